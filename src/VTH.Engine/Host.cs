@@ -1,0 +1,3 @@
+namespace VTH.Engine;
+
+public static class Host { }
