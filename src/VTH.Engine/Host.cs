@@ -1,3 +1,74 @@
 namespace VTH.Engine;
 
-public static class Host { }
+/// <summary>Facts that come in from whoever runs the game: the clock, the data folder and the device.</summary>
+public static class Host
+{
+    /// <summary>Wall clock; tests set it.</summary>
+    public static IClock Clock { get; set; } = new SystemClock();
+
+    /// <summary>Folder for saves, preferences and the log.</summary>
+    public static string DataDir { get; set; } = Path.Combine(Path.GetTempPath(), "vantor-holdouts");
+
+    /// <summary>Folder that holds the content (the YAML tree).</summary>
+    public static string ContentDir { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static DeviceInfo Device { get; set; } = new();
+
+    /// <summary>True when no window exists: tests and the autopilot.</summary>
+    public static bool Headless { get; set; } = true;
+
+    /// <summary>Asks the host to close the program after this frame.</summary>
+    public static event Action? QuitRequested;
+
+    /// <summary>Asks the host to open a web address (the only outside thing the game may open).</summary>
+    public static event Action<string>? OpenUrlRequested;
+
+    public static void RequestQuit() => QuitRequested?.Invoke();
+
+    public static void OpenUrl(string url) => OpenUrlRequested?.Invoke(url);
+
+    internal static void Reset()
+    {
+        QuitRequested = null;
+        OpenUrlRequested = null;
+    }
+}
+
+/// <summary>Source of the wall-clock date and time.</summary>
+public interface IClock
+{
+    DateTime UtcNow { get; }
+    DateTime Now { get; }
+}
+
+/// <summary>The machine's clock.</summary>
+public sealed class SystemClock : IClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+    public DateTime Now => DateTime.Now;
+}
+
+/// <summary>A clock that a test sets and moves by hand.</summary>
+public sealed class ManualClock(DateTime utcNow) : IClock
+{
+    public DateTime UtcNow { get; set; } = utcNow;
+    public TimeSpan UtcOffset { get; set; } = TimeSpan.Zero;
+    public DateTime Now => UtcNow + UtcOffset;
+
+    public void Advance(TimeSpan span) => UtcNow += span;
+}
+
+/// <summary>What the game may know of the machine it runs on.</summary>
+public sealed record DeviceInfo
+{
+    public string Model { get; init; } = "Desktop";
+    public string OperatingSystem { get; init; } = Environment.OSVersion.ToString();
+    public string GraphicsApi { get; init; } = "OpenGL 3.3";
+    public int ScreenWidth { get; init; } = 1920;
+    public int ScreenHeight { get; init; } = 1080;
+    public float Dpi { get; init; } = 96f;
+    public int RefreshRate { get; init; } = 60;
+    public bool HasHardwareKeyboard { get; init; } = true;
+    public int SystemMemoryMb { get; init; } = 8192;
+    public int ProcessorCount { get; init; } = Environment.ProcessorCount;
+}

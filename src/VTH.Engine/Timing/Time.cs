@@ -1,0 +1,42 @@
+namespace VTH.Engine;
+
+/// <summary>The game's clocks. Scaled time stops at scale 0; frames still run, with a zero step.</summary>
+public static class Time
+{
+    /// <summary>The fixed step: 50 Hz.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>Longest frame the loop accepts; a longer gap (a debugger, a hitch) is clamped so physics does not spiral.</summary>
+    public const float MaxFrameStep = 0.25f;
+
+    public static float TimeScale { get; set; } = 1f;
+
+    /// <summary>Scaled step of this frame, or the fixed step while fixed steps run.</summary>
+    public static float DeltaTime { get; internal set; }
+
+    public static float UnscaledDeltaTime { get; internal set; }
+
+    public static float FixedDeltaTime => FixedStep;
+
+    /// <summary>Scaled seconds since boot.</summary>
+    public static double Elapsed { get; internal set; }
+
+    public static double UnscaledElapsed { get; internal set; }
+
+    /// <summary>Scaled time at the current fixed step.</summary>
+    public static double FixedElapsed { get; internal set; }
+
+    public static long FrameCount { get; internal set; }
+
+    /// <summary>True while fixed steps are running.</summary>
+    public static bool InFixedStep { get; internal set; }
+
+    internal static void Reset()
+    {
+        TimeScale = 1f;
+        DeltaTime = UnscaledDeltaTime = 0f;
+        Elapsed = UnscaledElapsed = FixedElapsed = 0;
+        FrameCount = 0;
+        InFixedStep = false;
+    }
+}
