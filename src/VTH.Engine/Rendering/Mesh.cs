@@ -13,6 +13,9 @@ public sealed class Mesh
     /// <summary>Optional; empty when unused.</summary>
     public Vector2[] Uvs { get; set; } = [];
 
+    /// <summary>Optional per-vertex values for the shader (creatures: limb phase and weight); empty when unused.</summary>
+    public Vector4[] Extra { get; set; } = [];
+
     public int[] Indices { get; set; } = [];
 
     /// <summary>Bumped when the arrays change, so the renderer uploads again.</summary>
