@@ -13,7 +13,10 @@ public sealed class Mesh
     /// <summary>Optional; empty when unused.</summary>
     public Vector2[] Uvs { get; set; } = [];
 
-    /// <summary>Optional per-vertex values for the shader (creatures: limb phase and weight); empty when unused.</summary>
+    /// <summary>
+    /// Optional per-vertex shader values; empty when unused. x: limb phase offset in turns, y: limb swing weight
+    /// (0 for the body), z: glow strength (the vertex colour shines unlit by this much and blooms), w: free.
+    /// </summary>
     public Vector4[] Extra { get; set; } = [];
 
     public int[] Indices { get; set; } = [];

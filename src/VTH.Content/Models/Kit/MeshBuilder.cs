@@ -11,11 +11,29 @@ public sealed class MeshBuilder
     private readonly List<Vector4> _extra = new();
     private Vector4 _currentExtra;
 
+    /// <summary>Glow strength of the triangles added next; 0 for lit surfaces.</summary>
+    public float Glow
+    {
+        get => _currentExtra.Z;
+        set => _currentExtra.Z = value;
+    }
+
+    /// <summary>Limb phase (turns) and swing weight of the triangles added next; both 0 for a rigid body.</summary>
+    public void Limb(float phase, float weight) => _currentExtra = _currentExtra with { X = phase, Y = weight };
+
+    /// <summary>Sets the glow of every triangle already added.</summary>
+    public MeshBuilder GlowAll(float glow)
+    {
+        for (var i = 0; i < _extra.Count; i++)
+            _extra[i] = _extra[i] with { Z = glow };
+        return this;
+    }
+
     public int TriangleCount => _positions.Count / 3;
 
     public int VertexCount => _positions.Count;
 
-    /// <summary>Per-vertex value the creature shader reads (x: limb phase offset, y: limb weight); zero for rock.</summary>
+    /// <summary>Per-vertex shader values given to the triangles added next (see <see cref="Mesh.Extra"/>).</summary>
     public Vector4 Extra
     {
         get => _currentExtra;
@@ -46,14 +64,21 @@ public sealed class MeshBuilder
         Triangle(a, c, d, color);
     }
 
-    /// <summary>Appends another builder's triangles, transformed.</summary>
+    /// <summary>
+    /// Appends another builder's triangles, transformed. Shader values set on this builder (limb, glow) override the
+    /// other's wherever they are not zero, so a part built apart takes the limb it is attached to.
+    /// </summary>
     public void Add(MeshBuilder other, Matrix4x4 transform)
     {
         for (var i = 0; i < other._positions.Count; i++)
         {
             _positions.Add(Vector3.Transform(other._positions[i], transform));
             _colors.Add(other._colors[i]);
-            _extra.Add(other._extra[i]);
+            var e = other._extra[i];
+            var c = _currentExtra;
+            _extra.Add(
+                new Vector4(c.X != 0 ? c.X : e.X, c.Y != 0 ? c.Y : e.Y, c.Z != 0 ? c.Z : e.Z, c.W != 0 ? c.W : e.W)
+            );
         }
         if (transform.GetDeterminant() < 0)
             FlipLast(other._positions.Count);

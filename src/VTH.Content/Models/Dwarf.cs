@@ -1,0 +1,108 @@
+namespace VTH.Content.Models;
+
+/// <summary>The dwarf miner: stocky, helmeted, bearded, with a lamp, a pack and a pick. About 1.1 units tall.</summary>
+public static class Dwarf
+{
+    private static readonly Color Skin = Color.Hex("#D9A07A");
+    private static readonly Color Leather = Color.Hex("#5A3E2B");
+    private static readonly Color Steel = Color.Hex("#9AA4AE");
+    private static readonly Color Haft = Color.Hex("#7A5634");
+    private static readonly Color Lamp = Color.Hex("#FFE7A8");
+
+    /// <summary>Builds a dwarf in the class's colour (suit and helmet) with a beard of the given colour.</summary>
+    public static Mesh Build(string name, Color classColor, Color beard)
+    {
+        var b = new MeshBuilder();
+        var suit = classColor;
+        var trim = classColor.Scaled(0.6f);
+
+        // Legs swing in opposite phase; boots are darker.
+        for (var side = -1; side <= 1; side += 2)
+        {
+            b.Limb(side < 0 ? 0f : 0.5f, 1f);
+            b.Add(Shapes.Box(new Vector3(0.16f, 0.28f, 0.18f), trim, 0.03f), At(side * 0.11f, 0.2f, 0));
+            b.Add(Shapes.Box(new Vector3(0.19f, 0.1f, 0.26f), Leather, 0.03f), At(side * 0.11f, 0.05f, 0.03f));
+        }
+        b.Limb(0, 0);
+
+        // A barrel of a body: wider at the belly, with a belt.
+        Span<Vector2> torso =
+        [
+            new(0, 0.3f),
+            new(0.24f, 0.32f),
+            new(0.3f, 0.48f),
+            new(0.27f, 0.66f),
+            new(0.17f, 0.74f),
+            new(0, 0.75f),
+        ];
+        b.Add(Shapes.Lathe(torso, 8, suit));
+        b.Add(Shapes.Cylinder(0.305f, 0.06f, Leather, 8), At(0, 0.4f, 0));
+        b.Add(Shapes.Box(new Vector3(0.1f, 0.07f, 0.04f), Color.Hex("#E8C15A"), 0.01f), At(0, 0.43f, 0.3f));
+
+        // Arms swing against the legs.
+        for (var side = -1; side <= 1; side += 2)
+        {
+            b.Limb(side < 0 ? 0.5f : 0f, 0.6f);
+            b.Add(
+                Shapes.Box(new Vector3(0.12f, 0.3f, 0.13f), suit, 0.03f),
+                Matrix4x4.CreateRotationZ(side * 0.25f) * At(side * 0.33f, 0.55f, 0)
+            );
+            b.Add(Shapes.Lump(new Vector3(0.07f, 0.07f, 0.07f), Leather), At(side * 0.37f, 0.39f, 0.02f));
+        }
+        b.Limb(0, 0);
+
+        // Head, nose, beard.
+        b.Add(Shapes.Lump(new Vector3(0.17f, 0.16f, 0.16f), Skin, 1), At(0, 0.86f, 0.02f));
+        b.Add(Shapes.Lump(new Vector3(0.05f, 0.045f, 0.05f), Skin.Scaled(0.9f)), At(0, 0.85f, 0.18f));
+        Span<Vector2> beardOutline =
+        [
+            new(-0.16f, 0),
+            new(0.16f, 0),
+            new(0.12f, 0.12f),
+            new(0, 0.17f),
+            new(-0.12f, 0.12f),
+        ];
+        b.Add(
+            Shapes.Extrude(beardOutline, 0.32f, beard, 0.35f),
+            // Turned upside down about z, so it hangs from the chin and juts forward over the belly.
+            Matrix4x4.CreateRotationZ(MathF.PI) * At(0, 0.84f, 0.12f)
+        );
+
+        // Helmet with a brim and a lamp that glows.
+        Span<Vector2> dome = [new(0, 0.9f), new(0.21f, 0.9f), new(0.2f, 1.0f), new(0.14f, 1.08f), new(0, 1.11f)];
+        b.Add(Shapes.Lathe(dome, 8, suit.Mix(Steel, 0.3f)));
+        b.Add(Shapes.Cylinder(0.24f, 0.025f, trim, 8), At(0, 0.895f, 0));
+        b.Add(Shapes.Cylinder(0.05f, 0.07f, Steel, 6), Matrix4x4.CreateRotationX(MathF.PI / 2) * At(0, 1.0f, 0.16f));
+        b.Glow = 3f;
+        b.Add(Shapes.Cylinder(0.04f, 0.01f, Lamp, 6), Matrix4x4.CreateRotationX(MathF.PI / 2) * At(0, 1.0f, 0.23f));
+        b.Glow = 0f;
+
+        // The pack on the back, with a rolled blanket.
+        b.Add(Shapes.Box(new Vector3(0.36f, 0.36f, 0.18f), Leather, 0.04f), At(0, 0.58f, -0.3f));
+        b.Add(
+            Shapes.Cylinder(0.07f, 0.36f, classColor.Mix(Leather, 0.6f), 6),
+            Matrix4x4.CreateRotationZ(MathF.PI / 2) * At(0.18f, 0.8f, -0.3f)
+        );
+
+        // The pick, held in the right hand, swinging with the arm.
+        b.Limb(0f, 0.6f);
+        var pick = new MeshBuilder();
+        pick.Add(Shapes.Cylinder(0.025f, 0.55f, Haft, 5));
+        Span<Vector2> head =
+        [
+            new(-0.2f, -0.03f),
+            new(0.2f, -0.03f),
+            new(0.24f, 0),
+            new(0.2f, 0.03f),
+            new(-0.2f, 0.03f),
+            new(-0.26f, 0),
+        ];
+        pick.Add(Shapes.Extrude(head, 0.06f, Steel), Matrix4x4.CreateRotationX(MathF.PI / 2) * At(0, 0.5f, 0.03f));
+        b.Add(pick, Matrix4x4.CreateRotationX(0.5f) * At(0.38f, 0.3f, 0.08f));
+        b.Limb(0, 0);
+
+        return b.ShadeByFacing(1.15f, 0.85f, 0.6f).Build(name);
+    }
+
+    private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
+}
