@@ -1,4 +1,5 @@
 using VTH.Content.Models;
+using Color = VTH.Content.Models.Color;
 
 namespace VTH.Tests.Content.Models;
 
