@@ -1,0 +1,198 @@
+using VTH.Engine;
+
+namespace VTH.Tests.Engine.Mixing;
+
+public sealed class VoicePlaybackTests : MixerFixture
+{
+    [Fact]
+    public void A_centred_voice_at_full_volume_plays_its_clip_unchanged_on_both_sides()
+    {
+        var clip = Ramp(1000);
+        Playing(clip);
+
+        var output = Render(1000);
+
+        for (var i = 0; i < 1000; i++)
+        {
+            Assert.Equal(clip.Data[i], output[i * 2], 5);
+            Assert.Equal(clip.Data[i], output[i * 2 + 1], 5);
+        }
+    }
+
+    [Fact]
+    public void A_voice_that_does_not_loop_stops_and_rewinds_at_its_end()
+    {
+        var voice = Playing(Constant(0.5f, 600));
+
+        var output = Render(1000);
+
+        Assert.False(voice.IsPlaying);
+        Assert.Equal(VoiceState.Stopped, voice.State);
+        Assert.Equal(0, voice.TimeSamples);
+        Assert.Equal(0.5f, output[599 * 2], 5);
+        Assert.Equal(0f, output[600 * 2]);
+        Assert.Equal(0, Mixer.SoundingVoices);
+    }
+
+    [Fact]
+    public void Looping_can_be_switched_off_mid_play_and_the_current_pass_finishes()
+    {
+        var voice = Playing(Ramp(500));
+        voice.Loop = true;
+
+        var looped = Render(1200);
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(looped[100 * 2], looped[600 * 2], 5); // the second pass repeats the first
+
+        voice.Loop = false; // at frame 200 of the third pass
+        Render(299);
+        Assert.True(voice.IsPlaying);
+        Render(2);
+        Assert.False(voice.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1f, Mixer.SampleRate, 4800)]
+    [InlineData(2f, Mixer.SampleRate, 2400)]
+    [InlineData(2.05f, Mixer.SampleRate, 2342)]
+    [InlineData(0.6f, Mixer.SampleRate, 8000)]
+    [InlineData(1f, 24000, 9600)] // a clip at half the rate lasts its own length
+    public void Pitch_and_the_clip_rate_set_how_many_frames_a_clip_lasts(float pitch, int clipRate, int expected)
+    {
+        var voice = new Voice { Clip = Constant(0.25f, 4800, clipRate), Pitch = pitch };
+        voice.Play();
+
+        var output = Render(12000);
+
+        var sounding = 0;
+        for (var i = 0; i < 12000; i++)
+            if (output[i * 2] != 0f)
+                sounding++;
+        Assert.InRange(sounding, expected - 1, expected + 1);
+        Assert.False(voice.IsPlaying);
+    }
+
+    [Fact]
+    public void Resampling_interpolates_between_samples()
+    {
+        var voice = new Voice { Clip = Ramp(1000), Pitch = 0.5f };
+        voice.Play();
+
+        var output = Render(10);
+
+        Assert.Equal(0.5f * 0.5f / 1000f, output[1 * 2], 6); // halfway between samples 0 and 1
+    }
+
+    [Fact]
+    public void Seeking_clamps_into_the_clip_and_playback_starts_there()
+    {
+        var clip = Ramp(48000);
+        var voice = new Voice { Clip = clip };
+
+        voice.Time = -3f;
+        Assert.Equal(0, voice.TimeSamples);
+        voice.Time = 100f;
+        Assert.Equal(47999, voice.TimeSamples);
+        voice.TimeSamples = 24000;
+        Assert.Equal(0.5f, voice.Time, 5);
+
+        voice.Play();
+        var output = Render(4);
+        Assert.Equal(clip.Data[24000], output[0], 5);
+        Assert.Equal(24004, voice.TimeSamples);
+    }
+
+    [Fact]
+    public void A_paused_voice_is_not_playing_keeps_its_place_and_resumes_from_it()
+    {
+        var clip = Ramp(4000);
+        var voice = Playing(clip);
+        Render(1000);
+
+        voice.Pause();
+        Assert.False(voice.IsPlaying);
+        Assert.True(voice.IsPaused);
+        var silent = Render(500);
+        Assert.Equal(0f, Peak(silent));
+        Assert.Equal(1000, voice.TimeSamples);
+
+        voice.UnPause();
+        Assert.True(voice.IsPlaying);
+        var resumed = Render(1);
+        Assert.Equal(clip.Data[1000], resumed[0], 5);
+    }
+
+    [Fact]
+    public void A_scheduled_voice_counts_as_playing_while_it_waits_and_starts_on_its_frame()
+    {
+        Render(480);
+        var voice = new Voice { Clip = Constant(0.5f, 1000) };
+
+        voice.PlayScheduled(Mixer.DspTime + 0.01); // 480 frames from now
+
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(VoiceState.Scheduled, voice.State);
+        var output = Render(1000);
+        Assert.Equal(0f, output[479 * 2]);
+        Assert.Equal(0.5f, output[480 * 2], 5);
+        Assert.Equal(VoiceState.Playing, voice.State);
+    }
+
+    [Fact]
+    public void A_voice_paused_while_it_waits_keeps_its_start_time()
+    {
+        var voice = new Voice { Clip = Constant(0.5f, 1000) };
+        voice.PlayScheduled(0.01);
+        voice.Pause();
+        Assert.False(voice.IsPlaying);
+        Render(100);
+
+        voice.UnPause();
+
+        Assert.Equal(VoiceState.Scheduled, voice.State);
+        var output = Render(480);
+        Assert.Equal(0f, output[379 * 2]);
+        Assert.Equal(0.5f, output[380 * 2], 5);
+    }
+
+    [Theory]
+    [InlineData(-1f, 0.5f, 0f)]
+    [InlineData(1f, 0f, 0.5f)]
+    [InlineData(0.5f, 0.25f, 0.5f)]
+    public void Stereo_pan_balances_the_sides(float pan, float left, float right)
+    {
+        var voice = new Voice { Clip = Constant(0.5f, 1000), PanStereo = pan };
+        voice.Play();
+
+        var output = Render(10);
+
+        Assert.Equal(left, output[8], 5);
+        Assert.Equal(right, output[9], 5);
+    }
+
+    [Fact]
+    public void Changing_the_volume_ramps_over_a_block_instead_of_stepping()
+    {
+        var voice = Playing(Constant(0.5f, 48000));
+        Render(Mixer.BlockFrames);
+
+        voice.Volume = 0f;
+        var output = Render(Mixer.BlockFrames);
+
+        Assert.InRange(output[0], 0.49f, 0.5f);
+        Assert.InRange(output[(Mixer.BlockFrames / 2) * 2], 0.2f, 0.3f);
+        Assert.Equal(0f, output[(Mixer.BlockFrames - 1) * 2], 5);
+    }
+
+    [Fact]
+    public void A_stereo_clip_keeps_its_sides()
+    {
+        var clip = new SoundClip("wide", [0.1f, 0.4f, 0.1f, 0.4f], 2, Mixer.SampleRate);
+        Playing(clip);
+
+        var output = Render(2);
+
+        Assert.Equal(2, clip.Samples);
+        Assert.Equal([0.1f, 0.4f, 0.1f, 0.4f], output);
+    }
+}
