@@ -23,6 +23,8 @@ public static partial class Mixer
     /// <summary>Room in the output ring: a quarter of a second.</summary>
     public const int OutputFrames = SampleRate / 4;
 
+    private const double FrameRoundingSlack = 1e-3;
+
     private static readonly List<Voice> Sounding = new();
     private static readonly List<MixDesk> DeskList = new();
     private static readonly float[] Block = new float[BlockFrames * 2];
@@ -87,7 +89,8 @@ public static partial class Mixer
         if (!(seconds > 0f) || !float.IsFinite(seconds))
             return;
         _pendingFrames += seconds * (double)SampleRate;
-        var frames = (long)Math.Floor(_pendingFrames);
+        // A frame time given in float lands a hair under a whole frame count (0.01 s is 479.99997 frames).
+        var frames = (long)Math.Floor(_pendingFrames + FrameRoundingSlack);
         _pendingFrames -= frames;
         while (frames > 0)
         {
