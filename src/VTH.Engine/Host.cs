@@ -23,13 +23,24 @@ public static class Host
     /// <summary>Asks the host to open a web address (the only outside thing the game may open).</summary>
     public static event Action<string>? OpenUrlRequested;
 
+    /// <summary>Raised once as the program closes, before the engine's stores flush.</summary>
+    public static event Action? Quitting;
+
     public static void RequestQuit() => QuitRequested?.Invoke();
+
+    /// <summary>The host calls this once as the program closes: quit handlers run, then the preferences are saved.</summary>
+    public static void NotifyQuitting()
+    {
+        Quitting?.Invoke();
+        Prefs.FlushOnQuit();
+    }
 
     public static void OpenUrl(string url) => OpenUrlRequested?.Invoke(url);
 
     internal static void Reset()
     {
         QuitRequested = null;
+        Quitting = null;
         OpenUrlRequested = null;
     }
 }

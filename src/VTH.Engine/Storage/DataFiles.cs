@@ -1,0 +1,140 @@
+using System.Text;
+
+namespace VTH.Engine;
+
+/// <summary>
+/// Files under the data folder (<see cref="Host.DataDir"/>). Writes replace atomically: the bytes go to a temporary
+/// file beside the target, which is then moved over it, so a crash leaves the old file or the new one, never half.
+/// Names are relative to the data folder and may not leave it.
+/// </summary>
+public static class DataFiles
+{
+    public const string TempSuffix = ".tmp";
+
+    static DataFiles() => Statics.Register("DataFiles", Reset);
+
+    /// <summary>
+    /// Test seam: called with the full path before every write; an exception it returns is thrown as that write's
+    /// failure, before anything on disk changes.
+    /// </summary>
+    public static Func<string, Exception?>? WriteFault { get; set; }
+
+    /// <summary>Test seam for reads, as <see cref="WriteFault"/>.</summary>
+    public static Func<string, Exception?>? ReadFault { get; set; }
+
+    /// <summary>Full path of a name inside the data folder; throws for a name that would leave it.</summary>
+    public static string PathOf(string name)
+    {
+        var root = Path.GetFullPath(Host.DataDir);
+        var full = Path.GetFullPath(Path.Combine(root, name));
+        var rootWithSeparator = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(rootWithSeparator, StringComparison.Ordinal))
+            throw new ArgumentException($"'{name}' is outside the data folder", nameof(name));
+        return full;
+    }
+
+    public static bool Exists(string name) => File.Exists(PathOf(name));
+
+    /// <summary>UTC time of the last write, or null when the file does not exist.</summary>
+    public static DateTime? LastWriteTimeUtc(string name)
+    {
+        var path = PathOf(name);
+        return File.Exists(path) ? File.GetLastWriteTimeUtc(path) : null;
+    }
+
+    /// <summary>Writes text as UTF-8, with a byte-order mark when asked, replacing the file atomically.</summary>
+    public static void WriteAllText(string name, string text, bool byteOrderMark = false)
+    {
+        var encoding = new UTF8Encoding(byteOrderMark);
+        var preamble = encoding.GetPreamble();
+        var body = encoding.GetBytes(text);
+        var bytes = new byte[preamble.Length + body.Length];
+        preamble.CopyTo(bytes, 0);
+        body.CopyTo(bytes, preamble.Length);
+        WriteAllBytes(name, bytes);
+    }
+
+    public static void WriteAllBytes(string name, byte[] bytes)
+    {
+        var path = PathOf(name);
+        var fault = WriteFault?.Invoke(path);
+        if (fault != null)
+            throw fault;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Reads text (a leading byte-order mark skipped); false when the file is missing or cannot be read.</summary>
+    public static bool TryReadAllText(string name, out string text)
+    {
+        text = "";
+        if (!TryReadAllBytes(name, out var bytes))
+            return false;
+        var start = bytes is [0xEF, 0xBB, 0xBF, ..] ? 3 : 0;
+        text = Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
+        return true;
+    }
+
+    /// <summary>Reads bytes; false when the file is missing, and false with a warning when it cannot be read.</summary>
+    public static bool TryReadAllBytes(string name, out byte[] bytes)
+    {
+        bytes = [];
+        var path = PathOf(name);
+        if (!File.Exists(path))
+            return false;
+        try
+        {
+            var fault = ReadFault?.Invoke(path);
+            if (fault != null)
+                throw fault;
+            bytes = File.ReadAllBytes(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not read {name}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Deletes the file when it exists.</summary>
+    public static void Delete(string name)
+    {
+        var path = PathOf(name);
+        var fault = WriteFault?.Invoke(path);
+        if (fault != null)
+            throw fault;
+        if (File.Exists(path))
+            File.Delete(path);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Delete(path);
+        }
+        catch (IOException) { }
+    }
+
+    private static void Reset()
+    {
+        WriteFault = null;
+        ReadFault = null;
+    }
+}

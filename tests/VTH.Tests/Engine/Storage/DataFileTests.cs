@@ -1,0 +1,42 @@
+namespace VTH.Tests.Engine.Storage;
+
+public sealed class DataFileTests : StorageFixture
+{
+    [Fact]
+    public void Writes_replace_the_file_and_reads_skip_a_byte_order_mark()
+    {
+        DataFiles.WriteAllText("saves/slot1.json", "{\"a\":1}", byteOrderMark: true);
+        Assert.Equal(0xEF, File.ReadAllBytes(Path.Combine(Root, "saves", "slot1.json"))[0]);
+        Assert.True(DataFiles.TryReadAllText("saves/slot1.json", out var text));
+        Assert.Equal("{\"a\":1}", text);
+
+        DataFiles.WriteAllText("saves/slot1.json", "second");
+        Assert.True(DataFiles.TryReadAllText("saves/slot1.json", out text));
+        Assert.Equal("second", text);
+        Assert.False(File.Exists(Path.Combine(Root, "saves", "slot1.json" + DataFiles.TempSuffix)));
+        Assert.NotNull(DataFiles.LastWriteTimeUtc("saves/slot1.json"));
+        Assert.Null(DataFiles.LastWriteTimeUtc("saves/none.json"));
+        Assert.False(DataFiles.TryReadAllText("saves/none.json", out _));
+    }
+
+    [Fact]
+    public void A_failing_write_leaves_the_old_file_whole()
+    {
+        DataFiles.WriteAllText("save.json", "old");
+        DataFiles.WriteFault = path => path.EndsWith("save.json") ? new IOException("disk full") : null;
+        Assert.Throws<IOException>(() => DataFiles.WriteAllText("save.json", "new"));
+        DataFiles.WriteFault = null;
+        Assert.True(DataFiles.TryReadAllText("save.json", out var text));
+        Assert.Equal("old", text);
+
+        DataFiles.ReadFault = _ => new IOException("locked");
+        Assert.False(DataFiles.TryReadAllText("save.json", out _));
+    }
+
+    [Theory]
+    [InlineData("../outside.json")]
+    [InlineData("/etc/passwd")]
+    [InlineData("a/../../b")]
+    public void Names_cannot_leave_the_data_folder(string name) =>
+        Assert.Throws<ArgumentException>(() => DataFiles.WriteAllText(name, "x"));
+}
