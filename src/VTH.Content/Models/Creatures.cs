@@ -13,10 +13,10 @@ public static class Creatures
         var b = new MeshBuilder();
         b.Add(Shapes.Lump(new Vector3(0.34f, 0.16f, 0.42f), shell, 1).Jitter(0.015f, 5), At(0, 0.3f, -0.05f));
         b.Add(Shapes.Lump(new Vector3(0.27f, 0.1f, 0.3f), belly), At(0, 0.22f, -0.02f));
-        b.Add(Shapes.Lump(new Vector3(0.17f, 0.12f, 0.15f), shell.Scaled(0.85f)), At(0, 0.3f, 0.34f));
+        b.Add(Shapes.Lump(new Vector3(0.17f, 0.12f, 0.15f), shell.Shade(0.85f)), At(0, 0.3f, 0.34f));
 
         // Mandibles: two mirrored curved prongs.
-        var mandible = Shapes.Cone(0.035f, 0.2f, belly.Scaled(1.2f), 4);
+        var mandible = Shapes.Cone(0.035f, 0.2f, belly.Shade(1.2f), 4);
         b.Add(
             mandible,
             Matrix4x4.CreateRotationX(MathF.PI / 2 - 0.2f) * Matrix4x4.CreateRotationY(-0.35f) * At(0.06f, 0.27f, 0.43f)
@@ -34,10 +34,10 @@ public static class Creatures
             var z = 0.2f - i * 0.2f;
             var yaw = side * (MathF.PI / 2 + (i - 1) * 0.5f);
             var upper = Shapes
-                .Box(new Vector3(0.05f, 0.05f, 0.3f), shell.Scaled(0.7f), 0.01f)
+                .Box(new Vector3(0.05f, 0.05f, 0.3f), shell.Shade(0.7f), 0.01f)
                 .Transform(Matrix4x4.CreateTranslation(0, 0, 0.15f) * Matrix4x4.CreateRotationX(-0.5f));
             var lower = Shapes
-                .Cone(0.03f, 0.3f, shell.Scaled(0.55f), 4)
+                .Cone(0.03f, 0.3f, shell.Shade(0.55f), 4)
                 .Transform(Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, 0.3f, 0.27f));
             upper.Add(lower);
             b.Add(upper, Matrix4x4.CreateRotationY(yaw) * At(side * 0.2f, 0.28f, z));

@@ -14,7 +14,7 @@ public static class Dwarf
     {
         var b = new MeshBuilder();
         var suit = classColor;
-        var trim = classColor.Scaled(0.6f);
+        var trim = classColor.Shade(0.6f);
 
         // Legs swing in opposite phase; boots are darker.
         for (var side = -1; side <= 1; side += 2)
@@ -53,7 +53,7 @@ public static class Dwarf
 
         // Head, nose, beard.
         b.Add(Shapes.Lump(new Vector3(0.17f, 0.16f, 0.16f), Skin, 1), At(0, 0.86f, 0.02f));
-        b.Add(Shapes.Lump(new Vector3(0.05f, 0.045f, 0.05f), Skin.Scaled(0.9f)), At(0, 0.85f, 0.18f));
+        b.Add(Shapes.Lump(new Vector3(0.05f, 0.045f, 0.05f), Skin.Shade(0.9f)), At(0, 0.85f, 0.18f));
         Span<Vector2> beardOutline =
         [
             new(-0.16f, 0),
@@ -70,7 +70,7 @@ public static class Dwarf
 
         // Helmet with a brim and a lamp that glows.
         Span<Vector2> dome = [new(0, 0.9f), new(0.21f, 0.9f), new(0.2f, 1.0f), new(0.14f, 1.08f), new(0, 1.11f)];
-        b.Add(Shapes.Lathe(dome, 8, suit.Mix(Steel, 0.3f)));
+        b.Add(Shapes.Lathe(dome, 8, Color.Lerp(suit, Steel, 0.3f)));
         b.Add(Shapes.Cylinder(0.24f, 0.025f, trim, 8), At(0, 0.895f, 0));
         b.Add(Shapes.Cylinder(0.05f, 0.07f, Steel, 6), Matrix4x4.CreateRotationX(MathF.PI / 2) * At(0, 1.0f, 0.16f));
         b.Glow = 3f;
@@ -80,7 +80,7 @@ public static class Dwarf
         // The pack on the back, with a rolled blanket.
         b.Add(Shapes.Box(new Vector3(0.36f, 0.36f, 0.18f), Leather, 0.04f), At(0, 0.58f, -0.3f));
         b.Add(
-            Shapes.Cylinder(0.07f, 0.36f, classColor.Mix(Leather, 0.6f), 6),
+            Shapes.Cylinder(0.07f, 0.36f, Color.Lerp(classColor, Leather, 0.6f), 6),
             Matrix4x4.CreateRotationZ(MathF.PI / 2) * At(0.18f, 0.8f, -0.3f)
         );
 

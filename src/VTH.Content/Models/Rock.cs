@@ -27,7 +27,7 @@ public static class Rock
             var size = new Vector3(0.55f + (h & 15) / 50f, 0.1f + (h >> 4 & 7) / 80f, 0.5f + (h >> 8 & 15) / 50f);
             var at = new Vector3(((h >> 12 & 15) / 15f - 0.5f) * 0.25f, height, ((h >> 16 & 15) / 15f - 0.5f) * 0.25f);
             var slab = Shapes
-                .Box(size, palette.RockTop.Mix(palette.RockSide, 0.35f), 0.05f)
+                .Box(size, Color.Lerp(palette.RockTop, palette.RockSide, 0.35f), 0.05f)
                 .Transform(
                     Matrix4x4.CreateRotationY((h >> 20 & 63) / 63f * MathF.PI)
                         * Matrix4x4.CreateTranslation(at + new Vector3(0, size.Y * 0.3f, 0))

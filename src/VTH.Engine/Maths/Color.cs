@@ -57,6 +57,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return true;
     }
 
+    /// <summary>Parses a colour written in code or content; a malformed one is a programming error.</summary>
+    public static Color Hex(string text) =>
+        TryParseHex(text, out var color) ? color : throw new FormatException($"'{text}' is not a hex colour.");
+
+    /// <summary>The same colour with its red, green and blue scaled (brighter above 1), clamped to [0, 1].</summary>
+    public Color Shade(float k) => new(MathX.Clamp01(R * k), MathX.Clamp01(G * k), MathX.Clamp01(B * k), A);
+
     /// <summary>"RRGGBB", or "RRGGBBAA" with alpha, upper case, no hash.</summary>
     public string ToHex(bool withAlpha = false)
     {

@@ -49,9 +49,9 @@ public sealed class MeshBuilder
         _positions.Add(a);
         _positions.Add(b);
         _positions.Add(c);
-        _colors.Add(ca.Linear);
-        _colors.Add(cb.Linear);
-        _colors.Add(cc.Linear);
+        _colors.Add(ca.ToLinear().ToVector4());
+        _colors.Add(cb.ToLinear().ToVector4());
+        _colors.Add(cc.ToLinear().ToVector4());
         _extra.Add(_currentExtra);
         _extra.Add(_currentExtra);
         _extra.Add(_currentExtra);

@@ -1,5 +1,4 @@
 using VTH.Content.Models;
-using Color = VTH.Content.Models.Color;
 
 namespace VTH.Tests.Content.Models;
 
