@@ -3,14 +3,19 @@ namespace VTH.Engine;
 /// <summary>Facts that come in from whoever runs the game: the clock, the data folder and the device.</summary>
 public static class Host
 {
+    private static readonly string DefaultDataDir = Path.Combine(Path.GetTempPath(), "vantor-holdouts");
+    private static readonly string DefaultContentDir = Path.Combine(AppContext.BaseDirectory, "content");
+
+    static Host() => Statics.Register("Host", Reset);
+
     /// <summary>Wall clock; tests set it.</summary>
     public static IClock Clock { get; set; } = new SystemClock();
 
     /// <summary>Folder for saves, preferences and the log.</summary>
-    public static string DataDir { get; set; } = Path.Combine(Path.GetTempPath(), "vantor-holdouts");
+    public static string DataDir { get; set; } = DefaultDataDir;
 
     /// <summary>Folder that holds the content (the YAML tree).</summary>
-    public static string ContentDir { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public static string ContentDir { get; set; } = DefaultContentDir;
 
     public static DeviceInfo Device { get; set; } = new();
 
@@ -37,8 +42,14 @@ public static class Host
 
     public static void OpenUrl(string url) => OpenUrlRequested?.Invoke(url);
 
+    /// <summary>Back to the machine's clock, the default folders and device; the host sets its own after a boot.</summary>
     internal static void Reset()
     {
+        Clock = new SystemClock();
+        DataDir = DefaultDataDir;
+        ContentDir = DefaultContentDir;
+        Device = new DeviceInfo();
+        Headless = true;
         QuitRequested = null;
         Quitting = null;
         OpenUrlRequested = null;

@@ -21,6 +21,8 @@ public static class Log
     private static readonly Lock Gate = new();
     private static Action<LogEntry>? _listeners;
 
+    static Log() => Statics.Register("Log", Reset);
+
     /// <summary>Lines under this level are dropped before they reach a listener.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 

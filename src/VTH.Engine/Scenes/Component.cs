@@ -2,7 +2,8 @@ namespace VTH.Engine;
 
 /// <summary>
 /// A behaviour on a node. Each step is visited only for the types that override it, so an idle component costs nothing.
-/// Order: inject, wake, enabled, start (before the first update), then fixed step, update and late update each frame.
+/// Order: inject, wake, enabled, start (before the first update), then fixed step, update and late update each frame;
+/// disabled when switched off, destroyed last.
 /// </summary>
 public abstract class Component
 {
@@ -14,11 +15,17 @@ public abstract class Component
 
     public string Name => Node.Name;
 
-    /// <summary>A switched-off component keeps its node but takes no steps.</summary>
+    /// <summary>A switched-off component keeps its node but takes no steps, and its routines end.</summary>
     public bool Enabled
     {
         get => _enabled;
-        set => throw new NotImplementedException("TODO");
+        set
+        {
+            if (_enabled == value || IsDestroyed)
+                return;
+            _enabled = value;
+            Lifecycle.RefreshEnabled(this);
+        }
     }
 
     /// <summary>Enabled and its node active in the hierarchy.</summary>
@@ -26,8 +33,50 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    internal bool HasInjected { get; set; }
     internal bool HasWoken { get; set; }
     internal bool HasStarted { get; set; }
+
+    /// <summary>The enabled step has been delivered and the disabled one not yet: the component takes steps.</summary>
+    internal bool IsLive { get; set; }
+
+    /// <summary>Waiting in the start queue.</summary>
+    internal bool StartQueued { get; set; }
+
+    /// <summary>Queued by a scene load: starts even if something hid it before its turn.</summary>
+    internal bool ForceStart { get; set; }
+
+    private CancellationTokenSource? _destroyCancel;
+
+    /// <summary>Cancelled when this component or its node is destroyed; hand it to awaited delays.</summary>
+    public CancellationToken DestroyToken
+    {
+        get
+        {
+            if (IsDestroyed)
+                return new CancellationToken(canceled: true);
+            _destroyCancel ??= new CancellationTokenSource();
+            return _destroyCancel.Token;
+        }
+    }
+
+    internal void CancelDestroyToken()
+    {
+        if (_destroyCancel == null)
+            return;
+        _destroyCancel.Cancel();
+        _destroyCancel.Dispose();
+        _destroyCancel = null;
+    }
+
+    /// <summary>Running routines owned by this component; lets a disable skip the routine list when zero.</summary>
+    internal int RoutineCount { get; set; }
+
+    /// <summary>Slots in the fixed, update and late step lists; -1 when not listed.</summary>
+    internal int FixedSlot = -1;
+    internal int UpdateSlot = -1;
+    internal int LateSlot = -1;
+
     internal bool EnabledField
     {
         get => _enabled;
@@ -64,14 +113,25 @@ public abstract class Component
     public T? GetComponent<T>()
         where T : class => Node.GetComponent<T>();
 
+    public bool TryGetComponent<T>(out T component)
+        where T : class => Node.TryGetComponent(out component);
+
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class => Node.GetComponentInChildren<T>(includeInactive);
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class => Node.GetComponentsInChildren(results, includeInactive);
 
     public T? GetComponentInParent<T>(bool includeInactive = false)
         where T : class => Node.GetComponentInParent<T>(includeInactive);
 
     /// <summary>Removes this component from its node, running its disable and destroy steps.</summary>
-    public static void Destroy(Component component) => throw new NotImplementedException("TODO");
+    public static void Destroy(Component? component)
+    {
+        if (component == null || component.IsDestroyed)
+            return;
+        Lifecycle.DestroyComponent(component);
+    }
 
     /// <summary>True when the reference is null or its component or node has been destroyed.</summary>
     public static bool IsGone(Component? component) =>

@@ -11,6 +11,7 @@ public sealed partial class Node
         Name = name;
         Transform = new Transform(this);
         InstanceId = Scenes.NextInstanceId();
+        Scenes.Track(this);
         if (parent != null)
             Transform.SetParent(parent.Transform, false);
         else
@@ -26,29 +27,58 @@ public sealed partial class Node
 
     public Transform Transform { get; }
 
-    /// <summary>Unique within the process; never reused.</summary>
+    /// <summary>Unique since the last boot (<see cref="Loop.Reset"/>); never reused within it.</summary>
     public int InstanceId { get; }
 
     /// <summary>The scene whose tree holds this node; null for a template or a detached node.</summary>
-    public Scene? Scene { get; internal set; }
+    public Scene? Scene
+    {
+        get
+        {
+            var root = Transform;
+            while (root.Parent != null)
+                root = root.Parent;
+            return root.Node.RootScene;
+        }
+    }
 
     public bool ActiveSelf => _activeSelf;
 
-    /// <summary>Active and every ancestor active.</summary>
-    public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.Node.ActiveInHierarchy ?? Scene != null);
+    /// <summary>Active, every ancestor active, and in a scene (a template never is). Cached; kept by the lifecycle.</summary>
+    public bool ActiveInHierarchy { get; internal set; }
 
     public bool IsDestroyed { get; internal set; }
 
     public IReadOnlyList<Component> Components => _components;
 
-    public void SetActive(bool active) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Switches the node on or off. Switching on wakes every component that never woke, inside this call, then enables;
+    /// switching off disables (and ends the routines of) every live component below.
+    /// </summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || IsDestroyed)
+            return;
+        _activeSelf = active;
+        Lifecycle.RefreshActive(this);
+    }
 
     public T AddComponent<T>()
         where T : Component, new() => AddComponent(new T());
 
-    /// <summary>Attaches a component; on an active node it wakes inside this call.</summary>
+    /// <summary>Attaches a component; on an active node it wakes (and enables) inside this call.</summary>
     public T AddComponent<T>(T component)
-        where T : Component => throw new NotImplementedException("TODO");
+        where T : Component
+    {
+        if (IsDestroyed)
+            throw new InvalidOperationException($"Cannot add {typeof(T).Name} to destroyed node {Name}");
+        if (component.Node != null)
+            throw new InvalidOperationException($"{component} already belongs to a node");
+        component.Node = this;
+        _components.Add(component);
+        Lifecycle.ComponentAdded(component);
+        return component;
+    }
 
     public T? GetComponent<T>()
         where T : class
@@ -66,22 +96,80 @@ public sealed partial class Node
         return component != null;
     }
 
+    /// <summary>Every component of the type on this node, in the order they were added.</summary>
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed)
+                results.Add(t);
+    }
+
     /// <summary>Depth-first, this node first, children in sibling order.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
-        where T : class => throw new NotImplementedException("TODO");
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            return null;
+        var own = GetComponent<T>();
+        if (own != null)
+            return own;
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = children[i].Node.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
 
+    /// <summary>Depth-first, this node first, children in sibling order; results are appended.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
-        where T : class => throw new NotImplementedException("TODO");
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            return;
+        GetComponents(results);
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Node.GetComponentsInChildren(results, includeInactive);
+    }
 
+    /// <summary>This node first, then each parent up to the root.</summary>
     public T? GetComponentInParent<T>(bool includeInactive = false)
-        where T : class => throw new NotImplementedException("TODO");
+        where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            if (!includeInactive && !t.Node.ActiveInHierarchy)
+                continue;
+            var found = t.Node.GetComponent<T>();
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
 
-    /// <summary>Destroys the node, its children and their components, running every destroy callback.</summary>
-    public static void Destroy(Node node) => throw new NotImplementedException("TODO");
+    /// <summary>This node first, then each parent up to the root; results are appended.</summary>
+    public void GetComponentsInParent<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+            if (includeInactive || t.Node.ActiveInHierarchy)
+                t.Node.GetComponents(results);
+    }
 
-    /// <summary>Builds a copy of a tree whose references into its own nodes and components point at the copy's.</summary>
-    public static Node Instantiate(Node original, Transform? parent = null) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Destroys the node, its children and their components at once: the gone-test is true as soon as this starts,
+    /// every live component gets its disable step, then every woken one its destroy step.
+    /// </summary>
+    public static void Destroy(Node? node)
+    {
+        if (node == null || node.IsDestroyed)
+            return;
+        Lifecycle.DestroyTree(node, detach: true);
+    }
 
     /// <summary>True when the reference is null or its object has been destroyed.</summary>
     public static bool IsGone(Node? node) => node is null || node.IsDestroyed;
@@ -90,5 +178,11 @@ public sealed partial class Node
 
     internal List<Component> ComponentList => _components;
 
+    /// <summary>For a root node: the scene it belongs to. Null on children and on templates.</summary>
+    internal Scene? RootScene { get; set; }
+
     internal void SetActiveSelfField(bool value) => _activeSelf = value;
+
+    /// <summary>Stamp used by tree walks to visit each node once without a set.</summary>
+    internal int VisitStamp { get; set; }
 }

@@ -13,14 +13,36 @@ public sealed class Scene
 
     public string Name { get; }
 
-    /// <summary>Position of the scene in the registry, in registration order.</summary>
+    /// <summary>Position of the scene in the registry, in registration order; -1 for the implicit and kept scenes.</summary>
     public int BuildIndex { get; }
 
     public bool IsLoaded { get; internal set; }
 
     public IReadOnlyList<Node> Roots => RootList;
 
+    public int RootCount => RootList.Count;
+
+    /// <summary>Every component of the type in this scene, depth-first from each root in order.</summary>
+    public void GetComponents<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        for (var i = 0; i < RootList.Count; i++)
+            RootList[i].GetComponentsInChildren(results, includeInactive);
+    }
+
     public override string ToString() => Name;
+
+    internal void AddRoot(Node node)
+    {
+        node.RootScene = this;
+        RootList.Add(node);
+    }
+
+    internal void RemoveRoot(Node node)
+    {
+        RootList.Remove(node);
+        node.RootScene = null;
+    }
 }
 
 public enum SceneLoadMode

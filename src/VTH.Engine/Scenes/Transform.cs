@@ -11,6 +11,15 @@ public class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World cache. Invariant: a dirty transform has only dirty descendants, so marking can stop at a dirty child.
+    private bool _dirty = true;
+    private Vector3 _position;
+    private Quaternion _rotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private bool _inverseDirty = true;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+
     internal Transform(Node node) => Node = node;
 
     public Node Node { get; }
@@ -22,6 +31,17 @@ public class Transform
     public int ChildCount => _children.Count;
 
     public Transform GetChild(int index) => _children[index];
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent != null)
+                t = t.Parent;
+            return t;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -53,46 +73,203 @@ public class Transform
         }
     }
 
+    /// <summary>Local rotation as yaw, pitch and roll in degrees (y, x, z).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => ToEuler(_localRotation);
+        set => LocalRotation = FromEuler(value);
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => ToEuler(Rotation);
+        set => Rotation = FromEuler(value);
+    }
+
     public Vector3 Position
     {
-        get => throw new NotImplementedException("TODO");
-        set => throw new NotImplementedException("TODO");
+        get
+        {
+            Refresh();
+            return _position;
+        }
+        set
+        {
+            if (Parent == null)
+            {
+                LocalPosition = value;
+                return;
+            }
+            LocalPosition = Vector3.Transform(value, Parent.WorldToLocal);
+        }
     }
 
     public Quaternion Rotation
     {
-        get => throw new NotImplementedException("TODO");
-        set => throw new NotImplementedException("TODO");
+        get
+        {
+            Refresh();
+            return _rotation;
+        }
+        set
+        {
+            LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+        }
     }
 
     /// <summary>Scale relative to the world, ignoring any skew.</summary>
-    public Vector3 LossyScale => throw new NotImplementedException("TODO");
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return _lossyScale;
+        }
+    }
 
-    public Matrix4x4 LocalToWorld => throw new NotImplementedException("TODO");
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return _localToWorld;
+        }
+    }
 
-    public Matrix4x4 WorldToLocal => throw new NotImplementedException("TODO");
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            Refresh();
+            if (_inverseDirty)
+            {
+                if (!Matrix4x4.Invert(_localToWorld, out _worldToLocal))
+                    _worldToLocal = Matrix4x4.Identity;
+                _inverseDirty = false;
+            }
+            return _worldToLocal;
+        }
+    }
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        set => LookRotationTo(value, Vector3.UnitY);
+    }
+
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Bumped whenever the world pose of this transform may have changed; lets caches skip idle objects.</summary>
     public int Version { get; private set; }
 
-    public void SetParent(Transform? parent, bool keepWorldPose = true) => throw new NotImplementedException("TODO");
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    /// <summary>
+    /// Moves this transform under another (null: to the root of its scene). Keeping the world pose recomputes the
+    /// local values; otherwise the local values stay and the world pose follows the new parent.
+    /// </summary>
+    public void SetParent(Transform? parent, bool keepWorldPose = true)
+    {
+        if (parent == Parent)
+            return;
+        if (parent != null && parent.IsChildOf(this))
+        {
+            Log.Error($"Cannot parent {Node.Name} under its own descendant {parent.Node.Name}");
+            return;
+        }
+        var position = keepWorldPose ? Position : default;
+        var rotation = keepWorldPose ? Rotation : default;
+        var scale = keepWorldPose ? LossyScale : default;
+        var scene = Node.Scene;
+        Detach();
+        if (parent != null)
+        {
+            Parent = parent;
+            parent._children.Add(this);
+        }
+        else if (scene != null)
+            scene.AddRoot(Node);
+        if (keepWorldPose)
+        {
+            _localPosition = parent == null ? position : Vector3.Transform(position, parent.WorldToLocal);
+            _localRotation =
+                parent == null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(
+                SafeDivide(scale.X, parentScale.X),
+                SafeDivide(scale.Y, parentScale.Y),
+                SafeDivide(scale.Z, parentScale.Z)
+            );
+        }
+        MarkDirty();
+        Lifecycle.RecordIfHeldBack(Node);
+        Lifecycle.RefreshActive(Node);
+    }
 
     public int SiblingIndex
     {
-        get => Parent?._children.IndexOf(this) ?? -1;
-        set => throw new NotImplementedException("TODO");
+        get => Parent?._children.IndexOf(this) ?? Node.RootScene?.RootList.IndexOf(Node) ?? -1;
+        set
+        {
+            var list = Parent?._children;
+            if (list != null)
+            {
+                list.Remove(this);
+                list.Insert(Math.Clamp(value, 0, list.Count), this);
+                return;
+            }
+            var roots = Node.RootScene?.RootList;
+            if (roots == null)
+                return;
+            roots.Remove(Node);
+            roots.Insert(Math.Clamp(value, 0, roots.Count), Node);
+        }
     }
 
-    public void SetAsLastSibling() => throw new NotImplementedException("TODO");
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
-    public void SetAsFirstSibling() => throw new NotImplementedException("TODO");
+    public void SetAsFirstSibling() => SiblingIndex = 0;
 
-    /// <summary>First child with the given name, searched depth-first.</summary>
-    public Transform? Find(string name) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// A plain name: the first descendant with that name, depth-first in sibling order. A path "a/b": direct children
+    /// step by step.
+    /// </summary>
+    public Transform? Find(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var t = this;
+            foreach (var part in name.Split('/'))
+            {
+                t = t.FindChild(part);
+                if (t == null)
+                    return null;
+            }
+            return t;
+        }
+        foreach (var child in _children)
+        {
+            if (child.Node.Name == name)
+                return child;
+            var found = child.Find(name);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    private Transform? FindChild(string name)
+    {
+        foreach (var child in _children)
+            if (child.Node.Name == name)
+                return child;
+        return null;
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
@@ -102,7 +279,47 @@ public class Transform
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
-    public void LookAt(Vector3 target) => throw new NotImplementedException("TODO");
+    /// <summary>Turns +z towards the target; a target at this position (or straight along up) leaves what it can.</summary>
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 up) => LookRotationTo(target - Position, up);
+
+    public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
+
+    private void LookRotationTo(Vector3 forward, Vector3 up)
+    {
+        if (TryLookRotation(forward, up, out var rotation))
+            Rotation = rotation;
+    }
+
+    /// <summary>A rotation whose +z is the forward and whose +y leans to up; false for a zero forward.</summary>
+    internal static bool TryLookRotation(Vector3 forward, Vector3 up, out Quaternion rotation)
+    {
+        rotation = Quaternion.Identity;
+        if (forward.LengthSquared() < 1e-12f)
+            return false;
+        var f = Vector3.Normalize(forward);
+        var r = Vector3.Cross(up, f);
+        if (r.LengthSquared() < 1e-12f)
+        {
+            // Looking straight along up: any roll will do; pick the one that keeps +x where it can.
+            r = Vector3.Cross(MathF.Abs(f.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX, f);
+            if (r.LengthSquared() < 1e-12f)
+                return false;
+        }
+        r = Vector3.Normalize(r);
+        var u = Vector3.Cross(f, r);
+        var m = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
+        rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+        return true;
+    }
+
+    public void Translate(Vector3 offset, bool worldSpace = false) =>
+        Position += worldSpace ? offset : TransformDirection(offset);
+
+    /// <summary>Rotates by euler degrees about the local axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) =>
+        LocalRotation = Quaternion.Normalize(_localRotation * FromEuler(eulerDegrees));
 
     public bool IsChildOf(Transform other)
     {
@@ -112,11 +329,102 @@ public class Transform
         return false;
     }
 
-    protected virtual void MarkDirty() => throw new NotImplementedException("TODO");
+    /// <summary>Marks the world pose of this transform and every clean descendant stale.</summary>
+    protected virtual void MarkDirty()
+    {
+        Version++;
+        _dirty = true;
+        _inverseDirty = true;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (!child._dirty)
+                child.MarkDirty();
+            else
+                child.Version++;
+        }
+    }
+
+    private void Refresh()
+    {
+        if (!_dirty)
+            return;
+        var local =
+            Matrix4x4.CreateScale(_localScale)
+            * Matrix4x4.CreateFromQuaternion(_localRotation)
+            * Matrix4x4.CreateTranslation(_localPosition);
+        if (Parent == null)
+        {
+            _localToWorld = local;
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            var parentMatrix = Parent.LocalToWorld;
+            _localToWorld = local * parentMatrix;
+            _position = Vector3.Transform(_localPosition, parentMatrix);
+            _rotation = Quaternion.Normalize(Parent._rotation * _localRotation);
+            _lossyScale = Parent._lossyScale * _localScale;
+        }
+        _dirty = false;
+        _inverseDirty = true;
+    }
+
+    /// <summary>Takes this transform out of its parent's children or its scene's roots.</summary>
+    internal void Detach()
+    {
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent = null;
+        }
+        else
+            Node.RootScene?.RemoveRoot(Node);
+    }
 
     internal List<Transform> ChildList => _children;
 
     internal void SetParentField(Transform? parent) => Parent = parent;
 
     internal void BumpVersion() => Version++;
+
+    internal void SetLocalPoseSilently(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        _localScale = scale;
+        MarkDirty();
+    }
+
+    private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    private const float DegToRad = MathF.PI / 180f;
+
+    private static Quaternion FromEuler(Vector3 degrees) =>
+        Quaternion.CreateFromYawPitchRoll(degrees.Y * DegToRad, degrees.X * DegToRad, degrees.Z * DegToRad);
+
+    /// <summary>Inverse of <see cref="FromEuler"/>: yaw about y, then pitch about x, then roll about z, in degrees.</summary>
+    private static Vector3 ToEuler(Quaternion q)
+    {
+        // Rows of the rotation matrix give the angles of a yaw-pitch-roll composition.
+        var m = Matrix4x4.CreateFromQuaternion(q);
+        var pitch = MathF.Asin(Math.Clamp(-m.M32, -1f, 1f));
+        float yaw,
+            roll;
+        if (MathF.Abs(m.M32) < 0.9999f)
+        {
+            yaw = MathF.Atan2(m.M31, m.M33);
+            roll = MathF.Atan2(m.M12, m.M22);
+        }
+        else
+        {
+            yaw = MathF.Atan2(-m.M13, m.M11);
+            roll = 0;
+        }
+        return new Vector3(Wrap(pitch / DegToRad), Wrap(yaw / DegToRad), Wrap(roll / DegToRad));
+    }
+
+    private static float Wrap(float degrees) => degrees < 0 ? degrees + 360f : degrees;
 }

@@ -9,7 +9,16 @@ public static class Time
     /// <summary>Longest frame the loop accepts; a longer gap (a debugger, a hitch) is clamped so physics does not spiral.</summary>
     public const float MaxFrameStep = 0.25f;
 
-    public static float TimeScale { get; set; } = 1f;
+    private static float _timeScale = 1f;
+
+    static Time() => Statics.Register("Time", Reset);
+
+    /// <summary>Multiplies the scaled clocks; 0 pauses them. Negative values are taken as 0.</summary>
+    public static float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value > 0f && float.IsFinite(value) ? value : 0f;
+    }
 
     /// <summary>Scaled step of this frame, or the fixed step while fixed steps run.</summary>
     public static float DeltaTime { get; internal set; }
@@ -26,7 +35,11 @@ public static class Time
     /// <summary>Scaled time at the current fixed step.</summary>
     public static double FixedElapsed { get; internal set; }
 
+    /// <summary>Frames begun since boot; the first frame is 1.</summary>
     public static long FrameCount { get; internal set; }
+
+    /// <summary>Fixed steps taken since boot.</summary>
+    public static long FixedStepCount { get; internal set; }
 
     /// <summary>True while fixed steps are running.</summary>
     public static bool InFixedStep { get; internal set; }
@@ -37,6 +50,7 @@ public static class Time
         DeltaTime = UnscaledDeltaTime = 0f;
         Elapsed = UnscaledElapsed = FixedElapsed = 0;
         FrameCount = 0;
+        FixedStepCount = 0;
         InFixedStep = false;
     }
 }

@@ -1,0 +1,232 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace VTH.Engine;
+
+/// <summary>Templates and copies: detached trees built by C# functions, and deep copies of any tree.</summary>
+public sealed partial class Node
+{
+    private static readonly Dictionary<Type, FieldInfo[]> CopiedFields = new();
+    private static readonly object Skip = new();
+
+    /// <summary>
+    /// Builds a template: every root node made inside the function stays detached, in no scene, and never wakes or
+    /// updates. Copy it with <see cref="Instantiate"/>.
+    /// </summary>
+    public static Node BuildTemplate(Func<Node> build)
+    {
+        Scenes.BeginTemplate();
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            Scenes.EndTemplate();
+        }
+    }
+
+    /// <summary>True for a node in no scene: a template or part of one.</summary>
+    public bool IsDetached => Scene == null;
+
+    /// <summary>
+    /// Builds a copy of a tree whose references into its own nodes and components point at the copy's. The copy goes
+    /// under the parent (local pose kept) or to the root of the active scene; its components are injected, then
+    /// wake and enable inside this call; their start comes later, before their first update.
+    /// Fields are copied by cached reflection, private ones included, with these rules:
+    /// references to a node, transform or component inside the source tree (also in arrays and List&lt;T&gt;, and
+    /// listeners of a <see cref="DataEvent"/>) are remapped to the copy's, those outside stay; arrays and lists are
+    /// new per copy; a class marked [Serializable] of our own is plain data and copied deeply per instance; any
+    /// other object (assets, services) is shared. Delegates, other collections and fields marked [NonSerialized]
+    /// are run-time state and are not copied: the copy keeps what its constructor made.
+    /// </summary>
+    public static Node Instantiate(Node original, Transform? parent = null)
+    {
+        if (IsGone(original))
+            throw new ArgumentException("Cannot copy a destroyed node", nameof(original));
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component From, Component To)>();
+        Node copy;
+        Lifecycle.BeginBatch(inject: true, forceStarts: false);
+        try
+        {
+            Scenes.BeginTemplate();
+            try
+            {
+                copy = CopyTree(original, null, map, pairs);
+            }
+            finally
+            {
+                Scenes.EndTemplate();
+            }
+            foreach (var (from, to) in pairs)
+                CopyFields(from, to, map);
+            if (parent != null)
+                copy.Transform.SetParent(parent, keepWorldPose: false);
+            else
+                Scenes.AdoptRoot(copy);
+        }
+        finally
+        {
+            Lifecycle.EndBatch();
+        }
+        return copy;
+    }
+
+    public static Node Instantiate(Node original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        // Placed while held back so that wake already sees the pose.
+        Node copy = null!;
+        Scenes.Batch(() =>
+        {
+            copy = Instantiate(original, parent);
+            copy.Transform.SetPositionAndRotation(position, rotation);
+        });
+        return copy;
+    }
+
+    /// <summary>Copies the component's whole node tree and returns the copy's matching component.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null)
+        where T : Component
+    {
+        var root = original.Node;
+        var copy = Instantiate(root, parent);
+        return (T)FindCopy(root, copy, original);
+    }
+
+    private static Component FindCopy(Node from, Node to, Component original)
+    {
+        var index = from.ComponentList.IndexOf(original);
+        return to.ComponentList[index];
+    }
+
+    private static Node CopyTree(
+        Node source,
+        Node? parent,
+        Dictionary<object, object> map,
+        List<(Component, Component)> pairs
+    )
+    {
+        var node = new Node(source.Name, parent) { Layer = source.Layer, Tag = source.Tag };
+        node._activeSelf = source._activeSelf;
+        var t = source.Transform;
+        node.Transform.SetLocalPoseSilently(t.LocalPosition, t.LocalRotation, t.LocalScale);
+        map[source] = node;
+        map[source.Transform] = node.Transform;
+        foreach (var c in source._components)
+        {
+            if (c.IsDestroyed)
+                continue;
+            var made = (Component)Construct(c.GetType());
+            made.EnabledField = c.EnabledField;
+            node.AddComponent(made);
+            map[c] = made;
+            pairs.Add((c, made));
+        }
+        foreach (var child in source.Transform.ChildList)
+            CopyTree(child.Node, node, map, pairs);
+        return node;
+    }
+
+    private static object Construct(Type type)
+    {
+        try
+        {
+            return Activator.CreateInstance(type, nonPublic: true)!;
+        }
+        catch (MissingMethodException)
+        {
+            return RuntimeHelpers.GetUninitializedObject(type);
+        }
+    }
+
+    private static void CopyFields(object from, object to, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(from.GetType()))
+        {
+            var value = CopyValue(field.GetValue(from), map);
+            if (value != Skip)
+                field.SetValue(to, value);
+        }
+    }
+
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    {
+        if (value == null)
+            return null;
+        if (map.TryGetValue(value, out var mapped))
+            return mapped;
+        switch (value)
+        {
+            case string or Node or Component or VTH.Engine.Transform:
+                return value;
+            case Delegate:
+                return Skip;
+            case DataEvent e:
+            {
+                var copy = e.CopyRemapped(map);
+                map[value] = copy;
+                return copy;
+            }
+            case Array array when array.Rank == 1:
+            {
+                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                map[value] = copy;
+                for (var i = 0; i < array.Length; i++)
+                {
+                    var item = CopyValue(array.GetValue(i), map);
+                    copy.SetValue(item == Skip ? null : item, i);
+                }
+                return copy;
+            }
+        }
+        var type = value.GetType();
+        if (type.IsValueType)
+            return value;
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var source = (IList)value;
+            var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+            map[value] = copy;
+            foreach (var item in source)
+            {
+                var c = CopyValue(item, map);
+                copy.Add(c == Skip ? null : c);
+            }
+            return copy;
+        }
+        if (IsFramework(type))
+            return value is IEnumerable and not string ? Skip : value;
+        if (type.IsDefined(typeof(SerializableAttribute), inherit: false))
+        {
+            var copy = Construct(type);
+            map[value] = copy;
+            CopyFields(value, copy, map);
+            return copy;
+        }
+        return value;
+    }
+
+    private static bool IsFramework(Type type) =>
+        type.Assembly == typeof(object).Assembly
+        || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true;
+
+    /// <summary>Instance fields below <see cref="Component"/> (or of a plain data class), minus [NonSerialized] ones.</summary>
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        if (CopiedFields.TryGetValue(type, out var fields))
+            return fields;
+        var list = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+            foreach (
+                var f in t.GetFields(
+                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+                )
+            )
+                if (!f.IsDefined(typeof(NonSerializedAttribute)) && !f.IsLiteral)
+                    list.Add(f);
+        fields = list.ToArray();
+        CopiedFields[type] = fields;
+        return fields;
+    }
+}
