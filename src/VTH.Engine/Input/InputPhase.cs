@@ -1,0 +1,14 @@
+namespace VTH.Engine;
+
+/// <summary>The input phase of a frame: devices apply their queued events, then the UI feed is written.</summary>
+public static class InputPhase
+{
+    /// <summary>Hooks <see cref="Run"/> into the loop's input phase; the loop's boot calls it after a reset.</summary>
+    public static void Install() => Loop.Hook(LoopPhase.Input, 0, Run);
+
+    public static void Run()
+    {
+        InputDevices.Update(Time.UnscaledElapsed);
+        UiInputBridge.Write();
+    }
+}

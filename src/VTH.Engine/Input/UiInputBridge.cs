@@ -1,0 +1,90 @@
+namespace VTH.Engine;
+
+/// <summary>
+/// Writes the frame's device state into <see cref="UiInput"/>: the mouse and every touch as pointers, the wheel,
+/// typed text and editing keys; and, once the game names them, its navigate, submit and cancel actions.
+/// It only adds to what the UI reads, so a test that feeds the UI by hand is left alone.
+/// </summary>
+public static class UiInputBridge
+{
+    private static readonly bool[] TouchShown = new bool[Touchscreen.MaxTouches];
+
+    static UiInputBridge() => Statics.Register("UiInputBridge", Reset);
+
+    /// <summary>A two-component action whose value becomes the navigation vector.</summary>
+    public static InputAction? Navigate { get; set; }
+
+    public static InputAction? Submit { get; set; }
+
+    public static InputAction? Cancel { get; set; }
+
+    /// <summary>The pointer id of a touch slot: slots are stable while a finger is down, and 0 is the mouse's.</summary>
+    public static int TouchPointerId(int slot) => slot + 1;
+
+    /// <summary>Runs after the devices' input phase.</summary>
+    public static void Write()
+    {
+        var mouse = InputDevices.Mouse;
+        if (mouse != null)
+        {
+            var buttons = PointerButtons.None;
+            if (mouse.LeftButton.IsPressed)
+                buttons |= PointerButtons.Primary;
+            if (mouse.RightButton.IsPressed)
+                buttons |= PointerButtons.Secondary;
+            if (mouse.MiddleButton.IsPressed)
+                buttons |= PointerButtons.Middle;
+            UiInput.SetPointer(UiInput.MousePointerId, mouse.Position.Vector, buttons);
+            if (mouse.Scroll.Vector != Vector2.Zero)
+                UiInput.AddWheel(mouse.Scroll.Vector);
+        }
+        if (InputDevices.Touchscreen is { } screen)
+            WriteTouches(screen);
+        if (InputDevices.Keyboard is { } keyboard)
+        {
+            if (keyboard.FrameText.Length > 0)
+                UiInput.AddText(keyboard.FrameText);
+            UiInput.BackspacePressed |= keyboard[Key.Backspace].WasPressedThisFrame;
+            UiInput.DeletePressed |= keyboard[Key.Delete].WasPressedThisFrame;
+            UiInput.LeftPressed |= keyboard[Key.LeftArrow].WasPressedThisFrame;
+            UiInput.RightPressed |= keyboard[Key.RightArrow].WasPressedThisFrame;
+        }
+        if (Navigate is { Enabled: true } navigate)
+            UiInput.Move = navigate.ReadValue<Vector2>();
+        if (Submit is { Enabled: true } submit)
+        {
+            UiInput.SubmitPressed |= submit.WasPressedThisFrame();
+            UiInput.SubmitHeld = submit.IsPressed();
+            UiInput.SubmitReleased |= submit.WasReleasedThisFrame();
+        }
+        if (Cancel is { Enabled: true } cancel)
+            UiInput.CancelPressed |= cancel.WasPressedThisFrame();
+    }
+
+    private static void WriteTouches(Touchscreen screen)
+    {
+        for (var i = 0; i < Touchscreen.MaxTouches; i++)
+        {
+            var touch = screen.Touches[i];
+            var id = TouchPointerId(i);
+            if (touch.IsInProgress)
+            {
+                UiInput.SetPointer(id, touch.Position.Vector, PointerButtons.Primary, true);
+                TouchShown[i] = true;
+            }
+            else if (TouchShown[i])
+            {
+                // The finger lifted: report where, with no buttons, so the UI sees the release at that spot.
+                UiInput.SetPointer(id, touch.Position.Vector, PointerButtons.None, true);
+                UiInput.RemovePointer(id);
+                TouchShown[i] = false;
+            }
+        }
+    }
+
+    private static void Reset()
+    {
+        Navigate = Submit = Cancel = null;
+        Array.Clear(TouchShown);
+    }
+}

@@ -1,0 +1,49 @@
+using VTH.Engine;
+
+namespace VTH.Tests.Engine.Input;
+
+/// <summary>The UI's per-frame feed is filled from the devices and the game's UI actions.</summary>
+public sealed class UiInputBridgeTests
+{
+    [Fact]
+    public void Pointers_wheel_text_and_ui_actions_reach_the_ui_feed()
+    {
+        var input = new InputScript();
+        var map = new InputActionAsset("Test").AddMap("UI");
+        var navigate = map.AddAction("Navigate", InputActionType.PassThrough, "Vector2");
+        navigate.AddComposite("2DVector").With("up", "<Keyboard>/w").With("down", "<Keyboard>/s");
+        var submit = map.AddAction("Submit");
+        submit.AddBinding("<Keyboard>/space");
+        map.Enable();
+        UiInputBridge.Navigate = navigate;
+        UiInputBridge.Submit = submit;
+
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, new Vector2(40, 30)));
+        InputDevices.Feed(InputEvent.WheelTurned(new Vector2(0, -2)));
+        InputDevices.Feed(InputEvent.TextTyped("ok"));
+        InputDevices.Feed(InputEvent.Touched(9, TouchPhase.Began, new Vector2(300, 200)));
+        input.Key(Key.W, true).Key(Key.Space, true).Frame();
+        UiInputBridge.Write();
+
+        Assert.Equal(new Vector2(0, 1), UiInput.Move);
+        Assert.True(UiInput.SubmitPressed && UiInput.SubmitHeld);
+        Assert.Equal(new Vector2(0, -2), UiInput.Wheel);
+        Assert.Equal("ok", UiInput.TypedText);
+        var mouse = UiInput.Pointers.Single(p => p.Id == UiInput.MousePointerId);
+        Assert.Equal((new Vector2(40, 30), PointerButtons.Primary), (mouse.Position, mouse.Buttons));
+        var finger = UiInput.Pointers.Single(p => p.IsTouch);
+        Assert.Equal((new Vector2(300, 200), PointerButtons.Primary), (finger.Position, finger.Buttons));
+
+        UiInput.EndFrame();
+        InputDevices.Feed(InputEvent.Touched(9, TouchPhase.Ended, new Vector2(310, 200)));
+        input.Key(Key.Space, false).Frame();
+        UiInputBridge.Write();
+
+        Assert.True(UiInput.SubmitReleased && !UiInput.SubmitHeld);
+        finger = UiInput.Pointers.Single(p => p.IsTouch);
+        Assert.False(finger.Present);
+        Assert.Equal(new Vector2(310, 200), finger.Position);
+        UiInput.EndFrame();
+        Assert.DoesNotContain(UiInput.Pointers, p => p.IsTouch);
+    }
+}
