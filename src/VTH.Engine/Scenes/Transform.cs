@@ -332,7 +332,7 @@ public class Transform
     /// <summary>Marks the world pose of this transform and every clean descendant stale.</summary>
     protected virtual void MarkDirty()
     {
-        Version++;
+        BumpVersion();
         _dirty = true;
         _inverseDirty = true;
         for (var i = 0; i < _children.Count; i++)
@@ -341,7 +341,7 @@ public class Transform
             if (!child._dirty)
                 child.MarkDirty();
             else
-                child.Version++;
+                child.BumpVersion();
         }
     }
 
@@ -388,7 +388,14 @@ public class Transform
 
     internal void SetParentField(Transform? parent) => Parent = parent;
 
-    internal void BumpVersion() => Version++;
+    /// <summary>Raised whenever <see cref="Version"/> is bumped; colliders listen so queries see moves at once.</summary>
+    internal event Action? PoseChanged;
+
+    internal void BumpVersion()
+    {
+        Version++;
+        PoseChanged?.Invoke();
+    }
 
     internal void SetLocalPoseSilently(Vector3 position, Quaternion rotation, Vector3 scale)
     {

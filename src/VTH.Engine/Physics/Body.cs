@@ -1,0 +1,160 @@
+namespace VTH.Engine;
+
+/// <summary>
+/// A moving body. Its shape is the first solid collider on its node: a capsule slides (the player), a sphere bounces
+/// and rolls (grenades, pickups, eggs). Bodies collide with colliders that no body owns and with kinematic bodies, never
+/// with other dynamic bodies: there is no stacking. A kinematic body is moved by its transform and only takes part in
+/// triggers. The world steps bodies at 50 Hz.
+/// </summary>
+public class Body : Component
+{
+    private float _mass = 1f;
+    internal readonly List<Collider> Colliders = new();
+    internal readonly List<ContactRecord> Contacts = new();
+    internal readonly List<ContactRecord> PreviousContacts = new();
+    internal Vector3 PendingVelocityChange;
+    internal bool Registered;
+
+    /// <summary>Units per second.</summary>
+    public Vector3 Velocity { get; set; }
+
+    /// <summary>Radians per second about each world axis; for a sphere it only turns the node (spin is cosmetic).</summary>
+    public Vector3 AngularVelocity { get; set; }
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _mass = value;
+        }
+    }
+
+    public bool UseGravity { get; set; } = true;
+
+    /// <summary>Moved only by whoever sets its transform; no gravity, no collision response.</summary>
+    public bool IsKinematic { get; set; }
+
+    /// <summary>A force applied every step, in newtons.</summary>
+    public Vector3 ConstantForce { get; set; }
+
+    /// <summary>Linear damping per second.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Layers whose contacts report collision callbacks only; every layer by default.</summary>
+    public int ContactMask { get; set; } = Physics.AllLayers;
+
+    /// <summary>Whether the last step touched a surface that faces up (normal y ≥ 0.7).</summary>
+    public bool IsGrounded { get; internal set; }
+
+    /// <summary>Normal of the last step's ground contact, or zero.</summary>
+    public Vector3 GroundNormal { get; internal set; }
+
+    public Vector3 Position
+    {
+        get => Transform.Position;
+        set => Transform.Position = value;
+    }
+
+    /// <summary>Adds to the velocity; forces and accelerations count for one step.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        switch (mode)
+        {
+            case ForceMode.Force:
+                PendingVelocityChange += force * (Time.FixedStep / _mass);
+                break;
+            case ForceMode.Acceleration:
+                PendingVelocityChange += force * Time.FixedStep;
+                break;
+            case ForceMode.Impulse:
+                Velocity += force / _mass;
+                break;
+            case ForceMode.VelocityChange:
+                Velocity += force;
+                break;
+        }
+    }
+
+    /// <summary>The collider that gives the body its shape: the first solid one on its own node, else any attached.</summary>
+    public Collider? Shape
+    {
+        get
+        {
+            Collider? any = null;
+            foreach (var c in Colliders)
+            {
+                if (c.IsTrigger)
+                    continue;
+                if (c.Node == Node)
+                    return c;
+                any ??= c;
+            }
+            return any;
+        }
+    }
+
+    internal void Attach(Collider c)
+    {
+        if (c.Owner == this)
+            return;
+        c.Owner?.Detach(c);
+        c.Owner = this;
+        // Keep creation order so that the shape and the trigger pass do not depend on wake order.
+        var i = Colliders.Count;
+        while (i > 0 && Colliders[i - 1].Id > c.Id)
+            i--;
+        Colliders.Insert(i, c);
+    }
+
+    internal void Detach(Collider c)
+    {
+        if (c.Owner != this)
+            return;
+        c.Owner = null;
+        Colliders.Remove(c);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        Physics.RegisterBody(this);
+        AttachSubtree(Transform);
+    }
+
+    private void AttachSubtree(Transform t)
+    {
+        foreach (var c in t.Node.Components)
+            if (c is Collider { Registered: true } collider && collider.AttachedBody == this)
+                Attach(collider);
+        for (var i = 0; i < t.ChildCount; i++)
+            AttachSubtree(t.GetChild(i));
+    }
+
+    protected internal override void OnDisabled() => Release();
+
+    protected internal override void OnDestroyed() => Release();
+
+    private void Release()
+    {
+        if (!Registered)
+            return;
+        Physics.UnregisterBody(this);
+        for (var i = Colliders.Count - 1; i >= 0; i--)
+        {
+            var c = Colliders[i];
+            Detach(c);
+            c.AttachedBody?.Attach(c);
+        }
+    }
+}
+
+/// <summary>One solid contact of a body during a step.</summary>
+internal struct ContactRecord
+{
+    public Collider Other;
+    public Collider Own;
+    public Vector3 Point;
+    public Vector3 Normal;
+    public Vector3 RelativeVelocity;
+}

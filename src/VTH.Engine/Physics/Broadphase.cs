@@ -1,0 +1,138 @@
+namespace VTH.Engine;
+
+/// <summary>
+/// A spatial hash over the ground plane: each collider is filed under every cell its bounds cover. Colliders that
+/// cover too many cells (ground, walls, the block grid) live in one list that every query visits.
+/// </summary>
+internal sealed class Broadphase
+{
+    public const float CellSize = 4f;
+    private const int MaxCellsPerCollider = 64;
+
+    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly List<Collider> _large = new();
+    private readonly Stack<List<Collider>> _spareLists = new();
+    private int _stamp;
+
+    public List<Collider> Large => _large;
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    public static void CellRange(in BoundingBox b, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = (int)MathF.Floor(b.Min.X / CellSize);
+        z0 = (int)MathF.Floor(b.Min.Z / CellSize);
+        x1 = (int)MathF.Floor(b.Max.X / CellSize);
+        z1 = (int)MathF.Floor(b.Max.Z / CellSize);
+    }
+
+    public void Insert(Collider c)
+    {
+        CellRange(c.WorldBounds, out var x0, out var z0, out var x1, out var z1);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider || !float.IsFinite(c.WorldBounds.Min.X))
+        {
+            c.InLargeList = true;
+            _large.Add(c);
+            return;
+        }
+        c.InLargeList = false;
+        c.CellMinX = x0;
+        c.CellMinZ = z0;
+        c.CellMaxX = x1;
+        c.CellMaxZ = z1;
+        for (var z = z0; z <= z1; z++)
+        for (var x = x0; x <= x1; x++)
+        {
+            var key = Key(x, z);
+            if (!_cells.TryGetValue(key, out var list))
+            {
+                list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>(4);
+                _cells[key] = list;
+            }
+            list.Add(c);
+        }
+    }
+
+    public void Remove(Collider c)
+    {
+        if (c.InLargeList)
+        {
+            _large.Remove(c);
+            c.InLargeList = false;
+            return;
+        }
+        for (var z = c.CellMinZ; z <= c.CellMaxZ; z++)
+        for (var x = c.CellMinX; x <= c.CellMaxX; x++)
+        {
+            var key = Key(x, z);
+            if (!_cells.TryGetValue(key, out var list))
+                continue;
+            list.Remove(c);
+            if (list.Count == 0)
+            {
+                _cells.Remove(key);
+                _spareLists.Push(list);
+            }
+        }
+    }
+
+    /// <summary>Moves a collider whose bounds changed; a collider that stays in its cells is not touched.</summary>
+    public void Update(Collider c)
+    {
+        if (!c.InLargeList)
+        {
+            CellRange(c.WorldBounds, out var x0, out var z0, out var x1, out var z1);
+            if (x0 == c.CellMinX && z0 == c.CellMinZ && x1 == c.CellMaxX && z1 == c.CellMaxZ)
+                return;
+        }
+        Remove(c);
+        Insert(c);
+    }
+
+    /// <summary>Every collider whose cells meet the box, each once, in no particular order.</summary>
+    public void Gather(in BoundingBox box, List<Collider> into)
+    {
+        var stamp = ++_stamp;
+        foreach (var c in _large)
+        {
+            c.QueryStamp = stamp;
+            into.Add(c);
+        }
+        CellRange(box, out var x0, out var z0, out var x1, out var z1);
+        // A huge query box would visit a sea of empty cells: walk the filed cells instead.
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > _cells.Count)
+        {
+            foreach (var (key, list) in _cells)
+            {
+                var x = (int)(key >> 32);
+                var z = (int)(uint)key;
+                if (x < x0 || x > x1 || z < z0 || z > z1)
+                    continue;
+                AddUnseen(list, stamp, into);
+            }
+            return;
+        }
+        for (var z = z0; z <= z1; z++)
+        for (var x = x0; x <= x1; x++)
+            if (_cells.TryGetValue(Key(x, z), out var list))
+                AddUnseen(list, stamp, into);
+    }
+
+    private static void AddUnseen(List<Collider> list, int stamp, List<Collider> into)
+    {
+        foreach (var c in list)
+        {
+            if (c.QueryStamp == stamp)
+                continue;
+            c.QueryStamp = stamp;
+            into.Add(c);
+        }
+    }
+
+    public void Clear()
+    {
+        _cells.Clear();
+        _large.Clear();
+        _spareLists.Clear();
+    }
+}

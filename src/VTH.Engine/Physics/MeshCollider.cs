@@ -1,0 +1,223 @@
+namespace VTH.Engine;
+
+/// <summary>
+/// A static triangle mesh: flat ground with real holes, a ramp. Where the mesh has no triangles there is nothing, so
+/// rays and bodies pass through holes. The triangles are baked to world space and filed in a ground-plane grid.
+/// </summary>
+public class MeshCollider : Collider
+{
+    private const float CellSize = 2f;
+    private Mesh? _mesh;
+    private int _bakedMeshVersion = int.MinValue;
+    private Vector3[] _world = [];
+    private int[] _indices = [];
+    private int[] _cellStart = [];
+    private int[] _cellTriangles = [];
+    private int[] _stamps = [];
+    private int _stamp;
+    private int _width,
+        _depth;
+    private float _minX,
+        _minZ;
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            _mesh = value;
+            _bakedMeshVersion = int.MinValue;
+            MarkShapeDirty();
+        }
+    }
+
+    public int TriangleCount => _indices.Length / 3;
+
+    internal override void Refresh()
+    {
+        var mesh = _mesh;
+        if (mesh == null || mesh.Indices.Length < 3)
+        {
+            _world = [];
+            _indices = [];
+            _width = _depth = 0;
+            WorldBounds = new BoundingBox(Transform.Position, Transform.Position);
+            return;
+        }
+        _bakedMeshVersion = mesh.Version;
+        var m = Transform.LocalToWorld;
+        if (_world.Length != mesh.Positions.Length)
+            _world = new Vector3[mesh.Positions.Length];
+        for (var i = 0; i < _world.Length; i++)
+            _world[i] = Vector3.Transform(mesh.Positions[i], m);
+        _indices = mesh.Indices;
+        WorldBounds = BoundingBox.FromPoints(_world);
+        BuildGrid();
+    }
+
+    /// <summary>Files every triangle under the grid cells its bounds cover (counting sort, two passes).</summary>
+    private void BuildGrid()
+    {
+        _minX = WorldBounds.Min.X;
+        _minZ = WorldBounds.Min.Z;
+        _width = Math.Max(1, (int)MathF.Ceiling(WorldBounds.Size.X / CellSize) + 1);
+        _depth = Math.Max(1, (int)MathF.Ceiling(WorldBounds.Size.Z / CellSize) + 1);
+        var counts = new int[_width * _depth + 1];
+        var triangles = TriangleCount;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            if (pass == 1)
+            {
+                for (var i = 1; i < counts.Length; i++)
+                    counts[i] += counts[i - 1];
+                _cellStart = new int[counts.Length];
+                Array.Copy(counts, 0, _cellStart, 1, counts.Length - 1);
+                _cellTriangles = new int[counts[^1]];
+                Array.Copy(_cellStart, counts, counts.Length);
+            }
+            for (var t = 0; t < triangles; t++)
+            {
+                TriangleCells(t, out var x0, out var z0, out var x1, out var z1);
+                for (var z = z0; z <= z1; z++)
+                for (var x = x0; x <= x1; x++)
+                {
+                    var cell = z * _width + x;
+                    if (pass == 0)
+                        counts[cell + 1]++;
+                    else
+                        _cellTriangles[counts[cell]++] = t;
+                }
+            }
+        }
+        _stamps = new int[triangles];
+    }
+
+    private void TriangleCells(int t, out int x0, out int z0, out int x1, out int z1)
+    {
+        var a = _world[_indices[t * 3]];
+        var b = _world[_indices[t * 3 + 1]];
+        var c = _world[_indices[t * 3 + 2]];
+        var min = Vector3.Min(a, Vector3.Min(b, c));
+        var max = Vector3.Max(a, Vector3.Max(b, c));
+        CellRange(min, max, out x0, out z0, out x1, out z1);
+    }
+
+    private void CellRange(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = Math.Clamp((int)MathF.Floor((min.X - _minX) / CellSize), 0, _width - 1);
+        z0 = Math.Clamp((int)MathF.Floor((min.Z - _minZ) / CellSize), 0, _depth - 1);
+        x1 = Math.Clamp((int)MathF.Floor((max.X - _minX) / CellSize), 0, _width - 1);
+        z1 = Math.Clamp((int)MathF.Floor((max.Z - _minZ) / CellSize), 0, _depth - 1);
+    }
+
+    internal override bool IsStale() => _mesh != null && _bakedMeshVersion != _mesh.Version;
+
+    private void Triangle(int t, out Vector3 a, out Vector3 b, out Vector3 c)
+    {
+        a = _world[_indices[t * 3]];
+        b = _world[_indices[t * 3 + 1]];
+        c = _world[_indices[t * 3 + 2]];
+    }
+
+    internal override bool Contact(Vector3 a, Vector3 b, float reach, out ShapeContact contact)
+    {
+        contact = default;
+        contact.Distance = float.PositiveInfinity;
+        if (_width == 0)
+            return false;
+        var r = float.IsInfinity(reach) ? 1e6f : MathF.Max(0, reach);
+        var bounds = Geometry.SegmentBounds(a, b, r);
+        if (!bounds.Intersects(WorldBounds))
+            return false;
+        CellRange(bounds.Min, bounds.Max, out var x0, out var z0, out var x1, out var z1);
+        _stamp++;
+        var found = false;
+        for (var z = z0; z <= z1; z++)
+        for (var x = x0; x <= x1; x++)
+        {
+            var cell = z * _width + x;
+            for (var i = _cellStart[cell]; i < _cellStart[cell + 1]; i++)
+            {
+                var t = _cellTriangles[i];
+                if (_stamps[t] == _stamp)
+                    continue;
+                _stamps[t] = _stamp;
+                Triangle(t, out var ta, out var tb, out var tc);
+                Geometry.SegmentTriangle(a, b, ta, tb, tc, out var c);
+                if (c.Distance < contact.Distance)
+                {
+                    contact = c;
+                    contact.Part = t;
+                    found = true;
+                }
+            }
+        }
+        return found && contact.Distance < reach;
+    }
+
+    internal override bool OverlapsBox(in OrientedBox box)
+    {
+        if (_width == 0)
+            return false;
+        var bounds = box.Bounds;
+        CellRange(bounds.Min, bounds.Max, out var x0, out var z0, out var x1, out var z1);
+        _stamp++;
+        for (var z = z0; z <= z1; z++)
+        for (var x = x0; x <= x1; x++)
+        {
+            var cell = z * _width + x;
+            for (var i = _cellStart[cell]; i < _cellStart[cell + 1]; i++)
+            {
+                var t = _cellTriangles[i];
+                if (_stamps[t] == _stamp)
+                    continue;
+                _stamps[t] = _stamp;
+                Triangle(t, out var ta, out var tb, out var tc);
+                if (Geometry.BoxTriangle(box, ta, tb, tc))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    internal override bool RaycastShape(
+        Vector3 origin,
+        Vector3 direction,
+        float maxDistance,
+        out float distance,
+        out Vector3 normal,
+        out int part
+    )
+    {
+        distance = float.PositiveInfinity;
+        normal = default;
+        part = -1;
+        if (_width == 0)
+            return false;
+        _stamp++;
+        var walk = new GridRay(origin, direction, maxDistance, _minX, _minZ, CellSize, _width, _depth);
+        while (walk.Next(out var x, out var z, out var tEnter))
+        {
+            // Nearer cells come first, so a hit closer than the next cell's entry is final.
+            if (tEnter > distance)
+                break;
+            var cell = z * _width + x;
+            for (var i = _cellStart[cell]; i < _cellStart[cell + 1]; i++)
+            {
+                var t = _cellTriangles[i];
+                if (_stamps[t] == _stamp)
+                    continue;
+                _stamps[t] = _stamp;
+                Triangle(t, out var ta, out var tb, out var tc);
+                if (Geometry.RayTriangle(origin, direction, ta, tb, tc, out var d) && d < distance && d <= maxDistance)
+                {
+                    distance = d;
+                    part = t;
+                    var n = Geometry.SafeNormalize(Vector3.Cross(tb - ta, tc - ta), Vector3.UnitY);
+                    normal = Vector3.Dot(n, direction) > 0 ? -n : n;
+                }
+            }
+        }
+        return part >= 0;
+    }
+}

@@ -1,0 +1,533 @@
+using System.Runtime.InteropServices;
+
+namespace VTH.Engine;
+
+/// <summary>The fixed step: bodies move and collide, then trigger and collision contacts are reported.</summary>
+public static partial class Physics
+{
+    /// <summary>Contacts within this gap count as touching, so a resting body stays in contact.</summary>
+    internal const float ContactSkin = 0.01f;
+
+    /// <summary>Approach speeds below this do not bounce, so a body comes to rest.</summary>
+    public const float BounceThreshold = 1f;
+
+    private const int MaxSubsteps = 16;
+    private const int SolverIterations = 4;
+
+    private static readonly List<Body> Bodies = new();
+    private static readonly List<KinematicMover> Movers = new();
+    private static Dictionary<long, TriggerPair> _triggerPairs = new();
+    private static Dictionary<long, TriggerPair> _nextTriggerPairs = new();
+    private static readonly List<TriggerPair> TriggerEvents = new();
+    private static readonly List<Collider> Participants = new();
+    private static readonly Collision SharedCollision = new();
+    private static bool _simulating;
+
+    private struct TriggerPair
+    {
+        public Collider A;
+        public Collider B;
+        public bool Entered;
+    }
+
+    /// <summary>Fixed steps run so far.</summary>
+    public static long StepCount { get; private set; }
+
+    internal static void RegisterBody(Body body)
+    {
+        if (body.Registered)
+            return;
+        body.Registered = true;
+        Bodies.Add(body);
+        BodiesChanged();
+        EnsureHooked();
+    }
+
+    internal static void UnregisterBody(Body body)
+    {
+        if (!body.Registered)
+            return;
+        body.Registered = false;
+        Bodies.Remove(body);
+        BodiesChanged();
+    }
+
+    internal static void RegisterMover(KinematicMover mover)
+    {
+        Movers.Add(mover);
+        EnsureHooked();
+    }
+
+    internal static void UnregisterMover(KinematicMover mover) => Movers.Remove(mover);
+
+    private static void ResetSimulation()
+    {
+        Bodies.Clear();
+        Movers.Clear();
+        _triggerPairs.Clear();
+        _nextTriggerPairs.Clear();
+        TriggerEvents.Clear();
+        Participants.Clear();
+        StepCount = 0;
+        _simulating = false;
+    }
+
+    /// <summary>Runs one physics step of the given length; the frame loop calls it at every fixed step.</summary>
+    public static void Simulate(float step)
+    {
+        if (_simulating)
+            throw new InvalidOperationException("a physics step cannot run inside another");
+        _simulating = true;
+        try
+        {
+            StepCount++;
+            SyncDirty();
+            // Bodies added by a callback wait for the next step.
+            var count = Bodies.Count;
+            for (var i = 0; i < count && i < Bodies.Count; i++)
+            {
+                var body = Bodies[i];
+                body.PreviousContacts.Clear();
+                body.PreviousContacts.AddRange(body.Contacts);
+                body.Contacts.Clear();
+                if (body.IsActiveAndEnabled && !body.IsKinematic)
+                    StepBody(body, step);
+            }
+            for (var i = 0; i < count && i < Bodies.Count; i++)
+                ReportContacts(Bodies[i]);
+            UpdateTriggers();
+        }
+        finally
+        {
+            _simulating = false;
+        }
+    }
+
+    private static void StepBody(Body body, float step)
+    {
+        var shape = body.Shape;
+        var v = body.Velocity + body.PendingVelocityChange;
+        body.PendingVelocityChange = Vector3.Zero;
+        if (body.UseGravity)
+            v += Gravity * step;
+        if (body.ConstantForce != Vector3.Zero)
+            v += body.ConstantForce * (step / body.Mass);
+        if (body.Drag > 0)
+            v /= 1 + body.Drag * step;
+        var position = body.Transform.Position;
+        if (shape is null || !shape.Registered)
+        {
+            body.Velocity = v;
+            body.Transform.Position = position + v * step;
+            return;
+        }
+        shape.EnsureFresh();
+        if (!TryGetSpine(shape, position, out var offsetA, out var offsetB, out var radius))
+        {
+            body.Velocity = v;
+            body.Transform.Position = position + v * step;
+            return;
+        }
+        var isSphere = shape is SphereCollider;
+        var travel = (v * step).Length();
+        var substeps = Math.Clamp((int)MathF.Ceiling(travel / MathF.Max(radius * 0.5f, 1e-3f)), 1, MaxSubsteps);
+        var h = step / substeps;
+        body.IsGrounded = false;
+        body.GroundNormal = Vector3.Zero;
+        for (var s = 0; s < substeps; s++)
+        {
+            position += v * h;
+            ResolveBody(body, shape, isSphere, ref position, ref v, offsetA, offsetB, radius, h);
+        }
+        // Touching contacts that no push needed this step (resting, sliding along) still count.
+        CollectTouching(body, shape, position + offsetA, position + offsetB, radius, v);
+        body.Velocity = v;
+        body.Transform.Position = position;
+        if (isSphere)
+            Roll(body, radius, step);
+    }
+
+    /// <summary>The shape's spine relative to the body's position, and its radius.</summary>
+    private static bool TryGetSpine(Collider shape, Vector3 position, out Vector3 a, out Vector3 b, out float radius)
+    {
+        switch (shape)
+        {
+            case SphereCollider sphere:
+                a = b = sphere.WorldCenter - position;
+                radius = sphere.WorldRadius;
+                return true;
+            case CapsuleCollider capsule:
+                a = capsule.WorldA - position;
+                b = capsule.WorldB - position;
+                radius = capsule.WorldRadius;
+                return true;
+            default:
+                a = b = Vector3.Zero;
+                radius = 0;
+                return false;
+        }
+    }
+
+    private static void ResolveBody(
+        Body body,
+        Collider shape,
+        bool isSphere,
+        ref Vector3 position,
+        ref Vector3 v,
+        Vector3 offsetA,
+        Vector3 offsetB,
+        float radius,
+        float h
+    )
+    {
+        for (var iteration = 0; iteration < SolverIterations; iteration++)
+        {
+            var a = position + offsetA;
+            var b = position + offsetB;
+            GatherSolids(shape, Geometry.SegmentBounds(a, b, radius + ContactSkin));
+            var deepest = float.PositiveInfinity;
+            Collider? hit = null;
+            ShapeContact contact = default;
+            foreach (var c in Candidates)
+            {
+                if (!c.Contact(a, b, radius, out var cc) || cc.Distance - radius >= deepest)
+                    continue;
+                deepest = cc.Distance - radius;
+                hit = c;
+                contact = cc;
+            }
+            if (hit == null)
+                return;
+            var n = contact.Normal;
+            position += n * (-deepest);
+            var vn = Vector3.Dot(v, n);
+            var approach = vn;
+            if (vn < 0)
+            {
+                var ownMaterial = shape.Material ?? PhysicsMaterial.Default;
+                var otherMaterial = hit.Material ?? PhysicsMaterial.Default;
+                var bounce = PhysicsMaterial.Combine(
+                    ownMaterial.Bounciness,
+                    ownMaterial.BounceCombine,
+                    otherMaterial.Bounciness,
+                    otherMaterial.BounceCombine
+                );
+                if (-vn < BounceThreshold)
+                    bounce = 0;
+                var friction = PhysicsMaterial.Combine(
+                    ownMaterial.Friction,
+                    ownMaterial.FrictionCombine,
+                    otherMaterial.Friction,
+                    otherMaterial.FrictionCombine
+                );
+                var normalChange = -(1 + bounce) * vn;
+                v += n * normalChange;
+                // A capsule only feels friction from the ground, so walking along a wall does not stick to it.
+                if (isSphere || n.Y >= 0.7f)
+                {
+                    var vt = v - n * Vector3.Dot(v, n);
+                    var speed = vt.Length();
+                    if (speed > 1e-6f)
+                    {
+                        var cut = MathF.Min(speed, friction * (-vn));
+                        v -= vt / speed * cut;
+                    }
+                }
+            }
+            if (n.Y >= 0.7f)
+            {
+                body.IsGrounded = true;
+                body.GroundNormal = n;
+            }
+            AddContact(body, hit, shape, contact.OnShape, n, approach * n);
+        }
+    }
+
+    /// <summary>Solid colliders near the box that the body may touch, into <see cref="Candidates"/>.</summary>
+    private static void GatherSolids(Collider own, in BoundingBox box)
+    {
+        Candidates.Clear();
+        Broad.Gather(box, Candidates);
+        var kept = 0;
+        for (var i = 0; i < Candidates.Count; i++)
+        {
+            var c = Candidates[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled || !CanInteract(own, c))
+                continue;
+            var otherBody = c.AttachedBody;
+            if (otherBody is { IsKinematic: false })
+                continue;
+            Freshen(c);
+            if (!c.WorldBounds.Intersects(box))
+                continue;
+            Candidates[kept++] = c;
+        }
+        Candidates.RemoveRange(kept, Candidates.Count - kept);
+        // Resolve in a fixed order, whatever order the hash gave.
+        Sorting.ByCreation(CollectionsMarshal.AsSpan(Candidates));
+    }
+
+    private static void CollectTouching(Body body, Collider shape, Vector3 a, Vector3 b, float radius, Vector3 v)
+    {
+        GatherSolids(shape, Geometry.SegmentBounds(a, b, radius + ContactSkin * 2));
+        foreach (var c in Candidates)
+        {
+            if (!c.Contact(a, b, radius + ContactSkin * 2, out var contact))
+                continue;
+            if (contact.Normal.Y >= 0.7f)
+            {
+                body.IsGrounded = true;
+                body.GroundNormal = contact.Normal;
+            }
+            AddContact(
+                body,
+                c,
+                shape,
+                contact.OnShape,
+                contact.Normal,
+                Vector3.Dot(v, contact.Normal) * contact.Normal
+            );
+        }
+    }
+
+    private static void AddContact(Body body, Collider other, Collider own, Vector3 point, Vector3 normal, Vector3 rel)
+    {
+        foreach (var existing in body.Contacts)
+            if (existing.Other == other)
+                return;
+        body.Contacts.Add(
+            new ContactRecord
+            {
+                Other = other,
+                Own = own,
+                Point = point,
+                Normal = normal,
+                RelativeVelocity = rel,
+            }
+        );
+    }
+
+    /// <summary>Turns a sphere's node as it rolls: spin follows the ground speed, and is only for show.</summary>
+    private static void Roll(Body body, float radius, float step)
+    {
+        if (body.IsGrounded && radius > 1e-4f)
+            body.AngularVelocity = Vector3.Cross(body.GroundNormal, body.Velocity) / radius;
+        var w = body.AngularVelocity;
+        var angle = w.Length() * step;
+        if (angle < 1e-6f)
+            return;
+        var turn = Quaternion.CreateFromAxisAngle(w / w.Length(), angle);
+        body.Transform.Rotation = Quaternion.Normalize(turn * body.Transform.Rotation);
+    }
+
+    // --- Reporting ---
+
+    private static void ReportContacts(Body body)
+    {
+        // Enter and stay for this step's contacts, exit for the last step's that are gone (disabled ones included).
+        for (var i = 0; i < body.Contacts.Count; i++)
+        {
+            var contact = body.Contacts[i];
+            if (!MaskHasLayer(body.ContactMask, contact.Other.Layer))
+                continue;
+            var entered = !HadContact(body.PreviousContacts, contact.Other);
+            Dispatch(body, contact, entered ? ContactPhase.Enter : ContactPhase.Stay);
+        }
+        for (var i = 0; i < body.PreviousContacts.Count; i++)
+        {
+            var contact = body.PreviousContacts[i];
+            if (!MaskHasLayer(body.ContactMask, contact.Other.Layer) || HadContact(body.Contacts, contact.Other))
+                continue;
+            Dispatch(body, contact, ContactPhase.Exit);
+        }
+        body.PreviousContacts.Clear();
+    }
+
+    private static bool HadContact(List<ContactRecord> contacts, Collider other)
+    {
+        foreach (var c in contacts)
+            if (c.Other == other)
+                return true;
+        return false;
+    }
+
+    private enum ContactPhase
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private static void Dispatch(Body body, in ContactRecord contact, ContactPhase phase)
+    {
+        var collision = SharedCollision;
+        collision.Collider = contact.Other;
+        collision.ThisCollider = contact.Own;
+        collision.Point = contact.Point;
+        collision.Normal = contact.Normal;
+        collision.RelativeVelocity = contact.RelativeVelocity;
+        SendCollision(body.Node, collision, phase);
+        if (contact.Own.Node != body.Node)
+            SendCollision(contact.Own.Node, collision, phase);
+        // The touched side hears of it too, seen from its end.
+        collision.Collider = contact.Own;
+        collision.ThisCollider = contact.Other;
+        collision.Normal = -contact.Normal;
+        collision.RelativeVelocity = -contact.RelativeVelocity;
+        if (!Node.IsGone(contact.Other.Node))
+            SendCollision(contact.Other.Node, collision, phase);
+    }
+
+    private static void SendCollision(Node node, Collision collision, ContactPhase phase)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ICollisionListener listener || !components[i].IsActiveAndEnabled)
+                continue;
+            try
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter:
+                        listener.OnCollisionEnter(collision);
+                        break;
+                    case ContactPhase.Stay:
+                        listener.OnCollisionStay(collision);
+                        break;
+                    default:
+                        listener.OnCollisionExit(collision);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"collision callback of {components[i]}");
+            }
+        }
+    }
+
+    // --- Triggers ---
+
+    private static void UpdateTriggers()
+    {
+        SyncDirty();
+        Participants.Clear();
+        foreach (var body in Bodies)
+            if (body.IsActiveAndEnabled)
+                foreach (var c in body.Colliders)
+                    if (c.IsActiveAndEnabled)
+                        Participants.Add(c);
+        foreach (var mover in Movers)
+            if (mover.IsActiveAndEnabled)
+                Participants.Add(mover);
+        var next = _nextTriggerPairs;
+        next.Clear();
+        foreach (var p in Participants)
+        {
+            p.EnsureFresh();
+            GatherCandidates(p.WorldBounds, AllLayers, TriggerQuery.Include);
+            foreach (var other in Candidates)
+            {
+                if (!(p.IsTrigger || other.IsTrigger) || !CanInteract(p, other))
+                    continue;
+                if (!Touches(p, other))
+                    continue;
+                var key = PairKey(p, other);
+                if (next.ContainsKey(key))
+                    continue;
+                var (a, b) = p.Id < other.Id ? (p, other) : (other, p);
+                next[key] = new TriggerPair
+                {
+                    A = a,
+                    B = b,
+                    Entered = !_triggerPairs.ContainsKey(key),
+                };
+            }
+        }
+        // Leaving is reported before entering, so a count of what is inside never overshoots.
+        TriggerEvents.Clear();
+        foreach (var (key, pair) in _triggerPairs)
+            if (!next.ContainsKey(key))
+                TriggerEvents.Add(pair);
+        var exits = TriggerEvents.Count;
+        foreach (var pair in next.Values)
+            TriggerEvents.Add(pair);
+        _nextTriggerPairs = _triggerPairs;
+        _triggerPairs = next;
+        // Callbacks run after the bookkeeping, so one that disables a collider is seen at the next step.
+        for (var i = 0; i < TriggerEvents.Count; i++)
+        {
+            var pair = TriggerEvents[i];
+            var phase =
+                i < exits ? ContactPhase.Exit
+                : pair.Entered ? ContactPhase.Enter
+                : ContactPhase.Stay;
+            SendTrigger(pair.A, pair.B, phase);
+            SendTrigger(pair.B, pair.A, phase);
+        }
+        TriggerEvents.Clear();
+    }
+
+    private static bool Touches(Collider p, Collider other)
+    {
+        switch (p)
+        {
+            case SphereCollider s:
+                return other.Contact(s.WorldCenter, s.WorldCenter, s.WorldRadius, out var c1)
+                    || c1.Distance <= s.WorldRadius;
+            case CapsuleCollider cap:
+                return other.Contact(cap.WorldA, cap.WorldB, cap.WorldRadius, out var c2)
+                    || c2.Distance <= cap.WorldRadius;
+            case BoxCollider box:
+                return other.OverlapsBox(box.WorldBox);
+            default:
+                return other switch
+                {
+                    SphereCollider s2 => p.Contact(s2.WorldCenter, s2.WorldCenter, s2.WorldRadius, out _),
+                    CapsuleCollider c3 => p.Contact(c3.WorldA, c3.WorldB, c3.WorldRadius, out _),
+                    BoxCollider b2 => p.OverlapsBox(b2.WorldBox),
+                    _ => false,
+                };
+        }
+    }
+
+    private static void SendTrigger(Collider receiver, Collider other, ContactPhase phase)
+    {
+        if (Node.IsGone(receiver.Node))
+            return;
+        SendTriggerTo(receiver.Node, other, phase);
+        var body = receiver.AttachedBody;
+        if (body != null && body.Node != receiver.Node)
+            SendTriggerTo(body.Node, other, phase);
+    }
+
+    private static void SendTriggerTo(Node node, Collider other, ContactPhase phase)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ITriggerListener listener || !components[i].IsActiveAndEnabled)
+                continue;
+            try
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter:
+                        listener.OnTriggerEnter(other);
+                        break;
+                    case ContactPhase.Stay:
+                        listener.OnTriggerStay(other);
+                        break;
+                    default:
+                        listener.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"trigger callback of {components[i]}");
+            }
+        }
+    }
+}

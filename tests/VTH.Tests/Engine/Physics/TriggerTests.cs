@@ -1,0 +1,142 @@
+using static VTH.Tests.Engine.Physics.PhysicsWorld;
+using World = VTH.Engine.Physics;
+
+namespace VTH.Tests.Engine.Physics;
+
+public class TriggerTests
+{
+    [Fact]
+    public void The_player_capsule_enters_stays_in_and_leaves_a_trigger_once_each()
+    {
+        Fresh();
+        var zone = Box(new Vector3(5, 1, 0), new Vector3(2, 2, 2), trigger: true);
+        zone.Name = "Zone";
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var player = Capsule(new Vector3(0, 0, 0));
+        player.UseGravity = false;
+        var playerLog = player.Node.AddComponent<ContactLog>();
+
+        player.Velocity = new Vector3(5, 0, 0);
+        Steps(100);
+
+        Assert.Equal(1, playerLog.Count("trigger enter Zone"));
+        Assert.Equal(1, playerLog.Count("trigger exit Zone"));
+        Assert.True(playerLog.Count("trigger stay Zone") > 5);
+        Assert.Equal(1, zoneLog.Count("trigger enter Capsule"));
+        Assert.Equal(1, zoneLog.Count("trigger exit Capsule"));
+        // Entering comes before staying, and leaving ends it.
+        Assert.StartsWith("trigger enter", playerLog.Events[0]);
+        Assert.StartsWith("trigger exit", playerLog.Events[^1]);
+    }
+
+    [Fact]
+    public void The_layer_matrix_and_switching_off_decide_what_a_trigger_hears()
+    {
+        Fresh();
+        World.SetLayerCollision(4, 8, false);
+        var pickup = Sphere(new Vector3(0, 0.5f, 0), 1f, layer: 8, trigger: true);
+        var log = pickup.AddComponent<ContactLog>();
+        var ignored = Capsule(Vector3.Zero, layer: 4);
+        ignored.UseGravity = false;
+        Steps(3);
+        Assert.Empty(log.Events);
+
+        var player = Capsule(Vector3.Zero, layer: 1);
+        player.UseGravity = false;
+        Steps(2);
+        Assert.Equal(["trigger enter Capsule", "trigger stay Capsule"], log.Events);
+
+        // A collider switched off leaves the trigger at the next step.
+        player.Node.GetComponent<CapsuleCollider>()!.Enabled = false;
+        Steps(2);
+        Assert.Equal("trigger exit Capsule", log.Events[^1]);
+        Assert.Equal(1, log.Count("trigger exit"));
+    }
+
+    [Fact]
+    public void A_kinematic_trigger_volume_moved_by_hand_finds_a_resting_body_and_a_mover()
+    {
+        Fresh();
+        var box = Box(new Vector3(-10, 0.5f, 0), Vector3.One, trigger: true);
+        box.AddComponent<Body>().IsKinematic = true;
+        var log = box.AddComponent<ContactLog>();
+        var ball = Ball(new Vector3(0, 0.5f, 0));
+        ball.UseGravity = false;
+        var mover = new Node("Mover").AddComponent<KinematicMover>();
+        mover.Transform.Position = new Vector3(0, 0, 3);
+
+        Steps(1);
+        Assert.Empty(log.Events);
+        box.Transform.Position = new Vector3(0, 0.5f, 0);
+        Steps(1);
+        box.Transform.Position = new Vector3(0, 0.5f, 3);
+        Steps(1);
+
+        Assert.Equal(["trigger enter Sphere", "trigger exit Sphere", "trigger enter Mover"], log.Events);
+    }
+}
+
+public class KinematicMoverTests
+{
+    private static KinematicMover Mover(Vector3 feet)
+    {
+        var mover = new Node("Enemy").AddComponent<KinematicMover>();
+        mover.Transform.Position = feet;
+        return mover;
+    }
+
+    [Fact]
+    public void A_move_slides_along_a_wall_and_reports_the_hit()
+    {
+        Fresh();
+        var wall = Box(new Vector3(5, 1, 0), new Vector3(1, 2, 20)).GetComponent<BoxCollider>()!;
+        var mover = Mover(new Vector3(3, 0, 0));
+        var hits = new List<MoverHit>();
+        mover.Hit += hits.Add;
+
+        mover.Move(new Vector3(2, 0, 2));
+
+        Assert.Equal(4.5f - 0.3f, mover.Transform.Position.X, 3);
+        Assert.Equal(2f, mover.Transform.Position.Z, 2);
+        Assert.NotEmpty(hits);
+        Assert.Same(wall, hits[0].Collider);
+        Assert.Equal(-Vector3.UnitX, hits[0].Normal, new Vector3Tolerance(1e-3f));
+        Assert.Equal(4.5f, hits[0].Point.X, 3);
+    }
+
+    [Fact]
+    public void An_ignored_pair_passes_through_while_others_block()
+    {
+        Fresh();
+        var player = Capsule(new Vector3(2, 0, 0));
+        var playerCollider = player.Node.GetComponent<CapsuleCollider>()!;
+        var pushed = Mover(Vector3.Zero);
+        pushed.IgnoreCollider(playerCollider);
+
+        pushed.Move(new Vector3(4, 0, 0));
+        var blocked = Mover(Vector3.Zero);
+        blocked.Move(new Vector3(4, 0, 0));
+
+        Assert.Equal(4f, pushed.Transform.Position.X, 3);
+        Assert.Equal(2f - 0.35f - 0.3f, blocked.Transform.Position.X, 3);
+        Assert.False(pushed.IsIgnoring(blocked));
+    }
+
+    [Fact]
+    public void Extra_layers_add_to_what_the_matrix_lets_a_mover_hit()
+    {
+        Fresh();
+        World.SetLayerCollision(3, 5, false);
+        Box(new Vector3(2, 0.5f, 0), Vector3.One, layer: 5);
+        var mover = Mover(Vector3.Zero);
+        mover.Node.Layer = 3;
+
+        mover.Move(new Vector3(4, 0, 0));
+        Assert.Equal(4f, mover.Transform.Position.X, 3);
+
+        mover.Transform.Position = Vector3.Zero;
+        mover.ExtraLayers = 1 << 5;
+        mover.Move(new Vector3(4, 0, 0));
+        Assert.Equal(1.5f - 0.3f, mover.Transform.Position.X, 3);
+    }
+}
