@@ -1,0 +1,155 @@
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace VTH.Engine;
+
+/// <summary>
+/// Loads a content tree: every <c>.yaml</c> file under a folder, each holding one asset (a mapping, whose id defaults
+/// to the file name) or several (a sequence of mappings, each with <c>id:</c>). The keys <c>id</c>, <c>type</c>,
+/// <c>name</c>, <c>guid</c>, <c>inherits</c> and <c>labels</c> describe the asset; every other key is a field of its
+/// class. Loading runs in two passes, creating every asset before binding any, so references may form cycles.
+/// Every problem is collected with its file and line, then the load fails with all of them at once.
+/// </summary>
+public sealed partial class ContentReader
+{
+    public const string IdKey = "id";
+    public const string TypeKey = "type";
+    public const string NameKey = "name";
+    public const string GuidKey = "guid";
+    public const string InheritsKey = "inherits";
+    public const string LabelsKey = "labels";
+
+    private readonly List<ContentProblem> _problems = new();
+    private readonly Dictionary<YamlNode, string> _fileOf = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<YamlNode, int> _lineOf = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, RawAsset> _raw = new(StringComparer.Ordinal);
+    private readonly List<RawAsset> _order = new();
+    private readonly AssetRegistry _registry = new();
+    private readonly string _root;
+
+    private ContentReader(string root) => _root = root;
+
+    /// <summary>Problems found so far.</summary>
+    public IReadOnlyList<ContentProblem> Problems => _problems;
+
+    /// <summary>The assets created so far; references are looked up here.</summary>
+    public AssetRegistry Registry => _registry;
+
+    /// <summary>Loads every YAML file under the folder; throws <see cref="ContentLoadException"/> on any problem.</summary>
+    public static AssetRegistry Load(string folder)
+    {
+        var reader = new ContentReader(folder);
+        if (!Directory.Exists(folder))
+            throw new ContentLoadException([
+                new ContentProblem(folder, 0, "load", "the content folder does not exist"),
+            ]);
+        var files = Directory.GetFiles(folder, "*.yaml", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        var sources = new List<(string, string)>();
+        foreach (var file in files)
+            sources.Add((Path.GetRelativePath(folder, file).Replace('\\', '/'), File.ReadAllText(file)));
+        return reader.Run(sources);
+    }
+
+    /// <summary>Loads content given as (file name, text) pairs, in order; for tools and tests.</summary>
+    public static AssetRegistry LoadTexts(IEnumerable<(string File, string Text)> sources) =>
+        new ContentReader("").Run(sources);
+
+    /// <summary>Records a problem at the node's line in its file.</summary>
+    public void Problem(YamlNode node, string message, string rule = "load") =>
+        _problems.Add(new ContentProblem(FileOf(node), LineOf(node), rule, message));
+
+    private AssetRegistry Run(IEnumerable<(string File, string Text)> sources)
+    {
+        foreach (var (file, text) in sources)
+            Parse(file, text);
+        foreach (var raw in _order)
+            Create(raw);
+        foreach (var raw in _order)
+            if (raw.Asset != null)
+                Bind(raw);
+        if (_problems.Count > 0)
+            throw new ContentLoadException(_problems.ToArray());
+        return _registry;
+    }
+
+    private void Parse(string file, string text)
+    {
+        var stream = new YamlStream();
+        try
+        {
+            stream.Load(new StringReader(text));
+        }
+        catch (YamlException e)
+        {
+            _problems.Add(
+                new ContentProblem(file, (int)e.Start.Line, "syntax", e.InnerException?.Message ?? e.Message)
+            );
+            return;
+        }
+        foreach (var document in stream.Documents)
+        {
+            foreach (var node in document.AllNodes)
+                _fileOf[node] = file;
+            switch (document.RootNode)
+            {
+                case YamlMappingNode single:
+                    AddRaw(file, single, Path.GetFileNameWithoutExtension(file));
+                    break;
+                case YamlSequenceNode many:
+                    foreach (var item in many)
+                        if (item is YamlMappingNode map)
+                            AddRaw(file, map, null);
+                        else
+                            Problem(item, "each entry of a list of assets must be a mapping");
+                    break;
+                case YamlScalarNode { Value: null or "" }:
+                    break;
+                default:
+                    Problem(document.RootNode, "a content file holds a mapping (one asset) or a list of mappings");
+                    break;
+            }
+        }
+    }
+
+    private void AddRaw(string file, YamlMappingNode map, string? defaultId)
+    {
+        var idNode = Scalar(map, IdKey);
+        var id = idNode?.Value ?? defaultId;
+        if (string.IsNullOrEmpty(id))
+        {
+            Problem(map, "an asset in a list needs an id");
+            return;
+        }
+        var raw = new RawAsset(id, file, map);
+        if (_raw.TryGetValue(id, out var first))
+        {
+            Problem(
+                (YamlNode?)idNode ?? map,
+                $"duplicate id \"{id}\": first defined at {first.File}:{LineOf(first.Map)}",
+                "duplicate-id"
+            );
+            return;
+        }
+        _raw[id] = raw;
+        _order.Add(raw);
+    }
+
+    private string FileOf(YamlNode node) => _fileOf.GetValueOrDefault(node, "?");
+
+    private int LineOf(YamlNode node) => _lineOf.TryGetValue(node, out var line) ? line : (int)node.Start.Line;
+
+    private static YamlScalarNode? Scalar(YamlMappingNode map, string key) =>
+        map.Children.TryGetValue(new YamlScalarNode(key), out var node) ? node as YamlScalarNode : null;
+
+    /// <summary>One asset as written, before inheritance.</summary>
+    private sealed class RawAsset(string id, string file, YamlMappingNode map)
+    {
+        public string Id { get; } = id;
+        public string File { get; } = file;
+        public YamlMappingNode Map { get; } = map;
+        public YamlMappingNode? Merged { get; set; }
+        public bool Merging { get; set; }
+        public DataAsset? Asset { get; set; }
+    }
+}

@@ -1,0 +1,94 @@
+namespace VTH.Tests.Engine.Assets;
+
+using Assets = VTH.Engine.Assets;
+
+public class AssetRefTests
+{
+    private sealed class Template(string name)
+    {
+        public string Name { get; } = name;
+    }
+
+    [Fact]
+    public async Task A_reference_walks_through_valid_done_loaded_and_back_on_release()
+    {
+        Statics.ResetAll();
+        var made = 0;
+        Assets.RegisterAddress("grunt", () => new Template($"grunt {++made}"));
+        var reference = new AssetRef<Template>("grunt");
+        Assert.True(reference.RuntimeKeyIsValid);
+        Assert.False(reference.IsValid || reference.IsDone || reference.IsLoaded);
+
+        var template = await reference.LoadAsync();
+        Assert.True(reference.IsValid && reference.IsDone && reference.IsLoaded);
+        Assert.Same(template, reference.Asset);
+        Assert.Same(template, await new AssetRef<Template>("grunt").LoadAsync());
+
+        reference.Release();
+        Assert.False(reference.IsValid || reference.IsLoaded);
+        Assert.Null(reference.Asset);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public async Task An_address_is_made_again_only_after_every_holder_released_it()
+    {
+        Statics.ResetAll();
+        var made = 0;
+        Assets.RegisterAddress("pod", () => new Template($"pod {++made}"));
+        var a = new AssetRef<Template>("pod");
+        var b = new AssetRef<Template>("pod");
+        await a.LoadAsync();
+        await b.LoadAsync();
+
+        a.Release();
+        Assert.Equal("pod 1", (await new AssetRef<Template>("pod").LoadAsync())!.Name);
+        b.Release();
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public async Task Labels_load_registered_objects_and_content_assets_alike()
+    {
+        var registry = Content.Load(
+            ("w.yaml", "- { id: laser, type: Weapon, labels: [dlc] }\n- { id: axe, type: Weapon }")
+        );
+        Assets.Use(registry);
+        Assets.RegisterAddress("laser_model", () => new Template("laser model"), "dlc");
+
+        Assert.Equal(["laser"], (await Assets.LoadByLabelAsync<Weapon>("dlc")).Select(w => w.Id));
+        Assert.Equal(["laser model"], (await Assets.LoadByLabelAsync<Template>("dlc")).Select(t => t.Name));
+        Assert.Same(registry.Get<Weapon>("axe"), await new AssetRef<Weapon>("axe").LoadAsync());
+    }
+
+    [Fact]
+    public async Task A_missing_address_fails_the_load_task_and_content_checks_it_at_load()
+    {
+        Statics.ResetAll();
+        var reference = new AssetRef<Template>("ghost");
+        Assert.False(reference.RuntimeKeyIsValid);
+        await Assert.ThrowsAsync<KeyNotFoundException>(reference.LoadAsync);
+        Assert.True(reference.IsDone);
+        Assert.False(reference.IsLoaded);
+
+        var error = Content.Fails(("w.yaml", "type: Weapon\nModel: ghost_model"));
+        Assert.Contains(error.Problems, p => p.Rule == "dangling-id" && p.Line == 2);
+    }
+
+    [Fact]
+    public void A_pair_follows_the_quality_switch()
+    {
+        Statics.ResetAll();
+        var pair = new AssetRefPair<Template>
+        {
+            Hq = new AssetRef<Template>("block_hq"),
+            Lq = new AssetRef<Template>("block_lq"),
+        };
+
+        Assert.Equal("block_hq", pair.Current.Address);
+        AssetRefPairSettings.UseLowQuality = true;
+        Assert.Equal("block_lq", pair.Current.Address);
+        Statics.ResetAll();
+        Assert.Equal("block_hq", pair.Current.Address);
+    }
+}
