@@ -19,7 +19,11 @@ public static class InputDevices
     private static readonly List<InputEvent> Queue = new();
     private static readonly List<InputEvent> Draining = new();
 
-    static InputDevices() => Statics.Register("InputDevices", Reset);
+    static InputDevices()
+    {
+        Statics.Register("InputDevices", Reset);
+        InputPhase.Install();
+    }
 
     /// <summary>Counts input phases; a control's "this frame" means the phase with this number.</summary>
     public static long UpdateCount { get; private set; }
@@ -321,5 +325,7 @@ public static class InputDevices
         RumbleRequested = null;
         UpdateCount = 0;
         Now = 0;
+        // The loop dropped its hooks before the statics reset.
+        InputPhase.Install();
     }
 }

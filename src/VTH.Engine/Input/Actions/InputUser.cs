@@ -162,6 +162,7 @@ internal static class InputUsers
 public sealed class PlayerInput : Component
 {
     private InputActionAsset? _actions;
+    private bool _listening;
 
     /// <summary>The actions this player uses; setting it while enabled starts over with the new asset.</summary>
     public InputActionAsset? Actions
@@ -171,10 +172,9 @@ public sealed class PlayerInput : Component
         {
             if (_actions == value)
                 return;
-            var wasActive = User?.Active == true;
             Detach();
             _actions = value;
-            if (wasActive)
+            if (_listening)
                 Attach();
         }
     }
@@ -195,11 +195,23 @@ public sealed class PlayerInput : Component
     public bool SwitchCurrentControlScheme(string scheme, params InputDevice[] devices) =>
         User?.SwitchCurrentControlScheme(scheme, devices) ?? false;
 
-    protected internal override void OnEnabled() => Attach();
+    protected internal override void OnEnabled()
+    {
+        _listening = true;
+        Attach();
+    }
 
-    protected internal override void OnDisabled() => Detach();
+    protected internal override void OnDisabled()
+    {
+        _listening = false;
+        Detach();
+    }
 
-    protected internal override void OnDestroyed() => Detach();
+    protected internal override void OnDestroyed()
+    {
+        _listening = false;
+        Detach();
+    }
 
     private void Attach()
     {
