@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using SDL;
+using Silk.NET.OpenGL;
+using VTH.Desktop.Rendering;
+using static SDL.SDL3;
+
+namespace VTH.Desktop;
+
+/// <summary>The window's life: SDL and GL set up, the frame loop, and an orderly close.</summary>
+internal static unsafe class DesktopApp
+{
+    private const string Title = "Vantor Holdouts";
+
+    public static int Run(DesktopOptions options)
+    {
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+            return Fail($"No display could be opened ({SDL_GetError()}).");
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(
+            SDL_GLAttr.SDL_GL_CONTEXT_FLAGS,
+            (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG
+        );
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
+        var flags =
+            SDL_WindowFlags.SDL_WINDOW_OPENGL
+            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        if (options.Fullscreen)
+            flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
+        var handle = SDL_CreateWindow(Title, options.Width, options.Height, flags);
+        if (handle == null)
+        {
+            var reason = SDL_GetError();
+            SDL_Quit();
+            return Fail($"No window with OpenGL 3.3 could be opened ({reason}).");
+        }
+        var context = SDL_GL_CreateContext(handle);
+        if (context == null || !SDL_GL_MakeCurrent(handle, context))
+        {
+            var reason = SDL_GetError();
+            SDL_DestroyWindow(handle);
+            SDL_Quit();
+            return Fail($"This computer offers no OpenGL 3.3 ({reason}).");
+        }
+        SDL_GL_SetSwapInterval(1);
+        var window = new DesktopWindow { Handle = handle };
+        try
+        {
+            return RunWindow(window);
+        }
+        finally
+        {
+            SDL_GL_DestroyContext(context);
+            SDL_DestroyWindow(handle);
+            SDL_Quit();
+        }
+    }
+
+    private static int RunWindow(DesktopWindow window)
+    {
+        var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        gl.GetInteger(GetPName.MajorVersion, out var major);
+        gl.GetInteger(GetPName.MinorVersion, out var minor);
+        if (major < 3 || (major == 3 && minor < 3))
+            return Fail($"This computer offers OpenGL {major}.{minor}; the game needs 3.3.");
+        Log.Info($"OpenGL {major}.{minor} on {gl.GetStringS(StringName.Renderer)}");
+
+        using var renderer = new GlRenderer(gl);
+        using var skia = new SkiaLayer(name => SDL_GL_GetProcAddress(name));
+        UpdateSize(window);
+        foreach (var device in Program.Devices)
+            device.Open(window);
+
+        var demo = Program.UiPainter == null ? DemoScene.Boot() : null;
+        var painter = Program.UiPainter ?? demo!.PaintHud;
+        var running = true;
+        Action stop = () => running = false;
+        Host.QuitRequested += stop;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        SDL_Event e;
+        while (running)
+        {
+            while (SDL_PollEvent(&e))
+            {
+                var type = e.Type;
+                if (type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
+                    running = false;
+                foreach (var device in Program.Devices)
+                    device.HandleEvent(e);
+                demo?.HandleEvent(e);
+            }
+            UpdateSize(window);
+            foreach (var device in Program.Devices)
+                device.BeginFrame();
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)(now - last);
+            last = now;
+            Loop.Frame(dt);
+            renderer.Render(RenderWorld.Frame, window.PixelWidth, window.PixelHeight);
+            skia.Paint(window.PixelWidth, window.PixelHeight, painter);
+            foreach (var device in Program.Devices)
+                device.EndFrame();
+            SDL_GL_SwapWindow(window.Handle);
+        }
+        Host.QuitRequested -= stop;
+        Host.NotifyQuitting();
+        foreach (var device in Program.Devices)
+            device.Close();
+        return 0;
+    }
+
+    private static void UpdateSize(DesktopWindow window)
+    {
+        int w,
+            h;
+        SDL_GetWindowSizeInPixels(window.Handle, &w, &h);
+        window.PixelWidth = w;
+        window.PixelHeight = h;
+        window.PixelDensity = SDL_GetWindowPixelDensity(window.Handle);
+        Screen.Width = Math.Max(1, w);
+        Screen.Height = Math.Max(1, h);
+        Screen.PixelDensity = window.PixelDensity > 0 ? window.PixelDensity : 1f;
+    }
+
+    private static int Fail(string sentence)
+    {
+        Console.Error.WriteLine(sentence);
+        return 1;
+    }
+}

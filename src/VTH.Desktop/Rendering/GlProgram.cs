@@ -1,0 +1,54 @@
+using Silk.NET.OpenGL;
+
+namespace VTH.Desktop.Rendering;
+
+/// <summary>A linked vertex and fragment program with its uniform locations looked up once.</summary>
+internal sealed class GlProgram
+{
+    private readonly GL _gl;
+    private readonly Dictionary<string, int> _locations = new();
+
+    public GlProgram(GL gl, string name, string vertex, string fragment)
+    {
+        _gl = gl;
+        var vs = Compile(ShaderType.VertexShader, name, vertex.Replace("KINDS", Shaders.Kinds));
+        var fs = Compile(ShaderType.FragmentShader, name, fragment.Replace("KINDS", Shaders.Kinds));
+        Handle = gl.CreateProgram();
+        gl.AttachShader(Handle, vs);
+        gl.AttachShader(Handle, fs);
+        gl.LinkProgram(Handle);
+        gl.GetProgram(Handle, ProgramPropertyARB.LinkStatus, out var ok);
+        if (ok == 0)
+            throw new InvalidOperationException($"{name} did not link: {gl.GetProgramInfoLog(Handle)}");
+        gl.DeleteShader(vs);
+        gl.DeleteShader(fs);
+    }
+
+    public uint Handle { get; }
+
+    /// <summary>The location of a uniform, −1 when the program has none by that name.</summary>
+    public int this[string uniform]
+    {
+        get
+        {
+            if (_locations.TryGetValue(uniform, out var loc))
+                return loc;
+            loc = _gl.GetUniformLocation(Handle, uniform);
+            _locations[uniform] = loc;
+            return loc;
+        }
+    }
+
+    public void Use() => _gl.UseProgram(Handle);
+
+    private uint Compile(ShaderType type, string name, string source)
+    {
+        var id = _gl.CreateShader(type);
+        _gl.ShaderSource(id, source);
+        _gl.CompileShader(id);
+        _gl.GetShader(id, ShaderParameterName.CompileStatus, out var ok);
+        if (ok == 0)
+            throw new InvalidOperationException($"{name} {type} did not compile: {_gl.GetShaderInfoLog(id)}");
+        return id;
+    }
+}

@@ -1,0 +1,168 @@
+using Silk.NET.OpenGL;
+
+namespace VTH.Desktop.Rendering;
+
+internal sealed unsafe partial class GlRenderer
+{
+    private int _vertexCount;
+    private int _indexCount;
+
+    private void DrawQuads(RenderFrame frame, QuadBatch batch)
+    {
+        BeginDynamic(batch.Count * 4, batch.Count * 6);
+        var view = frame.View;
+        var right = new Vector3(view.M11, view.M21, view.M31);
+        var up = new Vector3(view.M12, view.M22, view.M32);
+        var toCamera = -new Vector3(view.M13, view.M23, view.M33);
+        for (var i = 0; i < batch.Count; i++)
+        {
+            ref var q = ref batch.Quads[i];
+            Vector3 ax,
+                ay,
+                normal;
+            switch (batch.Facing)
+            {
+                case QuadFacing.Ground:
+                    ax = Vector3.UnitX;
+                    ay = Vector3.UnitZ;
+                    normal = Vector3.UnitY;
+                    break;
+                case QuadFacing.Stretched when q.Velocity.LengthSquared() > 1e-8f:
+                    ay = q.Velocity;
+                    var side = Vector3.Cross(Vector3.Normalize(ay), toCamera);
+                    ax = side.LengthSquared() > 1e-8f ? Vector3.Normalize(side) : right;
+                    normal = toCamera;
+                    break;
+                default:
+                    ax = right;
+                    ay = up;
+                    normal = toCamera;
+                    break;
+            }
+            var (s, c) = MathF.SinCos(q.Rotation);
+            var rx = (ax * c + ay * s) * (q.Size.X * 0.5f);
+            var ry = (ay * c - ax * s) * (q.Size.Y * 0.5f);
+            var stretch = batch.Facing == QuadFacing.Stretched ? q.Velocity.Length() : 0f;
+            if (stretch > 0f)
+                ry = Vector3.Normalize(ry) * (q.Size.Y * 0.5f + stretch * 0.5f);
+            var b = _vertexCount;
+            Vertex(q.Position - rx - ry, normal, q.Color, new Vector2(0, 0));
+            Vertex(q.Position - rx + ry, normal, q.Color, new Vector2(0, 1));
+            Vertex(q.Position + rx + ry, normal, q.Color, new Vector2(1, 1));
+            Vertex(q.Position + rx - ry, normal, q.Color, new Vector2(1, 0));
+            QuadIndices(b);
+        }
+        FlushDynamic(batch.Material);
+    }
+
+    private void DrawLine(RenderFrame frame, LineStrip line)
+    {
+        var n = line.Count;
+        var segments = line.Loop ? n : n - 1;
+        BeginDynamic(segments * 4, segments * 6);
+        var pts = line.Points;
+        for (var i = 0; i < segments; i++)
+        {
+            var a = pts[i];
+            var b = pts[(i + 1) % n];
+            var ta = (float)i / segments;
+            var tb = (float)(i + 1) / segments;
+            var dir = b - a;
+            if (dir.LengthSquared() < 1e-10f)
+                continue;
+            var side = Vector3.Cross(Vector3.Normalize(dir), Vector3.Normalize(frame.CameraPosition - (a + b) * 0.5f));
+            if (side.LengthSquared() < 1e-10f)
+                side = Vector3.UnitX;
+            side = Vector3.Normalize(side);
+            var wa = side * (0.5f * float.Lerp(line.StartWidth, line.EndWidth, ta));
+            var wb = side * (0.5f * float.Lerp(line.StartWidth, line.EndWidth, tb));
+            var ca = Vector4.Lerp(line.StartColor, line.EndColor, ta);
+            var cb = Vector4.Lerp(line.StartColor, line.EndColor, tb);
+            var normal = Vector3.UnitY;
+            var v = _vertexCount;
+            Vertex(a - wa, normal, ca, new Vector2(ta, 0));
+            Vertex(a + wa, normal, ca, new Vector2(ta, 1));
+            Vertex(b + wb, normal, cb, new Vector2(tb, 1));
+            Vertex(b - wb, normal, cb, new Vector2(tb, 0));
+            QuadIndices(v);
+        }
+        FlushDynamic(line.Material);
+    }
+
+    private void BeginDynamic(int vertices, int indices)
+    {
+        _vertexCount = _indexCount = 0;
+        if (_dynamicVertices.Length < vertices * VertexFloats)
+            Array.Resize(ref _dynamicVertices, Math.Max(vertices * VertexFloats, _dynamicVertices.Length * 2));
+        if (_dynamicIndices.Length < indices)
+            Array.Resize(ref _dynamicIndices, Math.Max(indices, _dynamicIndices.Length * 2));
+    }
+
+    private void Vertex(Vector3 p, Vector3 n, Vector4 c, Vector2 uv)
+    {
+        var o = _vertexCount++ * VertexFloats;
+        var d = _dynamicVertices;
+        d[o] = p.X;
+        d[o + 1] = p.Y;
+        d[o + 2] = p.Z;
+        d[o + 3] = n.X;
+        d[o + 4] = n.Y;
+        d[o + 5] = n.Z;
+        d[o + 6] = c.X;
+        d[o + 7] = c.Y;
+        d[o + 8] = c.Z;
+        d[o + 9] = c.W;
+        d[o + 10] = uv.X;
+        d[o + 11] = uv.Y;
+        d[o + 12] = d[o + 13] = d[o + 14] = d[o + 15] = 0f;
+    }
+
+    private void QuadIndices(int b)
+    {
+        var ix = _dynamicIndices;
+        var o = _indexCount;
+        ix[o] = (uint)b;
+        ix[o + 1] = (uint)b + 1;
+        ix[o + 2] = (uint)b + 2;
+        ix[o + 3] = (uint)b;
+        ix[o + 4] = (uint)b + 2;
+        ix[o + 5] = (uint)b + 3;
+        _indexCount += 6;
+    }
+
+    /// <summary>Draws the built vertices once; the instance attributes are fixed at an identity copy.</summary>
+    private void FlushDynamic(RenderMaterial material)
+    {
+        if (_indexCount == 0)
+            return;
+        SetMaterial(material);
+        _gl.Uniform1(_world["u_Soft"], material.Texture == null ? 1 : 0);
+        _gl.BindVertexArray(_dynamicVao);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _dynamicVbo);
+        fixed (float* v = _dynamicVertices)
+            _gl.BufferData(
+                BufferTargetARB.ArrayBuffer,
+                (nuint)(_vertexCount * VertexStride),
+                v,
+                BufferUsageARB.StreamDraw
+            );
+        fixed (uint* i = _dynamicIndices)
+            _gl.BufferData(
+                BufferTargetARB.ElementArrayBuffer,
+                (nuint)(_indexCount * sizeof(uint)),
+                i,
+                BufferUsageARB.StreamDraw
+            );
+        _gl.VertexAttrib4(FirstInstanceAttribute, 1f, 0f, 0f, 0f);
+        _gl.VertexAttrib4(FirstInstanceAttribute + 1, 0f, 1f, 0f, 0f);
+        _gl.VertexAttrib4(FirstInstanceAttribute + 2, 0f, 0f, 1f, 0f);
+        _gl.VertexAttrib4(FirstInstanceAttribute + 3, 0f, 0f, 0f, 1f);
+        _gl.VertexAttrib4(FirstInstanceAttribute + 4, 1f, 1f, 1f, 1f);
+        _gl.VertexAttrib4(FirstInstanceAttribute + 5, 0f, 0f, 0f, 0f);
+        _gl.VertexAttrib4(FirstInstanceAttribute + 6, 0f, 1f, 0f, 0f);
+        _gl.VertexAttrib4(FirstInstanceAttribute + 7, 0f, 0f, 0f, 0f);
+        _gl.DrawElements(PrimitiveType.Triangles, (uint)_indexCount, DrawElementsType.UnsignedInt, null);
+        _gl.Uniform1(_world["u_Soft"], 0);
+        DrawCalls++;
+    }
+}

@@ -1,0 +1,297 @@
+using Silk.NET.OpenGL;
+
+namespace VTH.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's frame with OpenGL 3.3: forward, linear light into a half-float target, one instanced draw per
+/// group, then bloom at quarter size and a composite that tone-maps, vignettes and writes sRGB to the window.
+/// Every bit of GL state it needs is set again each frame, since the UI painter changes it.
+/// </summary>
+internal sealed unsafe partial class GlRenderer : IDisposable
+{
+    private const int VertexFloats = 16; // position 3, normal 3, colour 4, uv 2, extra 4
+    private const uint VertexStride = VertexFloats * sizeof(float);
+
+    private readonly GL _gl;
+    private readonly GlProgram _world;
+    private readonly GlProgram _bright;
+    private readonly GlProgram _blur;
+    private readonly GlProgram _composite;
+    private readonly Dictionary<Mesh, MeshGpu> _meshes = new();
+    private readonly Dictionary<Texture2D, TextureGpu> _textures = new();
+    private readonly uint _instanceBuffer;
+    private readonly uint _emptyVao;
+    private readonly uint _dynamicVao;
+    private readonly uint _dynamicVbo;
+    private readonly uint _dynamicIbo;
+    private readonly uint _whiteTexture;
+    private float[] _dynamicVertices = new float[VertexFloats * 4 * 256];
+    private uint[] _dynamicIndices = new uint[6 * 256];
+    private readonly float[] _matrix = new float[16];
+    private Targets? _targets;
+
+    public GlRenderer(GL gl)
+    {
+        _gl = gl;
+        _world = new GlProgram(gl, "world", Shaders.WorldVertex, Shaders.WorldFragment);
+        _bright = new GlProgram(gl, "bright pass", Shaders.FullscreenVertex, Shaders.BrightPass);
+        _blur = new GlProgram(gl, "blur", Shaders.FullscreenVertex, Shaders.Blur);
+        _composite = new GlProgram(gl, "composite", Shaders.FullscreenVertex, Shaders.Composite);
+        _instanceBuffer = gl.GenBuffer();
+        _emptyVao = gl.GenVertexArray();
+        _dynamicVao = gl.GenVertexArray();
+        _dynamicVbo = gl.GenBuffer();
+        _dynamicIbo = gl.GenBuffer();
+        gl.BindVertexArray(_dynamicVao);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _dynamicVbo);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _dynamicIbo);
+        SetVertexLayout();
+        gl.BindVertexArray(0);
+        _whiteTexture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, _whiteTexture);
+        var white = 0xFFFFFFFFu;
+        gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.Rgba8,
+            1,
+            1,
+            0,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            &white
+        );
+        SetSampling(true);
+    }
+
+    /// <summary>Draw calls issued for the last frame, world and post passes together.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws the frame into the window's framebuffer at the given pixel size.</summary>
+    public void Render(RenderFrame frame, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            return;
+        DrawCalls = 0;
+        var t = _targets = Targets.Ensure(_gl, _targets, width, height);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, t.SceneFbo);
+        _gl.Viewport(0, 0, (uint)width, (uint)height);
+        _gl.Disable(EnableCap.ScissorTest);
+        _gl.Disable(EnableCap.FramebufferSrgb);
+        _gl.Disable(EnableCap.StencilTest);
+        _gl.Disable(EnableCap.CullFace);
+        _gl.Disable(EnableCap.Blend);
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.DepthMask(true);
+        _gl.ColorMask(true, true, true, true);
+        var clear = frame.ClearColor;
+        _gl.ClearColor(clear.X, clear.Y, clear.Z, 1f);
+        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        if (frame.HasCamera)
+            DrawWorld(frame, width, height);
+        PostProcess(frame, t, width, height);
+        _gl.BindVertexArray(0);
+        _gl.UseProgram(0);
+    }
+
+    private void DrawWorld(RenderFrame frame, int width, int height)
+    {
+        var vp = frame.Viewport;
+        _gl.Viewport(
+            (int)(vp.X * width),
+            (int)(vp.Y * height),
+            (uint)MathF.Max(1, vp.Z * width),
+            (uint)MathF.Max(1, vp.W * height)
+        );
+        _world.Use();
+        SetWorldUniforms(frame);
+        for (var blend = BlendMode.Opaque; blend <= BlendMode.Additive; blend++)
+        {
+            SetBlend(blend);
+            foreach (var g in frame.Groups)
+                if (g.Count > 0 && g.Material.Blend == blend)
+                    DrawInstanced(g.Mesh, g.Material, g.Buffer, g.Count);
+            foreach (var b in frame.Batches)
+                if (b.Material.Blend == blend)
+                    DrawInstanced(b.Mesh, b.Material, b.Instances, b.Count);
+            foreach (var q in frame.Quads)
+                if (q.Material.Blend == blend)
+                    DrawQuads(frame, q);
+            foreach (var l in frame.Lines)
+                if (l.Material.Blend == blend)
+                    DrawLine(frame, l);
+        }
+        _gl.DepthMask(true);
+        _gl.Disable(EnableCap.Blend);
+    }
+
+    private void SetBlend(BlendMode blend)
+    {
+        switch (blend)
+        {
+            case BlendMode.Opaque:
+                _gl.Disable(EnableCap.Blend);
+                _gl.DepthMask(true);
+                break;
+            case BlendMode.Alpha:
+                _gl.Enable(EnableCap.Blend);
+                _gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
+                _gl.DepthMask(false);
+                break;
+            default:
+                _gl.Enable(EnableCap.Blend);
+                _gl.BlendFunc(BlendingFactor.One, BlendingFactor.One);
+                _gl.DepthMask(false);
+                break;
+        }
+    }
+
+    private void SetWorldUniforms(RenderFrame frame)
+    {
+        // The engine's clip depth runs 0..1; GL's runs −1..1.
+        var remap = Matrix4x4.Identity;
+        remap.M33 = 2f;
+        remap.M43 = -1f;
+        SetMatrix(_world["u_ViewProj"], frame.ViewProjection * remap);
+        _gl.Uniform1(_world["u_Time"], frame.Time);
+        Set3(_world["u_CamPos"], frame.CameraPosition);
+        Set3(_world["u_KeyDir"], frame.KeyLightDirection);
+        Set3(_world["u_KeyColor"], frame.KeyLightColor);
+        Set3(_world["u_Ambient"], frame.Ambient);
+        Set3(_world["u_Rim"], frame.Rim);
+        _gl.Uniform1(_world["u_FogOn"], frame.FogEnabled ? 1 : 0);
+        Set3(_world["u_FogColor"], frame.FogColor);
+        _gl.Uniform1(_world["u_FogPlane"], frame.FogPlaneHeight);
+        _gl.Uniform1(_world["u_FogDensity"], frame.FogDensity);
+        _gl.Uniform1(_world["u_Floor"], frame.ShadowPlaneHeight);
+        _gl.Uniform1(_world["u_LightCount"], frame.PointLightCount);
+        fixed (Vector4* p = frame.PointLightPositions)
+            _gl.Uniform4(_world["u_LightPos[0]"], RenderFrame.MaxPointLights, (float*)p);
+        fixed (Vector4* c = frame.PointLightColors)
+            _gl.Uniform4(_world["u_LightColor[0]"], RenderFrame.MaxPointLights, (float*)c);
+        _gl.Uniform1(_world["u_Tex"], 0);
+        _gl.Uniform1(_world["u_Soft"], 0);
+    }
+
+    private void SetMaterial(RenderMaterial m)
+    {
+        _gl.Uniform1(_world["u_Kind"], (int)m.Shader);
+        var c = m.Color;
+        _gl.Uniform4(_world["u_MatColor"], c.X, c.Y, c.Z, c.W);
+        Set3(_world["u_MatEmission"], m.Emission);
+        _gl.ActiveTexture(TextureUnit.Texture0);
+        if (m.Texture != null)
+        {
+            _gl.BindTexture(TextureTarget.Texture2D, TextureFor(m.Texture));
+            _gl.Uniform1(_world["u_HasTex"], 1);
+        }
+        else
+        {
+            _gl.BindTexture(TextureTarget.Texture2D, _whiteTexture);
+            _gl.Uniform1(_world["u_HasTex"], 0);
+        }
+    }
+
+    private void DrawInstanced(Mesh mesh, RenderMaterial material, InstanceData[] instances, int count)
+    {
+        var gpu = MeshFor(mesh);
+        if (gpu.IndexCount == 0 || count <= 0)
+            return;
+        SetMaterial(material);
+        _gl.BindVertexArray(gpu.Vao);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _instanceBuffer);
+        fixed (InstanceData* p = instances)
+            _gl.BufferData(
+                BufferTargetARB.ArrayBuffer,
+                (nuint)(count * InstanceData.SizeInBytes),
+                p,
+                BufferUsageARB.StreamDraw
+            );
+        _gl.DrawElementsInstanced(
+            PrimitiveType.Triangles,
+            (uint)gpu.IndexCount,
+            DrawElementsType.UnsignedInt,
+            null,
+            (uint)count
+        );
+        DrawCalls++;
+    }
+
+    private void SetMatrix(int location, Matrix4x4 m)
+    {
+        // Row-vector matrices read as column-major are the transpose GLSL wants for mat * v.
+        fixed (float* f = _matrix)
+        {
+            *(Matrix4x4*)f = m;
+            _gl.UniformMatrix4(location, 1, false, f);
+        }
+    }
+
+    private void Set3(int location, Vector3 v) => _gl.Uniform3(location, v.X, v.Y, v.Z);
+
+    private void SetSampling(bool point)
+    {
+        var filter = (int)(point ? TextureMinFilter.Nearest : TextureMinFilter.Linear);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, filter);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, filter);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+    }
+
+    private uint TextureFor(Texture2D texture)
+    {
+        if (!_textures.TryGetValue(texture, out var gpu))
+        {
+            gpu = new TextureGpu { Id = _gl.GenTexture(), Version = -1 };
+            _textures[texture] = gpu;
+        }
+        if (gpu.Version == texture.Version)
+            return gpu.Id;
+        gpu.Version = texture.Version;
+        _gl.BindTexture(TextureTarget.Texture2D, gpu.Id);
+        fixed (uint* p = texture.Pixels)
+            _gl.TexImage2D(
+                TextureTarget.Texture2D,
+                0,
+                InternalFormat.Srgb8Alpha8,
+                (uint)texture.Width,
+                (uint)texture.Height,
+                0,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                p
+            );
+        SetSampling(texture.PointFilter);
+        return gpu.Id;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes.Values)
+        {
+            _gl.DeleteVertexArray(m.Vao);
+            _gl.DeleteBuffer(m.Vbo);
+            _gl.DeleteBuffer(m.Ibo);
+        }
+        foreach (var t in _textures.Values)
+            _gl.DeleteTexture(t.Id);
+        _targets?.Delete(_gl);
+        _gl.DeleteBuffer(_instanceBuffer);
+        _gl.DeleteBuffer(_dynamicVbo);
+        _gl.DeleteBuffer(_dynamicIbo);
+        _gl.DeleteVertexArray(_dynamicVao);
+        _gl.DeleteVertexArray(_emptyVao);
+        _gl.DeleteTexture(_whiteTexture);
+        _gl.DeleteProgram(_world.Handle);
+        _gl.DeleteProgram(_bright.Handle);
+        _gl.DeleteProgram(_blur.Handle);
+        _gl.DeleteProgram(_composite.Handle);
+    }
+
+    private sealed class TextureGpu
+    {
+        public uint Id;
+        public int Version;
+    }
+}

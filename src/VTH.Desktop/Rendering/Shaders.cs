@@ -1,0 +1,248 @@
+namespace VTH.Desktop.Rendering;
+
+/// <summary>GLSL 3.30 sources of the world, bloom and composite passes.</summary>
+internal static class Shaders
+{
+    // Shader kinds as the programs see them; the same order as the engine's enum.
+    public const string Kinds = """
+        #define K_LIT 0
+        #define K_UNLIT 1
+        #define K_EMISSIVE 2
+        #define K_CREATURE 3
+        #define K_ROCK 4
+        #define K_GROUND 5
+        #define K_TRANSPARENT 6
+        #define K_ADDITIVE 7
+        #define K_SHADOW 8
+        """;
+
+    public const string WorldVertex = """
+        #version 330 core
+        layout(location = 0) in vec3 a_Pos;
+        layout(location = 1) in vec3 a_Normal;
+        layout(location = 2) in vec4 a_Color;
+        layout(location = 3) in vec2 a_Uv;
+        layout(location = 4) in vec4 a_Extra;
+        layout(location = 5) in vec4 i_R0;
+        layout(location = 6) in vec4 i_R1;
+        layout(location = 7) in vec4 i_R2;
+        layout(location = 8) in vec4 i_R3;
+        layout(location = 9) in vec4 i_Color;
+        layout(location = 10) in vec4 i_Emission;
+        layout(location = 11) in vec4 i_Params;
+        layout(location = 12) in vec4 i_Motion;
+        uniform mat4 u_ViewProj;
+        uniform float u_Time;
+        uniform int u_Kind;
+        out vec3 v_World;
+        out vec3 v_Normal;
+        out vec4 v_Color;
+        out vec2 v_Uv;
+        out vec4 v_Emission;
+        out vec4 v_Params;
+        out float v_Glow;
+        KINDS
+        void main() {
+            vec3 p = a_Pos;
+            if (u_Kind == K_CREATURE) {
+                float t = (i_Motion.x + u_Time * i_Motion.y) * 6.2831853;
+                // Each limb swings forward and back at its own phase offset and lifts on the forward stroke.
+                float s = sin(t + a_Extra.x * 6.2831853);
+                float weight = a_Extra.y;
+                p.z += s * i_Motion.z * weight;
+                p.y += max(0.0, s) * i_Motion.z * 0.5 * weight;
+                p.y += abs(sin(t)) * i_Motion.w * (1.0 - clamp(weight, 0.0, 1.0));
+            }
+            vec3 w = p.x * i_R0.xyz + p.y * i_R1.xyz + p.z * i_R2.xyz + i_R3.xyz;
+            vec3 n = a_Normal.x * i_R0.xyz + a_Normal.y * i_R1.xyz + a_Normal.z * i_R2.xyz;
+            v_World = w;
+            v_Normal = n;
+            v_Color = a_Color * i_Color;
+            v_Uv = a_Uv;
+            v_Emission = i_Emission;
+            v_Params = i_Params;
+            v_Glow = a_Extra.z;
+            gl_Position = u_ViewProj * vec4(w, 1.0);
+        }
+        """;
+
+    public const string WorldFragment = """
+        #version 330 core
+        in vec3 v_World;
+        in vec3 v_Normal;
+        in vec4 v_Color;
+        in vec2 v_Uv;
+        in vec4 v_Emission;
+        in vec4 v_Params;
+        in float v_Glow;
+        uniform int u_Kind;
+        uniform vec4 u_MatColor;
+        uniform vec3 u_MatEmission;
+        uniform int u_HasTex;
+        uniform int u_Soft;
+        uniform sampler2D u_Tex;
+        uniform vec3 u_CamPos;
+        uniform vec3 u_KeyDir;
+        uniform vec3 u_KeyColor;
+        uniform vec3 u_Ambient;
+        uniform vec3 u_Rim;
+        uniform int u_FogOn;
+        uniform vec3 u_FogColor;
+        uniform float u_FogPlane;
+        uniform float u_FogDensity;
+        uniform float u_Floor;
+        uniform int u_LightCount;
+        uniform vec4 u_LightPos[64];
+        uniform vec4 u_LightColor[64];
+        out vec4 o_Color;
+        KINDS
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        // Ordered 4×4 dither threshold in (0, 1), without a lookup table (arrays are slow in software GL).
+        float bayer2(vec2 a) { a = floor(a); return fract(dot(a, vec2(0.5, a.y * 0.75))); }
+        float bayer(vec2 f) { return bayer2(0.5 * f) * 0.25 + bayer2(f) + 0.03125; }
+        void main() {
+            vec4 base = v_Color * u_MatColor;
+            if (u_HasTex != 0) base *= texture(u_Tex, v_Uv);
+            if (v_Params.y < 0.999 && v_Params.y < bayer(gl_FragCoord.xy)) discard;
+            if (u_Kind == K_SHADOW) {
+                float r = length(v_Uv - vec2(0.5)) * 2.0;
+                o_Color = vec4(0.0, 0.0, 0.0, base.a * (1.0 - smoothstep(0.25, 1.0, r)));
+                return;
+            }
+            // Glowing vertices shine in their own colour, unlit, and bloom.
+            vec3 emission = u_MatEmission + v_Emission.rgb + base.rgb * v_Glow;
+            vec3 color;
+            if (u_Kind == K_UNLIT || u_Kind == K_TRANSPARENT || u_Kind == K_ADDITIVE) {
+                color = base.rgb + emission;
+            } else {
+                vec3 n = normalize(v_Normal);
+                vec3 v = normalize(u_CamPos - v_World);
+                vec3 albedo = base.rgb;
+                if (u_Kind == K_ROCK) {
+                    albedo *= mix(0.75, 1.1, smoothstep(0.15, 0.85, n.y));
+                    albedo *= mix(0.55, 1.0, smoothstep(0.0, 0.25, v_World.y - u_Floor));
+                } else if (u_Kind == K_GROUND) {
+                    vec2 cell = floor(v_World.xz * 0.5);
+                    albedo *= 0.82 + 0.36 * hash(cell);
+                }
+                float key = max(0.0, (dot(n, -u_KeyDir) + 0.15) / 1.15);
+                vec3 light = u_Ambient * (0.55 + 0.45 * n.y) + u_KeyColor * key;
+                for (int i = 0; i < u_LightCount; i++) {
+                    vec3 l = u_LightPos[i].xyz - v_World;
+                    float d2 = dot(l, l);
+                    if (d2 >= u_LightPos[i].w * u_LightPos[i].w) continue;
+                    float d = sqrt(d2);
+                    float att = clamp(1.0 - d / u_LightPos[i].w, 0.0, 1.0);
+                    att *= att;
+                    float ndl = max(0.0, dot(n, l / max(d, 1e-4))) * 0.8 + 0.2;
+                    light += u_LightColor[i].rgb * att * ndl;
+                }
+                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
+                color = albedo * light + u_Rim * rim * (0.4 + 0.6 * max(n.y, 0.0)) + emission;
+            }
+            color = mix(color, vec3(0.55, 0.85, 1.3), clamp(v_Params.x, 0.0, 1.0) * 0.6);
+            color = mix(color, vec3(2.5), clamp(v_Emission.w, 0.0, 1.0));
+            if (u_FogOn != 0) {
+                float below = max(0.0, u_FogPlane - v_World.y);
+                color = mix(color, u_FogColor, 1.0 - exp(-below * u_FogDensity));
+            }
+            float alpha = (u_Kind == K_TRANSPARENT || u_Kind == K_ADDITIVE) ? base.a : 1.0;
+            // Untextured quads and ribbons fade towards their edges: round sparks, soft beams.
+            if (u_Soft != 0) alpha *= 1.0 - smoothstep(0.3, 1.0, length(v_Uv * 2.0 - 1.0));
+            if (u_Kind == K_ADDITIVE) color *= alpha;
+            o_Color = vec4(color, alpha);
+        }
+        """;
+
+    public const string FullscreenVertex = """
+        #version 330 core
+        out vec2 v_Uv;
+        void main() {
+            vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2));
+            v_Uv = p;
+            gl_Position = vec4(p * 2.0 - 1.0, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>Keeps what is brighter than the threshold, averaged over a 4×4 footprint.</summary>
+    public const string BrightPass = """
+        #version 330 core
+        in vec2 v_Uv;
+        uniform sampler2D u_Src;
+        uniform vec2 u_Texel;
+        uniform float u_Threshold;
+        out vec4 o_Color;
+        void main() {
+            vec3 c = texture(u_Src, v_Uv + u_Texel * vec2(-1.0, -1.0)).rgb
+                + texture(u_Src, v_Uv + u_Texel * vec2(1.0, -1.0)).rgb
+                + texture(u_Src, v_Uv + u_Texel * vec2(-1.0, 1.0)).rgb
+                + texture(u_Src, v_Uv + u_Texel * vec2(1.0, 1.0)).rgb;
+            c *= 0.25;
+            float b = max(c.r, max(c.g, c.b));
+            o_Color = vec4(c * (max(0.0, b - u_Threshold) / max(b, 1e-4)), 1.0);
+        }
+        """;
+
+    public const string Blur = """
+        #version 330 core
+        in vec2 v_Uv;
+        uniform sampler2D u_Src;
+        uniform vec2 u_Step;
+        out vec4 o_Color;
+        void main() {
+            vec3 c = texture(u_Src, v_Uv).rgb * 0.227;
+            c += (texture(u_Src, v_Uv + u_Step * 1.385).rgb + texture(u_Src, v_Uv - u_Step * 1.385).rgb) * 0.316;
+            c += (texture(u_Src, v_Uv + u_Step * 3.231).rgb + texture(u_Src, v_Uv - u_Step * 3.231).rgb) * 0.070;
+            o_Color = vec4(c, 1.0);
+        }
+        """;
+
+    public const string Composite = """
+        #version 330 core
+        in vec2 v_Uv;
+        uniform sampler2D u_Scene;
+        uniform sampler2D u_Bloom;
+        uniform sampler2D u_Blurred;
+        uniform sampler2D u_Depth;
+        uniform float u_Exposure;
+        uniform float u_BloomIntensity;
+        uniform int u_Dof;
+        uniform vec3 u_DofParams;
+        uniform vec2 u_NearFar;
+        uniform int u_Ortho;
+        uniform vec4 u_Vignette;
+        uniform vec3 u_VignetteColor;
+        uniform vec4 u_Gamma;
+        uniform float u_Aspect;
+        out vec4 o_Color;
+        vec3 tonemap(vec3 x) { return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0); }
+        float linearDepth(float d) {
+            float n = u_NearFar.x, f = u_NearFar.y;
+            float z = d * 2.0 - 1.0;
+            if (u_Ortho != 0) return n + d * (f - n);
+            return 2.0 * n * f / (f + n - z * (f - n));
+        }
+        void main() {
+            vec3 c = texture(u_Scene, v_Uv).rgb;
+            if (u_Dof != 0) {
+                float dist = linearDepth(texture(u_Depth, v_Uv).r);
+                float coc = clamp(abs(dist - u_DofParams.x) * u_DofParams.y / max(u_DofParams.z, 0.1), 0.0, 1.0);
+                c = mix(c, texture(u_Blurred, v_Uv).rgb, coc);
+            }
+            c *= u_Exposure;
+            c += texture(u_Bloom, v_Uv).rgb * u_BloomIntensity;
+            c = tonemap(c);
+            if (u_Vignette.x > 0.0) {
+                vec2 d = v_Uv - 0.5;
+                if (u_Vignette.z > 0.5) d.x *= u_Aspect;
+                float r = length(d) * 1.4142;
+                float v = smoothstep(1.0 - u_Vignette.y, 1.0 + 0.2, r);
+                c = mix(c, u_VignetteColor, v * u_Vignette.x);
+            }
+            c = pow(max(c, vec3(0.0)), vec3(1.0) / max(u_Gamma.xyz + u_Gamma.w, vec3(0.05)));
+            // Linear light out to the screen's sRGB.
+            c = mix(c * 12.92, 1.055 * pow(c, vec3(1.0 / 2.4)) - 0.055, step(0.0031308, c));
+            o_Color = vec4(c, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,169 @@
+namespace VTH.Engine;
+
+/// <summary>
+/// Draws a mesh with a material at its node. Copies of one mesh and material are drawn together in one call;
+/// per-renderer values (tint, emission, hit flash, frost, dither, motion) ride along with each copy.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    private Mesh? _mesh;
+    private RenderMaterial? _material;
+    private Vector4 _tint = Vector4.One;
+    private Vector3 _emission;
+    private float _hitFlash;
+    private float _cryo;
+    private float _dither = 1f;
+    private CreatureMotion _motion;
+    private Dictionary<int, float>? _floats;
+
+    internal int Slot = -1;
+    internal int GroupIndex = -1;
+    internal int ChunkIndex = -1;
+    internal int IndexInChunk = -1;
+    internal int SeenTransformVersion = -1;
+    internal int SeenMeshVersion = -1;
+    internal bool Dirty = true;
+    internal bool GroupDirty = true;
+    internal InstanceData Instance;
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            if (_mesh == value)
+                return;
+            _mesh = value;
+            GroupDirty = true;
+            MarkDirty();
+        }
+    }
+
+    public RenderMaterial? Material
+    {
+        get => _material;
+        set
+        {
+            if (_material == value)
+                return;
+            _material = value;
+            GroupDirty = true;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Multiplies the material's colour for this renderer only.</summary>
+    public Vector4 Tint
+    {
+        get => _tint;
+        set => Set(ref _tint, value);
+    }
+
+    /// <summary>Light this renderer emits on top of its material's.</summary>
+    public Vector3 Emission
+    {
+        get => _emission;
+        set => Set(ref _emission, value);
+    }
+
+    /// <summary>0..1: how white the renderer flashes when hit.</summary>
+    public float HitFlash
+    {
+        get => _hitFlash;
+        set => Set(ref _hitFlash, value);
+    }
+
+    public CreatureMotion Motion
+    {
+        get => _motion;
+        set => Set(ref _motion, value);
+    }
+
+    /// <summary>Draws a soft disc on the ground under the renderer.</summary>
+    public bool CastsShadow { get; set; }
+
+    /// <summary>Radius of the blob shadow in world units; 0 takes it from the bounds.</summary>
+    public float ShadowRadius { get; set; }
+
+    /// <summary>Bit mask that cameras and passes may select on; 1 by default.</summary>
+    public uint RenderingLayerMask { get; set; } = 1;
+
+    /// <summary>World-space box around the mesh, as of the last frame built (or the last call to refresh).</summary>
+    public BoundingBox WorldBounds { get; internal set; }
+
+    /// <summary>True when the last frame built found the renderer inside the camera's view.</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>Sets a per-renderer override by property id; the renderer reads hit flash, frost and dither.</summary>
+    public void SetFloat(int id, float value)
+    {
+        if (id == ShaderProperty.HitFlash)
+            HitFlash = value;
+        else if (id == ShaderProperty.CryoFactor)
+            Set(ref _cryo, value);
+        else if (id == ShaderProperty.DitherAlpha)
+            Set(ref _dither, value);
+        else
+        {
+            _floats ??= new Dictionary<int, float>();
+            _floats[id] = value;
+        }
+    }
+
+    public float GetFloat(int id)
+    {
+        if (id == ShaderProperty.HitFlash)
+            return _hitFlash;
+        if (id == ShaderProperty.CryoFactor)
+            return _cryo;
+        if (id == ShaderProperty.DitherAlpha)
+            return _dither;
+        return _floats != null && _floats.TryGetValue(id, out var v) ? v : Material?.GetFloat(id) ?? 0f;
+    }
+
+    /// <summary>Drops every per-renderer override: tint, emission, flash, frost, dither and the other floats.</summary>
+    public void ClearOverrides()
+    {
+        _tint = Vector4.One;
+        _emission = Vector3.Zero;
+        _hitFlash = 0f;
+        _cryo = 0f;
+        _dither = 1f;
+        _floats?.Clear();
+        MarkDirty();
+    }
+
+    private void Set<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        Dirty = true;
+        RenderWorld.Changed = true;
+    }
+
+    internal void FillInstance(in Matrix4x4 world)
+    {
+        Instance.World = world;
+        Instance.Color = _tint;
+        Instance.Emission = new Vector4(_emission, _hitFlash);
+        Instance.Params = new Vector4(_cryo, _dither, 0f, 0f);
+        Instance.Motion = _motion.Packed;
+    }
+
+    protected internal override void OnEnabled()
+    {
+        RenderWorld.EnsureInstalled();
+        RenderWorld.Add(this);
+    }
+
+    protected internal override void OnDisabled() => RenderWorld.Remove(this);
+
+    protected internal override void OnDestroyed() => RenderWorld.Remove(this);
+}

@@ -1,0 +1,94 @@
+namespace VTH.Engine;
+
+/// <summary>How a quad batch faces.</summary>
+public enum QuadFacing
+{
+    /// <summary>Turned to face the camera.</summary>
+    Billboard,
+
+    /// <summary>Stretched along its velocity, facing the camera across it.</summary>
+    Stretched,
+
+    /// <summary>Lying flat on the ground (decals, markers, warnings).</summary>
+    Ground,
+}
+
+/// <summary>One quad of a batch.</summary>
+public struct Quad
+{
+    public Vector3 Position;
+
+    /// <summary>Width and height in world units.</summary>
+    public Vector2 Size;
+
+    /// <summary>Turn about the facing axis, radians.</summary>
+    public float Rotation;
+
+    /// <summary>Linear-light colour with alpha; the batch's material colour multiplies it.</summary>
+    public Vector4 Color;
+
+    /// <summary>Only read for stretched quads: direction and length of the stretch.</summary>
+    public Vector3 Velocity;
+}
+
+/// <summary>Camera-facing or ground-lying quads that their owner fills each frame; one draw per batch.</summary>
+public sealed class QuadBatch(RenderMaterial material, int capacity, QuadFacing facing = QuadFacing.Billboard)
+{
+    public RenderMaterial Material { get; set; } = material;
+    public QuadFacing Facing { get; set; } = facing;
+    public Quad[] Quads { get; } = new Quad[capacity];
+    public int Capacity => Quads.Length;
+
+    private int _count;
+
+    public int Count
+    {
+        get => _count;
+        set => _count = Math.Clamp(value, 0, Quads.Length);
+    }
+
+    public bool Visible { get; set; } = true;
+
+    /// <summary>Appends a quad; false when the batch is full.</summary>
+    public bool Add(in Quad quad)
+    {
+        if (_count == Quads.Length)
+            return false;
+        Quads[_count++] = quad;
+        return true;
+    }
+}
+
+/// <summary>A ribbon through points that turns to face the camera: beams, tethers, trails.</summary>
+public sealed class LineStrip(RenderMaterial material, int capacity)
+{
+    public RenderMaterial Material { get; set; } = material;
+    public Vector3[] Points { get; } = new Vector3[capacity];
+    public int Capacity => Points.Length;
+
+    private int _count;
+
+    public int Count
+    {
+        get => _count;
+        set => _count = Math.Clamp(value, 0, Points.Length);
+    }
+
+    public float StartWidth { get; set; } = 0.1f;
+    public float EndWidth { get; set; } = 0.1f;
+    public Vector4 StartColor { get; set; } = Vector4.One;
+    public Vector4 EndColor { get; set; } = Vector4.One;
+
+    /// <summary>Joins the last point back to the first.</summary>
+    public bool Loop { get; set; }
+
+    public bool Visible { get; set; } = true;
+
+    public bool Add(Vector3 point)
+    {
+        if (_count == Points.Length)
+            return false;
+        Points[_count++] = point;
+        return true;
+    }
+}

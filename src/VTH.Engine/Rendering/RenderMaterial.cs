@@ -1,0 +1,105 @@
+namespace VTH.Engine;
+
+/// <summary>Which program draws a material, and how it blends.</summary>
+public enum ShaderKind
+{
+    /// <summary>Key light, ambient, rim and point lights on vertex colours.</summary>
+    Lit,
+
+    /// <summary>Colour as it stands, no light.</summary>
+    Unlit,
+
+    /// <summary>Lit, plus emission that blooms.</summary>
+    Emissive,
+
+    /// <summary>Lit with vertex-shader animation: legs swing and bodies bob by per-vertex weight.</summary>
+    Creature,
+
+    /// <summary>Lit, lighter on tops, darker on sides, a dark seam at the floor.</summary>
+    Rock,
+
+    /// <summary>Lit, with a tone that varies across the floor.</summary>
+    Ground,
+
+    /// <summary>Alpha blended, drawn after opaque things, back to front by group.</summary>
+    Transparent,
+
+    /// <summary>Added onto what is behind; glows.</summary>
+    Additive,
+
+    /// <summary>The soft dark disc under things that stand or fly.</summary>
+    BlobShadow,
+}
+
+/// <summary>How a shader kind sits in the frame: opaque first, then blended.</summary>
+public enum BlendMode
+{
+    Opaque,
+    Alpha,
+    Additive,
+}
+
+/// <summary>A shader kind plus its shared values. Renderers share materials; per-renderer values go in a property block.</summary>
+public sealed class RenderMaterial
+{
+    private readonly Dictionary<int, float> _floats = new();
+
+    public RenderMaterial(ShaderKind shader, string name = "Material")
+    {
+        Shader = shader;
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    public ShaderKind Shader { get; set; }
+
+    /// <summary>Multiplies the vertex colours; linear light, alpha in w.</summary>
+    public Vector4 Color { get; set; } = Vector4.One;
+
+    /// <summary>Added light in linear units (values above 1 bloom).</summary>
+    public Vector3 Emission { get; set; }
+
+    /// <summary>Optional texture, sampled by the mesh's uvs.</summary>
+    public Texture2D? Texture { get; set; }
+
+    /// <summary>Within a blend mode, lower draws first.</summary>
+    public int Order { get; set; }
+
+    /// <summary>Process-unique, for stable grouping order.</summary>
+    public int Id { get; } = Interlocked.Increment(ref _nextId);
+
+    public BlendMode Blend =>
+        Shader switch
+        {
+            ShaderKind.Transparent or ShaderKind.BlobShadow => BlendMode.Alpha,
+            ShaderKind.Additive => BlendMode.Additive,
+            _ => BlendMode.Opaque,
+        };
+
+    public void SetFloat(int id, float value) => _floats[id] = value;
+
+    public void SetFloat(string name, float value) => SetFloat(ShaderProperty.Id(name), value);
+
+    public float GetFloat(int id) => _floats.TryGetValue(id, out var v) ? v : 0f;
+
+    public bool HasFloat(int id) => _floats.ContainsKey(id);
+
+    public RenderMaterial Clone(string? name = null)
+    {
+        var copy = new RenderMaterial(Shader, name ?? Name)
+        {
+            Color = Color,
+            Emission = Emission,
+            Texture = Texture,
+            Order = Order,
+        };
+        foreach (var (k, v) in _floats)
+            copy._floats[k] = v;
+        return copy;
+    }
+
+    public override string ToString() => $"{Name} ({Shader})";
+
+    private static int _nextId;
+}

@@ -1,0 +1,284 @@
+namespace VTH.Engine;
+
+public static partial class RenderWorld
+{
+    /// <summary>How high above its shadow plane a caster's shadow has faded out, world units.</summary>
+    public const float ShadowFadeHeight = 6f;
+
+    /// <summary>Builds <see cref="Frame"/> from the world as it stands; the loop calls it once per frame.</summary>
+    public static void Build()
+    {
+        var frame = Frame;
+        RefreshRenderers();
+        FillLights(frame);
+        FillSettings(frame);
+        FillPrimitives(frame);
+
+        var cam = Camera.Main;
+        frame.HasCamera = cam != null;
+        if (cam == null)
+        {
+            if (Changed)
+                ClearGroups(frame);
+            Changed = false;
+            return;
+        }
+
+        var vp = cam.ViewProjection;
+        frame.View = cam.ViewMatrix;
+        frame.Projection = cam.ProjectionMatrix;
+        frame.ViewProjection = vp;
+        frame.CameraPosition = cam.Transform.Position;
+        frame.CameraForward = cam.Transform.Forward;
+        frame.CameraProjection = cam.Projection;
+        frame.NearClip = cam.NearClip;
+        frame.FarClip = cam.FarClip;
+        frame.Viewport = cam.Viewport;
+        frame.ClearColor = cam.ClearColor;
+
+        if (!Changed && vp == _lastViewProjection)
+            return;
+        _lastViewProjection = vp;
+        Changed = false;
+        Cull(frame, cam.Frustum);
+    }
+
+    /// <summary>Revisits renderers whose transform, mesh or values changed: matrix, bounds, chunk, group.</summary>
+    private static void RefreshRenderers()
+    {
+        foreach (var r in Renderers)
+        {
+            var t = r.Transform;
+            var mesh = r.Mesh;
+            var meshVersion = mesh?.Version ?? -1;
+            if (!r.Dirty && t.Version == r.SeenTransformVersion && meshVersion == r.SeenMeshVersion)
+                continue;
+            r.Dirty = false;
+            r.SeenTransformVersion = t.Version;
+            r.SeenMeshVersion = meshVersion;
+            Changed = true;
+            if (r.GroupDirty)
+            {
+                r.GroupDirty = false;
+                r.GroupIndex = mesh != null && r.Material != null ? GroupFor(mesh, r.Material) : -1;
+            }
+            var world = t.LocalToWorld;
+            r.FillInstance(world);
+            r.WorldBounds = mesh != null ? TransformBox(mesh.Bounds, world) : new BoundingBox(t.Position, t.Position);
+            PlaceInChunk(r);
+        }
+    }
+
+    private static void Cull(RenderFrame frame, in Frustum frustum)
+    {
+        ClearGroups(frame);
+        var groups = frame.GroupList;
+        var shadows = _shadowGroup ??= groups[GroupFor(ShadowMesh, ShadowMaterial)];
+        var visible = 0;
+        var visibleChunks = 0;
+        foreach (var chunk in Chunks)
+        {
+            var chunkSeen = chunk.HasBounds && frustum.Intersects(chunk.Bounds);
+            if (chunkSeen)
+                visibleChunks++;
+            foreach (var r in chunk.Members)
+            {
+                r.IsVisible = chunkSeen && r.GroupIndex >= 0 && frustum.Intersects(r.WorldBounds);
+                if (!r.IsVisible)
+                    continue;
+                groups[r.GroupIndex].Add(r.Instance);
+                visible++;
+                if (r.CastsShadow)
+                    AddShadow(shadows, r);
+            }
+        }
+        VisibleChunks = visibleChunks;
+        frame.VisibleInstances = visible;
+        frame.Version++;
+    }
+
+    private static void AddShadow(DrawGroup shadows, MeshRenderer r)
+    {
+        var b = r.WorldBounds;
+        var radius = r.ShadowRadius > 0f ? r.ShadowRadius : MathF.Max(b.Extents.X, b.Extents.Z) * 1.15f;
+        var plane = RenderSettings.ShadowPlaneHeight;
+        var height = MathF.Max(0f, b.Min.Y - plane);
+        var fade = 1f - MathF.Min(1f, height / ShadowFadeHeight);
+        if (fade <= 0f)
+            return;
+        var size = 2f * radius * (1f + 0.3f * (1f - fade));
+        var data = InstanceData.At(
+            Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(b.Center.X, plane + 0.02f, b.Center.Z)
+        );
+        data.Color = new Vector4(0f, 0f, 0f, RenderSettings.ShadowStrength * fade);
+        shadows.Add(data);
+    }
+
+    private static void ClearGroups(RenderFrame frame)
+    {
+        foreach (var g in frame.GroupList)
+            g.Clear();
+        foreach (var r in Renderers)
+            r.IsVisible = false;
+        frame.VisibleInstances = 0;
+        frame.Version++;
+    }
+
+    private static int GroupFor(Mesh mesh, RenderMaterial material)
+    {
+        if (GroupIndex.TryGetValue((mesh, material), out var index))
+            return index;
+        var groups = Frame.GroupList;
+        var group = new DrawGroup(mesh, material);
+        groups.Add(group);
+        // Keep the draw order: opaque, alpha, additive; then by material order and creation.
+        groups.Sort(CompareGroups);
+        GroupIndex.Clear();
+        for (var i = 0; i < groups.Count; i++)
+            GroupIndex[(groups[i].Mesh, groups[i].Material)] = i;
+        foreach (var r in Renderers)
+            if (r.Mesh != null && r.Material != null && !r.GroupDirty)
+                r.GroupIndex = GroupIndex[(r.Mesh, r.Material)];
+        return GroupIndex[(mesh, material)];
+    }
+
+    private static int CompareGroups(DrawGroup a, DrawGroup b)
+    {
+        var c = a.Material.Blend.CompareTo(b.Material.Blend);
+        if (c != 0)
+            return c;
+        c = a.Material.Order.CompareTo(b.Material.Order);
+        if (c != 0)
+            return c;
+        c = a.Material.Id.CompareTo(b.Material.Id);
+        return c != 0 ? c : string.CompareOrdinal(a.Mesh.Name, b.Mesh.Name);
+    }
+
+    private static void PlaceInChunk(MeshRenderer r)
+    {
+        var c = r.WorldBounds.Center;
+        var key = ((int)MathF.Floor(c.X / ChunkSize), (int)MathF.Floor(c.Z / ChunkSize));
+        if (!ChunkIndex.TryGetValue(key, out var index))
+        {
+            index = Chunks.Count;
+            Chunks.Add(new Chunk());
+            ChunkIndex.Add(key, index);
+        }
+        if (r.ChunkIndex != index)
+        {
+            LeaveChunk(r);
+            r.ChunkIndex = index;
+            r.IndexInChunk = Chunks[index].Members.Count;
+            Chunks[index].Members.Add(r);
+        }
+        // Chunk boxes only grow: a renderer that moved away leaves a box too large, never too small.
+        var chunk = Chunks[index];
+        chunk.Bounds = chunk.HasBounds ? chunk.Bounds.Encapsulate(r.WorldBounds) : r.WorldBounds;
+        chunk.HasBounds = true;
+    }
+
+    private static void LeaveChunk(MeshRenderer r)
+    {
+        if (r.ChunkIndex < 0 || r.ChunkIndex >= Chunks.Count)
+        {
+            r.ChunkIndex = r.IndexInChunk = -1;
+            return;
+        }
+        var members = Chunks[r.ChunkIndex].Members;
+        var last = members[^1];
+        members[r.IndexInChunk] = last;
+        last.IndexInChunk = r.IndexInChunk;
+        members.RemoveAt(members.Count - 1);
+        r.ChunkIndex = r.IndexInChunk = -1;
+    }
+
+    /// <summary>The world box around a local box under a matrix (row vectors).</summary>
+    public static BoundingBox TransformBox(BoundingBox box, in Matrix4x4 m)
+    {
+        var center = Vector3.Transform(box.Center, m);
+        var e = box.Extents;
+        var ex = MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z;
+        var ey = MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z;
+        var ez = MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z;
+        var ext = new Vector3(ex, ey, ez);
+        return new BoundingBox(center - ext, center + ext);
+    }
+
+    private static void FillLights(RenderFrame frame)
+    {
+        Light? key = null;
+        var n = 0;
+        foreach (var l in Light.EnabledLights)
+        {
+            if (l.Kind == LightKind.Directional)
+            {
+                if (key == null || l.Intensity > key.Intensity)
+                    key = l;
+                continue;
+            }
+            if (n == RenderFrame.MaxPointLights)
+                continue;
+            frame.PointLightPositions[n] = new Vector4(l.Transform.Position, MathF.Max(0.001f, l.Range));
+            frame.PointLightColors[n] = new Vector4(l.Color * l.Intensity, 0f);
+            n++;
+        }
+
+        // Short flashes that effects publish as global arrays: position and life, then colour and range.
+        var count = ShaderProperty.GetGlobalInt(ShaderProperty.NumLightsActive);
+        var p1 = ShaderProperty.GetGlobalVectorArray(ShaderProperty.LightParams1);
+        var p2 = ShaderProperty.GetGlobalVectorArray(ShaderProperty.LightParams2);
+        if (p1 != null && p2 != null)
+        {
+            count = Math.Min(count, Math.Min(p1.Length, p2.Length));
+            for (var i = 0; i < count && n < RenderFrame.MaxPointLights; i++)
+            {
+                var life = p1[i].W;
+                frame.PointLightPositions[n] = new Vector4(p1[i].X, p1[i].Y, p1[i].Z, MathF.Max(0.001f, p2[i].W));
+                frame.PointLightColors[n] = new Vector4(p2[i].X * life, p2[i].Y * life, p2[i].Z * life, 0f);
+                n++;
+            }
+        }
+        for (var i = n; i < frame.PointLightCount; i++)
+            frame.PointLightColors[i] = frame.PointLightPositions[i] = default;
+        frame.PointLightCount = n;
+
+        if (key == null)
+        {
+            frame.KeyLightColor = Vector3.Zero;
+            frame.KeyLightDirection = -Vector3.UnitY;
+            return;
+        }
+        frame.KeyLightColor = key.Color * key.Intensity;
+        frame.KeyLightDirection = Vector3.Normalize(key.Transform.Forward);
+    }
+
+    private static void FillSettings(RenderFrame frame)
+    {
+        frame.Ambient = RenderSettings.AmbientColor * RenderSettings.AmbientIntensity;
+        frame.Rim = RenderSettings.RimColor * RenderSettings.RimIntensity;
+        frame.FogEnabled = RenderSettings.FogEnabled;
+        frame.FogColor = RenderSettings.FogColor;
+        frame.FogPlaneHeight = RenderSettings.FogPlaneHeight;
+        frame.FogDensity = RenderSettings.FogDensity;
+        frame.ShadowPlaneHeight = RenderSettings.ShadowPlaneHeight;
+        frame.Post = RenderSettings.Post;
+        frame.Time = (float)Time.UnscaledElapsed;
+        frame.ClearColor = new Vector4(RenderSettings.SkyColor, 1f);
+    }
+
+    private static void FillPrimitives(RenderFrame frame)
+    {
+        frame.BatchList.Clear();
+        foreach (var b in AllBatches)
+            if (b.Visible && b.Count > 0)
+                frame.BatchList.Add(b);
+        frame.QuadList.Clear();
+        foreach (var q in AllQuads)
+            if (q.Visible && q.Count > 0)
+                frame.QuadList.Add(q);
+        frame.LineList.Clear();
+        foreach (var l in AllLines)
+            if (l.Visible && l.Count > 1)
+                frame.LineList.Add(l);
+    }
+}

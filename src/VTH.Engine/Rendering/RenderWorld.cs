@@ -1,0 +1,162 @@
+namespace VTH.Engine;
+
+/// <summary>
+/// Keeps every enabled renderer in a grid of chunks over the ground plane and builds the frame's draw list from
+/// them once per frame, in the pre-render phase. Only renderers whose transform, mesh or values changed are
+/// revisited; when nothing changed and the camera stayed, the previous groups stand.
+/// </summary>
+public static partial class RenderWorld
+{
+    /// <summary>Side of a culling chunk in world units.</summary>
+    public const float ChunkSize = 16f;
+
+    /// <summary>Order within the pre-render phase: after layout and effects have placed things.</summary>
+    public const int BuildOrder = 1000;
+
+    private static readonly List<MeshRenderer> Renderers = new();
+    private static readonly List<Chunk> Chunks = new();
+    private static readonly Dictionary<(int, int), int> ChunkIndex = new();
+    private static readonly Dictionary<(Mesh, RenderMaterial), int> GroupIndex = new();
+    private static readonly List<InstanceBatch> AllBatches = new();
+    private static readonly List<QuadBatch> AllQuads = new();
+    private static readonly List<LineStrip> AllLines = new();
+    private static bool _installed;
+    private static Matrix4x4 _lastViewProjection;
+    private static DrawGroup? _shadowGroup;
+
+    /// <summary>Set when anything that feeds the draw list changed since the last build.</summary>
+    internal static bool Changed = true;
+
+    public static RenderFrame Frame { get; private set; } = new();
+
+    /// <summary>Renderers currently enabled, any chunk.</summary>
+    public static int RendererCount => Renderers.Count;
+
+    public static int ChunkCount => Chunks.Count;
+
+    /// <summary>Chunks whose box met the camera's view in the last build.</summary>
+    public static int VisibleChunks { get; private set; }
+
+    /// <summary>The flat unit quad blob shadows are drawn with (x and z from −0.5 to 0.5, uvs 0..1).</summary>
+    public static Mesh ShadowMesh { get; } = MakeShadowMesh();
+
+    public static RenderMaterial ShadowMaterial { get; } = new(ShaderKind.BlobShadow, "Blob shadow") { Order = -100 };
+
+    static RenderWorld() => Statics.Register("RenderWorld", Reset);
+
+    /// <summary>Hooks the build into the frame and the settings reset into single-scene loads; repeat calls do nothing.</summary>
+    public static void EnsureInstalled()
+    {
+        if (_installed)
+            return;
+        _installed = true;
+        Loop.Hook(LoopPhase.PreRender, BuildOrder, Build);
+        Scenes.SceneLoaded -= OnSceneLoaded;
+        Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    private static void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+        if (mode == SceneLoadMode.Single)
+            RenderSettings.Reset();
+    }
+
+    public static void Add(InstanceBatch batch) => AddOnce(AllBatches, batch);
+
+    public static void Remove(InstanceBatch batch) => Changed |= AllBatches.Remove(batch);
+
+    public static void Add(QuadBatch batch) => AddOnce(AllQuads, batch);
+
+    public static void Remove(QuadBatch batch) => Changed |= AllQuads.Remove(batch);
+
+    public static void Add(LineStrip line) => AddOnce(AllLines, line);
+
+    public static void Remove(LineStrip line) => Changed |= AllLines.Remove(line);
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (list.Contains(item))
+            return;
+        list.Add(item);
+        Changed = true;
+    }
+
+    internal static void Add(MeshRenderer r)
+    {
+        if (r.Slot >= 0)
+            return;
+        r.Slot = Renderers.Count;
+        Renderers.Add(r);
+        r.Dirty = true;
+        r.SeenTransformVersion = -1;
+        Changed = true;
+    }
+
+    internal static void Remove(MeshRenderer r)
+    {
+        if (r.Slot < 0)
+            return;
+        var last = Renderers[^1];
+        Renderers[r.Slot] = last;
+        last.Slot = r.Slot;
+        Renderers.RemoveAt(Renderers.Count - 1);
+        r.Slot = -1;
+        LeaveChunk(r);
+        r.IsVisible = false;
+        Changed = true;
+    }
+
+    /// <summary>True when the box may be seen by the main camera (false when there is none).</summary>
+    public static bool IsInView(BoundingBox box)
+    {
+        var cam = Camera.Main;
+        return cam != null && cam.Frustum.Intersects(box);
+    }
+
+    private static void Reset()
+    {
+        foreach (var r in Renderers)
+        {
+            r.Slot = r.ChunkIndex = r.IndexInChunk = r.GroupIndex = -1;
+            r.GroupDirty = r.Dirty = true;
+        }
+        Renderers.Clear();
+        Chunks.Clear();
+        ChunkIndex.Clear();
+        GroupIndex.Clear();
+        AllBatches.Clear();
+        AllQuads.Clear();
+        AllLines.Clear();
+        Camera.ResetAll();
+        Light.EnabledLights.Clear();
+        _installed = false;
+        _shadowGroup = null;
+        _lastViewProjection = default;
+        VisibleChunks = 0;
+        Changed = true;
+        Frame = new RenderFrame();
+    }
+
+    private static Mesh MakeShadowMesh()
+    {
+        var mesh = new Mesh
+        {
+            Name = "Blob shadow",
+            Positions = [new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f)],
+            Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            Colors = [Vector4.One, Vector4.One, Vector4.One, Vector4.One],
+            Uvs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+            Indices = [0, 1, 2, 0, 2, 3],
+        };
+        mesh.Changed();
+        return mesh;
+    }
+
+    /// <summary>A cell of the culling grid and the renderers whose bounds centre lies in it.</summary>
+    private sealed class Chunk
+    {
+        public readonly List<MeshRenderer> Members = new();
+        public BoundingBox Bounds;
+        public bool HasBounds;
+    }
+}
