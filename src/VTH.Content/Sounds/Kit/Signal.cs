@@ -1,0 +1,143 @@
+namespace VTH.Content.Sounds;
+
+/// <summary>
+/// A mono sound being made: samples at 48 kHz that the kit's generators fill and its effects change in place.
+/// Everything random takes a seed or a generator, so the same recipe always gives the same samples.
+/// </summary>
+public sealed partial class Signal
+{
+    public const int Rate = Mixer.SampleRate;
+
+    /// <summary>Peak that <see cref="ToClip"/> normalises to: 1 dB under full scale.</summary>
+    public const float NormalPeak = 0.89f;
+
+    public Signal(int length) => Samples = new float[Math.Max(0, length)];
+
+    public Signal(float[] samples) => Samples = samples;
+
+    public float[] Samples { get; private set; }
+
+    public int Length => Samples.Length;
+
+    public float Seconds => Length / (float)Rate;
+
+    public static Signal Silence(float seconds) => new(Frames(seconds));
+
+    /// <summary>Frames in the seconds, rounded.</summary>
+    public static int Frames(float seconds) => (int)MathF.Round(MathF.Max(0f, seconds) * Rate);
+
+    public Signal Copy() => new((float[])Samples.Clone());
+
+    public Signal Gain(float gain)
+    {
+        for (var i = 0; i < Samples.Length; i++)
+            Samples[i] *= gain;
+        return this;
+    }
+
+    /// <summary>Multiplies by the envelope, stretched over this signal's length.</summary>
+    public Signal Shape(Envelope envelope)
+    {
+        var length = Seconds;
+        for (var i = 0; i < Samples.Length; i++)
+            Samples[i] *= envelope.At(i / (float)Rate, length);
+        return this;
+    }
+
+    /// <summary>Adds another signal from the offset on, scaled; grows to hold it.</summary>
+    public Signal Mix(Signal other, float offsetSeconds = 0f, float gain = 1f)
+    {
+        var offset = Frames(offsetSeconds);
+        EnsureLength(offset + other.Length);
+        for (var i = 0; i < other.Length; i++)
+            Samples[offset + i] += other.Samples[i] * gain;
+        return this;
+    }
+
+    /// <summary>Stacks layers (click, body, tail…), each at its own offset and gain.</summary>
+    public static Signal Layer(params ReadOnlySpan<Layer> layers)
+    {
+        var result = new Signal(0);
+        foreach (var layer in layers)
+            result.Mix(layer.Sound, layer.Offset, layer.Gain);
+        return result;
+    }
+
+    /// <summary>Plays the signal faster (above 1: higher and shorter) or slower, by linear interpolation.</summary>
+    public Signal Repitch(float factor)
+    {
+        if (!(factor > 0f) || factor == 1f || Samples.Length == 0)
+            return this;
+        var length = Math.Max(1, (int)(Samples.Length / factor));
+        var result = new float[length];
+        for (var i = 0; i < length; i++)
+        {
+            var at = i * factor;
+            var i0 = (int)at;
+            var i1 = Math.Min(i0 + 1, Samples.Length - 1);
+            var frac = at - i0;
+            result[i] = i0 >= Samples.Length ? 0f : Samples[i0] + (Samples[i1] - Samples[i0]) * frac;
+        }
+        Samples = result;
+        return this;
+    }
+
+    /// <summary>Cuts or pads with silence to exactly the seconds.</summary>
+    public Signal Trim(float seconds)
+    {
+        var length = Frames(seconds);
+        var result = new float[length];
+        Array.Copy(Samples, result, Math.Min(length, Samples.Length));
+        Samples = result;
+        return this;
+    }
+
+    /// <summary>
+    /// Makes a seamless loop of the given length: whatever rings on past the end (release, echo, reverb) is laid back
+    /// over the start, as it would sound when the loop comes round.
+    /// </summary>
+    public Signal FoldInto(float loopSeconds)
+    {
+        var length = Frames(loopSeconds);
+        if (length == 0)
+            throw new ArgumentOutOfRangeException(nameof(loopSeconds), "a loop needs a length");
+        var result = new float[length];
+        for (var i = 0; i < Samples.Length; i++)
+            result[i % length] += Samples[i];
+        Samples = result;
+        return this;
+    }
+
+    public float Peak()
+    {
+        var peak = 0f;
+        foreach (var s in Samples)
+            peak = MathF.Max(peak, MathF.Abs(s));
+        return peak;
+    }
+
+    /// <summary>Scales so the loudest sample sits at the peak; silence stays silent. Non-numbers become silence first.</summary>
+    public Signal Normalise(float peak = NormalPeak)
+    {
+        for (var i = 0; i < Samples.Length; i++)
+            if (!float.IsFinite(Samples[i]))
+                Samples[i] = 0f;
+        var current = Peak();
+        return current > 0f ? Gain(peak / current) : this;
+    }
+
+    /// <summary>The finished sound: normalised and wrapped as an engine clip.</summary>
+    public SoundClip ToClip(string name) => new(name, (float[])Normalise().Samples.Clone(), 1, Rate);
+
+    private void EnsureLength(int length)
+    {
+        if (length <= Samples.Length)
+            return;
+        var grown = new float[length];
+        Array.Copy(Samples, grown, Samples.Length);
+        Samples = grown;
+    }
+}
+
+/// <summary>One layer of a layered sound.</summary>
+public readonly record struct Layer(Signal Sound, float Offset = 0f, float Gain = 1f);
