@@ -7,6 +7,7 @@ namespace VTH.Engine;
 
 public sealed partial class ContentReader
 {
+    // A pure function of the type, so it needs no reset and outlives every boot.
     private static readonly Dictionary<Type, Dictionary<string, MemberInfo>> MembersCache = new();
 
     /// <summary>
@@ -435,6 +436,4 @@ public sealed partial class ContentReader
             YamlSequenceNode => "list",
             _ => "single value",
         };
-
-    internal static void ResetCache() => MembersCache.Clear();
 }

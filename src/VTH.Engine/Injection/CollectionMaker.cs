@@ -6,6 +6,7 @@ namespace VTH.Engine;
 /// </summary>
 internal sealed class CollectionMaker
 {
+    // A pure function of the type, so it needs no reset and outlives every boot.
     private static readonly Dictionary<Type, CollectionMaker?> Cache = new();
 
     private CollectionMaker(Type element, Func<List<object>, object> make)
@@ -72,6 +73,4 @@ internal sealed class CollectionMaker
             array[i] = (T)items[i];
         return array;
     }
-
-    internal static void Reset() => Cache.Clear();
 }

@@ -21,6 +21,7 @@ internal sealed class InjectTypeInfo
     private const BindingFlags DeclaredInstance =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    // A pure function of the type, so it needs no reset and outlives every boot.
     private static readonly Dictionary<Type, InjectTypeInfo> Cache = new();
 
     private InjectTypeInfo(Type type)
@@ -204,6 +205,4 @@ internal sealed class InjectTypeInfo
         );
         return Expression.Lambda<Action<object, object?[]>>(call, target, args).Compile();
     }
-
-    internal static void Reset() => Cache.Clear();
 }

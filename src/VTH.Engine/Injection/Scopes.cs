@@ -84,6 +84,8 @@ public static class Scopes
         Scenes.SceneLoaded += OnSceneLoaded;
         Scenes.SceneUnloaded -= OnSceneUnloaded;
         Scenes.SceneUnloaded += OnSceneUnloaded;
+        Host.Quitting -= Shutdown;
+        Host.Quitting += Shutdown;
         if (_hooked)
             return;
         _hooked = true;
@@ -92,7 +94,7 @@ public static class Scopes
         Loop.Hook(LoopPhase.FixedStepEarly, HookOrder, FixedTickAction);
     }
 
-    /// <summary>The quit step: disposes the scene containers, newest first, then the project's.</summary>
+    /// <summary>The quit step (run when the host quits): disposes the scene containers, newest first, then the project's.</summary>
     public static void Shutdown()
     {
         for (var i = LiveList.Count - 1; i >= 0; i--)

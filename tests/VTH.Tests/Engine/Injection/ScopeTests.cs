@@ -29,6 +29,11 @@ public class ScopeTests
         public void Dispose() => Events.Add($"tracker {Number} dispose");
     }
 
+    public sealed class Saver : IDisposable
+    {
+        public void Dispose() => Events.Add("saver dispose");
+    }
+
     public sealed class Hud : Component
     {
         [Inject]
@@ -208,5 +213,21 @@ public class ScopeTests
         pool.Despawn(crate);
         Assert.False(crate.Node.ActiveSelf);
         Assert.Equal((0, 2), (pool.NumActive, pool.NumInactive));
+    }
+
+    [Fact]
+    public void Quitting_disposes_the_scene_services_then_the_project_ones()
+    {
+        Events.Clear();
+        Tracker.Made = 0;
+        using var host = new HeadlessHost();
+        Scopes.InstallProject(c => c.BindInterfacesAndSelfTo<Saver>().AsSingle());
+        Scopes.AddSceneInstaller("Startup", c => c.BindInterfacesAndSelfTo<Tracker>().AsSingle());
+        Scenes.Register("Startup", _ => { });
+        host.Load("Startup");
+
+        Host.NotifyQuitting();
+        Assert.Equal(["tracker 1 init", "tracker 1 dispose", "saver dispose"], Events);
+        Assert.Empty(Scopes.Live);
     }
 }
