@@ -1,0 +1,107 @@
+namespace VTH.Engine;
+
+/// <summary>How a canvas turns its reference resolution into pixels.</summary>
+public enum CanvasScaleMode
+{
+    /// <summary>Scaled so the reference resolution fits the screen, blending width and height by the match factor.</summary>
+    ScaleWithScreen,
+
+    /// <summary>One canvas unit is one pixel times the scale factor.</summary>
+    ConstantPixelSize,
+}
+
+/// <summary>
+/// A drawing surface for UI, laid over the 3D picture. Canvases paint in ascending sort order (equal orders in the
+/// order they were enabled) and the topmost one receives the pointer first. A canvas below another canvas paints
+/// with its parent unless it overrides sorting. Canvas space has its origin at the bottom left, y up.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private static readonly List<Canvas> Active = new();
+    private int _sortOrder;
+
+    static Canvas() => Statics.Register("Canvas", Active.Clear);
+
+    /// <summary>Every enabled canvas, in the order it was enabled.</summary>
+    public static IReadOnlyList<Canvas> All => Active;
+
+    internal static List<Canvas> ActiveList => Active;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set => _sortOrder = value;
+    }
+
+    /// <summary>A nested canvas with this set paints and takes input by its own sort order, not its parent's.</summary>
+    public bool OverrideSorting { get; set; }
+
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreen;
+
+    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+
+    /// <summary>0 scales by width, 1 by height, in between blends the two logarithmically.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Pixels per canvas unit in <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
+    public float ConstantScale { get; set; } = 1f;
+
+    /// <summary>Pixels per canvas unit for the current screen.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (ScaleMode == CanvasScaleMode.ConstantPixelSize)
+                return ConstantScale;
+            var logW = MathF.Log2(UiScreen.PixelWidth / ReferenceResolution.X);
+            var logH = MathF.Log2(UiScreen.PixelHeight / ReferenceResolution.Y);
+            var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+            return MathF.Pow(2f, logW + (logH - logW) * match);
+        }
+    }
+
+    /// <summary>The canvas's own rectangle in canvas units, bottom left at the origin.</summary>
+    public Rect CanvasRect
+    {
+        get
+        {
+            var s = ScaleFactor;
+            return new Rect(0, 0, UiScreen.PixelWidth / s, UiScreen.PixelHeight / s);
+        }
+    }
+
+    /// <summary>True for a canvas that paints on its own: a root, or a nested one that overrides sorting.</summary>
+    public bool PaintsOnItsOwn => OverrideSorting || Node.Transform.Parent?.Node.GetComponent<RectTransform>() == null;
+
+    /// <summary>The sort order that decides painting: a nested canvas without override takes its root's.</summary>
+    public int EffectiveSortOrder => PaintsOnItsOwn ? _sortOrder : RectTransform.RootCanvas?.SortOrder ?? _sortOrder;
+
+    public RectTransform RectTransform => RectTransform.Of(Node);
+
+    /// <summary>A screen pixel (top left origin, y down) in canvas space.</summary>
+    public Vector2 PixelToCanvas(Vector2 pixel)
+    {
+        var s = ScaleFactor;
+        return new Vector2(pixel.X / s, (UiScreen.PixelHeight - pixel.Y) / s);
+    }
+
+    public Vector2 CanvasToPixel(Vector2 canvas)
+    {
+        var s = ScaleFactor;
+        return new Vector2(canvas.X * s, UiScreen.PixelHeight - canvas.Y * s);
+    }
+
+    protected internal override void OnWake() => RectTransform.Of(Node);
+
+    protected internal override void OnEnabled()
+    {
+        if (!Active.Contains(this))
+            Active.Add(this);
+        UiSystem.EnsureInstalled();
+        LayoutRebuilder.MarkDirty(RectTransform);
+    }
+
+    protected internal override void OnDisabled() => Active.Remove(this);
+
+    protected internal override void OnDestroyed() => Active.Remove(this);
+}

@@ -1,0 +1,193 @@
+namespace VTH.Engine;
+
+public enum InputContentType
+{
+    Standard,
+    IntegerNumber,
+    DecimalNumber,
+    Alphanumeric,
+
+    /// <summary>Letters, digits, spaces, dashes and apostrophes: a name.</summary>
+    Name,
+}
+
+/// <summary>
+/// A one-line text entry: pressing or submitting on it starts editing, typed text and backspace edit at the end,
+/// submit or leaving it ends editing.
+/// </summary>
+public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpdateSelectedHandler, ICancelHandler
+{
+    private string _text = "";
+    private string _textBeforeEdit = "";
+    private double _caretStart;
+
+    public event Action<string>? ValueChanged;
+
+    /// <summary>Raised when editing ends, by submit, by cancel or by leaving the field.</summary>
+    public event Action<string>? EndEdit;
+
+    /// <summary>Raised when submit ends editing.</summary>
+    public event Action<string>? Submitted;
+
+    /// <summary>Shows the text (with a caret while editing).</summary>
+    public Label? TextComponent { get; set; }
+
+    /// <summary>Shown while the text is empty and not being edited.</summary>
+    public Graphic? Placeholder { get; set; }
+
+    /// <summary>0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    public InputContentType ContentType { get; set; } = InputContentType.Standard;
+
+    /// <summary>The caret glyph drawn after the text while editing.</summary>
+    public string Caret { get; set; } = "|";
+
+    public bool IsFocused { get; private set; }
+
+    public string Text
+    {
+        get => _text;
+        set => SetText(value, notify: true);
+    }
+
+    public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
+
+    private void SetText(string value, bool notify)
+    {
+        value = Filter(value ?? "");
+        if (value == _text)
+        {
+            Show();
+            return;
+        }
+        _text = value;
+        Show();
+        if (notify)
+            ValueChanged?.Invoke(value);
+    }
+
+    private string Filter(string value)
+    {
+        var b = new System.Text.StringBuilder(value.Length);
+        foreach (var c in value)
+        {
+            if (CharacterLimit > 0 && b.Length >= CharacterLimit)
+                break;
+            if (Accepts(c, b))
+                b.Append(c);
+        }
+        return b.ToString();
+    }
+
+    private bool Accepts(char c, System.Text.StringBuilder sofar)
+    {
+        if (char.IsControl(c))
+            return false;
+        return ContentType switch
+        {
+            InputContentType.IntegerNumber => char.IsAsciiDigit(c) || c == '-' && sofar.Length == 0,
+            InputContentType.DecimalNumber => char.IsAsciiDigit(c)
+                || c == '-' && sofar.Length == 0
+                || c == '.' && !Contains(sofar, '.'),
+            InputContentType.Alphanumeric => char.IsAsciiLetterOrDigit(c),
+            InputContentType.Name => char.IsLetterOrDigit(c) || c is ' ' or '-' or '\'',
+            _ => true,
+        };
+    }
+
+    private static bool Contains(System.Text.StringBuilder b, char c)
+    {
+        for (var i = 0; i < b.Length; i++)
+            if (b[i] == c)
+                return true;
+        return false;
+    }
+
+    public void ActivateInputField()
+    {
+        if (IsFocused || !IsInteractable())
+            return;
+        IsFocused = true;
+        _textBeforeEdit = _text;
+        _caretStart = Time.UnscaledElapsed;
+        Select();
+        Show();
+    }
+
+    public void DeactivateInputField()
+    {
+        if (!IsFocused)
+            return;
+        IsFocused = false;
+        Show();
+        EndEdit?.Invoke(_text);
+    }
+
+    private void Show()
+    {
+        if (TextComponent != null)
+        {
+            TextComponent.RichText = false;
+            var caretOn = IsFocused && (int)((Time.UnscaledElapsed - _caretStart) * 2) % 2 == 0;
+            TextComponent.Text = caretOn ? _text + Caret : _text;
+        }
+        if (Placeholder != null)
+            Placeholder.Enabled = _text.Length == 0 && !IsFocused;
+    }
+
+    public void OnPointerClick(PointerEventData data) => ActivateInputField();
+
+    public void OnSubmit(UiEventData data)
+    {
+        if (!IsFocused)
+        {
+            ActivateInputField();
+            return;
+        }
+        data.Use();
+        var text = _text;
+        DeactivateInputField();
+        Submitted?.Invoke(text);
+    }
+
+    public void OnCancel(UiEventData data)
+    {
+        if (!IsFocused)
+            return;
+        data.Use();
+        SetText(_textBeforeEdit, notify: true);
+        DeactivateInputField();
+    }
+
+    public void OnUpdateSelected(UiEventData data)
+    {
+        if (!IsFocused)
+            return;
+        if (UiInput.BackspacePressed && _text.Length > 0)
+            SetText(_text[..^1], notify: true);
+        if (UiInput.HasTypedText)
+            SetText(_text + UiInput.TypedText, notify: true);
+        Show();
+    }
+
+    public override void OnMove(AxisEventData data)
+    {
+        // While editing, arrow keys belong to the text.
+        if (IsFocused)
+            return;
+        base.OnMove(data);
+    }
+
+    public override void OnDeselect(UiEventData data)
+    {
+        DeactivateInputField();
+        base.OnDeselect(data);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        base.OnEnabled();
+        Show();
+    }
+}

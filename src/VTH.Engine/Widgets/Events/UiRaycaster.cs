@@ -1,0 +1,109 @@
+namespace VTH.Engine;
+
+/// <summary>
+/// Finds the graphics under a screen point: the topmost first, canvases by sort order, later siblings above earlier
+/// ones, children above their parent. Masks clip, groups that let the pointer through are skipped, and only graphics
+/// marked as raycast targets count.
+/// </summary>
+public static class UiRaycaster
+{
+    private static readonly List<Canvas> Order = new();
+
+    /// <summary>The topmost raycast target under a pixel, or null.</summary>
+    public static Graphic? Raycast(Vector2 pixel)
+    {
+        CanvasOrder.Collect(Order);
+        for (var i = Order.Count - 1; i >= 0; i--)
+        {
+            var canvas = Order[i];
+            var world = canvas.RectTransform.RootCanvas!.PixelToCanvas(pixel);
+            var hit = Walk(
+                canvas.RectTransform,
+                world,
+                blocks: CanvasGroup.BlocksRaycastsAt(canvas.RectTransform),
+                null
+            );
+            if (hit != null)
+                return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Every raycast target under a pixel, topmost first.</summary>
+    public static void RaycastAll(Vector2 pixel, List<Graphic> results)
+    {
+        results.Clear();
+        CanvasOrder.Collect(Order);
+        for (var i = Order.Count - 1; i >= 0; i--)
+        {
+            var canvas = Order[i];
+            var world = canvas.RectTransform.RootCanvas!.PixelToCanvas(pixel);
+            Walk(canvas.RectTransform, world, CanvasGroup.BlocksRaycastsAt(canvas.RectTransform), results);
+        }
+    }
+
+    private static Graphic? Walk(RectTransform rect, Vector2 world, bool blocks, List<Graphic>? all)
+    {
+        var node = rect.Node;
+        var group = rect.CachedGroup;
+        if (group is { Enabled: true })
+            blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+        var mask = rect.CachedMask;
+        if (mask is { Enabled: true } && !mask.Contains(world))
+            return null;
+        var children = node.Transform.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].Node;
+            if (!child.ActiveSelf)
+                continue;
+            var r = child.GetComponent<RectTransform>();
+            if (r == null)
+                continue;
+            var canvas = r.CachedCanvas;
+            if (canvas != null && (!canvas.Enabled || canvas.OverrideSorting))
+                continue;
+            var hit = Walk(r, world, blocks, all);
+            if (hit != null && all == null)
+                return hit;
+        }
+        if (!blocks)
+            return null;
+        var graphic = rect.CachedGraphic;
+        if (graphic is not { Enabled: true, RaycastTarget: true })
+            return null;
+        if (!graphic.HitTest(rect.InverseTransformPoint(world)))
+            return null;
+        all?.Add(graphic);
+        return all == null ? graphic : null;
+    }
+}
+
+/// <summary>The canvases that paint on their own, active and enabled, in painting order.</summary>
+internal static class CanvasOrder
+{
+    public static void Collect(List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var canvas in Canvas.ActiveList)
+        {
+            if (!canvas.IsActiveAndEnabled || !canvas.PaintsOnItsOwn || !InsideEnabledCanvases(canvas))
+                continue;
+            // Insertion keeps equal sort orders in the order the canvases were enabled.
+            var order = canvas.EffectiveSortOrder;
+            var at = into.Count;
+            while (at > 0 && into[at - 1].EffectiveSortOrder > order)
+                at--;
+            into.Insert(at, canvas);
+        }
+    }
+
+    /// <summary>A nested canvas is hidden when a canvas above it is switched off.</summary>
+    private static bool InsideEnabledCanvases(Canvas canvas)
+    {
+        for (var r = canvas.RectTransform.Parent; r != null; r = r.Parent)
+            if (r.CachedCanvas is { Enabled: false })
+                return false;
+        return true;
+    }
+}
