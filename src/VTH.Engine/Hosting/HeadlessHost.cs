@@ -56,6 +56,9 @@ public sealed class HeadlessHost : IDisposable
     /// </summary>
     public event Action<float>? BeforeFrame;
 
+    /// <summary>Queues scripted input for the next frame's input phase.</summary>
+    public void Feed(in InputEvent e) => InputDevices.Feed(e);
+
     /// <summary>Registers a scene and loads it (single).</summary>
     public Scene Boot(string name, SceneBuilder build)
     {

@@ -71,15 +71,11 @@ public static class Await
     public static Task FixedStep(CancellationToken cancel = default) =>
         Add(new Waiter(WaitKind.FixedStep) { Frame = Time.FixedStepCount }, cancel);
 
-    /// <summary>Continues on the main thread from a worker; on the main thread it is already done.</summary>
-    public static Task MainThread()
-    {
-        if (IsMainThread)
-            return Task.CompletedTask;
-        var done = new TaskCompletionSource();
-        MainContext.Post(static state => ((TaskCompletionSource)state!).TrySetResult(), done);
-        return done.Task;
-    }
+    /// <summary>
+    /// Continues on the main thread from a worker, at the next pump; on the main thread it is already done. The
+    /// continuation is posted to the main thread itself, so it never lands on a pool thread.
+    /// </summary>
+    public static MainThreadAwaitable MainThread() => default;
 
     /// <summary>Makes the calling thread the main thread and installs the context on it.</summary>
     internal static void Install()
@@ -304,6 +300,23 @@ internal sealed class MainThreadContext : SynchronizationContext
             _queue.Clear();
             _running.Clear();
         }
+    }
+}
+
+/// <summary>Awaiting it moves the rest of the method onto the main thread.</summary>
+public readonly struct MainThreadAwaitable
+{
+    public Awaiter GetAwaiter() => default;
+
+    /// <summary>Done on the main thread; elsewhere it posts the continuation to the main thread.</summary>
+    public readonly struct Awaiter : System.Runtime.CompilerServices.INotifyCompletion
+    {
+        public bool IsCompleted => Await.IsMainThread;
+
+        public void OnCompleted(Action continuation) =>
+            Await.Context.Post(static state => ((Action)state!)(), continuation);
+
+        public void GetResult() { }
     }
 }
 

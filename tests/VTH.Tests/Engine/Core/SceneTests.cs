@@ -1,0 +1,82 @@
+using VTH.Engine;
+
+namespace VTH.Tests.Engine.Core;
+
+public class SceneTests
+{
+    [Fact]
+    public void Additive_loads_unloads_and_the_active_scene_raise_their_events()
+    {
+        Journal.Boot();
+        var events = new List<string>();
+        Scenes.SceneLoaded += (s, m) => events.Add($"loaded {s.Name} {m}");
+        Scenes.SceneUnloaded += s => events.Add($"unloaded {s.Name}");
+        Scenes.ActiveSceneChanged += (from, to) => events.Add($"active {from?.Name} -> {to.Name}");
+        Scenes.Register("Boot", _ => new Node("boot"));
+        Scenes.Register("Hud", _ => new Node("hud").AddComponent<Probe>());
+        Assert.Equal(1, Scenes.BuildIndexOf("Hud"));
+
+        var boot = Scenes.Load("Boot");
+        var hud = Scenes.Load("Hud", SceneLoadMode.Additive);
+        Assert.Same(boot, Scenes.ActiveScene);
+        Assert.Equal([boot, hud], Scenes.Loaded);
+        Assert.Equal(1, hud.BuildIndex);
+        Assert.Equal("hud", hud.Roots[0].Name);
+        Assert.Same(hud, hud.Roots[0].Scene);
+
+        Scenes.SetActive(hud);
+        Assert.Equal("hud", new Node("made later").Scene!.Roots[0].Name);
+        Scenes.Unload(hud);
+        Assert.Same(boot, Scenes.ActiveScene);
+        Assert.Equal(
+            [
+                "active  -> Boot",
+                "loaded Boot Single",
+                "loaded Hud Additive",
+                "active Boot -> Hud",
+                "active Hud -> Boot",
+                "unloaded Hud",
+            ],
+            events
+        );
+        Assert.Contains("hud:destroyed", Journal.Take());
+        Assert.Throws<ArgumentException>(() => Scenes.Load("Nowhere"));
+    }
+
+    [Fact]
+    public void An_async_load_happens_at_the_start_of_the_next_frame_and_completes_after_waking()
+    {
+        using var host = new HeadlessHost();
+        Scenes.Register("Startup", _ => new Node("s").AddComponent<Probe>());
+        var task = Scenes.LoadAsync("Startup");
+        Assert.Null(Scenes.Find("Startup"));
+        Scene? seen = null;
+        task.ContinueWith(t => seen = t.Result, TaskContinuationOptions.ExecuteSynchronously);
+
+        host.Step();
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.Equal("Startup", seen?.Name);
+        Assert.Equal(["s:wake", "s:enabled", "s:start", "s:update"], Journal.Take());
+
+        var unload = Scenes.UnloadAsync("Startup");
+        host.Step();
+        Assert.True(unload.IsCompleted);
+        Assert.Empty(Scenes.Loaded);
+    }
+
+    [Fact]
+    public void A_batch_holds_the_lifecycle_back_until_it_ends()
+    {
+        Journal.Boot();
+        var seenInside = -1;
+        Scenes.Batch(() =>
+        {
+            var a = new Node("a");
+            a.AddComponent<Probe>();
+            new Node("b", a).AddComponent<Probe>();
+            seenInside = Probe.Journal.Count;
+        });
+        Assert.Equal(0, seenInside);
+        Assert.Equal(["a:wake", "b:wake", "a:enabled", "b:enabled"], Journal.Take());
+    }
+}

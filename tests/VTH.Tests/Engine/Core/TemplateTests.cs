@@ -1,0 +1,146 @@
+using VTH.Engine;
+
+namespace VTH.Tests.Engine.Core;
+
+public class TemplateTests
+{
+    [Serializable]
+    public sealed class Phase
+    {
+        public float Left = 3f;
+        public Node? Marker;
+    }
+
+    public sealed class Shared
+    {
+        public int Uses;
+    }
+
+    private sealed class Turret : Component
+    {
+        public Transform FirePoint = null!;
+        public Turret? Self;
+        public Node[] OuterBlocks = [];
+        public List<Component> Parts = new();
+        public Node Outside = null!;
+        public Phase Record = new();
+        public Shared Data = null!;
+        public int[] Counts = [];
+        public readonly Dictionary<int, int> Cache = new();
+        public DataEvent OnPlay = new();
+        public Action? Handler;
+        public int Fired;
+        public bool WokeInjected;
+
+        protected override void OnWake() => WokeInjected = Injected;
+
+        public bool Injected;
+
+        public void Fire() => Fired++;
+    }
+
+    private sealed class Marker : Component
+    {
+        public int Played;
+    }
+
+    private static (Node Template, Node Outside, Shared Data) BuildTurret()
+    {
+        var outside = new Node("world");
+        var data = new Shared();
+        var template = Node.BuildTemplate(() =>
+        {
+            var root = new Node("turret");
+            var turret = root.AddComponent<Turret>();
+            var muzzle = new Node("muzzle", root);
+            var block = new Node("block", root);
+            var marker = block.AddComponent<Marker>();
+            turret.FirePoint = muzzle.Transform;
+            turret.Self = turret;
+            turret.OuterBlocks = [block, outside];
+            turret.Parts = [marker, turret];
+            turret.Outside = outside;
+            turret.Record.Marker = block;
+            turret.Data = data;
+            turret.Counts = [1, 2];
+            turret.Cache[1] = 1;
+            turret.OnPlay.AddListener(marker, m => ((Marker)m).Played++);
+            turret.OnPlay.AddListener(turret, nameof(Turret.Fire));
+            turret.Handler = () => { };
+            return root;
+        });
+        return (template, outside, data);
+    }
+
+    [Fact]
+    public void A_template_is_detached_never_wakes_and_its_copies_get_their_own_internal_references()
+    {
+        Journal.Boot();
+        var (template, outside, data) = BuildTurret();
+        Assert.True(template.IsDetached);
+        Assert.False(template.ActiveInHierarchy);
+        Assert.DoesNotContain(template, Scenes.ActiveScene!.Roots);
+
+        var copy = Node.Instantiate(template);
+        var t = copy.GetComponent<Turret>()!;
+        var src = template.GetComponent<Turret>()!;
+        var block = copy.Transform.Find("block")!.Node;
+
+        Assert.Same(copy.Transform.Find("muzzle"), t.FirePoint);
+        Assert.Same(t, t.Self);
+        Assert.Equal([block, outside], t.OuterBlocks);
+        Assert.NotSame(src.OuterBlocks, t.OuterBlocks);
+        Assert.Equal([block.GetComponent<Marker>()!, t], t.Parts);
+        Assert.Same(outside, t.Outside);
+        Assert.Same(data, t.Data);
+        Assert.NotSame(src.Record, t.Record);
+        Assert.Same(block, t.Record.Marker);
+        Assert.NotSame(src.Counts, t.Counts);
+        Assert.Equal([1, 2], t.Counts);
+        Assert.NotSame(src.Cache, t.Cache);
+        Assert.Empty(t.Cache);
+        Assert.Null(t.Handler);
+        Assert.False(template.GetComponent<Turret>()!.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Events_wired_in_data_call_the_copy_and_not_the_template()
+    {
+        Journal.Boot();
+        var (template, _, _) = BuildTurret();
+        var a = Node.Instantiate(template).GetComponent<Turret>()!;
+        var b = Node.Instantiate(template).GetComponent<Turret>()!;
+
+        a.OnPlay.Invoke();
+        a.OnPlay.Invoke();
+        b.OnPlay.Invoke();
+        Assert.Equal(2, a.Fired);
+        Assert.Equal(1, b.Fired);
+        Assert.Equal(2, a.Node.Transform.Find("block")!.Node.GetComponent<Marker>()!.Played);
+        Assert.Equal(0, template.GetComponent<Turret>()!.Fired);
+
+        Node.Destroy(a.Node);
+        a.OnPlay.Invoke();
+        Assert.Equal(2, a.Fired);
+    }
+
+    [Fact]
+    public void A_copy_is_injected_before_it_wakes_and_keeps_the_pose_under_its_parent()
+    {
+        Journal.Boot();
+        Scenes.Injector = c =>
+        {
+            if (c is Turret t)
+                t.Injected = true;
+        };
+        var (template, _, _) = BuildTurret();
+        template.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var parent = new Node("parent");
+        parent.Transform.Position = new Vector3(5, 0, 0);
+
+        var copy = Node.Instantiate(template.GetComponent<Turret>()!, parent.Transform);
+        Assert.True(copy.WokeInjected);
+        Assert.Equal(new Vector3(5, 1, 0), copy.Transform.Position);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+    }
+}
