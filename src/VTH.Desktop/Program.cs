@@ -43,5 +43,6 @@ public static class Program
     private static void RegisterDevices()
     {
         // Input and audio devices are added here, one line each.
+        Devices.Add(new DesktopAudio());
     }
 }

@@ -3,8 +3,8 @@ namespace VTH.Engine;
 /// <summary>
 /// The software mixer: every sounding voice, through its desk's buses, into one float stereo stream at 48 kHz.
 /// <para>
-/// Threading: everything here belongs to the main thread. Once a frame the loop calls <see cref="Step"/> with the
-/// frame's real length; the mixer renders exactly that many samples (carrying the fraction to the next frame) into
+/// Threading: everything here belongs to the main thread. At the end of every frame the loop calls <see cref="Step"/>
+/// with the frame's real length; the mixer renders exactly that many samples (carrying the fraction to the next frame) into
 /// <see cref="Output"/>, a lock-free ring that the audio device drains, from its own thread if it likes. So a run with
 /// the same frame times gives the same samples and the same clock, with or without a device, and the device never
 /// touches a voice. Tests may call <see cref="Render"/> to take the samples themselves.
@@ -32,7 +32,16 @@ public static partial class Mixer
     private static int _maxVoices = DefaultMaxVoices;
     private static Vector3 _earRight = Vector3.UnitX;
 
-    static Mixer() => Statics.Register("Mixer", Reset);
+    /// <summary>Mixing runs after everything else in a frame, so voices started anywhere in it sound this frame.</summary>
+    public const int FrameHookOrder = int.MaxValue;
+
+    private static readonly Action StepFrame = () => Step(Time.UnscaledDeltaTime);
+
+    static Mixer()
+    {
+        Statics.Register("Mixer", Reset);
+        Loop.Hook(LoopPhase.EndOfFrame, FrameHookOrder, StepFrame);
+    }
 
     /// <summary>Frames mixed since boot.</summary>
     public static long FramesMixed { get; private set; }
@@ -83,7 +92,7 @@ public static partial class Mixer
         return null;
     }
 
-    /// <summary>Mixes the given real seconds into <see cref="Output"/>; the loop calls it once a frame.</summary>
+    /// <summary>Mixes the given real seconds into <see cref="Output"/>; the loop calls it at the end of every frame.</summary>
     public static void Step(float seconds)
     {
         if (!(seconds > 0f) || !float.IsFinite(seconds))
@@ -134,6 +143,7 @@ public static partial class Mixer
         Listener.Reset();
         Output.Clear();
         ResetMaster();
+        Loop.Hook(LoopPhase.EndOfFrame, FrameHookOrder, StepFrame); // a loop reset has cleared it
     }
 
     internal static void Activate(Voice voice)

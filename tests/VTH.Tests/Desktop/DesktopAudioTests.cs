@@ -8,7 +8,7 @@ public sealed class DesktopAudioTests
 {
     public DesktopAudioTests()
     {
-        Statics.ResetAll();
+        Loop.Reset();
         Mixer.Reset();
     }
 

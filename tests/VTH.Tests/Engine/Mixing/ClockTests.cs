@@ -18,6 +18,19 @@ public sealed class ClockTests : MixerFixture
     }
 
     [Fact]
+    public void Every_frame_of_the_loop_mixes_its_real_length_even_while_the_game_is_paused()
+    {
+        var voice = Playing(Constant(0.5f, 48000));
+        Time.TimeScale = 0f;
+
+        for (var i = 0; i < 10; i++)
+            Loop.Frame(0.02f);
+
+        Assert.InRange(Mixer.FramesMixed, 9599, 9600);
+        Assert.InRange(voice.TimeSamples, 9599, 9600);
+    }
+
+    [Fact]
     public void Stepping_fills_the_output_ring_that_the_device_drains()
     {
         Playing(Constant(0.5f, 48000));

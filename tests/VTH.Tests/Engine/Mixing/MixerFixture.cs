@@ -7,7 +7,7 @@ public abstract class MixerFixture
 {
     protected MixerFixture()
     {
-        Statics.ResetAll();
+        Loop.Reset();
         Mixer.Reset();
     }
 
