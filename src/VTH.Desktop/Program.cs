@@ -43,6 +43,7 @@ public static class Program
     private static void RegisterDevices()
     {
         // Input and audio devices are added here, one line each.
+        Devices.Add(new DesktopInput());
         Devices.Add(new DesktopAudio());
     }
 }
