@@ -20,6 +20,7 @@ public sealed partial class ContentReader
     public const string LabelsKey = "labels";
 
     private readonly List<ContentProblem> _problems = new();
+    private readonly HashSet<ContentProblem> _seen = new();
     private readonly Dictionary<YamlNode, string> _fileOf = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<YamlNode, int> _lineOf = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, RawAsset> _raw = new(StringComparer.Ordinal);
@@ -56,8 +57,13 @@ public sealed partial class ContentReader
         new ContentReader("").Run(sources);
 
     /// <summary>Records a problem at the node's line in its file.</summary>
-    public void Problem(YamlNode node, string message, string rule = "load") =>
-        _problems.Add(new ContentProblem(FileOf(node), LineOf(node), rule, message));
+    public void Problem(YamlNode node, string message, string rule = "load")
+    {
+        // A fault in a parent shows again in each variant that inherits it; it is listed once.
+        var problem = new ContentProblem(FileOf(node), LineOf(node), rule, message);
+        if (_seen.Add(problem))
+            _problems.Add(problem);
+    }
 
     private AssetRegistry Run(IEnumerable<(string File, string Text)> sources)
     {

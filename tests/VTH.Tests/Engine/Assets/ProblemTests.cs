@@ -71,4 +71,17 @@ public class ProblemTests
 
         Assert.Contains("also the guid of \"a\"", Assert.Single(error.Problems).Message);
     }
+
+    [Fact]
+    public void A_fault_in_a_parent_is_listed_once_however_many_variants_inherit_it()
+    {
+        var error = Content.Fails(
+            (
+                "w.yaml",
+                "- { id: base, type: Weapon, Level: high }\n- { id: a, inherits: base }\n- { id: b, inherits: base }"
+            )
+        );
+
+        Assert.Equal("w.yaml:1: [load] \"high\" is not a whole number", Assert.Single(error.Problems).ToString());
+    }
 }

@@ -51,6 +51,22 @@ public class ResolutionTests
         public Voice[] Profiles { get; } = profiles;
     }
 
+    public sealed class Private
+    {
+        [Inject]
+        private Graphics _graphics = null!;
+
+        private Wallet? _wallet;
+
+        [Inject]
+        private Graphics Graphics { get; set; } = null!;
+
+        public (Graphics, Graphics, Wallet?) Seen => (_graphics, Graphics, _wallet);
+
+        [Inject]
+        private void Inject(Wallet wallet) => _wallet = wallet;
+    }
+
     public sealed class NeedsGraphics
     {
         [Inject]
@@ -162,5 +178,19 @@ public class ResolutionTests
 
         Assert.Equal("Scene", c.Resolve<Voice>().Line);
         Assert.Same(c.Resolve<Voice>(), c.Resolve<Voice>());
+    }
+
+    [Fact]
+    public void Private_fields_properties_and_methods_are_injected()
+    {
+        var c = new Container();
+        c.Bind<Graphics>().AsSingle();
+        c.Bind<Wallet>().AsSingle();
+        c.Build();
+
+        var (field, property, wallet) = c.Instantiate<Private>().Seen;
+        Assert.Same(c.Resolve<Graphics>(), field);
+        Assert.Same(field, property);
+        Assert.Same(c.Resolve<Wallet>(), wallet);
     }
 }

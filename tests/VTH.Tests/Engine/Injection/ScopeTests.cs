@@ -164,6 +164,26 @@ public class ScopeTests
     }
 
     [Fact]
+    public void Injecting_a_node_reaches_every_component_below_it_inactive_ones_included()
+    {
+        using var host = Boot();
+        var root = Node.BuildTemplate(() =>
+        {
+            var top = new Node("top");
+            top.AddComponent<Listener>();
+            var hidden = new Node("hidden", top);
+            hidden.SetActive(false);
+            hidden.AddComponent<Listener>();
+            return top;
+        });
+
+        Scopes.Project.InjectNode(root);
+        var listeners = new List<Listener>();
+        root.GetComponentsInChildren(listeners, includeInactive: true);
+        Assert.Equal([true, true], listeners.Select(l => l.Injected));
+    }
+
+    [Fact]
     public void Component_services_of_the_project_live_on_nodes_that_survive_scene_loads()
     {
         Events.Clear();
