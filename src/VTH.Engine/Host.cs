@@ -31,7 +31,36 @@ public static class Host
     /// <summary>Raised once as the program closes, before the engine's stores flush.</summary>
     public static event Action? Quitting;
 
+    /// <summary>Raised when the window gains (true) or loses (false) the keyboard focus.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>Raised when the system suspends (true) or resumes (false) the program.</summary>
+    public static event Action<bool>? PauseChanged;
+
+    /// <summary>False while the window has lost the focus; always true headless unless a test says otherwise.</summary>
+    public static bool HasFocus { get; private set; } = true;
+
+    public static bool IsSuspended { get; private set; }
+
     public static void RequestQuit() => QuitRequested?.Invoke();
+
+    /// <summary>The host reports a focus change; repeating the current state raises nothing.</summary>
+    public static void NotifyFocus(bool focused)
+    {
+        if (HasFocus == focused)
+            return;
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
+    /// <summary>The host reports a suspend or resume; repeating the current state raises nothing.</summary>
+    public static void NotifyPause(bool suspended)
+    {
+        if (IsSuspended == suspended)
+            return;
+        IsSuspended = suspended;
+        PauseChanged?.Invoke(suspended);
+    }
 
     /// <summary>The host calls this once as the program closes: quit handlers run, then the preferences are saved.</summary>
     public static void NotifyQuitting()
@@ -53,6 +82,10 @@ public static class Host
         QuitRequested = null;
         Quitting = null;
         OpenUrlRequested = null;
+        FocusChanged = null;
+        PauseChanged = null;
+        HasFocus = true;
+        IsSuspended = false;
     }
 }
 

@@ -34,6 +34,14 @@ public static class Scenes
     public static event Action<Scene>? SceneUnloaded;
     public static event Action<Scene?, Scene>? ActiveSceneChanged;
 
+    /// <summary>Start-up hook: raised once per boot, just before the first scene builds.</summary>
+    public static event Action? BeforeFirstLoad;
+
+    /// <summary>Start-up hook: raised once per boot, after the first scene loaded (after its load event).</summary>
+    public static event Action? AfterFirstLoad;
+
+    private static bool _anyLoaded;
+
     public static Scene? ActiveScene => _active;
 
     /// <summary>Loaded scenes in load order; the kept scene is not among them.</summary>
@@ -67,6 +75,10 @@ public static class Scenes
     {
         if (!IndexByName.TryGetValue(name, out var index))
             throw new ArgumentException($"No scene is registered as \"{name}\"", nameof(name));
+        var first = !_anyLoaded;
+        _anyLoaded = true;
+        if (first)
+            Raise(() => BeforeFirstLoad?.Invoke());
         var previous = _active;
         if (mode == SceneLoadMode.Single)
         {
@@ -97,6 +109,8 @@ public static class Scenes
         if (_active == scene && previous != scene)
             Raise(() => ActiveSceneChanged?.Invoke(previous, scene));
         Raise(() => SceneLoaded?.Invoke(scene, mode));
+        if (first)
+            Raise(() => AfterFirstLoad?.Invoke());
         return scene;
     }
 
@@ -323,6 +337,9 @@ public static class Scenes
         SceneLoaded = null;
         SceneUnloaded = null;
         ActiveSceneChanged = null;
+        BeforeFirstLoad = null;
+        AfterFirstLoad = null;
+        _anyLoaded = false;
         Lifecycle.Reset();
     }
 

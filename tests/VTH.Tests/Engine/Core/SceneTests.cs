@@ -12,6 +12,8 @@ public class SceneTests
         Scenes.SceneLoaded += (s, m) => events.Add($"loaded {s.Name} {m}");
         Scenes.SceneUnloaded += s => events.Add($"unloaded {s.Name}");
         Scenes.ActiveSceneChanged += (from, to) => events.Add($"active {from?.Name} -> {to.Name}");
+        Scenes.BeforeFirstLoad += () => events.Add("before first");
+        Scenes.AfterFirstLoad += () => events.Add("after first");
         Scenes.Register("Boot", _ => new Node("boot"));
         Scenes.Register("Hud", _ => new Node("hud").AddComponent<Probe>());
         Assert.Equal(1, Scenes.BuildIndexOf("Hud"));
@@ -30,8 +32,10 @@ public class SceneTests
         Assert.Same(boot, Scenes.ActiveScene);
         Assert.Equal(
             [
+                "before first",
                 "active  -> Boot",
                 "loaded Boot Single",
+                "after first",
                 "loaded Hud Additive",
                 "active Boot -> Hud",
                 "active Hud -> Boot",
@@ -47,6 +51,7 @@ public class SceneTests
     public void An_async_load_happens_at_the_start_of_the_next_frame_and_completes_after_waking()
     {
         using var host = new HeadlessHost();
+        Probe.Journal.Clear();
         Scenes.Register("Startup", _ => new Node("s").AddComponent<Probe>());
         var task = Scenes.LoadAsync("Startup");
         Assert.Null(Scenes.Find("Startup"));
