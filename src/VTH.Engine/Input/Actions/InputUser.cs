@@ -110,6 +110,14 @@ public sealed class InputUser
 
     internal void OnDeviceChanged(InputDevice device, InputDeviceChange change)
     {
+        if (change == InputDeviceChange.Added && CurrentControlScheme == null)
+        {
+            // Activated before the host reported its devices: take the first scheme they now satisfy.
+            for (var i = 0; i < Actions.ControlSchemes.Count; i++)
+                if (TrySwitch(Actions.ControlSchemes[i], null))
+                    return;
+            return;
+        }
         if (change == InputDeviceChange.Removed)
         {
             if (!_devices.Remove(device))

@@ -114,4 +114,24 @@ public sealed class SchemeTests
         Assert.False(f.User.SwitchCurrentControlScheme("Wheel"));
         Assert.Equal("Gamepad", f.User.CurrentControlScheme);
     }
+
+    [Fact]
+    public void A_user_activated_before_its_devices_exist_takes_a_scheme_once_they_connect()
+    {
+        Statics.ResetAll();
+        var asset = new InputActionAsset("Test");
+        asset.AddControlScheme("Keyboard&Mouse").WithOptionalDevice("<Keyboard>").WithRequiredDevice("<Mouse>");
+        var user = new InputUser(asset);
+        user.Activate();
+        Assert.Null(user.CurrentControlScheme);
+
+        InputDevices.Feed(InputEvent.DeviceConnected(InputDeviceKind.Keyboard));
+        InputDevices.Update(0.1);
+        Assert.Null(user.CurrentControlScheme);
+        InputDevices.Feed(InputEvent.DeviceConnected(InputDeviceKind.Mouse));
+        InputDevices.Update(0.2);
+
+        Assert.Equal("Keyboard&Mouse", user.CurrentControlScheme);
+        Assert.Equal(2, user.Devices.Count);
+    }
 }
