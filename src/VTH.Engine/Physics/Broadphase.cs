@@ -6,13 +6,19 @@ namespace VTH.Engine;
 /// </summary>
 internal sealed class Broadphase
 {
-    public const float CellSize = 4f;
+    public const float CellSize = 2f;
     private const int MaxCellsPerCollider = 64;
 
     private readonly Dictionary<long, List<Collider>> _cells = new();
     private readonly List<Collider> _large = new();
     private readonly Stack<List<Collider>> _spareLists = new();
     private int _stamp;
+
+    // Extent of every cell ever filed (it only grows), so that rays can be clipped to the world.
+    private int _minX = int.MaxValue,
+        _minZ = int.MaxValue,
+        _maxX = int.MinValue,
+        _maxZ = int.MinValue;
 
     public List<Collider> Large => _large;
 
@@ -36,6 +42,10 @@ internal sealed class Broadphase
             return;
         }
         c.InLargeList = false;
+        _minX = Math.Min(_minX, x0);
+        _minZ = Math.Min(_minZ, z0);
+        _maxX = Math.Max(_maxX, x1);
+        _maxZ = Math.Max(_maxZ, z1);
         c.CellMinX = x0;
         c.CellMinZ = z0;
         c.CellMaxX = x1;
@@ -129,8 +139,55 @@ internal sealed class Broadphase
         }
     }
 
+    /// <summary>Starts a gather whose cells the caller adds one by one (see <see cref="GatherCell"/>).</summary>
+    public int BeginGather(List<Collider> into)
+    {
+        var stamp = ++_stamp;
+        foreach (var c in _large)
+        {
+            c.QueryStamp = stamp;
+            into.Add(c);
+        }
+        return stamp;
+    }
+
+    /// <summary>Adds the colliders of one cell (and those within <paramref name="spread"/> cells of it) once each.</summary>
+    public void GatherCell(int x, int z, int spread, int stamp, List<Collider> into)
+    {
+        for (var dz = -spread; dz <= spread; dz++)
+        for (var dx = -spread; dx <= spread; dx++)
+            if (_cells.TryGetValue(Key(x + dx, z + dz), out var list))
+                AddUnseen(list, stamp, into);
+    }
+
+    /// <summary>A walk over the filed cells that a ray crosses, nearest first; empty when nothing is filed.</summary>
+    public GridRay WalkRay(Vector3 origin, Vector3 direction, float maxDistance, int spread)
+    {
+        if (_minX > _maxX)
+            return new GridRay(origin, direction, -1, 0, 0, CellSize, 1, 1);
+        var x0 = _minX - spread;
+        var z0 = _minZ - spread;
+        return new GridRay(
+            origin,
+            direction,
+            maxDistance,
+            x0 * CellSize,
+            z0 * CellSize,
+            CellSize,
+            _maxX + spread - x0 + 1,
+            _maxZ + spread - z0 + 1
+        );
+    }
+
+    /// <summary>Cell coordinate of a walk's cell index along x or z.</summary>
+    public int WalkOriginX(int spread) => _minX - spread;
+
+    public int WalkOriginZ(int spread) => _minZ - spread;
+
     public void Clear()
     {
+        _minX = _minZ = int.MaxValue;
+        _maxX = _maxZ = int.MinValue;
         _cells.Clear();
         _large.Clear();
         _spareLists.Clear();

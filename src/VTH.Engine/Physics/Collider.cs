@@ -24,7 +24,11 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            _isTrigger = value;
+            Physics.Refile(this);
+        }
     }
 
     /// <summary>Friction and bounce of this surface; none means the defaults.</summary>
@@ -109,6 +113,7 @@ public abstract class Collider : Component
         CellMaxX,
         CellMaxZ;
     internal bool InLargeList;
+    internal bool FiledAsTrigger;
 
     /// <summary>Call when a shape field changes, so the world shape is rebuilt before the next query.</summary>
     protected void MarkShapeDirty()
@@ -134,6 +139,10 @@ public abstract class Collider : Component
 
     /// <summary>Closest approach of the segment a-b to the shape, when it is nearer than reach.</summary>
     internal abstract bool Contact(Vector3 a, Vector3 b, float reach, out ShapeContact contact);
+
+    /// <summary>Whether the segment comes within radius of the shape (touching counts).</summary>
+    internal virtual bool Touches(Vector3 a, Vector3 b, float radius) =>
+        Contact(a, b, radius, out var contact) || contact.Distance <= radius;
 
     internal abstract bool OverlapsBox(in OrientedBox box);
 

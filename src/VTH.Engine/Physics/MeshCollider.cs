@@ -68,12 +68,11 @@ public class MeshCollider : Collider
         {
             if (pass == 1)
             {
+                // counts[c + 1] held cell c's size; summed up, counts[c] is where cell c starts.
                 for (var i = 1; i < counts.Length; i++)
                     counts[i] += counts[i - 1];
-                _cellStart = new int[counts.Length];
-                Array.Copy(counts, 0, _cellStart, 1, counts.Length - 1);
+                _cellStart = (int[])counts.Clone();
                 _cellTriangles = new int[counts[^1]];
-                Array.Copy(_cellStart, counts, counts.Length);
             }
             for (var t = 0; t < triangles; t++)
             {
@@ -119,7 +118,16 @@ public class MeshCollider : Collider
         c = _world[_indices[t * 3 + 2]];
     }
 
-    internal override bool Contact(Vector3 a, Vector3 b, float reach, out ShapeContact contact)
+    internal override bool Contact(Vector3 a, Vector3 b, float reach, out ShapeContact contact) =>
+        Search(a, b, reach, onlyAny: false, out contact);
+
+    internal override bool Touches(Vector3 a, Vector3 b, float radius) => Search(a, b, radius, onlyAny: true, out _);
+
+    private static BoundingBox TriangleBounds(Vector3 a, Vector3 b, Vector3 c) =>
+        new(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
+
+    /// <summary>The closest triangle in reach, or with onlyAny the first one found in reach.</summary>
+    private bool Search(Vector3 a, Vector3 b, float reach, bool onlyAny, out ShapeContact contact)
     {
         contact = default;
         contact.Distance = float.PositiveInfinity;
@@ -143,12 +151,15 @@ public class MeshCollider : Collider
                     continue;
                 _stamps[t] = _stamp;
                 Triangle(t, out var ta, out var tb, out var tc);
+                // Most triangles in reach of the cells are out of reach of the segment: reject them cheaply first.
+                if (!bounds.Intersects(TriangleBounds(ta, tb, tc)) || (onlyAny && found))
+                    continue;
                 Geometry.SegmentTriangle(a, b, ta, tb, tc, out var c);
                 if (c.Distance < contact.Distance)
                 {
                     contact = c;
                     contact.Part = t;
-                    found = true;
+                    found = c.Distance < reach || !onlyAny;
                 }
             }
         }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace VTH.Engine;
 
 /// <summary>Queries into caller buffers: results come in collider creation order (rays by distance) and truncate.</summary>
@@ -17,7 +15,9 @@ public static partial class Physics
     {
         SyncDirty();
         Candidates.Clear();
-        Broad.Gather(box, Candidates);
+        Solids.Gather(box, Candidates);
+        if (triggers == TriggerQuery.Include)
+            Triggers.Gather(box, Candidates);
         var kept = 0;
         for (var i = 0; i < Candidates.Count; i++)
         {
@@ -30,6 +30,73 @@ public static partial class Physics
             Candidates[kept++] = c;
         }
         Candidates.RemoveRange(kept, Candidates.Count - kept);
+    }
+
+    /// <summary>Candidates in the cells a ray (thickened by radius) crosses, filtered as above.</summary>
+    private static void GatherAlongRay(
+        Vector3 origin,
+        Vector3 direction,
+        float maxDistance,
+        float radius,
+        int mask,
+        TriggerQuery triggers
+    )
+    {
+        SyncDirty();
+        Candidates.Clear();
+        GatherRay(Solids, origin, direction, maxDistance, radius);
+        if (triggers == TriggerQuery.Include)
+            GatherRay(Triggers, origin, direction, maxDistance, radius);
+        var kept = 0;
+        for (var i = 0; i < Candidates.Count; i++)
+        {
+            var c = Candidates[i];
+            if (!Accepts(c, mask, triggers))
+                continue;
+            Freshen(c);
+            if (!RayMeetsBox(origin, direction, maxDistance, Inflate(c.WorldBounds, radius)))
+                continue;
+            Candidates[kept++] = c;
+        }
+        Candidates.RemoveRange(kept, Candidates.Count - kept);
+    }
+
+    private static void GatherRay(Broadphase broad, Vector3 origin, Vector3 direction, float maxDistance, float radius)
+    {
+        // One extra cell of spread: a collider is filed by its bounds, which a thick ray may graze from next door.
+        var spread = (int)MathF.Ceiling(radius / Broadphase.CellSize);
+        var stamp = broad.BeginGather(Candidates);
+        var walk = broad.WalkRay(origin, direction, maxDistance, spread);
+        var ox = broad.WalkOriginX(spread);
+        var oz = broad.WalkOriginZ(spread);
+        while (walk.Next(out var x, out var z, out _))
+            broad.GatherCell(ox + x, oz + z, spread, stamp, Candidates);
+    }
+
+    private static BoundingBox Inflate(in BoundingBox b, float r) =>
+        r <= 0 ? b : new BoundingBox(b.Min - new Vector3(r), b.Max + new Vector3(r));
+
+    /// <summary>Slab test of a ray segment against an axis-aligned box.</summary>
+    private static bool RayMeetsBox(Vector3 o, Vector3 d, float maxDistance, in BoundingBox b)
+    {
+        var t0 = 0f;
+        var t1 = maxDistance;
+        return Slab(o.X, d.X, b.Min.X, b.Max.X, ref t0, ref t1)
+            && Slab(o.Y, d.Y, b.Min.Y, b.Max.Y, ref t0, ref t1)
+            && Slab(o.Z, d.Z, b.Min.Z, b.Max.Z, ref t0, ref t1);
+    }
+
+    private static bool Slab(float o, float d, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-9f)
+            return o >= min && o <= max;
+        var a = (min - o) / d;
+        var b = (max - o) / d;
+        if (a > b)
+            (a, b) = (b, a);
+        t0 = MathF.Max(t0, a);
+        t1 = MathF.Min(t1, b);
+        return t0 <= t1;
     }
 
     private static void AddFound(ref int count, Collider c)
@@ -70,7 +137,7 @@ public static partial class Physics
         GatherCandidates(Geometry.SegmentBounds(a, b, radius), layerMask, triggers);
         var count = 0;
         foreach (var c in Candidates)
-            if (c.Contact(a, b, radius, out var contact) || contact.Distance <= radius)
+            if (c.Touches(a, b, radius))
                 AddFound(ref count, c);
         return CopyFound(count, results);
     }
@@ -103,7 +170,7 @@ public static partial class Physics
     {
         GatherCandidates(Geometry.SegmentBounds(center, center, radius), layerMask, triggers);
         foreach (var c in Candidates)
-            if (c.Contact(center, center, radius, out var contact) || contact.Distance <= radius)
+            if (c.Touches(center, center, radius))
                 return true;
         return false;
     }
@@ -122,15 +189,6 @@ public static partial class Physics
             if (c.OverlapsBox(box))
                 return true;
         return false;
-    }
-
-    /// <summary>Bounds of the world's colliders that a ray may meet: the ray is clipped to them, never infinite.</summary>
-    private static BoundingBox RayBox(Vector3 origin, Vector3 direction, float maxDistance, float radius)
-    {
-        var length = float.IsFinite(maxDistance) ? maxDistance : RayReach;
-        var r = new Vector3(radius);
-        var end = origin + direction * length;
-        return new BoundingBox(Vector3.Min(origin, end) - r, Vector3.Max(origin, end) + r);
     }
 
     /// <summary>How far an unbounded ray looks: farther than any stage reaches.</summary>
@@ -160,7 +218,7 @@ public static partial class Physics
         if (d == Vector3.Zero || maxDistance < 0)
             return false;
         maxDistance = MathF.Min(maxDistance, RayReach);
-        GatherCandidates(RayBox(origin, d, maxDistance, 0), layerMask, triggers);
+        GatherAlongRay(origin, d, maxDistance, 0, layerMask, triggers);
         var best = float.PositiveInfinity;
         var found = false;
         foreach (var c in Candidates)
@@ -190,7 +248,7 @@ public static partial class Physics
         if (d == Vector3.Zero || maxDistance < 0)
             return 0;
         maxDistance = MathF.Min(maxDistance, RayReach);
-        GatherCandidates(RayBox(origin, d, maxDistance, 0), layerMask, triggers);
+        GatherAlongRay(origin, d, maxDistance, 0, layerMask, triggers);
         var count = 0;
         foreach (var c in Candidates)
             if (c.RaycastShape(origin, d, maxDistance, out var t, out var n, out var part))
@@ -233,7 +291,7 @@ public static partial class Physics
         if (d == Vector3.Zero || maxDistance < 0)
             return false;
         maxDistance = MathF.Min(maxDistance, RayReach);
-        GatherCandidates(RayBox(origin, d, maxDistance, radius), layerMask, triggers);
+        GatherAlongRay(origin, d, maxDistance, radius, layerMask, triggers);
         var best = float.PositiveInfinity;
         var found = false;
         foreach (var c in Candidates)
@@ -267,7 +325,7 @@ public static partial class Physics
         if (d == Vector3.Zero || maxDistance < 0)
             return 0;
         maxDistance = MathF.Min(maxDistance, RayReach);
-        GatherCandidates(RayBox(origin, d, maxDistance, radius), layerMask, triggers);
+        GatherAlongRay(origin, d, maxDistance, radius, layerMask, triggers);
         var count = 0;
         foreach (var c in Candidates)
         {
@@ -294,8 +352,7 @@ public static partial class Physics
     {
         var box = Geometry.SegmentBounds(a, b, radius);
         Candidates.Clear();
-        Broad.Gather(box, Candidates);
-        Sorting.ByCreation(CollectionsMarshal.AsSpan(Candidates));
+        Solids.Gather(box, Candidates);
         hit = null!;
         contact = default;
         var deepest = 0f;
@@ -307,7 +364,8 @@ public static partial class Physics
             if (!c.WorldBounds.Intersects(box) || !c.Contact(a, b, radius, out var cc))
                 continue;
             var depth = radius - cc.Distance;
-            if (depth <= deepest + 1e-5f)
+            // Equal depths go to the older collider, whatever order the hash gave.
+            if (depth <= 1e-5f || (hit != null && (depth < deepest || (depth == deepest && c.Id > hit.Id))))
                 continue;
             deepest = depth;
             hit = c;

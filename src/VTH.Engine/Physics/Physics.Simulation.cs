@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace VTH.Engine;
 
 /// <summary>The fixed step: bodies move and collide, then trigger and collision contacts are reported.</summary>
@@ -141,6 +139,7 @@ public static partial class Physics
         }
         // Touching contacts that no push needed this step (resting, sliding along) still count.
         CollectTouching(body, shape, position + offsetA, position + offsetB, radius, v);
+        SortContacts(body.Contacts);
         body.Velocity = v;
         body.Transform.Position = position;
         if (isSphere)
@@ -190,9 +189,13 @@ public static partial class Physics
             ShapeContact contact = default;
             foreach (var c in Candidates)
             {
-                if (!c.Contact(a, b, radius, out var cc) || cc.Distance - radius >= deepest)
+                if (!c.Contact(a, b, radius, out var cc))
                     continue;
-                deepest = cc.Distance - radius;
+                var gap = cc.Distance - radius;
+                // Equal depths go to the older collider, so the hash order never decides.
+                if (gap > deepest || (gap == deepest && hit != null && c.Id > hit.Id))
+                    continue;
+                deepest = gap;
                 hit = c;
                 contact = cc;
             }
@@ -247,7 +250,7 @@ public static partial class Physics
     private static void GatherSolids(Collider own, in BoundingBox box)
     {
         Candidates.Clear();
-        Broad.Gather(box, Candidates);
+        Solids.Gather(box, Candidates);
         var kept = 0;
         for (var i = 0; i < Candidates.Count; i++)
         {
@@ -263,8 +266,6 @@ public static partial class Physics
             Candidates[kept++] = c;
         }
         Candidates.RemoveRange(kept, Candidates.Count - kept);
-        // Resolve in a fixed order, whatever order the hash gave.
-        Sorting.ByCreation(CollectionsMarshal.AsSpan(Candidates));
     }
 
     private static void CollectTouching(Body body, Collider shape, Vector3 a, Vector3 b, float radius, Vector3 v)
@@ -305,6 +306,19 @@ public static partial class Physics
                 RelativeVelocity = rel,
             }
         );
+    }
+
+    /// <summary>Contacts in collider creation order, so callbacks run in the same order every run.</summary>
+    private static void SortContacts(List<ContactRecord> contacts)
+    {
+        for (var i = 1; i < contacts.Count; i++)
+        {
+            var item = contacts[i];
+            var j = i - 1;
+            for (; j >= 0 && contacts[j].Other.Id > item.Other.Id; j--)
+                contacts[j + 1] = contacts[j];
+            contacts[j + 1] = item;
+        }
     }
 
     /// <summary>Turns a sphere's node as it rolls: spin follows the ground speed, and is only for show.</summary>
@@ -426,10 +440,10 @@ public static partial class Physics
         foreach (var p in Participants)
         {
             p.EnsureFresh();
-            GatherCandidates(p.WorldBounds, AllLayers, TriggerQuery.Include);
+            GatherTriggerPartners(p);
             foreach (var other in Candidates)
             {
-                if (!(p.IsTrigger || other.IsTrigger) || !CanInteract(p, other))
+                if (!CanInteract(p, other))
                     continue;
                 if (!Touches(p, other))
                     continue;
@@ -469,23 +483,43 @@ public static partial class Physics
         TriggerEvents.Clear();
     }
 
+    /// <summary>What a participant may trigger with: triggers always, solids too when it is a trigger itself.</summary>
+    private static void GatherTriggerPartners(Collider p)
+    {
+        var box = p.WorldBounds;
+        Candidates.Clear();
+        Triggers.Gather(box, Candidates);
+        if (p.IsTrigger)
+            Solids.Gather(box, Candidates);
+        var kept = 0;
+        for (var i = 0; i < Candidates.Count; i++)
+        {
+            var c = Candidates[i];
+            if (!c.IsActiveAndEnabled)
+                continue;
+            Freshen(c);
+            if (!c.WorldBounds.Intersects(box))
+                continue;
+            Candidates[kept++] = c;
+        }
+        Candidates.RemoveRange(kept, Candidates.Count - kept);
+    }
+
     private static bool Touches(Collider p, Collider other)
     {
         switch (p)
         {
             case SphereCollider s:
-                return other.Contact(s.WorldCenter, s.WorldCenter, s.WorldRadius, out var c1)
-                    || c1.Distance <= s.WorldRadius;
+                return other.Touches(s.WorldCenter, s.WorldCenter, s.WorldRadius);
             case CapsuleCollider cap:
-                return other.Contact(cap.WorldA, cap.WorldB, cap.WorldRadius, out var c2)
-                    || c2.Distance <= cap.WorldRadius;
+                return other.Touches(cap.WorldA, cap.WorldB, cap.WorldRadius);
             case BoxCollider box:
                 return other.OverlapsBox(box.WorldBox);
             default:
                 return other switch
                 {
-                    SphereCollider s2 => p.Contact(s2.WorldCenter, s2.WorldCenter, s2.WorldRadius, out _),
-                    CapsuleCollider c3 => p.Contact(c3.WorldA, c3.WorldB, c3.WorldRadius, out _),
+                    SphereCollider s2 => p.Touches(s2.WorldCenter, s2.WorldCenter, s2.WorldRadius),
+                    CapsuleCollider c3 => p.Touches(c3.WorldA, c3.WorldB, c3.WorldRadius),
                     BoxCollider b2 => p.OverlapsBox(b2.WorldBox),
                     _ => false,
                 };

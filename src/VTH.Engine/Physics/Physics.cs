@@ -15,7 +15,13 @@ public static partial class Physics
     private static readonly string[] LayerNames = new string[LayerCount];
     private static readonly uint[] Matrix = new uint[LayerCount];
     private static readonly HashSet<long> IgnoredPairs = new();
-    private static readonly Broadphase Broad = new();
+
+    // Triggers are filed apart: bodies look for solids, the trigger pass looks mostly for triggers.
+    private static readonly Broadphase Solids = new();
+    private static readonly Broadphase Triggers = new();
+
+    private static Broadphase BroadOf(Collider c) => c.FiledAsTrigger ? Triggers : Solids;
+
     private static readonly List<Collider> Dirty = new();
     private static bool _hooked;
 
@@ -144,7 +150,8 @@ public static partial class Physics
         c.Registered = true;
         c.SyncedVersion = int.MinValue;
         c.EnsureFresh();
-        Broad.Insert(c);
+        c.FiledAsTrigger = c.IsTrigger;
+        BroadOf(c).Insert(c);
         ColliderCount++;
         c.AttachedBody?.Attach(c);
         if (c is KinematicMover mover)
@@ -156,11 +163,21 @@ public static partial class Physics
         if (!c.Registered)
             return;
         c.Registered = false;
-        Broad.Remove(c);
+        BroadOf(c).Remove(c);
         ColliderCount--;
         c.Owner?.Detach(c);
         if (c is KinematicMover mover)
             UnregisterMover(mover);
+    }
+
+    /// <summary>Files a collider whose trigger flag changed with its new kind.</summary>
+    internal static void Refile(Collider c)
+    {
+        if (!c.Registered || c.FiledAsTrigger == c.IsTrigger)
+            return;
+        BroadOf(c).Remove(c);
+        c.FiledAsTrigger = c.IsTrigger;
+        BroadOf(c).Insert(c);
     }
 
     internal static void MarkDirty(Collider c)
@@ -181,7 +198,7 @@ public static partial class Physics
             if (!c.Registered)
                 continue;
             c.EnsureFresh();
-            Broad.Update(c);
+            BroadOf(c).Update(c);
         }
         Dirty.Clear();
     }
@@ -193,7 +210,7 @@ public static partial class Physics
             return;
         c.EnsureFresh();
         if (c.Registered)
-            Broad.Update(c);
+            BroadOf(c).Update(c);
     }
 
     internal static void BodiesChanged() => BodyEpoch++;
@@ -225,7 +242,8 @@ public static partial class Physics
         }
         LayerNames[0] = "Default";
         IgnoredPairs.Clear();
-        Broad.Clear();
+        Solids.Clear();
+        Triggers.Clear();
         Dirty.Clear();
         ColliderCount = 0;
         Gravity = new Vector3(0, -9.81f, 0);

@@ -189,6 +189,23 @@ public class RayQueryTests
     }
 
     [Fact]
+    public void Every_quad_of_a_large_ground_is_found_and_every_hole_is_open()
+    {
+        Fresh();
+        var holes = new[] { (0, 0), (7, 3), (12, 12), (23, 5), (23, 23) };
+        Ground(24, holes);
+
+        for (var z = 0; z < 24; z++)
+        for (var x = 0; x < 24; x++)
+        {
+            var center = new Vector3(x + 0.5f, 0, z + 0.5f);
+            var isHole = Array.IndexOf(holes, (x, z)) >= 0;
+            Assert.Equal(!isHole, World.Raycast(center + Vector3.UnitY, -Vector3.UnitY, 2f));
+            Assert.Equal(!isHole, World.CheckSphere(center + new Vector3(0, 0.2f, 0), 0.3f));
+        }
+    }
+
+    [Fact]
     public void A_sphere_cast_stops_where_the_sphere_first_touches()
     {
         Fresh();
