@@ -33,7 +33,9 @@ public abstract class Graphic : Component
     /// <summary>Extra margin around the rectangle for pointer hits, in canvas units (negative shrinks).</summary>
     public Padding RaycastPadding { get; set; }
 
-    public RectTransform RectTransform => RectTransform.Of(Node);
+    public RectTransform RectTransform => _rect ??= RectTransform.Of(Node);
+
+    private RectTransform? _rect;
 
     /// <summary>The colour to paint with: colour × state tint × inherited alpha, greyed by the material.</summary>
     protected SKColor PaintColor(UiPaintContext context) => ToSk(_color * StateTint, context.Alpha, _material);

@@ -20,8 +20,17 @@ public sealed partial class RectTransform : Component
     private Canvas? _canvas;
 
     /// <summary>The rectangle transform of a node, added when it has none.</summary>
-    public static RectTransform Of(Node node) =>
-        node.GetComponent<RectTransform>() ?? node.AddComponent<RectTransform>();
+    public static RectTransform Of(Node node)
+    {
+        var rect = node.GetComponent<RectTransform>();
+        if (rect != null)
+            return rect;
+        // A node being destroyed still answers with the rectangle it had, for its components' last callbacks.
+        foreach (var c in node.ComponentList)
+            if (c is RectTransform old)
+                return old;
+        return node.AddComponent<RectTransform>();
+    }
 
     /// <summary>Bumped on every change of placement; caches compare it.</summary>
     public int Version { get; private set; }

@@ -69,7 +69,7 @@ public enum NavigationMode
 }
 
 /// <summary>How navigation leaves a selectable.</summary>
-public record struct Navigation(
+public record struct SelectableNavigation(
     NavigationMode Mode,
     Selectable? SelectOnUp = null,
     Selectable? SelectOnDown = null,
@@ -77,7 +77,7 @@ public record struct Navigation(
     Selectable? SelectOnRight = null
 )
 {
-    public static readonly Navigation Default = new(NavigationMode.Automatic);
+    public static readonly SelectableNavigation Default = new(NavigationMode.Automatic);
 }
 
 /// <summary>
@@ -106,6 +106,7 @@ public partial class Selectable
     private Sprite? _baseSprite;
     private bool _baseSpriteKnown;
     private Graphic? _target;
+    private RectTransform? _rect;
     private ColorBlock _colors = ColorBlock.Default;
     private SpriteState _spriteState;
     private SelectableTransition _transition = SelectableTransition.ColorTint;
@@ -176,9 +177,9 @@ public partial class Selectable
         RefreshState(instant: true);
     }
 
-    public Navigation Navigation { get; set; } = Navigation.Default;
+    public SelectableNavigation Navigation { get; set; } = SelectableNavigation.Default;
 
-    public RectTransform RectTransform => RectTransform.Of(Node);
+    public RectTransform RectTransform => _rect ??= RectTransform.Of(Node);
 
     public bool IsPointerInside => _pointerInside;
 
@@ -245,7 +246,7 @@ public partial class Selectable
     /// <summary>Applies the transition of the current state when it changed.</summary>
     protected void RefreshState(bool instant)
     {
-        if (Node == null)
+        if (Node == null || Node.IsDestroyed)
             return;
         var state = CurrentState;
         if (state == _shown)
