@@ -48,7 +48,13 @@ public sealed partial class ContentReader
         Array.Sort(files, StringComparer.Ordinal);
         var sources = new List<(string, string)>();
         foreach (var file in files)
-            sources.Add((Path.GetRelativePath(folder, file).Replace('\\', '/'), File.ReadAllText(file)));
+        {
+            var relative = Path.GetRelativePath(folder, file).Replace('\\', '/');
+            // the string tables are not assets: Localization reads them
+            if (relative.StartsWith(Localization.ContentFolder + "/", StringComparison.Ordinal))
+                continue;
+            sources.Add((relative, File.ReadAllText(file)));
+        }
         return reader.Run(sources);
     }
 

@@ -91,7 +91,7 @@ public sealed class TweenMath
 
     public Quaternion Lerp(Quaternion from, Quaternion to, float t) => Rotations.SlerpUnclamped(from, to, t);
 
-    /// <summary>Applies b after a.</summary>
+    /// <summary>Turns a further by b about a's own axes.</summary>
     public Quaternion Add(Quaternion a, Quaternion b) => Quaternion.Normalize(a * b);
 }
 

@@ -67,11 +67,23 @@ public static class Localization
         return true;
     }
 
-    /// <summary>Loads every locale folder under the text root (each table a YAML file); a bad file stops the load with its line.</summary>
+    /// <summary>The folder of the string tables inside the content tree.</summary>
+    public const string ContentFolder = "text";
+
+    /// <summary>Loads the string tables of the host's content tree.</summary>
+    public static void LoadContent() => LoadDirectory(Path.Combine(Host.ContentDir, ContentFolder));
+
+    /// <summary>
+    /// Loads every locale folder under the text root, each table a YAML file. Every bad line of every file is
+    /// collected, and the load then fails once, listing them all.
+    /// </summary>
     public static void LoadDirectory(string textRoot)
     {
         if (!Directory.Exists(textRoot))
-            throw new DirectoryNotFoundException($"{textRoot}: no text folder");
+            throw new ContentLoadException([
+                new ContentProblem(textRoot, 0, ProblemRule, "the text folder does not exist"),
+            ]);
+        var problems = new List<ContentProblem>();
         var localeDirs = Directory.GetDirectories(textRoot);
         Array.Sort(localeDirs, StringComparer.Ordinal);
         foreach (var dir in localeDirs)
@@ -80,12 +92,29 @@ public static class Localization
             var files = Directory.GetFiles(dir, "*.yaml");
             Array.Sort(files, StringComparer.Ordinal);
             foreach (var file in files)
-                AddTable(code, Path.GetFileNameWithoutExtension(file), ParseTable(File.ReadAllText(file), file));
+            {
+                var name = Path.Combine(ContentFolder, code, Path.GetFileName(file)).Replace('\\', '/');
+                var entries = Parse(File.ReadAllText(file), name, problems);
+                AddTable(code, Path.GetFileNameWithoutExtension(file), entries);
+            }
         }
+        if (problems.Count > 0)
+            throw new ContentLoadException(problems);
     }
 
     /// <summary>Parses one table: a YAML map of key to text. Errors name the source and the line.</summary>
     public static Dictionary<string, string> ParseTable(string yaml, string sourceName)
+    {
+        var problems = new List<ContentProblem>();
+        var entries = Parse(yaml, sourceName, problems);
+        if (problems.Count > 0)
+            throw new ContentLoadException(problems);
+        return entries;
+    }
+
+    private const string ProblemRule = "text";
+
+    private static Dictionary<string, string> Parse(string yaml, string sourceName, List<ContentProblem> problems)
     {
         var entries = new Dictionary<string, string>(StringComparer.Ordinal);
         var stream = new YamlStream();
@@ -95,23 +124,28 @@ public static class Localization
         }
         catch (YamlException e)
         {
-            throw new InvalidDataException($"{sourceName}:{e.Start.Line}: {e.Message}", e);
+            problems.Add(new ContentProblem(sourceName, (int)e.Start.Line, ProblemRule, e.Message));
+            return entries;
         }
         if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is YamlScalarNode { Value: null or "" })
             return entries;
         if (stream.Documents[0].RootNode is not YamlMappingNode map)
-            throw new InvalidDataException(
-                $"{sourceName}:{stream.Documents[0].RootNode.Start.Line}: expected key: text lines"
-            );
+        {
+            var line = (int)stream.Documents[0].RootNode.Start.Line;
+            problems.Add(new ContentProblem(sourceName, line, ProblemRule, "expected key: text lines"));
+            return entries;
+        }
         foreach (var (keyNode, valueNode) in map.Children)
         {
-            var line = keyNode.Start.Line;
+            var line = (int)keyNode.Start.Line;
             if (keyNode is not YamlScalarNode { Value: { Length: > 0 } key })
-                throw new InvalidDataException($"{sourceName}:{line}: a key must be plain text");
-            if (valueNode is not YamlScalarNode scalar)
-                throw new InvalidDataException($"{sourceName}:{line}: the text of '{key}' must be a single string");
-            if (!entries.TryAdd(key, scalar.Value ?? ""))
-                throw new InvalidDataException($"{sourceName}:{line}: '{key}' is a duplicate key");
+                problems.Add(new ContentProblem(sourceName, line, ProblemRule, "a key must be plain text"));
+            else if (valueNode is not YamlScalarNode scalar)
+                problems.Add(
+                    new ContentProblem(sourceName, line, ProblemRule, $"the text of '{key}' must be a single string")
+                );
+            else if (!entries.TryAdd(key, scalar.Value ?? ""))
+                problems.Add(new ContentProblem(sourceName, line, ProblemRule, $"'{key}' is a duplicate key"));
         }
         return entries;
     }

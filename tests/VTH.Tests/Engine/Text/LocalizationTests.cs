@@ -43,15 +43,20 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a: [1, 2]\n", ":1:", "single string")]
-    [InlineData("a: one\nb: two\na: three\n", ":3:", "duplicate")]
-    [InlineData("a: \"unclosed\n", ":1:", "")]
-    public void A_bad_table_stops_the_load_with_its_line(string yaml, string line, string reason)
+    [InlineData("a: [1, 2]\n", 1, "single string")]
+    [InlineData("a: one\nb: two\na: three\n", 3, "duplicate")]
+    [InlineData("a: \"unclosed\n", 1, "")]
+    public void A_bad_table_stops_the_load_with_its_line(string yaml, int line, string reason)
     {
         Write("en", "broken", yaml);
-        var e = Assert.Throws<InvalidDataException>(() => Localization.LoadDirectory(_root));
-        Assert.Contains("broken.yaml" + line, e.Message);
-        Assert.Contains(reason, e.Message, StringComparison.OrdinalIgnoreCase);
+        Write("en", "fine", "ok: fine\n");
+        Write("de", "broken", "- not a map\n");
+        var e = Assert.Throws<ContentLoadException>(() => Localization.LoadDirectory(_root));
+        Assert.Equal(2, e.Problems.Count); // every bad file is listed, not only the first
+        Assert.Equal("text/de/broken.yaml", e.Problems[0].File);
+        Assert.Equal("text/en/broken.yaml", e.Problems[1].File);
+        Assert.Equal(line, e.Problems[1].Line);
+        Assert.Contains(reason, e.Problems[1].Message, StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]
@@ -105,5 +110,17 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("nope", new LocalizedString("t", "nope").GetLocalizedString());
         Log.Unsubscribe(Listen);
         Assert.Contains(errors, m => m.Contains("t/nope"));
+    }
+
+    [Fact]
+    public void The_content_tree_keeps_its_tables_apart_from_the_assets()
+    {
+        var content = Path.Combine(_root, "content");
+        Directory.CreateDirectory(Path.Combine(content, "text", "en"));
+        File.WriteAllText(Path.Combine(content, "text", "en", "hud.yaml"), "gold: Gold\n");
+        Host.ContentDir = content;
+        Localization.LoadContent();
+        Assert.True(Localization.Contains("hud", "gold"));
+        VTH.Engine.Assets.Load(content); // the tables are not read as assets
     }
 }
