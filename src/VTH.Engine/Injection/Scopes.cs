@@ -13,7 +13,8 @@ public static class Scopes
     /// <summary>Tick order among the work hooked into the same phases.</summary>
     public const int HookOrder = 0;
 
-    private static readonly List<Container> LiveList = new();
+    // A container disposed during a tick pass leaves a hole until the pass ends, so the pass keeps its place.
+    private static readonly List<Container?> LiveList = new();
     private static readonly Dictionary<string, List<Action<Container>>> SceneInstallers = new();
     private static readonly Dictionary<Scene, Container> SceneContainers = new();
     private static readonly Action<Component> InjectAction = InjectComponent;
@@ -24,6 +25,7 @@ public static class Scopes
     private static Container? _project;
     private static Container? _override;
     private static bool _hooked;
+    private static int _tickDepth;
 
     static Scopes() => Statics.Register("Scopes", Reset);
 
@@ -32,8 +34,18 @@ public static class Scopes
 
     public static bool HasProject => _project != null;
 
-    /// <summary>Every built, undisposed container in tick order.</summary>
-    public static IReadOnlyList<Container> Live => LiveList;
+    /// <summary>A snapshot of every built, undisposed container, in tick order.</summary>
+    public static List<Container> Live
+    {
+        get
+        {
+            var live = new List<Container>(LiveList.Count);
+            foreach (var c in LiveList)
+                if (c is { IsDisposed: false })
+                    live.Add(c);
+            return live;
+        }
+    }
 
     /// <summary>Sets the installer of the project scope and wires scopes into the scenes and the loop.</summary>
     public static void InstallProject(Action<Container> installer)
@@ -98,8 +110,8 @@ public static class Scopes
     public static void Shutdown()
     {
         for (var i = LiveList.Count - 1; i >= 0; i--)
-            if (i < LiveList.Count && LiveList[i] != _project)
-                LiveList[i].Dispose();
+            if (i < LiveList.Count && LiveList[i] is { } c && c != _project)
+                c.Dispose();
         SceneContainers.Clear();
         _project?.Dispose();
     }
@@ -115,7 +127,16 @@ public static class Scopes
 
     internal static void AddLive(Container container) => LiveList.Add(container);
 
-    internal static void RemoveLive(Container container) => LiveList.Remove(container);
+    internal static void RemoveLive(Container container)
+    {
+        var index = LiveList.IndexOf(container);
+        if (index < 0)
+            return;
+        if (_tickDepth > 0)
+            LiveList[index] = null;
+        else
+            LiveList.RemoveAt(index);
+    }
 
     private static void InjectComponent(Component component)
     {
@@ -144,25 +165,44 @@ public static class Scopes
 
     private static void TickAll()
     {
-        for (var i = 0; i < LiveList.Count; i++)
-            LiveList[i].Tickables.Tick();
+        _tickDepth++;
+        var count = LiveList.Count;
+        for (var i = 0; i < count; i++)
+            LiveList[i]?.Tickables.Tick();
+        EndTicks();
     }
 
     private static void LateTickAll()
     {
-        for (var i = 0; i < LiveList.Count; i++)
-            LiveList[i].Tickables.LateTick();
+        _tickDepth++;
+        var count = LiveList.Count;
+        for (var i = 0; i < count; i++)
+            LiveList[i]?.Tickables.LateTick();
+        EndTicks();
     }
 
     private static void FixedTickAll()
     {
-        for (var i = 0; i < LiveList.Count; i++)
-            LiveList[i].Tickables.FixedTick();
+        _tickDepth++;
+        var count = LiveList.Count;
+        for (var i = 0; i < count; i++)
+            LiveList[i]?.Tickables.FixedTick();
+        EndTicks();
     }
+
+    private static void EndTicks()
+    {
+        _tickDepth--;
+        if (_tickDepth == 0)
+            LiveList.RemoveAll(IsNull);
+    }
+
+    private static bool IsNull(Container? c) => c == null;
 
     private static void Reset()
     {
         LiveList.Clear();
+        _tickDepth = 0;
         SceneInstallers.Clear();
         SceneContainers.Clear();
         _projectInstaller = null;

@@ -99,11 +99,27 @@ public sealed class Tickables(string owner)
         End();
     }
 
+    /// <summary>Drops every tickable; inside a tick (a scene unloaded by a service) the pass ends without them.</summary>
     internal void Clear()
     {
+        if (_depth > 0)
+        {
+            BlankAll(_tick);
+            BlankAll(_late);
+            BlankAll(_fixed);
+            _holes = true;
+            return;
+        }
         _tick.Clear();
         _late.Clear();
         _fixed.Clear();
+    }
+
+    private static void BlankAll<T>(List<T?> list)
+        where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+            list[i] = null;
     }
 
     private void End()

@@ -29,6 +29,19 @@ public class ScopeTests
         public void Dispose() => Events.Add($"tracker {Number} dispose");
     }
 
+    public sealed class Reloader : ITickable
+    {
+        public static bool Armed;
+
+        public void Tick()
+        {
+            if (!Armed)
+                return;
+            Armed = false;
+            Scenes.Load("Startup");
+        }
+    }
+
     public sealed class Saver : IDisposable
     {
         public void Dispose() => Events.Add("saver dispose");
@@ -128,6 +141,36 @@ public class ScopeTests
         Assert.DoesNotContain("wallet init", Events);
         Assert.DoesNotContain("tracker 1 tick", Events);
         Assert.Contains("tracker 2 tick", Events);
+        Assert.Equal(["Project", "Startup"], Scopes.Live.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void A_service_may_reload_its_own_scene_from_its_tick()
+    {
+        Events.Clear();
+        Tracker.Made = 0;
+        using var host = new HeadlessHost();
+        Scopes.InstallProject(c => c.BindInterfacesAndSelfTo<Wallet>().AsSingle());
+        // Bound before the tracker, so the reload happens with the tracker still to tick in the same pass.
+        Scopes.AddSceneInstaller(
+            "Startup",
+            c =>
+            {
+                c.BindInterfacesAndSelfTo<Reloader>().AsSingle();
+                c.BindInterfacesAndSelfTo<Tracker>().AsSingle();
+            }
+        );
+        Scenes.Register("Startup", _ => { });
+        host.Load("Startup");
+        Events.Clear();
+
+        Reloader.Armed = true;
+        host.Step(2);
+
+        var disposed = Events.IndexOf("tracker 1 dispose");
+        Assert.Equal(["wallet tick"], Events.Take(disposed));
+        Assert.Contains("tracker 2 tick", Events);
+        Assert.DoesNotContain("tracker 1 tick", Events.Skip(disposed));
         Assert.Equal(["Project", "Startup"], Scopes.Live.Select(c => c.Name));
     }
 
