@@ -11,7 +11,7 @@ internal sealed unsafe class DesktopInput : IDesktopDevice
     /// <summary>SDL's stick range; -32768 is clamped to -1.</summary>
     private const float AxisRange = 32767f;
 
-    /// <summary>SDL's longest rumble; an endless request is renewed by the game's next one.</summary>
+    /// <summary>The longest duration SDL takes; it caps a rumble at about a minute, far past any the game plays.</summary>
     private const uint EndlessRumbleMs = uint.MaxValue;
 
     private readonly Dictionary<SDL_JoystickID, nint> _gamepads = new();

@@ -206,6 +206,17 @@ public sealed partial class InputAction
         Phase = InputActionPhase.Disabled;
     }
 
+    internal void TurnOffForReset()
+    {
+        Enabled = false;
+        Unresolve();
+        _value = Vector2.Zero;
+        _isPressed = _awaitRelease = false;
+        _timerDeadline = double.NaN;
+        ActiveControl = null;
+        Phase = InputActionPhase.Disabled;
+    }
+
     /// <summary>The value after processors: float, Vector2 (Vector3 with z 0) or bool (pressed past half).</summary>
     public T ReadValue<T>()
         where T : struct => ValueReader.Read<T>(_value, _isVector);

@@ -65,6 +65,9 @@ internal static class InputActions
 
     public static void ResetAll()
     {
+        // Switched off quietly: a reset is no release, and the game that held these actions is gone.
+        for (var i = 0; i < Enabled.Count; i++)
+            Enabled[i].TurnOffForReset();
         Enabled.Clear();
         PendingChecks.Clear();
         Timed.Clear();

@@ -91,6 +91,12 @@ public sealed class ActionPhaseTests
         Assert.Equal(["S", "C"], log);
         input.Release(Key.Escape);
         Assert.Equal(["S", "C"], log);
+
+        // A release that arrives in one long frame is judged by that frame's time, before the timer runs.
+        log.Clear();
+        input.Press(Key.Escape).Key(Key.Escape, false);
+        InputDevices.Update(input.Now + 0.5);
+        Assert.Equal(["S", "C"], log);
     }
 
     [Fact]
@@ -203,5 +209,22 @@ public sealed class ActionPhaseTests
         Assert.True(cancel.WasPressedThisFrame());
         input.Button(pad.Id, GamepadButton.East, false).Press(Key.Escape);
         Assert.True(cancel.WasPressedThisFrame());
+    }
+
+    [Fact]
+    public void A_reset_switches_actions_off_quietly_so_they_can_be_enabled_again()
+    {
+        var input = new InputScript();
+        var back = Button();
+        var log = InputScript.Record(back);
+        back.Enable();
+        input.Press(Key.Escape);
+
+        input = new InputScript();
+        Assert.Equal(InputActionPhase.Disabled, back.Phase);
+        back.Enable();
+        input.Press(Key.Escape);
+
+        Assert.Equal(["S", "P", "S", "P"], log);
     }
 }
