@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -7,6 +8,7 @@ namespace VTH.Engine;
 public sealed partial class Node
 {
     private static readonly Dictionary<Type, FieldInfo[]> CopiedFields = new();
+    private static readonly Dictionary<Type, Action<object, object, Dictionary<object, object>>> Copiers = new();
     private static readonly object Skip = new();
 
     /// <summary>
@@ -38,7 +40,8 @@ public sealed partial class Node
     /// listeners of a <see cref="DataEvent"/>) are remapped to the copy's, those outside stay; arrays and lists are
     /// new per copy; a class marked [Serializable] of our own is plain data and copied deeply per instance; any
     /// other object (assets, services) is shared. Delegates, other collections and fields marked [NonSerialized]
-    /// are run-time state and are not copied: the copy keeps what its constructor made.
+    /// are run-time state and are not copied: the copy keeps what its constructor made. Copying a live tree copies
+    /// its private run-time fields too, so a component that may be copied live marks those [NonSerialized].
     /// </summary>
     public static Node Instantiate(Node original, Transform? parent = null)
     {
@@ -76,13 +79,17 @@ public sealed partial class Node
     public static Node Instantiate(Node original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         // Placed while held back so that wake already sees the pose.
-        Node copy = null!;
-        Scenes.Batch(() =>
+        Lifecycle.BeginBatch(inject: true, forceStarts: false);
+        try
         {
-            copy = Instantiate(original, parent);
+            var copy = Instantiate(original, parent);
             copy.Transform.SetPositionAndRotation(position, rotation);
-        });
-        return copy;
+            return copy;
+        }
+        finally
+        {
+            Lifecycle.EndBatch();
+        }
     }
 
     /// <summary>Copies the component's whole node tree and returns the copy's matching component.</summary>
@@ -142,12 +149,58 @@ public sealed partial class Node
 
     private static void CopyFields(object from, object to, Dictionary<object, object> map)
     {
-        foreach (var field in FieldsOf(from.GetType()))
+        var type = from.GetType();
+        if (!Copiers.TryGetValue(type, out var copy))
         {
-            var value = CopyValue(field.GetValue(from), map);
-            if (value != Skip)
-                field.SetValue(to, value);
+            copy = BuildCopier(type);
+            Copiers[type] = copy;
         }
+        copy(from, to, map);
+    }
+
+    /// <summary>
+    /// Compiles, once per type, the field copy: plain values and strings are assigned straight, references go
+    /// through <see cref="CopyValue"/>. Read-only fields fall back to reflection.
+    /// </summary>
+    private static Action<object, object, Dictionary<object, object>> BuildCopier(Type type)
+    {
+        var from = Expression.Parameter(typeof(object), "from");
+        var to = Expression.Parameter(typeof(object), "to");
+        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
+        var source = Expression.Variable(type, "source");
+        var target = Expression.Variable(type, "target");
+        var value = Expression.Variable(typeof(object), "value");
+        var copyValue = typeof(Node).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
+        var setValue = typeof(FieldInfo).GetMethod(nameof(FieldInfo.SetValue), [typeof(object), typeof(object)])!;
+        var skip = Expression.Constant(Skip);
+        var body = new List<Expression>
+        {
+            Expression.Assign(source, Expression.Convert(from, type)),
+            Expression.Assign(target, Expression.Convert(to, type)),
+        };
+        foreach (var field in FieldsOf(type))
+        {
+            var read = Expression.Field(source, field);
+            if (!field.IsInitOnly && (field.FieldType.IsValueType || field.FieldType == typeof(string)))
+            {
+                body.Add(Expression.Assign(Expression.Field(target, field), read));
+                continue;
+            }
+            body.Add(
+                Expression.Assign(value, Expression.Call(copyValue, Expression.Convert(read, typeof(object)), map))
+            );
+            Expression write = field.IsInitOnly
+                ? Expression.Call(
+                    Expression.Constant(field),
+                    setValue,
+                    Expression.Convert(target, typeof(object)),
+                    value
+                )
+                : Expression.Assign(Expression.Field(target, field), Expression.Convert(value, field.FieldType));
+            body.Add(Expression.IfThen(Expression.NotEqual(value, skip), write));
+        }
+        var block = Expression.Block([source, target, value], body);
+        return Expression.Lambda<Action<object, object, Dictionary<object, object>>>(block, from, to, map).Compile();
     }
 
     private static object? CopyValue(object? value, Dictionary<object, object> map)
