@@ -132,6 +132,10 @@ public sealed partial class InputAction
         UpdatePress();
         if (Type == InputActionType.PassThrough)
         {
+            // A change the processors swallow (stick drift inside a dead zone) is no change of the action.
+            if (trigger != null && _value == _lastPerformed)
+                return;
+            _lastPerformed = _value;
             if (found || trigger != null)
                 Fire(InputActionPhase.Performed, trigger);
             return;

@@ -9,7 +9,7 @@ public enum InputActionType
     /// <summary>Starts when touched, performs at the press point, cancels on release.</summary>
     Button,
 
-    /// <summary>Performs on every change of any bound control, with that control's value.</summary>
+    /// <summary>Performs whenever a bound control changes the value, with that control's value; no disambiguation.</summary>
     PassThrough,
 }
 
@@ -194,7 +194,7 @@ public sealed partial class InputAction
         Enabled = false;
         Unresolve();
         InputActions.OnDisabled(this);
-        _value = Vector2.Zero;
+        _value = _lastPerformed = Vector2.Zero;
         _isPressed = false;
         _timerDeadline = double.NaN;
         ActiveControl = null;

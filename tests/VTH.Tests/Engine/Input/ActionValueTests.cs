@@ -83,6 +83,7 @@ public sealed class ActionValueTests
         input.Stick(1, GamepadAxis.LeftStickX, GamepadAxis.LeftStickY, new Vector2(push, 0));
         Assert.Equal(expected, navigate.ReadValue<Vector2>().X, 2);
         Assert.Equal(pressed, navigate.WasPressedThisFrame());
+        Assert.Equal(pressed, navigate.WasPerformedThisFrame());
 
         input.Stick(1, GamepadAxis.LeftStickX, GamepadAxis.LeftStickY, Vector2.Zero);
         input.Button(1, GamepadButton.DpadUp, true);
