@@ -15,8 +15,30 @@ public class Body : Component
     internal Vector3 PendingVelocityChange;
     internal bool Registered;
 
-    /// <summary>Units per second.</summary>
-    public Vector3 Velocity { get; set; }
+    private Vector3 _velocity;
+
+    /// <summary>Units per second. Setting a new value wakes a resting body.</summary>
+    public Vector3 Velocity
+    {
+        get => _velocity;
+        set
+        {
+            if (value != _velocity)
+                IsSleeping = false;
+            _velocity = value;
+        }
+    }
+
+    /// <summary>
+    /// A body that has rested on the ground for a while sleeps: it costs nothing per step and reports no stays, until
+    /// a force, a new velocity, a move of its own, or a change to what it rests on wakes it.
+    /// </summary>
+    public bool IsSleeping { get; internal set; }
+
+    internal int QuietSteps;
+
+    /// <summary>Transform version the last step wrote; any other means someone moved the body.</summary>
+    internal int WrittenVersion;
 
     /// <summary>Radians per second about each world axis; for a sphere it only turns the node (spin is cosmetic).</summary>
     public Vector3 AngularVelocity { get; set; }
@@ -33,8 +55,18 @@ public class Body : Component
 
     public bool UseGravity { get; set; } = true;
 
-    /// <summary>Moved only by whoever sets its transform; no gravity, no collision response.</summary>
-    public bool IsKinematic { get; set; }
+    /// <summary>Moved only by whoever sets its transform; no gravity, no collision response, no forces.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            _isKinematic = value;
+            PendingVelocityChange = Vector3.Zero;
+        }
+    }
+
+    private bool _isKinematic;
 
     /// <summary>A force applied every step, in newtons.</summary>
     public Vector3 ConstantForce { get; set; }
@@ -57,9 +89,12 @@ public class Body : Component
         set => Transform.Position = value;
     }
 
-    /// <summary>Adds to the velocity; forces and accelerations count for one step.</summary>
+    /// <summary>Adds to the velocity; forces and accelerations count for one step. A kinematic body ignores it.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        if (IsKinematic)
+            return;
+        WakeUp();
         switch (mode)
         {
             case ForceMode.Force:
@@ -93,6 +128,13 @@ public class Body : Component
             }
             return any;
         }
+    }
+
+    /// <summary>Wakes a sleeping body.</summary>
+    public void WakeUp()
+    {
+        IsSleeping = false;
+        QuietSteps = 0;
     }
 
     internal void Attach(Collider c)
@@ -157,4 +199,8 @@ internal struct ContactRecord
     public Vector3 Point;
     public Vector3 Normal;
     public Vector3 RelativeVelocity;
+
+    /// <summary>The other side's pose and shape versions when touched; a change wakes a sleeping body.</summary>
+    public int OtherPose;
+    public int OtherShape;
 }

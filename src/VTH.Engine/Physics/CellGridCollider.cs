@@ -73,6 +73,7 @@ public class CellGridCollider : Collider
         if (x < 0 || z < 0 || x >= _width || z >= _depth)
             throw new ArgumentOutOfRangeException(nameof(x), $"cell ({x}, {z}) is outside {_width}x{_depth}");
         _solid[z * _width + x] = solid;
+        ShapeVersion++;
     }
 
     /// <summary>The cell that holds a world point, or false when it is outside the grid.</summary>

@@ -105,6 +105,9 @@ public abstract class Collider : Component
     internal bool Registered;
     internal bool InDirtyList;
     internal int SyncedVersion = int.MinValue;
+
+    /// <summary>Bumped by every change to the shape itself (size, cells), so resting bodies notice.</summary>
+    internal int ShapeVersion;
     internal int QueryStamp;
 
     /// <summary>Cell range the broadphase filed this collider under; MinX &gt; MaxX when it is in the large list.</summary>
@@ -118,6 +121,7 @@ public abstract class Collider : Component
     /// <summary>Call when a shape field changes, so the world shape is rebuilt before the next query.</summary>
     protected void MarkShapeDirty()
     {
+        ShapeVersion++;
         SyncedVersion = int.MinValue;
         if (Registered)
             Physics.MarkDirty(this);

@@ -36,6 +36,9 @@ public static partial class Physics
         if (body.Registered)
             return;
         body.Registered = true;
+        // A body switched back on (a pooled pickup) starts with no contacts from its last life.
+        body.Contacts.Clear();
+        body.PreviousContacts.Clear();
         Bodies.Add(body);
         BodiesChanged();
         EnsureHooked();
@@ -85,6 +88,9 @@ public static partial class Physics
             for (var i = 0; i < count && i < Bodies.Count; i++)
             {
                 var body = Bodies[i];
+                if (body.IsSleeping && body.IsActiveAndEnabled && !body.IsKinematic && StaysAsleep(body))
+                    continue;
+                body.IsSleeping = false;
                 body.PreviousContacts.Clear();
                 body.PreviousContacts.AddRange(body.Contacts);
                 body.Contacts.Clear();
@@ -92,7 +98,8 @@ public static partial class Physics
                     StepBody(body, step);
             }
             for (var i = 0; i < count && i < Bodies.Count; i++)
-                ReportContacts(Bodies[i]);
+                if (!Bodies[i].IsSleeping)
+                    ReportContacts(Bodies[i]);
             UpdateTriggers();
         }
         finally
@@ -144,6 +151,40 @@ public static partial class Physics
         body.Transform.Position = position;
         if (isSphere)
             Roll(body, radius, step);
+        body.WrittenVersion = body.Transform.Version;
+        if (body.IsGrounded && v.LengthSquared() < SleepSpeed * SleepSpeed)
+        {
+            if (++body.QuietSteps >= StepsToSleep)
+            {
+                body.Velocity = Vector3.Zero;
+                body.IsSleeping = true;
+                body.AngularVelocity = Vector3.Zero;
+            }
+        }
+        else
+            body.QuietSteps = 0;
+    }
+
+    /// <summary>Speed under which a grounded body counts as resting, and how many steps it rests before sleeping.</summary>
+    private const float SleepSpeed = 0.02f;
+
+    private const int StepsToSleep = 20;
+
+    private static bool StaysAsleep(Body body)
+    {
+        if (body.PendingVelocityChange != Vector3.Zero || body.ConstantForce != Vector3.Zero)
+            return false;
+        if (body.Transform.Version != body.WrittenVersion || body.Contacts.Count == 0)
+            return false;
+        foreach (var c in body.Contacts)
+            if (
+                !c.Other.Registered
+                || !c.Other.IsActiveAndEnabled
+                || c.Other.Transform.Version != c.OtherPose
+                || c.Other.ShapeVersion != c.OtherShape
+            )
+                return false;
+        return true;
     }
 
     /// <summary>The shape's spine relative to the body's position, and its radius.</summary>
@@ -304,6 +345,8 @@ public static partial class Physics
                 Point = point,
                 Normal = normal,
                 RelativeVelocity = rel,
+                OtherPose = other.Transform.Version,
+                OtherShape = other.ShapeVersion,
             }
         );
     }

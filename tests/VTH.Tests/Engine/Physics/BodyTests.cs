@@ -67,6 +67,31 @@ public class SphereBodyTests
         Assert.NotEqual(turned, ball.Transform.Rotation);
     }
 
+    [Fact]
+    public void A_resting_ball_sleeps_until_the_block_under_it_is_mined_or_it_is_pushed()
+    {
+        Fresh();
+        var grid = new Node("Blocks").AddComponent<CellGridCollider>();
+        grid.Resize(4, 4);
+        grid.SetSolid(1, 1, true);
+        grid.SetSolid(2, 1, true);
+        var ball = Ball(new Vector3(1.5f, 1.25f, 1.5f));
+        var other = Ball(new Vector3(2.5f, 1.25f, 1.5f));
+
+        Steps(40);
+        Assert.True(ball.IsSleeping && other.IsSleeping);
+        Assert.Equal(1.25f, ball.Position.Y, 2);
+
+        grid.SetSolid(1, 1, false);
+        other.AddForce(new Vector3(0, 2, 0), ForceMode.VelocityChange);
+        Steps(1);
+        Assert.False(ball.IsSleeping);
+        Assert.False(other.IsSleeping);
+        Steps(40);
+        Assert.True(ball.Position.Y < 0, $"at {ball.Position.Y}");
+        Assert.Equal(1.25f, other.Position.Y, 2);
+    }
+
     [Theory]
     [InlineData(ForceMode.Force, 2f, 0.02f)]
     [InlineData(ForceMode.Acceleration, 2f, 0.04f)]
