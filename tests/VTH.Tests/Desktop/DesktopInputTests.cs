@@ -87,4 +87,50 @@ public sealed unsafe class DesktopInputTests
             input.HandleEvent(e);
         InputDevices.Update(InputDevices.Now + 1.0 / 60.0);
     }
+
+    [Fact]
+    public void Keys_the_mouse_and_fingers_arrive_in_drawable_pixels_and_pretend_mouse_events_are_dropped()
+    {
+        Statics.ResetAll();
+        var window = new DesktopWindow
+        {
+            PixelWidth = 800,
+            PixelHeight = 600,
+            PixelDensity = 2f,
+        };
+        var input = new DesktopInput();
+        input.Open(window);
+        try
+        {
+            SDL_Event e = default;
+            e.key.type = SDL_EventType.SDL_EVENT_KEY_DOWN;
+            e.key.scancode = SDL_Scancode.SDL_SCANCODE_W;
+            e.key.down = true;
+            input.HandleEvent(e);
+            e = default;
+            e.motion.type = SDL_EventType.SDL_EVENT_MOUSE_MOTION;
+            e.motion.x = 30;
+            e.motion.y = 40;
+            input.HandleEvent(e);
+            e.motion.which = SDL3.SDL_TOUCH_MOUSEID;
+            e.motion.x = 1;
+            input.HandleEvent(e);
+            e = default;
+            e.tfinger.type = SDL_EventType.SDL_EVENT_FINGER_DOWN;
+            e.tfinger.fingerID = (SDL_FingerID)5;
+            e.tfinger.x = 0.5f;
+            e.tfinger.y = 0.25f;
+            input.HandleEvent(e);
+            InputDevices.Update(1.0 / 60.0);
+
+            Assert.True(InputDevices.Keyboard![Key.W].IsPressed);
+            Assert.Equal(new Vector2(60, 80), InputDevices.Mouse!.Position.Vector);
+            var touch = InputDevices.Touchscreen!.PrimaryTouch;
+            Assert.Equal((5L, new Vector2(400, 150)), (touch.TouchId, touch.Position.Vector));
+        }
+        finally
+        {
+            input.Close();
+        }
+    }
 }
