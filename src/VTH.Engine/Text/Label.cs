@@ -61,6 +61,13 @@ public sealed class Label : Graphic, ILayoutElement
         set => Settings = _settings with { Weight = value };
     }
 
+    /// <summary>A registered face for the whole text; null uses the built-in face of the weight.</summary>
+    public SKTypeface? Font
+    {
+        get => _settings.Face;
+        set => Settings = _settings with { Face = value };
+    }
+
     public bool Italic
     {
         get => _settings.Italic;

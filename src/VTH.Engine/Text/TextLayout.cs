@@ -36,6 +36,9 @@ public record struct TextSettings
 
     public float FontSize { get; set; } = 32f;
     public FontWeight Weight { get; set; } = FontWeight.Regular;
+
+    /// <summary>A face of its own (a registered font); null uses the built-in face of <see cref="Weight"/>.</summary>
+    public SKTypeface? Face { get; set; }
     public bool Italic { get; set; }
     public HorizontalAlign Horizontal { get; set; } = HorizontalAlign.Left;
     public VerticalAlign Vertical { get; set; } = VerticalAlign.Top;
@@ -214,6 +217,7 @@ public sealed class TextLayout
         _scale = s.FontSize > 0 ? size / s.FontSize : 1f;
         var baseStyle = new TextStyle
         {
+            Face = s.Face,
             Weight = s.Weight,
             Italic = s.Italic,
             Size = s.FontSize,
@@ -360,7 +364,12 @@ public sealed class TextLayout
         }
         if (best < 0)
         {
-            var style = new TextStyle { Weight = _settings.Weight, Size = _settings.FontSize };
+            var style = new TextStyle
+            {
+                Face = _settings.Face,
+                Weight = _settings.Weight,
+                Size = _settings.FontSize,
+            };
             Measure(style, out height, out ascent);
         }
         // Extra line spacing goes below the glyphs, so the first line still starts at the top.

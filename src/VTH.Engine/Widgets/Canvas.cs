@@ -20,7 +20,20 @@ public sealed class Canvas : Component
     private static readonly List<Canvas> Active = new();
     private int _sortOrder;
 
-    static Canvas() => Statics.Register("Canvas", Active.Clear);
+    static Canvas() =>
+        Statics.Register(
+            "Canvas",
+            () =>
+            {
+                Active.Clear();
+                WillRenderCanvases = null;
+            }
+        );
+
+    /// <summary>Raised each frame before the UI's layout and painting: the moment to copy placements.</summary>
+    public static event Action? WillRenderCanvases;
+
+    internal static void RaiseWillRender() => WillRenderCanvases?.Invoke();
 
     /// <summary>Every enabled canvas, in the order it was enabled.</summary>
     public static IReadOnlyList<Canvas> All => Active;

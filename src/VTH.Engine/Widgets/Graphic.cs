@@ -28,7 +28,13 @@ public abstract class Graphic : Component
     }
 
     /// <summary>The pointer stops on this graphic (even a fully transparent one).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public virtual bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => _raycastTarget = value;
+    }
+
+    private bool _raycastTarget = true;
 
     /// <summary>Extra margin around the rectangle for pointer hits, in canvas units (negative shrinks).</summary>
     public Padding RaycastPadding { get; set; }
@@ -73,7 +79,12 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Asks the layout around this graphic to rebuild (its preferred size changed).</summary>
-    public void SetLayoutDirty() => LayoutRebuilder.MarkDirty(RectTransform);
+    public void SetLayoutDirty()
+    {
+        // Set up before it joins a node (an initialiser): the node's first layout measures it anyway.
+        if (Node != null)
+            LayoutRebuilder.MarkDirty(RectTransform);
+    }
 }
 
 /// <summary>What a graphic paints with: the canvas, a reusable paint, and the alpha inherited from groups.</summary>

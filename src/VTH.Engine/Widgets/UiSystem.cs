@@ -20,6 +20,12 @@ public static class UiSystem
             return;
         _installed = true;
         Loop.Hook(LoopPhase.Input, EventOrder, EventSystem.Process);
-        Loop.Hook(LoopPhase.PreRender, LayoutOrder, LayoutRebuilder.RebuildDirty);
+        Loop.Hook(LoopPhase.PreRender, LayoutOrder, PreRender);
+    }
+
+    private static void PreRender()
+    {
+        Canvas.RaiseWillRender();
+        LayoutRebuilder.RebuildDirty();
     }
 }

@@ -183,7 +183,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         return 0;
     }
 
-    public void OnBeginDrag(PointerEventData data)
+    public virtual void OnBeginDrag(PointerEventData data)
     {
         if (Content == null || !ViewRect.ScreenToLocal(data.Position, out var local))
             return;
@@ -193,7 +193,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         _contentStart = Content.AnchoredPosition;
     }
 
-    public void OnDrag(PointerEventData data)
+    public virtual void OnDrag(PointerEventData data)
     {
         if (!IsDragging || Content == null || !ViewRect.ScreenToLocal(data.Position, out var local))
             return;
@@ -221,9 +221,9 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             size <= 0 ? 0 : (1 - 1 / (MathF.Abs(over) * 0.55f / size + 1)) * size * MathF.Sign(over);
     }
 
-    public void OnEndDrag(PointerEventData data) => IsDragging = false;
+    public virtual void OnEndDrag(PointerEventData data) => IsDragging = false;
 
-    public void OnScroll(PointerEventData data)
+    public virtual void OnScroll(PointerEventData data)
     {
         if (Content == null)
             return;

@@ -59,6 +59,7 @@ public sealed class PointerEventData : UiEventData
     public int ClickCount { get; internal set; }
 
     internal double LastClickTime;
+    internal Node? LastPress;
     internal PointerButtons PreviousButtons;
     internal bool Seen;
 }

@@ -90,11 +90,12 @@ public static partial class EventSystem
             static (h, d) => h.OnPointerDown(d)
         );
         pressed ??= FindHandler<IPointerClickHandler>(target);
-        if (pressed != null && pressed == data.PointerPress && data.PressTime - data.LastClickTime < DoubleClickTime)
+        if (pressed != null && pressed == data.LastPress && data.PressTime - data.LastClickTime < DoubleClickTime)
             data.ClickCount++;
         else
             data.ClickCount = 1;
         data.LastClickTime = data.PressTime;
+        data.LastPress = pressed;
         data.PointerPress = pressed;
         data.PointerDrag = FindHandler<IDragHandler>(target);
     }

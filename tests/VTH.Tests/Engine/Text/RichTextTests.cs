@@ -75,4 +75,23 @@ public class RichTextTests
         Assert.Equal("GOOD LUCK", plain);
         Assert.NotNull(spans[0].Style.Color);
     }
+
+    [Fact]
+    public void The_built_in_font_has_its_weights_and_font_tags_pick_registered_faces_by_name()
+    {
+        using var host = new HeadlessHost();
+        var regular = Fonts.Get(FontWeight.Regular);
+        var semiBold = Fonts.Get(FontWeight.SemiBold);
+        var bold = Fonts.Get(FontWeight.Bold);
+
+        Assert.Equal("Inter", regular.FamilyName);
+        Assert.Equal(3, new HashSet<SkiaSharp.SKTypeface> { regular, semiBold, bold }.Count);
+        Assert.True(bold.FontWeight > semiBold.FontWeight && semiBold.FontWeight > regular.FontWeight);
+        using var font = new SkiaSharp.SKFont(regular);
+        Assert.NotEqual(0, font.GetGlyph('…'));
+
+        var (_, spans) = Parse("<font=\"inter-bold\">A</font><font=\"turkish/NotoSans-Regular SDF\">B</font>");
+        Assert.Same(bold, spans[0].Style.Face);
+        Assert.Null(spans[1].Style.Face);
+    }
 }

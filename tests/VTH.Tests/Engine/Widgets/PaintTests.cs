@@ -62,6 +62,11 @@ public class PaintTests
         Assert.False(body.IsTruncated);
         Assert.True(body.TextBounds.Width <= body.RectTransform.Width + 0.5f);
         Assert.True(CountNear(bitmap, ToSk(UiFixture.Accent), body.RectTransform) > 20);
+        // The locked icon is grey: its red tint lost its hue.
+        var locked = FindGraphic<Image>(ui, "Locked")!.RectTransform;
+        var at = locked.LocalToScreen(locked.Rect.Center + new Vector2(0, -20));
+        var grey = bitmap.GetPixel((int)at.X, (int)at.Y);
+        Assert.True(Math.Abs(grey.Red - grey.Green) < 8 && grey.Red > 40, grey.ToString());
     }
 
     [Fact]
@@ -145,6 +150,54 @@ public class PaintTests
             }
         );
 
+        var ring = UiFixture.Box(plate.Node, "Cooldown", 440, 260, 128, 128);
+        ring.Node.AddComponent(
+            new Image
+            {
+                Sprite = SpriteRegistry.Find("Pick"),
+                Color = UiFixture.Accent,
+                Type = ImageType.Filled,
+                FillMethod = FillMethod.Radial360,
+                FillOrigin = FillOrigin.Top,
+                FillAmount = 0.7f,
+            }
+        );
+        var locked = UiFixture.Box(plate.Node, "Locked", 600, 260, 128, 128);
+        locked.Node.AddComponent(
+            new Image
+            {
+                Sprite = SpriteRegistry.Find("Pick"),
+                Color = UiFixture.Danger,
+                Material = UiMaterial.Greyscale,
+            }
+        );
+        var badge = UiFixture.Box(plate.Node, "Badge", 760, 300, 160, 56);
+        badge.Node.AddComponent(
+            new Shape
+            {
+                Color = UiFixture.Accent,
+                GradientTo = UiFixture.Danger,
+                Cut = Corners.All(10),
+            }
+        );
+        var badgeText = new Node("Text", badge.Node);
+        RectTransform.Of(badgeText).Fill();
+        badgeText.AddComponent(
+            new Label
+            {
+                Text = "Epic",
+                UpperCase = true,
+                FontSize = 26,
+                Weight = FontWeight.Bold,
+                CharacterSpacing = 8,
+                Color = UiFixture.Background,
+                Alignment = HorizontalAlign.Center,
+                VerticalAlignment = VerticalAlign.Middle,
+            }
+        );
+        var stripes = UiFixture.Box(plate.Node, "Stripes", 440, 120, 620, 96);
+        stripes.Node.AddComponent(new RawImage { Texture = Checker(), UvRect = new Rect(0.25f, 0, 6, 1) });
+
         var view = UiFixture.Box(plate.Node, "List", 1160, 120, 520, 660);
         view.Node.AddComponent(new Shape { Color = UiFixture.Background, Cut = Corners.All(8) });
         view.Node.AddComponent<Mask>();
@@ -191,6 +244,27 @@ public class PaintTests
         }
         LayoutRebuilder.ForceRebuild(contentRect);
         scroll.VerticalNormalizedPosition = 0.7f;
+    }
+
+    private static T? FindGraphic<T>(UiFixture ui, string name)
+        where T : class
+    {
+        var list = new List<T>();
+        ui.CanvasNode.GetComponentsInChildren(list);
+        foreach (var g in list)
+            if (g is Component c && c.Name == name)
+                return g;
+        return null;
+    }
+
+    private static SKImage Checker()
+    {
+        using var bitmap = new SKBitmap(2, 2);
+        bitmap.SetPixel(0, 0, ToSk(UiFixture.Edge));
+        bitmap.SetPixel(1, 1, ToSk(UiFixture.Edge));
+        bitmap.SetPixel(1, 0, ToSk(UiFixture.Plate));
+        bitmap.SetPixel(0, 1, ToSk(UiFixture.Plate));
+        return SKImage.FromBitmap(bitmap);
     }
 
     private static SKColor ToSk(Color c) =>

@@ -1,0 +1,71 @@
+using SkiaSharp;
+using VTH.Engine;
+
+namespace VTH.Tests.Engine.Widgets;
+
+public class GroupTests
+{
+    [Fact]
+    public void Group_alpha_multiplies_down_the_tree_unless_a_group_ignores_its_parents()
+    {
+        using var ui = new UiFixture(200, 100);
+        ui.Canvas.ReferenceResolution = new Vector2(200, 100);
+        var outer = ui.Box("Outer", 0, 0, 200, 100);
+        outer.Node.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var left = UiFixture.Box(outer.Node, "Left", 0, 0, 100, 100);
+        left.Node.AddComponent(new Image { Color = Color.White });
+        var right = UiFixture.Box(outer.Node, "Right", 100, 0, 100, 100);
+        right.Node.AddComponent(new Image { Color = Color.White });
+        var own = right.Node.AddComponent<CanvasGroup>();
+        own.IgnoreParentGroups = true;
+
+        using var bitmap = UiPainter.PaintToBitmap(200, 100, SKColors.Black);
+
+        Assert.InRange(bitmap.GetPixel(50, 50).Red, 120, 135);
+        Assert.Equal(255, bitmap.GetPixel(150, 50).Red);
+        Assert.Equal(0.5f, CanvasGroup.AlphaAt(left));
+        Assert.Equal(1f, CanvasGroup.AlphaAt(right));
+    }
+
+    [Fact]
+    public void A_nested_canvas_that_overrides_sorting_paints_and_takes_the_pointer_by_its_own_order()
+    {
+        using var ui = new UiFixture();
+        var popupNode = new Node("Popup", ui.CanvasNode);
+        var popup = popupNode.AddComponent<Canvas>();
+        RectTransform.Of(popupNode).Fill();
+        var inPopup = UiFixture.Box(popupNode, "InPopup", 0, 0, 300, 300);
+        inPopup.Node.AddComponent(new Image());
+        var overlayNode = new Node("Overlay");
+        overlayNode.AddComponent<Canvas>().SortOrder = 5;
+        var cover = UiFixture.Box(overlayNode, "Cover", 0, 0, 300, 300);
+        cover.Node.AddComponent(new Image());
+
+        Assert.Equal("Cover", UiRaycaster.Raycast(ui.Pixel(100, 100))!.Name);
+        popup.OverrideSorting = true;
+        popup.SortOrder = 10;
+        Assert.Equal("InPopup", UiRaycaster.Raycast(ui.Pixel(100, 100))!.Name);
+
+        // A switched-off canvas hides what is on it from the pointer.
+        popup.Enabled = false;
+        Assert.Equal("Cover", UiRaycaster.Raycast(ui.Pixel(100, 100))!.Name);
+    }
+
+    [Fact]
+    public void A_sprite_swap_shows_each_state_sprite_and_falls_back_to_the_image_own()
+    {
+        using var ui = new UiFixture();
+        var normal = Sprite.FromSvgPath("Normal", "M0 0 H24 V24 Z");
+        var hover = Sprite.FromSvgPath("Hover", "M0 0 H24 V24 Z");
+        var rect = ui.Box("Swap", 100, 100, 100, 100);
+        var image = rect.Node.AddComponent(new Image { Sprite = normal });
+        var button = rect.Node.AddComponent<Button>();
+        button.Transition = SelectableTransition.SpriteSwap;
+        button.SpriteState = new SpriteState(hover, null, null, null);
+
+        EventSystem.SimulateMove(EventSystem.ScreenCenterOf(rect));
+        Assert.Same(hover, image.Sprite);
+        EventSystem.SimulatePress(EventSystem.ScreenCenterOf(rect));
+        Assert.Same(normal, image.Sprite);
+    }
+}
