@@ -13,7 +13,8 @@ public sealed partial class Node
 
     /// <summary>
     /// Builds a template: every root node made inside the function stays detached, in no scene, and never wakes or
-    /// updates. Copy it with <see cref="Instantiate"/>.
+    /// updates. Copy it with <see cref="Instantiate"/>. A template is never active in the hierarchy, so searches on
+    /// it pass includeInactive.
     /// </summary>
     public static Node BuildTemplate(Func<Node> build)
     {

@@ -108,6 +108,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_object_that_hides_itself_in_wake_wakes_the_rest_when_shown_and_starts_then()
+    {
+        Journal.Boot();
+        Node copy = null!;
+        Scenes.Batch(() =>
+        {
+            copy = new Node("self");
+            copy.AddComponent<Probe>().OnWakeDo = p => p.Node.SetActive(false);
+            copy.AddComponent<Probe>().Label = "other";
+        });
+        Loop.Frame(0.016f);
+        Assert.Equal(["self:wake"], Journal.Take());
+
+        copy.SetActive(true);
+        Loop.Frame(0.016f);
+        Assert.Equal(
+            ["other:wake", "self:enabled", "other:enabled", "self:start", "other:start", "self:update", "other:update"],
+            Journal.Take()
+        );
+    }
+
+    [Fact]
     public void Waking_children_come_before_any_enable_so_a_parent_enable_can_reach_them()
     {
         Journal.Boot();
