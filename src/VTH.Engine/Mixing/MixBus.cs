@@ -70,6 +70,15 @@ public sealed class MixBus
         return gain;
     }
 
+    /// <summary>True when this bus or one above it is a priority bus.</summary>
+    public bool IsOnPriorityPath()
+    {
+        for (var bus = this; bus != null; bus = bus.Parent)
+            if (bus.Priority)
+                return true;
+        return false;
+    }
+
     internal void UpdatePath(float parentGain, bool parentPriority)
     {
         PathGain = parentGain * Decibels.ToGain(VolumeDb);

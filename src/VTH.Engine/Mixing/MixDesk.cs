@@ -89,12 +89,15 @@ public sealed class MixDesk
         return false;
     }
 
-    /// <summary>Sets the level from code; snapshots no longer move it. False when the desk has no such parameter.</summary>
+    /// <summary>
+    /// Sets the level from code; snapshots no longer move it. The value is kept as given (anything at or below
+    /// <see cref="Decibels.Silence"/> is silent). False when the desk has no such parameter or the value is not a number.
+    /// </summary>
     public bool SetParameter(string parameter, float db)
     {
-        if (!_parameters.TryGetValue(parameter, out var bus))
+        if (float.IsNaN(db) || !_parameters.TryGetValue(parameter, out var bus))
             return false;
-        bus.OverrideDb = float.IsFinite(db) ? MathF.Max(db, Decibels.Silence) : Decibels.Silence;
+        bus.OverrideDb = db;
         return true;
     }
 

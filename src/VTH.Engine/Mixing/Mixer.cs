@@ -193,8 +193,8 @@ public static partial class Mixer
     /// <summary>True when a is strictly more important than b.</summary>
     private static bool MoreImportant(Voice a, Voice b)
     {
-        var aPriorityBus = a.Output?.PathPriority ?? false;
-        var bPriorityBus = b.Output?.PathPriority ?? false;
+        var aPriorityBus = a.Output?.IsOnPriorityPath() ?? false;
+        var bPriorityBus = b.Output?.IsOnPriorityPath() ?? false;
         if (aPriorityBus != bPriorityBus)
             return aPriorityBus;
         if (a.Priority != b.Priority)

@@ -53,6 +53,11 @@ public sealed class BusTests : MixerFixture
         Assert.True(_desk.GetParameter("MusicVolume", out var db));
         Assert.Equal(-13.86f, db);
 
+        Assert.True(_desk.SetParameter("MusicVolume", -92.1f)); // kept as given, heard as silence
+        _desk.GetParameter("MusicVolume", out var floor);
+        Assert.Equal(-92.1f, floor);
+        Assert.False(_desk.SetParameter("MusicVolume", float.NaN));
+
         Assert.False(_desk.SetParameter("VoiceVolume", 0f));
         Assert.False(_desk.GetParameter("VoiceVolume", out _));
         Assert.Throws<ArgumentException>(() => _desk.Expose("MusicVolume", _sfx));
