@@ -15,9 +15,18 @@ public readonly record struct AnimatorStateInfo(string Name, int Hash, float Nor
 public sealed partial class Animator : Component, IAnimated
 {
     private AnimatorController? _controller;
+
+    // run-time state, built from the controller for each copy of a template
+    [NonSerialized]
     private Layer[] _layers = [];
+
+    [NonSerialized]
     private float[] _values = [];
+
+    [NonSerialized]
     private AnimatorParameterType[] _types = [];
+
+    [NonSerialized]
     private readonly Dictionary<int, int> _parameterIndex = new();
 
     /// <summary>Overall rate; 0 freezes every layer.</summary>

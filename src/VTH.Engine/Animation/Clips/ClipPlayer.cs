@@ -6,27 +6,44 @@ namespace VTH.Engine;
 /// </summary>
 public abstract class ClipPlayerBase : Component, IAnimated
 {
-    private protected readonly ClipMixer Mixer;
+    // The clips, rate and receiver are the authored set-up and are copied with a template; the player itself is
+    // run-time state, made afresh for each copy from that set-up.
+    private readonly List<AnimationClip> _clips = new();
+    private Node? _eventReceiver;
+    private float _speed = 1f;
 
-    protected ClipPlayerBase() => Mixer = new ClipMixer(this);
+    [NonSerialized]
+    private ClipMixer? _mixer;
+
+    private protected ClipMixer Mixer => _mixer ??= CreateMixer();
 
     /// <summary>Overall rate; 0 holds the clip where it is.</summary>
     public float Speed
     {
-        get => Mixer.Speed;
-        set => Mixer.Speed = value;
+        get => _speed;
+        set
+        {
+            _speed = value;
+            if (_mixer != null)
+                _mixer.Speed = value;
+        }
     }
 
     /// <summary>Advance on unscaled time (for menus that animate while the game is paused).</summary>
     public bool UnscaledTime { get; set; }
 
-    public IReadOnlyList<AnimationClip> Clips => Mixer.Clips;
+    public IReadOnlyList<AnimationClip> Clips => _clips;
 
     /// <summary>The node whose components receive events by method name; this node unless set.</summary>
     public Node? EventReceiver
     {
-        get => Mixer.EventReceiver;
-        set => Mixer.EventReceiver = value;
+        get => _eventReceiver;
+        set
+        {
+            _eventReceiver = value;
+            if (_mixer != null)
+                _mixer.EventReceiver = value;
+        }
     }
 
     /// <summary>Raised for every event crossed, after the named methods were called.</summary>
@@ -45,9 +62,17 @@ public abstract class ClipPlayerBase : Component, IAnimated
     public bool IsPlayingClip(string name) => IsPlaying && Mixer.CurrentClip!.Name == name;
 
     /// <summary>Adds a clip, replacing one of the same name; returns its index (the renderer's clip index).</summary>
-    public int AddClip(AnimationClip clip) => Mixer.Add(clip);
+    public int AddClip(AnimationClip clip)
+    {
+        var index = _clips.FindIndex(c => c.Name == clip.Name);
+        if (index >= 0)
+            _clips[index] = clip;
+        else
+            _clips.Add(clip);
+        return Mixer.Add(clip);
+    }
 
-    public AnimationClip? GetClip(string name) => Mixer.IndexOf(name) is var i and >= 0 ? Mixer.Clips[i] : null;
+    public AnimationClip? GetClip(string name) => _clips.Find(c => c.Name == name);
 
     public int IndexOf(string name) => Mixer.IndexOf(name);
 
@@ -71,6 +96,18 @@ public abstract class ClipPlayerBase : Component, IAnimated
 
     protected internal override void OnDestroyed() => Animations.Unregister(this);
 
+    /// <summary>Called once when the player is made, to subscribe to it.</summary>
+    private protected virtual void OnMixerCreated(ClipMixer mixer) { }
+
+    private ClipMixer CreateMixer()
+    {
+        var mixer = new ClipMixer(this) { Speed = _speed, EventReceiver = _eventReceiver };
+        foreach (var clip in _clips)
+            mixer.Add(clip);
+        OnMixerCreated(mixer);
+        return mixer;
+    }
+
     private protected int Require(string name)
     {
         var index = Mixer.IndexOf(name);
@@ -86,7 +123,8 @@ public abstract class ClipPlayerBase : Component, IAnimated
 /// </summary>
 public sealed class ClipPlayer : ClipPlayerBase
 {
-    public ClipPlayer() => Mixer.Finished += clip => ClipFinished?.Invoke(clip.Name);
+    private protected override void OnMixerCreated(ClipMixer mixer) =>
+        mixer.Finished += clip => ClipFinished?.Invoke(clip.Name);
 
     /// <summary>Raised with the clip's name when a clip that does not loop reaches its end.</summary>
     public event Action<string>? ClipFinished;

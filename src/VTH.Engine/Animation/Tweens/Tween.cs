@@ -17,7 +17,7 @@ public enum LoopType
 /// Something that changes over time: a value tween, a punch, a jump or a sequence. Created through
 /// <see cref="Tweens"/> or the shortcut extensions, it starts on the next frame's tween pass; its delay runs first,
 /// then its start callback fires. Completion runs the complete callback once; a killed tween never completes.
-/// Configure with the chaining setters right after creation.
+/// Configure with the chaining setters of <see cref="TweenSettings"/> right after creation.
 /// </summary>
 public abstract class Tween
 {
@@ -30,28 +30,28 @@ public abstract class Tween
     /// <summary>Seconds of one loop.</summary>
     public float Duration { get; protected internal set; }
 
-    public float Delay { get; private set; }
+    public float Delay { get; internal set; }
 
     /// <summary>Number of loops; -1 repeats for ever.</summary>
-    public int Loops { get; private set; } = 1;
+    public int Loops { get; internal set; } = 1;
 
-    public LoopType LoopType { get; private set; } = LoopType.Restart;
+    public LoopType LoopType { get; internal set; } = LoopType.Restart;
 
-    public Ease Ease { get; private set; } = Tweens.DefaultEase;
+    public Ease Ease { get; internal set; } = Tweens.DefaultEase;
 
-    public float Overshoot { get; private set; } = Eases.DefaultOvershoot;
+    public float Overshoot { get; internal set; } = Eases.DefaultOvershoot;
 
     /// <summary>When set, shapes the progress in place of <see cref="Ease"/>; read over times 0 to 1.</summary>
-    public Curve? EaseCurve { get; private set; }
+    public Curve? EaseCurve { get; internal set; }
 
     /// <summary>Runs on unscaled time, so it moves while the game is paused.</summary>
-    public bool Unscaled { get; private set; }
+    public bool Unscaled { get; internal set; }
 
     /// <summary>What the tween animates, for kill and complete by target.</summary>
-    public object? Target { get; private set; }
+    public object? Target { get; internal set; }
 
     /// <summary>Whether changes are added to the value at start rather than aiming at an absolute end.</summary>
-    public bool IsRelative { get; private set; }
+    public bool IsRelative { get; internal set; }
 
     public bool IsStarted { get; private set; }
 
@@ -95,91 +95,6 @@ public abstract class Tween
     internal Action? CompleteCallback;
     internal Action? StepCompleteCallback;
     internal Action? KillCallback;
-
-    public Tween SetDelay(float seconds)
-    {
-        Delay = MathF.Max(0f, seconds);
-        return this;
-    }
-
-    public Tween SetEase(Ease ease, float overshoot = Eases.DefaultOvershoot)
-    {
-        Ease = ease;
-        Overshoot = overshoot;
-        EaseCurve = null;
-        return this;
-    }
-
-    public Tween SetEase(Curve curve)
-    {
-        EaseCurve = curve;
-        return this;
-    }
-
-    /// <summary>Loops; -1 for ever.</summary>
-    public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
-    {
-        Loops =
-            loops == 0 ? 1
-            : loops < 0 ? -1
-            : loops;
-        LoopType = type;
-        return this;
-    }
-
-    public Tween SetUnscaled(bool unscaled = true)
-    {
-        Unscaled = unscaled;
-        return this;
-    }
-
-    public Tween SetTarget(object? target)
-    {
-        Target = target;
-        return this;
-    }
-
-    /// <summary>Treats the end value as a change from the value at start.</summary>
-    public Tween SetRelative(bool relative = true)
-    {
-        IsRelative = relative;
-        return this;
-    }
-
-    /// <summary>Fires once, when the delay is over and the tween takes its start value.</summary>
-    public Tween OnStart(Action callback)
-    {
-        StartCallback += callback;
-        return this;
-    }
-
-    /// <summary>Fires after every change of the value.</summary>
-    public Tween OnUpdate(Action callback)
-    {
-        UpdateCallback += callback;
-        return this;
-    }
-
-    /// <summary>Fires once, when the last loop ends or <see cref="Complete"/> is called; never after a kill.</summary>
-    public Tween OnComplete(Action callback)
-    {
-        CompleteCallback += callback;
-        return this;
-    }
-
-    /// <summary>Fires at the end of each loop.</summary>
-    public Tween OnStepComplete(Action callback)
-    {
-        StepCompleteCallback += callback;
-        return this;
-    }
-
-    /// <summary>Fires when the tween is killed or completes and leaves the engine.</summary>
-    public Tween OnKill(Action callback)
-    {
-        KillCallback += callback;
-        return this;
-    }
 
     public void Pause() => IsPaused = true;
 

@@ -13,7 +13,7 @@ public sealed class TweenSequence : Tween
     private int _previousLoop;
 
     public TweenSequence()
-        : base(0f) => SetEase(Ease.Linear);
+        : base(0f) => this.SetEase(Ease.Linear);
 
     public int Count => _items.Count;
 

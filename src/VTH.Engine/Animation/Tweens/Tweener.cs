@@ -120,7 +120,7 @@ public sealed class PunchTween : Tween
         Punch = punch;
         Vibrato = Math.Max(1, vibrato);
         Elasticity = MathX.Clamp01(elasticity);
-        SetEase(Ease.Linear);
+        this.SetEase(Ease.Linear);
     }
 
     public Vector3 Punch { get; }
@@ -161,7 +161,7 @@ public sealed class JumpTween : Tween
         End = end;
         Height = height;
         Jumps = Math.Max(1, jumps);
-        SetEase(Ease.Linear);
+        this.SetEase(Ease.Linear);
     }
 
     public Vector3 End { get; }
