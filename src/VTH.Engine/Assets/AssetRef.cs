@@ -17,7 +17,7 @@ public class AssetRef
     public string Address { get; set; } = "";
 
     /// <summary>The reference names something that exists.</summary>
-    public bool RuntimeKeyIsValid => Address.Length > 0 && Assets.Exists(Address);
+    public bool HasValidAddress => Address.Length > 0 && Assets.Exists(Address);
 
     /// <summary>A load has been asked for and not released.</summary>
     public bool IsValid => _load != null;

@@ -2,7 +2,7 @@ namespace VTH.Engine;
 
 /// <summary>
 /// The game's loaded content and its addresses. <see cref="Load"/> reads the YAML tree under
-/// <see cref="Host.ContentDir"/>; content assets are addressable by id, and code registers other addressable
+/// <see cref="Host.ContentDir"/>; content assets are found at their id, and code registers other loadable
 /// objects (templates) with <see cref="RegisterAddress"/> before loading, so references to them are checked.
 /// </summary>
 public static class Assets
@@ -26,7 +26,7 @@ public static class Assets
     public static void Use(AssetRegistry registry) => _registry = registry;
 
     /// <summary>
-    /// Registers an addressable object; the factory runs on the first load, and again after every holder released
+    /// Registers a loadable object at an address; the factory runs on the first load, and again after every holder released
     /// it. Labels group addresses for <see cref="LoadByLabelAsync{T}"/>.
     /// </summary>
     public static void RegisterAddress(string address, Func<object> factory, params string[] labels) =>

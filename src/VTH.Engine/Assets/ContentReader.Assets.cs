@@ -84,6 +84,13 @@ public sealed partial class ContentReader
 
     private void Create(RawAsset raw)
     {
+        foreach (var key in AssetKeys)
+            if (
+                key != LabelsKey
+                && raw.Map.Children.TryGetValue(new YamlScalarNode(key), out var node)
+                && node is not YamlScalarNode
+            )
+                Problem(node, $"{key}: takes a single value");
         var map = Merged(raw);
         if (map == null)
             return;

@@ -66,7 +66,7 @@ public sealed class Binder
     }
 
     /// <summary>Answers with what the method returns; the result is not injected.</summary>
-    public Binder FromMethod<T>(Func<InjectContext, T> method)
+    public Binder FromMethod<T>(Func<ResolveRequest, T> method)
     {
         Binding.Source = BindingSource.Method;
         Binding.Method = c => method(c);
@@ -134,7 +134,7 @@ public sealed class Binder
     }
 
     /// <summary>Makes the single instance at build (the default).</summary>
-    public Binder NonLazy()
+    public Binder Eager()
     {
         Binding.Lazy = false;
         return this;

@@ -13,7 +13,7 @@ internal enum BindingSource
 }
 
 /// <summary>What a request is being resolved for: the container asked, the consumer type and the id.</summary>
-public readonly record struct InjectContext(Container Container, Type? Consumer, object? Id, Type Contract);
+public readonly record struct ResolveRequest(Container Container, Type? Consumer, object? Id, Type Contract);
 
 /// <summary>One binding of a container: the contracts it answers, how its object is made, and for whom.</summary>
 internal sealed class Binding(Container owner, Type[] contracts, Type? concrete, int order)
@@ -30,7 +30,7 @@ internal sealed class Binding(Container owner, Type[] contracts, Type? concrete,
     public object[] Arguments { get; set; } = [];
     public object? Instance { get; set; }
     public bool InstanceInjected { get; set; }
-    public Func<InjectContext, object?>? Method { get; set; }
+    public Func<ResolveRequest, object?>? Method { get; set; }
     public Node? Node { get; set; }
     public string? NodeName { get; set; }
     public PoolSettings Pool { get; } = new();

@@ -203,7 +203,7 @@ public sealed partial class Container
             case BindingSource.Method:
             {
                 var made =
-                    binding.Method!(new InjectContext(this, consumer, binding.Id, binding.Contracts[0]))
+                    binding.Method!(new ResolveRequest(this, consumer, binding.Id, binding.Contracts[0]))
                     ?? throw new InjectionException($"The method bound to {binding.Describe()} returned null");
                 if (binding.Single)
                     binding.Singleton = made;

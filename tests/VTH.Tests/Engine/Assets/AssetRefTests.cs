@@ -16,7 +16,7 @@ public class AssetRefTests
         var made = 0;
         Assets.RegisterAddress("grunt", () => new Template($"grunt {++made}"));
         var reference = new AssetRef<Template>("grunt");
-        Assert.True(reference.RuntimeKeyIsValid);
+        Assert.True(reference.HasValidAddress);
         Assert.False(reference.IsValid || reference.IsDone || reference.IsLoaded);
 
         var template = await reference.LoadAsync();
@@ -66,7 +66,7 @@ public class AssetRefTests
     {
         Statics.ResetAll();
         var reference = new AssetRef<Template>("ghost");
-        Assert.False(reference.RuntimeKeyIsValid);
+        Assert.False(reference.HasValidAddress);
         await Assert.ThrowsAsync<KeyNotFoundException>(reference.LoadAsync);
         Assert.True(reference.IsDone);
         Assert.False(reference.IsLoaded);

@@ -113,4 +113,41 @@ public class BindingTests
         // Pinned to a constant: changing the namespace or the hashing would orphan every saved GUID.
         Assert.Equal("453b59b6-ee85-5c33-ba87-8e082f49d2c4", AssetGuid.FromId("pistol"));
     }
+
+    public sealed class Gauge : DataAsset
+    {
+        public Range Band = new();
+    }
+
+    [Fact]
+    public void Registered_readers_take_over_a_type_and_report_through_the_reader()
+    {
+        Statics.ResetAll();
+        AssetTypes.Register<Gauge>();
+        AssetTypes.RegisterReader<Range>(
+            (YamlDotNet.RepresentationModel.YamlNode node, ContentReader reader, out object? value) =>
+            {
+                value = null;
+                var parts = node.ToString().Split("..");
+                if (
+                    parts.Length != 2
+                    || !float.TryParse(parts[0], out var min)
+                    || !float.TryParse(parts[1], out var max)
+                )
+                {
+                    reader.Problem(node, "a range is written min..max");
+                    return false;
+                }
+                value = new Range { Min = min, Max = max };
+                return true;
+            }
+        );
+
+        var assets = ContentReader.LoadTexts([("g.yaml", "type: Gauge\nBand: 2..8")]);
+        Assert.Equal((2f, 8f), (assets.Get<Gauge>("g").Band.Min, assets.Get<Gauge>("g").Band.Max));
+        var error = Assert.Throws<ContentLoadException>(() =>
+            ContentReader.LoadTexts([("h.yaml", "type: Gauge\nBand: 8")])
+        );
+        Assert.Equal("h.yaml:2: [load] a range is written min..max", Assert.Single(error.Problems).ToString());
+    }
 }

@@ -53,6 +53,7 @@ public class ProblemTests
     [InlineData("- { id: a, type: Weapon, guid: NOT-A-GUID }", "is not 36 lower-case")]
     [InlineData("- { id: a, type: Road, Milestone: b }\n- { id: b, type: Weapon }", "is a Weapon, not a Milestone")]
     [InlineData("- { id: a, Damage: 1 }", "has no type")]
+    [InlineData("- { id: a, type: Weapon, name: [x] }", "name: takes a single value")]
     [InlineData("- { id: a, type: Weapon, OnHit: { Duration: 1 } }", "say which with type:")]
     public void Broken_assets_fail_with_a_reason(string yaml, string reason)
     {
