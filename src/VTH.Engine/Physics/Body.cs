@@ -9,10 +9,21 @@ namespace VTH.Engine;
 public class Body : Component
 {
     private float _mass = 1f;
+
+    // What the world keeps about a body is run-time state, left out of template copies.
+    [NonSerialized]
     internal readonly List<Collider> Colliders = new();
+
+    [NonSerialized]
     internal readonly List<ContactRecord> Contacts = new();
+
+    [NonSerialized]
     internal readonly List<ContactRecord> PreviousContacts = new();
+
+    [NonSerialized]
     internal Vector3 PendingVelocityChange;
+
+    [NonSerialized]
     internal bool Registered;
 
     private Vector3 _velocity;
@@ -33,11 +44,14 @@ public class Body : Component
     /// A body that has rested on the ground for a while sleeps: it costs nothing per step and reports no stays, until
     /// a force, a new velocity, a move of its own, or a change to what it rests on wakes it.
     /// </summary>
+    [field: NonSerialized]
     public bool IsSleeping { get; internal set; }
 
+    [NonSerialized]
     internal int QuietSteps;
 
     /// <summary>Transform version the last step wrote; any other means someone moved the body.</summary>
+    [NonSerialized]
     internal int WrittenVersion;
 
     /// <summary>Radians per second about each world axis; for a sphere it only turns the node (spin is cosmetic).</summary>
@@ -78,9 +92,11 @@ public class Body : Component
     public int ContactMask { get; set; } = Physics.AllLayers;
 
     /// <summary>Whether the last step touched a surface that faces up (normal y ≥ 0.7).</summary>
+    [field: NonSerialized]
     public bool IsGrounded { get; internal set; }
 
     /// <summary>Normal of the last step's ground contact, or zero.</summary>
+    [field: NonSerialized]
     public Vector3 GroundNormal { get; internal set; }
 
     public Vector3 Position

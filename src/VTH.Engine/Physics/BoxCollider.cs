@@ -27,6 +27,7 @@ public class BoxCollider : Collider
         }
     }
 
+    [NonSerialized]
     internal OrientedBox WorldBox;
 
     internal override void Refresh()

@@ -56,8 +56,13 @@ public class CapsuleCollider : Collider
         }
     }
 
+    [NonSerialized]
     internal Vector3 WorldA;
+
+    [NonSerialized]
     internal Vector3 WorldB;
+
+    [NonSerialized]
     internal float WorldRadius;
 
     internal override void Refresh()

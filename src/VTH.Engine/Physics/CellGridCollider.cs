@@ -14,6 +14,7 @@ public class CellGridCollider : Collider
     private Vector3 _corner;
     private bool[] _solid = [];
 
+    [NonSerialized]
     internal Vector3 WorldCorner;
 
     /// <summary>Sets the grid's size and clears every cell.</summary>

@@ -11,14 +11,18 @@ public abstract class Collider : Component
     private PhysicsMaterial? _material;
     private readonly Action _poseChanged;
 
+    // Everything the world keeps about a collider is run-time state: a template copy starts afresh, with its own id.
     protected Collider()
     {
-        Id = Interlocked.Increment(ref _nextId);
+        _id = Interlocked.Increment(ref _nextId);
         _poseChanged = MarkShapeDirty;
     }
 
+    [NonSerialized]
+    private readonly int _id;
+
     /// <summary>Creation order; the order in which queries report colliders.</summary>
-    internal int Id { get; }
+    internal int Id => _id;
 
     /// <summary>A trigger reports contacts but stops nothing.</summary>
     public bool IsTrigger
@@ -72,7 +76,10 @@ public abstract class Collider : Component
         }
     }
 
+    [NonSerialized]
     private Body? _body;
+
+    [NonSerialized]
     private int _bodyEpoch = -1;
 
     /// <summary>The point of this collider nearest to the given point; the point itself when it is inside.</summary>
@@ -98,24 +105,40 @@ public abstract class Collider : Component
 
     // --- What the world keeps about this collider ---
 
+    [NonSerialized]
     internal BoundingBox WorldBounds;
 
     /// <summary>The body whose collider list holds this collider while it is registered.</summary>
+    [NonSerialized]
     internal Body? Owner;
+
+    [NonSerialized]
     internal bool Registered;
+
+    [NonSerialized]
     internal bool InDirtyList;
+
+    [NonSerialized]
     internal int SyncedVersion = int.MinValue;
 
     /// <summary>Bumped by every change to the shape itself (size, cells), so resting bodies notice.</summary>
+    [NonSerialized]
     internal int ShapeVersion;
+
+    [NonSerialized]
     internal int QueryStamp;
 
     /// <summary>Cell range the broadphase filed this collider under; MinX &gt; MaxX when it is in the large list.</summary>
+    [NonSerialized]
     internal int CellMinX,
         CellMinZ,
         CellMaxX,
         CellMaxZ;
+
+    [NonSerialized]
     internal bool InLargeList;
+
+    [NonSerialized]
     internal bool FiledAsTrigger;
 
     /// <summary>Call when a shape field changes, so the world shape is rebuilt before the next query.</summary>

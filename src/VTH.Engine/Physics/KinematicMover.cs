@@ -25,6 +25,7 @@ public class KinematicMover : CapsuleCollider
     public event Action<MoverHit>? Hit;
 
     /// <summary>Whether the last move ended touching a surface that faces up.</summary>
+    [field: NonSerialized]
     public bool IsGrounded { get; private set; }
 
     /// <summary>Passes through this collider (or stops doing so); pairs are kept until undone.</summary>

@@ -7,16 +7,36 @@ namespace VTH.Engine;
 public class MeshCollider : Collider
 {
     private const float CellSize = 2f;
+
+    // The baked triangles are run-time state: a template copy bakes its own.
     private Mesh? _mesh;
+
+    [NonSerialized]
     private int _bakedMeshVersion = int.MinValue;
+
+    [NonSerialized]
     private Vector3[] _world = [];
+
+    [NonSerialized]
     private int[] _indices = [];
+
+    [NonSerialized]
     private int[] _cellStart = [];
+
+    [NonSerialized]
     private int[] _cellTriangles = [];
+
+    [NonSerialized]
     private int[] _stamps = [];
+
+    [NonSerialized]
     private int _stamp;
+
+    [NonSerialized]
     private int _width,
         _depth;
+
+    [NonSerialized]
     private float _minX,
         _minZ;
 

@@ -27,7 +27,10 @@ public class SphereCollider : Collider
         }
     }
 
+    [NonSerialized]
     internal Vector3 WorldCenter;
+
+    [NonSerialized]
     internal float WorldRadius;
 
     /// <summary>World-space centre as it stands now.</summary>

@@ -65,6 +65,34 @@ public class OverlapQueryTests
         Assert.Equal(made, _buffer.AsSpan(0, 5).ToArray());
     }
 
+    [Fact]
+    public void Copies_of_a_template_and_of_a_live_node_are_found_at_once_each_as_its_own_collider()
+    {
+        Fresh();
+        var template = Node.BuildTemplate(() =>
+        {
+            var block = new Node("Block");
+            block.AddComponent<BoxCollider>();
+            block.AddComponent<Body>().IsKinematic = true;
+            return block;
+        });
+        Assert.False(World.CheckSphere(Vector3.Zero, 5f));
+
+        var first = Node.Instantiate(template);
+        var second = Node.Instantiate(template);
+        second.Transform.Position = new Vector3(3, 0, 0);
+        var third = Node.Instantiate(second);
+
+        Assert.Equal(3, World.OverlapSphere(new Vector3(1.5f, 0, 0), 2.5f, _buffer));
+        Assert.Equal(
+            [first.GetComponent<Collider>()!, second.GetComponent<Collider>()!, third.GetComponent<Collider>()!],
+            _buffer.AsSpan(0, 3).ToArray()
+        );
+        World.IgnoreCollision(first.GetComponent<Collider>()!, second.GetComponent<Collider>()!);
+        Assert.False(World.IsIgnored(first.GetComponent<Collider>()!, third.GetComponent<Collider>()!));
+        Assert.Same(third.GetComponent<Body>(), third.GetComponent<Collider>()!.AttachedBody);
+    }
+
     [Theory]
     [InlineData(1 << 3, TriggerQuery.Include, 2)]
     [InlineData(1 << 3, TriggerQuery.Ignore, 1)]
