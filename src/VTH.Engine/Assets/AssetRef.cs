@@ -92,13 +92,6 @@ public class AssetRefPair<T>
     public AssetRef<T> Hq = new();
     public AssetRef<T> Lq = new();
 
-    /// <summary>Process-wide: every pair loads its low-quality variant while set.</summary>
-    public static bool UseLowQuality
-    {
-        get => AssetRefPairSettings.UseLowQuality;
-        set => AssetRefPairSettings.UseLowQuality = value;
-    }
-
     public AssetRef<T> Current => AssetRefPairSettings.UseLowQuality ? Lq : Hq;
 }
 
@@ -107,5 +100,6 @@ public static class AssetRefPairSettings
 {
     static AssetRefPairSettings() => Statics.Register("AssetRefPairSettings", () => UseLowQuality = false);
 
+    /// <summary>Process-wide: every pair loads its low-quality variant while set.</summary>
     public static bool UseLowQuality { get; set; }
 }

@@ -13,6 +13,7 @@ namespace VTH.Engine;
 /// The lifetime is transient unless <see cref="AsSingle"/> is called; a bound instance is always the same object.
 /// A single instance is made when the container is built, unless <see cref="Lazy"/> defers it to its first request;
 /// a lazy service that takes part in the initialise, tick or dispose steps is still made at build, so those run.
+/// Only single instances and bound instances take part in those steps; a transient object is its consumer's to run.
 /// </summary>
 public sealed class Binder
 {
