@@ -16,6 +16,7 @@ public sealed class Label : Graphic, ILayoutElement
     private TextSettings _settings = new();
     private float _preferredWidth = -1;
     private float _preferredHeight = -1;
+    private float _preferredHeightWidth = float.NaN;
 
     public Label() => RaycastTarget = false;
 
@@ -173,8 +174,12 @@ public sealed class Label : Graphic, ILayoutElement
     {
         get
         {
-            if (_preferredHeight < 0)
-                _preferredHeight = GetPreferredHeight(RectTransform.Width);
+            var width = RectTransform.Width;
+            if (_preferredHeight < 0 || width != _preferredHeightWidth)
+            {
+                _preferredHeight = GetPreferredHeight(width);
+                _preferredHeightWidth = width;
+            }
             return _preferredHeight;
         }
     }
@@ -202,9 +207,10 @@ public sealed class Label : Graphic, ILayoutElement
     float ILayoutElement.FlexibleHeight => -1;
     int ILayoutElement.LayoutPriority => 0;
 
-    public void CalculateLayoutInputHorizontal() => _preferredWidth = -1;
+    // Preferred sizes stay cached until the text or a setting changes; the height also follows the width.
+    public void CalculateLayoutInputHorizontal() { }
 
-    public void CalculateLayoutInputVertical() => _preferredHeight = -1;
+    public void CalculateLayoutInputVertical() { }
 
     private void Dirty()
     {

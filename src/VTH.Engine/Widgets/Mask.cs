@@ -12,11 +12,11 @@ public sealed class Mask : Component
     public RectTransform RectTransform => RectTransform.Of(Node);
 
     /// <summary>True when a canvas-space point lies inside this mask's rectangle.</summary>
-    public bool Contains(Vector2 world)
+    public bool Contains(Vector2 world) =>
+        ContainsLocal(RectTransform.InverseTransformPoint(world), RectTransform.Rect);
+
+    internal bool ContainsLocal(Vector2 local, Rect r)
     {
-        var rect = RectTransform;
-        var local = rect.InverseTransformPoint(world);
-        var r = rect.Rect;
         var p = Softness;
         return local.X >= r.XMin - p.Left
             && local.X <= r.XMax + p.Right

@@ -9,26 +9,32 @@ public sealed partial class RectTransform
     /// <summary>The parent's rectangle in the parent's local space; zero at the top of the tree.</summary>
     public Rect ParentRect() => Parent?.Rect ?? Rect.Zero;
 
-    /// <summary>From this node's local space (origin at its pivot) to its parent's local space.</summary>
-    public Matrix3x2 LocalMatrix
+    /// <summary>This node's rectangle for a known parent rectangle.</summary>
+    internal Rect RectIn(Rect parentRect)
     {
-        get
-        {
-            if (IsCanvasRoot)
-                return Matrix3x2.Identity;
-            var parentRect = ParentRect();
-            var refMin = parentRect.Min + _anchorMin * parentRect.Size;
-            var refMax = parentRect.Min + _anchorMax * parentRect.Size;
-            var pivotPosition = refMin + (refMax - refMin) * _pivot + _anchoredPosition;
-            var scale = Node.Transform.LocalScale;
-            var m = Matrix3x2.CreateScale(scale.X, scale.Y);
-            var q = Node.Transform.LocalRotation;
-            if (q.Z != 0f)
-                m *= Matrix3x2.CreateRotation(ZRotation * (MathF.PI / 180f));
-            m.M31 = 0;
-            m.M32 = 0;
-            return m * Matrix3x2.CreateTranslation(pivotPosition);
-        }
+        if (IsCanvasRoot)
+            return CachedCanvas!.CanvasRect;
+        var size = (_anchorMax - _anchorMin) * parentRect.Size + _sizeDelta;
+        return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    /// <summary>From this node's local space (origin at its pivot) to its parent's local space.</summary>
+    public Matrix3x2 LocalMatrix => LocalMatrixIn(IsCanvasRoot ? Rect.Zero : ParentRect());
+
+    /// <summary>The local matrix for a known parent rectangle, so a walk down the tree measures each node once.</summary>
+    internal Matrix3x2 LocalMatrixIn(Rect parentRect)
+    {
+        if (IsCanvasRoot)
+            return Matrix3x2.Identity;
+        var refMin = parentRect.Min + _anchorMin * parentRect.Size;
+        var refMax = parentRect.Min + _anchorMax * parentRect.Size;
+        var pivotPosition = refMin + (refMax - refMin) * _pivot + _anchoredPosition;
+        var scale = Node.Transform.LocalScale;
+        var m = Matrix3x2.CreateScale(scale.X, scale.Y);
+        var q = Node.Transform.LocalRotation;
+        if (q.Z != 0f)
+            m *= Matrix3x2.CreateRotation(ZRotation * (MathF.PI / 180f));
+        return m * Matrix3x2.CreateTranslation(pivotPosition);
     }
 
     /// <summary>From local space to the root canvas's space.</summary>

@@ -30,7 +30,7 @@ public static class UiPainter
             var alpha = parent == null ? 1f : CanvasGroup.AlphaAt(parent);
             Context.PixelScale = scale;
             target.Save();
-            PaintNode(rect, parentMatrix, alpha, baseMatrix, scale, pixelHeight);
+            PaintNode(rect, rect.ParentRect(), parentMatrix, alpha, baseMatrix, scale, pixelHeight);
             target.Restore();
         }
         target.SetMatrix(baseMatrix);
@@ -39,6 +39,7 @@ public static class UiPainter
 
     private static void PaintNode(
         RectTransform rect,
+        Rect parentRect,
         Matrix3x2 parentMatrix,
         float alpha,
         SKMatrix baseMatrix,
@@ -51,10 +52,10 @@ public static class UiPainter
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
         if (alpha <= 0.001f)
             return;
-        var m = rect.LocalMatrix * parentMatrix;
+        var m = rect.LocalMatrixIn(parentRect) * parentMatrix;
         var canvas = Context.Canvas;
         canvas.SetMatrix(baseMatrix.PreConcat(ToPixels(m, scale, pixelHeight)));
-        var r = rect.Rect;
+        var r = rect.RectIn(parentRect);
         var drawRect = new SKRect(r.XMin, -r.YMax, r.XMax, -r.YMin);
         var mask = rect.CachedMask;
         var clipping = mask is { Enabled: true };
@@ -91,7 +92,7 @@ public static class UiPainter
             var childCanvas = childRect.CachedCanvas;
             if (childCanvas != null && (!childCanvas.Enabled || childCanvas.OverrideSorting))
                 continue;
-            PaintNode(childRect, m, alpha, baseMatrix, scale, pixelHeight);
+            PaintNode(childRect, r, m, alpha, baseMatrix, scale, pixelHeight);
         }
         if (clipping)
             canvas.Restore();

@@ -17,12 +17,7 @@ public static class UiRaycaster
         {
             var canvas = Order[i];
             var world = canvas.RectTransform.RootCanvas!.PixelToCanvas(pixel);
-            var hit = Walk(
-                canvas.RectTransform,
-                world,
-                blocks: CanvasGroup.BlocksRaycastsAt(canvas.RectTransform),
-                null
-            );
+            var hit = Start(canvas.RectTransform, world, null);
             if (hit != null)
                 return hit;
         }
@@ -38,18 +33,36 @@ public static class UiRaycaster
         {
             var canvas = Order[i];
             var world = canvas.RectTransform.RootCanvas!.PixelToCanvas(pixel);
-            Walk(canvas.RectTransform, world, CanvasGroup.BlocksRaycastsAt(canvas.RectTransform), results);
+            Start(canvas.RectTransform, world, results);
         }
     }
 
-    private static Graphic? Walk(RectTransform rect, Vector2 world, bool blocks, List<Graphic>? all)
+    private static Graphic? Start(RectTransform rect, Vector2 world, List<Graphic>? all)
+    {
+        var parent = rect.Parent;
+        var parentMatrix = parent?.LocalToWorld ?? Matrix3x2.Identity;
+        var blocks = parent == null || CanvasGroup.BlocksRaycastsAt(parent);
+        return Walk(rect, rect.ParentRect(), parentMatrix, world, blocks, all);
+    }
+
+    private static Graphic? Walk(
+        RectTransform rect,
+        Rect parentRect,
+        Matrix3x2 parentMatrix,
+        Vector2 world,
+        bool blocks,
+        List<Graphic>? all
+    )
     {
         var node = rect.Node;
         var group = rect.CachedGroup;
         if (group is { Enabled: true })
             blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+        var m = rect.LocalMatrixIn(parentRect) * parentMatrix;
+        var local = Matrix3x2.Invert(m, out var inverse) ? Vector2.Transform(world, inverse) : new Vector2(float.NaN);
+        var r = rect.RectIn(parentRect);
         var mask = rect.CachedMask;
-        if (mask is { Enabled: true } && !mask.Contains(world))
+        if (mask is { Enabled: true } && !mask.ContainsLocal(local, r))
             return null;
         var children = node.Transform.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
@@ -57,13 +70,13 @@ public static class UiRaycaster
             var child = children[i].Node;
             if (!child.ActiveSelf)
                 continue;
-            var r = child.GetComponent<RectTransform>();
-            if (r == null)
+            var childRect = child.GetComponent<RectTransform>();
+            if (childRect == null)
                 continue;
-            var canvas = r.CachedCanvas;
+            var canvas = childRect.CachedCanvas;
             if (canvas != null && (!canvas.Enabled || canvas.OverrideSorting))
                 continue;
-            var hit = Walk(r, world, blocks, all);
+            var hit = Walk(childRect, r, m, world, blocks, all);
             if (hit != null && all == null)
                 return hit;
         }
@@ -72,7 +85,7 @@ public static class UiRaycaster
         var graphic = rect.CachedGraphic;
         if (graphic is not { Enabled: true, RaycastTarget: true })
             return null;
-        if (!graphic.HitTest(rect.InverseTransformPoint(world)))
+        if (!graphic.HitTest(local))
             return null;
         all?.Add(graphic);
         return all == null ? graphic : null;
