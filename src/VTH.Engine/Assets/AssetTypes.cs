@@ -65,5 +65,6 @@ public static class AssetTypes
         return type.Name;
     }
 
-    internal static ContentValueReader? ReaderFor(Type type) => Readers.GetValueOrDefault(type);
+    internal static ContentValueReader? ReaderFor(Type type) =>
+        Readers.GetValueOrDefault(type) ?? CurveReaders.For(type);
 }
