@@ -26,7 +26,8 @@ internal interface IMemoryPoolSetup
 /// when bound with <c>ExpandByDoubling</c>; an item returned while the pool already holds its maximum of idle items is
 /// destroyed. Component items are parented under the pool's node and switched off while idle. Derive to add the
 /// hooks: <see cref="OnCreated"/> once per item, <see cref="OnSpawned"/> and the <c>Reinitialize</c> of the typed
-/// pools when it is taken, <see cref="OnDespawned"/> when it comes back, <see cref="OnDestroyed"/> when it is dropped.
+/// pools when it is taken, <see cref="OnDespawned"/> when it comes back, <see cref="OnDestroyed"/> when it is dropped,
+/// <see cref="OnDisposed"/> when the pool's container is disposed.
 /// A pool may carry <c>[Inject]</c> members of its own; they are filled before its first item is made.
 /// </summary>
 public abstract class MemoryPoolBase<TItem> : IMemoryPool, IMemoryPoolSetup, IDisposable
@@ -100,10 +101,12 @@ public abstract class MemoryPoolBase<TItem> : IMemoryPool, IMemoryPoolSetup, IDi
             Drop(_idle.Pop());
     }
 
+    /// <summary>Drops the idle items and runs <see cref="OnDisposed"/>; the container calls it when its scope ends.</summary>
     public void Dispose()
     {
         Clear();
         MemoryPools.Remove(this);
+        OnDisposed();
     }
 
     /// <summary>Takes an idle item (growing the pool when none is left) and runs the spawn hook.</summary>
@@ -126,6 +129,8 @@ public abstract class MemoryPoolBase<TItem> : IMemoryPool, IMemoryPoolSetup, IDi
     protected virtual void OnDespawned(TItem item) { }
 
     protected virtual void OnDestroyed(TItem item) { }
+
+    protected virtual void OnDisposed() { }
 
     private TItem Create()
     {

@@ -40,6 +40,10 @@ public class PoolTests
         protected override void OnDespawned(Spike item) => item.InPool = true;
 
         protected override void OnDestroyed(Spike item) => Dropped++;
+
+        protected override void OnDisposed() => Disposed = true;
+
+        public bool Disposed;
     }
 
     public sealed class Consumer
@@ -83,6 +87,10 @@ public class PoolTests
         pool.Despawn(spike);
         Assert.True(spike.InPool);
         Assert.Throws<InvalidOperationException>(() => pool.Despawn(spike));
+
+        c.Dispose();
+        Assert.True(pool.Disposed);
+        Assert.Equal((4, 0), (pool.Dropped, pool.NumInactive));
     }
 
     [Theory]
