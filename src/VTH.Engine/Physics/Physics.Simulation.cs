@@ -13,6 +13,7 @@ public static partial class Physics
     private const int SolverIterations = 4;
 
     private static readonly List<Body> Bodies = new();
+    private static Body[] _stepBodies = new Body[64];
     private static readonly List<KinematicMover> Movers = new();
     private static Dictionary<long, TriggerPair> _triggerPairs = new();
     private static Dictionary<long, TriggerPair> _nextTriggerPairs = new();
@@ -83,11 +84,14 @@ public static partial class Physics
         {
             StepCount++;
             SyncDirty();
-            // Bodies added by a callback wait for the next step.
+            // The step works on a snapshot: a callback that adds a body, or pools one away, changes nothing here.
             var count = Bodies.Count;
-            for (var i = 0; i < count && i < Bodies.Count; i++)
+            if (_stepBodies.Length < count)
+                _stepBodies = new Body[Math.Max(count, _stepBodies.Length * 2)];
+            Bodies.CopyTo(_stepBodies);
+            for (var i = 0; i < count; i++)
             {
-                var body = Bodies[i];
+                var body = _stepBodies[i];
                 if (body.IsSleeping && body.IsActiveAndEnabled && !body.IsKinematic && StaysAsleep(body))
                     continue;
                 body.IsSleeping = false;
@@ -97,9 +101,10 @@ public static partial class Physics
                 if (body.IsActiveAndEnabled && !body.IsKinematic)
                     StepBody(body, step);
             }
-            for (var i = 0; i < count && i < Bodies.Count; i++)
-                if (!Bodies[i].IsSleeping)
-                    ReportContacts(Bodies[i]);
+            for (var i = 0; i < count; i++)
+                if (!_stepBodies[i].IsSleeping)
+                    ReportContacts(_stepBodies[i]);
+            Array.Clear(_stepBodies, 0, count);
             UpdateTriggers();
         }
         finally

@@ -49,6 +49,22 @@ public class SphereBodyTests
     }
 
     [Fact]
+    public void A_ball_pooled_away_in_its_own_callback_does_not_cost_the_next_ball_its_landing()
+    {
+        Fresh();
+        Ground(8);
+        var pooled = Ball(new Vector3(2, 1, 2));
+        var next = Ball(new Vector3(5, 1, 5));
+        pooled.Node.AddComponent<ContactLog>().OnEnter = _ => pooled.Node.SetActive(false);
+        var log = next.Node.AddComponent<ContactLog>();
+
+        Steps(40);
+
+        Assert.False(pooled.Node.ActiveSelf);
+        Assert.Equal(1, log.Count("enter Ground"));
+    }
+
+    [Fact]
     public void A_ball_rolls_to_a_stop_and_stops_at_a_rock()
     {
         Fresh();
