@@ -6,17 +6,17 @@ public static partial class Mixer
     /// <summary>Gain from distance alone, 0..1.</summary>
     internal static float Attenuation(Voice voice, float distance)
     {
-        var min = voice.MinDistance;
-        var max = voice.MaxDistance;
+        var min = voice.NearDistance;
+        var max = voice.FarDistance;
         var d = MathF.Min(distance, max);
-        switch (voice.RolloffMode)
+        switch (voice.Falloff)
         {
-            case Rolloff.Linear:
+            case Falloff.Linear:
                 if (max <= min)
                     return distance <= min ? 1f : 0f;
                 return 1f - Math.Clamp((distance - min) / (max - min), 0f, 1f);
-            case Rolloff.Custom:
-                var curve = voice.CustomRolloff;
+            case Falloff.Curve:
+                var curve = voice.FalloffCurve;
                 if (curve == null)
                     return 1f;
                 var g = curve(Math.Clamp(distance / max, 0f, 1f));
@@ -107,8 +107,8 @@ public static partial class Mixer
             return;
         }
         var gain = voice.Volume * (voice.Output?.PathGain ?? 1f);
-        var pan = voice.PanStereo;
-        var blend = voice.SpatialBlend;
+        var pan = voice.Pan;
+        var blend = voice.Spatial;
         if (blend > 0f)
         {
             var toVoice = voice.Position - Listener.Position;

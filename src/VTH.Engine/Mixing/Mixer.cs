@@ -207,7 +207,7 @@ public static partial class Mixer
     {
         var bus = voice.Output?.ComputePathGain() ?? 1f;
         var distance = Vector3.Distance(voice.Position, Listener.Position);
-        var spatial = 1f + (Attenuation(voice, distance) - 1f) * voice.SpatialBlend;
+        var spatial = 1f + (Attenuation(voice, distance) - 1f) * voice.Spatial;
         return voice.Volume * bus * spatial;
     }
 

@@ -1,16 +1,16 @@
 namespace VTH.Engine;
 
 /// <summary>How a spatial voice fades with distance from the listener.</summary>
-public enum Rolloff
+public enum Falloff
 {
-    /// <summary>Gain min / distance, held from the maximum distance on.</summary>
-    Logarithmic,
+    /// <summary>Gain near / distance (-6 dB for each doubling), held from the far distance on.</summary>
+    InverseDistance,
 
-    /// <summary>Full gain up to the minimum distance, falling in a straight line to silence at the maximum.</summary>
+    /// <summary>Full gain up to the near distance, falling in a straight line to silence at the far one.</summary>
     Linear,
 
-    /// <summary>The voice's <see cref="Voice.CustomRolloff"/>, given distance / maximum distance clamped to 0..1.</summary>
-    Custom,
+    /// <summary>The voice's <see cref="Voice.FalloffCurve"/>, given distance / far distance clamped to 0..1.</summary>
+    Curve,
 }
 
 /// <summary>Where a voice is in its life.</summary>
@@ -40,9 +40,9 @@ public sealed class Voice
     private float _volume = 1f;
     private float _pitch = 1f;
     private float _pan;
-    private float _spatialBlend;
-    private float _minDistance = 1f;
-    private float _maxDistance = 500f;
+    private float _spatial;
+    private float _near = 1f;
+    private float _far = 500f;
 
     /// <summary>Read position in clip frames (fractional while resampling).</summary>
     internal double Cursor;
@@ -53,7 +53,7 @@ public sealed class Voice
     /// <summary>Index in the mixer's list of sounding voices, or -1.</summary>
     internal int ActiveIndex = -1;
 
-    /// <summary>The state to go back to on unpause.</summary>
+    /// <summary>The state to go back to on resume.</summary>
     internal VoiceState StateBeforePause;
 
     /// <summary>Gains of the last rendered frame, so the next block ramps from them instead of stepping.</summary>
@@ -101,7 +101,7 @@ public sealed class Voice
     }
 
     /// <summary>Stereo balance, -1 (left) to 1 (right).</summary>
-    public float PanStereo
+    public float Pan
     {
         get => _pan;
         set => _pan = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
@@ -114,57 +114,58 @@ public sealed class Voice
     public Vector3 Position { get; set; }
 
     /// <summary>0 is flat (pan and volume as set), 1 fully placed in the world by the listener.</summary>
-    public float SpatialBlend
+    public float Spatial
     {
-        get => _spatialBlend;
-        set => _spatialBlend = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+        get => _spatial;
+        set => _spatial = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
     /// <summary>Within this distance a spatial voice is at full volume.</summary>
-    public float MinDistance
+    public float NearDistance
     {
-        get => _minDistance;
-        set => _minDistance = float.IsFinite(value) ? MathF.Max(0f, value) : 1f;
+        get => _near;
+        set => _near = float.IsFinite(value) ? MathF.Max(0f, value) : 1f;
     }
 
-    /// <summary>Beyond this distance the gain no longer changes (silent for linear rolloff).</summary>
-    public float MaxDistance
+    /// <summary>Beyond this distance the gain no longer changes (silent for a linear falloff).</summary>
+    public float FarDistance
     {
-        get => _maxDistance;
-        set => _maxDistance = float.IsFinite(value) ? MathF.Max(0.0001f, value) : 500f;
+        get => _far;
+        set => _far = float.IsFinite(value) ? MathF.Max(0.0001f, value) : 500f;
     }
 
-    public Rolloff RolloffMode { get; set; } = Rolloff.Logarithmic;
+    /// <summary>How a spatial voice fades with distance.</summary>
+    public Falloff Falloff { get; set; } = Falloff.InverseDistance;
 
-    /// <summary>Gain for normalised distance 0..1; used when <see cref="RolloffMode"/> is custom.</summary>
-    public Func<float, float>? CustomRolloff { get; set; }
+    /// <summary>Gain for normalised distance 0..1; used when <see cref="Falloff"/> is a curve.</summary>
+    public Func<float, float>? FalloffCurve { get; set; }
 
     /// <summary>0 (most important) to 256.</summary>
     public int Priority { get; set; } = DefaultPriority;
 
-    /// <summary>Kept for the game's settings; the mixer has no reverb zones.</summary>
-    public float ReverbZoneMix { get; set; } = 1f;
+    /// <summary>Share sent to reverb; kept for the game's settings, the mixer has no reverb send.</summary>
+    public float ReverbSend { get; set; } = 1f;
 
-    /// <summary>Kept for the game's settings; the mixer applies no doppler shift.</summary>
-    public float DopplerLevel { get; set; } = 1f;
+    /// <summary>Strength of the doppler shift; kept for the game's settings, the mixer applies none.</summary>
+    public float Doppler { get; set; } = 1f;
 
-    /// <summary>Kept for the game's settings, in degrees; the mixer pans a voice as a point.</summary>
-    public float Spread { get; set; }
+    /// <summary>Width of a spatial voice in degrees; kept for the game's settings, the mixer pans a voice as a point.</summary>
+    public float SpreadAngle { get; set; }
 
     /// <summary>Playback position in seconds of the clip; 0 without a clip. Setting it clamps into the clip.</summary>
-    public float Time
+    public float PlaybackSeconds
     {
         get => _clip == null ? 0f : (float)(Cursor / _clip.SampleRate);
         set
         {
             if (_clip == null)
                 return;
-            TimeSamples = float.IsFinite(value) ? (int)Math.Floor(value * (double)_clip.SampleRate) : 0;
+            PlaybackFrame = float.IsFinite(value) ? (int)Math.Floor(value * (double)_clip.SampleRate) : 0;
         }
     }
 
     /// <summary>Playback position in clip frames; setting it clamps to 0..length-1.</summary>
-    public int TimeSamples
+    public int PlaybackFrame
     {
         get => (int)Cursor;
         set
@@ -184,7 +185,7 @@ public sealed class Voice
     }
 
     /// <summary>Starts when the mixer clock reaches the time, in seconds of <see cref="Mixer.DspTime"/>; a past time starts at once.</summary>
-    public void PlayScheduled(double dspTime)
+    public void PlayAt(double dspTime)
     {
         if (State is VoiceState.Playing or VoiceState.Paused)
             Cursor = 0;
@@ -192,7 +193,7 @@ public sealed class Voice
         Start(VoiceState.Scheduled, Math.Max(frame, Mixer.FramesMixed));
     }
 
-    /// <summary>Holds the voice where it is; <see cref="IsPlaying"/> is false until it is unpaused.</summary>
+    /// <summary>Holds the voice where it is; <see cref="IsPlaying"/> is false until it is resumed.</summary>
     public void Pause()
     {
         if (!IsPlaying)
@@ -203,7 +204,7 @@ public sealed class Voice
     }
 
     /// <summary>Resumes a paused voice; a scheduled voice whose time has passed starts at once.</summary>
-    public void UnPause()
+    public void Resume()
     {
         if (State != VoiceState.Paused)
             return;

@@ -6,7 +6,7 @@ public enum FilterMode
     LowPass,
     HighPass,
 
-    /// <summary>Unity gain at the centre frequency.</summary>
+    /// <summary>Gain 1 at the centre frequency.</summary>
     BandPass,
 }
 

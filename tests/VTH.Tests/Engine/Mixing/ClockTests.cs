@@ -27,7 +27,7 @@ public sealed class ClockTests : MixerFixture
             Loop.Frame(0.02f);
 
         Assert.InRange(Mixer.FramesMixed, 9599, 9600);
-        Assert.InRange(voice.TimeSamples, 9599, 9600);
+        Assert.InRange(voice.PlaybackFrame, 9599, 9600);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class ClockTests : MixerFixture
                 Pitch = 1.37f,
                 Loop = true,
             };
-            voice.PlayScheduled(0.013);
+            voice.PlayAt(0.013);
             var frameTimes = new[] { 0.016f, 0.021f, 0.0167f, 0.03f };
             for (var i = 0; i < 40; i++)
                 Mixer.Step(frameTimes[i % frameTimes.Length]);

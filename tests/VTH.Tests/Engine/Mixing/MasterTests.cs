@@ -11,8 +11,8 @@ public sealed class MasterTests : MixerFixture
         var death = Sine(180f, 0.5f, 0.95f);
         for (var i = 0; i < 500; i++)
         {
-            var voice = new Voice { Clip = death, PanStereo = i % 3 - 1 };
-            voice.PlayScheduled(i * 0.0005);
+            var voice = new Voice { Clip = death, Pan = i % 3 - 1 };
+            voice.PlayAt(i * 0.0005);
         }
 
         var output = Render(Mixer.SampleRate);

@@ -21,13 +21,13 @@ public sealed class MixingCostTests : MixerFixture
                 Clip = clip,
                 Loop = true,
                 Pitch = 0.6f + i * 0.03f,
-                SpatialBlend = 1f,
+                Spatial = 1f,
                 Position = new Vector3(i, 0, 3),
-                RolloffMode = (Rolloff)(i % 3),
-                CustomRolloff = d => 1f - d,
+                Falloff = (Falloff)(i % 3),
+                FalloffCurve = d => 1f - d,
                 Output = i % 10 == 0 ? player : sfx,
             };
-            voice.PlayScheduled(i * 0.001);
+            voice.PlayAt(i * 0.001);
         }
         Mixer.Step(0.05f); // warm up
         duck.TransitionTo(1f);

@@ -31,8 +31,8 @@ public sealed class SoundComponentTests : IDisposable
         ear.AddComponent<SoundListener>();
         var emitter = new Node("drill").AddComponent<SoundEmitter>();
         emitter.Voice.Clip = Hum();
-        emitter.Voice.SpatialBlend = 1f;
-        emitter.Voice.MinDistance = 10f;
+        emitter.Voice.Spatial = 1f;
+        emitter.Voice.NearDistance = 10f;
         emitter.Transform.Position = new Vector3(3, 0, 0);
         emitter.Voice.Play();
 

@@ -4,34 +4,34 @@ namespace VTH.Tests.Engine.Mixing;
 
 public sealed class SpatialTests : MixerFixture
 {
-    private static Voice Placed(Vector3 position, Rolloff rolloff, float min = 1f, float max = 20f)
+    private static Voice Placed(Vector3 position, Falloff falloff, float min = 1f, float max = 20f)
     {
         var voice = new Voice
         {
             Clip = Constant(0.5f, 48000),
-            SpatialBlend = 1f,
+            Spatial = 1f,
             Position = position,
-            RolloffMode = rolloff,
-            MinDistance = min,
-            MaxDistance = max,
-            CustomRolloff = d => 1f - d * d,
+            Falloff = falloff,
+            NearDistance = min,
+            FarDistance = max,
+            FalloffCurve = d => 1f - d * d,
         };
         voice.Play();
         return voice;
     }
 
     [Theory]
-    [InlineData(Rolloff.Logarithmic, 0.5f, 1f)]
-    [InlineData(Rolloff.Logarithmic, 2f, 0.5f)]
-    [InlineData(Rolloff.Logarithmic, 20f, 0.05f)]
-    [InlineData(Rolloff.Logarithmic, 80f, 0.05f)] // held beyond the maximum distance
-    [InlineData(Rolloff.Linear, 1f, 1f)]
-    [InlineData(Rolloff.Linear, 10.5f, 0.5f)]
-    [InlineData(Rolloff.Linear, 30f, 0f)]
-    [InlineData(Rolloff.Custom, 10f, 0.75f)] // 1 - 0.5²
-    public void Distance_from_the_listener_attenuates_by_the_rolloff(Rolloff rolloff, float distance, float gain)
+    [InlineData(Falloff.InverseDistance, 0.5f, 1f)]
+    [InlineData(Falloff.InverseDistance, 2f, 0.5f)]
+    [InlineData(Falloff.InverseDistance, 20f, 0.05f)]
+    [InlineData(Falloff.InverseDistance, 80f, 0.05f)] // held beyond the maximum distance
+    [InlineData(Falloff.Linear, 1f, 1f)]
+    [InlineData(Falloff.Linear, 10.5f, 0.5f)]
+    [InlineData(Falloff.Linear, 30f, 0f)]
+    [InlineData(Falloff.Curve, 10f, 0.75f)] // 1 - 0.5²
+    public void Distance_from_the_listener_attenuates_by_the_falloff(Falloff falloff, float distance, float gain)
     {
-        Placed(new Vector3(0, 0, distance), rolloff);
+        Placed(new Vector3(0, 0, distance), falloff);
 
         var output = Render(Mixer.BlockFrames);
 
@@ -42,7 +42,7 @@ public sealed class SpatialTests : MixerFixture
     [Fact]
     public void A_voice_to_the_right_of_the_listener_is_heard_on_the_right_and_turning_round_swaps_the_sides()
     {
-        Placed(new Vector3(5, 0, 0), Rolloff.Linear, min: 10f);
+        Placed(new Vector3(5, 0, 0), Falloff.Linear, min: 10f);
 
         var facingForward = Render(Mixer.BlockFrames);
         Assert.Equal(0f, facingForward[100 * 2], 4);
@@ -58,8 +58,8 @@ public sealed class SpatialTests : MixerFixture
     [Fact]
     public void Spatial_blend_mixes_flat_and_placed_gain()
     {
-        var voice = Placed(new Vector3(0, 0, 2), Rolloff.Logarithmic);
-        voice.SpatialBlend = 0.5f;
+        var voice = Placed(new Vector3(0, 0, 2), Falloff.InverseDistance);
+        voice.Spatial = 0.5f;
 
         var output = Render(Mixer.BlockFrames);
 
@@ -75,7 +75,7 @@ public sealed class SpatialTests : MixerFixture
         var output = Render(1000);
 
         Assert.Equal(0f, Peak(output));
-        Assert.Equal(1000, voice.TimeSamples);
+        Assert.Equal(1000, voice.PlaybackFrame);
     }
 
     [Fact]
@@ -84,11 +84,11 @@ public sealed class SpatialTests : MixerFixture
         var voice = new Voice
         {
             Priority = 10,
-            ReverbZoneMix = 0.3f,
-            DopplerLevel = 0f,
-            Spread = 90f,
+            ReverbSend = 0.3f,
+            Doppler = 0f,
+            SpreadAngle = 90f,
         };
 
-        Assert.Equal((10, 0.3f, 0f, 90f), (voice.Priority, voice.ReverbZoneMix, voice.DopplerLevel, voice.Spread));
+        Assert.Equal((10, 0.3f, 0f, 90f), (voice.Priority, voice.ReverbSend, voice.Doppler, voice.SpreadAngle));
     }
 }

@@ -72,7 +72,7 @@ public sealed class VoiceCapTests : MixerFixture
         Playing(clip);
         Playing(clip);
 
-        paused.UnPause();
+        paused.Resume();
 
         Assert.False(paused.IsPlaying);
         Assert.Equal(3, Mixer.SoundingVoices);

@@ -28,7 +28,7 @@ public sealed class VoicePlaybackTests : MixerFixture
 
         Assert.False(voice.IsPlaying);
         Assert.Equal(VoiceState.Stopped, voice.State);
-        Assert.Equal(0, voice.TimeSamples);
+        Assert.Equal(0, voice.PlaybackFrame);
         Assert.Equal(0.5f, output[599 * 2], 5);
         Assert.Equal(0f, output[600 * 2]);
         Assert.Equal(0, Mixer.SoundingVoices);
@@ -89,17 +89,17 @@ public sealed class VoicePlaybackTests : MixerFixture
         var clip = Ramp(48000);
         var voice = new Voice { Clip = clip };
 
-        voice.Time = -3f;
-        Assert.Equal(0, voice.TimeSamples);
-        voice.Time = 100f;
-        Assert.Equal(47999, voice.TimeSamples);
-        voice.TimeSamples = 24000;
-        Assert.Equal(0.5f, voice.Time, 5);
+        voice.PlaybackSeconds = -3f;
+        Assert.Equal(0, voice.PlaybackFrame);
+        voice.PlaybackSeconds = 100f;
+        Assert.Equal(47999, voice.PlaybackFrame);
+        voice.PlaybackFrame = 24000;
+        Assert.Equal(0.5f, voice.PlaybackSeconds, 5);
 
         voice.Play();
         var output = Render(4);
         Assert.Equal(clip.Data[24000], output[0], 5);
-        Assert.Equal(24004, voice.TimeSamples);
+        Assert.Equal(24004, voice.PlaybackFrame);
     }
 
     [Fact]
@@ -114,9 +114,9 @@ public sealed class VoicePlaybackTests : MixerFixture
         Assert.True(voice.IsPaused);
         var silent = Render(500);
         Assert.Equal(0f, Peak(silent));
-        Assert.Equal(1000, voice.TimeSamples);
+        Assert.Equal(1000, voice.PlaybackFrame);
 
-        voice.UnPause();
+        voice.Resume();
         Assert.True(voice.IsPlaying);
         var resumed = Render(1);
         Assert.Equal(clip.Data[1000], resumed[0], 5);
@@ -128,7 +128,7 @@ public sealed class VoicePlaybackTests : MixerFixture
         Render(480);
         var voice = new Voice { Clip = Constant(0.5f, 1000) };
 
-        voice.PlayScheduled(Mixer.DspTime + 0.01); // 480 frames from now
+        voice.PlayAt(Mixer.DspTime + 0.01); // 480 frames from now
 
         Assert.True(voice.IsPlaying);
         Assert.Equal(VoiceState.Scheduled, voice.State);
@@ -142,12 +142,12 @@ public sealed class VoicePlaybackTests : MixerFixture
     public void A_voice_paused_while_it_waits_keeps_its_start_time()
     {
         var voice = new Voice { Clip = Constant(0.5f, 1000) };
-        voice.PlayScheduled(0.01);
+        voice.PlayAt(0.01);
         voice.Pause();
         Assert.False(voice.IsPlaying);
         Render(100);
 
-        voice.UnPause();
+        voice.Resume();
 
         Assert.Equal(VoiceState.Scheduled, voice.State);
         var output = Render(480);
@@ -161,7 +161,7 @@ public sealed class VoicePlaybackTests : MixerFixture
     [InlineData(0.5f, 0.25f, 0.5f)]
     public void Stereo_pan_balances_the_sides(float pan, float left, float right)
     {
-        var voice = new Voice { Clip = Constant(0.5f, 1000), PanStereo = pan };
+        var voice = new Voice { Clip = Constant(0.5f, 1000), Pan = pan };
         voice.Play();
 
         var output = Render(10);
