@@ -230,6 +230,7 @@ public class RayQueryTests
             var isHole = Array.IndexOf(holes, (x, z)) >= 0;
             Assert.Equal(!isHole, World.Raycast(center + Vector3.UnitY, -Vector3.UnitY, 2f));
             Assert.Equal(!isHole, World.CheckSphere(center + new Vector3(0, 0.2f, 0), 0.3f));
+            Assert.Equal(!isHole, World.CheckBox(center, new Vector3(0.3f, 0.1f, 0.3f), Quaternion.Identity));
         }
     }
 
