@@ -69,6 +69,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             _horizontalBar = value;
             if (value != null)
                 value.ValueChanged += OnHorizontalBar;
+            SyncScrollbars();
         }
     }
 
@@ -82,6 +83,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             _verticalBar = value;
             if (value != null)
                 value.ValueChanged += OnVerticalBar;
+            SyncScrollbars();
         }
     }
 
@@ -263,7 +265,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     private void SyncScrollbars()
     {
-        if (Content == null)
+        if (Content == null || Node == null)
             return;
         _syncingBars = true;
         var content = ContentBounds;
@@ -298,6 +300,8 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     {
         if (Content == null)
             return;
+        // Content that grew or shrank (a rebuilt list) resizes the bars' handles.
+        SyncScrollbars();
         var dt = Time.UnscaledDeltaTime;
         if (dt <= 0)
             return;

@@ -107,6 +107,30 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_scrollbar_shows_the_visible_share_and_dragging_its_handle_scrolls_the_list()
+    {
+        using var ui = new UiFixture();
+        var (scroll, content) = MakeList(ui, 20);
+        var barRect = ui.Box("Bar", 420, 0, 20, 500);
+        barRect.Node.AddComponent(new Image());
+        var handle = RectTransform.Of(new Node("Handle", barRect.Node));
+        handle.SizeDelta = Vector2.Zero;
+        handle.Node.AddComponent(new Image());
+        var bar = barRect.Node.AddComponent<Scrollbar>();
+        bar.HandleRect = handle;
+        scroll.VerticalScrollbar = bar;
+
+        scroll.VerticalNormalizedPosition = 1;
+        Assert.Equal(0.25f, bar.Size, 3);
+        Assert.Equal(1, bar.Value, 3);
+        Assert.Equal(new Rect(420, 375, 20, 125), handle.WorldRect);
+
+        EventSystem.SimulateDrag(ui.Pixel(430, 437), ui.Pixel(430, 437 - 375 / 2f));
+        Assert.Equal(0.5f, scroll.VerticalNormalizedPosition, 2);
+        Assert.Equal(750, content.AnchoredPosition.Y, 0);
+    }
+
+    [Fact]
     public void A_flick_keeps_moving_with_inertia_and_an_elastic_list_springs_back_from_its_end()
     {
         using var ui = new UiFixture();
