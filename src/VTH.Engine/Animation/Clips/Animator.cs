@@ -92,6 +92,11 @@ public sealed partial class Animator : Component, IAnimated
 
     public bool IsInTransition(int layer = 0) => _layers[layer].Mixer.From >= 0;
 
+    /// <summary>What the renderer needs to pose a layer in the vertex shader; clip indexes count in the order states
+    /// were first entered.</summary>
+    public AnimationRecord GetRecord(int layer = 0) =>
+        _layers.Length == 0 ? AnimationRecord.None : _layers[layer].Mixer.Record();
+
     /// <summary>Jumps to a state at once (no fade), at a normalised time.</summary>
     public void Play(string state, int layer = 0, float normalizedTime = 0f) =>
         Enter(_layers[layer], FindState(_layers[layer], state), 0f, normalizedTime);

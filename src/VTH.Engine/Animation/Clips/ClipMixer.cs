@@ -193,6 +193,19 @@ internal sealed class ClipMixer(Component owner)
         Sample(Current, PoseTime, From >= 0 ? layerWeight * FadeWeight : layerWeight);
     }
 
+    /// <summary>What the renderer needs to pose this instance in the vertex shader.</summary>
+    public AnimationRecord Record() =>
+        Current < 0
+            ? AnimationRecord.None
+            : new AnimationRecord(
+                Current,
+                PoseTime,
+                Playing && !Paused ? Speed * ClipSpeed : 0f,
+                From,
+                From >= 0 ? PoseTimeOf(_clips[From], FromTime) : 0f,
+                FadeWeight
+            );
+
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
 
     public static float PoseTimeOf(AnimationClip clip, float time) =>

@@ -81,6 +81,9 @@ public abstract class ClipPlayerBase : Component, IAnimated
 
     public void Stop() => Mixer.Stop();
 
+    /// <summary>The record the renderer reads for this instance.</summary>
+    public AnimationRecord Record => Mixer.Record();
+
     /// <summary>Writes the current pose now, without advancing.</summary>
     public void ApplyPose() => Mixer.Apply();
 
@@ -145,19 +148,6 @@ public sealed class ClipPlayer : ClipPlayerBase
             Mixer.Apply();
         }
     }
-
-    /// <summary>The record the renderer reads for this instance.</summary>
-    public AnimationRecord Record =>
-        Mixer.Current < 0
-            ? AnimationRecord.None
-            : new AnimationRecord(
-                Mixer.Current,
-                Mixer.PoseTime,
-                IsPlaying && !Mixer.Paused ? Mixer.Speed * Mixer.ClipSpeed : 0f,
-                Mixer.From,
-                Mixer.From >= 0 ? ClipMixer.PoseTimeOf(Mixer.Clips[Mixer.From], Mixer.FromTime) : 0f,
-                Mixer.FadeWeight
-            );
 
     /// <summary>Resumes the current clip (after a pause), or plays the first clip when none was chosen.</summary>
     public void Play()
