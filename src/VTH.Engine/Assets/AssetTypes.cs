@@ -66,5 +66,5 @@ public static class AssetTypes
     }
 
     internal static ContentValueReader? ReaderFor(Type type) =>
-        Readers.GetValueOrDefault(type) ?? CurveReaders.For(type);
+        Readers.GetValueOrDefault(type) ?? ValueReaders.For(type);
 }

@@ -6,7 +6,7 @@ public sealed class Shading : DataAsset
     public Gradient Tint = new();
 }
 
-public class CurveContentTests
+public class ValueReaderTests
 {
     private static Shading Load(string yaml)
     {

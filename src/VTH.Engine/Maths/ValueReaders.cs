@@ -3,17 +3,35 @@ using YamlDotNet.RepresentationModel;
 namespace VTH.Engine;
 
 /// <summary>
-/// How content writes curves and gradients. A curve is a list of keys, each [time, value] (joined by straight
+/// How content writes the engine's own value types. A localised text is "table/key".
+/// Curves and gradients: A curve is a list of keys, each [time, value] (joined by straight
 /// lines) or [time, value, in slope, out slope], or a map with keys:, pre: and post: (wrap modes). A gradient is a
 /// list of [time, "#RRGGBBAA"] stops, or a map with colors: ([time, "#RRGGBB"]), alphas: ([time, alpha]) and mode:.
 /// </summary>
-public static class CurveReaders
+public static class ValueReaders
 {
     /// <summary>The reader for an engine value type, or null when the type is not one of these.</summary>
     public static ContentValueReader? For(Type type) =>
         type == typeof(Curve) ? ReadCurve
         : type == typeof(Gradient) ? ReadGradient
+        : type == typeof(LocalizedString) ? ReadLocalizedString
         : null;
+
+    public static bool ReadLocalizedString(YamlNode node, ContentReader reader, out object? value)
+    {
+        value = null;
+        if (node is YamlScalarNode { Value: { } text })
+        {
+            var slash = text.IndexOf('/');
+            if (slash > 0 && slash < text.Length - 1 && text.IndexOf('/', slash + 1) < 0)
+            {
+                value = new LocalizedString(text[..slash], text[(slash + 1)..]);
+                return true;
+            }
+        }
+        reader.Problem(node, "a localised text is written table/key");
+        return false;
+    }
 
     public static bool ReadCurve(YamlNode node, ContentReader reader, out object? value)
     {
