@@ -31,7 +31,7 @@ public enum FillOrigin
 }
 
 /// <summary>An image: a tinted sprite, or a plain rectangle of colour without one.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ILayoutElement
 {
     private readonly SKPathBuilder _clipBuilder = new();
     private SKPath _clip = new();
@@ -70,6 +70,28 @@ public sealed class Image : Graphic
 
     /// <summary>Simple and filled sprites keep their shape, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
+
+    float ILayoutElement.MinWidth => 0;
+    float ILayoutElement.MinHeight => 0;
+
+    /// <summary>A simple or filled image prefers its sprite's size; a sliced one its borders' size.</summary>
+    float ILayoutElement.PreferredWidth =>
+        _sprite == null ? 0
+        : Type == ImageType.Sliced ? _sprite.Border.Horizontal / _sprite.PixelsPerUnit
+        : _sprite.Width;
+
+    float ILayoutElement.PreferredHeight =>
+        _sprite == null ? 0
+        : Type == ImageType.Sliced ? _sprite.Border.Vertical / _sprite.PixelsPerUnit
+        : _sprite.Height;
+
+    float ILayoutElement.FlexibleWidth => -1;
+    float ILayoutElement.FlexibleHeight => -1;
+    int ILayoutElement.LayoutPriority => 0;
+
+    void ILayoutElement.CalculateLayoutInputHorizontal() { }
+
+    void ILayoutElement.CalculateLayoutInputVertical() { }
 
     /// <summary>The sprite's own size, used as the preferred size in layouts.</summary>
     public Vector2 NativeSize => _sprite?.Size ?? Vector2.Zero;

@@ -126,7 +126,7 @@ internal sealed class CutPath
         _corners = cut;
         _inset = inset;
         var r = SKRect.Inflate(rect, -inset, -inset);
-        var limit = MathF.Min(r.Width, r.Height) * 0.5f;
+        var limit = MathF.Max(0f, MathF.Min(r.Width, r.Height) * 0.5f);
         // A chamfer inset by d keeps its 45° edge when its legs shrink by d × (√2 − 1).
         var shrink = inset * 0.41421356f;
         var tl = Math.Clamp(cut.TopLeft - shrink, 0f, limit);

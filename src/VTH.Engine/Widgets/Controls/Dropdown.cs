@@ -98,6 +98,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
             var item = new Node($"Item {i}", panel);
             item.AddComponent(new LayoutElement { PreferredHeight = ItemHeight });
             var button = ItemBuilder?.Invoke(this, i, item) ?? BuildPlainItem(i, item);
+            item.AddComponent(new CloseOnCancel(this));
             var index = i;
             button.Clicked += () => Choose(index);
             if (i == _value)
@@ -142,6 +143,12 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         Node.Destroy(list);
         if (Node is { ActiveInHierarchy: true })
             Select();
+    }
+
+    /// <summary>Cancel on an item of the opened list closes the list, as it does on the dropdown itself.</summary>
+    private sealed class CloseOnCancel(Dropdown owner) : Component, ICancelHandler
+    {
+        public void OnCancel(UiEventData data) => owner.Hide();
     }
 
     public void OnPointerClick(PointerEventData data) => Show();

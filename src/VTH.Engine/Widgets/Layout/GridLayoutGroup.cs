@@ -187,6 +187,11 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
     }
 
+    /// <summary>Cells that fit along a size; capped so that counts derived from it cannot overflow.</summary>
     private static int FitCount(float size, float padding, float cell, float spacing) =>
-        cell + spacing <= 0 ? int.MaxValue : (int)MathF.Floor((size - padding + spacing + 0.001f) / (cell + spacing));
+        cell + spacing <= 0
+            ? MaxCells
+            : (int)MathF.Min(MaxCells, MathF.Floor((size - padding + spacing + 0.001f) / (cell + spacing)));
+
+    private const int MaxCells = 1 << 20;
 }

@@ -263,7 +263,8 @@ public abstract class LinearLayoutGroup : LayoutGroup
             foreach (var child in Children)
             {
                 ChildSizes(child, axis, out var min, out var preferred, out var flexible);
-                var required = Math.Clamp(inner, min, flexible > 0 ? size : preferred);
+                // Never below the child's minimum, even when the group is smaller (a clamp would reject the bounds).
+                var required = MathF.Max(min, MathF.Min(inner, flexible > 0 ? size : preferred));
                 var start = GetStartOffset(axis, required);
                 if (Controls(axis))
                 {

@@ -180,10 +180,14 @@ public class ControlTests
         Assert.Equal([2], chosen);
         Assert.Equal("High", caption.Text);
 
-        // A press outside the opened list closes it without a choice.
+        // A press outside the opened list, or cancel, closes it without a choice.
         EventSystem.SimulateClick(rect);
         EventSystem.SimulateClick(ui.Pixel(1800, 100));
         Assert.False(dropdown.IsExpanded);
+        EventSystem.SimulateClick(rect);
+        EventSystem.SimulateCancel();
+        Assert.False(dropdown.IsExpanded);
+        Assert.Equal(rect.Node, EventSystem.Selected);
         Assert.Equal([2], chosen);
     }
 

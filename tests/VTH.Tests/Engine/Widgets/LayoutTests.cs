@@ -136,6 +136,34 @@ public class LayoutTests
     }
 
     [Fact]
+    public void An_icon_in_a_controlling_row_takes_its_sprite_size_and_a_label_its_text_width()
+    {
+        using var ui = new UiFixture();
+        var bar = ui.Box("Price", 0, 0, 600, 48);
+        var row = bar.Node.AddComponent<HorizontalLayoutGroup>();
+        row.ControlChildWidth = true;
+        row.ForceExpandWidth = false;
+        row.Spacing = 8;
+        var icon = RectTransform.Of(new Node("Icon", bar.Node));
+        icon.Node.AddComponent(new Image { Sprite = Sprite.FromSvgPath("Coin", "M0 0 H24 V24 Z", 24) });
+        var text = RectTransform.Of(new Node("Amount", bar.Node));
+        var label = text.Node.AddComponent(
+            new Label
+            {
+                Text = "1,250",
+                FontSize = 28,
+                Wrap = false,
+            }
+        );
+
+        LayoutRebuilder.ForceRebuild(bar);
+
+        Assert.Equal(24, icon.Width);
+        Assert.Equal(label.PreferredWidth, text.Width);
+        Assert.Equal(32, text.WorldRect.XMin);
+    }
+
+    [Fact]
     public void An_aspect_fitter_keeps_the_ratio_from_the_width()
     {
         using var ui = new UiFixture();
