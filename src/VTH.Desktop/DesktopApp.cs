@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
 using VTH.Desktop.Rendering;
@@ -80,11 +81,16 @@ internal static unsafe class DesktopApp
         var running = true;
         Action stop = () => running = false;
         Host.QuitRequested += stop;
+        // Ctrl+C in a terminal or a polite kill closes the game as the window's close button does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         SDL_Event e;
         while (running)
         {
+            if (_signalled)
+                running = false;
             while (SDL_PollEvent(&e))
             {
                 var type = e.Type;
@@ -108,10 +114,19 @@ internal static unsafe class DesktopApp
             SDL_GL_SwapWindow(window.Handle);
         }
         Host.QuitRequested -= stop;
+        Log.Info("Closing: running the quit steps");
         Host.NotifyQuitting();
         foreach (var device in Program.Devices)
             device.Close();
         return 0;
+    }
+
+    private static volatile bool _signalled;
+
+    private static void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _signalled = true;
     }
 
     private static void UpdateSize(DesktopWindow window)

@@ -1,0 +1,158 @@
+using VTH.Engine;
+
+namespace VTH.Tests.Engine.Rendering;
+
+public class DrawListTests
+{
+    [Fact]
+    public void Copies_are_grouped_by_mesh_and_material_opaque_groups_first_with_their_own_values()
+    {
+        using var host = new HeadlessHost();
+        RenderFixture.AddCamera(new Vector3(0, 0, -10));
+        var glow = RenderFixture.AddCube(new Vector3(0, 0, 0), material: RenderFixture.Glow);
+        var glass = RenderFixture.AddCube(new Vector3(1, 0, 0), material: RenderFixture.Glass);
+        var a = RenderFixture.AddCube(new Vector3(-1, 0, 0));
+        var b = RenderFixture.AddCube(new Vector3(2, 0, 0));
+        RenderFixture.AddCube(new Vector3(0, 1, 0), mesh: RenderFixture.OtherCube);
+        a.Tint = new Vector4(1, 0, 0, 1);
+        b.HitFlash = 0.75f;
+        b.SetFloat(ShaderProperty.Id("_CryoFactor"), 0.5f);
+        b.SetFloat(ShaderProperty.Id("_DitherAlpha"), 0.25f);
+        b.Motion = new CreatureMotion(0.1f, 2f, 0.3f, 0.05f);
+
+        host.Step();
+
+        var rocks = RenderFixture.GroupOf(RenderFixture.Cube, RenderFixture.Rock);
+        Assert.Equal(2, rocks.Count);
+        Assert.Equal(1, RenderFixture.GroupOf(RenderFixture.OtherCube, RenderFixture.Rock).Count);
+        var red = rocks.Instances[0].Color == new Vector4(1, 0, 0, 1) ? rocks.Instances[0] : rocks.Instances[1];
+        var hit = rocks.Instances[0].Color == new Vector4(1, 0, 0, 1) ? rocks.Instances[1] : rocks.Instances[0];
+        Assert.Equal(new Vector4(1, 0, 0, 1), red.Color);
+        Assert.Equal(0.75f, hit.Emission.W);
+        Assert.Equal(new Vector4(0.5f, 0.25f, 0f, 0f), hit.Params);
+        Assert.Equal(new Vector4(0.1f, 2f, 0.3f, 0.05f), hit.Motion);
+        Assert.Equal(0.5f, b.GetFloat(ShaderProperty.CryoFactor));
+
+        var blends = new List<BlendMode>();
+        foreach (var g in RenderWorld.Frame.Groups)
+            if (g.Count > 0)
+                blends.Add(g.Material.Blend);
+        Assert.Equal([BlendMode.Opaque, BlendMode.Opaque, BlendMode.Alpha, BlendMode.Additive], blends);
+        Assert.Equal(4, RenderWorld.Frame.DrawCalls);
+        Assert.True(glow.IsVisible && glass.IsVisible);
+    }
+
+    [Fact]
+    public void When_nothing_moves_the_groups_stand_and_a_move_or_a_value_change_rebuilds_them()
+    {
+        using var host = new HeadlessHost();
+        var cam = RenderFixture.AddCamera(new Vector3(0, 0, -10));
+        var cube = RenderFixture.AddCube(new Vector3(0, 0, 0));
+        host.Step();
+        var version = RenderWorld.Frame.Version;
+
+        host.Step(3);
+        Assert.Equal(version, RenderWorld.Frame.Version);
+
+        cube.Transform.Position = new Vector3(0, 1, 0);
+        host.Step();
+        Assert.NotEqual(version, RenderWorld.Frame.Version);
+        version = RenderWorld.Frame.Version;
+
+        cube.Tint = new Vector4(0, 1, 0, 1);
+        host.Step();
+        Assert.Equal(
+            new Vector4(0, 1, 0, 1),
+            RenderFixture.GroupOf(RenderFixture.Cube, RenderFixture.Rock).Instances[0].Color
+        );
+        Assert.NotEqual(version, RenderWorld.Frame.Version);
+        version = RenderWorld.Frame.Version;
+
+        cam.Transform.Position = new Vector3(0, 0, -11);
+        host.Step();
+        Assert.NotEqual(version, RenderWorld.Frame.Version);
+    }
+
+    [Fact]
+    public void A_frame_with_moving_renderers_allocates_nothing_once_warm()
+    {
+        using var host = new HeadlessHost();
+        RenderFixture.AddCamera(new Vector3(0, 5, -40));
+        var cubes = new List<MeshRenderer>();
+        for (var i = 0; i < 500; i++)
+        {
+            var c = RenderFixture.AddCube(new Vector3(i % 25 * 2f, 0, i / 25 * 2f));
+            c.CastsShadow = true;
+            cubes.Add(c);
+        }
+        host.Step(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < 5; f++)
+        {
+            for (var i = 0; i < cubes.Count; i += 3)
+                cubes[i].Transform.Position += new Vector3(0, 0.01f, 0);
+            RenderWorld.Build();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(RenderWorld.Frame.VisibleInstances > 0);
+    }
+
+    [Fact]
+    public void Things_that_cast_get_a_blob_shadow_on_the_ground_that_fades_with_height()
+    {
+        using var host = new HeadlessHost();
+        RenderFixture.AddCamera(new Vector3(0, 10, -10), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 4));
+        var standing = RenderFixture.AddCube(new Vector3(0, 0.5f, 0));
+        standing.CastsShadow = true;
+        var flying = RenderFixture.AddCube(new Vector3(2, 3.5f, 0));
+        flying.CastsShadow = true;
+        var tooHigh = RenderFixture.AddCube(new Vector3(-2, 20f, 0));
+        tooHigh.CastsShadow = true;
+        RenderFixture.AddCube(new Vector3(4, 0.5f, 0));
+
+        host.Step();
+
+        var shadows = RenderFixture.GroupOf(RenderWorld.ShadowMesh, RenderWorld.ShadowMaterial);
+        Assert.Equal(2, shadows.Count);
+        var s0 = shadows.Instances[0];
+        var s1 = shadows.Instances[1];
+        Assert.Equal(0.02f, s0.World.Translation.Y, 0.001f);
+        var near = s0.World.Translation.X == 0 ? s0 : s1;
+        var far = s0.World.Translation.X == 0 ? s1 : s0;
+        Assert.True(near.Color.W > far.Color.W && far.Color.W > 0f);
+    }
+
+    [Fact]
+    public void Owner_filled_batches_quads_and_lines_reach_the_frame_only_while_they_hold_something()
+    {
+        using var host = new HeadlessHost();
+        RenderFixture.AddCamera(Vector3.Zero);
+        var batch = new InstanceBatch(RenderFixture.Cube, RenderFixture.Rock, 4900);
+        var quads = new QuadBatch(RenderFixture.Glow, 8, QuadFacing.Ground);
+        var line = new LineStrip(RenderFixture.Glow, 4);
+        RenderWorld.Add(batch);
+        RenderWorld.Add(quads);
+        RenderWorld.Add(line);
+        host.Step();
+        Assert.Empty(RenderWorld.Frame.Batches);
+        Assert.Empty(RenderWorld.Frame.Quads);
+        Assert.Empty(RenderWorld.Frame.Lines);
+
+        batch.SetPosition(0, new Vector3(1, 2, 3));
+        batch.Count = 5000;
+        quads.Add(new Quad { Size = Vector2.One, Color = Vector4.One });
+        line.Add(Vector3.Zero);
+        line.Add(Vector3.UnitZ);
+        host.Step();
+        Assert.Equal(4900, Assert.Single(RenderWorld.Frame.Batches).Count);
+        Assert.Equal(new Vector3(1, 2, 3), batch.Instances[0].World.Translation);
+        Assert.Single(RenderWorld.Frame.Quads);
+        Assert.Single(RenderWorld.Frame.Lines);
+        Assert.Equal(3, RenderWorld.Frame.DrawCalls);
+
+        RenderWorld.Remove(batch);
+        host.Step();
+        Assert.Empty(RenderWorld.Frame.Batches);
+    }
+}
