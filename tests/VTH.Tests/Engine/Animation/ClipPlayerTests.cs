@@ -166,4 +166,47 @@ public sealed class ClipPlayerTests : IDisposable
         Assert.True(player.Play());
         Assert.True(player.IsPlayingClip("Death"));
     }
+
+    private sealed class Counter : Component
+    {
+        public int Count;
+
+        public void Tick() => Count++;
+
+        public void Step(int foot) => Count += foot;
+
+        public IEnumerator Later(float delay)
+        {
+            yield return Wait.Seconds(delay);
+            Count += 100;
+        }
+    }
+
+    [Fact]
+    public void Events_reach_typed_handlers_routines_included_without_allocating()
+    {
+        var node = new Node("walker");
+        var counter = node.AddComponent<Counter>();
+        var player = node.AddComponent<ClipPlayer>();
+        player.AddClip(
+            new AnimationClip("Walk", 0.1f, ClipWrap.Loop)
+                .AddEvent(0.05f, "Tick")
+                .AddEvent(new ClipEvent(0.05f, "Step", IntParameter: 2))
+        );
+        player.AddClip(new AnimationClip("Hop", 1f).AddEvent(new ClipEvent(0.5f, "Later", FloatParameter: 0.2f)));
+        player.Play("Walk");
+        Animations.Step(0.1f, 0.1f);
+        Assert.Equal(3, counter.Count);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            Animations.Step(0.1f, 0.1f);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(303, counter.Count);
+
+        player.Play("Hop");
+        _host.Step(6, 0.1f);
+        Assert.Equal(303, counter.Count);
+        _host.Step(3, 0.1f);
+        Assert.Equal(403, counter.Count);
+    }
 }
