@@ -12,14 +12,16 @@ public enum InputContentType
 }
 
 /// <summary>
-/// A one-line text entry: pressing or submitting on it starts editing, typed text and backspace edit at the end,
-/// submit or leaving it ends editing.
+/// A one-line text entry: pressing or submitting on it starts editing with the caret at the end; typed text goes in
+/// at the caret, backspace and delete remove around it, left and right move it; submit or leaving ends editing.
 /// </summary>
 public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpdateSelectedHandler, ICancelHandler
 {
     private string _text = "";
     private string _textBeforeEdit = "";
     private double _caretStart;
+    private int _caret;
+    private bool _caretShown;
 
     public event Action<string>? ValueChanged;
 
@@ -45,6 +47,18 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpd
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>Where typing goes in, as a character index.</summary>
+    public int CaretPosition
+    {
+        get => _caret;
+        set
+        {
+            _caret = Math.Clamp(value, 0, _text.Length);
+            _caretStart = Time.UnscaledElapsed;
+            Show(force: true);
+        }
+    }
+
     public string Text
     {
         get => _text;
@@ -57,12 +71,10 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpd
     {
         value = Filter(value ?? "");
         if (value == _text)
-        {
-            Show();
             return;
-        }
         _text = value;
-        Show();
+        _caret = Math.Min(_caret, _text.Length);
+        Show(force: true);
         if (notify)
             ValueChanged?.Invoke(value);
     }
@@ -111,8 +123,9 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpd
         IsFocused = true;
         _textBeforeEdit = _text;
         _caretStart = Time.UnscaledElapsed;
+        _caret = _text.Length;
         Select();
-        Show();
+        Show(force: true);
     }
 
     public void DeactivateInputField()
@@ -120,17 +133,22 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpd
         if (!IsFocused)
             return;
         IsFocused = false;
-        Show();
+        Show(force: true);
         EndEdit?.Invoke(_text);
     }
 
-    private void Show()
+    /// <summary>Shows the text, with the caret blinking twice a second; rebuilds the string only when that changes.</summary>
+    private void Show(bool force = false)
     {
         if (TextComponent != null)
         {
-            TextComponent.RichText = false;
             var caretOn = IsFocused && (int)((Time.UnscaledElapsed - _caretStart) * 2) % 2 == 0;
-            TextComponent.Text = caretOn ? _text + Caret : _text;
+            if (force || caretOn != _caretShown)
+            {
+                _caretShown = caretOn;
+                TextComponent.RichText = false;
+                TextComponent.Text = caretOn ? _text.Insert(_caret, Caret) : _text;
+            }
         }
         if (Placeholder != null)
             Placeholder.Enabled = _text.Length == 0 && !IsFocused;
@@ -164,10 +182,24 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpd
     {
         if (!IsFocused)
             return;
-        if (UiInput.BackspacePressed && _text.Length > 0)
-            SetText(_text[..^1], notify: true);
+        if (UiInput.LeftPressed)
+            CaretPosition = _caret - 1;
+        if (UiInput.RightPressed)
+            CaretPosition = _caret + 1;
+        if (UiInput.BackspacePressed && _caret > 0)
+        {
+            _caret--;
+            SetText(_text.Remove(_caret, 1), notify: true);
+        }
+        if (UiInput.DeletePressed && _caret < _text.Length)
+            SetText(_text.Remove(_caret, 1), notify: true);
         if (UiInput.HasTypedText)
-            SetText(_text + UiInput.TypedText, notify: true);
+        {
+            var before = _text.Length;
+            SetText(_text.Insert(_caret, UiInput.TypedText), notify: true);
+            _caret = Math.Min(_text.Length, _caret + (_text.Length - before));
+            Show(force: true);
+        }
         Show();
     }
 
@@ -188,6 +220,6 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpd
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
-        Show();
+        Show(force: true);
     }
 }

@@ -192,7 +192,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void An_input_field_edits_typed_text_within_its_limit_and_content_type_and_submit_ends_editing()
+    public void An_input_field_edits_at_its_caret_within_its_limit_and_content_type_and_submit_ends_editing()
     {
         using var ui = new UiFixture();
         var rect = ui.Box("Seed", 100, 100, 400, 60);
@@ -213,10 +213,21 @@ public class ControlTests
         UiInput.BackspacePressed = true;
         EventSystem.Process();
         Assert.Equal("12345", field.Text);
+        UiInput.LeftPressed = true;
+        EventSystem.Process();
+        UiInput.LeftPressed = true;
+        EventSystem.Process();
+        UiInput.DeletePressed = true;
+        EventSystem.Process();
+        Assert.Equal("1235", field.Text);
+        UiInput.AddText("9");
+        EventSystem.Process();
+        Assert.Equal("12395", field.Text);
+        Assert.Equal(4, field.CaretPosition);
 
         EventSystem.SimulateSubmit();
         Assert.False(field.IsFocused);
-        Assert.Equal(["12345"], submitted);
-        Assert.Equal("12345", text.Text);
+        Assert.Equal(["12395"], submitted);
+        Assert.Equal("12395", text.Text);
     }
 }
