@@ -101,6 +101,13 @@ public sealed partial class Animator : Component, IAnimated
     public void Play(string state, int layer = 0, float normalizedTime = 0f) =>
         Enter(_layers[layer], FindState(_layers[layer], state), 0f, normalizedTime);
 
+    /// <summary>Jumps to a state given by its name's hash (as in <see cref="AnimatorStateInfo.Hash"/>).</summary>
+    public void Play(int stateHash, int layer = 0, float normalizedTime = 0f) =>
+        Enter(_layers[layer], FindState(_layers[layer], stateHash), 0f, normalizedTime);
+
+    public void CrossFade(int stateHash, float fadeSeconds, int layer = 0, float normalizedTime = 0f) =>
+        Enter(_layers[layer], FindState(_layers[layer], stateHash), fadeSeconds, normalizedTime);
+
     /// <summary>Fades to a state over the given seconds.</summary>
     public void CrossFade(string state, float fadeSeconds, int layer = 0, float normalizedTime = 0f) =>
         Enter(_layers[layer], FindState(_layers[layer], state), fadeSeconds, normalizedTime);
@@ -177,6 +184,15 @@ public sealed partial class Animator : Component, IAnimated
             if (start != null)
                 Enter(layer, start, 0f, 0f);
         }
+    }
+
+    private AnimatorState? FindState(Layer layer, int hash)
+    {
+        foreach (var state in layer.Source.States)
+            if (state.Hash == hash)
+                return state;
+        Log.Warning($"{Node?.Name}: animator layer {layer.Source.Name} has no state with hash {hash}");
+        return null;
     }
 
     private AnimatorState? FindState(Layer layer, string name)

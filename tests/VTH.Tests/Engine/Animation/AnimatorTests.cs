@@ -106,6 +106,13 @@ public sealed class AnimatorTests : IDisposable
         animator.Speed = 1f;
         _host.Step(3, 0.1f);
         Assert.Equal(["attack"], receiver.Calls);
+
+        // a state saved before a skin change is put back by its hash and time
+        var saved = animator.GetCurrentState();
+        animator.Play("Idle");
+        animator.Play(saved.Hash, 0, saved.NormalizedTime);
+        Assert.Equal(saved.Name, animator.GetCurrentState().Name);
+        Assert.Equal(saved.NormalizedTime, animator.GetCurrentState().NormalizedTime, 4);
     }
 
     [Fact]
