@@ -74,10 +74,13 @@ internal sealed unsafe partial class GlRenderer
             if (side.LengthSquared() < 1e-10f)
                 side = Vector3.UnitX;
             side = Vector3.Normalize(side);
-            var wa = side * (0.5f * float.Lerp(line.StartWidth, line.EndWidth, ta));
-            var wb = side * (0.5f * float.Lerp(line.StartWidth, line.EndWidth, tb));
-            var ca = Vector4.Lerp(line.StartColor, line.EndColor, ta);
-            var cb = Vector4.Lerp(line.StartColor, line.EndColor, tb);
+            var ib = (i + 1) % n;
+            var widths = line.PointWidths;
+            var colors = line.PointColors;
+            var wa = side * (0.5f * (widths?[i] ?? float.Lerp(line.StartWidth, line.EndWidth, ta)));
+            var wb = side * (0.5f * (widths?[ib] ?? float.Lerp(line.StartWidth, line.EndWidth, tb)));
+            var ca = colors?[i] ?? Vector4.Lerp(line.StartColor, line.EndColor, ta);
+            var cb = colors?[ib] ?? Vector4.Lerp(line.StartColor, line.EndColor, tb);
             var normal = Vector3.UnitY;
             var v = _vertexCount;
             Vertex(a - wa, normal, ca, new Vector2(ta, 0));

@@ -29,6 +29,9 @@ public struct Quad
 
     /// <summary>Only read for stretched quads: direction and length of the stretch.</summary>
     public Vector3 Velocity;
+
+    /// <summary>A free value for the material's shader (a particle's custom float).</summary>
+    public float Custom;
 }
 
 /// <summary>Camera-facing or ground-lying quads that their owner fills each frame; one draw per batch.</summary>
@@ -81,6 +84,19 @@ public sealed class LineStrip(RenderMaterial material, int capacity)
 
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop { get; set; }
+
+    /// <summary>Optional width per point; when set it replaces the start-to-end width.</summary>
+    public float[]? PointWidths { get; private set; }
+
+    /// <summary>Optional linear colour per point; when set it replaces the start-to-end colour.</summary>
+    public Vector4[]? PointColors { get; private set; }
+
+    /// <summary>Gives every point its own width and colour (trails, curved lines).</summary>
+    public void UsePerPointValues()
+    {
+        PointWidths ??= new float[Points.Length];
+        PointColors ??= new Vector4[Points.Length];
+    }
 
     public bool Visible { get; set; } = true;
 

@@ -1,0 +1,358 @@
+namespace VTH.Engine;
+
+public sealed partial class ParticleSystem
+{
+    public const float Gravity = 9.81f;
+
+    // Salts that name each per-particle pick, so that one seed gives independent draws.
+    private const uint SaltSize = 1,
+        SaltSizeX = 2,
+        SaltSizeY = 3,
+        SaltSizeZ = 4,
+        SaltVelX = 6;
+    private const uint SaltVelY = 7,
+        SaltVelZ = 8,
+        SaltForceX = 9,
+        SaltForceY = 10,
+        SaltForceZ = 11,
+        SaltDrag = 12;
+    private const uint SaltSpin = 13,
+        SaltSpinX = 14,
+        SaltSpinY = 15,
+        SaltCustom = 16,
+        SaltLimit = 17,
+        SaltGravity = 18;
+    private const uint SaltOverColor = 19;
+
+    /// <summary>Node to world at this step.</summary>
+    [NonSerialized]
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+
+    [NonSerialized]
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+
+    /// <summary>Shape space to simulation space.</summary>
+    [NonSerialized]
+    private Matrix4x4 _shapeToSim = Matrix4x4.Identity;
+
+    private bool IsLocal => Main.SimulationSpace == SimulationSpace.Local;
+
+    private void PrepareSpace()
+    {
+        var t = Transform;
+        _localToWorld = t.LocalToWorld;
+        _worldToLocal = t.WorldToLocal;
+        var s = Shape;
+        var shape =
+            Matrix4x4.CreateScale(s.Scale)
+            * Matrix4x4.CreateFromQuaternion(Rotations.Euler(s.Rotation))
+            * Matrix4x4.CreateTranslation(s.Position);
+        _shapeToSim = IsLocal ? shape : shape * _localToWorld;
+    }
+
+    private void EnsureCapacity(int needed)
+    {
+        if (_particles.Length >= needed)
+            return;
+        var size = Math.Max(needed, Math.Max(16, _particles.Length * 2));
+        Array.Resize(ref _particles, Math.Min(size, Math.Max(needed, Main.MaxParticles)));
+    }
+
+    /// <summary>Ages, kills (keeping the order of the survivors), accelerates and moves every particle.</summary>
+    private void Integrate(float dt)
+    {
+        var gravity = new Vector3(0f, -Gravity, 0f);
+        if (IsLocal)
+            gravity = Vector3.TransformNormal(gravity, _worldToLocal);
+        var force = ForceOverLifetime;
+        var velocity = VelocityOverLifetime;
+        var limit = LimitVelocity;
+        var spin = RotationOverLifetime;
+        var custom = CustomData;
+        var gravityOn = !Main.GravityModifier.IsZero;
+        var forceToSim = SpaceChange(force.Space);
+        var velocityToSim = SpaceChange(velocity.Space);
+        var write = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            p.RemainingLifetime -= dt;
+            if (p.RemainingLifetime <= 0f)
+                continue;
+            var age = p.Age01;
+            var seed = p.RandomSeed;
+            if (gravityOn)
+                p.Velocity +=
+                    gravity * (Main.GravityModifier.Evaluate(age, ParticleRandom.Draw(seed, SaltGravity)) * dt);
+            if (force.Enabled)
+            {
+                var f = new Vector3(
+                    force.X.Evaluate(age, ParticleRandom.Draw(seed, SaltForceX)),
+                    force.Y.Evaluate(age, ParticleRandom.Draw(seed, SaltForceY)),
+                    force.Z.Evaluate(age, ParticleRandom.Draw(seed, SaltForceZ))
+                );
+                p.Velocity += Change(f, forceToSim) * dt;
+            }
+            if (limit.Enabled)
+            {
+                var drag = limit.Drag.Evaluate(age, ParticleRandom.Draw(seed, SaltDrag));
+                if (drag > 0f)
+                    p.Velocity *= MathF.Max(0f, 1f - drag * dt);
+                var cap = limit.Limit.Evaluate(age, ParticleRandom.Draw(seed, SaltLimit));
+                var speed = p.Velocity.Length();
+                if (speed > cap && speed > 0f)
+                {
+                    var target = speed - (speed - cap) * MathX.Clamp01(limit.Dampen * dt * 10f);
+                    p.Velocity *= target / speed;
+                }
+            }
+            var move = p.Velocity;
+            if (velocity.Enabled)
+            {
+                var v = new Vector3(
+                    velocity.X.Evaluate(age, ParticleRandom.Draw(seed, SaltVelX)),
+                    velocity.Y.Evaluate(age, ParticleRandom.Draw(seed, SaltVelY)),
+                    velocity.Z.Evaluate(age, ParticleRandom.Draw(seed, SaltVelZ))
+                );
+                move += Change(v, velocityToSim);
+            }
+            p.Position += move * dt;
+            var turn = p.AngularVelocity3D;
+            if (spin.Enabled)
+            {
+                turn.Z += spin.AngularVelocity.Evaluate(age, ParticleRandom.Draw(seed, SaltSpin));
+                if (spin.SeparateAxes)
+                {
+                    turn.X += spin.X.Evaluate(age, ParticleRandom.Draw(seed, SaltSpinX));
+                    turn.Y += spin.Y.Evaluate(age, ParticleRandom.Draw(seed, SaltSpinY));
+                }
+            }
+            p.Rotation3D += turn * dt;
+            if (custom.Enabled)
+                p.Custom = custom.Value.Evaluate(age, ParticleRandom.Draw(seed, SaltCustom));
+            if (write != i)
+                _particles[write] = p;
+            write++;
+        }
+        _count = write;
+    }
+
+    /// <summary>0: no change; 1: local to world; 2: world to local.</summary>
+    private int SpaceChange(SimulationSpace from) =>
+        from == Main.SimulationSpace ? 0
+        : from == SimulationSpace.Local ? 1
+        : 2;
+
+    private Vector3 Change(Vector3 v, int change) =>
+        change switch
+        {
+            1 => Vector3.TransformNormal(v, _localToWorld),
+            2 => Vector3.TransformNormal(v, _worldToLocal),
+            _ => v,
+        };
+
+    /// <summary>Moves the cycle on: the rate's share of particles, bursts whose time came, looping or ending.</summary>
+    private void AdvanceEmission(float dt)
+    {
+        var main = Main;
+        var duration = MathF.Max(main.Duration, 0f);
+        var remaining = dt;
+        // A zero-length cycle fires its time-0 bursts once and ends (or, looping, fires them every frame).
+        while (true)
+        {
+            var end = MathF.Min(_time + remaining, duration);
+            var step = end - _time;
+            if (Emission.Enabled)
+            {
+                var t = duration > 0f ? _time / duration : 0f;
+                _rateAccumulator += MathF.Max(0f, Emission.RateOverTime.Evaluate(t, Draw())) * step;
+                var n = (int)_rateAccumulator;
+                _rateAccumulator -= n;
+                FireBursts(_previousTime, end);
+                for (var i = 0; i < n; i++)
+                    if (!EmitOne(default))
+                        break;
+            }
+            remaining -= step;
+            _time = end;
+            _previousTime = end;
+            if (_time < duration || remaining < 0f)
+                return;
+            if (!main.Looping)
+            {
+                _emitting = false;
+                return;
+            }
+            _time = 0f;
+            _previousTime = -1f;
+            if (remaining <= 0f || duration <= 0f)
+                return;
+        }
+    }
+
+    private void FireBursts(float after, float upTo)
+    {
+        var bursts = Emission.Bursts;
+        for (var b = 0; b < bursts.Length; b++)
+        {
+            ref var burst = ref bursts[b];
+            var cycles = Math.Max(1, burst.Cycles);
+            for (var k = 0; k < cycles; k++)
+            {
+                var at = burst.Time + k * MathF.Max(burst.Interval, 0.0001f);
+                if (at <= after || at > upTo)
+                    continue;
+                if (burst.Probability < 1f && Draw() >= burst.Probability)
+                    continue;
+                var duration = Main.Duration;
+                var count = (int)MathF.Floor(burst.Count.Evaluate(duration > 0f ? at / duration : 0f, Draw()));
+                for (var i = 0; i < count; i++)
+                    if (!EmitOne(default))
+                        return;
+            }
+        }
+    }
+
+    private static float Draw() => ParticleWorld.Random.Value;
+
+    /// <summary>Makes one particle from the start values and the shape; false when the system is full.</summary>
+    private bool EmitOne(in EmitParams o)
+    {
+        var main = Main;
+        if (_count >= main.MaxParticles)
+            return false;
+        EnsureCapacity(_count + 1);
+        var duration = main.Duration;
+        var t = duration > 0f ? MathX.Clamp01(_time / duration) : 0f;
+        var seed = ParticleWorld.Random.NextUInt();
+        SampleShape(out var position, out var direction);
+        var speed = main.StartSpeed.Evaluate(t, Draw());
+        ref var p = ref _particles[_count++];
+        p.RandomSeed = seed;
+        p.Position = o.Position ?? position;
+        p.Velocity = o.Velocity ?? direction * speed;
+        if (o.StartSize3D is { } size3)
+            p.StartSize = size3;
+        else if (o.StartSize is { } size)
+            p.StartSize = new Vector3(size);
+        else if (main.StartSize3D)
+            p.StartSize = new Vector3(
+                main.StartSizeX.Evaluate(t, Draw()),
+                main.StartSizeY.Evaluate(t, Draw()),
+                main.StartSizeZ.Evaluate(t, Draw())
+            );
+        else
+            p.StartSize = new Vector3(main.StartSize.Evaluate(t, Draw()));
+        p.StartColor = o.StartColor ?? main.StartColor.Evaluate(t, Draw());
+        p.Rotation3D = main.StartRotation3D
+            ? new Vector3(
+                main.StartRotationX.Evaluate(t, Draw()),
+                main.StartRotationY.Evaluate(t, Draw()),
+                main.StartRotation.Evaluate(t, Draw())
+            )
+            : new Vector3(0f, 0f, main.StartRotation.Evaluate(t, Draw()));
+        if (o.Rotation is { } rotation)
+            p.Rotation3D.Z = rotation;
+        p.AngularVelocity3D = Vector3.Zero;
+        var life = o.StartLifetime ?? main.StartLifetime.Evaluate(t, Draw());
+        p.StartLifetime = life;
+        p.RemainingLifetime = life;
+        p.Custom = CustomData.Enabled ? CustomData.Value.Evaluate(0f, ParticleRandom.Draw(seed, SaltCustom)) : 0f;
+        _hadLife = true;
+        return true;
+    }
+
+    /// <summary>A start point and unit direction in simulation space.</summary>
+    private void SampleShape(out Vector3 position, out Vector3 direction)
+    {
+        var s = Shape;
+        if (!s.Enabled)
+        {
+            position = Vector3.Transform(Vector3.Zero, _shapeToSim);
+            direction = Normalised(Vector3.TransformNormal(Vector3.UnitZ, _shapeToSim), Vector3.UnitZ);
+            return;
+        }
+        var rng = ParticleWorld.Random;
+        var radius = s.Radius;
+        var inner = 1f - MathX.Clamp01(s.RadiusThickness);
+        Vector3 p,
+            d;
+        switch (s.Shape)
+        {
+            case EmitterShape.Sphere:
+            case EmitterShape.Hemisphere:
+            {
+                d = rng.OnUnitSphere;
+                if (s.Shape == EmitterShape.Hemisphere)
+                    d.Y = MathF.Abs(d.Y);
+                var r = radius * MathF.Cbrt(MathX.LerpUnclamped(inner * inner * inner, 1f, rng.Value));
+                p = d * r;
+                break;
+            }
+            case EmitterShape.Circle:
+            {
+                var a = rng.Value * MathF.Tau;
+                d = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+                p = d * (radius * MathF.Sqrt(MathX.LerpUnclamped(inner * inner, 1f, rng.Value)));
+                break;
+            }
+            case EmitterShape.Cone:
+            {
+                var a = rng.Value * MathF.Tau;
+                var rr = MathF.Sqrt(MathX.LerpUnclamped(inner * inner, 1f, rng.Value));
+                var (sin, cos) = MathF.SinCos(a);
+                var (sinAngle, cosAngle) = MathF.SinCos(Math.Clamp(s.Angle, 0f, 90f) * MathX.Deg2Rad);
+                p = new Vector3(cos * rr * radius, sin * rr * radius, 0f);
+                d = Normalised(new Vector3(cos * rr * sinAngle, sin * rr * sinAngle, cosAngle), Vector3.UnitZ);
+                if (s.ConeFromVolume)
+                    p += d * (s.Length * rng.Value);
+                break;
+            }
+            case EmitterShape.Box:
+                p = new Vector3(rng.Value - 0.5f, rng.Value - 0.5f, rng.Value - 0.5f);
+                d = Vector3.UnitZ;
+                break;
+            default:
+                p = new Vector3(MathX.LerpUnclamped(-radius, radius, rng.Value), 0f, 0f);
+                d = Vector3.UnitY;
+                break;
+        }
+        if (s.RandomizeDirection > 0f)
+            d = Normalised(Vector3.Lerp(d, rng.OnUnitSphere, MathX.Clamp01(s.RandomizeDirection)), d);
+        position = Vector3.Transform(p, _shapeToSim);
+        direction = Normalised(Vector3.TransformNormal(d, _shapeToSim), d);
+    }
+
+    private static Vector3 Normalised(Vector3 v, Vector3 fallback)
+    {
+        var l = v.LengthSquared();
+        return l > 1e-12f ? v / MathF.Sqrt(l) : fallback;
+    }
+
+    /// <summary>The particle's size now: start size times the size over lifetime.</summary>
+    internal Vector3 CurrentSize(in Particle p)
+    {
+        var size = p.StartSize;
+        var m = SizeOverLifetime;
+        if (!m.Enabled)
+            return size;
+        var age = p.Age01;
+        var seed = p.RandomSeed;
+        if (!m.SeparateAxes)
+            return size * m.Size.Evaluate(age, ParticleRandom.Draw(seed, SaltSize));
+        return size
+            * new Vector3(
+                m.X.Evaluate(age, ParticleRandom.Draw(seed, SaltSizeX)),
+                m.Y.Evaluate(age, ParticleRandom.Draw(seed, SaltSizeY)),
+                m.Z.Evaluate(age, ParticleRandom.Draw(seed, SaltSizeZ))
+            );
+    }
+
+    /// <summary>The particle's colour now, sRGB: start colour times the colour over lifetime.</summary>
+    internal Color CurrentColor(in Particle p)
+    {
+        var c = p.StartColor;
+        var m = ColorOverLifetime;
+        return m.Enabled ? c * m.Color.Evaluate(p.Age01, ParticleRandom.Draw(p.RandomSeed, SaltOverColor)) : c;
+    }
+}

@@ -1,0 +1,290 @@
+namespace VTH.Engine;
+
+/// <summary>What <see cref="ParticleSystem.Stop"/> does to particles already alive.</summary>
+public enum ParticleStopBehavior
+{
+    /// <summary>Emission stops; live particles finish their lives.</summary>
+    StopEmitting,
+
+    /// <summary>Emission stops and every particle goes at once.</summary>
+    StopEmittingAndClear,
+}
+
+/// <summary>
+/// A CPU particle emitter on a node: timing, emission, shape, over-lifetime settings and drawing, in modules that a
+/// template sets and code may change at any time. Live systems simulate after the frame's late updates (then their
+/// job sources run) and are drawn into shared batches before the renderer builds its list. Scaled time drives them
+/// unless <see cref="MainModule.UseUnscaledTime"/>, so they freeze while the game is paused.
+/// </summary>
+public sealed partial class ParticleSystem : Component
+{
+    public MainModule Main { get; } = new();
+    public EmissionModule Emission { get; } = new();
+    public ShapeModule Shape { get; } = new();
+    public SizeOverLifetimeModule SizeOverLifetime { get; } = new();
+    public ColorOverLifetimeModule ColorOverLifetime { get; } = new();
+    public VelocityOverLifetimeModule VelocityOverLifetime { get; } = new();
+    public ForceOverLifetimeModule ForceOverLifetime { get; } = new();
+    public LimitVelocityModule LimitVelocity { get; } = new();
+    public RotationOverLifetimeModule RotationOverLifetime { get; } = new();
+    public CustomDataModule CustomData { get; } = new();
+    public ParticleRenderSettings Renderer { get; } = new();
+
+    [NonSerialized]
+    private Particle[] _particles = [];
+
+    [NonSerialized]
+    private int _count;
+
+    [NonSerialized]
+    private bool _playing;
+
+    [NonSerialized]
+    private bool _emitting;
+
+    [NonSerialized]
+    private bool _paused;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    [NonSerialized]
+    private float _time;
+
+    /// <summary>Cycle time at the end of the last emission step; below 0 right after a start or a wrap.</summary>
+    [NonSerialized]
+    private float _previousTime = -1f;
+
+    [NonSerialized]
+    private float _rateAccumulator;
+
+    /// <summary>Slot in the live list of <see cref="ParticleWorld"/>; -1 when not listed.</summary>
+    [NonSerialized]
+    internal int LiveSlot = -1;
+
+    [NonSerialized]
+    private readonly List<IParticleJobSource> _jobSources = new();
+
+    [NonSerialized]
+    private bool _jobSourcesFound;
+
+    /// <summary>Raised once when a played system has no emission and no particles left.</summary>
+    public event Action<ParticleSystem>? Stopped;
+
+    /// <summary>Playing: started and neither stopped nor paused. Stays true after a non-looping cycle ends until its last particle dies.</summary>
+    public bool IsPlaying => _playing && !_paused;
+
+    public bool IsPaused => _paused;
+
+    /// <summary>Still making particles this cycle.</summary>
+    public bool IsEmitting => _playing && _emitting && !_paused;
+
+    /// <summary>Stopped, not paused.</summary>
+    public bool IsStopped => !_playing && !_paused;
+
+    /// <summary>Emitting or holding live particles.</summary>
+    public bool IsAlive => _count > 0 || IsEmitting;
+
+    /// <summary>Seconds into the current cycle; back to 0 on a restart or a loop.</summary>
+    public float Time => _time;
+
+    public int ParticleCount => _count;
+
+    /// <summary>The live particles, oldest first, in the system's simulation space; valid until the next step.</summary>
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    /// <summary>Starts playing (again after a stop, at cycle time 0; a pause resumes), with or without the child systems.</summary>
+    public void Play(bool withChildren = true)
+    {
+        if (!withChildren)
+        {
+            PlayOne();
+            return;
+        }
+        var list = ParticleWorld.RentList();
+        CollectTree(list);
+        foreach (var s in list)
+            s.PlayOne();
+        ParticleWorld.ReturnList(list);
+    }
+
+    public void Stop(bool withChildren = true, ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting)
+    {
+        if (!withChildren)
+        {
+            StopOne(behavior);
+            return;
+        }
+        var list = ParticleWorld.RentList();
+        CollectTree(list);
+        foreach (var s in list)
+            s.StopOne(behavior);
+        ParticleWorld.ReturnList(list);
+    }
+
+    /// <summary>Freezes the system where it stands: particles stay, nothing moves; <see cref="Play"/> resumes.</summary>
+    public void Pause(bool withChildren = true)
+    {
+        if (!withChildren)
+        {
+            _paused = true;
+            return;
+        }
+        var list = ParticleWorld.RentList();
+        CollectTree(list);
+        foreach (var s in list)
+            s._paused = true;
+        ParticleWorld.ReturnList(list);
+    }
+
+    /// <summary>Removes every live particle; playing goes on.</summary>
+    public void Clear(bool withChildren = true)
+    {
+        if (!withChildren)
+        {
+            ClearOne();
+            return;
+        }
+        var list = ParticleWorld.RentList();
+        CollectTree(list);
+        foreach (var s in list)
+            s.ClearOne();
+        ParticleWorld.ReturnList(list);
+    }
+
+    /// <summary>Emits particles at once with the system's start values, playing or not.</summary>
+    public void Emit(int count)
+    {
+        var p = default(EmitParams);
+        Emit(p, count);
+    }
+
+    /// <summary>Emits particles at once, with the given values in place of the start values.</summary>
+    public void Emit(in EmitParams overrides, int count)
+    {
+        if (count <= 0)
+            return;
+        PrepareSpace();
+        for (var i = 0; i < count; i++)
+            if (!EmitOne(overrides))
+                break;
+        ParticleWorld.Track(this);
+    }
+
+    /// <summary>Copies live particles into the buffer (as many as fit) and returns how many it copied.</summary>
+    public int GetParticles(Span<Particle> buffer)
+    {
+        var n = Math.Min(buffer.Length, _count);
+        _particles.AsSpan(0, n).CopyTo(buffer);
+        return n;
+    }
+
+    /// <summary>Replaces the live particles with the first <paramref name="count"/> of the buffer (capped at the maximum).</summary>
+    public void SetParticles(ReadOnlySpan<Particle> buffer, int count)
+    {
+        count = Math.Clamp(Math.Min(count, buffer.Length), 0, Math.Max(Main.MaxParticles, 0));
+        EnsureCapacity(count);
+        buffer[..count].CopyTo(_particles);
+        _count = count;
+        ParticleWorld.Track(this);
+    }
+
+    /// <summary>Runs a job over the live particles now, on a copy of the job record.</summary>
+    public void RunJob<T>(T job)
+        where T : struct, IParticleJob => job.Execute(new ParticleJobData(_particles.AsSpan(0, _count), this));
+
+    /// <summary>Forgets the cached job sources, after one is added to or removed from the node at run time.</summary>
+    public void RefreshJobSources() => _jobSourcesFound = false;
+
+    /// <summary>Moves the system by a step of the given seconds now, as a frame would (tests, prewarming).</summary>
+    public void Simulate(float seconds) => Step(seconds);
+
+    protected internal override void OnEnabled()
+    {
+        ParticleWorld.EnsureInstalled();
+        if (Main.PlayOnActivate)
+        {
+            ClearOne();
+            _playing = false;
+            _paused = false;
+            PlayOne();
+        }
+        ParticleWorld.Track(this);
+    }
+
+    protected internal override void OnDisabled() => ParticleWorld.Untrack(this);
+
+    protected internal override void OnDestroyed() => ParticleWorld.Untrack(this);
+
+    private void PlayOne()
+    {
+        if (_paused)
+        {
+            _paused = false;
+            ParticleWorld.Track(this);
+            return;
+        }
+        if (_playing)
+            return;
+        _playing = true;
+        _emitting = true;
+        _time = 0f;
+        _previousTime = -1f;
+        _rateAccumulator = 0f;
+        ParticleWorld.Track(this);
+    }
+
+    private void StopOne(ParticleStopBehavior behavior)
+    {
+        _playing = false;
+        _emitting = false;
+        _paused = false;
+        if (behavior == ParticleStopBehavior.StopEmittingAndClear)
+            _count = 0;
+    }
+
+    private void ClearOne() => _count = 0;
+
+    private void CollectTree(List<ParticleSystem> list) => Node.GetComponentsInChildren(list, includeInactive: true);
+
+    /// <summary>One frame's work: age and move, emit, jobs, then the stopped notice.</summary>
+    internal void Step(float dt)
+    {
+        if (_paused)
+            return;
+        dt *= Main.SimulationSpeed;
+        PrepareSpace();
+        if (dt > 0f)
+        {
+            Integrate(dt);
+            if (_playing && _emitting)
+                AdvanceEmission(dt);
+        }
+        RunJobSources();
+        if (_count == 0 && !_emitting && _hadLife)
+        {
+            _hadLife = false;
+            _playing = false;
+            Stopped?.Invoke(this);
+        }
+        if (_count > 0 || _emitting)
+            _hadLife = true;
+    }
+
+    /// <summary>Whether the system has been alive since its last stopped notice.</summary>
+    [NonSerialized]
+    private bool _hadLife;
+
+    /// <summary>Live in the simulation list: playing, paused with particles, or holding particles.</summary>
+    internal bool NeedsSteps => _playing || _count > 0 || _hadLife;
+
+    private void RunJobSources()
+    {
+        if (!_jobSourcesFound)
+        {
+            _jobSourcesFound = true;
+            _jobSources.Clear();
+            Node.GetComponents(_jobSources);
+        }
+        for (var i = 0; i < _jobSources.Count; i++)
+            _jobSources[i].ScheduleParticleJob(this);
+    }
+}

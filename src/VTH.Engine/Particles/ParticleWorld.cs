@@ -1,0 +1,254 @@
+namespace VTH.Engine;
+
+/// <summary>
+/// Runs every live particle system: steps them after the late updates, then writes them into batches shared by
+/// material and mode before the renderer builds its list. Idle systems are not listed and cost nothing. The
+/// batches grow when a frame needs more room and are reused after that, so a steady frame allocates nothing.
+/// </summary>
+public static class ParticleWorld
+{
+    /// <summary>Order of the drawing in the pre-render phase: before the renderer's build.</summary>
+    public const int DrawOrder = RenderWorld.BuildOrder - 100;
+
+    private const int LinearTableSize = 1024;
+
+    private static readonly List<ParticleSystem> Live = new();
+    private static readonly List<EffectComponent> Parts = new();
+    private static readonly Dictionary<(RenderMaterial, ParticleRenderMode), QuadBatch> QuadBatches = new();
+    private static readonly Dictionary<(Mesh, RenderMaterial), InstanceBatch> MeshBatches = new();
+    private static readonly List<QuadBatch> QuadList = new();
+    private static readonly List<InstanceBatch> MeshList = new();
+    private static readonly Stack<List<ParticleSystem>> SpareLists = new();
+    private static readonly float[] LinearTable = MakeLinearTable();
+    private static bool _installed;
+
+    static ParticleWorld() => Statics.Register("ParticleWorld", Reset);
+
+    /// <summary>The generator behind every particle pick; apart from the game's own, so effects never shift gameplay draws.</summary>
+    public static RandomSource Random { get; } = new(0x9A471C);
+
+    /// <summary>Systems being stepped or drawn now.</summary>
+    public static int LiveSystems => Live.Count;
+
+    /// <summary>Particles alive over all listed systems.</summary>
+    public static int LiveParticles
+    {
+        get
+        {
+            var n = 0;
+            foreach (var s in Live)
+                n += s.ParticleCount;
+            return n;
+        }
+    }
+
+    /// <summary>Hooks the step and the drawing into the frame; repeat calls do nothing.</summary>
+    public static void EnsureInstalled()
+    {
+        if (_installed)
+            return;
+        _installed = true;
+        RenderWorld.EnsureInstalled();
+        Loop.Hook(LoopPhase.AfterLateUpdate, 0, StepAll);
+        Loop.Hook(LoopPhase.PreRender, DrawOrder, DrawAll);
+    }
+
+    internal static void Track(ParticleSystem s)
+    {
+        if (s.LiveSlot >= 0 || !s.IsActiveAndEnabled)
+            return;
+        EnsureInstalled();
+        s.LiveSlot = Live.Count;
+        Live.Add(s);
+    }
+
+    internal static void Untrack(ParticleSystem s)
+    {
+        var slot = s.LiveSlot;
+        if (slot < 0)
+            return;
+        var last = Live[^1];
+        Live[slot] = last;
+        last.LiveSlot = slot;
+        Live.RemoveAt(Live.Count - 1);
+        s.LiveSlot = -1;
+    }
+
+    internal static void Track(EffectComponent part)
+    {
+        if (part.EffectSlot >= 0)
+            return;
+        EnsureInstalled();
+        part.EffectSlot = Parts.Count;
+        Parts.Add(part);
+    }
+
+    internal static void Untrack(EffectComponent part)
+    {
+        var slot = part.EffectSlot;
+        if (slot < 0)
+            return;
+        var last = Parts[^1];
+        Parts[slot] = last;
+        last.EffectSlot = slot;
+        Parts.RemoveAt(Parts.Count - 1);
+        part.EffectSlot = -1;
+    }
+
+    /// <summary>Steps every listed system by this frame's time and drops those with nothing left to do.</summary>
+    public static void StepAll()
+    {
+        var scaled = Time.DeltaTime;
+        var unscaled = Time.UnscaledDeltaTime;
+        // Index loop: a stopped notice may play or stop other systems mid-pass.
+        for (var i = 0; i < Live.Count; i++)
+        {
+            var s = Live[i];
+            try
+            {
+                s.Step(s.Main.UseUnscaledTime ? unscaled : scaled);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"particles of {s.Name}");
+            }
+        }
+        for (var i = Live.Count - 1; i >= 0; i--)
+            if (!Live[i].NeedsSteps || !Live[i].IsActiveAndEnabled)
+                Untrack(Live[i]);
+        for (var i = 0; i < Parts.Count; i++)
+        {
+            var part = Parts[i];
+            try
+            {
+                part.StepEffect(scaled);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"effect {part}");
+            }
+        }
+    }
+
+    /// <summary>Fills the shared batches from every listed system.</summary>
+    public static void DrawAll()
+    {
+        foreach (var b in QuadList)
+            b.Count = 0;
+        foreach (var b in MeshList)
+            b.Count = 0;
+        var cam = Camera.Main;
+        var basis = new CameraBasis(Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ);
+        if (cam != null)
+        {
+            var t = cam.Transform;
+            basis = new CameraBasis(t.Right, t.Up, -t.Forward);
+        }
+        foreach (var s in Live)
+            s.Draw(basis);
+        for (var i = 0; i < Parts.Count; i++)
+            Parts[i].DrawEffect();
+    }
+
+    internal static QuadBatch QuadsFor(RenderMaterial material, ParticleRenderMode mode, int extra)
+    {
+        var key = (material, mode);
+        if (QuadBatches.TryGetValue(key, out var batch) && batch.Count + extra <= batch.Capacity)
+            return batch;
+        var capacity = Math.Max(256, (batch?.Count ?? 0) + extra);
+        if (batch != null)
+            capacity = Math.Max(capacity, batch.Capacity * 2);
+        var facing = mode switch
+        {
+            ParticleRenderMode.Stretched => QuadFacing.Stretched,
+            ParticleRenderMode.Ground => QuadFacing.Ground,
+            _ => QuadFacing.Billboard,
+        };
+        var grown = new QuadBatch(material, capacity, facing);
+        if (batch != null)
+        {
+            Array.Copy(batch.Quads, grown.Quads, batch.Count);
+            grown.Count = batch.Count;
+            RenderWorld.Remove(batch);
+            QuadList.Remove(batch);
+        }
+        QuadBatches[key] = grown;
+        QuadList.Add(grown);
+        RenderWorld.Add(grown);
+        return grown;
+    }
+
+    internal static InstanceBatch MeshesFor(Mesh mesh, RenderMaterial material, int extra)
+    {
+        var key = (mesh, material);
+        if (MeshBatches.TryGetValue(key, out var batch) && batch.Count + extra <= batch.Capacity)
+            return batch;
+        var capacity = Math.Max(64, (batch?.Count ?? 0) + extra);
+        if (batch != null)
+            capacity = Math.Max(capacity, batch.Capacity * 2);
+        var grown = new InstanceBatch(mesh, material, capacity);
+        if (batch != null)
+        {
+            Array.Copy(batch.Instances, grown.Instances, batch.Count);
+            grown.Count = batch.Count;
+            RenderWorld.Remove(batch);
+            MeshList.Remove(batch);
+        }
+        MeshBatches[key] = grown;
+        MeshList.Add(grown);
+        RenderWorld.Add(grown);
+        return grown;
+    }
+
+    /// <summary>The quad batches particles are drawn into (for tests and statistics).</summary>
+    public static IReadOnlyList<QuadBatch> QuadBatchList => QuadList;
+
+    public static IReadOnlyList<InstanceBatch> MeshBatchList => MeshList;
+
+    /// <summary>An sRGB colour in linear light by table (values above 1 exactly), alpha kept.</summary>
+    public static Vector4 ToLinear(Color c) => new(Linear(c.R), Linear(c.G), Linear(c.B), c.A);
+
+    private static float Linear(float v)
+    {
+        if (v <= 0f)
+            return 0f;
+        if (v >= 1f)
+            return v == 1f ? 1f : ColorSpace.SrgbToLinear(v);
+        var x = v * (LinearTableSize - 1);
+        var i = (int)x;
+        var f = x - i;
+        return LinearTable[i] + (LinearTable[i + 1] - LinearTable[i]) * f;
+    }
+
+    private static float[] MakeLinearTable()
+    {
+        var table = new float[LinearTableSize + 1];
+        for (var i = 0; i <= LinearTableSize; i++)
+            table[i] = ColorSpace.SrgbToLinear(Math.Min(1f, i / (float)(LinearTableSize - 1)));
+        return table;
+    }
+
+    internal static List<ParticleSystem> RentList() => SpareLists.Count > 0 ? SpareLists.Pop() : new();
+
+    internal static void ReturnList(List<ParticleSystem> list)
+    {
+        list.Clear();
+        SpareLists.Push(list);
+    }
+
+    private static void Reset()
+    {
+        foreach (var s in Live)
+            s.LiveSlot = -1;
+        Live.Clear();
+        foreach (var p in Parts)
+            p.EffectSlot = -1;
+        Parts.Clear();
+        QuadBatches.Clear();
+        MeshBatches.Clear();
+        QuadList.Clear();
+        MeshList.Clear();
+        Random.Seed(0x9A471C);
+        _installed = false;
+    }
+}
