@@ -32,8 +32,21 @@ public sealed class Sprite
 
     public Vector2 Size => new(Source.Width, Source.Height);
 
-    public static Sprite FromImage(string name, SKImage image, SKRect? source = null) =>
-        new(name) { Bitmap = image, Source = source ?? new SKRect(0, 0, image.Width, image.Height) };
+    /// <summary>A bitmap sprite; borders (in bitmap pixels) make it sliceable.</summary>
+    public static Sprite FromImage(
+        string name,
+        SKImage image,
+        SKRect? source = null,
+        Padding border = default,
+        float pixelsPerUnit = 1f
+    ) =>
+        new(name)
+        {
+            Bitmap = image,
+            Source = source ?? new SKRect(0, 0, image.Width, image.Height),
+            Border = border,
+            PixelsPerUnit = pixelsPerUnit,
+        };
 
     public static Sprite FromPicture(string name, SKPicture picture) =>
         new(name) { Picture = picture, Source = picture.CullRect };

@@ -101,7 +101,19 @@ internal static class SpriteDrawing
                     sprite.Bitmap.Width - (int)b.Right,
                     sprite.Bitmap.Height - (int)b.Bottom
                 );
-                canvas.DrawImageNinePatch(sprite.Bitmap, center, dst, SKFilterMode.Linear, paint);
+                // Borders are drawn at their pixel size divided by the sprite's pixels per unit.
+                var k = sprite.PixelsPerUnit > 0 ? sprite.PixelsPerUnit : 1f;
+                canvas.Save();
+                canvas.Translate(dst.Left, dst.Top);
+                canvas.Scale(1f / k);
+                canvas.DrawImageNinePatch(
+                    sprite.Bitmap,
+                    center,
+                    new SKRect(0, 0, dst.Width * k, dst.Height * k),
+                    SKFilterMode.Linear,
+                    paint
+                );
+                canvas.Restore();
             }
             else
             {

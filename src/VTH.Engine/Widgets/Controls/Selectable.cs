@@ -123,9 +123,8 @@ public partial class Selectable
         {
             if (_interactable == value)
                 return;
+            // A selection that becomes non-interactable stays selected: navigation code decides when to move on.
             _interactable = value;
-            if (!value && EventSystem.Selected == Node && Node != null)
-                EventSystem.SetSelected(null);
             RefreshState(instant: false);
         }
     }
@@ -208,9 +207,8 @@ public partial class Selectable
     /// <summary>Makes this the selected node.</summary>
     public void Select()
     {
-        if (Node == null || EventSystem.IsSelecting)
-            return;
-        EventSystem.SetSelected(Node);
+        if (Node != null)
+            EventSystem.SetSelected(Node);
     }
 
     protected internal override void OnWake() => TargetGraphic ??= Node.GetComponent<Graphic>();

@@ -165,7 +165,7 @@ public static partial class EventSystem
             _nextRepeat = now + (fresh ? RepeatDelay : RepeatRate);
             _heldDirection = direction;
             selected = Selected;
-            if (selected != null)
+            if (selected is { ActiveInHierarchy: true })
             {
                 Axis.Reset();
                 Axis.MoveDir = direction;

@@ -68,4 +68,26 @@ public class GroupTests
         EventSystem.SimulatePress(EventSystem.ScreenCenterOf(rect));
         Assert.Same(normal, image.Sprite);
     }
+
+    [Fact]
+    public void A_sliced_image_keeps_its_borders_at_their_size_and_stretches_the_middle()
+    {
+        using var ui = new UiFixture(200, 100);
+        ui.Canvas.ReferenceResolution = new Vector2(200, 100);
+        using var source = new SKBitmap(12, 12);
+        source.Erase(SKColors.Red);
+        for (var y = 4; y < 8; y++)
+        for (var x = 4; x < 8; x++)
+            source.SetPixel(x, y, SKColors.Blue);
+        var sprite = Sprite.FromImage("Frame", SKImage.FromBitmap(source), border: Padding.All(4));
+        var rect = ui.Box("Frame", 0, 0, 200, 100);
+        rect.Node.AddComponent(new Image { Sprite = sprite, Type = ImageType.Sliced });
+
+        using var bitmap = UiPainter.PaintToBitmap(200, 100, SKColors.Black);
+
+        Assert.Equal(SKColors.Red, bitmap.GetPixel(1, 50));
+        Assert.Equal(SKColors.Red, bitmap.GetPixel(198, 50));
+        Assert.Equal(SKColors.Blue, bitmap.GetPixel(100, 50));
+        Assert.Equal(SKColors.Blue, bitmap.GetPixel(10, 50));
+    }
 }
