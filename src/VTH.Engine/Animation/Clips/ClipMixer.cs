@@ -299,6 +299,9 @@ internal sealed class ClipMixer(Component owner)
                 continue;
             for (var i = events.Count - 1; i >= 0; i--)
             {
+                // the turning points belong to the forward pass, so they fire once
+                if (events[i].Time <= 0f || events[i].Time >= clip.Length)
+                    continue;
                 var t = start + period - events[i].Time;
                 if (t > from && t <= to && !Fire(clip, events[i], generation))
                     return;

@@ -125,7 +125,7 @@ public abstract class Tween
         Finish();
     }
 
-    /// <summary>Plays again from the start, delay included.</summary>
+    /// <summary>Plays a running or paused tween again from its start, delay included.</summary>
     public void Restart()
     {
         if (IsKilled)
@@ -186,10 +186,7 @@ public abstract class Tween
                 return;
             GotoPosition(total, finishing: true);
             if (IsActive)
-            {
-                IsComplete = true;
-                CompleteCallback?.Invoke();
-            }
+                Finish();
             return;
         }
         IsComplete = false;
@@ -241,7 +238,7 @@ public abstract class Tween
         }
         while (_loopsDone < loop)
         {
-            // each crossed loop end lands on its final value before the next loop begins
+            // every loop end crossed is announced, even when one long step skips several
             _loopsDone++;
             StepCompleteCallback?.Invoke();
             if (!IsActive)

@@ -55,6 +55,16 @@ public sealed class ClipPlayerTests : IDisposable
         Animations.Step(1.0f, 1.0f); // crosses 0.4 and 0.8
         Assert.Equal(3, receiver.Calls.Count);
         Assert.True(player.IsPlaying);
+
+        // back and forth: an inner event fires each way, one at a turning point once
+        var swing = new AnimationClip("Swing", 1f, ClipWrap.PingPong)
+            .AddEvent(new ClipEvent(0.5f, "Step", IntParameter: 5))
+            .AddEvent(new ClipEvent(1f, "Step", IntParameter: 9));
+        player.AddClip(swing);
+        player.Play("Swing");
+        receiver.Calls.Clear();
+        Animations.Step(1.9f, 1.9f);
+        Assert.Equal(["step 5", "step 9", "step 5"], receiver.Calls);
     }
 
     [Fact]
