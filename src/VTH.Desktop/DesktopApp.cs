@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
+using SkiaSharp;
 using VTH.Desktop.Rendering;
 using static SDL.SDL3;
 
@@ -76,8 +77,13 @@ internal static unsafe class DesktopApp
         foreach (var device in Program.Devices)
             device.Open(window);
 
-        var demo = Program.UiPainter == null ? DemoScene.Boot() : null;
-        var painter = Program.UiPainter ?? demo!.PaintHud;
+        // Until the game boots its own scenes, the engine's render test scene stands in.
+        var demo = DemoScene.Boot();
+        Action<SKCanvas, int, int> painter = (canvas, w, h) =>
+        {
+            demo.PaintHud(canvas, w, h);
+            UiPainter.Paint(canvas, w, h);
+        };
         var running = true;
         Action stop = () => running = false;
         Host.QuitRequested += stop;
@@ -98,7 +104,7 @@ internal static unsafe class DesktopApp
                     running = false;
                 foreach (var device in Program.Devices)
                     device.HandleEvent(e);
-                demo?.HandleEvent(e);
+                demo.HandleEvent(e);
             }
             UpdateSize(window);
             foreach (var device in Program.Devices)

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace VTH.Desktop;
 
 /// <summary>The desktop program: reads the command line, opens the window and runs the game's frames in it.</summary>
@@ -7,9 +5,6 @@ public static class Program
 {
     /// <summary>The pieces that listen to SDL; each registers itself here with one line.</summary>
     internal static readonly List<IDesktopDevice> Devices = new();
-
-    /// <summary>Paints the UI onto the window each frame, after the world; null paints nothing.</summary>
-    public static Action<SKCanvas, int, int>? UiPainter { get; set; }
 
     public static int Main(string[] args)
     {

@@ -26,9 +26,9 @@ internal sealed class SkiaLayer : IDisposable
     }
 
     /// <summary>Paints one frame over what the renderer drew; Skia's own GL state is forgotten first.</summary>
-    public void Paint(int width, int height, Action<SKCanvas, int, int>? painter)
+    public void Paint(int width, int height, Action<SKCanvas, int, int> painter)
     {
-        if (painter == null || width <= 0 || height <= 0)
+        if (width <= 0 || height <= 0)
             return;
         if (_surface == null || width != _width || height != _height)
         {

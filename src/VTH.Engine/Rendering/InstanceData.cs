@@ -41,4 +41,13 @@ public record struct CreatureMotion(float Phase, float Speed, float Swing, float
     public static readonly CreatureMotion None = default;
 
     public readonly Vector4 Packed => new(Phase, Speed, Swing, Bob);
+
+    /// <summary>
+    /// Motion driven by a clip player: the phase follows the clip's time (one cycle per <paramref name="cycleLength"/>
+    /// seconds) and the shader adds no speed of its own, so a paused or scrubbed clip holds the pose.
+    /// </summary>
+    public static CreatureMotion FromClip(in AnimationRecord record, float cycleLength, float swing, float bob) =>
+        record.ClipIndex < 0 || cycleLength <= 0f
+            ? new CreatureMotion(0f, 0f, 0f, 0f)
+            : new CreatureMotion(record.Time / cycleLength, 0f, swing, bob);
 }

@@ -21,7 +21,7 @@ public enum ShaderKind
     /// <summary>Lit, with a tone that varies across the floor.</summary>
     Ground,
 
-    /// <summary>Alpha blended, drawn after opaque things, back to front by group.</summary>
+    /// <summary>Alpha blended, drawn after opaque things in material order.</summary>
     Transparent,
 
     /// <summary>Added onto what is behind; glows.</summary>

@@ -33,6 +33,9 @@ public sealed class Texture2D
         Pixels[y * Width + x] = Pack(color);
     }
 
+    /// <summary>Writes an sRGB colour as it stands.</summary>
+    public void SetPixel(int x, int y, Color color) => SetPixel(x, y, color.ToVector4());
+
     public Vector4 GetPixel(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
