@@ -136,6 +136,21 @@ public class PaintTests
             }
         );
 
+        UiMaterial.Register(new UiMaterial("Outline") { OutlineWidth = 2, OutlineColor = UiFixture.Danger });
+        var styles = UiFixture.Box(plate.Node, "Styles", 440, 488, 620, 40);
+        styles.Node.AddComponent(
+            new Label
+            {
+                Text =
+                    "<material=\"outline\">Outlined</material> <s>struck</s> <u>under</u> <i>slanted</i> "
+                    + "<size=20>small</size> <font=\"Inter-Bold\">bold face</font>",
+                FontSize = 28,
+                Color = UiFixture.Muted,
+                Wrap = false,
+                Overflow = TextOverflow.Ellipsis,
+            }
+        );
+
         var track = UiFixture.Box(plate.Node, "Bar", 440, 440, 620, 28);
         track.Node.AddComponent(new Shape { Color = UiFixture.Background, Cut = Corners.Diagonal(6) });
         var fill = new Node("Fill", track.Node);
