@@ -9,9 +9,11 @@ namespace VTH.Engine;
 /// "{0:D2}", "{0:00}", "{t:F1}"); a placeholder it cannot fill is left exactly as written, because the game
 /// replaces some ("{target}", "{name}") afterwards.
 /// </summary>
+[Serializable] // each copy of a template gets its own reference and variables
 public sealed class LocalizedString
 {
-    private readonly Dictionary<string, Variable> _variables = new(StringComparer.Ordinal);
+    // a handful at most, so a list searched in order; it also copies with a template
+    private readonly List<Variable> _variables = new();
 
     public LocalizedString() { }
 
@@ -31,19 +33,34 @@ public sealed class LocalizedString
     /// <summary>Raised when a variable is set, for texts that keep themselves current.</summary>
     public event Action<LocalizedString>? Changed;
 
-    public IReadOnlyCollection<string> VariableNames => _variables.Keys;
+    public IEnumerable<string> VariableNames
+    {
+        get
+        {
+            foreach (var v in _variables)
+                yield return v.Name;
+        }
+    }
 
-    public void SetVariable(string name, int value) => Set(name, new Variable(VariableKind.Int, value, 0, null));
+    public void SetVariable(string name, int value) => Set(name, new Variable(name, VariableKind.Int, value, 0, null));
 
-    public void SetVariable(string name, long value) => Set(name, new Variable(VariableKind.Int, value, 0, null));
+    public void SetVariable(string name, long value) => Set(name, new Variable(name, VariableKind.Int, value, 0, null));
 
-    public void SetVariable(string name, float value) => Set(name, new Variable(VariableKind.Float, 0, value, null));
+    public void SetVariable(string name, float value) =>
+        Set(name, new Variable(name, VariableKind.Float, 0, value, null));
 
-    public void SetVariable(string name, string value) => Set(name, new Variable(VariableKind.Text, 0, 0, value));
+    public void SetVariable(string name, string value) => Set(name, new Variable(name, VariableKind.Text, 0, 0, value));
 
-    public bool HasVariable(string name) => _variables.ContainsKey(name);
+    public bool HasVariable(string name) => IndexOf(name) >= 0;
 
-    public bool RemoveVariable(string name) => _variables.Remove(name);
+    public bool RemoveVariable(string name)
+    {
+        var i = IndexOf(name);
+        if (i < 0)
+            return false;
+        _variables.RemoveAt(i);
+        return true;
+    }
 
     public void ClearVariables() => _variables.Clear();
 
@@ -120,8 +137,10 @@ public sealed class LocalizedString
             filled = FormatObject(arguments[index], format, culture);
             return true;
         }
-        if (!_variables.TryGetValue(name.ToString(), out var variable))
+        var slot = IndexOf(name);
+        if (slot < 0)
             return false;
+        var variable = _variables[slot];
         filled = variable.Kind switch
         {
             VariableKind.Int => FormatObject(variable.Int, format, culture),
@@ -157,9 +176,21 @@ public sealed class LocalizedString
         }
     }
 
+    private int IndexOf(ReadOnlySpan<char> name)
+    {
+        for (var i = 0; i < _variables.Count; i++)
+            if (name.SequenceEqual(_variables[i].Name))
+                return i;
+        return -1;
+    }
+
     private void Set(string name, Variable variable)
     {
-        _variables[name] = variable;
+        var i = IndexOf(name);
+        if (i >= 0)
+            _variables[i] = variable;
+        else
+            _variables.Add(variable);
         Changed?.Invoke(this);
     }
 
@@ -170,5 +201,5 @@ public sealed class LocalizedString
         Text,
     }
 
-    private readonly record struct Variable(VariableKind Kind, long Int, float Float, string? Text);
+    private readonly record struct Variable(string Name, VariableKind Kind, long Int, float Float, string? Text);
 }

@@ -123,4 +123,27 @@ public sealed class LocalizationTests : IDisposable
         Assert.True(Localization.Contains("hud", "gold"));
         VTH.Engine.Assets.Load(content); // the tables are not read as assets
     }
+
+    private sealed class Caption : Component
+    {
+        public LocalizedString Text = new("t", "gain");
+    }
+
+    [Fact]
+    public void Each_copy_of_a_template_keeps_its_own_text_variables()
+    {
+        Localization.AddTable("en", "t", new Dictionary<string, string> { ["gain"] = "+{amount} {kind}" });
+        var template = Node.BuildTemplate(() =>
+        {
+            var row = new Node("row");
+            row.AddComponent<Caption>().Text.SetVariable("kind", "gold");
+            return row;
+        });
+        var a = Node.Instantiate(template).GetComponent<Caption>()!;
+        var b = Node.Instantiate(template).GetComponent<Caption>()!;
+        a.Text.SetVariable("amount", 5);
+        b.Text.SetVariable("amount", 7);
+        Assert.Equal("+5 gold", a.Text.GetLocalizedString());
+        Assert.Equal("+7 gold", b.Text.GetLocalizedString());
+    }
 }
