@@ -64,12 +64,13 @@ public sealed class LocalizedString
 
     public void ClearVariables() => _variables.Clear();
 
-    /// <summary>The entry's text in the selected locale, formatted. A missing entry is logged and shows its key.</summary>
+    /// <summary>The entry's text in the selected locale, formatted. A missing entry is an error in the log and shows its
+    /// key; an empty reference gives "" with a warning.</summary>
     public string GetLocalizedString(params object?[] arguments)
     {
         if (IsEmpty)
         {
-            Log.Error("A localised text without a table or key was shown");
+            Log.Warning("A localised text without a table or key was shown");
             return "";
         }
         if (!Localization.TryGetText(Table, Key, out var text))
