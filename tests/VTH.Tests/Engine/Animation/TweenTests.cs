@@ -236,4 +236,22 @@ public sealed class TweenTests : IDisposable
             Tweens.Step(0.01f, 0.01f);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    [Fact]
+    public void From_sets_the_start_at_once_and_relative_tweens_add_to_the_value_at_start()
+    {
+        var alpha = 0.3f;
+        var tween = Tweens.To(() => alpha, v => alpha = v, 1f, 1f).From(0f).SetEase(Ease.Linear);
+        Assert.Equal(0f, alpha);
+        Frames(5);
+        Assert.Equal(0.5f, alpha, 3);
+        Assert.Equal(0f, tween.StartValue);
+
+        var height = 2f;
+        var rise = Tweens.To(() => height, v => height = v, 3f, 1f).SetRelative().SetDelay(0.5f);
+        height = 4f; // the start is read when the delay ends
+        Frames(20);
+        Assert.Equal(7f, height, 4);
+        Assert.Equal(7f, rise.EndValue);
+    }
 }
