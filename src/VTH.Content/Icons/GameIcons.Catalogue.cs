@@ -1,0 +1,155 @@
+using Material.Icons;
+
+namespace VTH.Content.Icons;
+
+/// <summary>The catalogue: each icon's name and how it is made.</summary>
+public static partial class GameIcons
+{
+    // Minerals and currencies.
+    public const string Gold = "gold";
+    public const string Velmite = "velmite";
+    public const string Zevad = "zevad";
+    public const string LifeCrystal = "life-crystal";
+    public const string Credits = "credits";
+    public const string Dorvan = "dorvan";
+    public const string Kuvra = "kuvra";
+    public const string UlmarPearl = "ulmar-pearl";
+    public const string Zerul = "zerul";
+    public const string Ferrix = "ferrix";
+    public const string Ovrite = "ovrite";
+    public const string Vuzazo = "vuzazo";
+    public const string PowerCore = "power-core";
+    public const string AlienEgg = "alien-egg";
+
+    // Weapon families, one per element.
+    public const string WeaponKinetic = "weapon-kinetic";
+    public const string WeaponCryo = "weapon-cryo";
+    public const string WeaponFire = "weapon-fire";
+    public const string WeaponAcid = "weapon-acid";
+    public const string WeaponPlasma = "weapon-plasma";
+    public const string WeaponElectrical = "weapon-electrical";
+
+    // Stats.
+    public const string Health = "health";
+    public const string Armor = "armor";
+    public const string MoveSpeed = "move-speed";
+    public const string Damage = "damage";
+    public const string CritChance = "crit-chance";
+    public const string FireRate = "fire-rate";
+    public const string Cooldown = "cooldown";
+    public const string PickupRange = "pickup-range";
+    public const string MiningSpeed = "mining-speed";
+    public const string Experience = "experience";
+    public const string Luck = "luck";
+    public const string Regeneration = "regeneration";
+
+    // Classes.
+    public const string Driller = "driller";
+    public const string Engineer = "engineer";
+    public const string Gunner = "gunner";
+    public const string Scout = "scout";
+    public const string Driver = "driver";
+
+    // Upgrades: a stat with a rising badge.
+    public const string HealthUp = "health-up";
+    public const string DamageUp = "damage-up";
+    public const string MiningUp = "mining-up";
+    public const string FirePick = "fire-pick";
+
+    // The UI's own glyphs.
+    public const string Back = "back";
+    public const string Settings = "settings";
+    public const string Lock = "lock";
+    public const string Unlock = "unlock";
+    public const string Check = "check";
+    public const string Close = "close";
+    public const string Pause = "pause";
+    public const string Play = "play";
+    public const string Info = "info";
+    public const string Plus = "plus";
+    public const string Minus = "minus";
+    public const string Upgrade = "upgrade";
+    public const string Star = "star";
+    public const string Warning = "warning";
+    public const string Trophy = "trophy";
+    public const string Skull = "skull";
+
+    // Our own shapes: three shards of a vein, a pearl with its shine cut out, a fused slab.
+    private const string ShardCluster =
+        "M12 2 L16 9 L13 21 L11 21 L8 9 Z M4 9 L7 11 L9 20 L7 20 L3 14 Z M20 9 L21 14 L17 20 L15 20 L17 11 Z";
+    private const string Pearl = "M12 3 A9 9 0 1 1 11.99 3 Z M8 7.5 A2.5 2.5 0 1 0 8.01 7.5 Z";
+    private const string Slab = "M3 9 L8 4 L21 4 L21 15 L16 20 L3 20 Z M5 10 L5 18 L15 18 L15 10 Z";
+
+    private static readonly IconRecipe[] Recipes =
+    [
+        new(Gold, MaterialIconKind.Gold, Color.Hex("#F2C14E")),
+        new(Velmite, IconGlyph.Own(ShardCluster), Color.Hex("#6FE0C6")),
+        new(Zevad, MaterialIconKind.HexagonMultiple, Color.Hex("#C86BFF")),
+        new(
+            LifeCrystal,
+            MaterialIconKind.DiamondStone,
+            Color.Hex("#FF5C7C"),
+            MaterialIconKind.Plus,
+            Color.Hex("#E9EEF4")
+        ),
+        new(Credits, MaterialIconKind.CashMultiple, Color.Hex("#7FD98F")),
+        new(Dorvan, MaterialIconKind.Octagon, Color.Hex("#5E8CFF")),
+        new(Kuvra, MaterialIconKind.Pyramid, Color.Hex("#E2743C")),
+        new(UlmarPearl, IconGlyph.Own(Pearl), Color.Hex("#E6E0FF")),
+        new(Zerul, MaterialIconKind.RhombusSplit, Color.Hex("#43D6B0")),
+        new(Ferrix, IconGlyph.Own(Slab), Color.Hex("#B9C1CC")),
+        new(Ovrite, MaterialIconKind.Triangle, Color.Hex("#FF6FA0")),
+        new(Vuzazo, MaterialIconKind.Starburst, Color.Hex("#9AF05E")),
+        new(
+            PowerCore,
+            MaterialIconKind.Hexagon,
+            Color.Hex("#3CE6F0"),
+            MaterialIconKind.LightningBolt,
+            Color.Hex("#FFB02E")
+        ),
+        new(AlienEgg, MaterialIconKind.Egg, Color.Hex("#B8E06A")),
+        new(WeaponKinetic, MaterialIconKind.Pistol, IconTint.Kinetic),
+        new(WeaponCryo, MaterialIconKind.Snowflake, IconTint.Cryo),
+        new(WeaponFire, MaterialIconKind.Fire, IconTint.Fire),
+        new(WeaponAcid, MaterialIconKind.Flask, IconTint.Acid),
+        new(WeaponPlasma, MaterialIconKind.Atom, IconTint.Plasma),
+        new(WeaponElectrical, MaterialIconKind.LightningBolt, IconTint.Electrical),
+        new(Health, MaterialIconKind.Heart),
+        new(Armor, MaterialIconKind.Shield),
+        new(MoveSpeed, MaterialIconKind.RunFast),
+        new(Damage, MaterialIconKind.Target),
+        new(CritChance, MaterialIconKind.Flare),
+        new(FireRate, MaterialIconKind.Speedometer),
+        new(Cooldown, MaterialIconKind.TimerSand),
+        new(PickupRange, MaterialIconKind.Magnet),
+        new(MiningSpeed, MaterialIconKind.Pickaxe),
+        new(Experience, MaterialIconKind.StarCircle),
+        new(Luck, MaterialIconKind.Clover),
+        new(Regeneration, MaterialIconKind.HeartPulse),
+        new(Driller, MaterialIconKind.Screwdriver),
+        new(Engineer, MaterialIconKind.Wrench),
+        new(Gunner, MaterialIconKind.Ammunition),
+        new(Scout, MaterialIconKind.Binoculars),
+        new(Driver, MaterialIconKind.Truck),
+        new(HealthUp, MaterialIconKind.Heart, Badge: MaterialIconKind.ArrowUpBold),
+        new(DamageUp, MaterialIconKind.Target, Badge: MaterialIconKind.ArrowUpBold),
+        new(MiningUp, MaterialIconKind.Pickaxe, Badge: MaterialIconKind.ArrowUpBold),
+        new(FirePick, MaterialIconKind.Pickaxe, IconTint.Kinetic, MaterialIconKind.Fire, IconTint.Fire),
+        new(Back, MaterialIconKind.ArrowLeft),
+        new(Settings, MaterialIconKind.Cog),
+        new(Lock, MaterialIconKind.Lock),
+        new(Unlock, MaterialIconKind.LockOpenVariant),
+        new(Check, MaterialIconKind.Check),
+        new(Close, MaterialIconKind.Close),
+        new(Pause, MaterialIconKind.Pause),
+        new(Play, MaterialIconKind.Play),
+        new(Info, MaterialIconKind.Information),
+        new(Plus, MaterialIconKind.Plus),
+        new(Minus, MaterialIconKind.Minus),
+        new(Upgrade, MaterialIconKind.ArrowUpBold),
+        new(Star, MaterialIconKind.Star),
+        new(Warning, MaterialIconKind.Alert),
+        new(Trophy, MaterialIconKind.Trophy),
+        new(Skull, MaterialIconKind.Skull),
+    ];
+}

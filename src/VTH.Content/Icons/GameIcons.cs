@@ -1,0 +1,86 @@
+using Material.Icons;
+using SkiaSharp;
+
+namespace VTH.Content.Icons;
+
+/// <summary>A glyph an icon is drawn from: a library glyph, or SVG path data of our own in the 24-unit box.</summary>
+public readonly record struct IconGlyph(MaterialIconKind Kind, string? PathData = null)
+{
+    public static implicit operator IconGlyph(MaterialIconKind kind) => new(kind);
+
+    public static IconGlyph Own(string pathData) => new(default, pathData);
+
+    public SKPath ToPath() => PathData != null ? IconKit.Own(PathData) : IconKit.Glyph(Kind);
+}
+
+/// <summary>How one named icon is made: its glyph, an optional badge glyph, and tints (none makes a plain icon).</summary>
+public sealed record IconRecipe(
+    string Name,
+    IconGlyph Main,
+    Color? Tint = null,
+    IconGlyph? Badge = null,
+    Color? BadgeTint = null,
+    IconCorner Corner = IconCorner.BottomRight
+)
+{
+    public Sprite Build()
+    {
+        var main = Main.ToPath();
+        var badge = Badge?.ToPath();
+        if (Tint is { } tint)
+            return IconKit.Tinted(Name, main, tint, badge, BadgeTint, Corner);
+        return badge == null ? IconKit.Plain(Name, main) : IconKit.Plain(Name, main, badge, Corner);
+    }
+}
+
+/// <summary>
+/// The game's icons by readable name, registered for images and for <c>&lt;sprite name="…"&gt;</c> in text: minerals
+/// and currencies, weapon families, stats, classes and the UI's own glyphs.
+/// </summary>
+public static partial class GameIcons
+{
+    private static readonly Dictionary<string, IconRecipe> ByName = new(StringComparer.OrdinalIgnoreCase);
+
+    static GameIcons()
+    {
+        foreach (var recipe in Recipes)
+            ByName[recipe.Name] = recipe;
+    }
+
+    /// <summary>Every recipe, in catalogue order.</summary>
+    public static IReadOnlyList<IconRecipe> All => Recipes;
+
+    public static bool Has(string name) => ByName.ContainsKey(name);
+
+    /// <summary>Registers every icon of the catalogue (again after an engine reset cleared the registry).</summary>
+    public static void RegisterAll()
+    {
+        foreach (var recipe in Recipes)
+            if (SpriteRegistry.Find(recipe.Name) == null)
+                SpriteRegistry.Register(recipe.Build());
+    }
+
+    /// <summary>The icon of a name, made and registered on first use; an unknown name is a content fault.</summary>
+    public static Sprite Get(string name)
+    {
+        if (SpriteRegistry.TryGet(name, out var sprite))
+            return sprite;
+        if (!ByName.TryGetValue(name, out var recipe))
+            throw new KeyNotFoundException($"No icon is called \"{name}\".");
+        sprite = recipe.Build();
+        SpriteRegistry.Register(sprite);
+        return sprite;
+    }
+
+    /// <summary>The weapon-family icon of an element by its saved number (kinetic 0 to electrical 5).</summary>
+    public static string WeaponFamily(int element) =>
+        element switch
+        {
+            1 => WeaponCryo,
+            2 => WeaponFire,
+            3 => WeaponAcid,
+            4 => WeaponPlasma,
+            5 => WeaponElectrical,
+            _ => WeaponKinetic,
+        };
+}

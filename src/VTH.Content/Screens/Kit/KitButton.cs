@@ -1,0 +1,220 @@
+namespace VTH.Content.Screens;
+
+/// <summary>What a button is for, which sets its look.</summary>
+public enum ButtonKind
+{
+    /// <summary>The one main action of a screen, in the warm accent.</summary>
+    Primary,
+
+    /// <summary>Every other action.</summary>
+    Secondary,
+
+    /// <summary>A square button that shows only an icon.</summary>
+    Icon,
+
+    /// <summary>A full-width row of a list.</summary>
+    Row,
+}
+
+/// <summary>
+/// A kit button. Besides the engine's hover, press, selection and switched-off states it can be locked (it names what
+/// opens it) or unaffordable (its price shows in the danger colour); both stay selectable so a pad can reach them and
+/// read why, and pressing them raises <see cref="Refused"/> instead of <see cref="Button.Clicked"/>.
+/// </summary>
+public sealed class KitButton : Button
+{
+    private string? _lockedBy;
+    private bool _unaffordable;
+    private bool? _laidOutLocked;
+
+    public ButtonKind Kind { get; internal set; }
+
+    public Shape Plate { get; internal set; } = null!;
+
+    /// <summary>The strip at the left edge that marks the selected button.</summary>
+    public Shape Marker { get; internal set; } = null!;
+
+    public Label? Caption { get; internal set; }
+
+    public Image? Glyph { get; internal set; }
+
+    /// <summary>The second line that says what opens a locked button.</summary>
+    public Label? Reason { get; internal set; }
+
+    public Image? LockGlyph { get; internal set; }
+
+    public Label? PriceLabel { get; internal set; }
+
+    public Image? PriceGlyph { get; internal set; }
+
+    /// <summary>Space left of and right of the caption, and the button's height, for placing it.</summary>
+    internal (float Left, float Right, float Height) CaptionInsets { get; set; }
+
+    /// <summary>Raised when a locked or unaffordable button is pressed.</summary>
+    public event Action<KitButton>? Refused;
+
+    /// <summary>What opens the button, shown under its caption; null when it is not locked.</summary>
+    public string? LockedBy
+    {
+        get => _lockedBy;
+        set
+        {
+            _lockedBy = string.IsNullOrEmpty(value) ? null : value;
+            Restyle();
+        }
+    }
+
+    public bool IsLocked => _lockedBy != null;
+
+    /// <summary>The player cannot pay its price; shown in the danger colour.</summary>
+    public bool Unaffordable
+    {
+        get => _unaffordable;
+        set
+        {
+            _unaffordable = value;
+            Restyle();
+        }
+    }
+
+    /// <summary>The look shown now, for tests and screens that echo it.</summary>
+    public ButtonLook Look { get; private set; }
+
+    protected override void OnClicked()
+    {
+        if (IsLocked || _unaffordable)
+        {
+            Refused?.Invoke(this);
+            return;
+        }
+        base.OnClicked();
+    }
+
+    /// <summary>Shows the current state again after the lock, price or kind changed.</summary>
+    public void Restyle()
+    {
+        if (Node == null || Plate == null)
+            return;
+        ApplyState(CurrentState, instant: true);
+    }
+
+    protected override void ApplyState(SelectionState state, bool instant)
+    {
+        if (Plate == null)
+            return;
+        var look = ButtonLook.For(Kit.Theme, Kind, state, IsLocked, _unaffordable);
+        Look = look;
+        Plate.Color = look.Fill;
+        Plate.EdgeColor = look.Edge;
+        Plate.EdgeWidth = look.EdgeWidth;
+        Marker.Enabled = look.Marked;
+        Marker.Color = look.Edge;
+        if (Caption != null)
+        {
+            Caption.Color = look.Text;
+            PlaceCaption();
+        }
+        if (Glyph != null)
+            Glyph.Color = look.Text;
+        if (Reason != null)
+        {
+            Reason.Text = _lockedBy ?? "";
+            Reason.Enabled = IsLocked;
+            Reason.Color = look.Detail;
+        }
+        if (LockGlyph != null)
+        {
+            LockGlyph.Enabled = IsLocked;
+            LockGlyph.Color = look.Detail;
+        }
+        if (PriceLabel != null)
+            PriceLabel.Color = look.Price;
+        if (PriceGlyph != null)
+            PriceGlyph.Material = IsLocked ? UiMaterial.Greyscale : null;
+    }
+
+    /// <summary>A locked caption moves to the upper half so the reason fits under it; only on a change of lock.</summary>
+    private void PlaceCaption()
+    {
+        if (_laidOutLocked == IsLocked || Caption == null)
+            return;
+        _laidOutLocked = IsLocked;
+        var (left, right, height) = CaptionInsets;
+        var locked = IsLocked;
+        Caption.RectTransform.Fill(left, right, locked ? 4 : 0, locked ? height * 0.5f - 2 : 0);
+        Caption.VerticalAlignment = locked ? VerticalAlign.Bottom : VerticalAlign.Middle;
+    }
+}
+
+/// <summary>The colours a kit button shows in one state.</summary>
+public readonly record struct ButtonLook(
+    Color Fill,
+    Color Edge,
+    float EdgeWidth,
+    Color Text,
+    Color Detail,
+    Color Price,
+    bool Marked
+)
+{
+    /// <summary>
+    /// The look of a state. Hover lifts the plate, selection adds the marker and a bright edge, a press sinks the
+    /// plate; a lock greys the button out and an unaffordable price turns the edge and figure to danger.
+    /// </summary>
+    public static ButtonLook For(Theme t, ButtonKind kind, SelectionState state, bool locked, bool unaffordable)
+    {
+        var wide = t.EdgeWidth * 1.5f;
+        if (state == SelectionState.Disabled)
+            return new(t.Plate.WithAlpha(0.5f), t.Edge.WithAlpha(0.5f), t.EdgeWidth, t.Muted, t.Muted, t.Muted, false);
+        if (locked)
+            return state switch
+            {
+                SelectionState.Highlighted => new(t.Plate, t.EdgeLit, t.EdgeWidth, t.Muted, t.Text, t.Muted, false),
+                SelectionState.Selected => new(t.Plate, t.Muted, wide, t.Muted, t.Text, t.Muted, true),
+                SelectionState.Pressed => new(t.PlateSunk, t.Muted, wide, t.Muted, t.Text, t.Muted, true),
+                _ => new(t.PlateLocked, t.Edge, t.EdgeWidth, t.Muted, t.Muted, t.Muted, false),
+            };
+        if (unaffordable)
+        {
+            var dim = Color.Lerp(t.Edge, t.Danger, 0.5f);
+            return state switch
+            {
+                SelectionState.Highlighted => new(t.PlateLit, t.Danger, t.EdgeWidth, t.Text, t.Muted, t.Danger, false),
+                SelectionState.Selected => new(t.PlateLit, t.Danger, wide, t.Text, t.Muted, t.Danger, true),
+                SelectionState.Pressed => new(t.PlateSunk, t.Danger, wide, t.Muted, t.Muted, t.Danger, true),
+                _ => new(t.Plate, dim, t.EdgeWidth, t.Text, t.Muted, t.Danger, false),
+            };
+        }
+        if (kind == ButtonKind.Primary)
+            return state switch
+            {
+                SelectionState.Highlighted => new(
+                    t.AccentLit,
+                    t.AccentLit,
+                    t.EdgeWidth,
+                    t.OnAccent,
+                    t.OnAccent,
+                    t.OnAccent,
+                    false
+                ),
+                SelectionState.Selected => new(t.AccentLit, t.Text, wide, t.OnAccent, t.OnAccent, t.OnAccent, true),
+                SelectionState.Pressed => new(
+                    t.AccentPressed,
+                    t.AccentPressed,
+                    wide,
+                    t.OnAccent,
+                    t.OnAccent,
+                    t.OnAccent,
+                    false
+                ),
+                _ => new(t.Accent, t.Accent, t.EdgeWidth, t.OnAccent, t.OnAccent, t.OnAccent, false),
+            };
+        return state switch
+        {
+            SelectionState.Highlighted => new(t.PlateLit, t.EdgeLit, t.EdgeWidth, t.Text, t.Muted, t.Text, false),
+            SelectionState.Selected => new(t.PlateLit, t.Accent, wide, t.Text, t.Muted, t.Text, true),
+            SelectionState.Pressed => new(t.PlateSunk, t.Accent, wide, t.Accent, t.Muted, t.Accent, false),
+            _ => new(t.Plate, t.Edge, t.EdgeWidth, t.Text, t.Muted, t.Text, false),
+        };
+    }
+}
