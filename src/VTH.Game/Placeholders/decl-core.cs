@@ -13,26 +13,9 @@ namespace VTH.LevelObjects
     public partial class DropPod;
 }
 
-namespace VTH.Stats
-{
-    public partial class Stat;
-
-    public partial class Tag;
-}
-
 namespace VTH.Skills
 {
-    public partial class ASkillData;
-
     public partial class WeaponSkillData;
-
-    public partial class ArtifactSkillData;
-
-    public partial class ClassArtifactData;
-
-    public partial class SkillRaritySet;
-
-    public partial interface IStackableBuff;
 }
 
 namespace VTH.Weapons

@@ -1,0 +1,101 @@
+namespace VTH.Core
+{
+    public abstract partial class ACollectionItem : DataAsset;
+
+    public abstract partial class ADataCollection : DataAsset;
+
+    public partial class LocalizedResources;
+
+    public partial class DefaultUnlockedItems;
+
+    public partial class RunSettingsManager;
+
+    public partial class RunStateManager;
+
+    public partial class CoreStatTracker;
+
+    public partial class CoroutineRunner;
+}
+
+namespace VTH.SaveSystem
+{
+    public partial class SaveDataManager;
+
+    public partial class MidRunSaveData
+    {
+        public partial class ArtifactSaveData;
+    }
+}
+
+namespace VTH.Effects
+{
+    public partial class VFXManager;
+
+    public partial class VFXAssetGeneric;
+
+    public partial class ParticleVFXGeneric;
+
+    public partial class MassFXSystem;
+}
+
+namespace VTH.LevelObjects
+{
+    public partial class PickupSpawner;
+}
+
+namespace VTH.UI
+{
+    public partial class UIManager;
+}
+
+namespace VTH.Weapons
+{
+    public partial class GroundZoneParams;
+
+    public partial class OverclockSkillDataSet;
+
+    public partial class OverclockSkillDataCollection;
+
+    public partial class Projectile;
+
+    public partial class ProjectileSettings;
+
+    public partial class FireConfig;
+}
+
+namespace VTH.Skills
+{
+    public partial class WeaponSkillData : ASkillData;
+}
+
+namespace VTH.Meta
+{
+    public partial class MetaManager;
+}
+
+namespace VTH.Levels
+{
+    public partial class MapGenerator;
+}
+
+namespace VTH.Enemies
+{
+    public partial class EnemySpawner;
+}
+
+namespace VTH.RunModifiers
+{
+    public partial class ClassData;
+
+    public partial class ClassCollection;
+}
+
+namespace VTH.Equipment
+{
+    public partial class GearEquipConfig;
+}
+
+namespace VTH.Audio
+{
+    public partial class RockPloughAudioData;
+}

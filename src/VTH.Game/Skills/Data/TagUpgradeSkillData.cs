@@ -1,0 +1,20 @@
+namespace VTH.Skills;
+
+/// <summary>An upgrade of every weapon carrying one tag.</summary>
+public partial class TagUpgradeSkillData : SupportSkillData
+{
+    public Tag requiredTag;
+
+    public TagUpgradeSkillData() => MaxStatValue = 1f;
+
+    public Tag RequiredTag => requiredTag;
+
+    public override ESkillType Type => ESkillType.TAG_UPGRADE;
+
+    public override Sprite Icon => icon ?? requiredTag?.Icon ?? throw new NotImplementedException("TODO");
+
+    /// <summary>Shown whatever <see cref="ASkillData.HasDescription"/> says.</summary>
+    public override string GetDescription(ERarity rarity) => LocDescription.GetLocalizedString();
+
+    public bool FitsWeapon(WeaponHandler wh) => throw new NotImplementedException("TODO");
+}
