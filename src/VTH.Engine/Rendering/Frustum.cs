@@ -43,6 +43,25 @@ public struct Frustum
             && Inside(_far, c, e);
     }
 
+    /// <summary>Whether the box lies wholly inside every plane, so that nothing within it needs a test of its own.</summary>
+    public readonly bool ContainsBox(in BoundingBox box)
+    {
+        var c = box.Center;
+        var e = box.Extents;
+        return Within(_left, c, e)
+            && Within(_right, c, e)
+            && Within(_bottom, c, e)
+            && Within(_top, c, e)
+            && Within(_near, c, e)
+            && Within(_far, c, e);
+    }
+
+    private static bool Within(in Plane p, Vector3 c, Vector3 e)
+    {
+        var r = e.X * MathF.Abs(p.Normal.X) + e.Y * MathF.Abs(p.Normal.Y) + e.Z * MathF.Abs(p.Normal.Z);
+        return Vector3.Dot(p.Normal, c) + p.D >= r;
+    }
+
     public readonly bool Contains(Vector3 p) => Intersects(new BoundingBox(p, p));
 
     private static bool Inside(in Plane p, Vector3 c, Vector3 e)

@@ -26,6 +26,9 @@ public sealed class Mesh
 
     public BoundingBox Bounds { get; private set; }
 
+    /// <summary>Bumped with any mesh's version, so the renderer can tell in one read that no mesh changed.</summary>
+    internal static int AnyVersion;
+
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
 
@@ -34,6 +37,7 @@ public sealed class Mesh
     {
         Bounds = BoundingBox.FromPoints(Positions);
         Version++;
+        AnyVersion++;
     }
 }
 

@@ -26,6 +26,9 @@ public sealed class MeshRenderer : Component
     internal bool GroupDirty = true;
     internal InstanceData Instance;
 
+    /// <summary>The node's transform, kept to save two hops per renderer in the per-frame walk.</summary>
+    internal Transform CachedTransform = null!;
+
     public Mesh? Mesh
     {
         get => _mesh;
@@ -79,11 +82,28 @@ public sealed class MeshRenderer : Component
         set => Set(ref _motion, value);
     }
 
+    private bool _castsShadow;
+    private float _shadowRadius;
+
     /// <summary>Draws a soft disc on the ground under the renderer.</summary>
-    public bool CastsShadow { get; set; }
+    public bool CastsShadow
+    {
+        get => _castsShadow;
+        set
+        {
+            if (_castsShadow == value)
+                return;
+            _castsShadow = value;
+            MarkDirty();
+        }
+    }
 
     /// <summary>Radius of the blob shadow in world units; 0 takes it from the bounds.</summary>
-    public float ShadowRadius { get; set; }
+    public float ShadowRadius
+    {
+        get => _shadowRadius;
+        set => Set(ref _shadowRadius, value);
+    }
 
     /// <summary>Bit mask that cameras and passes may select on; 1 by default.</summary>
     public uint RenderingLayerMask { get; set; } = 1;
@@ -92,7 +112,7 @@ public sealed class MeshRenderer : Component
     public BoundingBox WorldBounds { get; internal set; }
 
     /// <summary>True when the last frame built found the renderer inside the camera's view.</summary>
-    public bool IsVisible { get; internal set; }
+    public bool IsVisible => RenderWorld.WasSeen(this);
 
     /// <summary>Sets a per-renderer override by property id; the renderer reads hit flash, frost and dither.</summary>
     public void SetFloat(int id, float value)
@@ -160,6 +180,7 @@ public sealed class MeshRenderer : Component
     protected internal override void OnEnabled()
     {
         RenderWorld.EnsureInstalled();
+        CachedTransform = Transform;
         RenderWorld.Add(this);
     }
 

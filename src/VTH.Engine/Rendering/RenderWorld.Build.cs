@@ -5,6 +5,13 @@ public static partial class RenderWorld
     /// <summary>How high above its shadow plane a caster's shadow has faded out, world units.</summary>
     public const float ShadowFadeHeight = 6f;
 
+    private static int _seenPoseVersion = -1;
+    private static int _seenMeshVersion = -1;
+
+    /// <summary>Whether the renderer was in view when the last frame was built.</summary>
+    internal static bool WasSeen(MeshRenderer r) =>
+        r.ChunkIndex >= 0 && r.ChunkIndex < Chunks.Count && Chunks[r.ChunkIndex].Seen[r.IndexInChunk];
+
     /// <summary>Builds <see cref="Frame"/> from the world as it stands; the loop calls it once per frame.</summary>
     public static void Build()
     {
@@ -46,9 +53,14 @@ public static partial class RenderWorld
     /// <summary>Revisits renderers whose transform, mesh or values changed: matrix, bounds, chunk, group.</summary>
     private static void RefreshRenderers()
     {
+        // Nothing moved, no mesh changed and no renderer was touched: every cached value stands.
+        if (!Changed && Transform.AnyPoseVersion == _seenPoseVersion && Mesh.AnyVersion == _seenMeshVersion)
+            return;
+        _seenPoseVersion = Transform.AnyPoseVersion;
+        _seenMeshVersion = Mesh.AnyVersion;
         foreach (var r in Renderers)
         {
-            var t = r.Transform;
+            var t = r.CachedTransform;
             var mesh = r.Mesh;
             var meshVersion = mesh?.Version ?? -1;
             if (!r.Dirty && t.Version == r.SeenTransformVersion && meshVersion == r.SeenMeshVersion)
@@ -78,18 +90,30 @@ public static partial class RenderWorld
         var visibleChunks = 0;
         foreach (var chunk in Chunks)
         {
-            var chunkSeen = chunk.HasBounds && frustum.Intersects(chunk.Bounds);
-            if (chunkSeen)
-                visibleChunks++;
-            foreach (var r in chunk.Members)
+            var n = chunk.Count;
+            var seen = chunk.Seen;
+            if (n == 0 || !chunk.HasBox || !frustum.Intersects(chunk.Box))
             {
-                r.IsVisible = chunkSeen && r.GroupIndex >= 0 && frustum.Intersects(r.WorldBounds);
-                if (!r.IsVisible)
+                Array.Clear(seen, 0, n);
+                continue;
+            }
+            visibleChunks++;
+            // A chunk wholly in view needs no test per renderer.
+            var whole = frustum.ContainsBox(chunk.Box);
+            var bounds = chunk.Bounds;
+            var groupOf = chunk.Groups;
+            var instances = chunk.Instances;
+            for (var i = 0; i < n; i++)
+            {
+                var g = groupOf[i];
+                var inView = g >= 0 && (whole || frustum.Intersects(bounds[i]));
+                seen[i] = inView;
+                if (!inView)
                     continue;
-                groups[r.GroupIndex].Add(r.Instance);
+                groups[g].Add(instances[i]);
                 visible++;
-                if (r.CastsShadow)
-                    AddShadow(shadows, r);
+                if (chunk.Shadows[i])
+                    AddShadow(shadows, chunk.Owners[i], bounds[i]);
             }
         }
         VisibleChunks = visibleChunks;
@@ -97,9 +121,8 @@ public static partial class RenderWorld
         frame.Version++;
     }
 
-    private static void AddShadow(DrawGroup shadows, MeshRenderer r)
+    private static void AddShadow(DrawGroup shadows, MeshRenderer r, in BoundingBox b)
     {
-        var b = r.WorldBounds;
         var radius = r.ShadowRadius > 0f ? r.ShadowRadius : MathF.Max(b.Extents.X, b.Extents.Z) * 1.15f;
         var plane = RenderSettings.ShadowPlaneHeight;
         var height = MathF.Max(0f, b.Min.Y - plane);
@@ -118,8 +141,8 @@ public static partial class RenderWorld
     {
         foreach (var g in frame.GroupList)
             g.Clear();
-        foreach (var r in Renderers)
-            r.IsVisible = false;
+        foreach (var c in Chunks)
+            Array.Clear(c.Seen, 0, c.Count);
         frame.VisibleInstances = 0;
         frame.Version++;
     }
@@ -137,8 +160,13 @@ public static partial class RenderWorld
         for (var i = 0; i < groups.Count; i++)
             GroupIndex[(groups[i].Mesh, groups[i].Material)] = i;
         foreach (var r in Renderers)
-            if (r.Mesh != null && r.Material != null && !r.GroupDirty)
-                r.GroupIndex = GroupIndex[(r.Mesh, r.Material)];
+        {
+            if (r.Mesh == null || r.Material == null || r.GroupDirty)
+                continue;
+            r.GroupIndex = GroupIndex[(r.Mesh, r.Material)];
+            if (r.ChunkIndex >= 0)
+                Chunks[r.ChunkIndex].Groups[r.IndexInChunk] = r.GroupIndex;
+        }
         return GroupIndex[(mesh, material)];
     }
 
@@ -164,17 +192,17 @@ public static partial class RenderWorld
             Chunks.Add(new Chunk());
             ChunkIndex.Add(key, index);
         }
+        var chunk = Chunks[index];
         if (r.ChunkIndex != index)
         {
             LeaveChunk(r);
             r.ChunkIndex = index;
-            r.IndexInChunk = Chunks[index].Members.Count;
-            Chunks[index].Members.Add(r);
+            r.IndexInChunk = chunk.Add(r);
         }
+        chunk.Store(r);
         // Chunk boxes only grow: a renderer that moved away leaves a box too large, never too small.
-        var chunk = Chunks[index];
-        chunk.Bounds = chunk.HasBounds ? chunk.Bounds.Encapsulate(r.WorldBounds) : r.WorldBounds;
-        chunk.HasBounds = true;
+        chunk.Box = chunk.HasBox ? chunk.Box.Encapsulate(r.WorldBounds) : r.WorldBounds;
+        chunk.HasBox = true;
     }
 
     private static void LeaveChunk(MeshRenderer r)
@@ -184,11 +212,7 @@ public static partial class RenderWorld
             r.ChunkIndex = r.IndexInChunk = -1;
             return;
         }
-        var members = Chunks[r.ChunkIndex].Members;
-        var last = members[^1];
-        members[r.IndexInChunk] = last;
-        last.IndexInChunk = r.IndexInChunk;
-        members.RemoveAt(members.Count - 1);
+        Chunks[r.ChunkIndex].RemoveAt(r.IndexInChunk);
         r.ChunkIndex = r.IndexInChunk = -1;
     }
 

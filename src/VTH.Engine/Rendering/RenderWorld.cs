@@ -102,7 +102,6 @@ public static partial class RenderWorld
         Renderers.RemoveAt(Renderers.Count - 1);
         r.Slot = -1;
         LeaveChunk(r);
-        r.IsVisible = false;
         Changed = true;
     }
 
@@ -132,6 +131,7 @@ public static partial class RenderWorld
         _installed = false;
         _shadowGroup = null;
         _lastViewProjection = default;
+        _seenPoseVersion = _seenMeshVersion = -1;
         VisibleChunks = 0;
         Changed = true;
         Frame = new RenderFrame();
@@ -152,11 +152,64 @@ public static partial class RenderWorld
         return mesh;
     }
 
-    /// <summary>A cell of the culling grid and the renderers whose bounds centre lies in it.</summary>
+    /// <summary>
+    /// A cell of the culling grid: the renderers whose bounds centre lies in it, with the values the cull reads kept
+    /// side by side in arrays, so that a frame's walk stays in a few blocks of memory.
+    /// </summary>
     private sealed class Chunk
     {
-        public readonly List<MeshRenderer> Members = new();
-        public BoundingBox Bounds;
-        public bool HasBounds;
+        public MeshRenderer[] Owners = new MeshRenderer[16];
+        public InstanceData[] Instances = new InstanceData[16];
+        public BoundingBox[] Bounds = new BoundingBox[16];
+        public int[] Groups = new int[16];
+        public bool[] Shadows = new bool[16];
+        public bool[] Seen = new bool[16];
+        public int Count;
+        public BoundingBox Box;
+        public bool HasBox;
+
+        public int Add(MeshRenderer r)
+        {
+            if (Count == Owners.Length)
+            {
+                var size = Count * 2;
+                Array.Resize(ref Owners, size);
+                Array.Resize(ref Instances, size);
+                Array.Resize(ref Bounds, size);
+                Array.Resize(ref Groups, size);
+                Array.Resize(ref Shadows, size);
+                Array.Resize(ref Seen, size);
+            }
+            Owners[Count] = r;
+            Seen[Count] = false;
+            return Count++;
+        }
+
+        /// <summary>Swaps the last entry into the hole.</summary>
+        public void RemoveAt(int i)
+        {
+            var last = --Count;
+            if (i != last)
+            {
+                Owners[i] = Owners[last];
+                Instances[i] = Instances[last];
+                Bounds[i] = Bounds[last];
+                Groups[i] = Groups[last];
+                Shadows[i] = Shadows[last];
+                Seen[i] = Seen[last];
+                Owners[i].IndexInChunk = i;
+            }
+            Owners[last] = null!;
+        }
+
+        /// <summary>Copies what the cull reads from the renderer.</summary>
+        public void Store(MeshRenderer r)
+        {
+            var i = r.IndexInChunk;
+            Instances[i] = r.Instance;
+            Bounds[i] = r.WorldBounds;
+            Groups[i] = r.GroupIndex;
+            Shadows[i] = r.CastsShadow;
+        }
     }
 }

@@ -391,9 +391,13 @@ public class Transform
     /// <summary>Raised whenever <see cref="Version"/> is bumped; colliders listen so queries see moves at once.</summary>
     internal event Action? PoseChanged;
 
+    /// <summary>Bumped with any transform's version, so the renderer can tell in one read that nothing moved.</summary>
+    internal static int AnyPoseVersion;
+
     internal void BumpVersion()
     {
         Version++;
+        AnyPoseVersion++;
         PoseChanged?.Invoke();
     }
 
