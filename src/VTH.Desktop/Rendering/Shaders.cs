@@ -38,9 +38,10 @@ internal static class Shaders
         out vec3 v_Normal;
         out vec4 v_Color;
         out vec2 v_Uv;
-        out vec4 v_Emission;
-        out vec4 v_Params;
-        out float v_Glow;
+        // Per-copy and per-face values need no interpolation.
+        flat out vec4 v_Emission;
+        flat out vec4 v_Params;
+        flat out float v_Glow;
         KINDS
         void main() {
             vec3 p = a_Pos;
@@ -72,9 +73,9 @@ internal static class Shaders
         in vec3 v_Normal;
         in vec4 v_Color;
         in vec2 v_Uv;
-        in vec4 v_Emission;
-        in vec4 v_Params;
-        in float v_Glow;
+        flat in vec4 v_Emission;
+        flat in vec4 v_Params;
+        flat in float v_Glow;
         uniform int u_Kind;
         uniform vec4 u_MatColor;
         uniform vec3 u_MatEmission;
@@ -130,11 +131,12 @@ internal static class Shaders
                 for (int i = 0; i < u_LightCount; i++) {
                     vec3 l = u_LightPos[i].xyz - v_World;
                     float d2 = dot(l, l);
-                    if (d2 >= u_LightPos[i].w * u_LightPos[i].w) continue;
-                    float d = sqrt(d2);
-                    float att = clamp(1.0 - d / u_LightPos[i].w, 0.0, 1.0);
+                    float r2 = u_LightPos[i].w * u_LightPos[i].w;
+                    if (d2 >= r2) continue;
+                    // Smooth fall-off to zero at the range, without a square root.
+                    float att = 1.0 - d2 / r2;
                     att *= att;
-                    float ndl = max(0.0, dot(n, l / max(d, 1e-4))) * 0.8 + 0.2;
+                    float ndl = max(0.0, dot(n, l * inversesqrt(max(d2, 1e-8)))) * 0.8 + 0.2;
                     light += u_LightColor[i].rgb * att * ndl;
                 }
                 float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
