@@ -1,4 +1,5 @@
 using VTH.Content.Models;
+using MeshBuilder = VTH.Content.Models.MeshBuilder;
 
 namespace VTH.Tests.Content.Models;
 

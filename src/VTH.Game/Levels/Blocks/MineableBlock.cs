@@ -1,0 +1,172 @@
+namespace VTH.Levels;
+
+/// <summary>
+/// Anything that fills one grid cell and blocks movement until mined away: it holds the block's life, takes damage,
+/// plays the mining feedback and, on death, frees its cell and switches its death objects.
+/// </summary>
+public partial class MineableBlock : MonoPoolable, IMaterialHolder
+{
+    /// <summary>Life state of a block.</summary>
+    public enum EState
+    {
+        ALIVE = 0,
+        DESTROYED = 1,
+    }
+
+    /// <summary>Life below this counts as destroyed.</summary>
+    public const float DeathLifeThreshold = 0.1f;
+
+    /// <summary>Seconds between two mining effects of one block.</summary>
+    public const float MiningVfxInterval = 0.4f;
+
+    /// <summary>Seconds between two punches of one block.</summary>
+    public const float TweenInterval = 0.05f;
+
+    /// <summary>Seconds between two block-death sounds, for all blocks together.</summary>
+    public const float DeathSfxInterval = 0.2f;
+
+    public const string DynamicChildContainerName = "DynamicChildren";
+
+    static MineableBlock() =>
+        Statics.Register(
+            nameof(MineableBlock),
+            () =>
+            {
+                timeStampSfxReady = 0f;
+                ID_MINING_VFX_DRILLER = 0;
+            }
+        );
+
+    public Transform _gfxContainer;
+    public MeshRenderer[] mainGraphics = [];
+    public Transform? _shadowCaster;
+    public Transform? footerDecor;
+    public float baseLife = 60f;
+    public ParticleVFXGeneric? fxMine;
+    public ParticleVFXGeneric? fxMineEnemy;
+    public ParticleVFXGeneric? fxMineDeath;
+    public VFXAssetGeneric? vfxMine;
+    public VFXAssetGeneric? vfxMineEnemy;
+    public VFXAssetGeneric? vfxMineDeath;
+    public Node[] disableOnDeath = [];
+    public Node[] enableOnDeath = [];
+    public TogglableGameObject[] toggleNearEdges = [];
+    public Action? OnDeath;
+    public bool PlaysDamageAudio;
+    public string overrideAudioDeath = "";
+    public string overrideAudioDamage = "";
+    public bool playsDeathAudio;
+    protected Collider? col;
+    public CellType cellType = CellType.Rock;
+    protected double maxLife;
+    protected double life;
+
+    /// <summary>Damage without a player counts only while this is set, scaled by <see cref="enemyDamageScale"/>.</summary>
+    public bool enemiesCanDamage = true;
+    public float enemyDamageScale = 1f;
+
+    /// <summary>Area-clearing systems may destroy the block.</summary>
+    public bool ClearableBySystem = true;
+    protected int x;
+    protected int y;
+    protected Player cachedPlayer;
+    protected bool hasMaterial;
+    protected ECurrency materialType = ECurrency.NONE;
+    protected int materialCount;
+    protected RunSettingsManager runSettingsManager;
+    protected MapGenerator mapGenerator;
+    protected VFXManager vfxManager;
+    protected List<RockBlock> allNeighbours = [];
+
+    /// <summary>Shader property id of "Is Driller", stored by the map generator when it wakes.</summary>
+    public static int ID_MINING_VFX_DRILLER;
+    public bool RandomRotation = true;
+    protected float timeStampVFXReady;
+
+    /// <summary>Shared by every block, so a frame of many deaths plays one sound.</summary>
+    protected static float timeStampSfxReady;
+    protected float timeStampMiningVFXReady;
+    protected float timeStampTweenReady;
+    protected EState state;
+
+    /// <summary>Squared distance to the dwarf within which mining by others shows an effect (20 units).</summary>
+    public static float VFX_CULLING_RANGE_SQR = 400f;
+    protected TweenSequence? seq;
+    public bool tweenAllowed = true;
+    protected int id_override_audio_death = -1;
+    protected int id_override_audio_damage = -1;
+
+    /// <summary>The block's cell in the instanced renderer, -1 while it draws with its own renderers.</summary>
+    protected int _instanceHandle = -1;
+    protected Transform? _dynamicChildContainer;
+
+    public MeshRenderer[] InstancingMainGraphics => mainGraphics;
+    public Collider? Collider => col;
+    public CellType CellType => cellType;
+    public double Life => life;
+    public int X => x;
+    public int Y => y;
+    public bool IsDamaged => life < maxLife;
+    public bool IsAlive => state == EState.ALIVE;
+    public virtual bool HasMaterial => hasMaterial;
+    public virtual ECurrency MaterialType => materialType;
+
+    /// <summary>The collider's world box, or an empty box without a collider.</summary>
+    public BoundingBox bounds => col != null ? col.Bounds : default;
+
+    /// <summary>Called by the map builder right after the block stands at its cell's centre.</summary>
+    public virtual void Setup(
+        MapGenerator mapGenerator,
+        VFXManager vfxManager,
+        int xPos,
+        int yPos,
+        RunSettingsManager runSettingsManager
+    ) => throw new NotImplementedException("TODO");
+
+    public virtual void OnSetupGPUInstancing() { }
+
+    /// <summary>Answers true while the block stands, false when this damage destroyed it.</summary>
+    public virtual bool TakeDamage(
+        double damage,
+        Player? player,
+        bool revealOnMinimap,
+        bool playMiningVFX,
+        Enemy? enemy,
+        WeaponHandler? weaponHandler
+    ) => throw new NotImplementedException("TODO");
+
+    public virtual void DamageTweening(Player? player) => throw new NotImplementedException("TODO");
+
+    public virtual void OnNeighborHeavyDamage() => ToggleMainGraphics(true);
+
+    public virtual void UpdateCracks() { }
+
+    public virtual void Die(bool revealOnMinimap, bool playAudio, bool showVfx) =>
+        throw new NotImplementedException("TODO");
+
+    public virtual bool BlocksActivationZone() => life > 0;
+
+    public void ToggleMainGraphics(bool toggle) => throw new NotImplementedException("TODO");
+
+    public void AddNeighbour(RockBlock neighbour) => allNeighbours.Add(neighbour);
+
+    /// <summary>Crafting units for a vein by hazard level; the upper bound of each range is exclusive.</summary>
+    public static int GetCraftingMaterialCount(int hazardLevelIndex) =>
+        hazardLevelIndex switch
+        {
+            1 => Rng.Range(2, 4),
+            2 => Rng.Range(3, 5),
+            3 => Rng.Range(3, 6),
+            4 => Rng.Range(4, 6),
+            _ => Rng.Range(1, 3),
+        };
+
+    public Transform GetOrCreateDynamicChildContainer() => throw new NotImplementedException("TODO");
+
+    public void PrewarmVFXPools() => throw new NotImplementedException("TODO");
+
+    /// <summary>Hands the block to the instanced renderer when instanced level drawing is on; it is off in this build.</summary>
+    public void SetupGPUInstancing() => throw new NotImplementedException("TODO");
+
+    protected void PlayMiningEffect(Player? player) => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,13 @@
+namespace VTH.Levels;
+
+public partial class BiomeData
+{
+    /// <summary>One decor setting: a decor template with its density per tenth of the map's cells.</summary>
+    public partial class DecorMultiRef : MultiAssetReference<Node>
+    {
+        public float _density;
+        public bool AvoidEdges = true;
+
+        public float density => _density;
+    }
+}

@@ -1,0 +1,104 @@
+namespace VTH.Levels;
+
+/// <summary>
+/// One cave biome: names and pictures, tints, map settings, vein table, crafting materials, object templates, effects,
+/// lights and sound ids. It makes the biome's map builder and loads its references around each stage.
+/// </summary>
+public partial class BiomeData : DataAsset
+{
+    /// <summary>Internal name; the crash-report context records it.</summary>
+    public string RefName = "";
+    public GuidObject GuidObject;
+    public LocalizedString displayName = new();
+    public LocalizedString locLore = new();
+    public EBiomeType BiomeType;
+    public Sprite Illustration;
+    public Sprite IllustrationBar;
+    public Sprite IllustrationHexButton;
+    public Sprite LoadingBanner;
+    public Color VfxTintColor;
+    public Color GroundTintColor;
+    public MapGeneratorSettings[] mapSettings = [];
+    public VeinSpawnData VeinSpawnData;
+    public ECurrency[] PrimaryCraftingMaterials = [];
+    public ECurrency[] SecondaryCraftingMaterials = [];
+    public MultiAssetReference<Node> GroundEdgePrefabReference;
+    public MultiAssetReference<Node> BlockPrefabReference;
+    public SingleAssetReference<AbyssVFXData> AbyssVFXDataReference;
+    public DecorMultiRef[] DecorSettingsReferences = [];
+    public SingleAssetReference<VFXAssetGeneric> DropPodDustVfxReference;
+    public SingleAssetReference<VFXAssetGeneric> SupplyPodImpactFXReference;
+    public SingleAssetReference<VFXAssetGeneric> SupplyPodExitFXReference;
+    public SingleAssetReference<ParticleVFXGeneric> DropPodDustFX;
+    public SingleAssetReference<ParticleVFXGeneric> SupplyPodImpactFX;
+    public SingleAssetReference<ParticleVFXGeneric> SupplyPodExitFX;
+    public MultiAssetReference<Node> DropPodScatteredRocksReference;
+    public SingleAssetReference<RenderMaterial> GroundMaterialReference;
+    public SingleAssetReference<RenderMaterial> FogColorReference;
+    public SingleAssetReference<RenderMaterial> SkyBoxReference;
+    public float ambientIntensity = 3f;
+    public PostProfile? _postProcessProfile;
+    public float VignetteIntensity = 0.7f;
+    public Color VignetteColor = new(0.1f, 0.1f, 0.1f, 1f);
+    public float VignetteSmoothness = 0.7f;
+    public Color PlayerLightColor;
+    public float PlayerLightIntensity = 60f;
+    public Color PlayerTopLightColor;
+    public float PlayerTopLightIntensity = 40f;
+
+    /// <summary>The dwarf's third light, the one that lights enemies.</summary>
+    public Color EnemyLightColor;
+    public float EnemyLightIntensity = 30f;
+    public Color MapRimLightColor;
+    public float MapRimLightIntensity = 20f;
+
+    /// <summary>Sound id of the voice line when the biome is chosen.</summary>
+    public string AudioSelected = "";
+
+    /// <summary>Sound id of the cave ambience.</summary>
+    public string AudioAmbience = "";
+
+    /// <summary>Every reference of the biome, built by <see cref="CacheAssets"/>.</summary>
+    protected List<AssetReferenceBase> assets = [];
+
+    public string DisplayName => displayName.GetLocalizedString();
+    public string Lore => locLore.GetLocalizedString();
+    public MapGeneratorSettings[] MapSettings => mapSettings;
+    public float AmbientIntensity => ambientIntensity;
+    public PostProfile? postProcessProfile => _postProcessProfile;
+
+    public AssetRef<Node> groundEdgePrefab => throw new NotImplementedException("TODO");
+    public AssetRef<Node> blockPrefab => throw new NotImplementedException("TODO");
+    public MultiAssetReference<Node> dropPodScatteredRocks => DropPodScatteredRocksReference;
+    public AbyssVFXData? AbyssVFXData => throw new NotImplementedException("TODO");
+    public VFXAssetGeneric? DropPodDustVfx => throw new NotImplementedException("TODO");
+    public VFXAssetGeneric? SupplyPodImpactVFX => throw new NotImplementedException("TODO");
+    public VFXAssetGeneric? SupplyPodExitVFX => throw new NotImplementedException("TODO");
+    public RenderMaterial? groundMaterial => throw new NotImplementedException("TODO");
+    public RenderMaterial? fogColor => throw new NotImplementedException("TODO");
+    public RenderMaterial? skyBox => throw new NotImplementedException("TODO");
+
+    /// <summary>A new map builder of this biome for one stage.</summary>
+    public virtual MapBuilder GetMapBuilder(
+        MapGenerator mapGenerator,
+        MapGeneratorSettings settings,
+        VFXManager vfxManager,
+        RunSettingsManager runSettingsManager
+    ) => new(mapGenerator, settings, this, vfxManager, runSettingsManager);
+
+    /// <summary>Rebuilds <see cref="assets"/> from every reference field of the actual class.</summary>
+    public void CacheAssets() => throw new NotImplementedException("TODO");
+
+    /// <summary>
+    /// Adds this class's reference fields; the set collected equals every asset-reference field (and array of them)
+    /// of the class and its bases. Direct template fields are not references.
+    /// </summary>
+    protected virtual void CollectReferences(List<AssetReferenceBase> into) =>
+        throw new NotImplementedException("TODO");
+
+    /// <summary>Loads every reference once; a second run finds them loaded and ends at once.</summary>
+    public IEnumerator LoadAssets() => throw new NotImplementedException("TODO");
+
+    /// <summary>Releases what <see cref="LoadAssets"/> loaded; nothing when nothing is loaded.</summary>
+    public void RelaseAssets() => throw new NotImplementedException("TODO");
+}

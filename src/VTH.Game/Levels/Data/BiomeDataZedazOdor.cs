@@ -1,0 +1,29 @@
+namespace VTH.Levels;
+
+/// <summary>A biome of hot rock that burns, lava edges and fields of explosive plants.</summary>
+public partial class BiomeDataZedazOdor : BiomeData
+{
+    public Node HotRockMeshPrefab;
+    public MultiAssetReference<Node> HotRockBlockPrefabReference;
+
+    /// <summary>Ember effect copied over the hot-rock mesh; the effect-graph system is off here, so it never plays.</summary>
+    public VFXAssetGeneric VFX_Embers;
+    public MultiAssetReference<Node> ExplosivePlantPrefabReference;
+    public MultiAssetReference<Node> LavaEdgePrefabReference;
+    public float LavaEdgeChance = 0.1f;
+    public Node HotRockTriggerPrefab;
+
+    public AssetRef<Node> HotRockBlockPrefab => throw new NotImplementedException("TODO");
+    public AssetRef<Node> ExplosivePlantPrefab => throw new NotImplementedException("TODO");
+    public AssetRef<Node> LavaEdgePrefab => throw new NotImplementedException("TODO");
+
+    public override MapBuilder GetMapBuilder(
+        MapGenerator mapGenerator,
+        MapGeneratorSettings settings,
+        VFXManager vfxManager,
+        RunSettingsManager runSettingsManager
+    ) => new MapBuilderZedazOdor(mapGenerator, settings, this, vfxManager, runSettingsManager);
+
+    protected override void CollectReferences(List<AssetReferenceBase> into) =>
+        throw new NotImplementedException("TODO");
+}

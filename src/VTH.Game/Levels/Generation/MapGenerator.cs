@@ -1,0 +1,299 @@
+namespace VTH.Levels;
+
+/// <summary>
+/// Builds each stage's cave on a grid of 1-unit cells and owns its layers for as long as the stage lasts; the rest of
+/// the game asks it about the grid and hears of map changes through its four static events.
+/// </summary>
+public partial class MapGenerator : Component
+{
+    public const int cellSize = 1;
+
+    /// <summary>Shader property that tells the mining effect whether the miner is a Driller.</summary>
+    public const string IsDrillerPropertyName = "Is Driller";
+
+    static MapGenerator() => Statics.Register(nameof(MapGenerator), Clear);
+
+    // ---- Static events ----
+
+    /// <summary>The layers, blocks, veins and lighting of a new map are in place.</summary>
+    public static event Action? OnMapDataGenerated;
+
+    /// <summary>Raised by <see cref="CleanUp"/>: level pickups and other stage objects go back to their pools.</summary>
+    public static event Action? OnRecallAll;
+
+    /// <summary>The physics simulation has learned the map.</summary>
+    public static event Action<BiomeData>? OnBiomeSetup;
+
+    /// <summary>Raised last, when the map is complete.</summary>
+    public static event Action<MapGenerationFinishedArgs>? OnMapGenerationFinished;
+
+    // ---- Current map ----
+
+    protected int width;
+    protected int height;
+    protected MapGeneratorSettings settings;
+    protected BiomeData biome;
+
+    // ---- Authored in the scene ----
+
+    /// <summary>Template of the supply-pod and egg-collection zone; hidden when the generator wakes.</summary>
+    public ActivationZone supplyPodZone;
+    public AssetRef<Node> _dorvanBlockPrefabHQ = new();
+    public AssetRef<Node> _dorvanBlockPrefabLQ = new();
+    public AssetRef<Node> _ferrixBlockPrefabHQ = new();
+    public AssetRef<Node> _ferrixBlockPrefabLQ = new();
+    public AssetRef<Node> _ovriteBlockPrefabHQ = new();
+    public AssetRef<Node> _ovriteBlockPrefabLQ = new();
+    public AssetRef<Node> _powerCoreContainerPrefabHQ = new();
+    public AssetRef<Node> _powerCoreContainerPrefabLQ = new();
+    public GroundTile defaultHolePrefab;
+
+    // ---- Layers and grids ----
+
+    protected int[,] holeDistanceLayer = new int[0, 0];
+    protected int[,] groundLayer = new int[0, 0];
+    protected int[,] spawnLayer = new int[0, 0];
+    protected int[,] blockLayer = new int[0, 0];
+    protected int[,] decorLayer = new int[0, 0];
+    protected int[,] veinLayer = new int[0, 0];
+    protected GroundTile?[,] groundTiles = new GroundTile?[0, 0];
+    protected RockBlock?[,] mapBlocks = new RockBlock?[0, 0];
+    protected LevelPickup?[,] levelPickups = new LevelPickup?[0, 0];
+
+    // ---- Authored in the scene ----
+
+    /// <summary>The four invisible walls around the map: west, east, south, north.</summary>
+    public Transform[] levelBounds = new Transform[4];
+    public Transform groundRenderer;
+    public Node fogPlane;
+    public LevelPrefabPools pools;
+    public Transform blockContainer;
+    public Transform tileContainer;
+    public Transform decorContainer;
+    public MeshRenderer groundMeshFilter;
+    public MeshCollider groundMeshCollider;
+    public Light mapRimLight;
+
+    /// <summary>Draws blocks instanced; only when instanced level drawing is switched on, which it is not here.</summary>
+    public RockBlockRenderManager? gpuRenderManager;
+
+    // ---- Per stage ----
+
+    /// <summary>Every object and mesh created for the stage; <see cref="CleanUp"/> destroys them.</summary>
+    protected List<object> cleanUpList = [];
+
+    /// <summary>Rock blocks that can still take a vein, in creation order.</summary>
+    protected List<RockBlock> freeBlocksInLevel = [];
+
+    // ---- Injected ----
+
+    protected LayerMaskLibrary layerMaskLibrary;
+    protected Player player;
+    protected MapAudioLibrary mapAudioLibrary;
+    protected Minimap miniMap;
+    protected Container diContainer;
+    protected PickupSpawner pickupSpawner;
+    protected EnemySpawner enemySpawner;
+    protected VFXManager vfxManager;
+    protected RunSettingsManager runSettingsManager;
+    protected AudioPauser audioPauser;
+    protected HotRockSystem hotRockSystem;
+    protected RedVineSystem redVineSystem;
+    protected EscortMissionData escortMissionData;
+    protected IMapEvents mapEvents;
+    protected CameraController cameraController;
+    protected DropPod dropPod;
+    protected EggHuntMissionHandler eggHuntMissionHandler;
+    protected FlowField flowField;
+
+    // ---- Per stage ----
+
+    protected List<RockBlock> blockList = [];
+
+    /// <summary>Flow-field cells, width × height × r² for flow-field resolution r; owned by the flow field once handed over.</summary>
+    protected CellType[] cellTypes = [];
+
+    protected readonly Dictionary<ECurrency, int> materialCounts = [];
+    protected int totalBlockCount;
+    protected MapBuilder mapBuilder;
+
+    /// <summary>Where the last activation zone was placed; deliberately kept across stages and clean-ups.</summary>
+    protected Vector3 supplyPodLandingspot;
+
+    protected Mesh? generatedGroundMesh;
+    protected MapSearcher mapSearcher;
+    protected readonly List<Vector2Int> mapSearchResults = [];
+    protected AssetRef[] assets = [];
+
+    protected static readonly Vector2Int[] neigbourOffsets =
+    [
+        new(1, 0),
+        new(-1, 0),
+        new(0, 1),
+        new(0, -1),
+        new(1, -1),
+        new(1, 1),
+        new(-1, 1),
+        new(-1, -1),
+    ];
+
+    /// <summary>Debugging list of enclosed blocks; the game never fills it.</summary>
+    protected List<Vector3> dbgEnclosedBlocks = [];
+
+    // ---- Properties ----
+
+    public int Width => width;
+    public int Height => height;
+    public int[,] HoleDistanceLayer => holeDistanceLayer;
+    public int[,] GroundLayer => groundLayer;
+    public int[,] SpawnLayer => spawnLayer;
+    public int[,] BlockLayer => blockLayer;
+    public int[,] DecorLayer => decorLayer;
+    public int[,] VeinLayer => veinLayer;
+    public GroundTile?[,] GroundTiles => groundTiles;
+    public RockBlock?[,] MapBlocks => mapBlocks;
+    public LevelPickup?[,] LevelPickups => levelPickups;
+    public List<object> CleanUpList => cleanUpList;
+    public List<RockBlock> FreeBlocksInLevel => freeBlocksInLevel;
+    public MapSearcher MapSearcher => mapSearcher;
+    public GroundTile DefaultHolePrefab => defaultHolePrefab;
+    public Mesh? GroundMesh => generatedGroundMesh;
+
+    public AssetRef<Node> dorvanBlockPrefab => Pick(_dorvanBlockPrefabHQ, _dorvanBlockPrefabLQ);
+    public AssetRef<Node> ferrixBlockPrefab => Pick(_ferrixBlockPrefabHQ, _ferrixBlockPrefabLQ);
+    public AssetRef<Node> ovriteBlockPrefab => Pick(_ovriteBlockPrefabHQ, _ovriteBlockPrefabLQ);
+    public AssetRef<Node> powerCoreContainerPrefab => Pick(_powerCoreContainerPrefabHQ, _powerCoreContainerPrefabLQ);
+
+    public LayerMaskLibrary LayerMaskLibrary => layerMaskLibrary;
+    public Player Player => player;
+    public MapAudioLibrary MapAudioLibrary => mapAudioLibrary;
+    public AudioPauser AudioPauser => audioPauser;
+    public HotRockSystem HotRockSystem => hotRockSystem;
+    public RedVineSystem RedVineSystem => redVineSystem;
+    public FlowField FlowField => flowField;
+    public EscortMissionData EscortMissionData => escortMissionData;
+    public IMapEvents MapEvents => mapEvents;
+    public Container DiContainer => diContainer;
+
+    // ---- Lifecycle ----
+
+    [Inject]
+    public void Inject(
+        LayerMaskLibrary layerMaskLibrary,
+        Player player,
+        MapAudioLibrary mapAudioLibrary,
+        Minimap miniMap,
+        Container diContainer,
+        PickupSpawner pickupSpawner,
+        EnemySpawner enemySpawner,
+        VFXManager vfxManager,
+        RunSettingsManager runSettingsManager,
+        AudioPauser audioPauser,
+        HotRockSystem hotRockSystem,
+        RedVineSystem redVineSystem,
+        EscortMissionData escortMissionData,
+        IMapEvents mapEvents,
+        CameraController cameraController,
+        DropPod dropPod,
+        EggHuntMissionHandler eggHuntMissionHandler,
+        FlowField flowField
+    )
+    {
+        this.layerMaskLibrary = layerMaskLibrary;
+        this.player = player;
+        this.mapAudioLibrary = mapAudioLibrary;
+        this.miniMap = miniMap;
+        this.diContainer = diContainer;
+        this.pickupSpawner = pickupSpawner;
+        this.enemySpawner = enemySpawner;
+        this.vfxManager = vfxManager;
+        this.runSettingsManager = runSettingsManager;
+        this.audioPauser = audioPauser;
+        this.hotRockSystem = hotRockSystem;
+        this.redVineSystem = redVineSystem;
+        this.escortMissionData = escortMissionData;
+        this.mapEvents = mapEvents;
+        this.cameraController = cameraController;
+        this.dropPod = dropPod;
+        this.eggHuntMissionHandler = eggHuntMissionHandler;
+        this.flowField = flowField;
+    }
+
+    protected override void OnWake() => throw new NotImplementedException("TODO");
+
+    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+
+    /// <summary>Loads the material-block and power-core templates (and the escort fuel block) once; later stages find them loaded.</summary>
+    public IEnumerator LoadAssets() => throw new NotImplementedException("TODO");
+
+    public void CreateMap(
+        LevelConfig levelConfig,
+        LevelObjective primaryObjective,
+        List<LevelObjective> secondaryObjectives,
+        MapGeneratorSettings newSettings,
+        BiomeData newBiome
+    ) => throw new NotImplementedException("TODO");
+
+    public void CleanUp() => throw new NotImplementedException("TODO");
+
+    /// <summary>Bookkeeping when a mineable block dies: minimap, flow field, pathfinding, block layer and the map event.</summary>
+    public void BlockDestroyed(MineableBlock block, bool revealOnMinimap) => throw new NotImplementedException("TODO");
+
+    /// <summary>A level pickup at (x, y) was collected: the minimap reveals the cell.</summary>
+    public void OnPickupActivated(int x, int y) => miniMap.BlockDestroyed(x, y, true);
+
+    public void ToggleCoreSceneLights(bool toggle) => mapRimLight.Enabled = toggle;
+
+    public void SetFlowFieldCellTypes(int mapX, int mapY, CellType cellType) =>
+        throw new NotImplementedException("TODO");
+
+    /// <summary>A new material's count starts at <paramref name="amount"/>; after that it grows by one, whatever is passed.</summary>
+    public void IncrementMaterialCounts(ECurrency material, int amount)
+    {
+        if (materialCounts.TryGetValue(material, out var count))
+            materialCounts[material] = count + 1;
+        else
+            materialCounts[material] = amount;
+    }
+
+    public int CountSpawnedObjectsOfType<T>()
+        where T : class => throw new NotImplementedException("TODO");
+
+    public void AddDebugEnclosedBlock(Vector3 position) => dbgEnclosedBlocks.Add(position);
+
+    // ---- Events ----
+
+    public static void TriggerMapDataGenerated() => OnMapDataGenerated?.Invoke();
+
+    public static void TriggerRecallAll() => OnRecallAll?.Invoke();
+
+    public static void TriggerBiomeSetup(BiomeData biome) => OnBiomeSetup?.Invoke(biome);
+
+    public static void TriggerMapGenerationFinished(MapGenerationFinishedArgs args) =>
+        OnMapGenerationFinished?.Invoke(args);
+
+    /// <summary>Drops every handler of the four events.</summary>
+    public static void Clear()
+    {
+        OnMapDataGenerated = null;
+        OnRecallAll = null;
+        OnBiomeSetup = null;
+        OnMapGenerationFinished = null;
+    }
+
+    // ---- Pipeline steps ----
+
+    private void UpdateBounds() => throw new NotImplementedException("TODO");
+
+    private void ConnectNeighbours() => throw new NotImplementedException("TODO");
+
+    /// <summary>
+    /// Cuts a grid into blocks of <paramref name="blockRows"/> × <paramref name="blockCols"/> cells, row block by row
+    /// block; cells beyond the source stay 0.
+    /// </summary>
+    public static List<int[,]> Split2DArray(int[,] array, int blockRows, int blockCols) =>
+        throw new NotImplementedException("TODO");
+
+    private static AssetRef<Node> Pick(AssetRef<Node> hq, AssetRef<Node> lq) =>
+        AssetRefPairSettings.UseLowQuality ? lq : hq;
+}

@@ -1,0 +1,112 @@
+namespace VTH.Core
+{
+    public partial class RunSettingsManager;
+
+    public partial class LevelConfig;
+
+    public partial class LayerMaskLibrary;
+
+    public partial class CoroutineRunner;
+
+    public partial class MonoPoolable : Component;
+
+    public partial class ObjectPool<T>;
+
+    public partial class AssetReferenceBase;
+
+    public partial class SingleAssetReference<T>;
+
+    public partial class MultiAssetReference<T>;
+
+    public partial class GuidObject;
+
+    public partial record CoreLevelEndArgs;
+
+    public partial record MineableBlockAddedArgs;
+}
+
+namespace VTH.Players
+{
+    public partial class Player;
+
+    public partial class CameraController;
+}
+
+namespace VTH.Enemies
+{
+    public partial class Enemy;
+
+    public partial class EnemySpawner;
+}
+
+namespace VTH.Weapons
+{
+    public partial class WeaponHandler;
+}
+
+namespace VTH.LevelObjects
+{
+    public partial class ActivationZone;
+
+    public partial class LevelPickup;
+
+    public partial class MaterialBlock;
+
+    public partial class PowerCoreContainer;
+
+    public partial class HotRockSystem;
+
+    public partial class RedVineSystem;
+
+    public partial class PickupSpawner;
+
+    public partial class DropPod;
+
+    public partial class RovuzUdadoMagicHole;
+
+    public partial class RovuzUdadoBuffPillars;
+
+    public partial class RuzuzazAvodidColumn;
+
+    public partial class RuzuzazAvodidFallingIcicle;
+
+    public partial class ExplosivePlant;
+
+    public partial class ZuvaDeraColumn;
+
+    public partial class RedVineRockBlock;
+}
+
+namespace VTH.Missions
+{
+    public partial class LevelObjective;
+
+    public partial class EscortMissionData;
+
+    public partial class EggHuntMissionHandler;
+}
+
+namespace VTH.Navigation
+{
+    public partial interface IMapEvents;
+
+    public partial class FlowField;
+}
+
+namespace VTH.Audio
+{
+    public partial class MapAudioLibrary;
+
+    public partial class AudioPauser;
+}
+
+namespace VTH.Effects
+{
+    public partial class VFXManager;
+
+    public partial class ParticleVFXGeneric;
+
+    public partial class VFXAssetGeneric;
+
+    public partial class AbyssVFXData;
+}
