@@ -44,8 +44,3 @@ namespace VTH.RunModifiers
 {
     public partial class BiomeLevelData;
 }
-
-namespace VTH.Levels
-{
-    public partial class MineableBlock;
-}

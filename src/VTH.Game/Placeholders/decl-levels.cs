@@ -19,10 +19,6 @@ namespace VTH.Core
     public partial class MultiAssetReference<T>;
 
     public partial class GuidObject;
-
-    public partial record CoreLevelEndArgs;
-
-    public partial record MineableBlockAddedArgs;
 }
 
 namespace VTH.Players

@@ -73,11 +73,6 @@ namespace VTH.Meta
     public partial class MetaManager;
 }
 
-namespace VTH.Levels
-{
-    public partial class MapGenerator;
-}
-
 namespace VTH.Enemies
 {
     public partial class EnemySpawner;
