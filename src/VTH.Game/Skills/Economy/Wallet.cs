@@ -9,6 +9,8 @@ public partial class Wallet : IInitializable, IDisposable
     /// <summary>The invalid-currency error of <see cref="Add(ECurrency, int, bool)"/> has been logged in this process.</summary>
     public static bool HAS_LOGGED_ADD_ERROR;
 
+    static Wallet() => Statics.Register("Wallet", ResetStatics);
+
     public CurrencyValue gold = new(ECurrency.GOLD);
     public CurrencyValue velmite = new(ECurrency.VELMITE);
     public CurrencyValue zevad = new(ECurrency.ZEVAD);
@@ -90,10 +92,9 @@ public partial class Wallet : IInitializable, IDisposable
         {
             if (!HAS_LOGGED_ADD_ERROR)
             {
-                Log.Exception(
-                    new InvalidOperationException(
-                        string.Format("{0} failed, invalid currency type {1}", "Add", currency)
-                    )
+                Utility.ThrowAndCatchException(
+                    string.Format("{0} failed, invalid currency type {1}", "Add", currency),
+                    this
                 );
                 HAS_LOGGED_ADD_ERROR = true;
             }
@@ -188,6 +189,13 @@ public partial class Wallet : IInitializable, IDisposable
         throw new NotImplementedException("TODO");
     }
 
+    /// <summary>Lets a fresh boot start with no change listeners and the add error not yet logged.</summary>
+    private static void ResetStatics()
+    {
+        HAS_LOGGED_ADD_ERROR = false;
+        OnCurrencyChanged = null;
+    }
+
     private CurrencyValue? Find(ECurrency currency) =>
         currency switch
         {
@@ -213,10 +221,9 @@ public partial class Wallet : IInitializable, IDisposable
     {
         var balance = Find(currency);
         if (balance == null)
-            Log.Exception(
-                new InvalidOperationException(
-                    string.Format("{0} failed, invalid currency type {1}", operation, currency)
-                )
+            Utility.ThrowAndCatchException(
+                string.Format("{0} failed, invalid currency type {1}", operation, currency),
+                this
             );
         return balance;
     }
