@@ -8,6 +8,12 @@ public enum CanvasScaleMode
 
     /// <summary>One canvas unit is one pixel times the scale factor.</summary>
     ConstantPixelSize,
+
+    /// <summary>
+    /// Scaled so the whole reference resolution fits: the canvas is the reference size on one axis and larger on the
+    /// other, so a layout made for the reference never loses room on a narrower or wider screen.
+    /// </summary>
+    Expand,
 }
 
 /// <summary>
@@ -66,6 +72,11 @@ public sealed class Canvas : Component
         {
             if (ScaleMode == CanvasScaleMode.ConstantPixelSize)
                 return ConstantScale;
+            if (ScaleMode == CanvasScaleMode.Expand)
+                return MathF.Min(
+                    UiScreen.PixelWidth / ReferenceResolution.X,
+                    UiScreen.PixelHeight / ReferenceResolution.Y
+                );
             var logW = MathF.Log2(UiScreen.PixelWidth / ReferenceResolution.X);
             var logH = MathF.Log2(UiScreen.PixelHeight / ReferenceResolution.Y);
             var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);

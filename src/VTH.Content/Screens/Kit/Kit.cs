@@ -17,6 +17,19 @@ public static partial class Kit
         set => _theme = value ?? Theme.Default;
     }
 
+    /// <summary>
+    /// A root canvas for a screen, laid out at 1920×1080 and expanded on the other axis, so the kit's layouts keep
+    /// their room from 4:3 to 21:9 at any resolution.
+    /// </summary>
+    public static Canvas ScreenCanvas(string name, int sortOrder = 0)
+    {
+        var canvas = new Node(name).AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        canvas.ReferenceResolution = new Vector2(1920, 1080);
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
     /// <summary>A plain rectangle node under a parent, filling it until placed.</summary>
     public static RectTransform Box(RectTransform parent, string name)
     {

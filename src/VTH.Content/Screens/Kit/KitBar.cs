@@ -45,13 +45,11 @@ public sealed class KitBar : Component
     public void SetValue(float value, bool instant = false)
     {
         value = Math.Clamp(value, 0f, 1f);
-        if (value < _value && Kind == BarKind.Health && !instant)
-            _hold = TrailHold;
-        else if (value >= _trail || instant)
+        if (Kind != BarKind.Health || instant || value >= _trail)
             _trail = value;
+        else if (value < _value)
+            _hold = TrailHold;
         _value = value;
-        if (_trail < _value)
-            _trail = _value;
         Show();
     }
 

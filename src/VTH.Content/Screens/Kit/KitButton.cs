@@ -50,6 +50,9 @@ public sealed class KitButton : Button
     /// <summary>Space left of and right of the caption, and the button's height, for placing it.</summary>
     internal (float Left, float Right, float Height) CaptionInsets { get; set; }
 
+    /// <summary>The list this button is a row of; up and down then step between its rows.</summary>
+    public KitList? List { get; internal set; }
+
     /// <summary>Raised when a locked or unaffordable button is pressed.</summary>
     public event Action<KitButton>? Refused;
 
@@ -79,6 +82,10 @@ public sealed class KitButton : Button
 
     /// <summary>The look shown now, for tests and screens that echo it.</summary>
     public ButtonLook Look { get; private set; }
+
+    public override Selectable? FindSelectableOnUp() => List?.Neighbour(this, -1) ?? base.FindSelectableOnUp();
+
+    public override Selectable? FindSelectableOnDown() => List?.Neighbour(this, 1) ?? base.FindSelectableOnDown();
 
     protected override void OnClicked()
     {
@@ -130,8 +137,14 @@ public sealed class KitButton : Button
         if (PriceLabel != null)
             PriceLabel.Color = look.Price;
         if (PriceGlyph != null)
+        {
+            // A coloured coin would vanish on the accent, so the main action shows it in its ink.
             PriceGlyph.Material = IsLocked ? UiMaterial.Greyscale : null;
+            PriceGlyph.Color = IsOnAccent(look) ? look.Text : Color.White;
+        }
     }
+
+    private static bool IsOnAccent(ButtonLook look) => look.Text == Kit.Theme.OnAccent;
 
     /// <summary>A locked caption moves to the upper half so the reason fits under it; only on a change of lock.</summary>
     private void PlaceCaption()

@@ -10,6 +10,7 @@ public sealed class KitList : Component
     private Action<Node?, Node?>? _onSelection;
     private float _shownContentHeight = -1f;
     private float _shownViewHeight = -1f;
+    private float _shownScroll = float.NaN;
 
     public ScrollView Scroll { get; internal set; } = null!;
 
@@ -25,8 +26,9 @@ public sealed class KitList : Component
     public KitButton AddRow(string caption, Sprite? icon = null, string? figure = null, Sprite? figureIcon = null)
     {
         var row = Kit.Button(Content, caption, ButtonKind.Row, icon, figureIcon, figure);
-        row.Navigation = new SelectableNavigation(NavigationMode.Vertical);
+        row.List = this;
         _rows.Add(row);
+        _shownScroll = float.NaN;
         return row;
     }
 
@@ -60,17 +62,40 @@ public sealed class KitList : Component
             EventSystem.SelectionChanged -= _onSelection;
     }
 
-    /// <summary>The scrollbar learns the list's length once rows are laid out, and again when it changes.</summary>
+    /// <summary>The row before (-1) or after (+1) one of this list's rows, or null past either end.</summary>
+    public KitButton? Neighbour(KitButton row, int step)
+    {
+        var i = _rows.IndexOf(row);
+        var j = i + step;
+        return i < 0 || j < 0 || j >= _rows.Count ? null : _rows[j];
+    }
+
+    /// <summary>
+    /// Once the rows are laid out, and whenever the list scrolls or changes length: the scrollbar learns the visible
+    /// share, and rows scrolled wholly out of view drop out of navigation, so a move from elsewhere on the screen
+    /// lands on a row the player can see. Rows still step to their hidden neighbours, which scrolls those in.
+    /// </summary>
     protected override void OnLateUpdate()
     {
         var content = Content.Height;
         var view = Scroll.ViewBounds.Height;
-        if (content == _shownContentHeight && view == _shownViewHeight)
+        var scroll = Content.AnchoredPosition.Y;
+        if (content == _shownContentHeight && view == _shownViewHeight && scroll == _shownScroll)
             return;
         _shownContentHeight = content;
         _shownViewHeight = view;
+        _shownScroll = scroll;
         Bar.Size = content > 0 ? Math.Clamp(view / content, 0f, 1f) : 1f;
         Bar.SetValueWithoutNotify(Scroll.VerticalNormalizedPosition);
+        var viewport = Scroll.Viewport!;
+        var shown = viewport.Rect;
+        foreach (var row in _rows)
+        {
+            var visible = viewport.BoundsOf(row.RectTransform).Overlaps(shown);
+            var mode = visible ? NavigationMode.Automatic : NavigationMode.None;
+            if (row.Navigation.Mode != mode)
+                row.Navigation = new SelectableNavigation(mode);
+        }
     }
 
     private void OnSelectionChanged(Node? from, Node? to)

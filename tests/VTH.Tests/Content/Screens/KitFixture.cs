@@ -13,8 +13,7 @@ public sealed class KitFixture : IDisposable
         Host = new HeadlessHost();
         UiScreen.SetSize(width, height);
         Host.Boot("Kit", _ => { });
-        var node = new Node("Canvas");
-        Canvas = node.AddComponent<Canvas>();
+        Canvas = Kit.ScreenCanvas("Canvas");
         Root = Canvas.RectTransform;
     }
 

@@ -1,0 +1,164 @@
+using SkiaSharp;
+using VTH.Content.Icons;
+using VTH.Content.Screens;
+
+namespace VTH.Tests.Content.Screens;
+
+public class KitButtonTests
+{
+    private static KitButton Place(KitButton button, float x, float y)
+    {
+        button.RectTransform.AtTopLeft(x, y, 400, Kit.Theme.ButtonHeight);
+        return button;
+    }
+
+    /// <summary>The plate's fill near its bottom left, its bottom edge, and the marker strip, as painted.</summary>
+    private static (SKColor Fill, SKColor Edge, SKColor Marker) Sample(SKBitmap bitmap, KitButton b)
+    {
+        var r = b.RectTransform.Rect;
+        return (
+            KitFixture.PixelAt(bitmap, b.RectTransform, new Vector2(r.XMin + 14, r.YMin + 12)),
+            KitFixture.PixelAt(bitmap, b.RectTransform, new Vector2(r.Center.X, r.YMin + 1)),
+            KitFixture.PixelAt(bitmap, b.RectTransform, new Vector2(r.XMin + 7, r.Center.Y))
+        );
+    }
+
+    [Theory]
+    [InlineData(ButtonKind.Secondary)]
+    [InlineData(ButtonKind.Primary)]
+    public void Each_state_paints_its_own_look(ButtonKind kind)
+    {
+        using var ui = new KitFixture();
+        var names = new[] { "Normal", "Hover", "Pressed", "Selected", "Locked", "Broke", "Off", "Locked picked" };
+        var buttons = new KitButton[names.Length];
+        for (var i = 0; i < names.Length; i++)
+            buttons[i] = Place(
+                Kit.Button(ui.Root, names[i], kind, GameIcons.Get(GameIcons.Play), GameIcons.Get(GameIcons.Gold), "90"),
+                100 + i / 4 * 600,
+                100 + i % 4 * 120
+            );
+        buttons[4].LockedBy = "Reach depth 3";
+        buttons[5].Unaffordable = true;
+        buttons[6].Interactable = false;
+        buttons[7].LockedBy = "Reach depth 4";
+        ui.Host.Step();
+
+        EventSystem.SimulateMove(EventSystem.ScreenCenterOf(buttons[1].RectTransform));
+        EventSystem.SimulatePress(EventSystem.ScreenCenterOf(buttons[2].RectTransform), pointerId: 5, touch: true);
+        buttons[3].Select();
+        ui.Host.Step();
+        Assert.Equal(SelectionState.Highlighted, buttons[1].CurrentState);
+        Assert.Equal(SelectionState.Pressed, buttons[2].CurrentState);
+        Assert.Equal(SelectionState.Selected, buttons[3].CurrentState);
+        Assert.Equal(SelectionState.Disabled, buttons[6].CurrentState);
+
+        using var bitmap = ui.PaintTo($"buttons-{kind}.png");
+        var looks = new List<(SKColor, SKColor, SKColor)>();
+        for (var i = 0; i < 7; i++)
+            looks.Add(Sample(bitmap, buttons[i]));
+        for (var i = 0; i < looks.Count; i++)
+        for (var j = i + 1; j < looks.Count; j++)
+            Assert.True(looks[i] != looks[j], $"{names[i]} and {names[j]} look the same: {looks[i]}");
+
+        // A locked button that is selected shows the marker, so the pad can see where it stands.
+        buttons[7].Select();
+        ui.Host.Step();
+        using var after = ui.Paint();
+        Assert.NotEqual(Sample(bitmap, buttons[7]), Sample(after, buttons[7]));
+    }
+
+    [Fact]
+    public void A_locked_button_says_what_opens_it_stays_selectable_and_refuses_a_press()
+    {
+        using var ui = new KitFixture();
+        var button = Place(Kit.Button(ui.Root, "Deep survey"), 100, 100);
+        var below = Place(Kit.Button(ui.Root, "Archive"), 100, 220);
+        button.LockedBy = "Clear Zuva Dera to open";
+        var clicks = 0;
+        var refusals = 0;
+        button.Clicked += () => clicks++;
+        button.Refused += _ => refusals++;
+        ui.Host.Step();
+
+        Assert.True(button.Reason!.Enabled);
+        Assert.Equal("Clear Zuva Dera to open", button.Reason.Text);
+        Assert.True(button.LockGlyph!.Enabled);
+        Assert.False(button.Reason.IsTruncated);
+        // The reason is painted: its rectangle holds text-coloured ink over the plate.
+        using var bitmap = ui.Paint();
+        var reasonRect = button.Reason.RectTransform;
+        var bounds = button.Reason.TextBounds;
+        var ink = 0;
+        for (var x = bounds.XMin; x < bounds.XMax; x += 1)
+        for (var y = bounds.YMin; y < bounds.YMax; y += 1)
+            if (KitFixture.PixelAt(bitmap, reasonRect, new Vector2(x, y)).Red > 120)
+                ink++;
+        Assert.True(ink > 200, $"only {ink} pixels of reason text");
+        // The caption and the reason share the button without overlapping.
+        Assert.False(WorldRect(button.Caption!).Overlaps(WorldRect(button.Reason)));
+
+        below.Select();
+        EventSystem.SimulateMoveInput(MoveDirection.Up);
+        Assert.Equal(button.Node, EventSystem.Selected);
+        EventSystem.SimulateSubmit();
+        EventSystem.SimulateClick(button.RectTransform);
+        Assert.Equal((0, 2), (clicks, refusals));
+
+        button.LockedBy = null;
+        ui.Host.Step();
+        Assert.False(button.Reason.Enabled);
+        EventSystem.SimulateSubmit();
+        Assert.Equal((1, 2), (clicks, refusals));
+    }
+
+    [Fact]
+    public void An_unaffordable_button_shows_its_price_in_danger_and_refuses_until_it_can_be_paid()
+    {
+        using var ui = new KitFixture();
+        var button = Place(
+            Kit.Button(ui.Root, "Overdrive", priceIcon: GameIcons.Get(GameIcons.Gold), price: "14,800"),
+            100,
+            100
+        );
+        var clicks = 0;
+        var refused = 0;
+        button.Clicked += () => clicks++;
+        button.Refused += _ => refused++;
+        button.Unaffordable = true;
+        ui.Host.Step();
+        Assert.Equal(Kit.Theme.Danger, button.PriceLabel!.Color);
+        EventSystem.SimulateClick(button.RectTransform);
+        Assert.Equal((0, 1), (clicks, refused));
+
+        button.Unaffordable = false;
+        Assert.Equal(Kit.Theme.Text, button.PriceLabel.Color);
+        EventSystem.SimulateClick(button.RectTransform);
+        Assert.Equal((1, 1), (clicks, refused));
+    }
+
+    [Fact]
+    public void Mouse_touch_keyboard_and_pad_all_press_a_button()
+    {
+        using var ui = new KitFixture();
+        var button = Place(Kit.Button(ui.Root, "Descend", ButtonKind.Primary), 100, 100);
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        ui.Host.Step();
+
+        EventSystem.SimulateClick(button.RectTransform);
+        var centre = EventSystem.ScreenCenterOf(button.RectTransform);
+        EventSystem.SimulateClick(centre, pointerId: 11, touch: true);
+        Assert.Equal(2, clicks);
+        // Keyboard and pad both arrive as submit on the selected button.
+        Assert.Equal(button.Node, EventSystem.Selected);
+        EventSystem.SimulateSubmit();
+        Assert.Equal(3, clicks);
+    }
+
+    internal static Rect WorldRect(Label label)
+    {
+        var b = label.TextBounds;
+        var rect = label.RectTransform;
+        return Rect.FromMinMax(rect.TransformPoint(b.Min), rect.TransformPoint(b.Max));
+    }
+}
