@@ -71,8 +71,20 @@ internal static unsafe class DesktopApp
             return Fail($"This computer offers OpenGL {major}.{minor}; the game needs 3.3.");
         Log.Info($"OpenGL {major}.{minor} on {gl.GetStringS(StringName.Renderer)}");
 
-        using var renderer = new GlRenderer(gl);
-        using var skia = new SkiaLayer(name => SDL_GL_GetProcAddress(name));
+        GlRenderer renderer;
+        SkiaLayer skia;
+        try
+        {
+            renderer = new GlRenderer(gl);
+            skia = new SkiaLayer(name => SDL_GL_GetProcAddress(name));
+        }
+        catch (InvalidOperationException error)
+        {
+            Log.Exception(error, "graphics set-up");
+            return Fail("The graphics driver cannot run the game's OpenGL 3.3 shaders.");
+        }
+        using var disposeRenderer = renderer;
+        using var disposeSkia = skia;
         UpdateSize(window);
         foreach (var device in Program.Devices)
             device.Open(window);
