@@ -23,9 +23,60 @@ public partial class RarityWeight
             _ => 1f,
         };
 
-    public ERarity PullRarity(float luck) => throw new NotImplementedException("TODO");
+    /// <summary>Draws a rarity from the luck-bent weights, in the order of the table, with the global generator.</summary>
+    public ERarity PullRarity(float luck)
+    {
+        var total = 0;
+        foreach (var ticket in rarityTickets)
+        {
+            var weight = Weight(ticket, luck);
+            if (weight > 0)
+                total += weight;
+        }
+        var randomValue = total > 0 ? Rng.Global.Range(0, total) : 0;
+        var counted = 0;
+        foreach (var ticket in rarityTickets)
+        {
+            var weight = Weight(ticket, luck);
+            if (weight <= 0)
+                continue;
+            counted += weight;
+            if (counted > randomValue)
+                return ticket.rarity;
+        }
+        Log.Error(
+            "Something whent wrong when trying to pull a rarity! Returning COMMON... Total "
+                + total
+                + ", counted "
+                + counted
+                + ", randomValue "
+                + randomValue
+        );
+        return ERarity.COMMON;
+    }
 
-    public float GetRarityChance(ERarity rarity, float luck) => throw new NotImplementedException("TODO");
+    /// <summary>The rarity's share of the positive weights; of several entries the last positive one counts.</summary>
+    public float GetRarityChance(ERarity rarity, float luck)
+    {
+        var total = 0;
+        var weightOfRarity = 0;
+        foreach (var ticket in rarityTickets)
+        {
+            var weight = Weight(ticket, luck);
+            if (weight <= 0)
+                continue;
+            total += weight;
+            if (ticket.rarity == rarity)
+                weightOfRarity = weight;
+        }
+        return (float)weightOfRarity / total;
+    }
+
+    /// <summary>Tickets × the luck factor in single precision, rounded half to even; an empty slot weighs nothing.</summary>
+    private int Weight(RarityTicket? ticket, float luck) =>
+        ticket == null
+            ? 0
+            : (int)MathF.Round(ticket.tickets * GetLuckMod(ticket.rarity, luck), MidpointRounding.ToEven);
 
     /// <summary>The unbent ticket count of the first entry of that rarity.</summary>
     public int GetRarityTickets(ERarity rarity)

@@ -1,0 +1,68 @@
+using VTH.Core;
+using VTH.Engine;
+using VTH.Skills;
+using VTH.Stats;
+
+namespace VTH.Tests.Game.Skills;
+
+public sealed class OfferPickTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly SkillCollectionManager _catalogue = new();
+
+    public OfferPickTests()
+    {
+        Statics.ResetAll();
+        _host = new HeadlessHost();
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    private static SupportSkillData Support(params ERarity[] rarities) =>
+        new()
+        {
+            _rarityValues = rarities
+                .Select(r => new SupportSkillData.RarityValueSet { _rarity = r, _statMods = [] })
+                .ToArray(),
+        };
+
+    [Fact]
+    public void A_pick_falls_down_in_rarity_and_takes_the_skill_out_of_the_pool()
+    {
+        var commonOnly = Support(ERarity.COMMON);
+        var rare = Support(ERarity.RARE, ERarity.COMMON);
+        var pool = new List<SupportSkillData> { commonOnly, rare };
+
+        var epic = _catalogue.GetSupportSkill(ref pool, ERarity.EPIC)!;
+        Assert.Equal((rare, ERarity.RARE), (epic.SkillData, epic.Rarity));
+        var next = _catalogue.GetSupportSkill(ref pool, ERarity.EPIC)!;
+        Assert.Equal((commonOnly, ERarity.COMMON), (next.SkillData, next.Rarity));
+        Assert.Empty(pool);
+    }
+
+    [Fact]
+    public void A_pick_never_rises_in_rarity_except_for_artifacts()
+    {
+        var pool = new List<SupportSkillData> { Support(ERarity.LEGENDARY) };
+        Assert.Null(_catalogue.GetSupportSkill(ref pool, ERarity.RARE));
+        Assert.Single(pool);
+        Assert.Contains(_host.LogLines, l => l.Message == "Could not find support skill of rarity RARE");
+
+        var legendary = new ArtifactSkillData { _rarity = ERarity.LEGENDARY };
+        var artifacts = new List<ArtifactSkillData> { legendary };
+        var offer = _catalogue.GetArtifactSkill(ref artifacts, ERarity.RARE)!;
+        Assert.Equal((legendary, ERarity.LEGENDARY), (offer.SkillData, offer.Rarity));
+    }
+
+    [Fact]
+    public void An_empty_tag_upgrade_pool_gives_nothing_and_says_nothing()
+    {
+        var pool = new List<TagUpgradeSkillData>();
+        Assert.Null(_catalogue.GetTagUpgradeSkill(ref pool, ERarity.COMMON));
+        Assert.Empty(_host.LogLines);
+    }
+}
