@@ -7,7 +7,7 @@ namespace VTH.Desktop;
 /// <summary>
 /// The engine's render test scene, shown until the game boots its own: a dark faceted floor ringed by rock, glowing
 /// veins, a dwarf under a warm lamp, scuttlers circling him and three coloured lights sweeping the cave.
-/// Space sets off a flare: the lamp turns white-hot and every creature flashes.
+/// Space sets off a flare: the lamp turns white-hot and every creature flashes. E shows the effect kit round him.
 /// </summary>
 internal sealed class DemoScene : Component
 {
@@ -216,15 +216,30 @@ internal sealed class DemoScene : Component
         }
     }
 
-    /// <summary>Space toggles the flare.</summary>
+    /// <summary>Space toggles the flare; E shows or hides the effect showcase, P then pauses game time.</summary>
     public void HandleEvent(in SDL_Event e)
     {
-        if (
-            e.Type == SDL_EventType.SDL_EVENT_KEY_DOWN
-            && !e.key.repeat
-            && e.key.scancode == SDL_Scancode.SDL_SCANCODE_SPACE
-        )
+        if (e.Type != SDL_EventType.SDL_EVENT_KEY_DOWN || e.key.repeat)
+            return;
+        if (e.key.scancode == SDL_Scancode.SDL_SCANCODE_SPACE)
             _flareOn = !_flareOn;
+        else if (e.key.scancode == SDL_Scancode.SDL_SCANCODE_E)
+            ToggleShowcase();
+        else if (e.key.scancode == SDL_Scancode.SDL_SCANCODE_P && ShowcaseOn)
+            Time.TimeScale = Time.TimeScale > 0f ? 0f : 1f; // freezes the effects mid-flight for a close look
+    }
+
+    private EffectShowcase? _showcase;
+
+    /// <summary>Whether the effect showcase stands; the key toggles it.</summary>
+    public bool ShowcaseOn => _showcase != null && _showcase.Node.ActiveSelf;
+
+    public void ToggleShowcase()
+    {
+        if (_showcase == null)
+            _showcase = EffectShowcase.Build();
+        else
+            _showcase.Node.SetActive(!_showcase.Node.ActiveSelf);
     }
 
     /// <summary>A small plate in the corner with the frame rate, so the UI layer shows too.</summary>

@@ -1,0 +1,31 @@
+using VTH.Content.Models;
+using MeshBuilder = VTH.Content.Models.MeshBuilder;
+
+namespace VTH.Content.Effects;
+
+/// <summary>Meshes that mesh particles throw: rock chunks, made with the modelling kit and kept per colour.</summary>
+public static class EffectMeshes
+{
+    private static readonly Dictionary<Color, Mesh> ChunkCache = new();
+
+    static EffectMeshes() => Statics.Register("EffectMeshes", ChunkCache.Clear);
+
+    /// <summary>
+    /// A faceted rock chunk about one unit across (particles scale it), lighter on its top facets, in the rock's
+    /// colour; one mesh per colour, so that every chunk of a colour batches together.
+    /// </summary>
+    public static Mesh RockChunk(Color rock)
+    {
+        if (ChunkCache.TryGetValue(rock, out var mesh))
+            return mesh;
+        var b = new MeshBuilder();
+        b.Add(Shapes.Lump(new Vector3(0.5f, 0.36f, 0.44f), rock).Jitter(0.08f, 17));
+        b.Add(
+            Shapes.Lump(new Vector3(0.26f, 0.22f, 0.3f), rock.Shade(0.85f)).Jitter(0.05f, 23),
+            Matrix4x4.CreateTranslation(0.22f, 0.12f, -0.08f)
+        );
+        mesh = b.ShadeByFacing(1.35f, 0.85f, 0.55f).Build($"Rock chunk {rock.ToHex()}");
+        ChunkCache[rock] = mesh;
+        return mesh;
+    }
+}
