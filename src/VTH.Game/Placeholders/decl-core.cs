@@ -3,11 +3,6 @@ namespace VTH.Enemies
     public partial class Enemy;
 }
 
-namespace VTH.Players
-{
-    public partial class Player;
-}
-
 namespace VTH.LevelObjects
 {
     public partial class DropPod;

@@ -1,0 +1,26 @@
+namespace VTH.Players;
+
+// Damage taken, healing, regeneration, death.
+public partial class Player
+{
+    /// <summary>False only when this hit killed the dwarf; ignored, dodged and blocked hits answer true.</summary>
+    public bool TakeDamage(
+        long dmg,
+        bool isCrit,
+        EDamageType damageType,
+        bool doFx,
+        EDamageSource damageSource,
+        Entity? entitySource,
+        bool ignoreReduction
+    ) => throw new NotImplementedException("TODO");
+
+    public void Heal(long amount, EHealType healType) => throw new NotImplementedException("TODO");
+
+    /// <summary>Ends the run for the dwarf; the arguments are ignored.</summary>
+    public void Die(EDamageType damageType, long overkillDamage, bool playAudio) =>
+        throw new NotImplementedException("TODO");
+
+    public void OnMaxHpChanged(Stat stat, double delta) => throw new NotImplementedException("TODO");
+
+    public void OnPlayerMissedDropPod() => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,24 @@
+namespace VTH.Players;
+
+/// <summary>The skin pack chosen in the menu, kept in local preferences across launches.</summary>
+public partial class PlayerSkinManager : IInitializable, IDisposable
+{
+    public const string SKIN_OVERRIDE_KEY = "skinOverride";
+
+    private DLC? _skinOverride = null;
+
+    /// <summary>Raised with the new pack, or none, when the override changes.</summary>
+    public Action<DLC?>? OnSkinOverrideChanged;
+
+    /// <summary>Setting a different pack stores its GUID (or no value) and raises the change.</summary>
+    public DLC? SkinOverride
+    {
+        get => _skinOverride;
+        set => throw new NotImplementedException("TODO");
+    }
+
+    /// <summary>Restores the override from local preferences before the first run's skin is chosen.</summary>
+    public void Initialize() => throw new NotImplementedException("TODO");
+
+    public void Dispose() => throw new NotImplementedException("TODO");
+}
