@@ -21,13 +21,6 @@ namespace VTH.Core
     public partial class GuidObject;
 }
 
-namespace VTH.Players
-{
-    public partial class Player;
-
-    public partial class CameraController;
-}
-
 namespace VTH.Enemies
 {
     public partial class Enemy;

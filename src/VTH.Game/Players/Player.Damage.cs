@@ -4,7 +4,7 @@ namespace VTH.Players;
 public partial class Player
 {
     /// <summary>False only when this hit killed the dwarf; ignored, dodged and blocked hits answer true.</summary>
-    public bool TakeDamage(
+    public override bool TakeDamage(
         long dmg,
         bool isCrit,
         EDamageType damageType,
@@ -14,10 +14,10 @@ public partial class Player
         bool ignoreReduction
     ) => throw new NotImplementedException("TODO");
 
-    public void Heal(long amount, EHealType healType) => throw new NotImplementedException("TODO");
+    public override void Heal(long amount, EHealType healType) => throw new NotImplementedException("TODO");
 
     /// <summary>Ends the run for the dwarf; the arguments are ignored.</summary>
-    public void Die(EDamageType damageType, long overkillDamage, bool playAudio) =>
+    public override void Die(EDamageType damageType, long playerOverkillDamage, bool deathAudio) =>
         throw new NotImplementedException("TODO");
 
     public void OnMaxHpChanged(Stat stat, double delta) => throw new NotImplementedException("TODO");

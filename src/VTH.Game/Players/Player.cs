@@ -210,8 +210,8 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
 
     public bool WeaponsActive => weaponsActive;
     public StatHolder Stats => stats;
-    public bool IsAlive => throw new NotImplementedException("TODO");
-    public float NormalizedHp => throw new NotImplementedException("TODO");
+    public bool IsAlive => currentHp > 0;
+    public float NormalizedHp => (float)(currentHp / maxHp.value);
     public float CurrentHealthFraction => NormalizedHp;
 
     /// <summary>Standing on the ground: the player object's height is at most 0.01.</summary>
