@@ -10,31 +10,118 @@ public partial class MapGenerator
 
     // ---- Free floor ----
 
-    public bool TryGetFreeGround(int maxTries, bool avoidEdges, out Coord result) =>
-        throw new NotImplementedException("TODO");
+    public bool TryGetFreeGround(int maxTries, bool avoidEdges, out Coord result)
+    {
+        for (var i = 0; i < maxTries; i++)
+        {
+            var x = Rng.Range(0, width);
+            var y = Rng.Range(0, height);
+            if (MapHelper.IsFreeGround(x, y, groundLayer, blockLayer, decorLayer, avoidEdges))
+            {
+                result = new Coord(x, y);
+                return true;
+            }
+        }
+        result = default;
+        return false;
+    }
 
-    public Coord GetRandomGroundCoord() => throw new NotImplementedException("TODO");
+    public Coord GetRandomGroundCoord() => TryGetFreeGround(100, false, out var coord) ? coord : default;
 
     /// <summary>The corner (x, 0, y) of a random free cell, or the origin when none is found.</summary>
-    public Vector3 GetRandomGroundPosition() => throw new NotImplementedException("TODO");
+    public Vector3 GetRandomGroundPosition() =>
+        TryGetFreeGround(100, false, out var coord) ? coord.ToVector3XZ() : Vector3.Zero;
 
-    public bool TryGetFreeGroundCloseTo(Vector3 origin, float range, int maxTries, out Coord result) =>
-        throw new NotImplementedException("TODO");
+    public bool TryGetFreeGroundCloseTo(Vector3 origin, float range, int maxTries, out Coord result)
+    {
+        for (var i = 0; i < maxTries; i++)
+        {
+            var direction = Vectors.SafeNormalize(Rng.InsideUnitCircle);
+            var distance = Rng.Range(0.9f * range, 1.1f * range);
+            var x = (int)MathF.Round(origin.X + direction.X * distance, MidpointRounding.ToEven);
+            var y = (int)MathF.Round(origin.Z + direction.Y * distance, MidpointRounding.ToEven);
+            if (MapHelper.IsFreeGround(x, y, groundLayer, blockLayer, decorLayer, false))
+            {
+                result = new Coord(x, y);
+                return true;
+            }
+        }
+        result = default;
+        return false;
+    }
 
     /// <summary>A random rock block that can still take a vein; it leaves the free list.</summary>
-    public RockBlock? GetRandomFreeBlock() => throw new NotImplementedException("TODO");
+    public RockBlock? GetRandomFreeBlock()
+    {
+        if (freeBlocksInLevel.Count == 0)
+            return null;
+        var index = Rng.Range(0, freeBlocksInLevel.Count);
+        var block = freeBlocksInLevel[index];
+        freeBlocksInLevel.RemoveAt(index);
+        return block;
+    }
 
     // ---- Cells ----
 
-    public bool IsRockBlock(Vector2 position, out RockBlock? block) => throw new NotImplementedException("TODO");
+    /// <summary>Whether the cell under a ground-plane position (x, z) holds a rock block; hard rock does not count.</summary>
+    public bool IsRockBlock(Vector2 position, out RockBlock? block)
+    {
+        var x = (int)MathF.Round(position.X, MidpointRounding.ToEven);
+        var y = (int)MathF.Round(position.Y, MidpointRounding.ToEven);
+        if (!MapHelper.TryGetLayerValue(x, y, blockLayer, out var code) || code != 1)
+        {
+            block = null;
+            return false;
+        }
+        block = mapBlocks[x, y];
+        return true;
+    }
 
-    public bool HasGround(int x, int y) => throw new NotImplementedException("TODO");
+    public bool HasGround(int x, int y) => IsInsideBounds(x, y) && groundLayer[x, y] != 0;
 
     public bool IsInsideBounds(int x, int y) => x >= 0 && x < width && y >= 0 && y < height;
 
-    public List<RockBlock> GetNeighborBlocks(int x, int y) => throw new NotImplementedException("TODO");
+    /// <summary>The blocks of the four side cells: left, right, below, above. A cell outside the map is a caller's fault.</summary>
+    public List<RockBlock> GetNeighborBlocks(int x, int y)
+    {
+        if (!IsInsideBounds(x, y))
+        {
+            Log.Error(
+                string.Format(
+                    "{0} = {1}, {2} = {3}, {4} = {5}, {6} = {7}",
+                    "x",
+                    x,
+                    "y",
+                    y,
+                    "width",
+                    width,
+                    "height",
+                    height
+                )
+            );
+            throw new IndexOutOfRangeException("GetNeighborBlocks called with invalid coordinates.");
+        }
+        var result = new List<RockBlock>(4);
+        AddBlockAt(result, x - 1, y);
+        AddBlockAt(result, x + 1, y);
+        AddBlockAt(result, x, y - 1);
+        AddBlockAt(result, x, y + 1);
+        return result;
+    }
 
-    public bool HasAliveBlocks() => throw new NotImplementedException("TODO");
+    private void AddBlockAt(List<RockBlock> into, int x, int y)
+    {
+        if (IsInsideBounds(x, y) && mapBlocks[x, y] is { } block)
+            into.Add(block);
+    }
+
+    public bool HasAliveBlocks()
+    {
+        foreach (var block in blockList)
+            if (block.IsAlive)
+                return true;
+        return false;
+    }
 
     /// <summary>Manhattan distance, despite the name.</summary>
     public static int GetCartesianDistance(Coord a, Coord b) => Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y);
@@ -42,7 +129,18 @@ public partial class MapGenerator
     public EGroundSurface GetGroundSurface(float x, float y) =>
         GetGroundSurface((int)MathF.Floor(x), (int)MathF.Floor(y));
 
-    public EGroundSurface GetGroundSurface(int x, int y) => throw new NotImplementedException("TODO");
+    /// <summary>Feature ground is hot rock or smooth ice only in the biomes that have them; elsewhere it is normal.</summary>
+    public EGroundSurface GetGroundSurface(int x, int y)
+    {
+        if (!IsInsideBounds(x, y) || biome == null || !MapHelper.IsGroundFeature(groundLayer[x, y]))
+            return EGroundSurface.NORMAL;
+        return biome.BiomeType switch
+        {
+            EBiomeType.ZEDAZ_ODOR => EGroundSurface.HOT_ROCK,
+            EBiomeType.RUZUZAZ_AVODID => EGroundSurface.SMOOTH_ICE,
+            _ => EGroundSurface.NORMAL,
+        };
+    }
 
     public Vector3 GetClosestFreeGround(Vector3 origin) => throw new NotImplementedException("TODO");
 
@@ -80,4 +178,33 @@ public partial class MapGenerator
 
     public MineableBlock CreateMineableBlock(MineableBlock template, Coord coord) =>
         throw new NotImplementedException("TODO");
+
+    /// <summary>
+    /// Redraws per ring-sampling try. A map narrower than twice the margin, or a distance that leaves the map, never
+    /// yields a candidate inside the margin, so a try that draws this often without one counts as failed.
+    /// </summary>
+    public const int RingSamplingRedraws = 32;
+
+    /// <summary>
+    /// A point about <paramref name="distance"/> from the centre (0.9 to 1.1 times it) that lies inside the inner
+    /// rectangle; false when <see cref="RingSamplingRedraws"/> draws all miss it.
+    /// </summary>
+    internal bool TrySampleRing(Vector3 centre, float distance, out Vector3 candidate)
+    {
+        for (var i = 0; i < RingSamplingRedraws; i++)
+        {
+            var direction = Vectors.SafeNormalize(Rng.InsideUnitCircle);
+            var d = Rng.Range(0.9f * distance, 1.1f * distance);
+            candidate = new Vector3(centre.X + direction.X * d, 0f, centre.Z + direction.Y * d);
+            if (
+                candidate.X >= RingSamplingMargin
+                && candidate.X <= width - RingSamplingMargin
+                && candidate.Z >= RingSamplingMargin
+                && candidate.Z <= height - RingSamplingMargin
+            )
+                return true;
+        }
+        candidate = default;
+        return false;
+    }
 }

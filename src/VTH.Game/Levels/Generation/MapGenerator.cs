@@ -234,6 +234,35 @@ public partial class MapGenerator : Component
         BiomeData newBiome
     ) => throw new NotImplementedException("TODO");
 
+    /// <summary>
+    /// Takes the new map's settings, biome and size, centres the generator on the map and starts empty grids and
+    /// lists; the builder then replaces the layers with its own.
+    /// </summary>
+    internal void PrepareMap(MapGeneratorSettings newSettings, BiomeData newBiome, int newWidth, int newHeight)
+    {
+        settings = newSettings;
+        biome = newBiome;
+        width = newWidth;
+        height = newHeight;
+        materialCounts.Clear();
+        totalBlockCount = 0;
+        Transform.Position = new Vector3(width * 0.5f, 0f, height * 0.5f);
+        freeBlocksInLevel = [];
+        blockList = [];
+        groundTiles = new GroundTile?[width, height];
+        mapBlocks = new RockBlock?[width, height];
+        levelPickups = new LevelPickup?[width, height];
+        groundLayer = new int[width, height];
+        blockLayer = new int[width, height];
+        decorLayer = new int[width, height];
+        holeDistanceLayer = new int[width, height];
+        spawnLayer = new int[width, height];
+        veinLayer = new int[width, height];
+        for (var x = 0; x < width; x++)
+        for (var y = 0; y < height; y++)
+            veinLayer[x, y] = (int)ECurrency.NONE;
+    }
+
     public void CleanUp() => throw new NotImplementedException("TODO");
 
     /// <summary>Bookkeeping when a mineable block dies: minimap, flow field, pathfinding, block layer and the map event.</summary>
