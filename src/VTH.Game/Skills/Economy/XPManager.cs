@@ -62,13 +62,171 @@ public partial class XPManager : Component
         this.mapGenerator = mapGenerator;
     }
 
-    public void Spawn(Vector3 position, float forceMod) => throw new NotImplementedException("TODO");
+    /// <summary>Adds a cube that pops out of the position; beyond the store's capacity it is dropped.</summary>
+    public void Spawn(Vector3 position, float forceMod)
+    {
+        if (ActiveCount >= CAPACITY)
+            return;
+        var n = ActiveCount;
+        xpPositions[n] = position;
+        var s = Rng.Global.Range(0.8f, 1.2f);
+        var vx = Rng.Global.Range(-1f, 1f);
+        var vz = Rng.Global.Range(-1f, 1f);
+        var k = s * spawnVelocityModifier * forceMod;
+        xpVelocities[n] = new Vector3(vx * k, 2.5f * k, vz * k);
+        // Move the new cube to the end of the airborne partition, past the claimed ones.
+        var claimedStart = stationaryCount + spawningCount + spawningButClaimedCount;
+        Swap(n, claimedStart);
+        Swap(claimedStart, stationaryCount + spawningCount);
+        spawningCount++;
+    }
 
-    public void ClaimInRadius(Vector3 position, float radius) => throw new NotImplementedException("TODO");
+    public void ClaimInRadius(Vector3 position, float radius)
+    {
+        var radiusSquared = radius * radius;
+        for (var i = stationaryCount + spawningCount - 1; i >= 0; i--)
+            if (Vector3.DistanceSquared(xpPositions[i], position) < radiusSquared)
+                Claim(i);
+    }
 
-    public void RemoteXPPickUp(Vector3 position, float radius) => ClaimInRadius(position, radius);
+    /// <summary>An airborne cube keeps falling and jumps on landing; a resting one jumps at once.</summary>
+    public void Claim(int i)
+    {
+        if (i >= stationaryCount + spawningCount)
+            return;
+        if (i >= stationaryCount)
+        {
+            Swap(i, stationaryCount + spawningCount - 1);
+            spawningCount--;
+            spawningButClaimedCount++;
+            return;
+        }
+        xpVelocities[i] = InitialClaimedVelocity(i);
+        Swap(i, stationaryCount - 1);
+        Swap(stationaryCount - 1, stationaryCount + spawningCount - 1);
+        Swap(stationaryCount + spawningCount - 1, stationaryCount + spawningCount + spawningButClaimedCount - 1);
+        stationaryCount--;
+        claimedCount++;
+    }
 
-    public void MagnetTriggered() => throw new NotImplementedException("TODO");
+    /// <summary>Every cube not yet flying jumps away from the dwarf and then flies to it.</summary>
+    public void MagnetTriggered()
+    {
+        var unclaimed = stationaryCount + spawningCount + spawningButClaimedCount;
+        for (var i = 0; i < unclaimed; i++)
+            xpVelocities[i] = InitialClaimedVelocity(i);
+        claimedCount += unclaimed;
+        stationaryCount = 0;
+        spawningCount = 0;
+        spawningButClaimedCount = 0;
+    }
+
+    /// <summary>Airborne cubes fall, bounce back from hole rims, come to rest, or are lost in holes and off the map.</summary>
+    public void UpdateSpawning(float dt)
+    {
+        var gravityStep = dt * gravity;
+        for (var i = stationaryCount; i < stationaryCount + spawningCount + spawningButClaimedCount; i++)
+        {
+            var velocity = xpVelocities[i];
+            velocity.Y += gravityStep;
+            var position = xpPositions[i] + velocity * dt;
+            xpPositions[i] = position;
+            var (x, y) = CellOf(position);
+            if (IsOutOfBounds(x, y))
+            {
+                xpVelocities[i] = velocity;
+                ClearOutOfBounds(i);
+                continue;
+            }
+            if (mapGenerator.HoleDistanceLayer[x, y] <= 1)
+            {
+                velocity.X *= -0.5f;
+                velocity.Z *= -0.5f;
+            }
+            xpVelocities[i] = velocity;
+            var ground = GetMapHeight(x, y);
+            if (position.Y >= ground || velocity.Y >= 0f)
+                continue;
+            if (i < stationaryCount + spawningCount)
+            {
+                if (ground <= PIT_HEIGHT)
+                {
+                    ClearOutOfBounds(i);
+                    continue;
+                }
+                xpPositions[i] = position with { Y = ground };
+                xpVelocities[i] = Vector3.Zero;
+                Swap(i, stationaryCount);
+                stationaryCount++;
+                spawningCount--;
+            }
+            else
+            {
+                xpVelocities[i] = InitialClaimedVelocity(i);
+                Swap(i, stationaryCount + spawningCount + spawningButClaimedCount - 1);
+                spawningButClaimedCount--;
+                claimedCount++;
+            }
+        }
+    }
+
+    public void UpdateClaimed(float dt) => throw new NotImplementedException("TODO");
+
+    /// <summary>Takes an airborne cube out of the store: across each later partition to the last active slot.</summary>
+    public void ClearOutOfBounds(int i)
+    {
+        var claimedEnd = stationaryCount + spawningCount + spawningButClaimedCount;
+        if (i < stationaryCount + spawningCount)
+        {
+            Swap(i, stationaryCount + spawningCount - 1);
+            Swap(stationaryCount + spawningCount - 1, claimedEnd - 1);
+            Swap(claimedEnd - 1, claimedEnd + claimedCount - 1);
+            spawningCount--;
+        }
+        else
+        {
+            Swap(i, claimedEnd - 1);
+            Swap(claimedEnd - 1, claimedEnd + claimedCount - 1);
+            spawningButClaimedCount--;
+        }
+    }
+
+    /// <summary>Rock is 2.15 high, a hole −5, the floor 0.1.</summary>
+    public float GetMapHeight(int x, int y)
+    {
+        if (mapGenerator.BlockLayer[x, y] == 1)
+            return WALL_HEIGHT;
+        return mapGenerator.HoleDistanceLayer[x, y] < 1 ? PIT_HEIGHT : FLOOR_HEIGHT;
+    }
+
+    public bool IsOutOfBounds(int x, int y) => x < 0 || y < 0 || x >= mapGenerator.Width || y >= mapGenerator.Height;
+
+    /// <summary>Up and away from the dwarf: the horizontal direction from it, and as much upwards.</summary>
+    public Vector3 InitialClaimedVelocity(int slot)
+    {
+        var away = xpPositions[slot] - PlayerPosition;
+        var flat = new Vector3(away.X, 0f, away.Z);
+        var length = flat.Length();
+        var direction = length > 0.00001f ? flat / length : Vector3.Zero;
+        return direction * pickupLaunchedVelocity + new Vector3(0f, pickupLaunchedVelocity, 0f);
+    }
+
+    /// <summary>Resting cubes on the damaged block's cell pop up and fall again.</summary>
+    public void OnMineableBlockDamageTaken(MineableBlockDamageTakenArgs args)
+    {
+        var block = args.MineableBlock;
+        for (var i = stationaryCount - 1; i >= 0; i--)
+        {
+            var (x, y) = CellOf(xpPositions[i]);
+            if (x != block.X || y != block.Y)
+                continue;
+            var velocity = Rng.Global.OnUnitSphere * Rng.Global.Range(1f, 3f);
+            xpVelocities[i] = velocity with { Y = MathF.Abs(velocity.Y) };
+            Swap(i, stationaryCount - 1);
+            stationaryCount--;
+            spawningCount++;
+        }
+    }
 
     /// <summary>Empties the store; raised at every stage clean-up.</summary>
     public void ClearXP()
@@ -88,8 +246,15 @@ public partial class XPManager : Component
         (xpVelocities[a], xpVelocities[b]) = (xpVelocities[b], xpVelocities[a]);
     }
 
-    public void OnMineableBlockDamageTaken(MineableBlockDamageTakenArgs args) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>A remote collector of the dwarf claims like the dwarf itself.</summary>
+    public void RemoteXPPickUp(Vector3 position, float radius) => ClaimInRadius(position, radius);
+
+    /// <summary>World x and z to the cell, each rounded to the nearest whole number with halves to even.</summary>
+    private static (int X, int Y) CellOf(Vector3 position) =>
+        ((int)MathF.Round(position.X, MidpointRounding.ToEven), (int)MathF.Round(position.Z, MidpointRounding.ToEven));
+
+    private Vector3 PlayerPosition =>
+        pickupTransform?.Position ?? throw new InvalidOperationException("The cube store has no dwarf to fly to.");
 
     public static void RenderActiveCubes(RenderFrame frame) => Instance?.RenderActiveCubesInternal(frame);
 
