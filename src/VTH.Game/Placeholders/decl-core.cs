@@ -1,11 +1,46 @@
+// Types that other parts of the game declare for real; each line goes once its owner lands it.
+
+namespace VTH.Effects
+{
+    public partial class MassFXSystem;
+
+    public partial class PostFxHandler;
+
+    public partial class VFXCollection;
+
+    public partial class VolumeProfile;
+}
+
+namespace VTH.Audio
+{
+    public partial class SFXManager;
+
+    public partial class CoreAmbienceSettings;
+
+    public partial class CoreMusicSettings;
+
+    public partial class MapAudioLibrary;
+
+    public partial class DwarfVoiceData;
+
+    public partial class EliminationMissionControlVoiceData;
+
+    public partial class EscortMissionControlVoiceData;
+
+    public partial class EggHuntMissionControlVoiceData;
+}
+
 namespace VTH.Enemies
 {
     public partial class Enemy;
-}
 
-namespace VTH.LevelObjects
-{
-    public partial class DropPod;
+    public partial class EnemySpawner;
+
+    public partial class EnemySpawnDataCollection;
+
+    public partial class LootGoblinSettings;
+
+    public partial class OreGrubSettings;
 }
 
 namespace VTH.Skills
@@ -20,22 +55,163 @@ namespace VTH.Weapons
     public partial class AOverclockData;
 }
 
+namespace VTH.LevelObjects
+{
+    public partial class DropPod;
+
+    public partial class PickupSpawner;
+
+    public partial class SupplyPod;
+}
+
+namespace VTH.UI
+{
+    public partial class UIManager;
+
+    public partial class TargetPointerLine;
+
+    public partial class UiRarityData;
+
+    public partial class TipCollection;
+}
+
+namespace VTH.SaveSystem
+{
+    public partial class SaveDataManager;
+
+    public partial class MidRunSaveData
+    {
+        public partial class ScoreSaveData;
+    }
+
+    public partial interface IMidRunSaveManager;
+
+    public partial class EndlessScore;
+}
+
+namespace VTH.RunModifiers
+{
+    public partial class BiomeLevelData
+    {
+        public partial class HazardLevelData;
+    }
+
+    public partial class ClassCollection;
+
+    public partial class ClassData;
+
+    public partial class ChallengeData;
+
+    public partial class ChallengeDataSet;
+
+    public partial class ChallengeDataSetCollection;
+
+    public partial class ChallengeManager;
+
+    public partial class DifficultyData;
+
+    public partial class MutatorCollection;
+
+    public partial class MutatorData;
+
+    public partial class MutatorManager;
+
+    public partial class RunMods;
+}
+
 namespace VTH.Equipment
 {
     public partial class GearView;
+
+    public partial class GearConfig;
+
+    public partial class GearDataCollection;
+
+    public partial class GearEconomyConfig;
+
+    public partial class GearManager;
 }
 
 namespace VTH.Missions
 {
     public partial class TNTDetonator;
+
+    public partial class LevelObjective
+    {
+        public partial class ProgressEventState;
+    }
+
+    public partial class EggHuntConfig;
+
+    public partial class EndlessConfig;
+
+    public partial class EndlessManager;
+
+    public partial class EscortMissionData;
+
+    public partial class FixedRunCollection;
+
+    public partial class FixedRunInstance;
+
+    public partial class FixedRunManager;
+
+    public partial class LevelObjectiveTracker;
+
+    public partial class MinionGrower;
+
+    public partial class MissionMapConfig;
+
+    public partial class ObjectiveProgress;
+
+    public partial class VovirSettings;
 }
 
 namespace VTH.Meta
 {
     public partial class MetaStatUpgradeData;
+
+    public partial class MilestoneCollection;
+
+    public partial class MilestonePostEvaluationData;
+
+    public partial class MilestoneSaveUpdateData;
+
+    public partial class MissionRoadManager;
+
+    public partial class MissionRoadSettings;
+
+    public partial class MissionRoadState;
+
+    public partial class MissionSectorState;
+
+    public partial class MissionNodeState;
+
+    public partial class PlayerRankSettings;
+
+    public partial class ClassRankSettings;
+
+    public partial class GrindNegaterData;
 }
 
-namespace VTH.RunModifiers
+namespace VTH.Options
 {
-    public partial class BiomeLevelData;
+    public partial class GameOptionsManager;
+
+    public partial class GraphicsService;
+
+    public partial class GameQualitySettings;
+}
+
+namespace VTH.Services
+{
+    public partial class AfterInstallHandler;
+
+    public partial class SuspensionHandler;
+
+    public partial interface IAnalyticsService;
+}
+
+namespace VTH.DevTools
+{
+    public partial class BuildEnvironmentSettings;
 }

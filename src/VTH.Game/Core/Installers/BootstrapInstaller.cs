@@ -1,0 +1,77 @@
+namespace VTH.Core;
+
+/// <summary>
+/// Installs the project scope once per process: the services and shared data that live until the program quits and
+/// survive every scene reload.
+/// </summary>
+public partial class BootstrapInstaller : DataAsset
+{
+    static BootstrapInstaller() => Statics.Register("BootstrapInstaller", () => IsAudioLibraryLoaded = false);
+
+    public BuildEnvironmentSettings buildEnvironmentSettings;
+    public UiRarityData uiRarityData;
+    public TagCollection tagCollection;
+    public ClassCollection classCollection;
+    public MutatorCollection mutatorCollection;
+    public FixedRunCollection fixedRunCollection;
+    public ChallengeDataSetCollection challengeDataSetCollection;
+    public StatSettingCollection statSettingCollection;
+    public BiomeLevelDataCollection biomeLevelDataCollection;
+    public TipCollection tipCollection;
+    public WeaponSkillDataCollection weaponDataCollection;
+    public SupportSkillDataCollection supportDataCollection;
+    public WeaponUpgradeSkillDataCollection weaponUpgradeDataCollection;
+    public TagUpgradeSkillDataCollection tagUpgradeDataCollection;
+    public OverclockSkillDataCollection overclockCollection;
+    public ArtifactSkillDataCollection artifactDataCollection;
+    public ClassArtifactDataCollection classArtifactDataCollection;
+    public CurrencyCacheSkillDataCollection currencyCacheDataCollection;
+    public MilestoneCollection milestoneCollection;
+    public GearDataCollection gearDataCollection;
+    public EscortMissionData escortMissionData;
+    public AssetRef<EggHuntConfig> eggHuntConfig;
+    public GearConfig gearConfig;
+    public GearEconomyConfig gearEconomyConfig;
+    public EndlessConfig endlessConfig;
+    public XpDudConfig xpDudConfig;
+    public MissionRoadSettings missionRoadSettings;
+    public RumbleSettings rumbleSettings;
+
+    // Sample libraries and the mixer belong to the audio library; they are loaded by address.
+    public AssetRef? audioSampleLibrary;
+    public AssetRef audioSampleLibrary_Android;
+    public AssetRef? audioSampleLibrary_DLC1;
+    public List<DataAsset> audioSampleLibries = new();
+    public AssetRef mainMixer;
+
+    public CoreMusicSettings coreMusicSettings;
+    public MapAudioLibrary mapAudioLibrary;
+    public PlayerRankSettings playerRankSettings;
+    public ClassRankSettings classRankSettings;
+    public DefaultUnlockedItems defaultUnlockedItems;
+    public Node dropRateHandler;
+    public PlayerSkinLibrary skinLibrary;
+    public Node metaManager;
+    public GrindNegaterData grindNegaterData;
+    public MilestoneSaveUpdateData milestoneSaveUpdateData;
+    public MilestonePostEvaluationData milestonePostEvaluationData;
+    public List<VolumeProfile> allVolumes = new();
+    public VolumeProfile gammaVolume;
+    public LocalizedResources localizedResources;
+    public AfterInstallHandler afterInstallHandler;
+    public LocalizedEnemyResources localizedEnemyResources;
+    public ColorLibrary colorLibrary;
+    public LocaleFontData LocaleFontData;
+    public PlatformAchievement achievementUnlockScout;
+    public GameQualitySettings gameQualitySettings;
+
+    /// <summary>False until every sample library is added; the menu ambience waits for it.</summary>
+    public static bool IsAudioLibraryLoaded { get; private set; }
+
+    public void InstallBindings(Container container) => throw new NotImplementedException("TODO");
+
+    /// <summary>Loads the sample libraries while the rest of start-up goes on; nobody awaits it.</summary>
+    public Task LoadAudioLibrary() => throw new NotImplementedException("TODO");
+
+    public IAnalyticsService CreateAnalyticsService(Container container) => throw new NotImplementedException("TODO");
+}
