@@ -60,15 +60,18 @@ public static partial class Kit
     public const float HeaderHeight = 14 * Theme.Unit;
 
     /// <summary>
-    /// A prompt for a key or pad button: the key's name on a small key cap, then what it does ("Esc" "Back").
+    /// A prompt for a key or a pad button: its name on a cap, then what it does ("Esc" "Back"). Keys stand on a
+    /// square cap, pad buttons on a rounder, accent-edged one.
     /// </summary>
-    public static RectTransform Prompt(RectTransform parent, string key, string action)
+    public static RectTransform Prompt(RectTransform parent, string key, string action, bool padButton = false)
     {
         var t = Theme;
         var rect = Box(parent, "Prompt " + action);
         var row = Stack<HorizontalLayoutGroup>(rect, t.SmallGap, default);
         row.ChildAlignment = ChildAlignment.MiddleLeft;
-        var cap = Panel(rect, "Key", t.Plate, t.EdgeLit, 4);
+        var cap = Panel(rect, "Key", t.Plate, padButton ? t.Accent : t.EdgeLit, 4);
+        if (padButton)
+            cap.Cut = Corners.All(12);
         cap.RaycastTarget = false;
         var keyLabel = Text(cap.RectTransform, "Key name", key, t.Label with { CharacterSpacing = 0 }, t.Text);
         keyLabel.Alignment = HorizontalAlign.Center;

@@ -30,7 +30,6 @@ public static partial class Kit
             tab.Transition = SelectableTransition.None;
             tab.TargetGraphic = plate;
             tab.Plate = plate;
-            tab.Navigation = new SelectableNavigation(NavigationMode.Horizontal);
             var underline = Box(tabRect, "Underline")
                 .Node.AddComponent(new Shape { Color = t.Accent, RaycastTarget = false });
             underline.RectTransform.AnchorMin = Vector2.Zero;

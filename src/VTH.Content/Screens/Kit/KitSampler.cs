@@ -255,7 +255,7 @@ public sealed class KitSampler
         Kit.Prompt(row, "Esc", "Back");
         Kit.Prompt(row, "Enter", "Select");
         Kit.Prompt(row, "Tab", "Next tab");
-        Kit.Prompt(row, "A", "Confirm");
+        Kit.Prompt(row, "A", "Confirm", padButton: true);
     }
 
     /// <summary>Spans a box across its parent at a depth from the top.</summary>

@@ -106,6 +106,10 @@ public class KitScreenTests
         Assert.Equal(screen.Tabs.Tabs[3].Node, EventSystem.Selected);
         EventSystem.SimulateSubmit();
         Assert.Equal(3, screen.Tabs.OpenIndex);
+        // The row does not trap a pad: down leaves it for the screen below.
+        screen.Tabs.Tabs[0].Select();
+        EventSystem.SimulateMoveInput(MoveDirection.Down);
+        Assert.Equal(screen.Descend.Node, EventSystem.Selected);
     }
 
     [Fact]
