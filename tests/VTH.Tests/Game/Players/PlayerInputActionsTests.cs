@@ -1,0 +1,135 @@
+using VTH.Engine;
+using VTH.Players;
+using VTH.Tests.Engine.Input;
+
+namespace VTH.Tests.Game.Players;
+
+/// <summary>The game's action asset: its maps, bindings and schemes answer the devices a player uses.</summary>
+public sealed class PlayerInputActionsTests
+{
+    [Fact]
+    public void The_wrapper_finds_every_map_action_and_scheme_and_hands_out_the_maps_own_actions()
+    {
+        _ = new InputScript();
+        using var controls = new PlayerInputActions();
+
+        Assert.Equal(["Core", "UI", "Generic"], controls.asset.Maps.Select(m => m.Name));
+        Assert.Equal(
+            [
+                "MovePlayer",
+                "MovePlayerRightStick",
+                "MainAction",
+                "ZuriDodAdizo",
+                "Aim",
+                "PrimaryTrigger",
+                "MouseAim",
+                "DriverAccelerate",
+            ],
+            controls.Core.Get().Actions.Select(a => a.Name)
+        );
+        Assert.Equal(23, controls.UI.Get().Actions.Count);
+        Assert.Equal(
+            ["OpenFeedbackForm", "Back", "AnyKey", "CheatMenu", "PauseMenu"],
+            controls.Generic.Get().Actions.Select(a => a.Name)
+        );
+        Assert.Same(controls.Core.Get().FindAction("MovePlayer"), controls.Core.MovePlayer);
+        Assert.Same(controls.UI.Get().FindAction("FavoriteGear"), controls.UI.FavoriteGear);
+        Assert.Same(controls.Generic.Get().FindAction("PauseMenu"), controls.Generic.PauseMenu);
+        Assert.Equal(
+            ["Keyboard&Mouse", "Gamepad", "Touch", "Joystick", "XR"],
+            controls.controlSchemes.Select(s => s.Name)
+        );
+        Assert.Equal("Touch", controls.TouchScheme.Name);
+        Assert.Equal("XR", controls.XRScheme.BindingGroup);
+        Assert.False(controls.Core.enabled);
+    }
+
+    [Theory]
+    [InlineData(Key.W, 0f, 1f, 1f)]
+    [InlineData(Key.DownArrow, 0f, -1f, -1f)]
+    [InlineData(Key.A, -1f, 0f, 0f)]
+    [InlineData(Key.RightArrow, 1f, 0f, 0f)]
+    public void Keys_move_the_dwarf_and_drive_the_vehicle(Key key, float x, float y, float throttle)
+    {
+        var input = new InputScript();
+        using var controls = new PlayerInputActions();
+        controls.Enable();
+
+        input.Press(key);
+
+        Assert.Equal(new Vector2(x, y), controls.Core.MovePlayer.ReadValue<Vector2>());
+        Assert.Equal(throttle, controls.Core.DriverAccelerate.ReadValue<float>());
+    }
+
+    [Fact]
+    public void The_triggers_drive_the_vehicle_both_ways()
+    {
+        var input = new InputScript();
+        var pad = input.AddGamepad();
+        using var controls = new PlayerInputActions();
+        controls.Enable();
+
+        InputDevices.Feed(InputEvent.GamepadAxisMoved(pad.Id, GamepadAxis.RightTrigger, 1f));
+        input.Frame();
+        Assert.Equal(1f, controls.Core.DriverAccelerate.ReadValue<float>());
+
+        InputDevices.Feed(InputEvent.GamepadAxisMoved(pad.Id, GamepadAxis.RightTrigger, 0f));
+        InputDevices.Feed(InputEvent.GamepadAxisMoved(pad.Id, GamepadAxis.LeftTrigger, 1f));
+        input.Frame();
+        Assert.Equal(-1f, controls.Core.DriverAccelerate.ReadValue<float>());
+    }
+
+    [Fact]
+    public void Small_stick_deflections_do_not_navigate_the_ui_but_the_dpad_always_does()
+    {
+        var input = new InputScript();
+        var pad = input.AddGamepad();
+        using var controls = new PlayerInputActions();
+        controls.Enable();
+
+        input.Stick(pad.Id, GamepadAxis.LeftStickX, GamepadAxis.LeftStickY, new Vector2(0f, 0.5f));
+        Assert.Equal(Vector2.Zero, controls.UI.Navigate.ReadValue<Vector2>());
+
+        input.Stick(pad.Id, GamepadAxis.LeftStickX, GamepadAxis.LeftStickY, Vector2.Zero);
+        input.Button(pad.Id, GamepadButton.DpadDown, true);
+        var value = controls.UI.Navigate.ReadValue<Vector2>();
+        Assert.Equal(0f, value.X, 3);
+        Assert.True(value.Y < -0.99f, $"dpad down navigated {value}");
+    }
+
+    [Fact]
+    public void Callbacks_register_once_and_setting_them_replaces_every_earlier_instance()
+    {
+        var input = new InputScript();
+        using var controls = new PlayerInputActions();
+        controls.Enable();
+        var first = new GenericLog();
+        var second = new GenericLog();
+
+        controls.Generic.AddCallbacks(first);
+        controls.Generic.AddCallbacks(first);
+        input.Press(Key.F2);
+        controls.Generic.SetCallbacks(second);
+        input.Release(Key.F2).Press(Key.F2);
+        controls.Generic.RemoveCallbacks(second);
+        input.Release(Key.F2);
+
+        Assert.Equal(["CheatMenu:Started", "CheatMenu:Performed"], first.Calls);
+        Assert.Equal(["CheatMenu:Canceled", "CheatMenu:Started", "CheatMenu:Performed"], second.Calls);
+    }
+
+    private sealed class GenericLog : PlayerInputActions.IGenericActions
+    {
+        public readonly List<string> Calls = [];
+
+        public void OnOpenFeedbackForm(InputActionContext context) => Calls.Add("OpenFeedbackForm:" + context.Phase);
+
+        public void OnBack(InputActionContext context) => Calls.Add("Back:" + context.Phase);
+
+        public void OnAnyKey(InputActionContext context) { }
+
+        public void OnCheatMenu(InputActionContext context) => Calls.Add("CheatMenu:" + context.Phase);
+
+        public void OnPauseMenu(InputActionContext context) => Calls.Add("PauseMenu:" + context.Phase);
+    }
+}
