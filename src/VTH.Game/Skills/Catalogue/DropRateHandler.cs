@@ -25,5 +25,10 @@ public partial class DropRateHandler : Component
 
     public ERarity PullLegendaryOnly() => ERarity.LEGENDARY;
 
-    private float Luck => throw new NotImplementedException("TODO");
+    /// <summary>The dwarf's luck; pulls are made only during a run, while a dwarf is set.</summary>
+    private float Luck =>
+        (float)(
+            player?.Stats.GetStat(EStatType.LUCK)?.Value
+            ?? throw new InvalidOperationException("A rarity was pulled with no dwarf to read luck from.")
+        );
 }

@@ -58,7 +58,8 @@ public partial class SupportSkillData : ASkillData
     {
         if (!HasMaxValue)
             return true;
-        throw new NotImplementedException("TODO");
+        var stat = player.Stats.GetStat(MaxStatType);
+        return stat != null && stat.StatModView.Skill < MaxStatValue;
     }
 
     public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");

@@ -31,6 +31,8 @@ public partial class XPManager : Component
 
     public static XPManager? Instance;
 
+    static XPManager() => Statics.Register("XPManager", () => Instance = null);
+
     /// <summary>Vertical acceleration of airborne cubes.</summary>
     public float gravity = Physics.Gravity.Y;
 
@@ -52,6 +54,9 @@ public partial class XPManager : Component
     public bool IsUsingOldBufferVersion;
     public Texture2D? positionTexture;
     public Color[]? positionColors;
+
+    /// <summary>The store's positions as instances of one mesh, drawn in one call.</summary>
+    private InstanceBatch? cubeBatch;
 
     public int ActiveCount => stationaryCount + spawningCount + spawningButClaimedCount + claimedCount;
 
@@ -170,7 +175,68 @@ public partial class XPManager : Component
         }
     }
 
-    public void UpdateClaimed(float dt) => throw new NotImplementedException("TODO");
+    /// <summary>Flying cubes steer to the dwarf and, within reach, give one experience point each.</summary>
+    public void UpdateClaimed(float dt)
+    {
+        var target = PlayerPosition;
+        var maxStep = gatherAcceleration * dt;
+        for (var i = ActiveCount - 1; i >= stationaryCount + spawningCount + spawningButClaimedCount; i--)
+        {
+            var d = target - xpPositions[i];
+            var q = d.LengthSquared();
+            if (q < SQUARE_DWARF_HITBOX)
+            {
+                FinishPickup(i);
+                continue;
+            }
+            var wanted = d / MathF.Sqrt(q) * gatherVelocity;
+            var difference = wanted - xpVelocities[i];
+            var length = difference.Length();
+            xpVelocities[i] = length <= maxStep ? wanted : xpVelocities[i] + difference / length * maxStep;
+            xpPositions[i] += xpVelocities[i] * dt;
+        }
+    }
+
+    /// <summary>A cube that reaches a dead dwarf vanishes without experience.</summary>
+    public void FinishPickup(int i)
+    {
+        Swap(i, ActiveCount - 1);
+        claimedCount--;
+        if (player.IsAlive)
+            player.GainXp(XP_GAIN, scaleByXpGain: true);
+    }
+
+    protected override void OnStart()
+    {
+        Instance = this;
+        // The texture path is for OpenGL ES 3 devices; the desktop device takes the buffer path.
+        IsUsingOldBufferVersion = false;
+        cubeBatch = new InstanceBatch(xpMesh, xpMaterial, CAPACITY);
+        RenderWorld.Add(cubeBatch);
+        pickupTransform = player.Transform;
+        pickupCollider = player.PickupCollider;
+        CoreGameEvents.OnCleanUpLevel += ClearXP;
+        CoreGameEvents.OnMineableBlockDamageTaken += OnMineableBlockDamageTaken;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+            Instance = null;
+        if (cubeBatch != null)
+            RenderWorld.Remove(cubeBatch);
+        CoreGameEvents.OnCleanUpLevel -= ClearXP;
+        CoreGameEvents.OnMineableBlockDamageTaken -= OnMineableBlockDamageTaken;
+    }
+
+    protected override void OnUpdate()
+    {
+        var dt = Time.DeltaTime;
+        UpdateSpawning(dt);
+        UpdateClaimed(dt);
+        if (player.IsAlive && pickupCollider != null)
+            ClaimInRadius(player.Transform.Position, pickupCollider.Radius);
+    }
 
     /// <summary>Takes an airborne cube out of the store: across each later partition to the last active slot.</summary>
     public void ClearOutOfBounds(int i)
@@ -258,8 +324,28 @@ public partial class XPManager : Component
 
     public static void RenderActiveCubes(RenderFrame frame) => Instance?.RenderActiveCubesInternal(frame);
 
-    public void RenderActiveCubesInternal(RenderFrame frame) => throw new NotImplementedException("TODO");
+    /// <summary>Uploads every active slot as one instance of the cube batch: one instanced draw for all cubes.</summary>
+    public void RenderActiveCubesInternal(RenderFrame frame)
+    {
+        if (cubeBatch == null)
+            return;
+        var count = ActiveCount;
+        cubeBatch.Count = count;
+        for (var i = 0; i < count; i++)
+            cubeBatch.SetPosition(i, xpPositions[i]);
+    }
+
+    protected override void OnLateUpdate() => RenderActiveCubes(RenderWorld.Frame);
 
     /// <summary>Draws one cube for one frame, so that the cube material is ready before play.</summary>
-    public static IEnumerator Prewarm() => throw new NotImplementedException("TODO");
+    public static IEnumerator Prewarm()
+    {
+        var manager = Instance;
+        if (manager == null)
+            yield break;
+        manager.stationaryCount = 1;
+        xpPositions[0] = Vector3.Zero;
+        yield return Wait.Frames(1);
+        manager.stationaryCount = 0;
+    }
 }

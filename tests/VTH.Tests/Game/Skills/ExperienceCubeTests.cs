@@ -20,6 +20,7 @@ public sealed class ExperienceCubeTests : IDisposable
         {
             mapGenerator = new Floor(),
             pickupTransform = _dwarf.Transform,
+            player = new Player(),
             gravity = -10f,
         };
         _cubes.ClearXP();
@@ -104,6 +105,21 @@ public sealed class ExperienceCubeTests : IDisposable
         Assert.Equal((0, 0, 0, 2), Counts);
         // The resting cube at (8, 8) jumps away from the dwarf at the origin before it turns back.
         Assert.True(XPManager.xpVelocities[0].X > 0f && XPManager.xpVelocities[0].Z > 0f);
+    }
+
+    [Fact]
+    public void A_flying_cube_steers_to_the_dwarf_and_vanishes_on_arrival_at_a_dead_dwarf()
+    {
+        _cubes.Spawn(new Vector3(6f, 1f, 0f), forceMod: 0f);
+        _cubes.MagnetTriggered();
+        var closest = float.MaxValue;
+        for (var i = 0; i < 120 && _cubes.claimedCount > 0; i++)
+        {
+            _cubes.UpdateClaimed(1f / 60f);
+            closest = Math.Min(closest, XPManager.xpPositions[0].Length());
+        }
+        Assert.Equal((0, 0, 0, 0), Counts);
+        Assert.True(closest < 3f);
     }
 
     [Fact]
