@@ -41,34 +41,6 @@ public static partial class MeshBuilder
     public static readonly Vector4 White = new(1f, 1f, 1f, 1f);
     public static readonly Vector4 Black = new(0f, 0f, 0f, 1f);
 
-    public static Mesh BuildGround(int[,] map, IReadOnlyList<int> validIDs) =>
-        throw new NotImplementedException("TODO");
-
-    public static void CalculateTris(
-        List<int> tris,
-        int mapWidth,
-        int mapHeight,
-        int[,] map,
-        IReadOnlyList<int> validIDs
-    ) => throw new NotImplementedException("TODO");
-
-    public static Mesh BuildOctoadMesh(int[,] map, IReadOnlyList<int> validIDs, string name) =>
-        throw new NotImplementedException("TODO");
-
-    public static Octoad?[,] CalculateOctoadTris(
-        List<int> tris,
-        int mapWidth,
-        int mapHeight,
-        int[,] map,
-        IReadOnlyList<int> validIDs,
-        int vertOffset
-    ) => throw new NotImplementedException("TODO");
-
-    public static void BuildOctoad(List<int> tris, Octoad o) => throw new NotImplementedException("TODO");
-
-    public static void DoOctoadEdgeColors(ref Mesh mesh, Octoad?[,] octoads) =>
-        throw new NotImplementedException("TODO");
-
     public static bool TryGetOctoad(Octoad?[,] octoads, int x, int y, out Octoad o)
     {
         if (x >= 0 && y >= 0 && x < octoads.GetLength(0) && y < octoads.GetLength(1) && octoads[x, y] is { } found)
@@ -79,37 +51,6 @@ public static partial class MeshBuilder
         o = default;
         return false;
     }
-
-    public static List<Mesh> BuildGroundFuzzMesh(
-        int sliceSize,
-        int[,] map,
-        IReadOnlyList<int> validIDs,
-        int clones,
-        float cloneOffset
-    ) => throw new NotImplementedException("TODO");
-
-    public static Mesh BuildGroundFuzzMesh(
-        int[,] map,
-        int xOffset,
-        int yOffset,
-        int sliceWidth,
-        int sliceHeight,
-        IReadOnlyList<int> validIDs,
-        int clones,
-        float cloneOffset
-    ) => throw new NotImplementedException("TODO");
-
-    public static void CalculateSliceTris(
-        List<int> tris,
-        List<Vector4> colors,
-        int xOffset,
-        int yOffset,
-        int sliceWidth,
-        int sliceHeight,
-        int[,] map,
-        IReadOnlyList<int> validIDs,
-        IReadOnlyList<int> neighborIds
-    ) => throw new NotImplementedException("TODO");
 
     /// <summary>Appends (sw, nw, ne) and (sw, ne, se).</summary>
     public static void BuildQuad(List<int> tris, int sw, int nw, int ne, int se, bool debug = false)
