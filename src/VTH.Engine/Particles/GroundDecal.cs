@@ -6,6 +6,9 @@ public sealed class GroundDecal : EffectComponent
     /// <summary>Width (x) and depth (z) in world units, times the node's scale.</summary>
     public Vector2 Size = Vector2.One;
 
+    /// <summary>Depth of the patch, kept for callers that size a decal in three axes; a ground quad has none to draw.</summary>
+    public float Depth = 1f;
+
     /// <summary>Opacity 0..1, multiplied onto the colour's alpha.</summary>
     public float Fade = 1f;
 

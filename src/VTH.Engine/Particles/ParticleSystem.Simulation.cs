@@ -4,6 +4,9 @@ public sealed partial class ParticleSystem
 {
     public const float Gravity = 9.81f;
 
+    /// <summary>Shortest cycle a looping system runs, in seconds: a zero or negative duration would emit nothing.</summary>
+    public const float MinimumLoopCycle = 0.05f;
+
     // Salts that name each per-particle pick, so that one seed gives independent draws.
     private const uint SaltSize = 1,
         SaltSizeX = 2,
@@ -155,9 +158,9 @@ public sealed partial class ParticleSystem
     private void AdvanceEmission(float dt)
     {
         var main = Main;
-        var duration = MathF.Max(main.Duration, 0f);
+        var duration = main.Looping ? MathF.Max(main.Duration, MinimumLoopCycle) : MathF.Max(main.Duration, 0f);
         var remaining = dt;
-        // A zero-length cycle fires its time-0 bursts once and ends (or, looping, fires them every frame).
+        // A zero-length one-shot cycle fires its time-0 bursts once and ends.
         while (true)
         {
             var end = MathF.Min(_time + remaining, duration);

@@ -89,7 +89,7 @@ public static class EffectArchetypes
             .Drag(2.5f)
             .Lift(0.4f)
             .Spin(40f)
-            .Puff(color.A >= 1f ? color.WithAlpha(0.45f) : color)
+            .Puff(color.A >= 1f ? color.WithAlpha(0.38f) : color)
             .PopIn(0.4f)
             .FadeOut(0.15f)
             .At(0f, 0.2f * size, 0f);
@@ -332,7 +332,7 @@ public static class EffectArchetypes
             .Size(1f * size, 1.6f * size)
             .Drag(2f)
             .Spin(30f)
-            .Puff(Color.Hex("#CFEFFF").WithAlpha(0.3f))
+            .Puff(Color.Hex("#CFEFFF").WithAlpha(0.2f))
             .SizeOverLife(0.6f, 1.3f)
             .FadeOut(0.2f)
             .At(0f, 0.3f, 0f);

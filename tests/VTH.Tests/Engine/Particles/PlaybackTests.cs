@@ -64,6 +64,21 @@ public class PlaybackTests : ParticleFixture
     }
 
     [Fact]
+    public void A_cycle_of_no_length_still_emits_looping_and_bursts_once_as_a_one_shot()
+    {
+        var loop = MakeSystem();
+        loop.Main.Duration = -0.5f;
+        loop.Emission.RateOverTime = 60f;
+        Host.StepSeconds(0.5f);
+        Assert.InRange(loop.ParticleCount, 25, 35);
+
+        var once = Burst(4f, duration: 0f);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(4, once.ParticleCount);
+        Assert.False(once.IsEmitting);
+    }
+
+    [Fact]
     public void Stop_ends_emission_and_keeps_particles_unless_asked_to_clear_and_children_follow()
     {
         var parent = MakeSystem("parent");

@@ -219,6 +219,49 @@ public class SimulationTests : ParticleFixture
         Assert.True(allocated < 1024, $"{allocated} bytes");
     }
 
+    [Fact]
+    public void Stretched_and_mesh_particles_carry_their_velocity_size_pivot_and_the_renderer_colour()
+    {
+        var streak = MakeSystem("streak");
+        streak.Renderer.Mode = ParticleRenderMode.Stretched;
+        streak.Renderer.VelocityScale = 0.5f;
+        streak.Renderer.LengthScale = 2f;
+        streak.Renderer.SetColor(ShaderProperty.Id("_BaseColor"), new Vector4(1f, 0f, 0f, 1f));
+        streak.Emit(new EmitParams { Velocity = new Vector3(0, 0, 4), StartSize = 0.5f }, 1);
+
+        var chunk = MakeSystem("chunk");
+        var mesh = RenderWorld.ShadowMesh;
+        chunk.Renderer.Mode = ParticleRenderMode.Mesh;
+        chunk.Renderer.Mesh = mesh;
+        chunk.Renderer.Pivot = new Vector3(0, 1, 0);
+        chunk.Transform.Position = new Vector3(3, 0, 0);
+        chunk.Emit(new EmitParams { StartSize = 2f }, 1);
+        ParticleWorld.DrawAll();
+
+        var quad = ParticleWorld.QuadBatchList[0];
+        Assert.Equal(QuadFacing.Stretched, quad.Facing);
+        Assert.Equal(new Vector3(0, 0, 2f), quad.Quads[0].Velocity);
+        Assert.Equal(new Vector2(0.5f, 1f), quad.Quads[0].Size);
+        Assert.Equal(new Vector4(1f, 0f, 0f, 1f), quad.Quads[0].Color);
+        Assert.Equal(
+            new Vector4(1f, 0f, 0f, 1f),
+            streak.Renderer.GetColor(ShaderProperty.Id("_BaseColor")),
+            new Vector4Near(1e-5f)
+        );
+
+        var copies = Assert.Single(ParticleWorld.MeshBatchList);
+        Assert.Same(mesh, copies.Mesh);
+        // The pivot lifts the mesh by one particle size: two units above the node.
+        Assert.Equal(new Vector3(3, 2, 0), copies.Instances[0].World.Translation);
+    }
+
+    private sealed class Vector4Near(float tolerance) : IEqualityComparer<Vector4>
+    {
+        public bool Equals(Vector4 a, Vector4 b) => Vector4.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector4 v) => 0;
+    }
+
     private sealed class VectorNear(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
