@@ -1,22 +1,3 @@
-namespace VTH.Core
-{
-    public abstract partial class ACollectionItem : DataAsset;
-
-    public abstract partial class ADataCollection : DataAsset;
-
-    public partial class LocalizedResources;
-
-    public partial class DefaultUnlockedItems;
-
-    public partial class RunSettingsManager;
-
-    public partial class RunStateManager;
-
-    public partial class CoreStatTracker;
-
-    public partial class CoroutineRunner;
-}
-
 namespace VTH.SaveSystem
 {
     public partial class SaveDataManager;

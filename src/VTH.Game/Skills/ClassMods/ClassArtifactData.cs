@@ -56,7 +56,7 @@ public partial class ClassArtifactData : ArtifactSkillData
 
     public DriverSettings Driver => driver;
 
-    public virtual Sprite IconSecondary => iconSecondary ?? throw new NotImplementedException("TODO");
+    public virtual Sprite IconSecondary => iconSecondary ?? SpriteLibrary.GetPlaceHolderIcon();
 
     public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 

@@ -27,7 +27,7 @@ public partial class ClassArtifactManager
     public ClassArtifactData? GetArtifactFromId(string id)
     {
         foreach (var mod in collection.Data)
-            if (string.Equals(mod.Guid, id, StringComparison.Ordinal))
+            if (string.Equals(mod.GuidObject.GuidString, id, StringComparison.Ordinal))
                 return mod;
         Log.Warning("Cannot find ClassArtifactData with string Id: " + id);
         return null;

@@ -29,7 +29,7 @@ public abstract partial class ASkillData : ACollectionItem
 
     public string Description => HasDescription ? LocDescription.GetLocalizedString() : "";
 
-    public virtual Sprite Icon => icon ?? throw new NotImplementedException("TODO");
+    public virtual Sprite Icon => icon ?? SpriteLibrary.GetPlaceHolderIcon();
 
     public virtual bool HasStats => false;
 

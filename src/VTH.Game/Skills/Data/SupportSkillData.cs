@@ -16,7 +16,16 @@ public partial class SupportSkillData : ASkillData
 
     public RarityValueSet[] rarityValues => _rarityValues;
 
-    public override Sprite Icon => icon ?? throw new NotImplementedException("TODO");
+    public override Sprite Icon
+    {
+        get
+        {
+            if (icon != null)
+                return icon;
+            var mods = _rarityValues.Length > 0 ? _rarityValues[0].statMods : [];
+            return mods.Length > 0 ? SpriteLibrary.GetStatIcon(mods[0].StatType) : SpriteLibrary.GetPlaceHolderIcon();
+        }
+    }
 
     public override bool HasStats => true;
 

@@ -11,7 +11,7 @@ public partial class TagUpgradeSkillData : SupportSkillData
 
     public override ESkillType Type => ESkillType.TAG_UPGRADE;
 
-    public override Sprite Icon => icon ?? requiredTag?.Icon ?? throw new NotImplementedException("TODO");
+    public override Sprite Icon => icon ?? requiredTag?.Icon ?? SpriteLibrary.GetPlaceHolderIcon();
 
     /// <summary>Shown whatever <see cref="ASkillData.HasDescription"/> says.</summary>
     public override string GetDescription(ERarity rarity) => LocDescription.GetLocalizedString();

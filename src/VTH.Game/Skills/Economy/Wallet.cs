@@ -167,7 +167,31 @@ public partial class Wallet : IInitializable, IDisposable
 
     public static bool IsCraftingMaterial(ECurrency c) => c is >= ECurrency.DORVAN and <= ECurrency.OVRITE;
 
-    public string GetCurrencyName(ECurrency c) => throw new NotImplementedException("TODO");
+    public string GetCurrencyName(ECurrency c)
+    {
+        var name = c switch
+        {
+            ECurrency.GOLD => localizedResources.LocGold,
+            ECurrency.VELMITE => localizedResources.LocVelmite,
+            ECurrency.ZEVAD => localizedResources.LocZevad,
+            ECurrency.LIFE_CRYSTAL => localizedResources.LocLifeCrystal,
+            ECurrency.CREDITS => localizedResources.LocCredits,
+            ECurrency.DORVAN => localizedResources.LocDorvan,
+            ECurrency.KUVRA => localizedResources.LocKuvra,
+            ECurrency.ULMAR_PEARL => localizedResources.LocUlmarPearl,
+            ECurrency.ZERUL => localizedResources.LocZerul,
+            ECurrency.FERRIX => localizedResources.LocFerrix,
+            ECurrency.OVRITE => localizedResources.LocOvrite,
+            ECurrency.ARTIFACT_REROLL => localizedResources.LocArtifactReroll,
+            ECurrency.POWER_CORE => localizedResources.LocPowerCore,
+            ECurrency.MUTATOR_REROLL => localizedResources.LocMutatorReroll,
+            ECurrency.DUVIZ_FUEL => localizedResources.LocDuvizFuel,
+            ECurrency.DUVIZ_PART => localizedResources.LocDuvizPart,
+            ECurrency.ZORIVUD_CORE => localizedResources.LocZorivudCore,
+            _ => null,
+        };
+        return name?.GetLocalizedString() ?? "UNKNOWN";
+    }
 
     /// <summary>False for the seven run currencies, which are never saved.</summary>
     public bool ShouldSaveValue(ECurrency currency) =>

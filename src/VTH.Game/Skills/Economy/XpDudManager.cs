@@ -25,21 +25,82 @@ public partial class XpDudManager : IInitializable, IDisposable, ITickable
         this.runSettingsManager = runSettingsManager;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    /// <summary>Game time in seconds: the scaled clock, which stands still while paused.</summary>
+    private static float Now => (float)Time.Elapsed;
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        GameController.OnGameTime += OnGameTime;
+    }
 
-    public void StartDudding(float delay) => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        GameController.OnGameTime -= OnGameTime;
+    }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    /// <summary>Starts the ramp when a stage's end objective begins: a wait, a dormant hold, then growth.</summary>
+    public void StartDudding(float delay)
+    {
+        if (QuirksBlockDuds)
+        {
+            Log.Info("XP duds will NOT spawn. They are blocked by Quirks");
+            return;
+        }
+        if (delay > 0f)
+        {
+            startDuddingTs = Now + delay;
+            state = EState.DELAYED;
+        }
+        else if (dudSettings!.DormantDuration > 0f)
+        {
+            dudChance = dudSettings.DormantDudChance;
+            startDuddingTs = Now + dudSettings.DormantDuration;
+            state = EState.DORMANT;
+        }
+        else
+            state = EState.ACTIVE;
+    }
+
+    public void Tick()
+    {
+        if (state == EState.DELAYED && Now > startDuddingTs)
+        {
+            dudChance = dudSettings!.DormantDudChance;
+            // Counted from the scheduled end of the delay, not from now.
+            startDuddingTs += dudSettings.DormantDuration;
+            state = EState.DORMANT;
+        }
+        else if (state == EState.DORMANT && Now > startDuddingTs)
+            state = EState.ACTIVE;
+    }
 
     public float GetDudChance() => dudChance;
 
-    public void OnStageEnd() => throw new NotImplementedException("TODO");
+    public void OnStageEnd(CoreLevelEndArgs args)
+    {
+        dudChance = 0f;
+        state = EState.INACTIVE;
+    }
 
-    public void OnCoreRunStarted() => throw new NotImplementedException("TODO");
+    public void OnCoreRunStarted()
+    {
+        dudSettings = config.HazSettings[runSettingsManager.HazardLevelIndex];
+        dudChance = 0f;
+        state = EState.INACTIVE;
+    }
 
-    public void OnGameTime() => throw new NotImplementedException("TODO");
+    /// <summary>Once per whole game second of play; the chance has no upper bound.</summary>
+    public void OnGameTime(int seconds)
+    {
+        if (state == EState.ACTIVE)
+            dudChance += dudSettings!.DudChancePrSecond;
+    }
+
+    private bool QuirksBlockDuds => throw new NotImplementedException("TODO");
 
     /// <summary>The dud ramp's states.</summary>
     public enum EState

@@ -5,7 +5,7 @@ public partial class StatHolder
 {
     public void AddTagStatMod(Tag tag, EStatType statType, EModGroupType groupType, float value)
     {
-        AddToEntry(tagStatMods, new TagStat(tag.Guid, statType), statType, groupType, value);
+        AddToEntry(tagStatMods, new TagStat(tag.GuidObject.GuidString, statType), statType, groupType, value);
         CoreGameEvents.TriggerTagStatsUpdated(new TagStatsUpdatedArgs(tag, statType));
     }
 
@@ -26,7 +26,7 @@ public partial class StatHolder
 
     public void RemoveTagStatMod(Tag tag, EStatType statType, EModGroupType groupType, float value)
     {
-        var key = new TagStat(tag.Guid, statType);
+        var key = new TagStat(tag.GuidObject.GuidString, statType);
         if (tagStatMods.TryGetValue(key, out var view))
             view.Unmodify(value, groupType);
         else
@@ -63,13 +63,13 @@ public partial class StatHolder
     }
 
     public bool TryGetTagStatMod(Tag tag, EStatType statType, out StatModView view) =>
-        tagStatMods.TryGetValue(new TagStat(tag.Guid, statType), out view!);
+        tagStatMods.TryGetValue(new TagStat(tag.GuidObject.GuidString, statType), out view!);
 
     /// <summary>Every entry of the tag, in the order the entries were made.</summary>
     public List<TagStatModView> GetAllTagMods(Tag tag)
     {
         var result = new List<TagStatModView>();
-        var id = tag.Guid;
+        var id = tag.GuidObject.GuidString;
         foreach (var (key, view) in tagStatMods)
             if (string.Equals(key.TagId, id, StringComparison.Ordinal))
                 result.Add(new TagStatModView(tag, view));
