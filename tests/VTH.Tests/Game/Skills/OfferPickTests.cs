@@ -22,13 +22,18 @@ public sealed class OfferPickTests : IDisposable
         Statics.ResetAll();
     }
 
-    private static SupportSkillData Support(params ERarity[] rarities) =>
-        new()
-        {
-            _rarityValues = rarities
-                .Select(r => new SupportSkillData.RarityValueSet { _rarity = r, _statMods = [] })
-                .ToArray(),
-        };
+    private static int _made;
+
+    /// <summary>Loaded from content, so that each skill has its own GUID, by which pools compare skills.</summary>
+    private static SupportSkillData Support(params ERarity[] rarities)
+    {
+        AssetTypes.Register<SupportSkillData>();
+        var id = "support_" + ++_made;
+        var sets = string.Join("", rarities.Select(r => $"\n  - _rarity: {r}"));
+        return ContentReader
+            .LoadTexts([($"{id}.yaml", $"id: {id}\ntype: SupportSkillData\n_rarityValues:{sets}\n")])
+            .Get<SupportSkillData>(id);
+    }
 
     [Fact]
     public void A_pick_falls_down_in_rarity_and_takes_the_skill_out_of_the_pool()
