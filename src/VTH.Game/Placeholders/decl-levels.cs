@@ -1,24 +1,10 @@
 namespace VTH.Core
 {
-    public partial class RunSettingsManager;
-
     public partial class LevelConfig;
-
-    public partial class LayerMaskLibrary;
-
-    public partial class CoroutineRunner;
 
     public partial class MonoPoolable : Component;
 
     public partial class ObjectPool<T>;
-
-    public partial class AssetReferenceBase;
-
-    public partial class SingleAssetReference<T>;
-
-    public partial class MultiAssetReference<T>;
-
-    public partial class GuidObject;
 }
 
 namespace VTH.Enemies

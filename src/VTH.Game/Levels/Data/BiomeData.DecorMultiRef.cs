@@ -3,7 +3,7 @@ namespace VTH.Levels;
 public partial class BiomeData
 {
     /// <summary>One decor setting: a decor template with its density per tenth of the map's cells.</summary>
-    public partial class DecorMultiRef : MultiAssetReference<Node>
+    public partial class DecorMultiRef : MultiAssetReference
     {
         public float _density;
         public bool AvoidEdges = true;

@@ -22,8 +22,8 @@ public partial class BiomeData : DataAsset
     public VeinSpawnData VeinSpawnData;
     public ECurrency[] PrimaryCraftingMaterials = [];
     public ECurrency[] SecondaryCraftingMaterials = [];
-    public MultiAssetReference<Node> GroundEdgePrefabReference;
-    public MultiAssetReference<Node> BlockPrefabReference;
+    public MultiAssetReference GroundEdgePrefabReference;
+    public MultiAssetReference BlockPrefabReference;
     public SingleAssetReference<AbyssVFXData> AbyssVFXDataReference;
     public DecorMultiRef[] DecorSettingsReferences = [];
     public SingleAssetReference<VFXAssetGeneric> DropPodDustVfxReference;
@@ -32,7 +32,7 @@ public partial class BiomeData : DataAsset
     public SingleAssetReference<ParticleVFXGeneric> DropPodDustFX;
     public SingleAssetReference<ParticleVFXGeneric> SupplyPodImpactFX;
     public SingleAssetReference<ParticleVFXGeneric> SupplyPodExitFX;
-    public MultiAssetReference<Node> DropPodScatteredRocksReference;
+    public MultiAssetReference DropPodScatteredRocksReference;
     public SingleAssetReference<RenderMaterial> GroundMaterialReference;
     public SingleAssetReference<RenderMaterial> FogColorReference;
     public SingleAssetReference<RenderMaterial> SkyBoxReference;
@@ -67,16 +67,19 @@ public partial class BiomeData : DataAsset
     public float AmbientIntensity => ambientIntensity;
     public PostProfile? postProcessProfile => _postProcessProfile;
 
-    public AssetRef<Node> groundEdgePrefab => throw new NotImplementedException("TODO");
-    public AssetRef<Node> blockPrefab => throw new NotImplementedException("TODO");
-    public MultiAssetReference<Node> dropPodScatteredRocks => DropPodScatteredRocksReference;
-    public AbyssVFXData? AbyssVFXData => throw new NotImplementedException("TODO");
-    public VFXAssetGeneric? DropPodDustVfx => throw new NotImplementedException("TODO");
-    public VFXAssetGeneric? SupplyPodImpactVFX => throw new NotImplementedException("TODO");
-    public VFXAssetGeneric? SupplyPodExitVFX => throw new NotImplementedException("TODO");
-    public RenderMaterial? groundMaterial => throw new NotImplementedException("TODO");
-    public RenderMaterial? fogColor => throw new NotImplementedException("TODO");
-    public RenderMaterial? skyBox => throw new NotImplementedException("TODO");
+    /// <summary>The variant chosen by quality (the low-quality one in this build).</summary>
+    public AssetRef groundEdgePrefab => GroundEdgePrefabReference.Data;
+    public AssetRef blockPrefab => BlockPrefabReference.Data;
+    public MultiAssetReference dropPodScatteredRocks => DropPodScatteredRocksReference;
+
+    // The loaded assets, or nothing outside the window between loading and release.
+    public AbyssVFXData? AbyssVFXData => AbyssVFXDataReference.Asset;
+    public VFXAssetGeneric? DropPodDustVfx => DropPodDustVfxReference.Asset;
+    public VFXAssetGeneric? SupplyPodImpactVFX => SupplyPodImpactFXReference.Asset;
+    public VFXAssetGeneric? SupplyPodExitVFX => SupplyPodExitFXReference.Asset;
+    public RenderMaterial? groundMaterial => GroundMaterialReference.Asset;
+    public RenderMaterial? fogColor => FogColorReference.Asset;
+    public RenderMaterial? skyBox => SkyBoxReference.Asset;
 
     /// <summary>A new map builder of this biome for one stage.</summary>
     public virtual MapBuilder GetMapBuilder(

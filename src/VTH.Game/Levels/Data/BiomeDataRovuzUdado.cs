@@ -12,13 +12,13 @@ public partial class BiomeDataRovuzUdado : BiomeData
     public int _fuzzClonesLQ = 5;
     public float _fuzzOffsetLQ = 0.1f;
     public int _fuzzSliceSizeLQ = 32;
-    public MultiAssetReference<Node> BuffPillarPrefabReference;
+    public MultiAssetReference BuffPillarPrefabReference;
     public int MinPillarCount = 1;
     public int MaxPillarCount = 2;
-    public MultiAssetReference<Node> BuffHolePrefabReference;
+    public MultiAssetReference BuffHolePrefabReference;
     public int MinHoleCount = 3;
     public int MaxHoleCount = 5;
-    public MultiAssetReference<Node> DecorTreePrefabReference;
+    public MultiAssetReference DecorTreePrefabReference;
     public int MinTreeCount = 12;
     public int MaxTreeCount = 20;
 
@@ -27,13 +27,13 @@ public partial class BiomeDataRovuzUdado : BiomeData
     public int CM_HoleCount;
     public int CM_TreeCount;
 
-    public int FuzzClones => AssetRefPairSettings.UseLowQuality ? _fuzzClonesLQ : _fuzzClonesHQ;
-    public float FuzzOffset => AssetRefPairSettings.UseLowQuality ? _fuzzOffsetLQ : _fuzzOffsetHQ;
-    public int FuzzSliceSize => AssetRefPairSettings.UseLowQuality ? _fuzzSliceSizeLQ : _fuzzSliceSizeHQ;
+    public int FuzzClones => PlatformUtils.USE_LQ_ENVIRONMENT ? _fuzzClonesLQ : _fuzzClonesHQ;
+    public float FuzzOffset => PlatformUtils.USE_LQ_ENVIRONMENT ? _fuzzOffsetLQ : _fuzzOffsetHQ;
+    public int FuzzSliceSize => PlatformUtils.USE_LQ_ENVIRONMENT ? _fuzzSliceSizeLQ : _fuzzSliceSizeHQ;
 
-    public AssetRef<Node> BuffPillarPrefab => throw new NotImplementedException("TODO");
-    public AssetRef<Node> BuffHolePrefab => throw new NotImplementedException("TODO");
-    public AssetRef<Node> DecorTreePrefab => throw new NotImplementedException("TODO");
+    public AssetRef BuffPillarPrefab => BuffPillarPrefabReference.Data;
+    public AssetRef BuffHolePrefab => BuffHolePrefabReference.Data;
+    public AssetRef DecorTreePrefab => DecorTreePrefabReference.Data;
 
     public override MapBuilder GetMapBuilder(
         MapGenerator mapGenerator,

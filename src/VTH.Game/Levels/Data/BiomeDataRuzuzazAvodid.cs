@@ -4,23 +4,23 @@ namespace VTH.Levels;
 public partial class BiomeDataRuzuzazAvodid : BiomeData
 {
     public SingleAssetReference<RuzuzazAvodidFallingIcicle> FallingIciclePrefabReference;
-    public MultiAssetReference<Node> SmoothIceMeshPrefabReference;
+    public MultiAssetReference SmoothIceMeshPrefabReference;
 
     /// <summary>Cells nearer to a hole than this never freeze.</summary>
     public float SmoothIceHoleMinDistance = 1f;
 
     /// <summary>Cells over which the ice threshold falls from 1 to the stage's cut-off.</summary>
     public float SmoothIceHoleFadeDistance = 4f;
-    public MultiAssetReference<Node> SmoothIceBlockPrefabReference;
-    public MultiAssetReference<Node> ExplosivePlantPrefabReference;
-    public MultiAssetReference<Node> IcicleColumnPrefabReference;
+    public MultiAssetReference SmoothIceBlockPrefabReference;
+    public MultiAssetReference ExplosivePlantPrefabReference;
+    public MultiAssetReference IcicleColumnPrefabReference;
     public int IcicleColumnHoleMinDistance = 5;
 
-    public RuzuzazAvodidFallingIcicle? FallingIciclePrefab => throw new NotImplementedException("TODO");
-    public AssetRef<Node> SmoothIceMeshPrefab => throw new NotImplementedException("TODO");
-    public AssetRef<Node> SmoothIceBlockPrefab => throw new NotImplementedException("TODO");
-    public AssetRef<Node> ExplosivePlantPrefab => throw new NotImplementedException("TODO");
-    public AssetRef<Node> IcicleColumnPrefab => throw new NotImplementedException("TODO");
+    public RuzuzazAvodidFallingIcicle? FallingIciclePrefab => FallingIciclePrefabReference.Asset;
+    public AssetRef SmoothIceMeshPrefab => SmoothIceMeshPrefabReference.Data;
+    public AssetRef SmoothIceBlockPrefab => SmoothIceBlockPrefabReference.Data;
+    public AssetRef ExplosivePlantPrefab => ExplosivePlantPrefabReference.Data;
+    public AssetRef IcicleColumnPrefab => IcicleColumnPrefabReference.Data;
 
     public override MapBuilder GetMapBuilder(
         MapGenerator mapGenerator,

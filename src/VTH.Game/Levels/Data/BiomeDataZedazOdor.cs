@@ -4,18 +4,18 @@ namespace VTH.Levels;
 public partial class BiomeDataZedazOdor : BiomeData
 {
     public Node HotRockMeshPrefab;
-    public MultiAssetReference<Node> HotRockBlockPrefabReference;
+    public MultiAssetReference HotRockBlockPrefabReference;
 
     /// <summary>Ember effect copied over the hot-rock mesh; the effect-graph system is off here, so it never plays.</summary>
     public VFXAssetGeneric VFX_Embers;
-    public MultiAssetReference<Node> ExplosivePlantPrefabReference;
-    public MultiAssetReference<Node> LavaEdgePrefabReference;
+    public MultiAssetReference ExplosivePlantPrefabReference;
+    public MultiAssetReference LavaEdgePrefabReference;
     public float LavaEdgeChance = 0.1f;
     public Node HotRockTriggerPrefab;
 
-    public AssetRef<Node> HotRockBlockPrefab => throw new NotImplementedException("TODO");
-    public AssetRef<Node> ExplosivePlantPrefab => throw new NotImplementedException("TODO");
-    public AssetRef<Node> LavaEdgePrefab => throw new NotImplementedException("TODO");
+    public AssetRef HotRockBlockPrefab => HotRockBlockPrefabReference.Data;
+    public AssetRef ExplosivePlantPrefab => ExplosivePlantPrefabReference.Data;
+    public AssetRef LavaEdgePrefab => LavaEdgePrefabReference.Data;
 
     public override MapBuilder GetMapBuilder(
         MapGenerator mapGenerator,

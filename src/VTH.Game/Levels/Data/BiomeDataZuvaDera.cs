@@ -6,18 +6,18 @@ public partial class BiomeDataZuvaDera : BiomeData
     public float BlockNoiseScaleX = 1f;
     public float BlockNoiseScaleY = 1f;
     public float SaltPileEdgeChance = 0.1f;
-    public MultiAssetReference<Node> SaltPilePrefabReference;
+    public MultiAssetReference SaltPilePrefabReference;
 
     /// <summary>A scale of 1 gives speckle; content uses larger values.</summary>
     public float HardRockNoiseScaleX = 1f;
     public float HardRockNoiseScaleY = 1f;
     public float HardRockCutOff = 0.2f;
-    public MultiAssetReference<Node> HardRockBlockReference;
-    public MultiAssetReference<Node> ZuvaDeraColumnPrefabReference;
+    public MultiAssetReference HardRockBlockReference;
+    public MultiAssetReference ZuvaDeraColumnPrefabReference;
 
-    public AssetRef<Node> SaltPilePrefab => throw new NotImplementedException("TODO");
-    public AssetRef<Node> HardRockBlock => throw new NotImplementedException("TODO");
-    public AssetRef<Node> ZuvaDeraColumnPrefab => throw new NotImplementedException("TODO");
+    public AssetRef SaltPilePrefab => SaltPilePrefabReference.Data;
+    public AssetRef HardRockBlock => HardRockBlockReference.Data;
+    public AssetRef ZuvaDeraColumnPrefab => ZuvaDeraColumnPrefabReference.Data;
 
     public override MapBuilder GetMapBuilder(
         MapGenerator mapGenerator,

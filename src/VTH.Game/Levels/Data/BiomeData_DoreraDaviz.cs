@@ -3,9 +3,9 @@ namespace VTH.Levels;
 /// <summary>A biome of indestructible red vines with regrowing gaps and patches.</summary>
 public partial class BiomeData_DoreraDaviz : BiomeData
 {
-    public MultiAssetReference<Node> RedVineRockBlockReference;
-    public MultiAssetReference<Node> RegeneratingRockBlockReference;
-    public MultiAssetReference<Node> RegenGroundMeshPrefabReference;
+    public MultiAssetReference RedVineRockBlockReference;
+    public MultiAssetReference RegeneratingRockBlockReference;
+    public MultiAssetReference RegenGroundMeshPrefabReference;
     public float RegenCutoff = 0.2f;
     public float RegenNoiseScaleX = 10f;
     public float RegenNoiseScaleY = 10f;
@@ -14,9 +14,9 @@ public partial class BiomeData_DoreraDaviz : BiomeData
     public float MinVineLength = 0.25f;
     public float MaxVineLength = 0.45f;
 
-    public AssetRef<Node> RedVineRockBlock => throw new NotImplementedException("TODO");
-    public AssetRef<Node> RegeneratingRockBlock => throw new NotImplementedException("TODO");
-    public AssetRef<Node> RegenGroundMeshPrefab => throw new NotImplementedException("TODO");
+    public AssetRef RedVineRockBlock => RedVineRockBlockReference.Data;
+    public AssetRef RegeneratingRockBlock => RegeneratingRockBlockReference.Data;
+    public AssetRef RegenGroundMeshPrefab => RegenGroundMeshPrefabReference.Data;
 
     public override MapBuilder GetMapBuilder(
         MapGenerator mapGenerator,

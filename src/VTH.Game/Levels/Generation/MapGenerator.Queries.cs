@@ -146,23 +146,137 @@ public partial class MapGenerator
 
     // ---- Placements ----
 
+    /// <summary>A spawn cell in the Manhattan band around the origin, jittered inside its lower half.</summary>
     public bool TryGetSpawnPositionCloseBy(
         Vector3 origin,
         int minDist,
         int maxDist,
         bool mustBeFreeGround,
         out Vector3 position
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var o = new Coord(origin);
+        if (!mustBeFreeGround)
+        {
+            if (mapSearcher.TryGetRandomPositionInRangeManhattan(1, o.X, o.Y, minDist, maxDist, out var cell))
+            {
+                position = Jitter(cell);
+                return true;
+            }
+        }
+        else if (mapSearcher.TryGetAllPositionsInRangeManhattan(1, o.X, o.Y, minDist, maxDist, mapSearchResults))
+        {
+            while (mapSearchResults.Count > 0)
+            {
+                var index = Rng.Range(0, mapSearchResults.Count);
+                var cell = mapSearchResults[index];
+                mapSearchResults.RemoveAt(index);
+                var candidate = Jitter(cell);
+                if (!Physics.CheckSphere(candidate, 1f, layerMaskLibrary.obstacleMask))
+                {
+                    position = candidate;
+                    return true;
+                }
+            }
+        }
+        Log.Warning("Could not GetSpawnPositionCloseBy " + origin);
+        position = Vector3.Zero;
+        return false;
+    }
 
-    public Vector3 GetGroundPositionCloseBy(Vector3 origin, float distance, float radius, bool mustBeFreeGround) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The cell's corner plus up to half a cell on each axis; x is drawn first.</summary>
+    private static Vector3 Jitter(Vector2Int cell)
+    {
+        var r1 = Rng.Value;
+        var r2 = Rng.Value;
+        return new Vector3(cell.X + 0.5f * r1, 0f, cell.Y + 0.5f * r2);
+    }
 
-    public Vector3 GetPositionCloseToPlayer(float distance, float radius) => throw new NotImplementedException("TODO");
+    public Vector3 GetGroundPositionCloseBy(Vector3 origin, float distance, float radius, bool mustBeFreeGround)
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            if (!TrySampleRing(origin, distance, out var candidate))
+                continue;
+            if (Physics.CheckSphere(candidate, radius, layerMaskLibrary.holeMask))
+                continue;
+            if (mustBeFreeGround && Physics.CheckSphere(candidate, radius, layerMaskLibrary.obstacleMask))
+                continue;
+            return candidate;
+        }
+        Log.Info("Could not find ground position close by origin " + origin + "! Returning random pos");
+        return GetRandomGroundPosition();
+    }
 
-    public bool TryGetExitPositionCloseToPlayer(float distance, out Vector3 position) =>
-        throw new NotImplementedException("TODO");
+    public Vector3 GetPositionCloseToPlayer(float distance, float radius)
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            // From the 53rd try on a wide clearance is relaxed, so a crowded cave still yields a spot.
+            var r = i >= 52 && radius > 8f ? 6f : radius;
+            if (
+                TrySampleRing(player.Transform.Position, distance, out var candidate)
+                && !Physics.CheckSphere(candidate, r, layerMaskLibrary.holeMask)
+            )
+                return candidate;
+        }
+        Log.Info("Could not find position close to player! Returning random pos");
+        return GetRandomGroundPosition();
+    }
 
-    public void PlaceExit(Transform exit, int maxTries) => throw new NotImplementedException("TODO");
+    public bool TryGetExitPositionCloseToPlayer(float distance, out Vector3 position)
+    {
+        for (var i = 0; i < 120; i++)
+        {
+            var r = i >= 62 ? 6f : 12f;
+            if (
+                TrySampleRing(player.Transform.Position, distance, out var candidate)
+                && !Physics.CheckSphere(candidate, r, layerMaskLibrary.holeMask)
+            )
+            {
+                position = candidate;
+                return true;
+            }
+        }
+        position = NoExitPosition;
+        return false;
+    }
+
+    /// <summary>Moves the exit pod to its landing spot for the mission type.</summary>
+    public void PlaceExit(Transform exit, int maxTries)
+    {
+        switch (runSettingsManager.MainMissionType)
+        {
+            case EMainMissionType.EggHunt:
+                exit.Position = new Vector3(width * 0.5f - 5f, 0f, height * 0.5f);
+                return;
+            case EMainMissionType.Escort:
+                throw new NotImplementedException("TODO");
+        }
+        var spot = DrawExitSpot();
+        for (var tries = 0; !IsExitSpotClear(spot); tries++)
+        {
+            if (tries >= maxTries)
+            {
+                spot = DrawExitSpot();
+                Log.Info("MAXED OUT");
+                break;
+            }
+            spot = DrawExitSpot();
+        }
+        exit.Position = spot;
+    }
+
+    private Vector3 DrawExitSpot()
+    {
+        var x = Rng.Range(5f, width - 5f);
+        var z = Rng.Range(5f, height - 5f);
+        return new Vector3(x, 0f, z);
+    }
+
+    /// <summary>No hole within 8, and at least 4 from the last activation zone.</summary>
+    private bool IsExitSpotClear(Vector3 spot) =>
+        !Physics.CheckSphere(spot, 8f, layerMaskLibrary.holeMask) && Vector3.Distance(spot, supplyPodLandingspot) >= 4f;
 
     public ActivationZone PlaceActivationZone(
         Vector3 origin,

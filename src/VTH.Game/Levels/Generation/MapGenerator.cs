@@ -263,6 +263,9 @@ public partial class MapGenerator : Component
             veinLayer[x, y] = (int)ECurrency.NONE;
     }
 
+    /// <summary>Indexes the spawn layer the builder wrote; the index writes back into that same layer.</summary>
+    internal void RebuildMapSearcher() => mapSearcher = new MapSearcher(spawnLayer);
+
     public void CleanUp() => throw new NotImplementedException("TODO");
 
     /// <summary>Bookkeeping when a mineable block dies: minimap, flow field, pathfinding, block layer and the map event.</summary>
@@ -324,5 +327,5 @@ public partial class MapGenerator : Component
         throw new NotImplementedException("TODO");
 
     private static AssetRef<Node> Pick(AssetRef<Node> hq, AssetRef<Node> lq) =>
-        AssetRefPairSettings.UseLowQuality ? lq : hq;
+        PlatformUtils.USE_LQ_ENVIRONMENT ? lq : hq;
 }

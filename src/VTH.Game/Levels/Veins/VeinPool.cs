@@ -10,7 +10,7 @@ public partial class VeinPool : Component
         public AssetRef<Node> PrefabHQ = new();
         public AssetRef<Node> PrefabLQ = new();
 
-        public AssetRef<Node> Prefab => AssetRefPairSettings.UseLowQuality ? PrefabLQ : PrefabHQ;
+        public AssetRef<Node> Prefab => PlatformUtils.USE_LQ_ENVIRONMENT ? PrefabLQ : PrefabHQ;
     }
 
     /// <summary>Each material once, gold included: every material that can go into a rock block needs a visual.</summary>

@@ -150,4 +150,73 @@ public sealed class MapGeneratorQueryTests : IDisposable
         var narrow = Generator(14, 40);
         Assert.False(narrow.TrySampleRing(new Vector3(7, 0, 20), 5f, out _));
     }
+
+    private static MapGenerator Injected(MapGenerator map, EMainMissionType mission)
+    {
+        map.Inject(
+            new LayerMaskLibrary { holeMask = 1 << 9, obstacleMask = 1 << 10 },
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            new RunSettingsManager { MainMissionType = mission },
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!
+        );
+        return map;
+    }
+
+    [Fact]
+    public void The_exit_lands_left_of_centre_for_egg_hunts_and_anywhere_clear_inside_the_rim_otherwise()
+    {
+        var exit = new Node("Exit").Transform;
+        Injected(Generator(60, 40), EMainMissionType.EggHunt).PlaceExit(exit, 500);
+        Assert.Equal(new Vector3(25, 0, 20), exit.Position);
+
+        var map = Injected(Generator(60, 40), EMainMissionType.Elimination);
+        for (var i = 0; i < 20; i++)
+        {
+            map.PlaceExit(exit, 500);
+            Assert.InRange(exit.Position.X, 5f, 55f);
+            Assert.InRange(exit.Position.Z, 5f, 35f);
+            Assert.True(exit.Position.Length() >= 4f); // clear of the last zone's spot, still the origin
+        }
+    }
+
+    [Fact]
+    public void A_ground_search_with_no_room_for_a_ring_falls_back_to_random_free_ground()
+    {
+        var map = Injected(Generator(12, 12), EMainMissionType.Elimination);
+        for (var x = 0; x < 12; x++)
+        for (var y = 0; y < 12; y++)
+            map.BlockLayer[x, y] = x == 3 && y == 7 ? 0 : 1;
+        Assert.Equal(new Vector3(3, 0, 7), map.GetGroundPositionCloseBy(new Vector3(6, 0, 6), 5f, 1f, true));
+    }
+
+    [Fact]
+    public void Spawn_positions_come_from_the_manhattan_band_of_spawn_cells()
+    {
+        var map = Injected(Generator(20, 20), EMainMissionType.Elimination);
+        map.SpawnLayer[10, 15] = 1;
+        map.RebuildMapSearcher();
+        for (var free = 0; free < 2; free++)
+        {
+            Assert.True(map.TryGetSpawnPositionCloseBy(new Vector3(10.4f, 0, 10.5f), 5, 5, free == 1, out var p));
+            Assert.InRange(p.X, 10f, 10.5f);
+            Assert.InRange(p.Z, 15f, 15.5f);
+        }
+
+        Assert.False(map.TryGetSpawnPositionCloseBy(new Vector3(10, 0, 10), 6, 9, true, out var none));
+        Assert.Equal(Vector3.Zero, none);
+    }
 }
