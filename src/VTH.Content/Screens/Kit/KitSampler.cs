@@ -205,6 +205,14 @@ public sealed class KitSampler
         Health.SetValue(84, 120);
         Experience = Kit.Bar(status.RectTransform, BarKind.Experience);
         Experience.SetValue(620, 1000, instant: true);
+        var stats = Kit.Text(
+            status.RectTransform,
+            "Stats",
+            "<sprite name=\"armor\"> Armor <color=#E9EEF4>12</color>    <sprite name=\"move-speed\"> Speed <color=#E9EEF4>+10%</color>",
+            t.Caption,
+            t.Muted
+        );
+        stats.RectTransform.Sized(0, 32, stretchWidth: true);
         var badges = Kit.Box(status.RectTransform, "Badges");
         badges.Sized(0, 6 * Theme.Unit, stretchWidth: true);
         var badgeRow = Kit.Stack<HorizontalLayoutGroup>(badges, t.SmallGap, new Padding(0, 0, t.SmallGap, 0));

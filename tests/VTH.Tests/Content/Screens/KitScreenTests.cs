@@ -151,6 +151,8 @@ public class KitScreenTests
     [InlineData(1280, 720)]
     [InlineData(1440, 1080)]
     [InlineData(2560, 1080)]
+    [InlineData(3840, 2160)]
+    [InlineData(1024, 768)]
     public void No_text_of_the_sampler_is_cut_short_too_small_or_over_another(int width, int height)
     {
         using var ui = new KitFixture(width, height);
@@ -189,6 +191,28 @@ public class KitScreenTests
                 shown[i].Bounds.Overlaps(shown[j].Bounds),
                 $"\"{shown[i].Label.Text}\" overlaps \"{shown[j].Label.Text}\" at {width}x{height}"
             );
+    }
+
+    [Fact]
+    public void A_resting_screen_runs_and_repaints_its_frames_without_allocating()
+    {
+        using var ui = new KitFixture();
+        var screen = KitSampler.Build(ui.Root);
+        screen.Buttons[4].Select();
+        using var bitmap = new SKBitmap(ui.Width, ui.Height);
+        using var canvas = new SKCanvas(bitmap);
+        // Warm up: layouts, text and paths are made once, and the damage segment drains away.
+        ui.Host.StepSeconds(2f);
+        UiPainter.Paint(canvas, ui.Width, ui.Height);
+        UiPainter.Paint(canvas, ui.Width, ui.Height);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            ui.Host.Step();
+            UiPainter.Paint(canvas, ui.Width, ui.Height);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     /// <summary>Text scrolled out of a list's viewport is not seen, so it cannot overlap what is.</summary>
