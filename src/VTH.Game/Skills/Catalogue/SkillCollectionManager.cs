@@ -99,18 +99,60 @@ public partial class SkillCollectionManager : IInitializable, IDisposable
     /// <summary>Writes the unlocked ids into the save record; ids are only ever added.</summary>
     public void SetSaveData(bool doSave) => throw new NotImplementedException("TODO");
 
-    public WeaponSkillData? GetWeaponDataFromId_Slow(string id) => throw new NotImplementedException("TODO");
+    public WeaponSkillData? GetWeaponDataFromId_Slow(string id)
+    {
+        if (FindById(weaponData, id) is { } weapon)
+            return weapon;
+        Log.Error("ERROR locating weapon with string id : " + id);
+        return null;
+    }
 
-    public ArtifactSkillData? GetArtifactDataFromId_Slow(string id) => throw new NotImplementedException("TODO");
+    public ArtifactSkillData? GetArtifactDataFromId_Slow(string id)
+    {
+        if (FindById(artifactData, id) is { } artifact)
+            return artifact;
+        Log.Warning("Cannot find ArtifactData with string Id: " + id);
+        return null;
+    }
 
     public AOverclockData? GetOverClockDataFromId_Slow(string id) => throw new NotImplementedException("TODO");
 
-    public ClassArtifactData? GetClassModDataFromId_Slow(string id) => throw new NotImplementedException("TODO");
+    public ClassArtifactData? GetClassModDataFromId_Slow(string id)
+    {
+        if (FindById(classArtifactDataCollection.Data, id) is { } mod)
+            return mod;
+        Log.Warning("CLASS MOD NOT FOUND: " + id);
+        return null;
+    }
 
-    public ASkillData? GetSkillDataFromId_Slow(string id) => throw new NotImplementedException("TODO");
+    /// <summary>Searches the support skills, then the weapons, then the tag upgrades.</summary>
+    public ASkillData? GetSkillDataFromId_Slow(string id)
+    {
+        ASkillData? found = FindById(supportData, id);
+        found ??= FindById(weaponData, id);
+        found ??= FindById(tagUpgradeData, id);
+        if (found == null)
+            Log.Error("ERROR locating skill data with string id : " + id);
+        return found;
+    }
 
-    public WeaponUpgradeSkillData? GetWeaponUpgradeSkillDataFromId_Slow(string id) =>
-        throw new NotImplementedException("TODO");
+    public WeaponUpgradeSkillData? GetWeaponUpgradeSkillDataFromId_Slow(string id)
+    {
+        if (FindById(weaponUpgradeData, id) is { } upgrade)
+            return upgrade;
+        Log.Error("SkillCollectionManager could not find WeaponUpgradeSkill with id " + id);
+        return null;
+    }
+
+    /// <summary>A linear scan by GUID text, compared ordinally.</summary>
+    private static T? FindById<T>(T[] items, string id)
+        where T : ACollectionItem
+    {
+        foreach (var item in items)
+            if (string.Equals(item.GuidObject.GuidString, id, StringComparison.Ordinal))
+                return item;
+        return null;
+    }
 
     public List<WeaponSkillData> GetAvailableWeapons(bool darivSkills) => throw new NotImplementedException("TODO");
 

@@ -124,8 +124,15 @@ public partial class ClassArtifactData : ArtifactSkillData
         public bool InvertSteeringWhenReversing => invertSteeringWhenReversing;
 
         /// <summary>The first override of the current driver input mode, else the base value.</summary>
-        private static T Pick<T>(DriverInputModeOverrideData<T>[]? overrides, T baseValue) =>
-            throw new NotImplementedException("TODO");
+        private static T Pick<T>(DriverInputModeOverrideData<T>[]? overrides, T baseValue)
+        {
+            if (overrides == null)
+                return baseValue;
+            foreach (var entry in overrides)
+                if (entry.InputMode == StaticVars.DriverInputMode)
+                    return entry.OverrideValue;
+            return baseValue;
+        }
     }
 
     /// <summary>A driving value that replaces the base one in one driver input mode.</summary>

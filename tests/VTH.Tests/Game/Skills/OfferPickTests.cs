@@ -64,6 +64,17 @@ public sealed class OfferPickTests : IDisposable
     }
 
     [Fact]
+    public void Skills_are_found_by_their_guid_text_and_an_unknown_id_is_reported()
+    {
+        var support = Support(ERarity.COMMON);
+        _catalogue.supportData = [Support(ERarity.RARE), support];
+        Assert.Same(support, _catalogue.GetSkillDataFromId_Slow(support.GuidObject.GuidString));
+
+        _host.ExpectError("ERROR locating skill data with string id : nothing-here");
+        Assert.Null(_catalogue.GetSkillDataFromId_Slow("nothing-here"));
+    }
+
+    [Fact]
     public void An_empty_tag_upgrade_pool_gives_nothing_and_says_nothing()
     {
         var pool = new List<TagUpgradeSkillData>();
