@@ -22,6 +22,22 @@ public partial class InputBindingDisplayData : DataAsset
     public List<DisplayDataCollection> collections = [];
 
     /// <summary>Searches only the first collection of the input type for an entry of exactly this path.</summary>
-    public bool TryGetDisplayData(InputHandler.EInputType inputType, string path, out DisplayData data) =>
-        throw new NotImplementedException("TODO");
+    public bool TryGetDisplayData(InputHandler.EInputType inputType, string path, out DisplayData data)
+    {
+        data = default;
+        foreach (var collection in collections)
+        {
+            if (collection.inputType != inputType)
+                continue;
+            foreach (var entry in collection.entries)
+            {
+                if (!string.Equals(entry.path, path, StringComparison.Ordinal))
+                    continue;
+                data = entry;
+                return true;
+            }
+            return false;
+        }
+        return false;
+    }
 }

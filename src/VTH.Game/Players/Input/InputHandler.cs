@@ -43,38 +43,126 @@ public partial class InputHandler : Component
     public InputBindingDisplayData inputBindingDisplayData;
     public Node? lastSelectedGameObject;
 
+    // True for a second handler that found a live one: it stays out of input altogether.
+    private bool _isDuplicate;
+
+    static InputHandler() => Statics.Register(nameof(InputHandler), ResetStatics);
+
     public static EInputType InputType => inputType;
-    public static PlayerInputActions Controls => throw new NotImplementedException("TODO");
-    public static PlayerInput? PlayerInput => throw new NotImplementedException("TODO");
+
+    public static PlayerInputActions Controls =>
+        instance?.controls ?? throw new InvalidOperationException("No live InputHandler holds the input actions.");
+
+    public static PlayerInput? PlayerInput => instance?.playerInput;
     public static InputHandler? Instance => instance;
     public bool IsNavigating => isNavigating;
 
     /// <summary>True for the gamepad kinds, which move a selected element instead of a pointer.</summary>
-    public static bool UseNavigation => throw new NotImplementedException("TODO");
+    public static bool UseNavigation => inputType is not (EInputType.KEYBOARD_MOUSE or EInputType.TOUCH_MOBILE);
 
     /// <summary>Clears the static state; run at start-up and by tests that boot the game afresh.</summary>
-    public static void ResetStatics() => throw new NotImplementedException("TODO");
+    public static void ResetStatics()
+    {
+        inputType = EInputType.KEYBOARD_MOUSE;
+        instance = null;
+        previousControlScheme = null;
+        OnInputTypeChanged = null;
+        OnInputDeviceLost = null;
+        OnSelectedGameObjectChanged = null;
+        OnToggleCoreInput = null;
+        OnToggleUiInput = null;
+    }
 
-    public static void SetSelectedGameObject(Node? go) => throw new NotImplementedException("TODO");
+    public static void SetSelectedGameObject(Node? go)
+    {
+        // A selection asked for while one is being made would re-enter the event system's handlers.
+        if (EventSystem.IsSelecting)
+            return;
+        EventSystem.SetSelected(go);
+    }
 
-    public static void SetSelectedGameObject(Node? go, PointerEventData? pointerEventData) =>
-        throw new NotImplementedException("TODO");
+    public static void SetSelectedGameObject(Node? go, PointerEventData? pointerEventData) => SetSelectedGameObject(go);
 
-    public static Node? GetSelectedGameObject() => throw new NotImplementedException("TODO");
+    public static Node? GetSelectedGameObject() => EventSystem.Selected;
 
-    public static bool HasActiveSelectedGameObject() => throw new NotImplementedException("TODO");
+    public static bool HasActiveSelectedGameObject() =>
+        EventSystem.Selected is { ActiveInHierarchy: true, ActiveSelf: true };
 
-    public static void ToggleCoreInput(bool on) => throw new NotImplementedException("TODO");
+    public static void ToggleCoreInput(bool on)
+    {
+        var controls = instance?.controls;
+        if (controls != null)
+        {
+            if (on)
+                controls.Core.Enable();
+            else
+                controls.Core.Disable();
+        }
+        OnToggleCoreInput?.Invoke(on);
+    }
 
-    public static void ToggleUiInput(bool on) => throw new NotImplementedException("TODO");
+    public static void ToggleUiInput(bool on)
+    {
+        var controls = instance?.controls;
+        if (controls != null)
+        {
+            if (on)
+                controls.UI.Enable();
+            else
+                controls.UI.Disable();
+        }
+        OnToggleUiInput?.Invoke(on);
+    }
 
-    public static void SaveControlScheme() => throw new NotImplementedException("TODO");
+    /// <summary>Keeps the scheme in use for the handler that the next scene load makes.</summary>
+    public static void SaveControlScheme()
+    {
+        previousControlScheme = instance?.playerInput?.CurrentControlScheme;
+        Log.Info("Saving previous control scheme: " + previousControlScheme);
+    }
 
-    public static string GetControlSchemeFromInputType(EInputType type) => throw new NotImplementedException("TODO");
+    public static string GetControlSchemeFromInputType(EInputType type) =>
+        type switch
+        {
+            EInputType.GAMEPAD_XBOX
+            or EInputType.GAMEPAD_PLAYSTATION
+            or EInputType.GAMEPAD_SWITCH
+            or EInputType.GAMEPAD_STEAMDECK => GamepadSchemeName,
+            EInputType.TOUCH_MOBILE => TouchSchemeName,
+            _ => KeyboardMouseSchemeName,
+        };
 
     /// <summary>The icon or text for the action's binding in the current scheme, if the display table has one.</summary>
-    public bool TryGetInputBindingDisplayData(InputAction? action, out InputBindingDisplayData.DisplayData data) =>
-        throw new NotImplementedException("TODO");
+    public bool TryGetInputBindingDisplayData(InputAction? action, out InputBindingDisplayData.DisplayData data)
+    {
+        data = default;
+        if (action == null)
+        {
+            Log.Error("InputHandler.TryGetInputBindingDisplayData: InputAction is NULL");
+            return false;
+        }
+        if (playerInput?.CurrentControlScheme == null)
+            return false;
+        var scheme = GetControlSchemeFromInputType(inputType);
+        foreach (var binding in action.Bindings)
+        {
+            if (binding.Groups.Length == 0 || !HasGroup(binding.Groups, scheme))
+                continue;
+            if (inputBindingDisplayData.TryGetDisplayData(inputType, binding.EffectivePath, out data))
+                return true;
+        }
+        data = default;
+        return false;
+    }
+
+    // Groups are separated by ";" and a leading ";" leaves an empty first group, which never matches.
+    private static bool HasGroup(string groups, string scheme)
+    {
+        foreach (var group in groups.Split(';'))
+            if (group.Length > 0 && string.Equals(group, scheme, StringComparison.Ordinal))
+                return true;
+        return false;
+    }
 
     // No pointer raycast from the handler in this build.
     public Node? RaycastCursor() => null;
@@ -86,25 +174,204 @@ public partial class InputHandler : Component
         return false;
     }
 
-    public void OnControlsChanged(PlayerInput pi) => throw new NotImplementedException("TODO");
+    public void OnControlsChanged(PlayerInput? pi) => SetInputType(FindInputType(pi));
 
-    public void OnDeviceLost(PlayerInput pi) => throw new NotImplementedException("TODO");
+    public void OnDeviceLost(PlayerInput pi)
+    {
+        Log.Info("OnDeviceLost: " + pi.CurrentControlScheme);
+        OnInputDeviceLost?.Invoke(pi);
+    }
 
-    public EInputType FindInputType(PlayerInput pi) => throw new NotImplementedException("TODO");
+    public EInputType FindInputType(PlayerInput? pi)
+    {
+        if (PlatformUtils.IS_SWITCH)
+            return EInputType.GAMEPAD_SWITCH;
+        if (PlatformUtils.IS_PS5)
+            return EInputType.GAMEPAD_PLAYSTATION;
+        var scheme = pi?.CurrentControlScheme;
+        if (scheme == KeyboardMouseSchemeName)
+            return EInputType.KEYBOARD_MOUSE;
+        var gamepad = Gamepad.Current;
+        if (gamepad != null)
+        {
+            if (gamepad.Family == GamepadFamily.PlayStation)
+                return EInputType.GAMEPAD_PLAYSTATION;
+            if (
+                PlatformServiceManager.TryGetFeature<IPlatformServiceDeviceInfoFeature>(out var deviceInfo)
+                && deviceInfo is { IsSteamDeck: true }
+            )
+                return EInputType.GAMEPAD_STEAMDECK;
+        }
+        if (scheme is TouchSchemeName or JoystickSchemeName)
+            return EInputType.TOUCH_MOBILE;
+        return EInputType.GAMEPAD_XBOX;
+    }
 
-    public void SetInputType(EInputType type) => throw new NotImplementedException("TODO");
+    public void SetInputType(EInputType type)
+    {
+        if (type == inputType)
+            return;
+        Log.Info("Setting InputType " + type);
+        inputType = type;
+        if (type != EInputType.KEYBOARD_MOUSE)
+        {
+            UINavigationSettings.enableAutoFind = type != EInputType.TOUCH_MOBILE;
+            isNavigating = true;
+        }
+        else
+        {
+            isNavigating = false;
+        }
+        OnInputTypeChanged?.Invoke(type);
+    }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        if (instance != null && !IsGone(instance))
+        {
+            Log.Warning("Found Duplicate InputHandler!");
+            _isDuplicate = true;
+            return;
+        }
+        instance = this;
+        playerInput = GetComponent<PlayerInput>();
+        controls = new PlayerInputActions();
+        if (playerInput != null)
+        {
+            playerInput.Actions = controls.asset;
+            playerInput.ControlsChanged += OnControlsChanged;
+            playerInput.DeviceLost += OnDeviceLost;
+        }
+        // The motion and environment sensors a phone offers have no device in this engine: nothing to switch off.
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+        CoreGameEvents.OnGamePaused += OnGamePaused;
+        CoreGameEvents.OnGameUnPaused += OnGameUnPaused;
+        CoreGameEvents.OnShopEnter += OnShopEnter;
+        CoreGameEvents.OnShopExit += OnShopExit;
+    }
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        if (_isDuplicate)
+            return;
+        if (playerInput != null && !string.IsNullOrEmpty(previousControlScheme))
+        {
+            Log.Info("Reusing previous control scheme: " + previousControlScheme);
+            playerInput.SwitchCurrentControlScheme(previousControlScheme);
+            previousControlScheme = null;
+        }
+        OnControlsChanged(playerInput);
+    }
 
-    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+    protected override void OnEnabled()
+    {
+        if (!_isDuplicate)
+            controls.Enable();
+    }
 
-    protected override void OnDisabled() => throw new NotImplementedException("TODO");
+    protected override void OnDisabled()
+    {
+        if (!_isDuplicate)
+            controls.Disable();
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        if (_isDuplicate)
+            return;
+        var touchscreen = InputDevices.Touchscreen;
+        if (
+            !PlatformUtils.IS_CONSOLE
+            && touchscreen != null
+            && touchscreen.PrimaryTouch.IsInProgress
+            && inputType != EInputType.TOUCH_MOBILE
+        )
+        {
+            SetInputType(EInputType.TOUCH_MOBILE);
+            return;
+        }
+        if (!isNavigating)
+        {
+            if (!controls.UI.Navigate.WasPressedThisFrame())
+                return;
+            var selected = EventSystem.Selected;
+            if (selected != null)
+                SetSelectedGameObject(selected);
+            isNavigating = true;
+            UINavigationSettings.enableAutoFind = true;
+            return;
+        }
+        var mouse = InputDevices.Mouse;
+        if (mouse != null && mouse.Delta.Vector.Length() > PointerMoveThreshold)
+        {
+            isNavigating = false;
+            UINavigationSettings.enableAutoFind = false;
+            // Selecting the element under the cursor needs a pointer raycast, which this build does not make.
+            return;
+        }
+        if (touchscreen != null && touchscreen.PrimaryTouch.Delta.Vector.Length() > PointerMoveThreshold)
+        {
+            isNavigating = false;
+            UINavigationSettings.enableAutoFind = false;
+            SetSelectedGameObject(null);
+        }
+    }
 
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnLateUpdate()
+    {
+        if (_isDuplicate)
+            return;
+        var selected = EventSystem.Selected;
+        if (selected == lastSelectedGameObject)
+            return;
+        var previous = lastSelectedGameObject;
+        lastSelectedGameObject = selected;
+        OnSelectedGameObjectChanged?.Invoke(selected, previous);
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (_isDuplicate)
+            return;
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        CoreGameEvents.OnGamePaused -= OnGamePaused;
+        CoreGameEvents.OnGameUnPaused -= OnGameUnPaused;
+        CoreGameEvents.OnShopEnter -= OnShopEnter;
+        CoreGameEvents.OnShopExit -= OnShopExit;
+        if (playerInput != null)
+        {
+            playerInput.ControlsChanged -= OnControlsChanged;
+            playerInput.DeviceLost -= OnDeviceLost;
+        }
+        controls.Dispose();
+        if (instance == this)
+            instance = null;
+    }
+
+    private void OnStageBegin()
+    {
+        ToggleCoreInput(true);
+        ToggleUiInput(false);
+    }
+
+    private void OnStageEnd(CoreLevelEndArgs args)
+    {
+        ToggleCoreInput(false);
+        ToggleUiInput(true);
+    }
+
+    private void OnGamePaused() => ToggleUiInput(true);
+
+    // Unpausing in the menu leaves the UI map on; only the run's states hand input back to play.
+    private void OnGameUnPaused()
+    {
+        if (GameStateProvider.State is >= EGameState.CORE_INTRO and <= EGameState.CORE_OUTRO)
+            ToggleUiInput(false);
+    }
+
+    private void OnShopEnter() => ToggleUiInput(true);
+
+    private void OnShopExit() => ToggleUiInput(false);
 }
