@@ -1,0 +1,16 @@
+namespace VTH.Enemies;
+
+/// <summary>One health phase of a boss: its move sets in priority order and their handlers.</summary>
+public partial class AIPhase
+{
+    public string RefName = "";
+
+    /// <summary>By hazard level: the boss leaves the phase when its health fraction falls below the entry.</summary>
+    public float[] HealthThresholds = new float[5];
+    public AIMoveSet[] MoveSets = [];
+
+    /// <summary>Built at run time, parallel to <see cref="MoveSets"/>.</summary>
+    public List<AISkill?[]> AllSkills = [];
+
+    public void Init(Container container, Enemy owner) => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,79 @@
+namespace VTH.Enemies;
+
+// Damage, healing, status effects, death and the small reads that combat code asks for.
+public partial class Enemy
+{
+    public override float GetPierceStopValue() => (float)PierceAbsorb.Value;
+
+    public override bool TakeDamage(
+        long dmg,
+        bool isCrit,
+        EDamageType damageType,
+        bool doFx,
+        EDamageSource source,
+        Entity? entitySource,
+        bool ignoreReduction
+    ) => throw new NotImplementedException("TODO");
+
+    /// <summary>Mining hits of the dwarf and the escort vehicle: no event, no targetability check.</summary>
+    public bool TakeMiningDamage(float miningDamage) => throw new NotImplementedException("TODO");
+
+    public override void Heal(long amount, EHealType healType) => throw new NotImplementedException("TODO");
+
+    public override int ApplyStatusEffect(StatusEffectData sed, int baseStacks) =>
+        throw new NotImplementedException("TODO");
+
+    public int ApplyStatusEffect(EStatusEffect type, int stacks) => throw new NotImplementedException("TODO");
+
+    public override void Die(EDamageType damageType, long playerOverkillDamage, bool deathAudio) =>
+        throw new NotImplementedException("TODO");
+
+    /// <summary>Plays the death effect at the enemy, or the generic death particles when there is none.</summary>
+    public void DeathVFX() => throw new NotImplementedException("TODO");
+
+    public bool CanAttack() => throw new NotImplementedException("TODO");
+
+    /// <summary>Current health over the rounded maximum, in double precision.</summary>
+    public float GetHealthNormalized() => (float)((double)currentHp / MaxHp.LongValue);
+
+    public void SetHpToMax() => currentHp = MaxHp.LongValue;
+
+    public void SetIsTargetable(bool isTargetable)
+    {
+        IsTargetable = isTargetable;
+        OnSetTargetable?.Invoke(isTargetable);
+    }
+
+    public void SetObjectiveTarget(bool isTarget)
+    {
+        isObjectiveTarget = isTarget;
+        OnSetObjectiveTarget?.Invoke(isTarget);
+    }
+
+    public void ModScaleSize(float mod)
+    {
+        scaleMod += mod;
+        scaleTransform.LocalScale = baseScale * scaleMod;
+    }
+
+    public void SetOverrideSkillData(WeaponSkillData data) => weaponSkillData = data;
+
+    /// <summary>Animation event of the attack clip's hit frame.</summary>
+    public void AttackFrame() => OnAttackFrame?.Invoke();
+
+    public Mesh? GetMesh() => throw new NotImplementedException("TODO");
+
+    public bool IsFlying() =>
+        behaviourType
+            is EEnemyBehaviourType.FLYING_RANGED
+                or EEnemyBehaviourType.FLYING_MELEE
+                or EEnemyBehaviourType.FLYING_PATROL_PATTERN;
+
+    public float GetHazHpScale(int hazLevel) => useHazardHpScaling ? hazardHpScale[hazLevel] : 1f;
+
+    public float GetHazSpeedScale(int hazLevel) => useHazardSpeedScaling ? hazardSpeedScale[hazLevel] : 1f;
+
+    /// <summary>Developer command: a hit for all remaining health.</summary>
+    public void EditorInstaKill() =>
+        TakeDamage(currentHp, false, EDamageType.KINETIC, true, EDamageSource.PROJECTILE, null, false);
+}

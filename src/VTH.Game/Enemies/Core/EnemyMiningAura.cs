@@ -1,0 +1,30 @@
+namespace VTH.Enemies;
+
+/// <summary>Lets an enemy chew through the rock blocks around it at a fixed rhythm.</summary>
+public partial class EnemyMiningAura : Component
+{
+    /// <summary>Seconds between pulses.</summary>
+    public float cooldown = 0.5f;
+
+    /// <summary>Seconds left to the next pulse.</summary>
+    public float currentCooldown;
+
+    /// <summary>Damage to each block per pulse.</summary>
+    public int miningDamage = 6;
+
+    /// <summary>Has no default: every aura sets its own.</summary>
+    public float miningRadius;
+    public Enemy enemy;
+    public IPhysicsQuery physicsQuerySystem;
+    public Collider[] colliders = new Collider[12];
+
+    protected override void OnWake() => enemy = Node.GetComponent<Enemy>()!;
+
+    [Inject]
+    public void Inject(IPhysicsQuery physicsQuerySystem) => this.physicsQuerySystem = physicsQuerySystem;
+
+    /// <summary>Ticked by the enemy right after its behaviour, while it is active and not frozen.</summary>
+    public void DoUpdate(float deltaTime) => throw new NotImplementedException("TODO");
+
+    public void TryMine() => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,198 @@
+namespace VTH.Enemies;
+
+/// <summary>
+/// Fills a stage with enemies and keeps them running: one pool per kind, the live list ticked each frame, fixed waves
+/// and drips damped by suppression windows, the stage's scaling and growth, special spawns and stuck recovery.
+/// </summary>
+public partial class EnemySpawner : Component
+{
+    /// <summary>Seconds.</summary>
+    public const float baseSuppressionDuration = 20f;
+    public const float baseSuppressionCooldown = 60f;
+    public const float STUCK_CHECK_INTERVAL = 1f;
+
+    /// <summary>World units from the player to the inner edge of the spawn ring.</summary>
+    public const float SPAWN_DISTANCE = 24f;
+
+    /// <summary>Every pooled enemy subscribes when it wakes: (hpMod, dmgMod, speedMod).</summary>
+    public static Action<float, float, float>? OnGrowth;
+
+    static EnemySpawner() => Statics.Register(nameof(EnemySpawner), Clear);
+
+    public EnemySpawnDataCollection? levelSpawnData;
+    public Enemy[] enemyPrefabs = [];
+    public Enemy duvovHoarderPrefab;
+    public Enemy oregrubPrefab;
+    public Enemy goldenOregrubPrefab;
+
+    /// <summary>The map's ground rectangle; Y is the world's depth axis.</summary>
+    public float spawnMinX;
+    public float spawnMaxX;
+    public float spawnMinY;
+    public float spawnMaxY;
+
+    /// <summary>Run time at which the next drip is due.</summary>
+    public float dripSpawnTime;
+
+    /// <summary>Spawn-count factor at the bottom of a suppression window.</summary>
+    public float baseSuppressionMod = 0.1f;
+    public float nextBaseSuppressionAt;
+
+    /// <summary>The current suppression factor, 0..1.</summary>
+    public float spawnCountSuppressionMod = 1f;
+
+    /// <summary>Game times; -1 when there is no window.</summary>
+    public float suppressionEndAt = -1f;
+    public float suppressionRegainedAt = -1f;
+    public Dictionary<EEnemy, ObjectPool<Enemy>> poolDictionary = [];
+    public SFXManager audioManager;
+    public CurveLibrary curveLibrary;
+    public RunStateManager runStateManager;
+    public Container? diContainer;
+    public PickupSpawner pickupSpawner;
+    public Player player;
+    public LayerMaskLibrary layerMaskLibrary;
+    public GameController gameController;
+    public VFXManager vfxManager;
+    public CoroutineRunner coroutineRunner;
+    public RunSettingsManager runSettingsManager;
+    public AudioPauser audioPauser;
+    public MapGenerator mapGenerator;
+    public EndlessManager endlessManager;
+    public IEnemyEvents enemyEvents;
+    public MassFXSystem massFXSystem;
+    public EscortMissionData escortMissionData;
+    public IPhysicsQuery physicsQuery;
+    public List<Enemy> liveElites = [];
+    public List<Enemy> liveBosses = [];
+
+    /// <summary>Every live enemy; an enemy's index is its position here.</summary>
+    public List<Enemy> enemies = [];
+    public List<FixedWaveState> levelWaves = [];
+    public float nextStuckCheckTimestamp;
+    public float levelDmgMod = 1f;
+    public float levelHpMod = 1f;
+    public float levelSpeedMod = 1f;
+    public float freezeResistMod;
+    public float knockbackResistMod;
+    public float fearResistMod;
+    public float growHpMod = 1f;
+    public float growDmgMod = 1f;
+    public float growSpeedMod = 1f;
+    public List<Vector3> spawnPositions = [];
+
+    public List<Enemy> Enemies => enemies;
+    public float GrowHpMod => growHpMod;
+    public float GrowDmgMod => growDmgMod;
+    public float GrowSpeedMod => growSpeedMod;
+    public float MutatorHpMod => throw new NotImplementedException("TODO");
+    public float MutatorDmgMod => throw new NotImplementedException("TODO");
+    public float MutatorSpeedMod => throw new NotImplementedException("TODO");
+    public float MutatorSmoothIceEnemySpeedMod => throw new NotImplementedException("TODO");
+
+    /// <summary>The flow field is accepted and not used.</summary>
+    [Inject]
+    public void Inject(
+        SFXManager audioManager,
+        CurveLibrary curveLibrary,
+        RunStateManager runStateManager,
+        Container diContainer,
+        PickupSpawner pickupSpawner,
+        Player player,
+        LayerMaskLibrary layerMaskLibrary,
+        GameController gameController,
+        VFXManager vfxManager,
+        CoroutineRunner coroutineRunner,
+        RunSettingsManager runSettingsManager,
+        AudioPauser audioPauser,
+        MapGenerator mapGenerator,
+        EndlessManager endlessManager,
+        IEnemyEvents enemyEvents,
+        MassFXSystem massFXSystem,
+        EscortMissionData escortMissionData,
+        IPhysicsQuery physicsQuery,
+        [Inject(Optional = true)] FlowField? flowField
+    )
+    {
+        this.audioManager = audioManager;
+        this.curveLibrary = curveLibrary;
+        this.runStateManager = runStateManager;
+        this.diContainer = diContainer;
+        this.pickupSpawner = pickupSpawner;
+        this.player = player;
+        this.layerMaskLibrary = layerMaskLibrary;
+        this.gameController = gameController;
+        this.vfxManager = vfxManager;
+        this.coroutineRunner = coroutineRunner;
+        this.runSettingsManager = runSettingsManager;
+        this.audioPauser = audioPauser;
+        this.mapGenerator = mapGenerator;
+        this.endlessManager = endlessManager;
+        this.enemyEvents = enemyEvents;
+        this.massFXSystem = massFXSystem;
+        this.escortMissionData = escortMissionData;
+        this.physicsQuery = physicsQuery;
+    }
+
+    /// <summary>Builds one pool per kind; proxy kinds start loading their real template.</summary>
+    public void Init() => throw new NotImplementedException("TODO");
+
+    protected override void OnStart() => throw new NotImplementedException("TODO");
+
+    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+
+    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+
+    /// <summary>The tier is not used.</summary>
+    public void OnLevelLoad(int levelTier) => throw new NotImplementedException("TODO");
+
+    public void Prewarm() => throw new NotImplementedException("TODO");
+
+    /// <summary>The start time is not used.</summary>
+    public void SetLevelSpawnData(EnemySpawnDataCollection levelSpawnData, float levelStartTime) =>
+        throw new NotImplementedException("TODO");
+
+    public void OnStageBegin() => throw new NotImplementedException("TODO");
+
+    public void OnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+
+    /// <summary>A shorter request never shortens a running window.</summary>
+    public void SuppressSpawnCount(float duration, float regainDuration) => throw new NotImplementedException("TODO");
+
+    public void AddFixedWave(FixedWaveData fixedWaveData, bool isSwarm) => throw new NotImplementedException("TODO");
+
+    /// <summary>Live enemies grow at once; the totals apply to enemies spawned later.</summary>
+    public void AddGrowth(float hpMod, float dmgMod, float speedMod) => throw new NotImplementedException("TODO");
+
+    public void SpawnWave(FixedWaveState state) => throw new NotImplementedException("TODO");
+
+    /// <summary>False when the sequence is finished.</summary>
+    public bool TryAdvanceWave(FixedWaveState state) => throw new NotImplementedException("TODO");
+
+    public void SpawnDrip() => throw new NotImplementedException("TODO");
+
+    public void GetSpawnStatMods(EEnemyScaleMode scaleMode, out float hp, out float dmg, out float speed) =>
+        throw new NotImplementedException("TODO");
+
+    public List<Enemy>? GetLiveSpecialEnemies(EEnemyType type) =>
+        type switch
+        {
+            EEnemyType.ELITE => liveElites,
+            EEnemyType.BOSS => liveBosses,
+            _ => null,
+        };
+
+    public void OnSpecialEnemyDied(Enemy enemy) => throw new NotImplementedException("TODO");
+
+    public void DespawnEnemy(Enemy enemy, bool release) => throw new NotImplementedException("TODO");
+
+    /// <summary>Swap-back removal that keeps every enemy's index equal to its list position.</summary>
+    public void RemoveFromEntities(Enemy enemy) => throw new NotImplementedException("TODO");
+
+    public void DespawnAll() => throw new NotImplementedException("TODO");
+
+    public static void TriggerGrowth(float hpMod, float dmgMod, float speedMod) =>
+        OnGrowth?.Invoke(hpMod, dmgMod, speedMod);
+
+    public static void Clear() => OnGrowth = null;
+}

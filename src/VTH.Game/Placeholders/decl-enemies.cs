@@ -1,0 +1,47 @@
+namespace VTH.Navigation
+{
+    public partial class FlowFieldAgent;
+
+    public partial class PlayerFollower;
+
+    public partial class AStarFollower;
+
+    public partial interface IPhysicsQuery;
+
+    public partial interface IEnemyEvents;
+
+    public partial class FlowFieldModifier;
+}
+
+namespace VTH.Effects
+{
+    public partial class EnemyAnimator;
+
+    public partial class RaduviravarAnimator : EnemyAnimator;
+
+    public partial class BroodSpawnEggSack;
+
+    public partial class VFXBiomeTinter;
+}
+
+namespace VTH.LevelObjects
+{
+    public partial class GroundSpike
+    {
+        public partial class Pool;
+    }
+
+    public partial class BroodHiveRoot;
+}
+
+namespace VTH.Weapons
+{
+    public partial class ProjectileWeaponSkillData : WeaponSkillData;
+
+    public partial class ProjectileHitData;
+}
+
+namespace VTH.DevTools
+{
+    public partial class EnemySpawnerDEBUG : EnemySpawner;
+}
