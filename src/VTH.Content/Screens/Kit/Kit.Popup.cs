@@ -36,6 +36,8 @@ public static partial class Kit
         var no = Button(actions, cancel);
         var yes = Button(actions, confirm, ButtonKind.Primary);
         no.Navigation = yes.Navigation = new SelectableNavigation(NavigationMode.Horizontal);
+        // Back on either button means the secondary action: the way out is always the same key.
+        no.CancelTarget = yes.CancelTarget = no;
 
         var popup = root.Node.AddComponent<KitPopup>();
         popup.Title = heading;

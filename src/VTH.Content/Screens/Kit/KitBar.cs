@@ -22,6 +22,8 @@ public sealed class KitBar : Component
     private float _value = 1f;
     private float _trail = 1f;
     private float _hold;
+    private int _shownCurrent = -1;
+    private int _shownMax = -1;
 
     public BarKind Kind { get; internal set; }
 
@@ -57,8 +59,12 @@ public sealed class KitBar : Component
     public void SetValue(int current, int max, bool instant = false)
     {
         SetValue(max <= 0 ? 0f : (float)current / max, instant);
-        if (Figures != null)
-            Figures.Text = $"{current} / {max}";
+        // The figures are formatted only when they change: a bar set every frame stays allocation-free.
+        if (Figures == null || (current == _shownCurrent && max == _shownMax))
+            return;
+        _shownCurrent = current;
+        _shownMax = max;
+        Figures.Text = $"{current} / {max}";
     }
 
     protected override void OnUpdate()

@@ -21,7 +21,7 @@ public enum ButtonKind
 /// opens it) or unaffordable (its price shows in the danger colour); both stay selectable so a pad can reach them and
 /// read why, and pressing them raises <see cref="Refused"/> instead of <see cref="Button.Clicked"/>.
 /// </summary>
-public sealed class KitButton : Button
+public sealed class KitButton : Button, ICancelHandler
 {
     private string? _lockedBy;
     private bool _unaffordable;
@@ -52,6 +52,9 @@ public sealed class KitButton : Button
 
     /// <summary>The list this button is a row of; up and down then step between its rows.</summary>
     public KitList? List { get; internal set; }
+
+    /// <summary>The button that cancel (the back key or pad button) presses while this one is selected.</summary>
+    public KitButton? CancelTarget { get; set; }
 
     /// <summary>Raised when a locked or unaffordable button is pressed.</summary>
     public event Action<KitButton>? Refused;
@@ -86,6 +89,14 @@ public sealed class KitButton : Button
     public override Selectable? FindSelectableOnUp() => List?.Neighbour(this, -1) ?? base.FindSelectableOnUp();
 
     public override Selectable? FindSelectableOnDown() => List?.Neighbour(this, 1) ?? base.FindSelectableOnDown();
+
+    public void OnCancel(UiEventData data)
+    {
+        if (CancelTarget == null)
+            return;
+        data.Use();
+        CancelTarget.Press();
+    }
 
     protected override void OnClicked()
     {

@@ -37,6 +37,13 @@ public class KitScreenTests
         EventSystem.SimulateSubmit();
         Assert.False(screen.Popup.IsShown);
         Assert.Equal(screen.Descend.Node, EventSystem.Selected);
+
+        // Back closes the popup from its main action too.
+        EventSystem.SimulateSubmit();
+        Assert.True(screen.Popup.IsShown);
+        EventSystem.SimulateCancel();
+        Assert.False(screen.Popup.IsShown);
+        Assert.Equal(screen.Descend.Node, EventSystem.Selected);
     }
 
     [Fact]
