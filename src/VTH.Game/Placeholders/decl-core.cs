@@ -30,19 +30,6 @@ namespace VTH.Audio
     public partial class EggHuntMissionControlVoiceData;
 }
 
-namespace VTH.Enemies
-{
-    public partial class Enemy;
-
-    public partial class EnemySpawner;
-
-    public partial class EnemySpawnDataCollection;
-
-    public partial class LootGoblinSettings;
-
-    public partial class OreGrubSettings;
-}
-
 namespace VTH.Skills
 {
     public partial class WeaponSkillData;

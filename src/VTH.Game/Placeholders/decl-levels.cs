@@ -7,13 +7,6 @@ namespace VTH.Core
     public partial class ObjectPool<T>;
 }
 
-namespace VTH.Enemies
-{
-    public partial class Enemy;
-
-    public partial class EnemySpawner;
-}
-
 namespace VTH.Weapons
 {
     public partial class WeaponHandler;

@@ -54,11 +54,6 @@ namespace VTH.Meta
     public partial class MetaManager;
 }
 
-namespace VTH.Enemies
-{
-    public partial class EnemySpawner;
-}
-
 namespace VTH.RunModifiers
 {
     public partial class ClassData;
