@@ -85,37 +85,39 @@ public sealed partial class ParticleSystem
             var age = p.Age01;
             var seed = p.RandomSeed;
             if (gravityOn)
-                p.Velocity +=
-                    gravity * (Main.GravityModifier.Evaluate(age, ParticleRandom.Draw(seed, SaltGravity)) * dt);
+                p.Velocity += gravity * (Main.GravityModifier.Evaluate(age, seed, SaltGravity) * dt);
             if (force.Enabled)
             {
                 var f = new Vector3(
-                    force.X.Evaluate(age, ParticleRandom.Draw(seed, SaltForceX)),
-                    force.Y.Evaluate(age, ParticleRandom.Draw(seed, SaltForceY)),
-                    force.Z.Evaluate(age, ParticleRandom.Draw(seed, SaltForceZ))
+                    force.X.Evaluate(age, seed, SaltForceX),
+                    force.Y.Evaluate(age, seed, SaltForceY),
+                    force.Z.Evaluate(age, seed, SaltForceZ)
                 );
                 p.Velocity += Change(f, forceToSim) * dt;
             }
             if (limit.Enabled)
             {
-                var drag = limit.Drag.Evaluate(age, ParticleRandom.Draw(seed, SaltDrag));
+                var drag = limit.Drag.Evaluate(age, seed, SaltDrag);
                 if (drag > 0f)
                     p.Velocity *= MathF.Max(0f, 1f - drag * dt);
-                var cap = limit.Limit.Evaluate(age, ParticleRandom.Draw(seed, SaltLimit));
-                var speed = p.Velocity.Length();
-                if (speed > cap && speed > 0f)
+                var cap = limit.Limit.Evaluate(age, seed, SaltLimit);
+                if (float.IsFinite(cap))
                 {
-                    var target = speed - (speed - cap) * MathX.Clamp01(limit.Dampen * dt * 10f);
-                    p.Velocity *= target / speed;
+                    var speed = p.Velocity.Length();
+                    if (speed > cap && speed > 0f)
+                    {
+                        var target = speed - (speed - cap) * MathX.Clamp01(limit.Dampen * dt * 10f);
+                        p.Velocity *= target / speed;
+                    }
                 }
             }
             var move = p.Velocity;
             if (velocity.Enabled)
             {
                 var v = new Vector3(
-                    velocity.X.Evaluate(age, ParticleRandom.Draw(seed, SaltVelX)),
-                    velocity.Y.Evaluate(age, ParticleRandom.Draw(seed, SaltVelY)),
-                    velocity.Z.Evaluate(age, ParticleRandom.Draw(seed, SaltVelZ))
+                    velocity.X.Evaluate(age, seed, SaltVelX),
+                    velocity.Y.Evaluate(age, seed, SaltVelY),
+                    velocity.Z.Evaluate(age, seed, SaltVelZ)
                 );
                 move += Change(v, velocityToSim);
             }
@@ -123,16 +125,16 @@ public sealed partial class ParticleSystem
             var turn = p.AngularVelocity3D;
             if (spin.Enabled)
             {
-                turn.Z += spin.AngularVelocity.Evaluate(age, ParticleRandom.Draw(seed, SaltSpin));
+                turn.Z += spin.AngularVelocity.Evaluate(age, seed, SaltSpin);
                 if (spin.SeparateAxes)
                 {
-                    turn.X += spin.X.Evaluate(age, ParticleRandom.Draw(seed, SaltSpinX));
-                    turn.Y += spin.Y.Evaluate(age, ParticleRandom.Draw(seed, SaltSpinY));
+                    turn.X += spin.X.Evaluate(age, seed, SaltSpinX);
+                    turn.Y += spin.Y.Evaluate(age, seed, SaltSpinY);
                 }
             }
             p.Rotation3D += turn * dt;
             if (custom.Enabled)
-                p.Custom = custom.Value.Evaluate(age, ParticleRandom.Draw(seed, SaltCustom));
+                p.Custom = custom.Value.Evaluate(age, seed, SaltCustom);
             if (write != i)
                 _particles[write] = p;
             write++;
@@ -260,7 +262,7 @@ public sealed partial class ParticleSystem
         var life = o.StartLifetime ?? main.StartLifetime.Evaluate(t, Draw());
         p.StartLifetime = life;
         p.RemainingLifetime = life;
-        p.Custom = CustomData.Enabled ? CustomData.Value.Evaluate(0f, ParticleRandom.Draw(seed, SaltCustom)) : 0f;
+        p.Custom = CustomData.Enabled ? CustomData.Value.Evaluate(0f, seed, SaltCustom) : 0f;
         _hadLife = true;
         return true;
     }
@@ -342,12 +344,12 @@ public sealed partial class ParticleSystem
         var age = p.Age01;
         var seed = p.RandomSeed;
         if (!m.SeparateAxes)
-            return size * m.Size.Evaluate(age, ParticleRandom.Draw(seed, SaltSize));
+            return size * m.Size.Evaluate(age, seed, SaltSize);
         return size
             * new Vector3(
-                m.X.Evaluate(age, ParticleRandom.Draw(seed, SaltSizeX)),
-                m.Y.Evaluate(age, ParticleRandom.Draw(seed, SaltSizeY)),
-                m.Z.Evaluate(age, ParticleRandom.Draw(seed, SaltSizeZ))
+                m.X.Evaluate(age, seed, SaltSizeX),
+                m.Y.Evaluate(age, seed, SaltSizeY),
+                m.Z.Evaluate(age, seed, SaltSizeZ)
             );
     }
 
@@ -356,6 +358,6 @@ public sealed partial class ParticleSystem
     {
         var c = p.StartColor;
         var m = ColorOverLifetime;
-        return m.Enabled ? c * m.Color.Evaluate(p.Age01, ParticleRandom.Draw(p.RandomSeed, SaltOverColor)) : c;
+        return m.Enabled ? c * m.Color.Evaluate(p.Age01, p.RandomSeed, SaltOverColor) : c;
     }
 }

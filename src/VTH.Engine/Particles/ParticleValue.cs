@@ -92,6 +92,15 @@ public struct ParticleValue
                 * CurveMultiplier,
         };
 
+    /// <summary>As <see cref="Evaluate"/>, drawing the particle's random pick only when the mode needs one.</summary>
+    public readonly float Evaluate(float t, uint seed, uint salt) =>
+        Mode switch
+        {
+            ParticleValueMode.Constant => ConstantMax,
+            ParticleValueMode.Curve => (CurveMax?.Evaluate(t) ?? 0f) * CurveMultiplier,
+            _ => Evaluate(t, ParticleRandom.Draw(seed, salt)),
+        };
+
     /// <summary>Value at time 0 with a middle draw: what a constant-only reader (a stretched length, say) sees.</summary>
     public readonly float Typical => Evaluate(0f, 0.5f);
 
@@ -173,6 +182,15 @@ public struct ParticleColor
             ColorMin = ColorMax = value;
         }
     }
+
+    /// <summary>As <see cref="Evaluate"/>, drawing the particle's random pick only when the mode needs one.</summary>
+    public readonly Color Evaluate(float t, uint seed, uint salt) =>
+        Mode switch
+        {
+            ParticleColorMode.Color => ColorMax,
+            ParticleColorMode.Gradient => GradientMax?.Evaluate(t) ?? Color.White,
+            _ => Evaluate(t, ParticleRandom.Draw(seed, salt)),
+        };
 
     public readonly Color Evaluate(float t, float random) =>
         Mode switch
