@@ -6,7 +6,12 @@ public partial class LuckRerollArtifactData : TriggerArtifactData
     public TimedBuff TimedBuff = new();
     public LocalizedString locStatsBuff = new();
 
-    public override Component? AddHandler(Node go, Player player) => throw new NotImplementedException("TODO");
+    public override Component? AddHandler(Node go, Player player)
+    {
+        var trigger = go.AddComponent<LuckRerollArtifact>();
+        trigger.Init(this, player);
+        return trigger;
+    }
 
     public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 }
@@ -19,13 +24,24 @@ public partial class LuckRerollArtifact : ArtifactTrigger<LuckRerollArtifactData
     public Action<float, float>? OnTimerChanged { get; set; }
     public Action? OnExpire { get; set; }
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        CoreGameEvents.OnPreReroll += OnPreReroll;
+        timedBuffView = StackableBuffRelay.CreateDormantView(player.Stats, data.TimedBuff, this);
+        StackableBuffRelay.Announce(this, isTimed: true);
+    }
 
-    public override void CleanUp() => throw new NotImplementedException("TODO");
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        CoreGameEvents.OnPreReroll -= OnPreReroll;
+    }
 
-    public Sprite GetIcon() => throw new NotImplementedException("TODO");
+    private void OnPreReroll(PreRerollArgs args) => player.Stats.AddTimedMod(data.TimedBuff);
 
-    public bool IsDormant => throw new NotImplementedException("TODO");
+    public Sprite GetIcon() => data.Icon;
 
-    public int MaxStacks => throw new NotImplementedException("TODO");
+    public bool IsDormant => timedBuffView.IsDormant;
+
+    public int MaxStacks => timedBuffView.TimedBuff.MaxStacks;
 }

@@ -10,7 +10,12 @@ public partial class MoveStateBuffArtifactData : TriggerArtifactData
 
     public LocalizedString locStatsBuff = new();
 
-    public override Component? AddHandler(Node go, Player player) => throw new NotImplementedException("TODO");
+    public override Component? AddHandler(Node go, Player player)
+    {
+        var trigger = go.AddComponent<MoveStateBuffArtifact>();
+        trigger.Init(this, player);
+        return trigger;
+    }
 
     public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 }
@@ -30,15 +35,42 @@ public partial class MoveStateBuffArtifact : ArtifactTrigger<MoveStateBuffArtifa
     public Action<float, float>? OnTimerChanged { get; set; }
     public Action? OnExpire { get; set; }
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        Player.OnMovingChanged += OnMovingChanged;
+        timedBuffView = StackableBuffRelay.CreateDormantView(player.Stats, data.TimedBuff, this);
+        StackableBuffRelay.Announce(this, isTimed: true);
+        OnMovingChanged(player.HasMoveInput);
+    }
 
-    public override void CleanUp() => throw new NotImplementedException("TODO");
+    /// <summary>Always unsubscribes: the moving-state event is static and outlives the dwarf.</summary>
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        Player.OnMovingChanged -= OnMovingChanged;
+    }
 
-    public Sprite GetIcon() => throw new NotImplementedException("TODO");
+    private void OnMovingChanged(bool isMoving) => isBuffActive = isMoving == data.IsMoving;
 
-    public bool IsDormant => throw new NotImplementedException("TODO");
+    public Sprite GetIcon() => data.Icon;
 
-    public int MaxStacks => throw new NotImplementedException("TODO");
+    public bool IsDormant => timedBuffView.IsDormant;
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    public int MaxStacks => timedBuffView.TimedBuff.MaxStacks;
+
+    /// <summary>At most one stack a frame; leaving the wanted state resets the half-second count.</summary>
+    protected override void OnUpdate()
+    {
+        if (!isBuffActive)
+        {
+            p = 0f;
+            return;
+        }
+        p += Time.DeltaTime;
+        if (p > TICK_RATE)
+        {
+            p -= TICK_RATE;
+            player.Stats.AddTimedMod(data.TimedBuff);
+        }
+    }
 }

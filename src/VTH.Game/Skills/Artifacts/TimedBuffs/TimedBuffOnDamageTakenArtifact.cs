@@ -6,7 +6,12 @@ public partial class TimedBuffOnDamageTakenArtifactData : TriggerArtifactData
     public TimedBuff TimedBuff = new();
     public LocalizedString locStatsBuff = new();
 
-    public override Component? AddHandler(Node go, Player player) => throw new NotImplementedException("TODO");
+    public override Component? AddHandler(Node go, Player player)
+    {
+        var trigger = go.AddComponent<TimedBuffOnDamageTakenArtifact>();
+        trigger.Init(this, player);
+        return trigger;
+    }
 
     public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 }
@@ -21,13 +26,25 @@ public partial class TimedBuffOnDamageTakenArtifact
     public Action<float, float>? OnTimerChanged { get; set; }
     public Action? OnExpire { get; set; }
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        timedBuffView = StackableBuffRelay.CreateDormantView(player.Stats, data.TimedBuff, this);
+        StackableBuffRelay.Announce(this, isTimed: true);
+        CoreGameEvents.OnPlayerDamageTaken += OnPlayerDamageTaken;
+    }
 
-    public override void CleanUp() => throw new NotImplementedException("TODO");
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        CoreGameEvents.OnPlayerDamageTaken -= OnPlayerDamageTaken;
+    }
 
-    public Sprite GetIcon() => throw new NotImplementedException("TODO");
+    /// <summary>Every hit grants a stack; there is no cooldown.</summary>
+    private void OnPlayerDamageTaken(PlayerDamageTakenArgs args) => player.Stats.AddTimedMod(data.TimedBuff);
 
-    public bool IsDormant => throw new NotImplementedException("TODO");
+    public Sprite GetIcon() => data.Icon;
 
-    public int MaxStacks => throw new NotImplementedException("TODO");
+    public bool IsDormant => timedBuffView.IsDormant;
+
+    public int MaxStacks => timedBuffView.TimedBuff.MaxStacks;
 }

@@ -7,8 +7,13 @@ public partial class ClassArtifactData_Juggernaut : ClassArtifactData
     public LocalizedString locTriggerDescription = new();
     public LocalizedString locBuffDescription = new();
 
-    public override bool TryAddHandler(Node go, Player player, out Component? handler) =>
-        throw new NotImplementedException("TODO");
+    public override bool TryAddHandler(Node go, Player player, out Component? handler)
+    {
+        var behaviour = go.AddComponent<ClassArtifact_Juggernaut>();
+        behaviour.Init(this, player);
+        handler = behaviour;
+        return true;
+    }
 
     public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 }
@@ -23,13 +28,22 @@ public partial class ClassArtifact_Juggernaut : Component, IStackableBuff
     public Action? OnExpire { get; set; }
     public StatHolder.TimedBuffView timedBuffView;
 
-    public void Init(ClassArtifactData_Juggernaut data, Player player) => throw new NotImplementedException("TODO");
+    public void Init(ClassArtifactData_Juggernaut data, Player player)
+    {
+        this.data = data;
+        owner = player;
+        timedBuffView = StackableBuffRelay.CreateDormantView(player.Stats, data.OnDamageTakenBuff, this);
+        CoreGameEvents.OnPlayerDamageTaken += OnAction;
+        StackableBuffRelay.Announce(this, isTimed: true);
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed() => CoreGameEvents.OnPlayerDamageTaken -= OnAction;
 
-    public Sprite GetIcon() => throw new NotImplementedException("TODO");
+    private void OnAction(PlayerDamageTakenArgs args) => owner.Stats.AddTimedMod(data.OnDamageTakenBuff);
 
-    public bool IsDormant => throw new NotImplementedException("TODO");
+    public Sprite GetIcon() => data.Icon;
 
-    public int MaxStacks => throw new NotImplementedException("TODO");
+    public bool IsDormant => timedBuffView.IsDormant;
+
+    public int MaxStacks => timedBuffView.TimedBuff.MaxStacks;
 }

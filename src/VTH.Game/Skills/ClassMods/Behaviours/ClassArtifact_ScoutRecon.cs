@@ -7,8 +7,13 @@ public partial class ClassArtifactData_ScoutRecon : ClassArtifactData
     public LocalizedString locDodgeEnemyDescription = new();
     public LocalizedString locDodgeBuffDescription = new();
 
-    public override bool TryAddHandler(Node go, Player player, out Component? handler) =>
-        throw new NotImplementedException("TODO");
+    public override bool TryAddHandler(Node go, Player player, out Component? handler)
+    {
+        var behaviour = go.AddComponent<ClassArtifact_ScoutRecon>();
+        behaviour.Init(this, player);
+        handler = behaviour;
+        return true;
+    }
 
     public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 }
@@ -23,13 +28,22 @@ public partial class ClassArtifact_ScoutRecon : Component, IStackableBuff
     public Action? OnExpire { get; set; }
     public StatHolder.TimedBuffView timedBuffView;
 
-    public void Init(ClassArtifactData_ScoutRecon data, Player player) => throw new NotImplementedException("TODO");
+    public void Init(ClassArtifactData_ScoutRecon data, Player player)
+    {
+        this.data = data;
+        owner = player;
+        timedBuffView = StackableBuffRelay.CreateDormantView(player.Stats, data.OnDodgeTimedBuff, this);
+        CoreGameEvents.OnPlayerDodge += OnAction;
+        StackableBuffRelay.Announce(this, isTimed: true);
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed() => CoreGameEvents.OnPlayerDodge -= OnAction;
 
-    public Sprite GetIcon() => throw new NotImplementedException("TODO");
+    private void OnAction(PlayerDodgeArgs args) => owner.Stats.AddTimedMod(data.OnDodgeTimedBuff);
 
-    public bool IsDormant => throw new NotImplementedException("TODO");
+    public Sprite GetIcon() => data.Icon;
 
-    public int MaxStacks => throw new NotImplementedException("TODO");
+    public bool IsDormant => timedBuffView.IsDormant;
+
+    public int MaxStacks => timedBuffView.TimedBuff.MaxStacks;
 }
