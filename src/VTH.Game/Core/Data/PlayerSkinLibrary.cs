@@ -9,7 +9,7 @@ public partial class PlayerSkinLibrary : DataAsset
 
     public SkinData? GetSkinForDwarf(ClassArtifactData classMod) => throw new NotImplementedException("TODO");
 
-    public SkinData? GetSkinForDwarf(EDwarf dwarf, PlatformDLC? dlc) => throw new NotImplementedException("TODO");
+    public SkinData? GetSkinForDwarf(EDwarf dwarf, DLC? dlc) => throw new NotImplementedException("TODO");
 }
 
 /// <summary>One player skin.</summary>
@@ -19,7 +19,7 @@ public partial class SkinData
     public string name = "";
     public EDwarf Dwarf;
     public ClassArtifactData? Class;
-    public PlatformDLC? DLC;
+    public DLC? DLC;
     public Sprite? IllustrationHorizontal;
     public Sprite? PaperdollPortrait;
     public AssetRef<Node> PrefabRef = new();
