@@ -1,10 +1,6 @@
 namespace VTH.Core
 {
     public partial class LevelConfig;
-
-    public partial class MonoPoolable : Component;
-
-    public partial class ObjectPool<T>;
 }
 
 namespace VTH.Weapons

@@ -1,16 +1,3 @@
-namespace VTH.Core
-{
-    public partial class GameController;
-
-    public partial class PasteableArray;
-
-    public partial class SkinData;
-
-    public partial class PlayerSkinLibrary;
-
-    public partial class DLC;
-}
-
 namespace VTH.Weapons
 {
     public partial class ActiveSkill;
