@@ -56,6 +56,10 @@ public sealed partial class ParticleSystem : Component
     [NonSerialized]
     private float _rateAccumulator;
 
+    /// <summary>Whether the system has been alive since its last stopped notice.</summary>
+    [NonSerialized]
+    private bool _hadLife;
+
     /// <summary>Slot in the live list of <see cref="ParticleWorld"/>; -1 when not listed.</summary>
     [NonSerialized]
     internal int LiveSlot = -1;
@@ -268,10 +272,6 @@ public sealed partial class ParticleSystem : Component
         if (_count > 0 || _emitting)
             _hadLife = true;
     }
-
-    /// <summary>Whether the system has been alive since its last stopped notice.</summary>
-    [NonSerialized]
-    private bool _hadLife;
 
     /// <summary>Live in the simulation list: playing, paused with particles, or holding particles.</summary>
     internal bool NeedsSteps => _playing || _count > 0 || _hadLife;

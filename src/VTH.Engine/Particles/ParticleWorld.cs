@@ -12,6 +12,12 @@ public static class ParticleWorld
 
     private const int LinearTableSize = 1024;
 
+    /// <summary>
+    /// The global shader time "_Time", set before the systems step so that jobs read this frame's value: x scaled
+    /// seconds, y real seconds, z the scaled step, w the real step.
+    /// </summary>
+    public static readonly int ShaderTimeId = ShaderProperty.Id("_Time");
+
     private static readonly List<ParticleSystem> Live = new();
     private static readonly List<EffectComponent> Parts = new();
     private static readonly Dictionary<(RenderMaterial, ParticleRenderMode), QuadBatch> QuadBatches = new();
@@ -100,6 +106,10 @@ public static class ParticleWorld
     {
         var scaled = Time.DeltaTime;
         var unscaled = Time.UnscaledDeltaTime;
+        ShaderProperty.SetGlobalVector(
+            ShaderTimeId,
+            new Vector4((float)Time.Elapsed, (float)Time.UnscaledElapsed, scaled, unscaled)
+        );
         // Index loop: a stopped notice may play or stop other systems mid-pass.
         for (var i = 0; i < Live.Count; i++)
         {

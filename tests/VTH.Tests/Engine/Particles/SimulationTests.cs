@@ -173,6 +173,7 @@ public class SimulationTests : ParticleFixture
         s.Emit(2);
         Host.Step(3);
         Assert.Equal(3, source.Calls);
+        Assert.Equal(3f / 60f, ShaderProperty.GetGlobalVector(ParticleWorld.ShaderTimeId).Y, 4);
         Assert.Equal(0, source.Job.Runs); // every run had its own copy
         Assert.Equal(3f, s.Particles[1].Size); // one run's worth, not three
         Assert.Equal(1f, s.Particles[0].RemainingLifetime, 4);
