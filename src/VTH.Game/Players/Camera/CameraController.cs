@@ -69,6 +69,9 @@ public partial class CameraController : Component
 
     public void UpdateMobileFoV() => throw new NotImplementedException("TODO");
 
+    // Test and capture tools may switch the camera off; every new map turns it back on.
+    public void OnMapGenerationFinished(MapGenerationFinishedArgs args) => EnableCamera();
+
     public IEnumerator ShakeRoutine(float distanceToPlayer) => throw new NotImplementedException("TODO");
 
     public IEnumerator ZoomRoutine(float size, float duration) => throw new NotImplementedException("TODO");

@@ -7,9 +7,33 @@ public partial class Rumble : IHapticEvents, IDisposable
     public HapticBase? _touchHaptic;
     public HapticBase? _gamepadHaptic;
 
-    /// <summary>Picks the back-ends for the platform and subscribes every handler.</summary>
-    public Rumble(CoroutineRunner runner, GameOptionsManager gameOptionsManager, RumbleSettings settings) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Picks the back-ends for the platform and subscribes every handler. The phone's vibrator and the pattern
+    /// engine are device services: where none is bound there is no touch back-end and touch input stays still.
+    /// </summary>
+    public Rumble(
+        CoroutineRunner runner,
+        GameOptionsManager gameOptionsManager,
+        RumbleSettings settings,
+        IAndroidVibrator? androidVibrator = null,
+        IHapticPatternEngine? hapticPatternEngine = null
+    )
+    {
+        if (PlatformUtils.IS_SWITCH)
+        {
+            _haptic = new HapticSwitch(runner, gameOptionsManager, settings);
+        }
+        else
+        {
+            _gamepadHaptic = new HapticGamepad(runner, gameOptionsManager, settings);
+            if (PlatformUtils.IS_ANDROID && androidVibrator != null)
+                _touchHaptic = new HapticAndroid(runner, gameOptionsManager, settings, androidVibrator);
+            else if (PlatformUtils.IS_IOS && hapticPatternEngine != null)
+                _touchHaptic = new HapticIOS(runner, gameOptionsManager, settings, hapticPatternEngine);
+            _haptic = SelectFor(InputHandler.inputType);
+        }
+        Subscribe(true);
+    }
 
     public void OnStageEnd(CoreLevelEndArgs args) => _haptic?.OnStageEnd(args);
 
@@ -28,7 +52,12 @@ public partial class Rumble : IHapticEvents, IDisposable
     public void OnSupplyPodLanded(Vector3 position) => _haptic?.OnSupplyPodLanded(position);
 
     /// <summary>Touch drives the touch back-end, any other type the gamepad's; then the type is passed on.</summary>
-    public void OnInputTypeChanged(InputHandler.EInputType type) => throw new NotImplementedException("TODO");
+    public void OnInputTypeChanged(InputHandler.EInputType type)
+    {
+        if (PlatformUtils.IS_MOBILE)
+            _haptic = SelectFor(type);
+        _haptic?.OnInputTypeChanged(type);
+    }
 
     public void OnPlayerDamageTaken(PlayerDamageTakenArgs args) => _haptic?.OnPlayerDamageTaken(args);
 
@@ -44,5 +73,63 @@ public partial class Rumble : IHapticEvents, IDisposable
 
     public void OnPlayerLevelGain(PlayerLevelGainArgs args) => _haptic?.OnPlayerLevelGain(args);
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        Subscribe(false);
+        if (PlatformUtils.IS_MOBILE)
+        {
+            _touchHaptic?.Dispose();
+            _gamepadHaptic?.Dispose();
+        }
+        else
+        {
+            _haptic?.Dispose();
+        }
+    }
+
+    private HapticBase? SelectFor(InputHandler.EInputType type) =>
+        type == InputHandler.EInputType.TOUCH_MOBILE ? _touchHaptic : _gamepadHaptic;
+
+    // One list for both directions, so every subscription has its matching removal.
+    private void Subscribe(bool on)
+    {
+        if (on)
+        {
+            CoreGameEvents.OnStageEnd += OnStageEnd;
+            CoreGameEvents.OnStageBegin += OnStageBegin;
+            CoreGameEvents.OnGamePaused += OnGamePaused;
+            CoreGameEvents.OnSpecialDeath += OnSpecialDeath;
+            CoreGameEvents.OnGameUnPaused += OnGameUnPaused;
+            CoreGameEvents.OnDropPodEnter += OnDropPodEnter;
+            CoreGameEvents.OnDropPodLanded += OnDropPodLanded;
+            CoreGameEvents.OnSupplyPodLanded += OnSupplyPodLanded;
+            InputHandler.OnInputTypeChanged += OnInputTypeChanged;
+            CoreGameEvents.OnPlayerDamageTaken += OnPlayerDamageTaken;
+            CoreGameEvents.OnWorldObjectRemoved += OnWorldObjectRemoved;
+            CoreGameEvents.OnPlayerLaunchedIntoAir += OnPlayerLaunchedIntoAir;
+            CoreGameEvents.OnPlayerLanded += OnPlayerLanded;
+            CoreGameEvents.OnPrePlayerLevelGain += OnPrePlayerLevelGain;
+            CoreGameEvents.OnPlayerLevelGain += OnPlayerLevelGain;
+        }
+        else
+        {
+            CoreGameEvents.OnStageEnd -= OnStageEnd;
+            CoreGameEvents.OnStageBegin -= OnStageBegin;
+            CoreGameEvents.OnGamePaused -= OnGamePaused;
+            CoreGameEvents.OnSpecialDeath -= OnSpecialDeath;
+            CoreGameEvents.OnGameUnPaused -= OnGameUnPaused;
+            CoreGameEvents.OnDropPodEnter -= OnDropPodEnter;
+            CoreGameEvents.OnDropPodLanded -= OnDropPodLanded;
+            CoreGameEvents.OnSupplyPodLanded -= OnSupplyPodLanded;
+            InputHandler.OnInputTypeChanged -= OnInputTypeChanged;
+            CoreGameEvents.OnPlayerDamageTaken -= OnPlayerDamageTaken;
+            CoreGameEvents.OnWorldObjectRemoved -= OnWorldObjectRemoved;
+            CoreGameEvents.OnPlayerLaunchedIntoAir -= OnPlayerLaunchedIntoAir;
+            CoreGameEvents.OnPlayerLanded -= OnPlayerLanded;
+            CoreGameEvents.OnPrePlayerLevelGain -= OnPrePlayerLevelGain;
+            CoreGameEvents.OnPlayerLevelGain -= OnPlayerLevelGain;
+        }
+        // The objective tracker's completion event joins this list once the tracker is declared; until then
+        // an armed TNT zone gives no rumble.
+    }
 }
