@@ -5,7 +5,12 @@ public partial class LifeCrystalPickupStatModArtifactData : TriggerArtifactData
 {
     public StatMod[] StatModsOnLifeCrystalPickup = [];
 
-    public override Component? AddHandler(Node go, Player player) => throw new NotImplementedException("TODO");
+    public override Component? AddHandler(Node go, Player player)
+    {
+        var trigger = go.AddComponent<LifeCrystalPickupStatModArtifact>();
+        trigger.Init(this, player);
+        return trigger;
+    }
 
     public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 }
@@ -15,13 +20,29 @@ public partial class LifeCrystalPickupStatModArtifact : ArtifactTrigger<LifeCrys
 {
     public int currentStacks;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup() => CoreGameEvents.OnPlayerLifeCrystalPickup += OnPickup;
 
-    public override void CleanUp() => throw new NotImplementedException("TODO");
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        CoreGameEvents.OnPlayerLifeCrystalPickup -= OnPickup;
+    }
+
+    /// <summary>The asset's own modifiers, once per pickup; the bonus only grows.</summary>
+    private void OnPickup(PlayerLifeCrystalPickupArgs args)
+    {
+        currentStacks++;
+        player.Stats.AddMods(data.StatModsOnLifeCrystalPickup);
+    }
 
     public override void SaveValuesToMidRunState(Dictionary<string, object> values) =>
-        throw new NotImplementedException("TODO");
+        values["currentStacks"] = currentStacks;
 
-    public override void RestoreValuesFromMidRunState(Dictionary<string, object> values) =>
-        throw new NotImplementedException("TODO");
+    public override void RestoreValuesFromMidRunState(Dictionary<string, object> values)
+    {
+        if (!StackScaling.TryReadInt(values, "currentStacks", out var saved))
+            return;
+        currentStacks = saved;
+        StackScaling.AddScaled(player.Stats, data.StatModsOnLifeCrystalPickup, currentStacks);
+    }
 }

@@ -8,7 +8,12 @@ public partial class ScaleStatWithMissingHpArtifactData : TriggerArtifactData
     /// <summary>Percentage points of missing health per stack.</summary>
     public int HpCount = 1;
 
-    public override Component? AddHandler(Node go, Player player) => throw new NotImplementedException("TODO");
+    public override Component? AddHandler(Node go, Player player)
+    {
+        var trigger = go.AddComponent<ScaleStatWithMissingHpArtifact>();
+        trigger.Init(this, player);
+        return trigger;
+    }
 
     public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 }
@@ -18,7 +23,37 @@ public partial class ScaleStatWithMissingHpArtifact : ArtifactTrigger<ScaleStatW
 {
     public int currentStacks;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        CoreGameEvents.OnPlayerHeal += OnPlayerHeal;
+        CoreGameEvents.OnPlayerDamageTaken += OnPlayerDamageTaken;
+        player.maxHp.OnStatChanged += OnMaxHpChanged;
+        Recount();
+    }
 
-    public override void CleanUp() => throw new NotImplementedException("TODO");
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        CoreGameEvents.OnPlayerHeal -= OnPlayerHeal;
+        CoreGameEvents.OnPlayerDamageTaken -= OnPlayerDamageTaken;
+        if (!IsGone(player))
+            player.maxHp.OnStatChanged -= OnMaxHpChanged;
+    }
+
+    public override void RestoreValuesFromMidRunState(Dictionary<string, object> values) => Recount();
+
+    /// <summary>⌈missing share × 100 ÷ points per stack⌉: full health gives none, any missing health at least one.</summary>
+    private void Recount()
+    {
+        var max = player.maxHp.LongValue;
+        var missing = max > 0 ? (float)((double)(max - player.CurrentHP) / max) : 0f;
+        var stacks = (int)MathF.Ceiling(missing * 100f / data.HpCount);
+        currentStacks = StackScaling.ApplyChange(player.Stats, data.StatModPrHp, currentStacks, stacks);
+    }
+
+    private void OnPlayerHeal(PlayerHealArgs args) => Recount();
+
+    private void OnPlayerDamageTaken(PlayerDamageTakenArgs args) => Recount();
+
+    private void OnMaxHpChanged(Stat stat, double change) => Recount();
 }

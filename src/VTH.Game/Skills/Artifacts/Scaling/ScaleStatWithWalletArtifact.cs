@@ -12,7 +12,13 @@ public partial class ScaleStatWithWalletArtifactData : TriggerArtifactData
     public bool HasMaxBuffStacks;
     public int MaxBuffStacks = 100;
 
-    public override Component? AddHandler(Node go, Player player) => throw new NotImplementedException("TODO");
+    public override Component? AddHandler(Node go, Player player)
+    {
+        var trigger = go.AddComponent<ScaleStatWithWalletArtifact>();
+        player.DiContainer.Inject(trigger);
+        trigger.Init(this, player);
+        return trigger;
+    }
 
     public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 }
@@ -26,13 +32,48 @@ public partial class ScaleStatWithWalletArtifact : ArtifactTrigger<ScaleStatWith
     [Inject]
     public void Inject(Wallet wallet) => this.wallet = wallet;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        Wallet.OnCurrencyChanged += OnCurrencyChanged;
+        currentStacks = StackScaling.ApplyChange(
+            player.Stats,
+            data.StatModPrCurrency,
+            currentStacks,
+            StacksFor(wallet.GetAmount(data.CurrencyType))
+        );
+    }
 
-    public override void CleanUp() => throw new NotImplementedException("TODO");
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        Wallet.OnCurrencyChanged -= OnCurrencyChanged;
+    }
+
+    /// <summary>⌊amount ÷ units per stack⌋ in single precision, capped when the asset has a cap.</summary>
+    private int StacksFor(int amount)
+    {
+        var stacks = (int)MathF.Floor(amount / (float)data.CurrencyCount);
+        return data.HasMaxBuffStacks ? Math.Min(stacks, data.MaxBuffStacks) : stacks;
+    }
+
+    private void OnCurrencyChanged(ECurrency currency, int total, int change)
+    {
+        if (currency == data.CurrencyType)
+            currentStacks = StackScaling.ApplyChange(
+                player.Stats,
+                data.StatModPrCurrency,
+                currentStacks,
+                StacksFor(total)
+            );
+    }
 
     public override void SaveValuesToMidRunState(Dictionary<string, object> values) =>
-        throw new NotImplementedException("TODO");
+        values["currentStacks"] = currentStacks;
 
-    public override void RestoreValuesFromMidRunState(Dictionary<string, object> values) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The saved count stands in for the total; the wallet's restore later settles the stacks.</summary>
+    public override void RestoreValuesFromMidRunState(Dictionary<string, object> values)
+    {
+        if (StackScaling.TryReadInt(values, "currentStacks", out var saved))
+            OnCurrencyChanged(data.CurrencyType, saved, 0);
+    }
 }

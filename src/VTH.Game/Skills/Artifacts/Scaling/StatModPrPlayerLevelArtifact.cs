@@ -5,7 +5,12 @@ public partial class StatModPrPlayerLevelArtifactData : TriggerArtifactData
 {
     public StatMod[] StatModsPrPlayerLevel = [];
 
-    public override Component? AddHandler(Node go, Player player) => throw new NotImplementedException("TODO");
+    public override Component? AddHandler(Node go, Player player)
+    {
+        var trigger = go.AddComponent<StatModPrPlayerLevelArtifact>();
+        trigger.Init(this, player);
+        return trigger;
+    }
 
     public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 }
@@ -15,7 +20,28 @@ public partial class StatModPrPlayerLevelArtifact : ArtifactTrigger<StatModPrPla
 {
     public int currentLevelBonus;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        Recount();
+        CoreGameEvents.OnPlayerLevelGain += OnPlayerLevelGain;
+    }
 
-    public override void CleanUp() => throw new NotImplementedException("TODO");
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        CoreGameEvents.OnPlayerLevelGain -= OnPlayerLevelGain;
+    }
+
+    public override void RestoreValuesFromMidRunState(Dictionary<string, object> values) => Recount();
+
+    /// <summary>Level counter + 1, so a new run starts with one stack.</summary>
+    private void Recount() =>
+        currentLevelBonus = StackScaling.ApplyChange(
+            player.Stats,
+            data.StatModsPrPlayerLevel,
+            currentLevelBonus,
+            player.currentLevel + 1
+        );
+
+    private void OnPlayerLevelGain(PlayerLevelGainArgs args) => Recount();
 }
