@@ -10,7 +10,19 @@ public static partial class ConeCastExtension
         Vector3 direction,
         float maxDistance,
         float coneAngle
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var hits = new RayHit[MaxConeHits];
+        var count = Physics.SphereCastAll(origin, maxRadius, direction, hits, maxDistance);
+        var inCone = new List<RayHit>(count);
+        for (var i = 0; i < count; i++)
+            if (Utility.AngleBetween(direction, hits[i].Point - origin) < coneAngle)
+                inCone.Add(hits[i]);
+        return inCone.ToArray();
+    }
+
+    /// <summary>Hits beyond this many in one sweep are not considered.</summary>
+    private const int MaxConeHits = 256;
 }
 
 /// <summary>Text forms of a transform's place in its hierarchy.</summary>
@@ -39,7 +51,48 @@ public static partial class TweenExtensions
         float duration,
         float height,
         int numJumps
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var start = target.LocalPosition;
+        var step = (endValue.Y - start.Y) / numJumps;
+        var half = duration / (2f * numJumps);
+        var vertical = Tweens.Sequence();
+        for (var i = 0; i < numJumps; i++)
+        {
+            var from = start.Y + step * i;
+            var to = start.Y + step * (i + 1);
+            vertical.Append(target.TweenLocalHeight(MathF.Max(from, to) + height, half).SetEase(Ease.OutQuad));
+            vertical.Append(target.TweenLocalHeight(to, half).SetEase(Ease.InQuad));
+        }
+        var result = Tweens.Sequence();
+        result.Append(vertical);
+        if (!Approximately(endValue.X, start.X))
+            result.Join(
+                Tweens
+                    .To(
+                        () => target.LocalPosition.X,
+                        v => target.LocalPosition = target.LocalPosition with { X = v },
+                        endValue.X,
+                        duration
+                    )
+                    .SetEase(Ease.Linear)
+            );
+        if (!Approximately(endValue.Z, start.Z))
+            result.Join(
+                Tweens
+                    .To(
+                        () => target.LocalPosition.Z,
+                        v => target.LocalPosition = target.LocalPosition with { Z = v },
+                        endValue.Z,
+                        duration
+                    )
+                    .SetEase(Ease.Linear)
+            );
+        return result;
+    }
+
+    private static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 }
 
 /// <summary>Gives its object a random uniform scale and rotation when it wakes.</summary>

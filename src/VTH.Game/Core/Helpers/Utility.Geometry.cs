@@ -39,14 +39,32 @@ public static partial class Utility
     public static void SetRandomCardinalYAngle(this Transform transform) =>
         transform.LocalEulerAngles = new Vector3(0f, 90f * Rng.Range(0, 4), 0f);
 
-    /// <summary>The overlapping collider nearest the origin; no line-of-sight test is made, whatever is asked.</summary>
+    /// <summary>
+    /// The overlapping collider nearest the origin, the first of equals winning; only as many as the buffer holds are
+    /// considered. No line-of-sight test is made, whatever is asked: callers rely on that.
+    /// </summary>
     public static Collider? GetClosestCollider(
         Vector3 origin,
         float radius,
         Collider[] buffer,
         int layerMask,
         bool checkLos
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var count = Physics.OverlapSphere(origin, radius, buffer, layerMask);
+        Collider? best = null;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < count; i++)
+        {
+            var distance = Vector3.DistanceSquared(buffer[i].Transform.Position, origin);
+            if (distance < bestDistance)
+            {
+                best = buffer[i];
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
 
     /// <summary>The nearest overlapping collider within the angle of forward, measured on the ground plane.</summary>
     public static Collider? GetClosestColliderWithinAngle(
@@ -56,10 +74,53 @@ public static partial class Utility
         int layerMask,
         Vector3 forward,
         float angle
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var count = Physics.OverlapSphere(origin, radius, buffer, layerMask);
+        Collider? best = null;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < count; i++)
+        {
+            var position = buffer[i].Transform.Position;
+            var toCollider = position - origin;
+            toCollider.Y = 0f;
+            if (AngleBetween(toCollider, forward) >= angle)
+                continue;
+            var distance = Vector3.DistanceSquared(position, origin);
+            if (distance < bestDistance)
+            {
+                best = buffer[i];
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Degrees between two directions; 0 when either is too short to have one.</summary>
+    public static float AngleBetween(Vector3 a, Vector3 b)
+    {
+        var lengths = a.Length() * b.Length();
+        if (lengths < 1e-15f)
+            return 0f;
+        var cos = Math.Clamp(Vector3.Dot(a, b) / lengths, -1f, 1f);
+        return MathF.Acos(cos) * (180f / MathF.PI);
+    }
 
     /// <summary>A gamma-space copy of a linear gradient; a gamma gradient is returned unchanged.</summary>
-    public static Gradient ToGamma(this Gradient gradient) => throw new NotImplementedException("TODO");
+    /// <remarks>The engine's gradients carry no colour-space mark, so every gradient is taken as linear.</remarks>
+    public static Gradient ToGamma(this Gradient gradient)
+    {
+        var colorKeys = new ColorKey[gradient.ColorKeys.Count];
+        for (var i = 0; i < colorKeys.Length; i++)
+        {
+            var key = gradient.ColorKeys[i];
+            colorKeys[i] = new ColorKey(key.Color.ToSrgb(), key.Time);
+        }
+        var alphaKeys = new AlphaKey[gradient.AlphaKeys.Count];
+        for (var i = 0; i < alphaKeys.Length; i++)
+            alphaKeys[i] = gradient.AlphaKeys[i];
+        return new Gradient(colorKeys, alphaKeys) { Mode = gradient.Mode };
+    }
 
     /// <summary>The members whose flag the value has, in value order; a member of value 0 is always included.</summary>
     public static IEnumerable<T> GetFlags<T>(this T value)
@@ -74,5 +135,18 @@ public static partial class Utility
 
     /// <summary>Calls the action after a game-time delay unless the component is destroyed first.</summary>
     public static void TaskDelay(Component component, float delay, Action action) =>
-        throw new NotImplementedException("TODO");
+        _ = TaskDelayAsync(component.DestroyToken, delay, action);
+
+    private static async Task TaskDelayAsync(CancellationToken destroyed, float delay, Action action)
+    {
+        try
+        {
+            await Await.Seconds(delay, scaled: true, destroyed);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        action();
+    }
 }
