@@ -146,7 +146,18 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
 
     public virtual bool BlocksActivationZone() => life > 0;
 
-    public void ToggleMainGraphics(bool toggle) => throw new NotImplementedException("TODO");
+    /// <summary>Shows or hides the block's body: its own renderers, or its cell in the instanced renderer.</summary>
+    public void ToggleMainGraphics(bool toggle)
+    {
+        if (_instanceHandle >= 0)
+        {
+            RockBlockRenderManager.SetBodyVisible(_instanceHandle, toggle);
+            return;
+        }
+        foreach (var renderer in mainGraphics)
+            if (renderer != null)
+                renderer.Enabled = toggle;
+    }
 
     public void AddNeighbour(RockBlock neighbour) => allNeighbours.Add(neighbour);
 
@@ -161,12 +172,34 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
             _ => Rng.Range(1, 3),
         };
 
-    public Transform GetOrCreateDynamicChildContainer() => throw new NotImplementedException("TODO");
+    /// <summary>The child that holds objects added at run time, made on first use.</summary>
+    public Transform GetOrCreateDynamicChildContainer()
+    {
+        if (_dynamicChildContainer != null)
+            return _dynamicChildContainer;
+        var child = new Node(DynamicChildContainerName);
+        child.Transform.SetParent(Transform, keepWorldPose: false);
+        child.Transform.LocalPosition = Vector3.Zero;
+        child.Transform.LocalRotation = Quaternion.Identity;
+        child.Transform.LocalScale = Vector3.One;
+        return _dynamicChildContainer = child.Transform;
+    }
 
     public void PrewarmVFXPools() => throw new NotImplementedException("TODO");
 
-    /// <summary>Hands the block to the instanced renderer when instanced level drawing is on; it is off in this build.</summary>
-    public void SetupGPUInstancing() => throw new NotImplementedException("TODO");
+    /// <summary>Hands the block to the instanced renderer when instanced level drawing is on; here it is off.</summary>
+    public void SetupGPUInstancing()
+    {
+        if (!PlatformUtils.USE_LEVEL_GPU_INSTANCING)
+            return;
+        var quarterTurns = Rng.Range(0, 4);
+        _gfxContainer.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, quarterTurns * MathF.PI / 2f);
+        foreach (var renderer in mainGraphics)
+            if (renderer != null)
+                renderer.Enabled = false;
+        _instanceHandle = RockBlockRenderManager.Register(x, y, quarterTurns, 0);
+        OnSetupGPUInstancing();
+    }
 
     protected void PlayMiningEffect(Player? player) => throw new NotImplementedException("TODO");
 }

@@ -57,13 +57,59 @@ public partial class RockBlock : MineableBlock
         WeaponHandler? weaponHandler
     ) => throw new NotImplementedException("TODO");
 
-    public override void UpdateCracks() => throw new NotImplementedException("TODO");
+    /// <summary>The top follows the life left: above 90 % intact, above 60 % lightly cracked, else heavily.</summary>
+    public override void UpdateCracks()
+    {
+        var ratio = (float)(life / maxLife);
+        if (ratio > 0.9f)
+            SetTopDamage(topNoDamage);
+        else if (ratio > 0.6f)
+            SetTopDamage(topLightDamage);
+        else
+        {
+            SetTopDamage(topHeavyDamage);
+            UpdateNeighborsOnHeayDamage();
+        }
+    }
 
-    public void SetTopDamage(Node? top) => throw new NotImplementedException("TODO");
+    public void SetTopDamage(Node? top)
+    {
+        if (_instanceHandle >= 0)
+        {
+            var variant =
+                top == topHeavyDamage ? 2
+                : top == topLightDamage ? 1
+                : 0;
+            RockBlockRenderManager.SetTopVariant(_instanceHandle, variant);
+            return;
+        }
+        topNoDamage?.SetActive(top == topNoDamage);
+        topLightDamage?.SetActive(top == topLightDamage);
+        topHeavyDamage?.SetActive(top == topHeavyDamage);
+    }
 
-    public void UpdateNeighborsOnHeayDamage() => throw new NotImplementedException("TODO");
+    /// <summary>Cracks the four side neighbours and uncovers every linked neighbour that was hidden as enclosed.</summary>
+    public void UpdateNeighborsOnHeayDamage()
+    {
+        try
+        {
+            foreach (var neighbour in mapGenerator.GetNeighborBlocks(x, y))
+                neighbour.OnNeighborHeavyDamage();
+        }
+        catch (Exception e)
+        {
+            Utility.LogException(Name + " (type: " + GetType().FullName + ") failed call to GetNeighborBlocks.", e);
+        }
+        foreach (var neighbour in allNeighbours)
+            neighbour.ToggleMainGraphics(true);
+    }
 
-    public override void OnNeighborHeavyDamage() => throw new NotImplementedException("TODO");
+    /// <summary>An intact block beside a heavily damaged one looks cracked; its body is uncovered elsewhere.</summary>
+    public override void OnNeighborHeavyDamage()
+    {
+        if ((float)(life / maxLife) > 0.9f)
+            SetTopDamage(topLightDamage);
+    }
 
     public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx) =>
         throw new NotImplementedException("TODO");

@@ -288,8 +288,16 @@ public partial class MapGenerator : Component
             materialCounts[material] = amount;
     }
 
+    /// <summary>How many objects made for the stage carry a <typeparamref name="T"/>.</summary>
     public int CountSpawnedObjectsOfType<T>()
-        where T : class => throw new NotImplementedException("TODO");
+        where T : class
+    {
+        var count = 0;
+        foreach (var item in cleanUpList)
+            if (item is Node node && !Node.IsGone(node) && node.GetComponent<T>() != null)
+                count++;
+        return count;
+    }
 
     public void AddDebugEnclosedBlock(Vector3 position) => dbgEnclosedBlocks.Add(position);
 
@@ -315,16 +323,44 @@ public partial class MapGenerator : Component
 
     // ---- Pipeline steps ----
 
-    private void UpdateBounds() => throw new NotImplementedException("TODO");
+    /// <summary>Places the four walls just outside the map, in the generator's space around the map's centre.</summary>
+    internal void UpdateBounds()
+    {
+        float halfW = width * 0.5f,
+            halfH = height * 0.5f;
+        levelBounds[0].LocalScale = new Vector3(1f, 2f, height + 2f);
+        levelBounds[0].LocalPosition = new Vector3(-halfW - 0.5f, 1f, 0f);
+        levelBounds[1].LocalScale = new Vector3(1f, 2f, height + 2f);
+        levelBounds[1].LocalPosition = new Vector3(halfW + 0.5f, 1f, 0f);
+        levelBounds[2].LocalScale = new Vector3(width, 2f, 1f);
+        levelBounds[2].LocalPosition = new Vector3(0f, 1f, -halfH - 0.5f);
+        levelBounds[3].LocalScale = new Vector3(width, 2f, 1f);
+        levelBounds[3].LocalPosition = new Vector3(0f, 1f, halfH + 0.5f);
+        groundRenderer.LocalScale = new Vector3(width, 1f, height);
+    }
 
     private void ConnectNeighbours() => throw new NotImplementedException("TODO");
 
     /// <summary>
     /// Cuts a grid into blocks of <paramref name="blockRows"/> × <paramref name="blockCols"/> cells, row block by row
-    /// block; cells beyond the source stay 0.
+    /// block and column block by column block within it; cells beyond the source stay 0.
     /// </summary>
-    public static List<int[,]> Split2DArray(int[,] array, int blockRows, int blockCols) =>
-        throw new NotImplementedException("TODO");
+    public static List<int[,]> Split2DArray(int[,] array, int blockRows, int blockCols)
+    {
+        int rows = array.GetLength(0),
+            cols = array.GetLength(1);
+        var result = new List<int[,]>();
+        for (var r0 = 0; r0 < rows; r0 += blockRows)
+        for (var c0 = 0; c0 < cols; c0 += blockCols)
+        {
+            var block = new int[blockRows, blockCols];
+            for (var r = 0; r < blockRows && r0 + r < rows; r++)
+            for (var c = 0; c < blockCols && c0 + c < cols; c++)
+                block[r, c] = array[r0 + r, c0 + c];
+            result.Add(block);
+        }
+        return result;
+    }
 
     private static AssetRef<Node> Pick(AssetRef<Node> hq, AssetRef<Node> lq) =>
         PlatformUtils.USE_LQ_ENVIRONMENT ? lq : hq;
