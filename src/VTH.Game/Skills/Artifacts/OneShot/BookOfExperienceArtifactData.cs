@@ -5,6 +5,12 @@ public partial class BookOfExperienceArtifactData : OneShotArtifactData
 {
     public int levelsToGain;
 
-    public override void Apply(Player p, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Each call is one ordinary level-up; a restored run already has the levels.</summary>
+    public override void Apply(Player p, RunSettingsManager runSettingsManager)
+    {
+        if (runSettingsManager.IsMidRunSave)
+            return;
+        for (var i = 0; i < levelsToGain; i++)
+            p.LevelUpByArtifact();
+    }
 }

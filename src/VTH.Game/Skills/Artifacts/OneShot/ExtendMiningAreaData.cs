@@ -3,6 +3,6 @@ namespace VTH.Skills;
 /// <summary>Widens the dwarf's mining box to the class mod's extended box.</summary>
 public partial class ExtendMiningAreaData : OneShotArtifactData
 {
-    public override void Apply(Player p, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Applies again on a restore: the resumed run builds the dwarf's mining afresh.</summary>
+    public override void Apply(Player p, RunSettingsManager runSettingsManager) => p.SetExtendedMining(true);
 }

@@ -4,10 +4,16 @@ namespace VTH.Skills;
 public partial class SpawnDuvovArtifactData : OneShotArtifactData
 {
     public int SpawnCount = 3;
-    public Node DuvovPrefab;
+    public Enemy DuvovPrefab;
 
-    public override void Apply(Player p, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(Player p, RunSettingsManager runSettingsManager)
+    {
+        if (runSettingsManager.IsMidRunSave)
+            return;
+        var summon = new SpawnDuvovArtifact();
+        p.DiContainer.Inject(summon);
+        summon.Do(this);
+    }
 }
 
 /// <summary>Carries out one summon; made for one use and dropped.</summary>
@@ -18,5 +24,16 @@ public partial class SpawnDuvovArtifact
     [Inject]
     public void Inject(EnemySpawner enemySpawner) => this.enemySpawner = enemySpawner;
 
-    public void Do(SpawnDuvovArtifactData data) => throw new NotImplementedException("TODO");
+    /// <summary>A creature whose place cannot be found is skipped; the others still come.</summary>
+    public void Do(SpawnDuvovArtifactData data)
+    {
+        for (var i = 0; i < data.SpawnCount; i++)
+        {
+            if (!enemySpawner.TryGetPositionAroundPlayer(5f, out var position, 25))
+                continue;
+            var enemy = enemySpawner.SpawnAt(data.DuvovPrefab, position, EnemySpawner.EEnemyScaleMode.LEVEL_START);
+            if (enemy?.Behaviour is EnemyBehaviourLootGoblin goblin)
+                goblin.startState = BaseEnemyBehaviour.EnemyState.Fleeing;
+        }
+    }
 }
