@@ -255,7 +255,7 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
     public Carryable? CurrentlyCarried => currentlyCarried;
     public Vector2 RawAimVector => rawAimInput;
     public Vector3 WorldAimVector => worldAimInput;
-    public bool isDriverClass => throw new NotImplementedException("TODO");
+    public bool isDriverClass => classArtifactData?.DefaultClass == EDwarf.DRIVER;
 
     /// <summary>The surface under the dwarf; a change raises <see cref="OnGroundSurfaceChanged"/>.</summary>
     public EGroundSurface GroundSurface
