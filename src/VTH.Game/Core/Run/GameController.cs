@@ -112,19 +112,115 @@ public partial class GameController : Component
         IMidRunSaveManager midRunSaveManager,
         SuspensionHandler suspensionHandler,
         [Inject(Optional = true)] GraphicsService? graphicsService
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.uiManager = uiManager;
+        this.massFxSystem = massFxSystem;
+        this.audioManager = audioManager;
+        this.cameraController = cameraController;
+        this.coroutineRunner = coroutineRunner;
+        this.enemySpawner = enemySpawner;
+        this.skillCollectionManager = skillCollectionManager;
+        this.pickupSpawner = pickupSpawner;
+        this.mapGenerator = mapGenerator;
+        this.player = player;
+        this.targetPointer = targetPointer;
+        this.runSettingsManager = runSettingsManager;
+        this.saveDataManager = saveDataManager;
+        this.dropRateHandler = dropRateHandler;
+        this.runStateManager = runStateManager;
+        this.classCollection = classCollection;
+        this.supplyPodPool = supplyPodPool;
+        this.wallet = wallet;
+        this.mutatorManager = mutatorManager;
+        this.scoreManager = scoreManager;
+        this.xpDudManager = xpDudManager;
+        this.gameOptionsManager = gameOptionsManager;
+        this.gearManager = gearManager;
+        this.missionRoadManager = missionRoadManager;
+        this.escortMissionData = escortMissionData;
+        this.midRunSaveManager = midRunSaveManager;
+        this.suspensionHandler = suspensionHandler;
+        this.graphicsService = graphicsService;
+        // Announced afresh at every load of the start-up scene, whatever the last scene ended in.
+        _state = EGameState.MENU;
+        UpdateGameState(EGameState.SPLASH);
+    }
 
     /// <summary>The only way the state changes; announcing the current state again raises nothing.</summary>
-    public void UpdateGameState(EGameState newState) => throw new NotImplementedException("TODO");
+    public void UpdateGameState(EGameState newState)
+    {
+        if (newState == _state)
+            return;
+        _state = newState;
+        GameStateProvider.SetState(newState);
+        OnStateChanged?.Invoke(newState);
+    }
 
     /// <summary>One pause request; the callback runs at the end, after the time scale is 0.</summary>
-    public void PauseCore(Action? callback) => throw new NotImplementedException("TODO");
+    public void PauseCore(Action? callback)
+    {
+        if (pauseCount == 0)
+        {
+            CoreGameEvents.TriggerGamePaused();
+            OnGamePaused?.Invoke();
+        }
+        pauseCount++;
+        GameStateProvider.SetPause(pauseCount > 0);
+        StopTimeScaleRamp();
+        // Every request stops time again, nested ones too.
+        Time.TimeScale = 0f;
+        callback?.Invoke();
+    }
 
-    /// <summary>Releases one pause request.</summary>
-    public void UnpauseCore() => throw new NotImplementedException("TODO");
+    /// <summary>Releases one pause request; the last one ramps time back in. The events run in reverse order.</summary>
+    public void UnpauseCore()
+    {
+        if (pauseCount < 1)
+        {
+            Log.Error("Cannot unpause core because it is not paused! " + pauseCount);
+            return;
+        }
+        pauseCount--;
+        GameStateProvider.SetPause(pauseCount > 0);
+        if (pauseCount >= 1)
+            return;
+        OnGameUnpaused?.Invoke();
+        CoreGameEvents.TriggerGameUnPaused();
+        AnimateUnpauseTimescale(UnpauseRampSeconds);
+    }
 
     /// <summary>Ramps the time scale back to 1 over unscaled seconds.</summary>
-    public void AnimateUnpauseTimescale(float duration) => throw new NotImplementedException("TODO");
+    public void AnimateUnpauseTimescale(float duration)
+    {
+        StopTimeScaleRamp();
+        timeScaleCoroutine = coroutineRunner.StartCoroutine(TimeScaleAnim(1f, duration));
+    }
+
+    private const float UnpauseRampSeconds = 0.25f;
+
+    private void StopTimeScaleRamp()
+    {
+        if (timeScaleCoroutine == null)
+            return;
+        coroutineRunner.StopCoroutine(timeScaleCoroutine);
+        timeScaleCoroutine = null;
+    }
+
+    // Unscaled, so the ramp runs although it starts from a standstill.
+    private IEnumerator TimeScaleAnim(float target, float duration)
+    {
+        var t = 0f;
+        var speed = 1f / duration;
+        var startScale = Time.TimeScale;
+        while (t < 1f)
+        {
+            t = Math.Clamp(t + speed * Time.UnscaledDeltaTime, 0f, 1f);
+            Time.TimeScale = startScale + (target - startScale) * t;
+            yield return Wait.NextFrame;
+        }
+        timeScaleCoroutine = null;
+    }
 
     public float GetTotalRunTime() => totalRunTime;
 
