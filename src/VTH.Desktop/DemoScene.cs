@@ -1,6 +1,6 @@
 using SDL;
-using SkiaSharp;
 using VTH.Content.Models;
+using VTH.Content.Screens;
 
 namespace VTH.Desktop;
 
@@ -28,6 +28,7 @@ internal sealed class DemoScene : Component
     private double _fpsStart;
     private float _fps;
     private int _reports;
+    private Label _stats = null!;
 
     /// <summary>Whether the flare is lit; the key toggles it.</summary>
     public bool FlareOn => _flareOn;
@@ -73,6 +74,7 @@ internal sealed class DemoScene : Component
         var driverNode = new Node("Render test");
         var demo = driverNode.AddComponent<DemoScene>();
         demo.BuildActors(palette);
+        demo.BuildHud();
     }
 
     private static void BuildFloor(BiomePalette palette)
@@ -213,6 +215,7 @@ internal sealed class DemoScene : Component
                     $"render test: {_fps:0.0} fps, {RenderWorld.Frame.VisibleInstances} copies, {RenderWorld.Frame.DrawCalls} draws"
                 );
             _fpsStart = Time.UnscaledElapsed;
+            ShowStats();
         }
     }
 
@@ -242,40 +245,24 @@ internal sealed class DemoScene : Component
             _showcase.Node.SetActive(!_showcase.Node.ActiveSelf);
     }
 
-    /// <summary>A small plate in the corner with the frame rate, so the UI layer shows too.</summary>
-    public void PaintHud(SKCanvas canvas, int width, int height)
+    /// <summary>A kit plate in the corner with the frame rate in Inter, so the UI layer shows too.</summary>
+    private void BuildHud()
     {
-        var scale = height / 1080f;
-        using var plate = new SKPaint { Color = new SKColor(0x1A, 0x21, 0x2B, 0xE0), IsAntialias = true };
-        using var edge = new SKPaint
-        {
-            Color = new SKColor(0x34, 0x40, 0x4F),
-            IsStroke = true,
-            StrokeWidth = 2f * scale,
-            IsAntialias = true,
-        };
-        using var text = new SKPaint { Color = new SKColor(0xE9, 0xEE, 0xF4), IsAntialias = true };
-        using var accent = new SKPaint { Color = new SKColor(0xFF, 0xB0, 0x2E), IsAntialias = true };
-        using var font = new SKFont(SKTypeface.Default, 26f * scale);
-        var x = 32f * scale;
-        var y = 32f * scale;
-        var w = 420f * scale;
-        var h = 96f * scale;
-        var plateRect = new SKRect(x, y, x + w, y + h);
-        canvas.DrawRect(plateRect, plate);
-        canvas.DrawRect(plateRect, edge);
-        // Frame rate as a bar: full width at 60 frames a second.
-        canvas.DrawRect(x, y + h - 6f * scale, w * Math.Clamp(_fps / 60f, 0.02f, 1f), 6f * scale, accent);
-        canvas.DrawText("RENDER TEST", x + 20f * scale, y + 38f * scale, SKTextAlign.Left, font, text);
+        var t = Kit.Theme;
+        var canvas = Kit.ScreenCanvas("Render test HUD", 10);
+        var plate = Kit.Plate(canvas.RectTransform, "Render test plate");
+        plate.RaycastTarget = false;
+        plate.RectTransform.AtTopLeft(4 * Theme.Unit, 4 * Theme.Unit, 60 * Theme.Unit, 12 * Theme.Unit);
+        var title = Kit.Text(plate.RectTransform, "Title", "RENDER TEST", t.Label, t.Accent);
+        title.RectTransform.AtTopLeft(t.Gap, t.SmallGap, 56 * Theme.Unit, 5 * Theme.Unit);
+        _stats = Kit.Text(plate.RectTransform, "Stats", "", t.Figure with { FontSize = t.CaptionSize }, t.Text);
+        _stats.RectTransform.AtTopLeft(t.Gap, 6 * Theme.Unit, 56 * Theme.Unit, 5 * Theme.Unit);
+    }
+
+    private void ShowStats()
+    {
         var f = RenderWorld.Frame;
-        canvas.DrawText(
-            $"{_fps:0} fps  {f.VisibleInstances} copies  {f.DrawCalls} draws",
-            x + 20f * scale,
-            y + 74f * scale,
-            SKTextAlign.Left,
-            font,
-            text
-        );
+        _stats.Text = $"{_fps:0} FPS   {f.VisibleInstances} COPIES   {f.DrawCalls} DRAWS";
     }
 
     private static Vector4 Lin(Color c) => c.ToLinear().ToVector4();

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
 using SkiaSharp;
+using VTH.Content.Scenes;
 using VTH.Desktop.Rendering;
 using static SDL.SDL3;
 
@@ -52,7 +53,7 @@ internal static unsafe class DesktopApp
         var window = new DesktopWindow { Handle = handle };
         try
         {
-            return RunWindow(window);
+            return RunWindow(window, options);
         }
         finally
         {
@@ -62,7 +63,7 @@ internal static unsafe class DesktopApp
         }
     }
 
-    private static int RunWindow(DesktopWindow window)
+    private static int RunWindow(DesktopWindow window, DesktopOptions options)
     {
         var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
         gl.GetInteger(GetPName.MajorVersion, out var major);
@@ -90,12 +91,9 @@ internal static unsafe class DesktopApp
             device.Open(window);
 
         // Until the game boots its own scenes, the engine's render test scene stands in.
-        var demo = DemoScene.Boot();
-        Action<SKCanvas, int, int> painter = (canvas, w, h) =>
-        {
-            demo.PaintHud(canvas, w, h);
-            UiPainter.Paint(canvas, w, h);
-        };
+        var demo = options.BenchWindow ? null : DemoScene.Boot();
+        var bench = options.BenchWindow ? new BenchView(BenchScene.Boot()) : null;
+        Action<SKCanvas, int, int> painter = (canvas, w, h) => Program.UiPainter(canvas, w, h);
         var running = true;
         Action stop = () => running = false;
         Host.QuitRequested += stop;
@@ -116,7 +114,8 @@ internal static unsafe class DesktopApp
                     running = false;
                 foreach (var device in Program.Devices)
                     device.HandleEvent(e);
-                demo.HandleEvent(e);
+                demo?.HandleEvent(e);
+                bench?.HandleEvent(e);
             }
             UpdateSize(window);
             foreach (var device in Program.Devices)
@@ -124,12 +123,15 @@ internal static unsafe class DesktopApp
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)(now - last);
             last = now;
+            var frameStart = clock.Elapsed.TotalSeconds;
             Loop.Frame(dt);
+            var engineEnd = clock.Elapsed.TotalSeconds;
             renderer.Render(RenderWorld.Frame, window.PixelWidth, window.PixelHeight);
             skia.Paint(window.PixelWidth, window.PixelHeight, painter);
             foreach (var device in Program.Devices)
                 device.EndFrame();
             SDL_GL_SwapWindow(window.Handle);
+            bench?.Finish(renderer, frameStart, engineEnd, clock.Elapsed.TotalSeconds);
         }
         Host.QuitRequested -= stop;
         Log.Info("Closing: running the quit steps");

@@ -12,6 +12,8 @@ public sealed record DesktopOptions
           --data-dir DIR   keep saves, preferences and the log in DIR
           --size WxH       window size in screen units (default 1280x720)
           --fullscreen     start in full screen
+          --bench          run the load test scene without a window and print its frame costs as JSON
+          --bench-window   show the load test scene in the window, with its frame times
           --help           show this text
         """;
 
@@ -20,6 +22,12 @@ public sealed record DesktopOptions
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>Measures the load test scene headless and prints one line of JSON.</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>Shows the load test scene in the window instead of the render test scene.</summary>
+    public bool BenchWindow { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -33,6 +41,12 @@ public sealed record DesktopOptions
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--bench":
+                    options = options with { Bench = true };
+                    break;
+                case "--bench-window":
+                    options = options with { BenchWindow = true };
                     break;
                 case "--fullscreen":
                     options = options with { Fullscreen = true };

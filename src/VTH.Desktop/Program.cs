@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace VTH.Desktop;
 
 /// <summary>The desktop program: reads the command line, opens the window and runs the game's frames in it.</summary>
@@ -5,6 +7,9 @@ public static class Program
 {
     /// <summary>The pieces that listen to SDL; each registers itself here with one line.</summary>
     internal static readonly List<IDesktopDevice> Devices = new();
+
+    /// <summary>Paints the UI over the 3D picture each frame, given the framebuffer's size in pixels.</summary>
+    public static Action<SKCanvas, int, int> UiPainter { get; set; } = VTH.Engine.UiPainter.Paint;
 
     public static int Main(string[] args)
     {
@@ -19,6 +24,8 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.Bench)
+            return BenchCommand.Run(600);
         Host.DataDir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : DataFolder.ForThisMachine();
         try
         {
