@@ -7,8 +7,15 @@ public partial class ArtifactSkillDataCollection : ADataCollection
 
     public ArtifactSkillData[] Data => data;
 
-    public ArtifactSkillData? GetRandom() => throw new NotImplementedException("TODO");
+    public ArtifactSkillData? GetRandom() => data.GetRandom();
 
     /// <summary>count artifacts without repeats, in draw order; count must not exceed the number of artifacts.</summary>
-    public List<ArtifactSkillData> GetRandoms(int count) => throw new NotImplementedException("TODO");
+    public List<ArtifactSkillData> GetRandoms(int count)
+    {
+        var pool = new List<ArtifactSkillData>(data);
+        var result = new List<ArtifactSkillData>(count);
+        for (var i = 0; i < count; i++)
+            result.Add(pool.GetAndRemoveRandom());
+        return result;
+    }
 }

@@ -17,7 +17,12 @@ public partial class ClassArtifactDataCollection : ADataCollection
         return result;
     }
 
-    public ClassArtifactData? GetRandom() => throw new NotImplementedException("TODO");
+    public ClassArtifactData? GetRandom() => data.GetRandom();
 
-    public ClassArtifactData? GetRandomFromClass(EDwarf dwarf) => throw new NotImplementedException("TODO");
+    /// <summary>Null when no mod is open to the class.</summary>
+    public ClassArtifactData? GetRandomFromClass(EDwarf dwarf)
+    {
+        var mods = GetForClass(dwarf);
+        return mods.Count > 0 ? mods.GetRandom() : null;
+    }
 }

@@ -39,7 +39,7 @@ public partial class WeaponSkillDataCollection : ADataCollection
 
     public WeaponSkillData[] Data => data;
 
-    public WeaponSkillData? GetRandom() => throw new NotImplementedException("TODO");
+    public WeaponSkillData? GetRandom() => data.GetRandom();
 
     public WeaponSkillData? GetRandomFromAccessTags(List<Tag> access, List<Tag> noAccess) =>
         throw new NotImplementedException("TODO");

@@ -52,6 +52,17 @@ public partial class TagCollection : ADataCollection
     }
 
     /// <summary>Tags drawn for a seeded run's access lists. Draws are with replacement: a tag may come twice.</summary>
-    public List<Tag> GetRandomAccessTags(int count, List<Tag>? excludeList) =>
-        throw new NotImplementedException("TODO");
+    public List<Tag> GetRandomAccessTags(int count, List<Tag>? excludeList)
+    {
+        var candidates = new List<Tag>();
+        foreach (var tag in data)
+            if (!tag.IsClass && (excludeList == null || !excludeList.Contains(tag)))
+                candidates.Add(tag);
+        var result = new List<Tag>(count);
+        if (candidates.Count == 0)
+            return result;
+        for (var i = 0; i < count; i++)
+            result.Add(candidates.GetRandom());
+        return result;
+    }
 }
