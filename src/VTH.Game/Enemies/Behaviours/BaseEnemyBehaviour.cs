@@ -24,7 +24,16 @@ public partial class BaseEnemyBehaviour
     /// <summary>The behemoth-class behaviour skips its update while false.</summary>
     public bool enabled;
 
-    public BaseEnemyBehaviour(Enemy owner) => throw new NotImplementedException("TODO");
+    /// <summary>Every enemy kind has a hit box; its melee handler lives on the hit box's object.</summary>
+    public BaseEnemyBehaviour(Enemy owner)
+    {
+        weaponHandlers = [];
+        this.owner = owner;
+        LOSLayers = owner.layerMaskLibrary.obstacleMask;
+        var hitBox = owner.Node.GetComponentInChildren<EnemyHitBox>(true)!;
+        AIMeleeSkillHandler = hitBox.Node.AddComponent<AIMeleeSkillHandler>();
+        enabled = true;
+    }
 
     public bool IsPastFleeTimestamp => (float)Time.Elapsed >= fleeTimestamp;
     public Entity Target => owner.Player;
@@ -61,7 +70,14 @@ public partial class BaseEnemyBehaviour
     public virtual void OnTriggerEnter(Collider collider) { }
 
     /// <summary>Runs against the flow for as long as reaching the flee distance takes, at most 7 s.</summary>
-    public virtual void FleeFromTarget() => throw new NotImplementedException("TODO");
+    public virtual void FleeFromTarget()
+    {
+        var d = Vector3.Distance(owner.Player.position, owner.position);
+        var speed = MathF.Max((float)owner.MoveSpeed.ApproxStandardValue, 0.01f);
+        fleeTimestamp = (float)Time.Elapsed + MathF.Min((owner.fleeDistance - d) / speed, 7f);
+        owner.SetNavigation(true, true);
+        owner.SetNavigationFlee(true);
+    }
 
     public virtual void OnDrawGizmos() { }
 
@@ -76,16 +92,43 @@ public partial class BaseEnemyBehaviour
 
     /// <summary>Adds a weapon handler to <paramref name="go"/> (the owner's object when none), injects and inits it.</summary>
     public T AddWeaponHandler<T>(Node? go = null)
-        where T : AIWeaponHandler, new() => throw new NotImplementedException("TODO");
+        where T : AIWeaponHandler, new()
+    {
+        var handler = (go ?? owner.Node).AddComponent<T>();
+        weaponHandlers.Add(handler);
+        owner.DiContainer?.Inject(handler);
+        handler.Init(owner, owner.firePoint);
+        return handler;
+    }
 
     public void ToggleBehaviour(bool enabled) => this.enabled = enabled;
 
     /// <summary>Refreshes come faster close to the player: the pace grows by 5 over the squared distance.</summary>
-    public void HandleSeekPathing(float distToTargetSqr) => throw new NotImplementedException("TODO");
+    public void HandleSeekPathing(float distToTargetSqr)
+    {
+        owner.RefreshSeekNavigation(owner.Player.position);
+        nextNavMeshUpdate += 5f / distToTargetSqr;
+        if (!owner.IsNavigating() || nextNavMeshUpdate > 1f)
+        {
+            nextNavMeshUpdate = 0f;
+            owner.RefreshSeekNavigation(owner.Player.position);
+        }
+    }
 
-    public void OnFearStart(Vector3 fleeFrom) => throw new NotImplementedException("TODO");
+    public void OnFearStart(Vector3 fleeFrom) => owner.SetNavigationFlee(true);
 
-    public void HandleFear(Vector3 fleeFrom, float deltaTime) => throw new NotImplementedException("TODO");
+    /// <summary>The pace is not reset here; the seek helper resets it later.</summary>
+    public void HandleFear(Vector3 fleeFrom, float deltaTime)
+    {
+        nextNavMeshUpdate += 3f * deltaTime;
+        if (nextNavMeshUpdate > 1f)
+            owner.SetNavigationFlee(true);
+    }
 
-    public void OnFearEnd() => throw new NotImplementedException("TODO");
+    public void OnFearEnd()
+    {
+        owner.SetNavigationFlee(false);
+        if (!owner.IsFrozen)
+            owner.SetNavigation(true);
+    }
 }

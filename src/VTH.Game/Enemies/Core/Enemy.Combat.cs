@@ -16,14 +16,41 @@ public partial class Enemy
     ) => throw new NotImplementedException("TODO");
 
     /// <summary>Mining hits of the dwarf and the escort vehicle: no event, no targetability check.</summary>
-    public bool TakeMiningDamage(float miningDamage) => throw new NotImplementedException("TODO");
+    public bool TakeMiningDamage(float miningDamage)
+    {
+        if (state == EEnemyState.INACTIVE)
+            return false;
+        var amount = (long)Math.Round(miningDamage, MidpointRounding.ToEven);
+        currentHp -= amount;
+        OnTookDamage?.Invoke(amount, false);
+        if (currentHp < 1)
+            Die(EDamageType.KINETIC, 0, true);
+        return state != EEnemyState.INACTIVE;
+    }
 
-    public override void Heal(long amount, EHealType healType) => throw new NotImplementedException("TODO");
+    /// <summary>Caps at the rounded maximum, but reports the amount asked for.</summary>
+    public override void Heal(long amount, EHealType healType)
+    {
+        currentHp = Math.Min(currentHp + amount, MaxHp.LongValue);
+        OnHealed?.Invoke(amount);
+    }
 
-    public override int ApplyStatusEffect(StatusEffectData sed, int baseStacks) =>
-        throw new NotImplementedException("TODO");
+    public override int ApplyStatusEffect(StatusEffectData sed, int baseStacks)
+    {
+        if (state == EEnemyState.INACTIVE || !IsTargetable)
+            return 0;
+        var stacks = sed.Stacks(baseStacks);
+        statusEffectHandler.Apply(sed.Type, stacks);
+        return stacks;
+    }
 
-    public int ApplyStatusEffect(EStatusEffect type, int stacks) => throw new NotImplementedException("TODO");
+    public int ApplyStatusEffect(EStatusEffect type, int stacks)
+    {
+        if (state == EEnemyState.INACTIVE || !IsTargetable)
+            return 0;
+        statusEffectHandler.Apply(type, stacks);
+        return stacks;
+    }
 
     public override void Die(EDamageType damageType, long playerOverkillDamage, bool deathAudio) =>
         throw new NotImplementedException("TODO");
@@ -31,7 +58,7 @@ public partial class Enemy
     /// <summary>Plays the death effect at the enemy, or the generic death particles when there is none.</summary>
     public void DeathVFX() => throw new NotImplementedException("TODO");
 
-    public bool CanAttack() => throw new NotImplementedException("TODO");
+    public bool CanAttack() => !IsFrozen && state != EEnemyState.INACTIVE && behaviour.CanAttack();
 
     /// <summary>Current health over the rounded maximum, in double precision.</summary>
     public float GetHealthNormalized() => (float)((double)currentHp / MaxHp.LongValue);

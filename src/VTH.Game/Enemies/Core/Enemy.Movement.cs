@@ -32,15 +32,103 @@ public partial class Enemy
     public void Knockback(Vector3 dir, float force) => Knockback(dir, force * 25f, 0.25f, 0f);
 
     /// <summary>A weaker push never interrupts a stronger one; each push raises the resistance for 1.2 s.</summary>
-    public void Knockback(Vector3 dir, float force, float duration, float addResist) =>
-        throw new NotImplementedException("TODO");
+    public void Knockback(Vector3 dir, float force, float duration, float addResist)
+    {
+        if (massive || state == EEnemyState.INACTIVE || currentKnockbackResist > 0.99f)
+            return;
+        var a = 1f - currentKnockbackResist;
+        var power = a * force;
+        knockbackPower = power;
+        if (state == EEnemyState.FEARED || (state == EEnemyState.KNOCKBACK && power <= lastKnockbackPower))
+            return;
+        lastKnockbackPower = power;
+        knockbackDuration = 0.2f * duration + 0.8f * duration * Math.Clamp(a, 0f, 1f);
+        var flat = new Vector3(dir.X, 0f, dir.Z);
+        knockBackDir = flat.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(flat);
+
+        // A stronger push replaces a running one; the old one's layers go back first or the hole layer sticks.
+        StopKnockbackRoutine();
+        state = EEnemyState.KNOCKBACK;
+        SetNavigation(false);
+        BeginKnockbackMove();
+        knockBackRoutine = StartRoutine(KnockbackRoutine(power));
+
+        OnKnockback?.Invoke(power, knockBackDir);
+        CoreGameEvents.TriggerEnemyKnockback(new EnemyKnockbackArgs(this));
+
+        var old = currentKnockbackResist;
+        currentKnockbackResist = MathF.Max(0.1f, MathF.Max(old * 1.35f, old + addResist));
+        knockbackDiminshingEnd = (float)Time.Elapsed + 1.2f;
+    }
 
     /// <summary>One step a frame: moves the mover capsule along the push, shaped by the knockback curve.</summary>
-    public IEnumerator KnockbackRoutine(float power) => throw new NotImplementedException("TODO");
+    public IEnumerator KnockbackRoutine(float power)
+    {
+        var t = 0f;
+        while (t < 1f && state != EEnemyState.INACTIVE && characterController != null && characterController.Enabled)
+        {
+            t += Time.DeltaTime / knockbackDuration;
+            knockbackPower = power * curveLib.KnockbackCurve.Evaluate(t);
+            characterController.Move(knockBackDir * knockbackPower * Time.DeltaTime);
+            yield return Wait.NextFrame;
+        }
+        EndKnockbackMove();
+        knockBackRoutine = null;
+        if (state == EEnemyState.KNOCKBACK)
+            state = EEnemyState.ACTIVE;
+        SetNavigation(true);
+    }
 
-    public void CancelKnockback() => throw new NotImplementedException("TODO");
+    public void CancelKnockback()
+    {
+        if (knockBackRoutine == null)
+            return;
+        StopKnockbackRoutine();
+        SetNavigation(true);
+        if (state == EEnemyState.KNOCKBACK)
+            state = EEnemyState.ACTIVE;
+    }
 
-    public bool IsFearable() => throw new NotImplementedException("TODO");
+    /// <summary>The mover's extra layers before a push added the hole layer.</summary>
+    private int knockbackSavedLayers;
+
+    /// <summary>Grounded enemies collide with holes while pushed, so they cannot be shoved over one.</summary>
+    private void BeginKnockbackMove()
+    {
+        if (characterController == null)
+            return;
+        knockbackSavedLayers = characterController.ExtraLayers;
+        if (!IsFlying())
+            characterController.ExtraLayers |= layerMaskLibrary.holeMask;
+        characterController.Enabled = true;
+    }
+
+    private void EndKnockbackMove()
+    {
+        if (characterController != null)
+        {
+            if (!IsFlying())
+                characterController.ExtraLayers = knockbackSavedLayers;
+            characterController.Enabled = false;
+        }
+        knockbackPower = 0f;
+    }
+
+    /// <summary>Stops a running push and puts its mover back as it was; state and navigation are the caller's.</summary>
+    private void StopKnockbackRoutine()
+    {
+        if (knockBackRoutine == null)
+            return;
+        StopRoutine(knockBackRoutine);
+        knockBackRoutine = null;
+        EndKnockbackMove();
+    }
+
+    /// <summary>Elites, bosses, cocoons and frozen enemies are never feared.</summary>
+    public bool IsFearable() =>
+        state is not (EEnemyState.INACTIVE or EEnemyState.FEARED)
+        && !IsFrozen
+        && _type is EEnemyType.BASE or EEnemyType.MINI_ELITE;
 
     public void ApplyFear(float duration) => throw new NotImplementedException("TODO");
 
@@ -49,11 +137,17 @@ public partial class Enemy
     public void OnControllerColliderHit(MoverHit hit) => behaviour.OnControllerColliderHit(hit);
 
     /// <summary>Each SLOW stack slows by 0.625 % of the unresisted part, never below half speed.</summary>
-    public virtual void UpdateSlowModifier(int slowStacks) => throw new NotImplementedException("TODO");
+    public virtual void UpdateSlowModifier(int slowStacks)
+    {
+        slowMod = Math.Clamp(1f - 0.00625f * (1f - slowResist) * slowStacks, 0.5f, 1f);
+        MoveSpeed.SetDebuff(slowMod);
+        OnMoveSpeedUpdated();
+    }
 
     /// <summary>CORRODE stacks: 0.25 % more damage taken per stack, at most double.</summary>
-    public virtual void UpdateDamageTakenMod(int stacks) => throw new NotImplementedException("TODO");
+    public virtual void UpdateDamageTakenMod(int stacks) =>
+        DamageTakenMod.SetBuff(1f + Math.Clamp(0.0025f * stacks, 0f, 1f));
 
     /// <summary>ELECTROCUTE stacks: 0.125 % extra critical chance per stack.</summary>
-    public virtual void UpdateCritChanceMod(int stacks) => throw new NotImplementedException("TODO");
+    public virtual void UpdateCritChanceMod(int stacks) => critChanceMod = Math.Clamp(0.00125f * stacks, 0f, 1f);
 }

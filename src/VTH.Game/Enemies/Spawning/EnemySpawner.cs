@@ -137,7 +137,11 @@ public partial class EnemySpawner : Component
     /// <summary>Builds one pool per kind; proxy kinds start loading their real template.</summary>
     public void Init() => throw new NotImplementedException("TODO");
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+    }
 
     protected override void OnUpdate() => throw new NotImplementedException("TODO");
 
@@ -154,25 +158,80 @@ public partial class EnemySpawner : Component
 
     public void OnStageBegin() => throw new NotImplementedException("TODO");
 
-    public void OnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    public void OnStageEnd(CoreLevelEndArgs args)
+    {
+        growHpMod = 1f;
+        growDmgMod = 1f;
+        growSpeedMod = 1f;
+    }
 
     /// <summary>A shorter request never shortens a running window.</summary>
-    public void SuppressSpawnCount(float duration, float regainDuration) => throw new NotImplementedException("TODO");
+    public void SuppressSpawnCount(float duration, float regainDuration)
+    {
+        var now = (float)Time.Elapsed;
+        suppressionEndAt = MathF.Max(suppressionEndAt, now + duration);
+        suppressionRegainedAt = MathF.Max(suppressionRegainedAt, now + duration + regainDuration);
+    }
+
+    /// <summary>The bottom factor until the window ends, then a straight rise back to 1 by the regain time.</summary>
+    internal void UpdateSpawnCountSuppression(float now)
+    {
+        if (now < suppressionEndAt)
+            spawnCountSuppressionMod = baseSuppressionMod;
+        else if (now < suppressionRegainedAt)
+        {
+            var t = Math.Clamp((now - suppressionEndAt) / (suppressionRegainedAt - suppressionEndAt), 0f, 1f);
+            spawnCountSuppressionMod = baseSuppressionMod + (1f - baseSuppressionMod) * t;
+        }
+        else
+            spawnCountSuppressionMod = 1f;
+    }
 
     public void AddFixedWave(FixedWaveData fixedWaveData, bool isSwarm) => throw new NotImplementedException("TODO");
 
     /// <summary>Live enemies grow at once; the totals apply to enemies spawned later.</summary>
-    public void AddGrowth(float hpMod, float dmgMod, float speedMod) => throw new NotImplementedException("TODO");
+    public void AddGrowth(float hpMod, float dmgMod, float speedMod)
+    {
+        TriggerGrowth(hpMod, dmgMod, speedMod);
+        growHpMod += hpMod;
+        growDmgMod += dmgMod;
+        growSpeedMod += speedMod;
+    }
 
     public void SpawnWave(FixedWaveState state) => throw new NotImplementedException("TODO");
 
     /// <summary>False when the sequence is finished.</summary>
-    public bool TryAdvanceWave(FixedWaveState state) => throw new NotImplementedException("TODO");
+    public bool TryAdvanceWave(FixedWaveState state)
+    {
+        var wave = state.NextWave!;
+        if (wave.RepeatCount == -1) { }
+        else if (state.currentWaveCount < wave.RepeatCount)
+            state.currentWaveCount++;
+        else
+        {
+            state.currentWaveIndex++;
+            var waves = state.fixedWaveData.Waves;
+            if (state.currentWaveIndex >= waves.Length)
+                return false;
+            state.currentWaveCount = 1;
+            wave = waves[state.currentWaveIndex];
+            state.NextWave = wave;
+            if (wave.RepeatCount == 0)
+                Log.Error("Wave Repeat Count set to 0! " + state.fixedWaveData.Name);
+        }
+        state.nextWaveAt += wave.DelayFromLast;
+        return true;
+    }
 
     public void SpawnDrip() => throw new NotImplementedException("TODO");
 
-    public void GetSpawnStatMods(EEnemyScaleMode scaleMode, out float hp, out float dmg, out float speed) =>
-        throw new NotImplementedException("TODO");
+    public void GetSpawnStatMods(EEnemyScaleMode scaleMode, out float hp, out float dmg, out float speed)
+    {
+        var scaled = scaleMode == EEnemyScaleMode.LEVEL_START;
+        hp = scaled ? levelHpMod : 1f;
+        dmg = scaled ? levelDmgMod : 1f;
+        speed = scaled ? levelSpeedMod : 1f;
+    }
 
     public List<Enemy>? GetLiveSpecialEnemies(EEnemyType type) =>
         type switch
@@ -182,12 +241,60 @@ public partial class EnemySpawner : Component
             _ => null,
         };
 
-    public void OnSpecialEnemyDied(Enemy enemy) => throw new NotImplementedException("TODO");
+    public void OnSpecialEnemyDied(Enemy enemy)
+    {
+        if (enemy.type == EEnemyType.ELITE)
+            liveElites.Remove(enemy);
+        else if (enemy.type == EEnemyType.BOSS)
+            liveBosses.Remove(enemy);
+    }
 
     public void DespawnEnemy(Enemy enemy, bool release) => throw new NotImplementedException("TODO");
 
     /// <summary>Swap-back removal that keeps every enemy's index equal to its list position.</summary>
-    public void RemoveFromEntities(Enemy enemy) => throw new NotImplementedException("TODO");
+    public void RemoveFromEntities(Enemy enemy)
+    {
+        var index = enemy.Index;
+        if (index < 0 || index >= enemies.Count)
+        {
+            var found = enemies.IndexOf(enemy);
+            if (found < 0)
+            {
+                Utility.ThrowAndCatchException(
+                    string.Format(
+                        "{0} has out of range index {1} and is not in the enemy list.  Aborting.",
+                        enemy.Name,
+                        index
+                    ),
+                    enemy
+                );
+                return;
+            }
+            Log.Error(string.Format("{0} has out of range index {1}.  Index should be {2}", enemy.Name, index, found));
+            index = found;
+        }
+        else if (enemies[index] != enemy)
+        {
+            var found = enemies.IndexOf(enemy);
+            Log.Error(
+                string.Format(
+                    "{0} has invalid index {1} which points to enemy {2}.  Index should be {3}",
+                    enemy.Name,
+                    index,
+                    enemies[index].Name,
+                    found
+                )
+            );
+            if (found < 0)
+                return;
+            index = found;
+        }
+        var last = enemies[^1];
+        last.Index = index;
+        enemy.Index = -1;
+        enemies[index] = last;
+        enemies.RemoveAt(enemies.Count - 1);
+    }
 
     public void DespawnAll() => throw new NotImplementedException("TODO");
 
