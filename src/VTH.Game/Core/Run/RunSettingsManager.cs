@@ -166,7 +166,11 @@ public partial class RunSettingsManager : IInitializable, ITickable, IDisposable
 
     public void SetBiomeLevelData(BiomeLevelData biomeLevelData) => throw new NotImplementedException("TODO");
 
-    public void SetHazardLevel(int hazardLevel) => throw new NotImplementedException("TODO");
+    public void SetHazardLevel(int hazardLevel)
+    {
+        hazardLevelIndex = hazardLevel;
+        InfoKeyData.SetKey("HazardLevel", hazardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 
     public void SetClass(ClassData classData) => throw new NotImplementedException("TODO");
 

@@ -76,35 +76,92 @@ public partial class ScoreManager : IInitializable, IDisposable
 
     public void Dispose() => throw new NotImplementedException("TODO");
 
-    public void AddScore(int val) => throw new NotImplementedException("TODO");
+    /// <summary>Adds points times the hazard multiplier, in single precision.</summary>
+    public void AddScore(int val)
+    {
+        currentScore += currentHazMod * val;
+        OnScoreUpdated?.Invoke(RoundHalfEven(currentScore), val);
+    }
 
-    public int GetCurrentScore(bool isWin) => throw new NotImplementedException("TODO");
+    /// <summary>The running score, times the win multiplier first for a won run, rounded half to even.</summary>
+    public int GetCurrentScore(bool isWin) => RoundHalfEven(isWin ? currentScore * WIN_MOD : currentScore);
 
-    public float GetHazScoreMod() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// The multiplier of the run's hazard level. Unset (-1) takes the first entry, and levels beyond the table take
+    /// the last, as every other hazard table does.
+    /// </summary>
+    public float GetHazScoreMod() => HAZ_MOD[Math.Clamp(runSettingsManager.HazardLevelIndex, 0, HAZ_MOD.Length - 1)];
 
     public float GetWinScoreMod() => WIN_MOD;
 
-    public int GetScoreValue(EKillScoreFamily family) => throw new NotImplementedException("TODO");
+    /// <summary>Kill points by family number; families past the table (the spawnlings, cryo exploders) are worth 0.</summary>
+    private static readonly int[] KillPoints =
+    [
+        100,
+        500,
+        2000,
+        1000,
+        1,
+        3,
+        3,
+        3,
+        50,
+        500,
+        500,
+        5,
+        15,
+        3,
+        20,
+        30,
+        40,
+        3,
+    ];
 
-    public int CalculateStageScore(float stageTime) => throw new NotImplementedException("TODO");
+    public int GetScoreValue(EKillScoreFamily family)
+    {
+        var index = (int)family;
+        return index >= 0 && index < KillPoints.Length ? KillPoints[index] : 0;
+    }
 
-    public int GetStageScore() => throw new NotImplementedException("TODO");
+    /// <summary>11200 less 35 a second, never below 0: 120 s gives 7000, 320 s or more gives 0.</summary>
+    public int CalculateStageScore(float stageTime)
+    {
+        var v = 11200f - 35f * stageTime;
+        return v < 0f ? 0 : RoundHalfEven(v);
+    }
 
-    public int GetKillScore() => throw new NotImplementedException("TODO");
+    public int GetStageScore()
+    {
+        var total = 0;
+        foreach (var time in trackedStageTimes)
+            total += CalculateStageScore(time);
+        return total;
+    }
 
-    public int GetArtifactScore() => throw new NotImplementedException("TODO");
+    public int GetKillScore()
+    {
+        var total = 0;
+        foreach (var (family, count) in trackedKills)
+            total += count * GetScoreValue(family);
+        return total;
+    }
 
-    public int GetGoldScore() => throw new NotImplementedException("TODO");
+    public int GetArtifactScore() => coreStatTracker.ArtifactsEquipped * ARTIFACT;
 
-    public int GetZevadScore() => throw new NotImplementedException("TODO");
+    public int GetGoldScore() => coreStatTracker.GoldCollected * GOLD;
 
-    public int GetCraftingMaterialScore() => throw new NotImplementedException("TODO");
+    public int GetZevadScore() => coreStatTracker.ZevadCollected * ZEVAD;
 
-    public int GetLifeCrystalScore() => throw new NotImplementedException("TODO");
+    public int GetCraftingMaterialScore() => coreStatTracker.CraftingMaterialsCollected * CRAFTING_MATERIAL;
 
-    public int GetSecondaryObjectiveScore() => throw new NotImplementedException("TODO");
+    public int GetLifeCrystalScore() => coreStatTracker.LifeCrystalCollected * LIFE_CRYSTAL;
 
-    public int GetPlayerLevelScore() => throw new NotImplementedException("TODO");
+    public int GetSecondaryObjectiveScore() => coreStatTracker.SecondaryMissionsCompleted * SECONDARY_OBJECTIVE;
+
+    public int GetPlayerLevelScore() => coreStatTracker.PlayerLevelsGained * PLAYER_LEVEL;
+
+    // Every score conversion rounds half to even, from the float widened to double.
+    private static int RoundHalfEven(float score) => (int)Math.Round((double)score, MidpointRounding.ToEven);
 
     public int GetCurrentDailyScore() => throw new NotImplementedException("TODO");
 
