@@ -45,9 +45,28 @@ public partial class CameraController : Component
         this.gameOptionsManager = gameOptionsManager;
     }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    static CameraController() => Statics.Register(nameof(CameraController), OnDomainReload);
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        instance = this;
+        camNoise = vCam.Noise;
+        vCam.Follow = player.Transform;
+        orgFrequency = camNoise.FrequencyGain;
+        WorldRotationOffset = Rotations.AngleAxis(Transform.LocalEulerAngles.Y, Vector3.UnitY);
+        var forward = Transform.Forward;
+        forward.Y = 0f;
+        worldForward = forward.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(forward);
+        EnableCamera();
+        MapGenerator.OnMapGenerationFinished += OnMapGenerationFinished;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+            instance = null;
+        MapGenerator.OnMapGenerationFinished -= OnMapGenerationFinished;
+    }
 
     protected override void OnUpdate() => throw new NotImplementedException("TODO");
 
@@ -56,25 +75,74 @@ public partial class CameraController : Component
         throw new NotImplementedException("TODO");
 
     /// <summary>Sets the lens size at once, or eases it there over the given seconds.</summary>
-    public void SetOrthoSize(float size, float duration) => throw new NotImplementedException("TODO");
+    public void SetOrthoSize(float size, float duration)
+    {
+        StopRoutine(loopCoroutine);
+        loopCoroutine = null;
+        if (duration > 0f)
+            loopCoroutine = StartRoutine(ZoomRoutine(size, duration));
+        else
+            vCam.OrthographicSize = size;
+    }
 
     /// <summary>The follow target jumped by this much: the camera moves with it at once.</summary>
-    public void SnapLookPositionTo(Vector3 delta) => throw new NotImplementedException("TODO");
+    public void SnapLookPositionTo(Vector3 delta) => vCam.OnTargetObjectWarped(delta);
 
-    public void EnableCamera() => throw new NotImplementedException("TODO");
+    public void EnableCamera()
+    {
+        if (!cam.Enabled)
+            cam.Enabled = true;
+    }
 
-    public void SetFoVOverride(float fov) => throw new NotImplementedException("TODO");
+    public void SetFoVOverride(float fov)
+    {
+        cam.FieldOfView = fov;
+        if (cam.GetComponent<FollowCameraDriver>() is { } driver)
+            driver.Enabled = false;
+    }
 
-    public void ClearFoVOverride() => throw new NotImplementedException("TODO");
+    public void ClearFoVOverride()
+    {
+        if (cam.GetComponent<FollowCameraDriver>() is { } driver)
+            driver.Enabled = true;
+    }
 
-    public void UpdateMobileFoV() => throw new NotImplementedException("TODO");
+    /// <summary>Field of view by screen shape; runs every frame, so turning the device shows on the next one.</summary>
+    public void UpdateMobileFoV()
+    {
+        var longSide = Math.Max(Screen.Width, Screen.Height);
+        var shortSide = Math.Max(1, Math.Min(Screen.Width, Screen.Height));
+        // A ratio exactly at the threshold counts as a phone.
+        var tablet = (float)longSide / shortSide < tabletOverrideAspectRatio;
+        var portrait = cam.Aspect < 1f;
+        vCam.FieldOfView = (tablet, portrait) switch
+        {
+            (true, true) => tabletFOVPortrait,
+            (true, false) => tabletFOVLandscape,
+            (false, true) => mobileFOVPortrait,
+            (false, false) => mobileFOVLandscape,
+        };
+    }
 
     // Test and capture tools may switch the camera off; every new map turns it back on.
     public void OnMapGenerationFinished(MapGenerationFinishedArgs args) => EnableCamera();
 
     public IEnumerator ShakeRoutine(float distanceToPlayer) => throw new NotImplementedException("TODO");
 
-    public IEnumerator ZoomRoutine(float size, float duration) => throw new NotImplementedException("TODO");
+    public IEnumerator ZoomRoutine(float size, float duration)
+    {
+        var start = vCam.OrthographicSize;
+        var rate = 1f / duration;
+        var p = 0f;
+        do
+        {
+            p += rate * Time.DeltaTime;
+            // Clamped, so the last size written is exactly the target.
+            vCam.OrthographicSize = start + (size - start) * MathX.Clamp01(p);
+            yield return null;
+        } while (p < 1f);
+        loopCoroutine = null;
+    }
 
     /// <summary>Part of the static reset.</summary>
     public static void OnDomainReload() => instance = null;
