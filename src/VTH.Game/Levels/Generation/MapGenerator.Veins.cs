@@ -49,8 +49,34 @@ public partial class MapGenerator
     public bool TryGetFreeGroundInSegment(MapSegment segment, int maxTries, bool avoidEdges, out Coord result) =>
         throw new NotImplementedException("TODO");
 
-    public bool TryGetFreeRandomNeighbor(RockBlock block, out RockBlock? neighbour) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>A random side neighbour (left, right, below, above) that can still take a vein.</summary>
+    public bool TryGetFreeRandomNeighbor(RockBlock block, out RockBlock? neighbour)
+    {
+        int x = block.X,
+            y = block.Y;
+        var candidates = new List<RockBlock>(4);
+        if (x > 0)
+            AddVeinCandidate(candidates, mapBlocks[x - 1, y]);
+        if (x < width - 1)
+            AddVeinCandidate(candidates, mapBlocks[x + 1, y]);
+        if (y > 0)
+            AddVeinCandidate(candidates, mapBlocks[x, y - 1]);
+        if (y < height - 1)
+            AddVeinCandidate(candidates, mapBlocks[x, y + 1]);
+        if (candidates.Count == 0)
+        {
+            neighbour = null;
+            return false;
+        }
+        neighbour = candidates[Rng.Range(0, candidates.Count)];
+        return true;
+    }
+
+    private static void AddVeinCandidate(List<RockBlock> into, RockBlock? block)
+    {
+        if (block != null && block.CanBeAssignedVein)
+            into.Add(block);
+    }
 
     public void PlaceDecor(BiomeData.DecorMultiRef decor) => throw new NotImplementedException("TODO");
 

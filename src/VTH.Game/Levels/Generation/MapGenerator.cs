@@ -339,7 +339,47 @@ public partial class MapGenerator : Component
         groundRenderer.LocalScale = new Vector3(width, 1f, height);
     }
 
-    private void ConnectNeighbours() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Links every block to the rock blocks of its eight surrounding cells (hard rock is no neighbour) and hides the
+    /// body of a block that rock encloses on all eight sides.
+    /// </summary>
+    internal void ConnectNeighbours()
+    {
+        dbgEnclosedBlocks = [];
+        foreach (var block in blockList)
+        {
+            var rockAround = 0;
+            foreach (var offset in neigbourOffsets)
+            {
+                var cell = new Vector2(block.X + offset.X, block.Y + offset.Y);
+                if (!IsRockBlock(cell, out var neighbour) || neighbour == null)
+                    continue;
+                block.AddNeighbour(neighbour);
+                rockAround++;
+            }
+            if (rockAround == neigbourOffsets.Length)
+                block.ToggleMainGraphics(false);
+        }
+    }
+
+    /// <summary>
+    /// Takes the builder's blocks in list order: those that can take a vein become free blocks, every block is
+    /// injected, stored at its cell and removed with the stage.
+    /// </summary>
+    internal void RegisterBlocks(List<RockBlock> blocks)
+    {
+        foreach (var block in blocks)
+            if (block.CanBeAssignedVein)
+                freeBlocksInLevel.Add(block);
+        blockList.AddRange(blocks);
+        totalBlockCount = blocks.Count;
+        foreach (var block in blocks)
+        {
+            diContainer.Inject(block);
+            mapBlocks[block.X, block.Y] = block;
+            cleanUpList.Add(block.Node);
+        }
+    }
 
     /// <summary>
     /// Cuts a grid into blocks of <paramref name="blockRows"/> × <paramref name="blockCols"/> cells, row block by row

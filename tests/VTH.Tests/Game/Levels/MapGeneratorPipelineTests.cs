@@ -122,4 +122,84 @@ public sealed class MapGeneratorPipelineTests : IDisposable
         Assert.Same(block.Transform, container.Parent);
         Assert.Same(container, block.GetOrCreateDynamicChildContainer());
     }
+
+    private static MapGenerator Rocky(int width, int height)
+    {
+        var map = Inactive<MapGenerator>("Map");
+        var container = new Container("Test");
+        container.BindInstance(new PickupSpawner());
+        container.BindInstance(new VeinPool());
+        map.Inject(
+            null!,
+            null!,
+            null!,
+            null!,
+            container,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!
+        );
+        map.PrepareMap(new MapGeneratorSettings(), new BiomeData(), width, height);
+        return map;
+    }
+
+    private static List<RockBlock> FillWithRock(MapGenerator map)
+    {
+        var blocks = new List<RockBlock>();
+        for (var x = 0; x < map.Width; x++)
+        for (var y = 0; y < map.Height; y++)
+        {
+            map.BlockLayer[x, y] = 1;
+            blocks.Add(PlacedRock.At(map, x, y, 60, 60));
+        }
+        return blocks;
+    }
+
+    [Fact]
+    public void Blocks_link_their_rock_neighbours_and_an_enclosed_block_hides_its_body()
+    {
+        var map = Rocky(3, 3);
+        var blocks = FillWithRock(map);
+        map.RegisterBlocks(blocks);
+        map.ConnectNeighbours();
+        var centre = map.MapBlocks[1, 1]!;
+        Assert.False(centre.mainGraphics[0].Enabled);
+        Assert.True(map.MapBlocks[0, 0]!.mainGraphics[0].Enabled);
+        Assert.Equal(9, map.FreeBlocksInLevel.Count);
+        Assert.Equal(9, map.CleanUpList.Count);
+
+        var hard = Rocky(3, 3);
+        var hardBlocks = FillWithRock(hard);
+        hard.RegisterBlocks(hardBlocks);
+        hard.BlockLayer[2, 0] = 4; // hard rock is no neighbour
+        hard.ConnectNeighbours();
+        Assert.True(hard.MapBlocks[1, 1]!.mainGraphics[0].Enabled);
+    }
+
+    [Fact]
+    public void A_vein_grows_only_into_side_neighbours_that_can_still_take_one()
+    {
+        var map = Rocky(3, 3);
+        FillWithRock(map);
+        var centre = map.MapBlocks[1, 1]!;
+        for (var i = 0; i < 30; i++)
+        {
+            Assert.True(map.TryGetFreeRandomNeighbor(centre, out var n));
+            Assert.True(n!.X == 1 || n.Y == 1);
+            Assert.NotSame(centre, n);
+        }
+        map.MapBlocks[0, 1] = map.MapBlocks[2, 1] = map.MapBlocks[1, 0] = map.MapBlocks[1, 2] = null;
+        Assert.False(map.TryGetFreeRandomNeighbor(centre, out var none));
+        Assert.Null(none);
+    }
 }

@@ -19,34 +19,6 @@ public sealed class RockBlockCrackTests : IDisposable
         Statics.ResetAll();
     }
 
-    /// <summary>A rock block placed by hand: cell, life and map, with its three tops and one body renderer.</summary>
-    private sealed class PlacedRock : RockBlock
-    {
-        public static PlacedRock At(MapGenerator map, int cellX, int cellY, double lifeLeft, double lifeMax)
-        {
-            var node = new Node($"Block[{cellX},{cellY}]");
-            node.SetActive(false);
-            var rock = node.AddComponent<PlacedRock>();
-            rock.x = cellX;
-            rock.y = cellY;
-            rock.life = lifeLeft;
-            rock.maxLife = lifeMax;
-            rock.mapGenerator = map;
-            rock.topNoDamage = new Node("Top0");
-            rock.topLightDamage = new Node("Top1");
-            rock.topHeavyDamage = new Node("Top2");
-            rock.mainGraphics = [node.AddComponent<MeshRenderer>()];
-            map.MapBlocks[cellX, cellY] = rock;
-            return rock;
-        }
-
-        public Node? ShownTop =>
-            topNoDamage!.ActiveSelf ? topNoDamage
-            : topLightDamage!.ActiveSelf ? topLightDamage
-            : topHeavyDamage!.ActiveSelf ? topHeavyDamage
-            : null;
-    }
-
     private static MapGenerator Map()
     {
         var node = new Node("Map");
