@@ -26,7 +26,7 @@ public class GooglePlayServiceManager : IPlatformServiceManager
     {
         if (IsInitialized)
             return Task.FromResult(false);
-        Log.Info("Active Graphics API: OpenGL");
+        Log.Info($"Active Graphics API: {Host.Device.GraphicsApi}");
         this.settings = settings;
         if (settings.enableDLC)
             features.Add(new GooglePlayFeatureDLC(this));

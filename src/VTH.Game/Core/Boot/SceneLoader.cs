@@ -22,9 +22,15 @@ public static partial class SceneLoader
 
     public static Task UnloadSceneAsync(Scene scene) => Scenes.UnloadAsync(scene.ToString());
 
-    public static bool IsSceneLoaded(Scene scene) => throw new NotImplementedException("TODO");
+    public static bool IsSceneLoaded(Scene scene) => Scenes.Find(scene.ToString()) is { IsLoaded: true };
 
     public static bool IsActiveScene(Scene scene) => Scenes.ActiveScene?.Name == scene.ToString();
 
-    public static bool SetActiveScene(Scene scene) => throw new NotImplementedException("TODO");
+    public static bool SetActiveScene(Scene scene)
+    {
+        if (Scenes.Find(scene.ToString()) is not { IsLoaded: true } found)
+            return false;
+        Scenes.SetActive(found);
+        return true;
+    }
 }

@@ -1,0 +1,71 @@
+using QuillmoorGames.PlatformService.GooglePlay;
+using VTH.Core;
+using VTH.Engine;
+
+namespace VTH.Tests.Game.Core;
+
+public sealed class BootTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private int _startups;
+
+    public BootTests()
+    {
+        Statics.ResetAll();
+        _host = new HeadlessHost();
+        // Without the store the sign-in is refused, which the store feature reports as an error.
+        _host.ExpectError("Play Games: Sign-in failed: Canceled");
+        Scenes.Register(
+            "Boot",
+            _ =>
+            {
+                var indicator = new Node("indicator");
+                var boot = new Node("boot");
+                boot.SetActive(false);
+                boot.AddComponent<BootScene>().indicator = indicator;
+                boot.SetActive(true);
+                var platformNode = new Node("platform");
+                platformNode.SetActive(false);
+                var platform = platformNode.AddComponent<PlatformServiceManagerInitializer>();
+                platform.googlePlaySettings = new GooglePlayServiceSettings();
+                platformNode.SetActive(true);
+            }
+        );
+        Scenes.Register("Startup", _ => _startups++);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    [Fact]
+    public void Boot_starts_the_platform_once_and_reloading_it_neither_duplicates_nor_restarts_it()
+    {
+        _host.Load("Boot");
+        _host.Step(3);
+        Assert.Equal(1, _startups);
+        Assert.True(PlatformServiceManager.IsInitialized);
+        var first = PlatformServiceManager.GetManager();
+        var keeper = PlatformServiceManagerInitializer.Instance;
+
+        _host.Load("Boot");
+        _host.Step(3);
+        Assert.Equal(2, _startups);
+        Assert.Same(first, PlatformServiceManager.GetManager());
+        Assert.Same(keeper, PlatformServiceManagerInitializer.Instance);
+        Assert.Equal(1, _host.LogLines.Count(l => l.Message == "[Google Play] Initialized"));
+    }
+
+    [Fact]
+    public void Without_the_store_sign_in_is_refused_and_the_after_install_packs_count_as_installed()
+    {
+        _host.Load("Boot");
+        _host.Step(3);
+        Assert.True(_host.LoggedError("Play Games: Sign-in failed: Canceled"));
+        Assert.True(PlatformServiceManager.TryGetFeature<GooglePlayFeatureDLC>(out var dlc));
+        Assert.True(dlc!.AfterInstallOP!.IsCompleted);
+        Assert.False(PlatformServiceManager.GetFeature<GooglePlayFeatureUser>()!.HasUserSignedIn());
+    }
+}
