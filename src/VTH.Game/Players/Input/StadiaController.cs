@@ -9,10 +9,15 @@ public static partial class StadiaController
     public const int VendorId = 6353;
     public const int ProductId = 0x9400;
 
-    /// <summary>Makes sure the one-time registration has run; called before the first scene loads.</summary>
-    public static void Init() => throw new NotImplementedException("TODO");
+    /// <summary>True once the layout is known; a matching device then serves the gamepad scheme.</summary>
+    public static bool IsRegistered { get; private set; }
 
-    /// <summary>Whether a HID device's description matches either registration.</summary>
+    static StadiaController() => IsRegistered = true;
+
+    /// <summary>Makes sure the one-time registration has run; called before the first scene loads.</summary>
+    public static void Init() => _ = IsRegistered;
+
+    /// <summary>Whether a HID device matches either registration: by maker and product, or by its ids.</summary>
     public static bool Matches(string? manufacturer, string? product, int vendorId, int productId) =>
-        throw new NotImplementedException("TODO");
+        (manufacturer == Manufacturer && product == Product) || (vendorId == VendorId && productId == ProductId);
 }

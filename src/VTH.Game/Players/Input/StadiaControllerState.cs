@@ -29,13 +29,88 @@ public partial struct StadiaControllerState
     public byte rightTrigger;
 
     /// <summary>Reads a report; shorter input is refused.</summary>
-    public static bool TryRead(ReadOnlySpan<byte> report, out StadiaControllerState state) =>
-        throw new NotImplementedException("TODO");
+    public static bool TryRead(ReadOnlySpan<byte> report, out StadiaControllerState state)
+    {
+        state = default;
+        if (report.Length < SizeInBytes)
+            return false;
+        state = new StadiaControllerState
+        {
+            reportId = report[0],
+            buttons1 = report[1],
+            buttons2 = report[2],
+            buttons3 = report[3],
+            leftStickX = report[4],
+            leftStickY = report[5],
+            rightStickX = report[6],
+            rightStickY = report[7],
+            leftTrigger = report[8],
+            rightTrigger = report[9],
+        };
+        return true;
+    }
 
-    /// <summary>The d-pad directions held, as (x, y) each −1, 0 or 1.</summary>
-    public readonly Vector2 Dpad => throw new NotImplementedException("TODO");
+    /// <summary>The d-pad directions held, as (x, y) each −1, 0 or 1; the hat counts clockwise from up.</summary>
+    public readonly Vector2 Dpad
+    {
+        get
+        {
+            var hat = buttons1 & 0x0F;
+            if (hat >= DpadCentred)
+                return Vector2.Zero;
+            var x =
+                hat is >= 1 and <= 3 ? 1f
+                : hat is >= 5 and <= 7 ? -1f
+                : 0f;
+            var y =
+                hat is 7 or 0 or 1 ? 1f
+                : hat is >= 3 and <= 5 ? -1f
+                : 0f;
+            return new Vector2(x, y);
+        }
+    }
 
-    public readonly Vector2 LeftStick => throw new NotImplementedException("TODO");
+    /// <summary>x right and y up, each −1..1 around the byte's middle.</summary>
+    public readonly Vector2 LeftStick => Stick(leftStickX, leftStickY);
 
-    public readonly Vector2 RightStick => throw new NotImplementedException("TODO");
+    public readonly Vector2 RightStick => Stick(rightStickX, rightStickY);
+
+    public readonly float LeftTrigger => leftTrigger / 255f;
+
+    public readonly float RightTrigger => rightTrigger / 255f;
+
+    public readonly bool CaptureButton => (buttons2 & (1 << 0)) != 0;
+
+    public readonly bool GoogleButton => (buttons2 & (1 << 1)) != 0;
+
+    public readonly bool LeftTriggerButton => (buttons2 & (1 << 2)) != 0;
+
+    public readonly bool RightTriggerButton => (buttons2 & (1 << 3)) != 0;
+
+    public readonly bool SystemButton => (buttons2 & (1 << 4)) != 0;
+
+    public readonly bool Start => (buttons2 & (1 << 5)) != 0;
+
+    public readonly bool Select => (buttons2 & (1 << 6)) != 0;
+
+    public readonly bool RightStickPress => (buttons2 & (1 << 7)) != 0;
+
+    public readonly bool LeftStickPress => (buttons3 & (1 << 0)) != 0;
+
+    public readonly bool RightShoulder => (buttons3 & (1 << 1)) != 0;
+
+    public readonly bool LeftShoulder => (buttons3 & (1 << 2)) != 0;
+
+    public readonly bool ButtonNorth => (buttons3 & (1 << 3)) != 0;
+
+    public readonly bool ButtonWest => (buttons3 & (1 << 4)) != 0;
+
+    public readonly bool ButtonEast => (buttons3 & (1 << 5)) != 0;
+
+    public readonly bool ButtonSouth => (buttons3 & (1 << 6)) != 0;
+
+    // The report's y grows downward, so it is inverted.
+    private static Vector2 Stick(byte x, byte y) => new(Centred(x), -Centred(y));
+
+    private static float Centred(byte value) => (value / 255f - 0.5f) * 2f;
 }
