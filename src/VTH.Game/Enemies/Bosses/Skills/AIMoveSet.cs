@@ -24,5 +24,19 @@ public partial class AIMoveSet : DataAsset
     public float CoolDown;
 
     /// <summary>One injected, initialised handler per entry, in entry order.</summary>
-    public AISkill?[] CreateHandlers(Container container, Enemy owner) => throw new NotImplementedException("TODO");
+    public AISkill?[] CreateHandlers(Container? container, Enemy owner)
+    {
+        var handlers = new AISkill?[SkillDatas.Length];
+        for (var i = 0; i < SkillDatas.Length; i++)
+        {
+            var handler = SkillDatas[i].Skill.GetSkillHandler();
+            if (handler != null)
+            {
+                container?.Inject(handler);
+                handler.Init(owner);
+            }
+            handlers[i] = handler;
+        }
+        return handlers;
+    }
 }

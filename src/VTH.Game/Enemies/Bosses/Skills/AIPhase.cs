@@ -12,5 +12,10 @@ public partial class AIPhase
     /// <summary>Built at run time, parallel to <see cref="MoveSets"/>.</summary>
     public List<AISkill?[]> AllSkills = [];
 
-    public void Init(Container container, Enemy owner) => throw new NotImplementedException("TODO");
+    public void Init(Container? container, Enemy owner)
+    {
+        AllSkills = [];
+        foreach (var moveSet in MoveSets)
+            AllSkills.Add(moveSet.CreateHandlers(container, owner));
+    }
 }
