@@ -125,7 +125,10 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
 
     public virtual void OnSetupGPUInstancing() { }
 
-    /// <summary>Answers true while the block stands, false when this damage destroyed it.</summary>
+    /// <summary>
+    /// Answers true while the block stands, false when this damage destroyed it. A block already destroyed takes no
+    /// more damage and raises no more events, so a second hit cannot report its death twice.
+    /// </summary>
     public virtual bool TakeDamage(
         double damage,
         Player? player,
@@ -133,7 +136,38 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
         bool playMiningVFX,
         Enemy? enemy,
         WeaponHandler? weaponHandler
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        if (state == EState.DESTROYED)
+            return false;
+        if (!enemiesCanDamage && player == null)
+            return true;
+        if (playMiningVFX && Time.Elapsed > timeStampMiningVFXReady)
+            PlayMiningEffect(player);
+        if (player == null)
+            damage *= enemyDamageScale;
+        else if (PlaysDamageAudio && id_override_audio_damage != -1)
+            PlayDamageAudio();
+
+        life -= damage;
+        CoreGameEvents.TriggerMineableBlockDamageTaken(new MineableBlockDamageTakenArgs(this, damage));
+        if (life < DeathLifeThreshold)
+        {
+            Die(revealOnMinimap, player != null, playMiningVFX);
+            if (player != null)
+                CoreGameEvents.TriggerPlayerMinedBlock(new PlayerMinedBlockArgs(player, this, false, weaponHandler));
+            return false;
+        }
+        if (playMiningVFX)
+        {
+            DamageTweening(player);
+            UpdateCracks();
+        }
+        return true;
+    }
+
+    /// <summary>The block's own damage sound at its position.</summary>
+    protected void PlayDamageAudio() => throw new NotImplementedException("TODO");
 
     public virtual void DamageTweening(Player? player) => throw new NotImplementedException("TODO");
 
@@ -141,8 +175,41 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
 
     public virtual void UpdateCracks() { }
 
-    public virtual void Die(bool revealOnMinimap, bool playAudio, bool showVfx) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Frees the cell, plays the death feedback and switches the death objects; once only.</summary>
+    public virtual void Die(bool revealOnMinimap, bool playAudio, bool showVfx)
+    {
+        if (state == EState.DESTROYED || Node.IsGone(Node))
+            return;
+        if (_instanceHandle >= 0)
+        {
+            RockBlockRenderManager.Unregister(_instanceHandle);
+            _instanceHandle = -1;
+        }
+        life = -1;
+        mapGenerator.BlockDestroyed(this, revealOnMinimap);
+        if (playAudio && Time.Elapsed >= timeStampSfxReady)
+        {
+            timeStampSfxReady = (float)Time.Elapsed + DeathSfxInterval;
+            PlayDeathAudio();
+        }
+        if (showVfx)
+            PlayDeathVfx();
+        foreach (var node in disableOnDeath)
+            if (!Node.IsGone(node))
+                node.SetActive(false);
+        foreach (var node in enableOnDeath)
+            if (!Node.IsGone(node))
+                node.SetActive(true);
+        if (col != null)
+            col.Enabled = false;
+        OnDeath?.Invoke();
+        state = EState.DESTROYED;
+    }
+
+    /// <summary>The class's or the block's own destruction sound.</summary>
+    protected void PlayDeathAudio() => throw new NotImplementedException("TODO");
+
+    protected void PlayDeathVfx() => throw new NotImplementedException("TODO");
 
     public virtual bool BlocksActivationZone() => life > 0;
 

@@ -48,6 +48,7 @@ public partial class RockBlock : MineableBlock
 
     public float GetLife(ECurrency currency) => throw new NotImplementedException("TODO");
 
+    /// <summary>A vein pays out one unit per share of the block's life mined; the rest falls when the block breaks.</summary>
     public override bool TakeDamage(
         double damage,
         Player? player,
@@ -55,7 +56,20 @@ public partial class RockBlock : MineableBlock
         bool playMiningVFX,
         Enemy? enemy,
         WeaponHandler? weaponHandler
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        if (state == EState.DESTROYED)
+            return false;
+        if (hasMaterial)
+            PayOutMinedMaterial(damage);
+        return base.TakeDamage(damage, player, revealOnMinimap, playMiningVFX, enemy, weaponHandler);
+    }
+
+    /// <summary>
+    /// Adds the damage as a share of the maximum life (clamped to 1) and drops a unit for each whole increment strictly
+    /// exceeded, so the last unit of a vein always waits for the block's death.
+    /// </summary>
+    protected void PayOutMinedMaterial(double damage) => throw new NotImplementedException("TODO");
 
     /// <summary>The top follows the life left: above 90 % intact, above 60 % lightly cracked, else heavily.</summary>
     public override void UpdateCracks()
@@ -111,8 +125,19 @@ public partial class RockBlock : MineableBlock
             SetTopDamage(topLightDamage);
     }
 
-    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Cracks the neighbours, pays out the vein's experience and remaining units, then dies as any block; once only.</summary>
+    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx)
+    {
+        if (state == EState.DESTROYED || Node.IsGone(Node))
+            return;
+        UpdateNeighborsOnHeayDamage();
+        if (hasMaterial && vein != null)
+            PayOutVeinOnDeath();
+        base.Die(revealOnMinimap, playAudio, showVfx);
+    }
+
+    /// <summary>Experience by kind of material, the vein visual back to its pool, and the units not yet mined.</summary>
+    protected void PayOutVeinOnDeath() => throw new NotImplementedException("TODO");
 
     /// <summary>At the stage's clean-up: leaves the instanced renderer and returns the vein visual.</summary>
     public void OnCleanup() => throw new NotImplementedException("TODO");

@@ -29,4 +29,6 @@ internal sealed class PlacedRock : RockBlock
         : topLightDamage!.ActiveSelf ? topLightDamage
         : topHeavyDamage!.ActiveSelf ? topHeavyDamage
         : null;
+
+    public void MarkDestroyed() => state = EState.DESTROYED;
 }
