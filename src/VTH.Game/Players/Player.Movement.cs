@@ -159,8 +159,8 @@ public partial class Player
     public bool IsUsingManualDriverInput() =>
         _moveControlType == EMoveControlType.FULL_CONTROL && isDriverClass && IsStandardDriverInputMode();
 
-    // The process-wide driver input mode chosen in the options; that record is not built yet.
-    private static bool IsStandardDriverInputMode() => throw new NotImplementedException("TODO");
+    // The process-wide driver input mode chosen in the options: only Simplified merges steering and throttle.
+    private static bool IsStandardDriverInputMode() => StaticVars.DriverInputMode != EDriverInputMode.Simplified;
 
     public Vector2 GetMoveDir() => _moveControlType == EMoveControlType.FORCED ? forcedMoveDir : moveDir;
 

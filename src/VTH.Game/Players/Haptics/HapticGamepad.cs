@@ -121,7 +121,7 @@ public partial class HapticGamepad : HapticBase
     }
 
     // Sequences run on the project's routine runner, which outlives scene changes.
-    private void Start(IEnumerator sequence) => throw new NotImplementedException("TODO");
+    private void Start(IEnumerator sequence) => Runner.StartCoroutine(sequence);
 
     public override void Dispose() { }
 
