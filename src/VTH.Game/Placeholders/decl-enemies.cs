@@ -1,18 +1,3 @@
-namespace VTH.Navigation
-{
-    public partial class FlowFieldAgent;
-
-    public partial class PlayerFollower;
-
-    public partial class AStarFollower;
-
-    public partial interface IPhysicsQuery;
-
-    public partial interface IEnemyEvents;
-
-    public partial class FlowFieldModifier;
-}
-
 namespace VTH.Effects
 {
     public partial class EnemyAnimator;

@@ -50,13 +50,6 @@ namespace VTH.Missions
     public partial class EggHuntMissionHandler;
 }
 
-namespace VTH.Navigation
-{
-    public partial interface IMapEvents;
-
-    public partial class FlowField;
-}
-
 namespace VTH.Audio
 {
     public partial class MapAudioLibrary;

@@ -55,10 +55,3 @@ namespace VTH.Effects
 
     public partial class PlayerSkin;
 }
-
-namespace VTH.Navigation
-{
-    public partial class FriendlyTargetsHandler;
-
-    public partial interface IFriendlyFireTarget;
-}
