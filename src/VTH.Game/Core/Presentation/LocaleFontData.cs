@@ -8,12 +8,25 @@ public partial class LocaleFontData : DataAsset
 {
     public LocaleEntry[] LocaleFontContainers = [];
 
-    public LocaleEntry? FindContainer(string localeIdentifier) => throw new NotImplementedException("TODO");
+    public LocaleEntry? FindContainer(string localeIdentifier)
+    {
+        foreach (var entry in LocaleFontContainers)
+            if (entry.LocaleIdentifier == localeIdentifier)
+                return entry;
+        return null;
+    }
 
     public bool IsLocaleLoaded(string localeIdentifier) => FindContainer(localeIdentifier)?.IsLoaded ?? false;
 
     /// <summary>Finds and loads the locale's entry; null when the locale has none.</summary>
-    public Task<LocaleEntry?> LoadFontAssets(Locale locale) => throw new NotImplementedException("TODO");
+    public async Task<LocaleEntry?> LoadFontAssets(Locale locale)
+    {
+        var entry = FindContainer(locale.Code);
+        if (entry == null)
+            return null;
+        await entry.LoadAssetAsync();
+        return entry;
+    }
 }
 
 /// <summary>One locale's fonts, loaded only while that locale is in use.</summary>
@@ -25,7 +38,15 @@ public partial class LocaleEntry
     public AssetRef<LocaleFontAssetContainer> AssetContainerReference = new();
 
     public bool IsLoaded => assetContainer != null;
-    public string? HeaderFont => throw new NotImplementedException("TODO");
+    public string? HeaderFont
+    {
+        get
+        {
+            if (assetContainer == null)
+                Log.Error(LocaleIdentifier);
+            return assetContainer?.HeaderFont;
+        }
+    }
     public string? MechanicsAndNumbersFont => assetContainer?.MechanicsAndNumbersFont;
     public string? BreadTextFont => assetContainer?.BreadTextFont;
     public UiMaterial? HeaderActiveMaterial => assetContainer?.HeaderActiveMaterial;
@@ -35,9 +56,20 @@ public partial class LocaleEntry
     public UiMaterial? BreadActiveMaterial => assetContainer?.BreadActiveMaterial;
     public UiMaterial? BreadInactiveMaterial => assetContainer?.BreadInactiveMaterial;
 
-    public Task LoadAssetAsync() => throw new NotImplementedException("TODO");
+    /// <summary>Waits for a load already under way rather than starting a second.</summary>
+    public async Task LoadAssetAsync()
+    {
+        if (assetContainer != null)
+            return;
+        var loaded = await AssetContainerReference.LoadObjectAsync();
+        assetContainer = loaded as LocaleFontAssetContainer;
+    }
 
-    public void UnloadAsset() => throw new NotImplementedException("TODO");
+    public void UnloadAsset()
+    {
+        AssetContainerReference.Release();
+        assetContainer = null;
+    }
 }
 
 /// <summary>One language's fonts (registered face names) and their active and inactive looks.</summary>
