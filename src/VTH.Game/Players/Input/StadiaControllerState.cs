@@ -70,6 +70,8 @@ public partial struct StadiaControllerState
         }
     }
 
+    // Display names: Capture, Assistant, Home, Menu and Options for the system buttons, Y, X, B and A for the face.
+
     /// <summary>x right and y up, each −1..1 around the byte's middle.</summary>
     public readonly Vector2 LeftStick => Stick(leftStickX, leftStickY);
 
@@ -79,35 +81,35 @@ public partial struct StadiaControllerState
 
     public readonly float RightTrigger => rightTrigger / 255f;
 
-    public readonly bool CaptureButton => (buttons2 & (1 << 0)) != 0;
+    public readonly bool captureButton => (buttons2 & (1 << 0)) != 0;
 
-    public readonly bool GoogleButton => (buttons2 & (1 << 1)) != 0;
+    public readonly bool googleButton => (buttons2 & (1 << 1)) != 0;
 
-    public readonly bool LeftTriggerButton => (buttons2 & (1 << 2)) != 0;
+    public readonly bool leftTriggerButton => (buttons2 & (1 << 2)) != 0;
 
-    public readonly bool RightTriggerButton => (buttons2 & (1 << 3)) != 0;
+    public readonly bool rightTriggerButton => (buttons2 & (1 << 3)) != 0;
 
-    public readonly bool SystemButton => (buttons2 & (1 << 4)) != 0;
+    public readonly bool systemButton => (buttons2 & (1 << 4)) != 0;
 
-    public readonly bool Start => (buttons2 & (1 << 5)) != 0;
+    public readonly bool start => (buttons2 & (1 << 5)) != 0;
 
-    public readonly bool Select => (buttons2 & (1 << 6)) != 0;
+    public readonly bool select => (buttons2 & (1 << 6)) != 0;
 
-    public readonly bool RightStickPress => (buttons2 & (1 << 7)) != 0;
+    public readonly bool rightStickPress => (buttons2 & (1 << 7)) != 0;
 
-    public readonly bool LeftStickPress => (buttons3 & (1 << 0)) != 0;
+    public readonly bool leftStickPress => (buttons3 & (1 << 0)) != 0;
 
-    public readonly bool RightShoulder => (buttons3 & (1 << 1)) != 0;
+    public readonly bool rightShoulder => (buttons3 & (1 << 1)) != 0;
 
-    public readonly bool LeftShoulder => (buttons3 & (1 << 2)) != 0;
+    public readonly bool leftShoulder => (buttons3 & (1 << 2)) != 0;
 
-    public readonly bool ButtonNorth => (buttons3 & (1 << 3)) != 0;
+    public readonly bool buttonNorth => (buttons3 & (1 << 3)) != 0;
 
-    public readonly bool ButtonWest => (buttons3 & (1 << 4)) != 0;
+    public readonly bool buttonWest => (buttons3 & (1 << 4)) != 0;
 
-    public readonly bool ButtonEast => (buttons3 & (1 << 5)) != 0;
+    public readonly bool buttonEast => (buttons3 & (1 << 5)) != 0;
 
-    public readonly bool ButtonSouth => (buttons3 & (1 << 6)) != 0;
+    public readonly bool buttonSouth => (buttons3 & (1 << 6)) != 0;
 
     // The report's y grows downward, so it is inverted.
     private static Vector2 Stick(byte x, byte y) => new(Centred(x), -Centred(y));

@@ -56,9 +56,9 @@ public sealed class DeviceGuardTests
         Assert.Equal(new Vector2(1f, 1f), state.LeftStick);
         Assert.Equal(new Vector2(-1f, -1f), state.RightStick);
         Assert.Equal(1f, state.LeftTrigger);
-        Assert.True(state.Start);
-        Assert.True(state.ButtonSouth);
-        Assert.False(state.ButtonNorth);
+        Assert.True(state.start);
+        Assert.True(state.buttonSouth);
+        Assert.False(state.buttonNorth);
         Assert.True(StadiaController.Matches("Google Inc.", "Stadia Controller", 0, 0));
         Assert.True(StadiaController.Matches(null, null, 6353, 0x9400));
         Assert.False(StadiaController.Matches("Google Inc.", "Other", 6353, 1));
