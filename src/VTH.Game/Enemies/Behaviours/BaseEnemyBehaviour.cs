@@ -31,7 +31,8 @@ public partial class BaseEnemyBehaviour
         this.owner = owner;
         LOSLayers = owner.layerMaskLibrary.obstacleMask;
         var hitBox = owner.Node.GetComponentInChildren<EnemyHitBox>(true)!;
-        AIMeleeSkillHandler = hitBox.Node.AddComponent<AIMeleeSkillHandler>();
+        // Added like every other weapon, so it is listed, injected, initialised and refreshed at each spawn.
+        AIMeleeSkillHandler = AddWeaponHandler<AIMeleeSkillHandler>(hitBox.Node);
         enabled = true;
     }
 
@@ -55,7 +56,8 @@ public partial class BaseEnemyBehaviour
             handler.RefreshStats();
     }
 
-    public virtual void OnDespawn() { }
+    /// <summary>A pooled enemy must not carry the last life's contact with the player into the next.</summary>
+    public virtual void OnDespawn() => AIMeleeSkillHandler.playerInDamageRange = false;
 
     public virtual void OnDie()
     {

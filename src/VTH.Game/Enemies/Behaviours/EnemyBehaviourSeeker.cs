@@ -8,7 +8,31 @@ public partial class EnemyBehaviourSeeker : BaseEnemyBehaviour
     public EnemyBehaviourSeeker(Enemy owner)
         : base(owner) { }
 
-    public override void OnSpawn() => throw new NotImplementedException("TODO");
+    public override void OnSpawn()
+    {
+        base.OnSpawn();
+        nextNavMeshUpdate = 2f;
+        flying = owner.BehaviourType == EEnemyBehaviourType.FLYING_MELEE;
+    }
 
-    public override void OnUpdate(float deltaTime) => throw new NotImplementedException("TODO");
+    public override void OnUpdate(float deltaTime)
+    {
+        if (!flying)
+        {
+            owner.SetNavigation(true);
+            return;
+        }
+        // Moves along the heading it had before this frame's turn.
+        var transform = owner.Transform;
+        var forward = transform.Forward;
+        var toPlayer = owner.Player.position - owner.position;
+        var facing = toPlayer.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(toPlayer);
+        if (facing != Vector3.Zero)
+            transform.Rotation = Quaternion.Lerp(
+                transform.Rotation,
+                Rotations.LookRotation(facing),
+                owner.turnRate * deltaTime
+            );
+        transform.Position = owner.position + forward * (float)owner.MoveSpeed.Value * deltaTime * owner.slowMod;
+    }
 }

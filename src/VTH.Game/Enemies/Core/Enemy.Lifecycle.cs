@@ -27,13 +27,83 @@ public partial class Enemy
         CoroutineRunner coroutinRunner,
         AudioPauser audioPauser,
         MassFXSystem massFXSystem
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.pickupSpawner = pickupSpawner;
+        this.player = player;
+        this.layerMaskLibrary = layerMaskLibrary;
+        this.audioManager = audioManager;
+        this.diContainer = diContainer;
+        this.curveLib = curveLib;
+        this.vfxManager = vfxManager;
+        this.coroutinRunner = coroutinRunner;
+        this.audioPauser = audioPauser;
+        this.massFXSystem = massFXSystem;
+        scaleTransform = enemyGfx.Transform;
+        baseScale = scaleTransform.LocalScale;
+        SetStats();
+        SetBehaviour();
+        statusEffectHandler.Init(this, vfxManager, coroutinRunner, massFXSystem);
+        if (characterController != null && player.moveCollider != null)
+            characterController.IgnoreCollider(player.moveCollider);
+        var skills = new List<IEnemySkill>();
+        Node.GetComponentsInChildren(skills, true);
+        enemySkills = [.. skills];
+        foreach (var skill in enemySkills)
+        {
+            skill.Init(this);
+            diContainer.Inject(skill);
+        }
+        if (_miningAura != null)
+            diContainer.Inject(_miningAura);
+    }
 
     /// <summary>Builds the seven stats from the base fields, then finds the movement fronts.</summary>
-    public void SetStats() => throw new NotImplementedException("TODO");
+    public void SetStats()
+    {
+        Stats = new EnemyStatHandler();
+        Stats.AddStat(new EnemyStat(baseRange, EnemyStat.EType.RANGE));
+        Stats.AddStat(new EnemyStat(_baseMaxHp, EnemyStat.EType.MAX_HP));
+        Stats.AddStat(new EnemyStat(_baseDamage, EnemyStat.EType.DAMAGE));
+        Stats.AddStat(new EnemyStat(_baseMoveSpeed, EnemyStat.EType.MOVESPEED));
+        Stats.AddStat(new EnemyStat(baseAttackSpeed, EnemyStat.EType.ATTACKSPEED));
+        Stats.AddStat(new EnemyStat(1f, EnemyStat.EType.DAMAGE_TAKEN));
+        Stats.AddStat(new EnemyStat(pierceStopValue, EnemyStat.EType.PIERCE_ABSORB));
+        Stats.Init(this);
+        flowFieldAgent = Node.GetComponentInChildren<FlowFieldAgent>(true);
+        playerFollower = Node.GetComponentInChildren<PlayerFollower>(true);
+        OnMoveSpeedUpdated();
+    }
 
     /// <summary>Makes the behaviour object that the behaviour type selects.</summary>
-    public void SetBehaviour() => throw new NotImplementedException("TODO");
+    public void SetBehaviour()
+    {
+        behaviour = MakeBehaviour(behaviourType);
+        diContainer?.Inject(behaviour);
+    }
+
+    /// <summary>Both behemoth-class bosses share one behaviour; flying melee and sprouts seek like walkers.</summary>
+    internal BaseEnemyBehaviour MakeBehaviour(EEnemyBehaviourType type) =>
+        type switch
+        {
+            EEnemyBehaviourType.SIMPLE_RANGED => new EnemyBehaviourRanged(this),
+            EEnemyBehaviourType.LOOT_GOBLIN => new EnemyBehaviourLootGoblin(this),
+            EEnemyBehaviourType.FLYING_RANGED => new EnemyBehaviourRangedFlying(this),
+            EEnemyBehaviourType.FLYING_PATROL_PATTERN => new EnemyBehaviourPatrolPattern(this),
+            EEnemyBehaviourType.EXPLODER => new EnemyBehaviourExploder(this),
+            EEnemyBehaviourType.STATIC_SHOOTER => new EnemyBehaviourStaticShooter(this),
+            EEnemyBehaviourType.STATIC_MELEE => new EnemyBehaviourStaticMelee(this),
+            EEnemyBehaviourType.BOSS_RADUVIRAVAR or EEnemyBehaviourType.BOSS_DUZUZEVEV => new EnemyBehaviourRaduviravar(
+                this
+            ),
+            EEnemyBehaviourType.COCOON => new EnemyBehaviourCocoon(this),
+            EEnemyBehaviourType.OREGRUB => new EnemyBehaviourOreGrub(this),
+            EEnemyBehaviourType.ZARUVE => new EnemyBehaviourZaruve(this),
+            EEnemyBehaviourType.BOSS_DARUVUVU => new EnemyBehaviourDaruvuvu(this),
+            EEnemyBehaviourType.WARDEN => new EnemyBehaviourWarden(this),
+            EEnemyBehaviourType.BROOD_HIVE => new BroodHiveBehaviour(this),
+            _ => new EnemyBehaviourSeeker(this),
+        };
 
     /// <summary>Every time the instance is taken from its pool and placed.</summary>
     public void OnSpawn(
@@ -56,7 +126,16 @@ public partial class Enemy
     public void OnMoveSpeedUpdated() => throw new NotImplementedException("TODO");
 
     /// <summary>Timed growth of the stage: health only for BASE and MINI_ELITE, never for cocoons or ore grubs.</summary>
-    public void OnGrowth(float hpMod, float dmgMod, float speedMod) => throw new NotImplementedException("TODO");
+    public void OnGrowth(float hpMod, float dmgMod, float speedMod)
+    {
+        if (_type is EEnemyType.COCOON or EEnemyType.BIG_COCOON || behaviourType == EEnemyBehaviourType.OREGRUB)
+            return;
+        if (_type is EEnemyType.BASE or EEnemyType.MINI_ELITE)
+            MaxHp.Grow(hpMod);
+        Damage.Grow(dmgMod);
+        MoveSpeed.Grow(speedMod);
+        OnMoveSpeedUpdated();
+    }
 
     public void OnBiomeSetup(BiomeData biomeData) => throw new NotImplementedException("TODO");
 

@@ -14,13 +14,30 @@ public partial class AIMeleeSkillHandler : AIWeaponHandler, ITriggerListener
     }
 
     /// <summary>Contact counts only when made in the core state.</summary>
-    public void OnTriggerEnter(Collider other) => throw new NotImplementedException("TODO");
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.Node.GetComponent<Player>() != null && GameStateProvider.State == EGameState.CORE)
+            playerInDamageRange = true;
+    }
 
-    public void OnTriggerExit(Collider other) => throw new NotImplementedException("TODO");
+    public void OnTriggerExit(Collider other)
+    {
+        if (other.Node.GetComponent<Player>() != null)
+            playerInDamageRange = false;
+    }
 
     public override void OnDie() => playerInDamageRange = false;
 
-    public override void Tick() => throw new NotImplementedException("TODO");
+    public override void Tick()
+    {
+        HandleCooldown();
+        if (playerInDamageRange && cooldown <= 0f && player != null)
+            ActivateWeapon();
+    }
 
-    public override void ActivateWeapon() => throw new NotImplementedException("TODO");
+    public override void ActivateWeapon()
+    {
+        player?.TakeDamage(GetDamage(), false, EDamageType.KINETIC, false, EDamageSource.PROJECTILE, null, false);
+        ResetCooldown();
+    }
 }

@@ -31,9 +31,23 @@ public partial class AIWeaponHandler : Component
     public bool CoolDownReady => cooldown <= 0f;
     public bool coolDownReady => cooldown <= 0f;
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        if (owner != null && owner.CanAttack())
+            Tick();
+    }
 
-    public virtual void Init(Enemy owner, Transform? firePoint) => throw new NotImplementedException("TODO");
+    public virtual void Init(Enemy owner, Transform? firePoint)
+    {
+        this.firePoint = firePoint;
+        layerMaskLibrary = owner.layerMaskLibrary;
+        this.owner = owner;
+        data = owner.weaponSkillData;
+        targetMask = layerMaskLibrary.playerMask;
+        RefreshStats();
+        if (alwaysTickCooldown)
+            isTickingCooldown = true;
+    }
 
     public virtual void Tick() => HandleCooldown();
 
@@ -50,7 +64,7 @@ public partial class AIWeaponHandler : Component
             cooldown -= Time.DeltaTime;
     }
 
-    public virtual long GetDamage() => (long)Math.Round(damage, MidpointRounding.AwayFromZero);
+    public virtual long GetDamage() => Mathd.RoundToLong(damage);
 
     public virtual void RefreshStats()
     {
