@@ -30,9 +30,26 @@ public partial class Player
 
     public void RemoveEquippedArtifact(ArtifactStateHandler handler) => throw new NotImplementedException("TODO");
 
-    public int GetArtifactStacks(ArtifactSkillData data) => throw new NotImplementedException("TODO");
+    /// <summary>How many equipped artifacts are this one, by GUID; starter copies count too.</summary>
+    public int GetArtifactStacks(ArtifactSkillData data)
+    {
+        var stacks = 0;
+        foreach (var artifact in equippedArtifacts)
+            if (artifact.Data.Guid == data.Guid)
+                stacks++;
+        return stacks;
+    }
 
-    public int GetArtifactCount(bool includeStarter) => throw new NotImplementedException("TODO");
+    public int GetArtifactCount(bool includeStarter)
+    {
+        if (includeStarter)
+            return equippedArtifacts.Count;
+        var count = 0;
+        foreach (var artifact in equippedArtifacts)
+            if (!artifact.IsStarter)
+                count++;
+        return count;
+    }
 
     public void ToggleWeapons(bool toggle) => throw new NotImplementedException("TODO");
 
