@@ -27,6 +27,9 @@ public partial class Minimap : IInitializable, ITickable, IDisposable
     protected int HEIGHT;
     protected bool stageStarted;
 
+    /// <summary>Colour of a value past the end of its list.</summary>
+    public static readonly Color MissingColor = new(1f, 0f, 1f, 1f);
+
     public Texture2D? MapTexture => finalTex;
 
     [Inject]
@@ -37,17 +40,47 @@ public partial class Minimap : IInitializable, ITickable, IDisposable
         this.player = player;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        MapGenerator.OnMapDataGenerated += OnMapGenerated;
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+        CoreGameEvents.OnMineableBlockAdded += OnMineableBlockAdded;
+    }
 
-    void IDisposable.Dispose() => throw new NotImplementedException("TODO");
+    void IDisposable.Dispose()
+    {
+        MapGenerator.OnMapDataGenerated -= OnMapGenerated;
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        CoreGameEvents.OnMineableBlockAdded -= OnMineableBlockAdded;
+    }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    /// <summary>Explores four times a second of game time while a painted stage runs; game time stands still in pause.</summary>
+    public void Tick()
+    {
+        if (!inited || !stageStarted || Time.Elapsed < timeStampNextTick)
+            return;
+        timeStampNextTick = (float)Time.Elapsed + tickInterval;
+        ExploreMap();
+    }
 
     /// <summary>Calls back with the fog-of-war texture at every painted map, and at once when one is painted already.</summary>
-    public void AddOnTextureUpdateListener(Action<Texture2D> callback) => throw new NotImplementedException("TODO");
+    public void AddOnTextureUpdateListener(Action<Texture2D> callback)
+    {
+        OnTextureUpdated += callback;
+        if (inited && finalTex != null)
+            callback(finalTex);
+    }
 
     /// <summary>The dwarf's place on the textures, 0 to 1 on each axis; (0, 0) before a map is painted.</summary>
-    public Vector2 GetPlayerNormalizedPosition() => throw new NotImplementedException("TODO");
+    public Vector2 GetPlayerNormalizedPosition()
+    {
+        if (!inited)
+            return Vector2.Zero;
+        var p = player.Transform.Position;
+        return new Vector2((p.X + 0.25f * WIDTH) / WIDTH, (p.Z + 0.25f * HEIGHT) / HEIGHT);
+    }
 
     public MapGenerator.Coord GetMapCoord(Vector3 worldPosition) =>
         GetMapCoord(
@@ -57,9 +90,28 @@ public partial class Minimap : IInitializable, ITickable, IDisposable
 
     public MapGenerator.Coord GetMapCoord(int x, int y) => new(x + WIDTH / 4, y + HEIGHT / 4);
 
-    public void BlockDestroyed(int x, int y, bool reveal) => throw new NotImplementedException("TODO");
+    /// <summary>Repaints a freed cell as its ground, and shows it as plain ground at once when asked to reveal it.</summary>
+    public void BlockDestroyed(int x, int y, bool reveal)
+    {
+        if (!inited || mapTex == null || finalTex == null)
+            return;
+        var pixel = GetMapCoord(x, y);
+        mapTex.SetPixel(pixel.X, pixel.Y, GetMapColorByTileType(0, mapGenerator.GroundLayer[x, y]).ToVector4());
+        mapTex.Apply();
+        if (!reveal)
+            return;
+        finalTex.SetPixel(pixel.X, pixel.Y, GetMapColorByTileType(0, 2).ToVector4());
+        finalTex.Apply();
+    }
 
-    public Color GetMapColorByTileType(int layer, int tileType) => throw new NotImplementedException("TODO");
+    /// <summary>Layer 3 looks up a currency; the others index their list, magenta past its end.</summary>
+    public Color GetMapColorByTileType(int layer, int tileType)
+    {
+        if (layer == 3)
+            return GetColorByCurrencyType((ECurrency)tileType);
+        var colors = GetLayerColors(layer);
+        return tileType >= 0 && tileType < colors.Count ? colors[tileType].Color : MissingColor;
+    }
 
     public List<MinimapLayerColors> GetLayerColors(int layer) =>
         layer switch
@@ -69,19 +121,88 @@ public partial class Minimap : IInitializable, ITickable, IDisposable
             _ => settings.Layer0Colors,
         };
 
-    public Color GetColorByCurrencyType(ECurrency currency) => throw new NotImplementedException("TODO");
+    public Color GetColorByCurrencyType(ECurrency currency)
+    {
+        foreach (var entry in settings.Layer3Colors)
+            if (entry.Currency == currency)
+                return entry.Color;
+        Log.Warning(
+            string.Format(
+                "WARNING! Minimap couldnt find color for {0}. Check that it has been added to Data/minimapSettings",
+                currency
+            )
+        );
+        return Color.Black;
+    }
 
     public void PaintCircle(Vector3 position, float radius) => throw new NotImplementedException("TODO");
 
     public void PaintCircle(MapGenerator.Coord pixel, float radius) => throw new NotImplementedException("TODO");
 
-    private void OnMapGenerated() => throw new NotImplementedException("TODO");
+    /// <summary>Paints a new map texture layer by layer and starts a new, all-black fog of war.</summary>
+    private void OnMapGenerated()
+    {
+        int w = mapGenerator.Width,
+            h = mapGenerator.Height;
+        WIDTH = 2 * w;
+        HEIGHT = 2 * h;
+        mapTex = new Texture2D(WIDTH, HEIGHT, "MINIMAP TEX") { PointFilter = true };
+        finalTex = new Texture2D(WIDTH, HEIGHT, "FOG_OF_WAR_TEX") { PointFilter = true };
+        mapTex.Fill(GetMapColorByTileType(0, 0).ToVector4());
+        finalTex.Fill(Color.Black.ToVector4());
+        finalTex.Apply();
+        for (var x = 0; x < w; x++)
+        for (var y = 0; y < h; y++)
+        {
+            var color = GetMapColorByTileType(0, mapGenerator.GroundLayer[x, y]);
+            var block = mapGenerator.BlockLayer[x, y];
+            if (block is not (0 or 2))
+                color = GetMapColorByTileType(1, block - 1);
+            var decor = mapGenerator.DecorLayer[x, y];
+            if (decor > 0)
+                color = GetMapColorByTileType(2, decor - 1);
+            var vein = mapGenerator.VeinLayer[x, y];
+            if (vein >= 0)
+                color = GetColorByCurrencyType((ECurrency)vein);
+            var pixel = GetMapCoord(x, y);
+            mapTex.SetPixel(pixel.X, pixel.Y, color.ToVector4());
+        }
+        mapTex.Apply();
+        OnTextureUpdated?.Invoke(finalTex);
+        inited = true;
+    }
 
-    private void OnStageBegin() => throw new NotImplementedException("TODO");
+    private void OnStageBegin()
+    {
+        stageStarted = true;
+        timeStampNextTick = (float)Time.Elapsed + tickInterval;
+    }
 
     private void OnStageEnd(CoreLevelEndArgs args) => stageStarted = false;
 
-    private void OnMineableBlockAdded(MineableBlockAddedArgs args) => throw new NotImplementedException("TODO");
+    /// <summary>A block added in play shows as rock on the map; the fog shows it when the dwarf next sees the cell.</summary>
+    private void OnMineableBlockAdded(MineableBlockAddedArgs args)
+    {
+        if (!inited || mapTex == null)
+            return;
+        var pixel = GetMapCoord(args.MineableBlock.X, args.MineableBlock.Y);
+        mapTex.SetPixel(pixel.X, pixel.Y, GetMapColorByTileType(1, 0).ToVector4());
+        mapTex.Apply();
+    }
 
-    private void ExploreMap() => throw new NotImplementedException("TODO");
+    /// <summary>Copies the disc of sight around the dwarf (strictly inside 15 pixels) from the map into the fog of war.</summary>
+    private void ExploreMap()
+    {
+        if (mapTex == null || finalTex == null)
+            return;
+        var c = GetMapCoord(player.Transform.Position);
+        sightRangeCoords.Clear();
+        for (var i = Math.Max(0, c.X - SightRadius); i < Math.Min(WIDTH, c.X + SightRadius); i++)
+        for (var j = Math.Max(0, c.Y - SightRadius); j < Math.Min(HEIGHT, c.Y + SightRadius); j++)
+            if ((c.X - i) * (c.X - i) + (c.Y - j) * (c.Y - j) < SightRadius * SightRadius)
+                sightRangeCoords.Add(new MapGenerator.Coord(i, j));
+        foreach (var p in sightRangeCoords)
+            finalTex.SetPixel(p.X, p.Y, mapTex.GetPixel(p.X, p.Y));
+        finalTex.Apply();
+    }
 }
