@@ -110,26 +110,140 @@ public partial class SpriteLibrary : Component
 
     public static Sprite GetPlaceHolderIcon() => instance!.placeHolder;
 
-    public static Sprite GetCurrencyIcon(ECurrency currency) => throw new NotImplementedException("TODO");
+    public static Sprite GetCurrencyIcon(ECurrency currency)
+    {
+        var l = instance!;
+        return currency switch
+        {
+            ECurrency.GOLD => l.goldIcon,
+            ECurrency.VELMITE => l.velmiteIcon,
+            ECurrency.ZEVAD => l.zevadIcon,
+            ECurrency.LIFE_CRYSTAL => l.lifeCrystalIcon,
+            ECurrency.CREDITS => l.creditsIcon,
+            ECurrency.DORVAN => l.dorvanIcon,
+            ECurrency.KUVRA => l.kuvraIcon,
+            ECurrency.ULMAR_PEARL => l.ulmarPearlIcon,
+            ECurrency.ZERUL => l.zerulIcon,
+            ECurrency.FERRIX => l.ferrixIcon,
+            ECurrency.OVRITE => l.ovriteIcon,
+            ECurrency.RANK_XP => l.rankXpIcon,
+            ECurrency.POWER_CORE => l.powerCoreIcon,
+            ECurrency.DUVIZ_FUEL => l.duvizFuelIcon,
+            ECurrency.DUVIZ_PART => l.duvizPartIcon,
+            ECurrency.ZORIVUD_CORE => l.zorivudCoreIcon,
+            _ => l.placeHolder,
+        };
+    }
 
-    public static Sprite GetStatIcon(EStatType statType) => throw new NotImplementedException("TODO");
+    public static Sprite GetStatIcon(EStatType statType)
+    {
+        var l = instance!;
+        return statType switch
+        {
+            EStatType.MAX_HP => l.hpIcon,
+            EStatType.ARMOR => l.armorIcon,
+            EStatType.DODGE => l.dodgeIcon,
+            EStatType.MOVESPEED => l.moveSpeedIcon,
+            EStatType.FIRE_RATE => l.attackSpeedIcon,
+            EStatType.CRIT_CHANCE => l.critChanceIcon,
+            EStatType.CRIT_DAMAGE => l.critDamageIcon,
+            EStatType.LIFE_REGEN => l.lifeRegenIcon,
+            EStatType.PICKUP_RADIUS => l.pickupRadiusIcon,
+            EStatType.STATUS_EFFECT_DAMAGE => l.statusEffectDamageIcon,
+            EStatType.DAMAGE => l.damageIcon,
+            EStatType.MINING_SPEED => l.miningSpeedIcon,
+            EStatType.RELOAD_SPEED => l.reloadSpeedIcon,
+            EStatType.LIFETIME => l.lifeTime,
+            EStatType.WEAPON_RANGE => l.weaponRange,
+            EStatType.EXPLOSION_RADIUS => l.explosionRadius,
+            EStatType.LUCK => l.luckIcon,
+            EStatType.XP_GAIN => l.xpGainIcon,
+            EStatType.BEAM_COUNT => l.beamCount,
+            EStatType.DRONE_COUNT => l.droneCount,
+            EStatType.POTENCY => l.potencyIcon,
+            _ => l.placeHolder,
+        };
+    }
 
     public static Sprite GetObjectiveIcon(LevelObjective objective) => throw new NotImplementedException("TODO");
 
-    public static Sprite GetLevelPickupIcon(LevelPickup.EType type) => throw new NotImplementedException("TODO");
+    public static Sprite GetLevelPickupIcon(LevelPickup.EType type) =>
+        type switch
+        {
+            LevelPickup.EType.NUBO => instance!.nuboIcon,
+            LevelPickup.EType.SOREL => instance!.sorelIcon,
+            _ => instance!.placeHolder,
+        };
 
-    public static Sprite GetMilestoneIcon(EBiomeType biome) => throw new NotImplementedException("TODO");
+    public static Sprite GetMilestoneIcon(EBiomeType biome)
+    {
+        var l = instance!;
+        switch (biome)
+        {
+            case EBiomeType.VIRED_KAVO:
+                return l.milestoneIcon_VK;
+            case EBiomeType.ZEDAZ_ODOR:
+                return l.milestoneIcon_ZO;
+            case EBiomeType.DORERA_DAVIZ:
+                return l.milestoneIcon_DD;
+            case EBiomeType.ZUVA_DERA:
+                return l.milestoneIcon_ZD;
+            case EBiomeType.ROVUZ_UDADO:
+                return l.milestoneIcon_RU;
+            case EBiomeType.RUZUZAZ_AVODID:
+                return l.milestoneIcon_RA;
+            default:
+                Log.Info("Could not find milestone icon for biome " + biome);
+                return l.placeHolder;
+        }
+    }
 
     public static Sprite GetMilestoneReward(EMilestoneRewardType rewardType) =>
-        throw new NotImplementedException("TODO");
+        rewardType switch
+        {
+            EMilestoneRewardType.UNLOCK_OC_SLOTS => instance!.unlockOverclockIcon,
+            EMilestoneRewardType.UNLOCK_SECONDARY_OBJ => instance!.secondaryObjectiveIcon,
+            EMilestoneRewardType.UNLOCK_CHALLENGE => instance!.challengeReward,
+            EMilestoneRewardType.GEAR_LEVEL_BONUS => instance!.gearLevelBonusReward,
+            EMilestoneRewardType.UNLOCK_STAT_MOD => instance!.statUpgradeReward,
+            _ => instance!.placeHolder,
+        };
 
-    public static Sprite GetPointIcon(EMissionType missionType) => throw new NotImplementedException("TODO");
+    public static Sprite GetPointIcon(EMissionType missionType) =>
+        missionType switch
+        {
+            EMissionType.Mastery => instance!.masteryPointIcon,
+            EMissionType.Anomaly => instance!.anomalyPointIcon,
+            EMissionType.Endless => instance!.endlessPointIcon,
+            _ => instance!.placeHolder,
+        };
 
-    public static Sprite GetGearSlotIcon(EGearSlotType slotType) => throw new NotImplementedException("TODO");
+    public static Sprite GetGearSlotIcon(EGearSlotType slotType) =>
+        slotType switch
+        {
+            EGearSlotType.TOOL => instance!.gearSlotToolIcon,
+            EGearSlotType.ARMOR => instance!.gearSlotArmorIcon,
+            EGearSlotType.GRINDER => instance!.gearSlotGrinderIcon,
+            EGearSlotType.WEAPON_MOD => instance!.gearSlotWeaponModIcon,
+            EGearSlotType.TANK => instance!.gearSlotTankIcon,
+            EGearSlotType.COMPANION => instance!.gearSlotCompanionIcon,
+            _ => instance!.placeHolder,
+        };
 
-    public static Sprite GetGearFilterIcon(EGearFilter filter) => throw new NotImplementedException("TODO");
+    public static Sprite GetGearFilterIcon(EGearFilter filter) =>
+        filter != EGearFilter.ALL && Enum.IsDefined(filter) && filter.TryGetSlotType(out var slot)
+            ? GetGearSlotIcon(slot)
+            : instance!.gearSlotAllIcon;
 
-    public static Sprite GetGearSortIcon(EGearSort sort) => throw new NotImplementedException("TODO");
+    public static Sprite GetGearSortIcon(EGearSort sort) =>
+        sort switch
+        {
+            EGearSort.RARITY => instance!.gearSortRarity,
+            EGearSort.GEAR_LEVEL => instance!.gearSortGearLevel,
+            EGearSort.SLOT_TYPE => instance!.gearSortSlotType,
+            EGearSort.NEW => instance!.gearSortNew,
+            _ => instance!.placeHolder,
+        };
 
     public static Sprite GetMilestoneReward_Endless() => instance!.endlessRewardIcon;
 
@@ -147,5 +261,11 @@ public partial class SpriteLibrary : Component
     public static Sprite GetGearLevelBonusIcon() => instance!.gearLevelBonusIcon;
 
     /// <summary>Null when there is no library, the value is negative or the array is too short.</summary>
-    public static Sprite? GetMissionBackground(EMainMissionType type) => throw new NotImplementedException("TODO");
+    public static Sprite? GetMissionBackground(EMainMissionType type)
+    {
+        var index = (int)type;
+        if (instance == null || index < 0 || index >= instance.missionBackgrounds.Length)
+            return null;
+        return instance.missionBackgrounds[index];
+    }
 }
