@@ -17,7 +17,7 @@ public partial struct KDTree
         public int Depth;
         public KDTree This;
 
-        public readonly void Execute(int index) => throw new NotImplementedException("TODO");
+        public readonly void Execute(int index) => This.BuildSubTree((1 << Depth) + index, Depth, true);
     }
 
     /// <summary>Builds one whole subtree per item.</summary>
@@ -26,7 +26,7 @@ public partial struct KDTree
         public int Depth;
         public KDTree This;
 
-        public readonly void Execute(int index) => throw new NotImplementedException("TODO");
+        public readonly void Execute(int index) => This.BuildSubTree((1 << Depth) + index, Depth, false);
     }
 
     /// <summary>Inert in this build.</summary>
