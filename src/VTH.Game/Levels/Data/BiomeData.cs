@@ -90,18 +90,78 @@ public partial class BiomeData : DataAsset
     ) => new(mapGenerator, settings, this, vfxManager, runSettingsManager);
 
     /// <summary>Rebuilds <see cref="assets"/> from every reference field of the actual class.</summary>
-    public void CacheAssets() => throw new NotImplementedException("TODO");
+    public void CacheAssets()
+    {
+        assets = [];
+        CollectReferences(assets);
+    }
 
     /// <summary>
     /// Adds this class's reference fields; the set collected equals every asset-reference field (and array of them)
     /// of the class and its bases. Direct template fields are not references.
     /// </summary>
-    protected virtual void CollectReferences(List<AssetReferenceBase> into) =>
-        throw new NotImplementedException("TODO");
+    protected virtual void CollectReferences(List<AssetReferenceBase> into)
+    {
+        Add(
+            into,
+            GroundEdgePrefabReference,
+            BlockPrefabReference,
+            AbyssVFXDataReference,
+            DropPodDustVfxReference,
+            SupplyPodImpactFXReference,
+            SupplyPodExitFXReference,
+            DropPodDustFX,
+            SupplyPodImpactFX,
+            SupplyPodExitFX,
+            DropPodScatteredRocksReference,
+            GroundMaterialReference,
+            FogColorReference,
+            SkyBoxReference
+        );
+        Add(into, DecorSettingsReferences);
+    }
 
-    /// <summary>Loads every reference once; a second run finds them loaded and ends at once.</summary>
-    public IEnumerator LoadAssets() => throw new NotImplementedException("TODO");
+    /// <summary>Adds the references that are set; an unset one is a content fault the content check reports.</summary>
+    protected static void Add(List<AssetReferenceBase> into, params AssetReferenceBase?[] references)
+    {
+        foreach (var reference in references)
+            if (reference != null)
+                into.Add(reference);
+    }
+
+    /// <summary>Loads every reference once; a second run finds them loaded or loading and ends at once.</summary>
+    public IEnumerator LoadAssets()
+    {
+        CacheAssets();
+        if (AnyLoadedOrValid())
+            yield break;
+        foreach (var reference in assets)
+            reference.LoadAsync();
+        yield return Wait.Until(AllDone);
+    }
 
     /// <summary>Releases what <see cref="LoadAssets"/> loaded; nothing when nothing is loaded.</summary>
-    public void RelaseAssets() => throw new NotImplementedException("TODO");
+    public void RelaseAssets()
+    {
+        if (!AnyLoadedOrValid())
+            return;
+        foreach (var reference in assets)
+            reference.Release();
+    }
+
+    private bool AnyLoadedOrValid()
+    {
+        foreach (var reference in assets)
+            if (reference.Data.IsLoaded || reference.Data.IsValid)
+                return true;
+        return false;
+    }
+
+    private bool AllDone()
+    {
+        foreach (var reference in assets)
+            if (!reference.Data.IsDone)
+                return false;
+        return true;
+    }
 }

@@ -42,6 +42,9 @@ public partial class BiomeDataRovuzUdado : BiomeData
         RunSettingsManager runSettingsManager
     ) => new MapBuilderRovuzUdado(mapGenerator, settings, this, vfxManager, runSettingsManager);
 
-    protected override void CollectReferences(List<AssetReferenceBase> into) =>
-        throw new NotImplementedException("TODO");
+    protected override void CollectReferences(List<AssetReferenceBase> into)
+    {
+        base.CollectReferences(into);
+        Add(into, BuffPillarPrefabReference, BuffHolePrefabReference, DecorTreePrefabReference);
+    }
 }

@@ -29,6 +29,16 @@ public partial class BiomeDataRuzuzazAvodid : BiomeData
         RunSettingsManager runSettingsManager
     ) => new MapBuilderRuzuzazAvodid(mapGenerator, settings, this, vfxManager, runSettingsManager);
 
-    protected override void CollectReferences(List<AssetReferenceBase> into) =>
-        throw new NotImplementedException("TODO");
+    protected override void CollectReferences(List<AssetReferenceBase> into)
+    {
+        base.CollectReferences(into);
+        Add(
+            into,
+            FallingIciclePrefabReference,
+            SmoothIceMeshPrefabReference,
+            SmoothIceBlockPrefabReference,
+            ExplosivePlantPrefabReference,
+            IcicleColumnPrefabReference
+        );
+    }
 }

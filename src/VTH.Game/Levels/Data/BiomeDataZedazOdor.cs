@@ -24,6 +24,9 @@ public partial class BiomeDataZedazOdor : BiomeData
         RunSettingsManager runSettingsManager
     ) => new MapBuilderZedazOdor(mapGenerator, settings, this, vfxManager, runSettingsManager);
 
-    protected override void CollectReferences(List<AssetReferenceBase> into) =>
-        throw new NotImplementedException("TODO");
+    protected override void CollectReferences(List<AssetReferenceBase> into)
+    {
+        base.CollectReferences(into);
+        Add(into, HotRockBlockPrefabReference, ExplosivePlantPrefabReference, LavaEdgePrefabReference);
+    }
 }

@@ -26,6 +26,9 @@ public partial class BiomeDataZuvaDera : BiomeData
         RunSettingsManager runSettingsManager
     ) => new MapBuilderZuvaDera(mapGenerator, settings, this, vfxManager, runSettingsManager);
 
-    protected override void CollectReferences(List<AssetReferenceBase> into) =>
-        throw new NotImplementedException("TODO");
+    protected override void CollectReferences(List<AssetReferenceBase> into)
+    {
+        base.CollectReferences(into);
+        Add(into, SaltPilePrefabReference, HardRockBlockReference, ZuvaDeraColumnPrefabReference);
+    }
 }

@@ -25,6 +25,9 @@ public partial class BiomeData_DoreraDaviz : BiomeData
         RunSettingsManager runSettingsManager
     ) => new MapBuilderDoreraDaviz(mapGenerator, settings, this, vfxManager, runSettingsManager);
 
-    protected override void CollectReferences(List<AssetReferenceBase> into) =>
-        throw new NotImplementedException("TODO");
+    protected override void CollectReferences(List<AssetReferenceBase> into)
+    {
+        base.CollectReferences(into);
+        Add(into, RedVineRockBlockReference, RegeneratingRockBlockReference, RegenGroundMeshPrefabReference);
+    }
 }
