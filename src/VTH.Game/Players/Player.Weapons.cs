@@ -18,9 +18,24 @@ public partial class Player
 
     public int GetWeaponCount() => weapons.Count;
 
-    public int GetWeaponIndex(WeaponHandler handler) => throw new NotImplementedException("TODO");
+    public int GetWeaponIndex(WeaponHandler handler)
+    {
+        var index = weapons.IndexOf(handler);
+        if (index < 0)
+            Log.Warning("Player could not get weapon index for " + handler);
+        return index;
+    }
 
-    public bool TryGetWeaponAtIndex(int index, out WeaponHandler? handler) => throw new NotImplementedException("TODO");
+    public bool TryGetWeaponAtIndex(int index, out WeaponHandler? handler)
+    {
+        if (index >= 0 && index < weapons.Count)
+        {
+            handler = weapons[index];
+            return true;
+        }
+        handler = null;
+        return false;
+    }
 
     public bool HasWeapon(WeaponSkillData data) => throw new NotImplementedException("TODO");
 

@@ -4,7 +4,7 @@ using VTH.Skills;
 
 namespace VTH.Tests.Game.Players;
 
-/// <summary>Counting the dwarf's artifacts for the offer lists and the level-up queue.</summary>
+/// <summary>Counting and finding the dwarf's artifacts and weapons.</summary>
 public sealed class PlayerArtifactCountTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -29,5 +29,25 @@ public sealed class PlayerArtifactCountTests : IDisposable
         Assert.Equal(1, player.GetArtifactStacks(boots));
         Assert.Equal(3, player.GetArtifactCount(includeStarter: true));
         Assert.Equal(2, player.GetArtifactCount(includeStarter: false));
+    }
+
+    [Fact]
+    public void Weapons_are_found_by_position_and_a_stranger_is_reported()
+    {
+        var node = new Node("Dwarf");
+        node.SetActive(false);
+        var player = node.AddComponent<Player>();
+        WeaponHandler first = new(),
+            second = new();
+        player.weapons = [first, second];
+
+        Assert.Equal(1, player.GetWeaponIndex(second));
+        Assert.Equal(-1, player.GetWeaponIndex(new WeaponHandler()));
+        Assert.Contains(_host.LogLines, l => l.Message.StartsWith("Player could not get weapon index for "));
+        Assert.True(player.TryGetWeaponAtIndex(0, out var found));
+        Assert.Same(first, found);
+        Assert.False(player.TryGetWeaponAtIndex(2, out found));
+        Assert.Null(found);
+        Assert.False(player.TryGetWeaponAtIndex(-1, out _));
     }
 }
