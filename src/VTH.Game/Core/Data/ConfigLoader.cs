@@ -11,7 +11,32 @@ public partial class ConfigLoader<T> : IInitializable, IDisposable
     /// <summary>Null until loading has finished, and after disposal.</summary>
     public T? Config { get; private set; }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    /// <summary>Starts the load unless the asset is loaded already; nobody waits for it.</summary>
+    public void Initialize()
+    {
+        if (configReference.IsLoaded)
+            return;
+        _ = LoadAsync();
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        if (!configReference.IsLoaded)
+            return;
+        configReference.Release();
+        Config = null;
+    }
+
+    // A failed load is logged and leaves the config empty.
+    private async Task LoadAsync()
+    {
+        try
+        {
+            Config = await configReference.LoadObjectAsync() as T;
+        }
+        catch (Exception e)
+        {
+            Utility.LogException(e);
+        }
+    }
 }

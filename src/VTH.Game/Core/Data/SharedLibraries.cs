@@ -134,7 +134,33 @@ public partial class LocalizedEnemyResources : DataAsset
     public LocalizedString KillScoreRaduviravar;
     public LocalizedString KillScoreRaduviravarTwin;
 
-    public string GetKillScoreFamilyName(EKillScoreFamily family) => throw new NotImplementedException("TODO");
+    public string GetKillScoreFamilyName(EKillScoreFamily family)
+    {
+        var text = family switch
+        {
+            EKillScoreFamily.MINI_ELITE => KillScoreMiniElite,
+            EKillScoreFamily.ELITE => KillScoreElite,
+            EKillScoreFamily.BOSS_BEHEMOTH => KillScoreRaduviravar,
+            EKillScoreFamily.BOSS_TWIN => KillScoreRaduviravarTwin,
+            EKillScoreFamily.GRUNT => KillScoreGrunt,
+            EKillScoreFamily.ACID_SPITTER => KillScoreAcidSpitter,
+            EKillScoreFamily.SLASHER => KillScoreSlasher,
+            EKillScoreFamily.DADIVIZ_PATROL => KillScoreDadiviz,
+            EKillScoreFamily.OREGRUB => KillScoreOregrub,
+            EKillScoreFamily.OREGRUB_GOLDEN => KillScoreGoldenOregrub,
+            EKillScoreFamily.VADU_HOARDER => KillScoreDuvovHoarder,
+            EKillScoreFamily.DIDADIRIVAR => KillScoreDidadirIvar,
+            EKillScoreFamily.SPORE_LOBBER => KillScoreSporeLobbers,
+            EKillScoreFamily.ZARUVE_YOUNGLING => KillScoreZaruveYoungling,
+            EKillScoreFamily.EXPLODER => KillScoreExploder,
+            EKillScoreFamily.BULWARK => KillScoreBulwark,
+            EKillScoreFamily.BULWARK_BIG => KillScoreBulwarkBig,
+            EKillScoreFamily.EXPLODER_FAST => KillScoreExploderFast,
+            EKillScoreFamily.DUROVOV_SPAWN => KillScoreDurovovSpawn,
+            _ => null,
+        };
+        return text?.GetLocalizedString() ?? UnknownFamily;
+    }
 }
 
 /// <summary>What a new save has unlocked from the start.</summary>
