@@ -123,7 +123,7 @@ public partial class Enemy
     public void DoUpdate(float deltaTime, Vector3 playerPosition) => throw new NotImplementedException("TODO");
 
     /// <summary>Hands the move-speed value to the flow-field agent, when there is one.</summary>
-    public void OnMoveSpeedUpdated() => throw new NotImplementedException("TODO");
+    public void OnMoveSpeedUpdated() => flowFieldAgent?.SetSpeed((float)MoveSpeed.Value);
 
     /// <summary>Timed growth of the stage: health only for BASE and MINI_ELITE, never for cocoons or ore grubs.</summary>
     public void OnGrowth(float hpMod, float dmgMod, float speedMod)

@@ -4,20 +4,53 @@ namespace VTH.Enemies;
 public partial class Enemy
 {
     /// <summary>With a path follower only the follower is switched; otherwise the flow-field agent follows or stops.</summary>
-    public void SetNavigation(bool isActive, bool? isFleeingOverride = null) =>
-        throw new NotImplementedException("TODO");
+    public void SetNavigation(bool isActive, bool? isFleeingOverride = null)
+    {
+        if (playerFollower != null)
+        {
+            if (!isActive)
+                playerFollower.Stop();
+            else if (!playerFollower.IsNavigating)
+                playerFollower.Resume();
+            return;
+        }
+        if (flowFieldAgent == null)
+            return;
+        if (IsFrozen)
+        {
+            flowFieldAgent.Stop();
+            return;
+        }
+        flowFieldAgent.SetFlowDirection(isFleeingOverride ?? behaviour.State == BaseEnemyBehaviour.EnemyState.Fleeing);
+        if (isActive)
+            flowFieldAgent.FollowFlow();
+        else
+            flowFieldAgent.Stop();
+    }
 
     /// <summary>True runs against the flow, away from the player.</summary>
-    public void SetNavigationFlee(bool isFlee) => throw new NotImplementedException("TODO");
+    public void SetNavigationFlee(bool isFlee) => flowFieldAgent?.SetFlowDirection(isFlee);
 
-    /// <summary>The flow field always leads to the player, so the target is not used.</summary>
-    public void RefreshSeekNavigation(Vector3 target) => throw new NotImplementedException("TODO");
+    /// <summary>The flow field always leads to the player, so the target is not used; bosses have no agent.</summary>
+    public void RefreshSeekNavigation(Vector3 target)
+    {
+        if (flowFieldAgent == null)
+            return;
+        flowFieldAgent.SetFlowDirection(false);
+        flowFieldAgent.FollowFlow();
+    }
 
-    public bool IsNavigating() => throw new NotImplementedException("TODO");
+    public bool IsNavigating() => flowFieldAgent != null && flowFieldAgent.IsNavigating;
 
-    public bool IsStuck() => throw new NotImplementedException("TODO");
+    public bool IsStuck() => flowFieldAgent != null && flowFieldAgent.IsStuck();
 
-    public void Teleport(Vector3 position) => throw new NotImplementedException("TODO");
+    public void Teleport(Vector3 position)
+    {
+        if (flowFieldAgent != null && flowFieldAgent.IsNavigating)
+            flowFieldAgent.Teleport(position);
+        else
+            Transform.Position = position;
+    }
 
     public void SetAgentEnabled(bool enabled)
     {
@@ -130,9 +163,35 @@ public partial class Enemy
         && !IsFrozen
         && _type is EEnemyType.BASE or EEnemyType.MINI_ELITE;
 
-    public void ApplyFear(float duration) => throw new NotImplementedException("TODO");
+    /// <summary>A fully resistant enemy would be feared for three quarters of the time.</summary>
+    public void ApplyFear(float duration)
+    {
+        if (!IsFearable() || flowFieldAgent == null)
+            return;
+        if (Rng.Global.Value < currentFearResist)
+            return;
+        CancelKnockback();
+        state = EEnemyState.FEARED;
+        var u = Rng.Global.Range(0.9f, 1.1f);
+        timeStampEndFear =
+            (float)Time.Elapsed
+            + u * (duration + (0.75f * duration - duration) * Math.Clamp(currentFearResist, 0f, 1f));
+        behaviour.OnFearStart(player.position);
+    }
 
-    public void UpdateFrozen(bool isFrozen) => throw new NotImplementedException("TODO");
+    public void UpdateFrozen(bool isFrozen)
+    {
+        if (!isFrozen)
+        {
+            SetNavigation(wasNavigatingBeforeFrozen);
+            return;
+        }
+        wasNavigatingBeforeFrozen = playerFollower == null || playerFollower.IsNavigating;
+        SetNavigation(false);
+        currentFreezeResist = MathF.Max(currentFreezeResist * 1.85f, 0.1f);
+        freezeDiminshingEnd = (float)Time.Elapsed + 7f;
+        CoreGameEvents.TriggerEnemyFrozen(new EnemyFrozenArgs(this));
+    }
 
     public void OnControllerColliderHit(MoverHit hit) => behaviour.OnControllerColliderHit(hit);
 

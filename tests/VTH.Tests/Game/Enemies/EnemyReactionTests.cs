@@ -21,11 +21,16 @@ public sealed class EnemyReactionTests : IDisposable
     }
 
     /// <summary>A live enemy with default stats, held on an inactive node so none of its scene hooks run.</summary>
-    internal static Enemy MakeEnemy(string name = "grunt", EEnemyType rank = EEnemyType.BASE)
+    internal static Enemy MakeEnemy(string name = "grunt", EEnemyType rank = EEnemyType.BASE) =>
+        MakeEnemy<Enemy>(name, rank, active: false);
+
+    /// <summary>An active enemy must skip the scene hooks itself, as <see cref="AwakeEnemy"/> does.</summary>
+    internal static T MakeEnemy<T>(string name, EEnemyType rank, bool active)
+        where T : Enemy, new()
     {
         var node = new Node(name);
-        node.SetActive(false);
-        var enemy = node.AddComponent<Enemy>();
+        node.SetActive(active);
+        var enemy = node.AddComponent<T>();
         var stats = new EnemyStatHandler();
         stats.AddStat(new EnemyStat(enemy._baseMaxHp, EnemyStat.EType.MAX_HP));
         stats.AddStat(new EnemyStat(enemy._baseDamage, EnemyStat.EType.DAMAGE));
@@ -40,6 +45,14 @@ public sealed class EnemyReactionTests : IDisposable
         enemy.state = Enemy.EEnemyState.ACTIVE;
         enemy.currentHp = stats.MaxHp.LongValue;
         return enemy;
+    }
+
+    /// <summary>An enemy that can live on an active node without the services its scene hooks wire up.</summary>
+    internal sealed class AwakeEnemy : Enemy
+    {
+        protected override void OnWake() { }
+
+        protected override void OnDestroyed() { }
     }
 
     [Fact]
