@@ -26,5 +26,14 @@ public partial class GroundTile : Component
     public EType type => _type;
 
     /// <summary>Records the cell, turns or mirrors the model as the template asks, and shows the tile.</summary>
-    public void Setup(int xPos, int yPos) => throw new NotImplementedException("TODO");
+    public void Setup(int xPos, int yPos)
+    {
+        _x = xPos;
+        _y = yPos;
+        if (randomCardinalAngle)
+            modelTransform.SetRandomCardinalYAngle();
+        if (randomXZMirror)
+            modelTransform.SetRandomXZMirror();
+        Node.SetActive(true);
+    }
 }
