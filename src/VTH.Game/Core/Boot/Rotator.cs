@@ -8,5 +8,12 @@ public partial class Rotator : Component
     /// <summary>Degrees per second.</summary>
     public float speed;
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    // Scaled time, so it stands still while the game is paused.
+    protected override void OnUpdate()
+    {
+        if (axis == Vector3.Zero)
+            return;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), speed * Time.DeltaTime * (MathF.PI / 180f));
+        Transform.LocalRotation = Transform.LocalRotation * turn;
+    }
 }
