@@ -24,7 +24,23 @@ public partial class EnemyMiningAura : Component
     public void Inject(IPhysicsQuery physicsQuerySystem) => this.physicsQuerySystem = physicsQuerySystem;
 
     /// <summary>Ticked by the enemy right after its behaviour, while it is active and not frozen.</summary>
-    public void DoUpdate(float deltaTime) => throw new NotImplementedException("TODO");
+    public void DoUpdate(float deltaTime)
+    {
+        currentCooldown -= deltaTime;
+        if (currentCooldown >= 0f)
+            return;
+        TryMine();
+        // The overshoot carries over, so pulses keep their average rhythm after a long frame.
+        currentCooldown += cooldown;
+    }
 
-    public void TryMine() => throw new NotImplementedException("TODO");
+    public void TryMine()
+    {
+        var count = physicsQuerySystem.GetMinableInRadius(Transform.Position, miningRadius, colliders);
+        for (var i = 0; i < count; i++)
+        {
+            var block = colliders[i].Node.GetComponent<MineableBlock>();
+            block?.TakeDamage(miningDamage, null, false, !PlatformUtils.MINING_AURA_DISABLE_VFX, enemy, null);
+        }
+    }
 }
