@@ -30,18 +30,6 @@ namespace VTH.Audio
     public partial class EggHuntMissionControlVoiceData;
 }
 
-namespace VTH.Skills
-{
-    public partial class WeaponSkillData;
-}
-
-namespace VTH.Weapons
-{
-    public partial class WeaponHandler;
-
-    public partial class AOverclockData;
-}
-
 namespace VTH.LevelObjects
 {
     public partial class DropPod;

@@ -19,13 +19,6 @@ namespace VTH.LevelObjects
     public partial class BroodHiveRoot;
 }
 
-namespace VTH.Weapons
-{
-    public partial class ProjectileWeaponSkillData : WeaponSkillData;
-
-    public partial class ProjectileHitData;
-}
-
 namespace VTH.DevTools
 {
     public partial class EnemySpawnerDEBUG : EnemySpawner;

@@ -3,11 +3,6 @@ namespace VTH.Core
     public partial class LevelConfig;
 }
 
-namespace VTH.Weapons
-{
-    public partial class WeaponHandler;
-}
-
 namespace VTH.LevelObjects
 {
     public partial class ActivationZone;

@@ -1,10 +1,3 @@
-namespace VTH.Weapons
-{
-    public partial class ActiveSkill;
-
-    public partial class ExplosionHandler;
-}
-
 namespace VTH.LevelObjects
 {
     public partial class Dariv;

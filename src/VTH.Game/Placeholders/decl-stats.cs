@@ -29,26 +29,6 @@ namespace VTH.UI
     public partial class UIManager;
 }
 
-namespace VTH.Weapons
-{
-    public partial class GroundZoneParams;
-
-    public partial class OverclockSkillDataSet;
-
-    public partial class OverclockSkillDataCollection;
-
-    public partial class Projectile;
-
-    public partial class ProjectileSettings;
-
-    public partial class FireConfig;
-}
-
-namespace VTH.Skills
-{
-    public partial class WeaponSkillData : ASkillData;
-}
-
 namespace VTH.Meta
 {
     public partial class MetaManager;

@@ -1,4 +1,4 @@
-namespace VTH.Skills;
+namespace VTH.Weapons;
 
 public partial class WeaponSkillData
 {

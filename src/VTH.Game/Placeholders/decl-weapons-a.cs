@@ -1,0 +1,42 @@
+namespace VTH.Navigation
+{
+    public partial struct ProjectileMovementHandler;
+}
+
+namespace VTH.Effects
+{
+    public partial class ImpactLightsManager;
+
+    public partial class ImpactFlashSettings;
+
+    public partial class VisualSpline;
+
+    public partial class PlasmaBeamController
+    {
+        public partial class Pool;
+    }
+}
+
+namespace VTH.Weapons
+{
+    public partial class OverclockEMDischarge;
+
+    public partial class OCTrailReloadExplosion
+    {
+        public partial struct GroundZoneModifierData;
+    }
+
+    public partial class OCHeatEmitterAdjustments;
+
+    public partial class GroundzoneGrenadeWeaponData;
+
+    public partial class GroundzoneGrenadeWeaponHandler;
+}
+
+namespace VTH.SaveSystem
+{
+    public partial class MidRunSaveData
+    {
+        public partial class WeaponSaveData;
+    }
+}

@@ -1,0 +1,14 @@
+namespace VTH.Weapons;
+
+/// <summary>An overclock that switches the weapon's target type.</summary>
+public partial class ChangeAimTypeSkillData : OverclockStatMod
+{
+    public EProjectileTargetType changeTo;
+    public LocalizedString locChangeAimTypeDescription = new();
+
+    public EProjectileTargetType ChangeTo => changeTo;
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+
+    public override bool FitsWeapon(WeaponHandler weaponHandler) => base.FitsWeapon(weaponHandler);
+}

@@ -1,0 +1,18 @@
+namespace VTH.Weapons;
+
+/// <summary>An overclock that switches the weapon's damage type to that of a tag.</summary>
+public partial class ChangeDamageTypeSkillData : OverclockStatMod
+{
+    public Tag changeTo;
+
+    /// <summary>Takes the variable "dmgtypetag".</summary>
+    public LocalizedString locChangeDmgTypeDescription = new();
+
+    public EDamageType ChangeTo => changeTo.DamageType;
+
+    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+
+    public override bool FitsWeapon(WeaponHandler weaponHandler) => base.FitsWeapon(weaponHandler);
+}

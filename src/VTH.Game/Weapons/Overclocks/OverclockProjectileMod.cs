@@ -1,0 +1,52 @@
+namespace VTH.Weapons;
+
+/// <summary>An overclock that changes how a weapon's projectiles fly and hit, besides its stat modifiers.</summary>
+public partial class OverclockProjectileMod : OverclockStatMod
+{
+    public bool ChangeDamageType;
+    public Tag? NewDamageTypeTag;
+    public bool AddKnockback;
+    public float KnockbackMod;
+    public bool AddSpread;
+
+    /// <summary>Degrees added to spread.</summary>
+    public float SpreadMod;
+    public bool AddRotationPerShot;
+
+    /// <summary>Degrees per shot.</summary>
+    public float RotationPerShot;
+    public bool AddBurstFire;
+    public int BurstShots = 3;
+
+    /// <summary>Volleys per second.</summary>
+    public float BurstFireRate = 10f;
+    public bool ModSpeed;
+    public float SpeedMod = 1f;
+    public bool ModLifetime;
+    public float LifetimeMod = 1f;
+    public bool AddRicochet;
+    public bool AddRicochetOnEnemies;
+
+    /// <summary>A later damage-type switch may not add ricochets.</summary>
+    public bool LockRicochetSettings;
+    public Projectile? ProjectileOverride;
+    public LocalizedString locKnockbackDescriptionText = new();
+
+    /// <summary>Takes the variable "spreadMod".</summary>
+    public LocalizedString locSpreadDescriptionText = new();
+
+    /// <summary>Not used by this class.</summary>
+    public LocalizedString locClipSizeDescriptionText = new();
+
+    /// <summary>Not used by this class.</summary>
+    public LocalizedString locProjectileBounceDescriptionText = new();
+
+    /// <summary>Takes the variable "damagetypetag".</summary>
+    public LocalizedString locChangeDmgTypeDescriptionText = new();
+
+    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+
+    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,16 @@
+namespace VTH.Weapons;
+
+/// <summary>An overclock that adds stat modifiers to its weapon.</summary>
+public partial class OverclockStatMod : AOverclockData
+{
+    public StatMod[] StatMods = [];
+
+    public override bool HasStats => StatMods.Length > 0;
+
+    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+
+    /// <summary>Never offered to a weapon that excludes one of its stat types.</summary>
+    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}

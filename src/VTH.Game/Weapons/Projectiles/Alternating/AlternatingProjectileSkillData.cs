@@ -1,0 +1,16 @@
+namespace VTH.Weapons;
+
+/// <summary>Data of a weapon whose bolts take several templates and damage types in turn.</summary>
+public partial class AlternatingProjectileSkillData : ProjectileWeaponSkillData
+{
+    /// <summary>In firing order.</summary>
+    public Projectile[] Projectiles = [];
+
+    /// <summary>The damage type of each template; each must have a default status effect.</summary>
+    public EDamageType[] DamageTypes = [];
+
+    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+
+    /// <summary>The default status effect of each damage type in order, where it has one.</summary>
+    public override List<StatusEffectData> GetStatusEffectData() => throw new NotImplementedException("TODO");
+}
