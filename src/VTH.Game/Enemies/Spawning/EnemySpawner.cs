@@ -135,7 +135,54 @@ public partial class EnemySpawner : Component
     }
 
     /// <summary>Builds one pool per kind; proxy kinds start loading their real template.</summary>
-    public void Init() => throw new NotImplementedException("TODO");
+    public void Init()
+    {
+        foreach (var prefab in enemyPrefabs)
+        {
+            if (prefab is EnemyProxy proxy && !proxy.AssetReference.IsLoaded && !proxy.AssetReference.IsValid)
+                proxy.AssetReference.LoadAsync().Forget();
+            var kind = prefab;
+            var pool = PoolingHelper.GetObjectPool(
+                () => CreateEnemy(kind)!,
+                enemy => enemy.Node.SetActive(false),
+                enemy => enemy.Node.SetActive(false),
+                enemy => Node.Destroy(enemy.Node),
+                PoolingPreset.Enemy,
+                false
+            );
+            poolDictionary[prefab.ID] = pool;
+        }
+        levelWaves = [];
+    }
+
+    /// <summary>Makes a pooled instance from the real template, under the spawner, and hands it its services.</summary>
+    private Enemy? CreateEnemy(Enemy prefab)
+    {
+        var template = IProxyComponent.Resolve<Enemy>(prefab);
+        if (template == null)
+        {
+            Utility.ThrowAndCatchException(
+                string.Format("Enemy prefab is null. type={0}, name={1}", prefab.ID, prefab.Name),
+                this
+            );
+            return null;
+        }
+        var enemy = Node.Instantiate(template, Transform);
+        enemy.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        enemy.OnCreated(
+            pickupSpawner,
+            player,
+            layerMaskLibrary,
+            audioManager,
+            diContainer!,
+            curveLibrary,
+            vfxManager,
+            coroutineRunner,
+            audioPauser,
+            massFXSystem
+        );
+        return enemy;
+    }
 
     protected override void OnStart()
     {
@@ -145,12 +192,26 @@ public partial class EnemySpawner : Component
 
     protected override void OnUpdate() => throw new NotImplementedException("TODO");
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        Clear();
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        poolDictionary.Clear();
+        diContainer = null;
+    }
 
     /// <summary>The tier is not used.</summary>
     public void OnLevelLoad(int levelTier) => throw new NotImplementedException("TODO");
 
-    public void Prewarm() => throw new NotImplementedException("TODO");
+    public void Prewarm()
+    {
+        foreach (var prefab in enemyPrefabs)
+        {
+            if (poolDictionary.TryGetValue(prefab.ID, out var pool))
+                PoolingHelper.PrewarmPool(pool);
+        }
+    }
 
     /// <summary>The start time is not used.</summary>
     public void SetLevelSpawnData(EnemySpawnDataCollection levelSpawnData, float levelStartTime) =>
@@ -249,7 +310,12 @@ public partial class EnemySpawner : Component
             liveBosses.Remove(enemy);
     }
 
-    public void DespawnEnemy(Enemy enemy, bool release) => throw new NotImplementedException("TODO");
+    public void DespawnEnemy(Enemy enemy, bool release)
+    {
+        RemoveFromEntities(enemy);
+        enemyEvents.EnemyDestroyed(enemy);
+        enemy.Despawn(release);
+    }
 
     /// <summary>Swap-back removal that keeps every enemy's index equal to its list position.</summary>
     public void RemoveFromEntities(Enemy enemy)
@@ -296,7 +362,16 @@ public partial class EnemySpawner : Component
         enemies.RemoveAt(enemies.Count - 1);
     }
 
-    public void DespawnAll() => throw new NotImplementedException("TODO");
+    /// <summary>The elite and boss lists are emptied at the next level load.</summary>
+    public void DespawnAll()
+    {
+        foreach (var enemy in enemies)
+        {
+            enemyEvents.EnemyDestroyed(enemy);
+            enemy.Despawn(true);
+        }
+        enemies.Clear();
+    }
 
     public static void TriggerGrowth(float hpMod, float dmgMod, float speedMod) =>
         OnGrowth?.Invoke(hpMod, dmgMod, speedMod);

@@ -23,5 +23,28 @@ public partial class SpawnOnDeath : Component, IEnemySkill
     }
 
     /// <summary>Spawns one random entry's count of its kind, each within 0.2 of where the enemy died.</summary>
-    public void OnDeath(EDamageType type) => throw new NotImplementedException("TODO");
+    public void OnDeath(EDamageType type)
+    {
+        if (spawnData.Length == 0 || enemySpawner == null)
+        {
+            Log.Error("SpawnOnDeath on " + Name + " has nothing to spawn or no spawner");
+            return;
+        }
+        var entry = spawnData[Rng.Global.Range(0, spawnData.Length)];
+        if (entry.EnemyPrefab == null)
+        {
+            Log.Error("SpawnOnDeath on " + Name + " names no enemy kind");
+            return;
+        }
+        var origin = Transform.Position;
+        for (var i = 0; i < entry.Count; i++)
+        {
+            var offset = Rng.Global.InsideUnitCircle * 0.2f;
+            enemySpawner.SpawnAt(
+                entry.EnemyPrefab,
+                origin + new Vector3(offset.X, 0f, offset.Y),
+                EnemySpawner.EEnemyScaleMode.LEVEL_START
+            );
+        }
+    }
 }
