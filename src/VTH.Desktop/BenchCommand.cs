@@ -11,7 +11,7 @@ namespace VTH.Desktop;
 internal static class BenchCommand
 {
     private const float Step = 1f / 60f;
-    private const int Warmup = 120;
+    private const int Warmup = 900;
 
     public static int Run(int frames)
     {

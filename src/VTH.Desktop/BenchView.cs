@@ -16,6 +16,7 @@ internal sealed class BenchView(BenchScene scene)
 
     private double _engine;
     private double _draw;
+    private double _fastestDraw = double.MaxValue;
     private int _frames;
     private double _windowStart = -1;
     private int _shown;
@@ -39,6 +40,7 @@ internal sealed class BenchView(BenchScene scene)
             _windowStart = start;
         _engine += engineEnd - start;
         _draw += end - engineEnd;
+        _fastestDraw = Math.Min(_fastestDraw, end - engineEnd);
         _frames++;
         var span = end - _windowStart;
         if (span < ShowEvery)
@@ -49,12 +51,13 @@ internal sealed class BenchView(BenchScene scene)
         var frame = RenderWorld.Frame;
         var line = string.Create(
             CultureInfo.InvariantCulture,
-            $"ENGINE {engineMs:0.00} MS   GL {drawMs:0.0} MS   {fps:0.0} FPS   {renderer.DrawCalls} DRAWS   {frame.VisibleInstances} COPIES"
+            $"ENGINE {engineMs:0.00} MS   GL {drawMs:0.0} MS (BEST {_fastestDraw * 1000.0:0.0})   {fps:0.0} FPS   {renderer.DrawCalls} DRAWS   {frame.VisibleInstances} COPIES"
         );
         Scene.Hud.Stats.Text = line;
         if (++_shown % LogEvery == 0)
             Log.Info("bench: " + line.ToLowerInvariant());
         _engine = _draw = 0;
+        _fastestDraw = double.MaxValue;
         _frames = 0;
         _windowStart = end;
     }

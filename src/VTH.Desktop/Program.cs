@@ -25,7 +25,7 @@ public static class Program
             return 0;
         }
         if (options.Bench)
-            return BenchCommand.Run(600);
+            return BenchCommand.Run(1200);
         Host.DataDir = options.DataDir != null ? Path.GetFullPath(options.DataDir) : DataFolder.ForThisMachine();
         try
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace VTH.Desktop.Rendering;
@@ -5,6 +6,9 @@ namespace VTH.Desktop.Rendering;
 internal sealed unsafe partial class GlRenderer
 {
     private const uint FirstInstanceAttribute = 5;
+
+    private readonly List<float> _packedVertices = new();
+    private readonly List<int> _packedIndices = new();
 
     private MeshGpu MeshFor(Mesh mesh)
     {
@@ -36,33 +40,9 @@ internal sealed unsafe partial class GlRenderer
 
     private void Upload(Mesh mesh, MeshGpu gpu)
     {
-        var n = mesh.Positions.Length;
-        var data = new float[n * VertexFloats];
-        for (var i = 0; i < n; i++)
-        {
-            var o = i * VertexFloats;
-            var p = mesh.Positions[i];
-            var nm = i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitY;
-            var c = i < mesh.Colors.Length ? mesh.Colors[i] : Vector4.One;
-            var uv = i < mesh.Uvs.Length ? mesh.Uvs[i] : Vector2.Zero;
-            var e = i < mesh.Extra.Length ? mesh.Extra[i] : Vector4.Zero;
-            data[o] = p.X;
-            data[o + 1] = p.Y;
-            data[o + 2] = p.Z;
-            data[o + 3] = nm.X;
-            data[o + 4] = nm.Y;
-            data[o + 5] = nm.Z;
-            data[o + 6] = c.X;
-            data[o + 7] = c.Y;
-            data[o + 8] = c.Z;
-            data[o + 9] = c.W;
-            data[o + 10] = uv.X;
-            data[o + 11] = uv.Y;
-            data[o + 12] = e.X;
-            data[o + 13] = e.Y;
-            data[o + 14] = e.Z;
-            data[o + 15] = e.W;
-        }
+        MeshPacking.Pack(mesh, _packedVertices, _packedIndices);
+        var data = CollectionsMarshal.AsSpan(_packedVertices);
+        var indices = CollectionsMarshal.AsSpan(_packedIndices);
         _gl.BindVertexArray(gpu.Vao);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, gpu.Vbo);
         fixed (float* d = data)
@@ -72,25 +52,27 @@ internal sealed unsafe partial class GlRenderer
                 d,
                 BufferUsageARB.StaticDraw
             );
-        fixed (int* idx = mesh.Indices)
+        fixed (int* idx = indices)
             _gl.BufferData(
                 BufferTargetARB.ElementArrayBuffer,
-                (nuint)(mesh.Indices.Length * sizeof(int)),
+                (nuint)(indices.Length * sizeof(int)),
                 idx,
                 BufferUsageARB.StaticDraw
             );
-        gpu.IndexCount = mesh.Indices.Length;
+        gpu.IndexCount = indices.Length;
         _gl.BindVertexArray(0);
     }
 
-    /// <summary>Per-vertex attributes 0 to 4 from the bound array buffer.</summary>
+    /// <summary>
+    /// Per-vertex attributes from the bound array buffer: 0 position, 2 colour, 3 uv, 4 extra. There is no normal
+    /// attribute: the fragment shader takes each facet's normal from the slope of its position.
+    /// </summary>
     private void SetVertexLayout()
     {
         Attribute(0, 3, VertexStride, 0, 0);
-        Attribute(1, 3, VertexStride, 3, 0);
-        Attribute(2, 4, VertexStride, 6, 0);
-        Attribute(3, 2, VertexStride, 10, 0);
-        Attribute(4, 4, VertexStride, 12, 0);
+        Attribute(2, 4, VertexStride, 3, 0);
+        Attribute(3, 2, VertexStride, 7, 0);
+        Attribute(4, 4, VertexStride, 9, 0);
     }
 
     /// <summary>Per-instance attributes 5 to 12: four matrix rows, colour, emission, params, motion.</summary>

@@ -18,25 +18,21 @@ internal sealed unsafe partial class GlRenderer
         {
             ref var q = ref batch.Quads[i];
             Vector3 ax,
-                ay,
-                normal;
+                ay;
             switch (batch.Facing)
             {
                 case QuadFacing.Ground:
                     ax = Vector3.UnitX;
                     ay = Vector3.UnitZ;
-                    normal = Vector3.UnitY;
                     break;
                 case QuadFacing.Stretched when q.Velocity.LengthSquared() > 1e-8f:
                     ay = q.Velocity;
                     var side = Vector3.Cross(Vector3.Normalize(ay), toCamera);
                     ax = side.LengthSquared() > 1e-8f ? Vector3.Normalize(side) : right;
-                    normal = toCamera;
                     break;
                 default:
                     ax = right;
                     ay = up;
-                    normal = toCamera;
                     break;
             }
             var (s, c) = MathF.SinCos(q.Rotation);
@@ -46,10 +42,10 @@ internal sealed unsafe partial class GlRenderer
             if (stretch > 0f)
                 ry = Vector3.Normalize(ry) * (q.Size.Y * 0.5f + stretch * 0.5f);
             var b = _vertexCount;
-            Vertex(q.Position - rx - ry, normal, q.Color, new Vector2(0, 0));
-            Vertex(q.Position - rx + ry, normal, q.Color, new Vector2(0, 1));
-            Vertex(q.Position + rx + ry, normal, q.Color, new Vector2(1, 1));
-            Vertex(q.Position + rx - ry, normal, q.Color, new Vector2(1, 0));
+            Vertex(q.Position - rx - ry, q.Color, new Vector2(0, 0));
+            Vertex(q.Position - rx + ry, q.Color, new Vector2(0, 1));
+            Vertex(q.Position + rx + ry, q.Color, new Vector2(1, 1));
+            Vertex(q.Position + rx - ry, q.Color, new Vector2(1, 0));
             QuadIndices(b);
         }
         FlushDynamic(batch.Material);
@@ -81,12 +77,11 @@ internal sealed unsafe partial class GlRenderer
             var wb = side * (0.5f * (widths?[ib] ?? float.Lerp(line.StartWidth, line.EndWidth, tb)));
             var ca = colors?[i] ?? Vector4.Lerp(line.StartColor, line.EndColor, ta);
             var cb = colors?[ib] ?? Vector4.Lerp(line.StartColor, line.EndColor, tb);
-            var normal = Vector3.UnitY;
             var v = _vertexCount;
-            Vertex(a - wa, normal, ca, new Vector2(ta, 0));
-            Vertex(a + wa, normal, ca, new Vector2(ta, 1));
-            Vertex(b + wb, normal, cb, new Vector2(tb, 1));
-            Vertex(b - wb, normal, cb, new Vector2(tb, 0));
+            Vertex(a - wa, ca, new Vector2(ta, 0));
+            Vertex(a + wa, ca, new Vector2(ta, 1));
+            Vertex(b + wb, cb, new Vector2(tb, 1));
+            Vertex(b - wb, cb, new Vector2(tb, 0));
             QuadIndices(v);
         }
         FlushDynamic(line.Material);
@@ -101,23 +96,20 @@ internal sealed unsafe partial class GlRenderer
             Array.Resize(ref _dynamicIndices, Math.Max(indices, _dynamicIndices.Length * 2));
     }
 
-    private void Vertex(Vector3 p, Vector3 n, Vector4 c, Vector2 uv)
+    private void Vertex(Vector3 p, Vector4 c, Vector2 uv)
     {
         var o = _vertexCount++ * VertexFloats;
         var d = _dynamicVertices;
         d[o] = p.X;
         d[o + 1] = p.Y;
         d[o + 2] = p.Z;
-        d[o + 3] = n.X;
-        d[o + 4] = n.Y;
-        d[o + 5] = n.Z;
-        d[o + 6] = c.X;
-        d[o + 7] = c.Y;
-        d[o + 8] = c.Z;
-        d[o + 9] = c.W;
-        d[o + 10] = uv.X;
-        d[o + 11] = uv.Y;
-        d[o + 12] = d[o + 13] = d[o + 14] = d[o + 15] = 0f;
+        d[o + 3] = c.X;
+        d[o + 4] = c.Y;
+        d[o + 5] = c.Z;
+        d[o + 6] = c.W;
+        d[o + 7] = uv.X;
+        d[o + 8] = uv.Y;
+        d[o + 9] = d[o + 10] = d[o + 11] = d[o + 12] = 0f;
     }
 
     private void QuadIndices(int b)

@@ -9,7 +9,7 @@ namespace VTH.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe partial class GlRenderer : IDisposable
 {
-    private const int VertexFloats = 16; // position 3, normal 3, colour 4, uv 2, extra 4
+    private const int VertexFloats = MeshPacking.VertexFloats;
     private const uint VertexStride = VertexFloats * sizeof(float);
 
     private readonly GL _gl;
@@ -172,6 +172,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             _gl.Uniform4(_world["u_LightColor[0]"], RenderFrame.MaxPointLights, (float*)c);
         _gl.Uniform1(_world["u_Tex"], 0);
         _gl.Uniform1(_world["u_Soft"], 0);
+        UploadLightGrid(frame);
     }
 
     private void SetMaterial(RenderMaterial m)
@@ -283,6 +284,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         _gl.DeleteVertexArray(_dynamicVao);
         _gl.DeleteVertexArray(_emptyVao);
         _gl.DeleteTexture(_whiteTexture);
+        if (_lightGridTexture != 0)
+            _gl.DeleteTexture(_lightGridTexture);
         _gl.DeleteProgram(_world.Handle);
         _gl.DeleteProgram(_bright.Handle);
         _gl.DeleteProgram(_blur.Handle);

@@ -19,7 +19,6 @@ internal static class Shaders
     public const string WorldVertex = """
         #version 330 core
         layout(location = 0) in vec3 a_Pos;
-        layout(location = 1) in vec3 a_Normal;
         layout(location = 2) in vec4 a_Color;
         layout(location = 3) in vec2 a_Uv;
         layout(location = 4) in vec4 a_Extra;
@@ -35,14 +34,50 @@ internal static class Shaders
         uniform float u_Time;
         uniform int u_Kind;
         out vec3 v_World;
-        out vec3 v_Normal;
         out vec4 v_Color;
         out vec2 v_Uv;
         // Per-copy and per-face values need no interpolation.
         flat out vec4 v_Emission;
         flat out vec4 v_Params;
         flat out float v_Glow;
+        // Point lights gathered at the vertex: their summed colour, and the direction they come from on the whole.
+        out vec3 v_PointColor;
+        out vec3 v_PointDir;
+        uniform int u_LightCount;
+        uniform vec4 u_LightPos[64];
+        uniform vec4 u_LightColor[64];
+        uniform usampler2D u_LightGrid;
+        uniform vec4 u_GridRect;
         KINDS
+        // Smooth fall-off to zero at the range, without a square root.
+        void pointLight(int i, vec3 w, inout vec3 color, inout vec3 dir) {
+            vec3 l = u_LightPos[i].xyz - w;
+            float d2 = dot(l, l);
+            float r2 = u_LightPos[i].w * u_LightPos[i].w;
+            if (d2 >= r2) return;
+            float att = 1.0 - d2 / r2;
+            vec3 c = u_LightColor[i].rgb * (att * att);
+            color += c;
+            dir += l * (inversesqrt(max(d2, 1e-8)) * (c.r + c.g + c.b));
+        }
+        #define LIGHT(id) if (id == 255u) break; pointLight(int(id), w, color, dir);
+        // Only the lights listed for the vertex's cell of the ground grid can reach it, brightest first.
+        void gatherLights(vec3 w) {
+            vec3 color = vec3(0.0);
+            vec3 dir = vec3(0.0);
+            vec2 g = (w.xz - u_GridRect.xy) * u_GridRect.z;
+            if (u_LightCount > 0 && g.x >= 0.0 && g.y >= 0.0 && g.x < u_GridRect.w && g.y < u_GridRect.w) {
+                ivec2 cell = ivec2(g);
+                uvec4 a = texelFetch(u_LightGrid, ivec2(cell.x * 2, cell.y), 0);
+                uvec4 b = texelFetch(u_LightGrid, ivec2(cell.x * 2 + 1, cell.y), 0);
+                do {
+                    LIGHT(a.x) LIGHT(a.y) LIGHT(a.z) LIGHT(a.w)
+                    LIGHT(b.x) LIGHT(b.y) LIGHT(b.z) LIGHT(b.w)
+                } while (false);
+            }
+            v_PointColor = color;
+            v_PointDir = dir;
+        }
         void main() {
             vec3 p = a_Pos;
             if (u_Kind == K_CREATURE) {
@@ -55,14 +90,18 @@ internal static class Shaders
                 p.y += abs(sin(t)) * i_Motion.w * (1.0 - clamp(weight, 0.0, 1.0));
             }
             vec3 w = p.x * i_R0.xyz + p.y * i_R1.xyz + p.z * i_R2.xyz + i_R3.xyz;
-            vec3 n = a_Normal.x * i_R0.xyz + a_Normal.y * i_R1.xyz + a_Normal.z * i_R2.xyz;
             v_World = w;
-            v_Normal = n;
             v_Color = a_Color * i_Color;
             v_Uv = a_Uv;
             v_Emission = i_Emission;
             v_Params = i_Params;
             v_Glow = a_Extra.z;
+            if (u_Kind == K_UNLIT || u_Kind >= K_TRANSPARENT) {
+                v_PointColor = vec3(0.0);
+                v_PointDir = vec3(0.0);
+            } else {
+                gatherLights(w);
+            }
             gl_Position = u_ViewProj * vec4(w, 1.0);
         }
         """;
@@ -70,7 +109,6 @@ internal static class Shaders
     public const string WorldFragment = """
         #version 330 core
         in vec3 v_World;
-        in vec3 v_Normal;
         in vec4 v_Color;
         in vec2 v_Uv;
         flat in vec4 v_Emission;
@@ -92,9 +130,8 @@ internal static class Shaders
         uniform float u_FogPlane;
         uniform float u_FogDensity;
         uniform float u_Floor;
-        uniform int u_LightCount;
-        uniform vec4 u_LightPos[64];
-        uniform vec4 u_LightColor[64];
+        in vec3 v_PointColor;
+        in vec3 v_PointDir;
         out vec4 o_Color;
         KINDS
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
@@ -116,8 +153,11 @@ internal static class Shaders
             if (u_Kind == K_UNLIT || u_Kind == K_TRANSPARENT || u_Kind == K_ADDITIVE) {
                 color = base.rgb + emission;
             } else {
-                vec3 n = normalize(v_Normal);
+                // Every surface is faceted: the facet's normal is the slope of its position across the screen,
+                // turned towards the eye (the side seen is the outside).
                 vec3 v = normalize(u_CamPos - v_World);
+                vec3 n = normalize(cross(dFdx(v_World), dFdy(v_World)));
+                if (dot(n, v) < 0.0) n = -n;
                 vec3 albedo = base.rgb;
                 if (u_Kind == K_ROCK) {
                     albedo *= mix(0.75, 1.1, smoothstep(0.15, 0.85, n.y));
@@ -128,17 +168,10 @@ internal static class Shaders
                 }
                 float key = max(0.0, (dot(n, -u_KeyDir) + 0.15) / 1.15);
                 vec3 light = u_Ambient * (0.55 + 0.45 * n.y) + u_KeyColor * key;
-                for (int i = 0; i < u_LightCount; i++) {
-                    vec3 l = u_LightPos[i].xyz - v_World;
-                    float d2 = dot(l, l);
-                    float r2 = u_LightPos[i].w * u_LightPos[i].w;
-                    if (d2 >= r2) continue;
-                    // Smooth fall-off to zero at the range, without a square root.
-                    float att = 1.0 - d2 / r2;
-                    att *= att;
-                    float ndl = max(0.0, dot(n, l * inversesqrt(max(d2, 1e-8)))) * 0.8 + 0.2;
-                    light += u_LightColor[i].rgb * att * ndl;
-                }
+                // Point lights, gathered per vertex: most of their light on the side facing where they come from.
+                float pdl = dot(v_PointDir, v_PointDir);
+                float facing = pdl > 1e-12 ? max(0.0, dot(n, v_PointDir * inversesqrt(pdl))) : 0.0;
+                light += v_PointColor * (facing * 0.8 + 0.2);
                 float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
                 color = albedo * light + u_Rim * rim * (0.4 + 0.6 * max(n.y, 0.0)) + emission;
             }

@@ -8,6 +8,9 @@ public static partial class RenderWorld
     private static int _seenPoseVersion = -1;
     private static int _seenMeshVersion = -1;
 
+    /// <summary>Renderers that joined a group casting a shadow: the most blob shadows a frame can hold.</summary>
+    private static int _casters;
+
     /// <summary>Whether the renderer was in view when the last frame was built.</summary>
     internal static bool WasSeen(MeshRenderer r) =>
         r.ChunkIndex >= 0 && r.ChunkIndex < Chunks.Count && Chunks[r.ChunkIndex].Seen[r.IndexInChunk];
@@ -73,6 +76,14 @@ public static partial class RenderWorld
             {
                 r.GroupDirty = false;
                 r.GroupIndex = mesh != null && r.Material != null ? GroupFor(mesh, r.Material) : -1;
+                // Room for every member in view at once, made when a renderer joins rather than mid-cull.
+                if (r.GroupIndex >= 0)
+                {
+                    var group = Frame.GroupList[r.GroupIndex];
+                    group.Reserve(++group.Members);
+                }
+                if (r.CastsShadow)
+                    (_shadowGroup ??= Frame.GroupList[GroupFor(ShadowMesh, ShadowMaterial)]).Reserve(++_casters);
             }
             var world = t.LocalToWorld;
             r.FillInstance(world);

@@ -130,6 +130,7 @@ public static partial class RenderWorld
         Light.EnabledLights.Clear();
         _installed = false;
         _shadowGroup = null;
+        _casters = 0;
         _lastViewProjection = default;
         _seenPoseVersion = _seenMeshVersion = -1;
         VisibleChunks = 0;

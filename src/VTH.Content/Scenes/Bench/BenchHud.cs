@@ -61,7 +61,7 @@ public sealed class BenchHud
         plate.RectTransform.Place(
             new Vector2(0, 0),
             new Vector2(Margin, Margin),
-            new Vector2(96 * Theme.Unit, 7 * Theme.Unit),
+            new Vector2(130 * Theme.Unit, 7 * Theme.Unit),
             new Vector2(0, 0)
         );
         hud.Stats = Kit.Text(plate.RectTransform, "Stats", "", t.Figure with { FontSize = t.CaptionSize }, t.Muted);

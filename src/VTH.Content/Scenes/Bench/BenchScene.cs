@@ -36,6 +36,7 @@ public sealed partial class BenchScene : Component
     private const float InnerRadius = 2.2f;
     private const float RockTop = 1.12f;
     private const float ChamberRadius = 6.8f;
+    private const float HurryRadius = 12f;
     private const int TunnelCount = 4;
 
     private static readonly Vector3 LampColor = new(1f, 0.6f, 0.28f);
@@ -264,16 +265,16 @@ public sealed partial class BenchScene : Component
         Dwarf.Motion = new CreatureMotion(0f, 1.4f, 0.1f, 0.02f);
         Dwarf.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -2.4f);
         var lampNode = new Node("Lamp", Dwarf.Node);
-        lampNode.Transform.LocalPosition = new Vector3(0, 1.6f, 0.3f);
+        lampNode.Transform.LocalPosition = new Vector3(0, 2.2f, 0.3f);
         Lamp = lampNode.AddComponent<Light>();
         Lamp.Color = LampColor;
-        Lamp.Intensity = 4f;
+        Lamp.Intensity = 3.2f;
         Lamp.Range = 10f;
     }
 
     private void BuildCreatures()
     {
-        var mesh = Models.Creatures.Scuttler(Color.Hex("#46305A"), Color.Hex("#231C2B"));
+        var mesh = Models.Creatures.Scuttler(Color.Hex("#3B3148"), Color.Hex("#1D1A24"));
         var material = new RenderMaterial(ShaderKind.Creature, "Scuttler");
         var swarm = new Node("Swarm");
         _angle = new float[CreatureCount];
@@ -284,9 +285,10 @@ public sealed partial class BenchScene : Component
         {
             var h = Hash(i, 29);
             _angle[i] = h % 6283 / 1000f;
-            // A little denser near the chamber than far out, most of the swarm out of sight.
+            // Spread as the walk keeps them (see Place): thinning towards the dwarf, most of the swarm out of sight.
             var u = (h >> 13) % 1000 / 1000f;
-            _radius[i] = InnerRadius + 1f + (OuterRadius - InnerRadius - 1f) * MathF.Pow(u, 0.65f);
+            var inner = MathF.Pow(InnerRadius, 1.5f);
+            _radius[i] = MathF.Pow(inner + u * (MathF.Pow(OuterRadius, 1.5f) - inner), 2f / 3f);
             _turnSpeed[i] = ((h >> 5) % 2 == 0 ? 1f : -1f) * (0.4f + (h >> 7) % 50 / 100f);
             _walkSpeed[i] = 0.5f + (h >> 9) % 60 / 100f;
             var r = new Node("Scuttler", swarm).AddComponent<MeshRenderer>();
@@ -335,7 +337,8 @@ public sealed partial class BenchScene : Component
     /// <summary>Moves creature i along its inward spiral by a step; one that reached the lamp walks in again.</summary>
     private void Place(int i, float dt)
     {
-        var r = _radius[i] - _walkSpeed[i] * dt;
+        // They hurry as they close in (a walk at 1/√r keeps fewer of them near the dwarf than far out).
+        var r = _radius[i] - _walkSpeed[i] * MathF.Sqrt(HurryRadius / _radius[i]) * dt;
         if (r < InnerRadius)
             r += OuterRadius - InnerRadius;
         _radius[i] = r;
