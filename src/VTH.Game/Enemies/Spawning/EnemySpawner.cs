@@ -158,7 +158,7 @@ public partial class EnemySpawner : Component
     /// <summary>Makes a pooled instance from the real template, under the spawner, and hands it its services.</summary>
     private Enemy? CreateEnemy(Enemy prefab)
     {
-        var template = IProxyComponent.Resolve<Enemy>(prefab);
+        var template = prefab is IProxyComponent ? IProxyComponent.Resolve<Enemy>(prefab) : prefab;
         if (template == null)
         {
             Utility.ThrowAndCatchException(

@@ -14,17 +14,89 @@ public partial class AIProjectileHandler : AIWeaponHandler
     /// <summary>Added to the player's position when aiming; zero unless set.</summary>
     public Vector3 aimOffset;
 
-    public override void Init(Enemy owner, Transform? firePoint) => throw new NotImplementedException("TODO");
+    public override void Init(Enemy owner, Transform? firePoint)
+    {
+        base.Init(owner, firePoint);
+        pData = (ProjectileWeaponSkillData)owner.weaponSkillData!;
+        var prefab = pData.ProjectilePrefab;
+        if (prefab is IProxyComponent proxy && !proxy.AssetReference.IsLoaded && !proxy.AssetReference.IsValid)
+            proxy.AssetReference.LoadAsync().Forget();
+        ObjectPool<Projectile>? pool = null;
+        pool = PoolingHelper.GetObjectPool(
+            () =>
+            {
+                var template = prefab is IProxyComponent ? IProxyComponent.Resolve<Projectile>(prefab)! : prefab;
+                var projectile = Node.Instantiate(template);
+                projectile.Init(pool!, layerMaskLibrary);
+                return projectile;
+            },
+            p => p.Node.SetActive(true),
+            p => p.Node.SetActive(false),
+            p => Node.Destroy(p.Node),
+            PoolingPreset.Projectile,
+            false
+        );
+        projectilePool = pool;
+        statusEffects = pData.GetStatusEffectData();
+        fireMode = pData.FireMode;
+        burstShots = pData.BurstShots;
+        burstFireRate = pData.BurstFireRate;
+    }
 
-    public override long GetDamage() => throw new NotImplementedException("TODO");
+    public override long GetDamage() => Mathd.RoundToLong(pData!.BaseDamage * owner.Damage.GetMod());
 
     public override void ActivateWeapon() => ShootProjectileInDirection(GetShotDirection());
 
-    public Vector3 GetShotDirection() => throw new NotImplementedException("TODO");
+    public Vector3 GetShotDirection()
+    {
+        var from = firePoint != null ? firePoint.Position : Transform.Position;
+        var v = owner.Player.Transform.Position + aimOffset - from;
+        return v.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(v);
+    }
 
-    public void ShootProjectileInDirection(Vector3 direction) => throw new NotImplementedException("TODO");
+    public void ShootProjectileInDirection(Vector3 direction)
+    {
+        if (pData!.ForceFlatDirection)
+            direction.Y = 0f;
+        direction = direction.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(direction);
+        if (fireMode == WeaponSkillData.EFireMode.BURST)
+        {
+            StartRoutine(IEBurstFire(direction));
+            return;
+        }
+        FireVolley(direction);
+    }
 
-    public virtual IEnumerator IEBurstFire(Vector3 direction) => throw new NotImplementedException("TODO");
+    /// <summary>Waits after every volley, the last one too.</summary>
+    public virtual IEnumerator IEBurstFire(Vector3 direction)
+    {
+        for (var i = 0; i < burstShots; i++)
+        {
+            FireVolley(direction);
+            yield return Wait.Seconds(1f / burstFireRate);
+        }
+    }
+
+    /// <summary>One projectile per fire configuration; the muzzle offset is a world offset that does not turn.</summary>
+    private void FireVolley(Vector3 direction)
+    {
+        var origin = (firePoint != null ? firePoint.Position : Transform.Position) + pData!.FirePointOffset;
+        foreach (var config in pData.FireConfigs)
+        {
+            var angle = config.angleOffset + Rng.Global.Range(-pData.Spread, pData.Spread);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180f);
+            var projectile = projectilePool!.Get();
+            projectile.Shoot(
+                this,
+                pData.ProjectileSettings,
+                origin,
+                Vector3.Transform(direction, turn),
+                statusEffects,
+                damageType
+            );
+            OnShoot?.Invoke(projectile);
+        }
+    }
 
     public void SetAimOffset(Vector3 offset) => aimOffset = offset;
 }
