@@ -65,6 +65,7 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
     protected bool _hasJob;
     protected bool _loggedAgentDesync;
     protected bool _isDuplicate;
+    protected BackgroundJob<bool>? _currentJobHandle;
 
     protected IFlowFieldProvider? _flowProvider;
     protected int _flowVersion = ForceFlowCopy;
@@ -147,17 +148,52 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         _hasPendingEnvironment = false;
     }
 
-    public static void Register(FlowFieldAgent? agent) => throw new NotImplementedException("TODO");
+    /// <summary>Queues the agent to be added after the frame; a removal queued this frame is cancelled.</summary>
+    public static void Register(FlowFieldAgent? agent)
+    {
+        if (agent == null || Instance == null || Instance._pendingAdditions.Contains(agent))
+            return;
+        Instance._pendingAdditions.Add(agent);
+        Instance._pendingRemovals.Remove(agent);
+    }
 
-    public static void Deregister(FlowFieldAgent? agent) => throw new NotImplementedException("TODO");
+    public static void Deregister(FlowFieldAgent? agent)
+    {
+        if (agent == null || Instance == null || Instance._pendingRemovals.Contains(agent))
+            return;
+        Instance._pendingRemovals.Add(agent);
+        Instance._pendingAdditions.Remove(agent);
+    }
 
-    public static void RefreshAgentSpeed(FlowFieldAgent? agent) => throw new NotImplementedException("TODO");
+    public static void RefreshAgentSpeed(FlowFieldAgent? agent)
+    {
+        if (agent != null)
+            Instance?._pendingSpeedRefresh.Add(agent);
+    }
 
-    public static void RefreshAgentFlowDirection(FlowFieldAgent? agent) => throw new NotImplementedException("TODO");
+    public static void RefreshAgentFlowDirection(FlowFieldAgent? agent)
+    {
+        if (agent != null)
+            Instance?._pendingFlowDirectionRefresh.Add(agent);
+    }
 
-    public static void RefreshAgentPosition(FlowFieldAgent? agent) => throw new NotImplementedException("TODO");
+    public static void RefreshAgentPosition(FlowFieldAgent? agent)
+    {
+        if (agent != null)
+            Instance?._pendingTeleportRefresh.Add(agent);
+    }
 
-    public static bool IsAgentStuck(FlowFieldAgent? agent) => throw new NotImplementedException("TODO");
+    /// <summary>Not moved for <see cref="StuckTimeThreshold"/> seconds of game time.</summary>
+    public static bool IsAgentStuck(FlowFieldAgent? agent)
+    {
+        var manager = Instance;
+        if (manager == null || agent == null)
+            return false;
+        var index = agent.ManagerIndex;
+        if (index < 0 || index >= manager._lastMoveTimestampSafe.Length)
+            return false;
+        return (float)Time.Elapsed - manager._lastMoveTimestampSafe[index] >= manager.StuckTimeThreshold;
+    }
 
     /// <summary>The dwarf's ground-plane position (x, z), set every frame.</summary>
     public static void SetTarget(Vector2 target)
@@ -166,17 +202,67 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
             Instance._target = target;
     }
 
-    public static void BindFlowFields(IFlowFieldProvider provider) => throw new NotImplementedException("TODO");
+    /// <summary>Takes a new flow field and forces a copy; kept until the manager wakes when there is none yet.</summary>
+    public static void BindFlowFields(IFlowFieldProvider provider)
+    {
+        if (Instance == null)
+        {
+            _pendingFlowProvider = provider;
+            return;
+        }
+        Instance._flowProvider = provider;
+        Instance._flowVersion = ForceFlowCopy;
+    }
 
-    public static void BindEnvironment(BitArray walls, BitArray holes, int levelWidth, int levelHeight) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Borrows the projectile simulation's wall and hole grids (one bit per map cell).</summary>
+    public static void BindEnvironment(BitArray walls, BitArray holes, int levelWidth, int levelHeight)
+    {
+        if (Instance == null)
+        {
+            _pendingWalls = walls;
+            _pendingHoles = holes;
+            _pendingLevelWidth = levelWidth;
+            _pendingLevelHeight = levelHeight;
+            _hasPendingEnvironment = true;
+            return;
+        }
+        Instance._levelWallsSource = walls;
+        Instance._levelHoles = holes;
+        Instance._levelWidth = levelWidth;
+        Instance._levelHeight = levelHeight;
+        Instance.UpdateHoleSnapshot();
+    }
 
-    public static void UnbindEnvironment() => throw new NotImplementedException("TODO");
+    /// <summary>Drops the grids, completing a running chain first since it reads them.</summary>
+    public static void UnbindEnvironment()
+    {
+        if (Instance == null)
+        {
+            _pendingWalls = null;
+            _pendingHoles = null;
+            _pendingLevelWidth = 0;
+            _pendingLevelHeight = 0;
+            _hasPendingEnvironment = false;
+            return;
+        }
+        Instance.CompleteCurrentJobs();
+        Instance._levelWidth = 0;
+        Instance._levelHeight = 0;
+        Instance._levelWallsSource = null;
+        Instance._levelHoles = null;
+    }
 
     public bool IsWall(int index) =>
         _levelWallsSource != null && index >= 0 && index < _levelWallsSource.Length && _levelWallsSource[index];
 
-    public void CompleteCurrentJobs() => throw new NotImplementedException("TODO");
+    public void CompleteCurrentJobs()
+    {
+        if (!_hasJob)
+            return;
+        _currentJobHandle?.Wait(out _);
+        _currentJobHandle = null;
+        _hasJob = false;
+    }
 
     public void EnsureCapacity(int required) => throw new NotImplementedException("TODO");
 
@@ -194,9 +280,20 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
 
     public void UpdateFlowFieldSnapshotIfNeeded() => throw new NotImplementedException("TODO");
 
-    public void UpdateWallSnapshot() => throw new NotImplementedException("TODO");
+    /// <summary>Copies the walls each frame, so the simulation may change its own grid during the chain.</summary>
+    public void UpdateWallSnapshot() => _levelWallsCache = Snapshot(_levelWallsSource, _levelWallsCache);
 
-    public void UpdateHoleSnapshot() => throw new NotImplementedException("TODO");
+    public void UpdateHoleSnapshot() => _levelHolesCache = Snapshot(_levelHoles, _levelHolesCache);
+
+    private static BitArray? Snapshot(BitArray? source, BitArray? cache)
+    {
+        if (source == null)
+            return cache;
+        if (cache == null || cache.Length != source.Length)
+            cache = new BitArray(source.Length);
+        cache.SetAll(false);
+        return cache.Or(source);
+    }
 
     public void EnsureFlowFieldCache(int width, int height) => throw new NotImplementedException("TODO");
 

@@ -23,18 +23,180 @@ public partial struct CostFieldCalculationJob
     /// <summary>The buffer's one-int counter of relaxations dropped because the node pool was full.</summary>
     public int[] PoolOverflow;
 
-    public void Execute() => throw new NotImplementedException("TODO");
+    /// <summary>Penalty of a cell beside a wall, or beside any obstacle in the blocked variant.</summary>
+    private const byte WallPenalty = (byte)TraversalPenalty.AdjacentToWall;
 
-    public readonly Vector2Int FindNearestTraversableTarget(Vector2Int start) =>
-        throw new NotImplementedException("TODO");
+    public void Execute()
+    {
+        Array.Fill(CellCostUnblocked, VectorField.UnreachedCost);
+        Array.Fill(CellCostBlocked, VectorField.UnreachedCost);
+        var target = new Vector2Int(Math.Clamp(Target.X, 0, Width - 1), Math.Clamp(Target.Y, 0, Height - 1));
+        if (CellTypes[target.X + target.Y * Width] == CellType.Blocked)
+            target = FindNearestTraversableTarget(target);
+        var targetIndex = target.X + target.Y * Width;
+        CellCostUnblocked[targetIndex] = 0;
+        CellCostBlocked[targetIndex] = 0;
+        var digPenalties = new byte[Width * Height];
+        var allPenalties = new byte[Width * Height];
+        PrecomputeWallPenalties(digPenalties, allPenalties);
+        CalculateCostFieldDial(target, CellCostUnblocked, digPenalties, false);
+        CalculateCostFieldDial(target, CellCostBlocked, allPenalties, true);
+    }
 
-    public readonly void PrecomputeWallPenalties(byte[] digPenalties, byte[] allPenalties) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The first cell that is not blocked, breadth first over the 8 neighbours; (0, 0) when none is.</summary>
+    public readonly Vector2Int FindNearestTraversableTarget(Vector2Int start)
+    {
+        var seen = new bool[Width * Height];
+        var queue = new Queue<Vector2Int>();
+        queue.Enqueue(start);
+        seen[start.X + start.Y * Width] = true;
+        while (queue.Count > 0)
+        {
+            var cell = queue.Dequeue();
+            if (CellTypes[cell.X + cell.Y * Width] != CellType.Blocked)
+                return cell;
+            foreach (var offset in VectorField.NeighbourOffsets)
+            {
+                var nx = cell.X + offset.X;
+                var ny = cell.Y + offset.Y;
+                if (nx < 0 || ny < 0 || nx >= Width || ny >= Height || seen[nx + ny * Width])
+                    continue;
+                seen[nx + ny * Width] = true;
+                queue.Enqueue(new Vector2Int(nx, ny));
+            }
+        }
+        return new Vector2Int(0, 0);
+    }
 
+    /// <summary>
+    /// For every cell of the region: the dig value is set beside a blocked cell or the grid's edge, the all value
+    /// beside any cell that is not empty or the edge. Cells outside the region keep 0.
+    /// </summary>
+    public readonly void PrecomputeWallPenalties(byte[] digPenalties, byte[] allPenalties)
+    {
+        var x0 = Math.Max(XMin, 0);
+        var x1 = Math.Min(XMax, Width - 1);
+        var y0 = Math.Max(YMin, 0);
+        var y1 = Math.Min(YMax, Height - 1);
+        for (var y = y0; y <= y1; y++)
+        for (var x = x0; x <= x1; x++)
+        {
+            byte dig = 0,
+                all = 0;
+            foreach (var offset in VectorField.NeighbourOffsets)
+            {
+                var nx = x + offset.X;
+                var ny = y + offset.Y;
+                if (nx < 0 || ny < 0 || nx >= Width || ny >= Height)
+                {
+                    dig = all = WallPenalty;
+                    break;
+                }
+                var type = CellTypes[nx + ny * Width];
+                if (type == CellType.Blocked)
+                    dig = WallPenalty;
+                if (type != CellType.Empty)
+                    all = WallPenalty;
+                if (dig == WallPenalty && all == WallPenalty)
+                    break;
+            }
+            digPenalties[x + y * Width] = dig;
+            allPenalties[x + y * Width] = all;
+        }
+    }
+
+    /// <summary>
+    /// Dial's algorithm over the region: one bucket per cost, each popped last in first out. The node pool holds
+    /// four nodes per cell; an improvement beyond it is counted in <see cref="PoolOverflow"/> and dropped.
+    /// </summary>
     public readonly void CalculateCostFieldDial(
         Vector2Int start,
         short[] cost,
         byte[] wallPenalty,
         bool blockedByAllNonEmpty
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var poolSize = 4 * Width * Height;
+        var nodeCell = new int[poolSize];
+        var nodeNext = new int[poolSize];
+        var heads = new int[DialBucketCount];
+        Array.Fill(heads, -1);
+        var settled = new bool[Width * Height];
+        nodeCell[0] = start.X + start.Y * Width;
+        nodeNext[0] = -1;
+        heads[0] = 0;
+        var nodeCount = 1;
+        var highest = 0;
+        for (var b = 0; b <= highest; b++)
+        {
+            while (heads[b] != -1)
+            {
+                var node = heads[b];
+                heads[b] = nodeNext[node];
+                var cell = nodeCell[node];
+                if (settled[cell] || cost[cell] != b)
+                    continue;
+                settled[cell] = true;
+                var x = cell % Width;
+                var y = cell / Width;
+                for (var k = 0; k < 8; k++)
+                {
+                    var offset = VectorField.NeighbourOffsets[k];
+                    var nx = x + offset.X;
+                    var ny = y + offset.Y;
+                    if (nx < XMin || nx > XMax || ny < YMin || ny > YMax)
+                        continue;
+                    if (nx < 0 || ny < 0 || nx >= Width || ny >= Height)
+                        continue;
+                    var next = nx + ny * Width;
+                    if (settled[next])
+                        continue;
+                    var type = CellTypes[next];
+                    var diagonal = offset.X != 0 && offset.Y != 0;
+                    if (blockedByAllNonEmpty)
+                    {
+                        if (type != CellType.Empty)
+                            continue;
+                        if (
+                            diagonal
+                            && (
+                                CellTypes[nx + y * Width] != CellType.Empty
+                                || CellTypes[x + ny * Width] != CellType.Empty
+                            )
+                        )
+                            continue;
+                    }
+                    else
+                    {
+                        if (type == CellType.Blocked)
+                            continue;
+                        if (
+                            diagonal
+                            && (
+                                CellTypes[nx + y * Width] == CellType.Blocked
+                                || CellTypes[x + ny * Width] == CellType.Blocked
+                            )
+                        )
+                            continue;
+                    }
+                    var newCost =
+                        b + (int)type + VectorField.TraversalCosts[k] + (int)Penalties[next] + wallPenalty[next];
+                    if (newCost >= cost[next])
+                        continue;
+                    if (nodeCount >= poolSize)
+                    {
+                        PoolOverflow[0]++;
+                        continue;
+                    }
+                    var bucket = Math.Min(newCost, VectorField.UnreachedCost);
+                    cost[next] = (short)bucket;
+                    nodeCell[nodeCount] = next;
+                    nodeNext[nodeCount] = heads[bucket];
+                    heads[bucket] = nodeCount;
+                    nodeCount++;
+                    highest = Math.Max(highest, bucket);
+                }
+            }
+        }
+    }
 }

@@ -58,6 +58,60 @@ public partial class FlowField : Component, IFlowFieldProvider
     public int Width => _gridWidth;
     public int Height => _gridHeight;
 
+    /// <summary>Clearance squares around an open position: 5 × 5 cells for walkable ground, 3 × 3 without walls.</summary>
+    private const int ClearanceRadius = 2;
+    private const int NonBlockedClearanceRadius = 1;
+
+    /// <summary>World units by which a box edge may enter a cell without claiming it.</summary>
+    private const float BoundsEdgeTolerance = 0.2f;
+
+    /// <summary>Cells the computed region reaches around the target, before the agents widen it.</summary>
+    private const int TargetRegionReach = 10;
+    private const int RegionMargin = 2;
+
+    /// <summary>How far inside the far edges the target is held.</summary>
+    private const float TargetEdgeInset = 0.01f;
+
+    protected override void OnWake()
+    {
+        if (selfInitialize)
+        {
+            var count = _gridWidth * _gridHeight;
+            InitializeFlowFields(
+                _gridWidth,
+                _gridHeight,
+                new CellType[count],
+                new TraversalPenalty[count],
+                Vector3.Zero,
+                FlowFieldAgentManager.Instance
+            );
+        }
+        CoreGameEvents.OnMineableBlockAdded += OnMineableBlockAdded;
+        CoreGameEvents.OnWorldObjectPlaced += OnWorldObjectPlaced;
+        CoreGameEvents.OnWorldObjectRemoved += OnWorldObjectRemoved;
+        FlowFieldModifier.OnModifierTriggered += SetCellTypeWithinBounds;
+        FlowFieldModifierMoving.OnModifierTriggered += SetCellTypeWithinBounds;
+        StageSampler.BindFlowField(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_flowFieldInitialised)
+            ProcessFlowFieldCalculation();
+    }
+
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnMineableBlockAdded -= OnMineableBlockAdded;
+        CoreGameEvents.OnWorldObjectPlaced -= OnWorldObjectPlaced;
+        CoreGameEvents.OnWorldObjectRemoved -= OnWorldObjectRemoved;
+        FlowFieldModifier.OnModifierTriggered -= SetCellTypeWithinBounds;
+        FlowFieldModifierMoving.OnModifierTriggered -= SetCellTypeWithinBounds;
+        Dispose();
+        StageSampler.BindFlowField(null);
+    }
+
+    /// <summary>Takes over both arrays (width × height cells each) for a new stage; the version keeps counting.</summary>
     public void InitializeFlowFields(
         int width,
         int height,
@@ -65,58 +119,365 @@ public partial class FlowField : Component, IFlowFieldProvider
         TraversalPenalty[] penalties,
         Vector3 origin,
         IActiveBoundsProvider? boundsProvider
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        WaitForRunningCalculation();
+        FreeStorage();
+        _gridWidth = width;
+        _gridHeight = height;
+        _origin = origin;
+        _cellTypes = cellData;
+        _penalties = penalties;
+        _flowFieldInitialised = true;
+        var cellSize = 1f / flowFieldResolution;
+        _vectorFields =
+        [
+            VectorField.Create(width, height, cellSize, origin),
+            VectorField.Create(width, height, cellSize, origin),
+        ];
+        WorldSpaceOrigin = new Vector2(origin.X, origin.Z);
+        _isCalculationInProgress = false;
+        _activeFieldIndex = 0;
+        _pendingFieldIndex = 1;
+        // Counts as a full interval, so the first frame starts a computation.
+        _timeSinceCalculationStarted = updateInterval;
+        CellWorldSize = cellSize;
+        FlowFieldAgentManager.BindFlowFields(this);
+        _agentBoundsProvider = boundsProvider;
+    }
 
     public int GetCellIndex(int x, int y) => x + y * _gridWidth;
 
-    public CellType GetCellType(int x, int y) => throw new NotImplementedException("TODO");
+    /// <summary><see cref="CellType.Empty"/> before the first map and outside the grid.</summary>
+    public CellType GetCellType(int x, int y) =>
+        _flowFieldInitialised && IsInRange(x, y) ? _cellTypes![GetCellIndex(x, y)] : CellType.Empty;
 
-    public TraversalPenalty GetCellPenalty(int x, int y) => throw new NotImplementedException("TODO");
+    public TraversalPenalty GetCellPenalty(int x, int y) =>
+        _flowFieldInitialised && IsInRange(x, y) ? _penalties![GetCellIndex(x, y)] : TraversalPenalty.None;
 
-    public void SetCellType(int x, int y, CellType type) => throw new NotImplementedException("TODO");
+    public void SetCellType(int x, int y, CellType type)
+    {
+        if (_flowFieldInitialised && IsInRange(x, y))
+            _cellTypes![GetCellIndex(x, y)] = type;
+    }
 
-    /// <summary>The inclusive cell range (minX, maxX, minY, maxY) that a world box claims; it may be empty.</summary>
+    /// <summary>
+    /// The inclusive cell range (minX, maxX, minY, maxY) that a world box claims; it may be empty. An edge that
+    /// enters a cell by less than 0.2 world units does not claim it, and a maximum edge on a border excludes the
+    /// cell beyond. The grid origin is the world origin.
+    /// </summary>
     public static (int minX, int maxX, int minY, int maxY) BoundsToRange(BoundingBox box, float cellSize) =>
-        throw new NotImplementedException("TODO");
+        (
+            MinCell(box.Min.X, cellSize),
+            MaxCell(box.Max.X, cellSize),
+            MinCell(box.Min.Z, cellSize),
+            MaxCell(box.Max.Z, cellSize)
+        );
 
-    public void SetCellTypeWithinBounds(BoundingBox box, CellType type) => throw new NotImplementedException("TODO");
+    private static int MinCell(float edge, float cellSize)
+    {
+        var i = (int)MathF.Floor(edge / cellSize);
+        var r = edge - i * cellSize;
+        return r > float.Epsilon && r < BoundsEdgeTolerance ? i + 1 : i;
+    }
 
-    public bool WorldPositionToFlowFieldCoordinates(Vector3 position, out int x, out int y) =>
-        throw new NotImplementedException("TODO");
+    private static int MaxCell(float edge, float cellSize)
+    {
+        var i = (int)MathF.Floor(edge / cellSize);
+        var r = edge - i * cellSize;
+        return r < BoundsEdgeTolerance ? i - 1 : i;
+    }
+
+    /// <summary>Sets every claimed cell; a box without extents stands for the 1 × 1 × 1 box about its centre.</summary>
+    public void SetCellTypeWithinBounds(BoundingBox box, CellType type)
+    {
+        box = UnitBoxIfEmpty(box);
+        AStarManager.RegisterChangeInCellTypes(box);
+        var (minX, maxX, minY, maxY) = BoundsToRange(box, CellSize);
+        for (var x = minX; x <= maxX; x++)
+        for (var y = minY; y <= maxY; y++)
+            SetCellType(x, y, type);
+    }
+
+    internal static BoundingBox UnitBoxIfEmpty(BoundingBox box) =>
+        box.Extents.LengthSquared() < 1e-10f
+            ? new BoundingBox(box.Center - new Vector3(0.5f), box.Center + new Vector3(0.5f))
+            : box;
+
+    public bool WorldPositionToFlowFieldCoordinates(Vector3 position, out int x, out int y)
+    {
+        x = (int)MathF.Floor((position.X - _origin.X) / CellSize);
+        y = (int)MathF.Floor((position.Z - _origin.Z) / CellSize);
+        return IsInRange(x, y);
+    }
 
     public bool IsInRange(int x, int y) => x >= 0 && y >= 0 && x < _gridWidth && y < _gridHeight;
 
     /// <summary>The cell's lower corner, not its centre.</summary>
     public Vector3 GetWorldPosition(int x, int y) => new(_origin.X + x * CellSize, _origin.Y, _origin.Z + y * CellSize);
 
-    public bool HasClearance(int x, int y, CellType requiredType) => throw new NotImplementedException("TODO");
+    /// <summary>The 5 × 5 square about the cell lies inside the grid and holds only the required type.</summary>
+    public bool HasClearance(int x, int y, CellType requiredType)
+    {
+        var index = x + y * _gridWidth;
+        if (_cellTypes == null || index < 0 || index >= _cellTypes.Length)
+        {
+            Utility.ThrowAndCatchException(
+                $"Index out of bounds: x={x}, y={y}, _gridWidth={_gridWidth}, _gridHeight={_gridHeight}, "
+                    + $"_cellTypes.Length={_cellTypes?.Length ?? 0}",
+                this
+            );
+            return false;
+        }
+        return SquareHolds(x, y, ClearanceRadius, t => t == requiredType);
+    }
 
-    public bool HasClearanceNonBlocked(int x, int y) => throw new NotImplementedException("TODO");
+    /// <summary>The cell and the 3 × 3 square about it lie inside the grid with no blocked cell.</summary>
+    public bool HasClearanceNonBlocked(int x, int y) =>
+        _cellTypes != null && SquareHolds(x, y, NonBlockedClearanceRadius, t => t != CellType.Blocked);
 
+    private bool SquareHolds(int x, int y, int reach, Func<CellType, bool> test)
+    {
+        if (x - reach < 0 || y - reach < 0 || x + reach >= _gridWidth || y + reach >= _gridHeight)
+            return false;
+        for (var cy = y - reach; cy <= y + reach; cy++)
+        for (var cx = x - reach; cx <= x + reach; cx++)
+            if (!test(_cellTypes![cx + cy * _gridWidth]))
+                return false;
+        return true;
+    }
+
+    /// <summary>The nearest cell, by rings, whose 5 × 5 square is empty ground; its lower corner.</summary>
     public bool FindNearbyOpenPosition(Vector3 source, out Vector3 hit, float maxDistance) =>
-        throw new NotImplementedException("TODO");
+        FindNearby(source, out hit, maxDistance, (x, y) => HasClearance(x, y, CellType.Empty), clampBoth: true);
 
+    /// <summary>The same search, where only blocked cells count against a position.</summary>
     public bool FindNearbyPositionIgnoreWalls(Vector3 source, out Vector3 hit, float maxDistance) =>
-        throw new NotImplementedException("TODO");
+        FindNearby(source, out hit, maxDistance, HasClearanceNonBlocked, clampBoth: false);
 
-    public bool GetActiveVectorField(out VectorField field) => throw new NotImplementedException("TODO");
+    private bool FindNearby(
+        Vector3 source,
+        out Vector3 hit,
+        float maxDistance,
+        Func<int, int, bool> open,
+        bool clampBoth
+    )
+    {
+        hit = source;
+        if (!_flowFieldInitialised)
+            return false;
+        var inGrid = WorldPositionToFlowFieldCoordinates(source, out var cx, out var cy);
+        if (inGrid && open(cx, cy))
+        {
+            hit = GetWorldPosition(cx, cy);
+            return true;
+        }
+        hit = Vector3.Zero;
+        var rings = MathF.Ceiling(maxDistance / CellSize);
+        if (!float.IsFinite(rings) || rings < 1)
+            return false;
+        var w = _gridWidth;
+        var h = _gridHeight;
+        for (var r = 1; r <= (int)MathF.Min(rings, int.MaxValue / 2); r++)
+        {
+            var x0 = clampBoth ? Math.Clamp(cx - r, 0, w - 1) : Math.Max(cx - r, 0);
+            var x1 = clampBoth ? Math.Clamp(cx + r, 0, w - 1) : Math.Min(cx + r, w - 1);
+            var y0 = clampBoth ? Math.Clamp(cy - r, 0, h - 1) : Math.Max(cy - r, 0);
+            var y1 = clampBoth ? Math.Clamp(cy + r, 0, h - 1) : Math.Min(cy + r, h - 1);
+            if (cy - r >= 0)
+                for (var x = x0; x <= x1; x++)
+                    if (open(x, y0))
+                        return Found(x, y0, out hit);
+            if (y1 != y0 && cy + r < h)
+                for (var x = x0; x <= x1; x++)
+                    if (open(x, y1))
+                        return Found(x, y1, out hit);
+            if (cx - r >= 0)
+                for (var y = y0 + 1; y <= y1 - 1; y++)
+                    if (open(x0, y))
+                        return Found(x0, y, out hit);
+            if (x1 != x0 && cx + r < w)
+                for (var y = y0 + 1; y <= y1 - 1; y++)
+                    if (open(x1, y))
+                        return Found(x1, y, out hit);
+            // Past every side of the grid no later ring can hold a cell.
+            if (cx - r < 0 && cy - r < 0 && cx + r >= w && cy + r >= h)
+                break;
+        }
+        return false;
+    }
 
-    public CellRect GetActiveBounds() => throw new NotImplementedException("TODO");
+    private bool Found(int x, int y, out Vector3 hit)
+    {
+        hit = GetWorldPosition(x, y);
+        return true;
+    }
 
-    public void RequestFlowFieldCalculation() => throw new NotImplementedException("TODO");
+    /// <summary>The active buffer, which no job writes.</summary>
+    public bool GetActiveVectorField(out VectorField field)
+    {
+        field = _flowFieldInitialised ? _vectorFields![_activeFieldIndex] : default;
+        return _flowFieldInitialised;
+    }
 
-    public void ProcessFlowFieldCalculation() => throw new NotImplementedException("TODO");
+    /// <summary>The target's surroundings widened by the agents' rectangle, plus a margin, inside the grid.</summary>
+    public CellRect GetActiveBounds()
+    {
+        if (!PlatformUtils.BOUNDED_FLOW_FIELD || _agentBoundsProvider == null)
+            return new CellRect(0, 0, _gridWidth - 1, _gridHeight - 1);
+        var cs = CellSize;
+        var tx = (int)MathF.Floor((NavigationTarget.X - _origin.X) / cs);
+        var ty = (int)MathF.Floor((NavigationTarget.Z - _origin.Z) / cs);
+        int xMin = tx - TargetRegionReach,
+            xMax = tx + TargetRegionReach,
+            yMin = ty - TargetRegionReach,
+            yMax = ty + TargetRegionReach;
+        if (_agentBoundsProvider.HasAgents)
+        {
+            var r = _agentBoundsProvider.GetActiveBounds();
+            xMin = Math.Min(xMin, (int)MathF.Floor((r.X - _origin.X) / cs));
+            yMin = Math.Min(yMin, (int)MathF.Floor((r.Y - _origin.Z) / cs));
+            xMax = Math.Max(xMax, (int)MathF.Floor((r.X + r.Width - _origin.X) / cs));
+            yMax = Math.Max(yMax, (int)MathF.Floor((r.Y + r.Height - _origin.Z) / cs));
+        }
+        xMin = Math.Max(xMin - RegionMargin, 0);
+        yMin = Math.Max(yMin - RegionMargin, 0);
+        xMax = Math.Min(xMax + RegionMargin, _gridWidth - 1);
+        yMax = Math.Min(yMax + RegionMargin, _gridHeight - 1);
+        return new CellRect(xMin, yMin, xMax - xMin, yMax - yMin);
+    }
 
-    public void ClampNavigationTarget() => throw new NotImplementedException("TODO");
+    /// <summary>Copies the cell types and starts a computation into the pending buffer.</summary>
+    public void RequestFlowFieldCalculation()
+    {
+        WaitForRunningCalculation();
+        ClampNavigationTarget();
+        var bounds = GetActiveBounds();
+        _latestActiveBounds = bounds;
+        _timeSinceCalculationStarted = 0f;
+        _isCalculationInProgress = true;
+        if (_cellTypeWorkSet == null || _cellTypeWorkSet.Length != _cellTypes!.Length)
+            _cellTypeWorkSet = new CellType[_cellTypes!.Length];
+        Array.Copy(_cellTypes, _cellTypeWorkSet, _cellTypes.Length);
+        _currentCalculationJobHandle = _vectorFields!
+            [_pendingFieldIndex]
+            .ScheduleFlowFieldCalculationJob(
+                NavigationTarget,
+                _cellTypeWorkSet,
+                _penalties!,
+                _pathTraceDistance,
+                _pathSmoothingCutoff,
+                _turnAngleThresholdDegrees,
+                bounds
+            );
+    }
 
-    public void CopyDataTo(Vector2[] unblockedTarget, Vector2[] blockedTarget) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Starts a computation once the interval has passed, and publishes a finished one in the first frame it is
+    /// done, waiting for it once it has run for <see cref="maxCalculationTime"/>.
+    /// </summary>
+    public void ProcessFlowFieldCalculation()
+    {
+        _timeSinceCalculationStarted += Time.DeltaTime;
+        if (!_isCalculationInProgress)
+        {
+            if (_timeSinceCalculationStarted > updateInterval)
+                RequestFlowFieldCalculation();
+            return;
+        }
+        if (_isReading)
+            return;
+        if (_currentCalculationJobHandle is { IsDone: false } && _timeSinceCalculationStarted < maxCalculationTime)
+            return;
+        _currentCalculationJobHandle?.Wait(out _);
+        _currentCalculationJobHandle = null;
+        var dropped = _vectorFields![_pendingFieldIndex].ConsumePoolOverflowCount();
+        if (dropped > 0)
+        {
+            var message =
+                $"[FlowField] Cost field node pool exhausted: {dropped} relaxations dropped. "
+                + "Raise poolCapacity in CostFieldCalculationJob.";
+            Log.Error(message);
+            Utility.ThrowAndCatchException(message, this);
+        }
+        _isCalculationInProgress = false;
+        _activeFieldIndex = _pendingFieldIndex;
+        _pendingFieldIndex = 1 - _pendingFieldIndex;
+        Version++;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    /// <summary>Pulls the target inside the grid; a coordinate that is not a number goes to the far edge.</summary>
+    public void ClampNavigationTarget()
+    {
+        var cs = 1f / flowFieldResolution;
+        var target = NavigationTarget;
+        target.X = ClampOrUpper(target.X, _origin.X, _origin.X + _gridWidth * cs - TargetEdgeInset);
+        target.Z = ClampOrUpper(target.Z, _origin.Z, _origin.Z + _gridHeight * cs - TargetEdgeInset);
+        NavigationTarget = target;
+    }
 
-    public void OnMineableBlockAdded(MineableBlockAddedArgs args) => throw new NotImplementedException("TODO");
+    private static float ClampOrUpper(float value, float min, float max) =>
+        float.IsNaN(value) ? max : Math.Clamp(value, min, max);
 
-    public void OnWorldObjectPlaced(WorldObjectArgs args) => throw new NotImplementedException("TODO");
+    public void CopyDataTo(Vector2[] unblockedTarget, Vector2[] blockedTarget)
+    {
+        if (!_flowFieldInitialised)
+            return;
+        _isReading = true;
+        var active = _vectorFields![_activeFieldIndex];
+        Array.Copy(active.CellFlowUnblocked, unblockedTarget, active.CellFlowUnblocked.Length);
+        Array.Copy(active.CellFlowBlocked, blockedTarget, active.CellFlowBlocked.Length);
+        _isReading = false;
+    }
 
-    public void OnWorldObjectRemoved(WorldObjectArgs args) => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        WaitForRunningCalculation();
+        FreeStorage();
+        _cellTypeWorkSet = null;
+    }
+
+    private void WaitForRunningCalculation()
+    {
+        if (!_isCalculationInProgress)
+            return;
+        _currentCalculationJobHandle?.Wait(out _);
+        _currentCalculationJobHandle = null;
+        _isCalculationInProgress = false;
+    }
+
+    private void FreeStorage()
+    {
+        if (_vectorFields != null)
+            for (var i = 0; i < _vectorFields.Length; i++)
+                if (_vectorFields[i].IsCreated)
+                    _vectorFields[i].Dispose();
+        _vectorFields = null;
+        if (!_flowFieldInitialised)
+            return;
+        _cellTypes = null;
+        _penalties = null;
+        _flowFieldInitialised = false;
+    }
+
+    public void OnMineableBlockAdded(MineableBlockAddedArgs args)
+    {
+        if (args.MineableBlock != null)
+            SetCellTypeWithinBounds(args.MineableBlock.bounds, args.MineableBlock.cellType);
+    }
+
+    public void OnWorldObjectPlaced(WorldObjectArgs args) => SetWorldObjectCells(args, CellType.Blocked);
+
+    public void OnWorldObjectRemoved(WorldObjectArgs args) => SetWorldObjectCells(args, CellType.Empty);
+
+    private void SetWorldObjectCells(WorldObjectArgs args, CellType type)
+    {
+        if (args.WorldObject == null || args.ColliderBounds == null)
+            return;
+        foreach (var box in args.ColliderBounds)
+            SetCellTypeWithinBounds(box, type);
+    }
+
+    /// <summary>The region the last computation covered.</summary>
+    public CellRect LatestActiveBounds => _latestActiveBounds;
 }

@@ -20,10 +20,45 @@ public partial class FlowFieldModifier : Component
     protected Collider? _collider;
     protected BoundingBox? _blockedBounds;
 
-    public void Block() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        if (useCollider)
+            _collider = Node.GetComponent<Collider>();
+    }
+
+    protected override void OnEnabled()
+    {
+        if (autoTrigger)
+            Block();
+    }
+
+    /// <summary>A modifier that is not automatic and is disabled while blocking leaves its cells blocked.</summary>
+    protected override void OnDisabled()
+    {
+        if (autoTrigger)
+            Clear();
+        _blockedBounds = null;
+    }
+
+    /// <summary>Blocks the box under the object; a box blocked before is not cleared.</summary>
+    public void Block()
+    {
+        var box =
+            useCollider && _collider != null
+                ? _collider.Bounds
+                : FlowFieldModifierMoving.FromCentreSize(Transform.Position + center, size);
+        _blockedBounds = box;
+        BlockFlowField(box);
+    }
 
     /// <summary>Writes <see cref="CellType.Empty"/> over the remembered box, whatever the cells held before.</summary>
-    public void Clear() => throw new NotImplementedException("TODO");
+    public void Clear()
+    {
+        if (_blockedBounds is not { } box)
+            return;
+        ClearFlowField(box);
+        _blockedBounds = null;
+    }
 
     public void BlockFlowField(BoundingBox box) => OnModifierTriggered?.Invoke(box, CellType.Blocked);
 

@@ -143,5 +143,70 @@ public partial struct VectorField
         int pathSmoothingCutoff,
         float turnAngleThresholdDegrees,
         CellRect activeBounds
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        GetGridCoordinates(targetPosition, out var tx, out var ty);
+        if (_pathBuffer == null || _pathBuffer.Length < pathTraceDistance + 1)
+            _pathBuffer = new Vector2Int[Math.Max(1, pathTraceDistance + 1)];
+        var targetIndex = tx + ty * _width;
+        if (targetIndex < 0 || targetIndex >= cellTypes.Length || _cellCostBlocked!.Length != cellTypes.Length)
+        {
+            Log.Error(
+                $"Error scheduling flowfield calculation job: target index ({targetIndex}) exceed celltypes "
+                    + $"({cellTypes.Length}) or cellcost ({_cellCostBlocked!.Length})"
+            );
+            // The cost job clamps the target, so the computation still runs.
+            Utility.ThrowAndCatchException(
+                "Error scheduling flowfield calculation job: target index exceed celltypes or cellcost",
+                null
+            );
+        }
+        var xMin = Math.Min(activeBounds.X, activeBounds.X + activeBounds.Width);
+        var xMax = Math.Max(activeBounds.X, activeBounds.X + activeBounds.Width);
+        var yMin = Math.Min(activeBounds.Y, activeBounds.Y + activeBounds.Height);
+        var yMax = Math.Max(activeBounds.Y, activeBounds.Y + activeBounds.Height);
+        var costJob = new CostFieldCalculationJob
+        {
+            Width = _width,
+            Height = _height,
+            Target = new Vector2Int(tx, ty),
+            XMin = xMin,
+            YMin = yMin,
+            XMax = xMax,
+            YMax = yMax,
+            CellTypes = cellTypes,
+            Penalties = penalties,
+            CellCostUnblocked = _cellCostUnblocked!,
+            CellCostBlocked = _cellCostBlocked!,
+            PoolOverflow = _diagnostics!,
+        };
+        var vectorJob = new VectorFieldCalculationJob
+        {
+            Width = _width,
+            Height = _height,
+            Target = new Vector2Int(tx, ty),
+            XMin = xMin,
+            YMin = yMin,
+            XMax = xMax,
+            YMax = yMax,
+            PathTraceDistance = pathTraceDistance,
+            PathSmoothingCutoff = pathSmoothingCutoff,
+            TurnAngleThresholdDegrees = turnAngleThresholdDegrees,
+            CellTypes = cellTypes,
+            CellCostUnblocked = _cellCostUnblocked!,
+            CellCostBlocked = _cellCostBlocked!,
+            CellFlowUnblocked = _cellFlowUnblocked!,
+            CellFlowBlocked = _cellFlowBlocked!,
+            PathBuffer = _pathBuffer,
+        };
+        var job = new BackgroundJob<bool>(_ =>
+        {
+            // The vector job reads the costs, so it runs after the cost job on the same worker.
+            costJob.Execute();
+            vectorJob.Execute();
+            return true;
+        });
+        job.Start();
+        return job;
+    }
 }

@@ -25,22 +25,202 @@ public partial struct VectorFieldCalculationJob
     /// <summary>Scratch path of the trace, PathTraceDistance + 1 cells.</summary>
     public Vector2Int[] PathBuffer;
 
-    public void Execute() => throw new NotImplementedException("TODO");
+    private const float RadiansToDegrees = 57.29578f;
 
-    public readonly bool IsObstacleForSnagPenalty(int x, int y) => throw new NotImplementedException("TODO");
+    public void Execute()
+    {
+        for (var y = YMin; y <= YMax; y++)
+        for (var x = XMin; x <= XMax; x++)
+        {
+            if (x < 0 || y < 0 || x >= Width || y >= Height)
+                continue;
+            var index = x + y * Width;
+            var cell = new Vector2Int(x, y);
+            CellFlowUnblocked[index] = IsSettledCost(CellCostUnblocked[index])
+                ? Vector2.Zero
+                : CalculateWaypointFlowVector(cell, false);
+            CellFlowBlocked[index] = IsSettledCost(CellCostBlocked[index])
+                ? Vector2.Zero
+                : CalculateWaypointFlowVector(cell, true);
+        }
+    }
 
-    public readonly bool IsBlockedMove(int x, int y, Vector2Int offset, CellType destinationType, bool blocked) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The target itself and unreached cells get no direction.</summary>
+    private static bool IsSettledCost(short cost) => cost == 0 || cost == VectorField.UnreachedCost;
 
-    public readonly int GetEffectiveNeighbourCost(int x, int y, Vector2Int offset, int baseCost) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Beside a target that stands in rock the blocked trace cannot step onto it and may wander back onto its start;
+    /// the direction there is zero, never a division by zero.
+    /// </summary>
+    private static Vector2 NormalizeOrZero(Vector2 v) =>
+        v.LengthSquared() < 1e-12f ? Vector2.Zero : Vector2.Normalize(v);
 
-    public readonly bool HasLineOfSight(Vector2Int p1, Vector2Int p2, bool blocked) =>
-        throw new NotImplementedException("TODO");
+    private readonly bool InGrid(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
 
-    public readonly Vector2 GetImmediateFlowDirection(Vector2Int cell, bool blocked) =>
-        throw new NotImplementedException("TODO");
+    private readonly CellType TypeAt(int x, int y) => CellTypes[x + y * Width];
 
-    public Vector2 CalculateWaypointFlowVector(Vector2Int start, bool blocked) =>
-        throw new NotImplementedException("TODO");
+    private readonly int CostAt(int x, int y, bool blocked) =>
+        blocked ? CellCostBlocked[x + y * Width] : CellCostUnblocked[x + y * Width];
+
+    public readonly bool IsObstacleForSnagPenalty(int x, int y) => !InGrid(x, y) || TypeAt(x, y) != CellType.Empty;
+
+    public readonly bool IsBlockedMove(int x, int y, Vector2Int offset, CellType destinationType, bool blocked)
+    {
+        var diagonal = offset.X != 0 && offset.Y != 0;
+        if (blocked)
+            return destinationType != CellType.Empty
+                || diagonal && (TypeAt(x + offset.X, y) != CellType.Empty || TypeAt(x, y + offset.Y) != CellType.Empty);
+        return destinationType == CellType.Blocked
+            || diagonal && (TypeAt(x + offset.X, y) == CellType.Blocked || TypeAt(x, y + offset.Y) == CellType.Blocked);
+    }
+
+    /// <summary>A diagonal step past the corner of an obstacle costs a little more, so routes keep off corners.</summary>
+    public readonly int GetEffectiveNeighbourCost(int x, int y, Vector2Int offset, int baseCost)
+    {
+        if (offset.X == 0 || offset.Y == 0)
+            return baseCost;
+        if (!IsObstacleForSnagPenalty(x + offset.X, y) && !IsObstacleForSnagPenalty(x, y + offset.Y))
+            return baseCost;
+        return baseCost == VectorField.UnreachedCost
+            ? baseCost
+            : Math.Min(baseCost, VectorField.UnreachedCost - VectorField.CornerSnagPenalty)
+                + VectorField.CornerSnagPenalty;
+    }
+
+    /// <summary>Walks the integer line; every move must stay in the grid and be allowed in the variant.</summary>
+    public readonly bool HasLineOfSight(Vector2Int p1, Vector2Int p2, bool blocked)
+    {
+        if (p1 == p2)
+            return true;
+        int x = p1.X,
+            y = p1.Y;
+        var dx = Math.Abs(p2.X - p1.X);
+        var dy = Math.Abs(p2.Y - p1.Y);
+        var sx = p2.X > p1.X ? 1 : -1;
+        var sy = p2.Y > p1.Y ? 1 : -1;
+        var err = dx - dy;
+        while (true)
+        {
+            int px = x,
+                py = y;
+            var e2 = 2 * err;
+            if (e2 > -dy)
+            {
+                err -= dy;
+                x += sx;
+            }
+            if (e2 < dx)
+            {
+                err += dx;
+                y += sy;
+            }
+            if (!InGrid(x, y) || IsBlockedMove(px, py, new Vector2Int(x - px, y - py), TypeAt(x, y), blocked))
+                return false;
+            if (x == p2.X && y == p2.Y)
+                return true;
+        }
+    }
+
+    /// <summary>Toward the cheapest neighbour; equally cheap neighbours add up.</summary>
+    public readonly Vector2 GetImmediateFlowDirection(Vector2Int cell, bool blocked)
+    {
+        var best = (int)VectorField.UnreachedCost;
+        int dirX = 0,
+            dirY = 0;
+        foreach (var offset in VectorField.NeighbourOffsets)
+        {
+            var nx = cell.X + offset.X;
+            var ny = cell.Y + offset.Y;
+            if (!InGrid(nx, ny) || IsBlockedMove(cell.X, cell.Y, offset, TypeAt(nx, ny), blocked))
+                continue;
+            var e = GetEffectiveNeighbourCost(cell.X, cell.Y, offset, CostAt(nx, ny, blocked));
+            if (e < best)
+            {
+                best = e;
+                dirX = offset.X;
+                dirY = offset.Y;
+            }
+            else if (e == best)
+            {
+                dirX += offset.X;
+                dirY += offset.Y;
+            }
+        }
+        if (best == VectorField.UnreachedCost)
+            return Vector2.Zero;
+        if (dirX != 0 && dirY != 0 && IsObstacleForSnagPenalty(cell.X + Math.Sign(dirX), cell.Y + Math.Sign(dirY)))
+        {
+            if (Math.Abs(dirX) < Math.Abs(dirY))
+                dirX = 0;
+            else
+                dirY = 0;
+        }
+        if (dirX == 0 && dirY == 0)
+            return Vector2.Zero;
+        return Vector2.Normalize(new Vector2(dirX, dirY));
+    }
+
+    /// <summary>
+    /// Near the target: trace the cheapest route a few cells, aim at its end (or at the corner of a sharp turn
+    /// around an obstacle) when the line there is clear. Elsewhere, and when it is not, the one-step direction.
+    /// </summary>
+    public Vector2 CalculateWaypointFlowVector(Vector2Int start, bool blocked)
+    {
+        var startCost = CostAt(start.X, start.Y, blocked);
+        if (startCost == 0 || startCost == VectorField.UnreachedCost)
+            return Vector2.Zero;
+        var chebyshev = Math.Max(Math.Abs(start.X - Target.X), Math.Abs(start.Y - Target.Y));
+        if (PathTraceDistance < 2 || chebyshev > PathSmoothingCutoff)
+            return GetImmediateFlowDirection(start, blocked);
+        var path = PathBuffer;
+        path[0] = start;
+        var current = start;
+        var count = 1;
+        for (var step = 0; step < PathTraceDistance; step++)
+        {
+            var best = (int)VectorField.UnreachedCost;
+            var move = new Vector2Int(0, 0);
+            foreach (var offset in VectorField.PrioritisedNeighbourOffsets)
+            {
+                var nx = current.X + offset.X;
+                var ny = current.Y + offset.Y;
+                if (nx < XMin || nx > XMax || ny < YMin || ny > YMax || !InGrid(nx, ny))
+                    continue;
+                if (IsBlockedMove(current.X, current.Y, offset, TypeAt(nx, ny), blocked))
+                    continue;
+                var e = GetEffectiveNeighbourCost(current.X, current.Y, offset, CostAt(nx, ny, blocked));
+                if (e < best)
+                {
+                    best = e;
+                    move = offset;
+                }
+            }
+            if (move.X == 0 && move.Y == 0)
+                break;
+            current = new Vector2Int(current.X + move.X, current.Y + move.Y);
+            path[count++] = current;
+            if (best == 0)
+                break;
+        }
+        var waypoint = path[count - 1];
+        if (count > 2)
+            for (var i = 0; i <= count - 3; i++)
+            {
+                var a = Vector2.Normalize(new Vector2(path[i + 1].X - path[i].X, path[i + 1].Y - path[i].Y));
+                var b = Vector2.Normalize(new Vector2(path[i + 2].X - path[i + 1].X, path[i + 2].Y - path[i + 1].Y));
+                var angle = MathF.Acos(Math.Clamp(Vector2.Dot(a, b), -1f, 1f)) * RadiansToDegrees;
+                var cornerX = path[i].X + path[i + 2].X - path[i + 1].X;
+                var cornerY = path[i].Y + path[i + 2].Y - path[i + 1].Y;
+                if (angle > TurnAngleThresholdDegrees && IsObstacleForSnagPenalty(cornerX, cornerY))
+                {
+                    waypoint = path[i + 1];
+                    break;
+                }
+            }
+        if (count < 2)
+            return GetImmediateFlowDirection(start, blocked);
+        if (HasLineOfSight(start, waypoint, blocked))
+            return NormalizeOrZero(new Vector2(waypoint.X - start.X, waypoint.Y - start.Y));
+        return GetImmediateFlowDirection(start, blocked);
+    }
 }
