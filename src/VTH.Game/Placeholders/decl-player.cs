@@ -3,8 +3,6 @@ namespace VTH.LevelObjects
     public partial class Dariv;
 
     public partial class Pickup;
-
-    public partial class DroneCollisionHandler;
 }
 
 namespace VTH.Missions

@@ -1,0 +1,12 @@
+namespace VTH.Weapons;
+
+/// <summary>Grenade blasts fear the enemies they hit.</summary>
+public partial class OCGrenadeFear : OverclockStatMod
+{
+    /// <summary>Seconds.</summary>
+    public float Duration = 3f;
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+
+    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}

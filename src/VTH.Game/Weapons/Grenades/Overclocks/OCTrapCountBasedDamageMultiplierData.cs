@@ -1,0 +1,16 @@
+namespace VTH.Weapons;
+
+/// <summary>A springing trap deals more damage the more traps are out.</summary>
+public partial class OCTrapCountBasedDamageMultiplierData : AOverclockData
+{
+    /// <summary>Bonus per other trap out.</summary>
+    public float damageMultiplierPerTrapCount = 0.01f;
+
+    /// <summary>Not read: the cap always applies.</summary>
+    public bool HasMaxValue;
+    public float maxValue = 1.5f;
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+
+    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}

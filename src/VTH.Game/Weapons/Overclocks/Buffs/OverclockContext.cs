@@ -1,0 +1,21 @@
+namespace VTH.Weapons;
+
+/// <summary>One set of modifiers for this weapon and another for every other weapon the dwarf has or takes later.</summary>
+public partial class OverclockContext : AOverclockData
+{
+    public StatMod[] ThisStatMods = [];
+    public StatMod[] AllOtherMods = [];
+
+    /// <summary>Offered only once per dwarf, when <see cref="player"/> is set.</summary>
+    public bool Unique;
+
+    /// <summary>Nothing sets it, so the unique test is skipped.</summary>
+    public Player? player;
+    public LocalizedString locAllOtherWeaponsDescription = new();
+
+    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+
+    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}

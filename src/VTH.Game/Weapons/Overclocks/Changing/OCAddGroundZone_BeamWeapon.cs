@@ -1,0 +1,7 @@
+namespace VTH.Weapons;
+
+/// <summary>A beam weapon drops ground zones.</summary>
+public partial class OCAddGroundZone_BeamWeapon : AOverclockData
+{
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}

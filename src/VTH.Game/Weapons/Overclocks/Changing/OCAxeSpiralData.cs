@@ -1,0 +1,12 @@
+namespace VTH.Weapons;
+
+/// <summary>Thrown axes fly out in a spiral.</summary>
+public partial class OCAxeSpiralData : OverclockProjectileMod
+{
+    public float InitialRadius;
+    public float SpiralTurnDistance;
+    public float AngleDelta;
+    public bool ShouldInverse;
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}

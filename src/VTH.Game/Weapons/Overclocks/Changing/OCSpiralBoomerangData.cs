@@ -1,0 +1,16 @@
+namespace VTH.Weapons;
+
+/// <summary>Boomerangs fly a spiral along their own fire directions and target type.</summary>
+public partial class OCSpiralBoomerangData : OverclockProjectileMod
+{
+    public float InitialRadius;
+    public float SpiralTurnDistance;
+    public float AngleDelta;
+    public bool ShouldInverse;
+    public List<FireConfig> FireConfig = [];
+    public EProjectileTargetType TargetType;
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+
+    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,14 @@
+namespace VTH.Weapons;
+
+/// <summary>Thrown axes leave ground zones.</summary>
+public partial class OCThrowingAxeGroundzones : AOverclockData
+{
+    public GroundZoneParams GroundZoneParams = new();
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+
+    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+
+    /// <summary>The base text followed by the zone's description for this weapon.</summary>
+    public override string GetStatDescription(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,8 @@
+namespace VTH.Weapons;
+
+/// <summary>More turret charges, through its stat modifiers alone.</summary>
+public partial class OCTurretCapacity : OverclockStatMod
+{
+    /// <summary>The description with every "{x}" replaced by the value of the first stat modifier.</summary>
+    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,12 @@
+namespace VTH.Weapons;
+
+/// <summary>Adds status effects to the weapon's hits.</summary>
+public partial class OverclockModifyStatusEffect : OverclockStatMod
+{
+    public StatusEffectData[] StatusEffectsToAdd = [];
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+
+    /// <summary>The stat lines, then one line per added effect with its stacks for this weapon.</summary>
+    public override string GetStatDescription(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,9 @@
+namespace VTH.Weapons;
+
+/// <summary>Each projectile in flight lays ground zones along its path.</summary>
+public partial class OCAddGroundZone : AOverclockData
+{
+    public GroundZoneParams GroundZoneParams = new();
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,18 @@
+namespace VTH.Weapons;
+
+/// <summary>Each projectile splits into smaller ones where it ends.</summary>
+public partial class OCClusterProjectiles : AOverclockData
+{
+    /// <summary>Random headings for <see cref="NumProjectiles"/>, else one per fire configuration.</summary>
+    public bool RandomDirection;
+    public int NumProjectiles = 4;
+    public float ScaleFactor = 1f;
+    public Projectile? ProjectileOverride;
+    public float DamageScalar = 1f;
+    public float SpeedFactor = 1f;
+    public FireConfig[] FireConfigs = [];
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+
+    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,11 @@
+namespace VTH.Weapons;
+
+/// <summary>A ground zone under each deployed object when it appears, lasting as long as the object.</summary>
+public partial class OCTurretGroundzone : AOverclockData
+{
+    public GroundZoneParams GroundZoneParams = new();
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+
+    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,9 @@
+namespace VTH.Weapons;
+
+/// <summary>Contact drones damage the rock they touch.</summary>
+public partial class OCDroneMiningDamage : AOverclockData
+{
+    public int MiningDamage = 10;
+
+    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+}
