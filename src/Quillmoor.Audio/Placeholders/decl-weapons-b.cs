@@ -2,5 +2,6 @@
 namespace QuillmoorGames.Audio
 {
     public partial class AudioSourceObject;
+
     public partial struct AudioSampleId;
 }

@@ -17,22 +17,6 @@ namespace VTH.Effects
     }
 }
 
-namespace VTH.Weapons
-{
-    public partial class OverclockEMDischarge;
-
-    public partial class OCTrailReloadExplosion
-    {
-        public partial struct GroundZoneModifierData;
-    }
-
-    public partial class OCHeatEmitterAdjustments;
-
-    public partial class GroundzoneGrenadeWeaponData;
-
-    public partial class GroundzoneGrenadeWeaponHandler;
-}
-
 namespace VTH.SaveSystem
 {
     public partial class MidRunSaveData

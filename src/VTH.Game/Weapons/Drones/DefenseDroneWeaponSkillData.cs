@@ -33,5 +33,5 @@ public partial class DefenseDroneWeaponSkillData : WeaponSkillData
     public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
 
     /// <summary>The default effects of the sub-drones' damage types, else the weapon's own effects.</summary>
-    public List<StatusEffectData> GetStatusEffectData() => throw new NotImplementedException("TODO");
+    public override List<StatusEffectData> GetStatusEffectData() => throw new NotImplementedException("TODO");
 }

@@ -139,8 +139,12 @@ public partial class OrbitingDroneWeaponHandler : WeaponHandler
         return doesMiningDamage;
     }
 
-    public void AddFlyByOnDmgTaken(float swarmCD, float duration, float movementSpeedMultiplier, float rotSpeedMultiplier) =>
-        throw new NotImplementedException("TODO");
+    public void AddFlyByOnDmgTaken(
+        float swarmCD,
+        float duration,
+        float movementSpeedMultiplier,
+        float rotSpeedMultiplier
+    ) => throw new NotImplementedException("TODO");
 
     /// <summary>Sends every drone to the hurt dwarf, at most once per cool-down.</summary>
     public void SetTempAnchor(PlayerDamageTakenArgs args) => throw new NotImplementedException("TODO");

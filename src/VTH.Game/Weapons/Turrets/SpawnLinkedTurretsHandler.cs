@@ -23,6 +23,7 @@ public partial class SpawnLinkedTurretsHandler : SpawnWeaponHandler
 
     /// <summary>In the order the links were made.</summary>
     public List<TurretPair> pairs = [];
+
     /// <summary>Its own, smaller buffer for the beam boxes.</summary>
     public new Collider[] hitColliders = new Collider[64];
 

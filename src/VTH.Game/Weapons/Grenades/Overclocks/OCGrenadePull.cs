@@ -9,5 +9,8 @@ public partial class OCGrenadePull : OverclockStatMod
     public VFXAssetGeneric? VFX;
     public ParticleVFXGeneric? FX;
 
+    /// <summary>Not read.</summary>
+    public ImpactFlashSettings? ImpactFlashSettings;
+
     public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
 }

@@ -25,7 +25,8 @@ public partial class TrapWeaponHandler : GrenadeWeaponHandler
     /// <summary>Degrees by which the cluster overclock turns its two extra traps.</summary>
     public const float ClusterTrapAngle = 30f;
 
-    public GrenadeWeaponSkillData data;
+    /// <summary>The same asset as the base's, typed, and set before the handler's set-up runs.</summary>
+    public new GrenadeWeaponSkillData data;
 
     /// <summary>Alternating angle of <see cref="GetTrapDirection"/>, degrees.</summary>
     public float dirOffset = 45f;
