@@ -41,6 +41,9 @@ public sealed class ArcFlicker : Component
 
     private void SetLines(bool on)
     {
+        // Built straight into a live scene, the arc is enabled inside AddComponent, before its builder wires the line.
+        if (Line == null)
+            return;
         Line.Enabled = on;
         foreach (var l in Companions)
             l.Enabled = on;

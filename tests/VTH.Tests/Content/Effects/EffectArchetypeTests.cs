@@ -28,6 +28,18 @@ public class EffectArchetypeTests
 
     [Theory]
     [MemberData(nameof(Archetypes))]
+    public void Each_archetype_can_be_built_straight_into_a_live_scene(string name, Func<Node> build, bool ends)
+    {
+        using var host = new HeadlessHost();
+        host.Boot("Live", _ => { });
+        var effect = build();
+        host.Step(30);
+        Assert.True(effect.ActiveInHierarchy, name);
+        Assert.False(Node.IsGone(effect), $"{name} ends: {ends}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Archetypes))]
     public void A_copy_of_each_archetype_plays_when_shown_and_one_shots_end_by_themselves(
         string name,
         Func<Node> build,
