@@ -13,11 +13,30 @@ public partial struct ShapeFrontalCone
     }
 
     /// <summary>Within half the angle of the forward in the ground plane, and no farther than the radius.</summary>
-    public readonly bool IsInside(Vector3 point, Vector3 origin, Vector3 forwardDirection) =>
-        throw new NotImplementedException("TODO");
+    public readonly bool IsInside(Vector3 point, Vector3 origin, Vector3 forwardDirection)
+    {
+        var v = point - origin;
+        var length = v.Length();
+        // The unit direction with its height dropped afterwards, not normalised again.
+        var d = length > 1e-5f ? new Vector3(v.X / length, 0f, v.Z / length) : Vector3.Zero;
+        var f = new Vector3(forwardDirection.X, 0f, forwardDirection.Z);
+        var norms = Math.Sqrt((double)d.LengthSquared() * f.LengthSquared());
+        var degrees =
+            norms < 1e-15 ? 0.0 : Math.Acos(Math.Clamp(Vector3.Dot(d, f) / norms, -1.0, 1.0)) * (180.0 / Math.PI);
+        if (degrees > Angle / 2f)
+            return false;
+        return length <= Radius;
+    }
 
-    /// <summary>Width at the far end: 2 × radius × sin(angle / 2).</summary>
-    public readonly float GetMaxWidth(Vector3 forwardDirection) => throw new NotImplementedException("TODO");
+    /// <summary>The distance between the cone's two edge vectors: 2 × radius × sin(angle / 2) for a flat unit forward.</summary>
+    public readonly float GetMaxWidth(Vector3 forwardDirection)
+    {
+        var e = forwardDirection * Radius;
+        var half = Angle / 2f * (MathF.PI / 180f);
+        var left = Vector3.Transform(e, Quaternion.CreateFromAxisAngle(Vector3.UnitY, half));
+        var right = Vector3.Transform(e, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -half));
+        return Vector3.Distance(left, right);
+    }
 
     /// <summary>A debug drawing aid: three lines.</summary>
     public readonly void Draw(Vector3 origin, Vector3 forwardDirection, bool newColor) =>

@@ -164,11 +164,49 @@ public partial class WeaponHandler : Component
         this.physicsQuerySystem = physicsQuerySystem;
     }
 
-    public virtual void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner) =>
-        throw new NotImplementedException("TODO");
+    public virtual void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner)
+    {
+        this.data = data;
+        this.owner = owner;
+        layerMaskLibrary = owner.layerMaskLibrary;
+
+        damageType = data.damageType;
+        tags = new List<Tag>(data.Tags);
+        statusEffects = data.GetStatusEffectData();
+        statusEffectStacks = data.StatusEffectStacks;
+        knockback = data.KnockBack;
+        knockbackPower = data.KnockbackPower;
+
+        // Looped weapons play their shot through the loop sounds instead.
+        if (!string.IsNullOrEmpty(data.AudioSettings.ShootSound) && !data.AudioSettings.LoopedShootingAudio)
+            id_audio_Shoot = HashSoundId(data.AudioSettings.ShootSound);
+
+        targetMask = layerMaskLibrary.EnemyHitboxMask;
+        SetFirePoint(firePoint);
+
+        if (externalOwner != null)
+        {
+            weaponHandlerOwner = externalOwner;
+            hasExternalOwner = true;
+        }
+        else
+            weaponHandlerOwner = this;
+
+        RefreshStats();
+        owner.stats.OnStatsUpdated += RefreshStats;
+
+        AimType = data.AimTypes.Length > 0 ? data.AimTypes[0] : EAimType.AUTO;
+        aimTypeIndex = 0;
+        blockDistanceComparer = new BlockDistanceComparer();
+    }
 
     /// <summary>Overclock handlers are torn down with the weapon.</summary>
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        foreach (var handler in overclockHandlers)
+            handler.OnDestroy();
+        diContainer = null;
+    }
 
     public virtual void SetFirePoint(Transform firePoint) => this.firePoint = firePoint;
 
@@ -182,13 +220,36 @@ public partial class WeaponHandler : Component
     public virtual void UpdateTarget() => throw new NotImplementedException("TODO");
 
     /// <summary>The frame: overclock handlers, logic tick, then reload and activation unless jammed.</summary>
-    public virtual void DoUpdate(float deltaTime) => throw new NotImplementedException("TODO");
+    public virtual void DoUpdate(float deltaTime)
+    {
+        if (paused)
+            return;
+        activeTime += deltaTime;
+        for (var i = 0; i < overclockHandlers.Count; i++)
+            overclockHandlers[i].Update();
+        BaseLogicTick(deltaTime);
+        if (!isJammed && ReloadLogic(deltaTime))
+            ActivationLogic(deltaTime);
+    }
 
     /// <summary>Per-frame upkeep that goes on during a reload and while jammed.</summary>
     public virtual void BaseLogicTick(float deltaTime) { }
 
     /// <summary>Runs the reload clock; true when the weapon may act this frame.</summary>
-    public virtual bool ReloadLogic(float deltaTime) => throw new NotImplementedException("TODO");
+    public virtual bool ReloadLogic(float deltaTime)
+    {
+        var t = reloadTimeLeft;
+        if (t > 0f && !isJammed)
+        {
+            reloadTimeLeft = t - reloadSpeed * deltaTime;
+            OnCooldownUpdate?.Invoke(reloadTimeLeft / data.ReloadTime);
+            // A clock landing on exactly 0 finishes too; otherwise the next frame fires without a refill.
+            if (reloadTimeLeft <= 0f)
+                ReloadFinished();
+        }
+        // The frame in which a reload completes does not fire.
+        return t <= 0f;
+    }
 
     public virtual void ActivationLogic(float deltaTime) => ActivateWeapon();
 
@@ -241,9 +302,25 @@ public partial class WeaponHandler : Component
     }
 
     /// <summary>Starts a reload of ReloadTime / reloadSpeed seconds of unpaused updates.</summary>
-    public void Reload() => throw new NotImplementedException("TODO");
+    public void Reload()
+    {
+        if (!data.IsDarivSkill && !data.AudioSettings.NoReloadSound)
+            PlayWeaponReloadSound();
+        reloadTimeLeft = data.ReloadTime;
+        ReloadStarted();
+    }
 
-    public void CycleAimTypes(int dir) => throw new NotImplementedException("TODO");
+    public void CycleAimTypes(int dir)
+    {
+        if (!CanChangeAimType)
+            return;
+        aimTypeIndex += dir;
+        if (aimTypeIndex < 0)
+            aimTypeIndex = data.AimTypes.Length - 1;
+        else if (aimTypeIndex > data.AimTypes.Length - 1)
+            aimTypeIndex = 0;
+        AimType = data.AimTypes[aimTypeIndex];
+    }
 
     public void SetExternalAimDirection(Vector3 dir) => externalAimDirection = dir;
 
@@ -255,7 +332,35 @@ public partial class WeaponHandler : Component
     public bool GetClosestTarget(out Enemy? target) => throw new NotImplementedException("TODO");
 
     /// <summary>Blocks in range, nearest first; blocks holding material are preferred over bare rock.</summary>
-    public List<MineableBlock> GetNearbyRocksSortedByDistance() => throw new NotImplementedException("TODO");
+    public List<MineableBlock> GetNearbyRocksSortedByDistance()
+    {
+        var origin = firePoint.Position;
+        var count = Physics.OverlapSphere(origin, range, hitColliders, layerMaskLibrary.miningMask);
+        var all = new List<MineableBlock>();
+        var withMaterial = new List<MineableBlock>();
+        for (var i = 0; i < count; i++)
+        {
+            var block = hitColliders[i].GetComponent<MineableBlock>();
+            if (block == null)
+                continue;
+            if (!all.Contains(block))
+                all.Add(block);
+            if (((IMaterialHolder)block).HasMaterial && !withMaterial.Contains(block))
+                withMaterial.Add(block);
+        }
+        var result = withMaterial.Count > 0 ? withMaterial : all;
+        if (result.Count > 1)
+        {
+            blockDistanceComparer.DistancePoint = origin;
+            result.Sort(blockDistanceComparer);
+        }
+        return result;
+    }
+
+    /// <summary>The audio library's hash of a sound id.</summary>
+    private static int HashSoundId(string id) => throw new NotImplementedException("TODO");
+
+    private void PlayWeaponReloadSound() => throw new NotImplementedException("TODO");
 
     public bool IsClassOrSubClass<T>()
         where T : WeaponHandler => this is T;

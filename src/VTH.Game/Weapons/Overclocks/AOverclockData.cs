@@ -31,7 +31,26 @@ public partial class AOverclockData : ASkillData
 
     public virtual string GetStatDescription(WeaponHandler weaponHandler) => GetStatDescription(ERarity.COMMON);
 
-    public virtual void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public virtual void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        weaponHandler.AddOverclock(this);
+        if (TagsToAdd != null)
+            foreach (var tag in TagsToAdd)
+                weaponHandler.AddTag(tag);
+    }
 
-    public virtual bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public virtual bool FitsWeapon(WeaponHandler weaponHandler)
+    {
+        if (weaponHandler.GetOverclocks(OverclockType) is { } taken && taken.Contains(this))
+            return false;
+        if (IsDarivSkill != weaponHandler.Data.IsDarivSkill)
+            return false;
+        foreach (var tag in requiredTags)
+            if (!weaponHandler.HasTag(tag))
+                return false;
+        foreach (var tag in excludedTags)
+            if (weaponHandler.HasTag(tag))
+                return false;
+        return true;
+    }
 }

@@ -8,7 +8,11 @@ public partial class ChangeAimTypeSkillData : OverclockStatMod
 
     public EProjectileTargetType ChangeTo => changeTo;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.ChangeAimType(changeTo);
+    }
 
     public override bool FitsWeapon(WeaponHandler weaponHandler) => base.FitsWeapon(weaponHandler);
 }

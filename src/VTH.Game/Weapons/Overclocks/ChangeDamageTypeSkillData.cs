@@ -12,7 +12,11 @@ public partial class ChangeDamageTypeSkillData : OverclockStatMod
 
     public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.ChangeDamageType(ChangeTo);
+    }
 
     public override bool FitsWeapon(WeaponHandler weaponHandler) => base.FitsWeapon(weaponHandler);
 }

@@ -46,7 +46,30 @@ public partial class OverclockProjectileMod : OverclockStatMod
 
     public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        if (weaponHandler is IProjectileModdable moddable)
+            moddable.ApplyOverclockProjectileMod(this);
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    /// <summary>Refuses a change the projectile weapon already has; other weapons must take projectile changes.</summary>
+    public override bool FitsWeapon(WeaponHandler weaponHandler)
+    {
+        if (!base.FitsWeapon(weaponHandler))
+            return false;
+        if (weaponHandler is ProjectileWeaponHandler gun)
+        {
+            if (AddKnockback && gun.Knockback)
+                return false;
+            if (AddRicochet && gun.ProjectileSettings.Ricochet)
+                return false;
+            if (AddRicochetOnEnemies && gun.ProjectileSettings.RicochetOnEnemy)
+                return false;
+            if (AddBurstFire && gun.FireMode == WeaponSkillData.EFireMode.BURST)
+                return false;
+            return true;
+        }
+        return weaponHandler is IProjectileModdable;
+    }
 }

@@ -9,8 +9,22 @@ public partial class OverclockStatMod : AOverclockData
 
     public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        foreach (var mod in StatMods)
+            player.stats.AddWeaponUpgradeMod(weaponHandler.Data, mod);
+        weaponHandler.RefreshStats();
+    }
 
     /// <summary>Never offered to a weapon that excludes one of its stat types.</summary>
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler)
+    {
+        if (!base.FitsWeapon(weaponHandler))
+            return false;
+        foreach (var mod in StatMods)
+            if (Array.IndexOf(weaponHandler.Data.excludeStatUpgrades, mod.StatType) >= 0)
+                return false;
+        return true;
+    }
 }

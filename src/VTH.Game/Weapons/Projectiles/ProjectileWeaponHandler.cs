@@ -66,11 +66,74 @@ public partial class ProjectileWeaponHandler : WeaponHandler, IProjectileModdabl
     public List<FireConfig> FireConfig => fireConfig;
     public virtual ProjectileSettings ProjectileSettings => projectileSettings;
 
-    public override void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner) =>
-        throw new NotImplementedException("TODO");
+    public override void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner)
+    {
+        // Typed data first: the base Init refreshes stats through this class's override.
+        pData = (ProjectileWeaponSkillData)data;
+        base.Init(data, owner, firePoint, externalOwner);
+        projectileProvider = new ProjectileProviderStandard(data, owner.layerMaskLibrary);
 
-    public virtual void ApplyOverclockProjectileMod(OverclockProjectileMod mod) =>
-        throw new NotImplementedException("TODO");
+        // The stat-modified clip replaces this at the next stats refresh; the magazine is not topped up by it.
+        baseClipSize = clipSize = bulletsLeft = pData.BaseClipSize;
+        OnResourceUpdate?.Invoke(1f);
+
+        spread = pData.Spread;
+        rotationPerShot = pData.RotationPerShot;
+        rotateDirEachShot = pData.RotateDirEachShot;
+        fireMode = pData.FireMode;
+        burstShots = pData.BurstShots;
+        burstFireRate = pData.BurstFireRate;
+        fireConfig = new List<FireConfig>(pData.FireConfigs);
+        projectileSettings = new ProjectileSettings(pData.ProjectileSettings);
+
+        targetType = pData.targetType;
+        coneTargetingAllowed =
+            targetType
+                is EProjectileTargetType.WORLD_DIR
+                    or EProjectileTargetType.PLAYER_FORWARD
+                    or EProjectileTargetType.PLAYER_BACKWARD;
+        if (!coneTargetingAllowed && pData.ConeTargeting)
+            Log.Error("WEAPON ERROR! Weapon not allowed to use cones for targeting!" + pData.Title);
+
+        enemyDistanceComparer = new EntityDistanceComparer();
+        if (pData.WeaponType == ProjectileWeaponSkillData.EWeaponType.MINIGUN)
+            AddMinigunAudio();
+        RefreshHasImpactOverrideSound();
+    }
+
+    /// <summary>The looped wind-up, loop and end sounds of a minigun.</summary>
+    private void AddMinigunAudio() => throw new NotImplementedException("TODO");
+
+    public virtual void ApplyOverclockProjectileMod(OverclockProjectileMod mod)
+    {
+        if (mod.ChangeDamageType && mod.NewDamageTypeTag != null)
+            ChangeDamageType(mod.NewDamageTypeTag.DamageType);
+        if (mod.AddKnockback)
+            AddKnockback(mod.KnockbackMod);
+        if (mod.AddSpread)
+            AddSpread(mod.SpreadMod);
+        if (mod.AddRotationPerShot)
+            AddRotationPerShot(mod.RotationPerShot);
+        if (mod.AddRicochet)
+        {
+            projectileSettings.Ricochet = true;
+            projectileSettings.SurvivesEnvironmentCollision = true;
+        }
+        if (mod.AddRicochetOnEnemies)
+            projectileSettings.RicochetOnEnemy = true;
+        if (mod.LockRicochetSettings)
+            hasLockedRicochetSettings = true;
+        if (mod.AddBurstFire)
+            AddBurstFire(mod.BurstShots, mod.BurstFireRate);
+        if (mod.ModSpeed)
+            projectileSettings.Speed *= mod.SpeedMod;
+        if (mod.ModLifetime)
+            projectileSettings.LifeTime *= mod.LifetimeMod;
+        if (mod.ProjectileOverride != null)
+            projectileProvider.UpdateProjectilePrefab(mod.ProjectileOverride);
+        if (mod.AddRicochet || mod.AddRicochetOnEnemies)
+            RefreshHasImpactOverrideSound();
+    }
 
     public virtual void AddBurstFire(int shots, float rate)
     {
@@ -104,28 +167,114 @@ public partial class ProjectileWeaponHandler : WeaponHandler, IProjectileModdabl
     public virtual IEnumerator IEBurstFire(ProjectileWeaponSkillData data, Vector3 direction, bool updateDirPerShot) =>
         throw new NotImplementedException("TODO");
 
-    public override void ChangeDamageType(EDamageType newType) => throw new NotImplementedException("TODO");
+    public override void ChangeDamageType(EDamageType newType)
+    {
+        base.ChangeDamageType(newType);
+        if (pData.HasProjectileOverride(newType, out var projectile))
+            projectileProvider.UpdateProjectilePrefab(projectile!);
+        if (newType == EDamageType.PLASMA && !hasLockedRicochetSettings)
+        {
+            projectileSettings.Ricochet = true;
+            projectileSettings.RicochetOnEnemy = true;
+            projectileSettings.SurvivesEnvironmentCollision = true;
+        }
+    }
 
     public override void ChangeAimType(EProjectileTargetType changeTo) => targetType = changeTo;
 
-    public override void RefreshStats() => throw new NotImplementedException("TODO");
+    public override void RefreshStats()
+    {
+        base.RefreshStats();
+        var ownerHandler = weaponHandlerOwner;
+        pierce = Mathd.ClampToInt(
+            Mathd.RoundToLong(Compound(ownerHandler, EStatType.PIERCING).GetModifiedValue(pData.BasePierce))
+        );
+        clipSize = overrideClipSize
+            ? forcedClipSize
+            : Mathd.ClampToInt(
+                Mathd.RoundToLong(Compound(ownerHandler, EStatType.CLIP_SIZE).GetModifiedValue(pData.BaseClipSize))
+            );
+        OnResourceUpdate?.Invoke((float)bulletsLeft / clipSize);
+    }
 
-    public override bool TryGetWeaponStatState(EStatType statType, out WeaponStatState? state) =>
-        throw new NotImplementedException("TODO");
+    public override bool TryGetWeaponStatState(EStatType statType, out WeaponStatState? state)
+    {
+        if (base.TryGetWeaponStatState(statType, out state))
+            return true;
+        var compound = Compound(this, statType);
+        double baseValue,
+            core,
+            meta;
+        switch (statType)
+        {
+            case EStatType.CLIP_SIZE:
+                baseValue = baseClipSize;
+                core = overrideClipSize ? clipSize : compound.GetModifiedValue(baseValue);
+                meta = compound.CalculateMetaValue(baseValue);
+                break;
+            case EStatType.PIERCING:
+                baseValue = pData.BasePierce;
+                core = compound.GetModifiedValue(baseValue);
+                meta = compound.CalculateMetaValue(baseValue);
+                break;
+            case EStatType.FIRE_RATE:
+                // Shown as shots per second.
+                var k = fireMode == WeaponSkillData.EFireMode.BURST ? burstShots : 1;
+                baseValue = k / pData.ShotInterval;
+                core = compound.GetModifiedValue(1.0 * k / pData.ShotInterval);
+                meta = compound.CalculateMetaValue(1.0 * k / pData.ShotInterval);
+                break;
+            default:
+                state = null;
+                return false;
+        }
+        state = new WeaponStatState(statType, baseValue, core, meta, CompareNumbers(meta, core));
+        return true;
+    }
 
     /// <summary>As the base, measured from the fire point. No current caller.</summary>
     public override void UpdateTarget() => throw new NotImplementedException("TODO");
 
     /// <summary>A frame either counts the interval down or fires, never both.</summary>
-    public override void ActivationLogic(float deltaTime) => throw new NotImplementedException("TODO");
+    public override void ActivationLogic(float deltaTime)
+    {
+        if (shotIntervalLeft > 0f)
+        {
+            OnBulletCooldown(deltaTime);
+            return;
+        }
+        if (AimType == EAimType.FULL_MANUAL && !owner.ShouldManualTriggerWeapon())
+            return;
+        if (!ActivateWeapon())
+            return;
+        // The overshoot below 0 carries into the next interval.
+        shotIntervalLeft += pData.ShotInterval;
+        bulletsLeft -= fireMode == WeaponSkillData.EFireMode.BURST ? burstShots : 1;
+        OnBulletSpent?.Invoke();
+        OnResourceUpdate?.Invoke((float)bulletsLeft / clipSize);
+        if (bulletsLeft < 1)
+            Reload();
+    }
 
     public override bool ActivateWeapon() => ShootProjectile();
 
-    public override void ReloadFinished() => throw new NotImplementedException("TODO");
+    public override void ReloadFinished()
+    {
+        shotIntervalLeft = 0f;
+        bulletsLeft = clipSize;
+        base.ReloadFinished();
+    }
 
     public void SetFireConfig(List<FireConfig> list) => fireConfig = list;
 
-    public void ForceClipSize(int n) => throw new NotImplementedException("TODO");
+    public void ForceClipSize(int n)
+    {
+        forcedClipSize = n;
+        overrideClipSize = true;
+        clipSize = n;
+        bulletsLeft = Math.Min(bulletsLeft, n);
+        OnResourceUpdate?.Invoke((float)bulletsLeft / n);
+    }
 
     public void EnableProjectileRecallHandling() => shouldHandleProjectileRecall = true;
 
@@ -134,7 +283,7 @@ public partial class ProjectileWeaponHandler : WeaponHandler, IProjectileModdabl
     public void ActivateWeaponManual() => ActivateWeapon();
 
     /// <summary>Uniform in [-spread, spread] degrees.</summary>
-    public float GetSpreadAngle() => throw new NotImplementedException("TODO");
+    public float GetSpreadAngle() => Rng.Range(-spread, spread);
 
     public void ApplyProjectileOverride(Projectile? projectile)
     {
@@ -142,7 +291,11 @@ public partial class ProjectileWeaponHandler : WeaponHandler, IProjectileModdabl
             projectileProvider.UpdateProjectilePrefab(projectile);
     }
 
-    public void RefreshHasImpactOverrideSound() => throw new NotImplementedException("TODO");
+    public void RefreshHasImpactOverrideSound()
+    {
+        if (projectileSettings.Ricochet || projectileSettings.RicochetOnEnemy)
+            hasImpactOverrideSound = !string.IsNullOrEmpty(pData.AudioSettings.ImpactOverrideSound);
+    }
 
     /// <summary>The nearest targetable enemy inside the frontal cone, in the ground plane.</summary>
     public bool GetTargetDirectionInCone(out Vector3 dir) => throw new NotImplementedException("TODO");

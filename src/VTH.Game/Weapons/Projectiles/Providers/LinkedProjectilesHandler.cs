@@ -35,8 +35,10 @@ public partial class LinkedProjectilesHandler
     public void OnProjectileRecalled(Projectile projectile) => throw new NotImplementedException("TODO");
 
     /// <summary>The container's pool of groups; makes the "LinkedProjectileVFX" group object on first use.</summary>
-    public partial class Pool
+    public partial class Pool : MemoryPool<LinkedProjectilesHandler>
     {
         public Transform? parentGrp;
+
+        protected override void OnCreated(LinkedProjectilesHandler item) => throw new NotImplementedException("TODO");
     }
 }
