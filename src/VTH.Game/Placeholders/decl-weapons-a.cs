@@ -1,8 +1,3 @@
-namespace VTH.Navigation
-{
-    public partial struct ProjectileMovementHandler;
-}
-
 namespace VTH.Effects
 {
     public partial class ImpactLightsManager;
