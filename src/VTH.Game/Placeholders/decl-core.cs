@@ -30,20 +30,9 @@ namespace VTH.Audio
     public partial class EggHuntMissionControlVoiceData;
 }
 
-namespace VTH.LevelObjects
-{
-    public partial class DropPod;
-
-    public partial class PickupSpawner;
-
-    public partial class SupplyPod;
-}
-
 namespace VTH.UI
 {
     public partial class UIManager;
-
-    public partial class TargetPointerLine;
 
     public partial class UiRarityData;
 

@@ -9,16 +9,6 @@ namespace VTH.Effects
     public partial class VFXBiomeTinter;
 }
 
-namespace VTH.LevelObjects
-{
-    public partial class GroundSpike
-    {
-        public partial class Pool;
-    }
-
-    public partial class BroodHiveRoot;
-}
-
 namespace VTH.DevTools
 {
     public partial class EnemySpawnerDEBUG : EnemySpawner;

@@ -7,8 +7,6 @@ namespace VTH.LevelObjects
 {
     public partial class ActivationZone;
 
-    public partial class LevelPickup;
-
     public partial class MaterialBlock;
 
     public partial class PowerCoreContainer;
@@ -16,10 +14,6 @@ namespace VTH.LevelObjects
     public partial class HotRockSystem;
 
     public partial class RedVineSystem;
-
-    public partial class PickupSpawner;
-
-    public partial class DropPod;
 
     public partial class RovuzUdadoMagicHole;
 

@@ -1,10 +1,3 @@
-namespace VTH.LevelObjects
-{
-    public partial class Dariv;
-
-    public partial class Pickup;
-}
-
 namespace VTH.Missions
 {
     public partial class Carryable;

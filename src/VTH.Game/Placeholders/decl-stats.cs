@@ -19,11 +19,6 @@ namespace VTH.Effects
     public partial class MassFXSystem;
 }
 
-namespace VTH.LevelObjects
-{
-    public partial class PickupSpawner;
-}
-
 namespace VTH.UI
 {
     public partial class UIManager;

@@ -1,0 +1,6 @@
+namespace VTH.Effects
+{
+    public partial class BiomeMaterialSwapper;
+
+    public partial class BiomeMaterialPair;
+}
