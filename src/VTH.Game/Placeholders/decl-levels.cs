@@ -5,11 +5,6 @@ namespace VTH.Core
 
 namespace VTH.LevelObjects
 {
-    public partial class ActivationZone;
-
-    public partial class MaterialBlock;
-
-    public partial class PowerCoreContainer;
 
     public partial class HotRockSystem;
 
@@ -19,15 +14,7 @@ namespace VTH.LevelObjects
 
     public partial class RovuzUdadoBuffPillars;
 
-    public partial class RuzuzazAvodidColumn;
-
-    public partial class RuzuzazAvodidFallingIcicle;
-
     public partial class ExplosivePlant;
-
-    public partial class ZuvaDeraColumn;
-
-    public partial class RedVineRockBlock;
 }
 
 namespace VTH.Missions
