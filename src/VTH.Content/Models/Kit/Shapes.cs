@@ -3,12 +3,18 @@ namespace VTH.Content.Models;
 /// <summary>The modelling kit's primitives; each returns a builder to shape further, never a bare placeholder.</summary>
 public static class Shapes
 {
+    /// <summary>
+    /// Bevels narrower than this, in world units, are under a pixel at the game's camera: such a box is left sharp,
+    /// 12 triangles instead of 44, which matters for a swarm's legs.
+    /// </summary>
+    public const float MinBevel = 0.015f;
+
     /// <summary>A box of the given size centred on the origin, its edges cut by <paramref name="bevel"/> (0 for sharp).</summary>
     public static MeshBuilder Box(Vector3 size, Color color, float bevel = 0f)
     {
         var b = new MeshBuilder();
         var h = size * 0.5f;
-        if (bevel <= 0f)
+        if (bevel < MinBevel)
         {
             BoxFaces(b, -h, h, color);
             return b;

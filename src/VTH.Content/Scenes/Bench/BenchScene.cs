@@ -265,10 +265,10 @@ public sealed partial class BenchScene : Component
         Dwarf.Motion = new CreatureMotion(0f, 1.4f, 0.1f, 0.02f);
         Dwarf.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -2.4f);
         var lampNode = new Node("Lamp", Dwarf.Node);
-        lampNode.Transform.LocalPosition = new Vector3(0, 2.2f, 0.3f);
+        lampNode.Transform.LocalPosition = new Vector3(0, 3f, 0.3f);
         Lamp = lampNode.AddComponent<Light>();
         Lamp.Color = LampColor;
-        Lamp.Intensity = 3.2f;
+        Lamp.Intensity = 2.4f;
         Lamp.Range = 10f;
     }
 
@@ -376,7 +376,7 @@ public sealed partial class BenchScene : Component
                 new Quad
                 {
                     Position = p,
-                    Size = new Vector2(0.45f),
+                    Size = new Vector2(0.32f),
                     Color = new Vector4(3f, 2.3f, 1.1f, 1f),
                 }
             );
