@@ -66,8 +66,15 @@ public partial class WeaponHandler
     }
 
     /// <summary>One hit's damage, rounded half away from zero.</summary>
-    public virtual long GetTotalDamage(out bool isCrit, Enemy? target, bool trackDamage, float multiplier) =>
-        throw new NotImplementedException("TODO");
+    public virtual long GetTotalDamage(out bool isCrit, Enemy? target, bool trackDamage, float multiplier)
+    {
+        var baseDamage = CombatUtils.GetBaseDamageDone(damage, target!);
+        isCrit = CombatUtils.GetIsCrit(critChance, critDamage, out var critMod, target!);
+        var dmg = Mathd.RoundToLong(baseDamage * multiplier * (isCrit ? critMod : 1.0));
+        if (trackDamage)
+            TrackDamage(dmg, false);
+        return dmg;
+    }
 
     /// <summary>Credits the tally root; isCrit is not used.</summary>
     public void TrackDamage(long dmg, bool isCrit)

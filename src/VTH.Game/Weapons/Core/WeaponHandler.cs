@@ -217,7 +217,24 @@ public partial class WeaponHandler : Component
     public virtual void TogglePause(bool paused) => this.paused = paused;
 
     /// <summary>Nearest enemy entity within range of the owner, with line of sight. No current caller.</summary>
-    public virtual void UpdateTarget() => throw new NotImplementedException("TODO");
+    public virtual void UpdateTarget() => UpdateTargetFrom(owner.Transform.Position);
+
+    protected void UpdateTargetFrom(Vector3 origin)
+    {
+        var closest = Utility.GetClosestCollider(origin, range, hitColliders, targetMask, true);
+        if (closest == null)
+        {
+            target = null;
+            return;
+        }
+        var entity = closest.GetComponentInParent<Entity>();
+        if (entity == null)
+        {
+            Log.Warning("Could not find Entity on target " + closest.Name);
+            return;
+        }
+        target = entity;
+    }
 
     /// <summary>The frame: overclock handlers, logic tick, then reload and activation unless jammed.</summary>
     public virtual void DoUpdate(float deltaTime)
@@ -329,7 +346,24 @@ public partial class WeaponHandler : Component
     public void SetCanTargetRocks(bool canTargetRocks) => this.canTargetRocks = canTargetRocks;
 
     /// <summary>The nearest targetable enemy within range of the fire point, through the collision simulation.</summary>
-    public bool GetClosestTarget(out Enemy? target) => throw new NotImplementedException("TODO");
+    public bool GetClosestTarget(out Enemy? target)
+    {
+        if (
+            physicsQuerySystem.TryGetClosestEnemy(
+                firePoint.Position,
+                range,
+                hitColliders,
+                out var found,
+                data.RequiresLOS
+            )
+        )
+        {
+            this.target = target = found;
+            return true;
+        }
+        this.target = target = null;
+        return false;
+    }
 
     /// <summary>Blocks in range, nearest first; blocks holding material are preferred over bare rock.</summary>
     public List<MineableBlock> GetNearbyRocksSortedByDistance()

@@ -153,19 +153,199 @@ public partial class ProjectileWeaponHandler : WeaponHandler, IProjectileModdabl
     /// <summary>Counts the shot interval down by the fire rate.</summary>
     public virtual void OnBulletCooldown(float deltaTime) => shotIntervalLeft -= attackSpeed * deltaTime;
 
-    public virtual bool GetShotDirection(out Vector3 dir) => throw new NotImplementedException("TODO");
+    public virtual bool GetShotDirection(out Vector3 dir)
+    {
+        dir = Vector3.UnitZ;
+        if (pData.ConeTargeting && coneTargetingAllowed)
+            return GetTargetDirectionInCone(out dir);
 
-    public virtual bool ShootProjectile() => throw new NotImplementedException("TODO");
+        if (AimType is EAimType.MANUAL_OVERRIDE or EAimType.FULL_MANUAL)
+        {
+            if (owner.ShouldManualTriggerWeapon())
+            {
+                dir = CombatUtils.GetTargetSnapDirection(
+                    firePoint.Position,
+                    owner.worldAimInput,
+                    0.5f,
+                    layerMaskLibrary.EnemyHitboxMask
+                );
+                return true;
+            }
+            if (AimType == EAimType.FULL_MANUAL)
+                return false;
+        }
+
+        switch (targetType)
+        {
+            case EProjectileTargetType.CLOSEST:
+                if (GetClosestTarget(out var enemy))
+                {
+                    var to = enemy!.position - (firePoint.Position + pData.FirePointOffset);
+                    if (pData.ForceFlatDirection)
+                        to.Y = 0f;
+                    dir = NormalizedOrZero(to);
+                    return true;
+                }
+                if (canTargetRocks && GetNearbyRocksSortedByDistance() is { Count: > 0 } rocks)
+                {
+                    var to = rocks[0].Transform.Position - firePoint.Position;
+                    dir = NormalizedOrZero(new Vector3(to.X, 0f, to.Z));
+                    return true;
+                }
+                if (pData.AlwaysFire)
+                {
+                    dir = NormalizedOrZero(firePoint.Forward);
+                    return true;
+                }
+                return false;
+            case EProjectileTargetType.WORLD_DIR:
+                dir = WorldDirection();
+                return true;
+            case EProjectileTargetType.AVERAGE_DIR:
+                dir = NormalizedOrZero(
+                    CombatUtils.GetAverageDirection(
+                        firePoint.Position,
+                        range,
+                        hitColliders,
+                        owner.layerMaskLibrary.EnemyHitboxMask
+                    )
+                );
+                return true;
+            case EProjectileTargetType.HIGHEST_HP:
+                dir = CombatUtils.GetHighestHealthTargetDirection(
+                    firePoint.Position,
+                    range,
+                    layerMaskLibrary.EnemyHitboxMask,
+                    hitColliders,
+                    pData.RequiresLOS,
+                    out var highest
+                );
+                return highest >= 0f || pData.AlwaysFire;
+            case EProjectileTargetType.PLAYER_FORWARD:
+                dir = owner.RawFacingVector;
+                return true;
+            case EProjectileTargetType.EXTERNAL_AIM:
+                // The target only gates the shot; the direction is always the external one.
+                if (GetClosestTarget(out _))
+                {
+                    dir = externalAimDirection;
+                    return true;
+                }
+                if (canTargetRocks && GetNearbyRocksSortedByDistance() is { Count: > 0 } nearby)
+                {
+                    rockTarget = nearby[0];
+                    dir = externalAimDirection;
+                    return true;
+                }
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The camera's ground forward turned by the data's start offset.</summary>
+    protected Vector3 WorldDirection() =>
+        Rotations.Rotate(Rotations.FromYaw(pData.worldDirStartOffset), cameraController.worldForward);
+
+    protected static Vector3 NormalizedOrZero(Vector3 v)
+    {
+        var length = v.Length();
+        return length <= 1e-5f ? Vector3.Zero : v / length;
+    }
+
+    protected static Vector3 TurnAboutUp(Vector3 v, float degrees) => Rotations.Rotate(Rotations.FromYaw(degrees), v);
+
+    public virtual bool ShootProjectile()
+    {
+        if (rotateDirEachShot)
+        {
+            // Such weapons fire whether or not a target exists; a failed query leaves world forward.
+            if (bulletsLeft == clipSize)
+                GetShotDirection(out lockedShotDir);
+            var turned = TurnAboutUp(lockedShotDir, rotationPerShot * (clipSize - bulletsLeft));
+            ShootProjectileInDirection(pData, turned, false);
+            return true;
+        }
+        if (!GetShotDirection(out var dir))
+            return false;
+        ShootProjectileInDirection(pData, dir, true);
+        return true;
+    }
 
     public virtual void ShootProjectileInDirection(
         ProjectileWeaponSkillData data,
         Vector3 direction,
         bool updateDirPerShot
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        if (fireMode == WeaponSkillData.EFireMode.BURST)
+        {
+            StartRoutine(IEBurstFire(data, direction, updateDirPerShot));
+            return;
+        }
+        if (id_audio_Shoot != -1)
+            PlayShotSound();
+        FireLines(data, NormalizedOrZero(direction));
+        CoreGameEvents.TriggerPlayerShoot(new PlayerShootArgs(fireConfig.Count));
+    }
+
+    /// <summary>One projectile per fire line, each with its own random spread, announced through OnShoot.</summary>
+    protected void FireLines(ProjectileWeaponSkillData data, Vector3 d)
+    {
+        foreach (var line in fireConfig)
+        {
+            var yaw = line.AngleOffset + Rng.Range(-spread, spread);
+            var p = projectileProvider.Get();
+            if (shouldHandleProjectileRecall)
+                p.OnRecalled += ReportRecall;
+            p.Shoot(
+                weaponHandlerOwner,
+                projectileSettings,
+                firePoint.Position + data.FirePointOffset,
+                TurnAboutUp(d, yaw),
+                statusEffects,
+                damageType,
+                1f
+            );
+            OnShoot?.Invoke(p);
+        }
+    }
+
+    private void ReportRecall(Projectile projectile)
+    {
+        projectile.OnRecalled -= ReportRecall;
+        OnProjectileRecalled?.Invoke(projectile);
+    }
 
     /// <summary>Runs to its end even if the weapon is paused meanwhile.</summary>
-    public virtual IEnumerator IEBurstFire(ProjectileWeaponSkillData data, Vector3 direction, bool updateDirPerShot) =>
-        throw new NotImplementedException("TODO");
+    public virtual IEnumerator IEBurstFire(ProjectileWeaponSkillData data, Vector3 direction, bool updateDirPerShot)
+    {
+        var n = burstShots;
+        var gap = 1f / burstFireRate;
+        var triggerMode = data.AudioSettings.TriggerMode;
+        if (triggerMode == EWeaponAudioTriggerMode.PER_ATTACK && id_audio_Shoot != -1)
+            PlayShotSound();
+        for (var i = 0; i < n; i++)
+        {
+            var volleyTime = (float)Time.Elapsed;
+            if (triggerMode == EWeaponAudioTriggerMode.PER_BULLET && id_audio_Shoot != -1)
+                PlayShotSound();
+            if (updateDirPerShot)
+            {
+                // A failed query yields world forward, which is not zero: only a zero result keeps the last aim.
+                GetShotDirection(out var again);
+                if (again.LengthSquared() >= 1e-10f)
+                    direction = again;
+            }
+            FireLines(data, NormalizedOrZero(direction));
+            CoreGameEvents.TriggerPlayerShoot(new PlayerShootArgs(fireConfig.Count));
+            while (Time.Elapsed < volleyTime + gap)
+                yield return null;
+        }
+    }
+
+    /// <summary>The weapon's shot sound at the fire point.</summary>
+    protected void PlayShotSound() => throw new NotImplementedException("TODO");
 
     public override void ChangeDamageType(EDamageType newType)
     {
@@ -233,7 +413,7 @@ public partial class ProjectileWeaponHandler : WeaponHandler, IProjectileModdabl
     }
 
     /// <summary>As the base, measured from the fire point. No current caller.</summary>
-    public override void UpdateTarget() => throw new NotImplementedException("TODO");
+    public override void UpdateTarget() => UpdateTargetFrom(firePoint.Position);
 
     /// <summary>A frame either counts the interval down or fires, never both.</summary>
     public override void ActivationLogic(float deltaTime)
@@ -298,5 +478,52 @@ public partial class ProjectileWeaponHandler : WeaponHandler, IProjectileModdabl
     }
 
     /// <summary>The nearest targetable enemy inside the frontal cone, in the ground plane.</summary>
-    public bool GetTargetDirectionInCone(out Vector3 dir) => throw new NotImplementedException("TODO");
+    public bool GetTargetDirectionInCone(out Vector3 dir)
+    {
+        dir = Vector3.UnitZ;
+        var origin = firePoint.Position;
+        cone = new ShapeFrontalCone(pData.ConeAngle, range);
+        // The axis follows the data's target type, not the handler's current one.
+        var axis = pData.targetType switch
+        {
+            EProjectileTargetType.PLAYER_BACKWARD => -owner.RawFacingVector,
+            EProjectileTargetType.PLAYER_FORWARD => owner.RawFacingVector,
+            EProjectileTargetType.WORLD_DIR => WorldDirection(),
+            _ => firePoint.Forward,
+        };
+        var count = CombatUtils.OverlapBox(
+            owner.firePoint.Position,
+            origin + axis * range,
+            coneHits,
+            owner.layerMaskLibrary.EnemyHitboxMask,
+            cone.GetMaxWidth(axis)
+        );
+        if (count == 0)
+            return false;
+
+        coneHitList.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var hitBox = coneHits[i].GetComponent<EnemyHitBox>();
+            if (hitBox == null)
+                continue;
+            var enemy = hitBox.Enemy;
+            if (!cone.IsInside(enemy.position, origin, axis) || !enemy.IsTargetable)
+                continue;
+            if (pData.RequiresLOS && !CombatUtils.HasLOS(origin, enemy.position, layerMaskLibrary.obstacleMask))
+                continue;
+            if (!coneHitList.Contains(enemy))
+                coneHitList.Add(enemy);
+        }
+        if (coneHitList.Count == 0)
+            return false;
+        if (coneHitList.Count > 1)
+        {
+            enemyDistanceComparer.DistancePoint = origin;
+            coneHitList.Sort(enemyDistanceComparer);
+        }
+        var to = coneHitList[0].position - origin;
+        dir = NormalizedOrZero(new Vector3(to.X, 0f, to.Z));
+        return true;
+    }
 }
