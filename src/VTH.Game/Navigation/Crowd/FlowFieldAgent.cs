@@ -35,6 +35,9 @@ public partial class FlowFieldAgent : Component
     public bool IsInverted;
     public Vector3 TeleportationTarget;
 
+    /// <summary>Registered again before its old slot was freed; the write-back leaves its object alone until then.</summary>
+    internal bool PendingReseed;
+
     /// <summary>Registered, or registration pending.</summary>
     public bool IsNavigating { get; private set; }
 
@@ -42,15 +45,47 @@ public partial class FlowFieldAgent : Component
 
     protected override void OnDisabled() => Stop();
 
-    public void FollowFlow() => throw new NotImplementedException("TODO");
+    public void FollowFlow()
+    {
+        if (IsNavigating || !Node.ActiveSelf)
+            return;
+        IsNavigating = true;
+        FlowFieldAgentManager.Register(this);
+    }
 
-    public void Stop() => throw new NotImplementedException("TODO");
+    public void Stop()
+    {
+        if (!IsNavigating)
+            return;
+        IsNavigating = false;
+        FlowFieldAgentManager.Deregister(this);
+    }
 
-    public void SetFlowDirection(bool isInverted) => throw new NotImplementedException("TODO");
+    public void SetFlowDirection(bool isInverted)
+    {
+        if (isInverted == IsInverted)
+            return;
+        IsInverted = isInverted;
+        if (IsNavigating)
+            FlowFieldAgentManager.RefreshAgentFlowDirection(this);
+    }
 
-    public void SetSpeed(float value) => throw new NotImplementedException("TODO");
+    public void SetSpeed(float value)
+    {
+        if (MathF.Abs(value - MaxSpeed) < float.Epsilon)
+            return;
+        MaxSpeed = value;
+        if (IsNavigating)
+            FlowFieldAgentManager.RefreshAgentSpeed(this);
+    }
 
     public bool IsStuck() => IsNavigating && FlowFieldAgentManager.IsAgentStuck(this);
 
-    public void Teleport(Vector3 position) => throw new NotImplementedException("TODO");
+    /// <summary>The arrays take the position after the frame; the object moves in the next write-back.</summary>
+    public void Teleport(Vector3 position)
+    {
+        TeleportationTarget = position;
+        if (IsNavigating)
+            FlowFieldAgentManager.RefreshAgentPosition(this);
+    }
 }

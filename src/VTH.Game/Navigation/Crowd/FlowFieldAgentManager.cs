@@ -67,6 +67,13 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
     protected bool _isDuplicate;
     protected BackgroundJob<bool>? _currentJobHandle;
 
+    // The chain's inputs, copied in the frame step so the main thread may change the originals meanwhile.
+    protected BackgroundJob<bool>? _chainJob;
+    protected float _chainDeltaTime;
+    protected float _chainTime;
+    protected int _chainProjectionPasses;
+    protected Vector2 _chainTarget;
+
     protected IFlowFieldProvider? _flowProvider;
     protected int _flowVersion = ForceFlowCopy;
     protected int _flowWidth;
@@ -154,7 +161,8 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         if (agent == null || Instance == null || Instance._pendingAdditions.Contains(agent))
             return;
         Instance._pendingAdditions.Add(agent);
-        Instance._pendingRemovals.Remove(agent);
+        // Still in its slot from a life that ended this frame: its object already stands at the new place.
+        agent.PendingReseed = Instance._pendingRemovals.Remove(agent) && agent.ManagerIndex >= 0;
     }
 
     public static void Deregister(FlowFieldAgent? agent)
@@ -264,21 +272,305 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         _hasJob = false;
     }
 
-    public void EnsureCapacity(int required) => throw new NotImplementedException("TODO");
+    /// <summary>Grows every per-agent array to a power of two of at least 64 that holds the required count.</summary>
+    public void EnsureCapacity(int required)
+    {
+        if (_agentCapacity >= required)
+            return;
+        var capacity = Math.Max(64, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)required));
+        Array.Resize(ref _baseSpeed, capacity);
+        Array.Resize(ref _acceleration, capacity);
+        Array.Resize(ref _turnRadianSpeedDampened, capacity);
+        Array.Resize(ref _radius, capacity);
+        Array.Resize(ref _neighborDistance, capacity);
+        Array.Resize(ref _priority, capacity);
+        Array.Resize(ref _stoppingDistance, capacity);
+        Array.Resize(ref _ignoreObstacles, capacity);
+        Array.Resize(ref _invertDirections, capacity);
+        Array.Resize(ref _positions, capacity);
+        Array.Resize(ref _velocities, capacity);
+        Array.Resize(ref _yaws, capacity);
+        Array.Resize(ref _lastMoveTimestamp, capacity);
+        Array.Resize(ref _avoidanceVel, capacity);
+        Array.Resize(ref _speedScale, capacity);
+        Array.Resize(ref _effectiveSpeed, capacity);
+        Array.Resize(ref _resolvedFlow, capacity);
+        Array.Resize(ref _integratedPositions, capacity);
+        Array.Resize(ref _integratedVelocities, capacity);
+        Array.Resize(ref _solverPositions, capacity);
+        Array.Resize(ref _solverScratchPositions, capacity);
+        Array.Resize(ref _positionDelta, capacity);
+        Array.Resize(ref _packedProjection, capacity);
+        Array.Resize(ref _lastMoveTimestampSafe, capacity);
+        // Rebuilt every frame, so they start empty.
+        _avoidanceSortBuffer = new CellKeyIndex[capacity];
+        _projectionSortBuffer = new CellKeyIndex[capacity];
+        _avoidanceRanges = new Dictionary<long, (int start, int count)>(capacity);
+        _projectionRanges = new Dictionary<long, (int start, int count)>(capacity);
+        _transforms.Capacity = Math.Max(_transforms.Capacity, capacity);
+        _agentCapacity = capacity;
+        _activeBoundsResult ??= new float[4];
+    }
 
-    public void ApplyPendingAgentChanges() => throw new NotImplementedException("TODO");
+    /// <summary>Applies the frame's removals, then additions, then refreshes, while no job runs.</summary>
+    public void ApplyPendingAgentChanges()
+    {
+        foreach (var agent in _pendingRemovals)
+            RemoveAgentInternal(agent);
+        EnsureCapacity(_agentCount + _pendingAdditions.Count);
+        foreach (var agent in _pendingAdditions)
+            if (agent != null && !agent.IsDestroyed)
+                AddAgentInternal(agent);
+        _pendingRemovals.Clear();
+        _pendingAdditions.Clear();
+        ApplyAgentRefresh();
+    }
 
-    public void AddAgentInternal(FlowFieldAgent agent) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Adds the agent at the end of the arrays, seeded from its object. An agent that is still registered (it was
+    /// deregistered and registered again in one frame, as a pooled enemy killed and respawned) keeps its slot but
+    /// is seeded afresh, so it does not snap back to where it died.
+    /// </summary>
+    public void AddAgentInternal(FlowFieldAgent agent)
+    {
+        var i = agent.ManagerIndex;
+        if (i >= 0)
+        {
+            if (i < _agentCount && i < _agents.Count && _agents[i] == agent)
+                SeedSlot(i, agent);
+            return;
+        }
+        i = _agentCount;
+        _agentCount += 1;
+        EnsureCapacity(i + 1);
+        _agents.Add(agent);
+        agent.ManagerIndex = i;
+        _transforms.Add(agent.Transform);
+        SeedSlot(i, agent);
+    }
 
-    public void RemoveAgentInternal(FlowFieldAgent agent) => throw new NotImplementedException("TODO");
+    private void SeedSlot(int i, FlowFieldAgent agent)
+    {
+        agent.PendingReseed = false;
+        var position = agent.Transform.Position;
+        var p = new Vector2(position.X, position.Z);
+        var forward = Vector3.Transform(Vector3.UnitZ, agent.Transform.Rotation);
+        var fuzz = Rng.Range(1f - RandomTurnSpeedFuzziness, 1f);
+        _baseSpeed[i] = agent.MaxSpeed;
+        _acceleration[i] = agent.Acceleration;
+        _turnRadianSpeedDampened[i] = agent.AngularTurnSpeed * TurnSpeedDampening * (MathF.PI / 180f) * fuzz;
+        _radius[i] = agent.Radius;
+        _neighborDistance[i] = agent.NeighborDistance;
+        _priority[i] = agent.Priority;
+        _stoppingDistance[i] = agent.StoppingDistance;
+        _ignoreObstacles[i] = agent.IgnoreObstacles ? (byte)1 : (byte)0;
+        _invertDirections[i] = agent.IsInverted ? (byte)1 : (byte)0;
+        _positions[i] = _integratedPositions[i] = _solverPositions[i] = _solverScratchPositions[i] = p;
+        _velocities[i] =
+            _avoidanceVel[i] =
+            _resolvedFlow[i] =
+            _integratedVelocities[i] =
+            _positionDelta[i] =
+                Vector2.Zero;
+        _yaws[i] = MathF.Atan2(forward.X, forward.Z);
+        _lastMoveTimestamp[i] = _lastMoveTimestampSafe[i] = (float)Time.Elapsed;
+        _speedScale[i] = 1f;
+        _maxAgentRadius = MathF.Max(_maxAgentRadius, agent.Radius);
+    }
 
-    public void ApplyAgentRefresh() => throw new NotImplementedException("TODO");
+    /// <summary>Moves the last agent into the hole; an inconsistent slot drops the index and touches nothing.</summary>
+    public void RemoveAgentInternal(FlowFieldAgent agent)
+    {
+        var i = agent.ManagerIndex;
+        if (i < 0)
+            return;
+        if (i >= _agents.Count || _agents[i] != agent)
+        {
+            agent.ManagerIndex = -1;
+            var message = string.Format(
+                "[{0}] Stale ManagerIndex {1} on removal (agents: {2}, count: {3}). Dropping without touching the registry.",
+                nameof(FlowFieldAgentManager),
+                i,
+                _agents.Count,
+                _agentCount
+            );
+            Log.Error(message);
+            Utility.ThrowAndCatchException(message, this);
+            return;
+        }
+        var last = _agentCount - 1;
+        if (last < i || last >= _positions.Length || _transforms.Count != _agents.Count)
+        {
+            agent.ManagerIndex = -1;
+            Log.Error(
+                $"Failed to remove agent. managerindex: {i}, last: {last}, capacity: {_agentCapacity}, "
+                    + $"positions: {_positions.Length}, agents: {_agents.Count}, transforms: {_transforms.Count}"
+            );
+            Utility.ThrowAndCatchException("Failed to remove agent", this);
+            return;
+        }
+        agent.ManagerIndex = -1;
+        _agentCount = last;
+        _transforms[i] = _transforms[last];
+        _transforms.RemoveAt(last);
+        if (i != last)
+        {
+            SwapSlots(i, last);
+            var moved = _agents[last];
+            _agents[i] = moved;
+            moved.ManagerIndex = i;
+        }
+        _agents.RemoveAt(last);
+        RecomputeMaxAgentRadius();
+    }
 
-    public void RecomputeMaxAgentRadius() => throw new NotImplementedException("TODO");
+    private void SwapSlots(int i, int j)
+    {
+        Swap(_positions, i, j);
+        Swap(_velocities, i, j);
+        Swap(_yaws, i, j);
+        Swap(_lastMoveTimestamp, i, j);
+        Swap(_lastMoveTimestampSafe, i, j);
+        Swap(_baseSpeed, i, j);
+        Swap(_effectiveSpeed, i, j);
+        Swap(_acceleration, i, j);
+        Swap(_turnRadianSpeedDampened, i, j);
+        Swap(_radius, i, j);
+        Swap(_neighborDistance, i, j);
+        Swap(_priority, i, j);
+        Swap(_stoppingDistance, i, j);
+        Swap(_ignoreObstacles, i, j);
+        Swap(_invertDirections, i, j);
+        Swap(_avoidanceVel, i, j);
+        Swap(_speedScale, i, j);
+        Swap(_resolvedFlow, i, j);
+        Swap(_integratedPositions, i, j);
+        Swap(_integratedVelocities, i, j);
+        Swap(_solverPositions, i, j);
+        Swap(_solverScratchPositions, i, j);
+        Swap(_positionDelta, i, j);
+    }
 
-    public bool ValidateSetup() => throw new NotImplementedException("TODO");
+    private static void Swap<T>(T[] array, int i, int j) => (array[i], array[j]) = (array[j], array[i]);
 
-    public void UpdateFlowFieldSnapshotIfNeeded() => throw new NotImplementedException("TODO");
+    /// <summary>Applies speed, flee and teleport refreshes in that order; each list is then cleared.</summary>
+    public void ApplyAgentRefresh()
+    {
+        foreach (var agent in _pendingSpeedRefresh)
+        {
+            if (agent == null || agent.ManagerIndex < 0)
+                continue;
+            var i = agent.ManagerIndex;
+            if (i >= _baseSpeed.Length)
+            {
+                Log.Error($"failed to refresh agent speed. index: {i}, speeds: {_baseSpeed.Length}");
+                Utility.ThrowAndCatchException("failed to refresh agent speed", this);
+                continue;
+            }
+            _baseSpeed[i] = agent.MaxSpeed;
+        }
+        _pendingSpeedRefresh.Clear();
+        foreach (var agent in _pendingFlowDirectionRefresh)
+        {
+            if (agent == null || agent.ManagerIndex < 0)
+                continue;
+            var i = agent.ManagerIndex;
+            if (i >= _invertDirections.Length)
+            {
+                Log.Error(
+                    $"failed to refresh agent flow direction. index: {i}, directions: {_invertDirections.Length}"
+                );
+                Utility.ThrowAndCatchException("failed to refresh agent flow direction", this);
+                continue;
+            }
+            _invertDirections[i] = agent.IsInverted ? (byte)1 : (byte)0;
+        }
+        _pendingFlowDirectionRefresh.Clear();
+        foreach (var agent in _pendingTeleportRefresh)
+        {
+            if (agent == null || agent.ManagerIndex < 0)
+                continue;
+            var i = agent.ManagerIndex;
+            if (i >= _positions.Length)
+            {
+                Log.Error($"failed to refresh agent teleport. index: {i}, positions: {_positions.Length}");
+                Utility.ThrowAndCatchException("failed to refresh agent teleport", this);
+                continue;
+            }
+            var t = new Vector2(agent.TeleportationTarget.X, agent.TeleportationTarget.Z);
+            _positions[i] = _integratedPositions[i] = _solverPositions[i] = _solverScratchPositions[i] = t;
+            _velocities[i] =
+                _avoidanceVel[i] =
+                _resolvedFlow[i] =
+                _integratedVelocities[i] =
+                _positionDelta[i] =
+                    Vector2.Zero;
+            _lastMoveTimestamp[i] = (float)Time.Elapsed;
+        }
+        _pendingTeleportRefresh.Clear();
+    }
+
+    public void RecomputeMaxAgentRadius()
+    {
+        var max = 0f;
+        for (var i = 0; i < _agentCount && i < _radius.Length; i++)
+            if (_radius[i] > max)
+                max = _radius[i];
+        _maxAgentRadius = max;
+    }
+
+    public bool ValidateSetup()
+    {
+        if (_levelWallsSource != null && _levelHoles != null && _flowProvider != null)
+            return true;
+        Log.Error(
+            string.Format(
+                "[{0}] Invalid Setup - WallSource: {1}, Holes: {2}, FlowProvider: {3}",
+                nameof(FlowFieldAgentManager),
+                _levelWallsSource != null,
+                _levelHoles != null,
+                _flowProvider != null
+            )
+        );
+        return false;
+    }
+
+    /// <summary>Copies the published flows only when the version or the geometry changed.</summary>
+    public void UpdateFlowFieldSnapshotIfNeeded()
+    {
+        var provider = _flowProvider;
+        if (provider == null || provider.Width <= 0 || provider.Height <= 0)
+            return;
+        EnsureFlowFieldCache(provider.Width, provider.Height);
+        if (
+            provider.Width == _flowWidth
+            && provider.Height == _flowHeight
+            && provider.CellWorldSize == _flowCellSize
+            && provider.WorldSpaceOrigin == _flowOrigin
+            && provider.Version == _flowVersion
+        )
+            return;
+        provider.CopyDataTo(_flowWithoutObstaclesRaw!, _flowWithObstaclesRaw!);
+        _flowWidth = provider.Width;
+        _flowHeight = provider.Height;
+        _flowOrigin = provider.WorldSpaceOrigin;
+        _flowCellSize = provider.CellWorldSize;
+        _flowVersion = provider.Version;
+        _flowWithObstacles = FlowFieldGrid.Create(
+            _flowWithObstaclesRaw!,
+            _flowWidth,
+            _flowHeight,
+            _flowOrigin,
+            _flowCellSize
+        );
+        _flowWithoutObstacles = FlowFieldGrid.Create(
+            _flowWithoutObstaclesRaw!,
+            _flowWidth,
+            _flowHeight,
+            _flowOrigin,
+            _flowCellSize
+        );
+    }
 
     /// <summary>Copies the walls each frame, so the simulation may change its own grid during the chain.</summary>
     public void UpdateWallSnapshot() => _levelWallsCache = Snapshot(_levelWallsSource, _levelWallsCache);
@@ -295,22 +587,163 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         return cache.Or(source);
     }
 
-    public void EnsureFlowFieldCache(int width, int height) => throw new NotImplementedException("TODO");
+    public void EnsureFlowFieldCache(int width, int height)
+    {
+        var n = width * height;
+        if (n < 1 || _flowWithObstaclesRaw != null && _flowWithObstaclesRaw.Length == n)
+            return;
+        _flowWithObstaclesRaw = new Vector2[n];
+        _flowWithoutObstaclesRaw = new Vector2[n];
+    }
 
     /// <summary>Starts steering when a map is finished.</summary>
-    public void Begin(MapGenerationFinishedArgs args) => throw new NotImplementedException("TODO");
+    public void Begin(MapGenerationFinishedArgs args)
+    {
+        Log.Info("[FlowFieldAgentManager] Begin");
+        _isRunning = true;
+    }
 
     /// <summary>Stops steering at the stage's end; the next map's flow field binds itself again.</summary>
-    public void Stop(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    public void Stop(CoreLevelEndArgs args)
+    {
+        Log.Info("[FlowFieldAgentManager] Stop");
+        CompleteCurrentJobs();
+        _flowProvider = null;
+        _isRunning = false;
+    }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        if (Instance != null && Instance != this && !Instance.IsDestroyed)
+        {
+            _isDuplicate = true;
+            Enabled = false;
+            Log.Error(
+                "[FlowFieldAgentManager] Duplicate instance on '"
+                    + Name
+                    + "'. Disabling this one; '"
+                    + Instance.Name
+                    + "' remains active."
+            );
+            return;
+        }
+        Instance = this;
+        EnsureCapacity(InitialCapacity);
+        if (_pendingFlowProvider != null)
+        {
+            _flowProvider = _pendingFlowProvider;
+            _flowVersion = ForceFlowCopy;
+            _pendingFlowProvider = null;
+        }
+        if (_hasPendingEnvironment)
+        {
+            _levelWallsSource = _pendingWalls;
+            _levelHoles = _pendingHoles;
+            _levelWidth = _pendingLevelWidth;
+            _levelHeight = _pendingLevelHeight;
+            UpdateHoleSnapshot();
+            _pendingWalls = null;
+            _pendingHoles = null;
+            _hasPendingEnvironment = false;
+        }
+        _chainJob = new BackgroundJob<bool>(_ => RunChain());
+        MapGenerator.OnMapGenerationFinished += Begin;
+        CoreGameEvents.OnStageEnd += Stop;
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>Schedules the frame's steering chain; it runs while the rest of the frame's scene code runs.</summary>
+    protected override void OnUpdate()
+    {
+        if (_isDuplicate || !_isRunning || !ValidateSetup() || _agentCount <= 0)
+            return;
+        _chainDeltaTime = Time.DeltaTime;
+        _chainTime = (float)Time.Elapsed;
+        _chainProjectionPasses = Math.Clamp(ProjectionIterations, 0, 2);
+        UpdateFlowFieldSnapshotIfNeeded();
+        UpdateWallSnapshot();
+        _chainTarget = _target;
+        _currentJobHandle = null;
+        _hasJob = true;
+        if (_transforms.Count == _agentCount && _agents.Count == _agentCount)
+        {
+            _loggedAgentDesync = false;
+        }
+        else if (!_loggedAgentDesync)
+        {
+            _loggedAgentDesync = true;
+            Log.Error(
+                string.Format(
+                    "[{0}] Agent registry desync - transforms: {1}, agents: {2}, count: {3}",
+                    nameof(FlowFieldAgentManager),
+                    _transforms.Count,
+                    _agents.Count,
+                    _agentCount
+                )
+            );
+        }
+        if (_positions.Length < _agentCount)
+        {
+            Log.Error(
+                $"Error when updating flowfield agents: agents ({_agentCount}) exceed positions ({_positions.Length})"
+            );
+            Utility.ThrowAndCatchException("Error when updating flowfield agents", this);
+        }
+        _chainJob!.Start();
+        _currentJobHandle = _chainJob;
+    }
 
     /// <summary>After the frame: completes the chain, writes transforms back and applies pending changes.</summary>
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnLateUpdate()
+    {
+        if (_isDuplicate)
+            return;
+        if (_hasJob)
+        {
+            CompleteCurrentJobs();
+            ScheduleTransformApplyJob();
+            var result = _activeBoundsResult!;
+            var margin = ActiveBoundsBuffer;
+            var xMin = MathF.Max(result[0] - margin, 0f);
+            var yMin = MathF.Max(result[1] - margin, 0f);
+            var xMax = MathF.Min(result[2] + margin, _levelWidth - 1);
+            var yMax = MathF.Min(result[3] + margin, _levelHeight - 1);
+            _activeBounds = new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
+            Array.Copy(_lastMoveTimestamp, _lastMoveTimestampSafe, _agentCount);
+        }
+        ApplyPendingAgentChanges();
+    }
 
-    protected override void OnDisabled() => throw new NotImplementedException("TODO");
+    protected override void OnDisabled() => CompleteCurrentJobs();
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (_isDuplicate)
+            return;
+        CompleteCurrentJobs();
+        if (Instance == this)
+            Instance = null;
+        MapGenerator.OnMapGenerationFinished -= Begin;
+        CoreGameEvents.OnStageEnd -= Stop;
+        _flowProvider = null;
+        _flowWidth = _flowHeight = 0;
+        _flowWithObstaclesRaw = _flowWithoutObstaclesRaw = null;
+        _levelWallsCache = _levelHolesCache = null;
+        _levelWallsSource = _levelHoles = null;
+        _maxAgentRadius = 0f;
+        _flowVersion = ForceFlowCopy;
+        _agentCount = 0;
+        _agentCapacity = 0;
+        foreach (var agent in _agents)
+            agent.ManagerIndex = -1;
+        _agents.Clear();
+        _transforms.Clear();
+        _pendingAdditions.Clear();
+        _pendingRemovals.Clear();
+        _pendingSpeedRefresh.Clear();
+        _pendingFlowDirectionRefresh.Clear();
+        _pendingTeleportRefresh.Clear();
+    }
+
+    /// <summary>Agents registered now, for tests and tools.</summary>
+    public int AgentCount => _agentCount;
 }

@@ -8,5 +8,16 @@ public partial struct ApplyTransformJob
     public float[] EffectiveSpeed;
     public int AgentCount;
 
-    public readonly void Execute(int index, Transform transform) => throw new NotImplementedException("TODO");
+    public readonly void Execute(int index, Transform transform)
+    {
+        if (index >= AgentCount || transform.Node.IsDestroyed || EffectiveSpeed[index] <= 0f)
+            return;
+        var p = Positions[index];
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))
+            return;
+        transform.Position = new Vector3(p.X, 0f, p.Y);
+        var yaw = Yaws[index];
+        if (float.IsFinite(yaw))
+            transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+    }
 }

@@ -14,5 +14,14 @@ public partial struct CalculateCatchUpSpeedJob
     public float[] Radius;
     public float[] EffectiveSpeed;
 
-    public readonly void Execute(int index) => throw new NotImplementedException("TODO");
+    public readonly void Execute(int index)
+    {
+        var distSq = Vector2.DistanceSquared(Target, Positions[index]);
+        var t = (distSq - CatchupRampStartDistSqr) * CatchupRampRate;
+        t = float.IsNaN(t) ? 1f : MathF.Min(t, 1f);
+        var boost = t < 0f ? 1f : 1f + CatchupMaxBoost * t;
+        var arrivalRadius = ArrivalRadiusMultiplier * Radius[index];
+        var arrival = MathF.Min(distSq / MathF.Max(arrivalRadius * arrivalRadius, 1e-8f), 1f);
+        EffectiveSpeed[index] = BaseSpeed[index] * boost * arrival;
+    }
 }

@@ -7,5 +7,13 @@ public partial struct ComputeCellKeysJob
     public float InvCellSize;
     public CellKeyIndex[] SortBuffer;
 
-    public readonly void Execute(int index) => throw new NotImplementedException("TODO");
+    public readonly void Execute(int index)
+    {
+        var p = Positions[index];
+        var key = CrowdMath.CellKey(
+            CrowdMath.CellCoordinate(p.X, InvCellSize),
+            CrowdMath.CellCoordinate(p.Y, InvCellSize)
+        );
+        SortBuffer[index] = new CellKeyIndex(key, index);
+    }
 }

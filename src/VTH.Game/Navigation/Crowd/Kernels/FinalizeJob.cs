@@ -18,5 +18,31 @@ public partial struct FinalizeJob
     public float[] LastMoveTimestamp;
     public float[] Yaws;
 
-    public readonly void Execute(int index) => throw new NotImplementedException("TODO");
+    public readonly void Execute(int index)
+    {
+        var speed = MaxSpeed[index];
+        // An agent that may not move keeps its position, facing and last-move time, so it reads as stuck.
+        if (speed <= 0f)
+            return;
+        var final = FinalPositions[index];
+        var v =
+            IntegratedVelocities[index]
+            + (final - IntegratedPositions[index]) / MathF.Max(DeltaTime, 0.0001f) * ProjectionVelocityBlend;
+        if (v.LengthSquared() >= StuckVelocitySqThreshold)
+            LastMoveTimestamp[index] = CurrentTime;
+        v = CrowdMath.CapLength(v, speed);
+        Positions[index] = final;
+        Velocities[index] = v;
+        var facing = v.LengthSquared() < 0.01f ? Target - final : v;
+        if (facing.LengthSquared() <= 1e-6f)
+            return;
+        var desired = MathF.Atan2(facing.X, facing.Y);
+        var difference = desired - Yaws[index];
+        if (difference > MathF.PI)
+            difference -= 2f * MathF.PI;
+        else if (difference < -MathF.PI)
+            difference += 2f * MathF.PI;
+        var limit = TurnRate[index] * DeltaTime;
+        Yaws[index] += Math.Clamp(difference, -limit, limit);
+    }
 }

@@ -11,5 +11,18 @@ public partial struct PrecomputeFlowDirectionsJob
     public byte[] InvertDirections;
     public Vector2[] ResolvedFlow;
 
-    public readonly void Execute(int index) => throw new NotImplementedException("TODO");
+    public readonly void Execute(int index)
+    {
+        var p = Positions[index];
+        var blocked = FlowWithObstacles.Sample(p);
+        var dig = FlowWithoutObstacles.Sample(p);
+        var ignore = IgnoreObstacles[index] != 0;
+        var primary = ignore ? dig : blocked;
+        var secondary = ignore ? blocked : dig;
+        var dir = CrowdMath.HasDir(primary) ? primary : secondary;
+        // Where no field reaches, head straight for the target.
+        if (!CrowdMath.HasDir(dir))
+            dir = CrowdMath.NormalizeOrZero(Target - p);
+        ResolvedFlow[index] = InvertDirections[index] != 0 ? -dir : dir;
+    }
 }

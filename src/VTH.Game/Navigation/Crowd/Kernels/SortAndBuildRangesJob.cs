@@ -7,5 +7,19 @@ public partial struct SortAndBuildRangesJob
     public int Count;
     public Dictionary<long, (int start, int count)> CellRanges;
 
-    public readonly void Execute() => throw new NotImplementedException("TODO");
+    public readonly void Execute()
+    {
+        CellRanges.Clear();
+        if (Count <= 0)
+            return;
+        Array.Sort(SortBuffer, 0, Count);
+        var start = 0;
+        for (var i = 1; i <= Count; i++)
+        {
+            if (i < Count && SortBuffer[i].Key == SortBuffer[start].Key)
+                continue;
+            CellRanges[SortBuffer[start].Key] = (start, i - start);
+            start = i;
+        }
+    }
 }

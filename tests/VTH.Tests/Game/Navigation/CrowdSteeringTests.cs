@@ -1,0 +1,215 @@
+using System.Collections;
+using VTH.Core;
+using VTH.Engine;
+using VTH.Navigation;
+
+namespace VTH.Tests.Game.Navigation;
+
+public sealed class CrowdSteeringTests : IDisposable
+{
+    private const int Size = 40;
+    private static readonly Vector3 Goal = new(30.5f, 0, 20.5f);
+    private HeadlessHost _host = null!;
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        Statics.ResetAll();
+    }
+
+    /// <summary>A 40 × 40 cave with a rock wall at x = 20 from z = 12 to 27 (inside the region the agents span), a steering manager and a flow field.</summary>
+    private FlowFieldAgentManager Stage(bool serial)
+    {
+        Statics.ResetAll();
+        _host?.Dispose();
+        _host = new HeadlessHost();
+        _host.Boot("test", _ => { });
+        Jobs.Serial = serial;
+        var manager = new Node("crowd").AddComponent<FlowFieldAgentManager>();
+        var cells = new CellType[Size * Size];
+        var walls = new BitArray(Size * Size);
+        for (var z = 12; z < 28; z++)
+        {
+            cells[20 + z * Size] = CellType.Rock;
+            walls[20 + z * Size] = true;
+        }
+        var field = new Node("flow").AddComponent<FlowField>();
+        field.InitializeFlowFields(Size, Size, cells, new TraversalPenalty[Size * Size], Vector3.Zero, manager);
+        field.NavigationTarget = Goal;
+        FlowFieldAgentManager.BindEnvironment(walls, new BitArray(Size * Size), Size, Size);
+        manager.Begin(null!);
+        FlowFieldAgentManager.SetTarget(new Vector2(Goal.X, Goal.Z));
+        return manager;
+    }
+
+    private static FlowFieldAgent Agent(Vector3 at)
+    {
+        var node = new Node("enemy");
+        node.Transform.Position = at;
+        return node.AddComponent<FlowFieldAgent>();
+    }
+
+    private static List<FlowFieldAgent> Swarm(int count)
+    {
+        var rng = new RandomSource(11);
+        return Enumerable
+            .Range(0, count)
+            .Select(_ => Agent(new Vector3(rng.Range(2f, 10f), 0, rng.Range(14f, 26f))))
+            .ToList();
+    }
+
+    [Fact]
+    public void A_swarm_flows_round_the_wall_to_the_dwarf_and_none_ends_inside_rock()
+    {
+        var manager = Stage(serial: true);
+        var agents = Swarm(150);
+        _host.Step(900);
+        Assert.Equal(150, manager.AgentCount);
+        var walls = new BitArray(Size * Size);
+        for (var z = 12; z < 28; z++)
+            walls[20 + z * Size] = true;
+        foreach (var agent in agents)
+        {
+            var p = agent.Transform.Position;
+            var ground = new Vector2(p.X, p.Z);
+            Assert.False(
+                GridCollision.Collides(ground, agent.Radius - 0.02f, walls, new BitArray(Size * Size), Size, Size)
+            );
+            Assert.Equal(0f, p.Y);
+        }
+        var near = agents.Count(a => Vector3.Distance(a.Transform.Position, Goal) < 6f);
+        Assert.True(
+            near >= 135,
+            $"{near} of 150 reached the dwarf: " + string.Join(" ", agents.Take(5).Select(a => a.Transform.Position))
+        );
+    }
+
+    [Fact]
+    public void Parallel_steering_moves_every_agent_exactly_as_the_serial_loop()
+    {
+        Vector3[] Run(bool serial)
+        {
+            Stage(serial);
+            // The flow field publishes when its worker is done, which depends on the clock: hold one field still.
+            var field = Scenes.FindNode("flow")!.GetComponent<FlowField>()!;
+            _host.StepUntil(() => field.Version > 0);
+            field.updateInterval = float.MaxValue;
+            var agents = Swarm(400);
+            _host.Step(120);
+            return agents.Select(a => a.Transform.Position).ToArray();
+        }
+        Assert.Equal(Run(serial: true), Run(serial: false));
+    }
+
+    [Fact]
+    public void Registration_waits_for_the_frame_and_a_respawn_in_the_same_frame_starts_from_its_new_place()
+    {
+        var manager = Stage(serial: true);
+        var passing = Agent(new Vector3(5, 0, 5));
+        passing.Stop();
+        _host.Step();
+        Assert.Equal(0, manager.AgentCount);
+        Assert.Equal(-1, passing.ManagerIndex);
+
+        var pooled = Agent(new Vector3(5, 0, 5));
+        _host.Step(30);
+        Assert.Equal(0, pooled.ManagerIndex);
+        var diedAt = pooled.Transform.Position;
+        // Killed and taken from the pool again in one frame, somewhere else.
+        pooled.Stop();
+        pooled.Transform.Position = new Vector3(35, 0, 35);
+        pooled.FollowFlow();
+        _host.Step(2);
+        Assert.True(Vector3.Distance(pooled.Transform.Position, new Vector3(35, 0, 35)) < 1f);
+        Assert.True(Vector3.Distance(pooled.Transform.Position, diedAt) > 20f);
+    }
+
+    [Fact]
+    public void Overlapping_equals_share_the_push_and_a_less_important_neighbour_pushes_nobody()
+    {
+        var packed = new[]
+        {
+            new ProjectionAgent(new Vector2(5, 5), 0.3f, 50),
+            new ProjectionAgent(new Vector2(5, 5), 0.3f, 50),
+            new ProjectionAgent(new Vector2(5.4f, 5), 0.3f, 90),
+        };
+        var sort = new CellKeyIndex[3];
+        var ranges = new Dictionary<long, (int start, int count)>();
+        var positions = packed.Select(p => p.Position).ToArray();
+        new ComputeCellKeysJob
+        {
+            Positions = positions,
+            InvCellSize = 1f / 1.55f,
+            SortBuffer = sort,
+        }.Execute(0);
+        for (var i = 1; i < 3; i++)
+            new ComputeCellKeysJob
+            {
+                Positions = positions,
+                InvCellSize = 1f / 1.55f,
+                SortBuffer = sort,
+            }.Execute(i);
+        new SortAndBuildRangesJob
+        {
+            SortBuffer = sort,
+            Count = 3,
+            CellRanges = ranges,
+        }.Execute();
+        var delta = new Vector2[3];
+        var job = new ResolveOverlapsJob
+        {
+            CellSize = 1.55f,
+            MaxAgentRadius = 0.3f,
+            SeparationPadding = 0.02f,
+            ProjectionStiffness = 1f,
+            MaxProjectionStep = 10f,
+            Packed = packed,
+            SortBuffer = sort,
+            CellRanges = ranges,
+            PositionDelta = delta,
+        };
+        for (var i = 0; i < 3; i++)
+            job.Execute(i);
+        // Each coincident equal takes half of the 0.62 overlap along its pair direction.
+        Assert.Equal(0.31f, delta[0].Length(), 4);
+        Assert.Equal(CrowdMath.PairDirection(0, 1) * 0.31f, delta[0]);
+        Assert.Equal(CrowdMath.PairDirection(1, 0) * 0.31f, delta[1]);
+        // The third (less important) agent is pushed by both in full; it pushes neither of them.
+        Assert.True(delta[2].X > 0.4f);
+    }
+
+    [Fact]
+    public void An_agent_against_a_wall_slides_along_it_and_outside_the_grid_nothing_moves()
+    {
+        var walls = new BitArray(100);
+        walls[5 + 5 * 10] = true;
+        var job = new IntegrateAgentsJob
+        {
+            DeltaTime = 0.1f,
+            Target = new Vector2(9, 9),
+            Walls = walls,
+            Holes = new BitArray(100),
+            LevelWidth = 10,
+            LevelHeight = 10,
+            WallInset = 0.02f,
+            Positions = [new Vector2(4.6f, 5.5f), new Vector2(-3f, 2f)],
+            Velocities = [new Vector2(2f, 1f), new Vector2(1f, 1f)],
+            ResolvedFlow = [new Vector2(0.894f, 0.447f), new Vector2(0.7f, 0.7f)],
+            MaxSpeed = [2.5f, 2.5f],
+            Acceleration = [0f, 0f],
+            Radius = [0.3f, 0.3f],
+            StoppingDistance = [0.5f, 0.5f],
+            AvoidanceVel = [Vector2.Zero, Vector2.Zero],
+            SpeedScale = [1f, 1f],
+            IntegratedPositions = new Vector2[2],
+            IntegratedVelocities = new Vector2[2],
+        };
+        job.Execute(0);
+        job.Execute(1);
+        Assert.Equal(new Vector2(0f, 1f), job.IntegratedVelocities[0]);
+        Assert.Equal(4.6f, job.IntegratedPositions[0].X);
+        Assert.Equal(5.6f, job.IntegratedPositions[0].Y, 5);
+        Assert.Equal(new Vector2(-3f, 2f), job.IntegratedPositions[1]);
+        Assert.Equal(Vector2.Zero, job.IntegratedVelocities[1]);
+    }
+}
