@@ -3,20 +3,6 @@ namespace VTH.Core
     public partial class LevelConfig;
 }
 
-namespace VTH.LevelObjects
-{
-
-    public partial class HotRockSystem;
-
-    public partial class RedVineSystem;
-
-    public partial class RovuzUdadoMagicHole;
-
-    public partial class RovuzUdadoBuffPillars;
-
-    public partial class ExplosivePlant;
-}
-
 namespace VTH.Missions
 {
     public partial class LevelObjective;

@@ -4,3 +4,8 @@ namespace VTH.Effects
 
     public partial class BiomeMaterialPair;
 }
+
+namespace VTH.Audio
+{
+    public partial class SFXDwarfVoice;
+}

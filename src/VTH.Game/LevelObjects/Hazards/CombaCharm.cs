@@ -1,0 +1,70 @@
+namespace VTH.LevelObjects;
+
+/// <summary>A light charm with a plant's touch and swell that simply vanishes when its time is up.</summary>
+public partial class CombaCharm : Component, ITriggerListener
+{
+    /// <summary>Charm sizes, with the plant's scales.</summary>
+    public enum ESize
+    {
+        SMALL = 0,
+        NORMAL = 1,
+        LARGE = 2,
+    }
+
+    /// <summary>Seconds from touch to vanishing.</summary>
+    public float triggerTime = 1f;
+    public float radius;
+    public Transform gfxTransform;
+    public Curve triggerCurve;
+    protected VFXManager vfxManager;
+    protected CameraController cameraController;
+    protected Player player;
+    protected CoroutineRunner coroutineRunner;
+    protected bool isTriggered;
+    protected ESize size = ESize.NORMAL;
+
+    public bool IsTriggered => isTriggered;
+
+    [Inject]
+    public void Inject(
+        VFXManager vfxManager,
+        CameraController cameraController,
+        Player player,
+        CoroutineRunner coroutineRunner
+    )
+    {
+        this.vfxManager = vfxManager;
+        this.cameraController = cameraController;
+        this.player = player;
+        this.coroutineRunner = coroutineRunner;
+    }
+
+    public static float GetSizeScale(ESize size) =>
+        size switch
+        {
+            ESize.SMALL => 0.6f,
+            ESize.LARGE => 1.5f,
+            _ => 1f,
+        };
+
+    public static float GetRadiusScale(ESize size) =>
+        size switch
+        {
+            ESize.SMALL => 0.7f,
+            ESize.LARGE => 1.3f,
+            _ => 1f,
+        };
+
+    public void Setup(ESize size) => throw new NotImplementedException("TODO");
+
+    public void OnTriggerEnter(Collider other) => throw new NotImplementedException("TODO");
+
+    public IEnumerator IETrigger() => throw new NotImplementedException("TODO");
+
+    public void ExplodeNow() => throw new NotImplementedException("TODO");
+
+    /// <summary>Only deactivates the charm: no effect, sound, damage or event.</summary>
+    public void DoExplode() => Node.SetActive(false);
+
+    public void DelayedExplode(float delay) => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,13 @@
+namespace VTH.LevelObjects;
+
+/// <summary>A stranded dinghy that, now and then, shows its rare look.</summary>
+public partial class DinghyActivator : Component
+{
+    /// <summary>Chance that a dinghy shows the rare look.</summary>
+    public const float GhostChance = 0.03f;
+
+    public Node normalGroup;
+    public Node ghostGroup;
+
+    protected override void OnWake() => throw new NotImplementedException("TODO");
+}

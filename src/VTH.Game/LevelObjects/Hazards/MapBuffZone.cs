@@ -1,0 +1,42 @@
+namespace VTH.LevelObjects;
+
+/// <summary>
+/// A map object that, twice a second, looks whether the dwarf stands within its player radius and which enemies stand
+/// within its enemy radius, and hands both to its kind.
+/// </summary>
+public partial class MapBuffZone : Component
+{
+    /// <summary>Seconds after placement before the first tick.</summary>
+    public const float FirstTickDelay = 2f;
+
+    public bool affectEnemies = true;
+    public float EnemyRadius = 5f;
+    public float PlayerRadius = 5f;
+
+    /// <summary>Seconds between ticks.</summary>
+    public float TickDelay = 0.5f;
+    protected float sqrPlayerRadius;
+    protected float sqrEnemyRadius;
+
+    /// <summary>Game time of the next tick.</summary>
+    protected float nextTickAt;
+    protected Collider[] hitColliders = new Collider[64];
+    protected Player player;
+    protected List<Enemy> enemiesInRange = [];
+    protected bool wasTickingPlayer;
+
+    [Inject]
+    public void Inject(Player player) => this.player = player;
+
+    public virtual void Init() => throw new NotImplementedException("TODO");
+
+    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+
+    protected virtual void EndTickOnPlayer() { }
+
+    protected virtual void BeginTickOnPlayer() { }
+
+    protected virtual void TickOnPlayer() { }
+
+    protected virtual void TickOnEnemies(List<Enemy> enemiesInRange) { }
+}
