@@ -96,40 +96,6 @@ namespace VTH.Equipment
     public partial class GearManager;
 }
 
-namespace VTH.Missions
-{
-    public partial class TNTDetonator;
-
-    public partial class LevelObjective
-    {
-        public partial class ProgressEventState;
-    }
-
-    public partial class EggHuntConfig;
-
-    public partial class EndlessConfig;
-
-    public partial class EndlessManager;
-
-    public partial class EscortMissionData;
-
-    public partial class FixedRunCollection;
-
-    public partial class FixedRunInstance;
-
-    public partial class FixedRunManager;
-
-    public partial class LevelObjectiveTracker;
-
-    public partial class MinionGrower;
-
-    public partial class MissionMapConfig;
-
-    public partial class ObjectiveProgress;
-
-    public partial class VovirSettings;
-}
-
 namespace VTH.Meta
 {
     public partial class MetaStatUpgradeData;

@@ -1,17 +1,3 @@
-namespace VTH.Core
-{
-    public partial class LevelConfig;
-}
-
-namespace VTH.Missions
-{
-    public partial class LevelObjective;
-
-    public partial class EscortMissionData;
-
-    public partial class EggHuntMissionHandler;
-}
-
 namespace VTH.Audio
 {
     public partial class MapAudioLibrary;

@@ -1,12 +1,3 @@
-namespace VTH.Missions
-{
-    public partial class Carryable;
-
-    public partial class EndlessManager;
-
-    public partial class ObjectiveProgress;
-}
-
 namespace VTH.RunModifiers
 {
     public partial class MutatorManager;

@@ -1,0 +1,147 @@
+// The private state below is read and written by the bodies still marked TODO.
+#pragma warning disable CS0067, CS0169, CS0414, CS0649
+
+namespace VTH.Missions;
+
+/// <summary>
+/// Runs an egg-hunt stage: hides eggs in the rock, sends a wave after each mined egg, places the egg collector beside
+/// the drop pod, counts deliveries, and ends the stage with the bonus phase or the brood hive.
+/// </summary>
+public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposable
+{
+    public const string ShiftedCargoPodLog = "[EGG_HUNT] - Shifted Cargopod position -> {0}";
+
+    private MapGenerator mapGenerator;
+    private RunSettingsManager runSettingsManager;
+    private RunStateManager runStateManager;
+    private ConfigLoader<EggHuntConfig> configLoader;
+
+    /// <summary>Reused by every sphere query; a query sees at most this many hits.</summary>
+    private readonly Collider[] hitColliders = new Collider[512];
+    private LayerMaskLibrary layerMaskLibrary;
+    private UIManager uiManager;
+    private CoroutineRunner coroutineRunner;
+    private EnemySpawner enemySpawner;
+
+    /// <summary>The collector's position; the origin until the first stage begins.</summary>
+    public Vector3 EggDeliveryPoint;
+    private DropPod dropPod;
+    private CargoPod? cargoPod;
+    private int eggsCollected;
+    private int eggsMined;
+    public int NumEggsRequired;
+
+    /// <summary>Empty markers that stand for hidden eggs on the minimap.</summary>
+    private ObjectPool<Node> dummyObjectPool;
+    private readonly List<Node> liveDummies = new();
+    private LevelObjectiveEggHunt? currentObjective;
+    private MinionGrower minionGrower;
+    private IPhysicsQuery physics;
+    private bool shouldSpawnSupplies;
+
+    /// <summary>Game time in seconds.</summary>
+    private float ts_SpawnSupplies;
+    private bool hasFinishedMissionNonBossStage;
+    private CameraController cameraController;
+    private readonly List<Node> looseEggs = new();
+    private PickupSpawner pickupSpawner;
+    private Player player;
+    private SFXManager sfxManager;
+    private TargetPointerLine? targetPointerLine;
+
+    /// <summary>Turns the minimap's pings for one kind of world object on or off.</summary>
+    public event Action<WorldObjectArgs.EType, bool>? OnToggleMiniMapPings;
+    private LevelObjectiveTracker levelObjectiveTracker;
+    private AudioPauser audioPauser;
+
+    public EggHuntConfig? config => configLoader.Config;
+
+    public Vector3 CargoPodPosition => throw new NotImplementedException("TODO");
+
+    public List<Node> LooseEggs => looseEggs;
+
+    [Inject]
+    public void Inject(
+        ConfigLoader<EggHuntConfig> configLoader,
+        MapGenerator mapGenerator,
+        RunSettingsManager runSettingsManager,
+        RunStateManager runStateManager,
+        LayerMaskLibrary layerMaskLibrary,
+        UIManager uiManager,
+        CoroutineRunner coroutineRunner,
+        EnemySpawner enemySpawner,
+        DropPod dropPod,
+        MinionGrower minionGrower,
+        IPhysicsQuery physics,
+        PickupSpawner pickupSpawner,
+        Player player,
+        SFXManager sfxManager,
+        CameraController cameraController,
+        LevelObjectiveTracker levelObjectiveTracker,
+        AudioPauser audioPauser
+    )
+    {
+        this.configLoader = configLoader;
+        this.mapGenerator = mapGenerator;
+        this.runSettingsManager = runSettingsManager;
+        this.runStateManager = runStateManager;
+        this.layerMaskLibrary = layerMaskLibrary;
+        this.uiManager = uiManager;
+        this.coroutineRunner = coroutineRunner;
+        this.enemySpawner = enemySpawner;
+        this.dropPod = dropPod;
+        this.minionGrower = minionGrower;
+        this.physics = physics;
+        this.pickupSpawner = pickupSpawner;
+        this.player = player;
+        this.sfxManager = sfxManager;
+        this.cameraController = cameraController;
+        this.levelObjectiveTracker = levelObjectiveTracker;
+        this.audioPauser = audioPauser;
+    }
+
+    public void Initialize() => throw new NotImplementedException("TODO");
+
+    public void Tick() => throw new NotImplementedException("TODO");
+
+    public void Dispose() => throw new NotImplementedException("TODO");
+
+    /// <summary>Stage index above 0 and a multiple of (stages − 1); a run of one stage has none.</summary>
+    public bool IsBossStage() => throw new NotImplementedException("TODO");
+
+    /// <summary>The drone picked up a loose egg at <paramref name="position"/>.</summary>
+    public void EggPickedUp(Vector3 position) => throw new NotImplementedException("TODO");
+
+    /// <summary>The drone delivered an egg to the collector.</summary>
+    public void EggCollected() => throw new NotImplementedException("TODO");
+
+    /// <summary>The player entered the collector's zone: the drone may deliver.</summary>
+    public void ActivationZoneActivated() => throw new NotImplementedException("TODO");
+
+    public void FinishMissionNonBossStage() => throw new NotImplementedException("TODO");
+
+    public void SpawnBoss() => throw new NotImplementedException("TODO");
+
+    private void OnMapCleanup() => throw new NotImplementedException("TODO");
+
+    private void OnMapGenerationFinished(MapGenerationFinishedArgs args) => throw new NotImplementedException("TODO");
+
+    private void OnObjectiveComplete(ObjectiveProgress progress) => throw new NotImplementedException("TODO");
+
+    private void OnLootCrateAvailable(bool active, ERarity rarity, float timeLeft, float totalTime) =>
+        throw new NotImplementedException("TODO");
+
+    private void OnDropPodLanded(DropPodLandedArgs args) => throw new NotImplementedException("TODO");
+
+    private void OnPlayerEnteredDropPod() => throw new NotImplementedException("TODO");
+
+    private void OnStageBegin() => throw new NotImplementedException("TODO");
+
+    private void OnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+
+    private void OnAlienEggMined(Node egg) => throw new NotImplementedException("TODO");
+
+    private void OnEnemyDeath(EnemyDeathArgs args) => throw new NotImplementedException("TODO");
+
+    private void OnPrimaryObjectiveAdded(ObjectiveProgress progress) => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,21 @@
+namespace VTH.Missions;
+
+/// <summary>The parking zone at the end of a TNT stage's path, with its pallets and the walls that close it.</summary>
+public partial class DuvizTNTZone : Component
+{
+    public TNTPallet[] TNTPallets = [];
+    public MeshRenderer parkingZone;
+    public Node[] Blockers = [];
+
+    /// <summary>The parking area's look on the first stage and on later ones.</summary>
+    public RenderMaterial MatStage1;
+    public RenderMaterial MatStage2;
+
+    public void SetProjectorMat(int stageIndex) => parkingZone.Material = stageIndex == 0 ? MatStage1 : MatStage2;
+
+    public void ToggleBlocking(bool blocking)
+    {
+        foreach (var blocker in Blockers)
+            blocker.SetActive(blocking);
+    }
+}

@@ -1,0 +1,76 @@
+// The private state below is read and written by the bodies still marked TODO.
+#pragma warning disable CS0067, CS0169, CS0414, CS0649
+
+namespace VTH.Missions;
+
+/// <summary>
+/// Timed enemy growth: after an initial delay, each tick makes the spawner's enemies tougher and sends a wave, with
+/// the interval shrinking towards its minimum. Steps itself every frame.
+/// </summary>
+public partial class MinionGrower : Component
+{
+    static MinionGrower() =>
+        Statics.Register(
+            nameof(MinionGrower),
+            () =>
+            {
+                OnGrowToggle = null;
+                OnGrowTick = null;
+                OnGrowTickSetup = null;
+            }
+        );
+
+    /// <summary>Growth started (true) or stopped (false).</summary>
+    public static event Action<bool>? OnGrowToggle;
+
+    /// <summary>The tick count after a tick.</summary>
+    public static event Action<int>? OnGrowTick;
+
+    /// <summary>Seconds until the next tick.</summary>
+    public static event Action<float>? OnGrowTickSetup;
+
+    private EnemySpawner enemySpawner;
+
+    /// <summary>The HUD announcement of a tick.</summary>
+    public LocalizedString locAnnouncement = new();
+
+    /// <summary>Seconds: the first interval after the initial delay, before shortening; set again by every start.</summary>
+    public float tickDelay = 30f;
+    public float minTickDelay = 8f;
+    private float nextTickDelay;
+
+    /// <summary>Game time of the next tick.</summary>
+    private float nextTickAt;
+    public float hpModPrTick = 0.2f;
+    public float dmgModPrTick = 0.1f;
+    public float speedModPrTick = 0.05f;
+
+    /// <summary>The wave of each tick; the last repeats.</summary>
+    public FixedWaveData[] tickWaves = [];
+    private int currentTick;
+    public string tickAudio = "";
+    private int hash_tickAudio;
+    private bool isRunning;
+    private UIManager uiManager;
+    private SFXManager sfxManager;
+
+    public bool IsRunning => isRunning;
+
+    [Inject]
+    public void Inject(EnemySpawner enemySpawner, UIManager uiManager, SFXManager sfxManager)
+    {
+        this.enemySpawner = enemySpawner;
+        this.uiManager = uiManager;
+        this.sfxManager = sfxManager;
+    }
+
+    protected override void OnWake() => throw new NotImplementedException("TODO");
+
+    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+
+    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+
+    public void StartGrowing(float initialDelay, float tickDelay) => throw new NotImplementedException("TODO");
+
+    public void Stop() => throw new NotImplementedException("TODO");
+}
