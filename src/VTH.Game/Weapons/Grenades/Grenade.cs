@@ -9,6 +9,18 @@ public partial class Grenade : Component, ICollisionListener, ITriggerListener
     /// <summary>An impact grenade below this world height explodes where it is.</summary>
     public const float FallOutHeight = -5f;
 
+    /// <summary>Throw power of a cluster child against a thrown grenade.</summary>
+    public const float ClusterChildPower = 0.75f;
+
+    /// <summary>A cluster's thrown grenade splits after this share of the fuse.</summary>
+    public const float ClusterSplitFuse = 0.5f;
+
+    /// <summary>Cluster children explode after this many fuses.</summary>
+    public const float ClusterChildFuse = 1.5f;
+
+    /// <summary>The pending end of the fuse, if any.</summary>
+    private Routine? fuse;
+
     public Body rb;
     public VFXManager vfxManager;
 
@@ -53,14 +65,44 @@ public partial class Grenade : Component, ICollisionListener, ITriggerListener
     public bool Exploded => pool == null;
 
     /// <summary>Called once by the pool's create step.</summary>
-    public void Init(ObjectPool<Grenade> pool, VFXManager vfxManager) => throw new NotImplementedException("TODO");
+    public void Init(ObjectPool<Grenade> pool, VFXManager vfxManager)
+    {
+        this.pool = pool;
+        this.vfxManager = vfxManager;
+        rb = GetComponent<Body>()!;
+    }
 
-    public void Spawn(ObjectPool<Grenade> pool) => throw new NotImplementedException("TODO");
+    public void Spawn(ObjectPool<Grenade> pool)
+    {
+        this.pool ??= pool;
+        Node.SetActive(true);
+    }
 
-    /// <summary>Back to its pool; a second call does nothing.</summary>
-    public void Despawn() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Back to its pool; a second call does nothing. The pending fuse and the collision listeners go too, so that a
+    /// reused grenade neither explodes on an old fuse nor reports its contacts twice.
+    /// </summary>
+    public void Despawn()
+    {
+        if (pool == null)
+            return;
+        CancelFuse();
+        OnCollision = null;
+        OnTrigger = null;
+        genericWeaponHandler = null;
+        grenadeWeaponHandler = null;
+        var home = pool;
+        pool = null;
+        home.Release(this);
+    }
 
-    public void SetDamageTypeOverride(EDamageType? damageType) => throw new NotImplementedException("TODO");
+    /// <summary>Clearing the override keeps the status effects it brought.</summary>
+    public void SetDamageTypeOverride(EDamageType? damageType)
+    {
+        damageTypeOverride = damageType;
+        if (damageType.HasValue && SkillUtils.TryGetDefaultStatusEffect(damageType.Value, out var effect, 1f))
+            statusEffectOverride = [effect!];
+    }
 
     public void SetExplosionVFXOverride(VFXAssetGeneric? vfx) => vfxExplosionOverride = vfx;
 
@@ -71,7 +113,34 @@ public partial class Grenade : Component, ICollisionListener, ITriggerListener
         GrenadeWeaponSkillData data,
         Vector3 fromPosition,
         bool isOriginal
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        grenadeWeaponHandler = wh;
+        genericWeaponHandler = null;
+        owner = wh.owner;
+        triggerType = data.TriggerType;
+        downForce = data.DownForce;
+        audioSettings = data.AudioSettings;
+        Transform.Position = fromPosition;
+        IsOriginalInACluster = isOriginal && wh.HasClusterOverclock;
+        var throwSettings = data.ThrowSettings;
+        var power = Rng.Range(throwSettings.MinPower, throwSettings.MaxPower);
+        var clusterChild = wh.HasClusterOverclock && !isOriginal;
+        if (clusterChild)
+            power *= ClusterChildPower;
+        rb.Velocity = new Vector3(dir.X * power, throwSettings.UpForce, dir.Y * power);
+        if (throwSettings.RandomRotation)
+            rb.AngularVelocity = RandomSpin();
+        hasDownForce = data.DownForce > 0f;
+        if (data.TriggerType == EGrenadeTriggerType.FUSE)
+        {
+            if (wh.HasClusterOverclock && isOriginal)
+                StartFuse(wh.FuseTime * ClusterSplitFuse, Cluster);
+            else
+                StartFuse(wh.FuseTime * (clusterChild ? ClusterChildFuse : 1f), Explode);
+        }
+        wh.OnGrenadeThrown?.Invoke(this);
+    }
 
     /// <summary>Launch for the grenade launcher; only its cluster children get a fuse.</summary>
     public virtual void ShootGrenade(
@@ -80,17 +149,86 @@ public partial class Grenade : Component, ICollisionListener, ITriggerListener
         GrenadeLauncherSkillData data,
         Vector3 fromPosition,
         bool isOriginal
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var launcher = wh as GrenadeLauncherPGLHandler;
+        genericWeaponHandler = launcher;
+        grenadeWeaponHandler = null;
+        triggerType = data.TriggerType;
+        downForce = data.DownForce;
+        audioSettings = data.AudioSettings;
+        Transform.Position = fromPosition;
+        var throwSettings = data.ThrowSettings;
+        var power = Rng.Range(throwSettings.MinPower, throwSettings.MaxPower);
+        rb.Velocity = new Vector3(dir.X * power, throwSettings.UpForce, dir.Y * power);
+        if (throwSettings.RandomRotation)
+            rb.AngularVelocity = RandomSpin();
+        hasDownForce = data.DownForce > 0f;
+        if (launcher is { HasClusterOverclock: true } && !isOriginal)
+            StartFuse(launcher.FuseTime, Explode);
+    }
 
     public virtual void Explode() => throw new NotImplementedException("TODO");
 
-    public virtual void Cluster() => throw new NotImplementedException("TODO");
+    public virtual void Cluster() => grenadeWeaponHandler?.OnGrenadeCluster(this);
 
-    public virtual void DoShrapnelExposion() => throw new NotImplementedException("TODO");
+    public virtual void DoShrapnelExposion()
+    {
+        var wh = grenadeWeaponHandler;
+        if (wh == null)
+            return;
+        wh.ExplosionHandler.ExplodeShrapnel(
+            wh,
+            Transform.Position + new Vector3(0f, GrenadeWeaponHandler.ShrapnelHeight, 0f),
+            wh.ExplosionRadius,
+            true,
+            GrenadeWeaponHandler.ShrapnelKnockback
+        );
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        if (FuseTimeLeft > 0f)
+            FuseTimeLeft -= Time.DeltaTime;
+    }
 
-    protected override void OnFixedStep() => throw new NotImplementedException("TODO");
+    protected override void OnFixedStep()
+    {
+        if (hasDownForce)
+            rb.AddForce(new Vector3(0f, -downForce, 0f));
+        if (triggerType == EGrenadeTriggerType.IMPACT && Transform.Position.Y < FallOutHeight && pool != null)
+            Explode();
+    }
+
+    /// <summary>Sets the fuse and schedules its end; a fuse already pending is replaced.</summary>
+    private void StartFuse(float seconds, Action onEnd)
+    {
+        CancelFuse();
+        FuseTimeLeft = seconds;
+        fuse = StartRoutine(FuseRoutine(seconds, onEnd));
+    }
+
+    private void CancelFuse()
+    {
+        StopRoutine(fuse);
+        fuse = null;
+    }
+
+    private IEnumerator FuseRoutine(float seconds, Action onEnd)
+    {
+        yield return Wait.Seconds(seconds);
+        fuse = null;
+        onEnd();
+    }
+
+    /// <summary>Three uniform draws in [-1, 1], in x, y, z order.</summary>
+    private static Vector3 RandomSpin()
+    {
+        var x = Rng.Range(-1f, 1f);
+        var y = Rng.Range(-1f, 1f);
+        var z = Rng.Range(-1f, 1f);
+        return new Vector3(x, y, z);
+    }
 
     public virtual void OnCollisionEnter(Collision collision) => OnCollision?.Invoke(this, collision);
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.Weapons;
 
 /// <summary>A weapon that throws physical grenades, or lays traps, once per reload.</summary>
@@ -46,8 +48,24 @@ public partial class GrenadeWeaponSkillData : WeaponSkillData
     public TrapAudioSettings TrapAudioSettings = new();
 
     /// <summary>A trap handler for traps, else a grenade handler.</summary>
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host)
+    {
+        if (GrenadeType != EGrenadeType.TRAP)
+            return host.AddComponent<GrenadeWeaponHandler>();
+        var trap = host.AddComponent<TrapWeaponHandler>();
+        trap.Setup(this);
+        return trap;
+    }
 
     /// <summary>Damage, range and reload time, one a line; the rarity is not used.</summary>
-    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetStatDescription(ERarity rarity) =>
+        "Damage: "
+        + BaseDamage.ToString(CultureInfo.InvariantCulture)
+        + "\n"
+        + "Range: "
+        + BaseRange.ToString(CultureInfo.InvariantCulture)
+        + "\n"
+        + "Reload Time: "
+        + ReloadTime.ToString(CultureInfo.InvariantCulture)
+        + "\n";
 }

@@ -44,7 +44,11 @@ public partial class TrapWeaponHandler : GrenadeWeaponHandler
     public bool hasPlayedLand;
 
     /// <summary>Called right after the handler is added, before its set-up.</summary>
-    public void Setup(GrenadeWeaponSkillData data) => throw new NotImplementedException("TODO");
+    public void Setup(GrenadeWeaponSkillData data)
+    {
+        this.data = data;
+        CoreGameEvents.OnCleanUpLevel += OnCleanUpLevel;
+    }
 
     /// <summary>Also leaves the level clean-up.</summary>
     protected override void OnDestroyed() => throw new NotImplementedException("TODO");
