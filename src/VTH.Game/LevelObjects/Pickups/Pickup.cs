@@ -77,37 +77,204 @@ public partial class Pickup : Component
     public bool ReadyToBeClaimed => state is EState.SPAWNING or EState.WAITING_TO_BE_CLAIMED;
 
     /// <summary>Called once when the pool makes the object.</summary>
-    public void OnCreated(Pool pool, Player player, AudioPauser audioPauser, VFXManager vfxManager) =>
-        throw new NotImplementedException("TODO");
+    public void OnCreated(Pool pool, Player player, AudioPauser audioPauser, VFXManager vfxManager)
+    {
+        this.pool = pool;
+        this.player = player;
+        this.audioPauser = audioPauser;
+        this.vfxManager = vfxManager;
+        rb = GetComponent<Body>()!;
+        rb.IsKinematic = true;
+        state = EState.INACTIVE;
+        collider = GetComponent<Collider>()!;
+        collider.Enabled = false;
+        colliderWait = Wait.Seconds(pickupDelay);
+        CoreGameEvents.OnCleanUpLevel += Recall;
+        if (!string.IsNullOrEmpty(audioPickup))
+            hash_pickup = SoundHash.Of(audioPickup);
+        if (!string.IsNullOrEmpty(audioLoop))
+            hash_loop = SoundHash.Of(audioLoop);
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnCleanUpLevel -= Recall;
+        pool = null!;
+    }
 
     /// <summary>Spawns with a throw; the caller has placed the object already. <paramref name="id"/> is not stored.</summary>
-    public virtual void OnSpawn(float forceMod, bool randomRotation, int id) =>
-        throw new NotImplementedException("TODO");
+    public virtual void OnSpawn(float forceMod, bool randomRotation, int id)
+    {
+        state = EState.SPAWNING;
+        Wake();
+        var x = Rng.Range(-1f, 1f);
+        var z = Rng.Range(-1f, 1f);
+        var k = Rng.Range(0.8f, 1.2f);
+        var strength = k * spawnForce * forceMod;
+        rb.AddForce(new Vector3(x * strength, ThrowLift * strength, z * strength));
+        if (randomRotation)
+        {
+            var a = Rng.Range(0f, 360f);
+            var b = Rng.Range(0f, 360f);
+            var c = Rng.Range(0f, 360f);
+            Transform.Rotation = Rotations.Euler(a, b, c);
+            // The engine has no torque: one step of it at unit inertia, like a force over the body's mass.
+            var torque = Rng.InsideUnitSphere * (spawnForce * 0.1f);
+            rb.AngularVelocity += torque * (Time.FixedDeltaTime / rb.Mass);
+        }
+        StartRoutine(ClaimDelay());
+        inPool = false;
+        PlayLoopAudio();
+        AnnouncePlaced();
+    }
 
     /// <summary>Spawns where it was placed and lets it fall.</summary>
-    public void OnSpawnNoForce() => throw new NotImplementedException("TODO");
+    public void OnSpawnNoForce()
+    {
+        state = EState.SPAWNING;
+        Wake();
+        PlayLoopAudio();
+        StartRoutine(ClaimDelay());
+        inPool = false;
+        AnnouncePlaced();
+    }
 
     /// <summary>The dwarf touched it or something pulls it: the one entry for everything that collects pickups.</summary>
-    public virtual void DoPickup() => throw new NotImplementedException("TODO");
+    public virtual void DoPickup()
+    {
+        // Healing at full health would be wasted: the crystal stays and can be collected later.
+        if (type == EPickupType.LIFE_CRYSTAL && player.CurrentHP >= player.maxHp.value)
+            return;
+        if (state == EState.WAITING_TO_BE_CLAIMED)
+            StartRoutine(FlyToPlayer());
+        else if (state == EState.SPAWNING)
+            state = EState.SPAWNING_BUT_CLAIMED;
+    }
 
     /// <summary>Starts the flight at once, whatever the state.</summary>
-    public void ForcePickup() => throw new NotImplementedException("TODO");
+    public void ForcePickup() => StartRoutine(FlyToPlayer());
 
-    public void PlayLoopAudio() => throw new NotImplementedException("TODO");
+    /// <summary>Nothing for a pickup without a loop sound; playing one waits for the audio manager.</summary>
+    public void PlayLoopAudio()
+    {
+        if (hash_loop == -1)
+            return;
+        throw new NotImplementedException("TODO");
+    }
 
-    public void PlayPickupSound() => throw new NotImplementedException("TODO");
+    /// <summary>Nothing for a pickup without a claim sound; playing one waits for the audio manager.</summary>
+    public void PlayPickupSound()
+    {
+        if (hash_pickup == -1)
+            return;
+        throw new NotImplementedException("TODO");
+    }
 
     /// <summary>Returns the object to its pool once, however often it is called.</summary>
-    public void Despawn() => throw new NotImplementedException("TODO");
+    public void Despawn()
+    {
+        // A recalled or cancelled pickup must not leave its loop playing in the emptied stage.
+        StopLoopAudio();
+        rb.IsKinematic = true;
+        collider.Enabled = false;
+        if (!inPool)
+            pool.Despawn(this);
+    }
 
     /// <summary>Stops the object's routines and despawns it; runs for every pickup at the level clean-up.</summary>
-    public void Recall() => throw new NotImplementedException("TODO");
+    public void Recall()
+    {
+        StopAllRoutines();
+        Despawn();
+    }
 
     public void SetId(int id) => this.id = id;
 
     public void SetArtifactMagnetThresholdValue(float value) => artifactMagnetPickThreshold = value;
+
+    /// <summary>Upward share of the spawn throw, against 1 for each sideways axis.</summary>
+    protected const float ThrowLift = 2.5f;
+
+    /// <summary>Half-width of the random spread of a flight's start, in seconds.</summary>
+    protected const float FlightStartJitter = 0.1f;
+
+    /// <summary>Dynamic body at rest with its collider on.</summary>
+    private void Wake()
+    {
+        rb.IsKinematic = false;
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
+        collider.Enabled = true;
+    }
+
+    /// <summary>The collider is on during the delay; only claiming waits.</summary>
+    protected IEnumerator ClaimDelay()
+    {
+        yield return colliderWait;
+        var previous = state;
+        state = EState.WAITING_TO_BE_CLAIMED;
+        if (previous == EState.SPAWNING_BUT_CLAIMED)
+            DoPickup();
+    }
+
+    protected IEnumerator FlyToPlayer()
+    {
+        PlayPickupSound();
+        if (hash_loop != -1)
+            StopLoopAudio();
+        collider.Enabled = false;
+        state = EState.CLAIMED;
+        rb.IsKinematic = true;
+        var startAt = Time.Elapsed + Rng.Range(-FlightStartJitter, FlightStartJitter);
+        while (Time.Elapsed < startAt)
+            yield return Wait.NextFrame;
+        // Starting negative makes the pickup back away for a quarter second before it rushes in.
+        dirMod = -0.5f;
+        while (true)
+        {
+            var toPlayer = player.Transform.Position - Transform.Position;
+            if (toPlayer.LengthSquared() <= ArrivalDistanceSqr)
+                break;
+            var dt = Time.DeltaTime;
+            dirMod = MathF.Min(dirMod + 2f * dt, 1f);
+            var distance = toPlayer.Length();
+            var direction = distance > 1e-5f ? toPlayer / distance : Vector3.Zero;
+            Transform.Position += direction * (dirMod * speed * dt);
+            yield return Wait.NextFrame;
+        }
+        if (AnnouncedType is { } announced)
+            CoreGameEvents.TriggerWorldObjectRemoved(
+                new WorldObjectArgs(announced, Node, Transform.Position, null, true)
+            );
+        player.OnPickupClaimed(this);
+        Despawn();
+    }
+
+    /// <summary>Nothing while no loop plays; stopping one waits for the audio manager.</summary>
+    private void StopLoopAudio()
+    {
+        if (srcLoop == null)
+            return;
+        throw new NotImplementedException("TODO");
+    }
+
+    /// <summary>The map kind under which this pickup shows on the map, or null for kinds that stay off it.</summary>
+    protected WorldObjectArgs.EType? AnnouncedType =>
+        type switch
+        {
+            EPickupType.CURRENCY when currencyType == ECurrency.ZORIVUD_CORE => WorldObjectArgs.EType.ZORIVUD_CORE,
+            EPickupType.MAGNET or EPickupType.ARTIFACT_MAGNET => WorldObjectArgs.EType.MAGNET,
+            EPickupType.GEAR => WorldObjectArgs.EType.GEAR_DROP,
+            _ => null,
+        };
+
+    private void AnnouncePlaced()
+    {
+        if (AnnouncedType is { } announced)
+            CoreGameEvents.TriggerWorldObjectPlaced(
+                new WorldObjectArgs(announced, Node, Transform.Position, null, true)
+            );
+    }
 
     /// <summary>The container's pool of one pickup kind, keeping its spawned items in spawn order.</summary>
     public partial class Pool : MemoryPool<Pickup>
@@ -126,12 +293,27 @@ public partial class Pickup : Component
         /// <summary>The spawned items in spawn order.</summary>
         public new List<Pickup> ActiveItems => activeItems;
 
-        protected override void OnCreated(Pickup item) => throw new NotImplementedException("TODO");
+        protected override void OnCreated(Pickup item)
+        {
+            item.OnCreated(this, player, audioPauser, vfxManager);
+            poolTransform = item.Transform.Parent;
+        }
 
-        protected override void OnSpawned(Pickup item) => throw new NotImplementedException("TODO");
+        protected override void OnSpawned(Pickup item) => activeItems.Add(item);
 
-        protected override void OnDespawned(Pickup item) => throw new NotImplementedException("TODO");
+        protected override void OnDespawned(Pickup item)
+        {
+            item.id = -1;
+            item.inPool = true;
+            activeItems.Remove(item);
+        }
 
-        protected override void OnDisposed() => throw new NotImplementedException("TODO");
+        protected override void OnDisposed()
+        {
+            activeItems.Clear();
+            player = null!;
+            audioPauser = null!;
+            vfxManager = null!;
+        }
     }
 }
