@@ -32,8 +32,6 @@ namespace VTH.Audio
 
 namespace VTH.UI
 {
-    public partial class UIManager;
-
     public partial class UiRarityData;
 
     public partial class TipCollection;

@@ -19,11 +19,6 @@ namespace VTH.Effects
     public partial class MassFXSystem;
 }
 
-namespace VTH.UI
-{
-    public partial class UIManager;
-}
-
 namespace VTH.Meta
 {
     public partial class MetaManager;

@@ -1,0 +1,99 @@
+// Types that other parts of the game declare for real; each line goes once its owner lands it.
+
+namespace VTH.UI
+{
+    public partial interface IUISettingsForm;
+
+    public partial class UICheatScreen;
+
+    public partial class UITooltip;
+
+    public partial class UIGearViewDetails;
+
+    public partial class UIWallet;
+
+    public partial interface IUIPlaySelectForm;
+
+    public partial interface IUIStatUpgradeForm;
+
+    public partial class UIQuitPopupForm;
+
+    public partial class UISaveDataWarningPopup;
+
+    public partial class UISaveCorruptedWarningPopup;
+
+    public partial class UIMidRunFoundPopup;
+
+    public partial class UIPadDownloadProgress;
+
+    public partial interface IUIGearInventoryForm;
+
+    public partial interface IUICoreForm;
+
+    public partial class UICoreFront;
+
+    public partial interface IUILevelUpForm;
+
+    public partial interface IUIOverclockForm;
+
+    public partial interface IUIShopScreen;
+
+    public partial interface IUIEndScreen;
+
+    public partial interface IUICorePauseForm;
+
+    public partial class UIUnlockForm;
+
+    public partial class UICoreOutroForm;
+
+    public partial interface IUIWeaponInspect;
+
+    public partial interface IUIMutatorForm;
+
+    public partial interface IUIMutatorInspectForm;
+
+    public partial class UIScoreInpectForm;
+
+    public partial class UIProgressionSummaryForm;
+
+    public partial class UIGearFoundForm;
+
+    public partial class UIMinimap;
+
+    public partial class UIAbortPopupForm;
+
+    public partial class UIDriverControlSchemeChoiceForm;
+
+    public partial interface IUIGearInspectForm;
+
+    public partial class UIMobileNewsForm;
+
+    public partial interface IUIMenuSplashForm;
+
+    public partial interface IUISkinOverridesForm;
+
+    public partial class UILoadingForm;
+
+    public partial class UIMobileLoadingForm;
+
+    public partial interface IUIMilestoneForm;
+
+    public partial class UISplashForm;
+
+    public partial class UISplashFormMobile;
+}
+
+namespace VTH.Missions
+{
+    public partial class LevelUpManager;
+}
+
+namespace VTH.RunModifiers
+{
+    public partial class MutatorSetBatch;
+}
+
+namespace VTH.Meta
+{
+    public partial class MilestoneTracker;
+}

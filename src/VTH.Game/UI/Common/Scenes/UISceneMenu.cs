@@ -1,0 +1,23 @@
+namespace VTH.UI;
+
+/// <summary>The root of the menu UI scene.</summary>
+public partial class UISceneMenu : UISceneBase
+{
+    public UIWallet Wallet { get; set; }
+    public UIQuitPopupForm QuitPopup { get; set; }
+    public UISaveDataWarningPopup SaveDataWarningPopup { get; set; }
+    public UISaveCorruptedWarningPopup SaveCorruptedWarningPopup { get; set; }
+    public UIMidRunFoundPopup MidRunFoundPopup { get; set; }
+    public UIPadDownloadProgress PadDownloadProgress { get; set; }
+    public Image MissionBackground { get; set; }
+    public UIMobileNewsForm NewsForm { get; set; }
+    public IUIPlaySelectForm? PlaySelectForm { get; set; }
+    public IUIStatUpgradeForm? StatUpgrade { get; set; }
+    public IUIMenuSplashForm? MenuSplash { get; set; }
+    public IUIGearInventoryForm? GearInventory { get; set; }
+    public IUISkinOverridesForm? SkinOverridesForm { get; set; }
+
+    protected override void OnWake() => throw new NotImplementedException("TODO");
+
+    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+}

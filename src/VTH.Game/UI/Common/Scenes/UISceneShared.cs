@@ -1,0 +1,30 @@
+namespace VTH.UI;
+
+/// <summary>The root of the shared UI scene, which stays for the whole life of the start-up scene.</summary>
+public partial class UISceneShared : UISceneBase
+{
+    /// <summary>Canvas order of the fade overlay while the level-up flow runs, and otherwise.</summary>
+    public const int FadeOrderInFlow = 3;
+    public const int FadeOrderDefault = 29;
+
+    public CanvasGroup FadeOverlay { get; set; }
+    public Node BlurBackground { get; set; }
+    public Node SolidBackground { get; set; }
+    public UITooltip Tooltip { get; set; }
+    public UIGearViewDetails GearDetails { get; set; }
+    public UIGenericPopupForm GenericPopup { get; set; }
+    public UIFormPopup ControllerDisconnectedPopup { get; set; }
+    public UICheatScreen CheatScreen { get; set; }
+    public UIInputLegend InputLegend { get; set; }
+    public UILoadingForm LoadingScreen { get; set; }
+    public UIMobileLoadingForm MobileLoadingScreen { get; set; }
+    public IUISettingsForm? SettingsPopup { get; set; }
+    public IUIMilestoneForm? MilestoneScreen { get; set; }
+    protected Canvas? fadeOverlayCanvas;
+
+    protected override void OnWake() => throw new NotImplementedException("TODO");
+
+    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+
+    protected void OnFlowActivity(bool active) => throw new NotImplementedException("TODO");
+}

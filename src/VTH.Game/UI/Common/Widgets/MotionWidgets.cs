@@ -1,0 +1,113 @@
+namespace VTH.UI;
+
+/// <summary>Switches a companion object on when this one is switched on, at most once per interval of game time.</summary>
+public partial class ActivateOnEnable : Component
+{
+    public Node? _targetObject;
+
+    /// <summary>Seconds of game time between two activations.</summary>
+    public float _minTimeBetweenActivations = 180f;
+    protected float _nextAllowedActivateTimestamp;
+
+    protected override void OnEnabled()
+    {
+        if (_targetObject == null || Time.Elapsed <= _nextAllowedActivateTimestamp)
+            return;
+        _nextAllowedActivateTimestamp = (float)Time.Elapsed + _minTimeBetweenActivations;
+        _targetObject.SetActive(true);
+    }
+}
+
+/// <summary>A breathing scale that keeps pulsing while the run is paused.</summary>
+public partial class PulsingScale : Component
+{
+    public Transform? _transform;
+
+    /// <summary>Pulses per second.</summary>
+    public float _speed = 3f;
+    public float _toScale = 1.1f;
+    protected Vector3 _baseScale = Vector3.One;
+
+    protected override void OnWake()
+    {
+        _transform ??= Transform;
+        _baseScale = _transform.LocalScale;
+    }
+
+    protected override void OnUpdate()
+    {
+        var k = Math.Clamp(0.5f + 0.5f * MathF.Sin(2f * MathF.PI * _speed * (float)Time.UnscaledElapsed), 0f, 1f);
+        _transform!.LocalScale = _baseScale * (1f + (_toScale - 1f) * k);
+    }
+}
+
+/// <summary>Grows its object in along a curve each time it is switched on.</summary>
+public partial class ScaleIn : Component
+{
+    /// <summary>Seconds of game time.</summary>
+    public float _time = 0.5f;
+
+    /// <summary>Defaults to the smooth step 3t² − 2t³.</summary>
+    public Curve _scaleCurve = new(new Keyframe(0f, 0f), new Keyframe(1f, 1f));
+    protected float _currentTime;
+
+    protected override void OnEnabled() => _currentTime = 0f;
+
+    protected override void OnUpdate()
+    {
+        _currentTime += Time.DeltaTime;
+        var t = Math.Clamp(_currentTime / _time, 0f, 1f);
+        Transform.LocalScale = Vector3.One * _scaleCurve.Evaluate(t);
+    }
+}
+
+/// <summary>A turning loading mark, on unscaled time.</summary>
+public partial class UISpinner : Component
+{
+    /// <summary>At speed 1 it turns 100° a second.</summary>
+    public float speed = 1f;
+    public bool runOnStart = true;
+    protected bool spinning;
+
+    protected override void OnStart()
+    {
+        if (runOnStart)
+            spinning = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!spinning)
+            return;
+        var step = Quaternion.CreateFromAxisAngle(
+            Vector3.UnitZ,
+            Time.UnscaledDeltaTime * speed * 100f * MathF.PI / 180f
+        );
+        Transform.LocalRotation = Transform.LocalRotation * step;
+    }
+
+    public void SetSpinning(bool active) => spinning = active;
+}
+
+/// <summary>Turns the class model of the play-select screen by stick or pointer; ticked by its form.</summary>
+public partial class UISkinRotator
+{
+    protected Vector3 mouseDownPos;
+    protected Vector3 mouseLastPos;
+    protected float rotationInput;
+
+    /// <summary>Degrees per second at a rotation input of one.</summary>
+    public float rotationSpeed = 20f;
+    protected bool isDragging;
+    protected float tsLastDrag;
+    protected float halfScreenWidth;
+    protected Transform transform;
+
+    public UISkinRotator(Transform transform)
+    {
+        this.transform = transform;
+        halfScreenWidth = Screen.Width / 2f;
+    }
+
+    public void Tick() => throw new NotImplementedException("TODO");
+}
