@@ -37,20 +37,6 @@ namespace VTH.UI
     public partial class TipCollection;
 }
 
-namespace VTH.SaveSystem
-{
-    public partial class SaveDataManager;
-
-    public partial class MidRunSaveData
-    {
-        public partial class ScoreSaveData;
-    }
-
-    public partial interface IMidRunSaveManager;
-
-    public partial class EndlessScore;
-}
-
 namespace VTH.RunModifiers
 {
     public partial class BiomeLevelData
@@ -102,8 +88,6 @@ namespace VTH.Meta
 
     public partial class MilestonePostEvaluationData;
 
-    public partial class MilestoneSaveUpdateData;
-
     public partial class MissionRoadManager;
 
     public partial class MissionRoadSettings;
@@ -117,8 +101,6 @@ namespace VTH.Meta
     public partial class PlayerRankSettings;
 
     public partial class ClassRankSettings;
-
-    public partial class GrindNegaterData;
 }
 
 namespace VTH.Options

@@ -1,13 +1,3 @@
-namespace VTH.SaveSystem
-{
-    public partial class SaveDataManager;
-
-    public partial class MidRunSaveData
-    {
-        public partial class ArtifactSaveData;
-    }
-}
-
 namespace VTH.Effects
 {
     public partial class VFXManager;

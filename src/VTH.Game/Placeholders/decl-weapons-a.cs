@@ -11,11 +11,3 @@ namespace VTH.Effects
         public partial class Pool;
     }
 }
-
-namespace VTH.SaveSystem
-{
-    public partial class MidRunSaveData
-    {
-        public partial class WeaponSaveData;
-    }
-}

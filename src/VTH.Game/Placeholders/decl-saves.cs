@@ -1,0 +1,15 @@
+namespace VTH.Meta
+{
+    public partial class MissionNodeData;
+
+    public partial class MilestoneData;
+
+    public partial class MilestoneView;
+
+    public partial class MilestoneTracker;
+}
+
+namespace VTH.UI
+{
+    public partial class UIButton;
+}

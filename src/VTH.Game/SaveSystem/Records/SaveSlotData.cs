@@ -1,0 +1,31 @@
+namespace VTH.SaveSystem;
+
+/// <summary>The summary of one slot that the slot screen shows.</summary>
+public partial record struct SaveSlotData
+{
+    public ESaveSlot SaveSlot;
+
+    /// <summary>Already 1-based.</summary>
+    public int PlayerRank;
+    public int Dives;
+
+    /// <summary>The larger of the record's biome goal points and mission goal points.</summary>
+    public int BiomeGoals;
+    public DateTime LastSaved;
+    public bool IsEmpty;
+    public bool IsEarlyAccess;
+
+    /// <summary>The summary of a slot without a readable record.</summary>
+    public static SaveSlotData Empty(ESaveSlot slot) => new() { SaveSlot = slot, IsEmpty = true };
+}
+
+/// <summary>One conflicting save as a back-end reports it.</summary>
+public partial record struct ConflictingSaveData
+{
+    /// <summary>The index to hand back to <see cref="ISaveFileManager.SetConflictingSaveToKeep"/>.</summary>
+    public int ConflictingSaveIndex;
+    public int PlayerRank;
+    public int Dives;
+    public int BiomeGoals;
+    public DateTime LastSaved;
+}
