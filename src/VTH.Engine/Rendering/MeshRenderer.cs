@@ -24,7 +24,11 @@ public sealed class MeshRenderer : Component
     internal int SeenMeshVersion = -1;
     internal bool Dirty = true;
     internal bool GroupDirty = true;
+
+    /// <summary>Waiting in the draw list's queue of renderers to revisit.</summary>
+    internal bool Queued;
     internal InstanceData Instance;
+    private Action? _poseChanged;
 
     /// <summary>The node's transform, kept to save two hops per renderer in the per-frame walk.</summary>
     internal Transform CachedTransform = null!;
@@ -166,6 +170,7 @@ public sealed class MeshRenderer : Component
     {
         Dirty = true;
         RenderWorld.Changed = true;
+        RenderWorld.Enqueue(this);
     }
 
     internal void FillInstance(in Matrix4x4 world)
@@ -181,10 +186,20 @@ public sealed class MeshRenderer : Component
     {
         RenderWorld.EnsureInstalled();
         CachedTransform = Transform;
+        // A move queues the renderer, so a frame revisits only what moved instead of walking every renderer.
+        _poseChanged ??= () => RenderWorld.Enqueue(this);
+        CachedTransform.PoseChanged += _poseChanged;
         RenderWorld.Add(this);
     }
 
-    protected internal override void OnDisabled() => RenderWorld.Remove(this);
+    protected internal override void OnDisabled() => Leave();
 
-    protected internal override void OnDestroyed() => RenderWorld.Remove(this);
+    protected internal override void OnDestroyed() => Leave();
+
+    private void Leave()
+    {
+        if (_poseChanged != null && CachedTransform != null)
+            CachedTransform.PoseChanged -= _poseChanged;
+        RenderWorld.Remove(this);
+    }
 }

@@ -60,36 +60,57 @@ public static partial class RenderWorld
         if (!Changed && Transform.AnyPoseVersion == _seenPoseVersion && Mesh.AnyVersion == _seenMeshVersion)
             return;
         _seenPoseVersion = Transform.AnyPoseVersion;
-        _seenMeshVersion = Mesh.AnyVersion;
-        foreach (var r in Renderers)
+        if (Mesh.AnyVersion != _seenMeshVersion)
         {
-            var t = r.CachedTransform;
-            var mesh = r.Mesh;
-            var meshVersion = mesh?.Version ?? -1;
-            if (!r.Dirty && t.Version == r.SeenTransformVersion && meshVersion == r.SeenMeshVersion)
-                continue;
-            r.Dirty = false;
-            r.SeenTransformVersion = t.Version;
-            r.SeenMeshVersion = meshVersion;
-            Changed = true;
-            if (r.GroupDirty)
-            {
-                r.GroupDirty = false;
-                r.GroupIndex = mesh != null && r.Material != null ? GroupFor(mesh, r.Material) : -1;
-                // Room for every member in view at once, made when a renderer joins rather than mid-cull.
-                if (r.GroupIndex >= 0)
-                {
-                    var group = Frame.GroupList[r.GroupIndex];
-                    group.Reserve(++group.Members);
-                }
-                if (r.CastsShadow)
-                    (_shadowGroup ??= Frame.GroupList[GroupFor(ShadowMesh, ShadowMaterial)]).Reserve(++_casters);
-            }
-            var world = t.LocalToWorld;
-            r.FillInstance(world);
-            r.WorldBounds = mesh != null ? TransformBox(mesh.Bounds, world) : new BoundingBox(t.Position, t.Position);
-            PlaceInChunk(r);
+            // A mesh changed shape: any renderer may show it, so all of them are looked at.
+            _seenMeshVersion = Mesh.AnyVersion;
+            foreach (var r in Renderers)
+                Refresh(r);
         }
+        else
+        {
+            // Only moved or touched renderers are queued; the queue may grow while it is read.
+            for (var i = 0; i < Pending.Count; i++)
+            {
+                var r = Pending[i];
+                r.Queued = false;
+                if (r.Slot >= 0)
+                    Refresh(r);
+            }
+        }
+        foreach (var r in Pending)
+            r.Queued = false;
+        Pending.Clear();
+    }
+
+    private static void Refresh(MeshRenderer r)
+    {
+        var t = r.CachedTransform;
+        var mesh = r.Mesh;
+        var meshVersion = mesh?.Version ?? -1;
+        if (!r.Dirty && t.Version == r.SeenTransformVersion && meshVersion == r.SeenMeshVersion)
+            return;
+        r.Dirty = false;
+        r.SeenTransformVersion = t.Version;
+        r.SeenMeshVersion = meshVersion;
+        Changed = true;
+        if (r.GroupDirty)
+        {
+            r.GroupDirty = false;
+            r.GroupIndex = mesh != null && r.Material != null ? GroupFor(mesh, r.Material) : -1;
+            // Room for every member in view at once, made when a renderer joins rather than mid-cull.
+            if (r.GroupIndex >= 0)
+            {
+                var group = Frame.GroupList[r.GroupIndex];
+                group.Reserve(++group.Members);
+            }
+            if (r.CastsShadow)
+                (_shadowGroup ??= Frame.GroupList[GroupFor(ShadowMesh, ShadowMaterial)]).Reserve(++_casters);
+        }
+        var world = t.LocalToWorld;
+        r.FillInstance(world);
+        r.WorldBounds = mesh != null ? TransformBox(mesh.Bounds, world) : new BoundingBox(t.Position, t.Position);
+        PlaceInChunk(r);
     }
 
     private static void Cull(RenderFrame frame, in Frustum frustum)
@@ -141,9 +162,10 @@ public static partial class RenderWorld
         if (fade <= 0f)
             return;
         var size = 2f * radius * (1f + 0.3f * (1f - fade));
-        var data = InstanceData.At(
-            Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(b.Center.X, plane + 0.02f, b.Center.Z)
-        );
+        var world = Matrix4x4.Identity;
+        world.M11 = world.M33 = size;
+        world.Translation = new Vector3(b.Center.X, plane + 0.02f, b.Center.Z);
+        var data = InstanceData.At(world);
         data.Color = new Vector4(0f, 0f, 0f, RenderSettings.ShadowStrength * fade);
         shadows.Add(data);
     }
@@ -197,10 +219,12 @@ public static partial class RenderWorld
     {
         var c = r.WorldBounds.Center;
         var key = ((int)MathF.Floor(c.X / ChunkSize), (int)MathF.Floor(c.Z / ChunkSize));
-        if (!ChunkIndex.TryGetValue(key, out var index))
+        // Most moves stay inside their chunk: no look-up then.
+        var index = r.ChunkIndex;
+        if ((index < 0 || index >= Chunks.Count || Chunks[index].Key != key) && !ChunkIndex.TryGetValue(key, out index))
         {
             index = Chunks.Count;
-            Chunks.Add(new Chunk());
+            Chunks.Add(new Chunk { Key = key });
             ChunkIndex.Add(key, index);
         }
         var chunk = Chunks[index];

@@ -14,6 +14,9 @@ public static partial class RenderWorld
     public const int BuildOrder = 1000;
 
     private static readonly List<MeshRenderer> Renderers = new();
+
+    /// <summary>Renderers that moved or changed since the last build; a renderer is in it at most once.</summary>
+    private static readonly List<MeshRenderer> Pending = new();
     private static readonly List<Chunk> Chunks = new();
     private static readonly Dictionary<(int, int), int> ChunkIndex = new();
     private static readonly Dictionary<(Mesh, RenderMaterial), int> GroupIndex = new();
@@ -90,6 +93,16 @@ public static partial class RenderWorld
         r.Dirty = true;
         r.SeenTransformVersion = -1;
         Changed = true;
+        Enqueue(r);
+    }
+
+    /// <summary>Puts an enabled renderer in the queue of those the next build revisits.</summary>
+    internal static void Enqueue(MeshRenderer r)
+    {
+        if (r.Queued || r.Slot < 0)
+            return;
+        r.Queued = true;
+        Pending.Add(r);
     }
 
     internal static void Remove(MeshRenderer r)
@@ -119,6 +132,9 @@ public static partial class RenderWorld
             r.Slot = r.ChunkIndex = r.IndexInChunk = r.GroupIndex = -1;
             r.GroupDirty = r.Dirty = true;
         }
+        foreach (var r in Pending)
+            r.Queued = false;
+        Pending.Clear();
         Renderers.Clear();
         Chunks.Clear();
         ChunkIndex.Clear();
@@ -166,6 +182,7 @@ public static partial class RenderWorld
         public bool[] Shadows = new bool[16];
         public bool[] Seen = new bool[16];
         public int Count;
+        public (int, int) Key;
         public BoundingBox Box;
         public bool HasBox;
 
