@@ -3,11 +3,61 @@ namespace VTH.Navigation;
 /// <summary>The hole and blocker distance layers that keep paths clear of holes and rock.</summary>
 public partial class AStarManager
 {
-    public void OnMapUpdate(MapGenerationFinishedArgs args) => throw new NotImplementedException("TODO");
+    public void OnMapUpdate(MapGenerationFinishedArgs args)
+    {
+        SetUpDistanceToHole(_mapGenerator!.HoleDistanceLayer);
+        SetUpDistanceLayers();
+    }
 
-    public static void SetUpDistanceToHole(int[,] holeDistanceMap) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Copies each map cell's hole distance (in map cells, not rescaled) into its 2 × 2 fine cells; the flow field
+    /// must hold exactly two fine cells per map cell along each axis.
+    /// </summary>
+    public static void SetUpDistanceToHole(int[,] holeDistanceMap)
+    {
+        var manager = _instance;
+        if (manager?._flowField == null)
+            return;
+        var size = manager._flowField.GridWidth * manager._flowField.GridHeight;
+        manager._distanceToHole = new int[size];
+        var mapWidth = holeDistanceMap.GetLength(0);
+        var mapHeight = holeDistanceMap.GetLength(1);
+        if (size != 4 * mapWidth * mapHeight)
+            throw new ArgumentException("NativeArray has incorrect size");
+        var fineWidth = 2 * mapWidth;
+        var layer = manager._distanceToHole;
+        for (var y = 0; y < mapHeight; y++)
+        for (var x = 0; x < mapWidth; x++)
+        {
+            var value = holeDistanceMap[x, y];
+            var i00 = 2 * x + 2 * y * fineWidth;
+            var i11 = 2 * x + 1 + (2 * y + 1) * fineWidth;
+            if (i11 >= layer.Length)
+                continue;
+            layer[i00] = value;
+            layer[i00 + 1] = value;
+            layer[i00 + fineWidth] = value;
+            layer[i11] = value;
+        }
+    }
 
-    public void SetUpDistanceLayers() => throw new NotImplementedException("TODO");
+    public void SetUpDistanceLayers()
+    {
+        if (_flowField == null || _distanceToHole == null)
+            return;
+        var size = _flowField.GridWidth * _flowField.GridHeight;
+        if (_distanceToClosestBlocker != null && _distanceToClosestBlocker.Length == size)
+            BlockerDistanceLayerManager.ClearData(_distanceToClosestBlocker);
+        else
+            _distanceToClosestBlocker = new ushort[size];
+        _blockerLayerManager!.BuildNewLayer(
+            _flowField.CellTypes!,
+            _distanceToHole,
+            _distanceToClosestBlocker,
+            _flowField.GridWidth,
+            _flowField.GridHeight
+        );
+    }
 
     public static void Setup() => _instance?.SetUpDistanceLayers();
 
@@ -53,14 +103,46 @@ public partial class AStarManager
 
     private const float EdgeTolerance = 0.2f;
 
-    public static void UpdateDistanceLayer() => throw new NotImplementedException("TODO");
+    public static void UpdateDistanceLayer()
+    {
+        var manager = _instance;
+        if (manager is not { _isActive: true, _changedTiles: { } changed, _distanceToClosestBlocker: { } layer })
+            return;
+        var flow = manager._flowField!;
+        manager._blockerLayerManager!.UpdateBlockers(
+            changed,
+            flow.CellTypes!,
+            manager._distanceToHole!,
+            layer,
+            flow.GridWidth,
+            flow.GridHeight
+        );
+    }
 
     /// <summary>The blocker distance in fine cells, or -1 without an active instance, a layer or a valid index.</summary>
-    public static int GetBlockerDistance(int index) => throw new NotImplementedException("TODO");
+    public static int GetBlockerDistance(int index)
+    {
+        var layer = _instance is { _isActive: true } manager ? manager._distanceToClosestBlocker : null;
+        return layer != null && index >= 0 && index < layer.Length ? layer[index] : -1;
+    }
 
     /// <summary>The hole distance in map cells, or -1; answers while inactive too.</summary>
-    public static int GetHoleDistance(int index) => throw new NotImplementedException("TODO");
+    public static int GetHoleDistance(int index)
+    {
+        var layer = _instance?._distanceToHole;
+        if (layer == null)
+            return -1;
+        if (index >= 0 && index < layer.Length)
+            return layer[index];
+        Log.Error($"Error trying to get hole distance. Index: {index}, length: {layer.Length}");
+        Utility.ThrowAndCatchException("Error trying to get hole distance", _instance);
+        return -1;
+    }
 
     /// <summary>Sets every blocker distance to 0; nothing is bound to it.</summary>
-    public void ClearLayerData(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    public void ClearLayerData(CoreLevelEndArgs args)
+    {
+        if (_distanceToClosestBlocker != null)
+            BlockerDistanceLayerManager.ClearData(_distanceToClosestBlocker);
+    }
 }

@@ -25,8 +25,21 @@ public static partial class ChargePathValidater
         int width,
         int height,
         float unitRadius
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        ChargePathValidater.width = width;
+        ChargePathValidater.height = height;
+        ChargePathValidater.unitRadius = unitRadius;
+        return !IsTooCloseToHole(end, holeMap);
+    }
 
-    public static bool IsTooCloseToHole(Vector2Int position, int[,] holeDistance) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The fine cell's map cell lies less than the radius plus one map cell from a hole.</summary>
+    public static bool IsTooCloseToHole(Vector2Int position, int[,] holeDistance)
+    {
+        var mapWidth = holeDistance.GetLength(0);
+        var mapHeight = holeDistance.GetLength(1);
+        var mx = Math.Clamp((int)MathF.Floor((float)mapWidth / width * position.X), 0, mapWidth - 1);
+        var my = Math.Clamp((int)MathF.Floor((float)mapHeight / height * position.Y), 0, mapHeight - 1);
+        return unitRadius + 1f > holeDistance[mx, my];
+    }
 }
