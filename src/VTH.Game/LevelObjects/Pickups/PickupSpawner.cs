@@ -174,11 +174,44 @@ public partial class PickupSpawner : Component
         this.configLoader = configLoader;
     }
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        if (PlatformUtils.OPTIMIZED_XP_CUBES && xpCubeManager != null)
+            xpManager = diContainer.InstantiateTemplate(xpCubeManager).GetComponent<XPManager>();
+        powerupPools = [miningSpeedPool, moveSpeedPool, berserkPool];
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        powerupPools = [];
+        runSettingsManager = null!;
+        mapGenerator = null!;
+        xpDudManager = null!;
+        coroutineRunner = null!;
+        gearManager = null!;
+        diContainer = null!;
+        dropPod = null!;
+        xpManager = null;
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>A magnet that fell out of the map is taken back, so it cannot wait unreachable under the floor.</summary>
+    protected override void OnUpdate()
+    {
+        RecallFallenMagnets(magnetPool);
+        RecallFallenMagnets(artifactMagnetPool);
+    }
+
+    private static void RecallFallenMagnets(Pickup.Pool pool)
+    {
+        var items = pool.ActiveItems;
+        for (var i = items.Count - 1; i >= 0; i--)
+            if (items[i].Transform.Position.Y < MagnetFallOutHeight)
+                items[i].Recall();
+    }
 
     /// <summary>Renews the egg pool for the run.</summary>
     public void OnCoreRunStarted() => throw new NotImplementedException("TODO");
@@ -189,35 +222,140 @@ public partial class PickupSpawner : Component
     /// <summary>The drops of a dying enemy, with the enemy's experience value.</summary>
     public void OnEnemyDeath(Enemy enemy, int xpValue) => throw new NotImplementedException("TODO");
 
-    public void SpawnXP(Vector3 position, int amount, EXPSource source, float forceMod) =>
-        throw new NotImplementedException("TODO");
+    public void SpawnXP(Vector3 position, int amount, EXPSource source, float forceMod)
+    {
+        var count = ExperienceCount(amount, source);
+        if (count < 1)
+            return;
+        var forced = GetForcedDuds(source);
+        var dudChance = xpDudManager.dudChance;
+        for (var i = 0; i < count; i++)
+        {
+            if (forced || Rng.Value < dudChance)
+                Throw(xpDudPool, position, forceMod);
+            else if (PlatformUtils.OPTIMIZED_XP_CUBES && xpManager != null)
+                xpManager.Spawn(position, forceMod);
+            else
+                Throw(xpPool, position, forceMod);
+        }
+    }
 
-    public void SpawnLargeXP(Vector3 position, int amount, EXPSource source, float forceMod) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Large experience never goes to the cube manager.</summary>
+    public void SpawnLargeXP(Vector3 position, int amount, EXPSource source, float forceMod)
+    {
+        var count = ExperienceCount(amount, source);
+        if (count < 1)
+            return;
+        var forced = GetForcedDuds(source);
+        var dudChance = xpDudManager.dudChance;
+        for (var i = 0; i < count; i++)
+            Throw(forced || Rng.Value < dudChance ? xpLargeDudPool : xpLargePool, position, forceMod);
+    }
+
+    /// <summary>The amount under the source's modifier, in single precision, rounded half to even.</summary>
+    private int ExperienceCount(int amount, EXPSource source) =>
+        (int)MathF.Round(GetXPSourceMod(source) * amount, MidpointRounding.ToEven);
+
+    /// <summary>Places a pickup of the pool and throws it with a random rotation.</summary>
+    private static Pickup Throw(Pickup.Pool pool, Vector3 position, float forceMod)
+    {
+        var pickup = pool.Spawn();
+        pickup.Transform.Position = position;
+        pickup.OnSpawn(forceMod, true, -1);
+        return pickup;
+    }
+
+    /// <summary>The pool of a currency, or null for one that has none.</summary>
+    protected Pickup.Pool? MaterialPool(ECurrency material) =>
+        material switch
+        {
+            ECurrency.GOLD => goldPool,
+            ECurrency.VELMITE => velmitePool,
+            ECurrency.ZEVAD => zevadPool,
+            ECurrency.LIFE_CRYSTAL => lifeCrystalPool,
+            ECurrency.DORVAN => dorvanPool,
+            ECurrency.KUVRA => kuvraPool,
+            ECurrency.ULMAR_PEARL => ulmarPearlPool,
+            ECurrency.ZERUL => zerulPool,
+            ECurrency.FERRIX => ferrixPool,
+            ECurrency.OVRITE => ovritePool,
+            ECurrency.POWER_CORE => powerCorePool,
+            ECurrency.DUVIZ_FUEL => duvizFuelPool,
+            ECurrency.DUVIZ_PART => duvizPartPool,
+            _ => null,
+        };
+
+    private static void WarnNoMaterialPool(ECurrency material) =>
+        Log.Warning("Tried to spawn pickup for material " + material);
 
     /// <summary>Experience after a delay of game time, dropped when the run has left the fight by then.</summary>
     public void DelaySpawnXP(float delay, Vector3 position, int amount, EXPSource source, float forceMod) =>
-        throw new NotImplementedException("TODO");
+        coroutineRunner.DelayFunction(() => SpawnXP(position, amount, source, forceMod), delay, LeftTheFight);
 
     public void DelaySpawnLargeXP(float delay, Vector3 position, int amount, EXPSource source, float forceMod) =>
-        throw new NotImplementedException("TODO");
+        coroutineRunner.DelayFunction(() => SpawnLargeXP(position, amount, source, forceMod), delay, LeftTheFight);
+
+    private static bool LeftTheFight() => GameStateProvider.State != EGameState.CORE;
 
     public float GetXPSourceMod(EXPSource source) => throw new NotImplementedException("TODO");
 
     public bool GetForcedDuds(EXPSource source) => throw new NotImplementedException("TODO");
 
-    public void SpawnMaterial(ECurrency material, int count, Vector3 position, float forceMod) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Alien eggs come out of their veins elsewhere, so asking for them is silently nothing.</summary>
+    public void SpawnMaterial(ECurrency material, int count, Vector3 position, float forceMod)
+    {
+        if (material == ECurrency.ALIEN_EGG)
+            return;
+        var pool = MaterialPool(material);
+        if (pool == null)
+        {
+            WarnNoMaterialPool(material);
+            return;
+        }
+        for (var i = 0; i < count; i++)
+            Throw(pool, position, forceMod);
+    }
 
     /// <summary>One pickup dropped without a throw; null when the currency has no pool.</summary>
-    public Pickup? SpawnMaterialNoForce(ECurrency material, Vector3 position) =>
-        throw new NotImplementedException("TODO");
+    public Pickup? SpawnMaterialNoForce(ECurrency material, Vector3 position)
+    {
+        var pool = material == ECurrency.ZORIVUD_CORE ? zorivudCorePool : MaterialPool(material);
+        if (pool == null)
+        {
+            WarnNoMaterialPool(material);
+            return null;
+        }
+        var pickup = pool.Spawn();
+        pickup.Transform.Position = position;
+        pickup.OnSpawnNoForce();
+        return pickup;
+    }
 
-    public void SpawnMagnet(Vector3 position) => throw new NotImplementedException("TODO");
+    public void SpawnMagnet(Vector3 position) => Place(magnetPool, position);
 
-    public void SpawnArtifactMagnet(Vector3 position, float pickThreshold) => throw new NotImplementedException("TODO");
+    /// <summary>An artifact's magnet lands on free ground about 12 units away.</summary>
+    public void SpawnArtifactMagnet(Vector3 position, float pickThreshold)
+    {
+        var ground = mapGenerator.GetGroundPositionCloseBy(position, ArtifactMagnetDistance, 1f, true);
+        var magnet = artifactMagnetPool.Spawn();
+        magnet.Transform.Position = ground;
+        magnet.SetArtifactMagnetThresholdValue(pickThreshold);
+        magnet.OnSpawn(1f, false, -1);
+    }
 
-    public void SpawnRandomPowerup(Vector3 position) => throw new NotImplementedException("TODO");
+    public void SpawnRandomPowerup(Vector3 position) =>
+        Place(powerupPools[Rng.Range(0, powerupPools.Length)], position);
+
+    /// <summary>Distance from the source at which an artifact's magnet lands.</summary>
+    public const float ArtifactMagnetDistance = 12f;
+
+    /// <summary>Places a pickup of the pool and throws it, unrotated.</summary>
+    private static void Place(Pickup.Pool pool, Vector3 position)
+    {
+        var pickup = pool.Spawn();
+        pickup.Transform.Position = position;
+        pickup.OnSpawn(1f, false, -1);
+    }
 
     public void SpawnGear(GearView gv, Vector3 pos) => throw new NotImplementedException("TODO");
 
@@ -226,14 +364,33 @@ public partial class PickupSpawner : Component
     public void SpawnMissionCompleteGear(Vector3 pos) => throw new NotImplementedException("TODO");
 
     /// <summary>Puts a crate on the free ground closest to the position and answers that ground position.</summary>
-    public Vector3 SpawnLootCrate(Vector3 position, ERarity rarity, LootCrate.ESource source) =>
-        throw new NotImplementedException("TODO");
+    public Vector3 SpawnLootCrate(Vector3 position, ERarity rarity, LootCrate.ESource source)
+    {
+        var ground = mapGenerator.GetClosestFreeGround(position);
+        var crate = lootCratePool.Spawn();
+        crate.Transform.Position = ground;
+        crate.OnSpawn(rarity, source);
+        return ground;
+    }
 
     /// <summary>Drops an egg out of a mined egg vein, with a little experience.</summary>
     public void SpawnAlienEgg(Node vein) => throw new NotImplementedException("TODO");
 
-    public void ReturnEgg(Node egg) => throw new NotImplementedException("TODO");
+    public void ReturnEgg(Node egg)
+    {
+        var body = egg.GetComponent<Body>()!;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.IsKinematic = true;
+        eggPool.Release(egg);
+    }
 
     /// <summary>False while the drop pod leaves or warns that it leaves soon.</summary>
-    public bool DropPodAllowsGearDrop() => throw new NotImplementedException("TODO");
+    public bool DropPodAllowsGearDrop() =>
+        dropPod.State switch
+        {
+            DropPod.EState.ANIMATING_OUT => false,
+            DropPod.EState.WAITING_FOR_PLAYER => !dropPod.LeavingSoon,
+            _ => true,
+        };
 }

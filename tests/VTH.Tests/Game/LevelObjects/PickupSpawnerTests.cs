@@ -1,0 +1,194 @@
+using System.Numerics;
+using VTH.Core;
+using VTH.Engine;
+using VTH.LevelObjects;
+using VTH.Stats;
+
+namespace VTH.Tests.Game.LevelObjects;
+
+public sealed class PickupSpawnerTests : IDisposable
+{
+    private static readonly ECurrency[] Currencies =
+    [
+        ECurrency.GOLD,
+        ECurrency.ZEVAD,
+        ECurrency.ULMAR_PEARL,
+        ECurrency.ZERUL,
+        ECurrency.VELMITE,
+        ECurrency.DORVAN,
+        ECurrency.KUVRA,
+        ECurrency.FERRIX,
+        ECurrency.OVRITE,
+        ECurrency.POWER_CORE,
+        ECurrency.LIFE_CRYSTAL,
+        ECurrency.DUVIZ_FUEL,
+        ECurrency.DUVIZ_PART,
+        ECurrency.ZORIVUD_CORE,
+    ];
+
+    private static readonly EPickupType[] Kinds =
+    [
+        EPickupType.MAGNET,
+        EPickupType.ARTIFACT_MAGNET,
+        EPickupType.MOVESPEED,
+        EPickupType.MININGSPEED,
+        EPickupType.BERSERK,
+    ];
+
+    private readonly HeadlessHost _host;
+    private readonly Container _container;
+    private readonly PickupSpawner _spawner;
+
+    public PickupSpawnerTests()
+    {
+        Statics.ResetAll();
+        _host = new HeadlessHost();
+        _host.Boot("Stage", _ => { });
+        var player = Node.BuildTemplate(() =>
+            {
+                var node = new Node("Dwarf");
+                node.AddComponent<Player>();
+                return node;
+            })
+            .GetComponent<Player>()!;
+        player.maxHp = new Stat(EStatType.MAX_HP, null) { value = 100 };
+        _container = new Container();
+        _container.Bind<Player>().FromMethod(() => player);
+        _container.Bind<AudioPauser>().FromMethod(() => new AudioPauser());
+        _container.Bind<VFXManager>().FromMethod(() => new VFXManager());
+        foreach (var currency in Currencies)
+            BindPool(currency, EPickupType.CURRENCY, currency);
+        foreach (var kind in Kinds)
+            BindPool(kind, kind, ECurrency.NONE);
+        _container.Build();
+
+        // The spawner is wired by hand: only its pools matter here.
+        _spawner = new Node("Spawner").AddComponent<PickupSpawner>();
+        _spawner.goldPool = Pool(ECurrency.GOLD);
+        _spawner.zevadPool = Pool(ECurrency.ZEVAD);
+        _spawner.ulmarPearlPool = Pool(ECurrency.ULMAR_PEARL);
+        _spawner.zerulPool = Pool(ECurrency.ZERUL);
+        _spawner.velmitePool = Pool(ECurrency.VELMITE);
+        _spawner.dorvanPool = Pool(ECurrency.DORVAN);
+        _spawner.kuvraPool = Pool(ECurrency.KUVRA);
+        _spawner.ferrixPool = Pool(ECurrency.FERRIX);
+        _spawner.ovritePool = Pool(ECurrency.OVRITE);
+        _spawner.powerCorePool = Pool(ECurrency.POWER_CORE);
+        _spawner.lifeCrystalPool = Pool(ECurrency.LIFE_CRYSTAL);
+        _spawner.duvizFuelPool = Pool(ECurrency.DUVIZ_FUEL);
+        _spawner.duvizPartPool = Pool(ECurrency.DUVIZ_PART);
+        _spawner.zorivudCorePool = Pool(ECurrency.ZORIVUD_CORE);
+        _spawner.magnetPool = Pool(EPickupType.MAGNET);
+        _spawner.artifactMagnetPool = Pool(EPickupType.ARTIFACT_MAGNET);
+        _spawner.moveSpeedPool = Pool(EPickupType.MOVESPEED);
+        _spawner.miningSpeedPool = Pool(EPickupType.MININGSPEED);
+        _spawner.berserkPool = Pool(EPickupType.BERSERK);
+        _host.Step();
+    }
+
+    public void Dispose()
+    {
+        _container.Dispose();
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    private void BindPool(object id, EPickupType type, ECurrency currency) =>
+        _container
+            .BindMemoryPool<Pickup, Pickup.Pool>()
+            .WithId(id)
+            .WithInitialSize(1)
+            .FromComponentInNewTemplate(
+                Node.BuildTemplate(() =>
+                {
+                    var node = new Node($"Pickup {id}");
+                    node.AddComponent<Body>().UseGravity = false;
+                    node.AddComponent<SphereCollider>();
+                    var pickup = node.AddComponent<Pickup>();
+                    pickup.type = type;
+                    pickup.currencyType = currency;
+                    return node;
+                })
+            );
+
+    private Pickup.Pool Pool(object id) => _container.Resolve<Pickup.Pool>(id);
+
+    private IEnumerable<string> Warnings() =>
+        _host.LogLines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+
+    [Theory]
+    [InlineData(ECurrency.GOLD)]
+    [InlineData(ECurrency.OVRITE)]
+    [InlineData(ECurrency.LIFE_CRYSTAL)]
+    [InlineData(ECurrency.POWER_CORE)]
+    [InlineData(ECurrency.DUVIZ_PART)]
+    public void Materials_come_from_the_pool_of_their_currency(ECurrency currency)
+    {
+        var at = new Vector3(3f, 1f, 4f);
+        _spawner.SpawnMaterial(currency, 3, at, 1f);
+        var thrown = Pool(currency).ActiveItems;
+        Assert.Equal(3, thrown.Count);
+        Assert.All(thrown, p => Assert.Equal(Pickup.EState.SPAWNING, p.State));
+        Assert.Equal(3, Currencies.Sum(c => Pool(c).NumActive));
+
+        var dropped = _spawner.SpawnMaterialNoForce(currency, at);
+        Assert.NotNull(dropped);
+        Assert.Equal(currency, dropped.CurrencyType);
+        Assert.Equal(at, dropped.Transform.Position);
+    }
+
+    [Fact]
+    public void Currencies_without_a_pool_spawn_nothing()
+    {
+        _spawner.SpawnMaterial(ECurrency.ALIEN_EGG, 2, Vector3.Zero, 1f);
+        Assert.Empty(Warnings()); // eggs leave their veins elsewhere: no warning
+        _spawner.SpawnMaterial(ECurrency.GOLD, 0, Vector3.Zero, 1f);
+        _spawner.SpawnMaterial(ECurrency.GOLD, -2, Vector3.Zero, 1f);
+
+        _spawner.SpawnMaterial(ECurrency.ZORIVUD_CORE, 1, Vector3.Zero, 1f);
+        Assert.Null(_spawner.SpawnMaterialNoForce(ECurrency.ALIEN_EGG, Vector3.Zero));
+        Assert.Null(_spawner.SpawnMaterialNoForce(ECurrency.CREDITS, Vector3.Zero));
+        Assert.Equal(0, Currencies.Sum(c => Pool(c).NumActive));
+        Assert.Equal(
+            [
+                "Tried to spawn pickup for material ZORIVUD_CORE",
+                "Tried to spawn pickup for material ALIEN_EGG",
+                "Tried to spawn pickup for material CREDITS",
+            ],
+            Warnings()
+        );
+
+        // Without a throw the geode's core has a pool of its own.
+        Assert.NotNull(_spawner.SpawnMaterialNoForce(ECurrency.ZORIVUD_CORE, Vector3.Zero));
+    }
+
+    [Fact]
+    public void Random_power_ups_come_from_the_three_power_up_pools()
+    {
+        Rng.Seed(3);
+        for (var i = 0; i < 30; i++)
+            _spawner.SpawnRandomPowerup(Vector3.Zero);
+        int[] counts =
+        [
+            Pool(EPickupType.MININGSPEED).NumActive,
+            Pool(EPickupType.MOVESPEED).NumActive,
+            Pool(EPickupType.BERSERK).NumActive,
+        ];
+        Assert.Equal(30, counts.Sum());
+        Assert.All(counts, n => Assert.InRange(n, 1, 28));
+    }
+
+    [Fact]
+    public void A_magnet_that_falls_out_of_the_map_goes_back_to_its_pool()
+    {
+        _spawner.SpawnMagnet(Vector3.Zero);
+        _spawner.SpawnMagnet(Vector3.Zero);
+        var magnets = Pool(EPickupType.MAGNET).ActiveItems.ToArray();
+        magnets[0].Transform.Position = new Vector3(0f, -20.5f, 0f);
+        magnets[1].Transform.Position = new Vector3(0f, -19.5f, 0f);
+        _host.Step();
+        Assert.True(magnets[0].InPool);
+        Assert.False(magnets[1].InPool);
+        Assert.Equal([magnets[1]], Pool(EPickupType.MAGNET).ActiveItems);
+    }
+}
