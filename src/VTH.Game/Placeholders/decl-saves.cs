@@ -8,8 +8,3 @@ namespace VTH.Meta
 
     public partial class MilestoneTracker;
 }
-
-namespace VTH.UI
-{
-    public partial class UIButton;
-}

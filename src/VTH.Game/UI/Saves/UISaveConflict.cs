@@ -30,4 +30,7 @@ public partial class UISaveConflict : UIButton
 
     public void Setup(ConflictingSaveData data, Action<UISaveConflict> clickCallback) =>
         throw new NotImplementedException("TODO");
+
+    /// <summary>The button's own click first, then this card to the page.</summary>
+    public override void OnButtonClick() => throw new NotImplementedException("TODO");
 }

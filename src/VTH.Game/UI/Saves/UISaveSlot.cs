@@ -47,6 +47,9 @@ public partial class UISaveSlot : UIButton
     public void Setup(UISaveSlotSelector page, SaveSlotData slotData, Action<ESaveSlot> callback) =>
         throw new NotImplementedException("TODO");
 
+    /// <summary>The button's own click first, then the card's slot to the page.</summary>
+    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+
     public void SetSaveSlotEmpty() => throw new NotImplementedException("TODO");
 
     public void OnDeleteButtonClicked() => throw new NotImplementedException("TODO");
