@@ -30,7 +30,10 @@ public partial class DefenseDroneWeaponSkillData : WeaponSkillData
     public DroneAudioSettings DroneAudioSettings = new();
 
     /// <summary>A carrier handler for carrier drones, else an orbiting one.</summary>
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) =>
+        droneBehaviourType == EDroneBehaviourType.Carrier
+            ? host.AddComponent<CarrierDroneWeaponHandler>()
+            : host.AddComponent<OrbitingDroneWeaponHandler>();
 
     /// <summary>The default effects of the sub-drones' damage types, else the weapon's own effects.</summary>
     public override List<StatusEffectData> GetStatusEffectData() => throw new NotImplementedException("TODO");

@@ -41,5 +41,11 @@ public partial class SpawnWeaponSkillData : WeaponSkillData
     public float BaseDeployDelay = 0.25f;
 
     /// <summary>A linked handler for linked turrets, else a plain one; nothing for an unknown type.</summary>
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) =>
+        SpawnType switch
+        {
+            EWeaponSpawnType.NORMAL => host.AddComponent<SpawnWeaponHandler>(),
+            EWeaponSpawnType.LINKED => host.AddComponent<SpawnLinkedTurretsHandler>(),
+            _ => null,
+        };
 }

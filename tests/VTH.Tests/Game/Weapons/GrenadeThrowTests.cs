@@ -137,4 +137,30 @@ public sealed class GrenadeThrowTests : IDisposable
         handedOut[1].Despawn();
         Assert.False(handedOut[1].HasDamageTypeOverride);
     }
+
+    [Fact]
+    public void A_belt_goes_off_on_the_first_hurt_and_then_at_most_once_per_cool_down()
+    {
+        var belt = new OCGrenadeBeltHandler(new OCGrenadeBeltData { Cooldown = 0.5f, NumberOfGrenadesToThrow = 4 });
+        belt.OnAdded(_weapon);
+        var thrown = Thrown();
+        var hurt = new PlayerDamageTakenArgs(5, null!, 95, 100, EDamageSource.PROJECTILE);
+
+        CoreGameEvents.TriggerPlayerDamageTaken(hurt);
+        Assert.Equal(4, thrown.Count);
+        Assert.All(thrown, g => Assert.InRange(HorizontalSpeed(g), 3f, 4.5f)); // unit directions at full power
+
+        _host.Step(15); // half the cool-down, well inside the grenades' fuse
+        CoreGameEvents.TriggerPlayerDamageTaken(hurt);
+        Assert.Equal(4, thrown.Count);
+
+        _host.Step(16);
+        CoreGameEvents.TriggerPlayerDamageTaken(hurt);
+        Assert.Equal(8, thrown.Count);
+
+        belt.OnDestroy();
+        _host.Step(31);
+        CoreGameEvents.TriggerPlayerDamageTaken(hurt);
+        Assert.Equal(8, thrown.Count);
+    }
 }

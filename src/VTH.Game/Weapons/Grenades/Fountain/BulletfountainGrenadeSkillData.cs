@@ -22,5 +22,5 @@ public partial class BulletfountainGrenadeSkillData : GrenadeWeaponSkillData
     public string AudioShootEnd = "";
     public string AudioLand = "";
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<BulletFountainWeaponHandler>();
 }

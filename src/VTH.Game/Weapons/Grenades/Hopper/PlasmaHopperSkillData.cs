@@ -16,5 +16,5 @@ public partial class PlasmaHopperSkillData : GrenadeWeaponSkillData
     /// <summary>Loop that follows each grenade while it is out.</summary>
     public string AudioLoop = "";
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<PlasmaHopperWeaponHandler>();
 }

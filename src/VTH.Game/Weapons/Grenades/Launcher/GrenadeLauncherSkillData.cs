@@ -20,5 +20,5 @@ public partial class GrenadeLauncherSkillData : ProjectileWeaponSkillData
     public VFXAssetGeneric? vfxExplosion;
     public int ExplodeOnImpactLayers;
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<GrenadeLauncherPGLHandler>();
 }

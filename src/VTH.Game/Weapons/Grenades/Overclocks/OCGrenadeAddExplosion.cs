@@ -5,5 +5,12 @@ public partial class OCGrenadeAddExplosion : OverclockStatMod
 {
     public AdditionalExplosionSettings[] ExplosionSettings = [];
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        if (weaponHandler is GrenadeWeaponHandlerRazorSwarm swarm)
+            swarm.AddExplosion(ExplosionSettings);
+        else
+            Log.Error("OCGrenadeAddExplosion does not support WeaponHandler " + weaponHandler.GetType().Name);
+    }
 }

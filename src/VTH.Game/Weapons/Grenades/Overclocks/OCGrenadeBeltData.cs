@@ -10,5 +10,11 @@ public partial class OCGrenadeBeltData : OverclockStatMod
     public GrenadeWeaponHandler? pwh;
     public int NumberOfGrenadesToThrow;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        var grenades = (GrenadeWeaponHandler)weaponHandler;
+        pwh = grenades;
+        grenades.AddOverclockHandler(new OCGrenadeBeltHandler(this));
+    }
 }

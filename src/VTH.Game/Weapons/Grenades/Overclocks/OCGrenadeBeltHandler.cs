@@ -11,9 +11,21 @@ public partial class OCGrenadeBeltHandler : OverclockHandler
 
     public OCGrenadeBeltHandler(OCGrenadeBeltData data) => this.data = data;
 
-    public override void OnAdded(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void OnAdded(WeaponHandler weaponHandler)
+    {
+        base.OnAdded(weaponHandler);
+        pwh = (GrenadeWeaponHandler)weaponHandler;
+        CoreGameEvents.OnPlayerDamageTaken += OnPlayerDamageTaken;
+    }
 
-    public override void OnDestroy() => throw new NotImplementedException("TODO");
+    public override void OnDestroy() => CoreGameEvents.OnPlayerDamageTaken -= OnPlayerDamageTaken;
 
-    public void OnPlayerDamageTaken(PlayerDamageTakenArgs args) => throw new NotImplementedException("TODO");
+    public void OnPlayerDamageTaken(PlayerDamageTakenArgs args)
+    {
+        var now = (float)Time.Elapsed;
+        if (now < readyAt)
+            return;
+        readyAt = now + data.Cooldown;
+        pwh.OnGrenadeBelt(data.NumberOfGrenadesToThrow);
+    }
 }

@@ -6,7 +6,12 @@ public partial class OCGrenadeFear : OverclockStatMod
     /// <summary>Seconds.</summary>
     public float Duration = 3f;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((GrenadeWeaponHandler)weaponHandler).AddFear(Duration);
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler) && weaponHandler is GrenadeWeaponHandler;
 }

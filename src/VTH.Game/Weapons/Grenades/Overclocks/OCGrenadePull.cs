@@ -12,5 +12,9 @@ public partial class OCGrenadePull : OverclockStatMod
     /// <summary>Not read.</summary>
     public ImpactFlashSettings? ImpactFlashSettings;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OCGrenadePullHandler(this));
+    }
 }

@@ -27,14 +27,47 @@ public partial class OCGrenadePullHandler : OverclockHandler, ITickable
     }
 
     /// <summary>Impact weapons are left alone.</summary>
-    public override void OnAdded(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void OnAdded(WeaponHandler weaponHandler)
+    {
+        base.OnAdded(weaponHandler);
+        gWeaponHandler = (GrenadeWeaponHandler)weaponHandler;
+        if (gWeaponHandler.GData.TriggerType != EGrenadeTriggerType.FUSE)
+            return;
+        tickableManager.Add(this);
+        grenades = [];
+        gWeaponHandler.OnGrenadeThrown += OnGrenadeThrown;
+    }
 
-    public override void OnDestroy() => throw new NotImplementedException("TODO");
+    public override void OnDestroy()
+    {
+        gWeaponHandler.OnGrenadeThrown -= OnGrenadeThrown;
+        tickableManager.Remove(this);
+    }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    public void Tick()
+    {
+        for (var i = grenades.Count - 1; i >= 0; i--)
+        {
+            var grenade = grenades[i];
+            if (grenade == null || Component.IsGone(grenade))
+            {
+                grenades.RemoveAt(i);
+                continue;
+            }
+            if (grenade.FuseTimeLeft >= PullFuseTime)
+                continue;
+            Pull(grenade);
+            grenades.RemoveAt(i);
+        }
+    }
 
     public void Pull(Grenade grenade) => throw new NotImplementedException("TODO");
 
     /// <summary>A cluster's thrown grenade splits instead of exploding, so it does not pull.</summary>
-    public void OnGrenadeThrown(Grenade grenade) => throw new NotImplementedException("TODO");
+    public void OnGrenadeThrown(Grenade grenade)
+    {
+        if (gWeaponHandler.HasClusterOverclock && grenade.IsOriginalInACluster)
+            return;
+        grenades.Add(grenade);
+    }
 }

@@ -23,7 +23,12 @@ public partial class OCMultiDamageTraps : AOverclockData
 
     public MultiDamageData[] grenades = [];
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((GrenadeWeaponHandler)weaponHandler).AddMultiDamage(grenades);
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler) && weaponHandler is GrenadeWeaponHandler;
 }

@@ -5,7 +5,12 @@ public partial class OCPlasmahopperAddBounces : AOverclockData
 {
     public int ExtraBounces = 2;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((PlasmaHopperWeaponHandler)weaponHandler).AddBounces(ExtraBounces);
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler) && weaponHandler is PlasmaHopperWeaponHandler;
 }

@@ -10,7 +10,12 @@ public partial class OCTrapCountBasedDamageMultiplierData : AOverclockData
     public bool HasMaxValue;
     public float maxValue = 1.5f;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((TrapWeaponHandler)weaponHandler).EnableCountBasedDamageMultiplier(damageMultiplierPerTrapCount, maxValue);
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler) && weaponHandler is TrapWeaponHandler;
 }

@@ -9,5 +9,5 @@ public partial class GrenadeRazorSwarmData : GrenadeWeaponSkillData
     /// <summary>The drone weapon each swarm runs.</summary>
     public DefenseDroneWeaponSkillData DroneData;
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<GrenadeWeaponHandlerRazorSwarm>();
 }

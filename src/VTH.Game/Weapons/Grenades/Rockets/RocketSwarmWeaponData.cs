@@ -36,5 +36,5 @@ public partial class RocketSwarmWeaponData : WeaponSkillData
     /// <summary>Beam start = launch, beam loop = volley loop, beam end = impact.</summary>
     public BeamWeaponSkillData.SustainAudioSettings SustainAudioSettings = new();
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<RocketSwarmWeaponHandler>();
 }

@@ -10,5 +10,5 @@ public partial class GroundzoneGrenadeWeaponData : GrenadeWeaponSkillData
     public float BaseLifetime;
     public GroundZoneParams GroundZoneParams = new();
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<GroundzoneGrenadeWeaponHandler>();
 }

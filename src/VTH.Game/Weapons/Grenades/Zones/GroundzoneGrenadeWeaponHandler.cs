@@ -13,10 +13,33 @@ public partial class GroundzoneGrenadeWeaponHandler : GrenadeWeaponHandler
 
     public float LifeTime => lifeTime;
 
-    public override void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner) =>
-        throw new NotImplementedException("TODO");
+    public override void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner)
+    {
+        gzData = (GroundzoneGrenadeWeaponData)data;
+        base.Init(data, owner, firePoint, externalOwner);
+        lifeTime = gzData.BaseLifetime;
+        groundZonePool = PoolingHelper.GetObjectPool(
+            () =>
+            {
+                var zone = Node.Instantiate(gzData.GroundZoneParams.GroundZonePrefab);
+                zone.Node.SetActive(false);
+                return zone;
+            },
+            z => z.Node.SetActive(true),
+            z => z.Node.SetActive(false),
+            z => Node.Destroy(z.Node),
+            PoolingPreset.GroundZone,
+            false
+        );
+    }
 
-    public override void RefreshStats() => throw new NotImplementedException("TODO");
+    public override void RefreshStats()
+    {
+        base.RefreshStats();
+        lifeTime = Mathd.ClampToFloat(
+            owner.stats.CalculateCompoundValue(this, gzData, EStatType.LIFETIME, gzData.BaseLifetime)
+        );
+    }
 
     public override bool TryGetLifeTime(out float lifeTime)
     {
@@ -31,8 +54,25 @@ public partial class GroundzoneGrenadeWeaponHandler : GrenadeWeaponHandler
     }
 
     /// <summary>One grenade per reload, always.</summary>
-    public override bool ActivateWeapon() => throw new NotImplementedException("TODO");
+    public override bool ActivateWeapon()
+    {
+        if (!ThrowGrenade())
+        {
+            var random = Rng.InsideUnitCircle;
+            var length = random.Length();
+            ThrowGrenadeInDirection(length > 1e-5f ? random / length : Vector2.Zero);
+        }
+        Reload();
+        return true;
+    }
 
     /// <summary>The mining damage, then a zone where the grenade exploded.</summary>
-    public override void OnGrenadeExploded(Grenade grenade) => throw new NotImplementedException("TODO");
+    public override void OnGrenadeExploded(Grenade grenade)
+    {
+        base.OnGrenadeExploded(grenade);
+        var zone = groundZonePool.Get();
+        zone.Transform.Position = grenade.Transform.Position;
+        zone.MassFXSystem = massFXSystem;
+        zone.Init(gzData, this, groundZonePool);
+    }
 }
