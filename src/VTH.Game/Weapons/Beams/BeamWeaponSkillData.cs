@@ -65,9 +65,14 @@ public partial class BeamWeaponSkillData : WeaponSkillData
     public ImpactFlashSettings FlashSettings;
     public SustainAudioSettings BeamAudioSettings;
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
-
-    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) =>
+        WeaponType switch
+        {
+            EWeaponType.ROTATING_BEAM => host.AddComponent<RotatingBeamWeaponHandler>(),
+            EWeaponType.SLIME_SPRAYER => host.AddComponent<SlimeSprayerWeaponHandler>(),
+            EWeaponType.LOCAL_SPACE => host.AddComponent<LocalSpaceBeamWeaponHandler>(),
+            _ => host.AddComponent<BeamWeaponHandler>(),
+        };
 
     /// <summary>Which handler the data makes. Stored by number in content.</summary>
     public enum EWeaponType

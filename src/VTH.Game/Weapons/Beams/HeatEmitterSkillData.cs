@@ -6,5 +6,5 @@ public partial class HeatEmitterSkillData : BeamWeaponSkillData
     public RenderMaterial ConeVFXMaterial;
     public Node ConePrefab;
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<HeatEmitterWeaponHandler>();
 }

@@ -6,5 +6,5 @@ public partial class PrismSplitterWeaponSkillData : BeamWeaponSkillData
     public VFXAssetGeneric? PivotVFX;
     public ParticleVFXGeneric? PivotFX;
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<PrismSplitterWeaponHandler>();
 }

@@ -19,5 +19,5 @@ public partial class CoilGunWeaponSkillData : WeaponSkillData
     /// <summary>Degrees between neighbouring lanes.</summary>
     public float AngleBetweenBeams = 15f;
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<CoilGunWeaponHandler>();
 }

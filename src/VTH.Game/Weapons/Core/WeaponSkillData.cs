@@ -60,24 +60,77 @@ public partial class WeaponSkillData : ASkillData
 
     public EDamageType GetBaseDamageType() => damageType;
 
-    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetStatDescription(ERarity rarity) =>
+        "Damage: " + BaseDamage + "\n" + "Range: " + BaseRange + "\n" + "Reload Time: " + ReloadTime + "\n";
 
     public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 
     /// <summary>Adds this weapon's handler to the host, uninitialised; the abstract base makes none.</summary>
-    public virtual WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public virtual WeaponHandler? AddWeaponHandler(Node host)
+    {
+        Log.Error("Cannot add weapon handler for abstract WeaponSkill DATA!");
+        return null;
+    }
 
     /// <summary>A new list: the damage type's default status effect, or none.</summary>
-    public virtual List<StatusEffectData> GetStatusEffectData() => throw new NotImplementedException("TODO");
+    public virtual List<StatusEffectData> GetStatusEffectData()
+    {
+        var list = new List<StatusEffectData>();
+        if (SkillUtils.TryGetDefaultStatusEffect(damageType, out var effect, 1f))
+            list.Add(effect!);
+        return list;
+    }
 
-    public virtual bool TryGetBaseStatValue(EStatType statType, out float value) =>
-        throw new NotImplementedException("TODO");
+    public virtual bool TryGetBaseStatValue(EStatType statType, out float value)
+    {
+        switch (statType)
+        {
+            case EStatType.POTENCY:
+                value = StatusEffectStacks;
+                return true;
+            case EStatType.RELOAD_SPEED:
+                value = ReloadTime;
+                return true;
+            case EStatType.DAMAGE:
+                value = BaseDamage;
+                return true;
+            default:
+                value = -1f;
+                return false;
+        }
+    }
 
-    public bool TryGetMasteryStatMod(int mastery, out StatMod[] mods) => throw new NotImplementedException("TODO");
+    public bool TryGetMasteryStatMod(int mastery, out StatMod[] mods)
+    {
+        mods = [];
+        if (mastery < 0)
+            return false;
+        var found = MasteryStatMods?.StatModCollection.StatMods;
+        if (found is { Length: > 0 })
+        {
+            mods = found;
+            return true;
+        }
+        Log.Warning($"WeaponSkillData {((DataAsset)this).Id} has no MasteryStatMod setup {mastery}");
+        return false;
+    }
 
-    public bool HasTag(Tag tag) => throw new NotImplementedException("TODO");
+    public bool HasTag(Tag tag) => tag.Equals(ClassTag) || Tags.Contains(tag);
 
-    public bool HasAtleastOneTag(IReadOnlyList<Tag> tags) => throw new NotImplementedException("TODO");
+    public bool HasAtleastOneTag(IReadOnlyList<Tag> tags)
+    {
+        foreach (var tag in tags)
+            if (HasTag(tag))
+                return true;
+        return false;
+    }
 
-    public int TagsInCommon(IReadOnlyList<Tag> tags) => throw new NotImplementedException("TODO");
+    public int TagsInCommon(IReadOnlyList<Tag> tags)
+    {
+        var count = 0;
+        foreach (var tag in tags)
+            if (HasTag(tag))
+                count++;
+        return count;
+    }
 }

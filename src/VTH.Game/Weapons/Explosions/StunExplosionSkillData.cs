@@ -7,5 +7,5 @@ public partial class StunExplosionSkillData : WeaponSkillData
     public VFXAssetGeneric? vfxPrefab;
     public float BaseExplosionRadius = 3f;
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<StunExplosionWeaponHandler>();
 }

@@ -51,15 +51,30 @@ public partial class ProjectileWeaponSkillData : WeaponSkillData
     /// <summary>Inert in this build.</summary>
     public VFXAssetGeneric? ProjectileDespawnVFX;
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) =>
+        WeaponType switch
+        {
+            EWeaponType.COMPACT => host.AddComponent<CompactSMGWeaponHandler>(),
+            EWeaponType.AUTOCANNON => host.AddComponent<AutoCannonWeaponHandler>(),
+            _ => host.AddComponent<ProjectileWeaponHandler>(),
+        };
 
     public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 
     public override string GetStatDescription(ERarity rarity) => "";
 
     /// <summary>The first override of that damage type.</summary>
-    public bool HasProjectileOverride(EDamageType damageType, out Projectile? projectile) =>
-        throw new NotImplementedException("TODO");
+    public bool HasProjectileOverride(EDamageType damageType, out Projectile? projectile)
+    {
+        foreach (var entry in DamageTypeOverrides)
+            if (entry.DamageType == damageType)
+            {
+                projectile = entry.Projectile;
+                return true;
+            }
+        projectile = null;
+        return false;
+    }
 
     /// <summary>Chooses the handler class. Stored by number in content.</summary>
     public enum EWeaponType

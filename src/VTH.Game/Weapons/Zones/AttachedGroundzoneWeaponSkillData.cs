@@ -12,5 +12,5 @@ public partial class AttachedGroundzoneWeaponSkillData : WeaponSkillData
     /// <summary>Lifetime of the left-behind zone as a share of the carried zone's.</summary>
     public float DroppedGroundzoneBaseLifeTimeFactor = 0.5f;
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<AttachedGroundzoneWeaponHandler>();
 }

@@ -15,5 +15,5 @@ public partial class TrailWeaponSkillData : WeaponSkillData
     public float TickBasedGroundZoneDelaySec = 0.5f;
     public BeamWeaponSkillData.SustainAudioSettings TrailAudioSettings;
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<TrailWeaponHandler>();
 }

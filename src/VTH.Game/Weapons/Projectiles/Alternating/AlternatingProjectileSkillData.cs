@@ -9,7 +9,8 @@ public partial class AlternatingProjectileSkillData : ProjectileWeaponSkillData
     /// <summary>The damage type of each template; each must have a default status effect.</summary>
     public EDamageType[] DamageTypes = [];
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) =>
+        host.AddComponent<AlternatingProjectileWeaponHandler>();
 
     /// <summary>The default status effect of each damage type in order, where it has one.</summary>
     public override List<StatusEffectData> GetStatusEffectData() => throw new NotImplementedException("TODO");

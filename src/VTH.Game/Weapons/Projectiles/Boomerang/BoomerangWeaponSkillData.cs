@@ -7,5 +7,5 @@ public partial class BoomerangWeaponSkillData : ProjectileWeaponSkillData
     public float BaseApexExplosionSize;
     public float ApexExplosionDmgMultiplier = 2f;
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<BoomerangWeaponHandler>();
 }

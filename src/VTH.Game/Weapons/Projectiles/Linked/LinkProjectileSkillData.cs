@@ -12,5 +12,5 @@ public partial class LinkProjectileSkillData : ProjectileWeaponSkillData
     public float TickInterval = 0.2f;
     public BeamWeaponSkillData.SustainAudioSettings BeamAudioSettings;
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<LinkProjectileWeaponHandler>();
 }

@@ -24,5 +24,5 @@ public partial class ThrowingAxeSkillData : ProjectileWeaponSkillData
     public string AudioFlyBack = "";
     public string AudioCatch = "";
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<ThrowingAxeWeaponHandler>();
 }

@@ -10,5 +10,5 @@ public partial class Zed1SkillData : ProjectileWeaponSkillData
     /// <summary>Played while locks build up.</summary>
     public string AudioChargeUp = "";
 
-    public override WeaponHandler? AddWeaponHandler(Node host) => throw new NotImplementedException("TODO");
+    public override WeaponHandler? AddWeaponHandler(Node host) => host.AddComponent<Zed1WeaponHandler>();
 }
