@@ -28,14 +28,16 @@ public partial class UITransition
         coroutineOwner = obj;
         var main = obj.StartRoutine(Main(obj, visible, settings, immediate));
         if (main.IsRunning)
-            coroutines.Add(main);
+            coroutines.Insert(0, main);
     }
 
     public void Stop()
     {
-        foreach (var routine in coroutines)
-            routine.Stop();
+        // The main routine is first, so that a stopped part cannot wake it into completing.
+        var running = coroutines.ToArray();
         coroutines.Clear();
+        foreach (var routine in running)
+            routine.Stop();
         coroutineOwner = null;
         CurrentState = TransitionState.IDLE;
     }
