@@ -52,36 +52,132 @@ public partial class LootCrate : Component, ITriggerListener
     [Inject]
     public void Inject(CoroutineRunner coroutineRunner) => this.coroutineRunner = coroutineRunner;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    /// <summary>Seconds from closed to opening, and from opening to waiting: a crate opens 2 s after it spawns.</summary>
+    public const float OpeningDelay = 0.5f;
+    public const float WaitingDelay = 1.5f;
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    /// <summary>Seconds a collected crate stays before it goes.</summary>
+    public const float RemoveDelay = 1f;
+
+    private static readonly int ID_WAITING = Animator.StringToHash("doWAITING");
+    private static readonly int ID_OPEN = Animator.StringToHash("doOPEN");
+    private static readonly int ID_REMOVE = Animator.StringToHash("doREMOVE");
+
+    protected override void OnWake()
+    {
+        ID_COLOR = ShaderProperty.Id("Color");
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+    }
+
+    protected override void OnDestroyed() => CoreGameEvents.OnStageEnd -= OnStageEnd;
 
     /// <summary>Called after the crate was placed.</summary>
-    public void OnSpawn(ERarity rarity, ESource source) => throw new NotImplementedException("TODO");
+    public void OnSpawn(ERarity rarity, ESource source)
+    {
+        this.rarity = rarity;
+        this.source = source;
+        SetRarity(rarity);
+        Transform.LocalEulerAngles = new Vector3(0f, Rng.Range(0f, 360f), 0f);
+        ChangeState(EState.CLOSED);
+        CoreGameEvents.TriggerWorldObjectPlaced(
+            new WorldObjectArgs(WorldObjectArgs.EType.LOOT_CRATE, Node, Transform.Position, null, true)
+        );
+        PlaySound(audioAppear);
+    }
 
-    public void SetRarity(ERarity rarity) => throw new NotImplementedException("TODO");
+    /// <summary>Common crates and unknown rarities keep the template's look.</summary>
+    public void SetRarity(ERarity rarity)
+    {
+        var (scale, color, materials) = rarity switch
+        {
+            ERarity.UNCOMMON => (0.9f, uncommonGlowColor, uncommonMaterials),
+            ERarity.RARE => (1.0f, rareGlowColor, rareMaterials),
+            ERarity.EPIC => (1.1f, epicGlowColor, epicMaterials),
+            ERarity.LEGENDARY => (1.2f, legendaryGlowColor, legendaryMaterials),
+            _ => (0f, default(Color), null),
+        };
+        if (materials == null)
+            return;
+        transformToScale.LocalScale = new Vector3(scale);
+        // Our renderers draw one material each: the rarity's first one.
+        if (materials.Count > 0)
+            crateRenderer.Material = materials[0];
+        TintGlow(color);
+    }
 
-    public void ChangeState(EState newState) => throw new NotImplementedException("TODO");
+    public void ChangeState(EState newState)
+    {
+        state = newState;
+        animator.SetBool(ID_WAITING, newState == EState.CLOSED);
+        animator.SetBool(ID_OPEN, newState == EState.OPENING);
+        animator.SetBool(ID_REMOVE, newState == EState.REMOVING);
+        if (newState == EState.CLOSED)
+            coroutineRunner.DelayFunction(() => ChangeState(EState.OPENING), OpeningDelay);
+        else if (newState == EState.OPENING)
+            coroutineRunner.DelayFunction(() => ChangeState(EState.WAITING_FOR_PLAYER), WaitingDelay);
+    }
 
     /// <summary>The reward flow is done: the crate goes away.</summary>
-    public void CollectedByPlayer() => throw new NotImplementedException("TODO");
+    public void CollectedByPlayer()
+    {
+        ChangeState(EState.REMOVING);
+        coroutineRunner.DelayFunction(
+            () =>
+            {
+                PlaySound(audioDisappear);
+                ReturnToPool();
+            },
+            RemoveDelay
+        );
+    }
 
     public void OnTriggerEnter(Collider other) => CheckForPlayer(other);
 
     public void OnTriggerStay(Collider other) => CheckForPlayer(other);
 
-    protected void CheckForPlayer(Collider other) => throw new NotImplementedException("TODO");
+    /// <summary>Only a waiting crate reacts, so a crate is accessed once however long the dwarf stands in it.</summary>
+    protected void CheckForPlayer(Collider other)
+    {
+        if (state != EState.WAITING_FOR_PLAYER || other.GetComponentInParent<Player>(true) == null)
+            return;
+        ChangeState(EState.COLLECTED);
+        CoreGameEvents.TriggerLootCrateAccessed(new LootCrateArgs(rarity, this, source));
+        CoreGameEvents.TriggerWorldObjectRemoved(
+            new WorldObjectArgs(WorldObjectArgs.EType.LOOT_CRATE, Node, Transform.Position, null, true)
+        );
+    }
 
     /// <summary>Returns the crate to its pool at stage end, collected or not.</summary>
-    public void OnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    public void OnStageEnd(CoreLevelEndArgs args) => ReturnToPool();
+
+    private void ReturnToPool()
+    {
+        if (!inPool)
+            pool?.Despawn(this);
+    }
+
+    /// <summary>Nothing for an empty sound id; playing one waits for the audio manager.</summary>
+    private static void PlaySound(string id)
+    {
+        if (string.IsNullOrEmpty(id))
+            return;
+        throw new NotImplementedException("TODO");
+    }
+
+    /// <summary>Tinting the glow waits for the switchable effect's colour setter.</summary>
+    private void TintGlow(Color color) => throw new NotImplementedException("TODO");
 
     /// <summary>The container's pool of loot crates; it keeps each crate's pool flag.</summary>
     public partial class Pool : MemoryPool<LootCrate>
     {
-        protected override void OnCreated(LootCrate item) => throw new NotImplementedException("TODO");
+        protected override void OnCreated(LootCrate item)
+        {
+            item.pool = this;
+            item.inPool = true;
+        }
 
-        protected override void OnSpawned(LootCrate item) => throw new NotImplementedException("TODO");
+        protected override void OnSpawned(LootCrate item) => item.inPool = false;
 
-        protected override void OnDespawned(LootCrate item) => throw new NotImplementedException("TODO");
+        protected override void OnDespawned(LootCrate item) => item.inPool = true;
     }
 }
