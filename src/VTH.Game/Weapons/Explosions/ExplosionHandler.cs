@@ -17,6 +17,9 @@ public partial class ExplosionHandler : Component
     public Collider[] cols = new Collider[512];
     public List<Enemy> enemiesHit = new(512);
 
+    // A death raised mid-blast may set off another blast; nested calls get buffers of their own.
+    private int depth;
+
     [Inject]
     public void Inject(VFXManager vfxManager, LayerMaskLibrary layerMaskLibrary)
     {
@@ -36,7 +39,55 @@ public partial class ExplosionHandler : Component
         bool doVFX,
         float dmgMultiplier,
         StatusEffectData[]? overrideStatusEffects
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var buffer = depth == 0 ? cols : new Collider[512];
+        var hit = depth == 0 ? enemiesHit : new List<Enemy>();
+        hit.Clear();
+        depth++;
+        try
+        {
+            var count = Physics.OverlapSphere(position, radius, buffer, layerMaskLibrary.EnemyHitboxMask);
+            for (var i = 0; i < count; i++)
+            {
+                var hitBox = buffer[i] == null ? null : buffer[i].GetComponent<EnemyHitBox>();
+                if (hitBox == null || !hitBox.Enemy.IsTargetable)
+                    continue;
+                var enemy = hitBox.Enemy;
+                var damage = weaponHandler.GetTotalDamage(out var isCrit, enemy, trackDamage, dmgMultiplier);
+                enemy.TakeDamage(damage, isCrit, damageType, true, EDamageSource.EXPLOSION, weaponHandler.Owner, false);
+                if (overrideStatusEffects != null)
+                    weaponHandler.ApplyOtherStatusEffects(enemy, overrideStatusEffects);
+                else
+                    weaponHandler.ApplyStatusEffects(enemy);
+                // A fixed push, whatever the weapon's own knockback; an enemy at the centre gets the most.
+                var away = enemy.position - position;
+                enemy.Knockback(away, MathF.Min(50f / away.Length(), 50f), 0.15f, 0f);
+                hit.Add(enemy);
+            }
+        }
+        finally
+        {
+            depth--;
+        }
+        if (!doVFX)
+            return hit;
+
+        var fx = particleVFXGeneric;
+        var vfx = overrideVFXPrefab;
+        if (fx == null && vfx == null)
+            GetEffectPrefab(damageType, out fx, out vfx);
+        PlayBlastEffect(vfx, fx, position, radius);
+        return hit;
+    }
+
+    /// <summary>The blast's effect from the effect service, sized to the radius; none is made for a graph effect alone.</summary>
+    private void PlayBlastEffect(VFXAssetGeneric? vfx, ParticleVFXGeneric? fx, Vector3 position, float radius)
+    {
+        if (fx == null)
+            return;
+        throw new NotImplementedException("TODO");
+    }
 
     public void ExplodeShrapnel(
         WeaponHandler weaponHandler,
@@ -48,14 +99,46 @@ public partial class ExplosionHandler : Component
 
     public void DoMiningKillDamage(Vector3 pos, float radius) => throw new NotImplementedException("TODO");
 
-    public void PushbackEnemies(Vector3 position, float force) => throw new NotImplementedException("TODO");
+    /// <summary>Pushes every targetable enemy within 8 away from the point; no damage.</summary>
+    public void PushbackEnemies(Vector3 position, float force)
+    {
+        var buffer = depth == 0 ? cols : new Collider[512];
+        var count = Physics.OverlapSphere(position, 8f, buffer, layerMaskLibrary.EnemyHitboxMask);
+        for (var i = 0; i < count; i++)
+        {
+            var collider = buffer[i];
+            if (collider is KinematicMover)
+                continue;
+            var hitBox = collider.GetComponent<EnemyHitBox>();
+            if (hitBox == null || !hitBox.Enemy.IsTargetable)
+                continue;
+            var away = hitBox.Enemy.position - position;
+            hitBox.Enemy.Knockback(away, Math.Clamp(force / away.Length(), 0f, force), 0.5f, 0f);
+        }
+    }
 
-    public void GetEffectPrefab(EDamageType damageType, out ParticleVFXGeneric? FX, out VFXAssetGeneric? VFX) =>
-        throw new NotImplementedException("TODO");
+    public void GetEffectPrefab(EDamageType damageType, out ParticleVFXGeneric? FX, out VFXAssetGeneric? VFX)
+    {
+        FX = GetFXPrefab(damageType);
+        VFX = FX == null ? GetVFXPrefab(damageType) : null;
+    }
 
-    public ParticleVFXGeneric? GetFXPrefab(EDamageType damageType) => throw new NotImplementedException("TODO");
+    public ParticleVFXGeneric? GetFXPrefab(EDamageType damageType)
+    {
+        foreach (var set in explosionVFXs)
+            if (set.DamageType == damageType)
+                return set.FX;
+        return null;
+    }
 
-    public VFXAssetGeneric? GetVFXPrefab(EDamageType damageType) => throw new NotImplementedException("TODO");
+    public VFXAssetGeneric? GetVFXPrefab(EDamageType damageType)
+    {
+        foreach (var set in explosionVFXs)
+            if (set.DamageType == damageType)
+                return set.VFX;
+        Log.Warning($"WARNING! Missing Explosion VFX for damage type: {damageType}. Falling back to Regular explosion");
+        return explosionVFXs[0].VFX;
+    }
 
     /// <summary>The explosion effect of one damage type.</summary>
     public partial class VFXSet
