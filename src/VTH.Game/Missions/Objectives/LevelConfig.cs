@@ -21,8 +21,43 @@ public partial class LevelConfig : DataAsset
     public EnemySpawnDataCollection? RU_LevelSpawnDataCollection;
     public EnemySpawnDataCollection? RA_LevelSpawnDataCollection;
 
-    public LevelObjective? PrimaryObjective(int hazardLevel) => throw new NotImplementedException("TODO");
+    /// <summary>The hazard level's entry, or the last one above the array's end; none, with a warning, when empty.</summary>
+    public LevelObjective? PrimaryObjective(int hazardLevel)
+    {
+        if (hazardLevel >= 0 && hazardLevel < PrimaryObjectives.Length)
+            return PrimaryObjectives[hazardLevel];
+        if (PrimaryObjectives.Length == 0)
+        {
+            Log.Warning(EmptyArrayWarning);
+            return null;
+        }
+        return PrimaryObjectives[^1];
+    }
 
-    public EnemySpawnDataCollection? GetEnemySpawnDataCollection(EBiomeType biomeType) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The biome's spawn data; a value outside the six biomes logs and falls back to the shared data.</summary>
+    public EnemySpawnDataCollection? GetEnemySpawnDataCollection(EBiomeType biomeType)
+    {
+        switch (biomeType)
+        {
+            case EBiomeType.VIRED_KAVO:
+                return VK_LevelSpawnDataCollection;
+            case EBiomeType.ZEDAZ_ODOR:
+                return ZO_LevelSpawnDataCollection;
+            case EBiomeType.DORERA_DAVIZ:
+                return DD_LevelSpawnDataCollection;
+            case EBiomeType.ZUVA_DERA:
+                return ZD_LevelSpawnDataCollection;
+            case EBiomeType.ROVUZ_UDADO:
+                return RU_LevelSpawnDataCollection;
+            case EBiomeType.RUZUZAZ_AVODID:
+                return RA_LevelSpawnDataCollection;
+            default:
+                Log.Error(Name + " could not get EnemySpawnDataCollection for biome " + biomeType);
+                return LevelSpawnDataCollection;
+        }
+    }
+
+    // The same words as every other empty random pick.
+    private const string EmptyArrayWarning =
+        "Could not get Random from array because it was empty. Returning default(T)";
 }
