@@ -28,10 +28,40 @@ public partial class ChallengeSaveData
     [JsonConstructor]
     private ChallengeSaveData() => Guid = "";
 
-    public void SetCompletion(int completion, EMainMissionType mainMissionType) =>
-        throw new NotImplementedException("TODO");
+    public void SetCompletion(int completion, EMainMissionType mainMissionType)
+    {
+        switch (mainMissionType)
+        {
+            case EMainMissionType.Elimination:
+                Completion = completion;
+                break;
+            case EMainMissionType.Escort:
+                CES = completion;
+                break;
+            case EMainMissionType.EggHunt:
+                CEH = completion;
+                break;
+            default:
+                Log.Error("Challenge Save Data does not support mission type " + mainMissionType);
+                break;
+        }
+    }
 
-    public int GetCompletion(EMainMissionType mainMissionType) => throw new NotImplementedException("TODO");
+    public int GetCompletion(EMainMissionType mainMissionType)
+    {
+        switch (mainMissionType)
+        {
+            case EMainMissionType.Elimination:
+                return Completion;
+            case EMainMissionType.Escort:
+                return CES;
+            case EMainMissionType.EggHunt:
+                return CEH;
+            default:
+                Log.Error("Challenge Save Data does not support mission type " + mainMissionType);
+                return 0;
+        }
+    }
 
     public int GetTotalCompletion() => Completion + CES + CEH;
 }

@@ -1,11 +1,14 @@
+using System.Reflection;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 
 namespace VTH.SaveSystem;
 
 /// <summary>
-/// The one JSON form of save records: compact, public fields in declaration order, enums as numbers, dictionary keys
-/// as names, floats with a decimal point, unknown members ignored except where a record keeps them, and never a type
-/// name read from the file.
+/// The one JSON form of save records: compact, public fields only and in declaration order, enums as numbers,
+/// dictionary keys as names, floats with a decimal point, unknown members ignored except where a record keeps them,
+/// and never a type name read from the file.
 /// </summary>
 public static partial class SaveJson
 {
@@ -13,34 +16,86 @@ public static partial class SaveJson
     {
         Formatting = Formatting.None,
         TypeNameHandling = TypeNameHandling.None,
+        // "$type" and friends are plain unknown members: a file never chooses what gets instantiated.
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         NullValueHandling = NullValueHandling.Include,
         MissingMemberHandling = MissingMemberHandling.Ignore,
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
         FloatParseHandling = FloatParseHandling.Double,
+        // Unknown members are written back as they were read, so text that looks like a date stays text.
+        DateParseHandling = DateParseHandling.None,
         ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
+        ContractResolver = new FieldsOnlyResolver(),
         Converters = { new MidRunValuesConverter() },
     };
 
-    public static string Serialize<T>(T record) => throw new NotImplementedException("TODO");
+    public static string Serialize<T>(T record) => JsonConvert.SerializeObject(record, Settings);
 
     /// <summary>The record, or null for empty text; a malformed text throws.</summary>
     public static T? Deserialize<T>(string text)
-        where T : class => throw new NotImplementedException("TODO");
+        where T : class => JsonConvert.DeserializeObject<T>(text, Settings);
+
+    /// <summary>
+    /// Public instance fields are the stored form; properties (computed views such as a week-year) never are.
+    /// </summary>
+    private sealed class FieldsOnlyResolver : DefaultContractResolver
+    {
+        protected override List<MemberInfo> GetSerializableMembers(Type objectType)
+        {
+            // Base fields first, then each derived level's, each level in declaration order.
+            var levels = new List<Type>();
+            for (var t = objectType; t != null && t != typeof(object); t = t.BaseType)
+                levels.Insert(0, t);
+            var members = new List<MemberInfo>();
+            foreach (var level in levels)
+            foreach (
+                var field in level.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+            )
+                members.Add(field);
+            return members;
+        }
+    }
 }
 
 /// <summary>
 /// Reads the untyped extra values of mid-run records back as the types they were written with: integers as int,
-/// floats as float, booleans, and arrays as lists of those.
+/// floats as float, booleans, text, and arrays as lists of those.
 /// </summary>
 public sealed partial class MidRunValuesConverter : JsonConverter<Dictionary<string, object?>>
 {
+    public override bool CanWrite => false;
+
     public override Dictionary<string, object?>? ReadJson(
         JsonReader reader,
         Type objectType,
         Dictionary<string, object?>? existingValue,
         bool hasExistingValue,
         JsonSerializer serializer
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var token = JToken.Load(reader);
+        if (token.Type == JTokenType.Null)
+            return null;
+        if (token is not JObject obj)
+            throw new JsonSerializationException($"Expected an object of values, found {token.Type}");
+        var values = new Dictionary<string, object?>();
+        foreach (var property in obj.Properties())
+            values[property.Name] = ToValue(property.Value);
+        return values;
+    }
 
     public override void WriteJson(JsonWriter writer, Dictionary<string, object?>? value, JsonSerializer serializer) =>
-        throw new NotImplementedException("TODO");
+        throw new NotSupportedException("Values are written by the default serialiser");
+
+    private static object? ToValue(JToken token) =>
+        token.Type switch
+        {
+            JTokenType.Integer => token.Value<int>(),
+            JTokenType.Float => token.Value<float>(),
+            JTokenType.Boolean => token.Value<bool>(),
+            JTokenType.String => token.Value<string>(),
+            JTokenType.Null => null,
+            JTokenType.Array => token.Select(ToValue).ToList(),
+            _ => throw new JsonSerializationException($"Unsupported value kind {token.Type}"),
+        };
 }

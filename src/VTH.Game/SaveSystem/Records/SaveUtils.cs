@@ -6,12 +6,20 @@ public static partial class SaveUtils
     public static DateTime GetEpochBase() => new(2020, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     /// <summary>Whole seconds, rounded down, from the epoch base to the local now.</summary>
-    public static int GetEpoch() => throw new NotImplementedException("TODO");
+    public static int GetEpoch() => EpochSeconds(Host.Clock.Now, GetEpochBase());
 
     public static DateTime ConvertEpochToDateTime(int epoch) => GetEpochBase().AddSeconds(epoch);
 
     /// <summary>The persistent-data folder + "/steam/" + the signed-in user's id, or "Offline" without one.</summary>
-    public static string GetSaveFolder() => throw new NotImplementedException("TODO");
+    public static string GetSaveFolder()
+    {
+        var id = PlatformServiceManager.MyID;
+        return Host.DataDir + "/steam/" + (string.IsNullOrEmpty(id) ? "Offline" : id);
+    }
+
+    /// <summary>Whole seconds from the base to a local time, rounded down.</summary>
+    internal static int EpochSeconds(DateTime localNow, DateTime epochBase) =>
+        (int)Math.Floor((localNow - epochBase).TotalSeconds);
 }
 
 /// <summary>The local back-end's copy of the save epoch; it must agree with <see cref="SaveUtils"/>.</summary>
@@ -19,7 +27,7 @@ public static partial class TimeUtility
 {
     public static readonly DateTime EpochBase = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    public static int GetEpoch() => throw new NotImplementedException("TODO");
+    public static int GetEpoch() => SaveUtils.EpochSeconds(Host.Clock.Now, EpochBase);
 
     public static DateTime ConvertEpochToDateTime(int epoch) => EpochBase.AddSeconds(epoch);
 }

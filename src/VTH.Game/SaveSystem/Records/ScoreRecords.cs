@@ -29,11 +29,35 @@ public partial class EndlessScoreSaveData
     [JsonConstructor]
     private EndlessScoreSaveData() { }
 
-    public int GetScore(int hazIndex) => throw new NotImplementedException("TODO");
+    public int GetScore(int hazIndex)
+    {
+        if (hazIndex < 0 || hazIndex >= Scores.Length)
+        {
+            Log.Error("Cannot get endless score for hazIndex " + hazIndex);
+            return 0;
+        }
+        return Scores[hazIndex];
+    }
 
-    public bool TryGetScore(out int hazIndex, out int score) => throw new NotImplementedException("TODO");
+    /// <summary>The highest hazard index with a score above 0, and that score; false with -1, -1 when none.</summary>
+    public bool TryGetScore(out int hazIndex, out int score)
+    {
+        for (var i = Scores.Length - 1; i >= 0; i--)
+        {
+            if (Scores[i] > 0)
+            {
+                hazIndex = i;
+                score = Scores[i];
+                return true;
+            }
+        }
+        hazIndex = -1;
+        score = -1;
+        return false;
+    }
 
-    public bool TrySetScore(int hazIndex, int score) => throw new NotImplementedException("TODO");
+    /// <summary>Stores the score only when it beats the stored one.</summary>
+    public bool TrySetScore(int hazIndex, int score) => EndlessScores.TrySet(Scores, hazIndex, score);
 }
 
 /// <summary>Endless scores of a challenge (or biome) per main mission type and hazard index 0 to 4.</summary>
@@ -55,14 +79,42 @@ public partial class EndlessGUIDScoreSaveData
     [JsonConstructor]
     private EndlessGUIDScoreSaveData() => GUID = "";
 
-    public int[] GetScoreValues(EMainMissionType mainMissionType) => throw new NotImplementedException("TODO");
+    public int[] GetScoreValues(EMainMissionType mainMissionType)
+    {
+        switch (mainMissionType)
+        {
+            case EMainMissionType.EggHunt:
+                return S_EH;
+            case EMainMissionType.Escort:
+                return S_ES;
+            case EMainMissionType.Elimination:
+                return Scores;
+            default:
+                Log.Error("EndlessScoreSaveData does not recognize EMainMissionType " + mainMissionType);
+                return Scores;
+        }
+    }
 
-    public int GetScore(EMainMissionType mainMissionType, int hazIndex) => throw new NotImplementedException("TODO");
+    public int GetScore(EMainMissionType mainMissionType, int hazIndex)
+    {
+        var scores = GetScoreValues(mainMissionType);
+        if (hazIndex < 0 || hazIndex >= scores.Length)
+        {
+            Log.Error("Cannot get endless score for hazIndex " + hazIndex);
+            return 0;
+        }
+        return scores[hazIndex];
+    }
 
-    public EndlessScore GetScore345(EMainMissionType mainMissionType) => throw new NotImplementedException("TODO");
+    /// <summary>The scores at hazard levels 3, 4 and 5 (indexes 2 to 4).</summary>
+    public EndlessScore GetScore345(EMainMissionType mainMissionType)
+    {
+        var scores = GetScoreValues(mainMissionType);
+        return new EndlessScore(EndlessScores.At(scores, 2), EndlessScores.At(scores, 3), EndlessScores.At(scores, 4));
+    }
 
     public bool TrySetScore(EMainMissionType mainMissionType, int hazIndex, int score) =>
-        throw new NotImplementedException("TODO");
+        EndlessScores.TrySet(GetScoreValues(mainMissionType), hazIndex, score);
 }
 
 /// <summary>Best score of one biome level in one main mission type.</summary>
@@ -114,4 +166,19 @@ public partial class EndlessScore
     public int GetMaxValue() => Math.Max(H3, Math.Max(H4, H5));
 
     public override string ToString() => $"EndlessScore({H3},{H4},{H5})";
+}
+
+/// <summary>Shared handling of the five-entry endless score arrays.</summary>
+internal static class EndlessScores
+{
+    // A record written by hand may hold a shorter array; an index it lacks reads as 0 and cannot be set.
+    public static int At(int[] scores, int index) => index >= 0 && index < scores.Length ? scores[index] : 0;
+
+    public static bool TrySet(int[] scores, int hazIndex, int score)
+    {
+        if (hazIndex < 0 || hazIndex >= scores.Length || score <= scores[hazIndex])
+            return false;
+        scores[hazIndex] = score;
+        return true;
+    }
 }
