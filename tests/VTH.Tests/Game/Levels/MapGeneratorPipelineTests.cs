@@ -127,7 +127,8 @@ public sealed class MapGeneratorPipelineTests : IDisposable
     {
         var map = Inactive<MapGenerator>("Map");
         var container = new Container("Test");
-        container.BindInstance(new PickupSpawner());
+        // The spawner only has to exist here; its pickup pools are bound by the stage scene.
+        container.Bind<PickupSpawner>().FromMethod(() => new PickupSpawner()).AsSingle();
         container.BindInstance(new VeinPool());
         map.Inject(
             null!,
