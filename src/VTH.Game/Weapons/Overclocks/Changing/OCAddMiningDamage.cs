@@ -5,7 +5,24 @@ public partial class OCAddMiningDamage : AOverclockData
 {
     public int Damage = 2;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        switch (weaponHandler)
+        {
+            case GrenadeWeaponHandler grenades:
+                grenades.miningDamage = Damage;
+                break;
+            case CoilGunWeaponHandler coilGun:
+                coilGun.miningDamageAmt = Damage;
+                break;
+            case BeamWeaponHandler beams:
+                beams.EnableMiningDamage(Damage);
+                break;
+        }
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler)
+        && weaponHandler is CoilGunWeaponHandler or GrenadeWeaponHandler or BeamWeaponHandler;
 }

@@ -8,5 +8,14 @@ public partial class OCAxeSpiralData : OverclockProjectileMod
     public float AngleDelta;
     public bool ShouldInverse;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((ThrowingAxeWeaponHandler)weaponHandler).AddSpiral(
+            InitialRadius,
+            SpiralTurnDistance,
+            AngleDelta,
+            ShouldInverse
+        );
+    }
 }

@@ -11,7 +11,19 @@ public partial class OCBeamMod : OverclockStatMod
     public bool ModifyBeamPingPongSpeed;
     public float BeamPingPongSpeed;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        if (weaponHandler is not BeamWeaponHandler beams)
+            return;
+        if (EnableReflect)
+            beams.EnableReflect();
+        if (ModifyBeamDistributionAngle)
+            beams.SetOverrideBeamDistributionAngle(BeamDistributionAngle);
+        if (ModifyBeamPingPongSpeed)
+            beams.SetOverrideBeamPingPongSpeed(BeamPingPongSpeed);
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler) && weaponHandler is BeamWeaponHandler;
 }

@@ -15,5 +15,9 @@ public partial class OCHeatEmitterAdjustments : OverclockStatMod
     public float RotationSpeedFactor;
     public EProjectileTargetType TargetType;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((HeatEmitterWeaponHandler)weaponHandler).ApplyOverclock(this);
+    }
 }

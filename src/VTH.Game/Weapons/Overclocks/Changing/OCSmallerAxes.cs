@@ -10,5 +10,16 @@ public partial class OCSmallerAxes : OverclockProjectileMod
     public bool ForceClipSizeToOne = true;
     public bool RemoveKnockback = true;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        var axe = (ThrowingAxeWeaponHandler)weaponHandler;
+        axe.SetScalingFactor(ScalingFactor);
+        // The asset's own list, as it stands: assets are shared, so the weapon must never change it.
+        axe.SetFireConfig(FireConfig);
+        if (RemoveKnockback)
+            axe.RemoveKnockback();
+        if (ForceClipSizeToOne)
+            axe.ForceClipSize(1);
+    }
 }

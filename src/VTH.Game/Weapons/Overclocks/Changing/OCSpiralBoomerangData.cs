@@ -10,7 +10,16 @@ public partial class OCSpiralBoomerangData : OverclockProjectileMod
     public List<FireConfig> FireConfig = [];
     public EProjectileTargetType TargetType;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
-
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((BoomerangWeaponHandler)weaponHandler).AddSpiral(
+            InitialRadius,
+            SpiralTurnDistance,
+            AngleDelta,
+            ShouldInverse,
+            FireConfig,
+            TargetType
+        );
+    }
 }

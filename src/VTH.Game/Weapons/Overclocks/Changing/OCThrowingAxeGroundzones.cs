@@ -5,9 +5,14 @@ public partial class OCThrowingAxeGroundzones : AOverclockData
 {
     public GroundZoneParams GroundZoneParams = new();
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((ThrowingAxeWeaponHandler)weaponHandler).AddGroundzone(GroundZoneParams);
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler) && weaponHandler is ThrowingAxeWeaponHandler { HasGroundZones: false };
 
     /// <summary>The base text followed by the zone's description for this weapon.</summary>
     public override string GetStatDescription(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");

@@ -16,7 +16,13 @@ public partial class OCTrailReloadExplosion : AOverclockData
     public ParticleVFXGeneric? fx;
 
     /// <summary>Changes only trail weapons.</summary>
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        if (weaponHandler is TrailWeaponHandler trail)
+            trail.EnableReloadGroundZone(groundZoneModifierData, vfx, fx);
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler) && weaponHandler is TrailWeaponHandler;
 }

@@ -6,5 +6,9 @@ public partial class OverclockAddAlternateProjectile : OverclockStatMod
     public Projectile ProjectilePrefab;
     public EDamageType DamageType;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((AlternatingProjectileWeaponHandler)weaponHandler).AddProjectile(ProjectilePrefab, DamageType);
+    }
 }

@@ -10,5 +10,9 @@ public partial class OverclockEMDischarge : AOverclockData
     public VFXAssetGeneric? ExplosionVFX;
     public ParticleVFXGeneric? ExplosionFX;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((CompactSMGWeaponHandler)weaponHandler).EnableFriendlyFire(this);
+    }
 }

@@ -5,7 +5,12 @@ public partial class OverclockModifyGZStatusEffect : OverclockStatMod
 {
     public StatusEffectData[] StatusEffectsToAdd = [];
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((SlimeSprayerWeaponHandler)weaponHandler).SetGroundzoneStatusEffectData(StatusEffectsToAdd);
+        weaponHandler.RefreshStats();
+    }
 
     /// <summary>The stat lines, then one line per added effect with its stacks for this weapon.</summary>
     public override string GetStatDescription(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");

@@ -3,7 +3,12 @@ namespace VTH.Weapons;
 /// <summary>The lightning beam forks.</summary>
 public partial class OverclockThorFork : AOverclockData
 {
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((LightningBeamHandler)weaponHandler).AddForkOverclock();
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler) && weaponHandler is LightningBeamHandler { hasForkOverclock: false };
 }

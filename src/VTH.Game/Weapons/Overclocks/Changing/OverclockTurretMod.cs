@@ -5,7 +5,15 @@ public partial class OverclockTurretMod : OverclockStatMod
 {
     public bool AddRemotePickup;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        if (AddRemotePickup)
+            ((SpawnWeaponHandler)weaponHandler).AddRemotePickup();
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler)
+        && weaponHandler is SpawnWeaponHandler spawner
+        && !(AddRemotePickup && spawner.HasRemotePickup);
 }
