@@ -319,7 +319,25 @@ public partial class WeaponHandler
         return ENumberComparisonResult.EQUALS;
     }
 
-    public void SaveToMidRunData(MidRunSaveData.WeaponSaveData record) => throw new NotImplementedException("TODO");
+    public void SaveToMidRunData(MidRunSaveData.WeaponSaveData record)
+    {
+        record.Id = GuidText(data);
+        record.Level = weaponLevel;
+        record.TrackedDmg = trackedTotalDamage;
+        record.TrackedStacks = trackedStatusEffectStacks;
+        record.ActiveTime = activeTime;
+        // Salvaged placeholders are saved too, so that the slot stays filled on resume.
+        record.OverclockIds = new List<string>(allOverclocks.Count);
+        foreach (var overclock in allOverclocks)
+            record.OverclockIds.Add(GuidText(overclock));
+        record.Upgrades = new List<MidRunSaveData.UpgradeSaveData>(upgradeHistory.Count);
+        foreach (var upgrade in upgradeHistory)
+            record.Upgrades.Add(new MidRunSaveData.UpgradeSaveData(GuidText(upgrade.SkillData), upgrade.Rarity));
+        record.ActionbarSlotIndex = ActionbarSlotIndex;
+    }
+
+    /// <summary>The standard hyphenated lower-case form that saves hold.</summary>
+    private static string GuidText(ACollectionItem item) => item.GuidObject.Guid.ToString("D");
 
     public void SetSavedTrackedStats(long dmg, int stacks, float activeTime)
     {

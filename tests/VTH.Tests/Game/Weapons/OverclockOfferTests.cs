@@ -1,5 +1,6 @@
 using VTH.Core;
 using VTH.Engine;
+using VTH.SaveSystem;
 using VTH.Skills;
 using VTH.Stats;
 using VTH.Weapons;
@@ -127,5 +128,38 @@ public sealed class OverclockOfferTests : IDisposable
         );
         Assert.Equal(500f, _gun.pData.ProjectileSettings.Speed);
         Assert.False(mod.FitsWeapon(_gun)); // it already ricochets now
+    }
+
+    [Fact]
+    public void The_mid_run_record_keeps_level_tallies_and_every_overclock_in_order()
+    {
+        AssetTypes.Register<ProjectileWeaponSkillData>();
+        var gunData = ContentReader
+            .LoadTexts([("gun.yaml", "id: pea_shooter\ntype: ProjectileWeaponSkillData")])
+            .Get<ProjectileWeaponSkillData>("pea_shooter");
+        _gun.data = gunData;
+        _gun.weaponLevel = 12;
+        _gun.SetSavedTrackedStats(900, 7, 30f);
+        _gun.ActionbarSlotIndex = 2;
+        _gun.AddOverclock(Get<AOverclockData>("wild"));
+        _gun.AddOverclock(Get<AOverclockData>("wider"));
+
+        var record = new MidRunSaveData.WeaponSaveData();
+        _gun.SaveToMidRunData(record);
+
+        Assert.Equal(gunData.GuidObject.Guid.ToString("D"), record.Id);
+        Assert.Equal(
+            (12, 900L, 7, 30f, 2),
+            (record.Level, record.TrackedDmg, record.TrackedStacks, record.ActiveTime, record.ActionbarSlotIndex)
+        );
+        Assert.Equal(
+            [
+                Get<AOverclockData>("wild").GuidObject.Guid.ToString("D"),
+                Get<AOverclockData>("wider").GuidObject.Guid.ToString("D"),
+            ],
+            record.OverclockIds
+        );
+        Assert.Empty(record.Upgrades);
+        Assert.Equal(30.0, _gun.TrackedDPS);
     }
 }
