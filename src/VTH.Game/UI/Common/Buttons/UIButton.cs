@@ -89,7 +89,7 @@ public partial class UIButton
     protected Routine? interactionRoutine;
     protected long prevInvocationFrame;
 
-    public Button Button => button ??= GetComponent<Button>() ?? Node.AddComponent<Button>();
+    public Button Button => button ??= GetComponent<Button>()!;
 
     public bool Interactable
     {
@@ -124,43 +124,298 @@ public partial class UIButton
         }
     }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake() => SetFill(0f);
 
-    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+    protected override void OnEnabled()
+    {
+        if (InputHandler.InputType != InputHandler.EInputType.TOUCH_MOBILE && EventSystem.Selected == Node)
+            ShowSelected();
+        InputHandler.OnInputTypeChanged += OnInputTypeChanged;
+        Host.FocusChanged += OnFocusChanged;
+    }
 
-    protected override void OnDisabled() => throw new NotImplementedException("TODO");
+    protected override void OnDisabled()
+    {
+        HideSelected(true);
+        InputHandler.OnInputTypeChanged -= OnInputTypeChanged;
+        Host.FocusChanged -= OnFocusChanged;
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        OnSelectCallback = null;
+        OnDeselectCallback = null;
+        onClick = null;
+    }
 
-    public virtual void SetAvailability(bool available) => throw new NotImplementedException("TODO");
+    public virtual void SetAvailability(bool available)
+    {
+        isAvailable = available;
+        if (buttonText != null)
+            buttonText.Color = available ? baseTextColor : unavailableTextColor;
+        SwapAlpha(available);
+        foreach (var image in unavailableGreyScaleImages)
+            image.Material = available ? null : greyScaleMaterial;
+    }
 
-    public virtual void ExternalSpriteSwap(bool active) => throw new NotImplementedException("TODO");
+    public virtual void ExternalSpriteSwap(bool active)
+    {
+        SwapAlpha(active);
+        if (doSpriteSwap && swapTarget != null)
+            swapTarget.Sprite = active ? selectedSprite : deselectedSprite;
+    }
 
-    public virtual void ShowSelected() => throw new NotImplementedException("TODO");
+    public virtual void ShowSelected()
+    {
+        isSelected = true;
+        selectableBracket?.Select();
+        if (scaleOnSelect)
+            ScaleTo(selectedScale, SelectTime, Ease.OutSine);
+        if (doSpriteSwap && swapTarget != null)
+            swapTarget.Sprite = selectedSprite;
+        foreach (var tint in tintImages)
+            tint.SetSelected(true);
+    }
 
-    public virtual void HideSelected(bool instant) => throw new NotImplementedException("TODO");
+    public virtual void HideSelected(bool instant)
+    {
+        isSelected = false;
+        isHeld = false;
+        selectableBracket?.Deselect(instant);
+        InteractionState = EInteractionMode.None;
+        StopInteraction();
+        SetFill(0f);
+        if (transformToScale != null && (scaleOnSelect || scaleOnDown || scaleOnHold))
+        {
+            if (instant)
+            {
+                transformToScale.KillTweens();
+                transformToScale.LocalScale = Vector3.One;
+            }
+            else
+                ScaleTo(1f, SelectTime, Ease.OutSine);
+        }
+        if (doSpriteSwap && swapTarget != null)
+            swapTarget.Sprite = deselectedSprite;
+        foreach (var tint in tintImages)
+            tint.SetSelected(false);
+    }
 
-    public virtual void CancelInteraction() => throw new NotImplementedException("TODO");
+    public virtual void CancelInteraction()
+    {
+        isHeld = false;
+        InteractionState = EInteractionMode.None;
+        StopInteraction();
+        SetFill(0f);
+        if (transformToScale != null && (scaleOnSelect || scaleOnDown || scaleOnHold))
+            ScaleTo(EventSystem.Selected == Node && scaleOnSelect ? selectedScale : 1f, SelectTime, Ease.OutSine);
+    }
 
-    public virtual void OnSelect(UiEventData data) => throw new NotImplementedException("TODO");
+    public virtual void OnSelect(UiEventData data)
+    {
+        ShowSelected();
+        OnSelectCallback?.Invoke();
+    }
 
-    public virtual void OnDeselect(UiEventData data) => throw new NotImplementedException("TODO");
+    public virtual void OnDeselect(UiEventData data)
+    {
+        HideSelected(false);
+        OnDeselectCallback?.Invoke();
+    }
 
-    public virtual void OnPointerEnter(PointerEventData data) => throw new NotImplementedException("TODO");
+    public virtual void OnPointerEnter(PointerEventData data)
+    {
+        if (!Interactable)
+            return;
+        if (EventSystem.Selected == Node)
+            OnSelect(data);
+        else
+            InputHandler.SetSelectedGameObject(Node, data);
+    }
 
-    public virtual void OnPointerExit(PointerEventData data) => throw new NotImplementedException("TODO");
+    public virtual void OnPointerExit(PointerEventData data) => OnDeselect(data);
 
-    public virtual void OnPointerDown(PointerEventData data) => throw new NotImplementedException("TODO");
+    public virtual void OnPointerDown(PointerEventData data)
+    {
+        if (data.Button != PointerButtons.Primary || !WasPressedThisFrame(data))
+            return;
+        data.Use();
+        isHeld = true;
+        StartPress();
+    }
 
-    public virtual bool WasPressedThisFrame(PointerEventData data) => throw new NotImplementedException("TODO");
+    /// <summary>The primary mouse button or the primary touch went down in this frame.</summary>
+    public virtual bool WasPressedThisFrame(PointerEventData data) =>
+        data.IsPressed && data.PressTime == Time.UnscaledElapsed;
 
-    public virtual void OnPointerUp(PointerEventData data) => throw new NotImplementedException("TODO");
+    public virtual void OnPointerUp(PointerEventData data)
+    {
+        if (data.Button != PointerButtons.Primary)
+            return;
+        if (data.Dragging)
+            CancelInteraction();
+        data.Use();
+        isHeld = false;
+    }
 
-    public virtual void OnUpdateSelected(UiEventData data) => throw new NotImplementedException("TODO");
+    public virtual void OnUpdateSelected(UiEventData data)
+    {
+        var submit = InputHandler.Controls.UI.Submit;
+        if (submit.WasPressedThisFrame())
+        {
+            isHeld = true;
+            StartPress();
+        }
+        else if (submit.WasReleasedThisFrame())
+            isHeld = false;
+    }
 
     public virtual void OnButtonClick() => onClick?.Invoke();
 
     public virtual void OnButtonHoldRelease() => onHold?.Invoke();
+
+    private const float SelectTime = 0.15f;
+    private const float PressTime = 0.1f;
+    private const float ClickReleaseTime = 0.25f;
+    private const float HoldReleaseOvershoot = 6f;
+
+    private float RestScale => scaleOnSelect ? selectedScale : 1f;
+
+    private void StartPress()
+    {
+        if (!Interactable || !isAvailable || interactionRoutine is { IsRunning: true })
+            return;
+        if (InteractionMode.Contains(EInteractionMode.Click))
+            interactionRoutine = StartRoutine(ClickRoutine());
+        else if (InteractionMode.Contains(EInteractionMode.Hold))
+            interactionRoutine = StartRoutine(HoldRoutine());
+    }
+
+    private IEnumerator ClickRoutine()
+    {
+        var t = 0f;
+        InteractionState = EInteractionMode.Click;
+        if (scaleOnDown)
+            ScaleTo(downScale, PressTime, Ease.OutBack);
+        while (true)
+        {
+            if (t > ClickDuration && InteractionMode.Contains(EInteractionMode.Hold))
+            {
+                InteractionState = EInteractionMode.None;
+                // The hold takes over in this same frame.
+                yield return HoldRoutine();
+                yield break;
+            }
+            if (
+                (BypassHoldLogic && t > BypassHoldLogicDelay)
+                || (InteractionMode.Contains(EInteractionMode.Click) && !isHeld)
+            )
+            {
+                if (scaleOnDown)
+                    ScaleTo(RestScale, ClickReleaseTime, Ease.OutBack);
+                InteractionState = EInteractionMode.None;
+                interactionRoutine = null;
+                if (prevInvocationFrame != Time.FrameCount && Interactable)
+                {
+                    prevInvocationFrame = Time.FrameCount;
+                    OnButtonClick();
+                }
+                yield break;
+            }
+            yield return null;
+            t += Time.UnscaledDeltaTime;
+        }
+    }
+
+    private IEnumerator HoldRoutine()
+    {
+        var t = 0f;
+        var complete = false;
+        InteractionState = EInteractionMode.Hold;
+        if (scaleOnHold)
+            ScaleTo(holdScale, PressTime, Ease.OutBack);
+        while (true)
+        {
+            SetFill(HoldFillStart + (1f - HoldFillStart) * Math.Clamp(t / HoldDuration, 0f, 1f));
+            if (t >= HoldDuration)
+            {
+                if (!complete)
+                {
+                    if (transformToScale != null && scaleOnHoldComplete)
+                    {
+                        transformToScale.KillTweens();
+                        if (AutoReleaseHold)
+                            transformToScale.LocalScale = new Vector3(holdCompleteScale);
+                        else
+                            ScaleTo(holdCompleteScale, PressTime, Ease.OutBack);
+                    }
+                    complete = true;
+                }
+                if (AutoReleaseHold || !isHeld)
+                {
+                    if (scaleOnHold || scaleOnHoldComplete)
+                        ScaleTo(RestScale, SelectTime, Ease.OutBack, HoldReleaseOvershoot);
+                    InteractionState = EInteractionMode.None;
+                    interactionRoutine = null;
+                    SetFill(0f);
+                    if (prevInvocationFrame != Time.FrameCount && Interactable)
+                    {
+                        prevInvocationFrame = Time.FrameCount;
+                        OnButtonHoldRelease();
+                    }
+                    yield break;
+                }
+            }
+            else if (!isHeld)
+            {
+                // Released before completion: nothing fires.
+                ScaleTo(RestScale, SelectTime, Ease.OutBack);
+                InteractionState = EInteractionMode.None;
+                interactionRoutine = null;
+                SetFill(0f);
+                yield break;
+            }
+            yield return null;
+            t += Time.UnscaledDeltaTime;
+        }
+    }
+
+    private void StopInteraction()
+    {
+        interactionRoutine?.Stop();
+        interactionRoutine = null;
+    }
+
+    private void OnInputTypeChanged(InputHandler.EInputType type) => CancelInteraction();
+
+    private void OnFocusChanged(bool focused)
+    {
+        if (!focused)
+            CancelInteraction();
+    }
+
+    private void SetFill(float amount)
+    {
+        if (holdFill != null)
+            holdFill.FillAmount = amount;
+    }
+
+    private void SwapAlpha(bool on)
+    {
+        if (swapTarget == null)
+            return;
+        baseButtonColor = baseButtonColor with { A = on ? 1f : 0.3f };
+        swapTarget.Color = baseButtonColor;
+    }
+
+    /// <summary>Every scale tween first stops the running ones, and runs on unscaled time.</summary>
+    private void ScaleTo(float scale, float duration, Ease ease, float overshoot = Eases.DefaultOvershoot)
+    {
+        if (transformToScale == null)
+            return;
+        transformToScale.KillTweens();
+        transformToScale.TweenScale(scale, duration).SetEase(ease, overshoot).SetUnscaled();
+    }
 
     public void ToggleNotification(bool toggle)
     {
