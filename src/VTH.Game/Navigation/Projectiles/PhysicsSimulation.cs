@@ -31,7 +31,12 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
     protected readonly List<Vector3> kdTreeOffsets = new(InitialKDCapacity);
     protected readonly List<Transform> kdTreeTransforms = new(InitialKDCapacity);
     protected readonly List<Collider> kdTreeColliders = new(InitialKDCapacity);
-    protected readonly HashSet<int> queuedKDEntryRemoval = new(InitialKDCapacity);
+
+    /// <summary>
+    /// Ids waiting for removal with how many removals each: a pooled target that dies twice between steps has two
+    /// records, and both go; one that died once and lives again keeps one.
+    /// </summary>
+    protected readonly Dictionary<int, int> queuedKDEntryRemoval = new(InitialKDCapacity);
     protected KDTree entitykdTree;
     protected int kdTreeCapacity = InitialKDCapacity;
     protected float greatestRadius;
@@ -52,7 +57,24 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
     protected readonly List<ConfirmedHit> confirmedHitList = new(32);
     protected HashSet<long> sustainedCollisions = new(128);
 
-    public PhysicsSimulation() => throw new NotImplementedException("TODO");
+    public PhysicsSimulation()
+    {
+        PlayerProjectileLayer = Physics.NameToLayer("PlayerProjectile");
+        EnemyProjectileLayer = Physics.NameToLayer("EnemyProjectile");
+        MineableLayer = Physics.NameToLayer("Mineable");
+        ObstacleLayer = Physics.NameToLayer("Obstacle");
+        EnemyLayer = Physics.NameToLayer("EnemyHitBox");
+        PlayerLayer = Physics.NameToLayer("Player");
+        entitykdTree = new KDTree(InitialKDCapacity, KDTree.Allocator.Persistent);
+        playerProjectiles = ProjectileCollection<Projectile>.Create(1024);
+        enemyProjectiles = ProjectileCollection<Projectile>.Create(1024);
+        drones = ProjectileCollection<ContactDrone>.Create(64);
+    }
+
+    /// <summary>Hittable targets registered now, removals not yet applied included.</summary>
+    public int KDItemCount => kdtreeEntries.Count;
+
+    public bool IsWall(int index) => index >= 0 && index < wallCollisionGrid.Length && wallCollisionGrid[index];
 
     public bool SetupComplete => setupComplete;
 
@@ -63,17 +85,122 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
         MineableBlock?[,] blocks,
         List<RedVineRockBlock> redVines,
         LayerMaskLibrary layerMaskLibrary
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        SetupListeners();
+        this.layerMaskLibrary = layerMaskLibrary;
+        this.width = width;
+        this.height = height;
+        FlowFieldAgentManager.UnbindEnvironment();
+        spatialIndexToWallId = new Dictionary<int, int>(width * height / 2);
+        wallCollisionGrid = new BitArray(width * height);
+        holeGrid = new BitArray(width * height);
+        for (var x = 0; x < width; x++)
+        for (var y = 0; y < height; y++)
+        {
+            if (blocks[x, y] is { IsDestroyed: false } block)
+                BlockAdded(block);
+            holeGrid[x + width * y] = holeDistances[x, y] < 1;
+        }
+        foreach (var vine in redVines)
+            BlockAdded(vine);
+        FlowFieldAgentManager.BindEnvironment(wallCollisionGrid, holeGrid, width, height);
+        setupComplete = true;
+    }
 
-    public void LevelElementAdded(MineableBlock block) => throw new NotImplementedException("TODO");
+    /// <summary>A free-standing block is hit as a target whose size is its half width.</summary>
+    public void LevelElementAdded(MineableBlock block)
+    {
+        if (block?.Collider is not { } collider)
+            return;
+        AddKDTreeItem(
+            block.Node.InstanceId,
+            collider.Bounds.Extents.X,
+            collider,
+            KDItemType.MINEABLE,
+            1 << collider.Layer
+        );
+    }
 
-    public void ObstacleAdded(Node obstacle, Collider collider) => throw new NotImplementedException("TODO");
+    /// <summary>The pod's colliders: a target sized by their vertical half extent, and walls under them.</summary>
+    public void ObstacleAdded(Node obstacle, Collider collider)
+    {
+        if (Node.IsGone(obstacle) || Component.IsGone(collider))
+            return;
+        AddKDTreeItem(
+            obstacle.InstanceId,
+            collider.Bounds.Extents.Y,
+            collider,
+            KDItemType.OBSTACLE,
+            1 << collider.Layer
+        );
+        SetWallCollisionInBounds(collider.Bounds, obstacle.InstanceId, true);
+    }
 
-    public void ObstacleRemoved(Node obstacle, Collider collider) => throw new NotImplementedException("TODO");
+    public void ObstacleRemoved(Node obstacle, Collider collider)
+    {
+        if (!Node.IsGone(obstacle))
+            RemoveKDTreeItem(obstacle.InstanceId);
+        if (!Component.IsGone(collider))
+            SetWallCollisionInBounds(collider.Bounds, obstacle?.InstanceId ?? 0, false);
+    }
 
-    public void BlockAdded(MineableBlock block) => throw new NotImplementedException("TODO");
+    public void BlockAdded(MineableBlock block)
+    {
+        if (block?.Collider == null)
+            return;
+        var centre = block.bounds.Center;
+        var index = BlockXYToIndex(centre.X, centre.Z);
+        if (index >= 0 && index < width * height)
+        {
+            wallCollisionGrid[index] = true;
+            spatialIndexToWallId[index] = block.Node.InstanceId;
+            return;
+        }
+        Log.Error(
+            $"Error adding minable block: grid index {index} out of bounds {width * height} (x: {centre.X}, y: {centre.Z})"
+        );
+        Utility.ThrowAndCatchException("Error adding minable block: grid index out of bounds", block);
+    }
 
-    public void BlockDestroyed(MineableBlock block) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Removes a level element's target, or else the block's wall bit. A block that is both (a raised ground
+    /// spike) loses both, so it leaves no invisible wall behind.
+    /// </summary>
+    public void BlockDestroyed(MineableBlock block)
+    {
+        if (block?.Collider == null)
+            return;
+        var id = block.Node.InstanceId;
+        var centre = block.bounds.Center;
+        var index = BlockXYToIndex(centre.X, centre.Z);
+        var inGrid = index >= 0 && index < width * height;
+        if (RemoveKDTreeItem(id))
+        {
+            if (inGrid && spatialIndexToWallId.TryGetValue(index, out var owner) && owner == id)
+            {
+                wallCollisionGrid[index] = false;
+                spatialIndexToWallId.Remove(index);
+            }
+            return;
+        }
+        if (!inGrid)
+        {
+            Log.Error(
+                $"Error on minable block destroyed: grid index {index} out of bounds {width * height} "
+                    + $"(x: {centre.X}, y: {centre.Z})"
+            );
+            Utility.ThrowAndCatchException("Error on minable block destroyed: grid index out of bounds", block);
+            return;
+        }
+        if (wallCollisionGrid[index] || !block.Collider.Enabled)
+        {
+            wallCollisionGrid[index] = false;
+            spatialIndexToWallId.Remove(index);
+            return;
+        }
+        Log.Warning("RemoveWall called for invalid entry:" + block.Node.Name);
+    }
 
     public void CleanUp() => throw new NotImplementedException("TODO");
 
@@ -100,17 +227,116 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
             _ => Vector3.Zero,
         };
 
-    public void SetWallCollisionInBounds(BoundingBox bounds, int instanceId, bool value) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Sets or clears the wall bits of the cells a box claims (map cells of size 1).</summary>
+    public void SetWallCollisionInBounds(BoundingBox bounds, int instanceId, bool value)
+    {
+        if (width < 1 || height < 1)
+            return;
+        var (minX, maxX, minY, maxY) = FlowField.BoundsToRange(bounds, 1f);
+        minX = Math.Clamp(minX, 0, width - 1);
+        maxX = Math.Clamp(maxX, 0, width - 1);
+        minY = Math.Clamp(minY, 0, height - 1);
+        maxY = Math.Clamp(maxY, 0, height - 1);
+        for (var y = minY; y <= maxY; y++)
+        for (var x = minX; x <= maxX; x++)
+        {
+            var index = x + y * width;
+            wallCollisionGrid[index] = value;
+            if (value)
+                spatialIndexToWallId[index] = instanceId;
+            else
+                spatialIndexToWallId.Remove(index);
+        }
+    }
 
-    public void AddKDTreeItem(int instanceId, float radius, Collider collider, KDItemType type, int layer) =>
-        throw new NotImplementedException("TODO");
+    public void AddKDTreeItem(int instanceId, float radius, Collider collider, KDItemType type, int layer)
+    {
+        kdTreeOffsets.Add(GetColliderCentre(collider));
+        kdTreeTransforms.Add(collider.Transform);
+        kdtreeEntries.Add(new KDTreeItem(instanceId, radius, type, layer));
+        kdTreeColliders.Add(collider);
+    }
 
-    public bool RemoveKDTreeItem(int instanceId) => throw new NotImplementedException("TODO");
+    /// <summary>Queues the item for removal at the start of the next step, so indices hold within a step.</summary>
+    public bool RemoveKDTreeItem(int instanceId)
+    {
+        foreach (var entry in kdtreeEntries)
+        {
+            if (entry.instanceId != instanceId)
+                continue;
+            queuedKDEntryRemoval[instanceId] = queuedKDEntryRemoval.GetValueOrDefault(instanceId) + 1;
+            return true;
+        }
+        return false;
+    }
 
-    public void BatchRemoveQueuedKDEntries() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Removes one record per queued removal of its id, and every item whose object is gone. Records of one id
+    /// are alike (one collider), so which of them goes does not matter.
+    /// </summary>
+    public void BatchRemoveQueuedKDEntries()
+    {
+        if (queuedKDEntryRemoval.Count == 0)
+            return;
+        var i = 0;
+        while (i < kdtreeEntries.Count)
+        {
+            var id = kdtreeEntries[i].instanceId;
+            if (queuedKDEntryRemoval.TryGetValue(id, out var pending) && pending > 0)
+            {
+                queuedKDEntryRemoval[id] = pending - 1;
+                RemoveItemAt(i);
+            }
+            else if (kdTreeTransforms[i].Node.IsDestroyed)
+            {
+                RemoveItemAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+        queuedKDEntryRemoval.Clear();
+    }
 
-    public void BuildKDTree() => throw new NotImplementedException("TODO");
+    private void RemoveItemAt(int i)
+    {
+        var last = kdtreeEntries.Count - 1;
+        kdtreeEntries[i] = kdtreeEntries[last];
+        kdTreeOffsets[i] = kdTreeOffsets[last];
+        kdTreeTransforms[i] = kdTreeTransforms[last];
+        kdTreeColliders[i] = kdTreeColliders[last];
+        kdtreeEntries.RemoveAt(last);
+        kdTreeOffsets.RemoveAt(last);
+        kdTreeTransforms.RemoveAt(last);
+        kdTreeColliders.RemoveAt(last);
+    }
+
+    /// <summary>Rebuilds the target tree over this step's positions, growing it by half when it is too small.</summary>
+    public void BuildKDTree()
+    {
+        var count = kdtreeEntries.Count;
+        if (kdTreeCapacity < count)
+        {
+            entitykdTree.Dispose();
+            while (kdTreeCapacity < count)
+                kdTreeCapacity = (int)(kdTreeCapacity * 1.5f);
+            entitykdTree = new KDTree(kdTreeCapacity, KDTree.Allocator.Persistent);
+        }
+        var positions = new Vector3[count];
+        var fill = new PopulateKDTreeDataJob
+        {
+            offsets = kdTreeOffsets,
+            kdtreeEntries = kdtreeEntries,
+            kdTreePositions = positions,
+            radiuses = new float[1],
+            threadIndex = 0,
+        };
+        for (var i = 0; i < count; i++)
+            fill.Execute(i, kdTreeTransforms[i]);
+        greatestRadius = MathF.Max(0f, fill.radiuses[0]);
+        entitykdTree.BuildTree(positions).Wait(out _);
+    }
 
     public void ExecuteCollisionEvents() => throw new NotImplementedException("TODO");
 }
