@@ -64,13 +64,67 @@ public partial class MinionGrower : Component
         this.sfxManager = sfxManager;
     }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    /// <summary>Each interval is this fraction of the one before, down to <see cref="minTickDelay"/>.</summary>
+    private const float TickDelayFactor = 0.9f;
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        if (tickAudio.Length > 0)
+            hash_tickAudio = SoundHash.Of(tickAudio);
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
+    }
 
-    public void StartGrowing(float initialDelay, float tickDelay) => throw new NotImplementedException("TODO");
+    // Game time stands still while the run is paused, so a pause holds the next tick back.
+    protected override void OnUpdate()
+    {
+        if (!isRunning || Time.Elapsed < nextTickAt)
+            return;
+        nextTickDelay = MathF.Max(minTickDelay, nextTickDelay * TickDelayFactor);
+        nextTickAt = (float)Time.Elapsed + nextTickDelay;
+        OnGrowTickSetup?.Invoke(nextTickDelay);
+        Tick();
+    }
 
-    public void Stop() => throw new NotImplementedException("TODO");
+    /// <summary>A restart while running begins a new schedule but keeps the tick count.</summary>
+    public void StartGrowing(float initialDelay, float tickDelay)
+    {
+        this.tickDelay = tickDelay;
+        nextTickDelay = tickDelay;
+        isRunning = true;
+        nextTickAt = (float)Time.Elapsed + initialDelay;
+        OnGrowToggle?.Invoke(true);
+        OnGrowTickSetup?.Invoke(initialDelay);
+    }
+
+    public void Stop()
+    {
+        currentTick = 0;
+        isRunning = false;
+        nextTickDelay = tickDelay;
+        OnGrowToggle?.Invoke(false);
+    }
+
+    private void Tick()
+    {
+        var wave = tickWaves[Math.Min(currentTick, tickWaves.Length - 1)];
+        enemySpawner.AddGrowth(hpModPrTick, dmgModPrTick, speedModPrTick);
+        enemySpawner.AddFixedWave(wave, false);
+        currentTick++;
+        AnnounceTick();
+        OnGrowTick?.Invoke(currentTick);
+    }
+
+    // The HUD announcement, mission control's line for the new tick count and the tick sound.
+    private void AnnounceTick() => throw new NotImplementedException("TODO");
+
+    private void OnStageEnd(CoreLevelEndArgs args) => Stop();
+
+    private void OnCoreRunEnd(ECoreRunEndCondition condition) => Stop();
 }

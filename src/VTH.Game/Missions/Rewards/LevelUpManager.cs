@@ -47,37 +47,170 @@ public partial class LevelUpManager : IInitializable, IDisposable
         this.runSettingsManager = runSettingsManager;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.OnPrePlayerLevelGain += OnPrePlayerLevelGain;
+        CoreGameEvents.OnPlayerLevelGain += OnPlayerLevelGain;
+        CoreGameEvents.OnOverclockAvailable += OnOverclockAvailable;
+        CoreGameEvents.OnSalvageOverclock += OnSalvageOverclock;
+        CoreGameEvents.OnSupplyPodAccessed += OnSupplyPodAccessed;
+        CoreGameEvents.OnLootCrateAccessed += OnLootCrateAccessed;
+        CoreGameEvents.OnCoreRunOutro += OnRunOver;
+        CoreGameEvents.OnCoreRunEnd += OnRunOver;
+        CoreGameEvents.OnSurrender += OnSurrender;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnPrePlayerLevelGain -= OnPrePlayerLevelGain;
+        CoreGameEvents.OnPlayerLevelGain -= OnPlayerLevelGain;
+        CoreGameEvents.OnOverclockAvailable -= OnOverclockAvailable;
+        CoreGameEvents.OnSalvageOverclock -= OnSalvageOverclock;
+        CoreGameEvents.OnSupplyPodAccessed -= OnSupplyPodAccessed;
+        CoreGameEvents.OnLootCrateAccessed -= OnLootCrateAccessed;
+        CoreGameEvents.OnCoreRunOutro -= OnRunOver;
+        CoreGameEvents.OnCoreRunEnd -= OnRunOver;
+        CoreGameEvents.OnSurrender -= OnSurrender;
+    }
 
     /// <summary>The next level offers a weapon and a weapon can still be offered.</summary>
-    public bool IsWeaponLevel(int level) => throw new NotImplementedException("TODO");
+    public bool IsWeaponLevel(int level) =>
+        Array.IndexOf(runSettingsManager.GetWeaponUnlockLevels(), level + 1) >= 0
+        && skillCollectionManager.GetAvailableWeaponCount(false) > 0;
 
-    public void ClearAll() => throw new NotImplementedException("TODO");
+    /// <summary>Drops everything pending; the run is ending, so its state machine unpauses and restores the screens.</summary>
+    public void ClearAll()
+    {
+        flowActive = false;
+        levelUps.Clear();
+        overclocks.Clear();
+        overclockSalvages.Clear();
+        lootCrates.Clear();
+        supplyPods = 0;
+    }
 
     public void OnOverclockFinished() => HandleLevelUps();
 
     public void OnLevelUpFinished() => HandleLevelUps();
 
-    public void OnSupplyPodFinished() => throw new NotImplementedException("TODO");
+    public void OnSupplyPodFinished()
+    {
+        HandleLevelUps();
+        CoreGameEvents.TriggerSupplyPodExit();
+    }
 
-    public void OnLootCrateFinished(LootCrateArgs args) => throw new NotImplementedException("TODO");
+    public void OnLootCrateFinished(LootCrateArgs args)
+    {
+        HandleLevelUps();
+        CoreGameEvents.TriggerLootCrateExit(args);
+        args.LootCrate.CollectedByPlayer();
+    }
 
-    /// <summary>Opens the next pending choice, or ends the flow when none is left.</summary>
-    private void HandleLevelUps() => throw new NotImplementedException("TODO");
+    // The run is paused once for the whole flow, and the forms shown now come back when it ends.
+    private void StartFlow()
+    {
+        OnFlowActivity?.Invoke(true);
+        flowActive = true;
+        gameController.PauseCore(() =>
+        {
+            UIActivityBookmark.Push();
+            HandleLevelUps();
+        });
+    }
 
-    private void OnPrePlayerLevelGain(PlayerLevelGainArgs args) => throw new NotImplementedException("TODO");
+    private void StartFlowIfIdle()
+    {
+        if (!flowActive)
+            StartFlow();
+    }
 
-    private void OnPlayerLevelGain(PlayerLevelGainArgs args) => throw new NotImplementedException("TODO");
+    /// <summary>Opens the next pending choice by priority, or ends the flow when none is left.</summary>
+    private void HandleLevelUps()
+    {
+        if (overclockSalvages.Count > 0)
+        {
+            uiManager.OnSalvageOverclock(TakeOldest(overclockSalvages), OnLevelUpFinished);
+            return;
+        }
+        if (overclocks.Count > 0)
+        {
+            uiManager.OnOverclockAvailable(TakeOldest(overclocks), OnOverclockFinished);
+            return;
+        }
+        if (supplyPods > 0)
+        {
+            supplyPods--;
+            var isArtifacts = player != null && player.GetArtifactCount(true) < runSettingsManager.MaxArtifactCount;
+            uiManager.ShowSupplyPod(isArtifacts, OnSupplyPodFinished);
+            return;
+        }
+        if (lootCrates.Count > 0)
+        {
+            var crate = TakeOldest(lootCrates);
+            uiManager.ShowLootCrate(crate.Rarity, crate.Source, () => OnLootCrateFinished(crate));
+            return;
+        }
+        if (levelUps.Count > 0)
+        {
+            var levelUp = TakeOldest(levelUps);
+            var selection = IsWeaponLevel(levelUp.Level) ? ESkillSelection.WEAPONS : ESkillSelection.BASIC;
+            uiManager.OnPlayerLevelUp(
+                skillCollectionManager,
+                selection,
+                OnLevelUpFinished,
+                levelUpStringData.LevelUpTitle.GetLocalizedString()
+            );
+            return;
+        }
+        flowActive = false;
+        gameController.UnpauseCore();
+        UIActivityBookmark.Pop();
+        OnFlowActivity?.Invoke(false);
+    }
 
-    private void OnOverclockAvailable(OverClockAvailableArgs args) => throw new NotImplementedException("TODO");
+    private static T TakeOldest<T>(List<T> pending)
+    {
+        var oldest = pending[0];
+        pending.RemoveAt(0);
+        return oldest;
+    }
 
-    private void OnSalvageOverclock(SalvageOverclockArgs args) => throw new NotImplementedException("TODO");
+    // Queued at the moment of the level-up; the screen waits for the delayed level-gain event.
+    private void OnPrePlayerLevelGain(PlayerLevelGainArgs args)
+    {
+        player ??= args.Player;
+        levelUps.Add(args);
+    }
 
-    private void OnSupplyPodAccessed() => throw new NotImplementedException("TODO");
+    private void OnPlayerLevelGain(PlayerLevelGainArgs args)
+    {
+        if (!flowActive && levelUps.Count > 0)
+            StartFlow();
+    }
 
-    private void OnLootCrateAccessed(LootCrateArgs args) => throw new NotImplementedException("TODO");
+    private void OnOverclockAvailable(OverClockAvailableArgs args)
+    {
+        overclocks.Add(args);
+        StartFlowIfIdle();
+    }
+
+    private void OnSalvageOverclock(SalvageOverclockArgs args)
+    {
+        overclockSalvages.Add(args);
+        StartFlowIfIdle();
+    }
+
+    private void OnSupplyPodAccessed()
+    {
+        supplyPods++;
+        StartFlowIfIdle();
+    }
+
+    private void OnLootCrateAccessed(LootCrateArgs args)
+    {
+        lootCrates.Add(args);
+        StartFlowIfIdle();
+    }
 
     private void OnRunOver(ECoreRunEndCondition condition) => ClearAll();
 
