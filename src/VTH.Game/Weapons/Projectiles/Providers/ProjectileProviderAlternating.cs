@@ -8,10 +8,19 @@ public partial class ProjectileProviderAlternating : IProjectileProvider
     public List<ObjectPool<Projectile>> pools = [];
 
     /// <summary>The data must be alternating projectile data.</summary>
-    public ProjectileProviderAlternating(WeaponSkillData data, LayerMaskLibrary layerMaskLibrary) =>
-        throw new NotImplementedException("TODO");
+    public ProjectileProviderAlternating(WeaponSkillData data, LayerMaskLibrary layerMaskLibrary)
+    {
+        foreach (var template in ((AlternatingProjectileSkillData)data).Projectiles)
+            AddNewProjectile(template, layerMaskLibrary);
+        idx = 0;
+    }
 
-    public Projectile Get() => throw new NotImplementedException("TODO");
+    public Projectile Get()
+    {
+        if (idx >= pools.Count)
+            idx = 0;
+        return pools[idx++].Get();
+    }
 
     /// <summary>Not supported for alternating weapons; no caller does it.</summary>
     public void UpdateProjectilePrefab(Projectile template) =>
@@ -20,6 +29,22 @@ public partial class ProjectileProviderAlternating : IProjectileProvider
         );
 
     /// <summary>Appends one pool; placeholders are not resolved here.</summary>
-    public void AddNewProjectile(Projectile template, LayerMaskLibrary layerMaskLibrary) =>
-        throw new NotImplementedException("TODO");
+    public void AddNewProjectile(Projectile template, LayerMaskLibrary layerMaskLibrary)
+    {
+        ObjectPool<Projectile>? pool = null;
+        pool = PoolingHelper.GetObjectPool(
+            () =>
+            {
+                var copy = Node.Instantiate(template);
+                copy.Init(pool!, layerMaskLibrary);
+                return copy;
+            },
+            p => p.Node.SetActive(true),
+            p => p.Node.SetActive(false),
+            p => Node.Destroy(p.Node),
+            PoolingPreset.Projectile,
+            false
+        );
+        pools.Add(pool);
+    }
 }
