@@ -29,7 +29,28 @@ public partial class MaterialBlock : MineableBlock
         int xPos,
         int yPos,
         RunSettingsManager runSettingsManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        base.Setup(mapGenerator, vfxManager, xPos, yPos, runSettingsManager);
+        SetupMaterial();
+    }
+
+    /// <summary>Chooses how many pickups the block holds; each releases after an equal share of its life.</summary>
+    protected void SetupMaterial()
+    {
+        hasMaterial = true;
+        var count = materialType switch
+        {
+            _ when Wallet.IsCraftingMaterial(materialType) => GetCraftingMaterialCount(
+                runSettingsManager.HazardLevelIndex
+            ),
+            ECurrency.DUVIZ_FUEL or ECurrency.DUVIZ_PART => 1,
+            _ => Rng.Range(1, 4),
+        };
+        materialCount = count;
+        cachedNormDmg = 0;
+        normalisedMaterialIncrement = 1f / count;
+    }
 
     /// <summary>True while the block is still alive (also when the damage was refused).</summary>
     public override bool TakeDamage(
@@ -39,11 +60,56 @@ public partial class MaterialBlock : MineableBlock
         bool showMiningVFX,
         Enemy? enemy,
         WeaponHandler? weaponHandler
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        if (!enemiesCanDamage && player == null)
+            return true;
+        // Payout follows the raw damage, before the base scales what comes without the dwarf.
+        cachedNormDmg += dmg / maxLife;
+        if (cachedNormDmg > normalisedMaterialIncrement)
+            while (materialCount > 0)
+            {
+                pickupSpawner.SpawnMaterial(materialType, 1, Transform.Position + new Vector3(0f, 2.5f, 0f), 1f);
+                materialCount--;
+                cachedNormDmg -= normalisedMaterialIncrement;
+                if (!(cachedNormDmg > normalisedMaterialIncrement))
+                    break;
+            }
+        return base.TakeDamage(dmg, player, revealOnMinimap, showMiningVFX, enemy, weaponHandler);
+    }
 
-    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx) =>
-        throw new NotImplementedException("TODO");
+    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx)
+    {
+        try
+        {
+            UpdateNeighbors();
+        }
+        catch (Exception e)
+        {
+            Utility.LogException(Name + " (type " + GetType().FullName + ") failed call to GetNeighborBlocks.", e);
+        }
+        pickupSpawner.SpawnMaterial(materialType, materialCount, Transform.Position + new Vector3(0f, 1f, 0f), 1f);
+        materialCount = 0;
+        if (Wallet.IsCraftingMaterial(materialType))
+        {
+            pickupSpawner.SpawnXP(
+                Transform.Position + new Vector3(0f, 2f, 0f),
+                CraftingMaterialXp,
+                EXPSource.MINING,
+                1f
+            );
+            PlayMineralRockSound();
+        }
+        base.Die(revealOnMinimap, playAudio, showVfx);
+    }
 
     /// <summary>Tells each neighbouring block of the cell that a heavy hit landed next to it.</summary>
-    public void UpdateNeighbors() => throw new NotImplementedException("TODO");
+    public void UpdateNeighbors()
+    {
+        foreach (var neighbour in mapGenerator.GetNeighborBlocks(x, y))
+            neighbour.OnNeighborHeavyDamage();
+    }
+
+    /// <summary>The map's mineral-rock sound waits for the map audio library.</summary>
+    private void PlayMineralRockSound() => throw new NotImplementedException("TODO");
 }
