@@ -25,7 +25,15 @@ public partial class OCDroneCurrencyFromBlockData : AOverclockData
     public int MaxValue = 1000;
     public int MiningDamage = 2;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        if (weaponHandler is OrbitingDroneWeaponHandler drones)
+            drones.EnableCurrencyFromBlockBehaviour(
+                new Data(PickupType, CurrencyType, Amount, SpawnChance, HasMaxValue, MaxValue, MiningDamage)
+            );
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler) && weaponHandler is OrbitingDroneWeaponHandler;
 }

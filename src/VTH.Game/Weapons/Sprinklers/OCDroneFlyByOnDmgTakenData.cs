@@ -11,5 +11,14 @@ public partial class OCDroneFlyByOnDmgTakenData : OverclockStatMod
     public float SwarmMoveSpeedMultiplier;
     public float SwarmRotSpeedMultiplier;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((OrbitingDroneWeaponHandler)weaponHandler).AddFlyByOnDmgTaken(
+            Cooldown,
+            SwarmDuration,
+            SwarmMoveSpeedMultiplier,
+            SwarmRotSpeedMultiplier
+        );
+    }
 }

@@ -12,7 +12,11 @@ public partial class OCDroneGroundZoneSprinkler : AOverclockData
     public float Force = 2f;
     public float SprinklesPerSecond = 2f;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OCDroneSprinklerHandler(this));
+    }
 
     /// <summary>Only whether the weapon is a drone weapon: the common test is not made.</summary>
     public override bool FitsWeapon(WeaponHandler weaponHandler) => weaponHandler is OrbitingDroneWeaponHandler;

@@ -5,5 +5,9 @@ public partial class OCDroneMiningDamage : AOverclockData
 {
     public int MiningDamage = 10;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        ((OrbitingDroneWeaponHandler)weaponHandler).EnableMiningDamage(MiningDamage);
+    }
 }

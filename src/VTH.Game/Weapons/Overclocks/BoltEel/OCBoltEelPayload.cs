@@ -24,5 +24,9 @@ public partial class OCBoltEelPayload : AOverclockData
     /// <summary>Rock damage of each pulse; 0 or less for none.</summary>
     public int MiningDamage = 5;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OCBoltEelPayloadHandler(this));
+    }
 }

@@ -15,7 +15,13 @@ public partial class OCPlayerTimedBuff : AOverclockData
 
     public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OCPlayerTimedBuffHandler(player, this));
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler)
+        && weaponHandler is BeamWeaponHandler or OrbitingDroneWeaponHandler or SpawnWeaponHandler;
 }

@@ -10,5 +10,9 @@ public partial class OCReloadStatBonus : OverclockStatMod
 
     public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OCReloadStatBonusHandler(this));
+    }
 }

@@ -15,7 +15,21 @@ public partial class OverclockContext : AOverclockData
 
     public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OverclockContextHandler(this));
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler)
+    {
+        if (!base.FitsWeapon(weaponHandler))
+            return false;
+        if (!Unique || player == null)
+            return true;
+        foreach (var weapon in player.weapons)
+            if (weapon.HasOverlock(this))
+                return false;
+        return true;
+    }
 }

@@ -7,7 +7,19 @@ public partial class OCBigProjectileExplodeOnDespawnData : OverclockExplodeOnDes
     public Projectile? projectileOverride;
     public List<FireConfig>? fireConfigOverrides;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        if (weaponHandler is not ProjectileWeaponHandler weapon)
+            return;
+        weapon.EnableProjectileRecallHandling();
+        if (hasProjectileOverride && projectileOverride != null)
+            weapon.ApplyProjectileOverride(projectileOverride);
+        if (fireConfigOverrides is { Count: > 0 })
+            weapon.SetFireConfig(fireConfigOverrides);
+        weapon.RefreshStats();
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler) && weaponHandler is ProjectileWeaponHandler;
 }

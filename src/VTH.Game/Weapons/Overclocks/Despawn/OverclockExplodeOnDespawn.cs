@@ -20,5 +20,11 @@ public partial class OverclockExplodeOnDespawn : OverclockStatMod
     /// <summary>How strongly the weapon's life-time modifier, or for projectiles this value itself, scales the zone's life.</summary>
     public float GroundZoneLifeTimeScalar = 1f;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        var handler = new OverclockHandlerExplodeOnDespawn(this);
+        weaponHandler.AddOverclockHandler(handler);
+        handler.Setup();
+    }
 }

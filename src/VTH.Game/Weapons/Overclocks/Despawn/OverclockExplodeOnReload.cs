@@ -6,5 +6,9 @@ public partial class OverclockExplodeOnReload : OverclockStatMod
     public float Radius = 3f;
     public float KnockbackForce = 150f;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OverclockHandlerExplodeOnReload(this));
+    }
 }

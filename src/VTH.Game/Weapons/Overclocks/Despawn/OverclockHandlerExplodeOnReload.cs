@@ -11,9 +11,24 @@ public partial class OverclockHandlerExplodeOnReload : OverclockHandler
     [Inject]
     public void Inject(ExplosionHandler explosionHandler) => this.explosionHandler = explosionHandler;
 
-    public override void OnAdded(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void OnAdded(WeaponHandler weaponHandler)
+    {
+        base.OnAdded(weaponHandler);
+        weaponHandler.OnReloadStart += OnReloadStart;
+    }
 
-    public override void OnDestroy() => throw new NotImplementedException("TODO");
+    public override void OnDestroy()
+    {
+        if (!Component.IsGone(weaponHandler))
+            weaponHandler.OnReloadStart -= OnReloadStart;
+    }
 
-    public void OnReloadStart(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public void OnReloadStart(WeaponHandler weaponHandler) =>
+        explosionHandler.ExplodeShrapnel(
+            weaponHandler,
+            weaponHandler.owner.Transform.Position + Vector3.UnitY,
+            data.Radius,
+            true,
+            data.KnockbackForce
+        );
 }

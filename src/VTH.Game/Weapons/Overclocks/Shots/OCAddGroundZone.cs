@@ -5,5 +5,9 @@ public partial class OCAddGroundZone : AOverclockData
 {
     public GroundZoneParams GroundZoneParams = new();
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OCAddGroundZoneHandler(this));
+    }
 }

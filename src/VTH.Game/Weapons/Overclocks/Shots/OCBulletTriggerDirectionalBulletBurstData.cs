@@ -17,5 +17,9 @@ public partial class OCBulletTriggerDirectionalBulletBurstData : OverclockStatMo
     public int BulletCountTriggerValue;
     public FireConfig[] FireConfigs = [];
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OCBulletTriggerDirectionalBulletBurstHandler(this));
+    }
 }

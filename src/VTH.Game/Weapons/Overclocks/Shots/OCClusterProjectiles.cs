@@ -12,7 +12,12 @@ public partial class OCClusterProjectiles : AOverclockData
     public float SpeedFactor = 1f;
     public FireConfig[] FireConfigs = [];
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OCClusterProjectilesHandler(this));
+    }
 
-    public override bool FitsWeapon(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler weaponHandler) =>
+        base.FitsWeapon(weaponHandler) && weaponHandler is ProjectileWeaponHandler;
 }

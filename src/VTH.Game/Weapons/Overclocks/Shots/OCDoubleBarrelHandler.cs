@@ -8,9 +8,34 @@ public partial class OCDoubleBarrelHandler : OverclockHandler
 
     public OCDoubleBarrelHandler(OCDoubleBarrel data) => this.data = data;
 
-    public override void OnAdded(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void OnAdded(WeaponHandler weaponHandler)
+    {
+        base.OnAdded(weaponHandler);
+        projWH = (ProjectileWeaponHandler)weaponHandler;
+        weaponHandler.OnShoot += OnShoot;
+    }
 
-    public override void OnDestroy() => throw new NotImplementedException("TODO");
+    public override void OnDestroy()
+    {
+        if (!Component.IsGone(weaponHandler))
+            weaponHandler.OnShoot -= OnShoot;
+    }
 
-    public void OnShoot(Projectile projectile) => throw new NotImplementedException("TODO");
+    /// <summary>The twin is not announced as a shot: that would make it split again.</summary>
+    public void OnShoot(Projectile projectile)
+    {
+        var position = projectile.Transform.Position;
+        var offset = projectile.Transform.Right * data.BulletSeparation;
+        projectile.Transform.Position = position + offset;
+        var twin = projWH.projectileProvider.Get();
+        twin.Shoot(
+            projWH,
+            projWH.projectileSettings,
+            position - offset,
+            projectile.Transform.Forward,
+            projWH.statusEffects,
+            projWH.damageType,
+            1f
+        );
+    }
 }

@@ -8,5 +8,9 @@ public partial class OverclockEPCPull : AOverclockData
     public float PullStrength = 0.2f;
     public float Radius = 2f;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OverclockEPCPullHandler(this));
+    }
 }

@@ -10,5 +10,9 @@ public partial class OCConduit : AOverclockData
     public float TickRate;
     public float DamageScalar = 0.1f;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OCConduitHandler(this));
+    }
 }

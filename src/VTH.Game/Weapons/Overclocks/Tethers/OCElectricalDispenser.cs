@@ -12,5 +12,10 @@ public partial class OCElectricalDispenser : OverclockStatMod
     public ParticleVFXGeneric? FX;
     public EDamageType NewDamageType;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OCElectricalDispenserHandler(this));
+        weaponHandler.ChangeDamageType(NewDamageType);
+    }
 }

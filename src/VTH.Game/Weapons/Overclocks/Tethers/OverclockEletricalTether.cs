@@ -8,5 +8,9 @@ public partial class OverclockEletricalTether : OverclockStatMod
     public VFXAssetGeneric? VFX;
     public ParticleVFXGeneric? FX;
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OCElectricalTetherHandler(this));
+    }
 }

@@ -10,5 +10,9 @@ public partial class OCTurretDespawnExplosion : OverclockStatMod
     public GroundZoneParams GroundZoneParams = new();
     public GroundZoneParams GroundZoneParams2 = new();
 
-    public override void Apply(Player player, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void Apply(Player player, WeaponHandler weaponHandler)
+    {
+        base.Apply(player, weaponHandler);
+        weaponHandler.AddOverclockHandler(new OCTurretDespawnExplosionHandler(this));
+    }
 }
