@@ -83,11 +83,6 @@ namespace VTH.UI
     public partial class UISplashFormMobile;
 }
 
-namespace VTH.Missions
-{
-    public partial class LevelUpManager;
-}
-
 namespace VTH.RunModifiers
 {
     public partial class MutatorSetBatch;

@@ -14,13 +14,44 @@ public abstract partial class UISceneBase : Component
     [Inject]
     public void Inject(UIManager uiManager) => this.uiManager = uiManager;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        // Canvases paint in screen space here, so there is no UI camera to point them at.
+        UIManager.OnSafeRectUpdated += OnSafeRectUpdated;
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        UIManager.OnSafeRectUpdated -= OnSafeRectUpdated;
+        uiManager = null;
+    }
 
     /// <summary>The first T under the root objects, inactive ones included; logs and gives null when none has one.</summary>
     public T? GetReference<T>()
-        where T : class => throw new NotImplementedException("TODO");
+        where T : class
+    {
+        if (_rootObjects.Length == 0)
+        {
+            Log.Error("[UISceneShared] " + Node.Name + " - RootObjects not set up");
+            return null;
+        }
+        foreach (var root in _rootObjects)
+            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+                return found;
+        Log.Error("Failed to find component: " + typeof(T).Name);
+        return null;
+    }
 
-    public void OnSafeRectUpdated(Vector2 size) => throw new NotImplementedException("TODO");
+    public void OnSafeRectUpdated(Vector2 size)
+    {
+        if (safeRect != null)
+            safeRect.SizeDelta = size;
+    }
+
+    /// <summary>Clears the manager's slot for this root, unless the manager has gone first.</summary>
+    protected void ReleaseSlot(Action<UIManager> clear)
+    {
+        if (uiManager != null && !Component.IsGone(uiManager))
+            clear(uiManager);
+    }
 }

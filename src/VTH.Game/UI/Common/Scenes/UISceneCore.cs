@@ -23,7 +23,39 @@ public partial class UISceneCore : UISceneBase
     public IUIGearInspectForm? GearInspect { get; set; }
     public IUIEndScreen? EndScreen { get; set; }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (uiManager != null)
+        {
+            uiManager.Core = this;
+            OnSafeRectUpdated(uiManager.SafeRect);
+        }
+        CoreUIForm = GetReference<IUICoreForm>();
+        ShopScreen = GetReference<IUIShopScreen>();
+        LevelUpScreen = GetReference<IUILevelUpForm>();
+        OverclockScreen = GetReference<IUIOverclockForm>();
+        MutatorScreen = GetReference<IUIMutatorForm>();
+        CorePauseForm = GetReference<IUICorePauseForm>();
+        WeaponInspect = GetReference<IUIWeaponInspect>();
+        MutatorInspect = GetReference<IUIMutatorInspectForm>();
+        GearInspect = GetReference<IUIGearInspectForm>();
+        EndScreen = GetReference<IUIEndScreen>();
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        CoreUIForm = null;
+        ShopScreen = null;
+        LevelUpScreen = null;
+        OverclockScreen = null;
+        MutatorScreen = null;
+        CorePauseForm = null;
+        WeaponInspect = null;
+        MutatorInspect = null;
+        GearInspect = null;
+        EndScreen = null;
+        ReleaseSlot(m => m.Core = null);
+        base.OnDestroyed();
+    }
 }

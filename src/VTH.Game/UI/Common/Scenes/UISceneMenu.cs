@@ -17,7 +17,27 @@ public partial class UISceneMenu : UISceneBase
     public IUIGearInventoryForm? GearInventory { get; set; }
     public IUISkinOverridesForm? SkinOverridesForm { get; set; }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        // The safe rect is applied only on its next change.
+        if (uiManager != null)
+            uiManager.Menu = this;
+        PlaySelectForm = GetReference<IUIPlaySelectForm>();
+        StatUpgrade = GetReference<IUIStatUpgradeForm>();
+        MenuSplash = GetReference<IUIMenuSplashForm>();
+        GearInventory = GetReference<IUIGearInventoryForm>();
+        SkinOverridesForm = GetReference<IUISkinOverridesForm>();
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        PlaySelectForm = null;
+        StatUpgrade = null;
+        MenuSplash = null;
+        GearInventory = null;
+        SkinOverridesForm = null;
+        ReleaseSlot(m => m.Menu = null);
+        base.OnDestroyed();
+    }
 }

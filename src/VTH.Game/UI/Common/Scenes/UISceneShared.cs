@@ -22,9 +22,30 @@ public partial class UISceneShared : UISceneBase
     public IUIMilestoneForm? MilestoneScreen { get; set; }
     protected Canvas? fadeOverlayCanvas;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (uiManager != null)
+            uiManager.Shared = this;
+        fadeOverlayCanvas = FadeOverlay?.GetComponent<Canvas>();
+        LevelUpManager.OnFlowActivity += OnFlowActivity;
+        SettingsPopup = GetReference<IUISettingsForm>();
+        MilestoneScreen = GetReference<IUIMilestoneForm>();
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        SettingsPopup = null;
+        MilestoneScreen = null;
+        LevelUpManager.OnFlowActivity -= OnFlowActivity;
+        ReleaseSlot(m => m.Shared = null);
+        base.OnDestroyed();
+    }
 
-    protected void OnFlowActivity(bool active) => throw new NotImplementedException("TODO");
+    /// <summary>While the level-up flow runs, the fade sits below its choice screens.</summary>
+    protected void OnFlowActivity(bool active)
+    {
+        if (fadeOverlayCanvas != null)
+            fadeOverlayCanvas.SortOrder = active ? FadeOrderInFlow : FadeOrderDefault;
+    }
 }

@@ -6,7 +6,18 @@ public partial class UISceneSplash : UISceneBase
     public UISplashForm? Splash { get; set; }
     public UISplashFormMobile? SplashMobile { get; set; }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (uiManager != null)
+            uiManager.Splash = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        ReleaseSlot(m => m.Splash = null);
+        base.OnDestroyed();
+    }
 
     public void SetSplashVisible(bool visible, bool immediate) => throw new NotImplementedException("TODO");
 }
