@@ -2,7 +2,9 @@ namespace VTH.SaveSystem;
 
 /// <summary>
 /// The local side of the phone back-end: four rotating record files per slot in the data folder, numbered backups,
-/// and a byte copy of a slot's files when none of them reads. Nothing here throws to its caller.
+/// and a byte copy of a slot's files when they cannot be read. Nothing here throws to its caller; every failure is
+/// logged and shows in the result. Writes go through the engine's atomic files, so a cut-short write leaves the old
+/// file in place.
 /// </summary>
 public partial class MobileLocalSaveManager
 {
@@ -17,6 +19,9 @@ public partial class MobileLocalSaveManager
 
     /// <summary>Rotation paths per slot, built on first use.</summary>
     private readonly Dictionary<ESaveSlot, string[]> _localSaveFilePaths = [];
+
+    /// <summary>The rotation the next local save writes.</summary>
+    public uint CurrentRotationIndex => _currentLocalSaveFileRotatingIndex;
 
     public static uint GetNextRotationIndexFrom(uint index) => (index + 1) % NUMBER_OF_ROTATING_LOCAL_SAVE_FILES;
 
@@ -34,60 +39,430 @@ public partial class MobileLocalSaveManager
             LOCAL_SAVE_FILE_EXTENSION
         );
 
-    public void OnLocalSaveSlotSelected(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    public void OnLocalSaveSlotSelected(ESaveSlot slot)
+    {
+        if (!TryGetNewestLocalSaveRotationIndex(slot, out var newest, out _))
+            return;
+        _currentLocalSaveFileRotatingIndex = GetNextRotationIndexFrom(newest);
+        Log.Info($"Determined next local save file rotation index to be: {_currentLocalSaveFileRotatingIndex}");
+    }
 
-    public SaveData? LoadLocal(ESaveSlot slot, out bool shouldShowBackupWarning, out bool shouldShowCorruptedWarning) =>
-        throw new NotImplementedException("TODO");
+    public SaveData? LoadLocal(ESaveSlot slot, out bool shouldShowBackupWarning, out bool shouldShowCorruptedWarning)
+    {
+        shouldShowCorruptedWarning = false;
+        var existed = TryFetchLocalSaveFile(slot, out var data, out var rotation, out shouldShowBackupWarning);
+        if (data == null)
+        {
+            if (existed)
+            {
+                shouldShowCorruptedWarning = true;
+                BackupRotatingLocalSaves(slot);
+            }
+            return null;
+        }
+        Log.Info($"Loaded game slot: {slot}, rotation: {rotation} locally");
+        _currentLocalSaveFileRotatingIndex = GetNextRotationIndexFrom(rotation);
+        Log.Info($"Next local save rotation will be: {_currentLocalSaveFileRotatingIndex}");
+        return data;
+    }
 
     /// <summary>Stamps the record and writes it to the rotation the counter names; true when it was written.</summary>
-    public bool PerformLocalSave(ESaveSlot slot, SaveData data) => throw new NotImplementedException("TODO");
+    public bool PerformLocalSave(ESaveSlot slot, SaveData data)
+    {
+        try
+        {
+            Log.Info("Local save started");
+            if (IsNewerThanThisBuild(data))
+                return false;
+            data.Timestamp = NextTimestamp(slot);
+            var path = GetLocalSavePathForRotation(slot, _currentLocalSaveFileRotatingIndex);
+            var written = WriteDataToLocalDisk(path, SaveJson.Serialize(data));
+            if (written)
+                _currentLocalSaveFileRotatingIndex = GetNextRotationIndexFrom(_currentLocalSaveFileRotatingIndex);
+            else
+                TryRestoreFromPreviousRotation(slot);
+            Log.Info("Local save finished");
+            return written;
+        }
+        catch (Exception e)
+        {
+            Log.Error(
+                $"Failed to perform save for slot: {slot} and file rotation: {_currentLocalSaveFileRotatingIndex} with exception: {e}"
+            );
+            return false;
+        }
+    }
 
-    public bool PerformLocalBackupSave(ESaveSlot slot, SaveData data) => throw new NotImplementedException("TODO");
+    public bool PerformLocalBackupSave(ESaveSlot slot, SaveData data)
+    {
+        try
+        {
+            Log.Info("Local backup save started");
+            if (data == null)
+            {
+                Log.Info("Did not save a local backup as the data was null.");
+                return false;
+            }
+            if (IsNewerThanThisBuild(data))
+                return false;
+            data.Timestamp = TimeUtility.GetEpoch();
+            var json = SaveJson.Serialize(data);
+            var path = GetNewLocalBackupSavePath(slot);
+            var written = path != null && WriteDataToLocalDisk(path, json);
+            Log.Info("Local backup save finished, path: " + path);
+            return written;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Failed to perform local backup save for slot: {slot} with exception: {e}");
+            return false;
+        }
+    }
 
     /// <summary>The summaries of slots 1, 2 and 3, in that order.</summary>
-    public Task<SaveSlotData[]> FetchLocalSaveSlotData() => throw new NotImplementedException("TODO");
+    public Task<SaveSlotData[]> FetchLocalSaveSlotData()
+    {
+        var summaries = new SaveSlotData[3];
+        for (var i = 0; i < summaries.Length; i++)
+            summaries[i] = GetLocalSaveSlotDataForSlot((ESaveSlot)i);
+        return Task.FromResult(summaries);
+    }
 
-    public Task DeleteLocalSaveSlot(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    /// <summary>Deletes the slot's four rotations; backups and corrupted copies stay. Faults when one cannot go.</summary>
+    public Task DeleteLocalSaveSlot(ESaveSlot slot)
+    {
+        try
+        {
+            for (uint r = 0; r < NUMBER_OF_ROTATING_LOCAL_SAVE_FILES; r++)
+                DataFiles.Delete(GetLocalSavePathForRotation(slot, r));
+            return Task.CompletedTask;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Failed to delete local save slot: {slot} with exception: {e}");
+            return Task.FromException(e);
+        }
+    }
 
-    private bool TryGetNewestLocalSaveRotationIndex(ESaveSlot slot, out uint rotationIndex, out bool fileCanBeLoaded) =>
-        throw new NotImplementedException("TODO");
+    private bool TryGetNewestLocalSaveRotationIndex(ESaveSlot slot, out uint rotationIndex, out bool fileCanBeLoaded)
+    {
+        rotationIndex = 0;
+        fileCanBeLoaded = false;
+        var found = false;
+        try
+        {
+            var newest = TimeUtility.EpochBase;
+            for (uint r = 0; r < NUMBER_OF_ROTATING_LOCAL_SAVE_FILES; r++)
+            {
+                var path = GetLocalSavePathForRotation(slot, r);
+                if (!DataFiles.Exists(path))
+                    continue;
+                var parsed = TryReadFromLocalDiskAsJson(path, out var data, out _);
+                var time = parsed
+                    ? TimeUtility.ConvertEpochToDateTime(data!.Timestamp)
+                    : DataFiles.LastWriteTimeUtc(path)!.Value.ToLocalTime();
+                if (time > newest)
+                {
+                    rotationIndex = r;
+                    fileCanBeLoaded = parsed;
+                    newest = time;
+                    found = true;
+                }
+            }
+            return found;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Failed to determine internal save file rotation index: {e}");
+            rotationIndex = 0;
+            fileCanBeLoaded = false;
+            return false;
+        }
+    }
 
+    /// <summary>
+    /// Loads the newest rotation, or else the readable rotation with the newest timestamp, which is then written over
+    /// the damaged newest file after the slot's files have been copied aside. True when any rotation file existed.
+    /// </summary>
     private bool TryFetchLocalSaveFile(
         ESaveSlot slot,
         out SaveData? data,
         out uint rotationIndex,
         out bool shouldShowBackupWarning
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        shouldShowBackupWarning = false;
+        data = null;
+        var foundNewest = TryGetNewestLocalSaveRotationIndex(slot, out var newest, out var canBeLoaded);
+        rotationIndex = newest;
+        // An unreadable newest file still counts as a file that existed, so a lone damaged file is reported.
+        var existed = foundNewest;
+
+        if (canBeLoaded)
+        {
+            var loaded = TryLoadLocalData(slot, newest, out data, out var exists);
+            existed |= exists;
+            if (loaded)
+                return existed;
+        }
+
+        // Fall back to the readable rotation with the newest timestamp, not merely the previous index: the counter
+        // is shared by the slots, so the index before the newest may hold a far older save.
+        SaveData? best = null;
+        var bestRotation = newest;
+        for (var r = GetPreviousRotationIndexFrom(newest); r != newest; r = GetPreviousRotationIndexFrom(r))
+        {
+            if (TryLoadLocalData(slot, r, out var candidate, out var exists))
+            {
+                if (best == null || candidate!.Timestamp > best.Timestamp)
+                {
+                    best = candidate;
+                    bestRotation = r;
+                }
+            }
+            existed |= exists;
+        }
+        if (best == null)
+            return existed;
+
+        LocalPrefs.SetString(
+            SaveDataManager.PREFS_BACKUP_TIMESTAMP_KEY,
+            TimeUtility.ConvertEpochToDateTime(best.Timestamp).ToString()
+        );
+        shouldShowBackupWarning = true;
+        RepairNewestRotation(slot, newest, bestRotation, best);
+        data = best;
+        rotationIndex = bestRotation;
+        return existed;
+    }
+
+    /// <summary>Keeps the damaged newest file's bytes in a corrupted copy, then writes the restored record over it.</summary>
+    private void RepairNewestRotation(ESaveSlot slot, uint newest, uint restoredRotation, SaveData restored)
+    {
+        if (DataFiles.Exists(GetLocalSavePathForRotation(slot, newest)))
+            BackupRotatingLocalSaves(slot);
+        _currentLocalSaveFileRotatingIndex = newest;
+        if (!IsNewerThanThisBuild(restored, quiet: true))
+        {
+            PerformLocalSave(slot, restored);
+            return;
+        }
+        // A record from a newer build is copied as it stands: rewriting it would drop what this build cannot read.
+        if (TryReadFromLocalDisk(GetLocalSavePathForRotation(slot, restoredRotation), out var text, out _))
+            WriteDataToLocalDisk(GetLocalSavePathForRotation(slot, newest), text);
+    }
 
     private bool TryLoadLocalData(
         ESaveSlot slot,
         uint rotationIndex,
         out SaveData? data,
         out bool localSaveFileExists
-    ) => throw new NotImplementedException("TODO");
+    ) =>
+        TryReadFromLocalDiskAsJson(GetLocalSavePathForRotation(slot, rotationIndex), out data, out localSaveFileExists);
 
-    /// <summary>Copies the slot's rotation files aside when none of them reads.</summary>
-    private void BackupRotatingLocalSaves(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    /// <summary>Copies every existing rotation of the slot into a new "corrupted_backup_" folder beside them.</summary>
+    private void BackupRotatingLocalSaves(ESaveSlot slot)
+    {
+        var stamp = Host.Clock.Now.ToString().Replace("/", "-").Replace(":", "-").Replace(" ", "_");
+        var folder = GetLocalSaveFolder() + "/corrupted_backup_" + stamp;
+        for (uint r = 0; r < NUMBER_OF_ROTATING_LOCAL_SAVE_FILES; r++)
+        {
+            try
+            {
+                var source = GetLocalSavePathForRotation(slot, r);
+                if (!DataFiles.TryReadAllBytes(source, out var bytes))
+                    continue;
+                var target = folder + "/" + GetLocalSaveFileName(slot, r);
+                if (DataFiles.Exists(target))
+                    throw new IOException($"'{target}' already exists");
+                DataFiles.WriteAllBytes(target, bytes);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Failed to copy a damaged save of slot {slot}, rotation {r}: {e}");
+            }
+        }
+    }
 
-    private bool TryRestoreFromPreviousRotation(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    private bool TryRestoreFromPreviousRotation(ESaveSlot slot)
+    {
+        try
+        {
+            var current = _currentLocalSaveFileRotatingIndex;
+            for (var r = GetPreviousRotationIndexFrom(current); r != current; r = GetPreviousRotationIndexFrom(r))
+            {
+                if (TryReadFromLocalDisk(GetLocalSavePathForRotation(slot, r), out var text, out _))
+                    return WriteDataToLocalDisk(GetLocalSavePathForRotation(slot, current), text);
+            }
+            Log.Error("Tried to restore local save from previous rotation, but no functional rotations were found");
+            return false;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Failed to restore local save from previous rotation: {e}");
+            return false;
+        }
+    }
 
-    private SaveSlotData GetLocalSaveSlotDataForSlot(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// The summary of what a load would give: the readable rotation with the newest timestamp, so that a slot whose
+    /// newest file is damaged but recoverable does not show as empty.
+    /// </summary>
+    private SaveSlotData GetLocalSaveSlotDataForSlot(ESaveSlot slot)
+    {
+        var newest = NewestReadableRecord(slot);
+        if (newest == null)
+            return SaveSlotData.Empty(slot);
+        return new SaveSlotData
+        {
+            SaveSlot = slot,
+            PlayerRank = newest.PlayerRank + 1,
+            Dives = newest.NumDivesTotal,
+            BiomeGoals = Math.Max(newest.BiomeGoalPoints, newest.MissionGoalPoints),
+            LastSaved = TimeUtility.ConvertEpochToDateTime(newest.Timestamp),
+            IsEmpty = false,
+            IsEarlyAccess = !newest.IsRelease,
+        };
+    }
 
-    private bool TryReadFromLocalDiskAsJson(string path, out SaveData? data, out bool saveFileExists) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Of equal timestamps the lower rotation wins.</summary>
+    private SaveData? NewestReadableRecord(ESaveSlot slot)
+    {
+        SaveData? newest = null;
+        for (uint r = 0; r < NUMBER_OF_ROTATING_LOCAL_SAVE_FILES; r++)
+        {
+            if (
+                TryLoadLocalData(slot, r, out var data, out _) && (newest == null || data!.Timestamp > newest.Timestamp)
+            )
+                newest = data;
+        }
+        return newest;
+    }
 
-    private bool TryReadFromLocalDisk(string path, out string data, out bool saveFileExists) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Now, but always after the slot's newest record: a clock set back, the end of summer time or two saves in one
+    /// second must not leave an older file looking newer.
+    /// </summary>
+    private int NextTimestamp(ESaveSlot slot)
+    {
+        var now = TimeUtility.GetEpoch();
+        var newest = NewestReadableRecord(slot);
+        return newest == null || newest.Timestamp < now ? now : newest.Timestamp + 1;
+    }
 
-    private bool WriteDataToLocalDisk(string path, string data) => throw new NotImplementedException("TODO");
+    /// <summary>A record from a newer build is never rewritten by this one.</summary>
+    private static bool IsNewerThanThisBuild(SaveData data, bool quiet = false)
+    {
+        if (data.Version <= ISaveFileManager.SAVE_DATA_VERSION)
+            return false;
+        if (!quiet)
+            Log.Error($"Refused to write a save record of version {data.Version}, newer than this build");
+        return true;
+    }
 
-    private string GetLocalSavePathForRotation(ESaveSlot slot, uint index) => throw new NotImplementedException("TODO");
+    private bool TryReadFromLocalDiskAsJson(string path, out SaveData? data, out bool saveFileExists)
+    {
+        data = null;
+        if (!TryReadFromLocalDisk(path, out var text, out saveFileExists))
+            return false;
+        try
+        {
+            data = SaveJson.Deserialize<SaveData>(text);
+            return data != null;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Failed to read local save data from disk as json: {path} with exception: {e}");
+            data = null;
+            return false;
+        }
+    }
 
-    private string? GetNewLocalBackupSavePath(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    private bool TryReadFromLocalDisk(string path, out string data, out bool saveFileExists)
+    {
+        data = "";
+        saveFileExists = false;
+        try
+        {
+            saveFileExists = DataFiles.Exists(path);
+            if (!saveFileExists)
+                return false;
+            if (DataFiles.TryReadAllText(path, out data))
+                return true;
+            Log.Error($"Failed to read local save data from disk as json: {path} with exception: unreadable file");
+            return false;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Failed to read local save data from disk as json: {path} with exception: {e}");
+            return false;
+        }
+    }
 
-    private string GetLocalSaveFolder() => throw new NotImplementedException("TODO");
+    private bool WriteDataToLocalDisk(string path, string data)
+    {
+        try
+        {
+            DataFiles.WriteAllText(path, data, byteOrderMark: true);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Failed to write local save file to disk: {path} with exception {e}");
+            return false;
+        }
+    }
 
-    private string GetLocalBackupSaveFolder() => throw new NotImplementedException("TODO");
+    private string GetLocalSavePathForRotation(ESaveSlot slot, uint index)
+    {
+        if (!_localSaveFilePaths.TryGetValue(slot, out var paths))
+        {
+            paths = new string[NUMBER_OF_ROTATING_LOCAL_SAVE_FILES];
+            _localSaveFilePaths[slot] = paths;
+        }
+        if (string.IsNullOrEmpty(paths[index]))
+        {
+            var folder = GetLocalSaveFolder();
+            if (folder.Length > 0)
+                Directory.CreateDirectory(folder);
+            paths[index] = folder + "/" + GetLocalSaveFileName(slot, index);
+        }
+        return paths[index];
+    }
+
+    private string? GetNewLocalBackupSavePath(ESaveSlot slot)
+    {
+        try
+        {
+            var folder = GetLocalBackupSaveFolder();
+            Directory.CreateDirectory(DataFiles.PathOf(folder));
+            var latest = -1;
+            var latestTime = DateTime.MinValue;
+            for (var k = 0; k < MAX_NUMBER_OF_BACKUP_SAVES; k++)
+            {
+                var candidate = folder + "/" + GetLocalSaveFileName(slot, (uint)k);
+                var time = DataFiles.LastWriteTimeUtc(candidate);
+                if (time == null)
+                    return candidate;
+                if (time.Value > latestTime)
+                {
+                    latestTime = time.Value;
+                    latest = k;
+                }
+            }
+            // All 500 exist: overwrite the one after the newest, so the backups form a ring.
+            return folder + "/" + GetLocalSaveFileName(slot, (uint)((latest + 1) % MAX_NUMBER_OF_BACKUP_SAVES));
+        }
+        catch (Exception e)
+        {
+            Log.Info($"Failed to get the backup path for slot: {slot} with exception {e}");
+            return null;
+        }
+    }
+
+    private string GetLocalSaveFolder() => Host.DataDir ?? "";
+
+    private string GetLocalBackupSaveFolder() => GetLocalSaveFolder() + "/backup";
 
     /// <summary>Nothing calls this.</summary>
     private void RotateLocalSaveFile() =>
