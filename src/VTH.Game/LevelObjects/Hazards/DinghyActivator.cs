@@ -9,5 +9,11 @@ public partial class DinghyActivator : Component
     public Node normalGroup;
     public Node ghostGroup;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    /// <summary>Each dinghy decides once, when it is made.</summary>
+    protected override void OnWake()
+    {
+        var ghost = Rng.Value < GhostChance;
+        ghostGroup.SetActive(ghost);
+        normalGroup.SetActive(!ghost);
+    }
 }

@@ -25,13 +25,41 @@ public partial class GroundSurfaceSystem : IInitializable, ITickable, IDisposabl
         this.player = player;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+    }
 
-    public void OnStageBegin() => throw new NotImplementedException("TODO");
+    public void OnStageBegin()
+    {
+        tickTime = 0f;
+        inStage = true;
+    }
 
-    public void OnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    public void OnStageEnd(CoreLevelEndArgs args) => inStage = false;
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    /// <summary>At most one update a frame: after a long frame the timer stays due and the next frame updates again.</summary>
+    public void Tick()
+    {
+        if (!inStage)
+            return;
+        tickTime -= Time.DeltaTime;
+        if (tickTime > 0f)
+            return;
+        tickTime += Interval;
+        var at = player.Transform.Position;
+        player.GroundSurface = mapGenerator.GetGroundSurface(at.X, at.Z);
+        foreach (var enemy in enemySpawner.enemies)
+        {
+            var p = enemy.Transform.Position;
+            enemy.GroundSurface = mapGenerator.GetGroundSurface(p.X, p.Z);
+        }
+    }
 }

@@ -28,17 +28,39 @@ public partial class RedVineSystem : IInitializable, ITickable, IDisposable
         damageDistSqr = 2.25f;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.OnStageBegin += OnstageBegin;
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnStageBegin -= OnstageBegin;
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+    }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    public void Tick()
+    {
+        tickIn -= Time.DeltaTime;
+        if (tickIn >= 0f)
+            return;
+        CheckDist();
+        tickIn += tickDelay;
+    }
 
-    public void CheckDist() => throw new NotImplementedException("TODO");
+    /// <summary>Each grown vine within reach deals its own hit.</summary>
+    public void CheckDist()
+    {
+        var at = player.Transform.Position;
+        foreach (var vine in redVines)
+            if (vine.IsRegenAlive && Vector3.DistanceSquared(at, vine.Position) < damageDistSqr)
+                player.TakeDamage(damage, false, EDamageType.KINETIC, false, EDamageSource.DD_REDVINE, null, true);
+    }
 
     public void AddRedVine(RedVineRockBlock vine) => redVines.Add(vine);
 
-    public void OnstageBegin() => throw new NotImplementedException("TODO");
+    public void OnstageBegin() => tickIn = tickDelay;
 
-    public void OnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    public void OnStageEnd(CoreLevelEndArgs args) => redVines.Clear();
 }
