@@ -10,7 +10,7 @@ public static class Creatures
     /// </summary>
     public static Mesh Scuttler(Color shell, Color belly)
     {
-        var b = new MeshBuilder();
+        var b = new ModelBuilder();
         b.Add(Shapes.Lump(new Vector3(0.34f, 0.16f, 0.42f), shell, 1).Jitter(0.015f, 5), At(0, 0.3f, -0.05f));
         b.Add(Shapes.Lump(new Vector3(0.27f, 0.1f, 0.3f), belly), At(0, 0.22f, -0.02f));
         b.Add(Shapes.Lump(new Vector3(0.17f, 0.12f, 0.15f), shell.Shade(0.85f)), At(0, 0.3f, 0.34f));

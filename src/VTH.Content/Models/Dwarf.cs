@@ -12,7 +12,7 @@ public static class Dwarf
     /// <summary>Builds a dwarf in the class's colour (suit and helmet) with a beard of the given colour.</summary>
     public static Mesh Build(string name, Color classColor, Color beard)
     {
-        var b = new MeshBuilder();
+        var b = new ModelBuilder();
         var suit = classColor;
         var trim = classColor.Shade(0.6f);
 
@@ -86,7 +86,7 @@ public static class Dwarf
 
         // The pick, held in the right hand, swinging with the arm.
         b.Limb(0f, 0.6f);
-        var pick = new MeshBuilder();
+        var pick = new ModelBuilder();
         pick.Add(Shapes.Cylinder(0.025f, 0.55f, Haft, 5));
         Span<Vector2> head =
         [

@@ -18,7 +18,7 @@ public static class Rock
             .Box(new Vector3(1f, height, 1f), palette.RockSide, 0.09f)
             .Transform(Matrix4x4.CreateTranslation(0, height * 0.5f, 0))
             .Jitter(0.035f, seed, new Vector3(0.6f, 1f, 0.6f));
-        var b = new MeshBuilder();
+        var b = new ModelBuilder();
         b.Add(core);
         // Slabs on top break the silhouette, so that neighbouring blocks never line up into a flat table.
         for (var i = 0; i < 1 + variant % 2; i++)
@@ -42,7 +42,7 @@ public static class Rock
     public static Mesh Vein(BiomePalette palette, Color mineral, int variant)
     {
         var seed = 211 + variant * 53;
-        var b = new MeshBuilder();
+        var b = new ModelBuilder();
         var core = Shapes
             .Box(new Vector3(1f, 0.9f, 1f), palette.RockSide, 0.09f)
             .Transform(Matrix4x4.CreateTranslation(0, 0.45f, 0))

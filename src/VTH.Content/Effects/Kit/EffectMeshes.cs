@@ -1,5 +1,4 @@
 using VTH.Content.Models;
-using MeshBuilder = VTH.Content.Models.MeshBuilder;
 
 namespace VTH.Content.Effects;
 
@@ -18,7 +17,7 @@ public static class EffectMeshes
     {
         if (ChunkCache.TryGetValue(rock, out var mesh))
             return mesh;
-        var b = new MeshBuilder();
+        var b = new ModelBuilder();
         b.Add(Shapes.Lump(new Vector3(0.5f, 0.36f, 0.44f), rock).Jitter(0.08f, 17));
         b.Add(
             Shapes.Lump(new Vector3(0.26f, 0.22f, 0.3f), rock.Shade(0.85f)).Jitter(0.05f, 23),

@@ -10,9 +10,9 @@ public static class Shapes
     public const float MinBevel = 0.015f;
 
     /// <summary>A box of the given size centred on the origin, its edges cut by <paramref name="bevel"/> (0 for sharp).</summary>
-    public static MeshBuilder Box(Vector3 size, Color color, float bevel = 0f)
+    public static ModelBuilder Box(Vector3 size, Color color, float bevel = 0f)
     {
-        var b = new MeshBuilder();
+        var b = new ModelBuilder();
         var h = size * 0.5f;
         if (bevel < MinBevel)
         {
@@ -77,9 +77,9 @@ public static class Shapes
     /// <summary>
     /// Turns a profile of (radius, height) points about the y axis. Radii of 0 close the ends with a point.
     /// </summary>
-    public static MeshBuilder Lathe(ReadOnlySpan<Vector2> profile, int segments, Color color, float twist = 0f)
+    public static ModelBuilder Lathe(ReadOnlySpan<Vector2> profile, int segments, Color color, float twist = 0f)
     {
-        var b = new MeshBuilder();
+        var b = new ModelBuilder();
         for (var i = 0; i + 1 < profile.Length; i++)
         {
             var p0 = profile[i];
@@ -106,9 +106,9 @@ public static class Shapes
     }
 
     /// <summary>Extrudes a convex or star-shaped outline in the xz plane from y = 0 to y = height, capped.</summary>
-    public static MeshBuilder Extrude(ReadOnlySpan<Vector2> outline, float height, Color color, float topScale = 1f)
+    public static ModelBuilder Extrude(ReadOnlySpan<Vector2> outline, float height, Color color, float topScale = 1f)
     {
-        var b = new MeshBuilder();
+        var b = new ModelBuilder();
         var centre = Vector2.Zero;
         foreach (var p in outline)
             centre += p;
@@ -132,7 +132,7 @@ public static class Shapes
     }
 
     /// <summary>A low-poly lump: an icosahedron, optionally split once, squashed by <paramref name="scale"/>.</summary>
-    public static MeshBuilder Lump(Vector3 scale, Color color, int subdivisions = 0)
+    public static ModelBuilder Lump(Vector3 scale, Color color, int subdivisions = 0)
     {
         var t = (1f + MathF.Sqrt(5f)) / 2f;
         var v = new List<Vector3>
@@ -199,7 +199,7 @@ public static class Shapes
             }
             faces = next;
         }
-        var b = new MeshBuilder();
+        var b = new ModelBuilder();
         foreach (var (a, c, d) in faces)
         {
             var pa = v[a] * scale;
@@ -211,7 +211,7 @@ public static class Shapes
     }
 
     /// <summary>A pointed crystal: a hexagonal prism with a faceted tip, standing on the origin along +y.</summary>
-    public static MeshBuilder Crystal(float radius, float height, Color color, int sides = 6)
+    public static ModelBuilder Crystal(float radius, float height, Color color, int sides = 6)
     {
         var body = height * 0.7f;
         Span<Vector2> profile =
@@ -226,7 +226,13 @@ public static class Shapes
     }
 
     /// <summary>A cylinder along +y from 0 to height, capped.</summary>
-    public static MeshBuilder Cylinder(float radius, float height, Color color, int segments = 8, float topRadius = -1f)
+    public static ModelBuilder Cylinder(
+        float radius,
+        float height,
+        Color color,
+        int segments = 8,
+        float topRadius = -1f
+    )
     {
         var top = topRadius < 0 ? radius : topRadius;
         Span<Vector2> profile = [new(0, 0), new(radius, 0), new(top, height), new(0, height)];
@@ -234,16 +240,16 @@ public static class Shapes
     }
 
     /// <summary>A cone along +y from a base of the given radius to a point.</summary>
-    public static MeshBuilder Cone(float radius, float height, Color color, int segments = 6)
+    public static ModelBuilder Cone(float radius, float height, Color color, int segments = 6)
     {
         Span<Vector2> profile = [new(0, 0), new(radius, 0), new(0, height)];
         return Lathe(profile, segments, color);
     }
 
     /// <summary>A flat quad on the ground plane facing up, centred on the origin.</summary>
-    public static MeshBuilder Plane(float width, float depth, Color color)
+    public static ModelBuilder Plane(float width, float depth, Color color)
     {
-        var b = new MeshBuilder();
+        var b = new ModelBuilder();
         var x = width * 0.5f;
         var z = depth * 0.5f;
         OrientedQuad(b, new(-x, 0, -z), new(x, 0, -z), new(x, 0, z), new(-x, 0, z), Vector3.UnitY, color);
@@ -251,7 +257,14 @@ public static class Shapes
     }
 
     /// <summary>Adds a triangle, flipping its winding when needed so that its face points along <paramref name="outward"/>.</summary>
-    public static void OrientedTriangle(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 outward, Color color)
+    public static void OrientedTriangle(
+        ModelBuilder b,
+        Vector3 p0,
+        Vector3 p1,
+        Vector3 p2,
+        Vector3 outward,
+        Color color
+    )
     {
         var n = Vector3.Cross(p1 - p0, p2 - p0);
         if (Vector3.Dot(n, outward) < 0)
@@ -261,7 +274,7 @@ public static class Shapes
     }
 
     public static void OrientedQuad(
-        MeshBuilder b,
+        ModelBuilder b,
         Vector3 p0,
         Vector3 p1,
         Vector3 p2,
@@ -276,7 +289,7 @@ public static class Shapes
 
     private static Vector3 Ring(Vector2 p, float angle) => new(MathF.Sin(angle) * p.X, p.Y, MathF.Cos(angle) * p.X);
 
-    private static void BoxFaces(MeshBuilder b, Vector3 min, Vector3 max, Color color)
+    private static void BoxFaces(ModelBuilder b, Vector3 min, Vector3 max, Color color)
     {
         Vector3 C(int x, int y, int z) => new(x == 0 ? min.X : max.X, y == 0 ? min.Y : max.Y, z == 0 ? min.Z : max.Z);
         OrientedQuad(b, C(1, 0, 0), C(1, 1, 0), C(1, 1, 1), C(1, 0, 1), Vector3.UnitX, color);
@@ -287,7 +300,7 @@ public static class Shapes
         OrientedQuad(b, C(0, 0, 0), C(1, 0, 0), C(1, 1, 0), C(0, 1, 0), -Vector3.UnitZ, color);
     }
 
-    private static void Face(MeshBuilder b, Vector3 normal, Vector3 h, float bevel, Color color)
+    private static void Face(ModelBuilder b, Vector3 normal, Vector3 h, float bevel, Color color)
     {
         // The face lies at the box's half-extent along its normal and is inset by the bevel on the other two axes.
         var axis =

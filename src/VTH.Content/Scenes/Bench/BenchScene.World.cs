@@ -1,5 +1,4 @@
 using VTH.Content.Models;
-using MeshBuilder = VTH.Content.Models.MeshBuilder;
 
 namespace VTH.Content.Scenes;
 
@@ -8,7 +7,7 @@ public sealed partial class BenchScene
     /// <summary>Flat-shaded floor tiles under the open cells only, two tones by tile, corners slightly uneven.</summary>
     private void BuildFloor(BiomePalette palette)
     {
-        var b = new MeshBuilder();
+        var b = new ModelBuilder();
         for (var cell = 0; cell < _open.Length; cell++)
         {
             if (!_open[cell])

@@ -1,5 +1,4 @@
 using VTH.Content.Models;
-using MeshBuilder = VTH.Content.Models.MeshBuilder;
 
 namespace VTH.Tests.Content.Models;
 
@@ -7,7 +6,7 @@ public class ModelKitTests
 {
     private static readonly Color Stone = Color.Hex("#5A5F73");
 
-    public static TheoryData<string, Func<MeshBuilder>> ClosedShapes =>
+    public static TheoryData<string, Func<ModelBuilder>> ClosedShapes =>
         new()
         {
             { "box", () => Shapes.Box(new Vector3(1, 2, 3), Stone) },
@@ -20,7 +19,7 @@ public class ModelKitTests
 
     [Theory]
     [MemberData(nameof(ClosedShapes))]
-    public void Shapes_are_closed_and_face_outwards(string name, Func<MeshBuilder> make)
+    public void Shapes_are_closed_and_face_outwards(string name, Func<ModelBuilder> make)
     {
         var mesh = make().Build(name);
         var edges = new Dictionary<(Key, Key), int>();

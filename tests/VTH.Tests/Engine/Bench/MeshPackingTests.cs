@@ -1,7 +1,6 @@
 using VTH.Content.Models;
 using VTH.Desktop.Rendering;
 using VTH.Engine;
-using MeshBuilder = VTH.Content.Models.MeshBuilder;
 
 namespace VTH.Tests.Engine.Bench;
 
@@ -39,7 +38,7 @@ public class MeshPackingTests
     [Fact]
     public void Corners_at_one_place_with_different_colours_stay_apart()
     {
-        var b = new MeshBuilder();
+        var b = new ModelBuilder();
         b.Triangle(Vector3.Zero, Vector3.UnitZ, Vector3.UnitX, Color.Hex("#FF0000"));
         b.Triangle(Vector3.Zero, Vector3.UnitX, -Vector3.UnitZ, Color.Hex("#00FF00"));
         b.Triangle(Vector3.Zero, -Vector3.UnitZ, -Vector3.UnitX, Color.Hex("#00FF00"));

@@ -4,7 +4,7 @@ namespace VTH.Content.Models;
 /// Collects triangles with per-vertex colours and builds an engine mesh. Faces keep their own vertices, so every
 /// model is faceted (flat normals) unless built smooth. Winding is clockwise seen from outside (left-handed world).
 /// </summary>
-public sealed class MeshBuilder
+public sealed class ModelBuilder
 {
     private readonly List<Vector3> _positions = new();
     private readonly List<Vector4> _colors = new();
@@ -22,7 +22,7 @@ public sealed class MeshBuilder
     public void Limb(float phase, float weight) => _currentExtra = _currentExtra with { X = phase, Y = weight };
 
     /// <summary>Sets the glow of every triangle already added.</summary>
-    public MeshBuilder GlowAll(float glow)
+    public ModelBuilder GlowAll(float glow)
     {
         for (var i = 0; i < _extra.Count; i++)
             _extra[i] = _extra[i] with { Z = glow };
@@ -68,7 +68,7 @@ public sealed class MeshBuilder
     /// Appends another builder's triangles, transformed. Shader values set on this builder (limb, glow) override the
     /// other's wherever they are not zero, so a part built apart takes the limb it is attached to.
     /// </summary>
-    public void Add(MeshBuilder other, Matrix4x4 transform)
+    public void Add(ModelBuilder other, Matrix4x4 transform)
     {
         for (var i = 0; i < other._positions.Count; i++)
         {
@@ -84,17 +84,17 @@ public sealed class MeshBuilder
             FlipLast(other._positions.Count);
     }
 
-    public void Add(MeshBuilder other) => Add(other, Matrix4x4.Identity);
+    public void Add(ModelBuilder other) => Add(other, Matrix4x4.Identity);
 
     /// <summary>Moves every vertex through a function of its position; shared corners stay shared.</summary>
-    public MeshBuilder Deform(Func<Vector3, Vector3> move)
+    public ModelBuilder Deform(Func<Vector3, Vector3> move)
     {
         for (var i = 0; i < _positions.Count; i++)
             _positions[i] = move(_positions[i]);
         return this;
     }
 
-    public MeshBuilder Transform(Matrix4x4 transform)
+    public ModelBuilder Transform(Matrix4x4 transform)
     {
         for (var i = 0; i < _positions.Count; i++)
             _positions[i] = Vector3.Transform(_positions[i], transform);
@@ -104,7 +104,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Adds a mirrored copy across the plane x = 0 (or the given axis), keeping the winding right.</summary>
-    public MeshBuilder Mirror(Axis axis = Axis.X)
+    public ModelBuilder Mirror(Axis axis = Axis.X)
     {
         var scale = axis switch
         {
@@ -122,7 +122,7 @@ public sealed class MeshBuilder
     /// Moves each distinct corner by a seeded random offset up to <paramref name="amount"/> on each axis; corners at the
     /// same place move together, so faces stay closed.
     /// </summary>
-    public MeshBuilder Jitter(float amount, int seed, Vector3? axisScale = null)
+    public ModelBuilder Jitter(float amount, int seed, Vector3? axisScale = null)
     {
         var scale = axisScale ?? Vector3.One;
         var moved = new Dictionary<(int, int, int), Vector3>();
@@ -142,7 +142,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Recolours every face by the direction it faces: lighter tops, darker sides and bottoms.</summary>
-    public MeshBuilder ShadeByFacing(float topGain = 1.18f, float sideGain = 0.78f, float bottomGain = 0.45f)
+    public ModelBuilder ShadeByFacing(float topGain = 1.18f, float sideGain = 0.78f, float bottomGain = 0.45f)
     {
         for (var t = 0; t < _positions.Count; t += 3)
         {
@@ -161,7 +161,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Darkens vertices near the floor (y below <paramref name="height"/>) to draw the seam where rock meets ground.</summary>
-    public MeshBuilder DarkenBelow(float height, float strength = 0.55f)
+    public ModelBuilder DarkenBelow(float height, float strength = 0.55f)
     {
         for (var i = 0; i < _positions.Count; i++)
         {
@@ -174,9 +174,9 @@ public sealed class MeshBuilder
         return this;
     }
 
-    public MeshBuilder Clone()
+    public ModelBuilder Clone()
     {
-        var copy = new MeshBuilder();
+        var copy = new ModelBuilder();
         copy._positions.AddRange(_positions);
         copy._colors.AddRange(_colors);
         copy._extra.AddRange(_extra);
