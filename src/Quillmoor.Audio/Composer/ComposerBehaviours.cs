@@ -1,0 +1,61 @@
+namespace QuillmoorGames.Audio;
+
+/// <summary>Plays one sound when the composer starts.</summary>
+public sealed partial class ComposerIntroBehaviour : IComposerBehaviour
+{
+    public string sampleGroupId = "";
+
+    public string Shortname => "Intro";
+
+    public float GetInitialTickTime() => -1f;
+
+    public float GetNextTickTime() => -1f;
+
+    public void TickCompleted(AudioComposerGroupObject composer, bool evaluation) { }
+
+    public void OnComposerStarted(AudioComposerGroupObject composer) => composer.PlayAudio(sampleGroupId);
+
+    public void OnComposerStopped(AudioComposerGroupObject composer) { }
+}
+
+/// <summary>Plays one sound when the composer stops.</summary>
+public sealed partial class ComposerOutroBehaviour : IComposerBehaviour
+{
+    public string sampleGroupId = "";
+
+    public string Shortname => "Outro";
+
+    public float GetInitialTickTime() => -1f;
+
+    public float GetNextTickTime() => -1f;
+
+    public void TickCompleted(AudioComposerGroupObject composer, bool evaluation) { }
+
+    public void OnComposerStarted(AudioComposerGroupObject composer) { }
+
+    public void OnComposerStopped(AudioComposerGroupObject composer) => composer.PlayAudio(sampleGroupId);
+}
+
+/// <summary>Plays a random one of its sounds at random intervals.</summary>
+public sealed partial class ComposerRandomBehaviour : IComposerBehaviour
+{
+    public bool useInitialWaitDuration;
+    public float initialWaitDuration;
+    public bool playOnlyOnce;
+    public float minPlaybackInterval;
+    public float maxPlaybackInterval;
+    public string[] sampleGroupIds = [];
+
+    public string Shortname => "Random";
+
+    public float GetInitialTickTime() => throw new NotImplementedException("TODO");
+
+    public float GetNextTickTime() => throw new NotImplementedException("TODO");
+
+    public void TickCompleted(AudioComposerGroupObject composer, bool evaluation) =>
+        throw new NotImplementedException("TODO");
+
+    public void OnComposerStarted(AudioComposerGroupObject composer) { }
+
+    public void OnComposerStopped(AudioComposerGroupObject composer) { }
+}
