@@ -11,15 +11,37 @@ public partial class OCAddGroundZoneHandler : OverclockHandler, ITickable
 
     /// <summary>Also registers for ticking.</summary>
     [Inject]
-    public void Inject(Tickables tickableManager) => throw new NotImplementedException("TODO");
+    public void Inject(Tickables tickableManager)
+    {
+        this.tickableManager = tickableManager;
+        tickableManager.Add(this);
+    }
 
-    public override void OnAdded(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void OnAdded(WeaponHandler weaponHandler)
+    {
+        base.OnAdded(weaponHandler);
+        groundZoneDispenser = new GroundZoneDispenser();
+        groundZoneDispenser.Init(data.GroundZoneParams, weaponHandler.owner, weaponHandler);
+        weaponHandler.OnShoot += OnShoot;
+    }
 
-    public override void OnDestroy() => throw new NotImplementedException("TODO");
+    public override void OnDestroy()
+    {
+        weaponHandler.OnShoot -= OnShoot;
+        tickableManager.Remove(this);
+    }
 
-    public void OnShoot(Projectile projectile) => throw new NotImplementedException("TODO");
+    public void OnShoot(Projectile projectile)
+    {
+        groundZoneDispenser.AddTarget(projectile.Transform);
+        projectile.OnRecalled += Projectile_OnRecalled;
+    }
 
-    public void Projectile_OnRecalled(Projectile projectile) => throw new NotImplementedException("TODO");
+    public void Projectile_OnRecalled(Projectile projectile)
+    {
+        projectile.OnRecalled -= Projectile_OnRecalled;
+        groundZoneDispenser.RemoveTarget(projectile.Transform);
+    }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    public void Tick() => groundZoneDispenser.DoUpdate(Time.DeltaTime);
 }

@@ -21,7 +21,10 @@ public partial class OCDoubleBarrelHandler : OverclockHandler
             weaponHandler.OnShoot -= OnShoot;
     }
 
-    /// <summary>The twin is not announced as a shot: that would make it split again.</summary>
+    /// <summary>
+    /// The twin is not announced as the weapon's shot, which would make it split again; it is handed to the collision
+    /// simulation directly, since that is the only way a projectile can hit anything.
+    /// </summary>
     public void OnShoot(Projectile projectile)
     {
         var position = projectile.Transform.Position;
@@ -37,5 +40,7 @@ public partial class OCDoubleBarrelHandler : OverclockHandler
             projWH.damageType,
             1f
         );
+        if (projWH.physicsQuerySystem is PhysicsSimulation simulation)
+            simulation.PlayerProjectileFired(twin);
     }
 }
