@@ -21,7 +21,11 @@ public partial class UIGenericPopupForm : UIFormPopup
     public LocalizedString? locSingleButton;
     public LocalizedString? locGenericErrorHeader;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        confirmButtonElement = confirmButton.Button;
+    }
 
     public void ShowDualButton(
         LocalizedString? title,
@@ -31,7 +35,19 @@ public partial class UIGenericPopupForm : UIFormPopup
         bool hideOnConfirm,
         LocalizedString? confirmString,
         LocalizedString? cancelString
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        confirmButton.Node.SetActive(true);
+        cancelButton.SetActive(true);
+        this.title.Text = Text(title);
+        confirmButtonText.Text = Text(confirmString ?? locConfirmButton);
+        cancelButtonText.Text = Text(cancelString ?? locCancelButton);
+        this.decription.Text = Text(decription);
+        this.confirmAction = confirmAction;
+        this.cancelAction = cancelAction;
+        this.hideOnConfirm = hideOnConfirm;
+        ShowPopup(null);
+    }
 
     public void ShowSingleButton(
         LocalizedString? title,
@@ -39,20 +55,70 @@ public partial class UIGenericPopupForm : UIFormPopup
         Action? confirmAction,
         bool hideOnConfirm,
         LocalizedString? confirmString
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        confirmButton.Node.SetActive(true);
+        cancelButton.SetActive(false);
+        this.title.Text = Text(title);
+        confirmButtonText.Text = Text(confirmString ?? locSingleButton);
+        this.decription.Text = Text(decription);
+        this.confirmAction = confirmAction;
+        cancelAction = null;
+        this.hideOnConfirm = hideOnConfirm;
+        ShowPopup(null);
+    }
 
-    public void ShowErrorSingleButton(string decription, Action? onCloseCallback) =>
-        throw new NotImplementedException("TODO");
+    public void ShowErrorSingleButton(string decription, Action? onCloseCallback)
+    {
+        confirmButton.Node.SetActive(true);
+        cancelButton.SetActive(false);
+        title.Text = locGenericErrorHeader is { IsEmpty: false } header
+            ? header.GetLocalizedString()
+            : FallbackErrorTitle;
+        confirmButtonText.Text = locSingleButton is { IsEmpty: false } single
+            ? single.GetLocalizedString()
+            : FallbackConfirm;
+        this.decription.Text = decription;
+        confirmAction = null;
+        cancelAction = null;
+        hideOnConfirm = true;
+        ShowPopup(onCloseCallback);
+    }
 
+    /// <summary>Replaces the description while the popup is open, as a countdown does.</summary>
     public void UpdateDescription(string text) => decription.Text = text;
 
-    public void OnConfirmButton() => throw new NotImplementedException("TODO");
+    public void OnConfirmButton()
+    {
+        confirmAction?.Invoke();
+        if (hideOnConfirm)
+            HidePopup();
+    }
 
-    public void OnCancelButton() => throw new NotImplementedException("TODO");
+    public void OnCancelButton()
+    {
+        cancelAction?.Invoke();
+        HidePopup();
+    }
 
-    public override void CancelPopup() => throw new NotImplementedException("TODO");
+    public override void CancelPopup()
+    {
+        cancelAction?.Invoke();
+        base.CancelPopup();
+    }
 
-    public void SetConfirmButtonInteractivity(bool state) => throw new NotImplementedException("TODO");
+    public void SetConfirmButtonInteractivity(bool state)
+    {
+        if (confirmButtonElement != null)
+            confirmButtonElement.Interactable = state;
+    }
 
-    protected override void OnTransitionCompleted(bool visible) => throw new NotImplementedException("TODO");
+    protected override void OnTransitionCompleted(bool visible)
+    {
+        base.OnTransitionCompleted(visible);
+        if (confirmButton.Interactable && confirmButton.Node.ActiveInHierarchy)
+            InputHandler.SetSelectedGameObject(confirmButton.Node);
+    }
+
+    private static string Text(LocalizedString? text) => text is { IsEmpty: false } ? text.GetLocalizedString() : "";
 }

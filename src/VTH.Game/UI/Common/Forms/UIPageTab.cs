@@ -16,17 +16,50 @@ public partial class UIPageTab : UIButton
 
     public UIPage Page => page;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        uiPageAlbum = Node.Transform.Parent?.Node.GetComponentInParent<UIFormTabbedPageAlbum>();
+        if (uiPageAlbum != null)
+            uiPageAlbum.onCurrentPageChanged += OnCurrentPageChanged;
+        fontSwapper = Node.GetComponentInChildren<TextFontSwap>();
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (uiPageAlbum != null)
+            uiPageAlbum.onCurrentPageChanged -= OnCurrentPageChanged;
+        uiPageAlbum = null;
+    }
 
-    public override void ShowSelected() => throw new NotImplementedException("TODO");
+    public override void ShowSelected()
+    {
+        base.ShowSelected();
+        hoverGlow?.SetActive(true);
+    }
 
-    public override void HideSelected(bool instant) => throw new NotImplementedException("TODO");
+    public override void HideSelected(bool instant)
+    {
+        base.HideSelected(instant);
+        hoverGlow?.SetActive(false);
+    }
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        uiPageAlbum?.SetPageFromTab(page);
+    }
 
     protected virtual void OnSetSelected() { }
 
-    private void OnCurrentPageChanged(UIPage? to, UIPage? from) => throw new NotImplementedException("TODO");
+    private void OnCurrentPageChanged(UIPage? to, UIPage? from)
+    {
+        var active = to == page;
+        text.Color = active ? textColorActive : textColorInactive;
+        fontSwapper?.SetTabFontMaterial(active);
+        activeBackground?.SetActive(active);
+        if (active)
+            OnSetSelected();
+    }
 }

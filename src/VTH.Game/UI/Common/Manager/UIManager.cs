@@ -15,6 +15,9 @@ public partial class UIManager : Component, IUIManager
     /// <summary>Above this width-to-height ratio the reference height stays 1080 and the width grows.</summary>
     private const float WideRatio = 1.7788889f;
 
+    /// <summary>Seconds the start-up cover takes to fade away.</summary>
+    private const float BlackCoverFadeSeconds = 0.2f;
+
     public bool _fakeSteamUI;
     public Camera? uiCamera;
     public CanvasGroup blackScreenFader;
@@ -30,6 +33,8 @@ public partial class UIManager : Component, IUIManager
     protected int screenHeight;
     protected UIFormPopup? currentPopup;
     protected string? _queuedPopupMessage;
+    protected Action? _queuedPopupCallback;
+    private Tween? fadeTween;
 
     private DropRateHandler dropRateHandler;
     private StatSettingCollection statSettingCollection;
@@ -115,13 +120,41 @@ public partial class UIManager : Component, IUIManager
 
     protected override void OnStart() => throw new NotImplementedException("TODO");
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        ShowQueuedPopup();
+        // Phones keep their initial reference size.
+        if (!PlatformUtils.IS_MOBILE)
+            TrackScreenSize(Screen.Width, Screen.Height);
+    }
+
+    /// <summary>Recomputes the UI reference size when the screen changes, and announces it.</summary>
+    public void TrackScreenSize(int width, int height)
+    {
+        if (width == screenWidth && height == screenHeight)
+            return;
+        screenWidth = width;
+        screenHeight = height;
+        var ratio = (float)width / height;
+        safeRect =
+            ratio > WideRatio
+                ? new Vector2(referenceHeight * Math.Clamp(ratio, minAspect, maxAspect), referenceHeight)
+                : new Vector2(referenceWidth, referenceWidth / MathF.Max(ratio, minAspect));
+        TriggerSafeRectUpdated(safeRect);
+        TriggerScreenResolutionChanged(width, height);
+    }
 
     protected override void OnDestroyed() => throw new NotImplementedException("TODO");
 
     public string GetUISceneName(string sceneName) => throw new NotImplementedException("TODO");
 
-    public bool IsSceneLoaded(string sceneName) => throw new NotImplementedException("TODO");
+    public bool IsSceneLoaded(string sceneName)
+    {
+        foreach (var scene in Scenes.Loaded)
+            if (scene.Name == sceneName && scene.IsLoaded)
+                return true;
+        return false;
+    }
 
     /// <summary>Loads the in-run UI scene before a run starts; the run start awaits it.</summary>
     public Task PreCoreRunStarted() => throw new NotImplementedException("TODO");
@@ -130,9 +163,15 @@ public partial class UIManager : Component, IUIManager
 
     public void OnStageBegin() => throw new NotImplementedException("TODO");
 
-    public void OnPlayerEnteredDropPod() => throw new NotImplementedException("TODO");
+    public void OnPlayerEnteredDropPod()
+    {
+        if (uiCamera != null && !uiCamera.Enabled)
+            uiCamera.Enabled = true;
+    }
 
-    public void On3DMenuLoaded() => throw new NotImplementedException("TODO");
+    /// <summary>The start-up cover fades away once the menu's world has loaded.</summary>
+    public void On3DMenuLoaded() =>
+        Tweens.To(() => blackScreenFader.Alpha, a => blackScreenFader.Alpha = a, 0f, BlackCoverFadeSeconds);
 
     public void DoFade(
         float from,
@@ -142,13 +181,38 @@ public partial class UIManager : Component, IUIManager
         bool activeAtEnd,
         Action? onComplete,
         bool useUnscaledTime
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var overlay = Shared!.FadeOverlay;
+        // A fade still running is driven to its end first, completion included.
+        fadeTween?.Complete();
+        isFading = true;
+        overlay.Alpha = from;
+        overlay.Node.SetActive(true);
+        fadeTween = Tweens
+            .To(() => overlay.Alpha, a => overlay.Alpha = a, to, duration)
+            .SetEase(Ease.InOutCubic)
+            .SetDelay(delay)
+            .SetUnscaled(useUnscaledTime)
+            .OnComplete(() =>
+            {
+                isFading = false;
+                onComplete?.Invoke();
+                overlay.Node.SetActive(activeAtEnd);
+            });
+    }
 
     public void ToggleLoadingScreen(bool isGameReload) => throw new NotImplementedException("TODO");
 
     public void ToggleBlurBackground(EUIBackground bg) => throw new NotImplementedException("TODO");
 
-    public void SetMissionBackground(Sprite? background) => throw new NotImplementedException("TODO");
+    public void SetMissionBackground(Sprite? background)
+    {
+        if (Menu == null)
+            return;
+        Menu.MissionBackground.Sprite = background;
+        Menu.MissionBackground.Enabled = background != null;
+    }
 
     private static void ResetStatics()
     {

@@ -25,5 +25,12 @@ public partial class TextFontSwap : Component
 
     public void ChangeFont(Locale locale) => throw new NotImplementedException("TODO");
 
-    public void SetTabFontMaterial(bool isActive) => throw new NotImplementedException("TODO");
+    /// <summary>Before the first font change there is no material to give.</summary>
+    public void SetTabFontMaterial(bool isActive)
+    {
+        tabIsActive = isActive;
+        var material = isActive ? tabActiveMaterial : tabInactiveMaterial;
+        if (material != null && tmp != null)
+            tmp.Material = material;
+    }
 }
