@@ -93,22 +93,82 @@ public partial class EscortMissionData : DataAsset
     public ZorivudCrystal CrystalPrefab => Assets().CrystalPrefab;
     public TNTDetonator DetonatorPrefab => Assets().DetonatorPrefab;
 
-    public Task LoadGameAssets() => throw new NotImplementedException("TODO");
+    /// <summary>Loads the bundle unless it is loaded; a failed load fails the task and leaves the bundle as it was.</summary>
+    public async Task LoadGameAssets()
+    {
+        if (!escortMissionAssetRef.IsLoaded)
+            await escortMissionAssetRef.LoadObjectAsync();
+        escortMissionAssets = escortMissionAssetRef.LoadedObject as EscortMissionAssets;
+    }
 
-    public void UnloadGameAssets() => throw new NotImplementedException("TODO");
+    public void UnloadGameAssets()
+    {
+        escortMissionAssetRef.Release();
+        escortMissionAssets = null;
+    }
 
-    public FixedWaveData? GetZorivudWave(EBiomeType biomeType) => throw new NotImplementedException("TODO");
+    public FixedWaveData? GetZorivudWave(EBiomeType biomeType)
+    {
+        switch (biomeType)
+        {
+            case EBiomeType.VIRED_KAVO:
+                return VK_ZorivudWave;
+            case EBiomeType.ZEDAZ_ODOR:
+                return ZO_ZorivudWave;
+            case EBiomeType.DORERA_DAVIZ:
+                return DD_ZorivudWave;
+            case EBiomeType.ZUVA_DERA:
+                return ZD_ZorivudWave;
+            case EBiomeType.ROVUZ_UDADO:
+                return RU_ZorivudWave;
+            case EBiomeType.RUZUZAZ_AVODID:
+                return RA_ZorivudWave;
+            default:
+                Log.Error(NoZorivudWaveError + biomeType);
+                return null;
+        }
+    }
 
-    public List<FixedWaveData>? GetSparePartWaves(EBiomeType biomeType) => throw new NotImplementedException("TODO");
+    public List<FixedWaveData>? GetSparePartWaves(EBiomeType biomeType)
+    {
+        switch (biomeType)
+        {
+            case EBiomeType.VIRED_KAVO:
+                return VK_SparePartsWaves;
+            case EBiomeType.ZEDAZ_ODOR:
+                return ZO_SparePartsWaves;
+            case EBiomeType.DORERA_DAVIZ:
+                return DD_SparePartsWaves;
+            case EBiomeType.ZUVA_DERA:
+                return ZD_SparePartsWaves;
+            case EBiomeType.ROVUZ_UDADO:
+                return RU_SparePartsWaves;
+            case EBiomeType.RUZUZAZ_AVODID:
+                return RA_SparePartsWaves;
+            default:
+                Log.Error("Could not get spare part waves for biome " + biomeType);
+                return null;
+        }
+    }
 
+    /// <summary>The stage's wave; stages past the end of the list take its last entry.</summary>
     public FixedWaveData? GetSparePartWave(EBiomeType biomeType, int stageIndex) =>
-        throw new NotImplementedException("TODO");
+        GetSparePartWaves(biomeType) is { } waves ? waves[Math.Min(stageIndex, waves.Count - 1)] : null;
 
     public float GetMinionGrowDelay(int stageIndex) => MinionGrowDelay[Math.Min(stageIndex, MinionGrowDelay.Count - 1)];
 
     public float GetDuvizPartHPModifier(int hazardIdx) => DuvizPartsHPModifiers[hazardIdx];
 
-    public VeinSpawnData? GetVeinSpawnData(EBiomeType biomeType) => throw new NotImplementedException("TODO");
+    public VeinSpawnData? GetVeinSpawnData(EBiomeType biomeType)
+    {
+        foreach (var entry in VeinOverrides)
+        {
+            if (entry.BiomeType == biomeType)
+                return entry.VeinSpawnData;
+        }
+        Log.Error(string.Format(NoVeinOverrideError, biomeType));
+        return null;
+    }
 
     // The bundle must be loaded before its objects are read.
     private EscortMissionAssets Assets() =>
