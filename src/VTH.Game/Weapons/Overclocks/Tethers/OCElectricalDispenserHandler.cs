@@ -18,16 +18,54 @@ public partial class OCElectricalDispenserHandler : OverclockHandler, ITickable
         this.tickableManager = tickableManager;
     }
 
-    public override void OnAdded(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void OnAdded(WeaponHandler weaponHandler)
+    {
+        base.OnAdded(weaponHandler);
+        spawnWeaponHandler = (GrenadeWeaponHandlerRazorSwarm)weaponHandler;
+        logic = new OCElectricalTetherLogic();
+        spawnWeaponHandler.OnSwarmSpawned += OnSwarmSpawned;
+        spawnWeaponHandler.OnSwarmDespawned += OnSwarmDespawned;
+        tickableManager.Add(this);
+        CoreGameEvents.OnCleanUpLevel += OnCleanUp;
+    }
 
-    public override void OnDestroy() => throw new NotImplementedException("TODO");
+    public override void OnDestroy()
+    {
+        CoreGameEvents.OnCleanUpLevel -= OnCleanUp;
+        tickableManager.Remove(this);
+    }
 
-    /// <summary>Every step-th drone gets a line, the step never below 1.</summary>
-    public void OnSwarmSpawned(Grenade grenade, Drone[] drones) => throw new NotImplementedException("TODO");
+    /// <summary>Lines from where the grenade landed, which stays put, to every chosen drone that is active.</summary>
+    public void OnSwarmSpawned(Grenade grenade, Drone[] drones)
+    {
+        var step = TetherStep(drones.Length, data.TetherPercentage);
+        if (step == 0)
+            return;
+        for (var i = 0; i < drones.Length; i += step)
+            if (drones[i].isActive)
+                logic.CreateTether(vfxManager, data.VFX, data.FX, grenade.Transform, drones[i].Transform, true);
+    }
 
-    public void OnSwarmDespawned(Drone[] drones) => throw new NotImplementedException("TODO");
+    public void OnSwarmDespawned(Drone[] drones)
+    {
+        foreach (var drone in drones)
+            logic.RemoveTethers(drone.Transform);
+    }
 
-    public void OnCleanUp() => throw new NotImplementedException("TODO");
+    public void OnCleanUp() => logic.RemoveAllTethers();
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    public void Tick() => logic.Tick(weaponHandler, data.TickRate);
+
+    /// <summary>
+    /// The gap between tethered drones of a swarm of n: n over the share of n rounded half to even, in whole drones.
+    /// A share that rounds to none gives 0 (no lines); a share above the whole swarm still steps by 1, so that the walk
+    /// always ends.
+    /// </summary>
+    internal static int TetherStep(int droneCount, float percentage)
+    {
+        var tethered = (int)Math.Round(percentage * droneCount, MidpointRounding.ToEven);
+        if (tethered <= 0)
+            return 0;
+        return Math.Max(droneCount / tethered, 1);
+    }
 }
