@@ -15,11 +15,60 @@ public partial class OCPlayerTimedBuffHandler : OverclockHandler
         this.data = data;
     }
 
-    public override void OnAdded(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    /// <summary>Stat states that count what the weapon puts out, in the order they are asked for.</summary>
+    private static readonly EStatType[] CountStats =
+    [
+        EStatType.BEAM_COUNT,
+        EStatType.DRONE_COUNT,
+        EStatType.TURRET_COUNT,
+    ];
 
-    public override void OnDestroy() => throw new NotImplementedException("TODO");
+    public override void OnAdded(WeaponHandler weaponHandler)
+    {
+        base.OnAdded(weaponHandler);
+        switch (weaponHandler)
+        {
+            case BeamWeaponHandler beams:
+                beams.OnBeamingStart += OnBeamingStart;
+                break;
+            case OrbitingDroneWeaponHandler drones:
+                drones.OnDroneStart += OnDroneStart;
+                break;
+            case SpawnWeaponHandler spawner:
+                spawner.OnSpawn += OnSpawn;
+                break;
+            default:
+                weaponHandler.OnShoot += OnShoot;
+                break;
+        }
+    }
 
-    public override void Update() => throw new NotImplementedException("TODO");
+    public override void OnDestroy()
+    {
+        switch (weaponHandler)
+        {
+            case BeamWeaponHandler beams:
+                beams.OnBeamingStart -= OnBeamingStart;
+                break;
+            case OrbitingDroneWeaponHandler drones:
+                drones.OnDroneStart -= OnDroneStart;
+                break;
+            case SpawnWeaponHandler spawner:
+                spawner.OnSpawn -= OnSpawn;
+                break;
+            default:
+                weaponHandler.OnShoot -= OnShoot;
+                break;
+        }
+    }
+
+    public override void Update()
+    {
+        if (cooldown is not { } left)
+            return;
+        left -= Time.DeltaTime;
+        cooldown = left <= 0f ? null : left;
+    }
 
     public void OnBeamingStart() => TriggerBuff();
 
@@ -29,5 +78,39 @@ public partial class OCPlayerTimedBuffHandler : OverclockHandler
 
     public void OnShoot(Projectile projectile) => TriggerBuff();
 
-    public void TriggerBuff() => throw new NotImplementedException("TODO");
+    /// <summary>At most one buff at a time, lasting the weapon's life time; a weapon without one gives none.</summary>
+    public void TriggerBuff()
+    {
+        if (cooldown.HasValue || !weaponHandler.TryGetLifeTime(out var lifeTime))
+            return;
+        var buff = new TimedBuff
+        {
+            BuffID = EStatModID.NONE,
+            MaxStacks = 1,
+            Duration = lifeTime,
+            StatMods = data.ScaleWithCount ? ScaledMods() : data.StatMods,
+        };
+        player.stats.AddTimedMod(buff);
+        cooldown = lifeTime;
+    }
+
+    /// <summary>Copies of the modifiers, raised by the factor for every beam, drone or turret beyond the first.</summary>
+    private StatMod[] ScaledMods()
+    {
+        var count = 1f;
+        foreach (var stat in CountStats)
+            if (weaponHandler.TryGetWeaponStatState(stat, out var state) && state != null)
+            {
+                count = (float)state.CoreValue;
+                break;
+            }
+        var extra = MathF.Max(0f, count - 1f) * data.CountScaleFactor;
+        var mods = new StatMod[data.StatMods.Length];
+        for (var i = 0; i < mods.Length; i++)
+        {
+            mods[i] = new StatMod(data.StatMods[i]);
+            mods[i].AddValue(extra);
+        }
+        return mods;
+    }
 }
