@@ -37,30 +37,191 @@ public partial class CarouselContainer : Component
 
     public int ItemCount => croppedItems.Count;
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        foreach (var item in items)
+        {
+            item.onMoveLeft += TryMoveLeft;
+            item.onMoveRight += TryMoveRight;
+            item.IsVertical = isVertical;
+        }
+        if (backBtn != null && nextBtn != null)
+        {
+            if (backBtn.Navigation.SelectOnRight == null)
+                backBtn.SetNavigationTarget(nextBtn, ENavigationDirection.RIGHT);
+            if (nextBtn.Navigation.SelectOnLeft == null)
+                nextBtn.SetNavigationTarget(backBtn, ENavigationDirection.LEFT);
+        }
+        canvasGroup = GetComponent<CanvasGroup>();
+        if (!autoVisible && canvasGroup != null)
+            canvasGroup.Alpha = 0f;
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        if (croppedItems.Count == 0)
+            return;
+        HandleSwipe();
+        if (!isTouching)
+        {
+            var target = croppedXPositions[currentIndex];
+            hScrollBar.Value = Math.Clamp(swipeEndXPos + (target - swipeEndXPos) * lerper, 0f, 1f);
+            // Game time: the snap takes a twentieth of a second at the default speed.
+            lerper = Math.Clamp(lerper + Time.DeltaTime * lerpSpeed, 0f, 1f);
+        }
+        var current = croppedItems[currentIndex];
+        if (backBtn != null && !isVertical)
+            backBtn.SetNavigationTarget(current, ENavigationDirection.UP);
+        if (nextBtn != null)
+            nextBtn.SetNavigationTarget(current, isVertical ? ENavigationDirection.RIGHT : ENavigationDirection.UP);
+    }
 
-    public void Populate(int minIndex, int count, int initialIndex) => throw new NotImplementedException("TODO");
+    public void Populate(int minIndex, int count, int initialIndex)
+    {
+        croppedXPositions.Clear();
+        croppedItems.Clear();
+        var n = items.Count;
+        minIndex = Math.Clamp(minIndex, 0, Math.Max(0, n - 1));
+        count = Math.Min(count, n - minIndex);
+        foreach (var item in items)
+            item.Node.SetActive(false);
+        for (var i = minIndex; i < minIndex + count; i++)
+        {
+            var item = items[i];
+            croppedItems.Add(item);
+            item.Node.SetActive(true);
+            item.RaiseDeselect();
+        }
+        currentIndex = initialIndex;
 
-    public void DelayedShow(int numFrames) => throw new NotImplementedException("TODO");
+        if (content.Transform.ChildCount > 0)
+        {
+            var grid = content.Transform.GetChild(0).Node.GetComponent<GridLayoutGroup>();
+            if (grid != null)
+            {
+                grid.ConstraintCount = count;
+                var rect = RectTransform.Of(grid.Node);
+                rect.SizeDelta = new Vector2((grid.CellSize.X + grid.Spacing.X) * (count - 1), rect.SizeDelta.Y);
+            }
+        }
 
-    public void TryMoveLeft() => throw new NotImplementedException("TODO");
+        if (count > 0)
+        {
+            // A single card sits at position 0.
+            for (var i = 0; i < count; i++)
+                croppedXPositions.Add(count > 1 ? (float)i / (count - 1) : 0f);
+            swipeEndXPos = croppedXPositions[currentIndex];
+            croppedItems[currentIndex].RaiseSelect();
+        }
+        Refresh();
+        BuildNavigation();
+    }
 
-    public void TryMoveRight() => throw new NotImplementedException("TODO");
+    public void DelayedShow(int numFrames) => StartRoutine(ShowAfter(numFrames));
 
-    public void ConfirmSelection() => throw new NotImplementedException("TODO");
+    public void TryMoveLeft() => MoveTo(currentIndex - 1);
 
-    public void ConfirmAtIndex(int index) => throw new NotImplementedException("TODO");
+    public void TryMoveRight() => MoveTo(currentIndex + 1);
 
-    public CarouselItem GetItemAtIndex(int index) => throw new NotImplementedException("TODO");
+    public void ConfirmSelection()
+    {
+        if (!blockNextOnItemAvailability || GetItemAvailability(currentIndex))
+            croppedItems[currentIndex].RaiseConfirm();
+    }
 
-    public void SetItemAvailability(int index, bool availability) => throw new NotImplementedException("TODO");
+    public void ConfirmAtIndex(int index) => GetItemAtIndex(index).RaiseConfirm();
+
+    public CarouselItem GetItemAtIndex(int index) => croppedItems[Math.Clamp(index, 0, croppedItems.Count - 1)];
+
+    public void SetItemAvailability(int index, bool availability)
+    {
+        itemAvailability[index] = availability;
+        Refresh();
+    }
 
     public bool GetItemAvailability(int index) => itemAvailability.GetValueOrDefault(index, true);
 
     /// <summary>Forgets every availability entry, without a refresh.</summary>
     public void ClearItemAvailability() => itemAvailability.Clear();
 
-    protected void RaiseItemsUpdated() => OnItemsUpdated?.Invoke();
+    private void MoveTo(int index)
+    {
+        swipeEndXPos = hScrollBar.Value;
+        index = Math.Clamp(index, 0, Math.Max(0, ItemCount - 1));
+        if (index == currentIndex)
+            return;
+        croppedItems[currentIndex].RaiseDeselect();
+        currentIndex = index;
+        lerper = 0f;
+        croppedItems[currentIndex].RaiseSelect();
+        Refresh();
+    }
+
+    private void HandleSwipe()
+    {
+        if (
+            InputHandler.InputType != InputHandler.EInputType.TOUCH_MOBILE
+            || InputDevices.Touchscreen is not { } screen
+        )
+            return;
+        var phase = screen.PrimaryTouch.Phase;
+        if (phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary)
+        {
+            isTouching = true;
+            return;
+        }
+        if (phase is not (TouchPhase.Ended or TouchPhase.Canceled) || !isTouching)
+            return;
+        swipeEndXPos = hScrollBar.Value;
+        float bestWeight = 1f;
+        var best = 0;
+        for (var i = 0; i < croppedXPositions.Count; i++)
+        {
+            // The current card stays only when it is much closer than a neighbour, so a short swipe moves on.
+            var w = Math.Abs(swipeEndXPos - croppedXPositions[i]) * (i == currentIndex ? activeItemWeight : 1f);
+            if (w < bestWeight)
+            {
+                bestWeight = w;
+                best = i;
+            }
+        }
+        if (best != currentIndex)
+        {
+            croppedItems[currentIndex].RaiseDeselect();
+            currentIndex = best;
+            croppedItems[currentIndex].RaiseSelect();
+            Refresh();
+        }
+        lerper = 0f;
+        isTouching = false;
+    }
+
+    private void Refresh()
+    {
+        if (blockNextOnItemAvailability && nextBtn != null && nextBtn.GetComponent<UIButton>() is { } next)
+            next.SetAvailability(GetItemAvailability(currentIndex));
+        if (isVertical && currentIndex >= 0 && currentIndex < croppedItems.Count && selectOnDown != null)
+            selectOnDown.SetNavigationTarget(croppedItems[currentIndex], ENavigationDirection.UP);
+        OnItemsUpdated?.Invoke();
+    }
+
+    private void BuildNavigation()
+    {
+        for (var i = 0; i < croppedItems.Count; i++)
+        {
+            Selectable? previous = i > 0 ? croppedItems[i - 1] : null;
+            Selectable? next = i < croppedItems.Count - 1 ? croppedItems[i + 1] : null;
+            croppedItems[i].Navigation = isVertical
+                ? new SelectableNavigation(NavigationMode.Explicit, previous, next, selectOnUp, selectOnDown)
+                : new SelectableNavigation(NavigationMode.Explicit, selectOnUp, selectOnDown, previous, next);
+        }
+    }
+
+    private IEnumerator ShowAfter(int numFrames)
+    {
+        for (var i = 0; i < numFrames; i++)
+            yield return null;
+        if (canvasGroup != null)
+            canvasGroup.Alpha = 1f;
+    }
 }

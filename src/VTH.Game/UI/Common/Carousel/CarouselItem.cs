@@ -27,11 +27,45 @@ public partial class CarouselItem : Selectable
 
     protected void RaiseMoveRight() => onMoveRight?.Invoke();
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        canvasGroup = Node.GetComponentInChildren<CanvasGroup>(includeInactive: true);
+        onSelect += InternalOnSelect;
+        onDeselect += InternalOnDeSelect;
+    }
 
-    public override void OnMove(AxisEventData data) => throw new NotImplementedException("TODO");
+    public override void OnMove(AxisEventData data)
+    {
+        // Vertical cards count from the bottom.
+        switch (data.MoveDir)
+        {
+            case MoveDirection.Left when !IsVertical:
+            case MoveDirection.Down when IsVertical:
+                onMoveLeft?.Invoke();
+                break;
+            case MoveDirection.Right when !IsVertical:
+            case MoveDirection.Up when IsVertical:
+                onMoveRight?.Invoke();
+                break;
+            default:
+                base.OnMove(data);
+                break;
+        }
+    }
 
-    protected void InternalOnSelect() => throw new NotImplementedException("TODO");
+    protected void InternalOnSelect() => FadeTo(1f);
 
-    protected void InternalOnDeSelect() => throw new NotImplementedException("TODO");
+    protected void InternalOnDeSelect() => FadeTo(lowFadeTarget);
+
+    private void FadeTo(float alpha)
+    {
+        if (currentFadeTween is { IsActive: true })
+            currentFadeTween.Kill();
+        if (canvasGroup is not { } group)
+            return;
+        currentFadeTween = Tweens
+            .To(() => group.Alpha, a => group.Alpha = a, alpha, fadeDuration)
+            .SetEase(Ease.OutCubic);
+    }
 }

@@ -3,5 +3,5 @@ namespace VTH.UI;
 /// <summary>Pad navigation that reads its navigation input from the game's input actions.</summary>
 public partial class UINavigationActionSystem : UINavigationSystem
 {
-    public override bool HasInvokedNavigationEvent() => throw new NotImplementedException("TODO");
+    public override bool HasInvokedNavigationEvent() => InputHandler.Controls.UI.Navigate.WasPerformedThisFrame();
 }

@@ -14,19 +14,41 @@ public partial class UISelectable
 
     protected override void OnWake() => selectable = GetComponent<Selectable>();
 
-    public virtual void ShowSelected() => throw new NotImplementedException("TODO");
+    public virtual void ShowSelected()
+    {
+        selectableBracket?.Select();
+        foreach (var tint in tintImages)
+            tint.SetSelected(true);
+    }
 
-    public virtual void HideSelected(bool instant) => throw new NotImplementedException("TODO");
+    public virtual void HideSelected(bool instant)
+    {
+        selectableBracket?.Deselect(instant);
+        foreach (var tint in tintImages)
+            tint.SetSelected(false);
+    }
 
-    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+    protected override void OnEnabled()
+    {
+        if (EventSystem.Selected == Node)
+            ShowSelected();
+    }
 
-    protected override void OnDisabled() => throw new NotImplementedException("TODO");
+    protected override void OnDisabled() => HideSelected(true);
 
-    public virtual void OnSelect(UiEventData data) => throw new NotImplementedException("TODO");
+    public virtual void OnSelect(UiEventData data) => ShowSelected();
 
-    public virtual void OnDeselect(UiEventData data) => throw new NotImplementedException("TODO");
+    public virtual void OnDeselect(UiEventData data) => HideSelected(false);
 
-    public virtual void OnPointerEnter(PointerEventData data) => throw new NotImplementedException("TODO");
+    public virtual void OnPointerEnter(PointerEventData data)
+    {
+        if (selectable == null || !selectable.IsInteractable())
+            return;
+        if (EventSystem.Selected == Node)
+            OnSelect(data);
+        else
+            InputHandler.SetSelectedGameObject(Node, data);
+    }
 
-    public virtual void OnPointerExit(PointerEventData data) => throw new NotImplementedException("TODO");
+    public virtual void OnPointerExit(PointerEventData data) => OnDeselect(data);
 }

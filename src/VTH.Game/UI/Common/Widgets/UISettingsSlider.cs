@@ -27,9 +27,20 @@ public partial class UISettingsSlider : Slider
         }
     }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        ValueChanged += OnValueChanged;
+    }
 
-    public void SetValueText(float val) => throw new NotImplementedException("TODO");
+    /// <summary>The value times the multiplier, halves to even, then the postfix: 0.125 reads "12".</summary>
+    public void SetValueText(float val)
+    {
+        if (valueText == null)
+            return;
+        var shown = (int)MathF.Round(textMultiplier * val, MidpointRounding.ToEven);
+        valueText.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0}{1}", shown, _valuePostfix);
+    }
 
     public void SetValueTextPostfix(string postfix) => _valuePostfix = postfix;
 
