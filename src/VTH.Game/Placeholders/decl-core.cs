@@ -13,21 +13,11 @@ namespace VTH.Effects
 
 namespace VTH.Audio
 {
-    public partial class SFXManager;
-
     public partial class CoreAmbienceSettings;
 
     public partial class CoreMusicSettings;
 
     public partial class MapAudioLibrary;
-
-    public partial class DwarfVoiceData;
-
-    public partial class EliminationMissionControlVoiceData;
-
-    public partial class EscortMissionControlVoiceData;
-
-    public partial class EggHuntMissionControlVoiceData;
 }
 
 namespace VTH.UI

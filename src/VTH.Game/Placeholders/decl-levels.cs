@@ -1,8 +1,6 @@
 namespace VTH.Audio
 {
     public partial class MapAudioLibrary;
-
-    public partial class AudioPauser;
 }
 
 namespace VTH.Effects

@@ -4,8 +4,3 @@ namespace VTH.Effects
 
     public partial class BiomeMaterialPair;
 }
-
-namespace VTH.Audio
-{
-    public partial class SFXDwarfVoice;
-}

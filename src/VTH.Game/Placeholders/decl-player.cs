@@ -17,8 +17,6 @@ namespace VTH.Options
 
 namespace VTH.Audio
 {
-    public partial class SFXManager;
-
     public partial class MagnetAudio;
 }
 

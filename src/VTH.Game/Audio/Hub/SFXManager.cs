@@ -1,0 +1,111 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Players;
+
+namespace VTH.Audio;
+
+/// <summary>
+/// The one entry point for gameplay sounds. Owns the dwarf voice for its life and the mission-control voice of the
+/// run in progress, and ticks both each frame. Sounds without a position play at the world origin.
+/// </summary>
+public partial class SFXManager : Component, IAudioManager
+{
+    /// <summary>Snapshot names on the main mixer.</summary>
+    public const string SnapshotLevelUpScreenName = "Level Up Screen";
+
+    public const string SnapshotDefaultName = "Snapshot";
+
+    /// <summary>Seconds of the level-up snapshot blends and the menu music fades.</summary>
+    public const float TransitionSeconds = 0.3f;
+
+    /// <summary>Volume of the menu music bed.</summary>
+    public const float MenuMusicVolume = 0.1f;
+
+    /// <summary>Experience pickups raise the pitch by this much while it is below <see cref="XpPitchCeiling"/>.</summary>
+    public const float XpPitchStep = 0.05f;
+
+    public const float XpPitchCeiling = 2.0f;
+
+    public string pickaxe = "";
+    public PickAxeLookup pickAxeLookup = new();
+    public string audioEnemyImpact = "";
+    public string audioEnemyDeath = "";
+    public string audioReload = "";
+    public string audioHurt = "";
+    public string audioPreLevelupVFX = "";
+    public string audioEliteSpawned = "";
+    public string xpPickup = "";
+    public string secondaryObjComplete = "";
+    public string raduviravarSpawnScream = "";
+
+    /// <summary>A voice on the hub's own node, for the menu music only.</summary>
+    public SoundEmitter musicSource;
+
+    public SoundClip menuTrack;
+
+    /// <summary>−1 until the hub starts.</summary>
+    protected int hashReload = -1;
+
+    protected float xpPitch = 1f;
+    protected MixDesk mainMixer;
+    protected MixSnapshot? snapshotLevelupScreen;
+    protected MixSnapshot? snapshotDefault;
+    protected EliminationMissionControlVoiceData missionControlVoiceData;
+    protected EliminationMissionControlVoiceData drunkMissionControlVoiceData;
+    protected EscortMissionControlVoiceData escortMissionControlVoiceData;
+    protected EggHuntMissionControlVoiceData eggHuntMissionControlVoiceData;
+    protected RunSettingsManager runSettingsManager;
+    protected RunStateManager missionMapController;
+    protected ISFXMissionControlVoice? missionControlVoice;
+
+    /// <summary>The dwarf voice, made at injection and kept for the hub's life.</summary>
+    public SFXDwarfVoice Voice { get; protected set; }
+
+    /// <summary>The run's mission-control voice; none outside a run.</summary>
+    public ISFXMissionControlVoice? MissionControlVoice => missionControlVoice;
+
+    /// <summary>The current stage index of the run in progress.</summary>
+    public int Stage => throw new NotImplementedException("TODO");
+
+    [Inject]
+    public void Construct(
+        MixDesk mainMixer,
+        DwarfVoiceData dwarfVoiceData,
+        EliminationMissionControlVoiceData missionControlVoiceData,
+        [Inject(Id = "drunk")] EliminationMissionControlVoiceData drunkMissionControlVoiceData,
+        EscortMissionControlVoiceData escortMissionControlVoiceData,
+        EggHuntMissionControlVoiceData eggHuntMissionControlVoiceData,
+        Player player,
+        RunSettingsManager runSettingsManager,
+        RunStateManager missionMapController
+    ) => throw new NotImplementedException("TODO");
+
+    public void PlayPickAxe(Player player) => throw new NotImplementedException("TODO");
+
+    public void PlayPickAxe(ECurrency material, Player player) => throw new NotImplementedException("TODO");
+
+    public void PlayEnemyHit(Enemy enemy, Vector3 position) => throw new NotImplementedException("TODO");
+
+    public void PlayEnemyDeath(Enemy enemy, Vector3 position) => throw new NotImplementedException("TODO");
+
+    public void PlayRaduviravarScream(Vector3 position) => throw new NotImplementedException("TODO");
+
+    public void PlayEliteSpawned(Vector3 position) => throw new NotImplementedException("TODO");
+
+    public void PlayXpPickup() => throw new NotImplementedException("TODO");
+
+    public void PlayPreLevelUp() => throw new NotImplementedException("TODO");
+
+    public void PlayHurtSFX() => throw new NotImplementedException("TODO");
+
+    public void PlayWeaponReload() => throw new NotImplementedException("TODO");
+
+    public void PlaySecondaryObjectiveCompleted() => throw new NotImplementedException("TODO");
+
+    public void OnToggleLevelUpScreen(bool showing) => throw new NotImplementedException("TODO");
+
+    public void StopMusicTrack() => throw new NotImplementedException("TODO");
+
+    /// <summary>Kept empty: the hub is bound under the interface, and nothing calls it.</summary>
+    public void PlayEnemyHit() { }
+}
