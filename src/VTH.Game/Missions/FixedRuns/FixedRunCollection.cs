@@ -19,5 +19,17 @@ public partial class FixedRunCollection : ADataCollection
     public MutatorSetBatch? GetRandomMutatorSetBatch() => mutatorSetBatches.GetRandom();
 
     /// <summary>A uniform pick from the daily or weekly pool; any other type logs and gives none.</summary>
-    public FixedRunData? GetRandomData(BaseFixedRunData.EType type) => throw new NotImplementedException("TODO");
+    public FixedRunData? GetRandomData(BaseFixedRunData.EType type)
+    {
+        switch (type)
+        {
+            case BaseFixedRunData.EType.DAILY:
+                return dailyData.GetRandom().GetData();
+            case BaseFixedRunData.EType.WEEKLY:
+                return weeklyData.GetRandom().GetData();
+            default:
+                Log.Error("Could not get FixedRunData for type " + type);
+                return null;
+        }
+    }
 }

@@ -1,6 +1,8 @@
 // The private state below is read and written by the bodies still marked TODO.
 #pragma warning disable CS0067, CS0169, CS0414, CS0649
 
+using System.Globalization;
+
 namespace VTH.Missions;
 
 /// <summary>
@@ -64,54 +66,254 @@ public partial class FixedRunManager : IInitializable, ITickable, IDisposable
         MutatorManager mutatorManager,
         RunSettingsManager runSettingsManager,
         TagCollection tagCollection
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        FixedRunCollection = fixedRunCollection;
+        this.classCollection = classCollection;
+        this.classArtifactDataCollection = classArtifactDataCollection;
+        this.biomeLevelDataCollection = biomeLevelDataCollection;
+        this.skillCollectionManager = skillCollectionManager;
+        this.saveDataManager = saveDataManager;
+        this.mutatorManager = mutatorManager;
+        this.runSettingsManager = runSettingsManager;
+        this.tagCollection = tagCollection;
+        saveDataManager.AddOnLoadedCallback(OnGameReady);
+    }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    // Completion is recorded on the late run end, after the run's rewards have read the bonus flag.
+    public void Initialize()
+    {
+        currentDay = GetOffsetUTC().DayOfWeek;
+        CoreGameEvents.LateCoreRunEnd += OnCoreRunEnd;
+        CoreGameEvents.PreCoreRunStarted += PreCoreRunStarted;
+    }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    public void Tick()
+    {
+        if (!isReady || GetOffsetUTC().DayOfWeek == currentDay)
+            return;
+        Log.Info("Tick refresh runs");
+        RefreshFixedRuns();
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.LateCoreRunEnd -= OnCoreRunEnd;
+        CoreGameEvents.PreCoreRunStarted -= PreCoreRunStarted;
+        saveDataManager.RemoveOnLoadedCallback(OnGameReady);
+    }
 
     /// <summary>The day clock: UTC plus <see cref="UTC_OFFSET"/> hours.</summary>
-    public DateTime GetOffsetUTC() => throw new NotImplementedException("TODO");
+    public DateTime GetOffsetUTC() => Host.Clock.UtcNow.AddHours(UTC_OFFSET);
 
     /// <summary>Calendar year, ISO week and day of the year of the day clock.</summary>
-    public SimpleTimeStamp GetSimpleTimeStampNow() => throw new NotImplementedException("TODO");
+    public SimpleTimeStamp GetSimpleTimeStampNow()
+    {
+        var now = GetOffsetUTC();
+        return new SimpleTimeStamp(now.Year, ISOWeek.GetWeekOfYear(now), now.DayOfYear);
+    }
 
-    public TimeSpan GetDailyTimeLeft() => throw new NotImplementedException("TODO");
+    public TimeSpan GetDailyTimeLeft() => TimeSpan.FromHours(24) - GetOffsetUTC().TimeOfDay;
 
-    public TimeSpan GetWeeklyTimeLeft() => throw new NotImplementedException("TODO");
+    /// <summary>Up to the next Monday of the day clock; on a Monday a whole week ahead.</summary>
+    public TimeSpan GetWeeklyTimeLeft()
+    {
+        var now = GetOffsetUTC();
+        var days = ((int)DayOfWeek.Monday - (int)now.DayOfWeek + 7) % 7;
+        if (days == 0)
+            days = 7;
+        return TimeSpan.FromDays(days) - now.TimeOfDay;
+    }
 
-    public void GenerateDailyIndices() => throw new NotImplementedException("TODO");
+    /// <summary>Every daily template once per pass, never the same twice in a row across a pass.</summary>
+    public void GenerateDailyIndices() =>
+        dailyOrder = GenerateOrder(DailyOrderSeed, FixedRunCollection.dailyData.Count, DaysInOrder, true);
 
-    public void GenerateWeeklyIndices() => throw new NotImplementedException("TODO");
+    /// <summary>Every weekly template once per pass; a pass may repeat the last of the one before.</summary>
+    public void GenerateWeeklyIndices() =>
+        weeklyOrder = GenerateOrder(WeeklyOrderSeed, FixedRunCollection.weeklyData.Count, WeeksInOrder, false);
 
-    public void GenerateFixedRuns() => throw new NotImplementedException("TODO");
+    private const int DaysInOrder = 366;
+    private const int WeeksInOrder = 53;
+
+    private static int[] GenerateOrder(int seed, int templates, int length, bool avoidRepeat)
+    {
+        Rng.Seed(seed);
+        var order = new int[length];
+        var pool = new List<int>(templates);
+        Refill(pool, templates);
+        for (var i = 0; i < length; i++)
+        {
+            if (pool.Count > 0)
+            {
+                order[i] = Draw(pool);
+                continue;
+            }
+            Refill(pool, templates);
+            if (avoidRepeat && i > 0 && pool.Count > 1)
+            {
+                var previous = order[i - 1];
+                pool.Remove(previous);
+                order[i] = Draw(pool);
+                pool.Add(previous);
+            }
+            else
+            {
+                order[i] = pool.Count > 0 ? Draw(pool) : 0;
+            }
+        }
+        return order;
+
+        static int Draw(List<int> from) => from.GetAndRemove(Rng.Range(0, from.Count));
+
+        static void Refill(List<int> into, int count)
+        {
+            into.Clear();
+            for (var n = 0; n < count; n++)
+                into.Add(n);
+        }
+    }
+
+    public void GenerateFixedRuns()
+    {
+        var now = GetOffsetUTC();
+        currentDay = now.DayOfWeek;
+        dailyOrderIndex = now.DayOfYear - 1;
+        weeklyOrderIndex = ISOWeek.GetWeekOfYear(now) - 1;
+        var stamp = GetSimpleTimeStampNow();
+        dailyBonusAvailable = saveDataManager.IsDailyBonusAvailable(stamp);
+        weeklyBonusAvailable = saveDataManager.IsWeeklyBonusAvailable(stamp);
+        dailySeed = GenerateSeed(now.Year, dailyOrderIndex);
+        weeklySeed = GenerateSeed(now.Year, weeklyOrderIndex);
+        dailyRun = GenerateFixedRun(BaseFixedRunData.EType.DAILY, dailySeed, dailyOrderIndex);
+        weeklyRun = GenerateFixedRun(BaseFixedRunData.EType.WEEKLY, weeklySeed, weeklyOrderIndex);
+        // Play after the generation must not be predictable from the day.
+        var local = Host.Clock.Now;
+        Rng.Seed(local.Millisecond * local.Second);
+        OnFixedRunsUpdated?.Invoke();
+    }
 
     /// <summary>Re-seeds with year + base and draws a six-digit seed.</summary>
-    public int GenerateSeed(int year, int seedBase) => throw new NotImplementedException("TODO");
+    public int GenerateSeed(int year, int seedBase)
+    {
+        Rng.Seed(year + seedBase);
+        return Rng.Range(100000, 999999);
+    }
 
-    public FixedRunInstance? GenerateFixedRun(BaseFixedRunData.EType type, int seed, int orderIndex) =>
-        throw new NotImplementedException("TODO");
+    public FixedRunInstance? GenerateFixedRun(BaseFixedRunData.EType type, int seed, int orderIndex)
+    {
+        Rng.Seed(seed);
+        FixedRunData? template;
+        switch (type)
+        {
+            case BaseFixedRunData.EType.WEEKLY:
+                template =
+                    TryGetPredeterminedWeekly(orderIndex)
+                    ?? FixedRunCollection.weeklyData[weeklyOrder[orderIndex]].GetData();
+                break;
+            case BaseFixedRunData.EType.DAILY:
+                template = FixedRunCollection.dailyData[dailyOrder[orderIndex]].GetData();
+                break;
+            default:
+                Log.Error("Could not get data for FixedRun type " + type);
+                return null;
+        }
+        if (template == null)
+            return null;
+        var run = SetupFixedRun(template, type, seed);
+        // The snapshot stores this index, so a day change during the run cannot pair the seed with another template.
+        run.OrderIndex = orderIndex;
+        return run;
+    }
 
-    public FixedRunData? TryGetPredeterminedWeekly(int orderIndex) => throw new NotImplementedException("TODO");
+    /// <summary>The late-October template in the week that holds 31 October of the day clock's year.</summary>
+    public FixedRunData? TryGetPredeterminedWeekly(int orderIndex)
+    {
+        var halloween = new DateTime(GetOffsetUTC().Year, 10, 31);
+        if (ISOWeek.GetWeekOfYear(halloween) != orderIndex + 1)
+            return null;
+        Log.Info("IT'S HALLOWEEN WEEK!");
+        return FixedRunCollection.HalloweenWeeklyRunData.GetData();
+    }
 
     /// <summary>Builds a run from a template; every draw comes from the shared generator in a fixed order.</summary>
     public FixedRunInstance SetupFixedRun(FixedRunData data, BaseFixedRunData.EType type, int seed) =>
         throw new NotImplementedException("TODO");
 
     /// <summary>Rebuilds the run a mid-run snapshot refers to.</summary>
-    public bool TryGetSavedFixedRun(EMissionType type, int seed, int orderIndex, out FixedRunInstance? run) =>
-        throw new NotImplementedException("TODO");
+    public bool TryGetSavedFixedRun(EMissionType type, int seed, int orderIndex, out FixedRunInstance? run)
+    {
+        switch (type)
+        {
+            case EMissionType.Weekly:
+                run = GenerateFixedRun(BaseFixedRunData.EType.WEEKLY, seed, orderIndex);
+                return run != null;
+            case EMissionType.Daily:
+                run = GenerateFixedRun(BaseFixedRunData.EType.DAILY, seed, orderIndex);
+                return run != null;
+            default:
+                Log.Error("FixedRunManager could not load mission type " + type);
+                run = null;
+                return false;
+        }
+    }
 
     /// <summary>Unlocks the daily and weekly runs once the best hazard reaches their milestones; never locks.</summary>
     public void CheckUnlockMilestones(int bestHazardIndex) => throw new NotImplementedException("TODO");
 
-    public Task PreCoreRunStarted() => throw new NotImplementedException("TODO");
+    /// <summary>A daily or weekly run draws from its own seed; each stage re-seeds with seed + stage index.</summary>
+    public Task PreCoreRunStarted()
+    {
+        if (
+            runSettingsManager.FixedRunInstance is { } run
+            && runSettingsManager.MissionType is EMissionType.Daily or EMissionType.Weekly
+        )
+            Rng.Seed(run.Seed);
+        return Task.CompletedTask;
+    }
 
-    public void RefreshFixedRuns() => throw new NotImplementedException("TODO");
+    // A day change may come during a run, so the run's own draws continue from where they were.
+    public void RefreshFixedRuns()
+    {
+        Log.Info("Refreshing FixedRuns! " + currentDay + " != " + GetOffsetUTC().DayOfWeek);
+        var state = Rng.State;
+        GenerateFixedRuns();
+        Rng.State = state;
+    }
 
-    private void OnGameReady() => throw new NotImplementedException("TODO");
+    private void OnGameReady()
+    {
+        isDailyUnlocked = IsMilestoneCompleted(FixedRunCollection.DailyUnlockMilestone);
+        isWeeklyUnlocked = IsMilestoneCompleted(FixedRunCollection.WeeklyUnlockMilestone);
+        GenerateDailyIndices();
+        GenerateWeeklyIndices();
+        GenerateFixedRuns();
+        isReady = true;
+    }
 
-    private void OnCoreRunEnd(ECoreRunEndCondition condition) => throw new NotImplementedException("TODO");
+    private bool IsMilestoneCompleted(MilestoneData milestone) =>
+        saveDataManager.GetMilestoneStateWithGUID(milestone).IsCompleted;
+
+    private void OnCoreRunEnd(ECoreRunEndCondition condition)
+    {
+        if (condition != ECoreRunEndCondition.WIN || runSettingsManager.FixedRunInstance is not { } run)
+            return;
+        switch (run.MissionType)
+        {
+            case EMissionType.Weekly:
+                var weeklySaved = saveDataManager.TryIncreaseCompletedWeeklyCount(run.SimpleTimeStamp, false);
+                weeklyBonusAvailable = false;
+                if (weeklyRun != null)
+                    weeklyRun.BonusAvailable = false;
+                Log.Info("Tried saving weekly complete count " + weeklySaved);
+                break;
+            case EMissionType.Daily:
+                var dailySaved = saveDataManager.TryIncreaseCompletedDailyCount(run.SimpleTimeStamp, false);
+                dailyBonusAvailable = false;
+                if (dailyRun != null)
+                    dailyRun.BonusAvailable = false;
+                Log.Info("Tried saving daily complete count " + dailySaved);
+                break;
+        }
+    }
 }
