@@ -168,7 +168,56 @@ public partial class Grenade : Component, ICollisionListener, ITriggerListener
             StartFuse(launcher.FuseTime, Explode);
     }
 
-    public virtual void Explode() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// The fuse's end (or an impact grenade's fall out of the level): a weapon's blast with its fear, shrapnel, mining
+    /// and sound, or a launcher's cluster child's; then the exploded event, and back to the pool.
+    /// </summary>
+    public virtual void Explode()
+    {
+        var position = Transform.Position;
+        if (grenadeWeaponHandler is { } wh)
+        {
+            var gData = wh.GData;
+            // Batched graph effects are switched off in this build, so the blast always shows its own effect.
+            var enemies = wh.ExplosionHandler.Explode(
+                wh,
+                position,
+                wh.ExplosionRadius,
+                wh.DamageType,
+                true,
+                gData.vfxExplosion,
+                gData.fxExplosion,
+                true,
+                1f,
+                null
+            );
+            if (AppliesFear)
+                foreach (var enemy in enemies)
+                    enemy.ApplyFear(FearDuration);
+            if (wh.HasShrapnel)
+                DoShrapnelExposion();
+            wh.OnGrenadeExploded(this);
+            if (wh.AudioSampleHash != -1)
+                AudioManager.Play(new AudioSampleId { hash = wh.AudioSampleHash }, position);
+        }
+        else if (genericWeaponHandler is { HasClusterOverclock: true } launcher && !IsOriginalInACluster)
+        {
+            launcher.ExplosionHandler.Explode(
+                launcher,
+                position,
+                launcher.ExplosionRadius,
+                launcher.DamageType,
+                true,
+                launcher.gData.vfxExplosion,
+                launcher.gData.fxExplosion,
+                true,
+                1f,
+                null
+            );
+        }
+        OnGrenadeExploded?.Invoke(this);
+        Despawn();
+    }
 
     public virtual void Cluster() => grenadeWeaponHandler?.OnGrenadeCluster(this);
 
