@@ -10,11 +10,47 @@ public partial class UIFloatingInputLegend : Component
     public NestedLayoutRebuilder? nestedLayoutRebuilder;
     public UIInputLegendItem? inputLegendItem;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    private bool isSetUp;
 
-    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        if (primaryInputAction == null && secondaryInputAction == null)
+        {
+            Log.Warning(Node.Name + " (UIFloatingInputLegend) does not have input actions set up!");
+            return;
+        }
+        inputLegendItem ??= GetComponent<UIInputLegendItem>();
+        isSetUp = true;
+    }
 
-    protected override void OnDisabled() => throw new NotImplementedException("TODO");
+    protected override void OnEnabled()
+    {
+        if (!isSetUp)
+            return;
+        InputHandler.OnInputTypeChanged += OnInputTypeChanged;
+        CoreGameEvents.LateLocaleSwap += Show;
+        Show();
+    }
 
-    public void Show() => throw new NotImplementedException("TODO");
+    protected override void OnDisabled()
+    {
+        InputHandler.OnInputTypeChanged -= OnInputTypeChanged;
+        CoreGameEvents.LateLocaleSwap -= Show;
+    }
+
+    public void Show()
+    {
+        var label = locActionText is { IsEmpty: false } ? locActionText.GetLocalizedString() : "";
+        inputLegendItem?.Show(label, primaryInputAction, secondaryInputAction, isHold);
+        if (Node.ActiveInHierarchy)
+            StartRoutine(RebuildAtEndOfFrame());
+    }
+
+    private void OnInputTypeChanged(InputHandler.EInputType type) => Show();
+
+    private IEnumerator RebuildAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        nestedLayoutRebuilder?.Rebuild();
+    }
 }

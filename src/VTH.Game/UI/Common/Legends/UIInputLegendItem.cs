@@ -18,11 +18,69 @@ public partial class UIInputLegendItem : Component
     public KeybindInfo secondary;
     public Label actionText;
 
-    public void Show(string action, InputAction? primaryInputAction, InputAction? secondaryInputAction, bool hold) =>
-        throw new NotImplementedException("TODO");
+    public void Show(string action, InputAction? primaryInputAction, InputAction? secondaryInputAction, bool hold)
+    {
+        Node.SetActive(true);
+        actionText.Text = action;
+        Fill(primary, primaryInputAction, hold);
+        Fill(secondary, secondaryInputAction, hold);
+    }
 
     public void Hide() => Node.SetActive(false);
 
-    public (string Text, Sprite? Icon) GetInputBindingDisplayData(InputAction action) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The glyph of an action under the current input type: its icon, or failing that the key's name.</summary>
+    public (string Text, Sprite? Icon) GetInputBindingDisplayData(InputAction action)
+    {
+        string? text = null;
+        Sprite? icon = null;
+        if (InputHandler.Instance is { } handler && handler.TryGetInputBindingDisplayData(action, out var data))
+        {
+            icon = data.displayIcon;
+            if (!string.IsNullOrEmpty(data.displayString))
+                text = data.displayString;
+        }
+        text ??= BindingText(action);
+        return (text, icon);
+    }
+
+    private void Fill(KeybindInfo slot, InputAction? action, bool hold)
+    {
+        if (action == null)
+        {
+            slot.Parent.SetActive(false);
+            return;
+        }
+        slot.Parent.SetActive(true);
+        var (text, icon) = GetInputBindingDisplayData(action);
+        if (icon != null)
+        {
+            slot.Icon.Node.SetActive(true);
+            slot.Icon.Sprite = icon;
+            slot.Dynamic.SetActive(false);
+            slot.IconAspectRatioFitter.AspectRatio = icon.Size.X / icon.Size.Y;
+        }
+        else
+        {
+            slot.Icon.Node.SetActive(false);
+            slot.Dynamic.SetActive(true);
+            slot.DynamicText.Text = text;
+        }
+        slot.Hold.SetActive(hold);
+    }
+
+    /// <summary>The action's own binding for the current control scheme, up to the first "|".</summary>
+    private static string BindingText(InputAction action)
+    {
+        var scheme = InputHandler.PlayerInput?.CurrentControlScheme ?? "";
+        foreach (var binding in action.Bindings)
+        {
+            if (binding.IsComposite || (scheme.Length > 0 && !binding.Groups.Contains(scheme)))
+                continue;
+            var path = binding.EffectivePath;
+            var name = path[(path.LastIndexOf('/') + 1)..];
+            var cut = name.IndexOf('|');
+            return cut >= 0 ? name[..cut] : name;
+        }
+        return "";
+    }
 }

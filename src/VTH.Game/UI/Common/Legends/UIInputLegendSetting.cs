@@ -16,16 +16,41 @@ public partial class UIInputLegendSetting : Component, IObjectVisible
     [Inject]
     public void Inject(UIManager uiManager) => this.uiManager = uiManager;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        foreach (var setting in itemSettings)
+            if (setting.InputActionRef == null)
+                Log.Error(
+                    string.Format(
+                        "InputAction via Ref is NULL in InputLegenItemSetting ({0})\n{1}",
+                        setting.LocAction,
+                        Transform.GetHierarchy()
+                    )
+                );
+    }
 
-    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+    protected override void OnEnabled() => CoreGameEvents.LateLocaleSwap += UpdateInputLegendText;
 
-    protected override void OnDisabled() => throw new NotImplementedException("TODO");
+    protected override void OnDisabled() => CoreGameEvents.LateLocaleSwap -= UpdateInputLegendText;
 
     public void OnVisible(bool immediate) => UpdateInputLegendText();
 
     /// <summary>The legend is filled at once, so the form never waits for it.</summary>
     public bool IsVisibleComplete() => true;
 
-    public void UpdateInputLegendText() => throw new NotImplementedException("TODO");
+    public void UpdateInputLegendText()
+    {
+        var legend = uiManager?.InputLegend;
+        if (legend == null)
+            return;
+        legend.Show(
+            select ? Text(locSelectString) : null,
+            back ? Text(locBackString) : null,
+            paging ? Text(locLeftString) : null,
+            paging ? Text(locRightString) : null,
+            itemSettings
+        );
+    }
+
+    private static string? Text(LocalizedString? text) => text is { IsEmpty: false } ? text.GetLocalizedString() : null;
 }

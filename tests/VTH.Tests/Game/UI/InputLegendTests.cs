@@ -1,0 +1,82 @@
+using VTH.Engine;
+using VTH.Players;
+using VTH.Tests.Engine.Widgets;
+using VTH.UI;
+
+namespace VTH.Tests.Game.UI;
+
+public sealed class InputLegendTests : IDisposable
+{
+    private readonly UiFixture _ui;
+
+    public InputLegendTests()
+    {
+        Statics.ResetAll();
+        _ui = new UiFixture();
+        var input = new Node("Input");
+        input.AddComponent<PlayerInput>();
+        input.AddComponent<InputHandler>().inputBindingDisplayData = new InputBindingDisplayData();
+        _ui.Host.Step();
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        Statics.ResetAll();
+    }
+
+    private UIInputLegendItem Item(Node parent, string name)
+    {
+        var node = new Node(name, parent);
+        UIInputLegendItem.KeybindInfo Slot(string slot)
+        {
+            var root = new Node(slot, node);
+            return new UIInputLegendItem.KeybindInfo
+            {
+                Parent = root,
+                Icon = new Node("Icon", root).AddComponent<Image>(),
+                IconAspectRatioFitter = new Node("Fit", root).AddComponent<AspectRatioFitter>(),
+                Dynamic = new Node("Dynamic", root),
+                DynamicText = new Node("Text", root).AddComponent<Label>(),
+                Hold = new Node("Hold", root),
+            };
+        }
+        return node.AddComponent(
+            new UIInputLegendItem
+            {
+                primary = Slot("Primary"),
+                secondary = Slot("Secondary"),
+                actionText = new Node("Action", node).AddComponent<Label>(),
+            }
+        );
+    }
+
+    [Fact]
+    public void The_strip_fills_back_select_and_pages_in_order_skipping_empty_hints_and_stays_empty_after_hide()
+    {
+        var strip = new Node("Strip", _ui.CanvasNode);
+        var items = Enumerable.Range(0, 5).Select(i => Item(strip, $"Item{i}")).ToArray();
+        var tooltip = Item(strip, "Tooltip");
+        tooltip.Node.AddComponent<CanvasGroup>();
+        var legend = strip.AddComponent(
+            new UIInputLegend
+            {
+                items = items,
+                tooltipItem = tooltip,
+                nestedLayoutRebuilder = strip.AddComponent<NestedLayoutRebuilder>(),
+                locTooltipAction = new LocalizedString(),
+            }
+        );
+
+        legend.Show(null, "Back", "Left", "Right", null);
+
+        Assert.Equal(["Back", "Right", "Left"], items.Take(3).Select(i => i.actionText.Text));
+        Assert.All(items.Take(3), i => Assert.True(i.Node.ActiveSelf));
+        Assert.All(items.Skip(3), i => Assert.False(i.Node.ActiveSelf));
+        Assert.False(items[0].secondary.Parent.ActiveSelf);
+
+        legend.Hide();
+        InputHandler.OnInputTypeChanged?.Invoke(InputHandler.EInputType.GAMEPAD_XBOX);
+        Assert.All(items, i => Assert.False(i.Node.ActiveSelf));
+    }
+}
