@@ -59,6 +59,18 @@ public partial class MapEggSack : MonoPoolable, ITriggerListener
     protected float sizeScale = 1f;
     protected Routine? appearRoutine;
 
+    /// <summary>The swell or chain delay that will pop the sack; cancelled when the sack goes back to its pool.</summary>
+    protected Routine? popRoutine;
+
+    /// <summary>The template's radius, which each set-up scales afresh, so that a reused sack does not grow.</summary>
+    protected float? templateRadius;
+
+    /// <summary>Grow-in speed: the sack reaches full size in a third of a second.</summary>
+    public const float AppearSpeed = 3f;
+
+    /// <summary>Mesh scale a growing sack starts from.</summary>
+    public const float AppearStartScale = 0.01f;
+
     public bool IsTriggered => isTriggered;
 
     /// <summary>The owner hands the sack its services after taking it from its pool.</summary>
@@ -96,24 +108,110 @@ public partial class MapEggSack : MonoPoolable, ITriggerListener
             _ => 1f,
         };
 
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        templateRadius ??= radius;
+    }
+
     /// <summary>Fails on a size outside the three values.</summary>
-    public void Setup(ESize size, bool animateSpawn) => throw new NotImplementedException("TODO");
+    public void Setup(ESize size, bool animateSpawn)
+    {
+        var (shake, pop) = size switch
+        {
+            ESize.SMALL => (audioShakeSmall, audioPopSmall),
+            ESize.NORMAL => (audioShakeMedium, audioPopMedium),
+            ESize.LARGE => (audioShakeLarge, audioPopLarge),
+            _ => throw new ArgumentOutOfRangeException(nameof(size), size, "An egg sack is small, normal or large."),
+        };
+        Transform.LocalEulerAngles = new Vector3(0f, Rng.Range(0f, 360f), 0f);
+        this.size = size;
+        sizeScale = GetSizeScale(size);
+        templateRadius ??= radius;
+        radius = templateRadius.Value * GetRadiusScale(size);
+        if (animateSpawn)
+            appearRoutine = coroutineRunner.StartCoroutine(IEAppear());
+        else
+            gfxTransform.LocalScale = new Vector3(sizeScale);
+        hash_triggerAudio = SoundHash.Of(shake);
+        hash_PopAudio = SoundHash.Of(pop);
+        isTriggered = false;
+    }
 
     /// <summary>The hatch groups of the current size.</summary>
-    public SpawnData[] GetSpawnDatas() => throw new NotImplementedException("TODO");
+    public SpawnData[] GetSpawnDatas() =>
+        size switch
+        {
+            ESize.SMALL => spawnDataSmall,
+            ESize.LARGE => spawnDataLarge,
+            _ => spawnDataMedium,
+        };
 
-    public void OnTriggerEnter(Collider other) => throw new NotImplementedException("TODO");
+    public void OnTriggerEnter(Collider other)
+    {
+        if (isTriggered)
+            return;
+        isTriggered = true;
+        popRoutine = coroutineRunner.StartCoroutine(IETrigger());
+    }
 
-    public IEnumerator IEAppear() => throw new NotImplementedException("TODO");
+    public IEnumerator IEAppear()
+    {
+        gfxTransform.LocalScale = new Vector3(AppearStartScale);
+        var t = 0f;
+        while (t < 1f)
+        {
+            t = MathF.Min(t + AppearSpeed * Time.DeltaTime, 1f);
+            gfxTransform.LocalScale = new Vector3(AppearStartScale + (sizeScale - AppearStartScale) * t);
+            if (t < 1f)
+                yield return Wait.NextFrame;
+        }
+        appearRoutine = null;
+    }
 
-    public IEnumerator IETrigger() => throw new NotImplementedException("TODO");
+    public IEnumerator IETrigger()
+    {
+        PlaySwellSound();
+        var t = 0f;
+        while (t < triggerTime)
+        {
+            t += Time.DeltaTime;
+            gfxTransform.LocalScale = new Vector3(GetSizeScale(size) * triggerCurve.Evaluate(t / triggerTime));
+            if (t < triggerTime)
+                yield return Wait.NextFrame;
+        }
+        popRoutine = null;
+        DoPop();
+    }
 
-    public void ExplodeNow() => throw new NotImplementedException("TODO");
+    public void ExplodeNow() => DoPop();
 
     public void DoPop() => throw new NotImplementedException("TODO");
 
     /// <summary>Ignored once triggered.</summary>
-    public void DelayedPop(float delay) => throw new NotImplementedException("TODO");
+    public void DelayedPop(float delay)
+    {
+        if (isTriggered)
+            return;
+        isTriggered = true;
+        popRoutine = coroutineRunner.DelayFunction(DoPop, delay);
+    }
 
-    public override void OnDespawn() => throw new NotImplementedException("TODO");
+    /// <summary>A sack back in its pool must not grow in or pop later from a swell or chain begun before.</summary>
+    public override void OnDespawn()
+    {
+        coroutineRunner?.StopCoroutine(appearRoutine);
+        appearRoutine = null;
+        coroutineRunner?.StopCoroutine(popRoutine);
+        popRoutine = null;
+        base.OnDespawn();
+    }
+
+    /// <summary>Nothing for an empty swell sound; playing one waits for the audio manager.</summary>
+    private void PlaySwellSound()
+    {
+        if (hash_triggerAudio == 0)
+            return;
+        throw new NotImplementedException("TODO");
+    }
 }
