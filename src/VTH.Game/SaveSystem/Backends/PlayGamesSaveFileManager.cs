@@ -36,6 +36,15 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
     /// <summary>A save of the selected slot has started its local write and its sync has not ended.</summary>
     private bool _isSaving;
 
+    /// <summary>
+    /// The slot that <see cref="Data"/> was loaded from or made for; saves write the record there and nowhere else.
+    /// Null once that slot was deleted or overwritten from outside, so the stale record can no longer be written.
+    /// </summary>
+    private ESaveSlot? _dataSlot;
+
+    /// <summary>A save is owed: requested and not yet written, or written and failed.</summary>
+    private bool _savePending;
+
     public PlayGamesSaveFileManager(ISavedGamesService savedGamesService) => _savedGamesService = savedGamesService;
 
     public SaveData? Data { get; private set; }
@@ -48,17 +57,48 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
     public Action? OnPostInitialize { get; set; }
     public Action? OnSaveHasNoSpace { get; set; }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        _cloudSaveManager = new PlayGamesCloudSaveManager(_savedGamesService);
+        _localSaveManager = new MobileLocalSaveManager();
+        _cloudSaveManager.Authenticate();
+        _syncService = new SyncService(_cloudSaveManager, _localSaveManager);
+        Host.Quitting += FlushPendingSave;
+        Host.PauseChanged += OnHostPauseChanged;
+    }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    /// <summary>Writes a requested save once it is due; a request waits while the game is paused.</summary>
+    public void Tick()
+    {
+        if (
+            _performSaveRequestTime is not { } due
+            || Time.Elapsed < due
+            || !_cloudSaveManager.AuthenticationCompleted()
+        )
+            return;
+        _performSaveRequestTime = null;
+        PerformSave();
+    }
 
-    public void Dispose() => _upgradeCallbacks.Clear();
+    public void Dispose()
+    {
+        _upgradeCallbacks.Clear();
+        Host.Quitting -= FlushPendingSave;
+        Host.PauseChanged -= OnHostPauseChanged;
+    }
 
     /// <summary>Registering the same step twice throws.</summary>
     public void AddSaveDataUpgradeStep(Action callback, int versionToUpgradeFrom) =>
         _upgradeCallbacks.Add(callback, versionToUpgradeFrom);
 
-    public void SetSaveSlot(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    public void SetSaveSlot(ESaveSlot slot)
+    {
+        // What is owed to the slot being left is written before the choice changes.
+        if (slot != Slot)
+            FlushPendingSave();
+        Slot = slot;
+        Log.Info($"Save slot: {slot}");
+    }
 
     public bool ShouldShowBackupWarning()
     {
@@ -74,30 +114,144 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
         return show;
     }
 
-    public void RetrySave() => throw new NotImplementedException("TODO");
+    /// <summary>Writes the save that failed, as the save-retry popup asks.</summary>
+    public void RetrySave()
+    {
+        if (_savePending)
+            ForceSave();
+    }
 
-    public void CreateNew() => throw new NotImplementedException("TODO");
+    public void CreateNew()
+    {
+        Data = new SaveData { Version = ISaveFileManager.SAVE_DATA_VERSION, IsRelease = true };
+        _dataSlot = Slot;
+        IsLoaded = true;
+    }
 
-    public Task Load() => throw new NotImplementedException("TODO");
+    public async Task Load()
+    {
+        await Await.Until(_cloudSaveManager.AuthenticationCompleted);
+        // The first sync has brought any newer cloud copy into the local files by then.
+        await Await.Until(() => _hasPerformedInitialSync);
+        IsLoaded = false;
+        CancelPendingSave();
+        Data = _localSaveManager.LoadLocal(Slot, out _shouldShowBackupWarning, out _shouldShowCorruptedWarning);
+        _dataSlot = Data != null ? Slot : null;
+        if (Data == null)
+            return;
+        var upgrade = Data.Version < ISaveFileManager.SAVE_DATA_VERSION;
+        if (upgrade)
+        {
+            try
+            {
+                RunUpgradeSteps();
+            }
+            catch
+            {
+                // Half-upgraded data must never be used or written; the files keep the record as it was.
+                Data = null;
+                _dataSlot = null;
+                throw;
+            }
+        }
+        IsLoaded = true;
+        if (upgrade)
+            ForceSave();
+    }
 
-    public Task<SaveData?[]> FetchAllSaveData() => throw new NotImplementedException("TODO");
+    public async Task<SaveData?[]> FetchAllSaveData()
+    {
+        await Await.Until(_cloudSaveManager.AuthenticationCompleted);
+        var all = new SaveData?[3];
+        for (var i = 0; i < all.Length; i++)
+            all[i] = _localSaveManager.LoadLocal((ESaveSlot)i, out _, out _);
+        return all;
+    }
 
-    public Task<SaveSlotData[]> FetchSaveSlotData() => throw new NotImplementedException("TODO");
+    public async Task<SaveSlotData[]> FetchSaveSlotData()
+    {
+        await Await.Until(_cloudSaveManager.AuthenticationCompleted);
+        Log.Info("Fetching save slot data");
+        if (_hasPerformedInitialSync)
+            return await _localSaveManager.FetchLocalSaveSlotData();
+        return await FetchSyncedSaveSlotData();
+    }
 
     /// <summary>The first fetch of a process: syncs all slots with their cloud copies, for at most 15 s.</summary>
-    public Task<SaveSlotData[]> FetchSyncedSaveSlotData() => throw new NotImplementedException("TODO");
+    public async Task<SaveSlotData[]> FetchSyncedSaveSlotData()
+    {
+        var done = 0;
+        var slots = Enum.GetValues<ESaveSlot>();
+        foreach (var slot in slots)
+            _syncService.Sync(slot, () => done++);
+        var all = Await.Until(() => done >= slots.Length);
+        var timeout = Await.Milliseconds(INITIAL_SYNC_TIMEOUT_MS);
+        if (await Task.WhenAny(all, timeout) == timeout)
+            Log.Info(
+                "Failed to perform the sync before timing out. completedTaskIndex is 1. Local saves will be used regardless of cloud progress"
+            );
+        _hasPerformedInitialSync = true;
+        return await _localSaveManager.FetchLocalSaveSlotData();
+    }
 
-    public void RequestSave() => throw new NotImplementedException("TODO");
+    public void RequestSave()
+    {
+        _savePending = true;
+        _performSaveRequestTime = (float)Time.Elapsed + SAVE_REQUEST_COOLDOWN_SEC;
+    }
 
-    public void ForceSave() => throw new NotImplementedException("TODO");
+    public void ForceSave()
+    {
+        if (!_cloudSaveManager.AuthenticationCompleted())
+        {
+            RequestSave();
+            return;
+        }
+        _performSaveRequestTime = null;
+        _savePending = true;
+        PerformSave();
+    }
 
-    public void ForceReload() => throw new NotImplementedException("TODO");
+    /// <summary>The next load reads the files again; nothing owed by the old record is written any more.</summary>
+    public void ForceReload()
+    {
+        IsLoaded = false;
+        CancelPendingSave();
+    }
 
-    public void SaveToSlot(ESaveSlot slot, SaveData data) => throw new NotImplementedException("TODO");
+    public void SaveToSlot(ESaveSlot slot, SaveData data)
+    {
+        // The loaded record of that slot is now out of date and must not overwrite what was just written.
+        if (slot == _dataSlot)
+        {
+            CancelPendingSave();
+            _dataSlot = null;
+        }
+        if (slot != Slot)
+        {
+            _localSaveManager.PerformLocalSave(slot, data);
+            return;
+        }
+        _isSaving = true;
+        _localSaveManager.PerformLocalSave(slot, data);
+        _syncService.Sync(slot, () => _isSaving = false);
+    }
 
     public void SetData(SaveData? data) => Data = data;
 
-    public Task DeleteSaveSlot(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    /// <summary>Deletes the slot's local files, then its cloud copy, once no sync of the slot is running.</summary>
+    public async Task DeleteSaveSlot(ESaveSlot slot)
+    {
+        if (slot == _dataSlot)
+        {
+            CancelPendingSave();
+            _dataSlot = null;
+        }
+        // A running sync could otherwise write the slot back after it was deleted.
+        await Await.Until(() => !_syncService.IsSyncing(slot));
+        await _localSaveManager.DeleteLocalSaveSlot(slot);
+        await _cloudSaveManager.DeleteCloudSaveSlot(slot);
+    }
 
     /// <summary>Only the desktop back-end has an old single-file format to migrate.</summary>
     public void PerformOldSaveDataMigration() =>
@@ -108,9 +262,69 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
     /// <summary>Conflicts never reach the player here, so there is nothing to keep.</summary>
     public void SetConflictingSaveToKeep(int saveIndex) { }
 
-    public void OnSaveSlotSelected(ESaveSlot saveSlot) => throw new NotImplementedException("TODO");
+    public void OnSaveSlotSelected(ESaveSlot saveSlot)
+    {
+        SetSaveSlot(saveSlot);
+        _localSaveManager.OnLocalSaveSlotSelected(saveSlot);
+        OnPostInitialize?.Invoke();
+    }
 
-    private void RunUpgradeSteps() => throw new NotImplementedException("TODO");
+    /// <summary>Runs the steps registered for each version from the record's up to the last old one, in order.</summary>
+    private void RunUpgradeSteps()
+    {
+        var data = Data!;
+        while (data.Version < ISaveFileManager.SAVE_DATA_VERSION)
+        {
+            foreach (var (step, fromVersion) in _upgradeCallbacks)
+            {
+                if (fromVersion == data.Version)
+                    step();
+            }
+            data.Version++;
+        }
+    }
 
-    private void PerformSave() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Writes the loaded record into its own slot's next rotation, then syncs that slot. A failed write stays owed
+    /// and tells the player, whose retry writes it again.
+    /// </summary>
+    private void PerformSave()
+    {
+        if (!IsLoaded || Data == null || _dataSlot is not { } slot)
+        {
+            _savePending = false;
+            return;
+        }
+        _isSaving = true;
+        if (!_localSaveManager.PerformLocalSave(slot, Data))
+        {
+            _isSaving = false;
+            _savePending = true;
+            OnSaveHasNoSpace?.Invoke();
+            return;
+        }
+        _savePending = false;
+        _syncService.Sync(slot, () => _isSaving = false);
+    }
+
+    private void FlushPendingSave()
+    {
+        if (_performSaveRequestTime == null)
+            return;
+        _performSaveRequestTime = null;
+        PerformSave();
+    }
+
+    private void CancelPendingSave()
+    {
+        _performSaveRequestTime = null;
+        _savePending = false;
+    }
+
+    // Closing or suspending the game writes a requested save at once, however long it sat paused.
+    private void OnHostPauseChanged(bool suspended)
+    {
+        if (suspended)
+            FlushPendingSave();
+    }
 }

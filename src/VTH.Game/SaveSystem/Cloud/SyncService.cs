@@ -22,7 +22,23 @@ public partial class SyncService
     }
 
     /// <summary>Starts a sync of the slot, or joins the running one; <paramref name="onDone"/> runs when it ends.</summary>
-    public void Sync(ESaveSlot slot, Action? onDone) => throw new NotImplementedException("TODO");
+    public void Sync(ESaveSlot slot, Action? onDone)
+    {
+        if (_ongoingSyncs.TryGetValue(slot, out var running))
+        {
+            if (onDone != null)
+                running.onDone += onDone;
+            return;
+        }
+        var sync = new OngoingSync(_cloudSaveManager, _localSaveManager);
+        _ongoingSyncs[slot] = sync;
+        sync.onDone += () => RemoveOngoingSync(slot);
+        if (onDone != null)
+            sync.onDone += onDone;
+        sync.Sync(slot);
+    }
+
+    public bool IsSyncing(ESaveSlot slot) => _ongoingSyncs.ContainsKey(slot);
 
     public void RemoveOngoingSync(ESaveSlot slot) => _ongoingSyncs.Remove(slot);
 
@@ -42,20 +58,78 @@ public partial class SyncService
         }
 
         /// <summary>Returns at its first wait; the steps run on.</summary>
-        public void Sync(ESaveSlot slot) => throw new NotImplementedException("TODO");
+        public void Sync(ESaveSlot slot) => _ = Run(slot);
 
-        private Task<SaveData?> GetLocalData(ESaveSlot slot) => throw new NotImplementedException("TODO");
+        private async Task Run(ESaveSlot slot)
+        {
+            try
+            {
+                Log.Info($"[SyncService] Starting Sync for slot: {slot}");
+                var local = await GetLocalData(slot);
+                // A cloud copy that exists but fails to load throws here, so nothing is pushed over it.
+                var cloud = await GetCloudData(slot);
+                if (KeepLocal(slot, local, cloud))
+                    await SaveToCloud(slot, local);
+                else
+                {
+                    await SaveToBackup(slot, local);
+                    await SaveToLocal(slot, cloud);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Info("[SyncService] Failed to sync properly");
+                Log.Info(e.ToString());
+            }
+            finally
+            {
+                var done = onDone;
+                onDone = null;
+                done?.Invoke();
+            }
+        }
 
-        private Task<SaveData?> GetCloudData(ESaveSlot slot) => throw new NotImplementedException("TODO");
+        private Task<SaveData?> GetLocalData(ESaveSlot slot) =>
+            Task.FromResult(_localSaveManager.LoadLocal(slot, out _, out _));
+
+        private Task<SaveData?> GetCloudData(ESaveSlot slot) => _cloudSaveManager.LoadCloud(slot);
 
         /// <summary>Keep the local copy when it has at least as many dives; a missing record counts 0.</summary>
-        private bool KeepLocal(ESaveSlot slot, SaveData? localData, SaveData? cloudData) =>
-            throw new NotImplementedException("TODO");
+        private bool KeepLocal(ESaveSlot slot, SaveData? localData, SaveData? cloudData)
+        {
+            var localDives = localData?.NumDivesTotal ?? 0;
+            var cloudDives = cloudData?.NumDivesTotal ?? 0;
+            Log.Info(
+                $"[SyncService] Comparing Local and Cloud saves in slot: {slot}. Local NumDivesTotal = {localDives}, Cloud NumDivesTotal = {cloudDives}"
+            );
+            return localDives >= cloudDives;
+        }
 
-        private Task SaveToBackup(ESaveSlot slot, SaveData? data) => throw new NotImplementedException("TODO");
+        private Task SaveToBackup(ESaveSlot slot, SaveData? data)
+        {
+            Log.Info($"[SyncService] Saving to local backup in slot: {slot}");
+            // The cloud copy must not replace a local record that could not be kept aside.
+            if (data != null && !_localSaveManager.PerformLocalBackupSave(slot, data))
+                throw new IOException($"The local record of {slot} could not be backed up");
+            return Task.CompletedTask;
+        }
 
-        private Task SaveToLocal(ESaveSlot slot, SaveData? data) => throw new NotImplementedException("TODO");
+        private Task SaveToLocal(ESaveSlot slot, SaveData? data)
+        {
+            Log.Info($"[SyncService] Saving to local in slot: {slot}");
+            if (data != null)
+                _localSaveManager.PerformLocalSave(slot, data);
+            return Task.CompletedTask;
+        }
 
-        private Task SaveToCloud(ESaveSlot slot, SaveData? data) => throw new NotImplementedException("TODO");
+        private async Task SaveToCloud(ESaveSlot slot, SaveData? data)
+        {
+            Log.Info($"[SyncService] Saving to cloud in slot: {slot}");
+            // A newer build's record would lose what this build cannot read if it were written again.
+            if (data != null && data.Version > ISaveFileManager.SAVE_DATA_VERSION)
+                return;
+            if (data != null)
+                await _cloudSaveManager.PerformCloudSave(slot, data);
+        }
     }
 }
