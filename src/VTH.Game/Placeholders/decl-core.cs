@@ -11,15 +11,6 @@ namespace VTH.Effects
     public partial class VolumeProfile;
 }
 
-namespace VTH.Audio
-{
-    public partial class CoreAmbienceSettings;
-
-    public partial class CoreMusicSettings;
-
-    public partial class MapAudioLibrary;
-}
-
 namespace VTH.UI
 {
     public partial class UiRarityData;

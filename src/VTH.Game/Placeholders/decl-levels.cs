@@ -1,8 +1,3 @@
-namespace VTH.Audio
-{
-    public partial class MapAudioLibrary;
-}
-
 namespace VTH.Effects
 {
     public partial class VFXManager;

@@ -15,11 +15,6 @@ namespace VTH.Options
     public partial class GameOptionsManager;
 }
 
-namespace VTH.Audio
-{
-    public partial class MagnetAudio;
-}
-
 namespace VTH.Effects
 {
     public partial class SwitchableVFX;

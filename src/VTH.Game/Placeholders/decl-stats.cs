@@ -25,8 +25,3 @@ namespace VTH.Equipment
 {
     public partial class GearEquipConfig;
 }
-
-namespace VTH.Audio
-{
-    public partial class RockPloughAudioData;
-}
