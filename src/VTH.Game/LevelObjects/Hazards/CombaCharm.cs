@@ -55,16 +55,47 @@ public partial class CombaCharm : Component, ITriggerListener
             _ => 1f,
         };
 
-    public void Setup(ESize size) => throw new NotImplementedException("TODO");
+    public void Setup(ESize size)
+    {
+        Transform.LocalEulerAngles = new Vector3(0f, Rng.Range(0f, 360f), 0f);
+        this.size = size;
+        radius *= GetRadiusScale(size);
+        gfxTransform.LocalScale = new Vector3(GetSizeScale(size));
+    }
 
-    public void OnTriggerEnter(Collider other) => throw new NotImplementedException("TODO");
+    public void OnTriggerEnter(Collider other)
+    {
+        if (isTriggered)
+            return;
+        isTriggered = true;
+        coroutineRunner.StartCoroutine(IETrigger());
+    }
 
-    public IEnumerator IETrigger() => throw new NotImplementedException("TODO");
+    /// <summary>The plant's swell, without its sound.</summary>
+    public IEnumerator IETrigger()
+    {
+        var t = 0f;
+        while (t < triggerTime)
+        {
+            t += Time.DeltaTime;
+            gfxTransform.LocalScale = new Vector3(GetSizeScale(size) * triggerCurve.Evaluate(t / triggerTime));
+            if (t < triggerTime)
+                yield return Wait.NextFrame;
+        }
+        DoExplode();
+    }
 
-    public void ExplodeNow() => throw new NotImplementedException("TODO");
+    public void ExplodeNow() => DoExplode();
 
     /// <summary>Only deactivates the charm: no effect, sound, damage or event.</summary>
     public void DoExplode() => Node.SetActive(false);
 
-    public void DelayedExplode(float delay) => throw new NotImplementedException("TODO");
+    /// <summary>Ignored once triggered.</summary>
+    public void DelayedExplode(float delay)
+    {
+        if (isTriggered)
+            return;
+        isTriggered = true;
+        coroutineRunner.DelayFunction(DoExplode, delay);
+    }
 }
