@@ -17,5 +17,9 @@ public partial class UIFormPopup : UIForm
 
     public virtual void HidePopup() => throw new NotImplementedException("TODO");
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        uiManager.OnPopupVisible(this, visible);
+    }
 }
