@@ -100,14 +100,66 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
         this.audioPauser = audioPauser;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        MapGenerator.OnRecallAll += OnMapCleanup;
+        MapGenerator.OnMapGenerationFinished += OnMapGenerationFinished;
+        ObjectiveProgress.OnObjectiveComplete += OnObjectiveComplete;
+        LevelObjectiveTracker.OnLootCrateAvailable += OnLootCrateAvailable;
+        CoreGameEvents.OnDropPodLanded += OnDropPodLanded;
+        CoreGameEvents.OnPlayerEnteredDropPod += OnPlayerEnteredDropPod;
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+        CoreGameEvents.OnAlienEggMined += OnAlienEggMined;
+        CoreGameEvents.OnEnemyDeath += OnEnemyDeath;
+        LevelObjectiveTracker.OnPrimaryObjectiveAdded += OnPrimaryObjectiveAdded;
+        dummyObjectPool = new ObjectPool<Node>(
+            () => new Node("EggMarker"),
+            marker => marker.SetActive(true),
+            marker => marker.SetActive(false),
+            marker => Node.Destroy(marker),
+            true,
+            MarkerPoolCapacity,
+            MarkerPoolMax
+        );
+    }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    /// <summary>Hidden-egg markers: made ahead and the most kept idle.</summary>
+    private const int MarkerPoolCapacity = 10;
+    private const int MarkerPoolMax = 10000;
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Tick()
+    {
+        if (shouldSpawnSupplies && Time.Elapsed > ts_SpawnSupplies)
+            PlaceSupplyPodZone();
+    }
+
+    private void PlaceSupplyPodZone() => throw new NotImplementedException("TODO");
+
+    public void Dispose()
+    {
+        MapGenerator.OnRecallAll -= OnMapCleanup;
+        MapGenerator.OnMapGenerationFinished -= OnMapGenerationFinished;
+        ObjectiveProgress.OnObjectiveComplete -= OnObjectiveComplete;
+        LevelObjectiveTracker.OnLootCrateAvailable -= OnLootCrateAvailable;
+        CoreGameEvents.OnDropPodLanded -= OnDropPodLanded;
+        CoreGameEvents.OnPlayerEnteredDropPod -= OnPlayerEnteredDropPod;
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        CoreGameEvents.OnAlienEggMined -= OnAlienEggMined;
+        CoreGameEvents.OnEnemyDeath -= OnEnemyDeath;
+        LevelObjectiveTracker.OnPrimaryObjectiveAdded -= OnPrimaryObjectiveAdded;
+    }
+
+    private bool IsEggHuntRun => runSettingsManager.MainMissionType == EMainMissionType.EggHunt;
 
     /// <summary>Stage index above 0 and a multiple of (stages − 1); a run of one stage has none.</summary>
-    public bool IsBossStage() => throw new NotImplementedException("TODO");
+    public bool IsBossStage()
+    {
+        var stage = runStateManager.GetRawStageIndex();
+        var stages = runSettingsManager.MissionMapConfig.Length;
+        return stages > 1 && stage > 0 && stage % (stages - 1) == 0;
+    }
 
     /// <summary>The drone picked up a loose egg at <paramref name="position"/>.</summary>
     public void EggPickedUp(Vector3 position) => throw new NotImplementedException("TODO");
@@ -122,26 +174,89 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
 
     public void SpawnBoss() => throw new NotImplementedException("TODO");
 
-    private void OnMapCleanup() => throw new NotImplementedException("TODO");
+    private void OnMapCleanup()
+    {
+        if (IsEggHuntRun)
+            EggHuntOnMapCleanup();
+    }
 
-    private void OnMapGenerationFinished(MapGenerationFinishedArgs args) => throw new NotImplementedException("TODO");
+    private void EggHuntOnMapCleanup() => throw new NotImplementedException("TODO");
 
-    private void OnObjectiveComplete(ObjectiveProgress progress) => throw new NotImplementedException("TODO");
+    private void OnMapGenerationFinished(MapGenerationFinishedArgs args)
+    {
+        if (IsEggHuntRun)
+            EggHuntOnMapGenerationFinished(args);
+    }
 
-    private void OnLootCrateAvailable(bool active, ERarity rarity, float timeLeft, float totalTime) =>
+    private void EggHuntOnMapGenerationFinished(MapGenerationFinishedArgs args) =>
         throw new NotImplementedException("TODO");
 
-    private void OnDropPodLanded(DropPodLandedArgs args) => throw new NotImplementedException("TODO");
+    private void OnObjectiveComplete(ObjectiveProgress progress)
+    {
+        if (
+            GameStateProvider.State == EGameState.CORE
+            && IsEggHuntRun
+            && progress.Objective.Type == LevelObjective.EType.EGG_HUNT_COLLECT_EGG
+        )
+            OnEggObjectiveComplete(progress);
+    }
+
+    private void OnEggObjectiveComplete(ObjectiveProgress progress) => throw new NotImplementedException("TODO");
+
+    // The bonus phase ends when the loot-crate timer is no longer running, by expiry or by stop.
+    private void OnLootCrateAvailable(bool active, ERarity rarity, float timeLeft, float totalTime)
+    {
+        if (!active && IsEggHuntRun)
+            FinishMissionNonBossStage();
+    }
+
+    private void OnDropPodLanded(DropPodLandedArgs args)
+    {
+        if (IsEggHuntRun)
+            EggHuntOnDropPodLanded(args);
+    }
+
+    private void EggHuntOnDropPodLanded(DropPodLandedArgs args) => throw new NotImplementedException("TODO");
 
     private void OnPlayerEnteredDropPod() => throw new NotImplementedException("TODO");
 
-    private void OnStageBegin() => throw new NotImplementedException("TODO");
+    private void OnStageBegin()
+    {
+        if (IsEggHuntRun)
+            EggHuntOnStageBegin();
+    }
 
-    private void OnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    private void EggHuntOnStageBegin() => throw new NotImplementedException("TODO");
 
-    private void OnAlienEggMined(Node egg) => throw new NotImplementedException("TODO");
+    private void OnStageEnd(CoreLevelEndArgs args)
+    {
+        if (IsEggHuntRun)
+            EggHuntOnStageEnd(args);
+    }
 
-    private void OnEnemyDeath(EnemyDeathArgs args) => throw new NotImplementedException("TODO");
+    private void EggHuntOnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
 
-    private void OnPrimaryObjectiveAdded(ObjectiveProgress progress) => throw new NotImplementedException("TODO");
+    private void OnAlienEggMined(Node egg)
+    {
+        if (IsEggHuntRun)
+            EggHuntOnAlienEggMined(egg);
+    }
+
+    private void EggHuntOnAlienEggMined(Node egg) => throw new NotImplementedException("TODO");
+
+    private void OnEnemyDeath(EnemyDeathArgs args)
+    {
+        if (IsEggHuntRun)
+            EggHuntOnEnemyDeath(args);
+    }
+
+    private void EggHuntOnEnemyDeath(EnemyDeathArgs args) => throw new NotImplementedException("TODO");
+
+    private void OnPrimaryObjectiveAdded(ObjectiveProgress progress)
+    {
+        if (progress.Objective.Type == LevelObjective.EType.EGG_HUNT_COLLECT_EGG)
+            OnEggObjectiveAdded(progress);
+    }
+
+    private void OnEggObjectiveAdded(ObjectiveProgress progress) => throw new NotImplementedException("TODO");
 }

@@ -105,42 +105,144 @@ public partial class EscortMissionHandler : IInitializable, ITickable, IDisposab
         this.explosionHandler = explosionHandler;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        Log.Info(InitializeLog);
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+        CoreGameEvents.OnTNTArmed += OnTNTArmedCallback;
+        MapGenerator.OnRecallAll += OnMapCleanup;
+        ObjectiveProgress.OnObjectiveComplete += OnObjectiveComplete;
+        ObjectiveProgress.OnLevelObjectiveEvent += OnLevelObjectiveEvent;
+        LevelObjectiveTracker.OnPrimaryObjectiveAdded += OnPrimaryObjectiveAdded;
+    }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    public void Tick()
+    {
+        if (duvizTNTZone == null)
+            return;
+        foreach (var pallet in duvizTNTZone.TNTPallets)
+            pallet.Tick();
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        Log.Info(DisposeLog);
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        CoreGameEvents.OnTNTArmed -= OnTNTArmedCallback;
+        MapGenerator.OnRecallAll -= OnMapCleanup;
+        ObjectiveProgress.OnObjectiveComplete -= OnObjectiveComplete;
+        ObjectiveProgress.OnLevelObjectiveEvent -= OnLevelObjectiveEvent;
+        LevelObjectiveTracker.OnPrimaryObjectiveAdded -= OnPrimaryObjectiveAdded;
+        tntProgress = null;
+        duviz = null;
+        geode = null;
+        duvizTNTZone = null;
+    }
 
-    public Vector3 GetDuvizStart() => throw new NotImplementedException("TODO");
+    private bool IsEscortRun => runSettingsManager.MainMissionType == EMainMissionType.Escort;
 
-    public Vector3 GetDuvizEnd() => throw new NotImplementedException("TODO");
+    public Vector3 GetDuvizStart() => new(escortMissionData.DuvizPathInset, 0f, mapGenerator.Height * 0.5f);
+
+    public Vector3 GetDuvizEnd() =>
+        new(mapGenerator.Width - escortMissionData.DuvizPathInset, 0f, mapGenerator.Height * 0.5f);
 
     /// <summary>Places one beam crystal for the geode, clearing the rock around it.</summary>
     public ZorivudCrystal SpawnCrystal(Vector3 pos, Action<ZorivudCrystal> onDeathAction) =>
         throw new NotImplementedException("TODO");
 
-    public void SetState(EState newState) => throw new NotImplementedException("TODO");
+    public void SetState(EState newState)
+    {
+        state = newState;
+        OnStateUpdate?.Invoke(newState);
+        if (newState == EState.PREPARE_TNT && tntProgress != null)
+            OnTNTArmed?.Invoke(tntProgress.Progress, tntProgress.Objective.GetValue(runSettingsManager));
+    }
 
-    public void OnCoreRunStarted() => throw new NotImplementedException("TODO");
+    public void OnCoreRunStarted()
+    {
+        if (IsEscortRun && duviz == null)
+            SpawnDuviz();
+    }
 
-    public void OnStageBegin() => throw new NotImplementedException("TODO");
+    private void SpawnDuviz() => throw new NotImplementedException("TODO");
 
-    public void OnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    public void OnStageBegin()
+    {
+        if (IsEscortRun)
+            SetUpStage();
+    }
 
-    public void OnCoreRunEnd(ECoreRunEndCondition condition) => throw new NotImplementedException("TODO");
+    private void SetUpStage() => throw new NotImplementedException("TODO");
+
+    /// <summary>Fuel the dwarf carries never passes to the next stage, on any mission.</summary>
+    public void OnStageEnd(CoreLevelEndArgs args) => wallet.Clear(ECurrency.DUVIZ_FUEL);
+
+    public void OnCoreRunEnd(ECoreRunEndCondition condition)
+    {
+        if (!IsEscortRun)
+            return;
+        if (duviz != null)
+            Node.Destroy(duviz.Node);
+        duviz = null;
+        if (duvizExplosionRoutine != null)
+            coroutineRunner.StopCoroutine(duvizExplosionRoutine);
+        duvizExplosionRoutine = null;
+    }
 
     public void OnTNTArmedCallback(TNTDetonator detonator) => throw new NotImplementedException("TODO");
 
-    public void OnMapCleanup() => throw new NotImplementedException("TODO");
+    public void OnMapCleanup()
+    {
+        if (geode != null)
+        {
+            for (var i = geode.LiveCrystals.Count - 1; i >= 0; i--)
+                crystalPool?.Despawn(geode.LiveCrystals[i]);
+            Node.Destroy(geode.Node);
+            geode = null;
+        }
+        detonators.Clear();
+        srcDetonatorLoop?.Stop();
+        srcDetonatorLoop = null;
+    }
 
-    public void OnObjectiveComplete(ObjectiveProgress progress) => throw new NotImplementedException("TODO");
+    public void OnObjectiveComplete(ObjectiveProgress progress)
+    {
+        if (GameStateProvider.State == EGameState.CORE && IsEscortRun)
+            OnEscortObjectiveComplete(progress);
+    }
 
-    public void OnLevelObjectiveEvent(LevelObjective.ProgressEventState state, LevelObjective objective) =>
-        throw new NotImplementedException("TODO");
+    private void OnEscortObjectiveComplete(ObjectiveProgress progress) => throw new NotImplementedException("TODO");
 
-    public void OnPrimaryObjectiveAdded(ObjectiveProgress progress) => throw new NotImplementedException("TODO");
+    public void OnLevelObjectiveEvent(LevelObjective.ProgressEventState state, LevelObjective objective)
+    {
+        if (IsEscortRun && state.Data.Type == LevelObjective.ProgressEvent.EType.SUPPLY)
+            PlaceSupplyZone();
+    }
 
-    public void OnTNTProgress(int current, int target) => throw new NotImplementedException("TODO");
+    private void PlaceSupplyZone() => throw new NotImplementedException("TODO");
+
+    public void OnPrimaryObjectiveAdded(ObjectiveProgress progress)
+    {
+        if (progress.Objective.Type != LevelObjective.EType.ARM_TNT)
+        {
+            tntProgress = null;
+            return;
+        }
+        tntProgress = progress;
+        progress.OnObjectiveProgress += OnTNTProgress;
+        SetState(EState.PREPARE_TNT);
+        duviz?.SetBroken();
+        foreach (var detonator in detonators)
+            detonator.ToggleBeacon(true);
+    }
+
+    public void OnTNTProgress(int current, int target) => OnTNTArmed?.Invoke(current, target);
 
     private void SpawnDetonators() => throw new NotImplementedException("TODO");
 
