@@ -2,12 +2,6 @@
 
 namespace VTH.Effects
 {
-    public partial class MassFXSystem;
-
-    public partial class PostFxHandler;
-
-    public partial class VFXCollection;
-
     public partial class VolumeProfile;
 }
 

@@ -1,8 +1,3 @@
-namespace VTH.Effects
-{
-    public partial class ShurikenZorivudBeam;
-}
-
 namespace VTH.RunModifiers
 {
     public partial class MutatorSetBatch;

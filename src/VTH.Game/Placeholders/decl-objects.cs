@@ -1,6 +1,1 @@
-namespace VTH.Effects
-{
-    public partial class BiomeMaterialSwapper;
 
-    public partial class BiomeMaterialPair;
-}

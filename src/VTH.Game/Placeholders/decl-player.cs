@@ -14,12 +14,3 @@ namespace VTH.Options
 {
     public partial class GameOptionsManager;
 }
-
-namespace VTH.Effects
-{
-    public partial class SwitchableVFX;
-
-    public partial interface IVFXAsset;
-
-    public partial class PlayerSkin;
-}

@@ -1,14 +1,3 @@
-namespace VTH.Effects
-{
-    public partial class VFXManager;
-
-    public partial class VFXAssetGeneric;
-
-    public partial class ParticleVFXGeneric;
-
-    public partial class MassFXSystem;
-}
-
 namespace VTH.Meta
 {
     public partial class MetaManager;

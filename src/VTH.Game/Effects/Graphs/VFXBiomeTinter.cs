@@ -1,0 +1,21 @@
+namespace VTH.Effects;
+
+/// <summary>Sets an effect graph's "Biome Tint" to the biome's effect or ground tint whenever it is enabled.</summary>
+public partial class VFXBiomeTinter : Component
+{
+    /// <summary>Which of the biome's two tints to use.</summary>
+    public enum BiomeTintPropertyType
+    {
+        BiomeVFXTint = 0,
+        BiomeGroundTint = 1,
+    }
+
+    public static readonly int ID_TINT = ShaderProperty.Id("Biome Tint");
+
+    public BiomeTintPropertyType TintColorToUse;
+    public VisualEffect? VFX;
+
+    protected override void OnEnabled() => SetColor();
+
+    public void SetColor() => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,15 @@
+namespace VTH.Effects;
+
+/// <summary>Binds the memory pools of chain-lightning arcs and plasma beams in the scene's container.</summary>
+public partial class VFXInstaller : DataAsset
+{
+    public LightningChainVFX? lightningChainFXPrefab;
+    public LightningChainVFX? lightningChainVFXPrefab;
+    public PlasmaBeamController? plasmaBeamFXPrefab;
+    public PlasmaBeamController? plasmaBeamVFXPrefab;
+
+    public const string ChainLightningGroup = "POOL_VFX_ChainLightning";
+    public const string PlasmaBeamGroup = "POOL_VFX_PlasmaBeamController";
+
+    public void InstallBindings(Container container) => throw new NotImplementedException("TODO");
+}
