@@ -7,7 +7,7 @@ public partial class AudioClipRandomSelector : IAudioClipSelector
 {
     public string Shortname => "Random";
 
-    public int Evaluate(AudioSampleClip[] clips, int ownerId) => throw new NotImplementedException("TODO");
+    public int Evaluate(AudioSampleClip[] clips, int ownerId) => clips.Length == 0 ? -1 : Rng.Range(0, clips.Length);
 
     public void Reset() { }
 }
@@ -22,7 +22,17 @@ public partial class AudioClipSequentialSelector : IAudioClipSelector
 
     public string Shortname => "Sequential";
 
-    public int Evaluate(AudioSampleClip[] clips, int ownerId) => throw new NotImplementedException("TODO");
+    public int Evaluate(AudioSampleClip[] clips, int ownerId)
+    {
+        if (clips.Length == 0)
+            return -1;
+        if (byType == EOwnerType.BySample)
+            return lastIndex = (lastIndex + 1) % clips.Length;
+        collection ??= new IntToValueCollection<int>();
+        int next = (collection.GetValue(ownerId, -1) + 1) % clips.Length;
+        collection.SetValue(ownerId, next);
+        return next;
+    }
 
     public void Reset()
     {
@@ -36,7 +46,23 @@ public partial class AudioClipWeightedTicketSelector : IAudioClipSelector
 {
     public string Shortname => "Weighted Ticket";
 
-    public int Evaluate(AudioSampleClip[] clips, int ownerId) => throw new NotImplementedException("TODO");
+    /// <summary>A draw of 0 to the ticket sum; the first clip also takes the draw of 0, so it wins one ticket more.</summary>
+    public int Evaluate(AudioSampleClip[] clips, int ownerId)
+    {
+        int total = 1;
+        foreach (var clip in clips)
+            total += clip.tickets;
+        if (total <= 0)
+            return -1;
+        int r = Rng.Range(0, total);
+        for (int i = 0; i < clips.Length; i++)
+        {
+            r -= clips[i].tickets;
+            if (r < 1)
+                return i;
+        }
+        return -1;
+    }
 
     public void Reset() { }
 }

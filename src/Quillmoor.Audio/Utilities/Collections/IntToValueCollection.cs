@@ -19,4 +19,8 @@ public sealed partial class IntToValueCollection<TValue>
         dict ??= new Dictionary<int, TValue>();
         dict[key] = value;
     }
+
+    public void RemoveValue(int key) => dict?.Remove(key);
+
+    public void Clear() => dict?.Clear();
 }
