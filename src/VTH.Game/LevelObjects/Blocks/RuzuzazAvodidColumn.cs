@@ -48,9 +48,20 @@ public partial class RuzuzazAvodidColumn : MineableBlock
         this.fallingIcicleProvider = fallingIcicleProvider;
     }
 
-    public override void OnCreate() => throw new NotImplementedException("TODO");
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        CoreGameEvents.OnPlayerMinedBlock += OnPlayerMinedBlock;
+        CoreGameEvents.OnDuvizMinedBlock += OnDuvizMinedBlock;
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnPlayerMinedBlock -= OnPlayerMinedBlock;
+        CoreGameEvents.OnDuvizMinedBlock -= OnDuvizMinedBlock;
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+    }
 
     public override void Setup(
         MapGenerator mapGenerator,
@@ -78,9 +89,30 @@ public partial class RuzuzazAvodidColumn : MineableBlock
     /// <summary>The collapse: places the shower of icicles around the column.</summary>
     public void TriggerFallingIcicles() => throw new NotImplementedException("TODO");
 
-    public void OnPlayerMinedBlock(PlayerMinedBlockArgs args) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// The mined-block events come after the collapse, while the icicles are still falling, and tell them who
+    /// brought the column down.
+    /// </summary>
+    public void OnPlayerMinedBlock(PlayerMinedBlockArgs args)
+    {
+        if (args.MineableBlock != this)
+            return;
+        foreach (var icicle in fallenIcicles)
+            icicle.SetTriggerSource(RuzuzazAvodidFallingIcicle.ETriggerSource.Player);
+    }
 
-    public void OnDuvizMinedBlock(DuvizMinedBlockArgs args) => throw new NotImplementedException("TODO");
+    public void OnDuvizMinedBlock(DuvizMinedBlockArgs args)
+    {
+        if (args.MineableBlock != this)
+            return;
+        foreach (var icicle in fallenIcicles)
+            icicle.SetTriggerSource(RuzuzazAvodidFallingIcicle.ETriggerSource.Duviz);
+    }
 
-    public void OnStageEnd(CoreLevelEndArgs _) => throw new NotImplementedException("TODO");
+    /// <summary>Icicles still in the air go back to their pool with the stage.</summary>
+    public void OnStageEnd(CoreLevelEndArgs _)
+    {
+        foreach (var icicle in fallenIcicles)
+            icicle.Despawn();
+    }
 }

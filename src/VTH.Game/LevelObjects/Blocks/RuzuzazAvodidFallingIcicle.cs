@@ -100,9 +100,19 @@ public partial class RuzuzazAvodidFallingIcicle : MonoPoolable
         return this;
     }
 
-    public override void OnSpawn() => throw new NotImplementedException("TODO");
+    public override void OnSpawn()
+    {
+        base.OnSpawn();
+        hasPlayedWhoosh = false;
+    }
 
-    public override void OnDespawn() => throw new NotImplementedException("TODO");
+    /// <summary>An icicle taken back while falling stops its fall, so it cannot land from the pool.</summary>
+    public override void OnDespawn()
+    {
+        tweenSequence?.Kill();
+        tweenSequence = null;
+        base.OnDespawn();
+    }
 
     protected override void OnUpdate() => throw new NotImplementedException("TODO");
 
@@ -119,5 +129,10 @@ public partial class RuzuzazAvodidFallingIcicle : MonoPoolable
     public void ExecuteImpact() => throw new NotImplementedException("TODO");
 
     /// <summary>A request for the dwarf never overwrites the escort vehicle.</summary>
-    public void SetTriggerSource(ETriggerSource source) => throw new NotImplementedException("TODO");
+    public void SetTriggerSource(ETriggerSource source)
+    {
+        if (source == ETriggerSource.Player && _triggerSource == ETriggerSource.Duviz)
+            return;
+        _triggerSource = source;
+    }
 }
