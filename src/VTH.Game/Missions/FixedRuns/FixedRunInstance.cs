@@ -43,7 +43,19 @@ public partial class FixedRunInstance
 
     public int[] WeaponUnlockLevels => WeaponSlotConfig?.WeaponUnlockLevels ?? [];
 
-    public string GetTitle(LocalizedResources localizedResources) => throw new NotImplementedException("TODO");
+    public string GetTitle(LocalizedResources localizedResources) =>
+        MissionType switch
+        {
+            EMissionType.Weekly => Titled(localizedResources.LocWeeklyTitlePrefix),
+            EMissionType.Daily => Titled(localizedResources.LocDailyTitlePrefix),
+            _ => UnknownDiveTitle + serialNumber,
+        };
+
+    private string Titled(LocalizedString prefix)
+    {
+        prefix.SetVariable("seed", serialNumber);
+        return prefix.GetLocalizedString();
+    }
 
     /// <summary>The run's settings as rich text for the selection pages.</summary>
     public string GetDescription(Color preColor, Color postColor, LocalizedResources localizedResources) =>

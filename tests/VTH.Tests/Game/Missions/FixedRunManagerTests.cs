@@ -80,4 +80,11 @@ public sealed class FixedRunManagerTests : IDisposable
         Assert.False(_manager.TryGetSavedFixedRun(EMissionType.Campaign, 123456, 0, out var run));
         Assert.Null(run);
     }
+
+    [Fact]
+    public void A_gate_run_has_no_title_prefix_of_its_own()
+    {
+        var run = new FixedRunInstance(new FixedRunData(), 123456, new SimpleTimeStamp());
+        Assert.Equal("UKNOWN DIVE: XX-XXX-XXX", run.GetTitle(new LocalizedResources()));
+    }
 }
