@@ -32,31 +32,11 @@ namespace VTH.UI
 
     public partial class UICoreFront;
 
-    public partial interface IUILevelUpForm;
-
-    public partial interface IUIOverclockForm;
-
-    public partial interface IUIShopScreen;
-
-    public partial interface IUIEndScreen;
-
-    public partial interface IUICorePauseForm;
-
     public partial class UIUnlockForm;
-
-    public partial class UICoreOutroForm;
 
     public partial interface IUIWeaponInspect;
 
-    public partial interface IUIMutatorForm;
-
-    public partial interface IUIMutatorInspectForm;
-
     public partial class UIScoreInpectForm;
-
-    public partial class UIProgressionSummaryForm;
-
-    public partial class UIGearFoundForm;
 
     public partial class UIMinimap;
 

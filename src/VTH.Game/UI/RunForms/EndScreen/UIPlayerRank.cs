@@ -1,0 +1,47 @@
+namespace VTH.UI;
+
+/// <summary>
+/// The class rank bar with the player rank: three class ranks make one player rank, so the pips run 0, 1, 2.
+/// The player rank is stored from 0 and shown from 1; the class rank is shown as stored.
+/// </summary>
+public partial class UIPlayerRank : Component
+{
+    /// <summary>Class rank progress, a fill of 0 to 1.</summary>
+    public Image classFill;
+    public Image playerPip1;
+    public Image playerPip2;
+
+    /// <summary>Left to the scene's own look.</summary>
+    public Image playerPip3;
+    public Label classRankText;
+    public Label playerRankText;
+    public Color activePlayerRankPip = Color.White;
+    public Color inactivePlayerRankPip = Color.White;
+
+    /// <summary>Bar progress per second of the rank animation.</summary>
+    public const float AnimationSpeed = 0.5f;
+
+    public void Set(int classRank, float classProgress, int playerRank) => throw new NotImplementedException("TODO");
+
+    public void SetClassRank(int rank) => throw new NotImplementedException("TODO");
+
+    public void SetPlayerRank(int rank, int rankSegments) => throw new NotImplementedException("TODO");
+
+    public void AnimateClassRank(
+        int startClassRank,
+        int startPlayerRank,
+        int startPlayerSegments,
+        int endClassRank,
+        float startProgress,
+        float endProgress
+    ) => throw new NotImplementedException("TODO");
+
+    protected IEnumerator AnimateClassFill(
+        int startClassRank,
+        int startPlayerRank,
+        int startPlayerSegments,
+        int endClassRank,
+        float startProgress,
+        float endProgress
+    ) => throw new NotImplementedException("TODO");
+}

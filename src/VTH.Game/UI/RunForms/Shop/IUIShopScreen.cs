@@ -1,0 +1,7 @@
+namespace VTH.UI;
+
+/// <summary>The shop between stages.</summary>
+public partial interface IUIShopScreen
+{
+    void Show(SkillCollectionManager skillCollection, ESkillType[] skillTypes, bool saveMidRun);
+}
