@@ -7,7 +7,12 @@ namespace VTH.Tests.Game.UI;
 
 public sealed class SceneRootTests : IDisposable
 {
-    private sealed class PauseForm : Component, IUICorePauseForm;
+    private sealed class PauseForm : Component, IUICorePauseForm
+    {
+        public void Hide() { }
+
+        public void Show() { }
+    }
 
     private readonly UiFixture _ui;
     private readonly UIManager _manager;
