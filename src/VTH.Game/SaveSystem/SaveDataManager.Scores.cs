@@ -44,23 +44,46 @@ public partial class SaveDataManager
         throw new NotImplementedException("TODO");
 
     /// <summary>-1 when the weapon has no mastery entry.</summary>
-    public int GetWeaponMastery(WeaponSkillData weaponData) => throw new NotImplementedException("TODO");
+    public int GetWeaponMastery(WeaponSkillData weaponData) =>
+        SaveData!.WeaponSaveData.Find(w => w.Guid == weaponData.Guid)?.Mastery ?? -1;
 
-    public int GetClassModMastery(ClassArtifactData classModData) => throw new NotImplementedException("TODO");
+    public int GetClassModMastery(ClassArtifactData classModData) =>
+        SaveData!.ClassModSaveData.Find(c => c.Guid == classModData.Guid)?.Mastery ?? -1;
 
     public int GetBiomeMastery(BiomeLevelData biomeLevel) => throw new NotImplementedException("TODO");
 
     public int GetMutatorMastery(BiomeLevelData biomeLevel) => throw new NotImplementedException("TODO");
 
-    public bool TrySetWeaponMastery(WeaponSkillData weaponData, int mastery, out int oldMastery, bool requestSave) =>
-        throw new NotImplementedException("TODO");
+    public bool TrySetWeaponMastery(WeaponSkillData weaponData, int mastery, out int oldMastery, bool requestSave)
+    {
+        var entry = SaveData!.WeaponSaveData.Find(w => w.Guid == weaponData.Guid);
+        oldMastery = entry?.Mastery ?? -1;
+        if (entry != null && entry.Mastery >= mastery)
+            return false;
+        if (entry != null)
+            entry.Mastery = mastery;
+        else
+            SaveData.WeaponSaveData.Add(new WeaponSaveData(weaponData.Guid, mastery));
+        RequestSaveIf(requestSave);
+        return true;
+    }
 
-    public bool TrySetClassModMastery(
-        ClassArtifactData classModData,
-        int mastery,
-        out int oldMastery,
-        bool requestSave
-    ) => throw new NotImplementedException("TODO");
+    public bool TrySetClassModMastery(ClassArtifactData classModData, int mastery, out int oldMastery, bool requestSave)
+    {
+        var entry = SaveData!.ClassModSaveData.Find(c => c.Guid == classModData.Guid);
+        oldMastery = entry?.Mastery ?? -1;
+        if (entry != null && entry.Mastery >= mastery)
+            return false;
+        if (entry != null)
+            entry.Mastery = mastery;
+        else
+        {
+            SaveData.ClassModSaveData.Add(new ClassModSaveData(classModData.Guid, mastery));
+            Log.Info("Created new save data for class mod mastery: " + classModData.Name);
+        }
+        RequestSaveIf(requestSave);
+        return true;
+    }
 
     public bool TrySetMutatorMastery(BiomeLevelData biomeLevel, int mastery, out int oldMastery, bool requestSave) =>
         throw new NotImplementedException("TODO");

@@ -33,11 +33,35 @@ public partial class SaveDataManager : IInitializable, IDisposable
         ClassCollection classCollection,
         DefaultUnlockedItems defaultUnlockedItems,
         ISaveFileManager saveFileManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.classCollection = classCollection;
+        this.defaultUnlockedItems = defaultUnlockedItems;
+        this.saveFileManager = saveFileManager;
+        AddSaveDataUpgradeStep(SaveUpgrade_IsReleaseV6, 5);
+        AddSaveDataUpgradeStep(SaveUpgrade_MetaStatsV8, 7);
+    }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        saveFileManager.OnPostInitialize += SaveFileManager_OnPostInitialize;
+        CoreGameEvents.OnSavingStarted += OnSavingStarted;
+        CoreGameEvents.OnSaveSlotSelected += OnSaveSlotSelected;
+        saveFileManager.OnSaveHasNoSpace += CoreGameEvents.TriggerSaveRetryPopup;
+        CoreGameEvents.SaveCoreRunEnd += saveFileManager.ForceSave;
+        // After the play clock's reset above, so the clock starts before the load.
+        CoreGameEvents.OnSaveSlotSelected += saveFileManager.OnSaveSlotSelected;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        saveFileManager.OnPostInitialize -= SaveFileManager_OnPostInitialize;
+        CoreGameEvents.OnSavingStarted -= OnSavingStarted;
+        CoreGameEvents.OnSaveSlotSelected -= OnSaveSlotSelected;
+        saveFileManager.OnSaveHasNoSpace -= CoreGameEvents.TriggerSaveRetryPopup;
+        CoreGameEvents.SaveCoreRunEnd -= saveFileManager.ForceSave;
+        CoreGameEvents.OnSaveSlotSelected -= saveFileManager.OnSaveSlotSelected;
+    }
 
     public SaveData? SaveData => saveFileManager.Data;
     public bool IsLoaded => saveFileManager.IsLoaded;
@@ -65,23 +89,65 @@ public partial class SaveDataManager : IInitializable, IDisposable
     }
 
     /// <summary>Runs the callback now when a record is loaded, and after every later load.</summary>
-    public void AddOnLoadedCallback(Action callback) => throw new NotImplementedException("TODO");
+    public void AddOnLoadedCallback(Action callback)
+    {
+        if (IsLoaded)
+            callback();
+        onLoadedCallback += callback;
+    }
 
     public void RemoveOnLoadedCallback(Action callback) => onLoadedCallback -= callback;
 
-    private void SaveFileManager_OnPostInitialize() => throw new NotImplementedException("TODO");
+    private void SaveFileManager_OnPostInitialize() => Routines.Start(IEInitialize());
 
     /// <summary>The load sequence after a slot selection: load or make a record, default unlocks, callbacks.</summary>
-    private IEnumerator IEInitialize() => throw new NotImplementedException("TODO");
+    private IEnumerator IEInitialize()
+    {
+        yield return Wait.NextFrame;
+        if (LocalPrefs.GetInt(CLEAR_SAVE_FLAG, 0) == 1)
+        {
+            LocalPrefs.SetInt(CLEAR_SAVE_FLAG, 0);
+            SetupNewSave();
+        }
+        else
+        {
+            var load = saveFileManager.Load();
+            yield return Wait.Until(() => load.IsCompleted);
+            if (load.Exception != null)
+            {
+                // A record that failed to load is kept on disk as it is: no new record may take its place.
+                Log.Error($"[SaveDataManager] Failed to load save slot {CurrentSlot}: {load.Exception.InnerException}");
+                yield break;
+            }
+            if (!IsLoaded)
+                SetupNewSave();
+        }
+        // A newer build's record is refused by the start-up flow; it gets nothing added that would be saved.
+        if (SaveData!.Version <= ISaveFileManager.SAVE_DATA_VERSION)
+            EnsureDefaultUnlocks();
+        onLoadedCallback?.Invoke();
+    }
 
     private void SetupNewSave() => throw new NotImplementedException("TODO");
 
     /// <summary>Keeps a playable start even in a damaged or edited record.</summary>
     private void EnsureDefaultUnlocks() => throw new NotImplementedException("TODO");
 
-    private void OnSaveSlotSelected(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    private void OnSaveSlotSelected(ESaveSlot slot) => epochSinceLastSave = SaveUtils.GetEpoch();
 
-    private void OnSavingStarted(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    private void OnSavingStarted(ESaveSlot slot)
+    {
+        var now = SaveUtils.GetEpoch();
+        if (SaveData != null)
+            SaveData.PlayTime += now - epochSinceLastSave;
+        epochSinceLastSave = now;
+    }
+
+    private void RequestSaveIf(bool requestSave)
+    {
+        if (requestSave)
+            saveFileManager.RequestSave();
+    }
 
     /// <summary>Upgrade step from version 5: records before it came from the early-access versions.</summary>
     public void SaveUpgrade_IsReleaseV6() => saveFileManager.Data!.IsRelease = false;
