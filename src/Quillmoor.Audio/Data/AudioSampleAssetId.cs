@@ -39,5 +39,15 @@ public sealed partial class AudioSampleAssetId
     public void OnBeforeSave() => hash = AudioSampleGroup.StringToHash(uniqueId);
 
     /// <summary>Gives an empty id a fresh GUID; keeps a stored non-zero hash; hashes otherwise.</summary>
-    public void OnAfterLoad() => throw new NotImplementedException("TODO");
+    public void OnAfterLoad()
+    {
+        if (string.IsNullOrEmpty(uniqueId))
+        {
+            uniqueId = Guid.NewGuid().ToString("D");
+            hash = 0;
+        }
+        else if (hash != 0)
+            return;
+        hash = AudioSampleGroup.StringToHash(uniqueId);
+    }
 }

@@ -66,15 +66,32 @@ public partial class AudioSampleGroup : DataAsset
 
     public bool IsValidForPlaying => playValidator is null || playValidator.Evaluate(this);
 
-    public AudioSampleClip? GetNextClip(int ownerId) => throw new NotImplementedException("TODO");
+    public AudioSampleClip? GetNextClip(int ownerId)
+    {
+        if (clipSelectBehaviour is null)
+            return null;
+        int index = clipSelectBehaviour.Evaluate(clips, ownerId);
+        if (index < 0 || index >= clips.Length)
+            return null;
+        var entry = clips[index];
+        if (entry?.clip is null)
+        {
+            Log.Warning(
+                $"{Name}: Group ({id.uniqueId}) found sample clip with NULL AudioClip reference. Will return NULL instead."
+            );
+            return null;
+        }
+        return entry;
+    }
 
     public float GetPitch(int ownerId) => pitch is null ? 1f : pitch.Evaluate(ownerId);
 
-    public float GetRandomOffset(float clipLength) => throw new NotImplementedException("TODO");
+    public float GetRandomOffset(float clipLength) => isRandomOffsetEnabled ? Rng.Range(0f, clipLength - 0.01f) : 0f;
 
-    public float GetPanStereoValue() => throw new NotImplementedException("TODO");
+    public float GetPanStereoValue() => isRandomPanEnabled ? Rng.Range(panMinMax.X, panMinMax.Y) : 0f;
 
-    public float GetForceEndDuration() => throw new NotImplementedException("TODO");
+    public float GetForceEndDuration() =>
+        isForceEndTimeEnabled ? Rng.Range(forceEndDurationMinMax.X, forceEndDurationMinMax.Y) : 0f;
 
     public void ResetClipSelector() => clipSelectBehaviour?.Reset();
 
@@ -86,5 +103,13 @@ public partial class AudioSampleGroup : DataAsset
     public void SetId(string uniqueId) => id = new AudioSampleAssetId(uniqueId);
 
     /// <summary>Clamps pan, force-end durations and bpm after an edit.</summary>
-    public void Validate() => throw new NotImplementedException("TODO");
+    public void Validate()
+    {
+        panMinMax.X = Math.Clamp(panMinMax.X, -1f, MathF.Max(-1f, panMinMax.Y));
+        panMinMax.Y = Math.Clamp(panMinMax.Y, panMinMax.X, 1f);
+        forceEndDurationMinMax.X = MathF.Max(0f, forceEndDurationMinMax.X);
+        forceEndDurationMinMax.Y = MathF.Max(0f, forceEndDurationMinMax.Y);
+        if (bpm < 1)
+            bpm = 1;
+    }
 }

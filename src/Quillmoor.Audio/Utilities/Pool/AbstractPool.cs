@@ -31,11 +31,40 @@ public abstract partial class AbstractPool<T>
 
     protected virtual void OnDespawned(T t) { }
 
-    public T Get() => throw new NotImplementedException("TODO");
+    /// <summary>The most recently returned idle instance, or a new one when none is idle; now active.</summary>
+    public T Get()
+    {
+        if (inactive.Count == 0)
+            AddInstance();
+        var t = inactive[^1];
+        inactive.RemoveAt(inactive.Count - 1);
+        active.Add(t);
+        return t;
+    }
 
-    public void Despawn(T t) => throw new NotImplementedException("TODO");
+    /// <summary>Returns an active instance to the idle list; anything not active is ignored.</summary>
+    public void Despawn(T t)
+    {
+        if (t is null || !active.Remove(t))
+            return;
+        inactive.Add(t);
+        OnDespawned(t);
+        onDespawned?.Invoke(t);
+    }
 
-    public void DespawnAll() => throw new NotImplementedException("TODO");
+    /// <summary>Returns every active instance, last first, without raising the notification.</summary>
+    public void DespawnAll()
+    {
+        for (int i = active.Count - 1; i >= 0; i--)
+        {
+            var t = active[i];
+            if (t is null)
+                continue;
+            inactive.Add(t);
+            OnDespawned(t);
+        }
+        active.Clear();
+    }
 
     public void Remove(T t)
     {
@@ -49,6 +78,4 @@ public abstract partial class AbstractPool<T>
         inactive.Add(t);
         OnCreated(t);
     }
-
-    protected void RaiseDespawned(T t) => onDespawned?.Invoke(t);
 }

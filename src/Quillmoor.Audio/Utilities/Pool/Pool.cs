@@ -9,11 +9,15 @@ public partial class Pool<T> : AbstractPool<T>, IPool<T>
 
     public event Action<T>? onSpawned;
 
-    protected void RaiseSpawned(T t) => onSpawned?.Invoke(t);
-
     protected override T CreateNewInstance() => new();
 
-    public T Spawn() => throw new NotImplementedException("TODO");
+    public T Spawn()
+    {
+        var t = Get();
+        OnSpawned(t);
+        onSpawned?.Invoke(t);
+        return t;
+    }
 
     public virtual void OnSpawned(T t) { }
 }
@@ -27,11 +31,15 @@ public partial class Pool<T, A1> : AbstractPool<T>, IPool<T, A1>
 
     public event Action<T>? onSpawned;
 
-    protected void RaiseSpawned(T t) => onSpawned?.Invoke(t);
-
     protected override T CreateNewInstance() => new();
 
-    public T Spawn(A1 a1) => throw new NotImplementedException("TODO");
+    public T Spawn(A1 a1)
+    {
+        var t = Get();
+        OnSpawned(t, a1);
+        onSpawned?.Invoke(t);
+        return t;
+    }
 
     public virtual void OnSpawned(T t, A1 a1) { }
 }
@@ -45,11 +53,15 @@ public partial class Pool<T, A1, A2> : AbstractPool<T>, IPool<T, A1, A2>
 
     public event Action<T>? onSpawned;
 
-    protected void RaiseSpawned(T t) => onSpawned?.Invoke(t);
-
     protected override T CreateNewInstance() => new();
 
-    public T Spawn(A1 a1, A2 a2) => throw new NotImplementedException("TODO");
+    public T Spawn(A1 a1, A2 a2)
+    {
+        var t = Get();
+        OnSpawned(t, a1, a2);
+        onSpawned?.Invoke(t);
+        return t;
+    }
 
     public virtual void OnSpawned(T t, A1 a1, A2 a2) { }
 }
@@ -63,11 +75,15 @@ public partial class Pool<T, A1, A2, A3> : AbstractPool<T>, IPool<T, A1, A2, A3>
 
     public event Action<T>? onSpawned;
 
-    protected void RaiseSpawned(T t) => onSpawned?.Invoke(t);
-
     protected override T CreateNewInstance() => new();
 
-    public T Spawn(A1 a1, A2 a2, A3 a3) => throw new NotImplementedException("TODO");
+    public T Spawn(A1 a1, A2 a2, A3 a3)
+    {
+        var t = Get();
+        OnSpawned(t, a1, a2, a3);
+        onSpawned?.Invoke(t);
+        return t;
+    }
 
     public virtual void OnSpawned(T t, A1 a1, A2 a2, A3 a3) { }
 }
