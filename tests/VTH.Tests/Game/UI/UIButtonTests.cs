@@ -1,5 +1,7 @@
+using VTH.Core;
 using VTH.Engine;
 using VTH.Players;
+using VTH.Skills;
 using VTH.Tests.Engine.Widgets;
 using VTH.UI;
 
@@ -90,5 +92,31 @@ public sealed class UIButtonTests : IDisposable
         PressFor(0.1f);
         Assert.Empty(_fired);
         Assert.True(_button.Interactable);
+    }
+
+    [Fact]
+    public void A_price_button_asks_its_extra_check_only_when_the_wallet_can_pay_and_ignores_clicks_until_then()
+    {
+        var standard = UiFixture.Button(_ui.CanvasNode, "Buy", 900, 400);
+        var price = standard.Node.AddComponent<UIButtonPrice>();
+        var clicks = 0;
+        price.OnClick += () => clicks++;
+        var checks = 0;
+        var wallet = new Wallet();
+        wallet.gold.Value = 50;
+        _ui.Host.Step();
+
+        Assert.False(price.Setup(new CurrencyValue(ECurrency.GOLD) { Value = 100 }, wallet, () => ++checks > 0));
+        Assert.Equal(0, checks);
+        Assert.False(price.IsAvailable);
+        price.OnButtonClick();
+        Assert.Equal(0, clicks);
+
+        wallet.gold.Value = 150;
+        price.UpdateCanAfford();
+        Assert.Equal(1, checks);
+        Assert.True(price.IsAvailable);
+        price.OnButtonClick();
+        Assert.Equal(1, clicks);
     }
 }

@@ -11,10 +11,27 @@ public partial class UIButtonPrice : UIButton
     protected Wallet? wallet;
     protected Func<bool>? additionalAffordCheck;
 
-    public bool Setup(CurrencyValue price, Wallet wallet, Func<bool>? additionalAffordCheck) =>
-        throw new NotImplementedException("TODO");
+    public bool Setup(CurrencyValue price, Wallet wallet, Func<bool>? additionalAffordCheck)
+    {
+        this.price = price;
+        this.wallet = wallet;
+        this.additionalAffordCheck = additionalAffordCheck;
+        if (priceText != null)
+            priceText.Text = price.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (currencyIcon != null)
+            currencyIcon.Sprite = SpriteLibrary.GetCurrencyIcon(price.type);
+        UpdateCanAfford();
+        return canAfford;
+    }
 
-    public void UpdateCanAfford() => throw new NotImplementedException("TODO");
+    /// <summary>Owners call it again when the wallet changes; the extra check runs only when the wallet can pay.</summary>
+    public void UpdateCanAfford()
+    {
+        canAfford = wallet != null && wallet.CanAfford(price) && (additionalAffordCheck?.Invoke() ?? true);
+        SetAvailability(canAfford);
+        if (priceText != null)
+            priceText.Color = canAfford ? baseTextColor : cannotAffordColor;
+    }
 
     public override void OnButtonClick()
     {

@@ -18,9 +18,35 @@ public partial class UILoadingTextAnimator : Component
     protected int currentStep;
     protected float delayTimer;
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        orgText = text.Text;
+        delayTimer = stepDelaySec;
+        sb = new System.Text.StringBuilder();
+        if (startRunning)
+            SetRunning(true);
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        if (!isRunning)
+            return;
+        delayTimer -= Time.UnscaledDeltaTime;
+        if (delayTimer > 0f)
+            return;
+        // No carry-over: each step waits its full delay.
+        delayTimer = stepDelaySec;
+        currentStep = (currentStep + 1) % stepCount;
+        sb.Clear().Append(orgText).Append(loadingChar, currentStep + 1);
+        text.Text = sb.ToString();
+    }
 
-    public void SetRunning(bool isRunning) => throw new NotImplementedException("TODO");
+    /// <summary>Stopping shows the text as found; the step reached is kept for the next run.</summary>
+    public void SetRunning(bool isRunning)
+    {
+        if (this.isRunning && !isRunning)
+            text.Text = orgText;
+        this.isRunning = isRunning;
+        delayTimer = stepDelaySec;
+    }
 }

@@ -19,11 +19,43 @@ public abstract partial class UIAbstractPooledView<T> : Component
 
     protected override void OnDestroyed() => pool?.Dispose();
 
-    public void Prewarm() => throw new NotImplementedException("TODO");
+    /// <summary>Makes the pool once; no row is made in advance.</summary>
+    public void Prewarm()
+    {
+        if (isPrewarmed)
+            return;
+        isPrewarmed = true;
+        pool = new UIObjectPool<T>(
+            () =>
+                Node.Instantiate(template.Node, Vector3.Zero, Quaternion.Identity, container.Transform)
+                    .GetComponent<T>()!,
+            row => row.Node.SetActive(true),
+            row => row.Node.SetActive(false),
+            initialPoolSize,
+            maxPoolSize < 1 ? DefaultMaxPoolSize : maxPoolSize
+        );
+        activeElements = new List<T>();
+    }
 
-    public T Get(int i) => throw new NotImplementedException("TODO");
+    /// <summary>Row i when it is in use, else the next row; callers ask for 0, 1, 2 … in order.</summary>
+    public T Get(int i)
+    {
+        if (i < activeElements.Count)
+            return activeElements[i];
+        var row = pool!.Get();
+        activeElements.Add(row);
+        return row;
+    }
 
-    public void Remove(T element) => throw new NotImplementedException("TODO");
+    public void Remove(T element)
+    {
+        pool!.Release(element);
+        activeElements.Remove(element);
+    }
 
-    public void Remove(int i) => throw new NotImplementedException("TODO");
+    public void Remove(int i)
+    {
+        pool!.Release(activeElements[i]);
+        activeElements.RemoveAt(i);
+    }
 }
