@@ -1,0 +1,30 @@
+namespace VTH.Effects;
+
+/// <summary>An acid puddle filling the radius.</summary>
+public partial class ShurikenAcidPuddle : ShurikenPropertiesBase
+{
+    public ParticleSystem? particleSystem;
+
+    /// <summary>Seconds.</summary>
+    public float lifetime = 2f;
+    public float rateMultiplier = 55f;
+
+    public override void Setup() => throw new NotImplementedException("TODO");
+
+    public override float GetFloat(int propertyId) =>
+        propertyId switch
+        {
+            _ when propertyId == ShaderId.RADIUS => radius,
+            _ when propertyId == ShaderId.LIFETIME => lifetime,
+            _ => 0f,
+        };
+
+    public override void SetFloat(int propertyId, float value)
+    {
+        if (propertyId == ShaderId.RADIUS)
+            radius = value;
+        else if (propertyId == ShaderId.LIFETIME)
+            lifetime = value;
+        Setup();
+    }
+}

@@ -1,0 +1,10 @@
+namespace VTH.Effects;
+
+/// <summary>Tints a particle system with the biome's effect or ground colour each time it is enabled.</summary>
+public partial class ShurikenBiomeTinter : Component
+{
+    public VFXBiomeTinter.BiomeTintPropertyType TintColorToUse;
+    public ParticleSystem? FX;
+
+    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,45 @@
+namespace VTH.Effects;
+
+/// <summary>The boss's death burst: ring, decal, sonic ring, small bursts and gore.</summary>
+public partial class ShurikenBossExplosion : ShurikenPropertiesBase
+{
+    public ParticleSystem? mesh;
+    public ParticleSystem? area;
+    public ParticleSystem? center;
+    public ParticleSystem? boom;
+    public ParticleSystem? spark;
+    public ParticleSystem? decal;
+    public ParticleSystem? small;
+    public ParticleSystem? sonic;
+    public ParticleSystem? chunks;
+    public float emitterScale = 1f;
+
+    /// <summary>Read by nothing.</summary>
+    public float meshScaleMultiplier = 1f;
+    public float lifetime = 0.5f;
+    public float particleScale = 3f;
+    public int count = 25;
+    public bool doRing = true;
+    public bool doDecal = true;
+    public float decalSize = 16f;
+    public bool doSonicRing = true;
+    public bool doSmallOnes = true;
+    public float smallOnesRadius = 1f;
+    public float splashSize = 7f;
+    public float splashYOffset = 0.3f;
+    public bool doGore = true;
+    public float goreScale = 1f;
+    public float goreOffsetY = 2f;
+    public int goreAmount = 50;
+
+    public override void Setup() => throw new NotImplementedException("TODO");
+
+    public override float GetFloat(int propertyId) => propertyId == ShaderId.LIFETIME ? lifetime : 0f;
+
+    public override void SetFloat(int propertyId, float value)
+    {
+        if (propertyId == ShaderId.LIFETIME)
+            lifetime = value;
+        Setup();
+    }
+}

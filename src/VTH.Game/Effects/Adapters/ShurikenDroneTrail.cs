@@ -1,0 +1,20 @@
+namespace VTH.Effects;
+
+/// <summary>A drone's trail.</summary>
+public partial class ShurikenDroneTrail : ShurikenPropertiesBase
+{
+    public ParticleSystem? particleSystem;
+    public float startSize = 2f;
+    public float lifetime = 0.5f;
+
+    public override void Setup() => throw new NotImplementedException("TODO");
+
+    public override float GetFloat(int propertyId) => propertyId == ShaderId.LIFETIME ? lifetime : 0f;
+
+    public override void SetFloat(int propertyId, float value)
+    {
+        if (propertyId == ShaderId.LIFETIME)
+            lifetime = value;
+        Setup();
+    }
+}

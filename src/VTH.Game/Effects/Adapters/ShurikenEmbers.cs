@@ -1,0 +1,11 @@
+namespace VTH.Effects;
+
+/// <summary>Embers drifting in the air.</summary>
+public partial class ShurikenEmbers : ShurikenPropertiesBase
+{
+    public ParticleSystem? particleSystem;
+    public float size = 0.05f;
+    public float rate = 500f;
+
+    public override void Setup() => throw new NotImplementedException("TODO");
+}

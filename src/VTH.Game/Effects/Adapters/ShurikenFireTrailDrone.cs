@@ -1,0 +1,20 @@
+namespace VTH.Effects;
+
+/// <summary>A fire drone's trail.</summary>
+public partial class ShurikenFireTrailDrone : ShurikenPropertiesBase
+{
+    public ParticleSystem? ps;
+    public float width = 0.29f;
+    public float lifetime = 0.6f;
+
+    public override void Setup() => throw new NotImplementedException("TODO");
+
+    public override float GetFloat(int propertyId) => propertyId == ShaderId.LIFETIME ? lifetime : 0f;
+
+    public override void SetFloat(int propertyId, float value)
+    {
+        if (propertyId == ShaderId.LIFETIME)
+            lifetime = value;
+        Setup();
+    }
+}

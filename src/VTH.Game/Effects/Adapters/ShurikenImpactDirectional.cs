@@ -1,0 +1,17 @@
+namespace VTH.Effects;
+
+/// <summary>Sparks and a flash thrown one way by a hit.</summary>
+public partial class ShurikenImpactDirectional : ShurikenPropertiesBase
+{
+    public ParticleSystem? sparks;
+    public ParticleSystem? flash;
+    public int amount = 25;
+    public float velocity = 2f;
+    public float sizeBase = 0.2f;
+    public float lifetimeBase = 0.5f;
+    public bool doFlash = true;
+    public float flashSize = 0.5f;
+    public float yOffset;
+
+    public override void Setup() => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,18 @@
+namespace VTH.Effects;
+
+/// <summary>The thumper's pulse over the radius.</summary>
+public partial class ShurikenThumper : ShurikenPropertiesBase
+{
+    public ParticleSystem? particleSystem;
+
+    public override void Setup() => throw new NotImplementedException("TODO");
+
+    public override float GetFloat(int propertyId) => propertyId == ShaderId.RADIUS ? radius : 0f;
+
+    public override void SetFloat(int propertyId, float value)
+    {
+        if (propertyId == ShaderId.RADIUS)
+            radius = value;
+        Setup();
+    }
+}

@@ -1,0 +1,13 @@
+namespace VTH.Effects;
+
+/// <summary>The twin's heal: droplets, blob, fog and hazy sparkles.</summary>
+public partial class ShurikenTwinHealA : ShurikenPropertiesBase
+{
+    public ParticleSystem? droplets;
+    public ParticleSystem? blob;
+    public ParticleSystem? fog;
+    public ParticleSystem? hazySparkles;
+    public Vector3 offset = new(0f, 2.8f, -1.2f);
+
+    public override void Setup() => throw new NotImplementedException("TODO");
+}
