@@ -30,26 +30,26 @@ public partial class EggHuntConfig : DataAsset
 
     /// <summary>Seconds per stage index before enemy growth starts; the last entry serves higher stages.</summary>
     public float[] MinionGrowDelay = [];
-    public string SfxEggMined = "";
+    public AudioSampleId SfxEggMined;
     public float[] StageDropCountChance = [0.5f, 0.25f];
     public float SproutSpawnRangeMin;
     public float SproutSpawnRangeMax;
 
     /// <summary>Per boss phase.</summary>
     public int[] NumSproutsToSpawn = [];
-    public string SfxHiveSpawn = "";
-    public string SfxHiveRoarIdle = "";
+    public AudioSampleId SfxHiveSpawn;
+    public AudioSampleId SfxHiveRoarIdle;
     public float SfxHiveRoarIdleChance;
 
     /// <summary>(min, max) seconds.</summary>
     public Vector2 SfxHiveRoarIdleDelayMinMax;
-    public string SfxHiveCall = "";
-    public string SfxHiveDie = "";
-    public string SfxMolehillSpawn = "";
-    public string SfxMolehillDespawn = "";
-    public string SfxTentaclesGrow = "";
-    public string SfxSproutSpawn = "";
-    public string SfxSproutDespawn = "";
+    public AudioSampleId SfxHiveCall;
+    public AudioSampleId SfxHiveDie;
+    public AudioSampleId SfxMolehillSpawn;
+    public AudioSampleId SfxMolehillDespawn;
+    public AudioSampleId SfxTentaclesGrow;
+    public AudioSampleId SfxSproutSpawn;
+    public AudioSampleId SfxSproutDespawn;
     public MoleHillSpawnData[] MoleHillSpawns = [];
     public FixedWaveData[] SproutSpawnsVK = [];
     public FixedWaveData[] SproutSpawnsZO = [];

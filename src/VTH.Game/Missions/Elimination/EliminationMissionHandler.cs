@@ -116,7 +116,7 @@ public partial class EliminationMissionHandler : IInitializable, IDisposable
             LinkTwins(bosses);
         CoreGameEvents.TriggerStageBossSpawned(new StageBossSpawnArgs(bosses, LevelObjective.EType.KILL_BOSS));
         cameraController.DoCameraShake(BossShakeDuration, BossShakeStrength, BossShakeFrequency, 0f);
-        PlayBossScream(position);
+        sfxManager.PlayRaduviravarScream(position);
     }
 
     public void ResetState()
@@ -134,9 +134,6 @@ public partial class EliminationMissionHandler : IInitializable, IDisposable
         if (daruvuvu?.Behaviour is EnemyBehaviourDaruvuvu behaviour && duzuzevev != null)
             behaviour.SetPartner(duzuzevev);
     }
-
-    // The Raduviravar's scream, played by the sound effects service at the hatching point.
-    private void PlayBossScream(Vector3 position) => throw new NotImplementedException("TODO");
 
     private EliminationMissionData Data =>
         data ?? throw new InvalidOperationException("The boss stage's data is read outside a boss stage");

@@ -78,13 +78,13 @@ public partial class EscortMissionData : DataAsset
     public VFXAssetGeneric? VFXCrater;
     public VFXAssetGeneric? VFXDuvizLanding;
     public VFXAssetGeneric? VFXDuvizLandingDebris;
-    public string AudioBeamersAppear = "";
-    public string AudioBeamerExplode = "";
-    public string AudioBeamerBeamStart = "";
-    public string AudioBeamerBeamLoop = "";
-    public string AudioDuvizSink = "";
-    public string AudioDetonatorAlarmLoop = "";
-    public string AudioDetonatorArmed = "";
+    public AudioSampleId AudioBeamersAppear;
+    public AudioSampleId AudioBeamerExplode;
+    public AudioSampleId AudioBeamerBeamStart;
+    public AudioSampleId AudioBeamerBeamLoop;
+    public AudioSampleId AudioDuvizSink;
+    public AudioSampleId AudioDetonatorAlarmLoop;
+    public AudioSampleId AudioDetonatorArmed;
 
     public AssetRef<MaterialBlockDuvizFuel> materialBlockDuvizFuel => Assets().materialBlockDuvizFuel;
     public Duviz DuvizPrefab => Assets().DuvizPrefab;

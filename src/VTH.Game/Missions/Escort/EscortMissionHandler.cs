@@ -55,7 +55,7 @@ public partial class EscortMissionHandler : IInitializable, ITickable, IDisposab
     private VFXAssetGeneric? craterVFX;
     private AudioPauser audioPauser;
     private ExplosionHandler explosionHandler;
-    private Voice? srcDetonatorLoop;
+    private AudioSourceObject? srcDetonatorLoop;
     private Routine? duvizExplosionRoutine;
 
     public EscortMissionHandler()

@@ -7,8 +7,8 @@ namespace VTH.Missions;
 public partial class MaterialBlockDuvizFuel : MaterialBlock
 {
     public WorldObjectArgs.EType Type = WorldObjectArgs.EType.DUVIZ_FUEL;
-    public string audioLoop = "";
-    private Voice? srcLoop;
+    public AudioSampleId audioLoop;
+    private AudioSourceObject? srcLoop;
 
     public override void Setup(
         MapGenerator mapGenerator,

@@ -38,8 +38,8 @@ public partial class ZorivudGeode : Component
 
     /// <summary>Where mining effects appear, relative to the geode.</summary>
     public Vector3 vfxOffset;
-    public string audioIdleLoop = "";
-    public string audioExplosion = "";
+    public AudioSampleId audioIdleLoop;
+    public AudioSampleId audioExplosion;
     private MonoPool<MapEggSack>? sackPool;
 
     /// <summary>Game time at which the next egg batch is due.</summary>
@@ -78,8 +78,8 @@ public partial class ZorivudGeode : Component
     private PickupSpawner pickupSpawner;
     private int ID_WIGGLE_LAYER;
     private EscortMissionHandler missionHandler;
-    private Voice? srcIdle;
-    private Voice? srcCrystalBeamLoop;
+    private AudioSourceObject? srcIdle;
+    private AudioSourceObject? srcCrystalBeamLoop;
 
     public ZorivudState State => state;
 

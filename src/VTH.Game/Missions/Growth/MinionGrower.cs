@@ -70,7 +70,7 @@ public partial class MinionGrower : Component
     protected override void OnWake()
     {
         if (tickAudio.Length > 0)
-            hash_tickAudio = SoundHash.Of(tickAudio);
+            hash_tickAudio = AudioSampleGroup.StringToHash(tickAudio);
         CoreGameEvents.OnStageEnd += OnStageEnd;
         CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
     }
