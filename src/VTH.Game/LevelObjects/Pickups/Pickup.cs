@@ -91,9 +91,9 @@ public partial class Pickup : Component
         colliderWait = Wait.Seconds(pickupDelay);
         CoreGameEvents.OnCleanUpLevel += Recall;
         if (!string.IsNullOrEmpty(audioPickup))
-            hash_pickup = SoundHash.Of(audioPickup);
+            hash_pickup = AudioSampleGroup.StringToHash(audioPickup);
         if (!string.IsNullOrEmpty(audioLoop))
-            hash_loop = SoundHash.Of(audioLoop);
+            hash_loop = AudioSampleGroup.StringToHash(audioLoop);
     }
 
     protected override void OnDestroyed()
@@ -154,20 +154,20 @@ public partial class Pickup : Component
     /// <summary>Starts the flight at once, whatever the state.</summary>
     public void ForcePickup() => StartRoutine(FlyToPlayer());
 
-    /// <summary>Nothing for a pickup without a loop sound; playing one waits for the audio manager.</summary>
+    /// <summary>The loop follows the pickup and pauses with the game.</summary>
     public void PlayLoopAudio()
     {
         if (hash_loop == -1)
             return;
-        throw new NotImplementedException("TODO");
+        srcLoop = AudioManager.Play(hash_loop, Transform);
+        audioPauser.Add(srcLoop);
     }
 
-    /// <summary>Nothing for a pickup without a claim sound; playing one waits for the audio manager.</summary>
     public void PlayPickupSound()
     {
         if (hash_pickup == -1)
             return;
-        throw new NotImplementedException("TODO");
+        audioPauser.Add(AudioManager.Play(hash_pickup, Transform.Position));
     }
 
     /// <summary>Returns the object to its pool once, however often it is called.</summary>
@@ -250,12 +250,12 @@ public partial class Pickup : Component
         Despawn();
     }
 
-    /// <summary>Nothing while no loop plays; stopping one waits for the audio manager.</summary>
     private void StopLoopAudio()
     {
         if (srcLoop == null)
             return;
-        throw new NotImplementedException("TODO");
+        srcLoop.Stop();
+        srcLoop = null;
     }
 
     /// <summary>The map kind under which this pickup shows on the map, or null for kinds that stay off it.</summary>
