@@ -33,12 +33,29 @@ public partial class AudioSourceLimiter : Component
             maxCount
         );
 
-    public void AddSound(string id, int hash, Vector3 position, object? owner, int maxCount) =>
-        throw new NotImplementedException("TODO");
+    public void AddSound(string id, int hash, Vector3 position, object? owner, int maxCount)
+    {
+        if (!_audioCategories.TryGetValue(id, out var category))
+        {
+            category = new AudioCategory(id, hash, maxCount, new List<AudioInstance>());
+            _audioCategories[id] = category;
+        }
+        category.AudioInstances.Add(new AudioInstance(position, owner));
+    }
 
     public void PlaySounds() => throw new NotImplementedException("TODO");
 
     /// <summary>Draws amount requests without repetition, in draw order; consumes the list.</summary>
-    public static AudioInstance[] GetRandomValues(List<AudioInstance> list, int amount) =>
-        throw new NotImplementedException("TODO");
+    public static AudioInstance[] GetRandomValues(List<AudioInstance> list, int amount)
+    {
+        var picked = new AudioInstance[amount];
+        for (int slot = 0; slot < amount; slot++)
+        {
+            int i = Rng.Range(0, list.Count);
+            picked[slot] = list[i];
+            list[i] = list[^1];
+            list.RemoveAt(list.Count - 1);
+        }
+        return picked;
+    }
 }

@@ -24,15 +24,45 @@ public partial class AudioPauser : IInitializable, IDisposable
         sources.Remove(source);
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.OnGamePaused += OnGamePaused;
+        CoreGameEvents.OnGameUnPaused += OnGameUnPaused;
+        CoreGameEvents.LateCoreRunEnd += OnLateCoreRunEnd;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnGamePaused -= OnGamePaused;
+        CoreGameEvents.OnGameUnPaused -= OnGameUnPaused;
+        CoreGameEvents.LateCoreRunEnd -= OnLateCoreRunEnd;
+    }
 
     protected void OnSourceDespawned(AudioSourceObject source) => Remove(source);
 
-    protected void OnGamePaused() => throw new NotImplementedException("TODO");
+    protected void OnGamePaused()
+    {
+        foreach (var source in sources)
+            source.Pause();
+    }
 
-    protected void OnGameUnPaused() => throw new NotImplementedException("TODO");
+    protected void OnGameUnPaused()
+    {
+        foreach (var source in sources)
+            source.UnPause();
+    }
 
-    protected void OnLateCoreRunEnd(ECoreRunEndCondition condition) => throw new NotImplementedException("TODO");
+    /// <summary>Stops what is not sounding now; sources still playing are left to their owners.</summary>
+    protected void OnLateCoreRunEnd(ECoreRunEndCondition condition)
+    {
+        // A stop may despawn the source at once, which removes it from the list: walk from the end.
+        for (int i = sources.Count - 1; i >= 0; i--)
+        {
+            if (i >= sources.Count)
+                continue;
+            var source = sources[i];
+            if (!source.IsPlaying())
+                source.Stop();
+        }
+    }
 }
