@@ -35,4 +35,29 @@ public sealed class LayoutWidgetTests : IDisposable
         Assert.Equal(xs, children.Select(c => c.AnchoredPosition.X));
         Assert.All(children, c => Assert.Equal(50f, c.AnchoredPosition.Y));
     }
+
+    [Fact]
+    public void A_selector_reports_only_turning_on_through_the_callback_it_held_and_dims_when_unavailable()
+    {
+        var node = _ui.Box("Selector", 0, 0, 100, 100).Node;
+        node.AddComponent<Toggle>();
+        var group = node.AddComponent<CanvasGroup>();
+        var selector = node.AddComponent(new UISelector { canvasGroup = group });
+        var toggles = _ui.CanvasNode.AddComponent<ToggleGroup>();
+        toggles.AllowSwitchOff = true;
+        var reports = new List<string>();
+
+        selector.Setup(toggles, false, null, 3, i => reports.Add($"old {i}"), isAvailable: false);
+        Assert.False(group.Interactable);
+        Assert.Equal(0.5f, group.Alpha);
+
+        selector.Setup(toggles, true, null, 7, i => reports.Add($"new {i}"), isAvailable: true);
+        Assert.Equal(["old 3"], reports);
+        Assert.Equal(1f, group.Alpha);
+
+        node.GetComponent<Toggle>()!.IsOn = false;
+        Assert.Equal(["old 3"], reports);
+        selector.SetSelected();
+        Assert.Equal(["old 3", "new 7"], reports);
+    }
 }

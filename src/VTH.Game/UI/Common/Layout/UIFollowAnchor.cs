@@ -11,9 +11,19 @@ public partial class UIFollowAnchor : Component
 
     protected override void OnWake() => self = RectTransform.Of(Node);
 
-    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+    protected override void OnEnabled() => Canvas.WillRenderCanvases += UpdateFollow;
 
-    protected override void OnDisabled() => throw new NotImplementedException("TODO");
+    protected override void OnDisabled() => Canvas.WillRenderCanvases -= UpdateFollow;
 
-    public void UpdateFollow() => throw new NotImplementedException("TODO");
+    public void UpdateFollow()
+    {
+        if (anchor == null)
+            return;
+        if (followPosition)
+            self.Transform.Position = anchor.Transform.Position;
+        if (followRotation)
+            self.Transform.Rotation = anchor.Transform.Rotation;
+        if (followScale)
+            self.Transform.LocalScale = anchor.Transform.LossyScale;
+    }
 }

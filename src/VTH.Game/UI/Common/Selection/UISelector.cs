@@ -20,11 +20,23 @@ public partial class UISelector : Component, ISelectHandler, IPointerEnterHandle
     protected Action<int>? _onSelectCallback;
     protected Toggle? _toggle;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        _toggle = GetComponent<Toggle>();
+        SetSelected(_toggle?.IsOn ?? false);
+    }
 
-    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+    protected override void OnEnabled()
+    {
+        if (_toggle != null)
+            _toggle.ValueChanged += OnToggleChanged;
+    }
 
-    protected override void OnDisabled() => throw new NotImplementedException("TODO");
+    protected override void OnDisabled()
+    {
+        if (_toggle != null)
+            _toggle.ValueChanged -= OnToggleChanged;
+    }
 
     public void Setup(
         ToggleGroup toggleGroup,
@@ -33,7 +45,31 @@ public partial class UISelector : Component, ISelectHandler, IPointerEnterHandle
         int index,
         Action<int>? onSelctCallback,
         bool isAvailable
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        _toggle ??= GetComponent<Toggle>();
+        if (_toggle != null)
+        {
+            _toggle.Group = toggleGroup;
+            // May already report, through the callback and index held before this call.
+            _toggle.IsOn = isOn;
+        }
+        _onSelectCallback = onSelctCallback;
+        _index = index;
+        if (icon != null)
+            icon.Sprite = sprite;
+        if (iconIsOn != null)
+            iconIsOn.Sprite = sprite;
+        if (canvasGroup != null)
+        {
+            canvasGroup.Interactable = isAvailable;
+            canvasGroup.Alpha = isAvailable ? 1f : unavailableAlpha;
+        }
+        if (greyscaleUnvailable)
+            foreach (var image in greyscaleImages)
+                image.Material = isAvailable ? null : greyscaleMaterial;
+        SetSelected(isOn);
+    }
 
     public void Setup(
         ToggleGroup toggleGroup,
@@ -43,13 +79,26 @@ public partial class UISelector : Component, ISelectHandler, IPointerEnterHandle
         int index,
         Action<int>? onSelctCallback,
         bool isAvailable
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        Setup(toggleGroup, isOn, spriteDefault, index, onSelctCallback, isAvailable);
+        if (iconIsOn != null)
+            iconIsOn.Sprite = spriteSelected;
+    }
 
     /// <summary>Shows the on or off group only.</summary>
-    public void SetSelected(bool selected) => throw new NotImplementedException("TODO");
+    public void SetSelected(bool selected)
+    {
+        selectedGroup?.SetActive(selected);
+        deselectedGroup?.SetActive(!selected);
+    }
 
     /// <summary>Switches the toggle on.</summary>
-    public void SetSelected() => throw new NotImplementedException("TODO");
+    public void SetSelected()
+    {
+        if (_toggle != null)
+            _toggle.IsOn = true;
+    }
 
     /// <summary>Reports the index to the owner.</summary>
     public void OnSelect()
@@ -58,9 +107,34 @@ public partial class UISelector : Component, ISelectHandler, IPointerEnterHandle
             _onSelectCallback?.Invoke(_index);
     }
 
-    public void OnSelect(UiEventData data) => throw new NotImplementedException("TODO");
+    /// <summary>Pad focus on a navigable selector changes the choice as it moves.</summary>
+    public void OnSelect(UiEventData data)
+    {
+        if (_toggle != null && _toggle.Navigation.Mode != NavigationMode.None)
+            _toggle.IsOn = true;
+    }
 
-    public void OnPointerEnter(PointerEventData data) => throw new NotImplementedException("TODO");
+    public void OnPointerEnter(PointerEventData data)
+    {
+        if (!scaleOnSelect || transformToScale == null)
+            return;
+        transformToScale.KillTweens();
+        transformToScale.TweenScale(selectedScale, 0.15f).SetEase(Ease.OutSine).SetUnscaled();
+    }
 
-    public void OnPointerExit(PointerEventData data) => throw new NotImplementedException("TODO");
+    public void OnPointerExit(PointerEventData data)
+    {
+        if (!scaleOnSelect || transformToScale == null)
+            return;
+        transformToScale.KillTweens();
+        transformToScale.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Only a change to on is reported.</summary>
+    private void OnToggleChanged(bool isOn)
+    {
+        SetSelected(isOn);
+        if (isOn && shouldInvokeEvents)
+            _onSelectCallback?.Invoke(_index);
+    }
 }
