@@ -22,24 +22,60 @@ public partial class PCMidRunSaveManager : IMidRunSaveManager
 
     public Task<MidRunSaveData?> TryLoadCurrentSlot() => Task.FromResult(Load(saveFileManager.Slot));
 
-    public MidRunSaveData? Load(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    public MidRunSaveData? Load(ESaveSlot slot)
+    {
+        Log.Info($"LOADING MID RUN FROM: {slot}");
+        if (!TryReadSaveFromDisk(GetSavePath(slot), out var text))
+            return null;
+        return TryDeserializeFromJson(text, out var data) ? data : null;
+    }
 
     public void SaveToCurrentSlot() => Save(saveFileManager.Slot);
 
-    public void Save(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    /// <summary>An exception while the run is collected is not caught here: it reaches the shop's delayed call.</summary>
+    public void Save(ESaveSlot slot)
+    {
+        Log.Info($"SAVING MID RUN TO: {slot}");
+        var data = saveBuilder.BuildSave();
+        var saved = TrySerializeToJson(data, out var text) && TryWriteSaveToDisk(GetSavePath(slot), text);
+        Log.Info(saved ? $"Midrun save to {slot} succeeded" : $"Midrun save to {slot} failed");
+    }
 
     /// <summary>Nothing raises the snapshot's retry popup, so there is no failed save to repeat.</summary>
     public void RetrySave() => throw new NotImplementedException("The snapshot storage does not retry saves");
 
     public async Task<bool> HasSaveForCurrentSlot() => await HasSave(saveFileManager.Slot);
 
-    public Task<bool> HasSave(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    public Task<bool> HasSave(ESaveSlot slot)
+    {
+        try
+        {
+            return Task.FromResult(
+                TryReadSaveFromDisk(GetSavePath(slot), out var text) && TryDeserializeFromJson(text, out _)
+            );
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Error in 'HasSave' {e}");
+            return Task.FromResult(false);
+        }
+    }
 
     public void DeleteSaveForCurrentSlot() => DeleteSave(saveFileManager.Slot);
 
-    public void DeleteSave(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    public void DeleteSave(ESaveSlot slot)
+    {
+        try
+        {
+            DataFiles.Delete(GetSavePath(slot));
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Error in 'DeleteSave' {e}");
+        }
+    }
 
-    private string GetSavePath(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    private string GetSavePath(ESaveSlot slot) => SaveUtils.GetSaveFolder() + "/" + GetSaveName(slot);
 
     /// <summary>"vtn_current_run_slot1.dat".</summary>
     private static string GetSaveName(ESaveSlot slot) =>
@@ -52,12 +88,69 @@ public partial class PCMidRunSaveManager : IMidRunSaveManager
             )
             .ToLowerInvariant();
 
-    private bool TryReadSaveFromDisk(string path, out string text) => throw new NotImplementedException("TODO");
+    private bool TryReadSaveFromDisk(string path, out string text)
+    {
+        text = "";
+        try
+        {
+            if (!DataFiles.Exists(path))
+                return false;
+            if (DataFiles.TryReadAllText(path, out text))
+                return true;
+            Log.Error($"Error in 'TryReadSaveFromDisk' {path} could not be read");
+            return false;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Error in 'TryReadSaveFromDisk' {e}");
+            text = "";
+            return false;
+        }
+    }
 
-    private bool TryDeserializeFromJson(string text, out MidRunSaveData? data) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Type names in the file are never honoured: a snapshot cannot choose what gets made.</summary>
+    private bool TryDeserializeFromJson(string text, out MidRunSaveData? data)
+    {
+        try
+        {
+            data = SaveJson.Deserialize<MidRunSaveData>(text);
+            return data != null;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Error in 'TryDeserializeFromJson' {e}");
+            data = null;
+            return false;
+        }
+    }
 
-    private bool TrySerializeToJson(MidRunSaveData data, out string text) => throw new NotImplementedException("TODO");
+    private bool TrySerializeToJson(MidRunSaveData data, out string text)
+    {
+        try
+        {
+            text = SaveJson.Serialize(data);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Error in 'TrySerializeToJson' {e}");
+            text = "";
+            return false;
+        }
+    }
 
-    private bool TryWriteSaveToDisk(string path, string text) => throw new NotImplementedException("TODO");
+    /// <summary>Replaces the file atomically, since the snapshot is the run's only copy.</summary>
+    private bool TryWriteSaveToDisk(string path, string text)
+    {
+        try
+        {
+            DataFiles.WriteAllText(path, text, byteOrderMark: true);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Error in 'TryWriteSaveToDisk' {e}");
+            return false;
+        }
+    }
 }

@@ -1,0 +1,80 @@
+using System.Text;
+using VTH.Engine;
+using VTH.SaveSystem;
+
+namespace VTH.Tests.Game.SaveSystem;
+
+public sealed class MidRunStorageTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly SaveDataManagerTests.FakeBackEnd _back = new();
+    private readonly PCMidRunSaveManager _storage;
+
+    public MidRunStorageTests()
+    {
+        _storage = new PCMidRunSaveManager(_back, new MidRunSaveBuilder());
+        _back.SetSaveSlot(ESaveSlot.Slot2);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    // The storage does all its work before returning, so its tasks are already complete.
+    private static T Done<T>(Task<T> task)
+    {
+        Assert.True(task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    private string SnapshotPath => Path.Combine(_host.DataDir, "steam", "Offline", "vtn_current_run_slot2.dat");
+
+    private void WriteSnapshot(string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SnapshotPath)!);
+        File.WriteAllText(SnapshotPath, text, new UTF8Encoding(true));
+    }
+
+    [Fact]
+    public void A_slot_without_a_snapshot_has_none_and_deleting_it_does_nothing()
+    {
+        Assert.False(Done(_storage.HasSaveForCurrentSlot()));
+        Assert.Null(Done(_storage.TryLoadCurrentSlot()));
+        _storage.DeleteSaveForCurrentSlot();
+        Assert.Contains(_host.LogLines, l => l.Message == "LOADING MID RUN FROM: Slot2");
+        Assert.DoesNotContain(_host.LogLines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_snapshot_with_a_byte_order_mark_and_unknown_members_loads_and_is_deleted_with_its_slot()
+    {
+        // A type name in the file is an unknown member like any other, never a type to make.
+        WriteSnapshot(
+            "{\"Version\":2,\"StageIndex\":3,\"FromLater\":1,"
+                + "\"Score\":{\"$type\":\"System.IO.FileInfo, System.IO\",\"CurrentScore\":5.0}}"
+        );
+
+        Assert.True(Done(_storage.HasSave(ESaveSlot.Slot2)));
+        Assert.False(Done(_storage.HasSave(ESaveSlot.Slot1)));
+        var data = Done(_storage.TryLoadCurrentSlot())!;
+        Assert.Equal((2, 3), (data.Version, data.StageIndex));
+        Assert.Equal(typeof(MidRunSaveData.ScoreSaveData), data.Score.GetType());
+        Assert.Equal(5f, data.Score.CurrentScore);
+
+        _storage.DeleteSave(ESaveSlot.Slot2);
+        Assert.False(File.Exists(SnapshotPath));
+    }
+
+    [Fact]
+    public void A_snapshot_that_does_not_parse_is_not_offered()
+    {
+        _host.ExpectError("Error in 'TryDeserializeFromJson'");
+        WriteSnapshot("{not json");
+
+        Assert.False(Done(_storage.HasSave(ESaveSlot.Slot2)));
+        Assert.Null(_storage.Load(ESaveSlot.Slot2));
+        Assert.True(File.Exists(SnapshotPath));
+    }
+}
