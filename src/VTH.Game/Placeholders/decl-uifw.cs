@@ -36,13 +36,7 @@ namespace VTH.UI
 
     public partial interface IUIWeaponInspect;
 
-    public partial class UIScoreInpectForm;
-
     public partial class UIMinimap;
-
-    public partial class UIAbortPopupForm;
-
-    public partial class UIDriverControlSchemeChoiceForm;
 
     public partial interface IUIGearInspectForm;
 

@@ -1,0 +1,18 @@
+namespace VTH.UI;
+
+/// <summary>A button that picks one driver control scheme.</summary>
+public partial class UIControlSchemeButton : UIButton
+{
+    public EDriverInputMode inputMode;
+    public Node activeGroup;
+    public Node inactiveGroup;
+    protected UIControlSchemeSelector? selector;
+
+    public EDriverInputMode InputMode => inputMode;
+
+    public void Init(UIControlSchemeSelector selector) => this.selector = selector;
+
+    public void SetChecked(bool isChecked) => throw new NotImplementedException("TODO");
+
+    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,50 @@
+namespace VTH.UI;
+
+/// <summary>The score breakdown as a form of its own, with the mission title; it pauses the run while open.</summary>
+public partial class UIScoreInpectForm : UIFormCoreBase
+{
+    protected ScoreManager scoreManager;
+    protected GameController gameController;
+    protected CoreStatTracker coreStatTracker;
+    protected LocalizedEnemyResources localizedEnemyResources;
+    protected LocalizedResources localizedResources;
+    protected RunSettingsManager runSettingsManager;
+    protected ChallengeManager challengeManager;
+    public Label missionTitleText;
+    public RectTransform killScoreContainer;
+    public RectTransform otherScoreContainer;
+
+    /// <summary>With the integer argument "hazLevel".</summary>
+    public LocalizedString LocHazLevel;
+    protected UIScoreEntry[] killEntries = [];
+    protected UIScoreEntry[] otherEntries = [];
+    public Label totalText;
+
+    [Inject]
+    public void Inject(
+        ScoreManager scoreManager,
+        GameController gameController,
+        CoreStatTracker coreStatTracker,
+        LocalizedEnemyResources localizedEnemyResources,
+        LocalizedResources localizedResources,
+        RunSettingsManager runSettingsManager,
+        ChallengeManager challengeManager
+    )
+    {
+        this.scoreManager = scoreManager;
+        this.gameController = gameController;
+        this.coreStatTracker = coreStatTracker;
+        this.localizedEnemyResources = localizedEnemyResources;
+        this.localizedResources = localizedResources;
+        this.runSettingsManager = runSettingsManager;
+        this.challengeManager = challengeManager;
+    }
+
+    /// <summary>Collects the rows of both containers, active or not.</summary>
+    public void Init() => throw new NotImplementedException("TODO");
+
+    /// <summary>Opens the form; a won run adds the win line and its bonus to the total.</summary>
+    public void Show(bool isWin) => throw new NotImplementedException("TODO");
+
+    public void OnBack(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+}
