@@ -15,3 +15,8 @@ namespace VTH.Weapons
 {
     public partial interface ITurretVFX;
 }
+
+namespace VTH.UI
+{
+    public partial class FloatingText_WorldSpace;
+}

@@ -9,5 +9,8 @@ public partial class BroodSpawnEggSack : MonoPoolable
     public float rot = 90f;
     protected Vector3 rotVect;
 
+    /// <summary>Draws the spin once per instance, not per spawn.</summary>
+    protected override void OnWake() => throw new NotImplementedException("TODO");
+
     protected override void OnUpdate() => throw new NotImplementedException("TODO");
 }

@@ -1,0 +1,12 @@
+namespace VTH.Effects;
+
+/// <summary>Marks the camera that renders the grass-deform texture.</summary>
+public partial class GrassDeformMatrixProvider : Component
+{
+    /// <summary>Never cleared once set, except by a fresh boot.</summary>
+    public static Camera? Instance;
+
+    protected override void OnWake() => throw new NotImplementedException("TODO");
+
+    public static void Reset() => Instance = null;
+}

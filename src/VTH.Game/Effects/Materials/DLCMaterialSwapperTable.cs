@@ -1,0 +1,26 @@
+namespace VTH.Effects;
+
+/// <summary>Maps placeholder materials to the real materials that are loaded later, by the placeholder's name.</summary>
+public partial class DLCMaterialSwapperTable : Component
+{
+    /// <summary>The enabled table; never cleared once set, except by a fresh boot.</summary>
+    public static DLCMaterialSwapperTable? Instance { get; private set; }
+
+    /// <summary>Not read.</summary>
+    public RenderMaterial? PlaceholderMaterial;
+    public Entry[] Entries = [];
+    protected readonly Dictionary<string, AssetRef<RenderMaterial>> reverseLookup = [];
+
+    public IReadOnlyDictionary<string, AssetRef<RenderMaterial>> ReverseLookup => reverseLookup;
+
+    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+
+    public static void Reset() => Instance = null;
+
+    /// <summary>A real material and the placeholder objects use until it is loaded.</summary>
+    public partial class Entry
+    {
+        public AssetRef<RenderMaterial>? MaterialReference;
+        public RenderMaterial? ProxyMaterial;
+    }
+}
