@@ -29,7 +29,11 @@ public partial class Carryable : Component
     public void OnCarryAccepted(Transform anchor) => throw new NotImplementedException("TODO");
 
     /// <summary>Returns the item to its pool unless it is parked there.</summary>
-    public void Despawn() => throw new NotImplementedException("TODO");
+    public void Despawn()
+    {
+        if (!isInPool)
+            pool?.Despawn(this);
+    }
 
     private IEnumerator FlyToPlayer() => throw new NotImplementedException("TODO");
 
@@ -44,10 +48,29 @@ public partial class Carryable : Component
         [Inject]
         public void Inject(Player player) => this.player = player;
 
-        protected override void OnCreated(Carryable item) => throw new NotImplementedException("TODO");
+        protected override void OnCreated(Carryable item)
+        {
+            item.pool = this;
+            item.player = player;
+            item.Transform.Position = poolPos;
+            item.isInPool = true;
+        }
 
-        protected override void OnSpawned(Carryable item) => throw new NotImplementedException("TODO");
+        protected override void OnSpawned(Carryable item)
+        {
+            item.rigidBody.IsKinematic = false;
+            item.collider.Enabled = true;
+            item.isPickedUp = false;
+            item.isInPool = false;
+        }
 
-        protected override void OnDespawned(Carryable item) => throw new NotImplementedException("TODO");
+        protected override void OnDespawned(Carryable item)
+        {
+            item.Transform.SetParent(null);
+            item.Transform.Position = poolPos;
+            item.collider.Enabled = false;
+            item.isPickedUp = false;
+            item.isInPool = true;
+        }
     }
 }
