@@ -25,7 +25,15 @@ public sealed partial class AudioChannel
 public static partial class AudioChannelUtility
 {
     /// <summary>Root first, then depth-first; empty when the mixer has no "Master".</summary>
-    public static List<AudioChannel> GetAllChannels(MixDesk mixer) => throw new NotImplementedException("TODO");
+    public static List<AudioChannel> GetAllChannels(MixDesk mixer)
+    {
+        var buses = new List<MixBus>();
+        mixer.FindBuses(MixDesk.RootName, buses);
+        var channels = new List<AudioChannel>(buses.Count);
+        foreach (var bus in buses)
+            channels.Add(new AudioChannel(bus, mixer.Name + "." + bus.Path.Replace('/', '.'), bus.Path));
+        return channels;
+    }
 }
 
 /// <summary>Conversions between the library's normalised volumes and decibels.</summary>
