@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>
@@ -21,11 +23,21 @@ public partial class UIPlayerRank : Component
     /// <summary>Bar progress per second of the rank animation.</summary>
     public const float AnimationSpeed = 0.5f;
 
-    public void Set(int classRank, float classProgress, int playerRank) => throw new NotImplementedException("TODO");
+    public void Set(int classRank, float classProgress, int playerRank)
+    {
+        SetClassRank(classRank);
+        classFill.FillAmount = classProgress;
+        playerRankText.Text = (playerRank + 1).ToString(CultureInfo.InvariantCulture);
+    }
 
-    public void SetClassRank(int rank) => throw new NotImplementedException("TODO");
+    public void SetClassRank(int rank) => classRankText.Text = rank.ToString(CultureInfo.InvariantCulture);
 
-    public void SetPlayerRank(int rank, int rankSegments) => throw new NotImplementedException("TODO");
+    public void SetPlayerRank(int rank, int rankSegments)
+    {
+        playerRankText.Text = (rank + 1).ToString(CultureInfo.InvariantCulture);
+        playerPip1.Color = rankSegments >= 1 ? activePlayerRankPip : inactivePlayerRankPip;
+        playerPip2.Color = rankSegments >= 2 ? activePlayerRankPip : inactivePlayerRankPip;
+    }
 
     public void AnimateClassRank(
         int startClassRank,
