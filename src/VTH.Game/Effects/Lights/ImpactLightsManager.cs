@@ -35,5 +35,51 @@ public partial class ImpactLightsManager : Component, IInitializable, ITickable
 
     public void AddLight(Vector3 position, ImpactFlashSettings settings) => throw new NotImplementedException("TODO");
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    public void Tick() => Advance(Time.DeltaTime);
+
+    /// <summary>
+    /// Fades every light by <paramref name="deltaTime"/> game seconds, drops the spent ones, and publishes the rest.
+    /// A zero duration spends a light at once instead of dividing by zero into a light that never goes.
+    /// </summary>
+    public void Advance(float deltaTime)
+    {
+        for (var i = lights.Count - 1; i >= 0; i--)
+        {
+            var light = lights[i];
+            light.LifeTimeFrac = light.TotalDuration > 0f ? light.LifeTimeFrac - deltaTime / light.TotalDuration : -1f;
+            if (light.LifeTimeFrac < 0f)
+                lights.RemoveAt(i);
+            else
+                lights[i] = light;
+        }
+
+        if (lightPositions.Length != LIGHT_LIMIT)
+            Initialize();
+        for (var i = 0; i < LIGHT_LIMIT; i++)
+        {
+            if (i < lights.Count)
+            {
+                var light = lights[i];
+                lightPositions[i] = new Vector4(light.Position, light.LifeTimeFrac);
+                lightParams[i] = new Vector4(light.Color.R, light.Color.G, light.Color.B, light.Range);
+            }
+            else
+            {
+                lightPositions[i] = Vector4.Zero;
+                lightParams[i] = Vector4.Zero;
+            }
+        }
+
+        ShaderProperty.SetGlobalInt(ID_NUM_LIGHTS, lights.Count);
+        ShaderProperty.SetGlobalVectorArray(ID_LIGHTPARAMS1, lightPositions);
+        ShaderProperty.SetGlobalVectorArray(ID_LIGHTPARAMS2, lightParams);
+    }
+
+    /// <summary>Adds a light at once; a request beyond the limit is dropped and no light is replaced.</summary>
+    public void AddLightNow(Vector3 position, ImpactFlashSettings settings)
+    {
+        if (lights.Count >= LIGHT_LIMIT)
+            return;
+        lights.Add(new ImpactLight(position, settings.Color, settings.Range, 1f, settings.Duration));
+    }
 }
