@@ -48,7 +48,16 @@ public partial class UIMutatorForm_Mobile : UIFormCoreBase, IUIMutatorForm
         this.inputHandler = inputHandler;
     }
 
-    public void Init() => throw new NotImplementedException("TODO");
+    public void Init()
+    {
+        foreach (var button in mutatorSetButtons)
+            button.Init(OnMutatorSetButton);
+        foreach (var badge in mutatorSetBadges)
+            badge.Init(OnMutatorSetButton);
+        rerollButton.OnClick += OnRerollButton;
+        // The middle badge comes first, so the player sees a set on either side.
+        carousel.Populate(0, mutatorSetBadges.Length, 1);
+    }
 
     public void Setup(EMutatorPool pool, MutatorSetBatch batch, Action? finishedCallback) =>
         throw new NotImplementedException("TODO");

@@ -37,9 +37,30 @@ public partial class UIMutatorInspectForm_Mobile : UIFormCoreBase, IUIMutatorIns
         this.runSettingsManager = runSettingsManager;
     }
 
-    public void Init() => throw new NotImplementedException("TODO");
+    public void Init()
+    {
+        UIManager.OnBack -= OnBack;
+        UIManager.OnBack += OnBack;
+        permanentMutatorViews.Clear();
+        permanentMutatorViewContainer.GetComponentsInChildren(permanentMutatorViews, includeInactive: true);
+        stageMutatorViews.Clear();
+        stageMutatorViewContainer.GetComponentsInChildren(stageMutatorViews, includeInactive: true);
+    }
 
     public void Show() => throw new NotImplementedException("TODO");
 
-    public void OnBack(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+    public void OnBack(UIManager.BackEvent backEvent)
+    {
+        if (!IsVisible())
+            return;
+        backEvent.Consume();
+        gameController.UnpauseCore();
+        UIActivityBookmark.Pop();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        UIManager.OnBack -= OnBack;
+    }
 }

@@ -41,7 +41,18 @@ public partial class UIScoreInpectForm : UIFormCoreBase
     }
 
     /// <summary>Collects the rows of both containers, active or not.</summary>
-    public void Init() => throw new NotImplementedException("TODO");
+    public void Init()
+    {
+        killEntries = CollectEntries(killScoreContainer);
+        otherEntries = CollectEntries(otherScoreContainer);
+    }
+
+    private static UIScoreEntry[] CollectEntries(RectTransform container)
+    {
+        var rows = new List<UIScoreEntry>();
+        container.GetComponentsInChildren(rows, includeInactive: true);
+        return [.. rows];
+    }
 
     /// <summary>Opens the form; a won run adds the win line and its bonus to the total.</summary>
     public void Show(bool isWin) => throw new NotImplementedException("TODO");
