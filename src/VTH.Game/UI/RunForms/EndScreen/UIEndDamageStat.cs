@@ -19,7 +19,7 @@ public partial class UIEndDamageStat : Component
 
     public void Show(EDamageType damageType, long damage) => throw new NotImplementedException("TODO");
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
     /// <summary>The name's gradient; types without their own use kinetic's.</summary>
     public Gradient TypeToGradient(EDamageType damageType) => throw new NotImplementedException("TODO");

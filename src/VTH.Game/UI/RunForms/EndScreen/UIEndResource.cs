@@ -18,7 +18,7 @@ public partial class UIEndResource : Component
 
     public void Show(LevelPickup.EType type, int count) => throw new NotImplementedException("TODO");
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
     public void SetWallet(Wallet wallet) => this.wallet = wallet;
 

@@ -16,7 +16,7 @@ public partial class UIEndWeaponStat : UIButton
 
     public void Show(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
     public override void OnButtonClick() => throw new NotImplementedException("TODO");
 }

@@ -24,7 +24,7 @@ public partial class UIPauseArtifact : UIButton
     public void Show(ArtifactStateHandler artifactState, int artifactIndex) =>
         throw new NotImplementedException("TODO");
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
     public override void ShowSelected() => throw new NotImplementedException("TODO");
 

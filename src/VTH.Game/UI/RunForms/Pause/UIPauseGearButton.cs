@@ -10,9 +10,9 @@ public partial class UIPauseGearButton : UIButton
     public void Init(Action? onClick, Action? onSelect, Action? onDeselect) =>
         throw new NotImplementedException("TODO");
 
-    public void Show() => throw new NotImplementedException("TODO");
+    public void Show() => Node.SetActive(true);
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
     public override void OnSelect(UiEventData data) => throw new NotImplementedException("TODO");
 

@@ -14,5 +14,5 @@ public partial class UIPauseOverclock : Component
 
     public void SetLocked(int unlockLevel) => throw new NotImplementedException("TODO");
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 }

@@ -21,7 +21,7 @@ public partial class UIPauseWeapon : UIButton
 
     public void Show(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
     public override void ShowSelected() => throw new NotImplementedException("TODO");
 
