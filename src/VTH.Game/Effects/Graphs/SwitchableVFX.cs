@@ -9,21 +9,33 @@ public partial class SwitchableVFX
     public bool didDeactivateUnused;
 
     /// <summary>Switches off the unused variant once, then runs the particle action; the graph action is inert.</summary>
-    public void Select(Action<VisualEffect> onGraph, Action<ParticleVFXGeneric> onParticles) =>
-        throw new NotImplementedException("TODO");
+    public void Select(Action<VisualEffect> onGraph, Action<ParticleVFXGeneric> onParticles)
+    {
+        if (!didDeactivateUnused)
+        {
+            if (FXSystem != null && VFX != null)
+                VFX.SetActiveSafe(false);
+            didDeactivateUnused = true;
+        }
 
-    public void Play() => throw new NotImplementedException("TODO");
+        if (FXSystem != null)
+            onParticles(FXSystem);
+        else if (VFX != null && VisualEffectExtensions.IsCompatible())
+            onGraph(VFX);
+    }
 
-    public void PlaySafe() => throw new NotImplementedException("TODO");
+    public void Play() => Select(g => g.PlaySafe(), fx => fx.Play());
 
-    public void Stop() => throw new NotImplementedException("TODO");
+    public void PlaySafe() => Play();
 
-    public void SetActive(bool active) => throw new NotImplementedException("TODO");
+    public void Stop() => Select(_ => { }, fx => fx.StopEmission());
 
-    public void SetActiveSafe(bool active) => throw new NotImplementedException("TODO");
+    public void SetActive(bool active) => Select(g => g.SetActiveSafe(active), fx => fx.Node.SetActive(active));
 
-    public void SetVector4(int name, Color color) => throw new NotImplementedException("TODO");
+    public void SetActiveSafe(bool active) => SetActive(active);
+
+    public void SetVector4(int name, Color color) => Select(_ => { }, fx => fx.SetVector4(name, color.ToVector4()));
 
     /// <summary>An unplayed particle instance tinted for the biome, or null without a particle variant.</summary>
-    public IVFXAsset? Spawn(VFXManager vfxManager) => throw new NotImplementedException("TODO");
+    public IVFXAsset? Spawn(VFXManager vfxManager) => vfxManager.Spawn(VFXSystem, FXSystem);
 }

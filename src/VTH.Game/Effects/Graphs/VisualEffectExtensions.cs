@@ -71,12 +71,20 @@ public static partial class VisualEffectExtensions
 
     public static void AddIncompatibleDevice(string device) => RemoteIncompatibleDevices.Add(device);
 
-    /// <summary>Would play the graph when compatible; graphs are never compatible here.</summary>
-    public static void PlaySafe(this VisualEffect? effect) => throw new NotImplementedException("TODO");
+    /// <summary>Plays the graph only when graphs are compatible, which they never are on this build.</summary>
+    public static void PlaySafe(this VisualEffect? effect)
+    {
+        if (effect == null || !IsCompatible())
+            return;
+        throw new NotSupportedException("Effect graphs cannot play on this build");
+    }
 
     /// <summary>Switches a present graph off whatever <paramref name="enabled"/> says, since graphs cannot run.</summary>
-    public static void SetActiveSafe(this VisualEffect? effect, bool enabled) =>
-        throw new NotImplementedException("TODO");
+    public static void SetActiveSafe(this VisualEffect? effect, bool enabled)
+    {
+        if (effect != null)
+            effect.Enabled = enabled && IsCompatible();
+    }
 
     /// <summary>Empties the run-time device list, for a fresh boot in one process.</summary>
     public static void Reset() => RemoteIncompatibleDevices.Clear();
