@@ -72,12 +72,13 @@ public sealed class WindowTests : IDisposable
     {
         for (var n = 90; n < 140; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+            if (DisplayInUse(n))
                 continue;
             var xvfb = Start("Xvfb", $":{n} -screen 0 {Width}x{Height}x24 -nolisten tcp", redirect: true, display: "");
             for (var i = 0; i < 50 && !xvfb.HasExited; i++)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
+                // Ready once our server holds the lock and its socket is there (an old socket may linger).
+                if (LockHolder(n) == xvfb.Id && File.Exists($"/tmp/.X11-unix/X{n}"))
                 {
                     _display = $":{n}";
                     return;
@@ -86,6 +87,31 @@ public sealed class WindowTests : IDisposable
             }
         }
         Assert.Fail("no virtual display could be started");
+    }
+
+    /// <summary>
+    /// A display number is taken while a live server holds its lock; a lock (or socket) left by a server that was
+    /// killed names a process that is gone, and the next server takes the number over.
+    /// </summary>
+    private static bool DisplayInUse(int n)
+    {
+        if (!File.Exists($"/tmp/.X{n}-lock"))
+            return false;
+        var pid = LockHolder(n);
+        return pid <= 0 || Directory.Exists($"/proc/{pid}");
+    }
+
+    /// <summary>The process id written in a display's lock file, or -1 when there is none to read.</summary>
+    private static int LockHolder(int n)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out var pid) ? pid : -1;
+        }
+        catch (IOException)
+        {
+            return -1;
+        }
     }
 
     private string WaitForWindow(string title, Process game)
@@ -177,8 +203,14 @@ public sealed class WindowTests : IDisposable
             {
                 if (!p.HasExited)
                 {
-                    p.Kill(entireProcessTree: true);
-                    p.WaitForExit(5000);
+                    // Asked politely first, the display server removes its lock and socket on the way out.
+                    using (var term = Process.Start("kill", $"-TERM {p.Id}"))
+                        term?.WaitForExit(2000);
+                    if (!p.WaitForExit(3000))
+                    {
+                        p.Kill(entireProcessTree: true);
+                        p.WaitForExit(5000);
+                    }
                 }
             }
             catch (InvalidOperationException) { }
