@@ -1,46 +1,4 @@
 namespace VTH.Effects;
 
-/// <summary>A frost puddle filling the radius, spread by a seeded particle job.</summary>
-public partial class ShurikenCryoPuddle : ShurikenPropertiesBase, IParticleJobSource
-{
-    public ParticleSystem? particleSystem;
-
-    /// <summary>Seconds.</summary>
-    public float lifetime = 5f;
-    public float rateMultiplier = 5f;
-    public UpdateParticlesJob job;
-
-    public override void Setup() => throw new NotImplementedException("TODO");
-
-    public override float GetFloat(int propertyId) =>
-        propertyId switch
-        {
-            _ when propertyId == ShaderId.RADIUS => radius,
-            _ when propertyId == ShaderId.LIFETIME => lifetime,
-            _ => 0f,
-        };
-
-    public override void SetFloat(int propertyId, float value)
-    {
-        if (propertyId == ShaderId.RADIUS)
-            radius = value;
-        else if (propertyId == ShaderId.LIFETIME)
-            lifetime = value;
-        Setup();
-    }
-
-    /// <summary>Copies the job's parameters each frame and schedules it over the system's particles.</summary>
-    public void ScheduleParticleJob(ParticleSystem system) => throw new NotImplementedException("TODO");
-
-    /// <summary>The per-frame parameters of the particle job; each run works on its own copy.</summary>
-    public partial struct UpdateParticlesJob : IParticleJob
-    {
-        public float radius;
-        public XorShift32 random;
-
-        public void Execute(ParticleJobData data) => throw new NotImplementedException("TODO");
-    }
-
-    /// <summary>A zone taken from its pool starts with a fresh set-up.</summary>
-    protected override void OnEnabled() => Setup();
-}
+/// <summary>A frost puddle filling the radius: long-lived, sparse frost.</summary>
+public partial class ShurikenCryoPuddle() : ShurikenPuddle(lifetime: 5f, rateMultiplier: 5f);

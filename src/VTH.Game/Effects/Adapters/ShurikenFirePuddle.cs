@@ -1,46 +1,4 @@
 namespace VTH.Effects;
 
-/// <summary>A fire puddle filling the radius, spread by a seeded particle job.</summary>
-public partial class ShurikenFirePuddle : ShurikenPropertiesBase, IParticleJobSource
-{
-    public ParticleSystem? particleSystem;
-
-    /// <summary>Seconds.</summary>
-    public float lifetime = 2f;
-    public float rateMultiplier = 55f;
-    public UpdateParticlesJob job;
-
-    public override void Setup() => throw new NotImplementedException("TODO");
-
-    public override float GetFloat(int propertyId) =>
-        propertyId switch
-        {
-            _ when propertyId == ShaderId.RADIUS => radius,
-            _ when propertyId == ShaderId.LIFETIME => lifetime,
-            _ => 0f,
-        };
-
-    public override void SetFloat(int propertyId, float value)
-    {
-        if (propertyId == ShaderId.RADIUS)
-            radius = value;
-        else if (propertyId == ShaderId.LIFETIME)
-            lifetime = value;
-        Setup();
-    }
-
-    /// <summary>Copies the job's parameters each frame and schedules it over the system's particles.</summary>
-    public void ScheduleParticleJob(ParticleSystem system) => throw new NotImplementedException("TODO");
-
-    /// <summary>The per-frame parameters of the particle job; each run works on its own copy.</summary>
-    public partial struct UpdateParticlesJob : IParticleJob
-    {
-        public float radius;
-        public XorShift32 random;
-
-        public void Execute(ParticleJobData data) => throw new NotImplementedException("TODO");
-    }
-
-    /// <summary>A zone taken from its pool starts with a fresh set-up.</summary>
-    protected override void OnEnabled() => Setup();
-}
+/// <summary>A fire puddle filling the radius: short-lived, dense flames.</summary>
+public partial class ShurikenFirePuddle() : ShurikenPuddle(lifetime: 2f, rateMultiplier: 55f);
