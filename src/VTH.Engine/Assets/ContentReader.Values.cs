@@ -45,6 +45,8 @@ public sealed partial class ContentReader
             return ReadReference(node, type, out value);
         if (typeof(AssetRef).IsAssignableFrom(type))
             return ReadAssetRef(node, type, out value);
+        if (typeof(Node).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type))
+            return ReadTemplate(node, type, out value);
         if (type.IsArray)
             return ReadArray(node, type.GetElementType()!, out value);
         if (type.IsGenericType)
@@ -263,6 +265,36 @@ public sealed partial class ContentReader
         var reference = (AssetRef)Activator.CreateInstance(type)!;
         reference.Address = address;
         value = reference;
+        return true;
+    }
+
+    /// <summary>
+    /// A field that holds a template (a node, or a component on one) names the template's registered address; every
+    /// asset that names it shares the one template, which stays held for the life of the content.
+    /// </summary>
+    private bool ReadTemplate(YamlNode node, Type type, out object? value)
+    {
+        value = null;
+        if (node is not YamlScalarNode { Value: { } address })
+        {
+            Problem(node, $"a template is named by its address, found a {Kind(node)}");
+            return false;
+        }
+        if (!Assets.HasAddress(address))
+        {
+            Problem(node, $"no template is registered at the address \"{address}\"", "dangling-id");
+            return false;
+        }
+        var template = Assets.Acquire(address) as Node;
+        object? found = template == null ? null
+            : typeof(Node).IsAssignableFrom(type) ? (type.IsInstanceOfType(template) ? template : null)
+            : Container.FindComponent(template, type);
+        if (found == null)
+        {
+            Problem(node, $"the template at \"{address}\" has no {Describe(type)}");
+            return false;
+        }
+        value = found;
         return true;
     }
 

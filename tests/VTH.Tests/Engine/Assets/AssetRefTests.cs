@@ -92,3 +92,46 @@ public class AssetRefTests
         Assert.Equal("block_hq", pair.Current.Address);
     }
 }
+
+public sealed class TemplateSpawner : DataAsset
+{
+    public TemplateGrunt Prefab = null!;
+    public Node? Marker;
+}
+
+public sealed class TemplateGrunt : Component;
+
+public class TemplateFieldTests
+{
+    private static AssetRegistry Load(Node template, string yaml)
+    {
+        Statics.ResetAll();
+        AssetTypes.RegisterAssembly(typeof(TemplateFieldTests).Assembly);
+        VTH.Engine.Assets.RegisterAddress("enemies/grunt", () => template);
+        return ContentReader.LoadTexts([("s.yaml", yaml)]);
+    }
+
+    [Fact]
+    public void A_template_field_binds_to_the_component_on_the_registered_template_and_a_missing_one_is_a_problem()
+    {
+        var template = Node.BuildTemplate(() =>
+        {
+            var root = new Node("grunt");
+            new Node("body", root).AddComponent<TemplateGrunt>();
+            return root;
+        });
+
+        var spawner = Load(
+                template,
+                "- { id: cave, type: TemplateSpawner, Prefab: enemies/grunt, Marker: enemies/grunt }"
+            )
+            .Get<TemplateSpawner>("cave");
+        Assert.Same(template.GetComponentInChildren<TemplateGrunt>(includeInactive: true), spawner.Prefab);
+        Assert.Same(template, spawner.Marker);
+
+        var error = Assert.Throws<ContentLoadException>(() =>
+            Load(template, "- { id: cave, type: TemplateSpawner, Prefab: enemies/ghost }")
+        );
+        Assert.Contains("no template is registered at the address \"enemies/ghost\"", error.Message);
+    }
+}
