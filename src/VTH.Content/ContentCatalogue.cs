@@ -1,0 +1,11 @@
+namespace VTH.Content;
+
+/// <summary>
+/// Registers every template, screen and model that the content data names by address. Each area keeps its own
+/// registration beside its templates and adds one line here; the game's boot calls this before it loads the YAML,
+/// so that the loader can check every address it meets.
+/// </summary>
+public static class ContentCatalogue
+{
+    public static void RegisterAll() { }
+}
