@@ -286,7 +286,8 @@ public sealed partial class ContentReader
             return false;
         }
         var template = Assets.Acquire(address) as Node;
-        object? found = template == null ? null
+        object? found =
+            template == null ? null
             : typeof(Node).IsAssignableFrom(type) ? (type.IsInstanceOfType(template) ? template : null)
             : Container.FindComponent(template, type);
         if (found == null)

@@ -16,7 +16,4 @@ namespace VTH.Weapons
     public partial interface ITurretVFX;
 }
 
-namespace VTH.UI
-{
-    public partial class FloatingText_WorldSpace;
-}
+namespace VTH.UI { }

@@ -12,11 +12,7 @@ namespace VTH.UI
 
     public partial class UIMilestoneProgress;
 
-    public partial class UIRunProgress;
-
     public partial class UIArtifactDetails;
-
-    public partial class UICoreWallet;
 
     public partial class UIGearViewCompact;
 }

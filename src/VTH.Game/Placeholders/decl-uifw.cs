@@ -28,15 +28,9 @@ namespace VTH.UI
 
     public partial interface IUIGearInventoryForm;
 
-    public partial interface IUICoreForm;
-
-    public partial class UICoreFront;
-
     public partial class UIUnlockForm;
 
     public partial interface IUIWeaponInspect;
-
-    public partial class UIMinimap;
 
     public partial interface IUIGearInspectForm;
 

@@ -1,0 +1,55 @@
+namespace VTH.UI;
+
+/// <summary>An object's mark on the minimap, with an optional ping that pulses around it.</summary>
+public partial class UIMinimapIcon : Component
+{
+    /// <summary>Multiplies the ping's alpha.</summary>
+    public float AlphaMultiplier = 1f;
+    protected object? worldObject;
+    protected WorldObjectArgs.EType type;
+    public RectTransform containerRect;
+    public Image img;
+    public Image pingImage;
+    public RectTransform pingRect;
+    public CanvasGroup pingGroup;
+    public string audioPing = "";
+    public PingSettings activationZoneSettings = new();
+    public PingSettings pickupSettings = new();
+    public PingSettings smallPoiSettings = new();
+    protected PingSettings? ps;
+
+    /// <summary>Time within the ping cycle.</summary>
+    protected float animTime;
+
+    public WorldObjectArgs.EType Type => type;
+
+    public enum EPingType
+    {
+        NONE = 0,
+        ACTIVATION_ZONE = 1,
+        PICKUP = 2,
+        SMALL_POI = 3,
+    }
+
+    /// <summary>How a ping pulses over its cycle.</summary>
+    [Serializable]
+    public partial class PingSettings
+    {
+        public Curve pingAlpha;
+        public Curve pingScale;
+        public float animDuration = 2f;
+        public Color Color = Color.White;
+    }
+
+    public void Setup(
+        float iconSize,
+        object worldObject,
+        WorldObjectArgs.EType type,
+        Sprite sprite,
+        EPingType pingType
+    ) => throw new NotImplementedException("TODO");
+
+    public bool BelongsTo(object obj) => ReferenceEquals(worldObject, obj);
+
+    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+}
