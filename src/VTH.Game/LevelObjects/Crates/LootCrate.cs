@@ -157,15 +157,14 @@ public partial class LootCrate : Component, ITriggerListener
     }
 
     /// <summary>Nothing for an empty sound id; playing one waits for the audio manager.</summary>
-    private static void PlaySound(string id)
+    private void PlaySound(string id)
     {
         if (string.IsNullOrEmpty(id))
             return;
-        throw new NotImplementedException("TODO");
+        AudioManager.Play(id, Transform.Position);
     }
 
-    /// <summary>Tinting the glow waits for the switchable effect's colour setter.</summary>
-    private void TintGlow(Color color) => throw new NotImplementedException("TODO");
+    private void TintGlow(Color color) => glowEffect.SetVector4(ID_COLOR, color);
 
     /// <summary>The container's pool of loot crates; it keeps each crate's pool flag.</summary>
     public partial class Pool : MemoryPool<LootCrate>

@@ -149,7 +149,7 @@ public partial class PickupSpawner : Component
     public List<Pickup> LifeCrystalInStage => lifeCrystalPool.ActiveItems;
 
     /// <summary>The egg template of the egg-hunt configuration.</summary>
-    public Node eggPickup => throw new NotImplementedException("TODO");
+    public Node eggPickup => configLoader.Config!.EggPrefab;
     public XPManager? XPManager => xpManager;
 
     [Inject]
@@ -214,7 +214,19 @@ public partial class PickupSpawner : Component
     }
 
     /// <summary>Renews the egg pool for the run.</summary>
-    public void OnCoreRunStarted() => throw new NotImplementedException("TODO");
+    public void OnCoreRunStarted()
+    {
+        var template = eggPickup;
+        eggPool = new ObjectPool<Node>(
+            () => Node.Instantiate(template),
+            egg => egg.SetActive(true),
+            egg => egg.SetActive(false),
+            egg => Node.Destroy(egg),
+            true,
+            10,
+            10000
+        );
+    }
 
     /// <summary>Decides the stage's magnet and schedules its gear drops.</summary>
     public void OnStageBegin() => throw new NotImplementedException("TODO");
@@ -374,7 +386,18 @@ public partial class PickupSpawner : Component
     }
 
     /// <summary>Drops an egg out of a mined egg vein, with a little experience.</summary>
-    public void SpawnAlienEgg(Node vein) => throw new NotImplementedException("TODO");
+    public void SpawnAlienEgg(Node vein)
+    {
+        var egg = eggPool.Get();
+        egg.Transform.Position = vein.Transform.Position;
+        egg.Transform.Rotation = vein.Transform.Rotation;
+        var body = egg.GetComponent<Body>()!;
+        body.IsKinematic = false;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = new Vector3(0.1f, 0f, 0f);
+        CoreGameEvents.TriggerAlienEggMined(egg);
+        SpawnXP(vein.Transform.Position, Rng.Range(4, 8), EXPSource.OBJECTIVE, 1f);
+    }
 
     public void ReturnEgg(Node egg)
     {

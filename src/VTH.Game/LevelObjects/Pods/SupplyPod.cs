@@ -269,13 +269,22 @@ public partial class SupplyPod : Component
     {
         if (string.IsNullOrEmpty(audioLanding))
             return;
-        throw new NotImplementedException("TODO");
+        audioPauser.Add(AudioManager.Play(audioLanding, position));
     }
 
-    /// <summary>The biome's impact effect waits for the effect manager's spawn call.</summary>
-    private void SpawnImpactEffect() => throw new NotImplementedException("TODO");
+    /// <summary>The biome's impact effect, a little above the floor so it is not swallowed by it.</summary>
+    private void SpawnImpactEffect() =>
+        vfx = vfxManager.SpawnAndPlay(
+            biomeData!.SupplyPodImpactVFX,
+            biomeData.SupplyPodImpactFX.Asset,
+            Transform.Position + new Vector3(0f, 0.1f, 0f)
+        );
 
-    private void DespawnImpactEffect() => throw new NotImplementedException("TODO");
+    private void DespawnImpactEffect()
+    {
+        vfx!.Despawn();
+        vfx = null;
+    }
 
     /// <summary>The container's pool of supply pods; it keeps each pod's pool flag.</summary>
     public partial class Pool : MemoryPool<SupplyPod>

@@ -19,5 +19,14 @@ public partial class DamageEnemyOnEnter : Component, ITriggerListener
         this.player = player;
     }
 
-    public void OnTriggerEnter(Collider other) => throw new NotImplementedException("TODO");
+    /// <summary>Each entry hurts once, scaled by the stage's enemy health; staying inside does nothing more.</summary>
+    public void OnTriggerEnter(Collider other)
+    {
+        var hitBox = other.GetComponent<EnemyHitBox>();
+        if (hitBox == null || !hitBox.Enemy.IsTargetable)
+            return;
+        var scaled = baseDamage * runStateManager.GetHpMod(runStateManager.CurrentStageIndex);
+        var damage = (long)MathF.Round(scaled, MidpointRounding.ToEven);
+        hitBox.Enemy.TakeDamage(damage, false, EDamageType.KINETIC, true, EDamageSource.STATUSEFFECT, player, false);
+    }
 }

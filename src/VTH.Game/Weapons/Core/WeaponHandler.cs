@@ -392,9 +392,9 @@ public partial class WeaponHandler : Component
     }
 
     /// <summary>The audio library's hash of a sound id.</summary>
-    private static int HashSoundId(string id) => throw new NotImplementedException("TODO");
+    private static int HashSoundId(string id) => AudioSampleGroup.StringToHash(id);
 
-    private void PlayWeaponReloadSound() => throw new NotImplementedException("TODO");
+    private void PlayWeaponReloadSound() => sfxManager.PlayWeaponReload();
 
     public bool IsClassOrSubClass<T>()
         where T : WeaponHandler => this is T;

@@ -63,7 +63,29 @@ public partial class WeaponSkillData : ASkillData
     public override string GetStatDescription(ERarity rarity) =>
         "Damage: " + BaseDamage + "\n" + "Range: " + BaseRange + "\n" + "Reload Time: " + ReloadTime + "\n";
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    /// <summary>The localized description, then the damage-type line when the weapon names its damage-type tag.</summary>
+    public override string GetDescription(ERarity rarity) => DescriptionWith(null);
+
+    /// <summary>The description with an extra line inserted after the localized text when it is not empty.</summary>
+    protected string DescriptionWith(string? insertedLine)
+    {
+        var text = "";
+        if (LocDescription.IsEmpty || !Localization.Contains(LocDescription.Table, LocDescription.Key))
+            Log.Warning("LOCALIZATION: Missing localization for description of weapon : " + Name);
+        else
+            text = LocDescription.GetLocalizedString();
+        if (!string.IsNullOrEmpty(insertedLine))
+            text += "\n" + insertedLine;
+        if (DamageTypeTag != null)
+        {
+            locDamageTypeText.SetVariable(
+                "damagetypetag",
+                UIStringFormat.Tag(DamageTypeTag, includeBrackets: false, useColorSettings: true)
+            );
+            text += "\n" + locDamageTypeText.GetLocalizedString();
+        }
+        return text;
+    }
 
     /// <summary>Adds this weapon's handler to the host, uninitialised; the abstract base makes none.</summary>
     public virtual WeaponHandler? AddWeaponHandler(Node host)

@@ -86,7 +86,13 @@ public partial class ExplosionHandler : Component
     {
         if (fx == null)
             return;
-        throw new NotImplementedException("TODO");
+        var effect = vfxManager.Spawn(vfx, fx);
+        if (effect == null)
+            return;
+        effect.transform.Position = position;
+        effect.SetRadiusProperty(radius);
+        if (!effect.AutoPlay)
+            effect.Play();
     }
 
     public void ExplodeShrapnel(
@@ -95,9 +101,94 @@ public partial class ExplosionHandler : Component
         float radius,
         bool trackDamage,
         float baseKnockbackForce
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var buffer = depth == 0 ? cols : new Collider[512];
+        depth++;
+        try
+        {
+            var count = Physics.OverlapSphere(position, radius, buffer, layerMaskLibrary.EnemyHitboxMask);
+            for (var i = 0; i < count; i++)
+            {
+                var hitBox = buffer[i] == null ? null : buffer[i].GetComponent<EnemyHitBox>();
+                if (hitBox == null || !hitBox.Enemy.IsTargetable)
+                    continue;
+                var enemy = hitBox.Enemy;
+                var damage = weaponHandler.GetTotalDamage(out var isCrit, enemy, trackDamage, 1f);
+                // Shrapnel is always kinetic, whatever the weapon's damage type.
+                if (
+                    !enemy.TakeDamage(
+                        damage,
+                        isCrit,
+                        EDamageType.KINETIC,
+                        true,
+                        EDamageSource.EXPLOSION,
+                        weaponHandler.Owner,
+                        false
+                    )
+                )
+                    continue;
+                weaponHandler.ApplyStatusEffects(enemy);
+                var away = enemy.position - position;
+                enemy.Knockback(
+                    away,
+                    Math.Clamp(baseKnockbackForce / away.Length(), 0f, baseKnockbackForce),
+                    0.15f,
+                    0f
+                );
+            }
+        }
+        finally
+        {
+            depth--;
+        }
+        vfxManager.SpawnAndPlay(shrapnelVFX, shrapnelFX, position);
+    }
 
-    public void DoMiningKillDamage(Vector3 pos, float radius) => throw new NotImplementedException("TODO");
+    /// <summary>Destroys every block, kills every targetable enemy and sets off every plant in the sphere.</summary>
+    public void DoMiningKillDamage(Vector3 pos, float radius)
+    {
+        var buffer = depth == 0 ? cols : new Collider[512];
+        depth++;
+        try
+        {
+            var mask =
+                layerMaskLibrary.miningMask | layerMaskLibrary.EnemyHitboxMask | layerMaskLibrary.InteractableMask;
+            var count = Physics.OverlapSphere(pos, radius, buffer, mask);
+            for (var i = 0; i < count; i++)
+            {
+                var collider = buffer[i];
+                if (collider == null)
+                    continue;
+                var block = collider.GetComponent<MineableBlock>();
+                if (block != null)
+                {
+                    block.Die(false, false, false);
+                    continue;
+                }
+                var hitBox = collider.GetComponent<EnemyHitBox>();
+                if (hitBox != null)
+                {
+                    if (hitBox.Enemy.IsTargetable)
+                        hitBox.Enemy.TakeDamage(
+                            hitBox.Enemy.MaxHp.LongValue,
+                            false,
+                            EDamageType.KINETIC,
+                            true,
+                            EDamageSource.PROJECTILE,
+                            null,
+                            false
+                        );
+                    continue;
+                }
+                collider.GetComponent<ExplosivePlant>()?.ExplodeNow();
+            }
+        }
+        finally
+        {
+            depth--;
+        }
+    }
 
     /// <summary>Pushes every targetable enemy within 8 away from the point; no damage.</summary>
     public void PushbackEnemies(Vector3 position, float force)

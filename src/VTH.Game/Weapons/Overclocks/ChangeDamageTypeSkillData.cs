@@ -10,7 +10,16 @@ public partial class ChangeDamageTypeSkillData : OverclockStatMod
 
     public EDamageType ChangeTo => changeTo.DamageType;
 
-    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetStatDescription(ERarity rarity)
+    {
+        locChangeDmgTypeDescription.SetVariable(
+            "dmgtypetag",
+            UIStringFormat.Tag(changeTo, includeBrackets: true, useColorSettings: true)
+        );
+        var text = locChangeDmgTypeDescription.GetLocalizedString();
+        var stats = base.GetStatDescription(rarity);
+        return stats.Length > 0 ? text + "\n\n" + stats : text;
+    }
 
     public override void Apply(Player player, WeaponHandler weaponHandler)
     {

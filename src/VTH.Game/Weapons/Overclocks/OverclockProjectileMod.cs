@@ -44,7 +44,27 @@ public partial class OverclockProjectileMod : OverclockStatMod
     /// <summary>Takes the variable "damagetypetag".</summary>
     public LocalizedString locChangeDmgTypeDescriptionText = new();
 
-    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    /// <summary>The stat lines, then one line for each of knockback, spread and a damage-type switch it makes.</summary>
+    public override string GetStatDescription(ERarity rarity)
+    {
+        var text = base.GetStatDescription(rarity);
+        if (AddKnockback)
+            text = UIStringFormat.AddPotentialNewline(text) + locKnockbackDescriptionText.GetLocalizedString();
+        if (AddSpread)
+        {
+            locSpreadDescriptionText.SetVariable("spreadMod", SpreadMod);
+            text = UIStringFormat.AddPotentialNewline(text) + locSpreadDescriptionText.GetLocalizedString();
+        }
+        if (ChangeDamageType)
+        {
+            locChangeDmgTypeDescriptionText.SetVariable(
+                "damagetypetag",
+                UIStringFormat.Tag(NewDamageTypeTag!, includeBrackets: true, useColorSettings: true)
+            );
+            text = UIStringFormat.AddPotentialNewline(text) + locChangeDmgTypeDescriptionText.GetLocalizedString();
+        }
+        return text;
+    }
 
     public override void Apply(Player player, WeaponHandler weaponHandler)
     {

@@ -7,7 +7,8 @@ public partial class OverclockStatMod : AOverclockData
 
     public override bool HasStats => StatMods.Length > 0;
 
-    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetStatDescription(ERarity rarity) =>
+        UIDisplay.StatMod(StatMods, upperCase: true, forceCarbon: true, colorByStatType: true);
 
     public override void Apply(Player player, WeaponHandler weaponHandler)
     {

@@ -283,7 +283,11 @@ public partial class Projectile : Component, ITriggerListener
     {
         if (enemyData.ProjectileDespawnFX == null && enemyData.ProjectileDespawnVFX == null)
             return;
-        throw new NotImplementedException("TODO");
+        aiWeaponHandler!.Owner.VFXManager.SpawnAndPlay(
+            enemyData.ProjectileDespawnVFX,
+            enemyData.ProjectileDespawnFX,
+            Position
+        );
     }
 
     public virtual void OnTriggerEnter(Collider other) => ProjectileHit(other);
@@ -436,5 +440,6 @@ public partial class Projectile : Component, ITriggerListener
         return true;
     }
 
-    private void PlayImpactOverrideSound() => throw new NotImplementedException("TODO");
+    private void PlayImpactOverrideSound() =>
+        AudioManager.Play(weaponHandler!.data.AudioSettings.ImpactOverrideSound, Position);
 }

@@ -102,7 +102,7 @@ public partial class ProjectileWeaponHandler : WeaponHandler, IProjectileModdabl
     }
 
     /// <summary>The looped wind-up, loop and end sounds of a minigun.</summary>
-    private void AddMinigunAudio() => throw new NotImplementedException("TODO");
+    private void AddMinigunAudio() => Node.AddComponent<MinigunAudioHandler>().Init(this);
 
     public virtual void ApplyOverclockProjectileMod(OverclockProjectileMod mod)
     {
@@ -345,7 +345,7 @@ public partial class ProjectileWeaponHandler : WeaponHandler, IProjectileModdabl
     }
 
     /// <summary>The weapon's shot sound at the fire point.</summary>
-    protected void PlayShotSound() => throw new NotImplementedException("TODO");
+    protected void PlayShotSound() => AudioManager.Play(id_audio_Shoot, firePoint.Position);
 
     public override void ChangeDamageType(EDamageType newType)
     {

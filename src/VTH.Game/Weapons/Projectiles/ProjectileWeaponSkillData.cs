@@ -59,7 +59,8 @@ public partial class ProjectileWeaponSkillData : WeaponSkillData
             _ => host.AddComponent<ProjectileWeaponHandler>(),
         };
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    /// <summary>The base description with the target type's line after the localized text.</summary>
+    public override string GetDescription(ERarity rarity) => DescriptionWith(UIDisplay.TargetType(targetType));
 
     public override string GetStatDescription(ERarity rarity) => "";
 
