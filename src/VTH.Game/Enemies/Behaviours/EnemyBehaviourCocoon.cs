@@ -14,5 +14,13 @@ public partial class EnemyBehaviourCocoon : BaseEnemyBehaviour
 
     public override void OnUpdate(float deltaTime) { }
 
-    public override void OnDespawn() => throw new NotImplementedException("TODO");
+    /// <summary>A big cocoon stays untargetable until something opens it again.</summary>
+    public override void OnDespawn()
+    {
+        base.OnDespawn();
+        owner.enemyGfx.Transform.LocalScale = gfxScale;
+        if (owner.type == EEnemyType.BIG_COCOON)
+            owner.SetIsTargetable(false);
+        owner.EnemyAnimator?.SetDefaultClip(null);
+    }
 }

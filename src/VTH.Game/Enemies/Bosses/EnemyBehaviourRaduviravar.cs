@@ -118,7 +118,21 @@ public partial class EnemyBehaviourRaduviravar : BaseEnemyBehaviour
             advancePhaseAfterNextSkill = true;
     }
 
-    public override void OnUpdate(float deltaTime) => throw new NotImplementedException("TODO");
+    /// <summary>Animator speed and bounds first, so a boss switched off by a skill still falls out of the map.</summary>
+    public override void OnUpdate(float deltaTime)
+    {
+        anim?.SetMoveSpeed(_playerFollower?.VelocitySqrMagnitude ?? 0f);
+        DoBoundsCheck();
+        if (!enabled)
+            return;
+        TickSkillSelection(deltaTime);
+        if (globalCD > 0f || activeSkill == null || !activeSkill.CanActivate())
+        {
+            MeasureDistanceToTarget();
+            HandleSeekPathing(distToTargetSqr);
+        }
+        CheckPhase();
+    }
 
     /// <summary>The boss cannot attack while it is untargetable.</summary>
     public override bool CanAttack() => owner.IsTargetable;

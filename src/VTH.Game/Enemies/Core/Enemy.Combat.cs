@@ -13,7 +13,32 @@ public partial class Enemy
         EDamageSource source,
         Entity? entitySource,
         bool ignoreReduction
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        if (state == EEnemyState.INACTIVE || (!IsTargetable && !ignoreReduction))
+            return false;
+        if (dmg < 1)
+            return true;
+        var byPlayer = entitySource != null && entitySource.IsPlayer;
+        if (byPlayer)
+        {
+            CoreGameEvents.TriggerPlayerDamageDone(new PlayerDamageDoneArgs(damageType, dmg, player, this, source));
+            CoreGameEvents.TriggerEnemyDamageTaken(new EnemyDamageTakenArgs(dmg, isCrit, damageType, this, source));
+        }
+        currentHp -= dmg;
+        if (damageType == EDamageType.ELECTRICAL && hash_dmgAudioLightning != -1)
+            AudioManager.Play(hash_dmgAudioLightning, this, position);
+        if (doFx)
+            massFXSystem.PlayVFX(
+                new VFXRequestSimple { VFXPrefabType = VFXPrefabType.HitImpact, Position = position + Vector3.UnitY }
+            );
+        OnTookDamage?.Invoke(dmg, isCrit);
+        if (currentHp < 1)
+            Die(damageType, byPlayer ? Math.Abs(currentHp) : 0, true);
+        else if (source == EDamageSource.PROJECTILE)
+            audioManager.PlayEnemyHit(this, position);
+        return state != EEnemyState.INACTIVE;
+    }
 
     /// <summary>Mining hits of the dwarf and the escort vehicle: no event, no targetability check.</summary>
     public bool TakeMiningDamage(float miningDamage)
@@ -52,11 +77,73 @@ public partial class Enemy
         return stacks;
     }
 
-    public override void Die(EDamageType damageType, long playerOverkillDamage, bool deathAudio) =>
-        throw new NotImplementedException("TODO");
+    public override void Die(EDamageType damageType, long playerOverkillDamage, bool deathAudio)
+    {
+        if (state == EEnemyState.INACTIVE)
+            return;
+        var hasDeathAnim = enemyAnimator != null && enemyAnimator.HasDeathAnim;
+        enemySpawner.DespawnEnemy(this, !hasDeathAnim);
+        if (knockBackRoutine != null)
+            StopKnockbackRoutine();
+        if (_type is EEnemyType.ELITE or EEnemyType.BOSS)
+            enemySpawner.OnSpecialEnemyDied(this);
+        else if (_type is EEnemyType.COCOON or EEnemyType.BIG_COCOON)
+            CoreGameEvents.TriggerWorldObjectRemoved(
+                new WorldObjectArgs(WorldObjectKind(), Node, Transform.Position, null, true)
+            );
+        behaviour.OnDie();
+        UpdateFrozen(false);
+        // A corpse that plays its death clip must not keep walking after the player.
+        StopMovement();
+        pickupSpawner.OnEnemyDeath(this, _xpValue);
+        if (deathAudio)
+        {
+            audioManager.PlayEnemyDeath(this, position);
+            if (hash_deathAudio != -1)
+            {
+                if (limitSpecialDeathAudio && PlatformUtils.ENABLE_AUDIO_LIMITER)
+                    AudioSourceLimiter.AddSound(hash_deathAudio, position, this, audioLimitPerFrame);
+                else
+                    AudioManager.Play(hash_deathAudio, this, position);
+            }
+        }
+        if (hasDeathAnim)
+        {
+            enemyAnimator!.PlayDeathAnim();
+            coroutinRunner.DelayFunction(
+                () =>
+                {
+                    Release();
+                    DeathVFX();
+                },
+                0.9f * enemyAnimator.GetDeathAnimLength()
+            );
+        }
+        else
+            DeathVFX();
+        OnDeath?.Invoke(damageType);
+        CoreGameEvents.TriggerEnemyDeath(new EnemyDeathArgs(this, damageType, playerOverkillDamage));
+    }
+
+    /// <summary>Stops the agent and the path follower, whatever the frozen bookkeeping says.</summary>
+    private void StopMovement()
+    {
+        flowFieldAgent?.Stop();
+        playerFollower?.Stop();
+    }
 
     /// <summary>Plays the death effect at the enemy, or the generic death particles when there is none.</summary>
-    public void DeathVFX() => throw new NotImplementedException("TODO");
+    public void DeathVFX()
+    {
+        var fx = vfxManager.Spawn(deathVFXOverride, deathFXOverride);
+        if (fx != null)
+        {
+            fx.transform.SetPositionAndRotation(position, Transform.Rotation);
+            fx.Play();
+        }
+        else
+            FXManager.instance?.DoDeathParticles(Transform.Position);
+    }
 
     public bool CanAttack() => !IsFrozen && state != EEnemyState.INACTIVE && behaviour.CanAttack();
 
@@ -88,7 +175,7 @@ public partial class Enemy
     /// <summary>Animation event of the attack clip's hit frame.</summary>
     public void AttackFrame() => OnAttackFrame?.Invoke();
 
-    public Mesh? GetMesh() => throw new NotImplementedException("TODO");
+    public Mesh? GetMesh() => vfxEmitterMesh ?? enemyAnimator?.GetMesh();
 
     public bool IsFlying() =>
         behaviourType

@@ -3,16 +3,50 @@ namespace VTH.Enemies;
 // Creation, spawn, the per-frame tick and the way back into the pool.
 public partial class Enemy
 {
+    /// <summary>Once per pooled instance: finds its parts, shapes the push capsule and hashes its sound ids.</summary>
     protected override void OnWake()
     {
         base.OnWake();
-        throw new NotImplementedException("TODO");
+        enemyAnimator = Node.GetComponentInChildren<EnemyAnimator>(true);
+        statusEffectHandler = Node.GetComponentInChildren<StatusEffectHandler>(true)!;
+        initialGfxOffset = enemyGfx.Transform.LocalPosition;
+        Collider = Node.GetComponentInChildren<CapsuleCollider>(true);
+        if (Collider == null)
+            Log.Error("Enemy " + Name + " uses non capsule collider");
+        if (!massive)
+        {
+            characterController = Node.GetComponentInChildren<KinematicMover>(true);
+            if (characterController != null)
+            {
+                characterController.Enabled = false;
+                characterController.Height = 1f;
+                characterController.Center = new Vector3(0f, 0.5f, 0f);
+                characterController.Radius = 0.3f;
+            }
+        }
+        hash_deathAudio = HashSound(specialDeathAudio);
+        hash_dmgAudioLightning = HashSound(lightningDamageAudio);
+        hash_LoopAudio = HashSound(loopAudio);
+        hash_SpawnAudio = HashSound(spawnAudio);
+        EnemySpawner.OnGrowth += OnGrowth;
+        MapGenerator.OnBiomeSetup += OnBiomeSetup;
+        if (PlatformUtils.DISABLE_ENEMY_SHADOW)
+        {
+            var shadow = Transform.Find("BlobShadow");
+            if (shadow != null)
+                Node.Destroy(shadow.Node);
+        }
     }
+
+    private static int HashSound(string id) => string.IsNullOrEmpty(id) ? -1 : AudioSampleGroup.StringToHash(id);
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        throw new NotImplementedException("TODO");
+        behaviour?.OnDestroy();
+        EnemySpawner.OnGrowth -= OnGrowth;
+        MapGenerator.OnBiomeSetup -= OnBiomeSetup;
+        diContainer = null;
     }
 
     /// <summary>Once per pooled instance, right after the pool made it.</summary>
@@ -117,10 +151,129 @@ public partial class Enemy
         float freezeResistMod,
         float knockbackResistMod,
         float fearResistMod
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.enemySpawner = enemySpawner;
+        scaleTransform.LocalScale = baseScale;
+        isObjectiveTarget = false;
+        OnSetObjectiveTarget?.Invoke(false);
+        scaleMod = 1f;
+        Index = enemySpawner.enemies.Count;
+        Node.SetActive(true);
+        ownerPool = pool;
+
+        Stats.OnSpawn();
+        if (scaleMode == EnemySpawner.EEnemyScaleMode.NONE)
+        {
+            MaxHp.OnSpawn(1f, 1f, 1f);
+            Damage.OnSpawn(1f, 1f, 1f);
+        }
+        else
+        {
+            MaxHp.OnSpawn(GetHazHpScale(hazLevel) * hpMod, enemySpawner.GrowHpMod, enemySpawner.MutatorHpMod);
+            Damage.OnSpawn(damageMod, enemySpawner.GrowDmgMod, enemySpawner.MutatorDmgMod);
+        }
+        var speedFactor = GetHazSpeedScale(hazLevel) * speedMod;
+        if (_type == EEnemyType.BASE)
+            speedFactor *= Rng.Global.Range(0.9f, 1f);
+        MoveSpeed.OnSpawn(speedFactor, enemySpawner.GrowSpeedMod, enemySpawner.MutatorSpeedMod);
+
+        if (_type is EEnemyType.COCOON or EEnemyType.BIG_COCOON)
+            CoreGameEvents.TriggerWorldObjectPlaced(
+                new WorldObjectArgs(WorldObjectKind(), Node, Transform.Position, null, true)
+            );
+
+        wasNavigatingBeforeFrozen = true;
+        UpdateFrozen(false);
+        SetNavigation(true);
+
+        slowMod = 1f;
+        critChanceMod = 0f;
+        currentHp = MaxHp.LongValue;
+
+        moddedKnockbackResist = currentKnockbackResist = knockbackResist + (1f - knockbackResist) * knockbackResistMod;
+        moddedFreezeResist = currentFreezeResist = freezeResist + (1f - freezeResist) * freezeResistMod;
+        moddedFearResist = currentFearResist = fearResist + (1f - fearResist) * fearResistMod;
+
+        CoreGameEvents.TriggerEnemySpawn(new EnemySpawnArgs(this));
+        enemyAnimator?.OnSpawn();
+        behaviour.OnSpawn();
+        state = EEnemyState.ACTIVE;
+
+        if (hash_LoopAudio != -1)
+        {
+            srcLoopAudio = AudioManager.Play(hash_LoopAudio, this, Transform);
+            audioPauser.Add(srcLoopAudio);
+        }
+        if (hash_SpawnAudio != -1)
+            AudioManager.Play(hash_SpawnAudio, this, Transform);
+        isFlying = IsFlying();
+    }
+
+    /// <summary>The minimap kind of a cocoon.</summary>
+    private WorldObjectArgs.EType WorldObjectKind() =>
+        _type == EEnemyType.BIG_COCOON ? WorldObjectArgs.EType.BIG_COCOON : WorldObjectArgs.EType.COCOON;
+
+    /// <summary>The loop sound while the enemy lives.</summary>
+    public AudioSourceObject? srcLoopAudio;
 
     /// <summary>Once per frame while listed; the player's position is read directly, not from the argument.</summary>
-    public void DoUpdate(float deltaTime, Vector3 playerPosition) => throw new NotImplementedException("TODO");
+    public void DoUpdate(float deltaTime, Vector3 playerPosition)
+    {
+        var now = (float)Time.Elapsed;
+        if (now >= nextSpeedModUpdateTime)
+            UpdateSpeedThrottle();
+
+        Stats.DoUpdate(deltaTime);
+        statusEffectHandler.DoUpdate(deltaTime);
+
+        switch (state)
+        {
+            case EEnemyState.ACTIVE:
+                if (IsFrozen)
+                    return;
+                RestoreDiminishedResists(now);
+                behaviour.OnUpdate(deltaTime);
+                _miningAura?.DoUpdate(deltaTime);
+                break;
+            case EEnemyState.FEARED:
+                if (now <= timeStampEndFear)
+                    behaviour.HandleFear(player.position, deltaTime);
+                else
+                {
+                    behaviour.OnFearEnd();
+                    if (!IsFrozen)
+                        state = EEnemyState.ACTIVE;
+                }
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Far-away enemies are re-evaluated less often (every 0.05 s close by, 0.25 s far off), and those without an
+    /// agent may catch up faster.
+    /// </summary>
+    private void UpdateSpeedThrottle()
+    {
+        var d2 = Vector3.DistanceSquared(position, player.position);
+        var a = Math.Clamp((d2 - 50f) * 0.003f, 0f, 1f);
+        nextSpeedModUpdateTime = (float)Time.Elapsed + 0.05f + 0.2f * a;
+        var buff =
+            !isFlying && GroundSurface == EGroundSurface.SMOOTH_ICE ? enemySpawner.MutatorSmoothIceEnemySpeedMod : 1f;
+        if (catchupMovespeed && flowFieldAgent == null)
+            buff *= 1f + 1.5f * a;
+        MoveSpeed.SetBuff(buff);
+        OnMoveSpeedUpdated();
+    }
+
+    /// <summary>Each freeze or push raises its resistance for a while; once that window is over it drops back.</summary>
+    private void RestoreDiminishedResists(float now)
+    {
+        if (currentFreezeResist > moddedFreezeResist && now > freezeDiminshingEnd)
+            currentFreezeResist = moddedFreezeResist;
+        if (currentKnockbackResist > moddedKnockbackResist && now > knockbackDiminshingEnd)
+            currentKnockbackResist = moddedKnockbackResist;
+    }
 
     /// <summary>Hands the move-speed value to the flow-field agent, when there is one.</summary>
     public void OnMoveSpeedUpdated() => flowFieldAgent?.SetSpeed((float)MoveSpeed.Value);
@@ -137,10 +290,28 @@ public partial class Enemy
         OnMoveSpeedUpdated();
     }
 
-    public void OnBiomeSetup(BiomeData biomeData) => throw new NotImplementedException("TODO");
+    public void OnBiomeSetup(BiomeData biomeData) =>
+        Node.GetComponentInChildren<BiomeMaterialSwapper>(true)?.SetMaterials(biomeData);
 
     /// <summary>Leaves play; with <paramref name="release"/> also goes back to the pool.</summary>
-    public void Despawn(bool release) => throw new NotImplementedException("TODO");
+    public void Despawn(bool release)
+    {
+        if (state == EEnemyState.INACTIVE)
+            return;
+        state = EEnemyState.INACTIVE;
+        srcLoopAudio?.Stop();
+        srcLoopAudio = null;
+        behaviour.OnDespawn();
+        if (release)
+            Release();
+    }
 
-    public void Release() => throw new NotImplementedException("TODO");
+    public void Release()
+    {
+        if (ownerPool != null)
+            ownerPool.Release(this);
+        else
+            Node.Destroy(Node);
+        OnReleaseEvent?.Invoke();
+    }
 }

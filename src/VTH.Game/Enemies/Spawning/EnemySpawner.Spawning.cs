@@ -3,16 +3,84 @@ namespace VTH.Enemies;
 // Spawning on request: kinds by count, spawn entries, fixed positions and the special kinds.
 public partial class EnemySpawner
 {
-    public List<Enemy> Spawn(SpawnData spawnData, EEnemyScaleMode scaleMode) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>One entry of a wave, without suppression.</summary>
+    public List<Enemy> Spawn(SpawnData spawnData, EEnemyScaleMode scaleMode)
+    {
+        if (spawnData.SpawnType is not (SpawnType.PREFAB or SpawnType.PREFAB_COLLECTION))
+        {
+            Log.Error("Tried to spawn enemy, but does not support SpawnType " + spawnData.SpawnType);
+            return [];
+        }
+        if (!TryResolve(spawnData, runSettingsManager.HazardLevelIndex, out var kind, out var n))
+            return [];
+        return Spawn(kind, (int)MathF.Round(n, MidpointRounding.ToEven), false, scaleMode, 15);
+    }
 
+    /// <summary>Spawns on the ring around the player; a drip's count follows suppression and the run's difficulty.</summary>
     public List<Enemy> Spawn(
         Enemy enemyPrefab,
         int count,
         bool scaleByDripCount,
         EEnemyScaleMode scaleMode,
         int maxTries
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var result = new List<Enemy>();
+        if (enemyPrefab == null)
+            return result;
+        if (!poolDictionary.TryGetValue(enemyPrefab.ID, out var pool))
+        {
+            Log.Error("Could not find enemy pool!");
+            return result;
+        }
+        if (scaleByDripCount)
+            count = (int)MathF.Ceiling(spawnCountSuppressionMod * count * DripCountFactor());
+        var pattern = (EPatrolPattern)Rng.Global.Range(0, 5);
+        for (var i = 0; i < count; i++)
+        {
+            var enemy = pool.Get();
+            result.Add(enemy);
+            if (enemy.BehaviourType == EEnemyBehaviourType.FLYING_PATROL_PATTERN)
+                enemy.PatrolPattern = pattern;
+            if (!TryGetRandomPositionWithDistanceToPlayer(SPAWN_DISTANCE, out var pos, maxTries))
+            {
+                Log.Warning("FAILED TO FIND SPAWN POS FOR ENEMY. Spawning on random ground pos");
+                pos = mapGenerator.GetRandomGroundPosition();
+            }
+            enemy.Transform.Position = pos;
+            if (pos.LengthSquared() < 1e-10f)
+                enemy.Transform.Position = FallbackPosition(enemy);
+            SpawnTaken(enemy, pool, scaleMode);
+            if (enemy.type == EEnemyType.BOSS)
+                liveBosses.Add(enemy);
+            else if (enemy.type == EEnemyType.ELITE)
+            {
+                audioManager.PlayEliteSpawned(enemy.Transform.Position);
+                liveElites.Add(enemy);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Where an enemy goes when no spawn point was found at all.</summary>
+    private Vector3 FallbackPosition(Enemy enemy)
+    {
+        var centre = new Vector3(mapGenerator.Width / 2f, 0f, mapGenerator.Height / 2f);
+        if (enemy.type is EEnemyType.ELITE or EEnemyType.BOSS)
+        {
+            var p = player.position;
+            var toCentre = centre - p;
+            var dir = toCentre.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(toCentre);
+            return p + dir * 5f;
+        }
+        if (spawnPositions.Count > 0)
+            return spawnPositions[0];
+        Log.Warning("SpawnPositions cache is empty! Spawning enemy at center of map.");
+        return centre;
+    }
+
+    /// <summary>The run difficulty's drip-count factor for the run so far and the time in stage.</summary>
+    private float DripCountFactor() => throw new NotImplementedException("TODO");
 
     /// <summary>Does not fill the elite and boss lists.</summary>
     public Enemy? SpawnAt(EEnemy enemyId, Vector3 position, EEnemyScaleMode scaleMode)
@@ -91,9 +159,32 @@ public partial class EnemySpawner
         return result;
     }
 
-    public void SpawnRaduviravar() => throw new NotImplementedException("TODO");
+    public void SpawnRaduviravar() => SpawnStageBoss(EEnemy.BOSS_RADUVIRAVAR);
 
-    public void SpawnZaruve() => throw new NotImplementedException("TODO");
+    public void SpawnZaruve() => SpawnStageBoss(EEnemy.ZARUVE_IRONHIDE);
 
-    public void SpawnRaduviravarTwins() => throw new NotImplementedException("TODO");
+    private void SpawnStageBoss(EEnemy id)
+    {
+        var bosses = CheatSpawnEnemy(id, 1);
+        CoreGameEvents.TriggerStageBossSpawned(new StageBossSpawnArgs(bosses, LevelObjective.EType.KILL_BOSS));
+    }
+
+    /// <summary>Both twins at one open position, the Daruvuvu taking the Duzuzevev as its partner.</summary>
+    public void SpawnRaduviravarTwins()
+    {
+        var daruvuvuKind = Array.Find(enemyPrefabs, e => e.BehaviourType == EEnemyBehaviourType.BOSS_DARUVUVU);
+        var duzuzevevKind = Array.Find(enemyPrefabs, e => e.BehaviourType == EEnemyBehaviourType.BOSS_DUZUZEVEV);
+        if (daruvuvuKind == null || duzuzevevKind == null)
+            return;
+        var position = GetRandomOpenPosition();
+        var duzuzevev = SpawnAt(duzuzevevKind, position, EEnemyScaleMode.NONE);
+        var daruvuvu = SpawnAt(daruvuvuKind, position, EEnemyScaleMode.NONE);
+        if (duzuzevev == null || daruvuvu == null)
+            return;
+        if (daruvuvu.Behaviour is EnemyBehaviourDaruvuvu twin)
+            twin.SetPartner(duzuzevev);
+        CoreGameEvents.TriggerStageBossSpawned(
+            new StageBossSpawnArgs([duzuzevev, daruvuvu], LevelObjective.EType.KILL_BOSS)
+        );
+    }
 }

@@ -190,7 +190,55 @@ public partial class EnemySpawner : Component
         CoreGameEvents.OnStageEnd += OnStageEnd;
     }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>Suppression, then the live enemies and the stuck check, then (in core play only) waves and drips.</summary>
+    protected override void OnUpdate()
+    {
+        var now = (float)Time.Elapsed;
+        UpdateSpawnCountSuppression(now);
+        var gameState = GameStateProvider.State;
+        if (gameState is not (EGameState.CORE or EGameState.CORE_OUTRO))
+            return;
+        if (now > nextBaseSuppressionAt)
+        {
+            SuppressSpawnCount(baseSuppressionDuration, 10f);
+            nextBaseSuppressionAt = suppressionEndAt + baseSuppressionCooldown;
+        }
+        TickEnemies(Time.DeltaTime);
+        DoStuckCheck();
+        if (gameState != EGameState.CORE)
+            return;
+        SpawnDueWaves(gameController.GetTimeInStage());
+        if (gameController.GetTotalRunTime() > dripSpawnTime)
+        {
+            SpawnDrip();
+            dripSpawnTime = gameController.GetTotalRunTime() + DripDelay();
+        }
+    }
+
+    /// <summary>The list's length is read at every step, since enemies that die leave it at once.</summary>
+    internal void TickEnemies(float deltaTime)
+    {
+        var playerPosition = player.position;
+        for (var i = 0; i < enemies.Count; i++)
+            enemies[i].DoUpdate(deltaTime, playerPosition);
+    }
+
+    /// <summary>At most one wave of each sequence a frame; finished sequences are dropped.</summary>
+    internal void SpawnDueWaves(float timeInStage)
+    {
+        for (var i = levelWaves.Count - 1; i >= 0; i--)
+        {
+            var wave = levelWaves[i];
+            if (!wave.ShouldSpawn(timeInStage))
+                continue;
+            SpawnWave(wave);
+            if (!TryAdvanceWave(wave))
+                levelWaves.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Seconds between drips, from the run's difficulty.</summary>
+    private float DripDelay() => throw new NotImplementedException("TODO");
 
     protected override void OnDestroyed()
     {
@@ -202,7 +250,19 @@ public partial class EnemySpawner : Component
     }
 
     /// <summary>The tier is not used.</summary>
-    public void OnLevelLoad(int levelTier) => throw new NotImplementedException("TODO");
+    public void OnLevelLoad(int levelTier)
+    {
+        liveElites.Clear();
+        liveBosses.Clear();
+        dripSpawnTime = DripDelay();
+        suppressionEndAt = -1f;
+        suppressionRegainedAt = -1f;
+        spawnCountSuppressionMod = 1f;
+        growHpMod = 1f;
+        growDmgMod = 1f;
+        growSpeedMod = 1f;
+        nextBaseSuppressionAt = (float)Time.Elapsed + baseSuppressionCooldown;
+    }
 
     public void Prewarm()
     {
@@ -214,10 +274,37 @@ public partial class EnemySpawner : Component
     }
 
     /// <summary>The start time is not used.</summary>
-    public void SetLevelSpawnData(EnemySpawnDataCollection levelSpawnData, float levelStartTime) =>
-        throw new NotImplementedException("TODO");
+    public void SetLevelSpawnData(EnemySpawnDataCollection levelSpawnData, float levelStartTime)
+    {
+        this.levelSpawnData = levelSpawnData;
+        levelWaves = [];
+        var hazard = runSettingsManager.HazardLevelIndex;
+        foreach (var data in levelSpawnData.FixedWaveData)
+            levelWaves.Add(new FixedWaveState(data, hazard, 0f));
+        foreach (var data in MutatorWaves())
+            levelWaves.Add(new FixedWaveState(data, hazard, 0f));
+        if (runSettingsManager.IsEndless)
+            foreach (var data in endlessManager.GetCycleWaves())
+                levelWaves.Add(new FixedWaveState(data, hazard, 0f));
 
-    public void OnStageBegin() => throw new NotImplementedException("TODO");
+        var stage = runStateManager.CurrentStageIndex;
+        levelDmgMod = runStateManager.GetDmgMod(stage);
+        levelHpMod = runStateManager.GetHpMod(stage);
+        levelSpeedMod = runStateManager.GetSpeedMod(stage);
+        freezeResistMod = runStateManager.GetFreezeResistMod();
+        knockbackResistMod = runStateManager.GetKnockbackResistMod();
+        fearResistMod = runStateManager.GetFearResistMod();
+    }
+
+    /// <summary>The extra wave sequences of the run's mutators.</summary>
+    private List<FixedWaveData> MutatorWaves() => throw new NotImplementedException("TODO");
+
+    public void OnStageBegin()
+    {
+        SpawnDuvovHoarder(runStateManager.GetDuvovCount());
+        if (runSettingsManager.MainMissionType == EMainMissionType.Escort)
+            baseSuppressionMod = escortMissionData.BaseSuppressionMod;
+    }
 
     public void OnStageEnd(CoreLevelEndArgs args)
     {
@@ -248,7 +335,17 @@ public partial class EnemySpawner : Component
             spawnCountSuppressionMod = 1f;
     }
 
-    public void AddFixedWave(FixedWaveData fixedWaveData, bool isSwarm) => throw new NotImplementedException("TODO");
+    /// <summary>The first wave comes its initial delay after the next whole second of the stage.</summary>
+    public void AddFixedWave(FixedWaveData fixedWaveData, bool isSwarm)
+    {
+        if (isSwarm)
+        {
+            audioManager.MissionControlVoice?.PlaySwarmDetected();
+            CoreGameEvents.TriggerSwarmIncomming();
+        }
+        var stamp = MathF.Ceiling(gameController.GetTimeInStage());
+        levelWaves.Add(new FixedWaveState(fixedWaveData, runSettingsManager.HazardLevelIndex, stamp));
+    }
 
     /// <summary>Live enemies grow at once; the totals apply to enemies spawned later.</summary>
     public void AddGrowth(float hpMod, float dmgMod, float speedMod)
@@ -259,7 +356,54 @@ public partial class EnemySpawner : Component
         growSpeedMod += speedMod;
     }
 
-    public void SpawnWave(FixedWaveState state) => throw new NotImplementedException("TODO");
+    public void SpawnWave(FixedWaveState state)
+    {
+        var m = state.AllowsSuppression ? spawnCountSuppressionMod : 1f;
+        var hazard = runSettingsManager.HazardLevelIndex;
+        foreach (var entry in state.NextWave!.SpawnData)
+        {
+            if (!TryResolve(entry, hazard, out var kind, out var n))
+                continue;
+            var count = (int)MathF.Round(m * n, MidpointRounding.ToEven);
+            Spawn(kind, count, false, state.ScaleMode, 15);
+        }
+    }
+
+    /// <summary>
+    /// The kind and unrounded count of one spawn entry: a named kind, or a random pick of the biome's collection. An
+    /// empty or missing collection is skipped with a log line rather than spawning nothing from a null.
+    /// </summary>
+    internal bool TryResolve(SpawnData entry, int hazard, out Enemy kind, out float count)
+    {
+        kind = null!;
+        count = 0f;
+        switch (entry.SpawnType)
+        {
+            case SpawnType.PREFAB:
+                if (entry.EnemyPrefab == null)
+                    return false;
+                kind = entry.EnemyPrefab;
+                count = entry.GetCount(hazard);
+                return true;
+            case SpawnType.PREFAB_COLLECTION:
+                var pair = SpawnCollections()
+                    ?.Get(entry.SpawnCollectionType, entry.SpawnCollectionTier)
+                    ?.RandomPrefab();
+                if (pair?.Prefab == null)
+                {
+                    Log.Warning("No enemy to spawn from collection " + entry.SpawnCollectionType);
+                    return false;
+                }
+                kind = pair.Prefab;
+                count = pair.CountScale * entry.GetCount(hazard);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The current biome level's enemy collections.</summary>
+    private SpawnCollectionMap? SpawnCollections() => throw new NotImplementedException("TODO");
 
     /// <summary>False when the sequence is finished.</summary>
     public bool TryAdvanceWave(FixedWaveState state)
@@ -284,7 +428,13 @@ public partial class EnemySpawner : Component
         return true;
     }
 
-    public void SpawnDrip() => throw new NotImplementedException("TODO");
+    public void SpawnDrip()
+    {
+        if (levelSpawnData == null)
+            return;
+        foreach (var drip in levelSpawnData.GetDrip(gameController.GetTimeInStage()))
+            Spawn(drip.EnemyPrefab, drip.Count, true, drip.ScaleMode, 15);
+    }
 
     public void GetSpawnStatMods(EEnemyScaleMode scaleMode, out float hp, out float dmg, out float speed)
     {

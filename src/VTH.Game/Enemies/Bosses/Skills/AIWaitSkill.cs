@@ -13,7 +13,19 @@ public partial class AIWaitSkill : AISkill
 
     public override bool CanActivate() => true;
 
-    public override void Activate() => throw new NotImplementedException("TODO");
+    public override void Activate()
+    {
+        isExecuting = true;
+        timeStampDone = (float)Time.Elapsed + data.WaitTime;
+        owner.SetNavigation(false);
+        Log.Info("WAIT SKILL ACTIVATED");
+    }
 
-    public override void Tick() => throw new NotImplementedException("TODO");
+    public override void Tick()
+    {
+        if ((float)Time.Elapsed <= timeStampDone)
+            return;
+        owner.SetNavigation(true);
+        SkillCompleted();
+    }
 }
