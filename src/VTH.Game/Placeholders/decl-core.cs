@@ -12,49 +12,6 @@ namespace VTH.UI
     public partial class TipCollection;
 }
 
-namespace VTH.RunModifiers
-{
-    public partial class BiomeLevelData
-    {
-        public partial class HazardLevelData;
-    }
-
-    public partial class ClassCollection;
-
-    public partial class ClassData;
-
-    public partial class ChallengeData;
-
-    public partial class ChallengeDataSet;
-
-    public partial class ChallengeDataSetCollection;
-
-    public partial class ChallengeManager;
-
-    public partial class DifficultyData;
-
-    public partial class MutatorCollection;
-
-    public partial class MutatorData;
-
-    public partial class MutatorManager;
-
-    public partial class RunMods;
-}
-
-namespace VTH.Equipment
-{
-    public partial class GearView;
-
-    public partial class GearConfig;
-
-    public partial class GearDataCollection;
-
-    public partial class GearEconomyConfig;
-
-    public partial class GearManager;
-}
-
 namespace VTH.Meta
 {
     public partial class MetaStatUpgradeData;

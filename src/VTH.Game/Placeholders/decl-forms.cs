@@ -17,14 +17,6 @@ namespace VTH.UI
     public partial class UIGearViewCompact;
 }
 
-namespace VTH.RunModifiers
-{
-    public partial class MutatorDataSet
-    {
-        public partial class View;
-    }
-}
-
 namespace VTH.Meta
 {
     public partial class PlayerRankManager;

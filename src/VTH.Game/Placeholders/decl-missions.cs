@@ -1,8 +1,3 @@
-namespace VTH.RunModifiers
-{
-    public partial class MutatorSetBatch;
-}
-
 namespace VTH.Meta
 {
     public partial class MilestoneData;

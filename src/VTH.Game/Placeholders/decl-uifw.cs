@@ -51,11 +51,6 @@ namespace VTH.UI
     public partial class UISplashFormMobile;
 }
 
-namespace VTH.RunModifiers
-{
-    public partial class MutatorSetBatch;
-}
-
 namespace VTH.Meta
 {
     public partial class MilestoneTracker;

@@ -1,0 +1,14 @@
+namespace VTH.Equipment;
+
+/// <summary>A quirk handler with the stat modifiers of its rarity.</summary>
+public abstract partial class AQHandlerStatMod : QuirkHandler
+{
+    protected StatMod[] statMods = [];
+    protected Player? player;
+
+    protected AQHandlerStatMod(AQuirkStatMod data, ERarity rarity)
+        : base(data, rarity) => throw new NotImplementedException("TODO");
+
+    [Inject]
+    public void Inject(Player player) => this.player = player;
+}

@@ -1,0 +1,13 @@
+namespace VTH.Equipment;
+
+/// <summary>The companion drone collects pickups near it.</summary>
+public partial class QuirkDarivRemotePickup : QuirkData
+{
+    public float PickupRadius = 5f;
+    public ERarity[] Rarities = [];
+
+    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
+        throw new NotImplementedException("TODO");
+
+    public override bool HasRarity(ERarity rarity) => throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,13 @@
+namespace VTH.RunModifiers;
+
+/// <summary>Changes the drop pod's departure countdown, in whole seconds.</summary>
+public partial class MutatorDropPodTimer : MutatorData
+{
+    public int DropPodTimerMod = -5;
+
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
+        throw new NotImplementedException("TODO");
+
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
+        throw new NotImplementedException("TODO");
+}

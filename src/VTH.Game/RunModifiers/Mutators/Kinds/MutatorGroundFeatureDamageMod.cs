@@ -1,0 +1,13 @@
+namespace VTH.RunModifiers;
+
+/// <summary>Changes the damage of hot-rock ground.</summary>
+public partial class MutatorGroundFeatureDamageMod : MutatorData
+{
+    public float GroundFeatureDamageMod = 1f;
+
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
+        throw new NotImplementedException("TODO");
+
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
+        throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,11 @@
+namespace VTH.RunModifiers;
+
+/// <summary>Every stage gets a magnet pickup.</summary>
+public partial class MutatorGuaranteeMagnet : MutatorData
+{
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
+        throw new NotImplementedException("TODO");
+
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
+        throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,13 @@
+namespace VTH.RunModifiers;
+
+/// <summary>Changes the number of shop offers.</summary>
+public partial class MutatorShopChoiceMod : MutatorData
+{
+    public int ShopChoiceMod = -2;
+
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
+        throw new NotImplementedException("TODO");
+
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
+        throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,13 @@
+namespace VTH.RunModifiers;
+
+/// <summary>Adds a fixed wave to every stage.</summary>
+public partial class MutatorSpawnFixedWave : MutatorData
+{
+    public FixedWaveData? FixedWaveData;
+
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
+        throw new NotImplementedException("TODO");
+
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
+        throw new NotImplementedException("TODO");
+}

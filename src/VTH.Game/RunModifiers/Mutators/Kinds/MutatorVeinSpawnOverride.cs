@@ -1,0 +1,13 @@
+namespace VTH.RunModifiers;
+
+/// <summary>Replaces the vein layout of the map.</summary>
+public partial class MutatorVeinSpawnOverride : MutatorData
+{
+    public VeinSpawnData? OverrideVeins;
+
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
+        throw new NotImplementedException("TODO");
+
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
+        throw new NotImplementedException("TODO");
+}

@@ -1,0 +1,14 @@
+namespace VTH.RunModifiers;
+
+/// <summary>The offers of one hazard level: the run-start batch and one batch after each stage.</summary>
+public partial class MutatorPointSettings : DataAsset
+{
+    public MutatorSetBatch RunStartBatch;
+
+    /// <summary>Index = the stage just finished; later stages use the last entry.</summary>
+    public MutatorSetBatch[] StageEndBatch = [];
+
+    public MutatorSetBatch GetRunStartMutatorSetBatch() => RunStartBatch;
+
+    public MutatorSetBatch GetStageEndMutatorSetBatch(int stageIndex) => throw new NotImplementedException("TODO");
+}
