@@ -19,6 +19,9 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
         public string End = "";
     }
 
+    // A dwarf that sank through the floor is put back just above it.
+    private const float SinkRecoveryHeight = 0.01f;
+
     // Forced moves are capped so a scripted walk never outruns the pod animation.
     public const float ForcedMoveSpeedCap = 5f;
 
@@ -238,10 +241,10 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
     public bool IsMoving => moveDelta.Length() * 10f > 0.1f;
     public EMoveControlType MoveControlType => _moveControlType;
     public Dariv Dariv => dariv;
-    public Transform DarivFirePoint => throw new NotImplementedException("TODO");
-    public Transform DarivHighFirePoint => throw new NotImplementedException("TODO");
+    public Transform DarivFirePoint => dariv.firePoint;
+    public Transform DarivHighFirePoint => dariv.highFirePoint;
     public FriendlyTargetsHandler FriendlyTargetsHandler => friendlyTargetsHandler;
-    public List<IFriendlyFireTarget> FriendlyTargets => throw new NotImplementedException("TODO");
+    public List<IFriendlyFireTarget> FriendlyTargets => friendlyTargetsHandler.FriendlyTargets;
     public Vector3 Forward => _gfxContainer.Forward;
     public float BurnDmgMod => burnDmgMod;
     public float CorrodeDmgMod => corrodeDmgMod;
@@ -255,6 +258,10 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
     public Carryable? CurrentlyCarried => currentlyCarried;
     public Vector2 RawAimVector => rawAimInput;
     public Vector3 WorldAimVector => worldAimInput;
+
+    // The run's class, as its class mod names it.
+    private EDwarf CurrentDwarf => classArtifactData!.DefaultClass;
+
     public bool isDriverClass => classArtifactData?.DefaultClass == EDwarf.DRIVER;
 
     /// <summary>The surface under the dwarf; a change raises <see cref="OnGroundSurfaceChanged"/>.</summary>
@@ -304,32 +311,268 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
         FlowField flowField,
         Rumble rumble,
         MapGenerator mapGenerator
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.cameraController = cameraController;
+        this.diContainer = diContainer;
+        this.layerMaskLibrary = layerMaskLibrary;
+        this.sfxManager = sfxManager;
+        this.vfxManager = vfxManager;
+        this.pickupSpawner = pickupSpawner;
+        this.magnetAudio = magnetAudio;
+        this.skillCollectionManager = skillCollectionManager;
+        this.runStateManager = runStateManager;
+        this.classArtifactManager = classArtifactManager;
+        this.droneCollisionHandler = droneCollisionHandler;
+        this.saveDataManager = saveDataManager;
+        this.runSettingsManager = runSettingsManager;
+        this.coroutineRunner = coroutineRunner;
+        this.explosionHandler = explosionHandler;
+        this.metaManager = metaManager;
+        this.wallet = wallet;
+        this.challengeManager = challengeManager;
+        this.gameController = gameController;
+        this.mutatorManager = mutatorManager;
+        this.audioPauser = audioPauser;
+        this.endlessManager = endlessManager;
+        this.gearManager = gearManager;
+        this.dropPod = dropPod;
+        this.flowField = flowField;
+        this.rumble = rumble;
+        this.mapGenerator = mapGenerator;
+        runSettingsManager.SetSceneContainer(diContainer);
+    }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        IsPlayer = true;
+        runSettingsManager.SetPlayer(this);
+        endlessManager.player = this;
+        CoreGameEvents.PrepareCoreRunStarted += PrepareCoreRunStarted;
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+        CoreGameEvents.OnSupplyPodExit += OnPickupCompleted;
+        CoreGameEvents.OnSurrender += OnSurrender;
+        rb = GetComponent<Body>()!;
+        moveCollider = GetComponent<CapsuleCollider>()!;
+        friendlyTargetsHandler = new FriendlyTargetsHandler();
+        levelUpContainer.LocalScale = Vector3.Zero;
+        levelUpVFX.Stop();
+        vfxJetBootsLaunch.SetActiveSafe(false);
+    }
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        MapGenerator.OnBiomeSetup += OnBiomeSetup;
+        var core = InputHandler.Controls.Core;
+        BindMove(core.MovePlayer, true);
+        BindMove(core.MovePlayerRightStick, true);
+        core.DriverAccelerate.Started += OnDriverAccelerateStarted;
+        core.DriverAccelerate.Performed += OnDriverAccelerate;
+        core.DriverAccelerate.Canceled += OnDriverAccelerateEnded;
+        core.ZuriDodAdizo.Performed += OnZuriDodAdizoInput;
+        CoreGameEvents.OnZuriDodAdizoUIInput += OnZuriDodAdizoUIInput;
+        magnetAudio.Init(magnetSounds.Start, magnetSounds.Loop, magnetSounds.End);
+        playerAudio.Init(this, audioPauser);
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (stats != null)
+            UnsubscribeStats();
+        CoreGameEvents.PrepareCoreRunStarted -= PrepareCoreRunStarted;
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        CoreGameEvents.OnSupplyPodExit -= OnPickupCompleted;
+        CoreGameEvents.OnSurrender -= OnSurrender;
+        CoreGameEvents.OnZuriDodAdizoUIInput -= OnZuriDodAdizoUIInput;
+        MapGenerator.OnBiomeSetup -= OnBiomeSetup;
+        // The input front end may already be gone when the whole scene unloads.
+        if (InputHandler.Instance == null)
+            return;
+        var core = InputHandler.Controls.Core;
+        BindMove(core.MovePlayer, false);
+        BindMove(core.MovePlayerRightStick, false);
+        core.DriverAccelerate.Started -= OnDriverAccelerateStarted;
+        core.DriverAccelerate.Performed -= OnDriverAccelerate;
+        core.DriverAccelerate.Canceled -= OnDriverAccelerateEnded;
+        core.ZuriDodAdizo.Performed -= OnZuriDodAdizoInput;
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    private void BindMove(InputAction action, bool bind)
+    {
+        if (bind)
+        {
+            action.Started += OnMoveStarted;
+            action.Performed += OnMoveInput;
+            action.Canceled += OnMoveEnded;
+            return;
+        }
+        action.Started -= OnMoveStarted;
+        action.Performed -= OnMoveInput;
+        action.Canceled -= OnMoveEnded;
+    }
 
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        var position = Transform.Position;
+        FlowFieldAgentManager.SetTarget(new Vector2(position.X, position.Z));
+        if (!skinController.SkinLoaded)
+            return;
+        SmoothAimVector();
+        var state = GameStateProvider.State;
+        var dt = Time.DeltaTime;
+        if (state == EGameState.CORE)
+        {
+            stats.DoUpdate();
+            foreach (var weapon in weapons)
+                weapon.DoUpdate(dt);
+            foreach (var weapon in darivWeapons)
+                weapon.DoUpdate(dt);
+        }
+        if (state is not (EGameState.CORE_INTRO or EGameState.CORE))
+            return;
+        if (position.Y < 0f)
+            Transform.Position = new Vector3(position.X, SinkRecoveryHeight, position.Z);
+        PlayerAnimator?.UpdateAnimator(moveDelta, rawMoveInput, inAir, flyType, _moveControlType);
+        var moving = IsMoving;
+        if (moving != wasMoving)
+        {
+            wasMoving = moving;
+            TriggerMovingChanged(moving);
+        }
+        TickLifeRegen(dt);
+        if (_moveControlType == EMoveControlType.FORCED)
+        {
+            forcedMoveDurationLeft -= dt;
+            if (forcedMoveDurationLeft < 0f)
+                SetMoveControlType(EMoveControlType.FULL_CONTROL);
+        }
+        if (PlayerMovement != null)
+        {
+            if (PlayerMovement.ShouldFaceMoveDirection())
+                FaceDirection(_moveControlType == EMoveControlType.FORCED ? forcedMoveDir : moveDir);
+            else
+                FaceDirection(PlayerMovement.GetFaceDirection());
+        }
+        var now = (float)Time.Elapsed;
+        var mined = now > nextMiningTime && TryMine();
+        var bonked = now > tsBonkReady && TryBonk();
+        UpdateMiningPose(mined || bonked, now);
+        flowField.NavigationTarget = Transform.Position;
+    }
 
-    protected override void OnFixedStep() => throw new NotImplementedException("TODO");
+    // The upper-body pose comes up fast with a swing and lets go slowly once the swings stop.
+    private void UpdateMiningPose(bool struck, float now)
+    {
+        if (struck)
+        {
+            tsExitMineAnim = now + MiningPoseHold;
+            if (isAnimatingMining)
+                return;
+            StartMiningWeightBlend(1f, 0.1f);
+            isAnimatingMining = true;
+            return;
+        }
+        if (isAnimatingMining && now > tsExitMineAnim)
+        {
+            StartMiningWeightBlend(0f, 0.25f);
+            isAnimatingMining = false;
+        }
+    }
+
+    private void StartMiningWeightBlend(float target, float duration)
+    {
+        if (miningLayerWeightCoroutine != null)
+            StopRoutine(miningLayerWeightCoroutine);
+        miningLayerWeightCoroutine = StartRoutine(IESetUpperBodyLayerWeight(target, duration));
+    }
+
+    protected override void OnLateUpdate() => PlayerAnimator?.LateUpdateAnimator();
+
+    protected override void OnFixedStep()
+    {
+        var position = Transform.Position;
+        var flat = new Vector3(position.X, 0f, position.Z);
+        moveDelta = flat - lastPos;
+        lastPos = flat;
+        var state = GameStateProvider.State;
+        if (state == EGameState.CORE_INTRO)
+            Move();
+        if (state != EGameState.CORE)
+            return;
+        if (inAir)
+            AirborneStep();
+        if (_moveControlType != EMoveControlType.DISABLED)
+            Move();
+    }
 
     /// <summary>Run set-up: stats, strategies, starter kit, then a mid-run restore last.</summary>
     public void PrepareCoreRunStarted() => throw new NotImplementedException("TODO");
 
-    public void SetupBaseStats(BaseStats baseStats) => throw new NotImplementedException("TODO");
+    /// <summary>A new stat holder from the class's base stats, with the cached stats and their change handlers.</summary>
+    public void SetupBaseStats(BaseStats baseStats)
+    {
+        if (stats != null)
+            UnsubscribeStats();
+        stats = new StatHolder();
+        diContainer.Inject(stats);
+        stats.Init(this, baseStats.mods);
+        maxHp = stats.GetStat(EStatType.MAX_HP)!;
+        moveSpeed = stats.GetStat(EStatType.MOVESPEED)!;
+        lifeRegen = stats.GetStat(EStatType.LIFE_REGEN)!;
+        dodge = stats.GetStat(EStatType.DODGE)!;
+        armor = stats.GetStat(EStatType.ARMOR)!;
+        miningSpeed = stats.GetStat(EStatType.MINING_SPEED)!;
+        xpGain = stats.GetStat(EStatType.XP_GAIN)!;
+        luck = stats.GetStat(EStatType.LUCK)!;
+        pickupRadius = stats.GetStat(EStatType.PICKUP_RADIUS)!;
+        critChance = stats.GetStat(EStatType.CRIT_CHANCE)!;
+        critDamage = stats.GetStat(EStatType.CRIT_DAMAGE)!;
+        ApplyPickupRadius();
+        currentHp = maxHp.longValue;
+        pickupRadius.OnStatChanged += OnPickupRadiusChanged;
+        maxHp.OnStatChanged += OnMaxHpChanged;
+        stats.OnStatsUpdated += RefreshStats;
+        RefreshStats();
+    }
 
-    public void RefreshStats() => throw new NotImplementedException("TODO");
+    private void UnsubscribeStats()
+    {
+        pickupRadius.OnStatChanged -= OnPickupRadiusChanged;
+        maxHp.OnStatChanged -= OnMaxHpChanged;
+        stats.OnStatsUpdated -= RefreshStats;
+    }
 
-    public void OnPickupRadiusChanged(Stat stat, double delta) => throw new NotImplementedException("TODO");
+    public void RefreshStats()
+    {
+        corrodeDmgMod = Mathd.ClampToFloat(stats.CalculateStatusEffectDamageMod(EDamageType.ACID));
+        electrocuteDmgMod = Mathd.ClampToFloat(stats.CalculateStatusEffectDamageMod(EDamageType.ELECTRICAL));
+        burnDmgMod = Mathd.ClampToFloat(stats.CalculateStatusEffectDamageMod(EDamageType.FIRE));
+    }
+
+    public void OnPickupRadiusChanged(Stat stat, double delta) => ApplyPickupRadius();
+
+    private void ApplyPickupRadius()
+    {
+        var radius = (float)pickupRadius.value;
+        _pickupCollider.Radius = radius;
+        sqrPickupRadius = radius * radius;
+    }
 
     public void OnStageBegin() => isInDropPod = true;
 
-    public void OnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    // The end condition is not consulted: every stage end finishes the reloads and lets go of the stick.
+    public void OnStageEnd(CoreLevelEndArgs args)
+    {
+        foreach (var weapon in weapons)
+            weapon.ForceFinishReload();
+        rawMoveInput = Vector2.Zero;
+        moveDir = Vector2.Zero;
+    }
 
     public void OnSurrender() => ToggleWeapons(false);
 
@@ -343,7 +586,13 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
 
     /// <summary>Makes a strategy, has the container inject it and initialises it with this player.</summary>
     public T CreatePlayerBehaviourComponent<T>()
-        where T : IPlayerBehaviourComponent, new() => throw new NotImplementedException("TODO");
+        where T : IPlayerBehaviourComponent, new()
+    {
+        var component = new T();
+        diContainer.Inject(component);
+        component.Init(this, _gfxContainer, runSettingsManager.CurrentClassMod);
+        return component;
+    }
 
     public void CreatePlayerAnimator<T>()
         where T : BasePlayerAnimator, new() => PlayerAnimator = CreatePlayerBehaviourComponent<T>();

@@ -5,11 +5,35 @@ public partial class PlayerSkinLibrary : DataAsset
 {
     public List<SkinData> Skins = new();
 
-    public List<SkinData> GetSkinsForDwarf(EDwarf dwarf) => throw new NotImplementedException("TODO");
+    public List<SkinData> GetSkinsForDwarf(EDwarf dwarf)
+    {
+        var found = new List<SkinData>();
+        foreach (var skin in Skins)
+            if (skin.Dwarf == dwarf)
+                found.Add(skin);
+        return found;
+    }
 
-    public SkinData? GetSkinForDwarf(ClassArtifactData classMod) => throw new NotImplementedException("TODO");
+    /// <summary>The skin whose class mod is this one by GUID; logs and answers none when there is none.</summary>
+    public SkinData? GetSkinForDwarf(ClassArtifactData classMod)
+    {
+        foreach (var skin in Skins)
+            if (skin.Class != null && skin.Class.Guid == classMod.Guid)
+                return skin;
+        Log.Error("NO SKIN FOUND FOR CLASS MOD (" + classMod.Name + "). THIS MUST NOT HAPPEN IN A LIVE BUILD");
+        return null;
+    }
 
-    public SkinData? GetSkinForDwarf(EDwarf dwarf, DLC? dlc) => throw new NotImplementedException("TODO");
+    /// <summary>The class's first skin of the pack, by identity or GUID; no pack never matches.</summary>
+    public SkinData? GetSkinForDwarf(EDwarf dwarf, DLC? dlc)
+    {
+        if (dlc != null)
+            foreach (var skin in Skins)
+                if (skin.Dwarf == dwarf && skin.DLC != null && (skin.DLC == dlc || skin.DLC.Guid == dlc.Guid))
+                    return skin;
+        Log.Error("No skin of pack " + (dlc?.Id ?? "none") + " found for " + dwarf);
+        return null;
+    }
 }
 
 /// <summary>One player skin.</summary>

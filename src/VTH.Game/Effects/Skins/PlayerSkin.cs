@@ -15,13 +15,32 @@ public partial class PlayerSkin : Component
     /// <summary>The rendering layer of in-run lighting: bit 3 only.</summary>
     public const int IngameRenderingLayerMask = 8;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    private static readonly int ID_EMISSIVE_COLOR = ShaderProperty.Id("_Emissive_Color");
 
-    public void OnActivated(PlayerSkinController playerSkinController) => throw new NotImplementedException("TODO");
+    // On phones the skins glow with nothing of their own: only the lamp's light pool lights them.
+    protected override void OnWake()
+    {
+        foreach (var renderer in Meshrenderers)
+            renderer.SetFloat(ID_EMISSIVE_COLOR, 0f);
+    }
+
+    public void OnActivated(PlayerSkinController playerSkinController)
+    {
+        if (playerSkinController.PlayerAudio is { } audio && SkinAnimationEventForwarder != null)
+            SkinAnimationEventForwarder.FootStepEvent.AddRuntimeListener(audio.OnAnimationEventFootStep);
+    }
 
     public void OnDeactivated() => SkinAnimationEventForwarder?.FootStepEvent.RemoveAllListeners();
 
-    public void SetMenuAnimController() => throw new NotImplementedException("TODO");
+    public void SetMenuAnimController()
+    {
+        if (Animator != null && animControllerMenu != null)
+            Animator.Controller = animControllerMenu;
+    }
 
-    public void SetIngameLighting() => throw new NotImplementedException("TODO");
+    public void SetIngameLighting()
+    {
+        foreach (var renderer in Meshrenderers)
+            renderer.RenderingLayerMask = IngameRenderingLayerMask;
+    }
 }

@@ -12,6 +12,10 @@ public partial class EndlessManager : IInitializable, IDisposable
     private RunSettingsManager runSettingsManager;
     private RunStateManager runStateManager;
     public EndlessConfig Config;
+
+    /// <summary>The dwarf of the live core scene; it sets itself here when it wakes.</summary>
+    public Player? player;
+
     private int cycle;
     private int cycleLength = 5;
 

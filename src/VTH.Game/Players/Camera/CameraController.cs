@@ -68,11 +68,35 @@ public partial class CameraController : Component
         MapGenerator.OnMapGenerationFinished -= OnMapGenerationFinished;
     }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    // Shakes weaker than this share of the option are not worth starting.
+    public const float MinShakeOption = 0.01f;
 
-    /// <summary>Starts or refreshes a shake; a frequency of 0 or less means the rig's own frequency.</summary>
-    public void DoCameraShake(float duration, float strength, float frequency, float distanceToPlayer) =>
-        throw new NotImplementedException("TODO");
+    // The listener sits at head height above the dwarf.
+    private static readonly Vector3 ListenerOffset = new(0f, 1f, 0f);
+
+    protected override void OnUpdate()
+    {
+        AudioManager.SetListenerPosition(player.Transform.Position + ListenerOffset, true);
+        AudioManager.SetListenerRotation(cam.Transform.Rotation, true);
+        UpdateMobileFoV();
+    }
+
+    private float ShakeOption => gameOptionsManager.GameplayOptions?.CamshakeStrength ?? 1f;
+
+    /// <summary>
+    /// Starts or refreshes a shake; a frequency of 0 or less means the rig's own frequency. A shake that arrives
+    /// while one runs replaces its duration, strength and frequency but keeps its progress and distance falloff.
+    /// </summary>
+    public void DoCameraShake(float duration, float strength, float frequency, float distanceToPlayer)
+    {
+        if (ShakeOption < MinShakeOption)
+            return;
+        shakeDuration = duration;
+        camNoise.AmplitudeGain = strength;
+        startStrength = strength;
+        camNoise.FrequencyGain = frequency > 0f ? frequency : orgFrequency;
+        shakeRoutine ??= StartRoutine(ShakeRoutine(distanceToPlayer));
+    }
 
     /// <summary>Sets the lens size at once, or eases it there over the given seconds.</summary>
     public void SetOrthoSize(float size, float duration)
@@ -127,7 +151,24 @@ public partial class CameraController : Component
     // Test and capture tools may switch the camera off; every new map turns it back on.
     public void OnMapGenerationFinished(MapGenerationFinishedArgs args) => EnableCamera();
 
-    public IEnumerator ShakeRoutine(float distanceToPlayer) => throw new NotImplementedException("TODO");
+    public IEnumerator ShakeRoutine(float distanceToPlayer)
+    {
+        var t = 0f;
+        var d = Math.Clamp(distanceToPlayer, 0f, Math.Max(0f, shakeFalloffDistance));
+        var u = shakeFalloffDistance == 0f ? 0f : MathX.Clamp01(d / shakeFalloffDistance);
+        var falloff = shakeFalloff.Evaluate(u);
+        while (t < 1f)
+        {
+            var s = startStrength * shakeStrengthCurve.Evaluate(t);
+            // The envelope fades linearly to nothing over the shake.
+            camNoise.AmplitudeGain = falloff * (s + (0f - s) * MathX.Clamp01(t)) * ShakeOption;
+            // Scaled time: a paused game freezes the shake where it is.
+            t += Time.DeltaTime / shakeDuration;
+            yield return null;
+        }
+        shakeRoutine = null;
+        camNoise.AmplitudeGain = 0f;
+    }
 
     public IEnumerator ZoomRoutine(float size, float duration)
     {

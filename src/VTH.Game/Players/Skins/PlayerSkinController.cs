@@ -6,6 +6,11 @@ public partial class PlayerSkinController : Component
     public static readonly int ID_DAMAGE_COLOR = ShaderProperty.Id("_Damage_Color");
     public static readonly int ID_DAMAGE_POWER = ShaderProperty.Id("_Damage_Power");
 
+    // The renderer keeps floats only, so the tint colour is stored one channel at a time.
+    private static readonly int ID_DAMAGE_COLOR_R = ShaderProperty.Id("_Damage_Color.r");
+    private static readonly int ID_DAMAGE_COLOR_G = ShaderProperty.Id("_Damage_Color.g");
+    private static readonly int ID_DAMAGE_COLOR_B = ShaderProperty.Id("_Damage_Color.b");
+
     /// <summary>The player's audio, to which the skin's footstep events are routed while it is active.</summary>
     public PlayerAudio? PlayerAudio;
 
@@ -35,8 +40,8 @@ public partial class PlayerSkinController : Component
 
     public SkinData? ActiveSkinData { get; private set; }
     public bool SkinLoaded => activeSkin != null;
-    public Animator Animator => throw new NotImplementedException("TODO");
-    public IReadOnlyList<MeshRenderer> MeshRenderers => throw new NotImplementedException("TODO");
+    public Animator Animator => activeSkin!.Animator!;
+    public IReadOnlyList<MeshRenderer> MeshRenderers => activeSkin!.Meshrenderers;
     public PlayerSkin? ActiveSkin => activeSkin;
 
     [Inject]
@@ -55,37 +60,161 @@ public partial class PlayerSkinController : Component
         this.playerSkinManager = playerSkinManager;
     }
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    // The landing punch: seconds, and shakes over its length.
+    public const float SquishDuration = 0.5f;
+    public const int SquishVibrato = 7;
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    // The damage tint fades over a third of a second.
+    public const float DamageTintRate = 3f;
+
+    protected override void OnStart() => CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+
+    protected override void OnDestroyed() => CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
 
     public void OnCoreRunStarted() => throw new NotImplementedException("TODO");
 
     /// <summary>Loads the skin if needed and activates it; fire and forget.</summary>
-    public void LoadOrSetSkin(SkinData? skinData, bool menuLighting) => throw new NotImplementedException("TODO");
+    public void LoadOrSetSkin(SkinData? skinData, bool menuLighting) => _ = LoadOrSetSkinAsync(skinData, menuLighting);
+
+    private async Task LoadOrSetSkinAsync(SkinData? skinData, bool menuLighting)
+    {
+        try
+        {
+            skinData ??= skinLibrary.GetSkinForDwarf(runSettingsManager.CurrentClassMod);
+            if (skinData == null)
+                return;
+            animState = GetStateInfo();
+            if (loadedSkins.TryGetValue(skinData, out var cached))
+            {
+                ActivateSkin(cached, skinData, menuLighting);
+                return;
+            }
+            var reference = menuLighting && skinData.HasMetaSkinOverride ? skinData.MetaPrefabRef : skinData.PrefabRef;
+            var skin = await LoadSkinFromReference(reference);
+            if (skin == null)
+            {
+                // Without a made skin there is nothing to show: the previous one (or none) stays.
+                Log.Error("[PlayerSkinController] Could not make the skin " + skinData.name);
+                return;
+            }
+            loadedSkins[skinData] = skin;
+            ActivateSkin(skin, skinData, menuLighting);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "PlayerSkinController.LoadOrSetSkin");
+        }
+    }
 
     /// <summary>The menu's skin for a class: the override when set and allowed, else the default class mod's.</summary>
     public void LoadOrSetSkin(EDwarf dwarf) => throw new NotImplementedException("TODO");
 
     public void LoadOrSetSkin(ClassArtifactData cad) => throw new NotImplementedException("TODO");
 
-    public Task<PlayerSkin?> LoadSkinFromReference(AssetRef<Node>? reference) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Makes the skin from its template under the graphics root; none when the load fails.</summary>
+    public async Task<PlayerSkin?> LoadSkinFromReference(AssetRef<Node>? reference)
+    {
+        if (reference == null)
+            return null;
+        var template = await reference.LoadAsync();
+        if (template == null)
+            return null;
+        var made = Node.Instantiate(template, gfxContainer);
+        made.Transform.LocalPosition = Vector3.Zero;
+        made.Transform.LocalRotation = Quaternion.Identity;
+        return made.GetComponent<PlayerSkin>();
+    }
 
-    public void ActivateSkin(PlayerSkin skin, SkinData skinData, bool menuLighting) =>
-        throw new NotImplementedException("TODO");
+    public void ActivateSkin(PlayerSkin skin, SkinData skinData, bool menuLighting)
+    {
+        if (activeSkin != null)
+        {
+            activeSkin.OnDeactivated();
+            activeSkin.Node.SetActive(false);
+        }
+        activeSkin = skin;
+        ActiveSkinData = skinData;
+        skin.Node.SetActive(true);
+        skin.OnActivated(this);
+        if (menuLighting)
+            skin.SetMenuAnimController();
+        else
+            skin.SetIngameLighting();
+        // The new model carries on the old one's animation at the same phase.
+        SetStateInfo(animState);
+    }
 
-    public void DamageFlash() => throw new NotImplementedException("TODO");
+    public void DamageFlash() => StartFlash(FlashPlayer());
 
-    public void LevelUpFlash() => throw new NotImplementedException("TODO");
+    public void LevelUpFlash() => StartFlash(IELevelUpFlash());
 
-    public void LandOnFlatGround() => throw new NotImplementedException("TODO");
+    // The newest tint always wins.
+    private void StartFlash(IEnumerator routine)
+    {
+        if (flashRoutine != null)
+            StopRoutine(flashRoutine);
+        flashRoutine = StartRoutine(routine);
+    }
 
-    public AnimatorStateInfo GetStateInfo() => throw new NotImplementedException("TODO");
+    public void LandOnFlatGround() => gfxContainer.TweenPunchScale(squish, SquishDuration, SquishVibrato, 1f);
 
-    public void SetStateInfo(AnimatorStateInfo info) => throw new NotImplementedException("TODO");
+    public AnimatorStateInfo GetStateInfo() =>
+        activeSkin?.Animator is { } animator ? animator.GetCurrentState(0) : default;
 
-    public IEnumerator FlashPlayer() => throw new NotImplementedException("TODO");
+    public void SetStateInfo(AnimatorStateInfo info)
+    {
+        if (activeSkin?.Animator is { } animator && info.Hash != 0)
+            animator.Play(info.Hash, 0, info.NormalizedTime);
+    }
 
-    public IEnumerator IELevelUpFlash() => throw new NotImplementedException("TODO");
+    public IEnumerator FlashPlayer()
+    {
+        var t = 0f;
+        SetTintColor(damageColor);
+        while (t < 1f)
+        {
+            SetTintPower(damageColor, 1f - t);
+            t += DamageTintRate * Time.DeltaTime;
+            yield return null;
+        }
+        flashRoutine = null;
+    }
+
+    public IEnumerator IELevelUpFlash()
+    {
+        var t = 0f;
+        var duration = levelUpTintDuration;
+        SetTintColor(levelupColor);
+        while (t < 1f)
+        {
+            SetTintPower(levelupColor, levelupColorCurve.Evaluate(t));
+            t += Time.DeltaTime / duration;
+            yield return null;
+        }
+        flashRoutine = null;
+    }
+
+    private void SetTintColor(Vector4 color)
+    {
+        if (activeSkin == null)
+            return;
+        foreach (var renderer in activeSkin.Meshrenderers)
+        {
+            renderer.SetFloat(ID_DAMAGE_COLOR_R, color.X);
+            renderer.SetFloat(ID_DAMAGE_COLOR_G, color.Y);
+            renderer.SetFloat(ID_DAMAGE_COLOR_B, color.Z);
+        }
+    }
+
+    // The tint's power is kept as the renderer's float; the renderer shows it as an emission of the tint colour.
+    private void SetTintPower(Vector4 color, float power)
+    {
+        if (activeSkin == null)
+            return;
+        foreach (var renderer in activeSkin.Meshrenderers)
+        {
+            renderer.SetFloat(ID_DAMAGE_POWER, power);
+            renderer.Emission = new Vector3(color.X, color.Y, color.Z) * (power * color.W);
+        }
+    }
 }
