@@ -35,14 +35,7 @@ namespace VTH.Meta
     public partial class ClassRankSettings;
 }
 
-namespace VTH.Options
-{
-    public partial class GameOptionsManager;
-
-    public partial class GraphicsService;
-
-    public partial class GameQualitySettings;
-}
+namespace VTH.Options { }
 
 namespace VTH.Services
 {

@@ -1,7 +1,4 @@
-namespace VTH.Options
-{
-    public partial class GameOptionsGameplay;
-}
+namespace VTH.Options { }
 
 namespace VTH.Weapons
 {

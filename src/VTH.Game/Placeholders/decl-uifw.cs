@@ -2,8 +2,6 @@
 
 namespace VTH.UI
 {
-    public partial interface IUISettingsForm;
-
     public partial class UICheatScreen;
 
     public partial class UITooltip;

@@ -1,4 +1,0 @@
-namespace VTH.Options
-{
-    public partial class GameOptionsManager;
-}
