@@ -121,7 +121,43 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
         int xPos,
         int yPos,
         RunSettingsManager runSettingsManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.mapGenerator = mapGenerator;
+        this.vfxManager = vfxManager;
+        this.runSettingsManager = runSettingsManager;
+        x = xPos;
+        y = yPos;
+        cachedPlayer = mapGenerator.Player;
+        Transform.LocalScale = Vector3.One;
+        Node.SetActive(true);
+        maxLife = life = baseLife * runSettingsManager.RunMods.Mutators.BaseBlockHpMod;
+        col = Node.GetComponentInChildren<Collider>(includeInactive: true);
+        if (RandomRotation)
+            _gfxContainer.SetRandomCardinalYAngle();
+        if (playsDeathAudio)
+            id_override_audio_death = AudioSampleGroup.StringToHash(overrideAudioDeath);
+        if (PlaysDamageAudio)
+            id_override_audio_damage = AudioSampleGroup.StringToHash(overrideAudioDamage);
+        if (toggleNearEdges.Length > 0)
+        {
+            var near = MapHelper.IsNearEdge(x, y, mapGenerator.GroundLayer);
+            foreach (var toggle in toggleNearEdges)
+                if (toggle.Object != null)
+                    toggle.Object.SetActive(near ? toggle.IsOn : !toggle.IsOn);
+        }
+        if (footerDecor != null && footerDecor.Node.ActiveSelf)
+            footerDecor.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rng.Range(0f, MathF.Tau));
+        if (_shadowCaster != null)
+        {
+            _shadowCaster.LocalScale = _gfxContainer.LocalScale;
+            _shadowCaster.LocalRotation = _gfxContainer.LocalRotation;
+        }
+        allNeighbours = [];
+        state = EState.ALIVE;
+        mapGenerator.FlowField?.SetCellTypeWithinBounds(bounds, cellType);
+        PrewarmVFXPools();
+    }
 
     public virtual void OnSetupGPUInstancing() { }
 
@@ -167,9 +203,50 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
     }
 
     /// <summary>The block's own damage sound at its position.</summary>
-    protected void PlayDamageAudio() => throw new NotImplementedException("TODO");
+    protected void PlayDamageAudio() => AudioManager.Play(id_override_audio_damage, Transform.Position);
 
-    public virtual void DamageTweening(Player? player) => throw new NotImplementedException("TODO");
+    /// <summary>The punch of the graphics: a double punch for a Driller, one for anything else, at most every 0.05 s.</summary>
+    public virtual void DamageTweening(Player? player)
+    {
+        if (Time.Elapsed < timeStampTweenReady)
+            return;
+        timeStampTweenReady = (float)Time.Elapsed + TweenInterval;
+        var driller = IsDriller(player);
+        if (_instanceHandle >= 0)
+        {
+            if (driller)
+                RockBlockRenderManager.PunchScaleTriple(_instanceHandle);
+            else
+                RockBlockRenderManager.PunchScale(_instanceHandle);
+            if (_dynamicChildContainer != null && _dynamicChildContainer.ChildCount > 0)
+                _dynamicChildContainer.TweenPunchScale(-Vector3.One * 0.25f, 0.2f, 7);
+            return;
+        }
+        if (driller)
+        {
+            seq?.Kill();
+            var first = Rng.Range(0.15f, 0.25f);
+            var second = Rng.Range(0.1f, 0.2f);
+            seq = DoublePunch(_gfxContainer, first, second);
+            if (_dynamicChildContainer != null)
+                DoublePunch(_dynamicChildContainer, first, second);
+            return;
+        }
+        var strength = Rng.Range(0.15f, 0.35f);
+        _gfxContainer.TweenPunchScale(-Vector3.One * strength, 0.2f, 7);
+        _dynamicChildContainer?.TweenPunchScale(-Vector3.One * strength, 0.2f, 7);
+    }
+
+    private static TweenSequence DoublePunch(Transform target, float first, float second)
+    {
+        var sequence = new TweenSequence();
+        sequence.Append(target.TweenPunchScale(-Vector3.One * first, 0.14f, 7));
+        sequence.Append(target.TweenPunchScale(-Vector3.One * second, 0.14f, 7));
+        return sequence;
+    }
+
+    protected static bool IsDriller(Player? player) =>
+        player != null && player.ClassArtifactData?.DefaultClass == EDwarf.DRILLER;
 
     public virtual void OnNeighborHeavyDamage() => ToggleMainGraphics(true);
 
@@ -207,9 +284,28 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
     }
 
     /// <summary>The class's or the block's own destruction sound.</summary>
-    protected void PlayDeathAudio() => throw new NotImplementedException("TODO");
+    protected void PlayDeathAudio()
+    {
+        var at = Transform.Position;
+        if (playsDeathAudio)
+        {
+            AudioManager.Play(id_override_audio_death, at);
+            return;
+        }
+        var player = cachedPlayer;
+        if (
+            player != null
+            && player.isDriverClass
+            && player.ClassArtifactData!.Driver.RockPloughAudioData is { } plough
+        )
+            AudioManager.Play(plough.Destruction.hash, at);
+        else if (IsDriller(player))
+            AudioManager.Play(mapGenerator.MapAudioLibrary.DestroyRockDriller, at);
+        else
+            AudioManager.Play(mapGenerator.MapAudioLibrary.DestroyRock, at);
+    }
 
-    protected void PlayDeathVfx() => throw new NotImplementedException("TODO");
+    protected void PlayDeathVfx() => vfxManager.SpawnAndPlay(vfxMineDeath, fxMineDeath, Transform.Position);
 
     public virtual bool BlocksActivationZone() => life > 0;
 
@@ -252,7 +348,16 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
         return _dynamicChildContainer = child.Transform;
     }
 
-    public void PrewarmVFXPools() => throw new NotImplementedException("TODO");
+    /// <summary>Makes the pools of the effect-graph templates that are set, so they exist before the first hit.</summary>
+    public void PrewarmVFXPools()
+    {
+        if (vfxMine != null)
+            vfxManager.AddVFXPool(vfxMine.Node);
+        if (vfxMineEnemy != null)
+            vfxManager.AddVFXPool(vfxMineEnemy.Node);
+        if (vfxMineDeath != null)
+            vfxManager.AddVFXPool(vfxMineDeath.Node);
+    }
 
     /// <summary>Hands the block to the instanced renderer when instanced level drawing is on; here it is off.</summary>
     public void SetupGPUInstancing()
@@ -268,5 +373,36 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
         OnSetupGPUInstancing();
     }
 
-    protected void PlayMiningEffect(Player? player) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// The dwarf's mining effect faces him; mining by others shows only within 20 units of him and not more often
+    /// than its own stamp allows. Either way a block shows at most one mining effect per 0.4 s.
+    /// </summary>
+    protected void PlayMiningEffect(Player? player)
+    {
+        var at = Transform.Position;
+        if (player != null)
+        {
+            var fx = vfxManager.Spawn(vfxMine, fxMine);
+            if (fx != null)
+            {
+                var toPlayer = player.Transform.Position - at;
+                fx.transform.SetPositionAndRotation(at, Rotations.LookRotation(toPlayer, Vector3.UnitY));
+                fx.SetBool(ID_MINING_VFX_DRILLER, IsDriller(player));
+                fx.Play();
+            }
+        }
+        else
+        {
+            var dwarf = cachedPlayer;
+            if (
+                dwarf == null
+                || Vector3.DistanceSquared(dwarf.Transform.Position, at) >= VFX_CULLING_RANGE_SQR
+                || Time.Elapsed <= timeStampVFXReady
+            )
+                return;
+            timeStampVFXReady = (float)Time.Elapsed;
+            vfxManager.SpawnAndPlay(vfxMineEnemy, fxMineEnemy, at);
+        }
+        timeStampMiningVFXReady = (float)Time.Elapsed + MiningVfxInterval;
+    }
 }

@@ -40,13 +40,66 @@ public partial class RockBlock : MineableBlock
         int xPos,
         int yPos,
         RunSettingsManager runSettingsManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        base.Setup(mapGenerator, vfxManager, xPos, yPos, runSettingsManager);
+        topNoDamage?.Transform.SetRandomCardinalYAngle();
+        topLightDamage?.Transform.SetRandomCardinalYAngle();
+        topHeavyDamage?.Transform.SetRandomCardinalYAngle();
+        hasMaterial = false;
+        materialType = ECurrency.NONE;
+        UpdateCracks();
+        cachedNormDmg = 0;
+    }
 
-    public void SetMaterial(ECurrency currency) => throw new NotImplementedException("TODO");
+    /// <summary>Gives the block a vein: its units, its life, and the vein visual under the graphics.</summary>
+    public void SetMaterial(ECurrency currency)
+    {
+        hasMaterial = true;
+        materialType = currency;
+        materialCount = Wallet.IsCraftingMaterial(currency)
+            ? GetCraftingMaterialCount(runSettingsManager.HazardLevelIndex)
+            : GetMaterialCount(currency);
+        normalisedMaterialIncrement = 1f / materialCount;
+        maxLife = life = GetLife(currency);
+        UpdateCracks();
 
-    public int GetMaterialCount(ECurrency currency) => throw new NotImplementedException("TODO");
+        vein = veinPools.GetVein(currency);
+        if (vein == null)
+            return;
+        var parent = _instanceHandle >= 0 ? GetOrCreateDynamicChildContainer() : _gfxContainer;
+        vein.Transform.SetParent(parent, keepWorldPose: false);
+        vein.Transform.ResetLocal(includeScale: true);
+        vein.SetActive(true);
+        if (currency == ECurrency.ALIEN_EGG)
+            vein.GetComponent<BiomeMaterialSwapper>()?.SetMaterials(runSettingsManager.BiomeData);
+        else if (currency is not (ECurrency.KUVRA or ECurrency.ULMAR_PEARL or ECurrency.ZERUL or ECurrency.VUZAZO))
+        {
+            vein.Transform.SetRandomCardinalYAngle();
+            vein.Transform.SetRandomXZMirror();
+        }
+    }
 
-    public float GetLife(ECurrency currency) => throw new NotImplementedException("TODO");
+    /// <summary>Units of a non-crafting vein: life crystals 3, mission finds 1, anything else 2 to 4.</summary>
+    public int GetMaterialCount(ECurrency currency) =>
+        currency switch
+        {
+            ECurrency.LIFE_CRYSTAL => 3,
+            ECurrency.VUZAZO or ECurrency.ALIEN_EGG => 1,
+            _ => Rng.Range(2, 5),
+        };
+
+    /// <summary>The life of a vein block by kind of material, times the run's material-block factor.</summary>
+    public float GetLife(ECurrency currency)
+    {
+        var life = currency switch
+        {
+            ECurrency.VELMITE or ECurrency.VUZAZO => missionObjectiveLife,
+            ECurrency.KUVRA or ECurrency.ULMAR_PEARL or ECurrency.ZERUL => craftingMaterialLife,
+            _ => coreMaterialLife,
+        };
+        return life * runSettingsManager.RunMods.GetMaterialBlockHpMod();
+    }
 
     /// <summary>A vein pays out one unit per share of the block's life mined; the rest falls when the block breaks.</summary>
     public override bool TakeDamage(
@@ -69,7 +122,16 @@ public partial class RockBlock : MineableBlock
     /// Adds the damage as a share of the maximum life (clamped to 1) and drops a unit for each whole increment strictly
     /// exceeded, so the last unit of a vein always waits for the block's death.
     /// </summary>
-    protected void PayOutMinedMaterial(double damage) => throw new NotImplementedException("TODO");
+    protected void PayOutMinedMaterial(double damage)
+    {
+        cachedNormDmg = Math.Clamp(cachedNormDmg + damage / maxLife, 0d, 1d);
+        while (cachedNormDmg > normalisedMaterialIncrement && materialCount > 0)
+        {
+            pickupSpawner.SpawnMaterial(materialType, 1, Transform.Position + new Vector3(0f, 2.5f, 0f), 1f);
+            materialCount--;
+            cachedNormDmg -= normalisedMaterialIncrement;
+        }
+    }
 
     /// <summary>The top follows the life left: above 90 % intact, above 60 % lightly cracked, else heavily.</summary>
     public override void UpdateCracks()
@@ -137,10 +199,52 @@ public partial class RockBlock : MineableBlock
     }
 
     /// <summary>Experience by kind of material, the vein visual back to its pool, and the units not yet mined.</summary>
-    protected void PayOutVeinOnDeath() => throw new NotImplementedException("TODO");
+    protected void PayOutVeinOnDeath()
+    {
+        var at = Transform.Position;
+        if (Wallet.IsCraftingMaterial(materialType))
+            pickupSpawner.SpawnXP(at + new Vector3(0f, 2f, 0f), CraftingVeinXp, EXPSource.MINING, 1f);
+        else if (materialType == ECurrency.ALIEN_EGG)
+        {
+            pickupSpawner.SpawnAlienEgg(vein!);
+            pickupSpawner.SpawnXP(at, CraftingVeinXp, EXPSource.MINING, 2f);
+        }
+        else
+            pickupSpawner.SpawnXP(at + new Vector3(0f, 2f, 0f), VeinXp, EXPSource.MINING, 1f);
+        ReturnVein();
+        if (materialCount > 0)
+            pickupSpawner.SpawnMaterial(materialType, materialCount, at + new Vector3(0f, 1f, 0f), 1f);
+    }
+
+    /// <summary>Experience of a broken vein: crafting materials and eggs pay more.</summary>
+    public const int CraftingVeinXp = 10;
+    public const int VeinXp = 3;
+
+    private void ReturnVein()
+    {
+        if (vein == null)
+            return;
+        veinPools.Release(vein, materialType);
+        vein = null;
+    }
 
     /// <summary>At the stage's clean-up: leaves the instanced renderer and returns the vein visual.</summary>
-    public void OnCleanup() => throw new NotImplementedException("TODO");
+    public void OnCleanup()
+    {
+        if (_instanceHandle >= 0)
+        {
+            RockBlockRenderManager.Unregister(_instanceHandle);
+            _instanceHandle = -1;
+        }
+        ReturnVein();
+    }
 
-    public override void OnSetupGPUInstancing() => throw new NotImplementedException("TODO");
+    /// <summary>The instanced renderer draws the top, so the three top objects hide.</summary>
+    public override void OnSetupGPUInstancing()
+    {
+        topNoDamage?.SetActive(false);
+        topLightDamage?.SetActive(false);
+        topHeavyDamage?.SetActive(false);
+        UpdateCracks();
+    }
 }

@@ -142,7 +142,12 @@ public partial class MapGenerator
         };
     }
 
-    public Vector3 GetClosestFreeGround(Vector3 origin) => throw new NotImplementedException("TODO");
+    /// <summary>The nearest walkable point within 5 of the origin, as the stage sampler finds it.</summary>
+    public Vector3 GetClosestFreeGround(Vector3 origin)
+    {
+        StageSampler.SamplePosition(origin, out var hit, 5f);
+        return hit;
+    }
 
     // ---- Placements ----
 
@@ -251,7 +256,8 @@ public partial class MapGenerator
                 exit.Position = new Vector3(width * 0.5f - 5f, 0f, height * 0.5f);
                 return;
             case EMainMissionType.Escort:
-                throw new NotImplementedException("TODO");
+                exit.Position = new Vector3(escortMissionData.DuvizPathInset - 8f, 0f, height * 0.5f);
+                return;
         }
         var spot = DrawExitSpot();
         for (var tries = 0; !IsExitSpotClear(spot); tries++)
@@ -278,20 +284,97 @@ public partial class MapGenerator
     private bool IsExitSpotClear(Vector3 spot) =>
         !Physics.CheckSphere(spot, 8f, layerMaskLibrary.holeMask) && Vector3.Distance(spot, supplyPodLandingspot) >= 4f;
 
+    /// <summary>Tries before an activation zone takes the last cell searched.</summary>
+    public const int ActivationZoneTries = 200;
+
+    /// <summary>Nothing else spawns within this radius of a zone or a power-core container.</summary>
+    public const float PlacementClearRadius = 3f;
+
+    /// <summary>A supply-pod or egg-collection zone on a spawn cell in the Manhattan band around the origin.</summary>
     public ActivationZone PlaceActivationZone(
         Vector3 origin,
         int minDistance,
         int maxDistance,
         ActivationZone.ERewardType rewardType
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var o = new Coord(origin);
+        var cell = new Vector2Int(0, 0);
+        var eggHunt = runSettingsManager.MainMissionType == EMainMissionType.EggHunt;
+        for (var i = 0; i < ActivationZoneTries; i++)
+        {
+            if (!mapSearcher.TryGetRandomPositionInRangeManhattan(1, o.X, o.Y, minDistance, maxDistance, out cell))
+                continue;
+            var r1 = Rng.Value;
+            var r2 = Rng.Value;
+            if (!eggHunt)
+                break;
+            var spot = new Vector3(cell.X + 0.5f * r1, 0f, cell.Y + 0.5f * r2);
+            if (Vector3.DistanceSquared(spot, eggHuntMissionHandler.CargoPodPosition) > 36f)
+                break;
+        }
+        supplyPodLandingspot = Jitter(cell);
+        var zone = Node.Instantiate(supplyPodZone);
+        zone.Transform.SetPositionAndRotation(supplyPodLandingspot, Quaternion.Identity);
+        zone.SetRewardType(rewardType);
+        diContainer.Inject(zone);
+        cleanUpList.Add(zone.Node);
+        mapSearcher.SetValuesInEuclideanRange(cell.X, cell.Y, PlacementClearRadius, 0);
+        return zone;
+    }
 
-    public void PlacePowerCoreContainer(int coreId) => throw new NotImplementedException("TODO");
+    /// <summary>A power-core container on a spawn cell at least 5 from any hole.</summary>
+    public void PlacePowerCoreContainer(int coreId)
+    {
+        if (!mapSearcher.TryGetAllPositions(1, mapSearchResults))
+        {
+            Log.Error("Map Generator found 0 possible spawn position for power core container!");
+            return;
+        }
+        Vector2Int cell;
+        do
+        {
+            if (mapSearchResults.Count == 0)
+            {
+                Log.Error("Map Generator found possible spawn position for power core container, but none were valid!");
+                return;
+            }
+            cell = mapSearchResults.GetAndRemoveRandom();
+        } while (holeDistanceLayer[cell.X, cell.Y] < 5);
 
-    public MaterialBlock CreateMaterialBlock(MaterialBlock template, Coord coord) =>
-        throw new NotImplementedException("TODO");
+        var template = (Node)powerCoreContainerPrefab.LoadedObject!;
+        var node = Node.Instantiate(template, new Vector3(cell.X, 0f, cell.Y), Quaternion.Identity, blockContainer);
+        var container = node.GetComponent<PowerCoreContainer>()!;
+        container.Setup(this, vfxManager, cell.X, cell.Y, runSettingsManager, coreId);
+        diContainer.Inject(container);
+        cleanUpList.Add(node);
+        IncrementMaterialCounts(ECurrency.POWER_CORE, 1);
+        totalBlockCount++;
+        mapSearcher.SetValuesInEuclideanRange(cell.X, cell.Y, PlacementClearRadius, 0);
+    }
 
-    public MineableBlock CreateMineableBlock(MineableBlock template, Coord coord) =>
-        throw new NotImplementedException("TODO");
+    public MaterialBlock CreateMaterialBlock(MaterialBlock template, Coord coord) => CreateBlockAt(template, coord);
+
+    public MineableBlock CreateMineableBlock(MineableBlock template, Coord coord) => CreateBlockAt(template, coord);
+
+    /// <summary>
+    /// A copy of a block template at the cell's centre, set up and injected. Unlike veins, it neither marks the flow
+    /// field nor counts nor tells the physics map.
+    /// </summary>
+    private T CreateBlockAt<T>(T template, Coord coord)
+        where T : MineableBlock
+    {
+        var centre = new Vector3(coord.X + 0.5f, 0f, coord.Y + 0.5f);
+        var block = Node.Instantiate(template, blockContainer);
+        block.Transform.SetPositionAndRotation(centre, Quaternion.Identity);
+        var node = block.Node;
+        if (block.MaterialType != ECurrency.NONE)
+            veinLayer[coord.X, coord.Y] = (int)block.MaterialType;
+        block.Setup(this, vfxManager, coord.X, coord.Y, runSettingsManager);
+        cleanUpList.Add(node);
+        diContainer.Inject(block);
+        return block;
+    }
 
     /// <summary>
     /// Redraws per ring-sampling try. A map narrower than twice the margin, or a distance that leaves the map, never

@@ -219,20 +219,61 @@ public partial class MapGenerator : Component
         this.flowField = flowField;
     }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        fogPlane.SetActive(true);
+        MineableBlock.ID_MINING_VFX_DRILLER = ShaderProperty.Id(IsDrillerPropertyName);
+        mapRimLight.Enabled = false;
+        supplyPodZone.HideMineableZone();
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    /// <summary>Drops every subscriber of the four events, even those of services that outlive the scene.</summary>
+    protected override void OnDestroyed()
+    {
+        Clear();
+        diContainer = null!;
+        if (!AnyAssetLoadedOrValid())
+            return;
+        foreach (var asset in assets)
+            asset.Release();
+    }
 
     /// <summary>Loads the material-block and power-core templates (and the escort fuel block) once; later stages find them loaded.</summary>
-    public IEnumerator LoadAssets() => throw new NotImplementedException("TODO");
+    public IEnumerator LoadAssets()
+    {
+        if (!AnyAssetLoadedOrValid())
+        {
+            var list = new List<AssetRef>
+            {
+                dorvanBlockPrefab,
+                ferrixBlockPrefab,
+                ovriteBlockPrefab,
+                powerCoreContainerPrefab,
+            };
+            if (runSettingsManager.MainMissionType == EMainMissionType.Escort && EscortFuelBlockPrefab is { } fuel)
+                list.Add(fuel);
+            assets = [.. list];
+            foreach (var asset in assets)
+                _ = asset.LoadObjectAsync();
+        }
+        yield return Wait.Until(AllAssetsDone);
+    }
 
-    public void CreateMap(
-        LevelConfig levelConfig,
-        LevelObjective primaryObjective,
-        List<LevelObjective> secondaryObjectives,
-        MapGeneratorSettings newSettings,
-        BiomeData newBiome
-    ) => throw new NotImplementedException("TODO");
+    private bool AnyAssetLoadedOrValid()
+    {
+        foreach (var asset in assets)
+            if (asset.IsLoaded || asset.IsValid)
+                return true;
+        return false;
+    }
+
+    private bool AllAssetsDone()
+    {
+        foreach (var asset in assets)
+            if (!asset.IsDone)
+                return false;
+        return true;
+    }
 
     /// <summary>
     /// Takes the new map's settings, biome and size, centres the generator on the map and starts empty grids and
@@ -266,18 +307,73 @@ public partial class MapGenerator : Component
     /// <summary>Indexes the spawn layer the builder wrote; the index writes back into that same layer.</summary>
     internal void RebuildMapSearcher() => mapSearcher = new MapSearcher(spawnLayer);
 
-    public void CleanUp() => throw new NotImplementedException("TODO");
+    /// <summary>Removes everything the stage made; a missing flow field, ground holder, map-events service or biome is fine.</summary>
+    public void CleanUp()
+    {
+        foreach (var block in blockList)
+            block.OnCleanup();
+        blockList.Clear();
+        flowField?.Dispose();
+        if (groundMeshCollider != null)
+            groundMeshCollider.Mesh = null;
+        if (groundMeshFilter != null)
+            groundMeshFilter.Mesh = null;
+        foreach (var item in cleanUpList)
+            switch (item)
+            {
+                case Node node:
+                    Node.Destroy(node);
+                    break;
+                case Component component when !Node.IsGone(component.Node):
+                    Node.Destroy(component.Node);
+                    break;
+            }
+        cleanUpList.Clear();
+        generatedGroundMesh = null;
+        TriggerRecallAll();
+        mapEvents?.CleanUp();
+        biome?.RelaseAssets();
+    }
 
     /// <summary>Bookkeeping when a mineable block dies: minimap, flow field, pathfinding, block layer and the map event.</summary>
-    public void BlockDestroyed(MineableBlock block, bool revealOnMinimap) => throw new NotImplementedException("TODO");
+    public void BlockDestroyed(MineableBlock block, bool revealOnMinimap)
+    {
+        miniMap.BlockDestroyed(block.X, block.Y, revealOnMinimap);
+        var bounds = block.bounds;
+        if (flowField != null)
+        {
+            var (minX, maxX, minY, maxY) = FlowField.BoundsToRange(bounds, flowField.CellSize);
+            for (var fx = minX; fx <= maxX; fx++)
+            for (var fy = minY; fy <= maxY; fy++)
+                flowField.SetCellType(fx, fy, CellType.Empty);
+        }
+        AStarManager.RegisterChangeInCellTypes(bounds);
+        if (IsInsideBounds(block.X, block.Y))
+            blockLayer[block.X, block.Y] = 0;
+        mapEvents.BlockDestroyed(block);
+    }
 
     /// <summary>A level pickup at (x, y) was collected: the minimap reveals the cell.</summary>
     public void OnPickupActivated(int x, int y) => miniMap.BlockDestroyed(x, y, true);
 
     public void ToggleCoreSceneLights(bool toggle) => mapRimLight.Enabled = toggle;
 
-    public void SetFlowFieldCellTypes(int mapX, int mapY, CellType cellType) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Writes the r × r flow cells of one map cell; rows of that square lie r × width entries apart.</summary>
+    public void SetFlowFieldCellTypes(int mapX, int mapY, CellType cellType)
+    {
+        var r = flowField.FlowFieldResolution;
+        if (r < 1)
+            return;
+        var start = r * (mapX + r * width * mapY);
+        var row = r * width;
+        for (var j = 0; j < r; j++)
+        for (var i = 0; i < r; i++)
+        {
+            var index = start + j * row + i;
+            if (index >= 0 && index < cellTypes.Length)
+                cellTypes[index] = cellType;
+        }
+    }
 
     /// <summary>A new material's count starts at <paramref name="amount"/>; after that it grows by one, whatever is passed.</summary>
     public void IncrementMaterialCounts(ECurrency material, int amount)

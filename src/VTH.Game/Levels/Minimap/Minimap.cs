@@ -135,9 +135,31 @@ public partial class Minimap : IInitializable, ITickable, IDisposable
         return Color.Black;
     }
 
-    public void PaintCircle(Vector3 position, float radius) => throw new NotImplementedException("TODO");
+    public void PaintCircle(Vector3 position, float radius) => PaintCircle(GetMapCoord(position), radius);
 
-    public void PaintCircle(MapGenerator.Coord pixel, float radius) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Paints white into both textures around a pixel while a stage runs. The square scanned is (radius + 2) / 2 on
+    /// each side and a pixel is painted when its squared distance is below the radius itself, not its square.
+    /// </summary>
+    public void PaintCircle(MapGenerator.Coord pixel, float radius)
+    {
+        if (!stageStarted || mapTex == null || finalTex == null)
+            return;
+        var half = ((int)radius + 2) / 2;
+        var white = Vector4.One;
+        for (var i = Math.Max(0, pixel.X - half); i < Math.Min(WIDTH, pixel.X + half); i++)
+        for (var j = Math.Max(0, pixel.Y - half); j < Math.Min(HEIGHT, pixel.Y + half); j++)
+        {
+            var dx = pixel.X - i;
+            var dy = pixel.Y - j;
+            if (dx * dx + dy * dy >= radius)
+                continue;
+            mapTex.SetPixel(i, j, white);
+            finalTex.SetPixel(i, j, white);
+        }
+        mapTex.Apply();
+        finalTex.Apply();
+    }
 
     /// <summary>Paints a new map texture layer by layer and starts a new, all-black fog of war.</summary>
     private void OnMapGenerated()

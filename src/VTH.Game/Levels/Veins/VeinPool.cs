@@ -19,14 +19,90 @@ public partial class VeinPool : Component
     private Dictionary<ECurrency, ObjectPool<Node>> pools = [];
     private AssetRef[] assets = [];
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    public const string NoPoolError = "ERROR! No Vein pool found for {0}";
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnStart() => StartRoutine(SetupRoutine());
+
+    protected override void OnDestroyed()
+    {
+        if (!AnyLoadedOrValid())
+            return;
+        foreach (var asset in assets)
+            asset.Release();
+    }
 
     /// <summary>Loads every visual, then builds the pools.</summary>
-    private IEnumerator SetupRoutine() => throw new NotImplementedException("TODO");
+    private IEnumerator SetupRoutine()
+    {
+        if (!AnyLoadedOrValid())
+        {
+            assets = new AssetRef[tuples.Length];
+            for (var i = 0; i < tuples.Length; i++)
+            {
+                assets[i] = tuples[i].Prefab;
+                _ = assets[i].LoadObjectAsync();
+            }
+        }
+        yield return Wait.Until(AllDone);
+        BuildPools();
+    }
 
-    public Node? GetVein(ECurrency material) => throw new NotImplementedException("TODO");
+    /// <summary>One pool per material: copies start switched off and go back under the pool when released.</summary>
+    public void BuildPools()
+    {
+        pools = [];
+        foreach (var tuple in tuples)
+        {
+            var template = (Node)tuple.Prefab.LoadedObject!;
+            pools[tuple.Material] = PoolingHelper.GetObjectPool(
+                () =>
+                {
+                    var copy = Node.Instantiate(template, Transform);
+                    copy.SetActive(false);
+                    return copy;
+                },
+                vein => vein.SetActive(true),
+                vein =>
+                {
+                    vein.SetActive(false);
+                    vein.Transform.SetParent(Transform, keepWorldPose: false);
+                },
+                Node.Destroy,
+                PoolingPreset.ECurrency,
+                false
+            );
+        }
+    }
 
-    public void Release(Node vein, ECurrency material) => throw new NotImplementedException("TODO");
+    public Node? GetVein(ECurrency material)
+    {
+        if (pools.TryGetValue(material, out var pool))
+            return pool.Get();
+        Log.Error(string.Format(NoPoolError, material));
+        return null;
+    }
+
+    public void Release(Node vein, ECurrency material)
+    {
+        if (pools.TryGetValue(material, out var pool))
+            pool.Release(vein);
+        else
+            Log.Error(string.Format(NoPoolError, material));
+    }
+
+    private bool AnyLoadedOrValid()
+    {
+        foreach (var asset in assets)
+            if (asset.IsLoaded || asset.IsValid)
+                return true;
+        return false;
+    }
+
+    private bool AllDone()
+    {
+        foreach (var asset in assets)
+            if (!asset.IsDone)
+                return false;
+        return true;
+    }
 }
