@@ -8,8 +8,21 @@ public static partial class AudioManager
 {
     private static InternalAudioManager? instance;
 
-    /// <summary>True while the application is running; tools that load assets outside a run leave it false.</summary>
-    public static bool IsRuntimeValid() => throw new NotImplementedException("TODO");
+    static AudioManager() =>
+        Statics.Register(
+            "AudioManager",
+            () =>
+            {
+                instance = null;
+                ApplicationRunning = false;
+            }
+        );
+
+    /// <summary>Set by the game's boot; tools that load assets outside a run leave it false.</summary>
+    public static bool ApplicationRunning { get; set; }
+
+    /// <summary>True while the application is running.</summary>
+    public static bool IsRuntimeValid() => ApplicationRunning;
 
     /// <summary>The manager, built on first use; null when the application is not running.</summary>
     public static InternalAudioManager? GetInternal()

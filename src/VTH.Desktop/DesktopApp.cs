@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
 using SkiaSharp;
+using VTH.Content;
 using VTH.Content.Scenes;
 using VTH.Desktop.Rendering;
 using static SDL.SDL3;
@@ -90,9 +91,10 @@ internal static unsafe class DesktopApp
         foreach (var device in Program.Devices)
             device.Open(window);
 
-        // Until the game boots its own scenes, the engine's render test scene stands in.
-        var demo = options.BenchWindow ? null : DemoScene.Boot();
+        var demo = options.Demo && !options.BenchWindow ? DemoScene.Boot() : null;
         var bench = options.BenchWindow ? new BenchView(BenchScene.Boot()) : null;
+        if (demo == null && bench == null)
+            GameStart.Boot();
         Action<SKCanvas, int, int> painter = (canvas, w, h) => Program.UiPainter(canvas, w, h);
         var running = true;
         Action stop = () => running = false;

@@ -12,6 +12,7 @@ public sealed record DesktopOptions
           --data-dir DIR   keep saves, preferences and the log in DIR
           --size WxH       window size in screen units (default 1280x720)
           --fullscreen     start in full screen
+          --demo           show the engine's render test scene instead of the game
           --bench          run the load test scene without a window and print its frame costs as JSON
           --bench-window   show the load test scene in the window, with its frame times
           --help           show this text
@@ -22,6 +23,9 @@ public sealed record DesktopOptions
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>Shows the engine's render test scene instead of starting the game.</summary>
+    public bool Demo { get; init; }
 
     /// <summary>Measures the load test scene headless and prints one line of JSON.</summary>
     public bool Bench { get; init; }
@@ -44,6 +48,9 @@ public sealed record DesktopOptions
                     break;
                 case "--bench":
                     options = options with { Bench = true };
+                    break;
+                case "--demo":
+                    options = options with { Demo = true };
                     break;
                 case "--bench-window":
                     options = options with { BenchWindow = true };

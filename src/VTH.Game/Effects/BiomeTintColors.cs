@@ -3,6 +3,8 @@ namespace VTH.Effects;
 /// <summary>The selected biome's effect and ground tints; the run settings copy them whenever a biome is selected.</summary>
 public static partial class BiomeTintColors
 {
+    static BiomeTintColors() => Statics.Register(nameof(BiomeTintColors), Reset);
+
     public static Color VFXTintColor;
     public static Color GroundTintColor;
 

@@ -32,7 +32,11 @@ public class GooglePlayFeatureUser : IPlatformServiceUserProfileFeature
             return;
         }
         OnUserSignedIn?.Invoke(false);
-        Log.Error($"Play Games: Sign-in failed: {status}");
+        // A host without the store always refuses; only a refusal by a real store is a fault.
+        if (status == SignInStatus.Offline)
+            Log.Warning($"Play Games: Sign-in failed: {status}");
+        else
+            Log.Error($"Play Games: Sign-in failed: {status}");
     }
 
     public bool HasUserSignedIn() => serviceManager.ActiveClient.IsAuthenticated;

@@ -6,6 +6,9 @@ public enum SignInStatus
     Success = 0,
     InternalError = 1,
     Canceled = 2,
+
+    /// <summary>No store on this host: the refusal is expected, not a fault.</summary>
+    Offline = 3,
 }
 
 /// <summary>Status of one asset pack, as the store reports it.</summary>
@@ -66,9 +69,9 @@ public sealed class OfflineGooglePlayClient : IGooglePlayClient
     public string? DisplayName => null;
     public bool IsAuthenticated => false;
 
-    public void Authenticate(Action<SignInStatus> callback) => callback(SignInStatus.Canceled);
+    public void Authenticate(Action<SignInStatus> callback) => callback(SignInStatus.Offline);
 
-    public void ManuallyAuthenticate(Action<SignInStatus> callback) => callback(SignInStatus.Canceled);
+    public void ManuallyAuthenticate(Action<SignInStatus> callback) => callback(SignInStatus.Offline);
 
     public void LoadAchievements(Action<IReadOnlyList<AchievementState>> callback) => callback([]);
 

@@ -3,5 +3,18 @@ namespace VTH.Core;
 /// <summary>The full return to the start: every menu return and retry reloads the boot scene.</summary>
 public static partial class SceneUtility
 {
-    public static void ReloadScene() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Winds the running scene down and loads the boot scene alone. The callers set the loading state, show the
+    /// loading screen and raise the clean-up event first.
+    /// </summary>
+    public static void ReloadScene()
+    {
+        Log.Info("Start of scene reload");
+        Tweens.KillAll(complete: true);
+        InputHandler.SaveControlScheme();
+        UIActivityBookmark.Clear();
+        EventSystem.SetSelected(null);
+        Wallet.ClearCurrencyChangedSubscribers();
+        Scenes.Load(0, SceneLoadMode.Single);
+    }
 }

@@ -8,70 +8,90 @@ public partial class BootstrapInstaller : DataAsset
 {
     static BootstrapInstaller() => Statics.Register("BootstrapInstaller", () => IsAudioLibraryLoaded = false);
 
-    public BuildEnvironmentSettings buildEnvironmentSettings;
-    public UiRarityData uiRarityData;
-    public TagCollection tagCollection;
-    public ClassCollection classCollection;
-    public MutatorCollection mutatorCollection;
-    public FixedRunCollection fixedRunCollection;
-    public ChallengeDataSetCollection challengeDataSetCollection;
-    public StatSettingCollection statSettingCollection;
-    public BiomeLevelDataCollection biomeLevelDataCollection;
-    public TipCollection tipCollection;
-    public WeaponSkillDataCollection weaponDataCollection;
-    public SupportSkillDataCollection supportDataCollection;
-    public WeaponUpgradeSkillDataCollection weaponUpgradeDataCollection;
-    public TagUpgradeSkillDataCollection tagUpgradeDataCollection;
-    public OverclockSkillDataCollection overclockCollection;
-    public ArtifactSkillDataCollection artifactDataCollection;
-    public ClassArtifactDataCollection classArtifactDataCollection;
-    public CurrencyCacheSkillDataCollection currencyCacheDataCollection;
-    public MilestoneCollection milestoneCollection;
-    public GearDataCollection gearDataCollection;
-    public EscortMissionData escortMissionData;
-    public AssetRef<EggHuntConfig> eggHuntConfig;
-    public GearConfig gearConfig;
-    public GearEconomyConfig gearEconomyConfig;
-    public EndlessConfig endlessConfig;
-    public XpDudConfig xpDudConfig;
-    public MissionRoadSettings missionRoadSettings;
-    public RumbleSettings rumbleSettings;
+    // Each field names content. One left empty is reported at boot and binds nothing, so that whoever injects its
+    // type fails with its name.
+    public BuildEnvironmentSettings? buildEnvironmentSettings;
+    public UiRarityData? uiRarityData;
+    public TagCollection? tagCollection;
+    public ClassCollection? classCollection;
+    public MutatorCollection? mutatorCollection;
+    public FixedRunCollection? fixedRunCollection;
+    public ChallengeDataSetCollection? challengeDataSetCollection;
+    public StatSettingCollection? statSettingCollection;
+    public BiomeLevelDataCollection? biomeLevelDataCollection;
+    public TipCollection? tipCollection;
+    public WeaponSkillDataCollection? weaponDataCollection;
+    public SupportSkillDataCollection? supportDataCollection;
+    public WeaponUpgradeSkillDataCollection? weaponUpgradeDataCollection;
+    public TagUpgradeSkillDataCollection? tagUpgradeDataCollection;
+    public OverclockSkillDataCollection? overclockCollection;
+    public ArtifactSkillDataCollection? artifactDataCollection;
+    public ClassArtifactDataCollection? classArtifactDataCollection;
+    public CurrencyCacheSkillDataCollection? currencyCacheDataCollection;
+    public MilestoneCollection? milestoneCollection;
+    public GearDataCollection? gearDataCollection;
+    public EscortMissionData? escortMissionData;
+    public AssetRef<EggHuntConfig>? eggHuntConfig;
+    public GearConfig? gearConfig;
+    public GearEconomyConfig? gearEconomyConfig;
+    public EndlessConfig? endlessConfig;
+    public XpDudConfig? xpDudConfig;
+    public MissionRoadSettings? missionRoadSettings;
+    public RumbleSettings? rumbleSettings;
 
     // Sample libraries and the mixer belong to the audio library; they are loaded by address.
     public AssetRef? audioSampleLibrary;
-    public AssetRef audioSampleLibrary_Android;
+    public AssetRef? audioSampleLibrary_Android;
     public AssetRef? audioSampleLibrary_DLC1;
     public List<DataAsset> audioSampleLibries = new();
-    public AssetRef mainMixer;
+    public AssetRef? mainMixer;
 
-    public CoreMusicSettings coreMusicSettings;
-    public MapAudioLibrary mapAudioLibrary;
-    public PlayerRankSettings playerRankSettings;
-    public ClassRankSettings classRankSettings;
-    public DefaultUnlockedItems defaultUnlockedItems;
-    public Node dropRateHandler;
-    public PlayerSkinLibrary skinLibrary;
-    public Node metaManager;
-    public GrindNegaterData grindNegaterData;
-    public MilestoneSaveUpdateData milestoneSaveUpdateData;
-    public MilestonePostEvaluationData milestonePostEvaluationData;
+    public CoreMusicSettings? coreMusicSettings;
+    public MapAudioLibrary? mapAudioLibrary;
+    public PlayerRankSettings? playerRankSettings;
+    public ClassRankSettings? classRankSettings;
+    public DefaultUnlockedItems? defaultUnlockedItems;
+    public Node? dropRateHandler;
+    public PlayerSkinLibrary? skinLibrary;
+    public Node? metaManager;
+    public GrindNegaterData? grindNegaterData;
+    public MilestoneSaveUpdateData? milestoneSaveUpdateData;
+    public MilestonePostEvaluationData? milestonePostEvaluationData;
     public List<VolumeProfile> allVolumes = new();
-    public VolumeProfile gammaVolume;
-    public LocalizedResources localizedResources;
-    public AfterInstallHandler afterInstallHandler;
-    public LocalizedEnemyResources localizedEnemyResources;
-    public ColorLibrary colorLibrary;
-    public LocaleFontData LocaleFontData;
-    public PlatformAchievement achievementUnlockScout;
-    public GameQualitySettings gameQualitySettings;
+    public VolumeProfile? gammaVolume;
+    public LocalizedResources? localizedResources;
+    public AfterInstallHandler? afterInstallHandler;
+    public LocalizedEnemyResources? localizedEnemyResources;
+    public ColorLibrary? colorLibrary;
+    public LocaleFontData? LocaleFontData;
+    public PlatformAchievement? achievementUnlockScout;
+    public GameQualitySettings? gameQualitySettings;
 
     /// <summary>False until every sample library is added; the menu ambience waits for it.</summary>
     public static bool IsAudioLibraryLoaded { get; private set; }
 
-    public void InstallBindings(Container container) => throw new NotImplementedException("TODO");
-
-    /// <summary>Loads the sample libraries while the rest of start-up goes on; nobody awaits it.</summary>
-    public Task LoadAudioLibrary() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Loads the sample libraries while the rest of start-up goes on; nobody awaits it. A failing step ends the load,
+    /// is logged, and leaves <see cref="IsAudioLibraryLoaded"/> false.
+    /// </summary>
+    public async Task LoadAudioLibrary()
+    {
+        try
+        {
+            await new AssetRef(AudioSetupSettings.Address).LoadObjectAsync();
+            if (audioSampleLibrary_Android != null)
+                AudioManager.AddLibrary(await audioSampleLibrary_Android.LoadObjectAsync() as AudioSampleLibrary);
+            foreach (var library in audioSampleLibries)
+                AudioManager.AddLibrary(library as AudioSampleLibrary);
+            if (audioSampleLibrary_DLC1 is { HasValidAddress: true, IsLoaded: false } dlc)
+                AudioManager.AddLibrary(await dlc.LoadObjectAsync() as AudioSampleLibrary);
+            IsAudioLibraryLoaded = true;
+        }
+        catch (Exception e)
+        {
+            Utility.LogException(e);
+        }
+    }
 
     public IAnalyticsService CreateAnalyticsService(Container container) => throw new NotImplementedException("TODO");
 }

@@ -3,6 +3,8 @@ namespace VTH.Effects;
 /// <summary>Animates up to 200 floating damage numbers at once along height and scale curves.</summary>
 public partial class DamageTextAnimationSystem : Component
 {
+    static DamageTextAnimationSystem() => Statics.Register(nameof(DamageTextAnimationSystem), Reset);
+
     public const int MAX_COUNT = 200;
 
     /// <summary>Multiplies the height curve and the sideways drift.</summary>

@@ -3,6 +3,8 @@ namespace VTH.Effects;
 /// <summary>The effect-graph switch: graphs are off on this build, so every graph branch stays inert.</summary>
 public static partial class VisualEffectExtensions
 {
+    static VisualEffectExtensions() => Statics.Register(nameof(VisualEffectExtensions), Reset);
+
     /// <summary>Device models on which graphs are not used; not consulted while graphs are off.</summary>
     public static readonly HashSet<string> IncompatibleDevices =
     [

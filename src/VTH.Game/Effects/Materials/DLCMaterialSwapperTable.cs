@@ -3,6 +3,8 @@ namespace VTH.Effects;
 /// <summary>Maps placeholder materials to the real materials that are loaded later, by the placeholder's name.</summary>
 public partial class DLCMaterialSwapperTable : Component
 {
+    static DLCMaterialSwapperTable() => Statics.Register(nameof(DLCMaterialSwapperTable), Reset);
+
     /// <summary>The enabled table; never cleared once set, except by a fresh boot.</summary>
     public static DLCMaterialSwapperTable? Instance { get; private set; }
 

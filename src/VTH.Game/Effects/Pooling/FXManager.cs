@@ -3,6 +3,8 @@ namespace VTH.Effects;
 /// <summary>Plain pooled particle objects for hits and generic enemy deaths, and the arc request of electric strikes.</summary>
 public partial class FXManager : Component, IFXManager
 {
+    static FXManager() => Statics.Register(nameof(FXManager), Reset);
+
     /// <summary>The manager that woke last; cleared when it is destroyed and at start-up.</summary>
     public static FXManager? instance;
 

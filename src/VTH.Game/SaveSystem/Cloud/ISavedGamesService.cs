@@ -62,4 +62,7 @@ public enum SignInStatus
     Success = 0,
     InternalError = 1,
     Canceled = 2,
+
+    /// <summary>No saved-games service on this host: the refusal is expected, not a fault.</summary>
+    Offline = 3,
 }

@@ -6,7 +6,7 @@ namespace VTH.SaveSystem;
 /// </summary>
 public sealed partial class OfflineSavedGamesService : ISavedGamesService
 {
-    public void SignIn(Action<SignInStatus> callback) => callback(SignInStatus.Canceled);
+    public void SignIn(Action<SignInStatus> callback) => callback(SignInStatus.Offline);
 
     public void FetchAllSavedGames(Action<SavedGameRequestStatus, List<SavedGameMetadata>> callback) =>
         callback(SavedGameRequestStatus.AuthenticationError, []);

@@ -49,7 +49,12 @@ public partial class PlayGamesCloudSaveManager : ICloudSaveManager
                 _authenticatedState = AuthenticationState.Authenticated;
                 return;
             }
-            Log.Error($"Play Games Services authentication failed: {status}. Cloud saves will be unavailable.");
+            var message = $"Play Games Services authentication failed: {status}. Cloud saves will be unavailable.";
+            // Offline the refusal is expected and the game plays on its local files.
+            if (status == SignInStatus.Offline)
+                Log.Warning(message);
+            else
+                Log.Error(message);
             _authenticatedState = AuthenticationState.FailedToAuthenticate;
         });
     }

@@ -30,6 +30,9 @@ public partial class Wallet : IInitializable, IDisposable
     /// <summary>Raised by every add and spend with the currency, its new balance and the change.</summary>
     public static event Action<ECurrency, int, int>? OnCurrencyChanged;
 
+    /// <summary>Drops every subscriber of <see cref="OnCurrencyChanged"/>; the return to the start does this.</summary>
+    public static void ClearCurrencyChangedSubscribers() => OnCurrencyChanged = null;
+
     public SaveDataManager saveDataManager;
     public MetaManager metaManager;
     public RunSettingsManager runSettingsManager;

@@ -20,7 +20,7 @@ public sealed class WindowTests : IDisposable
         StartDisplay();
         var game = Start(
             ProgramPath(),
-            $"--data-dir \"{Path.Combine(_dir, "data")}\" --size {Width}x{Height}",
+            $"--demo --data-dir \"{Path.Combine(_dir, "data")}\" --size {Width}x{Height}",
             redirect: true
         );
         var window = WaitForWindow("Vantor Holdouts", game);

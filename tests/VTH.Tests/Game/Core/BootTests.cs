@@ -13,8 +13,6 @@ public sealed class BootTests : IDisposable
     {
         Statics.ResetAll();
         _host = new HeadlessHost();
-        // Without the store the sign-in is refused, which the store feature reports as an error.
-        _host.ExpectError("Play Games: Sign-in failed: Canceled");
         Scenes.Register(
             "Boot",
             _ =>
@@ -63,7 +61,12 @@ public sealed class BootTests : IDisposable
     {
         _host.Load("Boot");
         _host.Step(3);
-        Assert.True(_host.LoggedError("Play Games: Sign-in failed: Canceled"));
+        // An offline refusal is expected: a warning, never an error.
+        Assert.Contains(
+            _host.LogLines,
+            l => l.Level == LogLevel.Warning && l.Message == "Play Games: Sign-in failed: Offline"
+        );
+        Assert.False(_host.LoggedError("Sign-in failed"));
         Assert.True(PlatformServiceManager.TryGetFeature<GooglePlayFeatureDLC>(out var dlc));
         Assert.True(dlc!.AfterInstallOP!.IsCompleted);
         Assert.False(PlatformServiceManager.GetFeature<GooglePlayFeatureUser>()!.HasUserSignedIn());

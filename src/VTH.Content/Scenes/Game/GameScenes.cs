@@ -1,0 +1,152 @@
+namespace VTH.Content.Scenes;
+
+/// <summary>
+/// The game's scenes, registered in build order so that a scene's build index is its number in
+/// <see cref="SceneLoader.Scene"/>. The boot and start-up scenes are built here; every other scene is the template that
+/// its owner registers at <c>scenes/&lt;name&gt;</c>, and the start-up scene also holds every template labelled
+/// <see cref="StartupLabel"/>.
+/// </summary>
+public static class GameScenes
+{
+    /// <summary>Templates with this label are placed in the start-up scene: the UI manager, the dwarf, the map.</summary>
+    public const string StartupLabel = "startup";
+
+    /// <summary>The address of a scene's template: "scenes/" and the scene's name.</summary>
+    public static string AddressOf(string sceneName) => "scenes/" + sceneName;
+
+    /// <summary>The effect prewarm scene, loaded once per launch before the first stage.</summary>
+    public const string VfxPrewarm = "VFX_Prewarm";
+
+    /// <summary>
+    /// The scene components that others inject, bound in the start-up scene's container from the objects that the
+    /// scene holds. A type that the scene lacks is not bound.
+    /// </summary>
+    public static readonly List<Type> SharedComponents =
+    [
+        typeof(UIManager),
+        typeof(Player),
+        typeof(CameraController),
+        typeof(MapGenerator),
+        typeof(EnemySpawner),
+        typeof(FlowField),
+        typeof(DropPod),
+        typeof(TargetPointerLine),
+        typeof(LevelObjectiveTracker),
+        typeof(MinionGrower),
+        typeof(PostFxHandler),
+        typeof(SpriteLibrary),
+    ];
+
+    /// <summary>Registers every scene of the game, once per engine boot.</summary>
+    public static void Register()
+    {
+        foreach (var scene in Enum.GetValues<SceneLoader.Scene>())
+        {
+            var name = scene.ToString();
+            global::VTH.Engine.Scenes.Register(
+                name,
+                scene switch
+                {
+                    SceneLoader.Scene.Boot => BuildBoot,
+                    SceneLoader.Scene.Startup => BuildStartup,
+                    _ => s => BuildFromTemplate(s, name),
+                }
+            );
+        }
+        global::VTH.Engine.Scenes.Register(VfxPrewarm, s => BuildFromTemplate(s, VfxPrewarm));
+    }
+
+    /// <summary>The boot scene: the platform layer's start and the wait for it, with a busy indicator.</summary>
+    private static void BuildBoot(Scene scene)
+    {
+        var platform = new Node(nameof(PlatformServiceManagerInitializer));
+        var initializer = platform.AddComponent<PlatformServiceManagerInitializer>();
+        initializer.googlePlaySettings =
+            Assets.Registry.Find("platform/google-play") as PlatformServiceSettings ?? new GooglePlayServiceSettings();
+
+        var boot = new Node(nameof(BootScene)).AddComponent<BootScene>();
+        boot.indicator = BuildIndicator();
+    }
+
+    private static Node BuildIndicator()
+    {
+        var canvasNode = new Node("Boot indicator");
+        var canvas = canvasNode.AddComponent<Canvas>();
+        canvas.SortOrder = 1000;
+        var dot = new Node("Busy");
+        dot.Transform.SetParent(canvasNode.Transform);
+        var rect = dot.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(24f, 24f);
+        var image = dot.AddComponent<Image>();
+        image.Color = new Color(0.95f, 0.55f, 0.2f, 1f);
+        var spin = dot.AddComponent<Rotator>();
+        spin.axis = Vector3.UnitZ;
+        spin.speed = 180f;
+        return canvasNode;
+    }
+
+    /// <summary>The start-up scene: every part that the areas label for it, then the run state machine.</summary>
+    private static void BuildStartup(Scene scene)
+    {
+        foreach (var part in Assets.LoadByLabelAsync<Node>(StartupLabel).GetAwaiter().GetResult())
+            Node.Instantiate(part);
+        var missing = new List<string>();
+        foreach (var type in GameControllerNeeds)
+            if (!Holds(scene, type))
+                missing.Add(type.Name);
+        if (missing.Count > 0)
+        {
+            Log.Warning(
+                "The start-up scene has no " + string.Join(", ", missing) + " yet; the run state machine is left out"
+            );
+            return;
+        }
+        new Node(nameof(GameController)).AddComponent<GameController>();
+    }
+
+    // The scene objects that the run state machine injects.
+    private static readonly Type[] GameControllerNeeds =
+    [
+        typeof(UIManager),
+        typeof(CameraController),
+        typeof(EnemySpawner),
+        typeof(MapGenerator),
+        typeof(Player),
+        typeof(TargetPointerLine),
+    ];
+
+    /// <summary>Binds the shared components that the start-up scene holds; the scene's first installer.</summary>
+    public static void BindSceneComponents(Container container)
+    {
+        if (global::VTH.Engine.Scenes.Find(SceneLoader.Scene.Startup.ToString()) is not { } scene)
+            return;
+        foreach (var type in SharedComponents)
+            if (FindIn(scene, type) is { } component)
+                container.Bind(type).FromInstance(component);
+    }
+
+    private static void BuildFromTemplate(Scene scene, string name)
+    {
+        var address = AddressOf(name);
+        if (!Assets.HasAddress(address))
+        {
+            Log.Warning($"The scene {name} has no template at {address} yet; it loads empty");
+            return;
+        }
+        Node.Instantiate(new AssetRef<Node>(address).LoadAsync().GetAwaiter().GetResult()!);
+    }
+
+    private static bool Holds(Scene scene, Type type) => FindIn(scene, type) != null;
+
+    private static Component? FindIn(Scene scene, Type type)
+    {
+        var components = new List<Component>();
+        foreach (var root in scene.Roots)
+            root.GetComponentsInChildren(components, includeInactive: true);
+        foreach (var component in components)
+            if (type.IsInstanceOfType(component))
+                return component;
+        return null;
+    }
+}

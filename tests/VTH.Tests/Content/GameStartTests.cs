@@ -1,0 +1,65 @@
+using VTH.Content;
+using VTH.Core;
+using VTH.Engine;
+
+namespace VTH.Tests.Content;
+
+/// <summary>The game's own start, as the window runs it, over the shipped content.</summary>
+public sealed class GameStartTests : IDisposable
+{
+    // The save facade injects the class collection, which has no content yet.
+    private const string NotYet = "the class collection is not in the content yet";
+
+    private readonly HeadlessHost _host;
+
+    public GameStartTests()
+    {
+        Statics.ResetAll();
+        _host = new HeadlessHost();
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    [Fact(Skip = NotYet)]
+    public void The_game_boots_through_the_boot_scene_into_the_start_up_scene_without_an_error()
+    {
+        GameStart.Boot();
+        Assert.True(SceneLoader.IsActiveScene(SceneLoader.Scene.Boot));
+        _host.StepUntil(() => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup), timeoutSeconds: 5f);
+        _host.Step(10);
+
+        Assert.True(Scopes.HasProject);
+        Assert.True(PlatformServiceManager.IsInitialized);
+        Assert.True(AudioManager.IsRuntimeValid());
+        Assert.Equal(GameStart.DefaultLocale, Localization.SelectedLocale.Code);
+        Assert.False(_host.LoggedError(""));
+    }
+
+    [Fact(Skip = NotYet)]
+    public void Returning_to_the_start_keeps_the_project_services_and_builds_the_scene_anew()
+    {
+        GameStart.Boot();
+        _host.StepUntil(() => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup), timeoutSeconds: 5f);
+        var runSettings = Scopes.Project.Resolve<RunSettingsManager>();
+        var score = Scopes.Project.Resolve<ScoreManager>();
+
+        SceneUtility.ReloadScene();
+        _host.StepUntil(() => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup), timeoutSeconds: 5f);
+
+        Assert.Same(runSettings, Scopes.Project.Resolve<RunSettingsManager>());
+        Assert.Same(score, Scopes.Project.Resolve<ScoreManager>());
+        Assert.Equal(1, _host.LogLines.Count(l => l.Message == "[Google Play] Initialized"));
+    }
+
+    [Fact]
+    public void The_shipped_content_passes_the_content_check()
+    {
+        var report = GameStart.CheckContent();
+        Assert.True(report.Assets > 0, "no content was found next to the tests");
+        Assert.True(report.Passed, report.ToString());
+    }
+}
