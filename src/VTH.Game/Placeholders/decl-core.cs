@@ -5,13 +5,6 @@ namespace VTH.Effects
     public partial class VolumeProfile;
 }
 
-namespace VTH.UI
-{
-    public partial class UiRarityData;
-
-    public partial class TipCollection;
-}
-
 namespace VTH.Meta
 {
     public partial class MetaStatUpgradeData;
