@@ -7,5 +7,9 @@ namespace VTH.Content;
 /// </summary>
 public static class ContentCatalogue
 {
-    public static void RegisterAll() { }
+    public static void RegisterAll()
+    {
+        Icons.GameIcons.RegisterContentReader();
+        Templates.Weapons.WeaponTemplates.Register();
+    }
 }

@@ -29,6 +29,31 @@ public static partial class GameIcons
     public const string WeaponPlasma = "weapon-plasma";
     public const string WeaponElectrical = "weapon-electrical";
 
+    // The Scout's guns, each in its element's tint.
+    public const string RivetCarbine = "weapon-rivet-carbine";
+    public const string EmberSprayer = "weapon-ember-sprayer";
+    public const string HoarfrostLance = "weapon-hoarfrost-lance";
+    public const string BilePump = "weapon-bile-pump";
+    public const string HaloDriver = "weapon-halo-driver";
+    public const string SparkNeedler = "weapon-spark-needler";
+
+    // Overclocks: a chip with a badge that says what it changes.
+    public const string OverclockPierce = "overclock-pierce";
+    public const string OverclockRange = "overclock-range";
+    public const string OverclockClip = "overclock-clip";
+    public const string OverclockSpread = "overclock-spread";
+    public const string OverclockPotency = "overclock-potency";
+    public const string OverclockFireRate = "overclock-fire-rate";
+    public const string OverclockDamage = "overclock-damage";
+    public const string OverclockSpeed = "overclock-speed";
+    public const string OverclockRotation = "overclock-rotation";
+    public const string OverclockBurst = "overclock-burst";
+    public const string OverclockRicochet = "overclock-ricochet";
+    public const string OverclockElement = "overclock-element";
+    public const string OverclockKnockback = "overclock-knockback";
+    public const string OverclockAim = "overclock-aim";
+    public const string OverclockSalvaged = "overclock-salvaged";
+
     // Stats.
     public const string Health = "health";
     public const string Armor = "armor";
@@ -114,6 +139,63 @@ public static partial class GameIcons
         new(WeaponAcid, MaterialIconKind.Flask, IconTint.Acid),
         new(WeaponPlasma, MaterialIconKind.Atom, IconTint.Plasma),
         new(WeaponElectrical, MaterialIconKind.LightningBolt, IconTint.Electrical),
+        new(RivetCarbine, MaterialIconKind.Bullet, IconTint.Kinetic),
+        new(EmberSprayer, MaterialIconKind.Spray, IconTint.Fire, MaterialIconKind.Fire, IconTint.Fire),
+        new(HoarfrostLance, MaterialIconKind.Spear, IconTint.Cryo),
+        new(BilePump, MaterialIconKind.WaterPump, IconTint.Acid),
+        new(HaloDriver, MaterialIconKind.Rotate3dVariant, IconTint.Plasma, MaterialIconKind.Atom, IconTint.Plasma),
+        new(SparkNeedler, MaterialIconKind.Needle, IconTint.Electrical),
+        new(
+            OverclockPierce,
+            MaterialIconKind.Memory,
+            IconTint.Uncommon,
+            MaterialIconKind.ArrowProjectile,
+            IconTint.Uncommon
+        ),
+        new(
+            OverclockRange,
+            MaterialIconKind.Memory,
+            IconTint.Uncommon,
+            MaterialIconKind.CrosshairsGps,
+            IconTint.Uncommon
+        ),
+        new(OverclockClip, MaterialIconKind.Memory, IconTint.Uncommon, MaterialIconKind.Ammunition, IconTint.Uncommon),
+        new(
+            OverclockSpread,
+            MaterialIconKind.Memory,
+            IconTint.Uncommon,
+            MaterialIconKind.ArrowExpandHorizontal,
+            IconTint.Uncommon
+        ),
+        new(OverclockPotency, MaterialIconKind.Memory, IconTint.Uncommon, MaterialIconKind.Flask, IconTint.Uncommon),
+        new(
+            OverclockFireRate,
+            MaterialIconKind.Memory,
+            IconTint.Uncommon,
+            MaterialIconKind.Speedometer,
+            IconTint.Uncommon
+        ),
+        new(OverclockDamage, MaterialIconKind.Memory, IconTint.Uncommon, MaterialIconKind.Target, IconTint.Uncommon),
+        new(
+            OverclockSpeed,
+            MaterialIconKind.Memory,
+            IconTint.Uncommon,
+            MaterialIconKind.RayStartArrow,
+            IconTint.Uncommon
+        ),
+        new(
+            OverclockRotation,
+            MaterialIconKind.Memory,
+            IconTint.Uncommon,
+            MaterialIconKind.Rotate3dVariant,
+            IconTint.Uncommon
+        ),
+        new(OverclockBurst, MaterialIconKind.Memory, IconTint.Epic, MaterialIconKind.Numeric3Circle, IconTint.Epic),
+        new(OverclockRicochet, MaterialIconKind.Memory, IconTint.Epic, MaterialIconKind.CallSplit, IconTint.Epic),
+        new(OverclockElement, MaterialIconKind.Memory, IconTint.Epic, MaterialIconKind.SwapHorizontal, IconTint.Epic),
+        new(OverclockKnockback, MaterialIconKind.Memory, IconTint.Epic, MaterialIconKind.ArmFlex, IconTint.Epic),
+        new(OverclockAim, MaterialIconKind.Memory, IconTint.Epic, MaterialIconKind.Crosshairs, IconTint.Epic),
+        new(OverclockSalvaged, MaterialIconKind.Memory, IconTint.Common, MaterialIconKind.Tools, IconTint.Common),
         new(Health, MaterialIconKind.Heart),
         new(Armor, MaterialIconKind.Shield),
         new(MoveSpeed, MaterialIconKind.RunFast),

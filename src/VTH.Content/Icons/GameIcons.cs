@@ -1,5 +1,6 @@
 using Material.Icons;
 using SkiaSharp;
+using YamlDotNet.RepresentationModel;
 
 namespace VTH.Content.Icons;
 
@@ -59,6 +60,22 @@ public static partial class GameIcons
             if (SpriteRegistry.Find(recipe.Name) == null)
                 SpriteRegistry.Register(recipe.Build());
     }
+
+    /// <summary>Lets content name an icon by its readable name wherever a field holds a sprite.</summary>
+    public static void RegisterContentReader() =>
+        AssetTypes.RegisterReader<Sprite>(
+            (YamlNode node, ContentReader reader, out object? value) =>
+            {
+                value = null;
+                if (node is YamlScalarNode { Value: { } name } && Has(name))
+                {
+                    value = Get(name);
+                    return true;
+                }
+                reader.Problem(node, "no icon is called \"" + (node as YamlScalarNode)?.Value + "\"");
+                return false;
+            }
+        );
 
     /// <summary>The icon of a name, made and registered on first use; an unknown name is a content fault.</summary>
     public static Sprite Get(string name)

@@ -7,11 +7,7 @@ public abstract partial class AQHandlerStatMod : QuirkHandler
     protected Player? player;
 
     protected AQHandlerStatMod(AQuirkStatMod data, ERarity rarity)
-        : base(data, rarity)
-    {
-        if (!data.TryGet(rarity, out statMods))
-            Log.Error("Could not get StatMod[] for rarity " + rarity);
-    }
+        : base(data, rarity) => throw new NotImplementedException("TODO");
 
     [Inject]
     public void Inject(Player player) => this.player = player;

@@ -229,10 +229,95 @@ public partial class PickupSpawner : Component
     }
 
     /// <summary>Decides the stage's magnet and schedules its gear drops.</summary>
-    public void OnStageBegin() => throw new NotImplementedException("TODO");
+    public void OnStageBegin()
+    {
+        var hasMagnet = runSettingsManager.RunMods.Mutators.GuaranteedMagnet || Rng.Value < stageMagnetChance;
+        magnetAvailableInStage = hasMagnet;
+        if (hasMagnet)
+            magnetAvailableAt = Now + Rng.Range(magnetSpawnDelayMin, magnetSpawnDelayMax);
+
+        // The first gear drop comes 40 s in at the earliest, each further one at least 20 s after the one before.
+        var drops = gearManager.GetStageDropCount();
+        gearAvailableAt = new List<float>(drops);
+        var t = Now + 20f;
+        for (var i = 0; i < drops; i++)
+        {
+            t += Rng.Range(20f, 150f);
+            gearAvailableAt.Add(t);
+        }
+    }
+
+    private static float Now => (float)Time.Elapsed;
 
     /// <summary>The drops of a dying enemy, with the enemy's experience value.</summary>
-    public void OnEnemyDeath(Enemy enemy, int xpValue) => throw new NotImplementedException("TODO");
+    public void OnEnemyDeath(Enemy enemy, int xpValue)
+    {
+        var position = enemy.position;
+        var (largeAmount, largeForce) = enemy.type switch
+        {
+            EEnemyType.MINI_ELITE => (1, 1.3f),
+            EEnemyType.ELITE => (3, 1.6f),
+            EEnemyType.BOSS => (3, 2f),
+            _ => (0, 0f),
+        };
+        if (enemy.type is not (EEnemyType.COCOON or EEnemyType.BIG_COCOON))
+            SpawnXP(position, xpValue, EXPSource.ENEMY, 1f);
+        if (largeAmount > 0)
+        {
+            SpawnLargeXP(position, largeAmount, EXPSource.ENEMY, largeForce);
+            if (!string.IsNullOrEmpty(audioEliteXp))
+                AudioManager.Play(audioEliteXp, Transform.Position);
+        }
+        TryDropGear(position);
+        TryDropMagnet(position);
+        TryDropPowerUp(position);
+    }
+
+    // Each chance drop tests its conditions in order; a failed test keeps the draws made before it.
+    private void TryDropGear(Vector3 position)
+    {
+        if (!gearManager.HasRoomInGearInventory() || gearAvailableAt.Count == 0)
+            return;
+        if (Rng.Value >= gearManager.Config.CoreDropChance || Now <= gearAvailableAt[0])
+            return;
+        if (!DropPodAllowsGearDrop() || !FarEnoughFromHoles(position))
+            return;
+        if (!gearManager.GenerateGearCoreDrop(out var gear) || gear == null)
+            return;
+        gearAvailableAt.RemoveAt(0);
+        SpawnGear(gear, position);
+    }
+
+    /// <summary>Gear only drops where the hole-distance grid says the floor is at least 3 cells from a hole.</summary>
+    private bool FarEnoughFromHoles(Vector3 position)
+    {
+        var grid = mapGenerator.HoleDistanceLayer;
+        var x = (int)MathF.Round(position.X, MidpointRounding.ToEven);
+        var y = (int)MathF.Round(position.Z, MidpointRounding.ToEven);
+        if (x < 0 || y < 0 || x >= grid.GetLength(0) || y >= grid.GetLength(1))
+            return false;
+        return grid[x, y] >= 3;
+    }
+
+    private void TryDropMagnet(Vector3 position)
+    {
+        if (!enableMagnets || !magnetAvailableInStage)
+            return;
+        if (Rng.Value >= magnetSpawnChance || Now <= magnetAvailableAt)
+            return;
+        SpawnMagnet(position);
+        magnetAvailableInStage = false;
+    }
+
+    private void TryDropPowerUp(Vector3 position)
+    {
+        if (!enablePowerUps)
+            return;
+        if (Rng.Value >= powerUpSpawnChance || Now <= powerUpAvailableAt)
+            return;
+        powerUpAvailableAt = Now + powerUpCooldown;
+        SpawnRandomPowerup(position);
+    }
 
     public void SpawnXP(Vector3 position, int amount, EXPSource source, float forceMod)
     {
@@ -309,9 +394,22 @@ public partial class PickupSpawner : Component
 
     private static bool LeftTheFight() => GameStateProvider.State != EGameState.CORE;
 
-    public float GetXPSourceMod(EXPSource source) => throw new NotImplementedException("TODO");
+    public float GetXPSourceMod(EXPSource source) =>
+        source switch
+        {
+            EXPSource.ENEMY => runSettingsManager.RunMods.EnemyXpMod,
+            EXPSource.MINING => runSettingsManager.RunMods.MiningXpMod,
+            EXPSource.OBJECTIVE => runSettingsManager.RunMods.ObjectiveXpMod,
+            _ => 1f,
+        };
 
-    public bool GetForcedDuds(EXPSource source) => throw new NotImplementedException("TODO");
+    public bool GetForcedDuds(EXPSource source) =>
+        source switch
+        {
+            EXPSource.ENEMY => runSettingsManager.RunMods.EnemyForceDudXp,
+            EXPSource.MINING => runSettingsManager.RunMods.MiningForceDudXp,
+            _ => false,
+        };
 
     /// <summary>Alien eggs come out of their veins elsewhere, so asking for them is silently nothing.</summary>
     public void SpawnMaterial(ECurrency material, int count, Vector3 position, float forceMod)
@@ -369,11 +467,35 @@ public partial class PickupSpawner : Component
         pickup.OnSpawn(1f, false, -1);
     }
 
-    public void SpawnGear(GearView gv, Vector3 pos) => throw new NotImplementedException("TODO");
+    public void SpawnGear(GearView gv, Vector3 pos)
+    {
+        if (!gearManager.HasRoomInGearInventory())
+        {
+            Log.Warning("Did not spawn gear, because there is no more room in inventory");
+            return;
+        }
+        var pickup = (GearPickup)gearPool.Spawn();
+        pickup.Transform.Position = pos;
+        pickup.Setup(gv);
+        pickup.OnSpawn(1f, false, -1);
+    }
 
-    public void SpawnGear(Vector3 pos) => throw new NotImplementedException("TODO");
+    public void SpawnGear(Vector3 pos)
+    {
+        if (!gearManager.HasRoomInGearInventory())
+        {
+            Log.Warning("Did not spawn gear, because theres is no more room in inventory!");
+            return;
+        }
+        if (gearManager.GenerateGearCoreDrop(out var gear) && gear != null)
+            SpawnGear(gear, pos);
+    }
 
-    public void SpawnMissionCompleteGear(Vector3 pos) => throw new NotImplementedException("TODO");
+    public void SpawnMissionCompleteGear(Vector3 pos)
+    {
+        if (gearManager.GenerateMissionCompleteDrop(out var gear) && gear != null)
+            SpawnGear(gear, pos);
+    }
 
     /// <summary>Puts a crate on the free ground closest to the position and answers that ground position.</summary>
     public Vector3 SpawnLootCrate(Vector3 position, ERarity rarity, LootCrate.ESource source)

@@ -210,8 +210,26 @@ public partial class WeaponHandler
     }
 
     /// <summary>One level event per level; an overclock offer for each overclock level passed.</summary>
-    public virtual void AddWeaponLevel(int levels, bool shouldTriggerOCAvailable) =>
-        throw new NotImplementedException("TODO");
+    public virtual void AddWeaponLevel(int levels, bool shouldTriggerOCAvailable)
+    {
+        var levelsWithOffers = AOverclockData.OVERCLOCK_LEVELS;
+        var unstableLevel = levelsWithOffers[^1];
+        for (var i = 0; i < levels; i++)
+        {
+            weaponLevel++;
+            OnWeaponLevel?.Invoke(weaponLevel);
+            CoreGameEvents.TriggerWeaponLevelUp(new WeaponLevelUpArgs(data, weaponLevel));
+            if (
+                shouldTriggerOCAvailable
+                && runSettingsManager.RunMods.OverclocksEnabled
+                && Array.IndexOf(levelsWithOffers, weaponLevel) >= 0
+            )
+            {
+                var type = weaponLevel >= unstableLevel ? EOverclockType.UNSTABLE : EOverclockType.BALANCED;
+                CoreGameEvents.TriggerOverclockAvailable(new OverClockAvailableArgs(this, type));
+            }
+        }
+    }
 
     public void AddOverclock(AOverclockData data)
     {

@@ -10,7 +10,5 @@ public partial class MutatorPointSettings : DataAsset
 
     public MutatorSetBatch GetRunStartMutatorSetBatch() => RunStartBatch;
 
-    /// <summary>The batch after a stage; the index is clamped into the array.</summary>
-    public MutatorSetBatch GetStageEndMutatorSetBatch(int stageIndex) =>
-        StageEndBatch[Math.Clamp(stageIndex, 0, StageEndBatch.Length - 1)];
+    public MutatorSetBatch GetStageEndMutatorSetBatch(int stageIndex) => throw new NotImplementedException("TODO");
 }
