@@ -29,20 +29,71 @@ public partial class ChallengeData : ACollectionItem
 
     public virtual bool IsMasteryChallenge => missionType == EMissionType.Mastery;
 
-    public virtual void Apply(RunMods mods, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Copies the base rules into the record; lists as copies, so the run never changes this asset.</summary>
+    public virtual void Apply(RunMods mods, RunSettingsManager runSettingsManager)
+    {
+        mods.StarterArtifacts = new List<ArtifactSkillData>(StarterArtifacts);
+        mods.ExcludedArtifacts = new List<ArtifactSkillData>(ExcludedArtifacts);
+        mods.EnemyGrowthScaleHp = EnemyGrowthScaleHp;
+        mods.EnemyGrowthScaleDmg = EnemyGrowthScaleDmg;
+        mods.PrimaryCraftingVeinCount = PrimaryCraftingVeinCount;
+        mods.SecondaryCraftingVeinCount = SecondaryCraftingVeinCount;
+        mods.TertiaryCraftingVeinCount = TertiaryCraftingVeinCount;
+    }
 
     public virtual bool IsContentAvailable(ChallengeManager challengeManager) => true;
 
     public virtual string GetTitle() => "UKNOWN";
 
-    public virtual string GetSetDescription(string baseSetDesc, string? preColor = null, string? postColor = null) =>
+    public virtual string GetSetDescription(string baseSetDesc, Color? preColor = null, Color? postColor = null) =>
         baseSetDesc;
 
     public virtual string GetPreDescription() => "";
 
-    public virtual string GetPostDescription(string? highlightColor = null) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The starter and excluded artifact lists under their headings; empty when both are empty.</summary>
+    public virtual string GetPostDescription(Color? highlightColor = null)
+    {
+        var text = "";
+        if (StarterArtifacts.Count > 0)
+            text = locStarterArtifacts.GetLocalizedString() + "\n" + Titles(StarterArtifacts, highlightColor);
+        if (ExcludedArtifacts.Count > 0)
+        {
+            if (text.Length > 0)
+                text += "\n";
+            text += locExcludedArtifacts.GetLocalizedString() + "\n" + Titles(ExcludedArtifacts, highlightColor);
+        }
+        return text;
+    }
+
+    private static string Titles(List<ArtifactSkillData> artifacts, Color? color)
+    {
+        var block = "";
+        foreach (var artifact in artifacts)
+            block += artifact.Title + "\n";
+        return Colored(block, color);
+    }
+
+    /// <summary>Colours a text when a colour is given.</summary>
+    protected static string Colored(string text, Color? color) =>
+        color is { } c ? UIStringFormat.SetColor(text, c) : text;
+
+    /// <summary>The base text, then the post description after a blank line when there is one.</summary>
+    protected string WithPostDescription(string baseSetDesc, Color? postColor)
+    {
+        var post = GetPostDescription(postColor);
+        return post.Length > 0 ? baseSetDesc + "\n\n" + post : baseSetDesc;
+    }
+
+    /// <summary>The base text, a blank line and the post description, even when that is empty.</summary>
+    protected string AlwaysWithPostDescription(string baseSetDesc, Color? postColor) =>
+        baseSetDesc + "\n\n" + GetPostDescription(postColor);
+
+    /// <summary>A localised title with one variable set.</summary>
+    protected static string TitleWith(LocalizedString title, string variable, string value)
+    {
+        title.SetVariable(variable, value);
+        return title.GetLocalizedString();
+    }
 
     public virtual Sprite? GetIcon() => null;
 

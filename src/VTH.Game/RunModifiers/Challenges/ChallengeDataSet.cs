@@ -30,15 +30,32 @@ public partial class ChallengeDataSet : ADataCollection
 
     public string UnlockCondition => throw new NotImplementedException("TODO");
 
-    public bool TryGetChallengeData(string guid, out ChallengeData? challengeData) =>
-        throw new NotImplementedException("TODO");
+    public bool TryGetChallengeData(string guid, out ChallengeData? challengeData)
+    {
+        foreach (var challenge in data)
+        {
+            if (challenge.Guid != guid)
+                continue;
+            challengeData = challenge;
+            return true;
+        }
+        challengeData = null;
+        return false;
+    }
 
-    public ChallengeData? GetFromGuid(string guid) => throw new NotImplementedException("TODO");
+    public ChallengeData? GetFromGuid(string guid)
+    {
+        if (TryGetChallengeData(guid, out var challenge))
+            return challenge;
+        Log.Warning("ChallengeData with guid " + guid + " not found!");
+        return null;
+    }
 
-    public string GetTitle() => throw new NotImplementedException("TODO");
+    public string GetTitle() => LocTitle.IsEmpty ? "" : LocTitle.GetLocalizedString();
 
-    public string GetDescription() => throw new NotImplementedException("TODO");
+    public string GetDescription() => LocDescription.IsEmpty ? "" : LocDescription.GetLocalizedString();
 
-    public string GetSetDescription(string? preColor = null, string? postColor = null) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The first challenge's set description, built on the set's own description.</summary>
+    public string GetSetDescription(Color? preColor = null, Color? postColor = null) =>
+        data.Length > 0 ? data[0].GetSetDescription(GetDescription(), preColor, postColor) : GetDescription();
 }

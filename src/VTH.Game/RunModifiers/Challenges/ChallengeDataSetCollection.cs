@@ -5,12 +5,31 @@ public partial class ChallengeDataSetCollection : DataAsset
 {
     public ChallengeDataSet[] ChallengeDataSet = [];
 
-    public bool TryGetChallengeDataSet(string guid, out ChallengeDataSet? challengeDataSet) =>
-        throw new NotImplementedException("TODO");
+    public bool TryGetChallengeDataSet(string guid, out ChallengeDataSet? challengeDataSet)
+    {
+        foreach (var set in ChallengeDataSet)
+        {
+            if (set.Guid != guid)
+                continue;
+            challengeDataSet = set;
+            return true;
+        }
+        challengeDataSet = null;
+        return false;
+    }
 
-    public List<ChallengeDataSet> GetMasterySets() => throw new NotImplementedException("TODO");
+    public List<ChallengeDataSet> GetMasterySets() => SetsOf(EMissionType.Mastery);
 
-    public List<ChallengeDataSet> GetAnomalySets() => throw new NotImplementedException("TODO");
+    public List<ChallengeDataSet> GetAnomalySets() => SetsOf(EMissionType.Anomaly);
 
-    public List<ChallengeDataSet> GetEndlessSets() => throw new NotImplementedException("TODO");
+    public List<ChallengeDataSet> GetEndlessSets() => SetsOf(EMissionType.Endless);
+
+    private List<ChallengeDataSet> SetsOf(EMissionType missionType)
+    {
+        var result = new List<ChallengeDataSet>();
+        foreach (var set in ChallengeDataSet)
+            if (set.MissionType == missionType)
+                result.Add(set);
+        return result;
+    }
 }

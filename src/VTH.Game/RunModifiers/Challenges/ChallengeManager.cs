@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.RunModifiers;
 
 /// <summary>
@@ -35,50 +32,197 @@ public partial class ChallengeManager : IInitializable, IDisposable
         SaveDataManager saveDataManager,
         RunStateManager runStateManager,
         ChallengeDataSetCollection challengeDataSetCollection
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.runSettingsManager = runSettingsManager;
+        SaveDataManager = saveDataManager;
+        this.runStateManager = runStateManager;
+        this.challengeDataSetCollection = challengeDataSetCollection;
+        saveDataManager.AddOnLoadedCallback(OnSaveDataLoaded);
+    }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
+        SaveDataManager.RemoveOnLoadedCallback(OnSaveDataLoaded);
+    }
 
-    public void OnSaveDataLoaded() => throw new NotImplementedException("TODO");
+    public void OnSaveDataLoaded()
+    {
+        CalculateTotalAnomalyPoints();
+        CalculateTotalMasteryPoints();
+        OnMasteryPointsUpdated?.Invoke(totalMasteryPoints);
+    }
 
-    public void SetChallengeDataSet(ChallengeDataSet? challengeDataSet) => throw new NotImplementedException("TODO");
+    private void OnCoreRunStarted() => masteryProgess = null;
 
-    public void SetChallengeData(ChallengeData? challengeData, EMainMissionType mainMissionType) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Saves the chosen challenge's completion: in endless runs the stages reached, otherwise the hazard level of a
+    /// win. A mastery win also records the mastery of what the challenge is about and recounts the mastery points.
+    /// </summary>
+    private void OnCoreRunEnd(ECoreRunEndCondition condition)
+    {
+        if (currentChallenge is not { } challenge)
+            return;
+        var mainMissionType = runSettingsManager.MainMissionType;
+        var hazIndex = runSettingsManager.HazardLevelIndex;
+        if (runSettingsManager.MissionType == EMissionType.Endless)
+        {
+            var stages = runStateManager.CurrentStageIndex + 1;
+            if (SaveDataManager.TrySaveChallengeCompletion(challenge, stages, mainMissionType, false))
+                Log.Info("Saved challenge completion: " + challenge.Name + " = " + hazIndex);
+            else
+                Log.Info("Did not save endless progression!" + challenge.Name);
+            return;
+        }
+        if (condition != ECoreRunEndCondition.WIN)
+            return;
+        var saved = SaveDataManager.TrySaveChallengeCompletion(challenge, hazIndex + 1, mainMissionType, false);
+        Log.Info(
+            (saved ? "Saved challenge completion: " : "Did not save challenge ") + challenge.Name + " = " + hazIndex
+        );
+        if (!challenge.IsMasteryChallenge)
+        {
+            masteryProgess = null;
+            return;
+        }
+        int oldMastery;
+        switch (challenge)
+        {
+            case ChallengeDataWeaponSlots { StarterWeapon: { } weapon }:
+                SaveDataManager.TrySetWeaponMastery(weapon, hazIndex, out oldMastery, false);
+                masteryProgess = new MasteryProgessState(challenge, oldMastery, hazIndex);
+                CoreGameEvents.OnWeaponMasteryCompleted?.Invoke(weapon, oldMastery, hazIndex);
+                break;
+            case ChallengeDataGladiator { FixedClassMod: { } classMod }:
+                SaveDataManager.TrySetClassModMastery(classMod, hazIndex, out oldMastery, false);
+                masteryProgess = new MasteryProgessState(challenge, oldMastery, hazIndex);
+                CoreGameEvents.OnClassModMasteryCompleted?.Invoke(classMod, oldMastery, hazIndex);
+                break;
+            case ChallengeDataDoubleDipper { FixedBiome: { } biome }:
+                SaveDataManager.TrySetBiomeMastery(biome, hazIndex, out oldMastery, false);
+                masteryProgess = new MasteryProgessState(challenge, oldMastery, hazIndex);
+                CoreGameEvents.OnBiomeMasteryCompleted?.Invoke(biome, oldMastery, hazIndex);
+                break;
+            case ChallengeDataMutatorRun { FixedBiome: { } biome }:
+                SaveDataManager.TrySetMutatorMastery(biome, hazIndex, out oldMastery, false);
+                masteryProgess = new MasteryProgessState(challenge, oldMastery, hazIndex);
+                break;
+        }
+        OnMasteryPointsUpdated?.Invoke(CalculateTotalMasteryPoints());
+    }
+
+    public void SetChallengeDataSet(ChallengeDataSet? challengeDataSet)
+    {
+        currentChallengeSet = challengeDataSet;
+        ChallengesInSet = new List<ChallengeView>();
+        if (challengeDataSet == null)
+            return;
+        foreach (var challenge in challengeDataSet.Data)
+        {
+            var saved = SaveDataManager.GetChallengeSaveData(challenge);
+            ChallengesInSet.Add(new ChallengeView(challenge, saved.GetTotalCompletion(), saved.IsUnlocked));
+        }
+    }
+
+    public void SetChallengeData(ChallengeData? challengeData, EMainMissionType mainMissionType)
+    {
+        currentChallenge = challengeData;
+        currentChallengeCompletion =
+            challengeData == null ? -1 : GetChallengeCompletion(challengeData, mainMissionType);
+    }
 
     public int GetChallengeCompletion(ChallengeData challengeData, EMainMissionType mainMissionType) =>
-        throw new NotImplementedException("TODO");
+        SaveDataManager.GetChallengeSaveData(challengeData).GetCompletion(mainMissionType);
 
-    public int GetTotalChallengeCompletion(ChallengeData challengeData) => throw new NotImplementedException("TODO");
+    public int GetTotalChallengeCompletion(ChallengeData challengeData) =>
+        SaveDataManager.GetChallengeSaveData(challengeData).GetTotalCompletion();
 
-    public int GetChallengeSetCompletion(ChallengeDataSet challengeDataSet) =>
-        throw new NotImplementedException("TODO");
+    public int GetChallengeSetCompletion(ChallengeDataSet challengeDataSet)
+    {
+        var total = 0;
+        foreach (var challenge in challengeDataSet.Data)
+            total += GetTotalChallengeCompletion(challenge);
+        return total;
+    }
 
-    public int GetChallengeSetCompletion(ChallengeDataSet challengeDataSet, EMainMissionType mainMissionType) =>
-        throw new NotImplementedException("TODO");
+    public int GetChallengeSetCompletion(ChallengeDataSet challengeDataSet, EMainMissionType mainMissionType)
+    {
+        var total = 0;
+        foreach (var challenge in challengeDataSet.Data)
+            total += GetChallengeCompletion(challenge, mainMissionType);
+        return total;
+    }
 
-    public bool IsChallengeAvailable(ChallengeData challengeData) => throw new NotImplementedException("TODO");
+    public bool IsChallengeAvailable(ChallengeData challengeData) =>
+        challengeData.IsContentAvailable(this) && SaveDataManager.GetChallengeSaveData(challengeData).IsUnlocked;
 
-    public bool IsChallengeSetAvailable(ChallengeDataSet challengeDataSet) => throw new NotImplementedException("TODO");
+    /// <summary>A set unlocked by default is available when one of its challenges is; any other set when saved as unlocked.</summary>
+    public bool IsChallengeSetAvailable(ChallengeDataSet challengeDataSet)
+    {
+        if (!challengeDataSet.IsDefaultUnlocked)
+            return SaveDataManager.IsChallengeSetUnlocked(challengeDataSet);
+        foreach (var challenge in challengeDataSet.Data)
+            if (IsChallengeAvailable(challenge))
+                return true;
+        return false;
+    }
 
-    public bool IsMasteryUnlocked() => throw new NotImplementedException("TODO");
+    public bool IsMasteryUnlocked() => AnyAvailable(challengeDataSetCollection.GetMasterySets());
 
-    public bool IsAnomalyUnlocked() => throw new NotImplementedException("TODO");
+    public bool IsAnomalyUnlocked() => AnyAvailable(challengeDataSetCollection.GetAnomalySets());
 
-    public bool IsEndlessUnlocked() => throw new NotImplementedException("TODO");
+    public bool IsEndlessUnlocked() => AnyAvailable(challengeDataSetCollection.GetEndlessSets());
 
-    public int CalculateTotalMasteryPoints() => throw new NotImplementedException("TODO");
+    private bool AnyAvailable(List<ChallengeDataSet> sets)
+    {
+        foreach (var set in sets)
+            if (IsChallengeSetAvailable(set))
+                return true;
+        return false;
+    }
 
-    public int CalculateTotalAnomalyPoints() => throw new NotImplementedException("TODO");
+    private int SumCompletions(List<ChallengeDataSet> sets)
+    {
+        var total = 0;
+        foreach (var set in sets)
+            total += GetChallengeSetCompletion(set);
+        return total;
+    }
 
+    public int CalculateTotalMasteryPoints() =>
+        totalMasteryPoints = SumCompletions(challengeDataSetCollection.GetMasterySets());
+
+    public int CalculateTotalAnomalyPoints() =>
+        totalAnomalyPoints = SumCompletions(challengeDataSetCollection.GetAnomalySets());
+
+    /// <summary>The challenge's pre-description, the set's description and the post-description, the non-empty ones joined.</summary>
     public string GetCombinedDescription(
         ChallengeDataSet challengeDataSet,
         ChallengeData challengeData,
-        string? preColor = null,
-        string? postColor = null
-    ) => throw new NotImplementedException("TODO");
+        Color? preColor = null,
+        Color? postColor = null
+    )
+    {
+        var parts = new List<string>(3);
+        var pre = challengeData.GetPreDescription();
+        if (pre.Length > 0)
+            parts.Add(preColor is { } c ? UIStringFormat.SetColor(pre, c) : pre);
+        var set = challengeDataSet.GetDescription();
+        if (set.Length > 0)
+            parts.Add(set);
+        var post = challengeData.GetPostDescription(postColor);
+        if (post.Length > 0)
+            parts.Add(post);
+        return string.Join("\n\n", parts);
+    }
 
     /// <summary>The mastery change of the last finished mastery run.</summary>
     public partial class MasteryProgessState

@@ -14,5 +14,15 @@ public partial class ChallengeView : IComparable<ChallengeView>
         IsUnlocked = isUnlocked;
     }
 
-    public virtual int CompareTo(ChallengeView? other) => throw new NotImplementedException("TODO");
+    /// <summary>Unlocked before locked; unlocked views by completion, smallest first; locked ones are equal.</summary>
+    public virtual int CompareTo(ChallengeView? other)
+    {
+        if (other == null)
+            return -1;
+        if (ReferenceEquals(this, other))
+            return 0;
+        if (IsUnlocked != other.IsUnlocked)
+            return IsUnlocked ? -1 : 1;
+        return IsUnlocked ? Completion.CompareTo(other.Completion) : 0;
+    }
 }

@@ -9,10 +9,20 @@ public partial class MasteryChallengeData : ChallengeData
 
     public override bool IsMasteryChallenge => true;
 
-    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager)
+    {
+        base.Apply(mods, runSettingsManager);
+        runSettingsManager.SetMinHazIndex(MinHazIndex);
+    }
 
     public virtual string GetMasteryStatDescription(int mastery) => "";
 
-    public string GetMinHazString() => throw new NotImplementedException("TODO");
+    public string GetMinHazString()
+    {
+        LocMinHazLevel.SetVariable("number", MinHazIndex + 1);
+        return LocMinHazLevel.GetLocalizedString();
+    }
+
+    /// <summary>The mastery-bonus heading, then the bonus text of the stat mods at the mastery.</summary>
+    protected string BonusText(string masteryBonus) => locMasteryBonus.GetLocalizedString() + ":\n" + masteryBonus;
 }

@@ -13,17 +13,29 @@ public partial class ChallengeDataCaompanyMan : ChallengeData
     public LevelObjective[]? FixedSecondaryMissions;
     public LocalizedString locTitle = new();
 
-    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager)
+    {
+        base.Apply(mods, runSettingsManager);
+        mods.FixedBiome = FixedBiome;
+        mods.EnemyXpMod = EnemyXpMod;
+        mods.EnemyForceDudXp = EnemyForceDudXp;
+        mods.OverrideVeinSpawn = OverrideVeinSpawnData;
+        mods.MiningXpMod = MiningXpMod;
+        mods.ObjectiveXpMod = ObjectiveXpMod;
+        mods.FixedSecondaryMissions =
+            FixedSecondaryMissions == null ? null : (LevelObjective[])FixedSecondaryMissions.Clone();
+        mods.SecondaryMissionCount = SecondaryMissionCount;
+        runSettingsManager.SetDefaultAvailableHazLevels();
+    }
 
-    public override string GetTitle() => throw new NotImplementedException("TODO");
+    public override string GetTitle() => TitleWith(locTitle, "contentName", FixedBiome?.BiomeData.DisplayName ?? "");
 
-    public override string GetSetDescription(string baseSetDesc, string? preColor = null, string? postColor = null) =>
-        throw new NotImplementedException("TODO");
+    public override string GetSetDescription(string baseSetDesc, Color? preColor = null, Color? postColor = null) =>
+        WithPostDescription(baseSetDesc, postColor);
 
-    public override string GetPreDescription() => throw new NotImplementedException("TODO");
+    public override string GetPreDescription() => FixedBiome?.BiomeData.DisplayName ?? "";
 
-    public override Sprite? GetIcon() => throw new NotImplementedException("TODO");
+    public override Sprite? GetIcon() => FixedBiome?.BiomeData.LoadingBanner;
 
-    public override Sprite? GetDescriptionIllustration() => throw new NotImplementedException("TODO");
+    public override Sprite? GetDescriptionIllustration() => FixedBiome?.BiomeData.IllustrationBar;
 }

@@ -9,19 +9,27 @@ public partial class ChallengeDataDoubleDipper : MasteryChallengeData
     public StageSpawnSettings[] DuvovSpawnSettings = [new StageSpawnSettings(1, 9), new StageSpawnSettings(1, 9)];
     public LocalizedString locTitle = new();
 
-    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager)
+    {
+        base.Apply(mods, runSettingsManager);
+        mods.FixedBiome = FixedBiome;
+        mods.MissionMapConfig = MissionMapConfig;
+        mods.DifficultyData = DifficultyData == null ? null : (DifficultyData[])DifficultyData.Clone();
+        mods.DuvovSpawnSettings = (StageSpawnSettings[])DuvovSpawnSettings.Clone();
+        Log.Warning("Setting MissionMap " + MissionMapConfig?.Name);
+    }
 
-    public override string GetTitle() => throw new NotImplementedException("TODO");
+    public override string GetTitle() => TitleWith(locTitle, "contentName", FixedBiome?.BiomeData.DisplayName ?? "");
 
-    public override string GetSetDescription(string baseSetDesc, string? preColor = null, string? postColor = null) =>
-        throw new NotImplementedException("TODO");
+    public override string GetSetDescription(string baseSetDesc, Color? preColor = null, Color? postColor = null) =>
+        WithPostDescription(baseSetDesc, postColor);
 
-    public override string GetPreDescription() => throw new NotImplementedException("TODO");
+    public override string GetPreDescription() => GetMinHazString() + "\n" + (FixedBiome?.BiomeData.DisplayName ?? "");
 
-    public override Sprite? GetIcon() => throw new NotImplementedException("TODO");
+    public override Sprite? GetIcon() => FixedBiome?.BiomeData.LoadingBanner;
 
-    public override Sprite? GetDescriptionIllustration() => throw new NotImplementedException("TODO");
+    public override Sprite? GetDescriptionIllustration() => FixedBiome?.BiomeData.IllustrationBar;
 
-    public override string GetMasteryStatDescription(int mastery) => throw new NotImplementedException("TODO");
+    public override string GetMasteryStatDescription(int mastery) =>
+        FixedBiome?.MasteryStatMod is { } mods ? BonusText(UIDisplay.MasteryBonus(mods, mastery)) : "";
 }

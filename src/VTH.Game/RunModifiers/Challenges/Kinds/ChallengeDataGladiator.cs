@@ -18,22 +18,46 @@ public partial class ChallengeDataGladiator : MasteryChallengeData
     public float HealOnLevelUpMod = 0.1f;
     public LocalizedString locTitle = new();
 
-    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager)
+    {
+        base.Apply(mods, runSettingsManager);
+        mods.FixedClass = FixedClass;
+        mods.FixedClassMod = FixedClassMod;
+        mods.FixedBiome = FixedBiome;
+        mods.MissionMapConfig = MissionMapConfig;
+        if (DuvovSpawnSettings != null)
+            mods.DuvovSpawnSettings = (StageSpawnSettings[])DuvovSpawnSettings.Clone();
+        mods.MapSizeX = MapSizeX;
+        mods.MapSizeY = MapSizeY;
+        mods.OverrideVeinSpawn = OverrideVeinSpawnData;
+        mods.EnemyXpMod = EnemyXpMod;
+        mods.MiningXpMod = MiningXpMod;
+        mods.PlayerStatMods = PlayerStatMods == null ? null : (StatMod[])PlayerStatMods.Clone();
+        mods.SecondaryMissionCount = SecondaryMissionCount;
+        mods.HealOnLevelUpMod = HealOnLevelUpMod;
+    }
 
     public override bool IsContentAvailable(ChallengeManager challengeManager) =>
-        throw new NotImplementedException("TODO");
+        ChallengeDataAccessTags.IsUnlocked(challengeManager, FixedClass, FixedClassMod);
 
-    public override string GetTitle() => throw new NotImplementedException("TODO");
+    public override string GetTitle() => TitleWith(locTitle, "classModName", FixedClassMod?.Title ?? "");
 
-    public override string GetSetDescription(string baseSetDesc, string? preColor = null, string? postColor = null) =>
-        throw new NotImplementedException("TODO");
+    public override string GetSetDescription(string baseSetDesc, Color? preColor = null, Color? postColor = null) =>
+        AlwaysWithPostDescription(baseSetDesc, postColor);
 
-    public override string GetPreDescription() => throw new NotImplementedException("TODO");
+    public override string GetPreDescription() =>
+        GetMinHazString()
+        + "\n"
+        + (FixedBiome?.BiomeData.DisplayName ?? "")
+        + "\n"
+        + (FixedClass?.DisplayName ?? "")
+        + "\n"
+        + (FixedClassMod?.Title ?? "");
 
-    public override Sprite? GetIcon() => throw new NotImplementedException("TODO");
+    public override Sprite? GetIcon() => FixedClassMod?.Icon;
 
-    public override Sprite? GetDescriptionIllustration() => throw new NotImplementedException("TODO");
+    public override Sprite? GetDescriptionIllustration() => FixedClass?.IllustrationBar;
 
-    public override string GetMasteryStatDescription(int mastery) => throw new NotImplementedException("TODO");
+    public override string GetMasteryStatDescription(int mastery) =>
+        FixedClassMod != null ? BonusText(UIDisplay.MasteryBonus(FixedClassMod.MasteryStatMod, mastery)) : "";
 }

@@ -9,15 +9,22 @@ public partial class ChallengeDataHardcore : ChallengeData
     public StatMod[]? PlayerStatMods;
     public LocalizedString locTitle = new();
 
-    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager)
+    {
+        base.Apply(mods, runSettingsManager);
+        mods.FixedBiome = FixedBiome;
+        mods.PlayerStatMods = PlayerStatMods == null ? null : (StatMod[])PlayerStatMods.Clone();
+        mods.LifeCrystalHealMod = LifeCrystalHealMod;
+        mods.HealOnLevelUpMod = HealOnLevelUpMod;
+        runSettingsManager.SetDefaultAvailableHazLevels();
+    }
 
-    public override string GetTitle() => throw new NotImplementedException("TODO");
+    public override string GetTitle() => TitleWith(locTitle, "contentName", FixedBiome?.BiomeData.DisplayName ?? "");
 
-    public override string GetSetDescription(string baseSetDesc, string? preColor = null, string? postColor = null) =>
-        throw new NotImplementedException("TODO");
+    public override string GetSetDescription(string baseSetDesc, Color? preColor = null, Color? postColor = null) =>
+        WithPostDescription(baseSetDesc, postColor);
 
-    public override Sprite? GetIcon() => throw new NotImplementedException("TODO");
+    public override Sprite? GetIcon() => FixedBiome?.BiomeData.LoadingBanner;
 
-    public override Sprite? GetDescriptionIllustration() => throw new NotImplementedException("TODO");
+    public override Sprite? GetDescriptionIllustration() => FixedBiome?.BiomeData.IllustrationBar;
 }

@@ -6,14 +6,19 @@ public partial class ChallengeDataMutatorAnomaly : ChallengeData
     public BiomeLevelData? FixedBiome;
     public LocalizedString locTitle = new();
 
-    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager)
+    {
+        base.Apply(mods, runSettingsManager);
+        mods.FixedBiome = FixedBiome;
+        mods.IsMutatorRun = true;
+        runSettingsManager.SetDefaultAvailableHazLevels();
+    }
 
-    public override string GetTitle() => throw new NotImplementedException("TODO");
+    public override string GetTitle() => TitleWith(locTitle, "contentName", FixedBiome?.BiomeData.DisplayName ?? "");
 
-    public override string GetPreDescription() => throw new NotImplementedException("TODO");
+    public override string GetPreDescription() => FixedBiome?.BiomeData.DisplayName ?? "";
 
-    public override Sprite? GetIcon() => throw new NotImplementedException("TODO");
+    public override Sprite? GetIcon() => FixedBiome?.BiomeData.LoadingBanner;
 
-    public override Sprite? GetDescriptionIllustration() => throw new NotImplementedException("TODO");
+    public override Sprite? GetDescriptionIllustration() => FixedBiome?.BiomeData.IllustrationBar;
 }

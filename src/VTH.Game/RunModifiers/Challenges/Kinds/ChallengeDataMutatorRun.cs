@@ -7,16 +7,21 @@ public partial class ChallengeDataMutatorRun : MasteryChallengeData
     public LocalizedString locTitle = new();
     public LocalizedString LocBaseMasteryPath = new();
 
-    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager)
+    {
+        base.Apply(mods, runSettingsManager);
+        mods.FixedBiome = FixedBiome;
+        mods.IsMutatorRun = true;
+    }
 
-    public override string GetTitle() => throw new NotImplementedException("TODO");
+    public override string GetTitle() => TitleWith(locTitle, "contentName", FixedBiome?.BiomeData.DisplayName ?? "");
 
-    public override string GetPreDescription() => throw new NotImplementedException("TODO");
+    public override string GetPreDescription() => FixedBiome?.BiomeData.DisplayName ?? "";
 
-    public override Sprite? GetIcon() => throw new NotImplementedException("TODO");
+    public override Sprite? GetIcon() => FixedBiome?.BiomeData.LoadingBanner;
 
-    public override Sprite? GetDescriptionIllustration() => throw new NotImplementedException("TODO");
+    public override Sprite? GetDescriptionIllustration() => FixedBiome?.BiomeData.IllustrationBar;
 
-    public override string GetMasteryStatDescription(int mastery) => throw new NotImplementedException("TODO");
+    // The mutator mastery has no stat bonus text of its own yet; the text says so, as meant.
+    public override string GetMasteryStatDescription(int mastery) => "NOT IMPLEMENTED";
 }

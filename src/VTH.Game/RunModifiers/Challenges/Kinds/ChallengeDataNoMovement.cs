@@ -15,14 +15,23 @@ public partial class ChallengeDataNoMovement : ChallengeData
     public int[] AvailableHazardLevels = [0, 1];
     public LocalizedString locTitle = new();
 
-    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager)
+    {
+        base.Apply(mods, runSettingsManager);
+        mods.FixedClass = FixedClass;
+        mods.MapSizeX = MapSizeX;
+        mods.MapSizeY = MapSizeY;
+        runSettingsManager.SetAvailableHazardLevels(AvailableHazardLevels);
+        var handler = new ChallengeHandlerNoMovement(this);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        mods.AddChallengeHandler(handler);
+    }
 
-    public override string GetTitle() => throw new NotImplementedException("TODO");
+    public override string GetTitle() => TitleWith(locTitle, "contentName", FixedClass?.DisplayName ?? "");
 
-    public override Sprite? GetIcon() => throw new NotImplementedException("TODO");
+    public override Sprite? GetIcon() => FixedClass?.IllustrationVertical;
 
-    public override Sprite? GetDescriptionIllustration() => throw new NotImplementedException("TODO");
+    public override Sprite? GetDescriptionIllustration() => FixedClass?.IllustrationBar;
 }
 
 /// <summary>Lets the dwarf walk for the delay after the intro, then locks its legs until the drop pod waits.</summary>
@@ -33,14 +42,49 @@ public partial class ChallengeHandlerNoMovement : IChallengeHandler
     private float delayLeft;
     private EState state = EState.PAUSED;
 
-    public ChallengeHandlerNoMovement(ChallengeDataNoMovement data) => throw new NotImplementedException("TODO");
+    public ChallengeHandlerNoMovement(ChallengeDataNoMovement data)
+    {
+        this.data = data;
+        CoreGameEvents.OnIntroMovementComplete += OnIntroMovementComplete;
+        CoreGameEvents.OnDropPodLanded += OnDropPodLanded;
+    }
 
     [Inject]
     public void Inject(Player player) => this.player = player;
 
-    public void Update(float deltaTime) => throw new NotImplementedException("TODO");
+    /// <summary>Walks freely for the delay, slows to a stop over its last second, then stays still.</summary>
+    public void Update(float deltaTime)
+    {
+        if (state != EState.INTRO)
+            return;
+        delayLeft -= deltaTime;
+        ForceMoveSpeed(Math.Clamp(delayLeft, 0f, 1f));
+        if (delayLeft < 0f)
+            state = EState.NO_MOVE;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnIntroMovementComplete -= OnIntroMovementComplete;
+        CoreGameEvents.OnDropPodLanded -= OnDropPodLanded;
+    }
+
+    private void OnIntroMovementComplete()
+    {
+        state = EState.INTRO;
+        delayLeft = data.NoMoveDelay + 1f;
+    }
+
+    private void OnDropPodLanded(DropPodLandedArgs args)
+    {
+        if (args.DropPod.State != DropPod.EState.WAITING_FOR_PLAYER)
+            return;
+        state = EState.OUTRO;
+        ForceMoveSpeed(1f);
+    }
+
+    private void ForceMoveSpeed(float factor) =>
+        player?.Stats.ForceMod(new StatMod(EStatType.MOVESPEED, EModGroupType.OVERRIDE, factor));
 
     public enum EState
     {

@@ -9,12 +9,19 @@ public partial class ChallengeDataVanilla : ChallengeData
     public int[] AvailableHazardLevels = [0, 1];
     public LocalizedString locTitle = new();
 
-    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager)
+    {
+        base.Apply(mods, runSettingsManager);
+        mods.FixedClass = FixedClass;
+        mods.GearEnabled = false;
+        mods.MaxMetaUpgradeLevel = MaxMetaUpgradeLevel;
+        mods.MaxMasteryBonus = MaxMasteryBonus;
+        runSettingsManager.SetAvailableHazardLevels(AvailableHazardLevels);
+    }
 
-    public override string GetTitle() => throw new NotImplementedException("TODO");
+    public override string GetTitle() => TitleWith(locTitle, "contentName", FixedClass?.DisplayName ?? "");
 
-    public override Sprite? GetIcon() => throw new NotImplementedException("TODO");
+    public override Sprite? GetIcon() => FixedClass?.IllustrationVertical;
 
-    public override Sprite? GetDescriptionIllustration() => throw new NotImplementedException("TODO");
+    public override Sprite? GetDescriptionIllustration() => FixedClass?.IllustrationBar;
 }

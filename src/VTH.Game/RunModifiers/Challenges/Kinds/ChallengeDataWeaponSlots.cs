@@ -19,25 +19,64 @@ public partial class ChallengeDataWeaponSlots : MasteryChallengeData
     public DifficultyData[]? DifficultyData;
     public LocalizedString locTitle = new();
 
-    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunMods mods, RunSettingsManager runSettingsManager)
+    {
+        base.Apply(mods, runSettingsManager);
+        mods.StarterWeapon = StarterWeapon;
+        mods.FixedBiome = FixedBiome;
+        mods.FixedClass = FixedClass;
+        mods.WeaponUnlockLevels = (int[])WeaponUnlockLevels.Clone();
+        mods.DifficultyData = DifficultyData == null ? null : (DifficultyData[])DifficultyData.Clone();
+        mods.DuvovSpawnSettings = (StageSpawnSettings[])DuvovSpawnSettings.Clone();
+        var handler = new ChallengeHandlerWeaponSlots(this);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        mods.AddChallengeHandler(handler);
+    }
 
-    public override string GetTitle() => throw new NotImplementedException("TODO");
+    public override string GetTitle() => TitleWith(locTitle, "weaponName", StarterWeapon?.Title ?? "");
 
-    public override string GetPreDescription() => throw new NotImplementedException("TODO");
+    public override string GetPreDescription() =>
+        GetMinHazString()
+        + "\n"
+        + (FixedBiome?.BiomeData.DisplayName ?? "")
+        + "\n"
+        + (FixedClass?.DisplayName ?? "")
+        + "\n"
+        + (StarterWeapon?.Title ?? "");
 
-    public override Sprite? GetIcon() => throw new NotImplementedException("TODO");
+    public override Sprite? GetIcon() => StarterWeapon?.Icon;
 
-    public override Sprite? GetDescriptionIllustration() => throw new NotImplementedException("TODO");
+    public override Sprite? GetDescriptionIllustration() => StarterWeapon?.Icon;
 
-    public override string GetMasteryStatDescription(int mastery) => throw new NotImplementedException("TODO");
+    public override string GetMasteryStatDescription(int mastery) =>
+        StarterWeapon?.MasteryStatMods is { } mods
+            ? BonusText(UIDisplay.MasteryBonus(mods.StatModCollection, mastery))
+            : "";
 
     public override List<MilestoneView.MilestoneRequirement> GetRequirements(
         SaveDataManager saveDataManager,
         MilestoneTracker milestoneTracker
     ) => throw new NotImplementedException("TODO");
 
-    public MissionMapConfig? GetMissionMap(EBiomeType biomeType) => throw new NotImplementedException("TODO");
+    public MissionMapConfig? GetMissionMap(EBiomeType biomeType)
+    {
+        switch (biomeType)
+        {
+            case EBiomeType.VIRED_KAVO:
+                return VK_MissionMapConfig;
+            case EBiomeType.ZEDAZ_ODOR:
+                return ZO_MissionMapConfig;
+            case EBiomeType.DORERA_DAVIZ:
+                return DD_MissionMapConfig;
+            case EBiomeType.ZUVA_DERA:
+                return ZD_MissionMapConfig;
+            case EBiomeType.ROVUZ_UDADO:
+                return RU_MissionMapConfig;
+            default:
+                Log.Error("Could not match EBiomeType " + biomeType);
+                return null;
+        }
+    }
 }
 
 /// <summary>Puts the run on the mastery's own mission map of the current biome when the run starts.</summary>
@@ -49,7 +88,23 @@ public partial class ChallengeHandlerWeaponSlots : IChallengeHandler
     public ChallengeHandlerWeaponSlots(ChallengeDataWeaponSlots data) => this.data = data;
 
     [Inject]
-    public void Inject(RunSettingsManager runSettingsManager) => throw new NotImplementedException("TODO");
+    public void Inject(RunSettingsManager runSettingsManager)
+    {
+        this.runSettingsManager = runSettingsManager;
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose() => CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+
+    /// <summary>A biome without a map of its own keeps its mission map, and nothing is logged of a map that is not there.</summary>
+    private void OnCoreRunStarted()
+    {
+        if (
+            runSettingsManager?.GetCurrentBiome() is not { } biome
+            || data.GetMissionMap(biome.BiomeType) is not { } map
+        )
+            return;
+        runSettingsManager.RunMods.MissionMapConfig = map;
+        Log.Info("Mission Map config has been set " + map.Name);
+    }
 }
