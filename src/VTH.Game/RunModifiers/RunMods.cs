@@ -78,24 +78,90 @@ public partial class RunMods
 
     public IReadOnlyList<IChallengeHandler> ChallengeHandlers => challengeHandlers;
 
-    public void AddChallengeHandler(IChallengeHandler handler) => throw new NotImplementedException("TODO");
+    public void AddChallengeHandler(IChallengeHandler handler) => challengeHandlers.Add(handler);
 
-    public void UpdateHandlers(float deltaTime) => throw new NotImplementedException("TODO");
+    /// <summary>Ticks the challenge handlers, then the mutator handlers; the quirk handlers are not ticked.</summary>
+    public void UpdateHandlers(float deltaTime)
+    {
+        foreach (var handler in challengeHandlers)
+            handler.Update(deltaTime);
+        mutators.UpdateHandlers(deltaTime);
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        mutators?.Dispose();
+        foreach (var handler in challengeHandlers)
+            handler.Dispose();
+        challengeHandlers.Clear();
+        quirks.Dispose();
+    }
 
-    public void SetupGearQuirks(RunSettingsManager runSettingsManager, List<QuirkRaritySet> quirkRaritySets) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Applies the equipped gear's quirks to a fresh quirk record. When the run resumes, each handler takes back the
+    /// values saved for its quirk; the n-th copy of one quirk takes the n-th saved entry with that id, so two items
+    /// with the same quirk each get their own values back.
+    /// </summary>
+    public void SetupGearQuirks(RunSettingsManager runSettingsManager, List<QuirkRaritySet> quirkRaritySets)
+    {
+        quirks = new Quirks();
+        var saved = runSettingsManager.IsMidRunSave ? runSettingsManager.MidRunSaveData?.Quirks : null;
+        var copiesSeen = new Dictionary<string, int>();
+        foreach (var set in quirkRaritySets)
+        {
+            var handler = set.Data.Apply(runSettingsManager, quirks, set.Rarity);
+            if (handler == null || saved == null)
+                continue;
+            var id = set.Data.Guid;
+            var copy = copiesSeen.GetValueOrDefault(id);
+            copiesSeen[id] = copy + 1;
+            if (FindEntry(saved, id, copy) is { Values: { } values })
+                handler.RestoreValuesFromMidRunSave(values);
+        }
+    }
 
-    public float GetDropPodTimerMod() => throw new NotImplementedException("TODO");
+    private static MidRunSaveData.QuirkSaveData? FindEntry(
+        List<MidRunSaveData.QuirkSaveData> saved,
+        string id,
+        int copy
+    )
+    {
+        foreach (var entry in saved)
+        {
+            if (entry.Id != id)
+                continue;
+            if (copy == 0)
+                return entry;
+            copy--;
+        }
+        return null;
+    }
 
-    public float GetSupplyPodActivationTimer() => throw new NotImplementedException("TODO");
+    public float GetDropPodTimerMod() => quirks.DropPodTimerMod + mutators.DropPodTimerMod;
 
-    public float GetMaterialBlockHpMod() => throw new NotImplementedException("TODO");
+    public float GetSupplyPodActivationTimer() => quirks.SupplyPodActivationTimer + mutators.SupplyPodActivationTimer;
 
-    public float GetLifeCrystalHealMod() => throw new NotImplementedException("TODO");
+    public float GetMaterialBlockHpMod() => mutators.MaterialBlockHpMod * quirks.MaterialBlockHpMod;
 
-    public float GetXpMod(EXPSource source) => throw new NotImplementedException("TODO");
+    public float GetLifeCrystalHealMod() =>
+        LifeCrystalHealMod * mutators.LifeCrystalHealMod * quirks.LifeCrystalHealMod;
 
-    public bool GetForceDudXp(EXPSource source) => throw new NotImplementedException("TODO");
+    /// <summary>The experience factor of a source; sources other than enemies, mining and objectives give 1.</summary>
+    public float GetXpMod(EXPSource source) =>
+        source switch
+        {
+            EXPSource.ENEMY => EnemyXpMod,
+            EXPSource.MINING => MiningXpMod,
+            EXPSource.OBJECTIVE => ObjectiveXpMod,
+            _ => 1f,
+        };
+
+    /// <summary>Whether experience of a source comes as duds; only enemies and mining can be forced.</summary>
+    public bool GetForceDudXp(EXPSource source) =>
+        source switch
+        {
+            EXPSource.ENEMY => EnemyForceDudXp,
+            EXPSource.MINING => MiningForceDudXp,
+            _ => false,
+        };
 }

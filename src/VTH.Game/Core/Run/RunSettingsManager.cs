@@ -69,7 +69,7 @@ public partial class RunSettingsManager : IInitializable, ITickable, IDisposable
     public ClassData CurrentClass => GetCurrentClass();
     public ClassArtifactData CurrentClassMod => GetCurrentClassMod();
     public bool IsMutatorRun => throw new NotImplementedException("TODO");
-    public List<MutatorData> Mutators => throw new NotImplementedException("TODO");
+    public Mutators Mutators => RunMods.Mutators;
     public ChallengeData? CurrentChallenge => throw new NotImplementedException("TODO");
     public ChallengeDataSet? CurrentChallengeSet => throw new NotImplementedException("TODO");
     public bool IsEndless => MissionType == EMissionType.Endless;

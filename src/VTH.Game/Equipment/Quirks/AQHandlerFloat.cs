@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.Equipment;
 
 /// <summary>A quirk handler with the number of its rarity, kept in the mid-run save.</summary>
@@ -6,11 +8,22 @@ public abstract partial class AQHandlerFloat : QuirkHandler
     protected float floatValue;
 
     protected AQHandlerFloat(AQuirkFloat data, ERarity rarity)
-        : base(data, rarity) => throw new NotImplementedException("TODO");
+        : base(data, rarity)
+    {
+        if (!data.TryGet(rarity, out floatValue))
+            Log.Error("Could not get floatValue for rarity " + rarity);
+    }
 
-    public override void SaveValuesToMidRunSave(Dictionary<string, object> values) =>
-        throw new NotImplementedException("TODO");
+    public override void SaveValuesToMidRunSave(Dictionary<string, object?> values)
+    {
+        base.SaveValuesToMidRunSave(values);
+        values["floatValue"] = floatValue;
+    }
 
-    public override void RestoreValuesFromMidRunSave(Dictionary<string, object> values) =>
-        throw new NotImplementedException("TODO");
+    public override void RestoreValuesFromMidRunSave(Dictionary<string, object?> values)
+    {
+        base.RestoreValuesFromMidRunSave(values);
+        if (values.TryGetValue("floatValue", out var saved) && saved != null)
+            floatValue = Convert.ToSingle(saved, CultureInfo.InvariantCulture);
+    }
 }

@@ -7,7 +7,11 @@ public abstract partial class AQHandlerStatMod : QuirkHandler
     protected Player? player;
 
     protected AQHandlerStatMod(AQuirkStatMod data, ERarity rarity)
-        : base(data, rarity) => throw new NotImplementedException("TODO");
+        : base(data, rarity)
+    {
+        if (!data.TryGet(rarity, out statMods))
+            Log.Error("Could not get StatMod[] for rarity " + rarity);
+    }
 
     [Inject]
     public void Inject(Player player) => this.player = player;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.Equipment;
 
 /// <summary>Run-time work of one applied quirk; kinds that listen to events unsubscribe in <see cref="Dispose"/>.</summary>
@@ -22,9 +24,12 @@ public partial class QuirkHandler
 
     public virtual void Update(float deltaTime) { }
 
-    public virtual void SaveValuesToMidRunSave(Dictionary<string, object> values) =>
-        throw new NotImplementedException("TODO");
+    public virtual void SaveValuesToMidRunSave(Dictionary<string, object?> values) => values["rarity"] = (int)rarity;
 
-    public virtual void RestoreValuesFromMidRunSave(Dictionary<string, object> values) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Saved numbers come back from the file as other number types, so each is converted.</summary>
+    public virtual void RestoreValuesFromMidRunSave(Dictionary<string, object?> values)
+    {
+        if (values.TryGetValue("rarity", out var saved) && saved != null)
+            rarity = (ERarity)Convert.ToInt32(saved, CultureInfo.InvariantCulture);
+    }
 }

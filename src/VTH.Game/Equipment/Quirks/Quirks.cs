@@ -21,11 +21,31 @@ public partial class Quirks
     public List<WeaponSkillData> DarivWeapons = new();
     public List<QuirkHandler> QuirkHandlers = new();
 
-    public void AddHandler(QuirkHandler handler) => throw new NotImplementedException("TODO");
+    public void AddHandler(QuirkHandler handler) => QuirkHandlers.Add(handler);
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        foreach (var handler in QuirkHandlers)
+            handler.Dispose();
+    }
 
-    public void UpdateHandlers(float deltaTime) => throw new NotImplementedException("TODO");
+    /// <summary>Nothing in the run ticks quirks; kept for handlers that may need it.</summary>
+    public void UpdateHandlers(float deltaTime)
+    {
+        foreach (var handler in QuirkHandlers)
+            handler.Update(deltaTime);
+    }
 
-    public void RemoveMutatorDataHandler(QuirkData data) => throw new NotImplementedException("TODO");
+    public void RemoveMutatorDataHandler(QuirkData data)
+    {
+        for (var i = 0; i < QuirkHandlers.Count; i++)
+        {
+            if (!QuirkHandlers[i].MatchesData(data))
+                continue;
+            QuirkHandlers[i].Dispose();
+            QuirkHandlers.RemoveAt(i);
+            return;
+        }
+        Log.Info("Quirks failed to remove quirk handler for data! " + data + ": " + data.RefName);
+    }
 }

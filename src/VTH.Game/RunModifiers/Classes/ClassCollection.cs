@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.RunModifiers;
 
 /// <summary>The five classes, one field each.</summary>
@@ -15,7 +12,22 @@ public partial class ClassCollection : DataAsset
     /// <summary>Filled from the five fields on first use.</summary>
     private ClassData[]? classes;
 
-    public ClassData[] GetClasses() => throw new NotImplementedException("TODO");
+    /// <summary>Driller, Engineer, Gunner, Scout, Driver; built from the five fields once, then kept.</summary>
+    public ClassData[] GetClasses()
+    {
+        if (classes == null || classes.Length == 0)
+            classes = [Driller!, Engineer!, Gunner!, Scout, Driver!];
+        return classes;
+    }
 
-    public ClassData GetClassData(EDwarf dwarf) => throw new NotImplementedException("TODO");
+    /// <summary>The class of a dwarf; SCOUT and any unknown value give the Scout.</summary>
+    public ClassData GetClassData(EDwarf dwarf) =>
+        dwarf switch
+        {
+            EDwarf.DRILLER => Driller!,
+            EDwarf.ENGINEER => Engineer!,
+            EDwarf.GUNNER => Gunner!,
+            EDwarf.DRIVER => Driver!,
+            _ => Scout,
+        };
 }

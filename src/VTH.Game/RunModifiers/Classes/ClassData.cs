@@ -19,9 +19,9 @@ public partial class ClassData : DataAsset
     public float _stepSize = 0.54f;
     public bool SupportsSkinOverride = true;
 
-    public string DisplayName => throw new NotImplementedException("TODO");
+    public string DisplayName => locDisplayName.GetLocalizedString();
 
-    public string Description => throw new NotImplementedException("TODO");
+    public string Description => locDesciptionName.GetLocalizedString();
 
     /// <summary>Distance per step, in world units.</summary>
     public float StepSize => _stepSize;

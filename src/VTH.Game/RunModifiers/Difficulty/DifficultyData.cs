@@ -24,17 +24,33 @@ public partial class DifficultyData : DataAsset
 
     public Curve LevelDripCountMod => levelDripCountMod;
 
-    public float GetDripDelay() => throw new NotImplementedException("TODO");
+    /// <summary>Seconds between two drip spawns.</summary>
+    public float GetDripDelay() => 1f;
 
-    public float GetDripCount(float normalizedRunTime, float stageTime) => throw new NotImplementedException("TODO");
+    /// <summary>Drip spawns grow with the run from the minimum to the maximum, shaped by the curve over the stage.</summary>
+    public float GetDripCount(float normalizedRunTime, float stageTime)
+    {
+        var t = Math.Clamp(normalizedRunTime, 0f, 1f);
+        return (minDrip + (maxDrip - minDrip) * t) * levelDripCountMod.Evaluate(stageTime / maxLevelTime);
+    }
 
-    public float GetHpMod(int levelTier, float perStageFactor) => throw new NotImplementedException("TODO");
+    /// <summary>Enemy health factor of a level tier; an override table is taken as it stands.</summary>
+    public float GetHpMod(int levelTier, float perStageFactor) =>
+        OverrideScaling
+            ? OverrideHpScaling[levelTier]
+            : GetHPScale() * hpStartScale * (hpPercentPerStage * levelTier * perStageFactor + 1f);
 
-    public float GetDmgMod(int levelTier, float perStageFactor) => throw new NotImplementedException("TODO");
+    public float GetDmgMod(int levelTier, float perStageFactor) =>
+        OverrideScaling
+            ? OverrideDmgScaling[levelTier]
+            : GetDmgScale() * dmgStartScale * (dmgPercentPerStage * levelTier * perStageFactor + 1f);
 
-    public float GetHPScale() => throw new NotImplementedException("TODO");
+    // The game always runs the mobile tuning: a remote override when there is one, else the asset's own scale.
+    public float GetHPScale() => RemoteDifficultyManager.TryGetValue(this, "hp", out var value) ? value : mobileHpScale;
 
-    public float GetDmgScale() => throw new NotImplementedException("TODO");
+    public float GetDmgScale() =>
+        RemoteDifficultyManager.TryGetValue(this, "dmg", out var value) ? value : mobileDmgScale;
 
-    public float GetSpeedMod() => throw new NotImplementedException("TODO");
+    public float GetSpeedMod() =>
+        RemoteDifficultyManager.TryGetValue(this, "speed", out var value) ? value : mobileSpeedScale;
 }

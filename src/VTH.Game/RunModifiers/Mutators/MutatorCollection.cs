@@ -17,12 +17,33 @@ public partial class MutatorCollection : ADataCollection
 
     public MutatorData[] Data => data;
 
-    public List<MutatorData> GetClonedMutatorPool(EMutatorPool pool, int tier) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>A copy of the tier's list (tiers above 2 read tier 3) with the mutators outside the pool left out.</summary>
+    public List<MutatorData> GetClonedMutatorPool(EMutatorPool pool, int tier)
+    {
+        var source = tier switch
+        {
+            0 => Tier0Data,
+            1 => Tier1Data,
+            2 => Tier2Data,
+            _ => Tier3Data,
+        };
+        var result = new List<MutatorData>(source.Count);
+        foreach (var mutator in source)
+            if (mutator.IsInPool(pool))
+                result.Add(mutator);
+        return result;
+    }
 
-    public MutatorPointSettings GetPointSettings(int hazIndex) => throw new NotImplementedException("TODO");
+    public MutatorPointSettings GetPointSettings(int hazIndex) => NormalHazPointSettings[hazIndex];
 
-    public LevelObjective.ProgressEvent[] GetMutatorEvents(int hazIndex) => throw new NotImplementedException("TODO");
+    public LevelObjective.ProgressEvent[] GetMutatorEvents(int hazIndex) => MutatorProgressEvents[hazIndex].Events;
 
-    public MutatorData? GetRuntimeMutatorDataSlow(string guid) => throw new NotImplementedException("TODO");
+    /// <summary>The mutator whose GUID string equals the given one exactly (lower case), or none.</summary>
+    public MutatorData? GetRuntimeMutatorDataSlow(string guid)
+    {
+        foreach (var mutator in data)
+            if (mutator.Guid == guid)
+                return mutator;
+        return null;
+    }
 }

@@ -25,18 +25,35 @@ public partial class MutatorData : ACollectionItem
     public LocalizedString LocTitle = new();
     public LocalizedString LocDescription = new();
 
-    public virtual int CompareTo(MutatorData other) => throw new NotImplementedException("TODO");
+    /// <summary>Tier 0 first, then the highest tier down to tier 1.</summary>
+    public virtual int CompareTo(MutatorData other)
+    {
+        if (Tier == 0)
+            return other.Tier == 0 ? 0 : -1;
+        if (other.Tier == 0)
+            return 1;
+        return other.Tier.CompareTo(Tier);
+    }
 
     /// <summary>The list itself, not a copy.</summary>
     public virtual List<MutatorData> GetExcludeOthers() => ExcludeOthers;
 
-    public virtual string GetTitle() => throw new NotImplementedException("TODO");
+    public virtual string GetTitle() => LocTitle.IsEmpty ? "NL " + DevTitle : LocTitle.GetLocalizedString();
 
-    public virtual string GetDescription() => throw new NotImplementedException("TODO");
+    public virtual string GetDescription() =>
+        LocDescription.IsEmpty ? "NL " + DevDescription : LocDescription.GetLocalizedString();
 
     public virtual void Apply(RunSettingsManager runSettingsManager, Mutators mutators) { }
 
     public virtual void Remove(RunSettingsManager runSettingsManager, Mutators mutators) { }
 
-    public bool IsInPool(EMutatorPool pool) => throw new NotImplementedException("TODO");
+    public bool IsInPool(EMutatorPool pool) =>
+        pool switch
+        {
+            EMutatorPool.MUTATOR_RUN_STAGE_END => MutatorRunStageEnd,
+            EMutatorPool.MUTATOR_RUN_START => MutatorRunStart,
+            EMutatorPool.DAILY_RUN_START => DailyRunStart,
+            EMutatorPool.WEEKLY_RUN_START => WeeklyRunStart,
+            _ => false,
+        };
 }

@@ -42,13 +42,39 @@ public partial class Mutators
     public int EggHuntSpawnMod;
     public List<MutatorHandler> MutatorHandlers = new();
 
-    public void AddMutatorHandler(MutatorHandler handler) => throw new NotImplementedException("TODO");
+    public void AddMutatorHandler(MutatorHandler handler) => MutatorHandlers.Add(handler);
 
-    public void RemoveMutatorDataHandler(MutatorData data) => throw new NotImplementedException("TODO");
+    /// <summary>Disposes and drops the first handler of the mutator; a stacked mutator keeps its other handlers.</summary>
+    public void RemoveMutatorDataHandler(MutatorData data)
+    {
+        for (var i = 0; i < MutatorHandlers.Count; i++)
+        {
+            if (!MutatorHandlers[i].MatchesData(data))
+                continue;
+            MutatorHandlers[i].Dispose();
+            MutatorHandlers.RemoveAt(i);
+            return;
+        }
+    }
 
-    public bool ContainsMutatorData(MutatorData data) => throw new NotImplementedException("TODO");
+    public bool ContainsMutatorData(MutatorData data)
+    {
+        foreach (var handler in MutatorHandlers)
+            if (handler.MatchesData(data))
+                return true;
+        return false;
+    }
 
-    public void UpdateHandlers(float deltaTime) => throw new NotImplementedException("TODO");
+    public void UpdateHandlers(float deltaTime)
+    {
+        foreach (var handler in MutatorHandlers)
+            handler.Update(deltaTime);
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    /// <summary>Disposes every handler; the list is left as it is, since the record is dropped next.</summary>
+    public void Dispose()
+    {
+        foreach (var handler in MutatorHandlers)
+            handler.Dispose();
+    }
 }

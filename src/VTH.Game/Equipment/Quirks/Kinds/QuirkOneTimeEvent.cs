@@ -41,9 +41,9 @@ public partial class QHandlerOneTimeEvent : QuirkHandler
 
     public override void Dispose() => throw new NotImplementedException("TODO");
 
-    public override void SaveValuesToMidRunSave(Dictionary<string, object> values) =>
+    public override void SaveValuesToMidRunSave(Dictionary<string, object?> values) =>
         throw new NotImplementedException("TODO");
 
-    public override void RestoreValuesFromMidRunSave(Dictionary<string, object> values) =>
+    public override void RestoreValuesFromMidRunSave(Dictionary<string, object?> values) =>
         throw new NotImplementedException("TODO");
 }

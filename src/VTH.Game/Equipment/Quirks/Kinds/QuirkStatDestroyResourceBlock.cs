@@ -23,9 +23,9 @@ public partial class QHandlerStatDestroyResourceBlock : AQHandlerStatMod
 
     public override void Dispose() => throw new NotImplementedException("TODO");
 
-    public override void SaveValuesToMidRunSave(Dictionary<string, object> values) =>
+    public override void SaveValuesToMidRunSave(Dictionary<string, object?> values) =>
         throw new NotImplementedException("TODO");
 
-    public override void RestoreValuesFromMidRunSave(Dictionary<string, object> values) =>
+    public override void RestoreValuesFromMidRunSave(Dictionary<string, object?> values) =>
         throw new NotImplementedException("TODO");
 }

@@ -24,9 +24,9 @@ public partial class AQHandlerUpgradeStatMod : AQHandlerStatMod
 
     public override void Dispose() => throw new NotImplementedException("TODO");
 
-    public override void SaveValuesToMidRunSave(Dictionary<string, object> values) =>
+    public override void SaveValuesToMidRunSave(Dictionary<string, object?> values) =>
         throw new NotImplementedException("TODO");
 
-    public override void RestoreValuesFromMidRunSave(Dictionary<string, object> values) =>
+    public override void RestoreValuesFromMidRunSave(Dictionary<string, object?> values) =>
         throw new NotImplementedException("TODO");
 }

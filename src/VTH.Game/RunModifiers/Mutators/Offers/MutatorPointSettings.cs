@@ -10,5 +10,7 @@ public partial class MutatorPointSettings : DataAsset
 
     public MutatorSetBatch GetRunStartMutatorSetBatch() => RunStartBatch;
 
-    public MutatorSetBatch GetStageEndMutatorSetBatch(int stageIndex) => throw new NotImplementedException("TODO");
+    /// <summary>The batch after a stage; the index is clamped into the array.</summary>
+    public MutatorSetBatch GetStageEndMutatorSetBatch(int stageIndex) =>
+        StageEndBatch[Math.Clamp(stageIndex, 0, StageEndBatch.Length - 1)];
 }

@@ -5,5 +5,5 @@ public partial class MutatorSetBatch : DataAsset
 {
     public MutatorSet[] Sets = [];
 
-    public MutatorSet GetRandom() => throw new NotImplementedException("TODO");
+    public MutatorSet GetRandom() => Sets[Rng.Range(0, Sets.Length)];
 }

@@ -1,0 +1,59 @@
+namespace VTH.Playtest;
+
+/// <summary>The options of a playtest command line.</summary>
+public sealed class PlaytestOptions
+{
+    public string Mission { get; private set; } = "Elimination";
+    public string Biome { get; private set; } = "VIRED_KAVO";
+    public string Class { get; private set; } = "SCOUT";
+    public int Hazard { get; private set; }
+    public int Seed { get; private set; } = 1;
+    public bool Assist { get; private set; }
+    public string? ShotsDir { get; private set; }
+
+    public static PlaytestOptions? Parse(string[] args, out string error)
+    {
+        var options = new PlaytestOptions();
+        error = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            if (arg == "--assist")
+            {
+                options.Assist = true;
+                continue;
+            }
+            if (i + 1 >= args.Length)
+            {
+                error = $"{arg} needs a value, or is unknown.";
+                return null;
+            }
+            var value = args[++i];
+            switch (arg)
+            {
+                case "--mission":
+                    options.Mission = value;
+                    break;
+                case "--biome":
+                    options.Biome = value;
+                    break;
+                case "--class":
+                    options.Class = value;
+                    break;
+                case "--hazard" when int.TryParse(value, out var hazard) && hazard is >= 0 and <= 4:
+                    options.Hazard = hazard;
+                    break;
+                case "--seed" when int.TryParse(value, out var seed):
+                    options.Seed = seed;
+                    break;
+                case "--shots":
+                    options.ShotsDir = value;
+                    break;
+                default:
+                    error = $"\"{arg} {value}\" is not understood.";
+                    return null;
+            }
+        }
+        return options;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Text.Json;
+
+namespace VTH.Playtest;
+
+/// <summary>
+/// Drives the real game with no window and reports on it. Every command ends with one line of JSON; the exit code is
+/// 0 when the command passed, 1 when the game threw, logged an error or stalled, and 2 for a bad command line.
+/// </summary>
+public static class Program
+{
+    public const string Usage = """
+        Usage: playtest.sh COMMAND [options]
+          content        runs the content check
+          dive           an autopilot plays one run
+            --mission Elimination|Escort|EggHunt   --biome VIRED_KAVO   --class SCOUT
+            --hazard 0   --seed 1   --assist   --shots DIR
+        """;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || args[0] is "--help" or "-h")
+        {
+            Console.WriteLine(Usage);
+            return args.Length == 0 ? 2 : 0;
+        }
+        var options = PlaytestOptions.Parse(args[1..], out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"{error} Try --help.");
+            return 2;
+        }
+        ICommand? command = args[0] switch
+        {
+            "content" => new ContentCommand(),
+            "dive" => new DiveCommand(options),
+            _ => null,
+        };
+        if (command == null)
+        {
+            Console.Error.WriteLine($"Unknown command \"{args[0]}\". Try --help.");
+            return 2;
+        }
+        return Run(command);
+    }
+
+    /// <summary>Runs a command and prints its result line, or a failure line saying where it went wrong.</summary>
+    private static int Run(ICommand command)
+    {
+        try
+        {
+            var result = command.Run();
+            Console.WriteLine(JsonSerializer.Serialize(result.Fields));
+            return result.Passed ? 0 : 1;
+        }
+        catch (PlaytestFailure failure)
+        {
+            Console.Error.WriteLine(failure.Detail);
+            Console.WriteLine(JsonSerializer.Serialize(failure.Fields));
+            return 1;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine(e);
+            var fields = new Dictionary<string, object?> { ["failure"] = "exception", ["where"] = e.Message };
+            Console.WriteLine(JsonSerializer.Serialize(fields));
+            return 1;
+        }
+    }
+}
+
+/// <summary>A playtest command: one job, one result line.</summary>
+public interface ICommand
+{
+    PlaytestResult Run();
+}
+
+/// <summary>What a command found: the fields of its result line, and whether it passed.</summary>
+public sealed record PlaytestResult(Dictionary<string, object?> Fields, bool Passed);
+
+/// <summary>The game threw, logged an error or stalled; <see cref="Fields"/> becomes the result line.</summary>
+public sealed class PlaytestFailure(string kind, string where, string detail, Dictionary<string, object?>? extra = null)
+    : Exception($"{kind} at {where}")
+{
+    public string Detail { get; } = detail;
+
+    public Dictionary<string, object?> Fields { get; } =
+        new(extra ?? new Dictionary<string, object?>()) { ["failure"] = kind, ["where"] = where };
+}
