@@ -30,14 +30,7 @@ namespace VTH.Meta
 
 namespace VTH.Options { }
 
-namespace VTH.Services
-{
-    public partial class AfterInstallHandler;
-
-    public partial class SuspensionHandler;
-
-    public partial interface IAnalyticsService;
-}
+namespace VTH.Services { }
 
 namespace VTH.DevTools
 {

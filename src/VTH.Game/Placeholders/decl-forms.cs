@@ -7,7 +7,4 @@ namespace VTH.Meta
     public partial class EconomyManager;
 }
 
-namespace VTH.Services
-{
-    public partial class MobileRatingsManager;
-}
+namespace VTH.Services { }
