@@ -32,7 +32,4 @@ namespace VTH.Options { }
 
 namespace VTH.Services { }
 
-namespace VTH.DevTools
-{
-    public partial class BuildEnvironmentSettings;
-}
+namespace VTH.DevTools { }

@@ -1,4 +1,1 @@
-namespace VTH.DevTools
-{
-    public partial class EnemySpawnerDEBUG : EnemySpawner;
-}
+namespace VTH.DevTools { }

@@ -1,10 +1,5 @@
 // Types that other parts of the game declare for real; each line goes once its owner lands it.
 
-namespace VTH.UI
-{
-    public partial class UICheatScreen;
-}
-
 namespace VTH.Meta
 {
     public partial class MilestoneTracker;

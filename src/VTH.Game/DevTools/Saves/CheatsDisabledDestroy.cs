@@ -1,0 +1,7 @@
+namespace VTH.DevTools;
+
+/// <summary>Removes its object from builds without cheats.</summary>
+public partial class CheatsDisabledDestroy : Component
+{
+    protected override void OnWake() => throw new NotImplementedException("TODO");
+}

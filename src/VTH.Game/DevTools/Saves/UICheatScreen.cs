@@ -1,0 +1,4 @@
+namespace VTH.UI;
+
+/// <summary>The developers' cheat popup.</summary>
+public partial class UICheatScreen : UIFormPopup;
