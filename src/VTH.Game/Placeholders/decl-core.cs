@@ -27,9 +27,3 @@ namespace VTH.Meta
 
     public partial class ClassRankSettings;
 }
-
-namespace VTH.Options { }
-
-namespace VTH.Services { }
-
-namespace VTH.DevTools { }

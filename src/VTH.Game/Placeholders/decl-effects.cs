@@ -1,8 +1,4 @@
-namespace VTH.Options { }
-
 namespace VTH.Weapons
 {
     public partial interface ITurretVFX;
 }
-
-namespace VTH.UI { }

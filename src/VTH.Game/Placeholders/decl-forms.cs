@@ -6,5 +6,3 @@ namespace VTH.Meta
 
     public partial class EconomyManager;
 }
-
-namespace VTH.Services { }

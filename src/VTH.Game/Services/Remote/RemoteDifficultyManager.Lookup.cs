@@ -8,7 +8,18 @@ public partial class RemoteDifficultyManager
     /// <summary>Keys are lower case without the asset prefix, compared case-insensitively.</summary>
     private static readonly Dictionary<string, float> _difficulty = new(StringComparer.InvariantCultureIgnoreCase);
 
-    static RemoteDifficultyManager() => Statics.Register("RemoteDifficultyManager", () => _difficulty.Clear());
+    static RemoteDifficultyManager() =>
+        Statics.Register(
+            "RemoteDifficultyManager",
+            () =>
+            {
+                _difficulty.Clear();
+                _groupKey = null;
+                IsUsingGroups = false;
+                Group = null;
+                OnGroupUpdate = null;
+            }
+        );
 
     /// <summary>"DifficultyData_Haz3" with "hp" gives "haz3_hp".</summary>
     public static string GetKey(DifficultyData data, string parameter) =>

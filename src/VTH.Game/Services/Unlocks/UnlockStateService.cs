@@ -1,13 +1,13 @@
 namespace VTH.Services;
 
 /// <summary>Which unlocked items the player has not looked at yet.</summary>
-public partial class UnlockStateManager : IInitializable, IDisposable
+public partial class UnlockStateService : IInitializable, IDisposable
 {
     public const string PLAYER_PREFS_KEY = "UNLOCK_STATES";
     protected Dictionary<string, bool> unlockStates = [];
     protected Dictionary<string, bool> defaultStates;
 
-    public UnlockStateManager() => defaultStates = new() { ["VIRED_KAVO"] = false, ["SCOUT"] = false };
+    public UnlockStateService() => defaultStates = new() { ["VIRED_KAVO"] = false, ["SCOUT"] = false };
 
     public void Initialize() => throw new NotImplementedException("TODO");
 

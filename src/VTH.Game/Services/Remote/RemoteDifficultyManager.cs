@@ -7,21 +7,7 @@ public partial class RemoteDifficultyManager : IInitializable, IDisposable
     public const string PREF_KEY = "remote_config_faction";
     public const string REMOTE_KEY = "difficulty_";
 
-    static RemoteDifficultyManager() =>
-        Statics.Register(
-            "RemoteDifficultyManager",
-            () =>
-            {
-                _groupKey = null;
-                _difficulty.Clear();
-                IsUsingGroups = false;
-                Group = null;
-                OnGroupUpdate = null;
-            }
-        );
-
     protected static string? _groupKey;
-    protected static readonly Dictionary<string, float> _difficulty = new(StringComparer.InvariantCultureIgnoreCase);
     public static bool IsUsingGroups;
     public static string? Group;
     public static readonly string[] GroupKeys = ["anvil", "brawn", "cave"];
@@ -35,11 +21,6 @@ public partial class RemoteDifficultyManager : IInitializable, IDisposable
     public void Initialize() => throw new NotImplementedException("TODO");
 
     public void Dispose() => OnGroupUpdate = null;
-
-    public static bool TryGetValue(DifficultyData data, string parameter, out float value) =>
-        throw new NotImplementedException("TODO");
-
-    public static string GetKey(DifficultyData data, string parameter) => throw new NotImplementedException("TODO");
 
     public string GetGroup() => throw new NotImplementedException("TODO");
 

@@ -4,7 +4,7 @@ namespace VTH.Services;
 /// Writes a JSON description of the game's state (player, wallet, enemies, notices) once a second when it changed, for
 /// a companion tool to read.
 /// </summary>
-public partial class GameStateExporter : Component
+public partial class AndroidGeminiGameStateCollector : Component
 {
     public const string FileName = "latest_game_context.json";
     public const string ErrorFileName = "latest_game_context_error.txt";

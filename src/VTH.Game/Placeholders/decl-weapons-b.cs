@@ -1,1 +1,0 @@
-// Types that other parts of the game declare for real; each line goes once its owner lands it.
