@@ -13,16 +13,6 @@ namespace VTH.Meta
 
     public partial class MilestonePostEvaluationData;
 
-    public partial class MissionRoadManager;
-
-    public partial class MissionRoadSettings;
-
-    public partial class MissionRoadState;
-
-    public partial class MissionSectorState;
-
-    public partial class MissionNodeState;
-
     public partial class PlayerRankSettings;
 
     public partial class ClassRankSettings;

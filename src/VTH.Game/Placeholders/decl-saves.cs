@@ -1,7 +1,5 @@
 namespace VTH.Meta
 {
-    public partial class MissionNodeData;
-
     public partial class MilestoneData;
 
     public partial class MilestoneView;
