@@ -28,6 +28,9 @@ public static class Host
     /// <summary>Asks the host to open a web address (the only outside thing the game may open).</summary>
     public static event Action<string>? OpenUrlRequested;
 
+    /// <summary>Asks the host for a new screen resolution in pixels, keeping its full-screen mode.</summary>
+    public static event Action<int, int>? ResolutionRequested;
+
     /// <summary>Raised once as the program closes, before the engine's stores flush.</summary>
     public static event Action? Quitting;
 
@@ -71,6 +74,8 @@ public static class Host
 
     public static void OpenUrl(string url) => OpenUrlRequested?.Invoke(url);
 
+    public static void RequestResolution(int width, int height) => ResolutionRequested?.Invoke(width, height);
+
     /// <summary>Back to the machine's clock, the default folders and device; the host sets its own after a boot.</summary>
     internal static void Reset()
     {
@@ -82,6 +87,7 @@ public static class Host
         QuitRequested = null;
         Quitting = null;
         OpenUrlRequested = null;
+        ResolutionRequested = null;
         FocusChanged = null;
         PauseChanged = null;
         HasFocus = true;

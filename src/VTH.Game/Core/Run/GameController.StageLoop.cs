@@ -3,41 +3,280 @@ namespace VTH.Core;
 // The stage loop: from the run start to a stage's first playable second, and from its end to the shop.
 public partial class GameController
 {
+    /// <summary>The label of the expansion's weapon templates, loaded before every stage.</summary>
+    public const string DlcWeaponsLabel = "Weapons-DLC1";
+
+    /// <summary>The exit pod is placed in this many tries.</summary>
+    public const int ExitPlacementTries = 500;
+
+    /// <summary>The dwarf's walk out of the pod: direction on the ground and seconds.</summary>
+    public static readonly Vector2 IntroWalkDirection = new(-0.288f, -0.8f);
+    public const float IntroWalkSeconds = 1.55f;
+
+    // The stage's fade in from black and the post-processing's return to the biome's look, in seconds.
+    private const float StageFadeInSeconds = 3.5f;
+    private const float BiomeLookFadeSeconds = 5f;
+    private const float IntroOrthoSize = 10f;
+    private const float IntroZoomSeconds = 2f;
+    private const float IntroWaitBeforeWalk = 0.7f;
+    private const float IntroWaitAfterWalk = 1.7f;
+
+    /// <summary>The skill kinds the shop sells between stages.</summary>
+    private static readonly ESkillType[] ShopSkillTypes =
+    [
+        ESkillType.SUPPORT,
+        ESkillType.WEAPON_UPGRADE,
+        ESkillType.TAG_UPGRADE,
+    ];
+
     /// <summary>Pre-start handler: loads the escort mission's assets when the run is an escort.</summary>
-    public Task OnPreCoreRunStart() => throw new NotImplementedException("TODO");
+    public async Task OnPreCoreRunStart()
+    {
+        if (runSettingsManager.MainMissionType != EMainMissionType.Escort)
+            return;
+        await escortMissionData.LoadGameAssets();
+    }
 
-    public void OnCoreRunStarted() => throw new NotImplementedException("TODO");
+    public void OnCoreRunStarted()
+    {
+        if (runSettingsManager.IsMutatorRun && !runSettingsManager.IsMidRunSave)
+        {
+            UpdateGameState(EGameState.MUTATOR_RUN_START);
+            uiManager.OnMutatorAvailable(
+                EMutatorPool.MUTATOR_RUN_START,
+                mutatorManager.GetRunStartMutatorSet(),
+                LoadFirstLevel
+            );
+            return;
+        }
+        LoadFirstLevel();
+    }
 
-    public void OnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    public void OnStageEnd(CoreLevelEndArgs args)
+    {
+        CleanUpCore();
+        UpdateGameState(EGameState.SHOP);
+        // A lost stage, and the last one, end without a shop: the outro and end screen follow.
+        if (!runStateManager.IsLastLevel() && args.IsWin)
+            TransitionToShop(true);
+    }
 
-    public void OnShopExit() => throw new NotImplementedException("TODO");
+    public void OnShopExit()
+    {
+        if (runSettingsManager.IsMutatorRun)
+        {
+            uiManager.OnMutatorAvailable(
+                EMutatorPool.MUTATOR_RUN_STAGE_END,
+                mutatorManager.GetStageEndMutatorSetBatch(),
+                LoadNextStage
+            );
+            return;
+        }
+        LoadNextStage();
+    }
 
-    public void LoadFirstLevel() => throw new NotImplementedException("TODO");
+    public void LoadFirstLevel()
+    {
+        if (runSettingsManager.FixedRunInstance is { } fixedRun)
+            Rng.Seed(fixedRun.Seed);
+        UpdateGameState(EGameState.SHOP);
+        var levelConfig = runStateManager.GetFirstStage();
+        LoadLevel(
+            levelConfig,
+            runStateManager.CurrentStageIndex,
+            runStateManager.PrimaryObjective,
+            runStateManager.SecondaryObjectives
+        );
+    }
 
-    public void LoadNextStage() => throw new NotImplementedException("TODO");
+    public void LoadNextStage()
+    {
+        if (runSettingsManager.FixedRunInstance is { } fixedRun)
+            Rng.Seed(fixedRun.Seed + runStateManager.CurrentStageIndex + 1);
+        var levelConfig = runStateManager.ProgressStage();
+        LoadLevel(
+            levelConfig,
+            runStateManager.CurrentStageIndex,
+            runStateManager.PrimaryObjective,
+            runStateManager.SecondaryObjectives
+        );
+    }
 
     public void LoadLevel(
         LevelConfig levelConfig,
         int stageIndex,
         LevelObjective primaryObjective,
         List<LevelObjective> secondaryObjectives
-    ) => throw new NotImplementedException("TODO");
+    ) =>
+        StartRoutine(
+            IELoadLevel(levelConfig, stageIndex, primaryObjective, secondaryObjectives, runSettingsManager.BiomeData)
+        );
+
+    private IEnumerator IELoadLevel(
+        LevelConfig levelConfig,
+        int stageIndex,
+        LevelObjective primaryObjective,
+        List<LevelObjective> secondaryObjectives,
+        BiomeData biomeData
+    )
+    {
+        // The late run-start handler clears the snapshot right after the run start, so it is read here, at once.
+        var resuming = runSettingsManager.IsMidRunSave;
+        var saveData = runSettingsManager.MidRunSaveData;
+        UpdateGameState(EGameState.LOADING);
+        uiManager.Splash?.SetSplashVisible(false, true);
+        uiManager.ToggleLoadingScreen(false);
+        yield return Wait.NextFrame;
+
+        yield return biomeData.LoadAssets();
+        yield return mapGenerator.LoadAssets();
+        yield return PreloadDlcWeapons();
+
+        // A seeded run generates each stage from its seed and index alone, whatever came before.
+        if (runSettingsManager.FixedRunInstance is { } fixedRun)
+            Rng.Seed(fixedRun.Seed + stageIndex);
+        if (!resuming)
+        {
+            var settings = biomeData.MapSettings.GetRandom()!;
+            mapGenerator.CreateMap(levelConfig, primaryObjective, secondaryObjectives, settings, biomeData);
+            mapGenerator.PlaceExit(dropPod.Transform, ExitPlacementTries);
+            dropPod.Node.SetActive(false);
+            enemySpawner.OnLevelLoad(stageIndex);
+        }
+        if (!StaticVars.VFXPrewarmedThisSession)
+        {
+            yield return PrewarmVFXShaders();
+            // The effect-graph pools prewarm only where effect graphs run, which this build never does.
+            if (VisualEffectExtensions.IsCompatible())
+                throw new NotImplementedException("TODO");
+        }
+        yield return XPManager.Prewarm();
+        yield return ForceMemoryCleanup();
+
+        CoreGameEvents.TriggerLoadingComplete();
+        if (gameOptionsManager.GameplayOptions?.LoadingWaitForInput == true)
+        {
+            var go = false;
+            Action onContinue = () => go = true;
+            CoreGameEvents.OnLoadingContinue += onContinue;
+            while (!go)
+                yield return Wait.NextFrame;
+            CoreGameEvents.OnLoadingContinue -= onContinue;
+        }
+
+        uiManager.OnCoreStart();
+        if (resuming)
+        {
+            if (saveData!.Version >= 2)
+                totalRunTime = saveData.TotalRunTime;
+            runSettingsManager.ClearMidRunData();
+            UpdateGameState(EGameState.SHOP);
+            TransitionToShop(false);
+            cameraController.EnableCamera();
+        }
+        else
+            StartGame();
+    }
 
     /// <summary>Begins a loaded stage.</summary>
-    public void StartGame() => throw new NotImplementedException("TODO");
+    public void StartGame()
+    {
+        UpdateGameState(EGameState.CORE_INTRO);
+        dropPod.AnimateInWithPlayer();
+        uiManager.DoFade(1f, 0f, StageFadeInSeconds, 0f, false, null, false);
+        postFxHandler.FadeToBiomeDefault(BiomeLookFadeSeconds, 0f);
+        objectiveTracker.ClearObjectives();
+        objectiveTracker.AddObjective(runStateManager.PrimaryObjective, true);
+        foreach (var secondary in runStateManager.SecondaryObjectives)
+            objectiveTracker.AddObjective(secondary, false);
+        secondsInStage = 0;
+        timeInStageProgress = 0f;
+        totalRunTime = MathF.Floor(totalRunTime);
+        var level = runStateManager.CurrentLevelConfig;
+        var spawnData = level.UseBiomeSpecificSpawnData
+            ? level.GetEnemySpawnDataCollection(runSettingsManager.BiomeLevelData!.BiomeType)
+            : level.LevelSpawnDataCollection;
+        enemySpawner.SetLevelSpawnData(spawnData!, totalRunTime);
+        audioManager.StopMusicTrack();
+        CoreGameEvents.TriggerStageBegin();
+    }
 
     /// <summary>Starts the intro walk; the drop pod calls it when it has landed with the dwarf.</summary>
-    public void DoIntro() => throw new NotImplementedException("TODO");
+    public void DoIntro() => StartRoutine(IntroLoop());
+
+    private IEnumerator IntroLoop()
+    {
+        UpdateGameState(EGameState.CORE_INTRO);
+        cameraController.SetOrthoSize(IntroOrthoSize, IntroZoomSeconds);
+        yield return Wait.Seconds(IntroWaitBeforeWalk);
+        player.ForceMove(IntroWalkDirection, IntroWalkSeconds);
+        uiManager.CoreUIForm?.ObjectiveTracker.Show(objectiveTracker.Objectives);
+        yield return Wait.Seconds(IntroWaitAfterWalk);
+        // The dwarf may have died meanwhile; then the outro has taken over.
+        if (_state != EGameState.CORE_INTRO)
+            yield break;
+        CoreGameEvents.TriggerCoreIntroMovementComplete();
+        if (player.Weapons.Count == 0)
+        {
+            CoreGameEvents.TriggerPrePlayerLevelGain(new PlayerLevelGainArgs(player, 0));
+            CoreGameEvents.TriggerPlayerLevelGain(new PlayerLevelGainArgs(player, 0));
+        }
+        UpdateGameState(EGameState.CORE);
+    }
 
     /// <summary>Removes the stage: raises the level clean-up events and returns pooled objects.</summary>
-    public void CleanUpCore() => throw new NotImplementedException("TODO");
+    public void CleanUpCore()
+    {
+        CoreGameEvents.TriggerPreLevelCleanUp();
+        enemySpawner.DespawnAll();
+        mapGenerator.CleanUp();
+        Log.Info("CLEANUP MAP");
+        CoreGameEvents.TriggerLevelCleanUp();
+        dropPod.Hide();
+        targetPointer.Hide();
+        uiManager.CoreUIForm?.ObjectiveTracker.Hide();
+    }
 
-    public void TransitionToShop(bool saveMidRun) => throw new NotImplementedException("TODO");
+    public void TransitionToShop(bool saveMidRun) =>
+        uiManager.ShopScreen!.Show(skillCollectionManager, ShopSkillTypes, saveMidRun);
 
-    public IEnumerator PreloadDlcWeapons() => throw new NotImplementedException("TODO");
+    /// <summary>Loads the expansion's weapon templates; repeated at every stage and never released here.</summary>
+    public IEnumerator PreloadDlcWeapons()
+    {
+        var load = Assets.LoadByLabelAsync<Node>(DlcWeaponsLabel);
+        while (!load.IsCompleted)
+            yield return Wait.NextFrame;
+    }
 
-    public IEnumerator PrewarmVFXShaders() => throw new NotImplementedException("TODO");
+    /// <summary>Plays every enemy and effect once in a scene of their own; once per launch.</summary>
+    public IEnumerator PrewarmVFXShaders()
+    {
+        var load = Scenes.LoadAsync(VFXPrewarm.SceneName, SceneLoadMode.Additive);
+        while (!load.IsCompleted)
+            yield return Wait.NextFrame;
+        yield return Wait.NextFrame;
+        var scene = load.Result;
+        VFXPrewarm? prewarm = null;
+        foreach (var root in scene.Roots)
+            prewarm ??= root.GetComponentInChildren<VFXPrewarm>(includeInactive: true);
+        if (prewarm != null)
+        {
+            yield return prewarm.PreWarmEnemies();
+            yield return prewarm.PreWarmVFX();
+        }
+        var unload = Scenes.UnloadAsync(VFXPrewarm.SceneName);
+        while (!unload.IsCompleted)
+            yield return Wait.NextFrame;
+        StaticVars.VFXPrewarmedThisSession = true;
+    }
 
-    /// <summary>Unloads unused assets and collects garbage in slices of at most 50 ms a frame, then fully.</summary>
-    public IEnumerator ForceMemoryCleanup() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Collects what the stage load left behind. Loaded content is released by its holders, so there is nothing
+    /// unreferenced to unload; the runtime collects in one full, blocking pass after a frame has gone by.
+    /// </summary>
+    public IEnumerator ForceMemoryCleanup()
+    {
+        yield return Wait.NextFrame;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+    }
 }

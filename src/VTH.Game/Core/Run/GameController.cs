@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0169, CS0414, CS0649
-
 namespace VTH.Core;
 
 /// <summary>
@@ -226,17 +223,76 @@ public partial class GameController : Component
 
     public float GetTimeInStage() => timeInStageProgress + secondsInStage;
 
-    public float GetNormalisedRunTime() => throw new NotImplementedException("TODO");
+    public float GetNormalisedRunTime() => totalRunTime / runSettingsManager.DifficultyData.runTime;
 
-    public float GetNormalisedRunTime(float time) => throw new NotImplementedException("TODO");
+    public float GetNormalisedRunTime(float time) => time / runSettingsManager.DifficultyData.runTime;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        ObjectiveProgress.OnObjectiveComplete += OnObjectiveComplete;
+        ObjectiveProgress.OnLevelObjectiveEvent += OnLevelObjectiveEvent;
+        CoreGameEvents.PreCoreRunStarted += OnPreCoreRunStart;
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        CoreGameEvents.OnShopExit += OnShopExit;
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+        CoreGameEvents.OnCoreRunOutro += OnCoreRunOutro;
+        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
+        CoreGameEvents.LateCoreRunEnd += OnLateCoreRunEnd;
+        CoreGameEvents.OnSurrender += OnSurrender;
+        CoreGameEvents.OnMidrunSaveRetryPopup += ShowMidrunSaveRetryPopup;
+        CoreGameEvents.OnSaveRetryPopup += ShowSaveRetryPopup;
+        CoreGameEvents.OnSplashDone += SetSplashDone;
+        Host.PauseChanged += OnApplicationPause;
+        dropRateHandler.SetPlayer(player);
+        skillCollectionManager.SetPlayer(player);
+        scoreManager.SetGameController(this);
+        GameStateProvider.SetPause(false);
+    }
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    protected override void OnStart() => StartRoutine(StartRoutineSteps());
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    private IEnumerator StartRoutineSteps()
+    {
+        enemySpawner.Init();
+        yield return Wait.EndOfFrame;
+        // This host has no adaptive-performance service, so no thermal warnings arrive to subscribe to.
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    /// <summary>The run and stage clocks, which run only in play; at most one whole second is counted a frame.</summary>
+    protected override void OnUpdate()
+    {
+        if (MobileFTUE.IsBlockingGameTime || GameStateProvider.State != EGameState.CORE)
+            return;
+        totalRunTime += Time.DeltaTime;
+        timeInStageProgress += Time.DeltaTime;
+        if (timeInStageProgress > 1f)
+        {
+            secondsInStage++;
+            timeInStageProgress -= 1f;
+            OnGameTime?.Invoke(secondsInStage);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        dropRateHandler?.SetPlayer(null);
+        skillCollectionManager?.SetPlayer(null);
+        scoreManager?.SetGameController(null);
+        ObjectiveProgress.OnObjectiveComplete -= OnObjectiveComplete;
+        ObjectiveProgress.OnLevelObjectiveEvent -= OnLevelObjectiveEvent;
+        CoreGameEvents.PreCoreRunStarted -= OnPreCoreRunStart;
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        CoreGameEvents.OnShopExit -= OnShopExit;
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        CoreGameEvents.OnCoreRunOutro -= OnCoreRunOutro;
+        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
+        CoreGameEvents.LateCoreRunEnd -= OnLateCoreRunEnd;
+        CoreGameEvents.OnSurrender -= OnSurrender;
+        CoreGameEvents.OnMidrunSaveRetryPopup -= ShowMidrunSaveRetryPopup;
+        CoreGameEvents.OnSaveRetryPopup -= ShowSaveRetryPopup;
+        CoreGameEvents.OnSplashDone -= SetSplashDone;
+        Host.PauseChanged -= OnApplicationPause;
+    }
 
     private static void ResetStatics()
     {

@@ -543,7 +543,10 @@ public partial class RunSettingsManager : IInitializable, ITickable, IDisposable
     private bool FindChallenge(MidRunSaveData saveData, out ChallengeDataSet? set, out ChallengeData? challenge)
     {
         challenge = null;
-        if (!challengeManager.ChallengeDataSetCollection.TryGetChallengeDataSet(saveData.ChallengeSetId ?? "", out set) || set == null)
+        if (
+            !challengeManager.ChallengeDataSetCollection.TryGetChallengeDataSet(saveData.ChallengeSetId ?? "", out set)
+            || set == null
+        )
         {
             Log.Error("Mid run save failed to find ChallengeDataSet with id " + saveData.ChallengeSetId);
             return false;
@@ -579,7 +582,8 @@ public partial class RunSettingsManager : IInitializable, ITickable, IDisposable
                         saveData.FixedRunSeed,
                         saveData.FixedOrderIndex,
                         out var run
-                    ) || run == null
+                    )
+                    || run == null
                 )
                     return false;
                 PrepNewRun(saveData.MissionType, null);

@@ -39,7 +39,11 @@ public partial class MissionRoadManager : IDisposable
         eliminationState?.Dispose();
         escortState?.Dispose();
         eggHuntState?.Dispose();
-        eliminationState = Build(EMainMissionType.Elimination, missionRoadSettings.EliminationData, save.EliminationRoad);
+        eliminationState = Build(
+            EMainMissionType.Elimination,
+            missionRoadSettings.EliminationData,
+            save.EliminationRoad
+        );
         escortState = Build(EMainMissionType.Escort, missionRoadSettings.EscortData, save.EscortRoad);
         eggHuntState = Build(EMainMissionType.EggHunt, missionRoadSettings.EggHuntData, save.EggHuntRoad);
     }
@@ -159,7 +163,11 @@ public partial class MissionRoadState : IDisposable
     }
 
     /// <summary>Searches the sectors in order, the gate first, by exact GUID text.</summary>
-    public bool TryGetMissionNodeState(string guid, out MissionSectorState? sectorState, out MissionNodeState? nodeState)
+    public bool TryGetMissionNodeState(
+        string guid,
+        out MissionSectorState? sectorState,
+        out MissionNodeState? nodeState
+    )
     {
         foreach (var sector in SectorStates)
         {
