@@ -42,13 +42,13 @@ public partial class Player
         if (flyType == EFlyType.JumpPad)
         {
             playerAudio.PlayJumpPadAudio();
-            sfxManager.Voice.PlayJumpPad();
+            sfxManager.Voice?.PlayJumpPad();
         }
         else
         {
             vfxJetBootsLaunch.SetActiveSafe(true);
             vfxJetBootsLaunch.Play();
-            sfxManager.Voice.PlayJetBoots();
+            sfxManager.Voice?.PlayJetBoots();
         }
         if (doKnockback)
             DoKnockBack(LaunchKnockBackForce, LaunchKnockBackDuration);

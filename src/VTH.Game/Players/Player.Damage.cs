@@ -66,7 +66,7 @@ public partial class Player
         if (damageSource != EDamageSource.TOXIC_FUMES && currentHp > 0)
         {
             sfxManager.PlayHurtSFX();
-            sfxManager.Voice.PlayHurt((float)dmg / MaxHealth);
+            sfxManager.Voice?.PlayHurt((float)dmg / MaxHealth);
         }
         CoreGameEvents.TriggerPlayerDamageTaken(
             new PlayerDamageTakenArgs(dmg, this, currentHp, MaxHealth, damageSource)
@@ -83,7 +83,19 @@ public partial class Player
     }
 
     /// <summary>Heals by the amount times the run's healing modifier, never past maximum health.</summary>
-    public override void Heal(long amount, EHealType healType) => throw new NotImplementedException("TODO");
+    public override void Heal(long amount, EHealType healType)
+    {
+        var mod = runSettingsManager.RunMods.Mutators.HealMod;
+        var baseHeal = (long)MathF.Round(mod * amount, MidpointRounding.AwayFromZero);
+        var actual = Math.Min(baseHeal, MaxHealth - currentHp);
+        if (currentHp < MaxHealth)
+        {
+            currentHp = Math.Min(currentHp + baseHeal, MaxHealth);
+            _healFx.Play();
+        }
+        // Raised at full health too, then with nothing actually healed.
+        CoreGameEvents.TriggerPlayerHeal(new PlayerHealArgs(this, baseHeal, actual, healType));
+    }
 
     // Each tick restores a share of the missing health; fractions of a point carry over to the next tick.
     private void TickLifeRegen(float dt)
@@ -103,7 +115,7 @@ public partial class Player
     /// <summary>Ends the run for the dwarf; the arguments are ignored.</summary>
     public override void Die(EDamageType damageType, long playerOverkillDamage, bool deathAudio)
     {
-        sfxManager.Voice.PlayPlayerDeath();
+        sfxManager.Voice?.PlayPlayerDeath();
         sfxManager.MissionControlVoice?.PlayPlayerDeath();
         gameController.OnPlayerDeath();
         PlayerAnimator?.HandleEndCondition(ECoreRunEndCondition.DIE);
@@ -133,7 +145,7 @@ public partial class Player
     public void OnPlayerMissedDropPod()
     {
         sfxManager.MissionControlVoice?.PlayLeftBehind();
-        sfxManager.Voice.PlayLeftBehind();
+        sfxManager.Voice?.PlayLeftBehind();
         PlayerAnimator?.HandleEndCondition(ECoreRunEndCondition.MISSED_DROPPOD);
         PlayerAnimator?.SetMiningWeight(0f);
     }

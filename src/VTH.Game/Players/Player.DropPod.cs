@@ -16,7 +16,7 @@ public partial class Player
         isInDropPod = false;
         CoreGameEvents.TriggerPlayerExitedDropPod();
         if (HasPodExitLine(runStateManager.CurrentStageIndex))
-            sfxManager.Voice.PlayDropPodExit();
+            sfxManager.Voice?.PlayDropPodExit();
         if (!PACIFIST_MODE)
             ToggleWeapons(true);
     }

@@ -92,7 +92,7 @@ public partial class Player
     {
         if (hitMaterial)
         {
-            sfxManager.Voice.PlayMineralCallout(material);
+            sfxManager.Voice?.PlayMineralCallout(material);
             if (playPickaxe && PlaysPickaxe)
                 sfxManager.PlayPickAxe(material, this);
             return;

@@ -259,8 +259,7 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
     public Vector2 RawAimVector => rawAimInput;
     public Vector3 WorldAimVector => worldAimInput;
 
-    // The run's class, as its class mod names it.
-    private EDwarf CurrentDwarf => classArtifactData!.DefaultClass;
+    private EDwarf CurrentDwarf => CurrentClass.Dwarf;
 
     public bool isDriverClass => classArtifactData?.DefaultClass == EDwarf.DRIVER;
 
@@ -511,7 +510,121 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
     }
 
     /// <summary>Run set-up: stats, strategies, starter kit, then a mid-run restore last.</summary>
-    public void PrepareCoreRunStarted() => throw new NotImplementedException("TODO");
+    public void PrepareCoreRunStarted()
+    {
+        classArtifactHandler = null;
+        var currentClass = runSettingsManager.CurrentClass;
+        SetupBaseStats(currentClass.BaseStats);
+        CurrentClass = currentClass;
+        walkDistanceMoved = 0f;
+
+        var classMod = runSettingsManager.CurrentClassMod;
+        if (classMod.OverrideCapsuleCollider)
+        {
+            moveCollider.Radius = classMod.CapsuleColliderRadius;
+            moveCollider.Center += classMod.CapsuleColliderOffset;
+        }
+        if (classMod.OverrideMiningCollider)
+        {
+            miningRadius = classMod.MiningRadius;
+            baseMiningBoxCast = classMod.BaseMiningBoxCast;
+            extendedMiningBoxCast = classMod.ExtendedMiningBoxCast;
+        }
+        switch (currentClass.PlayerBehaviour)
+        {
+            case EPlayerBehaviour.WALK:
+                CreatePlayerAnimator<WalkPlayerAnimator>();
+                CreatePlayerMovement<WalkPlayerMovement>();
+                break;
+            case EPlayerBehaviour.DRIVER:
+                CreatePlayerAnimator<DriverPlayerAnimator>();
+                CreatePlayerMovement<DriverPlayerMovement>();
+                break;
+        }
+
+        var runMods = runSettingsManager.RunMods;
+        if (runMods.GearEnabled)
+            runMods.SetupGearQuirks(runSettingsManager, gearManager.GetGearQuirks(classMod));
+        friendlyTargetsHandler.Clear();
+        if (classMod != null)
+            EquipArtifact(classMod, true);
+        else
+            Log.Error("Starter class artifact data is null!");
+
+        var resuming = runSettingsManager.IsMidRunSave;
+        if (!runMods.RandomStarterWeapon && !resuming && runSettingsManager.GetStarterWeapon() is { } starter)
+            EquipNewWeaponAtActionbarIndex(starter, -1);
+        if (darivStarterWeaponData != null)
+            EquipDarivStarterWeapon();
+        stats.AddMods(metaManager.GetStatUpgradeMods());
+        if (runMods.GearEnabled)
+            stats.AddMods(gearManager.GetGearStatMods(classMod!));
+        // A resumed run already carries these in its restored upgrades.
+        if (runMods.PlayerStatMods != null && !resuming)
+            stats.AddMods(runMods.PlayerStatMods);
+        if (runMods.StarterArtifacts != null && !resuming)
+            foreach (var artifact in runMods.StarterArtifacts)
+                EquipArtifact(artifact, true);
+        foreach (var mutator in runMods.StarterMutators)
+            mutatorManager.AddMutator(mutator, true, false);
+
+        if (runSettingsManager.GetCurrentBiome() is { } biome)
+        {
+            var mastery = Math.Min(runMods.MaxMasteryBonus, saveDataManager.GetBiomeMastery(biome));
+            if (biome.TryGetMasteryStatMod(mastery, out var masteryMods))
+                stats.AddMods(masteryMods);
+            RTCamera?.Node.SetActive(runSettingsManager.BiomeData.BiomeType == EBiomeType.ROVUZ_UDADO);
+        }
+
+        if (runSettingsManager.MidRunSaveData is { } save)
+            RestoreMidRun(save);
+    }
+
+    // Level, total experience, upgrades, weapons, artifacts and health; progress toward the next level is not kept.
+    private void RestoreMidRun(MidRunSaveData save)
+    {
+        currentLevel = save.PlayerLevel;
+        totalXp = save.PlayerXP;
+        foreach (var upgrade in save.PlayerUpgrades)
+        {
+            if (skillCollectionManager.GetSkillDataFromId_Slow(upgrade.Id) is not { } skill)
+                continue;
+            if (skill.Type == ESkillType.TAG_UPGRADE && skill is TagUpgradeSkillData tagUpgrade)
+                stats.AddTagUpgradeMod(tagUpgrade, upgrade.Rarity);
+            else
+                stats.AddPlayerUpgrade(new SkillRaritySet(skill, upgrade.Rarity));
+        }
+        foreach (var saved in save.Weapons)
+        {
+            // A weapon the catalogue no longer knows is skipped with its upgrades and overclocks.
+            if (skillCollectionManager.GetWeaponDataFromId_Slow(saved.Id) is not { } data)
+            {
+                Log.Error("Player could not restore the saved weapon " + saved.Id);
+                continue;
+            }
+            var slot = save.Version < 2 ? -1 : saved.ActionbarSlotIndex;
+            var handler = EquipNewWeaponAtActionbarIndex(data, slot);
+            if (saved.Level > 1)
+                handler.AddWeaponLevel(saved.Level - 1, false);
+            handler.SetSavedTrackedStats(saved.TrackedDmg, saved.TrackedStacks, saved.ActiveTime);
+            foreach (var upgrade in saved.Upgrades ?? [])
+                if (skillCollectionManager.GetWeaponUpgradeSkillDataFromId_Slow(upgrade.Id) is { } weaponUpgrade)
+                    stats.LoadMidRunWeaponUpgradeMod(new WeaponSkillRaritySet(weaponUpgrade, upgrade.Rarity, handler));
+            foreach (var overclockId in saved.OverclockIds ?? [])
+                skillCollectionManager.GetOverClockDataFromId_Slow(overclockId)?.Apply(this, handler);
+        }
+        foreach (var saved in save.Artifacts ?? [])
+        {
+            if (skillCollectionManager.GetArtifactDataFromId_Slow(saved.Id) is not { } data)
+            {
+                Log.Error("Player could not restore the saved artifact " + saved.Id);
+                continue;
+            }
+            EquipArtifact(data, false)?.Trigger?.RestoreFromMidRunState(saved);
+        }
+        currentHp = save.PlayerHealth;
+        stats.ForceStatRefresh();
+    }
 
     /// <summary>A new stat holder from the class's base stats, with the cached stats and their change handlers.</summary>
     public void SetupBaseStats(BaseStats baseStats)
@@ -579,10 +692,54 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
     // The supply pod's exit needs nothing of the dwarf; the subscription is kept so the hook exists.
     public void OnPickupCompleted() { }
 
-    public void OnBiomeSetup(BiomeData biomeData) => throw new NotImplementedException("TODO");
+    // The dark-cave mutator brings its own light set; otherwise the biome's.
+    public void OnBiomeSetup(BiomeData biomeData)
+    {
+        if (runSettingsManager.RunMods.Mutators.DarkCaveSettings is { } dark)
+        {
+            SetLight(playerLight, dark.PlayerLightColor, dark.PlayerLightIntensity);
+            SetLight(playerTopLight, dark.PlayerTopLightColor, dark.PlayerTopLightIntensity);
+            SetLight(enemyLight, dark.EnemyLightColor, dark.EnemyLightIntensity);
+            return;
+        }
+        SetLight(playerLight, biomeData.PlayerLightColor, biomeData.PlayerLightIntensity);
+        SetLight(playerTopLight, biomeData.PlayerTopLightColor, biomeData.PlayerTopLightIntensity);
+        SetLight(enemyLight, biomeData.EnemyLightColor, biomeData.EnemyLightIntensity);
+    }
+
+    private static void SetLight(Light light, Color color, float intensity)
+    {
+        light.Color = new Vector3(color.R, color.G, color.B);
+        light.Intensity = intensity;
+    }
 
     /// <summary>Feeds the movement strategy for one physics step and counts the steps walked.</summary>
-    public void Move() => throw new NotImplementedException("TODO");
+    public void Move()
+    {
+        var speed = (float)moveSpeed.value;
+        var forced = _moveControlType == EMoveControlType.FORCED;
+        if (forced)
+            speed = Math.Min(speed, ForcedMoveSpeedCap);
+        var args = new BasePlayerMovement.MovementArgs(
+            _moveControlType,
+            rawMoveInput,
+            speed,
+            forced ? forcedMoveDir : moveDir,
+            _gfxContainer
+        );
+        PlayerMovement!.UpdateMovement(args, out var modified);
+        if (_moveControlType != EMoveControlType.FULL_CONTROL || inAir || modified.LengthSquared() <= 0.01f)
+            return;
+        var here = Transform.Position;
+        walkDistanceMoved += Vector3.Distance(walkPrevPosition, here);
+        walkPrevPosition = here;
+        var stepSize = CurrentClass.StepSize;
+        var steps = (int)Math.Round(walkDistanceMoved / stepSize, MidpointRounding.ToEven);
+        if (steps < 1)
+            return;
+        walkDistanceMoved = Math.Max(0f, walkDistanceMoved - stepSize * steps);
+        CoreGameEvents.TriggerPlayerStepsTaken(CurrentClass.Dwarf, steps);
+    }
 
     /// <summary>Makes a strategy, has the container inject it and initialises it with this player.</summary>
     public T CreatePlayerBehaviourComponent<T>()

@@ -7,7 +7,14 @@ public partial class PickAxeLookup
 {
     public List<PickAxeSoundPair> SoundPairs = new();
 
-    public string GetSoundByMaterialType(ECurrency material) => throw new NotImplementedException("TODO");
+    /// <summary>The first pair of the material, else the first pair's sound.</summary>
+    public string GetSoundByMaterialType(ECurrency material)
+    {
+        foreach (var pair in SoundPairs)
+            if (pair.Material == material)
+                return pair.audio;
+        return SoundPairs[0].audio;
+    }
 }
 
 /// <summary>One mineral's pickaxe sound; <see cref="Name"/> is kept equal to the material's name.</summary>

@@ -80,9 +80,16 @@ public partial class SFXManager : Component, IAudioManager
         RunStateManager missionMapController
     ) => throw new NotImplementedException("TODO");
 
-    public void PlayPickAxe(Player player) => throw new NotImplementedException("TODO");
+    public void PlayPickAxe(Player player) => AudioManager.Play(pickaxe, this, player.Transform.Position);
 
-    public void PlayPickAxe(ECurrency material, Player player) => throw new NotImplementedException("TODO");
+    /// <summary>The material's own pickaxe sound, the plain one when it has none; life crystal plays both.</summary>
+    public void PlayPickAxe(ECurrency material, Player player)
+    {
+        var id = pickAxeLookup.SoundPairs.Count == 0 ? "" : pickAxeLookup.GetSoundByMaterialType(material);
+        AudioManager.Play(id.Length == 0 ? pickaxe : id, this, player.Transform.Position);
+        if (material == ECurrency.LIFE_CRYSTAL)
+            PlayPickAxe(player);
+    }
 
     public void PlayEnemyHit(Enemy enemy, Vector3 position) => throw new NotImplementedException("TODO");
 
@@ -92,11 +99,17 @@ public partial class SFXManager : Component, IAudioManager
 
     public void PlayEliteSpawned(Vector3 position) => throw new NotImplementedException("TODO");
 
-    public void PlayXpPickup() => throw new NotImplementedException("TODO");
+    /// <summary>Quick pickups climb in pitch; the hub's frame step brings it back down.</summary>
+    public void PlayXpPickup()
+    {
+        if (xpPitch < XpPitchCeiling)
+            xpPitch += XpPitchStep;
+        AudioManager.Play(xpPickup)?.SetPitch(xpPitch);
+    }
 
-    public void PlayPreLevelUp() => throw new NotImplementedException("TODO");
+    public void PlayPreLevelUp() => AudioManager.Play(audioPreLevelupVFX);
 
-    public void PlayHurtSFX() => throw new NotImplementedException("TODO");
+    public void PlayHurtSFX() => AudioManager.Play(audioHurt, this);
 
     public void PlayWeaponReload() => throw new NotImplementedException("TODO");
 

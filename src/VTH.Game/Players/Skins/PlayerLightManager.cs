@@ -7,5 +7,14 @@ public partial class PlayerLightManager : Component
     public Light playerLight;
     public Light playerTopLight;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    // Only the weakest console drops the enemy and top lights and every shadow of the dwarf's lights.
+    protected override void OnWake()
+    {
+        if (!PlatformUtils.IS_SWITCH1)
+            return;
+        enemyLight.Enabled = false;
+        playerTopLight.Enabled = false;
+        playerLight.CastsShadows = false;
+        playerTopLight.CastsShadows = false;
+    }
 }

@@ -71,7 +71,18 @@ public partial class PlayerSkinController : Component
 
     protected override void OnDestroyed() => CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
 
-    public void OnCoreRunStarted() => throw new NotImplementedException("TODO");
+    /// <summary>The run's skin: the chosen pack's when the class allows it, else the class mod's own.</summary>
+    public void OnCoreRunStarted()
+    {
+        var classMod = runSettingsManager.CurrentClassMod;
+        var classData = classCollection.GetClassData(classMod.DefaultClass);
+        var pack = playerSkinManager.SkinOverride;
+        var skinData =
+            pack != null && classData.SupportsSkinOverride
+                ? skinLibrary.GetSkinForDwarf(classData.Dwarf, pack)
+                : skinLibrary.GetSkinForDwarf(classMod);
+        LoadOrSetSkin(skinData, false);
+    }
 
     /// <summary>Loads the skin if needed and activates it; fire and forget.</summary>
     public void LoadOrSetSkin(SkinData? skinData, bool menuLighting) => _ = LoadOrSetSkinAsync(skinData, menuLighting);
@@ -107,9 +118,27 @@ public partial class PlayerSkinController : Component
     }
 
     /// <summary>The menu's skin for a class: the override when set and allowed, else the default class mod's.</summary>
-    public void LoadOrSetSkin(EDwarf dwarf) => throw new NotImplementedException("TODO");
+    public void LoadOrSetSkin(EDwarf dwarf)
+    {
+        var classData = classCollection.GetClassData(dwarf);
+        var pack = playerSkinManager.SkinOverride;
+        var skinData =
+            pack != null && classData.SupportsSkinOverride
+                ? skinLibrary.GetSkinForDwarf(dwarf, pack)
+                : skinLibrary.GetSkinForDwarf(classData.DefaultClassArtifact);
+        LoadOrSetSkin(skinData, true);
+    }
 
-    public void LoadOrSetSkin(ClassArtifactData cad) => throw new NotImplementedException("TODO");
+    public void LoadOrSetSkin(ClassArtifactData cad)
+    {
+        var classData = classCollection.GetClassData(cad.DefaultClass);
+        var pack = playerSkinManager.SkinOverride;
+        var skinData =
+            pack != null && classData.SupportsSkinOverride
+                ? skinLibrary.GetSkinForDwarf(cad.DefaultClass, pack)
+                : skinLibrary.GetSkinForDwarf(cad);
+        LoadOrSetSkin(skinData, true);
+    }
 
     /// <summary>Makes the skin from its template under the graphics root; none when the load fails.</summary>
     public async Task<PlayerSkin?> LoadSkinFromReference(AssetRef<Node>? reference)

@@ -14,11 +14,22 @@ public partial class PlayerSkinManager : IInitializable, IDisposable
     public DLC? SkinOverride
     {
         get => _skinOverride;
-        set => throw new NotImplementedException("TODO");
+        set
+        {
+            if (value == _skinOverride)
+                return;
+            _skinOverride = value;
+            // A cleared override keeps no value at all, so the next launch restores none.
+            if (value == null)
+                LocalPrefs.DeleteKey(SKIN_OVERRIDE_KEY);
+            else
+                LocalPrefs.SetString(SKIN_OVERRIDE_KEY, value.Guid);
+            OnSkinOverrideChanged?.Invoke(value);
+        }
     }
 
     /// <summary>Restores the override from local preferences before the first run's skin is chosen.</summary>
     public void Initialize() => throw new NotImplementedException("TODO");
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose() { }
 }
