@@ -11,5 +11,6 @@ public static class ContentCatalogue
     {
         Icons.GameIcons.RegisterContentReader();
         Templates.Weapons.WeaponTemplates.Register();
+        Templates.Players.PlayerTemplates.Register();
     }
 }

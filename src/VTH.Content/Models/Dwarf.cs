@@ -9,8 +9,18 @@ public static class Dwarf
     private static readonly Color Haft = Color.Hex("#7A5634");
     private static readonly Color Lamp = Color.Hex("#FFE7A8");
 
+    /// <summary>Where the pick's haft meets the right hand, in the dwarf's own frame.</summary>
+    public static readonly Vector3 PickGrip = new(0.38f, 0.3f, 0.08f);
+
     /// <summary>Builds a dwarf in the class's colour (suit and helmet) with a beard of the given colour.</summary>
-    public static Mesh Build(string name, Color classColor, Color beard)
+    public static Mesh Build(string name, Color classColor, Color beard) => Build(name, classColor, beard, true);
+
+    /// <summary>The pick alone, gripped at the origin, for a skin that swings it on its own.</summary>
+    public static Mesh BuildPick(string name) =>
+        Pick().Transform(Matrix4x4.CreateRotationX(0.5f)).ShadeByFacing(1.15f, 0.85f, 0.6f).Build(name);
+
+    /// <summary>The dwarf, with the pick in his hand or without it.</summary>
+    public static Mesh Build(string name, Color classColor, Color beard, bool withPick)
     {
         var b = new ModelBuilder();
         var suit = classColor;
@@ -85,7 +95,18 @@ public static class Dwarf
         );
 
         // The pick, held in the right hand, swinging with the arm.
-        b.Limb(0f, 0.6f);
+        if (withPick)
+        {
+            b.Limb(0f, 0.6f);
+            b.Add(Pick(), Matrix4x4.CreateRotationX(0.5f) * At(PickGrip.X, PickGrip.Y, PickGrip.Z));
+            b.Limb(0, 0);
+        }
+
+        return b.ShadeByFacing(1.15f, 0.85f, 0.6f).Build(name);
+    }
+
+    private static ModelBuilder Pick()
+    {
         var pick = new ModelBuilder();
         pick.Add(Shapes.Cylinder(0.025f, 0.55f, Haft, 5));
         Span<Vector2> head =
@@ -98,10 +119,7 @@ public static class Dwarf
             new(-0.26f, 0),
         ];
         pick.Add(Shapes.Extrude(head, 0.06f, Steel), Matrix4x4.CreateRotationX(MathF.PI / 2) * At(0, 0.5f, 0.03f));
-        b.Add(pick, Matrix4x4.CreateRotationX(0.5f) * At(0.38f, 0.3f, 0.08f));
-        b.Limb(0, 0);
-
-        return b.ShadeByFacing(1.15f, 0.85f, 0.6f).Build(name);
+        return pick;
     }
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);

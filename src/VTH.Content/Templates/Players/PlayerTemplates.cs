@@ -1,0 +1,141 @@
+using VTH.Content.Models;
+using VTH.Effects;
+using VTH.Players;
+
+namespace VTH.Content.Templates.Players;
+
+/// <summary>The dwarf the player steers, and one skin per class in its colour.</summary>
+public static class PlayerTemplates
+{
+    public const string PlayerAddress = "players/dwarf";
+    public const string ScoutSkinAddress = "players/skins/scout";
+
+    // The player's physics layer; the layer table names it "Player".
+    private const int PlayerLayer = 2;
+
+    private static readonly Color ScoutColor = Color.Hex("#2F7FA8");
+    private static readonly Color ScoutBeard = Color.Hex("#C8642E");
+
+    // A warm lamp pool around the dwarf, a soft light from above, and a cool one that picks out the creatures.
+    private static readonly Vector3 LampColor = new(1f, 0.72f, 0.42f);
+    private static readonly Vector3 TopLightColor = new(1f, 0.86f, 0.7f);
+    private static readonly Vector3 EnemyLightColor = new(0.55f, 0.7f, 1f);
+
+    /// <summary>Experience needed for each level; the last entry serves every level beyond.</summary>
+    private static readonly int[] LevelTable = [5, 9, 14, 20, 27, 35, 44, 54, 65, 77, 90, 104, 119, 135, 152, 170];
+
+    public static void Register()
+    {
+        Assets.RegisterAddress(PlayerAddress, () => Node.BuildTemplate(BuildPlayer));
+        Assets.RegisterAddress(ScoutSkinAddress, () => Node.BuildTemplate(() => BuildSkin("Scout", EDwarf.SCOUT, ScoutColor)));
+    }
+
+    /// <summary>The player object: body, capsule, graphics root, pickup sphere, lights and the parts weapons use.</summary>
+    public static Node BuildPlayer()
+    {
+        var root = new Node("Dwarf") { Layer = PlayerLayer };
+        var player = root.AddComponent<Player>();
+        root.AddComponent<Body>();
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.35f;
+        capsule.Height = 1.1f;
+        capsule.Center = new Vector3(0f, 0.55f, 0f);
+        player.collisionEvents = root.AddComponent<CollisionEventForwarder>();
+        player.playerAudio = root.AddComponent<PlayerAudio>();
+        player.playerAudio.footStepDirt = "player/footstep_dirt";
+        player.playerAudio.jumpPadStart = "player/jumppad_start";
+        player.playerAudio.jumpPadLead = "player/jumppad_lead";
+        player.playerAudio.jumpPadLand = "player/jumppad_land";
+
+        var gfx = new Node("Graphics", root);
+        player._gfxContainer = gfx.Transform;
+        var firePoint = new Node("FirePoint", gfx);
+        firePoint.Transform.LocalPosition = new Vector3(0f, 0.6f, 0.45f);
+        player.firePoint = firePoint.Transform;
+        player.carryingAnchor = Child(gfx, "CarryAnchor", new Vector3(0f, 1.3f, -0.2f));
+        player.weaponSkillObj = new Node("Weapons", root);
+        player.artifactSKillObj = new Node("Artifacts", root);
+
+        var pickup = new Node("PickupRange", root) { Layer = PlayerLayer };
+        player._pickupCollider = pickup.AddComponent<SphereCollider>();
+        player._pickupCollider.IsTrigger = true;
+        player._pickupCollider.Radius = 3f;
+
+        var banner = new Node("LevelUpBanner", root);
+        banner.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        player.levelUpContainer = banner.Transform;
+        player.levelUpVFX = new SwitchableVFX();
+        player.vfxJetBootsLaunch = new SwitchableVFX();
+        player._healFx = new Node("HealFx", root).AddComponent<ParticleSystem>();
+        player.tankGO = new Node("Tank", root);
+        player.tankGO.SetActive(false);
+
+        player.playerLight = Light(root, "Lamp", new Vector3(0f, 2.2f, 0.5f), LampColor, 5f, 9f);
+        player.playerTopLight = Light(root, "TopLight", new Vector3(0f, 6f, 0f), TopLightColor, 1.5f, 12f);
+        player.enemyLight = Light(root, "EnemyLight", new Vector3(0f, 4f, -1f), EnemyLightColor, 0.8f, 14f);
+
+        // Rock the dwarf touches lies inside the box: it reaches from a quarter to a unit and a quarter ahead.
+        player.miningRadius = 0.75f;
+        player.coreXp = new PasteableArray { Values = LevelTable };
+
+        var skins = root.AddComponent<PlayerSkinController>();
+        skins.gfxContainer = gfx.Transform;
+        skins.PlayerAudio = player.playerAudio;
+        skins.damageColor = new Vector4(1f, 0.25f, 0.18f, 1f);
+        skins.levelupColor = new Vector4(1f, 0.78f, 0.3f, 1f);
+        skins.levelupColorCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(1f, 0f));
+        skins.squish = new Vector3(0.25f, -0.3f, 0.25f);
+        player.skinController = skins;
+        return root;
+    }
+
+    /// <summary>One class's look: the dwarf in its colour, a pick that swings, and the animator that moves them.</summary>
+    public static Node BuildSkin(string name, EDwarf dwarf, Color classColor)
+    {
+        var root = new Node(name + "Skin");
+        var skin = root.AddComponent<PlayerSkin>();
+        skin.Dwarf = dwarf;
+        skin.SkinAnimationEventForwarder = root.AddComponent<AnimationEventForwarder>();
+
+        var bodyNode = new Node("Body", root);
+        var body = bodyNode.AddComponent<MeshRenderer>();
+        body.Mesh = Dwarf.Build(name, classColor, ScoutBeard, false);
+        body.Material = new RenderMaterial(ShaderKind.Creature, name);
+        body.CastsShadow = true;
+
+        // The pick turns about the hand, so its node sits at the grip.
+        var pickNode = new Node("Pick", bodyNode);
+        pickNode.Transform.LocalPosition = Dwarf.PickGrip;
+        var pick = pickNode.AddComponent<MeshRenderer>();
+        pick.Mesh = Dwarf.BuildPick(name + " pick");
+        pick.Material = new RenderMaterial(ShaderKind.Lit, name + " pick");
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = DwarfAnimations.Controller();
+        skin.Animator = animator;
+        skin.Meshrenderers = [body, pick];
+
+        var gait = root.AddComponent<SkinGait>();
+        gait.animator = animator;
+        gait.body = body;
+        return root;
+    }
+
+    private static Transform Child(Node parent, string name, Vector3 localPosition)
+    {
+        var node = new Node(name, parent);
+        node.Transform.LocalPosition = localPosition;
+        return node.Transform;
+    }
+
+    private static Light Light(Node parent, string name, Vector3 at, Vector3 color, float intensity, float range)
+    {
+        var light = new Node(name, parent).AddComponent<Light>();
+        light.Transform.LocalPosition = at;
+        light.Color = color;
+        light.Intensity = intensity;
+        light.Range = range;
+        light.CastsShadows = false;
+        return light;
+    }
+}

@@ -1,0 +1,103 @@
+using VTH.Core;
+using VTH.Engine;
+using VTH.Players;
+
+namespace VTH.Tests.Game.Players;
+
+/// <summary>The dwarf in a running stage, steered through the input actions as a player steers him.</summary>
+public sealed class PlayerPlayTests : IDisposable
+{
+    private readonly PlayerRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    private Vector3 At => _rig.Player.Transform.Position;
+
+    [Fact]
+    public void W_walks_him_up_the_screen_and_letting_go_stops_him()
+    {
+        var start = At;
+        _rig.Press(Key.W, true);
+        _rig.Host.StepSeconds(1f);
+        var moved = At - start;
+        // Up the screen is away from the camera, turned 20° to the right. The stick is tilted with the view and
+        // flattened without being normalised, so he walks at cos 40° ≈ 0.77 of his speed of 4.
+        Assert.InRange(moved.Z, 2.6f, 3.2f);
+        Assert.InRange(moved.X, 0.8f, 1.3f);
+        // His model turned to face where he walks.
+        Assert.True(Vector3.Dot(_rig.Player.Forward, Vector3.Normalize(moved)) > 0.95f);
+
+        _rig.Press(Key.W, false);
+        _rig.Host.Step(3);
+        var stopped = At;
+        _rig.Host.StepSeconds(0.5f);
+        Assert.True(Vector3.Distance(stopped, At) < 0.01f);
+    }
+
+    [Fact]
+    public void The_gamepad_stick_walks_him_too_and_the_camera_follows()
+    {
+        var start = At;
+        _rig.Stick(1f, 0f);
+        _rig.Host.StepSeconds(1.5f);
+        var moved = At - start;
+        Assert.True(moved.Length() > 4f);
+        // Stick right is screen right: mostly +x, turned 20° towards −z.
+        Assert.True(moved.X > 3f && moved.Z < 0f);
+
+        // The view keeps the dwarf in the middle of the picture, looking down along the rig.
+        var view = _rig.Camera.cam.Transform;
+        var toDwarf = Vector3.Normalize(At - view.Position);
+        Assert.True(Vector3.Dot(toDwarf, view.Forward) > 0.99f);
+        _rig.Stick(0f, 0f);
+    }
+
+    [Fact]
+    public void Walking_into_rock_digs_it_until_it_breaks()
+    {
+        var start = At;
+        // A block right in front of him, up the screen.
+        var rock = _rig.RockAt((int)MathF.Floor(start.X), (int)MathF.Floor(start.Z) + 1, 6);
+        var mined = 0;
+        CoreGameEvents.OnPlayerMine += _ => mined++;
+        _rig.Press(Key.W, true);
+        _rig.Host.StepSeconds(0.3f);
+        Assert.True(_rig.Player.IsMining);
+        Assert.True(rock.Life < 6);
+        // The pick swings on the mining layer while he digs.
+        Assert.True(_rig.Player.PlayerAnimator!.GetMiningWeight() > 0.5f);
+
+        _rig.Host.StepSeconds(2f);
+        Assert.False(rock.IsAlive);
+        Assert.InRange(mined, 3, 5); // 2 damage a swing, one swing every half second
+    }
+
+    [Fact]
+    public void Hits_hurt_him_through_armour_with_a_short_immunity_and_the_last_one_kills_him()
+    {
+        using var tough = new PlayerRig(maxHp: 30f, armour: 20f);
+        var player = tough.Player;
+        var outro = (ECoreRunEndCondition?)null;
+        CoreGameEvents.OnCoreRunOutro += c => outro = c;
+
+        // 20 armour on the first stage halves a hit: round(4.5) is 5.
+        Assert.True(player.TakeDamage(9, false, EDamageType.KINETIC, true, EDamageSource.PROJECTILE, null, false));
+        Assert.Equal(25, player.CurrentHP);
+        // Within half a second nothing more lands.
+        Assert.True(player.TakeDamage(9, false, EDamageType.KINETIC, true, EDamageSource.PROJECTILE, null, false));
+        Assert.Equal(25, player.CurrentHP);
+        // The hit shook the camera.
+        Assert.True(tough.Camera.camNoise.AmplitudeGain > 0f);
+
+        tough.Host.StepSeconds(0.6f);
+        Assert.False(player.TakeDamage(100, false, EDamageType.KINETIC, true, EDamageSource.PROJECTILE, null, true));
+        Assert.Equal(0, player.CurrentHP);
+        Assert.False(player.IsAlive);
+        Assert.Equal(ECoreRunEndCondition.DIE, outro);
+        Assert.Equal(EGameState.CORE_OUTRO, GameStateProvider.State);
+        // A dead dwarf takes no more hits.
+        Assert.True(player.TakeDamage(5, false, EDamageType.KINETIC, true, EDamageSource.PROJECTILE, null, true));
+        tough.Host.StepSeconds(1f);
+        Assert.Equal("Fall", player.SkinController.Animator.GetCurrentState(0).Name);
+    }
+}

@@ -1,0 +1,191 @@
+using VTH.Audio;
+using VTH.Content.Templates.Players;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Engine;
+using VTH.Levels;
+using VTH.LevelObjects;
+using VTH.Missions;
+using VTH.Navigation;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Tests.Game.Levels;
+
+namespace VTH.Tests.Game.Players;
+
+/// <summary>
+/// The dwarf from his template in a running stage: ground under him, the input front end, the run camera, a
+/// Scout's stats and the walking strategies, with the services he calls in place. No installer runs, so what the
+/// container would inject is set by hand.
+/// </summary>
+public sealed class PlayerRig : IDisposable
+{
+    public const int Pad = 2;
+    public const int GroundLayer = 1;
+    public const int MineableLayer = 4;
+    public const int EnemyHitBoxLayer = 3;
+
+    public HeadlessHost Host { get; }
+    public Player Player { get; private set; } = null!;
+    public CameraController Camera { get; private set; } = null!;
+    public Node World { get; private set; } = null!;
+    public MapGenerator Map { get; private set; } = null!;
+
+    public PlayerRig(float maxHp = 100f, float armour = 0f, float moveSpeed = 4f)
+    {
+        Statics.ResetAll();
+        Host = new HeadlessHost();
+        InputDevices.Feed(InputEvent.DeviceConnected(InputDeviceKind.Keyboard));
+        InputDevices.Feed(InputEvent.DeviceConnected(InputDeviceKind.Mouse));
+        InputDevices.Feed(InputEvent.DeviceConnected(InputDeviceKind.Gamepad, Pad));
+        Host.Step();
+        Host.Boot("Stage", _ => Build(maxHp, armour, moveSpeed));
+        GameStateProvider.SetState(EGameState.CORE);
+        Player.SetMoveControlType(Player.EMoveControlType.FULL_CONTROL);
+        Host.Step(2);
+    }
+
+    private void Build(float maxHp, float armour, float moveSpeed)
+    {
+        World = new Node("World");
+        var ground = new Node("Ground", World) { Layer = GroundLayer };
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        var mapNode = new Node("Map", World);
+        mapNode.SetActive(false);
+        Map = mapNode.AddComponent<MapGenerator>();
+        Map.PrepareMap(new MapGeneratorSettings(), new BiomeData(), 40, 40);
+
+        var input = new Node("Input");
+        input.AddComponent<PlayerInput>();
+        input.AddComponent<InputHandler>().inputBindingDisplayData = new InputBindingDisplayData();
+
+        var dwarf = PlayerTemplates.BuildPlayer();
+        dwarf.SetActive(false);
+        var player = dwarf.GetComponent<Player>()!;
+        Player = player;
+
+        var rig = new Node("CameraRig");
+        rig.SetActive(false);
+        // As the stage sets it: pitched 50° down, turned 20°.
+        rig.Transform.Rotation = Rotations.Euler(50f, 20f, 0f);
+        Camera = rig.AddComponent<CameraController>();
+        Camera.vCam = rig.AddComponent<FollowCamera>();
+        Camera.vCam.FollowDistance = 22f;
+        var camNode = new Node("Camera", rig);
+        Camera.cam = camNode.AddComponent<VTH.Engine.Camera>();
+        camNode.AddComponent<FollowCameraDriver>().Rig = Camera.vCam;
+        Camera.shakeStrengthCurve = new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 1f));
+        Camera.shakeFalloff = new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 0f));
+        Camera.shakeFalloffDistance = 20f;
+        Camera.Inject(player, new GameOptionsManager());
+
+        // Held inactive: only their calls are wanted here, not their own frame steps.
+        var services = new Node("Services");
+        services.SetActive(false);
+        player.cameraController = Camera;
+        player.layerMaskLibrary = new LayerMaskLibrary
+        {
+            miningMask = 1 << MineableLayer,
+            EnemyHitboxMask = 1 << EnemyHitBoxLayer,
+            NavMeshMask = 1 << GroundLayer,
+        };
+        player.sfxManager = services.AddComponent<SFXManager>();
+        player.runSettingsManager = new RunSettingsManager();
+        player.endlessManager = new EndlessManager();
+        player.runStateManager = new RunStateManager();
+        var controllerNode = new Node("GameController");
+        controllerNode.SetActive(false);
+        player.gameController = controllerNode.AddComponent<GameController>();
+        player.pickupSpawner = services.AddComponent<PickupSpawner>();
+        player.pickupSpawner.lifeCrystalPool = new Pickup.Pool();
+        player.flowField = services.AddComponent<FlowField>();
+        player.magnetAudio = new MagnetAudio();
+        player.audioPauser = new AudioPauser();
+
+        // The Scout's stats, as his class data gives them.
+        var container = new Container();
+        container.BindInstance(
+            new StatSettingCollection
+            {
+                data = Enum.GetValues<EStatType>().Select(t => new StatSetting { StatType = t }).ToArray(),
+            }
+        );
+        container.BindInstance(new TagCollection { data = DamageTags() });
+        player.diContainer = container;
+        player.CurrentClass = new ClassData { Dwarf = EDwarf.SCOUT };
+        player.classArtifactData = new ClassArtifactData();
+        player.SetupBaseStats(
+            new BaseStats
+            {
+                _mods =
+                [
+                    new BaseStatMod { _statType = EStatType.MAX_HP, _value = maxHp },
+                    new BaseStatMod { _statType = EStatType.MOVESPEED, _value = moveSpeed },
+                    new BaseStatMod { _statType = EStatType.ARMOR, _value = armour },
+                    new BaseStatMod { _statType = EStatType.MINING_SPEED, _value = 1f },
+                    new BaseStatMod { _statType = EStatType.PICKUP_RADIUS, _value = 3f },
+                    new BaseStatMod { _statType = EStatType.XP_GAIN, _value = 1f },
+                ],
+            }
+        );
+        player.PlayerAnimator = new WalkPlayerAnimator();
+        player.PlayerMovement = new WalkPlayerMovement();
+        player.PlayerAnimator.Init(player, player._gfxContainer, player.classArtifactData);
+        player.PlayerMovement.Init(player, player._gfxContainer, player.classArtifactData);
+
+        dwarf.SetActive(true);
+        rig.SetActive(true);
+        // The skin as the run start would load it, made from its template under the graphics root.
+        var skin = Node.Instantiate(PlayerTemplates.BuildSkin("Scout", EDwarf.SCOUT, Color.Hex("#2F7FA8")), player._gfxContainer)
+            .GetComponent<PlayerSkin>()!;
+        player.skinController.ActivateSkin(skin, new SkinData(), false);
+    }
+
+    // The status-effect modifiers look up the tag of each damage type.
+    private static Tag[] DamageTags()
+    {
+        AssetTypes.Register<Tag>();
+        var yaml = string.Join(
+            "---\n",
+            new[] { "ACID", "ELECTRICAL", "FIRE" }.Select(t => $"id: {t.ToLowerInvariant()}\ntype: Tag\nIsDamageType: true\nDamageType: {t}\n")
+        );
+        var registry = ContentReader.LoadTexts([("tags.yaml", yaml)]);
+        return [registry.Get<Tag>("acid"), registry.Get<Tag>("electrical"), registry.Get<Tag>("fire")];
+    }
+
+    /// <summary>A rock block on the map cell at the world point, on the mining layer, with the life given.</summary>
+    public RockBlock RockAt(int x, int z, double life)
+    {
+        var rock = PlacedRock.At(Map, x, z, life, life);
+        var node = rock.Node;
+        node.Layer = MineableLayer;
+        node.Transform.SetParent(World.Transform, keepWorldPose: false);
+        node.Transform.Position = new Vector3(x + 0.5f, 0.5f, z + 0.5f);
+        node.AddComponent<BoxCollider>().Size = Vector3.One;
+        node.SetActive(true);
+        return rock;
+    }
+
+    public void Press(Key key, bool down)
+    {
+        InputDevices.Feed(InputEvent.KeyChanged(key, down));
+        Host.Step();
+    }
+
+    public void Stick(float x, float y)
+    {
+        InputDevices.Feed(InputEvent.GamepadAxisMoved(Pad, GamepadAxis.LeftStickX, x));
+        InputDevices.Feed(InputEvent.GamepadAxisMoved(Pad, GamepadAxis.LeftStickY, y));
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Statics.ResetAll();
+    }
+}
