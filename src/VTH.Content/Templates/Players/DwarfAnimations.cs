@@ -86,7 +86,13 @@ public static class DwarfAnimations
     // Over on his back, and there he stays.
     private static AnimationClip Fall() =>
         new AnimationClip("Fall", 0.7f)
-            .AddChannel(Body, ChannelKind.Rotation, (0f, Vector3.Zero), (0.2f, new Vector3(-20f, 0f, 0f)), (0.7f, new Vector3(-88f, 0f, 8f)))
+            .AddChannel(
+                Body,
+                ChannelKind.Rotation,
+                (0f, Vector3.Zero),
+                (0.2f, new Vector3(-20f, 0f, 0f)),
+                (0.7f, new Vector3(-88f, 0f, 8f))
+            )
             .AddChannel(Body, ChannelKind.Position, (0f, Vector3.Zero), (0.7f, new Vector3(0f, 0.1f, -0.35f)));
 
     // Left behind: two stamps in place.

@@ -10,8 +10,7 @@ public static class PlayerTemplates
     public const string PlayerAddress = "players/dwarf";
     public const string ScoutSkinAddress = "players/skins/scout";
 
-    // The player's physics layer; the layer table names it "Player".
-    private const int PlayerLayer = 2;
+    private const int PlayerLayer = GameLayers.Player;
 
     private static readonly Color ScoutColor = Color.Hex("#2F7FA8");
     private static readonly Color ScoutBeard = Color.Hex("#C8642E");
@@ -27,7 +26,10 @@ public static class PlayerTemplates
     public static void Register()
     {
         Assets.RegisterAddress(PlayerAddress, () => Node.BuildTemplate(BuildPlayer));
-        Assets.RegisterAddress(ScoutSkinAddress, () => Node.BuildTemplate(() => BuildSkin("Scout", EDwarf.SCOUT, ScoutColor)));
+        Assets.RegisterAddress(
+            ScoutSkinAddress,
+            () => Node.BuildTemplate(() => BuildSkin("Scout", EDwarf.SCOUT, ScoutColor))
+        );
     }
 
     /// <summary>The player object: body, capsule, graphics root, pickup sphere, lights and the parts weapons use.</summary>

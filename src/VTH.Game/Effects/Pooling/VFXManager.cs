@@ -38,14 +38,22 @@ public partial class VFXManager : IDisposable
         throw new NotImplementedException("TODO");
 
     /// <summary>An instance tinted for the biome, neither placed nor played; null when none can be made.</summary>
-    public ParticleVFXGeneric? Spawn(Node template) => throw new NotImplementedException("TODO");
+    public ParticleVFXGeneric? Spawn(Node template)
+    {
+        if (!isInitialized)
+        {
+            Log.Error(NotInitializedError);
+            return null;
+        }
+        throw new NotImplementedException("TODO");
+    }
 
     public ParticleVFXGeneric? SpawnAndPlay(Node template, Vector3 position) =>
         throw new NotImplementedException("TODO");
 
     /// <summary>The particle template when present; the graph branch gives null on this build.</summary>
     public IVFXAsset? Spawn(VFXAssetGeneric? vfxTemplate, ParticleVFXGeneric? fxTemplate) =>
-        throw new NotImplementedException("TODO");
+        fxTemplate != null ? Spawn(fxTemplate.Node) : null;
 
     public IVFXAsset? SpawnAndPlay(VFXAssetGeneric? vfxTemplate, ParticleVFXGeneric? fxTemplate, Vector3 position) =>
         throw new NotImplementedException("TODO");

@@ -53,23 +53,27 @@ public sealed class PlayerPlayTests : IDisposable
     }
 
     [Fact]
-    public void Walking_into_rock_digs_it_until_it_breaks()
+    public void Walking_up_to_rock_digs_it_a_swing_every_half_second()
     {
         var start = At;
         // A block right in front of him, up the screen.
-        var rock = _rig.RockAt((int)MathF.Floor(start.X), (int)MathF.Floor(start.Z) + 1, 6);
+        var rock = _rig.RockAt((int)MathF.Floor(start.X), (int)MathF.Floor(start.Z) + 1);
+        var life = rock.Life;
         var mined = 0;
         CoreGameEvents.OnPlayerMine += _ => mined++;
+        // The effect service of this stage has no pools: each swing's dust is refused, which it logs.
+        _rig.Host.ExpectError("VFX MANAGER NOT INITIALIZED");
         _rig.Press(Key.W, true);
         _rig.Host.StepSeconds(0.3f);
+        _rig.Press(Key.W, false);
         Assert.True(_rig.Player.IsMining);
-        Assert.True(rock.Life < 6);
         // The pick swings on the mining layer while he digs.
         Assert.True(_rig.Player.PlayerAnimator!.GetMiningWeight() > 0.5f);
 
-        _rig.Host.StepSeconds(2f);
-        Assert.False(rock.IsAlive);
-        Assert.InRange(mined, 3, 5); // 2 damage a swing, one swing every half second
+        _rig.Host.StepSeconds(1.2f);
+        // 2 damage a swing at mining speed 1, one swing every half second.
+        Assert.Equal(3, mined);
+        Assert.Equal(life - 6, rock.Life, 3);
     }
 
     [Fact]

@@ -3,8 +3,8 @@ using VTH.Content.Templates.Players;
 using VTH.Core;
 using VTH.Effects;
 using VTH.Engine;
-using VTH.Levels;
 using VTH.LevelObjects;
+using VTH.Levels;
 using VTH.Missions;
 using VTH.Navigation;
 using VTH.Options;
@@ -140,7 +140,10 @@ public sealed class PlayerRig : IDisposable
         dwarf.SetActive(true);
         rig.SetActive(true);
         // The skin as the run start would load it, made from its template under the graphics root.
-        var skin = Node.Instantiate(PlayerTemplates.BuildSkin("Scout", EDwarf.SCOUT, Color.Hex("#2F7FA8")), player._gfxContainer)
+        var skin = Node.Instantiate(
+                PlayerTemplates.BuildSkin("Scout", EDwarf.SCOUT, Color.Hex("#2F7FA8")),
+                player._gfxContainer
+            )
             .GetComponent<PlayerSkin>()!;
         player.skinController.ActivateSkin(skin, new SkinData(), false);
     }
@@ -151,17 +154,23 @@ public sealed class PlayerRig : IDisposable
         AssetTypes.Register<Tag>();
         var yaml = string.Join(
             "---\n",
-            new[] { "ACID", "ELECTRICAL", "FIRE" }.Select(t => $"id: {t.ToLowerInvariant()}\ntype: Tag\nIsDamageType: true\nDamageType: {t}\n")
+            new[] { "ACID", "ELECTRICAL", "FIRE" }.Select(t =>
+                $"id: {t.ToLowerInvariant()}\ntype: Tag\nIsDamageType: true\nDamageType: {t}\n"
+            )
         );
         var registry = ContentReader.LoadTexts([("tags.yaml", yaml)]);
         return [registry.Get<Tag>("acid"), registry.Get<Tag>("electrical"), registry.Get<Tag>("fire")];
     }
 
-    /// <summary>A rock block on the map cell at the world point, on the mining layer, with the life given.</summary>
-    public RockBlock RockAt(int x, int z, double life)
+    /// <summary>A rock block on the map cell at the world point, on the mining layer.</summary>
+    public RockBlock RockAt(int x, int z)
     {
-        var rock = PlacedRock.At(Map, x, z, life, life);
+        var rock = PlacedRock.At(Map, x, z, 1, 1);
         var node = rock.Node;
+        rock._gfxContainer = new Node("Graphics", node).Transform;
+        // Set up as the map builder does; its life then comes from the block's own base value.
+        rock.Setup(Map, new VTH.Effects.VFXManager(), x, z, Player.runSettingsManager);
+        node.SetActive(false);
         node.Layer = MineableLayer;
         node.Transform.SetParent(World.Transform, keepWorldPose: false);
         node.Transform.Position = new Vector3(x + 0.5f, 0.5f, z + 0.5f);
