@@ -12,5 +12,7 @@ public static class ContentCatalogue
         Icons.GameIcons.RegisterContentReader();
         Templates.Weapons.WeaponTemplates.Register();
         Templates.Players.PlayerTemplates.Register();
+        Templates.LevelObjects.PickupTemplates.Register();
+        Templates.LevelObjects.PodTemplates.Register();
     }
 }
