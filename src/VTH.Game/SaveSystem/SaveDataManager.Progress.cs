@@ -99,13 +99,50 @@ public partial class SaveDataManager
         RequestSaveIf(doSave);
     }
 
-    public void AddGear(GearView gearView, bool doSave) => throw new NotImplementedException("TODO");
+    /// <summary>Appends the item's record and counts it as collected.</summary>
+    public void AddGear(GearView gearView, bool doSave)
+    {
+        SaveData!.GearSaveData.Add(gearView.GetSaveData());
+        SaveData.GearCollected++;
+        RequestSaveIf(doSave);
+    }
 
-    public void SaveGear(GearView gearView, bool doSave) => throw new NotImplementedException("TODO");
+    /// <summary>Replaces the first record with the item's identity number, or appends one.</summary>
+    public void SaveGear(GearView gearView, bool doSave)
+    {
+        var records = SaveData!.GearSaveData;
+        var index = records.FindIndex(r => r.HC == gearView.HashCode);
+        if (index >= 0)
+            records[index] = gearView.GetSaveData();
+        else
+            records.Add(gearView.GetSaveData());
+        RequestSaveIf(doSave);
+    }
 
-    public void RemoveGear(GearView gearView, bool doSave) => throw new NotImplementedException("TODO");
+    public void RemoveGear(GearView gearView, bool doSave)
+    {
+        var records = SaveData!.GearSaveData;
+        var index = records.FindIndex(r => r.HC == gearView.HashCode);
+        if (index >= 0)
+            records.RemoveAt(index);
+        RequestSaveIf(doSave);
+    }
 
-    public List<GearView> LoadGear(GearManager gearManager) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// One item per stored record, in order. A record whose gear no longer exists is skipped but kept in the save,
+    /// so that it comes back if the gear does.
+    /// </summary>
+    public List<GearView> LoadGear(GearManager gearManager)
+    {
+        var items = new List<GearView>(SaveData!.GearSaveData.Count);
+        foreach (var record in SaveData.GearSaveData)
+        {
+            var item = new GearView(gearManager, record);
+            if (item.IsValid)
+                items.Add(item);
+        }
+        return items;
+    }
 
     /// <summary>Persists only the meta currencies; the save is requested for any currency.</summary>
     public void SetCurrency(ECurrency currency, int value, bool requestSave)

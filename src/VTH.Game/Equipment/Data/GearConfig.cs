@@ -58,13 +58,57 @@ public partial class GearConfig : DataAsset
     public StatValue statValue_TURRET_COUNT = new();
     public StatValue statValue_POTENCY = new();
 
-    public int GetMinSlotGearLevel(EGearSlotType slotType) => throw new NotImplementedException("TODO");
+    public int GetMinSlotGearLevel(EGearSlotType slotType) =>
+        slotType switch
+        {
+            EGearSlotType.ARMOR => ArmorMinLevel,
+            EGearSlotType.COMPANION => CompanionMinLevel,
+            EGearSlotType.GRINDER => GrinderMinLevel,
+            EGearSlotType.TANK => TankMinLevel,
+            EGearSlotType.TOOL => ToolMinLevel,
+            EGearSlotType.WEAPON_MOD => WeaponModMinLevel,
+            _ => 0,
+        };
 
-    public StatValue? GetStatValue(EStatType statType) => throw new NotImplementedException("TODO");
+    /// <summary>The value of one stat point; nothing for a stat gear cannot roll.</summary>
+    public StatValue? GetStatValue(EStatType statType)
+    {
+        StatValue? value = statType switch
+        {
+            EStatType.MAX_HP => statValue_MAX_HP,
+            EStatType.ARMOR => statValue_ARMOR,
+            EStatType.DODGE => statValue_DODGE,
+            EStatType.MOVESPEED => statValue_MOVESPEED,
+            EStatType.FIRE_RATE => statValue_FIRE_RATE,
+            EStatType.CRIT_CHANCE => statValue_CRIT_CHANCE,
+            EStatType.CRIT_DAMAGE => statValue_CRIT_DAMAGE,
+            EStatType.PIERCING => statValue_PIERCING,
+            EStatType.LIFE_REGEN => statValue_LIFE_REGEN,
+            EStatType.PICKUP_RADIUS => statValue_PICKUP_RADIUS,
+            EStatType.STATUS_EFFECT_DAMAGE => statValue_STATUS_EFFECT_DAMAGE,
+            EStatType.DAMAGE => statValue_DAMAGE,
+            EStatType.MINING_SPEED => statValue_MINING_SPEED,
+            EStatType.RELOAD_SPEED => statValue_RELOAD_SPEED,
+            EStatType.LIFETIME => statValue_LIFETIME,
+            EStatType.CLIP_SIZE => statValue_CLIP_SIZE,
+            EStatType.WEAPON_RANGE => statValue_WEAPON_RANGE,
+            EStatType.EXPLOSION_RADIUS => statValue_EXPLOSION_RADIUS,
+            EStatType.LUCK => statValue_LUCK,
+            EStatType.XP_GAIN => statValue_XP_GAIN,
+            EStatType.BEAM_COUNT => statValue_BEAM_COUNT,
+            EStatType.DRONE_COUNT => statValue_DRONE_COUNT,
+            EStatType.TURRET_COUNT => statValue_TURRET_COUNT,
+            EStatType.POTENCY => statValue_POTENCY,
+            _ => null,
+        };
+        if (value == null)
+            Log.Error("Could not recognize StatType " + statType);
+        return value;
+    }
 
-    public float GetStatValue_Flat(EStatType statType) => throw new NotImplementedException("TODO");
+    public float GetStatValue_Flat(EStatType statType) => GetStatValue(statType)?.FlatValue ?? 0f;
 
-    public float GetStatValue_Mod(EStatType statType) => throw new NotImplementedException("TODO");
+    public float GetStatValue_Mod(EStatType statType) => GetStatValue(statType)?.ModValue ?? 0f;
 
     /// <summary>The value of one stat point of a stat, as a flat amount and as a percentage.</summary>
     [Serializable]
@@ -95,6 +139,6 @@ public partial class GearConfig : DataAsset
 
         public int MaxWithBonus => Max + Bonus;
 
-        public int GetRandom() => throw new NotImplementedException("TODO");
+        public int GetRandom() => Rng.Range(MinWithBonus, MaxWithBonus + 1);
     }
 }

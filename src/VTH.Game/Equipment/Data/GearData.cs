@@ -17,25 +17,78 @@ public partial class GearData : ACollectionItem
     public RarityStatData EpicStat = new();
     public RarityStatData LegendaryStat = new();
 
-    public Sprite Icon => throw new NotImplementedException("TODO");
+    public Sprite Icon => icon ?? SpriteLibrary.GetPlaceHolderIcon();
 
-    public string GetTitle() => throw new NotImplementedException("TODO");
+    public string GetTitle() =>
+        LocTitle.IsEmpty ? "UNKNOWN"
+        : LocTitle.GetLocalizedString() is { Length: > 0 } title ? title
+        : "UNKNOWN";
 
-    public StatData GetStatData(ERarity rarity, EStatTier statTier) => throw new NotImplementedException("TODO");
+    public StatData GetStatData(ERarity rarity, EStatTier statTier)
+    {
+        var stats = rarity switch
+        {
+            ERarity.COMMON => CommonStat,
+            ERarity.UNCOMMON => UncommonStat,
+            ERarity.RARE => RareStat,
+            ERarity.EPIC => EpicStat,
+            _ => LegendaryStat,
+        };
+        return statTier switch
+        {
+            EStatTier.PRIMARY => stats.Primary,
+            EStatTier.SECONDARY => stats.Secondary,
+            _ => stats.Tertiary,
+        };
+    }
 
-    public float GetStatPointScaling(ERarity rarity, EStatTier statTier) => throw new NotImplementedException("TODO");
+    public float GetStatPointScaling(ERarity rarity, EStatTier statTier) =>
+        GetStatData(rarity, statTier).StatPointScaling;
 
     public bool TryGetRandomStat(
         ERarity rarity,
         EStatTier statTier,
         out StatData.ModType? modType,
         out float statPointScale
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var stats = GetStatData(rarity, statTier);
+        if (stats.ModTypes.Length == 0)
+        {
+            modType = null;
+            statPointScale = 0f;
+            return false;
+        }
+        modType = stats.ModTypes[Rng.Range(0, stats.ModTypes.Length)];
+        statPointScale = stats.StatPointScaling;
+        return true;
+    }
 
-    public bool TryGetQuirks(GearView gearView, out List<QuirkRaritySet> quirks) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The rare quirk, then the legendary one, each only when it has values at the item's rarity.</summary>
+    public bool TryGetQuirks(GearView gearView, out List<QuirkRaritySet> quirks)
+    {
+        quirks = new List<QuirkRaritySet>(2);
+        AddActive(quirks, RareQuirks, gearView.RareQuirkIndex, gearView.Rarity);
+        AddActive(quirks, LegendaryQuirks, gearView.LegendaryQuirkIndex, gearView.Rarity);
+        return quirks.Count > 0;
+    }
 
-    public string GetQuirkDesc(GearView gearView) => throw new NotImplementedException("TODO");
+    private static void AddActive(List<QuirkRaritySet> quirks, QuirkData[] candidates, int index, ERarity rarity)
+    {
+        if (index < 0 || index >= candidates.Length || candidates[index] is not { } quirk || !quirk.HasRarity(rarity))
+            return;
+        quirks.Add(new QuirkRaritySet(rarity, quirk));
+    }
+
+    public string GetQuirkDesc(GearView gearView)
+    {
+        if (!TryGetQuirks(gearView, out var quirks))
+            return "";
+        var text = "";
+        foreach (var quirk in quirks)
+            text += quirk.Data.GetDescription(quirk.Rarity) + "\n";
+        return text;
+    }
 
     public enum EStatTier
     {

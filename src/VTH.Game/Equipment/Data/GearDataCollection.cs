@@ -7,7 +7,14 @@ public partial class GearDataCollection : ADataCollection
 
     public GearData[] Data => data;
 
-    public GearData? GetDataFromGUID(string guid) => throw new NotImplementedException("TODO");
+    public GearData? GetDataFromGUID(string guid)
+    {
+        foreach (var gear in data)
+            if (gear.Guid == guid)
+                return gear;
+        Log.Error("Could not get data from guid " + guid);
+        return null;
+    }
 
-    public GearData GetRandom() => throw new NotImplementedException("TODO");
+    public GearData GetRandom() => data[Rng.Range(0, data.Length)];
 }

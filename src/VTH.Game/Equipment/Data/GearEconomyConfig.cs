@@ -15,13 +15,50 @@ public partial class GearEconomyConfig : DataAsset
     public CurrencyConfig? WeaponModUpgradeConfig;
     public float SalvageMultiplier = 0.25f;
 
-    public bool TryGetUpgradeCost(GearView gearView, out List<CurrencyValue> cost) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Credits, the slot's two materials and power cores, in that order; amounts of 0 stay listed.</summary>
+    public bool TryGetUpgradeCost(GearView gearView, out List<CurrencyValue> cost)
+    {
+        cost = new List<CurrencyValue>(4);
+        if (GetCurrencyConfig(gearView) is not { } currencies)
+            return false;
+        cost.Add(Price(ECurrency.CREDITS, UpgradeCreditsCost, gearView));
+        cost.Add(Price(currencies.Primary, UpgradePrimaryCost, gearView));
+        cost.Add(Price(currencies.Secondary, UpgradeSecondaryCost, gearView));
+        cost.Add(Price(ECurrency.POWER_CORE, UpgradePowerCoreCost, gearView));
+        return true;
+    }
 
-    public bool TryGetSalvageValue(GearView gearView, out List<CurrencyValue> value) =>
-        throw new NotImplementedException("TODO");
+    private static CurrencyValue Price(ECurrency currency, CurrencyScale scale, GearView gearView) =>
+        new(currency, scale.GetValue(gearView.GearLevel, gearView.UpgradeLevel, gearView.Rarity));
 
-    public CurrencyConfig? GetCurrencyConfig(GearView gearView) => throw new NotImplementedException("TODO");
+    public bool TryGetSalvageValue(GearView gearView, out List<CurrencyValue> value)
+    {
+        if (!TryGetUpgradeCost(gearView, out value))
+            return false;
+        for (var i = 0; i < value.Count; i++)
+            value[i] = new CurrencyValue(
+                value[i].Type,
+                (int)MathF.Round(SalvageMultiplier * value[i].Value, MidpointRounding.ToEven)
+            );
+        return true;
+    }
+
+    public CurrencyConfig? GetCurrencyConfig(GearView gearView)
+    {
+        var config = gearView.SlotType switch
+        {
+            EGearSlotType.TOOL => ToolUpgradeConfig,
+            EGearSlotType.ARMOR => ArmorUpgradeConfig,
+            EGearSlotType.GRINDER => GrinderUpgradeConfig,
+            EGearSlotType.WEAPON_MOD => WeaponModUpgradeConfig,
+            EGearSlotType.TANK => TankUpgradeConfig,
+            EGearSlotType.COMPANION => CompanionUpgradeConfig,
+            _ => null,
+        };
+        if (config == null)
+            Log.Error("Could not reconize slot type " + gearView.SlotType);
+        return config;
+    }
 
     /// <summary>Which materials a slot type's upgrades cost.</summary>
     [Serializable]
@@ -50,9 +87,25 @@ public partial class GearEconomyConfig : DataAsset
         public float EpicMult = 1.35f;
         public float LegendaryMult = 1.5f;
 
-        public int GetValue(int gearLevel, int upgradeLevel, ERarity rarity) =>
-            throw new NotImplementedException("TODO");
+        /// <summary>(Constant + Multiplier × level^Power) × the upgrade factor × the rarity factor; 0 below the starting level.</summary>
+        public int GetValue(int gearLevel, int upgradeLevel, ERarity rarity)
+        {
+            if (gearLevel < StartingLevel)
+                return 0;
+            var upgrade = UpgradeMultiplier[Math.Min(upgradeLevel, UpgradeMultiplier.Length - 1)];
+            var price = (Constant + Multiplier * MathF.Pow(gearLevel, Power)) * upgrade * GetRarityMult(rarity);
+            return (int)MathF.Round(price, MidpointRounding.ToEven);
+        }
 
-        public float GetRarityMult(ERarity rarity) => throw new NotImplementedException("TODO");
+        public float GetRarityMult(ERarity rarity) =>
+            rarity switch
+            {
+                ERarity.COMMON => CommonMult,
+                ERarity.UNCOMMON => UncommonMult,
+                ERarity.RARE => RareMult,
+                ERarity.EPIC => EpicMult,
+                ERarity.LEGENDARY => LegendaryMult,
+                _ => 1f,
+            };
     }
 }

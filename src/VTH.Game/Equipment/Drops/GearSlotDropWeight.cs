@@ -11,7 +11,53 @@ public partial class GearSlotDropWeight
             gearTickets.Add(new GearTicket(data, 100));
     }
 
-    public bool TryGetDrop(int gearLevel, out GearData? gearData) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// A weighted pick among the definitions whose minimum level is strictly below the gear level. The pick's tickets
+    /// are halved and every other entry recovers 10 up to 100, so repeats are rare.
+    /// </summary>
+    public bool TryGetDrop(int gearLevel, out GearData? gearData)
+    {
+        gearData = null;
+        var total = 0;
+        foreach (var ticket in gearTickets)
+            if (Eligible(ticket, gearLevel))
+                total += ticket.Tickets;
+        var r = total > 0 ? Rng.Range(0, total) : 0;
+        var sum = 0;
+        foreach (var ticket in gearTickets)
+        {
+            if (!Eligible(ticket, gearLevel))
+                continue;
+            sum += ticket.Tickets;
+            if (sum <= r)
+                continue;
+            gearData = ticket.GearData;
+            break;
+        }
+        if (gearData == null)
+        {
+            Log.Error(
+                "Something whent wrong when trying to pull a GearTicket! Returning null... Total "
+                    + total
+                    + ", counted "
+                    + sum
+                    + ", randomValue "
+                    + r
+            );
+            return false;
+        }
+        foreach (var ticket in gearTickets)
+        {
+            if (ticket.GearData.Equals(gearData))
+                ticket.Tickets = (int)MathF.Round(ticket.Tickets / 2f, MidpointRounding.ToEven);
+            else if (ticket.Tickets < 100)
+                ticket.Tickets = Math.Min(100, ticket.Tickets + 10);
+        }
+        return true;
+    }
+
+    private static bool Eligible(GearTicket ticket, int gearLevel) =>
+        ticket.Tickets >= 1 && ticket.GearData.MinimumGearLevel < gearLevel;
 
     /// <summary>One definition and its current weight.</summary>
     public partial class GearTicket

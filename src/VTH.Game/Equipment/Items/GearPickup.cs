@@ -1,13 +1,12 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.Equipment;
 
 /// <summary>A dropped gear case with its light beam, tinted by the item's rarity; the dwarf collects it on contact.</summary>
 public partial class GearPickup : Pickup
 {
-    public ParticleSystem fxCase;
-    public ParticleSystem fxBeam;
+    public ParticleVFXGeneric? fxCase;
+    public ParticleVFXGeneric? fxBeam;
+
+    // Effect graphs never run on this build and hold nothing to tint; templates may still carry them.
     public VisualEffect? vfxCase;
     public VisualEffect? vfxBeam;
     public UiRarityData uiRarityData;
@@ -21,8 +20,42 @@ public partial class GearPickup : Pickup
 
     public GearView? GearView => gearView;
 
-    public void Setup(GearView gearView) => throw new NotImplementedException("TODO");
+    /// <summary>Stores the item and tints the case and the beam with the rarity's pickup colours.</summary>
+    public void Setup(GearView gearView)
+    {
+        this.gearView = gearView;
+        var (baseColor, glow) = uiRarityData.GetGearPickupRarityColor(gearView.Rarity);
+        fxCase?.SetVector4(ShaderId.TINT, baseColor.ToSrgb().ToVector4());
+        fxCase?.SetVector4(ShaderId.COLOR, glow.ToSrgb().ToVector4());
+        fxBeam?.SetVector4(ShaderId.COLOR, glow.ToSrgb().ToVector4());
+    }
 
-    public override void OnSpawn(float forceMod, bool randomRotation, int id) =>
-        throw new NotImplementedException("TODO");
+    public override void OnSpawn(float forceMod, bool randomRotation, int id)
+    {
+        base.OnSpawn(forceMod, randomRotation, id);
+        PlayByRarity(dropAudioUncommon, dropAudioEpic, dropAudioLegendary);
+    }
+
+    public override void DoPickup()
+    {
+        var claimable = ReadyToBeClaimed;
+        base.DoPickup();
+        if (claimable)
+            PlayByRarity(audioUncommon, audioEpic, audioLegendary);
+    }
+
+    /// <summary>Uncommon and rare share a sound; common items play none.</summary>
+    private void PlayByRarity(string uncommon, string epic, string legendary)
+    {
+        var sound = gearView?.Rarity switch
+        {
+            ERarity.UNCOMMON or ERarity.RARE => uncommon,
+            ERarity.EPIC => epic,
+            ERarity.LEGENDARY => legendary,
+            _ => "",
+        };
+        if (string.IsNullOrEmpty(sound))
+            return;
+        audioPauser.Add(AudioManager.Play(AudioSampleGroup.StringToHash(sound), Transform.Position));
+    }
 }
