@@ -3,8 +3,8 @@ namespace VTH.Equipment;
 /// <summary>A dropped gear case with its light beam, tinted by the item's rarity; the dwarf collects it on contact.</summary>
 public partial class GearPickup : Pickup
 {
-    public ParticleVFXGeneric? fxCase;
-    public ParticleVFXGeneric? fxBeam;
+    public ParticleSystem? fxCase;
+    public ParticleSystem? fxBeam;
 
     // Effect graphs never run on this build and hold nothing to tint; templates may still carry them.
     public VisualEffect? vfxCase;
@@ -25,9 +25,18 @@ public partial class GearPickup : Pickup
     {
         this.gearView = gearView;
         var (baseColor, glow) = uiRarityData.GetGearPickupRarityColor(gearView.Rarity);
-        fxCase?.SetVector4(ShaderId.TINT, baseColor.ToSrgb().ToVector4());
-        fxCase?.SetVector4(ShaderId.COLOR, glow.ToSrgb().ToVector4());
-        fxBeam?.SetVector4(ShaderId.COLOR, glow.ToSrgb().ToVector4());
+        Tint(fxCase, ShaderId.TINT, baseColor);
+        Tint(fxCase, ShaderId.COLOR, glow);
+        Tint(fxBeam, ShaderId.COLOR, glow);
+    }
+
+    /// <summary>Through the effect's property adapter, in gamma space; an effect without one keeps its colours.</summary>
+    private static void Tint(ParticleSystem? effect, int propertyId, Color linear)
+    {
+        if (effect?.GetComponent<ShurikenPropertiesBase>() is not { } adapter)
+            return;
+        adapter.SetVector4(propertyId, linear.ToSrgb().ToVector4());
+        adapter.Setup();
     }
 
     public override void OnSpawn(float forceMod, bool randomRotation, int id)
