@@ -13,21 +13,65 @@ public partial class SaveDataManager
         bool requestSave
     ) => throw new NotImplementedException("TODO");
 
+    /// <summary>Stores a biome level's best score when it is higher, or as its first; saves only when stored.</summary>
     public bool TrySetBiomeScore(
         EMainMissionType mainMissionType,
         BiomeLevelData biomeLevel,
         int score,
         bool requestSave
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var list = BiomeScores(mainMissionType);
+        var guid = biomeLevel.GuidObject.GuidString;
+        var entry = list.Find(e => e.GUID == guid);
+        if (entry == null)
+            list.Add(new BiomeScoreSaveData(guid, score));
+        else if (score > entry.Score)
+            entry.Score = score;
+        else
+            return false;
+        RequestSaveIf(requestSave);
+        return true;
+    }
 
-    public bool TryGetBiomeScore(EMainMissionType mainMissionType, BiomeLevelData biomeLevel, out int score) =>
-        throw new NotImplementedException("TODO");
+    public bool TryGetBiomeScore(EMainMissionType mainMissionType, BiomeLevelData biomeLevel, out int score)
+    {
+        var guid = biomeLevel.GuidObject.GuidString;
+        var entry = BiomeScores(mainMissionType).Find(e => e.GUID == guid);
+        score = entry?.Score ?? 0;
+        return entry != null;
+    }
 
-    public bool TrySetChallengeScore(ChallengeData challengeData, int score, bool requestSave) =>
-        throw new NotImplementedException("TODO");
+    private List<BiomeScoreSaveData> BiomeScores(EMainMissionType mainMissionType) =>
+        mainMissionType switch
+        {
+            EMainMissionType.EggHunt => SaveData!.BiomeScoreEggHunt,
+            EMainMissionType.Escort => SaveData!.BiomeScoreEscort,
+            _ => SaveData!.BiomeScore,
+        };
 
-    public bool TryGetChallengeScore(ChallengeData challengeData, out int score) =>
-        throw new NotImplementedException("TODO");
+    public bool TrySetChallengeScore(ChallengeData challengeData, int score, bool requestSave)
+    {
+        var list = SaveData!.ChallengeScore;
+        var guid = challengeData.GuidObject.GuidString;
+        var entry = list.Find(e => e.GUID == guid);
+        if (entry == null)
+            list.Add(new ChallengeScoreSaveData(guid, score));
+        else if (score > entry.Score)
+            entry.Score = score;
+        else
+            return false;
+        RequestSaveIf(requestSave);
+        return true;
+    }
+
+    public bool TryGetChallengeScore(ChallengeData challengeData, out int score)
+    {
+        var guid = challengeData.GuidObject.GuidString;
+        var entry = SaveData!.ChallengeScore.Find(e => e.GUID == guid);
+        score = entry?.Score ?? 0;
+        return entry != null;
+    }
 
     public bool TrySetChallengeEndlessScore(
         ChallengeData challengeData,
@@ -35,13 +79,34 @@ public partial class SaveDataManager
         int hazIndex,
         int score,
         bool requestSave
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var entry = ChallengeEndlessEntry(challengeData);
+        if (entry == null)
+        {
+            entry = new EndlessGUIDScoreSaveData(challengeData.GuidObject.GuidString);
+            entry.TrySetScore(mainMissionType, hazIndex, score);
+            SaveData!.ChallengeEndlessScore.Add(entry);
+            RequestSaveIf(requestSave);
+            return true;
+        }
+        if (!entry.TrySetScore(mainMissionType, hazIndex, score))
+            return false;
+        RequestSaveIf(requestSave);
+        return true;
+    }
 
     public int GetChallengeEndlessScore(ChallengeData challengeData, EMainMissionType mainMissionType, int hazIndex) =>
-        throw new NotImplementedException("TODO");
+        ChallengeEndlessEntry(challengeData)?.GetScore(mainMissionType, hazIndex) ?? 0;
 
     public EndlessScore GetChallengeEndlessScore345(ChallengeData challengeData, EMainMissionType mainMissionType) =>
-        throw new NotImplementedException("TODO");
+        ChallengeEndlessEntry(challengeData)?.GetScore345(mainMissionType) ?? new EndlessScore(0, 0, 0);
+
+    private EndlessGUIDScoreSaveData? ChallengeEndlessEntry(ChallengeData challengeData)
+    {
+        var guid = challengeData.GuidObject.GuidString;
+        return SaveData!.ChallengeEndlessScore.Find(e => e.GUID == guid);
+    }
 
     /// <summary>-1 when the weapon has no mastery entry.</summary>
     public int GetWeaponMastery(WeaponSkillData weaponData) =>

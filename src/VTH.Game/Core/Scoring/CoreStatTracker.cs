@@ -58,42 +58,262 @@ public partial class CoreStatTracker : IInitializable, IDisposable
     public int CraftingMaterialsCollected =>
         DorvanCollected + KuvraCollected + UlmarCollected + ZerulCollected + FerrixCollected + OvriteCollected;
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.OnEnemyDeath += OnEnemyDeath;
+        ObjectiveProgress.OnObjectiveComplete += OnMissionComplete;
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        CoreGameEvents.OnStageEnd += OnCoreLevelEnd;
+        CoreGameEvents.OnPlayerDamageDone += OnPlayerDamageDone;
+        CoreGameEvents.OnPlayerCurrencyPickup += OnPlayerCurrencyPickup;
+        CoreGameEvents.OnPlayerLifeCrystalPickup += OnPlayerLifeCrystalPickup;
+        CoreGameEvents.OnPlayerLevelPickup += OnPlayerLevelPickup;
+        CoreGameEvents.OnPlayerMinedBlock += OnPlayerMinedBlock;
+        CoreGameEvents.OnPlayerLevelGain += OnPlayerLevelUp;
+        CoreGameEvents.OnPlayerShoot += OnPlayerShoot;
+        CoreGameEvents.OnPlayerStepsTaken += OnPlayerStepsTaken;
+        CoreGameEvents.OnPreReroll += OnPreReroll;
+        CoreGameEvents.OnPlayerArtifactEquipped += OnArtifactEquipped;
+        MinionGrower.OnGrowTick += OnThreatLevel;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnEnemyDeath -= OnEnemyDeath;
+        ObjectiveProgress.OnObjectiveComplete -= OnMissionComplete;
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        CoreGameEvents.OnStageEnd -= OnCoreLevelEnd;
+        CoreGameEvents.OnPlayerDamageDone -= OnPlayerDamageDone;
+        CoreGameEvents.OnPlayerCurrencyPickup -= OnPlayerCurrencyPickup;
+        CoreGameEvents.OnPlayerLifeCrystalPickup -= OnPlayerLifeCrystalPickup;
+        CoreGameEvents.OnPlayerLevelPickup -= OnPlayerLevelPickup;
+        CoreGameEvents.OnPlayerMinedBlock -= OnPlayerMinedBlock;
+        CoreGameEvents.OnPlayerLevelGain -= OnPlayerLevelUp;
+        CoreGameEvents.OnPlayerShoot -= OnPlayerShoot;
+        CoreGameEvents.OnPlayerStepsTaken -= OnPlayerStepsTaken;
+        CoreGameEvents.OnPreReroll -= OnPreReroll;
+        CoreGameEvents.OnPlayerArtifactEquipped -= OnArtifactEquipped;
+        MinionGrower.OnGrowTick -= OnThreatLevel;
+    }
 
-    public void SaveToMidRunSave(MidRunSaveData saveData) => throw new NotImplementedException("TODO");
+    public void SaveToMidRunSave(MidRunSaveData saveData)
+    {
+        saveData.StatEnemiesKilled = EnemiesKilled;
+        saveData.StatMiniElitesKilled = MiniElitesKilled;
+        saveData.StatElitesKilled = ElitesKilled;
+        saveData.StatBossesKilled = BossesKilled;
+        saveData.StatPlayerLevelsGained = PlayerLevelsGained;
+        saveData.StatStagesCleared = StagesCleared;
+        saveData.StatSecondaryMissionsCompleted = SecondaryMissionsCompleted;
+        saveData.StatAcidDamageDone = AcidDone;
+        saveData.StatCryoDamageDone = CryoDone;
+        saveData.StatElectricalDamageDone = ElectricalDone;
+        saveData.StatFireDamageDone = FireDone;
+        saveData.StatKineticDamageDone = KineticDone;
+        saveData.StatPlasmaDamageDone = PlasmaDone;
+        saveData.StatHighestDamage = HighestDamage;
+        saveData.StatHighestStatusTick = HighestSatusTick;
+        saveData.StatGoldCollected = GoldCollected;
+        saveData.StatZevadCollected = ZevadCollected;
+        saveData.StatVelmiteCollected = VelmiteCollected;
+        saveData.StatLifeCrystalCollected = LifeCrystalCollected;
+        saveData.StatNuboCollected = NuboCollected;
+        saveData.StatSorelCollected = SorelCollected;
+        saveData.StatDorvanCollected = DorvanCollected;
+        saveData.StatKuvraCollected = KuvraCollected;
+        saveData.StatUlmarCollected = UlmarCollected;
+        saveData.StatZerulCollected = ZerulCollected;
+        saveData.StatFerrixCollected = FerrixCollected;
+        saveData.StatOvriteCollected = OvriteCollected;
+        saveData.StatPowerCoreCollected = PowerCoreCollected;
+        saveData.StatBlocksMined = BlocksMined;
+        saveData.StatProjectilesFired = ProjectilesFired;
+        saveData.StatRerolls = Rerolls;
+        saveData.StatStepsTaken = PlayerStepsTaken;
+        saveData.StatArtifactsEquipped = ArtifactsEquipped;
+    }
 
-    public void LoadFromMidRunSave(MidRunSaveData saveData) => throw new NotImplementedException("TODO");
+    /// <summary>Every saved statistic comes back; the threat level is not saved.</summary>
+    public void LoadFromMidRunSave(MidRunSaveData saveData)
+    {
+        EnemiesKilled = saveData.StatEnemiesKilled;
+        MiniElitesKilled = saveData.StatMiniElitesKilled;
+        ElitesKilled = saveData.StatElitesKilled;
+        BossesKilled = saveData.StatBossesKilled;
+        PlayerLevelsGained = saveData.StatPlayerLevelsGained;
+        StagesCleared = saveData.StatStagesCleared;
+        SecondaryMissionsCompleted = saveData.StatSecondaryMissionsCompleted;
+        AcidDone = saveData.StatAcidDamageDone;
+        CryoDone = saveData.StatCryoDamageDone;
+        ElectricalDone = saveData.StatElectricalDamageDone;
+        FireDone = saveData.StatFireDamageDone;
+        KineticDone = saveData.StatKineticDamageDone;
+        PlasmaDone = saveData.StatPlasmaDamageDone;
+        HighestDamage = saveData.StatHighestDamage;
+        HighestSatusTick = saveData.StatHighestStatusTick;
+        GoldCollected = saveData.StatGoldCollected;
+        ZevadCollected = saveData.StatZevadCollected;
+        VelmiteCollected = saveData.StatVelmiteCollected;
+        LifeCrystalCollected = saveData.StatLifeCrystalCollected;
+        NuboCollected = saveData.StatNuboCollected;
+        SorelCollected = saveData.StatSorelCollected;
+        DorvanCollected = saveData.StatDorvanCollected;
+        KuvraCollected = saveData.StatKuvraCollected;
+        UlmarCollected = saveData.StatUlmarCollected;
+        ZerulCollected = saveData.StatZerulCollected;
+        FerrixCollected = saveData.StatFerrixCollected;
+        OvriteCollected = saveData.StatOvriteCollected;
+        PowerCoreCollected = saveData.StatPowerCoreCollected;
+        BlocksMined = saveData.StatBlocksMined;
+        ProjectilesFired = saveData.StatProjectilesFired;
+        Rerolls = saveData.StatRerolls;
+        PlayerStepsTaken = saveData.StatStepsTaken;
+        ArtifactsEquipped = saveData.StatArtifactsEquipped;
+    }
 
-    private void OnEnemyDeath(EnemyDeathArgs args) => throw new NotImplementedException("TODO");
+    private void OnEnemyDeath(EnemyDeathArgs args)
+    {
+        EnemiesKilled++;
+        switch (args.Enemy.type)
+        {
+            case EEnemyType.BOSS:
+                BossesKilled++;
+                break;
+            case EEnemyType.ELITE:
+                ElitesKilled++;
+                break;
+            case EEnemyType.MINI_ELITE:
+                MiniElitesKilled++;
+                break;
+        }
+    }
 
-    private void OnMissionComplete(ObjectiveProgress op) => throw new NotImplementedException("TODO");
+    private void OnMissionComplete(ObjectiveProgress op)
+    {
+        if (!op.IsPrimary)
+            SecondaryMissionsCompleted++;
+    }
 
-    private void OnCoreRunStarted() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// A resumed run takes its saved counts; a fresh one starts from zero and counts one more dive. The threat level
+    /// is not saved, so a resumed run starts it from zero rather than from the last run's.
+    /// </summary>
+    private void OnCoreRunStarted()
+    {
+        if (runSettingsManager.IsMidRunSave)
+        {
+            MaxThreatLevel = 0;
+            LoadFromMidRunSave(runSettingsManager.MidRunSaveData!);
+            return;
+        }
+        EnemiesKilled = MiniElitesKilled = ElitesKilled = BossesKilled = MaxThreatLevel = 0;
+        PlayerLevelsGained = StagesCleared = SecondaryMissionsCompleted = 0;
+        AcidDone = CryoDone = ElectricalDone = FireDone = KineticDone = PlasmaDone = 0;
+        HighestDamage = HighestSatusTick = 0;
+        GoldCollected = ZevadCollected = VelmiteCollected = LifeCrystalCollected = NuboCollected = SorelCollected = 0;
+        DorvanCollected = KuvraCollected = UlmarCollected = ZerulCollected = FerrixCollected = OvriteCollected = 0;
+        PowerCoreCollected = BlocksMined = ProjectilesFired = Rerolls = PlayerStepsTaken = ArtifactsEquipped = 0;
+        saveDataManager.SaveData!.NumDivesTotal++;
+    }
 
-    private void OnCoreLevelEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    private void OnCoreLevelEnd(CoreLevelEndArgs args)
+    {
+        if (args.IsWin)
+            StagesCleared++;
+    }
 
-    private void OnPlayerDamageDone(PlayerDamageDoneArgs args) => throw new NotImplementedException("TODO");
+    private void OnPlayerDamageDone(PlayerDamageDoneArgs args)
+    {
+        if (args.DamageSource == EDamageSource.STATUSEFFECT)
+            HighestSatusTick = Math.Max(HighestSatusTick, args.Damage);
+        else
+            HighestDamage = Math.Max(HighestDamage, args.Damage);
+        switch (args.DamageType)
+        {
+            case EDamageType.KINETIC:
+                KineticDone += args.Damage;
+                break;
+            case EDamageType.CRYO:
+                CryoDone += args.Damage;
+                break;
+            case EDamageType.FIRE:
+                FireDone += args.Damage;
+                break;
+            case EDamageType.ACID:
+                AcidDone += args.Damage;
+                break;
+            case EDamageType.PLASMA:
+                PlasmaDone += args.Damage;
+                break;
+            case EDamageType.ELECTRICAL:
+                ElectricalDone += args.Damage;
+                break;
+        }
+    }
 
-    private void OnPlayerCurrencyPickup(PlayerCurrencyPickupArgs args) => throw new NotImplementedException("TODO");
+    private void OnPlayerCurrencyPickup(PlayerCurrencyPickupArgs args)
+    {
+        var amount = args.Amount;
+        switch (args.CurrencyType)
+        {
+            case ECurrency.GOLD:
+                GoldCollected += amount;
+                break;
+            case ECurrency.VELMITE:
+                VelmiteCollected += amount;
+                break;
+            case ECurrency.ZEVAD:
+                ZevadCollected += amount;
+                break;
+            case ECurrency.DORVAN:
+                DorvanCollected += amount;
+                break;
+            case ECurrency.KUVRA:
+                KuvraCollected += amount;
+                break;
+            case ECurrency.ULMAR_PEARL:
+                UlmarCollected += amount;
+                break;
+            case ECurrency.ZERUL:
+                ZerulCollected += amount;
+                break;
+            case ECurrency.FERRIX:
+                FerrixCollected += amount;
+                break;
+            case ECurrency.OVRITE:
+                OvriteCollected += amount;
+                break;
+            case ECurrency.POWER_CORE:
+                PowerCoreCollected += amount;
+                break;
+        }
+    }
 
-    private void OnPlayerLifeCrystalPickup(PlayerLifeCrystalPickupArgs args) =>
-        throw new NotImplementedException("TODO");
+    private void OnPlayerLifeCrystalPickup(PlayerLifeCrystalPickupArgs args) => LifeCrystalCollected++;
 
-    private void OnPlayerLevelPickup(PlayerLevelPickupArgs args) => throw new NotImplementedException("TODO");
+    private void OnPlayerLevelPickup(PlayerLevelPickupArgs args)
+    {
+        if (args.LevelPickupType == LevelPickup.EType.NUBO)
+            NuboCollected += args.Amount;
+        else if (args.LevelPickupType == LevelPickup.EType.SOREL)
+            SorelCollected += args.Amount;
+    }
 
-    private void OnPlayerMinedBlock(PlayerMinedBlockArgs args) => throw new NotImplementedException("TODO");
+    private void OnPlayerMinedBlock(PlayerMinedBlockArgs args) => BlocksMined++;
 
-    private void OnPlayerLevelUp(PlayerLevelGainArgs args) => throw new NotImplementedException("TODO");
+    private void OnPlayerLevelUp(PlayerLevelGainArgs args) => PlayerLevelsGained++;
 
-    private void OnPlayerShoot(PlayerShootArgs args) => throw new NotImplementedException("TODO");
+    private void OnPlayerShoot(PlayerShootArgs args) => ProjectilesFired += args.Count;
 
-    private void OnPlayerStepsTaken(EDwarf dwarf, int steps) => throw new NotImplementedException("TODO");
+    private void OnPlayerStepsTaken(EDwarf dwarf, int steps) => PlayerStepsTaken += steps;
 
-    private void OnPreReroll(PreRerollArgs args) => throw new NotImplementedException("TODO");
+    private void OnPreReroll(PreRerollArgs args) => Rerolls++;
 
-    private void OnArtifactEquipped(PlayerArtifactEquippedArgs args) => throw new NotImplementedException("TODO");
+    private void OnArtifactEquipped(PlayerArtifactEquippedArgs args)
+    {
+        if (!args.IsStarterArtifact)
+            ArtifactsEquipped++;
+    }
 
-    private void OnThreatLevel(int level) => throw new NotImplementedException("TODO");
+    private void OnThreatLevel(int level) => MaxThreatLevel = Math.Max(MaxThreatLevel, level);
 }

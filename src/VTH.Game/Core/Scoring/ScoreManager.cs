@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0169, CS0414, CS0649
-
 namespace VTH.Core;
 
 /// <summary>
@@ -72,9 +69,156 @@ public partial class ScoreManager : IInitializable, IDisposable
 
     public void SetGameController(GameController? gameController) => this.gameController = gameController;
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
+        CoreGameEvents.OnEnemyDeath += OnEnemyDeath;
+        CoreGameEvents.OnCoreRunStarted += OnRunStarted;
+        CoreGameEvents.OnPlayerLevelGain += OnPlayerLevelGain;
+        CoreGameEvents.OnPlayerCurrencyPickup += OnPlayerCurrencyPickup;
+        CoreGameEvents.OnPlayerArtifactEquipped += OnPlayerArtifactEquipped;
+        CoreGameEvents.OnSecondaryObjectiveCompleted += OnSecondaryObjectiveCompleted;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
+        CoreGameEvents.OnEnemyDeath -= OnEnemyDeath;
+        CoreGameEvents.OnCoreRunStarted -= OnRunStarted;
+        CoreGameEvents.OnPlayerLevelGain -= OnPlayerLevelGain;
+        CoreGameEvents.OnPlayerCurrencyPickup -= OnPlayerCurrencyPickup;
+        CoreGameEvents.OnPlayerArtifactEquipped -= OnPlayerArtifactEquipped;
+        CoreGameEvents.OnSecondaryObjectiveCompleted -= OnSecondaryObjectiveCompleted;
+    }
+
+    /// <summary>The saved score is announced this long after a resumed run starts, in seconds.</summary>
+    public const float ResumedScoreAnnounceDelay = 0.2f;
+
+    private void OnRunStarted()
+    {
+        trackedKills.Clear();
+        trackedStageTimes.Clear();
+        currentScore = 0f;
+        currentHazMod = GetHazScoreMod();
+        if (runSettingsManager.MidRunSaveData?.Score is not { } saved)
+            return;
+        currentHazMod = saved.CurrentHazardMod;
+        foreach (var (family, count) in saved.TrackedKills)
+            trackedKills[family] = trackedKills.GetValueOrDefault(family) + count;
+        trackedStageTimes.AddRange(saved.TrackedStageTimes);
+        currentScore = saved.CurrentScore;
+        var announced = RoundHalfEven(saved.CurrentScore);
+        coroutineRunner.DelayFunction(() => OnScoreUpdated?.Invoke(announced, 0), ResumedScoreAnnounceDelay);
+    }
+
+    private void OnEnemyDeath(EnemyDeathArgs args)
+    {
+        var family = args.Enemy.KillScoreFamily;
+        if (family == EKillScoreFamily.NONE)
+            return;
+        trackedKills[family] = trackedKills.GetValueOrDefault(family) + 1;
+        AddScore(GetScoreValue(family));
+    }
+
+    private void OnStageEnd(CoreLevelEndArgs args)
+    {
+        if (!args.IsWin)
+            return;
+        var time = gameController?.GetTimeInStage() ?? 0f;
+        trackedStageTimes.Add(time);
+        AddScore(CalculateStageScore(time));
+    }
+
+    // Every level counts, the first weapon choice at level 0 too.
+    private void OnPlayerLevelGain(PlayerLevelGainArgs args) => AddScore(PLAYER_LEVEL);
+
+    /// <summary>Points per pickup, whatever its amount: the breakdown counts amounts, the score counts pickups.</summary>
+    private void OnPlayerCurrencyPickup(PlayerCurrencyPickupArgs args) => AddScore(CurrencyPoints(args.CurrencyType));
+
+    private static int CurrencyPoints(ECurrency currency) =>
+        currency switch
+        {
+            ECurrency.GOLD => GOLD,
+            ECurrency.ZEVAD => ZEVAD,
+            ECurrency.LIFE_CRYSTAL => LIFE_CRYSTAL,
+            ECurrency.DORVAN
+            or ECurrency.KUVRA
+            or ECurrency.ULMAR_PEARL
+            or ECurrency.ZERUL
+            or ECurrency.FERRIX
+            or ECurrency.OVRITE => CRAFTING_MATERIAL,
+            _ => 0,
+        };
+
+    private void OnPlayerArtifactEquipped(PlayerArtifactEquippedArgs args)
+    {
+        if (!args.IsStarterArtifact)
+            AddScore(ARTIFACT);
+    }
+
+    private void OnSecondaryObjectiveCompleted() => AddScore(SECONDARY_OBJECTIVE);
+
+    /// <summary>Stores a new best without asking for a save (the run end's forced save writes it) and announces the score.</summary>
+    private void OnCoreRunEnd(ECoreRunEndCondition condition)
+    {
+        var missionType = runSettingsManager.MissionType;
+        if (missionType == EMissionType.Endless)
+        {
+            EndEndlessRun(missionType);
+            return;
+        }
+        var score = GetCurrentScore(condition == ECoreRunEndCondition.WIN);
+        var best = 0;
+        switch (missionType)
+        {
+            case EMissionType.Campaign:
+                saveDataManager.TryGetBiomeScore(
+                    runSettingsManager.MainMissionType,
+                    runSettingsManager.BiomeLevelData!,
+                    out best
+                );
+                saveDataManager.TrySetBiomeScore(
+                    runSettingsManager.MainMissionType,
+                    runSettingsManager.BiomeLevelData!,
+                    score,
+                    false
+                );
+                break;
+            case EMissionType.Mastery or EMissionType.Anomaly:
+                if (runSettingsManager.CurrentChallenge is { } challenge)
+                {
+                    saveDataManager.TryGetChallengeScore(challenge, out best);
+                    saveDataManager.TrySetChallengeScore(challenge, score, false);
+                }
+                break;
+            case EMissionType.Daily:
+                // A score of another day's seed does not count: the new one replaces it whatever its value.
+                best = saveDataManager.TryGetDailyScore(fixedRunManager.DailySeed, out var daily) ? daily : -1;
+                if (score > best)
+                    saveDataManager.SetDailyScore(fixedRunManager.DailySeed, score, false);
+                break;
+            case EMissionType.Weekly:
+                best = saveDataManager.TryGetWeeklyScore(fixedRunManager.WeeklySeed, out var weekly) ? weekly : -1;
+                if (score > best)
+                    saveDataManager.SetWeeklyScore(fixedRunManager.WeeklySeed, score, false);
+                break;
+        }
+        OnFinalScore?.Invoke(new FinalScoreArgs(missionType, score, score > best));
+    }
+
+    private void EndEndlessRun(EMissionType missionType)
+    {
+        var hazard = runSettingsManager.HazardLevelIndex;
+        var stage = runStateManager.CurrentStageIndex;
+        var mainMission = runSettingsManager.MainMissionType;
+        var challenge = runSettingsManager.CurrentChallenge;
+        var stored = challenge != null ? saveDataManager.GetChallengeEndlessScore(challenge, mainMission, hazard) : 0;
+        if (challenge != null)
+            saveDataManager.TrySetChallengeEndlessScore(challenge, mainMission, hazard, stage + 1, false);
+        OnFinalEndlessScore?.Invoke(new FinalEndlessScoreArgs(missionType, hazard, stage, stage + 1 > stored));
+    }
 
     /// <summary>Adds points times the hazard multiplier, in single precision.</summary>
     public void AddScore(int val)
@@ -163,16 +307,50 @@ public partial class ScoreManager : IInitializable, IDisposable
     // Every score conversion rounds half to even, from the float widened to double.
     private static int RoundHalfEven(float score) => (int)Math.Round((double)score, MidpointRounding.ToEven);
 
-    public int GetCurrentDailyScore() => throw new NotImplementedException("TODO");
+    public int GetCurrentDailyScore() =>
+        saveDataManager.TryGetDailyScore(fixedRunManager.DailySeed, out var score) ? score : 0;
 
-    public int GetCurrentWeeklyScore() => throw new NotImplementedException("TODO");
+    public int GetCurrentWeeklyScore() =>
+        saveDataManager.TryGetWeeklyScore(fixedRunManager.WeeklySeed, out var score) ? score : 0;
 
-    public EndlessScore GetEndlessHighScore(EMainMissionType mainMissionType) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The best stage reached at hazard levels 3 to 5 over every challenge, for one main mission type.</summary>
+    public EndlessScore GetEndlessHighScore(EMainMissionType mainMissionType)
+    {
+        var best = new EndlessScore(0, 0, 0);
+        foreach (var entry in saveDataManager.SaveData!.ChallengeEndlessScore)
+            Max(best, entry.GetScore345(mainMissionType));
+        return best;
+    }
 
-    public EndlessScore GetEndlessHighScoreAll() => throw new NotImplementedException("TODO");
+    public EndlessScore GetEndlessHighScoreAll()
+    {
+        var best = new EndlessScore(0, 0, 0);
+        foreach (var type in AllMainMissions)
+            Max(best, GetEndlessHighScore(type));
+        return best;
+    }
 
-    public void SaveToMidRunState(MidRunSaveData.ScoreSaveData saveData) => throw new NotImplementedException("TODO");
+    private static readonly EMainMissionType[] AllMainMissions =
+    [
+        EMainMissionType.Elimination,
+        EMainMissionType.Escort,
+        EMainMissionType.EggHunt,
+    ];
+
+    private static void Max(EndlessScore into, EndlessScore other)
+    {
+        into.H3 = Math.Max(into.H3, other.H3);
+        into.H4 = Math.Max(into.H4, other.H4);
+        into.H5 = Math.Max(into.H5, other.H5);
+    }
+
+    public void SaveToMidRunState(MidRunSaveData.ScoreSaveData saveData)
+    {
+        saveData.CurrentHazardMod = currentHazMod;
+        saveData.TrackedKills = new Dictionary<EKillScoreFamily, int>(trackedKills);
+        saveData.TrackedStageTimes = new List<float>(trackedStageTimes);
+        saveData.CurrentScore = currentScore;
+    }
 
     private static void ResetStatics()
     {

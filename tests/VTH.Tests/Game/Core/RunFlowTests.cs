@@ -1,0 +1,192 @@
+using VTH.Core;
+using VTH.Engine;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Tests.Game.SaveSystem;
+
+namespace VTH.Tests.Game.Core;
+
+/// <summary>The run's configuration and its walk through the stages, over a small five-stage biome.</summary>
+public sealed class RunFlowTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly SaveDataManagerTests.FakeBackEnd _back = new();
+    private readonly SaveDataManager _saves = new();
+    private readonly RunSettingsManager _settings = new();
+    private readonly RunStateManager _stages = new();
+    private readonly BiomeLevelData _biome;
+    private readonly BiomeLevelDataCollection _biomes = new();
+    private readonly LevelConfig[] _levels = new LevelConfig[5];
+
+    public RunFlowTests()
+    {
+        _saves.Inject(null!, new DefaultUnlockedItems(), _back);
+        var map = new MissionMapConfig();
+        for (var i = 0; i < _levels.Length; i++)
+            _levels[i] = new LevelConfig { PrimaryObjectives = [new LevelObjective()] };
+        map.LevelConfigs = _levels;
+        _biome = new BiomeLevelData
+        {
+            BiomeData = new BiomeData { BiomeType = EBiomeType.VIRED_KAVO },
+            MissionMapConfig = map,
+            HazardLevels = [new(), new(), new()],
+        };
+        _biomes.data = [_biome];
+        _settings.Inject(
+            _biomes,
+            null!,
+            null!,
+            _saves,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!
+        );
+        _stages.Inject(_settings, _saves, new EndlessManager(), null!);
+        _back.Data = new SaveData { MaxHazIndex = 1 };
+        _settings.RunMods.FixedBiome = _biome;
+    }
+
+    public void Dispose()
+    {
+        _stages.Dispose();
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 3 })]
+    [InlineData(0, new[] { 0, 1 })]
+    [InlineData(1, new[] { 1 })]
+    public void The_hazard_levels_on_offer_run_from_the_minimum_to_the_highest_unlocked(int min, int[] want)
+    {
+        _settings.SetMinHazIndex(min);
+        Assert.Equal(want, _settings.RunMods.AvailableHazardLevels);
+    }
+
+    [Fact]
+    public void The_default_hazard_levels_keep_only_those_the_save_has_unlocked()
+    {
+        _settings.SetDefaultAvailableHazLevels();
+        Assert.Equal([0, 1], _settings.RunMods.AvailableHazardLevels);
+    }
+
+    [Fact]
+    public void A_run_walks_its_five_stages_and_the_last_one_is_the_finale()
+    {
+        Assert.Same(_levels[0], _stages.GetFirstStage());
+        Assert.Empty(_stages.SecondaryObjectives);
+        var last = new List<bool>();
+        for (var i = 1; i < 5; i++)
+        {
+            last.Add(_stages.IsLastLevel());
+            Assert.Same(_levels[i], _stages.ProgressStage());
+        }
+        Assert.Equal([false, false, false, false], last);
+        Assert.True(_stages.IsLastLevel());
+        Assert.True(_stages.IsFinaleStage());
+        Assert.Same(_levels[2], _settings.GetLevelConfig(7));
+        Assert.Equal(0f, _stages.GetFreezeResistMod());
+    }
+
+    [Fact]
+    public void The_duvov_stage_is_drawn_from_the_rule_at_each_run_start()
+    {
+        var counts = new int[5];
+        for (var run = 0; run < 40; run++)
+        {
+            CoreGameEvents.TriggerCoreRunStarted();
+            _stages.GetFirstStage();
+            for (var stage = 0; stage < 5; stage++)
+            {
+                counts[stage] += _stages.GetDuvovCount();
+                if (stage < 4)
+                    _stages.ProgressStage();
+            }
+        }
+        Assert.Equal(0, counts[0]);
+        Assert.Equal(0, counts[4]);
+        Assert.Equal(40, counts[1] + counts[2] + counts[3]);
+    }
+
+    [Theory]
+    [InlineData(7, EMissionType.Campaign, "hazard level")]
+    [InlineData(-1, EMissionType.Campaign, "hazard level")]
+    [InlineData(0, (EMissionType)6, "unknown mission type")]
+    public void A_snapshot_that_the_restore_would_index_with_is_refused(int hazard, EMissionType type, string why)
+    {
+        _host.ExpectError(why);
+        var snapshot = new MidRunSaveData
+        {
+            BiomeLevelId = _biome.GuidObject.GuidString,
+            HazardLevelIndex = hazard,
+            MissionType = type,
+        };
+        Assert.False(_settings.IsMidRunSaveDataValid(snapshot));
+        Assert.False(_settings.LoadFromMidRunData(snapshot));
+        Assert.True(_host.LoggedError(why));
+    }
+
+    [Fact]
+    public void A_snapshot_of_a_biome_this_build_lacks_is_refused()
+    {
+        _host.ExpectError("Mid run save failed to find BiomeLevelData with id nothing");
+        Assert.False(_settings.IsMidRunSaveDataValid(new MidRunSaveData { BiomeLevelId = "nothing" }));
+    }
+}
+
+public sealed class DisplayChangeTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly GameController _controller;
+    private (int W, int H)? _asked;
+
+    public DisplayChangeTests()
+    {
+        var node = new Node("controller");
+        node.SetActive(false);
+        _controller = node.AddComponent<GameController>();
+        Host.ResolutionRequested += (w, h) => _asked = (w, h);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    [Theory]
+    [InlineData(320, false, 1600, 900)]
+    [InlineData(200, false, 800, 450)]
+    [InlineData(100, false, 800, 450)]
+    [InlineData(0, false, 800, 450)]
+    [InlineData(480, true, 800, 450)]
+    public void The_screen_follows_the_reported_size_scaled_by_whole_densities_never_below_one(
+        int dpi,
+        bool emulator,
+        int width,
+        int height
+    )
+    {
+        PlatformUtils.IS_PG_EMULATOR = emulator;
+        _controller.OnConfigChangeEvent($"{{\"width\":800,\"height\":450,\"dpi\":{dpi}}}");
+        Assert.Equal((width, height), _asked);
+    }
+
+    [Fact]
+    public void A_message_that_is_not_json_is_logged_and_ignored()
+    {
+        _host.ExpectError("OnConfigChangeEvent");
+        _controller.OnConfigChangeEvent("not json");
+        Assert.Null(_asked);
+    }
+}
