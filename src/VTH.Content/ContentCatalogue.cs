@@ -14,5 +14,6 @@ public static class ContentCatalogue
         Templates.Players.PlayerTemplates.Register();
         Templates.LevelObjects.PickupTemplates.Register();
         Templates.LevelObjects.PodTemplates.Register();
+        Templates.Enemies.EnemyTemplates.Register();
     }
 }

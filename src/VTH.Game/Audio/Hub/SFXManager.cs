@@ -91,13 +91,32 @@ public partial class SFXManager : Component, IAudioManager
             PlayPickAxe(player);
     }
 
-    public void PlayEnemyHit(Enemy enemy, Vector3 position) => throw new NotImplementedException("TODO");
+    /// <summary>The generic impact at the enemy; a swarm's hits go through the limiter, ten a frame at most.</summary>
+    public void PlayEnemyHit(Enemy enemy, Vector3 position) => PlayLimited(audioEnemyImpact, enemy, position);
 
-    public void PlayEnemyDeath(Enemy enemy, Vector3 position) => throw new NotImplementedException("TODO");
+    public void PlayEnemyDeath(Enemy enemy, Vector3 position) => PlayLimited(audioEnemyDeath, enemy, position);
 
-    public void PlayRaduviravarScream(Vector3 position) => throw new NotImplementedException("TODO");
+    private static void PlayLimited(string id, Enemy enemy, Vector3 position)
+    {
+        if (string.IsNullOrEmpty(id))
+            return;
+        if (PlatformUtils.ENABLE_AUDIO_LIMITER)
+            AudioSourceLimiter.AddSound(id, position, enemy, AudioSourceLimiter.MAX_INSTANCES_PER_SOUND);
+        else
+            AudioManager.Play(id, enemy, position);
+    }
 
-    public void PlayEliteSpawned(Vector3 position) => throw new NotImplementedException("TODO");
+    public void PlayRaduviravarScream(Vector3 position)
+    {
+        if (!string.IsNullOrEmpty(raduviravarSpawnScream))
+            AudioManager.Play(raduviravarSpawnScream, position);
+    }
+
+    public void PlayEliteSpawned(Vector3 position)
+    {
+        if (!string.IsNullOrEmpty(audioEliteSpawned))
+            AudioManager.Play(audioEliteSpawned, position);
+    }
 
     /// <summary>Quick pickups climb in pitch; the hub's frame step brings it back down.</summary>
     public void PlayXpPickup()

@@ -20,30 +20,51 @@ public partial class RaduviravarAnimator : EnemyAnimator
     /// <summary>"Charge", "Telegraph_Burp", "Telegraph", "Land": the four that a reset clears.</summary>
     protected int[] alltriggerIDs = new int[4];
 
-    protected override void Create() => throw new NotImplementedException("TODO");
+    protected override void Create()
+    {
+        base.Create();
+        alltriggerIDs = [ID_CHARGE, ID_TELEGRAPH_BURP, ID_TELEGRAPH_CHARGE, ID_LAND];
+    }
 
     /// <summary>Clears only four triggers; "Run", "Idle" and "Telegraph_Spikes" stay pending, as meant.</summary>
-    public void ResetAllTriggers() => throw new NotImplementedException("TODO");
+    public void ResetAllTriggers()
+    {
+        foreach (var id in alltriggerIDs)
+            animator?.ResetTrigger(id);
+    }
 
-    public void SetMoveSpeed(float speed) => throw new NotImplementedException("TODO");
+    public void SetMoveSpeed(float speed) => animator?.SetFloat(ID_SPEED, speed);
 
-    public void BeginTelegraphingCharge() => throw new NotImplementedException("TODO");
+    public void BeginTelegraphingCharge()
+    {
+        animator?.ResetTrigger(ID_TELEGRAPH_CHARGE);
+        animator?.ResetTrigger(ID_CHARGE);
+        animator?.ResetTrigger(ID_LAND);
+        animator?.SetTrigger(ID_TELEGRAPH_CHARGE);
+    }
 
-    public void BeginTelegraphingSpikes() => throw new NotImplementedException("TODO");
+    public void BeginTelegraphingSpikes() => animator?.SetTrigger(ID_TELEGRAPH_SPIKES);
 
-    public void BeingTelegraphingBurp() => throw new NotImplementedException("TODO");
+    public void BeingTelegraphingBurp() => animator?.SetTrigger(ID_TELEGRAPH_BURP);
 
-    public void Idle() => throw new NotImplementedException("TODO");
+    public void Idle() => Fire(ID_IDLE);
 
-    public void BeginCharge() => throw new NotImplementedException("TODO");
+    public void BeginCharge() => Fire(ID_CHARGE);
 
-    public void Run() => throw new NotImplementedException("TODO");
+    public void Run() => Fire(ID_RUN);
 
-    public void Land() => throw new NotImplementedException("TODO");
+    public void Land() => Fire(ID_LAND);
 
-    public void TelegraphHealCast(bool state) => throw new NotImplementedException("TODO");
+    /// <summary>A trigger left pending from an earlier call fires only once.</summary>
+    private void Fire(int trigger)
+    {
+        animator?.ResetTrigger(trigger);
+        animator?.SetTrigger(trigger);
+    }
 
-    public void TelegraphHealReceive(bool state) => throw new NotImplementedException("TODO");
+    public void TelegraphHealCast(bool state) => animator?.SetBool(ID_TELEGRAPH_HEAL, state);
+
+    public void TelegraphHealReceive(bool state) => animator?.SetBool(ID_TELEGRAPH_RECEIVE_HEAL, state);
 
     /// <summary>The heal clip's animation event.</summary>
     public void HealVFXAnimationEvent() => OnHealVFXFrame?.Invoke();

@@ -11,7 +11,7 @@ public partial class ShaderMeshAnimatorAddressable : Component
     public RenderMaterial? material;
     public Node? eventReceiver;
     protected AssetRef<Node>? usedAddressable;
-    protected ClipPlayer? animationInstance;
+    protected CreatureMotionPlayer? animationInstance;
 
     /// <summary>Raised once, with the player's base mesh, when the instance is ready.</summary>
     public Action<Mesh?>? onSpawned;
@@ -19,28 +19,148 @@ public partial class ShaderMeshAnimatorAddressable : Component
     public float startNormalizedTime = -1f;
     public string? startAnimation;
 
-    public void Play() => throw new NotImplementedException("TODO");
+    /// <summary>The player in use; none until the instance is ready.</summary>
+    public CreatureMotionPlayer? AnimationInstance => animationInstance;
 
-    public void Play(string clip, float startTimeNormalized) => throw new NotImplementedException("TODO");
+    public void Play()
+    {
+        if (animationInstance == null)
+        {
+            startPlayState = true;
+            return;
+        }
+        animationInstance.Play();
+    }
 
-    public void Pause() => throw new NotImplementedException("TODO");
+    public void Play(string clip, float startTimeNormalized)
+    {
+        if (animationInstance == null)
+        {
+            startAnimation = clip;
+            startPlayState = true;
+            startNormalizedTime = startTimeNormalized;
+            return;
+        }
+        animationInstance.Play(clip, startTimeNormalized);
+    }
 
-    public void SetNormalizedTime(float normalizedTime) => throw new NotImplementedException("TODO");
+    public void Pause()
+    {
+        if (animationInstance == null)
+        {
+            startPlayState = false;
+            return;
+        }
+        animationInstance.Pause();
+    }
 
-    public void Crossfade(string name, float speed) => throw new NotImplementedException("TODO");
+    public void SetNormalizedTime(float normalizedTime) => animationInstance?.SetNormalizedTime(normalizedTime);
 
-    public void RegisterAnimationFinishedListener(Action<string> onAnimationFinished) =>
-        throw new NotImplementedException("TODO");
+    public void Crossfade(string name, float speed) => animationInstance?.CrossFade(name, speed);
 
-    public void VTNH_SetCryoPercent(float factor) => throw new NotImplementedException("TODO");
+    public void RegisterAnimationFinishedListener(Action<string> onAnimationFinished)
+    {
+        if (animationInstance != null)
+        {
+            animationInstance.ClipFinished -= onAnimationFinished;
+            animationInstance.ClipFinished += onAnimationFinished;
+        }
+    }
+
+    public void VTNH_SetCryoPercent(float factor) => animationInstance?.SetCryoPercent(factor);
 
     public string CurrentAnimation => animationInstance?.CurrentClipName ?? "";
 
-    public void GetBaseMesh(Action<Mesh?> onAvailable) => throw new NotImplementedException("TODO");
+    public void GetBaseMesh(Action<Mesh?> onAvailable)
+    {
+        if (animationInstance != null)
+            onAvailable(animationInstance.BaseMesh);
+        else
+            onSpawned += onAvailable;
+    }
 
-    public bool IsMissingAddressables => throw new NotImplementedException("TODO");
+    public bool IsMissingAddressables =>
+        addressableHQ == null
+        || addressableLQ == null
+        || !addressableHQ.HasValidAddress
+        || !addressableLQ.HasValidAddress;
 
-    public Task Spawn(AssetRef<Node> reference) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// The instance is ready before the enemy's first frame: our creatures carry their player among their own
+    /// children, and a referenced model loads from a template that is already built.
+    /// </summary>
+    protected override void OnWake()
+    {
+        var hq = addressableHQ is { HasValidAddress: true };
+        var lq = addressableLQ is { HasValidAddress: true };
+        if (hq && lq)
+            Spawn(PlatformUtils.USE_LQ_ENEMY ? addressableLQ! : addressableHQ!).Forget();
+        else if (hq || lq)
+            Spawn(hq ? addressableHQ! : addressableLQ!).Forget();
+        else
+        {
+            animationInstance = Node.GetComponentInChildren<CreatureMotionPlayer>(true);
+            Ready();
+        }
+    }
 
-    public void ReleaseInstance() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed() => ReleaseInstance();
+
+    public async Task Spawn(AssetRef<Node> reference)
+    {
+        try
+        {
+            var template = await reference.LoadAsync();
+            if (template == null)
+            {
+                Log.Error(string.Format("Failed to spawn addressable '{0}'", reference.Address));
+                reference.Release();
+                return;
+            }
+            if (IsDestroyed)
+            {
+                reference.Release();
+                return;
+            }
+            usedAddressable = reference;
+            var instance = Node.Instantiate(template, Transform);
+            instance.Transform.LocalPosition = Vector3.Zero;
+            instance.Transform.LocalRotation = Quaternion.Identity;
+            animationInstance = instance.GetComponentInChildren<CreatureMotionPlayer>(true);
+            if (animationInstance?.Renderer != null && material != null)
+                animationInstance.Renderer.Material = material;
+            Ready();
+        }
+        catch (NullReferenceException e)
+        {
+            Utility.LogException("Exception when trying to spawn ShaderMeshAnimator from Addressables", e);
+        }
+    }
+
+    /// <summary>Applies the play or pause asked for before the instance existed, then hands out the base mesh.</summary>
+    private void Ready()
+    {
+        if (animationInstance == null)
+            return;
+        animationInstance.FinishSetup();
+        if (startPlayState && !string.IsNullOrEmpty(startAnimation))
+            animationInstance.Play(startAnimation, startNormalizedTime);
+        else if (startPlayState)
+            animationInstance.Play();
+        else
+            animationInstance.Pause();
+        var spawned = onSpawned;
+        onSpawned = null;
+        spawned?.Invoke(animationInstance.BaseMesh);
+    }
+
+    public void ReleaseInstance()
+    {
+        if (usedAddressable is not { IsValid: true } || animationInstance == null)
+            return;
+        Node.Destroy(animationInstance.Node);
+        usedAddressable.Release();
+        usedAddressable = null;
+        animationInstance = null;
+    }
 }

@@ -183,6 +183,7 @@ public partial class Enemy
                 new WorldObjectArgs(WorldObjectKind(), Node, Transform.Position, null, true)
             );
 
+        statusEffectHandler.ResetForNextLife();
         wasNavigatingBeforeFrozen = true;
         UpdateFrozen(false);
         SetNavigation(true);

@@ -52,19 +52,261 @@ public partial class StatusEffectHandler : Component
 
     public bool IsFrozen => isFrozen;
 
-    public void Init(Enemy owner, VFXManager vfxManager, CoroutineRunner coroutineRunner, MassFXSystem massFXSystem) =>
-        throw new NotImplementedException("TODO");
+    public void Init(Enemy owner, VFXManager vfxManager, CoroutineRunner coroutineRunner, MassFXSystem massFXSystem)
+    {
+        this.owner = owner;
+        this.vfxManager = vfxManager;
+        this.coroutineRunner = coroutineRunner;
+        this.massFXSystem = massFXSystem;
+        owner.OnDeath += OnDeath;
+        tickCooldown = TICK_RATE;
+        ID_MESH = ShaderProperty.Id("Emitter Mesh");
+        ID_VFX_SCALE = ShaderProperty.Id("VFX Scale");
+        ID_ACID = ShaderProperty.Id("ACID");
+        ID_BURN = ShaderProperty.Id("FIRE");
+        ID_WARDEN_BUFF = ShaderProperty.Id("Warden Buff");
+        ID_STATUS_B = ShaderProperty.Id("STATUS B");
+        ID_FROZEN_LIFETIME = ShaderProperty.Id("Frozen Lifetime");
+    }
 
-    public void DoUpdate(float deltaTime) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (owner != null && !owner.IsDestroyed)
+            owner.OnDeath -= OnDeath;
+    }
 
-    public void Apply(EStatusEffect type, int stacks) => throw new NotImplementedException("TODO");
+    /// <summary>The clock keeps its remainder, so ticks stay half a second apart on average, at most one a frame.</summary>
+    public void DoUpdate(float deltaTime)
+    {
+        tickCooldown -= deltaTime;
+        if (tickCooldown >= 0f)
+            return;
+        DoTick();
+        tickCooldown += TICK_RATE;
+    }
 
-    public void RemoveEffect(StatusEffect effect) => throw new NotImplementedException("TODO");
+    /// <summary>New stacks on an effect already present act at the next tick; a new effect acts at once.</summary>
+    public void Apply(EStatusEffect type, int stacks)
+    {
+        if (owner.IsDead)
+        {
+            Log.Error("Trying to apply StatusEffect to dead enemy. Aborting...");
+            return;
+        }
+        var effect = Find(type);
+        if (effect != null)
+            effect.Stacks += stacks;
+        else
+        {
+            effect = new StatusEffect(type, stacks);
+            ses.Add(effect);
+            OnApplyEffect(effect);
+        }
+        if (type != EStatusEffect.SLOW || isFrozen)
+            return;
+        // Every application counts the whole slow stack towards the next roll, not only the new stacks.
+        stacksToRoll += effect.Stacks;
+        while (stacksToRoll > stacksPrFreezeRoll)
+        {
+            AttemptFreeze(effect.Stacks);
+            stacksToRoll -= stacksPrFreezeRoll;
+        }
+    }
 
-    public void RemoveEffect(EStatusEffect type) => throw new NotImplementedException("TODO");
+    private StatusEffect? Find(EStatusEffect type)
+    {
+        foreach (var effect in ses)
+            if (effect.Type == type)
+                return effect;
+        return null;
+    }
 
-    public void UpdateBuffVfx(EnemyStatHandler.TimedMod.ESource source, bool toggle) =>
-        throw new NotImplementedException("TODO");
+    private void OnApplyEffect(StatusEffect effect)
+    {
+        switch (effect.Type)
+        {
+            case EStatusEffect.SLOW:
+                owner.UpdateSlowModifier(effect.Stacks);
+                break;
+            case EStatusEffect.CORRODE:
+                owner.UpdateDamageTakenMod(effect.Stacks);
+                break;
+            case EStatusEffect.ELECTROCUTE:
+                ElectricChain(effect.Stacks);
+                owner.UpdateCritChanceMod(effect.Stacks);
+                break;
+        }
+        ToggleVisual(effect.Type, effect.Stacks, true);
+    }
+
+    /// <summary>At 30 stacks and no resistance a roll freezes with chance 0.15; at 200 stacks always.</summary>
+    public void AttemptFreeze(int slowStacks)
+    {
+        var resist = owner.currentFreezeResist;
+        if (isFrozen || resist > 0.99f)
+            return;
+        if (Rng.Global.Value < (0.005f - 0.00475f * resist) * slowStacks)
+            DoFreeze();
+    }
+
+    private void DoFreeze()
+    {
+        isFrozen = true;
+        owner.EnemyAnimator?.PauseAnimation();
+        frozenDuration = 3f - 2.5f * Math.Clamp(owner.currentFreezeResist, 0f, 1f);
+        // The frozen effect never decays by ticking; the routine ends it.
+        Apply(EStatusEffect.FROZEN, 1000000);
+        owner.UpdateFrozen(true);
+        frozenRoutine = StartRoutine(Frozen());
+    }
+
+    private IEnumerator Frozen()
+    {
+        var t = 0f;
+        while (t < 1f && !owner.IsDead)
+        {
+            t += Time.DeltaTime / frozenDuration;
+            yield return Wait.NextFrame;
+        }
+        frozenRoutine = null;
+        owner.UpdateFrozen(false);
+        if (owner.IsDead)
+            yield break;
+        if (Find(EStatusEffect.SLOW) is { } slow)
+        {
+            slow.Stacks = (int)MathF.Ceiling(slow.Stacks * 0.5f);
+            owner.UpdateSlowModifier(slow.Stacks);
+        }
+        isFrozen = false;
+        RemoveEffect(EStatusEffect.FROZEN);
+        owner.EnemyAnimator?.ResumeAnimation();
+    }
+
+    /// <summary>From the last effect to the first: decay, then act; damage that kills the owner ends the tick.</summary>
+    private void DoTick()
+    {
+        for (var i = ses.Count - 1; i >= 0; i--)
+        {
+            if (i >= ses.Count)
+            {
+                Log.Error("Status effect out of range " + i + ", " + ses);
+                return;
+            }
+            var effect = ses[i];
+            if (effect.Type != EStatusEffect.FROZEN)
+            {
+                effect.Stacks = (int)MathF.Floor(effect.Stacks * 0.8f);
+                if (effect.Stacks <= 7)
+                {
+                    RemoveEffect(effect);
+                    continue;
+                }
+            }
+            UpdateEffect(effect);
+            if (owner.IsDead)
+                return;
+        }
+    }
+
+    private void UpdateEffect(StatusEffect effect)
+    {
+        switch (effect.Type)
+        {
+            case EStatusEffect.SLOW:
+                owner.UpdateSlowModifier(effect.Stacks);
+                UpdateCryoFactor(effect.Stacks);
+                break;
+            case EStatusEffect.BURN:
+                DamageOverTime(BURN_DAMAGE * owner.player.BurnDmgMod * effect.Stacks, EDamageType.FIRE);
+                break;
+            case EStatusEffect.ELECTROCUTE:
+                ElectricChain(effect.Stacks);
+                owner.UpdateCritChanceMod(effect.Stacks);
+                break;
+            case EStatusEffect.CORRODE:
+                DamageOverTime(effect.Stacks * CORRODE_DAMAGE * owner.player.CorrodeDmgMod, EDamageType.ACID);
+                owner.UpdateDamageTakenMod(effect.Stacks);
+                break;
+        }
+    }
+
+    private void DamageOverTime(double amount, EDamageType type) => Hurt(owner, amount, type);
+
+    private void Hurt(Enemy target, double amount, EDamageType type)
+    {
+        var dmg = Mathd.RoundToLong(CombatUtils.GetBaseDamageDone(amount, target));
+        target.TakeDamage(dmg, false, type, false, EDamageSource.STATUSEFFECT, owner.player, false);
+    }
+
+    /// <summary>Arcs to one random targetable enemy within 5 units, passing on stacks when the charge is strong.</summary>
+    private void ElectricChain(int stacks)
+    {
+        var others = new List<Enemy> { owner };
+        if (
+            !CombatUtils.TryGetRandomEnemy(
+                owner.position,
+                5f,
+                hitColliders,
+                tempColliderList,
+                owner.LayerMaskLibrary.EnemyHitboxMask,
+                out var target,
+                others
+            )
+            || target == null
+        )
+            return;
+        Hurt(target, stacks * ELECTROCUTE_DAMAGE * owner.player.ElectrocuteDmgMod, EDamageType.ELECTRICAL);
+        FXManager.instance?.DoLightning(owner.position, target.position);
+        if (stacks > 12)
+            target.ApplyStatusEffect(EStatusEffect.ELECTROCUTE, 8);
+    }
+
+    public void RemoveEffect(StatusEffect effect)
+    {
+        switch (effect.Type)
+        {
+            case EStatusEffect.CORRODE:
+                owner.UpdateDamageTakenMod(0);
+                break;
+            case EStatusEffect.ELECTROCUTE:
+                owner.UpdateCritChanceMod(0);
+                break;
+            case EStatusEffect.SLOW:
+                owner.UpdateSlowModifier(0);
+                break;
+        }
+        ToggleVisual(effect.Type, 0, false);
+        ses.Remove(effect);
+        if (vfx != null && Find(EStatusEffect.BURN) == null && Find(EStatusEffect.CORRODE) == null)
+        {
+            DespawnLater(vfx);
+            vfx = null;
+        }
+    }
+
+    public void RemoveEffect(EStatusEffect type)
+    {
+        var effect = Find(type);
+        if (effect == null)
+        {
+            Log.Warning("Tried to remove status effect " + type + ", but none could be found.");
+            return;
+        }
+        RemoveEffect(effect);
+    }
+
+    public void UpdateBuffVfx(EnemyStatHandler.TimedMod.ESource source, bool toggle)
+    {
+        var id = source switch
+        {
+            EnemyStatHandler.TimedMod.ESource.WARDEN => ID_WARDEN_BUFF,
+            EnemyStatHandler.TimedMod.ESource.RU_HOLE => ID_STATUS_B,
+            _ => 0,
+        };
+        MakeStatusVisual();
+        if (id != 0)
+            vfx?.SetBool(id, toggle);
+    }
 
     public void Clear()
     {
@@ -72,5 +314,117 @@ public partial class StatusEffectHandler : Component
         stacksToRoll = 0;
     }
 
-    public void OnDeath(EDamageType damageType) => throw new NotImplementedException("TODO");
+    /// <summary>Spreads strong corrosion to close neighbours, then leaves the handler empty for the next life.</summary>
+    public void OnDeath(EDamageType damageType)
+    {
+        foreach (var effect in ses)
+        {
+            if (effect.Type != EStatusEffect.CORRODE || effect.Stacks < 16)
+                continue;
+            massFXSystem.PlayVFX(
+                new VFXRequestGroundZone
+                {
+                    VFXPrefabType = VFXPrefabType.Groundzone_Acid,
+                    Position = owner.position,
+                    Lifetime = 1f,
+                    Radius = 1f,
+                }
+            );
+            var near = CombatUtils.GetEnemiesInRange(
+                owner.position,
+                1f,
+                hitColliders,
+                owner.LayerMaskLibrary.EnemyHitboxMask
+            );
+            foreach (var other in near)
+                if (other != owner)
+                    other.ApplyStatusEffect(EStatusEffect.CORRODE, 8);
+        }
+        ResetForNextLife();
+    }
+
+    /// <summary>
+    /// Ends every effect, the freeze and the visuals at once. Death does it; so does each spawn, because an enemy that
+    /// left play without dying (the stage's clean-up) must not come back frozen or burning.
+    /// </summary>
+    public void ResetForNextLife()
+    {
+        if (frozenRoutine != null)
+        {
+            StopRoutine(frozenRoutine);
+            frozenRoutine = null;
+        }
+        isFrozen = false;
+        owner.EnemyAnimator?.SetCryoFactor(0f);
+        frozenVfx?.Despawn();
+        frozenVfx = null;
+        vfx?.Despawn();
+        vfx = null;
+        Clear();
+    }
+
+    private void ToggleVisual(EStatusEffect type, int stacks, bool on)
+    {
+        switch (type)
+        {
+            case EStatusEffect.FROZEN:
+                UpdateCryoFactor(Find(EStatusEffect.SLOW)?.Stacks ?? 0);
+                if (on)
+                    MakeFrozenVisual();
+                else if (frozenVfx != null)
+                {
+                    DespawnLater(frozenVfx);
+                    frozenVfx = null;
+                }
+                break;
+            case EStatusEffect.SLOW:
+                UpdateCryoFactor(stacks);
+                break;
+            default:
+                MakeStatusVisual();
+                if (type == EStatusEffect.BURN)
+                    vfx?.SetBool(ID_BURN, on);
+                else if (type == EStatusEffect.CORRODE)
+                    vfx?.SetBool(ID_ACID, on);
+                break;
+        }
+    }
+
+    /// <summary>1 while frozen, otherwise a hundredth per slow stack.</summary>
+    private void UpdateCryoFactor(int slowStacks) =>
+        owner.EnemyAnimator?.SetCryoFactor(isFrozen ? 1f : slowStacks * 0.01f);
+
+    private void MakeStatusVisual()
+    {
+        if (vfx != null || owner.StatusEffectVfx == null)
+            return;
+        vfx = Attach(owner.StatusEffectVfx);
+        vfx.SetBool(ID_ACID, false);
+        vfx.SetBool(ID_BURN, false);
+    }
+
+    private void MakeFrozenVisual()
+    {
+        if (frozenVfx != null || owner.StatusEffectVfx_Frozen == null)
+            return;
+        frozenVfx = Attach(owner.StatusEffectVfx_Frozen);
+        frozenVfx.SetFloat(ID_FROZEN_LIFETIME, frozenDuration);
+        frozenVfx.Play();
+    }
+
+    private VFXAssetGeneric Attach(VFXAssetGeneric template)
+    {
+        var visual = vfxManager.SpawnVFX(template.Node);
+        var t = visual.transform;
+        t.SetParent(owner.GFXContainer.Transform, false);
+        t.LocalPosition = Vector3.Zero;
+        t.LocalRotation = Quaternion.Identity;
+        t.LocalScale = Vector3.One;
+        visual.SetMesh(ID_MESH, owner.GetMesh());
+        visual.SetFloat(ID_VFX_SCALE, owner.VFXScale);
+        return visual;
+    }
+
+    private void DespawnLater(VFXAssetGeneric visual) =>
+        coroutineRunner.DelayFunction(visual.Despawn, visual.DespawnDelay, () => Node.IsGone(visual.Node));
 }

@@ -1,0 +1,455 @@
+using VTH.Content.Models;
+
+namespace VTH.Content.Templates.Enemies;
+
+/// <summary>
+/// The creatures of Vired Kavo as enemy templates: each kind is a row of numbers and a model, built into the same tree
+/// (hit box first, the enemy, its status effects, its animator and movement front, then the shader-animated body).
+/// Content names them as "enemies/&lt;key&gt;".
+/// </summary>
+public static partial class EnemyTemplates
+{
+    public const string Prefix = "enemies/";
+
+    /// <summary>Every template is labelled so, so that a stage can list every kind it may spawn.</summary>
+    public const string Label = "enemies";
+
+    /// <summary>One creature, lit by the creature shader with its limbs swinging; shared by every kind.</summary>
+    public static readonly RenderMaterial CreatureMaterial = new(ShaderKind.Creature, "Creature");
+
+    private static readonly Color VioletShell = Color.Hex("#5E4C8C");
+    private static readonly Color PaleBelly = Color.Hex("#A89BC9");
+    private static readonly Color DuskShell = Color.Hex("#3C3F66");
+    private static readonly Color QuartzBlade = Color.Hex("#C9A8FF");
+    private static readonly Color EliteCrest = Color.Hex("#FFB02E");
+    private static readonly Color SacGlow = Color.Hex("#FF4F8B");
+    private static readonly Color BloatShell = Color.Hex("#6B4A7E");
+    private static readonly Color GrubSkin = Color.Hex("#C7B39A");
+    private static readonly Color GoldenSkin = Color.Hex("#E8C15A");
+    private static readonly Color PlateGrey = Color.Hex("#59607E");
+    private static readonly Color HideDark = Color.Hex("#2E2A44");
+    private static readonly Color RiftGlow = Color.Hex("#B07CFF");
+
+    /// <summary>A kind's address key, identity and tuning. Speeds are world units a second, health and damage whole points.</summary>
+    public sealed record Kind(
+        string Key,
+        EEnemy Id,
+        EEnemyType Rank,
+        EKillScoreFamily Family,
+        EEnemyBehaviourType Behaviour,
+        int Hp,
+        int Damage,
+        float Speed,
+        int Xp,
+        float Scale,
+        Func<Mesh> Model,
+        Gait Gait
+    )
+    {
+        public float AttackSpeed { get; init; } = 1f;
+        public float KnockbackResist { get; init; }
+        public float FreezeResist { get; init; }
+        public float FearResist { get; init; } = 0.3f;
+        public float SlowResist { get; init; }
+
+        /// <summary>Hit-box radius in the model's own units, before <see cref="Scale"/>.</summary>
+        public float Radius { get; init; } = 0.35f;
+        public float Height { get; init; } = 0.7f;
+    }
+
+    /// <summary>How a family walks: the leg cycles of its run and idle, and how far its feet swing.</summary>
+    public sealed record Gait(float RunCycle, float Swing, float Bob);
+
+    private static readonly Gait Scuttle = new(0.32f, 0.1f, 0.015f);
+    private static readonly Gait Stride = new(0.45f, 0.14f, 0.03f);
+    private static readonly Gait Waddle = new(0.5f, 0.06f, 0.05f);
+    private static readonly Gait Crawl = new(0.6f, 0.05f, 0.02f);
+    private static readonly Gait Stomp = new(0.9f, 0.35f, 0.08f);
+
+    private static Mesh? _scuttler;
+    private static Mesh? _scuttlerFast;
+    private static Mesh? _scuttlerCrested;
+    private static Mesh? _slasher;
+    private static Mesh? _slasherCrested;
+    private static Mesh? _slasherElite;
+    private static Mesh? _spitter;
+    private static Mesh? _exploder;
+    private static Mesh? _grub;
+    private static Mesh? _grubGolden;
+    private static Mesh? _behemoth;
+
+    /// <summary>The common creatures of Vired Kavo, their crested elites, the ore grubs and the behemoth.</summary>
+    public static readonly Kind[] Kinds =
+    [
+        new(
+            "scuttler",
+            EEnemy.GRUNT0,
+            EEnemyType.BASE,
+            EKillScoreFamily.GRUNT,
+            EEnemyBehaviourType.SIMPLE_SEEKER,
+            Hp: 14,
+            Damage: 5,
+            Speed: 3.1f,
+            Xp: 1,
+            Scale: 1f,
+            () => _scuttler ??= Creatures.Scuttler(VioletShell, PaleBelly),
+            Scuttle
+        ),
+        new(
+            "scuttler-swift",
+            EEnemy.FAST_GRUNT,
+            EEnemyType.BASE,
+            EKillScoreFamily.GRUNT,
+            EEnemyBehaviourType.SIMPLE_SEEKER,
+            Hp: 9,
+            Damage: 4,
+            Speed: 4.4f,
+            Xp: 1,
+            Scale: 0.85f,
+            () => _scuttlerFast ??= Creatures.Scuttler(DuskShell, QuartzBlade),
+            Scuttle with
+            {
+                RunCycle = 0.22f,
+            }
+        ),
+        new(
+            "scuttler-crested",
+            EEnemy.GRUNT_MINI_ELITE,
+            EEnemyType.MINI_ELITE,
+            EKillScoreFamily.MINI_ELITE,
+            EEnemyBehaviourType.SIMPLE_SEEKER,
+            Hp: 110,
+            Damage: 10,
+            Speed: 3.3f,
+            Xp: 8,
+            Scale: 1.55f,
+            () =>
+                _scuttlerCrested ??= Creatures.Crested(
+                    Creatures.ScuttlerModel(VioletShell.Shade(1.15f), PaleBelly),
+                    "scuttler-crested",
+                    EliteCrest,
+                    0.44f,
+                    0.55f,
+                    4
+                ),
+            Scuttle with
+            {
+                RunCycle = 0.38f,
+            }
+        )
+        {
+            KnockbackResist = 0.3f,
+            FearResist = 0.5f,
+        },
+        new(
+            "slasher",
+            EEnemy.SLASHER,
+            EEnemyType.BASE,
+            EKillScoreFamily.SLASHER,
+            EEnemyBehaviourType.SIMPLE_SEEKER,
+            Hp: 34,
+            Damage: 11,
+            Speed: 3.7f,
+            Xp: 2,
+            Scale: 1f,
+            () => _slasher ??= Creatures.Slasher(DuskShell, QuartzBlade),
+            Stride
+        )
+        {
+            AttackSpeed = 0.8f,
+            Radius = 0.4f,
+            Height = 0.9f,
+        },
+        new(
+            "slasher-crested",
+            EEnemy.SLASHER_MINI_ELITE,
+            EEnemyType.MINI_ELITE,
+            EKillScoreFamily.MINI_ELITE,
+            EEnemyBehaviourType.SIMPLE_SEEKER,
+            Hp: 260,
+            Damage: 16,
+            Speed: 3.9f,
+            Xp: 12,
+            Scale: 1.45f,
+            () =>
+                _slasherCrested ??= Creatures.Crested(
+                    Creatures.SlasherModel(DuskShell.Shade(1.2f), QuartzBlade),
+                    "slasher-crested",
+                    EliteCrest,
+                    0.6f,
+                    0.55f,
+                    4
+                ),
+            Stride
+        )
+        {
+            AttackSpeed = 0.8f,
+            Radius = 0.4f,
+            Height = 0.9f,
+            KnockbackResist = 0.4f,
+            FearResist = 0.5f,
+        },
+        new(
+            "slasher-elite",
+            EEnemy.SLASHER_ELITE,
+            EEnemyType.ELITE,
+            EKillScoreFamily.ELITE,
+            EEnemyBehaviourType.SIMPLE_SEEKER,
+            Hp: 1600,
+            Damage: 24,
+            Speed: 3.6f,
+            Xp: 40,
+            Scale: 2.1f,
+            () =>
+                _slasherElite ??= Creatures.Crested(
+                    Creatures.SlasherModel(PlateGrey, EliteCrest),
+                    "slasher-elite",
+                    EliteCrest,
+                    0.62f,
+                    0.7f,
+                    6
+                ),
+            Stride with
+            {
+                RunCycle = 0.55f,
+            }
+        )
+        {
+            AttackSpeed = 0.7f,
+            Radius = 0.4f,
+            Height = 0.9f,
+            KnockbackResist = 0.75f,
+            FreezeResist = 0.5f,
+            SlowResist = 0.4f,
+        },
+        new(
+            "spitter",
+            EEnemy.ACID_SPITTER,
+            EEnemyType.BASE,
+            EKillScoreFamily.ACID_SPITTER,
+            EEnemyBehaviourType.SIMPLE_SEEKER,
+            Hp: 22,
+            Damage: 7,
+            Speed: 2.6f,
+            Xp: 2,
+            Scale: 1f,
+            () => _spitter ??= Creatures.Spitter(BloatShell, SacGlow),
+            Waddle
+        )
+        {
+            Radius = 0.4f,
+        },
+        new(
+            "exploder",
+            EEnemy.EXPLODER,
+            EEnemyType.BASE,
+            EKillScoreFamily.EXPLODER,
+            EEnemyBehaviourType.SIMPLE_SEEKER,
+            Hp: 26,
+            Damage: 14,
+            Speed: 2.9f,
+            Xp: 2,
+            Scale: 1f,
+            () => _exploder ??= Creatures.Exploder(BloatShell, SacGlow),
+            Waddle with
+            {
+                RunCycle = 0.4f,
+            }
+        )
+        {
+            Radius = 0.45f,
+            Height = 0.9f,
+        },
+        new(
+            "ore-grub",
+            EEnemy.OREGRUB,
+            EEnemyType.BASE,
+            EKillScoreFamily.OREGRUB,
+            EEnemyBehaviourType.OREGRUB,
+            Hp: 30,
+            Damage: 0,
+            Speed: 2.2f,
+            Xp: 0,
+            Scale: 1f,
+            () => _grub ??= Creatures.Grub(GrubSkin, RiftGlow),
+            Crawl
+        )
+        {
+            Radius = 0.3f,
+            Height = 0.5f,
+        },
+        new(
+            "ore-grub-golden",
+            EEnemy.OREGRUB_GOLDEN,
+            EEnemyType.MINI_ELITE,
+            EKillScoreFamily.OREGRUB_GOLDEN,
+            EEnemyBehaviourType.OREGRUB,
+            Hp: 60,
+            Damage: 0,
+            Speed: 2.6f,
+            Xp: 0,
+            Scale: 1.15f,
+            () => _grubGolden ??= Creatures.Grub(GoldenSkin, Color.Hex("#FFF0B0")),
+            Crawl
+        )
+        {
+            Radius = 0.3f,
+            Height = 0.5f,
+        },
+        new(
+            "raduviravar",
+            EEnemy.BOSS_RADUVIRAVAR,
+            EEnemyType.BOSS,
+            EKillScoreFamily.BOSS_BEHEMOTH,
+            EEnemyBehaviourType.BOSS_RADUVIRAVAR,
+            Hp: 9000,
+            Damage: 30,
+            Speed: 2.4f,
+            Xp: 120,
+            Scale: 1f,
+            () => _behemoth ??= Creatures.Behemoth(PlateGrey, HideDark, RiftGlow),
+            Stomp
+        )
+        {
+            AttackSpeed = 0.6f,
+            Radius = 1.5f,
+            Height = 2.6f,
+            KnockbackResist = 1f,
+            FearResist = 1f,
+            FreezeResist = 0.6f,
+            SlowResist = 0.5f,
+        },
+    ];
+
+    public static string Address(Kind kind) => Prefix + kind.Key;
+
+    public static Kind Find(EEnemy id) =>
+        Array.Find(Kinds, k => k.Id == id) ?? throw new KeyNotFoundException(id.ToString());
+
+    public static void Register()
+    {
+        foreach (var kind in Kinds)
+        {
+            var k = kind;
+            Assets.RegisterAddress(Address(k), () => Node.BuildTemplate(() => Build(k)), Label);
+        }
+    }
+
+    /// <summary>The tree every kind shares; the boss and the grubs add their own movement fronts.</summary>
+    public static Node Build(Kind kind)
+    {
+        var root = new Node(kind.Key);
+        var grub = kind.Behaviour == EEnemyBehaviourType.OREGRUB;
+        var boss = kind.Rank == EEnemyType.BOSS;
+        // Grubs are mined like rock, so their hit box is a solid block of the mining layer; everyone else's is a
+        // trigger on the enemy hit-box layer.
+        root.Layer = Layer(grub ? "Mineable" : "EnemyHitBox");
+
+        // The first capsule in the tree is the hit box.
+        var hit = root.AddComponent<CapsuleCollider>();
+        hit.IsTrigger = !grub;
+        hit.Radius = kind.Radius * kind.Scale;
+        hit.Height = MathF.Max(kind.Height * kind.Scale, hit.Radius * 2f);
+        hit.Center = new Vector3(0f, hit.Height * 0.5f, 0f);
+        var hitBox = root.AddComponent<EnemyHitBox>();
+
+        var enemy = root.AddComponent<Enemy>();
+        hitBox.Enemy = enemy;
+        enemy.id = kind.Id;
+        enemy._type = kind.Rank;
+        enemy.killScoreFamily = kind.Family;
+        enemy.behaviourType = kind.Behaviour;
+        enemy._baseMaxHp = kind.Hp;
+        enemy._baseDamage = kind.Damage;
+        enemy._baseMoveSpeed = kind.Speed;
+        enemy.baseAttackSpeed = kind.AttackSpeed;
+        enemy.baseRange = 1f;
+        enemy._xpValue = kind.Xp;
+        enemy.turnRate = boss ? 2f : 4f;
+        enemy.knockbackResist = kind.KnockbackResist;
+        enemy.freezeResist = kind.FreezeResist;
+        enemy.fearResist = kind.FearResist;
+        enemy.slowResist = kind.SlowResist;
+        enemy.massive = boss;
+        enemy.useHazardHpScaling = !grub;
+        enemy.useHazardSpeedScaling = !grub;
+        enemy.catchupMovespeed = grub;
+        enemy.unitFrameOffset = new Vector3(0f, hit.Height + 0.4f, 0f);
+        enemy.vfxScale = kind.Scale;
+
+        root.AddComponent<StatusEffectHandler>();
+        var mesh = root.AddComponent<ShaderMeshAnimatorAddressable>();
+
+        if (!boss)
+        {
+            var mover = root.AddComponent<KinematicMover>();
+            enemy.characterController = mover;
+        }
+        if (grub)
+        {
+            var follower = root.AddComponent<AStarFollower>();
+            follower.SetMovementValue(kind.Speed, 20f, 6f);
+        }
+        else if (boss)
+        {
+            var follower = root.AddComponent<AStarFollower>();
+            follower.SetMovementValue(kind.Speed, 40f, 2f);
+            root.AddComponent<PlayerFollower>();
+            var aura = root.AddComponent<EnemyMiningAura>();
+            aura.miningRadius = 2.6f;
+            aura.miningDamage = 40;
+            enemy._miningAura = aura;
+        }
+        else
+        {
+            var agent = root.AddComponent<FlowFieldAgent>();
+            agent.MaxSpeed = kind.Speed;
+            agent.Radius = 0.3f * kind.Scale;
+            agent.Priority = kind.Rank == EEnemyType.BASE ? 50 : 40;
+        }
+
+        var gfx = new Node("Gfx", root);
+        gfx.Transform.LocalScale = Vector3.One * kind.Scale;
+        enemy.enemyGfx = gfx;
+        var fire = new Node("FirePoint", root);
+        fire.Transform.LocalPosition = new Vector3(0f, hit.Height * 0.6f, hit.Radius);
+        enemy.firePoint = fire.Transform;
+
+        var renderer = gfx.AddComponent<MeshRenderer>();
+        renderer.Mesh = kind.Model();
+        renderer.Material = CreatureMaterial;
+        renderer.CastsShadow = true;
+        renderer.ShadowRadius = hit.Radius * 1.4f;
+        var player = gfx.AddComponent<CreatureMotionPlayer>();
+        player.Renderer = renderer;
+        player.Clips = Gaits(kind.Gait, boss);
+        gfx.AddComponent<CreatureHitFlash>().Renderer = renderer;
+
+        if (boss)
+            BuildBoss(root, enemy, player, kind);
+        else
+            root.AddComponent<EnemyAnimator>().meshAnim = mesh;
+        return root;
+    }
+
+    /// <summary>The gaits every creature has; a boss adds the moves of its state machine.</summary>
+    private static CreatureMotionClip[] Gaits(Gait g, bool boss)
+    {
+        var clips = new List<CreatureMotionClip>
+        {
+            new(EnemyAnimator.ClipRun, g.RunCycle, g.Swing, g.Bob),
+            new(EnemyAnimator.ClipRunFast, g.RunCycle * 0.7f, g.Swing * 1.2f, g.Bob),
+            new(EnemyAnimator.ClipIdle, g.RunCycle * 3f, g.Swing * 0.15f, g.Bob * 0.6f),
+            new(EnemyAnimator.ClipAttack, g.RunCycle * 0.5f, g.Swing * 1.6f, g.Bob * 2f, 0.4f),
+        };
+        if (boss)
+        {
+            clips.Add(new("Telegraph", 0.15f, g.Swing * 0.25f, g.Bob * 1.5f));
+            clips.Add(new("Charge", g.RunCycle * 0.4f, g.Swing * 1.3f, g.Bob));
+            clips.Add(new("Land", g.RunCycle, g.Swing * 0.5f, g.Bob * 2f));
+        }
+        return [.. clips];
+    }
+
+    private static int Layer(string name) => Math.Max(Physics.NameToLayer(name), 0);
+}
