@@ -26,8 +26,12 @@ public partial class MassFXSystem : IInitializable, ITickable, IDisposable
     public GameOptionsManager? gameOptionsManager;
     public List<VisualEffect> liveGraphs = [];
 
-    public MassFXSystem(VFXCollection collection, MapGenerator mapGenerator, GameOptionsManager gameOptionsManager) =>
-        throw new NotImplementedException("TODO");
+    public MassFXSystem(VFXCollection collection, MapGenerator mapGenerator, GameOptionsManager gameOptionsManager)
+    {
+        this.collection = collection;
+        this.mapGenerator = mapGenerator;
+        this.gameOptionsManager = gameOptionsManager;
+    }
 
     public void Initialize() => throw new NotImplementedException("TODO");
 
@@ -37,9 +41,20 @@ public partial class MassFXSystem : IInitializable, ITickable, IDisposable
 
     public void PreWarm() => throw new NotImplementedException("TODO");
 
-    public void PlayVFX(VFXRequestSimple request) => throw new NotImplementedException("TODO");
+    /// <summary>Without effect graphs (this build) a batched request returns at once.</summary>
+    public void PlayVFX(VFXRequestSimple request)
+    {
+        if (!VisualEffectExtensions.IsCompatible())
+            return;
+        throw new NotImplementedException("TODO");
+    }
 
-    public void PlayVFX(VFXRequestGroundZone request) => throw new NotImplementedException("TODO");
+    public void PlayVFX(VFXRequestGroundZone request)
+    {
+        if (!VisualEffectExtensions.IsCompatible())
+            return;
+        throw new NotImplementedException("TODO");
+    }
 
     public void PlayMiningDebrisVFX(VFXRequestMiningDebris request) => throw new NotImplementedException("TODO");
 

@@ -80,7 +80,11 @@ public partial class EnemySpawner
     }
 
     /// <summary>The run difficulty's drip-count factor for the run so far and the time in stage.</summary>
-    private float DripCountFactor() => throw new NotImplementedException("TODO");
+    private float DripCountFactor() =>
+        runSettingsManager.DifficultyData.GetDripCount(
+            gameController.GetNormalisedRunTime(),
+            gameController.GetTimeInStage()
+        );
 
     /// <summary>Does not fill the elite and boss lists.</summary>
     public Enemy? SpawnAt(EEnemy enemyId, Vector3 position, EEnemyScaleMode scaleMode)

@@ -85,10 +85,10 @@ public partial class EnemySpawner : Component
     public float GrowHpMod => growHpMod;
     public float GrowDmgMod => growDmgMod;
     public float GrowSpeedMod => growSpeedMod;
-    public float MutatorHpMod => throw new NotImplementedException("TODO");
-    public float MutatorDmgMod => throw new NotImplementedException("TODO");
-    public float MutatorSpeedMod => throw new NotImplementedException("TODO");
-    public float MutatorSmoothIceEnemySpeedMod => throw new NotImplementedException("TODO");
+    public float MutatorHpMod => runSettingsManager.RunMods.Mutators.EnemyHpMod;
+    public float MutatorDmgMod => runSettingsManager.RunMods.Mutators.EnemyDmgMod;
+    public float MutatorSpeedMod => runSettingsManager.RunMods.Mutators.EnemySpeedMod;
+    public float MutatorSmoothIceEnemySpeedMod => runSettingsManager.RunMods.Mutators.SmoothIceEnemySpeedMod;
 
     /// <summary>The flow field is accepted and not used.</summary>
     [Inject]
@@ -238,7 +238,7 @@ public partial class EnemySpawner : Component
     }
 
     /// <summary>Seconds between drips, from the run's difficulty.</summary>
-    private float DripDelay() => throw new NotImplementedException("TODO");
+    private float DripDelay() => runSettingsManager.DifficultyData.GetDripDelay();
 
     protected override void OnDestroyed()
     {
@@ -297,7 +297,7 @@ public partial class EnemySpawner : Component
     }
 
     /// <summary>The extra wave sequences of the run's mutators.</summary>
-    private List<FixedWaveData> MutatorWaves() => throw new NotImplementedException("TODO");
+    private List<FixedWaveData> MutatorWaves() => runSettingsManager.RunMods.Mutators.FixedWaveDatas;
 
     public void OnStageBegin()
     {
@@ -403,7 +403,7 @@ public partial class EnemySpawner : Component
     }
 
     /// <summary>The current biome level's enemy collections.</summary>
-    private SpawnCollectionMap? SpawnCollections() => throw new NotImplementedException("TODO");
+    private SpawnCollectionMap? SpawnCollections() => runSettingsManager.BiomeLevelData?.SpawnCollectionMap;
 
     /// <summary>False when the sequence is finished.</summary>
     public bool TryAdvanceWave(FixedWaveState state)
