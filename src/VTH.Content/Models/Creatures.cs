@@ -103,7 +103,7 @@ public static class Creatures
     public static ModelBuilder SpitterModel(Color shell, Color sac)
     {
         var b = new ModelBuilder();
-        b.Add(Shapes.Lump(new Vector3(0.2f, 0.15f, 0.22f), shell, 1).Jitter(0.012f, 21), At(0, 0.36f, 0.2f));
+        b.Add(Shapes.Lump(new Vector3(0.2f, 0.15f, 0.22f), shell).Jitter(0.012f, 21), At(0, 0.36f, 0.2f));
         b.Add(Shapes.Lump(new Vector3(0.13f, 0.1f, 0.12f), shell.Shade(0.8f)), At(0, 0.38f, 0.42f));
         // The spout it spits from.
         b.Add(
@@ -120,7 +120,7 @@ public static class Creatures
                 Matrix4x4.CreateRotationZ(0.3f * (i - 1)) * At(0, 0.62f - 0.02f * i, -0.12f - 0.14f * i)
             );
 
-        Legs(b, shell, 3, 0.14f, 0.3f, 0.28f, 0.26f, zStart: 0.3f, zStep: 0.14f);
+        Legs(b, shell, 2, 0.14f, 0.3f, 0.28f, 0.26f, zStart: 0.3f, zStep: 0.2f);
         Eyes(b, new Vector3(0.07f, 0.42f, 0.5f), 0.03f);
         return b.ShadeByFacing(1.2f, 0.8f, 0.5f);
     }
@@ -172,22 +172,22 @@ public static class Creatures
             );
         }
         b.Glow = 1.2f;
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 3; i++)
         {
             var x = (i % 2 == 0 ? -1 : 1) * 0.1f;
             b.Add(
-                Shapes.Crystal(0.04f, 0.13f, ore, 5),
-                Matrix4x4.CreateRotationZ(-x * 2.5f) * At(x, 0.36f, 0.2f - i * 0.12f)
+                Shapes.Crystal(0.05f, 0.15f, ore, 4),
+                Matrix4x4.CreateRotationZ(-x * 2.5f) * At(x, 0.36f, 0.16f - i * 0.18f)
             );
         }
         b.Glow = 0f;
         for (var side = -1; side <= 1; side += 2)
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 3; i++)
         {
             b.Limb((i + (side > 0 ? 1 : 0)) % 2 * 0.5f, 1f);
             b.Add(
                 Shapes.Box(new Vector3(0.04f, 0.1f, 0.04f), skin.Shade(0.6f)),
-                At(side * 0.17f, 0.05f, 0.24f - i * 0.18f)
+                At(side * 0.17f, 0.05f, 0.24f - i * 0.24f)
             );
         }
         b.Limb(0, 0);

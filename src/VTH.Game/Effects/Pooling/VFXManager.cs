@@ -56,7 +56,7 @@ public partial class VFXManager : IDisposable
         fxTemplate != null ? Spawn(fxTemplate.Node) : null;
 
     public IVFXAsset? SpawnAndPlay(VFXAssetGeneric? vfxTemplate, ParticleVFXGeneric? fxTemplate, Vector3 position) =>
-        throw new NotImplementedException("TODO");
+        fxTemplate == null ? null : SpawnAndPlay(fxTemplate.Node, position);
 
     /// <summary>Graph request: the shared placeholder, untouched by any pool.</summary>
     public VFXAssetGeneric SpawnVFX(Node template) => GetEmpty();

@@ -1,0 +1,174 @@
+using System.Collections;
+using System.Reflection;
+using VTH.Content.Templates.Enemies;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Engine;
+using VTH.Equipment;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Navigation;
+using VTH.Players;
+
+namespace VTH.Tests.Game.Enemies;
+
+/// <summary>
+/// An open 80 × 80 cave with the dwarf in the middle, the crowd steering over its flow field, and a spawn director
+/// wired to the services the creatures need. Tests tick the live enemies themselves, one frame at a time.
+/// </summary>
+internal sealed class SwarmStage : IDisposable
+{
+    public const int Size = 80;
+    public static readonly Vector3 Centre = new(40f, 0f, 40f);
+
+    public readonly HeadlessHost Host;
+    public readonly EnemySpawner Spawner;
+    public readonly Player Player;
+    public readonly RunSettingsManager Settings = new();
+
+    private void Hazard(int level) => Settings.SetHazardLevel(level);
+
+    private readonly FlowFieldAgentManager crowd;
+
+    public SwarmStage()
+    {
+        Statics.ResetAll();
+        Host = new HeadlessHost();
+        Hazard(0);
+        Physics.SetLayerName(9, "EnemyHitBox");
+        Physics.SetLayerName(10, "Mineable");
+        Player = Node.BuildTemplate(() =>
+            {
+                var node = new Node("Dwarf");
+                node.AddComponent<Player>();
+                return node;
+            })
+            .GetComponent<Player>()!;
+        Player.Transform.Position = Centre;
+        var runner = new CoroutineRunner();
+        var layers = new LayerMaskLibrary { EnemyHitboxMask = 1 << 9, miningMask = 1 << 10 };
+        var pickups = Pickups(runner);
+        var camera = Node.BuildTemplate(() =>
+            {
+                var node = new Node("Camera");
+                node.AddComponent<CameraController>();
+                return node;
+            })
+            .GetComponent<CameraController>()!;
+        Scopes.AddSceneInstaller(
+            "Swarm",
+            c =>
+            {
+                c.Bind<CoroutineRunner>().FromMethod(() => runner);
+                c.Bind<Player>().FromMethod(() => Player);
+                c.Bind<LayerMaskLibrary>().FromMethod(() => layers);
+                c.Bind<IPhysicsQuery>().FromMethod(() => new DummyPhysicsSimulation());
+                c.Bind<OreGrubSettings>().FromMethod(() => new OreGrubSettings());
+                c.Bind<PickupSpawner>().FromMethod(() => pickups);
+                c.Bind<VFXManager>().FromMethod(() => new VFXManager());
+                c.Bind<RunSettingsManager>().FromMethod(() => Settings);
+                c.Bind<CameraController>().FromMethod(() => camera);
+            }
+        );
+        Host.Boot("Swarm", _ => { });
+        crowd = OpenCave();
+
+        Spawner = new Node("Spawner").AddComponent<EnemySpawner>();
+        Spawner.player = Player;
+        Spawner.pickupSpawner = pickups;
+        Spawner.layerMaskLibrary = layers;
+        Spawner.curveLibrary = new CurveLibrary { KnockbackCurve = Curve.Linear(0f, 1f, 1f, 0f) };
+        Spawner.coroutineRunner = runner;
+        Spawner.audioPauser = new AudioPauser();
+        Spawner.vfxManager = new VFXManager();
+        Spawner.runSettingsManager = Settings;
+        Spawner.massFXSystem = new MassFXSystem(null!, null!, null!);
+        Spawner.enemyEvents = new DummyPhysicsSimulation();
+        Spawner.diContainer = Scopes.ForScene(Scenes.ActiveScene!)!;
+        Spawner.audioManager = new Node("Sounds").AddComponent<SFXManager>();
+        Spawner.spawnPositions = [.. Ring()];
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Statics.ResetAll();
+    }
+
+    /// <summary>The pickup service with everything a death asks of it and no experience to throw.</summary>
+    private static PickupSpawner Pickups(CoroutineRunner runner)
+    {
+        // Detached, so that loading the cave's scene leaves it be.
+        var pickups = Node.BuildTemplate(() =>
+            {
+                var node = new Node("Pickups");
+                node.AddComponent<PickupSpawner>();
+                return node;
+            })
+            .GetComponent<PickupSpawner>()!;
+        var gear = new GearManager();
+        typeof(GearManager)
+            .GetField("config", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(gear, new GearConfig());
+        var settings = new RunSettingsManager();
+        settings.RunMods.EnemyXpMod = 0f;
+        pickups.Inject(settings, null!, new XpDudManager(), runner, gear, null!, null!, null!);
+        return pickups;
+    }
+
+    /// <summary>Points on the spawn ring around the dwarf, as the map's sampling would leave them.</summary>
+    private static IEnumerable<Vector3> Ring()
+    {
+        for (var i = 0; i < 36; i++)
+        {
+            var a = i * MathF.Tau / 36f;
+            var r = 25f + i % 4 * 2.5f;
+            yield return Centre + new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
+        }
+    }
+
+    private FlowFieldAgentManager OpenCave()
+    {
+        var manager = new Node("Crowd").AddComponent<FlowFieldAgentManager>();
+        var field = new Node("Flow").AddComponent<FlowField>();
+        field.InitializeFlowFields(
+            Size,
+            Size,
+            new CellType[Size * Size],
+            new TraversalPenalty[Size * Size],
+            Vector3.Zero,
+            manager
+        );
+        field.NavigationTarget = Centre;
+        FlowFieldAgentManager.BindEnvironment(new BitArray(Size * Size), new BitArray(Size * Size), Size, Size);
+        manager.Begin(null!);
+        FlowFieldAgentManager.SetTarget(new Vector2(Centre.X, Centre.Z));
+        return manager;
+    }
+
+    /// <summary>Gives the director a pool of the kind, built from its real template.</summary>
+    public Enemy Kind(EEnemy id)
+    {
+        var kind = EnemyTemplates.Find(id);
+        var template = Node.BuildTemplate(() => EnemyTemplates.Build(kind)).GetComponent<Enemy>()!;
+        Spawner.enemyPrefabs = [.. Spawner.enemyPrefabs, template];
+        Spawner.poolDictionary.Clear();
+        Spawner.Init();
+        return template;
+    }
+
+    /// <summary>Runs frames, ticking the live enemies as the director does in core play.</summary>
+    public void Run(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / HeadlessHost.DefaultStep);
+        for (var i = 0; i < frames; i++)
+        {
+            Spawner.TickEnemies(HeadlessHost.DefaultStep);
+            Host.Step();
+        }
+    }
+
+    public int AgentCount => crowd.AgentCount;
+
+    public static float Distance(Enemy e) => Vector3.Distance(e.position, Centre);
+}

@@ -1,0 +1,115 @@
+using VTH.Content.Templates.Enemies;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Engine;
+
+namespace VTH.Tests.Game.Enemies;
+
+/// <summary>The creatures of Vired Kavo in a cave of their own: they spawn, close in, die and come back from the pool.</summary>
+public sealed class SwarmTests : IDisposable
+{
+    private readonly SwarmStage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    [Fact]
+    public void Every_kind_is_built_with_its_hit_box_first_and_a_body_of_a_creature()
+    {
+        var wrong = new List<string>();
+        foreach (var kind in EnemyTemplates.Kinds)
+        {
+            var root = Node.BuildTemplate(() => EnemyTemplates.Build(kind));
+            var enemy = root.GetComponent<Enemy>()!;
+            var first = root.GetComponentInChildren<CapsuleCollider>(true)!;
+            Assert.Same(enemy, first.Node.GetComponent<EnemyHitBox>()!.Enemy);
+            Assert.IsNotType<KinematicMover>(first);
+            Assert.Equal(kind.Id, enemy.ID);
+            var triangles = enemy.enemyGfx.GetComponent<MeshRenderer>()!.Mesh!.Indices.Length / 3;
+            // Elites carry a crest on top of their family's body.
+            var (least, most) = kind.Rank switch
+            {
+                EEnemyType.BOSS => (300, 1500),
+                EEnemyType.BASE => (100, 300),
+                _ => (100, 360),
+            };
+            if (triangles < least || triangles > most)
+                wrong.Add($"{kind.Key} has {triangles} triangles");
+        }
+        Assert.Empty(wrong);
+    }
+
+    [Theory]
+    [InlineData(EEnemy.GRUNT0)]
+    [InlineData(EEnemy.FAST_GRUNT)]
+    [InlineData(EEnemy.SLASHER)]
+    [InlineData(EEnemy.GRUNT_MINI_ELITE)]
+    [InlineData(EEnemy.SLASHER_ELITE)]
+    public void A_seeker_spawns_on_the_ring_and_walks_in_on_the_flow_field(EEnemy id)
+    {
+        var kind = _stage.Kind(id);
+        var spawned = _stage.Spawner.Spawn(kind, 12, false, EnemySpawner.EEnemyScaleMode.NONE, 15);
+
+        Assert.Equal(12, spawned.Count);
+        Assert.Equal(12, _stage.Spawner.Enemies.Count);
+        var before = spawned.Select(SwarmStage.Distance).ToList();
+        Assert.All(before, d => Assert.InRange(d, 24.9f, 32.6f));
+        Assert.All(spawned, e => Assert.Equal(Enemy.EEnemyState.ACTIVE, e.state));
+        Assert.All(spawned, e => Assert.Equal(EnemyTemplates.Find(id).Hp, e.CurrentHP));
+
+        _stage.Run(2f);
+        Assert.Equal(12, _stage.AgentCount);
+        for (var i = 0; i < spawned.Count; i++)
+            Assert.True(SwarmStage.Distance(spawned[i]) < before[i] - 2f, $"{spawned[i].Name} did not close in");
+        if (kind.type == EEnemyType.ELITE)
+            Assert.Equal(12, _stage.Spawner.GetLiveSpecialEnemies(EEnemyType.ELITE)!.Count);
+    }
+
+    [Fact]
+    public void A_killed_scuttler_leaves_the_swarm_and_its_pool_hands_it_out_again_as_new()
+    {
+        var kind = _stage.Kind(EEnemy.GRUNT0);
+        var deaths = new List<Enemy>();
+        CoreGameEvents.OnEnemyDeath += args => deaths.Add(args.Enemy);
+        var first = _stage.Spawner.Spawn(kind, 3, false, EnemySpawner.EEnemyScaleMode.NONE, 15);
+        _stage.Run(0.5f);
+
+        var victim = first[0];
+        victim.Knockback(Vector3.UnitX, 1f);
+        Assert.True(victim.TakeDamage(3, false, EDamageType.KINETIC, true, EDamageSource.PROJECTILE, null, false));
+        Assert.False(
+            victim.TakeDamage(victim.CurrentHP, false, EDamageType.FIRE, false, EDamageSource.PROJECTILE, null, false)
+        );
+        Assert.True(victim.IsDead);
+        Assert.Equal([victim], deaths);
+        Assert.Equal(2, _stage.Spawner.Enemies.Count);
+        Assert.Equal(-1, victim.Index);
+        Assert.False(victim.Node.ActiveSelf);
+        _stage.Run(0.5f);
+        Assert.Equal(2, _stage.AgentCount);
+
+        var again = _stage.Spawner.Spawn(kind, 1, false, EnemySpawner.EEnemyScaleMode.NONE, 15)[0];
+        Assert.Same(victim, again);
+        Assert.Equal(Enemy.EEnemyState.ACTIVE, again.state);
+        Assert.Equal(EnemyTemplates.Find(EEnemy.GRUNT0).Hp, again.CurrentHP);
+        Assert.Equal(2, again.Index);
+        var from = SwarmStage.Distance(again);
+        _stage.Run(1.5f);
+        Assert.True(SwarmStage.Distance(again) < from - 1f);
+    }
+
+    [Fact]
+    public void The_stage_clean_up_returns_every_enemy_and_the_next_stage_reuses_them()
+    {
+        var kind = _stage.Kind(EEnemy.SLASHER);
+        var first = _stage.Spawner.Spawn(kind, 5, false, EnemySpawner.EEnemyScaleMode.NONE, 15);
+        _stage.Run(0.3f);
+        _stage.Spawner.DespawnAll();
+        Assert.Empty(_stage.Spawner.Enemies);
+        Assert.All(first, e => Assert.True(e.IsDead));
+
+        var second = _stage.Spawner.Spawn(kind, 5, false, EnemySpawner.EEnemyScaleMode.NONE, 15);
+        Assert.Equal(first.ToHashSet(), second.ToHashSet());
+        _stage.Run(0.5f);
+        Assert.Equal(5, _stage.AgentCount);
+    }
+}
