@@ -71,9 +71,7 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
     protected int y;
     protected Player cachedPlayer;
     protected bool hasMaterial;
-
-    /// <summary>Set on the template of a block that stands for one material; rock blocks get theirs with a vein.</summary>
-    public ECurrency materialType = ECurrency.NONE;
+    protected ECurrency materialType = ECurrency.NONE;
     protected int materialCount;
     protected RunSettingsManager runSettingsManager;
     protected MapGenerator mapGenerator;
@@ -307,12 +305,7 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
             AudioManager.Play(mapGenerator.MapAudioLibrary.DestroyRock, at);
     }
 
-    /// <summary>The death effect through the effect manager; a block whose template names none shows none.</summary>
-    protected void PlayDeathVfx()
-    {
-        if (fxMineDeath != null || vfxMineDeath != null)
-            vfxManager.SpawnAndPlay(vfxMineDeath, fxMineDeath, Transform.Position);
-    }
+    protected void PlayDeathVfx() => vfxManager.SpawnAndPlay(vfxMineDeath, fxMineDeath, Transform.Position);
 
     public virtual bool BlocksActivationZone() => life > 0;
 
@@ -389,7 +382,7 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
         var at = Transform.Position;
         if (player != null)
         {
-            var fx = fxMine != null || vfxMine != null ? vfxManager.Spawn(vfxMine, fxMine) : null;
+            var fx = vfxManager.Spawn(vfxMine, fxMine);
             if (fx != null)
             {
                 var toPlayer = player.Transform.Position - at;
@@ -408,8 +401,7 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
             )
                 return;
             timeStampVFXReady = (float)Time.Elapsed;
-            if (fxMineEnemy != null || vfxMineEnemy != null)
-                vfxManager.SpawnAndPlay(vfxMineEnemy, fxMineEnemy, at);
+            vfxManager.SpawnAndPlay(vfxMineEnemy, fxMineEnemy, at);
         }
         timeStampMiningVFXReady = (float)Time.Elapsed + MiningVfxInterval;
     }

@@ -12,12 +12,10 @@ public partial class BiomeData : DataAsset
     public LocalizedString displayName = new();
     public LocalizedString locLore = new();
     public EBiomeType BiomeType;
-
-    // The biome's pictures are drawn for the menus; a biome without them shows its name only.
-    public Sprite? Illustration;
-    public Sprite? IllustrationBar;
-    public Sprite? IllustrationHexButton;
-    public Sprite? LoadingBanner;
+    public Sprite Illustration;
+    public Sprite IllustrationBar;
+    public Sprite IllustrationHexButton;
+    public Sprite LoadingBanner;
     public Color VfxTintColor;
     public Color GroundTintColor;
     public MapGeneratorSettings[] mapSettings = [];

@@ -32,13 +32,77 @@ public partial class UIAnomalySelectPage_Mobile : UIPage, IUIAnomalySelectPage
         this.colorLibrary = colorLibrary;
     }
 
-    public void Init(IUIPlaySelectForm playSelectForm) => throw new NotImplementedException("TODO");
+    public void Init(IUIPlaySelectForm playSelectForm)
+    {
+        this.playSelectForm = playSelectForm;
+        foreach (var button in challengeSetButtons)
+            button.Setup(OnChallengeSetClick, null, null);
+    }
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    /// <summary>The first set is described, but none is chosen until the player taps one.</summary>
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (!visible)
+            return;
+        if (challengeSetButtons.Length > 0)
+            PopulateInfoBox(challengeSetButtons[0]);
+        selectedButton = null;
+    }
 
-    public void OnSetClick(UIChallengeSetButton button) => throw new NotImplementedException("TODO");
+    public void OnChallengeSetClick(UIChallengeSetButton button) => PopulateInfoBox(button);
 
-    public void ConfirmSelection() => throw new NotImplementedException("TODO");
+    protected void PopulateInfoBox(UIChallengeSetButton button)
+    {
+        selectedButton = button;
+        mutatorGroup.SetActive(false);
+        var set = button.ChallengeDataSet;
+        windowTitle.Text = set.GetTitle();
+        description.Text = button.IsUnlocked
+            ? set.GetSetDescription(colorLibrary.FlatStat, colorLibrary.MultStat)
+            : set.UnlockCondition;
+        descriptionWindow.SetActive(true);
+        selectButton.SetAvailability(button.IsUnlocked);
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    public void ConfirmSelection()
+    {
+        if (selectedButton != null)
+            EnterChallenge(selectedButton);
+    }
+
+    protected void EnterChallenge(UIChallengeSetButton button)
+    {
+        var set = button.ChallengeDataSet;
+        challengeManager.SetChallengeDataSet(set);
+        playSelectForm?.OnChallengeSetNext(set);
+        switch (set.EChallengeType)
+        {
+            case EChallengeType.Vanilla:
+                menuVoice.OnVanillaSelected();
+                break;
+            case EChallengeType.Hardcore:
+                menuVoice.OnHardcoreSelected();
+                break;
+            case EChallengeType.NoMovement:
+                menuVoice.OnNoMovementSelected();
+                break;
+            case EChallengeType.BloodyLearner:
+                menuVoice.OnBloodyLearnerSelected();
+                break;
+            case EChallengeType.MutatorMadness:
+                menuVoice.OnMutatorMadnessSelected();
+                break;
+            case EChallengeType.CompanyMan:
+                menuVoice.OnMastery_AnomalySelected_Generic();
+                break;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        foreach (var button in challengeSetButtons)
+            button?.CleanUp();
+        base.OnDestroyed();
+    }
 }

@@ -5,14 +5,6 @@ using System.Numerics;
 
 namespace VTH.UI;
 
-/// <summary>The shape of a challenge button's cell.</summary>
-public enum EButtonFormat
-{
-    SQUARE = 0,
-    HORIZONTAL = 1,
-    VERTICAL = 2,
-}
-
 /// <summary>The desktop challenge page; it holds the row record that both challenge pages share.</summary>
 public partial class UIChallengeSelectPage : UIPage
 {
@@ -91,7 +83,12 @@ public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPa
         this.playerSkinLibrary = playerSkinLibrary;
     }
 
-    public void Init(IUIPlaySelectForm playSelectForm) => throw new NotImplementedException("TODO");
+    public void Init(IUIPlaySelectForm playSelectForm)
+    {
+        this.playSelectForm = playSelectForm;
+        foreach (var button in challengeButtons)
+            button.Init(OnChallengeSelect, null, null);
+    }
 
     public void Setup(ChallengeDataSet challengeDataSet) => throw new NotImplementedException("TODO");
 
@@ -124,7 +121,12 @@ public partial class UIChallengeButton : UIButton
         Action<UIChallengeButton>? onClick,
         Action<UIChallengeButton>? onSelect,
         Action<UIChallengeButton>? onDeselect
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        onClickCallback = onClick;
+        onSelectCallback = onSelect;
+        onDeselectCallback = onDeselect;
+    }
 
     public void Show(
         ChallengeData challengeData,
@@ -134,13 +136,27 @@ public partial class UIChallengeButton : UIButton
         bool showPointTooth
     ) => throw new NotImplementedException("TODO");
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
     public override void SetAvailability(bool available) => throw new NotImplementedException("TODO");
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        if (!isAvailable)
+            return;
+        base.OnButtonClick();
+        onClickCallback?.Invoke(this);
+    }
 
-    public override void OnSelect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnSelect(UiEventData data)
+    {
+        base.OnSelect(data);
+        onSelectCallback?.Invoke(this);
+    }
 
-    public override void OnDeselect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnDeselect(UiEventData data)
+    {
+        base.OnDeselect(data);
+        onDeselectCallback?.Invoke(this);
+    }
 }

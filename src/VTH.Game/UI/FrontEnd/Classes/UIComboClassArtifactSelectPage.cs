@@ -102,24 +102,435 @@ public partial class UIComboClassArtifactSelectPage : UIPage, IUIComboClassArtif
         this.unlockStateService = unlockStateService;
     }
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    /// <summary>Seconds of the list and info-box fades.</summary>
+    public const float FadeDuration = 0.1f;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    /// <summary>Alpha of a fixed class or class mod's picture.</summary>
+    public const float ReservedAlpha = 0.3f;
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        gearViewButton.OnClick += OnGearViewButton;
+        currentClassBtn.OnClick += OpenClassList;
+        currentArtifactBtn.OnClick += OpenArtifactList;
+        popupCloseButton.OnClick += OnPopupCloseButton;
+        unlockPopupCloseButton.OnClick += DismissUnlockPopup;
+        UIManager.OnBack += OnBack;
+        unlockPopupContainer.SetActive(false);
+    }
 
-    public void Init(IUIPlaySelectForm playSelectForm, SaveDataManager saveDataManager) =>
-        throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        gearViewButton.OnClick -= OnGearViewButton;
+        currentClassBtn.OnClick -= OpenClassList;
+        currentArtifactBtn.OnClick -= OpenArtifactList;
+        popupCloseButton.OnClick -= OnPopupCloseButton;
+        UIManager.OnBack -= OnBack;
+        base.OnDestroyed();
+    }
 
-    public void OnNextButton() => throw new NotImplementedException("TODO");
+    public void Init(IUIPlaySelectForm playSelectForm, SaveDataManager saveDataManager)
+    {
+        this.playSelectForm = playSelectForm;
+        this.saveDataManager = saveDataManager;
+        skinController = playSelectForm.PlayerSkinController;
+        classListVGroup.Node.SetActive(false);
+        artifactListVGroup.Node.SetActive(false);
+    }
 
-    public void OnSubmitClass(EDwarf dwarf) => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (visible)
+        {
+            playSelectForm?.SetupSkinController();
+            popupCanvasGroup.Alpha = 0f;
+            popupCanvasGroup.BlocksRaycasts = false;
+            popupCanvasGroup.Interactable = false;
+            classPopupOpen = false;
+            artifactPopupOpen = false;
+            Populate();
+            achievementTracker.OnShowClassSelectPage();
+        }
+        if (skinController != null)
+            skinController.Node.SetActive(visible);
+    }
 
-    public void ToggleArtifactInfoBox() => throw new NotImplementedException("TODO");
+    /// <summary>Writes the current class and class mod, their starter weapon and gear, into the page.</summary>
+    public void Populate()
+    {
+        var classData = runSettingsManager.CurrentClass;
+        var classMod = runSettingsManager.CurrentClassMod;
+        classLabel.Text = classData.DisplayName;
+        artifactLabel.Text = classMod.Title;
+        var weapon = runSettingsManager.GetStarterWeapon();
+        starterWeaponLabel.Text = weapon.Title;
+        starterWeaponImage.Sprite = weapon.Icon;
+        var fixedClass = runSettingsManager.HasFixedClass();
+        currentClassBtn.Init(classData.Dwarf, null, null, null);
+        currentClassBtn.SetTitle(classData.DisplayName);
+        if (DwarfToPortrait(classData.Dwarf) is var portrait && portrait < classPortraits.Length)
+            currentClassBtn.SetPortrait(classPortraits[portrait]);
+        currentClassBtn.SetAvailability(!fixedClass);
+        classReservedIcon.Node.SetActive(fixedClass);
+        var fixedMod = runSettingsManager.HasFixedClassMod();
+        currentArtifactBtn.Init(null, null, null);
+        currentArtifactBtn.Show(classMod);
+        currentArtifactBtn.SetAvailability(!fixedMod);
+        artifactReservedIcon.Node.SetActive(fixedMod);
+        equippedGearRow.Init(null, null, null, null);
+        HideInfoBox(weaponInfoBox);
+        HideInfoBox(artifactInfoBox);
+        HideInfoBox(classInfoBox);
+        UnlockNavigation();
+        EvaluateClassUnlockStates();
+        if (skinController != null)
+            skinController.LoadOrSetSkin(skinController.skinLibrary?.GetSkinForDwarf(classMod), true);
+        paperdoll?.UpdateDisplay(classMod);
+        if (gearManager.TryGetGearEquipped(classMod, out var loadout) && loadout != null)
+            equippedGearRow.Setup(classMod, loadout);
+        else
+            equippedGearRow.ClearSlots();
+    }
 
-    public void ToggleClassInfoBox() => throw new NotImplementedException("TODO");
+    /// <summary>Queues the classes unlocked since they were last revealed and shows the first.</summary>
+    protected void EvaluateClassUnlockStates()
+    {
+        newUnlocks.Clear();
+        if (runSettingsManager.HasFixedClass())
+            return;
+        foreach (var button in classList)
+        {
+            var dwarf = button.Dwarf;
+            if (!saveDataManager.IsClassUnlocked(dwarf))
+                continue;
+            var key = dwarf.ToString();
+            if (!unlockStateService.HasItem(key))
+            {
+                unlockStateService.AddNewItem(key);
+                newUnlocks.Enqueue(dwarf);
+            }
+            else if (unlockStateService.IsItemNew(key))
+                newUnlocks.Enqueue(dwarf);
+        }
+        if (newUnlocks.Count == 0)
+            return;
+        OpenUnlockPopup();
+        LimitNavigation();
+    }
 
-    public void ToggleWeaponInfoBox() => throw new NotImplementedException("TODO");
+    protected void OpenUnlockPopup()
+    {
+        var data = classCollection.GetClassData(newUnlocks.Peek());
+        unlockPopupIcon.Sprite = data.Illustration;
+        unlockPopupBiomeLabel.Text = data.DisplayName;
+        unlockPopupContainer.SetActive(true);
+        InputHandler.SetSelectedGameObject(unlockPopupCloseButton.Node);
+    }
+
+    protected void LimitNavigation()
+    {
+        formLimiter.Node.SetActive(true);
+        selectButton.Node.SetActive(false);
+        currentClassBtn.Button.Navigation = currentClassBtn.Button.Navigation with { Mode = NavigationMode.None };
+    }
+
+    protected void UnlockNavigation()
+    {
+        formLimiter.Node.SetActive(false);
+        selectButton.Node.SetActive(true);
+        currentClassBtn.Button.Navigation = currentClassBtn.Button.Navigation with { Mode = NavigationMode.Automatic };
+    }
+
+    public void DismissUnlockPopup()
+    {
+        if (newUnlocks.Count > 0)
+            unlockStateService.MarkItemSeen(newUnlocks.Dequeue().ToString());
+        if (newUnlocks.Count > 0)
+        {
+            OpenUnlockPopup();
+            return;
+        }
+        InputHandler.SetSelectedGameObject(currentClassBtn.Node);
+        unlockPopupContainer.SetActive(false);
+    }
+
+    protected void OpenClassList()
+    {
+        if (runSettingsManager.HasFixedClass() || runSettingsManager.HasFixedClassMod())
+            return;
+        classPopupOpen = true;
+        playSelectForm?.BlockNextBackInput(true);
+        classListVGroup.Node.SetActive(true);
+        artifactListVGroup.Node.SetActive(false);
+        UnlockNavigation();
+        classListVGroup.Spacing = compressedVSpacing;
+        var anyLocked = false;
+        for (var i = 0; i < classList.Length; i++)
+        {
+            var button = classList[i];
+            button.Init(button.Dwarf, OnClassButton, null, null);
+            button.SetTitle(classCollection.GetClassData(button.Dwarf).DisplayName);
+            if (i < classPortraits.Length)
+                button.SetPortrait(classPortraits[i]);
+            anyLocked |= button.lockList != null && button.lockList.ProgressLocked;
+        }
+        lockListLegend.SetLegend(anyLocked);
+        OpenPopupLayer(() => classPopupOpen, classListVGroup);
+        coroutineRunner.DelayFrames(
+            () => InputHandler.SetSelectedGameObject(classList.FirstOrDefault()?.Node),
+            framesToDelayPopupOpenSelection
+        );
+    }
+
+    protected void OpenArtifactList()
+    {
+        if (runSettingsManager.HasFixedClassMod())
+            return;
+        artifactPopupOpen = true;
+        playSelectForm?.BlockNextBackInput(true);
+        artifactListVGroup.Node.SetActive(true);
+        classListVGroup.Node.SetActive(false);
+        artifactListVGroup.Spacing = compressedVSpacing;
+        var mods = classArtifactManager.GetAvailable(runSettingsManager.CurrentClass.Dwarf);
+        var anyLocked = false;
+        for (var i = 0; i < artifactList.Length; i++)
+        {
+            var button = artifactList[i];
+            // A class with fewer mods than buttons leaves the surplus buttons hidden.
+            if (i >= mods.Count)
+            {
+                button.Hide();
+                continue;
+            }
+            button.Init(OnClassModButton, null, null);
+            button.Show(mods[i]);
+            anyLocked |= button.lockList != null && button.lockList.ProgressLocked;
+        }
+        lockListLegend.SetLegend(anyLocked);
+        OpenPopupLayer(() => artifactPopupOpen, artifactListVGroup);
+        coroutineRunner.DelayFrames(
+            () => InputHandler.SetSelectedGameObject(artifactList.FirstOrDefault()?.Node),
+            framesToDelayPopupOpenSelection
+        );
+    }
+
+    private void OpenPopupLayer(Func<bool> stillOpen, VerticalLayoutGroup list)
+    {
+        var layer = popupCanvasGroup;
+        Tweens.Kill(layer);
+        Tweens
+            .To(() => layer.Alpha, v => layer.Alpha = v, 1f, FadeDuration)
+            .SetUnscaled()
+            .SetTarget(layer)
+            .OnComplete(() =>
+            {
+                if (!stillOpen())
+                    return;
+                layer.BlocksRaycasts = true;
+                layer.Interactable = true;
+            });
+        TweenSpacing(list, 0f);
+    }
+
+    private static void TweenSpacing(VerticalLayoutGroup list, float to)
+    {
+        Tweens.Kill(list);
+        Tweens.To(() => list.Spacing, v => list.Spacing = v, to, FadeDuration).SetUnscaled().SetTarget(list);
+    }
+
+    public void OnPopupCloseButton()
+    {
+        playSelectForm?.BlockNextBackInput(false);
+        if (classPopupOpen)
+            CloseClassList();
+        else if (artifactPopupOpen)
+            CloseArtifactList();
+    }
+
+    protected void CloseClassList()
+    {
+        classPopupOpen = false;
+        ClosePopupLayer(classListVGroup);
+        InputHandler.SetSelectedGameObject(currentClassBtn.Node);
+    }
+
+    protected void CloseArtifactList()
+    {
+        artifactPopupOpen = false;
+        ClosePopupLayer(artifactListVGroup);
+        InputHandler.SetSelectedGameObject(currentArtifactBtn.Node);
+    }
+
+    private void ClosePopupLayer(VerticalLayoutGroup list)
+    {
+        var layer = popupCanvasGroup;
+        layer.BlocksRaycasts = false;
+        layer.Interactable = false;
+        TweenSpacing(list, compressedVSpacing);
+        Tweens.Kill(layer);
+        Tweens
+            .To(() => layer.Alpha, v => layer.Alpha = v, 0f, FadeDuration)
+            .SetUnscaled()
+            .SetTarget(layer)
+            .OnComplete(() =>
+            {
+                classListVGroup.Node.SetActive(classPopupOpen);
+                artifactListVGroup.Node.SetActive(artifactPopupOpen);
+            });
+    }
+
+    public void OnNextButton() => playSelectForm?.OnClassPageNext();
+
+    public void OnSubmitClass(EDwarf dwarf)
+    {
+        playSelectForm?.BlockNextBackInput(false);
+        var data = classCollection.GetClassData(dwarf);
+        runSettingsManager.SetClass(data);
+        runSettingsManager.SetClassMod(data.DefaultClassArtifact);
+        Populate();
+        CloseClassList();
+        HideInfoBox(weaponInfoBox);
+        HideInfoBox(artifactInfoBox);
+        HideInfoBox(classInfoBox);
+    }
+
+    protected void OnClassButton(UIClassSelectButton button, bool available)
+    {
+        if (available)
+            OnSubmitClass(button.Dwarf);
+    }
+
+    protected void OnClassModButton(UIClassArtifactButton button)
+    {
+        if (button.ClassArtifactData is not { } mod)
+            return;
+        playSelectForm?.BlockNextBackInput(false);
+        runSettingsManager.SetClassMod(mod);
+        Populate();
+        CloseArtifactList();
+        HideInfoBox(weaponInfoBox);
+        HideInfoBox(artifactInfoBox);
+        HideInfoBox(classInfoBox);
+    }
+
+    public void ToggleArtifactInfoBox()
+    {
+        if (artifactInfoBox.Visible)
+        {
+            HideInfoBox(artifactInfoBox);
+            return;
+        }
+        HideInfoBox(weaponInfoBox);
+        HideInfoBox(classInfoBox);
+        var mod = runSettingsManager.CurrentClassMod;
+        artifactInfoBox.Header.Text = mod.Title;
+        artifactInfoBox.Icon.Sprite = mod.Icon;
+        artifactInfoBox.Text.Text = mod.GetDescription(ERarity.COMMON).Trim();
+        var mastery = Math.Min(runSettingsManager.RunMods.MaxMasteryBonus, saveDataManager.GetClassModMastery(mod));
+        ShowMastery(
+            artifactInfoBox,
+            mastery,
+            mastery >= 0 && mod.TryGetMasteryStatMod(mastery, out var sms) ? sms : null
+        );
+        ShowInfoBox(artifactInfoBox);
+    }
+
+    public void ToggleClassInfoBox()
+    {
+        if (classInfoBox.Visible)
+        {
+            HideInfoBox(classInfoBox);
+            return;
+        }
+        HideInfoBox(weaponInfoBox);
+        HideInfoBox(artifactInfoBox);
+        var data = runSettingsManager.CurrentClass;
+        classInfoBox.Header.Text = data.DisplayName;
+        var index = (int)data.Dwarf;
+        if (index >= 0 && index < classVerticalPortraits.Length)
+            classInfoBox.Icon.Sprite = classVerticalPortraits[index];
+        classInfoBox.Text.Text = data.Description;
+        classInfoBox.MasteryBox.Node.SetActive(false);
+        ShowInfoBox(classInfoBox);
+    }
+
+    public void ToggleWeaponInfoBox()
+    {
+        if (weaponInfoBox.Visible)
+        {
+            HideInfoBox(weaponInfoBox);
+            return;
+        }
+        HideInfoBox(artifactInfoBox);
+        HideInfoBox(classInfoBox);
+        var weapon = runSettingsManager.GetStarterWeapon();
+        weaponInfoBox.Header.Text = weapon.Title;
+        weaponInfoBox.Icon.Sprite = weapon.Icon;
+        weaponInfoBox.Text.Text = weapon.GetDescription(ERarity.COMMON);
+        weaponInfoBox.Tags.Text = UIStringFormat.Tag(weapon.Tags, true);
+        var mastery = Math.Min(runSettingsManager.RunMods.MaxMasteryBonus, saveDataManager.GetWeaponMastery(weapon));
+        ShowMastery(
+            weaponInfoBox,
+            mastery,
+            mastery >= 0 && weapon.TryGetMasteryStatMod(mastery, out var mods) ? mods : null
+        );
+        ShowInfoBox(weaponInfoBox);
+    }
+
+    private static void ShowMastery(InfoBox box, int mastery, StatMod[]? mods)
+    {
+        if (mods == null || mods.Length == 0)
+        {
+            box.MasteryBox.Node.SetActive(false);
+            return;
+        }
+        box.MasteryBox.Node.SetActive(true);
+        box.MasteryInfoText.Text = UIDisplay.MasteryStatMod(mods, true, true, true, false);
+        box.MasteryLevelText.Text = (mastery + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected static void ShowInfoBox(InfoBox box) => SetInfoBox(box, true);
+
+    protected static void HideInfoBox(InfoBox box) => SetInfoBox(box, false);
+
+    private static void SetInfoBox(InfoBox box, bool show)
+    {
+        box.visible = show;
+        if (box.Box == null)
+            return;
+        var group = box.Box.Node.GetComponent<CanvasGroup>();
+        if (group != null)
+        {
+            Tweens.Kill(group);
+            Tweens
+                .To(() => group.Alpha, v => group.Alpha = v, show ? 1f : 0f, FadeDuration)
+                .SetUnscaled()
+                .SetTarget(group);
+            group.BlocksRaycasts = show;
+            group.Interactable = show;
+        }
+        if (box.Box.Node.GetComponent<LayoutElement>() is { } layout)
+            layout.IgnoreLayout = !show;
+    }
+
+    protected void OnBack(UIManager.BackEvent backEvent)
+    {
+        if (classPopupOpen)
+        {
+            backEvent.Consume();
+            CloseClassList();
+        }
+        else if (artifactPopupOpen)
+        {
+            backEvent.Consume();
+            CloseArtifactList();
+        }
+        UnlockNavigation();
+    }
+
+    protected void OnGearViewButton() => uiManager.GearInventory?.Show();
 
     /// <summary>The list position of a class's portrait.</summary>
     public static int DwarfToPortrait(EDwarf dwarf) =>
@@ -178,23 +589,81 @@ public partial class UIClassSelectButton : UIButton
         Action<UIClassSelectButton, bool>? onClick,
         Action<UIClassSelectButton, bool>? onSelect,
         Action<UIClassSelectButton, bool>? onDeselect
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.dwarf = dwarf;
+        onClickAction = onClick;
+        onSelectAction = onSelect;
+        onDeselectAction = onDeselect;
+        classData = classCollection.GetClassData(dwarf);
+        UpdateAvailability();
+        if (hasInitialized)
+            return;
+        hasInitialized = true;
+        saveDataManager.OnUnlockClass += OnClassUnlocked;
+    }
 
-    public void UpdateAvailability() => throw new NotImplementedException("TODO");
+    private void OnClassUnlocked(ClassData unlocked) => UpdateAvailability();
 
-    public void SetPortrait(Sprite sprite) => throw new NotImplementedException("TODO");
+    public void UpdateAvailability()
+    {
+        var unlocked = saveDataManager.IsClassUnlocked(dwarf);
+        lockList?.SetLocks(!unlocked);
+        SetAvailability(unlocked);
+        isAvailable = unlocked;
+        lockedGroup.SetActive(!unlocked);
+        unlockedGroup.SetActive(unlocked);
+        if (!unlocked)
+            return;
+        var rank = playerRankManager.GetRankForClass(dwarf);
+        rankText.Text = (rank?.Rank ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        xpBarFill.FillAmount = playerRankManager.GetProgressTowardsNextClassRank(dwarf);
+    }
 
-    public void SetTitle(string text) => throw new NotImplementedException("TODO");
+    public void SetPortrait(Sprite sprite) => portrait.Sprite = sprite;
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    public void SetTitle(string text) => className.Text = text;
 
-    public override void SetAvailability(bool available) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (hasInitialized && saveDataManager != null)
+            saveDataManager.OnUnlockClass -= OnClassUnlocked;
+        base.OnDestroyed();
+    }
 
-    public override void ShowSelected() => throw new NotImplementedException("TODO");
+    /// <summary>Changes the look only: the button keeps its own availability flag, which follows the unlock.</summary>
+    public override void SetAvailability(bool available)
+    {
+        var flag = isAvailable;
+        base.SetAvailability(available);
+        isAvailable = flag;
+        if (swapTarget != null)
+            swapTarget.Color = swapTarget.Color with
+            {
+                A = available ? 1f : UIComboClassArtifactSelectPage.ReservedAlpha,
+            };
+    }
 
-    public override void HideSelected(bool instant) => throw new NotImplementedException("TODO");
+    public override void ShowSelected()
+    {
+        base.ShowSelected();
+        if (classData != null)
+            onSelectAction?.Invoke(this, isAvailable);
+    }
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void HideSelected(bool instant)
+    {
+        base.HideSelected(instant);
+        onDeselectAction?.Invoke(this, isAvailable);
+    }
+
+    public override void OnButtonClick()
+    {
+        if (!isAvailable)
+            return;
+        base.OnButtonClick();
+        onClickAction?.Invoke(this, isAvailable);
+    }
 }
 
 /// <summary>A class mod as a button: its icon and its lock.</summary>
@@ -226,21 +695,85 @@ public partial class UIClassArtifactButton : UIButton
         Action<UIClassArtifactButton>? onClick,
         Action<UIClassArtifactButton>? onSelect,
         Action<UIClassArtifactButton>? onDeselect
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        onClickAction = onClick;
+        onSelectAction = onSelect;
+        onDeselectAction = onDeselect;
+    }
 
-    public void Show(ClassArtifactData classArtifactData) => throw new NotImplementedException("TODO");
+    public void Show(ClassArtifactData classArtifactData)
+    {
+        data = classArtifactData;
+        if (buttonText != null)
+            buttonText.Text = classArtifactData.LocTitle.GetLocalizedString();
+        icon.Sprite = classArtifactData.Icon;
+        Node.SetActive(true);
+        var unlocked = saveDataManager.IsUnlocked(classArtifactData);
+        lockList?.SetLocks(!unlocked);
+        isUnlocked = unlocked;
+        isAvailable = unlocked;
+        SetAvailability(unlocked);
+        lockedGroup.SetActive(!unlocked);
+        unlockedGroup.SetActive(unlocked);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide()
+    {
+        data = null;
+        Node.SetActive(false);
+    }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        CoreGameEvents.LateLocaleSwap += OnLocaleSwap;
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    private void OnLocaleSwap()
+    {
+        if (data != null && buttonText != null)
+            buttonText.Text = data.LocTitle.GetLocalizedString();
+    }
 
-    public override void SetAvailability(bool available) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.LateLocaleSwap -= OnLocaleSwap;
+        onClickAction = null;
+        onSelectAction = null;
+        base.OnDestroyed();
+    }
 
-    public override void ShowSelected() => throw new NotImplementedException("TODO");
+    /// <summary>Changes the look only: the button keeps its own availability flag, which follows the unlock.</summary>
+    public override void SetAvailability(bool available)
+    {
+        var flag = isAvailable;
+        base.SetAvailability(available);
+        isAvailable = flag;
+        if (swapTarget != null)
+            swapTarget.Color = swapTarget.Color with
+            {
+                A = available ? 1f : UIComboClassArtifactSelectPage.ReservedAlpha,
+            };
+    }
 
-    public override void HideSelected(bool instant) => throw new NotImplementedException("TODO");
+    public override void ShowSelected()
+    {
+        base.ShowSelected();
+        onSelectAction?.Invoke(this);
+    }
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void HideSelected(bool instant)
+    {
+        base.HideSelected(instant);
+        onDeselectAction?.Invoke(this);
+    }
+
+    public override void OnButtonClick()
+    {
+        if (!isAvailable)
+            return;
+        base.OnButtonClick();
+        onClickAction?.Invoke(this);
+    }
 }

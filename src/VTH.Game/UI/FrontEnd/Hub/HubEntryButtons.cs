@@ -1,6 +1,8 @@
 // Declared ahead of the bodies that use these members.
 #pragma warning disable CS0067, CS0169, CS0414, CS0649
 
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>The hub's mission-road entry with the total mission points.</summary>
@@ -12,8 +14,31 @@ public partial class UICampaignSetButton : UIButton
     public Label nameText;
     public Label progressText;
 
-    public void Setup(Action? onClick, Action? onSelect, Action? onDeselect, int totalPoints) =>
-        throw new NotImplementedException("TODO");
+    public void Setup(Action? onClick, Action? onSelect, Action? onDeselect, int totalPoints)
+    {
+        onClickCallback = onClick;
+        onSelectCallback = onSelect;
+        onDeselectCallback = onDeselect;
+        progressText.Text = totalPoints.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        onClickCallback?.Invoke();
+    }
+
+    public override void OnSelect(UiEventData data)
+    {
+        base.OnSelect(data);
+        onSelectCallback?.Invoke();
+    }
+
+    public override void OnDeselect(UiEventData data)
+    {
+        base.OnDeselect(data);
+        onDeselectCallback?.Invoke();
+    }
 }
 
 /// <summary>The hub's mastery and anomaly entries, with their points and a lock.</summary>
@@ -26,8 +51,44 @@ public partial class UISetProgressButton : UIButton
     public Node? unlockedGroup;
     public Label progressText;
 
-    public void Setup(Action? onClick, Action? onSelect, Action? onDeselect, int totalPoints, bool available) =>
-        throw new NotImplementedException("TODO");
+    public void Setup(Action? onClick, Action? onSelect, Action? onDeselect, int totalPoints, bool available)
+    {
+        onClickCallback = onClick;
+        onSelectCallback = onSelect;
+        onDeselectCallback = onDeselect;
+        progressText.Text = totalPoints.ToString(CultureInfo.InvariantCulture);
+        SetAvailability(available);
+    }
+
+    /// <summary>On phones a locked entry keeps its locked look but still takes a tap, which shows what opens it.</summary>
+    public override void SetAvailability(bool available)
+    {
+        base.SetAvailability(available);
+        lockedGroup?.SetActive(!available);
+        unlockedGroup?.SetActive(available);
+        if (PlatformUtils.IS_MOBILE)
+            isAvailable = true;
+    }
+
+    public override void OnButtonClick()
+    {
+        if (!isAvailable)
+            return;
+        base.OnButtonClick();
+        onClickCallback?.Invoke();
+    }
+
+    public override void OnSelect(UiEventData data)
+    {
+        base.OnSelect(data);
+        onSelectCallback?.Invoke();
+    }
+
+    public override void OnDeselect(UiEventData data)
+    {
+        base.OnDeselect(data);
+        onDeselectCallback?.Invoke();
+    }
 }
 
 /// <summary>The hub's daily and weekly entries, with completions and the bonus mark.</summary>
@@ -50,12 +111,61 @@ public partial class UIFixedRunButton : UIButton
         Action? onDeselect,
         FixedRunInstance fixedRun,
         int completedCount
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        onClickCallback = onClick;
+        onSelectCallback = onSelect;
+        onDeselectCallback = onDeselect;
+        sideLockedGroup?.SetActive(false);
+        sideGroup?.SetActive(true);
+        if (completedCounter != null)
+            completedCounter.Text = completedCount.ToString(CultureInfo.InvariantCulture);
+        bonusIcon?.SetActive(fixedRun.BonusAvailable);
+    }
 
-    public void SetupLocked(Action? onSelect, Action? onDeselect) => throw new NotImplementedException("TODO");
+    public void SetupLocked(Action? onSelect, Action? onDeselect)
+    {
+        sideLockedGroup?.SetActive(true);
+        sideGroup?.SetActive(false);
+        bonusIcon?.SetActive(false);
+        onSelectCallback = onSelect;
+        onDeselectCallback = onDeselect;
+        // On phones a locked entry still takes a tap, which shows what opens it.
+        if (PlatformUtils.IS_MOBILE)
+            isAvailable = true;
+    }
 
-    public void SetupLocked(Action? onClick, Action? onSelect, Action? onDeselect) =>
-        throw new NotImplementedException("TODO");
+    public void SetupLocked(Action? onClick, Action? onSelect, Action? onDeselect)
+    {
+        onClickCallback = onClick;
+        SetupLocked(onSelect, onDeselect);
+    }
+
+    public override void SetAvailability(bool available)
+    {
+        base.SetAvailability(available);
+        isLocked = !available;
+    }
+
+    public override void OnButtonClick()
+    {
+        if (!isAvailable)
+            return;
+        base.OnButtonClick();
+        onClickCallback?.Invoke();
+    }
+
+    public override void OnSelect(UiEventData data)
+    {
+        base.OnSelect(data);
+        onSelectCallback?.Invoke();
+    }
+
+    public override void OnDeselect(UiEventData data)
+    {
+        base.OnDeselect(data);
+        onDeselectCallback?.Invoke();
+    }
 }
 
 /// <summary>A challenge set as a button: its title, its progress and a lock; the hub, mastery and anomaly pages use it.</summary>
@@ -86,11 +196,67 @@ public partial class UIChallengeSetButton : UIButton
         Action<UIChallengeSetButton>? onClick,
         Action<UIChallengeSetButton>? onSelect,
         Action<UIChallengeSetButton>? onDeselect
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        onClickCallback = onClick;
+        onSelectCallback = onSelect;
+        onDeselectCallback = onDeselect;
+        CoreGameEvents.LateLocaleSwap -= UpdateText;
+        CoreGameEvents.LateLocaleSwap += UpdateText;
+        nameText.Text = ChallengeDataSet.GetTitle();
+        IsUnlocked = challengeManager.IsChallengeSetAvailable(ChallengeDataSet);
+        SetAvailability(IsUnlocked);
+        if (IsUnlocked)
+        {
+            var progress =
+                ChallengeDataSet.MissionType == EMissionType.Endless
+                    ? scoreManager.GetEndlessHighScoreAll().GetMaxValue()
+                    : challengeManager.GetChallengeSetCompletion(ChallengeDataSet);
+            progressText.Text = progress.ToString(CultureInfo.InvariantCulture);
+            progressPointIcon.Sprite = SpriteLibrary.GetPointIcon(ChallengeDataSet.MissionType);
+        }
+        lockedGroup?.SetActive(!IsUnlocked);
+        unlockedGroup?.SetActive(IsUnlocked);
+        // On phones a locked set still takes a tap, which shows what opens it.
+        if (PlatformUtils.IS_MOBILE)
+            isAvailable = true;
+    }
 
-    public void UpdateText() => throw new NotImplementedException("TODO");
+    public void UpdateText() => nameText.Text = ChallengeDataSet.GetTitle();
 
-    public void CleanUp() => throw new NotImplementedException("TODO");
+    public void CleanUp()
+    {
+        CoreGameEvents.LateLocaleSwap -= UpdateText;
+        onClickCallback = null;
+        onSelectCallback = null;
+        onDeselectCallback = null;
+    }
+
+    protected override void OnDestroyed()
+    {
+        CleanUp();
+        base.OnDestroyed();
+    }
+
+    public override void OnButtonClick()
+    {
+        if (!isAvailable)
+            return;
+        base.OnButtonClick();
+        onClickCallback?.Invoke(this);
+    }
+
+    public override void OnSelect(UiEventData data)
+    {
+        base.OnSelect(data);
+        onSelectCallback?.Invoke(this);
+    }
+
+    public override void OnDeselect(UiEventData data)
+    {
+        base.OnDeselect(data);
+        onDeselectCallback?.Invoke(this);
+    }
 }
 
 /// <summary>Counts down to the next daily or weekly run.</summary>
@@ -113,9 +279,56 @@ public partial class UIRefreshTimer : Component
     [Inject]
     public void Inject(FixedRunManager fixedRunManager) => this.fixedRunManager = fixedRunManager;
 
-    public void Show(EMissionType missionType) => throw new NotImplementedException("TODO");
+    public void Show(EMissionType missionType)
+    {
+        this.missionType = missionType;
+        if (missionType is not (EMissionType.Daily or EMissionType.Weekly))
+        {
+            Hide();
+            return;
+        }
+        prefix = missionType == EMissionType.Weekly ? LocNewWeeklyPrefix : LocNewDailyPrefix;
+        Redraw();
+        Node.SetActive(true);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
-    public string GetTimerString() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (Time.Elapsed > tsRefresh)
+            Redraw();
+    }
+
+    private void Redraw() =>
+        timerText.Text = prefix?.GetLocalizedString() + " " + UIStringFormat.SetColor(GetTimerString(), timerColor);
+
+    /// <summary>The time to the next run, redrawn about once a second; empty for other mission types.</summary>
+    public string GetTimerString()
+    {
+        TimeSpan left;
+        if (missionType == EMissionType.Weekly)
+            left = fixedRunManager.GetWeeklyTimeLeft();
+        else if (missionType == EMissionType.Daily)
+            left = fixedRunManager.GetDailyTimeLeft();
+        else
+            return "";
+        tsRefresh = (float)Time.Elapsed + 1f;
+        LocalizedString format;
+        if (left.Days >= 1)
+        {
+            format = LocTimerDays;
+            format.SetVariable("days", left.Days);
+        }
+        else if (left.Hours >= 1)
+            format = LocTimerHours;
+        else
+            format = LocTimerMinutes;
+        if (format != LocTimerMinutes)
+            format.SetVariable("hours", left.Hours);
+        format.SetVariable("minutes", left.Minutes);
+        format.SetVariable("seconds", left.Seconds);
+        return format.GetLocalizedString();
+    }
 }

@@ -103,52 +103,352 @@ public partial class UIChallengeSetSelectPage_Mobile : UIPage, IUIChallengeSetSe
         this.gameOptions = gameOptions;
     }
 
-    public void Init(IUIPlaySelectForm playSelectForm) => throw new NotImplementedException("TODO");
+    /// <summary>What the info popup's next button runs; replaced each time the popup opens.</summary>
+    protected Action? nextAction;
+    protected bool nextButtonWired;
+    protected bool fixedRunsSubscribed;
+
+    public void Init(IUIPlaySelectForm playSelectForm)
+    {
+        this.playSelectForm = playSelectForm;
+        masteryUnlocked = challengeManager.IsMasteryUnlocked();
+        anomalyUnlocked = challengeManager.IsAnomalyUnlocked();
+        endlessUnlocked = challengeManager.IsEndlessUnlocked();
+        var totalPoints =
+            (missionRoadManager.EliminationState?.MissionGoalPoints ?? 0)
+            + (missionRoadManager.EscortState?.MissionGoalPoints ?? 0)
+            + (missionRoadManager.EggHuntState?.MissionGoalPoints ?? 0);
+        missionRoadButton.Setup(OnMissionRoadClick, OnMissionRoadSelect, OnMissionRoadDelesect, totalPoints);
+        masterySetButton.Setup(
+            OnMasterySetClick,
+            OnMasterySelect,
+            null,
+            challengeManager.CalculateTotalMasteryPoints(),
+            masteryUnlocked
+        );
+        anomalySetButton.Setup(
+            OnAnomalySetClick,
+            OnAnomalySelect,
+            null,
+            challengeManager.CalculateTotalAnomalyPoints(),
+            anomalyUnlocked
+        );
+        endlessSetButton.Setup(OnEndlessSetClick, OnEndlessSelect, OnEndlessDeselect);
+        if (endlessUnlocked)
+        {
+            foreach (var entry in endlessScoreEntries)
+                entry.score = scoreManager.GetEndlessHighScore(entry.missionType);
+            endlessScoreMatrix.Setup(endlessScoreEntries);
+        }
+        SetupFixedRunEntries();
+        highScore.Hide();
+        challengeDescWindow.SetActive(false);
+        fixedRunBonusGroup.SetActive(false);
+        if (!nextButtonWired)
+        {
+            nextButton.OnClick += () => nextAction?.Invoke();
+            nextButtonWired = true;
+        }
+        if (!fixedRunsSubscribed)
+        {
+            fixedRunManager.OnFixedRunsUpdated += OnFixedRunsUpdated;
+            fixedRunsSubscribed = true;
+        }
+        OnPopupCloseMobile();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (fixedRunsSubscribed && fixedRunManager != null)
+            fixedRunManager.OnFixedRunsUpdated -= OnFixedRunsUpdated;
+        fixedRunsSubscribed = false;
+        base.OnDestroyed();
+    }
+
+    protected void SetupFixedRunEntries()
+    {
+        var save = saveDataManager.SaveData;
+        if (fixedRunManager.IsDailyUnlocked && fixedRunManager.DailyRun is { } daily)
+        {
+            dailyRunButton.SetAvailability(true);
+            dailyRunButton.Setup(
+                () => OnPopupOpenMobile(OnDailyRunConfirmClickMobile),
+                OnDailyRunSelect,
+                null,
+                daily,
+                save?.CompletedDailyCount ?? 0
+            );
+            currentDailyScore = scoreManager.GetCurrentDailyScore();
+        }
+        else
+        {
+            dailyRunButton.SetAvailability(false);
+            dailyRunButton.SetupLocked(() => OnPopupOpenMobile(false), OnDailyRunSelect, null);
+        }
+        if (fixedRunManager.IsWeeklyUnlocked && fixedRunManager.WeeklyRun is { } weekly)
+        {
+            weeklyRunButton.SetAvailability(true);
+            weeklyRunButton.Setup(
+                () => OnPopupOpenMobile(OnWeeklyRunConfirmClickMobile),
+                OnWeeklyRunSelect,
+                null,
+                weekly,
+                save?.CompletedWeeklyCount ?? 0
+            );
+            currentWeeklyScore = scoreManager.GetCurrentWeeklyScore();
+        }
+        else
+        {
+            weeklyRunButton.SetAvailability(false);
+            weeklyRunButton.SetupLocked(() => OnPopupOpenMobile(false), OnWeeklyRunSelect, null);
+        }
+    }
 
     public bool EvaluateClose() => !inPopup;
 
-    public void OnPopupOpenMobile(bool available) => throw new NotImplementedException("TODO");
+    public void OnPopupOpenMobile(bool available)
+    {
+        if (InputHandler.InputType != InputHandler.EInputType.TOUCH_MOBILE)
+        {
+            lastSelected = InputHandler.GetSelectedGameObject();
+            InputHandler.SetSelectedGameObject(available ? nextButton.Node : backButton.Node);
+        }
+        nextButton.Node.SetActive(available);
+        nextAction = null;
+        popupCanvasGroup.Interactable = true;
+        popupCanvasGroup.BlocksRaycasts = true;
+        popupCanvasGroup.Alpha = 1f;
+        inPopup = true;
+    }
 
-    public void OnPopupOpenMobile(Action confirmAction) => throw new NotImplementedException("TODO");
+    public void OnPopupOpenMobile(Action confirmAction)
+    {
+        OnPopupOpenMobile(true);
+        nextAction = confirmAction;
+    }
 
-    public void OnPopupCloseMobile() => throw new NotImplementedException("TODO");
+    public void OnPopupCloseMobile()
+    {
+        Log.Debug("Close popup");
+        nextButton.Node.SetActive(false);
+        nextAction = null;
+        popupCanvasGroup.Interactable = false;
+        popupCanvasGroup.BlocksRaycasts = false;
+        popupCanvasGroup.Alpha = 0f;
+        inPopup = false;
+        if (InputHandler.InputType != InputHandler.EInputType.TOUCH_MOBILE)
+            InputHandler.SetSelectedGameObject(lastSelected);
+    }
 
-    public void UpdateDescription(bool unlocked, string text) => throw new NotImplementedException("TODO");
+    public void UpdateDescription(bool unlocked, string text)
+    {
+        if (gameOptions.IsLandscape() && !unlocked)
+        {
+            descriptionLandscapeLocked.Node.SetActive(true);
+            description.Text = "";
+            descriptionLandscapeLocked.Text = text;
+            return;
+        }
+        if (gameOptions.IsLandscape())
+            descriptionLandscapeLocked.Node.SetActive(false);
+        description.Text = text;
+    }
 
     public void UpdateDescription(bool unlocked, LocalizedString unlockedText, LocalizedString lockedText) =>
-        throw new NotImplementedException("TODO");
+        UpdateDescription(unlocked, (unlocked ? unlockedText : lockedText).GetLocalizedString());
 
-    public void OnMissionRoadSelect() => throw new NotImplementedException("TODO");
+    private void ShowWindow(LocalizedString titleText)
+    {
+        title.Text = titleText.GetLocalizedString();
+        mutatorEntryGroup.SetActive(false);
+        challengeDescWindow.SetActive(true);
+    }
 
-    public void OnMissionRoadDelesect() => throw new NotImplementedException("TODO");
+    public void OnMissionRoadSelect()
+    {
+        OnPopupCloseMobile();
+        ShowWindow(LocMainMissionTitle);
+        description.Text = LocMainMissionDesc.GetLocalizedString();
+    }
 
-    public void OnMissionRoadClick() => throw new NotImplementedException("TODO");
+    public void OnMissionRoadDelesect() => challengeDescWindow.SetActive(false);
 
-    public void OnMasterySelect() => throw new NotImplementedException("TODO");
+    public void OnMasterySelect()
+    {
+        OnPopupCloseMobile();
+        ShowWindow(LocMasteryTitle);
+        UpdateDescription(masteryUnlocked, LocMasteryDesc, LocMasteryLockedDesc);
+    }
 
-    public void OnMasterySetClick() => throw new NotImplementedException("TODO");
+    public void OnAnomalySelect()
+    {
+        OnPopupCloseMobile();
+        ShowWindow(LocAnomalyTitle);
+        UpdateDescription(anomalyUnlocked, LocAnomalyDesc, LocAnomalyLockedDesc);
+    }
 
-    public void OnAnomalySelect() => throw new NotImplementedException("TODO");
+    public void OnEndlessSelect(UIChallengeSetButton button)
+    {
+        ShowWindow(LocEndlessTitle);
+        UpdateDescription(endlessUnlocked, LocEndlessDesc, LocEndlessLockedDesc);
+        if (endlessUnlocked)
+            endlessScoreMatrix.Show();
+    }
 
-    public void OnAnomalySetClick() => throw new NotImplementedException("TODO");
+    public void OnEndlessDeselect(UIChallengeSetButton button)
+    {
+        challengeDescWindow.SetActive(false);
+        endlessScoreMatrix.Hide();
+    }
 
-    public void OnEndlessSelect(UIChallengeSetButton button) => throw new NotImplementedException("TODO");
+    public void OnDailyRunSelect()
+    {
+        OnPopupCloseMobile();
+        title.Text = fixedRunManager.DailyRun?.GetTitle(localizedResources) ?? "";
+        if (dailyRunButton.IsLocked || fixedRunManager.DailyRun is not { } run)
+        {
+            UpdateDescription(false, LocDailyUnlockCondition.GetLocalizedString());
+            challengeDescWindow.SetActive(true);
+            foreach (var entry in mutatorEntries)
+                entry.Hide();
+            refreshTimer.Hide();
+            return;
+        }
+        refreshTimer.Show(EMissionType.Daily);
+        ShowFixedRun(run, currentDailyScore, daily: true);
+    }
 
-    public void OnEndlessDeselect(UIChallengeSetButton button) => throw new NotImplementedException("TODO");
+    public void OnWeeklyRunSelect()
+    {
+        OnPopupCloseMobile();
+        title.Text = fixedRunManager.WeeklyRun?.GetTitle(localizedResources) ?? "";
+        if (weeklyRunButton.IsLocked || fixedRunManager.WeeklyRun is not { } run)
+        {
+            UpdateDescription(false, LocWeeklyUnlockCondition.GetLocalizedString());
+            challengeDescWindow.SetActive(true);
+            foreach (var entry in mutatorEntries)
+                entry.Hide();
+            return;
+        }
+        refreshTimer.Show(EMissionType.Weekly);
+        infoWindowHazStripes.SetActive(true);
+        ShowFixedRun(run, currentWeeklyScore, daily: false);
+    }
 
-    public void OnEndlessSetClick(UIChallengeSetButton button) => throw new NotImplementedException("TODO");
+    private void ShowFixedRun(FixedRunInstance run, int score, bool daily)
+    {
+        fixedRunBonusGroup.SetActive(true);
+        fixedRunBonusAvailable.SetActive(run.BonusAvailable);
+        fixedRunBonusClaimed.SetActive(!run.BonusAvailable);
+        fixedRunDailyGearBonus.SetActive(daily && run.BonusAvailable);
+        fixedRunWeeklyGearBonus.SetActive(!daily && run.BonusAvailable);
+        var text = run.GetDescription(colorLibrary.FlatStat, colorLibrary.MultStat, localizedResources);
+        UpdateDescription(true, UIStringFormat.SetCarbon(text));
+        challengeDescWindow.SetActive(true);
+        mutatorEntryGroup.SetActive(true);
+        for (var i = 0; i < mutatorEntries.Length; i++)
+        {
+            if (i < run.StarterMutators.Count)
+                mutatorEntries[i].Show(run.StarterMutators[i], true, true, false);
+            else
+                mutatorEntries[i].Hide();
+        }
+        highScore.TryShow(score);
+    }
 
-    public void OnDailyRunSelect() => throw new NotImplementedException("TODO");
+    /// <summary>Every entry that starts a run clears the last run's choices first.</summary>
+    private void WriteFreshRun(EMissionType missionType)
+    {
+        challengeManager.SetChallengeData(null, runSettingsManager.MainMissionType);
+        challengeManager.SetChallengeDataSet(null);
+        runSettingsManager.CreateNewRunMods(null);
+        runSettingsManager.PrepNewRun(missionType, null);
+    }
 
-    public void OnDailyRunClick() => throw new NotImplementedException("TODO");
+    public void OnMissionRoadClick()
+    {
+        WriteFreshRun(EMissionType.Campaign);
+        playSelectForm?.StartMainMissionsFlow();
+    }
 
-    public void OnDailyRunConfirmClickMobile() => throw new NotImplementedException("TODO");
+    public void OnMasterySetClick()
+    {
+        Log.Debug("MASTERY CLICK");
+        if (!challengeManager.IsMasteryUnlocked())
+        {
+            OnPopupOpenMobile(false);
+            return;
+        }
+        WriteFreshRun(EMissionType.Mastery);
+        playSelectForm?.StartMasteryFlow();
+    }
 
-    public void OnWeeklyRunSelect() => throw new NotImplementedException("TODO");
+    public void OnAnomalySetClick()
+    {
+        Log.Debug("ANOMALY CLICK");
+        if (!challengeManager.IsAnomalyUnlocked())
+        {
+            OnPopupOpenMobile(false);
+            return;
+        }
+        WriteFreshRun(EMissionType.Anomaly);
+        playSelectForm?.StartAnomalyFlow();
+    }
 
-    public void OnWeeklyRunClick() => throw new NotImplementedException("TODO");
+    public void OnEndlessSetClick(UIChallengeSetButton button)
+    {
+        Log.Debug("Endless CLICK");
+        if (!challengeManager.IsEndlessUnlocked())
+        {
+            OnPopupOpenMobile(false);
+            return;
+        }
+        WriteFreshRun(EMissionType.Endless);
+        challengeManager.SetChallengeDataSet(button.ChallengeDataSet);
+        playSelectForm?.OnChallengeSetNext(button.ChallengeDataSet);
+        menuVoice.OnEndlessSelected();
+        playSelectForm?.StartEndlessFlow();
+    }
 
-    public void OnWeeklyRunConfirmClickMobile() => throw new NotImplementedException("TODO");
+    public void OnDailyRunClick()
+    {
+        menuVoice.OnDailySelected();
+        WriteFreshRun(EMissionType.Daily);
+        if (fixedRunManager.DailyRun is { } run)
+            runSettingsManager.SetupFixedRun(run, false);
+        playSelectForm?.StartFixedRunFlow();
+    }
 
-    protected void OnFixedRunsUpdated() => throw new NotImplementedException("TODO");
+    public void OnDailyRunConfirmClickMobile()
+    {
+        OnDailyRunClick();
+        OnPopupCloseMobile();
+    }
+
+    public void OnWeeklyRunClick()
+    {
+        menuVoice.OnWeeklySelected();
+        WriteFreshRun(EMissionType.Weekly);
+        if (fixedRunManager.WeeklyRun is { } run)
+            runSettingsManager.SetupFixedRun(run, false);
+        playSelectForm?.StartFixedRunFlow();
+    }
+
+    public void OnWeeklyRunConfirmClickMobile()
+    {
+        OnWeeklyRunClick();
+        OnPopupCloseMobile();
+    }
+
+    protected void OnFixedRunsUpdated()
+    {
+        SetupFixedRunEntries();
+        currentDailyScore = scoreManager.GetCurrentDailyScore();
+        currentWeeklyScore = scoreManager.GetCurrentWeeklyScore();
+        var selected = InputHandler.GetSelectedGameObject();
+        if (selected == dailyRunButton.Node)
+            OnDailyRunSelect();
+        else if (selected == weeklyRunButton.Node)
+            OnWeeklyRunSelect();
+    }
 }

@@ -17,7 +17,18 @@ public partial class Tip : ACollectionItem
     /// <summary>One tag label per tag variable.</summary>
     public Tag[] Tags = [];
 
-    public string GetLocalizedString() => throw new NotImplementedException("TODO");
+    /// <summary>The tip in the current language, with its colours, highlight and tags filled in.</summary>
+    public string GetLocalizedString()
+    {
+        for (var i = 0; i < Colors.Length; i++)
+            locText.SetVariable("color" + i, "<color=#" + Colors[i].ToHex() + ">");
+        locText.SetVariable("colorEnd", "</color>");
+        locText.SetVariable("carbonStart", UIStringFormat.GetCarbonStart());
+        locText.SetVariable("carbonEnd", UIStringFormat.GetCarbonEnd());
+        for (var i = 0; i < Tags.Length; i++)
+            locText.SetVariable("tag" + i, UIStringFormat.Tag(Tags[i], true, true));
+        return locText.GetLocalizedString();
+    }
 }
 
 /// <summary>Every tip, plus the one shown while the first-time tutorial runs.</summary>

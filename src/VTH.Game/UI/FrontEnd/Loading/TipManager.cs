@@ -29,13 +29,40 @@ public partial class TipManager
         this.playerRankManager = playerRankManager;
     }
 
-    public Tip? GetRandomTip() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// The next tip without repeats: every qualifying tip shows once before the pool is rebuilt. None when no tip
+    /// qualifies, so that a screen simply shows no tip.
+    /// </summary>
+    public Tip? GetRandomTip()
+    {
+        if (tipList.Count == 0)
+            BuildTipList();
+        return tipList.Count == 0 ? null : tipList.GetAndRemoveRandom();
+    }
 
-    public Tip? GetTip() => throw new NotImplementedException("TODO");
+    public Tip? GetTip()
+    {
+        if (Time.Elapsed > nextTipAt || currentTip == null)
+        {
+            currentTip = GetRandomTip();
+            nextTipAt = (float)Time.Elapsed + tipTimer;
+        }
+        return currentTip;
+    }
 
-    public bool ShouldCycle() => throw new NotImplementedException("TODO");
+    public bool ShouldCycle() => Time.Elapsed > nextTipAt;
 
-    public Tip GetMobileFirstTimeTip() => throw new NotImplementedException("TODO");
+    public Tip GetMobileFirstTimeTip() => tipCollection.MobileFirstTime;
 
-    public void BuildTipList() => throw new NotImplementedException("TODO");
+    public void BuildTipList()
+    {
+        var points = missionRoadManager.GetTotalMissionPoints();
+        var rank = playerRankManager.PlayerRank;
+        tipList = [];
+        foreach (var tip in tipCollection.Data)
+        {
+            if (points >= tip.RequiredBiomeGoals && rank + 1 >= tip.RequiredPlayerRank)
+                tipList.Add(tip);
+        }
+    }
 }

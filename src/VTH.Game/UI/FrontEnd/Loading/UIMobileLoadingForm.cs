@@ -78,27 +78,259 @@ public partial class UIMobileLoadingForm : UIForm
         this.coroutineRunner = coroutineRunner;
     }
 
-    public void Show(bool isGameReload) => throw new NotImplementedException("TODO");
+    /// <summary>Seconds between two milestone rows' appear animations.</summary>
+    public const float MilestoneAppearStagger = 0.2f;
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    protected bool anyKeySubscribed;
 
-    public void TriggerLoad() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (transitionInImage != null)
+            transitionInImage.FillAmount = 1f;
+        CoreGameEvents.OnLoadingComplete += OnLoadingComplete;
+        InputHandler.Controls.Generic.AnyKey.Performed += OnAnyKey;
+        anyKeySubscribed = true;
+    }
 
-    protected void OnLoadingComplete() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnLoadingComplete -= OnLoadingComplete;
+        if (anyKeySubscribed)
+            InputHandler.Controls.Generic.AnyKey.Performed -= OnAnyKey;
+        anyKeySubscribed = false;
+        base.OnDestroyed();
+    }
 
-    protected void OnAnyKey(InputActionContext context) => throw new NotImplementedException("TODO");
+    public void Show(bool isGameReload)
+    {
+        if (IsVisible())
+        {
+            Log.Info("Skipping loading screen show, because it is already visible");
+            return;
+        }
+        if (isGameReload)
+        {
+            if (currentBiomeName != null)
+                currentBiomeName.Text = "";
+            if (bannerImage != null)
+                bannerImage.Sprite = defaultBanner;
+            pressAnyKey?.SetActive(false);
+            tipText?.Node.SetActive(false);
+            autoContinueGroup?.Node.SetActive(false);
+            loading?.SetActive(true);
+            progressionGroup?.SetActive(false);
+            milestoneContainer?.SetActive(false);
+            milestoneHeader?.SetActive(false);
+        }
+        else
+        {
+            var biome = runSettingsManager.BiomeLevelData?.BiomeData;
+            if (currentBiomeName != null)
+                currentBiomeName.Text = biome?.DisplayName ?? "";
+            if (bannerImage != null)
+                bannerImage.Sprite = biome?.LoadingBanner ?? defaultBanner;
+            pressAnyKey?.SetActive(false);
+            autoContinueGroup?.Node.SetActive(false);
+            loading?.SetActive(true);
+            SetupLoadingTip(tipManager.GetRandomTip());
+            progressionGroup?.SetActive(true);
+            if (MobileFTUE.IsActive)
+            {
+                milestoneContainer?.SetActive(true);
+                milestoneHeader?.SetActive(false);
+                ftueImage?.SetActive(true);
+                SetMilestoneState(false);
+                PopulateAdditionalFields();
+                SetupLoadingTip(tipManager.GetMobileFirstTimeTip());
+            }
+            else
+            {
+                milestoneContainer?.SetActive(true);
+                milestoneHeader?.SetActive(true);
+                ftueImage?.SetActive(false);
+                SetMilestoneState(true);
+                PopulateAdditionalFields();
+                ShowSuggestedMilestones();
+            }
+            AnimateTransitionIn();
+        }
+        SetVisibility(true, true);
+    }
 
-    protected void SetupLoadingTip(Tip? tip) => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        if (visible && IsVisible())
+            return;
+        base.SetVisibility(visible, immediate);
+    }
 
-    protected void ShowSuggestedMilestones() => throw new NotImplementedException("TODO");
+    public void TriggerLoad()
+    {
+        waitingForInput = false;
+        if (transitionInImage != null)
+            transitionInImage.FillAmount = 1f;
+        CoreGameEvents.TriggerLoadingContinue();
+    }
 
-    protected void SetMilestoneState(bool visible) => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (waitingForInput)
+        {
+            var s = MathF.Sin(4f * (float)Time.Elapsed);
+            if (glowCanvasGroup != null)
+            {
+                glowCanvasGroup.Alpha = 0.15f + 0.04f * s;
+                glowCanvasGroup.Node.Transform.LocalScale = Vector3.One * (1f + 0.2f * s);
+            }
+            if (useAutoContinue)
+            {
+                autoContinueTimeLeft -= Time.DeltaTime;
+                if (autoContinueFill != null)
+                    autoContinueFill.FillAmount = autoContinueTimeLeft / autoContinueDuration;
+                if (autoContinueTimeLeft < 0f)
+                    TriggerLoad();
+            }
+        }
+        UpdatePrewarmBar();
+        PopulateAdditionalFields();
+    }
 
-    protected void PopulateAdditionalFields() => throw new NotImplementedException("TODO");
+    protected void UpdatePrewarmBar()
+    {
+        if (loadingBarRoot == null)
+            return;
+        var progress = StaticVars.VFXPrewarmProgress;
+        if (StaticVars.VFXPrewarmedThisSession || progress <= 0f)
+        {
+            loadingBarRoot.SetActive(false);
+            return;
+        }
+        loadingBarRoot.SetActive(true);
+        if (MathF.Abs(progress - previousLoadingBarProgress) <= 1e-6f * MathF.Max(MathF.Abs(progress), 1e-30f))
+            return;
+        previousLoadingBarProgress = progress;
+        if (loadingBarFill != null)
+            loadingBarFill.FillAmount = progress;
+        if (loadingBarText != null)
+            loadingBarText.Text = (int)(progress * 100f) + "%";
+    }
 
-    protected IEnumerator AnimateTransitionIn() => throw new NotImplementedException("TODO");
+    protected void OnLoadingComplete()
+    {
+        if (gameOptionsManager.GameplayOptions?.LoadingWaitForInput == false)
+            return;
+        autoContinueGroup?.Node.SetActive(useAutoContinue);
+        if (useAutoContinue)
+            autoContinueTimeLeft = autoContinueDuration;
+        _ = Timer(
+            minWaitTimeMs,
+            () =>
+            {
+                waitingForInput = true;
+                loading?.SetActive(false);
+                pressAnyKey?.SetActive(true);
+            }
+        );
+    }
 
-    protected Task Timer(int durationMs, Action callback) => throw new NotImplementedException("TODO");
+    protected void OnAnyKey(InputActionContext context)
+    {
+        if (pressAnyKey != null && pressAnyKey.ActiveInHierarchy)
+            TriggerLoad();
+    }
+
+    protected void SetupLoadingTip(Tip? tip)
+    {
+        if (gameOptionsManager.GameplayOptions?.ShowLoadingTips == false || tip == null)
+        {
+            tipText?.Node.SetActive(false);
+            tipIcon?.Node.SetActive(false);
+            return;
+        }
+        if (tipText != null)
+        {
+            tipText.Node.SetActive(true);
+            tipText.Text = tip.GetLocalizedString();
+        }
+        if (tipIcon != null)
+        {
+            tipIcon.Sprite = tip.icon;
+            tipIcon.Node.SetActive(tip.icon != null);
+        }
+    }
+
+    protected void ShowSuggestedMilestones()
+    {
+        var views = milestoneTracker.GetFilteredViews(
+            [EMilestoneState.COMPLETE],
+            [EMilestoneRewardType.ACHIEVEMENT_ONLY],
+            true
+        );
+        // A stable sort, highest first: equal values keep the tracker's order.
+        var sorted = views.OrderByDescending(v => v.GetCalculatedSortValue()).ToList();
+        var animate = gameOptionsManager.GameplayOptions?.LoadingWaitForInput != false;
+        for (var i = 0; i < milestones.Length; i++)
+        {
+            var row = milestones[i];
+            if (i >= sorted.Count)
+            {
+                row.Hide();
+                continue;
+            }
+            row.Setup(sorted[i], false, false, false, null);
+            if (animate)
+                row.AnimateAppear(MilestoneAppearStagger * i, coroutineRunner);
+        }
+    }
+
+    protected void SetMilestoneState(bool visible)
+    {
+        foreach (var row in milestones)
+            row.Node.SetActive(visible);
+    }
+
+    protected void PopulateAdditionalFields()
+    {
+        if (currentWaveText != null)
+            currentWaveText.Text = (runStateManager.CurrentStageIndex + 1).ToString(
+                System.Globalization.CultureInfo.InvariantCulture
+            );
+        var endless = runSettingsManager.IsEndless;
+        if (maxWaveText != null)
+        {
+            maxWaveText.Node.SetActive(!endless);
+            if (!endless)
+                maxWaveText.Text = runStateManager.StageLength.ToString(
+                    System.Globalization.CultureInfo.InvariantCulture
+                );
+        }
+        stageEndlessIcon?.SetActive(endless);
+        // No run is set up while the game reloads: the hazard index is then -1 and there is no icon to show.
+        var haz = runSettingsManager.HazardLevelIndex;
+        if (hazardIcon != null && haz >= 0 && haz < hazLevelIcons.Length)
+            hazardIcon.Sprite = hazLevelIcons[haz];
+    }
+
+    protected void AnimateTransitionIn()
+    {
+        if (transitionInImage == null)
+            return;
+        var image = transitionInImage;
+        Tweens.Kill(image);
+        Tweens
+            .To(() => image.FillAmount, v => image.FillAmount = v, 0f, transitionInDuration)
+            .SetDelay(transitionInDuration / 2f)
+            .SetTarget(image);
+    }
+
+    protected async Task Timer(int durationMs, Action callback)
+    {
+        await Await.Milliseconds(durationMs);
+        if (!Component.IsGone(this))
+            callback();
+    }
 }
 
 /// <summary>The desktop loading screen; it keeps the phone screen's contract.</summary>

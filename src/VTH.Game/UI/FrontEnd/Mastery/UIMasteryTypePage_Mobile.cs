@@ -23,17 +23,73 @@ public partial class UIMasteryTypePage_Mobile : UIPage, IUIMasteryTypePage
         this.challengeManager = challengeManager;
     }
 
-    public void Init(IUIPlaySelectForm playSelectForm) => throw new NotImplementedException("TODO");
+    protected IEnumerable<UIChallengeSetButton> SetButtons => [weaponButton, classModButton, biomeButton];
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    public void Init(IUIPlaySelectForm playSelectForm)
+    {
+        this.playSelectForm = playSelectForm;
+        foreach (var button in SetButtons)
+            button.Setup(OnChallengeSetClick, OnChallengeSetSelected, OnChallengeSetDeSelected);
+    }
 
-    public void OnSetClick(UIChallengeSetButton button) => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (visible)
+        {
+            masteryMilestone.Show();
+            challengeTitle.Node.SetActive(false);
+            challengeDescription.Node.SetActive(false);
+        }
+        else
+            masteryMilestone.Hide();
+    }
 
-    public void OnSetSelect(UIChallengeSetButton button) => throw new NotImplementedException("TODO");
+    public void OnChallengeSetClick(UIChallengeSetButton button)
+    {
+        if (!button.IsUnlocked)
+            return;
+        var set = button.ChallengeDataSet;
+        challengeManager.SetChallengeDataSet(set);
+        playSelectForm?.OnChallengeSetNext(set);
+        if (set.MissionType != EMissionType.Mastery)
+            return;
+        switch (set.EChallengeType)
+        {
+            case EChallengeType.BiomeMastery:
+                menuVoice.OnBiomeMasterySelected();
+                break;
+            case EChallengeType.WeaponMastery:
+                menuVoice.OnWeaponMasterySelected();
+                break;
+            case EChallengeType.ClassmodMastery:
+                menuVoice.OnClassMasterySelected();
+                break;
+        }
+    }
 
-    public void OnSetDeselect(UIChallengeSetButton button) => throw new NotImplementedException("TODO");
+    public void OnChallengeSetSelected(UIChallengeSetButton button)
+    {
+        Log.Debug("Selected " + button.Node.Name);
+        if (InputHandler.InputType == InputHandler.EInputType.TOUCH_MOBILE && button.IsUnlocked)
+            return;
+        var set = button.ChallengeDataSet;
+        challengeTitle.Text = set.LocTitle.GetLocalizedString();
+        challengeTitle.Node.SetActive(true);
+        challengeDescription.Text = (
+            button.IsUnlocked ? set.LocFluffDescription : set.LocUnlockCondition
+        ).GetLocalizedString();
+        challengeDescription.Node.SetActive(true);
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    public void OnChallengeSetDeSelected(UIChallengeSetButton button) => Log.Debug("Deselected " + button.Node.Name);
+
+    protected override void OnDestroyed()
+    {
+        foreach (var button in SetButtons)
+            button?.CleanUp();
+        base.OnDestroyed();
+    }
 }
 
 /// <summary>The stat bonus that mastery of a weapon, class mod or biome gives.</summary>
@@ -45,9 +101,15 @@ public partial class UIMasteryBonusBox : Component
     public UiMaterial? greyscaleMat;
     public Image bookmarkImage;
 
-    public void Show(int mastery, StatMod[] sms) => throw new NotImplementedException("TODO");
+    /// <summary>Lists the bonus; the mastery level itself is not shown.</summary>
+    public void Show(int mastery, StatMod[] sms)
+    {
+        statText.Text = UIDisplay.MasteryStatMod(sms, true, true, true, false);
+        bookmarkImage.Material = null;
+        Node.SetActive(true);
+    }
 
-    public void Show(int mastery, TagStatMod[] sms) => throw new NotImplementedException("TODO");
+    public void Show(int mastery, TagStatMod[] sms) => Show(mastery, (StatMod[])sms);
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 }

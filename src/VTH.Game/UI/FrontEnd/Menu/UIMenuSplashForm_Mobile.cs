@@ -42,6 +42,7 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
     public string discordUrl = "";
     public string wikiUrl = "";
     public string newsletterUrl = "";
+    public string supportUrl = "";
     protected UIManager uiManager;
     protected GameController gameController;
     protected SaveDataManager saveDataManager;
@@ -79,53 +80,330 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
         this.analyticsService = analyticsService;
     }
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    /// <summary>Below this many Elimination mission points Play never waits for the after-install pack.</summary>
+    public const int AudioPackFreePoints = 2;
 
-    protected override void OnTransitionCompleted(bool visible) => throw new NotImplementedException("TODO");
+    protected IPlatformServiceUserProfileFeature? userProfileFeature;
 
-    public void LogAnalyticsEventViewed() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        InputHandler.OnInputTypeChanged += OnInputChanged;
+        AssignListener(playButton, nameof(playButton), OnPlayButton);
+        AssignListener(upgradesButton, nameof(upgradesButton), OnUpgradesButton);
+        AssignListener(gearInventoryButton, nameof(gearInventoryButton), OnGearInventoryButton);
+        AssignListener(milestonesButton, nameof(milestonesButton), OnMilestonesButton);
+        AssignListener(skinOverridesButton, nameof(skinOverridesButton), OnSkinOverridesButton);
+        AssignListener(settingsButton, nameof(settingsButton), OnSettingsButton);
+        AssignListener(quitButton, nameof(quitButton), OnQuitButton);
+        UIManager.OnBack += UIManager_OnBack;
+        if (skipTutorialButton != null)
+            skipTutorialButton.OnClick += OnSkipTutorialButton;
+        if (signInEvent != null)
+            signInEvent.Text = signInPlayGames.GetLocalizedString();
+        if (PlatformServiceManager.TryGetFeature(out userProfileFeature) && userProfileFeature != null)
+        {
+            userProfileFeature.OnUserSignedIn += OnUserSignIn;
+            userProfileFeature.OnUserSignedOut += OnUserSignedOut;
+        }
+        AssignListener(signInButton, nameof(signInButton), OnSignInButton);
+    }
 
-    public void OnPlayButton() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        InputHandler.OnInputTypeChanged -= OnInputChanged;
+        UIManager.OnBack -= UIManager_OnBack;
+        if (userProfileFeature != null)
+        {
+            userProfileFeature.OnUserSignedIn -= OnUserSignIn;
+            userProfileFeature.OnUserSignedOut -= OnUserSignedOut;
+        }
+        base.OnDestroyed();
+    }
 
-    public void PlayButtonValidated() => throw new NotImplementedException("TODO");
+    private void AssignListener(UIButton? button, string fieldName, Action action)
+    {
+        if (button == null)
+        {
+            Log.Error($"[{Node.Name} OnWake] No {fieldName} reference assigned");
+            return;
+        }
+        button.OnClick += action;
+    }
 
-    public void ValidatePlayButton() => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (!visible)
+            return;
+        uiManager.Wallet?.Hide();
+        uiManager.CoreFront?.runProgress?.SetVisibility(false);
+        LogAnalyticsEventViewed();
+        var tutorial = MobileFTUE.IsActive;
+        skipTutorialButton?.Node.SetActive(tutorial);
+        if (tutorial)
+        {
+            foreach (
+                var button in new[]
+                {
+                    upgradesButton,
+                    gearInventoryButton,
+                    milestonesButton,
+                    skinOverridesButton,
+                    signInButton,
+                }
+            )
+                button?.Node.SetActive(false);
+            refundWarning?.SetActive(false);
+            lowInventoryWarning?.SetActive(false);
+            fullInventoryWarning?.SetActive(false);
+            SetTutorialNavigation();
+            return;
+        }
+        CoreGameEvents.TriggerOnMenuScreenChanged(EMenuScreen.MAIN);
+        if (saveDataManager.ShouldShowBackupWarning())
+            uiManager.SaveDataWarningPopup?.Show(LocalPrefs.GetString("BACKUP_SAVE_TIMESTAMP", ""));
+        else if (saveDataManager.ShouldShowCorruptedWarning())
+            uiManager.SaveCorruptedWarningPopup?.Show();
+        else
+        {
+            upgradesButton?.notificationBadge?.SetActive(uiManager.StatUpgrade?.UpdateCanAfford() == true);
+            gearInventoryButton?.notificationBadge?.SetActive(gearManager.HasNewGear());
+        }
+        CheckMidrunSave();
+        refundWarning?.SetActive(metaManager.hasAutoRefunded);
+        var closeToLimit = gearManager.IsCloseToInventoryLimit(out _);
+        var full = !gearManager.HasRoomInGearInventory();
+        lowInventoryWarning?.SetActive(closeToLimit && !full);
+        fullInventoryWarning?.SetActive(full);
+        skinOverridesButton?.Node.SetActive(true);
+        newsletterButton?.Node.SetActive(true);
+        if (userProfileFeature != null)
+            signInButton?.Node.SetActive(!userProfileFeature.HasUserSignedIn());
+    }
 
-    public void OnDownloadAction() => throw new NotImplementedException("TODO");
+    /// <summary>During the tutorial a pad reaches the skip button from the first and the last button.</summary>
+    private void SetTutorialNavigation()
+    {
+        if (skipTutorialButton == null)
+            return;
+        var skip = skipTutorialButton.Button;
+        if (playButton != null)
+            playButton.Button.Navigation = playButton.Button.Navigation with
+            {
+                Mode = NavigationMode.Explicit,
+                SelectOnUp = skip,
+            };
+        var last = quitButton != null && quitButton.Node.ActiveSelf ? quitButton : settingsButton;
+        if (last != null)
+            last.Button.Navigation = last.Button.Navigation with
+            {
+                Mode = NavigationMode.Explicit,
+                SelectOnDown = skip,
+            };
+    }
 
-    public void CheckMidrunSave() => throw new NotImplementedException("TODO");
+    protected override void OnTransitionCompleted(bool visible)
+    {
+        base.OnTransitionCompleted(visible);
+        if (visible)
+            gameController.UpdateGameState(EGameState.MENU);
+    }
 
-    public void OnUpgradesButton() => throw new NotImplementedException("TODO");
+    public void LogAnalyticsEventViewed() => analyticsService.LogEvent("UIMainMenuViewed", true);
 
-    public void OnGearInventoryButton() => throw new NotImplementedException("TODO");
+    public void OnPlayButton() => _ = PlayCheck();
 
-    public void OnMilestonesButton() => throw new NotImplementedException("TODO");
+    protected async Task PlayCheck()
+    {
+        if (
+            PlatformUtils.IS_PG_EMULATOR
+            || afterInstallHandler.IsAfterInstallAudioReady
+            || missionRoadManager.GetMissionPoints(EMainMissionType.Elimination) < AudioPackFreePoints
+        )
+        {
+            PlayButtonValidated();
+            return;
+        }
+        await afterInstallHandler.TryLoadAndAddAfterInstallAudio();
+        if (afterInstallHandler.IsAfterInstallAudioReady)
+        {
+            PlayButtonValidated();
+            return;
+        }
+        ShowDownloadPopup("Loading error");
+    }
 
-    public void OnSkinOverridesButton() => throw new NotImplementedException("TODO");
+    private void ShowDownloadPopup(string error)
+    {
+        afterInstallHandler.descNeedDownloadPopup.SetVariable(afterInstallHandler.errorCodeLocalizedArgument, error);
+        uiManager.GenericPopup?.ShowDualButton(
+            afterInstallHandler.titleNeedDownloadPopup,
+            afterInstallHandler.descNeedDownloadPopup,
+            OnDownloadAction,
+            () => { },
+            false,
+            afterInstallHandler.downloadActionPopup,
+            afterInstallHandler.cancelActionPopup
+        );
+    }
 
-    public void OnSettingsButton() => throw new NotImplementedException("TODO");
+    public void PlayButtonValidated()
+    {
+        if (MobileFTUE.IsActive)
+        {
+            MobileFTUE.StartRun();
+            return;
+        }
+        var wizard = uiManager.PlaySelectForm;
+        wizard?.ShowChallengeSetPage();
+        if (wizard is IUIObject form)
+            UIActivityTransition.ChangeTo([form]);
+    }
 
-    public void OnQuitButton() => throw new NotImplementedException("TODO");
+    public void ValidatePlayButton()
+    {
+        uiManager.GenericPopup?.HidePopup();
+        PlayButtonValidated();
+    }
 
-    public void UIManager_OnBack(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// The download popup's confirm. This platform has no asset-pack download, so there is no download task to wait
+    /// for: the popup says so and stays open.
+    /// </summary>
+    public void OnDownloadAction()
+    {
+        try
+        {
+            Log.Error("LoadAudioAndroidFlow: Failed to get download task.");
+            DisplayDownloadError("Failed to get download task");
+        }
+        catch (Exception e)
+        {
+            Log.Error("Exception when downloading or loading afterinstall pack: " + e);
+            Utility.LogException(e);
+        }
+    }
 
-    public void OnSkipTutorialButton() => throw new NotImplementedException("TODO");
+    private void DisplayDownloadError(string text)
+    {
+        afterInstallHandler.descNeedDownloadPopup.SetVariable("error", text);
+        if (uiManager.GenericPopup is { } popup)
+            popup.decription.Text = afterInstallHandler.descNeedDownloadPopup.GetLocalizedString();
+    }
 
-    public void SkipTutorial() => throw new NotImplementedException("TODO");
+    public void CheckMidrunSave() => _ = CheckMidrunSaveAsync();
 
-    public void OnSignInButton() => throw new NotImplementedException("TODO");
+    protected async Task CheckMidrunSaveAsync()
+    {
+        if (!await midRunSaveManager.HasSaveForCurrentSlot())
+            return;
+        var data = await midRunSaveManager.TryLoadCurrentSlot();
+        var state =
+            data?.Version == 3 ? UIMidRunFoundPopup.EDataState.DATA_FOUND : UIMidRunFoundPopup.EDataState.DATA_OLD;
+        uiManager.MidRunFoundPopup?.Show(state, data);
+    }
 
-    public void OnUserSignIn(bool success) => throw new NotImplementedException("TODO");
+    public void OnUpgradesButton()
+    {
+        if (metaManager.hasAutoRefunded)
+        {
+            metaManager.ClearHasAutoRefunded();
+            refundWarning?.SetActive(false);
+        }
+        UIActivityTransition.ChangeTo<IUIStatUpgradeForm>();
+    }
 
-    public void OnUserSignedOut() => throw new NotImplementedException("TODO");
+    public void OnGearInventoryButton() => uiManager.GearInventory?.Show();
 
-    public void OnDiscordButton() => throw new NotImplementedException("TODO");
+    public void OnMilestonesButton()
+    {
+        UIActivityBookmark.Push();
+        UIActivityTransition.ChangeTo<IUIMilestoneForm>();
+    }
 
-    public void OnWikiButton() => throw new NotImplementedException("TODO");
+    public void OnSkinOverridesButton()
+    {
+        UIActivityBookmark.Push();
+        UIActivityTransition.ChangeTo<IUISkinOverridesForm>();
+    }
 
-    public void OnNewsletterButton() => throw new NotImplementedException("TODO");
+    public void OnSettingsButton() => uiManager.SettingsPopup?.Show();
 
-    public void OnBugReportButton() => throw new NotImplementedException("TODO");
+    public void OnQuitButton() =>
+        uiManager.QuitPopup?.ShowDualButton(strQuitHeader, strQuitDescription, Host.RequestQuit, null, true);
 
-    public void OnInputChanged(InputHandler.EInputType inputType) => throw new NotImplementedException("TODO");
+    public void UIManager_OnBack(UIManager.BackEvent backEvent)
+    {
+        if (!IsVisible())
+            return;
+        backEvent.Consume();
+        OnQuitButton();
+    }
+
+    public void OnSkipTutorialButton() =>
+        uiManager.GenericPopup?.ShowDualButton(
+            strSkipTutorialHeader,
+            strSkipTutorialDescription,
+            SkipTutorial,
+            null,
+            true,
+            null,
+            null
+        );
+
+    public void SkipTutorial()
+    {
+        MobileFTUE.Finish();
+        SceneUtility.ReloadScene();
+    }
+
+    public void OnSignInButton() => userProfileFeature?.SignIn();
+
+    public void OnUserSignIn(bool success)
+    {
+        if (success)
+        {
+            signInButton?.Node.SetActive(false);
+            InfoKeyData.SetKey("PlatformSignIn", "Success");
+            return;
+        }
+        uiManager.GenericPopup?.ShowErrorSingleButton(
+            signInFailed.GetLocalizedString() + "\n" + signInFailedDesc.GetLocalizedString(),
+            null
+        );
+        InfoKeyData.SetKey("PlatformSignIn", "Fail");
+    }
+
+    public void OnUserSignedOut() => signInButton?.Node.SetActive(true);
+
+    public void OnDiscordButton() => OpenLink(discordUrl);
+
+    public void OnWikiButton() => OpenLink(wikiUrl);
+
+    public void OnNewsletterButton() => OpenLink(newsletterUrl);
+
+    public void OnBugReportButton() => OpenLink(supportUrl);
+
+    /// <summary>Opens only web addresses; an empty or other address does nothing.</summary>
+    public static bool OpenLink(string url)
+    {
+        if (
+            !Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+        )
+            return false;
+        Host.OpenUrl(uri.AbsoluteUri);
+        return true;
+    }
+
+    public void OnInputChanged(InputHandler.EInputType inputType)
+    {
+        if (!IsVisible())
+            return;
+        if (inputType is InputHandler.EInputType.KEYBOARD_MOUSE or InputHandler.EInputType.TOUCH_MOBILE)
+            return;
+        var initial = customInitialSelected ?? playButton?.Node;
+        InputHandler.SetSelectedGameObject(initial);
+    }
 }

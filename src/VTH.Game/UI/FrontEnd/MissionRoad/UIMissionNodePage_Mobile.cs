@@ -54,29 +54,173 @@ public partial class UIMissionNodePage_Mobile : UIPage, IUIMissionNodePage
         this.unlockStateService = unlockStateService;
     }
 
-    public void Init(IUIPlaySelectForm playSelectForm) => throw new NotImplementedException("TODO");
+    protected bool popupButtonBound;
 
-    public void Setup(MissionSectorState sectorState) => throw new NotImplementedException("TODO");
+    public void Init(IUIPlaySelectForm playSelectForm)
+    {
+        this.playSelectForm = playSelectForm;
+        unlockPopupContainer.SetActive(false);
+        if (popupButtonBound)
+            return;
+        popupCloseButton.OnClick += DismissUnlockPopup;
+        popupButtonBound = true;
+    }
 
-    public void OnNodeSelectByIndex(int index) => throw new NotImplementedException("TODO");
+    public void Setup(MissionSectorState sectorState)
+    {
+        var nodes = sectorState.Nodes;
+        var count = Math.Min(nodes.Count, nodeBadges.Length);
+        var last = Math.Max(nodeBadges.Length - 1, 0);
+        var start = 0;
+        carousel.ClearItemAvailability();
+        for (var i = 0; i < count; i++)
+        {
+            var node = nodes[i];
+            var locked = node.IsLocked;
+            if (!locked)
+            {
+                if (node.IsCompleted())
+                    start = Math.Clamp(i + 1, 0, last);
+                var key = node.Data.Biome.ToString();
+                if (!unlockStateService.HasItem(key))
+                    unlockStateService.AddNewItem(key);
+            }
+            else if (start == i)
+                start = Math.Clamp(start - 1, 0, last);
+            carousel.SetItemAvailability(i, !locked);
+            nodeBadges[i].SetupNode(node, locked);
+        }
+        for (var i = count; i < nodeBadges.Length; i++)
+            nodeBadges[i].Hide();
+        // Only the sector's own nodes take part, so a surplus badge slot can never be confirmed.
+        carousel.Populate(0, count, Math.Min(start, Math.Max(count - 1, 0)));
+        OnNodeSelectByIndex(carousel.Index);
+        newUnlocksQueue.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var biome = nodes[i].Data.Biome;
+            if (unlockStateService.IsItemNew(biome.ToString()))
+                newUnlocksQueue.Enqueue(biome);
+        }
+        if (newUnlocksQueue.Count > 0)
+            CreateUnlockPopup();
+        carousel.DelayedShow(2);
+    }
 
-    public void OnNodeClickByIndex(int index) => throw new NotImplementedException("TODO");
+    private UIMissionNodeBadge? BadgeAt(int index) =>
+        index >= 0 && index < nodeBadges.Length ? nodeBadges[index] : null;
 
-    public void OnNodeClick(MissionNodeState nodeState) => throw new NotImplementedException("TODO");
+    public void OnNodeSelectByIndex(int index)
+    {
+        if (BadgeAt(index) is not { NodeState: { } node } badge)
+            return;
+        currentItemIndex = index;
+        var locked = badge.lockList.ProgressLocked;
+        lockLegend.SetLegend(locked);
+        UpdateSelectButton(locked);
+        UpdateDescription(node);
+    }
 
-    public void OnNodeSelect(MissionNodeState nodeState) => throw new NotImplementedException("TODO");
+    public void OnNodeClickByIndex(int index)
+    {
+        if (BadgeAt(index)?.NodeState is { } node)
+            OnNodeClick(node);
+    }
 
-    public void UpdateDescription(MissionNodeState nodeState) => throw new NotImplementedException("TODO");
+    public void OnNodeClick(MissionNodeState nodeState)
+    {
+        var biome = biomeLevelDataCollection.Get(nodeState.Data.Biome);
+        if (nodeState.Data.Type == MissionNodeData.EType.NODE && biome != null)
+            runSettingsManager.SetBiomeLevelData(biome);
+        if (biome != null)
+            menuVoice.OnBiomeSelected(biome.BiomeData);
+        runSettingsManager.SetupMissionRoadNode(nodeState, false);
+        playSelectForm?.OnMissionNodeClick(nodeState);
+    }
 
-    public void UpdateSelectButton(bool progressLocked) => throw new NotImplementedException("TODO");
+    public void OnNodeSelect(MissionNodeState nodeState) => UpdateDescription(nodeState);
 
-    public void CreateUnlockPopup() => throw new NotImplementedException("TODO");
+    public void UpdateDescription(MissionNodeState nodeState)
+    {
+        var data = nodeState.Data;
+        var biome = biomeLevelDataCollection.Get(data.Biome);
+        if (data.Type == MissionNodeData.EType.NODE && biome != null)
+        {
+            windowTitle.Text = biome.BiomeData.DisplayName;
+            description.Text = biome.BiomeData.Lore;
+            descriptionWindow.SetActive(true);
+        }
+        for (var i = 0; i < mutatorEntries.Length; i++)
+        {
+            if (i < data.Mutators.Count)
+                mutatorEntries[i].Show(data.Mutators[i], true, true, false);
+            else
+                mutatorEntries[i].Hide();
+        }
+        for (var i = 0; i < missionGoalDescriptions.Length; i++)
+        {
+            if (i < data.MissionGoals.Count)
+                missionGoalDescriptions[i].Show(data.MissionGoals[i], nodeState.CompletedGoalIndices.Contains(i));
+            else
+                missionGoalDescriptions[i].Hide();
+        }
+        if (biome == null)
+        {
+            masteryBonusBox.Hide();
+            highScore.Hide();
+            return;
+        }
+        var mastery = Math.Min(runSettingsManager.RunMods.MaxMasteryBonus, saveDataManager.GetBiomeMastery(biome));
+        if (mastery >= 0 && biome.TryGetMasteryStatMod(mastery, out var mods))
+            masteryBonusBox.Show(mastery, mods);
+        else
+            masteryBonusBox.Hide();
+        if (runSettingsManager.MissionType == EMissionType.Campaign)
+        {
+            saveDataManager.TryGetBiomeScore(runSettingsManager.MainMissionType, biome, out var score);
+            highScore.TryShow(score);
+        }
+        else
+            highScore.Hide();
+        richDeposits.UpdateDeposits(biome.BiomeData);
+    }
 
-    public void DismissUnlockPopup() => throw new NotImplementedException("TODO");
+    public void UpdateSelectButton(bool progressLocked)
+    {
+        selectButtonText.Text = localizedSelect.GetLocalizedString();
+        selectButton.SetAvailability(!progressLocked);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void CreateUnlockPopup()
+    {
+        if (newUnlocksQueue.Count == 0)
+            return;
+        if (biomeLevelDataCollection.Get(newUnlocksQueue.Peek())?.BiomeData is { } biome)
+        {
+            popupIcon.Sprite = biome.IllustrationHexButton;
+            popupBiomeLabel.Text = biome.DisplayName;
+        }
+        unlockPopupContainer.SetActive(true);
+        InputHandler.SetSelectedGameObject(popupCloseButton.Node);
+    }
 
-    public UIMissionNodeBadge? TryGetUnfinishedNode() => throw new NotImplementedException("TODO");
+    public void DismissUnlockPopup()
+    {
+        if (newUnlocksQueue.Count > 0)
+            unlockStateService.MarkItemSeen(newUnlocksQueue.Dequeue().ToString());
+        if (newUnlocksQueue.Count > 0)
+        {
+            CreateUnlockPopup();
+            return;
+        }
+        InputHandler.SetSelectedGameObject(selectButton.Node);
+        unlockPopupContainer.SetActive(false);
+    }
+
+    public void Hide() => Node.SetActive(false);
+
+    public UIMissionNodeBadge? TryGetUnfinishedNode() =>
+        nodeBadges.FirstOrDefault(b => b.Node.ActiveSelf && b.NodeState is { } n && !n.IsCompleted());
 }
 
 /// <summary>One node in the carousel: its biome, its goal marks and the points it needs.</summary>
@@ -103,12 +247,41 @@ public partial class UIMissionNodeBadge : Component
     public void Inject(BiomeLevelDataCollection biomeLevelDataCollection) =>
         this.biomeLevelDataCollection = biomeLevelDataCollection;
 
-    public void SetupNode(MissionNodeState missionNodeState, bool progressLocked) =>
-        throw new NotImplementedException("TODO");
+    public void SetupNode(MissionNodeState missionNodeState, bool progressLocked)
+    {
+        nodeState = missionNodeState;
+        biomeLevelData = biomeLevelDataCollection.Get(missionNodeState.Data.Biome);
+        if (biomeLevelData != null)
+            illustration.Sprite = biomeLevelData.BiomeData.IllustrationHexButton;
+        Node.SetActive(true);
+        UpdateLocked(progressLocked);
+    }
 
-    public void UpdateLocked(bool progressLocked) => throw new NotImplementedException("TODO");
+    public void UpdateLocked(bool progressLocked)
+    {
+        lockedGroup.SetActive(progressLocked);
+        unlockedGroup.SetActive(!progressLocked);
+        if (progressLocked)
+        {
+            biomeGoalRequirementText.Text = (nodeState?.UnlocksAt ?? 0).ToString(
+                System.Globalization.CultureInfo.InvariantCulture
+            );
+            nodeCompleted = false;
+        }
+        else
+        {
+            var completed = nodeState?.CompletedGoalIndices ?? [];
+            for (var i = 0; i < goalPoints.Length; i++)
+                goalPoints[i].SetCompleted(completed.Contains(i));
+            nodeCompleted = goalPoints.Length == completed.Count;
+        }
+        biomeGoalRequirementGroup?.SetActive(progressLocked);
+        foreach (var image in greyScaleImages)
+            image.Material = progressLocked ? uiGreyscaleMat : null;
+        lockList.SetLocks(progressLocked);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 }
 
 /// <summary>One mission goal: its mark and its text.</summary>
@@ -117,9 +290,14 @@ public partial class UIMissionGoalDescription : Component
     public UIBiomeGoalPoint goalPoint;
     public Label description;
 
-    public void Show(MilestoneData milestoneData, bool isComplete) => throw new NotImplementedException("TODO");
+    public void Show(MilestoneData milestoneData, bool isComplete)
+    {
+        description.Text = milestoneData.GetFormattedDescriptionText();
+        goalPoint.SetCompleted(isComplete);
+        Node.SetActive(true);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 }
 
 /// <summary>A goal mark: complete or not.</summary>
@@ -128,7 +306,11 @@ public partial class UIBiomeGoalPoint : Component
     public Image incomplete;
     public Image complete;
 
-    public void SetCompleted(bool completed) => throw new NotImplementedException("TODO");
+    public void SetCompleted(bool completed)
+    {
+        complete.Enabled = completed;
+        incomplete.Enabled = !completed;
+    }
 }
 
 /// <summary>The biome's primary crafting materials.</summary>
@@ -136,5 +318,20 @@ public partial class UIRichDeposits : Component
 {
     public Image[] deposits = [];
 
-    public void UpdateDeposits(BiomeData biomeData) => throw new NotImplementedException("TODO");
+    public void UpdateDeposits(BiomeData biomeData)
+    {
+        var materials = biomeData.PrimaryCraftingMaterials;
+        if (deposits.Length < materials.Length)
+        {
+            Log.Error("Too few Images allocated in 'deposits'");
+            return;
+        }
+        for (var i = 0; i < deposits.Length; i++)
+        {
+            var shown = i < materials.Length;
+            deposits[i].Node.SetActive(shown);
+            if (shown)
+                deposits[i].Sprite = SpriteLibrary.GetCurrencyIcon(materials[i]);
+        }
+    }
 }

@@ -55,33 +55,184 @@ public partial class UIMissionSectorPage_Mobile : UIPage, IUIMissionSectorPage
         this.missionRoadManager = missionRoadManager;
     }
 
-    public void Init(IUIPlaySelectForm playSelectForm) => throw new NotImplementedException("TODO");
+    protected bool listenersAdded;
 
-    public void Show(EMainMissionType mainMissionType) => throw new NotImplementedException("TODO");
+    public void Init(IUIPlaySelectForm playSelectForm)
+    {
+        this.playSelectForm = playSelectForm;
+        carousel.Populate(0, carouselGates.Length + carouselSectors.Length, 0);
+        if (listenersAdded)
+            return;
+        listenersAdded = true;
+        for (var i = 0; i < carouselGates.Length; i++)
+        {
+            var number = i + 1;
+            if (carouselGates[i].GetComponentInParent<CarouselItem>(true) is not { } item)
+                continue;
+            item.onSelect += () => OnGateSelect(number);
+            item.onConfirm += () => OnGateClick(number);
+        }
+        for (var i = 0; i < carouselSectors.Length; i++)
+        {
+            var number = i + 1;
+            if (carouselSectors[i].GetComponentInParent<CarouselItem>(true) is not { } item)
+                continue;
+            item.onSelect += () => OnSectorSelect(number);
+            item.onConfirm += () => OnSectorClick(number);
+        }
+    }
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    public void Show(EMainMissionType mainMissionType)
+    {
+        currentMissionType = mainMissionType;
+        var road = missionRoadManager.GetMissionRoadState(mainMissionType);
+        road?.RefreshLockStates();
+        var sectors = road?.SectorStates ?? [];
+        var index = 0;
+        var focus = 0;
+        carousel.ClearItemAvailability();
+        for (var s = 0; s < sectors.Count && s < carouselSectors.Length; s++)
+        {
+            var sector = sectors[s];
+            carouselSectors[s].Setup(s + 1, sector);
+            carousel.SetItemAvailability(index, !sector.IsLocked);
+            if (!sector.IsLocked)
+                focus = index;
+            if (s < carouselGates.Length)
+            {
+                index++;
+                if (sector.GateState is { } gate)
+                {
+                    carouselGates[s].SetupNode(s + 1, gate);
+                    // A gate is open only when its own lock and its sector's lock are both open.
+                    var open = !gate.IsLocked && !sector.IsLocked;
+                    carousel.SetItemAvailability(index, open);
+                    if (open)
+                        focus = index;
+                }
+                else
+                {
+                    carouselGates[s].Hide();
+                    carousel.SetItemAvailability(index, false);
+                }
+            }
+            index++;
+        }
+        // Only the items the road fills take part; the rest stay off.
+        carousel.Populate(0, index, Math.Min(focus, Math.Max(index - 1, 0)));
+        carousel.DelayedShow(2);
+    }
 
-    public void OnSectorSelect(int number) => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (visible)
+            runSettingsManager.PrepNewRun(EMissionType.Campaign, null);
+    }
 
-    public void OnGateSelect(int number) => throw new NotImplementedException("TODO");
+    private UIMissionSectorBadge? SectorBadge(int number) =>
+        number >= 1 && number <= carouselSectors.Length ? carouselSectors[number - 1] : null;
 
-    public void OnSectorClick(int number) => throw new NotImplementedException("TODO");
+    private UIMissionGateBadge? GateBadge(int number) =>
+        number >= 1 && number <= carouselGates.Length ? carouselGates[number - 1] : null;
 
-    public void OnGateClick(int number) => throw new NotImplementedException("TODO");
+    public void OnSectorSelect(int number)
+    {
+        if (SectorBadge(number)?.SectorState is not { } state)
+            return;
+        OnSectorSelect(number, state);
+        UpdateLockData(state.IsLocked);
+    }
 
-    public void OnSectorSelect(int number, MissionSectorState sectorState) => throw new NotImplementedException("TODO");
+    public void OnGateSelect(int number)
+    {
+        if (GateBadge(number) is not { NodeState: { } state } badge)
+            return;
+        OnGateSelect(number, state);
+        UpdateLockData(IsGateLocked(badge));
+    }
 
-    public void OnGateSelect(int number, MissionNodeState nodeState) => throw new NotImplementedException("TODO");
+    private bool IsGateLocked(UIMissionGateBadge badge) =>
+        badge.NodeState!.IsLocked || SectorBadge(badge.GateNumber)?.SectorState?.IsLocked == true;
 
-    public void OnSectorClick(int number, MissionSectorState sectorState) => throw new NotImplementedException("TODO");
+    public void OnSectorClick(int number)
+    {
+        if (SectorBadge(number)?.SectorState is { } state)
+            OnSectorClick(number, state);
+    }
 
-    public void OnGateClick(int number, MissionNodeState nodeState) => throw new NotImplementedException("TODO");
+    public void OnGateClick(int number)
+    {
+        if (GateBadge(number) is { NodeState: { } state } badge && !IsGateLocked(badge))
+            OnGateClick(number, state);
+    }
 
-    public void OnSectorDeselect(MissionSectorState sectorState) => throw new NotImplementedException("TODO");
+    public void OnSectorSelect(int number, MissionSectorState sectorState)
+    {
+        windowTitle.Text = sectorState.Data.DisplayName;
+        LocalizedString text;
+        if (sectorState.IsLocked)
+        {
+            text = sectorLockedDescription;
+            text.SetVariable("gate", number - 1);
+            text.SetVariable("haz", number);
+        }
+        else if (sectorState.RemainingMisisonGoals() is var left and > 0)
+        {
+            text = sectorUnlockedDescription;
+            text.SetVariable("missions", left);
+            text.SetVariable("haz", number);
+        }
+        else
+            text = sectorCompletedDescription;
+        description.Text = text.GetLocalizedString();
+        descriptionWindow.SetActive(true);
+    }
 
-    public void OnGateDeselect(MissionNodeState nodeState) => throw new NotImplementedException("TODO");
+    public void OnGateSelect(int number, MissionNodeState nodeState)
+    {
+        locSectorGateTitle.SetVariable("value", number);
+        windowTitle.Text = locSectorGateTitle.GetLocalizedString();
+        LocalizedString text;
+        if (nodeState.IsLocked)
+        {
+            text = gateLockedDescription;
+            text.SetVariable("missions", nodeState.UnlocksAt);
+        }
+        else if (nodeState.IsCompleted())
+            text = gateCompletedDescription;
+        else
+        {
+            text = gateUnlockedDescription;
+            text.SetVariable("haz", number);
+        }
+        description.Text = text.GetLocalizedString();
+        descriptionWindow.SetActive(true);
+    }
 
-    public void UpdateLockData(bool progressLocked) => throw new NotImplementedException("TODO");
+    public void OnSectorClick(int number, MissionSectorState sectorState)
+    {
+        runSettingsManager.MissionSectorState = sectorState;
+        playSelectForm?.OnMissionSectorClick(sectorState);
+    }
+
+    public void OnGateClick(int number, MissionNodeState nodeState)
+    {
+        menuVoice.OnSectorGateSelected();
+        runSettingsManager.SetupMissionRoadNode(nodeState, false);
+        playSelectForm?.OnMissionNodeClick(nodeState);
+    }
+
+    public void OnSectorDeselect(MissionSectorState sectorState) => descriptionWindow.SetActive(false);
+
+    public void OnGateDeselect(MissionNodeState nodeState) => descriptionWindow.SetActive(false);
+
+    public void UpdateLockData(bool progressLocked)
+    {
+        lockLegend.SetLegend(progressLocked);
+        selectButtonText.Text = localizedSelect.GetLocalizedString();
+        selectButton.SetAvailability(!progressLocked);
+    }
 }
 
 /// <summary>One sector in the carousel: its number, its goal count and its lock.</summary>
@@ -102,11 +253,24 @@ public partial class UIMissionSectorBadge : Component
     public MissionSectorState? SectorState => sectorState;
     public int SectorNumber => sectorNumber;
 
-    public void Setup(int sectorNumber, MissionSectorState sectorState) => throw new NotImplementedException("TODO");
+    public void Setup(int sectorNumber, MissionSectorState sectorState)
+    {
+        this.sectorNumber = sectorNumber;
+        this.sectorState = sectorState;
+        foreach (var text in sectorNumberTexts)
+            text.Text = sectorNumber.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
+        isLocked = sectorState.IsLocked;
+        unlockedGroup.SetActive(!isLocked);
+        lockedGroup.SetActive(isLocked);
+        biomeGoalCountText.Text = GetCompletedNodeGoals()
+            .ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
+        lockList.SetLocks(sectorState.IsLocked);
+    }
 
-    public int GetCompletedNodeGoals() => throw new NotImplementedException("TODO");
+    /// <summary>Completed goals of the sector's nodes; the gate's do not count.</summary>
+    public int GetCompletedNodeGoals() => sectorState?.Nodes.Sum(n => n.CompletedGoalIndices.Count) ?? 0;
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 }
 
 /// <summary>The gate that closes a sector.</summary>
@@ -126,10 +290,21 @@ public partial class UIMissionGateBadge : Component
     public MissionNodeState? NodeState => nodeState;
     public int GateNumber => gateNumber;
 
-    public void SetupNode(int gateNumber, MissionNodeState missionNodeState) =>
-        throw new NotImplementedException("TODO");
+    public void SetupNode(int gateNumber, MissionNodeState missionNodeState)
+    {
+        this.gateNumber = gateNumber;
+        nodeState = missionNodeState;
+        gateNumberText.Text = gateNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        isLocked = missionNodeState.IsLocked;
+        Node.SetActive(true);
+        lockedGroup.SetActive(isLocked);
+        unlockedGroup.SetActive(!isLocked);
+        nodeCompleted = !isLocked && missionNodeState.IsCompleted();
+        completedGroup.SetActive(nodeCompleted);
+        lockList.SetLocks(missionNodeState.IsLocked);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 }
 
 /// <summary>The lock indicator on a badge.</summary>
@@ -139,7 +314,12 @@ public partial class LockListController : Component
 
     public bool ProgressLocked { get; set; }
 
-    public void SetLocks(bool progressLocked) => throw new NotImplementedException("TODO");
+    public void SetLocks(bool progressLocked)
+    {
+        Node.SetActive(progressLocked);
+        progressLock.SetActive(progressLocked);
+        ProgressLocked = progressLocked;
+    }
 }
 
 /// <summary>The legend that explains the lock indicator of the focused item.</summary>
@@ -147,5 +327,9 @@ public partial class LockLegendController : Component
 {
     public Node progressLockLegend;
 
-    public void SetLegend(bool progressLocked) => throw new NotImplementedException("TODO");
+    public void SetLegend(bool progressLocked)
+    {
+        Node.SetActive(progressLocked);
+        progressLockLegend.SetActive(progressLocked);
+    }
 }

@@ -44,15 +44,75 @@ public partial class UIMissionSelectPage_Mobile : UIPage, IUIMissionSelectPage
         this.scoreManager = scoreManager;
     }
 
-    public void Init(IUIPlaySelectForm playSelectForm) => throw new NotImplementedException("TODO");
+    public void Init(IUIPlaySelectForm playSelectForm)
+    {
+        this.playSelectForm = playSelectForm;
+        eliminationButton.Setup(missionRoadManager.EliminationState, OnMissionRoadClick, null, null, menuVoice);
+        escortButton.Setup(missionRoadManager.EscortState, OnMissionRoadClick, null, null, menuVoice);
+        eggHuntButton.Setup(missionRoadManager.EggHuntState, OnMissionRoadClick, null, null, menuVoice);
+        foreach (var entry in endlessScoreEntries)
+            entry.score = scoreManager.GetEndlessHighScore(entry.missionType);
+        endlessScoreMatrix.Setup(endlessScoreEntries);
+    }
 
-    public void Show(bool elimination, bool escort, bool eggHunt) => throw new NotImplementedException("TODO");
+    public void Show(bool elimination, bool escort, bool eggHunt)
+    {
+        var mode = runSettingsManager.MissionType;
+        var endless = mode == EMissionType.Endless;
+        if (endless)
+            endlessScoreMatrix.Show();
+        else
+            endlessScoreMatrix.Hide();
+        SetButtonType(eliminationButton, mode);
+        SetButtonType(escortButton, mode);
+        SetButtonType(eggHuntButton, mode);
+        UpdateButtonAvailability(eliminationButton, elimination);
+        UpdateButtonAvailability(escortButton, escort);
+        UpdateButtonAvailability(eggHuntButton, eggHunt);
+        descriptionWindow.SetActive(endless);
+        if (!endless)
+            return;
+        windowTitle.Text = locEliminationTitle.GetLocalizedString();
+        description.Text = locEliminationDesc.GetLocalizedString();
+        endlessScoreMatrix.Highlight(endlessScoreEntries.FindIndex(e => e.missionType == EMainMissionType.Elimination));
+    }
 
-    public void OnMissionRoadClick(UIMissionRoadButton button) => throw new NotImplementedException("TODO");
+    protected void SetButtonType(UIMissionRoadButton button, EMissionType mode)
+    {
+        int points;
+        switch (mode)
+        {
+            case EMissionType.Endless:
+                points = scoreManager.GetEndlessHighScore(button.MainMissionType).GetMaxValue();
+                break;
+            case EMissionType.Anomaly:
+                points = runSettingsManager.CurrentChallengeSet is { } set
+                    ? challengeManager.GetChallengeSetCompletion(set, button.MainMissionType)
+                    : 0;
+                break;
+            case EMissionType.Campaign:
+                points = button.MissionRoadState?.MissionGoalPoints ?? 0;
+                break;
+            default:
+                return;
+        }
+        button.SetType(mode, points);
+    }
 
-    public void OnMissionRoadSelect(UIMissionRoadButton button) => throw new NotImplementedException("TODO");
+    protected void UpdateButtonAvailability(UIMissionRoadButton button, bool offered)
+    {
+        if (!offered)
+            button.SetUnAvailable(locNotAvailable.GetLocalizedString());
+        else if (button.IsUnlocked)
+            button.SetAvailable();
+        else
+            button.SetUnAvailable(
+                button.MissionRoadState?.MissionRoadData.MilestoneToUnlock?.GetFormattedDescriptionText() ?? ""
+            );
+    }
 
-    public void OnMissionRoadDeselect(UIMissionRoadButton button) => throw new NotImplementedException("TODO");
+    public void OnMissionRoadClick(UIMissionRoadButton button) =>
+        playSelectForm?.OnMainMissionSelect(button.MainMissionType);
 }
 
 /// <summary>One main mission type: its road's points, or why the current mode does not offer it.</summary>
@@ -86,19 +146,64 @@ public partial class UIMissionRoadButton : UIButton
         Action<UIMissionRoadButton>? onSelectCallback,
         Action<UIMissionRoadButton>? onDeselectCallback,
         MenuVoice? menuVoice
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.missionRoadState = missionRoadState;
+        this.onClickCallback = onClickCallback;
+        this.onSelectCallback = onSelectCallback;
+        this.onDeselectCallback = onDeselectCallback;
+        this.menuVoice = menuVoice;
+        isUnlocked = missionRoadState?.IsUnlocked ?? false;
+        goalCounterText.Text = (missionRoadState?.MissionGoalPoints ?? 0).ToString(
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+    }
 
-    public void SetType(EMissionType missionType, int points) => throw new NotImplementedException("TODO");
+    public void SetType(EMissionType missionType, int points)
+    {
+        this.missionType = missionType;
+        goalCounterText.Text = points.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var campaign = missionType == EMissionType.Campaign;
+        var sprite = SpriteLibrary.GetPointIcon(missionType);
+        iconColor.Node.SetActive(campaign);
+        iconBlack.Node.SetActive(!campaign);
+        (campaign ? iconColor : iconBlack).Sprite = sprite;
+    }
 
-    public void SetAvailable() => throw new NotImplementedException("TODO");
+    public void SetAvailable() => SetAvailability(true);
 
-    public void SetUnAvailable(string localizedUnavailableReason) => throw new NotImplementedException("TODO");
+    public void SetUnAvailable(string localizedUnavailableReason)
+    {
+        SetAvailability(false);
+        unlockConditionText.Text = localizedUnavailableReason;
+    }
 
-    public override void SetAvailability(bool available) => throw new NotImplementedException("TODO");
+    public override void SetAvailability(bool available)
+    {
+        lockedGroup.SetActive(!available);
+        unlockedGroup.SetActive(available);
+        padlockIcon.SetActive(!available && missionType == EMissionType.Campaign);
+        base.SetAvailability(available);
+    }
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        if (!isUnlocked)
+            return;
+        menuVoice?.OnMissionTypeSelected(mainMissionType);
+        onClickCallback?.Invoke(this);
+    }
 
-    public override void OnSelect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnSelect(UiEventData data)
+    {
+        base.OnSelect(data);
+        onSelectCallback?.Invoke(this);
+    }
 
-    public override void OnDeselect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnDeselect(UiEventData data)
+    {
+        base.OnDeselect(data);
+        onDeselectCallback?.Invoke(this);
+    }
 }

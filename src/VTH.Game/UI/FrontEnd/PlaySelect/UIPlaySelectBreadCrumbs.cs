@@ -53,10 +53,197 @@ public partial class UIPlaySelectBreadCrumbs : Component
     [Inject]
     public void Inject(RunSettingsManager runSettingsManager) => this.runSettingsManager = runSettingsManager;
 
-    public void Init(IUIPlaySelectForm playSelectForm) => throw new NotImplementedException("TODO");
+    /// <summary>Longer locked-in texts are cut in the compact line.</summary>
+    public const int CompactTextLimit = 11;
 
-    public void SetupPageFlow(IReadOnlyList<UIPlaySelectForm.EPage> pageFlow, int currentIndex) =>
-        throw new NotImplementedException("TODO");
+    protected bool challengeShown;
+
+    /// <summary>The tint of a pip not yet reached; a lit pip shows its own colour.</summary>
+    public static readonly Color DarkPip = new(1f, 1f, 1f, 0.25f);
+
+    public void Init(IUIPlaySelectForm playSelectForm)
+    {
+        this.playSelectForm = playSelectForm;
+        playerWidget?.SetVisibility(true, true);
+    }
+
+    public void SetupPageFlow(IReadOnlyList<UIPlaySelectForm.EPage> pageFlow, int currentIndex)
+    {
+        challengeShown = false;
+        crumbIndex = -1;
+        crumbQueue.Clear();
+        if (displayCompact)
+        {
+            if (pageFlow.Count == 0)
+                crumbs.FirstOrDefault()?.ShowCurrent(LocMissionCurrent.GetLocalizedString());
+            else
+            {
+                IteratePages(pageFlow, currentIndex);
+                WriteCompactCrumbs();
+            }
+            var lit = Math.Max(currentIndex, 0);
+            for (var i = 0; i < crumbPips.Count; i++)
+                crumbPips[i].Color = i < lit ? Color.White : DarkPip;
+        }
+        else
+        {
+            if (pageFlow.Count > 0)
+                IteratePages(pageFlow, currentIndex);
+            for (var i = crumbIndex + 1; i < crumbs.Length; i++)
+                crumbs[i].Hide();
+        }
+        if (!challengeShown)
+            challengeGroup.SetActive(false);
+        crumbBar.Node.SetActive(IsDangerous());
+    }
+
+    protected void IteratePages(IReadOnlyList<UIPlaySelectForm.EPage> pageFlow, int currentIndex)
+    {
+        for (var i = 0; i <= currentIndex && i < pageFlow.Count; i++)
+            UpdateStep(pageFlow[i], i < currentIndex ? EState.LOCKED_IN : EState.CURRENT);
+    }
+
+    protected UIPlayCrumb? GetNextCrumb()
+    {
+        crumbIndex++;
+        if (displayCompact)
+            return crumbs.FirstOrDefault();
+        return crumbIndex < crumbs.Length ? crumbs[crumbIndex] : null;
+    }
+
+    private void Show(EState state, LocalizedString current, string lockedIn, bool queue = true)
+    {
+        var crumb = GetNextCrumb();
+        if (state == EState.CURRENT)
+        {
+            crumb?.ShowCurrent(current.GetLocalizedString());
+            return;
+        }
+        crumb?.ShowLockedIn(lockedIn);
+        if (queue)
+            crumbQueue.Enqueue(lockedIn);
+    }
+
+    protected void UpdateStep(UIPlaySelectForm.EPage page, EState state)
+    {
+        var locked = state == EState.LOCKED_IN;
+        switch (page)
+        {
+            case UIPlaySelectForm.EPage.MISSION_TYPE:
+                if (!locked)
+                {
+                    GetNextCrumb()?.ShowCurrent(LocMissionCurrent.GetLocalizedString());
+                    return;
+                }
+                var title = runSettingsManager.MissionType switch
+                {
+                    EMissionType.Daily => locDailyMissionTitle,
+                    EMissionType.Weekly => locWeeklyMissionTitle,
+                    EMissionType.Endless => locEndlessTitle,
+                    _ => null,
+                };
+                if (title != null)
+                    Show(state, LocMissionCurrent, title.GetLocalizedString());
+                return;
+            case UIPlaySelectForm.EPage.MAIN_MISSION_TYPE:
+                Show(
+                    state,
+                    LocMainMissionCurrent,
+                    locked ? runSettingsManager.MissionRoadState?.MissionRoadData.DisplayName ?? "" : ""
+                );
+                return;
+            case UIPlaySelectForm.EPage.MASTERY_TYPE:
+                Show(state, LocMasteryCurrent, locked ? runSettingsManager.CurrentChallengeSet?.GetTitle() ?? "" : "");
+                return;
+            case UIPlaySelectForm.EPage.ANOMALY_TYPE:
+                Show(state, LocAnomalyCurrent, locked ? runSettingsManager.CurrentChallengeSet?.GetTitle() ?? "" : "");
+                return;
+            case UIPlaySelectForm.EPage.MISSION_SECTOR:
+                Show(state, LocMissionSectorCurrent, locked ? SectorText() : "");
+                return;
+            case UIPlaySelectForm.EPage.MISSION_NODE:
+            case UIPlaySelectForm.EPage.BIOME:
+                var crumb = GetNextCrumb();
+                if (state == EState.CURRENT)
+                {
+                    crumb?.ShowCurrent(LocBiomeCurrent.GetLocalizedString());
+                    return;
+                }
+                var name = runSettingsManager.GetCurrentBiome()?.BiomeData?.DisplayName;
+                if (crumb == null || string.IsNullOrEmpty(name))
+                    return;
+                crumb.ShowLockedIn(name);
+                crumbQueue.Enqueue(name);
+                return;
+            case UIPlaySelectForm.EPage.CHALLENGE:
+                if (!locked)
+                {
+                    challengeText.Text = "";
+                    var current = runSettingsManager.MissionType switch
+                    {
+                        EMissionType.Mastery => LocMasteryCurrent,
+                        EMissionType.Anomaly => LocAnomalyCurrent,
+                        EMissionType.Endless => LocClassCurrent,
+                        _ => null,
+                    };
+                    if (current != null)
+                        GetNextCrumb()?.ShowCurrent(current.GetLocalizedString());
+                    return;
+                }
+                var challenge = runSettingsManager.CurrentChallenge;
+                Log.Debug("CHALLENGE LOCKED_IN " + challenge?.Name);
+                challengeGroup.SetActive(true);
+                challengeText.Text = challenge?.GetTitle() ?? "";
+                challengeShown = true;
+                return;
+            case UIPlaySelectForm.EPage.HAZ:
+                locHazzardLevel.SetVariable("hazLevel", runSettingsManager.HazardLevelIndex + 1);
+                Show(state, locHazzardLevelBase, locked ? locHazzardLevel.GetLocalizedString() : "", queue: false);
+                return;
+            case UIPlaySelectForm.EPage.CLASS:
+                Show(state, LocClassCurrent, locked ? runSettingsManager.GetCurrentClass().DisplayName : "");
+                return;
+            case UIPlaySelectForm.EPage.CLASS_ARTIFACT:
+                Show(
+                    state,
+                    PlatformUtils.IS_MOBILE ? LocClassCurrent : LocClassModCurrent,
+                    locked ? runSettingsManager.GetCurrentClassMod().Title : ""
+                );
+                return;
+        }
+    }
+
+    private string SectorText()
+    {
+        if (runSettingsManager.HasMissionGate() && runSettingsManager.MissionNodeState is { } gate)
+        {
+            LocGateLock.SetVariable("level", gate.Data.GateIndex + 1);
+            return LocGateLock.GetLocalizedString();
+        }
+        return runSettingsManager.MissionSectorState?.Data.DisplayName ?? "";
+    }
+
+    /// <summary>The compact line: the locked-in choices in order, long ones cut, in capitals.</summary>
+    protected void WriteCompactCrumbs()
+    {
+        if (compactCrumbLabel == null)
+            return;
+        var parts = crumbQueue.Select(t => t.Length > CompactTextLimit ? t[..10] + "…" : t);
+        compactCrumbLabel.Text = string.Join(" > ", parts).ToUpperInvariant();
+    }
+
+    /// <summary>The danger bar marks the harder modes; at the hub nothing is chosen yet.</summary>
+    public bool IsDangerous()
+    {
+        if (playSelectForm != null && !playSelectForm.HasSelectedMissionType())
+            return false;
+        return runSettingsManager.MissionType switch
+        {
+            EMissionType.Campaign => runSettingsManager.HasMissionGate(),
+            EMissionType.Anomaly or EMissionType.Weekly or EMissionType.Endless => true,
+            _ => false,
+        };
+    }
 }
 
 /// <summary>One crumb of the trail.</summary>
@@ -66,9 +253,16 @@ public partial class UIPlayCrumb : UIButton
     public Color lockedText = Color.White;
     public Color activeText = Color.White;
 
-    public void ShowCurrent(string text) => throw new NotImplementedException("TODO");
+    public void ShowCurrent(string text) => Show(text, activeText);
 
-    public void ShowLockedIn(string text) => throw new NotImplementedException("TODO");
+    public void ShowLockedIn(string text) => Show(text, lockedText);
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    private void Show(string text, Color color)
+    {
+        textMesh.Text = text;
+        textMesh.Color = color;
+        Node.SetActive(true);
+    }
+
+    public void Hide() => Node.SetActive(false);
 }

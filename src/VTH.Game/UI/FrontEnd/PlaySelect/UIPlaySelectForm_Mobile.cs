@@ -89,65 +89,465 @@ public partial class UIPlaySelectForm_Mobile : UIForm, IUIPlaySelectForm
     public IReadOnlyList<UIPlaySelectForm.EPage> PageFlow => pageFlow;
     public UIPlaySelectForm.EPage CurrentPage => currentPage;
     public int CurrentPageFlowIndex => currentPageFlowIndex;
+    public bool GameLaunched => gameLaunched;
     public PlayerSkinController PlayerSkinController => skinController;
-    public Transform? SkinAnchor => throw new NotImplementedException("TODO");
+    public Transform? SkinAnchor => skinAnchor ??= FindSkinAnchor();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        UIManager.OnBack += OnBack;
+        challengeSetSelectPage = GetPageReference<IUIChallengeSetSelectPage>();
+        missionSelectPage = GetPageReference<IUIMissionSelectPage>();
+        masteryTypePage = GetPageReference<IUIMasteryTypePage>();
+        anomalySelectPage = GetPageReference<IUIAnomalySelectPage>();
+        missionSectorPage = GetPageReference<IUIMissionSectorPage>();
+        missionNodePage = GetPageReference<IUIMissionNodePage>();
+        challengeSelectPage = GetPageReference<IUIChallengeSelectPage>();
+        biomeSelectPage = GetPageReference<IUIBiomeSelectPage>();
+        hazLevelSelectPage = GetPageReference<IUIHazLevelSelectPage>();
+        classArtifactSelectPage = GetPageReference<IUIComboClassArtifactSelectPage>();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        saveDataManager.AddOnLoadedCallback(OnSaveDataLoaded);
+    }
+
+    protected override void OnDestroyed()
+    {
+        UIManager.OnBack -= OnBack;
+        onCurrentPageChanged -= OnCurrentPageChanged;
+        saveDataManager?.RemoveOnLoadedCallback(OnSaveDataLoaded);
+        challengeSetSelectPage = null;
+        missionSelectPage = null;
+        masteryTypePage = null;
+        anomalySelectPage = null;
+        missionSectorPage = null;
+        missionNodePage = null;
+        challengeSelectPage = null;
+        biomeSelectPage = null;
+        hazLevelSelectPage = null;
+        classArtifactSelectPage = null;
+        base.OnDestroyed();
+    }
 
     public void BlockNextBackInput(bool shouldBlock) => blockNextBackInput = shouldBlock;
 
     public bool HasSelectedMissionType() => currentPageFlowIndex > 0;
 
-    public void OnBiomeNext() => throw new NotImplementedException("TODO");
+    public void OnBiomeNext()
+    {
+        hazLevelSelectPage?.Setup();
+        PageFlowNext();
+    }
 
-    public void OnChallengeNext(ChallengeData challengeData) => throw new NotImplementedException("TODO");
+    public void OnChallengeNext(ChallengeData challengeData)
+    {
+        hazLevelSelectPage?.Setup();
+        BuildPageFlow();
+        PageFlowNext();
+    }
 
-    public void OnChallengeSetNext(ChallengeDataSet? challengeDataSet) => throw new NotImplementedException("TODO");
+    public void OnChallengeSetNext(ChallengeDataSet? challengeDataSet)
+    {
+        BuildPageFlow();
+        PageFlowNext();
+    }
 
-    public void OnClassArtifactPageNext() => throw new NotImplementedException("TODO");
+    public void OnClassArtifactPageNext() => PageFlowNext();
 
-    public void OnClassPageNext() => throw new NotImplementedException("TODO");
+    public void OnClassPageNext() => PageFlowNext();
 
-    public void OnHazLevelNext(int hazLevel) => throw new NotImplementedException("TODO");
+    public void OnHazLevelNext(int hazLevel) => PageFlowNext();
 
-    public void OnMainMissionSelect(EMainMissionType mainMissionType) => throw new NotImplementedException("TODO");
+    public void OnMainMissionSelect(EMainMissionType mainMissionType)
+    {
+        runSettingsManager.SetMainMissionType(mainMissionType);
+        UpdateBackground();
+        PageFlowNext();
+    }
 
-    public void OnMissionNodeClick(MissionNodeState nodeState) => throw new NotImplementedException("TODO");
+    public void OnMissionNodeClick(MissionNodeState nodeState)
+    {
+        if (runSettingsManager.HasMissionGate())
+            BuildPageFlow();
+        hazLevelSelectPage?.Setup();
+        PageFlowNext();
+    }
 
-    public void OnMissionNodeNextClick() => throw new NotImplementedException("TODO");
+    /// <summary>Bound to a control of the node page where the scene offers one; nothing in the game calls it.</summary>
+    public void OnMissionNodeNextClick()
+    {
+        if (menuVoice == null)
+            Log.Error("[UIPlaySelectForm_Mobile.OnMissionNodeNextClick] menuVoice == null");
+        else if (runSettingsManager.BiomeLevelData is { } biome)
+            menuVoice.OnBiomeSelected(biome.BiomeData);
+        if (hazLevelSelectPage == null)
+            Log.Error("[UIPlaySelectForm_Mobile.OnMissionNodeNextClick] hazLevelSelectPage == null");
+        else
+            hazLevelSelectPage.Setup();
+        PageFlowNext();
+    }
 
-    public void OnMissionSectorClick(MissionSectorState sectorState) => throw new NotImplementedException("TODO");
+    public void OnMissionSectorClick(MissionSectorState sectorState)
+    {
+        BuildPageFlow();
+        hazLevelSelectPage?.Setup();
+        PageFlowNext();
+    }
 
     /// <summary>The phone wizard prepares no model of its own.</summary>
     public void SetupSkinController() { }
 
-    public void Show() => throw new NotImplementedException("TODO");
+    public void Show()
+    {
+        ShowChallengeSetPage();
+        BuildPageFlow();
+        currentPageFlowIndex = -1;
+        PageFlowNext();
+        UIActivityTransition.ChangeTo([this]);
+    }
 
-    public void ShowChallengeSetPage() => throw new NotImplementedException("TODO");
+    public void ShowChallengeSetPage()
+    {
+        missionGoalCounterGroup?.SetActive(false);
+        SetActivePage(challengeSetSelectPage as UIPage);
+        UIActivityTransition.ChangeTo([this]);
+    }
 
-    public void StartAnomalyFlow() => throw new NotImplementedException("TODO");
+    public void StartAnomalyFlow() => StartFlow();
 
-    public void StartEndlessFlow() => throw new NotImplementedException("TODO");
+    public void StartEndlessFlow() => StartFlow();
 
-    public void StartFixedRunFlow() => throw new NotImplementedException("TODO");
+    public void StartFixedRunFlow()
+    {
+        hazLevelSelectPage?.Setup();
+        StartFlow();
+    }
 
-    public void StartMainMissionsFlow() => throw new NotImplementedException("TODO");
+    public void StartMainMissionsFlow() => StartFlow();
 
-    public void StartMasteryFlow() => throw new NotImplementedException("TODO");
+    public void StartMasteryFlow() => StartFlow();
 
     /// <summary>The phone wizard has no model to update.</summary>
     public void UpdateDwarf(bool forceActive) { }
 
-    public void UpdateSkinRotator() => throw new NotImplementedException("TODO");
+    /// <summary>The phone wizard never makes a skin rotator, so there is nothing to advance.</summary>
+    public void UpdateSkinRotator() { }
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (!visible)
+        {
+            onCurrentPageChanged -= OnCurrentPageChanged;
+            return;
+        }
+        onCurrentPageChanged -= OnCurrentPageChanged;
+        onCurrentPageChanged += OnCurrentPageChanged;
+        uiManager.Wallet?.Hide();
+        CoreGameEvents.TriggerOnMenuScreenChanged(EMenuScreen.PLAY_SELECT);
+        gameLaunched = false;
+        UpdateCrumbs();
+        UpdateInputLegend(GetActivePage(), immediate);
+        UpdateBackground();
+    }
 
-    protected void BuildPageFlow() => throw new NotImplementedException("TODO");
+    protected void StartFlow()
+    {
+        BuildPageFlow();
+        currentPageFlowIndex = 0;
+        PageFlowNext();
+    }
 
-    protected void PageFlowNext() => throw new NotImplementedException("TODO");
+    /// <summary>Rebuilds the flow in place from the run configuration; the walk keeps its index.</summary>
+    protected List<UIPlaySelectForm.EPage> BuildPageFlow()
+    {
+        pageFlow.Clear();
+        pageFlow.Add(UIPlaySelectForm.EPage.MISSION_TYPE);
+        switch (runSettingsManager.MissionType)
+        {
+            case EMissionType.Campaign:
+                pageFlow.Add(UIPlaySelectForm.EPage.MAIN_MISSION_TYPE);
+                pageFlow.Add(UIPlaySelectForm.EPage.MISSION_SECTOR);
+                pageFlow.Add(
+                    runSettingsManager.HasMissionGate()
+                        ? UIPlaySelectForm.EPage.BIOME
+                        : UIPlaySelectForm.EPage.MISSION_NODE
+                );
+                pageFlow.Add(UIPlaySelectForm.EPage.CLASS);
+                pageFlow.Add(UIPlaySelectForm.EPage.CLASS_ARTIFACT);
+                pageFlow.Add(UIPlaySelectForm.EPage.HAZ);
+                return pageFlow;
+            case EMissionType.Mastery:
+                pageFlow.Add(UIPlaySelectForm.EPage.MASTERY_TYPE);
+                pageFlow.Add(UIPlaySelectForm.EPage.CHALLENGE);
+                break;
+            case EMissionType.Anomaly:
+                pageFlow.Add(UIPlaySelectForm.EPage.ANOMALY_TYPE);
+                pageFlow.Add(UIPlaySelectForm.EPage.MAIN_MISSION_TYPE);
+                pageFlow.Add(UIPlaySelectForm.EPage.CHALLENGE);
+                break;
+            case EMissionType.Endless:
+                pageFlow.Add(UIPlaySelectForm.EPage.MAIN_MISSION_TYPE);
+                pageFlow.Add(UIPlaySelectForm.EPage.CHALLENGE);
+                break;
+        }
 
-    protected void PageFlowBack() => throw new NotImplementedException("TODO");
+        // The fixed choices stand first, so that the walk skips them; the free ones follow.
+        if (runSettingsManager.HasFixedBiome())
+            pageFlow.Add(UIPlaySelectForm.EPage.BIOME);
+        if (runSettingsManager.HasFixedClass())
+            pageFlow.Add(UIPlaySelectForm.EPage.CLASS);
+        if (runSettingsManager.HasFixedClassMod())
+            pageFlow.Add(UIPlaySelectForm.EPage.CLASS_ARTIFACT);
+        foreach (
+            var page in new[]
+            {
+                UIPlaySelectForm.EPage.BIOME,
+                UIPlaySelectForm.EPage.CLASS,
+                UIPlaySelectForm.EPage.CLASS_ARTIFACT,
+            }
+        )
+        {
+            if (!pageFlow.Contains(page))
+                pageFlow.Add(page);
+        }
+        EvaluateMobilePages();
+        pageFlow.Add(UIPlaySelectForm.EPage.HAZ);
+        return pageFlow;
+    }
 
-    protected bool TrySetPage(UIPlaySelectForm.EPage page) => throw new NotImplementedException("TODO");
+    /// <summary>Daily and weekly runs pick class and class mod on one step.</summary>
+    protected void EvaluateMobilePages()
+    {
+        var type = runSettingsManager.MissionType;
+        if (type is EMissionType.Mastery or EMissionType.Anomaly or EMissionType.Endless)
+            return;
+        if (pageFlow.Contains(UIPlaySelectForm.EPage.CLASS) && pageFlow.Contains(UIPlaySelectForm.EPage.CLASS_ARTIFACT))
+            pageFlow.Remove(UIPlaySelectForm.EPage.CLASS_ARTIFACT);
+    }
+
+    protected void PageFlowNext()
+    {
+        if (gameLaunched)
+            return;
+        for (var i = currentPageFlowIndex + 1; i < pageFlow.Count; i++)
+        {
+            if (!TrySetPage(pageFlow[i]))
+                continue;
+            currentPage = pageFlow[i];
+            currentPageFlowIndex = i;
+            UpdateCrumbs();
+            return;
+        }
+        UIManager.OnBack -= OnBack;
+        uiManager.OnStartGameButton();
+        gameLaunched = true;
+    }
+
+    protected void PageFlowBack()
+    {
+        for (var i = currentPageFlowIndex - 1; i >= 0; i--)
+        {
+            if (!TrySetPage(pageFlow[i]))
+                continue;
+            currentPage = pageFlow[i];
+            currentPageFlowIndex = i;
+            UpdateCrumbs();
+            return;
+        }
+        UIActivityTransition.ChangeTo<IUIMenuSplashForm>();
+    }
+
+    protected bool TrySetPage(UIPlaySelectForm.EPage page)
+    {
+        var previous = currentPage;
+        ToggleDwarfModel(page);
+        switch (page)
+        {
+            case UIPlaySelectForm.EPage.MISSION_TYPE:
+                if (!saveDataManager.IsUnlocked(runSettingsManager.CurrentClassMod))
+                {
+                    var scout = runSettingsManager.GetClassDataFromDwarf(EDwarf.SCOUT);
+                    runSettingsManager.SetClass(scout);
+                    runSettingsManager.SetClassMod(scout.DefaultClassArtifact);
+                }
+                SetActivePage(challengeSetSelectPage as UIPage);
+                ToggleMissionGoalCounter(false, 0);
+                UpdateCrumbs();
+                return true;
+            case UIPlaySelectForm.EPage.MAIN_MISSION_TYPE:
+                var set = runSettingsManager.CurrentChallengeSet;
+                missionSelectPage?.Show(set?.HasElimination ?? true, set?.HasEscort ?? true, set?.HasEggHunt ?? true);
+                ToggleMissionGoalCounter(false, 0);
+                SetActivePage(missionSelectPage as UIPage);
+                return true;
+            case UIPlaySelectForm.EPage.MASTERY_TYPE:
+                ToggleMissionGoalCounter(false, 0);
+                SetActivePage(masteryTypePage as UIPage);
+                runSettingsManager.SetMainMissionType(EMainMissionType.Elimination);
+                return true;
+            case UIPlaySelectForm.EPage.ANOMALY_TYPE:
+                ToggleMissionGoalCounter(false, 0);
+                SetActivePage(anomalySelectPage as UIPage);
+                return true;
+            case UIPlaySelectForm.EPage.MISSION_SECTOR:
+                if (runSettingsManager.CurrentChallengeSet != null)
+                    return false;
+                ToggleMissionGoalCounter(true, GetMissionPoints());
+                missionSectorPage?.Show(runSettingsManager.MainMissionType);
+                SetActivePage(missionSectorPage as UIPage);
+                return true;
+            case UIPlaySelectForm.EPage.MISSION_NODE:
+                ToggleMissionGoalCounter(true, GetMissionPoints());
+                if (runSettingsManager.MissionSectorState is { } sector)
+                    missionNodePage?.Setup(sector);
+                SetActivePage(missionNodePage as UIPage);
+                return true;
+            case UIPlaySelectForm.EPage.CHALLENGE:
+                if (runSettingsManager.CurrentChallengeSet is not { } challengeSet)
+                    return false;
+                ToggleMissionGoalCounter(false, 0);
+                challengeSelectPage?.Setup(challengeSet);
+                SetActivePage(challengeSelectPage as UIPage);
+                return true;
+            case UIPlaySelectForm.EPage.BIOME:
+                if (runSettingsManager.HasFixedBiome())
+                    return false;
+                biomeSelectPage?.Setup(runSettingsManager.HasMissionGate());
+                SetActivePage(biomeSelectPage as UIPage);
+                return true;
+            case UIPlaySelectForm.EPage.CLASS:
+                if (previous == UIPlaySelectForm.EPage.CLASS_ARTIFACT || runSettingsManager.HasFixedClass())
+                    return false;
+                SetActivePage(classArtifactSelectPage as UIPage);
+                ToggleMissionGoalCounter(false, 0);
+                return true;
+            case UIPlaySelectForm.EPage.CLASS_ARTIFACT:
+                if (previous == UIPlaySelectForm.EPage.CLASS || runSettingsManager.HasFixedClassMod())
+                    return false;
+                ToggleMissionGoalCounter(false, 0);
+                if (runSettingsManager.MissionType == EMissionType.Campaign)
+                    return false;
+                SetActivePage(classArtifactSelectPage as UIPage);
+                return true;
+            case UIPlaySelectForm.EPage.HAZ:
+                SetActivePage(hazLevelSelectPage as UIPage);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The dwarf model stands beside the class page only.</summary>
+    protected void ToggleDwarfModel(UIPlaySelectForm.EPage page)
+    {
+        var active = page switch
+        {
+            UIPlaySelectForm.EPage.CLASS or UIPlaySelectForm.EPage.CLASS_ARTIFACT => true,
+            >= UIPlaySelectForm.EPage.MISSION_TYPE and <= UIPlaySelectForm.EPage.HAZ => false,
+            _ => throw new ArgumentOutOfRangeException(nameof(pageFlow)),
+        };
+        if (skinController != null && skinController.Node.ActiveSelf != active)
+            skinController.Node.SetActive(active);
+    }
+
+    protected void ToggleMissionGoalCounter(bool show, int count)
+    {
+        if (missionGoalCounterGroup == null || missionGoalCounter == null)
+            return;
+        missionGoalCounterGroup.SetActive(show);
+        if (show)
+            missionGoalCounter.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected int GetMissionPoints() => missionRoadManager.GetMissionPoints(runSettingsManager.MainMissionType);
+
+    protected void UpdateCrumbs()
+    {
+        playSelectBreadCrumbs?.SetupPageFlow(pageFlow, currentPageFlowIndex);
+        UpdateBackground();
+    }
+
+    /// <summary>The phone layout shows no mission background.</summary>
+    protected void UpdateBackground()
+    {
+        if (backgroundImage != null)
+            backgroundImage.Node.SetActive(false);
+    }
+
+    protected void OnCurrentPageChanged(UIPage? toPage, UIPage? fromPage) => UpdateInputLegend(toPage, false);
+
+    protected static void UpdateInputLegend(UIPage? page, bool immediate)
+    {
+        if (page?.GetComponent<UIInputLegendSetting>() is { } legend)
+            legend.OnVisible(immediate);
+    }
+
+    protected void OnBack(UIManager.BackEvent backEvent)
+    {
+        if (!IsVisible())
+            return;
+        if (blockNextBackInput)
+        {
+            blockNextBackInput = false;
+            return;
+        }
+        backEvent.Consume();
+        if (currentPage != UIPlaySelectForm.EPage.MISSION_TYPE || challengeSetSelectPage?.EvaluateClose() != false)
+            PageFlowBack();
+        else
+            challengeSetSelectPage.OnPopupCloseMobile();
+    }
+
+    protected void OnSaveDataLoaded() => coroutineRunner.StartCoroutine(IEOnSaveDataLoaded());
+
+    /// <summary>The pages are set up once the ranks and the day's fixed runs are known.</summary>
+    protected IEnumerator IEOnSaveDataLoaded()
+    {
+        while (!playerRankManager.DataLoaded)
+            yield return null;
+        while (!fixedRunManager.IsReady)
+            yield return null;
+        challengeSetSelectPage?.Init(this);
+        missionSelectPage?.Init(this);
+        masteryTypePage?.Init(this);
+        anomalySelectPage?.Init(this);
+        challengeSelectPage?.Init(this);
+        biomeSelectPage?.Init(this);
+        missionSectorPage?.Init(this);
+        missionNodePage?.Init(this);
+        hazLevelSelectPage?.Init(this);
+        classArtifactSelectPage?.Init(this, saveDataManager);
+        playSelectBreadCrumbs?.Init(this);
+    }
 
     protected T? GetPageReference<T>()
-        where T : class => throw new NotImplementedException("TODO");
+        where T : class
+    {
+        foreach (var page in pages)
+        {
+            if (page is T found)
+                return found;
+        }
+        Log.Error("Failed to find page: " + typeof(T).Name);
+        return null;
+    }
+
+    /// <summary>The skin anchor of the menu scene's initialiser, where a loaded scene has one.</summary>
+    protected static Transform? FindSkinAnchor()
+    {
+        foreach (var scene in Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (root.GetComponentInChildren<MenuSceneInitializer>(true) is { } initializer)
+                    return initializer.SkinAnchor;
+            }
+        }
+        return null;
+    }
 }

@@ -30,7 +30,17 @@ public partial class UIQuitPopupForm : UIFormPopup
         bool hideOnConfirm,
         LocalizedString? confirmText = null,
         LocalizedString? cancelText = null
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.title.Text = title?.GetLocalizedString() ?? "";
+        confirmButton.Text = (confirmText ?? locConfirmButton).GetLocalizedString();
+        cancelButton.Text = (cancelText ?? locCancelButton).GetLocalizedString();
+        decription.Text = description.GetLocalizedString();
+        this.confirmAction = confirmAction;
+        this.cancelAction = cancelAction;
+        this.hideOnConfirm = hideOnConfirm;
+        ShowPopup(null);
+    }
 
     public void ShowDualButton_NON_LOCALIZED(
         string title,
@@ -38,27 +48,53 @@ public partial class UIQuitPopupForm : UIFormPopup
         Action confirmAction,
         Action? cancelAction,
         bool hideOnConfirm
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.title.Text = title;
+        decription.Text = description;
+        this.confirmAction = confirmAction;
+        this.cancelAction = cancelAction;
+        this.hideOnConfirm = hideOnConfirm;
+        ShowPopup(null);
+    }
 
-    public void UpdateDescription(string text) => throw new NotImplementedException("TODO");
+    public void UpdateDescription(string text) => decription.Text = text;
 
-    public void OnConfirmButton() => throw new NotImplementedException("TODO");
+    public void OnConfirmButton()
+    {
+        confirmAction?.Invoke();
+        if (hideOnConfirm)
+            HidePopup();
+    }
 
-    public void OnCancelButton() => throw new NotImplementedException("TODO");
+    public void OnCancelButton()
+    {
+        cancelAction?.Invoke();
+        HidePopup();
+    }
 
-    public void OnFollowButton() => throw new NotImplementedException("TODO");
+    /// <summary>Opens the maker's page in the platform's own browser, where the platform has one.</summary>
+    public void OnFollowButton()
+    {
+        if (PlatformServiceManager.TryGetFeature<IPlatformServiceOverlayFeature>(out var overlay) && overlay != null)
+            overlay.ActivateGameOverlayToWebPage(followPageUrl);
+    }
 
-    public void OnMailingListButton() => throw new NotImplementedException("TODO");
+    public void OnMailingListButton() => UIMenuSplashForm_Mobile.OpenLink(mailingListUrl);
 
-    public override void CancelPopup() => throw new NotImplementedException("TODO");
+    public override void CancelPopup()
+    {
+        cancelAction?.Invoke();
+        base.CancelPopup();
+    }
 }
 
 /// <summary>Tells the player that the save was damaged and mended from a backup.</summary>
 public partial class UISaveCorruptedWarningPopup : UIFormPopup
 {
-    public void Show() => throw new NotImplementedException("TODO");
+    public void Show() => ShowPopup(null);
 
-    public void OnConfirmButton() => throw new NotImplementedException("TODO");
+    public void OnConfirmButton() => HidePopup();
 }
 
 /// <summary>Tells the player that the save was restored from a backup of the given time.</summary>
@@ -72,9 +108,17 @@ public partial class UISaveDataWarningPopup : UIFormPopup
     [Inject]
     public void Inject(IAnalyticsService analyticsService) => this.analyticsService = analyticsService;
 
-    public void Show(string timeStampText) => throw new NotImplementedException("TODO");
+    public void Show(string timeStampText)
+    {
+        timeStamp.Text = timeStampText;
+        ShowPopup(null);
+    }
 
-    public void OnConfirmButton() => throw new NotImplementedException("TODO");
+    public void OnConfirmButton()
+    {
+        analyticsService.LogEvent("save_data_popup_shown", new Dictionary<string, object>());
+        HidePopup();
+    }
 }
 
 /// <summary>Covers the menu while remote configuration loads; after a slow load it offers a skip.</summary>
@@ -87,7 +131,54 @@ public partial class UIRemoteConfigLoading : Component
     public bool _skipFullOverlay = true;
     protected bool _hasSkipped;
 
-    public void ButtonSkipLoad() => throw new NotImplementedException("TODO");
+    protected IRemoteConfigManager? remoteConfigManager;
+    protected Routine? hintRoutine;
+
+    [Inject]
+    public void Inject(Container container) => remoteConfigManager = container.TryResolve<IRemoteConfigManager>();
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (_skipFullOverlay || _hasSkipped)
+        {
+            _fullOverlay.SetActive(false);
+            _minorIndicator.SetActive(true);
+            if (_skipFullOverlay)
+                _slowLoadRoot.SetActive(false);
+        }
+        else
+        {
+            _fullOverlay.SetActive(true);
+            _minorIndicator.SetActive(false);
+            _slowLoadRoot.SetActive(false);
+            hintRoutine = StartRoutine(ShowHintLater());
+        }
+        StartRoutine(RemoveWhenReady());
+    }
+
+    private IEnumerator ShowHintLater()
+    {
+        var until = Time.Elapsed + _slowLoadTime;
+        while (Time.Elapsed < until)
+            yield return null;
+        _slowLoadRoot.SetActive(true);
+    }
+
+    private IEnumerator RemoveWhenReady()
+    {
+        yield return null;
+        while (remoteConfigManager is { IsReady: false })
+            yield return null;
+        Node.Destroy(Node);
+    }
+
+    public void ButtonSkipLoad()
+    {
+        _hasSkipped = true;
+        _fullOverlay.SetActive(false);
+        _minorIndicator.SetActive(true);
+    }
 }
 
 /// <summary>The menu's news panel.</summary>
@@ -98,13 +189,31 @@ public partial class UIMobileNewsForm : UIForm
     [Inject]
     public void Inject(UIManager uiManager) => this.uiManager = uiManager;
 
-    public void Show() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        UIManager.OnBack += OnBackAction;
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        UIManager.OnBack -= OnBackAction;
+        base.OnDestroyed();
+    }
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    public void Show() => SetVisibility(true, false);
 
-    public void OnBackAction() => throw new NotImplementedException("TODO");
+    public void Hide() => SetVisibility(false, false);
+
+    public override void SetVisibility(bool visible, bool immediate) => base.SetVisibility(visible, immediate);
+
+    public void OnBackAction(UIManager.BackEvent backEvent)
+    {
+        if (!IsVisible())
+            return;
+        backEvent.Consume();
+        SetVisibility(false, false);
+    }
 }
 
 /// <summary>The player rank with its pips towards the next rank, for the wizard's header.</summary>
@@ -123,5 +232,19 @@ public partial class UIPlayerRankWidget : UIObject
     [Inject]
     public void Inject(PlayerRankManager playerRankManager) => this.playerRankManager = playerRankManager;
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    /// <summary>Class ranks that make one player rank; the pips show the class ranks towards the next.</summary>
+    public const int ClassRanksPerPlayerRank = 3;
+
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (!visible)
+            return;
+        playerRankText.Text = (playerRankManager.PlayerRank + 1).ToString(
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+        var segments = playerRankManager.TotalClassLevels % ClassRanksPerPlayerRank;
+        playerPip1.Color = segments >= 1 ? activePlayerRankPip : inactivePlayerRankPip;
+        playerPip2.Color = segments == 2 ? activePlayerRankPip : inactivePlayerRankPip;
+    }
 }

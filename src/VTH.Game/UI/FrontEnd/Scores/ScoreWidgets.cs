@@ -1,6 +1,8 @@
 // Declared ahead of the bodies that use these members.
 #pragma warning disable CS0067, CS0169, CS0414, CS0649
 
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>The table of best endless scores, one row per mission type or challenge.</summary>
@@ -16,15 +18,39 @@ public partial class UIEndlessScoreMatrix : Component
 
     public UIEndlessScoreEntry[] entries = [];
 
-    public void Setup(IReadOnlyList<EntryInfo> infos) => throw new NotImplementedException("TODO");
+    /// <summary>Transparency of the rows that are not highlighted.</summary>
+    public const float DimmedAlpha = 0.25f;
 
-    public void Show() => throw new NotImplementedException("TODO");
+    public void Setup(IReadOnlyList<EntryInfo> infos)
+    {
+        for (var i = 0; i < entries.Length; i++)
+        {
+            if (i < infos.Count)
+            {
+                var score = infos[i].score;
+                entries[i].Setup(infos[i].title, score.H3, score.H4, score.H5);
+                entries[i].Show();
+            }
+            else
+                entries[i].Hide();
+        }
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Show() => Node.SetActive(true);
 
-    public void Highlight(int index) => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
-    public void ResetHighlight() => throw new NotImplementedException("TODO");
+    public void Highlight(int index)
+    {
+        for (var i = 0; i < entries.Length; i++)
+            entries[i].SetAlpha(i == index ? 1f : DimmedAlpha);
+    }
+
+    public void ResetHighlight()
+    {
+        foreach (var entry in entries)
+            entry.SetAlpha(1f);
+    }
 }
 
 /// <summary>One row of the endless score table.</summary>
@@ -36,13 +62,21 @@ public partial class UIEndlessScoreEntry : Component
     public Label haz5;
     public CanvasGroup canvasGroup;
 
-    public void Setup(LocalizedString title, int h3, int h4, int h5) => throw new NotImplementedException("TODO");
+    public void Setup(LocalizedString title, int h3, int h4, int h5)
+    {
+        this.title.Text = title.GetLocalizedString();
+        haz3.Text = Cell(h3);
+        haz4.Text = Cell(h4);
+        haz5.Text = Cell(h5);
+    }
 
-    public void Show() => throw new NotImplementedException("TODO");
+    private static string Cell(int score) => score < 1 ? "-" : score.ToString(CultureInfo.InvariantCulture);
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Show() => Node.SetActive(true);
 
-    public void SetAlpha(float alpha) => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
+
+    public void SetAlpha(float alpha) => canvasGroup.Alpha = alpha;
 }
 
 /// <summary>The three endless scores of one biome or mode.</summary>
@@ -53,9 +87,20 @@ public partial class UIEndlessScore : Component
     public Label scoreText4;
     public Label scoreText5;
 
-    public void TryShow(EndlessScore? score) => throw new NotImplementedException("TODO");
+    public void TryShow(EndlessScore? score)
+    {
+        if (score == null)
+        {
+            Hide();
+            return;
+        }
+        Node.SetActive(true);
+        scoreText3.Text = score.H3.ToString(CultureInfo.InvariantCulture);
+        scoreText4.Text = score.H4.ToString(CultureInfo.InvariantCulture);
+        scoreText5.Text = score.H5.ToString(CultureInfo.InvariantCulture);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 }
 
 /// <summary>A stored best score.</summary>
@@ -63,7 +108,16 @@ public partial class UIHighScore : Component
 {
     public Label counterText;
 
-    public void TryShow(long score, bool force = false) => throw new NotImplementedException("TODO");
+    public void TryShow(long score, bool force = false)
+    {
+        if (score < 1 && !force)
+        {
+            Hide();
+            return;
+        }
+        Node.SetActive(true);
+        counterText.Text = score.ToString("N0", CultureInfo.CurrentCulture);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 }

@@ -38,43 +38,291 @@ public partial class UISplashFormMobile : UIForm
     /// <summary>Back is honoured once the platform service is initialised.</summary>
     protected bool allowBackAction;
 
-    public void SetupScreens() => throw new NotImplementedException("TODO");
+    /// <summary>Shown while the start-up logo plays; may be absent.</summary>
+    public CanvasGroup? _engineSplashLayer;
 
-    public void SetTargetScreen(CanvasGroup? screen, bool instant) => throw new NotImplementedException("TODO");
+    /// <summary>Alpha per second of the layer cross-fade.</summary>
+    public const float FadeSpeed = 8f;
 
-    public void SelectEntryFlow() => throw new NotImplementedException("TODO");
+    protected bool fullTapSubscribed;
 
-    public IEnumerator ShowSplashScreen(Action onFinished) => throw new NotImplementedException("TODO");
+    static UISplashFormMobile() => Statics.Register(nameof(UISplashFormMobile), () => EntryCount = 0);
 
-    public Task BeginFreshStartFlow() => throw new NotImplementedException("TODO");
+    [Inject]
+    public void Inject(
+        UIManager uiManager,
+        ISaveFileManager saveFileManager,
+        RunSettingsManager runSettingsManager,
+        ChallengeManager challengeManager,
+        FixedRunManager fixedRunManager,
+        GameOptionsManager optionsManager,
+        Container container
+    )
+    {
+        _uiManager = uiManager;
+        _saveFileManager = saveFileManager;
+        _runSettingsManager = runSettingsManager;
+        _challengeManager = challengeManager;
+        _fixedRunManager = fixedRunManager;
+        _optionsManager = optionsManager;
+        _remoteConfigManager = container.TryResolve<IRemoteConfigManager>();
+    }
 
-    public void BeginReturnFlow() => throw new NotImplementedException("TODO");
+    public static int SessionStartCount => EntryCount;
 
-    public void EnterTapToContinue() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SetupScreens();
+        SelectEntryFlow();
+        EntryCount++;
+        InfoKeyData.SetKey("SessionStartCount", EntryCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        UIManager.OnBack += UIManager_OnBack;
+    }
 
-    public void OnFullTap(InputActionContext context) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        UIManager.OnBack -= UIManager_OnBack;
+        UnsubscribeFullTap();
+        base.OnDestroyed();
+    }
 
-    public Task BeginSaveSlotFlow() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        var step = FadeSpeed * Time.UnscaledDeltaTime;
+        foreach (var screen in _allScreens)
+        {
+            if (screen == null)
+                continue;
+            var isTarget = screen == _currentCanvas;
+            var target = isTarget ? 1f : 0f;
+            screen.Alpha = MoveTowards(screen.Alpha, target, step);
+            screen.Interactable = isTarget;
+            screen.BlocksRaycasts = isTarget;
+        }
+        if (_engineSplashLayer != null)
+            _engineSplashLayer.Alpha = SplashScreen.IsFinished ? 0f : 1f;
+    }
 
-    public void SkipSlotSelection_FirstTime() => throw new NotImplementedException("TODO");
+    private static float MoveTowards(float value, float target, float step) =>
+        Math.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;
 
-    public void SkipSlotSelection_Hidden() => throw new NotImplementedException("TODO");
+    public void SetupScreens()
+    {
+        _allScreens = [_screenTapToContinue, _screenLoad];
+        foreach (var screen in _allScreens)
+        {
+            if (screen == null)
+                continue;
+            screen.Alpha = 0f;
+            screen.Interactable = false;
+            screen.BlocksRaycasts = false;
+        }
+    }
 
-    public void EnterSlotSelection() => throw new NotImplementedException("TODO");
+    public void SetTargetScreen(CanvasGroup? screen, bool instant)
+    {
+        _currentCanvas = screen;
+        if (!instant || screen == null)
+            return;
+        screen.Alpha = 1f;
+        screen.Interactable = true;
+        screen.BlocksRaycasts = true;
+    }
 
-    public Task OnSelectSaveSlot(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    public void SelectEntryFlow()
+    {
+        Log("Select entry flow");
+        if (!StaticVars.IsFreshStartUp)
+        {
+            BeginReturnFlow();
+            return;
+        }
+        StartRoutine(ShowSplashScreen(() => _ = BeginFreshStartFlow()));
+    }
 
-    public void ExitToMenu() => throw new NotImplementedException("TODO");
+    public IEnumerator ShowSplashScreen(Action onFinished)
+    {
+        yield return null;
+        Log("Start splashscreen");
+        SplashScreen.Begin();
+        while (true)
+        {
+            if (SplashScreen.IsFinished)
+            {
+                Log("Splashscreen finished");
+                CoreGameEvents.TriggerSplashVideoFinished();
+                onFinished();
+                yield break;
+            }
+            SplashScreen.Draw(Time.UnscaledDeltaTime);
+            yield return null;
+        }
+    }
 
-    public void ExitToGameRetry() => throw new NotImplementedException("TODO");
+    public async Task BeginFreshStartFlow()
+    {
+        Log("BeginFreshStartFlow");
+        SetTargetScreen(_screenLoad, true);
+        await Await.Until(() => PlatformServiceManager.IsInitialized);
+        allowBackAction = true;
+        EnterTapToContinue();
+    }
 
-    public Task AutomaticNavigation(Action? onComplete) => throw new NotImplementedException("TODO");
+    public void BeginReturnFlow()
+    {
+        Log("BeginReturnFlow");
+        _remoteConfigManager?.RefreshConfigs();
+        if (StaticVars.IsRetryRun)
+            ExitToGameRetry();
+        else
+            ExitToMenu();
+    }
 
-    public void UIManager_OnBack(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+    public void EnterTapToContinue()
+    {
+        Log("EnterTapToContinue");
+        _currentCanvas = _screenTapToContinue;
+        if (fullTapSubscribed)
+            return;
+        InputHandler.Controls.Generic.AnyKey.Performed += OnFullTap;
+        fullTapSubscribed = true;
+    }
 
-    public void OnQuitPrompt() => throw new NotImplementedException("TODO");
+    public void OnFullTap(InputActionContext context)
+    {
+        Log("OnFullTap");
+        UnsubscribeFullTap();
+        _ = BeginSaveSlotFlow();
+    }
 
-    public void Log(string text) => throw new NotImplementedException("TODO");
+    private void UnsubscribeFullTap()
+    {
+        if (!fullTapSubscribed)
+            return;
+        InputHandler.Controls.Generic.AnyKey.Performed -= OnFullTap;
+        fullTapSubscribed = false;
+    }
+
+    public async Task BeginSaveSlotFlow()
+    {
+        Log("BeginSaveSlotFlow - ShowSaveConflictIfNeeded");
+        await _saveConflictHandler.ShowSaveConflictIfNeeded();
+        _currentCanvas = _screenLoad;
+        Log("BeginSaveSlotFlow - FetchSaveSlotData");
+        var cards = await _saveFileManager.FetchSaveSlotData();
+        _currentCanvas = null;
+        if (cards == null || cards.Length == 0 || cards.All(c => c.IsEmpty))
+            SkipSlotSelection_FirstTime();
+        else if (_optionsManager.GameplayOptions?.ShowSaveSlotSelection != true)
+            SkipSlotSelection_Hidden();
+        else
+            EnterSlotSelection();
+    }
+
+    public void SkipSlotSelection_FirstTime()
+    {
+        Log("SkipSlotSelection_FirstTime");
+        _ = OnSelectSaveSlot(ESaveSlot.Slot1);
+    }
+
+    public void SkipSlotSelection_Hidden()
+    {
+        Log("SkipSlotSelection_Hidden");
+        _ = OnSelectSaveSlot(_optionsManager.GameplayOptions?.AutoSelectedSaveSlot ?? ESaveSlot.Slot1);
+    }
+
+    public void EnterSlotSelection()
+    {
+        Log("EnterSlotSelection");
+        _saveSlotSelector.Setup(slot => _ = OnSelectSaveSlot(slot));
+        SetActivePage(_saveSlotSelector);
+    }
+
+    public async Task OnSelectSaveSlot(ESaveSlot slot)
+    {
+        Log($"OnSelectSaveSlot {slot}");
+        _currentCanvas = _screenLoad;
+        var cards = await _saveFileManager.FetchSaveSlotData();
+        var card = cards?.Where(c => c.SaveSlot == slot).Cast<SaveSlotData?>().FirstOrDefault();
+        if (card is not { IsEmpty: false, Dives: >= 1 })
+            MobileFTUE.Begin();
+        CoreGameEvents.TriggerSaveSlotSelected(slot);
+        if (_saveFileManager.Data == null || !_saveFileManager.IsLoaded)
+        {
+            await Await.Until(() => _saveFileManager.Data != null && _saveFileManager.IsLoaded);
+            for (var i = 0; i < 3; i++)
+                await Await.NextFrame();
+        }
+        var version = _saveFileManager.Data!.Version;
+        if (version <= ISaveFileManager.SAVE_DATA_VERSION)
+        {
+            var gameplay = _optionsManager.GameplayOptions;
+            if (gameplay != null && gameplay.AutoSelectedSaveSlot != slot)
+            {
+                gameplay.AutoSelectedSaveSlot = slot;
+                _optionsManager.Save();
+            }
+            ExitToMenu();
+            return;
+        }
+        VTH.Engine.Log.Error(
+            $"Save file version ({version}) is newer than game version ({ISaveFileManager.SAVE_DATA_VERSION})"
+        );
+        var message = _newerSaveErrorMessage.GetLocalizedString(version, ISaveFileManager.SAVE_DATA_VERSION);
+        var done = false;
+        UIManager.TriggerGenericPopupRequested(message, () => done = true);
+        _saveFileManager.ForceReload();
+        _saveFileManager.SetData(null);
+        await Await.Until(() => done && UIActivityTransition.PendingShowing is not { Length: > 0 });
+        _currentCanvas = null;
+        EnterSlotSelection();
+    }
+
+    public void ExitToMenu()
+    {
+        Log("ExitToMenu");
+        StaticVars.IsFreshStartUp = false;
+        _currentCanvas = null;
+        SetVisibility(false, false);
+        UIActivityTransition.ChangeTo<IUIMenuSplashForm>();
+    }
+
+    public void ExitToGameRetry()
+    {
+        Log("ExitToGameRetry");
+        _runSettingsManager.CreateNewRunMods(_challengeManager.CurrentChallenge);
+        _runSettingsManager.PrepRetryRun();
+        if (_runSettingsManager.MissionType == EMissionType.Daily && _fixedRunManager.DailyRun is { } daily)
+            _runSettingsManager.SetupFixedRun(daily, true);
+        else if (_runSettingsManager.MissionType == EMissionType.Weekly && _fixedRunManager.WeeklyRun is { } weekly)
+            _runSettingsManager.SetupFixedRun(weekly, true);
+        CoreGameEvents.TriggerCoreRunStarted();
+        StaticVars.IsRetryRun = false;
+    }
+
+    /// <summary>A start-up without the player's input; nothing in the game calls it, and it never reports done.</summary>
+    public async Task AutomaticNavigation(Action? onComplete)
+    {
+        CoreGameEvents.TriggerSplashVideoFinished();
+        await Await.Until(() => PlatformServiceManager.IsInitialized);
+        await _saveFileManager.FetchSaveSlotData();
+        CoreGameEvents.TriggerSaveSlotSelected(ESaveSlot.Slot1);
+    }
+
+    public void UIManager_OnBack(UIManager.BackEvent backEvent)
+    {
+        if (!IsVisible() || !allowBackAction)
+            return;
+        backEvent.Consume();
+        OnQuitPrompt();
+    }
+
+    public void OnQuitPrompt() =>
+        _uiManager.QuitPopup?.ShowDualButton(strQuitHeader, strQuitDescription, Host.RequestQuit, null, true);
+
+    public void Log(string text) => VTH.Engine.Log.Debug("[UISplashFormMobile] " + text);
 }
 
 /// <summary>The splash form's companion that waits while the save system settles a cloud-save conflict.</summary>
@@ -84,10 +332,70 @@ public partial class UISplashFormMobile_CloudConflict : Component
     public Node _syncingToCloudModal;
     protected ISaveFileManager _saveFileManager;
 
-    public Task ShowSaveConflictIfNeeded() => throw new NotImplementedException("TODO");
+    /// <summary>Milliseconds between checks of the save system's conflict state.</summary>
+    public const int PollMilliseconds = 200;
 
-    public bool NewConflictingDataAvailable(List<ConflictingSaveData> conflicts) =>
-        throw new NotImplementedException("TODO");
+    private List<ConflictingSaveData> knownConflicts = [];
 
-    public void OnSaveConflictSelected(int saveToKeepIndex) => throw new NotImplementedException("TODO");
+    [Inject]
+    public void Inject(ISaveFileManager saveFileManager) => _saveFileManager = saveFileManager;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _syncingToCloudModal?.SetActive(false);
+    }
+
+    public async Task ShowSaveConflictIfNeeded()
+    {
+        _saveConflictSelector.Setup(OnSaveConflictSelected);
+        _saveConflictSelector.SetVisibility(true, false);
+        _saveConflictSelector.ShowConflictDescriptionDialog();
+        knownConflicts = [];
+        while (true)
+        {
+            if (!_saveFileManager.IsHandlingConflict)
+            {
+                _saveConflictSelector.SetVisibility(false, false);
+                _syncingToCloudModal?.SetActive(false);
+                return;
+            }
+            if (NewConflictingDataAvailable(knownConflicts))
+            {
+                _syncingToCloudModal?.SetActive(false);
+                _saveConflictSelector.SetVisibility(true, false);
+                knownConflicts = [.. _saveFileManager.GetConflictingSaveData() ?? []];
+                await _saveConflictSelector.PopulateButtons();
+            }
+            await Await.Milliseconds(PollMilliseconds, scaled: false);
+        }
+    }
+
+    public bool NewConflictingDataAvailable(List<ConflictingSaveData> conflicts)
+    {
+        var current = _saveFileManager.GetConflictingSaveData() ?? [];
+        if (current.Count != conflicts.Count)
+            return true;
+        for (var i = 0; i < current.Count; i++)
+        {
+            var a = current[i];
+            var b = conflicts[i];
+            if (
+                a.ConflictingSaveIndex != b.ConflictingSaveIndex
+                || a.PlayerRank != b.PlayerRank
+                || a.Dives != b.Dives
+                || a.BiomeGoals != b.BiomeGoals
+                || a.LastSaved != b.LastSaved
+            )
+                return true;
+        }
+        return false;
+    }
+
+    public void OnSaveConflictSelected(int saveToKeepIndex)
+    {
+        _saveFileManager.SetConflictingSaveToKeep(saveToKeepIndex);
+        _syncingToCloudModal?.SetActive(true);
+        _saveConflictSelector.SetVisibility(false, false);
+    }
 }
