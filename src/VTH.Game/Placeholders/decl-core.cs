@@ -4,16 +4,3 @@ namespace VTH.Effects
 {
     public partial class VolumeProfile;
 }
-
-namespace VTH.Meta
-{
-    public partial class MetaStatUpgradeData;
-
-    public partial class MilestoneCollection;
-
-    public partial class MilestonePostEvaluationData;
-
-    public partial class PlayerRankSettings;
-
-    public partial class ClassRankSettings;
-}

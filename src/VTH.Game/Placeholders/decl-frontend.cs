@@ -3,8 +3,6 @@
 namespace VTH.Meta
 {
     public partial class MSDataPlayerRank : MilestoneData;
-
-    public partial class MetaStatUpgradeCollection;
 }
 
 namespace VTH.Core

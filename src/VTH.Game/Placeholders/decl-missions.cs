@@ -1,4 +1,0 @@
-namespace VTH.Meta
-{
-    public partial class MilestoneData;
-}

@@ -1,8 +1,0 @@
-namespace VTH.Meta
-{
-    public partial class MilestoneData;
-
-    public partial class MilestoneView;
-
-    public partial class MilestoneTracker;
-}
