@@ -7,8 +7,8 @@ namespace VTH.Tests.Content;
 /// <summary>The game's own start, as the window runs it, over the shipped content.</summary>
 public sealed class GameStartTests : IDisposable
 {
-    // The save facade injects the class collection, which has no content yet.
-    private const string NotYet = "the class collection is not in the content yet";
+    // The wallet injects the meta progression service, whose template does not exist yet.
+    private const string NotYet = "the meta progression service has no template yet";
 
     private readonly HeadlessHost _host;
 
@@ -59,7 +59,7 @@ public sealed class GameStartTests : IDisposable
     public void The_shipped_content_passes_the_content_check()
     {
         var report = GameStart.CheckContent();
-        Assert.True(report.Assets > 0, "no content was found next to the tests");
         Assert.True(report.Passed, report.ToString());
+        Assert.True(report.Assets > 0, "no content was found next to the tests");
     }
 }
