@@ -171,7 +171,7 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
             gearInventoryButton?.notificationBadge?.SetActive(gearManager.HasNewGear());
         }
         CheckMidrunSave();
-        refundWarning?.SetActive(metaManager.hasAutoRefunded);
+        refundWarning?.SetActive(metaManager.HasAutoRefunded);
         var closeToLimit = gearManager.IsCloseToInventoryLimit(out _);
         var full = !gearManager.HasRoomInGearInventory();
         lowInventoryWarning?.SetActive(closeToLimit && !full);
@@ -306,7 +306,7 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
 
     public void OnUpgradesButton()
     {
-        if (metaManager.hasAutoRefunded)
+        if (metaManager.HasAutoRefunded)
         {
             metaManager.ClearHasAutoRefunded();
             refundWarning?.SetActive(false);
