@@ -24,7 +24,12 @@ public partial class UIManager
     public void OnMutatorAvailable(EMutatorPool pool, MutatorSetBatch mutatorSetBatch, Action finishedCallback) =>
         throw new NotImplementedException("TODO");
 
-    public void OnStartGameButton() => throw new NotImplementedException("TODO");
+    /// <summary>The run set-up is complete: the run starts.</summary>
+    public void OnStartGameButton()
+    {
+        Log.Info("Starting new core run!");
+        CoreGameEvents.TriggerCoreRunStarted();
+    }
 
     public void OnCoreStart() => throw new NotImplementedException("TODO");
 
