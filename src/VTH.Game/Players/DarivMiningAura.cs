@@ -13,8 +13,28 @@ public partial class DarivMiningAura : Component
 
     public Player player;
 
-    public void Setup(Player player, int miningDamage, float miningRadius, float cooldown) =>
-        throw new NotImplementedException("TODO");
+    public void Setup(Player player, int miningDamage, float miningRadius, float cooldown)
+    {
+        this.player = player;
+        this.miningDamage = miningDamage;
+        this.miningRadius = miningRadius;
+        this.cooldown = cooldown;
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    // The first pulse comes on the first frame; the cooldown is added, so a long frame does not lose a pulse.
+    protected override void OnUpdate()
+    {
+        currentCooldown -= Time.DeltaTime;
+        if (currentCooldown >= 0f)
+            return;
+        Mine();
+        currentCooldown += cooldown;
+    }
+
+    private void Mine()
+    {
+        var n = Physics.OverlapSphere(Transform.Position, miningRadius, colliders, player.LayerMaskLibrary.miningMask);
+        for (var i = 0; i < n; i++)
+            colliders[i].GetComponent<MineableBlock>()?.TakeDamage(miningDamage, player, true, true, null, null);
+    }
 }

@@ -224,7 +224,13 @@ public partial class Player
     }
 
     /// <summary>The shout: a voice line and a bus event, only in the running stage and unpaused.</summary>
-    public void TriggerZuriDodAdizo() => throw new NotImplementedException("TODO");
+    public void TriggerZuriDodAdizo()
+    {
+        if (GameStateProvider.IsPaused || GameStateProvider.State != EGameState.CORE)
+            return;
+        sfxManager.Voice?.PlayZuriDodAdizo();
+        CoreGameEvents.TriggerPlayerZuriDodAdizod(this);
+    }
 
     // Stick input as (x, y, 0) turned by the camera rig's world rotation, then flattened to the ground plane.
     // The rig must be pitched: with yaw alone the up/down axis would vanish in the flattening.

@@ -37,6 +37,6 @@ public partial class WalkPlayerMovement : BasePlayerMovement
 
     public override bool ShouldFaceMoveDirection() => player.PlayerAnimator is { } animator && !animator.GetIdle();
 
-    // The run's mutator factor on ice; the run modifiers that carry it are not built yet.
-    private float SmoothIcePlayerSpeedMod() => throw new NotImplementedException("TODO");
+    // The run's mutator factor of the dwarf's speed on smooth ice.
+    private float SmoothIcePlayerSpeedMod() => player.RunSettingsManager.RunMods.Mutators.SmoothIcePlayerSpeedMod;
 }
