@@ -35,12 +35,16 @@ public partial class DummyPhysicsSimulation : IMapEvents, IEnemyEvents, IPhysics
     public void ProjectileDestroyed(Projectile projectile) { }
 
     public int GetEnemiesAndPlayerInRange(Vector3 point, float radius, Collider[] colliders) =>
-        throw new NotImplementedException("TODO");
+        layerMaskLibrary == null
+            ? 0
+            : Physics.OverlapSphere(point, radius, colliders, layerMaskLibrary.PlayerAndEnemyMask);
 
     public int GetMinableInRadius(Vector3 position, float radius, Collider[] colliders) =>
-        throw new NotImplementedException("TODO");
+        layerMaskLibrary == null ? 0 : Physics.OverlapSphere(position, radius, colliders, layerMaskLibrary.miningMask);
 
-    public bool HasLOS(Vector3 start, Vector3 end) => throw new NotImplementedException("TODO");
+    // Meant: without the optimised grid, enemies themselves are what blocks the sight line.
+    public bool HasLOS(Vector3 start, Vector3 end) =>
+        CombatUtils.HasLOS(start, end, layerMaskLibrary?.EnemyHitboxMask ?? 0);
 
     public bool TryGetClosestEnemy(
         Vector3 start,
@@ -48,5 +52,13 @@ public partial class DummyPhysicsSimulation : IMapEvents, IEnemyEvents, IPhysics
         Collider[] colliders,
         out Enemy? enemy,
         bool requiresLOS
-    ) => throw new NotImplementedException("TODO");
+    ) =>
+        CombatUtils.TryGetClosestEnemy(
+            start,
+            range,
+            layerMaskLibrary?.EnemyHitboxMask ?? 0,
+            colliders,
+            out enemy,
+            requiresLOS
+        );
 }

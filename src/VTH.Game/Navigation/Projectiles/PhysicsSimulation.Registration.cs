@@ -54,29 +54,143 @@ public partial class PhysicsSimulation
         return null;
     }
 
-    public void WeaponHandlerAdded(WeaponHandler handler) => throw new NotImplementedException("TODO");
+    /// <summary>Follows a weapon's shots, drones, swarm or turrets, by the kind of handler it is.</summary>
+    public void WeaponHandlerAdded(WeaponHandler handler) => Follow(handler, true);
 
-    public void WeaponHandlerRemoved(WeaponHandler handler) => throw new NotImplementedException("TODO");
+    public void WeaponHandlerRemoved(WeaponHandler handler) => Follow(handler, false);
 
-    public void WeaponSpawned(WeaponSpawn spawn) => throw new NotImplementedException("TODO");
+    private void Follow(WeaponHandler handler, bool on)
+    {
+        if (on ? !weapons.Add(handler) : !weapons.Remove(handler))
+            return;
+        switch (handler)
+        {
+            case SpawnWeaponHandler turrets:
+                if (on)
+                {
+                    turrets.OnSpawn += WeaponSpawned;
+                    turrets.OnShoot += PlayerProjectileFired;
+                }
+                else
+                {
+                    turrets.OnSpawn -= WeaponSpawned;
+                    turrets.OnShoot -= PlayerProjectileFired;
+                }
+                break;
+            case OrbitingDroneWeaponHandler orbiting:
+                if (on)
+                {
+                    orbiting.OnDroneStart += DroneStarted;
+                    orbiting.OnDroneStop += DroneStopped;
+                }
+                else
+                {
+                    orbiting.OnDroneStart -= DroneStarted;
+                    orbiting.OnDroneStop -= DroneStopped;
+                }
+                if (orbiting is CarrierDroneWeaponHandler carrier)
+                {
+                    if (on)
+                    {
+                        carrier.OnSubDroneStart += DroneStarted;
+                        carrier.OnSubDroneStop += DroneStopped;
+                    }
+                    else
+                    {
+                        carrier.OnSubDroneStart -= DroneStarted;
+                        carrier.OnSubDroneStop -= DroneStopped;
+                    }
+                }
+                break;
+            case GrenadeWeaponHandlerRazorSwarm swarm:
+                if (on)
+                {
+                    swarm.OnSwarmSpawned += SwarmSpawned;
+                    swarm.OnSwarmDespawned += SwarmDespawned;
+                }
+                else
+                {
+                    swarm.OnSwarmSpawned -= SwarmSpawned;
+                    swarm.OnSwarmDespawned -= SwarmDespawned;
+                }
+                break;
+            default:
+                if (handler.IsDestroyed)
+                    break;
+                if (on)
+                    handler.OnShoot += PlayerProjectileFired;
+                else
+                    handler.OnShoot -= PlayerProjectileFired;
+                break;
+        }
+    }
 
-    public void WeaponDespawned(WeaponSpawn spawn) => throw new NotImplementedException("TODO");
+    public void WeaponSpawned(WeaponSpawn spawn)
+    {
+        weaponSpawns.Add(spawn);
+        // Turrets shoot player projectiles through their own handler.
+        if (spawn.weaponHandler is { IsDestroyed: false } handler)
+            WeaponHandlerAdded(handler);
+        spawn.despawnCallback += WeaponDespawned;
+    }
 
-    public void DroneStarted(Drone drone) => throw new NotImplementedException("TODO");
+    public void WeaponDespawned(WeaponSpawn spawn)
+    {
+        weaponSpawns.Remove(spawn);
+        if (spawn.weaponHandler is { IsDestroyed: false } handler)
+            WeaponHandlerRemoved(handler);
+        spawn.despawnCallback -= WeaponDespawned;
+    }
 
-    public void DroneStopped(Drone drone) => throw new NotImplementedException("TODO");
+    /// <summary>Only contact drones hit by touch; the others are not followed.</summary>
+    public void DroneStarted(Drone drone)
+    {
+        if (drone is ContactDrone contact)
+            drones.Add(contact, contact.Collider.Radius, contact.Transform);
+    }
 
-    public void SwarmSpawned(Grenade grenade, Drone[] swarm) => throw new NotImplementedException("TODO");
+    public void DroneStopped(Drone drone)
+    {
+        if (drone is ContactDrone contact)
+            drones.Remove(contact);
+    }
 
-    public void SwarmDespawned(Drone[] swarm) => throw new NotImplementedException("TODO");
+    // The grenade only carries the swarm; nothing reads it.
+    public void SwarmSpawned(Grenade grenade, Drone[] swarm)
+    {
+        foreach (var drone in swarm)
+            DroneStarted(drone);
+    }
 
-    public void PlayerProjectileFired(Projectile projectile) => throw new NotImplementedException("TODO");
+    public void SwarmDespawned(Drone[] swarm)
+    {
+        foreach (var drone in swarm)
+            DroneStopped(drone);
+    }
 
-    public void PlayerProjectileRecalled(Projectile projectile) => throw new NotImplementedException("TODO");
+    public void PlayerProjectileFired(Projectile projectile)
+    {
+        playerProjectiles.Add(projectile, projectile.Radius, projectile.Transform);
+        projectile.OnRecalled += PlayerProjectileRecalled;
+    }
 
-    public void EnemyProjectileFired(Projectile projectile) => throw new NotImplementedException("TODO");
+    public void PlayerProjectileRecalled(Projectile projectile)
+    {
+        if (!projectile.IsDestroyed && playerProjectiles.Remove(projectile))
+            projectile.OnRecalled -= PlayerProjectileRecalled;
+    }
 
-    public void EnemyProjectileRecalled(Projectile projectile) => throw new NotImplementedException("TODO");
+    public void EnemyProjectileFired(Projectile projectile)
+    {
+        enemyProjectiles.Add(projectile, projectile.Radius, projectile.Transform);
+        projectile.OnRecalled += EnemyProjectileRecalled;
+    }
+
+    public void EnemyProjectileRecalled(Projectile projectile)
+    {
+        if (!projectile.IsDestroyed && enemyProjectiles.Remove(projectile))
+            projectile.OnRecalled -= EnemyProjectileRecalled;
+    }
 
     public void OnMineableBlockAdded(MineableBlockAddedArgs args) => BlockAdded(args.MineableBlock);
 }

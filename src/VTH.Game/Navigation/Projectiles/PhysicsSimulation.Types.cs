@@ -32,7 +32,13 @@ public partial class PhysicsSimulation
     /// <summary>A contact that is new in this step and will be dispatched.</summary>
     public partial record struct ConfirmedHit(Projectile? projectile, ContactDrone? drone, Collider collider)
     {
-        /// <summary>The collider's id in the high half, the projectile's (or else the drone's) in the low half.</summary>
-        public readonly long GetHitID() => throw new NotImplementedException("TODO");
+        /// <summary>The collider's object id in the high half, the projectile's (or else the drone's) in the low half.</summary>
+        public readonly long GetHitID()
+        {
+            var source = projectile is { IsDestroyed: false }
+                ? projectile.Node.InstanceId
+                : drone?.Node.InstanceId ?? 0;
+            return ((long)collider.Node.InstanceId << 32) | (uint)source;
+        }
     }
 }

@@ -25,6 +25,9 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
     protected BitArray wallCollisionGrid = new(0);
     protected BitArray holeGrid = new(0);
     protected Dictionary<int, int> spatialIndexToWallId = new();
+
+    /// <summary>The wall blocks by the id the wall map holds, so a wall contact finds its block.</summary>
+    protected readonly Dictionary<int, MineableBlock> wallBlocksById = new();
     protected bool setupComplete;
 
     protected readonly List<KDTreeItem> kdtreeEntries = new(InitialKDCapacity);
@@ -93,6 +96,7 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
         this.height = height;
         FlowFieldAgentManager.UnbindEnvironment();
         spatialIndexToWallId = new Dictionary<int, int>(width * height / 2);
+        wallBlocksById.Clear();
         wallCollisionGrid = new BitArray(width * height);
         holeGrid = new BitArray(width * height);
         for (var x = 0; x < width; x++)
@@ -155,6 +159,7 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
         {
             wallCollisionGrid[index] = true;
             spatialIndexToWallId[index] = block.Node.InstanceId;
+            wallBlocksById[block.Node.InstanceId] = block;
             return;
         }
         Log.Error(
@@ -175,6 +180,7 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
         var centre = block.bounds.Center;
         var index = BlockXYToIndex(centre.X, centre.Z);
         var inGrid = index >= 0 && index < width * height;
+        wallBlocksById.Remove(id);
         if (RemoveKDTreeItem(id))
         {
             if (inGrid && spatialIndexToWallId.TryGetValue(index, out var owner) && owner == id)
@@ -202,15 +208,192 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
         Log.Warning("RemoveWall called for invalid entry:" + block.Node.Name);
     }
 
-    public void CleanUp() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Forgets the stage: grids, targets, projectiles, followed weapons and hits. The tree is emptied too, so a
+    /// query before the next step finds nothing instead of stale indices into the emptied lists.
+    /// </summary>
+    public void CleanUp()
+    {
+        EndStage();
+        spatialIndexToWallId.Clear();
+        wallBlocksById.Clear();
+        wallCollisionGrid = new BitArray(0);
+        holeGrid = new BitArray(0);
+        queuedKDEntryRemoval.Clear();
+        playerProjectiles.Clear();
+        enemyProjectiles.Clear();
+        drones.Clear();
+        kdtreeEntries.Clear();
+        kdTreeOffsets.Clear();
+        kdTreeTransforms.Clear();
+        kdTreeColliders.Clear();
+        entitykdTree.BuildTree([]).Wait(out _);
+        if (player != null && !player.IsDestroyed)
+        {
+            player.WeaponAdded -= WeaponHandlerAdded;
+            player.DarivWeaponAdded -= WeaponHandlerAdded;
+            if (player.classArtifactHandler is ClassArtifact_WeaponSpecialist specialist)
+                specialist.OnShoot -= PlayerProjectileFired;
+        }
+        player = null;
+        ForgetWeapons();
+        confirmedHitList.Clear();
+        hitEvents.Clear();
+        sustainedCollisions.Clear();
+    }
 
-    public void EnemySpawned(Enemy enemy) => throw new NotImplementedException("TODO");
+    // The first two steps of clean-up and of disposal.
+    private void EndStage()
+    {
+        setupComplete = false;
+        FlowFieldAgentManager.UnbindEnvironment();
+        CoreGameEvents.OnMineableBlockAdded -= OnMineableBlockAdded;
+        if (fixedUpdateSync != null && !fixedUpdateSync.IsDestroyed)
+            fixedUpdateSync.PhysicsSinkListener = null;
+        fixedUpdateSync = null;
+    }
 
-    public void EnemyDestroyed(Enemy enemy) => throw new NotImplementedException("TODO");
+    private void ForgetWeapons()
+    {
+        foreach (var spawn in weaponSpawns.ToArray())
+        {
+            if (spawn.weaponHandler is { IsDestroyed: false } handler)
+                WeaponHandlerRemoved(handler);
+            spawn.despawnCallback -= WeaponDespawned;
+        }
+        weaponSpawns.Clear();
+        foreach (var handler in weapons.ToArray())
+            WeaponHandlerRemoved(handler);
+        weapons.Clear();
+    }
 
-    public void OnPhysicsStep() => throw new NotImplementedException("TODO");
+    public void EnemySpawned(Enemy enemy)
+    {
+        if (enemy.Collider is not { IsDestroyed: false } capsule)
+            return;
+        AddKDTreeItem(enemy.Node.InstanceId, capsule.Radius, capsule, KDItemType.ENEMY, 1 << capsule.Layer);
+        foreach (var shooter in EnemyShooters(enemy))
+            shooter.OnShoot += EnemyProjectileFired;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void EnemyDestroyed(Enemy enemy)
+    {
+        if (enemy.IsDestroyed)
+            return;
+        RemoveKDTreeItem(enemy.Node.InstanceId);
+        foreach (var shooter in EnemyShooters(enemy))
+            shooter.OnShoot -= EnemyProjectileFired;
+    }
+
+    private static List<AIProjectileHandler> EnemyShooters(Enemy enemy)
+    {
+        var found = new List<AIProjectileHandler>();
+        enemy.Node.GetComponents(found);
+        return found;
+    }
+
+    /// <summary>One physics step: drop removed targets, rebuild the tree, sweep the three kinds, dispatch.</summary>
+    public void OnPhysicsStep()
+    {
+        if (!playerProjectiles.IsCreated || !enemyProjectiles.IsCreated || !drones.IsCreated)
+            return;
+        BatchRemoveQueuedKDEntries();
+        BuildKDTree();
+        var targets = layerMaskLibrary?.EnemyHitboxMask ?? 0;
+        var obstacles = layerMaskLibrary?.obstacleMask ?? 0;
+        var playerMask = layerMaskLibrary?.playerMask ?? 0;
+        var playerCentre = Vector3.Zero;
+        var playerRadius = 0f;
+        if (player is { IsDestroyed: false } && player.Collider is { } capsule)
+        {
+            playerCentre = capsule.Bounds.Center;
+            playerRadius = capsule.Radius;
+        }
+        RunCollisionJob(LevelCollisionsJob.ProjectileType.Player, obstacles | targets, playerProjectiles, default, 0f);
+        RunCollisionJob(
+            LevelCollisionsJob.ProjectileType.Enemy,
+            obstacles | playerMask,
+            enemyProjectiles,
+            playerCentre,
+            playerRadius
+        );
+        RunCollisionJob(LevelCollisionsJob.ProjectileType.Drone, obstacles | targets, drones, default, 0f);
+        ExecuteCollisionEvents();
+    }
+
+    // Each batch of 64 collects its contacts on its own, and the batches are joined in order, so the events come
+    // out as the serial loop would give them.
+    private void RunCollisionJob<T>(
+        LevelCollisionsJob.ProjectileType type,
+        int layers,
+        ProjectileCollection<T> collection,
+        Vector3 playerCentre,
+        float playerRadius
+    )
+        where T : class
+    {
+        var count = collection.Count;
+        if (count == 0)
+            return;
+        var job = new LevelCollisionsJob
+        {
+            jobProjectileType = type,
+            projectileCollisionLayer = layers,
+            MapWidth = width,
+            MapHeight = height,
+            BiggestEntityRadius = greatestRadius,
+            playerPosition = playerCentre,
+            playerRadius = playerRadius,
+            projectileRadiuses = collection.radiuses,
+            projectileLastPosition = collection.lastPosition,
+            wallOccupancy = wallCollisionGrid,
+            levelElementsTree = entitykdTree,
+            kdTreeElements = kdtreeEntries,
+        };
+        var transforms = collection.transforms;
+        Jobs.ForChunks(
+            count,
+            () =>
+            {
+                var own = job;
+                own.hitEvents = new System.Collections.Concurrent.ConcurrentQueue<HitEvent>();
+                return new ChunkJob(own);
+            },
+            (i, chunk) => chunk.Job.Execute(i, transforms[i]),
+            chunk =>
+            {
+                while (chunk.Job.hitEvents.TryDequeue(out var hit))
+                    hitEvents.Enqueue(hit);
+            },
+            CollisionBatchSize
+        );
+    }
+
+    public const int CollisionBatchSize = 64;
+
+    private sealed class ChunkJob(LevelCollisionsJob job)
+    {
+        public readonly LevelCollisionsJob Job = job;
+    }
+
+    /// <summary>At process end: the stage ends and the followed weapons are let go; the player's events stay.</summary>
+    public void Dispose()
+    {
+        EndStage();
+        spatialIndexToWallId.Clear();
+        queuedKDEntryRemoval.Clear();
+        entitykdTree.Dispose();
+        kdtreeEntries.Clear();
+        kdTreeOffsets.Clear();
+        kdTreeTransforms.Clear();
+        kdTreeColliders.Clear();
+        playerProjectiles.Dispose();
+        enemyProjectiles.Dispose();
+        drones.Dispose();
+        hitEvents.Clear();
+        sustainedCollisions.Clear();
+        ForgetWeapons();
+    }
 
     /// <summary>The cell index of a world point; both coordinates are truncated toward zero.</summary>
     public int BlockXYToIndex(float x, float y) => BlockXYToIndex(x, y, width);
@@ -338,5 +521,80 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
         entitykdTree.BuildTree(positions).Wait(out _);
     }
 
-    public void ExecuteCollisionEvents() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Resolves every contact of the step to objects first, then hits each one that is new since the last step.
+    /// A hit may recall its projectile, which reorders the collection, so nothing is looked up by index after that.
+    /// </summary>
+    public void ExecuteCollisionEvents()
+    {
+        var seen = new HashSet<long>();
+        while (hitEvents.TryDequeue(out var hit))
+        {
+            Projectile? projectile = null;
+            ContactDrone? drone = null;
+            switch (hit.projectileType)
+            {
+                case LevelCollisionsJob.ProjectileType.Drone:
+                    drone = At(drones.projectiles, hit.projectileIndex);
+                    break;
+                case LevelCollisionsJob.ProjectileType.Enemy:
+                    projectile = At(enemyProjectiles.projectiles, hit.projectileIndex);
+                    break;
+                default:
+                    projectile = At(playerProjectiles.projectiles, hit.projectileIndex);
+                    break;
+            }
+            if (projectile == null && drone == null)
+                continue;
+            var collider = ResolveCollider(hit);
+            if (collider == null)
+                continue;
+            var confirmed = new ConfirmedHit(projectile, drone, collider);
+            var id = confirmed.GetHitID();
+            seen.Add(id);
+            if (!sustainedCollisions.Contains(id))
+                confirmedHitList.Add(confirmed);
+        }
+        foreach (var confirmed in confirmedHitList)
+        {
+            var collider = confirmed.collider;
+            if (collider.IsDestroyed || !collider.Node.ActiveInHierarchy)
+                continue;
+            try
+            {
+                if (confirmed.projectile is { IsDestroyed: false, IsActiveAndEnabled: true } projectile)
+                    projectile.ProjectileHit(collider);
+                else if (confirmed.drone is { IsDestroyed: false, IsActiveAndEnabled: true } drone)
+                    drone.DroneHit(collider);
+            }
+            catch (Exception e)
+            {
+                Utility.LogException(
+                    $"Error processing ConfirmedHit with projectile: {confirmed.projectile}, drone: {confirmed.drone}, collider: {collider} ",
+                    e
+                );
+            }
+        }
+        sustainedCollisions = seen;
+        confirmedHitList.Clear();
+    }
+
+    private static T? At<T>(List<T> list, int index)
+        where T : class => index >= 0 && index < list.Count ? list[index] : null;
+
+    // A wall contact counts only for a live block: the pod's walls stop sight and crowds, not shots.
+    private Collider? ResolveCollider(HitEvent hit)
+    {
+        switch (hit.type)
+        {
+            case HitEvent.HitType.ENTITY:
+                return At(kdTreeColliders, hit.objectIndex);
+            case HitEvent.HitType.WALL:
+                if (!spatialIndexToWallId.TryGetValue(hit.objectIndex, out var id))
+                    return null;
+                return wallBlocksById.TryGetValue(id, out var block) && !block.IsDestroyed ? block.Collider : null;
+            default:
+                return player?.moveCollider;
+        }
+    }
 }

@@ -28,12 +28,47 @@ public partial struct ProjectileCollection<T>
     public readonly int Count => IsCreated ? projectiles.Count : 0;
 
     /// <summary>Appends without checking for duplicates.</summary>
-    public readonly void Add(T projectile, float radius, Transform transform) =>
-        throw new NotImplementedException("TODO");
+    public readonly void Add(T projectile, float radius, Transform transform)
+    {
+        projectiles.Add(projectile);
+        radiuses.Add(radius);
+        transforms.Add(transform);
+        lastPosition.Add(transform.Position);
+    }
 
-    public readonly bool Remove(T projectile) => throw new NotImplementedException("TODO");
+    /// <summary>Removes the first entry of the projectile by moving the last one into its place.</summary>
+    public readonly bool Remove(T projectile)
+    {
+        var i = projectiles.IndexOf(projectile);
+        if (i < 0)
+            return false;
+        var last = projectiles.Count - 1;
+        projectiles[i] = projectiles[last];
+        radiuses[i] = radiuses[last];
+        transforms[i] = transforms[last];
+        lastPosition[i] = lastPosition[last];
+        projectiles.RemoveAt(last);
+        radiuses.RemoveAt(last);
+        transforms.RemoveAt(last);
+        lastPosition.RemoveAt(last);
+        return true;
+    }
 
-    public readonly void Clear() => throw new NotImplementedException("TODO");
+    public readonly void Clear()
+    {
+        if (!IsCreated)
+            return;
+        projectiles.Clear();
+        radiuses.Clear();
+        transforms.Clear();
+        lastPosition.Clear();
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        if (!IsCreated)
+            return;
+        Clear();
+        IsCreated = false;
+    }
 }
