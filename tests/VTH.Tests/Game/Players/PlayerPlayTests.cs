@@ -104,4 +104,34 @@ public sealed class PlayerPlayTests : IDisposable
         tough.Host.StepSeconds(1f);
         Assert.Equal("Fall", player.SkinController.Animator.GetCurrentState(0).Name);
     }
+
+    [Fact]
+    public void The_on_screen_stick_follows_the_mouse_and_lets_go_with_it()
+    {
+        var stick = _rig.AddJoystick();
+        _rig.Host.Step();
+        var start = At;
+        // Grab anywhere, then drag up the screen past the stick's reach.
+        _rig.Mouse(new Vector2(600, 500));
+        _rig.Mouse(new Vector2(600, 500), down: true);
+        Assert.True(stick.isHoldingStick);
+        Assert.Equal(1f, stick.canvasGroup.Alpha);
+        _rig.Mouse(new Vector2(600, 100));
+        _rig.Host.StepSeconds(1f);
+        var moved = At - start;
+        Assert.True(moved.Z > 2f && moved.X > 0.5f, $"moved {moved}");
+        // The knob stays on the rim of the base.
+        Assert.Equal(stick.stickRange, Vector2.Distance(stick.jStick.AnchoredPosition, stick.center), 2);
+
+        // A small deflection inside the dead zone stands him still.
+        _rig.Mouse(new Vector2(605, 500));
+        _rig.Host.Step(3);
+        Assert.Equal(Vector2.Zero, _rig.Player.MoveDir);
+
+        _rig.Mouse(new Vector2(600, 100));
+        _rig.Mouse(new Vector2(600, 100), down: false);
+        Assert.False(stick.isHoldingStick);
+        Assert.Equal(Vector2.Zero, _rig.Player.MoveDir);
+        Assert.Equal(0f, stick.canvasGroup.Alpha);
+    }
 }

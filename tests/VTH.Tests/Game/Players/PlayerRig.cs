@@ -117,6 +117,7 @@ public sealed class PlayerRig : IDisposable
         container.BindInstance(new TagCollection { data = DamageTags() });
         player.diContainer = container;
         player.CurrentClass = new ClassData { Dwarf = EDwarf.SCOUT };
+        player.runSettingsManager.RunMods.FixedClass = player.CurrentClass;
         player.classArtifactData = new ClassArtifactData();
         player.SetupBaseStats(
             new BaseStats
@@ -177,6 +178,36 @@ public sealed class PlayerRig : IDisposable
         node.AddComponent<BoxCollider>().Size = Vector3.One;
         node.SetActive(true);
         return rock;
+    }
+
+    /// <summary>The run HUD's on-screen stick over the whole screen, steering this dwarf.</summary>
+    public VirtualJoystick AddJoystick()
+    {
+        var canvasNode = new Node("Hud");
+        canvasNode.AddComponent<Canvas>();
+        var area = new Node("Joystick", canvasNode);
+        area.SetActive(false);
+        var rect = RectTransform.Of(area);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        var stick = area.AddComponent<VirtualJoystick>();
+        stick.canvasGroup = area.AddComponent<CanvasGroup>();
+        stick.jBackground = RectTransform.Of(new Node("Base", area));
+        stick.jStick = RectTransform.Of(new Node("Knob", area));
+        stick.forwardIndicator = new Node("Forward", area);
+        stick.radialBackgroundForward = new Node("Sector", area).AddComponent<Image>();
+        stick.radialBackgroundForward.RaycastTarget = false;
+        stick.Inject(Player, new GameOptionsManager(), Player.runSettingsManager);
+        area.SetActive(true);
+        return stick;
+    }
+
+    public void Mouse(Vector2 pixel, bool? down = null)
+    {
+        InputDevices.Feed(InputEvent.MouseMoved(pixel));
+        if (down is { } d)
+            InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, d, pixel));
+        Host.Step();
     }
 
     public void Press(Key key, bool down)
