@@ -15,5 +15,6 @@ public static class ContentCatalogue
         Templates.LevelObjects.PickupTemplates.Register();
         Templates.LevelObjects.PodTemplates.Register();
         Templates.Enemies.EnemyTemplates.Register();
+        Templates.Levels.LevelTemplates.Register();
     }
 }

@@ -72,6 +72,141 @@ public static class Rock
         return b.Build($"{palette.Name} vein {variant}");
     }
 
+    /// <summary>
+    /// The body of a level block without its top: a bevelled, slightly uneven core from the floor to about 0.95,
+    /// darker on the sides and darkest at the floor seam, so that packed blocks read as one mass.
+    /// </summary>
+    public static Mesh Body(BiomePalette palette, int variant) =>
+        BodyBuilder(palette, variant).Build($"{palette.Name} body {variant}");
+
+    private static ModelBuilder BodyBuilder(BiomePalette palette, int variant)
+    {
+        var seed = 401 + variant * 29;
+        var height = 0.92f + variant % 3 * 0.04f;
+        var side = Color.Lerp(palette.RockSide, palette.RockTop, (variant & 1) * 0.12f);
+        return Shapes
+            .Box(new Vector3(1.02f, height, 1.02f), side, 0.1f)
+            .Transform(Matrix4x4.CreateTranslation(0, height * 0.5f, 0))
+            .Jitter(0.04f, seed, new Vector3(0.7f, 0.6f, 0.7f))
+            .ShadeByFacing(1.35f, 0.8f, 0.45f)
+            .DarkenBelow(0.4f, 0.7f);
+    }
+
+    /// <summary>
+    /// A block's top in one of three states: whole slabs (0), slabs split by a crack (1), or a few broken, sunken
+    /// chunks (2). Tops are lighter than the sides, and each state darkens as the damage grows.
+    /// </summary>
+    public static Mesh Top(BiomePalette palette, int variant, int damage)
+    {
+        var seed = 503 + variant * 41;
+        var b = new ModelBuilder();
+        var top = Color.Lerp(palette.RockTop, palette.RockSide, 0.1f + damage * 0.18f);
+        var crack = palette.RockSide.Shade(0.45f);
+        var pieces = damage switch
+        {
+            0 => 2,
+            1 => 4,
+            _ => 6,
+        };
+        for (var i = 0; i < pieces; i++)
+        {
+            var h = Hash(seed + damage * 7, i);
+            // Whole slabs sit high and wide; cracked ones part along a seam; broken ones are small and tilted.
+            var scale = damage switch
+            {
+                0 => 1f,
+                1 => 0.62f,
+                _ => 0.42f,
+            };
+            var size = new Vector3(
+                (0.62f + (h & 15) / 60f) * scale,
+                0.12f + (h >> 4 & 7) / 70f - damage * 0.02f,
+                (0.58f + (h >> 8 & 15) / 60f) * scale
+            );
+            var spread = 0.18f + damage * 0.1f;
+            var at = new Vector3(
+                ((h >> 12 & 15) / 15f - 0.5f) * spread,
+                0.93f - damage * 0.05f,
+                ((h >> 16 & 15) / 15f - 0.5f) * spread
+            );
+            var tilt = damage * 0.18f * ((h >> 24 & 7) / 7f - 0.5f);
+            b.Add(
+                Shapes
+                    .Box(size, Color.Lerp(top, palette.RockSide, (h >> 20 & 3) / 10f), 0.045f)
+                    .Transform(
+                        Matrix4x4.CreateRotationX(tilt)
+                            * Matrix4x4.CreateRotationY((h >> 20 & 63) / 63f * MathF.PI)
+                            * Matrix4x4.CreateTranslation(at + new Vector3(0, size.Y * 0.35f, 0))
+                    )
+                    .Jitter(0.035f, seed + i)
+            );
+        }
+        if (damage > 0)
+            // A dark seam across the top shows the crack from the game's camera.
+            b.Add(
+                Shapes
+                    .Box(new Vector3(0.9f, 0.04f, 0.05f + damage * 0.03f), crack)
+                    .Transform(
+                        Matrix4x4.CreateRotationY(0.6f + variant * 0.9f) * Matrix4x4.CreateTranslation(0, 0.955f, 0)
+                    )
+            );
+        return b.ShadeByFacing(1.4f, 0.85f, 0.5f).Build($"{palette.Name} top {variant}.{damage}");
+    }
+
+    /// <summary>The body with its foot in one mesh: one renderer less per block, of which a stage holds thousands.</summary>
+    public static Mesh BodyWithFoot(BiomePalette palette, int variant)
+    {
+        var b = new ModelBuilder();
+        b.Add(BodyBuilder(palette, variant));
+        b.Add(FootBuilder(palette, variant));
+        return b.Build($"{palette.Name} body {variant}");
+    }
+
+    /// <summary>Loose chunks at a block's foot that hide the line where rock meets floor.</summary>
+    public static Mesh Foot(BiomePalette palette, int variant) =>
+        FootBuilder(palette, variant).Build($"{palette.Name} foot {variant}");
+
+    private static ModelBuilder FootBuilder(BiomePalette palette, int variant)
+    {
+        var b = new ModelBuilder();
+        for (var i = 0; i < 4; i++)
+        {
+            var h = Hash(607 + variant, i);
+            var angle = i * MathF.PI / 2f + (h & 15) / 15f;
+            var r = 0.52f + (h >> 4 & 7) / 60f;
+            b.Add(
+                Shapes
+                    .Lump(new Vector3(0.1f + (h >> 8 & 7) / 80f, 0.07f, 0.09f), palette.RockSide.Shade(0.8f))
+                    .Jitter(0.02f, (int)h),
+                Matrix4x4.CreateTranslation(MathF.Cos(angle) * r, 0.03f, MathF.Sin(angle) * r)
+            );
+        }
+        return b.ShadeByFacing(1.2f, 0.8f, 0.5f);
+    }
+
+    /// <summary>What is left of a broken block: a low heap of rubble.</summary>
+    public static Mesh Rubble(BiomePalette palette, int variant)
+    {
+        var b = new ModelBuilder();
+        for (var i = 0; i < 7; i++)
+        {
+            var h = Hash(709 + variant, i);
+            var at = new Vector3(((h & 15) / 15f - 0.5f) * 0.7f, 0.04f, ((h >> 4 & 15) / 15f - 0.5f) * 0.7f);
+            var size = new Vector3(
+                0.12f + (h >> 8 & 7) / 50f,
+                0.07f + (h >> 12 & 3) / 40f,
+                0.12f + (h >> 14 & 7) / 50f
+            );
+            b.Add(
+                Shapes
+                    .Lump(size, Color.Lerp(palette.RockSide, palette.Floor, (h >> 17 & 3) / 4f))
+                    .Jitter(0.02f, (int)h),
+                Matrix4x4.CreateTranslation(at)
+            );
+        }
+        return b.ShadeByFacing(1.25f, 0.8f, 0.5f).Build($"{palette.Name} rubble {variant}");
+    }
+
     private static uint Hash(int seed, int i)
     {
         unchecked

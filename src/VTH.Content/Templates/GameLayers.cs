@@ -2,7 +2,8 @@ namespace VTH.Content.Templates;
 
 /// <summary>
 /// The physics layers the templates put their objects on. The layer-mask library in content names the same
-/// numbers, so that each query finds what it is meant to.
+/// numbers, so that each query finds what it is meant to; the layers are also named at boot, so that code finding a
+/// layer by name agrees with the templates.
 /// </summary>
 public static class GameLayers
 {
@@ -17,6 +18,33 @@ public static class GameLayers
     public const int EnemyProjectile = 15;
     public const int Pickup = 16;
     public const int Interactable = 17;
+    public const int Hole = 18;
+    public const int GroundEdge = 19;
+
+    // Everything mineable lies on the rock layer, which the projectile simulation knows as "Mineable".
+    private static readonly (int Layer, string Name)[] Names =
+    [
+        (Default, "Default"),
+        (Ground, "Ground"),
+        (Rock, "Mineable"),
+        (Obstacle, "Obstacle"),
+        (Player, "Player"),
+        (Enemy, "Enemy"),
+        (EnemyHitbox, "EnemyHitBox"),
+        (PlayerProjectile, "PlayerProjectile"),
+        (EnemyProjectile, "EnemyProjectile"),
+        (Pickup, "Pickup"),
+        (Interactable, "Interactable"),
+        (Hole, "Hole"),
+        (GroundEdge, "GroundEdge"),
+    ];
+
+    /// <summary>Names every layer; the physics reset clears the names, so each boot names them again.</summary>
+    public static void Register()
+    {
+        foreach (var (layer, name) in Names)
+            Physics.SetLayerName(layer, name);
+    }
 
     public static int Mask(params int[] layers)
     {

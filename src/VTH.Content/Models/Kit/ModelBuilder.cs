@@ -174,6 +174,19 @@ public sealed class ModelBuilder
         return this;
     }
 
+    /// <summary>Darkens vertices the deeper they lie between <paramref name="top"/> and <paramref name="bottom"/>: cliffs sinking into a pit.</summary>
+    public ModelBuilder DarkenDepth(float top, float bottom, float strength = 0.85f)
+    {
+        for (var i = 0; i < _positions.Count; i++)
+        {
+            var depth = Math.Clamp((top - _positions[i].Y) / (top - bottom), 0f, 1f);
+            var k = 1f - strength * depth;
+            var c = _colors[i];
+            _colors[i] = new Vector4(c.X * k, c.Y * k, c.Z * k, c.W);
+        }
+        return this;
+    }
+
     public ModelBuilder Clone()
     {
         var copy = new ModelBuilder();

@@ -14,9 +14,17 @@ public abstract partial class AssetReferenceBase
 public abstract partial class TypedAssetReferenceBase<T> : AssetReferenceBase
     where T : class
 {
-    public T? Asset => throw new NotImplementedException("TODO");
+    /// <summary>The component T on the loaded template, or the loaded asset when it is a T; nothing before loading.</summary>
+    public T? Asset =>
+        Data.LoadedObject switch
+        {
+            T asset => asset,
+            Node template when typeof(Component).IsAssignableFrom(typeof(T)) => template.GetComponent<T>(),
+            _ => null,
+        };
 
-    public override void LoadAsync() => throw new NotImplementedException("TODO");
+    /// <summary>Starts loading; the caller reads <see cref="Asset"/> once the load is done.</summary>
+    public override void LoadAsync() => _ = Data.LoadObjectAsync();
 }
 
 /// <summary>One reference.</summary>

@@ -127,9 +127,19 @@ public partial class ActivationZone : Component
 
     public void UpdateTimerDisplay() => throw new NotImplementedException("TODO");
 
-    public void SetMineableZone(Vector3 center, float radius) => throw new NotImplementedException("TODO");
+    /// <summary>Shader globals of the zone's ground marking.</summary>
+    public const string PodPositionProperty = "_SupplyPodPosition";
+    public const string ZoneRadiusProperty = "_MinableZoneRadius";
 
-    public void HideMineableZone() => throw new NotImplementedException("TODO");
+    /// <summary>Marks the ground around the centre; the marking stops just inside the radius.</summary>
+    public void SetMineableZone(Vector3 center, float radius)
+    {
+        ShaderProperty.SetGlobalVector(ShaderProperty.Id(PodPositionProperty), new Vector4(center, 0f));
+        ShaderProperty.SetGlobalFloat(ShaderProperty.Id(ZoneRadiusProperty), radius - MineableZoneInset);
+    }
+
+    /// <summary>Takes the ground marking away: no centre, and a radius that marks nothing.</summary>
+    public void HideMineableZone() => SetMineableZone(Vector3.Zero, 0f);
 
     /// <summary>A block appeared or regrew anywhere: rock inside turns the zone back to excavation.</summary>
     public void OnMineableBlockAdded(MineableBlockAddedArgs args) => throw new NotImplementedException("TODO");

@@ -71,7 +71,9 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
     protected int y;
     protected Player cachedPlayer;
     protected bool hasMaterial;
-    protected ECurrency materialType = ECurrency.NONE;
+
+    /// <summary>Set on the template of a block that stands for one material; rock blocks get theirs with a vein.</summary>
+    public ECurrency materialType = ECurrency.NONE;
     protected int materialCount;
     protected RunSettingsManager runSettingsManager;
     protected MapGenerator mapGenerator;
@@ -305,7 +307,12 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
             AudioManager.Play(mapGenerator.MapAudioLibrary.DestroyRock, at);
     }
 
-    protected void PlayDeathVfx() => vfxManager.SpawnAndPlay(vfxMineDeath, fxMineDeath, Transform.Position);
+    /// <summary>The death effect through the effect manager; a block whose template names none shows none.</summary>
+    protected void PlayDeathVfx()
+    {
+        if (fxMineDeath != null || vfxMineDeath != null)
+            vfxManager.SpawnAndPlay(vfxMineDeath, fxMineDeath, Transform.Position);
+    }
 
     public virtual bool BlocksActivationZone() => life > 0;
 
@@ -382,7 +389,7 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
         var at = Transform.Position;
         if (player != null)
         {
-            var fx = vfxManager.Spawn(vfxMine, fxMine);
+            var fx = fxMine != null || vfxMine != null ? vfxManager.Spawn(vfxMine, fxMine) : null;
             if (fx != null)
             {
                 var toPlayer = player.Transform.Position - at;
@@ -401,7 +408,8 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
             )
                 return;
             timeStampVFXReady = (float)Time.Elapsed;
-            vfxManager.SpawnAndPlay(vfxMineEnemy, fxMineEnemy, at);
+            if (fxMineEnemy != null || vfxMineEnemy != null)
+                vfxManager.SpawnAndPlay(vfxMineEnemy, fxMineEnemy, at);
         }
         timeStampMiningVFXReady = (float)Time.Elapsed + MiningVfxInterval;
     }

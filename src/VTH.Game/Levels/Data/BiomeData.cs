@@ -12,10 +12,12 @@ public partial class BiomeData : DataAsset
     public LocalizedString displayName = new();
     public LocalizedString locLore = new();
     public EBiomeType BiomeType;
-    public Sprite Illustration;
-    public Sprite IllustrationBar;
-    public Sprite IllustrationHexButton;
-    public Sprite LoadingBanner;
+
+    // The biome's pictures are drawn for the menus; a biome without them shows its name only.
+    public Sprite? Illustration;
+    public Sprite? IllustrationBar;
+    public Sprite? IllustrationHexButton;
+    public Sprite? LoadingBanner;
     public Color VfxTintColor;
     public Color GroundTintColor;
     public MapGeneratorSettings[] mapSettings = [];
