@@ -56,7 +56,7 @@ public static class Minerals
                     b,
                     7,
                     91,
-                    (h, i) => Shapes.Lump(new Vector3(0.09f, 0.07f, 0.08f) * (0.8f + (h & 7) / 10f), c, 0)
+                    (h, i) => Shapes.Lump(new Vector3(0.14f, 0.1f, 0.12f) * (0.8f + (h & 7) / 10f), c, 0)
                 );
                 break;
             case ECurrency.ULMAR_PEARL:
@@ -65,7 +65,7 @@ public static class Minerals
             case ECurrency.ALIEN_EGG:
                 b.Add(
                     Shapes.Lump(new Vector3(0.22f, 0.3f, 0.22f), c, 1).Jitter(0.02f, 5),
-                    Matrix4x4.CreateTranslation(0, 1.1f, 0)
+                    Matrix4x4.CreateTranslation(0, 1.2f, 0)
                 );
                 Scatter(b, 4, 95, (h, i) => Shapes.Crystal(0.04f, 0.18f, c.Shade(0.7f), 4));
                 break;
@@ -88,7 +88,7 @@ public static class Minerals
                 Scatter(b, 5, 107, (h, i) => Shapes.Crystal(0.08f + (h & 3) / 60f, 0.35f + (h >> 2 & 7) / 40f, c));
                 break;
         }
-        return b.ShadeByFacing(1.2f, 0.9f, 0.7f).GlowAll(1.7f).Build($"{mineral} vein");
+        return b.ShadeByFacing(1.2f, 0.9f, 0.7f).GlowAll(1.2f).Build($"{mineral} vein");
     }
 
     /// <summary>
@@ -135,13 +135,13 @@ public static class Minerals
         {
             var h = Hash(seed, i);
             var yaw = i * 2.399f + (h & 15) / 30f;
-            var r = bloom ? 0.08f : 0.12f + (h >> 4 & 15) / 60f;
+            var r = bloom ? 0.08f : 0.1f + (h >> 4 & 15) / 60f;
             var lean = bloom ? 0.5f : ((h >> 8 & 15) / 15f - 0.5f) * 0.9f;
             into.Add(
                 make(h, i),
                 Matrix4x4.CreateRotationX(lean)
                     * Matrix4x4.CreateRotationY(yaw)
-                    * Matrix4x4.CreateTranslation(MathF.Cos(yaw) * r, 0.9f + (h >> 12 & 7) / 70f, MathF.Sin(yaw) * r)
+                    * Matrix4x4.CreateTranslation(MathF.Cos(yaw) * r, 1.0f + (h >> 12 & 7) / 70f, MathF.Sin(yaw) * r)
             );
         }
     }

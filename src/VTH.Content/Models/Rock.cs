@@ -100,57 +100,64 @@ public static class Rock
     {
         var seed = 503 + variant * 41;
         var b = new ModelBuilder();
-        var top = Color.Lerp(palette.RockTop, palette.RockSide, 0.1f + damage * 0.18f);
-        var crack = palette.RockSide.Shade(0.45f);
+        var top = Color.Lerp(palette.RockTop, palette.RockSide, 0.45f + damage * 0.12f);
+        // The cap closes the block's top, so a block whose body is hidden inside the mass still reads as rock.
+        b.Add(
+            Shapes
+                .Box(new Vector3(1.03f, 0.1f, 1.03f), Color.Lerp(palette.RockSide, top, 0.5f), 0.04f)
+                .Transform(Matrix4x4.CreateTranslation(0, 0.9f - damage * 0.03f, 0))
+                .Jitter(0.025f, seed + 17, new Vector3(0.5f, 1f, 0.5f))
+        );
+        // Whole: one or two broad slabs turned off the grid, so packed blocks never line up into a table.
+        // Cracked: smaller slabs parted by a dark seam. Broken: a few sunken, tilted chunks.
         var pieces = damage switch
         {
-            0 => 2,
-            1 => 4,
-            _ => 6,
+            0 => 1 + variant % 2,
+            1 => 2,
+            _ => 4,
         };
         for (var i = 0; i < pieces; i++)
         {
             var h = Hash(seed + damage * 7, i);
-            // Whole slabs sit high and wide; cracked ones part along a seam; broken ones are small and tilted.
             var scale = damage switch
             {
                 0 => 1f,
-                1 => 0.62f,
-                _ => 0.42f,
+                1 => 0.72f,
+                _ => 0.5f,
             };
             var size = new Vector3(
-                (0.62f + (h & 15) / 60f) * scale,
-                0.12f + (h >> 4 & 7) / 70f - damage * 0.02f,
-                (0.58f + (h >> 8 & 15) / 60f) * scale
+                (0.6f + (h & 15) / 50f) * scale,
+                0.1f + (h >> 4 & 7) / 80f,
+                (0.55f + (h >> 8 & 15) / 50f) * scale
             );
-            var spread = 0.18f + damage * 0.1f;
+            var spread = 0.2f + damage * 0.12f;
             var at = new Vector3(
                 ((h >> 12 & 15) / 15f - 0.5f) * spread,
-                0.93f - damage * 0.05f,
+                0.94f - damage * 0.05f,
                 ((h >> 16 & 15) / 15f - 0.5f) * spread
             );
-            var tilt = damage * 0.18f * ((h >> 24 & 7) / 7f - 0.5f);
+            var tilt = damage * 0.16f * ((h >> 24 & 7) / 7f - 0.5f);
             b.Add(
                 Shapes
-                    .Box(size, Color.Lerp(top, palette.RockSide, (h >> 20 & 3) / 10f), 0.045f)
+                    .Box(size, Color.Lerp(top, palette.RockSide, (h >> 20 & 3) / 10f), 0.05f)
                     .Transform(
                         Matrix4x4.CreateRotationX(tilt)
                             * Matrix4x4.CreateRotationY((h >> 20 & 63) / 63f * MathF.PI)
-                            * Matrix4x4.CreateTranslation(at + new Vector3(0, size.Y * 0.35f, 0))
+                            * Matrix4x4.CreateTranslation(at + new Vector3(0, size.Y * 0.3f, 0))
                     )
-                    .Jitter(0.035f, seed + i)
+                    .Jitter(0.04f, seed + i)
             );
         }
         if (damage > 0)
-            // A dark seam across the top shows the crack from the game's camera.
+            // The seam shows the crack from the game's camera.
             b.Add(
                 Shapes
-                    .Box(new Vector3(0.9f, 0.04f, 0.05f + damage * 0.03f), crack)
+                    .Box(new Vector3(0.92f, 0.04f, 0.05f + damage * 0.03f), palette.RockSide.Shade(0.35f))
                     .Transform(
                         Matrix4x4.CreateRotationY(0.6f + variant * 0.9f) * Matrix4x4.CreateTranslation(0, 0.955f, 0)
                     )
             );
-        return b.ShadeByFacing(1.4f, 0.85f, 0.5f).Build($"{palette.Name} top {variant}.{damage}");
+        return b.ShadeByFacing(1.35f, 0.85f, 0.5f).Build($"{palette.Name} top {variant}.{damage}");
     }
 
     /// <summary>The body with its foot in one mesh: one renderer less per block, of which a stage holds thousands.</summary>

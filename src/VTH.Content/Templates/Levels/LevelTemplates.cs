@@ -88,14 +88,17 @@ public static class LevelTemplates
             Assets.RegisterAddress(
                 MaterialOf(name, "ground"),
                 () =>
-                    new RenderMaterial(ShaderKind.Ground, palette.Name + " floor") { Color = palette.Floor.ToVector4() }
+                    new RenderMaterial(ShaderKind.Ground, palette.Name + " floor")
+                    {
+                        Color = palette.Floor.ToLinear().ToVector4(),
+                    }
             );
             Assets.RegisterAddress(
                 MaterialOf(name, "fog"),
                 () =>
                     new RenderMaterial(ShaderKind.Transparent, palette.Name + " fog")
                     {
-                        Color = Color.Lerp(Color.Black, palette.RockSide, 0.35f).ToVector4(),
+                        Color = Color.Lerp(Color.Black, palette.RockSide, 0.35f).ToLinear().ToVector4(),
                     }
             );
             Assets.RegisterAddress(
@@ -103,7 +106,7 @@ public static class LevelTemplates
                 () =>
                     new RenderMaterial(ShaderKind.Unlit, palette.Name + " sky")
                     {
-                        Color = Color.Lerp(Color.Black, palette.RockSide, 0.15f).ToVector4(),
+                        Color = Color.Lerp(Color.Black, palette.RockSide, 0.15f).ToLinear().ToVector4(),
                     }
             );
         }
@@ -140,6 +143,7 @@ public static class LevelTemplates
         map.groundMeshFilter.CastsShadow = false;
         map.groundMeshCollider = ground.AddComponent<MeshCollider>();
 
+        // Material colours are linear, as the kit's vertex colours are.
         // The bottom of every pit, deep enough that the fog all but hides it.
         var deep = Child(root, "Pit floor");
         deep.Transform.LocalPosition = new Vector3(0f, -Floor.CliffDepth - 1.2f, 0f);
@@ -234,6 +238,15 @@ public static class LevelTemplates
     {
         var root = new Node(mineral + " vein");
         Renderer(root, "Crystals", Minerals.Vein(mineral), GlowMaterial).CastsShadow = false;
+        // A mineral lights the rock around it in its own hue.
+        var glow = Child(root, "Glow");
+        glow.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        var light = glow.AddComponent<Light>();
+        var hue = Minerals.ColorOf(mineral);
+        light.Color = new Vector3(hue.R, hue.G, hue.B);
+        light.Intensity = 0.8f;
+        light.Range = 3f;
+        light.CastsShadows = false;
         return root;
     }
 
