@@ -91,6 +91,7 @@ public static class GameScenes
     {
         foreach (var part in Assets.LoadByLabelAsync<Node>(StartupLabel).GetAwaiter().GetResult())
             Node.Instantiate(part);
+        new Node(nameof(MenuAssetLoader)).AddComponent<MenuAssetLoader>();
         var missing = new List<string>();
         foreach (var type in GameControllerNeeds)
             if (!Holds(scene, type))

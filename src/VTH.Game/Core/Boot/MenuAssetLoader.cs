@@ -7,13 +7,51 @@ public partial class MenuAssetLoader : Component
 
     public static string SceneName => PlatformUtils.USE_SINGLE_CAM_3D_MENU ? "Menu_3D_SingleCam" : "Menu_3D";
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    /// <summary>After a retry the run starts at once, so nothing is announced.</summary>
+    protected override void OnWake()
+    {
+        if (StaticVars.IsRetryRun)
+            return;
+        StartRoutine(AnnounceWhenReady());
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    private IEnumerator AnnounceWhenReady()
+    {
+        while (!UIManager.IsInitialized)
+            yield return Wait.NextFrame;
+        if (PlatformUtils.IS_MOBILE)
+        {
+            CoreGameEvents.Trigger3DMenuLoadDone();
+            yield break;
+        }
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        yield return Load3DMenu();
+    }
 
-    public IEnumerator Load3DMenu() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (!PlatformUtils.IS_MOBILE)
+            CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+    }
 
-    public void Unload3DMenu() => throw new NotImplementedException("TODO");
+    public IEnumerator Load3DMenu()
+    {
+        yield return Wait.NextFrame;
+        var load = Scenes.LoadAsync(SceneName, SceneLoadMode.Additive);
+        while (!load.IsCompleted)
+            yield return Wait.NextFrame;
+        foreach (var root in load.Result.Roots)
+            initializer ??= root.GetComponentInChildren<MenuSceneInitializer>(includeInactive: true);
+        initializer?.OnSceneLoaded();
+        CoreGameEvents.Trigger3DMenuLoadDone();
+    }
 
-    public void OnCoreRunStarted() => throw new NotImplementedException("TODO");
+    public void Unload3DMenu()
+    {
+        initializer?.SetMainCameraActive(true);
+        initializer = null;
+        _ = Scenes.UnloadAsync(SceneName);
+    }
+
+    public void OnCoreRunStarted() => Unload3DMenu();
 }

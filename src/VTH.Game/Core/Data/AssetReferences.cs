@@ -63,5 +63,13 @@ public partial interface IProxyComponent
 
     /// <summary>The component itself, or for a proxy the component T on its loaded template.</summary>
     public static T? Resolve<T>(Component component)
-        where T : Component => throw new NotImplementedException("TODO");
+        where T : Component
+    {
+        if (component is not IProxyComponent proxy)
+            return component as T;
+        if (proxy.AssetReference.LoadedObject is Node template)
+            return template.GetComponent<T>();
+        Log.Error(string.Format("Proxy AssetReference is not loaded yet! {0}", proxy.AssetReference));
+        return null;
+    }
 }

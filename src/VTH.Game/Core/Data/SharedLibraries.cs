@@ -189,7 +189,27 @@ public partial class RenderSettingsClone : DataAsset
     public Color FogColor;
     public float FogDensity;
 
-    public void Apply(bool applySkybox) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Puts these values into the renderer's settings; with the sky box, its colour and the ambient strength too.
+    /// The renderer lights by one ambient term and has no reflections, ambient modes or fog modes, so
+    /// <see cref="ReflectionsMultiplier"/>, <see cref="FogMode"/> and the shadow colour's hue are not applied: the
+    /// shadow colour's darkness sets how strong the blob shadows are.
+    /// </summary>
+    public void Apply(bool applySkybox)
+    {
+        if (applySkybox)
+        {
+            if (SkyBoxMat != null)
+                RenderSettings.SkyColor = new Vector3(SkyBoxMat.Color.X, SkyBoxMat.Color.Y, SkyBoxMat.Color.Z);
+            RenderSettings.AmbientIntensity = SkyBoxIntensityMultiplier;
+        }
+        var shadow = RealTimeShadowColor.ToLinear();
+        RenderSettings.ShadowStrength = 1f - (shadow.R + shadow.G + shadow.B) / 3f;
+        RenderSettings.FogEnabled = Fog;
+        var fog = FogColor.ToLinear();
+        RenderSettings.FogColor = new Vector3(fog.R, fog.G, fog.B);
+        RenderSettings.FogDensity = FogDensity;
+    }
 }
 
 /// <summary>How fog thickens with distance.</summary>

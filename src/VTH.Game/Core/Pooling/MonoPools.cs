@@ -158,14 +158,51 @@ public partial class Pool<T> : IPool
 /// <summary>Look-ups across every scene container; nothing in the game calls them.</summary>
 public static partial class ContainerResolveUtility
 {
-    public static object? ResolveFirst(Type type) => throw new NotImplementedException("TODO");
+    /// <summary>The first instance a scene container resolves, scenes in load order; none before the project exists.</summary>
+    public static object? ResolveFirst(Type type)
+    {
+        foreach (var container in SceneContainers())
+            try
+            {
+                return container.Resolve(type);
+            }
+            catch (InjectionException)
+            {
+                // This scene's container has none; the next may.
+            }
+        return null;
+    }
 
     public static T? ResolveFirst<T>()
-        where T : class => throw new NotImplementedException("TODO");
+        where T : class
+    {
+        foreach (var container in SceneContainers())
+            if (container.TryResolve<T>() is { } found)
+                return found;
+        return null;
+    }
 
     public static List<T> ResolveAll<T>()
-        where T : class => throw new NotImplementedException("TODO");
+        where T : class
+    {
+        var all = new List<T>();
+        foreach (var container in SceneContainers())
+            if (container.TryResolve<T>() is { } found)
+                all.Add(found);
+        return all;
+    }
 
     public static T? ResolveFirstUnder<T>(Scene scene)
-        where T : class => throw new NotImplementedException("TODO");
+        where T : class => Scopes.HasProject && scene.IsLoaded ? Scopes.ForScene(scene)?.TryResolve<T>() : null;
+
+    private static List<Container> SceneContainers()
+    {
+        var containers = new List<Container>();
+        if (!Scopes.HasProject)
+            return containers;
+        foreach (var scene in Scenes.Loaded)
+            if (Scopes.ForScene(scene) is { } container)
+                containers.Add(container);
+        return containers;
+    }
 }

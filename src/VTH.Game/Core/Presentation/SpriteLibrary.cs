@@ -165,7 +165,28 @@ public partial class SpriteLibrary : Component
         };
     }
 
-    public static Sprite GetObjectiveIcon(LevelObjective objective) => throw new NotImplementedException("TODO");
+    public static Sprite GetObjectiveIcon(LevelObjective objective)
+    {
+        var l = instance!;
+        return objective.Type switch
+        {
+            LevelObjective.EType.COLLECT when objective is LevelObjectiveCollect collect => GetCurrencyIcon(
+                collect.materialType
+            ),
+            LevelObjective.EType.KILL => l.killIcon,
+            LevelObjective.EType.KILL_ELITE => l.killEliteIcon,
+            LevelObjective.EType.KILL_BOSS => l.killBossIcon,
+            LevelObjective.EType.LEVEL_PICKUP when objective is LevelObjectiveLevelPickup pickup => GetLevelPickupIcon(
+                pickup.levelPickupType
+            ),
+            LevelObjective.EType.POINT_EXTRACTION => l.pointExtractionIcon,
+            LevelObjective.EType.EGG_HUNT_COLLECT_EGG => l.eggHunteggIcon,
+            LevelObjective.EType.KILL_COCOONS => l.killCocoonIcon,
+            LevelObjective.EType.KILL_SPECIAL => l.geodeIcon,
+            LevelObjective.EType.ARM_TNT => l.duvizTntZoneIcon,
+            _ => l.placeHolder,
+        };
+    }
 
     public static Sprite GetLevelPickupIcon(LevelPickup.EType type) =>
         type switch

@@ -15,7 +15,8 @@ public partial class PasteableFloatArray
 /// <summary>Keeps a routine waiting until the right mouse button goes down; with no mouse it does not wait.</summary>
 public static partial class WaitForMouseDown
 {
-    public static Wait Create() => throw new NotImplementedException("TODO");
+    public static Wait Create() =>
+        Wait.Until(() => InputDevices.Mouse is not { } mouse || mouse.RightButton.WasPressedThisFrame);
 }
 
 /// <summary>Authoring-time overrides of class, biome, stage, hazard and the like.</summary>
@@ -24,6 +25,8 @@ public partial class EditorDebugValues;
 /// <summary>The authoring-time override switch; always off in the game, so every caller takes its normal path.</summary>
 public static partial class EditorDebug
 {
+    static EditorDebug() => Statics.Register(nameof(EditorDebug), Reset);
+
     public static bool Enabled => false;
     public static bool RetainMidRunSaves => false;
     public static EditorDebugValues? Settings { get; private set; }
