@@ -51,18 +51,68 @@ public static partial class Economy
         bool isWin,
         int HazardLevel,
         float bonusMod
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var t = coreStatTracker;
+        float stages = t.StagesCleared;
+        float secondary = t.SecondaryMissionsCompleted;
+        var value =
+            t.PlayerLevelsGained * CREDITS_PLAYER_LEVEL
+            + t.EnemiesKilled * CREDITS_ENEMY_KILL
+            + t.MineralsCollected * CREDITS_MINERAL_COLLECTED
+            + stages * stages * CREDITS_PRIMARY_MISSION
+            + secondary * secondary * CREDITS_SECONDARY_MISSION;
+        if (isWin)
+            value *= CREDITS_WIN_MOD;
+        value = value * CREDIT_MOD * (1f + GetHazardCreditsBonus(HazardLevel));
+        value = (bonusMod + 1f) * value;
+        return (int)MathF.Ceiling(value);
+    }
 
-    public static int CalculateRankXpEarned(
-        CoreStatTracker coreStatTracker,
-        bool isWin,
-        int hazIndex,
-        float bonusMod
-    ) => throw new NotImplementedException("TODO");
+    public static int CalculateRankXpEarned(CoreStatTracker coreStatTracker, bool isWin, int hazIndex, float bonusMod)
+    {
+        var t = coreStatTracker;
+        float stages = t.StagesCleared;
+        float secondary = t.SecondaryMissionsCompleted;
+        var value =
+            t.PlayerLevelsGained * RANK_XP_PLAYER_LEVEL
+            + t.EnemiesKilled * RANK_XP_ENEMY_KILL
+            + t.MineralsCollected * RANK_XP_MINERAL_COLLECTED
+            + stages * stages * RANK_XP_PRIMARY_MISSION
+            + secondary * secondary * RANK_XP_SECONDARY_MISSION;
+        if (isWin)
+            value *= RANK_XP_WIN_MOD;
+        value = value * RANK_XP_MOD * (1f + GetHazardXpBonus(hazIndex));
+        value = (bonusMod + 1f) * value;
+        return (int)MathF.Ceiling(value);
+    }
 
-    /// <summary>The shop's price of an offered skill.</summary>
-    public static CurrencyValue CalculateShopPrice(SkillRaritySet skill, float priceMod) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The shop's price of an offered skill: ten times the rarity's and the skill type's factors.</summary>
+    public static CurrencyValue CalculateShopPrice(SkillRaritySet srs, float priceMod)
+    {
+        var price = priceMod * 10f * RarityFactor(srs.Rarity);
+        var (factor, currency) = srs.SkillData.Type switch
+        {
+            ESkillType.WEAPON_SKILL => (1.2f, ECurrency.ZEVAD),
+            ESkillType.WEAPON_UPGRADE => (1.1f, ECurrency.ZEVAD),
+            ESkillType.OVERCLOCK => (1.3f, ECurrency.ZEVAD),
+            ESkillType.ARTIFACT => (2.6f, ECurrency.GOLD),
+            ESkillType.TAG_UPGRADE => (2.2f, ECurrency.GOLD),
+            _ => (1.8f, ECurrency.GOLD),
+        };
+        price *= factor;
+        return new CurrencyValue(currency, (int)Math.Round((double)price, MidpointRounding.ToEven));
+    }
+
+    private static float RarityFactor(ERarity rarity) =>
+        rarity switch
+        {
+            ERarity.UNCOMMON => 1.3f,
+            ERarity.RARE => 1.6f,
+            ERarity.EPIC => 2.2f,
+            ERarity.LEGENDARY => 3.5f,
+            _ => 1.0f,
+        };
 }
 
 /// <summary>Pays a finished run's credits into the wallet and its rank experience to the class.</summary>
@@ -89,9 +139,37 @@ public partial class EconomyManager : IInitializable, IDisposable
         this.playerRankManager = playerRankManager;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.OnCoreRunStarted += OnRunStart;
+        CoreGameEvents.OnCoreRunEnd += OnRunEnd;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnCoreRunStarted -= OnRunStart;
+        CoreGameEvents.OnCoreRunEnd -= OnRunEnd;
+    }
+
+    private void OnRunStart()
+    {
+        creditsEarned = 0;
+        rankXpEarned = 0;
+    }
+
+    /// <summary>A lost or aborted run is paid too, without the win factor and without the fixed-run bonus.</summary>
+    private void OnRunEnd(ECoreRunEndCondition condition)
+    {
+        var isWin = condition == ECoreRunEndCondition.WIN;
+        var bonusMod = 0f;
+        if (isWin && runSettingsManager.FixedRunInstance is { BonusAvailable: true })
+            bonusMod = Economy.GetMissionBonusMod(runSettingsManager.MissionType);
+        var hazIndex = runSettingsManager.HazardLevelIndex;
+        creditsEarned = Economy.CalculateCreditsEarned(coreStatTracker, isWin, hazIndex, bonusMod);
+        rankXpEarned = Economy.CalculateRankXpEarned(coreStatTracker, isWin, hazIndex, bonusMod);
+        wallet.Add(ECurrency.CREDITS, creditsEarned, true);
+        playerRankManager.GainRunEndRankXp(rankXpEarned);
+    }
 
     /// <summary>The credits of the last run end; 0 from the next run start.</summary>
     public int GetCreditsEarned() => creditsEarned;

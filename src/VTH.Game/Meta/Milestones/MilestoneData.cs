@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.Meta;
 
 /// <summary>Where a milestone stands; stored by number, and there is no 0.</summary>
@@ -72,7 +74,21 @@ public partial class MilestoneData : DataAsset
 
     public virtual Sprite? GetIcon() => Icon;
 
-    public virtual string GetFormattedDescriptionText() => throw new NotImplementedException("TODO");
+    /// <summary>The description with its variables filled; a kind sets its own variables first, then calls this.</summary>
+    public virtual string GetFormattedDescriptionText()
+    {
+        if (Description.IsEmpty)
+            return "";
+        Description.SetVariable("target", Target.ToString("N0", CultureInfo.InvariantCulture));
+        if (ClassRequirement != null)
+            Description.SetVariable("class", ClassRequirement.DisplayName);
+        if (ClassArtifactRequirement != null)
+            Description.SetVariable("classmod", ClassArtifactRequirement.Title);
+        if (BiomeRequirement != null)
+            Description.SetVariable("biome", BiomeRequirement.DisplayName);
+        Description.SetVariable("hazard", HazardLevelRequirement + 1);
+        return Description.GetLocalizedString();
+    }
 
     /// <summary>The run-time view of this milestone; every kind returns a new view of its own kind.</summary>
     public virtual MilestoneView? GetView()

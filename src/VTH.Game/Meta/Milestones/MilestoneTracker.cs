@@ -1,5 +1,3 @@
-// Declared ahead of its bodies: fields and events are wired once the bodies are written.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
 namespace VTH.Meta;
 
 /// <summary>
@@ -64,6 +62,7 @@ public partial class MilestoneTracker : IInitializable, IDisposable
         onLoadedCallbacks = new();
         completedDuringRun = new();
         postEvaluatedMilestones = new();
+        achievementTracker.SetMilestoneTracker(this);
     }
 
     public IReadOnlyList<MilestoneView> Milestones => views;
@@ -71,39 +70,423 @@ public partial class MilestoneTracker : IInitializable, IDisposable
     public IReadOnlyList<int> MissionGoalIndicies => missionGoalindicies;
     public IReadOnlyList<MilestoneView> CompletedDuringRun => completedDuringRun;
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        saveDataManager.AddOnLoadedCallback(OnSaveDataLoaded);
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        CoreGameEvents.OnStageEnd += OnCoreLevelEnded;
+        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
+        CoreGameEvents.LateCoreRunEnd += OnLateCoreRunEnd;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        saveDataManager.RemoveOnLoadedCallback(OnSaveDataLoaded);
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        CoreGameEvents.OnStageEnd -= OnCoreLevelEnded;
+        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
+        CoreGameEvents.LateCoreRunEnd -= OnLateCoreRunEnd;
+        foreach (var view in views)
+            view.Dispose();
+        foreach (var view in missionGoalViews)
+            view.Dispose();
+        views.Clear();
+        missionGoalViews.Clear();
+        missionGoalindicies.Clear();
+    }
 
     /// <summary>Runs the callback now when the data has loaded, else at each later load.</summary>
-    public void AddOnLoadedCallback(Action callback) => throw new NotImplementedException("TODO");
+    public void AddOnLoadedCallback(Action callback)
+    {
+        if (dataLoaded)
+            callback();
+        else
+            onLoadedCallbacks.Add(callback);
+    }
 
+    /// <summary>Rebuilds the views from the collection and the loaded record, then settles what the record lacks.</summary>
+    private void OnSaveDataLoaded()
+    {
+        foreach (var view in views)
+            view.Dispose();
+        views.Clear();
+        var revalidate = new List<MilestoneView>();
+        var save = saveDataManager.SaveData!;
+        foreach (var milestone in milestoneCollection.Milestones)
+        {
+            if (milestone.Exclude || milestone.RewardType == EMilestoneRewardType.MISSION_GOAL)
+                continue;
+            var view = milestone.GetView();
+            if (view == null)
+                continue;
+            views.Add(view);
+            diContainer.Inject(view);
+            var saved = saveDataManager.GetMilestoneStateWithGUID(milestone);
+            if (view is MSViewWeaponMasteryUnlock mastery)
+            {
+                var recalculated = mastery.RecalculateProgress(saveDataManager);
+                if (recalculated != saved.Progress)
+                {
+                    saved.Progress = recalculated;
+                    revalidate.Add(view);
+                }
+            }
+            view.LoadState(saved);
+            if (
+                milestone.RewardType == EMilestoneRewardType.UNLOCK_SECONDARY_OBJ
+                && view.IsCompleted
+                && !save.SecondaryObjectivesUnlocked
+            )
+                saveDataManager.UnlockSecondaryObjective(false);
+        }
+        for (var i = 0; i < onLoadedCallbacks.Count; i++)
+            onLoadedCallbacks[i]();
+        dataLoaded = true;
+
+        var upgraded = milestoneSaveUpdate.NewlyCompletedMilestones;
+        if (upgraded.Count > 0)
+        {
+            foreach (var milestone in upgraded)
+            {
+                GiveMilestoneReward(milestone, false);
+                achievementTracker.OnMilestoneCompleted(milestone);
+            }
+            upgraded.Clear();
+            saveDataManager.Save(false);
+        }
+
+        if (revalidate.Count > 0)
+        {
+            foreach (var view in revalidate)
+            {
+                Log.Info(
+                    "Revalidate "
+                        + view.Data.Id
+                        + ", iscompleted: "
+                        + (view.IsCompleted ? "True" : "False")
+                        + ", progress: "
+                        + view.Progress
+                        + "/"
+                        + view.Data.Target
+                );
+                if (view.IsCompleted)
+                {
+                    GiveMilestoneReward(view.Data, false);
+                    achievementTracker.OnMilestoneCompleted(view.Data);
+                }
+                var guid = view.Data.GuidObject.GuidString;
+                var index = save.MileStoneStates.FindIndex(m => m.Guid == guid);
+                if (index >= 0)
+                {
+                    var record = save.MileStoneStates[index];
+                    record.Progress = view.Progress;
+                    record.IsCompleted = view.IsCompleted;
+                    save.MileStoneStates[index] = record;
+                }
+            }
+            saveDataManager.Save(false);
+        }
+
+        var patched = 0;
+        foreach (var view in views)
+        {
+            if (!view.IsCompleted)
+                continue;
+            if (view.Data.IsAchievement)
+                achievementTracker.OnMilestoneCompleted(view.Data);
+            patched += ValidateMilestoneReward(view.Data);
+        }
+        if (patched > 0)
+            saveDataManager.Save(false);
+        Log.Info(string.Format("[Milestone validation] Patched {0} milestone rewards", patched));
+
+        PostEvaluateMilestones();
+    }
+
+    /// <summary>Re-grants a complete milestone's reward that the save lacks; 1 when something was granted.</summary>
+    private int ValidateMilestoneReward(MilestoneData milestone)
+    {
+        var save = saveDataManager.SaveData!;
+        switch (milestone.RewardType)
+        {
+            case EMilestoneRewardType.UNLOCK_WEAPON when milestone.WeaponReward != null:
+                return ValidateWeaponUnlock(milestone.WeaponReward);
+            case EMilestoneRewardType.UNLOCK_ARTIFACT when milestone.ArtifactReward != null:
+                if (save.UnlockedArtifactIds.Contains(milestone.ArtifactReward.GuidObject.GuidString))
+                    return 0;
+                skillCollectionManager.UnlockArtifact(milestone.ArtifactReward, true);
+                return 1;
+            case EMilestoneRewardType.UNLOCK_CLASS_ARTIFACT when milestone.ArtifactReward is ClassArtifactData mod:
+                return ValidateClassArtifactUnlock(mod);
+            case EMilestoneRewardType.UNLOCK_CLASS when milestone.ClassReward != null:
+            {
+                var granted = saveDataManager.UnlockClass(milestone.ClassReward, false) ? 1 : 0;
+                granted |= ValidateClassArtifactUnlock(milestone.ClassReward.DefaultClassArtifact);
+                foreach (var weapon in milestone.ClassReward.DefaultUnlockedWeapons)
+                    granted |= ValidateWeaponUnlock(weapon);
+                return granted;
+            }
+            case EMilestoneRewardType.UNLOCK_CHALLENGE when milestone.ChallengeReward != null:
+            {
+                var guid = milestone.ChallengeReward.GuidObject.GuidString;
+                var record = save.Challenges.Find(c => c.Guid == guid);
+                if (record is { IsUnlocked: true })
+                    return 0;
+                saveDataManager.UnlockChallenge(milestone.ChallengeReward, false);
+                return 1;
+            }
+            case EMilestoneRewardType.UNLOCK_CHALLENGE_SET when milestone.ChallengeSetReward != null:
+                return saveDataManager.UnlockChallengeSet(milestone.ChallengeSetReward, false) ? 1 : 0;
+            case EMilestoneRewardType.UNLOCK_HAZ:
+                if (save.MaxHazIndex >= milestone.MaxHazIndex)
+                    return 0;
+                saveDataManager.SetMaxHazIndex(milestone.MaxHazIndex, false);
+                fixedRunManager.CheckUnlockMilestones(milestone.MaxHazIndex);
+                return 1;
+            case EMilestoneRewardType.UNLOCK_MISSION_SECTOR:
+                return saveDataManager.SetSectorsUnlocked(
+                    milestone.MainMissionType,
+                    milestone.MissionSectorsUnlocked,
+                    false
+                )
+                    ? 1
+                    : 0;
+            default:
+                return 0;
+        }
+    }
+
+    private int ValidateWeaponUnlock(WeaponSkillData weapon)
+    {
+        if (saveDataManager.SaveData!.UnlockedWeaponIds.Contains(weapon.GuidObject.GuidString))
+            return 0;
+        skillCollectionManager.UnlockWeapon(weapon, true);
+        return 1;
+    }
+
+    private int ValidateClassArtifactUnlock(ClassArtifactData mod)
+    {
+        if (saveDataManager.SaveData!.UnlockedClassArtifactIds.Contains(mod.GuidObject.GuidString))
+            return 0;
+        skillCollectionManager.UnlockClassArtifact(mod, false);
+        return 1;
+    }
+
+    /// <summary>Mission-goal views first, then the tracked views, less the given states and rewards.</summary>
     public List<MilestoneView> GetFilteredViews(
         EMilestoneState[]? removeStates,
         EMilestoneRewardType[]? removeRewards,
         bool availableInRun
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var result = new List<MilestoneView>();
+        foreach (var view in missionGoalViews)
+            if (Keeps(view, removeStates, removeRewards))
+                result.Add(view);
+        foreach (var view in views)
+            if (Keeps(view, removeStates, removeRewards) && (!availableInRun || view.CheckRunRequirements()))
+                result.Add(view);
+        return result;
+    }
 
-    public bool TryGetMilestoneView(MilestoneData data, out MilestoneView? view) =>
-        throw new NotImplementedException("TODO");
+    private static bool Keeps(
+        MilestoneView view,
+        EMilestoneState[]? removeStates,
+        EMilestoneRewardType[]? removeRewards
+    ) =>
+        (removeStates == null || Array.IndexOf(removeStates, view.GetState()) < 0)
+        && (removeRewards == null || Array.IndexOf(removeRewards, view.Data.RewardType) < 0);
 
-    public bool TryGetWeaponMasteryUnlockView(WeaponSkillData weapon, out MilestoneView? view) =>
-        throw new NotImplementedException("TODO");
+    public bool TryGetMilestoneView(MilestoneData data, out MilestoneView? view)
+    {
+        var guid = data.GuidObject.GuidString;
+        view = views.Find(v => v.Data.GuidObject.GuidString == guid);
+        return view != null;
+    }
 
-    public void GetBiomePointState(
-        BiomeLevelData biomeLevel,
-        int totalPointsEarned,
-        out int earned,
-        out int available
-    ) => throw new NotImplementedException("TODO");
+    public bool TryGetWeaponMasteryUnlockView(WeaponSkillData weapon, out MilestoneView? view)
+    {
+        var guid = weapon.GuidObject.GuidString;
+        view = views.Find(v =>
+            v is MSViewWeaponMasteryUnlock
+            && v.Data is MSDataWeaponMasteryUnlock { WeaponSkillData: { } w }
+            && w.GuidObject.GuidString == guid
+        );
+        return view != null;
+    }
 
-    public void GiveMilestoneReward(MilestoneData milestone, bool doSave) => throw new NotImplementedException("TODO");
+    public void GetBiomePointState(BiomeLevelData biomeLevel, int totalPointsEarned, out int earned, out int available)
+    {
+        earned = 0;
+        available = 0;
+        foreach (var hazard in biomeLevel.HazardLevels)
+        {
+            if (hazard.BiomeGoalRequirement > totalPointsEarned)
+                continue;
+            foreach (var goal in hazard.Goals)
+                if (TryGetMilestoneView(goal, out var view))
+                {
+                    available++;
+                    if (view!.IsCompleted)
+                        earned++;
+                }
+        }
+    }
 
-    /// <summary>Called by a view when it completes.</summary>
-    public void OnMilestoneCompleted(MilestoneView view) => throw new NotImplementedException("TODO");
+    public void GiveMilestoneReward(MilestoneData milestone, bool doSave)
+    {
+        switch (milestone.RewardType)
+        {
+            case EMilestoneRewardType.UNLOCK_WEAPON when milestone.WeaponReward != null:
+                skillCollectionManager.UnlockWeapon(milestone.WeaponReward, doSave);
+                break;
+            case EMilestoneRewardType.UNLOCK_ARTIFACT when milestone.ArtifactReward != null:
+                skillCollectionManager.UnlockArtifact(milestone.ArtifactReward, doSave);
+                break;
+            case EMilestoneRewardType.MISSION_GOAL:
+                if (runSettingsManager.MissionRoadState is { } road && runSettingsManager.MissionNodeState is { } node)
+                    missionRoadManager.SetMissionGoalComplete(road.mainMission, node, milestone);
+                Log.Info("MISION GOAL COMPLETE!");
+                break;
+            case EMilestoneRewardType.UNLOCK_CLASS_ARTIFACT when milestone.ArtifactReward is ClassArtifactData mod:
+                skillCollectionManager.UnlockClassArtifact(mod, doSave);
+                break;
+            case EMilestoneRewardType.UNLOCK_CLASS when milestone.ClassReward != null:
+                saveDataManager.UnlockClass(milestone.ClassReward, doSave);
+                skillCollectionManager.UnlockClassArtifact(milestone.ClassReward.DefaultClassArtifact, doSave);
+                foreach (var weapon in milestone.ClassReward.DefaultUnlockedWeapons)
+                    skillCollectionManager.UnlockWeapon(weapon, doSave);
+                break;
+            case EMilestoneRewardType.UNLOCK_SECONDARY_OBJ:
+                saveDataManager.UnlockSecondaryObjective(doSave);
+                break;
+            case EMilestoneRewardType.UNLOCK_CHALLENGE when milestone.ChallengeReward != null:
+                saveDataManager.UnlockChallenge(milestone.ChallengeReward, doSave);
+                break;
+            case EMilestoneRewardType.UNLOCK_CHALLENGE_SET when milestone.ChallengeSetReward != null:
+                saveDataManager.UnlockChallengeSet(milestone.ChallengeSetReward, doSave);
+                break;
+            case EMilestoneRewardType.GEAR_LEVEL_BONUS:
+                saveDataManager.AddGearLevelBonus(milestone.GearLevelBonus, true);
+                break;
+            case EMilestoneRewardType.UNLOCK_HAZ:
+                saveDataManager.SetMaxHazIndex(milestone.MaxHazIndex, true);
+                fixedRunManager.CheckUnlockMilestones(milestone.MaxHazIndex);
+                break;
+            case EMilestoneRewardType.UNLOCK_MISSION_SECTOR:
+                saveDataManager.SetSectorsUnlocked(milestone.MainMissionType, milestone.MissionSectorsUnlocked, true);
+                break;
+            case EMilestoneRewardType.UNLOCK_MISSION_ROAD when milestone.MissionRoadData != null:
+                missionRoadManager.OnUnlockMissionRoad(milestone.MissionRoadData);
+                break;
+        }
+    }
 
-    /// <summary>Writes the milestones' state into the save record.</summary>
-    public void SetSaveData(bool doSave) => throw new NotImplementedException("TODO");
+    /// <summary>Called by a view when it completes. Unlocks are saved at once only while a run is active.</summary>
+    public void OnMilestoneCompleted(MilestoneView view)
+    {
+        completedDuringRun.Add(view);
+        Log.Info("MILESTONE COMPLETED: " + view.Data.Id);
+        GiveMilestoneReward(view.Data, IsRunActive);
+        MilestoneCompleted?.Invoke(view);
+    }
 
-    public void PostEvaluateMilestones() => throw new NotImplementedException("TODO");
+    private void OnCoreRunStarted()
+    {
+        completedDuringRun.Clear();
+        foreach (var view in missionGoalViews)
+            view.Dispose();
+        missionGoalViews.Clear();
+        missionGoalindicies.Clear();
+        if (runSettingsManager.MissionNodeState is { } node)
+        {
+            Log.Info("Found node state");
+            var goals = node.Data.MissionGoals;
+            for (var i = 0; i < goals.Count; i++)
+            {
+                Log.Info("Adding mission Goal");
+                var view = goals[i].GetView();
+                if (view == null)
+                    continue;
+                diContainer.Inject(view);
+                missionGoalViews.Add(view);
+                missionGoalindicies.Add(i);
+                view.OnCoreRunStarted();
+            }
+        }
+        foreach (var view in views)
+            view.OnCoreRunStarted();
+        IsRunActive = true;
+        if (runSettingsManager.MidRunSaveData is { } snapshot)
+        {
+            foreach (var view in views)
+                if (!view.Data.Persistent)
+                    RestoreFrom(view, snapshot.Milestones);
+            foreach (var view in missionGoalViews)
+                if (!view.IsCompleted)
+                    RestoreFrom(view, snapshot.MissionGoals);
+        }
+    }
+
+    private static void RestoreFrom(MilestoneView view, List<MidRunSaveData.MilestoneSaveData>? records)
+    {
+        var guid = view.Data.GuidObject.GuidString;
+        var record = records?.Find(r => r.Id == guid);
+        if (record != null)
+            view.RestoreFromMidRunState(record);
+    }
+
+    private void OnCoreLevelEnded(CoreLevelEndArgs args) => SetSaveData(true);
+
+    private void OnCoreRunEnd(ECoreRunEndCondition condition) => IsRunActive = false;
+
+    /// <summary>The run end's forced save writes what this leaves in the record.</summary>
+    private void OnLateCoreRunEnd(ECoreRunEndCondition condition) => SetSaveData(false);
+
+    /// <summary>Writes the milestones' state into the save record: persistent ones always, per-run ones once complete.</summary>
+    public void SetSaveData(bool doSave)
+    {
+        var states = saveDataManager.SaveData!.MileStoneStates;
+        states.Clear();
+        foreach (var view in views)
+        {
+            if (view.Data.RewardType == EMilestoneRewardType.MISSION_GOAL)
+                continue;
+            if (!view.Data.Persistent && !view.IsCompleted)
+                continue;
+            states.Add(
+                new MileStoneStateSerialized
+                {
+                    Guid = view.Data.GuidObject.GuidString,
+                    Progress = view.Progress,
+                    IsCompleted = view.IsCompleted,
+                }
+            );
+        }
+        if (doSave)
+            saveDataManager.Save(false);
+    }
+
+    /// <summary>Recomputes the listed views' progress from the save; each list once in the tracker's life.</summary>
+    public void PostEvaluateMilestones()
+    {
+        var toEvaluate = new List<MilestoneData>();
+        if (postEvaluatedMilestones.Add(POST_EVALUATE_BASE_MILESTONES))
+            toEvaluate.AddRange(milestonePostEvaluationData.Milestones);
+        foreach (var group in milestonePostEvaluationData.Groups)
+            if (postEvaluatedMilestones.Add(group.Key))
+                toEvaluate.AddRange(group.Milestones);
+        var changed = false;
+        foreach (var milestone in toEvaluate)
+        {
+            if (!TryGetMilestoneView(milestone, out var view))
+                Log.Error("Unable to get MilestoneView for " + milestone.Id);
+            else if (view is not IPostEvaluatable evaluatable)
+                Log.Error("MilestoneView is not IPostEvaluatable for " + milestone.Id);
+            else
+                changed |= evaluatable.PostEvaluate();
+        }
+        if (changed)
+            SetSaveData(true);
+    }
 }

@@ -46,24 +46,82 @@ public partial class MetaStatUpgradeData : ACollectionItem
     public UpgradeLevel[] Levels => levels;
 
     /// <summary>What the first <paramref name="level"/> levels add together.</summary>
-    public float GetValue(int level) => throw new NotImplementedException("TODO");
+    public float GetValue(int level)
+    {
+        var value = 0f;
+        for (var i = 0; i < Math.Min(level, levels.Length); i++)
+            value += levels[i].deltaValue;
+        return value;
+    }
 
-    public StatMod GetStatMod(int level) => throw new NotImplementedException("TODO");
+    public StatMod GetStatMod(int level) => new(statType, modGroupType, GetValue(level));
 
-    public int GetArtifactRerollCount(int level) => throw new NotImplementedException("TODO");
+    /// <summary>Half the level, rounded up: levels 1 and 2 give one reroll, 3 gives two.</summary>
+    public int GetArtifactRerollCount(int level) => (int)MathF.Ceiling(level * 0.5f);
 
-    public CurrencyValue GetArtifactRerollPrice(int level) => throw new NotImplementedException("TODO");
+    /// <summary>20 zevad, less one for every two levels.</summary>
+    public CurrencyValue GetArtifactRerollPrice(int level) => new(ECurrency.ZEVAD, 20 - (int)MathF.Floor(level * 0.5f));
 
-    public CurrencyValue? GetStartingCurrency(int level) => throw new NotImplementedException("TODO");
+    public CurrencyValue? GetStartingCurrency(int level)
+    {
+        var currency = Type switch
+        {
+            EMetaUpgradeType.STARTING_GOLD => ECurrency.GOLD,
+            EMetaUpgradeType.STARTING_ZEVAD => ECurrency.ZEVAD,
+            _ => ECurrency.NONE,
+        };
+        if (currency == ECurrency.NONE)
+        {
+            Log.Warning("Tried to get starting currency but could not match type " + base.Id + " : " + Type);
+            return null;
+        }
+        return new CurrencyValue(currency, (int)GetValue(level));
+    }
 
     /// <summary>The price of buying level tier + 1.</summary>
-    public List<CurrencyValue> GetPrice(int tier) => throw new NotImplementedException("TODO");
+    public List<CurrencyValue> GetPrice(int tier)
+    {
+        var price = new List<CurrencyValue>();
+        if (tier < 0 || tier >= priceTierData.tiers.Length)
+            return price;
+        var entry = priceTierData.tiers[tier];
+        AddIfPriced(price, primaryPriceCurrency, entry.primary);
+        AddIfPriced(price, secondaryPriceCurrency, entry.secondary);
+        AddIfPriced(price, tertiaryPriceCurrency, entry.tertiary);
+        return price;
+    }
 
-    public bool HasAvailableTier(int currentTier) => throw new NotImplementedException("TODO");
+    private static void AddIfPriced(List<CurrencyValue> price, ECurrency currency, int amount)
+    {
+        if (currency != ECurrency.NONE && amount > 0)
+            price.Add(new CurrencyValue(currency, amount));
+    }
+
+    public bool HasAvailableTier(int currentTier) => currentTier < priceTierData.tiers.Length;
 
     /// <summary>What levels 1 to <paramref name="level"/> cost together, in the three price currencies.</summary>
-    public List<CurrencyValue> GetTotalCost(int level, MetaPriceTierData? priceData) =>
-        throw new NotImplementedException("TODO");
+    public List<CurrencyValue> GetTotalCost(int level, MetaPriceTierData? priceData)
+    {
+        var tiers = (priceData ?? priceTierData).tiers;
+        int primary = 0,
+            secondary = 0,
+            tertiary = 0;
+        for (var i = 0; i < Math.Min(level, tiers.Length); i++)
+        {
+            if (primaryPriceCurrency != ECurrency.NONE && tiers[i].primary > 0)
+                primary += tiers[i].primary;
+            if (secondaryPriceCurrency != ECurrency.NONE && tiers[i].secondary > 0)
+                secondary += tiers[i].secondary;
+            if (tertiaryPriceCurrency != ECurrency.NONE && tiers[i].tertiary > 0)
+                tertiary += tiers[i].tertiary;
+        }
+        return
+        [
+            new CurrencyValue(primaryPriceCurrency, primary),
+            new CurrencyValue(secondaryPriceCurrency, secondary),
+            new CurrencyValue(tertiaryPriceCurrency, tertiary),
+        ];
+    }
 }
 
 /// <summary>The price of each level of a meta upgrade: tier i buys level i + 1.</summary>

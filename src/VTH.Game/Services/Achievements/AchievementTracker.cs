@@ -12,13 +12,45 @@ public partial class AchievementTracker : IInitializable
 
     public void Initialize() { }
 
-    public void SetMilestoneTracker(MilestoneTracker milestoneTracker) => throw new NotImplementedException("TODO");
+    /// <summary>Each new milestone tracker (one per start-up scene) reports its completions here.</summary>
+    public void SetMilestoneTracker(MilestoneTracker milestoneTracker) =>
+        milestoneTracker.MilestoneCompleted += OnMilestoneCompleted;
 
-    public void OnMilestoneCompleted(MilestoneView view) => throw new NotImplementedException("TODO");
+    public void OnMilestoneCompleted(MilestoneView view) => OnMilestoneCompleted(view.Data);
 
-    public void OnMilestoneCompleted(MilestoneData data) => throw new NotImplementedException("TODO");
+    public void OnMilestoneCompleted(MilestoneData data)
+    {
+        if (data.IsAchievement && data.Achievement != null)
+            TryUnlockAchievement(data.Achievement).Forget();
+    }
 
-    public void OnShowClassSelectPage() => throw new NotImplementedException("TODO");
+    public void OnShowClassSelectPage() => TryUnlockAchievement(achievementUnlockScout).Forget();
 
-    public Task<bool> TryUnlockAchievement(Achievement achievement) => throw new NotImplementedException("TODO");
+    /// <summary>Unlocks on the platform unless this process already knows it is unlocked; true when it is.</summary>
+    public async Task<bool> TryUnlockAchievement(Achievement achievement)
+    {
+        if (
+            !PlatformServiceManager.TryGetFeature<IPlatformServiceAchievementFeature>(out var feature)
+            || feature == null
+        )
+            return false;
+        if (unlockCache.Contains(achievement))
+        {
+            Log.Info("TryUnlockAchievement: Already unlocked in cache: " + achievement.Id);
+            return true;
+        }
+        if (await feature.IsAchievementUnlocked(achievement))
+        {
+            Log.Info("TryUnlockAchievement: Already unlocked in Platform Service: " + achievement.Id);
+            unlockCache.Add(achievement);
+            return true;
+        }
+        if (await feature.UnlockAchievement(achievement))
+        {
+            Log.Info("TryUnlockAchievement: Unlocked in Platform Service: " + achievement.Id);
+            unlockCache.Add(achievement);
+            return true;
+        }
+        return false;
+    }
 }
