@@ -233,5 +233,6 @@ public static partial class GameIcons
         new(Warning, MaterialIconKind.Alert),
         new(Trophy, MaterialIconKind.Trophy),
         new(Skull, MaterialIconKind.Skull),
+        .. RunModifierRecipes(),
     ];
 }

@@ -5,12 +5,35 @@ public partial class QuirkAccessTags : QuirkData
 {
     public RarityValues[] Rarities = [];
 
-    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
-        throw new NotImplementedException("TODO");
+    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity)
+    {
+        if (TryGetTags(rarity, out var tags))
+            quirks.AccessTags.AddRange(tags);
+        return null;
+    }
 
-    public override bool HasRarity(ERarity rarity) => throw new NotImplementedException("TODO");
+    private bool TryGetTags(ERarity rarity, out Tag[] tags)
+    {
+        foreach (var entry in Rarities)
+        {
+            if (entry.Rarity != rarity)
+                continue;
+            tags = entry.AccessTags;
+            return true;
+        }
+        tags = [];
+        return false;
+    }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override bool HasRarity(ERarity rarity) => TryGetTags(rarity, out _);
+
+    public override string GetDescription(ERarity rarity)
+    {
+        if (!TryGetLocDescription(rarity, out var description))
+            return "";
+        description!.SetVariable("tag", TryGetTags(rarity, out var tags) ? UIStringFormat.Tag(tags, true) : "");
+        return description.GetLocalizedString();
+    }
 
     [Serializable]
     public partial class RarityValues

@@ -11,5 +11,5 @@ public partial class QuirkDarivMiningAura : QuirkData
     public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
         throw new NotImplementedException("TODO");
 
-    public override bool HasRarity(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override bool HasRarity(ERarity rarity) => Array.IndexOf(Rarities, rarity) >= 0;
 }

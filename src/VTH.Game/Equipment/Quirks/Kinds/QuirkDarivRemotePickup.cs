@@ -9,5 +9,5 @@ public partial class QuirkDarivRemotePickup : QuirkData
     public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
         throw new NotImplementedException("TODO");
 
-    public override bool HasRarity(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override bool HasRarity(ERarity rarity) => Array.IndexOf(Rarities, rarity) >= 0;
 }

@@ -5,8 +5,21 @@ public partial class QuirkStartingCurrency : AQuirkFloat
 {
     public ECurrency Currency;
 
-    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
-        throw new NotImplementedException("TODO");
+    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity)
+    {
+        if (TryGet(rarity, out var value))
+            quirks.StartingCurrencies.Add(
+                new CurrencyValue(Currency, (int)MathF.Round(value, MidpointRounding.ToEven))
+            );
+        return null;
+    }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        if (!TryGetLocDescription(rarity, out var description) || !TryGet(rarity, out var value))
+            return "";
+        var amount = new CurrencyValue(Currency, (int)MathF.Round(value, MidpointRounding.ToEven));
+        description!.SetVariable("currencyValue", UIDisplay.CurrencyValue(amount, false));
+        return description.GetLocalizedString();
+    }
 }

@@ -3,6 +3,10 @@ namespace VTH.Equipment;
 /// <summary>Plain stat modifiers for the run.</summary>
 public partial class QuirkStatMod : AQuirkStatMod
 {
-    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
-        throw new NotImplementedException("TODO");
+    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity)
+    {
+        if (TryGet(rarity, out var statMods))
+            runSettingsManager.Player?.Stats.AddMods(statMods);
+        return null;
+    }
 }

@@ -5,9 +5,19 @@ public partial class MutatorBulldozer : MutatorData
 {
     public StatMod[] StatMods = [];
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        if (runSettingsManager.Player is not { } player)
+            return;
+        player.SetTankControls(true);
+        player.Stats.AddMods(StatMods);
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        if (runSettingsManager.Player is not { } player)
+            return;
+        player.SetTankControls(false);
+        player.Stats.RemoveMods(StatMods);
+    }
 }

@@ -8,9 +8,19 @@ public partial class MutatorColumnMod : MutatorData
     public float ColumnFallingSpawnCountMod;
     public float ColumnFallingSpawnRadiusMod;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.ColumnMineableHpMod += ColumnMineableHpMod;
+        mutators.ColumnFallingDmgMod += ColumnFallingDmgMod;
+        mutators.ColumnFallingSpawnCountMod += ColumnFallingSpawnCountMod;
+        mutators.ColumnFallingSpawnRadiusMod += ColumnFallingSpawnRadiusMod;
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.ColumnMineableHpMod -= ColumnMineableHpMod;
+        mutators.ColumnFallingDmgMod -= ColumnFallingDmgMod;
+        mutators.ColumnFallingSpawnCountMod -= ColumnFallingSpawnCountMod;
+        mutators.ColumnFallingSpawnRadiusMod -= ColumnFallingSpawnRadiusMod;
+    }
 }

@@ -5,14 +5,28 @@ public partial class MutatorDarkCaves : MutatorData
 {
     public DarkCaveSettings[] Settings = [];
 
+    /// <summary>Takes the dark settings of the run's biome, or none when the mutator has none for it.</summary>
     public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.DarkCaveSettings =
+            runSettingsManager.GetCurrentBiome() is { } biome && TryGetSettings(biome.BiomeType, out var settings)
+                ? settings
+                : null;
 
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.DarkCaveSettings = null;
 
-    public bool TryGetSettings(EBiomeType biomeType, out DarkCaveSettings? settings) =>
-        throw new NotImplementedException("TODO");
+    public bool TryGetSettings(EBiomeType biomeType, out DarkCaveSettings? settings)
+    {
+        foreach (var entry in Settings)
+        {
+            if (entry.BiomeType != biomeType)
+                continue;
+            settings = entry;
+            return true;
+        }
+        settings = null;
+        return false;
+    }
 
     /// <summary>The lighting of one biome under the dark-cave mutator.</summary>
     [Serializable]

@@ -4,8 +4,8 @@ namespace VTH.RunModifiers;
 public partial class MutatorDataDrunkMissionControl : MutatorData
 {
     public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.DrunkMissionControl = true;
 
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.DrunkMissionControl = false;
 }

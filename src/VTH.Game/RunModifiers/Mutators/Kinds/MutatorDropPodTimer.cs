@@ -5,9 +5,13 @@ public partial class MutatorDropPodTimer : MutatorData
 {
     public int DropPodTimerMod = -5;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.DropPodTimerMod += DropPodTimerMod;
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.DropPodTimerMod -= DropPodTimerMod;
+    }
 }

@@ -5,9 +5,13 @@ public partial class MutatorEggHuntSpawnMod : MutatorData
 {
     public int EggHuntSpawnMod = 3;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.EggHuntSpawnMod += EggHuntSpawnMod;
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.EggHuntSpawnMod -= EggHuntSpawnMod;
+    }
 }

@@ -17,7 +17,8 @@ public partial class MutatorEnemyTypeStatMod : MutatorData
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
         throw new NotImplementedException("TODO");
 
-    public override string GetDescription() => throw new NotImplementedException("TODO");
+    public override string GetDescription() =>
+        MutatorEnemyStatMod.EnemyStatDescription(LocDescription, HpMod, DmgMod, SpeedMod);
 }
 
 /// <summary>Adds the mutator's modifiers to each spawning enemy of its type.</summary>

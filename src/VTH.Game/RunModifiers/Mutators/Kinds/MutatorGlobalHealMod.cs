@@ -5,11 +5,19 @@ public partial class MutatorGlobalHealMod : MutatorData
 {
     public float HealMod = 0.8f;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.HealMod += HealMod;
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.HealMod -= HealMod;
+    }
 
-    public override string GetDescription() => throw new NotImplementedException("TODO");
+    public override string GetDescription()
+    {
+        LocDescription.SetVariable("value", (int)MathF.Round(HealMod * 100f, MidpointRounding.ToEven));
+        return LocDescription.GetLocalizedString();
+    }
 }

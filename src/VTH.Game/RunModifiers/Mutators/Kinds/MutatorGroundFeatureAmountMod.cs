@@ -5,9 +5,13 @@ public partial class MutatorGroundFeatureAmountMod : MutatorData
 {
     public float GroundFeatureAmountMod = 0.5f;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.GroundFeatureAmountMod += GroundFeatureAmountMod;
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.GroundFeatureAmountMod -= GroundFeatureAmountMod;
+    }
 }

@@ -5,9 +5,13 @@ public partial class MutatorGroundFeatureDamageMod : MutatorData
 {
     public float GroundFeatureDamageMod = 1f;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.GroundFeatureDamageMod += GroundFeatureDamageMod;
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.GroundFeatureDamageMod -= GroundFeatureDamageMod;
+    }
 }

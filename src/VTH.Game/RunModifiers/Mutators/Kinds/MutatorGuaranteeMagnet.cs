@@ -4,8 +4,8 @@ namespace VTH.RunModifiers;
 public partial class MutatorGuaranteeMagnet : MutatorData
 {
     public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.GuaranteedMagnet = true;
 
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.GuaranteedMagnet = false;
 }

@@ -7,9 +7,17 @@ public partial class MutatorLevelUpChoices : MutatorData
     public int SupplyPodChoiceMod;
     public int DuvovChoiceMod;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.LevelUpChoiceMod += LevelUpChoiceMod;
+        mutators.SupplyPodChoiceMod += SupplyPodChoiceMod;
+        mutators.DuvovChoiceMod += DuvovChoiceMod;
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.LevelUpChoiceMod -= LevelUpChoiceMod;
+        mutators.SupplyPodChoiceMod -= SupplyPodChoiceMod;
+        mutators.DuvovChoiceMod -= DuvovChoiceMod;
+    }
 }

@@ -5,9 +5,13 @@ public partial class MutatorLifeCrystalHealMod : MutatorData
 {
     public float LifeCrystalHealMod = 0.8f;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.LifeCrystalHealMod += LifeCrystalHealMod;
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.LifeCrystalHealMod -= LifeCrystalHealMod;
+    }
 }

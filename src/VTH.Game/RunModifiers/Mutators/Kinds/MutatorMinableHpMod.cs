@@ -6,9 +6,15 @@ public partial class MutatorMinableHpMod : MutatorData
     public float BaseBlockHpMod;
     public float MaterialBlockHpMod;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.BaseBlockHpMod += BaseBlockHpMod;
+        mutators.MaterialBlockHpMod += MaterialBlockHpMod;
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.BaseBlockHpMod -= BaseBlockHpMod;
+        mutators.MaterialBlockHpMod -= MaterialBlockHpMod;
+    }
 }

@@ -5,9 +5,13 @@ public partial class MutatorSecondaryObjectiveCount : MutatorData
 {
     public int AddSecondaryObjectiveCount = 1;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.AddSecondaryObjectiveCount += AddSecondaryObjectiveCount;
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.AddSecondaryObjectiveCount -= AddSecondaryObjectiveCount;
+    }
 }

@@ -5,9 +5,13 @@ public partial class MutatorShopChoiceMod : MutatorData
 {
     public int ShopChoiceMod = -2;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.ShopChoiceMod += ShopChoiceMod;
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.ShopChoiceMod -= ShopChoiceMod;
+    }
 }

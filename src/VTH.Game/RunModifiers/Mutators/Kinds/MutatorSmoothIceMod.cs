@@ -6,9 +6,15 @@ public partial class MutatorSmoothIceMod : MutatorData
     public float SmoothIcePlayerSpeedMod;
     public float SmoothIceEnemySpeedMod;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.SmoothIcePlayerSpeedMod += SmoothIcePlayerSpeedMod;
+        mutators.SmoothIceEnemySpeedMod += SmoothIceEnemySpeedMod;
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.SmoothIcePlayerSpeedMod -= SmoothIcePlayerSpeedMod;
+        mutators.SmoothIceEnemySpeedMod -= SmoothIceEnemySpeedMod;
+    }
 }

@@ -5,9 +5,15 @@ public partial class MutatorSpawnFixedWave : MutatorData
 {
     public FixedWaveData? FixedWaveData;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        if (FixedWaveData != null)
+            mutators.FixedWaveDatas.Add(FixedWaveData);
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        if (FixedWaveData != null)
+            mutators.FixedWaveDatas.Remove(FixedWaveData);
+    }
 }

@@ -5,9 +5,13 @@ public partial class MutatorSupplyPodActivationTimer : MutatorData
 {
     public int SupplyPodActivationTimer = 5;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.SupplyPodActivationTimer += SupplyPodActivationTimer;
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        mutators.SupplyPodActivationTimer -= SupplyPodActivationTimer;
+    }
 }

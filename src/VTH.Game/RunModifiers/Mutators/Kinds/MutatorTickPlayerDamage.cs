@@ -21,7 +21,12 @@ public partial class MutatorTickPlayerDamage : MutatorData
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
         throw new NotImplementedException("TODO");
 
-    public override string GetDescription() => throw new NotImplementedException("TODO");
+    public override string GetDescription()
+    {
+        LocDescription.SetVariable("dmg", HpPercent * 100f);
+        LocDescription.SetVariable("delay", TickDelay);
+        return LocDescription.GetLocalizedString();
+    }
 }
 
 /// <summary>Hurts the dwarf every tick and covers the ground in fumes.</summary>

@@ -6,8 +6,11 @@ public partial class MutatorVeinSpawn : MutatorData
     public VeinSpawnData[] AddVeins = [];
 
     public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.AddVeins.AddRange(AddVeins);
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        foreach (var vein in AddVeins)
+            mutators.AddVeins.Remove(vein);
+    }
 }

@@ -6,8 +6,8 @@ public partial class MutatorVeinSpawnOverride : MutatorData
     public VeinSpawnData? OverrideVeins;
 
     public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.OverrideVeinSpawn = OverrideVeins;
 
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.OverrideVeinSpawn = null;
 }
