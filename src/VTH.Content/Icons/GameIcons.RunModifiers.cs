@@ -28,7 +28,7 @@ public static partial class GameIcons
 
     public const string ScoutPortrait = "scout-portrait";
     public const string ScoutBanner = "scout-banner";
-    public const string ScoutReconMod = "classmod-scout-recon";
+    public const string ScoutPathfinderMod = "classmod-scout-pathfinder";
 
     private static IconRecipe[] RunModifierRecipes() =>
         [
@@ -69,6 +69,6 @@ public static partial class GameIcons
             new(QuirkRush, MaterialIconKind.RunFast, IconTint.Legendary),
             new(ScoutPortrait, MaterialIconKind.Binoculars, IconTint.Kinetic),
             new(ScoutBanner, MaterialIconKind.Binoculars, IconTint.Cryo, MaterialIconKind.Pickaxe, IconTint.Kinetic),
-            new(ScoutReconMod, MaterialIconKind.Radar, IconTint.Rare),
+            new(ScoutPathfinderMod, MaterialIconKind.Radar, IconTint.Rare),
         ];
 }
