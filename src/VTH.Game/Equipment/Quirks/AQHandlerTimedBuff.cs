@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.Equipment;
 
 /// <summary>A quirk handler that starts or stacks a timed buff and shows it on the HUD while it waits.</summary>
@@ -12,7 +9,12 @@ public abstract partial class AQHandlerTimedBuff : QuirkHandler, IStackableBuff
     protected TimedBuff? timedBuff;
 
     protected AQHandlerTimedBuff(AQuirkTimedBuff data, ERarity rarity)
-        : base(data, rarity) => throw new NotImplementedException("TODO");
+        : base(data, rarity)
+    {
+        timedBuffData = data;
+        if (!data.TryGet(rarity, out timedBuff))
+            Log.Error("Could not get TimedBuff for rarity " + rarity);
+    }
 
     public virtual Action<int>? OnStacksChanged { get; set; }
 
@@ -20,14 +22,36 @@ public abstract partial class AQHandlerTimedBuff : QuirkHandler, IStackableBuff
 
     public virtual Action? OnExpire { get; set; }
 
-    public virtual Sprite GetIcon() => throw new NotImplementedException("TODO");
+    public virtual Sprite GetIcon() => timedBuffData.BuffIcon ?? SpriteLibrary.GetPlaceHolderIcon();
 
-    public virtual bool IsDormant => throw new NotImplementedException("TODO");
+    public virtual bool IsDormant => timedBuffView?.IsDormant ?? true;
 
-    public virtual int MaxStacks => throw new NotImplementedException("TODO");
+    public virtual int MaxStacks => timedBuff?.MaxStacks ?? 1;
 
     [Inject]
-    public void Inject(Player player) => throw new NotImplementedException("TODO");
+    /// <summary>Shows the buff on the HUD while it waits: a dormant view whose notices are passed on.</summary>
+    public void Inject(Player player)
+    {
+        this.player = player;
+        if (timedBuff == null)
+            return;
+        timedBuffView = player.Stats.CreateDormantTimedBuffView(timedBuff);
+        timedBuffView.OnTimer += UpdateTimer;
+        timedBuffView.OnStacksChanged += UpdateStacks;
+        timedBuffView.OnExpire += UpdateExpire;
+        CoreGameEvents.TriggerStackableBuffAdded(new StackableBuffAddedArgs(this, true));
+    }
 
-    protected void OnTimedBuffTrigger() => throw new NotImplementedException("TODO");
+    private void UpdateTimer(float left, float duration) => OnTimerChanged?.Invoke(left, duration);
+
+    private void UpdateStacks(int stacks) => OnStacksChanged?.Invoke(stacks);
+
+    private void UpdateExpire() => OnExpire?.Invoke();
+
+    /// <summary>Starts the buff, or adds a stack while it runs.</summary>
+    protected void OnTimedBuffTrigger()
+    {
+        if (timedBuff != null)
+            player?.Stats.AddTimedMod(timedBuff);
+    }
 }

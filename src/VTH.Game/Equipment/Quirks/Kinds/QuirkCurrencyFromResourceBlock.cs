@@ -8,8 +8,13 @@ public partial class QuirkCurrencyFromResourceBlock : AQuirkFloat
 {
     public ECurrency Currency;
 
-    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
-        throw new NotImplementedException("TODO");
+    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity)
+    {
+        var handler = new QHandlerCurrencyFromResourceBlock(this, rarity);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        quirks.AddHandler(handler);
+        return handler;
+    }
 }
 
 /// <summary>Rolls a currency drop at every mined material block.</summary>
@@ -18,10 +23,19 @@ public partial class QHandlerCurrencyFromResourceBlock : AQHandlerFloat
     private PickupSpawner? pickupSpawner;
 
     public QHandlerCurrencyFromResourceBlock(QuirkCurrencyFromResourceBlock data, ERarity rarity)
-        : base(data, rarity) => throw new NotImplementedException("TODO");
+        : base(data, rarity) => CoreGameEvents.OnPlayerMinedBlock += OnPlayerMinedBlock;
 
     [Inject]
-    public void Inject(PickupSpawner pickupSpawner) => throw new NotImplementedException("TODO");
+    public void Inject(PickupSpawner pickupSpawner) => this.pickupSpawner = pickupSpawner;
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose() => CoreGameEvents.OnPlayerMinedBlock -= OnPlayerMinedBlock;
+
+    /// <summary>The quirk's own currency drops, not the block's material.</summary>
+    private void OnPlayerMinedBlock(PlayerMinedBlockArgs args)
+    {
+        if (!args.MineableBlock.HasMaterial || Rng.Value >= floatValue)
+            return;
+        var position = args.MineableBlock.Transform.Position + new Vector3(0f, 2f, 0f);
+        pickupSpawner?.SpawnMaterial(((QuirkCurrencyFromResourceBlock)data).Currency, 1, position, 1f);
+    }
 }

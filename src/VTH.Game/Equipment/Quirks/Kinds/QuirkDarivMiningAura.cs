@@ -8,8 +8,15 @@ public partial class QuirkDarivMiningAura : QuirkData
     public float Cooldown = 0.5f;
     public ERarity[] Rarities = [];
 
-    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The companion drone mines around itself; the rarity does not change the aura.</summary>
+    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity)
+    {
+        if (runSettingsManager.Player is { } player)
+            player
+                .DarivFirePoint.Node.AddComponent<DarivMiningAura>()
+                .Setup(player, MiningDamage, MiningRadius, Cooldown);
+        return null;
+    }
 
     public override bool HasRarity(ERarity rarity) => Array.IndexOf(Rarities, rarity) >= 0;
 }

@@ -6,8 +6,15 @@ public partial class QuirkDarivRemotePickup : QuirkData
     public float PickupRadius = 5f;
     public ERarity[] Rarities = [];
 
-    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
-        throw new NotImplementedException("TODO");
+    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity)
+    {
+        if (runSettingsManager.Player is not { } player)
+            return null;
+        var pickup = player.DarivFirePoint.Node.AddComponent<RemotePickup>();
+        pickup.SetOwner(player);
+        pickup.SetRadius(PickupRadius);
+        return null;
+    }
 
     public override bool HasRarity(ERarity rarity) => Array.IndexOf(Rarities, rarity) >= 0;
 }

@@ -9,14 +9,39 @@ public partial class QuirkOneTimeEvent : QuirkData
     public EQuirkEvent Event;
     public RarityStatMod[] RarityStatMods = [];
 
-    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
-        throw new NotImplementedException("TODO");
+    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity)
+    {
+        var handler = new QHandlerOneTimeEvent(this, rarity);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        quirks.AddHandler(handler);
+        return handler;
+    }
 
-    public override bool HasRarity(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override bool HasRarity(ERarity rarity) => TryGet(rarity, out _);
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        if (!TryGetLocDescription(rarity, out var description))
+            return "";
+        description!.SetVariable(
+            "statMod",
+            TryGet(rarity, out var mods) ? UIDisplay.StatMod(mods, true, false, true) : ""
+        );
+        return description.GetLocalizedString();
+    }
 
-    public bool TryGet(ERarity rarity, out StatMod[] statMods) => throw new NotImplementedException("TODO");
+    public bool TryGet(ERarity rarity, out StatMod[] statMods)
+    {
+        foreach (var entry in RarityStatMods)
+        {
+            if (entry.Rarity != rarity)
+                continue;
+            statMods = entry.StatMods;
+            return true;
+        }
+        statMods = [];
+        return false;
+    }
 
     [Serializable]
     public partial class RarityStatMod
@@ -32,18 +57,50 @@ public partial class QHandlerOneTimeEvent : QuirkHandler
     private QuirkOneTimeEvent onTimeEventData;
     private Player? player;
     private int currentStacks;
+    private QuirkEventListener? listener;
 
     public QHandlerOneTimeEvent(QuirkOneTimeEvent data, ERarity rarity)
-        : base(data, rarity) => throw new NotImplementedException("TODO");
+        : base(data, rarity)
+    {
+        onTimeEventData = data;
+        if (!data.TryGet(rarity, out _))
+        {
+            Log.Error(
+                string.Format("Unable to find rarity '{0}' in {1} for '{2}'", rarity, "QuirkOneTimeEvent", data.Name)
+            );
+            return;
+        }
+        listener = new QuirkEventListener(data.Event, OnEvent, spawnByEnemyType: true);
+        listener.Subscribe();
+    }
 
     [Inject]
-    public void Inject(Player player) => throw new NotImplementedException("TODO");
+    public void Inject(Player player) => this.player = player;
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose() => listener?.Unsubscribe();
 
-    public override void SaveValuesToMidRunSave(Dictionary<string, object?> values) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Every occurrence adds the rarity's modifiers once more.</summary>
+    private void OnEvent()
+    {
+        if (!onTimeEventData.TryGet(rarity, out var mods))
+            return;
+        currentStacks++;
+        player?.Stats.AddMods(mods);
+    }
 
-    public override void RestoreValuesFromMidRunSave(Dictionary<string, object?> values) =>
-        throw new NotImplementedException("TODO");
+    public override void SaveValuesToMidRunSave(Dictionary<string, object?> values)
+    {
+        base.SaveValuesToMidRunSave(values);
+        values["currentStacks"] = currentStacks;
+    }
+
+    public override void RestoreValuesFromMidRunSave(Dictionary<string, object?> values)
+    {
+        base.RestoreValuesFromMidRunSave(values);
+        if (!values.TryGetValue("currentStacks", out var saved) || saved == null)
+            return;
+        currentStacks = Convert.ToInt32(saved, System.Globalization.CultureInfo.InvariantCulture);
+        if (onTimeEventData.TryGet(rarity, out var mods))
+            player?.Stats.AddScaledMods(mods, currentStacks);
+    }
 }

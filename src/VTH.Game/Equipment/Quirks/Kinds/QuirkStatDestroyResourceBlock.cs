@@ -8,8 +8,13 @@ public partial class QuirkStatDestroyResourceBlock : AQuirkStatMod
 {
     public bool CraftingMaterialOnly;
 
-    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
-        throw new NotImplementedException("TODO");
+    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity)
+    {
+        var handler = new QHandlerStatDestroyResourceBlock(this, rarity);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        quirks.AddHandler(handler);
+        return handler;
+    }
 }
 
 /// <summary>Adds a stack of the quirk's modifiers at every qualifying mined block.</summary>
@@ -19,13 +24,48 @@ public partial class QHandlerStatDestroyResourceBlock : AQHandlerStatMod
     private int currentStacks;
 
     public QHandlerStatDestroyResourceBlock(QuirkStatDestroyResourceBlock data, ERarity rarity)
-        : base(data, rarity) => throw new NotImplementedException("TODO");
+        : base(data, rarity)
+    {
+        destroyResourceBlockData = data;
+        if (statMods.Length > 0)
+            CoreGameEvents.OnPlayerMinedBlock += OnPlayerMinedBlock;
+    }
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose() => CoreGameEvents.OnPlayerMinedBlock -= OnPlayerMinedBlock;
 
-    public override void SaveValuesToMidRunSave(Dictionary<string, object?> values) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Crafting materials are DORVAN to OVRITE.</summary>
+    private void OnPlayerMinedBlock(PlayerMinedBlockArgs args)
+    {
+        var block = args.MineableBlock;
+        if (!block.HasMaterial)
+            return;
+        if (
+            destroyResourceBlockData.CraftingMaterialOnly
+            && block.MaterialType is < ECurrency.DORVAN or > ECurrency.OVRITE
+        )
+            return;
+        AddStack();
+    }
 
-    public override void RestoreValuesFromMidRunSave(Dictionary<string, object?> values) =>
-        throw new NotImplementedException("TODO");
+    public override void SaveValuesToMidRunSave(Dictionary<string, object?> values)
+    {
+        base.SaveValuesToMidRunSave(values);
+        values["currentStacks"] = currentStacks;
+    }
+
+    /// <summary>The saved stacks come back as one scaled set of modifiers.</summary>
+    public override void RestoreValuesFromMidRunSave(Dictionary<string, object?> values)
+    {
+        base.RestoreValuesFromMidRunSave(values);
+        if (!values.TryGetValue("currentStacks", out var saved) || saved == null)
+            return;
+        currentStacks = Convert.ToInt32(saved, System.Globalization.CultureInfo.InvariantCulture);
+        player?.Stats.AddScaledMods(statMods, currentStacks);
+    }
+
+    private void AddStack()
+    {
+        currentStacks++;
+        player?.Stats.AddMods(statMods);
+    }
 }

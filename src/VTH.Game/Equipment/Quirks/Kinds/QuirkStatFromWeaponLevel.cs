@@ -9,14 +9,41 @@ public partial class QuirkStatFromWeaponLevel : QuirkData
     public EScalingType ScalingType;
     public RarityValues[] Rarities = [];
 
-    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
-        throw new NotImplementedException("TODO");
+    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity)
+    {
+        var handler = new QHandlerStatFromWeaponLevel(this, rarity);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        quirks.AddHandler(handler);
+        return handler;
+    }
 
-    public override bool HasRarity(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override bool HasRarity(ERarity rarity) => TryGet(rarity, out _);
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        if (!TryGetLocDescription(rarity, out var description))
+            return "";
+        TryGet(rarity, out var values);
+        description!.SetVariable(
+            "statMod",
+            values != null ? UIDisplay.StatMod(values.StatMods, true, false, true) : ""
+        );
+        description.SetVariable("level", values?.Level ?? 0);
+        return description.GetLocalizedString();
+    }
 
-    public bool TryGet(ERarity rarity, out RarityValues? values) => throw new NotImplementedException("TODO");
+    public bool TryGet(ERarity rarity, out RarityValues? values)
+    {
+        foreach (var entry in Rarities)
+        {
+            if (entry.Rarity != rarity)
+                continue;
+            values = entry;
+            return true;
+        }
+        values = null;
+        return false;
+    }
 
     public enum EScalingType
     {
@@ -44,10 +71,58 @@ public partial class QHandlerStatFromWeaponLevel : QuirkHandler
     private Player? player;
 
     public QHandlerStatFromWeaponLevel(QuirkStatFromWeaponLevel data, ERarity rarity)
-        : base(data, rarity) => throw new NotImplementedException("TODO");
+        : base(data, rarity)
+    {
+        statFromWeaponLevelData = data;
+        if (!data.TryGet(rarity, out values))
+        {
+            Log.Error("Could not get StatMod[] for rarity " + rarity);
+            return;
+        }
+        statMods = values!.StatMods;
+        CoreGameEvents.OnWeaponLevelUp += OnWeaponLevelUp;
+        CoreGameEvents.OnPlayerWeaponEquipped += OnPlayerWeaponEquipped;
+        CoreGameEvents.OnStageBegin += Recount;
+    }
 
     [Inject]
-    public void Inject(Player player) => throw new NotImplementedException("TODO");
+    public void Inject(Player player) => this.player = player;
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose()
+    {
+        CoreGameEvents.OnWeaponLevelUp -= OnWeaponLevelUp;
+        CoreGameEvents.OnPlayerWeaponEquipped -= OnPlayerWeaponEquipped;
+        CoreGameEvents.OnStageBegin -= Recount;
+    }
+
+    private void OnWeaponLevelUp(WeaponLevelUpArgs args) => Recount();
+
+    private void OnPlayerWeaponEquipped(PlayerWeaponEquippedArgs args) => Recount();
+
+    /// <summary>Keeps the bonus at count × modifiers as weapons come, level and go.</summary>
+    private void Recount()
+    {
+        if (player == null || values == null)
+            return;
+        var count = 0;
+        foreach (var weapon in player.Weapons)
+            count += statFromWeaponLevelData.ScalingType switch
+            {
+                QuirkStatFromWeaponLevel.EScalingType.BELOW => weapon.WeaponLevel < values.Level ? 1 : 0,
+                QuirkStatFromWeaponLevel.EScalingType.ABOVE => weapon.WeaponLevel > values.Level ? 1 : 0,
+                _ => weapon.WeaponLevel,
+            };
+        var delta = count - currentStacks;
+        currentStacks = count;
+        if (delta == 0)
+            return;
+        foreach (var mod in statMods)
+        {
+            var step = new StatMod(mod.StatType, mod.ModGroup, mod.value * Math.Abs(delta));
+            if (delta > 0)
+                player.Stats.AddMod(step);
+            else
+                player.Stats.RemoveMod(step);
+        }
+    }
 }

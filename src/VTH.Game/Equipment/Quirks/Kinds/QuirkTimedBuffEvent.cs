@@ -8,17 +8,28 @@ public partial class QuirkTimedBuffEvent : AQuirkTimedBuff
 {
     public EQuirkEvent Event;
 
-    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
-        throw new NotImplementedException("TODO");
+    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity)
+    {
+        var handler = new QHandlerTimedBuffEvent(this, rarity);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        quirks.AddHandler(handler);
+        return handler;
+    }
 }
 
 /// <summary>Starts or stacks the buff on the quirk's event.</summary>
 public partial class QHandlerTimedBuffEvent : AQHandlerTimedBuff
 {
     private new QuirkTimedBuffEvent timedBuffData;
+    private readonly QuirkEventListener listener;
 
     public QHandlerTimedBuffEvent(QuirkTimedBuffEvent data, ERarity rarity)
-        : base(data, rarity) => throw new NotImplementedException("TODO");
+        : base(data, rarity)
+    {
+        timedBuffData = data;
+        listener = new QuirkEventListener(data.Event, OnTimedBuffTrigger, spawnByEnemyType: false);
+        listener.Subscribe();
+    }
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose() => listener.Unsubscribe();
 }

@@ -8,10 +8,25 @@ public partial class QuirkUpgradeStatMod : AQuirkStatMod
 {
     public EStatType TriggerStatType;
 
-    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity) =>
-        throw new NotImplementedException("TODO");
+    public override QuirkHandler? Apply(RunSettingsManager runSettingsManager, Quirks quirks, ERarity rarity)
+    {
+        var handler = new AQHandlerUpgradeStatMod(this, rarity);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        quirks.AddHandler(handler);
+        return handler;
+    }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        if (!TryGetLocDescription(rarity, out var description))
+            return "";
+        description!.SetVariable(
+            "statMod",
+            TryGet(rarity, out var mods) ? UIDisplay.StatMod(mods, true, false, true) : ""
+        );
+        description.SetVariable("triggerStat", UIDisplay.StatName(TriggerStatType, EStatCommunicationType.NONE));
+        return description.GetLocalizedString();
+    }
 }
 
 /// <summary>Adds a stack of the quirk's modifiers whenever an upgrade of the trigger stat is taken.</summary>
@@ -20,13 +35,39 @@ public partial class AQHandlerUpgradeStatMod : AQHandlerStatMod
     private int currentStacks;
 
     public AQHandlerUpgradeStatMod(QuirkUpgradeStatMod data, ERarity rarity)
-        : base(data, rarity) => throw new NotImplementedException("TODO");
+        : base(data, rarity) => CoreGameEvents.OnUpgradeSelected += OnUpgradeSelected;
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose() => CoreGameEvents.OnUpgradeSelected -= OnUpgradeSelected;
 
-    public override void SaveValuesToMidRunSave(Dictionary<string, object?> values) =>
-        throw new NotImplementedException("TODO");
+    private void OnUpgradeSelected(UpgradeSelectedArgs args)
+    {
+        var chosen = args.SkillRaritySet;
+        if (chosen.SkillData is not SupportSkillData upgrade || upgrade.GetStatMods(chosen.Rarity) is not { } mods)
+            return;
+        var trigger = ((QuirkUpgradeStatMod)data).TriggerStatType;
+        if (Array.Exists(mods, m => m.StatType == trigger))
+            AddStack();
+    }
 
-    public override void RestoreValuesFromMidRunSave(Dictionary<string, object?> values) =>
-        throw new NotImplementedException("TODO");
+    public override void SaveValuesToMidRunSave(Dictionary<string, object?> values)
+    {
+        base.SaveValuesToMidRunSave(values);
+        values["currentStacks"] = currentStacks;
+    }
+
+    /// <summary>The saved stacks come back as one scaled set of modifiers.</summary>
+    public override void RestoreValuesFromMidRunSave(Dictionary<string, object?> values)
+    {
+        base.RestoreValuesFromMidRunSave(values);
+        if (!values.TryGetValue("currentStacks", out var saved) || saved == null)
+            return;
+        currentStacks = Convert.ToInt32(saved, System.Globalization.CultureInfo.InvariantCulture);
+        player?.Stats.AddScaledMods(statMods, currentStacks);
+    }
+
+    private void AddStack()
+    {
+        currentStacks++;
+        player?.Stats.AddMods(statMods);
+    }
 }
