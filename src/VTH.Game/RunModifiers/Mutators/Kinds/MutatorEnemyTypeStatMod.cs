@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.RunModifiers;
 
 /// <summary>Makes every enemy of one type tougher, harder-hitting or faster.</summary>
@@ -11,11 +8,14 @@ public partial class MutatorEnemyTypeStatMod : MutatorData
     public float DmgMod;
     public float SpeedMod;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        var handler = new MHandlerEnemyTypeStatMod(this);
+        mutators.AddMutatorHandler(handler);
+    }
 
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.RemoveMutatorDataHandler(this);
 
     public override string GetDescription() =>
         MutatorEnemyStatMod.EnemyStatDescription(LocDescription, HpMod, DmgMod, SpeedMod);
@@ -26,9 +26,25 @@ public partial class MHandlerEnemyTypeStatMod : MutatorHandler
 {
     private readonly MutatorEnemyTypeStatMod data;
 
-    public MHandlerEnemyTypeStatMod(MutatorEnemyTypeStatMod data) => throw new NotImplementedException("TODO");
+    public MHandlerEnemyTypeStatMod(MutatorEnemyTypeStatMod data)
+    {
+        this.data = data;
+        CoreGameEvents.OnEnemySpawn += OnEnemySpawn;
+    }
 
     public override bool MatchesData(MutatorData mutatorData) => data.Equals(mutatorData);
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose() => CoreGameEvents.OnEnemySpawn -= OnEnemySpawn;
+
+    /// <summary>Holds for this spawn only: every spawn starts again from the enemy's own multipliers.</summary>
+    private void OnEnemySpawn(EnemySpawnArgs args)
+    {
+        var enemy = args.Enemy;
+        if (enemy.type != data.EnemyType)
+            return;
+        enemy.MaxHp.AddMutatorMod(data.HpMod);
+        enemy.Damage.AddMutatorMod(data.DmgMod);
+        enemy.MoveSpeed.AddMutatorMod(data.SpeedMod);
+        enemy.SetHpToMax();
+    }
 }

@@ -1,16 +1,17 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.RunModifiers;
 
 /// <summary>The minimap flickers and lies.</summary>
 public partial class MutatorGlitchyMinimap : MutatorData
 {
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        var handler = new MHandlerGlitchyMinimap(this);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        mutators.AddMutatorHandler(handler);
+    }
 
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.RemoveMutatorDataHandler(this);
 }
 
 /// <summary>Switches the minimap's glitch on while the mutator is active.</summary>
@@ -19,12 +20,16 @@ public partial class MHandlerGlitchyMinimap : MutatorHandler
     private readonly MutatorGlitchyMinimap data;
     private UIManager? uiManager;
 
-    public MHandlerGlitchyMinimap(MutatorGlitchyMinimap data) => throw new NotImplementedException("TODO");
+    public MHandlerGlitchyMinimap(MutatorGlitchyMinimap data) => this.data = data;
 
     [Inject]
-    public void Inject(UIManager uiManager) => throw new NotImplementedException("TODO");
+    public void Inject(UIManager uiManager)
+    {
+        this.uiManager = uiManager;
+        uiManager.CoreUIForm?.ToggleGlitchyMinimap(true);
+    }
 
     public override bool MatchesData(MutatorData mutatorData) => data.Equals(mutatorData);
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose() => uiManager?.CoreUIForm?.ToggleGlitchyMinimap(false);
 }

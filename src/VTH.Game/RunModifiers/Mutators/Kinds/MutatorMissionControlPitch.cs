@@ -1,16 +1,17 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.RunModifiers;
 
 /// <summary>Mission control's voice wobbles.</summary>
 public partial class MutatorMissionControlPitch : MutatorData
 {
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        var handler = new MHandlerMissionControlPitch(this);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        mutators.AddMutatorHandler(handler);
+    }
 
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.RemoveMutatorDataHandler(this);
 }
 
 /// <summary>Glides mission control's pitch to a new random value every few tenths of a second while it talks.</summary>
@@ -26,14 +27,40 @@ public partial class MHandlerMissionControlPitch : MutatorHandler
     private float currentValue;
     private float startVal;
 
-    public MHandlerMissionControlPitch(MutatorMissionControlPitch data) => throw new NotImplementedException("TODO");
+    public MHandlerMissionControlPitch(MutatorMissionControlPitch data) => this.data = data;
 
     [Inject]
-    public void Inject(SFXManager sfxManager) => throw new NotImplementedException("TODO");
+    public void Inject(SFXManager sfxManager)
+    {
+        missionControlVoice = sfxManager.MissionControlVoice;
+        if (missionControlVoice == null)
+            return;
+        missionControlVoice.SetPitch(Rng.Range(0.65f, 1.35f));
+        // The first ramp starts from the pitch the voice has, not from zero.
+        startVal = currentValue = target = missionControlVoice.Pitch;
+    }
 
     public override bool MatchesData(MutatorData mutatorData) => data.Equals(mutatorData);
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    /// <summary>The voice keeps its last pitch.</summary>
+    public override void Dispose() { }
 
-    public override void Update(float deltaTime) => throw new NotImplementedException("TODO");
+    /// <summary>While mission control talks, its pitch glides to a new value between 1 and 1.5 every few tenths of a second.</summary>
+    public override void Update(float deltaTime)
+    {
+        if (missionControlVoice is not { IsTalking: true } voice)
+            return;
+        if (p < 1f)
+        {
+            p += speed * deltaTime;
+            var t = Math.Clamp(p, 0f, 1f);
+            currentValue = startVal + (target - startVal) * t;
+            voice.SetPitch(currentValue);
+            return;
+        }
+        target = Rng.Range(1f, 1.5f);
+        speed = 1f / Rng.Range(0.1f, 0.3f);
+        startVal = voice.Pitch;
+        p = 0f;
+    }
 }

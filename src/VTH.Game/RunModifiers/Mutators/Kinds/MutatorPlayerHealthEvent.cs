@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.RunModifiers;
 
 /// <summary>Heals or hurts the dwarf whenever a run event happens.</summary>
@@ -13,11 +10,15 @@ public partial class MutatorPlayerHealthEvent : MutatorData
     public EDamageSource DamageSource;
     public EDamageType DamageType;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        var handler = new MHandlerPlayerHealthEvent(this);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        mutators.AddMutatorHandler(handler);
+    }
 
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.RemoveMutatorDataHandler(this);
 
     public enum EEventType
     {
@@ -51,13 +52,34 @@ public partial class MHandlerPlayerHealthEvent : MutatorHandler
 {
     private readonly MutatorPlayerHealthEvent data;
     private Player? player;
+    private readonly MutatorEventListener listener;
 
-    public MHandlerPlayerHealthEvent(MutatorPlayerHealthEvent data) => throw new NotImplementedException("TODO");
+    public MHandlerPlayerHealthEvent(MutatorPlayerHealthEvent data)
+    {
+        this.data = data;
+        listener = new MutatorEventListener((int)data.EventType, OnEvent);
+        listener.Subscribe();
+    }
 
     [Inject]
-    public void Inject(Player player) => throw new NotImplementedException("TODO");
+    public void Inject(Player player) => this.player = player;
 
     public override bool MatchesData(MutatorData mutatorData) => data.Equals(mutatorData);
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose() => listener.Unsubscribe();
+
+    private void OnEvent()
+    {
+        if (player == null)
+            return;
+        var amount =
+            data.ValueType == MutatorPlayerHealthEvent.EValueType.Percentage
+                ? data.Amount * (float)player.maxHp.value
+                : data.Amount;
+        var whole = (long)Math.Round(amount, MidpointRounding.AwayFromZero);
+        if (data.HealthEffect == MutatorPlayerHealthEvent.EHealthEffect.Heal)
+            player.Heal(whole, EHealType.HEAL);
+        else
+            player.TakeDamage(whole, false, data.DamageType, false, data.DamageSource, null, true);
+    }
 }

@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.RunModifiers;
 
 /// <summary>Adds stat modifiers to the dwarf whenever a run event happens.</summary>
@@ -11,11 +8,15 @@ public partial class MutatorPlayerStatModEvent : MutatorData
     public StatMod[] StatMods = [];
     public TagStatMod[] TagStatMods = [];
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        var handler = new MHandlerPlayerStatModEvent(this, runSettingsManager);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        mutators.AddMutatorHandler(handler);
+    }
 
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.RemoveMutatorDataHandler(this);
 
     public enum EEventType
     {
@@ -37,13 +38,55 @@ public partial class MHandlerPlayerStatModEvent : MutatorHandler
 {
     private readonly MutatorPlayerStatModEvent data;
     private readonly RunSettingsManager runSettingsManager;
+    private readonly MutatorEventListener listener;
     private readonly List<StatMod[]> addedStatMods = new();
     private readonly List<TagStatMod[]> addedTagStatMods = new();
 
-    public MHandlerPlayerStatModEvent(MutatorPlayerStatModEvent data, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+    public MHandlerPlayerStatModEvent(MutatorPlayerStatModEvent data, RunSettingsManager runSettingsManager)
+    {
+        this.data = data;
+        this.runSettingsManager = runSettingsManager;
+        listener = new MutatorEventListener((int)data.EventType, OnEvent);
+        listener.Subscribe();
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+    }
 
     public override bool MatchesData(MutatorData mutatorData) => data.Equals(mutatorData);
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose()
+    {
+        listener.Unsubscribe();
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        RemoveAdded();
+    }
+
+    /// <summary>Every occurrence stacks the modifiers once more.</summary>
+    private void OnEvent()
+    {
+        if (runSettingsManager.Player?.Stats is not { } stats)
+            return;
+        stats.AddMods(data.StatMods);
+        stats.AddTagStatMods(data.TagStatMods);
+        addedStatMods.Add(data.StatMods);
+        addedTagStatMods.Add(data.TagStatMods);
+    }
+
+    private void OnStageEnd(CoreLevelEndArgs args)
+    {
+        if (data.RemoveOnStageEnd)
+            RemoveAdded();
+    }
+
+    private void RemoveAdded()
+    {
+        if (runSettingsManager.Player?.Stats is { } stats)
+        {
+            foreach (var mods in addedStatMods)
+                stats.RemoveMods(mods);
+            foreach (var mods in addedTagStatMods)
+                stats.RemoveTagStatMods(mods);
+        }
+        addedStatMods.Clear();
+        addedTagStatMods.Clear();
+    }
 }

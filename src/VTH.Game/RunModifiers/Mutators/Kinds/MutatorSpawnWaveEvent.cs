@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.RunModifiers;
 
 /// <summary>Spawns a wave of enemies whenever a run event happens.</summary>
@@ -9,11 +6,15 @@ public partial class MutatorSpawnWaveEvent : MutatorData
     public EEventType EventType;
     public SpawnData[] SpawnDatas = [];
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        var handler = new MHandlerSpawnWaveEvent(this);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        mutators.AddMutatorHandler(handler);
+    }
 
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.RemoveMutatorDataHandler(this);
 
     public enum EEventType
     {
@@ -31,12 +32,67 @@ public partial class MHandlerSpawnWaveEvent : MutatorHandler
     private readonly MutatorSpawnWaveEvent data;
     private EnemySpawner? enemySpawner;
 
-    public MHandlerSpawnWaveEvent(MutatorSpawnWaveEvent data) => throw new NotImplementedException("TODO");
+    public MHandlerSpawnWaveEvent(MutatorSpawnWaveEvent data)
+    {
+        this.data = data;
+        switch (data.EventType)
+        {
+            case MutatorSpawnWaveEvent.EEventType.SUPPLY_POD:
+                CoreGameEvents.OnSupplyPodLanded += OnSupplyPodLanded;
+                break;
+            case MutatorSpawnWaveEvent.EEventType.DROP_POD:
+                CoreGameEvents.OnDropPodLanded += OnDropPodLanded;
+                break;
+            case MutatorSpawnWaveEvent.EEventType.EGG_COLLECTED:
+                CoreGameEvents.OnEggCollected += OnEggCollected;
+                break;
+            default:
+                CoreGameEvents.OnEnemyDeath += OnEnemyDeath;
+                break;
+        }
+    }
 
     [Inject]
-    public void Inject(EnemySpawner enemySpawner) => throw new NotImplementedException("TODO");
+    public void Inject(EnemySpawner enemySpawner) => this.enemySpawner = enemySpawner;
 
     public override bool MatchesData(MutatorData mutatorData) => data.Equals(mutatorData);
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose()
+    {
+        CoreGameEvents.OnSupplyPodLanded -= OnSupplyPodLanded;
+        CoreGameEvents.OnDropPodLanded -= OnDropPodLanded;
+        CoreGameEvents.OnEggCollected -= OnEggCollected;
+        CoreGameEvents.OnEnemyDeath -= OnEnemyDeath;
+    }
+
+    private void OnSupplyPodLanded(Vector3 position) => SpawnWave();
+
+    /// <summary>Not the pod that brings the dwarf into the stage.</summary>
+    private void OnDropPodLanded(DropPodLandedArgs args)
+    {
+        if (args.DropPod.State != DropPod.EState.WAITING_FOR_PLAYER_EXIT)
+            SpawnWave();
+    }
+
+    private void OnEggCollected(int collected, int goal, bool bonus) => SpawnWave();
+
+    private void OnEnemyDeath(EnemyDeathArgs args)
+    {
+        var qualifies = data.EventType switch
+        {
+            MutatorSpawnWaveEvent.EEventType.DUVOV_DEATH => args.Enemy.ID == EEnemy.VADU_HOARDER,
+            MutatorSpawnWaveEvent.EEventType.ELITE_DEATH => args.Enemy.type == EEnemyType.ELITE,
+            _ => false,
+        };
+        if (qualifies)
+            SpawnWave();
+    }
+
+    private void SpawnWave()
+    {
+        if (enemySpawner == null)
+            return;
+        foreach (var spawn in data.SpawnDatas)
+            enemySpawner.Spawn(spawn, EnemySpawner.EEnemyScaleMode.LEVEL_START);
+    }
 }

@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.RunModifiers;
 
 /// <summary>Makes one enemy tougher, harder-hitting, faster or bigger.</summary>
@@ -13,11 +10,14 @@ public partial class MutatorSpecificEnemyStatMod : MutatorData
     public float PierceAbsorbMod;
     public float SizeScaleMod;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        var handler = new MHandlerSpecificEnemyStatMod(this);
+        mutators.AddMutatorHandler(handler);
+    }
 
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.RemoveMutatorDataHandler(this);
 
     public override string GetDescription() =>
         MutatorEnemyStatMod.EnemyStatDescription(LocDescription, HpMod, DmgMod, SpeedMod);
@@ -28,9 +28,26 @@ public partial class MHandlerSpecificEnemyStatMod : MutatorHandler
 {
     private readonly MutatorSpecificEnemyStatMod data;
 
-    public MHandlerSpecificEnemyStatMod(MutatorSpecificEnemyStatMod data) => throw new NotImplementedException("TODO");
+    public MHandlerSpecificEnemyStatMod(MutatorSpecificEnemyStatMod data)
+    {
+        this.data = data;
+        CoreGameEvents.OnEnemySpawn += OnEnemySpawn;
+    }
 
     public override bool MatchesData(MutatorData mutatorData) => data.Equals(mutatorData);
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose() => CoreGameEvents.OnEnemySpawn -= OnEnemySpawn;
+
+    private void OnEnemySpawn(EnemySpawnArgs args)
+    {
+        var enemy = args.Enemy;
+        if (data.EnemyPrefab == null || enemy.ID != data.EnemyPrefab.ID)
+            return;
+        enemy.MaxHp.AddMutatorMod(data.HpMod);
+        enemy.Damage.AddMutatorMod(data.DmgMod);
+        enemy.MoveSpeed.AddMutatorMod(data.SpeedMod);
+        enemy.Stats.PierceAbsorb.AddMutatorMod(data.PierceAbsorbMod);
+        enemy.SetHpToMax();
+        enemy.ModScaleSize(data.SizeScaleMod);
+    }
 }

@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.RunModifiers;
 
 /// <summary>Weapons jam when they reload.</summary>
@@ -11,13 +8,28 @@ public partial class MutatorWeaponJammer : MutatorData
     public float JamChance = 0.25f;
     public float JamReloadTimeMod = 2f;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        runSettingsManager.Player?.Stats.AddMods(StatMods);
+        var handler = new MHandlerWeaponJammer(this);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        mutators.AddMutatorHandler(handler);
+    }
 
-    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        runSettingsManager.Player?.Stats.RemoveMods(StatMods);
+        mutators.RemoveMutatorDataHandler(this);
+    }
 
-    public override string GetDescription() => throw new NotImplementedException("TODO");
+    public override string GetDescription()
+    {
+        var text = LocDescription.IsEmpty ? "" : LocDescription.GetLocalizedString() + " ";
+        var parts = new List<string>(StatMods.Length);
+        foreach (var mod in StatMods)
+            parts.Add(UIDisplay.StatMod(mod, true, true, true));
+        return text + string.Join(", ", parts);
+    }
 
     public enum EJamType
     {
@@ -33,16 +45,61 @@ public partial class MHandlerWeaponJammer : MutatorHandler
     private readonly List<JammedWeapon> jammedWeapons = new();
     private Player? player;
 
-    public MHandlerWeaponJammer(MutatorWeaponJammer data) => throw new NotImplementedException("TODO");
+    public MHandlerWeaponJammer(MutatorWeaponJammer data)
+    {
+        this.data = data;
+        CoreGameEvents.OnWeponReloadStarted += OnReloadStarted;
+    }
 
     [Inject]
-    public void Inject(Player player) => throw new NotImplementedException("TODO");
+    public void Inject(Player player) => this.player = player;
 
     public override bool MatchesData(MutatorData mutatorData) => data.Equals(mutatorData);
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose()
+    {
+        CoreGameEvents.OnWeponReloadStarted -= OnReloadStarted;
+        foreach (var jammed in jammedWeapons)
+            if (jammed.WeaponHandler != null)
+                jammed.WeaponHandler.SetIsJammed(false);
+        jammedWeapons.Clear();
+    }
 
-    public override void Update(float deltaTime) => throw new NotImplementedException("TODO");
+    private void OnReloadStarted(WeaponReloadStartedArgs args)
+    {
+        var weapon = args.weaponHandler;
+        if (data.Type == MutatorWeaponJammer.EJamType.RANDOM)
+        {
+            if (Rng.Range(0f, 1f) >= data.JamChance)
+                return;
+            jammedWeapons.Add(
+                new JammedWeapon((float)Time.Elapsed + weapon.Data.ReloadTime * data.JamReloadTimeMod, weapon)
+            );
+            weapon.SetIsJammed(true);
+            return;
+        }
+        weapon.SetIsJammed(true);
+        jammedWeapons.Add(new JammedWeapon(-1f, weapon));
+        if (player == null || !player.Weapons.TrueForAll(w => w.IsJammed))
+            return;
+        foreach (var jammed in jammedWeapons)
+            jammed.WeaponHandler.SetIsJammed(false);
+        jammedWeapons.Clear();
+    }
+
+    /// <summary>Jams run out on game time, so they wait while the run is paused.</summary>
+    public override void Update(float deltaTime)
+    {
+        if (data.Type != MutatorWeaponJammer.EJamType.RANDOM)
+            return;
+        for (var i = jammedWeapons.Count - 1; i >= 0; i--)
+        {
+            if (jammedWeapons[i].TSEnd >= Time.Elapsed)
+                continue;
+            jammedWeapons[i].WeaponHandler.SetIsJammed(false);
+            jammedWeapons.RemoveAt(i);
+        }
+    }
 }
 
 public partial class MHandlerWeaponJammer
