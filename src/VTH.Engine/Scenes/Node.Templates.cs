@@ -102,10 +102,23 @@ public sealed partial class Node
         return (T)FindCopy(root, copy, original);
     }
 
+    // Matched by its place among the components of its own type: the copy's components may have removed others
+    // of theirs while they woke inside the copy.
     private static Component FindCopy(Node from, Node to, Component original)
     {
-        var index = from.ComponentList.IndexOf(original);
-        return to.ComponentList[index];
+        var type = original.GetType();
+        var nth = 0;
+        foreach (var c in from.ComponentList)
+        {
+            if (c == original)
+                break;
+            if (c.GetType() == type)
+                nth++;
+        }
+        foreach (var c in to.ComponentList)
+            if (c.GetType() == type && nth-- == 0)
+                return c;
+        throw new InvalidOperationException($"The copy of {from.Name} lost its {type.Name}");
     }
 
     private static Node CopyTree(

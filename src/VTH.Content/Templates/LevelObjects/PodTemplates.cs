@@ -63,11 +63,11 @@ public static class PodTemplates
             clips.AddClip(DoorClip(DropPod.DoorCloseClip, -80f, 0f));
             pod.doorAnimation = clips;
 
+            // The body is the back half of the shell: the front half is the open cabin the dwarf walks into.
             var body = new Node("Body", root) { Layer = GameLayers.Obstacle };
-            var bodyCollider = body.AddComponent<CapsuleCollider>();
-            bodyCollider.Radius = 1.3f;
-            bodyCollider.Height = 4f;
-            bodyCollider.Center = new Vector3(0, 2f, 0.4f);
+            body.Transform.LocalPosition = new Vector3(0, 2f, 1.25f);
+            var bodyCollider = body.AddComponent<BoxCollider>();
+            bodyCollider.Size = new Vector3(2.8f, 4f, 0.9f);
             pod.navigationCollider = bodyCollider;
 
             var ramp = new Node("Ramp", root) { Layer = GameLayers.Ground };
@@ -99,7 +99,7 @@ public static class PodTemplates
             pod.audioDropPodCounterBeep = "pod_countdown_beep";
             pod.locGetToDropPodAnnouncement = new LocalizedString("level-objects", "get_to_drop_pod");
             pod.FXDropPodHole = WeaponTemplates.Effect(EffectArchetypes.DebrisBurst(Color.Hex("#5B6484"), 2f));
-            root.SetActive(false);
+            // Left active: the pod listens for the stage begin from its wake, before the first map is built.
             return root;
         });
 

@@ -130,7 +130,10 @@ public partial class SFXManager : Component, IAudioManager
 
     public void PlayHurtSFX() => AudioManager.Play(audioHurt, this);
 
-    public void PlayWeaponReload() => throw new NotImplementedException("TODO");
+    /// <summary>Asked for before the hub has started, the hash is still -1 and nothing plays.</summary>
+    public void PlayWeaponReload() => AudioManager.Play(hashReload, this);
+
+    protected override void OnStart() => hashReload = AudioSampleGroup.StringToHash(audioReload);
 
     public void PlaySecondaryObjectiveCompleted() => throw new NotImplementedException("TODO");
 

@@ -150,6 +150,9 @@ public partial class DropPod : Component
     /// <summary>Seconds the dwarf on the ramp is steered towards the cabin when time runs out.</summary>
     public const float LastChanceSeconds = 2f;
 
+    // The dwarf is where his body is: his wide pickup trigger shares his layer and must not count.
+    private const TriggerQuery BodyOnly = TriggerQuery.Ignore;
+
     // The departure starts once, whatever second the countdown stands at when it runs out.
     private bool departureStarted;
 
@@ -189,7 +192,7 @@ public partial class DropPod : Component
     private void UpdateWaitingForExit(float dt)
     {
         var box = new Vector3(ExitHalfExtent);
-        if (Physics.CheckBox(Transform.Position, box, Quaternion.Identity, layerMaskLibrary.playerMask))
+        if (Physics.CheckBox(Transform.Position, box, Quaternion.Identity, layerMaskLibrary.playerMask, BodyOnly))
         {
             timeLeft = MathF.Min(timeLeft + dt, timeToActivate);
             return;
@@ -423,7 +426,13 @@ public partial class DropPod : Component
     public bool IsPlayerOnRamp()
     {
         var halfExtents = new Vector3(0.335f, 0.245f, 0.75f) * rampDetector.LossyScale.X;
-        return Physics.CheckBox(rampDetector.Position, halfExtents, rampDetector.Rotation, layerMaskLibrary.playerMask);
+        return Physics.CheckBox(
+            rampDetector.Position,
+            halfExtents,
+            rampDetector.Rotation,
+            layerMaskLibrary.playerMask,
+            BodyOnly
+        );
     }
 
     public void PlayDustVfx(bool makesHole, bool removesDebris)

@@ -76,7 +76,14 @@ public partial class StatHolder
         return result;
     }
 
-    public List<TagStatModView> GetAllTagMods(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    /// <summary>The entries of every tag on the weapon, tag by tag in the weapon's order.</summary>
+    public List<TagStatModView> GetAllTagMods(WeaponHandler weaponHandler)
+    {
+        var result = new List<TagStatModView>();
+        foreach (var tag in weaponHandler.Tags)
+            result.AddRange(GetAllTagMods(tag));
+        return result;
+    }
 
     public void AddWeaponUpgradeMod(WeaponSkillData data, EStatType statType, EModGroupType group, float value)
     {
@@ -97,12 +104,41 @@ public partial class StatHolder
         OnStatsUpdated?.Invoke();
     }
 
-    public void AddWeaponUpgradeMod(WeaponSkillRaritySet set) => throw new NotImplementedException("TODO");
+    /// <summary>A picked weapon upgrade: its modifiers for the weapon, then the levels its rarity grants.</summary>
+    public void AddWeaponUpgradeMod(WeaponSkillRaritySet set)
+    {
+        AddUpgradeModsOf(set);
+        if (set.SkillData is WeaponUpgradeSkillData upgrade)
+            set.WeaponHandler.AddWeaponLevel(upgrade.GetWeaponLevelsToAdd(set.Rarity), true);
+        set.WeaponHandler.TrackUpgrade(set);
+        OnStatsUpdated?.Invoke();
+    }
 
     /// <summary>As a picked weapon upgrade, but adds no levels: the restored weapon already has them.</summary>
-    public void LoadMidRunWeaponUpgradeMod(WeaponSkillRaritySet set) => throw new NotImplementedException("TODO");
+    public void LoadMidRunWeaponUpgradeMod(WeaponSkillRaritySet set)
+    {
+        AddUpgradeModsOf(set);
+        set.WeaponHandler.TrackUpgrade(set);
+    }
 
-    public List<StatModView> GetAllWeaponMods(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    private void AddUpgradeModsOf(WeaponSkillRaritySet set)
+    {
+        if (set.SkillData is not SupportSkillData upgrade || upgrade.GetStatMods(set.Rarity) is not { } mods)
+            return;
+        foreach (var mod in mods)
+            AddWeaponUpgradeMod(set.WeaponHandler.Data, mod.StatType, mod.ModGroup, mod.value);
+    }
+
+    /// <summary>Every entry of the weapon's data, in the order the entries were made.</summary>
+    public List<StatModView> GetAllWeaponMods(WeaponHandler weaponHandler)
+    {
+        var result = new List<StatModView>();
+        var id = weaponHandler.Data.Id;
+        foreach (var (key, view) in weaponStatMods)
+            if (key.skillDataId == id)
+                result.Add(view);
+        return result;
+    }
 
     /// <summary>The tag entries of the stat type for each tag that has one, in order, then the player's own view.</summary>
     public StatModCompound GetCompoundStatMod(EStatType statType, IEnumerable<Tag> tags)
@@ -120,7 +156,13 @@ public partial class StatHolder
         WeaponHandler weaponHandler,
         WeaponSkillData weaponData,
         EStatType statType
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var compound = GetCompoundStatMod(statType, weaponHandler.Tags);
+        if (weaponStatMods.TryGetValue(new WeaponStat(weaponData.Id, statType), out var view))
+            compound.Add(view);
+        return compound;
+    }
 
     public double CalculateCompoundValue(
         WeaponHandler weaponHandler,

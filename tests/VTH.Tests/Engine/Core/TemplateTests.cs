@@ -143,4 +143,30 @@ public class TemplateTests
         Assert.Equal(new Vector3(5, 1, 0), copy.Transform.Position);
         Assert.Same(parent.Transform, copy.Transform.Parent);
     }
+
+    /// <summary>Removes the part in front of it as it wakes, as a component that takes over its body does.</summary>
+    private sealed class Shedding : Component
+    {
+        protected override void OnWake() => Destroy(Node.GetComponent<SphereCollider>()!);
+    }
+
+    [Fact]
+    public void A_copy_of_a_component_is_found_even_when_a_waking_part_removed_another()
+    {
+        Statics.ResetAll();
+        using var host = new HeadlessHost();
+        host.Boot("Copies", _ => { });
+        var template = Node.BuildTemplate(() =>
+        {
+            var node = new Node("Shot");
+            node.AddComponent<SphereCollider>();
+            node.AddComponent<Shedding>();
+            return node;
+        });
+
+        var copy = Node.Instantiate(template.GetComponent<Shedding>()!);
+
+        Assert.NotSame(template, copy.Node);
+        Assert.Null(copy.Node.GetComponent<SphereCollider>());
+    }
 }

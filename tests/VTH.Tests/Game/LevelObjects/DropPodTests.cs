@@ -1,0 +1,145 @@
+using VTH.Content;
+using VTH.Content.Templates.LevelObjects;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Engine;
+using VTH.LevelObjects;
+using VTH.Missions;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.Tests.Game.Players;
+using VTH.UI;
+
+namespace VTH.Tests.Game.LevelObjects;
+
+/// <summary>The shipped drop pod, called back at the end of a stage: the dwarf walks up its ramp and boards, or misses it.</summary>
+public sealed class DropPodTests : IDisposable
+{
+    private readonly PlayerRig _rig;
+    private readonly DropPod _pod;
+    private readonly Vector3 _landing;
+    private readonly List<DropPodEnterArgs> _entered = [];
+    private readonly List<ECoreRunEndCondition> _outros = [];
+
+    private sealed class NoMapEvents : IMapEvents
+    {
+        public void SetupMap(
+            int width,
+            int height,
+            int[,] holeDistances,
+            MineableBlock?[,] blocks,
+            List<RedVineRockBlock> redVines,
+            LayerMaskLibrary layerMaskLibrary
+        ) { }
+
+        public void LevelElementAdded(MineableBlock block) { }
+
+        public void ObstacleAdded(Node obstacle, Collider collider) { }
+
+        public void ObstacleRemoved(Node obstacle, Collider collider) { }
+
+        public void BlockAdded(MineableBlock block) { }
+
+        public void BlockDestroyed(MineableBlock block) { }
+
+        public void CleanUp() { }
+    }
+
+    public DropPodTests()
+    {
+        _rig = new PlayerRig();
+        GameStart.RegisterContent();
+        var player = _rig.Player;
+        player.layerMaskLibrary.playerMask = 1 << VTH.Content.Templates.GameLayers.Player;
+        var runState = new RunStateManager();
+        runState.Inject(player.runSettingsManager, null!, player.endlessManager, null!);
+        var line = Node.Instantiate(new AssetRef<Node>(PodTemplates.PointerLineAddress).LoadAsync().Result!)
+            .GetComponent<TargetPointerLine>()!;
+        line.Inject(player, _rig.Camera);
+        var uiNode = new Node("UI");
+        uiNode.SetActive(false);
+        // A five-stage run standing in its first stage: the pod drills down into the next one.
+        player.runSettingsManager.RunMods.MissionMapConfig = new MissionMapConfig
+        {
+            LevelConfigs = [new(), new(), new(), new(), new()],
+        };
+        typeof(GameController)
+            .GetField("player", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(player.gameController, player);
+        player.gameController.UpdateGameState(EGameState.CORE);
+
+        var podNode = Node.Instantiate(new AssetRef<Node>(PodTemplates.DropPodAddress).LoadAsync().Result!);
+        _pod = podNode.GetComponent<DropPod>()!;
+        // The stage has no effect service here; the landing shows no hole.
+        _pod.FXDropPodHole = null;
+        _pod.Inject(
+            player,
+            player.gameController,
+            player.sfxManager,
+            player.layerMaskLibrary,
+            _rig.Camera,
+            _rig.Map,
+            new VFXManager(),
+            line,
+            runState,
+            player.audioPauser,
+            uiNode.AddComponent<UIManager>(),
+            player.runSettingsManager,
+            new NoMapEvents(),
+            null!
+        );
+        CoreGameEvents.OnDropPodEnter += _entered.Add;
+        CoreGameEvents.OnCoreRunOutro += _outros.Add;
+        CoreGameEvents.TriggerStageBegin();
+        _landing = player.Transform.Position + new Vector3(0f, 0f, 8f);
+        _pod.AnimateIn(_landing);
+        _rig.Host.StepSeconds(2.2f);
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    private void PutDwarf(Vector3 at)
+    {
+        _rig.Player.Transform.Position = at;
+        _rig.Host.StepSeconds(0.1f);
+    }
+
+    [Fact]
+    public void The_dwarf_who_walks_up_the_ramp_and_stays_in_the_cabin_boards_and_leaves_with_the_pod()
+    {
+        Assert.Equal(DropPod.EState.WAITING_FOR_PLAYER, _pod.State);
+
+        // Standing in the cabin without having come up the ramp does not count.
+        PutDwarf(_pod.PodCenter.Position with { Y = 0f });
+        Assert.False(
+            _pod.IsPlayerOnRamp(),
+            $"dwarf {_rig.Player.Transform.Position} ramp {_pod.rampDetector.Position}"
+        );
+        _rig.Host.StepSeconds(1.5f);
+        Assert.Empty(_entered);
+
+        PutDwarf(_pod.rampDetector.Position with { Y = 0f });
+        PutDwarf(_pod.PodCenter.Position with { Y = 0f });
+        _rig.Host.StepSeconds(1.2f);
+
+        Assert.Single(_entered);
+        Assert.Equal(DropPod.EState.ANIMATING_OUT, _pod.State);
+        Assert.Equal(EGameState.CORE_OUTRO, GameStateProvider.State);
+        Assert.Empty(_outros);
+    }
+
+    [Fact]
+    public void A_dwarf_who_stays_away_until_the_countdown_runs_out_misses_the_pod()
+    {
+        PutDwarf(_landing + new Vector3(20f, 0f, 0f));
+        _rig.Host.StepSeconds(58f);
+        Assert.Equal(DropPod.EState.WAITING_FOR_PLAYER, _pod.State);
+        Assert.True(_pod.LeavingSoon);
+
+        _rig.Host.StepSeconds(7f);
+
+        Assert.Empty(_entered);
+        Assert.Equal(DropPod.EState.INACTIVE, _pod.State);
+        Assert.Equal([ECoreRunEndCondition.MISSED_DROPPOD], _outros);
+    }
+}

@@ -1,0 +1,89 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Engine;
+using VTH.Players;
+using VTH.Stats;
+using VTH.Tests.Game.Enemies;
+using VTH.Weapons;
+
+namespace VTH.Tests.Game.Weapons;
+
+public sealed class GroundZoneTests : IDisposable
+{
+    private const int HitBoxLayer = 5;
+    private readonly HeadlessHost _host;
+
+    public GroundZoneTests()
+    {
+        Statics.ResetAll();
+        _host = new HeadlessHost();
+        _host.Boot("Zones", _ => { });
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    /// <summary>Counts the ticks that ask it for damage, each worth 7.</summary>
+    private sealed class CountingGun : WeaponHandler
+    {
+        public readonly List<float> Multipliers = [];
+
+        public override long GetTotalDamage(out bool isCrit, Enemy? target, bool trackDamage, float multiplier)
+        {
+            isCrit = false;
+            Multipliers.Add(multiplier);
+            return 7;
+        }
+    }
+
+    [Fact]
+    public void A_zone_ticks_on_its_first_frame_then_every_half_second_until_its_life_ends()
+    {
+        var enemy = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>("grunt", EEnemyType.BASE, active: true);
+        var box = new Node("hitbox", enemy.Node) { Layer = HitBoxLayer };
+        box.AddComponent<EnemyHitBox>().Enemy = enemy;
+        box.AddComponent<SphereCollider>().Radius = 0.5f;
+        var hpBefore = enemy.currentHp;
+
+        var dwarf = new Node("Dwarf");
+        dwarf.SetActive(false);
+        var player = dwarf.AddComponent<Player>();
+        player.layerMaskLibrary = new LayerMaskLibrary { EnemyHitboxMask = 1 << HitBoxLayer };
+        var gunNode = new Node("Gun");
+        gunNode.SetActive(false);
+        var gun = gunNode.AddComponent<CountingGun>();
+        gun.weaponHandlerOwner = gun;
+
+        var released = 0;
+        var template = Node.BuildTemplate(() => new Node("Zone").AddComponent<GroundZone>().Node)
+            .GetComponent<GroundZone>()!;
+        var pool = new ObjectPool<GroundZone>(
+            () => Node.Instantiate(template),
+            z => z.Node.SetActive(true),
+            z =>
+            {
+                released++;
+                z.Node.SetActive(false);
+            }
+        );
+        var zone = pool.Get();
+        zone.Transform.Position = enemy.Transform.Position;
+        var settings = new GroundZoneParams
+        {
+            Radius = 2f,
+            LifeTime = 3f,
+            DamageModifier = 0.25f,
+        };
+        zone.Init(settings, player, gun, pool, 1f, 1f);
+
+        _host.StepSeconds(4f, 0.1f);
+
+        Assert.InRange(gun.Multipliers.Count, 5, 6);
+        Assert.All(gun.Multipliers, m => Assert.Equal(0.25f, m));
+        Assert.Equal(hpBefore - 7 * gun.Multipliers.Count, enemy.currentHp);
+        Assert.Equal(1, released);
+    }
+}
