@@ -31,8 +31,18 @@ public partial class RegeneratingRockBlock : RockBlock, IForceDie
 
     public bool isBaseBlockAlive => life > 0;
 
+    /// <summary>Growth runs twice per second of game time, so a layer takes half a second to grow back.</summary>
+    public const float ScaleUpSpeed = 2f;
+
+    /// <summary>The layer's scale while it is gone: all but invisible, never zero.</summary>
+    public const float CollapsedScale = 0.0001f;
+
     [Inject]
-    public void Inject(CoroutineRunner coroutineRunner) => throw new NotImplementedException("TODO");
+    public void Inject(CoroutineRunner coroutineRunner)
+    {
+        this.coroutineRunner = coroutineRunner;
+        currentRegenLayerLife = regenLayerLife;
+    }
 
     public override bool CanBeAssignedVein => isBaseBlockAlive && !hasMaterial;
 
@@ -42,11 +52,24 @@ public partial class RegeneratingRockBlock : RockBlock, IForceDie
         int xPos,
         int yPos,
         RunSettingsManager runSettingsManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        base.Setup(mapGenerator, vfxManager, xPos, yPos, runSettingsManager);
+        regenGo.Transform.SetRandomCardinalYAngle();
+        regenGo.Transform.SetRandomXZMirror();
+    }
 
     /// <summary>For cells that hold only the layer: hides the block's parts and counts it destroyed.</summary>
-    public void SetupWithoutBaseBlock() => throw new NotImplementedException("TODO");
+    public void SetupWithoutBaseBlock()
+    {
+        foreach (var node in disableOnDeath)
+            if (!Node.IsGone(node))
+                node.SetActive(false);
+        state = EState.DESTROYED;
+        life = -1;
+    }
 
+    /// <summary>The layer takes every hit while it stands, however hard; after it breaks the block beneath does.</summary>
     public override bool TakeDamage(
         double damage,
         Player? player,
@@ -54,15 +77,128 @@ public partial class RegeneratingRockBlock : RockBlock, IForceDie
         bool playMiningVFX,
         Enemy? enemy,
         WeaponHandler? weaponHandler
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        if (currentRegenLayerLife <= 0)
+            return base.TakeDamage(damage, player, revealOnMinimap, playMiningVFX, enemy, weaponHandler);
+        currentRegenLayerLife -= damage;
+        DamageTweening(player);
+        if (currentRegenLayerLife < DeathLifeThreshold)
+        {
+            if (player != null)
+            {
+                if (playMiningVFX)
+                    AudioManager.Play(mapGenerator.MapAudioLibrary.PickaxeImpactVine, Transform.Position);
+                CoreGameEvents.TriggerPlayerMinedBlock(new PlayerMinedBlockArgs(player, this, true, weaponHandler));
+            }
+            RegenLayerDie(playMiningVFX);
+        }
+        return isBaseBlockAlive;
+    }
 
-    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>A standing layer breaks first (and will grow back); a block still standing then dies as any rock.</summary>
+    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx)
+    {
+        if (currentRegenLayerLife > 0)
+        {
+            currentRegenLayerLife = -1;
+            RegenLayerDie(true);
+        }
+        if (state == EState.ALIVE)
+            base.Die(revealOnMinimap, playAudio, showVfx);
+    }
 
-    /// <summary>Removes block and layer for good: no regrowth follows.</summary>
-    public void ForceDie() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Removes block and layer for good: no regrowth follows, so a regrowth or growth already under way stops here.
+    /// </summary>
+    public void ForceDie()
+    {
+        StopRoutines();
+        life = -1;
+        currentRegenLayerLife = -1;
+        regenGo.SetActive(false);
+        if (col != null)
+            col.Enabled = false;
+        mapGenerator.BlockDestroyed(this, false);
+        base.Die(false, false, false);
+    }
 
-    protected void RegenLayerDie(bool playAudio) => throw new NotImplementedException("TODO");
+    protected void RegenLayerDie(bool playAudio)
+    {
+        if (regenRoutine != null)
+            coroutineRunner.StopCoroutine(regenRoutine);
+        regenRoutine = coroutineRunner.StartCoroutine(Regrow());
+        StopScaleUp();
+        regenGo.Transform.LocalScale = Vector3.One * CollapsedScale;
+        if (regenLayerDeathFX != null || regenLayerDeathVfx != null)
+            vfxManager.SpawnAndPlay(regenLayerDeathVfx, regenLayerDeathFX, Transform.Position);
+        if (playAudio)
+        {
+            var audio = mapGenerator.MapAudioLibrary;
+            AudioManager.Play(
+                IsDriller(cachedPlayer) ? audio.DestroyVineDriller : audio.DestroyVine,
+                Transform.Position
+            );
+        }
+        if (life < 0)
+        {
+            if (col != null)
+                col.Enabled = false;
+            mapGenerator.BlockDestroyed(this, false);
+        }
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Waits out the regrowth time (and up to a second more), then for the cell to be clear, and grows the layer
+    /// back at full life. The map's block layer and flow field are left as they are.
+    /// </summary>
+    private IEnumerator Regrow()
+    {
+        var until = Time.Elapsed + regenTime + Rng.Value;
+        yield return Wait.Until(() => Time.Elapsed >= until);
+        while (Physics.CheckSphere(Transform.Position, RegenBlockingRadius, regenBlockingMask))
+            yield return null;
+        currentRegenLayerLife = regenLayerLife;
+        CoreGameEvents.TriggerMineableBlockAdded(new MineableBlockAddedArgs(this, false));
+        StopScaleUp();
+        animRoutine = coroutineRunner.StartCoroutine(ScaleUp());
+        if (col != null)
+            col.Enabled = true;
+        regenRoutine = null;
+    }
+
+    private IEnumerator ScaleUp()
+    {
+        var t = 0f;
+        while (true)
+        {
+            t += ScaleUpSpeed * Time.DeltaTime;
+            regenGo.Transform.LocalScale = Vector3.One * scaleUpCurve.Evaluate(t);
+            if (t >= 1f)
+                break;
+            yield return null;
+        }
+        animRoutine = null;
+    }
+
+    private void StopScaleUp()
+    {
+        if (animRoutine != null)
+            coroutineRunner.StopCoroutine(animRoutine);
+        animRoutine = null;
+    }
+
+    private void StopRoutines()
+    {
+        StopScaleUp();
+        if (regenRoutine != null)
+            coroutineRunner.StopCoroutine(regenRoutine);
+        regenRoutine = null;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (coroutineRunner != null)
+            StopRoutines();
+    }
 }
