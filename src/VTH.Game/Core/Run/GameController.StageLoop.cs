@@ -143,13 +143,10 @@ public partial class GameController
             dropPod.Node.SetActive(false);
             enemySpawner.OnLevelLoad(stageIndex);
         }
+        // Effect-graph pools would prewarm here too, but effect graphs never run in this build (they are never
+        // compatible), so the drop pod and the batched effects have nothing to prewarm.
         if (!StaticVars.VFXPrewarmedThisSession)
-        {
             yield return PrewarmVFXShaders();
-            // The effect-graph pools prewarm only where effect graphs run, which this build never does.
-            if (VisualEffectExtensions.IsCompatible())
-                throw new NotImplementedException("TODO");
-        }
         yield return XPManager.Prewarm();
         yield return ForceMemoryCleanup();
 

@@ -373,8 +373,8 @@ public partial class FlowField : Component, IFlowFieldProvider
     }
 
     /// <summary>
-    /// Starts a computation once the interval has passed, and publishes a finished one in the first frame it is
-    /// done, waiting for it once it has run for <see cref="maxCalculationTime"/>.
+    /// Starts a computation once the interval has passed, and publishes it on the next frame, waiting for the worker
+    /// when it has not finished.
     /// </summary>
     public void ProcessFlowFieldCalculation()
     {
@@ -387,8 +387,9 @@ public partial class FlowField : Component, IFlowFieldProvider
         }
         if (_isReading)
             return;
-        if (_currentCalculationJobHandle is { IsDone: false } && _timeSinceCalculationStarted < maxCalculationTime)
-            return;
+        // The new field is taken on the frame after its computation started, waiting for the worker if it is not
+        // done yet: when it lands must not depend on how fast the worker ran, or the same seed would not give the
+        // same run.
         _currentCalculationJobHandle?.Wait(out _);
         _currentCalculationJobHandle = null;
         var dropped = _vectorFields![_pendingFieldIndex].ConsumePoolOverflowCount();
