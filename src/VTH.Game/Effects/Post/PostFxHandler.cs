@@ -24,7 +24,11 @@ public partial class PostFxHandler : Component
 
     protected override void OnDestroyed() => throw new NotImplementedException("TODO");
 
-    public void ToggleDepthOfField(bool toggle) => throw new NotImplementedException("TODO");
+    public void ToggleDepthOfField(bool toggle)
+    {
+        if (_volume != null)
+            _volume.DepthOfFieldEnabled = toggle;
+    }
 
     public void SetGamma() => throw new NotImplementedException("TODO");
 

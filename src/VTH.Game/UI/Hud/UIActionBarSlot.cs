@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>One weapon slot of the HUD's action bar: icon, level, reload or resource fill, charges and marks.</summary>
@@ -31,43 +33,218 @@ public partial class UIActionBarSlot : UIButton
     public WeaponHandler? WeaponHandler => weaponHandler;
     public bool HasWeapon => data != null;
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    private const string MissingFillWarning =
+        "resourceFill was null? Most likely something messed up when resigning from events, resigning again.";
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (weaponHandler != null)
+            Unsubscribe(weaponHandler);
+    }
 
-    public void Init(UIManager uiManager) => this.uiManager = uiManager;
+    /// <summary>The button's own click, then the weapon's inspect form when a weapon is bound.</summary>
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        if (weaponHandler != null)
+            uiManager?.WeaponInspect?.Show(weaponHandler);
+    }
 
-    public void Show(int unlockLevel) => throw new NotImplementedException("TODO");
+    public void Init(UIManager uiManager)
+    {
+        lockedGroup.SetActive(data == null);
+        levelGroup.SetActive(data != null);
+        if (data == null)
+            resourceFill.FillAmount = 0f;
+        this.uiManager = uiManager;
+    }
 
-    public void ShowWeaponUnavailable() => throw new NotImplementedException("TODO");
+    /// <summary>A slot that opens at a player level: the lock with that level.</summary>
+    public void Show(int unlockLevel)
+    {
+        unlockLevelString.SetVariable("weaponlevel_number", unlockLevel);
+        unlockLevelText.Text = unlockLevelString.GetLocalizedString();
+        Node.SetActive(true);
+        availableGroup.SetActive(true);
+        unavailableGroup.SetActive(false);
+        hasAvailableWeapon = true;
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void ShowWeaponUnavailable()
+    {
+        availableGroup.SetActive(false);
+        unavailableGroup.SetActive(true);
+        hasAvailableWeapon = false;
+    }
 
-    public void Setup(WeaponSkillData data, WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
-    public void ClearWeapon() => throw new NotImplementedException("TODO");
+    /// <summary>Binds a weapon; neither switches the slot on nor touches the indicators.</summary>
+    public void Setup(WeaponSkillData data, WeaponHandler weaponHandler)
+    {
+        if (this.weaponHandler != null)
+            Unsubscribe(this.weaponHandler);
+        this.data = data;
+        this.weaponHandler = weaponHandler;
+        availableGroup.SetActive(true);
+        unavailableGroup.SetActive(false);
+        hasAvailableWeapon = true;
 
-    public void HideIndicators() => throw new NotImplementedException("TODO");
+        icon.Sprite = data.Icon;
+        levelText.Text = weaponHandler.weaponLevel.ToString(CultureInfo.InvariantCulture);
+        levelGroup.SetActive(true);
+        icon.Node.SetActive(true);
+        UpdateResource(1f);
 
-    public void ToggleUpgradeIndicator(Tag tag) => throw new NotImplementedException("TODO");
+        weaponHandler.OnResourceUpdate += UpdateResource;
+        weaponHandler.OnCooldownUpdate += UpdateCooldown;
+        weaponHandler.OnWeaponLevel += UpdateWeaponLevel;
+        weaponHandler.OnJammedUpdate += UpdateWeaponIsJammed;
+        if (weaponHandler is SpawnWeaponHandler spawner)
+        {
+            spawner.OnChargeChanged += OnChargeChanged;
+            OnChargeChanged(spawner.currentCharges, spawner.maxCharges);
+            chargeGroup.SetActive(true);
+        }
+        else
+            chargeGroup.SetActive(false);
 
-    public void ToggleUpgradeIndicator(IReadOnlyList<Tag> tags) => throw new NotImplementedException("TODO");
+        lockedGroup.SetActive(false);
+        jammedGroup?.SetActive(weaponHandler.isJammed);
+    }
 
-    public void ToggleUpgradeIndicator(string weaponSkillId) => throw new NotImplementedException("TODO");
+    /// <summary>Unbinds the weapon, leaving an empty frame: the lock stays off.</summary>
+    public void ClearWeapon()
+    {
+        if (weaponHandler != null)
+            Unsubscribe(weaponHandler);
+        chargeGroup.SetActive(false);
+        levelGroup.SetActive(false);
+        icon.Node.SetActive(false);
+        resourceFill.FillAmount = 0f;
+        HideIndicators();
+        weaponHandler = null;
+        data = null;
+    }
 
-    public void ToggleUpgradeIndicator(WeaponSkillData? otherWeapon) => throw new NotImplementedException("TODO");
+    public void HideIndicators()
+    {
+        if (!Node.ActiveInHierarchy || !hasAvailableWeapon)
+            return;
+        upgradeIndicator.SetVisibility(false, true);
+        weaponTagIndicator.SetVisibility(false, true);
+    }
 
-    public void ToggleUpgradeIndicator(bool toggle) => throw new NotImplementedException("TODO");
+    public void ToggleUpgradeIndicator(Tag tag)
+    {
+        if (!CanShowIndicator(needsActive: true))
+            return;
+        ToggleUpgradeIndicator(weaponHandler!.HasTag(tag));
+    }
 
-    public void ToggleWeaponTagIndicator(bool toggle, int count) => throw new NotImplementedException("TODO");
+    public void ToggleUpgradeIndicator(IReadOnlyList<Tag> tags)
+    {
+        if (!CanShowIndicator(needsActive: true))
+            return;
+        ToggleUpgradeIndicator(weaponHandler!.HasAtleastOneTag(tags));
+    }
 
-    public void UpdateResource(float resourceLeft) => throw new NotImplementedException("TODO");
+    public void ToggleUpgradeIndicator(int weaponSkillId)
+    {
+        if (!CanShowIndicator(needsActive: false))
+            return;
+        ToggleUpgradeIndicator(weaponSkillId == data!.Id);
+    }
 
-    public void UpdateCooldown(float n) => throw new NotImplementedException("TODO");
+    /// <summary>A new weapon is offered: the dots count the tags it shares with this slot's weapon.</summary>
+    public void ToggleUpgradeIndicator(WeaponSkillData? otherWeapon)
+    {
+        if (!CanShowIndicator(needsActive: false))
+            return;
+        var shared = otherWeapon?.TagsInCommon(weaponHandler!.Tags) ?? 0;
+        if (shared < 1)
+        {
+            HideBothIndicators();
+            return;
+        }
+        ToggleWeaponTagIndicator(true, shared);
+    }
 
-    public void UpdateWeaponLevel(int level) => throw new NotImplementedException("TODO");
+    public void ToggleUpgradeIndicator(bool toggle)
+    {
+        HideBothIndicators();
+        upgradeIndicator.SetVisibility(toggle, !toggle);
+    }
 
-    public void UpdateWeaponIsJammed(bool isJammed) => throw new NotImplementedException("TODO");
+    public void ToggleWeaponTagIndicator(bool toggle, int count)
+    {
+        HideBothIndicators();
+        if (!toggle)
+            return;
+        for (var i = 0; i < weaponTagDots.Length; i++)
+            weaponTagDots[i].SetActive(i < count);
+        weaponTagIndicator.SetVisibility(true, false);
+    }
 
-    public void OnChargeChanged(int chargeCount, int maxChargeCount) => throw new NotImplementedException("TODO");
+    public void UpdateResource(float resourceLeft)
+    {
+        if (resourceFill == null)
+        {
+            Log.Warning(MissingFillWarning);
+            if (weaponHandler != null)
+                Unsubscribe(weaponHandler);
+            return;
+        }
+        resourceFill.FillAmount = resourceLeft;
+        resourceFill.Color = resourceActiveColor;
+    }
+
+    /// <summary>The handler sends the reload time left as a share of the reload; the fill grows as it runs out.</summary>
+    public void UpdateCooldown(float n)
+    {
+        if (n <= 0f)
+            return;
+        resourceFill.Color = resourceReloadColor;
+        resourceFill.FillAmount = 1f - n;
+    }
+
+    public void UpdateWeaponLevel(int level) => levelText.Text = level.ToString(CultureInfo.InvariantCulture);
+
+    public void UpdateWeaponIsJammed(bool isJammed) => jammedGroup?.SetActive(isJammed);
+
+    public void OnChargeChanged(int chargeCount, int maxChargeCount)
+    {
+        if (Node.IsDestroyed)
+        {
+            Log.Warning(MissingFillWarning);
+            if (weaponHandler != null)
+                Unsubscribe(weaponHandler);
+            return;
+        }
+        for (var i = 0; i < charges.Length; i++)
+        {
+            charges[i].Node.SetActive(i < maxChargeCount);
+            charges[i].Enabled = i < chargeCount;
+        }
+    }
+
+    private bool CanShowIndicator(bool needsActive) =>
+        HasWeapon && hasAvailableWeapon && (!needsActive || Node.ActiveInHierarchy);
+
+    private void HideBothIndicators()
+    {
+        upgradeIndicator.SetVisibility(false, true);
+        weaponTagIndicator.SetVisibility(false, true);
+    }
+
+    private void Unsubscribe(WeaponHandler handler)
+    {
+        handler.OnResourceUpdate -= UpdateResource;
+        handler.OnCooldownUpdate -= UpdateCooldown;
+        handler.OnWeaponLevel -= UpdateWeaponLevel;
+        handler.OnJammedUpdate -= UpdateWeaponIsJammed;
+        if (handler is SpawnWeaponHandler spawner)
+            spawner.OnChargeChanged -= OnChargeChanged;
+    }
 }

@@ -31,27 +31,78 @@ public partial class UICoreFront : Component
     [Inject]
     public void Inject(MilestoneTracker milestoneTracker) => this.milestoneTracker = milestoneTracker;
 
-    public void Init(UIManager uiManager) => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        // The layer starts empty; the core form's first show brings the parts in.
+        minimap.Node.SetActive(false);
+        actionBarGroup.SetActive(false);
+        runProgress.Node.SetActive(false);
+        if (!PlatformUtils.IS_MOBILE)
+            return;
+        mobileMilestoneBanner.canvasGroup.Alpha = 0f;
+        xpBar?.SetActive(false);
+        coreWallet.Node.SetActive(false);
+        hpBar?.SetActive(false);
+    }
 
-    public void ToggleActionBar(bool toggle) => throw new NotImplementedException("TODO");
+    /// <summary>Buffs show only during unpaused play.</summary>
+    protected override void OnUpdate()
+    {
+        var show = !GameStateProvider.IsPaused && GameStateProvider.State == EGameState.CORE;
+        if (buffContainer.Node.ActiveSelf != show)
+            buffContainer.Node.SetActive(show);
+    }
 
-    public void ToggleXPBar(bool toggle) => throw new NotImplementedException("TODO");
+    public void Init(UIManager uiManager)
+    {
+        foreach (var slot in actionBarSlots)
+            slot.Init(uiManager);
+        minimap.Init();
+        coreWallet.Init();
+        runProgress.Init();
+    }
 
-    public void ToggleHealth(bool toggle) => throw new NotImplementedException("TODO");
+    public void ToggleActionBar(bool toggle)
+    {
+        actionBarGroup.SetActive(toggle);
+        if (PlatformUtils.IS_MOBILE)
+            mobileMilestoneBanner.canvasGroup.Alpha = toggle ? 1f : 0f;
+        else
+            xpBar?.SetActive(toggle);
+    }
 
-    public void ToggleMinimap(bool toggle) => throw new NotImplementedException("TODO");
+    public void ToggleXPBar(bool toggle)
+    {
+        if (PlatformUtils.IS_MOBILE)
+            xpBar?.SetActive(toggle);
+    }
 
-    public void ToggleRunProgress(bool toggle) => throw new NotImplementedException("TODO");
+    public void ToggleHealth(bool toggle) => hpBar?.SetActive(toggle);
 
-    public void ToggleWallet(bool toggle) => throw new NotImplementedException("TODO");
+    public void ToggleMinimap(bool toggle) => minimap.Node.SetActive(toggle);
 
-    public void UpdateHp(long current, long max) => throw new NotImplementedException("TODO");
+    public void ToggleRunProgress(bool toggle) => runProgress.Node.SetActive(toggle);
 
-    public void UpdateXPFill(float normProgress) => throw new NotImplementedException("TODO");
+    public void ToggleWallet(bool toggle) => coreWallet.Node.SetActive(toggle);
 
-    public void UpdateLevel(int level) => throw new NotImplementedException("TODO");
+    public void UpdateHp(long current, long max)
+    {
+        hpProgressBar.FillAmount = max > 0 ? (float)((double)current / max) : 0f;
+        locHealthText.SetVariable("currenthealth_number", current);
+        locHealthText.SetVariable("maxhealth_number", max);
+        hpText.Text = locHealthText.GetLocalizedString();
+    }
 
-    public void TriggerZuriDodAdizoSecret() => throw new NotImplementedException("TODO");
+    public void UpdateXPFill(float normProgress) => xpProgressBar.FillAmount = normProgress;
+
+    public void UpdateLevel(int level) =>
+        playerLevelText.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void TriggerZuriDodAdizoSecret()
+    {
+        if (PlatformUtils.IS_MOBILE)
+            CoreGameEvents.TriggerOnZuriDodAdizoUIInput();
+    }
 
     public void OnMilestoneCompleted(MilestoneView milestoneView) => throw new NotImplementedException("TODO");
 }

@@ -7,7 +7,13 @@ public partial class UIDamageVignette : Component
     public const float kFadeSpeed = 0.3f;
     protected CanvasGroup? canvasGroup;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake() => canvasGroup = Node.GetComponent<CanvasGroup>();
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>Fades on unscaled time, so the vignette clears while the game is paused too.</summary>
+    protected override void OnUpdate()
+    {
+        if (canvasGroup == null || canvasGroup.Alpha <= 0f)
+            return;
+        canvasGroup.Alpha = MathF.Max(0f, canvasGroup.Alpha - kFadeSpeed * Time.UnscaledDeltaTime);
+    }
 }

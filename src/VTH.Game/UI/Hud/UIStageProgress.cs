@@ -35,57 +35,292 @@ public partial class UIStageProgress : Component
 
     public UICollectTopBar CollectTopBar => collectTopBar;
 
+    private const float DescriptionFadeSeconds = 0.5f;
+
     [Inject]
     public void Inject(
         UIManager uiManager,
         Wallet wallet,
         RunSettingsManager runSettingsManager,
         RunStateManager runStateManager,
-        EscortMissionHandler escortMissionHandler,
+        [Inject(Optional = true)] EscortMissionHandler? escortMissionHandler,
         LevelObjectiveTracker objectiveTracker
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.uiManager = uiManager;
+        this.wallet = wallet;
+        this.runSettingsManager = runSettingsManager;
+        this.runStateManager = runStateManager;
+        this.escortMissionHandler = escortMissionHandler;
+        this.objectiveTracker = objectiveTracker;
+    }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    private bool IsEggHunt => runSettingsManager.MainMissionType == EMainMissionType.EggHunt;
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+        CoreGameEvents.LateLocaleSwap += UpdateText;
+        CoreGameEvents.OnStageBossSpawned += OnStageBossSpawned;
+        CoreGameEvents.OnDropPodLanded += OnDropPodLanded;
+        CoreGameEvents.OnEggCollected += OnEggCollected;
+        LevelObjective.ProgressEventState.OnProgressEventComplete += OnProgressEventComplete;
+        LevelObjectiveTracker.OnPrimaryObjectiveAdded += OnPrimaryObjectiveAdded;
+        if (escortMissionHandler != null)
+        {
+            escortMissionHandler.OnStateUpdate += OnStateUpdate;
+            escortMissionHandler.OnTNTArmed += OnTNTArmed;
+            escortMissionHandler.OnBeginGeodeMining += OnGeodeBeginMining;
+        }
+        Node.SetActive(false);
+    }
 
-    public void Show(ObjectiveProgress op) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        CoreGameEvents.LateLocaleSwap -= UpdateText;
+        CoreGameEvents.OnStageBossSpawned -= OnStageBossSpawned;
+        CoreGameEvents.OnDropPodLanded -= OnDropPodLanded;
+        CoreGameEvents.OnEggCollected -= OnEggCollected;
+        LevelObjective.ProgressEventState.OnProgressEventComplete -= OnProgressEventComplete;
+        LevelObjectiveTracker.OnPrimaryObjectiveAdded -= OnPrimaryObjectiveAdded;
+        if (escortMissionHandler != null)
+        {
+            escortMissionHandler.OnStateUpdate -= OnStateUpdate;
+            escortMissionHandler.OnTNTArmed -= OnTNTArmed;
+            escortMissionHandler.OnBeginGeodeMining -= OnGeodeBeginMining;
+            escortMissionHandler = null;
+        }
+        StopListening();
+        Tweens.Kill(this);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    /// <summary>Shows the stage's primary objective: its bar, its events along the bar and its line.</summary>
+    public void Show(ObjectiveProgress op)
+    {
+        StopListening();
+        objectiveProgress = op;
+        op.OnObjectiveProgress += OnObjectiveProgress;
 
-    public void SetProgress(float p) => throw new NotImplementedException("TODO");
+        var description =
+            IsEggHunt && op.Objective is LevelObjectiveEggHunt egg
+                ? egg.ObjectiveString(runSettingsManager)
+                : op.Objective.locShortDescriptionString;
+        UpdatePrimaryDescription(description);
 
-    public void UpdatePrimaryDescription(LocalizedString v) => throw new NotImplementedException("TODO");
+        activeIcons.Clear();
+        Node.SetActive(true);
+        barGroup.SetActive(!IsEggHunt);
+        var events = op.EventStates;
+        for (var i = 0; i < icons.Length; i++)
+        {
+            if (i < events.Count)
+            {
+                icons[i].Show(GetEventIcon(events[i].Data.Type), events[i].Data.Progress, events[i]);
+                activeIcons.Add(icons[i]);
+            }
+            else
+                icons[i].Hide();
+        }
+        var stageEnd = runStateManager.StageEndObjective;
+        if (stageEnd != null && stageEnd.Type != LevelObjective.EType.KILL_BOSS && events.Count < icons.Length)
+        {
+            var icon = icons[events.Count];
+            icon.Show(SpriteLibrary.GetObjectiveIcon(stageEnd), 1f, null);
+            activeIcons.Add(icon);
+        }
+    }
 
-    public void ClearObjectiveDescription() => throw new NotImplementedException("TODO");
+    public void Hide()
+    {
+        StopListening();
+        Node.SetActive(false);
+        bossBarGroup.SetActive(false);
+    }
 
-    public Sprite GetEventIcon(LevelObjective.ProgressEvent.EType type) => throw new NotImplementedException("TODO");
+    public void SetProgress(float p)
+    {
+        if (IsEggHunt)
+            return;
+        barFill.FillAmount = p;
+        foreach (var icon in activeIcons)
+            icon.OnProgress(p);
+        if (runSettingsManager.MainMissionType == EMainMissionType.Escort && barHeadDuviz != null)
+        {
+            barHeadDuviz.AnchorMin = new Vector2(p, 0.5f);
+            barHeadDuviz.AnchorMax = new Vector2(p, 0.5f);
+        }
+    }
 
-    protected void OnStageBegin() => throw new NotImplementedException("TODO");
+    /// <summary>Announces the line first, then shows it under the bar once the announcement has gone.</summary>
+    public void UpdatePrimaryDescription(LocalizedString v)
+    {
+        if (MobileFTUE.IsBlockingAnnouncement)
+            return;
+        objectiveDescription.Node.SetActive(false);
+        objectiveCanvasGroup.Alpha = 0f;
+        uiManager.CoreUIForm?.DoAnnouncement(
+            v,
+            () =>
+            {
+                objectiveDescription.Text = v.GetLocalizedString();
+                objectiveDescription.Node.SetActive(true);
+                Tweens
+                    .To(
+                        () => objectiveCanvasGroup.Alpha,
+                        a => objectiveCanvasGroup.Alpha = a,
+                        1f,
+                        DescriptionFadeSeconds
+                    )
+                    .SetTarget(this);
+            }
+        );
+    }
 
-    protected void OnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    public void ClearObjectiveDescription()
+    {
+        Tweens.Kill(this);
+        objectiveDescription.Node.SetActive(false);
+    }
 
-    protected void UpdateText() => throw new NotImplementedException("TODO");
+    public Sprite GetEventIcon(LevelObjective.ProgressEvent.EType type) =>
+        type switch
+        {
+            LevelObjective.ProgressEvent.EType.ELITE => eliteIcon,
+            LevelObjective.ProgressEvent.EType.WAVE => waveIcon,
+            LevelObjective.ProgressEvent.EType.SUPPLY => supplyIcon,
+            LevelObjective.ProgressEvent.EType.COCOON => cocoonIcon,
+            LevelObjective.ProgressEvent.EType.BIG_COCOON => bigCocoonIcon,
+            LevelObjective.ProgressEvent.EType.MUTATOR => mutatorIcon,
+            LevelObjective.ProgressEvent.EType.EGG_HUNT_EGG => egghuntEggIcon,
+            _ => SpriteLibrary.GetPlaceHolderIcon(),
+        };
 
-    protected void OnStageBossSpawned(StageBossSpawnArgs args) => throw new NotImplementedException("TODO");
+    protected void OnStageBegin()
+    {
+        objectiveDescription.Node.SetActive(false);
+        bossBarGroup.SetActive(false);
+        collectTopBar.ResetIconToDefault();
+        collectTopBar.Hide();
+        SetProgress(0f);
+        barHeadDuviz?.Node.SetActive(runSettingsManager.MainMissionType == EMainMissionType.Escort);
+    }
 
-    protected void OnDropPodLanded(DropPodLandedArgs args) => throw new NotImplementedException("TODO");
+    protected void OnStageEnd(CoreLevelEndArgs args)
+    {
+        Log.Info("Stage End");
+        Node.SetActive(false);
+        bossBarGroup.SetActive(false);
+    }
 
-    protected void OnPlayerExitDropPod() => throw new NotImplementedException("TODO");
+    protected void UpdateText()
+    {
+        if (objectiveProgress != null)
+            objectiveDescription.Text = objectiveProgress.Objective.GetShortDescription(wallet);
+    }
 
-    protected void OnEggCollected(int current, int target, bool isBonusEgg) =>
-        throw new NotImplementedException("TODO");
+    protected void OnStageBossSpawned(StageBossSpawnArgs args)
+    {
+        var wanted = args.ObjectiveType switch
+        {
+            LevelObjective.EType.KILL_ELITE => EEnemyType.ELITE,
+            LevelObjective.EType.KILL_BOSS => EEnemyType.BOSS,
+            _ => (EEnemyType?)null,
+        };
+        var shown = 0;
+        if (wanted != null)
+            foreach (var enemy in args.Bosses)
+            {
+                if (shown >= bossTopBars.Length)
+                    break;
+                if (enemy.type != wanted)
+                    continue;
+                bossTopBars[shown++].Show(enemy, runSettingsManager.HazardLevelIndex);
+            }
+        for (var i = shown; i < bossTopBars.Length; i++)
+            bossTopBars[i].Hide();
+        bossBarGroup.SetActive(true);
+        if (IsEggHunt)
+            collectTopBar.Hide();
+    }
 
-    protected void OnProgressEventComplete(LevelObjective.ProgressEventState progressEvent) =>
-        throw new NotImplementedException("TODO");
+    protected void OnDropPodLanded(DropPodLandedArgs args)
+    {
+        bossBarGroup.SetActive(false);
+        if (!args.ContainsPlayer || !IsEggHunt)
+            return;
+        barGroup.SetActive(false);
+        collectTopBar.UpdateIcon(egghuntEggIcon);
+        var target =
+            objectiveTracker.Objectives.Count > 0
+                ? objectiveTracker.Objectives[0].Objective.GetValue(runSettingsManager)
+                : 0;
+        collectTopBar.UpdateSegments(0, target);
+        collectTopBar.Show(true);
+    }
 
-    protected void OnPrimaryObjectiveAdded(ObjectiveProgress op) => throw new NotImplementedException("TODO");
+    /// <summary>The last egg is not drawn: the bar keeps its previous count when current reaches the target.</summary>
+    protected void OnEggCollected(int current, int target, bool isBonusEgg)
+    {
+        if (current != target)
+            collectTopBar.UpdateSegments(current, target);
+    }
 
-    protected void OnStateUpdate(EscortMissionHandler.EState state) => throw new NotImplementedException("TODO");
+    protected void OnProgressEventComplete(LevelObjective.ProgressEventState progressEvent)
+    {
+        foreach (var icon in activeIcons)
+        {
+            if (!icon.IsEvent(progressEvent))
+                continue;
+            icon.OnEventComplete();
+            return;
+        }
+    }
 
-    protected void OnTNTArmed(int current, int target) => throw new NotImplementedException("TODO");
+    protected void OnPrimaryObjectiveAdded(ObjectiveProgress op)
+    {
+        if (op.Objective.Type == LevelObjective.EType.EGG_HUNT_COLLECT_EGG)
+            collectTopBar.UpdateSegments(0, op.Objective.GetValue(runSettingsManager));
+    }
 
-    protected void OnGeodeBeginMining(ZorivudGeode geode) => throw new NotImplementedException("TODO");
+    protected void OnStateUpdate(EscortMissionHandler.EState state)
+    {
+        if (state == EscortMissionHandler.EState.PREPARE_TNT)
+        {
+            collectTopBar.UpdateIcon(duvizTntZoneIcon);
+            collectTopBar.Show(false);
+        }
+        else
+            collectTopBar.Hide();
+    }
 
-    protected void OnObjectiveProgress(int value, int target) => throw new NotImplementedException("TODO");
+    protected void OnTNTArmed(int current, int target) => collectTopBar.UpdateSegments(current, target);
+
+    protected void OnGeodeBeginMining(ZorivudGeode geode)
+    {
+        if (bossTopBars.Length == 0)
+            return;
+        bossTopBars[0].Show(geode, runSettingsManager.HazardLevelIndex);
+        for (var i = 1; i < bossTopBars.Length; i++)
+            bossTopBars[i].Hide();
+        bossBarGroup.SetActive(true);
+    }
+
+    protected void OnObjectiveProgress(int value, int target)
+    {
+        SetProgress(target > 0 ? (float)value / target : 1f);
+        if (value < target)
+            return;
+        StopListening();
+        barGroup.SetActive(false);
+    }
+
+    /// <summary>The objective stays known for language changes; only its progress is no longer followed.</summary>
+    private void StopListening()
+    {
+        if (objectiveProgress != null)
+            objectiveProgress.OnObjectiveProgress -= OnObjectiveProgress;
+    }
 }

@@ -6,7 +6,11 @@ public partial class UIStat : Component
     public Image _icon;
     public Label _description;
 
-    public void Setup(EStatType type) => throw new NotImplementedException("TODO");
+    public void Setup(EStatType type) => _icon.Sprite = SpriteLibrary.GetStatIcon(type);
 
-    public void UpdateDescription(string s, Color c) => throw new NotImplementedException("TODO");
+    public void UpdateDescription(string s, Color c)
+    {
+        _description.Text = s;
+        _description.Color = c;
+    }
 }

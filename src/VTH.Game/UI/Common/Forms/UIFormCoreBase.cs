@@ -23,7 +23,23 @@ public partial class UIFormCoreBase : UIForm
     public static bool HasWorldToBlur() =>
         GameStateProvider.State is EGameState.CORE_INTRO or EGameState.CORE or EGameState.CORE_OUTRO;
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Showing a run form sets the background behind it and the HUD parts that stay visible; hiding changes neither,
+    /// since the next form shown sets them.
+    /// </summary>
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (!visible)
+            return;
+        // Outside play there is no world to blur, so a blurred backdrop becomes a solid one.
+        var bg =
+            background is EUIBackground.BLUR or EUIBackground.SOLID && !HasWorldToBlur()
+                ? EUIBackground.SOLID
+                : background;
+        uiManager.ToggleBlurBackground(bg);
+        uiManager.CoreUIForm?.ToggleCoreFrontUI(showPlayerUi, showMinimap, showRunProgress, showXpBar);
+    }
 
     protected override void OnTransitionStarted(bool visible)
     {

@@ -204,7 +204,15 @@ public partial class UIManager : Component, IUIManager
 
     public void ToggleLoadingScreen(bool isGameReload) => throw new NotImplementedException("TODO");
 
-    public void ToggleBlurBackground(EUIBackground bg) => throw new NotImplementedException("TODO");
+    /// <summary>Blur switches the depth of field on; the shared backdrops show for their own setting only.</summary>
+    public void ToggleBlurBackground(EUIBackground bg)
+    {
+        postFXHandler?.ToggleDepthOfField(bg == EUIBackground.BLUR);
+        if (Shared == null)
+            return;
+        Shared.SolidBackground?.SetActive(bg == EUIBackground.SOLID);
+        Shared.BlurBackground?.SetActive(bg == EUIBackground.BLUR);
+    }
 
     public void SetMissionBackground(Sprite? background)
     {
