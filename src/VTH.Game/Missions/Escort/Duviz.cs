@@ -57,6 +57,9 @@ public partial class Duviz : Component
     public float startingFuel;
     private float fuel;
 
+    /// <summary>Fuel in the tank; a full tank holds <see cref="MAX_FUEL"/>.</summary>
+    public float Fuel => fuel;
+
     /// <summary>Fuel per second at full speed.</summary>
     public float fuelConsumption;
 

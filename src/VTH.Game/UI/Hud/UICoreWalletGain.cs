@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>One row of the run wallet's gain stack: slides in, counts, fades and collapses.</summary>
@@ -29,19 +31,147 @@ public partial class UICoreWalletGain : Component
     public ECurrency Currency => currency;
     public int Value => value;
 
-    public void Show(ECurrency currency, int amount, string currencyName) => throw new NotImplementedException("TODO");
+    private static readonly Vector2 EntranceOffset = new(500f, 0f);
+    private const float EntranceSeconds = 0.5f;
+    private const float CollapseSeconds = 0.25f;
 
-    public void ShowSimple(Sprite icon, string s) => throw new NotImplementedException("TODO");
+    public void Show(ECurrency currency, int amount, string currencyName)
+    {
+        if (!IsReady())
+        {
+            Log.Error("Trying to show UICoreWalletGain but it was not ready!" + state);
+            return;
+        }
+        this.currency = currency;
+        value = amount;
+        icon.Sprite = SpriteLibrary.GetCurrencyIcon(currency);
+        WriteText(currencyName);
+        AnimateIn();
+    }
 
-    public void Add(int amount, string currencyName) => throw new NotImplementedException("TODO");
+    public void ShowSimple(Sprite icon, string s)
+    {
+        if (!IsReady())
+        {
+            Log.Error("Trying to show UICoreWalletGain but it was not ready!" + state);
+            return;
+        }
+        currency = ECurrency.NONE;
+        this.icon.Sprite = icon;
+        text.Text = s;
+        AnimateIn();
+    }
 
-    public void ForceHide() => throw new NotImplementedException("TODO");
+    /// <summary>More of the same currency: the row's amount grows and it stays a little longer.</summary>
+    public void Add(int amount, string currencyName)
+    {
+        value += amount;
+        WriteText(currencyName);
+        lifeTimeLeft = MathF.Min(lifeTime, lifeTimeLeft + 1f);
+    }
 
-    public bool ActiveWithCurrency(ECurrency currency) => throw new NotImplementedException("TODO");
+    /// <summary>Gone at once; its amount reaches the counter straight away.</summary>
+    public void ForceHide()
+    {
+        Tweens.Kill(this);
+        onComplete?.Invoke(currency, value);
+        state = EState.INACTIVE;
+        Node.SetActive(false);
+    }
+
+    public bool ActiveWithCurrency(ECurrency currency) =>
+        this.currency != ECurrency.NONE && state is EState.ANIMATING_IN or EState.ACTIVE && this.currency == currency;
 
     public bool IsReady() => state == EState.INACTIVE;
 
-    public void UpdateCurrencyName(Wallet wallet) => throw new NotImplementedException("TODO");
+    public void UpdateCurrencyName(Wallet wallet)
+    {
+        if (currency != ECurrency.NONE)
+            WriteText(wallet.GetCurrencyName(currency));
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>Rows run on unscaled time, so they keep moving and expire while the game is paused.</summary>
+    protected override void OnUpdate()
+    {
+        if (state != EState.ACTIVE)
+            return;
+        lifeTimeLeft -= Time.UnscaledDeltaTime;
+        if (lifeTimeLeft < 0f)
+            AnimateOut();
+    }
+
+    protected override void OnDestroyed() => Tweens.Kill(this);
+
+    private void WriteText(string currencyName) =>
+        text.Text = "+" + value.ToString(CultureInfo.InvariantCulture) + " " + currencyName;
+
+    private void AnimateIn()
+    {
+        Transform.SetAsLastSibling();
+        Tweens.Kill(this);
+        Node.SetActive(true);
+        state = EState.ANIMATING_IN;
+        layoutElement.PreferredHeight = preferredHeight;
+        anchor.AnchoredPosition = EntranceOffset;
+        Tweens
+            .To(() => canvasGroup.Alpha, a => canvasGroup.Alpha = a, 1f, EntranceSeconds)
+            .SetUnscaled()
+            .SetTarget(this);
+        Tweens
+            .To(
+                () => anchor.AnchoredPosition.X,
+                x => anchor.AnchoredPosition = new Vector2(x, anchor.AnchoredPosition.Y),
+                0f,
+                EntranceSeconds
+            )
+            .SetUnscaled()
+            .SetTarget(this)
+            .OnComplete(() =>
+            {
+                state = EState.ACTIVE;
+                lifeTimeLeft = lifeTime;
+            });
+    }
+
+    /// <summary>The text counts down as the row leaves, while its counter counts the amount up.</summary>
+    private void AnimateOut()
+    {
+        state = EState.ANIMATING_OUT;
+        Tweens
+            .To(() => canvasGroup.Alpha, a => canvasGroup.Alpha = a, 0f, disappearDuration)
+            .SetUnscaled()
+            .SetTarget(this);
+        if (currency != ECurrency.NONE)
+            Tweens
+                .Value(
+                    value,
+                    0f,
+                    disappearDuration,
+                    v =>
+                        text.Text =
+                            "+" + ((int)MathF.Round(v, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture)
+                )
+                .SetUnscaled()
+                .SetTarget(this);
+        Tweens
+            .To(
+                () => new Vector2(layoutElement.PreferredWidth, layoutElement.PreferredHeight),
+                size =>
+                {
+                    layoutElement.PreferredWidth = size.X;
+                    layoutElement.PreferredHeight = size.Y;
+                },
+                new Vector2(preferredWidth, 0f),
+                CollapseSeconds
+            )
+            .SetDelay(disappearDuration)
+            .SetUnscaled()
+            .SetTarget(this)
+            .OnComplete(() =>
+            {
+                state = EState.INACTIVE;
+                Node.SetActive(false);
+            });
+        onComplete?.Invoke(currency, value);
+    }
 }

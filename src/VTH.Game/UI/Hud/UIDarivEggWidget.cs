@@ -17,11 +17,27 @@ public partial class UIDarivEggWidget : Component
         this.runSettingsManager = runSettingsManager;
     }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        Root.SetActive(runSettingsManager.MainMissionType == EMainMissionType.EggHunt);
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        if (player.dariv == null || player.dariv.HasEgg == hasEgg)
+            return;
+        hasEgg = player.dariv.HasEgg;
+        ImageLoaded.Enabled = hasEgg;
+        ImageEmpty.Enabled = !hasEgg;
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed() => CoreGameEvents.OnStageBegin -= OnStageBegin;
 
-    protected void OnStageBegin() => throw new NotImplementedException("TODO");
+    protected void OnStageBegin()
+    {
+        hasEgg = false;
+        ImageLoaded.Enabled = false;
+        ImageEmpty.Enabled = true;
+    }
 }

@@ -12,11 +12,58 @@ public partial class UIDuvizUnitFrame : Component
     protected bool isInRange;
     protected bool isInited;
 
-    public void Setup(Duviz duviz, Canvas? canvas) => throw new NotImplementedException("TODO");
+    private const float InRangeScale = 1.4f;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    public void Setup(Duviz duviz, Canvas? canvas)
+    {
+        this.duviz = duviz;
+        this.canvas = canvas;
+        Node.SetActive(true);
+        SetFuel(duviz.Fuel / Duviz.MAX_FUEL);
+        Transform.LocalRotation = Quaternion.Identity;
+        Follow();
+        isInited = true;
+    }
 
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        trans = RectTransform.Of(Node);
+        CoreGameEvents.OnDuvizFuelUpdated += OnFuelUpdated;
+        CoreGameEvents.OnDuvizPlayerInRange += OnPlayerInRange;
+        CoreGameEvents.OnDuvizStateChange += OnStateChange;
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnLateUpdate()
+    {
+        if (!isInited || duviz == null)
+            return;
+        Follow();
+        var target = isInRange ? InRangeScale : 1f;
+        var t = Math.Clamp(Time.DeltaTime * 5f, 0f, 1f);
+        var s = Transform.LocalScale.X;
+        Transform.LocalScale = new Vector3(s + (target - s) * t);
+    }
+
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnDuvizFuelUpdated -= OnFuelUpdated;
+        CoreGameEvents.OnDuvizPlayerInRange -= OnPlayerInRange;
+        CoreGameEvents.OnDuvizStateChange -= OnStateChange;
+    }
+
+    private void OnFuelUpdated(DuvizFuelUpdatedArgs args) => SetFuel(args.NormalizedFuel);
+
+    private void OnPlayerInRange(DuvizPlayerInRangeArgs args) => isInRange = args.IsPlayerInRange;
+
+    private void OnStateChange(Duviz.EState state) => Node.SetActive(state == Duviz.EState.ESCORT);
+
+    /// <summary>The icon is white from a fifth of a tank upward and turns red as the tank empties.</summary>
+    private void SetFuel(float n)
+    {
+        fill.FillAmount = n;
+        var t = Math.Clamp(n * 5f, 0f, 1f);
+        fuelIcon.Color = new Color(1f, t, t, 1f);
+    }
+
+    private void Follow() => HudPlacement.PlaceAtWorld(trans, duviz!.Transform.Position + worldOffset);
 }

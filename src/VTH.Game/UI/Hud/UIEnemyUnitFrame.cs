@@ -32,21 +32,113 @@ public partial class UIEnemyUnitFrame : Component
         HEAL = 2,
     }
 
-    public void Init(ObjectPool<UIEnemyUnitFrame> pool, Canvas? canvas) => throw new NotImplementedException("TODO");
+    public void Init(ObjectPool<UIEnemyUnitFrame> pool, Canvas? canvas)
+    {
+        _pool = pool;
+        this.canvas = canvas;
+        trans = RectTransform.Of(Node);
+        normalColor = colorBar.Color;
+    }
 
-    public void Assign(Enemy enemy) => throw new NotImplementedException("TODO");
+    public void Assign(Enemy enemy)
+    {
+        owner = enemy;
+        enemy.OnTookDamage += OnDamageTaken;
+        enemy.OnHealed += OnHealed;
+        enemy.OnReleaseEvent += Release;
+        enemy.OnDeath += OnOwnerDeath;
+        enemy.OnSetTargetable += OnSetTargetable;
+        enemy.OnSetObjectiveTarget += OnSetObjectiveTarget;
 
-    public void Release() => throw new NotImplementedException("TODO");
+        colorBar.Color = enemy.IsTargetable ? normalColor : colorUntargetable;
+        var type = enemy.type;
+        bossIcon.SetActive(type == EEnemyType.BOSS);
+        eliteIcon.SetActive(type == EEnemyType.ELITE);
+        bigCocoonIcon.SetActive(type == EEnemyType.BIG_COCOON);
+        cocoonIcon.SetActive(type == EEnemyType.COCOON);
+        objectiveTargetGroup.SetActive(enemy.isObjectiveTarget);
+        var scale = type switch
+        {
+            EEnemyType.MINI_ELITE => 0.8f,
+            EEnemyType.BOSS or EEnemyType.BIG_COCOON => 1.5f,
+            _ => 1f,
+        };
+        Transform.LocalScale = new Vector3(scale);
 
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+        fill.FillAmount = 1f;
+        fillDelta.FillAmount = 1f;
+        actualNormLife = 1f;
+        barAnimType = EBarAnimType.NONE;
+        Transform.LocalRotation = Quaternion.Identity;
+        Follow();
+    }
 
-    protected void OnDamageTaken(long dmg, bool isCrit) => throw new NotImplementedException("TODO");
+    /// <summary>Lets the enemy go and goes back to the pool, also when the enemy is already gone.</summary>
+    public void Release()
+    {
+        if (owner != null)
+        {
+            owner.OnTookDamage -= OnDamageTaken;
+            owner.OnHealed -= OnHealed;
+            owner.OnReleaseEvent -= Release;
+            owner.OnDeath -= OnOwnerDeath;
+            owner.OnSetTargetable -= OnSetTargetable;
+            owner.OnSetObjectiveTarget -= OnSetObjectiveTarget;
+            owner = null;
+        }
+        _pool?.Release(this);
+    }
 
-    protected void OnHealed(long healAmount) => throw new NotImplementedException("TODO");
+    protected override void OnLateUpdate()
+    {
+        if (owner == null)
+            return;
+        Follow();
+        switch (barAnimType)
+        {
+            case EBarAnimType.DMG:
+                HudPlacement.Trail(fillDelta, fill, Time.DeltaTime);
+                break;
+            case EBarAnimType.HEAL:
+                HudPlacement.Trail(fill, fillDelta, Time.DeltaTime);
+                break;
+        }
+    }
 
-    protected void OnOwnerDeath(EDamageType damageType) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (owner == null)
+            return;
+        owner.OnTookDamage -= OnDamageTaken;
+        owner.OnHealed -= OnHealed;
+        owner.OnReleaseEvent -= Release;
+        owner.OnDeath -= OnOwnerDeath;
+        owner.OnSetTargetable -= OnSetTargetable;
+        owner.OnSetObjectiveTarget -= OnSetObjectiveTarget;
+    }
 
-    protected void OnSetTargetable(bool targetable) => throw new NotImplementedException("TODO");
+    protected void OnDamageTaken(long dmg, bool isCrit)
+    {
+        barAnimType = EBarAnimType.DMG;
+        actualNormLife = owner!.GetHealthNormalized();
+        colorBarDelta.Color = deltaDmgColor;
+        fill.FillAmount = actualNormLife;
+    }
 
-    protected void OnSetObjectiveTarget(bool isTarget) => throw new NotImplementedException("TODO");
+    /// <summary>The heal reads the enemy's health afresh rather than the last damage's share.</summary>
+    protected void OnHealed(long healAmount)
+    {
+        barAnimType = EBarAnimType.HEAL;
+        actualNormLife = owner!.GetHealthNormalized();
+        colorBarDelta.Color = deltaHealColor;
+        fillDelta.FillAmount = actualNormLife;
+    }
+
+    protected void OnOwnerDeath(EDamageType damageType) => Release();
+
+    protected void OnSetTargetable(bool targetable) => colorBar.Color = targetable ? normalColor : colorUntargetable;
+
+    protected void OnSetObjectiveTarget(bool isTarget) => objectiveTargetGroup.SetActive(isTarget);
+
+    private void Follow() => HudPlacement.PlaceAtWorld(trans, owner!.Transform.Position + owner.unitFrameOffset);
 }

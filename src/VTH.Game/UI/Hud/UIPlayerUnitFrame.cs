@@ -23,15 +23,84 @@ public partial class UIPlayerUnitFrame : Component
         HEAL = 2,
     }
 
-    public void Init(Player owner, Canvas? canvas) => throw new NotImplementedException("TODO");
+    private const float DropPodFadeSeconds = 0.5f;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    public void Init(Player owner, Canvas? canvas)
+    {
+        this.owner = owner;
+        this.canvas = canvas;
+        fill.FillAmount = 1f;
+        fillDelta.FillAmount = 1f;
+        actualNormLife = 1f;
+        barAnimType = EBarAnimType.NONE;
+    }
 
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        trans = RectTransform.Of(Node);
+        canvasGroup = Node.GetComponent<CanvasGroup>();
+        if (canvasGroup != null)
+            canvasGroup.Alpha = 0f;
+        CoreGameEvents.OnPlayerDamageTaken += OnPlayerDamageTaken;
+        CoreGameEvents.OnPlayerHeal += OnPlayerHeal;
+        CoreGameEvents.OnPlayerEnteredDropPod += FadeOut;
+        CoreGameEvents.OnPlayerExitDropPod += FadeIn;
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnLateUpdate()
+    {
+        if (owner == null)
+            return;
+        HudPlacement.PlaceAtWorld(trans, owner.Transform.Position + unitFrameOffset);
+        switch (barAnimType)
+        {
+            case EBarAnimType.DMG:
+                HudPlacement.Trail(fillDelta, fill, Time.DeltaTime);
+                break;
+            case EBarAnimType.HEAL:
+                HudPlacement.Trail(fill, fillDelta, Time.DeltaTime);
+                break;
+        }
+    }
 
-    protected void OnPlayerDamageTaken(PlayerDamageTakenArgs args) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnPlayerDamageTaken -= OnPlayerDamageTaken;
+        CoreGameEvents.OnPlayerHeal -= OnPlayerHeal;
+        CoreGameEvents.OnPlayerEnteredDropPod -= FadeOut;
+        CoreGameEvents.OnPlayerExitDropPod -= FadeIn;
+        Tweens.Kill(this);
+    }
 
-    protected void OnPlayerHeal(PlayerHealArgs args) => throw new NotImplementedException("TODO");
+    protected void OnPlayerDamageTaken(PlayerDamageTakenArgs args)
+    {
+        barAnimType = EBarAnimType.DMG;
+        actualNormLife = args.MaxHp > 0 ? (float)args.CurrentHp / args.MaxHp : 0f;
+        colorBarDelta.Color = deltaDmgColor;
+        fill.FillAmount = actualNormLife;
+    }
+
+    /// <summary>The heal reads the dwarf's health afresh rather than the last damage's share.</summary>
+    protected void OnPlayerHeal(PlayerHealArgs args)
+    {
+        if (owner == null)
+            return;
+        barAnimType = EBarAnimType.HEAL;
+        var max = owner.maxHp.longValue;
+        actualNormLife = max > 0 ? (float)owner.CurrentHP / max : 0f;
+        colorBarDelta.Color = deltaHealColor;
+        fillDelta.FillAmount = actualNormLife;
+    }
+
+    private void FadeOut() => Fade(0f);
+
+    private void FadeIn() => Fade(1f);
+
+    private void Fade(float to)
+    {
+        if (canvasGroup == null)
+            return;
+        Tweens.Kill(this);
+        Tweens.To(() => canvasGroup.Alpha, a => canvasGroup.Alpha = a, to, DropPodFadeSeconds).SetTarget(this);
+    }
 }
