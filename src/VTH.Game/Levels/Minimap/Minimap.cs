@@ -73,6 +73,8 @@ public partial class Minimap : IInitializable, ITickable, IDisposable
             callback(finalTex);
     }
 
+    public void RemoveOnTextureUpdateListener(Action<Texture2D> callback) => OnTextureUpdated -= callback;
+
     /// <summary>The dwarf's place on the textures, 0 to 1 on each axis; (0, 0) before a map is painted.</summary>
     public Vector2 GetPlayerNormalizedPosition()
     {

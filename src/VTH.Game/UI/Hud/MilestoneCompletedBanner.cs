@@ -23,9 +23,81 @@ public partial class MilestoneCompletedBanner : Component
     protected bool transitioning;
     protected bool visible;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake() => canvasGroup.Alpha = 0f;
 
-    protected override void OnFixedStep() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        if (transitioning)
+            return;
+        if (!visible && queuedMilestones.Count > 0)
+        {
+            milestoneCanvasGroup.Alpha = 0f;
+            Slide(
+                PanelStep,
+                0f,
+                1f,
+                panelTweenDuration,
+                () =>
+                {
+                    visible = true;
+                    displayTimer = panelWaitDuration;
+                    swapTimer = 0f;
+                }
+            );
+        }
+        else if (visible && queuedMilestones.Count > 0 && swapTimer <= 0f)
+        {
+            milestoneItem.Setup(queuedMilestones.Dequeue(), animateProgress, null);
+            displayTimer += timeUntilNextElement;
+            Slide(RowStep, 0f, 1f, contentTweenDuration, () => swapTimer = timeUntilNextElement);
+        }
+        else if (visible && queuedMilestones.Count == 0 && displayTimer <= 0f)
+            Slide(PanelStep, 1f, 0f, panelTweenDuration, () => visible = false);
 
-    public void QueueMilestone(MilestoneView view) => throw new NotImplementedException("TODO");
+        // Meant: the timers lose one physics step per frame, not the frame's length.
+        if (visible)
+        {
+            displayTimer = MathF.Max(0f, displayTimer - Time.FixedDeltaTime);
+            swapTimer = MathF.Max(0f, swapTimer - Time.FixedDeltaTime);
+        }
+    }
+
+    protected override void OnDestroyed() => Tweens.Kill(this);
+
+    public void QueueMilestone(MilestoneView view)
+    {
+        queuedMilestones.Enqueue(view);
+        Log.Info("Enqueued new milestone -> " + view.Data.Name);
+    }
+
+    private void Slide(Action<float> step, float from, float to, float duration, Action done)
+    {
+        transitioning = true;
+        Tweens
+            .Value(from, to, duration, step)
+            .SetTarget(this)
+            .OnComplete(() =>
+            {
+                transitioning = false;
+                done();
+            });
+    }
+
+    private void PanelStep(float x)
+    {
+        canvasGroup.Alpha = x;
+        contentTransform.AnchoredPosition = Vector2.Lerp(panelTweenStartPoint, panelTweenEndPoint, EaseOut(x));
+    }
+
+    private void RowStep(float x)
+    {
+        milestoneCanvasGroup.Alpha = x;
+        containerTransform.AnchoredPosition = Vector2.Lerp(
+            milestoneTweenStartPoint,
+            milestoneTweenEndPoint,
+            EaseOut(x)
+        );
+    }
+
+    private static float EaseOut(float x) => Math.Clamp(1f - MathF.Pow(1f - x, 3f), 0f, 1f);
 }

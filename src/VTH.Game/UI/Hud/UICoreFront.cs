@@ -43,6 +43,13 @@ public partial class UICoreFront : Component
         xpBar?.SetActive(false);
         coreWallet.Node.SetActive(false);
         hpBar?.SetActive(false);
+        milestoneTracker.MilestoneCompleted += OnMilestoneCompleted;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (PlatformUtils.IS_MOBILE)
+            milestoneTracker.MilestoneCompleted -= OnMilestoneCompleted;
     }
 
     /// <summary>Buffs show only during unpaused play.</summary>
@@ -104,5 +111,9 @@ public partial class UICoreFront : Component
             CoreGameEvents.TriggerOnZuriDodAdizoUIInput();
     }
 
-    public void OnMilestoneCompleted(MilestoneView milestoneView) => throw new NotImplementedException("TODO");
+    public void OnMilestoneCompleted(MilestoneView milestoneView)
+    {
+        if (milestoneView.Data.RewardType != EMilestoneRewardType.ACHIEVEMENT_ONLY)
+            mobileMilestoneBanner.QueueMilestone(milestoneView);
+    }
 }
