@@ -9,6 +9,15 @@ public static class PlayerTemplates
 {
     public const string PlayerAddress = "players/dwarf";
     public const string ScoutSkinAddress = "players/skins/scout";
+    public const string CameraRigAddress = "players/camera";
+
+    // The view: pitched 50° down and turned 20°, near enough that the dwarf, foreshortened by the pitch, stands
+    // a twelfth of the picture high at the lens's landscape field of view (35°) and the run's resting zoom. The
+    // picture then ends some 8 units from him, well inside the ring where creatures spawn.
+    private const float CameraPitch = 50f;
+    private const float CameraYaw = 20f;
+    private const float CameraDistance = 14f;
+    private const float CameraDamping = 0.12f;
 
     private const int PlayerLayer = GameLayers.Player;
 
@@ -89,6 +98,28 @@ public static class PlayerTemplates
         skins.squish = new Vector3(0.25f, -0.3f, 0.25f);
         player.skinController = skins;
         return root;
+    }
+
+    /// <summary>The run camera: the controller on a pitched and turned rig that follows the dwarf, and the lens.</summary>
+    public static Node BuildCameraRig()
+    {
+        var rig = new Node("CameraRig");
+        rig.Transform.Rotation = Rotations.Euler(CameraPitch, CameraYaw, 0f);
+        var controller = rig.AddComponent<CameraController>();
+        controller.vCam = rig.AddComponent<FollowCamera>();
+        controller.vCam.FollowDistance = CameraDistance;
+        controller.vCam.Damping = CameraDamping;
+        controller.vCam.Noise.FrequencyGain = 1f;
+        var lens = new Node("Camera", rig);
+        controller.cam = lens.AddComponent<Camera>();
+        controller.cam.FieldOfView = 35f;
+        controller.cam.ClearColor = new Vector4(0.01f, 0.012f, 0.02f, 1f);
+        lens.AddComponent<FollowCameraDriver>().Rig = controller.vCam;
+        // A shake hits hardest at once and fades; sources farther off shake less, nothing past 30 units.
+        controller.shakeStrengthCurve = new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 0.6f));
+        controller.shakeFalloff = new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 0f));
+        controller.shakeFalloffDistance = 30f;
+        return rig;
     }
 
     /// <summary>One class's look: the dwarf in its colour, a pick that swings, and the animator that moves them.</summary>

@@ -49,6 +49,11 @@ public sealed class PlayerPlayTests : IDisposable
         var view = _rig.Camera.cam.Transform;
         var toDwarf = Vector3.Normalize(At - view.Position);
         Assert.True(Vector3.Dot(toDwarf, view.Forward) > 0.99f);
+        // He stands about a twelfth of the picture high.
+        var cam = _rig.Camera.cam;
+        var feet = cam.WorldToScreenPoint(At);
+        var head = cam.WorldToScreenPoint(At + new Vector3(0f, 1.1f, 0f));
+        Assert.InRange((head.Y - feet.Y) / cam.PixelHeight, 1f / 14f, 1f / 10f);
         _rig.Stick(0f, 0f);
     }
 

@@ -68,19 +68,10 @@ public sealed class PlayerRig : IDisposable
         var player = dwarf.GetComponent<Player>()!;
         Player = player;
 
-        var rig = new Node("CameraRig");
+        // The run camera as its template makes it: pitched 50° down, turned 20°.
+        var rig = PlayerTemplates.BuildCameraRig();
         rig.SetActive(false);
-        // As the stage sets it: pitched 50° down, turned 20°.
-        rig.Transform.Rotation = Rotations.Euler(50f, 20f, 0f);
-        Camera = rig.AddComponent<CameraController>();
-        Camera.vCam = rig.AddComponent<FollowCamera>();
-        Camera.vCam.FollowDistance = 22f;
-        var camNode = new Node("Camera", rig);
-        Camera.cam = camNode.AddComponent<VTH.Engine.Camera>();
-        camNode.AddComponent<FollowCameraDriver>().Rig = Camera.vCam;
-        Camera.shakeStrengthCurve = new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 1f));
-        Camera.shakeFalloff = new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 0f));
-        Camera.shakeFalloffDistance = 20f;
+        Camera = rig.GetComponent<CameraController>()!;
         Camera.Inject(player, new GameOptionsManager());
 
         // Held inactive: only their calls are wanted here, not their own frame steps.
