@@ -141,7 +141,7 @@ public static class PlayerTemplates
         pickNode.Transform.LocalPosition = Dwarf.PickGrip;
         var pick = pickNode.AddComponent<MeshRenderer>();
         pick.Mesh = Dwarf.BuildPick(name + " pick");
-        pick.Material = new RenderMaterial(ShaderKind.Lit, name + " pick");
+        pick.Material = body.Material;
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = DwarfAnimations.Controller();
