@@ -150,6 +150,9 @@ public partial class GameController : Component
         if (newState == _state)
             return;
         _state = newState;
+        // The phone's start-up flow never reports that it is done; reaching the menu means it is.
+        if (newState == EGameState.MENU)
+            splashIsDone = true;
         GameStateProvider.SetState(newState);
         OnStateChanged?.Invoke(newState);
     }

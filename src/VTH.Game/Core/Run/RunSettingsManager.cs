@@ -225,12 +225,7 @@ public partial class RunSettingsManager : IInitializable, ITickable, IDisposable
                 break;
             default:
                 if (missionType == EMissionType.Endless)
-                {
-                    RunMods.StarterMutators.AddRange(endlessManager.Config.StartingMutators);
-                    (RunMods.StarterArtifacts ??= new List<ArtifactSkillData>()).AddRange(
-                        endlessManager.Config.StartingArtifacts
-                    );
-                }
+                    AddEndlessStarters();
                 // Meant: the seed is the product of the clock's millisecond and second, so it is 0 whenever either is.
                 var millisecond = Host.Clock.Now.Millisecond;
                 var second = Host.Clock.Now.Second;
@@ -301,13 +296,27 @@ public partial class RunSettingsManager : IInitializable, ITickable, IDisposable
     /// Readies a retry of the last run: mission type, biome, hazard, class and class mod stay, the generator is not
     /// reseeded. The retry flow has made new run modifiers first and sets up the seeded run afterwards.
     /// </summary>
+    /// <remarks>
+    /// The new run modifiers lack what the first start added on top of the challenge: an endless run's starting
+    /// mutators and artifacts and an escort's vein override, which are added again here.
+    /// </remarks>
     public void PrepRetryRun()
     {
         mutatorManager.Clear();
+        if (IsEndless)
+            AddEndlessStarters();
+        if (MainMissionType == EMainMissionType.Escort && GetCurrentBiome() is { } biome)
+            RunMods.OverrideVeinSpawn = escortMissionData.GetVeinSpawnData(biome.BiomeType);
         if (MissionNodeState == null)
             return;
         SetupMissionRoadNode(MissionNodeState, false);
         SetupGateRun(MissionNodeState);
+    }
+
+    private void AddEndlessStarters()
+    {
+        RunMods.StarterMutators.AddRange(endlessManager.Config.StartingMutators);
+        (RunMods.StarterArtifacts ??= new List<ArtifactSkillData>()).AddRange(endlessManager.Config.StartingArtifacts);
     }
 
     // A gate plays a seeded run of its own, with a seed drawn from the global generator.

@@ -71,4 +71,22 @@ public sealed class BootTests : IDisposable
         Assert.True(dlc!.AfterInstallOP!.IsCompleted);
         Assert.False(PlatformServiceManager.GetFeature<GooglePlayFeatureUser>()!.HasUserSignedIn());
     }
+
+    [Fact]
+    public void Returning_to_the_start_goes_through_the_boot_scene_again_and_cuts_off_the_wallet_listeners()
+    {
+        _host.Load("Boot");
+        _host.Step(3);
+        var heard = 0;
+        Wallet.OnCurrencyChanged += (_, _, _) => heard++;
+
+        SceneUtility.ReloadScene();
+        _host.Step(3);
+
+        Assert.Equal(2, _startups);
+        Assert.Contains(_host.LogLines, l => l.Message == "Start of scene reload");
+        var wallet = new Wallet();
+        wallet.Add(ECurrency.GOLD, 5, false);
+        Assert.Equal(0, heard);
+    }
 }

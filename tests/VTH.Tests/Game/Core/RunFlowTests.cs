@@ -19,6 +19,7 @@ public sealed class RunFlowTests : IDisposable
     private readonly BiomeLevelData _biome;
     private readonly BiomeLevelDataCollection _biomes = new();
     private readonly LevelConfig[] _levels = new LevelConfig[5];
+    private readonly EndlessManager _endless = new() { Config = new EndlessConfig() };
 
     public RunFlowTests()
     {
@@ -39,9 +40,9 @@ public sealed class RunFlowTests : IDisposable
             null!,
             null!,
             _saves,
+            new MutatorManager(),
             null!,
-            null!,
-            null!,
+            _endless,
             null!,
             null!,
             null!,
@@ -51,7 +52,7 @@ public sealed class RunFlowTests : IDisposable
             null!,
             null!
         );
-        _stages.Inject(_settings, _saves, new EndlessManager(), null!);
+        _stages.Inject(_settings, _saves, _endless, null!);
         _back.Data = new SaveData { MaxHazIndex = 1 };
         _settings.RunMods.FixedBiome = _biome;
     }
@@ -134,6 +135,18 @@ public sealed class RunFlowTests : IDisposable
         Assert.False(_settings.IsMidRunSaveDataValid(snapshot));
         Assert.False(_settings.LoadFromMidRunData(snapshot));
         Assert.True(_host.LoggedError(why));
+    }
+
+    [Fact]
+    public void A_retried_endless_run_gets_the_endless_starters_again_on_its_new_run_modifiers()
+    {
+        var starter = new MutatorData();
+        _endless.Config.StartingMutators.Add(starter);
+        _settings.MissionType = EMissionType.Endless;
+        // The retry flow makes new run modifiers first, which hold only what a challenge gives.
+        _settings.RunMods = new RunMods();
+        _settings.PrepRetryRun();
+        Assert.Equal([starter], _settings.RunMods.StarterMutators);
     }
 
     [Fact]
