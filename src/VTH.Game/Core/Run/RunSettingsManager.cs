@@ -155,7 +155,7 @@ public partial class RunSettingsManager : IInitializable, ITickable, IDisposable
         var biome = GetCurrentBiome()!;
         return MainMissionType switch
         {
-            EMainMissionType.Elimination => biome.MissionMapConfig,
+            EMainMissionType.Elimination => biome.MissionMapConfig!,
             EMainMissionType.Escort => biome.EscortMissionMapConfig!,
             EMainMissionType.EggHunt => biome.EgghuntMissionMapConfig!,
             _ => throw new ArgumentOutOfRangeException(nameof(MainMissionType), MainMissionType, null),

@@ -11,7 +11,9 @@ public partial class BiomeLevelData : ACollectionItem
     public int[] MutatorMasteryRerolls = [1, 2, 3, 4, 5];
     public DifficultyScaling[] DifficultyScalings = [];
     public HazardLevelData[] HazardLevels = [];
-    public MissionMapConfig MissionMapConfig;
+
+    /// <summary>The elimination map; a run of the biome needs it, so the biome offers no run until it is wired.</summary>
+    public MissionMapConfig? MissionMapConfig;
     public MissionMapConfig? EscortMissionMapConfig;
     public MissionMapConfig? EgghuntMissionMapConfig;
     public SpawnCollectionMap SpawnCollectionMap;
