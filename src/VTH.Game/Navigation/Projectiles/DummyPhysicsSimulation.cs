@@ -39,6 +39,7 @@ public partial class DummyPhysicsSimulation : IMapEvents, IEnemyEvents, IPhysics
             ? 0
             : Physics.OverlapSphere(point, radius, colliders, layerMaskLibrary.PlayerAndEnemyMask);
 
+    /// <summary>Answers with the masks of the last set-up; before the first there is no rock to find.</summary>
     public int GetMinableInRadius(Vector3 position, float radius, Collider[] colliders) =>
         layerMaskLibrary == null ? 0 : Physics.OverlapSphere(position, radius, colliders, layerMaskLibrary.miningMask);
 

@@ -8,6 +8,7 @@ using VTH.Equipment;
 using VTH.LevelObjects;
 using VTH.Levels;
 using VTH.Navigation;
+using VTH.Options;
 using VTH.Players;
 
 namespace VTH.Tests.Game.Enemies;
@@ -25,6 +26,7 @@ internal sealed class SwarmStage : IDisposable
     public readonly EnemySpawner Spawner;
     public readonly Player Player;
     public readonly RunSettingsManager Settings = new();
+    public readonly OreGrubSettings GrubSettings = new();
 
     private void Hazard(int level) => Settings.SetHazardLevel(level);
 
@@ -48,6 +50,18 @@ internal sealed class SwarmStage : IDisposable
         var runner = new CoroutineRunner();
         var layers = new LayerMaskLibrary { EnemyHitboxMask = 1 << 9, miningMask = 1 << 10 };
         var pickups = Pickups(runner);
+        var effects = new VFXManager();
+        var map = Node.BuildTemplate(() =>
+            {
+                var node = new Node("Map");
+                node.AddComponent<MapGenerator>();
+                return node;
+            })
+            .GetComponent<MapGenerator>()!;
+        foreach (var field in new[] { "width", "height" })
+            typeof(MapGenerator).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(map, Size);
+        var physics = new DummyPhysicsSimulation();
+        physics.SetupMap(Size, Size, new int[Size, Size], new MineableBlock?[Size, Size], [], layers);
         var camera = Node.BuildTemplate(() =>
             {
                 var node = new Node("Camera");
@@ -55,6 +69,10 @@ internal sealed class SwarmStage : IDisposable
                 return node;
             })
             .GetComponent<CameraController>()!;
+        // No shakes here: the camera has no rig to shake.
+        var options = new GameOptionsManager { Options = new GameOptions() };
+        options.Options.Gameplay.CamshakeStrength = 0f;
+        camera.Inject(Player, options);
         Scopes.AddSceneInstaller(
             "Swarm",
             c =>
@@ -62,10 +80,11 @@ internal sealed class SwarmStage : IDisposable
                 c.Bind<CoroutineRunner>().FromMethod(() => runner);
                 c.Bind<Player>().FromMethod(() => Player);
                 c.Bind<LayerMaskLibrary>().FromMethod(() => layers);
-                c.Bind<IPhysicsQuery>().FromMethod(() => new DummyPhysicsSimulation());
-                c.Bind<OreGrubSettings>().FromMethod(() => new OreGrubSettings());
+                c.Bind<IPhysicsQuery>().FromMethod(() => physics);
+                c.Bind<MapGenerator>().FromMethod(() => map);
+                c.Bind<OreGrubSettings>().FromMethod(() => GrubSettings);
                 c.Bind<PickupSpawner>().FromMethod(() => pickups);
-                c.Bind<VFXManager>().FromMethod(() => new VFXManager());
+                c.Bind<VFXManager>().FromMethod(() => effects);
                 c.Bind<RunSettingsManager>().FromMethod(() => Settings);
                 c.Bind<CameraController>().FromMethod(() => camera);
             }
@@ -80,10 +99,11 @@ internal sealed class SwarmStage : IDisposable
         Spawner.curveLibrary = new CurveLibrary { KnockbackCurve = Curve.Linear(0f, 1f, 1f, 0f) };
         Spawner.coroutineRunner = runner;
         Spawner.audioPauser = new AudioPauser();
-        Spawner.vfxManager = new VFXManager();
+        Spawner.vfxManager = effects;
         Spawner.runSettingsManager = Settings;
         Spawner.massFXSystem = new MassFXSystem(null!, null!, null!);
-        Spawner.enemyEvents = new DummyPhysicsSimulation();
+        Spawner.enemyEvents = physics;
+        Spawner.mapGenerator = map;
         Spawner.diContainer = Scopes.ForScene(Scenes.ActiveScene!)!;
         Spawner.audioManager = new Node("Sounds").AddComponent<SFXManager>();
         Spawner.spawnPositions = [.. Ring()];

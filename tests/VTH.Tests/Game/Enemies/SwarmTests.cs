@@ -112,4 +112,94 @@ public sealed class SwarmTests : IDisposable
         _stage.Run(0.5f);
         Assert.Equal(5, _stage.AgentCount);
     }
+
+    [Fact]
+    public void The_behemoth_charges_in_its_move_set_and_moves_through_its_three_phases_as_it_is_hurt()
+    {
+        var kind = _stage.Kind(EEnemy.BOSS_RADUVIRAVAR);
+        var boss = _stage.Spawner.Spawn(kind, 1, false, EnemySpawner.EEnemyScaleMode.NONE, 15)[0];
+        var brain = Assert.IsType<EnemyBehaviourRaduviravar>(boss.Behaviour);
+        Assert.Equal([boss], _stage.Spawner.GetLiveSpecialEnemies(EEnemyType.BOSS));
+        Assert.Equal(0, brain.idxActivePhase);
+        // This cave has no grid paths for it to walk, so it is set down within reach.
+        boss.Transform.Position = SwarmStage.Centre + new Vector3(0f, 0f, 12f);
+
+        // Out of its starting cooldown it takes its move set, and the charge's telegraph is announced on the ground.
+        var warning = boss.Transform.Find("ChargeWarning")!.Node;
+        var announced = false;
+        for (var t = 0f; t < 8f && !announced; t += 0.1f)
+        {
+            _stage.Run(0.1f);
+            announced =
+                brain.activeSkill is BullChargeSkill { dState: BullChargeSkill.ERaduvIravarState.CHARGE_TELEGRAPHING }
+                && warning.ActiveSelf;
+        }
+        Assert.True(announced, "the charge was not telegraphed on the ground");
+        Assert.NotNull(brain.activeMoveSet);
+
+        void HurtTo(float fraction)
+        {
+            var target = (long)(boss.MaxHp.LongValue * fraction);
+            boss.TakeDamage(
+                boss.CurrentHP - target,
+                false,
+                EDamageType.KINETIC,
+                false,
+                EDamageSource.PROJECTILE,
+                null,
+                false
+            );
+        }
+
+        HurtTo(0.5f);
+        _stage.Run(12f);
+        Assert.Equal(1, brain.idxActivePhase);
+        HurtTo(0.2f);
+        _stage.Run(12f);
+        Assert.Equal(2, brain.idxActivePhase);
+        HurtTo(0.01f);
+        _stage.Run(6f);
+        Assert.Equal(2, brain.idxActivePhase);
+        Assert.False(boss.IsDead);
+
+        boss.TakeDamage(boss.CurrentHP, false, EDamageType.KINETIC, false, EDamageSource.PROJECTILE, null, false);
+        Assert.True(boss.IsDead);
+        Assert.Empty(_stage.Spawner.GetLiveSpecialEnemies(EEnemyType.BOSS)!);
+    }
+
+    [Fact]
+    public void An_ore_grub_pops_off_its_spawn_point_squashes_when_hit_and_spills_its_drops_when_it_dies()
+    {
+        var kind = _stage.Kind(EEnemy.OREGRUB);
+        _stage.GrubSettings.Drops =
+        [
+            new OreGrubLootDrop
+            {
+                Currency = ECurrency.GOLD,
+                DropChance = 100,
+                AmountMinMax = new(2, 2),
+            },
+        ];
+        var at = SwarmStage.Centre + new Vector3(6f, 0f, 0f);
+        var grub = _stage.Spawner.SpawnAt(kind, at, EnemySpawner.EEnemyScaleMode.NONE)!;
+
+        _stage.Run(1.6f);
+        Assert.True(Vector3.Distance(grub.position, at) > 1f, "the grub stayed on its spawn point");
+        Assert.Equal(Enemy.EEnemyState.ACTIVE, grub.state);
+
+        var gfx = grub.GFXContainer.Transform;
+        var rest = gfx.LocalScale;
+        grub.TakeDamage(1, false, EDamageType.KINETIC, false, EDamageSource.PROJECTILE, null, false);
+        _stage.Run(0.05f);
+        Assert.NotEqual(rest, gfx.LocalScale);
+        _stage.Run(0.3f);
+        Assert.Equal(rest, gfx.LocalScale);
+
+        grub.TakeDamage(grub.CurrentHP, false, EDamageType.KINETIC, false, EDamageSource.PROJECTILE, null, false);
+        Assert.True(grub.IsDead);
+        // This cave has no gold pickups, so the drop it asks for is only reported.
+        Assert.Contains(_stage.Host.LogLines, l => l.Message.Contains("Tried to spawn pickup for material GOLD"));
+        Assert.Same(grub, _stage.Spawner.SpawnAt(kind, at, EnemySpawner.EEnemyScaleMode.NONE));
+        Assert.Equal(EnemyTemplates.Find(EEnemy.OREGRUB).Hp, grub.CurrentHP);
+    }
 }
