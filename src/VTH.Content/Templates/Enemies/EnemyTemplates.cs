@@ -343,7 +343,7 @@ public static partial class EnemyTemplates
         var boss = kind.Rank == EEnemyType.BOSS;
         // Grubs are mined like rock, so their hit box is a solid block of the mining layer; everyone else's is a
         // trigger on the enemy hit-box layer.
-        root.Layer = Layer(grub ? "Mineable" : "EnemyHitBox");
+        root.Layer = grub ? GameLayers.Rock : GameLayers.EnemyHitbox;
 
         // The first capsule in the tree is the hit box.
         var hit = root.AddComponent<CapsuleCollider>();
@@ -450,6 +450,4 @@ public static partial class EnemyTemplates
         }
         return [.. clips];
     }
-
-    private static int Layer(string name) => Math.Max(Physics.NameToLayer(name), 0);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using VTH.Content.Templates;
 using VTH.Content.Templates.Enemies;
 using VTH.Core;
 using VTH.Enemies;
@@ -37,8 +38,6 @@ internal sealed class SwarmStage : IDisposable
         Statics.ResetAll();
         Host = new HeadlessHost();
         Hazard(0);
-        Physics.SetLayerName(9, "EnemyHitBox");
-        Physics.SetLayerName(10, "Mineable");
         Player = Node.BuildTemplate(() =>
             {
                 var node = new Node("Dwarf");
@@ -48,7 +47,11 @@ internal sealed class SwarmStage : IDisposable
             .GetComponent<Player>()!;
         Player.Transform.Position = Centre;
         var runner = new CoroutineRunner();
-        var layers = new LayerMaskLibrary { EnemyHitboxMask = 1 << 9, miningMask = 1 << 10 };
+        var layers = new LayerMaskLibrary
+        {
+            EnemyHitboxMask = GameLayers.Mask(GameLayers.EnemyHitbox),
+            miningMask = GameLayers.Mask(GameLayers.Rock),
+        };
         var pickups = Pickups(runner);
         var effects = new VFXManager();
         var map = Node.BuildTemplate(() =>
