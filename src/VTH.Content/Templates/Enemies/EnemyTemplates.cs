@@ -23,6 +23,7 @@ public static partial class EnemyTemplates
     private static readonly Color QuartzBlade = Color.Hex("#C9A8FF");
     private static readonly Color EliteCrest = Color.Hex("#FFB02E");
     private static readonly Color SacGlow = Color.Hex("#FF4F8B");
+
     private static readonly Color BloatShell = Color.Hex("#6B4A7E");
     private static readonly Color GrubSkin = Color.Hex("#C7B39A");
     private static readonly Color GoldenSkin = Color.Hex("#E8C15A");
@@ -72,7 +73,6 @@ public static partial class EnemyTemplates
     private static Mesh? _slasher;
     private static Mesh? _slasherCrested;
     private static Mesh? _slasherElite;
-    private static Mesh? _spitter;
     private static Mesh? _exploder;
     private static Mesh? _grub;
     private static Mesh? _grubGolden;
@@ -223,28 +223,11 @@ public static partial class EnemyTemplates
             SlowResist = 0.4f,
         },
         new(
-            "spitter",
-            EEnemy.ACID_SPITTER,
-            EEnemyType.BASE,
-            EKillScoreFamily.ACID_SPITTER,
-            EEnemyBehaviourType.SIMPLE_SEEKER,
-            Hp: 22,
-            Damage: 7,
-            Speed: 2.6f,
-            Xp: 2,
-            Scale: 1f,
-            () => _spitter ??= Creatures.Spitter(BloatShell, SacGlow),
-            Waddle
-        )
-        {
-            Radius = 0.4f,
-        },
-        new(
             "exploder",
             EEnemy.EXPLODER,
             EEnemyType.BASE,
             EKillScoreFamily.EXPLODER,
-            EEnemyBehaviourType.SIMPLE_SEEKER,
+            EEnemyBehaviourType.EXPLODER,
             Hp: 26,
             Damage: 14,
             Speed: 2.9f,
@@ -428,7 +411,12 @@ public static partial class EnemyTemplates
         if (boss)
             BuildBoss(root, enemy, player, kind);
         else
-            root.AddComponent<EnemyAnimator>().meshAnim = mesh;
+        {
+            var animator = root.AddComponent<EnemyAnimator>();
+            animator.meshAnim = mesh;
+            if (kind.Behaviour == EEnemyBehaviourType.EXPLODER)
+                BuildFuse(root, enemy, animator, kind);
+        }
         return root;
     }
 

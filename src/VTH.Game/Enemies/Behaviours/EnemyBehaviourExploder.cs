@@ -14,11 +14,46 @@ public partial class EnemyBehaviourExploder : BaseEnemyBehaviour
     public Transform targetTrans;
 
     public EnemyBehaviourExploder(Enemy owner)
-        : base(owner) => throw new NotImplementedException("TODO");
+        : base(owner)
+    {
+        handler = owner.Node.AddComponent<ExplosionWeaponHandler>();
+        owner.DiContainer?.Inject(handler);
+        handler.Init(owner, owner.Transform);
+        eData = (ExplosionWeaponSkillData)owner.WeaponSkillData!;
+        targetTrans = owner.Player.Transform;
+    }
 
-    public override void OnSpawn() => throw new NotImplementedException("TODO");
+    public override void OnSpawn()
+    {
+        base.OnSpawn();
+        isExploding = false;
+    }
 
-    public override void OnUpdate(float deltaTime) => throw new NotImplementedException("TODO");
+    /// <summary>Once lit, the fuse burns down whether or not the player stays in range.</summary>
+    public override void OnUpdate(float deltaTime)
+    {
+        distToTargetSqr = Vector3.DistanceSquared(owner.position, targetTrans.Position);
+        inRange = distToTargetSqr < eData.BaseRange * eData.BaseRange;
+        if (inRange && !isExploding)
+        {
+            isExploding = true;
+            timeStampExplode = (float)Time.Elapsed + eData.fuseTime;
+            owner.EnemyAnimator!.BeginTelegraphAnimation();
+            owner.SetNavigation(false);
+        }
+        else if (!inRange && !isExploding)
+        {
+            HandleSeekPathing(distToTargetSqr);
+            return;
+        }
+        if (isExploding && (float)Time.Elapsed > timeStampExplode)
+            owner.Die(EDamageType.KINETIC, 0, true);
+    }
 
-    public override void OnDie() => throw new NotImplementedException("TODO");
+    /// <summary>However it dies, an exploder blows up.</summary>
+    public override void OnDie()
+    {
+        base.OnDie();
+        handler.Explode();
+    }
 }

@@ -54,6 +54,7 @@ internal sealed class SwarmStage : IDisposable
         };
         var pickups = Pickups(runner);
         var effects = new VFXManager();
+        var batched = new MassFXSystem(null!, null!, null!);
         var map = Node.BuildTemplate(() =>
             {
                 var node = new Node("Map");
@@ -90,6 +91,7 @@ internal sealed class SwarmStage : IDisposable
                 c.Bind<VFXManager>().FromMethod(() => effects);
                 c.Bind<RunSettingsManager>().FromMethod(() => Settings);
                 c.Bind<CameraController>().FromMethod(() => camera);
+                c.Bind<MassFXSystem>().FromMethod(() => batched);
             }
         );
         Host.Boot("Swarm", _ => { });
@@ -104,7 +106,7 @@ internal sealed class SwarmStage : IDisposable
         Spawner.audioPauser = new AudioPauser();
         Spawner.vfxManager = effects;
         Spawner.runSettingsManager = Settings;
-        Spawner.massFXSystem = new MassFXSystem(null!, null!, null!);
+        Spawner.massFXSystem = batched;
         Spawner.enemyEvents = physics;
         Spawner.mapGenerator = map;
         Spawner.diContainer = Scopes.ForScene(Scenes.ActiveScene!)!;

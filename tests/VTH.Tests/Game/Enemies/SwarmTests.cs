@@ -202,4 +202,51 @@ public sealed class SwarmTests : IDisposable
         Assert.Same(grub, _stage.Spawner.SpawnAt(kind, at, EnemySpawner.EEnemyScaleMode.NONE));
         Assert.Equal(EnemyTemplates.Find(EEnemy.OREGRUB).Hp, grub.CurrentHP);
     }
+
+    [Fact]
+    public void A_killed_exploder_blows_up_and_hurts_the_creatures_beside_it_a_moment_later()
+    {
+        var exploder = _stage.Kind(EEnemy.EXPLODER);
+        var slasher = _stage.Kind(EEnemy.SLASHER);
+        var at = SwarmStage.Centre + new Vector3(0f, 0f, 15f);
+        var bomb = _stage.Spawner.SpawnAt(exploder, at, EnemySpawner.EEnemyScaleMode.NONE)!;
+        var near = _stage.Spawner.SpawnAt(slasher, at + new Vector3(1.2f, 0f, 0f), EnemySpawner.EEnemyScaleMode.NONE)!;
+        var far = _stage.Spawner.SpawnAt(slasher, at + new Vector3(6f, 0f, 0f), EnemySpawner.EEnemyScaleMode.NONE)!;
+        _stage.Run(0.1f);
+        var full = near.CurrentHP;
+
+        bomb.TakeDamage(bomb.CurrentHP, false, EDamageType.KINETIC, false, EDamageSource.PROJECTILE, null, false);
+        Assert.True(bomb.IsDead);
+        Assert.Equal(full, near.CurrentHP);
+        _stage.Run(0.4f);
+        // Half the exploder's health, or all of it on one hit in four.
+        var half = EnemyTemplates.Find(EEnemy.EXPLODER).Hp / 2;
+        Assert.Contains(full - near.CurrentHP, new long[] { half, 2 * half });
+        Assert.Equal(full, far.CurrentHP);
+    }
+
+    [Fact]
+    public void An_exploder_walks_in_lights_its_fuse_in_reach_and_goes_off_even_if_the_dwarf_steps_away()
+    {
+        var exploder = _stage.Kind(EEnemy.EXPLODER);
+        var bomb = _stage.Spawner.Spawn(exploder, 1, false, EnemySpawner.EEnemyScaleMode.NONE, 15)[0];
+        var brain = Assert.IsType<EnemyBehaviourExploder>(bomb.Behaviour);
+        var from = SwarmStage.Distance(bomb);
+        _stage.Run(1f);
+        Assert.True(SwarmStage.Distance(bomb) < from - 1f);
+        Assert.False(brain.isExploding);
+
+        // Set down within reach of the dwarf, then the dwarf is gone before the fuse ends.
+        bomb.Teleport(SwarmStage.Centre + new Vector3(1.5f, 0f, 0f));
+        bomb.Transform.Position = SwarmStage.Centre + new Vector3(1.5f, 0f, 0f);
+        _stage.Run(0.05f);
+        Assert.True(brain.isExploding);
+        var ring = bomb.Transform.Find("FuseWarning")!;
+        _stage.Player.Transform.Position = SwarmStage.Centre + new Vector3(30f, 0f, 0f);
+        _stage.Run(0.3f);
+        Assert.True(ring.LocalScale.X > 0.2f, "the fuse was not announced on the ground");
+        Assert.False(bomb.IsDead);
+        _stage.Run(0.5f);
+        Assert.True(bomb.IsDead);
+    }
 }
