@@ -26,14 +26,140 @@ public partial class EnemyBehaviourRanged : BaseEnemyBehaviour
     public Vector3 LOS_HEIGHT = new(0f, 0.2f, 0f);
 
     public EnemyBehaviourRanged(Enemy owner)
-        : base(owner) => throw new NotImplementedException("TODO");
+        : base(owner)
+    {
+        LOS_HEIGHT = new Vector3(0f, 0.2f, 0f);
+        pWeaponHandler = AddWeaponHandler<AIProjectileHandler>(owner.Node);
+    }
 
     public bool ShotReady => (float)Time.Elapsed > timeStampShotReady;
 
     [Inject]
     public void Inject(IPhysicsQuery physicsQuerySystem) => this.physicsQuerySystem = physicsQuerySystem;
 
-    public override void OnSpawn() => throw new NotImplementedException("TODO");
+    private WeaponSkillData Weapon => owner.WeaponSkillData!;
 
-    public override void OnUpdate(float deltaTime) => throw new NotImplementedException("TODO");
+    public override void OnSpawn()
+    {
+        base.OnSpawn();
+        attackRangeSqr = Weapon.BaseRange * Weapon.BaseRange;
+        fleeTriggerDistSqr = owner.FleeTriggerDistance * owner.FleeTriggerDistance;
+        var now = (float)Time.Elapsed;
+        timeStampNextDistCheck = now + Rng.Global.Range(0.5f, 1.5f);
+        timeStampShotReady = now + 1f;
+        state = EnemyState.Seeking;
+        owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipRun, 0.1f);
+        MeasureDistance();
+    }
+
+    private void MeasureDistance() => distToTargetSqr = Vector3.DistanceSquared(owner.position, Target.position);
+
+    /// <summary>Distance and sight three times a second; between checks the last results stand.</summary>
+    public override void OnUpdate(float deltaTime)
+    {
+        var now = (float)Time.Elapsed;
+        if (now > timeStampNextDistCheck)
+        {
+            MeasureDistance();
+            timeStampNextDistCheck = now + DIST_CHECK_INTERVAL;
+            if (distToTargetSqr <= attackRangeSqr)
+                hasLOS = physicsQuerySystem.HasLOS(owner.position + LOS_HEIGHT, Target.position + LOS_HEIGHT);
+        }
+        attackRangeSqr = Weapon.BaseRange * Weapon.BaseRange;
+        switch (state)
+        {
+            case EnemyState.Seeking:
+                TickSeeking();
+                break;
+            case EnemyState.Aiming:
+                TickAiming();
+                break;
+            case EnemyState.Fleeing:
+                TickFleeing();
+                break;
+            default:
+                return;
+        }
+        if (state != EnemyState.Aiming)
+            return;
+        var toPlayer = Target.position - owner.position;
+        if (toPlayer.Length() >= 0.00001f)
+            owner.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(toPlayer));
+    }
+
+    private void TickSeeking()
+    {
+        if (distToTargetSqr > attackRangeSqr)
+            HandleSeekPathing(distToTargetSqr);
+        else if (hasLOS)
+        {
+            owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipIdle, 0.1f);
+            state = EnemyState.Aiming;
+        }
+    }
+
+    private void TickAiming()
+    {
+        if (distToTargetSqr <= attackRangeSqr)
+        {
+            if (!hasLOS)
+            {
+                state = EnemyState.Seeking;
+                owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipRun, 0.1f);
+                owner.SetNavigation(true);
+                return;
+            }
+            owner.SetNavigation(false);
+        }
+        var r = timeStampShotReady;
+        var t = (float)Time.Elapsed;
+        if (ShotReady && hasLOS)
+        {
+            Shoot();
+            return;
+        }
+        if (
+            owner.KeepsDistanceFromTarget
+            && distToTargetSqr < fleeTriggerDistSqr
+            && !ShotReady
+            && r - t >= 0.5f
+            && fleeDecided
+        )
+        {
+            FleeFromTarget();
+            owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipRun, 0.1f);
+            state = EnemyState.Fleeing;
+            fleeDecided = false;
+            return;
+        }
+        if (distToTargetSqr > 1.5f * attackRangeSqr && !ShotReady)
+        {
+            state = EnemyState.Seeking;
+            owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipRun, 0.1f);
+            fleeDecided = false;
+        }
+    }
+
+    /// <summary>The attack clip starts now; the shot leaves a quarter second later, unless the shooter died.</summary>
+    private void Shoot()
+    {
+        owner.SetNavigation(false);
+        owner.EnemyAnimator?.BeginAttackAnimation();
+        var runner = owner.CoroutineRunner;
+        runner.DelayFunction(pWeaponHandler.ActivateWeapon, 0.25f, () => owner.IsDead);
+        runner.DelayFunction(
+            () => owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipIdle, 0.1f),
+            0.45f,
+            () => state != EnemyState.Aiming
+        );
+        timeStampShotReady = (float)Time.Elapsed + Weapon.ReloadTime;
+        MeasureDistance();
+        fleeDecided = true;
+    }
+
+    private void TickFleeing()
+    {
+        if (ShotReady || IsPastFleeTimestamp)
+            state = EnemyState.Seeking;
+    }
 }

@@ -64,7 +64,7 @@ internal sealed class SwarmStage : IDisposable
             .GetComponent<MapGenerator>()!;
         foreach (var field in new[] { "width", "height" })
             typeof(MapGenerator).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(map, Size);
-        var physics = new DummyPhysicsSimulation();
+        var physics = new SightQuery(this);
         physics.SetupMap(Size, Size, new int[Size, Size], new MineableBlock?[Size, Size], [], layers);
         var camera = Node.BuildTemplate(() =>
             {
@@ -196,4 +196,13 @@ internal sealed class SwarmStage : IDisposable
     public int AgentCount => crowd.AgentCount;
 
     public static float Distance(Enemy e) => Vector3.Distance(e.position, Centre);
+
+    /// <summary>Whether a shooter sees the dwarf; the cave has no walls of its own to block a ray.</summary>
+    public bool InSight = true;
+
+    /// <summary>The engine-physics queries, with line of sight as the test says.</summary>
+    private sealed class SightQuery(SwarmStage stage) : DummyPhysicsSimulation, IPhysicsQuery
+    {
+        bool IPhysicsQuery.HasLOS(Vector3 start, Vector3 end) => stage.InSight;
+    }
 }

@@ -2,6 +2,8 @@ using VTH.Content.Templates.Enemies;
 using VTH.Core;
 using VTH.Enemies;
 using VTH.Engine;
+using VTH.Stats;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.Enemies;
 
@@ -248,5 +250,77 @@ public sealed class SwarmTests : IDisposable
         Assert.False(bomb.IsDead);
         _stage.Run(0.5f);
         Assert.True(bomb.IsDead);
+    }
+
+    /// <summary>Records where it was sent instead of flying.</summary>
+    private sealed class Glob : Projectile
+    {
+        public static readonly List<Vector3> Shots = [];
+
+        protected override void OnWake() { }
+
+        protected override void OnUpdate() { }
+
+        protected override void OnFixedStep() { }
+
+        public override void Init(ObjectPool<Projectile> pool, LayerMaskLibrary layerMaskLibrary) { }
+
+        public override void Shoot(
+            AIWeaponHandler aiWeaponHandler,
+            ProjectileSettings settings,
+            Vector3 origin,
+            Vector3 direction,
+            List<StatusEffectData> statusEffects,
+            EDamageType damageType
+        ) => Shots.Add(direction);
+    }
+
+    private sealed class Spit : ProjectileWeaponSkillData
+    {
+        public override List<StatusEffectData> GetStatusEffectData() => [];
+    }
+
+    /// <summary>A scuttler body that shoots: the ranged walker with a recording glob for its gun.</summary>
+    private Enemy Shooter()
+    {
+        Glob.Shots.Clear();
+        var template = _stage.Kind(EEnemy.GRUNT0);
+        template.behaviourType = EEnemyBehaviourType.SIMPLE_RANGED;
+        var glob = Node.BuildTemplate(() =>
+        {
+            var node = new Node("Glob");
+            node.AddComponent<Glob>();
+            return node;
+        });
+        template.weaponSkillData = new Spit
+        {
+            BaseRange = 9f,
+            ReloadTime = 2f,
+            FireConfigs = [new FireConfig(0f)],
+            ProjectilePrefab = glob.GetComponent<Glob>()!,
+        };
+        return template;
+    }
+
+    [Fact]
+    public void A_ranged_walker_aims_and_spits_at_the_dwarf_once_it_sees_him_and_walks_on_when_it_does_not()
+    {
+        var kind = Shooter();
+        var spitter = _stage.Spawner.SpawnAt(
+            kind,
+            SwarmStage.Centre + new Vector3(0f, 0f, 6f),
+            EnemySpawner.EEnemyScaleMode.NONE
+        )!;
+        var brain = Assert.IsType<EnemyBehaviourRanged>(spitter.Behaviour);
+        _stage.Run(2f);
+        Assert.Equal(BaseEnemyBehaviour.EnemyState.Aiming, brain.State);
+        var shot = Assert.Single(Glob.Shots);
+        Assert.True(Vector3.Dot(shot, -Vector3.UnitZ) > 0.95f, "the shot did not go at the dwarf");
+
+        _stage.InSight = false;
+        _stage.Run(0.5f);
+        Assert.Equal(BaseEnemyBehaviour.EnemyState.Seeking, brain.State);
+        _stage.Run(3f);
+        Assert.Single(Glob.Shots);
     }
 }
