@@ -16,5 +16,6 @@ public static class ContentCatalogue
         Templates.LevelObjects.PodTemplates.Register();
         Templates.Enemies.EnemyTemplates.Register();
         Templates.Levels.LevelTemplates.Register();
+        Templates.Meta.MetaTemplates.Register();
     }
 }

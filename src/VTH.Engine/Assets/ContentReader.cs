@@ -77,9 +77,20 @@ public sealed partial class ContentReader
             Parse(file, text);
         foreach (var raw in _order)
             Create(raw);
-        foreach (var raw in _order)
-            if (raw.Asset != null)
-                Bind(raw);
+        // Templates named while binding are built then, and may look up the assets they wire by id: every asset
+        // exists by now, though some are still being bound.
+        var previous = Assets.Registry;
+        Assets.Use(_registry);
+        try
+        {
+            foreach (var raw in _order)
+                if (raw.Asset != null)
+                    Bind(raw);
+        }
+        finally
+        {
+            Assets.Use(previous);
+        }
         if (_problems.Count > 0)
             throw new ContentLoadException(_problems.ToArray());
         return _registry;

@@ -134,4 +134,30 @@ public class TemplateFieldTests
         );
         Assert.Contains("no template is registered at the address \"enemies/ghost\"", error.Message);
     }
+
+    [Fact]
+    public void A_template_built_while_the_content_binds_can_wire_in_assets_by_id()
+    {
+        Statics.ResetAll();
+        AssetTypes.RegisterAssembly(typeof(TemplateFieldTests).Assembly);
+        TemplateSpawner? seen = null;
+        VTH.Engine.Assets.RegisterAddress(
+            "enemies/grunt",
+            () =>
+                Node.BuildTemplate(() =>
+                {
+                    seen = VTH.Engine.Assets.Registry.Get<TemplateSpawner>("other");
+                    var root = new Node("grunt");
+                    root.AddComponent<TemplateGrunt>();
+                    return root;
+                })
+        );
+        var registry = ContentReader.LoadTexts([
+            (
+                "s.yaml",
+                "- { id: cave, type: TemplateSpawner, Prefab: enemies/grunt }\n- { id: other, type: TemplateSpawner }"
+            ),
+        ]);
+        Assert.Same(registry.Get<TemplateSpawner>("other"), seen);
+    }
 }
