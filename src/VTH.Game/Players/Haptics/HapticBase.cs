@@ -16,7 +16,7 @@ public abstract partial class HapticBase : IHapticEvents, IDisposable
     public RumbleSettings Settings { get; }
 
     /// <summary>True only when options are loaded and their rumble switch is on; read at every request.</summary>
-    public bool RumbleAllowed => throw new NotImplementedException("TODO");
+    public bool RumbleAllowed => _gameOptionsManager?.GameplayOptions is { RumbleEnabled: true };
 
     public abstract void Dispose();
 
