@@ -114,7 +114,11 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
             damageVignetteComponent = dmgVignette.Node.AddComponent<UIDamageVignette>();
     }
 
-    protected override void OnStart() => CoreGameEvents.LateLocaleSwap += UpdateHpOnLocaleChange;
+    protected override void OnStart()
+    {
+        base.OnStart();
+        CoreGameEvents.LateLocaleSwap += UpdateHpOnLocaleChange;
+    }
 
     protected override void OnDestroyed()
     {

@@ -39,7 +39,7 @@ public partial class UICoreFront : Component
         runProgress.Node.SetActive(false);
         if (!PlatformUtils.IS_MOBILE)
             return;
-        mobileMilestoneBanner.canvasGroup.Alpha = 0f;
+        SetBannerAlpha(0f);
         xpBar?.SetActive(false);
         coreWallet.Node.SetActive(false);
         hpBar?.SetActive(false);
@@ -73,9 +73,16 @@ public partial class UICoreFront : Component
     {
         actionBarGroup.SetActive(toggle);
         if (PlatformUtils.IS_MOBILE)
-            mobileMilestoneBanner.canvasGroup.Alpha = toggle ? 1f : 0f;
+            SetBannerAlpha(toggle ? 1f : 0f);
         else
             xpBar?.SetActive(toggle);
+    }
+
+    /// <summary>The banner's own group: shown with the action bar, whatever the banner's panel is doing.</summary>
+    private void SetBannerAlpha(float alpha)
+    {
+        if (mobileMilestoneBanner.Node.GetComponent<CanvasGroup>() is { } group)
+            group.Alpha = alpha;
     }
 
     public void ToggleXPBar(bool toggle)

@@ -318,6 +318,7 @@ public partial class UIMinimap : Component
         {
             image.Texture?.Dispose();
             image.Texture = SKImage.FromPixelCopy(info, handle.AddrOfPinnedObject(), w * 4);
+            image.Enabled = true;
         }
         finally
         {

@@ -1,0 +1,475 @@
+using VTH.Content.Icons;
+
+namespace VTH.Content.Screens.Hud;
+
+public static partial class HudScreen
+{
+    // ---------------------------------------------------------------- the core form
+
+    private static void BuildVignette(RectTransform form, UICoreForm_Mobile core)
+    {
+        var rect = Kit.Box(form, "Damage vignette");
+        var group = Group(rect, 0f);
+        group.BlocksRaycasts = false;
+        // A red frame that is thick at the edges and open in the middle.
+        var red = T.Danger with
+        {
+            A = 0.55f,
+        };
+        Edge(rect, "Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -12 * Theme.Unit), red);
+        Edge(rect, "Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 12 * Theme.Unit), red);
+        Edge(rect, "Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(12 * Theme.Unit, 0), red);
+        Edge(rect, "Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(-12 * Theme.Unit, 0), red);
+        core.dmgVignette = group;
+    }
+
+    private static void Edge(
+        RectTransform parent,
+        string name,
+        Vector2 from,
+        Vector2 to,
+        Vector2 thickness,
+        Color color
+    )
+    {
+        var rect = Kit.Box(parent, name);
+        rect.AnchorMin = Vector2.Min(from, to);
+        rect.AnchorMax = Vector2.Max(from, to);
+        rect.Pivot = from;
+        rect.SizeDelta = new Vector2(MathF.Abs(thickness.X), MathF.Abs(thickness.Y));
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.Node.AddComponent(
+            new Shape
+            {
+                Color = color,
+                GradientTo = color with { A = 0f },
+                RaycastTarget = false,
+            }
+        );
+    }
+
+    /// <summary>Top middle: the stage bar with its icons, the boss bars, the objective line, the countdown, announcements.</summary>
+    private static void BuildTopMiddle(RectTransform form, UICoreForm_Mobile core)
+    {
+        const float width = 90 * Theme.Unit;
+        var top = AtTopMiddle(Kit.Box(form, "Stage progress"), Margin, width, 28 * Theme.Unit);
+        var stage = top.Node.AddComponent<UIStageProgress>();
+        stage.eliteIcon = Icon(GameIcons.Skull);
+        stage.waveIcon = Icon(GameIcons.Warning);
+        stage.supplyIcon = Icon(GameIcons.Plus);
+        stage.cocoonIcon = Icon(GameIcons.AlienEgg);
+        stage.bigCocoonIcon = Icon(GameIcons.AlienEgg);
+        stage.duvizTntZoneIcon = Icon(GameIcons.Warning);
+        stage.mutatorIcon = Icon(GameIcons.Star);
+        stage.egghuntEggIcon = Icon(GameIcons.AlienEgg);
+
+        var bar = Kit.Box(top, "Bar").AtTopLeft(0, 2 * Theme.Unit, width, 4 * Theme.Unit);
+        stage.barGroup = bar.Node;
+        var well = Well(bar, "Well");
+        stage.barFill = Fill(well.RectTransform, "Fill", T.Accent);
+        stage.barFill.FillAmount = 0f;
+        var icons = Kit.Box(bar, "Icons");
+        stage.icons = new UIStageProgressIcon[ProgressIcons];
+        for (var i = 0; i < ProgressIcons; i++)
+        {
+            var iconRect = Kit.Box(icons, "Event " + i);
+            iconRect.Place(
+                new Vector2(1, 0.5f),
+                Vector2.Zero,
+                new Vector2(5 * Theme.Unit, 5 * Theme.Unit),
+                new Vector2(0.5f, 0.5f)
+            );
+            Kit.Panel(iconRect, "Plate", T.PlateSunk, T.EdgeLit, T.SmallCut * 0.5f).RaycastTarget = false;
+            var icon = iconRect.Node.AddComponent<UIStageProgressIcon>();
+            icon.icon = Kit.Icon(Kit.Box(iconRect, "Glyph"), "Icon", null, Color.White);
+            icon.rectTransform = iconRect;
+            var done = Kit.Box(iconRect, "Done").AtTopLeft(3 * Theme.Unit, -Theme.Unit, 3 * Theme.Unit, 3 * Theme.Unit);
+            Kit.Icon(done, "Check", Icon(GameIcons.Check), T.Good);
+            icon.completedGroup = done.Node;
+            done.Node.SetActive(false);
+            iconRect.Node.SetActive(false);
+            stage.icons[i] = icon;
+        }
+        var head = Kit.Box(bar, "Drill head");
+        head.Place(
+            new Vector2(0, 0.5f),
+            Vector2.Zero,
+            new Vector2(4 * Theme.Unit, 4 * Theme.Unit),
+            new Vector2(0.5f, 0.5f)
+        );
+        Kit.Icon(head, "Glyph", Icon(GameIcons.Driver), T.Text);
+        stage.barHeadDuviz = head;
+        head.Node.SetActive(false);
+
+        stage.collectTopBar = BuildCollectBar(
+            Kit.Box(top, "Collect bar")
+                .AtTopLeft(width / 2 - 30 * Theme.Unit, 2 * Theme.Unit, 60 * Theme.Unit, 4 * Theme.Unit)
+        );
+
+        var line = Kit.Box(top, "Objective line").AtTopLeft(0, 7 * Theme.Unit, width, 4 * Theme.Unit);
+        stage.objectiveCanvasGroup = Group(line, 0f);
+        stage.objectiveDescription = Kit.Text(line, "Text", "", T.Label, T.Text);
+        stage.objectiveDescription.Alignment = HorizontalAlign.Center;
+        stage.objectiveDescription.VerticalAlignment = VerticalAlign.Middle;
+
+        var bosses = Kit.Box(top, "Boss bars")
+            .AtTopLeft(width / 2 - 40 * Theme.Unit, 12 * Theme.Unit, 80 * Theme.Unit, BossBars * 5 * Theme.Unit);
+        stage.bossBarGroup = bosses.Node;
+        stage.bossTopBars = new UIBossTopBar[BossBars];
+        for (var i = 0; i < BossBars; i++)
+            stage.bossTopBars[i] = BuildBossBar(
+                Kit.Box(bosses, "Boss " + i).AtTopLeft(0, i * 5 * Theme.Unit, 80 * Theme.Unit, 4 * Theme.Unit)
+            );
+        bosses.Node.SetActive(false);
+        core.stageProgress = stage;
+
+        var countdown = AtTopMiddle(
+            Kit.Box(form, "Drop pod countdown"),
+            Margin + 30 * Theme.Unit,
+            32 * Theme.Unit,
+            9 * Theme.Unit
+        );
+        core.dropPodCountdown = BuildCountdown(countdown);
+
+        var list = AtTopMiddle(
+            Kit.Box(form, "Announcements"),
+            Margin + 40 * Theme.Unit,
+            100 * Theme.Unit,
+            AnnouncementSlots * 8 * Theme.Unit
+        );
+        var column = Kit.Stack<VerticalLayoutGroup>(list, 0, default);
+        column.ChildAlignment = ChildAlignment.UpperCenter;
+        core.coreAnnouncements = new UICoreAnnouncement[AnnouncementSlots];
+        for (var i = 0; i < AnnouncementSlots; i++)
+            core.coreAnnouncements[i] = BuildAnnouncement(list, i);
+        core.locSwarmIncAnnouncement = Words("swarm_incoming");
+        core.locFindTheBeaconAnnouncement = Words("find_the_beacon");
+    }
+
+    private static UICollectTopBar BuildCollectBar(RectTransform rect)
+    {
+        var bar = rect.Node.AddComponent<UICollectTopBar>();
+        bar.normalColor = T.PlateLit;
+        bar.collectedColor = T.Accent;
+        var row = Kit.Stack<HorizontalLayoutGroup>(rect, T.SmallGap * 0.5f, default);
+        row.ChildAlignment = ChildAlignment.MiddleCenter;
+        bar.collectSegments = new Image[CollectSegments];
+        for (var i = 0; i < CollectSegments; i++)
+        {
+            var segment = Kit.Box(rect, "Segment " + i);
+            segment.Sized(5 * Theme.Unit, 4 * Theme.Unit);
+            var image = segment.Node.AddComponent(new Image { Color = T.PlateLit, RaycastTarget = false });
+            Kit.Icon(Kit.Box(segment, "Icon"), "Glyph", Icon(GameIcons.AlienEgg), Color.White);
+            bar.collectSegments[i] = image;
+        }
+        rect.Node.SetActive(false);
+        return bar;
+    }
+
+    private static UIBossTopBar BuildBossBar(RectTransform rect)
+    {
+        var bar = rect.Node.AddComponent<UIBossTopBar>();
+        var well = Well(Kit.Box(rect, "Bar").AtTopLeft(5 * Theme.Unit, 0, 75 * Theme.Unit, 4 * Theme.Unit), "Well");
+        bar.fillDelta = Fill(well.RectTransform, "Delta", T.Danger);
+        bar.colorBarDelta = bar.fillDelta;
+        bar.fill = Fill(well.RectTransform, "Fill", T.Danger.Shade(0.8f));
+        bar.colorBar = bar.fill;
+        bar.bossColors = new UIBossTopBar.ColorSettings
+        {
+            NormalColor = T.Danger.Shade(0.8f),
+            ColorUntargetable = T.Muted,
+            DeltaDmgColor = T.Text,
+            DeltaHealColor = T.Good,
+        };
+        bar.zorivudColors = new UIBossTopBar.ColorSettings
+        {
+            NormalColor = T.Rarity(3),
+            ColorUntargetable = T.Muted,
+            DeltaDmgColor = T.Text,
+            DeltaHealColor = T.Good,
+        };
+        var kind = Kit.Box(rect, "Kind").AtTopLeft(0, 0, 4 * Theme.Unit, 4 * Theme.Unit);
+        bar.bossIcon = Kit.Icon(kind, "Boss", Icon(GameIcons.Skull), T.Danger);
+        bar.eliteIcon = Kit.Icon(kind, "Elite", Icon(GameIcons.Skull), T.Accent);
+        bar.geodeIcon = Kit.Icon(kind, "Geode", Icon(GameIcons.Zerul), T.Rarity(3));
+        bar.phaseMarkers = new Image[3];
+        for (var i = 0; i < bar.phaseMarkers.Length; i++)
+        {
+            var marker = Kit.Box(well.RectTransform, "Phase " + i);
+            marker.Place(Vector2.Zero, Vector2.Zero, new Vector2(3, 4 * Theme.Unit), new Vector2(0.5f, 0));
+            bar.phaseMarkers[i] = marker.Node.AddComponent(new Image { Color = T.Text, RaycastTarget = false });
+        }
+        return bar;
+    }
+
+    private static UIDropPodCountdown BuildCountdown(RectTransform rect)
+    {
+        var countdown = rect.Node.AddComponent<UIDropPodCountdown>();
+        var content = Kit.Box(rect, "Content");
+        countdown.content = content;
+        var plate = Kit.Plate(content, "Plate", PlateKind.Marked);
+        plate.RaycastTarget = false;
+        Kit.Icon(
+            Kit.Box(content, "Pod").AtTopLeft(2 * Theme.Unit, 2 * Theme.Unit, 5 * Theme.Unit, 5 * Theme.Unit),
+            "Glyph",
+            Icon(GameIcons.Play),
+            T.Accent
+        );
+        countdown.counterText = Kit.Text(
+            Kit.Box(content, "Counter").AtTopLeft(8 * Theme.Unit, 0, 22 * Theme.Unit, 9 * Theme.Unit),
+            "Figure",
+            "00:00",
+            T.Title with
+            {
+                FontSize = 40,
+            },
+            T.Text
+        );
+        countdown.counterText.VerticalAlignment = VerticalAlign.Middle;
+        countdown.counterText.Alignment = HorizontalAlign.Center;
+        countdown.imagesToColor =
+        [
+            new UIDropPodCountdown.HighlightSettings
+            {
+                Image = Kit.Box(content, "Flash")
+                    .Node.AddComponent(new Image { Color = T.Accent with { A = 0f }, RaycastTarget = false }),
+                NormalColor = T.Accent with { A = 0f },
+                HighlightColor = T.Accent with { A = 0.35f },
+                LeavingSoonColor = T.Danger with { A = 0.6f },
+            },
+        ];
+        rect.Node.SetActive(false);
+        return countdown;
+    }
+
+    private static UICoreAnnouncement BuildAnnouncement(RectTransform column, int index)
+    {
+        var rect = Kit.Box(column, "Announcement " + index);
+        var slot = rect.Node.AddComponent<UICoreAnnouncement>();
+        slot.layoutElement = rect.Sized(100 * Theme.Unit, 8 * Theme.Unit);
+        slot.preferredHeight = 8 * Theme.Unit;
+        slot.preferredWidth = 100 * Theme.Unit;
+        slot.canvasGroup = Group(rect, 0f);
+        var anchor = Kit.Box(rect, "Anchor");
+        slot.anchor = anchor;
+        var plate = Kit.Panel(
+            Kit.Box(anchor, "Plate")
+                .At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72 * Theme.Unit, 7 * Theme.Unit)),
+            "Shape",
+            T.Plate with
+            {
+                A = 0.9f,
+            },
+            T.Accent,
+            T.SmallCut
+        );
+        plate.RaycastTarget = false;
+        slot.text = Kit.Text(plate.RectTransform, "Text", "", T.Heading, T.Accent);
+        slot.text.Alignment = HorizontalAlign.Center;
+        slot.text.VerticalAlignment = VerticalAlign.Middle;
+        rect.Node.SetActive(false);
+        return slot;
+    }
+
+    /// <summary>Left edge under the player corner: one row per objective of the stage.</summary>
+    private static void BuildObjectives(RectTransform form, UICoreForm_Mobile core)
+    {
+        var rect = Kit.Box(form, "Objectives")
+            .AtTopLeft(Margin, Margin + 21 * Theme.Unit, 44 * Theme.Unit, ObjectiveRows * 6 * Theme.Unit);
+        var tracker = rect.Node.AddComponent<UIObjectiveTracker>();
+        tracker.stageProgress = core.stageProgress;
+        tracker.uiObjectives = new UIObjective[ObjectiveRows];
+        for (var i = 0; i < ObjectiveRows; i++)
+        {
+            var row = Kit.Box(rect, "Objective " + i).AtTopLeft(0, i * 6 * Theme.Unit, 44 * Theme.Unit, 5 * Theme.Unit);
+            var objective = row.Node.AddComponent<UIObjective>();
+            var content = Kit.Box(row, "Content");
+            objective.content = content;
+            Kit.Panel(content, "Plate", T.Plate with { A = 0.85f }, T.Edge, T.SmallCut).RaycastTarget = false;
+            objective.icon = Kit.Icon(
+                Kit.Box(content, "Icon").AtTopLeft(Theme.Unit, 0.5f * Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
+                "Glyph",
+                null,
+                T.Accent
+            );
+            objective.description = Kit.Text(
+                Kit.Box(content, "Description").AtTopLeft(6 * Theme.Unit, 0, 28 * Theme.Unit, 5 * Theme.Unit),
+                "Text",
+                "",
+                T.Caption,
+                T.Text
+            );
+            objective.description.VerticalAlignment = VerticalAlign.Middle;
+            objective.progress = Kit.Text(
+                Kit.Box(content, "Count").AtTopLeft(34 * Theme.Unit, 0, 9 * Theme.Unit, 5 * Theme.Unit),
+                "Text",
+                "",
+                T.Label,
+                T.Accent
+            );
+            objective.progress.Alignment = HorizontalAlign.Right;
+            objective.progress.VerticalAlignment = VerticalAlign.Middle;
+            row.Node.SetActive(false);
+            tracker.uiObjectives[i] = objective;
+        }
+        core.objectiveTracker = tracker;
+    }
+
+    /// <summary>Top right, left of the map: the score, or the stage number in endless runs; and the pause button.</summary>
+    private static void BuildScore(RectTransform form, UICoreForm_Mobile core)
+    {
+        var rect = AtTopRight(
+            Kit.Box(form, "Score"),
+            Margin + 30 * Theme.Unit + T.Gap,
+            Margin,
+            36 * Theme.Unit,
+            8 * Theme.Unit
+        );
+        Kit.Plate(rect, "Plate").RaycastTarget = false;
+        core.scoreIcon = Kit.Icon(
+            Kit.Box(rect, "Score icon").AtTopLeft(2 * Theme.Unit, 2 * Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
+            "Glyph",
+            Icon(GameIcons.Trophy),
+            T.Accent
+        ).Node;
+        core.endlessIcon = Kit.Icon(
+            Kit.Box(rect, "Endless icon").AtTopLeft(2 * Theme.Unit, 2 * Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
+            "Glyph",
+            Icon(GameIcons.Star),
+            T.Accent
+        ).Node;
+        core.endlessIcon.SetActive(false);
+        core.scoreText = Kit.Text(
+            Kit.Box(rect, "Label").AtTopLeft(7 * Theme.Unit, 0, 9 * Theme.Unit, 8 * Theme.Unit),
+            "Text",
+            "",
+            T.Caption,
+            T.Muted
+        );
+        core.scoreText.VerticalAlignment = VerticalAlign.Middle;
+        var counter = Kit.Box(rect, "Counter").AtTopLeft(16 * Theme.Unit, 0, 18 * Theme.Unit, 8 * Theme.Unit);
+        core.scoreCounter = Figure(counter, "Figure", "0", HorizontalAlign.Right);
+        core.scoreTransform = counter.Transform;
+        core.locScore = Words("score");
+        core.locEndlessScore = Words("endless_score");
+    }
+
+    /// <summary>The world-following frames: a container for the pooled enemy frames, the dwarf's and the drill's.</summary>
+    private static void BuildFrames(RectTransform form, UICoreForm_Mobile core)
+    {
+        var texts = Kit.Box(form, "Floating texts");
+        core.floatingTextContainer = texts;
+        var enemies = Kit.Box(form, "Enemy frames");
+        core.enemyUnitFrameContainer = enemies;
+        core.enemyUnitFramePrefab = EnemyFrameTemplate();
+        core.playerUnitFramePrefab = PlayerFrameTemplate();
+        core.stackableBuffPrefab = BuffTemplate();
+        var duviz = Kit.Box(form, "Drill frame");
+        duviz.Place(Vector2.Zero, Vector2.Zero, new Vector2(16 * Theme.Unit, 3 * Theme.Unit), new Vector2(0.5f, 0.5f));
+        var frame = duviz.Node.AddComponent<UIDuvizUnitFrame>();
+        var well = Well(Kit.Box(duviz, "Bar").AtTopLeft(4 * Theme.Unit, 0, 12 * Theme.Unit, 3 * Theme.Unit), "Well");
+        frame.fill = Fill(well.RectTransform, "Fuel", T.Accent, 2f);
+        frame.fuelIcon = Kit.Icon(
+            Kit.Box(duviz, "Icon").AtTopLeft(0, 0, 3 * Theme.Unit, 3 * Theme.Unit),
+            "Glyph",
+            Icon(GameIcons.Plus),
+            Color.White
+        );
+        duviz.Node.SetActive(false);
+        core.duvizUnitFrame = frame;
+    }
+
+    private static RectTransform FrameBar(RectTransform rect, Color fill, out Image front, out Image trail)
+    {
+        var well = Well(rect, "Well");
+        well.RaycastTarget = false;
+        trail = Fill(well.RectTransform, "Trail", T.Text, 2f);
+        front = Fill(well.RectTransform, "Fill", fill, 2f);
+        return well.RectTransform;
+    }
+
+    private static UIEnemyUnitFrame EnemyFrameTemplate() =>
+        Node.BuildTemplate(() =>
+            {
+                var rect = RectTransform.Of(new Node("Enemy frame"));
+                rect.Place(
+                    Vector2.Zero,
+                    Vector2.Zero,
+                    new Vector2(12 * Theme.Unit, 2 * Theme.Unit),
+                    new Vector2(0.5f, 0.5f)
+                );
+                var frame = rect.Node.AddComponent<UIEnemyUnitFrame>();
+                var bar = Kit.Box(rect, "Bar").AtTopLeft(3 * Theme.Unit, 0, 9 * Theme.Unit, 2 * Theme.Unit);
+                FrameBar(bar, T.Danger, out var fill, out var trail);
+                frame.fill = fill;
+                frame.colorBar = fill;
+                frame.fillDelta = trail;
+                frame.colorBarDelta = trail;
+                frame.colorUntargetable = T.Muted;
+                frame.deltaDmgColor = T.Text;
+                frame.deltaHealColor = T.Good;
+                var kind = Kit.Box(rect, "Kind").AtTopLeft(0, -0.5f * Theme.Unit, 3 * Theme.Unit, 3 * Theme.Unit);
+                frame.bossIcon = Kit.Icon(kind, "Boss", Icon(GameIcons.Skull), T.Danger).Node;
+                frame.eliteIcon = Kit.Icon(kind, "Elite", Icon(GameIcons.Skull), T.Accent).Node;
+                frame.cocoonIcon = Kit.Icon(kind, "Cocoon", Icon(GameIcons.AlienEgg), T.Rarity(1)).Node;
+                frame.bigCocoonIcon = Kit.Icon(kind, "Big cocoon", Icon(GameIcons.AlienEgg), T.Rarity(3)).Node;
+                var target = Kit.Box(rect, "Objective")
+                    .AtTopLeft(4 * Theme.Unit, -3 * Theme.Unit, 3 * Theme.Unit, 3 * Theme.Unit);
+                Kit.Icon(target, "Glyph", Icon(GameIcons.Star), T.Accent);
+                frame.objectiveTargetGroup = target.Node;
+                return rect.Node;
+            })
+            .GetComponent<UIEnemyUnitFrame>()!;
+
+    private static UIPlayerUnitFrame PlayerFrameTemplate() =>
+        Node.BuildTemplate(() =>
+            {
+                var rect = RectTransform.Of(new Node("Dwarf frame"));
+                rect.Place(
+                    Vector2.Zero,
+                    Vector2.Zero,
+                    new Vector2(10 * Theme.Unit, 1.5f * Theme.Unit),
+                    new Vector2(0.5f, 0f)
+                );
+                rect.Node.AddComponent<CanvasGroup>();
+                var frame = rect.Node.AddComponent<UIPlayerUnitFrame>();
+                FrameBar(rect, T.Good, out var fill, out var trail);
+                frame.fill = fill;
+                frame.fillDelta = trail;
+                frame.colorBarDelta = trail;
+                frame.deltaDmgColor = T.Danger;
+                frame.deltaHealColor = T.Good.Shade(1.2f);
+                frame.unitFrameOffset = new Vector3(0f, 2.4f, 0f);
+                return rect.Node;
+            })
+            .GetComponent<UIPlayerUnitFrame>()!;
+
+    private static UIStackableBuff BuffTemplate() =>
+        Node.BuildTemplate(() =>
+            {
+                var rect = RectTransform.Of(new Node("Buff"));
+                rect.Sized(6 * Theme.Unit, 6 * Theme.Unit);
+                var buff = rect.Node.AddComponent<UIStackableBuff>();
+                buff.glow = Kit.Box(rect, "Glow")
+                    .Node.AddComponent(new Image { Color = T.Accent with { A = 0f }, RaycastTarget = false });
+                buff.glowColor = T.Accent;
+                Kit.Plate(rect, "Plate").RaycastTarget = false;
+                buff.icon = Kit.Icon(
+                    Kit.Box(rect, "Icon").AtTopLeft(Theme.Unit, Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
+                    "Glyph",
+                    null,
+                    Color.White
+                );
+                var timer = Kit.Box(rect, "Timer").AtTopLeft(0, 5 * Theme.Unit, 6 * Theme.Unit, Theme.Unit);
+                buff.timerFill = Fill(timer, "Fill", T.Accent, 0f);
+                buff.stacksText = Kit.Text(
+                    Kit.Box(rect, "Stacks").AtTopLeft(3 * Theme.Unit, 3 * Theme.Unit, 3 * Theme.Unit, 3 * Theme.Unit),
+                    "Count",
+                    "",
+                    T.Caption,
+                    T.Text
+                );
+                return rect.Node;
+            })
+            .GetComponent<UIStackableBuff>()!;
+}

@@ -1,0 +1,528 @@
+using VTH.Content.Icons;
+
+namespace VTH.Content.Screens.Hud;
+
+public static partial class HudScreen
+{
+    private const string RarityDataId = "ui-rarity-data";
+
+    private static Theme T => Kit.Theme;
+
+    private static Sprite Icon(string name) => GameIcons.Get(name);
+
+    /// <summary>A rectangle anchored at the parent's top right, measured left and down from that corner.</summary>
+    private static RectTransform AtTopRight(RectTransform rect, float x, float y, float width, float height)
+    {
+        rect.Place(new Vector2(1, 1), new Vector2(-x, -y), new Vector2(width, height), new Vector2(1, 1));
+        return rect;
+    }
+
+    /// <summary>A rectangle anchored at the parent's top middle, measured down from it.</summary>
+    private static RectTransform AtTopMiddle(RectTransform rect, float y, float width, float height)
+    {
+        rect.Place(new Vector2(0.5f, 1), new Vector2(0, -y), new Vector2(width, height), new Vector2(0.5f, 1));
+        return rect;
+    }
+
+    /// <summary>A rectangle anchored at the parent's bottom middle, measured up from it.</summary>
+    private static RectTransform AtBottomMiddle(RectTransform rect, float y, float width, float height)
+    {
+        rect.Place(new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(width, height), new Vector2(0.5f, 0));
+        return rect;
+    }
+
+    /// <summary>A flat filled image that grows from the left; the HUD's bars are these inside a sunk well.</summary>
+    private static Image Fill(RectTransform parent, string name, Color color, float inset = 4f)
+    {
+        var rect = Kit.Box(parent, name);
+        rect.Fill(inset, inset, inset, inset);
+        return rect.Node.AddComponent(
+            new Image
+            {
+                Color = color,
+                Type = ImageType.Filled,
+                FillMethod = FillMethod.Horizontal,
+                FillOrigin = FillOrigin.Left,
+                FillAmount = 1f,
+                RaycastTarget = false,
+            }
+        );
+    }
+
+    private static Shape Well(RectTransform parent, string name) =>
+        Kit.Panel(parent, name, T.PlateSunk, T.Edge, T.SmallCut);
+
+    private static Label Caption(
+        RectTransform parent,
+        string name,
+        string text,
+        HorizontalAlign align = HorizontalAlign.Left
+    )
+    {
+        var label = Kit.Text(parent, name, text, T.Label, T.Text);
+        label.Alignment = align;
+        label.VerticalAlignment = VerticalAlign.Middle;
+        return label;
+    }
+
+    private static Label Figure(
+        RectTransform parent,
+        string name,
+        string text,
+        HorizontalAlign align = HorizontalAlign.Left
+    )
+    {
+        var label = Kit.Text(parent, name, text, T.Figure, T.Text);
+        label.Alignment = align;
+        label.VerticalAlignment = VerticalAlign.Middle;
+        return label;
+    }
+
+    private static CanvasGroup Group(RectTransform rect, float alpha = 1f)
+    {
+        var group = rect.Node.AddComponent<CanvasGroup>();
+        group.Alpha = alpha;
+        return group;
+    }
+
+    // ---------------------------------------------------------------- the front layer
+
+    /// <summary>Top left: the run box (hazard, stage of stages), then level badge and experience, then health.</summary>
+    private static void BuildPlayerCorner(RectTransform layer, UICoreFront front)
+    {
+        var run = Kit.Box(layer, "Run progress").AtTopLeft(Margin, Margin, 44 * Theme.Unit, 8 * Theme.Unit);
+        var progress = run.Node.AddComponent<UIRunProgress>();
+        var background = run.Node.AddComponent(new Image { Color = T.Plate, RaycastTarget = false });
+        progress.stageBackgroundImage = background;
+        progress.stageInProgress = Icon(GameIcons.Play);
+        progress.stageComplete = Icon(GameIcons.Check);
+        // The stage box is a plate; its sprite only marks the state at the left.
+        background.Color = new Color(0, 0, 0, 0);
+        Kit.Plate(run, "Plate").RaycastTarget = false;
+        var haz = Kit.Icon(
+            Kit.Box(run, "Hazard").AtTopLeft(2 * Theme.Unit, 2 * Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
+            "Icon",
+            Icon(GameIcons.Warning),
+            T.Accent
+        );
+        progress.hazLevelImage = haz;
+        progress.hazLevelIcons =
+        [
+            Icon(GameIcons.Warning),
+            Icon(GameIcons.Warning),
+            Icon(GameIcons.Warning),
+            Icon(GameIcons.Skull),
+            Icon(GameIcons.Skull),
+        ];
+        progress.titleText = Caption(
+            Kit.Box(run, "Title").AtTopLeft(8 * Theme.Unit, 0, 22 * Theme.Unit, 8 * Theme.Unit),
+            "Text",
+            ""
+        );
+        var stage = Kit.Box(run, "Stage").AtTopLeft(30 * Theme.Unit, 0, 6 * Theme.Unit, 8 * Theme.Unit);
+        progress.stageText = Figure(stage, "Number", "1", HorizontalAlign.Right);
+        var max = Kit.Box(run, "Of").AtTopLeft(36 * Theme.Unit, 0, 7 * Theme.Unit, 8 * Theme.Unit);
+        progress.stageMaxText = Figure(max, "Count", "5");
+        progress.stageEndlessIcon = Kit.Icon(
+            Kit.Box(run, "Endless").AtTopLeft(37 * Theme.Unit, 2 * Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
+            "Icon",
+            Icon(GameIcons.Star),
+            T.Accent
+        );
+        progress.stageEndlessIcon.Node.SetActive(false);
+        progress.yellowText = T.Accent;
+        progress.blackText = T.Muted;
+        front.runProgress = progress;
+
+        // Level badge and experience bar.
+        var xp = Kit.Box(layer, "Experience")
+            .AtTopLeft(Margin, Margin + 9 * Theme.Unit, 44 * Theme.Unit, 5 * Theme.Unit);
+        var badge = Kit.Panel(
+            Kit.Box(xp, "Level").AtTopLeft(0, 0, 6 * Theme.Unit, 5 * Theme.Unit),
+            "Badge",
+            T.Accent,
+            T.Accent,
+            T.SmallCut
+        );
+        front.playerLevelText = Kit.Text(badge.RectTransform, "Number", "1", T.Figure, T.OnAccent);
+        front.playerLevelText.Alignment = HorizontalAlign.Center;
+        front.playerLevelText.VerticalAlignment = VerticalAlign.Middle;
+        var xpWell = Well(
+            Kit.Box(xp, "Bar").AtTopLeft(7 * Theme.Unit, Theme.Unit, 37 * Theme.Unit, 3 * Theme.Unit),
+            "Well"
+        );
+        front.xpProgressBar = Fill(xpWell.RectTransform, "Fill", T.Rarity(2), 3f);
+        front.xpProgressBar.FillAmount = 0f;
+        front.xpBar = xp.Node;
+
+        // Health, shown when the map is not (the dwarf's own frame carries it in play).
+        var hp = Kit.Box(layer, "Health").AtTopLeft(Margin, Margin + 15 * Theme.Unit, 44 * Theme.Unit, 4 * Theme.Unit);
+        var hpWell = Well(hp, "Well");
+        front.hpProgressBar = Fill(hpWell.RectTransform, "Fill", T.Good);
+        front.hpText = Kit.Text(hp, "Figures", "", T.Caption, T.Text);
+        front.hpText.Alignment = HorizontalAlign.Center;
+        front.hpText.VerticalAlignment = VerticalAlign.Middle;
+        front.locHealthText = Words("health");
+        front.hpBar = hp.Node;
+    }
+
+    /// <summary>Bottom middle: the weapon slots, with the buffs in a row above them.</summary>
+    private static void BuildWeaponBar(RectTransform layer, UICoreFront front)
+    {
+        const float slot = 12 * Theme.Unit;
+        var width = WeaponSlots * slot + (WeaponSlots - 1) * T.SmallGap;
+        var bar = AtBottomMiddle(Kit.Box(layer, "Action bar"), Margin, width, slot);
+        front.actionBarGroup = bar.Node;
+        front.actionBarSlots = new UIActionBarSlot[WeaponSlots];
+        for (var i = 0; i < WeaponSlots; i++)
+        {
+            var rect = Kit.Box(bar, "Slot " + (i + 1)).AtTopLeft(i * (slot + T.SmallGap), 0, slot, slot);
+            front.actionBarSlots[i] = BuildSlot(rect);
+        }
+
+        var buffs = AtBottomMiddle(Kit.Box(layer, "Buffs"), Margin + slot + T.Gap, width, 6 * Theme.Unit);
+        var row = Kit.Stack<HorizontalLayoutGroup>(buffs, T.SmallGap, default);
+        row.ChildAlignment = ChildAlignment.MiddleCenter;
+        front.buffContainer = buffs;
+    }
+
+    private static UIActionBarSlot BuildSlot(RectTransform rect)
+    {
+        var slot = rect.Node.AddComponent<UIActionBarSlot>();
+        var available = Kit.Box(rect, "Available");
+        slot.availableGroup = available.Node;
+        Kit.Plate(available, "Plate").RaycastTarget = false;
+        var fillWell = Well(
+            Kit.Box(available, "Resource").AtTopLeft(Theme.Unit, 10 * Theme.Unit, 10 * Theme.Unit, Theme.Unit),
+            "Well"
+        );
+        slot.resourceFill = Fill(fillWell.RectTransform, "Fill", T.Accent, 1f);
+        slot.resourceActiveColor = T.Accent;
+        slot.resourceReloadColor = T.Muted;
+        slot.icon = Kit.Icon(
+            Kit.Box(available, "Icon").AtTopLeft(2 * Theme.Unit, Theme.Unit, 8 * Theme.Unit, 8 * Theme.Unit),
+            "Glyph",
+            null,
+            Color.White
+        );
+        slot.icon.Node.SetActive(false);
+        var level = Kit.Box(available, "Level").AtTopLeft(8 * Theme.Unit, 0, 4 * Theme.Unit, 4 * Theme.Unit);
+        Kit.Panel(level, "Badge", T.PlateSunk, T.Accent, T.SmallCut * 0.5f).RaycastTarget = false;
+        slot.levelText = Kit.Text(level, "Number", "1", T.Caption, T.Accent);
+        slot.levelText.Alignment = HorizontalAlign.Center;
+        slot.levelText.VerticalAlignment = VerticalAlign.Middle;
+        slot.levelGroup = level.Node;
+        level.Node.SetActive(false);
+
+        var locked = Kit.Box(available, "Locked");
+        slot.lockedGroup = locked.Node;
+        Kit.Icon(
+            Kit.Box(locked, "Lock").AtTopLeft(4 * Theme.Unit, 2 * Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
+            "Glyph",
+            Icon(GameIcons.Lock),
+            T.Muted
+        );
+        slot.unlockLevelText = Kit.Text(
+            Kit.Box(locked, "Unlock").AtTopLeft(0, 6 * Theme.Unit, 12 * Theme.Unit, 4 * Theme.Unit),
+            "Text",
+            "",
+            T.Caption,
+            T.Muted
+        );
+        slot.unlockLevelText.Alignment = HorizontalAlign.Center;
+        slot.unlockLevelString = Words("weapon_unlock");
+
+        var unavailable = Kit.Box(rect, "Unavailable");
+        slot.unavailableGroup = unavailable.Node;
+        Kit.Panel(unavailable, "Plate", T.PlateLocked, T.Edge, T.Cut).RaycastTarget = false;
+        unavailable.Node.SetActive(false);
+
+        var charges = Kit.Box(available, "Charges").AtTopLeft(Theme.Unit, 8 * Theme.Unit, 10 * Theme.Unit, Theme.Unit);
+        slot.chargeGroup = charges.Node;
+        slot.charges = new Image[4];
+        for (var c = 0; c < slot.charges.Length; c++)
+            slot.charges[c] = Kit.Box(charges, "Charge " + c)
+                .AtTopLeft(c * 2.5f * Theme.Unit, 0, 2 * Theme.Unit, Theme.Unit)
+                .Node.AddComponent(new Image { Color = T.Accent, RaycastTarget = false });
+        charges.Node.SetActive(false);
+
+        var jammed = Kit.Box(available, "Jammed").AtTopLeft(0, 0, 4 * Theme.Unit, 4 * Theme.Unit);
+        Kit.Icon(jammed, "Glyph", Icon(GameIcons.Warning), T.Danger);
+        slot.jammedGroup = jammed.Node;
+        jammed.Node.SetActive(false);
+
+        var arrow = Kit.Box(rect, "Upgrade").AtTopLeft(4 * Theme.Unit, -4 * Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit);
+        Kit.Icon(arrow, "Glyph", Icon(GameIcons.Upgrade), T.Good);
+        slot.upgradeIndicator = arrow.Node.AddComponent<UIObject>();
+        var dots = Kit.Box(rect, "Shared tags").AtTopLeft(Theme.Unit, -2 * Theme.Unit, 10 * Theme.Unit, Theme.Unit);
+        slot.weaponTagIndicator = dots.Node.AddComponent<UIObject>();
+        slot.weaponTagDots = new Node[4];
+        for (var d = 0; d < slot.weaponTagDots.Length; d++)
+            slot.weaponTagDots[d] = Kit.Box(dots, "Dot " + d)
+                .AtTopLeft(d * 2.5f * Theme.Unit, 0, Theme.Unit, Theme.Unit)
+                .Node.AddComponent(new Image { Color = T.Good, RaycastTarget = false })
+                .Node;
+        return slot;
+    }
+
+    /// <summary>Top right: the map in the corner with the score beside it, the wallet and its gain rows under the map.</summary>
+    private static void BuildWalletAndMap(RectTransform layer, UICoreFront front)
+    {
+        const float map = 30 * Theme.Unit;
+        var mapRect = AtTopRight(Kit.Box(layer, "Minimap"), Margin, Margin, map, map);
+        front.minimap = BuildMinimap(mapRect);
+
+        var walletRect = AtTopRight(
+            Kit.Box(layer, "Wallet"),
+            Margin,
+            Margin + map + T.SmallGap,
+            map,
+            14 * Theme.Unit + WalletRows * 6 * Theme.Unit
+        );
+        var wallet = walletRect.Node.AddComponent<UICoreWallet>();
+        wallet.goldCounter = Counter(Kit.Box(walletRect, "Gold").AtTopLeft(0, 0, map, 6 * Theme.Unit), GameIcons.Gold);
+        wallet.zevadCounter = Counter(
+            Kit.Box(walletRect, "Zevad").AtTopLeft(0, 7 * Theme.Unit, map, 6 * Theme.Unit),
+            GameIcons.Zevad
+        );
+        var gains = Kit.Box(walletRect, "Gains").AtTopLeft(0, 14 * Theme.Unit, map, WalletRows * 6 * Theme.Unit);
+        var column = Kit.Stack<VerticalLayoutGroup>(gains, 0, default);
+        column.ChildAlignment = ChildAlignment.UpperRight;
+        wallet.gains = new UICoreWalletGain[WalletRows];
+        for (var i = 0; i < WalletRows; i++)
+            wallet.gains[i] = BuildGain(gains, i);
+        // The rarity words and colours come from the shared asset once the content has it.
+        wallet.uiRarityData = Assets.Registry.Find(RarityDataId) as UiRarityData ?? new UiRarityData();
+        wallet.gearGainIcon = Icon(GameIcons.Star);
+        front.coreWallet = wallet;
+    }
+
+    private static UIAnimatedCounter Counter(RectTransform rect, string icon)
+    {
+        Well(rect, "Well").RaycastTarget = false;
+        Kit.Icon(
+            Kit.Box(rect, "Icon").AtTopLeft(Theme.Unit, Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
+            "Glyph",
+            Icon(icon),
+            Color.White
+        );
+        var counter = rect.Node.AddComponent<UIAnimatedCounter>();
+        counter.text = Figure(
+            Kit.Box(rect, "Figure").AtTopLeft(6 * Theme.Unit, 0, rect.SizeDelta.X - 7 * Theme.Unit, 6 * Theme.Unit),
+            "Text",
+            "0",
+            HorizontalAlign.Right
+        );
+        return counter;
+    }
+
+    private static UICoreWalletGain BuildGain(RectTransform column, int index)
+    {
+        var rect = Kit.Box(column, "Gain " + index);
+        var gain = rect.Node.AddComponent<UICoreWalletGain>();
+        gain.layoutElement = rect.Sized(30 * Theme.Unit, 6 * Theme.Unit);
+        gain.preferredHeight = 6 * Theme.Unit;
+        gain.preferredWidth = 30 * Theme.Unit;
+        gain.canvasGroup = Group(rect, 0f);
+        var anchor = Kit.Box(rect, "Anchor");
+        gain.anchor = anchor;
+        gain.icon = Kit.Icon(
+            Kit.Box(anchor, "Icon").AtTopLeft(12 * Theme.Unit, Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
+            "Glyph",
+            null,
+            Color.White
+        );
+        gain.text = Kit.Text(
+            Kit.Box(anchor, "Text").AtTopLeft(17 * Theme.Unit, 0, 13 * Theme.Unit, 6 * Theme.Unit),
+            "Label",
+            "",
+            T.Label,
+            T.Good
+        );
+        gain.text.VerticalAlignment = VerticalAlign.Middle;
+        rect.Node.SetActive(false);
+        return gain;
+    }
+
+    private static UIMinimap BuildMinimap(RectTransform rect)
+    {
+        var map = rect.Node.AddComponent<UIMinimap>();
+        map.canvasGroup = Group(rect);
+        Kit.Plate(rect, "Frame").RaycastTarget = false;
+        var window = Kit.Box(rect, "Window");
+        window.Fill(T.SmallGap, T.SmallGap, T.SmallGap, T.SmallGap);
+        window.Node.AddComponent<Mask>();
+        var glitch = Kit.Box(window, "Signal");
+        map.glitchGroup = glitch.Node;
+        var image = Kit.Box(glitch, "Map");
+        image.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200), new Vector2(0.5f, 0.5f));
+        map.image = image.Node.AddComponent(new RawImage { RaycastTarget = false, Enabled = false });
+        var dot = Kit.Box(window, "Dwarf");
+        dot.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(12, 12), new Vector2(0.5f, 0.5f));
+        dot.Node.AddComponent(
+            new Shape
+            {
+                Color = T.Accent,
+                Cut = Corners.Diagonal(4),
+                RaycastTarget = false,
+            }
+        );
+        map.playerDot = dot.Node;
+        var missing = Kit.Box(window, "Missing signal");
+        Kit.Icon(
+            Kit.Box(missing, "Glyph").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48)),
+            "Icon",
+            Icon(GameIcons.Warning),
+            T.Danger
+        );
+        map.missingSignal = missing.Node;
+        var button = Kit.Box(rect, "Show map").AtTopLeft(0, 0, 6 * Theme.Unit, 6 * Theme.Unit);
+        Kit.Icon(button, "Glyph", Icon(GameIcons.Info), T.Muted);
+        map.whenInvisibleBtn = button.Node.AddComponent<UIButton>();
+        map.minimapIconPrefab = MinimapIconTemplate();
+        map.activationZoneIcon = Icon(GameIcons.Star);
+        map.magnetIcon = Icon(GameIcons.PickupRange);
+        map.supplyPodIcon = Icon(GameIcons.Plus);
+        map.lootCrateIcon = Icon(GameIcons.Trophy);
+        map.dropPodIcon = Icon(GameIcons.Play);
+        map.cocoonIcon = Icon(GameIcons.AlienEgg);
+        map.bigCocoonIcon = Icon(GameIcons.AlienEgg);
+        map.interactableRockIcon = Icon(GameIcons.MiningSpeed);
+        map.powerCoreIcon = Icon(GameIcons.PowerCore);
+        map.buffPillarIcon = Icon(GameIcons.DamageUp);
+        map.magicHoleIcon = Icon(GameIcons.Info);
+        map.gearDropIcon = Icon(GameIcons.Armor);
+        map.duvizIcon = Icon(GameIcons.Driver);
+        map.duvizFuelIcon = Icon(GameIcons.Plus);
+        map.duvizPartIcon = Icon(GameIcons.Settings);
+        map.zorivudBeamerIcon = Icon(GameIcons.Warning);
+        map.geodeIcon = Icon(GameIcons.Zerul);
+        map.geodeCoreIcon = Icon(GameIcons.PowerCore);
+        map.duvizTntZoneIcon = Icon(GameIcons.Warning);
+        map.cargoPodIcon = Icon(GameIcons.Trophy);
+        map.eggHuntEggIcon = Icon(GameIcons.AlienEgg);
+        map.broodHiveSproutIcon = Icon(GameIcons.Skull);
+        return map;
+    }
+
+    private static UIMinimapIcon MinimapIconTemplate() =>
+        Node.BuildTemplate(() =>
+            {
+                var rect = RectTransform.Of(new Node("Map icon"));
+                rect.SizeDelta = new Vector2(12, 12);
+                var icon = rect.Node.AddComponent<UIMinimapIcon>();
+                icon.containerRect = rect;
+                var ping = Kit.Box(rect, "Ping");
+                ping.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24, 24), new Vector2(0.5f, 0.5f));
+                icon.pingRect = ping;
+                icon.pingGroup = Group(ping, 0f);
+                icon.pingImage = ping.Node.AddComponent(new Image { Color = T.Accent, RaycastTarget = false });
+                icon.img = Kit.Icon(Kit.Box(rect, "Icon"), "Glyph", null, Color.White);
+                var pulse = new Curve(new Keyframe(0f, 0.8f), new Keyframe(1f, 0f));
+                var grow = new Curve(new Keyframe(0f, 0.5f), new Keyframe(1f, 2f));
+                foreach (
+                    var settings in new[] { icon.activationZoneSettings, icon.pickupSettings, icon.smallPoiSettings }
+                )
+                {
+                    settings.pingAlpha = pulse;
+                    settings.pingScale = grow;
+                }
+                icon.pickupSettings.Color = T.Good;
+                icon.smallPoiSettings.Color = T.Rarity(2);
+                icon.activationZoneSettings.Color = T.Accent;
+                return rect.Node;
+            })
+            .GetComponent<UIMinimapIcon>()!;
+
+    private static UIMilestoneProgress MilestoneRow(RectTransform rect)
+    {
+        var row = rect.Node.AddComponent<UIMilestoneProgress>();
+        var content = Kit.Box(rect, "Content");
+        row.contentRect = content;
+        row.contentCanvasGroup = Group(content);
+        row.publicGroup = content.Node;
+        var iconGroup = Kit.Box(content, "Icon")
+            .AtTopLeft(2 * Theme.Unit, 2 * Theme.Unit, 8 * Theme.Unit, 8 * Theme.Unit);
+        row.baseIconGroup = iconGroup.Node;
+        row.baseIcon = Kit.Icon(iconGroup, "Base", Icon(GameIcons.Trophy), T.Accent);
+        row.overlayIcon = Kit.Icon(iconGroup, "Overlay", null, Color.White);
+        row.overlayIcon.Enabled = false;
+        row.icon = Kit.Icon(iconGroup, "Glyph", null, Color.White);
+        row.icon.Enabled = false;
+        row.description = Kit.Text(
+            Kit.Box(content, "Description").AtTopLeft(12 * Theme.Unit, Theme.Unit, 42 * Theme.Unit, 4 * Theme.Unit),
+            "Text",
+            "",
+            T.Label,
+            T.Text
+        );
+        row.rewardDescription = Kit.Text(
+            Kit.Box(content, "Reward").AtTopLeft(12 * Theme.Unit, 5 * Theme.Unit, 30 * Theme.Unit, 3 * Theme.Unit),
+            "Text",
+            "",
+            T.Caption,
+            T.Muted
+        );
+        row.rewardIcon = Kit.Icon(
+            Kit.Box(content, "Reward icon").AtTopLeft(50 * Theme.Unit, 5 * Theme.Unit, 3 * Theme.Unit, 3 * Theme.Unit),
+            "Glyph",
+            null,
+            Color.White
+        );
+        var bar = Well(
+            Kit.Box(content, "Bar").AtTopLeft(12 * Theme.Unit, 8.5f * Theme.Unit, 42 * Theme.Unit, 2 * Theme.Unit),
+            "Well"
+        );
+        row.barFill = Fill(bar.RectTransform, "Fill", T.Accent, 2f);
+        row.barText1 = Kit.Text(
+            Kit.Box(content, "Progress").AtTopLeft(42 * Theme.Unit, 5 * Theme.Unit, 6 * Theme.Unit, 3 * Theme.Unit),
+            "Text",
+            "",
+            T.Caption,
+            T.Text
+        );
+        row.barText2 = Kit.Text(
+            Kit.Box(content, "Target").AtTopLeft(48 * Theme.Unit, 5 * Theme.Unit, 6 * Theme.Unit, 3 * Theme.Unit),
+            "Text",
+            "",
+            T.Caption,
+            T.Muted
+        );
+        row.uiGreyScaleMat = UiMaterial.Greyscale;
+        row.locRewardText = Words("milestone_reward");
+        row.locRewardClassArtifactUnlockText = Words("milestone_reward_artifact");
+        row.locRewardOCSlotUnlockText = Words("milestone_reward_overclock_slot");
+        row.locRewardSecondaryObjectiveUnlockText = Words("milestone_reward_objective");
+        row.locChallengeSetUnlockText = Words("milestone_reward_challenge");
+        row.locGearBonusRewardText = Words("milestone_reward_gear");
+        row.locHazardUnlockText = Words("milestone_reward_hazard");
+        row.locSectorUnlockText = Words("milestone_reward_sector");
+        return row;
+    }
+
+    /// <summary>Bottom left: completed milestones slide in here, above nothing else.</summary>
+    private static void BuildBanner(RectTransform layer, UICoreFront front)
+    {
+        var rect = Kit.Box(layer, "Milestones").AtTopLeft(Margin, 80 * Theme.Unit, 56 * Theme.Unit, 16 * Theme.Unit);
+        rect.Place(
+            new Vector2(0, 0),
+            new Vector2(Margin, Margin),
+            new Vector2(56 * Theme.Unit, 12 * Theme.Unit),
+            new Vector2(0, 0)
+        );
+        Group(rect, 0f);
+        var banner = rect.Node.AddComponent<MilestoneCompletedBanner>();
+        var content = Kit.Box(rect, "Panel");
+        banner.canvasGroup = Group(content, 0f);
+        banner.contentTransform = content;
+        Kit.Plate(content, "Plate", PlateKind.Marked).RaycastTarget = false;
+        var container = Kit.Box(content, "Row");
+        banner.containerTransform = container;
+        banner.milestoneCanvasGroup = Group(container, 0f);
+        banner.milestoneItem = MilestoneRow(container);
+        banner.panelTweenStartPoint = new Vector2(0, -20 * Theme.Unit);
+        banner.milestoneTweenStartPoint = new Vector2(4 * Theme.Unit, 0);
+        banner.milestoneTweenEndPoint = Vector2.Zero;
+        front.mobileMilestoneBanner = banner;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using VTH.Content.Icons;
+using VTH.Content.Screens;
+using VTH.Content.Screens.Hud;
+
+namespace VTH.Tests.Content.Screens;
+
+public class HudScreenTests
+{
+    private static readonly NullabilityInfoContext Nullability = new();
+
+    /// <summary>Every field that the layout sets on the HUD's widgets is set: a public non-nullable reference.</summary>
+    [Fact]
+    public void The_hud_template_wires_every_field_its_widgets_take_from_the_layout()
+    {
+        using var ui = new KitFixture();
+        var template = HudScreen.Build();
+        var components = new List<Component>();
+        template.GetComponentsInChildren(components, includeInactive: true);
+        var missing = new List<string>();
+        var hudTypes = 0;
+        foreach (var component in components)
+        {
+            var type = component.GetType();
+            // The library's buttons and objects keep optional lists of their own.
+            if (type.Namespace != "VTH.UI" || type == typeof(UIButton) || type == typeof(UIObject))
+                continue;
+            hudTypes++;
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (field.FieldType.IsValueType || field.FieldType == typeof(string))
+                    continue;
+                if (Nullability.Create(field).WriteState == NullabilityState.Nullable)
+                    continue;
+                var value = field.GetValue(component);
+                // The shared milestone row may go without its optional lists; the HUD's own arrays are its slots.
+                var ownEmptyArray =
+                    value is Array { Length: 0 }
+                    && field.DeclaringType == type
+                    && type != typeof(UIMilestoneProgress)
+                    && field.Name != "_ftueComponents";
+                if (value == null || ownEmptyArray)
+                    missing.Add(component.Node.Name + "." + type.Name + "." + field.Name);
+            }
+        }
+        Assert.True(hudTypes > 30);
+        Assert.Empty(missing);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_hud_paints_a_run_in_progress_at_the_edges(int width, int height)
+    {
+        using var ui = new KitFixture(width, height);
+        GameIcons.RegisterAll();
+        Localization.LoadContent();
+        GameStateProvider.SetState(EGameState.CORE);
+        var holder = new Node("Holder", ui.Canvas.Node);
+        RectTransform.Of(holder).Fill();
+        holder.SetActive(false);
+        var hud = Node.Instantiate(HudScreen.Build(), holder.Transform);
+        var front = hud.GetComponentInChildren<UICoreFront>(includeInactive: true)!;
+        var form = hud.GetComponentInChildren<UICoreForm_Mobile>(includeInactive: true)!;
+        form.visibleOnStart = false;
+        // The tracker is asked only for its completion event here.
+        front.Inject((MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker)));
+        RectTransform.Of(hud).Fill();
+        holder.SetActive(true);
+        ui.Host.Step();
+
+        front.ToggleActionBar(true);
+        front.ToggleRunProgress(true);
+        front.ToggleWallet(true);
+        front.ToggleHealth(true);
+        front.ToggleXPBar(true);
+        front.ToggleMinimap(true);
+        form.Node.SetActive(true);
+        front.UpdateHp(72, 100);
+        front.UpdateLevel(7);
+        front.UpdateXPFill(0.4f);
+        front.runProgress.stageText.Text = "2";
+        front.runProgress.stageMaxText.Text = "/ 5";
+        front.runProgress.titleText!.Text = "Vired Kavo";
+        for (var i = 0; i < front.actionBarSlots.Length; i++)
+            front.actionBarSlots[i].Show(i < 2 ? 1 : 6 * i);
+        front.coreWallet.goldCounter.Set(1240, true);
+        front.coreWallet.zevadCounter.Set(38, true);
+        form.scoreCounter.Text = "12,480";
+        form.scoreText.Text = "Score";
+        var stage = form.stageProgress;
+        stage.Node.SetActive(true);
+        stage.barFill.FillAmount = 0.55f;
+        stage.icons[0].Show(stage.eliteIcon, 0.3f, null);
+        stage.icons[1].Show(stage.supplyIcon, 0.7f, null);
+        stage.objectiveDescription.Text = "Defeat the swarm";
+        stage.objectiveDescription.Node.SetActive(true);
+        stage.objectiveCanvasGroup.Alpha = 1f;
+        form.coreAnnouncements[0].text.Text = "A swarm is coming!";
+        form.coreAnnouncements[0].Node.SetActive(true);
+        form.coreAnnouncements[0].canvasGroup.Alpha = 1f;
+        ui.Host.Step(3);
+
+        using var bitmap = ui.PaintTo($"hud-{width}x{height}.png");
+        // The middle of the screen stays free for the fight.
+        var middle = bitmap.GetPixel(width / 2, height / 2);
+        var background = Kit.Theme.Background;
+        Assert.True(Math.Abs(middle.Red - background.R * 255) < 4, "the middle is clear");
+        // The weapon bar stands at the bottom middle.
+        var slotPixel = bitmap.GetPixel(width / 2 - width / 40, height - height / 14);
+        Assert.NotEqual(middle, slotPixel);
+    }
+}
