@@ -309,6 +309,9 @@ public static partial class EnemyTemplates
     public static Kind Find(EEnemy id) =>
         Array.Find(Kinds, k => k.Id == id) ?? throw new KeyNotFoundException(id.ToString());
 
+    /// <summary>The stage's spawn director, placed in the start-up scene with a pool for every kind above.</summary>
+    public const string SpawnerAddress = Prefix + "spawner";
+
     public static void Register()
     {
         foreach (var kind in Kinds)
@@ -316,6 +319,20 @@ public static partial class EnemyTemplates
             var k = kind;
             Assets.RegisterAddress(Address(k), () => Node.BuildTemplate(() => Build(k)), Label);
         }
+        Assets.RegisterAddress(SpawnerAddress, () => Node.BuildTemplate(BuildSpawner), Scenes.GameScenes.StartupLabel);
+    }
+
+    /// <summary>Every kind is a template that content names by address, so the director shares those same templates.</summary>
+    private static Node BuildSpawner()
+    {
+        var root = new Node("EnemySpawner");
+        var spawner = root.AddComponent<EnemySpawner>();
+        Enemy Template(EEnemy id) =>
+            new AssetRef<Node>(Address(Find(id))).LoadAsync().GetAwaiter().GetResult()!.GetComponent<Enemy>()!;
+        spawner.enemyPrefabs = [.. Kinds.Select(k => Template(k.Id))];
+        spawner.oregrubPrefab = Template(EEnemy.OREGRUB);
+        spawner.goldenOregrubPrefab = Template(EEnemy.OREGRUB_GOLDEN);
+        return root;
     }
 
     /// <summary>The tree every kind shares; the boss and the grubs add their own movement fronts.</summary>

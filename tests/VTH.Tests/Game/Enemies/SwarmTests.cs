@@ -40,6 +40,20 @@ public sealed class SwarmTests : IDisposable
         Assert.Empty(wrong);
     }
 
+    [Fact]
+    public async Task The_start_up_scene_gets_a_director_with_a_pool_for_every_kind_on_the_templates_content_names()
+    {
+        EnemyTemplates.Register();
+        var director = (
+            await new AssetRef<Node>(EnemyTemplates.SpawnerAddress).LoadAsync()
+        )!.GetComponent<EnemySpawner>()!;
+        Assert.Equal(EnemyTemplates.Kinds.Select(k => k.Id), director.enemyPrefabs.Select(e => e.ID));
+        var scuttler = (await new AssetRef<Node>("enemies/scuttler").LoadAsync())!;
+        Assert.Same(scuttler.GetComponent<Enemy>(), director.enemyPrefabs[0]);
+        Assert.Equal(EEnemy.OREGRUB, director.oregrubPrefab.ID);
+        Assert.Equal(EEnemy.OREGRUB_GOLDEN, director.goldenOregrubPrefab.ID);
+    }
+
     [Theory]
     [InlineData(EEnemy.GRUNT0)]
     [InlineData(EEnemy.FAST_GRUNT)]
