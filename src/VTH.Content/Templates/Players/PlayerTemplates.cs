@@ -10,6 +10,7 @@ public static class PlayerTemplates
     public const string PlayerAddress = "players/dwarf";
     public const string ScoutSkinAddress = "players/skins/scout";
     public const string CameraRigAddress = "players/camera";
+    public const string InputAddress = "players/input";
 
     // The view: pitched 50° down and turned 20°, near enough that the dwarf, foreshortened by the pitch, stands
     // a twelfth of the picture high at the lens's landscape field of view (35°) and the run's resting zoom. The
@@ -34,7 +35,9 @@ public static class PlayerTemplates
 
     public static void Register()
     {
-        Assets.RegisterAddress(PlayerAddress, () => Node.BuildTemplate(BuildPlayer));
+        // The dwarf, his camera and the input front end stand in the start-up scene.
+        Assets.RegisterAddress(PlayerAddress, () => Node.BuildTemplate(BuildPlayer), Scenes.GameScenes.StartupLabel);
+        Assets.RegisterAddress(InputAddress, () => Node.BuildTemplate(BuildInput), Scenes.GameScenes.StartupLabel);
         Assets.RegisterAddress(
             ScoutSkinAddress,
             () => Node.BuildTemplate(() => BuildSkin("Scout", EDwarf.SCOUT, ScoutColor))
@@ -98,6 +101,15 @@ public static class PlayerTemplates
         skins.squish = new Vector3(0.25f, -0.3f, 0.25f);
         player.skinController = skins;
         return root;
+    }
+
+    /// <summary>The input front end: the action maps, the device kind in use and the binding prompts.</summary>
+    public static Node BuildInput()
+    {
+        var node = new Node("Input");
+        node.AddComponent<PlayerInput>();
+        node.AddComponent<InputHandler>().inputBindingDisplayData = new InputBindingDisplayData();
+        return node;
     }
 
     /// <summary>The run camera: the controller on a pitched and turned rig that follows the dwarf, and the lens.</summary>
