@@ -19,8 +19,9 @@ using VTH.Weapons;
 namespace VTH.Tests.Game.Weapons;
 
 /// <summary>
-/// The Scout's six guns as the content ships them, carried by the dwarf in a running stage: each fires at an enemy in
-/// range and hurts it, climbs levels, is offered its overclocks and takes them.
+/// The Scout's six guns as the content ships them, carried by the dwarf in a running stage whose projectile simulation
+/// decides every hit: each fires at an enemy in range and hurts it, climbs levels, is offered its overclocks and
+/// takes them.
 /// </summary>
 public sealed class ScoutArsenalTests : IDisposable
 {
@@ -34,14 +35,21 @@ public sealed class ScoutArsenalTests : IDisposable
         "spark-needler",
     ];
 
+    private const int Floor = 40;
     private readonly PlayerRig _rig;
-    private readonly ContactFeeder _contacts = new();
+    private readonly PhysicsSimulation _simulation = new();
+
+    // The batched effect system is inert in this build; guns and enemies only hold it.
+    private readonly MassFXSystem _massFx = (MassFXSystem)
+        System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(MassFXSystem));
+    private int _fired;
     private readonly List<OverClockAvailableArgs> _offers = [];
 
     public ScoutArsenalTests()
     {
         _rig = new PlayerRig();
         GameStart.RegisterContent();
+        VTH.Content.Templates.GameLayers.Register();
         Assets.Load();
         Localization.LoadContent();
         Localization.SelectLocale("en");
@@ -68,14 +76,19 @@ public sealed class ScoutArsenalTests : IDisposable
         var curves = new CurveLibrary();
         container.Bind<CurveLibrary>().FromMethod(() => curves);
         container.Bind<RunSettingsManager>().FromMethod(() => player.runSettingsManager);
-        // The batched effect system is inert in this build; the guns only hold it.
-        var massFx = (MassFXSystem)
-            System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(MassFXSystem));
-        container.Bind<MassFXSystem>().FromMethod(() => massFx);
-        container.Bind<IPhysicsQuery>().FromMethod(() => _contacts);
+        container.Bind<MassFXSystem>().FromMethod(() => _massFx);
+        container.Bind<IPhysicsQuery>().FromMethod(() => _simulation);
         CoreGameEvents.OnOverclockAvailable += _offers.Add;
-        CoreGameEvents.OnPlayerWeaponEquipped += args => args.WeaponHandler.OnShoot += _contacts.Track;
-        Loop.Hook(LoopPhase.FixedStepLate, 0, _contacts.Feed);
+        CoreGameEvents.OnPlayerWeaponEquipped += args => args.WeaponHandler.OnShoot += _ => _fired++;
+
+        // An open floor of 40 by 40 cells with no holes, the dwarf in its middle; the simulation decides every hit.
+        var holes = new int[Floor, Floor];
+        for (var x = 0; x < Floor; x++)
+        for (var z = 0; z < Floor; z++)
+            holes[x, z] = 3;
+        _simulation.SetupMap(Floor, Floor, holes, new MineableBlock?[Floor, Floor], [], player.layerMaskLibrary);
+        Loop.Hook(LoopPhase.FixedStepLate, 0, _simulation.OnPhysicsStep);
+        player.Transform.Position = new Vector3(Floor / 2f, 0f, Floor / 2f);
     }
 
     public void Dispose() => _rig.Dispose();
@@ -95,8 +108,30 @@ public sealed class ScoutArsenalTests : IDisposable
         shape.Height = 1.6f;
         shape.Center = new Vector3(0f, 0.8f, 0f);
         enemy.currentHp = hp;
-        _contacts.Enemies.Add(enemy);
+        enemy.Collider = shape;
+        enemy.audioManager = _rig.Player.sfxManager;
+        enemy.player = _rig.Player;
+        enemy.layerMaskLibrary = _rig.Player.layerMaskLibrary;
+        enemy.massFXSystem = _massFx;
+        enemy.statusEffectHandler.Init(enemy, new VFXManager(), new CoroutineRunner(), _massFx);
+        _simulation.EnemySpawned(enemy);
         return enemy;
+    }
+
+    [Theory]
+    [MemberData(nameof(Guns))]
+    public void Each_gun_fires_at_an_enemy_in_range_and_hurts_it(string id)
+    {
+        var gun = Equip(id);
+        var enemy = EnemyAt(_rig.Player.Transform.Position + new Vector3(0f, 0f, 4f));
+        var hpBefore = enemy.currentHp;
+
+        _rig.Host.StepSeconds(3f);
+
+        Assert.True(_fired > 0, id + " never fired");
+        Assert.True(enemy.currentHp < hpBefore, id + " never hurt the enemy");
+        Assert.True(gun.TrackedTotalDamage > 0);
+        Assert.False(_rig.Host.LoggedError(""));
     }
 
     [Theory]
@@ -152,77 +187,5 @@ public sealed class ScoutArsenalTests : IDisposable
             s.Ricochet,
             s.RicochetOnEnemy
         );
-    }
-
-    /// <summary>
-    /// Stands in for the collision simulation: finds the nearest enemy for the guns' aim and reports each new contact
-    /// of a fired projectile with an enemy hit box, once per pair, as the simulation does.
-    /// </summary>
-    private sealed class ContactFeeder : IPhysicsQuery
-    {
-        public readonly List<Enemy> Enemies = [];
-        public int Fired;
-        private readonly List<Projectile> _live = [];
-        private readonly HashSet<(Projectile, Enemy)> _touching = [];
-
-        public void Track(Projectile projectile)
-        {
-            Fired++;
-            _live.Add(projectile);
-            projectile.OnRecalled += Forget;
-        }
-
-        private void Forget(Projectile projectile)
-        {
-            projectile.OnRecalled -= Forget;
-            _live.Remove(projectile);
-            _touching.RemoveWhere(pair => pair.Item1 == projectile);
-        }
-
-        public void Feed()
-        {
-            for (var i = _live.Count - 1; i >= 0 && i < _live.Count; i--)
-            {
-                var projectile = _live[i];
-                foreach (var enemy in Enemies)
-                {
-                    var flat = projectile.Position - enemy.position;
-                    flat.Y = 0f;
-                    if (flat.Length() > projectile.Radius + 0.5f || !_touching.Add((projectile, enemy)))
-                        continue;
-                    projectile.ProjectileHit(enemy.Node.GetComponentInChildren<Collider>(true)!);
-                    if (!_live.Contains(projectile))
-                        break;
-                }
-            }
-        }
-
-        public int GetEnemiesAndPlayerInRange(Vector3 point, float radius, Collider[] colliders) => 0;
-
-        public int GetMinableInRadius(Vector3 position, float radius, Collider[] colliders) => 0;
-
-        public bool HasLOS(Vector3 start, Vector3 end) => true;
-
-        public bool TryGetClosestEnemy(
-            Vector3 start,
-            float range,
-            Collider[] colliders,
-            out Enemy? enemy,
-            bool requiresLOS
-        )
-        {
-            enemy = null;
-            var best = float.MaxValue;
-            foreach (var candidate in Enemies)
-            {
-                var d = Vector3.Distance(start, candidate.position);
-                if (d <= range && d < best && candidate.IsTargetable)
-                {
-                    best = d;
-                    enemy = candidate;
-                }
-            }
-            return enemy != null;
-        }
     }
 }
