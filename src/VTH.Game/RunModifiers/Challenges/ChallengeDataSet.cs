@@ -28,7 +28,10 @@ public partial class ChallengeDataSet : ADataCollection
 
     public bool HasMissionChoice => HasElimination && HasEscort && HasEggHunt;
 
-    public string UnlockCondition => throw new NotImplementedException("TODO");
+    public string UnlockCondition =>
+        IsDefaultUnlocked
+            ? (LocUnlockCondition.IsEmpty ? "" : LocUnlockCondition.GetLocalizedString())
+            : MilestoneUnlockCondition?.GetFormattedDescriptionText() ?? "";
 
     public bool TryGetChallengeData(string guid, out ChallengeData? challengeData)
     {

@@ -53,10 +53,22 @@ public partial class ChallengeDataWeaponSlots : MasteryChallengeData
             ? BonusText(UIDisplay.MasteryBonus(mods.StatModCollection, mastery))
             : "";
 
+    /// <summary>One requirement per listed milestone the tracker has a view of: met when that view is completed.</summary>
     public override List<MilestoneView.MilestoneRequirement> GetRequirements(
         SaveDataManager saveDataManager,
         MilestoneTracker milestoneTracker
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var requirements = new List<MilestoneView.MilestoneRequirement>();
+        if (MilestoneToUnlock is not MSDataWeaponMasteryUnlock unlock)
+            return requirements;
+        foreach (var milestone in unlock.Milestones)
+            if (milestoneTracker.TryGetMilestoneView(milestone, out var view))
+                requirements.Add(
+                    new MilestoneView.MilestoneRequirement(view!.IsCompleted, milestone.GetFormattedDescriptionText())
+                );
+        return requirements;
+    }
 
     public MissionMapConfig? GetMissionMap(EBiomeType biomeType)
     {

@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.RunModifiers;
 
 /// <summary>Toxic fumes: the dwarf loses a share of its health every few seconds.</summary>
@@ -12,14 +9,18 @@ public partial class MutatorTickPlayerDamage : MutatorData
     public float TickDelay = 10f;
 
     /// <summary>Passed along but not played; the particle effect below plays.</summary>
-    public VisualEffect? VfxToxicFumes;
-    public ParticleSystem? FxToxicFumes;
+    public VFXAssetGeneric? VfxToxicFumes;
+    public ParticleVFXGeneric? FxToxicFumes;
 
-    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+    public override void Apply(RunSettingsManager runSettingsManager, Mutators mutators)
+    {
+        var handler = new MHandlerTickPlayerDamage(this);
+        runSettingsManager.SceneContainer?.Inject(handler);
+        mutators.AddMutatorHandler(handler);
+    }
 
     public override void Remove(RunSettingsManager runSettingsManager, Mutators mutators) =>
-        throw new NotImplementedException("TODO");
+        mutators.RemoveMutatorDataHandler(this);
 
     public override string GetDescription()
     {
@@ -39,17 +40,64 @@ public partial class MHandlerTickPlayerDamage : MutatorHandler
     private SFXManager? sfxManager;
     private float delayLeft;
     private readonly int ID_EMITTER_MESH = ShaderProperty.Id("Emitter Mesh");
-    private readonly List<ParticleSystem> vfxFumes = new();
+    private readonly List<IVFXAsset> vfxFumes = new();
 
-    public MHandlerTickPlayerDamage(MutatorTickPlayerDamage data) => throw new NotImplementedException("TODO");
+    /// <summary>The first tick comes one delay of game time after the handler is made.</summary>
+    public MHandlerTickPlayerDamage(MutatorTickPlayerDamage data)
+    {
+        this.data = data;
+        delayLeft = data.TickDelay;
+        MapGenerator.OnMapGenerationFinished += OnMapGenerationFinished;
+        MapGenerator.OnRecallAll += OnRecallAll;
+    }
 
     [Inject]
-    public void Inject(Player player, MapGenerator mapGenerator, VFXManager vfxManager, SFXManager sfxManager) =>
-        throw new NotImplementedException("TODO");
+    public void Inject(Player player, MapGenerator mapGenerator, VFXManager vfxManager, SFXManager sfxManager)
+    {
+        this.player = player;
+        this.mapGenerator = mapGenerator;
+        this.vfxManager = vfxManager;
+        this.sfxManager = sfxManager;
+    }
 
     public override bool MatchesData(MutatorData mutatorData) => data.Equals(mutatorData);
 
-    public override void Dispose() => throw new NotImplementedException("TODO");
+    public override void Dispose()
+    {
+        MapGenerator.OnMapGenerationFinished -= OnMapGenerationFinished;
+        MapGenerator.OnRecallAll -= OnRecallAll;
+    }
 
-    public override void Update(float deltaTime) => throw new NotImplementedException("TODO");
+    /// <summary>The fumes cover the generated ground; the graph variant is handed on but only particles play.</summary>
+    private void OnMapGenerationFinished(MapGenerationFinishedArgs args)
+    {
+        if (data.FxToxicFumes == null || vfxManager == null)
+            return;
+        var fumes = vfxManager.SpawnAndPlay(data.VfxToxicFumes, data.FxToxicFumes, Vector3.Zero);
+        if (fumes == null)
+            return;
+        fumes.SetMesh(ID_EMITTER_MESH, mapGenerator?.GroundMesh);
+        vfxFumes.Add(fumes);
+    }
+
+    private void OnRecallAll()
+    {
+        foreach (var fumes in vfxFumes)
+        {
+            fumes.Stop();
+            fumes.Despawn();
+        }
+        vfxFumes.Clear();
+    }
+
+    public override void Update(float deltaTime)
+    {
+        delayLeft -= deltaTime;
+        if (delayLeft >= 0f || player == null)
+            return;
+        delayLeft += data.TickDelay;
+        var damage = (int)MathF.Round(data.HpPercent * (float)player.maxHp.value, MidpointRounding.ToEven);
+        player.TakeDamage(damage, false, EDamageType.KINETIC, false, EDamageSource.TOXIC_FUMES, null, true);
+        sfxManager?.Voice.Cough();
+    }
 }
