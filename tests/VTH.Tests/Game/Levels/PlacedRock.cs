@@ -31,4 +31,13 @@ internal sealed class PlacedRock : RockBlock
         : null;
 
     public void MarkDestroyed() => state = EState.DESTROYED;
+
+    /// <summary>What a vein needs: the run's settings for its life and count, and a pool for its visual.</summary>
+    public PlacedRock WithVeinServices(RunSettingsManager run, VeinPool pool)
+    {
+        runSettingsManager = run;
+        veinPools = pool;
+        _gfxContainer = Node.Transform;
+        return this;
+    }
 }
