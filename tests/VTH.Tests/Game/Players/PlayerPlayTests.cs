@@ -139,4 +139,61 @@ public sealed class PlayerPlayTests : IDisposable
         Assert.Equal(Vector2.Zero, _rig.Player.MoveDir);
         Assert.Equal(0f, stick.canvasGroup.Alpha);
     }
+
+    [Fact]
+    public void Experience_gains_one_level_a_call_heals_and_announces_it_after_a_delay_unless_he_died()
+    {
+        var player = _rig.Player;
+        player.coreXp = new PasteableArray { Values = [10, 20] };
+        player.currentHp = 50;
+        var gains = new List<PlayerXpGainArgs>();
+        var announced = new List<int>();
+        var early = new List<int>();
+        CoreGameEvents.OnPlayerXpGain += gains.Add;
+        CoreGameEvents.OnPrePlayerLevelGain += a => early.Add(a.Level);
+        CoreGameEvents.OnPlayerLevelGain += a => announced.Add(a.Level);
+
+        player.GainXp(35f, true);
+        Assert.Equal((1, 25f), (player.CurrentLevel, player.currentXp));
+        // A level-up heals a tenth of the base maximum health.
+        Assert.Equal(60, player.CurrentHP);
+        Assert.Equal((25f, 20f), (gains[^1].CurrentXp, gains[^1].NeededToLevel));
+        // The surplus levels again on the next call, and the last entry serves every level beyond.
+        player.GainXp(0f, true);
+        Assert.Equal((2, 5f), (player.CurrentLevel, player.currentXp));
+        Assert.Equal(20f, player.NeededToLevel(7));
+        Assert.Equal([1, 2], early);
+        Assert.Empty(announced);
+
+        // Both announcements come after the delay, with the level he has by then.
+        _rig.Host.StepSeconds(1.6f);
+        Assert.Equal([2, 2], announced);
+
+        player.GainXp(20f, true);
+        player.TakeDamage(1000, false, EDamageType.KINETIC, true, EDamageSource.PROJECTILE, null, true);
+        _rig.Host.StepSeconds(1.6f);
+        Assert.Equal([2, 2], announced);
+        Assert.Equal([1, 2, 3], early);
+    }
+
+    [Fact]
+    public void Regeneration_pays_a_share_of_the_missing_health_every_ten_seconds_in_whole_points()
+    {
+        var player = _rig.Player;
+        player.lifeRegen.SetBaseValue(1f);
+        player.currentHp = 50;
+        // A point of regeneration restores 0.5% of the 50 missing every tick: the first whole point on the fourth.
+        _rig.Host.StepSeconds(30.5f);
+        Assert.Equal(50, player.CurrentHP);
+        _rig.Host.StepSeconds(10f);
+        Assert.Equal(51, player.CurrentHP);
+
+        // The run's healing factor scales every heal, halves away from zero.
+        player.runSettingsManager.RunMods.Mutators.HealMod = 0.5f;
+        player.Heal(5, EHealType.HEAL);
+        Assert.Equal(54, player.CurrentHP);
+        // Lowering maximum health below the health left clamps it.
+        player.maxHp.SetBaseValue(40f);
+        Assert.Equal(40, player.CurrentHP);
+    }
 }

@@ -13,6 +13,7 @@ using VTH.RunModifiers;
 using VTH.Skills;
 using VTH.Stats;
 using VTH.Tests.Game.Levels;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.Players;
 
@@ -95,6 +96,9 @@ public sealed class PlayerRig : IDisposable
         player.pickupSpawner.lifeCrystalPool = new Pickup.Pool();
         player.flowField = services.AddComponent<FlowField>();
         player.magnetAudio = new MagnetAudio();
+        player.coroutineRunner = new CoroutineRunner();
+        player.explosionHandler = services.AddComponent<ExplosionHandler>();
+        player.explosionHandler.layerMaskLibrary = player.layerMaskLibrary;
         player.audioPauser = new AudioPauser();
 
         // The Scout's stats, as his class data gives them.
