@@ -134,6 +134,10 @@ internal static unsafe class DesktopApp
                 device.EndFrame();
             SDL_GL_SwapWindow(window.Handle);
             bench?.Finish(renderer, frameStart, engineEnd, clock.Elapsed.TotalSeconds);
+            // A frame cap (the options' or the heat cap) waits out what is left of the frame.
+            var rest = Time.TargetFrameSeconds - (clock.Elapsed.TotalSeconds - now);
+            if (rest > 0.001)
+                Thread.Sleep(TimeSpan.FromSeconds(rest));
         }
         Host.QuitRequested -= stop;
         Log.Info("Closing: running the quit steps");

@@ -44,8 +44,18 @@ public static class Time
     /// <summary>True while fixed steps are running.</summary>
     public static bool InFixedStep { get; internal set; }
 
+    /// <summary>
+    /// Frames a second the host should not exceed; -1 (or any value below 1) leaves the pace to the host. The window
+    /// waits out the rest of a frame; headless hosts step as they are told.
+    /// </summary>
+    public static int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>Seconds a frame should last at the target rate; 0 without a target.</summary>
+    public static double TargetFrameSeconds => TargetFrameRate >= 1 ? 1.0 / TargetFrameRate : 0.0;
+
     internal static void Reset()
     {
+        TargetFrameRate = -1;
         TimeScale = 1f;
         DeltaTime = UnscaledDeltaTime = 0f;
         Elapsed = UnscaledElapsed = FixedElapsed = 0;

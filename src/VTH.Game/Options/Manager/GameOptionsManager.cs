@@ -74,66 +74,359 @@ public partial class GameOptionsManager : IInitializable, IDisposable
     public GameOptionsMisc? Misc => Options?.Misc;
     public GameOptionsTwitch? GameOptionsTwitch => Options?.Twitch;
 
+    /// <summary>The local preferences key of the stored document.</summary>
+    public const string OptionsKey = "optionsRc1";
+
     [Inject]
     public void Inject(
         CoroutineRunner coroutineRunner,
         SaveDataManager saveDataManager,
         LocalizationManager localizationManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.coroutineRunner = coroutineRunner;
+        this.saveDataManager = saveDataManager;
+        this.localizationManager = localizationManager;
+        saveDataManager.AddSaveDataUpgradeStep(UpgradeToV4, 3);
+    }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        LocaleList = [];
+        DisplayList = [];
+        FullScreenModes = [];
+        PlatformServiceManager_OnPostInitialize(false);
+        LoadSelectedAPI();
+    }
 
     public void Dispose() { }
 
-    public void AddOnLoadedCallback(Action callback) => throw new NotImplementedException("TODO");
+    /// <summary>Loads and applies the document; the success flag of the platform's start is not used.</summary>
+    public void PlatformServiceManager_OnPostInitialize(bool success)
+    {
+        Load();
+        coroutineRunner.StartCoroutine(LocaleRoutine());
+        SetupResolution();
+        if (PlatformUtils.IS_MOBILE)
+            SetupScreenOrientation();
+        SetupFullScreenMode();
+        SetupAntiAliasing();
+        SetupVsync();
+        var loaded = OnLoaded;
+        OnLoaded = null;
+        loaded?.Invoke();
+    }
 
-    public void Save() => throw new NotImplementedException("TODO");
+    /// <summary>Reads the stored document over the defaults; the load itself never saves.</summary>
+    public void Load()
+    {
+        Options = OptionsJson.Read(LocalPrefs.GetString(OptionsKey, "")) ?? new GameOptions();
+        if (PlatformUtils.IS_MOBILE)
+            MobileGraphicsMigration.Run(Options.Video);
+        var waiting = onLoadedCallbacks;
+        onLoadedCallbacks = [];
+        foreach (var callback in waiting)
+            callback();
+        StaticVars.VFXAlpha = Options.Gameplay.VfxVisibility;
+        SetDriverInputMode(Options.Controls.DriverInputMode);
+        isLoaded = true;
+    }
 
-    public void SetShowMenuTips(bool show) => throw new NotImplementedException("TODO");
+    public void AddOnLoadedCallback(Action callback)
+    {
+        if (isLoaded)
+            callback();
+        else
+            onLoadedCallbacks.Add(callback);
+    }
 
-    public void SetRumbleEnabled(bool enabled) => throw new NotImplementedException("TODO");
+    public void Save()
+    {
+        if (Options == null)
+            return;
+        LocalPrefs.SetString(OptionsKey, OptionsJson.Write(Options));
+        OnOptionsSaved?.Invoke();
+    }
 
-    public void SetDriverInputMode(EDriverInputMode mode) => throw new NotImplementedException("TODO");
+    public void SetShowMenuTips(bool show)
+    {
+        if (Options == null)
+            return;
+        Options.Gameplay.ShowMenuTips = show;
+        OnShowMenuTips?.Invoke();
+    }
+
+    public void SetRumbleEnabled(bool enabled)
+    {
+        if (Options == null)
+            return;
+        Options.Gameplay.RumbleEnabled = enabled;
+        Save();
+    }
+
+    public void SetDriverInputMode(EDriverInputMode mode)
+    {
+        if (Options != null)
+            Options.Controls.DriverInputMode = mode;
+        StaticVars.DriverInputMode = mode;
+    }
 
     public void SetLocale(int position) => SetLocale(position, true, false);
 
-    public void SetLocale(int position, bool save, bool isSetup) => throw new NotImplementedException("TODO");
+    public void SetLocale(int position, bool save, bool isSetup)
+    {
+        if (LocaleList.Count == 0 || Options == null)
+            return;
+        if (!isSetup && localizationManager.IsBusy)
+            return;
+        if (position >= LocaleList.Count)
+            position = 0;
+        else if (position < 0)
+            position = LocaleList.Count - 1;
+        InitialLocaleIndex = position;
+        var locale = LocaleList[position];
+        localizationManager.SetLocale(locale, isSetup);
+        Options.Gameplay.LocaleIdentifierCode = locale.Code;
+        if (isSetup)
+            coroutineRunner.StartCoroutine(LocaleSecondaryApply(position));
+        if (save)
+            Save();
+    }
 
-    public bool IsLandscape() => throw new NotImplementedException("TODO");
+    public bool IsLandscape()
+    {
+        var video = Options?.Video;
+        if (video == null)
+            return false;
+        var index = video.ScreenOrientationIndex;
+        if (index < 0 || index >= ScreenOrientations.Length)
+            return false;
+        return ScreenOrientations[index]
+            is SafeAreaHelper.ScreenOrientation.LandscapeLeft
+                or SafeAreaHelper.ScreenOrientation.LandscapeRight;
+    }
 
     public Vector2 StaticJoystickViewportPosition
     {
-        get => throw new NotImplementedException("TODO");
-        set => throw new NotImplementedException("TODO");
+        get
+        {
+            var c = Options!.Controls;
+            return IsLandscape()
+                ? new Vector2(
+                    c.StaticJoystickViewportPositionLandscapeHorizontal,
+                    c.StaticJoystickViewportPositionLandscapeVertical
+                )
+                : new Vector2(
+                    c.StaticJoystickViewportPositionPortraitHorizontal,
+                    c.StaticJoystickViewportPositionPortraitVertical
+                );
+        }
+        set
+        {
+            var c = Options!.Controls;
+            if (IsLandscape())
+            {
+                c.StaticJoystickViewportPositionLandscapeHorizontal = value.X;
+                c.StaticJoystickViewportPositionLandscapeVertical = value.Y;
+            }
+            else
+            {
+                c.StaticJoystickViewportPositionPortraitHorizontal = value.X;
+                c.StaticJoystickViewportPositionPortraitVertical = value.Y;
+            }
+        }
     }
 
-    public void SetScreenOrientation(int index) => throw new NotImplementedException("TODO");
+    /// <summary>The window keeps its shape on this host; the choice is kept for the layouts and the next start.</summary>
+    public void SetScreenOrientation(int index)
+    {
+        if (Options == null || index < 0 || index >= ScreenOrientations.Length)
+            return;
+        Options.Video.ScreenOrientationIndex = index;
+    }
 
-    public bool IsChromebook() => throw new NotImplementedException("TODO");
+    /// <summary>Asked of the phone's platform bridge; with no such bridge on this host the answer is no.</summary>
+    public bool IsChromebook() => false;
 
-    public void SaveNewSelectedAPI(GraphicAPIChoices choice) => throw new NotImplementedException("TODO");
+    public void SaveNewSelectedAPI(GraphicAPIChoices choice)
+    {
+        try
+        {
+            Prefs.SetInt(APIChoiceKey, (int)choice);
+            Prefs.Save();
+            APIChoice = choice;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Saving Graphic Failed : " + e.Message);
+        }
+    }
 
-    public void LoadSelectedAPI() => throw new NotImplementedException("TODO");
+    public void LoadSelectedAPI()
+    {
+        APIChoiceActive = Prefs.GetInt(APIChoiceKey, 0) switch
+        {
+            1 => GraphicAPIChoices.OpenGLES,
+            2 => GraphicAPIChoices.Vulkan,
+            _ => GraphicAPIChoices.Auto,
+        };
+        APIChoice = APIChoiceActive;
+    }
 
-    public void SetResolution(int index) => throw new NotImplementedException("TODO");
+    public void SetResolution(int index)
+    {
+        CurrentResolutionIndex = InitialResolutionIndex = index;
+        if (Options == null || index < 0 || index >= Resolutions.Count)
+            return;
+        Options.Video.Resolution = Resolutions[index];
+    }
 
-    public void SetFullScreenMode(int index) => throw new NotImplementedException("TODO");
+    public void SetFullScreenMode(int index)
+    {
+        if (Options == null || index < 0 || index >= FullScreenModes.Count)
+            return;
+        Options.Video.FullScreenMode = FullScreenModes[index];
+        InitialFullScreenMode = FullScreenModes[index];
+        InitialFullScreenModeIndex = index;
+    }
 
-    public void SetAntiAliasing(int index) => throw new NotImplementedException("TODO");
+    public void SetAntiAliasing(int index)
+    {
+        if (Options == null || index < 0 || index >= AntiAliasingOptions.Length)
+            return;
+        Options.Video.AntiAliasing = AntiAliasingOptions[index];
+        InitialAntiAliasingOptionIndex = index;
+    }
 
-    public void SetVsync(bool vsync) => throw new NotImplementedException("TODO");
+    public void SetVsync(bool vsync)
+    {
+        if (Options != null)
+            Options.Video.Vsync = vsync;
+        InitialVsync = vsync;
+    }
 
-    public void SetRenderScale(float value) => throw new NotImplementedException("TODO");
+    public void SetRenderScale(float value)
+    {
+        if (Options != null)
+            Options.Video.RenderScale = value;
+    }
 
-    public void SetTargetFramerate(int rate, bool enabled) => throw new NotImplementedException("TODO");
+    /// <summary>A hot device is held at the heat cap whatever the player chose.</summary>
+    public void SetTargetFramerate(int rate, bool enabled)
+    {
+        Time.TargetFrameRate = GameController.DeviceHeatLevelReached ? GameController.DeviceHeatLevelFrameRate : rate;
+        if (Options != null)
+        {
+            Options.Video.TargetFramerate = rate;
+            Options.Video.TargetFreamerateEnabled = enabled;
+        }
+        InitialTargetFrameRate = rate;
+        InitialTargetFrameRateEnabled = enabled;
+    }
 
-    public void SetupTargetFramerate() => throw new NotImplementedException("TODO");
+    public void SetupTargetFramerate()
+    {
+        var video = Options?.Video;
+        if (video == null)
+            return;
+        if (video.TargetFreamerateEnabled)
+            SetTargetFramerate(video.TargetFramerate, true);
+        else
+            SetTargetFramerate(-1, false);
+    }
 
     /// <summary>Moving the window between displays is not offered.</summary>
     public void SetDisplay(string display, int resolutionIndex) { }
 
-    /// <summary>The save-record upgrade step of version 3, which moved options out of the save.</summary>
-    public void UpgradeToV4() => throw new NotImplementedException("TODO");
+    /// <summary>The save-record upgrade step of version 3: seasoned players no longer wait for a tap after loading.</summary>
+    public void UpgradeToV4()
+    {
+        if (Options != null && saveDataManager.SaveData is { PlayerRank: > 9 })
+            Options.Gameplay.LoadingWaitForInput = false;
+    }
+
+    private IEnumerator LocaleRoutine()
+    {
+        // The text tables are read at boot; one frame lets the rest of start-up settle first.
+        yield return null;
+        SetupLocale();
+    }
+
+    /// <summary>Offers every available locale, picks the stored one or the one already selected.</summary>
+    public void SetupLocale()
+    {
+        var stored = Options?.Gameplay.LocaleIdentifierCode ?? "";
+        var found = false;
+        foreach (var locale in Localization.Locales)
+        {
+            LocaleList.Add(locale);
+            if (locale.Code != stored || stored.Length == 0)
+                continue;
+            InitialLocale = locale;
+            InitialLocaleIndex = LocaleList.Count - 1;
+            found = true;
+        }
+        var offered = new List<string>();
+        foreach (var locale in LocaleList)
+            offered.Add(locale.Code);
+        Log.Info("Supported Languages -> " + string.Join(", ", offered));
+        Log.Info("All Languages -> " + string.Join(", ", offered));
+        var position = found ? InitialLocaleIndex : LocaleList.IndexOf(Localization.SelectedLocale);
+        SetLocale(position, false, true);
+        IsLocalizationReady = true;
+        var ready = OnLocalizationReady;
+        OnLocalizationReady = null;
+        ready?.Invoke();
+    }
+
+    /// <summary>
+    /// Passes through a second locale and back once at start-up, so that every text is drawn afresh. With fewer
+    /// locales than the detour needs, the detour is skipped.
+    /// </summary>
+    private IEnumerator LocaleSecondaryApply(int target)
+    {
+        var detour = target == 5 ? 4 : 5;
+        if (detour >= LocaleList.Count || target >= LocaleList.Count)
+            yield break;
+        while (localizationManager.IsBusy)
+            yield return null;
+        localizationManager.SetLocale(LocaleList[detour], false);
+        while (localizationManager.IsBusy)
+            yield return null;
+        localizationManager.SetLocale(LocaleList[target], false);
+    }
+
+    private void SetupResolution()
+    {
+        if (PlatformUtils.IS_MOBILE)
+            return;
+        Resolutions = [new ScreenResolution { width = Screen.Width, height = Screen.Height }];
+        InitialResolutionIndex = 0;
+        SetResolution(InitialResolutionIndex);
+    }
+
+    private void SetupScreenOrientation() =>
+        SetScreenOrientation(IsChromebook() ? 1 : Options!.Video.ScreenOrientationIndex);
+
+    private void SetupFullScreenMode()
+    {
+        FullScreenModes.Add(FullScreenMode.FullScreenWindow);
+        var index = FullScreenModes.IndexOf(Options!.Video.FullScreenMode);
+        InitialFullScreenModeIndex = index < 0 ? 0 : index;
+        SetFullScreenMode(InitialFullScreenModeIndex);
+    }
+
+    private void SetupAntiAliasing()
+    {
+        var index = Array.IndexOf(AntiAliasingOptions, Options!.Video.AntiAliasing);
+        if (index >= 0)
+            InitialAntiAliasingOptionIndex = index;
+        if (PlatformUtils.IS_MOBILE)
+            InitialAntiAliasingOptionIndex = 0;
+        SetAntiAliasing(InitialAntiAliasingOptionIndex);
+    }
+
+    private void SetupVsync() => InitialVsync = Options!.Video.Vsync;
 
     protected void RaiseLocalizationReady() => OnLocalizationReady?.Invoke();
 }
