@@ -15,6 +15,7 @@ public static class ContentCatalogue
         Templates.LevelObjects.PickupTemplates.Register();
         Templates.LevelObjects.PodTemplates.Register();
         Templates.Enemies.EnemyTemplates.Register();
+        Templates.Effects.FxManagerTemplate.Register();
         Screens.Hud.HudScreen.Register();
         Templates.Levels.LevelTemplates.Register();
         Templates.Meta.MetaTemplates.Register();

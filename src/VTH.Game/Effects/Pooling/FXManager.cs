@@ -31,23 +31,92 @@ public partial class FXManager : Component, IFXManager
         LightningChainVFX.Pool lightningVFXPool,
         Player player,
         MassFXSystem massFXSystem
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.vfxManager = vfxManager;
+        this.lightningVFXPool = lightningVFXPool;
+        this.player = player;
+        this.massFXSystem = massFXSystem;
+        MapGenerator.OnBiomeSetup += OnBiomeSetup;
+    }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        instance = this;
+        impactPool = Pool(impactPrefab, PoolingPreset.ImpactParticles);
+        deathPool = Pool(deathVfx, PoolingPreset.DeathParticles);
+        groundFxPool = Pool(groundFxPrefab, PoolingPreset.GroundParticles);
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    /// <summary>Make: a copy of the template, gathered; take: switched on; return: switched off.</summary>
+    private ObjectPool<PooledParticleSystem>? Pool(PooledParticleSystem? template, PoolingPreset preset)
+    {
+        if (template == null)
+            return null;
+        return PoolingHelper.GetObjectPool(
+            () =>
+            {
+                var copy = Node.Instantiate(template);
+                copy.Init();
+                return copy;
+            },
+            p => p.Node.SetActive(true),
+            p => p.Node.SetActive(false),
+            p => Node.Destroy(p.Node),
+            preset,
+            false
+        );
+    }
 
-    public void OnBiomeSetup(BiomeData biome) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+            instance = null;
+        MapGenerator.OnBiomeSetup -= OnBiomeSetup;
+    }
 
-    public void Prewarm() => throw new NotImplementedException("TODO");
+    /// <summary>Once per manager: the first biome set-up warms the pools.</summary>
+    public void OnBiomeSetup(BiomeData biome)
+    {
+        Prewarm();
+        MapGenerator.OnBiomeSetup -= OnBiomeSetup;
+    }
 
-    public void DoDeathParticles(Vector3 position) => throw new NotImplementedException("TODO");
+    public void Prewarm()
+    {
+        if (impactPool != null)
+            PoolingHelper.PrewarmPool(impactPool);
+        if (deathPool != null)
+            PoolingHelper.PrewarmPool(deathPool);
+    }
 
-    public void DoImpactParticles(Vector3 position) => throw new NotImplementedException("TODO");
+    /// <summary>The generic burst of an enemy that has no death effect of its own.</summary>
+    public void DoDeathParticles(Vector3 position) => Play(deathPool, position);
 
-    public void DoLightning(Vector3 a, Vector3 b) => throw new NotImplementedException("TODO");
+    public void DoImpactParticles(Vector3 position) => Play(impactPool, position);
 
-    public void DoGroundzoneAcid(Vector3 position, float size) => throw new NotImplementedException("TODO");
+    private static void Play(ObjectPool<PooledParticleSystem>? pool, Vector3 position)
+    {
+        if (pool == null)
+            return;
+        var fx = pool.Get();
+        fx.Transform.Position = position;
+        fx.OnSpawn(pool);
+    }
+
+    public void DoLightning(Vector3 a, Vector3 b) => lightningVFXPool!.Spawn().Init(a, b, true);
+
+    /// <summary>Inert on this build, as every batched request is; nothing calls it.</summary>
+    public void DoGroundzoneAcid(Vector3 position, float size) =>
+        massFXSystem!.PlayVFX(
+            new VFXRequestGroundZone
+            {
+                VFXPrefabType = VFXPrefabType.Groundzone_Acid,
+                Position = position,
+                Lifetime = 1f,
+                Radius = size,
+            }
+        );
 
     /// <summary>Always true: the particle variant of an effect is used instead of the graph variant.</summary>
     public static bool UseShuriken() => true;
