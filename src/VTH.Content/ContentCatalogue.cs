@@ -19,5 +19,6 @@ public static class ContentCatalogue
         Screens.Hud.HudScreen.Register();
         Templates.Levels.LevelTemplates.Register();
         Templates.Meta.MetaTemplates.Register();
+        Screens.FrontEnd.FrontEndScreens.Register();
     }
 }

@@ -106,7 +106,10 @@ public partial class UIBiomeSelectPage_Mobile : UIPage, IUIBiomeSelectPage
         foreach (var badge in biomeBadges)
         {
             badge.Initialize();
-            badge.Setup(badge.defaultBiomeLevelData, false, false);
+            if (badge.defaultBiomeLevelData != null)
+                badge.Setup(badge.defaultBiomeLevelData, false, false);
+            else
+                badge.Node.SetActive(false);
         }
     }
 

@@ -201,6 +201,13 @@ public partial class UIChallengeSetButton : UIButton
         onClickCallback = onClick;
         onSelectCallback = onSelect;
         onDeselectCallback = onDeselect;
+        if (ChallengeDataSet == null)
+        {
+            // A button left without its set in the scene stays out of the way rather than failing every set-up.
+            Log.Error("[UIChallengeSetButton] " + Node.Name + " has no challenge set");
+            Node.SetActive(false);
+            return;
+        }
         CoreGameEvents.LateLocaleSwap -= UpdateText;
         CoreGameEvents.LateLocaleSwap += UpdateText;
         nameText.Text = ChallengeDataSet.GetTitle();
@@ -222,7 +229,11 @@ public partial class UIChallengeSetButton : UIButton
             isAvailable = true;
     }
 
-    public void UpdateText() => nameText.Text = ChallengeDataSet.GetTitle();
+    public void UpdateText()
+    {
+        if (ChallengeDataSet != null)
+            nameText.Text = ChallengeDataSet.GetTitle();
+    }
 
     public void CleanUp()
     {

@@ -1,0 +1,230 @@
+namespace VTH.Content.Screens.FrontEnd;
+
+/// <summary>
+/// The front end's scenes: the start-up splash and the menu with the run set-up wizard, built from the kit at
+/// 1920×1080. Other areas add their own menu forms to the menu scene by the label <see cref="MenuLabel"/>.
+/// </summary>
+public static partial class FrontEndScreens
+{
+    /// <summary>Templates with this label are placed on the menu scene's canvas.</summary>
+    public const string MenuLabel = "ui_menu";
+
+    /// <summary>The table of the front end's words.</summary>
+    public const string Table = "frontend";
+
+    public static void Register()
+    {
+        Assets.RegisterAddress(Scenes.GameScenes.AddressOf("UI_Splash"), () => Node.BuildTemplate(BuildSplashScene));
+        Assets.RegisterAddress(Scenes.GameScenes.AddressOf("UI_Menu"), () => Node.BuildTemplate(BuildMenuScene));
+    }
+
+    internal static LocalizedString L(string key) => new(Table, key);
+
+    internal static string T(string key) => L(key).GetLocalizedString();
+
+    private static Theme Th => Kit.Theme;
+
+    /// <summary>A kit button with the game's button beside it, its caption known to both.</summary>
+    internal static TButton Button<TButton>(
+        RectTransform parent,
+        string caption,
+        ButtonKind kind = ButtonKind.Secondary
+    )
+        where TButton : UIButton, new()
+    {
+        var kit = Kit.Button(parent, caption, kind);
+        var button = kit.Node.AddComponent<TButton>();
+        button.buttonText = kit.Caption;
+        if (kit.Caption != null)
+            button.baseTextColor = kit.Caption.Color;
+        button.unavailableTextColor = Th.Muted;
+        return button;
+    }
+
+    internal static Label Text(RectTransform parent, string name, string text, TextSettings style, Color color) =>
+        Kit.Text(parent, name, text, style, color);
+
+    internal static Node Group(RectTransform parent, string name, bool active = true)
+    {
+        var node = Kit.Box(parent, name).Node;
+        node.SetActive(active);
+        return node;
+    }
+
+    internal static CanvasGroup Layer(RectTransform parent, string name)
+    {
+        var rect = Kit.Box(parent, name);
+        return rect.Node.AddComponent<CanvasGroup>();
+    }
+
+    internal static RectTransform RectOf(this CanvasGroup group) => RectTransform.Of(group.Node);
+
+    /// <summary>A picture that code fills with a sprite; it stands icon-sized until placed.</summary>
+    internal static Image Picture(RectTransform parent, string name)
+    {
+        var rect = Kit.Box(parent, name).AtTopLeft(0, 0, Th.IconSize, Th.IconSize);
+        return rect.Node.AddComponent(new Image { RaycastTarget = false });
+    }
+
+    /// <summary>A vertical column of parts from a top-left corner, spaced by the theme's gap.</summary>
+    internal static RectTransform Column(RectTransform parent, string name, float x, float y, float width, float height)
+    {
+        var rect = Kit.Box(parent, name).AtTopLeft(x, y, width, height);
+        var column = Kit.Stack<VerticalLayoutGroup>(rect, Th.Gap, default);
+        column.ForceExpandWidth = true;
+        return rect;
+    }
+
+    /// <summary>The start-up splash: the cave, the game's name, a tap prompt and a busy layer.</summary>
+    public static Node BuildSplashScene()
+    {
+        var canvas = Kit.ScreenCanvas("UI_Splash", 100);
+        var root = canvas.RectTransform;
+        Kit.Backdrop(root);
+
+        var formRect = Kit.Box(root, "Splash form");
+        formRect.Node.SetActive(false);
+        var form = formRect.Node.AddComponent(new UISplashFormMobile { visibleOnStart = true });
+
+        var title = Text(formRect, "Title", T("splash.title"), Th.Title with { FontSize = 96f }, Th.Text);
+        title.Alignment = HorizontalAlign.Center;
+        title.RectTransform.At(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1400, 128));
+        var motto = Text(formRect, "Motto", T("splash.motto"), Th.Body, Th.Muted);
+        motto.Alignment = HorizontalAlign.Center;
+        motto.RectTransform.At(new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(1200, 40));
+
+        var tap = Layer(formRect, "Tap to continue");
+        var prompt = Text(tap.RectOf(), "Prompt", T("splash.tap"), Th.Heading, Th.Accent);
+        prompt.Alignment = HorizontalAlign.Center;
+        prompt.RectTransform.At(new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(1200, 56));
+        form._screenTapToContinue = tap;
+
+        var load = Layer(formRect, "Loading");
+        var busy = Text(load.RectOf(), "Busy", T("splash.loading"), Th.Label, Th.Muted);
+        busy.Alignment = HorizontalAlign.Center;
+        busy.RectTransform.At(new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(800, 40));
+        form._screenLoad = load;
+
+        var logo = Layer(formRect, "Logo");
+        Kit.Panel(logo.RectOf(), "Veil", Th.Background, Th.Background, 0);
+        var maker = Text(logo.RectOf(), "Maker", T("splash.maker"), Th.Title, Th.Accent);
+        maker.Alignment = HorizontalAlign.Center;
+        maker.RectTransform.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 96));
+        form._engineSplashLayer = logo;
+
+        var slots = Kit.Box(formRect, "Save slots");
+        slots.Node.SetActive(false);
+        form._saveSlotSelector = slots.Node.AddComponent(
+            new UISaveSlotSelector { headerText = Text(slots, "Header", "", Th.Heading, Th.Text) }
+        );
+        var conflict = Kit.Box(formRect, "Cloud conflict");
+        var conflictPage = Kit.Box(conflict, "Conflict page");
+        conflictPage.Node.SetActive(false);
+        var handler = conflict.Node.AddComponent<UISplashFormMobile_CloudConflict>();
+        handler._saveConflictSelector = conflictPage.Node.AddComponent<UISaveConflictSelector>();
+        handler._syncingToCloudModal = Group(conflict, "Syncing", active: false);
+        form._saveConflictHandler = handler;
+
+        form.strQuitHeader = L("quit.title");
+        form.strQuitDescription = L("quit.body");
+        form._newerSaveErrorMessage = L("splash.newer-save");
+        formRect.Node.SetActive(true);
+        // The scene's root finds its forms when it wakes, so it comes last.
+        canvas.Node.AddComponent(new UISceneSplash { canvases = [canvas], _rootObjects = [canvas.Node] });
+        return canvas.Node;
+    }
+
+    /// <summary>The menu scene: the main menu and the wizard on the cave backdrop, with the quit question.</summary>
+    public static Node BuildMenuScene()
+    {
+        var canvas = Kit.ScreenCanvas("UI_Menu", 10);
+        var root = canvas.RectTransform;
+        Kit.Backdrop(root);
+        var menu = BuildMainMenu(root);
+        var wizard = PlaySelect.Build(root);
+        var quit = BuildQuitPopup(root);
+        menu.Node.SetActive(true);
+        wizard.Node.SetActive(true);
+        foreach (var part in Assets.LoadByLabelAsync<Node>(MenuLabel).GetAwaiter().GetResult())
+            Node.Instantiate(part).Transform.SetParent(canvas.Node.Transform);
+        // The scene's root finds its forms when it wakes, so it comes last.
+        canvas.Node.AddComponent(
+            new UISceneMenu
+            {
+                canvases = [canvas],
+                _rootObjects = [canvas.Node],
+                QuitPopup = quit,
+            }
+        );
+        return canvas.Node;
+    }
+
+    private static UIMenuSplashForm_Mobile BuildMainMenu(RectTransform root)
+    {
+        var rect = Kit.Box(root, "Main menu");
+        rect.Node.SetActive(false);
+        var form = rect.Node.AddComponent<UIMenuSplashForm_Mobile>();
+
+        var title = Text(rect, "Title", T("menu.title"), Th.Title with { FontSize = 80f }, Th.Text);
+        title.RectTransform.AtTopLeft(120, 120, 1200, 104);
+        var tagline = Text(rect, "Tagline", T("menu.tagline"), Th.Body, Th.Muted);
+        tagline.RectTransform.AtTopLeft(124, 232, 1200, 40);
+
+        var column = Column(rect, "Buttons", 120, 320, 560, 7 * 96);
+        form.playButton = Button<UIButton>(column, T("menu.play"), ButtonKind.Primary);
+        form.upgradesButton = Button<UIButton>(column, T("menu.upgrades"));
+        form.gearInventoryButton = Button<UIButton>(column, T("menu.gear"));
+        form.milestonesButton = Button<UIButton>(column, T("menu.milestones"));
+        form.skinOverridesButton = Button<UIButton>(column, T("menu.skins"));
+        form.settingsButton = Button<UIButton>(column, T("menu.settings"));
+        form.quitButton = Button<UIButton>(column, T("menu.quit"));
+        form.upgradesButton.notificationBadge = Badge(form.upgradesButton, "!");
+        form.gearInventoryButton.notificationBadge = Badge(form.gearInventoryButton, "!");
+        form.refundWarning = Badge(form.upgradesButton, T("menu.refunded"));
+        form.lowInventoryWarning = Badge(form.gearInventoryButton, T("menu.gear-low"));
+        form.fullInventoryWarning = Badge(form.gearInventoryButton, T("menu.gear-full"));
+
+        var corner = Column(rect, "Corner", 1920 - 120 - 480, 1080 - 120 - 3 * 96, 480, 3 * 96);
+        form.skipTutorialButton = Button<UIButton>(corner, T("menu.skip-tutorial"));
+        form.newsletterButton = Button<UIButton>(corner, T("menu.newsletter"));
+        form.signInButton = Button<UIButton>(corner, T("menu.sign-in"));
+        form.signInButton.Node.SetActive(false);
+        form.signInEvent = form.signInButton.buttonText!;
+        form.customInitialSelected = form.playButton.Node;
+
+        form.strQuitHeader = L("quit.title");
+        form.strQuitDescription = L("quit.body");
+        form.strSkipTutorialHeader = L("menu.skip-tutorial.title");
+        form.strSkipTutorialDescription = L("menu.skip-tutorial.body");
+        form.signInPlayGames = L("menu.sign-in");
+        form.signInFailed = L("menu.sign-in-failed");
+        form.signInFailedDesc = L("menu.sign-in-failed.body");
+        return form;
+    }
+
+    /// <summary>A small marker in the top-right corner of a button; hidden until the menu shows it.</summary>
+    private static Node Badge(UIButton button, string text)
+    {
+        var badge = Kit.Badge(RectTransform.Of(button.Node), text, BadgeKind.Count);
+        var rect = RectTransform.Of(badge.Node);
+        rect.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), rect.SizeDelta);
+        badge.Node.SetActive(false);
+        return badge.Node;
+    }
+
+    private static UIQuitPopupForm BuildQuitPopup(RectTransform root)
+    {
+        var kit = Kit.Popup(root, T("quit.title"), T("quit.body"), T("popup.confirm"), T("popup.cancel"));
+        var node = kit.Node;
+        var popup = node.AddComponent<UIQuitPopupForm>();
+        popup.title = kit.Title;
+        popup.decription = kit.Body;
+        popup.confirmButton = kit.Confirm.Caption!;
+        popup.cancelButton = kit.Cancel.Caption!;
+        popup.locConfirmButton = L("popup.confirm");
+        popup.locCancelButton = L("popup.cancel");
+        kit.Confirm.Clicked += popup.OnConfirmButton;
+        kit.Cancel.Clicked += popup.OnCancelButton;
+        return popup;
+    }
+}

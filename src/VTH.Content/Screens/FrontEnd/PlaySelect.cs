@@ -1,0 +1,823 @@
+using static VTH.Content.Screens.FrontEnd.FrontEndScreens;
+
+namespace VTH.Content.Screens.FrontEnd;
+
+/// <summary>
+/// The run set-up wizard: a trail across the top, one page at a time below it, each page a column of choices on the
+/// left and a description plate on the right.
+/// </summary>
+internal static class PlaySelect
+{
+    private static Theme Th => Kit.Theme;
+
+    /// <summary>Where a page's choices stand, and where its description plate stands.</summary>
+    private const float Left = 120,
+        Top = 248,
+        ChoiceWidth = 720,
+        PlateX = 1000,
+        PlateWidth = 800,
+        PlateHeight = 600;
+
+    public static UIPlaySelectForm_Mobile Build(RectTransform root)
+    {
+        var rect = Kit.Box(root, "Play select");
+        rect.Node.SetActive(false);
+        var form = rect.Node.AddComponent<UIPlaySelectForm_Mobile>();
+        form.playSelectBreadCrumbs = BuildTrail(rect);
+        var counter = Kit.Box(rect, "Mission points").AtTopLeft(1920 - 120 - 320, 72, 320, 56);
+        Kit.Plate(counter, "Plate", PlateKind.Well);
+        form.missionGoalCounterGroup = counter.Node;
+        form.missionGoalCounter = Text(counter, "Count", "0", Th.Figure, Th.Accent);
+        form.missionGoalCounter.Alignment = HorizontalAlign.Center;
+        form.missionGoalCounter.VerticalAlignment = VerticalAlign.Middle;
+        form.backgroundImage = Picture(rect, "Background");
+        form.backgroundImage.Node.SetActive(false);
+        form.skinController = Kit.Box(rect, "Dwarf").Node.AddComponent<PlayerSkinController>();
+        form.skinController.Node.SetActive(false);
+
+        AddPage(form, Hub(rect));
+        AddPage(form, MissionType(rect));
+        AddPage(form, Mastery(rect));
+        AddPage(form, Anomaly(rect));
+        AddPage(form, Sector(rect));
+        AddPage(form, Node(rect));
+        AddPage(form, Challenge(rect));
+        AddPage(form, Biome(rect));
+        AddPage(form, Hazard(rect));
+        AddPage(form, Class(rect));
+        return form;
+    }
+
+    private static void AddPage(UIPlaySelectForm_Mobile form, UIPage page)
+    {
+        page.Node.SetActive(false);
+        form.pages.Add(page);
+    }
+
+    private static RectTransform PageRect(RectTransform parent, string name) => Kit.Box(parent, name);
+
+    private static UIPlaySelectBreadCrumbs BuildTrail(RectTransform parent)
+    {
+        var rect = Kit.Box(parent, "Trail").AtTopLeft(120, 72, 1440, 120);
+        var trail = rect.Node.AddComponent<UIPlaySelectBreadCrumbs>();
+        var row = Kit.Box(rect, "Crumbs").AtTopLeft(0, 0, 1440, 64);
+        Kit.Stack<HorizontalLayoutGroup>(row, Th.SmallGap, default);
+        var crumbs = new UIPlayCrumb[8];
+        for (var i = 0; i < crumbs.Length; i++)
+        {
+            var kit = Kit.Button(row, "·", ButtonKind.Secondary);
+            kit.Interactable = false;
+            RectTransform.Of(kit.Node).Sized(256, Th.ButtonHeight);
+            var crumb = kit.Node.AddComponent<UIPlayCrumb>();
+            crumb.textMesh = kit.Caption!;
+            crumb.activeText = Th.Accent;
+            crumb.lockedText = Th.Text;
+            kit.Node.SetActive(false);
+            crumbs[i] = crumb;
+        }
+        trail.crumbs = crumbs;
+        trail.crumbBar = Picture(rect, "Danger bar");
+        trail.crumbBar.Color = Th.Danger;
+        trail.crumbBar.RectTransform.AtTopLeft(0, 72, 1440, 4);
+        trail.challengeGroup = Group(rect, "Challenge", active: false);
+        trail.challengeText = Text(RectTransform.Of(trail.challengeGroup), "Text", "", Th.Label, Th.Muted);
+        trail.challengeText.RectTransform.AtTopLeft(0, 88, 1440, 32);
+        var rank = Kit.Box(rect, "Player rank").AtTopLeft(1440 - 0, 0, 1, 1);
+        trail.playerWidget = rank.Node.AddComponent<UIPlayerRankWidget>();
+        trail.playerWidget.playerRankText = Text(rank, "Rank", "", Th.Figure, Th.Accent);
+        trail.playerWidget.playerPip1 = Picture(rank, "Pip 1");
+        trail.playerWidget.playerPip2 = Picture(rank, "Pip 2");
+        trail.playerWidget.playerPip3 = Picture(rank, "Pip 3");
+        trail.playerWidget.activePlayerRankPip = Th.Accent;
+        trail.playerWidget.inactivePlayerRankPip = Th.Edge;
+        trail.LocMissionCurrent = L("trail.mission");
+        trail.LocMainMissionCurrent = L("trail.main-mission");
+        trail.LocMissionSectorCurrent = L("trail.sector");
+        trail.LocMissionNodeCurrent = L("trail.node");
+        trail.LocMasteryCurrent = L("trail.mastery");
+        trail.LocAnomalyCurrent = L("trail.anomaly");
+        trail.LocBiomeCurrent = L("trail.biome");
+        trail.LocHazCurrent = L("trail.hazard");
+        trail.LocClassCurrent = L("trail.class");
+        trail.LocClassModCurrent = L("trail.class-mod");
+        trail.LocGateLock = L("trail.gate");
+        trail.locHazzardLevel = L("trail.hazard-level");
+        trail.locHazzardLevelBase = L("trail.hazard");
+        trail.locDailyMissionTitle = L("trail.daily");
+        trail.locWeeklyMissionTitle = L("trail.weekly");
+        trail.locEndlessTitle = L("trail.endless");
+        return trail;
+    }
+
+    /// <summary>The description plate every page has on its right: a title and a body.</summary>
+    private static (Node Window, Label Title, Label Body) Description(RectTransform page, float height = PlateHeight)
+    {
+        var window = Kit.Box(page, "Description").AtTopLeft(PlateX, Top, PlateWidth, height);
+        Kit.Plate(window, "Plate");
+        var title = Text(window, "Title", "", Th.Heading, Th.Text);
+        title.RectTransform.AtTopLeft(Th.Pad, Th.Pad, PlateWidth - 2 * Th.Pad, 48);
+        var body = Text(window, "Body", "", Th.Body, Th.Muted);
+        body.RectTransform.AtTopLeft(Th.Pad, Th.Pad + 64, PlateWidth - 2 * Th.Pad, height - 2 * Th.Pad - 64);
+        window.Node.SetActive(false);
+        return (window.Node, title, body);
+    }
+
+    private static Label Small(RectTransform parent, string name, float x, float y, float w = 200) =>
+        Text(parent, name, "", Th.Label, Th.Muted).Also(l => l.RectTransform.AtTopLeft(x, y, w, 32));
+
+    private static UIHighScore HighScore(RectTransform parent, float x, float y)
+    {
+        var rect = Kit.Box(parent, "Best score").AtTopLeft(x, y, 400, 40);
+        var score = rect.Node.AddComponent<UIHighScore>();
+        score.counterText = Text(rect, "Counter", "", Th.Figure, Th.Accent);
+        rect.Node.SetActive(false);
+        return score;
+    }
+
+    private static UIEndlessScoreMatrix ScoreMatrix(RectTransform parent, float x, float y)
+    {
+        var rect = Kit.Box(parent, "Endless scores").AtTopLeft(x, y, 720, 3 * 48);
+        var matrix = rect.Node.AddComponent<UIEndlessScoreMatrix>();
+        var rows = new UIEndlessScoreEntry[3];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = Kit.Box(rect, "Row " + i).AtTopLeft(0, i * 48, 720, 40);
+            var entry = row.Node.AddComponent<UIEndlessScoreEntry>();
+            entry.canvasGroup = row.Node.AddComponent<CanvasGroup>();
+            entry.title = Small(row, "Title", 0, 0, 360);
+            entry.haz3 = Small(row, "H3", 380, 0, 100);
+            entry.haz4 = Small(row, "H4", 490, 0, 100);
+            entry.haz5 = Small(row, "H5", 600, 0, 100);
+            rows[i] = entry;
+        }
+        matrix.entries = rows;
+        rect.Node.SetActive(false);
+        return matrix;
+    }
+
+    private static UIChallengeSetSelectPage_Mobile Hub(RectTransform parent)
+    {
+        var rect = PageRect(parent, "Mode hub");
+        var page = rect.Node.AddComponent<UIChallengeSetSelectPage_Mobile>();
+        var column = Column(rect, "Modes", Left, Top, ChoiceWidth, 6 * 96);
+        page.missionRoadButton = Entry<UICampaignSetButton>(column, "hub.road", ButtonKind.Primary, out var roadPoints);
+        page.missionRoadButton.nameText = page.missionRoadButton.buttonText!;
+        page.missionRoadButton.progressText = roadPoints;
+        page.masterySetButton = Entry<UISetProgressButton>(
+            column,
+            "hub.mastery",
+            ButtonKind.Row,
+            out var masteryPoints
+        );
+        page.masterySetButton.progressText = masteryPoints;
+        page.anomalySetButton = Entry<UISetProgressButton>(
+            column,
+            "hub.anomaly",
+            ButtonKind.Row,
+            out var anomalyPoints
+        );
+        page.anomalySetButton.progressText = anomalyPoints;
+        page.endlessSetButton = Entry<UIChallengeSetButton>(
+            column,
+            "hub.endless",
+            ButtonKind.Row,
+            out var endlessPoints
+        );
+        page.endlessSetButton.nameText = page.endlessSetButton.buttonText!;
+        page.endlessSetButton.progressText = endlessPoints;
+        page.endlessSetButton.progressPointIcon = Picture(RectTransform.Of(page.endlessSetButton.Node), "Point");
+        page.endlessSetButton.progressPointIcon.RectTransform.At(
+            new Vector2(1, 0.5f),
+            new Vector2(-Th.Pad, 0),
+            new Vector2(32, 32)
+        );
+        page.dailyRunButton = Entry<UIFixedRunButton>(column, "hub.daily", ButtonKind.Row, out var dailyCount);
+        page.dailyRunButton.completedCounter = dailyCount;
+        page.weeklyRunButton = Entry<UIFixedRunButton>(column, "hub.weekly", ButtonKind.Row, out var weeklyCount);
+        page.weeklyRunButton.completedCounter = weeklyCount;
+
+        var (window, title, body) = Description(rect);
+        var windowRect = RectTransform.Of(window);
+        page.challengeDescWindow = window;
+        page.title = title;
+        page.description = body;
+        page.descriptionLandscapeLocked = Text(windowRect, "Locked", "", Th.Body, Th.Danger);
+        page.descriptionLandscapeLocked.RectTransform.AtTopLeft(Th.Pad, 360, PlateWidth - 2 * Th.Pad, 96);
+        page.descriptionLandscapeLocked.Node.SetActive(false);
+        page.infoWindowHazStripes = Group(windowRect, "Hazard stripes", active: false);
+        page.mutatorEntryGroup = Group(windowRect, "Mutators", active: false);
+        page.fixedRunBonusGroup = Group(windowRect, "Bonus", active: false);
+        var bonus = RectTransform.Of(page.fixedRunBonusGroup);
+        page.fixedRunBonusAvailable = Group(bonus, "Available");
+        page.fixedRunBonusClaimed = Group(bonus, "Claimed");
+        page.fixedRunDailyGearBonus = Group(bonus, "Daily gear");
+        page.fixedRunWeeklyGearBonus = Group(bonus, "Weekly gear");
+        var timer = Kit.Box(windowRect, "Timer").AtTopLeft(Th.Pad, PlateHeight - 96, 600, 32);
+        page.refreshTimer = timer.Node.AddComponent<UIRefreshTimer>();
+        page.refreshTimer.timerText = Text(timer, "Text", "", Th.Label, Th.Muted);
+        page.refreshTimer.timerColor = Th.Accent;
+        page.refreshTimer.LocTimerDays = L("timer.days");
+        page.refreshTimer.LocTimerHours = L("timer.hours");
+        page.refreshTimer.LocTimerMinutes = L("timer.minutes");
+        page.refreshTimer.LocNewDailyPrefix = L("timer.daily");
+        page.refreshTimer.LocNewWeeklyPrefix = L("timer.weekly");
+        timer.Node.SetActive(false);
+        page.highScore = HighScore(windowRect, Th.Pad, PlateHeight - 56);
+        page.endlessScoreMatrix = ScoreMatrix(windowRect, Th.Pad, 320);
+
+        var popup = Layer(rect, "Info popup");
+        popup.Alpha = 0f;
+        var popupRow = Kit.Box(popup.RectOf(), "Buttons").AtTopLeft(PlateX, Top + PlateHeight + 24, PlateWidth, 80);
+        Kit.Stack<HorizontalLayoutGroup>(popupRow, Th.Gap, default);
+        page.backButton = Button<UIBackButton>(popupRow, T("popup.back"));
+        page.nextButton = Button<UIButton>(popupRow, T("popup.next"), ButtonKind.Primary);
+        page.popupCanvasGroup = popup;
+
+        page.LocMainMissionTitle = L("hub.road");
+        page.LocMainMissionDesc = L("hub.road.desc");
+        page.LocMasteryTitle = L("hub.mastery");
+        page.LocMasteryDesc = L("hub.mastery.desc");
+        page.LocMasteryLockedDesc = L("hub.mastery.locked");
+        page.LocAnomalyTitle = L("hub.anomaly");
+        page.LocAnomalyDesc = L("hub.anomaly.desc");
+        page.LocAnomalyLockedDesc = L("hub.anomaly.locked");
+        page.LocEndlessTitle = L("hub.endless");
+        page.LocEndlessDesc = L("hub.endless.desc");
+        page.LocEndlessLockedDesc = L("hub.endless.locked");
+        page.LocDailyUnlockCondition = L("hub.daily.locked");
+        page.LocWeeklyUnlockCondition = L("hub.weekly.locked");
+        foreach (
+            var (type, key) in new[]
+            {
+                (EMainMissionType.Elimination, "mission.elimination"),
+                (EMainMissionType.Escort, "mission.escort"),
+                (EMainMissionType.EggHunt, "mission.egg-hunt"),
+            }
+        )
+            page.endlessScoreEntries.Add(
+                new UIChallengeSetSelectPage.EndlessMissionEntryInfo { missionType = type, title = L(key) }
+            );
+        return page;
+    }
+
+    /// <summary>A full-width entry with its points at the right.</summary>
+    private static TButton Entry<TButton>(RectTransform column, string key, ButtonKind kind, out Label points)
+        where TButton : UIButton, new()
+    {
+        var button = Button<TButton>(column, T(key), kind == ButtonKind.Primary ? ButtonKind.Row : kind);
+        var rect = RectTransform.Of(button.Node);
+        points = Text(rect, "Points", "", Th.Figure, Th.Accent);
+        points.Alignment = HorizontalAlign.Right;
+        points.VerticalAlignment = VerticalAlign.Middle;
+        points.RectTransform.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad - 32, 0), new Vector2(160, 48));
+        return button;
+    }
+
+    private static UIMissionSelectPage_Mobile MissionType(RectTransform parent)
+    {
+        var rect = PageRect(parent, "Main mission type");
+        var page = rect.Node.AddComponent<UIMissionSelectPage_Mobile>();
+        var column = Column(rect, "Types", Left, Top, ChoiceWidth, 3 * 120);
+        page.eliminationButton = RoadButton(column, EMainMissionType.Elimination, "mission.elimination");
+        page.escortButton = RoadButton(column, EMainMissionType.Escort, "mission.escort");
+        page.eggHuntButton = RoadButton(column, EMainMissionType.EggHunt, "mission.egg-hunt");
+        var (window, title, body) = Description(rect);
+        page.descriptionWindow = window;
+        page.windowTitle = title;
+        page.description = body;
+        page.endlessScoreMatrix = ScoreMatrix(RectTransform.Of(window), Th.Pad, 320);
+        page.locEliminationTitle = L("mission.elimination");
+        page.locEliminationDesc = L("mission.elimination.desc");
+        page.locEscortTitle = L("mission.escort");
+        page.locEscortDesc = L("mission.escort.desc");
+        page.locEggHuntTitle = L("mission.egg-hunt");
+        page.locEggHuntDesc = L("mission.egg-hunt.desc");
+        page.locNotAvailable = L("mission.not-offered");
+        return page;
+    }
+
+    private static UIMissionRoadButton RoadButton(RectTransform column, EMainMissionType type, string key)
+    {
+        var button = Button<UIMissionRoadButton>(column, T(key), ButtonKind.Row);
+        var rect = RectTransform.Of(button.Node);
+        button.mainMissionType = type;
+        button.nameText = button.buttonText!;
+        button.goalCounterText = Text(rect, "Points", "", Th.Figure, Th.Accent);
+        button.goalCounterText.Alignment = HorizontalAlign.Right;
+        button.goalCounterText.RectTransform.At(
+            new Vector2(1, 0.5f),
+            new Vector2(-Th.Pad - 40, 0),
+            new Vector2(120, 40)
+        );
+        button.lockedGroup = Group(rect, "Locked", active: false);
+        button.unlockedGroup = Group(rect, "Unlocked");
+        button.padlockIcon = Group(rect, "Padlock", active: false);
+        button.unlockConditionText = Text(RectTransform.Of(button.lockedGroup), "Reason", "", Th.Caption, Th.Muted);
+        button.unlockConditionText.RectTransform.Fill(Th.Pad, 200, 44, 4);
+        button.iconColor = Picture(rect, "Point colour");
+        button.iconBlack = Picture(rect, "Point");
+        foreach (var icon in new[] { button.iconColor, button.iconBlack })
+            icon.RectTransform.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), new Vector2(32, 32));
+        return button;
+    }
+
+    private static UIMasteryTypePage_Mobile Mastery(RectTransform parent)
+    {
+        var rect = PageRect(parent, "Mastery type");
+        var page = rect.Node.AddComponent<UIMasteryTypePage_Mobile>();
+        var column = Column(rect, "Sets", Left, Top, ChoiceWidth, 3 * 96);
+        page.weaponButton = SetButton(column, "mastery.weapons");
+        page.classModButton = SetButton(column, "mastery.class-mods");
+        page.biomeButton = SetButton(column, "mastery.biomes");
+        var (window, title, body) = Description(rect);
+        window.SetActive(true);
+        page.challengeTitle = title;
+        page.challengeDescription = body;
+        var milestone = Kit.Box(RectTransform.Of(window), "Mastery milestone");
+        page.masteryMilestone = milestone.Node.AddComponent<UIMasteryMilestone>();
+        page.masteryMilestone.milestoneProgress = milestone.Node.AddComponent<UIMilestoneProgress>();
+        return page;
+    }
+
+    private static UIChallengeSetButton SetButton(RectTransform column, string key)
+    {
+        var button = Button<UIChallengeSetButton>(column, T(key), ButtonKind.Row);
+        var rect = RectTransform.Of(button.Node);
+        button.nameText = button.buttonText!;
+        button.progressText = Text(rect, "Points", "", Th.Figure, Th.Accent);
+        button.progressText.Alignment = HorizontalAlign.Right;
+        button.progressText.RectTransform.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad - 40, 0), new Vector2(120, 40));
+        button.progressPointIcon = Picture(rect, "Point");
+        button.progressPointIcon.RectTransform.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), new Vector2(32, 32));
+        button.lockedGroup = Group(rect, "Locked", active: false);
+        button.unlockedGroup = Group(rect, "Unlocked");
+        return button;
+    }
+
+    private static UIAnomalySelectPage_Mobile Anomaly(RectTransform parent)
+    {
+        var rect = PageRect(parent, "Anomaly");
+        var page = rect.Node.AddComponent<UIAnomalySelectPage_Mobile>();
+        var (window, title, body) = Description(rect);
+        page.descriptionWindow = window;
+        page.windowTitle = title;
+        page.description = body;
+        page.mutatorGroup = Group(RectTransform.Of(window), "Mutators", active: false);
+        page.selectButton = SelectButton(rect, out _);
+        page.selectButton.OnClick += page.ConfirmSelection;
+        return page;
+    }
+
+    private static UIButton SelectButton(RectTransform page, out Label caption)
+    {
+        var row = Kit.Box(page, "Select").AtTopLeft(PlateX, Top + PlateHeight + 24, PlateWidth, 80);
+        var button = Button<UIButton>(row, T("wizard.select"), ButtonKind.Primary);
+        RectTransform.Of(button.Node).AtTopLeft(0, 0, 400, Th.ButtonHeight);
+        caption = button.buttonText!;
+        return button;
+    }
+
+    /// <summary>A horizontal carousel of cards under a page's title line, with its own scroll bar.</summary>
+    private static (CarouselContainer Carousel, RectTransform Grid) Carousel(RectTransform page, float cardWidth)
+    {
+        var rect = Kit.Box(page, "Carousel").AtTopLeft(Left, Top, PlateX - Left - 80, PlateHeight);
+        var content = Kit.Box(rect, "Content");
+        var grid = Kit.Box(content, "Grid").AtTopLeft(0, 0, cardWidth, PlateHeight - 80);
+        var layout = grid.Node.AddComponent<GridLayoutGroup>();
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.CellSize = new Vector2(cardWidth, PlateHeight - 80);
+        layout.Spacing = new Vector2(Th.Gap, 0);
+        var bar = Kit.Box(rect, "Bar").AtTopLeft(0, PlateHeight - 24, PlateX - Left - 80, 8);
+        var carousel = rect.Node.AddComponent(
+            new CarouselContainer
+            {
+                content = content,
+                hScrollBar = bar.Node.AddComponent<Scrollbar>(),
+                scrollRect = rect.Node.AddComponent<ScrollView>(),
+            }
+        );
+        return (carousel, grid);
+    }
+
+    /// <summary>A card of a carousel: a plate with a big number or name and a lock.</summary>
+    private static (CarouselItem Item, RectTransform Rect) Card(
+        CarouselContainer carousel,
+        RectTransform grid,
+        string name
+    )
+    {
+        var rect = Kit.Box(grid, name);
+        Kit.Plate(rect, "Plate", PlateKind.Raised);
+        var item = rect.Node.AddComponent<CarouselItem>();
+        carousel.items.Add(item);
+        return (item, rect);
+    }
+
+    private static LockListController LockList(RectTransform card)
+    {
+        var rect = Kit.Box(card, "Lock").AtTopLeft(Th.Pad, Th.Pad, 40, 40);
+        var list = rect.Node.AddComponent<LockListController>();
+        list.progressLock = Kit.Icon(rect, "Padlock", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Muted).Node;
+        return list;
+    }
+
+    private static LockLegendController Legend(RectTransform page)
+    {
+        var rect = Kit.Box(page, "Lock legend").AtTopLeft(Left, Top + PlateHeight + 32, 600, 40);
+        var legend = rect.Node.AddComponent<LockLegendController>();
+        legend.progressLockLegend = Text(rect, "Text", T("wizard.locked-legend"), Th.Label, Th.Muted).Node;
+        return legend;
+    }
+
+    private static UIMissionSectorPage_Mobile Sector(RectTransform parent)
+    {
+        var rect = PageRect(parent, "Mission sector");
+        var page = rect.Node.AddComponent<UIMissionSectorPage_Mobile>();
+        var (carousel, grid) = Carousel(rect, 240);
+        page.carousel = carousel;
+        var sectors = new UIMissionSectorBadge[4];
+        var gates = new UIMissionGateBadge[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var (_, sectorCard) = Card(carousel, grid, "Sector " + (i + 1));
+            var sector = sectorCard.Node.AddComponent<UIMissionSectorBadge>();
+            sector.lockedGroup = Group(sectorCard, "Locked", active: false);
+            sector.unlockedGroup = Group(sectorCard, "Unlocked");
+            var number = Text(sectorCard, "Number", "", Th.Title with { FontSize = 96f }, Th.Text);
+            number.Alignment = HorizontalAlign.Center;
+            number.RectTransform.At(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(200, 120));
+            sector.sectorNumberTexts = [number];
+            sector.biomeGoalCountText = Text(sectorCard, "Goals", "", Th.Figure, Th.Accent);
+            sector.biomeGoalCountText.Alignment = HorizontalAlign.Center;
+            sector.biomeGoalCountText.RectTransform.At(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(200, 48));
+            sector.lockList = LockList(sectorCard);
+            sectors[i] = sector;
+
+            var (_, gateCard) = Card(carousel, grid, "Gate " + (i + 1));
+            var gate = gateCard.Node.AddComponent<UIMissionGateBadge>();
+            gate.lockedGroup = Group(gateCard, "Locked", active: false);
+            gate.unlockedGroup = Group(gateCard, "Unlocked");
+            gate.completedGroup = Group(gateCard, "Completed", active: false);
+            gate.gateNumberText = Text(gateCard, "Number", "", Th.Heading, Th.Danger);
+            gate.gateNumberText.Alignment = HorizontalAlign.Center;
+            gate.gateNumberText.RectTransform.At(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(200, 56));
+            gate.lockList = LockList(gateCard);
+            gates[i] = gate;
+        }
+        page.carouselSectors = sectors;
+        page.carouselGates = gates;
+        var (window, title, body) = Description(rect);
+        page.descriptionWindow = window;
+        page.windowTitle = title;
+        page.description = body;
+        page.lockLegend = Legend(rect);
+        page.selectButton = SelectButton(rect, out page.selectButtonText);
+        page.selectButton.OnClick += carousel.ConfirmSelection;
+        page.localizedSelect = L("wizard.select");
+        page.locSectorGateTitle = L("sector.gate");
+        page.sectorLockedDescription = L("sector.locked");
+        page.sectorUnlockedDescription = L("sector.open");
+        page.sectorCompletedDescription = L("sector.done");
+        page.gateLockedDescription = L("gate.locked");
+        page.gateUnlockedDescription = L("gate.open");
+        page.gateCompletedDescription = L("gate.done");
+        return page;
+    }
+
+    private static UIBiomeGoalPoint GoalPoint(RectTransform parent, string name, float x, float y)
+    {
+        var rect = Kit.Box(parent, name).AtTopLeft(x, y, 24, 24);
+        var point = rect.Node.AddComponent<UIBiomeGoalPoint>();
+        point.incomplete = Kit.Icon(rect, "Open", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Edge);
+        point.complete = Kit.Icon(rect, "Done", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Accent);
+        return point;
+    }
+
+    private static UIMasteryBonusBox MasteryBox(RectTransform window)
+    {
+        var rect = Kit.Box(window, "Mastery bonus").AtTopLeft(Th.Pad, 360, PlateWidth - 2 * Th.Pad, 120);
+        var box = rect.Node.AddComponent<UIMasteryBonusBox>();
+        box.statText = Text(rect, "Stats", "", Th.Label, Th.Good);
+        box.bookmarkImage = Picture(rect, "Bookmark");
+        rect.Node.SetActive(false);
+        return box;
+    }
+
+    private static UIMissionNodePage_Mobile Node(RectTransform parent)
+    {
+        var rect = PageRect(parent, "Mission node");
+        var page = rect.Node.AddComponent<UIMissionNodePage_Mobile>();
+        var (carousel, grid) = Carousel(rect, 280);
+        page.carousel = carousel;
+        var badges = new UIMissionNodeBadge[3];
+        for (var i = 0; i < badges.Length; i++)
+        {
+            var (item, card) = Card(carousel, grid, "Node " + (i + 1));
+            var index = i;
+            item.onSelect += () => page.OnNodeSelectByIndex(index);
+            item.onConfirm += () => page.OnNodeClickByIndex(index);
+            var badge = card.Node.AddComponent<UIMissionNodeBadge>();
+            badge.lockedGroup = Group(card, "Locked", active: false);
+            badge.unlockedGroup = Group(card, "Unlocked");
+            badge.biomeGoalRequirementGroup = Group(card, "Requirement", active: false);
+            badge.biomeGoalRequirementText = Text(card, "Needs", "", Th.Figure, Th.Muted);
+            badge.biomeGoalRequirementText.RectTransform.At(
+                new Vector2(0.5f, 0.2f),
+                Vector2.Zero,
+                new Vector2(200, 48)
+            );
+            badge.illustration = Picture(card, "Biome");
+            badge.illustration.RectTransform.At(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(200, 200));
+            badge.greyScaleImages = [badge.illustration];
+            badge.goalPoints =
+            [
+                GoalPoint(card, "Goal 1", 80, 440),
+                GoalPoint(card, "Goal 2", 128, 440),
+                GoalPoint(card, "Goal 3", 176, 440),
+            ];
+            badge.lockList = LockList(card);
+            badges[i] = badge;
+        }
+        page.nodeBadges = badges;
+        var (window, title, body) = Description(rect);
+        var windowRect = RectTransform.Of(window);
+        page.descriptionWindow = window;
+        page.windowTitle = title;
+        page.description = body;
+        page.masteryBonusBox = MasteryBox(windowRect);
+        page.highScore = HighScore(windowRect, Th.Pad, PlateHeight - 56);
+        var goals = new UIMissionGoalDescription[3];
+        for (var i = 0; i < goals.Length; i++)
+        {
+            var row = Kit.Box(windowRect, "Goal row " + i).AtTopLeft(Th.Pad, 200 + i * 40, PlateWidth - 2 * Th.Pad, 32);
+            var goal = row.Node.AddComponent<UIMissionGoalDescription>();
+            goal.goalPoint = GoalPoint(row, "Mark", 0, 4);
+            goal.description = Text(row, "Text", "", Th.Label, Th.Text);
+            goal.description.RectTransform.Fill(40, 0, 0, 0);
+            row.Node.SetActive(false);
+            goals[i] = goal;
+        }
+        page.missionGoalDescriptions = goals;
+        var deposits = Kit.Box(windowRect, "Deposits").AtTopLeft(Th.Pad, 520, 400, 40);
+        page.richDeposits = deposits.Node.AddComponent<UIRichDeposits>();
+        page.richDeposits.deposits = [Picture(deposits, "A"), Picture(deposits, "B"), Picture(deposits, "C")];
+        page.lockLegend = Legend(rect);
+        page.selectButton = SelectButton(rect, out page.selectButtonText);
+        page.selectButton.OnClick += carousel.ConfirmSelection;
+        page.localizedSelect = L("wizard.select");
+        var popup = Kit.Box(rect, "New biome").AtTopLeft(560, 280, 800, 480);
+        Kit.Plate(popup, "Plate", PlateKind.Marked);
+        page.unlockPopupContainer = popup.Node;
+        page.popupIcon = Picture(popup, "Biome");
+        page.popupBiomeLabel = Text(popup, "Name", "", Th.Heading, Th.Text);
+        page.popupCloseButton = Button<UIButton>(popup, T("popup.confirm"), ButtonKind.Primary);
+        popup.Node.SetActive(false);
+        return page;
+    }
+
+    private static UIChallengeSelectPage_Mobile Challenge(RectTransform parent)
+    {
+        var rect = PageRect(parent, "Challenge");
+        var page = rect.Node.AddComponent<UIChallengeSelectPage_Mobile>();
+        var (window, title, body) = Description(rect);
+        page.descriptionWindow = window;
+        page.titleText = title;
+        page.descriptionText = body;
+        page.mobileConfirmButton = SelectButton(rect, out page.confirmButtonText);
+        page.mobileConfirmButton.OnClick += page.ConfirmSelection;
+        page.localizedSelect = L("wizard.select");
+        page.locMasteryBonusDisclaimer = L("challenge.mastery-note");
+        return page;
+    }
+
+    private static UIBiomeSelectPage_Mobile Biome(RectTransform parent)
+    {
+        var rect = PageRect(parent, "Biome");
+        var page = rect.Node.AddComponent<UIBiomeSelectPage_Mobile>();
+        var (carousel, grid) = Carousel(rect, 280);
+        page.carousel = carousel;
+        var badges = new List<UIBiomeSelectBadge_Gate>();
+        foreach (var biome in Enum.GetValues<EBiomeType>())
+        {
+            var (item, card) = Card(carousel, grid, biome.ToString());
+            var index = badges.Count;
+            item.onSelect += () => page.OnBiomeSelectByIndex(index);
+            item.onConfirm += () => page.OnBiomeClickByIndex(index);
+            var badge = card.Node.AddComponent<UIBiomeSelectBadge_Gate>();
+            badge.illustration = Picture(card, "Biome");
+            badge.badgeImage = Picture(card, "Frame");
+            badge.lockedGroup = Group(card, "Locked", active: false);
+            badge.unlockedGroup = Group(card, "Unlocked");
+            badge.lockList = LockList(card);
+            badges.Add(badge);
+        }
+        page.biomeBadges = [.. badges];
+        var (window, title, body) = Description(rect);
+        var windowRect = RectTransform.Of(window);
+        page.descriptionWindow = window;
+        page.title = title;
+        page.description = body;
+        page.masteryBonusBox = MasteryBox(windowRect);
+        page.highScore = HighScore(windowRect, Th.Pad, PlateHeight - 56);
+        var endless = Kit.Box(windowRect, "Endless score").AtTopLeft(Th.Pad, 480, 600, 40);
+        page.endlessScore = endless.Node.AddComponent<UIEndlessScore>();
+        page.endlessScore.titleText = Small(endless, "Title", 0, 0);
+        page.endlessScore.scoreText3 = Small(endless, "H3", 220, 0, 100);
+        page.endlessScore.scoreText4 = Small(endless, "H4", 330, 0, 100);
+        page.endlessScore.scoreText5 = Small(endless, "H5", 440, 0, 100);
+        page.mutatorGroup = Group(windowRect, "Mutators", active: false);
+        page.lockListLegend = Legend(rect);
+        var select = SelectButton(rect, out page.selectButtonLabel);
+        select.OnClick += carousel.ConfirmSelection;
+        page.localizedSelect = L("wizard.select");
+        page.locGateFluff = L("biome.gate-intro");
+        return page;
+    }
+
+    private static UIHazLevelSelectPage_Mobile Hazard(RectTransform parent)
+    {
+        var rect = PageRect(parent, "Hazard level");
+        var page = rect.Node.AddComponent<UIHazLevelSelectPage_Mobile>();
+        var (carousel, grid) = Carousel(rect, 144);
+        page.carousel = carousel;
+        var badges = new UIHazLevelBadge[5];
+        for (var i = 0; i < badges.Length; i++)
+        {
+            var (_, card) = Card(carousel, grid, "Hazard " + (i + 1));
+            var badge = card.Node.AddComponent<UIHazLevelBadge>();
+            badge.locHazardLevel = L("hazard.caption");
+            badge.skullImage = Kit.Icon(card, "Skull", Icons.GameIcons.Get(Icons.GameIcons.Skull), Th.Text);
+            badge.skullImage.RectTransform.At(new Vector2(0.5f, 0.65f), Vector2.Zero, new Vector2(96, 96));
+            badge.barImage = Picture(card, "Bar");
+            badge.barImage.RectTransform.AtTopLeft(Th.Pad, 8, 144 - 2 * Th.Pad, 6);
+            badge.barColors = [Th.Good, Th.Rarity(2), Th.Accent, Th.Rarity(4), Th.Danger];
+            badge.challengePoint = Picture(card, "Challenge point");
+            badge.challengePoint.Node.SetActive(false);
+            badge.hazLevelText = Text(card, "Caption", "", Th.Label, Th.Muted);
+            badge.hazLevelText.Alignment = HorizontalAlign.Center;
+            badge.hazLevelText.RectTransform.At(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(128, 32));
+            badge.hazLevelValue = Text(card, "Value", "", Th.Title, Th.Accent);
+            badge.hazLevelValue.Alignment = HorizontalAlign.Center;
+            badge.hazLevelValue.RectTransform.At(new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(128, 72));
+            badge.lockedGroup = Group(card, "Locked", active: false);
+            badge.unlockedGroup = Group(card, "Unlocked");
+            badge.canvasGroup = card.Node.AddComponent<CanvasGroup>();
+            badges[i] = badge;
+        }
+        page.hazLevelMobileBadges = badges;
+        var details = Kit.Box(rect, "Details").AtTopLeft(PlateX, Top, PlateWidth, PlateHeight);
+        Kit.Plate(details, "Plate");
+        page.detailsWindow = details.Node;
+        page.biomeGoalGroup = Group(details, "Goals");
+        page.lockedGroup = Group(details, "Locked", active: false);
+        page.lockedText = Text(RectTransform.Of(page.lockedGroup), "Text", T("hazard.locked"), Th.Body, Th.Muted);
+        page.lockedText.RectTransform.AtTopLeft(Th.Pad, 96, PlateWidth - 2 * Th.Pad, 96);
+        page.gearLevelText = Text(details, "Gear range", "", Th.Label, Th.Text);
+        page.gearLevelText.RectTransform.AtTopLeft(Th.Pad, Th.Pad, PlateWidth - 2 * Th.Pad, 40);
+        page.freeFloatGearLevelText = Text(rect, "Gear range below", "", Th.Label, Th.Muted);
+        page.freeFloatGearLevelText.RectTransform.AtTopLeft(Left, Top + PlateHeight + 32, 800, 40);
+        var goals = new UIBiomeGoalDescription[3];
+        for (var i = 0; i < goals.Length; i++)
+        {
+            var row = Kit.Box(RectTransform.Of(page.biomeGoalGroup), "Goal " + i)
+                .AtTopLeft(Th.Pad, 96 + i * 40, PlateWidth - 2 * Th.Pad, 32);
+            var goal = row.Node.AddComponent<UIBiomeGoalDescription>();
+            goal.goalPoint = GoalPoint(row, "Mark", 0, 4);
+            goal.description = Text(row, "Text", "", Th.Label, Th.Text);
+            goal.description.RectTransform.Fill(40, 0, 0, 0);
+            row.Node.SetActive(false);
+            goals[i] = goal;
+        }
+        page.goalDescriptions = goals;
+        page.locDropGearLevelRange = L("hazard.gear-range");
+        var select = SelectButton(rect, out _);
+        select.OnClick += carousel.ConfirmSelection;
+        return page;
+    }
+
+    private static UIComboClassArtifactSelectPage Class(RectTransform parent)
+    {
+        var rect = PageRect(parent, "Class");
+        var page = rect.Node.AddComponent<UIComboClassArtifactSelectPage>();
+        var column = Column(rect, "Current", Left, Top, ChoiceWidth, 4 * 96);
+        page.currentClassBtn = ClassButton(column, EDwarf.SCOUT);
+        page.currentArtifactBtn = ClassModButton(column);
+        page.gearViewButton = Button<UIButton>(column, T("class.gear"));
+        page.selectButton = Button<UIButton>(column, T("popup.next"), ButtonKind.Primary);
+        page.selectButton.OnClick += page.OnNextButton;
+        page.classLabel = page.currentClassBtn.className;
+        page.artifactLabel = page.currentArtifactBtn.buttonText!;
+        page.classReservedIcon = Picture(RectTransform.Of(page.currentClassBtn.Node), "Reserved");
+        page.artifactReservedIcon = Picture(RectTransform.Of(page.currentArtifactBtn.Node), "Reserved");
+        var weapon = Kit.Box(rect, "Starter weapon").AtTopLeft(PlateX, Top, PlateWidth, 120);
+        Kit.Plate(weapon, "Plate");
+        page.starterWeaponImage = Picture(weapon, "Icon");
+        page.starterWeaponImage.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 72, 72);
+        page.starterWeaponLabel = Text(weapon, "Name", "", Th.Heading, Th.Text);
+        page.starterWeaponLabel.RectTransform.AtTopLeft(120, Th.Pad, PlateWidth - 160, 48);
+        var gear = Kit.Box(rect, "Gear").AtTopLeft(PlateX, Top + 144, PlateWidth, 96);
+        page.equippedGearRow = gear.Node.AddComponent<UIGearEquipped>();
+        page.equippedGearRow.title = Text(gear, "Title", "", Th.Label, Th.Muted);
+        page.popupCanvasGroup = Layer(rect, "Lists");
+        page.popupCanvasGroup.Alpha = 0f;
+        var lists = page.popupCanvasGroup.RectOf();
+        page.classListVGroup = Column(lists, "Class list", Left + ChoiceWidth + 40, Top, 520, 5 * 96)
+            .Node.GetComponent<VerticalLayoutGroup>()!;
+        page.artifactListVGroup = Column(lists, "Class-mod list", Left + ChoiceWidth + 40, Top, 520, 5 * 96)
+            .Node.GetComponent<VerticalLayoutGroup>()!;
+        var classRect = RectTransform.Of(page.classListVGroup.Node);
+        page.classList =
+        [
+            ClassButton(classRect, EDwarf.SCOUT),
+            ClassButton(classRect, EDwarf.GUNNER),
+            ClassButton(classRect, EDwarf.ENGINEER),
+            ClassButton(classRect, EDwarf.DRILLER),
+            ClassButton(classRect, EDwarf.DRIVER),
+        ];
+        var modRect = RectTransform.Of(page.artifactListVGroup.Node);
+        page.artifactList =
+        [
+            ClassModButton(modRect),
+            ClassModButton(modRect),
+            ClassModButton(modRect),
+            ClassModButton(modRect),
+        ];
+        page.popupCloseButton = Button<UIButton>(lists, T("popup.back"));
+        page.formLimiter = Kit.Box(rect, "Limiter");
+        page.formLimiter.Node.SetActive(false);
+        var reveal = Kit.Box(rect, "New class").AtTopLeft(560, 280, 800, 480);
+        Kit.Plate(reveal, "Plate", PlateKind.Marked);
+        page.unlockPopupContainer = reveal.Node;
+        page.unlockPopupIcon = Picture(reveal, "Class");
+        page.unlockPopupBiomeLabel = Text(reveal, "Name", "", Th.Heading, Th.Text);
+        page.unlockPopupCloseButton = Button<UIButton>(reveal, T("popup.confirm"), ButtonKind.Primary);
+        page.weaponInfoBox = InfoBox(rect, "Weapon info");
+        page.artifactInfoBox = InfoBox(rect, "Class-mod info");
+        page.classInfoBox = InfoBox(rect, "Class info");
+        page.lockListLegend = Legend(rect);
+        return page;
+    }
+
+    private static UIComboClassArtifactSelectPage.InfoBox InfoBox(RectTransform page, string name)
+    {
+        var rect = Kit.Box(page, name).AtTopLeft(PlateX, Top + 264, PlateWidth, 336);
+        Kit.Plate(rect, "Plate");
+        rect.Node.AddComponent<CanvasGroup>().Alpha = 0f;
+        rect.Node.AddComponent<LayoutElement>();
+        var mastery = Kit.Box(rect, "Mastery").AtTopLeft(Th.Pad, 240, PlateWidth - 2 * Th.Pad, 72);
+        return new UIComboClassArtifactSelectPage.InfoBox
+        {
+            Box = rect,
+            Header = Text(rect, "Header", "", Th.Heading, Th.Text)
+                .Also(l => l.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 600, 48)),
+            Text = Text(rect, "Text", "", Th.Body, Th.Muted).Also(l => l.RectTransform.AtTopLeft(Th.Pad, 80, 740, 120)),
+            Tags = Text(rect, "Tags", "", Th.Label, Th.Muted)
+                .Also(l => l.RectTransform.AtTopLeft(Th.Pad, 200, 740, 32)),
+            Icon = Picture(rect, "Icon"),
+            MasteryBox = mastery,
+            MasteryInfoText = Text(mastery, "Info", "", Th.Label, Th.Good),
+            MasteryLevelText = Text(mastery, "Level", "", Th.Figure, Th.Accent),
+        };
+    }
+
+    private static UIClassSelectButton ClassButton(RectTransform column, EDwarf dwarf)
+    {
+        var button = Button<UIClassSelectButton>(column, dwarf.ToString(), ButtonKind.Row);
+        var rect = RectTransform.Of(button.Node);
+        button.dwarf = dwarf;
+        button.className = button.buttonText!;
+        button.lockedGroup = Group(rect, "Locked", active: false);
+        button.unlockedGroup = Group(rect, "Unlocked");
+        button.rankText = Text(RectTransform.Of(button.unlockedGroup), "Rank", "", Th.Figure, Th.Accent);
+        button.rankText.Alignment = HorizontalAlign.Right;
+        button.rankText.RectTransform.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), new Vector2(80, 40));
+        button.xpBarFill = Picture(RectTransform.Of(button.unlockedGroup), "Rank progress");
+        button.portrait = Picture(rect, "Portrait");
+        button.lockList = LockList(rect);
+        button.tooltipAnchor = rect.Node.AddComponent<UITooltipAnchor>();
+        return button;
+    }
+
+    private static UIClassArtifactButton ClassModButton(RectTransform column)
+    {
+        var button = Button<UIClassArtifactButton>(column, "", ButtonKind.Row);
+        var rect = RectTransform.Of(button.Node);
+        button.icon = Picture(rect, "Icon");
+        button.icon.RectTransform.At(new Vector2(0, 0.5f), new Vector2(Th.Pad, 0), new Vector2(40, 40));
+        button.lockedGroup = Group(rect, "Locked", active: false);
+        button.unlockedGroup = Group(rect, "Unlocked");
+        button.lockList = LockList(rect);
+        button.tooltipAnchor = rect.Node.AddComponent<UITooltipAnchor>();
+        return button;
+    }
+}
+
+internal static class BuilderExtensions
+{
+    /// <summary>Does something with a part and hands it on, so a part can be placed where it is made.</summary>
+    public static T Also<T>(this T value, Action<T> action)
+    {
+        action(value);
+        return value;
+    }
+}

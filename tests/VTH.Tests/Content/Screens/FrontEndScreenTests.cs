@@ -1,0 +1,124 @@
+using QuillmoorFactory.UI;
+using VTH.Content.Screens;
+using VTH.Content.Screens.FrontEnd;
+using VTH.UI;
+
+namespace VTH.Tests.Content.Screens;
+
+/// <summary>The front end's screens as the kit lays them out, painted with no window and no services.</summary>
+public sealed class FrontEndScreenTests : IDisposable
+{
+    private readonly KitFixture _ui = new();
+
+    public FrontEndScreenTests()
+    {
+        VTH.Engine.Localization.LoadContent();
+        VTH.Engine.Localization.SelectLocale("en");
+        // The menu scene here holds only the front end's own forms; the meta screens are another area's.
+        foreach (var form in new[] { "IUIStatUpgradeForm", "IUIGearInventoryForm", "IUISkinOverridesForm" })
+            _ui.Host.ExpectError("Failed to find component: " + form);
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        Statics.ResetAll();
+    }
+
+    /// <summary>The forms and pages stay still: only their look is wanted here, and only the parts shown.</summary>
+    private static void Freeze(Node root, params Node[] shown)
+    {
+        var parts = new List<UIObject>();
+        root.GetComponentsInChildren(parts, includeInactive: true);
+        foreach (var part in parts)
+        {
+            part.Enabled = false;
+            part.Node.SetActive(false);
+        }
+        foreach (var node in shown)
+            for (var n = node; n != null; n = n.Transform.Parent?.Node)
+                n.SetActive(true);
+    }
+
+    private static void AssertReadable(Node root)
+    {
+        var labels = new List<Label>();
+        root.GetComponentsInChildren(labels);
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+        {
+            Assert.True(label.FontSize >= Theme.MinTextSize, $"{label.Node.Name} is set at {label.FontSize}");
+            Assert.DoesNotContain("{", label.Text);
+        }
+    }
+
+    private static bool OnScreen(RectTransform rect)
+    {
+        var a = rect.LocalToScreen(new Vector2(rect.Rect.XMin, rect.Rect.YMin));
+        var b = rect.LocalToScreen(new Vector2(rect.Rect.XMax, rect.Rect.YMax));
+        return a.X >= 0 && b.X <= 1920 && Math.Min(a.Y, b.Y) >= 0 && Math.Max(a.Y, b.Y) <= 1080;
+    }
+
+    [Fact]
+    public void The_main_menu_stands_on_the_cave_with_its_buttons_on_screen_and_every_text_readable()
+    {
+        var scene = FrontEndScreens.BuildMenuScene();
+        var menu = scene.GetComponentInChildren<UIMenuSplashForm_Mobile>(true)!;
+        Freeze(scene, menu.Node);
+        _ui.Host.Step();
+        using (_ui.PaintTo("front-end-menu.png")) { }
+
+        foreach (var button in new[] { menu.playButton, menu.upgradesButton, menu.quitButton, menu.newsletterButton })
+            Assert.True(OnScreen(RectTransform.Of(button.Node)), button.Node.Name + " is off screen");
+        Assert.Equal("Dive", menu.playButton.buttonText!.Text);
+        AssertReadable(menu.Node);
+    }
+
+    [Fact]
+    public void The_wizard_shows_the_mode_hub_and_the_hazard_cards_within_the_screen()
+    {
+        var scene = FrontEndScreens.BuildMenuScene();
+        var wizard = scene.GetComponentInChildren<UIPlaySelectForm_Mobile>(true)!;
+        var hub = scene.GetComponentInChildren<UIChallengeSetSelectPage_Mobile>(true)!;
+        Freeze(scene, hub.Node, hub.challengeDescWindow, wizard.playSelectBreadCrumbs.Node);
+        hub.title.Text = hub.LocMainMissionTitle.GetLocalizedString();
+        hub.description.Text = hub.LocMainMissionDesc.GetLocalizedString();
+        hub.missionRoadButton.progressText.Text = "12";
+        wizard
+            .playSelectBreadCrumbs.crumbs[0]
+            .ShowCurrent(wizard.playSelectBreadCrumbs.LocMissionCurrent.GetLocalizedString());
+        _ui.Host.Step();
+        using (_ui.PaintTo("front-end-hub.png")) { }
+        Assert.True(OnScreen(RectTransform.Of(hub.weeklyRunButton.Node)));
+        Assert.True(OnScreen(RectTransform.Of(hub.challengeDescWindow)));
+        AssertReadable(hub.Node);
+
+        var haz = scene.GetComponentInChildren<UIHazLevelSelectPage_Mobile>(true)!;
+        Freeze(scene, haz.Node);
+        for (var i = 0; i < haz.hazLevelMobileBadges.Length; i++)
+        {
+            var badge = haz.hazLevelMobileBadges[i];
+            badge.hazLevelText.Text = badge.locHazardLevel.GetLocalizedString();
+            badge.hazLevelValue.Text = "0" + (i + 1);
+            badge.barImage.Color = badge.barColors[i];
+        }
+        haz.carousel.Populate(0, haz.hazLevelMobileBadges.Length, 0);
+        _ui.Host.Step();
+        using (_ui.PaintTo("front-end-hazard.png")) { }
+        Assert.True(OnScreen(RectTransform.Of(haz.carousel.Node)));
+    }
+
+    [Fact]
+    public void The_splash_names_the_game_and_asks_for_a_key()
+    {
+        var scene = FrontEndScreens.BuildSplashScene();
+        var splash = scene.GetComponentInChildren<UISplashFormMobile>(true)!;
+        Freeze(scene, splash.Node);
+        splash._screenTapToContinue.Alpha = 1f;
+        splash._screenLoad.Alpha = 0f;
+        splash._engineSplashLayer!.Alpha = 0f;
+        _ui.Host.Step();
+        using (_ui.PaintTo("front-end-splash.png")) { }
+        AssertReadable(splash.Node);
+    }
+}
