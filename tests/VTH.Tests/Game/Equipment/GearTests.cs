@@ -20,6 +20,7 @@ public sealed class GearTests : IDisposable
     private readonly ClassArtifactData _otherMod;
     private readonly GearData _armor;
     private readonly GearData _tool;
+    private readonly RunSettingsManager _settings = ModsFixture.RunSettings();
 
     public GearTests()
     {
@@ -62,7 +63,7 @@ public sealed class GearTests : IDisposable
             _config,
             new GearDataCollection { data = [_armor, _tool] },
             _saves,
-            ModsFixture.RunSettings(),
+            _settings,
             new RunStateManager(),
             mods
         );
@@ -224,6 +225,37 @@ public sealed class GearTests : IDisposable
         // A definition qualifies only above its minimum level.
         _host.ExpectError("Something whent wrong when trying to pull a GearTicket!");
         Assert.False(new GearSlotDropWeight([_tool]).TryGetDrop(5, out _));
+    }
+
+    [Fact]
+    public void A_run_drops_gear_in_its_hazard_range_and_the_tenth_item_is_rare()
+    {
+        _config.HazGearRange = [new GearConfig.GearRange { Min = 6, Max = 8 }];
+        // Only armour and tools are defined here; the other slots never qualify at these levels.
+        _config.CompanionMinLevel = _config.GrinderMinLevel = _config.TankMinLevel = _config.WeaponModMinLevel = 99;
+        _config.GearRarityWeights = new GearRarityWeights
+        {
+            RarityBuckets = [new RarityWeight { rarityTickets = [new RarityWeight.RarityTicket(ERarity.COMMON, 1)] }],
+        };
+        _settings.SetHazardLevel(0);
+        _gear.Initialize();
+        _gear.OnCoreRunStarted();
+
+        Assert.True(_gear.GenerateGearCoreDrop(out var first));
+        Assert.InRange(first!.GearLevel, 6, 8);
+        Assert.Equal(ERarity.COMMON, first.Rarity);
+        Assert.Contains(first.SlotType, new[] { EGearSlotType.ARMOR, EGearSlotType.TOOL });
+
+        _back.Data!.GearCollected = 10;
+        Assert.True(_gear.GenerateGearCoreDrop(out var second));
+        Assert.Equal(ERarity.RARE, second!.Rarity);
+
+        // Below rank 3 a run drops at most four items.
+        Assert.True(_gear.IsGearDropAvailable(1));
+        Assert.False(_gear.IsGearDropAvailable(2));
+        _back.Data.PlayerRank = 3;
+        Assert.True(_gear.IsGearDropAvailable(9));
+        _gear.Dispose();
     }
 
     [Fact]
