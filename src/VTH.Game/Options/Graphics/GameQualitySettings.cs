@@ -23,9 +23,22 @@ public partial class GameQualitySettings : DataAsset
     public GraphicsProfileAsset[] Switch1AutoLevels = [];
     public GraphicsProfileAsset[] Switch2AutoLevels = [];
 
-    public GraphicsProfile? Get(GraphicsPreset preset) => throw new NotImplementedException("TODO");
+    public GraphicsProfile? Get(GraphicsPreset preset) =>
+        (
+            preset switch
+            {
+                GraphicsPreset.Ultra => Ultra,
+                GraphicsPreset.Medium => Medium,
+                GraphicsPreset.Low => Low,
+                _ => High,
+            }
+        )?.Profile;
 
-    public GraphicsProfileAsset[] AutoLevels => throw new NotImplementedException("TODO");
+    public GraphicsProfileAsset[] AutoLevels =>
+        PlatformUtils.IS_PS5 ? PS5AutoLevels
+        : PlatformUtils.IS_SWITCH1 ? Switch1AutoLevels
+        : PlatformUtils.IS_SWITCH2 ? Switch2AutoLevels
+        : MobileAutoLevels;
 }
 
 /// <summary>One graphics profile kept as an asset.</summary>

@@ -7,11 +7,23 @@ public partial class GraphicsCameraAA : Component
     protected PostAntiAliasing defaultMode;
     protected int defaultQuality;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        cameraData = Node.GetComponent<Camera>();
+        defaultMode = PostAntiAliasing.Off;
+    }
 
     protected override void OnEnabled() => GraphicsService.RegisterCamera(this);
 
     protected override void OnDisabled() => GraphicsService.UnregisterCamera(this);
 
-    public void Apply(PostAntiAliasing? mode) => throw new NotImplementedException("TODO");
+    /// <summary>The mode the camera draws with; none puts back its own. The renderer reads it per camera.</summary>
+    public PostAntiAliasing Mode { get; private set; }
+
+    public void Apply(PostAntiAliasing? mode)
+    {
+        if (cameraData == null)
+            return;
+        Mode = mode ?? defaultMode;
+    }
 }

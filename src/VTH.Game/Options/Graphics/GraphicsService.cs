@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.Options;
 
 /// <summary>Picks the graphics profile in force (a preset, the player's own, or the automatic level) and applies it.</summary>
@@ -38,23 +40,201 @@ public partial class GraphicsService : IInitializable, ITickable, IDisposable
     public GraphicsProfile Active { get; protected set; } = new();
     public AutoQuality Auto => auto;
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    /// <summary>Below this much memory a device always halves its textures.</summary>
+    public const int HalfResTextureMemoryMb = 4000;
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    private static readonly int[] FallbackMaxFps = [30, 60];
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    /// <summary>The scene's own bloom switch, kept while the override stands in for it.</summary>
+    private bool? sceneBloom;
+    private bool bloomOverrideEnabled;
 
-    public void Select(GraphicsPreset preset) => throw new NotImplementedException("TODO");
+    /// <summary>Half-resolution textures in force; the mip limit of the textures the renderer loads.</summary>
+    public static bool HalfResTexturesActive { get; private set; }
 
-    public void ModifyCustom(Action<GraphicsProfile> edit) => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        supportedMaxFps ??= FindSupportedMaxFps();
+        bloomVolume = RenderSettings.Post;
+        Scenes.SceneLoaded += OnSceneLoaded;
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        GameController.OnGameUnpaused += auto.RestartWarmup;
+        auto.Changed += ApplyAuto;
+        gameOptionsManager.AddOnLoadedCallback(OnOptionsLoaded);
+    }
+
+    public void Tick()
+    {
+        if (Selection == GraphicsPreset.Auto)
+            auto.Tick(Time.UnscaledDeltaTime);
+    }
+
+    public void Dispose()
+    {
+        Scenes.SceneLoaded -= OnSceneLoaded;
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        GameController.OnGameUnpaused -= auto.RestartWarmup;
+        auto.Changed -= ApplyAuto;
+        SetBloomOverride(false);
+        bloomVolume = null;
+    }
+
+    public void Select(GraphicsPreset preset)
+    {
+        Selection = preset;
+        Active = ResolveActive();
+        StoreSelection();
+        Apply(Active);
+        RaiseChanged();
+    }
+
+    public void ModifyCustom(Action<GraphicsProfile> edit)
+    {
+        Custom ??= Active.Clone();
+        edit(Custom);
+        StoreSelection();
+        if (Selection == GraphicsPreset.Custom)
+            Select(GraphicsPreset.Custom);
+    }
 
     public void OnThermalWarning(int warningLevel) => auto.OnThermal(warningLevel);
 
-    public static int SnapToSupportedFps(int fps) => throw new NotImplementedException("TODO");
+    /// <summary>The largest supported cap not above the rate, or the smallest cap when every one is above it.</summary>
+    public static int SnapToSupportedFps(int fps)
+    {
+        var supported = GetSupportedMaxFps();
+        var snapped = supported[0];
+        foreach (var cap in supported)
+            if (cap <= fps)
+                snapped = cap;
+        return snapped;
+    }
 
-    public static int[] GetSupportedMaxFps() => throw new NotImplementedException("TODO");
+    public static int[] GetSupportedMaxFps() => supportedMaxFps ??= FindSupportedMaxFps();
 
-    public static bool DeviceForcesHalfResTextures() => throw new NotImplementedException("TODO");
+    public static bool DeviceForcesHalfResTextures() => Host.Device.SystemMemoryMb < HalfResTextureMemoryMb;
+
+    /// <summary>The caps the display's refresh rates are whole multiples of; 30 and 60 when none is.</summary>
+    public static int[] FindSupportedMaxFps() => FindSupportedMaxFps([Host.Device.RefreshRate]);
+
+    public static int[] FindSupportedMaxFps(IEnumerable<double> refreshRates)
+    {
+        var rates = new HashSet<int>();
+        foreach (var rate in refreshRates)
+            rates.Add((int)MathF.Round((float)rate, MidpointRounding.ToEven));
+        var supported = new List<int>();
+        foreach (var cap in GraphicsProfile.AllowedMaxFps)
+        foreach (var rate in rates)
+            if (rate >= 1 && rate % cap == 0)
+            {
+                supported.Add(cap);
+                break;
+            }
+        return supported.Count > 0 ? supported.ToArray() : FallbackMaxFps;
+    }
+
+    private void OnStageBegin()
+    {
+        if (Selection == GraphicsPreset.Auto)
+            auto.TryIncreaseAutoQuality();
+    }
+
+    private void OnOptionsLoaded()
+    {
+        var video = gameOptionsManager.VideoOptions;
+        if (PlatformUtils.IS_MOBILE && video != null)
+        {
+            Custom = video.CustomProfile;
+            Selection = video.Preset;
+        }
+        Active = ResolveActive();
+        Apply(Active);
+        RaiseChanged();
+    }
+
+    private void OnSceneLoaded(Scene scene, SceneLoadMode mode) => Apply(Active);
+
+    private void ApplyAuto()
+    {
+        if (Selection != GraphicsPreset.Auto)
+            return;
+        Active = auto.Profile;
+        Apply(Active);
+        RaiseChanged();
+    }
+
+    /// <summary>
+    /// The player's own profile is the active one itself, so edits act on it; a fixed preset without its asset falls
+    /// back to the default profile rather than to none.
+    /// </summary>
+    private GraphicsProfile ResolveActive()
+    {
+        switch (Selection)
+        {
+            case GraphicsPreset.Custom:
+                Custom ??= Active.Clone();
+                return Custom;
+            case GraphicsPreset.Auto:
+                return auto.Profile;
+            default:
+                var preset = qualitySettings.Get(Selection);
+                if (preset != null)
+                    return preset.Clone();
+                Log.Warning("[GraphicsService] No profile for the preset " + Selection + "; using the default profile");
+                return new GraphicsProfile();
+        }
+    }
+
+    private void StoreSelection()
+    {
+        var video = gameOptionsManager.VideoOptions;
+        if (video == null)
+            return;
+        video.CustomProfile = Custom;
+        video.Preset = Selection;
+    }
+
+    private void Apply(GraphicsProfile profile)
+    {
+        Time.TargetFrameRate = profile.MaxFps;
+        var half = profile.HalfResTextures || DeviceForcesHalfResTextures();
+        if (half != HalfResTexturesActive)
+            HalfResTexturesActive = half;
+        currentAntiAliasing = profile.AntiAliasing;
+        foreach (var camera in cameras)
+            camera.Apply(currentAntiAliasing);
+        ApplyBloom(profile.Bloom);
+        InfoKeyData.SetKey("GfxPreset", Selection.ToString());
+        InfoKeyData.SetKey(
+            "GfxAutoLevel",
+            Selection == GraphicsPreset.Auto
+                ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", auto.Level, auto.LevelCount)
+                : "-"
+        );
+        InfoKeyData.SetKey("GfxRenderScale", profile.RenderScale.ToString("F2", CultureInfo.InvariantCulture));
+        InfoKeyData.SetKey("GfxTargetFps", Time.TargetFrameRate.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Off suppresses the scene's bloom; Low and High leave it (this renderer has no cheaper bloom pass).</summary>
+    private void ApplyBloom(BloomLevel bloom)
+    {
+        if (bloomVolume == null)
+            return;
+        SetBloomOverride(bloom == BloomLevel.Off);
+    }
+
+    private void SetBloomOverride(bool enabled)
+    {
+        var post = RenderSettings.Post;
+        if (enabled && !bloomOverrideEnabled)
+        {
+            sceneBloom = post.BloomEnabled;
+            post.BloomEnabled = false;
+        }
+        else if (!enabled && bloomOverrideEnabled && sceneBloom is { } scene)
+            post.BloomEnabled = scene;
+        bloomOverrideEnabled = enabled;
+    }
 
     public static void RegisterCamera(GraphicsCameraAA cam) => cameras.Add(cam);
 
