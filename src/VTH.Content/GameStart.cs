@@ -57,7 +57,11 @@ public static class GameStart
     }
 
     /// <summary>The rules of the content check beyond the engine's own.</summary>
-    public static void AddContentRules() => ContentCheck.AddRule(TextCheck.RuleName, TextCheck.Run);
+    public static void AddContentRules()
+    {
+        ContentCheck.AddRule(TextCheck.RuleName, TextCheck.Run);
+        ContentCheck.AddRule(Templates.Enemies.EnemyContentCheck.RuleName, Templates.Enemies.EnemyContentCheck.Run);
+    }
 
     /// <summary>Loads the content folder and checks it as the boot would; the words are read first.</summary>
     public static ContentReport CheckContent()

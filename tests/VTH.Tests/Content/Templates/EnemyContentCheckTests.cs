@@ -1,0 +1,69 @@
+using VTH.Content;
+using VTH.Content.Templates.Enemies;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Engine;
+
+namespace VTH.Tests.Content.Templates;
+
+public sealed class EnemyContentCheckTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly string _content;
+
+    public EnemyContentCheckTests()
+    {
+        Statics.ResetAll();
+        _host = new HeadlessHost();
+        _content = Path.Combine(_host.DataDir, "content");
+        Directory.CreateDirectory(_content);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    [Fact]
+    public void Spawn_data_naming_a_kind_without_a_pool_or_looping_without_time_is_reported()
+    {
+        File.WriteAllText(
+            Path.Combine(_content, "drips.yaml"),
+            """
+            - id: endless-nothing
+              type: DripData
+              RepeatMode: LOOP
+              Sequence:
+                - { Duration: 0, EnemyPrefab: enemies/scuttler, Count: 3 }
+            - id: strangers
+              type: FixedWaveData
+              Waves:
+                - SpawnData:
+                    - { SpawnType: PREFAB, EnemyPrefab: test/warden, Count: 1 }
+            - id: fine
+              type: EnemyPrefabCollection
+              prefabs:
+                - { prefab: enemies/slasher, countScale: 1 }
+            """
+        );
+        GameStart.RegisterContent();
+        Assets.RegisterAddress(
+            "test/warden",
+            () =>
+                Node.BuildTemplate(() =>
+                {
+                    var node = new Node("Warden");
+                    node.AddComponent<Enemy>().id = EEnemy.WARDEN;
+                    return node;
+                })
+        );
+        var registry = Assets.Load(_content);
+        ContentCheck.AddRule(EnemyContentCheck.RuleName, EnemyContentCheck.Run);
+        var problems = ContentCheck.Run(registry).Problems.Where(p => p.Rule == EnemyContentCheck.RuleName).ToList();
+
+        Assert.Equal(2, problems.Count);
+        Assert.Contains(problems, p => p.Message.Contains("loops without any duration"));
+        Assert.Contains(problems, p => p.Message.Contains("names Warden, which the spawn director has no pool for"));
+    }
+}
