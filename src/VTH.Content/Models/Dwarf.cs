@@ -108,17 +108,27 @@ public static class Dwarf
     private static ModelBuilder Pick()
     {
         var pick = new ModelBuilder();
-        pick.Add(Shapes.Cylinder(0.025f, 0.55f, Haft, 5));
+        pick.Add(Shapes.Cylinder(0.035f, 0.58f, Haft, 6));
+        // A curved head in the plane of the swing: a long point ahead, a short flat behind, banded at the haft.
         Span<Vector2> head =
         [
-            new(-0.2f, -0.03f),
-            new(0.2f, -0.03f),
-            new(0.24f, 0),
-            new(0.2f, 0.03f),
-            new(-0.2f, 0.03f),
-            new(-0.26f, 0),
+            new(-0.16f, 0.02f),
+            new(-0.05f, 0.05f),
+            new(0.08f, 0.06f),
+            new(0.22f, 0.1f),
+            new(0.32f, 0.16f),
+            new(0.2f, 0.02f),
+            new(0.06f, -0.04f),
+            new(-0.06f, -0.05f),
+            new(-0.16f, -0.05f),
         ];
-        pick.Add(Shapes.Extrude(head, 0.06f, Steel), Matrix4x4.CreateRotationX(MathF.PI / 2) * At(0, 0.5f, 0.03f));
+        // The outline is drawn flat; stood up and turned, its point leads the swing and curves down.
+        var stand = Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateRotationY(-MathF.PI / 2);
+        pick.Add(
+            Shapes.Extrude(head, 0.08f, Steel),
+            Matrix4x4.CreateTranslation(0, 0, -0.04f) * stand * At(0, 0.56f, 0)
+        );
+        pick.Add(Shapes.Cylinder(0.05f, 0.06f, Leather, 6), At(0, 0.52f, 0));
         return pick;
     }
 
