@@ -173,24 +173,28 @@ public partial class MapBuilder
     public virtual void MapErosion()
     {
         var rounds = Rng.Range(10, 30);
-        var mask = mapGenerator.LayerMaskLibrary.miningMask;
         for (var i = 0; i < rounds; i++)
         {
             var centre = mapGenerator.GetRandomFreeBlock();
             if (centre == null)
                 continue;
-            var radius = Rng.Range(1f, 4f);
-            var at = centre.Transform.Position;
-            var count = Physics.OverlapSphere(at, radius, ErosionHits, mask);
-            for (var h = 0; h < count; h++)
-            {
-                var block = ErosionHits[h].Node.GetComponentInParent<MineableBlock>(includeInactive: true);
-                if (block == null)
-                    continue;
-                var t = 1f - Math.Clamp(Vector3.Distance(at, block.Transform.Position) / radius, 0f, 1f);
-                block.TakeDamage(t * 90f + 10f, null, false, false, null, null);
-            }
-            Array.Clear(ErosionHits, 0, count);
+            ErodeAround(centre, Rng.Range(1f, 4f));
         }
+    }
+
+    /// <summary>Everything mineable within the radius takes damage falling from 100 at the centre to 10 at the rim.</summary>
+    protected void ErodeAround(MineableBlock centre, float radius)
+    {
+        var at = centre.Transform.Position;
+        var count = Physics.OverlapSphere(at, radius, ErosionHits, mapGenerator.LayerMaskLibrary.miningMask);
+        for (var h = 0; h < count; h++)
+        {
+            var block = ErosionHits[h].Node.GetComponentInParent<MineableBlock>(includeInactive: true);
+            if (block == null)
+                continue;
+            var t = 1f - Math.Clamp(Vector3.Distance(at, block.Transform.Position) / radius, 0f, 1f);
+            block.TakeDamage(t * 90f + 10f, null, false, false, null, null);
+        }
+        Array.Clear(ErosionHits, 0, count);
     }
 }
