@@ -129,6 +129,7 @@ public partial class BootstrapInstaller
 
         // 19. Run services, made on first request.
         container.BindInterfacesAndSelfTo<MutatorManager>().AsSingle().Lazy();
+        container.BindInterfacesAndSelfTo<TipManager>().AsSingle().Lazy();
         container.BindInterfacesAndSelfTo<EndlessManager>().AsSingle().Lazy();
         container.BindInterfacesAndSelfTo<XpDudManager>().AsSingle().Lazy();
         container.BindInterfacesAndSelfTo<FixedRunManager>().AsSingle().Lazy();
