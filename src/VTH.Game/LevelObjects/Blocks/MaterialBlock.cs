@@ -110,6 +110,7 @@ public partial class MaterialBlock : MineableBlock
             neighbour.OnNeighborHeavyDamage();
     }
 
-    /// <summary>The map's mineral-rock sound waits for the map audio library.</summary>
-    private void PlayMineralRockSound() => throw new NotImplementedException("TODO");
+    /// <summary>The map's mineral-rock sound at the block.</summary>
+    private void PlayMineralRockSound() =>
+        AudioManager.Play(mapGenerator.MapAudioLibrary.DestroyMineralRock, Transform.Position);
 }
