@@ -196,4 +196,38 @@ public sealed class PlayerPlayTests : IDisposable
         player.maxHp.SetBaseValue(40f);
         Assert.Equal(40, player.CurrentHP);
     }
+
+    [Fact]
+    public void Boarding_the_pod_walks_him_to_its_centre_once_then_takes_control_and_no_hit_lands_inside()
+    {
+        var player = _rig.Player;
+        var podNode = new Node("Pod");
+        podNode.SetActive(false);
+        var pod = podNode.AddComponent<VTH.LevelObjects.DropPod>();
+        pod.podCenter = new Node("Centre").Transform;
+        pod.podCenter.Position = At + new Vector3(3f, 0f, 0f);
+        var boarded = 0;
+        CoreGameEvents.OnPlayerEnteredDropPod += () => boarded++;
+
+        player.OnEnterDropPod(pod);
+        player.OnEnterDropPod(pod);
+        Assert.Equal(1, boarded);
+        Assert.False(player.WeaponsActive);
+        Assert.Equal(Player.EMoveControlType.FORCED, player.MoveControlType);
+        Assert.Equal(new Vector2(1f, 0f), player.forcedMoveDir);
+        // Inside, every hit is ignored.
+        Assert.True(player.TakeDamage(50, false, EDamageType.KINETIC, true, EDamageSource.PROJECTILE, null, true));
+        Assert.Equal(100, player.CurrentHP);
+
+        var start = At;
+        _rig.Host.StepSeconds(1.2f);
+        Assert.Equal(Player.EMoveControlType.DISABLED, player.MoveControlType);
+        // He walked toward the centre at the forced speed cap for about a second, then stopped.
+        Assert.InRange(At.X - start.X, 3f, 5.5f);
+        Assert.Equal(Vector3.Zero, player.rb.Velocity with { Y = 0f });
+
+        player.OnExitDropPod();
+        Assert.True(player.WeaponsActive);
+        Assert.False(player.isInDropPod);
+    }
 }
