@@ -139,8 +139,14 @@ public partial class EnemySpawner
         }
     }
 
+    /// <summary>Stages may ask for hoarders in content that has none; that is reported, not a crash.</summary>
     public void SpawnDuvovHoarder(int count)
     {
+        if (count > 0 && duvovHoarderPrefab == null)
+        {
+            Log.Error("Could not find enemy pool!");
+            return;
+        }
         for (var i = 0; i < count; i++)
             SpawnAt(duvovHoarderPrefab, GetRandomOpenPosition(), EEnemyScaleMode.LEVEL_START);
     }

@@ -54,6 +54,16 @@ public sealed class SwarmTests : IDisposable
         Assert.Equal(EEnemy.OREGRUB_GOLDEN, director.goldenOregrubPrefab.ID);
     }
 
+    [Fact]
+    public void A_stage_that_asks_for_hoarders_the_content_lacks_reports_it_and_spawns_nothing()
+    {
+        _stage.Kind(EEnemy.GRUNT0);
+        _stage.Host.ExpectError("Could not find enemy pool!");
+        _stage.Spawner.SpawnDuvovHoarder(2);
+        Assert.Empty(_stage.Spawner.Enemies);
+        _stage.Spawner.SpawnDuvovHoarder(0);
+    }
+
     [Theory]
     [InlineData(EEnemy.GRUNT0)]
     [InlineData(EEnemy.FAST_GRUNT)]
