@@ -36,11 +36,10 @@ public partial class MapGenerator
         var newWidth = useOverride && mods.MapSizeX >= 1 ? mods.MapSizeX : levelConfig.Width;
         var newHeight = useOverride && mods.MapSizeY >= 1 ? mods.MapSizeY : levelConfig.Height;
 
-        settings = newSettings;
-        biome = newBiome;
+        // The size is set before the builder is made: a builder may size grids of its own from it.
+        PrepareMap(newSettings, newBiome, newWidth, newHeight);
         mapBuilder = biome.GetMapBuilder(this, settings, vfxManager, runSettingsManager);
         Log.Info(biome.Id + ": Creating Map with size " + newWidth + "x" + newHeight);
-        PrepareMap(newSettings, newBiome, newWidth, newHeight);
 
         if (PlatformUtils.USE_LEVEL_GPU_INSTANCING && gpuRenderManager != null)
             gpuRenderManager.Initialize(
