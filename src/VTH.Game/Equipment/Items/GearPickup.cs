@@ -9,7 +9,9 @@ public partial class GearPickup : Pickup
     // Effect graphs never run on this build and hold nothing to tint; templates may still carry them.
     public VisualEffect? vfxCase;
     public VisualEffect? vfxBeam;
-    public UiRarityData uiRarityData;
+
+    /// <summary>Without the colour table the case and beam keep their template colours.</summary>
+    public UiRarityData? uiRarityData;
     public string audioUncommon = "";
     public string audioEpic = "";
     public string audioLegendary = "";
@@ -24,6 +26,8 @@ public partial class GearPickup : Pickup
     public void Setup(GearView gearView)
     {
         this.gearView = gearView;
+        if (uiRarityData == null)
+            return;
         var (baseColor, glow) = uiRarityData.GetGearPickupRarityColor(gearView.Rarity);
         Tint(fxCase, ShaderId.TINT, baseColor);
         Tint(fxCase, ShaderId.COLOR, glow);
