@@ -1,6 +1,7 @@
 using VTH.Content;
 using VTH.Core;
 using VTH.Engine;
+using VTH.LevelObjects;
 
 namespace VTH.Tests.Content;
 
@@ -61,5 +62,35 @@ public sealed class GameStartTests : IDisposable
         var report = GameStart.CheckContent();
         Assert.True(report.Passed, report.ToString());
         Assert.True(report.Assets > 0, "no content was found next to the tests");
+    }
+}
+
+/// <summary>The start-up scene's pickup pools as the shipped installer binds them.</summary>
+public sealed class PickupPoolBindingTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    [Fact]
+    public void Every_ground_currency_gets_a_pool_under_its_own_value_and_the_unpooled_ones_get_none()
+    {
+        GameStart.RegisterContent();
+        Assets.Load();
+        var installer = (PickupsInstaller)Assets.Registry.Find(GameStart.PickupsInstallerId)!;
+        var container = new Container("Startup");
+        installer.InstallBindings(container);
+
+        Assert.True(container.HasBinding<Pickup.Pool>(ECurrency.GOLD));
+        Assert.True(container.HasBinding<Pickup.Pool>(ECurrency.DORVAN));
+        Assert.True(container.HasBinding<Pickup.Pool>(ECurrency.POWER_CORE));
+        Assert.True(container.HasBinding<Pickup.Pool>(EPickupType.XP_DUD));
+        Assert.True(container.HasBinding<Pickup.Pool>(PickupsInstaller.GearPoolId));
+        Assert.False(container.HasBinding<Pickup.Pool>(ECurrency.CREDITS));
+        Assert.False(container.HasBinding<Pickup.Pool>(ECurrency.VUZAZO));
     }
 }

@@ -24,6 +24,10 @@ public partial class BootstrapInstaller
         container.BindInterfacesAndSelfTo<Wallet>().AsSingle();
 
         // 2. The application listener.
+        container
+            .BindInterfacesAndSelfTo<ApplicationListener>()
+            .FromNewComponentOnNewNode(nameof(ApplicationListener))
+            .AsSingle();
 
         // 3. Shared data.
         BindAsset(container, statSettingCollection, nameof(statSettingCollection));
@@ -39,9 +43,17 @@ public partial class BootstrapInstaller
         BindAsset(container, localizedEnemyResources, nameof(localizedEnemyResources));
         BindAsset(container, colorLibrary, nameof(colorLibrary));
 
-        // 4. Achievements: the tracker, and the scout achievement for it alone (id AchievementUnlockScoutId).
+        // 4. Achievements: the tracker, and the scout achievement for it alone.
+        container.BindInterfacesAndSelfTo<AchievementTracker>().AsSingle();
+        if (Wired(achievementUnlockScout, nameof(achievementUnlockScout)))
+            container
+                .Bind<Achievement>()
+                .FromInstance(achievementUnlockScout!)
+                .WithId(AchievementUnlockScoutId)
+                .WhenInjectedInto<AchievementTracker>();
 
         // 5. Crash report context, then the audio pauser.
+        container.BindInterfacesAndSelfTo<CrashMetaDataManager>().AsSingle();
         container.BindInterfacesAndSelfTo<AudioPauser>().AsSingle();
 
         // 6. Map sounds, fixed runs, challenges and the save upgrades.
@@ -80,12 +92,21 @@ public partial class BootstrapInstaller
         BindAsset(container, rumbleSettings, nameof(rumbleSettings));
 
         // 9. Unlock state, then rumble.
+        container.BindInterfacesAndSelfTo<UnlockStateService>().AsSingle();
         container.BindInterfacesAndSelfTo<Rumble>().AsSingle();
 
         // 10. The map sounds are found by hash.
         mapAudioLibrary?.CalcHashes();
 
         // 11. The gamma profiles go to the gamma adjuster only.
+        foreach (var profile in allVolumes)
+            container.Bind<VolumeProfile>().FromInstance(profile).WhenInjectedInto<GammaAdjuster>();
+        if (Wired(gammaVolume, nameof(gammaVolume)))
+            container
+                .Bind<VolumeProfile>()
+                .FromInstance(gammaVolume!)
+                .WithId(GammaVolumeId)
+                .WhenInjectedInto<GammaAdjuster>();
 
         // 12. The mixer is loaded before anything that plays a sound.
         if (Wired(mainMixer, nameof(mainMixer)))
@@ -149,11 +170,13 @@ public partial class BootstrapInstaller
             container.BindInstance(gameQualitySettings!);
         container.BindInterfacesAndSelfTo<GraphicsService>().AsSingle();
 
-        // 22. Presence, skins, the after-install sounds and suspension.
+        // 22. Presence, skins, the after-install sounds, suspension and the chat polls that do nothing here.
+        container.BindInterfacesAndSelfTo<RichPresence>().AsSingle();
         container.BindInterfacesAndSelfTo<PlayerSkinManager>().AsSingle();
         BindAsset(container, skinLibrary, nameof(skinLibrary));
         BindAsset(container, afterInstallHandler, nameof(afterInstallHandler));
         container.BindInterfacesAndSelfTo<SuspensionHandler>().AsSingle();
+        container.BindInterfacesAndSelfTo<TwitchIntegrationDummy>().AsSingle();
 
         // 23. The projectile simulation: the optimised one wherever the platform asks for it.
         if (PlatformUtils.ENABLE_OPTIMIZED_PHYSICS)
@@ -162,8 +185,21 @@ public partial class BootstrapInstaller
             container.BindInterfacesAndSelfTo<DummyPhysicsSimulation>().AsSingle();
 
         // 24. The first-run tutorial and the phone's services.
+        container.BindInterfacesAndSelfTo<MobileFTUE>().AsSingle();
+        container.BindInterfacesAndSelfTo<FirebaseInitializer>().AsSingle();
+        container.BindInterfacesAndSelfTo<RemoteConfigManager_Firebase>().AsSingle();
+        container.BindInterfacesAndSelfTo<MobileRatingsManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<CrashlyticsInitializer>().AsSingle();
+        container.BindInterfacesAndSelfTo<FirebaseMessagingInitializer>().AsSingle();
+        container.BindInterfacesAndSelfTo<RemoteDifficultyManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<RemoteVFXCompatibility>().AsSingle();
+        container.BindInterfacesAndSelfTo<DiscordNLPopper>().AsSingle();
+        container.BindInterfacesAndSelfTo<NotificationRequestPopper>().AsSingle();
+        container.BindInterfacesAndSelfTo<GooglePlayGamesStatsService>().AsSingle();
 
-        // 25. Analytics.
+        // 25. Analytics, injected once bound.
+        var analytics = CreateAnalyticsService(container);
+        container.Bind<IAnalyticsService>().FromInstance(analytics);
 
         // 26.
         Log.Info("GAME VERSION: " + GameVersion);

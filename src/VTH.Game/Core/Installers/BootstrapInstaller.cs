@@ -64,7 +64,7 @@ public partial class BootstrapInstaller : DataAsset
     public LocalizedEnemyResources? localizedEnemyResources;
     public ColorLibrary? colorLibrary;
     public LocaleFontData? LocaleFontData;
-    public PlatformAchievement? achievementUnlockScout;
+    public Achievement? achievementUnlockScout;
     public GameQualitySettings? gameQualitySettings;
 
     /// <summary>False until every sample library is added; the menu ambience waits for it.</summary>
@@ -93,5 +93,11 @@ public partial class BootstrapInstaller : DataAsset
         }
     }
 
-    public IAnalyticsService CreateAnalyticsService(Container container) => throw new NotImplementedException("TODO");
+    /// <summary>Both analytics back-ends behind one service: the first is injected at once, the second made new.</summary>
+    public IAnalyticsService CreateAnalyticsService(Container container)
+    {
+        var first = new AnalyticsServiceFirebase();
+        container.Inject(first);
+        return new AnalyticsServiceComposite([first, new AnalyticsServiceUGS()]);
+    }
 }

@@ -100,6 +100,7 @@ public partial class CoreSceneInstaller : DataAsset
 
         // 7. Milestones and the custom event tracker.
         container.BindInterfacesAndSelfTo<MilestoneTracker>().AsSingle();
+        container.BindInterfacesAndSelfTo<CustomEventTracker>().AsSingle();
 
         // 8. The biomes' ground systems, made on first request.
         container.BindInterfacesAndSelfTo<HotRockSystem>().AsSingle().Lazy();
@@ -143,9 +144,20 @@ public partial class CoreSceneInstaller : DataAsset
             null,
             null
         );
-        // The floating damage texts' pool, in the group DamageTextGroup.
+        PoolingHelper.BindContainerMemoryPool<FloatingText_WorldSpace, FloatingText_WorldSpace.Pool>(
+            container,
+            ContainerPoolingPreset.FloatingText_WorldSpace,
+            TemplateOrWarn(damageTextPool, nameof(damageTextPool)),
+            null,
+            DamageTextGroup
+        );
 
         // 12. The damage numbers of this build, the level-up queue and the prewarmer.
+        BindTemplate<DamageTextParticleSystem>(
+            container,
+            damageTextParticleSystemPrefab,
+            nameof(damageTextParticleSystemPrefab)
+        );
         container.BindInterfacesAndSelfTo<LevelUpManager>().AsSingle().Lazy();
         container.BindInterfacesAndSelfTo<Prewarmer>().AsSingle();
     }
