@@ -400,8 +400,16 @@ public static partial class EnemyTemplates
             aura.miningDamage = 40;
             enemy._miningAura = aura;
         }
-        else
+        else if (
+            kind.Behaviour
+            is not (
+                EEnemyBehaviourType.STATIC_MELEE
+                or EEnemyBehaviourType.STATIC_SHOOTER
+                or EEnemyBehaviourType.COCOON
+            )
+        )
         {
+            // Standing kinds and cocoons have no agent: one would walk them, or teleport them as stuck.
             var agent = root.AddComponent<FlowFieldAgent>();
             agent.MaxSpeed = kind.Speed;
             agent.Radius = 0.3f * kind.Scale;
@@ -445,7 +453,7 @@ public static partial class EnemyTemplates
             new(EnemyAnimator.ClipRun, g.RunCycle, g.Swing, g.Bob),
             new(EnemyAnimator.ClipRunFast, g.RunCycle * 0.7f, g.Swing * 1.2f, g.Bob),
             new(EnemyAnimator.ClipIdle, g.RunCycle * 3f, g.Swing * 0.15f, g.Bob * 0.6f),
-            new(EnemyAnimator.ClipAttack, g.RunCycle * 0.5f, g.Swing * 1.6f, g.Bob * 2f, 0.4f),
+            new(EnemyAnimator.ClipAttack, g.RunCycle * 0.5f, g.Swing * 1.6f, g.Bob * 2f, 0.4f, hitTime: 0.2f),
         };
         if (boss)
         {

@@ -17,15 +17,26 @@ public sealed partial class CreatureMotionClip
     /// <summary>Seconds of a one-shot clip, which reports its end; 0 for a clip that loops.</summary>
     public float Length;
 
+    /// <summary>Seconds into a one-shot clip at which its blow lands (the enemy's attack frame); negative for none.</summary>
+    public float HitTime = -1f;
+
     public CreatureMotionClip() { }
 
-    public CreatureMotionClip(string name, float cycleSeconds, float swing, float bob, float length = 0f)
+    public CreatureMotionClip(
+        string name,
+        float cycleSeconds,
+        float swing,
+        float bob,
+        float length = 0f,
+        float hitTime = -1f
+    )
     {
         Name = name;
         CycleSeconds = cycleSeconds;
         Swing = swing;
         Bob = bob;
         Length = length;
+        HitTime = hitTime;
     }
 }
 
@@ -122,7 +133,15 @@ public partial class CreatureMotionPlayer : Component
 
     private IEnumerator FinishAfter(CreatureMotionClip clip)
     {
-        yield return Wait.Seconds(clip.Length);
+        var waited = 0f;
+        if (clip.HitTime >= 0f && clip.HitTime <= clip.Length)
+        {
+            yield return Wait.Seconds(clip.HitTime);
+            waited = clip.HitTime;
+            // The attack clip's hit frame, which the enemy's weapons listen to.
+            Node.GetComponentInParent<Enemy>(true)?.AttackFrame();
+        }
+        yield return Wait.Seconds(clip.Length - waited);
         oneShot = null;
         if (current == clip)
             ClipFinished?.Invoke(clip.Name);

@@ -172,9 +172,10 @@ internal sealed class SwarmStage : IDisposable
     }
 
     /// <summary>Gives the director a pool of the kind, built from its real template.</summary>
-    public Enemy Kind(EEnemy id)
+    public Enemy Kind(EEnemy id) => Kind(EnemyTemplates.Find(id));
+
+    public Enemy Kind(EnemyTemplates.Kind kind)
     {
-        var kind = EnemyTemplates.Find(id);
         var template = Node.BuildTemplate(() => EnemyTemplates.Build(kind)).GetComponent<Enemy>()!;
         Spawner.enemyPrefabs = [.. Spawner.enemyPrefabs, template];
         Spawner.poolDictionary.Clear();

@@ -233,7 +233,14 @@ public sealed class SwarmTests : IDisposable
     public void A_killed_exploder_blows_up_and_hurts_the_creatures_beside_it_a_moment_later()
     {
         var exploder = _stage.Kind(EEnemy.EXPLODER);
-        var slasher = _stage.Kind(EEnemy.SLASHER);
+        // Targets that stand still: slasher bodies that behave as cocoons.
+        var slasher = _stage.Kind(
+            EnemyTemplates.Find(EEnemy.SLASHER) with
+            {
+                Id = EEnemy.COCOON,
+                Behaviour = EEnemyBehaviourType.COCOON,
+            }
+        );
         var at = SwarmStage.Centre + new Vector3(0f, 0f, 15f);
         var bomb = _stage.Spawner.SpawnAt(exploder, at, EnemySpawner.EEnemyScaleMode.NONE)!;
         var near = _stage.Spawner.SpawnAt(slasher, at + new Vector3(1.2f, 0f, 0f), EnemySpawner.EEnemyScaleMode.NONE)!;
@@ -346,5 +353,58 @@ public sealed class SwarmTests : IDisposable
         Assert.Equal(BaseEnemyBehaviour.EnemyState.Seeking, brain.State);
         _stage.Run(3f);
         Assert.Single(Glob.Shots);
+    }
+
+    [Fact]
+    public void A_standing_swinger_turns_to_the_dwarf_and_its_blow_lands_on_everything_in_its_reach_at_the_hit_frame()
+    {
+        var body = EnemyTemplates.Find(EEnemy.SLASHER) with
+        {
+            Id = EEnemy.SLASHER_ELITE_GHOST,
+            Behaviour = EEnemyBehaviourType.STATIC_MELEE,
+        };
+        var kind = _stage.Kind(body);
+        kind.weaponSkillData = new MeleeWeaponSkillData
+        {
+            BaseDamage = 5f,
+            BaseRange = 2.5f,
+            ReloadTime = 1f,
+        };
+        // Targets that stand still: slasher bodies that behave as cocoons.
+        var slasher = _stage.Kind(
+            EnemyTemplates.Find(EEnemy.SLASHER) with
+            {
+                Id = EEnemy.COCOON,
+                Behaviour = EEnemyBehaviourType.COCOON,
+            }
+        );
+        var swinger = _stage.Spawner.SpawnAt(
+            kind,
+            SwarmStage.Centre + new Vector3(0f, 0f, 2f),
+            EnemySpawner.EEnemyScaleMode.NONE
+        )!;
+        var inReach = _stage.Spawner.SpawnAt(
+            slasher,
+            SwarmStage.Centre + new Vector3(0.2f, 0f, 1f),
+            EnemySpawner.EEnemyScaleMode.NONE
+        )!;
+        var behind = _stage.Spawner.SpawnAt(
+            slasher,
+            SwarmStage.Centre + new Vector3(0f, 0f, 3.5f),
+            EnemySpawner.EEnemyScaleMode.NONE
+        )!;
+        Assert.Null(swinger.FlowFieldAgent);
+        var full = inReach.CurrentHP;
+
+        // The first swing may come once two seconds have passed since the pooled swinger was made.
+        _stage.Run(2.6f);
+        Assert.True(
+            Vector3.Dot(swinger.GFXContainer.Transform.Forward, -Vector3.UnitZ) > 0.9f,
+            "it did not turn to the dwarf"
+        );
+        Assert.Equal(SwarmStage.Centre + new Vector3(0f, 0f, 2f), swinger.position);
+        Assert.Equal(0, (full - inReach.CurrentHP) % 10);
+        Assert.True(inReach.CurrentHP < full, "nothing in reach was hit");
+        Assert.Equal(full, behind.CurrentHP);
     }
 }
