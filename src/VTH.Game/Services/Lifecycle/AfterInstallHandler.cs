@@ -16,7 +16,49 @@ public partial class AfterInstallHandler : DataAsset
     [NonSerialized]
     public bool IsAfterInstallAudioReady;
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        IsAfterInstallAudioReady = false;
+        _ = TryLoadAndAddAfterInstallAudio();
+    }
 
-    public Task TryLoadAndAddAfterInstallAudio() => throw new NotImplementedException("TODO");
+    /// <summary>Adds the delivered sample library to the audio library once it loads; a failed load is logged.</summary>
+    public async Task TryLoadAndAddAfterInstallAudio()
+    {
+        if (IsAfterInstallAudioReady)
+            return;
+        var reference = afterInstallAudio;
+        if (reference == null)
+        {
+            Log.Error("AfterInstall audio loading error : no sample library is named");
+            return;
+        }
+        if (reference.IsDone && reference.LoadedObject is AudioSampleLibrary loaded)
+        {
+            AudioManager.AddLibrary(loaded);
+            IsAfterInstallAudioReady = true;
+            return;
+        }
+        if (reference.IsDone)
+            reference.Release();
+        Exception? failure = null;
+        try
+        {
+            await reference.LoadObjectAsync();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            failure = e;
+        }
+        if (reference.IsDone && reference.LoadedObject is AudioSampleLibrary library)
+        {
+            AudioManager.AddLibrary(library);
+            IsAfterInstallAudioReady = true;
+            Log.Info("AfterInstall audio is added to library");
+            return;
+        }
+        Log.Error("AfterInstall audio loading error : " + (failure?.Message ?? ""));
+        if (failure != null)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failure).Throw();
+    }
 }

@@ -11,9 +11,39 @@ public partial class SuspensionHandler : IInitializable, IDisposable
 
     public SuspensionHandler(SaveDataManager saveDataManager) => this.saveDataManager = saveDataManager;
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize() => PlatformServiceManager.OnPostInitialize += OnPlatformReady;
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        PlatformServiceManager.OnPostInitialize -= OnPlatformReady;
+        if (deviceInfoFeature == null)
+            return;
+        deviceInfoFeature.OnSuspending -= OnSuspending;
+        deviceInfoFeature.OnResuming -= OnResuming;
+        deviceInfoFeature = null;
+    }
+
+    private void OnPlatformReady(bool success)
+    {
+        deviceInfoFeature = PlatformServiceManager.GetFeature<IPlatformServiceDeviceInfoFeature>();
+        if (deviceInfoFeature == null)
+            return;
+        deviceInfoFeature.OnSuspending += OnSuspending;
+        deviceInfoFeature.OnResuming += OnResuming;
+    }
+
+    /// <summary>Saves before the platform puts the game to sleep, unless it is still on its splash.</summary>
+    private void OnSuspending()
+    {
+        if (GameStateProvider.State != EGameState.SPLASH)
+        {
+            Log.Info("SuspensionHandler: Save before suspend");
+            saveDataManager.Save(true);
+        }
+        RaiseSuspend();
+    }
+
+    private void OnResuming(double secondsAway) => RaiseResume();
 
     protected void RaiseSuspend() => OnSuspend?.Invoke();
 

@@ -58,16 +58,104 @@ public partial class MobileFTUE : IDisposable
 
     protected static void RaiseStateChange() => OnStateChange?.Invoke();
 
-    public static void Begin() => throw new NotImplementedException("TODO");
+    public static void Begin()
+    {
+        if (Instance == null)
+        {
+            Log.Error("[MobileFTUE] No MobileFTUE Instance bound");
+            return;
+        }
+        Log.Info("[MobileFTUE] Begin");
+        Instance.EnterState(MobileFTUEState.Menu);
+    }
 
-    public static void StartRun() => throw new NotImplementedException("TODO");
+    /// <summary>The fixed first run: Campaign, the first biome at hazard 0, Elimination, the Scout and his own mod.</summary>
+    public static void StartRun()
+    {
+        var ftue = Instance;
+        if (ftue == null)
+        {
+            Log.Error("[MobileFTUE] Mobile First Time User Experience has not been set up");
+            return;
+        }
+        if (ftue._state != MobileFTUEState.Menu)
+            return;
+        var run = ftue._runSettingManager;
+        run.PrepNewRun(EMissionType.Campaign, null);
+        run.SetBiomeLevelData(
+            ftue._biomeLevelDataCollection.Data.Length > 0 ? ftue._biomeLevelDataCollection.Data[0] : null
+        );
+        run.SetHazardLevel(0);
+        run.SetMainMissionType(EMainMissionType.Elimination);
+        var scout = ftue._classCollection.Scout;
+        run.SetClass(scout);
+        run.SetClassMod(scout.DefaultClassArtifact);
+        CoreGameEvents.TriggerCoreRunStarted();
+        ftue.EnterState(MobileFTUEState.Move);
+    }
 
-    public static void Finish() => throw new NotImplementedException("TODO");
+    /// <summary>Ends the tutorial from any step and pays for it.</summary>
+    public static void Finish()
+    {
+        var ftue = Instance;
+        if (ftue == null)
+        {
+            Log.Error("[MobileFTUE] No MobileFTUE Instance bound");
+            return;
+        }
+        Log.Info("[MobileFTUE] Finish");
+        ftue.EnterState(MobileFTUEState.Inactive);
+        ftue._wallet.Add(ECurrency.CREDITS, CreditsOnDone, true);
+        ftue._metaManager.ClearHasAutoRefunded();
+    }
+
+    /// <summary>Entering the same step again resets its count.</summary>
+    public void EnterState(MobileFTUEState state)
+    {
+        if (_state == MobileFTUEState.Mine)
+            CoreGameEvents.OnPlayerMinedBlock -= OnBlockMined;
+        if (_state == MobileFTUEState.Move)
+            CoreGameEvents.OnPlayerStepsTaken -= OnStepsTaken;
+        _state = state;
+        Log.Info(string.Format("[{0}] Enter State: {1}", "MobileFTUE", state));
+        if (state == MobileFTUEState.Mine)
+        {
+            _progressCounter = 0;
+            CoreGameEvents.OnPlayerMinedBlock += OnBlockMined;
+        }
+        else if (state == MobileFTUEState.Move)
+        {
+            _progressCounter = 0;
+            CoreGameEvents.OnPlayerStepsTaken += OnStepsTaken;
+        }
+        RaiseStateChange();
+    }
+
+    /// <summary>One count per event, however many steps it reports.</summary>
+    private void OnStepsTaken(EDwarf dwarf, int steps)
+    {
+        if (_state != MobileFTUEState.Move)
+            return;
+        if (++_progressCounter >= RequiredDwarfSteps)
+            EnterState(MobileFTUEState.Mine);
+    }
+
+    private void OnBlockMined(PlayerMinedBlockArgs args)
+    {
+        if (_state != MobileFTUEState.Mine)
+            return;
+        if (args.MineableBlock is RockBlock)
+            _progressCounter++;
+        if (_progressCounter >= RequiredMinedBlocks)
+            EnterState(MobileFTUEState.Play);
+    }
 
     public static void ClearEditorDomain() => OnStateChange = null;
 
     public void Dispose()
     {
+        CoreGameEvents.OnPlayerMinedBlock -= OnBlockMined;
+        CoreGameEvents.OnPlayerStepsTaken -= OnStepsTaken;
         if (Instance != this)
             return;
         Instance = null;

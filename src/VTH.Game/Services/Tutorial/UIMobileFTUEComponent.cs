@@ -16,7 +16,32 @@ public partial class UIMobileFTUEComponent : Component
     public bool IsWanted =>
         MobileFTUE.State == _activeState || (MobileFTUE.IsActive && _activeState == MobileFTUEState.Any);
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    /// <summary>Hidden for the display delay, then fading in; subscribed once however often it is set up.</summary>
+    public void Initialize()
+    {
+        MobileFTUE.OnStateChange -= OnStateChange;
+        MobileFTUE.OnStateChange += OnStateChange;
+        _canvasGroup.Alpha = 0f;
+        _timer = -(_displayDelay * _fadeSpeed);
+        Node.SetActive(IsWanted);
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        var target = IsWanted ? 1f : 0f;
+        var step = Time.UnscaledDeltaTime * _fadeSpeed;
+        _timer = MathF.Abs(target - _timer) <= step ? target : _timer + MathF.Sign(target - _timer) * step;
+        _canvasGroup.Alpha = Math.Clamp(_timer, 0f, 1f);
+        if (!IsWanted && _timer <= 0f)
+            Node.SetActive(false);
+    }
+
+    protected override void OnDestroyed() => MobileFTUE.OnStateChange -= OnStateChange;
+
+    /// <summary>A change of step may show a hint; it never hides one directly.</summary>
+    private void OnStateChange()
+    {
+        if (!Node.IsDestroyed && IsWanted)
+            Node.SetActive(true);
+    }
 }

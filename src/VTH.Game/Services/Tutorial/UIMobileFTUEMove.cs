@@ -8,5 +8,17 @@ public partial class UIMobileFTUEMove : Component
     public Vector2 _moveRange = new(400f, 200f);
     public float _moveMaxRadius = 150f;
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    private double started = -1;
+
+    /// <summary>A figure of eight, kept inside the largest radius.</summary>
+    protected override void OnUpdate()
+    {
+        if (started < 0)
+            started = Time.UnscaledElapsed;
+        var t = (float)(Time.UnscaledElapsed - started);
+        var p = new Vector2(_moveRange.X * MathF.Sin(t * _moveSpeed), _moveRange.Y * MathF.Sin(2f * t * _moveSpeed));
+        if (p.LengthSquared() > _moveMaxRadius * _moveMaxRadius)
+            p = Vector2.Normalize(p) * _moveMaxRadius;
+        _toMove.AnchoredPosition = p;
+    }
 }
