@@ -4,7 +4,7 @@ namespace VTH.Content.Screens.Hud;
 
 public static partial class HudScreen
 {
-    private const string RarityDataId = "ui-rarity-data";
+    private const string RarityDataId = "rarities";
 
     private static Theme T => Kit.Theme;
 
