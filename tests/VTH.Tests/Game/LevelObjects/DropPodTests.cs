@@ -92,6 +92,11 @@ public sealed class DropPodTests : IDisposable
         CoreGameEvents.OnCoreRunOutro += _outros.Add;
         CoreGameEvents.TriggerStageBegin();
         _landing = player.Transform.Position + new Vector3(0f, 0f, 8f);
+    }
+
+    /// <summary>Calls the pod back next to the dwarf and lets it land.</summary>
+    private void CallBack()
+    {
         _pod.AnimateIn(_landing);
         _rig.Host.StepSeconds(2.2f);
     }
@@ -107,6 +112,7 @@ public sealed class DropPodTests : IDisposable
     [Fact]
     public void The_dwarf_who_walks_up_the_ramp_and_stays_in_the_cabin_boards_and_leaves_with_the_pod()
     {
+        CallBack();
         Assert.Equal(DropPod.EState.WAITING_FOR_PLAYER, _pod.State);
 
         // Standing in the cabin without having come up the ramp does not count.
@@ -131,6 +137,7 @@ public sealed class DropPodTests : IDisposable
     [Fact]
     public void A_dwarf_who_stays_away_until_the_countdown_runs_out_misses_the_pod()
     {
+        CallBack();
         PutDwarf(_landing + new Vector3(20f, 0f, 0f));
         _rig.Host.StepSeconds(58f);
         Assert.Equal(DropPod.EState.WAITING_FOR_PLAYER, _pod.State);
@@ -139,6 +146,19 @@ public sealed class DropPodTests : IDisposable
         _rig.Host.StepSeconds(7f);
 
         Assert.Empty(_entered);
+        Assert.Equal(DropPod.EState.INACTIVE, _pod.State);
+        Assert.Equal([ECoreRunEndCondition.MISSED_DROPPOD], _outros);
+    }
+
+    [Fact]
+    public void A_timer_cut_to_nothing_or_below_still_sends_the_pod_off_once()
+    {
+        _rig.Player.runSettingsManager.RunMods.Mutators.DropPodTimerMod = -75;
+        PutDwarf(_landing + new Vector3(20f, 0f, 0f));
+        CallBack();
+
+        _rig.Host.StepSeconds(6f);
+
         Assert.Equal(DropPod.EState.INACTIVE, _pod.State);
         Assert.Equal([ECoreRunEndCondition.MISSED_DROPPOD], _outros);
     }
