@@ -151,19 +151,7 @@ public partial class BiomeData : DataAsset
             reference.Release();
     }
 
-    private bool AnyLoadedOrValid()
-    {
-        foreach (var reference in assets)
-            if (reference.Data.IsLoaded || reference.Data.IsValid)
-                return true;
-        return false;
-    }
+    private bool AnyLoadedOrValid() => AssetLoadOperations.CheckAssetsLoad(assets.ConvertAll(r => r.Data));
 
-    private bool AllDone()
-    {
-        foreach (var reference in assets)
-            if (!reference.Data.IsDone)
-                return false;
-        return true;
-    }
+    private bool AllDone() => AssetLoadOperations.CheckAssetsOperation(assets.ConvertAll(r => r.Data));
 }

@@ -232,7 +232,7 @@ public partial class MapGenerator : Component
     {
         Clear();
         diContainer = null!;
-        if (!AnyAssetLoadedOrValid())
+        if (!AssetLoadOperations.CheckAssetsLoad(assets))
             return;
         foreach (var asset in assets)
             asset.Release();
@@ -241,7 +241,7 @@ public partial class MapGenerator : Component
     /// <summary>Loads the material-block and power-core templates (and the escort fuel block) once; later stages find them loaded.</summary>
     public IEnumerator LoadAssets()
     {
-        if (!AnyAssetLoadedOrValid())
+        if (!AssetLoadOperations.CheckAssetsLoad(assets))
         {
             var list = new List<AssetRef>
             {
@@ -256,23 +256,7 @@ public partial class MapGenerator : Component
             foreach (var asset in assets)
                 _ = asset.LoadObjectAsync();
         }
-        yield return Wait.Until(AllAssetsDone);
-    }
-
-    private bool AnyAssetLoadedOrValid()
-    {
-        foreach (var asset in assets)
-            if (asset.IsLoaded || asset.IsValid)
-                return true;
-        return false;
-    }
-
-    private bool AllAssetsDone()
-    {
-        foreach (var asset in assets)
-            if (!asset.IsDone)
-                return false;
-        return true;
+        yield return Wait.Until(() => AssetLoadOperations.CheckAssetsOperation(assets));
     }
 
     /// <summary>

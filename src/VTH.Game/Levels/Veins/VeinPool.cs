@@ -25,7 +25,7 @@ public partial class VeinPool : Component
 
     protected override void OnDestroyed()
     {
-        if (!AnyLoadedOrValid())
+        if (!AssetLoadOperations.CheckAssetsLoad(assets))
             return;
         foreach (var asset in assets)
             asset.Release();
@@ -34,7 +34,7 @@ public partial class VeinPool : Component
     /// <summary>Loads every visual, then builds the pools.</summary>
     private IEnumerator SetupRoutine()
     {
-        if (!AnyLoadedOrValid())
+        if (!AssetLoadOperations.CheckAssetsLoad(assets))
         {
             assets = new AssetRef[tuples.Length];
             for (var i = 0; i < tuples.Length; i++)
@@ -43,7 +43,7 @@ public partial class VeinPool : Component
                 _ = assets[i].LoadObjectAsync();
             }
         }
-        yield return Wait.Until(AllDone);
+        yield return Wait.Until(() => AssetLoadOperations.CheckAssetsOperation(assets));
         BuildPools();
     }
 
@@ -88,21 +88,5 @@ public partial class VeinPool : Component
             pool.Release(vein);
         else
             Log.Error(string.Format(NoPoolError, material));
-    }
-
-    private bool AnyLoadedOrValid()
-    {
-        foreach (var asset in assets)
-            if (asset.IsLoaded || asset.IsValid)
-                return true;
-        return false;
-    }
-
-    private bool AllDone()
-    {
-        foreach (var asset in assets)
-            if (!asset.IsDone)
-                return false;
-        return true;
     }
 }
