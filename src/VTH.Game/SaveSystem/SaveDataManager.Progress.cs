@@ -22,13 +22,33 @@ public partial class SaveDataManager
         return ids.Contains(dwarf.ToString());
     }
 
-    public bool UnlockChallenge(ChallengeData challengeData, bool requestSave) =>
-        throw new NotImplementedException("TODO");
+    public bool UnlockChallenge(ChallengeData challengeData, bool requestSave)
+    {
+        var entry = SaveData!.Challenges.Find(c => c.Guid == challengeData.Guid);
+        if (entry is { IsUnlocked: true })
+        {
+            Log.Info("Tried to unlock challenge " + challengeData.Name + " but it was already unlocked");
+            return true;
+        }
+        if (entry != null)
+            entry.IsUnlocked = true;
+        else
+            SaveData.Challenges.Add(new ChallengeSaveData(challengeData.Guid, true, 0, EMainMissionType.Elimination));
+        RequestSaveIf(requestSave);
+        return true;
+    }
 
-    public bool UnlockChallengeSet(ChallengeDataSet challengeSet, bool requestSave) =>
-        throw new NotImplementedException("TODO");
+    public bool UnlockChallengeSet(ChallengeDataSet challengeSet, bool requestSave)
+    {
+        if (SaveData!.UnlockedChallengeSetIds.Contains(challengeSet.Guid))
+            return false;
+        SaveData.UnlockedChallengeSetIds.Add(challengeSet.Guid);
+        RequestSaveIf(requestSave);
+        return true;
+    }
 
-    public bool IsChallengeSetUnlocked(ChallengeDataSet challengeSet) => throw new NotImplementedException("TODO");
+    public bool IsChallengeSetUnlocked(ChallengeDataSet challengeSet) =>
+        SaveData!.UnlockedChallengeSetIds.Contains(challengeSet.Guid);
 
     public void UnlockSecondaryObjective(bool requestSave)
     {

@@ -3,15 +3,33 @@ namespace VTH.SaveSystem;
 // Challenge completions, best scores and masteries. A getter that finds nothing returns a fallback it does not add.
 public partial class SaveDataManager
 {
+    /// <summary>The stored entry, or a fresh one that is not added: unlocked as the challenge's default says, no completion.</summary>
     public ChallengeSaveData GetChallengeSaveData(ChallengeData challengeData) =>
-        throw new NotImplementedException("TODO");
+        SaveData!.Challenges.Find(c => c.Guid == challengeData.Guid)
+        ?? new ChallengeSaveData(challengeData.Guid, challengeData.DefaultUnlocked, 0, EMainMissionType.Elimination);
 
+    /// <summary>Stores a completion of a main mission type only when it beats the stored one; a missing entry is added unlocked.</summary>
     public bool TrySaveChallengeCompletion(
         ChallengeData challengeData,
         int completion,
         EMainMissionType mainMissionType,
         bool requestSave
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        if (completion < 1)
+            return false;
+        var entry = SaveData!.Challenges.Find(c => c.Guid == challengeData.Guid);
+        if (entry != null)
+        {
+            if (entry.GetCompletion(mainMissionType) >= completion)
+                return false;
+            entry.SetCompletion(completion, mainMissionType);
+        }
+        else
+            SaveData.Challenges.Add(new ChallengeSaveData(challengeData.Guid, true, completion, mainMissionType));
+        RequestSaveIf(requestSave);
+        return true;
+    }
 
     /// <summary>Stores a biome level's best score when it is higher, or as its first; saves only when stored.</summary>
     public bool TrySetBiomeScore(
@@ -115,9 +133,11 @@ public partial class SaveDataManager
     public int GetClassModMastery(ClassArtifactData classModData) =>
         SaveData!.ClassModSaveData.Find(c => c.Guid == classModData.Guid)?.Mastery ?? -1;
 
-    public int GetBiomeMastery(BiomeLevelData biomeLevel) => throw new NotImplementedException("TODO");
+    public int GetBiomeMastery(BiomeLevelData biomeLevel) =>
+        SaveData!.BiomeSaveData.Find(b => b.Guid == biomeLevel.Guid)?.Mastery ?? -1;
 
-    public int GetMutatorMastery(BiomeLevelData biomeLevel) => throw new NotImplementedException("TODO");
+    public int GetMutatorMastery(BiomeLevelData biomeLevel) =>
+        SaveData!.MutatorSaveData.Find(m => m.Guid == biomeLevel.Guid)?.Mastery ?? -1;
 
     public bool TrySetWeaponMastery(WeaponSkillData weaponData, int mastery, out int oldMastery, bool requestSave)
     {
@@ -150,9 +170,34 @@ public partial class SaveDataManager
         return true;
     }
 
-    public bool TrySetMutatorMastery(BiomeLevelData biomeLevel, int mastery, out int oldMastery, bool requestSave) =>
-        throw new NotImplementedException("TODO");
+    public bool TrySetMutatorMastery(BiomeLevelData biomeLevel, int mastery, out int oldMastery, bool requestSave)
+    {
+        var entry = SaveData!.MutatorSaveData.Find(m => m.Guid == biomeLevel.Guid);
+        oldMastery = entry?.Mastery ?? -1;
+        if (entry != null && entry.Mastery >= mastery)
+            return false;
+        if (entry != null)
+            entry.Mastery = mastery;
+        else
+        {
+            SaveData.MutatorSaveData.Add(new MutatorSaveData(biomeLevel.Guid, mastery));
+            Log.Info("Created new save data for mutator mastery: " + biomeLevel.Name);
+        }
+        RequestSaveIf(requestSave);
+        return true;
+    }
 
-    public bool TrySetBiomeMastery(BiomeLevelData biomeLevel, int mastery, out int oldMastery, bool requestSave) =>
-        throw new NotImplementedException("TODO");
+    public bool TrySetBiomeMastery(BiomeLevelData biomeLevel, int mastery, out int oldMastery, bool requestSave)
+    {
+        var entry = SaveData!.BiomeSaveData.Find(b => b.Guid == biomeLevel.Guid);
+        oldMastery = entry?.Mastery ?? -1;
+        if (entry != null && entry.Mastery >= mastery)
+            return false;
+        if (entry != null)
+            entry.Mastery = mastery;
+        else
+            SaveData.BiomeSaveData.Add(new BiomeSaveData(biomeLevel.Guid, mastery));
+        RequestSaveIf(requestSave);
+        return true;
+    }
 }

@@ -116,7 +116,8 @@ public partial class ChallengeManager : IInitializable, IDisposable
                 masteryProgess = new MasteryProgessState(challenge, oldMastery, hazIndex);
                 break;
         }
-        OnMasteryPointsUpdated?.Invoke(CalculateTotalMasteryPoints());
+        var total = CalculateTotalMasteryPoints();
+        OnMasteryPointsUpdated?.Invoke(total);
     }
 
     public void SetChallengeDataSet(ChallengeDataSet? challengeDataSet)
