@@ -10,6 +10,7 @@ public static class ContentCatalogue
     public static void RegisterAll()
     {
         Icons.GameIcons.RegisterContentReader();
+        Sounds.Mixers.MainMixer.Register();
         Templates.Weapons.WeaponTemplates.Register();
         Templates.Players.PlayerTemplates.Register();
         Templates.LevelObjects.PickupTemplates.Register();

@@ -8,8 +8,8 @@ namespace VTH.Tests.Content;
 /// <summary>The game's own start, as the window runs it, over the shipped content.</summary>
 public sealed class GameStartTests : IDisposable
 {
-    // The wallet injects the meta progression service, whose template does not exist yet.
-    private const string NotYet = "the meta progression service has no template yet";
+    // The project scope still lacks content for some of its services, the music settings first.
+    private const string NotYet = "the music settings and other project data are not in the content yet";
 
     private readonly HeadlessHost _host;
 

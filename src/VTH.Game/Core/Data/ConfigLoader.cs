@@ -14,7 +14,8 @@ public partial class ConfigLoader<T> : IInitializable, IDisposable
     /// <summary>Starts the load unless the asset is loaded already; nobody waits for it.</summary>
     public void Initialize()
     {
-        if (configReference.IsLoaded)
+        // An empty reference names nothing to load; the installer has said so.
+        if (configReference.IsLoaded || configReference.Address.Length == 0)
             return;
         _ = LoadAsync();
     }

@@ -67,12 +67,11 @@ public partial class BootstrapInstaller
         container.BindInterfacesAndSelfTo<MilestoneSaveUpdate>().AsSingle();
         BindAsset(container, escortMissionData, nameof(escortMissionData));
 
-        // 7. The egg-hunt configuration, loaded by its own loader on first request.
-        if (Wired(eggHuntConfig, nameof(eggHuntConfig)))
-        {
-            container.BindInstance(eggHuntConfig!);
-            container.BindInterfacesAndSelfTo<ConfigLoader<EggHuntConfig>>().AsSingle().Lazy();
-        }
+        // 7. The egg-hunt configuration, loaded by its own loader on first request. Without one in the content the
+        // loader holds an empty reference and loads nothing, so every other mission still plays.
+        Wired(eggHuntConfig, nameof(eggHuntConfig));
+        container.BindInstance(eggHuntConfig ?? new AssetRef<EggHuntConfig>());
+        container.BindInterfacesAndSelfTo<ConfigLoader<EggHuntConfig>>().AsSingle().Lazy();
 
         // 8. Skill, weapon and gear catalogues and the configurations of the run.
         BindAsset(container, weaponDataCollection, nameof(weaponDataCollection));
