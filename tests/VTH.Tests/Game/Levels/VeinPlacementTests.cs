@@ -83,4 +83,21 @@ public sealed class VeinPlacementTests : IDisposable
         Assert.Empty(_map.FreeBlocksInLevel);
         Assert.Contains(_host.LogLines, l => l.Message == "Could not find enough free blocks. Missing 2");
     }
+
+    [Fact]
+    public void Ore_for_open_floor_gives_up_on_a_map_without_any()
+    {
+        for (var x = 0; x < 8; x++)
+        for (var y = 0; y < 8; y++)
+        {
+            _map.GroundLayer[x, y] = 2;
+            _map.BlockLayer[x, y] = 1; // the floor is all rock, so no lump can stand
+        }
+        Assert.Equal(0, _map.CreateVeinOnFreeGround(ECurrency.DORVAN, 3));
+        Assert.Contains(
+            _host.LogLines,
+            l => l.Message == "Could not find free ground for DORVAN blocks. Giving up on 3"
+        );
+        Assert.Equal(-1, _map.CreateVeinOnFreeGround(ECurrency.DORVAN, -1)); // a count below one is handed back
+    }
 }
