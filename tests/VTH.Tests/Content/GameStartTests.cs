@@ -8,8 +8,8 @@ namespace VTH.Tests.Content;
 /// <summary>The game's own start, as the window runs it, over the shipped content.</summary>
 public sealed class GameStartTests : IDisposable
 {
-    // The project scope still lacks content for some of its services, the music settings first.
-    private const string NotYet = "the music settings and other project data are not in the content yet";
+    // Every project binding now resolves up to the analytics service, whose injection is not written yet.
+    private const string NotYet = "the analytics service's injection is not written yet";
 
     private readonly HeadlessHost _host;
 
