@@ -6,6 +6,9 @@ namespace VTH.UI;
 /// <summary>The desktop hub page; it holds the row record that both hubs share.</summary>
 public partial class UIChallengeSetSelectPage : UIPage
 {
+    /// <summary>Where the mastery picture moves when the endless entry is hidden on one console.</summary>
+    public float masteryIllustrationHorizontalOffset;
+
     /// <summary>A row of the endless score table for one main mission type.</summary>
     [Serializable]
     public partial class EndlessMissionEntryInfo : UIEndlessScoreMatrix.EntryInfo

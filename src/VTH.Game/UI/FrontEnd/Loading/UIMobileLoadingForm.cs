@@ -334,4 +334,11 @@ public partial class UIMobileLoadingForm : UIForm
 }
 
 /// <summary>The desktop loading screen; it keeps the phone screen's contract.</summary>
-public partial class UILoadingForm : UIMobileLoadingForm;
+public partial class UILoadingForm : UIMobileLoadingForm
+{
+    /// <summary>The banner's place without tips, and with them.</summary>
+    public RectTransform? bannerPos;
+    public RectTransform? bannerWithTipsPos;
+    public LocalizedString locPressAnyKey;
+    public LocalizedString locPressAnyButton;
+}

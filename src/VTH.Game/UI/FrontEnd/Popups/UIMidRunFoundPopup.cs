@@ -74,7 +74,7 @@ public partial class UIMidRunFoundPopup : UIFormPopup
         this.gameOptionsManager = gameOptionsManager;
     }
 
-    public void Show(EDataState state, MidRunSaveData? data) => throw new NotImplementedException("TODO");
+    public void Show(EDataState dataState, MidRunSaveData? data) => throw new NotImplementedException("TODO");
 
     public bool TrySetSaveDataInfo(MidRunSaveData data) => throw new NotImplementedException("TODO");
 

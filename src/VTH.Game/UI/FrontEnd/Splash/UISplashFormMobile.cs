@@ -142,7 +142,7 @@ public partial class UISplashFormMobile : UIForm
         StartRoutine(ShowSplashScreen(() => _ = BeginFreshStartFlow()));
     }
 
-    public IEnumerator ShowSplashScreen(Action onFinished)
+    public IEnumerator ShowSplashScreen(Action onScreenFinished)
     {
         yield return null;
         Log("Start splashscreen");
@@ -153,7 +153,7 @@ public partial class UISplashFormMobile : UIForm
             {
                 Log("Splashscreen finished");
                 CoreGameEvents.TriggerSplashVideoFinished();
-                onFinished();
+                onScreenFinished();
                 yield break;
             }
             SplashScreen.Draw(Time.UnscaledDeltaTime);
