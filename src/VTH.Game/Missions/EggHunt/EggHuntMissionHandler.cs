@@ -218,7 +218,15 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
 
     private void EggHuntOnDropPodLanded(DropPodLandedArgs args) => throw new NotImplementedException("TODO");
 
-    private void OnPlayerEnteredDropPod() => throw new NotImplementedException("TODO");
+    // In every run: once the dwarf is aboard, the stage's bar, its objective line and the pod countdown are done.
+    private void OnPlayerEnteredDropPod()
+    {
+        if (uiManager.CoreUIForm is not { } coreForm)
+            return;
+        coreForm.StageProgress.ClearObjectiveDescription();
+        coreForm.StageProgress.Hide();
+        coreForm.DropPodCountdown.Hide();
+    }
 
     private void OnStageBegin()
     {

@@ -122,7 +122,13 @@ public partial class MinionGrower : Component
     }
 
     // The HUD announcement, mission control's line for the new tick count and the tick sound.
-    private void AnnounceTick() => throw new NotImplementedException("TODO");
+    private void AnnounceTick()
+    {
+        uiManager.CoreUIForm?.DoAnnouncement(locAnnouncement, null);
+        sfxManager.MissionControlVoice?.PlayMinionsGrowing(currentTick);
+        if (hash_tickAudio != 0)
+            AudioManager.Play(hash_tickAudio, this, Transform.Position);
+    }
 
     private void OnStageEnd(CoreLevelEndArgs args) => Stop();
 

@@ -180,7 +180,8 @@ public partial class LevelObjectiveTracker : Component
     }
 
     // The mutator manager's progress events for the run's hazard level join the stage's progress objective.
-    private void AppendMutatorEvents(ObjectiveProgress record) => throw new NotImplementedException("TODO");
+    private void AppendMutatorEvents(ObjectiveProgress record) =>
+        record.AddEvents(mutatorManager.GetMutatorEvents(runSettingsManager.HazardLevelIndex));
 
     public void AddObjectives(IEnumerable<LevelObjective> los, bool isPrimary)
     {
