@@ -60,7 +60,7 @@ public partial class GameController : Component
     private DropRateHandler dropRateHandler;
     private RunStateManager runStateManager;
     private ClassCollection classCollection;
-    private MemoryPool<SupplyPod> supplyPodPool;
+    private SupplyPod.Pool supplyPodPool;
     private Wallet wallet;
     private MutatorManager mutatorManager;
     private ScoreManager scoreManager;
@@ -97,7 +97,7 @@ public partial class GameController : Component
         DropRateHandler dropRateHandler,
         RunStateManager runStateManager,
         ClassCollection classCollection,
-        MemoryPool<SupplyPod> supplyPodPool,
+        SupplyPod.Pool supplyPodPool,
         Wallet wallet,
         MutatorManager mutatorManager,
         ScoreManager scoreManager,
