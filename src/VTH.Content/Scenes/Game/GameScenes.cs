@@ -23,6 +23,7 @@ public static class GameScenes
     /// </summary>
     public static readonly List<Type> SharedComponents =
     [
+        typeof(GameController),
         typeof(UIManager),
         typeof(Player),
         typeof(CameraController),
