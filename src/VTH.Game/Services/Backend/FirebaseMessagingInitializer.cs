@@ -28,7 +28,8 @@ public partial class FirebaseMessagingInitializer : IInitializable, IDisposable
     public void OnMessageReceived(object? sender, MessageReceivedEventArgs args) =>
         throw new NotImplementedException("TODO");
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    /// <summary>The token and message handlers are added only by the permission dialog, which is not built yet.</summary>
+    public void Dispose() { }
 }
 
 /// <summary>A push registration token handed over by the messaging back-end.</summary>

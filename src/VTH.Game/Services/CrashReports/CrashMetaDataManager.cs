@@ -14,17 +14,58 @@ public partial class CrashMetaDataManager : IInitializable, IDisposable
 
     public CrashMetaDataManager(RunSettingsManager runSettingsManager) => this.runSettingsManager = runSettingsManager;
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    /// <summary>Longest run record kept per key; a longer list keeps what it had.</summary>
+    public const int MaxValueLength = 1000;
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.LateCoreRunStarted += OnDiveStarted;
+        CoreGameEvents.OnPlayerWeaponEquipped += OnWeaponEquipped;
+        CoreGameEvents.OnPlayerArtifactEquipped += OnArtifactEquipped;
+        CoreGameEvents.OnPlayerEquipOverclock += OnOverclockEquipped;
+    }
 
-    public void AddData(string key, string name) => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.LateCoreRunStarted -= OnDiveStarted;
+        CoreGameEvents.OnPlayerWeaponEquipped -= OnWeaponEquipped;
+        CoreGameEvents.OnPlayerArtifactEquipped -= OnArtifactEquipped;
+        CoreGameEvents.OnPlayerEquipOverclock -= OnOverclockEquipped;
+    }
 
-    protected void OnDiveStarted() => throw new NotImplementedException("TODO");
+    /// <summary>The run record a crash report carries, kept as the engine's user metadata.</summary>
+    public IReadOnlyDictionary<string, string> PayLoad => payLoad;
 
-    protected void OnWeaponEquipped(PlayerWeaponEquippedArgs args) => throw new NotImplementedException("TODO");
+    public void AddData(string key, string name)
+    {
+        if (payLoad.TryGetValue(key, out var old))
+        {
+            var joined = old + ", " + name;
+            if (joined.Length > MaxValueLength)
+                return;
+            payLoad[key] = joined;
+        }
+        else
+            payLoad[key] = name;
+        CrashReporter.SetUserMetadata(key, payLoad[key]);
+    }
 
-    protected void OnArtifactEquipped(PlayerArtifactEquippedArgs args) => throw new NotImplementedException("TODO");
+    protected void OnDiveStarted()
+    {
+        payLoad.Clear();
+        var classMod = runSettingsManager.CurrentClassMod;
+        AddData(key_classmod, classMod.RefName);
+        AddData(key_biome, runSettingsManager.BiomeData.RefName);
+        AddData(key_wpns, classMod.StarterWeapon.RefName);
+    }
 
-    protected void OnOverclockEquipped(PlayerEquippedOverclockArgs args) => throw new NotImplementedException("TODO");
+    protected void OnWeaponEquipped(PlayerWeaponEquippedArgs args) => AddData(key_wpns, NameOf(args.WeaponSkillData));
+
+    protected void OnArtifactEquipped(PlayerArtifactEquippedArgs args) =>
+        AddData(key_artifacts, NameOf(args.ArtifactSkillData));
+
+    protected void OnOverclockEquipped(PlayerEquippedOverclockArgs args) =>
+        AddData(key_overclocks, NameOf(args.OverclockData));
+
+    private static string NameOf(ACollectionItem item) => string.IsNullOrEmpty(item.RefName) ? item.Name : item.RefName;
 }

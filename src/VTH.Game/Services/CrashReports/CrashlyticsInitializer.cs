@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.Services;
 
 /// <summary>Sends the device and the game's context keys with crash reports, and every log line as a breadcrumb.</summary>
@@ -10,14 +12,77 @@ public partial class CrashlyticsInitializer : IInitializable, IDisposable
 
     public void Initialize() => firebaseInitializer.OnInitialized(Setup);
 
-    public void Setup(DependencyStatus status) => throw new NotImplementedException("TODO");
+    private bool listening;
 
-    public void ApplyKeyData() => throw new NotImplementedException("TODO");
+    public void Setup(DependencyStatus status)
+    {
+        if (status != DependencyStatus.Available)
+        {
+            Log.Error("Could not resolve all Firebase dependencies: " + status);
+            return;
+        }
+        firebaseInitializer.Backend.ReportUncaughtExceptionsAsFatal();
+        Log.Info("[CrashlyticsInitializer.Setup] Crashlytics is ready.");
+        ApplyKeyData();
+        Log.Subscribe(OnLog);
+        listening = true;
+    }
 
-    public void AddCustomKey(string? key, string? value) => throw new NotImplementedException("TODO");
+    /// <summary>Waits a moment on the main thread, then sends the device keys, the context so far and every later key.</summary>
+    public void ApplyKeyData() => _ = ApplyKeyDataAsync();
 
+    private async Task ApplyKeyDataAsync()
+    {
+        await Await.NextFrame();
+        await Await.NextFrame();
+        await Await.Seconds(1f);
+        await Await.NextFrame();
+        await Await.NextFrame();
+        var device = Host.Device;
+        AddCustomKey("DeviceModel", device.Model);
+        AddCustomKey("DeviceModel_Normalized", AndroidGraphicsAPISwitcher.NormalizeString(device.Model));
+        AddCustomKey("GraphicsDevice", device.GraphicsApi);
+        AddCustomKey("GraphicsDeviceType", device.GraphicsApi);
+        AddCustomKey("GraphicsDeviceVersion", device.GraphicsApi);
+        AddCustomKey("GraphicsDeviceVendor", "");
+        AddCustomKey("GraphicsDeviceID", "0");
+        AddCustomKey(
+            "ScreenResolution",
+            string.Format(CultureInfo.InvariantCulture, "{0}x{1}", Screen.Width, Screen.Height)
+        );
+        AddCustomKey("ScreenDPI", device.Dpi.ToString(CultureInfo.InvariantCulture));
+        AddCustomKey("SystemLanguage", CultureInfo.InstalledUICulture.EnglishName);
+        var culture = CultureInfo.CurrentCulture.Name;
+        AddCustomKey("SystemLanguage_Culture", string.IsNullOrEmpty(culture) ? "Undefined" : culture);
+        foreach (var (key, value) in InfoKeyData.Keys)
+            AddCustomKey(key, value);
+        InfoKeyData.OnKeySet += AddCustomKey;
+    }
+
+    public void AddCustomKey(string? key, string? value)
+    {
+        if (string.IsNullOrEmpty(key))
+            return;
+        Log.Info("[CrashlyticsInitializer.AddCustomKey] " + key + ": " + value);
+        firebaseInitializer.Backend.SetCustomKey(key, value ?? "");
+    }
+
+    /// <summary>A line with a stack trace is an exception's; every other line carries its level.</summary>
     public void Application_logMessageReceivedThreaded(string message, string stackTrace, LogLevel type) =>
-        throw new NotImplementedException("TODO");
+        firebaseInitializer.Backend.LogBreadcrumb(
+            stackTrace.Length > 0
+                ? string.Format("[{0}] {1} {2}", "Exception", message, stackTrace)
+                : string.Format("[{0}] {1}", type, message)
+        );
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    private void OnLog(LogEntry entry) =>
+        Application_logMessageReceivedThreaded(entry.Message, entry.Exception?.StackTrace ?? "", entry.Level);
+
+    public void Dispose()
+    {
+        InfoKeyData.OnKeySet -= AddCustomKey;
+        if (listening)
+            Log.Unsubscribe(OnLog);
+        listening = false;
+    }
 }

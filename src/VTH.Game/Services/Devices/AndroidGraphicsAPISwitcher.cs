@@ -38,5 +38,15 @@ public partial class AndroidGraphicsAPISwitcher : Component
 
     public void OnClickPopup() => throw new NotImplementedException("TODO");
 
-    public static string NormalizeString(string? s) => throw new NotImplementedException("TODO");
+    /// <summary>Letters and digits only, lower-cased: "Pixel 7 Pro" and "pixel-7pro" are one model.</summary>
+    public static string NormalizeString(string? s)
+    {
+        if (string.IsNullOrEmpty(s))
+            return "";
+        var text = new System.Text.StringBuilder(s.Length);
+        foreach (var c in s)
+            if (char.IsLetterOrDigit(c))
+                text.Append(char.ToLowerInvariant(c));
+        return text.ToString();
+    }
 }

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace VTH.Services;
 
 /// <summary>Difficulty multipliers that the remote configuration may override, per difficulty asset and parameter.</summary>
@@ -18,11 +20,73 @@ public partial class RemoteDifficultyManager : IInitializable, IDisposable
     [Inject]
     public void Inject(IRemoteConfigManager remoteConfig) => _remoteConfig = remoteConfig;
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        _remoteConfig.OnConfigUpdate += Refresh;
+        Refresh();
+    }
+
+    private void Refresh() => _ = RefreshAsync();
+
+    /// <summary>Reloads the overrides of the player's group once the remote configuration is ready.</summary>
+    private async Task RefreshAsync()
+    {
+        while (!_remoteConfig.IsReady)
+            await Await.NextFrame();
+        _difficulty.Clear();
+        Group = "";
+        var group = GetGroup();
+        if (!_remoteConfig.TryGetConfig(REMOTE_KEY + group, out var text))
+            return;
+        Load(text);
+        Group = group;
+        RaiseGroupUpdate();
+    }
+
+    /// <summary>Numbers by normalised key; non-finite or non-positive multipliers are left out.</summary>
+    private static void Load(string text)
+    {
+        Dictionary<string, float>? values;
+        try
+        {
+            values = JsonConvert.DeserializeObject<Dictionary<string, float>>(text);
+        }
+        catch (JsonException e)
+        {
+            Log.Error("[RemoteDifficultyManager] The difficulty overrides could not be read: " + e.Message);
+            return;
+        }
+        if (values == null)
+            return;
+        foreach (var (key, value) in values)
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                Log.Warning("[RemoteDifficultyManager] Ignoring the override " + key + ": " + value);
+                continue;
+            }
+            _difficulty[NormaliseKey(key)] = value;
+        }
+    }
 
     public void Dispose() => OnGroupUpdate = null;
 
-    public string GetGroup() => throw new NotImplementedException("TODO");
+    /// <summary>Grouping is off in this build, so every player reads the first group.</summary>
+    public string GetGroup()
+    {
+        if (!IsUsingGroups)
+            return GroupKeys[0];
+        if (_groupKey != null)
+            return _groupKey;
+        var stored = Prefs.GetString(PREF_KEY, "");
+        if (Array.IndexOf(GroupKeys, stored) < 0)
+        {
+            stored = GroupKeys[Rng.Range(0, GroupKeys.Length)];
+            Prefs.SetString(PREF_KEY, stored);
+            Prefs.Save();
+        }
+        return _groupKey = stored;
+    }
 
     protected static void RaiseGroupUpdate() => OnGroupUpdate?.Invoke();
 }

@@ -21,13 +21,121 @@ public partial class RemoteConfigManager_Firebase : IRemoteConfigManager, IIniti
     [Inject]
     public void Inject(FirebaseInitializer initializer) => _initializer = initializer;
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    private const string Name = "RemoteConfigManager_Firebase";
 
-    public void RefreshConfigs() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        Log.Info("[RemoteConfigManager_Firebase] Begin initialization...");
+        _initializationStartTimestamp = (float)Time.UnscaledElapsed;
+        _ = FetchRemoteConfigs();
+    }
 
-    public bool TryGetConfig(RemoteConfigKey key, out string value) => throw new NotImplementedException("TODO");
+    public void RefreshConfigs()
+    {
+        if (!IsReady)
+        {
+            Log.Error("[RemoteConfigManager_Firebase.RefreshConfigs] Called before Ready");
+            return;
+        }
+        _ = FetchRemoteConfigs();
+    }
 
-    public bool TryGetConfig(string key, out string value) => throw new NotImplementedException("TODO");
+    public static Dictionary<string, string> GetDefaultConfigs() =>
+        new() { [Keys[RemoteConfigKey.DevicesForceOpenGL]] = "", [Keys[RemoteConfigKey.DevicesVFXIncompatible]] = "" };
+
+    /// <summary>Ready after every fetch, whatever its result; a failed one leaves the values that were in force.</summary>
+    public async Task FetchRemoteConfigs()
+    {
+        var first = !everFetched;
+        everFetched = true;
+        IsReady = false;
+        var ok = false;
+        try
+        {
+            await _initializer.InitializeTask;
+            var backend = _initializer.Backend;
+            await backend.SetDefaultsAsync(GetDefaultConfigs());
+            var status = await backend.FetchAsync();
+            if (status != "Success")
+                throw new InvalidOperationException(
+                    string.Format("[{0}.{1}] {2}: {3}", Name, "FetchRemoteConfigs", "LastFetchStatus", status)
+                );
+            await backend.ActivateAsync();
+            ok = true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Info("[RemoteConfigManager_Firebase.FetchRemoteConfigs] Failed: " + e.Message);
+        }
+        OnFetchDone(ok, first);
+    }
+
+    private bool everFetched;
+
+    private void OnFetchDone(bool success, bool first)
+    {
+        if (first)
+        {
+            var seconds = (float)Time.UnscaledElapsed - _initializationStartTimestamp;
+            Log.Info(
+                "[RemoteConfigManager_Firebase] Initialization done in "
+                    + seconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture)
+                    + " seconds - Result: "
+                    + (success ? "Success" : "Failure")
+            );
+            IsReady = true;
+            return;
+        }
+        IsReady = true;
+        RaiseConfigUpdate();
+    }
+
+    public bool TryGetConfig(RemoteConfigKey key, out string value)
+    {
+        value = "";
+        if (!IsReady)
+        {
+            Log.Error("[RemoteConfigManager_Firebase.TryGetConfig] Called before Ready - Await IsReady");
+            return false;
+        }
+        if (!Keys.TryGetValue(key, out var text))
+        {
+            Log.Error(string.Format("[{0}.{1}] Unknown {2}: {3}", Name, "TryGetConfig", "RemoteConfigKey", key));
+            return false;
+        }
+        if (_initializer.Backend.AllValues.TryGetValue(text, out var found))
+        {
+            value = found;
+            return true;
+        }
+        Log.Error(
+            string.Format(
+                "[{0}.{1}(String)] No remote config entry for key '{2}': {3}",
+                Name,
+                "TryGetConfig",
+                text,
+                key
+            )
+        );
+        return false;
+    }
+
+    public bool TryGetConfig(string key, out string value)
+    {
+        value = "";
+        if (!IsReady)
+        {
+            Log.Error("[RemoteConfigManager_Firebase.TryGetConfig(String)] Called before Ready - Await IsReady");
+            return false;
+        }
+        if (_initializer.Backend.AllValues.TryGetValue(key, out var found))
+        {
+            value = found;
+            return true;
+        }
+        Log.Error("[RemoteConfigManager_Firebase.TryGetConfig(String)] No remote config entry for key '" + key + "'");
+        return false;
+    }
 
     protected void RaiseConfigUpdate() => OnConfigUpdate?.Invoke();
 }

@@ -1,0 +1,115 @@
+using VTH.Engine;
+
+namespace VTH.Tests.Game.Services;
+
+public sealed class OfflineServicesTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public OfflineServicesTests() => _host.Boot("Services", _ => { });
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    private sealed class FailingBackend : IFirebaseBackend
+    {
+        public Task<DependencyStatus> CheckAndFixDependenciesAsync() =>
+            Task.FromException<DependencyStatus>(new InvalidOperationException("no provider"));
+
+        public Task SetDefaultsAsync(IReadOnlyDictionary<string, string> defaults) => Task.CompletedTask;
+
+        public Task<string> FetchAsync() => Task.FromResult("Failure");
+
+        public Task ActivateAsync() => Task.CompletedTask;
+
+        public IReadOnlyDictionary<string, string> AllValues { get; } = new Dictionary<string, string>();
+
+        public void LogEvent(string eventId, IReadOnlyList<(string Name, object Value)> parameters) { }
+
+        public void ReportUncaughtExceptionsAsFatal() { }
+
+        public void SetCustomKey(string key, string value) { }
+
+        public void LogBreadcrumb(string line) { }
+    }
+
+    [Fact]
+    public void A_failed_dependency_check_still_publishes_once_to_every_waiter()
+    {
+        var initializer = new FirebaseInitializer();
+        initializer.Inject(new FailingBackend());
+        var seen = new List<DependencyStatus>();
+        initializer.OnInitialized(seen.Add);
+        _host.ExpectError("Failed to check and fix firebase dependencies");
+        initializer.Initialize();
+        initializer.OnInitialized(seen.Add);
+        Assert.Equal([DependencyStatus.UnavailableOther, DependencyStatus.UnavailableOther], seen);
+        Assert.True(initializer.InitializeTask.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void Offline_the_remote_configuration_becomes_ready_with_its_defaults_and_neutral_values()
+    {
+        var initializer = new FirebaseInitializer();
+        initializer.Initialize();
+        var remote = new RemoteConfigManager_Firebase();
+        remote.Inject(initializer);
+        remote.Initialize();
+        _host.StepUntil(() => remote.IsReady);
+        Assert.True(remote.TryGetConfig(RemoteConfigKey.DevicesForceOpenGL, out var devices));
+        Assert.Equal("", devices);
+        Assert.True(remote.TryGetConfig("difficulty_anvil", out var difficulty));
+        Assert.Equal("{}", difficulty);
+        Assert.True(remote.TryGetConfig(RemoteConfigKey.ConfigRatingConditions, out _));
+    }
+
+    [Fact]
+    public async Task Impressions_count_per_event_and_an_opted_out_player_sends_nothing()
+    {
+        Assert.Equal(1, AnalyticsServiceComposite.IncrementAndGetImpressionCount("UIMainMenuViewed"));
+        Assert.Equal(2, AnalyticsServiceComposite.IncrementAndGetImpressionCount("UIMainMenuViewed"));
+        var composite = new AnalyticsServiceComposite([]);
+        var payload = new Dictionary<string, object> { ["weapons"] = new[] { "a", "b" } };
+        composite.LogEvent("stage_completed", payload, true);
+        Assert.Single(payload);
+        await composite.SetRunning(true);
+        composite.LogEvent("stage_completed", payload, true);
+        Assert.Equal(("a;b", 1), ((string)payload["weapons"], (int)payload["ImpressionCount"]));
+    }
+
+    [Fact]
+    public void New_item_flags_survive_a_restart_only_through_a_seen_mark_and_damaged_text_gives_the_defaults()
+    {
+        var flags = new UnlockStateService();
+        flags.Initialize();
+        Assert.True(flags.HasItem("SCOUT") && !flags.IsItemNew("SCOUT"));
+        flags.AddNewItem("ZEDAZ_ODOR");
+        flags.AddNewItem("DRILLER");
+        flags.MarkItemSeen("DRILLER");
+        var again = new UnlockStateService();
+        again.Initialize();
+        Assert.True(again.IsItemNew("ZEDAZ_ODOR"));
+        Assert.False(again.IsItemNew("DRILLER"));
+
+        Prefs.SetString(UnlockStateService.PLAYER_PREFS_KEY, "{broken");
+        _host.ExpectError("could not be read");
+        var damaged = new UnlockStateService();
+        damaged.Initialize();
+        Assert.True(damaged.HasItem("VIRED_KAVO"));
+    }
+
+    [Fact]
+    public void The_crash_record_stops_growing_at_its_length_limit()
+    {
+        var crash = new CrashMetaDataManager(null!);
+        var name = new string('w', 400);
+        crash.AddData("weapons", name);
+        crash.AddData("weapons", name);
+        crash.AddData("weapons", name);
+        Assert.Equal(name + ", " + name, crash.PayLoad["weapons"]);
+        Assert.Equal(crash.PayLoad["weapons"], CrashReporter.UserMetadata["weapons"]);
+    }
+}
