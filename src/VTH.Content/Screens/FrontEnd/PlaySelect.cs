@@ -579,10 +579,58 @@ internal static class PlaySelect
     {
         var rect = PageRect(parent, "Challenge");
         var page = rect.Node.AddComponent<UIChallengeSelectPage_Mobile>();
+        var gridRect = Kit.Box(rect, "Challenges").AtTopLeft(Left, Top, PlateX - Left - 80, PlateHeight);
+        page.gridLayoutGroup = gridRect.Node.AddComponent<GridLayoutGroup>();
+        page.gridLayoutGroup.Spacing = new Vector2(Th.Gap, Th.Gap);
+        page.sqaureButtonSize = new Vector2(184, 168);
+        page.horizontalButtonSize = new Vector2(376, 168);
+        page.verticalButtonSize = new Vector2(184, 336);
+        var buttons = new UIChallengeButton[8];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var button = Button<UIChallengeButton>(gridRect, "", ButtonKind.Secondary);
+            var buttonRect = RectTransform.Of(button.Node);
+            button.baseRect = buttonRect;
+            button.icon = Picture(buttonRect, "Icon");
+            button.progressGroup = Group(buttonRect, "Points");
+            button.progressText = Small(RectTransform.Of(button.progressGroup), "Count", Th.Pad, 120, 80);
+            button.progressIcon = Picture(RectTransform.Of(button.progressGroup), "Point");
+            button.lockedGroup = Group(buttonRect, "Locked", active: false);
+            button.completedGroup = Group(buttonRect, "Completed", active: false);
+            button.unavailableIconColor = Th.Muted;
+            button.Node.SetActive(false);
+            buttons[i] = button;
+        }
+        page.challengeButtons = buttons;
         var (window, title, body) = Description(rect);
+        var windowRect = RectTransform.Of(window);
         page.descriptionWindow = window;
         page.titleText = title;
         page.descriptionText = body;
+        page.descriptionIcon = Picture(windowRect, "Illustration");
+        page.descriptionIcon.RectTransform.AtTopLeft(PlateWidth - 200, Th.Pad, 176, 176);
+        page.descriptionGroup = Group(windowRect, "Open");
+        page.lockedGroup = Group(windowRect, "Locked", active: false);
+        page.requirementGroup = Group(windowRect, "Requirements", active: false);
+        var requirements = new UIMilestoneRequirement[3];
+        for (var i = 0; i < requirements.Length; i++)
+        {
+            var row = Kit.Box(RectTransform.Of(page.requirementGroup), "Requirement " + i)
+                .AtTopLeft(Th.Pad, 240 + i * 40, PlateWidth - 2 * Th.Pad, 32);
+            var requirement = row.Node.AddComponent<UIMilestoneRequirement>();
+            requirement.icon = Picture(row, "Mark");
+            requirement.reqText = Text(row, "Text", "", Th.Label, Th.Text);
+            requirement.reqText.RectTransform.Fill(40, 0, 0, 0);
+            requirement.lockedTextColor = Th.Muted;
+            requirement.availableTextColor = Th.Text;
+            requirement.metIconColor = Th.Good;
+            requirement.notMetIconColor = Th.Danger;
+            requirement.lockedIconColor = Th.Muted;
+            requirements[i] = requirement;
+        }
+        page.requirements = requirements;
+        page.highScore = HighScore(windowRect, Th.Pad, PlateHeight - 56);
+        page.endlessScoreMatrix = ScoreMatrix(windowRect, Th.Pad, 320);
         page.mobileConfirmButton = SelectButton(rect, out page.confirmButtonText);
         page.mobileConfirmButton.OnClick += page.ConfirmSelection;
         page.localizedSelect = L("wizard.select");

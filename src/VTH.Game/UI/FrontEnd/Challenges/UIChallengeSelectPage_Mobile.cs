@@ -42,7 +42,7 @@ public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPa
     public UIHighScore highScore;
     public UIEndlessScoreMatrix endlessScoreMatrix;
     public List<UIChallengeSelectPage.EndlessChallengeEntryInfo> endlessScoreEntries = [];
-    public Sprite? weaponDescIcon;
+    public Image? weaponDescIcon;
 
     /// <summary>Held, not used.</summary>
     public ScrollView? challengeScrollRect;
@@ -90,11 +90,179 @@ public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPa
             button.Init(OnChallengeSelect, null, null);
     }
 
-    public void Setup(ChallengeDataSet challengeDataSet) => throw new NotImplementedException("TODO");
+    public void Setup(ChallengeDataSet challengeDataSet)
+    {
+        this.challengeDataSet = challengeDataSet;
+        titleText.Text = challengeDataSet.GetTitle();
+        selectedButton = null;
+        switch (challengeDataSet.ButtonFormat)
+        {
+            case EButtonFormat.SQUARE:
+                SetGrid(sqaureButtonSize, 4);
+                break;
+            case EButtonFormat.HORIZONTAL:
+                SetGrid(horizontalButtonSize, 2);
+                break;
+            case EButtonFormat.VERTICAL:
+                SetGrid(verticalButtonSize, 4);
+                break;
+        }
+        var views = new List<ChallengeView>(challengeManager.ChallengesInSet);
+        if (challengeDataSet.ShouldSortButtons)
+            views.Sort();
+        var main = runSettingsManager.MainMissionType;
+        for (var i = 0; i < challengeButtons.Length; i++)
+        {
+            if (i < views.Count)
+            {
+                var challenge = views[i].Data;
+                challengeButtons[i]
+                    .Show(
+                        challenge,
+                        challengeManager,
+                        challengeManager.GetChallengeCompletion(challenge, main),
+                        true,
+                        true
+                    );
+            }
+            else
+                challengeButtons[i].Hide();
+        }
+        highScore.Hide();
+        if (runSettingsManager.IsEndless)
+        {
+            foreach (var entry in endlessScoreEntries)
+                entry.score = saveDataManager.GetChallengeEndlessScore345(entry.challengeData, main);
+            endlessScoreMatrix.Setup(endlessScoreEntries);
+            endlessScoreMatrix.Show();
+        }
+        else
+            endlessScoreMatrix.Hide();
+        if (challengeButtons.Length > 0 && !challengeButtons[0].IsHidden)
+        {
+            InputHandler.SetSelectedGameObject(challengeButtons[0].Node);
+            OnChallengeSelect(challengeButtons[0]);
+        }
+    }
 
-    public void ConfirmSelection() => throw new NotImplementedException("TODO");
+    private void SetGrid(Vector2 cellSize, int columns)
+    {
+        gridLayoutGroup.CellSize = cellSize;
+        gridLayoutGroup.Constraint = GridConstraint.FixedColumnCount;
+        gridLayoutGroup.ConstraintCount = columns;
+    }
 
-    public void OnChallengeSelect(UIChallengeButton button) => throw new NotImplementedException("TODO");
+    public void ConfirmSelection()
+    {
+        if (selectedButton != null)
+            EnterChallenge(selectedButton);
+    }
+
+    protected void EnterChallenge(UIChallengeButton button)
+    {
+        var challenge = button.ChallengeData;
+        runSettingsManager.PrepNewRun(challenge.MissionType, challenge);
+        challengeManager.SetChallengeData(challenge, runSettingsManager.MainMissionType);
+        playSelectForm?.OnChallengeNext(challenge);
+        if (challenge is ChallengeDataWeaponSlots { StarterWeapon: { } weapon })
+            menuVoice.OnWeaponSelected(weapon.AudioSettings.PurchaseVO);
+    }
+
+    public void OnChallengeSelect(UIChallengeButton button)
+    {
+        selectedButton = button;
+        UpdateConfirmButton();
+        descriptionWindow.SetActive(true);
+        var challenge = button.ChallengeData;
+        titleText.Text = challenge.GetTitle();
+        var available = challengeManager.IsChallengeAvailable(challenge);
+        SetDescription(challenge, button.Completion, available);
+        if (runSettingsManager.IsEndless)
+            endlessScoreMatrix.Highlight(endlessScoreEntries.FindIndex(e => e.challengeData == challenge));
+        else
+        {
+            saveDataManager.TryGetChallengeScore(challenge, out var score);
+            highScore.TryShow(score);
+        }
+    }
+
+    protected void UpdateConfirmButton()
+    {
+        mobileConfirmButton.SetAvailability(
+            selectedButton != null && challengeManager.IsChallengeAvailable(selectedButton.ChallengeData)
+        );
+        confirmButtonText.Text = localizedSelect.GetLocalizedString();
+    }
+
+    protected void SetDescription(ChallengeData challenge, int completion, bool available)
+    {
+        Image shown;
+        if (challenge.ChallengeType == EChallengeType.WeaponMastery && weaponDescIcon != null)
+        {
+            descriptionIcon.Node.SetActive(false);
+            weaponDescIcon.Sprite = challenge.GetDescriptionIllustration();
+            weaponDescIcon.Node.SetActive(true);
+            shown = weaponDescIcon;
+        }
+        else
+        {
+            var picture = challenge.GetDescriptionIllustration();
+            if (challenge is ChallengeDataGladiator { FixedClassMod: { } mod })
+                picture = playerSkinLibrary.GetSkinForDwarf(mod)?.IllustrationHorizontal ?? picture;
+            descriptionIcon.Sprite = picture;
+            descriptionIcon.Node.SetActive(true);
+            weaponDescIcon?.Node.SetActive(false);
+            shown = descriptionIcon;
+        }
+        shown.Material = available ? null : greyScaleMat;
+        descriptionGroup.SetActive(available);
+        lockedGroup.SetActive(!available);
+        if (!available)
+        {
+            var requirements = challenge.GetRequirements(saveDataManager, milestoneTracker);
+            if (
+                requirements.Count == 0
+                && challenge.MilestoneToUnlock is { } milestone
+                && milestoneTracker.TryGetMilestoneView(milestone, out var view)
+                && view != null
+            )
+                requirements.Add(
+                    new MilestoneView.MilestoneRequirement(view.IsCompleted, milestone.GetFormattedDescriptionText())
+                );
+            SetupRequirements(requirements);
+            return;
+        }
+        var text = challengeManager.GetCombinedDescription(
+            challengeDataSet!,
+            challenge,
+            preHighlightColor,
+            postHighlightColor
+        );
+        if (challenge.MissionType == EMissionType.Mastery && challenge is MasteryChallengeData mastery)
+        {
+            text += "\n\n" + UIStringFormat.SetCarbon(mastery.GetMasteryStatDescription(completion));
+            if (locMasteryBonusDisclaimer == null || locMasteryBonusDisclaimer.IsEmpty)
+                Log.Error(
+                    "[UIChallengeSelectPage_Mobile.SetDescription] locMasteryBonusDisclaimer == "
+                        + (locMasteryBonusDisclaimer == null ? "null" : "isEmpty")
+                );
+            else
+                text += "\n\n" + UIStringFormat.SetBreadTextFont(locMasteryBonusDisclaimer.GetLocalizedString());
+        }
+        descriptionText.Text = text;
+    }
+
+    protected void SetupRequirements(List<MilestoneView.MilestoneRequirement> requirements)
+    {
+        requirementGroup.SetActive(requirements.Count > 0);
+        for (var i = 0; i < this.requirements.Length; i++)
+        {
+            if (i < requirements.Count)
+                this.requirements[i].Setup(requirements[i].Name, requirements[i].IsMet, false);
+            else
+                this.requirements[i].Hide();
+        }
+    }
 }
 
 /// <summary>One challenge: its picture, completion points and lock or completed mark.</summary>
@@ -134,11 +302,53 @@ public partial class UIChallengeButton : UIButton
         int completion,
         bool updateFormat,
         bool showPointTooth
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        ChallengeData = challengeData;
+        this.completion = completion;
+        icon.Sprite = challengeData.GetIcon();
+        Node.SetActive(true);
+        if (updateFormat && challengeData.ButtonFormatSettings is { } format)
+        {
+            icon.RectTransform.SizeDelta = format.Size;
+            icon.RectTransform.AnchoredPosition = format.Offset;
+            UpdateFormat(format.Format);
+        }
+        var available = challengeManager.IsChallengeAvailable(challengeData);
+        SetAvailability(available);
+        completedGroup.SetActive(challengeData.MissionType != EMissionType.Endless && completion == 5);
+        if (!showPointTooth)
+        {
+            progressGroup.SetActive(false);
+            return;
+        }
+        progressGroup.SetActive(available);
+        if (!available)
+            return;
+        progressText.Text = completion.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        progressIcon.Sprite = SpriteLibrary.GetPointIcon(challengeData.MissionType);
+    }
+
+    /// <summary>The frame's size for a button shape.</summary>
+    public void UpdateFormat(EButtonFormat format) =>
+        baseRect.SizeDelta = format switch
+        {
+            EButtonFormat.VERTICAL => new Vector2(185, 330),
+            EButtonFormat.HORIZONTAL => new Vector2(370, 165),
+            _ => new Vector2(185, 165),
+        };
 
     public void Hide() => Node.SetActive(false);
 
-    public override void SetAvailability(bool available) => throw new NotImplementedException("TODO");
+    /// <summary>On phones a locked challenge still takes a tap, which shows what unlocks it.</summary>
+    public override void SetAvailability(bool available)
+    {
+        base.SetAvailability(available);
+        icon.Color = available ? Color.White : unavailableIconColor;
+        lockedGroup.SetActive(!available);
+        if (PlatformUtils.IS_MOBILE)
+            isAvailable = true;
+    }
 
     public override void OnButtonClick()
     {
