@@ -35,6 +35,14 @@ public sealed class PickupSpawnerTests : IDisposable
         EPickupType.BERSERK,
     ];
 
+    private static readonly EPickupType[] ExperienceKinds =
+    [
+        EPickupType.XP,
+        EPickupType.XP_LARGE,
+        EPickupType.XP_DUD,
+        EPickupType.XP_LARGE_DUD,
+    ];
+
     private readonly HeadlessHost _host;
     private readonly Container _container;
     private readonly PickupSpawner _spawner;
@@ -60,6 +68,8 @@ public sealed class PickupSpawnerTests : IDisposable
             BindPool(currency, EPickupType.CURRENCY, currency);
         foreach (var kind in Kinds)
             BindPool(kind, kind, ECurrency.NONE);
+        foreach (var kind in ExperienceKinds)
+            BindPool(kind, kind, ECurrency.NONE);
         _container.Build();
 
         // The spawner is wired by hand: only its pools matter here.
@@ -83,6 +93,10 @@ public sealed class PickupSpawnerTests : IDisposable
         _spawner.moveSpeedPool = Pool(EPickupType.MOVESPEED);
         _spawner.miningSpeedPool = Pool(EPickupType.MININGSPEED);
         _spawner.berserkPool = Pool(EPickupType.BERSERK);
+        _spawner.xpPool = Pool(EPickupType.XP);
+        _spawner.xpLargePool = Pool(EPickupType.XP_LARGE);
+        _spawner.xpDudPool = Pool(EPickupType.XP_DUD);
+        _spawner.xpLargeDudPool = Pool(EPickupType.XP_LARGE_DUD);
         _host.Step();
     }
 
@@ -135,6 +149,43 @@ public sealed class PickupSpawnerTests : IDisposable
         Assert.NotNull(dropped);
         Assert.Equal(currency, dropped.CurrencyType);
         Assert.Equal(at, dropped.Transform.Position);
+    }
+
+    /// <summary>Experience of each rank at half the enemy experience; no gear room, no magnet, no power-up.</summary>
+    [Theory]
+    [InlineData(EEnemyType.BASE, 3, 2, 0)]
+    [InlineData(EEnemyType.BASE, 5, 2, 0)]
+    [InlineData(EEnemyType.BASE, 1, 0, 0)]
+    [InlineData(EEnemyType.MINI_ELITE, 4, 2, 0)]
+    [InlineData(EEnemyType.ELITE, 4, 2, 2)]
+    [InlineData(EEnemyType.BOSS, 4, 2, 2)]
+    [InlineData(EEnemyType.COCOON, 4, 0, 0)]
+    public void A_dying_enemy_drops_experience_by_its_rank_under_the_run_modifier(
+        EEnemyType rank,
+        int xpValue,
+        int expectedSmall,
+        int expectedLarge
+    )
+    {
+        var runSettings = new RunSettingsManager();
+        runSettings.RunMods.EnemyXpMod = 0.5f;
+        var gear = new VTH.Equipment.GearManager();
+        var saves = new VTH.SaveSystem.SaveDataManager();
+        var back = new VTH.Tests.Game.SaveSystem.SaveDataManagerTests.FakeBackEnd
+        {
+            Data = new VTH.SaveSystem.SaveData { Version = 9 },
+        };
+        saves.Inject(null!, new DefaultUnlockedItems(), back);
+        gear.Inject(new VTH.Equipment.GearConfig { MaxGearInventorySize = 0 }, null!, saves, runSettings, null!, null!);
+        _spawner.Inject(runSettings, null!, new XpDudManager(), new CoroutineRunner(), gear, _container, null!, null!);
+        var enemy = VTH.Tests.Game.Enemies.EnemyReactionTests.MakeEnemy("grunt", rank);
+
+        _spawner.OnEnemyDeath(enemy, xpValue);
+
+        Assert.Equal(expectedSmall, Pool(EPickupType.XP).ActiveItems.Count);
+        // Large experience passes the modifier too: an elite's three become two, a mini-elite's one rounds to none.
+        Assert.Equal(expectedLarge, Pool(EPickupType.XP_LARGE).ActiveItems.Count);
+        Assert.Empty(Pool(EPickupType.XP_DUD).ActiveItems);
     }
 
     [Fact]
