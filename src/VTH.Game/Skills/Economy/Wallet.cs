@@ -68,12 +68,31 @@ public partial class Wallet : IInitializable, IDisposable
         this.runSettingsManager = runSettingsManager;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.LateCoreRunStarted += OnLateCoreRunStarted;
+        saveDataManager.AddOnLoadedCallback(OnSaveDataLoaded);
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.LateCoreRunStarted -= OnLateCoreRunStarted;
+        saveDataManager.RemoveOnLoadedCallback(OnSaveDataLoaded);
+    }
 
     /// <summary>Loads the persisted balances from the save record, without change events.</summary>
-    public void OnSaveDataLoaded() => throw new NotImplementedException("TODO");
+    public void OnSaveDataLoaded()
+    {
+        var save = saveDataManager.SaveData!;
+        credits.Value = save.Credits;
+        dorvan.Value = save.Dorvan;
+        kuvra.Value = save.Kuvra;
+        ulmarPearl.Value = save.UlmarPearl;
+        zerul.Value = save.Zerul;
+        ferrix.Value = save.Ferrix;
+        ovrite.Value = save.Ovrite;
+        powerCore.Value = save.PowerCore;
+    }
 
     public void OnLateCoreRunStarted() => SetupCoreCurrencies();
 
