@@ -77,6 +77,8 @@ public static partial class EnemyTemplates
     private static Mesh? _grub;
     private static Mesh? _grubGolden;
     private static Mesh? _behemoth;
+    private static Mesh? _cocoon;
+    private static Mesh? _cocoonBig;
 
     /// <summary>The common creatures of Vired Kavo, their crested elites, the ore grubs and the behemoth.</summary>
     public static readonly Kind[] Kinds =
@@ -302,6 +304,52 @@ public static partial class EnemyTemplates
             FreezeResist = 0.6f,
             SlowResist = 0.5f,
         },
+        // The brood of the last elimination stage: pods that stand still until they pop, and the chamber the
+        // behemoth hatches from, which cannot be hurt until every pod around it has popped.
+        new(
+            "cocoon",
+            EEnemy.COCOON,
+            EEnemyType.COCOON,
+            EKillScoreFamily.ELITE,
+            EEnemyBehaviourType.COCOON,
+            Hp: 350,
+            Damage: 0,
+            Speed: 0f,
+            Xp: 6,
+            Scale: 1.1f,
+            () => _cocoon ??= Cocoons.Pod(BloatShell, SacGlow),
+            Crawl
+        )
+        {
+            Radius = 0.35f,
+            Height = 1f,
+            KnockbackResist = 1f,
+            FearResist = 1f,
+            FreezeResist = 1f,
+            SlowResist = 1f,
+        },
+        new(
+            "cocoon-big",
+            EEnemy.COCOON_BIG,
+            EEnemyType.BIG_COCOON,
+            EKillScoreFamily.ELITE,
+            EEnemyBehaviourType.COCOON,
+            Hp: 2500,
+            Damage: 0,
+            Speed: 0f,
+            Xp: 20,
+            Scale: 2.4f,
+            () => _cocoonBig ??= Cocoons.Chamber(BloatShell, RiftGlow),
+            Crawl
+        )
+        {
+            Radius = 0.4f,
+            Height = 1.1f,
+            KnockbackResist = 1f,
+            FearResist = 1f,
+            FreezeResist = 1f,
+            SlowResist = 1f,
+        },
     ];
 
     public static string Address(Kind kind) => Prefix + kind.Key;
@@ -376,6 +424,8 @@ public static partial class EnemyTemplates
         enemy.catchupMovespeed = grub;
         enemy.unitFrameOffset = new Vector3(0f, hit.Height + 0.4f, 0f);
         enemy.vfxScale = kind.Scale;
+        // The brood chamber opens to weapons only once its pods have popped.
+        enemy.IsTargetable = kind.Rank != EEnemyType.BIG_COCOON;
 
         root.AddComponent<StatusEffectHandler>();
         var mesh = root.AddComponent<ShaderMeshAnimatorAddressable>();

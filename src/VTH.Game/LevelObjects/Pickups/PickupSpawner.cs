@@ -149,7 +149,7 @@ public partial class PickupSpawner : Component
     public List<Pickup> LifeCrystalInStage => lifeCrystalPool.ActiveItems;
 
     /// <summary>The egg template of the egg-hunt configuration.</summary>
-    public Node eggPickup => configLoader.Config!.EggPrefab;
+    public Node eggPickup => configLoader.Config!.EggPrefab!;
     public XPManager? XPManager => xpManager;
 
     [Inject]

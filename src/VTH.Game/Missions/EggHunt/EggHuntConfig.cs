@@ -4,12 +4,13 @@ namespace VTH.Missions;
 /// the gear drops and the brood hive.</summary>
 public partial class EggHuntConfig : DataAsset
 {
-    public Node EggPrefab;
-    public CargoPod EggCollectorPrefab;
-    public BroodHiveRoot TentaclePrefab;
-    public BroodHiveMolehill MoleHillPrefab;
-    public BroodHiveMolehill MoleHillFXPrefab;
-    public TargetPointerLine TargetPointerPrefab;
+    // The hunt's objects; only egg-hunt runs make them, so the other missions load this config without them.
+    public Node? EggPrefab;
+    public CargoPod? EggCollectorPrefab;
+    public BroodHiveRoot? TentaclePrefab;
+    public BroodHiveMolehill? MoleHillPrefab;
+    public BroodHiveMolehill? MoleHillFXPrefab;
+    public TargetPointerLine? TargetPointerPrefab;
     public VFXAssetGeneric? MoleHillDespawnVFX;
     public VFXAssetGeneric? SproutSpawnVFX;
     public VFXAssetGeneric? DarivEggConfirmVFX;

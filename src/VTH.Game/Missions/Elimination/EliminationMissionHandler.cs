@@ -99,8 +99,15 @@ public partial class EliminationMissionHandler : IInitializable, IDisposable
     {
         var templates = Data.BossEncounterType switch
         {
-            EBossEncounterType.Raduviravar => new[] { Data.BossPrefab },
-            EBossEncounterType.Twins => [Data.DaruvuvuPrefab, Data.DuzuzevevPrefab],
+            EBossEncounterType.Raduviravar => new[]
+            {
+                EliminationMissionData.Hatched(Data.BossPrefab, nameof(Data.BossPrefab)),
+            },
+            EBossEncounterType.Twins =>
+            [
+                EliminationMissionData.Hatched(Data.DaruvuvuPrefab, nameof(Data.DaruvuvuPrefab)),
+                EliminationMissionData.Hatched(Data.DuzuzevevPrefab, nameof(Data.DuzuzevevPrefab)),
+            ],
             _ => throw new NotImplementedException(UnknownBossTypeError + Data.BossEncounterType),
         };
         var bosses = new List<Enemy>(templates.Length);
