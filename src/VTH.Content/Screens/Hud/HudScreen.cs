@@ -23,7 +23,11 @@ public static partial class HudScreen
     private const float Margin = 4 * Theme.Unit;
     private const string Table = "hud";
 
-    public static void Register() => Assets.RegisterAddress(Address, () => Build());
+    public static void Register()
+    {
+        Assets.RegisterAddress(Address, () => Build());
+        RegisterWorld();
+    }
 
     private static LocalizedString Words(string key) => new(Table, key);
 
