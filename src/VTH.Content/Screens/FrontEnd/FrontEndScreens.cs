@@ -143,6 +143,7 @@ public static partial class FrontEndScreens
         var menu = BuildMainMenu(root);
         var wizard = PlaySelect.Build(root);
         var quit = BuildQuitPopup(root);
+        var found = BuildMidRunPopup(root);
         menu.Node.SetActive(true);
         wizard.Node.SetActive(true);
         foreach (var part in Assets.LoadByLabelAsync<Node>(MenuLabel).GetAwaiter().GetResult())
@@ -154,6 +155,7 @@ public static partial class FrontEndScreens
                 canvases = [canvas],
                 _rootObjects = [canvas.Node],
                 QuitPopup = quit,
+                MidRunFoundPopup = found,
             }
         );
         return canvas.Node;
@@ -210,6 +212,54 @@ public static partial class FrontEndScreens
         rect.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), rect.SizeDelta);
         badge.Node.SetActive(false);
         return badge.Node;
+    }
+
+    /// <summary>The run found in the save: what it was, and continue or abandon.</summary>
+    private static UIMidRunFoundPopup BuildMidRunPopup(RectTransform root)
+    {
+        var kit = Kit.Popup(root, T("midrun.title"), "", T("midrun.continue"), T("midrun.abandon"));
+        var popup = kit.Node.AddComponent<UIMidRunFoundPopup>();
+        popup.description = kit.Body;
+        popup.popupWindow = RectTransform.Of(kit.Title.Node.Transform.Parent!.Node);
+        popup.continueButton = kit.Confirm.Node.AddComponent<UIButton>();
+        popup.abandonButton = kit.Cancel.Node.AddComponent<UIButton>();
+        var info = Kit.Box(popup.popupWindow, "Run");
+        info.Sized(0, 208, stretchWidth: true);
+        popup.saveDataInfoWindow = info;
+        popup.titleText = Text(info, "Mission", "", Th.Label, Th.Text);
+        popup.titleText.RectTransform.AtTopLeft(0, 0, 640, 32);
+        popup.classIllustration = Picture(info, "Class");
+        popup.classIllustration.RectTransform.AtTopLeft(0, 40, 96, 96);
+        popup.classText = Text(info, "Class name", "", Th.Label, Th.Text);
+        popup.classText.RectTransform.AtTopLeft(112, 40, 320, 32);
+        popup.classArtifactIcon = Picture(info, "Class mod");
+        popup.classArtifactIcon.RectTransform.AtTopLeft(112, 80, 32, 32);
+        popup.subClassText = Text(info, "Class mod name", "", Th.Caption, Th.Muted);
+        popup.subClassText.RectTransform.AtTopLeft(152, 80, 280, 32);
+        popup.levelText = Text(info, "Level", "", Th.Figure, Th.Accent);
+        popup.levelText.RectTransform.AtTopLeft(448, 40, 96, 40);
+        popup.stageText = Text(info, "Stage", "", Th.Figure, Th.Text);
+        popup.stageText.RectTransform.AtTopLeft(560, 40, 48, 40);
+        popup.stageMaxText = Text(info, "Stages", "", Th.Label, Th.Muted);
+        popup.stageMaxText.RectTransform.AtTopLeft(608, 48, 48, 32);
+        popup.stageEndlessIcon = Group(info, "Endless", active: false);
+        popup.hazLevelImage = Picture(info, "Hazard");
+        popup.hazLevelImage.RectTransform.AtTopLeft(448, 88, 32, 32);
+        var weapons = new UIMidRunFoundWeaponInfo[6];
+        for (var i = 0; i < weapons.Length; i++)
+        {
+            var slot = Kit.Box(info, "Weapon " + i).AtTopLeft(i * 104, 152, 96, 48);
+            var weapon = slot.Node.AddComponent<UIMidRunFoundWeaponInfo>();
+            weapon.weaponIcon = Picture(slot, "Icon");
+            weapon.levelText = Text(slot, "Level", "", Th.Label, Th.Text);
+            weapon.levelText.RectTransform.AtTopLeft(40, 8, 56, 32);
+            weapons[i] = weapon;
+        }
+        popup.weaponInfos = weapons;
+        popup.locInProgress = L("midrun.in-progress");
+        popup.locDataCorrupt = L("midrun.corrupt");
+        popup.locDataOld = L("midrun.old");
+        return popup;
     }
 
     private static UIQuitPopupForm BuildQuitPopup(RectTransform root)

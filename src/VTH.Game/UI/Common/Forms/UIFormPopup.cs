@@ -10,12 +10,29 @@ public partial class UIFormPopup : UIForm
     [Inject]
     public void Inject(UIManager uiManager) => this.uiManager = uiManager;
 
-    public virtual void ShowPopup(Action? onCloseCallback) => throw new NotImplementedException("TODO");
+    /// <summary>Opens the popup alone over a bookmark of what was shown, hiding the menu's wallet while it is open.</summary>
+    public virtual void ShowPopup(Action? onCloseCallback)
+    {
+        var wallet = uiManager?.Menu?.Wallet;
+        wasWalletVisible = wallet != null && wallet.Node.ActiveSelf;
+        if (wasWalletVisible)
+            wallet!.Hide();
+        this.onCloseCallback = onCloseCallback;
+        UIActivityBookmark.Push();
+        UIActivityTransition.ChangeTo([this]);
+    }
 
     /// <summary>The player backs out of the popup.</summary>
     public virtual void CancelPopup() => HidePopup();
 
-    public virtual void HidePopup() => throw new NotImplementedException("TODO");
+    /// <summary>Returns to what was shown before; the close callback stays stored.</summary>
+    public virtual void HidePopup()
+    {
+        UIActivityBookmark.Pop();
+        if (wasWalletVisible && uiManager?.Menu?.Wallet is { } wallet)
+            wallet.ShowMetaCurrencies();
+        onCloseCallback?.Invoke();
+    }
 
     public override void SetVisibility(bool visible, bool immediate)
     {

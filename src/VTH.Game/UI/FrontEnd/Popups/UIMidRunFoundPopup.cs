@@ -74,18 +74,183 @@ public partial class UIMidRunFoundPopup : UIFormPopup
         this.gameOptionsManager = gameOptionsManager;
     }
 
-    public void Show(EDataState dataState, MidRunSaveData? data) => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (popupWindow != null && saveDataInfoWindow != null)
+        {
+            _popupWindowInitialSize = popupWindow.SizeDelta;
+            _popupWindowNoSaveDataSize = _popupWindowInitialSize;
+            var panel = saveDataInfoWindow.SizeDelta;
+            if (gameOptionsManager == null || gameOptionsManager.IsLandscape() || !PlatformUtils.IS_MOBILE)
+                _popupWindowNoSaveDataSize.X -= panel.X;
+            else
+                _popupWindowNoSaveDataSize.Y -= panel.Y;
+        }
+        continueButton.OnClick += () => _ = OnContinueClicked();
+        abandonButton.OnClick += OnAbandonClicked;
+    }
 
-    public bool TrySetSaveDataInfo(MidRunSaveData data) => throw new NotImplementedException("TODO");
+    public void Show(EDataState dataState, MidRunSaveData? data)
+    {
+        continueButton.SetAvailability(dataState == EDataState.DATA_FOUND);
+        var hasPanel = false;
+        switch (dataState)
+        {
+            case EDataState.DATA_FOUND:
+                description.Text = locInProgress.GetLocalizedString();
+                if (data != null && saveDataInfoWindow != null)
+                    hasPanel = TrySetSaveDataInfo(data);
+                if (!hasPanel)
+                {
+                    description.Text = locDataCorrupt.GetLocalizedString();
+                    continueButton.SetAvailability(false);
+                }
+                break;
+            case EDataState.DATA_OLD:
+                description.Text = locDataOld.GetLocalizedString();
+                break;
+            default:
+                description.Text = locDataCorrupt.GetLocalizedString();
+                continueButton.SetAvailability(false);
+                break;
+        }
+        if (saveDataInfoWindow != null)
+        {
+            saveDataInfoWindow.Node.SetActive(hasPanel);
+            if (popupWindow != null)
+                popupWindow.SizeDelta = hasPanel ? _popupWindowInitialSize : _popupWindowNoSaveDataSize;
+        }
+        if (IsVisible())
+            InputHandler.SetSelectedGameObject(abandonButton.Node);
+        else
+            ShowPopup(null);
+        acceptingInput = true;
+    }
 
-    public string GetMissionTypeTitle(MidRunSaveData data, string biomeName) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Fills the run's panel. A snapshot that names a weapon, class mod, biome, hazard level or mission kind this game
+    /// does not know gives false, so that the popup says the data is damaged and still lets it be abandoned.
+    /// </summary>
+    public bool TrySetSaveDataInfo(MidRunSaveData data)
+    {
+        if (!runSettingsManager.IsMidRunSaveDataValid(data))
+            return false;
+        var biome = biomeLevelDataCollection.GetFromGuid(data.BiomeLevelId);
+        var classMod = skillCollectionManager.GetClassModDataFromId_Slow(data.ClassModId);
+        var config =
+            biome == null
+                ? null
+                : data.MainMissionType switch
+                {
+                    EMainMissionType.Elimination => biome.MissionMapConfig,
+                    EMainMissionType.Escort => biome.EscortMissionMapConfig,
+                    EMainMissionType.EggHunt => biome.EgghuntMissionMapConfig,
+                    _ => null,
+                };
+        var weapons = new List<(WeaponSkillData Data, int Level)>();
+        foreach (var saved in data.Weapons ?? [])
+        {
+            if (skillCollectionManager.GetWeaponDataFromId_Slow(saved.Id) is not { } weapon)
+                return false;
+            weapons.Add((weapon, saved.Level));
+        }
+        if (
+            biome == null
+            || classMod == null
+            || config == null
+            || data.HazardLevelIndex < 0
+            || data.HazardLevelIndex >= hazLevelIcons.Length
+        )
+            return false;
 
-    public Task OnContinueClicked() => throw new NotImplementedException("TODO");
+        titleText.Text = GetMissionTypeTitle(data, biome.BiomeData.DisplayName);
+        levelText.Text = (data.PlayerLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var classData = runSettingsManager.GetClassDataFromDwarf(data.Dwarf);
+        classIllustration.Sprite = classData.Illustration;
+        classText.Text = classData.DisplayName;
+        classArtifactIcon.Sprite = classMod.Icon;
+        subClassText.Text = classMod.LocTitle.GetLocalizedString();
+        stageText.Text = (data.StageIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        stageMaxText.Text = config.Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        hazLevelImage.Sprite = hazLevelIcons[data.HazardLevelIndex];
+        var endless = data.MissionType == EMissionType.Endless;
+        stageMaxText.Node.SetActive(!endless);
+        stageEndlessIcon.SetActive(endless);
+        for (var i = 0; i < weaponInfos.Length; i++)
+        {
+            if (i < weapons.Count)
+                weaponInfos[i].Show(weapons[i].Data.Icon, weapons[i].Level);
+            else
+                weaponInfos[i].Hide();
+        }
+        return true;
+    }
 
-    public void OnAbandonClicked() => throw new NotImplementedException("TODO");
+    public string GetMissionTypeTitle(MidRunSaveData data, string biomeName)
+    {
+        if (
+            data.ChallengeSetId != null
+            && challengeManager.ChallengeDataSetCollection.TryGetChallengeDataSet(data.ChallengeSetId, out var set)
+            && set != null
+            && data.ChallengeId != null
+            && set.TryGetChallengeData(data.ChallengeId, out var challenge)
+            && challenge != null
+        )
+            return challenge.GetTitle() + " : " + biomeName;
+        if (
+            data.MissionNodeId != null
+            && missionRoadManager.GetMissionRoadState(data.MissionRoadType) is { } road
+            && road.TryGetMissionNodeState(data.MissionNodeId, out var sector, out var node)
+            && node != null
+            && sector != null
+        )
+            return node.GetMissionNodeTitle(localizedResources, data.MainMissionType, sector) + " : " + biomeName;
+        if (fixedRunManager.TryGetSavedFixedRun(data.MissionType, data.FixedRunSeed, data.FixedOrderIndex, out var run))
+            return run!.GetTitle(localizedResources) + " : " + biomeName;
+        return biomeName;
+    }
 
-    protected override void OnTransitionCompleted(bool visible) => throw new NotImplementedException("TODO");
+    public async Task OnContinueClicked()
+    {
+        if (!acceptingInput)
+            return;
+        acceptingInput = false;
+        try
+        {
+            var data = await midRunSaveManager.TryLoadCurrentSlot();
+            if (data != null && runSettingsManager.LoadFromMidRunData(data))
+            {
+                // The run is starting: input stays off, so that abandon cannot delete the snapshot being played.
+                continueButton.Node.SetActive(false);
+                UIActivityBookmark.Clear();
+                uiManager.OnStartGameButton();
+                return;
+            }
+            Show(EDataState.DATA_CORRUPT, null);
+        }
+        catch (Exception e)
+        {
+            Log.Error("[UIMidRunFoundPopup] Failed to continue the saved run: " + e);
+        }
+        acceptingInput = true;
+    }
+
+    public void OnAbandonClicked()
+    {
+        if (!acceptingInput)
+            return;
+        acceptingInput = false;
+        midRunSaveManager.DeleteSaveForCurrentSlot();
+        HidePopup();
+    }
+
+    protected override void OnTransitionCompleted(bool visible)
+    {
+        base.OnTransitionCompleted(visible);
+        if (visible)
+            InputHandler.SetSelectedGameObject(continueButton.IsAvailable ? continueButton.Node : abandonButton.Node);
+    }
 }
 
 /// <summary>One weapon of the interrupted run: its icon and level.</summary>
@@ -94,7 +259,12 @@ public partial class UIMidRunFoundWeaponInfo : UIObject
     public Image weaponIcon;
     public Label levelText;
 
-    public void Show(Sprite icon, int level) => throw new NotImplementedException("TODO");
+    public void Show(Sprite icon, int level)
+    {
+        weaponIcon.Sprite = icon;
+        levelText.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetVisibility(true, true);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => SetVisibility(false, true);
 }
