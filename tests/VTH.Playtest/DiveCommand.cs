@@ -36,7 +36,7 @@ public sealed class DiveCommand(PlaytestOptions options) : ICommand
         }
         catch (UnexpectedLogErrorException errors)
         {
-            throw Failure("error", errors.Errors[0].Message);
+            throw Failure("error", errors.Errors[0].Message, errors.Errors[0].Exception?.ToString());
         }
     }
 
@@ -50,11 +50,11 @@ public sealed class DiveCommand(PlaytestOptions options) : ICommand
         _host.StepUntil(() => SceneLoader.IsSceneLoaded(SceneLoader.Scene.UI_Splash), BootTimeout);
     }
 
-    private PlaytestFailure Failure(string kind, string detail) =>
+    private PlaytestFailure Failure(string kind, string detail, string? trace = null) =>
         new(
             kind,
             _phase,
-            detail,
+            trace == null ? detail : detail + Environment.NewLine + trace,
             new Dictionary<string, object?>
             {
                 ["gameSeconds"] = Math.Round(Time.UnscaledElapsed),
