@@ -32,16 +32,54 @@ public partial class AudioMastering : IInitializable
         this.gameOptionsManager = gameOptionsManager;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize() => gameOptionsManager.AddOnLoadedCallback(OnOptionsLoaded);
 
-    public void SetMasterVolume(float volume) => throw new NotImplementedException("TODO");
+    private void OnOptionsLoaded()
+    {
+        var audio = gameOptionsManager.Options!.Audio;
+        SetMasterVolume(audio.VolumeMaster);
+        SetMusicVolume(audio.VolumeMusic);
+        SetSFXVolume(audio.VolumeSFX);
+        SetVoiceVolume(audio.VolumeVoice);
+    }
 
-    public void SetMusicVolume(float volume) => throw new NotImplementedException("TODO");
+    // Every effect family the options' effects volume drives, in the order they are set.
+    private static readonly string[] SfxParameters =
+    [
+        "SFXVolume",
+        "MagnetVolume",
+        "GearDropVolume",
+        "LevelUpVolume",
+        "ShieldBeltVolume",
+        "StalagmiteVolume1",
+        "StalagmiteVolume2",
+        "JetBootsStart",
+        "JetBootsMidAir",
+        "JetBootsStop",
+        "JumpPadStart",
+        "JumpPadStop",
+        "JumpPadMidAir",
+        "StoneHengeExplode",
+    ];
 
-    public void SetSFXVolume(float volume) => throw new NotImplementedException("TODO");
+    public void SetMasterVolume(float volume) => audioMixer.SetParameter("MasterVolume", ToDb(volume));
 
-    public void SetVoiceVolume(float volume) => throw new NotImplementedException("TODO");
+    public void SetMusicVolume(float volume) => audioMixer.SetParameter("MusicVolume", ToDb(volume));
 
-    /// <summary>The option's volume as the mixer's dB; the curve is natural-log shaped.</summary>
-    public static float ToDb(float volume) => throw new NotImplementedException("TODO");
+    public void SetSFXVolume(float volume)
+    {
+        var db = ToDb(volume);
+        foreach (var parameter in SfxParameters)
+            audioMixer.SetParameter(parameter, db);
+    }
+
+    public void SetVoiceVolume(float volume) => audioMixer.SetParameter("VoiceVolume", ToDb(volume));
+
+    /// <summary>
+    /// The quietest volume the options reach; its level, about -92.1 dB, is the floor.
+    /// </summary>
+    public const float MinVolume = 0.01f;
+
+    /// <summary>The option's volume as the mixer's dB: 20 times its natural logarithm, volume clamped to [0.01, 1].</summary>
+    public static float ToDb(float volume) => 20f * MathF.Log(Math.Clamp(volume, MinVolume, 1f));
 }

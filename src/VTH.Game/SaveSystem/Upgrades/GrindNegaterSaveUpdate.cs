@@ -33,7 +33,13 @@ public partial class GrindNegaterSaveUpdate : IInitializable
     }
 
     /// <summary>Registers the version-1 steps, the removal of overclock unlocks last so the others still see them.</summary>
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        saveDataManager.AddSaveDataUpgradeStep(UnlockWeaponMasteries, 1);
+        saveDataManager.AddSaveDataUpgradeStep(UnlockBiomeMasteries, 1);
+        saveDataManager.AddSaveDataUpgradeStep(UnlockClassModMasteries, 1);
+        saveDataManager.AddSaveDataUpgradeStep(saveDataManager.UpgradeStepRemoveOCUnlocks, 1);
+    }
 
     public void UnlockWeaponMasteries() => throw new NotImplementedException("TODO");
 

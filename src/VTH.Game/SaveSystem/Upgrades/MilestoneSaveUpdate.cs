@@ -65,7 +65,27 @@ public partial class MilestoneSaveUpdate : IInitializable
         this.biomeLevelCollection = biomeLevelCollection;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    /// <summary>Registers the steps by the version they upgrade from, in the order they run, and starts a fresh list.</summary>
+    public void Initialize()
+    {
+        newlyCompletedMilestones = [];
+        saveDataManager.AddSaveDataUpgradeStep(UpdateMasterySaveValues, 2);
+        saveDataManager.AddSaveDataUpgradeStep(UpdateMasterySaveValues3, 3);
+        saveDataManager.AddSaveDataUpgradeStep(ConvertOldBiomeGoalsToNewMissionGoals, 4);
+        saveDataManager.AddSaveDataUpgradeStep(CheckArtifactUnlock, 4);
+        saveDataManager.AddSaveDataUpgradeStep(() => CheckPlayerRank(data.Release_PlayerRankMilestones), 4);
+        saveDataManager.AddSaveDataUpgradeStep(CheckFullyCompleteMissionNodes, 4);
+        saveDataManager.AddSaveDataUpgradeStep(CheckMasteryCompletion, 4);
+        saveDataManager.AddSaveDataUpgradeStep(CapWeaponMasteryUnlock, 4);
+        saveDataManager.AddSaveDataUpgradeStep(CheckWinRunClassMod, 4);
+        saveDataManager.AddSaveDataUpgradeStep(() => CheckTotalMasteryPoints(data.Release_AnomalyUnlock), 4);
+        saveDataManager.AddSaveDataUpgradeStep(CheckCountMilestones, 4);
+        saveDataManager.AddSaveDataUpgradeStep(FixBuggedWeaponMasteryUnlocks, 6);
+        saveDataManager.AddSaveDataUpgradeStep(FixBuggedMasteryCompletion, 6);
+        saveDataManager.AddSaveDataUpgradeStep(CheckDlc01EndlessUnlock, 8);
+        saveDataManager.AddSaveDataUpgradeStep(() => CheckPlayerRank(data.DLC1.PlayerRankMilestones), 8);
+        saveDataManager.AddSaveDataUpgradeStep(() => CheckTotalMasteryPoints(data.DLC1.MasteryPointMilestones), 8);
+    }
 
     public void SetMilestoneProgress(MilestoneData milestone, int progress) =>
         throw new NotImplementedException("TODO");
