@@ -98,10 +98,10 @@ public partial class VFXAssetGeneric : Component, IVFXAsset
     /// <summary>The container's pool of one graph template.</summary>
     public partial class Pool : MemoryPool<VFXAssetGeneric>
     {
-        [Inject]
+        [Inject(Optional = true)]
         public ImpactLightsManager? impactLightsManager;
 
-        [Inject]
+        [Inject(Optional = true)]
         public Tickables? tickableManager;
     }
 }

@@ -62,43 +62,196 @@ public partial class ParticleVFXGeneric : Component, IVFXAsset
 
     public bool HasDespawnDelay => forceDespawnDelay > 0.01f;
 
-    public bool IsPlaying => throw new NotImplementedException("TODO");
+    public bool IsPlaying
+    {
+        get
+        {
+            foreach (var system in particleSystems)
+                if (system != null && system.IsPlaying)
+                    return true;
+            return false;
+        }
+    }
 
-    public ParticleSystem MainParticles => particleSystems[0];
+    public ParticleSystem? MainParticles => particleSystems.Length > 0 ? particleSystems[0] : null;
 
     public bool AutoPlay => false;
 
-    public void OnCreated(Pool pool, ImpactLightsManager? impactLightsManager) =>
-        throw new NotImplementedException("TODO");
+    private static float Now => (float)Time.Elapsed;
 
-    public void OnSpawned() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        if (!string.IsNullOrEmpty(audioOnPlay))
+            hashAudioPlay = AudioSampleGroup.StringToHash(audioOnPlay);
+    }
 
-    public void Init(Color? biomeTintColor = null) => throw new NotImplementedException("TODO");
+    public void OnCreated(Pool pool, ImpactLightsManager? impactLightsManager)
+    {
+        this.pool = pool;
+        this.impactLightsManager = impactLightsManager;
+        hasTrails = trails.Length > 0 || auxTrails.Count > 0;
+        isInPool = true;
+    }
 
-    public void Play() => throw new NotImplementedException("TODO");
+    /// <summary>Out of the pool: the return time is fixed now, from the longest system duration.</summary>
+    public void OnSpawned()
+    {
+        isInPool = false;
+        dur = particleSystems.Length > 0 ? GetLongestDuration(particleSystems) : 10f;
+        timeStampForReturn = Now + dur;
+        ClearAndReset(false);
+    }
+
+    public void Init(Color? biomeTintColor = null)
+    {
+        var found = new List<IVFXGenericAddon>();
+        Node.GetComponentsInChildren(found, true);
+        addons = [.. found];
+        foreach (var addon in addons)
+            addon.Init();
+        if (!useBiomeTint)
+            return;
+        var tint = biomeTintColor ?? new Color(1f, 1f, 1f, 1f);
+        SetVector4(ShaderId.BIOMETINT, new Vector4(tint.R, tint.G, tint.B, tint.A));
+    }
+
+    public void Play()
+    {
+        foreach (var addon in addons)
+            addon?.OnPrePlay(this);
+        foreach (var system in particleSystems)
+            system?.Play(true);
+        if (hasTrails)
+            foreach (var trail in trails)
+                if (trail != null)
+                    trail.Enabled = true;
+        // An effect built into another template has no pool and so no lights; it plays without the flash.
+        if (flashSettings is { Enabled: true } && impactLightsManager != null)
+            impactLightsManager.AddLight(transform.Position, flashSettings);
+        if (hashAudioPlay != -1)
+            AudioManager.Play(hashAudioPlay, this, transform.Position);
+        OnPlayEvent?.Invoke();
+    }
 
     /// <summary>Re-parents under <paramref name="parent"/>, keeping the world position, then plays.</summary>
-    public void Play(Transform parent) => throw new NotImplementedException("TODO");
+    public void Play(Transform parent)
+    {
+        transform.SetParent(parent, true);
+        Play();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isInPool || !autoDespawn || Now < timeStampForReturn)
+            return;
+        if (hasTrails)
+        {
+            timeStampDelayedReturn = timeStampForReturn + 1f;
+            ClearAndReset(false);
+            if (Now < timeStampDelayedReturn)
+                return;
+        }
+        Despawn();
+    }
 
     public void Stop() => StopEmission();
 
     /// <summary>Every system stops emitting; live particles finish.</summary>
-    public void StopEmission() => throw new NotImplementedException("TODO");
+    public void StopEmission()
+    {
+        foreach (var system in particleSystems)
+            system?.Stop(false, ParticleStopBehavior.StopEmitting);
+    }
 
     /// <summary>Hands the instance back to its pool unless it is already there.</summary>
-    public void Despawn() => throw new NotImplementedException("TODO");
+    public void Despawn()
+    {
+        if (isInPool)
+            return;
+        if (pool == null)
+        {
+            isInPool = true;
+            return;
+        }
+        pool.Despawn(this);
+    }
 
-    public void BeginDelayedDespawn() => throw new NotImplementedException("TODO");
+    public void BeginDelayedDespawn() => StartRoutine(DelayedDespawn());
 
-    public void ClearAndReset(bool includeTrails) => throw new NotImplementedException("TODO");
+    private IEnumerator DelayedDespawn()
+    {
+        transform.SetParent(null, true);
+        if (hasTrails)
+            foreach (var system in particleSystems)
+                system?.Stop(true, ParticleStopBehavior.StopEmitting);
+        var end = Now + forceDespawnDelay;
+        while (Now < end)
+            yield return null;
+        Despawn();
+    }
 
-    public void SetStartSize(float newSize) => throw new NotImplementedException("TODO");
+    public void ClearAndReset(bool includeTrails)
+    {
+        foreach (var system in particleSystems)
+        {
+            if (system == null)
+                continue;
+            system.Stop(false, ParticleStopBehavior.StopEmitting);
+            system.Clear(false);
+        }
+        if (!includeTrails)
+            return;
+        foreach (var trail in trails)
+        {
+            if (trail == null)
+                continue;
+            trail.Clear();
+            trail.Enabled = false;
+        }
+    }
 
-    public void SetRadiusProperty(float value) => throw new NotImplementedException("TODO");
+    public void SetStartSize(float newSize)
+    {
+        foreach (var system in particleSystems)
+            if (system != null)
+                system.Main.StartSize = newSize;
+    }
 
-    public void SetLifetimeProperty(float value) => throw new NotImplementedException("TODO");
+    public void SetRadiusProperty(float value)
+    {
+        if (shurikenProperties != null)
+        {
+            shurikenProperties.SetRadiusProperty(value);
+            return;
+        }
+        foreach (var system in particleSystems)
+        {
+            if (system == null)
+                continue;
+            if (useSizeAsRadius)
+                system.Main.StartSize = value;
+            else
+                system.Shape.Radius = value;
+        }
+    }
 
-    public void SetMesh(int propertyId, Mesh? value) => throw new NotImplementedException("TODO");
+    public void SetLifetimeProperty(float value)
+    {
+        if (shurikenProperties != null)
+        {
+            shurikenProperties.SetFloat(ShaderId.LIFETIME, value);
+            return;
+        }
+        foreach (var system in particleSystems)
+            if (system != null)
+                system.Main.Duration = value;
+    }
+
+    public void SetMesh(int propertyId, Mesh? value)
+    {
+        if (meshEmitter != null && value != null)
+            meshEmitter.Renderer.Mesh = value;
+    }
 
     public bool GetBool(int propertyId) => shurikenProperties?.GetBool(propertyId) ?? false;
 
@@ -127,7 +280,14 @@ public partial class ParticleVFXGeneric : Component, IVFXAsset
     public void SetScale(Vector3 scale) => shurikenProperties?.SetScale(scale);
 
     /// <summary>The largest main-module duration among <paramref name="systems"/>, in seconds; 0 for none.</summary>
-    public static float GetLongestDuration(ParticleSystem[] systems) => throw new NotImplementedException("TODO");
+    public static float GetLongestDuration(ParticleSystem[] systems)
+    {
+        var longest = 0f;
+        foreach (var system in systems)
+            if (system != null)
+                longest = MathF.Max(longest, system.Main.Duration);
+        return longest;
+    }
 
     /// <summary>The container's pool of one particle template; it hands each instance the impact lights.</summary>
     public partial class Pool : MemoryPool<ParticleVFXGeneric>
@@ -135,13 +295,24 @@ public partial class ParticleVFXGeneric : Component, IVFXAsset
         /// <summary>Instances out of the pool.</summary>
         public int activeItems;
 
-        [Inject]
+        [Inject(Optional = true)]
         public ImpactLightsManager? impactLightsManager;
 
-        protected override void OnDespawned(ParticleVFXGeneric item) => throw new NotImplementedException("TODO");
+        protected override void OnDespawned(ParticleVFXGeneric item)
+        {
+            item.ClearAndReset(true);
+            item.transform.SetParent(null, true);
+            item.transform.Position = item.poolPosition;
+            item.isInPool = true;
+            activeItems--;
+        }
 
-        protected override void OnSpawned(ParticleVFXGeneric item) => throw new NotImplementedException("TODO");
+        protected override void OnSpawned(ParticleVFXGeneric item)
+        {
+            item.OnSpawned();
+            activeItems++;
+        }
 
-        protected override void OnCreated(ParticleVFXGeneric item) => throw new NotImplementedException("TODO");
+        protected override void OnCreated(ParticleVFXGeneric item) => item.OnCreated(this, impactLightsManager);
     }
 }

@@ -30,12 +30,20 @@ public partial class VFXManager : IDisposable
 
     /// <summary>Records a pool for a template; a second pool for the same template is ignored.</summary>
     [Inject]
-    public void AddPool(Node? template = null, ParticleVFXGeneric.Pool? pool = null) =>
-        throw new NotImplementedException("TODO");
+    public void AddPool(Node? template = null, ParticleVFXGeneric.Pool? pool = null)
+    {
+        pools ??= new(ReferenceEqualityComparer.Instance);
+        if (template != null && pool != null)
+            pools.TryAdd(template, pool);
+    }
 
     [Inject]
-    public void AddVFXPool(Node? template = null, VFXAssetGeneric.Pool? pool = null) =>
-        throw new NotImplementedException("TODO");
+    public void AddVFXPool(Node? template = null, VFXAssetGeneric.Pool? pool = null)
+    {
+        vfxPools ??= new(ReferenceEqualityComparer.Instance);
+        if (template != null && pool != null)
+            vfxPools.TryAdd(template, pool);
+    }
 
     /// <summary>An instance tinted for the biome, neither placed nor played; null when none can be made.</summary>
     public ParticleVFXGeneric? Spawn(Node template)
@@ -45,11 +53,25 @@ public partial class VFXManager : IDisposable
             Log.Error(NotInitializedError);
             return null;
         }
-        throw new NotImplementedException("TODO");
+        var pool = GetPool(template);
+        if (pool == null)
+            return null;
+        var instance = pool.Spawn();
+        // Without a current biome no colour is passed and a tinted effect shows white.
+        Color? tint = runSettingsManager?.BiomeLevelData?.BiomeData?.VfxTintColor;
+        instance.Init(tint);
+        return instance;
     }
 
-    public ParticleVFXGeneric? SpawnAndPlay(Node template, Vector3 position) =>
-        throw new NotImplementedException("TODO");
+    public ParticleVFXGeneric? SpawnAndPlay(Node template, Vector3 position)
+    {
+        var instance = Spawn(template);
+        if (instance == null)
+            return null;
+        instance.transform.Position = position;
+        instance.Play();
+        return instance;
+    }
 
     /// <summary>The particle template when present; the graph branch gives null on this build.</summary>
     public IVFXAsset? Spawn(VFXAssetGeneric? vfxTemplate, ParticleVFXGeneric? fxTemplate) =>
@@ -64,21 +86,84 @@ public partial class VFXManager : IDisposable
     /// <summary>Graph request: the shared placeholder; the position is not applied and nothing plays.</summary>
     public VFXAssetGeneric SpawnVFXAndPlay(Node template, Vector3 position) => GetEmpty();
 
-    public VFXAssetGeneric GetEmpty() => throw new NotImplementedException("TODO");
+    public VFXAssetGeneric GetEmpty()
+    {
+        if (_emptyVFX == null || Component.IsGone(_emptyVFX))
+            _emptyVFX = new Node(EmptyVFXName).AddComponent<VFXAssetGeneric>();
+        return _emptyVFX;
+    }
 
-    public ParticleVFXGeneric.Pool? GetPool(Node template) => throw new NotImplementedException("TODO");
+    public ParticleVFXGeneric.Pool? GetPool(Node? template)
+    {
+        if (template == null)
+            return null;
+        if (!isInitialized)
+        {
+            Log.Error(NotInitializedError);
+            return null;
+        }
+        // After the scene's teardown the maps are gone and nothing more is made.
+        if (pools == null || container == null)
+            return null;
+        if (pools.TryGetValue(template, out var pool))
+            return pool;
+        CreatePool(template);
+        return pools.GetValueOrDefault(template);
+    }
 
-    public void CreatePool(Node template) => throw new NotImplementedException("TODO");
+    /// <summary>A child container of the service's own holds the template's pool, made with its first instances.</summary>
+    public void CreatePool(Node template)
+    {
+        if (container == null)
+            return;
+        var child = new Container($"VFX {template.Name}", container);
+        PoolingHelper.BindContainerMemoryPool<ParticleVFXGeneric, ParticleVFXGeneric.Pool>(
+            child,
+            ContainerPoolingPreset.VFX_PARTICLE_GENERIC,
+            template,
+            null,
+            template.Name
+        );
+        child.Build();
+        AddPool(template, child.Resolve<ParticleVFXGeneric.Pool>());
+    }
 
     /// <summary>Always null on this build.</summary>
-    public VFXAssetGeneric.Pool? GetVFXPool(Node template) => throw new NotImplementedException("TODO");
+    public VFXAssetGeneric.Pool? GetVFXPool(Node template)
+    {
+        if (!isInitialized)
+            Log.Error(NotInitializedError);
+        return null;
+    }
 
-    public void CreateVFXPool(Node template) => throw new NotImplementedException("TODO");
+    public void CreateVFXPool(Node template)
+    {
+        if (container == null)
+            return;
+        var child = new Container($"VFX graph {template.Name}", container);
+        PoolingHelper.BindContainerMemoryPool<VFXAssetGeneric, VFXAssetGeneric.Pool>(
+            child,
+            ContainerPoolingPreset.VFX_PARTICLE_GENERIC,
+            template,
+            null,
+            template.Name
+        );
+        child.Build();
+        AddVFXPool(template, child.Resolve<VFXAssetGeneric.Pool>());
+    }
 
-    public void Despawn(ParticleVFXGeneric instance) => throw new NotImplementedException("TODO");
+    public void Despawn(ParticleVFXGeneric instance) => instance.Despawn();
 
     /// <summary>Nothing to warm: pools are made on first use.</summary>
     public void Prewarm() { }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        container = null;
+        runSettingsManager = null;
+        pools?.Clear();
+        pools = null;
+        vfxPools?.Clear();
+        vfxPools = null;
+    }
 }
