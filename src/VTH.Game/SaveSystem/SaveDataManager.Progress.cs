@@ -4,7 +4,17 @@ namespace VTH.SaveSystem;
 // save; lookups go by GUID and the first matching entry wins.
 public partial class SaveDataManager
 {
-    public bool UnlockClass(ClassData classData, bool requestSave) => throw new NotImplementedException("TODO");
+    /// <summary>True when the class was newly unlocked; then saves if asked and raises <see cref="OnUnlockClass"/>.</summary>
+    public bool UnlockClass(ClassData classData, bool requestSave)
+    {
+        var name = classData.Dwarf.ToString();
+        if (SaveData!.UnlockedClassIds.Contains(name))
+            return false;
+        SaveData.UnlockedClassIds.Add(name);
+        RequestSaveIf(requestSave);
+        OnUnlockClass?.Invoke(classData);
+        return true;
+    }
 
     public bool IsClassUnlocked(EDwarf dwarf)
     {
@@ -107,11 +117,30 @@ public partial class SaveDataManager
         int goalIndex,
         int totalMissionGoalPoints,
         bool doSave
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        Log.Info("SAVING MISSION GOAL ");
+        var road = GetMissionRoadSaveData(mainMissionType);
+        if (road == null)
+            return;
+        var node = road.GetNodeSaveData(missionNodeData.GuidObject.GuidString);
+        SaveData!.MissionGoalPoints = totalMissionGoalPoints;
+        if (!road.TrySetMissionGoal(node.ID, goalIndex))
+            return;
+        Log.Info("GOAL SET " + node.G.Count);
+        RequestSaveIf(doSave);
+    }
 
     /// <summary>The stored state, or an empty one that is not added.</summary>
-    public MileStoneStateSerialized GetMilestoneStateWithGUID(MilestoneData milestoneData) =>
-        throw new NotImplementedException("TODO");
+    public MileStoneStateSerialized GetMilestoneStateWithGUID(MilestoneData milestoneData)
+    {
+        foreach (var state in SaveData!.MileStoneStates)
+        {
+            if (state.Guid == milestoneData.Guid)
+                return state;
+        }
+        return default;
+    }
 
     public void AddGearLevelBonus(int amount, bool doSave)
     {

@@ -128,10 +128,44 @@ public partial class SaveDataManager : IInitializable, IDisposable
         onLoadedCallback?.Invoke();
     }
 
-    private void SetupNewSave() => throw new NotImplementedException("TODO");
+    /// <summary>A fresh record with every default class, its weapons and its class mod unlocked.</summary>
+    private void SetupNewSave()
+    {
+        saveFileManager.CreateNew();
+        var data = SaveData!;
+        foreach (var classData in defaultUnlockedItems.Classes)
+        {
+            UnlockClass(classData, true);
+            foreach (var weapon in classData.DefaultUnlockedWeapons)
+                data.UnlockedWeaponIds.Add(weapon.Guid);
+            data.UnlockedClassArtifactIds.Add(classData.DefaultClassArtifact.Guid);
+        }
+    }
 
     /// <summary>Keeps a playable start even in a damaged or edited record.</summary>
-    private void EnsureDefaultUnlocks() => throw new NotImplementedException("TODO");
+    private void EnsureDefaultUnlocks()
+    {
+        if (defaultUnlockedItems.Classes.Length == 0)
+            throw new InvalidOperationException("[SaveDataManager] DefaultUnlockedItems.Classes is empty");
+        var first = defaultUnlockedItems.Classes[0];
+        var data = SaveData!;
+        UnlockClass(first, true);
+        var added = false;
+        foreach (var weapon in first.DefaultUnlockedWeapons)
+        {
+            if (data.UnlockedWeaponIds.Contains(weapon.Guid))
+                continue;
+            data.UnlockedWeaponIds.Add(weapon.Guid);
+            added = true;
+        }
+        if (!data.UnlockedClassArtifactIds.Contains(first.DefaultClassArtifact.Guid))
+        {
+            data.UnlockedClassArtifactIds.Add(first.DefaultClassArtifact.Guid);
+            added = true;
+        }
+        if (added)
+            saveFileManager.ForceSave();
+    }
 
     private void OnSaveSlotSelected(ESaveSlot slot) => epochSinceLastSave = SaveUtils.GetEpoch();
 

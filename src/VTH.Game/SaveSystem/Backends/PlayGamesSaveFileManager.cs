@@ -135,7 +135,8 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
         await Await.Until(() => _hasPerformedInitialSync);
         IsLoaded = false;
         CancelPendingSave();
-        Data = _localSaveManager.LoadLocal(Slot, out _shouldShowBackupWarning, out _shouldShowCorruptedWarning);
+        Data = _localSaveManager.LoadLocal(Slot, out _, out _);
+        _localSaveManager.TakeWarnings(Slot, out _shouldShowBackupWarning, out _shouldShowCorruptedWarning);
         _dataSlot = Data != null ? Slot : null;
         if (Data == null)
             return;

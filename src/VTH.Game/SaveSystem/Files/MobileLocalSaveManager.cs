@@ -20,6 +20,12 @@ public partial class MobileLocalSaveManager
     /// <summary>Rotation paths per slot, built on first use.</summary>
     private readonly Dictionary<ESaveSlot, string[]> _localSaveFilePaths = [];
 
+    /// <summary>
+    /// Warnings of slots whose loads fell back or found only damaged files, kept until the slot is loaded for play:
+    /// the start-up sync reads every slot first and would otherwise swallow them.
+    /// </summary>
+    private readonly Dictionary<ESaveSlot, (bool Backup, bool Corrupted)> _untoldWarnings = [];
+
     /// <summary>The rotation the next local save writes.</summary>
     public uint CurrentRotationIndex => _currentLocalSaveFileRotatingIndex;
 
@@ -51,15 +57,21 @@ public partial class MobileLocalSaveManager
     {
         shouldShowCorruptedWarning = false;
         var existed = TryFetchLocalSaveFile(slot, out var data, out var rotation, out shouldShowBackupWarning);
-        if (data == null)
+        if (data == null && existed)
         {
-            if (existed)
-            {
-                shouldShowCorruptedWarning = true;
-                BackupRotatingLocalSaves(slot);
-            }
-            return null;
+            shouldShowCorruptedWarning = true;
+            BackupRotatingLocalSaves(slot);
         }
+        if (shouldShowBackupWarning || shouldShowCorruptedWarning)
+        {
+            var kept = _untoldWarnings.GetValueOrDefault(slot);
+            _untoldWarnings[slot] = (
+                kept.Backup || shouldShowBackupWarning,
+                kept.Corrupted || shouldShowCorruptedWarning
+            );
+        }
+        if (data == null)
+            return null;
         Log.Info($"Loaded game slot: {slot}, rotation: {rotation} locally");
         _currentLocalSaveFileRotatingIndex = GetNextRotationIndexFrom(rotation);
         Log.Info($"Next local save rotation will be: {_currentLocalSaveFileRotatingIndex}");
@@ -67,6 +79,16 @@ public partial class MobileLocalSaveManager
     }
 
     /// <summary>Stamps the record and writes it to the rotation the counter names; true when it was written.</summary>
+    /// <summary>
+    /// The warnings of every load of the slot since it was last taken, then forgets them: a load by the sync repairs
+    /// a damaged file, so the load for play would find nothing to tell.
+    /// </summary>
+    public void TakeWarnings(ESaveSlot slot, out bool shouldShowBackupWarning, out bool shouldShowCorruptedWarning)
+    {
+        (shouldShowBackupWarning, shouldShowCorruptedWarning) = _untoldWarnings.GetValueOrDefault(slot);
+        _untoldWarnings.Remove(slot);
+    }
+
     public bool PerformLocalSave(ESaveSlot slot, SaveData data)
     {
         try

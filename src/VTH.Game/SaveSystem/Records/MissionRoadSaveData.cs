@@ -34,8 +34,8 @@ public partial class MissionRoadSaveData
         return node;
     }
 
-    // Forwards to the GUID form once mission nodes carry their GUID.
-    public bool TrySetMissionGoal(MissionNodeData nodeData, int goalIndex) => throw new NotImplementedException("TODO");
+    public bool TrySetMissionGoal(MissionNodeData nodeData, int goalIndex) =>
+        TrySetMissionGoal(nodeData.GuidObject.GuidString, goalIndex);
 
     /// <summary>Records a completed goal of a node once; false with a warning when it is already recorded.</summary>
     internal bool TrySetMissionGoal(string nodeGuid, int goalIndex)
