@@ -94,27 +94,285 @@ public partial class CustomEventTracker : IInitializable, IDisposable
         this.fixedRunManager = fixedRunManager;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+        CoreGameEvents.OnStageBegin += OnCoreLevelBegin;
+        CoreGameEvents.LateCoreRunEnd += OnLateCoreRunEnd;
+        CoreGameEvents.OnShopPurchaseComplete += OnShopPurchaseCompleted;
+        CoreGameEvents.OnMetaUpgradePurchased += OnMetaUpgradePurchased;
+        CoreGameEvents.OnLevelUpComplete += OnLevelUpComplete;
+        CoreGameEvents.OnSupplyPodAccessed += OnSupplyPodAccessed;
+        CoreGameEvents.OnPlayerCurrencyPickup += OnPlayerCurrencyPickup;
+        if (milestoneTracker != null)
+            milestoneTracker.MilestoneCompleted += OnMilestoneCompleted;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        CoreGameEvents.OnStageBegin -= OnCoreLevelBegin;
+        CoreGameEvents.LateCoreRunEnd -= OnLateCoreRunEnd;
+        CoreGameEvents.OnShopPurchaseComplete -= OnShopPurchaseCompleted;
+        CoreGameEvents.OnMetaUpgradePurchased -= OnMetaUpgradePurchased;
+        CoreGameEvents.OnLevelUpComplete -= OnLevelUpComplete;
+        CoreGameEvents.OnSupplyPodAccessed -= OnSupplyPodAccessed;
+        CoreGameEvents.OnPlayerCurrencyPickup -= OnPlayerCurrencyPickup;
+        if (milestoneTracker != null)
+            milestoneTracker.MilestoneCompleted -= OnMilestoneCompleted;
+    }
 
-    protected void OnCoreRunStarted() => throw new NotImplementedException("TODO");
+    private static float Now => (float)Time.Elapsed;
 
-    protected void OnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    private int Dives => saveDataManager.SaveData?.NumDivesTotal ?? 0;
 
-    protected void OnCoreLevelBegin() => throw new NotImplementedException("TODO");
+    private int Mastery => challengeManager.CalculateTotalMasteryPoints();
 
-    protected void OnLateCoreRunEnd(ECoreRunEndCondition condition) => throw new NotImplementedException("TODO");
+    private string Biome => runSettingsManager.BiomeData.BiomeType.ToString();
 
-    protected void OnShopPurchaseCompleted(ShopPurchasedArgs args) => throw new NotImplementedException("TODO");
+    private string ClassName => runSettingsManager.CurrentClass.Dwarf.ToString();
 
-    protected void OnMetaUpgradePurchased(MetaUpgradePurchasedArgs args) => throw new NotImplementedException("TODO");
+    private string ClassMod => runSettingsManager.CurrentClassMod.RefName;
 
-    protected void OnLevelUpComplete(LevelUpPurchaseArgs args) => throw new NotImplementedException("TODO");
+    private string MissionType => runSettingsManager.MissionType.ToString();
 
-    protected void OnSupplyPodAccessed() => throw new NotImplementedException("TODO");
+    private string Anomaly =>
+        runSettingsManager.MissionType == EMissionType.Anomaly ? challengeManager.CurrentChallenge?.RefName ?? "" : "";
 
-    protected void OnPlayerCurrencyPickup(PlayerCurrencyPickupArgs args) => throw new NotImplementedException("TODO");
+    private string GetSeedString() =>
+        runSettingsManager.MissionType is EMissionType.Daily or EMissionType.Weekly
+        && runSettingsManager.FixedRunInstance is { } fixedRun
+            ? fixedRun.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : "";
 
-    protected void OnMilestoneCompleted(MilestoneView view) => throw new NotImplementedException("TODO");
+    private string GetWeaponString()
+    {
+        var names = new List<string>(player.weapons.Count);
+        foreach (var weapon in player.weapons)
+            names.Add(weapon.Data.RefName);
+        return string.Join(",", names);
+    }
+
+    private float GetAvgWeaponLevel()
+    {
+        if (player.weapons.Count == 0)
+            return 0f;
+        var sum = 0f;
+        foreach (var weapon in player.weapons)
+            sum += weapon.weaponLevel;
+        return sum / player.weapons.Count;
+    }
+
+    /// <summary>Meant: the rank of the Scout, whichever class is played.</summary>
+    private int ScoutRank => playerRankManager.GetRankForClass(EDwarf.SCOUT)?.Rank ?? 0;
+
+    private ObjectiveProgress? FirstSecondary =>
+        levelObjectiveTracker.SecondaryObjectives.Count > 0 ? levelObjectiveTracker.SecondaryObjectives[0] : null;
+
+    private string GetObjectiveName() => FirstSecondary?.Objective.Name ?? "";
+
+    private int GetStageZevad() => Math.Max(0, coreStatTracker.ZevadCollected - zevadAtStageBegin);
+
+    private int GetStageGold() => Math.Max(0, coreStatTracker.GoldCollected - goldAtStageBegin);
+
+    private void Send(string eventId, Dictionary<string, object> payload) =>
+        analyticsService.LogEvent(eventId, payload);
+
+    protected void OnCoreRunStarted()
+    {
+        timeStampDiveBegin = Now;
+        Send(
+            EVENT_START_DIVE,
+            new()
+            {
+                [ID_NUM_DIVES] = Dives,
+                [ID_HAZARD_LEVEL] = runSettingsManager.HazardLevelIndex,
+                [ID_BIOME] = Biome,
+                [ID_CLASS] = ClassName,
+                [ID_CLASS_MOD] = ClassMod,
+                [ID_TYPE] = MissionType,
+                [ID_MASTERY_POINTS] = Mastery,
+                [ID_ANOMALY] = Anomaly,
+                [ID_SEED] = GetSeedString(),
+            }
+        );
+    }
+
+    protected void OnStageEnd(CoreLevelEndArgs args)
+    {
+        if (!args.IsWin)
+            return;
+        Send(
+            EVENT_STAGE_COMPLETED,
+            new()
+            {
+                [ID_WEAPONS] = GetWeaponString(),
+                [ID_HP] = player.NormalizedHp,
+                [ID_AVG_WEAPON_LEVEL] = GetAvgWeaponLevel(),
+                [ID_PLAYER_LEVEL] = player.currentLevel,
+                [ID_NUM_DIVES] = Dives,
+                [ID_STAGE] = missionMapController.CurrentStageIndex + 1,
+                [ID_TIME_SINCE_STAGE_START] = Now - timeStampStageBegin,
+                [ID_ZEVAD_COLLECTED] = GetStageZevad(),
+                [ID_GOLD_COLLECTED] = GetStageGold(),
+                [ID_SECONDARY_COMPLETED] = FirstSecondary?.IsComplete ?? false,
+                [ID_HAZARD_LEVEL] = runSettingsManager.HazardLevelIndex,
+                [ID_BIOME] = Biome,
+                [ID_OBJECTIVE] = GetObjectiveName(),
+                [ID_CLASS] = ClassName,
+                [ID_CLASS_MOD] = ClassMod,
+                [ID_TYPE] = MissionType,
+                [ID_MASTERY_POINTS] = Mastery,
+                [ID_SEED] = GetSeedString(),
+                [ID_ANOMALY] = Anomaly,
+            }
+        );
+    }
+
+    protected void OnCoreLevelBegin()
+    {
+        timeStampStageBegin = Now;
+        zevadAtStageBegin = coreStatTracker.ZevadCollected;
+        goldAtStageBegin = coreStatTracker.GoldCollected;
+    }
+
+    protected void OnLateCoreRunEnd(ECoreRunEndCondition condition)
+    {
+        if (condition == ECoreRunEndCondition.WIN)
+        {
+            Send(
+                EVENT_DIVE_WON,
+                new()
+                {
+                    [ID_WEAPONS] = GetWeaponString(),
+                    [ID_AVG_WEAPON_LEVEL] = GetAvgWeaponLevel(),
+                    [ID_PLAYER_LEVEL] = player.currentLevel,
+                    [ID_PLAYER_RANK] = playerRankManager.PlayerRank,
+                    [ID_CLASS_RANK] = ScoutRank,
+                    [ID_NUM_DIVES] = Dives,
+                    [ID_HAZARD_LEVEL] = runSettingsManager.HazardLevelIndex,
+                    [ID_DIVE_DURATION] = Now - timeStampDiveBegin,
+                    [ID_BIOME] = Biome,
+                    [ID_CLASS] = ClassName,
+                    [ID_CLASS_MOD] = ClassMod,
+                    [ID_TYPE] = MissionType,
+                    [ID_MASTERY_POINTS] = Mastery,
+                    [ID_SEED] = GetSeedString(),
+                    [ID_ANOMALY] = Anomaly,
+                }
+            );
+            return;
+        }
+        var primary =
+            levelObjectiveTracker.PrimaryObjectives.Count > 0 ? levelObjectiveTracker.PrimaryObjectives[0] : null;
+        Send(
+            EVENT_DIVE_FAILED,
+            new()
+            {
+                [ID_WEAPONS] = GetWeaponString(),
+                [ID_AVG_WEAPON_LEVEL] = GetAvgWeaponLevel(),
+                [ID_PLAYER_LEVEL] = player.currentLevel,
+                [ID_PLAYER_RANK] = playerRankManager.PlayerRank,
+                [ID_STAGE] = missionMapController.CurrentStageIndex + 1,
+                [ID_CLASS_RANK] = ScoutRank,
+                [ID_NUM_DIVES] = Dives,
+                [ID_FAIL_REASON] = condition == ECoreRunEndCondition.MISSED_DROPPOD ? "missed_droppod" : "killed",
+                [ID_OBJECTIVE_STATE] = primary?.Objective.GetShortDescription(wallet) ?? "unknown",
+                [ID_HAZARD_LEVEL] = runSettingsManager.HazardLevelIndex,
+                [ID_ZEVAD_COLLECTED] = coreStatTracker.ZevadCollected,
+                [ID_GOLD_COLLECTED] = coreStatTracker.GoldCollected,
+                [ID_DIVE_DURATION] = Now - timeStampDiveBegin,
+                [ID_BIOME] = Biome,
+                [ID_CLASS] = ClassName,
+                [ID_CLASS_MOD] = ClassMod,
+                [ID_TYPE] = MissionType,
+                [ID_MASTERY_POINTS] = Mastery,
+                [ID_ANOMALY] = Anomaly,
+                [ID_SEED] = GetSeedString(),
+            }
+        );
+    }
+
+    protected void OnShopPurchaseCompleted(ShopPurchasedArgs args) =>
+        Send(
+            EVENT_SHOP_PURCHASE,
+            new()
+            {
+                [ID_UPGRADE] = args.skillData.Name,
+                [ID_NUM_DIVES] = Dives,
+                [ID_REROLL_COUNT_SHOP] = args.RerollCount,
+                [ID_HEALED] = args.HealCount,
+                [ID_MASTERY_POINTS] = Mastery,
+            }
+        );
+
+    protected void OnMetaUpgradePurchased(MetaUpgradePurchasedArgs args) =>
+        Send(
+            EVENT_META_UPGRADE,
+            new()
+            {
+                [ID_NUM_DIVES] = Dives,
+                [ID_UPGRADE] = args.Data.RefName,
+                [ID_LEVEL] = saveDataManager.GetStatUpgradeLevel(args.Data.Id, false),
+                [ID_MASTERY_POINTS] = Mastery,
+            }
+        );
+
+    protected void OnLevelUpComplete(LevelUpPurchaseArgs args)
+    {
+        if (args.PurchasedSkill is ArtifactSkillData)
+            return;
+        var skipped = new List<string>(args.SkippedWeapons.Count);
+        foreach (var weapon in args.SkippedWeapons)
+            skipped.Add(weapon.RefName);
+        Send(
+            EVENT_LEVEL_UP,
+            new()
+            {
+                [ID_UPGRADE] = args.PurchasedSkill.RefName,
+                [ID_REROLL_COUNT] = args.RerollCount,
+                [ID_WEAPON_SKIPPED] = string.Join(",", skipped),
+            }
+        );
+    }
+
+    protected void OnSupplyPodAccessed() =>
+        Send(EVENT_SUPPLY_POD, new() { [ID_NUM_DIVES] = Dives, [ID_MASTERY_POINTS] = Mastery });
+
+    protected void OnPlayerCurrencyPickup(PlayerCurrencyPickupArgs args)
+    {
+        if (args.CurrencyType == ECurrency.POWER_CORE)
+            Send(EVENT_POWER_CORE, new() { [ID_NUM_DIVES] = Dives, [ID_MASTERY_POINTS] = Mastery });
+    }
+
+    protected void OnMilestoneCompleted(MilestoneView view)
+    {
+        Send(
+            EVENT_MILESTONE,
+            new()
+            {
+                [ID_NUM_DIVES] = Dives,
+                [ID_MILESTONE] = view.Data.Name,
+                [ID_MASTERY_POINTS] = Mastery,
+            }
+        );
+        if (view.Data.RewardType != EMilestoneRewardType.MISSION_GOAL)
+            return;
+        Send(
+            EVENT_BIOME_GOAL,
+            new()
+            {
+                [ID_NUM_DIVES] = Dives,
+                [ID_GOAL] = view.Data.Name,
+                [ID_TYPE] = MissionType,
+                [ID_HAZARD_LEVEL] = runSettingsManager.HazardLevelIndex,
+                [ID_BIOME] = Biome,
+                [ID_CLASS_MOD] = ClassMod,
+                [ID_CLASS] = ClassName,
+                [ID_MASTERY_POINTS] = Mastery,
+            }
+        );
+    }
 }
