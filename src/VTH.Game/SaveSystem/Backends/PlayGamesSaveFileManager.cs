@@ -121,8 +121,13 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
             ForceSave();
     }
 
+    /// <summary>
+    /// A new record for the selected slot; nothing is written yet. A record the slot still holds, as after the
+    /// reset-data choice, is first kept as a numbered backup, since the new one will rotate it away.
+    /// </summary>
     public void CreateNew()
     {
+        _localSaveManager.BackupNewestRecord(Slot);
         Data = new SaveData { Version = ISaveFileManager.SAVE_DATA_VERSION, IsRelease = true };
         _dataSlot = Slot;
         IsLoaded = true;

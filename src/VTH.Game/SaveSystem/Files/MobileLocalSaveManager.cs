@@ -141,6 +141,33 @@ public partial class MobileLocalSaveManager
         }
     }
 
+    /// <summary>
+    /// Copies the slot's newest readable rotation, byte for byte, into a new numbered backup, before a new record
+    /// takes the slot's place. False when the slot holds no readable record or the copy could not be written.
+    /// </summary>
+    public bool BackupNewestRecord(ESaveSlot slot)
+    {
+        var newest = NewestReadableRotation(slot);
+        if (newest == null)
+            return false;
+        if (!DataFiles.TryReadAllBytes(GetLocalSavePathForRotation(slot, newest.Value), out var bytes))
+            return false;
+        var path = GetNewLocalBackupSavePath(slot);
+        if (path == null)
+            return false;
+        try
+        {
+            DataFiles.WriteAllBytes(path, bytes);
+            Log.Info("Kept the replaced save of slot " + slot + " as backup: " + path);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Failed to write local save file to disk: {path} with exception {e}");
+            return false;
+        }
+    }
+
     /// <summary>The summaries of slots 1, 2 and 3, in that order.</summary>
     public Task<SaveSlotData[]> FetchLocalSaveSlotData()
     {
@@ -348,17 +375,25 @@ public partial class MobileLocalSaveManager
     }
 
     /// <summary>Of equal timestamps the lower rotation wins.</summary>
-    private SaveData? NewestReadableRecord(ESaveSlot slot)
+    private SaveData? NewestReadableRecord(ESaveSlot slot) => NewestReadable(slot).Data;
+
+    private uint? NewestReadableRotation(ESaveSlot slot) => NewestReadable(slot).Rotation;
+
+    private (SaveData? Data, uint? Rotation) NewestReadable(ESaveSlot slot)
     {
         SaveData? newest = null;
+        uint? rotation = null;
         for (uint r = 0; r < NUMBER_OF_ROTATING_LOCAL_SAVE_FILES; r++)
         {
             if (
                 TryLoadLocalData(slot, r, out var data, out _) && (newest == null || data!.Timestamp > newest.Timestamp)
             )
+            {
                 newest = data;
+                rotation = r;
+            }
         }
-        return newest;
+        return (newest, rotation);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using QuillmoorGames.LocalPrefs;
 using VTH.Core;
 using VTH.Engine;
 using VTH.RunModifiers;
@@ -162,5 +163,27 @@ public sealed class StartUpSaveTests : IDisposable
         Assert.Equal(Guids("gun_a", "gun_b"), data.UnlockedWeaponIds);
         Assert.Equal(Guids("mod_scout"), data.UnlockedClassArtifactIds);
         Assert.Equal(Guids("gun_a", "gun_b"), OnDisk(1)!.UnlockedWeaponIds);
+    }
+
+    [Fact]
+    public void Resetting_the_data_starts_the_slot_afresh_and_keeps_the_old_record_as_a_backup()
+    {
+        Start();
+        _saves.SaveData!.Credits = 70;
+        _saves.Save(force: true);
+        var before = File.ReadAllBytes(Rotation(0));
+
+        LocalPrefs.SetInt(SaveDataManager.CLEAR_SAVE_FLAG, 1);
+        Start();
+
+        Assert.Equal(0, LocalPrefs.GetInt(SaveDataManager.CLEAR_SAVE_FLAG, 0));
+        Assert.Equal(0, _saves.SaveData!.Credits);
+        Assert.Equal(["SCOUT", "DRILLER"], _saves.SaveData.UnlockedClassIds);
+        var backup = Path.Combine(
+            _host.DataDir,
+            "backup",
+            MobileLocalSaveManager.GetLocalSaveFileName(ESaveSlot.Slot1, 0)
+        );
+        Assert.Equal(before, File.ReadAllBytes(backup));
     }
 }
