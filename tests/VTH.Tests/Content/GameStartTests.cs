@@ -8,8 +8,8 @@ namespace VTH.Tests.Content;
 /// <summary>The game's own start, as the window runs it, over the shipped content.</summary>
 public sealed class GameStartTests : IDisposable
 {
-    // The project scope builds; its initialise step stops at the skill catalogue's, which is not written yet.
-    private const string NotYet = "the skill catalogue's initialise step is not written yet";
+    // The project scope builds; its initialise step stops at the music handler's, which is not written yet.
+    private const string NotYet = "the music handler's initialise step is not written yet";
 
     private readonly HeadlessHost _host;
 

@@ -73,9 +73,28 @@ public partial class SkillCollectionManager : IInitializable, IDisposable
         this.currencyCacheDataCollection = currencyCacheDataCollection;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        weaponData = weaponDataCollection.Data;
+        supportData = supportDataCollection.Data;
+        artifactData = artifactDataCollection.Data;
+        weaponUpgradeData = weaponUpgradeDataCollection.Data;
+        tagUpgradeData = tagUpgradeDataCollection.Data;
+        overclockData = overclockCollection.Data;
+        currencyCacheSkillData = currencyCacheDataCollection.Data;
+        recentWeaponUnlocks = [];
+        recentArtifactUnlocks = [];
+        saveDataManager.AddOnLoadedCallback(OnSaveDataLoaded);
+        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        saveDataManager.RemoveOnLoadedCallback(OnSaveDataLoaded);
+        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+    }
 
     /// <summary>The run's dwarf, handed over when it wakes and cleared when it is destroyed.</summary>
     public void SetPlayer(Player? player) => this.player = player;
