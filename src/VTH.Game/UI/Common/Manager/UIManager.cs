@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace VTH.UI;
 
 /// <summary>
@@ -116,9 +118,74 @@ public partial class UIManager : Component, IUIManager
         this.postFXHandler = postFXHandler;
     }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        // Phones and consoles draw the UI with the main camera.
+        if ((PlatformUtils.IS_MOBILE || PlatformUtils.IS_CONSOLE) && uiCamera != null)
+        {
+            Node.Destroy(uiCamera.Node);
+            uiCamera = PlatformUtils.IS_CONSOLE ? Camera.Main : null;
+        }
+        UIManagerUtility.AssignFakeSteam(_fakeSteamUI);
+        CoreGameEvents.PreCoreRunStarted += PreCoreRunStarted;
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        CoreGameEvents.LateCoreRunEnd += LateCoreRunEnd;
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        CoreGameEvents.OnPlayerEnteredDropPod += OnPlayerEnteredDropPod;
+        CoreGameEvents.On3dMenuSceneLoaded += On3DMenuLoaded;
+        CoreGameEvents.OnGammaAdjusterChangeVisibility += OnGammaAdjusterChangeVisibility;
+        OnGenericPopupRequested += OnShowGenericPopup;
+        UIDisplay.Init(statSettingCollection, tagCollection, wallet, colorLibrary);
+        if (!StaticVars.IsRetryRun)
+            blackScreenFader.Alpha = 1f;
+        UIManagerUtility.ClearActionTime();
+        StartRoutine(LoadStartupScenes());
+    }
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        InputHandler.Controls.Generic.Back.Performed += OnBackAction;
+        InputHandler.Controls.Generic.PauseMenu.Performed += OnPauseMenu;
+        InputHandler.OnInputDeviceLost += OnInputDeviceLost;
+        TriggerUpdateFontSettings();
+    }
+
+    /// <summary>The splash and shared scenes first, then the menu; each additive and waited for.</summary>
+    private IEnumerator LoadStartupScenes()
+    {
+        while (!gameOptionsManager.IsLoaded)
+            yield return null;
+        var loads = 0;
+        var splash = GetUISceneName(SceneLoader.Scene.UI_Splash.ToString());
+        if (!IsSceneLoaded(splash))
+        {
+            Log.Info("Attempting to load scene: " + splash);
+            yield return WaitForLoad(splash);
+            loads++;
+        }
+        var shared = GetUISceneName(SceneLoader.Scene.UI_Shared.ToString());
+        if (!IsSceneLoaded(shared))
+        {
+            yield return WaitForLoad(shared);
+            loads++;
+        }
+        if (loads == 0)
+            yield return null;
+        Shared?.Tooltip?.ClearAndHide();
+        var menu = GetUISceneName(SceneLoader.Scene.UI_Menu.ToString());
+        if (!IsSceneLoaded(menu))
+            yield return WaitForLoad(menu);
+        IsInitialized = true;
+    }
+
+    private static IEnumerator WaitForLoad(string sceneName)
+    {
+        var load = Scenes.LoadAsync(sceneName, SceneLoadMode.Additive);
+        while (!load.IsCompleted)
+            yield return null;
+        if (load.IsFaulted)
+            Utility.LogException(load.Exception!.GetBaseException());
+    }
 
     protected override void OnUpdate()
     {
@@ -144,9 +211,36 @@ public partial class UIManager : Component, IUIManager
         TriggerScreenResolutionChanged(width, height);
     }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        Clear();
+        CoreGameEvents.PreCoreRunStarted -= PreCoreRunStarted;
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        CoreGameEvents.LateCoreRunEnd -= LateCoreRunEnd;
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        CoreGameEvents.OnPlayerEnteredDropPod -= OnPlayerEnteredDropPod;
+        CoreGameEvents.On3dMenuSceneLoaded -= On3DMenuLoaded;
+        CoreGameEvents.OnGammaAdjusterChangeVisibility -= OnGammaAdjusterChangeVisibility;
+        if (InputHandler.Instance != null)
+        {
+            InputHandler.Controls.Generic.Back.Performed -= OnBackAction;
+            InputHandler.Controls.Generic.PauseMenu.Performed -= OnPauseMenu;
+        }
+        InputHandler.OnInputDeviceLost -= OnInputDeviceLost;
+        Shared = null;
+        Splash = null;
+        Menu = null;
+        Core = null;
+        currentPopup = null;
+    }
 
-    public string GetUISceneName(string sceneName) => throw new NotImplementedException("TODO");
+    /// <summary>Phones load the landscape or portrait variant of each UI scene.</summary>
+    public string GetUISceneName(string sceneName)
+    {
+        if (!PlatformUtils.IS_MOBILE)
+            return sceneName;
+        return sceneName + (gameOptionsManager.IsLandscape() ? "_ML" : "_MP");
+    }
 
     public bool IsSceneLoaded(string sceneName)
     {
@@ -157,11 +251,36 @@ public partial class UIManager : Component, IUIManager
     }
 
     /// <summary>Loads the in-run UI scene before a run starts; the run start awaits it.</summary>
-    public Task PreCoreRunStarted() => throw new NotImplementedException("TODO");
+    public async Task PreCoreRunStarted()
+    {
+        ToggleLoadingScreen(false);
+        var core = GetUISceneName(SceneLoader.Scene.UI_Core.ToString());
+        if (!IsSceneLoaded(core))
+        {
+            if (PlatformUtils.IS_MOBILE)
+                await Await.Seconds(mobileLoadingDelay / 1000f);
+            await Scenes.LoadAsync(core, SceneLoadMode.Additive);
+        }
+        Core?.CoreUIForm?.Init();
+        Core?.MutatorInspect?.Init();
+        Core?.ScoreInspect?.Init();
+    }
 
-    public void OnCoreRunStarted() => throw new NotImplementedException("TODO");
+    /// <summary>The menu's UI scene goes once a run has started.</summary>
+    public void OnCoreRunStarted()
+    {
+        var menu = GetUISceneName(SceneLoader.Scene.UI_Menu.ToString());
+        if (IsSceneLoaded(menu))
+            Scenes.UnloadAsync(menu).Forget();
+        else
+            Log.Warning("Attempted to unload " + menu + " but scene is not loaded.");
+    }
 
-    public void OnStageBegin() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// A stage's begin asks nothing of the UI on this build: the UI camera, the one thing the drop pod and the stage
+    /// switch, is gone on phones from the manager's wake on.
+    /// </summary>
+    public void OnStageBegin() { }
 
     public void OnPlayerEnteredDropPod()
     {
@@ -202,7 +321,14 @@ public partial class UIManager : Component, IUIManager
             });
     }
 
-    public void ToggleLoadingScreen(bool isGameReload) => throw new NotImplementedException("TODO");
+    public void ToggleLoadingScreen(bool isGameReload)
+    {
+        if (PlatformUtils.IS_MOBILE)
+            Shared?.MobileLoadingScreen?.Show(isGameReload);
+        else
+            Shared?.LoadingScreen?.Show(isGameReload);
+        Shared?.InputLegend?.Hide();
+    }
 
     /// <summary>Blur switches the depth of field on; the shared backdrops show for their own setting only.</summary>
     public void ToggleBlurBackground(EUIBackground bg)
