@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace VTH.Services;
 
 /// <summary>Shows the community and newsletter popup at the main menu when the remote rule says the moment is right.</summary>
@@ -43,12 +45,117 @@ public partial class DiscordNLPopper : IInitializable, IDisposable
         this.saveDataManager = saveDataManager;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
+        GameController.OnStateChanged += OnStateChanged;
+        saveDataManager.AddOnLoadedCallback(OnSaveLoaded);
+        _ = FetchRules();
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
+        GameController.OnStateChanged -= OnStateChanged;
+    }
 
-    public void CheckForFulfilledConditions(ShowOnRuleType rule) => throw new NotImplementedException("TODO");
+    private async Task FetchRules()
+    {
+        try
+        {
+            while (!remoteConfigManager.IsReady)
+                await Await.NextFrame();
+            if (!remoteConfigManager.TryGetConfig(RemoteConfigKey.ConfigDiscordNLConditions, out var text))
+                return;
+            popConfiguration = JsonConvert.DeserializeObject<AutoPopConfiguration>(text) ?? new AutoPopConfiguration();
+            Log("Successfully fetched remote config: " + text, nameof(FetchRules));
+        }
+        catch (JsonException e)
+        {
+            VTH.Engine.Log.Error("DiscordNLPopper failed to fetch remote config with exception" + e);
+        }
+    }
 
-    public bool FulfillsConfiguration(AutoPopConfiguration configuration, ShowOnRuleType rule) =>
-        throw new NotImplementedException("TODO");
+    private void OnSaveLoaded()
+    {
+        saveDataManager.RemoveOnLoadedCallback(OnSaveLoaded);
+        CheckForFulfilledConditions(ShowOnRuleType.ON_STARTUP);
+    }
+
+    private void OnCoreRunEnd(ECoreRunEndCondition condition)
+    {
+        if (condition == ECoreRunEndCondition.WIN)
+        {
+            CheckForFulfilledConditions(ShowOnRuleType.ON_DIVE_WON);
+            if (shouldPopForm)
+                return;
+        }
+        CheckForFulfilledConditions(ShowOnRuleType.ON_DIVE_END);
+    }
+
+    public void CheckForFulfilledConditions(ShowOnRuleType rule)
+    {
+        if (PopperEnabled && FulfillsConfiguration(popConfiguration, rule))
+            shouldPopForm = true;
+    }
+
+    public bool FulfillsConfiguration(AutoPopConfiguration configuration, ShowOnRuleType rule)
+    {
+        if (!configuration.AutoPopEnabled || configuration.ShowOnRule != rule.ToString())
+            return false;
+        if (Prefs.GetInt(PROMPTS_SHOWN_COUNT_PREF, 0) >= configuration.MaxAmountOfPrompts)
+            return false;
+        var save = saveDataManager.SaveData;
+        var dives = save?.NumDivesTotal ?? 0;
+        if (dives < configuration.MinDivesTotal)
+            return false;
+        if (Prefs.GetInt(MobileRatingsManager.PREF_KEY_DIVESWON, 0) < configuration.MinDivesWon)
+            return false;
+        if ((save?.PlayerRank ?? 0) < configuration.MinPlayerRank)
+            return false;
+        var now = Host.Clock.UtcNow;
+        if (Prefs.HasKey(LAST_SHOW_TIME_PREF))
+        {
+            var days = (now - MobileRatingsManager.ReadTime(LAST_SHOW_TIME_PREF)).TotalDays;
+            if (days < configuration.NumDaysUntilNextPrompt || days < configuration.MinDaysBetweenPrompts)
+                return false;
+        }
+        else if (
+            (now - MobileRatingsManager.ReadTime(MobileRatingsManager.PREF_KEY_FIRSTBOOT)).TotalDays
+            < configuration.NumDaysUntilFirstPrompt
+        )
+            return false;
+        return dives - Prefs.GetInt(LAST_SHOW_DIVE_COUNT_PREF, 0) >= configuration.MinDivesBetweenPrompts;
+    }
+
+    /// <summary>The popup comes at the main menu, once it is there to show.</summary>
+    private void OnStateChanged(EGameState state)
+    {
+        if (state != EGameState.MENU || !shouldPopForm)
+            return;
+        discordNLForm = FindForm<UIDiscordNLForm>();
+        if (discordNLForm == null)
+            return;
+        Log("Popping Discord + Newsletter nudge", nameof(OnStateChanged));
+        discordNLForm.ShowPopup(null);
+        Prefs.SetString(
+            LAST_SHOW_TIME_PREF,
+            Host.Clock.UtcNow.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+        Prefs.SetInt(LAST_SHOW_DIVE_COUNT_PREF, saveDataManager.SaveData?.NumDivesTotal ?? 0);
+        Prefs.SetInt(PROMPTS_SHOWN_COUNT_PREF, Prefs.GetInt(PROMPTS_SHOWN_COUNT_PREF, 0) + 1);
+        shouldPopForm = false;
+    }
+
+    internal static T? FindForm<T>()
+        where T : UIForm
+    {
+        foreach (var form in UIActivityList.GetAll())
+            if (form is T found)
+                return found;
+        return null;
+    }
+
+    public static void Log(string text, string functionName) =>
+        VTH.Engine.Log.Info("[DiscordNLPopper." + functionName + "] " + text);
 }

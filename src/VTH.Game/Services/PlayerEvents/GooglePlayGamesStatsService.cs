@@ -32,21 +32,112 @@ public partial class GooglePlayGamesStatsService : IInitializable, ITickable, ID
         this.coreStatTracker = coreStatTracker;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    protected IPlayerEventsRecorder recorder = new OfflinePlayerEvents();
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    [Inject]
+    public void InjectRecorder([Inject(Optional = true)] IPlayerEventsRecorder? recorder)
+    {
+        if (recorder != null)
+            this.recorder = recorder;
+    }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.LateCoreRunEnd += LateCoreRunEnd;
+        CoreGameEvents.OnLateStageEnd += OnLateStageEnd;
+        challengeManager.OnMasteryPointsUpdated += OnMasteryPointsUpdated;
+    }
 
-    public void RequestSendEvent(PlayerEvent playerEvent) => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.LateCoreRunEnd -= LateCoreRunEnd;
+        CoreGameEvents.OnLateStageEnd -= OnLateStageEnd;
+        challengeManager.OnMasteryPointsUpdated -= OnMasteryPointsUpdated;
+    }
 
-    public void SendProgressUpdate(int missionPoints, int masteryPoints) => throw new NotImplementedException("TODO");
+    /// <summary>Sends the queue once a second has passed without a new request.</summary>
+    public void Tick()
+    {
+        if (pendingEvents.Count == 0 || Time.Elapsed <= lastEventTime + SEND_MIN_INACTIVITY_TIME)
+            return;
+        recorder.Record(pendingEvents);
+        recorder.Upload();
+        Log.Info("Successfully recorded " + pendingEvents.Count + " events and requested them to be uploaded");
+        pendingEvents.Clear();
+    }
 
-    protected void LateCoreRunEnd(ECoreRunEndCondition condition) => throw new NotImplementedException("TODO");
+    public void RequestSendEvent(PlayerEvent playerEvent)
+    {
+        pendingEvents.Add(playerEvent);
+        lastEventTime = (float)Time.Elapsed;
+        var text = new System.Text.StringBuilder("Request send event " + playerEvent.Name);
+        foreach (var (name, value) in playerEvent.Properties)
+            text.Append("\n\t").Append(name).Append(":\t\t").Append(value);
+        Log.Info(text.ToString());
+    }
 
-    protected void OnLateStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    public void SendProgressUpdate(int missionPoints, int masteryPoints)
+    {
+        RequestSendEvent(
+            new PlayerEvent
+            {
+                Name = "progressUpdate",
+                Properties = { ["currentProgress"] = missionPoints, ["mastery_points"] = masteryPoints },
+            }
+        );
+        lastRecordedMissionPoints = missionPoints;
+    }
 
-    protected void OnMasteryPointsUpdated() => throw new NotImplementedException("TODO");
+    protected void LateCoreRunEnd(ECoreRunEndCondition condition)
+    {
+        var won = condition == ECoreRunEndCondition.WIN;
+        var score = scoreManager.GetCurrentScore(won);
+        var haz = runSettingsManager.HazardLevelIndex;
+        RequestSendEvent(
+            new PlayerEvent
+            {
+                Name = "dive_end",
+                Properties =
+                {
+                    ["is_won"] = won,
+                    ["score"] = score,
+                    ["mission_type"] = runSettingsManager.MissionType.ToString().ToLowerInvariant(),
+                    ["haz_level"] = haz + 1,
+                    ["stage_index"] = runStateManager.CurrentStageIndex + 1,
+                    ["player_level"] = coreStatTracker.PlayerLevelsGained + 1,
+                },
+            }
+        );
+        if (haz == 4)
+        {
+            RequestSendEvent(
+                new PlayerEvent { Name = "haz5_dive_end", Properties = { ["is_won"] = won, ["score"] = score } }
+            );
+            return;
+        }
+        if (!won || haz != 0)
+            return;
+        var biome = runSettingsManager.BiomeData.BiomeType;
+        if (biome == EBiomeType.VIRED_KAVO)
+            RequestSendEvent(new PlayerEvent { Name = "dive_won_cc_1", Properties = { ["score"] = score } });
+        else if (biome == EBiomeType.ZEDAZ_ODOR)
+            RequestSendEvent(new PlayerEvent { Name = "dive_won_mc_1", Properties = { ["score"] = score } });
+    }
+
+    protected void OnLateStageEnd(CoreLevelEndArgs args)
+    {
+        var points = missionRoadManager.GetTotalMissionPoints();
+        if (points != lastRecordedMissionPoints)
+            SendProgressUpdate(points, challengeManager.CalculateTotalMasteryPoints());
+    }
+
+    protected void OnMasteryPointsUpdated(int masteryPoints) => _ = MasteryPointsUpdatedAsync(masteryPoints);
+
+    private async Task MasteryPointsUpdatedAsync(int masteryPoints)
+    {
+        await Await.NextFrame();
+        SendProgressUpdate(missionRoadManager.GetTotalMissionPoints(), masteryPoints);
+    }
 
     /// <summary>A named platform event with its properties: booleans, whole numbers or texts.</summary>
     public partial class PlayerEvent
@@ -54,4 +145,22 @@ public partial class GooglePlayGamesStatsService : IInitializable, ITickable, ID
         public string Name = "";
         public Dictionary<string, object> Properties = [];
     }
+}
+
+/// <summary>Records platform player events and asks the platform to upload them.</summary>
+public partial interface IPlayerEventsRecorder
+{
+    void Record(IReadOnlyList<GooglePlayGamesStatsService.PlayerEvent> events);
+
+    void Upload();
+}
+
+/// <summary>No platform to record with: the events stay on this machine and go nowhere.</summary>
+public sealed class OfflinePlayerEvents : IPlayerEventsRecorder
+{
+    public int Recorded { get; private set; }
+
+    public void Record(IReadOnlyList<GooglePlayGamesStatsService.PlayerEvent> events) => Recorded += events.Count;
+
+    public void Upload() { }
 }

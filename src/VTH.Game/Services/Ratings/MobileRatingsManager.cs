@@ -1,3 +1,6 @@
+using System.Globalization;
+using Newtonsoft.Json;
+
 namespace VTH.Services;
 
 /// <summary>Asks the store to show its review form after a won run, when the player has played enough and not too often.</summary>
@@ -25,13 +28,173 @@ public partial class MobileRatingsManager : IInitializable, IDisposable
     public int DivesWon => Prefs.GetInt(PREF_KEY_DIVESWON, 0);
     public bool HaveShownBefore => Prefs.HasKey(PREF_KEY_HAVESHOWN) && Prefs.GetInt(PREF_KEY_HAVESHOWN, 0) > 0;
     public int NumPromptAttempts => Prefs.GetInt(PREF_KEY_NUM_PROMPT_ATTEMPTS, 0);
-    public DateTime FirstBoot => throw new NotImplementedException("TODO");
-    public DateTime FirstShown => throw new NotImplementedException("TODO");
-    public DateTime LastShown => throw new NotImplementedException("TODO");
+    public DateTime FirstBoot => ReadTime(PREF_KEY_FIRSTBOOT);
+    public DateTime FirstShown => ReadTime(PREF_KEY_FIRSTSHOWN);
+    public DateTime LastShown => ReadTime(PREF_KEY_LASTSHOWN);
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    /// <summary>The store's review form; the stand-in shows none.</summary>
+    protected IReviewFlow reviewFlow = new OfflineReviewFlow();
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    [Inject]
+    public void InjectReview([Inject(Optional = true)] IReviewFlow? reviewFlow)
+    {
+        if (reviewFlow != null)
+            this.reviewFlow = reviewFlow;
+    }
+
+    /// <summary>A stored time as UTC ticks; a missing or unreadable one reads as now.</summary>
+    public static DateTime ReadTime(string key) =>
+        long.TryParse(Prefs.GetString(key, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks)
+        && ticks >= DateTime.MinValue.Ticks
+        && ticks <= DateTime.MaxValue.Ticks
+            ? new DateTime(ticks, DateTimeKind.Utc)
+            : Host.Clock.UtcNow;
+
+    private static void WriteNow(string key) =>
+        Prefs.SetString(key, Host.Clock.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture));
+
+    public void Initialize()
+    {
+        Log.Info("[MobileRatingsManager.Initialize] Begin initialization...");
+        CoreGameEvents.LateCoreRunEnd += UpdateDivesWon;
+        Scenes.SceneLoaded += OnSceneLoaded;
+        _remoteConfigRatingConditions = new ConfigRatingConditions();
+        if (!Prefs.HasKey(PREF_KEY_FIRSTBOOT))
+            WriteNow(PREF_KEY_FIRSTBOOT);
+        if (HaveShownBefore && Math.Abs((Host.Clock.UtcNow - FirstShown).TotalDays) >= 365 && NumPromptAttempts > 1)
+        {
+            Prefs.SetInt(PREF_KEY_HAVESHOWN, 0);
+            Prefs.SetInt(PREF_KEY_NUM_PROMPT_ATTEMPTS, 0);
+            Prefs.DeleteKey(PREF_KEY_FIRSTSHOWN);
+            Prefs.DeleteKey(PREF_KEY_LASTSHOWN);
+            Prefs.Save();
+        }
+        _ = FetchRemoteConfigs();
+    }
+
+    public void Dispose()
+    {
+        CoreGameEvents.LateCoreRunEnd -= UpdateDivesWon;
+        Scenes.SceneLoaded -= OnSceneLoaded;
+    }
+
+    private async Task FetchRemoteConfigs()
+    {
+        try
+        {
+            while (!_remoteConfigManager.IsReady)
+                await Await.NextFrame();
+            if (!_remoteConfigManager.TryGetConfig(RemoteConfigKey.ConfigRatingConditions, out var text))
+                throw new InvalidOperationException("Failed to find remote config schedule");
+            Log.Info("[MobileRatingsManager.FetchRemoteConfigs] JSON: " + text);
+            if (text.Length == 0)
+                throw new InvalidOperationException("Remote config schedule empty string");
+            _remoteConfigRatingConditions =
+                JsonConvert.DeserializeObject<ConfigRatingConditions>(text) ?? _remoteConfigRatingConditions;
+        }
+        catch (Exception e) when (e is InvalidOperationException or JsonException)
+        {
+            Log.Error(string.Format("[{0}.{1}] {2}", "MobileRatingsManager", "FetchRemoteConfigs", e));
+        }
+        var c = _remoteConfigRatingConditions;
+        Log.Info(
+            "Here's the conditions we have to meet for In App Review:\n"
+                + $"DivesWon: {c.DivesWon}\nDivesTotal: {c.DivesTotal}\nMinPlayerRank: {c.MinPlayerRank}\n"
+                + $"MinNumMetaUpgrades: {c.MinNumMetaUpgrades}\nNumDaysUntilFirstPrompt: {c.NumDaysUntilFirstPrompt}\n"
+                + $"NumDaysUntilSecondPrompt: {c.NumDaysUntilSecondPrompt}\nNumDaysUntilThirdPrompt: {c.NumDaysUntilThirdPrompt}\n"
+        );
+    }
+
+    private void UpdateDivesWon(ECoreRunEndCondition condition)
+    {
+        if (condition != ECoreRunEndCondition.WIN)
+            return;
+        var won = DivesWon + 1;
+        Log.Info(
+            string.Format(
+                "[{0}.{1}] Incrementing DivesWon, it's now {2} dives won.",
+                "MobileRatingsManager",
+                "UpdateDivesWon",
+                won
+            )
+        );
+        Prefs.SetInt(PREF_KEY_DIVESWON, won);
+        Prefs.Save();
+    }
+
+    private void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+        if (scene.BuildIndex != 0 || !_isReturningToMainMenu)
+            return;
+        Log.Info("[MobileRatingsManager.OnSceneLoaded] Returning to Main Menu from win screen");
+        _isReturningToMainMenu = false;
+        if (UserHasMetConditions())
+            ShowNativeRatePopup();
+    }
+
+    public bool UserHasMetConditions()
+    {
+        var save = _saveFileManager.Data;
+        if (save == null)
+        {
+            Log.Warning(
+                "[MobileRatingsManager.UserHasMetConditions] SaveData is null, can't compare conditions. Returning false"
+            );
+            return false;
+        }
+        var c = _remoteConfigRatingConditions;
+        var upgrades = 0;
+        foreach (var upgrade in save.MetaStatUpgrades)
+            upgrades += upgrade.Level;
+        var divesTotal = save.NumDivesTotal >= c.DivesTotal;
+        var divesWon = DivesWon >= c.DivesWon;
+        var playerRank = save.PlayerRank >= c.MinPlayerRank;
+        var upgraded = upgrades >= c.MinNumMetaUpgrades;
+        var offCooldown = OffCooldown(c);
+        Log.Info(
+            "[MobileRatingsManager.UserHasMetConditions] Conditions result:\n"
+                + $"divesTotal: {divesTotal}\ndivesWon: {divesWon}\nplayerRank: {playerRank}\nupgrades: {upgraded}\noffCooldown: {offCooldown}\n"
+        );
+        return divesTotal && divesWon && playerRank && upgraded && offCooldown;
+    }
+
+    private bool OffCooldown(ConfigRatingConditions c)
+    {
+        var shown = HaveShownBefore;
+        var attempts = NumPromptAttempts;
+        if (shown && attempts > 2)
+            return false;
+        var since = shown ? LastShown : FirstBoot;
+        var needed =
+            !shown ? c.NumDaysUntilFirstPrompt
+            : attempts == 1 ? c.NumDaysUntilSecondPrompt
+            : attempts == 2 ? c.NumDaysUntilThirdPrompt
+            : 0;
+        return Math.Abs((Host.Clock.UtcNow - since).TotalDays) >= needed;
+    }
+
+    /// <summary>The counters move before the store decides whether to show its form.</summary>
+    public void ShowNativeRatePopup()
+    {
+        if (!HaveShownBefore)
+        {
+            Prefs.SetInt(PREF_KEY_HAVESHOWN, 1);
+            WriteNow(PREF_KEY_FIRSTSHOWN);
+        }
+        WriteNow(PREF_KEY_LASTSHOWN);
+        Prefs.SetInt(PREF_KEY_NUM_PROMPT_ATTEMPTS, NumPromptAttempts + 1);
+        Prefs.Save();
+        _ = RunReviewFlow();
+    }
+
+    private async Task RunReviewFlow()
+    {
+        var error = await reviewFlow.RequestAndLaunch();
+        if (error.Length == 0)
+            Log.Info("[MobileRatingsManager.RunReviewFlow] Flow ended successfully");
+        else
+            Log.Warning("[MobileRatingsManager.RunReviewFlow] " + error);
+    }
 
     public void SetIsReturningToMainMenu()
     {
@@ -50,4 +213,16 @@ public partial class MobileRatingsManager : IInitializable, IDisposable
         public int NumDaysUntilSecondPrompt = 5;
         public int NumDaysUntilThirdPrompt = 14;
     }
+}
+
+/// <summary>The store's in-app review: asks for a review flow and launches it; the result is an error text, empty on success.</summary>
+public partial interface IReviewFlow
+{
+    Task<string> RequestAndLaunch();
+}
+
+/// <summary>No store here: no review form is shown.</summary>
+public sealed class OfflineReviewFlow : IReviewFlow
+{
+    public Task<string> RequestAndLaunch() => Task.FromResult("no store to review in");
 }
