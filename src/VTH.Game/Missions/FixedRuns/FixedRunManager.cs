@@ -237,8 +237,145 @@ public partial class FixedRunManager : IInitializable, ITickable, IDisposable
     }
 
     /// <summary>Builds a run from a template; every draw comes from the shared generator in a fixed order.</summary>
-    public FixedRunInstance SetupFixedRun(FixedRunData data, BaseFixedRunData.EType type, int seed) =>
-        throw new NotImplementedException("TODO");
+    public FixedRunInstance SetupFixedRun(FixedRunData data, BaseFixedRunData.EType type, int seed)
+    {
+        var run = new FixedRunInstance(data, seed, GetSimpleTimeStampNow());
+        run.serialNumber = SerialNumber(seed);
+        switch (type)
+        {
+            case BaseFixedRunData.EType.DAILY:
+                run.MissionType = EMissionType.Daily;
+                run.BonusAvailable = dailyBonusAvailable;
+                break;
+            case BaseFixedRunData.EType.WEEKLY:
+                run.MissionType = EMissionType.Weekly;
+                run.BonusAvailable = weeklyBonusAvailable;
+                break;
+        }
+
+        run.MainMissionType =
+            data.MainMissionTypeSetting == FixedRunData.EMainMissionTypeSetting.FIXED
+                ? data.MainMissionType
+                : RandomMainMissionTypes[Rng.Range(0, RandomMainMissionTypes.Length)];
+
+        run.ClassData = data.StarterClassSetting switch
+        {
+            FixedRunData.EStarterClassSetting.FIXED => data.ClassData,
+            FixedRunData.EStarterClassSetting.RANDOM => classCollection.GetClasses().GetRandom(),
+            _ => null,
+        };
+        if (data.StarterClassSetting != FixedRunData.EStarterClassSetting.PLAYER_CHOICE)
+        {
+            run.ClassArtifactData = data.ClassArtifactType switch
+            {
+                FixedRunData.EClassArtifactType.FIXED => data.ClassArtifactData,
+                FixedRunData.EClassArtifactType.RANDOM_FROM_CLASS when run.ClassData != null =>
+                    classArtifactDataCollection.GetForClass(run.ClassData.Dwarf).GetRandom(out _),
+                _ => classArtifactDataCollection.GetRandom(),
+            };
+        }
+
+        run.BiomeLevelData = data.RandomBiome ? biomeLevelDataCollection.data.GetRandom() : data.BiomeLevelData;
+        run.WeaponSlotConfig =
+            data.WeaponSlotSetting == FixedRunData.EWeaponSlotSetting.FIXED
+                ? data.WeaponSlotConfig
+                : FixedRunCollection.GetRandomWeaponSlotConfig();
+
+        run.AccessTags =
+            data.AccessTagsSetting == FixedRunData.EAccessTagsSetting.RANDOM
+                ? tagCollection.GetRandomAccessTags(data.RandomAccessTagCount, null)
+                : new List<Tag>(data.AccessTags);
+        run.NoAccessTags =
+            data.NoAccessTagsSetting == FixedRunData.ENoAccessTagsSetting.FIXED
+                ? new List<Tag>(data.NoAccessTags)
+                : tagCollection.GetRandomAccessTags(data.RandomNoAccessTagCount, run.AccessTags);
+
+        run.StarterWeapon = DrawStarterWeapon(data, run);
+
+        switch (data.StarterArtifactSetting)
+        {
+            case FixedRunData.EStarterArtifactSetting.RANDOM:
+                var count = Rng.Range(data.RandomStarterArtifactCountMin, data.RandomStarterArtifactCountMax);
+                var pool = new List<ArtifactSkillData>(skillCollectionManager.ArtifactSkillDataCollection.Data);
+                while (run.StarterArtifacts.Count < count && pool.Count > 0)
+                    run.StarterArtifacts.Add(pool.GetAndRemoveRandom());
+                break;
+            case FixedRunData.EStarterArtifactSetting.FIXED:
+                run.StarterArtifacts.AddRange(data.StarterArtifacts);
+                break;
+        }
+        run.ExcludedArtifacts.AddRange(data.ExcludedArtifacts);
+
+        run.IsMutatorRun = data.MutatorRunEnabled;
+        run.StarterMutators = new List<MutatorData>(data.StartingMutators);
+        var batch = data.RandomMutatorType switch
+        {
+            FixedRunData.ERandomMutatorType.FIXED_BATCH => data.FixedMutatorBatch,
+            FixedRunData.ERandomMutatorType.RANDOM_BATCH => FixedRunCollection.GetRandomMutatorSetBatch(),
+            _ => null,
+        };
+        if (batch != null)
+        {
+            var pool =
+                type == BaseFixedRunData.EType.DAILY ? EMutatorPool.DAILY_RUN_START : EMutatorPool.WEEKLY_RUN_START;
+            var sets = mutatorManager.GetMutatorDataSets(pool, 1, batch, run.BiomeLevelData, run.StarterMutators, null);
+            foreach (var set in sets)
+            foreach (var view in set.Views)
+                run.StarterMutators.Add(view.Data);
+        }
+        run.StarterMutators.Sort((a, b) => a.CompareTo(b));
+        return run;
+    }
+
+    private static readonly EMainMissionType[] RandomMainMissionTypes =
+    [
+        EMainMissionType.Elimination,
+        EMainMissionType.Escort,
+        EMainMissionType.EggHunt,
+    ];
+
+    public const string StarterWeaponFromClassTagsWarning = "Getting starter weapon from class tags...";
+
+    // Two random lower-case letters, then the seed in at least six digits, hyphenated as ab-123-456.
+    private static string SerialNumber(int seed)
+    {
+        var first = (char)('a' + Rng.Range(0, 26));
+        var second = (char)('a' + Rng.Range(0, 26));
+        var serial = $"{first}{second}{seed.ToString("000000", CultureInfo.InvariantCulture)}";
+        return serial.Insert(2, "-").Insert(6, "-");
+    }
+
+    private WeaponSkillData? DrawStarterWeapon(FixedRunData data, FixedRunInstance run)
+    {
+        var weapons = skillCollectionManager.WeaponDataCollection.Data;
+        var playerChoice = data.StarterClassSetting == FixedRunData.EStarterClassSetting.PLAYER_CHOICE;
+        switch (data.StarterWeaponSetting)
+        {
+            case FixedRunData.EStarterWeaponSetting.RANDOM:
+                return weapons.GetRandom();
+            case FixedRunData.EStarterWeaponSetting.RANDOM_FROM_CLASS:
+                if (playerChoice || run.ClassData == null)
+                    return null;
+                var classTags = run.ClassData.AvailableTags;
+                return weapons.Where(w => classTags.Contains(w.ClassTag)).ToArray().GetRandom();
+            case FixedRunData.EStarterWeaponSetting.FROM_CLASS_MOD:
+                return playerChoice ? null : run.ClassArtifactData?.StarterWeapon;
+            case FixedRunData.EStarterWeaponSetting.FIXED:
+                return data.StarterWeapon;
+            default:
+                if (run.AccessTags.Count > 0)
+                    return weapons
+                        .Where(w => w.HasAtleastOneTag(run.AccessTags) && !w.HasAtleastOneTag(run.NoAccessTags))
+                        .ToArray()
+                        .GetRandom();
+                Log.Warning(StarterWeaponFromClassTagsWarning);
+                var available = run.ClassData?.AvailableTags ?? new List<Tag>();
+                return weapons
+                    .Where(w => w.HasAtleastOneTag(available) && !w.HasAtleastOneTag(run.NoAccessTags))
+                    .ToArray()
+                    .GetRandom();
+        }
+    }
 
     /// <summary>Rebuilds the run a mid-run snapshot refers to.</summary>
     public bool TryGetSavedFixedRun(EMissionType type, int seed, int orderIndex, out FixedRunInstance? run)
@@ -259,7 +396,13 @@ public partial class FixedRunManager : IInitializable, ITickable, IDisposable
     }
 
     /// <summary>Unlocks the daily and weekly runs once the best hazard reaches their milestones; never locks.</summary>
-    public void CheckUnlockMilestones(int bestHazardIndex) => throw new NotImplementedException("TODO");
+    public void CheckUnlockMilestones(int bestHazardIndex)
+    {
+        if (bestHazardIndex >= FixedRunCollection.DailyUnlockMilestone.HazardLevelRequirement)
+            isDailyUnlocked = true;
+        if (bestHazardIndex >= FixedRunCollection.WeeklyUnlockMilestone.HazardLevelRequirement)
+            isWeeklyUnlocked = true;
+    }
 
     /// <summary>A daily or weekly run draws from its own seed; each stage re-seeds with seed + stage index.</summary>
     public Task PreCoreRunStarted()

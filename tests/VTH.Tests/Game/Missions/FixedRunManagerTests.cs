@@ -1,6 +1,12 @@
 using VTH.Core;
 using VTH.Engine;
+using VTH.Meta;
 using VTH.Missions;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Tests.Game.SaveSystem;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.Missions;
 
@@ -86,5 +92,88 @@ public sealed class FixedRunManagerTests : IDisposable
     {
         var run = new FixedRunInstance(new FixedRunData(), 123456, new SimpleTimeStamp());
         Assert.Equal("UKNOWN DIVE: XX-XXX-XXX", run.GetTitle(new LocalizedResources()));
+    }
+
+    // A template that draws everything it can without tags or mutators, over small hand-made catalogues.
+    private FixedRunData Drawing()
+    {
+        ClassData Class(EDwarf dwarf) => new() { Dwarf = dwarf };
+        var skills = new SkillCollectionManager
+        {
+            weaponDataCollection = new WeaponSkillDataCollection { data = [new(), new(), new()] },
+            artifactDataCollection = new ArtifactSkillDataCollection { data = [new(), new(), new(), new()] },
+        };
+        var saves = new SaveDataManager();
+        saves.Inject(null!, new DefaultUnlockedItems(), new SaveDataManagerTests.FakeBackEnd());
+        _manager.Inject(
+            new FixedRunCollection { weaponSlotConfigs = [new WeaponSlotConfig(), new WeaponSlotConfig()] },
+            new ClassCollection
+            {
+                Driller = Class(EDwarf.DRILLER),
+                Engineer = Class(EDwarf.ENGINEER),
+                Gunner = Class(EDwarf.GUNNER),
+                Scout = Class(EDwarf.SCOUT),
+                Driver = Class(EDwarf.DRIVER),
+            },
+            new ClassArtifactDataCollection
+            {
+                data = [.. Enum.GetValues<EDwarf>().Select(d => new ClassArtifactData { PossibleClasses = [d] })],
+            },
+            new BiomeLevelDataCollection { data = [new(), new(), new()] },
+            skills,
+            saves,
+            null!,
+            null!,
+            new TagCollection()
+        );
+        return new FixedRunData
+        {
+            MainMissionTypeSetting = FixedRunData.EMainMissionTypeSetting.RANDOM,
+            AccessTagsSetting = FixedRunData.EAccessTagsSetting.FIXED,
+            NoAccessTagsSetting = FixedRunData.ENoAccessTagsSetting.FIXED,
+            RandomStarterArtifactCountMin = 2,
+            RandomStarterArtifactCountMax = 3,
+            RandomMutatorType = FixedRunData.ERandomMutatorType.NONE,
+        };
+    }
+
+    [Fact]
+    public void A_seed_rebuilds_the_same_run_with_a_serial_number_of_its_own()
+    {
+        var data = Drawing();
+        // Building a run from a seed starts from the shared generator seeded with it.
+        Rng.Seed(4321);
+        var first = _manager.SetupFixedRun(data, BaseFixedRunData.EType.DAILY, 4321);
+        Rng.Seed(4321);
+        var again = _manager.SetupFixedRun(data, BaseFixedRunData.EType.DAILY, 4321);
+
+        Assert.Matches("^[a-z]{2}-004-321$", first.serialNumber);
+        Assert.Equal(first.serialNumber, again.serialNumber);
+        Assert.Equal(EMissionType.Daily, first.MissionType);
+        Assert.Equal(first.MainMissionType, again.MainMissionType);
+        Assert.Same(first.ClassData, again.ClassData);
+        Assert.Same(first.BiomeLevelData, again.BiomeLevelData);
+        Assert.Same(first.WeaponSlotConfig, again.WeaponSlotConfig);
+        Assert.Same(first.StarterWeapon, again.StarterWeapon);
+        Assert.True(first.StarterArtifacts.Zip(again.StarterArtifacts).All(p => ReferenceEquals(p.First, p.Second)));
+        // The class mod belongs to the drawn class; the artifacts are two different ones.
+        Assert.Contains(first.ClassData!.Dwarf, first.ClassArtifactData!.PossibleClasses);
+        Assert.Equal(2, first.StarterArtifacts.Count);
+        Assert.NotSame(first.StarterArtifacts[0], first.StarterArtifacts[1]);
+    }
+
+    [Fact]
+    public void Daily_and_weekly_runs_unlock_at_their_milestones_and_never_lock_again()
+    {
+        _manager.FixedRunCollection = new FixedRunCollection
+        {
+            DailyUnlockMilestone = new() { HazardLevelRequirement = 1 },
+            WeeklyUnlockMilestone = new() { HazardLevelRequirement = 2 },
+        };
+        _manager.CheckUnlockMilestones(1);
+        Assert.Equal((true, false), (_manager.IsDailyUnlocked, _manager.IsWeeklyUnlocked));
+        _manager.CheckUnlockMilestones(2);
+        _manager.CheckUnlockMilestones(0);
+        Assert.Equal((true, true), (_manager.IsDailyUnlocked, _manager.IsWeeklyUnlocked));
     }
 }
