@@ -7,5 +7,6 @@ public partial class SetGlobalShaderVars : IInitializable, ITickable
 
     public void Initialize() => ID_UNSCALED_TIME = ShaderProperty.UnscaledTime;
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    /// <summary>Shader animations run on unscaled time, so they keep moving while the game is paused.</summary>
+    public void Tick() => ShaderProperty.SetGlobalFloat(ID_UNSCALED_TIME, (float)Time.UnscaledElapsed);
 }
