@@ -12,15 +12,47 @@ public sealed partial class AudioChannelVolumeSettings
 
     private readonly Dictionary<string, Item> dict = new();
 
-    public AudioChannelVolumeSettings(AudioChannelVolume[] channelVolumes, Dictionary<string, AudioChannel> channels) =>
-        throw new NotImplementedException("TODO");
+    public AudioChannelVolumeSettings(AudioChannelVolume[] channelVolumes, Dictionary<string, AudioChannel> channels)
+    {
+        foreach (var entry in channelVolumes)
+        {
+            if (entry == null)
+                continue;
+            if (channels.TryGetValue(entry.id, out var channel))
+                dict[entry.id] = new Item { channel = channel, propertyName = entry.propertyName };
+            else
+                Log.Warning($"Tried to add channel volume for: `{entry.id}`, but wasn't available from channel array");
+        }
+    }
+
+    private Item? Find(string id, string verb)
+    {
+        if (dict.TryGetValue(id, out var item))
+            return item;
+        Log.Warning($"Tried to {verb} volume on: `{id}`, but wasn't available from channel array");
+        return null;
+    }
 
     /// <summary>The parameter's value in dB; 0 when the mixer has no such parameter.</summary>
-    public float GetVolume(string id) => throw new NotImplementedException("TODO");
+    public float GetVolume(string id) =>
+        Find(id, "get") is { } item && item.channel.MixerGroup.Desk.GetParameter(item.propertyName, out var db)
+            ? db
+            : 0f;
 
-    public float GetNormalizedVolume(string id) => throw new NotImplementedException("TODO");
+    public float GetNormalizedVolume(string id) =>
+        Find(id, "get") is { } item && item.channel.MixerGroup.Desk.GetParameter(item.propertyName, out var db)
+            ? AudioVolumeUtility.DbToNormalized(db)
+            : 0f;
 
-    public void SetVolume(string id, float db) => throw new NotImplementedException("TODO");
+    public void SetVolume(string id, float db)
+    {
+        if (Find(id, "set") is { } item)
+            item.channel.MixerGroup.Desk.SetParameter(item.propertyName, db);
+    }
 
-    public void SetNormalizedVolume(string id, float value) => throw new NotImplementedException("TODO");
+    public void SetNormalizedVolume(string id, float value)
+    {
+        if (Find(id, "set") is { } item)
+            item.channel.MixerGroup.Desk.SetParameter(item.propertyName, AudioVolumeUtility.NormalizedToDb(value));
+    }
 }

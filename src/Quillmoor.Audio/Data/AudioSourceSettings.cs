@@ -6,5 +6,18 @@ public partial class AudioSourceSettings : DataAsset
     public Voice fromSource;
 
     /// <summary>Copies priority, spatial blend, reverb send, doppler, spread, falloff and distances onto the voice.</summary>
-    public void Apply(Voice target) => throw new NotImplementedException("TODO");
+    public void Apply(Voice target)
+    {
+        if (fromSource == null)
+            return;
+        target.Priority = fromSource.Priority;
+        target.Spatial = fromSource.Spatial;
+        target.ReverbSend = fromSource.ReverbSend;
+        target.Doppler = fromSource.Doppler;
+        target.SpreadAngle = fromSource.SpreadAngle;
+        target.Falloff = fromSource.Falloff;
+        target.FalloffCurve = fromSource.FalloffCurve;
+        target.NearDistance = fromSource.NearDistance;
+        target.FarDistance = fromSource.FarDistance;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
 using QuillmoorGames.Audio.Utilities;
 
 namespace QuillmoorGames.Audio;
@@ -15,7 +17,13 @@ public partial class AudioSourceObject : Component
         public Pool(int initialSize)
             : base(initialSize) { }
 
-        protected override void OnCreated(AudioSourceObject t) => throw new NotImplementedException("TODO");
+        protected override void OnCreated(AudioSourceObject t)
+        {
+            t.pool = this;
+            t.myTransform = t.Node.Transform;
+            t.source.Name = t.Node.Name;
+            t.Node.SetActive(false);
+        }
 
         public override void OnSpawned(
             AudioSourceObject t,
@@ -24,9 +32,37 @@ public partial class AudioSourceObject : Component
             object? owner,
             Vector3? worldPosition,
             Transform? followTransform
-        ) => throw new NotImplementedException("TODO");
+        )
+        {
+            t.Node.SetActive(true);
+            t.isDespawning = false;
+            t.cts = new CancellationTokenSource();
+            t.Owner = owner;
+            t.SetFollowTransform(followTransform);
+            if (followTransform != null)
+                t.myTransform.Position = followTransform.Position;
+            else if (worldPosition is { } position)
+                t.myTransform.Position = position;
+            t.source.Position = t.myTransform.Position;
+            t.Play(group, playOnce);
+        }
 
-        protected override void OnDespawned(AudioSourceObject t) => throw new NotImplementedException("TODO");
+        protected override void OnDespawned(AudioSourceObject t)
+        {
+            t.cts?.Cancel();
+            t.cts = null;
+            t.source.Stop();
+            t.source.Clip = null;
+            t.SampleGroup = null;
+            t.SampleClip = null;
+            t.SampleGroupHash = 0;
+            t.Owner = null;
+            t.SetFollowTransform(null);
+            t.isDespawning = false;
+            t.userPaused = false;
+            t.Node.SetActive(false);
+            t.RaiseDespawned();
+        }
 
         /// <summary>True when the source is in the active list.</summary>
         public bool IsActive(AudioSourceObject t) => active.Contains(t);
@@ -73,13 +109,221 @@ public partial class AudioSourceObject : Component
 
     public float RelativeVolume => relativeVolume;
 
-    public void Play(AudioSampleGroup group, bool playOnce) => throw new NotImplementedException("TODO");
+    private bool Cancelled(CancellationToken token) => token.IsCancellationRequested || Component.IsGone(this);
 
-    public void Stop() => throw new NotImplementedException("TODO");
+    private void ReturnToPool()
+    {
+        if (pool != null)
+            pool.Despawn(this);
+    }
 
-    public void StopNow() => throw new NotImplementedException("TODO");
+    public void Play(AudioSampleGroup group, bool playOnce)
+    {
+        var ownerId = Owner is null ? -1 : RuntimeHelpers.GetHashCode(Owner);
+        var entry = group.GetNextClip(ownerId);
+        if (entry?.clip == null)
+        {
+            Log.Warning($"Tried to play sample group ({group.IdHash}), but got a NULL clip");
+            ReturnToPool();
+            return;
+        }
+        SampleGroup = group;
+        SampleClip = entry;
+        SampleGroupHash = group.IdHash;
+        source.Clip = entry.clip;
+        source.Output = AudioManager.GetChannel(group.channel)?.MixerGroup;
+        source.Loop = group.looping && !playOnce;
 
-    public void Despawn() => throw new NotImplementedException("TODO");
+        var offset = group.GetRandomOffset(entry.clip.Length);
+        userPaused = false;
+        if (group.isSpecificOffsetEnabled)
+            offset = group.specificTimeOffset;
+        source.PlaybackSeconds = Math.Clamp(offset, 0f, MathF.Max(0f, entry.clip.Length - 0.01f));
+        source.Pan = group.GetPanStereoValue();
+        source.Pitch = group.GetPitch(ownerId);
+        source.Volume = 0f;
+        relativeVolume = 1f;
+        group.playValidator?.OnAddedToAudioObject();
+
+        var settings = group.sourceSettings ?? AudioManager.GetInternal()?.GetDefaultSourceSettings();
+        settings?.Apply(source);
+        if (group.overrideMaxDistance)
+            source.FarDistance = group.maxDistance;
+
+        var token = cts?.Token ?? CancellationToken.None;
+        if (group.isFadeInEnabled)
+            StartRoutine(FadeIn(group, token));
+        else
+        {
+            targetVolume = 1f;
+            source.Volume = relativeVolume * group.volume * entry.volume;
+            source.PlayAt(StartTime(group, Mixer.DspTime + group.startDelay));
+            if (!source.Loop)
+                StartRoutine(EndWatcher(true, token));
+        }
+
+        var forceEnd = group.GetForceEndDuration();
+        if (forceEnd > float.Epsilon)
+            StartRoutine(SceduleStopAsync(forceEnd, token));
+    }
+
+    /// <summary>With beat sync the start moves to the next beat on the mixer clock; a start on a beat moves a whole beat.</summary>
+    private static double StartTime(AudioSampleGroup group, double start)
+    {
+        if (!group.isSyncWithBeatEnabled || group.bpm <= 0)
+            return start;
+        var beat = 60.0 / group.bpm;
+        return start + (beat - start % beat);
+    }
+
+    private IEnumerator FadeIn(AudioSampleGroup group, CancellationToken token)
+    {
+        source.PlayAt(StartTime(group, Mixer.DspTime + group.startDelay));
+        targetVolume = 0f;
+        while (!source.IsPlaying)
+        {
+            if (Cancelled(token))
+                yield break;
+            yield return null;
+        }
+        var fade = group.fadeIn;
+        var t = 0f;
+        while (t < 1f)
+        {
+            yield return null;
+            if (Cancelled(token))
+                yield break;
+            t = FadeStep(t, fade.duration);
+            targetVolume = fade.curve.Evaluate(t);
+        }
+        targetVolume = 1f;
+        if (Cancelled(token) || source.Loop)
+            yield break;
+        var watcher = EndWatcher(false, token);
+        while (watcher.MoveNext())
+            yield return watcher.Current;
+    }
+
+    // A fade of no length completes on its first step, paused or not.
+    private static float FadeStep(float t, float duration) =>
+        duration <= 0f ? 1f : MathF.Min(1f, t + Time.DeltaTime / duration);
+
+    // Waits out the clip; a source paused by its caller or with the application is waiting, not finished.
+    private IEnumerator EndWatcher(bool checkPlaying, CancellationToken token)
+    {
+        while (source.IsPlaying || applicationPaused || userPaused)
+        {
+            if (Cancelled(token))
+                yield break;
+            yield return null;
+        }
+        if (!Cancelled(token))
+            ReturnToPool();
+    }
+
+    private IEnumerator SceduleStopAsync(float delay, CancellationToken token)
+    {
+        var end = Time.Elapsed + delay;
+        while (Time.Elapsed < end)
+        {
+            if (Cancelled(token))
+                yield break;
+            yield return null;
+        }
+        if (!Cancelled(token))
+            Despawn();
+    }
+
+    public void Stop()
+    {
+        if (!IsStoppable())
+            return;
+        if (SampleGroup?.stopBehaviour != EAudioStopBehaviour.WaitForCompletion)
+        {
+            Despawn();
+            return;
+        }
+        if (source.Loop)
+        {
+            source.Loop = false;
+            StartRoutine(EndWatcher(true, cts?.Token ?? CancellationToken.None));
+        }
+    }
+
+    /// <summary>Back to the pool at once, without a fade.</summary>
+    public void StopNow()
+    {
+        if (!IsStoppable())
+            return;
+        isDespawning = true;
+        SampleGroup?.playValidator?.OnRemovedFromAudioObject();
+        ReturnToPool();
+    }
+
+    public void Despawn()
+    {
+        isDespawning = true;
+        var group = SampleGroup;
+        if (group == null)
+        {
+            ReturnToPool();
+            return;
+        }
+        if (!group.isFadeOutEnabled)
+        {
+            group.playValidator?.OnRemovedFromAudioObject();
+            ReturnToPool();
+            return;
+        }
+        StartRoutine(FadeOut(group, cts?.Token ?? CancellationToken.None));
+    }
+
+    private IEnumerator FadeOut(AudioSampleGroup group, CancellationToken token)
+    {
+        var from = targetVolume;
+        var t = 0f;
+        do
+        {
+            yield return null;
+            if (Cancelled(token))
+                yield break;
+            t = FadeStep(t, group.fadeOut.duration);
+            targetVolume = from * group.fadeOut.curve.Evaluate(t);
+        } while (t < 1f);
+        group.playValidator?.OnRemovedFromAudioObject();
+        ReturnToPool();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (hasFollowTransform)
+        {
+            if (followTransform == null || Node.IsGone(followTransform.Node))
+            {
+                SetFollowTransform(null);
+                Despawn();
+            }
+            else
+                myTransform.Position = followTransform.Position;
+        }
+        source.Position = myTransform.Position;
+        ApplyVolume();
+    }
+
+    private void ApplyVolume()
+    {
+        if (SampleGroup != null && SampleClip != null)
+            source.Volume = SampleClip.volume * targetVolume * relativeVolume * SampleGroup.volume;
+    }
+
+    protected override void OnDestroyed()
+    {
+        pool?.Remove(this);
+        cts?.Cancel();
+        if (SampleGroup != null)
+            SampleGroup.playValidator?.OnRemovedFromAudioObject();
+        source.Stop();
+    }
 
     public void SetFollowTransform(Transform? target)
     {
@@ -87,16 +331,28 @@ public partial class AudioSourceObject : Component
         hasFollowTransform = target is not null;
     }
 
-    public void SetWorldPosition(Vector3 worldPosition) => throw new NotImplementedException("TODO");
+    public void SetWorldPosition(Vector3 worldPosition)
+    {
+        myTransform.Position = worldPosition;
+        source.Position = worldPosition;
+    }
 
     public void SetPitch(float pitch) => source.Pitch = pitch;
 
-    public void SetRelativeVolume(float volume) => throw new NotImplementedException("TODO");
+    public void SetRelativeVolume(float volume)
+    {
+        relativeVolume = Math.Clamp(volume, 0f, 1f);
+        ApplyVolume();
+    }
 
     public void SetPanStereo(float pan) => source.Pan = pan;
 
     /// <summary>Clamped to 0..clip length − 0.1 s.</summary>
-    public void SetTime(float seconds) => throw new NotImplementedException("TODO");
+    public void SetTime(float seconds)
+    {
+        var length = source.Clip?.Length ?? 0f;
+        source.PlaybackSeconds = Math.Clamp(seconds, 0f, MathF.Max(0f, length - 0.1f));
+    }
 
     public void ApplySourceSettings(AudioSourceSettings? settings) => settings?.Apply(source);
 
