@@ -9,6 +9,12 @@ namespace VTH.SaveSystem;
 /// </summary>
 public partial class SyncService
 {
+    /// <summary>
+    /// Real seconds a cloud step may go unanswered before the sync gives up, so that a silent service never holds up
+    /// the saves, deletes and summaries that wait for the slot's sync.
+    /// </summary>
+    public const float CLOUD_STEP_TIMEOUT_SEC = 30f;
+
     private readonly ICloudSaveManager _cloudSaveManager;
     private readonly MobileLocalSaveManager _localSaveManager;
 
@@ -67,7 +73,7 @@ public partial class SyncService
                 Log.Info($"[SyncService] Starting Sync for slot: {slot}");
                 var local = await GetLocalData(slot);
                 // A cloud copy that exists but fails to load throws here, so nothing is pushed over it.
-                var cloud = await GetCloudData(slot);
+                var cloud = await WithinTimeout(GetCloudData(slot), "load");
                 if (KeepLocal(slot, local, cloud))
                     await SaveToCloud(slot, local);
                 else
@@ -129,7 +135,24 @@ public partial class SyncService
             if (data != null && data.Version > ISaveFileManager.SAVE_DATA_VERSION)
                 return;
             if (data != null)
-                await _cloudSaveManager.PerformCloudSave(slot, data);
+                await WithinTimeout(_cloudSaveManager.PerformCloudSave(slot, data), "save");
+        }
+
+        /// <summary>The step's result, or a timeout failure that ends the sync with nothing more written.</summary>
+        private static async Task<T> WithinTimeout<T>(Task<T> step, string what)
+        {
+            await WithinTimeout((Task)step, what);
+            return await step;
+        }
+
+        private static async Task WithinTimeout(Task step, string what)
+        {
+            using var cancel = new CancellationTokenSource();
+            var timeout = Await.Seconds(CLOUD_STEP_TIMEOUT_SEC, scaled: false, cancel.Token);
+            if (await Task.WhenAny(step, timeout) != step)
+                throw new TimeoutException($"The cloud {what} went unanswered for {CLOUD_STEP_TIMEOUT_SEC} s");
+            cancel.Cancel();
+            await step;
         }
     }
 }

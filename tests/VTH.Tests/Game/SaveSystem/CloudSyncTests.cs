@@ -206,6 +206,24 @@ public sealed class CloudSyncTests : IDisposable
         Assert.False(sync.IsSyncing(Slot));
     }
 
+    [Fact]
+    public void A_cloud_that_never_answers_ends_the_sync_after_its_timeout_without_writing_anything()
+    {
+        PutLocal(3);
+        var silent = new SlowCloud(new TaskCompletionSource().Task);
+        var sync = new SyncService(silent, _local);
+        var done = false;
+        sync.Sync(Slot, () => done = true);
+
+        _host.StepSeconds(SyncService.CLOUD_STEP_TIMEOUT_SEC - 1f);
+        Assert.False(done);
+        _host.StepSeconds(2f);
+        Assert.True(done);
+        Assert.False(sync.IsSyncing(Slot));
+        Assert.Equal((1, 0), (silent.Loads, silent.Saves));
+        Assert.Equal(3, LocalDives());
+    }
+
     private sealed class SlowCloud(Task gate) : ICloudSaveManager
     {
         public int Loads;
@@ -223,6 +241,12 @@ public sealed class CloudSyncTests : IDisposable
             return null;
         }
 
-        public Task PerformCloudSave(ESaveSlot slot, SaveData data) => Task.CompletedTask;
+        public int Saves;
+
+        public Task PerformCloudSave(ESaveSlot slot, SaveData data)
+        {
+            Saves++;
+            return Task.CompletedTask;
+        }
     }
 }
