@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace VTH.Missions;
 
 /// <summary>One generated daily, weekly or gate run; the run configuration holds the one being played.</summary>
@@ -58,6 +60,63 @@ public partial class FixedRunInstance
     }
 
     /// <summary>The run's settings as rich text for the selection pages.</summary>
-    public string GetDescription(Color preColor, Color postColor, LocalizedResources localizedResources) =>
-        throw new NotImplementedException("TODO");
+    public string GetDescription(Color preColor, Color postColor, LocalizedResources localizedResources)
+    {
+        var head = new StringBuilder();
+        if (Data.Type == BaseFixedRunData.EType.GATE && Data.GateMinHazIndex != -1)
+        {
+            localizedResources.LocMinHazLevel.SetVariable("number", Data.GateMinHazIndex + 1);
+            head.Append(localizedResources.LocMinHazLevel.GetLocalizedString()).Append('\n');
+        }
+        var biome = BiomeLevelData?.BiomeData.DisplayName ?? "";
+        if (ClassData != null)
+        {
+            head.Append(ClassData.DisplayName).Append('\n');
+            head.Append(ClassArtifactData?.Title ?? "").Append('\n');
+            head.Append(biome).Append('\n');
+            head.Append(StarterWeapon?.Title ?? "");
+        }
+        else
+        {
+            head.Append(biome);
+            if (StarterWeapon != null)
+                head.Append('\n').Append(StarterWeapon.Title);
+        }
+
+        var text = new StringBuilder(UIStringFormat.SetColor(head.ToString(), preColor));
+        if (WeaponSlotConfig is { isDefault: false })
+            text.Append("\n\n").Append(WeaponSlotConfig.GetDescription());
+        AppendTags(text, localizedResources.LocMutatorAccessTags, AccessTags);
+        AppendTags(text, localizedResources.LocMutatorNoAccessTags, NoAccessTags);
+        AppendArtifacts(text, localizedResources.LocStarterArtifacts, StarterArtifacts, postColor);
+        AppendArtifacts(text, localizedResources.LocExcludedArtifacts, ExcludedArtifacts, postColor);
+        if (IsMutatorRun)
+            text.Append("\n\n")
+                .Append(
+                    UIStringFormat.SetColor(localizedResources.LocMutatorIsRun.GetLocalizedString() + "\n", preColor)
+                );
+        return text.ToString();
+    }
+
+    private static void AppendTags(StringBuilder text, LocalizedString heading, List<Tag> tags)
+    {
+        if (tags.Count == 0)
+            return;
+        heading.SetVariable("tags", UIStringFormat.Tag(tags, true));
+        text.Append("\n\n").Append(heading.GetLocalizedString());
+    }
+
+    private static void AppendArtifacts(
+        StringBuilder text,
+        LocalizedString heading,
+        List<ArtifactSkillData> artifacts,
+        Color postColor
+    )
+    {
+        if (artifacts.Count == 0)
+            return;
+        text.Append("\n\n").Append(heading.GetLocalizedString());
+        foreach (var artifact in artifacts)
+            text.Append('\n').Append(UIStringFormat.SetColor(artifact.Title, postColor));
+    }
 }

@@ -1,11 +1,13 @@
 using VTH.Core;
 using VTH.Engine;
+using VTH.Levels;
 using VTH.Meta;
 using VTH.Missions;
 using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Skills;
 using VTH.Tests.Game.SaveSystem;
+using VTH.UI;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Missions;
@@ -175,5 +177,48 @@ public sealed class FixedRunManagerTests : IDisposable
         _manager.CheckUnlockMilestones(2);
         _manager.CheckUnlockMilestones(0);
         Assert.Equal((true, true), (_manager.IsDailyUnlocked, _manager.IsWeeklyUnlocked));
+    }
+
+    [Fact]
+    public void A_description_lists_the_draws_with_their_headings_in_the_two_colours()
+    {
+        Localization.AddTable(
+            "en",
+            "dive",
+            new Dictionary<string, string>
+            {
+                ["biome"] = "Vired Kavo",
+                ["gun"] = "Rivet Gun",
+                ["relic"] = "Lucky Pebble",
+                ["starters"] = "Starting artifacts:",
+                ["mutators"] = "Mutator run",
+            }
+        );
+        LocalizedString Text(string key) => new("dive", key);
+        var biome = new BiomeLevelData { BiomeData = new BiomeData() };
+        biome.BiomeData.displayName = Text("biome");
+        var run = new FixedRunInstance(new FixedRunData(), 1, new SimpleTimeStamp())
+        {
+            BiomeLevelData = biome,
+            StarterWeapon = new WeaponSkillData { LocTitle = Text("gun") },
+            StarterArtifacts = [new ArtifactSkillData { LocTitle = Text("relic") }],
+            IsMutatorRun = true,
+        };
+        var texts = new LocalizedResources
+        {
+            LocStarterArtifacts = Text("starters"),
+            LocMutatorIsRun = Text("mutators"),
+        };
+
+        var pre = new Color(1f, 0f, 0f, 1f);
+        var post = new Color(0f, 0f, 1f, 1f);
+        Assert.Equal(
+            UIStringFormat.SetColor("Vired Kavo\nRivet Gun", pre)
+                + "\n\nStarting artifacts:\n"
+                + UIStringFormat.SetColor("Lucky Pebble", post)
+                + "\n\n"
+                + UIStringFormat.SetColor("Mutator run\n", pre),
+            run.GetDescription(pre, post, texts)
+        );
     }
 }
