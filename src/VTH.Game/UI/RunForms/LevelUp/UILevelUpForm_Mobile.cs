@@ -64,7 +64,42 @@ public partial class UILevelUpForm_Mobile : UIFormCoreBase, IUILevelUpForm
         this.inputHandler = inputHandler;
     }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    /// <summary>Set when a card is taken; cleared when the next transition of the form ends.</summary>
+    private bool takingCard;
+
+    public override bool InTransition => base.InTransition || takingCard;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Wallet.OnCurrencyChanged += OnCurrencyChanged;
+        deselectBtn.Clicked += DeselectCards;
+        rerollButton.OnSelectCallback += DeselectCards;
+        pauseButton.OnSelectCallback += DeselectCards;
+        pauseButton.OnClick += OnPauseButton;
+    }
+
+    protected override void OnDestroyed()
+    {
+        Wallet.OnCurrencyChanged -= OnCurrencyChanged;
+        if (deselectBtn != null)
+            deselectBtn.Clicked -= DeselectCards;
+        if (rerollButton != null)
+            rerollButton.OnSelectCallback -= DeselectCards;
+        if (pauseButton != null)
+        {
+            pauseButton.OnSelectCallback -= DeselectCards;
+            pauseButton.OnClick -= OnPauseButton;
+        }
+        base.OnDestroyed();
+    }
+
+    public void Hide()
+    {
+        sfxManager.OnToggleLevelUpScreen(false);
+        CoreGameEvents.TriggerOnLevelUpUIHide();
+        DeselectCards();
+    }
 
     public void Setup(
         int skillCount,
@@ -91,25 +126,237 @@ public partial class UILevelUpForm_Mobile : UIFormCoreBase, IUILevelUpForm
         bool isDariv,
         UILevelUpForm.ERerollType rerollType,
         bool showJammed
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        currentSkillSelection = skillSelection;
+        onFinishedCallback = finishedCallback;
+        titleText.Text = title;
+        this.rarityDelegate = rarityDelegate;
+        this.isDariv = isDariv;
+        this.showJammed = showJammed;
+        rerollCount = 0;
+        skippedWeapons.Clear();
 
-    public void OnRerollButton() => throw new NotImplementedException("TODO");
+        this.rerollType = rerollType;
+        canReroll = rerollType != UILevelUpForm.ERerollType.NONE;
+        UpdateRerollButton();
 
-    public void OnPauseButton() => throw new NotImplementedException("TODO");
+        // More offers than there are card slots cannot be shown.
+        buttonCount = Math.Min(skillCount, skillButtons.Length);
+        sfxManager.OnToggleLevelUpScreen(true);
+        data = [];
+        SetupSkillButtons();
+        uiManager.Tooltip?.ClearAndHide();
+        skillAvailable = true;
+        UIActivityTransition.ChangeTo([this]);
+        CoreGameEvents.TriggerOnLevelUpUIShow();
+    }
 
-    public void DeselectCards() => throw new NotImplementedException("TODO");
+    /// <summary>Draws the offers for the current selection and lays them out; returns how many there are.</summary>
+    protected int SetupSkillButtons()
+    {
+        var draw = rarityDelegate!;
+        switch (currentSkillSelection)
+        {
+            case ESkillSelection.BASIC:
+                data = skillCollection.GetRandomSkills(buttonCount, draw, isDariv);
+                break;
+            case ESkillSelection.WEAPONS:
+                data = skillCollection.GetRandomWeapons(buttonCount, draw, isDariv, data, out var poolSize);
+                rerollGroup.SetActive(canReroll && poolSize > 3);
+                break;
+            case ESkillSelection.ARTIFACT:
+                data = skillCollection.GetRandomArtifacts(buttonCount, draw, isDariv, data);
+                break;
+            case ESkillSelection.SPECIFIC_WEAPON_UPGRADE:
+                data = skillCollection.GetRandomWeaponUpgrades(buttonCount, draw, isDariv, specificWeapon);
+                break;
+            case ESkillSelection.DUVOV:
+                data = skillCollection.GetDuvovSkills(buttonCount, draw);
+                break;
+            case ESkillSelection.LOOT_CRATE:
+                data = skillCollection.GetLootCrateSkills(buttonCount, draw);
+                break;
+            case ESkillSelection.CURRENCY_CACHE:
+                data = skillCollection.GetCurrencyCahceSkills(buttonCount, ERarity.RARE, draw);
+                break;
+        }
 
-    public void OnCurrencyChanged(ECurrency currency, int total, int change) =>
-        throw new NotImplementedException("TODO");
+        var shown = Math.Min(data.Count, skillButtons.Length);
+        for (var i = 0; i < shown; i++)
+        {
+            var card = skillButtons[i];
+            card.Setup(data[i], OnSkillChosen, OnSkillSelected, OnSkillDeselected, static () => false, true);
+            card.AnimateAppear(Rng.Range(0.05f, 0.15f));
+            card.SetInputCheck(AceptsInputFunc);
+        }
+        for (var i = shown; i < skillButtons.Length; i++)
+        {
+            var card = skillButtons[i];
+            if (showJammed && data.Count == buttonCount)
+            {
+                card.SetupJammed(OnSkillSelected);
+                card.AnimateAppear(Rng.Range(0.05f, 0.15f));
+            }
+            else
+                card.Node.SetActive(false);
+        }
+        return shown;
+    }
 
-    public void OnSkillSelected(UISkillButton button, SkillRaritySet skillRaritySet) =>
-        throw new NotImplementedException("TODO");
+    public void OnRerollButton()
+    {
+        switch (rerollType)
+        {
+            case UILevelUpForm.ERerollType.GOLD:
+                if (wallet.CanAfford(currentRerollPrice))
+                {
+                    wallet.Spend(currentRerollPrice);
+                    RerollSkills(IsGoldOrZevad(currentRerollPrice), ECurrency.GOLD);
+                }
+                break;
+            case UILevelUpForm.ERerollType.ARTIFACT_REROLL:
+                if (wallet.CanAfford(currentRerollPrice) && wallet.CanAfford(ECurrency.ARTIFACT_REROLL, 1))
+                {
+                    wallet.Spend(currentRerollPrice);
+                    wallet.Spend(ECurrency.ARTIFACT_REROLL, 1);
+                    RerollSkills(IsGoldOrZevad(currentRerollPrice), ECurrency.ZEVAD);
+                }
+                break;
+        }
+        UpdateRerollButton();
+    }
 
-    public void OnSkillDeselected(UISkillButton button, SkillRaritySet skillRaritySet) =>
-        throw new NotImplementedException("TODO");
+    private static bool IsGoldOrZevad(CurrencyValue price) => price.Type is ECurrency.GOLD or ECurrency.ZEVAD;
 
-    public void OnSkillChosen(UISkillButton button, SkillRaritySet skillRaritySet) =>
-        throw new NotImplementedException("TODO");
+    protected void RerollSkills(bool spentGoldOrZevad, ECurrency currency)
+    {
+        CoreGameEvents.TriggerPreReroll(new PreRerollArgs(spentGoldOrZevad, currency));
+        foreach (var offer in data)
+            if (offer.SkillData is WeaponSkillData weapon && offer.SkillData.Type == ESkillType.WEAPON_SKILL)
+                skippedWeapons.Add(weapon);
+        uiManager.Tooltip?.ClearAndHide();
+        SetupSkillButtons();
+        rerollCount++;
+    }
 
-    protected override void OnTransitionCompleted(bool visible) => throw new NotImplementedException("TODO");
+    protected void UpdateRerollButton()
+    {
+        rerollGroup.SetActive(rerollType != UILevelUpForm.ERerollType.NONE);
+        artifactRerollDescriptionGroup.SetActive(rerollType == UILevelUpForm.ERerollType.ARTIFACT_REROLL);
+        if (rerollType == UILevelUpForm.ERerollType.ARTIFACT_REROLL)
+        {
+            currentRerollPrice = metaManager.ArtifactRerollPrice ?? new CurrencyValue(ECurrency.ZEVAD, 0);
+            artifactRerollDescription.Text =
+                locArtifactRerollDescription.GetLocalizedString()
+                + " "
+                + wallet.ArtifactRerolls.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        else if (rerollType == UILevelUpForm.ERerollType.GOLD)
+            currentRerollPrice = goldRerollPrice;
+        if (!canReroll)
+            return;
+        if (rerollType == UILevelUpForm.ERerollType.ARTIFACT_REROLL)
+            artifactDescGlow.Enabled = rerollButton.Setup(
+                currentRerollPrice,
+                wallet,
+                () => wallet.CanAfford(ECurrency.ARTIFACT_REROLL, 1)
+            );
+        else
+            rerollButton.Setup(currentRerollPrice, wallet, null);
+    }
+
+    public void OnPauseButton() => uiManager.CorePauseForm?.Show();
+
+    public void DeselectCards()
+    {
+        foreach (var card in skillButtons)
+            card.ResetSelectionScaling(false);
+        uiManager.CoreUIForm?.ClearWeaponUpgradeIndicators();
+    }
+
+    public void OnCurrencyChanged(ECurrency currency, int total, int change)
+    {
+        if (canReroll)
+            rerollButton.UpdateCanAfford();
+    }
+
+    public void OnSkillSelected(UISkillButton button, SkillRaritySet skillRaritySet)
+    {
+        if (skillRaritySet != null)
+            uiManager.CoreUIForm?.ShowWeaponUpgradeIndicators(skillRaritySet);
+        if (InTransition)
+            return;
+        selectedSkillCard = button;
+        foreach (var card in skillButtons)
+            card.ScaleToSelection(card == button);
+    }
+
+    public void OnSkillDeselected(UISkillButton button, SkillRaritySet skillRaritySet)
+    {
+        if (InputHandler.inputType != InputHandler.EInputType.TOUCH_MOBILE)
+            uiManager.CoreUIForm?.ClearWeaponUpgradeIndicators();
+    }
+
+    public void OnSkillChosen(UISkillButton button, SkillRaritySet skillRaritySet)
+    {
+        if (!skillAvailable)
+        {
+            Log.Error("Tried to select skill in UILevelUpForm_Mobile, but skill was already given!");
+            return;
+        }
+        if (selectedSkillCard is not { IsArmed: true })
+            return;
+        uiManager.Tooltip?.ClearAndHide();
+        skillAvailable = false;
+        myCanvasGroup.Interactable = false;
+        takingCard = true;
+
+        var taken = skillRaritySet.SkillData;
+        foreach (var offer in data)
+            if (offer.SkillData is WeaponSkillData weapon && offer.SkillData != taken)
+                skippedWeapons.Add(weapon);
+        CoreGameEvents.TriggerLevelUpComplete(
+            new LevelUpPurchaseArgs
+            {
+                SkippedWeapons = [.. skippedWeapons],
+                RerollCount = rerollCount,
+                PurchasedSkill = taken,
+            }
+        );
+        if (taken is WeaponSkillData takenWeapon)
+            sfxManager.Voice.PlayWeaponPurchased(takenWeapon);
+        else
+            sfxManager.Voice.PlayPurchasedUpgrade(skillRaritySet);
+        AudioManager.Play(audioPurchaseUpgrade);
+
+        uiManager.CoreUIForm?.ClearWeaponUpgradeIndicators();
+        foreach (var card in skillButtons)
+            if (card != button)
+                card.AnimateHide();
+        var finished = onFinishedCallback;
+        button.AnimateClicked(() =>
+        {
+            Hide();
+            finished?.Invoke();
+        });
+    }
+
+    protected override void OnTransitionCompleted(bool visible)
+    {
+        base.OnTransitionCompleted(visible);
+        takingCard = false;
+        InputHandler.ToggleCoreInput(!visible);
+        if (!visible)
+            return;
+        foreach (var card in skillButtonsLeftToRight)
+            if (card.Interactable && card.Node.ActiveInHierarchy)
+            {
+                InputHandler.SetSelectedGameObject(card.Node);
+                break;
+            }
+        myCanvasGroup.Interactable = true;
+        if (!player.IsAlive)
+            Hide();
+    }
 }

@@ -115,7 +115,16 @@ public partial class UISkillButton : UIButton
         this.saveDataManager = saveDataManager;
     }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        rectTransform = GetComponent<RectTransform>()!;
+    }
+
     public ASkillData? SkillData => skillData;
+
+    /// <summary>The card is selected and its selection settled: a further press takes it.</summary>
+    public bool IsArmed => availableToBuy;
     public SkillRaritySet? SkillRarity => skillRaritySet;
 
     /// <summary>The card shows an offer exactly while its normal face is active.</summary>
@@ -128,7 +137,166 @@ public partial class UISkillButton : UIButton
         Action<UISkillButton, SkillRaritySet>? onDeselectDelegate,
         Func<bool>? redoSetupCondition,
         bool useAltFlow
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        onPurchaseCallback = onPurchaseDelegate;
+        onSelectCallback = onSelectDelegate;
+        this.onDeselectDelegate = onDeselectDelegate;
+        this.skillRaritySet = skillRaritySet;
+        this.redoSetupCondition = redoSetupCondition;
+        usingAltFlow = useAltFlow;
+        Interactable = true;
+        normalCardGroup.SetActive(true);
+        jammedCardGroup.SetActive(false);
+
+        skillData = skillRaritySet.SkillData;
+        rarity = skillRaritySet.Rarity;
+        ocWeaponLevelBarGroup.SetActive(false);
+        masteryBonusBox.Hide();
+        nameText.Text = skillData.Title;
+        Node.SetActive(true);
+        tagText.Node.SetActive(skillData.Type is ESkillType.TAG_UPGRADE or ESkillType.WEAPON_SKILL);
+        SetIcon();
+        WriteKindTexts();
+        statText.Node.SetActive(statText.Text.Length > 0);
+        skillAvailable = true;
+        if (usingAltFlow)
+            ResetSelectionScaling(true);
+    }
+
+    private void SetIcon()
+    {
+        var type = skillData!.Type;
+        darivGroup.SetActive(false);
+        genericStatIcon.Node.SetActive(IsGenericSkill(type));
+        overclockGroup.SetActive(type == ESkillType.OVERCLOCK);
+        weaponUpgradeGroup.SetActive(type == ESkillType.WEAPON_UPGRADE);
+        weaponContainer.SetActive(type == ESkillType.WEAPON_SKILL);
+        artifactGroup.SetActive(type == ESkillType.ARTIFACT);
+        switch (type)
+        {
+            case ESkillType.WEAPON_SKILL:
+                weaponIcon.Sprite = skillData.Icon;
+                break;
+            case ESkillType.ARTIFACT:
+                artifactIcon.Sprite = skillData.Icon;
+                break;
+            case ESkillType.WEAPON_UPGRADE:
+                weaponUpgradeStatIcon.Sprite = skillData.Icon;
+                if (skillRaritySet is WeaponSkillRaritySet { WeaponHandler: { } handler })
+                    weaponUpgradeWeaponIcon.Sprite = handler.Data.Icon;
+                break;
+            case ESkillType.OVERCLOCK:
+                overclockIcon.Show((AOverclockData)skillData);
+                break;
+            default:
+                genericStatIcon.Sprite = skillData.Icon;
+                break;
+        }
+    }
+
+    /// <summary>The rarity line, stat line, description and tag line by the offer's kind.</summary>
+    private void WriteKindTexts()
+    {
+        var data = skillData!;
+        switch (data.Type)
+        {
+            case ESkillType.WEAPON_SKILL:
+                var weapon = (WeaponSkillData)data;
+                SetRarity(ERarity.LEGENDARY);
+                rarityText.Text = locNewWeapon.GetLocalizedString();
+                statText.Text = "";
+                descriptionText.Text = data.GetDescription(rarity);
+                tagText.Text = UIStringFormat.Tag(weapon.Tags, true);
+                ShowMastery(weapon);
+                break;
+            case ESkillType.OVERCLOCK:
+                var overclock = (AOverclockData)data;
+                if (overclock.OverclockType == EOverclockType.UNSTABLE)
+                {
+                    rarityBar.Sprite = overclockUnstableBar;
+                    rarityText.Text = locUnstableOverclock.GetLocalizedString();
+                }
+                else if (overclock.OverclockType == EOverclockType.BALANCED)
+                {
+                    rarityBar.Sprite = overclockBalancedBar;
+                    rarityText.Text = locBalancedOverclock.GetLocalizedString();
+                }
+                statText.Text = skillRaritySet is WeaponSkillRaritySet { WeaponHandler: { } oh }
+                    ? overclock.GetStatDescription(oh)
+                    : overclock.GetStatDescription(rarity);
+                descriptionText.Text = data.GetDescription(rarity);
+                break;
+            case ESkillType.WEAPON_UPGRADE:
+                SetRarity(rarity);
+                statText.Text = data.GetStatDescription(rarity);
+                descriptionText.Text = data.GetDescription(rarity);
+                ShowLevelPips((WeaponUpgradeSkillData)data);
+                break;
+            case ESkillType.TAG_UPGRADE:
+                SetRarity(rarity);
+                statText.Text = data.GetStatDescription(rarity);
+                descriptionText.Text = data.GetDescription(rarity);
+                tagText.Text = UIStringFormat.Tag(((TagUpgradeSkillData)data).requiredTag, true, true);
+                break;
+            case ESkillType.ARTIFACT:
+                SetRarity(rarity);
+                rarityText.Text = locArtifact.GetLocalizedString();
+                statText.Text = data.GetStatDescription(rarity);
+                descriptionText.Text = data is IStateArtifact stateful
+                    ? stateful.GetDescriptionWithState(uiManager, rarity, null)
+                    : data.GetDescription(rarity);
+                break;
+            default:
+                SetRarity(rarity);
+                statText.Text = data.GetStatDescription(rarity);
+                descriptionText.Text = data.GetDescription(rarity);
+                break;
+        }
+    }
+
+    private void SetRarity(ERarity shown)
+    {
+        rarityText.Text = uiRarityData.GetRarityName(shown);
+        (Sprite bar, Color glow)? look = shown switch
+        {
+            ERarity.COMMON => (commonBar, commonGlow),
+            ERarity.UNCOMMON => (uncommonBar, uncommonGlow),
+            ERarity.RARE => (rareBar, rareGlow),
+            ERarity.EPIC => (epicBar, epicGlow),
+            ERarity.LEGENDARY => (legendaryBar, legendaryGlow),
+            _ => null,
+        };
+        if (look is not { } l)
+            return;
+        rarityBar.Sprite = l.bar;
+        glowImage.Color = l.glow;
+    }
+
+    private void ShowMastery(WeaponSkillData weapon)
+    {
+        var mastery = Math.Min(runSettingsManager.RunMods.MaxMasteryBonus, saveDataManager.GetWeaponMastery(weapon));
+        if (weapon.TryGetMasteryStatMod(mastery, out var mods))
+            masteryBonusBox.Show(mastery, mods);
+        else
+            masteryBonusBox.Hide();
+    }
+
+    private void ShowLevelPips(WeaponUpgradeSkillData upgrade)
+    {
+        if (skillRaritySet is not WeaponSkillRaritySet { WeaponHandler: { } handler })
+            return;
+        var active = handler.weaponLevel;
+        var gain = upgrade.GetWeaponLevelsToAdd(rarity);
+        for (var i = 0; i < ocLevelPips.Length; i++)
+            ocLevelPips[i]
+                .SetState(
+                    i < active ? UIWeaponLevelPip.EPipState.ACTIVE
+                    : i < active + gain ? UIWeaponLevelPip.EPipState.GAINING
+                    : UIWeaponLevelPip.EPipState.INACTIVE
+                );
+        ocWeaponLevelBarGroup.SetActive(true);
+    }
 
     /// <summary>Shows a weapon's own upgrade or overclock, as the overclock form offers them.</summary>
     public void Setup(
@@ -151,26 +319,133 @@ public partial class UISkillButton : UIButton
         );
 
     /// <summary>Shows the jammed face: the card can be selected but never taken.</summary>
-    public void SetupJammed(Action<UISkillButton, SkillRaritySet>? onSelectDelegate) =>
-        throw new NotImplementedException("TODO");
+    public void SetupJammed(Action<UISkillButton, SkillRaritySet>? onSelectDelegate)
+    {
+        Node.SetActive(true);
+        normalCardGroup.SetActive(false);
+        jammedCardGroup.SetActive(true);
+        onSelectCallback = onSelectDelegate;
+        Interactable = true;
+        acceptsInputCheck = static () => false;
+    }
 
-    public void AnimateAppear(float delay) => throw new NotImplementedException("TODO");
+    public void AnimateAppear(float delay)
+    {
+        Tweens.Kill(animationAnchor);
+        animationAnchor.AnchoredPosition = animationAnchor.AnchoredPosition with { Y = 0f };
+        animationAnchor.Transform.LocalScale = animationAnchor.Transform.LocalScale with { Y = 0f };
+        TweenAnchorScaleY(1f, 0.1f).SetDelay(delay);
+    }
 
-    public void AnimateHide() => throw new NotImplementedException("TODO");
+    public void AnimateHide()
+    {
+        Tweens.Kill(animationAnchor);
+        TweenAnchorScaleY(0f, 0.1f);
+    }
 
-    public void AnimateClicked(Action? onComplete) => throw new NotImplementedException("TODO");
+    public void AnimateClicked(Action? onComplete)
+    {
+        Tweens.Kill(animationAnchor);
+        var anchor = animationAnchor;
+        Tweens
+            .To(
+                () => anchor.AnchoredPosition.Y,
+                y => anchor.AnchoredPosition = anchor.AnchoredPosition with { Y = y },
+                25f,
+                0.3f
+            )
+            .SetTarget(anchor)
+            .SetUnscaled()
+            .OnComplete(() => onComplete?.Invoke());
+    }
 
-    public void ScaleToSelection(bool isSelected) => throw new NotImplementedException("TODO");
+    private Tweener<float> TweenAnchorScaleY(float end, float duration)
+    {
+        var anchor = animationAnchor;
+        return Tweens
+            .To(
+                () => anchor.Transform.LocalScale.Y,
+                y => anchor.Transform.LocalScale = anchor.Transform.LocalScale with { Y = y },
+                end,
+                duration
+            )
+            .SetTarget(anchor)
+            .SetUnscaled();
+    }
 
-    public void ResetSelectionScaling(bool instant) => throw new NotImplementedException("TODO");
+    public void ScaleToSelection(bool isSelected)
+    {
+        if (isSelected && altFlowIsSelected)
+            return;
+        altFlowIsSelected = isSelected;
+        availableToBuy = false;
+        noDoublePress = InputHandler.inputType != InputHandler.EInputType.TOUCH_MOBILE;
+        if (!isSelected)
+            HideSelected(false);
+        else if (InputHandler.inputType == InputHandler.EInputType.TOUCH_MOBILE)
+            ShowSelected();
+        TweenSelectionLook(
+            isSelected ? maximizedScale : minimizedScale,
+            isSelected ? 1f : shadeAlpha,
+            () => availableToBuy = isSelected
+        );
+    }
+
+    public void ResetSelectionScaling(bool instant)
+    {
+        HideSelected(instant);
+        altFlowIsSelected = false;
+        rectTransform.Transform.KillTweens();
+        Tweens.Kill(shadeCanvasGroup);
+        if (instant)
+        {
+            rectTransform.Transform.LocalScale = new Vector3(defaultScale.X, defaultScale.Y, 1f);
+            shadeCanvasGroup.Alpha = 1f;
+            return;
+        }
+        TweenSelectionLook(defaultScale, 1f, () => availableToBuy = EventSystem.Selected == Node);
+    }
+
+    private void TweenSelectionLook(Vector2 scale, float alpha, Action onShaded)
+    {
+        rectTransform.Transform.KillTweens();
+        Tweens.Kill(shadeCanvasGroup);
+        rectTransform
+            .Transform.TweenScale(new Vector3(scale.X, scale.Y, 1f), scaleDuration)
+            .SetEase(scaleEase)
+            .SetUnscaled();
+        var shade = shadeCanvasGroup;
+        Tweens
+            .To(() => shade.Alpha, a => shade.Alpha = a, alpha, scaleDuration)
+            .SetTarget(shade)
+            .SetEase(scaleEase)
+            .SetUnscaled()
+            .OnComplete(onShaded);
+    }
 
     public void SetupTooltip() => throw new NotImplementedException("TODO");
 
     public void SetInputCheck(Func<bool>? acceptsInputCheck) => this.acceptsInputCheck = acceptsInputCheck;
 
-    public void UpdateText() => throw new NotImplementedException("TODO");
+    public void UpdateText()
+    {
+        if (skillData == null)
+            return;
+        nameText.Text = skillData.Title;
+        WriteKindTexts();
+        SetRarity(rarity);
+    }
 
-    public void OnWeaponLevelUp(WeaponLevelUpArgs args) => throw new NotImplementedException("TODO");
+    public void OnWeaponLevelUp(WeaponLevelUpArgs args)
+    {
+        if (redoSetupCondition?.Invoke() != true || !Node.ActiveInHierarchy)
+            return;
+        if (skillRaritySet is not WeaponSkillRaritySet { WeaponHandler: { } handler } set)
+            return;
+        if (set.SkillData.Type != ESkillType.WEAPON_UPGRADE || !handler.Data.Equals(args.WeaponSkillData))
+            return;
+        Setup(set, onPurchaseCallback, onSelectCallback, onDeselectDelegate, redoSetupCondition, usingAltFlow);
+    }
 
     public void OnTwitchChosen() => throw new NotImplementedException("TODO");
 
@@ -186,11 +461,85 @@ public partial class UISkillButton : UIButton
 
     public static bool IsArtifact(ESkillType skillType) => skillType == ESkillType.ARTIFACT;
 
-    public override void OnSelect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnSelect(UiEventData data)
+    {
+        base.OnSelect(data);
+        onSelectCallback?.Invoke(this, skillRaritySet!);
+        if (InputHandler.inputType != InputHandler.EInputType.TOUCH_MOBILE)
+            SetupTooltip();
+    }
 
-    public override void OnDeselect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnDeselect(UiEventData data)
+    {
+        if (InputHandler.inputType == InputHandler.EInputType.TOUCH_MOBILE)
+            return;
+        base.OnDeselect(data);
+        onDeselectDelegate?.Invoke(this, skillRaritySet!);
+        UIManager.TriggerTooltipAvailable(false);
+    }
 
-    public override void OnPointerUp(PointerEventData data) => throw new NotImplementedException("TODO");
+    public override void OnPointerUp(PointerEventData data)
+    {
+        base.OnPointerUp(data);
+        if (!usingAltFlow)
+            return;
+        var container = weaponContainer.Transform;
+        container
+            .TweenLocalPosition(container.LocalPosition with { Z = 0f }, 0.1f)
+            .SetUnscaled()
+            .OnComplete(() => noDoublePress = true);
+    }
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        if (acceptsInputCheck != null && !acceptsInputCheck())
+            return;
+        if (usingAltFlow && (!availableToBuy || !noDoublePress))
+            return;
+        if (!skillAvailable && !availableToBuy)
+            return;
+        base.OnButtonClick();
+        skillAvailable = false;
+        ApplyOffer(skillRaritySet!, player, pickupSpawner);
+        HideSelected(false);
+        onPurchaseCallback?.Invoke(this, skillRaritySet!);
+        CoreGameEvents.TriggerUpgradeSelected(new UpgradeSelectedArgs(skillRaritySet!));
+    }
+
+    /// <summary>Gives the player what an offer holds; the shop's buttons take their offers the same way.</summary>
+    public static void ApplyOffer(SkillRaritySet offer, Player player, PickupSpawner pickupSpawner)
+    {
+        switch (offer.SkillData)
+        {
+            case WeaponSkillData weapon:
+                player.EquipNewWeapon(weapon, false);
+                break;
+            case AOverclockData overclock when offer is WeaponSkillRaritySet { WeaponHandler: { } handler }:
+                overclock.Apply(player, handler);
+                CoreGameEvents.TriggerPlayerEquipOverclock(new PlayerEquippedOverclockArgs(overclock, false));
+                break;
+            case ArtifactSkillData artifact:
+                player.EquipArtifact(artifact, false);
+                break;
+            case CurrencyCacheSkillData cache:
+                if (cache.GetCurrencyValue(offer.Rarity) is { } value)
+                    pickupSpawner.SpawnMaterial(
+                        value.type,
+                        value.Value,
+                        player.Transform.Position + new Vector3(0f, 1f, 0f),
+                        1f
+                    );
+                break;
+            case TagUpgradeSkillData tag:
+                player.Stats.AddTagUpgradeMod(tag, offer.Rarity);
+                break;
+            case WeaponUpgradeSkillData when offer is WeaponSkillRaritySet set:
+                player.Stats.AddWeaponUpgradeMod(set);
+                break;
+            default:
+                if (offer.SkillData.Type == ESkillType.SUPPORT)
+                    player.Stats.AddPlayerUpgrade(offer);
+                break;
+        }
+    }
 }
