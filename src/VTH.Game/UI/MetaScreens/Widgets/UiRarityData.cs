@@ -33,7 +33,10 @@ public partial class UiRarityData : DataAsset
     [NonSerialized]
     public Dictionary<ERarity, LocalizedString> LocalizedStringsLUT = [];
 
-    public string GetRarityName(ERarity rarity) => throw new NotImplementedException("TODO");
+    public string GetRarityName(ERarity rarity) =>
+        (int)rarity >= 0 && (int)rarity < LocalizedStrings.Length
+            ? LocalizedStrings[(int)rarity].GetLocalizedString()
+            : rarity.ToString();
 
     public Color GetRarityColor(ERarity rarity) => throw new NotImplementedException("TODO");
 
