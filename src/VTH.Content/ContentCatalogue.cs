@@ -21,5 +21,6 @@ public static class ContentCatalogue
         Templates.Levels.LevelTemplates.Register();
         Templates.Meta.MetaTemplates.Register();
         Screens.FrontEnd.FrontEndScreens.Register();
+        Screens.Shared.SharedScreens.Register();
     }
 }

@@ -1,0 +1,349 @@
+namespace VTH.Content.Screens.Shared;
+
+/// <summary>
+/// The shared UI scene, loaded once beside the splash and the menu and kept for the whole start-up scene: the fade,
+/// the backdrops behind forms, the generic popup, the pad-lost popup, the input legend, the tooltip and the loading
+/// screen, built from the kit at 1920×1080.
+/// </summary>
+public static partial class SharedScreens
+{
+    /// <summary>
+    /// Templates with this label are placed on the shared scene's canvas: the settings popup and the milestone screen
+    /// belong to other areas, and the root finds them by their interface when it wakes.
+    /// </summary>
+    public const string SharedLabel = "ui_shared";
+
+    /// <summary>The table of the shared scene's words.</summary>
+    public const string Table = "shared";
+
+    /// <summary>The shared scene paints over the menu and under the splash; the fade sets its own order.</summary>
+    public const int SortOrder = 20;
+
+    /// <summary>The legend's slots: back, select, the two page keys and the form's own entries.</summary>
+    public const int LegendSlots = 8;
+
+    public static void Register() =>
+        Assets.RegisterAddress(Scenes.GameScenes.AddressOf("UI_Shared"), () => Node.BuildTemplate(BuildSharedScene));
+
+    private static Theme Th => Kit.Theme;
+
+    private static LocalizedString L(string key) => new(Table, key);
+
+    private static string T(string key) => L(key).GetLocalizedString();
+
+    public static Node BuildSharedScene()
+    {
+        var canvas = Kit.ScreenCanvas("UI_Shared", SortOrder);
+        var root = canvas.RectTransform;
+
+        var solid = BuildSolidBackground(root);
+        var blur = BuildBlurBackground(root);
+        var loading = BuildLoadingScreen(root);
+        var legend = BuildInputLegend(root);
+        var tooltip = BuildTooltip(root);
+        var popup = BuildGenericPopup(root);
+        var disconnected = BuildControllerDisconnectedPopup(root);
+        foreach (var part in Assets.LoadByLabelAsync<Node>(SharedLabel).GetAwaiter().GetResult())
+            Node.Instantiate(part).Transform.SetParent(canvas.Node.Transform);
+        // The fade covers everything the scene holds, so it is built last.
+        var fade = BuildFadeOverlay(root);
+
+        // The scene's root finds its forms when it wakes, so it comes last.
+        canvas.Node.AddComponent(
+            new UISceneShared
+            {
+                canvases = [canvas, fade.GetComponent<Canvas>()!],
+                _rootObjects = [canvas.Node],
+                FadeOverlay = fade,
+                SolidBackground = solid,
+                BlurBackground = blur,
+                GenericPopup = popup,
+                ControllerDisconnectedPopup = disconnected,
+                InputLegend = legend,
+                Tooltip = tooltip,
+                // The desktop screen keeps the phone screen's contract, so it answers for both.
+                LoadingScreen = loading,
+                MobileLoadingScreen = loading,
+            }
+        );
+        return canvas.Node;
+    }
+
+    /// <summary>A full-screen black cover on a canvas of its own, so its order can move; off until a fade runs.</summary>
+    private static CanvasGroup BuildFadeOverlay(RectTransform root)
+    {
+        var rect = Kit.Box(root, "Fade overlay");
+        var canvas = rect.Node.AddComponent<Canvas>();
+        canvas.SortOrder = UISceneShared.FadeOrderDefault;
+        rect.Node.AddComponent(new Image { Color = Color.Black });
+        var group = rect.Node.AddComponent(new CanvasGroup { Alpha = 0f });
+        rect.Node.SetActive(false);
+        return group;
+    }
+
+    private static Node BuildSolidBackground(RectTransform root)
+    {
+        var rect = Kit.Box(root, "Solid background");
+        rect.Node.AddComponent(new Image { Color = Th.Background });
+        rect.Node.SetActive(false);
+        return rect.Node;
+    }
+
+    /// <summary>The world stays faintly visible behind the veil while the camera blurs it.</summary>
+    private static Node BuildBlurBackground(RectTransform root)
+    {
+        var rect = Kit.Box(root, "Blur background");
+        rect.Node.AddComponent(new Image { Color = Th.Veil });
+        rect.Node.SetActive(false);
+        return rect.Node;
+    }
+
+    private static UIGenericPopupForm BuildGenericPopup(RectTransform root)
+    {
+        var kit = Kit.Popup(root, "", "", T("popup.confirm"), T("popup.cancel"));
+        kit.Node.Name = "Generic popup";
+        var popup = kit.Node.AddComponent<UIGenericPopupForm>();
+        popup.title = kit.Title;
+        popup.decription = kit.Body;
+        popup.confirmButton = UiButton(kit.Confirm);
+        popup.confirmButtonText = kit.Confirm.Caption!;
+        popup.cancelButton = kit.Cancel.Node;
+        popup.cancelButtonText = kit.Cancel.Caption!;
+        popup.locConfirmButton = L("popup.confirm");
+        popup.locCancelButton = L("popup.cancel");
+        popup.locSingleButton = L("popup.ok");
+        popup.locGenericErrorHeader = L("popup.error");
+        kit.Confirm.Clicked += popup.OnConfirmButton;
+        kit.Cancel.Clicked += popup.OnCancelButton;
+        return popup;
+    }
+
+    /// <summary>The pad went away: the game waits behind this until it is back, or the player picks it up anew.</summary>
+    private static UIFormPopup BuildControllerDisconnectedPopup(RectTransform root)
+    {
+        var kit = Kit.Popup(root, T("pad-lost.title"), T("pad-lost.body"), T("pad-lost.resume"), T("popup.cancel"));
+        kit.Node.Name = "Controller disconnected popup";
+        kit.Cancel.Node.SetActive(false);
+        var popup = kit.Node.AddComponent<UIFormPopup>();
+        UiButton(kit.Confirm);
+        kit.Confirm.Clicked += popup.HidePopup;
+        return popup;
+    }
+
+    private static UIButton UiButton(KitButton kit)
+    {
+        var button = kit.Node.AddComponent<UIButton>();
+        button.buttonText = kit.Caption;
+        if (kit.Caption != null)
+            button.baseTextColor = kit.Caption.Color;
+        button.unavailableTextColor = Th.Muted;
+        return button;
+    }
+
+    /// <summary>A strip of hints along the bottom right, filled from its right end, with the tooltip key's hint.</summary>
+    private static UIInputLegend BuildInputLegend(RectTransform root)
+    {
+        var strip = Kit.Box(root, "Input legend");
+        // The legend takes its tooltip hint's group when it wakes, so it wakes once its parts are in.
+        strip.Node.SetActive(false);
+        strip.Place(new Vector2(1, 0), new Vector2(-Th.Pad * 2, Th.Pad * 2), new Vector2(1600, 48), new Vector2(1, 0));
+        var row = Kit.Stack<HorizontalLayoutGroup>(strip, Th.Pad, default);
+        row.ChildAlignment = ChildAlignment.MiddleRight;
+        row.ReverseArrangement = true;
+
+        var legend = strip.Node.AddComponent<UIInputLegend>();
+        var items = new UIInputLegendItem[LegendSlots];
+        for (var i = 0; i < items.Length; i++)
+            items[i] = LegendItem(strip, "Hint " + i);
+        legend.items = items;
+        legend.tooltipItem = LegendItem(strip, "Tooltip hint");
+        legend.tooltipItem.Node.AddComponent(new CanvasGroup { Alpha = 0f });
+        legend.locTooltipAction = L("legend.tooltip");
+        legend.nestedLayoutRebuilder = strip.Node.AddComponent<NestedLayoutRebuilder>();
+        strip.Node.SetActive(true);
+        return legend;
+    }
+
+    private static UIInputLegendItem LegendItem(RectTransform parent, string name)
+    {
+        var rect = Kit.Box(parent, name);
+        var row = Kit.Stack<HorizontalLayoutGroup>(rect, Th.SmallGap, default);
+        row.ChildAlignment = ChildAlignment.MiddleLeft;
+        rect.Node.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
+        var item = rect.Node.AddComponent<UIInputLegendItem>();
+        item.primary = Keybind(rect, "Primary");
+        item.secondary = Keybind(rect, "Secondary");
+        item.actionText = Kit.Text(rect, "Action", "", Th.Label with { Wrap = false }, Th.Text);
+        rect.Node.SetActive(false);
+        return item;
+    }
+
+    /// <summary>One key glyph: a cut-corner key cap with the key's icon or its name, and a small hold mark.</summary>
+    private static UIInputLegendItem.KeybindInfo Keybind(RectTransform parent, string name)
+    {
+        var cap = Kit.Box(parent, name);
+        cap.Sized(48, 48);
+        var icon = Kit.Icon(cap, "Icon", null, Color.White);
+        var fitter = icon.Node.AddComponent(new AspectRatioFitter { Mode = AspectMode.FitInParent });
+        var dynamic = Kit.Panel(cap, "Key", Th.PlateLit, Th.Edge, Th.SmallCut);
+        var text = Kit.Text(dynamic.RectTransform, "Name", "", Th.Caption, Th.Text);
+        text.Alignment = HorizontalAlign.Center;
+        var hold = Kit.Panel(cap, "Hold", Th.Accent, Th.Accent, 0);
+        hold.RectTransform.Place(new Vector2(0, 0), Vector2.Zero, new Vector2(0, 4), new Vector2(0, 0));
+        hold.RectTransform.AnchorMax = new Vector2(1, 0);
+        hold.Node.SetActive(false);
+        return new UIInputLegendItem.KeybindInfo
+        {
+            Parent = cap.Node,
+            Icon = icon,
+            IconAspectRatioFitter = fitter,
+            Dynamic = dynamic.Node,
+            DynamicText = text,
+            Hold = hold.Node,
+        };
+    }
+
+    /// <summary>A plate with the text and a small accent tail; code places it at the anchor it points from.</summary>
+    private static UITooltip BuildTooltip(RectTransform root)
+    {
+        var anchor = Kit.Box(root, "Tooltip");
+        anchor.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var pivot = Kit.Box(anchor, "Pivot");
+        pivot.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 0));
+        var window = Kit.Plate(pivot, "Window", PlateKind.Raised).RectTransform;
+        Kit.Stack<VerticalLayoutGroup>(window, 0, Padding.All(Th.Pad)).ForceExpandWidth = true;
+        window.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        var description = Kit.Text(window, "Description", "", Th.Body, Th.Text);
+        description.Overflow = TextOverflow.Overflow;
+        var tail = Kit.Panel(pivot, "Tail", Th.Accent, Th.Accent, 0).RectTransform;
+        tail.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(24, 6));
+        anchor.Node.SetActive(false);
+
+        var tooltip = anchor.Node.AddComponent<UITooltip>();
+        tooltip.description = description;
+        tooltip.anchorRect = anchor;
+        tooltip.pivotRect = pivot;
+        tooltip.windowRect = window;
+        tooltip.tailTransform = tail;
+        tooltip.locStatTypeDescription = L("tooltip.stat");
+        return tooltip;
+    }
+
+    /// <summary>
+    /// The screen between stages: the biome's banner and name, stage and hazard, a tip, the milestones to chase,
+    /// the warm-up bar, and the prompt (or countdown) that starts the stage.
+    /// </summary>
+    private static UILoadingForm BuildLoadingScreen(RectTransform root)
+    {
+        var rect = Kit.Box(root, "Loading screen");
+        rect.Node.SetActive(false);
+        rect.Node.AddComponent(new Image { Color = Th.Background });
+        var form = rect.Node.AddComponent<UILoadingForm>();
+
+        var banner = Kit.Box(rect, "Banner");
+        banner.At(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1920, 560));
+        form.defaultBanner = DefaultBanner();
+        form.bannerImage = banner.Node.AddComponent(new Image { Sprite = form.defaultBanner, RaycastTarget = false });
+        form.bannerPos = Kit.Box(rect, "Banner place").At(new Vector2(0.5f, 0.62f), Vector2.Zero, new(1920, 560));
+        form.bannerWithTipsPos = Kit.Box(rect, "Banner place with tips")
+            .At(new Vector2(0.5f, 0.68f), Vector2.Zero, new(1920, 480));
+
+        form.currentBiomeName = Kit.Text(rect, "Biome", "", Th.Title with { FontSize = 72f }, Th.Text);
+        form.currentBiomeName.Alignment = HorizontalAlign.Center;
+        form.currentBiomeName.RectTransform.At(new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1400, 96));
+
+        var progression = Kit.Box(rect, "Progression");
+        progression.At(new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(480, 56));
+        form.progressionGroup = progression.Node;
+        var stage = Kit.Text(progression, "Stage label", T("loading.stage"), Th.Label, Th.Muted);
+        stage.RectTransform.AtTopLeft(0, 8, 120, 40);
+        form.currentWaveText = Kit.Text(progression, "Stage", "", Th.Figure, Th.Accent);
+        form.currentWaveText.RectTransform.AtTopLeft(128, 0, 64, 56);
+        form.maxWaveText = Kit.Text(progression, "Stages", "", Th.Label, Th.Muted);
+        form.maxWaveText.RectTransform.AtTopLeft(192, 8, 96, 40);
+        var endless = Kit.Text(progression, "Endless", T("loading.endless"), Th.Label, Th.Accent);
+        endless.RectTransform.AtTopLeft(192, 8, 160, 40);
+        endless.Node.SetActive(false);
+        form.stageEndlessIcon = endless.Node;
+        form.hazardIcon = Kit.Icon(progression, "Hazard", null, Th.Accent);
+        form.hazardIcon.RectTransform.AtTopLeft(416, 0, 56, 56);
+
+        var tip = Kit.Plate(rect, "Tip", PlateKind.Raised).RectTransform;
+        tip.At(new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(1200, 120));
+        form.tipIcon = Kit.Icon(tip, "Tip icon", null, Th.Accent);
+        form.tipIcon.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 72, 72);
+        form.tipText = Kit.Text(tip, "Tip text", "", Th.Body, Th.Text);
+        form.tipText.RectTransform.AtTopLeft(Th.Pad * 2 + 72, Th.Pad, 1200 - Th.Pad * 3 - 72, 72);
+        form.tipText.Node.SetActive(false);
+
+        var milestones = Kit.Box(rect, "Milestones");
+        milestones.AtTopLeft(Th.Pad * 4, Th.Pad * 4, 560, 400);
+        form.milestoneContainer = milestones.Node;
+        var header = Kit.Text(milestones, "Header", T("loading.milestones"), Th.Heading, Th.Text);
+        header.RectTransform.AtTopLeft(0, 0, 560, 48);
+        form.milestoneHeader = header.Node;
+        var ftue = Kit.Text(milestones, "First dive", T("loading.first-dive"), Th.Body, Th.Muted);
+        ftue.RectTransform.AtTopLeft(0, 56, 560, 96);
+        ftue.Node.SetActive(false);
+        form.ftueImage = ftue.Node;
+        milestones.Node.SetActive(false);
+
+        var busy = Kit.Text(rect, "Loading", T("loading.busy"), Th.Label, Th.Muted);
+        busy.Alignment = HorizontalAlign.Center;
+        busy.RectTransform.At(new Vector2(0.5f, 0.05f), Vector2.Zero, new Vector2(800, 40));
+        form.loading = busy.Node;
+
+        var prompt = Kit.Box(rect, "Press any key");
+        prompt.At(new Vector2(0.5f, 0.05f), Vector2.Zero, new Vector2(1000, 56));
+        form.glowCanvasGroup = prompt.Node.AddComponent<CanvasGroup>();
+        form.pressAnyKeyText = Kit.Text(prompt, "Prompt", T("loading.press-key"), Th.Heading, Th.Accent);
+        form.pressAnyKeyText.Alignment = HorizontalAlign.Center;
+        form.pressAnyKey = prompt.Node;
+        form.locPressAnyKey = L("loading.press-key");
+        form.locPressAnyButton = L("loading.press-button");
+        prompt.Node.SetActive(false);
+
+        var countdown = Kit.Box(rect, "Auto continue");
+        countdown.Place(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(480, 6), new Vector2(0.5f, 0f));
+        form.autoContinueGroup = countdown.Node.AddComponent<CanvasGroup>();
+        form.autoContinueFill = countdown.Node.AddComponent(
+            new Image
+            {
+                Color = Th.Accent,
+                Type = ImageType.Filled,
+                FillMethod = FillMethod.Horizontal,
+            }
+        );
+        countdown.Node.SetActive(false);
+
+        var bar = Kit.Box(rect, "Warm-up bar");
+        bar.Place(new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(800, 40), new Vector2(0.5f, 0f));
+        Kit.Panel(bar, "Track", Th.PlateSunk, Th.Edge, Th.SmallCut);
+        var fill = Kit.Box(bar, "Fill");
+        form.loadingBarFill = fill.Node.AddComponent(
+            new Image
+            {
+                Color = Th.Accent,
+                Type = ImageType.Filled,
+                FillMethod = FillMethod.Horizontal,
+                FillAmount = 0f,
+            }
+        );
+        form.loadingBarText = Kit.Text(bar, "Percent", "", Th.Caption, Th.Text);
+        form.loadingBarText.Alignment = HorizontalAlign.Center;
+        form.loadingBarRoot = bar.Node;
+        bar.Node.SetActive(false);
+
+        var cover = Kit.Box(rect, "Transition in");
+        form.transitionInImage = cover.Node.AddComponent(
+            new Image
+            {
+                Color = Color.Black,
+                Type = ImageType.Filled,
+                FillMethod = FillMethod.Horizontal,
+                RaycastTarget = false,
+            }
+        );
+        return form;
+    }
+}
