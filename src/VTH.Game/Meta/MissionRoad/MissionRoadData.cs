@@ -61,6 +61,21 @@ public partial class MissionRoadData : DataAsset
     public MilestoneData? MilestoneToUnlock;
 
     public string DisplayName => displayName.GetLocalizedString();
+
+    /// <summary>The first normal node of the sector in that biome.</summary>
+    public bool TryGetNodeData(EBiomeType biome, int sectorIndex, out MissionNodeData? nodeData)
+    {
+        nodeData = null;
+        if (sectorIndex >= 0 && sectorIndex < Sectors.Length)
+            foreach (var node in Sectors[sectorIndex].Nodes)
+                if (node.Type == MissionNodeData.EType.NODE && node.Biome == biome)
+                {
+                    nodeData = node;
+                    return true;
+                }
+        Log.Warning(Id + " Failed to get NodeState for biome " + biome + " in sector index" + sectorIndex);
+        return false;
+    }
 }
 
 /// <summary>The three roads.</summary>

@@ -67,16 +67,45 @@ public partial class MissionRoadManager : IDisposable
         }
     }
 
-    public bool IsMissionRoadUnlocked(MissionRoadData data) =>
-        data.DefaultUnlocked ? true : throw new NotImplementedException("TODO");
+    /// <summary>Open by default or once its milestone is completed; a road with neither is treated as open.</summary>
+    public bool IsMissionRoadUnlocked(MissionRoadData data)
+    {
+        if (data.DefaultUnlocked)
+            return true;
+        if (data.MilestoneToUnlock == null)
+        {
+            Log.Error(data.Id + ": Mission Road is missing MilestoneToUnlock!");
+            return true;
+        }
+        return saveDataManager.GetMilestoneStateWithGUID(data.MilestoneToUnlock).IsCompleted;
+    }
 
-    public void OnUnlockMissionRoad(MissionRoadData data) => throw new NotImplementedException("TODO");
+    public void OnUnlockMissionRoad(MissionRoadData data)
+    {
+        Log.Info("Mission Road Manager marking mission unlocked: " + data.MainMissionType);
+        var state = GetMissionRoadState(data.MainMissionType);
+        if (state != null)
+            state.IsUnlocked = true;
+    }
 
-    public void SetMissionGoalComplete(
-        EMainMissionType mainMissionType,
-        MissionNodeState nodeState,
-        MilestoneData goal
-    ) => throw new NotImplementedException("TODO");
+    /// <summary>Records a completed goal of a node and keeps the record's total of mission points.</summary>
+    public void SetMissionGoalComplete(EMainMissionType mainMissionType, MissionNodeState nodeState, MilestoneData goal)
+    {
+        var road = GetMissionRoadState(mainMissionType);
+        if (road == null)
+            return;
+        var alreadyComplete = nodeState.CompletedGoalIndices.Contains(IndexOfGoal(nodeState, goal));
+        if (road.SetCompletedGoal(nodeState, goal) == -1)
+            return;
+        var save = saveDataManager.SaveData!;
+        save.MissionGoalPoints =
+            eliminationState != null && escortState != null && eggHuntState != null ? GetTotalMissionPoints() : 0;
+        if (!alreadyComplete)
+            saveDataManager.Save(false);
+    }
+
+    private static int IndexOfGoal(MissionNodeState nodeState, MilestoneData goal) =>
+        nodeState.Data.MissionGoals.FindIndex(g => g.GuidObject.GuidString == goal.GuidObject.GuidString);
 
     public int GetMissionPoints(EMainMissionType mainMissionType) =>
         GetMissionRoadState(mainMissionType)?.MissionGoalPoints ?? 0;
@@ -190,11 +219,57 @@ public partial class MissionRoadState : IDisposable
         return false;
     }
 
-    public bool TryGetNodeState(EBiomeType biome, int sectorIndex, out MissionNodeState? nodeState) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The first normal node of the sector in that biome.</summary>
+    public bool TryGetNodeState(EBiomeType biome, int sectorIndex, out MissionNodeState? nodeState)
+    {
+        nodeState = null;
+        if (sectorIndex < 0 || sectorIndex >= SectorStates.Count)
+        {
+            Log.Warning(mainMission + " Failed to get NodeState for biome " + biome + " in sector index" + sectorIndex);
+            return false;
+        }
+        foreach (var node in SectorStates[sectorIndex].Nodes)
+            if (node.Data.Type == MissionNodeData.EType.NODE && node.Data.Biome == biome)
+            {
+                nodeState = node;
+                return true;
+            }
+        return false;
+    }
 
-    public int SetCompletedGoal(MissionNodeState nodeState, MilestoneData goal) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Records a goal of a node in the state and the save record; returns its index, or -1 when the node has no such
+    /// goal. A gate's goals earn no mission point: the road's points are rebuilt from its normal nodes alone at load.
+    /// </summary>
+    public int SetCompletedGoal(MissionNodeState nodeState, MilestoneData goal)
+    {
+        var index = nodeState.Data.MissionGoals.FindIndex(g => g.GuidObject.GuidString == goal.GuidObject.GuidString);
+        if (index < 0)
+        {
+            Log.Warning(mainMission + " Failed to update mission goal, as it could not find a matching mission goal");
+            return -1;
+        }
+        if (nodeState.CompletedGoalIndices.Contains(index))
+        {
+            Log.Warning(mainMission + " Failed to set mission goal complete, as it was already complete");
+            return index;
+        }
+        nodeState.CompletedGoalIndices.Add(index);
+        var saved = saveData.GetNodeSaveData(nodeState.Data.GuidObject.GuidString);
+        if (!saved.G.Contains(index))
+            saved.G.Add(index);
+        if (!IsGate(nodeState))
+            missionGoalPoints++;
+        return index;
+    }
+
+    private bool IsGate(MissionNodeState nodeState)
+    {
+        foreach (var sector in SectorStates)
+            if (sector.GateState == nodeState)
+                return true;
+        return false;
+    }
 }
 
 /// <summary>A sector's run-time state.</summary>
@@ -241,9 +316,55 @@ public partial class MissionNodeState
 
     public int RemainingMissionGoals() => Data.MissionGoals.Count - CompletedGoalIndices.Count;
 
+    /// <summary>True when that goal is not complete; the goal is given either way.</summary>
+    public bool TryGetIncompleteMissionGoal(int index, out MilestoneData goal)
+    {
+        goal = Data.MissionGoals[index];
+        return !IsGoalComplete(index);
+    }
+
+    public List<MissionGoalState> GetMissionGoalStates()
+    {
+        var states = new List<MissionGoalState>();
+        for (var i = 0; i < Data.MissionGoals.Count; i++)
+            states.Add(new MissionGoalState { Data = Data.MissionGoals[i], IsComplete = IsGoalComplete(i) });
+        return states;
+    }
+
+    /// <summary>"Escort Gate 2" for a gate, "Escort Sector 01" for a normal node.</summary>
     public string GetMissionNodeTitle(
         LocalizedResources localizedResources,
         EMainMissionType mainMissionType,
         MissionSectorState sectorState
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        string name;
+        switch (mainMissionType)
+        {
+            case EMainMissionType.Elimination:
+                name = localizedResources.Elimination.GetLocalizedString();
+                break;
+            case EMainMissionType.Escort:
+                name = localizedResources.Escort.GetLocalizedString();
+                break;
+            case EMainMissionType.EggHunt:
+                name = localizedResources.EggHunt.GetLocalizedString();
+                break;
+            default:
+                Log.Warning("Fixed run could not recognize MainMissionType: " + mainMissionType);
+                name = "???";
+                break;
+        }
+        if (Data.Type == MissionNodeData.EType.GATE)
+            return name + " " + localizedResources.Gate.GetLocalizedString() + " " + (Data.GateIndex + 1);
+        localizedResources.Sector.SetVariable("number", (sectorState.SectorIndex + 1).ToString("00"));
+        return name + " " + localizedResources.Sector.GetLocalizedString();
+    }
+}
+
+/// <summary>One goal of a node and whether it is complete.</summary>
+public partial class MissionGoalState
+{
+    public MilestoneData Data;
+    public bool IsComplete;
 }
