@@ -17,6 +17,7 @@ public static class ContentCatalogue
         Templates.LevelObjects.PodTemplates.Register();
         Templates.Enemies.EnemyTemplates.Register();
         Templates.Effects.FxManagerTemplate.Register();
+        Templates.Effects.BeamTemplates.Register();
         Screens.Hud.HudScreen.Register();
         Templates.Levels.LevelTemplates.Register();
         Templates.Meta.MetaTemplates.Register();

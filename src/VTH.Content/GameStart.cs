@@ -13,6 +13,7 @@ public static class GameStart
     public const string BootstrapInstallerId = "bootstrap-installer";
     public const string CoreSceneInstallerId = "core-scene-installer";
     public const string PickupsInstallerId = "pickups-installer";
+    public const string VFXInstallerId = "vfx-installer";
 
     /// <summary>The language of the texts until the options pick another.</summary>
     public const string DefaultLocale = "en";
@@ -45,6 +46,8 @@ public static class GameStart
             Scopes.AddSceneInstaller(startup, core.InstallBindings);
         if (Installer<PickupsInstaller>(PickupsInstallerId) is { } pickups)
             Scopes.AddSceneInstaller(startup, pickups.InstallBindings);
+        if (Installer<VFXInstaller>(VFXInstallerId) is { } vfx)
+            Scopes.AddSceneInstaller(startup, vfx.InstallBindings);
     }
 
     /// <summary>Teaches the loader the game's data classes and every template address; before any load.</summary>

@@ -11,5 +11,21 @@ public partial class VFXInstaller : DataAsset
     public const string ChainLightningGroup = "POOL_VFX_ChainLightning";
     public const string PlasmaBeamGroup = "POOL_VFX_PlasmaBeamController";
 
-    public void InstallBindings(Container container) => throw new NotImplementedException("TODO");
+    public void InstallBindings(Container container)
+    {
+        PoolingHelper.BindContainerMemoryPool<LightningChainVFX, LightningChainVFX.Pool>(
+            container,
+            ContainerPoolingPreset.VFX_CHAINLIGHTNING,
+            (lightningChainFXPrefab ?? lightningChainVFXPrefab)?.Node,
+            null,
+            ChainLightningGroup
+        );
+        PoolingHelper.BindContainerMemoryPool<PlasmaBeamController, PlasmaBeamController.Pool>(
+            container,
+            ContainerPoolingPreset.VFX_PlASMABEAM,
+            (plasmaBeamFXPrefab ?? plasmaBeamVFXPrefab)?.Node,
+            null,
+            PlasmaBeamGroup
+        );
+    }
 }
