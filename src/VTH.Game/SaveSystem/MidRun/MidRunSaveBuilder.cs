@@ -1,6 +1,3 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.SaveSystem;
 
 /// <summary>Fills a new run snapshot from the live run services; keeps no reference to the records it builds.</summary>
@@ -41,31 +38,145 @@ public partial class MidRunSaveBuilder : IDisposable
         Wallet wallet,
         ScoreManager scoreManager,
         GameController gameController
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.runStateManager = runStateManager;
+        this.runSettingsManager = runSettingsManager;
+        this.mutatorManager = mutatorManager;
+        this.milestoneTracker = milestoneTracker;
+        this.coreStatTracker = coreStatTracker;
+        this.player = player;
+        this.wallet = wallet;
+        this.scoreManager = scoreManager;
+        this.gameController = gameController;
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        milestoneTracker.MilestoneCompleted += OnMilestoneCompleted;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        milestoneTracker.MilestoneCompleted -= OnMilestoneCompleted;
+    }
 
-    public MidRunSaveData BuildSave() => throw new NotImplementedException("TODO");
+    /// <summary>A new record of the run as it stands; every list and dictionary in it is fresh.</summary>
+    public MidRunSaveData BuildSave()
+    {
+        var saveData = new MidRunSaveData { Version = CURRENT_SAVE_DATA_VERSION, Timestamp = SaveUtils.GetEpoch() };
+        runSettingsManager.SaveToMidRunData(saveData);
+        runStateManager.SaveToMidRunData(saveData);
+        saveData.TotalRunTime = gameController.GetTotalRunTime();
+        saveData.CompletedMilestones = completedMilestones.Select(view => view.Data.Guid).ToList();
+        BuildPlayerState(saveData);
+        BuildWeaponState(saveData);
+        BuildStatsState(saveData);
+        BuildResourcesState(saveData);
+        BuildMutatorState(saveData);
+        BuildMilestoneState(saveData);
+        BuildArtifactState(saveData);
+        BuildQuirkState(saveData);
+        BuildScoreState(saveData);
+        return saveData;
+    }
 
     public void OnCoreRunStarted() => completedMilestones.Clear();
 
-    public void OnMilestoneCompleted(MilestoneView view) => throw new NotImplementedException("TODO");
+    public void OnMilestoneCompleted(MilestoneView view)
+    {
+        if (view.Data.RewardType != EMilestoneRewardType.ACHIEVEMENT_ONLY)
+            completedMilestones.Add(view);
+    }
 
-    public void BuildPlayerState(MidRunSaveData saveData) => throw new NotImplementedException("TODO");
+    public void BuildPlayerState(MidRunSaveData saveData)
+    {
+        saveData.PlayerLevel = player.currentLevel;
+        saveData.PlayerXP = player.TotalXp;
+        saveData.PlayerHealth = player.currentHp;
+        saveData.PlayerUpgrades = player
+            .Stats.GetUpgradeHistory()
+            .Select(set => new MidRunSaveData.UpgradeSaveData(set.SkillData.Guid, set.Rarity))
+            .ToList();
+    }
 
-    public void BuildWeaponState(MidRunSaveData saveData) => throw new NotImplementedException("TODO");
+    /// <summary>The player's own weapons only; a companion's are not part of the run's record.</summary>
+    public void BuildWeaponState(MidRunSaveData saveData)
+    {
+        saveData.Weapons = [];
+        foreach (var handler in player.Weapons)
+        {
+            var record = new MidRunSaveData.WeaponSaveData();
+            handler.SaveToMidRunData(record);
+            saveData.Weapons.Add(record);
+        }
+    }
 
     public void BuildStatsState(MidRunSaveData saveData) => coreStatTracker.SaveToMidRunSave(saveData);
 
-    public void BuildResourcesState(MidRunSaveData saveData) => throw new NotImplementedException("TODO");
+    public void BuildResourcesState(MidRunSaveData saveData)
+    {
+        saveData.Resources = [];
+        foreach (var currency in RESOURCE_TYPES_TO_SAVE)
+            saveData.Resources[currency] = wallet.GetAmount(currency);
+    }
 
-    public void BuildMutatorState(MidRunSaveData saveData) => throw new NotImplementedException("TODO");
+    public void BuildMutatorState(MidRunSaveData saveData)
+    {
+        saveData.MutatorIds = [];
+        foreach (var mutator in mutatorManager.PermanentMutatorsAddedDuringRun)
+        {
+            Log.Info("Saving mutator " + mutator.Name);
+            saveData.MutatorIds.Add(mutator.Guid);
+        }
+    }
 
-    public void BuildMilestoneState(MidRunSaveData saveData) => throw new NotImplementedException("TODO");
+    /// <summary>Every tracked milestone that is not persistent, then every mission goal, complete or not.</summary>
+    public void BuildMilestoneState(MidRunSaveData saveData)
+    {
+        saveData.Milestones = [];
+        saveData.MissionGoals = [];
+        foreach (var view in milestoneTracker.Milestones)
+        {
+            if (view.Data.Persistent)
+                continue;
+            var record = new MidRunSaveData.MilestoneSaveData();
+            view.SaveToMidRunState(record);
+            saveData.Milestones.Add(record);
+        }
+        foreach (var view in milestoneTracker.MissionGoalViews)
+        {
+            var record = new MidRunSaveData.MilestoneSaveData();
+            view.SaveToMidRunState(record);
+            saveData.MissionGoals.Add(record);
+        }
+    }
 
-    public void BuildArtifactState(MidRunSaveData saveData) => throw new NotImplementedException("TODO");
+    /// <summary>An artifact without a trigger keeps no values.</summary>
+    public void BuildArtifactState(MidRunSaveData saveData)
+    {
+        saveData.Artifacts = [];
+        foreach (var handler in player.EquippedArtifacts)
+        {
+            var record = new MidRunSaveData.ArtifactSaveData { Id = handler.Data.Guid };
+            handler.Trigger?.SaveToMidRunState(record);
+            saveData.Artifacts.Add(record);
+        }
+    }
 
-    public void BuildQuirkState(MidRunSaveData saveData) => throw new NotImplementedException("TODO");
+    public void BuildQuirkState(MidRunSaveData saveData)
+    {
+        saveData.Quirks = [];
+        foreach (var handler in runSettingsManager.RunMods.Quirks.QuirkHandlers)
+        {
+            var record = new MidRunSaveData.QuirkSaveData { Id = handler.Data.Guid, Values = [] };
+            handler.SaveValuesToMidRunSave(record.Values);
+            saveData.Quirks.Add(record);
+        }
+    }
 
-    public void BuildScoreState(MidRunSaveData saveData) => throw new NotImplementedException("TODO");
+    public void BuildScoreState(MidRunSaveData saveData)
+    {
+        var score = new MidRunSaveData.ScoreSaveData();
+        scoreManager.SaveToMidRunState(score);
+        saveData.Score = score;
+    }
 }
