@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>The growth of the swarm over time: its stacks and the time to the next one.</summary>
@@ -8,15 +10,40 @@ public partial class UIMinionGrower : Component
     protected float tickStart;
     protected float tickDuration;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        MinionGrower.OnGrowToggle += OnToggle;
+        MinionGrower.OnGrowTick += OnTick;
+        MinionGrower.OnGrowTickSetup += OnTickSetup;
+        Node.SetActive(false);
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>The fill shows how far the swarm is into its next growth, on game time.</summary>
+    protected override void OnUpdate()
+    {
+        if (tickDuration > 0f)
+            fillImage.FillAmount = ((float)Time.Elapsed - tickStart) / tickDuration;
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        MinionGrower.OnGrowToggle -= OnToggle;
+        MinionGrower.OnGrowTick -= OnTick;
+        MinionGrower.OnGrowTickSetup -= OnTickSetup;
+    }
 
-    protected void OnToggle(bool isOn) => throw new NotImplementedException("TODO");
+    protected void OnToggle(bool isOn)
+    {
+        Node.SetActive(isOn);
+        if (isOn)
+            counterText.Text = "-";
+    }
 
-    protected void OnTick(int stacks) => throw new NotImplementedException("TODO");
+    protected void OnTick(int stacks) => counterText.Text = stacks.ToString(CultureInfo.InvariantCulture);
 
-    protected void OnTickSetup(float tickDuration) => throw new NotImplementedException("TODO");
+    protected void OnTickSetup(float tickDuration)
+    {
+        tickStart = (float)Time.Elapsed;
+        this.tickDuration = tickDuration;
+    }
 }
