@@ -179,9 +179,40 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
 
     protected override void OnTransitionCompleted(bool visible) => throw new NotImplementedException("TODO");
 
-    public void OnMenuButton() => throw new NotImplementedException("TODO");
+    public void OnMenuButton()
+    {
+        if (MobileFTUE.IsActive)
+        {
+            if (UIActivityList.Get<UIGameInforgraphicForm>() is { } infographic)
+            {
+                UIActivityTransition.ChangeTo([infographic]);
+                return;
+            }
+            Log.Warning("No UIGameInforgraphicForm found, skipping infographic");
+            MobileFTUE.Finish();
+        }
+        LeaveRun(retry: false);
+        mobileRatingsManager?.SetIsReturningToMainMenu();
+    }
 
-    public void OnRetryButton() => throw new NotImplementedException("TODO");
+    public void OnRetryButton()
+    {
+        var voice = AudioManager.Play(dwarfVoiceData.RetryButton);
+        if (voice != null)
+            voice.SetPitch(runSettingsManager.CurrentClass.VoicePitch);
+        LeaveRun(retry: true);
+    }
+
+    /// <summary>Covers the screen, lets the run clean up and reloads the start scene.</summary>
+    private void LeaveRun(bool retry)
+    {
+        GameStateProvider.SetState(EGameState.LOADING);
+        uiManager.ToggleLoadingScreen(false);
+        CoreGameEvents.TriggerCoreRunCleanUp();
+        if (retry)
+            StaticVars.IsRetryRun = true;
+        SceneUtility.ReloadScene();
+    }
 
     public void OnScoreInspectButton() => throw new NotImplementedException("TODO");
 
