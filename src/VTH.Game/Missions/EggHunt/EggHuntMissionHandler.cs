@@ -56,7 +56,7 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
 
     public EggHuntConfig? config => configLoader.Config;
 
-    public Vector3 CargoPodPosition => throw new NotImplementedException("TODO");
+    public Vector3 CargoPodPosition => cargoPod != null ? cargoPod.Transform.Position : Vector3.Zero;
 
     public List<Node> LooseEggs => looseEggs;
 

@@ -1,6 +1,7 @@
 using VTH.Core;
 using VTH.Engine;
 using VTH.Missions;
+using VTH.UI;
 
 namespace VTH.Tests.Game.Missions;
 
@@ -42,7 +43,7 @@ public sealed class MissionHandlerGateTests : IDisposable
             _settings,
             null!,
             null!,
-            null!,
+            IdleUIManager(),
             null!,
             null!,
             null!,
@@ -67,6 +68,14 @@ public sealed class MissionHandlerGateTests : IDisposable
         Statics.ResetAll();
     }
 
+    // A UI manager that never wakes, so it listens to nothing and has no HUD.
+    private static UIManager IdleUIManager()
+    {
+        var node = new Node("ui");
+        node.SetActive(false);
+        return node.AddComponent<UIManager>();
+    }
+
     [Fact]
     public void An_elimination_stage_passes_both_handlers_by()
     {
@@ -84,6 +93,9 @@ public sealed class MissionHandlerGateTests : IDisposable
         MapGenerator.TriggerRecallAll();
         _escort.Tick();
         _eggHunt.Tick();
+        // Boarding the pod tidies the HUD in every run, and there is no HUD here to tidy.
+        CoreGameEvents.TriggerPlayerEnteredDropPod();
+        Assert.Equal(Vector3.Zero, _eggHunt.CargoPodPosition);
     }
 
     [Fact]
