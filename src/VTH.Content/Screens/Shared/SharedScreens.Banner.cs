@@ -57,4 +57,58 @@ public static partial class SharedScreens
         canvas.DrawRect(0, BannerHeight - 4f, BannerWidth, 4f, paint);
         return Sprite.FromPicture("loading-banner", recorder.EndRecording());
     }
+
+    /// <summary>The hazard levels the loading screen can show, one icon each.</summary>
+    public const int HazardLevels = 5;
+
+    /// <summary>
+    /// The hazard marks: five rising bars on a cut-corner plate, as many of them lit in the accent as the level's
+    /// number, so the danger reads at a glance.
+    /// </summary>
+    public static Sprite[] HazardIcons()
+    {
+        var icons = new Sprite[HazardLevels];
+        for (var level = 0; level < HazardLevels; level++)
+            icons[level] = HazardIcon(level);
+        return icons;
+    }
+
+    private static Sprite HazardIcon(int level)
+    {
+        const float size = 56f;
+        const float cut = 8f;
+        var t = Th;
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(new SKRect(0, 0, size, size));
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
+        using (var builder = new SKPathBuilder())
+        {
+            builder.MoveTo(cut, 0);
+            builder.LineTo(size, 0);
+            builder.LineTo(size, size - cut);
+            builder.LineTo(size - cut, size);
+            builder.LineTo(0, size);
+            builder.LineTo(0, cut);
+            builder.Close();
+            using var plate = builder.Detach();
+            paint.Color = IconKit.ToSk(t.PlateSunk);
+            canvas.DrawPath(plate, paint);
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = t.EdgeWidth;
+            paint.Color = IconKit.ToSk(t.Edge);
+            canvas.DrawPath(plate, paint);
+            paint.Style = SKPaintStyle.Fill;
+        }
+        const float margin = 10f;
+        const float gap = 3f;
+        var width = (size - 2 * margin - (HazardLevels - 1) * gap) / HazardLevels;
+        for (var bar = 0; bar < HazardLevels; bar++)
+        {
+            var height = (size - 2 * margin) * (bar + 1) / HazardLevels;
+            var x = margin + bar * (width + gap);
+            paint.Color = IconKit.ToSk(bar <= level ? t.Accent : t.PlateLit);
+            canvas.DrawRect(x, size - margin - height, width, height, paint);
+        }
+        return Sprite.FromPicture("hazard-" + (level + 1), recorder.EndRecording());
+    }
 }

@@ -265,12 +265,14 @@ public static partial class SharedScreens
         endless.RectTransform.AtTopLeft(192, 8, 160, 40);
         endless.Node.SetActive(false);
         form.stageEndlessIcon = endless.Node;
-        form.hazardIcon = Kit.Icon(progression, "Hazard", null, Th.Accent);
+        form.hazLevelIcons = HazardIcons();
+        form.hazardIcon = Kit.Icon(progression, "Hazard", form.hazLevelIcons[0], Color.White);
         form.hazardIcon.RectTransform.AtTopLeft(416, 0, 56, 56);
 
         var tip = Kit.Plate(rect, "Tip", PlateKind.Raised).RectTransform;
         tip.At(new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(1200, 120));
-        form.tipIcon = Kit.Icon(tip, "Tip icon", null, Th.Accent);
+        form.tipIcon = Kit.Icon(tip, "Tip icon", null, Color.White);
+        form.tipIcon.Node.SetActive(false);
         form.tipIcon.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 72, 72);
         form.tipText = Kit.Text(tip, "Tip text", "", Th.Body, Th.Text);
         form.tipText.RectTransform.AtTopLeft(Th.Pad * 2 + 72, Th.Pad, 1200 - Th.Pad * 3 - 72, 72);

@@ -92,6 +92,9 @@ public sealed class SharedScreenTests : IDisposable
         loading.pressAnyKey!.SetActive(true);
         loading.loading!.SetActive(false);
         loading.transitionInImage!.FillAmount = 0f;
+        loading.hazardIcon!.Sprite = loading.hazLevelIcons[2];
+        loading.tipText!.Text = "Dig around a tough block: rock falls where nothing holds it.";
+        loading.tipText.Node.SetActive(true);
         _ui.Host.Step();
         using (_ui.PaintTo("shared-loading.png")) { }
         AssertReadable(loading.Node);
