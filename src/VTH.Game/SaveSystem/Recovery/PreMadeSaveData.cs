@@ -16,7 +16,11 @@ public partial class PreMadeSaveData : DataAsset
 /// <summary>Would offer the recovery menu after a cloud de-sync; in this build it removes itself at once.</summary>
 public partial class IOSSaveDeSyncDetector : Component
 {
-    public Node offerPopup;
+    public Node? offerPopup;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        offerPopup?.SetActive(false);
+        Destroy(this);
+    }
 }

@@ -78,3 +78,30 @@ public sealed class MidRunStorageTests : IDisposable
         Assert.True(File.Exists(SnapshotPath));
     }
 }
+
+public sealed class DeSyncDetectorTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_detector_hides_its_offer_and_removes_itself_as_soon_as_it_wakes()
+    {
+        Node popup = null!;
+        Node holder = null!;
+        _host.Boot(
+            "DeSync",
+            _ =>
+            {
+                holder = new Node("Detector");
+                popup = new Node("Offer", holder);
+                var detector = new IOSSaveDeSyncDetector { offerPopup = popup };
+                holder.AddComponent(detector);
+            }
+        );
+        _host.Step(1);
+        Assert.False(popup.ActiveSelf);
+        Assert.Null(holder.GetComponent<IOSSaveDeSyncDetector>());
+    }
+}
