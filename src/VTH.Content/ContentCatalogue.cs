@@ -18,6 +18,7 @@ public static class ContentCatalogue
         Templates.Enemies.EnemyTemplates.Register();
         Templates.Effects.FxManagerTemplate.Register();
         Templates.Effects.BeamTemplates.Register();
+        Templates.Effects.DamageTextSystemTemplate.Register();
         Screens.Hud.HudScreen.Register();
         Templates.Levels.LevelTemplates.Register();
         Templates.Meta.MetaTemplates.Register();

@@ -35,18 +35,144 @@ public partial class DamageTextAnimationSystem : Component
     protected FloatingText_WorldSpace?[] texts = [];
     protected Node[] parents = [];
 
-    public void SpawnText(Vector3 position, int damage, EDamageType damageType, bool isCrit) =>
-        throw new NotImplementedException("TODO");
+    public const string ParentName = "TXT_PARENT";
+    public const int ParentCount = 6;
 
-    public void PreWarm() => throw new NotImplementedException("TODO");
+    /// <summary>Where a returned text waits, out of sight; texts are never switched off.</summary>
+    public static readonly Vector3 ParkedPosition = new(0f, 200f, 0f);
 
-    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+    /// <summary>The live numbers, in slot order.</summary>
+    public int LiveCount => Count;
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    public void SpawnText(Vector3 position, int damage, EDamageType damageType, bool isCrit)
+    {
+        if (Count >= MAX_COUNT - 1)
+        {
+            Log.Warning(
+                $"WARNING! Damage text not showing.  {Count} exceeds poolsize. Increase max_count DamageTextAnimationSystem"
+            );
+            return;
+        }
+        // The pool is made by the prewarm, which only some platforms run; a first number makes it instead.
+        if (pool == null)
+            PreWarm();
+        var text = pool!.Get();
+        text.SetDamage(damage, damageType);
+        var rightWards = Rng.Value <= 0.5f;
+        var spread = isCrit ? 0.3f : 0.7f;
+        waitList.Add(
+            new WaitListEntry
+            {
+                Text = text,
+                animInfo = new AnimInfo
+                {
+                    IsCreated = false,
+                    T = 0f,
+                    Position = position,
+                    xModifier = Rng.Range(-spread, spread),
+                    IsCrit = isCrit,
+                    RightWards = rightWards,
+                },
+            }
+        );
+    }
 
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+    public void PreWarm()
+    {
+        parents = new Node[ParentCount];
+        for (var i = 0; i < ParentCount; i++)
+            parents[i] = new Node(ParentName + i);
+        pool = PoolingHelper.GetObjectPool(
+            CreateText,
+            null,
+            text => text.Transform.Position = ParkedPosition,
+            null,
+            PoolingPreset.Default,
+            true
+        );
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    private FloatingText_WorldSpace CreateText()
+    {
+        var copy = Node.Instantiate(prefab.Node, parents[Rng.Range(0, parents.Length)].Transform);
+        var text = copy.GetComponent<FloatingText_WorldSpace>()!;
+        text.OnInstantiated(pool!, this);
+        return text;
+    }
+
+    protected override void OnEnabled()
+    {
+        scaleKeys = [.. scaleCurve.Keys];
+        heightKeys = [.. heightCurve.Keys];
+        scaleKeysCrit = [.. scaleCurveCrit.Keys];
+        heightKeysCrit = [.. heightCurveCrit.Keys];
+        animInfos = new AnimInfo[MAX_COUNT];
+        transforms = new Transform?[MAX_COUNT];
+        texts = new FloatingText_WorldSpace?[MAX_COUNT];
+        Count = 0;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (scaleKeys == null || heightKeys == null || scaleKeysCrit == null || heightKeysCrit == null)
+            return;
+        animJob = new TextAnimJob
+        {
+            AnimInfos = animInfos,
+            scaleKeys = scaleKeys,
+            heightKeys = heightKeys,
+            scaleKeysCrit = scaleKeysCrit,
+            heightKeysCrit = heightKeysCrit,
+            dt = Time.DeltaTime,
+        };
+        for (var i = 0; i < Count; i++)
+            if (transforms[i] is { } t)
+                animJob.Execute(i, t);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        for (var i = Count - 1; i >= 0; i--)
+        {
+            if (!animInfos[i].IsCreated || animInfos[i].T < 1f)
+                continue;
+            var last = Count - 1;
+            var retired = animInfos[i];
+            retired.IsCreated = false;
+            var text = texts[i];
+            transforms[i] = transforms[last];
+            transforms[last] = null;
+            Count--;
+            animInfos[i] = animInfos[last];
+            animInfos[last] = retired;
+            text?.Despawn();
+            texts[i] = texts[last];
+            texts[last] = null;
+        }
+        foreach (var entry in waitList)
+        {
+            if (Count >= MAX_COUNT)
+            {
+                // No slot this frame: the text goes straight back instead of hanging where it was taken.
+                entry.Text.Despawn();
+                continue;
+            }
+            transforms[Count] = entry.Text.Transform;
+            var info = entry.animInfo;
+            info.IsCreated = true;
+            animInfos[Count] = info;
+            texts[Count] = entry.Text;
+            Count++;
+        }
+        waitList.Clear();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Reset();
+        animInfos = [];
+        transforms = [];
+    }
 
     /// <summary>Drops the shared curve copies, for a fresh boot in one process.</summary>
     public static void Reset()
@@ -89,6 +215,26 @@ public partial class DamageTextAnimationSystem : Component
         public Keyframe[] heightKeysCrit;
         public float dt;
 
-        public void Execute(int index, Transform transform) => throw new NotImplementedException("TODO");
+        public void Execute(int index, Transform transform)
+        {
+            var info = AnimInfos[index];
+            var duration = info.IsCrit ? DurationCrit : Duration;
+            var scale = Evaluate(info.IsCrit ? scaleKeysCrit : scaleKeys, info.T);
+            var height = Evaluate(info.IsCrit ? heightKeysCrit : heightKeys, info.T);
+            transform.LocalScale = Vector3.One * scale * SCALE_FACTOR;
+            transform.Position = new Vector3(
+                info.Position.X + info.xModifier * dt * POSITION_SCALAR,
+                info.Position.Y + height * POSITION_SCALAR,
+                info.Position.Z
+            );
+            info.T += dt / duration;
+            AnimInfos[index] = info;
+        }
+
+        // One curve per shared key array, made once and reused by every number.
+        private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Keyframe[], Curve> Curves = new();
+
+        private static float Evaluate(Keyframe[] keys, float time) =>
+            Curves.GetValue(keys, k => new Curve(k)).Evaluate(time);
     }
 }

@@ -28,9 +28,44 @@ public partial class Prewarmer : IInitializable, IDisposable
         this.dudXpPool = dudXpPool;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize() => MapGenerator.OnMapDataGenerated += OnMapGenerated;
 
-    public void OnMapGenerated() => throw new NotImplementedException("TODO");
+    /// <summary>The first generated map warms the pools once; later maps find them warm.</summary>
+    public void OnMapGenerated()
+    {
+        if (prewarmDone)
+            return;
+        enemySpawner?.Prewarm();
+        vFXManager?.Prewarm();
+        if (!PlatformUtils.OPTIMIZED_FLOATING_TXT)
+            dmgTextAnimationSystem?.PreWarm();
+        if (!PlatformUtils.OPTIMIZED_XP_CUBES)
+        {
+            Cycle(xpPool);
+            Cycle(dudXpPool);
+        }
+        prewarmDone = true;
+        Dispose();
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    private static void Cycle(Pickup.Pool? pool)
+    {
+        if (pool == null)
+            return;
+        var taken = new List<Pickup>(XpPrewarmCount);
+        for (var i = 0; i < XpPrewarmCount; i++)
+            taken.Add(pool.Spawn());
+        foreach (var pickup in taken)
+            pool.Despawn(pickup);
+    }
+
+    public void Dispose()
+    {
+        MapGenerator.OnMapDataGenerated -= OnMapGenerated;
+        enemySpawner = null;
+        vFXManager = null;
+        dmgTextAnimationSystem = null;
+        xpPool = null;
+        dudXpPool = null;
+    }
 }
