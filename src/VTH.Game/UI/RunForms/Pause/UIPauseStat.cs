@@ -9,10 +9,36 @@ public partial class UIPauseStat : Component
     public Label nameText;
     public Label valueText;
 
+    protected override void OnWake() => CoreGameEvents.LateLocaleSwap += UpdateNameText;
+
+    protected override void OnDestroyed() => CoreGameEvents.LateLocaleSwap -= UpdateNameText;
+
     /// <summary>Binds the row to one stat.</summary>
-    public void Setup(StatSetting statSetting, Player player) => throw new NotImplementedException("TODO");
+    public void Setup(StatSetting statSetting, Player player)
+    {
+        this.statSetting = statSetting;
+        icon.Sprite = SpriteLibrary.GetStatIcon(statSetting.StatType);
+        UpdateNameText();
+        stat = player.Stats.GetStat(statSetting.StatType);
+        Refresh();
+    }
 
-    public void Refresh() => throw new NotImplementedException("TODO");
+    /// <summary>Rewrites name and value; a stat that shows as 0 hides its row.</summary>
+    public void Refresh()
+    {
+        UpdateNameText();
+        if (statSetting == null || stat == null)
+        {
+            Node.SetActive(false);
+            return;
+        }
+        valueText.Text = UIDisplay.PlayerStatValue(statSetting, stat, out var shown);
+        Node.SetActive(shown != 0);
+    }
 
-    public void UpdateNameText() => throw new NotImplementedException("TODO");
+    public void UpdateNameText()
+    {
+        if (statSetting != null)
+            nameText.Text = statSetting.GetDisplayName();
+    }
 }
