@@ -156,8 +156,7 @@ public partial class MetaManager : Component
             var level = saveDataManager.GetStatUpgradeLevel(upgrade.Id, false);
             foreach (var cost in upgrade.GetTotalCost(level, null))
             {
-                if (cost.Type == ECurrency.NONE)
-                    continue;
+                // An unset price currency warns and is skipped like any currency the record does not hold.
                 if (AddToRecord(save, cost, includePowerCores: true))
                     Log.Info("Refunding " + cost.Value + " " + cost.Type);
                 else

@@ -120,6 +120,10 @@ public partial class EconomyManager : IInitializable, IDisposable
 {
     private int creditsEarned;
     private int rankXpEarned;
+
+    // Taken at run start: the fixed-run service marks the bonus claimed in its own run-end handler, which may run
+    // before ours.
+    private float runBonusMod;
     private CoreStatTracker coreStatTracker;
     private RunSettingsManager runSettingsManager;
     private Wallet wallet;
@@ -155,15 +159,16 @@ public partial class EconomyManager : IInitializable, IDisposable
     {
         creditsEarned = 0;
         rankXpEarned = 0;
+        runBonusMod = runSettingsManager.FixedRunInstance is { BonusAvailable: true }
+            ? Economy.GetMissionBonusMod(runSettingsManager.MissionType)
+            : 0f;
     }
 
     /// <summary>A lost or aborted run is paid too, without the win factor and without the fixed-run bonus.</summary>
     private void OnRunEnd(ECoreRunEndCondition condition)
     {
         var isWin = condition == ECoreRunEndCondition.WIN;
-        var bonusMod = 0f;
-        if (isWin && runSettingsManager.FixedRunInstance is { BonusAvailable: true })
-            bonusMod = Economy.GetMissionBonusMod(runSettingsManager.MissionType);
+        var bonusMod = isWin ? runBonusMod : 0f;
         var hazIndex = runSettingsManager.HazardLevelIndex;
         creditsEarned = Economy.CalculateCreditsEarned(coreStatTracker, isWin, hazIndex, bonusMod);
         rankXpEarned = Economy.CalculateRankXpEarned(coreStatTracker, isWin, hazIndex, bonusMod);
@@ -175,4 +180,10 @@ public partial class EconomyManager : IInitializable, IDisposable
     public int GetCreditsEarned() => creditsEarned;
 
     public int GetRankXpEarned() => rankXpEarned;
+
+    /// <summary>
+    /// The daily or weekly bonus this run is paid with when won, as it stood at run start (0 without one); the
+    /// progression summary recomputes the pay with it after the bonus has been marked claimed.
+    /// </summary>
+    public float GetRunBonusMod() => runBonusMod;
 }

@@ -1,6 +1,7 @@
 using VTH.Core;
 using VTH.Engine;
 using VTH.Meta;
+using VTH.Missions;
 using VTH.SaveSystem;
 using VTH.Skills;
 using VTH.Tests.Game.SaveSystem;
@@ -62,6 +63,38 @@ public sealed class EconomyTests : IDisposable
             expected,
             Economy.CalculateCreditsEarned(_stats, isWin: false, HazardLevel: hazard, bonusMod: bonus)
         );
+    }
+
+    [Theory]
+    [InlineData(EMissionType.Daily, true, 2f)]
+    [InlineData(EMissionType.Weekly, true, 2f)]
+    [InlineData(EMissionType.Daily, false, 0f)]
+    public void A_fixed_run_keeps_the_bonus_it_started_with_after_the_bonus_is_marked_claimed(
+        EMissionType type,
+        bool available,
+        float expected
+    )
+    {
+        var run = new RunSettingsManager { MissionType = type };
+        run.FixedRunInstance = new FixedRunInstance(new FixedRunData(), 1, new SimpleTimeStamp())
+        {
+            MissionType = type,
+            BonusAvailable = available,
+        };
+        var economy = new EconomyManager();
+        economy.Inject(_stats, run, new Wallet(), null!);
+        economy.Initialize();
+        try
+        {
+            CoreGameEvents.TriggerCoreRunStarted();
+            // The fixed-run service claims the bonus in its own run-end handler, which may run before the pay.
+            run.FixedRunInstance.BonusAvailable = false;
+            Assert.Equal(expected, economy.GetRunBonusMod());
+        }
+        finally
+        {
+            economy.Dispose();
+        }
     }
 
     [Fact]
