@@ -507,7 +507,7 @@ public partial class UISkillButton : UIButton
     }
 
     /// <summary>Gives the player what an offer holds; the shop's buttons take their offers the same way.</summary>
-    public static void ApplyOffer(SkillRaritySet offer, Player player, PickupSpawner pickupSpawner)
+    public static void ApplyOffer(SkillRaritySet offer, Player player, PickupSpawner? pickupSpawner)
     {
         switch (offer.SkillData)
         {
@@ -522,6 +522,10 @@ public partial class UISkillButton : UIButton
                 player.EquipArtifact(artifact, false);
                 break;
             case CurrencyCacheSkillData cache:
+                if (pickupSpawner == null)
+                    throw new InvalidOperationException(
+                        "A currency cache needs the pickup spawner to drop its pickups."
+                    );
                 if (cache.GetCurrencyValue(offer.Rarity) is { } value)
                     pickupSpawner.SpawnMaterial(
                         value.type,

@@ -58,13 +58,60 @@ public partial class UIShopButton : UIButton
         Action<UIShopButton>? onSelectCallback,
         CurrencyValue price,
         bool useAlternateFlow
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.onPurchaseCallback = onPurchaseCallback;
+        this.onSelectCallback = onSelectCallback;
+        usingAltFlow = useAlternateFlow;
+        ShowPrice(price);
+        this.skillRaritySet = skillRaritySet;
+        skillData = skillRaritySet.SkillData;
+        rarity = skillRaritySet.Rarity;
+        skillButton.Setup(skillRaritySet, null, null, null, static () => true, useAlternateFlow);
+        Node.SetActive(true);
+        UpdateCanAfford();
+        ToggleContent(true);
+        availableToBuy = false;
+        skillButton.AnimateAppear(Rng.Range(0.05f, 0.15f));
+        if (usingAltFlow)
+            ResetSelectionScaling(true);
+    }
 
-    public void RefreshPrice(CurrencyValue price) => throw new NotImplementedException("TODO");
+    public void RefreshPrice(CurrencyValue price)
+    {
+        ShowPrice(price);
+        UpdateCanAfford();
+    }
+
+    private void ShowPrice(CurrencyValue price)
+    {
+        this.price = price;
+        priceIcon.Sprite = SpriteLibrary.GetCurrencyIcon(price.Type);
+        priceText.Text = price.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>White price and a lit box while the wallet covers the price, red and unlit while not.</summary>
+    protected void UpdateCanAfford()
+    {
+        if (price == null)
+            return;
+        canAfford = wallet.CanAfford(price);
+        priceText.Color = canAfford ? new Color(1f, 1f, 1f, 1f) : new Color(1f, 0f, 0f, 1f);
+        priceBox.Enabled = canAfford;
+    }
 
     public void ShowJammed(Action<UIShopButton>? onSelectCallback) => throw new NotImplementedException("TODO");
 
-    public void ToggleContent(bool hasContent) => throw new NotImplementedException("TODO");
+    public void ToggleContent(bool hasContent)
+    {
+        contentGroup.SetActive(hasContent);
+        priceBox.Node.SetActive(hasContent);
+        pinnedToggle.Node.SetActive(hasContent);
+        emptyGroup.SetActive(!hasContent);
+        Interactable = hasContent;
+        shadeCanvasGroup.Interactable = hasContent;
+        shadeCanvasGroup.BlocksRaycasts = hasContent;
+    }
 
     public void ScaleToSelection(bool isSelected) => throw new NotImplementedException("TODO");
 
@@ -78,8 +125,20 @@ public partial class UIShopButton : UIButton
 
     public void OnPinnedToggleSelected() => throw new NotImplementedException("TODO");
 
-    public void OnCurrencyChanged(ECurrency currency, int total, int change) =>
-        throw new NotImplementedException("TODO");
+    public void OnCurrencyChanged(ECurrency currency, int total, int change) => UpdateCanAfford();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        rectTransform = GetComponent<RectTransform>()!;
+        Wallet.OnCurrencyChanged += OnCurrencyChanged;
+    }
+
+    protected override void OnDestroyed()
+    {
+        Wallet.OnCurrencyChanged -= OnCurrencyChanged;
+        base.OnDestroyed();
+    }
 
     public void OnTwitchChosen() => throw new NotImplementedException("TODO");
 
@@ -92,5 +151,29 @@ public partial class UIShopButton : UIButton
 
     public override void OnPointerUp(PointerEventData data) => throw new NotImplementedException("TODO");
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        if (acceptsInputCheck != null && !acceptsInputCheck())
+            return;
+        if (usingAltFlow && (!availableToBuy || !noDoublePress))
+            return;
+        base.OnButtonClick();
+        if (price == null || !wallet.CanAfford(price))
+        {
+            Log.Warning("Cannot afford to buy in shop!");
+            return;
+        }
+        wallet.Spend(price);
+        UISkillButton.ApplyOffer(skillRaritySet!, player, null);
+        OnPurchase();
+        CoreGameEvents.TriggerUpgradeSelected(new UpgradeSelectedArgs(skillRaritySet!));
+    }
+
+    /// <summary>An offer bought leaves an empty, unpinned slot behind.</summary>
+    protected void OnPurchase()
+    {
+        ToggleContent(false);
+        pinnedToggle.ForceValue(false);
+        onPurchaseCallback?.Invoke(this);
+    }
 }

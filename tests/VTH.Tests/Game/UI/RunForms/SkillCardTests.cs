@@ -184,6 +184,57 @@ public sealed class SkillCardTests : IDisposable
         Assert.Equal((1, 25f), (done, card.animationAnchor.AnchoredPosition.Y));
     }
 
+    [Fact]
+    public void A_shop_card_refuses_what_the_wallet_cannot_cover_and_redraws_its_price_with_the_wallet()
+    {
+        var card = Card();
+        var node = new Node("Shop card", _ui.CanvasNode);
+        RectTransform.Of(node);
+        node.SetActive(false);
+        node.AddComponent<Button>();
+        var shop = node.AddComponent<UIShopButton>();
+        shop.skillButton = card;
+        shop.priceText = Part("Price", node).AddComponent<Label>();
+        shop.priceIcon = Part("Price icon", node).AddComponent<Image>();
+        shop.priceBox = Part("Price box", node).AddComponent<Image>();
+        shop.contentGroup = Part("Content", node);
+        shop.emptyGroup = Part("Empty", node);
+        shop.pinnedGroup = Part("Pinned", node);
+        // The pin stays asleep under a switched-off holder; buying is not reached here.
+        var asleep = Part("Asleep", node);
+        asleep.SetActive(false);
+        shop.pinnedToggle = Part("Pin", asleep).AddComponent<UISliderToggle>();
+        shop.shadeCanvasGroup = node.AddComponent<CanvasGroup>();
+        var wallet = new Wallet();
+        wallet.gold.Value = 10;
+        shop.Inject(_player, wallet);
+        var library = new Node("Sprites");
+        library.SetActive(false);
+        library.AddComponent<SpriteLibrary>().goldIcon = Sprite.FromSvgPath("gold", "M0 0 L24 24");
+        library.SetActive(true);
+        node.SetActive(true);
+        _ui.Host.Step();
+
+        shop.Setup(Grit(), _ => _taken.Add(null!), null, new CurrencyValue(ECurrency.GOLD) { Value = 25 }, false);
+        Assert.Equal(
+            ("25", new Color(1f, 0f, 0f, 1f), false),
+            (shop.priceText.Text, shop.priceText.Color, shop.priceBox.Enabled)
+        );
+        Assert.True(shop.HasContent);
+
+        shop.OnButtonClick();
+        Assert.Equal(10, wallet.Gold);
+        Assert.Empty(_taken);
+        Assert.Empty(_player.stats.playerUpgradeHistory);
+        Assert.True(shop.contentGroup.ActiveSelf);
+
+        shop.OnCurrencyChanged(ECurrency.GOLD, 30, 20);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), shop.priceText.Color);
+        wallet.gold.Value = 30;
+        shop.OnCurrencyChanged(ECurrency.GOLD, 30, 20);
+        Assert.Equal((Color.White, true), (shop.priceText.Color, shop.priceBox.Enabled));
+    }
+
     /// <summary>A support skill with its lines written out.</summary>
     private sealed class GritSkill : SupportSkillData
     {
