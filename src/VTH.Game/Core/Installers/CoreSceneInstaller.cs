@@ -58,6 +58,10 @@ public partial class CoreSceneInstaller : DataAsset
         Bind(container, oreGrubSettings, nameof(oreGrubSettings));
         Bind(container, levelUpStringData, nameof(levelUpStringData));
         container.BindInterfacesAndSelfTo<VFXManager>().AsSingle();
+        container
+            .BindInterfacesAndSelfTo<ImpactLightsManager>()
+            .FromNewComponentOnNewNode(nameof(ImpactLightsManager))
+            .AsSingle();
         BindTemplate<ExplosionHandler>(container, explosionHandler, nameof(explosionHandler));
         container.BindInterfacesAndSelfTo<DroneCollisionHandler>().AsSingle();
         BindTemplate<DamageTextAnimationSystem>(container, damageTextSystemPrefab, nameof(damageTextSystemPrefab));

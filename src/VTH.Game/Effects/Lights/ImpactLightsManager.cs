@@ -23,9 +23,13 @@ public partial class ImpactLightsManager : Component, IInitializable, ITickable
     protected GameOptionsGameplay? options;
 
     [Inject]
-    public void Inject(GameOptionsManager gameOptionsManager) => throw new NotImplementedException("TODO");
+    public void Inject(GameOptionsManager gameOptionsManager)
+    {
+        this.gameOptionsManager = gameOptionsManager;
+        gameOptionsManager.AddOnLoadedCallback(OnOptionsLoaded);
+    }
 
-    public void OnOptionsLoaded() => throw new NotImplementedException("TODO");
+    public void OnOptionsLoaded() => options = gameOptionsManager?.GameplayOptions;
 
     public void Initialize()
     {
@@ -33,7 +37,26 @@ public partial class ImpactLightsManager : Component, IInitializable, ITickable
         lightParams = new Vector4[LIGHT_LIMIT];
     }
 
-    public void AddLight(Vector3 position, ImpactFlashSettings settings) => throw new NotImplementedException("TODO");
+    /// <summary>One flash; none before the options load or in photosensitive mode, which is read at the request.</summary>
+    public void AddLight(Vector3 position, ImpactFlashSettings settings)
+    {
+        if (options == null || options.PhotoSensitiveMode)
+            return;
+        if (settings.Delay > 0.01f)
+        {
+            StartRoutine(AddLater(position, settings));
+            return;
+        }
+        AddLightNow(position, settings);
+    }
+
+    private IEnumerator AddLater(Vector3 position, ImpactFlashSettings settings)
+    {
+        var due = Time.Elapsed + settings.Delay;
+        while (Time.Elapsed < due)
+            yield return null;
+        AddLightNow(position, settings);
+    }
 
     public void Tick() => Advance(Time.DeltaTime);
 
