@@ -103,20 +103,96 @@ public partial class SkillCollectionManager : IInitializable, IDisposable
 
     public void OnCoreRunStarted() => CreateUnlockLists();
 
-    public void CreateUnlockLists() => throw new NotImplementedException("TODO");
+    /// <summary>Rebuilds what the save has unlocked; an id that matches no asset adds nothing and stays saved.</summary>
+    public void CreateUnlockLists()
+    {
+        var save = saveDataManager.SaveData!;
+        unlockedWeapons = new List<WeaponSkillData>();
+        foreach (var id in save.UnlockedWeaponIds)
+            if (GetWeaponDataFromId_Slow(id) is { } weapon)
+                unlockedWeapons.Add(weapon);
+        foreach (var weapon in unlockedWeapons)
+            if (weapon.ExcludeFromCollection)
+                Log.Error(
+                    "Unlocked weapon that was supposed to be excluded from collection! " + ((DataAsset)weapon).Id
+                );
+        var artifacts = new List<ArtifactSkillData>();
+        foreach (var id in save.UnlockedArtifactIds)
+            if (GetArtifactDataFromId_Slow(id) is { } artifact)
+                artifacts.Add(artifact);
+        unlockedArtifacts = Union(artifacts, defaultUnlockedItems.Artifacts);
+    }
 
-    public void UnlockWeapon(WeaponSkillData data, bool saveImmediately) => throw new NotImplementedException("TODO");
+    public void UnlockWeapon(WeaponSkillData data, bool saveImmediately)
+    {
+        recentWeaponUnlocks.Add(data);
+        if (saveImmediately)
+            SetSaveData(true);
+    }
 
-    public void UnlockArtifact(ArtifactSkillData data, bool saveImmediately) =>
-        throw new NotImplementedException("TODO");
+    public void UnlockArtifact(ArtifactSkillData data, bool saveImmediately)
+    {
+        recentArtifactUnlocks.Add(data);
+        if (saveImmediately)
+            SetSaveData(true);
+    }
 
-    public void UnlockClassArtifact(ClassArtifactData data, bool saveImmediately) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Class mods are written straight into the save, without a test for a duplicate.</summary>
+    public void UnlockClassArtifact(ClassArtifactData data, bool saveImmediately)
+    {
+        saveDataManager.SaveData!.UnlockedClassArtifactIds.Add(data.GuidObject.GuidString);
+        if (saveImmediately)
+            saveDataManager.Save(false);
+    }
 
-    public void OnCoreRunEnd(ECoreRunEndCondition condition) => throw new NotImplementedException("TODO");
+    /// <summary>The run's unlocks join the lists; the recent lists are kept.</summary>
+    public void OnCoreRunEnd(ECoreRunEndCondition condition)
+    {
+        unlockedWeapons = Union(unlockedWeapons, recentWeaponUnlocks);
+        unlockedArtifacts = Union(unlockedArtifacts, recentArtifactUnlocks);
+        SetSaveData(false);
+    }
 
     /// <summary>Writes the unlocked ids into the save record; ids are only ever added.</summary>
-    public void SetSaveData(bool doSave) => throw new NotImplementedException("TODO");
+    public void SetSaveData(bool doSave)
+    {
+        var save = saveDataManager.SaveData!;
+        foreach (var weapon in unlockedWeapons)
+            save.UnlockedWeaponIds.TryAddUnique(weapon.GuidObject.GuidString);
+        foreach (var weapon in recentWeaponUnlocks)
+            save.UnlockedWeaponIds.TryAddUnique(weapon.GuidObject.GuidString);
+        foreach (var artifact in unlockedArtifacts)
+            if (!ContainsByGuid(defaultUnlockedItems.Artifacts, artifact))
+                save.UnlockedArtifactIds.TryAddUnique(artifact.GuidObject.GuidString);
+        foreach (var artifact in recentArtifactUnlocks)
+            if (!ContainsByGuid(defaultUnlockedItems.Artifacts, artifact))
+                save.UnlockedArtifactIds.TryAddUnique(artifact.GuidObject.GuidString);
+        if (doSave)
+            saveDataManager.Save(false);
+    }
+
+    /// <summary>The first list, then what the second adds; each asset once, by GUID.</summary>
+    private static List<T> Union<T>(IReadOnlyList<T> first, IReadOnlyList<T> second)
+        where T : ACollectionItem
+    {
+        var union = new List<T>(first.Count + second.Count);
+        foreach (var item in first)
+            if (!ContainsByGuid(union, item))
+                union.Add(item);
+        foreach (var item in second)
+            if (!ContainsByGuid(union, item))
+                union.Add(item);
+        return union;
+    }
+
+    private static bool ContainsByGuid<T>(IReadOnlyList<T> items, ACollectionItem item)
+        where T : ACollectionItem
+    {
+        foreach (var other in items)
+            if (other.GuidObject.GuidString == item.GuidObject.GuidString)
+                return true;
+        return false;
+    }
 
     public WeaponSkillData? GetWeaponDataFromId_Slow(string id)
     {
@@ -134,7 +210,7 @@ public partial class SkillCollectionManager : IInitializable, IDisposable
         return null;
     }
 
-    public AOverclockData? GetOverClockDataFromId_Slow(string id) => throw new NotImplementedException("TODO");
+    public AOverclockData? GetOverClockDataFromId_Slow(string id) => FindById(overclockCollection.Data, id);
 
     public ClassArtifactData? GetClassModDataFromId_Slow(string id)
     {
