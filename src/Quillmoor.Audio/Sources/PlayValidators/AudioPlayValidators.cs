@@ -41,9 +41,9 @@ public partial class AudioPlayValidatorTime : IAudioPlayValidator
 
     public string Shortname => "Time";
 
-    public bool Evaluate(AudioSampleGroup group) => throw new NotImplementedException("TODO");
+    public bool Evaluate(AudioSampleGroup group) => Time.UnscaledElapsed - lastPlayTime > timeBetweenPlays;
 
-    public void OnAddedToAudioObject() => throw new NotImplementedException("TODO");
+    public void OnAddedToAudioObject() => lastPlayTime = Time.UnscaledElapsed;
 
     public void OnRemovedFromAudioObject() { }
 

@@ -142,4 +142,20 @@ public sealed class AudioManagerTests : IDisposable
         settings.SetNormalizedVolume("Gone", 0.3f);
         Assert.True(Warned("Tried to set volume on: 'Gone', but wasn't found"));
     }
+
+    [Fact]
+    public void A_timed_group_refuses_a_play_sooner_than_its_gap_in_real_time()
+    {
+        var group = Group("tick");
+        group.playValidator = new AudioPlayValidatorTime { timeBetweenPlays = 0.1 };
+        AudioManager.GetInternal()!.AddLibrary(new AudioSampleLibrary { groups = [group] });
+        _host.StepSeconds(0.2f);
+
+        Assert.NotNull(AudioManager.Play(new AudioSampleId("tick")));
+        _host.StepSeconds(0.05f);
+        Assert.Null(AudioManager.Play(new AudioSampleId("tick")));
+        _host.StepSeconds(0.1f);
+
+        Assert.NotNull(AudioManager.Play(new AudioSampleId("tick")));
+    }
 }
