@@ -388,7 +388,17 @@ public partial class MilestoneTracker : IInitializable, IDisposable
         completedDuringRun.Add(view);
         Log.Info("MILESTONE COMPLETED: " + view.Data.Id);
         GiveMilestoneReward(view.Data, IsRunActive);
+        // The completion goes into the record with its reward, so a quit before the next write cannot earn it twice.
+        if (dataLoaded)
+            SetSaveData(true);
         MilestoneCompleted?.Invoke(view);
+    }
+
+    /// <summary>Progress made in the menus is written at once: no stage or run end follows to write it.</summary>
+    public void OnMilestoneProgress(MilestoneView view)
+    {
+        if (dataLoaded && !IsRunActive)
+            SetSaveData(true);
     }
 
     private void OnCoreRunStarted()

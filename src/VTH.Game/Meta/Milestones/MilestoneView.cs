@@ -151,6 +151,7 @@ public abstract partial class MilestoneView : IDisposable
             return;
         if (runSettingsManager.IsEndless && !_data.AvailableInEndless)
             return;
+        var previous = state.Progress;
         state.Delta = amt - startProgress;
         state.Progress = amt;
         if (amt >= _data.Target)
@@ -158,6 +159,8 @@ public abstract partial class MilestoneView : IDisposable
             state.Progress = _data.Target;
             milestoneTracker.OnMilestoneCompleted(this);
         }
+        else if (amt != previous)
+            milestoneTracker.OnMilestoneProgress(this);
     }
 
     /// <summary>The post-evaluation variant of <see cref="SetStateProgress"/>; true when the progress changed.</summary>
