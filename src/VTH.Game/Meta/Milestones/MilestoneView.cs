@@ -121,7 +121,8 @@ public abstract partial class MilestoneView : IDisposable
             return false;
         if (_data.ClassArtifactRequirement != null && _data.ClassArtifactRequirement.Guid != run.CurrentClassMod.Guid)
             return false;
-        if (_data.BiomeRequirement != null && _data.BiomeRequirement.Guid != run.BiomeData.Guid)
+        // Outside a run there is no biome: a biome requirement is then not met.
+        if (_data.BiomeRequirement != null && _data.BiomeRequirement.Guid != run.GetCurrentBiome()?.BiomeData?.Guid)
             return false;
         if (_data.HazardLevelRequirement != -1 && _data.HazardLevelRequirement > run.HazardLevelIndex)
             return false;

@@ -92,6 +92,14 @@ public sealed class MilestoneViewTests : IDisposable
     }
 
     [Fact]
+    public void A_biome_requirement_is_not_met_in_the_menus_where_no_biome_is_chosen()
+    {
+        var view = View(target: 5, hasRequirement: true);
+        view.Data.BiomeRequirement = new BiomeData();
+        Assert.False(view.CheckRunRequirements());
+    }
+
+    [Fact]
     public void Sort_values_rank_untouched_persistent_below_untouched_per_run_below_half_done()
     {
         var persistent = View(target: 10);
