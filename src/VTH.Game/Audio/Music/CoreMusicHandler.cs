@@ -12,12 +12,34 @@ public partial class CoreMusicHandler : IInitializable, IDisposable
 
     public CoreMusicHandler(CoreMusicSettings settings) => this.settings = settings;
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.OnSplashVideoFinished += OnSplashFinished;
+        CoreGameEvents.OnStageBegin += OnCoreBegin;
+        CoreGameEvents.OnEnemySpawn += OnEnemySpawn;
+        CoreGameEvents.OnStageEnd += OnStageEnd;
+        CoreGameEvents.OnSurrender += OnSurrender;
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnSplashVideoFinished -= OnSplashFinished;
+        CoreGameEvents.OnStageBegin -= OnCoreBegin;
+        CoreGameEvents.OnEnemySpawn -= OnEnemySpawn;
+        CoreGameEvents.OnStageEnd -= OnStageEnd;
+        CoreGameEvents.OnSurrender -= OnSurrender;
+    }
 
     /// <summary>Stops the held music and plays the group with that id, from its clip's start offset.</summary>
-    public void CrossFadeToTrack(string key) => throw new NotImplementedException("TODO");
+    public void CrossFadeToTrack(string key)
+    {
+        if (musicSource != null && !Component.IsGone(musicSource))
+            musicSource.Stop();
+        musicSource = AudioManager.Play(key);
+        // The menu's music always starts at its clip's beginning.
+        if (musicSource?.source.Clip is { } clip && key != settings.KeyMenuTracks)
+            musicSource.source.PlaybackSeconds = GetStartTime(clip);
+    }
 
     /// <summary>The start offset listed for the clip in the end-wave tracks; 0 when it is not listed.</summary>
     public float GetStartTime(SoundClip clip)
@@ -28,13 +50,48 @@ public partial class CoreMusicHandler : IInitializable, IDisposable
         return 0f;
     }
 
-    protected void OnSplashFinished() => throw new NotImplementedException("TODO");
+    protected void OnSplashFinished() => CrossFadeToTrack(settings.KeyMenuTracks);
 
-    protected void OnCoreBegin() => throw new NotImplementedException("TODO");
+    protected void OnCoreBegin()
+    {
+        if (levelObjectiveTracker == null || Component.IsGone(levelObjectiveTracker))
+            levelObjectiveTracker = FindTracker();
+        CrossFadeToTrack(settings.KeyRegularTracks);
+    }
 
-    protected void OnEnemySpawn(EnemySpawnArgs args) => throw new NotImplementedException("TODO");
+    /// <summary>A boss or an elite brings the end-wave music; the cocoon stage's elites do not.</summary>
+    protected void OnEnemySpawn(EnemySpawnArgs args)
+    {
+        switch (args.Enemy.type)
+        {
+            case EEnemyType.BOSS:
+                CrossFadeToTrack(settings.KeyEndWaveTracks);
+                break;
+            case EEnemyType.ELITE when !IsCocoonStage():
+                CrossFadeToTrack(settings.KeyEndWaveTracks);
+                break;
+        }
+    }
 
-    protected void OnCoreLevelEnd(ECoreRunEndCondition condition) => throw new NotImplementedException("TODO");
+    private bool IsCocoonStage() =>
+        levelObjectiveTracker != null
+        && !Component.IsGone(levelObjectiveTracker)
+        && levelObjectiveTracker.PrimaryObjectives.Count > 0
+        && levelObjectiveTracker.PrimaryObjectives[0].Objective.Type == LevelObjective.EType.KILL_COCOONS;
 
-    protected void OnSurrender() => throw new NotImplementedException("TODO");
+    private static LevelObjectiveTracker? FindTracker()
+    {
+        foreach (var scene in Scenes.Loaded)
+        foreach (var root in scene.Roots)
+            if (root.GetComponentInChildren<LevelObjectiveTracker>() is { } tracker)
+                return tracker;
+        return null;
+    }
+
+    private void OnStageEnd(CoreLevelEndArgs args) => OnCoreLevelEnd(args.EndCondition);
+
+    /// <summary>Between stages and on the end screen the menu's music plays.</summary>
+    protected void OnCoreLevelEnd(ECoreRunEndCondition condition) => CrossFadeToTrack(settings.KeyMenuTracks);
+
+    protected void OnSurrender() => CrossFadeToTrack(settings.KeyMenuTracks);
 }
