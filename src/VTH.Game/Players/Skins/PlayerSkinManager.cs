@@ -28,8 +28,16 @@ public partial class PlayerSkinManager : IInitializable, IDisposable
         }
     }
 
-    /// <summary>Restores the override from local preferences before the first run's skin is chosen.</summary>
-    public void Initialize() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Restores the override from local preferences before the first run's skin is chosen. The packs are content: the
+    /// stored GUID names one among the loaded assets, and one that no longer exists leaves the override none.
+    /// </summary>
+    public void Initialize()
+    {
+        var stored = LocalPrefs.GetString(SKIN_OVERRIDE_KEY, "");
+        if (stored.Length > 0 && Assets.Registry.FindByGuid<DLC>(stored) is { } pack)
+            SkinOverride = pack;
+    }
 
     public void Dispose() { }
 }
