@@ -36,7 +36,13 @@ public sealed class DiveCommand(PlaytestOptions options) : ICommand
         }
         catch (UnexpectedLogErrorException errors)
         {
-            throw Failure("error", errors.Errors[0].Message, errors.Errors[0].Exception?.ToString());
+            var first = errors.Errors[0];
+            var rest = errors.Errors.Skip(1).Select(e => "also: " + e.Message);
+            throw Failure(
+                "error",
+                first.Message,
+                string.Join(Environment.NewLine, rest.Prepend(first.Exception?.ToString() ?? ""))
+            );
         }
     }
 
