@@ -22,6 +22,7 @@ public static class ContentCatalogue
         Screens.Hud.HudScreen.Register();
         Templates.Levels.LevelTemplates.Register();
         Templates.Meta.MetaTemplates.Register();
+        Templates.Skills.SkillTemplates.Register();
         Screens.FrontEnd.FrontEndScreens.Register();
         Screens.Shared.SharedScreens.Register();
     }

@@ -23,7 +23,18 @@ public partial class ArtifactSkillData : ASkillData
 
     public override ESkillType Type => ESkillType.ARTIFACT;
 
-    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    /// <summary>One line per stat modifier, then one per tag stat modifier, each ended by a line break.</summary>
+    public override string GetStatDescription(ERarity rarity)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var mod in statMods)
+            text.Append(UIDisplay.StatMod(mod, upperCase: true, forceCarbon: false, colorByStatType: true))
+                .Append('\n');
+        foreach (var mod in tagStatMods)
+            text.Append(UIDisplay.TagStatMod(mod, upperCase: true, forceCarbon: false, colorByStatType: true))
+                .Append('\n');
+        return text.ToString();
+    }
 
     public override string GetDescription(ERarity rarity) => Description;
 

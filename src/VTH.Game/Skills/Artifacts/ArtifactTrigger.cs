@@ -8,11 +8,16 @@ public abstract partial class ArtifactTrigger<T> : AbstractArtifactTrigger
 
     public Player player { get; private set; }
 
-    public override void SaveToMidRunState(MidRunSaveData.ArtifactSaveData saveData) =>
-        throw new NotImplementedException("TODO");
+    public override void SaveToMidRunState(MidRunSaveData.ArtifactSaveData saveData)
+    {
+        var values = new Dictionary<string, object?>();
+        SaveValuesToMidRunState(values);
+        saveData.Values = values;
+    }
 
+    /// <summary>A record without values restores nothing; each kind keeps what its set-up left.</summary>
     public override void RestoreFromMidRunState(MidRunSaveData.ArtifactSaveData saveData) =>
-        throw new NotImplementedException("TODO");
+        RestoreValuesFromMidRunState(saveData.Values ?? new Dictionary<string, object?>());
 
     /// <summary>Subscribes to events, builds pools and applies starting modifiers.</summary>
     public abstract void Setup();
@@ -20,9 +25,9 @@ public abstract partial class ArtifactTrigger<T> : AbstractArtifactTrigger
     /// <summary>Undoes every subscription of <see cref="Setup"/>; kinds call the base first.</summary>
     public virtual void CleanUp() { }
 
-    public virtual void SaveValuesToMidRunState(Dictionary<string, object> values) { }
+    public virtual void SaveValuesToMidRunState(Dictionary<string, object?> values) { }
 
-    public virtual void RestoreValuesFromMidRunState(Dictionary<string, object> values) { }
+    public virtual void RestoreValuesFromMidRunState(Dictionary<string, object?> values) { }
 
     public void Init(T data, Player player)
     {

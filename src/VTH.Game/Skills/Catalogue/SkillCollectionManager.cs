@@ -99,7 +99,15 @@ public partial class SkillCollectionManager : IInitializable, IDisposable
     /// <summary>The run's dwarf, handed over when it wakes and cleared when it is destroyed.</summary>
     public void SetPlayer(Player? player) => this.player = player;
 
-    public void OnSaveDataLoaded() => CreateUnlockLists();
+    /// <summary>
+    /// A newly loaded save starts without the previous slot's recent unlocks, which would otherwise be written into it.
+    /// </summary>
+    public void OnSaveDataLoaded()
+    {
+        recentWeaponUnlocks.Clear();
+        recentArtifactUnlocks.Clear();
+        CreateUnlockLists();
+    }
 
     public void OnCoreRunStarted() => CreateUnlockLists();
 
@@ -249,22 +257,180 @@ public partial class SkillCollectionManager : IInitializable, IDisposable
         return null;
     }
 
-    public List<WeaponSkillData> GetAvailableWeapons(bool darivSkills) => throw new NotImplementedException("TODO");
+    /// <summary>The weapons of the dwarf's pool, or of the companion drone's.</summary>
+    private List<WeaponHandler> PoolWeapons(bool darivSkills) => darivSkills ? player!.DarivWeapons : player!.Weapons;
 
-    public List<SupportSkillData> GetAvailableSupports(bool darivSkills) => throw new NotImplementedException("TODO");
+    /// <summary>Unlocked weapons of the pool that are not yet equipped and that the run's tags let in.</summary>
+    public List<WeaponSkillData> GetAvailableWeapons(bool darivSkills)
+    {
+        var available = new List<WeaponSkillData>(unlockedWeapons);
+        foreach (var handler in PoolWeapons(darivSkills))
+            if (handler != null)
+                available.Remove(handler.data);
+        var accessTags = runSettingsManager.GetAccessTags();
+        var noAccessTags = runSettingsManager.GetNoAccessTags();
+        for (var i = available.Count - 1; i >= 0; i--)
+        {
+            var weapon = available[i];
+            if (
+                weapon == null
+                || weapon.IsDarivSkill != darivSkills
+                || !weapon.HasAtleastOneTag(accessTags)
+                || weapon.HasAtleastOneTag(noAccessTags)
+            )
+                available.RemoveAt(i);
+        }
+        Log.Info(
+            string.Format(
+                "[{0}.{1}] Available Weapons ({2}): {3}",
+                "SkillCollectionManager",
+                "GetAvailableWeapons",
+                available.Count,
+                string.Join(", ", available.Select(NameOf))
+            )
+                + "\nUnlockedWeapons: "
+                + string.Join(", ", unlockedWeapons.Select(NameOf))
+                + "\nAccessTags: "
+                + string.Join(", ", accessTags.Select(TagName))
+                + "\nNoAccessTags: "
+                + string.Join(", ", noAccessTags.Select(TagName))
+        );
+        return available;
+    }
 
-    public List<WeaponUpgradeSkillDataSet> GetAvailableWeaponUpgrades(bool darivSkills) =>
-        throw new NotImplementedException("TODO");
+    private static string NameOf(DataAsset? asset) => asset?.Name ?? "null";
 
-    public List<TagUpgradeSkillData> GetAvailableTagUpgrades(bool isDarivSkills, int countRequired) =>
-        throw new NotImplementedException("TODO");
+    private static string TagName(Tag? tag) => tag?.DisplayName ?? "null";
+
+    /// <summary>
+    /// Support skills of the pool; one with a status-effect requirement needs a matching weapon of the dwarf's own
+    /// (the cap is then not tested), any other must be under its cap.
+    /// </summary>
+    public List<SupportSkillData> GetAvailableSupports(bool darivSkills)
+    {
+        var available = new List<SupportSkillData>(supportData);
+        for (var i = available.Count - 1; i >= 0; i--)
+        {
+            var skill = available[i];
+            if (skill.IsDarivSkill != darivSkills)
+            {
+                available.RemoveAt(i);
+                continue;
+            }
+            if (skill.StatusEffectRequirement != EStatusEffectRequirement.NO_REQUIREMENT)
+            {
+                var matches = false;
+                foreach (var weapon in player!.Weapons)
+                    if (weapon.MatchesStatusEffectRequirement(skill.StatusEffectRequirement))
+                    {
+                        matches = true;
+                        break;
+                    }
+                if (!matches)
+                    available.RemoveAt(i);
+            }
+            else if (!skill.IsAvailable(player!))
+            {
+                if (skill.HasMaxValue)
+                    Log.Warning("Removing " + skill.Name);
+                available.RemoveAt(i);
+            }
+        }
+        return available;
+    }
+
+    /// <summary>One pair per weapon an upgrade fits, so one upgrade may appear once per fitting weapon.</summary>
+    public List<WeaponUpgradeSkillDataSet> GetAvailableWeaponUpgrades(bool darivSkills)
+    {
+        var available = new List<WeaponUpgradeSkillDataSet>();
+        foreach (var upgrade in weaponUpgradeData)
+        foreach (var weapon in PoolWeapons(darivSkills))
+            if (upgrade.FitsWeapon(weapon))
+                available.Add(new WeaponUpgradeSkillDataSet(upgrade, weapon));
+        return available;
+    }
+
+    /// <summary>Tag upgrades that fit enough weapons of the pool; for the drone one weapon is enough.</summary>
+    public List<TagUpgradeSkillData> GetAvailableTagUpgrades(bool isDarivSkills, int countRequired)
+    {
+        var required = isDarivSkills ? 1 : countRequired;
+        var available = new List<TagUpgradeSkillData>();
+        foreach (var upgrade in tagUpgradeData)
+        {
+            var fitting = 0;
+            foreach (var weapon in PoolWeapons(isDarivSkills))
+                if (upgrade.FitsWeapon(weapon))
+                    fitting++;
+            if (fitting >= required)
+                available.Add(upgrade);
+        }
+        return available;
+    }
 
     public List<CurrencyCacheSkillData> GetAvailableCurrencyCaches() => new(currencyCacheSkillData);
 
-    public List<ArtifactSkillData> GetAvailableArtifacts(bool darivSkills, ERarity[]? rarityReq) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Artifacts of the pool that are not excluded, of an asked rarity, below their stack limit and not class mods.
+    /// </summary>
+    public List<ArtifactSkillData> GetAvailableArtifacts(bool darivSkills, ERarity[]? rarityReq)
+    {
+        var runMods = runSettingsManager.RunMods;
+        var available = new List<ArtifactSkillData>(runMods.OverrideAvailableArtifacts ?? unlockedArtifacts);
+        for (var i = available.Count - 1; i >= 0; i--)
+        {
+            var artifact = available[i];
+            var keep =
+                artifact.IsDarivSkill == darivSkills
+                && !ContainsByGuid(runMods.ExcludedArtifacts, artifact)
+                && (rarityReq == null || Array.IndexOf(rarityReq, artifact.rarity) >= 0)
+                && player!.GetArtifactStacks(artifact) < artifact.MaxStacks
+                && artifact is not ClassArtifactData;
+            if (!keep)
+                available.RemoveAt(i);
+        }
+        return available;
+    }
 
-    public int GetAvailableWeaponCount(bool includeEquipped) => throw new NotImplementedException("TODO");
+    public int GetAvailableWeaponCount(bool includeEquipped)
+    {
+        var count = GetAvailableWeapons(false).Count;
+        if (includeEquipped)
+            count += player!.Weapons.Count;
+        return count;
+    }
 
-    public void PrintStatus() => throw new NotImplementedException("TODO");
+    /// <summary>Logs which weapons the current class can meet by its tags; run modifiers are not considered.</summary>
+    public void PrintStatus()
+    {
+        Log.Info("Printing available weapons, but this does not support new RunMods...");
+        var classData = runSettingsManager != null ? runSettingsManager.CurrentClass : debugClassData;
+        var tags = new List<Tag>();
+        if (classData != null)
+        {
+            tags.AddRange(classData.AvailableTags);
+            if (classData.DefaultClassArtifact != null)
+                tags.AddRange(classData.DefaultClassArtifact.AccessTags);
+        }
+        var available = new List<WeaponSkillData>();
+        var notAvailable = new List<WeaponSkillData>();
+        foreach (var weapon in weaponData)
+            (weapon.HasAtleastOneTag(tags) ? available : notAvailable).Add(weapon);
+        var drone = available.Count(w => w.IsDarivSkill);
+        Log.Info(
+            "Weapons Availble with tags: "
+                + (available.Count - drone)
+                + " out of "
+                + weaponData.Length
+                + ". Dariv skills available: "
+                + drone
+        );
+        var text = new System.Text.StringBuilder("Weapons Available: \n");
+        foreach (var weapon in available)
+            text.Append(weapon.Name).Append('\n');
+        Log.Info(text.ToString());
+        text = new System.Text.StringBuilder("Weapons NOT Available: \n");
+        foreach (var weapon in notAvailable)
+            text.Append(weapon.Name).Append('\n');
+        Log.Info(text.ToString());
+    }
 }

@@ -26,7 +26,8 @@ public partial class CurrencyCacheSkillData : ASkillData
         return false;
     }
 
-    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetStatDescription(ERarity rarity) =>
+        GetCurrencyValue(rarity) is { } value ? UIDisplay.CurrencyValue(value, includeAdditionSign: true) : "";
 }
 
 /// <summary>The currency a cache gives at one rarity.</summary>

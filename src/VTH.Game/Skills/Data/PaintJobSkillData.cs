@@ -6,7 +6,7 @@ public partial class PaintJobSkillData : WeaponUpgradeSkillData
     public int rareWeaponLevels = 2;
     public int epicWeaponLevels = 3;
 
-    public override bool FitsWeapon(WeaponHandler wh) => throw new NotImplementedException("TODO");
+    public override bool FitsWeapon(WeaponHandler wh) => base.FitsWeapon(wh) && wh.WeaponLevel < 18;
 
     public override int GetWeaponLevelsToAdd(ERarity rarity) =>
         rarity switch

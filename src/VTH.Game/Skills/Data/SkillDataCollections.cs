@@ -42,13 +42,28 @@ public partial class WeaponSkillDataCollection : ADataCollection
     public WeaponSkillData? GetRandom() => data.GetRandom();
 
     public WeaponSkillData? GetRandomFromAccessTags(List<Tag> access, List<Tag> noAccess) =>
-        throw new NotImplementedException("TODO");
+        GetRandomFromAccessTags(new List<WeaponSkillData>(data), access, noAccess);
 
+    /// <summary>A weapon with one of the access tags and none of the barred ones; none when nothing is left.</summary>
     public WeaponSkillData? GetRandomFromAccessTags(
         List<WeaponSkillData> specificData,
         List<Tag> access,
         List<Tag> noAccess
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var pool = new List<WeaponSkillData>(specificData);
+        pool.RemoveAll(w => !w.HasAtleastOneTag(access));
+        pool.RemoveAll(w => w.HasAtleastOneTag(noAccess));
+        return pool.Count > 0 ? pool.GetRandom() : null;
+    }
 
-    public WeaponSkillData? GetRandomFromClass(EDwarf dwarf) => throw new NotImplementedException("TODO");
+    /// <summary>A weapon whose class tag belongs to the dwarf; none when the class has no weapon.</summary>
+    public WeaponSkillData? GetRandomFromClass(EDwarf dwarf)
+    {
+        var pool = new List<WeaponSkillData>();
+        foreach (var weapon in data)
+            if (weapon.ClassTag != null && weapon.ClassTag.Dwarf == dwarf)
+                pool.Add(weapon);
+        return pool.Count > 0 ? pool.GetRandom() : null;
+    }
 }

@@ -71,9 +71,14 @@ public partial class SupportSkillData : ASkillData
         return stat != null && stat.StatModView.Skill < MaxStatValue;
     }
 
-    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetStatDescription(ERarity rarity) =>
+        GetStatMods(rarity) is { } mods
+            ? UIDisplay.StatMod(mods, upperCase: true, forceCarbon: true, colorByStatType: true)
+            : "";
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    /// <summary>What the stat of the rarity's first modifier does.</summary>
+    public override string GetDescription(ERarity rarity) =>
+        GetStatMods(rarity) is { Length: > 0 } mods ? UIDisplay.StatDescription(mods[0].StatType) : "";
 
     /// <summary>The modifiers of one rarity.</summary>
     public partial class RarityValueSet

@@ -16,5 +16,6 @@ public partial class TagUpgradeSkillData : SupportSkillData
     /// <summary>Shown whatever <see cref="ASkillData.HasDescription"/> says.</summary>
     public override string GetDescription(ERarity rarity) => LocDescription.GetLocalizedString();
 
-    public bool FitsWeapon(WeaponHandler wh) => throw new NotImplementedException("TODO");
+    /// <summary>Same pool as the weapon, and the weapon's own tag list carries the required tag.</summary>
+    public bool FitsWeapon(WeaponHandler wh) => IsDarivSkill == wh.data.IsDarivSkill && wh.HasTag(requiredTag);
 }

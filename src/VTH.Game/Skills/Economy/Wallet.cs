@@ -96,7 +96,49 @@ public partial class Wallet : IInitializable, IDisposable
 
     public void OnLateCoreRunStarted() => SetupCoreCurrencies();
 
-    public void SetupCoreCurrencies() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Sets the run balances at the late run start: the snapshot's amounts when a run resumes, otherwise the meta
+    /// upgrades' starting money, the quirks' starting currencies and the mutator-mastery rerolls.
+    /// </summary>
+    public void SetupCoreCurrencies()
+    {
+        metaManager.UpdateWalletUpgrades();
+        // Run balances keep their last values after a run, so both paths start them from zero; a resumed run would
+        // otherwise add its snapshot on top of what the previous run left.
+        ZeroRunBalances();
+        if (runSettingsManager.IsMidRunSave)
+        {
+            var resources = runSettingsManager.MidRunSaveData!.Resources;
+            if (resources != null)
+                foreach (var (currency, amount) in resources)
+                    Add(currency, amount, false);
+            return;
+        }
+        if (metaManager.StartingGold is { } startingGold)
+            Add(startingGold);
+        if (metaManager.StartingZevad is { } startingZevad)
+            Add(startingZevad);
+        Add(ECurrency.ARTIFACT_REROLL, metaManager.ArtifactRerolls, true);
+        Add(runSettingsManager.RunMods.Quirks.StartingCurrencies);
+        if (runSettingsManager.BiomeLevelData is { } biomeLevel)
+        {
+            var mastery = Math.Min(
+                runSettingsManager.RunMods.MaxMasteryBonus,
+                saveDataManager.GetMutatorMastery(biomeLevel)
+            );
+            if (biomeLevel.TryGetMutatorMasteryRerolls(mastery, out var rerolls))
+                Add(ECurrency.MUTATOR_REROLL, rerolls, true);
+        }
+    }
+
+    private void ZeroRunBalances()
+    {
+        velmite.Value = 0;
+        gold.Value = 0;
+        zevad.Value = 0;
+        artifactRerolls.Value = 0;
+        mutatorRerolls.Value = 0;
+    }
 
     /// <summary>The balance of a held currency, or null for one the wallet does not hold.</summary>
     public CurrencyValue? GetCurrencyValue(ECurrency m)
@@ -232,7 +274,7 @@ public partial class Wallet : IInitializable, IDisposable
     {
         if (!ShouldSaveValue(currency))
             return;
-        throw new NotImplementedException("TODO");
+        saveDataManager.SetCurrency(currency, value, doSave);
     }
 
     /// <summary>Lets a fresh boot start with no change listeners and the add error not yet logged.</summary>

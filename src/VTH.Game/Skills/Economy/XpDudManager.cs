@@ -100,7 +100,7 @@ public partial class XpDudManager : IInitializable, IDisposable, ITickable
             dudChance += dudSettings!.DudChancePrSecond;
     }
 
-    private bool QuirksBlockDuds => throw new NotImplementedException("TODO");
+    private bool QuirksBlockDuds => runSettingsManager.RunMods.Quirks.BlockXpDuds;
 
     /// <summary>The dud ramp's states.</summary>
     public enum EState

@@ -17,5 +17,10 @@ public partial class Tag : ACollectionItem
     public string DisplayName => LocTitle.GetLocalizedString();
 
     /// <summary>The description with every "{name}" replaced by the tag's own formatted name.</summary>
-    public string Description => HasDescription ? throw new NotImplementedException("TODO") : "";
+    public string Description =>
+        HasDescription
+            ? LocDescription
+                .GetLocalizedString()
+                .Replace("{name}", UIStringFormat.Tag(this, includeBrackets: true, useColorSettings: true))
+            : "";
 }

@@ -70,13 +70,13 @@ public sealed class ScalingArtifactTests : IDisposable
         var trigger = (LifeCrystalPickupStatModArtifact)data.AddHandler(_holder, _player)!;
         for (var i = 0; i < 4; i++)
             CoreGameEvents.OnPlayerLifeCrystalPickup?.Invoke(new PlayerLifeCrystalPickupArgs(_player));
-        var saved = new Dictionary<string, object>();
+        var saved = new Dictionary<string, object?>();
         trigger.SaveValuesToMidRunState(saved);
 
         var restored = (LifeCrystalPickupStatModArtifact)data.AddHandler(_holder, _player)!;
         // A JSON reader hands whole numbers back as 64-bit values.
         restored.RestoreValuesFromMidRunState(
-            new Dictionary<string, object> { ["currentStacks"] = (long)(int)saved["currentStacks"] }
+            new Dictionary<string, object?> { ["currentStacks"] = (long)(int)saved["currentStacks"]! }
         );
         Assert.Equal(4, restored.currentStacks);
         Assert.Equal(8.0, _f.Value(EStatType.ARMOR));

@@ -58,10 +58,10 @@ public partial class CurrencyFromBlockArtifact : ArtifactTrigger<CurrencyFromBlo
 
     public override void CleanUp() => throw new NotImplementedException("TODO");
 
-    public override void SaveValuesToMidRunState(Dictionary<string, object> values) =>
+    public override void SaveValuesToMidRunState(Dictionary<string, object?> values) =>
         throw new NotImplementedException("TODO");
 
-    public override void RestoreValuesFromMidRunState(Dictionary<string, object> values) =>
+    public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values) =>
         throw new NotImplementedException("TODO");
 
     public int ValueGenerated => valueGenerated;

@@ -35,10 +35,10 @@ public partial class LifeCrystalPickupStatModArtifact : ArtifactTrigger<LifeCrys
         player.Stats.AddMods(data.StatModsOnLifeCrystalPickup);
     }
 
-    public override void SaveValuesToMidRunState(Dictionary<string, object> values) =>
+    public override void SaveValuesToMidRunState(Dictionary<string, object?> values) =>
         values["currentStacks"] = currentStacks;
 
-    public override void RestoreValuesFromMidRunState(Dictionary<string, object> values)
+    public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values)
     {
         if (!StackScaling.TryReadInt(values, "currentStacks", out var saved))
             return;

@@ -28,9 +28,9 @@ public partial class Pay2WinArtifact : ArtifactTrigger<Pay2WinArtifactData>
 
     public override void CleanUp() => throw new NotImplementedException("TODO");
 
-    public override void SaveValuesToMidRunState(Dictionary<string, object> values) =>
+    public override void SaveValuesToMidRunState(Dictionary<string, object?> values) =>
         throw new NotImplementedException("TODO");
 
-    public override void RestoreValuesFromMidRunState(Dictionary<string, object> values) =>
+    public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values) =>
         throw new NotImplementedException("TODO");
 }

@@ -40,7 +40,7 @@ public partial class ScaleStatWithMissingHpArtifact : ArtifactTrigger<ScaleStatW
             player.maxHp.OnStatChanged -= OnMaxHpChanged;
     }
 
-    public override void RestoreValuesFromMidRunState(Dictionary<string, object> values) => Recount();
+    public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values) => Recount();
 
     /// <summary>⌈missing share × 100 ÷ points per stack⌉: full health gives none, any missing health at least one.</summary>
     private void Recount()

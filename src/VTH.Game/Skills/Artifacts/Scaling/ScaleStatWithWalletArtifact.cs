@@ -67,11 +67,11 @@ public partial class ScaleStatWithWalletArtifact : ArtifactTrigger<ScaleStatWith
             );
     }
 
-    public override void SaveValuesToMidRunState(Dictionary<string, object> values) =>
+    public override void SaveValuesToMidRunState(Dictionary<string, object?> values) =>
         values["currentStacks"] = currentStacks;
 
     /// <summary>The saved count stands in for the total; the wallet's restore later settles the stacks.</summary>
-    public override void RestoreValuesFromMidRunState(Dictionary<string, object> values)
+    public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values)
     {
         if (StackScaling.TryReadInt(values, "currentStacks", out var saved))
             OnCurrencyChanged(data.CurrencyType, saved, 0);

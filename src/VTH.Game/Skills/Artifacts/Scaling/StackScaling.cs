@@ -31,7 +31,7 @@ internal static class StackScaling
     }
 
     /// <summary>Saved values are whole numbers; any integer type the reader produced is accepted within range.</summary>
-    public static bool TryReadInt(Dictionary<string, object>? values, string key, out int value)
+    public static bool TryReadInt(Dictionary<string, object?>? values, string key, out int value)
     {
         value = 0;
         if (values == null || !values.TryGetValue(key, out var raw) || raw == null)

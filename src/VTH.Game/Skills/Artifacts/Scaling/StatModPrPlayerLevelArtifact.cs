@@ -32,7 +32,7 @@ public partial class StatModPrPlayerLevelArtifact : ArtifactTrigger<StatModPrPla
         CoreGameEvents.OnPlayerLevelGain -= OnPlayerLevelGain;
     }
 
-    public override void RestoreValuesFromMidRunState(Dictionary<string, object> values) => Recount();
+    public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values) => Recount();
 
     /// <summary>Level counter + 1, so a new run starts with one stack.</summary>
     private void Recount() =>
