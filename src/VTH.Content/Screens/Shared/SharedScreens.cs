@@ -215,9 +215,11 @@ public static partial class SharedScreens
         window.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         var description = Kit.Text(window, "Description", "", Th.Body, Th.Text);
         description.Overflow = TextOverflow.Overflow;
-        var tail = Kit.Panel(pivot, "Tail", Th.Accent, Th.Accent, 0).RectTransform;
+        var tail = Kit.Panel(window, "Tail", Th.Accent, Th.Accent, 0).RectTransform;
         tail.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(24, 6));
-        anchor.Node.SetActive(false);
+        tail.Node.AddComponent(new LayoutElement { IgnoreLayout = true });
+        // The tooltip itself stays awake to hear the tooltip key; only its window comes and goes.
+        window.Node.SetActive(false);
 
         var tooltip = anchor.Node.AddComponent<UITooltip>();
         tooltip.description = description;

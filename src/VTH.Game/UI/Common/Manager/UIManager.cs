@@ -253,6 +253,7 @@ public partial class UIManager : Component, IUIManager
     /// <summary>Loads the in-run UI scene before a run starts; the run start awaits it.</summary>
     public async Task PreCoreRunStarted()
     {
+        RunEndLatch.Reset();
         ToggleLoadingScreen(false);
         var core = GetUISceneName(SceneLoader.Scene.UI_Core.ToString());
         if (!IsSceneLoaded(core))

@@ -1,6 +1,3 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.UI;
 
 /// <summary>Which corner or edge of a tooltip sits on its anchor.</summary>
@@ -34,40 +31,205 @@ public partial class UITooltip : Component
     [Inject]
     public void Inject(StatSettingCollection statSettings) => this.statSettings = statSettings;
 
-    public bool SetupContent(ASkillData skillData, UITooltipAnchor tooltipAnchor) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Skill content: the stat-colour legend, the skill's own tags and its highlighted tags.</summary>
+    public bool SetupContent(ASkillData? skillData, UITooltipAnchor tooltipAnchor)
+    {
+        Clear();
+        if (skillData == null)
+            return false;
+        if (skillData.HasStats)
+            TryAddStatDesc(skillData);
+        switch (skillData.Type)
+        {
+            case ESkillType.TAG_UPGRADE when skillData is TagUpgradeSkillData tagUpgrade:
+                TryAddTag(tagUpgrade.requiredTag);
+                break;
+            case ESkillType.WEAPON_SKILL when skillData is WeaponSkillData weapon:
+                TryAddTags(weapon.Tags);
+                break;
+        }
+        TryAddTags(skillData.TagsToHighlight);
+        return SetupContent(tooltipAnchor, true);
+    }
 
-    public bool SetupContent(MutatorData mutatorData, UITooltipAnchor tooltipAnchor) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Mutator content: its description, shown at once.</summary>
+    public bool SetupContent(MutatorData mutatorData, UITooltipAnchor tooltipAnchor)
+    {
+        Clear();
+        TryAddString(mutatorData.GetDescription());
+        SetupContent(tooltipAnchor, false);
+        ShowTooltip();
+        return true;
+    }
 
-    public void ShowImmediately(string text, UITooltipAnchor anchor) => throw new NotImplementedException("TODO");
+    public void ShowImmediately(string text, UITooltipAnchor anchor)
+    {
+        Place(anchor);
+        description.Text = text;
+        ShowTooltip();
+    }
 
-    public void ClearAndHide() => throw new NotImplementedException("TODO");
+    public void ClearAndHide()
+    {
+        Clear();
+        windowRect.Node.SetActive(false);
+    }
 
     public void Clear() => buildString = "";
 
-    protected bool SetupContent(UITooltipAnchor anchor, bool triggerTooltipAvailable) =>
-        throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        // A scene without the player's input (a test canvas) has no tooltip key to hold.
+        if (InputHandler.Instance != null)
+        {
+            InputHandler.Controls.UI.Tooltip.Performed += OnTooltipButtonPressed;
+            InputHandler.Controls.UI.Tooltip.Canceled += OnToolipButtonReleased;
+        }
+        UIManager.OnTooltipAvailable += OnTooltipAvailable;
+    }
 
-    protected void SetTail(ETooltipPivot pivot) => throw new NotImplementedException("TODO");
+    protected override void OnStart() => ClearAndHide();
 
-    protected void ShowTooltip() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (InputHandler.Instance != null)
+        {
+            InputHandler.Controls.UI.Tooltip.Performed -= OnTooltipButtonPressed;
+            InputHandler.Controls.UI.Tooltip.Canceled -= OnToolipButtonReleased;
+        }
+        UIManager.OnTooltipAvailable -= OnTooltipAvailable;
+    }
 
-    protected bool TryAddString(string s) => throw new NotImplementedException("TODO");
+    /// <summary>Places the window at the anchor and finishes: shown while the tooltip key is held, hidden when empty.</summary>
+    protected bool SetupContent(UITooltipAnchor anchor, bool triggerTooltipAvailable)
+    {
+        Place(anchor);
+        var hasText = buildString.Length > 0;
+        if (!hasText)
+            ClearAndHide();
+        else
+        {
+            description.Text = buildString;
+            if (tooltipButtonPressed)
+                ShowTooltip();
+        }
+        if (triggerTooltipAvailable)
+            UIManager.TriggerTooltipAvailable(hasText);
+        return hasText;
+    }
 
-    protected bool TryAddStatDesc(ASkillData skillData) => throw new NotImplementedException("TODO");
+    private void Place(UITooltipAnchor anchor)
+    {
+        anchorRect.Transform.Position = anchor.RectTransform.Transform.Position;
+        pivotRect.Pivot = anchor.GetPivotVector();
+        SetTail(anchor.Pivot);
+    }
 
-    protected bool TryAddTag(Tag tag) => throw new NotImplementedException("TODO");
+    protected void SetTail(ETooltipPivot pivot)
+    {
+        (Vector2 anchor, float offsetY, float angle)? place = pivot switch
+        {
+            ETooltipPivot.TOP => (new Vector2(0.5f, 1f), 0f, 90f),
+            ETooltipPivot.TOP_LEFT => (new Vector2(0f, 1f), -tailOffset, 180f),
+            ETooltipPivot.TOP_RIGHT => (new Vector2(1f, 1f), -tailOffset, 0f),
+            ETooltipPivot.BOTTOM => (new Vector2(0.5f, 0f), 0f, -90f),
+            ETooltipPivot.BOTTOM_LEFT => (new Vector2(0f, 0f), tailOffset, 180f),
+            ETooltipPivot.BOTTOM_RIGHT => (new Vector2(1f, 0f), tailOffset, 0f),
+            _ => null,
+        };
+        if (place is not { } p)
+            return;
+        tailTransform.AnchorMin = p.anchor;
+        tailTransform.AnchorMax = p.anchor;
+        tailTransform.AnchoredPosition = new Vector2(0f, p.offsetY);
+        tailTransform.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(
+            Vector3.UnitZ,
+            p.angle * MathF.PI / 180f
+        );
+    }
 
-    public bool TryAddTags(List<Tag> tags) => throw new NotImplementedException("TODO");
+    /// <summary>Shows the window and gives the pivot rectangle the laid-out window's height.</summary>
+    protected void ShowTooltip()
+    {
+        windowRect.Node.SetActive(true);
+        LayoutRebuilder.ForceRebuild(windowRect);
+        pivotRect.SizeDelta = new Vector2(pivotRect.SizeDelta.X, windowRect.SizeDelta.Y);
+    }
 
-    protected bool AddPotentialNewline() => throw new NotImplementedException("TODO");
+    protected bool TryAddString(string s)
+    {
+        AddPotentialNewline();
+        buildString += s;
+        AddPotentialNewline();
+        return true;
+    }
 
-    protected void OnTooltipButtonPressed(InputActionContext context) => throw new NotImplementedException("TODO");
+    protected bool TryAddStatDesc(ASkillData skillData)
+    {
+        if (!skillData.HasStats)
+            return false;
+        AddPotentialNewline();
+        var carbon = UIStringFormat.GetCarbonStart();
+        buildString += locStatTypeDescription
+            .GetLocalizedString()
+            .Replace("{baseColor}", "<color=#" + statSettings.BaseTextColor.ToHex() + ">" + carbon)
+            .Replace("{color_end}", "</color></material></font>")
+            .Replace("{multColor}", "<color=#" + statSettings.MultiplierTextColor.ToHex() + ">" + carbon);
+        AddPotentialNewline();
+        return true;
+    }
 
-    protected void OnToolipButtonReleased(InputActionContext context) => throw new NotImplementedException("TODO");
+    protected bool TryAddTag(Tag tag)
+    {
+        var text = tag.Description;
+        if (text.Length == 0)
+            return false;
+        AddPotentialNewline();
+        buildString += text;
+        return true;
+    }
 
-    protected void OnTooltipAvailable(bool isAvailable) => throw new NotImplementedException("TODO");
+    /// <summary>Adds each described tag with a blank line between; true when the text holds anything afterwards.</summary>
+    public bool TryAddTags(List<Tag> tags)
+    {
+        foreach (var tag in tags)
+        {
+            var text = tag.Description;
+            if (text.Length == 0)
+                continue;
+            AddPotentialNewline();
+            buildString += text + "\n";
+        }
+        return buildString.Length > 0;
+    }
+
+    protected bool AddPotentialNewline()
+    {
+        if (buildString.Length == 0)
+            return false;
+        buildString += "\n";
+        return true;
+    }
+
+    protected void OnTooltipButtonPressed(InputActionContext context)
+    {
+        if (isAvailable)
+            ShowTooltip();
+        tooltipButtonPressed = true;
+    }
+
+    protected void OnToolipButtonReleased(InputActionContext context)
+    {
+        windowRect.Node.SetActive(false);
+        tooltipButtonPressed = false;
+    }
+
+    protected void OnTooltipAvailable(bool isAvailable)
+    {
+        this.isAvailable = isAvailable;
+        if (!isAvailable && tooltipButtonPressed)
+            windowRect.Node.SetActive(false);
+    }
 }
 
 /// <summary>Where a tooltip points, and which of its corners sits there.</summary>

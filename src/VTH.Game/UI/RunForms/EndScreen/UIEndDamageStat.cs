@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>The damage dealt in one damage type, with the type's icon and colour.</summary>
@@ -17,10 +19,30 @@ public partial class UIEndDamageStat : Component
     [Inject]
     public void Inject(TagCollection tagCollection) => this.tagCollection = tagCollection;
 
-    public void Show(EDamageType damageType, long damage) => throw new NotImplementedException("TODO");
+    public void Show(EDamageType damageType, long damage)
+    {
+        if (tagCollection.GetTag(damageType) is { } tag)
+        {
+            icon.Sprite = tag.Icon;
+            nameText.Text = tag.DisplayName;
+        }
+        // Text takes one colour: the gradient's start stands for it.
+        nameText.Color = TypeToGradient(damageType).Evaluate(0f);
+        damageText.Text = damage.ToString("N0", CultureInfo.InvariantCulture);
+        Node.SetActive(true);
+    }
 
     public void Hide() => Node.SetActive(false);
 
     /// <summary>The name's gradient; types without their own use kinetic's.</summary>
-    public Gradient TypeToGradient(EDamageType damageType) => throw new NotImplementedException("TODO");
+    public Gradient TypeToGradient(EDamageType damageType) =>
+        damageType switch
+        {
+            EDamageType.CRYO => cryoColor,
+            EDamageType.FIRE => fireColor,
+            EDamageType.ACID => acidColor,
+            EDamageType.PLASMA => plasmaColor,
+            EDamageType.ELECTRICAL => electricalColor,
+            _ => kineticColor,
+        };
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>The end-of-run screen: outcome, score, weapons, damage, counters, rank gained, loot and the way on.</summary>
@@ -173,11 +175,350 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
         this.mobileRatingsManager = mobileRatingsManager;
     }
 
-    public void Setup(ECoreRunEndCondition endCondition) => throw new NotImplementedException("TODO");
+    /// <summary>The rows of one kind under a container, inactive ones included, in tree order.</summary>
+    private static T[] RowsUnder<T>(RectTransform container)
+        where T : Component
+    {
+        var rows = new List<T>();
+        container.Node.GetComponentsInChildren(rows, includeInactive: true);
+        return [.. rows];
+    }
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        milestoneTracker.MilestoneCompleted += OnMilestoneCompleted;
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        CoreGameEvents.LateLocaleSwap += UpdateText;
+        ScoreManager.OnFinalScore += OnScoreUpdated;
+        ScoreManager.OnFinalEndlessScore += OnEndlessScoreUpdated;
+        weaponStats = RowsUnder<UIEndWeaponStat>(weaponsStatContainer);
+        damageStats = RowsUnder<UIEndDamageStat>(damageStatContainer);
+        mutatorEntries = RowsUnder<UIMutatorSetEntry>(mutatorContainer);
+        diveStats = RowsUnder<UIEndDiveStat>(diveStatContainer);
+        playerStats = RowsUnder<UIPauseStat>(playerStatContainer);
+        foreach (var row in weaponStats)
+            row.Init(uiManager);
+        if (craftingResourceStats.Length == 0)
+            craftingResourceStats = RowsUnder<UIEndResource>(craftingResourceStatContainer);
+        if (runSettingsManager.IsEndless)
+        {
+            endlessButton.OnSelectCallback += OnEndlessSelect;
+            endlessButton.OnDeselectCallback += OnEndlessDeselect;
+        }
+    }
 
-    protected override void OnTransitionCompleted(bool visible) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        milestoneTracker.MilestoneCompleted -= OnMilestoneCompleted;
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        CoreGameEvents.LateLocaleSwap -= UpdateText;
+        ScoreManager.OnFinalScore -= OnScoreUpdated;
+        ScoreManager.OnFinalEndlessScore -= OnEndlessScoreUpdated;
+        if (endlessButton != null)
+        {
+            endlessButton.OnSelectCallback -= OnEndlessSelect;
+            endlessButton.OnDeselectCallback -= OnEndlessDeselect;
+        }
+        base.OnDestroyed();
+    }
+
+    public void Setup(ECoreRunEndCondition endCondition)
+    {
+        isWin = endCondition == ECoreRunEndCondition.WIN;
+        retryButton.Node.SetActive(!isWin && !MobileFTUE.IsActive);
+        var endless = runSettingsManager.IsEndless;
+        var hazard = runSettingsManager.HazardLevelIndex;
+        if (endless)
+        {
+            endlessButton.Node.SetActive(isWin);
+            endlessButton.SetAvailability(hazard > 1);
+        }
+        else
+            endlessButton.Node.SetActive(false);
+
+        var creditsEarned = economyManager.GetCreditsEarned();
+        var rankXpEarned = economyManager.GetRankXpEarned();
+        scoreGroup.SetActive(scoreManager.ScoringEnabled);
+        highScore.SetActive(!endless);
+        endlessScore.SetActive(endless);
+
+        currentClass = runSettingsManager.CurrentClass;
+        classIllustration.Sprite =
+            player?.SkinController?.ActiveSkinData?.IllustrationHorizontal ?? currentClass.IllustrationBar;
+        WriteClassRankCaption();
+        shouldAnimateClassRank = true;
+        foreach (var image in hazLevelImages)
+            image.Sprite = hazLevelIcons[Math.Clamp(hazard, 0, hazLevelIcons.Length - 1)];
+        var classMod = runSettingsManager.CurrentClassMod;
+        classModImage.Sprite = classMod.IconSecondary;
+        classModText.Text = classMod.Title;
+
+        SetTitle(endCondition);
+        SetPlayerStats();
+        SetWeaponStats();
+        SetDamageStats();
+        SetProgression(creditsEarned, rankXpEarned);
+        SetDiveStats();
+        SetMilestones();
+        SetArtifacts();
+        SetGearFound();
+        SetResources();
+        SetMutators();
+        LayoutRebuilder.ForceRebuild(RectTransform.Of(Node));
+    }
+
+    private void WriteClassRankCaption()
+    {
+        if (currentClass == null)
+            return;
+        locClassRankText.SetVariable("classTitle", currentClass.DisplayName);
+        classXpText.Text = locClassRankText.GetLocalizedString();
+    }
+
+    /// <summary>The first title that applies: challenge, mission-road node, fixed run; none gives the biome alone.</summary>
+    private string? ContentTitle(bool withNode)
+    {
+        if (challengeManager.CurrentChallenge is { } challenge)
+            return challenge.GetTitle();
+        if (
+            withNode
+            && runSettingsManager.MissionNodeState is { } node
+            && runSettingsManager.MissionSectorState is { } sector
+        )
+            return node.GetMissionNodeTitle(localizedResources, runSettingsManager.MainMissionType, sector);
+        return runSettingsManager.FixedRunInstance?.GetTitle(localizedResources);
+    }
+
+    private void SetTitle(ECoreRunEndCondition endCondition)
+    {
+        var biomeName = runSettingsManager.BiomeData.DisplayName;
+        if (runSettingsManager.IsEndless)
+        {
+            winTitle.SetActive(true);
+            failTitle.SetActive(false);
+            locEndlessTitleText.SetVariable("contentName", ContentTitle(false) ?? biomeName);
+            locEndlessTitleText.SetVariable(
+                "hazLevel",
+                (runSettingsManager.HazardLevelIndex + 1).ToString(CultureInfo.InvariantCulture)
+            );
+            titleText.Text = locEndlessTitleText.GetLocalizedString();
+            return;
+        }
+        winTitle.SetActive(endCondition == ECoreRunEndCondition.WIN);
+        failTitle.SetActive(endCondition != ECoreRunEndCondition.WIN);
+        var title = endCondition switch
+        {
+            ECoreRunEndCondition.WIN => locWinTitle,
+            ECoreRunEndCondition.DIE or ECoreRunEndCondition.MISSED_DROPPOD => locFailTitle,
+            ECoreRunEndCondition.ABORT => locAbortTitle,
+            _ => null,
+        };
+        if (title == null)
+            return;
+        var content = ContentTitle(true);
+        subTitleText.Text = content != null ? content + " : " + biomeName : biomeName;
+        titleText.Text = title.GetLocalizedString();
+    }
+
+    private void SetPlayerStats()
+    {
+        var rows = Math.Min(statsToShow.Length, playerStats.Length);
+        for (var i = 0; i < rows; i++)
+            if (statSettingCollection.Get(statsToShow[i]) is { } setting)
+                playerStats[i].Setup(setting, player);
+    }
+
+    private void SetWeaponStats()
+    {
+        for (var i = 0; i < weaponStats.Length; i++)
+            if (i < player.weapons.Count)
+                weaponStats[i].Show(player.weapons[i]);
+            else
+                weaponStats[i].Hide();
+    }
+
+    private void SetDamageStats()
+    {
+        (EDamageType type, long done)[] rows =
+        [
+            (EDamageType.ACID, coreStatTracker.AcidDone),
+            (EDamageType.CRYO, coreStatTracker.CryoDone),
+            (EDamageType.ELECTRICAL, coreStatTracker.ElectricalDone),
+            (EDamageType.FIRE, coreStatTracker.FireDone),
+            (EDamageType.KINETIC, coreStatTracker.KineticDone),
+            (EDamageType.PLASMA, coreStatTracker.PlasmaDone),
+        ];
+        for (var i = 0; i < Math.Min(rows.Length, damageStats.Length); i++)
+            damageStats[i].Show(rows[i].type, rows[i].done);
+        totalDamageText.Text = coreStatTracker.TotalDamageDone.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    private void SetProgression(int creditsEarned, int rankXpEarned)
+    {
+        rankXpText.Text = rankXpEarned.ToString(CultureInfo.InvariantCulture);
+        creditsText.Text = creditsEarned.ToString(CultureInfo.InvariantCulture);
+        endlessRankXpText.Node.SetActive(false);
+        endlessCreditsText.Node.SetActive(false);
+        playerRank.Set(startClassRank, startClassRankProgress, startPlayerRank);
+    }
+
+    private void AddDiveStat(LocalizedString name, int count)
+    {
+        if (diveStatIndex < diveStats.Length)
+            diveStats[diveStatIndex++].Show(name.GetLocalizedString(), count);
+    }
+
+    private void SetDiveStats()
+    {
+        diveStatIndex = 0;
+        var t = coreStatTracker;
+        AddDiveStat(locLevelGainedText, player.CurrentLevel);
+        AddDiveStat(locExperienceText, player.TotalXp);
+        if (diveStatIndex < diveStats.Length)
+            diveStats[diveStatIndex++]
+                .Show(
+                    locTimeSpentText.GetLocalizedString(),
+                    UIStringFormat.TimeString(gameController.GetTotalRunTime())
+                );
+        AddDiveStat(locStagesClearedText, t.StagesCleared);
+        AddDiveStat(locMaxThreatLevelText, t.MaxThreatLevel);
+        AddDiveStat(locBlocksMinedText, t.BlocksMined);
+        AddDiveStat(locProjectilesFiredText, t.ProjectilesFired);
+        AddDiveStat(locTotalKillsText, t.EnemiesKilled);
+        AddDiveStat(locMiniElitesKilledText, t.MiniElitesKilled);
+        AddDiveStat(locElitesKilledText, t.ElitesKilled);
+        AddDiveStat(locBossesKilledText, t.BossesKilled);
+        AddDiveStat(locGoldCollectedText, t.GoldCollected);
+        AddDiveStat(locZevadCollectedText, t.ZevadCollected);
+        AddDiveStat(locLifeCrystalCollectedText, t.LifeCrystalCollected);
+        AddDiveStat(locStepsTakenText, t.PlayerStepsTaken);
+        for (var i = diveStatIndex; i < diveStats.Length; i++)
+            diveStats[i].Hide();
+    }
+
+    private void SetMilestones()
+    {
+        var biomeIcon = SpriteLibrary.GetMilestoneIcon(runSettingsManager.BiomeData.BiomeType);
+        foreach (var view in completedMilestones)
+        {
+            var row = Node.Instantiate(uiMilestonePrefab.Node, milestoneContainer.Transform)
+                .GetComponent<UIMilestoneProgress>()!;
+            row.Node.SetActive(true);
+            var icon = view.Data.RewardType == EMilestoneRewardType.MISSION_GOAL ? biomeIcon : null;
+            row.Setup(view, false, icon);
+            uiMilestoneList.Add(row);
+        }
+    }
+
+    private void SetArtifacts()
+    {
+        var artifacts = player.equippedArtifacts;
+        var n = artifacts.Count;
+        for (var i = 0; i < artifactImages.Length; i++)
+        {
+            var image = artifactImages[i];
+            if (i >= n)
+            {
+                image.Node.SetActive(false);
+                continue;
+            }
+            image.Sprite = artifacts[i].Data.Icon;
+            image.Node.SetActive(true);
+            var width = MathF.Min(80f, artifactContainer.Rect.Width / n);
+            image.RectTransform.SizeDelta = new Vector2(width, artifactImages[0].RectTransform.SizeDelta.Y);
+        }
+    }
+
+    private void SetGearFound()
+    {
+        var gear = gearManager.GearFoundDuringRun;
+        gearFoundContainer.Node.SetActive(gear.Count > 0);
+        if (gear.Count == 0)
+            return;
+        // Highest rarity first; the sort is stable so that equal rarities keep their pickup order.
+        var sorted = gear.OrderByDescending(g => g.Rarity).ToList();
+        gear.Clear();
+        gear.AddRange(sorted);
+        var counts = new Dictionary<ERarity, int>();
+        var order = new List<ERarity>();
+        foreach (var item in gear)
+        {
+            if (!counts.TryAdd(item.Rarity, 1))
+                counts[item.Rarity]++;
+            else
+                order.Add(item.Rarity);
+        }
+        foreach (var rarity in order)
+        {
+            var row = Node.Instantiate(gearFoundMinimizedPrefab.Node, gearFoundContainer)
+                .GetComponent<UIGearFoundMinimized>()!;
+            row.Show(counts[rarity], uiRarityData.GetGearRarityColor(rarity));
+        }
+    }
+
+    private void SetResources()
+    {
+        var t = coreStatTracker;
+        (ECurrency currency, int count)[] rows =
+        [
+            (ECurrency.DORVAN, t.DorvanCollected),
+            (ECurrency.KUVRA, t.KuvraCollected),
+            (ECurrency.ULMAR_PEARL, t.UlmarCollected),
+            (ECurrency.ZERUL, t.ZerulCollected),
+            (ECurrency.FERRIX, t.FerrixCollected),
+            (ECurrency.OVRITE, t.OvriteCollected),
+            (ECurrency.POWER_CORE, t.PowerCoreCollected),
+        ];
+        for (var i = 0; i < Math.Min(rows.Length, craftingResourceStats.Length); i++)
+            craftingResourceStats[i].Show(rows[i].currency, rows[i].count);
+    }
+
+    private void SetMutators()
+    {
+        var permanent = mutatorManager.PermanentMutators;
+        mutatorWindowGO.SetActive(permanent.Count > 0);
+        if (permanent.Count == 0)
+            return;
+        foreach (var entry in mutatorEntries)
+            entry.Hide();
+        for (var i = 0; i < Math.Min(permanent.Count, mutatorEntries.Length); i++)
+            mutatorEntries[i].Show(permanent[i], true, false, false);
+    }
+
+    /// <summary>Showing the end screen enters the end state and clears the HUD away.</summary>
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (!visible)
+            return;
+        GameStateProvider.SetState(EGameState.ENDSCREEN);
+        uiManager.CoreUIForm?.ToggleCoreFrontUI(false, false, false, false);
+    }
+
+    /// <summary>The rank bar plays the run's gain once; later showings only set it.</summary>
+    protected override void OnTransitionCompleted(bool visible)
+    {
+        base.OnTransitionCompleted(visible);
+        if (!visible || currentClass == null)
+            return;
+        var rank = playerRankManager.GetRankForClass(currentClass.Dwarf)?.Rank ?? startClassRank;
+        var progress = playerRankManager.GetProgressTowardsNextClassRank(currentClass.Dwarf);
+        if (shouldAnimateClassRank)
+        {
+            playerRank.AnimateClassRank(
+                startClassRank,
+                startPlayerRank,
+                startPlayerSegments,
+                rank,
+                startClassRankProgress,
+                progress
+            );
+            shouldAnimateClassRank = false;
+        }
+        else
+            playerRank.Set(rank, progress, startPlayerRank);
+    }
 
     public void OnMenuButton()
     {
@@ -214,19 +555,64 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
         SceneUtility.ReloadScene();
     }
 
-    public void OnScoreInspectButton() => throw new NotImplementedException("TODO");
+    public void OnScoreInspectButton() => uiManager.ScoreInspect?.Show(isWin);
 
-    public void OnEndlessSelect() => throw new NotImplementedException("TODO");
+    /// <summary>A locked endless button says at once which hazard level opens it.</summary>
+    public void OnEndlessSelect()
+    {
+        if (runSettingsManager.HazardLevelIndex > 1)
+            return;
+        locEndlessUnlockTooltip.SetVariable("hazLevel", 3);
+        uiManager.Tooltip?.ShowImmediately(locEndlessUnlockTooltip.GetLocalizedString(), endlessTooltipAnchor);
+    }
 
-    public void OnEndlessDeselect() => throw new NotImplementedException("TODO");
+    public void OnEndlessDeselect() => uiManager.Tooltip?.ClearAndHide();
 
-    public void OnMilestoneCompleted(MilestoneView view) => throw new NotImplementedException("TODO");
+    public void OnMilestoneCompleted(MilestoneView view)
+    {
+        if (view.Data.RewardType != EMilestoneRewardType.ACHIEVEMENT_ONLY)
+            completedMilestones.Add(view);
+    }
 
-    public void OnCoreRunStarted() => throw new NotImplementedException("TODO");
+    /// <summary>The run's starting ranks, against which the end screen shows what the run gained.</summary>
+    public void OnCoreRunStarted()
+    {
+        completedMilestones = [];
+        var dwarf = runSettingsManager.CurrentClass.Dwarf;
+        startPlayerRank = playerRankManager.PlayerRank;
+        startPlayerSegments = playerRankManager.GetPlayerRankSegments();
+        startClassRank = playerRankManager.GetRankForClass(dwarf)?.Rank ?? 0;
+        startClassRankProgress = playerRankManager.GetProgressTowardsNextClassRank(dwarf);
+        Log.Info(
+            "Core run started with rank "
+                + startClassRank.ToString(CultureInfo.InvariantCulture)
+                + ", "
+                + startClassRankProgress.ToString(CultureInfo.InvariantCulture)
+        );
+    }
 
-    public void UpdateText() => throw new NotImplementedException("TODO");
+    public void UpdateText()
+    {
+        SetWeaponStats();
+        SetDiveStats();
+        SetDamageStats();
+        SetResources();
+        WriteClassRankCaption();
+    }
 
-    public void OnScoreUpdated(FinalScoreArgs args) => throw new NotImplementedException("TODO");
+    public void OnScoreUpdated(FinalScoreArgs args)
+    {
+        highScoreText.Text = (args.IsNewHighscore ? locScoreNewRecord : locScore).GetLocalizedString();
+        highScoreCounterText.Text = args.Score.ToString("N0", CultureInfo.InvariantCulture);
+    }
 
-    public void OnEndlessScoreUpdated(FinalEndlessScoreArgs args) => throw new NotImplementedException("TODO");
+    public void OnEndlessScoreUpdated(FinalEndlessScoreArgs args)
+    {
+        endlessScoreTitle.Text = (
+            args.IsNewHighscore ? locEndlessScoreNewRecord : locEndlessScore
+        ).GetLocalizedString();
+        locEndlessScoreHazardStage.SetVariable("hazLevel", args.HazIndex + 1);
+        endlessScoreHazardText.Text = locEndlessScoreHazardStage.GetLocalizedString();
+        endlessScoreStageCounterText.Text = (args.Score + 1).ToString("N0", CultureInfo.InvariantCulture);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>A weapon's totals on the end screen; a click opens its details.</summary>
@@ -14,9 +16,26 @@ public partial class UIEndWeaponStat : UIButton
 
     public void Init(UIManager uiManager) => this.uiManager = uiManager;
 
-    public void Show(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public void Show(WeaponHandler weaponHandler)
+    {
+        this.weaponHandler = weaponHandler;
+        var data = weaponHandler.Data;
+        icon.Sprite = data.Icon;
+        nameText.Text = data.Title;
+        stacksText.Text = Math.Max(0f, weaponHandler.TrackedStatusEffectStacks)
+            .ToString("N0", CultureInfo.InvariantCulture);
+        damageText.Text = weaponHandler.TrackedTotalDamage.ToString("N0", CultureInfo.InvariantCulture);
+        dpsText.Text = weaponHandler.TrackedDPS.ToString("N0", CultureInfo.InvariantCulture);
+        levelText.Text = weaponHandler.weaponLevel.ToString(CultureInfo.InvariantCulture);
+        Node.SetActive(true);
+    }
 
     public void Hide() => Node.SetActive(false);
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        if (weaponHandler != null)
+            uiManager?.WeaponInspect?.Show(weaponHandler);
+    }
 }

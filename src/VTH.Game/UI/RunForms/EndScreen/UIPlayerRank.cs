@@ -46,8 +46,33 @@ public partial class UIPlayerRank : Component
         int endClassRank,
         float startProgress,
         float endProgress
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        Log.Info(
+            "Animating ClassRank "
+                + string.Join(
+                    ", ",
+                    startClassRank,
+                    startPlayerRank,
+                    startPlayerSegments,
+                    endClassRank,
+                    startProgress.ToString(CultureInfo.InvariantCulture),
+                    endProgress.ToString(CultureInfo.InvariantCulture)
+                )
+        );
+        StartRoutine(
+            AnimateClassFill(
+                startClassRank,
+                startPlayerRank,
+                startPlayerSegments,
+                endClassRank,
+                startProgress,
+                endProgress
+            )
+        );
+    }
 
+    /// <summary>Fills one bar per class rank, 2 s each; every third rank gained moves the player rank up.</summary>
     protected IEnumerator AnimateClassFill(
         int startClassRank,
         int startPlayerRank,
@@ -55,5 +80,43 @@ public partial class UIPlayerRank : Component
         int endClassRank,
         float startProgress,
         float endProgress
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var bars = endClassRank - startClassRank + 1;
+        var from = startProgress;
+        var to = bars > 1 ? 1f : endProgress;
+        var classRank = startClassRank;
+        var playerRank = startPlayerRank;
+        var segments = startPlayerSegments;
+        SetClassRank(classRank);
+        SetPlayerRank(playerRank, segments);
+        if (bars < 1)
+            yield break;
+        var t = 0f;
+        while (true)
+        {
+            if (t >= 1f)
+            {
+                bars--;
+                if (bars <= 0)
+                    yield break;
+                classRank++;
+                if (segments == 2)
+                {
+                    segments = 0;
+                    playerRank++;
+                }
+                else
+                    segments++;
+                SetClassRank(classRank);
+                SetPlayerRank(playerRank, segments);
+                from = 0f;
+                to = bars > 1 ? 1f : endProgress;
+                t = 0f;
+            }
+            t += Time.DeltaTime * AnimationSpeed;
+            classFill.FillAmount = from + (to - from) * Math.Clamp(t, 0f, 1f);
+            yield return null;
+        }
+    }
 }

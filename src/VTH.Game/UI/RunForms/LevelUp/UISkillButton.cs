@@ -160,6 +160,8 @@ public partial class UISkillButton : UIButton
         WriteKindTexts();
         statText.Node.SetActive(statText.Text.Length > 0);
         skillAvailable = true;
+        // A fresh offer is never armed by the selection of the one before it.
+        availableToBuy = false;
         if (usingAltFlow)
             ResetSelectionScaling(true);
     }
@@ -423,7 +425,8 @@ public partial class UISkillButton : UIButton
             .OnComplete(onShaded);
     }
 
-    public void SetupTooltip() => throw new NotImplementedException("TODO");
+    /// <summary>Fills the shared tooltip with the offered skill, at the card's anchor.</summary>
+    public void SetupTooltip() => uiManager.Tooltip?.SetupContent(skillData, RegularTooltipAnchor);
 
     public void SetInputCheck(Func<bool>? acceptsInputCheck) => this.acceptsInputCheck = acceptsInputCheck;
 
@@ -447,7 +450,8 @@ public partial class UISkillButton : UIButton
         Setup(set, onPurchaseCallback, onSelectCallback, onDeselectDelegate, redoSetupCondition, usingAltFlow);
     }
 
-    public void OnTwitchChosen() => throw new NotImplementedException("TODO");
+    /// <summary>A chat poll chose this card: it is pressed as if by the player.</summary>
+    public void OnTwitchChosen() => OnButtonClick();
 
     /// <summary>Chat polls are a desktop feature; the mobile card has nothing to show.</summary>
     public void ToggleTwitch(bool isOn, int id) { }
@@ -496,7 +500,8 @@ public partial class UISkillButton : UIButton
             return;
         if (usingAltFlow && (!availableToBuy || !noDoublePress))
             return;
-        if (!skillAvailable && !availableToBuy)
+        // A card already taken stays taken, even while it still looks armed.
+        if (!skillAvailable)
             return;
         base.OnButtonClick();
         skillAvailable = false;

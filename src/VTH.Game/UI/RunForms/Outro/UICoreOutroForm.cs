@@ -44,7 +44,56 @@ public partial class UICoreOutroForm : UIFormCoreBase
         this.runSettingsManager = runSettingsManager;
     }
 
-    public void OnCoreRunOutro(ECoreRunEndCondition condition) => throw new NotImplementedException("TODO");
+    /// <summary>Set by the first continue: its fade runs once, however often the player presses.</summary>
+    private bool continuing;
 
-    public void Continue() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        CoreGameEvents.OnCoreRunOutro += OnCoreRunOutro;
+    }
+
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnCoreRunOutro -= OnCoreRunOutro;
+        base.OnDestroyed();
+    }
+
+    public void OnCoreRunOutro(ECoreRunEndCondition condition)
+    {
+        endCondition = condition;
+        if (condition == ECoreRunEndCondition.ABORT)
+            Log.Warning("CORE OUTRO TRIGGERED WITH ABORT! - This should not happen");
+        if (runSettingsManager.IsEndless)
+        {
+            coreEndWinText.Text = locEndlessTitleText.GetLocalizedString();
+            coreEndWinGroup.SetActive(true);
+            coreEndFailGroup.SetActive(false);
+        }
+        else
+        {
+            coreEndWinText.Text = locWinTitleText.GetLocalizedString();
+            coreEndFailText.Text = locFailTitleText.GetLocalizedString();
+            coreEndDropPodText.Text = locFailDropPodInfoText.GetLocalizedString();
+            coreEndFailGroup.SetActive(condition is ECoreRunEndCondition.DIE or ECoreRunEndCondition.MISSED_DROPPOD);
+            coreEndWinGroup.SetActive(condition == ECoreRunEndCondition.WIN);
+            coreEndDropPodGroup.SetActive(condition == ECoreRunEndCondition.MISSED_DROPPOD);
+        }
+        UIActivityTransition.ChangeTo([this]);
+        var delay = condition == ECoreRunEndCondition.WIN ? autoContinueTimerWin : autoContinueTimer;
+        delayedContinue = coroutineRunner.DelayFunction(Continue, delay);
+    }
+
+    /// <summary>Fades to black, then ends the stage and the run; a second call while the fade runs does nothing.</summary>
+    public void Continue()
+    {
+        if (delayedContinue is { IsRunning: true })
+            coroutineRunner.StopCoroutine(delayedContinue);
+        delayedContinue = null;
+        if (continuing)
+            return;
+        continuing = true;
+        postFxHandler.FadeToFull(1f, 2f);
+        uiManager.DoFade(0f, 1f, 2f, 0f, false, () => RunEndLatch.TryEnd(endCondition), true);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>The pages that close the first run, ending the tutorial on the last.</summary>
@@ -20,15 +22,47 @@ public partial class UIGameInforgraphicForm : UIFormCoreBase
     [Inject]
     public new void Inject(UIManager uiManager) => _uiManager = uiManager;
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (!visible)
+            return;
+        _uiManager.CoreFront?.ToggleHealth(false);
+        _uiManager.CoreFront?.ToggleXPBar(false);
+        SetInfographicPage(0);
+    }
 
-    public void SetInfographicPage(int page) => throw new NotImplementedException("TODO");
+    public void SetInfographicPage(int page)
+    {
+        _currentPage = Math.Clamp(page, 0, Math.Max(0, _infographicPages.Length - 1));
+        _textPageNumber.Text = string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}/{1}",
+            _currentPage + 1,
+            _infographicPages.Length
+        );
+        var last = _currentPage >= _infographicPages.Length - 1;
+        _buttonNext.SetActive(!last);
+        _buttonFinish.SetActive(last);
+        _buttonPrevious.SetActive(_currentPage > 0);
+        for (var i = 0; i < _infographicPages.Length; i++)
+            _infographicPages[i].SetActive(i == _currentPage);
+    }
 
     public void OnNextButton() => SetInfographicPage(_currentPage + 1);
 
     public void OnPreviousButton() => SetInfographicPage(_currentPage - 1);
 
-    public void OnFinishButton() => throw new NotImplementedException("TODO");
+    public void OnFinishButton()
+    {
+        MobileFTUE.Finish();
+        EnterMenu();
+    }
 
-    public void EnterMenu() => throw new NotImplementedException("TODO");
+    public void EnterMenu()
+    {
+        _uiManager.ToggleLoadingScreen(false);
+        CoreGameEvents.TriggerCoreRunCleanUp();
+        SceneUtility.ReloadScene();
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>The overclock form: two overclocks for one weapon, or salvaging the slot instead.</summary>
@@ -65,24 +67,228 @@ public partial class UIOverclockForm_Mobile : UIFormCoreBase, IUIOverclockForm
         this.inputHandler = inputHandler;
     }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        deselectButton.Clicked += DeselectCards;
+        salvageButton.OnSelectCallback += DeselectCards;
+        pauseButton.OnSelectCallback += DeselectCards;
+        pauseButton.OnClick += OnPauseButton;
+        CoreGameEvents.LateLocaleSwap += UpdateText;
+    }
 
-    public void SetupOverclock(OverClockAvailableArgs args, Action? finishedCallback) =>
-        throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (deselectButton != null)
+            deselectButton.Clicked -= DeselectCards;
+        if (salvageButton != null)
+            salvageButton.OnSelectCallback -= DeselectCards;
+        if (pauseButton != null)
+        {
+            pauseButton.OnSelectCallback -= DeselectCards;
+            pauseButton.OnClick -= OnPauseButton;
+        }
+        CoreGameEvents.LateLocaleSwap -= UpdateText;
+        base.OnDestroyed();
+    }
 
-    public void OnSalvageButton() => throw new NotImplementedException("TODO");
+    public void Hide()
+    {
+        sfxManager.OnToggleLevelUpScreen(false);
+        uiManager.Tooltip?.ClearAndHide();
+        DeselectCards(true);
+    }
 
-    public void OnRerollButton() => throw new NotImplementedException("TODO");
+    public void SetupOverclock(OverClockAvailableArgs args, Action? finishedCallback)
+    {
+        ocArgs = args;
+        onFinishedCallback = finishedCallback;
+        currentChoices.Clear();
+        weaponHandler = args.WeaponHandler;
+        overclockType = args.OverclockType;
+        UpdateText();
+        SetSlots(args.WeaponHandler);
 
-    public void OnPauseButton() => throw new NotImplementedException("TODO");
+        if (SetupSkillButtons())
+        {
+            skillAvailable = true;
+            sfxManager.OnToggleLevelUpScreen(true);
+            UIActivityTransition.ChangeTo([this]);
+        }
+        else
+        {
+            uiManager.CoreUIForm?.ClearWeaponUpgradeIndicators();
+            Hide();
+            finishedCallback?.Invoke();
+        }
+        CoreGameEvents.TriggerOnLevelUpUIShow();
+        AudioManager.Play(audioShow);
+    }
 
-    public void DeselectCards() => throw new NotImplementedException("TODO");
+    /// <summary>The weapon's three slots: what it holds, empty, or locked until the slot's level.</summary>
+    private void SetSlots(WeaponHandler weapon)
+    {
+        var applied = weapon.allOverclocks;
+        var levels = AOverclockData.OVERCLOCK_LEVELS;
+        if (applied.Count > 0)
+            overclockSlot1.SetOverclock(applied[0]);
+        else
+            overclockSlot1.SetEmpty();
+        if (applied.Count > 1)
+            overclockSlot2.SetOverclock(applied[1]);
+        else if (weapon.weaponLevel < levels[1])
+            overclockSlot2.SetLocked(levels[1]);
+        else
+            overclockSlot2.SetEmpty();
+        if (weapon.weaponLevel < levels[2])
+            overclockSlot3.SetLocked(levels[2]);
+        else
+            overclockSlot3.SetEmpty();
+    }
 
-    public void UpdateText() => throw new NotImplementedException("TODO");
+    /// <summary>Draws two overclocks for the weapon, the ones shown before last; false when none fits it.</summary>
+    protected bool SetupSkillButtons()
+    {
+        var weapon = weaponHandler!;
+        var drawn = skillCollection.GetRandomOverclocks(2, weapon, overclockType, currentChoices, out _);
+        currentChoices.Clear();
+        foreach (var set in drawn)
+            currentChoices.Add(set.skillData);
+        var typeName = overclockType.ToString();
+        switch (drawn.Count)
+        {
+            case 0:
+                Log.Error("Could not find overclocks for weapon " + weapon.Data.Title + " : " + typeName);
+                return false;
+            case 1:
+                Log.Warning("Could only find 1 overclock for weapon " + weapon.Data.Title + " : " + typeName);
+                SetupCard(overclockButton1, drawn[0]);
+                overclockButton2.Node.SetActive(false);
+                return true;
+            default:
+                SetupCard(overclockButton1, drawn[0]);
+                SetupCard(overclockButton2, drawn[1]);
+                return true;
+        }
+    }
 
-    public void OnSkillChosen(UISkillButton button, SkillRaritySet skillRaritySet) =>
-        throw new NotImplementedException("TODO");
+    private void SetupCard(UISkillButton card, OverclockSkillDataSet set)
+    {
+        card.Setup(
+            set.weaponHandler,
+            set.skillData,
+            ERarity.LEGENDARY,
+            OnSkillChosen,
+            OnSkillSelected,
+            null,
+            static () => false,
+            true
+        );
+        card.SetInputCheck(AceptsInputFunc);
+    }
 
-    public void OnSkillSelected(UISkillButton button, SkillRaritySet skillRaritySet) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The slot takes the salvage placeholder; the queue then offers one upgrade for the weapon.</summary>
+    public void OnSalvageButton()
+    {
+        // A second press before the form has gone would salvage twice.
+        if (!skillAvailable || weaponHandler == null)
+            return;
+        skillAvailable = false;
+        CoreGameEvents.TriggerSalvageOverclock(new SalvageOverclockArgs(weaponHandler, overclockType));
+        SalvageOverclockData.Apply(player, weaponHandler);
+        CoreGameEvents.TriggerPlayerEquipOverclock(new PlayerEquippedOverclockArgs(SalvageOverclockData, true));
+        Hide();
+        onFinishedCallback?.Invoke();
+    }
+
+    public void OnRerollButton()
+    {
+        if (currentRerollPrice is not { } price || ocArgs == null)
+            return;
+        if (!wallet.CanAfford(price) || !wallet.CanAfford(ECurrency.ARTIFACT_REROLL, 1))
+            return;
+        wallet.Spend(price);
+        wallet.Spend(ECurrency.ARTIFACT_REROLL, 1);
+        CoreGameEvents.TriggerPreReroll(
+            new PreRerollArgs(price.Type is ECurrency.GOLD or ECurrency.ZEVAD, ECurrency.NONE)
+        );
+        uiManager.Tooltip?.ClearAndHide();
+        SetupSkillButtons();
+    }
+
+    /// <summary>Shows or hides the artifact reroll; shown, it takes the meta price and an artifact reroll.</summary>
+    public void UpdateRerollButton(bool isAvailable)
+    {
+        rerollGroup.SetActive(isAvailable);
+        if (!isAvailable)
+            return;
+        currentRerollPrice = metaManager.ArtifactRerollPrice;
+        artifactRerollDescription.Text =
+            locArtifactRerollDescription.GetLocalizedString()
+            + " "
+            + wallet.ArtifactRerolls.ToString(CultureInfo.InvariantCulture);
+        if (currentRerollPrice is { } price)
+            artifactDescGlow.Enabled = rerollButton.Setup(
+                price,
+                wallet,
+                () => wallet.CanAfford(ECurrency.ARTIFACT_REROLL, 1)
+            );
+    }
+
+    public void OnPauseButton() => uiManager.CorePauseForm?.Show();
+
+    public void DeselectCards() => DeselectCards(false);
+
+    public void DeselectCards(bool instant)
+    {
+        overclockButton1.ResetSelectionScaling(instant);
+        overclockButton2.ResetSelectionScaling(instant);
+        uiManager.CoreUIForm?.ClearWeaponUpgradeIndicators();
+    }
+
+    public void UpdateText()
+    {
+        if (weaponHandler == null)
+            return;
+        locWeaponLvl.SetVariable("weaponlevel_number", weaponHandler.weaponLevel);
+        weaponTitleText.Text = weaponHandler.Data.Title;
+        weaponLevelText.Text = locWeaponLvl.GetLocalizedString();
+        weaponIcon.Sprite = weaponHandler.Data.Icon;
+    }
+
+    public void OnSkillChosen(UISkillButton button, SkillRaritySet skillRaritySet)
+    {
+        if (!skillAvailable)
+        {
+            Log.Error("Tried to select skill in UIOverclockForm_Mobile, but skill was already given!");
+            return;
+        }
+        if (altFlowSelected is not { IsArmed: true })
+            return;
+        skillAvailable = false;
+        myCanvasGroup.Interactable = false;
+        sfxManager.Voice.PlayPurchasedOverClock();
+        uiManager.CoreUIForm?.ClearWeaponUpgradeIndicators();
+        Hide();
+        onFinishedCallback?.Invoke();
+        AudioManager.Play(audioOCPicked);
+    }
+
+    public void OnSkillSelected(UISkillButton button, SkillRaritySet skillRaritySet)
+    {
+        altFlowSelected = button;
+        overclockButton1.ScaleToSelection(overclockButton1 == button);
+        overclockButton2.ScaleToSelection(overclockButton2 == button);
+    }
+
+    protected override void OnTransitionCompleted(bool visible)
+    {
+        base.OnTransitionCompleted(visible);
+        InputHandler.ToggleCoreInput(!visible);
+        if (!visible)
+            return;
+        myCanvasGroup.Interactable = true;
+        if (!player.IsAlive)
+            Hide();
+    }
 }

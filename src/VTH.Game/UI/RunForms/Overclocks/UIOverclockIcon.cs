@@ -11,7 +11,20 @@ public partial class UIOverclockIcon : Component
     public Image unstableIcon;
     public Label? nameText;
 
-    public void Show(AOverclockData overclockData) => throw new NotImplementedException("TODO");
+    public void Show(AOverclockData overclockData)
+    {
+        var salvaged = overclockData is DummySalvagedOverclock;
+        salvagedGroup.SetActive(salvaged);
+        balancedGroup.SetActive(!salvaged && overclockData.OverclockType == EOverclockType.BALANCED);
+        unstableGroup.SetActive(!salvaged && overclockData.OverclockType == EOverclockType.UNSTABLE);
+        var icon = overclockData.Icon;
+        salvagedIcon.Sprite = icon;
+        balancedIcon.Sprite = icon;
+        unstableIcon.Sprite = icon;
+        if (nameText != null)
+            nameText.Text = overclockData.Title;
+        Node.SetActive(true);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 }

@@ -11,9 +11,26 @@ public partial class UIOverclockSlot : Component
     /// <summary>Has the parameter "weaponlevel_number".</summary>
     public LocalizedString LocLevel;
 
-    public void SetOverclock(AOverclockData overclockData) => throw new NotImplementedException("TODO");
+    public void SetOverclock(AOverclockData overclockData)
+    {
+        emptyGroup.SetActive(overclockData is DummySalvagedOverclock);
+        lockedGroup.SetActive(false);
+        icon.Show(overclockData);
+    }
 
-    public void SetEmpty() => throw new NotImplementedException("TODO");
+    public void SetEmpty()
+    {
+        emptyGroup.SetActive(true);
+        lockedGroup.SetActive(false);
+        icon.Hide();
+    }
 
-    public void SetLocked(int unlockLevel) => throw new NotImplementedException("TODO");
+    public void SetLocked(int unlockLevel)
+    {
+        lockedGroup.SetActive(true);
+        emptyGroup.SetActive(true);
+        LocLevel.SetVariable("weaponlevel_number", unlockLevel);
+        lockLevelText.Text = LocLevel.GetLocalizedString();
+        icon.Hide();
+    }
 }

@@ -13,9 +13,26 @@ public partial class UIGearFoundForm : UIFormCoreBase
         showXpBar = true;
     }
 
-    public void Show(List<GearView> gearFound, Action? finishedCallback) => throw new NotImplementedException("TODO");
+    public void Show(List<GearView> gearFound, Action? finishedCallback)
+    {
+        Setup(gearFound);
+        onFinishedCallback = finishedCallback;
+        UIActivityTransition.ChangeTo([this]);
+    }
 
-    public void Setup(List<GearView> gearFound) => throw new NotImplementedException("TODO");
+    /// <summary>One display-only tile per gear found, in pickup order.</summary>
+    public void Setup(List<GearView> gearFound)
+    {
+        foreach (var gear in gearFound)
+        {
+            var tile = Node.Instantiate(gearPrefab.Node, content.Transform).GetComponent<UIGearViewCompact>()!;
+            tile.Transform.LocalPosition = Vector3.Zero;
+            tile.Transform.LocalRotation = Quaternion.Identity;
+            tile.Node.SetActive(true);
+            tile.Setup(gear, null, null, null, null);
+            tile.InteractionMode = UIButton.EInteractionMode.None;
+        }
+    }
 
     public void OnContinueButton() => onFinishedCallback?.Invoke();
 }
