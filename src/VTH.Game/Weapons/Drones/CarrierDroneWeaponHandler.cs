@@ -28,20 +28,105 @@ public partial class CarrierDroneWeaponHandler : OrbitingDroneWeaponHandler
     public Action<Drone>? OnSubDroneStop;
     public Dictionary<Drone, ActiveDrone> carrierDrones = [];
 
-    public override bool TryGetGroundZones(out GroundZoneParams[]? groundZones) =>
-        throw new NotImplementedException("TODO");
+    public override bool TryGetGroundZones(out GroundZoneParams[]? groundZones)
+    {
+        if (droneData.DropsGroundZones)
+        {
+            groundZones = [droneData.GroundZoneParams];
+            return true;
+        }
+        groundZones = null;
+        return false;
+    }
 
-    public override void BaseLogicTick(float deltaTime) => throw new NotImplementedException("TODO");
+    /// <summary>The carriers' frame, then every sub-drone steered to its point on its carrier's circle.</summary>
+    public override void BaseLogicTick(float deltaTime)
+    {
+        base.BaseLogicTick(deltaTime);
+        foreach (var entry in carrierDrones.Values)
+        {
+            entry.Time += deltaTime;
+            var centre = entry.OwnerDrone.Transform.Position;
+            for (var i = 0; i < entry.SubDrones.Length; i++)
+            {
+                var sub = entry.SubDrones[i];
+                sub.DoUpdateFromPoint(
+                    CalculateSubDroneTargetPoint(centre, i, entry.Time, entry.RangeModifier),
+                    deltaTime
+                );
+                sub.DoTick();
+            }
+        }
+    }
 
-    public override void EnableCurrencyFromBlockBehaviour(OCDroneCurrencyFromBlockData.Data data) =>
-        throw new NotImplementedException("TODO");
+    public override void EnableCurrencyFromBlockBehaviour(OCDroneCurrencyFromBlockData.Data data)
+    {
+        base.EnableCurrencyFromBlockBehaviour(data);
+        foreach (var entry in carrierDrones.Values)
+        foreach (var sub in entry.SubDrones)
+            if (sub is ContactDrone contact)
+            {
+                contact.OnBlockMined -= OnSubDroneBlockMined;
+                contact.OnBlockMined += OnSubDroneBlockMined;
+            }
+    }
 
     /// <summary>Makes carriers but never starts or stops any.</summary>
-    public override void SetDroneCount(int count, bool activateNewDrones) => throw new NotImplementedException("TODO");
+    public override void SetDroneCount(int count, bool activateNewDrones) => base.SetDroneCount(count, false);
 
-    public override void StartSingleDrone(DronePosition dp) => throw new NotImplementedException("TODO");
+    /// <summary>The carrier takes off; on its first start it makes its squad, which then takes off with it.</summary>
+    public override void StartSingleDrone(DronePosition dp)
+    {
+        base.StartSingleDrone(dp);
+        var carrier = dp.Drone;
+        if (!carrierDrones.TryGetValue(carrier, out var entry))
+        {
+            Log.Info("CarrierDrone spawning sub drones");
+            var settings = droneData.carrierDroneSettings!.SubDrones;
+            var statsOwner = weaponHandlerOwner;
+            var subs = new Drone[settings.Length];
+            for (var i = 0; i < settings.Length; i++)
+            {
+                var sub = Node.Instantiate(settings[i].Prefab);
+                sub.Init(statsOwner.owner, statsOwner, Transform);
+                if (currencyFromBlockData.HasValue && sub is ContactDrone contact)
+                    contact.OnBlockMined += OnSubDroneBlockMined;
+                sub.Node.SetActive(false);
+                subs[i] = sub;
+            }
+            entry = new ActiveDrone(carrier, subs);
+            carrierDrones[carrier] = entry;
+        }
+        entry.RangeModifier = 1f;
+        carrier.OnReturnedToPlayer -= OnDroneReturnedToPlayer;
+        var types = droneData.carrierDroneSettings!.SubDrones;
+        for (var i = 0; i < entry.SubDrones.Length; i++)
+        {
+            var sub = entry.SubDrones[i];
+            sub.SetOverrideDamageType(types[i].DamageType);
+            sub.StartDrone();
+            OnSubDroneStart?.Invoke(sub);
+            sub.Transform.Position = carrier.Transform.Position;
+            sub.Node.SetActive(true);
+        }
+    }
 
-    public override void StopSingleDrone(DronePosition dp) => throw new NotImplementedException("TODO");
+    /// <summary>The squad stops and gathers into the carrier, which hides the rest when it is home.</summary>
+    public override void StopSingleDrone(DronePosition dp)
+    {
+        base.StopSingleDrone(dp);
+        if (!carrierDrones.TryGetValue(dp.Drone, out var entry))
+            return;
+        foreach (var sub in entry.SubDrones)
+        {
+            sub.StopDrone();
+            sub.ClearOverrideDamageType();
+            OnSubDroneStop?.Invoke(sub);
+        }
+        dp.Drone.OnReturnedToPlayer -= OnDroneReturnedToPlayer;
+        dp.Drone.OnReturnedToPlayer += OnDroneReturnedToPlayer;
+        entry.RangeModifier = 0f;
+    }
 
     public int GetSubDroneCount() => droneData.carrierDroneSettings?.SubDrones.Length ?? 0;
 
@@ -50,9 +135,24 @@ public partial class CarrierDroneWeaponHandler : OrbitingDroneWeaponHandler
         int droneIndex,
         float elapsedTime,
         float rangeModifier
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var n = GetSubDroneCount();
+        var degrees = 360f / n * droneIndex + droneData.PivotRotationSpeed * elapsedTime;
+        var radius = range * droneData.carrierDroneSettings!.RangeFactor * rangeModifier;
+        var radians = degrees * MathX.Deg2Rad;
+        return anchorPoint + new Vector3(MathF.Cos(radians) * radius, 0f, MathF.Sin(radians) * radius);
+    }
 
-    public void OnDroneReturnedToPlayer(Drone drone) => throw new NotImplementedException("TODO");
+    public void OnDroneReturnedToPlayer(Drone drone)
+    {
+        drone.OnReturnedToPlayer -= OnDroneReturnedToPlayer;
+        if (!carrierDrones.TryGetValue(drone, out var entry))
+            return;
+        foreach (var sub in entry.SubDrones)
+            if (sub.Node.ActiveSelf)
+                sub.Node.SetActive(false);
+    }
 
     public void OnSubDroneBlockMined(ContactDrone drone, MineableBlock block) => OnDroneMinedBlock(drone, block);
 }

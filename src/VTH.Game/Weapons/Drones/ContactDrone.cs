@@ -18,5 +18,17 @@ public partial class ContactDrone : Drone
     }
 
     /// <summary>One touched collider, as reported by the collision simulation.</summary>
-    public void DroneHit(Collider collider) => throw new NotImplementedException("TODO");
+    public void DroneHit(Collider collider)
+    {
+        if (collider.GetComponent<EnemyHitBox>() is { } hitBox)
+        {
+            if (hitBox.Enemy is { IsTargetable: true } enemy)
+                OnEnemyHit(enemy);
+            return;
+        }
+        if (!doEnvironmentDamage || collider.GetComponent<MineableBlock>() is not { } block)
+            return;
+        if (!block.TakeDamage(damage, owner, true, true, null, weaponHandler))
+            OnBlockMined?.Invoke(this, block);
+    }
 }

@@ -36,5 +36,13 @@ public partial class DefenseDroneWeaponSkillData : WeaponSkillData
             : host.AddComponent<OrbitingDroneWeaponHandler>();
 
     /// <summary>The default effects of the sub-drones' damage types, else the weapon's own effects.</summary>
-    public override List<StatusEffectData> GetStatusEffectData() => throw new NotImplementedException("TODO");
+    public override List<StatusEffectData> GetStatusEffectData()
+    {
+        var effects = new List<StatusEffectData>();
+        if (carrierDroneSettings?.SubDrones is { } subDrones)
+            foreach (var sub in subDrones)
+                if (sub != null && SkillUtils.TryGetDefaultStatusEffect(sub.DamageType, out var effect, 1f))
+                    effects.Add(effect!);
+        return effects.Count > 0 ? effects : base.GetStatusEffectData();
+    }
 }

@@ -19,9 +19,40 @@ public partial class DroneCollisionHandler : IFixedTickable
 
     public DroneCollisionHandler(LayerMaskLibrary layerMaskLibrary) => this.layerMaskLibrary = layerMaskLibrary;
 
-    public void DroneSpawned(Drone drone) => throw new NotImplementedException("TODO");
+    public void DroneSpawned(Drone drone) => data.Add(new DroneInfo(drone, drone.Position, 1f, 0f));
 
-    public void DroneDespawned(Drone drone) => throw new NotImplementedException("TODO");
+    public void DroneDespawned(Drone drone)
+    {
+        for (var i = data.Count - 1; i >= 0; i--)
+            if (data[i].Drone == drone)
+                data.RemoveAt(i);
+    }
 
-    public void FixedTick() => throw new NotImplementedException("TODO");
+    /// <summary>Odd entries every step, even ones every second step: a drone rises to 3 over what lies ahead.</summary>
+    public void FixedTick()
+    {
+        flipped = !flipped;
+        for (var i = 0; i < data.Count; i++)
+        {
+            if (i % 2 == 0 && flipped)
+                continue;
+            var info = data[i];
+            var drone = info.Drone;
+            var position = drone.Position;
+            var moved = position - info.PrevPos;
+            var length = moved.Length();
+            var dir = length > 1e-5f ? moved / length : Vector3.Zero;
+            var ray = Vector3.Normalize(new Vector3(probingLength * dir.X, 1f, probingLength * dir.Z));
+            var blocked = Physics.Raycast(position, ray, probingLength, layerMaskLibrary.obstacleMask);
+            var refVel = info.RefVel;
+            drone.FlightHeight = MathX.SmoothDamp(
+                drone.FlightHeight,
+                blocked ? RaisedHeight : Drone.FlyHeight,
+                ref refVel,
+                SmoothTime,
+                Time.FixedDeltaTime
+            );
+            data[i] = info with { PrevPos = position, RefVel = refVel };
+        }
+    }
 }

@@ -21,5 +21,13 @@ public partial class DronePosition
     }
 
     /// <summary>Puts the slot at that angle on a circle of that radius.</summary>
-    public void SetAngle(float angle, float range) => throw new NotImplementedException("TODO");
+    public void SetAngle(float angle, float range)
+    {
+        Angle = angle;
+        var radians = angle * MathX.Deg2Rad;
+        var local = new Vector3(MathF.Cos(radians) * range, 0f, MathF.Sin(radians) * range);
+        Anchor.LocalPosition = local;
+        var length = local.Length();
+        localDir = length > 1e-5f ? local / length : Vector3.Zero;
+    }
 }

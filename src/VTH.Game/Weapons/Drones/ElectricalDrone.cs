@@ -15,9 +15,53 @@ public partial class ElectricalDrone : Drone
     /// <summary>Hashed hit sound; 0 until the first start.</summary>
     public int id_shoot;
 
-    public override void StartDrone() => throw new NotImplementedException("TODO");
+    private List<Enemy> candidates = [];
 
-    public override void DoUpdate(float deltaTime) => throw new NotImplementedException("TODO");
+    public override void StartDrone()
+    {
+        base.StartDrone();
+        nextTick = tickInterval;
+        if (id_shoot == 0)
+            id_shoot = AudioSampleGroup.StringToHash(droneData.DroneAudioSettings.AudioDroneHit);
+    }
 
-    public override void DoTick() => throw new NotImplementedException("TODO");
+    public override void DoUpdate(float deltaTime)
+    {
+        base.DoUpdate(deltaTime);
+        DoTick();
+    }
+
+    /// <summary>Zaps up to maxTargets random enemies in range; the timer keeps its rhythm with nobody around.</summary>
+    public override void DoTick()
+    {
+        if (!isActive)
+            return;
+        nextTick -= Time.DeltaTime;
+        if (nextTick > 0f)
+            return;
+        nextTick += tickInterval;
+        candidates.Clear();
+        var mask = owner.layerMaskLibrary.EnemyHitboxMask;
+        CombatUtils.GetEnemiesInRangeNonAlloc(Transform.Position, range, mask, ref candidates, hitColliders);
+        var n = Math.Min(maxTargets, candidates.Count);
+        if (n < 1)
+            return;
+        for (var i = 0; i < n; i++)
+        {
+            var target = candidates.GetAndRemoveRandom();
+            var dmg = weaponHandler.GetTotalDamage(out var crit, target, true, 1f);
+            target.TakeDamage(
+                dmg,
+                crit,
+                GetPotentiallyOverriddenDamageType(),
+                true,
+                EDamageSource.PROJECTILE,
+                owner,
+                false
+            );
+            weaponHandler.ApplyOtherStatusEffects(target, overrideStatusEffects);
+            FXManager.instance?.DoLightning(Transform.Position, target.Transform.Position);
+        }
+        AudioManager.Play(id_shoot, this, Transform.Position);
+    }
 }

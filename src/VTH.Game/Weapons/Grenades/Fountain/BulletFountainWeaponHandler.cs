@@ -17,22 +17,114 @@ public partial class BulletFountainWeaponHandler : GrenadeWeaponHandler, IProjec
     public ObjectPool<Projectile> ProjectilePool => projectilePool;
     public ProjectileSettings ProjectileSettings => projectileSettings;
 
-    public override void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner) =>
-        throw new NotImplementedException("TODO");
+    public override void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner)
+    {
+        base.Init(data, owner, firePoint, externalOwner);
+        bData = (BulletfountainGrenadeSkillData)data;
+        projectileSettings = new ProjectileSettings(bData.ProjectileSettings);
+        InitAndPreWarmPool(bData.ProjectilePrefab);
+    }
 
-    public override void RefreshStats() => throw new NotImplementedException("TODO");
+    public override void RefreshStats()
+    {
+        bData ??= (BulletfountainGrenadeSkillData)data;
+        base.RefreshStats();
+        lifeTime = Mathd.ClampToFloat(
+            owner.stats.CalculateCompoundValue(this, bData, EStatType.LIFETIME, bData.BaseLifetime)
+        );
+        pierce = Mathd.ClampToInt(
+            owner.stats.CalculateCompoundLongValue(this, bData, EStatType.PIERCING, bData.Pierce)
+        );
+    }
 
-    public override bool TryGetWeaponStatState(EStatType statType, out WeaponStatState? state) =>
-        throw new NotImplementedException("TODO");
+    public override bool TryGetWeaponStatState(EStatType statType, out WeaponStatState? state)
+    {
+        if (base.TryGetWeaponStatState(statType, out state))
+            return true;
+        var compound = owner.stats.GetCompoundWeaponStatMod(this, bData, statType);
+        double baseValue,
+            core,
+            meta;
+        switch (statType)
+        {
+            case EStatType.LIFETIME:
+            case EStatType.PIERCING:
+                baseValue = statType == EStatType.LIFETIME ? bData.BaseLifetime : bData.Pierce;
+                core = compound.GetModifiedValue(baseValue);
+                meta = compound.CalculateMetaValue(baseValue);
+                break;
+            case EStatType.FIRE_RATE:
+                baseValue = 1.0 / bData.BurstInterval;
+                core = compound.GetModifiedValue(1.0) / bData.BurstInterval;
+                meta = compound.CalculateMetaValue(1.0) / bData.BurstInterval;
+                break;
+            default:
+                state = null;
+                return false;
+        }
+        state = new WeaponStatState(statType, baseValue, core, meta, CompareNumbers(meta, core));
+        return true;
+    }
 
-    /// <summary>Also starts the in-flight sound of a thrown grenade.</summary>
-    public override bool ActivateWeapon() => throw new NotImplementedException("TODO");
+    public override bool ActivateWeapon()
+    {
+        if (!base.ActivateWeapon())
+            return false;
+        srcLoop = AudioManager.Play(bData.AudioThrow);
+        audioPauser.Add(srcLoop);
+        return true;
+    }
 
-    public virtual void ApplyOverclockProjectileMod(OverclockProjectileMod mod) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Spread, rotation per shot, burst fire and the ricochet lock have no effect here.</summary>
+    public virtual void ApplyOverclockProjectileMod(OverclockProjectileMod mod)
+    {
+        if (mod.ChangeDamageType && mod.NewDamageTypeTag != null)
+            ChangeDamageType(mod.NewDamageTypeTag.DamageType);
+        if (mod.AddKnockback)
+            AddKnockback(mod.KnockbackMod);
+        if (mod.AddRicochet)
+        {
+            projectileSettings.Ricochet = true;
+            projectileSettings.SurvivesEnvironmentCollision = true;
+        }
+        if (mod.AddRicochetOnEnemies)
+            projectileSettings.RicochetOnEnemy = true;
+        if (mod.ModSpeed)
+            projectileSettings.Speed *= mod.SpeedMod;
+        if (mod.ModLifetime)
+            projectileSettings.LifeTime *= mod.LifetimeMod;
+        if (mod.ProjectileOverride != null)
+            InitAndPreWarmPool(mod.ProjectileOverride);
+    }
 
-    /// <summary>A new pool replaces the old; projectiles in flight return to the pool they came from.</summary>
-    public void InitAndPreWarmPool(Projectile template) => throw new NotImplementedException("TODO");
+    public void InitAndPreWarmPool(Projectile template)
+    {
+        oldProjectilePool = projectilePool;
+        ObjectPool<Projectile>? pool = null;
+        pool = PoolingHelper.GetObjectPool(
+            () =>
+            {
+                var copy = Node.Instantiate(template);
+                copy.Init(pool!, owner.layerMaskLibrary);
+                return copy;
+            },
+            p => p.Node.SetActive(true),
+            p => p.Node.SetActive(false),
+            p => Node.Destroy(p.Node),
+            PoolingPreset.BulletFountainProjectile,
+            false
+        );
+        projectilePool = pool;
+        PoolingHelper.PrewarmPool(pool);
+    }
 
-    public void OnGrenadeLanded() => throw new NotImplementedException("TODO");
+    public void OnGrenadeLanded()
+    {
+        if (srcLoop == null)
+            return;
+        if (srcLoop.IsPlaying())
+            srcLoop.Stop();
+        audioPauser.Remove(srcLoop);
+        srcLoop = null;
+    }
 }

@@ -61,7 +61,22 @@ public partial class OCGrenadePullHandler : OverclockHandler, ITickable
         }
     }
 
-    public void Pull(Grenade grenade) => throw new NotImplementedException("TODO");
+    /// <summary>Knocks every targetable enemy in reach toward the grenade and shows the pull's effect.</summary>
+    public void Pull(Grenade grenade)
+    {
+        var centre = grenade.Transform.Position;
+        var radius = gWeaponHandler.ExplosionRadius * data.RadiusScalar;
+        var mask = gWeaponHandler.owner.layerMaskLibrary.EnemyHitboxMask;
+        foreach (var enemy in CombatUtils.GetEnemiesInRange(centre, radius, hitColliders, mask))
+        {
+            var d = centre - enemy.Transform.Position;
+            d.Y = 0f;
+            var length = d.Length();
+            enemy.Knockback(length > 1e-5f ? d / length : Vector3.Zero, data.PullStrength);
+        }
+        var effect = vFXManager.SpawnAndPlay(data.VFX, data.FX, centre);
+        effect?.SetFloat(ShaderId.RADIUS, radius * EffectRadiusFactor);
+    }
 
     /// <summary>A cluster's thrown grenade splits instead of exploding, so it does not pull.</summary>
     public void OnGrenadeThrown(Grenade grenade)

@@ -11,8 +11,16 @@ public partial class GrenadeRazorSwarm : Grenade
         GrenadeWeaponSkillData data,
         Vector3 fromPosition,
         bool isOriginal
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        base.Throw(wh, dir, data, fromPosition, isOriginal);
+        swarmData = (GrenadeRazorSwarmData)wh.GData;
+    }
 
-    /// <summary>No blast, damage, effect or sound: only the swarm.</summary>
-    public override void Explode() => throw new NotImplementedException("TODO");
+    /// <summary>No blast, damage, effect or sound, and no exploded event: only the swarm.</summary>
+    public override void Explode()
+    {
+        grenadeWeaponHandler?.OnGrenadeExploded(this);
+        Despawn();
+    }
 }
