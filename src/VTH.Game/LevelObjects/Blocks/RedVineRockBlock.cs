@@ -37,7 +37,23 @@ public partial class RedVineRockBlock : MineableBlock, IForceDie
         this.dropPod = dropPod;
     }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    /// <summary>Radius of the test that keeps a vine from growing into something standing in its cell.</summary>
+    public const float RegenBlockingRadius = 0.2f;
+
+    /// <summary>The growth runs at twice the game's speed: half a second from nothing to full size.</summary>
+    public const float ScaleUpSpeed = 2f;
+
+    /// <summary>The vine's scale while withered: all but invisible, never zero.</summary>
+    public const float WitheredScale = 0.0001f;
+
+    protected override void OnDestroyed()
+    {
+        if (coroutineRunner == null)
+            return;
+        StopGrowth();
+        coroutineRunner.StopCoroutine(regenRoutine);
+        regenRoutine = null;
+    }
 
     public override void Setup(
         MapGenerator mapGenerator,
@@ -45,7 +61,11 @@ public partial class RedVineRockBlock : MineableBlock, IForceDie
         int xPos,
         int yPos,
         RunSettingsManager runSettingsManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        base.Setup(mapGenerator, vfxManager, xPos, yPos, runSettingsManager);
+        position = Transform.Position;
+    }
 
     /// <summary>True while life is above 0 after the hit; a withered vine takes nothing.</summary>
     public override bool TakeDamage(
@@ -55,24 +75,102 @@ public partial class RedVineRockBlock : MineableBlock, IForceDie
         bool playMiningVFX,
         Enemy? enemy,
         WeaponHandler? weaponHandler
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        if (life <= 0)
+            return false;
+        life -= damage;
+        DamageTweening(player);
+        if (life >= DeathLifeThreshold)
+            return true;
+        if (player != null)
+        {
+            if (playMiningVFX && mapGenerator?.MapAudioLibrary is { } audio)
+                AudioManager.Play(audio.PickaxeImpactVine, Transform.Position);
+            CoreGameEvents.TriggerPlayerMinedBlock(new PlayerMinedBlockArgs(player, this, true, weaponHandler));
+        }
+        RegenLayerDie(playMiningVFX);
+        return life > 0;
+    }
 
     /// <summary>An ordinary death only withers the vine.</summary>
-    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx) =>
-        throw new NotImplementedException("TODO");
-
-    /// <summary>Never blocks an activation zone.</summary>
-    public override bool BlocksActivationZone() => false;
+    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx)
+    {
+        life = -1;
+        RegenLayerDie(true);
+    }
 
     /// <summary>Removes the vine for good, with no regrowth.</summary>
-    public void ForceDie() => throw new NotImplementedException("TODO");
+    public void ForceDie()
+    {
+        StopGrowth();
+        coroutineRunner.StopCoroutine(regenRoutine);
+        regenRoutine = null;
+        life = -1;
+        base.Die(false, false, false);
+    }
 
-    public void RegenLayerDie(bool playAudio) => throw new NotImplementedException("TODO");
+    /// <summary>The vine withers: its cell becomes walkable and the map forgets the block until it grows back.</summary>
+    public void RegenLayerDie(bool playAudio)
+    {
+        coroutineRunner.StopCoroutine(regenRoutine);
+        regenRoutine = coroutineRunner.StartCoroutine(IERegen());
+        StopGrowth();
+        animationTransform.Node.SetActive(false);
+        animationTransform.LocalScale = new Vector3(WitheredScale);
+        mapGenerator.FlowField?.SetCellTypeWithinBounds(bounds, CellType.Empty);
+        if (regenLayerDeathFX != null || regenLayerDeathVfx != null)
+            vfxManager.SpawnAndPlay(regenLayerDeathVfx, regenLayerDeathFX, Transform.Position);
+        if (playAudio && mapGenerator.MapAudioLibrary is { } audio)
+            AudioManager.Play(
+                IsDriller(cachedPlayer) ? audio.DestroyVineDriller : audio.DestroyVine,
+                Transform.Position
+            );
+        if (col != null)
+            col.Enabled = false;
+        mapGenerator.BlockDestroyed(this, false);
+    }
 
-    public IEnumerator IERegen() => throw new NotImplementedException("TODO");
+    /// <summary>Waits out the regrowth time, then for nothing to stand in the way, and grows back at full life.</summary>
+    public IEnumerator IERegen()
+    {
+        var beginAt = Time.Elapsed + regenTime + Rng.Value;
+        while (Time.Elapsed < beginAt)
+            yield return Wait.NextFrame;
+        while (CheckRegenBlockers())
+            yield return Wait.NextFrame;
+        life = maxLife;
+        CoreGameEvents.TriggerMineableBlockAdded(new MineableBlockAddedArgs(this, false));
+        StopGrowth();
+        animRoutine = coroutineRunner.StartCoroutine(IEAnimateScaleUp(1f));
+        if (col != null)
+            col.Enabled = true;
+        regenRoutine = null;
+    }
 
     /// <summary>The argument is not used.</summary>
-    public IEnumerator IEAnimateScaleUp(float target) => throw new NotImplementedException("TODO");
+    public IEnumerator IEAnimateScaleUp(float target)
+    {
+        animationTransform.Node.SetActive(true);
+        var t = 0f;
+        while (t < 1f)
+        {
+            t += ScaleUpSpeed * Time.DeltaTime;
+            animationTransform.LocalScale = new Vector3(scaleUpCurve.Evaluate(t));
+            if (t < 1f)
+                yield return Wait.NextFrame;
+        }
+        animRoutine = null;
+    }
 
-    public bool CheckRegenBlockers() => throw new NotImplementedException("TODO");
+    /// <summary>The drop pod's clearing, or anything on the blocking layers in the cell, keeps the vine down.</summary>
+    public bool CheckRegenBlockers() =>
+        Vector3.DistanceSquared(position, dropPod.Transform.Position) < DropPodBlockDistanceSqr
+        || Physics.CheckSphere(Transform.Position, RegenBlockingRadius, regenBlockingMask);
+
+    private void StopGrowth()
+    {
+        coroutineRunner.StopCoroutine(animRoutine);
+        animRoutine = null;
+    }
 }

@@ -63,13 +63,26 @@ public partial class RuzuzazAvodidColumn : MineableBlock
         CoreGameEvents.OnStageEnd -= OnStageEnd;
     }
 
+    /// <summary>Seconds and frequency of the collapse's camera shake.</summary>
+    public const float CollapseShakeDuration = 3.5f;
+    public const float CollapseShakeFrequency = 1f;
+
     public override void Setup(
         MapGenerator mapGenerator,
         VFXManager vfxManager,
         int xPos,
         int yPos,
         RunSettingsManager runSettingsManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        base.Setup(mapGenerator, vfxManager, xPos, yPos, runSettingsManager);
+        var hpMod = runSettingsManager.Mutators.ColumnMineableHpMod;
+        maxLife *= hpMod;
+        life *= hpMod;
+        groundPatch.Transform.LocalRotation = _gfxContainer.LocalRotation;
+        groundPatch.Transform.LocalScale = _gfxContainer.LocalScale;
+        fallenIcicles.Clear();
+    }
 
     /// <summary>Refuses enemies other than exploders; hazards and the dwarf pass.</summary>
     public override bool TakeDamage(
@@ -79,15 +92,80 @@ public partial class RuzuzazAvodidColumn : MineableBlock
         bool playMiningVFX,
         Enemy? enemy,
         WeaponHandler? weaponHandler
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        if (player == null && enemy != null && enemy.BehaviourType != EEnemyBehaviourType.EXPLODER)
+            return true;
+        if (vfxSonicBoom != null && Time.Elapsed > sonicBoomAvailableAt)
+        {
+            sonicBoomAvailableAt = (float)Time.Elapsed + sonicBoomDelay;
+            vfxManager.SpawnVFXAndPlay(vfxSonicBoom.Node, Transform.Position);
+            AudioManager.Play(mapGenerator.MapAudioLibrary.SonicBoom, Transform.Position);
+        }
+        return base.TakeDamage(damage, player, revealOnMinimap, playMiningVFX, enemy, weaponHandler);
+    }
 
-    public override void DamageTweening(Player? player) => throw new NotImplementedException("TODO");
+    /// <summary>The base punch, and a small shake when the dwarf's hit caused it.</summary>
+    public override void DamageTweening(Player? player)
+    {
+        base.DamageTweening(player);
+        if (player != null)
+            cameraController.DoCameraShake(0.2f, cameraShakeStrengthOnDmgTaken, 1f, ShakeDistance(player));
+    }
 
-    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx) =>
-        throw new NotImplementedException("TODO");
+    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx)
+    {
+        if (state == EState.DESTROYED)
+            return;
+        OnRuzuzazAvodidColumnMined?.Invoke();
+        TriggerFallingIcicles();
+        CoreGameEvents.TriggerWorldObjectRemoved(
+            new WorldObjectArgs(WorldObjectArgs.EType.INTERACTABLE_ROCK, Node, Transform.Position, null, false)
+        );
+        base.Die(revealOnMinimap, playAudio, showVfx);
+    }
 
     /// <summary>The collapse: places the shower of icicles around the column.</summary>
-    public void TriggerFallingIcicles() => throw new NotImplementedException("TODO");
+    public void TriggerFallingIcicles()
+    {
+        var at = Transform.Position;
+        var audio = mapGenerator.MapAudioLibrary;
+        if (audio.TriggerFallingIcicles != 0)
+            mapGenerator.AudioPauser.Add(AudioManager.Play(audio.TriggerFallingIcicles, at));
+        cameraController.DoCameraShake(CollapseShakeDuration, cameraShakeStrengthOnTrigger, CollapseShakeFrequency, 0f);
+        var mutators = runSettingsManager.Mutators;
+        var n = (int)MathF.Round(Rng.Range(rocksMin, rocksMax) * mutators.ColumnFallingSpawnCountMod);
+        if (n < 1)
+            return;
+        var divisor = n < 3 ? 1 : n - 1;
+        for (var i = 0; i < n; i++)
+        {
+            var r = Rng.Range(radiusMin, radiusMax) * mutators.ColumnFallingSpawnRadiusMod;
+            var u = Rng.InsideUnitCircle;
+            var landing = new Vector3(at.X + r * u.X, at.Y, at.Z + r * u.Y);
+            var icicle = fallingIcicleProvider.Get();
+            if (icicle == null)
+                return;
+            icicle.Transform.SetPositionAndRotation(landing, Quaternion.Identity);
+            if (!mapGenerator.HasGround((int)landing.X, (int)landing.Z))
+            {
+                icicle.FakeSetup();
+                continue;
+            }
+            var t = (float)i / divisor;
+            var delay = MathX.Lerp(minSpawnDelayRange, maxSpawnDelayRange, spawnDelayCurve.Evaluate(t));
+            var scale = MathX.Lerp(minSpawnScale, maxSpawnScale, t);
+            icicle.WithSpawnT(t).ModDelay(delay).ModUniformScale(scale).Setup();
+            fallenIcicles.Add(icicle);
+        }
+    }
+
+    /// <summary>The dwarf's distance for a shake, 0 when he is closer than 2.</summary>
+    internal float ShakeDistance(Player player)
+    {
+        var distance = Vector3.Distance(player.Transform.Position, Transform.Position);
+        return distance < 2f ? 0f : distance;
+    }
 
     /// <summary>
     /// The mined-block events come after the collapse, while the icicles are still falling, and tell them who

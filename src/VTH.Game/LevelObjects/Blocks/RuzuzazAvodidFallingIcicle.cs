@@ -114,19 +114,176 @@ public partial class RuzuzazAvodidFallingIcicle : MonoPoolable
         base.OnDespawn();
     }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>Local heights of the mesh: where a real and a fake icicle start, and where a fake one ends.</summary>
+    public const float DropHeight = 50f;
+    public const float FakeDropHeight = 40f;
+    public const float FakeEndHeight = -10f;
+
+    /// <summary>Seconds of the fall, and the least delay before it.</summary>
+    public const float FallDuration = 1.5f;
+    public const float MinDelay = 0.1f;
+
+    /// <summary>The impact sphere sits this far toward −z from the icicle.</summary>
+    public const float ImpactOffset = 1f;
+
+    /// <summary>
+    /// The falling sound plays once, when the icicle first comes into view; the camera's planes are worked out once a
+    /// frame for every icicle.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (hasPlayedWhoosh || Camera.Main is not { } camera)
+            return;
+        if (lastPlanesFrame != Time.FrameCount)
+        {
+            lastPlanesFrame = (int)Time.FrameCount;
+            cameraPlanes = camera.Frustum;
+        }
+        var bounds = mainGraphics.WorldBounds;
+        if (!cameraPlanes.Intersects(bounds))
+            return;
+        hasPlayedWhoosh = true;
+        var whoosh = mapGenerator.MapAudioLibrary.FallingIcicleWhoosh;
+        if (whoosh != 0)
+            AudioManager.Play(whoosh, new Vector3(Transform.Position.X, 0f, Transform.Position.Z));
+    }
 
     /// <summary>A real icicle: delay, then the fall and the impact.</summary>
-    public void Setup() => throw new NotImplementedException("TODO");
+    public void Setup()
+    {
+        _triggerSource = ETriggerSource.None;
+        gfxContainer.LocalPosition = gfxContainer.LocalPosition with { Y = DropHeight };
+        gfxContainer.LocalScale = new Vector3(uniformScaleMod);
+        tweenSequence?.Kill();
+        tweenSequence = new TweenSequence();
+        tweenSequence.AppendInterval(MathF.Max(delayMod, MinDelay));
+        tweenSequence.Append(gfxContainer.TweenLocalHeight(0f, FallDuration).SetEase(Ease.InCubic));
+        tweenSequence.AppendCallback(OnLand);
+    }
 
     /// <summary>An icicle off the ground: it falls through the floor and deals nothing.</summary>
-    public void FakeSetup() => throw new NotImplementedException("TODO");
+    public void FakeSetup()
+    {
+        _triggerSource = ETriggerSource.None;
+        Node.SetActive(true);
+        gfxContainer.LocalPosition = gfxContainer.LocalPosition with { Y = FakeDropHeight };
+        tweenSequence?.Kill();
+        tweenSequence = new TweenSequence();
+        tweenSequence.AppendInterval(Rng.Range(0.1f, 1f));
+        tweenSequence.Append(gfxContainer.TweenLocalHeight(FakeEndHeight, FallDuration).SetEase(Ease.InCubic));
+        tweenSequence.AppendCallback(OnFakeLand);
+    }
 
-    public void OnLand() => throw new NotImplementedException("TODO");
+    /// <summary>A fault in the impact is logged; the icicle goes back to its pool either way.</summary>
+    public void OnLand()
+    {
+        tweenSequence = null;
+        try
+        {
+            ExecuteImpact();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Falling icicle impact failed: " + e);
+        }
+        finally
+        {
+            Despawn();
+        }
+    }
 
-    public void OnFakeLand() => throw new NotImplementedException("TODO");
+    public void OnFakeLand()
+    {
+        tweenSequence = null;
+        Despawn();
+    }
 
-    public void ExecuteImpact() => throw new NotImplementedException("TODO");
+    /// <summary>Cryo damage around the landing point, larger for later icicles of the shower.</summary>
+    public void ExecuteImpact()
+    {
+        var at = Transform.Position;
+        var audio = mapGenerator.MapAudioLibrary;
+        if (audio.FallingIcicleImpact != 0)
+            AudioManager.Play(audio.FallingIcicleImpact, at);
+        if (fxOnLand != null || vfxOnLand != null)
+            vfxManager.SpawnAndPlay(vfxOnLand, fxOnLand, at);
+        var playerDistance = Vector3.Distance(player.Transform.Position, at);
+        cameraController.DoCameraShake(0.2f, cameraShakeStrength, 1.75f, playerDistance < 2f ? 0f : playerDistance);
+
+        var s = Math.Clamp(spawnT, 0f, 1f);
+        var radius = minDamageRadius + (maxDamageRadius - minDamageRadius) * s;
+        var damageMod = runSettingsManager.Mutators.ColumnFallingDmgMod;
+        var masks = mapGenerator.LayerMaskLibrary;
+        var found = Physics.OverlapSphere(
+            at - Transform.Forward * ImpactOffset,
+            radius,
+            hitColliders,
+            masks.miningMask | masks.EnemyHitboxMask | masks.InteractableMask | masks.playerMask
+        );
+        // The dwarf's pickup trigger shares his layer: he is hit once, however many of his colliders are touched.
+        var dwarfHit = false;
+        for (var i = 0; i < found; i++)
+        {
+            var hit = hitColliders[i];
+            if (hit.GetComponentInParent<RuzuzazAvodidFallingIcicle>() != null)
+                continue;
+            if (hit.GetComponentInParent<MineableBlock>() is { } block)
+            {
+                if (block.ClearableBySystem)
+                    HitBlock(block, at, radius, s, damageMod);
+                continue;
+            }
+            if ((hit.GetComponent<EnemyHitBox>()?.Enemy ?? hit.GetComponentInParent<Enemy>()) is { } enemy)
+            {
+                if (enemy.IsTargetable)
+                    enemy.TakeDamage(
+                        (long)
+                            MathF.Round(runStateManager.GetHpMod(runStateManager.CurrentStageIndex) * 250f * damageMod),
+                        false,
+                        EDamageType.CRYO,
+                        true,
+                        EDamageSource.RA_FALLINGICICLE,
+                        null,
+                        false
+                    );
+                continue;
+            }
+            if (hit.GetComponentInParent<ExplosivePlant>() is { } plant)
+            {
+                plant.ExplodeNow();
+                continue;
+            }
+            if (!dwarfHit && hit.GetComponentInParent<Player>() is { } dwarf)
+            {
+                dwarfHit = true;
+                dwarf.TakeDamage(
+                    (long)MathF.Round((s * 40f + 10f) * damageMod),
+                    false,
+                    EDamageType.CRYO,
+                    false,
+                    EDamageSource.RA_FALLINGICICLE,
+                    null,
+                    false
+                );
+            }
+        }
+        OnFallingIcicleShattered?.Invoke(_triggerSource);
+    }
+
+    /// <summary>Another column takes 10 to 40 as a whole number; any other block takes up to 120, less with distance.</summary>
+    private void HitBlock(MineableBlock block, Vector3 at, float radius, float s, float damageMod)
+    {
+        bool standing;
+        if (block is RuzuzazAvodidColumn)
+            standing = block.TakeDamage(MathF.Round((s * 30f + 10f) * damageMod), null, false, false, null, null);
+        else
+        {
+            var q = Vector3.DistanceSquared(at, block.Transform.Position) / (radius * radius);
+            standing = block.TakeDamage((120f - MathF.Min(q, 1f) * 120f) * damageMod, null, false, true, null, null);
+        }
+        if (!standing)
+            CoreGameEvents.TriggerWorldMinedBlock(new WorldMinedBlockArgs(block, this));
+    }
 
     /// <summary>A request for the dwarf never overwrites the escort vehicle.</summary>
     public void SetTriggerSource(ETriggerSource source)

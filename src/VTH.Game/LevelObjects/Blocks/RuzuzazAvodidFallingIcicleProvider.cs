@@ -18,7 +18,29 @@ public partial class RuzuzazAvodidFallingIcicleProvider
     }
 
     /// <summary>An icicle, or null outside the Ruzuzaz Avodid biome.</summary>
-    public RuzuzazAvodidFallingIcicle? Get() => throw new NotImplementedException("TODO");
+    public const string OutsideBiomeError = "Cannot FallingIcicleProvider outside RuzuzazAvodid biome";
 
-    public void SetupPool() => throw new NotImplementedException("TODO");
+    public RuzuzazAvodidFallingIcicle? Get()
+    {
+        SetupPool();
+        if (pool == null)
+            return null;
+        var icicle = pool.Spawn();
+        if (injected.Add(icicle))
+            container.Inject(icicle);
+        return icicle;
+    }
+
+    /// <summary>Made once, from the biome's icicle template; columns stand only in Ruzuzaz Avodid.</summary>
+    public void SetupPool()
+    {
+        if (pool != null)
+            return;
+        if (runSettingsManager.BiomeData is not BiomeDataRuzuzazAvodid { FallingIciclePrefab: { } template })
+        {
+            Log.Error(OutsideBiomeError);
+            return;
+        }
+        pool = new MonoPool<RuzuzazAvodidFallingIcicle>(template, PoolSize, true, true);
+    }
 }

@@ -98,26 +98,201 @@ public partial class ExplosivePlant : Component, ITriggerListener
             _ => 1f,
         };
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    /// <summary>The blast queries need the enemy, mining and interactable layers.</summary>
+    [Inject]
+    protected LayerMaskLibrary layerMaskLibrary;
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    /// <summary>Set by the first explosion, so a plant awaiting its chain delay cannot blow up a second time.</summary>
+    protected bool hasExploded;
+
+    /// <summary>Shake of the blast: strength at the centre, the fall to the edge, seconds and frequency.</summary>
+    public const float ShakeStrength = 2f;
+    public const float ShakeFalloff = 1.8f;
+    public const float ShakeDuration = 0.5f;
+    public const float ShakeFrequency = 4f;
+
+    protected override void OnWake() => CoreGameEvents.OnStageBegin += OnStageBegin;
+
+    protected override void OnDestroyed() => CoreGameEvents.OnStageBegin -= OnStageBegin;
 
     /// <summary>Called by map generation after creating and injecting the plant.</summary>
-    public void Setup(ESize size) => throw new NotImplementedException("TODO");
+    public void Setup(ESize size)
+    {
+        Transform.LocalEulerAngles = new Vector3(0f, Rng.Range(0f, 360f), 0f);
+        this.size = size;
+        radius *= GetRadiusScale(size);
+        gfxTransform.LocalScale = new Vector3(GetSizeScale(size));
+        var (shake, explode) = size switch
+        {
+            ESize.SMALL => (audioShakeSmall, audioExplosionSmall),
+            ESize.LARGE => (audioShakeLarge, audioExplosionLarge),
+            _ => (audioShakeMed, audioExplosionMed),
+        };
+        hash_triggerAudio = SoundHash.Of(shake);
+        hash_ExplodeAudio = SoundHash.Of(explode);
+    }
 
-    public void SetupDamageScaling() => throw new NotImplementedException("TODO");
+    /// <summary>Scales the damage by the stage's enemy modifiers and the plant's size.</summary>
+    public void SetupDamageScaling()
+    {
+        enemySpawner.GetSpawnStatMods(EnemySpawner.EEnemyScaleMode.LEVEL_START, out var hp, out var dmg, out _);
+        var scale = GetSizeScale(size);
+        enemyDamage *= hp * scale;
+        playerDamage *= scale * dmg;
+        miningDamage = size switch
+        {
+            ESize.SMALL => 100f,
+            ESize.LARGE => 500f,
+            _ => miningDamage,
+        };
+    }
 
-    public void OnStageBegin() => throw new NotImplementedException("TODO");
+    public void OnStageBegin() => SetupDamageScaling();
 
-    public void OnTriggerEnter(Collider other) => throw new NotImplementedException("TODO");
+    public void OnTriggerEnter(Collider other)
+    {
+        if (isTriggered)
+            return;
+        isTriggered = true;
+        StartRoutine(IETrigger());
+    }
 
-    public IEnumerator IETrigger() => throw new NotImplementedException("TODO");
+    /// <summary>The swell: its sound, then the mesh following the curve until the trigger time is up.</summary>
+    public IEnumerator IETrigger()
+    {
+        if (hash_triggerAudio != 0)
+            AudioManager.Play(hash_triggerAudio, Transform.Position);
+        var t = 0f;
+        while (t < triggerTime)
+        {
+            t += Time.DeltaTime;
+            gfxTransform.LocalScale = new Vector3(GetSizeScale(size) * triggerCurve.Evaluate(t / triggerTime));
+            if (t < triggerTime)
+                yield return Wait.NextFrame;
+        }
+        DoExplode();
+    }
 
     /// <summary>Explodes at once, whatever the state.</summary>
-    public void ExplodeNow() => throw new NotImplementedException("TODO");
+    public void ExplodeNow() => DoExplode();
 
-    public void DoExplode() => throw new NotImplementedException("TODO");
+    /// <summary>The blast; a plant explodes only once, however many swells, chains and direct calls reach it.</summary>
+    public void DoExplode()
+    {
+        if (hasExploded)
+            return;
+        hasExploded = true;
+        isTriggered = true;
+        Node.SetActive(false);
+        var at = Transform.Position;
+        SpawnExplosionEffect(at);
+        if (hash_ExplodeAudio != 0)
+            AudioManager.Play(hash_ExplodeAudio, at);
+        DamageEnemies(at);
+        DamageBlocks(at);
+        ChainNearbyPlants(at);
+        var playerDistance = Vector3.Distance(player.Transform.Position, at);
+        var falloff = Math.Clamp(radius > 0f ? playerDistance / radius : 1f, 0f, 1f);
+        cameraController.DoCameraShake(ShakeDuration, ShakeStrength - ShakeFalloff * falloff, ShakeFrequency, 0f);
+        CoreGameEvents.TriggerExplosivePlantBoom();
+        if (playerDistance <= radius)
+            player.TakeDamage(
+                (long)MathF.Round(MathX.Lerp(playerDamage, 0.5f * playerDamage, falloff)),
+                false,
+                EDamageType.KINETIC,
+                false,
+                EDamageSource.PROJECTILE,
+                null,
+                false
+            );
+    }
 
     /// <summary>Ignored once triggered.</summary>
-    public void DelayedExplode(float delay) => throw new NotImplementedException("TODO");
+    public void DelayedExplode(float delay)
+    {
+        if (isTriggered)
+            return;
+        isTriggered = true;
+        StartRoutine(ExplodeAfter(delay));
+    }
+
+    private IEnumerator ExplodeAfter(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        DoExplode();
+    }
+
+    private void SpawnExplosionEffect(Vector3 at)
+    {
+        var large = size == ESize.LARGE;
+        if (useShuriken)
+        {
+            var template = large ? explosionLargeFX : explosionMediumAndSmallFX;
+            if (template == null || vfxManager.Spawn(template.Node) is not { } fx)
+                return;
+            fx.transform.Position = at;
+            fx.SetRadiusProperty(radius);
+            fx.Play();
+            return;
+        }
+        var graph = large ? explosionLarge : explosionMediumAndSmall;
+        if (graph == null)
+            return;
+        var vfx = vfxManager.SpawnVFX(graph.Node);
+        vfx.transform.Position = at;
+        vfx.SetFloat(ShaderId.RADIUS, radius);
+        vfx.Play();
+    }
+
+    /// <summary>Every living, targetable enemy in the radius takes the full blast; one in ten takes it twice.</summary>
+    private void DamageEnemies(Vector3 at)
+    {
+        var found = Physics.OverlapSphere(at, radius, cols, layerMaskLibrary.EnemyHitboxMask);
+        for (var i = 0; i < found; i++)
+        {
+            if (cols[i].GetComponent<EnemyHitBox>() is not { } hitBox)
+                continue;
+            var enemy = hitBox.Enemy;
+            if (!enemy.IsTargetable || enemy.IsDead)
+                continue;
+            var crit = Rng.Value < CritChance;
+            var damage = crit ? enemyDamage * 2f : enemyDamage;
+            enemy.TakeDamage(
+                (long)MathF.Round(damage),
+                crit,
+                EDamageType.FIRE,
+                true,
+                EDamageSource.EXPLOSION,
+                null,
+                false
+            );
+        }
+    }
+
+    /// <summary>Blocks take the mining damage at the centre, falling to a quarter of it at the edge.</summary>
+    private void DamageBlocks(Vector3 at)
+    {
+        var found = Physics.OverlapSphere(at, radius, cols, layerMaskLibrary.miningMask);
+        for (var i = 0; i < found; i++)
+        {
+            if (cols[i].GetComponentInParent<MineableBlock>() is not { } block)
+                continue;
+            var falloff = Math.Clamp(Vector3.Distance(block.Transform.Position, at) / radius, 0f, 1f);
+            block.TakeDamage(MathX.Lerp(miningDamage, 0.25f * miningDamage, falloff), null, false, true, null, null);
+        }
+    }
+
+    /// <summary>Plants within reach go off in turn, a tenth of a second per unit of distance.</summary>
+    private void ChainNearbyPlants(Vector3 at)
+    {
+        var found = Physics.OverlapSphere(at, radius, cols, layerMaskLibrary.InteractableMask);
+        for (var i = 0; i < found; i++)
+        {
+            if (cols[i].GetComponentInParent<ExplosivePlant>() is not { } other || other == this || other.isTriggered)
+                continue;
+            var distance = Vector3.Distance(other.Transform.Position, at);
+            if (distance < radius + ChainSlack)
+                other.DelayedExplode(distance * ChainDelayPerUnit);
+        }
+    }
 }

@@ -28,9 +28,47 @@ public partial class MapBuffZone : Component
     [Inject]
     public void Inject(Player player) => this.player = player;
 
-    public virtual void Init() => throw new NotImplementedException("TODO");
+    public virtual void Init()
+    {
+        sqrPlayerRadius = PlayerRadius * PlayerRadius;
+        sqrEnemyRadius = EnemyRadius * EnemyRadius;
+        nextTickAt = (float)Time.Elapsed + FirstTickDelay;
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>One tick per due time; a zone that fell behind catches up one tick a frame.</summary>
+    protected override void OnUpdate()
+    {
+        if (Time.Elapsed <= nextTickAt)
+            return;
+        nextTickAt += TickDelay;
+        if (player == null)
+            return;
+        var at = Transform.Position;
+        if (Vector3.DistanceSquared(player.Transform.Position, at) < sqrPlayerRadius)
+        {
+            if (!wasTickingPlayer)
+                BeginTickOnPlayer();
+            wasTickingPlayer = true;
+            TickOnPlayer();
+        }
+        else if (wasTickingPlayer)
+        {
+            EndTickOnPlayer();
+            wasTickingPlayer = false;
+        }
+        if (!affectEnemies)
+            return;
+        enemiesInRange.Clear();
+        CombatUtils.GetEnemiesInRangeNonAlloc(
+            at,
+            EnemyRadius,
+            player.LayerMaskLibrary.EnemyHitboxMask,
+            ref enemiesInRange,
+            hitColliders
+        );
+        if (enemiesInRange.Count > 0)
+            TickOnEnemies(enemiesInRange);
+    }
 
     protected virtual void EndTickOnPlayer() { }
 

@@ -186,7 +186,70 @@ public partial class MapEggSack : MonoPoolable, ITriggerListener
 
     public void ExplodeNow() => DoPop();
 
-    public void DoPop() => throw new NotImplementedException("TODO");
+    /// <summary>Hatch offsets lie in a circle of this radius around the sack.</summary>
+    public const float HatchScatter = 0.2f;
+
+    /// <summary>Seconds of chain delay per unit of distance.</summary>
+    public const float ChainDelayPerUnit = 0.125f;
+
+    /// <summary>A sack is chained when closer than the radius plus this.</summary>
+    public const float ChainSlack = 0.05f;
+
+    /// <summary>The pop: effect, sound, shake, the chain, the hatch, the event, and the sack back in its pool.</summary>
+    public void DoPop()
+    {
+        coroutineRunner.StopCoroutine(popRoutine);
+        popRoutine = null;
+        var at = Transform.Position;
+        if (fxExplosion != null)
+            vfxManager.SpawnAndPlay(fxExplosion.Node, at);
+        else if (vfxExplosion != null)
+            vfxManager.SpawnVFXAndPlay(vfxExplosion.Node, at);
+        if (hash_PopAudio != 0)
+            AudioManager.Play(hash_PopAudio, at);
+        var falloff = Math.Clamp(radius > 0f ? Vector3.Distance(player.Transform.Position, at) / radius : 1f, 0f, 1f);
+        cameraController.DoCameraShake(0.5f, 2f - 1.8f * falloff, 4f, 0f);
+        ChainNearbySacks(at);
+        Hatch(at);
+        MapEggDespawned?.Invoke(this);
+        coroutineRunner.StopCoroutine(appearRoutine);
+        appearRoutine = null;
+        Despawn();
+    }
+
+    private void ChainNearbySacks(Vector3 at)
+    {
+        // A sack is handed its services, not injected: the interactable layers come from the dwarf's library.
+        var found = Physics.OverlapSphere(at, radius, cols, player.LayerMaskLibrary.InteractableMask);
+        for (var i = 0; i < found; i++)
+        {
+            if (cols[i].GetComponentInParent<MapEggSack>() is not { } other || other == this || other.isTriggered)
+                continue;
+            var distance = Vector3.Distance(other.Transform.Position, at);
+            if (distance < radius + ChainSlack)
+                other.DelayedPop(MathF.Max(distance * ChainDelayPerUnit, MinChainDelay));
+        }
+    }
+
+    /// <summary>One of the size's hatch groups, drawn at random, hatches around the sack.</summary>
+    private void Hatch(Vector3 at)
+    {
+        var groups = GetSpawnDatas();
+        if (groups.Length == 0)
+            return;
+        var group = groups[Rng.Range(0, groups.Length)];
+        if (group.EnemyPrefab == null)
+            return;
+        for (var i = 0; i < group.Count; i++)
+        {
+            var offset = Rng.InsideUnitCircle * HatchScatter;
+            enemySpawner.SpawnAt(
+                group.EnemyPrefab,
+                at + new Vector3(offset.X, 0f, offset.Y),
+                EnemySpawner.EEnemyScaleMode.LEVEL_START
+            );
+        }
+    }
 
     /// <summary>Ignored once triggered.</summary>
     public void DelayedPop(float delay)
@@ -207,11 +270,11 @@ public partial class MapEggSack : MonoPoolable, ITriggerListener
         base.OnDespawn();
     }
 
-    /// <summary>Nothing for an empty swell sound; playing one waits for the audio manager.</summary>
+    /// <summary>The size's swell sound at the sack, paused with the game; nothing for an empty name.</summary>
     private void PlaySwellSound()
     {
         if (hash_triggerAudio == 0)
             return;
-        throw new NotImplementedException("TODO");
+        audioPauser.Add(AudioManager.Play(hash_triggerAudio, Transform.Position));
     }
 }

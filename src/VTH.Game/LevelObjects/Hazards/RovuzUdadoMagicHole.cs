@@ -21,11 +21,40 @@ public partial class RovuzUdadoMagicHole : MapBuffZone
     protected int ID_BOUNCE_DEFORM;
     protected RenderMaterial? bouncePropertyBlock;
 
-    public override void Init() => throw new NotImplementedException("TODO");
+    public override void Init()
+    {
+        base.Init();
+        ID_BOUNCE_DEFORM = ShaderProperty.Id("_Bounce_Deform");
+        bouncePropertyBlock = new RenderMaterial(ShaderKind.Lit, "BounceDeform");
+        SetDeform(0f);
+    }
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    protected override void OnStart() =>
+        CoreGameEvents.TriggerWorldObjectPlaced(
+            new WorldObjectArgs(WorldObjectArgs.EType.MAGIC_HOLE, Node, Transform.Position, null, true)
+        );
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>During the cooldown no tick is counted; missed ticks catch up one a frame afterwards.</summary>
+    protected override void OnUpdate()
+    {
+        if (Time.Elapsed > tsCooldownReady)
+            base.OnUpdate();
+    }
 
-    protected override void TickOnPlayer() => throw new NotImplementedException("TODO");
+    /// <summary>Launches a grounded dwarf with the pad's buff, then rests; an airborne one is left alone.</summary>
+    protected override void TickOnPlayer()
+    {
+        if (!player.TryLaunchIntoAir(bounceForce, true, true, false))
+            return;
+        tsCooldownReady = (float)Time.Elapsed + cooldown;
+        player.Stats.AddTimedMod(PlayerBuff);
+        Tweens.To(() => 0f, v => SetDeform(bounceCurve.Evaluate(v)), 1f, bounceDuration).SetTarget(this);
+    }
+
+    /// <summary>Writes the deform into the pad's own values and onto its renderer.</summary>
+    private void SetDeform(float value)
+    {
+        bouncePropertyBlock?.SetFloat(ID_BOUNCE_DEFORM, value);
+        bounceRenderer.SetFloat(ID_BOUNCE_DEFORM, value);
+    }
 }

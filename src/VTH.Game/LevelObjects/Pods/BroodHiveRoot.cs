@@ -17,5 +17,10 @@ public partial class BroodHiveRoot : Component
     public float CurrentAnimTime;
 
     /// <summary>Sets a float of the tentacle's own material values, making them on first use.</summary>
-    public void SetBlend(int id, float value) => throw new NotImplementedException("TODO");
+    public void SetBlend(int id, float value)
+    {
+        PropertyBlock ??= new RenderMaterial(ShaderKind.Creature, "Tentacle values");
+        PropertyBlock.SetFloat(id, value);
+        Renderer.SetFloat(id, value);
+    }
 }
