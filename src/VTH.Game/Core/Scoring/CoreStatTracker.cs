@@ -41,6 +41,12 @@ public partial class CoreStatTracker : IInitializable, IDisposable
     public int PlayerStepsTaken { get; set; }
     public int ArtifactsEquipped { get; set; }
 
+    /// <summary>
+    /// Whether the counts belong to the run being played: false from a run's end until the next run has started, so
+    /// while a run is prepared the last run's counts are not taken for this one's.
+    /// </summary>
+    public bool CountsCurrentRun { get; private set; }
+
     private SaveDataManager saveDataManager;
     private RunSettingsManager runSettingsManager;
 
@@ -63,6 +69,7 @@ public partial class CoreStatTracker : IInitializable, IDisposable
         CoreGameEvents.OnEnemyDeath += OnEnemyDeath;
         ObjectiveProgress.OnObjectiveComplete += OnMissionComplete;
         CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
         CoreGameEvents.OnStageEnd += OnCoreLevelEnd;
         CoreGameEvents.OnPlayerDamageDone += OnPlayerDamageDone;
         CoreGameEvents.OnPlayerCurrencyPickup += OnPlayerCurrencyPickup;
@@ -82,6 +89,7 @@ public partial class CoreStatTracker : IInitializable, IDisposable
         CoreGameEvents.OnEnemyDeath -= OnEnemyDeath;
         ObjectiveProgress.OnObjectiveComplete -= OnMissionComplete;
         CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
         CoreGameEvents.OnStageEnd -= OnCoreLevelEnd;
         CoreGameEvents.OnPlayerDamageDone -= OnPlayerDamageDone;
         CoreGameEvents.OnPlayerCurrencyPickup -= OnPlayerCurrencyPickup;
@@ -198,8 +206,11 @@ public partial class CoreStatTracker : IInitializable, IDisposable
     /// A resumed run takes its saved counts; a fresh one starts from zero and counts one more dive. The threat level
     /// is not saved, so a resumed run starts it from zero rather than from the last run's.
     /// </summary>
+    private void OnCoreRunEnd(ECoreRunEndCondition condition) => CountsCurrentRun = false;
+
     private void OnCoreRunStarted()
     {
+        CountsCurrentRun = true;
         if (runSettingsManager.IsMidRunSave)
         {
             MaxThreatLevel = 0;

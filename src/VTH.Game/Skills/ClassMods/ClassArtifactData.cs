@@ -58,7 +58,27 @@ public partial class ClassArtifactData : ArtifactSkillData
 
     public virtual Sprite IconSecondary => iconSecondary ?? SpriteLibrary.GetPlaceHolderIcon();
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    /// <summary>The skill's description, the access-tag line, then one line per modifier.</summary>
+    public override string GetDescription(ERarity rarity)
+    {
+        var text = new System.Text.StringBuilder();
+        var description = base.GetDescription(rarity);
+        if (description.Length > 0)
+            text.Append(description).Append("\n\n");
+        if (AccessTags.Length > 0)
+        {
+            var line = locAccesstagText
+                .GetLocalizedString()
+                .Replace("{accesstag}", UIStringFormat.Tag(AccessTags, includeBrackets: true));
+            text.Append(line).Append("\n\n");
+        }
+        foreach (var mod in statMods)
+            text.Append(UIDisplay.StatMod(mod, upperCase: true, forceCarbon: true, colorByStatType: true)).Append('\n');
+        foreach (var mod in tagStatMods)
+            text.Append(UIDisplay.TagStatMod(mod, upperCase: true, forceCarbon: true, colorByStatType: true))
+                .Append('\n');
+        return text.ToString();
+    }
 
     /// <summary>Adds the mod's behaviour component; plain mods have none.</summary>
     public virtual bool TryAddHandler(Node go, Player player, out Component? handler)

@@ -33,5 +33,34 @@ public partial class ClassArtifactManager
         return null;
     }
 
-    public List<ClassArtifactData> GetUnlockedClassArtifacts() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// The mods the save has unlocked; an unlocked class without any unlocked mod of its own gets its default mod in
+    /// the answer (not in the save), with an error.
+    /// </summary>
+    public List<ClassArtifactData> GetUnlockedClassArtifacts()
+    {
+        var missing = new List<EDwarf>();
+        foreach (var dwarf in Enum.GetValues<EDwarf>())
+            if (saveDataManager.IsClassUnlocked(dwarf))
+                missing.Add(dwarf);
+        var unlocked = new List<ClassArtifactData>();
+        foreach (var mod in collection.Data)
+            if (saveDataManager.IsUnlocked(mod))
+            {
+                unlocked.Add(mod);
+                missing.Remove(mod.DefaultClass);
+            }
+        if (missing.Count == 0)
+            return unlocked;
+        Log.Error(
+            "[ClassArtifactManager.GetUnlockedClassArtifacts] Missing dwarves: " + string.Join(", ", missing) + " - "
+        );
+        foreach (var dwarf in missing)
+            if (
+                classCollection.GetClassData(dwarf)?.DefaultClassArtifact is { } fallback
+                && !unlocked.Contains(fallback)
+            )
+                unlocked.Add(fallback);
+        return unlocked;
+    }
 }

@@ -23,9 +23,20 @@ public partial class DamageShieldArtifactData : TriggerArtifactData
     public ParticleVFXGeneric? FX;
     public string AudioTrigger = "";
 
-    public override Component? AddHandler(Node go, Player player) => throw new NotImplementedException("TODO");
+    /// <summary>Injected before its set-up, which needs the effect manager.</summary>
+    public override Component? AddHandler(Node go, Player player)
+    {
+        var trigger = go.AddComponent<DamageShieldArtifact>();
+        player.DiContainer.Inject(trigger);
+        trigger.Init(this, player);
+        return trigger;
+    }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        LocCooldown.SetVariable("cooldown", Cooldown);
+        return base.GetDescription(rarity) + "\n" + LocCooldown.GetLocalizedString();
+    }
 }
 
 /// <summary>Damages, afflicts and pushes back the enemies around the dwarf when it is hit.</summary>
@@ -44,7 +55,53 @@ public partial class DamageShieldArtifact : ArtifactTrigger<DamageShieldArtifact
         this.vfxManager = vfxManager;
     }
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    private static float Now => (float)Time.Elapsed;
 
-    public override void CleanUp() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        CoreGameEvents.OnPlayerDamageTaken += OnPlayerDamageTaken;
+        if (data.VFX != null)
+            ID_RADIUS = ShaderProperty.Id("Radius");
+    }
+
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        CoreGameEvents.OnPlayerDamageTaken -= OnPlayerDamageTaken;
+    }
+
+    /// <summary>At most once per cooldown: damage, status effects and a push that falls off with distance.</summary>
+    private void OnPlayerDamageTaken(PlayerDamageTakenArgs args)
+    {
+        if (Now < readyAt)
+            return;
+        readyAt = Now + data.Cooldown;
+        var origin = args.Player.Transform.Position;
+        var enemies = CombatUtils.GetEnemiesInRange(
+            origin,
+            data.Radius,
+            hitColliders,
+            player.layerMaskLibrary.EnemyHitboxMask
+        );
+        if (vfxManager?.Spawn(data.VFX, data.FX) is { } effect)
+        {
+            effect.SetFloat(ID_RADIUS, data.Radius);
+            effect.transform.Position = origin;
+            effect.transform.SetParent(player.Transform, true);
+            effect.Play();
+        }
+        if (!string.IsNullOrEmpty(data.AudioTrigger))
+            AudioManager.Play(data.AudioTrigger, origin);
+        foreach (var enemy in enemies)
+        {
+            var damage = player.GetPlayerDamage(out var isCrit, data.BaseDamage, data.ScalingTags);
+            if (!enemy.TakeDamage(damage, isCrit, data.DamageType, true, EDamageSource.EXPLOSION, player, false))
+                continue;
+            enemy.ApplyStatusEffects(data.StatusEffects, data.StatusEffectStacks);
+            var push = enemy.Transform.Position - origin;
+            var distance = push.Length();
+            var force = Math.Clamp(data.KnockbackForce / distance, 0f, data.KnockbackForce);
+            enemy.Knockback(push, force, data.KnockbackDuration, 0f);
+        }
+    }
 }

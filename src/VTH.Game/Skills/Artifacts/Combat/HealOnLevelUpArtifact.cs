@@ -5,13 +5,28 @@ public partial class HealOnLevelUpArtifactData : TriggerArtifactData
 {
     public float HealPercent = 0.05f;
 
-    public override Component? AddHandler(Node go, Player player) => throw new NotImplementedException("TODO");
+    public override Component? AddHandler(Node go, Player player)
+    {
+        var trigger = go.AddComponent<HealOnLevelUpArtifact>();
+        trigger.Init(this, player);
+        return trigger;
+    }
 }
 
 /// <summary>Heals at the moment of each level-up.</summary>
 public partial class HealOnLevelUpArtifact : ArtifactTrigger<HealOnLevelUpArtifactData>
 {
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup() => CoreGameEvents.OnPrePlayerLevelGain += OnPrePlayerLevelGain;
 
-    public override void CleanUp() => throw new NotImplementedException("TODO");
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        CoreGameEvents.OnPrePlayerLevelGain -= OnPrePlayerLevelGain;
+    }
+
+    private void OnPrePlayerLevelGain(PlayerLevelGainArgs args)
+    {
+        var amount = player.maxHp.Value * data.HealPercent * player.RunSettingsManager.RunMods.HealOnLevelUpMod;
+        player.Heal((long)Math.Round(amount, MidpointRounding.AwayFromZero), EHealType.HEAL);
+    }
 }

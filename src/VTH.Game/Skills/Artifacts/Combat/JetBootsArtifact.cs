@@ -12,9 +12,18 @@ public partial class JetBootsArtifactData : TriggerArtifactData
     public string AudioLeadUpToLand = "";
     public string AudioLand = "";
 
-    public override Component? AddHandler(Node go, Player player) => throw new NotImplementedException("TODO");
+    public override Component? AddHandler(Node go, Player player)
+    {
+        var trigger = go.AddComponent<JetBootsArtifact>();
+        trigger.Init(this, player);
+        return trigger;
+    }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        LocDescription.SetVariable("cooldown", Cooldown.ToString("N0", Localization.Culture));
+        return base.GetDescription(rarity);
+    }
 }
 
 /// <summary>Launches on a hit and plays the landing sound of its own launches.</summary>
@@ -25,7 +34,47 @@ public partial class JetBootsArtifact : ArtifactTrigger<JetBootsArtifactData>
     public int id_audio_leadUp;
     public int id_audio_land;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    private static float Now => (float)Time.Elapsed;
 
-    public override void CleanUp() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        CoreGameEvents.OnPlayerDamageTaken += OnPlayerDamageTaken;
+        id_audio_start = Hash(data.AudioStart);
+        id_audio_leadUp = Hash(data.AudioLeadUpToLand);
+        id_audio_land = Hash(data.AudioLand);
+        CoreGameEvents.OnPlayerLanded += OnPlayerLanded;
+    }
+
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        CoreGameEvents.OnPlayerDamageTaken -= OnPlayerDamageTaken;
+        CoreGameEvents.OnPlayerLanded -= OnPlayerLanded;
+    }
+
+    private static int Hash(string name) => string.IsNullOrEmpty(name) ? 0 : AudioSampleGroup.StringToHash(name);
+
+    /// <summary>A hit in the air launches nothing and leaves the cooldown alone.</summary>
+    private void OnPlayerDamageTaken(PlayerDamageTakenArgs args)
+    {
+        if (!args.Player.IsAlive || Now < readyAt)
+            return;
+        if (!player.TryLaunchIntoAir(data.JetForce, onlyWhenGrounded: true, doKnockback: true, jetBoots: true))
+            return;
+        readyAt = Now + data.Cooldown;
+        Play(id_audio_start);
+        Play(id_audio_leadUp);
+    }
+
+    private void OnPlayerLanded(EFlyType flyType)
+    {
+        if (flyType == EFlyType.JetBoots)
+            Play(id_audio_land);
+    }
+
+    private void Play(int id)
+    {
+        if (id != 0)
+            AudioManager.Play(id, Transform);
+    }
 }

@@ -5,6 +5,7 @@ public partial class ShopDiscountArtifactData : OneShotArtifactData
 {
     public float ShopDiscount = 0.2f;
 
+    /// <summary>Applies again on a restore, to the resumed run's fresh price modifier.</summary>
     public override void Apply(Player p, RunSettingsManager runSettingsManager) =>
-        throw new NotImplementedException("TODO");
+        runSettingsManager.RunMods.ShopPriceMod *= 1f - ShopDiscount;
 }

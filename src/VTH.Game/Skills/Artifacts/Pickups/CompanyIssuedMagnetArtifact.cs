@@ -6,7 +6,12 @@ public partial class CompanyIssuedMagnetArtifactData : TriggerArtifactData
     /// <summary>The magnet's pick chance.</summary>
     public float PickUpThreshold;
 
-    public override Component? AddHandler(Node go, Player player) => throw new NotImplementedException("TODO");
+    public override Component? AddHandler(Node go, Player player)
+    {
+        var trigger = go.AddComponent<CompanyIssuedMagnetArtifact>();
+        trigger.Init(this, player);
+        return trigger;
+    }
 }
 
 /// <summary>Spawns a magnet where the waiting exit pod lands.</summary>
@@ -20,7 +25,18 @@ public partial class CompanyIssuedMagnetArtifact : ArtifactTrigger<CompanyIssued
         this.pickspawner = pickspawner;
     }
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup() => CoreGameEvents.OnDropPodLanded += OnDropPodLanded;
 
-    public override void CleanUp() => throw new NotImplementedException("TODO");
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        CoreGameEvents.OnDropPodLanded -= OnDropPodLanded;
+    }
+
+    /// <summary>Only the pod that waits for the dwarf to board; the one that brings him in spawns none.</summary>
+    private void OnDropPodLanded(DropPodLandedArgs args)
+    {
+        if (args.DropPod.State == DropPod.EState.WAITING_FOR_PLAYER)
+            pickspawner.SpawnArtifactMagnet(args.Postition, data.PickUpThreshold);
+    }
 }

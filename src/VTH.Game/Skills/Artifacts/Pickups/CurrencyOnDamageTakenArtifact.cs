@@ -13,7 +13,12 @@ public partial class CurrencyOnDamageTakenArtifactData : TriggerArtifactData
     /// <summary>Seconds of game time.</summary>
     public float Cooldown = 0.5f;
 
-    public override Component? AddHandler(Node go, Player player) => throw new NotImplementedException("TODO");
+    public override Component? AddHandler(Node go, Player player)
+    {
+        var trigger = go.AddComponent<CurrencyOnDamageTakenArtifact>();
+        trigger.Init(this, player);
+        return trigger;
+    }
 }
 
 /// <summary>Spawns a few pickups at the dwarf when it is hit.</summary>
@@ -28,7 +33,34 @@ public partial class CurrencyOnDamageTakenArtifact : ArtifactTrigger<CurrencyOnD
         this.pickupSpawner = pickupSpawner;
     }
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    private static float Now => (float)Time.Elapsed;
 
-    public override void CleanUp() => throw new NotImplementedException("TODO");
+    public override void Setup() => CoreGameEvents.OnPlayerDamageTaken += OnPlayerDamageTaken;
+
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        CoreGameEvents.OnPlayerDamageTaken -= OnPlayerDamageTaken;
+    }
+
+    /// <summary>The yield is drawn from MinYield up to, not including, MaxYield.</summary>
+    private void OnPlayerDamageTaken(PlayerDamageTakenArgs args)
+    {
+        if (Now < readyAt)
+            return;
+        readyAt = Now + data.Cooldown;
+        var position = player.Transform.Position;
+        switch (data.PickupType)
+        {
+            case EPickupType.CURRENCY:
+                pickupSpawner.SpawnMaterial(data.Currency, Rng.Range(data.MinYield, data.MaxYield), position, 1f);
+                break;
+            case EPickupType.XP:
+                pickupSpawner.SpawnXP(position, Rng.Range(data.MinYield, data.MaxYield), EXPSource.ARTIFACT, 1f);
+                break;
+            default:
+                Log.Error("CurrencyOnDamageArtifact does not support PickupType " + data.PickupType);
+                break;
+        }
+    }
 }

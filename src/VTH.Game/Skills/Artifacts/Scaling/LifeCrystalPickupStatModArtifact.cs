@@ -12,7 +12,11 @@ public partial class LifeCrystalPickupStatModArtifactData : TriggerArtifactData
         return trigger;
     }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        LocDescription.SetVariable("stats", ArtifactText.StatList(StatModsOnLifeCrystalPickup) + "\n");
+        return base.GetDescription(rarity);
+    }
 }
 
 /// <summary>Counts life crystal pickups and keeps the count in the mid-run snapshot.</summary>

@@ -15,7 +15,12 @@ public partial class ScaleStatWithMissingHpArtifactData : TriggerArtifactData
         return trigger;
     }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        LocDescription.SetVariable("stats", ArtifactText.StatList(StatModPrHp) + "\n");
+        LocDescription.SetVariable("hpCount", HpCount);
+        return base.GetDescription(rarity);
+    }
 }
 
 /// <summary>Recounts on every heal, hit and change of maximum health.</summary>

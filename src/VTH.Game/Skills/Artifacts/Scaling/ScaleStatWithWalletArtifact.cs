@@ -20,7 +20,14 @@ public partial class ScaleStatWithWalletArtifactData : TriggerArtifactData
         return trigger;
     }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        LocDescription.SetVariable("stats", ArtifactText.StatList(StatModPrCurrency) + "\n");
+        LocDescription.SetVariable("currencyCount", CurrencyCount);
+        if (HasMaxBuffStacks)
+            LocDescription.SetVariable("maxStacks", MaxBuffStacks);
+        return base.GetDescription(rarity);
+    }
 }
 
 /// <summary>Follows the wallet's balance of the counted currency, up and down.</summary>

@@ -12,7 +12,13 @@ public partial class StatModPrPlayerLevelArtifactData : TriggerArtifactData
         return trigger;
     }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        if (!HasDescription)
+            return "";
+        LocDescription.SetVariable("stats", ArtifactText.StatList(StatModsPrPlayerLevel) + "\n");
+        return LocDescription.GetLocalizedString();
+    }
 }
 
 /// <summary>Recounts at every level gained.</summary>

@@ -13,7 +13,14 @@ public partial class LuckRerollArtifactData : TriggerArtifactData
         return trigger;
     }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        locStatsBuff.SetVariable("buffduration_number", TimedBuff.Duration);
+        return base.GetDescription(rarity)
+            + "\n"
+            + ArtifactText.StatLines(TimedBuff.StatMods)
+            + locStatsBuff.GetLocalizedString();
+    }
 }
 
 /// <summary>Grants a stack before every reroll.</summary>

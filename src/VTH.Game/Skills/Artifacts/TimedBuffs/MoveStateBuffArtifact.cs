@@ -17,7 +17,15 @@ public partial class MoveStateBuffArtifactData : TriggerArtifactData
         return trigger;
     }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        locStatsBuff.SetVariable("buffduration_number", TimedBuff.Duration);
+        locStatsBuff.SetVariable("maxbuffstacks_number", TimedBuff.MaxStacks);
+        return base.GetDescription(rarity)
+            + "\n"
+            + ArtifactText.StatLines(TimedBuff.StatMods)
+            + locStatsBuff.GetLocalizedString();
+    }
 }
 
 /// <summary>Counts game time in the wanted moving state and grants at most one stack a frame.</summary>

@@ -13,7 +13,15 @@ public partial class TimedBuffOnDamageTakenArtifactData : TriggerArtifactData
         return trigger;
     }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        locStatsBuff.SetVariable("buffduration_number", TimedBuff.Duration);
+        locStatsBuff.SetVariable("maxbuffstacks_number", TimedBuff.MaxStacks);
+        return base.GetDescription(rarity)
+            + "\n"
+            + ArtifactText.StatLines(TimedBuff.StatMods)
+            + locStatsBuff.GetLocalizedString();
+    }
 }
 
 /// <summary>Grants a stack at every hit; no cooldown.</summary>

@@ -15,7 +15,19 @@ public partial class ClassArtifactData_Foreman : ClassArtifactData
         return true;
     }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        var text = new System.Text.StringBuilder(base.GetDescription(rarity))
+            .Append('\n')
+            .Append(locTriggerDescription.GetLocalizedString())
+            .Append("\n\n");
+        foreach (var mod in OnMiningBuff.StatMods)
+            text.Append(UIDisplay.StatMod(mod, upperCase: true, forceCarbon: true, colorByStatType: true))
+                .Append("\n\n");
+        locBuffDescription.SetVariable("buffduration_number", OnMiningBuff.Duration);
+        locBuffDescription.SetVariable("maxbuffstacks_number", OnMiningBuff.MaxStacks);
+        return text.Append(locBuffDescription.GetLocalizedString()).ToString();
+    }
 }
 
 /// <summary>Grants a stack of the mod's buff at every mining action and shows it on the HUD.</summary>

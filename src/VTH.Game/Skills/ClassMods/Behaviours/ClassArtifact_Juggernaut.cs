@@ -15,7 +15,19 @@ public partial class ClassArtifactData_Juggernaut : ClassArtifactData
         return true;
     }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        var text = new System.Text.StringBuilder(base.GetDescription(rarity))
+            .Append('\n')
+            .Append(locTriggerDescription.GetLocalizedString())
+            .Append("\n\n");
+        foreach (var mod in OnDamageTakenBuff.StatMods)
+            text.Append(UIDisplay.StatMod(mod, upperCase: true, forceCarbon: true, colorByStatType: true))
+                .Append("\n\n");
+        locBuffDescription.SetVariable("buffduration_number", OnDamageTakenBuff.Duration);
+        locBuffDescription.SetVariable("maxbuffstack_number", OnDamageTakenBuff.MaxStacks);
+        return text.Append(locBuffDescription.GetLocalizedString()).ToString();
+    }
 }
 
 /// <summary>Grants a stack of the mod's buff at every hit taken and shows it on the HUD.</summary>

@@ -15,7 +15,17 @@ public partial class ClassArtifactData_ScoutRecon : ClassArtifactData
         return true;
     }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity)
+    {
+        var text = new System.Text.StringBuilder(base.GetDescription(rarity))
+            .Append('\n')
+            .Append(locDodgeEnemyDescription.GetLocalizedString())
+            .Append('\n');
+        foreach (var mod in OnDodgeTimedBuff.StatMods)
+            text.Append(UIDisplay.StatMod(mod, upperCase: true, forceCarbon: true, colorByStatType: true)).Append('\n');
+        locDodgeBuffDescription.SetVariable("buffduration_number", OnDodgeTimedBuff.Duration);
+        return text.Append(locDodgeBuffDescription.GetLocalizedString()).ToString();
+    }
 }
 
 /// <summary>Grants a stack of the mod's buff at every dodge and shows it on the HUD.</summary>

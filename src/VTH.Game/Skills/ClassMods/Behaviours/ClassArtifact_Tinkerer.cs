@@ -5,10 +5,17 @@ public partial class ClassArtifactData_Tinkerer : ClassArtifactData
 {
     public int AddWeaponLevels = 3;
 
-    public override bool TryAddHandler(Node go, Player player, out Component? handler) =>
-        throw new NotImplementedException("TODO");
+    public override bool TryAddHandler(Node go, Player player, out Component? handler)
+    {
+        var behaviour = go.AddComponent<ClassArtifact_Tinkerer>();
+        behaviour.Init(this, player);
+        handler = behaviour;
+        return true;
+    }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    /// <summary>"{target}" is the level new weapons start at.</summary>
+    public override string GetDescription(ERarity rarity) =>
+        base.GetDescription(rarity).Replace("{target}", (AddWeaponLevels + 1).ToString(Localization.Culture));
 }
 
 /// <summary>Adds levels to every weapon put into the first free slot, outside a mid-run restore.</summary>
@@ -17,7 +24,20 @@ public partial class ClassArtifact_Tinkerer : Component
     public ClassArtifactData_Tinkerer data;
     public Player player;
 
-    public void Init(ClassArtifactData_Tinkerer data, Player player) => throw new NotImplementedException("TODO");
+    public void Init(ClassArtifactData_Tinkerer data, Player player)
+    {
+        CoreGameEvents.OnPlayerWeaponEquipped += OnPlayerWeaponEquipped;
+        this.data = data;
+        this.player = player;
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed() => CoreGameEvents.OnPlayerWeaponEquipped -= OnPlayerWeaponEquipped;
+
+    /// <summary>Weapons granted into a fixed slot and weapons restored from a snapshot keep their level.</summary>
+    private void OnPlayerWeaponEquipped(PlayerWeaponEquippedArgs args)
+    {
+        if (player.RunSettingsManager.IsMidRunSave || args.ActionbarSlotIndex >= 0)
+            return;
+        args.WeaponHandler.AddWeaponLevel(data.AddWeaponLevels, true);
+    }
 }

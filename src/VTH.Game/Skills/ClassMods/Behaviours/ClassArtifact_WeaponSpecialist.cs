@@ -24,10 +24,17 @@ public partial class ClassArtifactData_WeaponSpecialist : ClassArtifactData
 
     public string ShootSound = "";
 
-    public override bool TryAddHandler(Node go, Player player, out Component? handler) =>
-        throw new NotImplementedException("TODO");
+    public override bool TryAddHandler(Node go, Player player, out Component? handler)
+    {
+        var behaviour = go.AddComponent<ClassArtifact_WeaponSpecialist>();
+        behaviour.Init(this, player);
+        handler = behaviour;
+        return true;
+    }
 
-    public override string GetDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetDescription(ERarity rarity) =>
+        (base.GetDescription(rarity) + "\n").Replace("{target}", ProjectileTarget.ToString(Localization.Culture))
+        + "\n";
 }
 
 /// <summary>Counts the dwarf's shots and fires a volley each time the target is reached; the HUD shows the count.</summary>
@@ -46,12 +53,87 @@ public partial class ClassArtifact_WeaponSpecialist : Component, IStackableBuff
     /// <summary>Raised with each projectile fired, so that the projectile simulation can register it.</summary>
     public Action<Projectile>? OnShoot;
 
-    public void Init(ClassArtifactData_WeaponSpecialist data, Player player) =>
-        throw new NotImplementedException("TODO");
+    public ObjectPool<Projectile> projectilePool;
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    public void Init(ClassArtifactData_WeaponSpecialist data, Player player)
+    {
+        this.data = data;
+        this.player = player;
+        CoreGameEvents.OnPlayerShoot += OnPlayerShoot;
+        player.Stats.OnStatsUpdated += OnStatsUpdated;
+        ObjectPool<Projectile>? pool = null;
+        pool = PoolingHelper.GetObjectPool(
+            () =>
+            {
+                var projectile = Node.Instantiate(data.Projectile).GetComponent<Projectile>()!;
+                projectile.Init(pool!, player.layerMaskLibrary);
+                return projectile;
+            },
+            p => p.Node.SetActive(true),
+            p => p.Node.SetActive(false),
+            p => Node.Destroy(p.Node),
+            PoolingPreset.Projectile,
+            false
+        );
+        projectilePool = pool;
+        OnStatsUpdated();
+        StackableBuffRelay.Announce(this, isTimed: false);
+    }
 
-    public Sprite GetIcon() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnPlayerShoot -= OnPlayerShoot;
+        if (!IsGone(player))
+            player.Stats.OnStatsUpdated -= OnStatsUpdated;
+    }
+
+    /// <summary>Part of the base damage grows with the damage stat of the scaling tags; the rest stays fixed.</summary>
+    private void OnStatsUpdated()
+    {
+        var flat = MathF.Max(0f, data.BaseDamage - data.ScalingScalar * data.BaseDamage);
+        damage =
+            player.Stats.GetCompoundStatMod(EStatType.DAMAGE, data.ScalingTags).GetModifiedValue(data.BaseDamage - flat)
+            + flat;
+    }
+
+    private void OnPlayerShoot(PlayerShootArgs args)
+    {
+        shotCount += args.Count;
+        if (shotCount >= data.ProjectileTarget)
+        {
+            shotCount -= data.ProjectileTarget;
+            FireVolley();
+        }
+        OnStacksChanged?.Invoke(shotCount);
+    }
+
+    private void FireVolley()
+    {
+        foreach (var config in data.FireConfigs)
+        {
+            var direction = Rotations.Rotate(Rotations.FromYaw(config.angleOffset), player.RawFacingVector);
+            var projectile = projectilePool.Get();
+            projectile.Shoot(
+                (long)damage,
+                data.StatusEffectStacks,
+                false,
+                0f,
+                data.Pierce,
+                data.ProjectileSettings,
+                player.FirePoint.Position,
+                direction,
+                new List<StatusEffectData>(data.StatusEffects),
+                data.DamageType,
+                player,
+                1f
+            );
+            OnShoot?.Invoke(projectile);
+        }
+        if (!string.IsNullOrEmpty(data.ShootSound))
+            AudioManager.Play(data.ShootSound, player.FirePoint.Position);
+    }
+
+    public Sprite GetIcon() => data.Icon;
 
     /// <summary>The shot counter is always shown.</summary>
     public bool IsDormant => false;
