@@ -93,7 +93,7 @@ public partial class WeaponHandler
         CoreGameEvents.TriggerApplyStatusEffect(applied);
     }
 
-    public void ApplyOtherStatusEffects(Entity entity, StatusEffectData[]? effects)
+    public void ApplyOtherStatusEffects(Entity entity, IReadOnlyList<StatusEffectData>? effects)
     {
         if (effects == null)
         {

@@ -48,6 +48,9 @@ public partial class Projectile : Component, ITriggerListener
     /// <summary>Fixed stacks instead of the weapon's; applied untallied.</summary>
     public int? statusEffectStacks;
 
+    /// <summary>Apply this shot's own status effects, tallied by the weapon, instead of the weapon's whole list.</summary>
+    public bool ownStatusEffects;
+
     /// <summary>Inert in this build.</summary>
     public VFXPrefabType MassFXType;
 
@@ -130,6 +133,7 @@ public partial class Projectile : Component, ITriggerListener
         isEnemy = false;
         damageOverride = null;
         statusEffectStacks = null;
+        ownStatusEffects = false;
         Launch(settings, origin, direction, statusEffects, damageType, damageScalar, weaponHandler.pierce);
         if (weaponHandler.knockback)
         {
@@ -260,6 +264,8 @@ public partial class Projectile : Component, ITriggerListener
     {
         if (statusEffectStacks is { } fixedStacks)
             entity.ApplyStatusEffects(statusEffects, fixedStacks);
+        else if (ownStatusEffects)
+            weaponHandler?.ApplyOtherStatusEffects(entity, statusEffects);
         else
             weaponHandler?.ApplyStatusEffects(entity);
     }

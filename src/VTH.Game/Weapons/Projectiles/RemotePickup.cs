@@ -18,7 +18,22 @@ public partial class RemotePickup : Component
 
     protected override void OnWake() => trans = Transform;
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>Every physics step while switched on; the first collection comes on the first step.</summary>
+    protected override void OnFixedStep()
+    {
+        delayLeft -= Time.FixedDeltaTime;
+        if (delayLeft >= 0f)
+            return;
+        // The remainder carries over, so collections come every tickDelay on average.
+        delayLeft += tickDelay;
+        if (player == null)
+            return;
+        var position = trans.Position;
+        var count = Physics.OverlapSphere(position, radius, cols, player.layerMaskLibrary.PickupMask);
+        for (var i = 0; i < count; i++)
+            cols[i].GetComponent<Pickup>()?.DoPickup();
+        player.RemoteXPPickUp(position, radius);
+    }
 
     public void SetOwner(Entity entity) => player = entity as Player;
 

@@ -16,16 +16,78 @@ public partial class AttachedGroundzoneWeaponHandler : WeaponHandler
 
     public float LifeTimeMod => lifeTimeMod;
 
-    public override void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The first period after set-up carries no zone: it only counts down, then reloads.</summary>
+    public override void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner)
+    {
+        tData = (AttachedGroundzoneWeaponSkillData)data;
+        base.Init(data, owner, firePoint, externalOwner);
+        EnableGroundZones();
+        isActive = true;
+        lifeTimeLeft = lifeTime;
+    }
 
-    public override void RefreshStats() => throw new NotImplementedException("TODO");
+    public override void RefreshStats()
+    {
+        base.RefreshStats();
+        var ownerHandler = hasExternalOwner ? weaponHandlerOwner : this;
+        lifeTimeMod = Mathd.ClampToFloat(
+            ownerHandler.owner.stats.CalculateCompoundValue(ownerHandler, ownerHandler.data, EStatType.LIFETIME, 1f)
+        );
+        lifeTime = lifeTimeMod * tData.BaseLifeTime;
+        attachedGroundZoneDispenser?.ChangeLifeTime(lifeTime);
+        droppedGroundZoneDispenser?.ChangeLifeTime(lifeTime * tData.DroppedGroundzoneBaseLifeTimeFactor);
+    }
 
-    public override void BaseLogicTick(float deltaTime) => throw new NotImplementedException("TODO");
+    public override void BaseLogicTick(float deltaTime)
+    {
+        if (!isActive)
+            return;
+        lifeTimeLeft -= deltaTime;
+        if (lifeTimeLeft < 0f)
+        {
+            // The carried zone is let go and stays where it is until its own end.
+            isActive = false;
+            activeGroundZone = null;
+            if (tData.DropGroundzoneOnReload)
+                droppedGroundZoneDispenser.TryPlaceGroundZone(0, out _);
+            Reload();
+            return;
+        }
+        if (activeGroundZone != null)
+        {
+            var at = owner.Transform.Position;
+            var zone = activeGroundZone.Transform;
+            zone.Position = new Vector3(at.X, zone.Position.Y, at.Z);
+        }
+        OnResourceUpdate?.Invoke(lifeTimeLeft / lifeTime);
+    }
 
-    public override void ActivationLogic(float deltaTime) => throw new NotImplementedException("TODO");
+    public override void ActivationLogic(float deltaTime)
+    {
+        if (!isActive)
+            ActivateWeapon();
+    }
 
-    public override bool ActivateWeapon() => throw new NotImplementedException("TODO");
+    /// <summary>False over a hole: activation tries again next tick.</summary>
+    public override bool ActivateWeapon()
+    {
+        if (!attachedGroundZoneDispenser.TryPlaceGroundZone(0, out var zone))
+            return false;
+        isActive = true;
+        lifeTimeLeft = lifeTime;
+        activeGroundZone = zone;
+        return true;
+    }
 
-    public void EnableGroundZones() => throw new NotImplementedException("TODO");
+    public void EnableGroundZones()
+    {
+        attachedGroundZoneDispenser = new GroundZoneDispenser();
+        attachedGroundZoneDispenser.Init(tData.GroundZoneParams, owner, this);
+        attachedGroundZoneDispenser.AddTarget(firePoint);
+        droppedGroundZoneDispenser = new GroundZoneDispenser();
+        droppedGroundZoneDispenser.Init(tData.GroundZoneParams, owner, this);
+        droppedGroundZoneDispenser.AddTarget(firePoint);
+        attachedGroundZoneDispenser.ChangeLifeTime(lifeTime);
+        droppedGroundZoneDispenser.ChangeLifeTime(lifeTime * tData.DroppedGroundzoneBaseLifeTimeFactor);
+    }
 }

@@ -13,5 +13,12 @@ public partial class AlternatingProjectileSkillData : ProjectileWeaponSkillData
         host.AddComponent<AlternatingProjectileWeaponHandler>();
 
     /// <summary>The default status effect of each damage type in order, where it has one.</summary>
-    public override List<StatusEffectData> GetStatusEffectData() => throw new NotImplementedException("TODO");
+    public override List<StatusEffectData> GetStatusEffectData()
+    {
+        var list = new List<StatusEffectData>();
+        foreach (var type in DamageTypes)
+            if (SkillUtils.TryGetDefaultStatusEffect(type, out var effect, 1f))
+                list.Add(effect!);
+        return list;
+    }
 }

@@ -40,7 +40,18 @@ public partial class BoomerangProjectile : Projectile
     public Vector3 spiralPosition;
     public int inverse = 1;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    /// <summary>The loop sound while the boomerang flies.</summary>
+    public AudioSourceObject? srcLoop;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (ID_AUDIO_LOOP == 0)
+            ID_AUDIO_LOOP = AudioSampleGroup.StringToHash(audioLoop);
+        if (ID_AUDIO_CATCH == 0)
+            ID_AUDIO_CATCH = AudioSampleGroup.StringToHash(audioCatch);
+        remotePickup = GetComponentInChildren<RemotePickup>(true)!;
+    }
 
     /// <summary>Nothing: a boomerang has no lifetime end.</summary>
     protected override void OnUpdate() { }
@@ -53,14 +64,95 @@ public partial class BoomerangProjectile : Projectile
         List<StatusEffectData> statusEffects,
         EDamageType damageType,
         float damageScalar
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.direction = direction;
+        this.settings = settings;
+        base.Shoot(weaponHandler, settings, origin, direction, statusEffects, damageType, 1f);
+        // It moves itself; the velocity of the shot stays only as the push direction of its hits.
+        CustomMovement = true;
+        isReturning = false;
+        startTime = (float)Time.Elapsed;
+        bwh = (BoomerangWeaponHandler)weaponHandler;
+        ToggleRemotePickup(bwh.hasRemotePickup);
 
-    public override void Recall() => throw new NotImplementedException("TODO");
+        shouldInverse = bwh.ShouldInverse;
+        spiralTravel = bwh.SpiralTravel;
+        angle = 0f;
+        this.origin = origin;
+        angle_offset = -AngleOffAroundAxis(direction, Vector3.UnitX, Vector3.UnitY) * MathX.Deg2Rad;
+        initialRadius = bwh.InitialRadius;
+        spiralTurnDistance = bwh.SpiralTurnDistance;
+        angleDelta = bwh.AngleDelta;
+        angleDeltaAddition = angleDelta * MathX.Deg2Rad;
+        if (spiralTravel)
+            spiralPosition = Vector3.Zero;
+        inverse = shouldInverse ? -1 : 1;
+        explodeOnApex = bwh.explodeOnApex;
 
-    /// <summary>The physics-step movement: out, apex, home.</summary>
-    protected override void OnFixedStep() => throw new NotImplementedException("TODO");
+        srcLoop = AudioManager.Play(ID_AUDIO_LOOP, Transform);
+        bwh.audioPauser.Add(srcLoop);
+    }
 
-    public void ToggleRemotePickup(bool on) => throw new NotImplementedException("TODO");
+    public override void Recall()
+    {
+        if (srcLoop != null)
+        {
+            srcLoop.Stop();
+            srcLoop = null;
+        }
+        base.Recall();
+    }
+
+    /// <summary>The physics-step movement: out for half the lifetime (straight or on the spiral), then home.</summary>
+    protected override void OnFixedStep()
+    {
+        if (isInPool)
+            return;
+        var dt = Time.FixedDeltaTime;
+        if ((float)Time.Elapsed - startTime > settings.LifeTime * 0.5f || isReturning)
+        {
+            isReturning = true;
+            if (explodeOnApex)
+            {
+                bwh.BoomerangReachedApex(this);
+                Recall();
+                return;
+            }
+            var to = owner.Transform.Position - Position;
+            to.Y = 0f;
+            var distance = to.Length();
+            direction = distance < 1e-5f ? Vector3.Zero : to / distance;
+            if (distance < 0.5f)
+            {
+                AudioManager.Play(ID_AUDIO_CATCH);
+                Recall();
+                return;
+            }
+        }
+        else if (spiralTravel)
+        {
+            var r = initialRadius * inverse + spiralTurnDistance * angle;
+            spiralPosition = new Vector3(
+                origin.X + r * MathF.Cos(angle + angle_offset),
+                origin.Y,
+                origin.Z + r * MathF.Sin(angle + angle_offset)
+            );
+            angle += angleDeltaAddition * inverse;
+            Position = spiralPosition;
+            return;
+        }
+        Position += direction * settings.Speed * dt;
+    }
+
+    /// <summary>The collector follows the handler's overclock and collects for the projectile's owner.</summary>
+    public void ToggleRemotePickup(bool on)
+    {
+        if (remotePickup == null)
+            return;
+        remotePickup.Enabled = on;
+        remotePickup.SetOwner(owner);
+    }
 
     public static float AngleOffAroundAxis(Vector3 v, Vector3 forward, Vector3 axis) =>
         ThrowingAxeProjectile.AngleOffAroundAxis(v, forward, axis);

@@ -17,8 +17,11 @@ public partial class BoomerangWeaponHandler : ProjectileWeaponHandler
     public bool HasRemotePickup => hasRemotePickup;
     public bool ExplodeOnApex => explodeOnApex;
 
-    public override void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner) =>
-        throw new NotImplementedException("TODO");
+    public override void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner)
+    {
+        base.Init(data, owner, firePoint, externalOwner);
+        bData = (BoomerangWeaponSkillData)data;
+    }
 
     public void AddRemotePickup() => hasRemotePickup = true;
 
@@ -31,7 +34,29 @@ public partial class BoomerangWeaponHandler : ProjectileWeaponHandler
         bool shouldInverse,
         List<FireConfig> fireConfigs,
         EProjectileTargetType targetType
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.targetType = targetType;
+        SetFireConfig(fireConfigs);
+        InitialRadius = initialRadius;
+        SpiralTurnDistance = spiralTurnDistance;
+        AngleDelta = angleDelta;
+        ShouldInverse = shouldInverse;
+        SpiralTravel = true;
+    }
 
-    public void BoomerangReachedApex(BoomerangProjectile boomerang) => throw new NotImplementedException("TODO");
+    /// <summary>An electrical blast of the data's fixed size, whatever the weapon's damage type.</summary>
+    public void BoomerangReachedApex(BoomerangProjectile boomerang) =>
+        explosionHandler.Explode(
+            this,
+            boomerang.Position,
+            bData.BaseApexExplosionSize,
+            EDamageType.ELECTRICAL,
+            true,
+            null,
+            null,
+            true,
+            bData.ApexExplosionDmgMultiplier,
+            null
+        );
 }

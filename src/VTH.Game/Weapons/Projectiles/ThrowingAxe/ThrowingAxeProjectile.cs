@@ -76,8 +76,18 @@ public partial class ThrowingAxeProjectile : Projectile
     public void Rotate() => throw new NotImplementedException("TODO");
 
     /// <summary>Degrees of v about the axis, measured from forward.</summary>
-    public static float AngleOffAroundAxis(Vector3 v, Vector3 forward, Vector3 axis) =>
-        throw new NotImplementedException("TODO");
+    public static float AngleOffAroundAxis(Vector3 v, Vector3 forward, Vector3 axis)
+    {
+        var right = SafeNormalize(Vector3.Cross(axis, forward));
+        var fwd = SafeNormalize(Vector3.Cross(right, axis));
+        return MathF.Atan2(Vector3.Dot(v, right), Vector3.Dot(v, fwd)) * MathX.Rad2Deg;
+    }
+
+    private static Vector3 SafeNormalize(Vector3 v)
+    {
+        var length = v.Length();
+        return length < 1e-5f ? Vector3.Zero : v / length;
+    }
 
     public static void PolarToCartesian(float r, float angle, out float x, out float z)
     {
