@@ -14,11 +14,33 @@ public partial class ActiveSkill : Component
     /// <summary>Every frame of the cooldown: cooldown left / cooldown.</summary>
     public Action<float>? OnCooldownUpdated;
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>Counts the cooldown down; a clock landing on exactly 0 counts as run out.</summary>
+    protected override void OnUpdate()
+    {
+        if (cooldownLeft < 0f)
+            return;
+        if (cooldownLeft > 0f)
+        {
+            cooldownLeft -= Time.DeltaTime;
+            OnCooldownUpdated?.Invoke(cooldownLeft / cooldown);
+        }
+        if (cooldownLeft <= 0f)
+        {
+            // Below 0 is ready: a cooldown that lands on 0 would otherwise neither count on nor be ready.
+            cooldownLeft = MathF.Min(cooldownLeft, -float.Epsilon);
+            OnReady?.Invoke();
+        }
+    }
 
-    public virtual void UseSkill(float overrideCooldown) => throw new NotImplementedException("TODO");
+    /// <summary>An override above 0 replaces the cooldown for this use.</summary>
+    public virtual void UseSkill(float overrideCooldown)
+    {
+        cooldownLeft = overrideCooldown > 0f ? overrideCooldown : cooldown;
+        OnUse?.Invoke();
+    }
 
-    public void ReadySkill() => throw new NotImplementedException("TODO");
+    /// <summary>Raises the ready event; the cooldown is not changed.</summary>
+    public void ReadySkill() => OnReady?.Invoke();
 
     public bool IsReady() => cooldownLeft < 0f;
 

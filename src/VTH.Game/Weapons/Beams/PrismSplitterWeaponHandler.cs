@@ -13,14 +13,47 @@ public partial class PrismSplitterWeaponHandler : BeamWeaponHandler
     /// <summary>The marker effect while it is shown.</summary>
     public IVFXAsset? vfx;
 
-    public override void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner) =>
-        throw new NotImplementedException("TODO");
+    public override void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner)
+    {
+        cData = (PrismSplitterWeaponSkillData)data;
+        base.Init(data, owner, firePoint, externalOwner);
+    }
 
-    public override void DoUpdate(float deltaTime) => throw new NotImplementedException("TODO");
+    /// <summary>The weapon frame, then the beams keep pointing at the aim point while beaming.</summary>
+    public override void DoUpdate(float deltaTime)
+    {
+        base.DoUpdate(deltaTime);
+        if (!isBeaming)
+            return;
+        var t = pivot.Transform;
+        var to = aimPoint - t.Position;
+        if (to.LengthSquared() > 1e-10f)
+            t.Rotation = Rotations.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
+    }
 
     public override void SetBeamCount(int count) => base.SetBeamCount(count);
 
-    public override void StartBeaming() => throw new NotImplementedException("TODO");
+    /// <summary>A new aim point, five units out towards the crowd, at each start.</summary>
+    public override void StartBeaming()
+    {
+        base.StartBeaming();
+        var dir = CombatUtils.GetAverageDirection(
+            firePoint.Position,
+            range,
+            hitColliders,
+            layerMaskLibrary.EnemyHitboxMask
+        );
+        var at = owner.Transform.Position + dir * pivotDistance;
+        aimPoint = new Vector3(at.X, pivot.Transform.Position.Y, at.Z);
+        vfx = vfxManager.SpawnAndPlay(cData.PivotVFX, cData.PivotFX, aimPoint);
+    }
 
-    public override void StopBeaming() => throw new NotImplementedException("TODO");
+    public override void StopBeaming()
+    {
+        base.StopBeaming();
+        if (vfx == null)
+            return;
+        vfx.Despawn();
+        vfx = null;
+    }
 }

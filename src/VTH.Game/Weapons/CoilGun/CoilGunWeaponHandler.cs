@@ -43,10 +43,16 @@ public partial class CoilGunWeaponHandler : WeaponHandler
     {
         base.RefreshStats();
         var stats = weaponHandlerOwner.owner.stats;
-        var count = (int)stats.CalculateCompoundLongValue(weaponHandlerOwner, weaponHandlerOwner.data, EStatType.BEAM_COUNT, 1);
+        var count = (int)
+            stats.CalculateCompoundLongValue(weaponHandlerOwner, weaponHandlerOwner.data, EStatType.BEAM_COUNT, 1);
         // Truncated to whole seconds: 3 x 1.5 = 4.5 gives 4.
         lifeTime = (int)
-            stats.CalculateCompoundValue(weaponHandlerOwner, weaponHandlerOwner.data, EStatType.LIFETIME, cData.BaseLifeTime);
+            stats.CalculateCompoundValue(
+                weaponHandlerOwner,
+                weaponHandlerOwner.data,
+                EStatType.LIFETIME,
+                cData.BaseLifeTime
+            );
         SetBeamCount(count);
     }
 

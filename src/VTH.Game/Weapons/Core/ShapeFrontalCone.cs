@@ -38,7 +38,37 @@ public partial struct ShapeFrontalCone
         return Vector3.Distance(left, right);
     }
 
-    /// <summary>A debug drawing aid: three lines.</summary>
-    public readonly void Draw(Vector3 origin, Vector3 forwardDirection, bool newColor) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Where debug lines go; none outside the developer tools, and then nothing is drawn.</summary>
+    public static IDebugDraw? DebugDraw;
+
+    /// <summary>The colour debug lines are drawn in when a caller sets none.</summary>
+    public static Color DebugColor = new(1f, 1f, 1f, 1f);
+
+    static ShapeFrontalCone() =>
+        Statics.Register(
+            "ShapeFrontalCone",
+            () =>
+            {
+                DebugDraw = null;
+                DebugColor = new Color(1f, 1f, 1f, 1f);
+            }
+        );
+
+    /// <summary>
+    /// A debug drawing aid: the forward (unscaled) and the two edges, red when newColor, else blue; the current colour
+    /// is restored afterwards.
+    /// </summary>
+    public readonly void Draw(Vector3 origin, Vector3 forwardDirection, bool newColor)
+    {
+        var previous = DebugColor;
+        DebugColor = newColor ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 0f, 1f, 1f);
+        var e = forwardDirection * Radius;
+        var half = Angle / 2f * (MathF.PI / 180f);
+        var left = Vector3.Transform(e, Quaternion.CreateFromAxisAngle(Vector3.UnitY, half));
+        var right = Vector3.Transform(e, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -half));
+        DebugDraw?.Line(origin, origin + forwardDirection, DebugColor);
+        DebugDraw?.Line(origin, origin + left, DebugColor);
+        DebugDraw?.Line(origin, origin + right, DebugColor);
+        DebugColor = previous;
+    }
 }

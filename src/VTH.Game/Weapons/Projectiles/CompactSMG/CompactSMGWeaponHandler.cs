@@ -99,7 +99,15 @@ public partial class CompactSMGWeaponHandler : ProjectileWeaponHandler
             var s = shootingForFriendly ? 0f : spread;
             var shot = TurnAboutUp(d, line.AngleOffset + Rng.Range(-s, s));
             var p = projectileProvider.Get();
-            p.Shoot(this, projectileSettings, firePoint.Position + data.FirePointOffset, shot, statusEffects, damageType, 1f);
+            p.Shoot(
+                this,
+                projectileSettings,
+                firePoint.Position + data.FirePointOffset,
+                shot,
+                statusEffects,
+                damageType,
+                1f
+            );
             OnShoot?.Invoke(p);
             if (hasFriendlyFireOverclock)
             {

@@ -54,26 +54,168 @@ public partial class ThrowingAxeProjectile : Projectile
 
     public EThrowingAxeState State => state;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        wallRotation = Rotations.Euler(-70f, 0f, 0f);
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>The projectile's own lifetime check, then the flight leg's step.</summary>
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (isInPool)
+            return;
+        switch (state)
+        {
+            case EThrowingAxeState.BACK:
+                Rotate();
+                break;
+            case EThrowingAxeState.OUT:
+                Rotate();
+                FlyOut();
+                break;
+        }
+    }
+
+    /// <summary>Down the height curve along the throw, on the spiral when it has one; lands at height 0.</summary>
+    private void FlyOut()
+    {
+        var pos = Position;
+        var span = endPos - startPos;
+        var sq = span.LengthSquared();
+        var progress = sq < 1e-10f ? 1f : Vector3.Dot(pos - startPos, span) / sq;
+        var h = Math.Clamp(1f - axeData.FlightHeightCurve.Evaluate(progress), 0f, 1f);
+        var model = rotatingModel.Transform;
+        var x = model.Position.X;
+        var z = model.Position.Z;
+        if (spiralTravelEnabled)
+        {
+            // Per frame on purpose: the spiral's shape is measured in frames.
+            var r = initialRadius * inverse + spiralTurnDistance * angle;
+            PolarToCartesian(r, angle + angle_offset, out var dx, out var dz);
+            x = origin.X + dx;
+            z = origin.Z + dz;
+            Position = new Vector3(x, pos.Y, z);
+            angle += angleDeltaAddition * inverse;
+        }
+        var height = startY + (0f - startY) * h;
+        model.Position = new Vector3(x, height, z);
+        if (height <= 0.01f)
+            Impact();
+    }
 
     public override void OnTriggerEnter(Collider other) => ProjectileHit(other);
 
-    public override void ProjectileHit(Collider collider) => throw new NotImplementedException("TODO");
+    /// <summary>Each enemy once per leg; a rock wall on the way out lands the axe. Damage goes through the handler.</summary>
+    public override void ProjectileHit(Collider collider)
+    {
+        if (!DealsDamage)
+            return;
+        var layer = collider.Layer;
+        if (LayerMaskLibrary.DoesMaskContainLayer(layerMaskLibrary.EnemyHitboxMask, layer))
+        {
+            if (collider.GetComponent<EnemyHitBox>() is not { } hitBox)
+                return;
+            var enemy = hitBox.Enemy;
+            if (!enemy.IsTargetable || ignoreList.Contains(enemy))
+                return;
+            ignoreList.Add(enemy);
+            OnHit?.Invoke(new ProjectileHitData(this, enemy, collider, null, false));
+            return;
+        }
+        if (LayerMaskLibrary.DoesMaskContainLayer(layerMaskLibrary.miningMask, layer) && state == EThrowingAxeState.OUT)
+        {
+            Impact();
+            OnHit?.Invoke(new ProjectileHitData(this, null, collider, collider.GetComponent<MineableBlock>(), false));
+        }
+    }
 
-    public void AxeInit(ThrowingAxeWeaponHandler handler, ThrowingAxeSkillData data) =>
-        throw new NotImplementedException("TODO");
+    public void AxeInit(ThrowingAxeWeaponHandler handler, ThrowingAxeSkillData data)
+    {
+        wh = iawh = handler;
+        axeData = data;
+        startPos = Position;
+        endPos = startPos + Transform.Forward * handler.Range;
+        var model = rotatingModel.Transform;
+        model.LocalPosition = Vector3.Zero;
+        startY = model.Position.Y;
+        rotatingModel.SetActive(true);
+        impactModel.SetActive(false);
+        DealsDamage = true;
+        CustomMovement = false;
+        SetState(EThrowingAxeState.OUT);
 
-    public void SetState(EThrowingAxeState state) => throw new NotImplementedException("TODO");
+        var size = handler.ScalingFactor > 0f ? handler.ScalingFactor : 1f;
+        Transform.LocalScale = Vector3.One * (0.3f * size);
+        Transform.TweenScale(Vector3.One * size, 0.4f).SetEase(Ease.InCubic);
 
-    public void Impact() => throw new NotImplementedException("TODO");
+        ignoreList.Clear();
+        shouldInverse = handler.ShouldInverse;
+        spiralTravelEnabled = handler.ShouldSpiral;
+        initialRadius = handler.InitialRadius;
+        spiralTurnDistance = handler.SpiralTurnDistance;
+        angleDelta = handler.AngleDelta;
+        angleDeltaAddition = angleDelta * MathX.Deg2Rad;
+        angle = 0f;
+        origin = startPos;
+        angle_offset = -AngleOffAroundAxis(endPos - startPos, Vector3.UnitX, Vector3.UnitY) * MathX.Deg2Rad;
+        inverse = shouldInverse ? -1 : 1;
+    }
 
-    public void ToggleFlightGraphics(bool inFlight) => throw new NotImplementedException("TODO");
+    public void SetState(EThrowingAxeState state)
+    {
+        if (state == EThrowingAxeState.GROUND && this.state == EThrowingAxeState.BACK)
+            Log.Warning("GROUND AFTER BACK!");
+        this.state = state;
+    }
 
-    public void OnBeginReturn() => throw new NotImplementedException("TODO");
+    public void Impact()
+    {
+        SetState(EThrowingAxeState.GROUND);
+        DealsDamage = false;
+        Velocity = Vector3.Zero;
+        ToggleFlightGraphics(false);
+        ignoreList.Clear();
+        OnGroundImpact?.Invoke(this, impactModel.Transform.Position);
+    }
 
-    public void Rotate() => throw new NotImplementedException("TODO");
+    /// <summary>Landed, the axe stuck in a wall (above 0.2) tilts back.</summary>
+    public void ToggleFlightGraphics(bool inFlight)
+    {
+        rotatingModel.SetActive(inFlight);
+        impactModel.SetActive(!inFlight);
+        if (inFlight)
+        {
+            DealsDamage = true;
+            rotatingModel.Transform.LocalPosition = Vector3.Zero;
+            return;
+        }
+        var height = rotatingModel.Transform.Position.Y;
+        var at = impactModel.Transform.Position;
+        impactModel.Transform.Position = new Vector3(at.X, height, at.Z);
+        impactModel.Transform.LocalRotation = height > 0.2f ? wallRotation : Quaternion.Identity;
+    }
+
+    /// <summary>Flying back: damage on, the spinning model shown. A throw still in the air stops where it is.</summary>
+    public void OnBeginReturn()
+    {
+        SetState(EThrowingAxeState.BACK);
+        DealsDamage = true;
+        Velocity = Vector3.Zero;
+        rotatingModel.Transform.LocalPosition = Vector3.Zero;
+        rotatingModel.SetActive(true);
+        impactModel.SetActive(false);
+        impactModel.Transform.LocalRotation = Quaternion.Identity;
+        ignoreList.Clear();
+    }
+
+    /// <summary>Spins the model about its own up axis.</summary>
+    public void Rotate()
+    {
+        var model = rotatingModel.Transform;
+        model.LocalRotation *= Rotations.FromYaw(axeData.AxeRotationSpeed * Time.DeltaTime);
+    }
 
     /// <summary>Degrees of v about the axis, measured from forward.</summary>
     public static float AngleOffAroundAxis(Vector3 v, Vector3 forward, Vector3 axis)
