@@ -223,17 +223,32 @@ public sealed partial class Container
             }
             case BindingSource.ComponentInNewTemplate:
             {
-                var copy = InstantiateTemplate(binding.Node!);
-                if (KeepNodesAcrossLoads && copy.Transform.Parent == null)
-                    Scenes.KeepAcrossLoads(copy);
-                var made =
-                    FindComponent(copy, concrete)
-                    ?? throw new InjectionException(
-                        $"The template {binding.Node!.Name} bound to {binding.Describe()} has no {concrete.Name}"
-                    );
-                if (binding.Single)
-                    binding.Singleton = made;
-                return made;
+                // The copy's components are injected when the batch ends, after the single instance is registered,
+                // so a template's component and an object whose injection needs it can each resolve the other.
+                using var scope = Scopes.Use(this);
+                Lifecycle.BeginBatch(inject: true, forceStarts: false);
+                try
+                {
+                    var copy = Node.Instantiate(binding.Node!);
+                    if (KeepNodesAcrossLoads && copy.Transform.Parent == null)
+                        Scenes.KeepAcrossLoads(copy);
+                    var made =
+                        FindComponent(copy, concrete)
+                        ?? throw new InjectionException(
+                            $"The template {binding.Node!.Name} bound to {binding.Describe()} has no {concrete.Name}"
+                        );
+                    if (binding.Single)
+                    {
+                        binding.Singleton = made;
+                        binding.Constructing = false;
+                        Making.Remove(binding);
+                    }
+                    return made;
+                }
+                finally
+                {
+                    Lifecycle.EndBatch();
+                }
             }
             case BindingSource.Pool:
             {

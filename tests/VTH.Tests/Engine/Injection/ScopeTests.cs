@@ -65,6 +65,19 @@ public class ScopeTests
         protected override void OnUpdate() => Events.Add("hud update");
     }
 
+    /// <summary>A template's component and a scene component, each injected with the other.</summary>
+    public sealed class Spawner : Component
+    {
+        [Inject]
+        public Map Map = null!;
+    }
+
+    public sealed class Map : Component
+    {
+        [Inject]
+        public Spawner Spawner = null!;
+    }
+
     public sealed class Listener : Component
     {
         public bool Injected;
@@ -204,6 +217,30 @@ public class ScopeTests
         Assert.Equal(["listener wake, injected True", "listener wake, injected True"], Events);
         Assert.Same(Scopes.Project.Resolve<Wallet>(), copy.Wallet);
         Assert.Same(copy.Wallet, viaProject.Wallet);
+    }
+
+    [Fact]
+    public void A_template_service_and_a_scene_object_that_inject_each_other_both_resolve()
+    {
+        using var host = new HeadlessHost();
+        host.Boot("Startup", _ => { });
+        var template = Node.BuildTemplate(() =>
+        {
+            var root = new Node("spawner");
+            root.AddComponent<Spawner>();
+            return root;
+        });
+        var map = new Node("map").AddComponent<Map>();
+        var container = new Container("Startup");
+        container.Bind<Spawner>().FromComponentInNewTemplate(template).AsSingle();
+        container.Bind<Map>().FromInstance(map);
+
+        container.Build();
+
+        var spawner = container.Resolve<Spawner>();
+        Assert.Same(map, spawner.Map);
+        Assert.Same(spawner, map.Spawner);
+        host.ThrowIfErrors();
     }
 
     [Fact]
