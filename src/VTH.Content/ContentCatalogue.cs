@@ -11,10 +11,12 @@ public static class ContentCatalogue
     {
         Icons.GameIcons.RegisterContentReader();
         Sounds.Mixers.MainMixer.Register();
+        Sounds.Hub.SoundHubTemplate.Register();
         Templates.Weapons.WeaponTemplates.Register();
         Templates.Players.PlayerTemplates.Register();
         Templates.LevelObjects.PickupTemplates.Register();
         Templates.LevelObjects.PodTemplates.Register();
+        Templates.LevelObjects.GroundSpikeTemplate.Register();
         Templates.Enemies.EnemyTemplates.Register();
         Templates.Effects.FxManagerTemplate.Register();
         Templates.Effects.BeamTemplates.Register();
@@ -25,5 +27,6 @@ public static class ContentCatalogue
         Templates.Skills.SkillTemplates.Register();
         Screens.FrontEnd.FrontEndScreens.Register();
         Screens.Shared.SharedScreens.Register();
+        Screens.Shared.UIManagerTemplate.Register();
     }
 }

@@ -44,6 +44,23 @@ public sealed class DiveCommand(PlaytestOptions options) : ICommand
                 string.Join(Environment.NewLine, rest.Prepend(first.Exception?.ToString() ?? ""))
             );
         }
+        finally
+        {
+            WriteLog();
+        }
+    }
+
+    private void WriteLog()
+    {
+        if (Options.LogFile == null)
+            return;
+        File.WriteAllLines(
+            Options.LogFile,
+            _host.LogLines.Select(l =>
+                $"{l.Frame, 6} {l.Level, -7} {l.Message}"
+                + (l.Exception == null ? "" : Environment.NewLine + l.Exception)
+            )
+        );
     }
 
     /// <summary>From the boot scene to the start-up scene with its interface loaded.</summary>

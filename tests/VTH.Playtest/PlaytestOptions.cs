@@ -11,6 +11,9 @@ public sealed class PlaytestOptions
     public bool Assist { get; private set; }
     public string? ShotsDir { get; private set; }
 
+    /// <summary>A file that receives every line the game logged, when set.</summary>
+    public string? LogFile { get; private set; }
+
     public static PlaytestOptions? Parse(string[] args, out string error)
     {
         var options = new PlaytestOptions();
@@ -48,6 +51,9 @@ public sealed class PlaytestOptions
                     break;
                 case "--shots":
                     options.ShotsDir = value;
+                    break;
+                case "--log":
+                    options.LogFile = value;
                     break;
                 default:
                     error = $"\"{arg} {value}\" is not understood.";

@@ -13,7 +13,7 @@ public static class Program
           content        runs the content check
           dive           an autopilot plays one run
             --mission Elimination|Escort|EggHunt   --biome VIRED_KAVO   --class SCOUT
-            --hazard 0   --seed 1   --assist   --shots DIR
+            --hazard 0   --seed 1   --assist   --shots DIR   --log FILE
         """;
 
     public static int Main(string[] args)

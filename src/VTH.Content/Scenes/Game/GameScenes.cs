@@ -55,7 +55,26 @@ public static class GameScenes
             );
         }
         global::VTH.Engine.Scenes.Register(VfxPrewarm, s => BuildFromTemplate(s, VfxPrewarm));
+        // Phones load a landscape or a portrait variant of each UI scene; this game's screens lay themselves out for
+        // either, so both variants are the one template.
+        foreach (var ui in UIScenes)
+        {
+            var name = ui.ToString();
+            foreach (var variant in UIVariants)
+                global::VTH.Engine.Scenes.Register(name + variant, s => BuildFromTemplate(s, name));
+        }
     }
+
+    private static readonly SceneLoader.Scene[] UIScenes =
+    [
+        SceneLoader.Scene.UI_Splash,
+        SceneLoader.Scene.UI_Shared,
+        SceneLoader.Scene.UI_Menu,
+        SceneLoader.Scene.UI_Core,
+    ];
+
+    /// <summary>The suffixes of the landscape and portrait variants of a UI scene.</summary>
+    public static readonly string[] UIVariants = ["_ML", "_MP"];
 
     /// <summary>The boot scene: the platform layer's start and the wait for it, with a busy indicator.</summary>
     private static void BuildBoot(Scene scene)
@@ -92,6 +111,7 @@ public static class GameScenes
     {
         foreach (var part in Assets.LoadByLabelAsync<Node>(StartupLabel).GetAwaiter().GetResult())
             Node.Instantiate(part);
+        var stage = BuildStageServices();
         new Node(nameof(MenuAssetLoader)).AddComponent<MenuAssetLoader>();
         var missing = new List<string>();
         foreach (var type in GameControllerNeeds)
@@ -104,7 +124,23 @@ public static class GameScenes
             );
             return;
         }
-        new Node(nameof(GameController)).AddComponent<GameController>();
+        var controller = new Node(nameof(GameController)).AddComponent<GameController>();
+        controller.objectiveTracker = stage.Tracker;
+        controller.minionGrower = stage.Grower;
+        controller._postFxHandler = stage.PostFx;
+        controller.dropPod = (DropPod)FindIn(scene, typeof(DropPod))!;
+        controller.noSpaceText = new LocalizedString("core", "no_space");
+    }
+
+    /// <summary>The stage's own services in the scene: the flow field, the objectives, the swarm's growth and the post effects.</summary>
+    private static (LevelObjectiveTracker Tracker, MinionGrower Grower, PostFxHandler PostFx) BuildStageServices()
+    {
+        var root = new Node("Stage");
+        root.AddComponent<FlowField>();
+        var tracker = new Node(nameof(LevelObjectiveTracker), root).AddComponent<LevelObjectiveTracker>();
+        var grower = new Node(nameof(MinionGrower), root).AddComponent<MinionGrower>();
+        var postFx = new Node(nameof(PostFxHandler), root).AddComponent<PostFxHandler>();
+        return (tracker, grower, postFx);
     }
 
     // The scene objects that the run state machine injects.
@@ -116,6 +152,7 @@ public static class GameScenes
         typeof(MapGenerator),
         typeof(Player),
         typeof(TargetPointerLine),
+        typeof(DropPod),
     ];
 
     /// <summary>Binds the shared components that the start-up scene holds; the scene's first installer.</summary>

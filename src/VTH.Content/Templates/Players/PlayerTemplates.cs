@@ -39,6 +39,11 @@ public static class PlayerTemplates
         Assets.RegisterAddress(PlayerAddress, () => Node.BuildTemplate(BuildPlayer), Scenes.GameScenes.StartupLabel);
         Assets.RegisterAddress(InputAddress, () => Node.BuildTemplate(BuildInput), Scenes.GameScenes.StartupLabel);
         Assets.RegisterAddress(
+            CameraRigAddress,
+            () => Node.BuildTemplate(BuildCameraRig),
+            Scenes.GameScenes.StartupLabel
+        );
+        Assets.RegisterAddress(
             ScoutSkinAddress,
             () => Node.BuildTemplate(() => BuildSkin("Scout", EDwarf.SCOUT, ScoutColor))
         );
