@@ -9,7 +9,15 @@ public partial class ShurikenAcidPuddle : ShurikenPropertiesBase
     public float lifetime = 2f;
     public float rateMultiplier = 55f;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        particleSystem ??= this.FindParticleSystem();
+        if (particleSystem == null)
+            return;
+        particleSystem.Main.Duration = lifetime - 1f;
+        particleSystem.Emission.RateOverTime = radius * rateMultiplier;
+        particleSystem.Shape.Radius = radius;
+    }
 
     public override float GetFloat(int propertyId) =>
         propertyId switch

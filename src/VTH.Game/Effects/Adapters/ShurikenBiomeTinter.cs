@@ -6,5 +6,9 @@ public partial class ShurikenBiomeTinter : Component
     public VFXBiomeTinter.BiomeTintPropertyType TintColorToUse;
     public ParticleSystem? FX;
 
-    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+    protected override void OnEnabled()
+    {
+        if (FX != null)
+            FX.Main.StartColor = ShurikenDirtPile.BiomeTint(TintColorToUse);
+    }
 }

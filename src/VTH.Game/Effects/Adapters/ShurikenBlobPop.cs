@@ -8,5 +8,14 @@ public partial class ShurikenBlobPop : ShurikenPropertiesBase
     public Color color = new(0.882f, 0.843f, 0.663f, 1f);
     public float size = 1f;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        foreach (var system in (ReadOnlySpan<ParticleSystem?>)[pop, flash])
+        {
+            if (system == null)
+                continue;
+            system.Main.StartSize = size;
+            system.SetStartColorGamma(color);
+        }
+    }
 }

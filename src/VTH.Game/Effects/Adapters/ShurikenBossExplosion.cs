@@ -32,7 +32,43 @@ public partial class ShurikenBossExplosion : ShurikenPropertiesBase
     public float goreOffsetY = 2f;
     public int goreAmount = 50;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        var l = lifetime;
+        if (area != null)
+        {
+            area.Main.StartLifetime = l;
+            area.Main.StartSize = ParticleValue.Range(0.5f * particleScale, particleScale);
+            area.SetBurstCount(count);
+            area.Shape.Scale = Vector3.One * emitterScale;
+        }
+        if (center != null)
+        {
+            center.Main.StartLifetime = 1.5f * l;
+            center.Main.StartSize = splashSize;
+            center.SetOffsetY(splashYOffset);
+        }
+        boom?.SetActive(doRing);
+        spark?.SetActive(doRing);
+        if (decal != null)
+        {
+            decal.SetActive(doDecal);
+            decal.Main.StartSize = decalSize;
+        }
+        if (small != null)
+        {
+            small.SetActive(doSmallOnes);
+            small.Shape.Radius = smallOnesRadius;
+        }
+        sonic?.SetActive(doSonicRing);
+        if (chunks != null)
+        {
+            chunks.SetActive(doGore);
+            chunks.Main.StartSize = ParticleValue.Range(0.3f * goreScale, goreScale);
+            chunks.SetShapePosition(new Vector3(0f, goreOffsetY, 0f));
+            chunks.SetBurstCount(goreAmount);
+        }
+    }
 
     public override float GetFloat(int propertyId) => propertyId == ShaderId.LIFETIME ? lifetime : 0f;
 

@@ -9,7 +9,29 @@ public partial class ShurikenCryoBeam : ShurikenPropertiesBase
     public float beamDistance = 3f;
     public float flakeSize = 0.3f;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        if (beam != null)
+        {
+            beam.Transform.LocalScale = new Vector3(2f, 2f, beamDistance);
+            beam.CustomData.Enabled = true;
+            beam.CustomData.Value = beamDistance;
+        }
+        if (flakes != null)
+        {
+            flakes.Main.StartSize = ParticleValue.Range(0.5f * flakeSize, flakeSize);
+            flakes.Emission.RateOverTime = 15f * beamDistance;
+            flakes.Shape.Length = 0.7f * beamDistance;
+            flakes.SetShapePosition(new Vector3(0f, 0f, 0.1f * beamDistance));
+        }
+        if (strays != null)
+        {
+            strays.Main.StartSize = ParticleValue.Range(0.25f * flakeSize, 0.5f * flakeSize);
+            strays.Emission.RateOverTime = 15f * beamDistance;
+            strays.Shape.Length = 0.7f * beamDistance;
+            strays.SetShapePosition(new Vector3(0f, 0f, 0.15f * beamDistance));
+        }
+    }
 
     public override float GetFloat(int propertyId) => propertyId == ShaderId.BEAM_DISTANCE ? beamDistance : 0f;
 

@@ -6,7 +6,14 @@ public partial class ShurikenCryoHaze : ShurikenPropertiesBase
     public ParticleSystem? particleSystem;
     public float puffSize = 6f;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        if (particleSystem == null)
+            return;
+        particleSystem.SetBurstCount(MathF.Min(25f * radius, 500f));
+        particleSystem.Shape.Radius = radius;
+        particleSystem.Main.StartSize = ParticleValue.Range(0.5f * puffSize, puffSize);
+    }
 
     public override float GetFloat(int propertyId) => propertyId == ShaderId.RADIUS ? radius : 0f;
 

@@ -7,5 +7,12 @@ public partial class ShurikenDeath : ShurikenPropertiesBase
     public float size = 1f;
     public float lifetime = 1f;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        particleSystem ??= this.FindParticleSystem();
+        if (particleSystem == null)
+            return;
+        particleSystem.Main.StartSize = ParticleValue.Range(0.7f * size, size);
+        particleSystem.Main.StartLifetime = lifetime;
+    }
 }

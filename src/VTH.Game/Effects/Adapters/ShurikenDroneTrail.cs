@@ -7,7 +7,14 @@ public partial class ShurikenDroneTrail : ShurikenPropertiesBase
     public float startSize = 2f;
     public float lifetime = 0.5f;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        particleSystem ??= this.FindParticleSystem();
+        if (particleSystem == null)
+            return;
+        particleSystem.Main.StartSize = startSize;
+        particleSystem.Main.StartLifetime = lifetime;
+    }
 
     public override float GetFloat(int propertyId) => propertyId == ShaderId.LIFETIME ? lifetime : 0f;
 

@@ -15,5 +15,28 @@ public partial class ShurikenDustExplotion : ShurikenPropertiesBase
     public Color debrisColor;
     public float decalScale = 8f;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        if (dust != null && dustColors != null)
+        {
+            dust.ColorOverLifetime.Color = ParticleColor.FromGradient(dustColors.ToGamma());
+        }
+        if (debris != null)
+        {
+            debris.SetStartColorGamma(debrisColor);
+            debris.SizeOverLifetime.Enabled = removeDebris;
+            debris.ColorOverLifetime.Enabled = removeDebris;
+            debris.Main.StartLifetime = removeDebris ? ParticleValue.Range(5f, 7f) : 1000f;
+        }
+        if (brim != null && brimColors != null)
+            brim.ColorOverLifetime.Color = ParticleColor.FromGradient(brimColors.ToGamma());
+        debris2?.SetStartColorGamma(debrisColor);
+        if (crack != null)
+        {
+            crack.SetActive(makeHole);
+            crack.Main.StartSize = decalScale;
+            crack.SizeOverLifetime.Enabled = removeDebris;
+            crack.Main.StartLifetime = removeDebris ? 10f : 1000f;
+        }
+    }
 }

@@ -6,7 +6,13 @@ public partial class ShurikenElectricArrowImpact : ShurikenPropertiesBase
     public ParticleSystem? particleSystem;
     public Color color;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        if (particleSystem == null)
+            return;
+        particleSystem.SetStartColorGamma(color);
+        particleSystem.Main.StartSize = radius;
+    }
 
     public override float GetFloat(int propertyId) => propertyId == ShaderId.RADIUS ? radius : 0f;
 

@@ -12,7 +12,35 @@ public partial class ShurikenElectricExplosion : ShurikenPropertiesBase
     public float offset = 1f;
     public bool small;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        var r = radius;
+        var l = lifetime;
+        var k = small ? 3f : 5f;
+        var g = small ? 2f : 4f;
+        var s = small ? 2f : 7f;
+        SizeLifeOffset(core, r, l);
+        SizeLifeOffset(spark, k * r, l);
+        SizeLifeOffset(glow, 0.75f * g * r, 1.5f * l);
+        SizeLifeOffset(sphere, r, l);
+        if (sparkles != null)
+        {
+            sparkles.Main.StartLifetime = ParticleValue.Range(l, 0.2f * l);
+            sparkles.Main.StartSpeed = ParticleValue.Range(s * r, 0.6f * s * r);
+            sparkles.SetBurstCount(20f * r);
+            sparkles.SetShapePosition(new Vector3(0f, offset, 0f));
+            sparkles.Shape.Radius = 0.2f * r;
+        }
+    }
+
+    private void SizeLifeOffset(ParticleSystem? system, float size, float life)
+    {
+        if (system == null)
+            return;
+        system.Main.StartSize = size;
+        system.Main.StartLifetime = life;
+        system.SetOffsetY(offset);
+    }
 
     public override float GetFloat(int propertyId) =>
         propertyId switch

@@ -46,7 +46,22 @@ public partial class ShurikenElectrics : ShurikenPropertiesBase, IParticleJobSou
     }
 
     /// <summary>Copies the job's parameters each frame and schedules it over the system's particles.</summary>
-    public void ScheduleParticleJob(ParticleSystem system) => throw new NotImplementedException("TODO");
+    public void ScheduleParticleJob(ParticleSystem system)
+    {
+        if (system != particleSystem)
+            return;
+        job.posA = posA;
+        job.posB = posB;
+        job.posC = posC;
+        job.posD = posD;
+        job.size = size;
+        job.frequency = frequency;
+        job.octaves = octaves;
+        job.remapRange = remapRange;
+        job.alphaThreshold = alphaThreshold;
+        job.time = ShaderProperty.GetGlobalVector(ParticleWorld.ShaderTimeId).Y * Time.TimeScale;
+        system.RunJob(job);
+    }
 
     /// <summary>The per-frame parameters of the particle job; each run works on its own copy.</summary>
     public partial struct UpdateParticlesJob : IParticleJob
@@ -62,6 +77,42 @@ public partial class ShurikenElectrics : ShurikenPropertiesBase, IParticleJobSou
         public float alphaThreshold;
         public float time;
 
-        public void Execute(ParticleJobData data) => throw new NotImplementedException("TODO");
+        public void Execute(ParticleJobData data)
+        {
+            var particles = data.Particles;
+            var n = particles.Length;
+            if (n < 1)
+                return;
+            for (var i = 0; i < n; i++)
+            {
+                ref var p = ref particles[i];
+                p.StartSize.X = size;
+                // Age follows the place along the arc, so the over-lifetime settings vary along it, not in time.
+                p.AgePercent = (float)i / n * 100f;
+                // A lone particle sits at the start, instead of dividing by zero.
+                var f = n > 1 ? (float)i / (n - 1) : 0f;
+                var point = ParticleSettings.Bezier(posA, posB, posC, posD, f);
+                var q = point + new Vector3(time);
+                p.Position = point + ValueNoise(q);
+                var alpha = MathF.Truncate(255f * MathX.Clamp01(f - alphaThreshold)) / 255f;
+                p.StartColor = new Color(1f, 1f, 1f, alpha);
+            }
+        }
+
+        /// <summary>Unweighted octaves of 2D simplex noise on the three planes, remapped onto the range.</summary>
+        public readonly Vector3 ValueNoise(Vector3 q)
+        {
+            var v = Vector3.Zero;
+            for (var k = 1; k <= octaves; k++)
+            {
+                var s = k * frequency;
+                v.X += Noise.Simplex(s * q.Y, s * q.Z);
+                v.Y += Noise.Simplex(s * q.X, s * q.Z);
+                v.Z += Noise.Simplex(s * q.X, s * q.Y);
+            }
+            var lo = remapRange.X;
+            var hi = remapRange.Y;
+            return new Vector3(lo) + (v + new Vector3(0.5f)) * (hi - lo);
+        }
     }
 }

@@ -7,5 +7,11 @@ public partial class ShurikenEmbers : ShurikenPropertiesBase
     public float size = 0.05f;
     public float rate = 500f;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        if (particleSystem == null)
+            return;
+        particleSystem.Main.StartSize = ParticleValue.Range(0.5f * size, size);
+        particleSystem.Emission.RateOverTime = rate;
+    }
 }

@@ -7,7 +7,13 @@ public partial class ShurikenFireTrailDrone : ShurikenPropertiesBase
     public float width = 0.29f;
     public float lifetime = 0.6f;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        if (ps == null)
+            return;
+        ps.Main.StartSize = width;
+        ps.Main.StartLifetime = lifetime;
+    }
 
     public override float GetFloat(int propertyId) => propertyId == ShaderId.LIFETIME ? lifetime : 0f;
 

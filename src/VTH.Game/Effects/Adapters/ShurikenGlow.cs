@@ -13,7 +13,18 @@ public partial class ShurikenGlow : ShurikenPropertiesBase
     public float rotationSpeed = 0.05f;
     public Particle[] particles = new Particle[2];
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        particleSystem ??= this.FindParticleSystem();
+        if (particleSystem != null)
+            particleSystem.Renderer.Pivot = new Vector3(0f, 0f, -pivotOffset);
+    }
 
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnLateUpdate()
+    {
+        particleSystem ??= this.FindParticleSystem();
+        if (particleSystem == null)
+            return;
+        ShurikenGlowPulse.Apply(particleSystem, particles, sizeMin, sizeMax, scaleFrequency, rotationSpeed);
+    }
 }

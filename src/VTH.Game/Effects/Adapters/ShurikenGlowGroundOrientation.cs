@@ -12,7 +12,13 @@ public partial class ShurikenGlowGroundOrientation : ShurikenPropertiesBase
     public float rotationSpeed = 0.05f;
     public Particle[] particles = new Particle[2];
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup() => particleSystem ??= this.FindParticleSystem();
 
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnLateUpdate()
+    {
+        particleSystem ??= this.FindParticleSystem();
+        if (particleSystem == null)
+            return;
+        ShurikenGlowPulse.Apply(particleSystem, particles, sizeMin, sizeMax, scaleFrequency, rotationSpeed);
+    }
 }

@@ -5,7 +5,11 @@ public partial class ShurikenGrenadePull : ShurikenPropertiesBase
 {
     public ParticleSystem? particleSystem;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        if (particleSystem != null)
+            particleSystem.Main.StartSize = radius;
+    }
 
     public override float GetFloat(int propertyId) => propertyId == ShaderId.RADIUS ? radius : 0f;
 

@@ -13,5 +13,20 @@ public partial class ShurikenImpactDirectional : ShurikenPropertiesBase
     public float flashSize = 0.5f;
     public float yOffset;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        if (sparks != null)
+        {
+            sparks.Main.StartSpeed = velocity;
+            sparks.Main.StartSize = ParticleValue.Range(0.5f * sizeBase, sizeBase);
+            sparks.Main.StartLifetime = ParticleValue.Range(0.3f * lifetimeBase, lifetimeBase);
+            sparks.SetBurstCount(amount);
+        }
+        if (flash != null)
+        {
+            flash.SetActive(doFlash);
+            flash.Main.StartSize = flashSize;
+            flash.SetShapePosition(new Vector3(0f, yOffset, 0f));
+        }
+    }
 }

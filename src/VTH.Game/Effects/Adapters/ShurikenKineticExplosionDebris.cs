@@ -6,7 +6,14 @@ public partial class ShurikenKineticExplosionDebris : ShurikenKineticExplosion
     public ParticleSystem? debris;
     public Color biomeTint;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        base.Setup();
+        if (debris == null)
+            return;
+        debris.SetStartColorGamma(biomeTint);
+        debris.Shape.Radius = 0.2f * radius;
+    }
 
     public override Vector4 GetVector4(int propertyId) =>
         propertyId == ShaderId.BIOMETINT ? biomeTint.ToVector4() : Vector4.Zero;

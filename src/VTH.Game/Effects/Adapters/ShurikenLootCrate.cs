@@ -6,7 +6,16 @@ public partial class ShurikenLootCrate : ShurikenPropertiesBase
     public ParticleSystem?[] particleSystems = [];
     public Color color;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        foreach (var system in particleSystems)
+            system?.Renderer.SetColor(ShaderId._BASE_COLOR, color.ToVector4());
+    }
 
-    public override void SetVector4(int propertyId, Vector4 value) => throw new NotImplementedException("TODO");
+    public override void SetVector4(int propertyId, Vector4 value)
+    {
+        if (propertyId == ShaderId.COLOR)
+            color = Color.FromVector4(value);
+        Setup();
+    }
 }

@@ -8,5 +8,10 @@ public partial class ShurikenMaterialBiomeTinter : Component
     public VFXBiomeTinter.BiomeTintPropertyType tintColorToUse;
     public RenderMaterial? material;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    /// <summary>Writes into the shared material, so every renderer using it shows the tint until the next write.</summary>
+    protected override void OnWake()
+    {
+        if (material != null)
+            material.Color = ShurikenDirtPile.BiomeTint(tintColorToUse).ToVector4();
+    }
 }

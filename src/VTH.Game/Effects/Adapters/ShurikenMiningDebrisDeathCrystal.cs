@@ -8,7 +8,13 @@ public partial class ShurikenMiningDebrisDeathCrystal : ShurikenPropertiesBase
     public float rateMin = 3f;
     public float rateMax = 10f;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        if (debris == null)
+            return;
+        debris.SetStartColorGamma(biomeTint);
+        debris.SetBurstCountRange(rateMin, rateMax - 0.001f);
+    }
 
     public override Vector4 GetVector4(int propertyId) =>
         propertyId == ShaderId.BIOMETINT ? biomeTint.ToVector4() : Vector4.Zero;

@@ -9,7 +9,14 @@ public partial class ShurikenMiningDebrisOmniCrystal : ShurikenPropertiesBase
     public float rateMax = 10f;
     public float sizeBase = 1f;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        if (debris == null)
+            return;
+        debris.SetStartColorGamma(biomeTint);
+        debris.Main.StartSize = ParticleValue.Range(sizeBase, 0.5f * sizeBase);
+        debris.SetBurstCountRange(rateMin, rateMax - 0.001f);
+    }
 
     public override Vector4 GetVector4(int propertyId) =>
         propertyId == ShaderId.BIOMETINT ? biomeTint.ToVector4() : Vector4.Zero;

@@ -11,5 +11,16 @@ public partial class ShurikenMiningDebrisOmniMultiColor : ShurikenPropertiesBase
     public float emitterOffset = 0.4f;
     public Gradient? colors;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        if (debris == null)
+            return;
+        debris.Main.StartSize = ParticleValue.Range(0.1f * baseSize, 0.8f * baseSize);
+        debris.Main.StartSpeed = ParticleValue.Range(0.5f * velocityBase, velocityBase);
+        if (colors != null)
+            debris.Main.StartColor = ParticleColor.RandomFrom(colors.ToGamma());
+        debris.SetShapePosition(new Vector3(0f, emitterOffset, 0f));
+        debris.Shape.Radius = emitterScale;
+        debris.SetBurstCount(particleCount);
+    }
 }

@@ -9,5 +9,13 @@ public partial class ShurikenPixiDust : ShurikenPropertiesBase
     public Color colorA = new(1f, 1f, 1f, 1f);
     public Color colorB = new(0f, 0f, 0f, 1f);
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        particleSystem ??= this.FindParticleSystem();
+        if (particleSystem == null)
+            return;
+        particleSystem.Main.StartSize = ParticleValue.Range(0.5f * size, size);
+        particleSystem.Main.StartColor = ParticleColor.Between(colorA.ToSrgb(), colorB.ToSrgb());
+        particleSystem.Emission.RateOverTime = rate;
+    }
 }

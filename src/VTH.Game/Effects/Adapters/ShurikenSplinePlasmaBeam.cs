@@ -20,7 +20,46 @@ public partial class ShurikenSplinePlasmaBeam : ShurikenPropertiesBase, IParticl
     public UpdateParticlesJob jobCore;
     public UpdateParticlesJob jobWhisps;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        SetupCore(core1);
+        SetupCore(core2);
+    }
+
+    private void SetupCore(CoreData core)
+    {
+        SetupBall(core.glow, scale);
+        SetupBall(core.inner, 0.4f * scale);
+        SetupBall(core.outer, 0.5f * scale);
+    }
+
+    /// <summary>One long-lived particle per system: its size, and a lifetime, cycle and rate of the noise duration.</summary>
+    private void SetupBall(ParticleSystem? system, float size)
+    {
+        if (system == null)
+            return;
+        system.Main.StartSize = size;
+        system.Main.StartLifetime = noiseDuration;
+        system.Main.Duration = noiseDuration;
+        system.Emission.RateOverTime = 1f / noiseDuration;
+    }
+
+    /// <summary>Gives the end balls noisy sizes over their lives; nothing in the game calls it.</summary>
+    public void CreateCurves()
+    {
+        var curve1 = ShurikenUtils.PerlinNoiseCurve(noiseKeys, noiseFrequency, noiseMin, noiseMax, 1f, 0f);
+        var curve2 = ShurikenUtils.PerlinNoiseCurve(noiseKeys, noiseFrequency, noiseMin, noiseMax, 1f, 8f);
+        if (core1.glow != null)
+        {
+            core1.glow.SizeOverLifetime.Enabled = true;
+            core1.glow.SizeOverLifetime.Size = ParticleValue.FromCurve(curve1, 1f);
+        }
+        if (core2.glow != null)
+        {
+            core2.glow.SizeOverLifetime.Enabled = true;
+            core2.glow.SizeOverLifetime.Size = ParticleValue.FromCurve(curve2, 1f);
+        }
+    }
 
     public override Vector3 GetVector3(int propertyId) =>
         propertyId switch
@@ -46,7 +85,19 @@ public partial class ShurikenSplinePlasmaBeam : ShurikenPropertiesBase, IParticl
     }
 
     /// <summary>Copies the job's parameters each frame and schedules it over the system's particles.</summary>
-    public void ScheduleParticleJob(ParticleSystem system) => throw new NotImplementedException("TODO");
+    public void ScheduleParticleJob(ParticleSystem system)
+    {
+        if (system == beamCore)
+        {
+            jobCore = new UpdateParticlesJob { posA = posA, posB = posB, posC = posC, posD = posD };
+            system.RunJob(jobCore);
+        }
+        else if (system == beamWhisps)
+        {
+            jobWhisps = new UpdateParticlesJob { posA = posA, posB = posB, posC = posC, posD = posD };
+            system.RunJob(jobWhisps);
+        }
+    }
 
     /// <summary>The per-frame parameters of the particle job; each run works on its own copy.</summary>
     public partial struct UpdateParticlesJob : IParticleJob
@@ -56,7 +107,16 @@ public partial class ShurikenSplinePlasmaBeam : ShurikenPropertiesBase, IParticl
         public Vector3 posC;
         public Vector3 posD;
 
-        public void Execute(ParticleJobData data) => throw new NotImplementedException("TODO");
+        /// <summary>Each particle travels the curve from A to D over its life.</summary>
+        public void Execute(ParticleJobData data)
+        {
+            var particles = data.Particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref var p = ref particles[i];
+                p.Position = ParticleSettings.Bezier(posA, posB, posC, posD, p.AgePercent * 0.01f);
+            }
+        }
     }
 
     /// <summary>The glowing ball at one end of the beam.</summary>
@@ -67,5 +127,11 @@ public partial class ShurikenSplinePlasmaBeam : ShurikenPropertiesBase, IParticl
         public ParticleSystem? outer;
     }
 
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnLateUpdate()
+    {
+        if (core1.glow != null)
+            core1.glow.Transform.Position = posA;
+        if (core2.glow != null)
+            core2.glow.Transform.Position = posD;
+    }
 }

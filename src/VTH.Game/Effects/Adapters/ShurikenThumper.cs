@@ -5,7 +5,12 @@ public partial class ShurikenThumper : ShurikenPropertiesBase
 {
     public ParticleSystem? particleSystem;
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        particleSystem ??= this.FindParticleSystem();
+        if (particleSystem != null)
+            particleSystem.Shape.Radius = radius;
+    }
 
     public override float GetFloat(int propertyId) => propertyId == ShaderId.RADIUS ? radius : 0f;
 

@@ -9,5 +9,11 @@ public partial class ShurikenTwinHealA : ShurikenPropertiesBase
     public ParticleSystem? hazySparkles;
     public Vector3 offset = new(0f, 2.8f, -1.2f);
 
-    public override void Setup() => throw new NotImplementedException("TODO");
+    public override void Setup()
+    {
+        droplets?.SetShapePosition(offset);
+        blob?.SetShapePosition(offset);
+        fog?.SetShapePosition(offset + new Vector3(0f, 0.5f, 1.8f));
+        hazySparkles?.SetShapePosition(offset + new Vector3(0f, 1.25f, 1.8f));
+    }
 }

@@ -21,5 +21,28 @@ public static partial class ShurikenUtils
         float max,
         float duration,
         float timeOffset
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        var curve = new Curve();
+        for (var i = 0; i <= keyCount; i++)
+        {
+            var t = duration / keyCount * i;
+            // The engine's 1D noise spans about [-1, 1]; carried onto [0, 1] first, then onto [min, max].
+            var noise = MathX.Clamp01(0.5f + 0.5f * Noise.Perlin1D(t * frequency + timeOffset));
+            curve.AddKey(t, min + (max - min) * noise);
+        }
+        // Closing key: lands only when rounding put the last key off the duration, as adding at a taken time keeps the curve.
+        if (!HasKeyAt(curve, duration))
+            curve.AddKey(duration, curve[0].Value);
+        curve.PostWrap = CurveWrap.Loop;
+        return curve;
+    }
+
+    private static bool HasKeyAt(Curve curve, float time)
+    {
+        for (var i = 0; i < curve.Length; i++)
+            if (curve[i].Time == time)
+                return true;
+        return false;
+    }
 }
