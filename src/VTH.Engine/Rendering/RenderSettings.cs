@@ -39,8 +39,8 @@ public static class RenderSettings
     /// <summary>Height of the ground that blob shadows lie on.</summary>
     public static float ShadowPlaneHeight { get; set; }
 
-    /// <summary>The shared, mutable post profile; effects change it in place.</summary>
-    public static PostProfile Post { get; private set; } = new();
+    /// <summary>The shared, mutable post profile; effects change it in place, or hand the world a profile of their own.</summary>
+    public static PostProfile Post { get; set; } = new();
 
     static RenderSettings() => Statics.Register("RenderSettings", Reset);
 

@@ -10,7 +10,12 @@ public partial class BroodSpawnEggSack : MonoPoolable
     protected Vector3 rotVect;
 
     /// <summary>Draws the spin once per instance, not per spawn.</summary>
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake() =>
+        rotVect = new Vector3(
+            Rng.Range(-2f * rot, -rot),
+            Rng.Range(-0.5f * rot, 0.5f * rot),
+            Rng.Range(-0.5f * rot, 0.5f * rot)
+        );
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate() => gfx?.Rotate(rotVect * Time.DeltaTime);
 }

@@ -6,11 +6,12 @@ public partial class KVX_OmniPodVFX : Component
     public ParticleSystem _thrustersFX;
     public ParticleSystem _smokeFX;
 
-    public void StartThrusters() => throw new NotImplementedException("TODO");
+    public void StartThrusters() => _thrustersFX.Play();
 
-    public void StopThrusters() => throw new NotImplementedException("TODO");
+    /// <summary>Emission stops; the puffs already out live on.</summary>
+    public void StopThrusters() => _thrustersFX.Stop();
 
-    public void StartSmoke() => throw new NotImplementedException("TODO");
+    public void StartSmoke() => _smokeFX.Play();
 
-    public void StopSmoke() => throw new NotImplementedException("TODO");
+    public void StopSmoke() => _smokeFX.Stop();
 }

@@ -7,5 +7,5 @@ public partial class KVX_RaduviravarHealVFX : Component
 
     public void PlayVFX() => _healVFX.PlaySafe();
 
-    public void StopVFX() => throw new NotImplementedException("TODO");
+    public void StopVFX() => _healVFX.SetActiveSafe(false);
 }

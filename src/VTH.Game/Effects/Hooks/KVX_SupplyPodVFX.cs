@@ -10,7 +10,23 @@ public partial class KVX_SupplyPodVFX : Component
     public MeshRenderer? _supplyPodRenderer;
     public Light? _supplyPodLight;
 
-    public void PlayVFX() => throw new NotImplementedException("TODO");
+    public void PlayVFX()
+    {
+        _supplyPodFX?.Play();
+        _supplyPodGlow?.Play();
+    }
 
-    public void TurnOffLights() => throw new NotImplementedException("TODO");
+    /// <summary>Stops the hull's pulse on its own material, puts the light out and hides the glow.</summary>
+    public void TurnOffLights()
+    {
+        if (_supplyPodRenderer?.Material != null)
+        {
+            var own = _supplyPodRenderer.Material.Clone();
+            own.SetFloat(ID_PULSE_SPEED, 0f);
+            _supplyPodRenderer.Material = own;
+        }
+        if (_supplyPodLight != null)
+            _supplyPodLight.Enabled = false;
+        _supplyPodGlow?.Node.SetActive(false);
+    }
 }

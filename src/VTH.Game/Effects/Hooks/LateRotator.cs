@@ -12,7 +12,18 @@ public partial class LateRotator : Component
     /// <summary>Degrees.</summary>
     protected float currentAngle;
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    protected override void OnStart() => originalRotation = Transform.Rotation;
 
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>Overrides any rotation set earlier in the frame.</summary>
+    protected override void OnLateUpdate()
+    {
+        var worldAxis = Transform.TransformDirection(axis);
+        currentAngle = (currentAngle + speed * Time.DeltaTime) % 360f;
+        if (currentAngle < 0f)
+            currentAngle += 360f;
+        Transform.Rotation = Rotations.AngleAxis(currentAngle, worldAxis) * originalRotation;
+    }
+
+    /// <summary>Degrees, in [0, 360).</summary>
+    public float CurrentAngle => currentAngle;
 }

@@ -14,5 +14,12 @@ public partial class SimpleRotator : Component
         Self = 1,
     }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        var step = angularVelocity * Time.DeltaTime;
+        if (space == ERotationSpace.Self)
+            Transform.Rotate(step);
+        else
+            Transform.Rotation = Rotations.Euler(step) * Transform.Rotation;
+    }
 }

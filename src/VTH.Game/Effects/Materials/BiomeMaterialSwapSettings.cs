@@ -7,7 +7,21 @@ public partial class BiomeMaterialSwapSettings
     public MeshRenderer? Renderer;
     public BiomeMaterialPair[] BiomeMaterialPairs = [];
 
-    public MeshRenderer? GetRenderer(BiomeData biomeData) => throw new NotImplementedException("TODO");
+    /// <summary>The first matching pair that names a renderer; a matching pair without one is passed over.</summary>
+    public MeshRenderer? GetRenderer(BiomeData biomeData)
+    {
+        foreach (var pair in BiomeMaterialPairs)
+            if (pair.BiomeType == biomeData.BiomeType && pair.Renderer != null)
+                return pair.Renderer;
+        return Renderer;
+    }
 
-    public RenderMaterial? GetMaterial(BiomeData biomeData) => throw new NotImplementedException("TODO");
+    /// <summary>The material of the first pair of the biome; none when no pair matches.</summary>
+    public RenderMaterial? GetMaterial(BiomeData biomeData)
+    {
+        foreach (var pair in BiomeMaterialPairs)
+            if (pair.BiomeType == biomeData.BiomeType)
+                return pair.Material;
+        return null;
+    }
 }

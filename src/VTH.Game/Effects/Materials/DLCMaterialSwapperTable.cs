@@ -15,7 +15,23 @@ public partial class DLCMaterialSwapperTable : Component
 
     public IReadOnlyDictionary<string, AssetRef<RenderMaterial>> ReverseLookup => reverseLookup;
 
-    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+    /// <summary>Registers the table and starts loading every real material, so later swaps find them loaded.</summary>
+    protected override void OnEnabled()
+    {
+        if (Entries == null)
+            return;
+        reverseLookup.Clear();
+        Instance = this;
+        foreach (var entry in Entries)
+        {
+            if (entry.MaterialReference == null)
+                continue;
+            if (entry.ProxyMaterial != null)
+                reverseLookup[entry.ProxyMaterial.Name] = entry.MaterialReference;
+            // The handles are not kept: the materials stay loaded for the rest of the process.
+            _ = entry.MaterialReference.LoadAsync();
+        }
+    }
 
     public static void Reset() => Instance = null;
 

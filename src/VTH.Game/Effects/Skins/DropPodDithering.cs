@@ -38,17 +38,60 @@ public partial class DropPodDithering : Component
         this.coroutineRunner = coroutineRunner;
     }
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    /// <summary>World units the ray reaches towards the camera.</summary>
+    public const float RayLength = 100f;
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        layerMask = Physics.GetMask(DitherLayer);
+        CoreGameEvents.OnStageBegin += OnCoreLevelBegin;
+        CoreGameEvents.OnPlayerEnteredDropPod += OnPlayerEnteredDropPod;
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnStageBegin -= OnCoreLevelBegin;
+        CoreGameEvents.OnPlayerEnteredDropPod -= OnPlayerEnteredDropPod;
+    }
 
-    public void OnCoreLevelBegin() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Eases the threshold towards see-through while the last ray from the dwarf to the camera met the pod, and
+    /// towards opaque otherwise; a ray is cast once a tick.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (!listening || player == null || cameraController == null)
+            return;
+        var target = 1f;
+        if (Time.Elapsed > timestampNextTick)
+        {
+            timestampNextTick = (float)Time.Elapsed + tickRate;
+            var feet = player.Transform.Position;
+            var origin = new Vector3(feet.X, 0f, feet.Z) + raycastOffset;
+            var toCamera = cameraController.Camera.Transform.Position - origin;
+            var direction = toCamera.Length() < 1e-5f ? Vector3.Zero : Vector3.Normalize(toCamera);
+            isSeeThrough = Physics.Raycast(origin, direction, RayLength, layerMask);
+        }
+        if (isSeeThrough)
+            target = seeThroughThreshold;
+        dither = MathX.SmoothDamp(dither, target, ref currentVel, smoothTime * Time.DeltaTime, Time.DeltaTime);
+        SetThreshold(dither);
+    }
+
+    /// <summary>Stops listening, and listens again 10 s of game time later; the delayed start is never withdrawn.</summary>
+    public void OnCoreLevelBegin()
+    {
+        listening = false;
+        coroutineRunner?.DelayFunction(BeginListen, ListenDelay);
+    }
 
     public void BeginListen() => listening = true;
 
     public void OnPlayerEnteredDropPod() => listening = false;
 
-    public void SetThreshold(float threshold) => throw new NotImplementedException("TODO");
+    public void SetThreshold(float threshold)
+    {
+        foreach (var renderer in renderers)
+            renderer.SetFloat(ID_THRES, threshold);
+    }
 }

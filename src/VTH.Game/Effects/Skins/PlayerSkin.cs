@@ -15,13 +15,25 @@ public partial class PlayerSkin : Component
     /// <summary>The rendering layer of in-run lighting: bit 3 only.</summary>
     public const int IngameRenderingLayerMask = 8;
 
-    private static readonly int ID_EMISSIVE_COLOR = ShaderProperty.Id("_Emissive_Color");
 
     // On phones the skins glow with nothing of their own: only the lamp's light pool lights them.
     protected override void OnWake()
     {
+        Meshrenderers.Clear();
+        Node.GetComponentsInChildren(Meshrenderers, includeInactive: true);
+        if (!PlatformUtils.IS_MOBILE)
+            return;
         foreach (var renderer in Meshrenderers)
-            renderer.SetFloat(ID_EMISSIVE_COLOR, 0f);
+        {
+            // "_Emissive_Color" cleared on the renderer's own copy of its material.
+            if (renderer.Material != null)
+            {
+                var own = renderer.Material.Clone();
+                own.Emission = Vector3.Zero;
+                renderer.Material = own;
+            }
+            renderer.Emission = Vector3.Zero;
+        }
     }
 
     public void OnActivated(PlayerSkinController playerSkinController)
