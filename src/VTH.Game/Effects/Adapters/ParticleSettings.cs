@@ -50,11 +50,4 @@ public static class ParticleSettings
             new Keyframe(0f, 0f, 0f, 0f),
             new Keyframe(1f / (scaleTime * lifetime), 1f, 2f * scaleTime * lifetime, 0f)
         );
-
-    /// <summary>The cubic Bézier point of four control points at parameter <paramref name="t"/>.</summary>
-    public static Vector3 Bezier(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float t)
-    {
-        var u = 1f - t;
-        return u * u * u * a + 3f * u * u * t * b + 3f * u * t * t * c + t * t * t * d;
-    }
 }

@@ -91,7 +91,7 @@ public partial class ShurikenElectrics : ShurikenPropertiesBase, IParticleJobSou
                 p.AgePercent = (float)i / n * 100f;
                 // A lone particle sits at the start, instead of dividing by zero.
                 var f = n > 1 ? (float)i / (n - 1) : 0f;
-                var point = ParticleSettings.Bezier(posA, posB, posC, posD, f);
+                var point = Bezier.Point(posA, posB, posC, posD, f);
                 var q = point + new Vector3(time);
                 p.Position = point + ValueNoise(q);
                 var alpha = MathF.Truncate(255f * MathX.Clamp01(f - alphaThreshold)) / 255f;

@@ -114,7 +114,7 @@ public partial class ShurikenSplinePlasmaBeam : ShurikenPropertiesBase, IParticl
             for (var i = 0; i < particles.Length; i++)
             {
                 ref var p = ref particles[i];
-                p.Position = ParticleSettings.Bezier(posA, posB, posC, posD, p.AgePercent * 0.01f);
+                p.Position = Bezier.Point(posA, posB, posC, posD, p.AgePercent * 0.01f);
             }
         }
     }

@@ -8,7 +8,17 @@ public partial class LMGTurretVFX : Component, ITurretVFX
     protected bool isUpper = true;
     protected WeaponSpawnTurret? turret;
 
-    public void Init(WeaponSpawnTurret turret) => throw new NotImplementedException("TODO");
+    /// <summary>Follows the turret's shots for its whole life; the subscription is never removed.</summary>
+    public void Init(WeaponSpawnTurret turret)
+    {
+        this.turret = turret;
+        turret.WeaponHandler.OnShoot += OnTurretShoot;
+    }
 
-    public void OnTurretShoot(Projectile projectile) => throw new NotImplementedException("TODO");
+    public void OnTurretShoot(Projectile projectile)
+    {
+        var flash = isUpper ? FXmuzzleFlashUpper : FXmuzzleFlashLower;
+        flash?.Play();
+        isUpper = !isUpper;
+    }
 }

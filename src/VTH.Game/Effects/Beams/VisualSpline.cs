@@ -14,14 +14,39 @@ public partial class VisualSpline : Component
 
     public BezierSpline Spline => splineContainer;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        points = new Vector3[NUM_SEGMENTS];
+        if (lr != null)
+            lr.PositionCount = NUM_SEGMENTS;
+        cachedSpline = splineContainer;
+    }
 
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnLateUpdate()
+    {
+        if (AutoUpdate)
+            Refresh();
+    }
 
-    public void Refresh() => throw new NotImplementedException("TODO");
+    /// <summary>32 points evenly spaced in the spline's parameter (not its length), in the spline's own space.</summary>
+    public void Refresh()
+    {
+        if (points.Length < 2 || cachedSpline == null)
+            return;
+        if (lr != null && lr.PositionCount != NUM_SEGMENTS)
+            lr.PositionCount = NUM_SEGMENTS;
+        var last = points.Length - 1;
+        for (var i = 0; i < points.Length; i++)
+            points[i] = cachedSpline.EvaluatePosition((float)i / last);
+        SetLRPoints(points);
+    }
 
     /// <summary>Hides the line; the next refresh brings back its 32 points.</summary>
-    public void ResetSpline() => throw new NotImplementedException("TODO");
+    public void ResetSpline()
+    {
+        if (lr != null)
+            lr.PositionCount = 0;
+    }
 
-    public void SetLRPoints(Vector3[] points) => throw new NotImplementedException("TODO");
+    public void SetLRPoints(Vector3[] points) => lr?.SetPositions(points);
 }

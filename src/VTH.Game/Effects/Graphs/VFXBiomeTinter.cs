@@ -17,5 +17,6 @@ public partial class VFXBiomeTinter : Component
 
     protected override void OnEnabled() => SetColor();
 
-    public void SetColor() => throw new NotImplementedException("TODO");
+    /// <summary>Writes the chosen biome tint into the graph; it does not ask whether graphs can run.</summary>
+    public void SetColor() => VFX?.Set(ID_TINT, ShurikenDirtPile.BiomeTint(TintColorToUse).ToVector4());
 }

@@ -6,5 +6,24 @@ public partial class VisualEffectSafeGuard : Component
     public VisualEffect[]? _effectsOnSelf;
     public VisualEffect[]? _effectsOnChildren;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        if (_effectsOnSelf == null)
+        {
+            var own = new List<VisualEffect>();
+            Node.GetComponents(own);
+            _effectsOnSelf = [.. own];
+        }
+        if (_effectsOnChildren == null)
+        {
+            var below = new List<VisualEffect>();
+            foreach (var child in Transform.Children)
+                child.Node.GetComponentsInChildren(below, includeInactive: true);
+            _effectsOnChildren = [.. below];
+        }
+        foreach (var effect in _effectsOnSelf)
+            effect.SetActiveSafe(false);
+        foreach (var effect in _effectsOnChildren)
+            effect.SetActiveSafe(false);
+    }
 }
