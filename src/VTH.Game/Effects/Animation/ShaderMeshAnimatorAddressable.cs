@@ -15,6 +15,10 @@ public partial class ShaderMeshAnimatorAddressable : Component
 
     /// <summary>Raised once, with the player's base mesh, when the instance is ready.</summary>
     public Action<Mesh?>? onSpawned;
+
+    /// <summary>Set when the load ended without a player; later asks for the mesh are answered at once.</summary>
+    [NonSerialized]
+    private bool loadEnded;
     public bool startPlayState = true;
     public float startNormalizedTime = -1f;
     public string? startAnimation;
@@ -75,6 +79,8 @@ public partial class ShaderMeshAnimatorAddressable : Component
     {
         if (animationInstance != null)
             onAvailable(animationInstance.BaseMesh);
+        else if (loadEnded)
+            onAvailable(null);
         else
             onSpawned += onAvailable;
     }
@@ -115,11 +121,13 @@ public partial class ShaderMeshAnimatorAddressable : Component
             {
                 Log.Error(string.Format("Failed to spawn addressable '{0}'", reference.Address));
                 reference.Release();
+                EndWaits();
                 return;
             }
             if (IsDestroyed)
             {
                 reference.Release();
+                EndWaits();
                 return;
             }
             usedAddressable = reference;
@@ -134,6 +142,7 @@ public partial class ShaderMeshAnimatorAddressable : Component
         catch (NullReferenceException e)
         {
             Utility.LogException("Exception when trying to spawn ShaderMeshAnimator from Addressables", e);
+            EndWaits();
         }
     }
 
@@ -141,7 +150,10 @@ public partial class ShaderMeshAnimatorAddressable : Component
     private void Ready()
     {
         if (animationInstance == null)
+        {
+            EndWaits();
             return;
+        }
         animationInstance.FinishSetup();
         if (startPlayState && !string.IsNullOrEmpty(startAnimation))
             animationInstance.Play(startAnimation, startNormalizedTime);
@@ -152,6 +164,18 @@ public partial class ShaderMeshAnimatorAddressable : Component
         var spawned = onSpawned;
         onSpawned = null;
         spawned?.Invoke(animationInstance.BaseMesh);
+    }
+
+    /// <summary>
+    /// A load that failed, or an enemy without a player, still answers those waiting for its mesh, with none, so
+    /// that the loading-time prewarm does not wait for ever.
+    /// </summary>
+    private void EndWaits()
+    {
+        loadEnded = true;
+        var waiting = onSpawned;
+        onSpawned = null;
+        waiting?.Invoke(null);
     }
 
     public void ReleaseInstance()

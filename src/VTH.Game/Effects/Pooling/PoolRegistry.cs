@@ -5,18 +5,38 @@ public static partial class PoolRegistry
 {
     public static Dictionary<object, RegisteredPool> Pools { get; } = new(ReferenceEqualityComparer.Instance);
 
-    public static void Register(IMemoryPool pool, string name) => throw new NotImplementedException("TODO");
+    static PoolRegistry() => Statics.Register(nameof(PoolRegistry), CleanUp);
+
+    public static void Register(IMemoryPool pool, string name) =>
+        Add(pool, name, "[MemoryPool]", () => new RegisteredMemoryPool(name, pool));
 
     public static void Register<T>(ObjectPool<T> pool, string name)
-        where T : class => throw new NotImplementedException("TODO");
+        where T : class => Add(pool, name, "[ObjectPool]", () => new RegisteredObjectPool<T>(name, pool));
 
     public static void Register<T>(MonoPool<T> pool, string name)
-        where T : MonoPoolable => throw new NotImplementedException("TODO");
+        where T : MonoPoolable => Add(pool, name, "[MonoPool]", () => new RegisteredMonoPool<T>(name, pool));
 
-    public static void Unregister(IMemoryPool pool) => throw new NotImplementedException("TODO");
+    public static void Unregister(IMemoryPool pool) => Remove(pool, "[MemoryPool]");
 
     public static void Unregister<T>(ObjectPool<T> pool)
-        where T : class => throw new NotImplementedException("TODO");
+        where T : class => Remove(pool, "[ObjectPool]");
+
+    /// <summary>A second registration of the same pool is logged and changes nothing.</summary>
+    private static void Add(object pool, string name, string kind, Func<RegisteredPool> make)
+    {
+        if (Pools.ContainsKey(pool))
+        {
+            Log.Warning($"[PoolRegistry] Duplicate {kind} registered: {name}");
+            return;
+        }
+        Pools[pool] = make();
+    }
+
+    private static void Remove(object pool, string kind)
+    {
+        if (!Pools.Remove(pool))
+            Log.Warning($"[PoolRegistry] {kind} not found: {pool}");
+    }
 
     public static void CleanUp() => Pools.Clear();
 
