@@ -8,7 +8,11 @@ public partial class GrassDeformMatrixProvider : Component
     /// <summary>Never cleared once set, except by a fresh boot.</summary>
     public static Camera? Instance;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        if (Node.GetComponent<Camera>() is { } camera)
+            Instance = camera;
+    }
 
     public static void Reset() => Instance = null;
 }
