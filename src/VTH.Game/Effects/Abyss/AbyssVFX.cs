@@ -63,10 +63,11 @@ public partial class AbyssVFX : Component
                 if (resource.Prefab == null)
                     continue;
                 var upper = Math.Max(resource.SpawnMax, resource.SpawnMin + 1);
-                var count = (int)Math.Round(
-                    GetSpawnWeight(resource) * random.Range(resource.SpawnMin, upper),
-                    MidpointRounding.ToEven
-                );
+                var count = (int)
+                    Math.Round(
+                        GetSpawnWeight(resource) * random.Range(resource.SpawnMin, upper),
+                        MidpointRounding.ToEven
+                    );
                 for (var n = 0; n < count && validSpawnPoints.Count > 0; n++)
                     Place(resource, ConsumeRandomSpawnPoint(), mapHeight);
             }

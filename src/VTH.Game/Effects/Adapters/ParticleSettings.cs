@@ -46,8 +46,5 @@ public static class ParticleSettings
 
     /// <summary>The streak's growth curve: flat at 0, full length 1/<paramref name="scaleTime"/> seconds into a life of <paramref name="lifetime"/>.</summary>
     public static Curve StreakGrowth(float scaleTime, float lifetime) =>
-        new(
-            new Keyframe(0f, 0f, 0f, 0f),
-            new Keyframe(1f / (scaleTime * lifetime), 1f, 2f * scaleTime * lifetime, 0f)
-        );
+        new(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f / (scaleTime * lifetime), 1f, 2f * scaleTime * lifetime, 0f));
 }

@@ -15,8 +15,9 @@ public partial class ShurikenPlasmaCore : ShurikenPropertiesBase
 
     public override void Setup()
     {
-        var layers = (ReadOnlySpan<(ParticleSystem? System, float Size)>)
-            [(glow, scale), (inner, 0.4f * scale), (outer, 0.5f * scale)];
+        var layers =
+            (ReadOnlySpan<(ParticleSystem? System, float Size)>)
+                [(glow, scale), (inner, 0.4f * scale), (outer, 0.5f * scale)];
         foreach (var (system, size) in layers)
         {
             if (system == null)
@@ -36,7 +37,9 @@ public partial class ShurikenPlasmaCore : ShurikenPropertiesBase
     public void CreateCurves()
     {
         var curve = ShurikenUtils.PerlinNoiseCurve(noiseKeys, noiseFrequency, noiseMin, noiseMax, 1f, 0f);
-        foreach (var (system, multiplier) in (ReadOnlySpan<(ParticleSystem?, float)>)[(glow, 1f), (outer, 1f), (inner, 1.2f)])
+        foreach (
+            var (system, multiplier) in (ReadOnlySpan<(ParticleSystem?, float)>)[(glow, 1f), (outer, 1f), (inner, 1.2f)]
+        )
         {
             if (system == null)
                 continue;

@@ -66,6 +66,7 @@ public abstract partial class ShurikenPuddle : ShurikenPropertiesBase, IParticle
 
     /// <summary>Runs the kind's job over the puddle's particles, on a copy of <see cref="job"/>.</summary>
     protected abstract void RunJob(ParticleSystem system);
+
     /// <summary>The per-frame parameters of the particle job; each run works on its own copy.</summary>
     public partial struct UpdateParticlesJob
     {
@@ -74,7 +75,8 @@ public abstract partial class ShurikenPuddle : ShurikenPropertiesBase, IParticle
     }
 
     /// <summary>The particle's distance from the zone's centre on the ground plane.</summary>
-    protected static float GroundDistance(in Particle p) => MathF.Sqrt(p.Position.X * p.Position.X + p.Position.Z * p.Position.Z);
+    protected static float GroundDistance(in Particle p) =>
+        MathF.Sqrt(p.Position.X * p.Position.X + p.Position.Z * p.Position.Z);
 
     /// <summary>A zone taken from its pool starts with a fresh set-up.</summary>
     protected override void OnEnabled() => Setup();

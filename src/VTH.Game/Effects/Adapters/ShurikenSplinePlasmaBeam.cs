@@ -89,12 +89,24 @@ public partial class ShurikenSplinePlasmaBeam : ShurikenPropertiesBase, IParticl
     {
         if (system == beamCore)
         {
-            jobCore = new UpdateParticlesJob { posA = posA, posB = posB, posC = posC, posD = posD };
+            jobCore = new UpdateParticlesJob
+            {
+                posA = posA,
+                posB = posB,
+                posC = posC,
+                posD = posD,
+            };
             system.RunJob(jobCore);
         }
         else if (system == beamWhisps)
         {
-            jobWhisps = new UpdateParticlesJob { posA = posA, posB = posB, posC = posC, posD = posD };
+            jobWhisps = new UpdateParticlesJob
+            {
+                posA = posA,
+                posB = posB,
+                posC = posC,
+                posD = posD,
+            };
             system.RunJob(jobWhisps);
         }
     }

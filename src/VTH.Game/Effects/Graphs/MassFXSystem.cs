@@ -82,12 +82,17 @@ public partial class MassFXSystem : IInitializable, ITickable, IDisposable
     /// <summary>The usual kinds made ahead, each with one request at the origin.</summary>
     public void PreWarm()
     {
-        foreach (var type in (ReadOnlySpan<VFXPrefabType>)
-            [VFXPrefabType.HitImpact, VFXPrefabType.Exploder_Explosion, VFXPrefabType.Acid_Explosion])
+        foreach (
+            var type in (ReadOnlySpan<VFXPrefabType>)
+                [VFXPrefabType.HitImpact, VFXPrefabType.Exploder_Explosion, VFXPrefabType.Acid_Explosion]
+        )
             if (!FindManager(type, simpleControllers, out _))
-                MakeController(type, simpleControllers, tinted: true)?.AddRequest(new VFXRequestSimple { VFXPrefabType = type });
-        foreach (var type in (ReadOnlySpan<VFXPrefabType>)
-            [VFXPrefabType.Groundzone_Acid, VFXPrefabType.Groundzone_Acid_Small, VFXPrefabType.Groundzone_Fire])
+                MakeController(type, simpleControllers, tinted: true)
+                    ?.AddRequest(new VFXRequestSimple { VFXPrefabType = type });
+        foreach (
+            var type in (ReadOnlySpan<VFXPrefabType>)
+                [VFXPrefabType.Groundzone_Acid, VFXPrefabType.Groundzone_Acid_Small, VFXPrefabType.Groundzone_Fire]
+        )
             if (!FindManager(type, groundZontrollers, out _))
                 MakeController(type, groundZontrollers, tinted: false)
                     ?.AddRequest(new VFXRequestGroundZone { VFXPrefabType = type });

@@ -24,7 +24,10 @@ public partial class BiomeMaterialSwapper : Component
                 continue;
             var renderer = row.GetRenderer(biomeData)!;
             var material = row.GetMaterial(biomeData);
-            if (material != null && DLCMaterialSwapperTable.Instance?.ReverseLookup.TryGetValue(material.Name, out var real) == true)
+            if (
+                material != null
+                && DLCMaterialSwapperTable.Instance?.ReverseLookup.TryGetValue(material.Name, out var real) == true
+            )
                 material = Resolve(real, renderer);
             if (material != null)
                 renderer.Material = material;

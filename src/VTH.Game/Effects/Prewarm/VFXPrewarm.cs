@@ -203,7 +203,9 @@ public partial class VFXPrewarm : Component
         reference is { HasValidAddress: true } ? reference.LoadAsync() : Task.FromResult<Node?>(null);
 
     private static string Status(Task task) =>
-        task.IsFaulted ? "Failed" : task.IsCanceled ? "Canceled" : "None";
+        task.IsFaulted ? "Failed"
+        : task.IsCanceled ? "Canceled"
+        : "None";
 
     /// <summary>A copy of the set at the origin, its children moved under the effects' root, the emptied copy destroyed.</summary>
     private void Gather(Node set, Node all)

@@ -15,7 +15,6 @@ public partial class PlayerSkin : Component
     /// <summary>The rendering layer of in-run lighting: bit 3 only.</summary>
     public const int IngameRenderingLayerMask = 8;
 
-
     // On phones the skins glow with nothing of their own: only the lamp's light pool lights them.
     protected override void OnWake()
     {
