@@ -33,7 +33,9 @@ public partial class MassFXSystem : IInitializable, ITickable, IDisposable
         this.collection = collection;
         this.mapGenerator = mapGenerator;
         this.gameOptionsManager = gameOptionsManager;
-        gameOptionsManager.OnOptionsSaved += OnOptionsSaved;
+        // Callers that batch nothing may build it without options.
+        if (gameOptionsManager != null)
+            gameOptionsManager.OnOptionsSaved += OnOptionsSaved;
         MapGenerator.OnMapGenerationFinished += OnMapFinished;
         ID_BIOMETINT = ShaderId.BIOMETINT;
     }
@@ -178,8 +180,11 @@ public partial class MassFXSystem : IInitializable, ITickable, IDisposable
                 graph.Set(ShaderProps.VFX_ALPHA, gameplay.VfxVisibility);
     }
 
-    public void OnMapFinished(MapGenerationFinishedArgs args) =>
-        center = new Vector3(mapGenerator.Width * 0.5f, 0f, mapGenerator.Height * 0.5f);
+    public void OnMapFinished(MapGenerationFinishedArgs args)
+    {
+        if (mapGenerator != null)
+            center = new Vector3(mapGenerator.Width * 0.5f, 0f, mapGenerator.Height * 0.5f);
+    }
 
     /// <summary>
     /// A graph of the kind from the collection, tinted once for the biome when asked, at the player's opacity, and its
