@@ -13,5 +13,16 @@ public partial class TankTracks : Component
     public float speedMax = 1f;
     public float strength;
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        if (speed > speedMax)
+            speedMax = speed;
+        else if (speed < 0.001f)
+            speed = 0f;
+        strength = speedMax == 0f ? 0f : MathX.Clamp01(speed / speedMax);
+        var time = (float)Time.Elapsed * rollFrequency;
+        var noise = MathX.Clamp01(Noise.Perlin(time, time) * strength);
+        var euler = rollParent.LocalEulerAngles;
+        rollParent.LocalEulerAngles = new Vector3(euler.X, euler.Y, rollAmount * 2f * noise - rollAmount);
+    }
 }

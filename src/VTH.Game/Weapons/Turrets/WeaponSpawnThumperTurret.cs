@@ -15,12 +15,27 @@ public partial class WeaponSpawnThumperTurret : WeaponSpawnTurret
         Player owner,
         Action<WeaponSpawn> despawnCallback,
         WeaponHandler externalOwner
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        base.Init(pool, owner, despawnCallback, externalOwner);
+        bottomPos = animatingTop.LocalPosition;
+        topPos = bottomPos + new Vector3(0f, RiseHeight, 0f);
+    }
 
-    public override void OnSpawn(float lifeTime, Vector3 position) => throw new NotImplementedException("TODO");
+    public override void OnSpawn(float lifeTime, Vector3 position)
+    {
+        base.OnSpawn(lifeTime, position);
+        weaponHandler.OnCooldownUpdate -= OnReloadUpdate;
+        weaponHandler.OnCooldownUpdate += OnReloadUpdate;
+    }
 
-    public override void DeSpawn(bool forceInstant) => throw new NotImplementedException("TODO");
+    public override void DeSpawn(bool forceInstant)
+    {
+        base.DeSpawn(forceInstant);
+        weaponHandler.OnCooldownUpdate -= OnReloadUpdate;
+    }
 
     /// <summary><paramref name="t"/> is the weapon's remaining reload share.</summary>
-    public void OnReloadUpdate(float t) => throw new NotImplementedException("TODO");
+    public void OnReloadUpdate(float t) =>
+        animatingTop.LocalPosition = Vector3.Lerp(bottomPos, topPos, 1f - MathX.Clamp01(t));
 }

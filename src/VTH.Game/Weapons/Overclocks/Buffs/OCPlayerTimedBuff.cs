@@ -13,7 +13,8 @@ public partial class OCPlayerTimedBuff : AOverclockData
     public bool ScaleWithCount => scaleWithCount;
     public float CountScaleFactor => countScaleFactor;
 
-    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetStatDescription(ERarity rarity) =>
+        UIDisplay.StatMod(StatMods, upperCase: true, forceCarbon: true, colorByStatType: true);
 
     public override void Apply(Player player, WeaponHandler weaponHandler)
     {

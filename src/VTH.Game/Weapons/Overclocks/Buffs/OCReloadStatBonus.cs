@@ -8,7 +8,12 @@ public partial class OCReloadStatBonus : OverclockStatMod
     public VFXAssetGeneric? VFX;
     public ParticleVFXGeneric? FX;
 
-    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetStatDescription(ERarity rarity) =>
+        UIDisplay.StatMod(StatMods, upperCase: true, forceCarbon: true, colorByStatType: true)
+        + "\n"
+        + locWhenReloading.GetLocalizedString()
+        + "\n"
+        + UIDisplay.StatMod(StatModsOnReload, upperCase: true, forceCarbon: true, colorByStatType: true);
 
     public override void Apply(Player player, WeaponHandler weaponHandler)
     {

@@ -18,14 +18,51 @@ public partial class OCReloadStatBonusHandler : OverclockHandler
     [Inject]
     public void Inject(VFXManager vFXManager) => this.vFXManager = vFXManager;
 
-    public override void OnAdded(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void OnAdded(WeaponHandler weaponHandler)
+    {
+        base.OnAdded(weaponHandler);
+        player = weaponHandler.Owner;
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        weaponHandler.OnReloadStart += OnReloadStart;
+        weaponHandler.OnReloadEnd += OnReloadEnd;
+    }
 
-    public override void OnDestroy() => throw new NotImplementedException("TODO");
+    public override void OnDestroy()
+    {
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        weaponHandler.OnReloadStart -= OnReloadStart;
+        weaponHandler.OnReloadEnd -= OnReloadEnd;
+    }
 
-    public void OnStageBegin() => throw new NotImplementedException("TODO");
+    public void OnStageBegin() => timeStampStageBegin = (float)Time.Elapsed;
 
-    /// <summary>Adds the modifiers only while none of this handler's are on.</summary>
-    public void OnReloadStart(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Adds the modifiers only while none of this handler's are on: two reload starts without an end in between
+    /// would otherwise leave one set on for good.
+    /// </summary>
+    public void OnReloadStart(WeaponHandler weaponHandler)
+    {
+        if (!isActive)
+        {
+            isActive = Time.Elapsed > timeStampStageBegin + StageStartGrace;
+            if (!isActive)
+                return;
+        }
+        if (didApply)
+            return;
+        foreach (var mod in data.StatModsOnReload)
+            player.stats.AddMod(mod);
+        if (data.VFX != null)
+            vFXManager.SpawnAndPlay(data.VFX, data.FX, player.Transform.Position);
+        didApply = true;
+    }
 
-    public void OnReloadEnd() => throw new NotImplementedException("TODO");
+    public void OnReloadEnd()
+    {
+        if (!didApply)
+            return;
+        foreach (var mod in data.StatModsOnReload)
+            player.stats.RemoveMod(mod);
+        didApply = false;
+    }
 }

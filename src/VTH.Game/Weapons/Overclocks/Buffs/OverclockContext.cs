@@ -13,7 +13,12 @@ public partial class OverclockContext : AOverclockData
     public Player? player;
     public LocalizedString locAllOtherWeaponsDescription = new();
 
-    public override string GetStatDescription(ERarity rarity) => throw new NotImplementedException("TODO");
+    public override string GetStatDescription(ERarity rarity) =>
+        UIStringFormat.Stat(ThisStatMods)
+        + "\n"
+        + locAllOtherWeaponsDescription.GetLocalizedString()
+        + "\n"
+        + UIStringFormat.Stat(AllOtherMods);
 
     public override void Apply(Player player, WeaponHandler weaponHandler)
     {

@@ -11,11 +11,29 @@ public partial class OverclockContextHandler : OverclockHandler
     [Inject]
     public void Inject(Player player) => this.player = player;
 
-    public override void OnAdded(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void OnAdded(WeaponHandler weaponHandler)
+    {
+        base.OnAdded(weaponHandler);
+        player.stats.AddWeaponUpgradeMod(weaponHandler.Data, data.ThisStatMods);
+        foreach (var other in player.weapons)
+            if (other != weaponHandler)
+                player.stats.AddWeaponUpgradeMod(other.Data, data.AllOtherMods);
+        weaponHandler.RefreshStats();
+        CoreGameEvents.OnPlayerWeaponEquipped += OnWeaponEquipped;
+        CoreGameEvents.OnCoreRunCleanUp += OnCoreRunCleanUp;
+    }
 
-    public override void OnDestroy() => throw new NotImplementedException("TODO");
+    /// <summary>The modifiers already added stay.</summary>
+    public override void OnDestroy() => Unsubscribe();
 
-    public void OnWeaponEquipped(PlayerWeaponEquippedArgs args) => throw new NotImplementedException("TODO");
+    public void OnWeaponEquipped(PlayerWeaponEquippedArgs args) =>
+        args.Player.stats.AddWeaponUpgradeMod(args.WeaponSkillData, data.AllOtherMods);
 
-    public void OnCoreRunCleanUp() => throw new NotImplementedException("TODO");
+    public void OnCoreRunCleanUp() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        CoreGameEvents.OnPlayerWeaponEquipped -= OnWeaponEquipped;
+        CoreGameEvents.OnCoreRunCleanUp -= OnCoreRunCleanUp;
+    }
 }

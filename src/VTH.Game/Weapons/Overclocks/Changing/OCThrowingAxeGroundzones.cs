@@ -15,5 +15,12 @@ public partial class OCThrowingAxeGroundzones : AOverclockData
         base.FitsWeapon(weaponHandler) && weaponHandler is ThrowingAxeWeaponHandler { HasGroundZones: false };
 
     /// <summary>The base text followed by the zone's description for this weapon.</summary>
-    public override string GetStatDescription(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override string GetStatDescription(WeaponHandler weaponHandler) =>
+        base.GetStatDescription(weaponHandler)
+        + UIDisplay.GroundZone(
+            GroundZoneParams,
+            weaponHandler.Damage,
+            weaponHandler.StatusEffectStacks,
+            GroundZoneParams.LifeTime
+        );
 }

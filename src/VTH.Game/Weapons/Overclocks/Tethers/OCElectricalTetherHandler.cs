@@ -18,13 +18,23 @@ public partial class OCElectricalTetherHandler : OverclockHandler, ITickable
         this.vfxManager = vfxManager;
     }
 
-    public override void OnAdded(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void OnAdded(WeaponHandler weaponHandler)
+    {
+        base.OnAdded(weaponHandler);
+        spawnWeaponHandler = (OrbitingDroneWeaponHandler)weaponHandler;
+        logic = new OCElectricalTetherLogic();
+        spawnWeaponHandler.OnDroneStart += OnDroneStart;
+        spawnWeaponHandler.OnDroneStop += OnDroneStop;
+        tickableManager.Add(this);
+    }
 
-    public override void OnDestroy() => throw new NotImplementedException("TODO");
+    public override void OnDestroy() => tickableManager.Remove(this);
 
-    public void OnDroneStart(Drone drone) => throw new NotImplementedException("TODO");
+    /// <summary>The line's start follows the fire point.</summary>
+    public void OnDroneStart(Drone drone) =>
+        logic.CreateTether(vfxManager, data.VFX, data.FX, weaponHandler.FirePoint, drone.Transform, false);
 
-    public void OnDroneStop(Drone drone) => throw new NotImplementedException("TODO");
+    public void OnDroneStop(Drone drone) => logic.RemoveTethers(drone.Transform);
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    public void Tick() => logic.Tick(weaponHandler, data.TickRate);
 }

@@ -12,9 +12,26 @@ public partial class OCTurretGroundzoneHandler : OverclockHandler
 
     public OCTurretGroundzoneHandler(OCTurretGroundzone data) => this.data = data;
 
-    public override void OnAdded(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public override void OnAdded(WeaponHandler weaponHandler)
+    {
+        base.OnAdded(weaponHandler);
+        spawnHandler = (SpawnWeaponHandler)weaponHandler;
+        spawnHandler.OnSpawn += OnTurretSpawned;
+        zonePool = ZonePools.Make(data.GroundZoneParams);
+        gzParams = new GroundZoneParams(data.GroundZoneParams) { LifeTime = spawnHandler.LifeTime };
+        spawnHandler.AddGroundzoneParams(gzParams);
+    }
 
-    public override void OnDestroy() => throw new NotImplementedException("TODO");
+    public override void OnDestroy()
+    {
+        if (!Component.IsGone(spawnHandler))
+            spawnHandler.OnSpawn -= OnTurretSpawned;
+    }
 
-    public void OnTurretSpawned(WeaponSpawn spawn) => throw new NotImplementedException("TODO");
+    public void OnTurretSpawned(WeaponSpawn spawn)
+    {
+        var zone = zonePool.Get();
+        zone.Transform.Position = spawn.Position;
+        zone.Init(gzParams, weaponHandler.Owner, weaponHandler, zonePool, 1f, 1f);
+    }
 }

@@ -1,4 +1,0 @@
-namespace VTH.Weapons
-{
-    public partial interface ITurretVFX;
-}
