@@ -107,7 +107,7 @@ public partial class UIArtifactDetails : Component
     public void Show(List<ArtifactStateHandler> incomingArtifacts, int artifactIndex) =>
         throw new NotImplementedException("TODO");
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
     public void PageLeft() => throw new NotImplementedException("TODO");
 

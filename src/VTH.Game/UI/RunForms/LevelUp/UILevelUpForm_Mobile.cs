@@ -145,8 +145,16 @@ public partial class UILevelUpForm_Mobile : UIFormCoreBase, IUILevelUpForm
         buttonCount = Math.Min(skillCount, skillButtons.Length);
         sfxManager.OnToggleLevelUpScreen(true);
         data = [];
-        SetupSkillButtons();
+        var offers = SetupSkillButtons();
         uiManager.Tooltip?.ClearAndHide();
+        if (offers == 0)
+        {
+            // Nothing to take would leave the run paused behind an empty form: the choice ends at once.
+            CoreGameEvents.TriggerOnLevelUpUIShow();
+            Hide();
+            finishedCallback?.Invoke();
+            return;
+        }
         skillAvailable = true;
         UIActivityTransition.ChangeTo([this]);
         CoreGameEvents.TriggerOnLevelUpUIShow();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>A toggleable mutator with its points.</summary>
@@ -13,15 +15,38 @@ public partial class UIMutatorButton : UIButton
 
     public MutatorData? Data => data;
     public bool IsToggled => isToggled;
-    public int MutatorPoints => throw new NotImplementedException("TODO");
+    public int MutatorPoints => data?.MutatorPoints ?? 0;
 
     public void Init(Action<MutatorData>? onSelectMutator) => this.onSelectMutator = onSelectMutator;
 
-    public void Show(MutatorData data) => throw new NotImplementedException("TODO");
+    public void Show(MutatorData data)
+    {
+        this.data = data;
+        title.Text = data.GetTitle();
+        description.Text = data.GetDescription();
+        pointsText.Text = data.MutatorPoints.ToString(CultureInfo.InvariantCulture);
+        SetIsToggled(false);
+        Node.SetActive(true);
+    }
 
-    public void SetIsToggled(bool isToggled) => throw new NotImplementedException("TODO");
+    public void SetIsToggled(bool isToggled)
+    {
+        this.isToggled = isToggled;
+        foreach (var node in enableOnToggled)
+            node.SetActive(isToggled);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide()
+    {
+        SetIsToggled(false);
+        Node.SetActive(false);
+    }
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        SetIsToggled(!isToggled);
+        if (data != null)
+            onSelectMutator?.Invoke(data);
+    }
 }

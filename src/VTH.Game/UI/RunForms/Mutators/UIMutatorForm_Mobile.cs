@@ -59,23 +59,100 @@ public partial class UIMutatorForm_Mobile : UIFormCoreBase, IUIMutatorForm
         carousel.Populate(0, mutatorSetBadges.Length, 1);
     }
 
-    public void Setup(EMutatorPool pool, MutatorSetBatch batch, Action? finishedCallback) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Sets offered at each choice.</summary>
+    private const int SetsOffered = 3;
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    /// <summary>Seconds of game time before the form shows.</summary>
+    private const float ShowDelay = 0.1f;
 
-    protected override void OnTransitionCompleted(bool visible) => throw new NotImplementedException("TODO");
+    public void Setup(EMutatorPool pool, MutatorSetBatch batch, Action? finishedCallback)
+    {
+        mutatorPool = pool;
+        onFinishedCallback = finishedCallback;
+        buttonCount = SetsOffered;
+        mutatorSetBatch = batch;
+        sfxManager.OnToggleLevelUpScreen(true);
+        SetupButtons();
+        choiceAvailable = true;
+        uiManager.Tooltip?.ClearAndHide();
+        coroutineRunner.DelayFunction(() => UIActivityTransition.ChangeTo([this]), ShowDelay);
+        CoreGameEvents.TriggerOnLevelUpUIShow();
+    }
 
-    public void OnMutatorSetButton(MutatorDataSet mds) => throw new NotImplementedException("TODO");
+    private void SetupButtons()
+    {
+        var sets = mutatorManager.GetMutatorDataSets(
+            mutatorPool,
+            buttonCount,
+            mutatorSetBatch!,
+            runSettingsManager.GetCurrentBiome()
+        );
+        Log.Info("Found data sets " + sets.Count);
+        for (var i = 0; i < mutatorSetBadges.Length; i++)
+            if (i < sets.Count)
+                mutatorSetBadges[i].Show(sets[i]);
+            else
+                mutatorSetBadges[i].Hide();
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (visible)
+            uiManager.CoreUIForm?.ToggleCoreFrontUI(false, false, false, false);
+    }
 
-    public void OnMutatorButton() => throw new NotImplementedException("TODO");
+    protected override void OnTransitionCompleted(bool visible)
+    {
+        base.OnTransitionCompleted(visible);
+        InputHandler.ToggleCoreInput(!visible);
+        if (!visible)
+            return;
+        myCanvasGroup.Interactable = true;
+        var front = Math.Clamp(carousel.Index, 0, Math.Max(0, mutatorSetBadges.Length - 1));
+        if (mutatorSetBadges.Length > 0)
+            InputHandler.SetSelectedGameObject(mutatorSetBadges[front].Node);
+        if (!player.IsAlive)
+            Hide();
+    }
 
-    public void OnPauseButton() => throw new NotImplementedException("TODO");
+    /// <summary>Only the first choice counts: every mutator of the set joins the run, then the next stage loads.</summary>
+    public void OnMutatorSetButton(MutatorDataSet mds)
+    {
+        if (!choiceAvailable)
+            return;
+        choiceAvailable = false;
+        foreach (var view in mds.Views)
+            mutatorManager.AddMutator(view.Data, view.Permanent, true);
+        uiManager.Tooltip?.ClearAndHide();
+        myCanvasGroup.Interactable = false;
+        AudioManager.Play(audioPurchaseUpgrade);
+        Hide();
+        onFinishedCallback?.Invoke();
+    }
+
+    public void Hide()
+    {
+        SetVisibility(false, false);
+        sfxManager.OnToggleLevelUpScreen(false);
+        CoreGameEvents.TriggerOnLevelUpUIHide();
+    }
+
+    public void OnMutatorButton()
+    {
+        if (IsVisible() && !InTransition && UIManagerUtility.CanPerformAction(0.1f))
+            uiManager.MutatorInspect?.Show();
+    }
+
+    public void OnPauseButton() => uiManager.CorePauseForm?.Show();
 
     /// <summary>Rerolling the sets is switched off; the press only leaves a warning.</summary>
     public void OnRerollButton() => Log.Warning("Reroll button code is disabled...");
 
-    public void Reroll() => throw new NotImplementedException("TODO");
+    /// <summary>Draws new sets; nothing calls it while the reroll is switched off.</summary>
+    public void Reroll()
+    {
+        uiManager.Tooltip?.ClearAndHide();
+        SetupButtons();
+    }
 }

@@ -47,7 +47,41 @@ public partial class UIMutatorInspectForm_Mobile : UIFormCoreBase, IUIMutatorIns
         stageMutatorViewContainer.GetComponentsInChildren(stageMutatorViews, includeInactive: true);
     }
 
-    public void Show() => throw new NotImplementedException("TODO");
+    public void Show()
+    {
+        UIActivityBookmark.Push();
+        uiManager.Tooltip?.ClearAndHide();
+        var permanent = mutatorManager.PermanentMutators;
+        var stage = mutatorManager.StageMutators;
+        permanentMutatorViewContainer.Node.SetActive(permanent.Count > 0);
+        stageMutatorViewContainer.Node.SetActive(stage.Count > 0);
+        Fill(permanent, permanentMutatorViews, permanentMutatorContentContainer, true);
+        Fill(stage, stageMutatorViews, stageMutatorContentContainer, false);
+        if (fixedRunDescription != null)
+        {
+            var fixedRun = runSettingsManager.FixedRunInstance;
+            fixedRunDescription.Node.SetActive(fixedRun != null);
+            fixedRunDescription.Text =
+                fixedRun?.GetDescription(colorLibrary.FlatStat, colorLibrary.MultStat, localizedResources) ?? "";
+        }
+        gameController.PauseCore(null);
+        UIActivityTransition.ChangeTo([this]);
+    }
+
+    /// <summary>The section's entries first, then new ones made on demand and kept; surplus entries hidden.</summary>
+    private void Fill(List<MutatorData> mutators, List<UIMutatorSetEntry> views, RectTransform parent, bool permanent)
+    {
+        for (var i = 0; i < mutators.Count; i++)
+        {
+            if (i >= views.Count)
+                views.Add(
+                    Node.Instantiate(mutatorEntryPrefab.Node, parent.Transform).GetComponent<UIMutatorSetEntry>()!
+                );
+            views[i].Show(mutators[i], permanent, true, true);
+        }
+        for (var i = mutators.Count; i < views.Count; i++)
+            views[i].Hide();
+    }
 
     public void OnBack(UIManager.BackEvent backEvent)
     {

@@ -19,17 +19,63 @@ public partial class UIMutatorSetEntry : UIButton
     protected MutatorData? data;
 
     public MutatorData? Data => data;
-    public int MutatorPoints => throw new NotImplementedException("TODO");
 
-    public void Show(MutatorData data, bool permanent, bool showDescription, bool isInteractable) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Row heights while selected and at rest, and the time between them.</summary>
+    private const float SelectedHeight = 100f;
+    private const float RestingHeight = 40f;
+    private const float HeightSeconds = 0.18f;
+
+    public int MutatorPoints => data?.MutatorPoints ?? 0;
+
+    public void Show(MutatorData? data, bool permanent, bool showDescription, bool isInteractable)
+    {
+        if (data == null)
+        {
+            Log.Error("Trying to show null mutator");
+            return;
+        }
+        this.data = data;
+        Interactable = isInteractable;
+        if (GetComponent<Image>() is { } own)
+            own.Enabled = isInteractable;
+        description.Node.SetActive(showDescription);
+        title.Text = data.GetTitle();
+        description.Text = data.GetDescription();
+        Node.SetActive(true);
+        icon.Sprite = data.Icon;
+        permanentGroup.SetActive(permanent);
+        var positive = data.Tier == 0;
+        goodGlow.SetActive(positive);
+        foreach (var image in imagesToColor)
+            image.Color = positive ? goodColor : badColor;
+    }
 
     public void Show(MutatorDataSet.View dataView, bool showDescription, bool isInteractable) =>
-        throw new NotImplementedException("TODO");
+        Show(dataView.Data, dataView.Permanent, showDescription, isInteractable);
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
-    public override void OnSelect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnSelect(UiEventData data)
+    {
+        TweenHeight(SelectedHeight);
+        base.OnSelect(data);
+    }
 
-    public override void OnDeselect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnDeselect(UiEventData data)
+    {
+        TweenHeight(RestingHeight);
+        base.OnDeselect(data);
+    }
+
+    private void TweenHeight(float height)
+    {
+        if (!Interactable || bypassSelectLogic)
+            return;
+        var rect = baseRect;
+        Tweens.Kill(rect);
+        Tweens
+            .To(() => rect.SizeDelta.Y, h => rect.SizeDelta = rect.SizeDelta with { Y = h }, height, HeightSeconds)
+            .SetTarget(rect)
+            .SetUnscaled();
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>A mutator with its stack count and points, explained by the shared tooltip while selected.</summary>
@@ -14,13 +16,29 @@ public partial class UIMutatorView : UIButton
 
     public MutatorData? Data => data;
     public bool IsToggled => isToggled;
-    public int MutatorPoints => throw new NotImplementedException("TODO");
+    public int MutatorPoints => data?.MutatorPoints ?? 0;
 
-    public void Setup(MutatorData data, UIManager uiManager) => throw new NotImplementedException("TODO");
+    public void Setup(MutatorData data, UIManager uiManager)
+    {
+        this.data = data;
+        this.uiManager = uiManager;
+        title.Text = data.GetTitle();
+        pointsText.Text = data.MutatorPoints.ToString(CultureInfo.InvariantCulture);
+        Node.SetActive(true);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
-    public override void OnSelect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnSelect(UiEventData data)
+    {
+        base.OnSelect(data);
+        if (this.data != null)
+            uiManager?.Tooltip?.SetupContent(this.data, tooltipAnchor);
+    }
 
-    public override void OnDeselect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnDeselect(UiEventData data)
+    {
+        base.OnDeselect(data);
+        uiManager?.Tooltip?.ClearAndHide();
+    }
 }

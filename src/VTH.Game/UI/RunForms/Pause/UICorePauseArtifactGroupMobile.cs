@@ -9,5 +9,17 @@ public partial class UICorePauseArtifactGroupMobile : UICorePauseItemGroupMobile
         Action<ArtifactSkillData, UIPauseArtifact>? onDeselectAction,
         Action<UIPauseArtifact>? onClickAction,
         UIManager uiManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        SetItemCount(
+            artifacts.Count,
+            item =>
+            {
+                item.Init(onSelectAction, onDeselectAction, uiManager);
+                item.OnClick += () => onClickAction?.Invoke(item);
+            }
+        );
+        for (var i = 0; i < artifacts.Count; i++)
+            instances[i].Show(artifacts[i], i);
+    }
 }

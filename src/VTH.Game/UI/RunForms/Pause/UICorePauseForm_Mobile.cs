@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>The pause form: the run's weapons, artifacts, stats, resources, score and biome, and the way out of it.</summary>
@@ -103,55 +105,412 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
         this.gameOptions = gameOptions;
     }
 
-    public void Show() => throw new NotImplementedException("TODO");
+    /// <summary>Seconds of the shared throttle between accepted actions of the run's forms.</summary>
+    private const float ActionDelay = 0.1f;
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    /// <summary>The resources in row order: the run's money, then the crafting materials and power cores.</summary>
+    private static readonly ECurrency[] ResourceOrder =
+    [
+        ECurrency.GOLD,
+        ECurrency.ZEVAD,
+        ECurrency.DORVAN,
+        ECurrency.KUVRA,
+        ECurrency.ULMAR_PEARL,
+        ECurrency.ZERUL,
+        ECurrency.FERRIX,
+        ECurrency.OVRITE,
+        ECurrency.POWER_CORE,
+    ];
 
-    public void OnMenuButton() => throw new NotImplementedException("TODO");
+    /// <summary>Visible, settled, and the shared throttle lets an action through, tested in that order.</summary>
+    private bool CanAct() => IsVisible() && !InTransition && UIManagerUtility.CanPerformAction(ActionDelay);
 
-    public void OnSettingsButton() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        runProgress?.Init();
+        CoreGameEvents.LateCoreRunStarted += OnLateCoreRunStarted;
+        pauseWallet.Init();
+        pauseWallet.Node.SetActive(false);
+    }
 
-    public void OnMilestoneButton() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        UIManager.OnBack += OnBack;
+        mutatorButton.Init(OnMutatorButton, OnMutatorSelect, null);
+        levelUpForm = UIActivityList.Get<IUILevelUpForm>();
+        overClockForm = UIActivityList.Get<IUIOverclockForm>();
+        biomeButton.OnSelectCallback += OnBiomeSelect;
+        HideAllSubviews();
+        biomeButton.OnClick += OnBiomeButtonClick;
+        playerStatsButton.OnClick += OnPlayerStatsClick;
+        playerResourcesButton.OnClick += OnPlayerResourcesClick;
+        scoreButton.OnClick += OnScoreInspectButton;
+        classButton.OnClick += OnGearClick;
+        foreach (var back in BackButtons())
+            back.OnClick += OnSubviewBackButton;
+        foreach (var child in resourcesContent.Transform.Children.ToArray())
+            Node.Destroy(child.Node);
+        for (var i = 0; i < resourcesGathered.Length; i++)
+        {
+            var row = Node.Instantiate(resourcePrefab.Node, resourcesContent.Transform).GetComponent<UIEndResource>()!;
+            if (pauseWallet.wallet != null)
+                row.SetWallet(pauseWallet.wallet);
+            resourcesGathered[i] = row;
+        }
+    }
 
-    public void OnScoreSelect() => throw new NotImplementedException("TODO");
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        HideAllSubviews();
+    }
 
-    public void OnBiomeButtonClick() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.LateCoreRunStarted -= OnLateCoreRunStarted;
+        UIManager.OnBack -= OnBack;
+        base.OnDestroyed();
+    }
 
-    public void OnBiomeSelect() => throw new NotImplementedException("TODO");
+    private UIButton[] BackButtons() =>
+        [biomeBackButton, statsBackButton, resourcesBackButton, artifactBackButton, scoreBackButton];
 
-    public void OnPlayerStatsClick() => throw new NotImplementedException("TODO");
+    public void Show()
+    {
+        if (levelUpForm is { InTransition: true } || overClockForm is { InTransition: true })
+            return;
+        gameController.PauseCore(null);
+        mainContentContainer.Node.SetActive(true);
+        biomeInfoForm.Node.SetActive(false);
+        runProgress?.ForceUpdate();
+        FillResources();
+        var biome = runSettingsManager.BiomeData;
+        if (biome.Illustration != null)
+            subviewBiomeIllustration.Sprite = biome.Illustration;
+        biomeNameLabel.Text = biome.DisplayName;
+        artifactGroup.OnShow(
+            player.equippedArtifacts,
+            OnArtifactSelect,
+            OnArtifactDeselect,
+            OnArtifactClick,
+            uiManager
+        );
+        weaponGroup.OnShow(player.weapons, OnWeaponSelect, OnWeaponDeselect, OnWeaponButton, uiManager);
+        pauseWallet.Node.SetActive(true);
+        minorButtonParent?.SetActive(true);
+        foreach (var row in uiStats)
+            row.Refresh();
 
-    public void OnPlayerResourcesClick() => throw new NotImplementedException("TODO");
+        var landscape = gameOptions.IsLandscape();
+        if (runSettingsManager.IsMutatorRun || mutatorManager.AllActiveMutators.Count > 0)
+            mutatorButton.Show();
+        else
+        {
+            mutatorButton.Hide();
+            if (landscape)
+                BridgeOver(mutatorButton);
+        }
+        var endless = runSettingsManager.IsEndless;
+        scoreButton.Node.SetActive(!endless);
+        if (endless && landscape)
+            BridgeOver(scoreButton);
 
-    public void OnScoreInspectButton() => throw new NotImplementedException("TODO");
+        UIActivityBookmark.Push();
+        UIActivityTransition.ChangeTo([this]);
+    }
 
-    public void OnGearClick() => throw new NotImplementedException("TODO");
+    /// <summary>A hidden button's neighbours above and below navigate to each other past it.</summary>
+    private static void BridgeOver(UIButton hidden)
+    {
+        var nav = hidden.Button.Navigation;
+        var up = nav.SelectOnUp;
+        var down = nav.SelectOnDown;
+        up.SetNavigationTarget(down, ENavigationDirection.DOWN);
+        down.SetNavigationTarget(up, ENavigationDirection.UP);
+    }
 
-    public void OnMutatorButton() => throw new NotImplementedException("TODO");
+    private void FillResources()
+    {
+        for (var i = 0; i < ResourceOrder.Length && i < resourcesGathered.Length; i++)
+            resourcesGathered[i]?.Show(ResourceOrder[i], Collected(ResourceOrder[i]));
+    }
 
-    public void OnMutatorSelect() => throw new NotImplementedException("TODO");
+    private int Collected(ECurrency currency) =>
+        currency switch
+        {
+            ECurrency.GOLD => coreStatTracker.GoldCollected,
+            ECurrency.ZEVAD => coreStatTracker.ZevadCollected,
+            ECurrency.DORVAN => coreStatTracker.DorvanCollected,
+            ECurrency.KUVRA => coreStatTracker.KuvraCollected,
+            ECurrency.ULMAR_PEARL => coreStatTracker.UlmarCollected,
+            ECurrency.ZERUL => coreStatTracker.ZerulCollected,
+            ECurrency.FERRIX => coreStatTracker.FerrixCollected,
+            ECurrency.OVRITE => coreStatTracker.OvriteCollected,
+            ECurrency.POWER_CORE => coreStatTracker.PowerCoreCollected,
+            _ => 0,
+        };
 
-    public void OnWeaponSelect(WeaponHandler weaponHandler, UIPauseWeapon button) =>
-        throw new NotImplementedException("TODO");
+    public void Hide()
+    {
+        UIActivityBookmark.Pop();
+        gameController.UnpauseCore();
+        pauseWallet.Node.SetActive(false);
+        while (activeSubviews.Count > 0)
+            activeSubviews.Pop().subview.Node.SetActive(false);
+        mainContentContainer.Node.SetActive(true);
+        if (uiManager.SettingsPopup is UIObject settings && settings.IsVisible())
+            uiManager.SettingsPopup.Hide();
+    }
 
-    public void OnWeaponButton(WeaponHandler weaponHandler, UIPauseWeapon button) =>
-        throw new NotImplementedException("TODO");
+    public void OnMenuButton()
+    {
+        if (!CanAct())
+            return;
+        uiManager.GenericPopup?.ShowDualButton(
+            strAbortMissionHeader,
+            strAbortMissionDesc,
+            AbandonRun,
+            null,
+            false,
+            null,
+            null
+        );
+    }
+
+    /// <summary>The abandon question confirmed: the run ends as aborted, once however often it is confirmed.</summary>
+    private static void AbandonRun()
+    {
+        if (RunEndLatch.TryEnd(ECoreRunEndCondition.ABORT))
+            CoreGameEvents.TriggerSurrender();
+    }
+
+    private void HideRunHud()
+    {
+        uiManager.CoreFront?.ToggleHealth(false);
+        uiManager.CoreFront?.ToggleXPBar(false);
+        uiManager.CoreFront?.ToggleRunProgress(false);
+    }
+
+    public void OnSettingsButton()
+    {
+        if (!CanAct())
+            return;
+        HideRunHud();
+        uiManager.SettingsPopup?.Show();
+    }
+
+    public void OnMilestoneButton()
+    {
+        if (!CanAct())
+            return;
+        HideRunHud();
+        UIActivityBookmark.Push();
+        UIActivityTransition.ChangeTo<IUIMilestoneForm>();
+    }
+
+    public void OnScoreSelect()
+    {
+        latestSelected = scoreButton.Node;
+        ToggleBiomeGoalDescription(false);
+        localizedResources.ScoreTotal.SetVariable(
+            "score",
+            scoreManager.GetCurrentScore(false).ToString("N0", CultureInfo.InvariantCulture)
+        );
+    }
+
+    public void OnBiomeButtonClick()
+    {
+        if (!CanAct())
+            return;
+        FillBiomeSubview();
+        AddSubview(biomeInfoForm, biomeBackButton);
+    }
+
+    public void OnBiomeSelect()
+    {
+        latestSelected = biomeButton.Node;
+        ToggleBiomeGoalDescription(
+            runSettingsManager.MissionType == EMissionType.Campaign && !runSettingsManager.IsEndless
+        );
+    }
+
+    public void OnPlayerStatsClick()
+    {
+        if (CanAct())
+            AddSubview(statsInfoForm, statsBackButton);
+    }
+
+    public void OnPlayerResourcesClick()
+    {
+        if (IsVisible() && !InTransition)
+            AddSubview(resourcesInfoForm, resourcesBackButton);
+    }
+
+    public void OnScoreInspectButton()
+    {
+        if (CanAct())
+            AddSubview(scoreSubview, scoreBackButton);
+    }
+
+    public void OnGearClick()
+    {
+        if (CanAct())
+            uiManager.Core?.GearInspect?.Show();
+    }
+
+    public void OnMutatorButton()
+    {
+        if (CanAct())
+            uiManager.MutatorInspect?.Show();
+    }
+
+    public void OnMutatorSelect()
+    {
+        latestSelected = mutatorButton.Node;
+        ToggleBiomeGoalDescription(false);
+    }
+
+    public void OnWeaponSelect(WeaponHandler weaponHandler, UIPauseWeapon button)
+    {
+        latestSelected = button.Node;
+        ToggleBiomeGoalDescription(false);
+        locWeaponDetailTitle.SetVariable("weaponTitle", weaponHandler.Data.Title);
+        locWeaponDetailTitle.SetVariable("weaponLevel", weaponHandler.weaponLevel);
+    }
+
+    public void OnWeaponButton(WeaponHandler weaponHandler, UIPauseWeapon button)
+    {
+        if (CanAct())
+            uiManager.WeaponInspect?.Show(weaponHandler);
+    }
 
     public void OnWeaponDeselect(WeaponHandler weaponHandler, UIPauseWeapon button) =>
-        throw new NotImplementedException("TODO");
+        uiManager?.Tooltip?.ClearAndHide();
 
-    public void OnArtifactSelect(ArtifactSkillData artifactData, UIPauseArtifact button) =>
-        throw new NotImplementedException("TODO");
+    public void OnArtifactSelect(ArtifactSkillData artifactData, UIPauseArtifact button)
+    {
+        latestSelected = button.Node;
+        ToggleBiomeGoalDescription(false);
+    }
 
     public void OnArtifactDeselect(ArtifactSkillData artifactData, UIPauseArtifact button) =>
-        throw new NotImplementedException("TODO");
+        uiManager?.Tooltip?.ClearAndHide();
 
-    public void OnArtifactClick(UIPauseArtifact button) => throw new NotImplementedException("TODO");
+    public void OnArtifactClick(UIPauseArtifact button)
+    {
+        artifactDetails.Show(player.equippedArtifacts, button.ArtifactIndex);
+        AddSubview(RectTransform.Of(artifactDetails.Node), artifactBackButton);
+    }
 
     /// <summary>The back buttons of the subviews raise the back input like the device's own.</summary>
-    public void OnSubviewBackButton() => throw new NotImplementedException("TODO");
+    public void OnSubviewBackButton() => UIManager.InvokeConsumableBackAction();
 
-    public void OnLateCoreRunStarted() => throw new NotImplementedException("TODO");
+    /// <summary>One stat row per listed stat, made once per run.</summary>
+    public void OnLateCoreRunStarted()
+    {
+        foreach (var type in statsToShow)
+        {
+            if (statSettingCollection.Get(type) is not { } setting)
+                continue;
+            var row = Node.Instantiate(pauseStatPrefab.Node, statContainer.Transform).GetComponent<UIPauseStat>()!;
+            row.Node.SetActive(true);
+            row.Setup(setting, player);
+            row.Node.Name = "UIPauseStat_" + type;
+            uiStats.Add(row);
+        }
+    }
 
-    public void OnBack(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+    public void OnBack(UIManager.BackEvent backEvent)
+    {
+        if (activeSubviews.Count > 0)
+        {
+            backEvent.Consume();
+            var (subview, previous) = activeSubviews.Pop();
+            subview.Node.SetActive(false);
+            if (subview == RectTransform.Of(artifactDetails.Node))
+                artifactDetails.Hide();
+            var onMain = activeSubviews.Count == 0;
+            mainContentContainer.Node.SetActive(onMain);
+            InputHandler.SetSelectedGameObject(onMain ? customInitialSelected : previous);
+            if (onMain)
+                minorButtonParent?.SetActive(true);
+            return;
+        }
+        if (IsVisible() && UIManagerUtility.CanPerformAction(ActionDelay))
+        {
+            backEvent.Consume();
+            Hide();
+        }
+    }
+
+    private void AddSubview(RectTransform subview, UIButton backButton)
+    {
+        subview.Node.SetActive(true);
+        mainContentContainer.Node.SetActive(false);
+        activeSubviews.Push((subview, InputHandler.GetSelectedGameObject()));
+        InputHandler.SetSelectedGameObject(backButton.Node);
+        minorButtonParent?.SetActive(false);
+    }
+
+    /// <summary>Writes the stage's mission goals into the biome subview, with their completion as the node keeps it.</summary>
+    private void FillBiomeSubview()
+    {
+        var views = milestoneTracker.MissionGoalViews;
+        var indices = milestoneTracker.MissionGoalIndicies;
+        var completed = runSettingsManager.MissionNodeState?.CompletedGoalIndices;
+        var icon = SpriteLibrary.GetMilestoneIcon(runSettingsManager.BiomeData.BiomeType);
+        for (var i = 0; i < views.Count && i < biomeGoalMilestoneProgress.Length; i++)
+        {
+            var done = completed != null && i < indices.Count && completed.Contains(indices[i]);
+            var overrideIcon = views[i].Data.RewardType == EMilestoneRewardType.MISSION_GOAL ? icon : null;
+            biomeGoalMilestoneProgress[i].Setup(views[i], false, true, done, overrideIcon);
+        }
+        milestonesLabel?.SetActive(views.Count > 0);
+        if (biomeDescription != null)
+        {
+            biomeDescription.Text = runSettingsManager.BiomeData.Lore;
+            biomeDescription.Node.SetActive(views.Count == 0);
+        }
+    }
+
+    /// <summary>Previews the stage's goals in their rows; false leaves them as they are.</summary>
+    private void ToggleBiomeGoalDescription(bool show)
+    {
+        if (!show)
+            return;
+        var views = milestoneTracker.MissionGoalViews;
+        var icon = SpriteLibrary.GetMilestoneIcon(runSettingsManager.BiomeData.BiomeType);
+        for (var i = 0; i < biomeGoalMilestoneProgress.Length; i++)
+        {
+            if (i >= views.Count)
+            {
+                biomeGoalMilestoneProgress[i].Node.SetActive(false);
+                continue;
+            }
+            var overrideIcon = views[i].Data.RewardType == EMilestoneRewardType.MISSION_GOAL ? icon : null;
+            biomeGoalMilestoneProgress[i].Setup(views[i], false, overrideIcon);
+        }
+    }
+
+    private void HideAllSubviews()
+    {
+        biomeInfoForm?.Node.SetActive(false);
+        statsInfoForm?.Node.SetActive(false);
+        resourcesInfoForm?.Node.SetActive(false);
+        scoreSubview?.Node.SetActive(false);
+        artifactDetails?.Hide();
+    }
+
+    /// <summary>Focus returns to what was selected before an inspector or the settings covered the form.</summary>
+    protected override void OnTransitionCompleted(bool visible)
+    {
+        base.OnTransitionCompleted(visible);
+        if (!visible)
+            return;
+        var selected = InputHandler.GetSelectedGameObject();
+        if ((selected == null || !selected.ActiveInHierarchy) && latestSelected is { ActiveInHierarchy: true })
+            InputHandler.SetSelectedGameObject(latestSelected);
+    }
 }

@@ -9,5 +9,10 @@ public partial class UICorePauseWeaponGroupMobile : UICorePauseItemGroupMobile<U
         Action<WeaponHandler, UIPauseWeapon>? onDeselectAction,
         Action<WeaponHandler, UIPauseWeapon>? onClickAction,
         UIManager uiManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        SetItemCount(weapons.Count, item => item.Init(onSelectAction, onDeselectAction, onClickAction, uiManager));
+        for (var i = 0; i < weapons.Count; i++)
+            instances[i].Show(weapons[i]);
+    }
 }

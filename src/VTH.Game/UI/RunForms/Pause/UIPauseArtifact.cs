@@ -19,14 +19,40 @@ public partial class UIPauseArtifact : UIButton
         Action<ArtifactSkillData, UIPauseArtifact>? onSelectAction,
         Action<ArtifactSkillData, UIPauseArtifact>? onDeselectAction,
         UIManager uiManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.onSelectAction = onSelectAction;
+        this.onDeselectAction = onDeselectAction;
+        this.uiManager = uiManager;
+        if (PlatformUtils.IS_MOBILE)
+            HideSelected(true);
+    }
 
-    public void Show(ArtifactStateHandler artifactState, int artifactIndex) =>
-        throw new NotImplementedException("TODO");
+    public void Show(ArtifactStateHandler artifactState, int artifactIndex)
+    {
+        this.artifactState = artifactState;
+        artifactData = artifactState.Data;
+        ArtifactIndex = artifactIndex;
+        icon.Sprite = artifactData.Icon;
+        Node.SetActive(true);
+    }
 
     public void Hide() => Node.SetActive(false);
 
-    public override void ShowSelected() => throw new NotImplementedException("TODO");
+    public override void ShowSelected()
+    {
+        base.ShowSelected();
+        if (artifactData == null)
+            return;
+        onSelectAction?.Invoke(artifactData, this);
+        uiManager?.Tooltip?.SetupContent(artifactData, tooltipAnchor);
+    }
 
-    public override void HideSelected(bool instant) => throw new NotImplementedException("TODO");
+    public override void HideSelected(bool instant)
+    {
+        base.HideSelected(instant);
+        if (artifactData != null)
+            onDeselectAction?.Invoke(artifactData, this);
+        UIManager.TriggerTooltipAvailable(false);
+    }
 }

@@ -7,16 +7,32 @@ public partial class UIPauseMutatorButton : UIButton
     protected Action? onSelect;
     protected Action? onDeselect;
 
-    public void Init(Action? onClick, Action? onSelect, Action? onDeselect) =>
-        throw new NotImplementedException("TODO");
+    public void Init(Action? onClick, Action? onSelect, Action? onDeselect)
+    {
+        onButtonClick = onClick;
+        this.onSelect = onSelect;
+        this.onDeselect = onDeselect;
+    }
 
     public void Show() => Node.SetActive(true);
 
     public void Hide() => Node.SetActive(false);
 
-    public override void OnSelect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnSelect(UiEventData data)
+    {
+        base.OnSelect(data);
+        onSelect?.Invoke();
+    }
 
-    public override void OnDeselect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnDeselect(UiEventData data)
+    {
+        base.OnDeselect(data);
+        onDeselect?.Invoke();
+    }
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        onButtonClick?.Invoke();
+    }
 }

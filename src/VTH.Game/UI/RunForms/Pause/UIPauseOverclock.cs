@@ -10,9 +10,29 @@ public partial class UIPauseOverclock : Component
     /// <summary>Tells that the slot unlocks at a later weapon level.</summary>
     public Label upgradeToEquip;
 
-    public void Show(AOverclockData overclockData, bool compactText) => throw new NotImplementedException("TODO");
+    /// <summary>Shows an overclock with its stats in the mechanics font and its description after them.</summary>
+    public void Show(AOverclockData overclockData, bool compactText)
+    {
+        ocSlot.SetOverclock(overclockData);
+        var text = overclockData.GetStatDescription(ERarity.COMMON);
+        if (text.Length > 0)
+            text = UIStringFormat.SetCarbon(text);
+        if (overclockData.HasDescription)
+            text = UIStringFormat.AddPotentialNewline(text) + overclockData.GetDescription(ERarity.COMMON);
+        detailsText.Overflow = compactText ? TextOverflow.Ellipsis : TextOverflow.Overflow;
+        detailsText.Text = text;
+        upgradeToEquip.Node.SetActive(false);
+        Node.SetActive(true);
+    }
 
-    public void SetLocked(int unlockLevel) => throw new NotImplementedException("TODO");
+    /// <summary>A slot that opens at a later weapon level; the row's own activation is left as it is.</summary>
+    public void SetLocked(int unlockLevel)
+    {
+        ocSlot.SetLocked(unlockLevel);
+        titleText.Text = "";
+        detailsText.Text = "";
+        upgradeToEquip.Node.SetActive(true);
+    }
 
     public void Hide() => Node.SetActive(false);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>One held weapon on the pause form, with its level.</summary>
@@ -17,15 +19,47 @@ public partial class UIPauseWeapon : UIButton
         Action<WeaponHandler, UIPauseWeapon>? onDeselectAction,
         Action<WeaponHandler, UIPauseWeapon>? onClickAction,
         UIManager uiManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.onSelectAction = onSelectAction;
+        this.onDeselectAction = onDeselectAction;
+        this.onClickAction = onClickAction;
+        this.uiManager = uiManager;
+        if (PlatformUtils.IS_MOBILE)
+            HideSelected(true);
+    }
 
-    public void Show(WeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    public void Show(WeaponHandler weaponHandler)
+    {
+        this.weaponHandler = weaponHandler;
+        weaponIcon.Sprite = weaponHandler.Data.Icon;
+        levelText.Text = weaponHandler.weaponLevel.ToString(CultureInfo.InvariantCulture);
+        Node.SetActive(true);
+    }
 
     public void Hide() => Node.SetActive(false);
 
-    public override void ShowSelected() => throw new NotImplementedException("TODO");
+    public override void ShowSelected()
+    {
+        base.ShowSelected();
+        if (weaponHandler == null)
+            return;
+        uiManager?.Tooltip?.SetupContent(weaponHandler.Data, tooltipAnchor);
+        onSelectAction?.Invoke(weaponHandler, this);
+    }
 
-    public override void HideSelected(bool instant) => throw new NotImplementedException("TODO");
+    public override void HideSelected(bool instant)
+    {
+        base.HideSelected(instant);
+        UIManager.TriggerTooltipAvailable(false);
+        if (weaponHandler != null)
+            onDeselectAction?.Invoke(weaponHandler, this);
+    }
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        if (weaponHandler != null)
+            onClickAction?.Invoke(weaponHandler, this);
+    }
 }

@@ -27,4 +27,23 @@ public partial class UICoreScoreInspectSubviewForm : Component
         this.localizedEnemyResources = localizedEnemyResources;
         this.localizedResources = localizedResources;
     }
+
+    /// <summary>Rewrites the breakdown each time the pause form opens the subview.</summary>
+    protected override void OnEnabled()
+    {
+        killEntries = Rows(killScoreContainer);
+        otherEntries = Rows(otherScoreContainer);
+        var kills = ScoreBreakdown.WriteKills(killEntries, scoreManager, localizedEnemyResources);
+        killScoreContainer.Node.SetActive(kills > 0);
+        divider.Node.SetActive(killScoreContainer.Node.ActiveSelf && otherScoreContainer.Node.ActiveSelf);
+        ScoreBreakdown.WriteOthers(otherEntries, scoreManager, coreStatTracker, localizedResources, false);
+        totalText.Text = ScoreBreakdown.Total(scoreManager, localizedResources, false);
+    }
+
+    private static UIScoreEntry[] Rows(RectTransform container)
+    {
+        var rows = new List<UIScoreEntry>();
+        container.GetComponentsInChildren(rows, includeInactive: true);
+        return [.. rows];
+    }
 }

@@ -55,7 +55,41 @@ public partial class UIScoreInpectForm : UIFormCoreBase
     }
 
     /// <summary>Opens the form; a won run adds the win line and its bonus to the total.</summary>
-    public void Show(bool isWin) => throw new NotImplementedException("TODO");
+    public void Show(bool isWin)
+    {
+        UIActivityBookmark.Push();
+        gameController.PauseCore(null);
+        LocHazLevel.SetVariable("hazLevel", runSettingsManager.HazardLevelIndex + 1);
+        var content =
+            challengeManager.CurrentChallenge?.GetTitle()
+            ?? runSettingsManager.FixedRunInstance?.GetTitle(localizedResources)
+            ?? runSettingsManager.BiomeData.DisplayName;
+        missionTitleText.Text = content + " : " + LocHazLevel.GetLocalizedString();
+        ScoreBreakdown.WriteKills(killEntries, scoreManager, localizedEnemyResources);
+        ScoreBreakdown.WriteOthers(otherEntries, scoreManager, coreStatTracker, localizedResources, isWin);
+        totalText.Text = ScoreBreakdown.Total(scoreManager, localizedResources, isWin);
+        UIActivityTransition.ChangeTo([this]);
+    }
 
-    public void OnBack(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        UIManager.OnBack += OnBack;
+    }
+
+    protected override void OnDestroyed()
+    {
+        UIManager.OnBack -= OnBack;
+        base.OnDestroyed();
+    }
+
+    /// <summary>Back releases the pause and returns to the screen that opened the breakdown.</summary>
+    public void OnBack(UIManager.BackEvent backEvent)
+    {
+        if (!IsVisible())
+            return;
+        backEvent.Consume();
+        gameController.UnpauseCore();
+        UIActivityBookmark.Pop();
+    }
 }

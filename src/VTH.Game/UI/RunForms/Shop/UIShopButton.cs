@@ -50,7 +50,9 @@ public partial class UIShopButton : UIButton
 
     /// <summary>The card still holds an offer that can be bought.</summary>
     public bool HasContent => Interactable;
-    public bool AvailableForTwitch => throw new NotImplementedException("TODO");
+
+    /// <summary>A chat poll may vote for this card: affordable, showing an offer, interactable.</summary>
+    public bool AvailableForTwitch => canAfford && contentGroup.ActiveSelf && Interactable;
 
     public void Setup(
         SkillRaritySet skillRaritySet,
@@ -100,7 +102,18 @@ public partial class UIShopButton : UIButton
         priceBox.Enabled = canAfford;
     }
 
-    public void ShowJammed(Action<UIShopButton>? onSelectCallback) => throw new NotImplementedException("TODO");
+    /// <summary>A slot the run's mutators have jammed: it can be selected but holds nothing to buy.</summary>
+    public void ShowJammed(Action<UIShopButton>? onSelectCallback)
+    {
+        this.onSelectCallback = onSelectCallback;
+        Interactable = true;
+        pinnedToggle.Node.SetActive(false);
+        priceBox.Node.SetActive(false);
+        emptyGroup.SetActive(false);
+        contentGroup.SetActive(true);
+        acceptsInputCheck = static () => false;
+        skillButton.SetupJammed(null);
+    }
 
     public void ToggleContent(bool hasContent)
     {
@@ -113,17 +126,92 @@ public partial class UIShopButton : UIButton
         shadeCanvasGroup.BlocksRaycasts = hasContent;
     }
 
-    public void ScaleToSelection(bool isSelected) => throw new NotImplementedException("TODO");
+    /// <summary>The two-step flow's selection look, with the inner card's scales, timing and shade.</summary>
+    public void ScaleToSelection(bool isSelected)
+    {
+        if (isSelected && altFlowIsSelected)
+            return;
+        altFlowIsSelected = isSelected;
+        availableToBuy = false;
+        var touch = InputHandler.inputType == InputHandler.EInputType.TOUCH_MOBILE;
+        noDoublePress = !touch;
+        if (touch)
+        {
+            if (isSelected)
+                ShowSelected();
+            else
+                HideSelected(false);
+        }
+        var card = skillButton;
+        var scale = isSelected ? card.maximizedScale : card.minimizedScale;
+        KillSelectionTweens();
+        rectTransform
+            .Transform.TweenScale(new Vector3(scale.X, scale.Y, 1f), card.scaleDuration)
+            .SetEase(card.scaleEase)
+            .SetUnscaled();
+        var shade = shadeCanvasGroup;
+        Tweens
+            .To(() => shade.Alpha, a => shade.Alpha = a, isSelected ? 1f : card.shadeAlpha, card.scaleDuration)
+            .SetTarget(shade)
+            .SetEase(card.scaleEase)
+            .SetUnscaled()
+            .OnComplete(() => availableToBuy = isSelected);
+    }
 
-    public void ResetSelectionScaling(bool instant) => throw new NotImplementedException("TODO");
+    public void ResetSelectionScaling(bool instant)
+    {
+        if (InputHandler.inputType == InputHandler.EInputType.TOUCH_MOBILE)
+            HideSelected(instant);
+        altFlowIsSelected = false;
+        KillSelectionTweens();
+        var card = skillButton;
+        if (instant)
+        {
+            rectTransform.Transform.LocalScale = new Vector3(card.defaultScale.X, card.defaultScale.Y, 1f);
+            shadeCanvasGroup.Alpha = 1f;
+            return;
+        }
+        // The scale returns without an ease; the shade keeps the card's.
+        rectTransform
+            .Transform.TweenScale(new Vector3(card.defaultScale.X, card.defaultScale.Y, 1f), card.scaleDuration)
+            .SetUnscaled();
+        var shade = shadeCanvasGroup;
+        Tweens
+            .To(() => shade.Alpha, a => shade.Alpha = a, 1f, card.scaleDuration)
+            .SetTarget(shade)
+            .SetEase(card.scaleEase)
+            .SetUnscaled()
+            .OnComplete(() => availableToBuy = EventSystem.Selected == Node);
+    }
 
-    public void SetupTooltip() => throw new NotImplementedException("TODO");
+    private void KillSelectionTweens()
+    {
+        rectTransform.Transform.KillTweens();
+        Tweens.Kill(shadeCanvasGroup);
+    }
+
+    /// <summary>Phones have no tooltip here; elsewhere the inner card fills it while the card can be bought.</summary>
+    public void SetupTooltip()
+    {
+        if (PlatformUtils.IS_MOBILE)
+        {
+            UIManager.TriggerTooltipAvailable(false);
+            return;
+        }
+        if (Interactable)
+            skillButton.SetupTooltip();
+    }
 
     public void SetInputCheck(Func<bool>? acceptsInputCheck) => this.acceptsInputCheck = acceptsInputCheck;
 
-    public void OnRerollLockUpdated(bool isPinned) => throw new NotImplementedException("TODO");
+    /// <summary>The pin shows while the card can be bought and no chat poll covers it; the marker follows the pin.</summary>
+    public void OnRerollLockUpdated(bool isPinned)
+    {
+        pinnedToggle.Node.SetActive(!twitchOn && Interactable);
+        pinnedGroup.SetActive(isPinned);
+    }
 
-    public void OnPinnedToggleSelected() => throw new NotImplementedException("TODO");
+    public void OnPinnedToggleSelected() => onSelectCallback?.Invoke(this);
 
     public void OnCurrencyChanged(ECurrency currency, int total, int change) => UpdateCanAfford();
 
@@ -132,24 +220,52 @@ public partial class UIShopButton : UIButton
         base.OnWake();
         rectTransform = GetComponent<RectTransform>()!;
         Wallet.OnCurrencyChanged += OnCurrencyChanged;
+        pinnedToggle.OnValueUpdated += OnRerollLockUpdated;
+        pinnedToggle.OnSelectCallback += OnPinnedToggleSelected;
     }
 
     protected override void OnDestroyed()
     {
         Wallet.OnCurrencyChanged -= OnCurrencyChanged;
+        if (pinnedToggle != null)
+        {
+            pinnedToggle.OnValueUpdated -= OnRerollLockUpdated;
+            pinnedToggle.OnSelectCallback -= OnPinnedToggleSelected;
+        }
         base.OnDestroyed();
     }
 
-    public void OnTwitchChosen() => throw new NotImplementedException("TODO");
+    /// <summary>A chat poll chose this card: it is pressed as if by the player.</summary>
+    public void OnTwitchChosen() => OnButtonClick();
 
     /// <summary>Chat polls are a desktop feature; the mobile card has nothing to show.</summary>
     public void ToggleTwitch(bool isOn, int id) { }
 
-    public override void OnSelect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnSelect(UiEventData data)
+    {
+        base.OnSelect(data);
+        onSelectCallback?.Invoke(this);
+        SetupTooltip();
+    }
 
-    public override void OnDeselect(UiEventData data) => throw new NotImplementedException("TODO");
+    public override void OnDeselect(UiEventData data)
+    {
+        if (InputHandler.inputType == InputHandler.EInputType.TOUCH_MOBILE)
+            return;
+        base.OnDeselect(data);
+        UIManager.TriggerTooltipAvailable(false);
+    }
 
-    public override void OnPointerUp(PointerEventData data) => throw new NotImplementedException("TODO");
+    /// <summary>A touch release arms the next press only once its short tween has run.</summary>
+    public override void OnPointerUp(PointerEventData data)
+    {
+        if (usingAltFlow)
+            Transform
+                .TweenLocalPosition(Transform.LocalPosition with { Z = 0f }, 0.1f)
+                .SetUnscaled()
+                .OnComplete(() => noDoublePress = true);
+        base.OnPointerUp(data);
+    }
 
     public override void OnButtonClick()
     {

@@ -61,25 +61,230 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
         this.coroutineRunner = coroutineRunner;
     }
 
-    public void Show(SkillCollectionManager skillCollection, ESkillType[] skillTypes, bool saveMidRun) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Seconds of game time after opening before the run is written down.</summary>
+    private const float MidRunSaveDelay = 0.2f;
 
-    public void OnRerollButton() => throw new NotImplementedException("TODO");
+    /// <summary>Each reroll costs this much more than the last.</summary>
+    private const float RerollPriceGrowth = 1.4f;
 
-    public void OnHealButton() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Wallet.OnCurrencyChanged += OnCurrencyChanged;
+        CoreGameEvents.OnLevelUpUIHide += OnLevelUpUIHide;
+        deselectBtn.Clicked += DeselectCards;
+        pauseButton.OnClick += OnPauseButton;
+        foreach (var button in nonCards)
+            button.OnSelectCallback += DeselectCards;
+        runProgressModule?.Init();
+    }
 
-    public void OnPlayButton() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        Wallet.OnCurrencyChanged -= OnCurrencyChanged;
+        CoreGameEvents.OnLevelUpUIHide -= OnLevelUpUIHide;
+        if (deselectBtn != null)
+            deselectBtn.Clicked -= DeselectCards;
+        if (pauseButton != null)
+            pauseButton.OnClick -= OnPauseButton;
+        foreach (var button in nonCards)
+            if (button != null)
+                button.OnSelectCallback -= DeselectCards;
+        base.OnDestroyed();
+    }
 
-    public void OnPauseButton() => throw new NotImplementedException("TODO");
+    public void Show(SkillCollectionManager skillCollection, ESkillType[] skillTypes, bool saveMidRun)
+    {
+        this.skillCollection = skillCollection;
+        rerollPrice = baseRerollPrice;
+        rerollButton.Setup(new CurrencyValue(ECurrency.GOLD, rerollPrice), wallet, null);
+        healButton.Setup(new CurrencyValue(ECurrency.GOLD, healPrice), wallet, null);
+        SetupSkillButtons();
+        CoreGameEvents.TriggerShopEnter();
+        UIActivityTransition.ChangeTo([this]);
+        rerollCount = 0;
+        healCount = 0;
+        // The snapshot waits a moment; a run that has left the shop by then (or ended) must not be written down.
+        if (saveMidRun)
+            coroutineRunner.DelayFunction(
+                midRunSaveManager.SaveToCurrentSlot,
+                MidRunSaveDelay,
+                static () => GameStateProvider.State != EGameState.SHOP
+            );
+        runProgressModule?.ForceUpdate();
+    }
 
-    public void DeselectCards() => throw new NotImplementedException("TODO");
+    /// <summary>Draws the offers and lays them on the cards: pinned cards keep theirs, surplus cards are jammed.</summary>
+    protected void SetupSkillButtons()
+    {
+        var amount = Math.Min(shopButtons.Length, shopButtons.Length + runSettingsManager.Mutators.ShopChoiceMod);
+        data = skillCollection!.GetRandomSkills(amount, dropRateHandler.PullShopRarity, false);
+        for (var i = 0; i < shopButtons.Length; i++)
+        {
+            var card = shopButtons[i];
+            if (i >= amount)
+            {
+                card.ShowJammed(OnButtonSelect);
+                continue;
+            }
+            if (card.IsPinned && card.SkillRaritySet is { } kept)
+            {
+                card.RefreshPrice(PriceOf(kept));
+                continue;
+            }
+            if (i >= data.Count)
+            {
+                // The pools ran dry: the card's old offer must not stay on sale.
+                card.ToggleContent(false);
+                continue;
+            }
+            card.Setup(data[i], OnPurchaseComplete, OnButtonSelect, PriceOf(data[i]), true);
+            card.SetInputCheck(AceptsInputFunc);
+        }
+    }
 
-    public void OnPurchaseComplete(UIShopButton button) => throw new NotImplementedException("TODO");
+    private CurrencyValue PriceOf(SkillRaritySet offer) =>
+        Economy.CalculateShopPrice(
+            offer,
+            runSettingsManager.RunMods.ShopPriceMod * runSettingsManager.Mutators.ShopPriceMod
+        );
 
-    public void OnButtonSelect(UIShopButton button) => throw new NotImplementedException("TODO");
+    public void OnRerollButton()
+    {
+        if (!wallet.CanAfford(ECurrency.GOLD, rerollPrice))
+        {
+            sfxManager.Voice.PlayShopCantAfford();
+            return;
+        }
+        CoreGameEvents.TriggerPreReroll(new PreRerollArgs(true, ECurrency.GOLD));
+        wallet.Spend(ECurrency.GOLD, rerollPrice);
+        SetupSkillButtons();
+        rerollPrice = (int)MathF.Round(rerollPrice * RerollPriceGrowth, MidpointRounding.ToEven);
+        rerollButton.Setup(new CurrencyValue(ECurrency.GOLD, rerollPrice), wallet, null);
+        rerollCount++;
+        sfxManager.Voice.PlayShopReroll();
+        AudioManager.Play(audioReroll);
+    }
 
-    public void OnCurrencyChanged(ECurrency currency, int total, int change) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Half the dwarf's maximum health back, rounded half away from zero, for the same price every time.</summary>
+    public void OnHealButton()
+    {
+        if (!wallet.CanAfford(ECurrency.GOLD, healPrice))
+        {
+            sfxManager.Voice.PlayShopCantAfford();
+            return;
+        }
+        wallet.Spend(ECurrency.GOLD, healPrice);
+        player.Heal(Mathd.RoundToLong(player.maxHp.value * 0.5), EHealType.HEAL);
+        healCount++;
+        sfxManager.Voice.PlayShopHeal();
+    }
 
-    public void OnLevelUpUIHide() => throw new NotImplementedException("TODO");
+    public void OnPlayButton()
+    {
+        Hide();
+        CoreGameEvents.TriggerShopExit();
+    }
+
+    private void Hide()
+    {
+        uiManager.CoreUIForm?.ClearWeaponUpgradeIndicators();
+        SetVisibility(false, false);
+        foreach (var card in shopButtons)
+            card.ResetSelectionScaling(true);
+    }
+
+    public void OnPauseButton() => uiManager.CorePauseForm?.Show();
+
+    public void DeselectCards()
+    {
+        foreach (var card in shopButtons)
+            card.ResetSelectionScaling(false);
+    }
+
+    public void OnPurchaseComplete(UIShopButton button)
+    {
+        if (button.SkillRaritySet is { } offer)
+            sfxManager.Voice.PlayPurchasedShopUpgrade(offer);
+        AudioManager.Play(audioPurchased);
+        uiManager.CoreUIForm?.ClearWeaponUpgradeIndicators();
+        CoreGameEvents.TriggerShopPurchase(
+            new ShopPurchasedArgs
+            {
+                skillData = button.SkillData!,
+                RerollCount = rerollCount,
+                HealCount = healCount,
+            }
+        );
+        DeselectCards();
+        MoveSelectionFrom(Array.IndexOf(shopButtons, button));
+    }
+
+    /// <summary>The nearest card that can still be bought before the bought one, else after it, else the play button.</summary>
+    private void MoveSelectionFrom(int index)
+    {
+        for (var i = index - 1; i >= 0; i--)
+            if (shopButtons[i].Interactable)
+            {
+                InputHandler.SetSelectedGameObject(shopButtons[i].Node);
+                return;
+            }
+        for (var i = index + 1; i < shopButtons.Length; i++)
+            if (shopButtons[i].Interactable)
+            {
+                InputHandler.SetSelectedGameObject(shopButtons[i].Node);
+                return;
+            }
+        InputHandler.SetSelectedGameObject(playButtonGO);
+    }
+
+    public void OnButtonSelect(UIShopButton button)
+    {
+        if (button != null)
+            OnSkillSelected(button, button.SkillRaritySet);
+    }
+
+    public void OnSkillSelected(UIShopButton button, SkillRaritySet? skillRaritySet)
+    {
+        if (InTransition)
+            return;
+        if (skillRaritySet != null)
+            uiManager.CoreUIForm?.ShowWeaponUpgradeIndicators(skillRaritySet);
+        selectedShopCard = button;
+        foreach (var card in shopButtons)
+            card.ScaleToSelection(card == button);
+    }
+
+    /// <summary>The first card that can be selected takes the focus, else the play button.</summary>
+    public void SelectBestButton()
+    {
+        foreach (var card in shopButtons)
+            if (card.Node.ActiveInHierarchy && card.Interactable)
+            {
+                InputHandler.SetSelectedGameObject(card.Node);
+                return;
+            }
+        InputHandler.SetSelectedGameObject(playButtonGO);
+    }
+
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (visible)
+            SelectBestButton();
+    }
+
+    public void OnCurrencyChanged(ECurrency currency, int total, int change)
+    {
+        if (!IsVisible())
+            return;
+        healButton.UpdateCanAfford();
+        rerollButton.UpdateCanAfford();
+    }
+
+    public void OnLevelUpUIHide()
+    {
+        if (IsVisible())
+            SelectBestButton();
+    }
 }
