@@ -140,7 +140,7 @@ public partial class PowerCoreContainer : Component, IMineable
         if (player?.ClassArtifactData?.DefaultClass == EDwarf.DRILLER)
         {
             seq?.Kill();
-            seq = new TweenSequence();
+            seq = Tweens.Sequence();
             seq.Append(gfxContainer.TweenPunchScale(-Vector3.One * Rng.Range(0.05f, 0.1f), 0.14f, 7, 1f));
             seq.Append(gfxContainer.TweenPunchScale(-Vector3.One * Rng.Range(0.03f, 0.07f), 0.14f, 7, 1f));
         }

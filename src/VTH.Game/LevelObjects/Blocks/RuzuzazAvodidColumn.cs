@@ -51,12 +51,24 @@ public partial class RuzuzazAvodidColumn : MineableBlock
     public override void OnCreate()
     {
         base.OnCreate();
+        Subscribe();
+    }
+
+    /// <summary>The map places columns as plain copies, never through a pool: they listen from their wake.</summary>
+    protected override void OnWake() => Subscribe();
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    /// <summary>Once only, however many of the creation hooks run.</summary>
+    private void Subscribe()
+    {
+        Unsubscribe();
         CoreGameEvents.OnPlayerMinedBlock += OnPlayerMinedBlock;
         CoreGameEvents.OnDuvizMinedBlock += OnDuvizMinedBlock;
         CoreGameEvents.OnStageEnd += OnStageEnd;
     }
 
-    protected override void OnDestroyed()
+    private void Unsubscribe()
     {
         CoreGameEvents.OnPlayerMinedBlock -= OnPlayerMinedBlock;
         CoreGameEvents.OnDuvizMinedBlock -= OnDuvizMinedBlock;

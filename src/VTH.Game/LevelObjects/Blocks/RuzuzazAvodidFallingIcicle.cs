@@ -155,7 +155,7 @@ public partial class RuzuzazAvodidFallingIcicle : MonoPoolable
         gfxContainer.LocalPosition = gfxContainer.LocalPosition with { Y = DropHeight };
         gfxContainer.LocalScale = new Vector3(uniformScaleMod);
         tweenSequence?.Kill();
-        tweenSequence = new TweenSequence();
+        tweenSequence = Tweens.Sequence();
         tweenSequence.AppendInterval(MathF.Max(delayMod, MinDelay));
         tweenSequence.Append(gfxContainer.TweenLocalHeight(0f, FallDuration).SetEase(Ease.InCubic));
         tweenSequence.AppendCallback(OnLand);
@@ -168,7 +168,7 @@ public partial class RuzuzazAvodidFallingIcicle : MonoPoolable
         Node.SetActive(true);
         gfxContainer.LocalPosition = gfxContainer.LocalPosition with { Y = FakeDropHeight };
         tweenSequence?.Kill();
-        tweenSequence = new TweenSequence();
+        tweenSequence = Tweens.Sequence();
         tweenSequence.AppendInterval(Rng.Range(0.1f, 1f));
         tweenSequence.Append(gfxContainer.TweenLocalHeight(FakeEndHeight, FallDuration).SetEase(Ease.InCubic));
         tweenSequence.AppendCallback(OnFakeLand);

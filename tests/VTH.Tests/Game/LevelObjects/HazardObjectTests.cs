@@ -51,6 +51,9 @@ public sealed class HazardObjectTests : IDisposable
         _container.Bind<SFXManager>().FromMethod(() => Dwarf.sfxManager);
         _container.Bind<DropPod>().FromMethod(() => _pod);
         _container.Bind<PickupSpawner>().FromMethod(() => Dwarf.pickupSpawner);
+        _container.Bind<MapGenerator>().FromMethod(() => _rig.Map);
+        _container.Bind<RunSettingsManager>().FromMethod(() => Dwarf.runSettingsManager);
+        _container.Bind<RunStateManager>().FromMethod(() => Dwarf.runStateManager);
         _container.Build();
         _rig.Map.Inject(
             masks,
@@ -72,6 +75,10 @@ public sealed class HazardObjectTests : IDisposable
             null!,
             null!
         );
+        var ground = _rig.Map.GroundLayer;
+        for (var x = 0; x < ground.GetLength(0); x++)
+        for (var y = 0; y < ground.GetLength(1); y++)
+            ground[x, y] = 1; // floor everywhere
         CoreGameEvents.OnPlayerDamageTaken += OnHit;
         CoreGameEvents.OnExplosivePlantBoom += OnBoom;
     }
@@ -422,5 +429,133 @@ public sealed class HazardObjectTests : IDisposable
         var life = core.Life;
         Assert.True(core.TakeMiningDamage(50f, Dwarf, false, true, null)); // an opened one answers "alive"
         Assert.Equal(life, core.Life);
+    }
+
+    /// <summary>An icicle whose place in its shower can be read.</summary>
+    private sealed class ProbeIcicle : RuzuzazAvodidFallingIcicle
+    {
+        public float SpawnT => spawnT;
+    }
+
+    /// <summary>Hands out icicles of a template made here, as the biome's template would be.</summary>
+    private sealed class TestIcicles(Container container, RunSettingsManager run)
+        : RuzuzazAvodidFallingIcicleProvider(container, run)
+    {
+        public MonoPool<RuzuzazAvodidFallingIcicle> Pool { get; } = MakePool();
+
+        private static MonoPool<RuzuzazAvodidFallingIcicle> MakePool()
+        {
+            var node = new Node("Icicle");
+            node.SetActive(false);
+            var icicle = node.AddComponent<ProbeIcicle>();
+            icicle.gfxContainer = new Node("Mesh", node).Transform;
+            icicle.mainGraphics = icicle.gfxContainer.Node.AddComponent<MeshRenderer>();
+            return new MonoPool<RuzuzazAvodidFallingIcicle>(icicle, 4, true, false);
+        }
+
+        public TestIcicles Ready()
+        {
+            pool = Pool;
+            return this;
+        }
+    }
+
+    private T Column<T>(int x, int z, Action<T> configure)
+        where T : MineableBlock, new()
+    {
+        var node = new Node("Column") { Layer = PlayerRig.MineableLayer };
+        node.SetActive(false);
+        node.Transform.Position = new Vector3(x + 0.5f, 0.5f, z + 0.5f);
+        node.AddComponent<BoxCollider>().Size = Vector3.One;
+        var column = node.AddComponent<T>();
+        column._gfxContainer = new Node("Graphics", node).Transform;
+        configure(column);
+        node.SetActive(true);
+        column.Setup(_rig.Map, new VFXManager(), x, z, Dwarf.runSettingsManager);
+        return column;
+    }
+
+    [Fact]
+    public void A_mined_ice_column_drops_a_shower_whose_later_icicles_strike_harder()
+    {
+        var icicles = new TestIcicles(_container, Dwarf.runSettingsManager).Ready();
+        var column = Column<RuzuzazAvodidColumn>(
+            20,
+            20,
+            c =>
+            {
+                c.groundPatch = new Node("Patch", c.Node);
+                c.rocksMin = 3;
+                c.rocksMax = 4;
+                c.radiusMin = c.radiusMax = 0f; // every icicle lands on the column's own cell
+                c.minSpawnDelayRange = c.maxSpawnDelayRange = 0.5f;
+                c.Inject(_rig.Camera, icicles);
+            }
+        );
+        var rock = _rig.RockAt(21, 19);
+        var sources = new List<RuzuzazAvodidFallingIcicle.ETriggerSource>();
+        RuzuzazAvodidFallingIcicle.OnFallingIcicleShattered += sources.Add;
+        Dwarf.Transform.Position = new Vector3(20.5f, 0f, 19.5f);
+
+        Assert.True(column.TakeDamage(30, null, false, false, EnemyAt(At(5f, 5f)), null)); // enemies are refused
+        Assert.Equal(60, column.Life);
+        Assert.False(column.TakeDamage(100, Dwarf, false, false, null, null));
+        Assert.Equal(3, icicles.Pool.NumActive);
+        Step(1.9f);
+        Assert.Empty(_hits); // half a second of delay, then a fall of 1.5 s
+        Step(0.3f);
+
+        // t = 0, 0.5 and 1 for a shower of three: the dwarf takes 10, 30 and 50.
+        Assert.Equal([10L, 30L, 50L], _hits.Select(h => h.Damage).Order());
+        Assert.All(_hits, h => Assert.Equal(EDamageSource.RA_FALLINGICICLE, h.Source));
+        Assert.Equal(3, sources.Count);
+        Assert.All(sources, s => Assert.Equal(RuzuzazAvodidFallingIcicle.ETriggerSource.Player, s));
+        Assert.False(rock.IsAlive);
+        Assert.Equal(0, icicles.Pool.NumActive);
+        RuzuzazAvodidFallingIcicle.OnFallingIcicleShattered -= sources.Add;
+    }
+
+    /// <summary>A salt column whose fallen rocks can be counted.</summary>
+    private sealed class ProbeSaltColumn : ZuvaDeraColumn
+    {
+        public List<ZuvaDeraFallingRock> Fallen => fallenRocks;
+        public int SpotsLeft => rockPositions.Count;
+    }
+
+    [Fact]
+    public void A_mined_salt_column_brings_rocks_down_on_its_far_side_that_stand_as_blocks_once_landed()
+    {
+        var template = new Node("Falling rock") { Layer = PlayerRig.MineableLayer };
+        template.SetActive(false);
+        template.AddComponent<BoxCollider>().Size = Vector3.One;
+        var rockTemplate = template.AddComponent<ZuvaDeraFallingRock>();
+        rockTemplate._gfxContainer = new Node("Graphics", template).Transform;
+        var column = Column<ProbeSaltColumn>(
+            20,
+            20,
+            c =>
+            {
+                c.groundPatch = new Node("Patch", c.Node);
+                c.fallingRockPrefab = rockTemplate;
+                c.rocksMin = 4;
+                c.rocksMax = 5;
+                c.radiusMin = 3f;
+                c.radiusMax = 6f;
+                _container.Inject(c);
+            }
+        );
+        Assert.Equal(20, column.SpotsLeft); // four times the most rocks
+        Dwarf.Transform.Position = new Vector3(20.5f, 0f, 10f);
+
+        Assert.True(column.TakeDamage(500, null, false, false, null, null)); // nothing but the pick counts
+        Assert.False(column.TakeDamage(500, Dwarf, false, false, null, null));
+        Assert.Equal(4, column.Fallen.Count);
+        Assert.All(column.Fallen, r => Assert.True(r.Transform.Position.Z > 20.5f));
+        Assert.All(column.Fallen, r => Assert.True(r.TakeDamage(1000, Dwarf, false, false, null, null)));
+        Assert.All(column.Fallen, r => Assert.False(r.HasLanded));
+
+        Step(2.6f);
+        Assert.All(column.Fallen, r => Assert.True(r.HasLanded && r.IsAlive && r.Collider!.Enabled));
+        Assert.False(column.Fallen[0].TakeDamage(1000, Dwarf, false, false, null, null)); // now a block like any
     }
 }
