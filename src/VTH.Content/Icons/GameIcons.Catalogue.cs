@@ -234,5 +234,6 @@ public static partial class GameIcons
         new(Trophy, MaterialIconKind.Trophy),
         new(Skull, MaterialIconKind.Skull),
         .. RunModifierRecipes(),
+        .. SkillRecipes(),
     ];
 }
