@@ -11,7 +11,7 @@ public static class ContentCatalogue
     {
         Icons.GameIcons.RegisterContentReader();
         Sounds.Mixers.MainMixer.Register();
-        Sounds.Hub.SoundHubTemplate.Register();
+        Sounds.SoundCatalogue.Register();
         Templates.Weapons.WeaponTemplates.Register();
         Templates.Players.PlayerTemplates.Register();
         Templates.LevelObjects.PickupTemplates.Register();

@@ -57,10 +57,21 @@ public partial class AudioSampleGroup : DataAsset
     /// <summary>The one hash function for sound ids, shared with the tools that persist hashes.</summary>
     public static int StringToHash(string? text) => SoundHash.Of(text);
 
-    public int IdHash => id.hash;
+    public int IdHash => SoundId.hash;
 
     /// <summary>The group's sound id (not the asset's file id, which <see cref="DataAsset.Id"/> keeps).</summary>
-    public new string Id => id.uniqueId;
+    public new string Id => SoundId.uniqueId;
+
+    /// <summary>A group authored without a sound id of its own is known by its asset id.</summary>
+    private AudioSampleAssetId SoundId
+    {
+        get
+        {
+            if (AudioSampleAssetId.IsNullOrEmpty(id) && !string.IsNullOrEmpty(base.Id))
+                id = new AudioSampleAssetId(base.Id);
+            return id;
+        }
+    }
 
     public bool HasClips => clips.Length > 0;
 

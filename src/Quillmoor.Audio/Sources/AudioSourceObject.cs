@@ -36,6 +36,7 @@ public partial class AudioSourceObject : Component
         {
             t.Node.SetActive(true);
             t.isDespawning = false;
+            t.PlayNumber++;
             t.cts = new CancellationTokenSource();
             t.Owner = owner;
             t.SetFollowTransform(followTransform);
@@ -100,6 +101,24 @@ public partial class AudioSourceObject : Component
     public int SampleGroupHash { get; internal set; }
 
     public object? Owner { get; internal set; }
+
+    /// <summary>Counts the plays this pooled object has carried, so a holder can tell its play from a later one.</summary>
+    public int PlayNumber { get; private set; }
+
+    /// <summary>True while a held source still carries the play it was held for, not a later one of the pool's.</summary>
+    public static bool IsSamePlay(AudioSourceObject? source, int playNumber) =>
+        source != null && !Component.IsGone(source) && source.PlayNumber == playNumber;
+
+    /// <summary>True while the given play of a held source is still sounding, not a later play of the same object.</summary>
+    public static bool IsStillPlaying(AudioSourceObject? source, int playNumber) =>
+        IsSamePlay(source, playNumber) && source!.IsPlaying();
+
+    /// <summary>Stops a held source by its stop behaviour, only while it still carries the play it was held for.</summary>
+    public static void StopIfSamePlay(AudioSourceObject? source, int playNumber)
+    {
+        if (IsSamePlay(source, playNumber))
+            source!.Stop();
+    }
 
     public float Volume => source.Volume;
 

@@ -11,13 +11,34 @@ public partial class AudioSourceLimiter : Component
     /// <summary>One key's requests in the frame; cap and hash come from the first request.</summary>
     public partial record struct AudioCategory(string Id, int Hash, int AudioCap, List<AudioInstance> AudioInstances)
     {
-        public readonly void Play() => throw new NotImplementedException("TODO");
+        /// <summary>All requests in order when within the cap, else a random draw of the cap; consumes the list.</summary>
+        public readonly void Play()
+        {
+            if (AudioCap <= 0)
+                return;
+            if (AudioInstances.Count > AudioCap)
+                foreach (var instance in GetRandomValues(AudioInstances, AudioCap))
+                    PlayOne(instance);
+            else
+                foreach (var instance in AudioInstances)
+                    PlayOne(instance);
+        }
+
+        private readonly void PlayOne(AudioInstance instance)
+        {
+            if (Hash != -1)
+                AudioManager.Play(Hash, instance.owner, instance.position);
+            else
+                AudioManager.Play(Id, instance.owner, instance.position);
+        }
     }
 
     /// <summary>One queued request.</summary>
     public partial record struct AudioInstance(Vector3 position, object? owner);
 
     protected static AudioSourceLimiter? _instance;
+
+    static AudioSourceLimiter() => Statics.Register("AudioSourceLimiter", () => _instance = null);
 
     protected readonly Dictionary<string, AudioCategory> _audioCategories = new();
 
@@ -43,7 +64,46 @@ public partial class AudioSourceLimiter : Component
         category.AudioInstances.Add(new AudioInstance(position, owner));
     }
 
-    public void PlaySounds() => throw new NotImplementedException("TODO");
+    /// <summary>The live limiter, if any.</summary>
+    public static AudioSourceLimiter? Instance => _instance;
+
+    public void PlaySounds()
+    {
+        foreach (var category in _audioCategories.Values)
+            category.Play();
+    }
+
+    protected override void OnEnabled()
+    {
+        if (_instance != null && _instance != this && !IsGone(_instance))
+        {
+            Destroy(this);
+            return;
+        }
+        _instance = this;
+        _audioCategories.Clear();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    /// <summary>After every frame's updates: play what the frame asked for, then start the next frame empty.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (_instance != this)
+            return;
+        PlaySounds();
+        _audioCategories.Clear();
+    }
 
     /// <summary>Draws amount requests without repetition, in draw order; consumes the list.</summary>
     public static AudioInstance[] GetRandomValues(List<AudioInstance> list, int amount)

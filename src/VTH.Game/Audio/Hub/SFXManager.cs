@@ -59,13 +59,13 @@ public partial class SFXManager : Component, IAudioManager
     protected ISFXMissionControlVoice? missionControlVoice;
 
     /// <summary>The dwarf voice, made at injection and kept for the hub's life.</summary>
-    public SFXDwarfVoice Voice { get; protected set; }
+    public SFXDwarfVoice Voice { get; protected set; } = null!;
 
     /// <summary>The run's mission-control voice; none outside a run.</summary>
     public ISFXMissionControlVoice? MissionControlVoice => missionControlVoice;
 
     /// <summary>The current stage index of the run in progress.</summary>
-    public int Stage => throw new NotImplementedException("TODO");
+    public int Stage => missionMapController.GetCurrentStageIndex();
 
     [Inject]
     public void Construct(
@@ -78,7 +78,53 @@ public partial class SFXManager : Component, IAudioManager
         Player player,
         RunSettingsManager runSettingsManager,
         RunStateManager missionMapController
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.mainMixer = mainMixer;
+        this.missionControlVoiceData = missionControlVoiceData;
+        this.drunkMissionControlVoiceData = drunkMissionControlVoiceData;
+        this.escortMissionControlVoiceData = escortMissionControlVoiceData;
+        this.eggHuntMissionControlVoiceData = eggHuntMissionControlVoiceData;
+        this.runSettingsManager = runSettingsManager;
+        this.missionMapController = missionMapController;
+        snapshotLevelupScreen = mainMixer.FindSnapshot(SnapshotLevelUpScreenName);
+        snapshotDefault = mainMixer.FindSnapshot(SnapshotDefaultName);
+        Voice = new SFXDwarfVoice(this, dwarfVoiceData, player, runSettingsManager, listenForCoreEvents: true);
+    }
+
+    protected override void OnWake()
+    {
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
+        PlayMenuMusic();
+    }
+
+    /// <summary>The menu bed: straight in at its volume, or a short cross-fade when something already plays.</summary>
+    private void PlayMenuMusic()
+    {
+        if (musicSource == null || menuTrack == null)
+            return;
+        var voice = musicSource.Voice;
+        if (voice.IsPlaying)
+        {
+            Tweens.Kill(voice);
+            Tweens
+                .To(() => voice.Volume, v => voice.Volume = v, 0f, TransitionSeconds)
+                .SetTarget(voice)
+                .OnComplete(() =>
+                {
+                    voice.Clip = menuTrack;
+                    voice.Play();
+                    Tweens
+                        .To(() => voice.Volume, v => voice.Volume = v, MenuMusicVolume, TransitionSeconds)
+                        .SetTarget(voice);
+                });
+            return;
+        }
+        voice.Clip = menuTrack;
+        voice.Play();
+        voice.Volume = MenuMusicVolume;
+    }
 
     public void PlayPickAxe(Player player) => AudioManager.Play(pickaxe, this, player.Transform.Position);
 
@@ -135,11 +181,92 @@ public partial class SFXManager : Component, IAudioManager
 
     protected override void OnStart() => hashReload = AudioSampleGroup.StringToHash(audioReload);
 
-    public void PlaySecondaryObjectiveCompleted() => throw new NotImplementedException("TODO");
+    public void PlaySecondaryObjectiveCompleted()
+    {
+        AudioManager.Play(secondaryObjComplete, this);
+        missionControlVoice?.PlaySecondaryObjComplete();
+    }
 
-    public void OnToggleLevelUpScreen(bool showing) => throw new NotImplementedException("TODO");
+    /// <summary>The choice forms pull the mix back to the level-up snapshot while they show.</summary>
+    public void OnToggleLevelUpScreen(bool showing)
+    {
+        var snapshot = showing ? snapshotLevelupScreen : snapshotDefault;
+        snapshot?.TransitionTo(TransitionSeconds);
+    }
 
-    public void StopMusicTrack() => throw new NotImplementedException("TODO");
+    /// <summary>The first stage's intro fades the menu bed out.</summary>
+    public void StopMusicTrack()
+    {
+        if (musicSource == null)
+            return;
+        var voice = musicSource.Voice;
+        Tweens.Kill(voice);
+        Tweens
+            .To(() => voice.Volume, v => voice.Volume = v, 0f, TransitionSeconds)
+            .SetTarget(voice)
+            .OnComplete(voice.Stop);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (xpPitch > 1f)
+            xpPitch = MathF.Max(1f, xpPitch - Time.DeltaTime);
+        missionControlVoice?.OnUpdate();
+        // A hub made without the container has no voice to tick.
+        Voice?.OnUpdate();
+    }
+
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
+        Voice?.Teardown();
+        missionControlVoice?.Teardown();
+        missionControlVoice = null;
+    }
+
+    private void OnCoreRunStarted()
+    {
+        if (Voice == null)
+            return;
+        Voice.Reset();
+        missionControlVoice = CreateMissionControlVoice(runSettingsManager.MainMissionType);
+    }
+
+    private void OnCoreRunEnd(ECoreRunEndCondition condition)
+    {
+        missionControlVoice?.Teardown();
+        missionControlVoice = null;
+    }
+
+    /// <summary>The run's radio voice for its main mission type; a drunk run swaps the elimination lines.</summary>
+    protected ISFXMissionControlVoice CreateMissionControlVoice(EMainMissionType mainMissionType) =>
+        mainMissionType switch
+        {
+            EMainMissionType.EggHunt => new SFXEggHuntMissionControlVoice(
+                eggHuntMissionControlVoiceData,
+                missionMapController,
+                runSettingsManager,
+                this
+            ),
+            EMainMissionType.Escort => new SFXEscortMissionControlVoice(
+                escortMissionControlVoiceData,
+                missionMapController,
+                runSettingsManager,
+                this
+            ),
+            EMainMissionType.Elimination => new SFXEliminationMissionControlVoice(
+                runSettingsManager.Mutators.DrunkMissionControl
+                    ? drunkMissionControlVoiceData
+                    : missionControlVoiceData,
+                missionMapController,
+                runSettingsManager,
+                this
+            ),
+            _ => throw new InvalidOperationException(
+                $"No mission control voice found for main mission type '{mainMissionType}'"
+            ),
+        };
 
     /// <summary>Kept empty: the hub is bound under the interface, and nothing calls it.</summary>
     public void PlayEnemyHit() { }

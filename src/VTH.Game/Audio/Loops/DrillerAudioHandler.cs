@@ -19,14 +19,60 @@ public partial class DrillerAudioHandler : IInitializable, ITickable, IDisposabl
         ClassCollection classCollection,
         AudioPauser audioPauser,
         RunSettingsManager runSettingsManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.player = player;
+        this.audioPauser = audioPauser;
+        this.runSettingsManager = runSettingsManager;
+        audioLoop = classCollection.GetClassData(EDwarf.DRILLER)?.DrillLoopAudio ?? "";
+    }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    public void Initialize()
+    {
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
+        CoreGameEvents.OnSurrender += OnSurrender;
+    }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
+        CoreGameEvents.OnSurrender -= OnSurrender;
+        CancelAudio();
+    }
 
-    public void Dispose() => throw new NotImplementedException("TODO");
+    private void OnCoreRunStarted() => isDriller = runSettingsManager.CurrentClass.Dwarf == EDwarf.DRILLER;
+
+    private void OnCoreRunEnd(ECoreRunEndCondition condition)
+    {
+        if (condition == ECoreRunEndCondition.DIE)
+            CancelAudio();
+    }
+
+    private void OnSurrender() => CancelAudio();
+
+    /// <summary>The loop exists exactly while the driller mines in the core state.</summary>
+    public void Tick()
+    {
+        if (!isDriller)
+            return;
+        if (player.isMining && srcLoop == null)
+        {
+            srcLoop = AudioManager.Play(audioLoop, player, player.Transform);
+            audioPauser.Add(srcLoop);
+        }
+        else if (srcLoop != null && !player.isMining)
+            CancelAudio();
+        if (GameStateProvider.State != EGameState.CORE && srcLoop != null)
+            CancelAudio();
+    }
 
     /// <summary>Stops and drops the loop.</summary>
-    public void CancelAudio() => throw new NotImplementedException("TODO");
+    public void CancelAudio()
+    {
+        if (srcLoop != null && !Component.IsGone(srcLoop))
+            srcLoop.Stop();
+        srcLoop = null;
+    }
 }

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Audio;
 
 /// <summary>The magnet pickup's start, loop and end sounds; the loop runs while experience keeps flowing in.</summary>
@@ -17,19 +19,60 @@ public partial class MagnetAudio : IInitializable, ITickable, IDisposable
     protected bool magnetActive;
     protected AudioSourceObject? srcLoop;
 
+    private bool subscribed;
+
     public void Init(string pickup, string loop, string end)
     {
         this.pickup = AudioSampleGroup.StringToHash(pickup);
         this.loop = AudioSampleGroup.StringToHash(loop);
         this.end = AudioSampleGroup.StringToHash(end);
+        if (subscribed)
+            return;
+        CoreGameEvents.OnPlayerXpGain += OnPlayerXpGain;
+        subscribed = true;
     }
 
-    public void Initialize() => throw new NotImplementedException("TODO");
+    /// <summary>Nothing to do until the player hands over its sounds.</summary>
+    public void Initialize() { }
 
-    public void OnMagnetPickup() => throw new NotImplementedException("TODO");
+    public void OnMagnetPickup()
+    {
+        magnetActive = true;
+        AudioManager.Play(pickup);
+        StopLoop();
+        srcLoop = AudioManager.Play(loop);
+    }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    private void OnPlayerXpGain(PlayerXpGainArgs args)
+    {
+        timeStampLastXpPickedUp = (float)Time.Elapsed;
+        if (magnetActive)
+            tick = true;
+    }
+
+    public void Tick()
+    {
+        if (!tick || (float)Time.Elapsed - timeStampLastXpPickedUp <= DISABLE_THRESHOLD)
+            return;
+        tick = false;
+        magnetActive = false;
+        StopLoop();
+        AudioManager.Play(end);
+    }
+
+    private void StopLoop()
+    {
+        if (srcLoop != null && !Component.IsGone(srcLoop))
+            srcLoop.Stop();
+        srcLoop = null;
+    }
 
     /// <summary>Unsubscribes and stops the loop, so it never outlives the run.</summary>
-    public void Dispose() => throw new NotImplementedException("TODO");
+    public void Dispose()
+    {
+        if (subscribed)
+            CoreGameEvents.OnPlayerXpGain -= OnPlayerXpGain;
+        subscribed = false;
+        StopLoop();
+    }
 }

@@ -16,5 +16,51 @@ public partial class MinigunAudioHandler : Component
 
     protected ProjectileWeaponHandler weaponHandler;
 
-    public void Init(ProjectileWeaponHandler weaponHandler) => throw new NotImplementedException("TODO");
+    /// <summary>Seconds after the last shot at which the barrels spin down.</summary>
+    public const float SpinDownDelay = 0.2f;
+
+    public void Init(ProjectileWeaponHandler weaponHandler)
+    {
+        this.weaponHandler = weaponHandler;
+        var audio = weaponHandler.Data.AudioSettings;
+        id_windup = AudioSampleGroup.StringToHash(audio.AudioWindup);
+        id_loop = AudioSampleGroup.StringToHash(audio.AudioLoop);
+        id_end = AudioSampleGroup.StringToHash(audio.AudioEnd);
+        weaponHandler.OnShoot += OnShoot;
+    }
+
+    private void OnShoot(Projectile projectile)
+    {
+        if (!isShooting)
+        {
+            isShooting = true;
+            AudioManager.Play(id_windup);
+            srcLoop = AudioManager.Play(id_loop);
+            weaponHandler.AudioPauser?.Add(srcLoop);
+        }
+        timeStampLastShot = (float)Time.Elapsed;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isShooting || (float)Time.Elapsed - timeStampLastShot <= SpinDownDelay)
+            return;
+        isShooting = false;
+        StopLoop();
+        AudioManager.Play(id_end);
+    }
+
+    private void StopLoop()
+    {
+        if (srcLoop != null && !IsGone(srcLoop))
+            srcLoop.Stop();
+        srcLoop = null;
+    }
+
+    protected override void OnDestroyed()
+    {
+        StopLoop();
+        if (weaponHandler != null && !IsGone(weaponHandler))
+            weaponHandler.OnShoot -= OnShoot;
+    }
 }

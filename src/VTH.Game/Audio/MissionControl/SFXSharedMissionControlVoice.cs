@@ -11,6 +11,10 @@ public abstract partial class SFXSharedMissionControlVoice<T> : ISFXMissionContr
     public const int InterruptWaitMs = 200;
 
     protected AudioSourceObject? activeVoice;
+
+    /// <summary>The play of <see cref="activeVoice"/> that is held; a pooled source may carry a later one.</summary>
+    protected int activeVoicePlay;
+
     protected RunStateManager runStateManager;
     protected RunSettingsManager runSettingsManager;
     protected SFXManager sfxManager;
@@ -28,46 +32,128 @@ public abstract partial class SFXSharedMissionControlVoice<T> : ISFXMissionContr
         RunStateManager runStateManager,
         RunSettingsManager runSettingsManager,
         SFXManager sfxManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.data = data;
+        this.runStateManager = runStateManager;
+        this.runSettingsManager = runSettingsManager;
+        this.sfxManager = sfxManager;
+        pitch = 1f;
+        dropPodEnter = true;
+        CoreGameEvents.OnDropPodLanded += OnDropPodLanded;
+        CoreGameEvents.OnActivationZoneAdded += OnActivationZoneAdded;
+    }
 
-    public bool IsTalking => throw new NotImplementedException("TODO");
+    public bool IsTalking => AudioSourceObject.IsStillPlaying(activeVoice, activeVoicePlay);
 
     public float Pitch => pitch;
 
-    public virtual void Teardown() => throw new NotImplementedException("TODO");
+    protected bool IsDrunk => runSettingsManager.Mutators.DrunkMissionControl;
 
-    public virtual void OnUpdate() => throw new NotImplementedException("TODO");
+    public virtual void Teardown()
+    {
+        CoreGameEvents.OnDropPodLanded -= OnDropPodLanded;
+        CoreGameEvents.OnActivationZoneAdded -= OnActivationZoneAdded;
+    }
 
-    public virtual void PlayMinionsGrowing(int currentTick) => throw new NotImplementedException("TODO");
+    public virtual void OnUpdate()
+    {
+        if (activeVoice != null && !IsTalking)
+            activeVoice = null;
+    }
 
-    public virtual void PlayOnEnterDropPod() => throw new NotImplementedException("TODO");
+    public virtual void PlayMinionsGrowing(int currentTick) => Interrupt(data.MinionsGrowing);
+
+    public virtual void PlayOnEnterDropPod()
+    {
+        var line = GetEnterDropPodVO();
+        if (line == null)
+            return;
+        if (IsTalking)
+            Interrupt(line);
+        else
+            PlayDirect(line);
+    }
 
     /// <summary>The stage's boarding line, or null past the table.</summary>
-    public virtual string? GetEnterDropPodVO() => throw new NotImplementedException("TODO");
+    public virtual string? GetEnterDropPodVO() => LineAt(enterDropPodStrings);
 
     /// <summary>The stage's landing line, or null past the table.</summary>
-    public virtual string? GetExitDropPodVO() => throw new NotImplementedException("TODO");
+    public virtual string? GetExitDropPodVO() => LineAt(exitDropPodStrings);
 
-    public virtual void PlayDropPodArrived() => throw new NotImplementedException("TODO");
+    private string? LineAt(string[] table)
+    {
+        var stage = runStateManager.GetCurrentStageIndex();
+        return stage >= 0 && stage < table.Length ? table[stage] : null;
+    }
 
-    public virtual void PlayDropPodHurry() => throw new NotImplementedException("TODO");
+    public virtual void PlayDropPodArrived() => Interrupt(data.DroppodArrives);
 
-    public virtual void PlayLeftBehind() => throw new NotImplementedException("TODO");
+    public virtual void PlayDropPodHurry()
+    {
+        if (!IsDrunk)
+            Interrupt(data.HurryDropPod_Half);
+    }
 
-    public virtual void PlaySecondaryObjComplete() => throw new NotImplementedException("TODO");
+    public virtual void PlayLeftBehind() => PlayDirect(data.DropPod_LeftBehind);
 
-    public virtual void PlaySupplyPodIncoming() => throw new NotImplementedException("TODO");
+    public virtual void PlaySecondaryObjComplete()
+    {
+        if (!IsTalking)
+            PlayDirect(data.SecondaryObjComplete);
+    }
 
-    public virtual void PlaySwarmDetected() => throw new NotImplementedException("TODO");
+    public virtual void PlaySupplyPodIncoming() => Interrupt(data.SupplyPodArrived);
 
-    public virtual void PlayPlayerDeath() => throw new NotImplementedException("TODO");
+    public virtual void PlaySwarmDetected() => Interrupt(data.SwarmDetected);
 
-    public virtual void SetPitch(float pitch) => throw new NotImplementedException("TODO");
+    public virtual void PlayPlayerDeath() { }
 
-    public virtual void OnDropPodLanded(DropPodLandedArgs args) => throw new NotImplementedException("TODO");
+    public virtual void SetPitch(float pitch)
+    {
+        this.pitch = pitch;
+        if (IsTalking)
+            activeVoice!.SetPitch(pitch);
+    }
 
-    public virtual void OnActivationZoneAdded(ActivationZone.ERewardType rewardType) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The pods alternate: the one bringing the dwarf in speaks, the extraction pod after it does not.</summary>
+    public virtual void OnDropPodLanded(DropPodLandedArgs args)
+    {
+        if (dropPodEnter && GetExitDropPodVO() is { } line)
+            PlayDirect(line);
+        dropPodEnter = !dropPodEnter;
+    }
 
-    public Task InterruptActiveVO(string id, Transform? follow = null) => throw new NotImplementedException("TODO");
+    public virtual void OnActivationZoneAdded(ActivationZone.ERewardType rewardType)
+    {
+        if (rewardType == ActivationZone.ERewardType.SUPPLY_POD)
+            Interrupt(data.SupplyZoneReady);
+    }
+
+    /// <summary>A drunk controller sometimes slurs instead; a held line is cut and given a moment to clear.</summary>
+    public async Task InterruptActiveVO(string id, Transform? follow = null)
+    {
+        if (IsDrunk && data.DrunkGenericVOChance > Rng.Value * 100f)
+            id = data.DrunkGeneric;
+        if (IsTalking)
+        {
+            activeVoice!.Stop();
+            await Await.Milliseconds(InterruptWaitMs, scaled: false);
+            activeVoice = null;
+        }
+        var followAlive = follow != null && follow.Node is { IsDestroyed: false };
+        Hold(followAlive ? AudioManager.Play(id, follow!) : AudioManager.Play(id));
+    }
+
+    protected void Interrupt(string id) => _ = InterruptActiveVO(id);
+
+    /// <summary>Plays at once without position; an older line keeps playing.</summary>
+    protected void PlayDirect(string id) => Hold(AudioManager.Play(id));
+
+    private void Hold(AudioSourceObject? source)
+    {
+        activeVoice = source;
+        activeVoicePlay = source?.PlayNumber ?? 0;
+        source?.SetPitch(pitch);
+    }
 }

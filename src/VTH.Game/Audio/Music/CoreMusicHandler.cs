@@ -10,6 +10,9 @@ public partial class CoreMusicHandler : IInitializable, IDisposable
     protected LevelObjectiveTracker? levelObjectiveTracker;
     protected AudioSourceObject? musicSource;
 
+    /// <summary>The play of <see cref="musicSource"/> that is the music; the pool may hand the object on.</summary>
+    protected int musicPlay;
+
     public CoreMusicHandler(CoreMusicSettings settings) => this.settings = settings;
 
     public void Initialize()
@@ -33,9 +36,9 @@ public partial class CoreMusicHandler : IInitializable, IDisposable
     /// <summary>Stops the held music and plays the group with that id, from its clip's start offset.</summary>
     public void CrossFadeToTrack(string key)
     {
-        if (musicSource != null && !Component.IsGone(musicSource))
-            musicSource.Stop();
+        AudioSourceObject.StopIfSamePlay(musicSource, musicPlay);
         musicSource = AudioManager.Play(key);
+        musicPlay = musicSource?.PlayNumber ?? 0;
         // The menu's music always starts at its clip's beginning.
         if (musicSource?.source.Clip is { } clip && key != settings.KeyMenuTracks)
             musicSource.source.PlaybackSeconds = GetStartTime(clip);

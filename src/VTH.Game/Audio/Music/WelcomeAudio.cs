@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Audio;
 
 /// <summary>Plays a welcome sound when its button is pressed and cuts it off when a stage begins.</summary>
@@ -8,8 +10,29 @@ public partial class WelcomeAudio : Component
 
     protected AudioSourceObject? src;
     protected int hash;
+    protected int play;
 
-    public void OnBtnClick() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        hash = AudioSampleGroup.StringToHash(welcomeAudio);
+        if (button != null)
+            button.onClick += OnBtnClick;
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+    }
 
-    protected void OnStageBegin() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed() => CoreGameEvents.OnStageBegin -= OnStageBegin;
+
+    public void OnBtnClick()
+    {
+        src = AudioManager.Play(hash);
+        play = src?.PlayNumber ?? 0;
+    }
+
+    protected void OnStageBegin()
+    {
+        if (!AudioSourceObject.IsSamePlay(src, play) || !src!.IsPlaying(hash))
+            return;
+        src.Stop();
+        src = null;
+    }
 }

@@ -95,5 +95,38 @@ public partial class DwarfVoiceData : DataAsset
     public string EgghuntDeliveryBonus = "";
 
     /// <summary>The callout id for a mined currency.</summary>
-    public string GetMineralCallout(ECurrency currency) => throw new NotImplementedException("TODO");
+    public string GetMineralCallout(ECurrency currency)
+    {
+        switch (currency)
+        {
+            case ECurrency.GOLD:
+                return CalloutGold;
+            case ECurrency.VELMITE:
+                return CalloutVelmite;
+            case ECurrency.ZEVAD:
+                return CalloutZevad;
+            case ECurrency.LIFE_CRYSTAL:
+                return LifeCrystal;
+            case ECurrency.CREDITS:
+            case ECurrency.DORVAN:
+                return CalloutDorvan;
+            case ECurrency.KUVRA:
+                return CalloutKuvra;
+            case ECurrency.ULMAR_PEARL:
+                return CalloutUlmarPearl;
+            case ECurrency.ZERUL:
+                return CalloutZerul;
+            case ECurrency.FERRIX:
+                return CalloutFerrix;
+            case ECurrency.OVRITE:
+                return CalloutOvrite;
+            case ECurrency.POWER_CORE:
+                return CalloutReactorCore;
+            case ECurrency.DUVIZ_FUEL:
+                return CalloutOilShale;
+            default:
+                Log.Warning("MISSING VO MINERAL CALLOUT FOR " + currency);
+                return "";
+        }
+    }
 }

@@ -20,58 +20,111 @@ public partial class MenuVoice : ITickable
         DwarfVoiceData dwarfVoiceData,
         RunSettingsManager runSettingsManager,
         ClassCollection classCollection
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        data = dwarfVoiceData;
+        this.dwarfVoiceData = dwarfVoiceData;
+        this.runSettingsManager = runSettingsManager;
+        this.classCollection = classCollection;
+        dwarfVoice = new SFXDwarfVoice(
+            sfxManager,
+            dwarfVoiceData,
+            null,
+            runSettingsManager,
+            listenForCoreEvents: false
+        );
+    }
 
     public void Tick() => dwarfVoice.OnUpdate();
 
+    /// <summary>The menu's own dwarf voice, apart from the run's.</summary>
+    public SFXDwarfVoice DwarfVoice => dwarfVoice;
+
     /// <summary>The voice pitch of the run configuration's current class.</summary>
-    public void SetPitch() => throw new NotImplementedException("TODO");
+    public void SetPitch() => dwarfVoice.SetPitch(runSettingsManager.CurrentClass.VoicePitch);
 
-    public void SetPitch(EDwarf dwarf) => throw new NotImplementedException("TODO");
+    public void SetPitch(EDwarf dwarf) => dwarfVoice.SetPitch(classCollection.GetClassData(dwarf).VoicePitch);
 
-    public void OnMissionTypeSelected(EMainMissionType missionType) => throw new NotImplementedException("TODO");
+    private void Say(string id)
+    {
+        SetPitch();
+        dwarfVoice.PlayMenuVO(id);
+    }
 
-    public void OnSectorGateSelected() => throw new NotImplementedException("TODO");
+    public void OnMissionTypeSelected(EMainMissionType missionType)
+    {
+        SetPitch();
+        dwarfVoice.PlayMissionTypeSelected(missionType);
+    }
 
-    public void OnBiomeSelected(BiomeData biome) => throw new NotImplementedException("TODO");
+    public void OnSectorGateSelected()
+    {
+        SetPitch();
+        dwarfVoice.PlaySectorGateSelected();
+    }
+
+    public void OnBiomeSelected(BiomeData biome) => Say(biome.AudioSelected);
 
     /// <summary>Only while the voice is not talking.</summary>
-    public void OnHazLevelSelected(int hazardIndex) => throw new NotImplementedException("TODO");
+    public void OnHazLevelSelected(int hazardIndex)
+    {
+        SetPitch();
+        var samples = data.HazLevelSelectSamples;
+        if (dwarfVoice.IsTalking || hazardIndex < 0 || hazardIndex >= samples.Length)
+            return;
+        dwarfVoice.PlayMenuVO(samples[hazardIndex]);
+    }
 
-    public void OnClassModSelected(ClassArtifactData classMod) => throw new NotImplementedException("TODO");
+    public void OnClassModSelected(ClassArtifactData classMod) => Say(classMod.AudioSelected);
 
     /// <summary>The caller passes the weapon's purchase line.</summary>
-    public void OnWeaponSelected(string id) => throw new NotImplementedException("TODO");
+    public void OnWeaponSelected(string id) => Say(id);
 
-    public void OnEndlessSelected() => throw new NotImplementedException("TODO");
+    public void OnEndlessSelected() => Say(data.MenuSelectEndless);
 
-    public void OnDailySelected() => throw new NotImplementedException("TODO");
+    public void OnDailySelected() => Say(data.MenuSelectDaily);
 
-    public void OnWeeklySelected() => throw new NotImplementedException("TODO");
+    public void OnWeeklySelected() => Say(data.MenuSelectWeekly);
 
-    public void OnVanillaSelected() => throw new NotImplementedException("TODO");
+    public void OnVanillaSelected() => Say(data.MenuSelectAnomalyVanilla);
 
-    public void OnHardcoreSelected() => throw new NotImplementedException("TODO");
+    public void OnHardcoreSelected() => Say(data.MenuSelectAnomalyHardcore);
 
-    public void OnNoMovementSelected() => throw new NotImplementedException("TODO");
+    public void OnNoMovementSelected() => Say(data.MenuSelectAnomalyNoMovement);
 
-    public void OnBloodyLearnerSelected() => throw new NotImplementedException("TODO");
+    public void OnBloodyLearnerSelected() => Say(data.MenuSelectAnomalyBloodyLearner);
 
-    public void OnMutatorMadnessSelected() => throw new NotImplementedException("TODO");
+    public void OnMutatorMadnessSelected() => Say(data.MenuSelectAnomalyMutators);
 
-    public void OnMastery_AnomalySelected_Generic() => throw new NotImplementedException("TODO");
+    public void OnMastery_AnomalySelected_Generic() => Say(data.MenuSelectMastery_Anomaly);
 
-    public void OnBiomeMasterySelected() => throw new NotImplementedException("TODO");
+    public void OnBiomeMasterySelected() => Say(data.MenuSelectBiomeMastery);
 
-    public void OnWeaponMasterySelected() => throw new NotImplementedException("TODO");
+    public void OnWeaponMasterySelected() => Say(data.MenuSelectWeaponMastery);
 
-    public void OnClassMasterySelected() => throw new NotImplementedException("TODO");
+    public void OnClassMasterySelected() => Say(data.MenuSelectClassModMastery);
 
-    public void OnGearEquipped(EDwarf dwarf) => throw new NotImplementedException("TODO");
+    public void OnGearEquipped(EDwarf dwarf)
+    {
+        SetPitch(dwarf);
+        dwarfVoice.PlayGearEquipped();
+    }
 
-    public void OnGearUnequipped(EDwarf dwarf) => throw new NotImplementedException("TODO");
+    public void OnGearUnequipped(EDwarf dwarf)
+    {
+        SetPitch(dwarf);
+        dwarfVoice.PlayGearUnequipped();
+    }
 
-    public void OnGearSalvaged(EDwarf dwarf) => throw new NotImplementedException("TODO");
+    public void OnGearSalvaged(EDwarf dwarf)
+    {
+        SetPitch(dwarf);
+        dwarfVoice.PlayGearSalvaged();
+    }
 
-    public void OnGearUpgraded(EDwarf dwarf) => throw new NotImplementedException("TODO");
+    public void OnGearUpgraded(EDwarf dwarf)
+    {
+        SetPitch(dwarf);
+        dwarfVoice.PlayGearUpgraded();
+    }
 }

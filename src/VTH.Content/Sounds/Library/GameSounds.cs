@@ -1,0 +1,94 @@
+namespace VTH.Content.Sounds.Library;
+
+/// <summary>
+/// Names every made sound in the bank, in the order the warm-up makes them: what the menu needs first, then the
+/// fight, then the rest. The sample groups in the content name these.
+/// </summary>
+public static class GameSounds
+{
+    public const string MenuBed = "menu-bed";
+
+    /// <summary>Takes of each one-shot: enough that a burst of them does not sound like a machine.</summary>
+    private const int Takes = 4;
+
+    private static bool _registered;
+
+    public static void Register()
+    {
+        if (_registered)
+            return;
+        _registered = true;
+        // The menu.
+        SoundBank.Add(MenuBed, MusicSounds.MenuBed);
+        SoundBank.Add("music-menu", MusicSounds.MenuMusic);
+        SoundBank.Add("menu-air", MusicSounds.MenuAir);
+        SoundBank.AddVariants("ui-click", 3, EffectSounds.UiClick);
+        SoundBank.Add("ui-hover", () => EffectSounds.UiTick(2800f));
+        SoundBank.Add("ui-confirm", EffectSounds.UiConfirm);
+        SoundBank.Add("ui-back", EffectSounds.UiBack);
+        SoundBank.AddVariants("dwarf-quip", 6, seed => VoiceSounds.Dwarf(seed, 3, 5));
+        // The fight.
+        SoundBank.AddVariants("rivet-shot", Takes, EffectSounds.RivetShot);
+        SoundBank.AddVariants("needle-shot", Takes, EffectSounds.NeedleShot);
+        SoundBank.AddVariants("bile-shot", Takes, EffectSounds.BileShot);
+        SoundBank.AddVariants("ember-shot", Takes, EffectSounds.EmberShot);
+        SoundBank.AddVariants("halo-shot", Takes, EffectSounds.HaloShot);
+        SoundBank.AddVariants("halo-bounce", 3, EffectSounds.HaloBounce);
+        SoundBank.AddVariants("lance-shot", Takes, EffectSounds.LanceShot);
+        SoundBank.AddVariants("reload", 2, EffectSounds.Reload);
+        SoundBank.AddVariants("enemy-hit", 6, EffectSounds.EnemyHit);
+        SoundBank.AddVariants("enemy-death", 6, EffectSounds.EnemyDeath);
+        SoundBank.AddVariants("grub-squeak", 3, EffectSounds.GrubSqueak);
+        SoundBank.AddVariants("player-hurt", 3, EffectSounds.PlayerHurt);
+        SoundBank.AddVariants("xp-blip", 1, EffectSounds.XpBlip);
+        SoundBank.Add("level-up", () => EffectSounds.LevelUp(1));
+        SoundBank.Add("chime-objective", () => EffectSounds.Chime(659.25f));
+        SoundBank.AddVariants("pick-rock", Takes, EffectSounds.PickRock);
+        SoundBank.AddVariants("pick-metal", 3, EffectSounds.PickMetal);
+        SoundBank.AddVariants("pick-crystal", 3, EffectSounds.PickCrystal);
+        SoundBank.AddVariants("pick-gold", 3, EffectSounds.PickGold);
+        SoundBank.AddVariants("crumble-rock", 3, seed => EffectSounds.Crumble(seed, 1f));
+        SoundBank.AddVariants("crumble-mineral", 3, seed => EffectSounds.Crumble(seed + 10, 1.8f));
+        SoundBank.AddVariants("vine-rip", 3, EffectSounds.VineRip);
+        SoundBank.AddVariants("footstep", Takes, EffectSounds.Footstep);
+        SoundBank.Add("music-dive", MusicSounds.DiveMusic);
+        SoundBank.Add("cave-vired-kavo", () => MusicSounds.CaveAir(7, 180f));
+        SoundBank.AddVariants("bug-skitter", 3, MusicSounds.BugSkitter);
+        // The pods and the dwarf's own gear.
+        SoundBank.Add("pod-landing", () => EffectSounds.HeavyLanding(1, 1f));
+        SoundBank.Add("pod-liftoff", () => EffectSounds.Liftoff(1));
+        SoundBank.Add("pod-drill-down", () => EffectSounds.DrillDown(1));
+        SoundBank.Add("pod-beep", () => EffectSounds.Beep(1320f));
+        SoundBank.Add("supply-landing", () => EffectSounds.HeavyLanding(2, 1.4f));
+        SoundBank.Add("crate-appear", () => EffectSounds.Pop(500f, 1300f));
+        SoundBank.Add("crate-disappear", () => EffectSounds.Pop(1200f, 400f));
+        SoundBank.Add("drill-loop", () => EffectSounds.DrillLoop(1));
+        SoundBank.Add("jump-start", () => EffectSounds.JumpStart(1));
+        SoundBank.Add("jump-air", () => EffectSounds.Whoosh(2));
+        SoundBank.Add("jump-land", () => EffectSounds.HeavyLanding(3, 2.2f));
+        SoundBank.Add("magnet-start", () => EffectSounds.PowerSweep(220f, 660f, 0.3f));
+        SoundBank.Add("magnet-hum", () => EffectSounds.MagnetHum(1));
+        SoundBank.Add("magnet-end", () => EffectSounds.PowerSweep(660f, 180f, 0.35f));
+        // Voices.
+        SoundBank.AddVariants("dwarf-grunt", Takes, seed => VoiceSounds.Dwarf(seed + 20, 1, 1));
+        SoundBank.AddVariants("dwarf-yell", 3, seed => VoiceSounds.Dwarf(seed + 30, 2, 2));
+        SoundBank.AddVariants("dwarf-callout", Takes, seed => VoiceSounds.Dwarf(seed + 40, 2, 3));
+        SoundBank.AddVariants("dwarf-cheer", Takes, seed => VoiceSounds.Dwarf(seed + 50, 2, 4));
+        SoundBank.Add("dwarf-cough", () => VoiceSounds.Cough(1));
+        SoundBank.Add("dwarf-death", () => VoiceSounds.Dwarf(61, 4, 4));
+        SoundBank.AddVariants("mc-briefing", 6, seed => VoiceSounds.MissionControl(seed, 6, 9));
+        SoundBank.AddVariants("mc-call", 6, seed => VoiceSounds.MissionControl(seed + 20, 3, 5));
+        SoundBank.AddVariants("mc-slurred", 3, VoiceSounds.Slurred);
+        // The rest of the world.
+        SoundBank.Add("music-boss", MusicSounds.BossMusic);
+        SoundBank.Add("elite-roar", () => EffectSounds.Growl(1, 1.2f, 90f));
+        SoundBank.Add("boss-scream", () => EffectSounds.Growl(2, 2.2f, 70f));
+        SoundBank.Add("boss-charge", () => EffectSounds.Growl(3, 0.8f, 110f));
+        SoundBank.Add("boss-land", () => EffectSounds.HeavyLanding(4, 0.8f));
+        SoundBank.AddVariants("sonic-boom", 2, EffectSounds.SonicBoom);
+        SoundBank.Add("rumble-rock", () => EffectSounds.Rumble(1, 1f));
+        SoundBank.Add("rumble-ice", () => EffectSounds.Rumble(2, 1.8f));
+        SoundBank.AddVariants("whoosh", 2, EffectSounds.Whoosh);
+        SoundBank.AddVariants("shatter", 2, EffectSounds.Shatter);
+    }
+}
