@@ -21,6 +21,8 @@ public static class ContentCatalogue
         Templates.Effects.FxManagerTemplate.Register();
         Templates.Effects.BeamTemplates.Register();
         Templates.Effects.DamageTextSystemTemplate.Register();
+        Effects.EffectTemplates.Register();
+        Effects.PresentationTemplates.Register();
         Screens.Hud.HudScreen.Register();
         Templates.Levels.LevelTemplates.Register();
         Templates.Meta.MetaTemplates.Register();

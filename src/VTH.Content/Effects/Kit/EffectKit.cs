@@ -126,6 +126,14 @@ public static class EffectKit
         return s;
     }
 
+    /// <summary>A box of the given width and depth, a unit tall, particles starting anywhere inside it.</summary>
+    public static ParticleSystem Box(this ParticleSystem s, float width)
+    {
+        s.Shape.Shape = EmitterShape.Box;
+        s.Shape.Scale = new Vector3(width, 1f, width);
+        return s;
+    }
+
     /// <summary>A flat ring on the ground, particles flying outwards.</summary>
     public static ParticleSystem Ring(this ParticleSystem s, float radius, float thickness = 0f)
     {

@@ -7,7 +7,15 @@ public static class EffectMeshes
 {
     private static readonly Dictionary<Color, Mesh> ChunkCache = new();
 
-    static EffectMeshes() => Statics.Register("EffectMeshes", ChunkCache.Clear);
+    static EffectMeshes() =>
+        Statics.Register(
+            "EffectMeshes",
+            () =>
+            {
+                ChunkCache.Clear();
+                SpikeCache.Clear();
+            }
+        );
 
     /// <summary>
     /// A faceted rock chunk about one unit across (particles scale it), lighter on its top facets, in the rock's
@@ -25,6 +33,24 @@ public static class EffectMeshes
         );
         mesh = b.ShadeByFacing(1.35f, 0.85f, 0.55f).Build($"Rock chunk {rock.ToHex()}");
         ChunkCache[rock] = mesh;
+        return mesh;
+    }
+
+    private static readonly Dictionary<Color, Mesh> SpikeCache = new();
+
+    /// <summary>A faceted spike of rock two units tall, standing on its base at the origin; one mesh per colour.</summary>
+    public static Mesh Spike(Color rock)
+    {
+        if (SpikeCache.TryGetValue(rock, out var mesh))
+            return mesh;
+        var b = new ModelBuilder();
+        b.Add(Shapes.Crystal(0.35f, 2f, rock, 5).Jitter(0.04f, 31));
+        b.Add(
+            Shapes.Crystal(0.18f, 0.9f, rock.Shade(0.85f), 4),
+            Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateTranslation(0.3f, 0f, 0.1f)
+        );
+        mesh = b.ShadeByFacing(1.35f, 0.85f, 0.55f).Build($"Rock spike {rock.ToHex()}");
+        SpikeCache[rock] = mesh;
         return mesh;
     }
 }

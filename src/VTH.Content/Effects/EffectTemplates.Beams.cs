@@ -1,0 +1,226 @@
+namespace VTH.Content.Effects;
+
+/// <summary>Effects that cover ground for a while, and the beams laid between two points or along a reach.</summary>
+public static partial class EffectTemplates
+{
+    public const string ZoneAcid = "effects/zone-acid";
+    public const string ZoneCryo = "effects/zone-cryo";
+    public const string ZoneFire = "effects/zone-fire";
+    public const string CryoHaze = "effects/cryo-haze";
+    public const string GroundSpikes = "effects/ground-spikes";
+    public const string BeamFlame = "effects/beam-flame";
+    public const string BeamCryo = "effects/beam-cryo";
+    public const string BeamPrism = "effects/beam-prism";
+    public const string PrismPivot = "effects/beam-prism-pivot";
+    public const string BeamSlime = "effects/beam-slime";
+    public const string BeamZorivud = "effects/beam-zorivud";
+    public const string PlasmaCore = "effects/plasma-core";
+
+    private static void RegisterZones()
+    {
+        Add(ZoneAcid, AcidZone);
+        Add(ZoneCryo, () => Puddle<ShurikenCryoPuddle>("Frost zone", ElementColors.Cryo, 3f));
+        Add(ZoneFire, () => Puddle<ShurikenFirePuddle>("Fire zone", ElementColors.Fire, 0.8f));
+        Add(CryoHaze, CryoHazeEffect);
+        Add(GroundSpikes, GroundSpikesEffect);
+    }
+
+    private static void RegisterBeams()
+    {
+        Add(BeamFlame, FlameBeam);
+        Add(BeamCryo, CryoBeamEffect);
+        Add(BeamPrism, PrismBeam);
+        Add(PrismPivot, PrismPivotEffect);
+        Add(BeamSlime, SlimeBeam);
+        Add(BeamZorivud, ZorivudBeam);
+        Add(PlasmaCore, PlasmaCoreEffect);
+    }
+
+    /// <summary>A looping emitter lying over a disc in the zone's own space, for as long as the zone stands.</summary>
+    private static ParticleSystem ZoneEmitter(Node root, string name, Color color, float life, bool glow)
+    {
+        var s = EffectKit.Emitter(root, name, 3f).Rate(20f).Ring(2f, 1f).Life(life * 0.6f, life).Speed(0f, 0.1f);
+        s.Main.SimulationSpace = SimulationSpace.Local;
+        s.Main.MaxParticles = 512;
+        if (glow)
+            s.Glow(color, 1.2f);
+        else
+            s.Puff(color);
+        s.FadeOut(0.3f);
+        return s;
+    }
+
+    private static Node Puddle<T>(string name, Color color, float life)
+        where T : ShurikenPuddle, new()
+    {
+        var root = new Node(name);
+        Scorch(root, "Stain", color.Shade(0.5f).WithAlpha(0.4f), 4f).Main.SimulationSpace = SimulationSpace.Local;
+        var puddle = root.AddComponent<T>();
+        puddle.particleSystem = ZoneEmitter(root, "Flames", color, life, glow: true);
+        return Pooled(root, puddle, lasting: true);
+    }
+
+    private static Node AcidZone()
+    {
+        var root = new Node("Acid zone");
+        Scorch(root, "Stain", ElementColors.Acid.Shade(0.5f).WithAlpha(0.5f), 4f).Main.SimulationSpace =
+            SimulationSpace.Local;
+        var acid = root.AddComponent<ShurikenAcidPuddle>();
+        var bubbles = ZoneEmitter(root, "Bubbles", ElementColors.Acid, 0.9f, glow: true);
+        bubbles.Lift(0.6f).Size(0.1f, 0.3f);
+        acid.particleSystem = bubbles;
+        return Pooled(root, acid, lasting: true);
+    }
+
+    private static Node CryoHazeEffect()
+    {
+        var root = new Node("Frost haze");
+        var haze = root.AddComponent<ShurikenCryoHaze>();
+        haze.particleSystem = EffectKit
+            .Emitter(root, "Haze", 0.3f)
+            .Burst(20)
+            .Ring(2f, 1f)
+            .Life(1.2f, 2f)
+            .Speed(0.2f, 0.6f)
+            .Spin(20f)
+            .Puff(Color.Hex("#CFEFFF").WithAlpha(0.16f))
+            .FadeOut(0.3f)
+            .At(0f, 0.2f, 0f);
+        haze.puffSize = 1.6f;
+        return Pooled(root, haze);
+    }
+
+    /// <summary>A spike of rock that shoots up out of the floor, overshoots and settles, with stones round its foot.</summary>
+    private static Node GroundSpikesEffect()
+    {
+        var root = EffectArchetypes.DustPuff(Color.Hex("#6A6278").WithAlpha(0.45f), 1f);
+        root.Name = "Ground spikes";
+        var spike = EffectKit.Emitter(root, "Center", 1.2f).Burst(1).Life(1.2f, 1.2f);
+        spike.Main.StartLifetime = 1.2f;
+        spike.Main.StartSize = 1f;
+        spike.Main.SimulationSpace = SimulationSpace.Local;
+        spike.Renderer.Mode = ParticleRenderMode.Mesh;
+        spike.Renderer.Mesh = EffectMeshes.Spike(Color.Hex("#7D6A8E"));
+        spike.Renderer.Material = EffectMaterials.Chunks;
+        var spikes = root.AddComponent<ShurikenGroundSpikes>();
+        spikes.center = spike;
+        return Pooled(root, spikes);
+    }
+
+    /// <summary>A beam's body along its local z, one unit long before its adapter stretches it to the reach.</summary>
+    private static ParticleSystem BeamBody(Node root, string name, Color color, float width)
+    {
+        var body = EffectKit.Emitter(root, name, 1f).Rate(60f).Life(0.12f, 0.2f).Size(width, width * 1.3f);
+        body.Main.SimulationSpace = SimulationSpace.Local;
+        body.Shape.Shape = EmitterShape.Box;
+        body.Shape.Scale = new Vector3(0.05f, 0.05f, 1f);
+        body.Shape.Position = new Vector3(0f, 0f, 0.5f);
+        body.Glow(color, 1.5f).FadeOut(0.4f);
+        return body;
+    }
+
+    private static ParticleSystem AlongBeam(Node root, string name, Color color)
+    {
+        var s = EffectKit.Emitter(root, name, 1f).Rate(30f).ConeForward(6f).Life(0.3f, 0.6f).Speed(0.5f, 2f);
+        s.Shape.ConeFromVolume = true;
+        s.Glow(color, Color.White, 1.4f).FadeOut(0.4f);
+        return s;
+    }
+
+    private static Node FlameBeam()
+    {
+        var root = new Node("Flame beam");
+        var beam = root.AddComponent<ShurikenBeamBaseFlameThrower>();
+        beam.fire = BeamBody(root, "Fire", ElementColors.Fire, 0.5f);
+        var smoke = AlongBeam(root, "Smoke", Smoke);
+        smoke.Puff(Smoke);
+        beam.smoke = smoke;
+        return Pooled(root, beam, lasting: true);
+    }
+
+    private static Node CryoBeamEffect()
+    {
+        var root = new Node("Frost beam");
+        var beam = root.AddComponent<ShurikenCryoBeam>();
+        beam.beam = BeamBody(root, "Beam", ElementColors.Cryo, 0.35f);
+        beam.flakes = AlongBeam(root, "Flakes", Color.White);
+        beam.strays = AlongBeam(root, "Strays", ElementColors.Cryo);
+        return Pooled(root, beam, lasting: true);
+    }
+
+    private static Node PrismBeam()
+    {
+        var root = new Node("Prism beam");
+        var beam = root.AddComponent<ShurikenShardDifBeam>();
+        beam.beam = BeamBody(root, "Beam", ElementColors.Plasma, 0.25f);
+        beam.flakes = AlongBeam(root, "Flakes", Color.Hex("#FFD6F8"));
+        return Pooled(root, beam, lasting: true);
+    }
+
+    /// <summary>The prism's column: a stack of shrinking bullets, three discs and an anchor glow.</summary>
+    private static Node PrismPivotEffect()
+    {
+        var root = new Node("Prism pivot");
+        var pivot = root.AddComponent<ShurikenShardDifPivot>();
+        ParticleSystem Column(string name, Color color)
+        {
+            var s = EffectKit.Emitter(root, name, 1f).Rate(1f).Life(1f, 1f).Glow(color, 1.4f);
+            s.Main.SimulationSpace = SimulationSpace.Local;
+            return s;
+        }
+        pivot.bullets = Column("Bullets", Color.White);
+        pivot.discs = Column("Discs", ElementColors.Accent);
+        pivot.discs.Renderer.Mode = ParticleRenderMode.Ground;
+        pivot.discs.Renderer.Material = EffectMaterials.GroundRing;
+        pivot.anchor = Core(root, "Anchor", ElementColors.Accent, 1.3f);
+        pivot.anchor.Main.Looping = true;
+        return Pooled(root, pivot, lasting: true);
+    }
+
+    private static Node SlimeBeam()
+    {
+        var root = new Node("Slime beam");
+        var beam = root.AddComponent<ShurikenSlimeBeam>();
+        beam.beam = BeamBody(root, "Beam", ElementColors.Acid, 0.45f);
+        beam.beam.CustomData.Enabled = true;
+        return Pooled(root, beam, lasting: true);
+    }
+
+    private static Node ZorivudBeam()
+    {
+        var root = new Node("Zorivud beam");
+        var line = root.AddComponent<LineRenderer>();
+        line.Material = EffectMaterials.Ribbon;
+        line.StartWidth = line.EndWidth = 0.25f;
+        line.StartColor = ElementColors.EnemyShot.Hot(1.6f);
+        line.EndColor = ElementColors.EnemyShot.Hot(1.2f);
+        var contact = EffectArchetypes.SparksBurst(ElementColors.EnemyShot, 0.6f);
+        contact.Name = "Contact flash";
+        contact.Transform.SetParent(root.Transform, false);
+        var systems = new List<ParticleSystem>();
+        contact.GetComponentsInChildren(systems, includeInactive: true);
+        foreach (var s in systems)
+            s.Main.Looping = true;
+        var beam = root.AddComponent<ShurikenZorivudBeam>();
+        beam.lineRenderer = line;
+        beam.contactFlash = contact.Transform;
+        return Pooled(root, beam, lasting: true);
+    }
+
+    private static Node PlasmaCoreEffect()
+    {
+        var root = new Node("Plasma core");
+        var core = root.AddComponent<ShurikenPlasmaCore>();
+        core.glow = Core(root, "Glow", ElementColors.Plasma.WithAlpha(0.6f), 1.2f);
+        core.inner = Core(root, "Inner", WhiteHot, 1.8f);
+        core.outer = Core(root, "Outer", ElementColors.Plasma, 1.5f);
+        foreach (var s in (ReadOnlySpan<ParticleSystem>)[core.glow, core.inner, core.outer])
+        {
+            s.Main.Looping = true;
+            s.Main.SimulationSpace = SimulationSpace.Local;
+            s.Emission.Bursts = [];
+        }
+        core.scale = 0.8f;
+        return Pooled(root, core, lasting: true);
+    }
+}

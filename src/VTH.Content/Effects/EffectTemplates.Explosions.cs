@@ -1,0 +1,281 @@
+namespace VTH.Content.Effects;
+
+/// <summary>The blasts: one per element, sized by the radius their callers set, and the boss's and the dust's.</summary>
+public static partial class EffectTemplates
+{
+    public const string BossExplosion = "effects/explosion-boss";
+    public const string DustExplosion = "effects/explosion-dust";
+    public const string KineticDebrisExplosion = "effects/explosion-kinetic-debris";
+
+    private static readonly Color WhiteHot = Color.Hex("#FFF6E0");
+    private static readonly Color Smoke = Color.Hex("#4F4A58").WithAlpha(0.45f);
+
+    private static void RegisterExplosions()
+    {
+        Add(Explosion("kinetic"), () => KineticBlast(withDebris: false));
+        Add(KineticDebrisExplosion, () => KineticBlast(withDebris: true));
+        Add(Explosion("fire"), FireBlast);
+        Add(Explosion("cryo"), CryoBlast);
+        Add(Explosion("acid"), AcidBlast);
+        Add(Explosion("plasma"), PlasmaBlast);
+        Add(Explosion("electrical"), ElectricBlast);
+        Add(BossExplosion, BossBlast);
+        Add(DustExplosion, DustBlast);
+    }
+
+    private static ParticleSystem Ring(Node root, string name, Color color, float life) =>
+        EffectKit
+            .Emitter(root, name, 0.1f)
+            .Burst(1)
+            .Life(life, life)
+            .Glow(color, 1.3f)
+            .Flat(EffectMaterials.GroundRing)
+            .SizeOverLife(0.2f, 1f)
+            .FadeOut(0f)
+            .At(0f, 0.05f, 0f);
+
+    private static ParticleSystem Scorch(Node root, string name, Color color, float life)
+    {
+        var scorch = EffectKit
+            .Emitter(root, name, 0.1f)
+            .Burst(1)
+            .Life(life, life)
+            .Puff(color)
+            .Flat(EffectMaterials.GroundStain)
+            .FadeOut(0.6f)
+            .At(0f, 0.04f, 0f);
+        scorch.Main.StartRotation = ParticleValue.Range(0f, 360f);
+        return scorch;
+    }
+
+    private static ParticleSystem Puffs(Node root, string name, Color color, float count) =>
+        EffectKit
+            .Emitter(root, name, 0.3f)
+            .Burst(count)
+            .Sphere(0.5f)
+            .Life(1f, 1.8f)
+            .Speed(0.5f, 1.5f)
+            .Drag(1.5f)
+            .Lift(0.8f)
+            .Spin(30f)
+            .Puff(color)
+            .SizeOverLife(0.6f, 1.4f)
+            .FadeOut(0.25f);
+
+    private static ParticleSystem Sparks(Node root, string name, Color color, float count) =>
+        EffectKit
+            .Emitter(root, name, 0.1f)
+            .Burst(count)
+            .Hemisphere(0.3f)
+            .Life(0.35f, 0.8f)
+            .Speed(4f, 9f)
+            .Size(0.06f, 0.12f)
+            .Gravity(1f)
+            .Drag(1.2f)
+            .Glow(color, WhiteHot, 1.6f)
+            .Streaks(0.04f)
+            .FadeOut(0.5f);
+
+    private static ParticleSystem Core(Node root, string name, Color color, float heat = 1.6f) =>
+        EffectKit.Emitter(root, name, 0.1f).Burst(1).Life(0.2f, 0.2f).Glow(color, heat).PopIn(0.4f).FadeOut(0f);
+
+    /// <summary>A debris burst under the root; its tumbling chunks are the system an adapter drives.</summary>
+    private static ParticleSystem Chunks(Node root, Node burst)
+    {
+        burst.Transform.SetParent(root.Transform, false);
+        return burst.GetComponentInChildren<ParticleSystem>(includeInactive: true)!;
+    }
+
+    private static Node KineticBlast(bool withDebris)
+    {
+        var root = new Node(withDebris ? "Kinetic blast with debris" : "Kinetic blast");
+        var color = ElementColors.Kinetic;
+        var blast = withDebris
+            ? root.AddComponent<ShurikenKineticExplosionDebris>()
+            : root.AddComponent<ShurikenKineticExplosion>();
+        blast.flash = Core(root, "Flash", WhiteHot);
+        blast.rings = Ring(root, "Rings", color, 0.3f);
+        blast.dust = Puffs(root, "Dust", Color.Hex("#8A7F6E").WithAlpha(0.4f), 12f);
+        blast.shards = Sparks(root, "Shards", color, 30f);
+        var streaks = Sparks(root, "Streaks", WhiteHot, 16f);
+        streaks.Main.StartSize3D = true;
+        blast.streaks = streaks;
+        if (blast is ShurikenKineticExplosionDebris debris)
+        {
+            debris.biomeTint = Color.Hex("#5A5470");
+            var chunks = Chunks(root, EffectArchetypes.DebrisBurst(Color.White, 0.8f));
+            chunks.Emission.SetBursts(new ParticleBurst(0f, 10f));
+            debris.debris = chunks;
+        }
+        EffectKit.FlashLight(root, color, 5f, 6f, 0.35f);
+        return Pooled(root, blast, biomeTint: withDebris, flash: Flash(color, 5f, 0.3f));
+    }
+
+    private static Node FireBlast()
+    {
+        var root = new Node("Fire blast");
+        var color = ElementColors.Fire;
+        var blast = root.AddComponent<ShurikenFireExplosion>();
+        var trails = Sparks(root, "Trails", color, 12f);
+        trails.Shape.Shape = EmitterShape.Cone;
+        trails.Shape.Rotation = new Vector3(-90f, 0f, 0f);
+        blast.trails = trails;
+        var flash = Core(root, "Flash", WhiteHot).At(0f, 0.6f, 0f);
+        flash.Main.StartSize3D = true;
+        blast.flash = flash;
+        blast.decal = Scorch(root, "Decal", Color.Hex("#0A0806").WithAlpha(0.6f), 3f);
+        blast.fire = EffectKit
+            .Emitter(root, "Fire", 0.15f)
+            .Burst(14)
+            .Sphere(0.4f)
+            .Life(0.35f, 0.7f)
+            .Drag(3f)
+            .Lift(1.5f)
+            .Spin(90f)
+            .Glow(color, WhiteHot, 1.3f)
+            .Tints(Color.White, Color.Hex("#80301A"))
+            .PopIn(0.3f);
+        var smoke = Puffs(root, "Smoke", Smoke, 10f).At(0f, 0.8f, 0f);
+        smoke.ForceOverLifetime.Enabled = true;
+        blast.smoke = smoke;
+        EffectKit.FlashLight(root, color, 7f, 7f, 0.45f);
+        return Pooled(root, blast, flash: Flash(color, 6f, 0.35f));
+    }
+
+    private static Node CryoBlast()
+    {
+        var root = new Node("Frost blast");
+        var color = ElementColors.Cryo;
+        var blast = root.AddComponent<ShurikenCryoExplosion>();
+        blast.bigFlakes = EffectKit
+            .Emitter(root, "Big flakes", 0.2f)
+            .Burst(20)
+            .Hemisphere(0.5f)
+            .Size(0.06f, 0.14f)
+            .Gravity(0.15f)
+            .Drag(2f)
+            .Glow(Color.White, color, 1.4f)
+            .FadeOut(0.4f)
+            .At(0f, 0.4f, 0f);
+        var haze = EffectKit
+            .Emitter(root, "Haze ring", 0.2f)
+            .Burst(20)
+            .Ring(1f, 0.6f)
+            .Spin(30f)
+            .Puff(Color.Hex("#CFEFFF").WithAlpha(0.16f))
+            .SizeOverLife(0.6f, 1.3f)
+            .FadeOut(0.2f)
+            .At(0f, 0.3f, 0f);
+        haze.LimitVelocity.Enabled = true;
+        blast.hazeRing = haze;
+        var streaks = Sparks(root, "Streaks", color, 10f);
+        streaks.Main.StartSize3D = true;
+        blast.streaks = streaks;
+        blast.isMakingFlash = true;
+        blast.plume = EffectKit
+            .Emitter(root, "Plume", 0.1f)
+            .Burst(4)
+            .Sphere(0.3f)
+            .Speed(0.2f, 0.6f)
+            .Lift(0.5f)
+            .Glow(color, 0.9f)
+            .PopIn(0.4f)
+            .FadeOut(0.2f)
+            .At(0f, 0.5f, 0f);
+        blast.puffSize = 2.5f;
+        return Pooled(root, blast, flash: Flash(color, 5f, 0.3f));
+    }
+
+    private static Node AcidBlast()
+    {
+        var root = new Node("Acid blast");
+        var color = ElementColors.Acid;
+        var blast = root.AddComponent<ShurikenAcidExplosion>();
+        blast.splat = EffectKit
+            .Emitter(root, "Splat", 0.1f)
+            .Burst(1)
+            .Puff(color.Shade(0.7f).WithAlpha(0.55f))
+            .Flat(EffectMaterials.GroundStain)
+            .PopIn(0.2f)
+            .FadeOut(0.5f);
+        blast.flash = Core(root, "Flash", color, 1.5f);
+        blast.droplets = EffectKit
+            .Emitter(root, "Droplets", 0.1f)
+            .Burst(24)
+            .Hemisphere(0.2f)
+            .Life(0.45f, 0.8f)
+            .Size(0.08f, 0.17f)
+            .Gravity(1.8f)
+            .Glow(color, Color.Hex("#E8FF9A"), 1.1f)
+            .Streaks(0.03f);
+        return Pooled(root, blast, flash: Flash(color, 4f, 0.3f));
+    }
+
+    private static Node PlasmaBlast()
+    {
+        var root = new Node("Plasma blast");
+        var color = ElementColors.Plasma;
+        var blast = root.AddComponent<ShurikenPlasmaExplosion>();
+        blast.core = Core(root, "Core", color, 1.4f);
+        blast.outer = Ring(root, "Outer", color, 0.4f);
+        blast.inner = Core(root, "Inner", WhiteHot, 1.8f);
+        blast.burst = Core(root, "Burst", Color.Hex("#FF9CF2"), 1.5f);
+        blast.particles = Sparks(root, "Particles", color, 30f);
+        return Pooled(root, blast, flash: Flash(color, 5f, 0.3f));
+    }
+
+    private static Node ElectricBlast()
+    {
+        var root = new Node("Electric blast");
+        var color = ElementColors.Electrical;
+        var blast = root.AddComponent<ShurikenElectricExplosion>();
+        blast.core = Core(root, "Core", WhiteHot, 1.8f);
+        blast.spark = Core(root, "Spark", color, 1.6f);
+        blast.spark.Renderer.Material = EffectMaterials.Star;
+        blast.glow = Core(root, "Glow", color.WithAlpha(0.5f), 1.1f);
+        blast.sphere = Ring(root, "Sphere", color, 0.3f);
+        blast.sparkles = Sparks(root, "Sparkles", color, 20f);
+        blast.small = true;
+        return Pooled(root, blast, flash: Flash(color, 5f, 0.25f));
+    }
+
+    private static Node BossBlast()
+    {
+        var root = new Node("Boss blast");
+        var gore = Color.Hex("#B07CFF");
+        var blast = root.AddComponent<ShurikenBossExplosion>();
+        blast.area = Puffs(root, "Area", Smoke, 25f);
+        blast.area.Shape.Shape = EmitterShape.Box;
+        blast.area.Shape.Scale = new Vector3(4f, 1f, 4f);
+        blast.center = Core(root, "Center", gore, 1.5f);
+        blast.boom = Ring(root, "Boom", WhiteHot, 0.5f);
+        blast.spark = Sparks(root, "Spark", gore, 60f);
+        blast.decal = Scorch(root, "Decal", Color.Hex("#1A0F24").WithAlpha(0.7f), 6f);
+        blast.small = Sparks(root, "Small", ElementColors.Fire, 24f);
+        blast.sonic = Ring(root, "Sonic", gore, 0.8f);
+        blast.chunks = Chunks(root, EffectArchetypes.DebrisBurst(gore.Shade(0.6f), 1.4f));
+        EffectKit.FlashLight(root, gore, 9f, 12f, 0.8f);
+        return Pooled(root, blast, flash: Flash(gore, 10f, 0.6f));
+    }
+
+    private static Node DustBlast()
+    {
+        var root = new Node("Dust blast");
+        var rock = Color.Hex("#6A6278");
+        var blast = root.AddComponent<ShurikenDustExplotion>();
+        blast.dust = Puffs(root, "Dust", rock.WithAlpha(0.45f), 16f);
+        blast.dust.ColorOverLifetime.Enabled = true;
+        blast.dustColors = new Gradient(
+            [new(Color.White, 0f), new(Color.Hex("#B0A8BC"), 1f)],
+            [new(1f, 0f), new(0.7f, 0.5f), new(0f, 1f)]
+        );
+        blast.debris = Chunks(root, EffectArchetypes.DebrisBurst(Color.White, 1.2f));
+        blast.brim = Ring(root, "Brim", rock, 0.5f);
+        blast.brim.ColorOverLifetime.Enabled = true;
+        blast.brimColors = new Gradient([new(Color.White, 0f), new(rock, 1f)], [new(0.8f, 0f), new(0f, 1f)]);
+        blast.debris2 = Sparks(root, "Debris 2", rock, 14f);
+        blast.crack = Scorch(root, "Crack", Color.Hex("#0C0A10").WithAlpha(0.7f), 10f);
+        blast.debrisColor = rock;
+        return Pooled(root, blast);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using VTH.Content.Effects;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Engine;
+
+namespace VTH.Tests.Content.Effects;
+
+/// <summary>Every effect of the game, spawned through the effect service as a caller would.</summary>
+public sealed class EffectTemplateTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly VFXManager _manager = new();
+
+    public EffectTemplateTests()
+    {
+        Statics.ResetAll();
+        _host = new HeadlessHost();
+        _host.Boot("Effects", _ => { });
+        EffectTemplates.Register();
+        _manager.Construct(new Container("Scene"), new RunSettingsManager());
+        _manager.AddPool();
+        _manager.AddVFXPool();
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    public static TheoryData<string> Addresses()
+    {
+        EffectTemplates.Register();
+        return [.. EffectTemplates.Addresses];
+    }
+
+    private static async Task<Node> Template(string address) => (await new AssetRef<Node>(address).LoadAsync())!;
+
+    [Theory]
+    [MemberData(nameof(Addresses))]
+    public async Task Each_effect_plays_through_the_service_and_a_one_shot_goes_back_to_its_pool(string address)
+    {
+        var template = await Template(address);
+        var fx = _manager.SpawnAndPlay(template, new Vector3(3f, 0f, 2f))!;
+        fx.SetRadiusProperty(2.5f);
+        fx.SetLifetimeProperty(2f);
+        _host.Step(5);
+
+        Assert.False(fx.isInPool);
+        Assert.True(fx.IsPlaying || !fx.autoDespawn, address);
+        _host.StepSeconds(fx.dur + 1.5f);
+        Assert.Equal(fx.autoDespawn, fx.isInPool);
+        if (!fx.autoDespawn)
+            fx.Despawn();
+        Assert.True(fx.isInPool);
+        _host.ThrowIfErrors();
+    }
+
+    [Fact]
+    public async Task A_blast_keeps_its_effect_out_until_its_longest_particle_has_had_its_life()
+    {
+        var template = await Template(EffectTemplates.Explosion("fire"));
+        var fx = _manager.Spawn(template)!;
+
+        var longest = fx.particleSystems.Max(s => s.Main.StartLifetime.ConstantMax);
+        Assert.True(fx.dur >= longest, $"{fx.dur} < {longest}");
+        Assert.IsType<ShurikenFireExplosion>(fx.shurikenProperties);
+    }
+
+    [Fact]
+    public async Task Mining_debris_takes_the_biome_tint_the_service_hands_it()
+    {
+        var template = await Template(EffectTemplates.MiningDebris);
+        var fx = _manager.Spawn(template)!;
+        var adapter = (ShurikenMiningDebris)fx.shurikenProperties!;
+
+        Assert.True(fx.useBiomeTint);
+        Assert.Equal(Color.White, adapter.biomeTint); // no biome: the service tints white
+        fx.SetVector4(ShaderId.BIOMETINT, new Vector4(1f, 0f, 0f, 1f));
+        Assert.Equal(new Color(1f, 0f, 0f, 1f).ToSrgb(), adapter.debris!.Main.StartColor.Color);
+    }
+}
