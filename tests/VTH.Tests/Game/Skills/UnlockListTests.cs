@@ -67,4 +67,34 @@ public sealed class UnlockListTests : IDisposable
         Assert.Equal([Guid("rivet-carbine"), "no-such-weapon"], _back.Data.UnlockedWeaponIds);
         Assert.Equal([Guid("art-quartz-heart")], _back.Data.UnlockedArtifactIds);
     }
+
+    [Fact]
+    public void Unlocks_not_yet_merged_are_dropped_when_another_save_is_loaded_instead_of_being_written_into_it()
+    {
+        _skills.UnlockWeapon(_content.Get<WeaponSkillData>("halo-driver"), saveImmediately: false);
+        _back.Data = new SaveData();
+        _skills.OnSaveDataLoaded();
+        _skills.OnCoreRunEnd(ECoreRunEndCondition.WIN);
+        Assert.DoesNotContain(Guid("halo-driver"), _back.Data.UnlockedWeaponIds);
+    }
+
+    [Fact]
+    public void An_unlocked_class_without_an_unlocked_mod_of_its_own_is_given_its_default_mod_in_the_answer()
+    {
+        var locked = new ClassArtifactData { DefaultClass = EDwarf.SCOUT, PossibleClasses = [EDwarf.SCOUT] };
+        var manager = new ClassArtifactManager();
+        manager.Inject(
+            new ClassArtifactDataCollection { data = [locked] },
+            _saves,
+            _content.Get<ClassCollection>("classes")
+        );
+        _back.Data!.UnlockedClassIds.Add(nameof(EDwarf.SCOUT));
+
+        _host.ExpectError("[ClassArtifactManager.GetUnlockedClassArtifacts] Missing dwarves: SCOUT - ");
+        Assert.Equal(
+            [_content.Get<ClassArtifactData>("classmod-scout-pathfinder")],
+            manager.GetUnlockedClassArtifacts()
+        );
+        Assert.Empty(_back.Data.UnlockedClassArtifactIds);
+    }
 }
