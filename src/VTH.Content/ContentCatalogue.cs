@@ -17,6 +17,7 @@ public static class ContentCatalogue
         Templates.LevelObjects.PickupTemplates.Register();
         Templates.LevelObjects.PodTemplates.Register();
         Templates.LevelObjects.GroundSpikeTemplate.Register();
+        Templates.LevelObjects.HazardTemplates.Register();
         Templates.Enemies.EnemyTemplates.Register();
         Templates.Effects.FxManagerTemplate.Register();
         Templates.Effects.BeamTemplates.Register();

@@ -44,6 +44,8 @@ public static class GameLayers
     {
         foreach (var (layer, name) in Names)
             Physics.SetLayerName(layer, name);
+        // Plants and sacks go off at any touch: pickups rolling past must not set them off.
+        Physics.SetLayerCollision(Interactable, Pickup, false);
     }
 
     public static int Mask(params int[] layers)

@@ -171,6 +171,9 @@ public sealed class HazardObjectTests : IDisposable
     public void Walking_into_a_plant_sets_it_off_and_its_blast_hurts_the_dwarf_most_at_its_centre()
     {
         var plant = Plant(At(10f, 10f));
+        Dwarf.Transform.Position = At(12f, 10f); // his pickup reach overlaps it, his body does not
+        Step(0.3f);
+        Assert.False(plant.IsTriggered);
         Dwarf.Transform.Position = At(10f, 10f);
         Step(0.5f);
         Assert.True(plant.IsTriggered);

@@ -1,0 +1,497 @@
+using VTH.Content.Effects;
+using VTH.Content.Models;
+using VTH.Content.Templates.Weapons;
+
+namespace VTH.Content.Templates.LevelObjects;
+
+/// <summary>
+/// The biome hazards and set pieces the map builders and missions place: explosive plants, egg sacks, red vines, ice
+/// and salt columns with what they drop, the healing stone ring, the bounce pad and the egg hunt's cargo pod.
+/// </summary>
+public static class HazardTemplates
+{
+    public const string ExplosivePlantAddress = "level-objects/explosive-plant";
+    public const string EggSackAddress = "level-objects/egg-sack";
+    public const string RedVineAddress = "level-objects/red-vine";
+    public const string IceColumnAddress = "level-objects/ice-column";
+    public const string FallingIcicleAddress = "level-objects/falling-icicle";
+    public const string SaltColumnAddress = "level-objects/salt-column";
+    public const string FallingSaltRockAddress = "level-objects/falling-salt-rock";
+    public const string BuffPillarsAddress = "level-objects/buff-pillars";
+    public const string MagicHoleAddress = "level-objects/magic-hole";
+    public const string CargoPodAddress = "level-objects/cargo-pod";
+
+    /// <summary>What the egg sacks hatch: broods of scuttlers, the larger ones with slashers among them.</summary>
+    public const string HatchSmall = "enemies/scuttler";
+    public const string HatchLarge = "enemies/slasher";
+
+    private static readonly RenderMaterial PropMaterial = new(ShaderKind.Lit, "Hazard props");
+    private static readonly RenderMaterial GlowMaterial = new(ShaderKind.Emissive, "Hazard glow");
+    private static readonly RenderMaterial RingMaterial = new(ShaderKind.Additive, "Hazard ground ring");
+
+    public static void Register()
+    {
+        Assets.RegisterAddress(ExplosivePlantAddress, () => Node.BuildTemplate(ExplosivePlant));
+        Assets.RegisterAddress(EggSackAddress, () => Node.BuildTemplate(EggSack));
+        Assets.RegisterAddress(RedVineAddress, () => Node.BuildTemplate(RedVine));
+        Assets.RegisterAddress(IceColumnAddress, () => Node.BuildTemplate(IceColumn));
+        Assets.RegisterAddress(FallingIcicleAddress, () => Node.BuildTemplate(FallingIcicle));
+        Assets.RegisterAddress(SaltColumnAddress, () => Node.BuildTemplate(SaltColumn));
+        Assets.RegisterAddress(FallingSaltRockAddress, () => Node.BuildTemplate(FallingSaltRock));
+        Assets.RegisterAddress(BuffPillarsAddress, () => Node.BuildTemplate(BuffPillars));
+        Assets.RegisterAddress(MagicHoleAddress, () => Node.BuildTemplate(MagicHole));
+        Assets.RegisterAddress(CargoPodAddress, () => Node.BuildTemplate(CargoPod));
+    }
+
+    // ---- Plants and sacks ----
+
+    /// <summary>
+    /// A charcoal stalk under a swollen, glowing ember bulb. Its touch trigger lies on the interactable layer, where
+    /// chains and blasts find it.
+    /// </summary>
+    private static Node ExplosivePlant()
+    {
+        var root = new Node("Explosive plant") { Layer = GameLayers.Interactable };
+        Trigger(root, 0.45f, 0.4f);
+        var plant = root.AddComponent<ExplosivePlant>();
+        var bulb = Child(root, "Bulb");
+        var palette = BiomePalette.ZedazOdor;
+        var b = new ModelBuilder();
+        b.Add(Shapes.Cylinder(0.08f, 0.45f, palette.RockSide, 5).ShadeByFacing());
+        for (var i = 0; i < 4; i++)
+            b.Add(
+                Shapes.Cone(0.1f, 0.35f, palette.RockTop, 4),
+                Matrix4x4.CreateRotationZ(1.1f) * Matrix4x4.CreateRotationY(i * MathF.Tau / 4f)
+            );
+        b.Add(
+            Shapes.Lump(new Vector3(0.32f, 0.28f, 0.32f), palette.Accent, 1).Jitter(0.03f, 41).GlowAll(1.6f),
+            At(0, 0.62f, 0)
+        );
+        Renderer(bulb, "Plant", b.Build("explosive-plant"), GlowMaterial);
+        var light = Child(bulb, "Glow").AddComponent<Light>();
+        light.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
+        light.Color = new Vector3(palette.Accent.R, palette.Accent.G, palette.Accent.B);
+        light.Range = 2.5f;
+        light.Intensity = 0.8f;
+        plant.gfxTransform = bulb.Transform;
+        plant.triggerCurve = Swell();
+        plant.radius = 3f;
+        plant.enemyDamage = 60f;
+        plant.playerDamage = 15f;
+        plant.useShuriken = true;
+        plant.explosionMediumAndSmallFX = WeaponTemplates.Effect(EffectArchetypes.Explosion(palette.Accent, 1.4f));
+        plant.explosionLargeFX = WeaponTemplates.Effect(EffectArchetypes.Explosion(palette.Accent, 2.2f));
+        plant.audioShakeSmall = plant.audioShakeMed = plant.audioShakeLarge = "hazard_plant_swell";
+        plant.audioExplosionSmall = "hazard_plant_pop";
+        plant.audioExplosionMed = plant.audioExplosionLarge = "hazard_plant_blast";
+        return root;
+    }
+
+    /// <summary>A leathery brood sack with glowing seams, which hatches creatures from the stage's own roster.</summary>
+    private static Node EggSack()
+    {
+        var root = new Node("Egg sack") { Layer = GameLayers.Interactable };
+        Trigger(root, 0.4f, 0.35f);
+        var sack = root.AddComponent<MapEggSack>();
+        var gfx = Child(root, "Sack");
+        Renderer(gfx, "Sack", Cocoons.Pod(Color.Hex("#6B4A7E"), Color.Hex("#FF4F8B")), PropMaterial);
+        sack.gfxTransform = gfx.Transform;
+        sack.triggerCurve = Swell();
+        sack.radius = 2.5f;
+        sack.spawnDataSmall = [Brood(HatchSmall, 2), Brood(HatchSmall, 3)];
+        sack.spawnDataMedium = [Brood(HatchSmall, 4), Brood(HatchLarge, 1)];
+        sack.spawnDataLarge = [Brood(HatchSmall, 6), Brood(HatchLarge, 3)];
+        sack.fxExplosion = WeaponTemplates.Effect(EffectArchetypes.AcidSplash(1.2f));
+        sack.audioShakeSmall = sack.audioShakeMedium = sack.audioShakeLarge = "hazard_sack_swell";
+        sack.audioPopSmall = sack.audioPopMedium = sack.audioPopLarge = "hazard_sack_pop";
+        return root;
+    }
+
+    private static SpawnData Brood(string enemyAddress, int count)
+    {
+        var template = new AssetRef<Node>(enemyAddress);
+        template.LoadObjectAsync().GetAwaiter().GetResult();
+        return new SpawnData
+        {
+            SpawnType = SpawnType.PREFAB,
+            EnemyPrefab = template.Asset!.GetComponent<Enemy>(),
+            Count = count,
+        };
+    }
+
+    /// <summary>Up a little, past its size, then back: the bulge before the burst.</summary>
+    private static Curve Swell() => new(new Keyframe(0f, 1f), new Keyframe(0.6f, 1.25f), new Keyframe(1f, 1.45f));
+
+    // ---- Blocks ----
+
+    /// <summary>A block of crimson thorn vines over Dorera Daviz bark; the vines wither and grow back, the block does not.</summary>
+    private static Node RedVine()
+    {
+        var palette = BiomePalette.DoreraDaviz;
+        var (root, _) = Block<RedVineRockBlock>("Red vine", palette, out var vine);
+        var vines = Child(root, "Vines");
+        var b = new ModelBuilder();
+        for (var i = 0; i < 7; i++)
+        {
+            var yaw = i * MathF.Tau / 7f;
+            b.Add(
+                Shapes.Cone(0.09f, 0.9f, palette.Accent, 4),
+                Matrix4x4.CreateRotationZ(0.5f + 0.1f * (i % 3))
+                    * Matrix4x4.CreateTranslation(0.35f, 0.2f, 0)
+                    * Matrix4x4.CreateRotationY(yaw)
+            );
+        }
+        b.Add(
+            Shapes.Lump(new Vector3(0.5f, 0.35f, 0.5f), palette.Accent.Shade(0.6f), 1).Jitter(0.05f, 23),
+            At(0, 0.3f, 0)
+        );
+        Renderer(vines, "Vines", b.Build("red-vine"), PropMaterial);
+        vine.animationTransform = vines.Transform;
+        vine.scaleUpCurve = new Curve(new Keyframe(0f, 0.0001f), new Keyframe(0.7f, 1.15f), new Keyframe(1f, 1f));
+        vine.regenBlockingMask = GameLayers.Mask(GameLayers.Player, GameLayers.Enemy, GameLayers.EnemyHitbox);
+        vine.regenLayerDeathFX = WeaponTemplates.Effect(EffectArchetypes.DebrisBurst(palette.Accent, 0.8f));
+        return root;
+    }
+
+    /// <summary>A tall, clear ice pillar on a snow patch; mined, it brings a shower of icicles down around it.</summary>
+    private static Node IceColumn()
+    {
+        var palette = BiomePalette.RuzuzazAvodid;
+        var (root, gfx) = Block<RuzuzazAvodidColumn>("Ice column", palette, out var column);
+        Renderer(gfx, "Ice", IcePillar(palette, 2.6f), GlowMaterial);
+        column.groundPatch = GroundPatch(root, palette.RockTop, 1.4f);
+        column.baseLife = 90f;
+        return root;
+    }
+
+    /// <summary>A pooled icicle: the mesh falls from high up inside the moving child, the root marks the landing.</summary>
+    private static Node FallingIcicle()
+    {
+        var palette = BiomePalette.RuzuzazAvodid;
+        var root = new Node("Falling icicle");
+        var icicle = root.AddComponent<RuzuzazAvodidFallingIcicle>();
+        var gfx = Child(root, "Icicle");
+        icicle.gfxContainer = gfx.Transform;
+        icicle.mainGraphics = Renderer(
+            gfx,
+            "Spike",
+            Shapes
+                .Crystal(0.22f, 1.6f, palette.Accent, 5)
+                .Transform(Matrix4x4.CreateRotationX(MathF.PI) * At(0, 1.6f, 0))
+                .GlowAll(0.6f)
+                .Build("icicle"),
+            GlowMaterial
+        );
+        icicle.fxOnLand = WeaponTemplates.Effect(EffectArchetypes.FrostBurst(1.2f));
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A banded rose and ochre salt pillar; mined, it topples rocks onto its far side.</summary>
+    private static Node SaltColumn()
+    {
+        var palette = BiomePalette.ZuvaDera;
+        var (root, gfx) = Block<ZuvaDeraColumn>("Salt column", palette, out var column);
+        var b = new ModelBuilder();
+        for (var i = 0; i < 4; i++)
+            b.Add(
+                Shapes
+                    .Cylinder(0.48f - 0.05f * i, 0.6f, i % 2 == 0 ? palette.RockTop : palette.RockSide, 7)
+                    .Jitter(0.03f, 5 + i),
+                At(0, 0.6f * i, 0)
+            );
+        b.Add(Shapes.Crystal(0.25f, 0.5f, palette.Accent, 5).GlowAll(0.5f), At(0, 2.4f, 0));
+        Renderer(gfx, "Salt", b.ShadeByFacing().Build("salt-column"), PropMaterial);
+        column.groundPatch = GroundPatch(root, palette.Accent, 1.3f);
+        column.baseLife = 90f;
+        column.fallingRockPrefab = FallingSaltRockTemplate.Value;
+        column.fxSonicBoom = WeaponTemplates.Effect(EffectArchetypes.DustPuff(palette.Accent, 0.8f));
+        return root;
+    }
+
+    private static readonly Lazy<ZuvaDeraFallingRock> FallingSaltRockTemplate = new(() =>
+        Node.BuildTemplate(FallingSaltRock).GetComponent<ZuvaDeraFallingRock>()!
+    );
+
+    /// <summary>A salt boulder that lands and then stands as a block of its own.</summary>
+    private static Node FallingSaltRock()
+    {
+        var palette = BiomePalette.ZuvaDera;
+        var (root, gfx) = Block<ZuvaDeraFallingRock>("Falling salt rock", palette, out var rock);
+        Renderer(
+            gfx,
+            "Boulder",
+            Shapes
+                .Lump(new Vector3(0.5f, 0.42f, 0.5f), palette.RockTop, 1)
+                .Jitter(0.06f, 77)
+                .ShadeByFacing()
+                .Build("salt-boulder"),
+            PropMaterial
+        );
+        rock.baseLife = 30f;
+        rock.RandomRotation = false;
+        return root;
+    }
+
+    // ---- Zones ----
+
+    /// <summary>
+    /// A ring of four mossy standing stones round a taller centre stone, glowing green while the ring heals; the ring
+    /// goes dark when the centre stone falls.
+    /// </summary>
+    private static Node BuffPillars()
+    {
+        var palette = BiomePalette.RovuzUdado;
+        var root = new Node("Buff pillars");
+        var pillars = root.AddComponent<RovuzUdadoBuffPillars>();
+        pillars.centerBlock = Stone(root, "Centre stone", Vector3.Zero, 1.9f, palette);
+        pillars.outerBlocks = new MineableBlock[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var a = MathF.PI / 4f + i * MathF.Tau / 4f;
+            pillars.outerBlocks[i] = Stone(
+                root,
+                "Stone " + i,
+                new Vector3(MathF.Sin(a) * 3f, 0, MathF.Cos(a) * 3f),
+                1.2f,
+                palette
+            );
+        }
+        var lit = Child(root, "Healing glow");
+        var ring = lit.AddComponent<GroundDecal>();
+        ring.Size = new Vector2(10f, 10f);
+        ring.Color = palette.Accent with { A = 0.35f };
+        ring.Material = RingMaterial;
+        var light = Child(lit, "Light").AddComponent<Light>();
+        light.Transform.LocalPosition = new Vector3(0, 2f, 0);
+        light.Color = new Vector3(palette.Accent.R, palette.Accent.G, palette.Accent.B);
+        light.Range = 6f;
+        light.Intensity = 1.2f;
+        pillars.EnabledWhenActive = [lit];
+        pillars.normHpPlayerHeal = Curve.Linear(0f, 2f, 1f, 0.5f);
+        pillars.fxCenterDestroyed = WeaponTemplates.Effect(EffectArchetypes.DebrisBurst(palette.RockTop, 1.6f));
+        pillars.audioLoop = "hazard_pillars_hum";
+        pillars.audioLoopHealing = "hazard_pillars_heal";
+        pillars.audioDestroy = "hazard_pillars_break";
+        return root;
+    }
+
+    private static MineableBlock Stone(Node parent, string name, Vector3 at, float height, BiomePalette palette)
+    {
+        var node = new Node(name, parent) { Layer = GameLayers.Rock };
+        node.Transform.LocalPosition = at;
+        var collider = node.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(0.9f, height, 0.9f);
+        collider.Center = new Vector3(0, height / 2f, 0);
+        var block = node.AddComponent<MineableBlock>();
+        block.cellType = CellType.Rock;
+        block.ClearableBySystem = false;
+        block.baseLife = 150f;
+        var gfx = Child(node, "Graphics");
+        block._gfxContainer = gfx.Transform;
+        var b = Shapes.Box(new Vector3(0.8f, height, 0.7f), palette.RockTop, 0.08f).Jitter(0.04f, name.Length * 7);
+        b.Transform(At(0, height / 2f, 0));
+        b.Add(Shapes.Lump(new Vector3(0.3f, 0.12f, 0.3f), palette.Accent, 0).GlowAll(0.8f), At(0.1f, height, 0));
+        block.mainGraphics = [Renderer(gfx, "Stone", b.ShadeByFacing().Build(name), PropMaterial)];
+        return block;
+    }
+
+    /// <summary>A ring of glowing fungus caps round a springy moss pad that squashes as it throws the dwarf up.</summary>
+    private static Node MagicHole()
+    {
+        var palette = BiomePalette.RovuzUdado;
+        var root = new Node("Magic hole");
+        var hole = root.AddComponent<RovuzUdadoMagicHole>();
+        hole.PlayerRadius = 1.2f;
+        hole.affectEnemies = false;
+        var b = new ModelBuilder();
+        b.Add(Shapes.Cylinder(1.1f, 0.12f, palette.RockTop, 9).Jitter(0.03f, 3));
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.Tau / 6f;
+            b.Add(
+                Shapes.Lump(new Vector3(0.18f, 0.1f, 0.18f), palette.Accent, 0).GlowAll(1.2f),
+                At(MathF.Sin(a) * 1.15f, 0.15f, MathF.Cos(a) * 1.15f)
+            );
+        }
+        hole.bounceRenderer = Renderer(Child(root, "Pad"), "Pad", b.Build("magic-hole"), PropMaterial);
+        hole.bounceCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(1f, 0f));
+        hole.PlayerBuff = new TimedBuff
+        {
+            BuffID = EStatModID.RU_HOLE,
+            MaxStacks = 1,
+            Duration = 4f,
+            StatMods =
+            [
+                new StatMod
+                {
+                    _statType = EStatType.MOVESPEED,
+                    modGroup = EModGroupType.PICKUP,
+                    _value = 0.25f,
+                },
+            ],
+        };
+        return root;
+    }
+
+    // ---- The egg hunt ----
+
+    /// <summary>
+    /// The egg hunt's cargo pod: a squat capsule with an egg rack on top, an LED strip round its waist, a web that can
+    /// wrap it, and the ground circle the dwarf fills.
+    /// </summary>
+    private static Node CargoPod()
+    {
+        var root = new Node("Cargo pod");
+        root.SetActive(false);
+        var pod = root.AddComponent<CargoPod>();
+        var animator = root.AddComponent<Animator>();
+        var controller = new AnimatorController("Cargo pod");
+        controller.AddParameter("Open", AnimatorParameterType.Trigger);
+        controller.AddParameter("Liftoff", AnimatorParameterType.Trigger);
+        controller.AddParameter("Stuck", AnimatorParameterType.Bool);
+        controller.Layers.Add(new AnimatorLayer("Base"));
+        animator.Controller = controller;
+        pod.anim = animator;
+
+        var hull = Child(root, "Hull");
+        Span<Vector2> profile =
+        [
+            new(0, 0),
+            new(1.3f, 0.1f),
+            new(1.5f, 0.8f),
+            new(1.4f, 1.8f),
+            new(0.9f, 2.2f),
+            new(0, 2.3f),
+        ];
+        Renderer(
+            hull,
+            "Hull",
+            Shapes.Lathe(profile, 10, Color.Hex("#C9CED6")).ShadeByFacing().Build("cargo-pod"),
+            PropMaterial
+        );
+        pod.LEDStrip = Renderer(
+            hull,
+            "LED strip",
+            Shapes
+                .Cylinder(1.52f, 0.18f, ElementColors.Accent, 10)
+                .GlowAll(1.5f)
+                .Transform(At(0, 1.1f, 0))
+                .Build("cargo-led"),
+            GlowMaterial
+        );
+        pod.Webbing =
+        [
+            Renderer(
+                Child(root, "Web"),
+                "Web",
+                Shapes
+                    .Lathe(profile, 7, Color.Hex("#E8E0F0"))
+                    .Transform(Matrix4x4.CreateScale(1.08f))
+                    .Build("cargo-web"),
+                new RenderMaterial(ShaderKind.Transparent, "Cargo web")
+            ),
+        ];
+        var rack = new ModelBuilder();
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.Tau / 8f;
+            rack.Add(
+                Shapes.Box(new Vector3(0.1f, 0.1f, 0.1f), Color.White),
+                At(MathF.Sin(a) * 0.6f, 2.3f, MathF.Cos(a) * 0.6f)
+            );
+        }
+        pod.EggPlacementMesh = rack.Build("cargo-egg-anchors");
+        pod.EggPrefab = EggVisual();
+        pod.WebDissolveFX = new SwitchableVFX
+        {
+            FXSystem = WeaponTemplates.Effect(EffectArchetypes.GlowingMotes(Color.Hex("#E8E0F0"), 1.5f)),
+        };
+        Child(root, "Web motes").AddComponent<ParticleSystem>();
+        pod.materialSwapper = root.AddComponent<BiomeMaterialSwapper>();
+        var circle = Child(root, "Delivery circle").AddComponent<GroundDecal>();
+        circle.Material = RingMaterial;
+        pod.areaProjector = circle;
+        pod.projectorColor = ElementColors.Accent;
+        pod.activationTime = 2.5f;
+        pod.sfxOpen = new AudioSampleId("cargo_open");
+        pod.sfxClose = new AudioSampleId("cargo_close");
+        pod.sfxLiftoff = new AudioSampleId("cargo_liftoff");
+        pod.sfxCounter = new AudioSampleId("cargo_counter");
+        pod.sfxEnter = new AudioSampleId("cargo_circle_enter");
+        pod.sfxExit = new AudioSampleId("cargo_circle_exit");
+        pod.sfxComplete = new AudioSampleId("cargo_circle_done");
+        return root;
+    }
+
+    private static Node EggVisual() =>
+        Node.BuildTemplate(() =>
+        {
+            var egg = new Node("Cargo egg");
+            Renderer(
+                egg,
+                "Egg",
+                Shapes.Lump(new Vector3(0.16f, 0.22f, 0.16f), Color.Hex("#E8C15A"), 1).GlowAll(0.8f).Build("cargo-egg"),
+                GlowMaterial
+            );
+            return egg;
+        });
+
+    // ---- Parts ----
+
+    /// <summary>A block root on the rock layer with its collider and graphics node, set up as the map places blocks.</summary>
+    private static (Node Root, Node Graphics) Block<T>(string name, BiomePalette palette, out T block)
+        where T : MineableBlock, new()
+    {
+        var root = new Node(name) { Layer = GameLayers.Rock };
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(1f, 1.4f, 1f);
+        collider.Center = new Vector3(0, 0.7f, 0);
+        block = root.AddComponent<T>();
+        var gfx = Child(root, "Graphics");
+        block._gfxContainer = gfx.Transform;
+        block.fxMine = WeaponTemplates.Effect(EffectArchetypes.SparksBurst(palette.RockTop, 0.6f));
+        block.fxMineDeath = WeaponTemplates.Effect(EffectArchetypes.DebrisBurst(palette.RockSide, 1f));
+        return (root, gfx);
+    }
+
+    private static Mesh IcePillar(BiomePalette palette, float height)
+    {
+        var b = new ModelBuilder();
+        b.Add(Shapes.Crystal(0.45f, height, palette.Accent, 6).Jitter(0.04f, 9).GlowAll(0.4f));
+        b.Add(Shapes.Crystal(0.2f, height * 0.55f, palette.Accent.Shade(1.1f), 5).GlowAll(0.6f), At(0.35f, 0, 0.1f));
+        b.Add(Shapes.Crystal(0.18f, height * 0.4f, palette.Accent, 5).GlowAll(0.6f), At(-0.3f, 0, -0.2f));
+        return b.Build("ice-column");
+    }
+
+    private static Node GroundPatch(Node root, Color color, float size)
+    {
+        var patch = Child(root, "Ground patch");
+        var decal = patch.AddComponent<GroundDecal>();
+        decal.Size = new Vector2(size, size);
+        decal.Color = color with { A = 0.6f };
+        decal.Material = PropMaterial;
+        return patch;
+    }
+
+    private static void Trigger(Node root, float radius, float height)
+    {
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.Radius = radius;
+        trigger.Center = new Vector3(0, height, 0);
+        trigger.IsTrigger = true;
+    }
+
+    private static Node Child(Node parent, string name) => new(name, parent);
+
+    private static MeshRenderer Renderer(Node parent, string name, Mesh mesh, RenderMaterial material)
+    {
+        var renderer = new Node(name, parent).AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        renderer.CastsShadow = true;
+        return renderer;
+    }
+
+    private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
+}
