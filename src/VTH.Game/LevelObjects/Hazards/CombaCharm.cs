@@ -63,9 +63,12 @@ public partial class CombaCharm : Component, ITriggerListener
         gfxTransform.LocalScale = new Vector3(GetSizeScale(size));
     }
 
+    /// <summary>
+    /// Only a body that touches it sets the charm off: reach triggers, such as the dwarf's wide pickup sphere, pass by.
+    /// </summary>
     public void OnTriggerEnter(Collider other)
     {
-        if (isTriggered)
+        if (isTriggered || other is { IsTrigger: true })
             return;
         isTriggered = true;
         coroutineRunner.StartCoroutine(IETrigger());

@@ -149,9 +149,12 @@ public partial class ExplosivePlant : Component, ITriggerListener
 
     public void OnStageBegin() => SetupDamageScaling();
 
+    /// <summary>
+    /// Only a body that touches it sets the plant off: reach triggers, such as the dwarf's wide pickup sphere, pass by.
+    /// </summary>
     public void OnTriggerEnter(Collider other)
     {
-        if (isTriggered)
+        if (isTriggered || other is { IsTrigger: true })
             return;
         isTriggered = true;
         StartRoutine(IETrigger());

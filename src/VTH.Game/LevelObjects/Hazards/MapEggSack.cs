@@ -147,9 +147,12 @@ public partial class MapEggSack : MonoPoolable, ITriggerListener
             _ => spawnDataMedium,
         };
 
+    /// <summary>
+    /// Only a body that touches it sets the sack off: reach triggers, such as the dwarf's wide pickup sphere, pass by.
+    /// </summary>
     public void OnTriggerEnter(Collider other)
     {
-        if (isTriggered)
+        if (isTriggered || other is { IsTrigger: true })
             return;
         isTriggered = true;
         popRoutine = coroutineRunner.StartCoroutine(IETrigger());
