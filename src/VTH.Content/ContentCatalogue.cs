@@ -13,6 +13,7 @@ public static class ContentCatalogue
         Sounds.Mixers.MainMixer.Register();
         Sounds.SoundCatalogue.Register();
         Templates.Weapons.WeaponTemplates.Register();
+        Templates.Weapons.WeaponFamilyTemplates.Register();
         Templates.Players.PlayerTemplates.Register();
         Templates.LevelObjects.PickupTemplates.Register();
         Templates.LevelObjects.PodTemplates.Register();

@@ -37,6 +37,30 @@ public static partial class GameIcons
     public const string HaloDriver = "weapon-halo-driver";
     public const string SparkNeedler = "weapon-spark-needler";
 
+    // The other families' weapons, each in its element's tint.
+    public const string BreachAutocannon = "weapon-breach-autocannon";
+    public const string GrinderSpool = "weapon-grinder-spool";
+    public const string PocketRattler = "weapon-pocket-rattler";
+    public const string TriChamber = "weapon-tri-chamber";
+    public const string TetherPair = "weapon-tether-pair";
+    public const string GlideDisc = "weapon-glide-disc";
+    public const string HewAxe = "weapon-hew-axe";
+    public const string SeekerRack = "weapon-seeker-rack";
+    public const string CoilLancer = "weapon-coil-lancer";
+    public const string ThumperPlate = "weapon-thumper-plate";
+    public const string CinderBoots = "weapon-cinder-boots";
+    public const string RimeAura = "weapon-rime-aura";
+    public const string CuttingBeam = "weapon-cutting-beam";
+    public const string WhirlLamp = "weapon-whirl-lamp";
+    public const string SludgePump = "weapon-sludge-pump";
+    public const string WingCutters = "weapon-wing-cutters";
+    public const string PrismSplitter = "weapon-prism-splitter";
+    public const string ArcCaster = "weapon-arc-caster";
+    public const string HeatLamp = "weapon-heat-lamp";
+    public const string OverclockBeams = "overclock-beams";
+    public const string OverclockLifetime = "overclock-lifetime";
+    public const string OverclockBlast = "overclock-blast";
+
     // Overclocks: a chip with a badge that says what it changes.
     public const string OverclockPierce = "overclock-pierce";
     public const string OverclockRange = "overclock-range";
@@ -145,6 +169,28 @@ public static partial class GameIcons
         new(BilePump, MaterialIconKind.WaterPump, IconTint.Acid),
         new(HaloDriver, MaterialIconKind.Rotate3dVariant, IconTint.Plasma, MaterialIconKind.Atom, IconTint.Plasma),
         new(SparkNeedler, MaterialIconKind.Needle, IconTint.Electrical),
+        new(BreachAutocannon, MaterialIconKind.Ammunition, IconTint.Fire),
+        new(GrinderSpool, MaterialIconKind.FanSpeed3, IconTint.Kinetic),
+        new(PocketRattler, MaterialIconKind.Bullet, IconTint.Electrical),
+        new(TriChamber, MaterialIconKind.ChartBubble, IconTint.Fire),
+        new(TetherPair, MaterialIconKind.RayVertex, IconTint.Plasma),
+        new(GlideDisc, MaterialIconKind.Boomerang, IconTint.Cryo),
+        new(HewAxe, MaterialIconKind.AxeBattle, IconTint.Kinetic),
+        new(SeekerRack, MaterialIconKind.RocketLaunch, IconTint.Plasma),
+        new(CoilLancer, MaterialIconKind.SineWave, IconTint.Kinetic),
+        new(ThumperPlate, MaterialIconKind.Radar, IconTint.Electrical),
+        new(CinderBoots, MaterialIconKind.ShoePrint, IconTint.Fire),
+        new(RimeAura, MaterialIconKind.Blur, IconTint.Cryo),
+        new(CuttingBeam, MaterialIconKind.LaserPointer, IconTint.Plasma),
+        new(WhirlLamp, MaterialIconKind.Flashlight, IconTint.Fire),
+        new(SludgePump, MaterialIconKind.Waves, IconTint.Acid),
+        new(WingCutters, MaterialIconKind.SawBlade, IconTint.Electrical),
+        new(PrismSplitter, MaterialIconKind.Flare, IconTint.Cryo),
+        new(ArcCaster, MaterialIconKind.WeatherLightning, IconTint.Electrical),
+        new(HeatLamp, MaterialIconKind.HeatWave, IconTint.Fire),
+        new(OverclockBeams, MaterialIconKind.Memory, IconTint.Uncommon, MaterialIconKind.RayVertex, IconTint.Uncommon),
+        new(OverclockLifetime, MaterialIconKind.Memory, IconTint.Uncommon, MaterialIconKind.TimerSand, IconTint.Uncommon),
+        new(OverclockBlast, MaterialIconKind.Memory, IconTint.Epic, MaterialIconKind.Flare, IconTint.Epic),
         new(
             OverclockPierce,
             MaterialIconKind.Memory,

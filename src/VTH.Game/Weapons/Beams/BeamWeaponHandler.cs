@@ -159,9 +159,9 @@ public partial class BeamWeaponHandler : WeaponHandler
 
     public override bool TryGetGroundZones(out GroundZoneParams[]? groundZones)
     {
-        if (dropsGroundzones)
+        if (dropsGroundzones && beamData.GroundzoneParams is { } zone)
         {
-            groundZones = [beamData.GroundzoneParams];
+            groundZones = [zone];
             return true;
         }
         groundZones = null;
@@ -418,11 +418,17 @@ public partial class BeamWeaponHandler : WeaponHandler
         loopAudio = null;
     }
 
+    /// <summary>A beam whose data has no zone settings cannot drop zones: that is a content fault, logged.</summary>
     public void EnableGroundZones()
     {
+        if (beamData.GroundzoneParams is not { } zone)
+        {
+            Log.Error("Beam weapon " + beamData.Name + " has no ground zone settings to drop");
+            return;
+        }
         dropsGroundzones = true;
         groundZoneDispenser = new GroundZoneDispenser();
-        groundZoneDispenser.Init(beamData.GroundzoneParams, owner, this);
+        groundZoneDispenser.Init(zone, owner, this);
         foreach (var beam in beamList)
             groundZoneDispenser.AddTarget(beam.TipTransform);
     }

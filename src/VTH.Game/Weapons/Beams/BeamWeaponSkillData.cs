@@ -33,7 +33,7 @@ public partial class BeamWeaponSkillData : WeaponSkillData
 
     /// <summary>Beam tips drop ground zones from the start.</summary>
     public bool DropGroundzones;
-    public GroundZoneParams GroundzoneParams;
+    public GroundZoneParams? GroundzoneParams;
     public EBeamDistributionType BeamDistributionType = EBeamDistributionType.EVENLY;
 
     /// <summary>Degrees the beams are spread over.</summary>
@@ -62,8 +62,8 @@ public partial class BeamWeaponSkillData : WeaponSkillData
     public float PivotMaxRotationForNonDriver = 120f;
 
     /// <summary>Impact light of the lightning.</summary>
-    public ImpactFlashSettings FlashSettings;
-    public SustainAudioSettings BeamAudioSettings;
+    public ImpactFlashSettings? FlashSettings;
+    public SustainAudioSettings? BeamAudioSettings;
 
     public override WeaponHandler? AddWeaponHandler(Node host) =>
         WeaponType switch
