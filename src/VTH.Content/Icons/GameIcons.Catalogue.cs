@@ -189,7 +189,13 @@ public static partial class GameIcons
         new(ArcCaster, MaterialIconKind.WeatherLightning, IconTint.Electrical),
         new(HeatLamp, MaterialIconKind.HeatWave, IconTint.Fire),
         new(OverclockBeams, MaterialIconKind.Memory, IconTint.Uncommon, MaterialIconKind.RayVertex, IconTint.Uncommon),
-        new(OverclockLifetime, MaterialIconKind.Memory, IconTint.Uncommon, MaterialIconKind.TimerSand, IconTint.Uncommon),
+        new(
+            OverclockLifetime,
+            MaterialIconKind.Memory,
+            IconTint.Uncommon,
+            MaterialIconKind.TimerSand,
+            IconTint.Uncommon
+        ),
         new(OverclockBlast, MaterialIconKind.Memory, IconTint.Epic, MaterialIconKind.Flare, IconTint.Epic),
         new(
             OverclockPierce,

@@ -73,13 +73,22 @@ public static class WeaponFamilyTemplates
                 return false;
             }
         );
-        Assets.RegisterAddress(BreachShell, () => Shot<Projectile>("Breach shell", ShellMesh(), ElementColors.Fire, 0.26f, 1.2f));
-        Assets.RegisterAddress(SpoolRound, () => Shot<Projectile>("Spool round", SpoolMesh(), ElementColors.Kinetic, 0.14f, 1.4f));
+        Assets.RegisterAddress(
+            BreachShell,
+            () => Shot<Projectile>("Breach shell", ShellMesh(), ElementColors.Fire, 0.26f, 1.2f)
+        );
+        Assets.RegisterAddress(
+            SpoolRound,
+            () => Shot<Projectile>("Spool round", SpoolMesh(), ElementColors.Kinetic, 0.14f, 1.4f)
+        );
         Assets.RegisterAddress(
             RattlerPellet,
             () => Shot<Projectile>("Rattler pellet", PelletMesh(), ElementColors.Electrical, 0.14f, 0.5f)
         );
-        Assets.RegisterAddress(TetherNode, () => Shot<Projectile>("Tether node", NodeMesh(), ElementColors.Plasma, 0.3f, 0.9f));
+        Assets.RegisterAddress(
+            TetherNode,
+            () => Shot<Projectile>("Tether node", NodeMesh(), ElementColors.Plasma, 0.3f, 0.9f)
+        );
         Assets.RegisterAddress(GlideDisc, GlideDiscTemplate);
         Assets.RegisterAddress(HewAxe, HewAxeTemplate);
         Assets.RegisterAddress(
@@ -98,7 +107,10 @@ public static class WeaponFamilyTemplates
         );
         Assets.RegisterAddress(
             AxeBeacon,
-            () => Node.BuildTemplate(() => Lasting(EffectArchetypes.GroundWarningRing(ElementColors.Kinetic, 0.8f, 30f)).Node)
+            () =>
+                Node.BuildTemplate(() =>
+                    Lasting(EffectArchetypes.GroundWarningRing(ElementColors.Kinetic, 0.8f, 30f)).Node
+                )
         );
         Assets.RegisterAddress(
             PrismMarker,
@@ -109,8 +121,14 @@ public static class WeaponFamilyTemplates
             LightningImpact,
             () => Node.BuildTemplate(() => Pooled(EffectArchetypes.SparksBurst(ElementColors.Electrical, 1.4f)))
         );
-        Assets.RegisterAddress(BeamPlasma, () => Node.BuildTemplate(() => Beam("Plasma beam", ElementColors.Plasma, 0.12f, 1f)));
-        Assets.RegisterAddress(BeamFire, () => Node.BuildTemplate(() => Beam("Flame beam", ElementColors.Fire, 0.22f, 1f)));
+        Assets.RegisterAddress(
+            BeamPlasma,
+            () => Node.BuildTemplate(() => Beam("Plasma beam", ElementColors.Plasma, 0.12f, 1f))
+        );
+        Assets.RegisterAddress(
+            BeamFire,
+            () => Node.BuildTemplate(() => Beam("Flame beam", ElementColors.Fire, 0.22f, 1f))
+        );
         Assets.RegisterAddress(
             BeamAcid,
             () => Node.BuildTemplate(() => Beam("Sludge jet", ElementColors.Acid, 0.25f, JetBaseLength))
@@ -119,7 +137,10 @@ public static class WeaponFamilyTemplates
             BeamElectrical,
             () => Node.BuildTemplate(() => Beam("Wing arc", ElementColors.Electrical, 0.08f, 1f))
         );
-        Assets.RegisterAddress(BeamCryo, () => Node.BuildTemplate(() => Beam("Prism ray", ElementColors.Cryo, 0.1f, 1f)));
+        Assets.RegisterAddress(
+            BeamCryo,
+            () => Node.BuildTemplate(() => Beam("Prism ray", ElementColors.Cryo, 0.1f, 1f))
+        );
         Assets.RegisterAddress(HeatCone, HeatConeTemplate);
         Assets.RegisterAddress(ZoneFire, () => Zone("Cinder patch", ElementColors.Fire));
         Assets.RegisterAddress(ZoneCryo, () => Zone("Rime patch", ElementColors.Cryo));
@@ -186,7 +207,10 @@ public static class WeaponFamilyTemplates
             Shapes.Cone(0.1f, 0.18f, Color.Hex("#FFD08A"), 7),
             Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, 0.21f)
         );
-        b.Add(Shapes.Box(new Vector3(0.27f, 0.27f, 0.05f), Color.Hex("#8A3A10")), Matrix4x4.CreateTranslation(0, 0, -0.1f));
+        b.Add(
+            Shapes.Box(new Vector3(0.27f, 0.27f, 0.05f), Color.Hex("#8A3A10")),
+            Matrix4x4.CreateTranslation(0, 0, -0.1f)
+        );
         return b.Build("Breach shell");
     }
 
@@ -298,12 +322,23 @@ public static class WeaponFamilyTemplates
             Shapes.Cylinder(0.035f, 0.6f, Color.Hex("#6B4A2B"), 5),
             Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(0.3f, 0.05f, 0)
         );
-        Span<Vector2> blade = [new(0f, -0.08f), new(0.1f, -0.16f), new(0.26f, -0.2f), new(0.24f, 0.14f), new(0.1f, 0.1f), new(0f, 0.05f)];
+        Span<Vector2> blade =
+        [
+            new(0f, -0.08f),
+            new(0.1f, -0.16f),
+            new(0.26f, -0.2f),
+            new(0.24f, 0.14f),
+            new(0.1f, 0.1f),
+            new(0f, 0.05f),
+        ];
         b.Add(
             Shapes.Extrude(blade, 0.04f, Color.Hex("#D6D9DE"), 0.7f),
             Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateTranslation(-0.25f, 0.05f, 0.02f)
         );
-        b.Add(Shapes.Box(new Vector3(0.05f, 0.3f, 0.045f), ElementColors.Kinetic), Matrix4x4.CreateTranslation(-0.26f, 0.03f, 0f));
+        b.Add(
+            Shapes.Box(new Vector3(0.05f, 0.3f, 0.045f), ElementColors.Kinetic),
+            Matrix4x4.CreateTranslation(-0.26f, 0.03f, 0f)
+        );
         return b.Build("Hew axe");
     }
 

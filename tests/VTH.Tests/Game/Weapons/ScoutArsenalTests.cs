@@ -35,88 +35,16 @@ public sealed class ScoutArsenalTests : IDisposable
         "spark-needler",
     ];
 
-    private const int Floor = 40;
-    private readonly PlayerRig _rig;
-    private readonly PhysicsSimulation _simulation = new();
+    private readonly ArsenalStage _stage = new();
+    private PlayerRig _rig => _stage.Rig;
+    private int _fired => _stage.Fired;
+    private List<OverClockAvailableArgs> _offers => _stage.Offers;
 
-    // The batched effect system is inert in this build; guns and enemies only hold it.
-    private readonly MassFXSystem _massFx = (MassFXSystem)
-        System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(MassFXSystem));
-    private int _fired;
-    private readonly List<OverClockAvailableArgs> _offers = [];
+    public void Dispose() => _stage.Dispose();
 
-    public ScoutArsenalTests()
-    {
-        _rig = new PlayerRig();
-        GameStart.RegisterContent();
-        VTH.Content.Templates.GameLayers.Register();
-        Assets.Load();
-        Localization.LoadContent();
-        Localization.SelectLocale("en");
-        var player = _rig.Player;
-        player.layerMaskLibrary.EnemyHitboxMask = 1 << GameLayers.EnemyHitbox;
-        player.layerMaskLibrary.obstacleMask = 1 << GameLayers.Obstacle;
-        var back = new SaveDataManagerTests.FakeBackEnd { Data = new SaveData { Version = 9 } };
-        player.saveDataManager = new SaveDataManager();
-        player.saveDataManager.Inject(null!, new DefaultUnlockedItems(), back);
+    private WeaponHandler Equip(string id) => _stage.Equip(id);
 
-        var services = new Node("Weapon services");
-        services.SetActive(false);
-        var container = player.diContainer;
-        // The sound hub and camera are the rig's own, already wired: bound as they are, not injected again.
-        container.Bind<SFXManager>().FromMethod(() => player.sfxManager);
-        container.Bind<CameraController>().FromMethod(() => _rig.Camera);
-        container.Resolve<TagCollection>().data = Assets.Registry.Get<TagCollection>("tag-collection").Data;
-        var vfx = new VFXManager();
-        container.Bind<VFXManager>().FromMethod(() => vfx);
-        container.Bind<AudioPauser>().FromMethod(() => player.audioPauser);
-        var blasts = services.AddComponent<ExplosionHandler>();
-        blasts.layerMaskLibrary = player.layerMaskLibrary;
-        container.Bind<ExplosionHandler>().FromMethod(() => blasts);
-        var curves = new CurveLibrary();
-        container.Bind<CurveLibrary>().FromMethod(() => curves);
-        container.Bind<RunSettingsManager>().FromMethod(() => player.runSettingsManager);
-        container.Bind<MassFXSystem>().FromMethod(() => _massFx);
-        container.Bind<IPhysicsQuery>().FromMethod(() => _simulation);
-        CoreGameEvents.OnOverclockAvailable += _offers.Add;
-        CoreGameEvents.OnPlayerWeaponEquipped += args => args.WeaponHandler.OnShoot += _ => _fired++;
-
-        // An open floor of 40 by 40 cells with no holes, the dwarf in its middle; the simulation decides every hit.
-        var holes = new int[Floor, Floor];
-        for (var x = 0; x < Floor; x++)
-        for (var z = 0; z < Floor; z++)
-            holes[x, z] = 3;
-        _simulation.SetupMap(Floor, Floor, holes, new MineableBlock?[Floor, Floor], [], player.layerMaskLibrary);
-        Loop.Hook(LoopPhase.FixedStepLate, 0, _simulation.OnPhysicsStep);
-        player.Transform.Position = new Vector3(Floor / 2f, 0f, Floor / 2f);
-    }
-
-    public void Dispose() => _rig.Dispose();
-
-    private WeaponHandler Equip(string id) =>
-        _rig.Player.EquipNewWeapon(Assets.Registry.Get<WeaponSkillData>(id), false);
-
-    /// <summary>An enemy on the hit-box layer, standing where the gun can reach it.</summary>
-    private Enemy EnemyAt(Vector3 position, long hp = 100_000)
-    {
-        var enemy = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>("grunt", EEnemyType.BASE, active: true);
-        enemy.Transform.Position = position;
-        var box = new Node("hitbox", enemy.Node) { Layer = GameLayers.EnemyHitbox };
-        box.AddComponent<EnemyHitBox>().Enemy = enemy;
-        var shape = box.AddComponent<CapsuleCollider>();
-        shape.Radius = 0.5f;
-        shape.Height = 1.6f;
-        shape.Center = new Vector3(0f, 0.8f, 0f);
-        enemy.currentHp = hp;
-        enemy.Collider = shape;
-        enemy.audioManager = _rig.Player.sfxManager;
-        enemy.player = _rig.Player;
-        enemy.layerMaskLibrary = _rig.Player.layerMaskLibrary;
-        enemy.massFXSystem = _massFx;
-        enemy.statusEffectHandler.Init(enemy, new VFXManager(), new CoroutineRunner(), _massFx);
-        _simulation.EnemySpawned(enemy);
-        return enemy;
-    }
+    private Enemy EnemyAt(Vector3 position, long hp = 100_000) => _stage.EnemyAt(position, hp);
 
     [Theory]
     [MemberData(nameof(Guns))]

@@ -1,0 +1,145 @@
+using VTH.Audio;
+using VTH.Content;
+using VTH.Content.Templates;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Engine;
+using VTH.LevelObjects;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Tests.Game.Enemies;
+using VTH.Tests.Game.Players;
+using VTH.Tests.Game.SaveSystem;
+using VTH.Weapons;
+
+namespace VTH.Tests.Game.Weapons;
+
+/// <summary>
+/// A running stage for weapons as the content ships them: the dwarf from his rig on an open floor, the shipped
+/// templates, the effect service with its pools, and the projectile simulation deciding every hit.
+/// </summary>
+public sealed class ArsenalStage : IDisposable
+{
+    public const int Floor = 40;
+    public readonly PlayerRig Rig;
+    public readonly PhysicsSimulation Simulation = new();
+
+    // The batched effect system is inert in this build; guns and enemies only hold it.
+    public readonly MassFXSystem MassFx = (MassFXSystem)
+        System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(MassFXSystem));
+    public int Fired;
+    public readonly List<OverClockAvailableArgs> Offers = [];
+
+    public Player Player => Rig.Player;
+    public HeadlessHost Host => Rig.Host;
+
+    public ArsenalStage()
+    {
+        Rig = new PlayerRig();
+        GameStart.RegisterContent();
+        GameLayers.Register();
+        Assets.Load();
+        Localization.LoadContent();
+        Localization.SelectLocale("en");
+        var player = Rig.Player;
+        player.layerMaskLibrary.EnemyHitboxMask = 1 << GameLayers.EnemyHitbox;
+        player.layerMaskLibrary.obstacleMask = 1 << GameLayers.Obstacle;
+        var back = new SaveDataManagerTests.FakeBackEnd { Data = new SaveData { Version = 9 } };
+        player.saveDataManager = new SaveDataManager();
+        player.saveDataManager.Inject(null!, new DefaultUnlockedItems(), back);
+
+        var services = new Node("Weapon services");
+        services.SetActive(false);
+        // The rig's dwarf has no bonk effect; the crowd stands close enough to be bonked.
+        player.bonkFX = new Node("Bonk", services).AddComponent<ParticleVFXGeneric>();
+        var container = player.diContainer;
+        // The sound hub and camera are the rig's own, already wired: bound as they are, not injected again.
+        container.Bind<SFXManager>().FromMethod(() => player.sfxManager);
+        container.Bind<CameraController>().FromMethod(() => Rig.Camera);
+        container.Resolve<TagCollection>().data = Assets.Registry.Get<TagCollection>("tag-collection").Data;
+        var vfx = new VFXManager();
+        vfx.Construct(container, player.runSettingsManager);
+        vfx.AddPool();
+        container.Bind<VFXManager>().FromMethod(() => vfx);
+        container.Bind<AudioPauser>().FromMethod(() => player.audioPauser);
+        var blastTemplate = Assets.Registry.All.OfType<CoreSceneInstaller>().First().explosionHandler!;
+        var blasts = Node.Instantiate(blastTemplate).GetComponent<ExplosionHandler>()!;
+        blasts.Node.Transform.SetParent(services.Transform, false);
+        blasts.layerMaskLibrary = player.layerMaskLibrary;
+        blasts.vfxManager = vfx;
+        container.Bind<ExplosionHandler>().FromMethod(() => blasts);
+        var curves = new CurveLibrary();
+        container.Bind<CurveLibrary>().FromMethod(() => curves);
+        container.Bind<RunSettingsManager>().FromMethod(() => player.runSettingsManager);
+        container.Bind<MassFXSystem>().FromMethod(() => MassFx);
+        container.Bind<IPhysicsQuery>().FromMethod(() => Simulation);
+        var lights = services.AddComponent<ImpactLightsManager>();
+        lights.Initialize();
+        container.Bind<ImpactLightsManager>().FromMethod(() => lights);
+        var routines = new CoroutineRunner();
+        container.Bind<CoroutineRunner>().FromMethod(() => routines);
+        PoolingHelper.BindContainerMemoryPool<LinkedProjectilesHandler, LinkedProjectilesHandler.Pool>(
+            container,
+            ContainerPoolingPreset.LinkedProjectiles,
+            null,
+            null,
+            null
+        );
+        Assets.Registry.All.OfType<VFXInstaller>().First().InstallBindings(container);
+        CoreGameEvents.OnOverclockAvailable += Offers.Add;
+        CoreGameEvents.OnPlayerWeaponEquipped += args => args.WeaponHandler.OnShoot += _ => Fired++;
+
+        // An open floor of 40 by 40 cells with no holes, the dwarf in its middle.
+        var holes = new int[Floor, Floor];
+        for (var x = 0; x < Floor; x++)
+        for (var z = 0; z < Floor; z++)
+            holes[x, z] = 3;
+        Simulation.SetupMap(Floor, Floor, holes, new MineableBlock?[Floor, Floor], [], player.layerMaskLibrary);
+        Loop.Hook(LoopPhase.FixedStepLate, 0, Simulation.OnPhysicsStep);
+        player.Transform.Position = new Vector3(Floor / 2f, 0f, Floor / 2f);
+    }
+
+    public void Dispose() => Rig.Dispose();
+
+    public WeaponHandler Equip(string id) => Player.EquipNewWeapon(Assets.Registry.Get<WeaponSkillData>(id), false);
+
+    /// <summary>An enemy on the hit-box layer, standing where the gun can reach it.</summary>
+    public Enemy EnemyAt(Vector3 position, long hp = 100_000)
+    {
+        var enemy = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>("grunt", EEnemyType.BASE, active: true);
+        enemy.Transform.Position = position;
+        var box = new Node("hitbox", enemy.Node) { Layer = GameLayers.EnemyHitbox };
+        box.AddComponent<EnemyHitBox>().Enemy = enemy;
+        var shape = box.AddComponent<CapsuleCollider>();
+        shape.Radius = 0.5f;
+        shape.Height = 1.6f;
+        shape.Center = new Vector3(0f, 0.8f, 0f);
+        enemy.currentHp = hp;
+        enemy.Collider = shape;
+        enemy.audioManager = Player.sfxManager;
+        enemy.player = Player;
+        enemy.layerMaskLibrary = Player.layerMaskLibrary;
+        enemy.massFXSystem = MassFx;
+        enemy.statusEffectHandler.Init(enemy, new VFXManager(), new CoroutineRunner(), MassFx);
+        Simulation.EnemySpawned(enemy);
+        return enemy;
+    }
+
+    /// <summary>A crowd round the dwarf: one close by, a ring at 3 and a ring at 5, so that any aim meets someone.</summary>
+    public List<Enemy> Crowd()
+    {
+        var at = Player.Transform.Position;
+        var crowd = new List<Enemy> { EnemyAt(at + new Vector3(0.8f, 0f, 0.6f)) };
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.Tau / 8;
+            crowd.Add(EnemyAt(at + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * 3f));
+            crowd.Add(EnemyAt(at + new Vector3(MathF.Sin(a + 0.4f), 0f, MathF.Cos(a + 0.4f)) * 5f));
+        }
+        return crowd;
+    }
+}
