@@ -17,8 +17,8 @@ public partial class Prewarmer : IInitializable, IDisposable
         EnemySpawner enemySpawner,
         VFXManager vFXManager,
         DamageTextAnimationSystem dmgTextAnimationSystem,
-        Pickup.Pool xpPool,
-        Pickup.Pool dudXpPool
+        [Inject(Id = EPickupType.XP)] Pickup.Pool xpPool,
+        [Inject(Id = EPickupType.XP_DUD)] Pickup.Pool dudXpPool
     )
     {
         this.enemySpawner = enemySpawner;
