@@ -17,6 +17,7 @@ public static class Scopes
     private static readonly List<Container?> LiveList = new();
     private static readonly Dictionary<string, List<Action<Container>>> SceneInstallers = new();
     private static readonly Dictionary<Scene, Container> SceneContainers = new();
+    private static readonly Dictionary<string, string> ParentScenes = new();
     private static readonly Action<Component> InjectAction = InjectComponent;
     private static readonly Action TickAction = TickAll;
     private static readonly Action LateTickAction = LateTickAll;
@@ -65,19 +66,45 @@ public static class Scopes
         Wire();
     }
 
-    /// <summary>The scene's container: made (installed and built) on first request when the scene has installers.</summary>
+    /// <summary>
+    /// Makes the scene's container a child of another loaded scene's, so that additive scenes (a user interface loaded
+    /// beside a game scene, say) are injected with that scene's services. Without the other scene loaded, the
+    /// project's container is the parent as usual.
+    /// </summary>
+    public static void SetParentScene(string sceneName, string parentSceneName)
+    {
+        ParentScenes[sceneName] = parentSceneName;
+        Wire();
+    }
+
+    /// <summary>
+    /// The scene's container: made (installed and built) on first request when the scene has installers or a parent
+    /// scene that is loaded.
+    /// </summary>
     public static Container? ForScene(Scene scene)
     {
         if (SceneContainers.TryGetValue(scene, out var container))
             return container;
-        if (!SceneInstallers.TryGetValue(scene.Name, out var installers))
+        var parent = ParentSceneContainer(scene);
+        if (!SceneInstallers.TryGetValue(scene.Name, out var installers) && parent == null)
             return null;
-        container = new Container(scene.Name, Project);
+        container = new Container(scene.Name, parent ?? Project);
         SceneContainers[scene] = container;
-        foreach (var install in installers)
-            install(container);
+        if (installers != null)
+            foreach (var install in installers)
+                install(container);
         container.Build();
         return container;
+    }
+
+    private static Container? ParentSceneContainer(Scene scene)
+    {
+        if (!ParentScenes.TryGetValue(scene.Name, out var parentName))
+            return null;
+        foreach (var loaded in Scenes.Loaded)
+            if (loaded != scene && loaded.Name == parentName)
+                return ForScene(loaded);
+        return null;
     }
 
     /// <summary>The container that injects the node: its scene's, else the project's; null when none is installed.</summary>
@@ -205,6 +232,7 @@ public static class Scopes
         _tickDepth = 0;
         SceneInstallers.Clear();
         SceneContainers.Clear();
+        ParentScenes.Clear();
         _projectInstaller = null;
         _project = null;
         _override = null;

@@ -63,6 +63,17 @@ public static class GameScenes
             foreach (var variant in UIVariants)
                 global::VTH.Engine.Scenes.Register(name + variant, s => BuildFromTemplate(s, name));
         }
+        // The scenes loaded beside the start-up scene are injected with its services: the UI manager, the dwarf, the
+        // run state machine.
+        var startup = SceneLoader.Scene.Startup.ToString();
+        foreach (var ui in UIScenes)
+        {
+            Scopes.SetParentScene(ui.ToString(), startup);
+            foreach (var variant in UIVariants)
+                Scopes.SetParentScene(ui + variant, startup);
+        }
+        Scopes.SetParentScene(SceneLoader.Scene.Menu_3D.ToString(), startup);
+        Scopes.SetParentScene(VfxPrewarm, startup);
     }
 
     private static readonly SceneLoader.Scene[] UIScenes =

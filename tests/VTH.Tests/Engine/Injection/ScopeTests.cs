@@ -243,6 +243,31 @@ public class ScopeTests
         host.ThrowIfErrors();
     }
 
+    public sealed class TrackerReader : Component
+    {
+        [Inject]
+        public Tracker Tracker = null!;
+    }
+
+    [Fact]
+    public void A_scene_loaded_beside_its_parent_scene_is_injected_with_the_parent_scene_services()
+    {
+        Tracker.Made = 0;
+        using var host = new HeadlessHost();
+        Scopes.AddSceneInstaller("Startup", c => c.BindInterfacesAndSelfTo<Tracker>().AsSingle());
+        Scopes.SetParentScene("UI", "Startup");
+        TrackerReader reader = null!;
+        Scenes.Register("Startup", _ => { });
+        Scenes.Register("UI", _ => reader = new Node("reader").AddComponent<TrackerReader>());
+
+        host.Load("Startup");
+        host.Load("UI", SceneLoadMode.Additive);
+
+        var startup = Scenes.Loaded.First(s => s.Name == "Startup");
+        Assert.Same(Scopes.ForScene(startup)!.Resolve<Tracker>(), reader.Tracker);
+        Assert.Equal(1, Tracker.Made);
+    }
+
     [Fact]
     public void Injecting_a_node_reaches_every_component_below_it_inactive_ones_included()
     {
