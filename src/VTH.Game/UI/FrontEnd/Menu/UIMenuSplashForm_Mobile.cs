@@ -212,7 +212,7 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
 
     public void LogAnalyticsEventViewed() => analyticsService.LogEvent("UIMainMenuViewed", true);
 
-    public void OnPlayButton() => _ = PlayCheck();
+    public void OnPlayButton() => PlayCheck().Forget();
 
     protected async Task PlayCheck()
     {
@@ -292,7 +292,7 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
             popup.decription.Text = afterInstallHandler.descNeedDownloadPopup.GetLocalizedString();
     }
 
-    public void CheckMidrunSave() => _ = CheckMidrunSaveAsync();
+    public void CheckMidrunSave() => CheckMidrunSaveAsync().Forget();
 
     protected async Task CheckMidrunSaveAsync()
     {

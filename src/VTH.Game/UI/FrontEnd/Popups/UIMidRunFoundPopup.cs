@@ -87,7 +87,7 @@ public partial class UIMidRunFoundPopup : UIFormPopup
             else
                 _popupWindowNoSaveDataSize.Y -= panel.Y;
         }
-        continueButton.OnClick += () => _ = OnContinueClicked();
+        continueButton.OnClick += () => OnContinueClicked().Forget();
         abandonButton.OnClick += OnAbandonClicked;
     }
 

@@ -139,7 +139,7 @@ public partial class UISplashFormMobile : UIForm
             BeginReturnFlow();
             return;
         }
-        StartRoutine(ShowSplashScreen(() => _ = BeginFreshStartFlow()));
+        StartRoutine(ShowSplashScreen(() => BeginFreshStartFlow().Forget()));
     }
 
     public IEnumerator ShowSplashScreen(Action onScreenFinished)
@@ -194,7 +194,7 @@ public partial class UISplashFormMobile : UIForm
     {
         Log("OnFullTap");
         UnsubscribeFullTap();
-        _ = BeginSaveSlotFlow();
+        BeginSaveSlotFlow().Forget();
     }
 
     private void UnsubscribeFullTap()
@@ -224,19 +224,19 @@ public partial class UISplashFormMobile : UIForm
     public void SkipSlotSelection_FirstTime()
     {
         Log("SkipSlotSelection_FirstTime");
-        _ = OnSelectSaveSlot(ESaveSlot.Slot1);
+        OnSelectSaveSlot(ESaveSlot.Slot1).Forget();
     }
 
     public void SkipSlotSelection_Hidden()
     {
         Log("SkipSlotSelection_Hidden");
-        _ = OnSelectSaveSlot(_optionsManager.GameplayOptions?.AutoSelectedSaveSlot ?? ESaveSlot.Slot1);
+        OnSelectSaveSlot(_optionsManager.GameplayOptions?.AutoSelectedSaveSlot ?? ESaveSlot.Slot1).Forget();
     }
 
     public void EnterSlotSelection()
     {
         Log("EnterSlotSelection");
-        _saveSlotSelector.Setup(slot => _ = OnSelectSaveSlot(slot));
+        _saveSlotSelector.Setup(slot => OnSelectSaveSlot(slot).Forget());
         SetActivePage(_saveSlotSelector);
     }
 
