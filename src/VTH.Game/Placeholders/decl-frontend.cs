@@ -4,8 +4,3 @@ namespace VTH.Meta
 {
     public partial class MSDataPlayerRank : MilestoneData;
 }
-
-namespace VTH.Core
-{
-    public partial class DLCCollection;
-}

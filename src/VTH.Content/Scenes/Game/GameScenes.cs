@@ -14,6 +14,9 @@ public static class GameScenes
     /// <summary>The address of a scene's template: "scenes/" and the scene's name.</summary>
     public static string AddressOf(string sceneName) => "scenes/" + sceneName;
 
+    /// <summary>Content id of the content-pack collection, whose after-install packs the boot downloads.</summary>
+    public const string ContentPacksId = "content-packs";
+
     /// <summary>The effect prewarm scene, loaded once per launch before the first stage.</summary>
     public const string VfxPrewarm = "VFX_Prewarm";
 
@@ -94,6 +97,8 @@ public static class GameScenes
         var initializer = platform.AddComponent<PlatformServiceManagerInitializer>();
         initializer.googlePlaySettings =
             Assets.Registry.Find("platform/google-play") as PlatformServiceSettings ?? new GooglePlayServiceSettings();
+        if (Assets.Registry.Find(ContentPacksId) is DLCCollection packs)
+            initializer.contentPacks = packs.GetAfterInstallPacks();
 
         var boot = new Node(nameof(BootScene)).AddComponent<BootScene>();
         boot.indicator = BuildIndicator();

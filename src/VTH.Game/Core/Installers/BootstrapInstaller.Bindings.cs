@@ -42,6 +42,7 @@ public partial class BootstrapInstaller
         BindAsset(container, localizedResources, nameof(localizedResources));
         BindAsset(container, localizedEnemyResources, nameof(localizedEnemyResources));
         BindAsset(container, colorLibrary, nameof(colorLibrary));
+        BindAsset(container, dlcCollection, nameof(dlcCollection));
 
         // 4. Achievements: the tracker, and the scout achievement for it alone.
         container.BindInterfacesAndSelfTo<AchievementTracker>().AsSingle();

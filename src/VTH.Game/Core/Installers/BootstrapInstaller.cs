@@ -61,6 +61,9 @@ public partial class BootstrapInstaller : DataAsset
     public VolumeProfile? gammaVolume;
     public LocalizedResources? localizedResources;
     public AfterInstallHandler? afterInstallHandler;
+
+    /// <summary>The content packs; the main menu's play check reads the ones delivered after installation.</summary>
+    public DLCCollection? dlcCollection;
     public LocalizedEnemyResources? localizedEnemyResources;
     public ColorLibrary? colorLibrary;
     public LocaleFontData? LocaleFontData;
