@@ -41,6 +41,77 @@ public static partial class FrontEndScreens
         return button;
     }
 
+    /// <summary>Cards the conflict page can show; a back-end that reports more has the first of them shown.</summary>
+    public const int ConflictCards = 3;
+
+    /// <summary>
+    /// The page that settles a cloud conflict: a card per conflicting save in a row, a dialog that explains the
+    /// conflict and one that confirms the save picked.
+    /// </summary>
+    private static UISaveConflictSelector BuildConflictPage(RectTransform parent)
+    {
+        var page = Kit.Box(parent, "Conflict page");
+        page.Node.SetActive(false);
+        Kit.Panel(page, "Veil", Th.Veil, Th.Veil, 0);
+        var header = Text(page, "Header", "", Th.Heading, Th.Text);
+        header.Alignment = HorizontalAlign.Center;
+        header.RectTransform.At(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1400, 56));
+        var row = Kit.Box(page, "Cards").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500, 320));
+        Kit.Stack<HorizontalLayoutGroup>(row, Th.Gap, default).ForceExpandWidth = true;
+        var cards = new UISaveConflict[ConflictCards];
+        for (var i = 0; i < cards.Length; i++)
+            cards[i] = ConflictCard(row, i);
+
+        var describe = Kit.Popup(page, T("conflict.title"), T("conflict.body"), T("conflict.ok"), "");
+        describe.Cancel.Node.SetActive(false);
+        var pick = Kit.Popup(
+            page,
+            T("conflict.keep-title"),
+            T("conflict.keep-body"),
+            T("conflict.keep"),
+            T("conflict.back")
+        );
+        var selector = page.Node.AddComponent(
+            new UISaveConflictSelector
+            {
+                headerText = header,
+                locHeaderText = L("conflict.header"),
+                uiSaveConflicts = cards,
+                uiConflictDescriptionModal = describe.Node.AddComponent<CanvasGroup>(),
+                uiConflictDescriptionDialogTransform = describe.Title.RectTransform.Parent!,
+                uiConflictDescriptionButton = describe.Confirm.Node,
+                uiSelectSaveModal = pick.Node.AddComponent<CanvasGroup>(),
+                uiSelectSaveDialogTransform = pick.Title.RectTransform.Parent!,
+                uiSelectSaveButton = pick.Confirm.Node,
+            }
+        );
+        describe.Confirm.Clicked += selector.OnConflictDescriptionConfirmed;
+        pick.Confirm.Clicked += selector.OnSelectSaveConfirmed;
+        pick.Cancel.Clicked += selector.OnSelectSaveCancelled;
+        return selector;
+    }
+
+    private static UISaveConflict ConflictCard(RectTransform row, int index)
+    {
+        var card = Button<UISaveConflict>(row, "");
+        card.Node.Name = "Save " + (index + 1);
+        card.defaultTextColor = Th.Muted;
+        card.locPlayerRank = L("conflict.rank");
+        card.locDives = L("conflict.dives");
+        card.locMissionGoals = L("conflict.goals");
+        card.locLastSaved = L("conflict.saved");
+        var rect = RectTransform.Of(card.Node);
+        var column = Column(rect, "Lines", Th.Pad, Th.Pad, 440, 300);
+        (card.playerRankHeaderText, card.playerRankValueText) = Line(column, "Rank");
+        (card.divesHeaderText, card.divesValueText) = Line(column, "Dives");
+        (card.missionGoalsHeaderText, card.missionGoalsValueText) = Line(column, "Goals");
+        (card.lastSavedHeaderText, card.lastSavedValueText) = Line(column, "Saved");
+        return card;
+    }
+
+    private static (Label Header, Label Value) Line(RectTransform column, string name) =>
+        (Text(column, name, "", Th.Label, Th.Muted), Text(column, name + " value", "", Th.Body, Th.Text));
+
     internal static Label Text(RectTransform parent, string name, string text, TextSettings style, Color color) =>
         Kit.Text(parent, name, text, style, color);
 
@@ -118,11 +189,13 @@ public static partial class FrontEndScreens
             new UISaveSlotSelector { headerText = Text(slots, "Header", "", Th.Heading, Th.Text) }
         );
         var conflict = Kit.Box(formRect, "Cloud conflict");
-        var conflictPage = Kit.Box(conflict, "Conflict page");
-        conflictPage.Node.SetActive(false);
         var handler = conflict.Node.AddComponent<UISplashFormMobile_CloudConflict>();
-        handler._saveConflictSelector = conflictPage.Node.AddComponent<UISaveConflictSelector>();
-        handler._syncingToCloudModal = Group(conflict, "Syncing", active: false);
+        handler._saveConflictSelector = BuildConflictPage(conflict);
+        var syncing = Kit.Box(conflict, "Syncing");
+        var syncingText = Text(syncing, "Busy", T("conflict.syncing"), Th.Label, Th.Muted);
+        syncingText.Alignment = HorizontalAlign.Center;
+        syncingText.RectTransform.At(new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(800, 40));
+        handler._syncingToCloudModal = syncing.Node;
         form._saveConflictHandler = handler;
 
         form.strQuitHeader = L("quit.title");

@@ -1,6 +1,3 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.UI;
 
 /// <summary>One conflicting save's card: rank, dives, mission goals and last save.</summary>
@@ -28,9 +25,32 @@ public partial class UISaveConflict : UIButton
 
     public int ConflictingSaveIndex => data.ConflictingSaveIndex;
 
-    public void Setup(ConflictingSaveData data, Action<UISaveConflict> clickCallback) =>
-        throw new NotImplementedException("TODO");
+    public void Setup(ConflictingSaveData data, Action<UISaveConflict> clickCallback)
+    {
+        this.data = data;
+        this.clickCallback = clickCallback;
+        var colour = "#" + defaultTextColor.ToHex();
+        playerRankHeaderText.Text = Header(colour, locPlayerRank);
+        divesHeaderText.Text = Header(colour, locDives);
+        missionGoalsHeaderText.Text = Header(colour, locMissionGoals);
+        lastSavedHeaderText.Text = Header(colour, locLastSaved);
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        playerRankValueText.Text = string.Format(culture, "{0}", data.PlayerRank);
+        divesValueText.Text = string.Format(culture, "{0}", data.Dives);
+        missionGoalsValueText.Text = string.Format(culture, "{0}", data.BiomeGoals);
+        // "/" stands for the culture's date separator; the fraction of seconds shows only when there is one.
+        var date = data.LastSaved.ToString("dd/MM/yyyy", culture);
+        var time = data.LastSaved.ToString("HH:mm:ss.FFFFFFF", culture);
+        lastSavedValueText.Text = date + (timestampLinebreak ? "\n" : " ") + time;
+    }
+
+    private static string Header(string colour, LocalizedString label) =>
+        "<color=" + colour + ">" + label.GetLocalizedString() + "</color>";
 
     /// <summary>The button's own click first, then this card to the page.</summary>
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        clickCallback?.Invoke(this);
+    }
 }

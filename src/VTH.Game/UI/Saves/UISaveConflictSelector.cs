@@ -1,6 +1,3 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 using System.Numerics;
 
 namespace VTH.UI;
@@ -32,25 +29,131 @@ public partial class UISaveConflictSelector : UIPage
     [Inject]
     public void Inject(ISaveFileManager saveFileManager) => this.saveFileManager = saveFileManager;
 
-    public void Setup(Action<int> saveConflictSelectedCallback) => throw new NotImplementedException("TODO");
+    /// <summary>Milliseconds before the newest save's card takes the selection.</summary>
+    public const int SelectDelayMilliseconds = 200;
+
+    /// <summary>A card's save is never older than this, so the first one with a date is the newest so far.</summary>
+    private static readonly DateTime Epoch = new(2000, 1, 1);
+
+    public void Setup(Action<int> saveConflictSelectedCallback)
+    {
+        this.saveConflictSelectedCallback = saveConflictSelectedCallback;
+        headerText.Text = locHeaderText.GetLocalizedString();
+    }
 
     public override void SetVisibility(bool visible, bool immediate) => base.SetVisibility(visible, immediate);
 
-    public void ShowConflictDescriptionDialog() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        uiConflictDescriptionDialogOrgPosition = uiConflictDescriptionDialogTransform.AnchoredPosition;
+        uiSelectSaveDialogOrgPosition = uiSelectSaveDialogTransform.AnchoredPosition;
+        uiConflictDescriptionModal.Node.SetActive(false);
+        uiSelectSaveModal.Node.SetActive(false);
+        DisableAllButtons();
+        InputHandler.Controls.Generic.Back.Performed += OnBack;
+    }
 
-    public void OnConflictDescriptionConfirmed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (InputHandler.Instance != null)
+            InputHandler.Controls.Generic.Back.Performed -= OnBack;
+        base.OnDestroyed();
+    }
 
-    public void ShowSelectSaveDialog(UISaveConflict uiSaveToKeep) => throw new NotImplementedException("TODO");
+    private void OnBack(InputActionContext context) => OnBackAction();
 
-    public void OnSelectSaveConfirmed() => throw new NotImplementedException("TODO");
+    public void ShowConflictDescriptionDialog()
+    {
+        uiConflictDescriptionModal.Node.SetActive(true);
+        InputHandler.SetSelectedGameObject(uiConflictDescriptionButton);
+        RefreshLegend(uiConflictDescriptionModal.Node);
+    }
 
-    public void OnSelectSaveCancelled() => throw new NotImplementedException("TODO");
+    public void OnConflictDescriptionConfirmed()
+    {
+        uiConflictDescriptionModal.Node.SetActive(false);
+        RefreshLegend(Node);
+    }
 
-    public Task PopulateButtons() => throw new NotImplementedException("TODO");
+    public void ShowSelectSaveDialog(UISaveConflict uiSaveToKeep)
+    {
+        this.uiSaveToKeep = uiSaveToKeep;
+        uiSelectSaveModal.Node.SetActive(true);
+        InputHandler.SetSelectedGameObject(uiSelectSaveButton);
+        RefreshLegend(uiSelectSaveModal.Node);
+    }
 
-    public void DisableAllButtons() => throw new NotImplementedException("TODO");
+    /// <summary>Hands the card's save to the callback; a throwing callback leaves the dialog open to try again.</summary>
+    public void OnSelectSaveConfirmed()
+    {
+        if (uiSaveToKeep == null)
+            return;
+        var index = uiSaveToKeep.ConflictingSaveIndex;
+        try
+        {
+            saveConflictSelectedCallback?.Invoke(index);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Failed to select conflicting save to keep: {index}");
+            return;
+        }
+        uiSelectSaveModal.Node.SetActive(false);
+        uiSaveToKeep = null;
+        RefreshLegend(Node);
+    }
+
+    public void OnSelectSaveCancelled()
+    {
+        if (uiSaveToKeep == null)
+            return;
+        uiSelectSaveModal.Node.SetActive(false);
+        InputHandler.SetSelectedGameObject(uiSaveToKeep.Node);
+        uiSaveToKeep = null;
+        RefreshLegend(Node);
+    }
+
+    /// <summary>Fills a card per conflicting save the cards can hold; the newest save's card starts selected.</summary>
+    public async Task PopulateButtons()
+    {
+        DisableAllButtons();
+        var latestDate = Epoch;
+        UISaveConflict? latest = null;
+        var conflicts = saveFileManager.GetConflictingSaveData() ?? [];
+        var count = Math.Min(conflicts.Count, uiSaveConflicts.Length);
+        for (var i = 0; i < count; i++)
+        {
+            uiSaveConflicts[i].Setup(conflicts[i], OnSaveConflictSelected);
+            if (conflicts[i].LastSaved > latestDate)
+            {
+                latestDate = conflicts[i].LastSaved;
+                latest = uiSaveConflicts[i];
+            }
+        }
+        await Await.NextFrame();
+        for (var i = 0; i < count; i++)
+            uiSaveConflicts[i].Node.SetActive(true);
+        var selected = latest?.Node ?? customInitialSelected;
+        if (selected == null)
+            return;
+        await Await.Milliseconds(SelectDelayMilliseconds);
+        SelectionUtility.SetFor(Node, EInitialSelectedType.Custom, selected);
+    }
+
+    public void DisableAllButtons()
+    {
+        foreach (var card in uiSaveConflicts)
+            card.Node.SetActive(false);
+    }
 
     public void OnSaveConflictSelected(UISaveConflict card) => ShowSelectSaveDialog(card);
 
-    private void OnBackAction() => throw new NotImplementedException("TODO");
+    private void OnBackAction()
+    {
+        if (IsVisible())
+            OnSelectSaveCancelled();
+    }
+
+    private static void RefreshLegend(Node node) => node.GetComponent<UIInputLegendSetting>()?.OnVisible(true);
 }
