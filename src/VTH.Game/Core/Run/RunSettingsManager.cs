@@ -65,6 +65,9 @@ public partial class RunSettingsManager : IInitializable, ITickable, IDisposable
     public LevelConfig[] LevelConfigs => GetMissionMapConfig().LevelConfigs;
     public ClassData CurrentClass => GetCurrentClass();
     public ClassArtifactData CurrentClassMod => GetCurrentClassMod();
+
+    /// <summary>The class mod the player chose, whatever the run fixes or the class allows.</summary>
+    public ClassArtifactData? SelectedClassMod => selectedClassMod;
     public bool IsMutatorRun => RunMods.IsMutatorRun;
     public Mutators Mutators => RunMods.Mutators;
     public ChallengeData? CurrentChallenge => challengeManager.CurrentChallenge;
