@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using VTH.Content;
 using VTH.Core;
+using VTH.Services;
+using VTH.UI;
 
 namespace VTH.Playtest;
 
@@ -9,10 +11,10 @@ namespace VTH.Playtest;
 /// allows, through the game's own input actions and buttons. Each phase names itself, so a stall or an error says
 /// where the run got to.
 /// </summary>
-public sealed class DiveCommand(PlaytestOptions options) : ICommand
+public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
 {
     /// <summary>Game seconds that a phase may take before the run counts as stalled.</summary>
-    private const float BootTimeout = 20f;
+    private const float PhaseTimeout = 30f;
 
     private readonly Stopwatch _wall = new();
     private HeadlessHost _host = null!;
@@ -28,6 +30,9 @@ public sealed class DiveCommand(PlaytestOptions options) : ICommand
         try
         {
             Boot();
+            Splash();
+            Menu();
+            PlaySelect();
             throw new NotImplementedException("TODO");
         }
         catch (TimeoutException stall)
@@ -50,6 +55,71 @@ public sealed class DiveCommand(PlaytestOptions options) : ICommand
         }
     }
 
+    /// <summary>From the boot scene to the start-up scene with its interface loaded.</summary>
+    private void Boot()
+    {
+        Enter("boot");
+        Pilot.ConnectDevices(_host);
+        GameStart.Boot();
+        Until(() => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup));
+        Until(() => UIManager.IsInitialized);
+    }
+
+    /// <summary>The start-up form asks for a key, then loads the save slot and hands over to the main menu.</summary>
+    private void Splash()
+    {
+        Enter("splash");
+        var splash = Until(Pilot.Find<UISplashFormMobile>);
+        Until(() => splash._screenTapToContinue.Alpha >= 1f);
+        Pilot.Press(_host, Key.Space);
+        Enter("save-slot");
+        Until(() => Pilot.Find<UIMenuSplashForm_Mobile>() is { } menu && menu.IsVisible());
+    }
+
+    /// <summary>
+    /// The main menu. A fresh save starts in the first-time tutorial; the autopilot skips it with the menu's own
+    /// button, which reloads the game, and then presses Play.
+    /// </summary>
+    private void Menu()
+    {
+        Enter("menu");
+        var menu = Pilot.Find<UIMenuSplashForm_Mobile>()!;
+        Until(() => GameStateProvider.State == EGameState.MENU);
+        if (MobileFTUE.IsActive)
+        {
+            Enter("skip-tutorial");
+            Pilot.Click(_host, menu.skipTutorialButton!);
+            var popup = Until(() => Pilot.Find<UIGenericPopupForm>() is { } p && p.IsVisible() ? p : null);
+            Pilot.Click(_host, popup.confirmButton);
+            Until(() => GameStateProvider.State == EGameState.LOADING || !MobileFTUE.IsActive);
+            Until(() => Pilot.Find<UIMenuSplashForm_Mobile>() is { } m && m != menu && m.IsVisible());
+            menu = Pilot.Find<UIMenuSplashForm_Mobile>()!;
+            Until(() => GameStateProvider.State == EGameState.MENU);
+        }
+        Enter("play");
+        Pilot.Click(_host, menu.playButton);
+        Until(() => Pilot.Find<UIPlaySelectForm_Mobile>() is { } wizard && wizard.IsVisible());
+    }
+
+    /// <summary>The run set-up wizard, page by page, up to the launch of the run.</summary>
+    private void PlaySelect()
+    {
+        Enter("play-select");
+        throw new NotImplementedException("TODO");
+    }
+
+    private void Enter(string phase) => _phase = phase;
+
+    private void Until(Func<bool> condition) => _host.StepUntil(condition, PhaseTimeout);
+
+    private T Until<T>(Func<T?> find)
+        where T : class
+    {
+        T? found = null;
+        _host.StepUntil(() => (found = find()) != null, PhaseTimeout);
+        return found!;
+    }
+
     private void WriteLog()
     {
         if (Options.LogFile == null)
@@ -61,16 +131,6 @@ public sealed class DiveCommand(PlaytestOptions options) : ICommand
                 + (l.Exception == null ? "" : Environment.NewLine + l.Exception)
             )
         );
-    }
-
-    /// <summary>From the boot scene to the start-up scene with its interface loaded.</summary>
-    private void Boot()
-    {
-        _phase = "boot";
-        GameStart.Boot();
-        _host.StepUntil(() => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup), BootTimeout);
-        _phase = "splash";
-        _host.StepUntil(() => SceneLoader.IsSceneLoaded(SceneLoader.Scene.UI_Splash), BootTimeout);
     }
 
     private PlaytestFailure Failure(string kind, string detail, string? trace = null) =>

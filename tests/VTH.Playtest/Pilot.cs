@@ -1,0 +1,73 @@
+namespace VTH.Playtest;
+
+/// <summary>
+/// The autopilot's hands and eyes: it presses keys and clicks through the keyboard and mouse devices, as a player
+/// would, and finds what the loaded scenes show.
+/// </summary>
+public static class Pilot
+{
+    /// <summary>Frames a key or a mouse button is held.</summary>
+    private const int HoldFrames = 2;
+
+    public static void ConnectDevices(HeadlessHost host)
+    {
+        host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Keyboard));
+        host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Mouse));
+        host.Step();
+    }
+
+    public static void Press(HeadlessHost host, Key key)
+    {
+        host.Feed(InputEvent.KeyChanged(key, true));
+        host.Step(HoldFrames);
+        host.Feed(InputEvent.KeyChanged(key, false));
+        host.Step(HoldFrames);
+    }
+
+    public static void Hold(HeadlessHost host, Key key, bool down) => host.Feed(InputEvent.KeyChanged(key, down));
+
+    /// <summary>Moves the mouse to the middle of the component's rectangle and clicks there.</summary>
+    public static void Click(HeadlessHost host, Component target)
+    {
+        var rect =
+            target.Node.GetComponent<RectTransform>()
+            ?? throw new InvalidOperationException($"{target.Node.Name} has no rectangle to click");
+        Click(host, EventSystem.ScreenCenterOf(rect));
+    }
+
+    public static void Click(HeadlessHost host, Vector2 pixel)
+    {
+        host.Feed(InputEvent.MouseMoved(pixel));
+        host.Step();
+        host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, pixel));
+        host.Step(HoldFrames);
+        host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, pixel));
+        host.Step(HoldFrames);
+    }
+
+    /// <summary>The first component of the type in any loaded scene, inactive ones included.</summary>
+    public static T? Find<T>()
+        where T : class
+    {
+        foreach (var scene in Scenes.Loaded)
+        foreach (var root in scene.Roots)
+            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+                return found;
+        return null;
+    }
+
+    /// <summary>Every component of the type in the loaded scenes, inactive ones included.</summary>
+    public static List<T> FindAll<T>()
+        where T : Component
+    {
+        var all = new List<T>();
+        var some = new List<T>();
+        foreach (var scene in Scenes.Loaded)
+        foreach (var root in scene.Roots)
+        {
+            root.GetComponentsInChildren(some, includeInactive: true);
+            all.AddRange(some);
+        }
+        return all;
+    }
+}
