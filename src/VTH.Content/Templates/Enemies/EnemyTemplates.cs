@@ -76,6 +76,7 @@ public static partial class EnemyTemplates
     private static Mesh? _exploder;
     private static Mesh? _grub;
     private static Mesh? _grubGolden;
+    private static Mesh? _hoarder;
     private static Mesh? _behemoth;
     private static Mesh? _cocoon;
     private static Mesh? _cocoonBig;
@@ -281,6 +282,21 @@ public static partial class EnemyTemplates
             Radius = 0.3f,
             Height = 0.5f,
         },
+        // The gold-backed hoarder: it never fights, and flees with its loot once hurt.
+        new(
+            "vadu-hoarder",
+            EEnemy.VADU_HOARDER,
+            EEnemyType.BASE,
+            EKillScoreFamily.VADU_HOARDER,
+            EEnemyBehaviourType.LOOT_GOBLIN,
+            Hp: 80,
+            Damage: 0,
+            Speed: 2.4f,
+            Xp: 5,
+            Scale: 1.2f,
+            () => _hoarder ??= Creatures.Scuttler(GoldenSkin, PaleBelly),
+            Scuttle
+        ),
         new(
             "raduviravar",
             EEnemy.BOSS_RADUVIRAVAR,
@@ -435,7 +451,7 @@ public static partial class EnemyTemplates
             var mover = root.AddComponent<KinematicMover>();
             enemy.characterController = mover;
         }
-        if (grub)
+        if (grub || kind.Behaviour == EEnemyBehaviourType.LOOT_GOBLIN)
         {
             var follower = root.AddComponent<AStarFollower>();
             follower.SetMovementValue(kind.Speed, 20f, 6f);

@@ -1,0 +1,123 @@
+using VTH.Content;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Engine;
+using VTH.LevelObjects;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Tests.Game.Players;
+using VTH.Tests.Game.SaveSystem;
+
+namespace VTH.Tests.Game.Skills;
+
+/// <summary>
+/// Every shipped artifact and class mod on the real dwarf: its card reads without a left-over placeholder or a missing
+/// text, and equipping it installs its behaviour without an error.
+/// </summary>
+public sealed class ShippedArtifactTests : IDisposable
+{
+    private readonly PlayerRig _rig = new();
+    private readonly AssetRegistry _content;
+
+    public ShippedArtifactTests()
+    {
+        GameStart.RegisterContent();
+        VTH.Content.Templates.GameLayers.Register();
+        _content = Assets.Load();
+        Localization.LoadContent();
+        Localization.SelectLocale("en");
+        _rig.Player.saveDataManager = new SaveDataManager();
+        _rig.Player.saveDataManager.Inject(
+            null!,
+            new DefaultUnlockedItems(),
+            new SaveDataManagerTests.FakeBackEnd { Data = new SaveData() }
+        );
+        var container = _rig.Player.diContainer;
+        var wallet = new Wallet();
+        var runStats = new CoreStatTracker(null!, null!);
+        var vfx = new VFXManager();
+        container.Bind<Wallet>().FromMethod(() => wallet);
+        container.Bind<CoreStatTracker>().FromMethod(() => runStats);
+        container.Bind<VFXManager>().FromMethod(() => vfx);
+        container.Bind<PickupSpawner>().FromMethod(() => _rig.Player.pickupSpawner);
+        container.Bind<RunStateManager>().FromMethod(() => _rig.Player.runStateManager);
+        VTH.UI.UIDisplay.Init(
+            _content.Get<VTH.Stats.StatSettingCollection>("stat-settings"),
+            _content.Get<VTH.Skills.TagCollection>("tag-collection"),
+            wallet,
+            _content.Get<ColorLibrary>("colors")
+        );
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    public static TheoryData<string> Artifacts()
+    {
+        GameStart.RegisterContent();
+        var ids = Assets
+            .Load()
+            .Get<ArtifactSkillDataCollection>("artifact-collection")
+            .Data.Select(a => ((DataAsset)a).Id)
+            .ToArray();
+        return new TheoryData<string>(ids);
+    }
+
+    public static TheoryData<string> ClassMods()
+    {
+        GameStart.RegisterContent();
+        var ids = Assets
+            .Load()
+            .Get<ClassArtifactDataCollection>("class-mods")
+            .Data.Select(a => ((DataAsset)a).Id)
+            .ToArray();
+        return new TheoryData<string>(ids);
+    }
+
+    private static void AssertReads(string text, string id)
+    {
+        Assert.DoesNotContain("{", text);
+        Assert.False(string.IsNullOrWhiteSpace(text), id + " has an empty card");
+    }
+
+    [Theory]
+    [MemberData(nameof(Artifacts))]
+    public void Each_artifact_reads_and_equips(string id)
+    {
+        var data = _content.Get<ArtifactSkillData>(id);
+        AssertReads(data.GetDescription(data.rarity) + data.GetStatDescription(data.rarity), id);
+        System.IO.File.AppendAllText(
+            "/tmp/cards.txt",
+            "== " + id + "\n" + data.GetDescription(data.rarity) + "\n-- " + data.GetStatDescription(data.rarity) + "\n"
+        );
+        Assert.True(data.HasIconAsset, id + " has no icon");
+        // The summons and the weapon box act on the stage's spawner and catalogue: their own tests cover them.
+        if (data is SpawnDuvovArtifactData or WeaponBoxArtifactData)
+            return;
+
+        var handler = _rig.Player.EquipArtifact(data, false)!;
+        Assert.Equal(data is TriggerArtifactData, handler.Trigger != null);
+        Assert.False(_rig.Host.LoggedError(""), id + " logged an error");
+        if (handler.Trigger is { } trigger)
+        {
+            var record = new MidRunSaveData.ArtifactSaveData();
+            trigger.SaveToMidRunState(record);
+            trigger.RestoreFromMidRunState(record);
+        }
+        _rig.Host.Step(3);
+    }
+
+    [Theory]
+    [MemberData(nameof(ClassMods))]
+    public void Each_class_mod_reads_and_equips(string id)
+    {
+        var mod = _content.Get<ClassArtifactData>(id);
+        AssertReads(mod.GetDescription(mod.rarity), id);
+        System.IO.File.AppendAllText("/tmp/cards.txt", "== " + id + "\n" + mod.GetDescription(mod.rarity) + "\n");
+        _rig.Player.classArtifactData = null;
+        Assert.Null(_rig.Player.EquipArtifact(mod, true));
+        Assert.Same(mod, _rig.Player.classArtifactData);
+        Assert.Equal(mod.GetType() != typeof(ClassArtifactData), _rig.Player.classArtifactHandler != null);
+        Assert.False(_rig.Host.LoggedError(""), id + " logged an error");
+        _rig.Host.Step(3);
+    }
+}
