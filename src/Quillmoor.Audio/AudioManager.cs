@@ -198,18 +198,17 @@ public static partial class AudioManager
 
     public static void SetListenerEnabled(bool enable) => GetInternal()?.Listener?.SetEnabled(enable);
 
-    public static AudioComposerRootObject? StartComposer(AudioComposerRoot root) =>
-        throw new NotImplementedException("TODO");
+    public static AudioComposerRootObject? StartComposer(AudioComposerRoot root) => GetInternal()?.StartComposer(root);
 
-    public static void StopComposer(AudioComposerRootObject rootObject) => throw new NotImplementedException("TODO");
+    public static void StopComposer(AudioComposerRootObject rootObject) => GetInternal()?.StopComposer(rootObject);
 
-    public static void StopAllComposersWith(AudioComposerRoot root) => throw new NotImplementedException("TODO");
+    public static void StopAllComposersWith(AudioComposerRoot root) => GetInternal()?.StopAllComposersWith(root);
 
-    public static void StopAllComposers() => throw new NotImplementedException("TODO");
+    public static void StopAllComposers() => GetInternal()?.StopAllComposers();
 
     public static AudioComposerGroupObject? GetGroupComposer(AudioComposerGroup group) =>
-        throw new NotImplementedException("TODO");
+        GetInternal()?.GetGroupComposer(group);
 
     public static void ReturnGroupComposer(AudioComposerGroupObject groupObject) =>
-        throw new NotImplementedException("TODO");
+        GetInternal()?.ReturnGroupComposer(groupObject);
 }

@@ -142,6 +142,39 @@ public partial class InternalAudioManager
         return poolSources.IsActive(source) && source.SampleGroup != null ? source : null;
     }
 
+    public AudioComposerRootObject StartComposer(AudioComposerRoot root)
+    {
+        var rootObject = poolComposerRoots.Spawn(root);
+        rootObject.Play(0);
+        return rootObject;
+    }
+
+    public void StopComposer(AudioComposerRootObject rootObject)
+    {
+        rootObject.Stop();
+        poolComposerRoots.Despawn(rootObject);
+    }
+
+    public void StopAllComposersWith(AudioComposerRoot root)
+    {
+        var active = poolComposerRoots.Active;
+        for (var i = active.Count - 1; i >= 0; i--)
+            if (i < active.Count && active[i].Settings == root)
+                StopComposer(active[i]);
+    }
+
+    public void StopAllComposers()
+    {
+        var active = poolComposerRoots.Active;
+        for (var i = active.Count - 1; i >= 0; i--)
+            active[i].Stop();
+        poolComposerRoots.DespawnAll();
+    }
+
+    public AudioComposerGroupObject GetGroupComposer(AudioComposerGroup group) => poolComposerGroups.Spawn(group);
+
+    public void ReturnGroupComposer(AudioComposerGroupObject groupObject) => poolComposerGroups.Despawn(groupObject);
+
     // The stop operations visit every source that was out when they began, once, even as some return at once.
     private AudioSourceObject[] ActiveSnapshot() => [.. poolSources.Active];
 

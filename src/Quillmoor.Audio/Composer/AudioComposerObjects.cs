@@ -24,9 +24,73 @@ public partial class AudioComposerRootObject
 
     public bool IsPlaying => isPlaying;
 
-    public void Play(int millisecondsDelay = 0) => throw new NotImplementedException("TODO");
+    /// <summary>Seconds of game time between two passes of the tick loop, and the time each pass counts.</summary>
+    public const float TickSeconds = 0.1f;
 
-    public void Stop() => throw new NotImplementedException("TODO");
+    public void Play(int millisecondsDelay = 0)
+    {
+        if (isPlaying)
+            return;
+        isPlaying = true;
+        cts = new CancellationTokenSource();
+        _ = TickAsync(cts.Token);
+        _ = PlayAsync(millisecondsDelay, cts.Token);
+    }
+
+    public void Stop()
+    {
+        if (!isPlaying)
+            return;
+        isPlaying = false;
+        cts?.Cancel();
+        cts = null;
+        foreach (var composer in composers)
+            AudioManager.ReturnGroupComposer(composer);
+        composers.Clear();
+        Settings = null;
+    }
+
+    private async Task PlayAsync(int millisecondsDelay, CancellationToken token)
+    {
+        try
+        {
+            await Await.Milliseconds(millisecondsDelay, scaled: true, token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        if (token.IsCancellationRequested || Settings == null)
+            return;
+        foreach (var group in Settings.groups)
+        {
+            if (group == null)
+            {
+                Log.Warning($"Found NULL composer group in root composer ({Settings.Name})");
+                continue;
+            }
+            if (AudioManager.GetGroupComposer(group) is { } composer)
+                composers.Add(composer);
+        }
+    }
+
+    private async Task TickAsync(CancellationToken token)
+    {
+        while (!token.IsCancellationRequested)
+        {
+            foreach (var composer in composers)
+                if (composer.IsActive)
+                    composer.Tick(TickSeconds);
+            try
+            {
+                await Await.Seconds(TickSeconds, scaled: true, token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+        }
+    }
 }
 
 /// <summary>A running composed group: the sounds it started and its tick timer.</summary>
@@ -58,14 +122,71 @@ public partial class AudioComposerGroupObject
 
     public bool IsActive { get; private set; }
 
-    public void Play() => throw new NotImplementedException("TODO");
+    public AudioComposerGroup? Settings => settings;
 
-    public void Tick(float deltaTime) => throw new NotImplementedException("TODO");
+    public IReadOnlyList<AudioSourceObject> ActiveSources => activeSources;
+
+    public void Play()
+    {
+        tickTime = 0f;
+        IsActive = true;
+        nextTickTime = settings?.behaviour?.GetInitialTickTime() ?? -1f;
+        settings?.behaviour?.OnComposerStarted(this);
+    }
+
+    public void Tick(float deltaTime)
+    {
+        tickTime += deltaTime;
+        if (nextTickTime < 0f || tickTime < nextTickTime)
+            return;
+        var behaviour = settings?.behaviour;
+        behaviour?.TickCompleted(this, Evaluate());
+        nextTickTime = behaviour?.GetNextTickTime() ?? -1f;
+        tickTime = 0f;
+    }
 
     /// <summary>True when every evaluator agrees, asked in order up to the first refusal.</summary>
-    public bool Evaluate() => throw new NotImplementedException("TODO");
+    public bool Evaluate()
+    {
+        if (settings == null)
+            return true;
+        foreach (var evaluator in settings.evaluators)
+            if (evaluator != null && !evaluator.Evaluate())
+                return false;
+        return true;
+    }
 
-    public void PlayAudio(string sampleId) => throw new NotImplementedException("TODO");
+    public void PlayAudio(string sampleId)
+    {
+        if (string.IsNullOrEmpty(sampleId))
+            return;
+        var source = AudioManager.Play(sampleId, Vector3.Zero);
+        if (source == null || !IsActive)
+            return;
+        source.onDespawned += OnSourceDespawned;
+        activeSources.Add(source);
+    }
 
-    public void Stop() => throw new NotImplementedException("TODO");
+    private void OnSourceDespawned(AudioSourceObject source)
+    {
+        if (!activeSources.Remove(source))
+            return;
+        source.onDespawned -= OnSourceDespawned;
+    }
+
+    public void Stop()
+    {
+        IsActive = false;
+        foreach (var source in activeSources)
+        {
+            if (Component.IsGone(source))
+                continue;
+            source.onDespawned -= OnSourceDespawned;
+            if (source.IsStoppable())
+                source.Despawn();
+        }
+        activeSources.Clear();
+        settings?.behaviour?.OnComposerStopped(this);
+        settings = null;
+    }
 }

@@ -1,3 +1,5 @@
+using QuillmoorGames.Audio.Utilities;
+
 namespace QuillmoorGames.Audio;
 
 /// <summary>Plays one sound when the composer starts.</summary>
@@ -48,12 +50,20 @@ public sealed partial class ComposerRandomBehaviour : IComposerBehaviour
 
     public string Shortname => "Random";
 
-    public float GetInitialTickTime() => throw new NotImplementedException("TODO");
+    public float GetInitialTickTime()
+    {
+        if (useInitialWaitDuration)
+            return initialWaitDuration;
+        return playOnlyOnce ? -1f : Rng.Range(minPlaybackInterval, maxPlaybackInterval);
+    }
 
-    public float GetNextTickTime() => throw new NotImplementedException("TODO");
+    public float GetNextTickTime() => playOnlyOnce ? -1f : Rng.Range(minPlaybackInterval, maxPlaybackInterval);
 
-    public void TickCompleted(AudioComposerGroupObject composer, bool evaluation) =>
-        throw new NotImplementedException("TODO");
+    public void TickCompleted(AudioComposerGroupObject composer, bool evaluation)
+    {
+        if (evaluation && sampleGroupIds.Length > 0)
+            composer.PlayAudio(sampleGroupIds.GetRandom() ?? "");
+    }
 
     public void OnComposerStarted(AudioComposerGroupObject composer) { }
 

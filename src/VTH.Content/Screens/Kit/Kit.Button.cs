@@ -7,6 +7,11 @@ public static partial class Kit
     /// <summary>Width of the marker strip of a selected button.</summary>
     private const float MarkerWidth = 6f;
 
+    /// <summary>The sound ids of a button's click and of the pointer coming onto it.</summary>
+    public const string ButtonClickSound = "ui_click";
+
+    public const string ButtonHoverSound = "ui_hover";
+
     /// <summary>
     /// A button with a caption, an optional icon before it and an optional price after it. Place it, or put it in a
     /// layout group, which sizes it by its preferred size (a caption's width, the theme's button height).
@@ -32,6 +37,9 @@ public static partial class Kit
             }
         );
         var button = rect.Node.AddComponent<KitButton>();
+        // Every button ticks when pointed at and clicks when pressed.
+        rect.Node.AddComponent<VTH.Audio.AudioUIOnClick>().audioClick = ButtonClickSound;
+        rect.Node.AddComponent<VTH.Audio.AudioUIOnHover>().audioOnHover = ButtonHoverSound;
         button.Kind = kind;
         button.Transition = SelectableTransition.None;
         button.TargetGraphic = plate;

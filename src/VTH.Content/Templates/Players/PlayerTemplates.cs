@@ -65,6 +65,12 @@ public static class PlayerTemplates
         player.playerAudio.jumpPadStart = "player/jumppad_start";
         player.playerAudio.jumpPadLead = "player/jumppad_lead";
         player.playerAudio.jumpPadLand = "player/jumppad_land";
+        player.magnetSounds = new Player.MagnetSoundNames
+        {
+            Start = "magnet_start",
+            Loop = "magnet_loop",
+            End = "magnet_end",
+        };
 
         var gfx = new Node("Graphics", root);
         player._gfxContainer = gfx.Transform;

@@ -19,4 +19,26 @@ public partial class AudioUIPage : Component
     public EShowMode showCondition = EShowMode.OnShow;
 
     protected UIPage page;
+
+    protected override void OnWake()
+    {
+        page = GetComponent<UIPage>()!;
+        if (page != null)
+            page.onVisibilityChangeEnded += OnVisibilityChangeEnded;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (page != null && !IsGone(page))
+            page.onVisibilityChangeEnded -= OnVisibilityChangeEnded;
+    }
+
+    private void OnVisibilityChangeEnded(bool visible)
+    {
+        var wanted = visible
+            ? showCondition is EShowMode.OnShow or EShowMode.Both
+            : showCondition is EShowMode.OnHide or EShowMode.Both;
+        if (wanted && Rng.Value < probability / 100f)
+            AudioManager.Play(audio, this);
+    }
 }
