@@ -219,7 +219,10 @@ internal sealed class DemoScene : Component
         }
     }
 
-    /// <summary>Space toggles the flare; E shows or hides the effect showcase, P then pauses game time.</summary>
+    /// <summary>
+    /// Space toggles the flare; E shows or hides the effect showcase, P then pauses game time; G shows the next page
+    /// of the game's own effects.
+    /// </summary>
     public void HandleEvent(in SDL_Event e)
     {
         if (e.Type != SDL_EventType.SDL_EVENT_KEY_DOWN || e.key.repeat)
@@ -228,11 +231,14 @@ internal sealed class DemoScene : Component
             _flareOn = !_flareOn;
         else if (e.key.scancode == SDL_Scancode.SDL_SCANCODE_E)
             ToggleShowcase();
-        else if (e.key.scancode == SDL_Scancode.SDL_SCANCODE_P && ShowcaseOn)
+        else if (e.key.scancode == SDL_Scancode.SDL_SCANCODE_G)
+            (_sheet ??= GameEffectSheet.Build()).NextPage();
+        else if (e.key.scancode == SDL_Scancode.SDL_SCANCODE_P && (ShowcaseOn || _sheet != null))
             Time.TimeScale = Time.TimeScale > 0f ? 0f : 1f; // freezes the effects mid-flight for a close look
     }
 
     private EffectShowcase? _showcase;
+    private GameEffectSheet? _sheet;
 
     /// <summary>Whether the effect showcase stands; the key toggles it.</summary>
     public bool ShowcaseOn => _showcase != null && _showcase.Node.ActiveSelf;

@@ -93,7 +93,7 @@ public static partial class EffectTemplates
         var blast = withDebris
             ? root.AddComponent<ShurikenKineticExplosionDebris>()
             : root.AddComponent<ShurikenKineticExplosion>();
-        blast.flash = Core(root, "Flash", WhiteHot);
+        blast.flash = Core(root, "Flash", color.WithAlpha(0.6f), 1.4f);
         blast.rings = Ring(root, "Rings", color, 0.3f);
         blast.dust = Puffs(root, "Dust", Color.Hex("#8A7F6E").WithAlpha(0.4f), 12f);
         blast.shards = Sparks(root, "Shards", color, 30f);
@@ -120,7 +120,7 @@ public static partial class EffectTemplates
         trails.Shape.Shape = EmitterShape.Cone;
         trails.Shape.Rotation = new Vector3(-90f, 0f, 0f);
         blast.trails = trails;
-        var flash = Core(root, "Flash", WhiteHot).At(0f, 0.6f, 0f);
+        var flash = Core(root, "Flash", color.WithAlpha(0.45f), 1.3f).At(0f, 0.6f, 0f);
         flash.Main.StartSize3D = true;
         blast.flash = flash;
         blast.decal = Scorch(root, "Decal", Color.Hex("#0A0806").WithAlpha(0.6f), 3f);
@@ -162,7 +162,7 @@ public static partial class EffectTemplates
             .Burst(20)
             .Ring(1f, 0.6f)
             .Spin(30f)
-            .Puff(Color.Hex("#CFEFFF").WithAlpha(0.16f))
+            .Puff(Color.Hex("#CFEFFF").WithAlpha(0.1f))
             .SizeOverLife(0.6f, 1.3f)
             .FadeOut(0.2f)
             .At(0f, 0.3f, 0f);
@@ -171,14 +171,13 @@ public static partial class EffectTemplates
         var streaks = Sparks(root, "Streaks", color, 10f);
         streaks.Main.StartSize3D = true;
         blast.streaks = streaks;
-        blast.isMakingFlash = true;
         blast.plume = EffectKit
             .Emitter(root, "Plume", 0.1f)
             .Burst(4)
             .Sphere(0.3f)
             .Speed(0.2f, 0.6f)
             .Lift(0.5f)
-            .Glow(color, 0.9f)
+            .Glow(color.WithAlpha(0.25f), 0.9f)
             .PopIn(0.4f)
             .FadeOut(0.2f)
             .At(0f, 0.5f, 0f);
@@ -198,7 +197,7 @@ public static partial class EffectTemplates
             .Flat(EffectMaterials.GroundStain)
             .PopIn(0.2f)
             .FadeOut(0.5f);
-        blast.flash = Core(root, "Flash", color, 1.5f);
+        blast.flash = Core(root, "Flash", color.WithAlpha(0.3f), 1.2f);
         blast.droplets = EffectKit
             .Emitter(root, "Droplets", 0.1f)
             .Burst(24)
@@ -230,7 +229,7 @@ public static partial class EffectTemplates
         var color = ElementColors.Electrical;
         var blast = root.AddComponent<ShurikenElectricExplosion>();
         blast.core = Core(root, "Core", WhiteHot, 1.8f);
-        blast.spark = Core(root, "Spark", color, 1.6f);
+        blast.spark = Core(root, "Spark", color.WithAlpha(0.35f), 1.4f);
         blast.spark.Renderer.Material = EffectMaterials.Star;
         blast.glow = Core(root, "Glow", color.WithAlpha(0.5f), 1.1f);
         blast.sphere = Ring(root, "Sphere", color, 0.3f);

@@ -102,7 +102,7 @@ public static partial class EffectTemplates
         shield.dome = EffectKit
             .Emitter(root, "Dome", 0.1f)
             .Burst(1)
-            .Glow(ElementColors.Electrical.WithAlpha(0.35f), 1.1f)
+            .Glow(ElementColors.Electrical.WithAlpha(0.25f), 1.1f)
             .PopIn(0.5f)
             .FadeOut(0.6f)
             .At(0f, 0.8f, 0f);
@@ -111,7 +111,7 @@ public static partial class EffectTemplates
             .Burst(50)
             .Sphere(2f, 0.1f)
             .Spin(40f)
-            .Puff(ElementColors.Electrical.WithAlpha(0.06f))
+            .Puff(ElementColors.Electrical.WithAlpha(0.02f))
             .FadeOut(0.3f)
             .At(0f, 0.8f, 0f);
         shield.volumetrics.Main.StartSize = 0.2f;
