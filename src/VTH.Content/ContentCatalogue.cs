@@ -31,6 +31,7 @@ public static class ContentCatalogue
         Templates.Skills.SkillTemplates.Register();
         Screens.FrontEnd.FrontEndScreens.Register();
         Screens.Shared.SharedScreens.Register();
+        Screens.RunForms.RunFormScreens.Register();
         Screens.Shared.UIManagerTemplate.Register();
     }
 }

@@ -279,6 +279,12 @@ public static partial class HudScreen
             map,
             14 * Theme.Unit + WalletRows * 6 * Theme.Unit
         );
+        front.coreWallet = BuildWallet(walletRect, map);
+    }
+
+    /// <summary>The run's gold and zevad with the column of recent gains under them; the pause form has one too.</summary>
+    internal static UICoreWallet BuildWallet(RectTransform walletRect, float map)
+    {
         var wallet = walletRect.Node.AddComponent<UICoreWallet>();
         wallet.goldCounter = Counter(Kit.Box(walletRect, "Gold").AtTopLeft(0, 0, map, 6 * Theme.Unit), GameIcons.Gold);
         wallet.zevadCounter = Counter(
@@ -294,7 +300,7 @@ public static partial class HudScreen
         // The rarity words and colours come from the shared asset once the content has it.
         wallet.uiRarityData = Assets.Registry.Find(RarityDataId) as UiRarityData ?? new UiRarityData();
         wallet.gearGainIcon = Icon(GameIcons.Star);
-        front.coreWallet = wallet;
+        return wallet;
     }
 
     private static UIAnimatedCounter Counter(RectTransform rect, string icon)
@@ -434,7 +440,7 @@ public static partial class HudScreen
             })
             .GetComponent<UIMinimapIcon>()!;
 
-    private static UIMilestoneProgress MilestoneRow(RectTransform rect)
+    internal static UIMilestoneProgress MilestoneRow(RectTransform rect)
     {
         var row = rect.Node.AddComponent<UIMilestoneProgress>();
         var content = Kit.Box(rect, "Content");

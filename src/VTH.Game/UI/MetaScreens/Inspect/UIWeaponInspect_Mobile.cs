@@ -120,7 +120,25 @@ public partial class UIWeaponLevelPip : Component
     public Color gainingColor = Color.White;
     protected EPipState state;
 
-    public void SetState(EPipState state) => throw new NotImplementedException("TODO");
+    public void SetState(EPipState state)
+    {
+        this.state = state;
+        currentColor = state == EPipState.INACTIVE ? inactiveColor : activeColor;
+        glowImage.Enabled = state == EPipState.GAINING;
+        image.Color = currentColor;
+    }
+
+    /// <summary>A level about to be gained pulses between a fifth and full opacity, paused or not.</summary>
+    protected override void OnUpdate()
+    {
+        if (state != EPipState.GAINING)
+            return;
+        var a = MathF.Sin((float)Time.UnscaledElapsed * 10f) * 0.4f + 0.6f;
+        glowColor = glowColor with { A = a };
+        gainingColor = gainingColor with { A = a };
+        glowImage.Color = glowColor;
+        image.Color = gainingColor;
+    }
 }
 
 /// <summary>Tells whether any of its rows shows anything.</summary>

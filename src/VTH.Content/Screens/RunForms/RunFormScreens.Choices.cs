@@ -1,0 +1,229 @@
+using VTH.Content.Icons;
+
+namespace VTH.Content.Screens.RunForms;
+
+/// <summary>The choices that interrupt a run: level-up cards, overclocks, and the shop between stages.</summary>
+public static partial class RunFormScreens
+{
+    /// <summary>The top bar of a choice form: a pause button at the left, the title in the middle.</summary>
+    private static (Label title, UIButton pause) ChoiceHeader(RectTransform root, string title)
+    {
+        var label = Title(root, title, 96);
+        var pause = IconBtn(root, "Pause", GameIcons.Pause);
+        pause.RectTransform().AtTopLeft(4 * U, 4 * U, Th.ButtonHeight, Th.ButtonHeight);
+        return (label, pause);
+    }
+
+    private static UILevelUpForm_Mobile BuildLevelUp(RectTransform parent)
+    {
+        var (rect, form) = FormRoot<UILevelUpForm_Mobile>(parent, "Level-up form");
+        form.background = VTH.UI.EUIBackground.BLUR;
+        form.showPlayerUi = true;
+        form.showXpBar = true;
+        form.showRunProgress = false;
+        form.deselectBtn = Veil(rect);
+        form.myCanvasGroup = rect.Node.GetComponent<CanvasGroup>()!;
+        (form.titleText, form.pauseButton) = ChoiceHeader(rect, T("levelup.title"));
+
+        var row = Centered(rect, "Cards", 0, 1720, 640);
+        var stack = Kit.Stack<HorizontalLayoutGroup>(row, 5 * U, default);
+        stack.ChildAlignment = ChildAlignment.MiddleCenter;
+        form.skillButtons = new UISkillButton[LevelUpSlots];
+        for (var i = 0; i < LevelUpSlots; i++)
+            form.skillButtons[i] = SkillCard(row, "Card " + i);
+        form.skillButtonsLeftToRight = [.. form.skillButtons];
+
+        var reroll = Centered(rect, "Reroll", -400, 760, 120);
+        form.rerollGroup = reroll.Node;
+        form.rerollButton = PriceBtn(reroll, T("levelup.reroll"), GameIcons.Upgrade);
+        form.rerollButton.RectTransform().At(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(360, Th.ButtonHeight));
+        Kit.OnPress(form.rerollButton, form, f => f.OnRerollButton());
+        var desc = Kit.Box(reroll, "Artifact reroll").AtTopLeft(0, Th.ButtonHeight + U, 760, 32);
+        form.artifactRerollDescriptionGroup = desc.Node;
+        form.artifactDescGlow = Solid(desc, "Glow", Th.Accent with { A = 0.18f });
+        form.artifactRerollDescription = Text(desc, "Text", Th.Caption, Th.Text);
+        form.artifactRerollDescription.Alignment = HorizontalAlign.Center;
+        form.locArtifactRerollDescription = L("levelup.artifact_rerolls");
+        form.audioPurchaseUpgrade = "ui_purchase_upgrade";
+        return form;
+    }
+
+    private static UIOverclockForm_Mobile BuildOverclock(RectTransform parent)
+    {
+        var (rect, form) = FormRoot<UIOverclockForm_Mobile>(parent, "Overclock form");
+        form.background = VTH.UI.EUIBackground.BLUR;
+        form.showPlayerUi = true;
+        form.showRunProgress = false;
+        form.deselectButton = Veil(rect);
+        form.myCanvasGroup = rect.Node.GetComponent<CanvasGroup>()!;
+        (form.titleText, form.pauseButton) = ChoiceHeader(rect, T("overclock.title"));
+
+        // The weapon, its level and its three slots, on a plate above the cards.
+        var plate = Kit.Plate(Centered(rect, "Weapon", 300, 880, 136), "Plate").RectTransform;
+        form.weaponIcon = Kit.Icon(Kit.Box(plate, "Icon").AtTopLeft(Th.Pad, 20, 96, 96), "Glyph", null, Color.White);
+        form.weaponTitleText = Text(Kit.Box(plate, "Name").AtTopLeft(136, 28, 360, 44), "Text", Th.Heading, Th.Text);
+        form.weaponLevelText = Text(Kit.Box(plate, "Level").AtTopLeft(136, 76, 360, 32), "Text", Th.Label, Th.Accent);
+        var slots = Kit.Box(plate, "Slots").AtTopLeft(520, 20, 336, 96);
+        Kit.Stack<HorizontalLayoutGroup>(slots, 2 * U, default);
+        form.overclockSlot1 = OverclockSlot(slots, "Slot 1");
+        form.overclockSlot2 = OverclockSlot(slots, "Slot 2");
+        form.overclockSlot3 = OverclockSlot(slots, "Slot 3");
+        form.locWeaponLvl = L("overclock.weapon_level");
+
+        var row = Centered(rect, "Cards", -60, 720, 540);
+        var stack = Kit.Stack<HorizontalLayoutGroup>(row, 8 * U, default);
+        stack.ChildAlignment = ChildAlignment.MiddleCenter;
+        form.overclockButton1 = SkillCard(row, "Card 1", 320, 460);
+        form.overclockButton2 = SkillCard(row, "Card 2", 320, 460);
+
+        form.salvageButton = Btn(
+            Centered(rect, "Salvage", -420, 520, Th.ButtonHeight),
+            T("overclock.salvage"),
+            icon: Icon(GameIcons.OverclockSalvaged)
+        );
+        form.salvageButton.RectTransform().Fill();
+        Kit.OnPress(form.salvageButton, form, f => f.OnSalvageButton());
+        var salvageHint = Text(
+            Centered(rect, "Salvage hint", -476, 900, 32),
+            "Text",
+            Th.Caption,
+            Th.Muted,
+            T("overclock.salvage_hint")
+        );
+        salvageHint.Alignment = HorizontalAlign.Center;
+
+        // The artifact reroll is not offered here: its group stays hidden and its price unset.
+        var reroll = Centered(rect, "Reroll", -520, 520, 96);
+        form.rerollGroup = reroll.Node;
+        form.rerollButton = PriceBtn(reroll, T("levelup.reroll"), GameIcons.Upgrade);
+        form.artifactDescGlow = Solid(reroll, "Glow", Th.Accent with { A = 0.18f });
+        form.artifactRerollDescription = Text(reroll, "Text", Th.Caption, Th.Text);
+        form.locArtifactRerollDescription = L("levelup.artifact_rerolls");
+        reroll.Node.SetActive(false);
+
+        form.SalvageOverclockData =
+            Assets.Registry.Find("oc-salvaged") as DummySalvagedOverclock ?? new DummySalvagedOverclock();
+        form.audioShow = "ui_show_overclock";
+        form.audioOCPicked = "ui_overclock_picked";
+        return form;
+    }
+
+    private static UIShopButton ShopCard(RectTransform parent, int index)
+    {
+        var rect = Kit.Box(parent, "Shop card " + index);
+        rect.Sized(320, 560);
+        rect.SetSize(new Vector2(320, 560));
+        var shade = rect.Node.AddComponent(new CanvasGroup());
+        var hit = rect.Node.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
+        rect.Node.AddComponent(new Button { Transition = SelectableTransition.None, TargetGraphic = hit });
+        var button = rect.Node.AddComponent<UIShopButton>();
+        button.shadeCanvasGroup = shade;
+
+        var content = Kit.Box(rect, "Content");
+        button.contentGroup = content.Node;
+        button.skillButton = SkillCard(content, "Card", 320, 440);
+        button.skillButton.RectTransform().AtTopLeft(0, 0, 320, 440);
+        // The inner card only draws; presses reach the shop card around it.
+        button.skillButton.Interactable = false;
+        button.skillButton.Node.GetComponent<Image>()!.RaycastTarget = false;
+
+        var price = Kit.Box(rect, "Price").AtTopLeft(40, 456, 240, 56);
+        button.priceBox = price.Node.AddComponent(
+            new Image { Color = Th.Accent with { A = 0.22f }, RaycastTarget = false }
+        );
+        Kit.Panel(price, "Frame", new Color(0f, 0f, 0f, 0f), Th.Accent, Th.SmallCut).RaycastTarget = false;
+        button.priceIcon = Kit.Icon(
+            Kit.Box(price, "Icon").AtTopLeft(56, 12, 32, 32),
+            "Glyph",
+            Icon(GameIcons.Gold),
+            Color.White
+        );
+        button.priceText = Text(Kit.Box(price, "Amount").AtTopLeft(96, 8, 120, 40), "Text", Th.Figure, Color.White);
+
+        var pin = Kit.Box(rect, "Pin").AtTopLeft(232, 8, 80, 40);
+        pin.Node.AddComponent(new Image { Color = Th.PlateSunk });
+        pin.Node.AddComponent(new Button { Transition = SelectableTransition.None });
+        var toggle = pin.Node.AddComponent<UISliderToggle>();
+        var knob = Kit.Box(pin, "Knob");
+        knob.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(32, 32));
+        knob.Node.AddComponent(new Image { Color = Th.Muted, RaycastTarget = false });
+        toggle.sliderButton = knob;
+        toggle.leftIcon = Kit.Icon(
+            Kit.Box(pin, "Pinned").AtTopLeft(4, 8, 24, 24),
+            "Glyph",
+            Icon(GameIcons.Lock),
+            Th.Accent
+        );
+        toggle.rightIcon = Kit.Icon(
+            Kit.Box(pin, "Free").AtTopLeft(52, 8, 24, 24),
+            "Glyph",
+            Icon(GameIcons.Unlock),
+            Th.Muted
+        );
+        toggle.highlight = Solid(pin, "Highlight", Th.Accent with { A = 0.3f });
+        toggle.highlight.Enabled = false;
+        toggle.activeIconColor = Th.Accent;
+        toggle.inactiveIconColor = Th.Muted;
+        toggle.audioPin = "ui_pin";
+        toggle.audioUnpin = "ui_unpin";
+        button.pinnedToggle = toggle;
+        var pinned = Kit.Badge(rect, T("shop.pinned"), BadgeKind.Level);
+        pinned.RectTransform.AtTopLeft(16, 16, pinned.Size.X, pinned.Size.Y);
+        pinned.Node.SetActive(false);
+        button.pinnedGroup = pinned.Node;
+
+        var empty = Kit.Panel(rect, "Empty", Th.PlateSunk, Th.Edge, Th.Cut);
+        empty.RectTransform.AtTopLeft(0, 0, 320, 440);
+        var sold = Text(
+            Centered(empty.RectTransform, "Sold", 0, 300, 48),
+            "Text",
+            Th.Heading,
+            Th.Muted,
+            T("shop.sold")
+        );
+        sold.Alignment = HorizontalAlign.Center;
+        empty.Node.SetActive(false);
+        button.emptyGroup = empty.Node;
+        return button;
+    }
+
+    private static UIShopScreen_Mobile BuildShop(RectTransform parent)
+    {
+        var (rect, form) = FormRoot<UIShopScreen_Mobile>(parent, "Shop");
+        form.background = VTH.UI.EUIBackground.SOLID;
+        form.showPlayerUi = true;
+        form.showRunProgress = true;
+        form.showXpBar = false;
+        Kit.Backdrop(rect);
+        form.deselectBtn = Veil(rect);
+        form.deselectBtn.Node.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0f);
+        var (title, pause) = ChoiceHeader(rect, T("shop.title"));
+        form.pauseButton = pause;
+        var sub = Text(Across(Kit.Box(rect, "Subtitle"), 168, 32), "Text", Th.Label, Th.Muted, T("shop.subtitle"));
+        sub.Alignment = HorizontalAlign.Center;
+        _ = title;
+
+        var row = Centered(rect, "Cards", 40, 1560, 600);
+        var stack = Kit.Stack<HorizontalLayoutGroup>(row, 6 * U, default);
+        stack.ChildAlignment = ChildAlignment.MiddleCenter;
+        form.shopButtons = new UIShopButton[ShopCards];
+        for (var i = 0; i < ShopCards; i++)
+            form.shopButtons[i] = ShopCard(row, i);
+
+        var bar = Centered(rect, "Actions", -400, 1200, Th.ButtonHeight);
+        var actions = Kit.Stack<HorizontalLayoutGroup>(bar, 4 * U, default);
+        actions.ChildAlignment = ChildAlignment.MiddleCenter;
+        form.rerollButton = PriceBtn(bar, T("shop.reroll"), GameIcons.Upgrade);
+        Kit.OnPress(form.rerollButton, form, f => f.OnRerollButton());
+        form.healButton = PriceBtn(bar, T("shop.heal"), GameIcons.HealthUp);
+        Kit.OnPress(form.healButton, form, f => f.OnHealButton());
+        var play = Btn(bar, T("shop.play"), ButtonKind.Primary, Icon(GameIcons.Play));
+        Kit.OnPress(play, form, f => f.OnPlayButton());
+        form.playButtonGO = play.Node;
+        form.nonCards = [form.rerollButton, form.healButton, play, pause];
+        form.audioPurchased = "ui_purchase_upgrade";
+        form.audioHeal = "ui_shop_heal";
+        form.audioReroll = "ui_reroll";
+        return form;
+    }
+}

@@ -1,0 +1,358 @@
+using VTH.Content.Icons;
+
+namespace VTH.Content.Screens.RunForms;
+
+/// <summary>The pause form: the biome and the way out on the left, the kit in the middle, the run's figures on the right.</summary>
+public static partial class RunFormScreens
+{
+    private const int GoalRows = 4;
+    private const int WeaponGridRows = 2;
+
+    private static UIButton MenuRow(RectTransform parent, string caption, string icon)
+    {
+        var kit = Kit.Button(parent, caption, ButtonKind.Row, Icon(icon));
+        return Wire<UIButton>(kit);
+    }
+
+    /// <summary>A subview that covers the main page, with its back button at the top left.</summary>
+    private static (RectTransform view, UIButton back) Subview(RectTransform parent, string name, string title)
+    {
+        var view = Kit.Box(parent, name);
+        var plate = Kit.Plate(Centered(view, "Plate", 0, 1200, 760), "Plate").RectTransform;
+        Text(Across(Kit.Box(plate, "Title"), Th.Pad, 48, 96), "Text", Th.Heading, Th.Text, title).Alignment =
+            HorizontalAlign.Center;
+        var back = IconBtn(plate, "Back", GameIcons.Back);
+        back.RectTransform().AtTopLeft(Th.Pad, Th.Pad, Th.ButtonHeight, Th.ButtonHeight);
+        view.Node.SetActive(false);
+        return (plate, back);
+    }
+
+    private static UIPauseWeapon PauseWeaponTemplate(RectTransform parent)
+    {
+        var rect = Kit.Box(parent, "Weapon");
+        var plate = rect.Node.AddComponent(
+            new Shape
+            {
+                Color = Th.PlateSunk,
+                EdgeColor = Th.Edge,
+                EdgeWidth = Th.EdgeWidth,
+                Cut = Corners.Diagonal(Th.SmallCut),
+            }
+        );
+        rect.Node.AddComponent(new Button { Transition = SelectableTransition.None, TargetGraphic = plate });
+        var weapon = rect.Node.AddComponent<UIPauseWeapon>();
+        weapon.weaponIcon = Kit.Icon(Kit.Box(rect, "Icon").AtTopLeft(12, 8, 72, 72), "Glyph", null, Color.White);
+        var badge = Kit.Badge(rect, "1", BadgeKind.Level);
+        badge.RectTransform.Place(new Vector2(1, 0), new Vector2(-4, 4), badge.Size, new Vector2(1, 0));
+        weapon.levelText = badge.Label;
+        weapon.tooltipAnchor = Kit.Box(rect, "Tooltip anchor")
+            .Node.AddComponent(new UITooltipAnchor { pivot = ETooltipPivot.BOTTOM });
+        weapon.tintImages = [];
+        return weapon;
+    }
+
+    private static UIPauseArtifact PauseArtifactTemplate(RectTransform parent)
+    {
+        var rect = Kit.Box(parent, "Artifact");
+        var plate = rect.Node.AddComponent(
+            new Shape
+            {
+                Color = Th.PlateSunk,
+                EdgeColor = Th.Edge,
+                EdgeWidth = Th.EdgeWidth,
+                Cut = Corners.Diagonal(Th.SmallCut),
+            }
+        );
+        rect.Node.AddComponent(new Button { Transition = SelectableTransition.None, TargetGraphic = plate });
+        var artifact = rect.Node.AddComponent<UIPauseArtifact>();
+        artifact.icon = Kit.Icon(Kit.Box(rect, "Icon").AtTopLeft(8, 8, 56, 56), "Glyph", null, Color.White);
+        artifact.tooltipAnchor = Kit.Box(rect, "Tooltip anchor")
+            .Node.AddComponent(new UITooltipAnchor { pivot = ETooltipPivot.BOTTOM });
+        return artifact;
+    }
+
+    /// <summary>A scrolling group of item buttons made from one template: a grid filled by columns, or a row.</summary>
+    private static TGroup ItemGroup<TGroup, TItem>(
+        RectTransform parent,
+        string name,
+        Vector2 cell,
+        bool grid,
+        Func<RectTransform, TItem> template
+    )
+        where TGroup : UICorePauseItemGroupMobile<TItem>, new()
+        where TItem : UIButton
+    {
+        var rect = Kit.Box(parent, name);
+        var group = rect.Node.AddComponent<TGroup>();
+        var view = Kit.Box(rect, "Viewport");
+        view.Node.AddComponent(new Mask());
+        view.Node.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
+        var content = Kit.Box(view, "Content");
+        if (grid)
+            content.Node.AddComponent(
+                new GridLayoutGroup
+                {
+                    CellSize = cell,
+                    Spacing = new Vector2(U, U),
+                    StartAxis = Axis.Vertical,
+                    Constraint = GridConstraint.FixedRowCount,
+                    ConstraintCount = WeaponGridRows,
+                }
+            );
+        else
+            Kit.Stack<HorizontalLayoutGroup>(content, U, default).ControlChildWidth = false;
+        content.Node.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
+        content.Pivot = new Vector2(0, 1);
+        var scroll = view.Node.AddComponent(
+            new ScrollView
+            {
+                Content = content,
+                Viewport = view,
+                Vertical = false,
+            }
+        );
+        _ = scroll;
+        var item = template(content);
+        item.RectTransform().Sized(cell.X, cell.Y);
+        group.template = item;
+        return group;
+    }
+
+    private static UIArtifactDetails ArtifactPanel(RectTransform parent)
+    {
+        var panel = parent.Node.AddComponent<UIArtifactDetails>();
+        var current = Kit.Box(parent, "Current").AtTopLeft(520, 120, 160, 160);
+        panel.currentImageParent = current;
+        panel.currentArtifactImage = Kit.Icon(current, "Glyph", null, Color.White);
+        var previous = Kit.Box(parent, "Previous").AtTopLeft(520, 120, 160, 160);
+        panel.previousImageParent = previous;
+        panel.previousArtifactImage = Kit.Icon(previous, "Glyph", null, Color.White);
+        panel.leftButton = IconBtn(parent, "Previous artifact", GameIcons.Back);
+        panel.leftButton.RectTransform().AtTopLeft(400, 160, Th.ButtonHeight, Th.ButtonHeight);
+        panel.rightButton = IconBtn(parent, "Next artifact", GameIcons.Play);
+        panel.rightButton.RectTransform().AtTopLeft(720, 160, Th.ButtonHeight, Th.ButtonHeight);
+        panel.artifactTitleLabel = Text(Across(Kit.Box(parent, "Name"), 300, 48), "Text", Th.Heading, Th.Text);
+        panel.artifactTitleLabel.Alignment = HorizontalAlign.Center;
+        panel.artifactRarityLabel = Text(Across(Kit.Box(parent, "Rarity"), 352, 32), "Text", Th.Caption, Th.Muted);
+        panel.artifactRarityLabel.Alignment = HorizontalAlign.Center;
+        panel.rarityBar = Kit.Box(parent, "Bar").AtTopLeft(500, 392, 200, 8).Node.AddComponent(new Image());
+        panel.commonBar = RarityBar(0);
+        panel.uncommonBar = RarityBar(1);
+        panel.rareBar = RarityBar(2);
+        panel.epicBar = RarityBar(3);
+        panel.legendaryBar = RarityBar(4);
+        panel.overclockBalancedBar = BarSprite("overclock-bar-balanced", BalancedColor);
+        panel.overclockUnstableBar = BarSprite("overclock-bar-unstable", UnstableColor);
+        panel.glowImage = Solid(
+            Kit.Box(parent, "Glow").RectTransform().AtTopLeft(500, 100, 200, 200),
+            "Tint",
+            Th.Rarity(0) with
+            {
+                A = 0.2f,
+            }
+        );
+        panel.commonGlow = Th.Rarity(0);
+        panel.uncommonGlow = Th.Rarity(1);
+        panel.rareGlow = Th.Rarity(2);
+        panel.epicGlow = Th.Rarity(3);
+        panel.legendaryGlow = Th.Rarity(4);
+        panel.artifactStatDescLabel = Text(Across(Kit.Box(parent, "Figures"), 420, 40, 120), "Text", Th.Label, Th.Good);
+        panel.artifactStatDescLabel.Alignment = HorizontalAlign.Center;
+        panel.artifactDescLabel = Text(
+            Across(Kit.Box(parent, "Description"), 470, 160, 120),
+            "Text",
+            Th.Body,
+            Th.Muted
+        );
+        panel.artifactDescLabel.Alignment = HorizontalAlign.Center;
+        var dots = Kit.Box(parent, "Dots").AtTopLeft(400, 660, 400, 16);
+        Kit.Stack<HorizontalLayoutGroup>(dots, U, default).ChildAlignment = ChildAlignment.MiddleCenter;
+        for (var i = 0; i < 12; i++)
+        {
+            var dot = Kit.Box(dots, "Dot " + i);
+            dot.Sized(12, 12);
+            dot.Node.AddComponent(new Image { Color = Th.Edge, RaycastTarget = false });
+            Solid(dot, "Current", Th.Accent);
+            panel.dots.Add(dot);
+        }
+        panel.lerpSpeed = 6f;
+        panel.uiRarityData = Rarities();
+        return panel;
+    }
+
+    private static UICorePauseForm_Mobile BuildPause(RectTransform parent, UICoreWallet pauseWallet)
+    {
+        var (rect, form) = FormRoot<UICorePauseForm_Mobile>(parent, "Pause form");
+        form.background = VTH.UI.EUIBackground.BLUR;
+        form.showPlayerUi = true;
+        form.showRunProgress = true;
+        form.showXpBar = true;
+        Veil(rect);
+        Title(rect, T("pause.title"), 40);
+
+        var main = Kit.Box(rect, "Main page");
+        form.mainContentContainer = main;
+
+        // Left: the biome and the buttons that leave the page.
+        var left = Kit.Box(main, "Left").AtTopLeft(64, 160, 520, 820);
+        var biome = Kit.Plate(Kit.Box(left, "Biome").AtTopLeft(0, 0, 520, 360), "Plate").RectTransform;
+        form.biomeButton = Btn(
+            Kit.Box(biome, "Biome button").RectTransform().AtTopLeft(Th.Pad, Th.Pad, 472, Th.ButtonHeight),
+            T("pause.biome"),
+            icon: Icon(GameIcons.Info)
+        );
+        form.biomeButton.RectTransform().Fill();
+        var goals = Kit.Box(biome, "Goals").AtTopLeft(Th.Pad, 112, 472, 232);
+        Kit.Stack<VerticalLayoutGroup>(goals, U, default).ForceExpandWidth = true;
+        form.biomeGoalMilestoneProgress = new UIMilestoneProgress[GoalRows];
+        for (var i = 0; i < GoalRows; i++)
+        {
+            var row = Kit.Box(goals, "Goal " + i);
+            row.Sized(472, 52, stretchWidth: true);
+            form.biomeGoalMilestoneProgress[i] = Hud.HudScreen.MilestoneRow(row);
+            row.Node.SetActive(false);
+        }
+        var menu = Kit.Box(left, "Menu").AtTopLeft(0, 384, 520, 420);
+        Kit.Stack<VerticalLayoutGroup>(menu, U, default).ForceExpandWidth = true;
+        var resume = MenuRow(menu, T("pause.resume"), GameIcons.Play);
+        Kit.OnPress(resume, form, f => f.Hide());
+        form.customInitialSelected = resume.Node;
+        form.playerStatsButton = MenuRow(menu, T("pause.stats"), GameIcons.Damage);
+        form.playerResourcesButton = MenuRow(menu, T("pause.resources"), GameIcons.Dorvan);
+        form.classButton = MenuRow(menu, T("pause.gear"), GameIcons.Scout);
+        var minor = Kit.Box(left, "Minor").AtTopLeft(0, 716, 520, Th.ButtonHeight);
+        Kit.Stack<HorizontalLayoutGroup>(minor, U, default);
+        form.minorButtonParent = minor.Node;
+        var settings = Btn(minor, T("pause.settings"), icon: Icon(GameIcons.Settings));
+        Kit.OnPress(settings, form, f => f.OnSettingsButton());
+        var milestones = Btn(minor, T("pause.milestones"), icon: Icon(GameIcons.Trophy));
+        Kit.OnPress(milestones, form, f => f.OnMilestoneButton());
+        var abandon = Btn(
+            Kit.Box(main, "Abandon").RectTransform().AtTopLeft(64, 984, 520, Th.ButtonHeight),
+            T("pause.abandon"),
+            icon: Icon(GameIcons.Skull)
+        );
+        abandon.RectTransform().Fill();
+        Kit.OnPress(abandon, form, f => f.OnMenuButton());
+
+        // Middle: weapons and artifacts.
+        var kit = Kit.Plate(Kit.Box(main, "Kit").AtTopLeft(616, 160, 688, 500), "Plate").RectTransform;
+        Text(
+            Kit.Box(kit, "Weapons heading").AtTopLeft(Th.Pad, 12, 400, 32),
+            "Text",
+            Th.Label,
+            Th.Muted,
+            T("pause.weapons")
+        );
+        form.weaponGroup = ItemGroup<UICorePauseWeaponGroupMobile, UIPauseWeapon>(
+            Kit.Box(kit, "Weapons").AtTopLeft(Th.Pad, 52, 640, 200),
+            "Weapon group",
+            new Vector2(96, 96),
+            true,
+            PauseWeaponTemplate
+        );
+        form.weaponGroup.RectTransform().Fill();
+        Text(
+            Kit.Box(kit, "Artifacts heading").AtTopLeft(Th.Pad, 268, 400, 32),
+            "Text",
+            Th.Label,
+            Th.Muted,
+            T("pause.artifacts")
+        );
+        form.artifactGroup = ItemGroup<UICorePauseArtifactGroupMobile, UIPauseArtifact>(
+            Kit.Box(kit, "Artifacts").AtTopLeft(Th.Pad, 308, 640, 80),
+            "Artifact group",
+            new Vector2(72, 72),
+            false,
+            PauseArtifactTemplate
+        );
+        form.artifactGroup.RectTransform().Fill();
+        form.mutatorButton = Btn<UIPauseMutatorButton>(
+            Kit.Box(kit, "Mutators").AtTopLeft(Th.Pad, 404, 312, Th.ButtonHeight),
+            T("pause.mutators"),
+            icon: Icon(GameIcons.Warning)
+        );
+        form.mutatorButton.RectTransform().Fill();
+        form.scoreButton = Btn(
+            Kit.Box(kit, "Score").AtTopLeft(352, 404, 312, Th.ButtonHeight),
+            T("pause.score"),
+            icon: Icon(GameIcons.Trophy)
+        );
+        form.scoreButton.RectTransform().Fill();
+        form.scoreButton.OnSelectCallback = null;
+
+        // Right: the wallet of the run.
+        var right = Kit.Plate(Kit.Box(main, "Figures").AtTopLeft(1336, 160, 520, 220), "Plate").RectTransform;
+        Text(Kit.Box(right, "Heading").AtTopLeft(Th.Pad, 12, 400, 32), "Text", Th.Label, Th.Muted, T("pause.wallet"));
+        form.pauseStatPrefab = StatRow(Kit.Box(rect, "Stat template"), "Stat");
+        form.pauseStatPrefab.Node.SetActive(false);
+        form.statsToShow =
+        [
+            EStatType.MAX_HP,
+            EStatType.ARMOR,
+            EStatType.DAMAGE,
+            EStatType.FIRE_RATE,
+            EStatType.CRIT_CHANCE,
+            EStatType.CRIT_DAMAGE,
+            EStatType.MOVESPEED,
+            EStatType.PICKUP_RADIUS,
+            EStatType.MINING_SPEED,
+            EStatType.LUCK,
+        ];
+        form.pauseWallet = pauseWallet;
+        pauseWallet.Transform.SetParent(right.Transform);
+        pauseWallet.RectTransform().AtTopLeft(Th.Pad, 56, 240, 104);
+
+        // The subviews.
+        (form.biomeInfoForm, form.biomeBackButton) = Subview(rect, "Biome subview", T("pause.biome"));
+        form.subviewBiomeIllustration = Kit.Icon(
+            Kit.Box(form.biomeInfoForm, "Illustration").AtTopLeft(48, 120, 480, 300),
+            "Picture",
+            null,
+            Color.White
+        );
+        form.biomeNameLabel = Text(
+            Kit.Box(form.biomeInfoForm, "Name").AtTopLeft(560, 120, 600, 48),
+            "Text",
+            Th.Heading,
+            Th.Text
+        );
+        form.milestonesLabel = Text(
+            Kit.Box(form.biomeInfoForm, "Goals heading").AtTopLeft(560, 180, 600, 32),
+            "Text",
+            Th.Label,
+            Th.Muted,
+            T("pause.goals")
+        ).Node;
+        form.biomeDescription = Text(
+            Kit.Box(form.biomeInfoForm, "Lore").AtTopLeft(560, 220, 592, 400),
+            "Text",
+            Th.Body,
+            Th.Muted
+        );
+        (form.statsInfoForm, form.statsBackButton) = Subview(rect, "Stats subview", T("pause.stats"));
+        var statList = Kit.Box(form.statsInfoForm, "Stat rows").AtTopLeft(240, 120, 720, 600);
+        Kit.Stack<VerticalLayoutGroup>(statList, 4, default).ForceExpandWidth = true;
+        form.statContainer = statList;
+        (form.resourcesInfoForm, form.resourcesBackButton) = Subview(rect, "Resources subview", T("pause.resources"));
+        var resources = Kit.Box(form.resourcesInfoForm, "Rows").AtTopLeft(240, 120, 720, 600);
+        Kit.Stack<VerticalLayoutGroup>(resources, U, default).ForceExpandWidth = true;
+        form.resourcesContent = resources;
+        form.resourcePrefab = ResourceRow(Kit.Box(rect, "Resource template"), "Resource");
+        form.resourcePrefab.Node.SetActive(false);
+        var (artifactView, artifactBack) = Subview(rect, "Artifact subview", T("pause.artifacts"));
+        form.artifactDetails = ArtifactPanel(artifactView);
+        form.artifactBackButton = artifactBack;
+        var (scoreView, scoreBack) = Subview(rect, "Score subview", T("score.title"));
+        form.scoreSubview = scoreView;
+        form.scoreBackButton = scoreBack;
+        var breakdown = Kit.Box(scoreView, "Breakdown").AtTopLeft(220, 110, 760, 620);
+        var sub = breakdown.Node.AddComponent<UICoreScoreInspectSubviewForm>();
+        (sub.killScoreContainer, sub.divider, sub.otherScoreContainer, sub.totalText) = ScoreRows(breakdown, 9);
+
+        form.strAbortMissionHeader = L("pause.abandon_title");
+        form.strAbortMissionDesc = L("pause.abandon_body");
+        form.locWeaponDetailTitle = L("pause.weapon_title");
+        return form;
+    }
+}

@@ -1,0 +1,212 @@
+using VTH.Content.Icons;
+using VTH.Content.Screens.Hud;
+
+namespace VTH.Content.Screens.RunForms;
+
+/// <summary>
+/// The in-run UI scene: the HUD and, over it, every form a run opens, built from the kit at 1920×1080. Forms of other
+/// areas that belong in this scene carry the label <see cref="CoreLabel"/> and are placed on its canvas.
+/// </summary>
+public static partial class RunFormScreens
+{
+    /// <summary>Templates with this label are placed on the in-run scene's canvas.</summary>
+    public const string CoreLabel = "ui_core";
+
+    public const string SceneName = "UI_Core";
+
+    /// <summary>Over the menu's scene order, under the shared scene's popups and fade.</summary>
+    public const int SortOrder = 10;
+
+    private const int MutatorSets = 3;
+    private const int MutatorEntries = 4;
+
+    public static void Register() =>
+        Assets.RegisterAddress(Scenes.GameScenes.AddressOf(SceneName), () => Node.BuildTemplate(BuildCoreScene));
+
+    public static Node BuildCoreScene()
+    {
+        GameIcons.RegisterAll();
+        var canvas = Kit.ScreenCanvas(SceneName, SortOrder);
+        var root = canvas.RectTransform;
+
+        var hud = Node.Instantiate(new AssetRef<Node>(HudScreen.Address).LoadAsync().GetAwaiter().GetResult()!);
+        hud.Transform.SetParent(canvas.Node.Transform);
+        global::VTH.Engine.RectTransform.Of(hud).Fill();
+        var front = hud.GetComponentInChildren<UICoreFront>(includeInactive: true)!;
+
+        var pauseWallet = HudScreen.BuildWallet(Kit.Box(root, "Pause wallet"), 30 * U);
+        var levelUp = BuildLevelUp(root);
+        var overclock = BuildOverclock(root);
+        var shop = BuildShop(root);
+        var mutator = BuildMutatorChoice(root);
+        var pause = BuildPause(root, pauseWallet);
+        var mutatorInspect = BuildMutatorInspect(root);
+        var outro = BuildOutro(root);
+        var gear = BuildGearFound(root);
+        var summary = BuildSummary(root);
+        var end = BuildEndScreen(root);
+        var score = BuildScoreInspect(root);
+        foreach (var part in Assets.LoadByLabelAsync<Node>(CoreLabel).GetAwaiter().GetResult())
+            Node.Instantiate(part).Transform.SetParent(canvas.Node.Transform);
+        _ = (levelUp, overclock, shop, mutator, pause, mutatorInspect, end);
+
+        // The root finds the forms of the two-layout interfaces by searching the canvas when it wakes.
+        canvas.Node.AddComponent(
+            new UISceneCore
+            {
+                canvases = [canvas],
+                _rootObjects = [canvas.Node],
+                CoreOutro = outro,
+                ProgressionSummaryForm = summary,
+                CoreFront = front,
+                ScoreInspect = score,
+                GearFound = gear,
+                MiniMap = front.minimap,
+                UnlockForm = canvas.Node.GetComponentInChildren<UIUnlockForm>(includeInactive: true)!,
+                AbortPopup = canvas.Node.GetComponentInChildren<UIAbortPopupForm>(includeInactive: true)!,
+                DriverControlSchemeChoice = canvas.Node.GetComponentInChildren<UIDriverControlSchemeChoiceForm>(
+                    includeInactive: true
+                )!,
+            }
+        );
+        return canvas.Node;
+    }
+
+    private static UIMutatorSetBadge MutatorBadge(CarouselContainer carousel, RectTransform grid, int index)
+    {
+        var rect = Kit.Box(grid, "Set " + index);
+        var plate = Kit.Plate(rect, "Plate", PlateKind.Raised);
+        var item = rect.Node.AddComponent<CarouselItem>();
+        carousel.items.Add(item);
+        var badge = rect.Node.AddComponent<UIMutatorSetBadge>();
+        var bracket = Kit.Panel(rect, "Bracket", new Color(0f, 0f, 0f, 0f), Th.Accent, Th.Cut);
+        bracket.RectTransform.Fill(-6, -6, -6, -6);
+        badge.selectableBracket = bracket.Node.AddComponent<UISelectableBracket>();
+        var anchor = Kit.Box(rect, "Anchor");
+        badge.animationAnchor = anchor;
+        var list = Kit.Box(anchor, "Entries");
+        list.Fill(Th.Pad, Th.Pad, Th.Pad, 120);
+        Kit.Stack<VerticalLayoutGroup>(list, U, default).ForceExpandWidth = true;
+        badge.entries = new UIMutatorSetEntry[MutatorEntries];
+        for (var i = 0; i < MutatorEntries; i++)
+        {
+            badge.entries[i] = MutatorEntry(list, "Entry " + i);
+            badge.entries[i].RectTransform().Sized(100, 96, stretchWidth: true);
+            if (i == 1)
+            {
+                var divider = Kit.Box(list, "Divider");
+                divider.Sized(100, 2, stretchWidth: true);
+                divider.Node.AddComponent(new Image { Color = Th.Edge, RaycastTarget = false });
+                badge.divider = divider;
+            }
+        }
+        var take = Btn(Kit.Box(rect, "Take").RectTransform(), T("mutator.take"), ButtonKind.Primary);
+        take.RectTransform()
+            .Place(
+                new Vector2(0.5f, 0),
+                new Vector2(0, Th.Pad),
+                new Vector2(320, Th.ButtonHeight),
+                new Vector2(0.5f, 0)
+            );
+        Kit.OnPress(take, badge, b => b.OnConfirmSelection());
+        _ = plate;
+        return badge;
+    }
+
+    private static UIMutatorForm_Mobile BuildMutatorChoice(RectTransform parent)
+    {
+        var (rect, form) = FormRoot<UIMutatorForm_Mobile>(parent, "Mutator choice");
+        form.background = VTH.UI.EUIBackground.SOLID;
+        Kit.Backdrop(rect);
+        form.myCanvasGroup = rect.Node.GetComponent<CanvasGroup>()!;
+        Title(rect, T("mutator.title"), 64);
+        var sub = Text(Across(Kit.Box(rect, "Subtitle"), 144, 32), "Text", Th.Label, Th.Muted, T("mutator.subtitle"));
+        sub.Alignment = HorizontalAlign.Center;
+
+        var area = Centered(rect, "Carousel", -20, 1680, 760);
+        var content = Kit.Box(area, "Content");
+        var grid = Kit.Box(content, "Grid").AtTopLeft(0, 0, 520, 760);
+        var layout = grid.Node.AddComponent<GridLayoutGroup>();
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.CellSize = new Vector2(520, 760);
+        layout.Spacing = new Vector2(4 * U, 0);
+        var bar = Kit.Box(area, "Bar").AtTopLeft(0, 752, 1680, 8);
+        var carousel = area.Node.AddComponent(
+            new CarouselContainer
+            {
+                content = content,
+                hScrollBar = bar.Node.AddComponent<Scrollbar>(),
+                scrollRect = area.Node.AddComponent<ScrollView>(),
+            }
+        );
+        form.carousel = carousel;
+        form.mutatorSetBadges = new UIMutatorSetBadge[MutatorSets];
+        for (var i = 0; i < MutatorSets; i++)
+            form.mutatorSetBadges[i] = MutatorBadge(carousel, grid, i);
+
+        var pause = IconBtn(rect, "Pause", GameIcons.Pause);
+        pause.RectTransform().AtTopLeft(4 * U, 4 * U, Th.ButtonHeight, Th.ButtonHeight);
+        Kit.OnPress(pause, form, f => f.OnPauseButton());
+        var inspect = Btn(
+            Kit.Box(rect, "Active mutators").RectTransform().AtTopLeft(1500, 4 * U, 380, Th.ButtonHeight),
+            T("mutator.active")
+        );
+        inspect.RectTransform().Fill();
+        Kit.OnPress(inspect, form, f => f.OnMutatorButton());
+        // The reroll stays in the layout but is switched off in this build.
+        form.rerollButton = Btn(
+            Kit.Box(rect, "Reroll").RectTransform().AtTopLeft(1500, 960, 380, Th.ButtonHeight),
+            T("mutator.reroll")
+        );
+        form.rerollButton.RectTransform().Fill();
+        form.rerollButton.Node.SetActive(false);
+        form.rerollCounterText = Text(
+            Kit.Box(rect, "Rerolls").AtTopLeft(1500, 1040, 380, 28),
+            "Text",
+            Th.Caption,
+            Th.Muted
+        );
+        form.locRerollMutators = L("mutator.rerolls");
+        form.audioPurchaseUpgrade = "ui_purchase_upgrade";
+        return form;
+    }
+
+    private static UIMutatorInspectForm_Mobile BuildMutatorInspect(RectTransform parent)
+    {
+        var (rect, form) = FormRoot<UIMutatorInspectForm_Mobile>(parent, "Mutator inspect");
+        form.background = VTH.UI.EUIBackground.SOLID;
+        Kit.Backdrop(rect);
+        Title(rect, T("mutator.active"), 64);
+        var plate = Kit.Plate(Centered(rect, "Plate", -40, 1000, 820), "Plate").RectTransform;
+        var column = Kit.Box(plate, "Column");
+        column.Fill(Th.Pad, Th.Pad, Th.Pad, Th.Pad);
+        Kit.Stack<VerticalLayoutGroup>(column, 2 * U, default).ForceExpandWidth = true;
+        form.fixedRunDescription = Text(RowBox(column, "Fixed run", 64), "Text", Th.Body, Th.Muted);
+        RectTransform Section(string name, string title, out RectTransform content)
+        {
+            var section = Kit.Box(column, name);
+            Kit.Stack<VerticalLayoutGroup>(section, U, default).ForceExpandWidth = true;
+            section.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+            Text(RowBox(section, "Heading", 32), "Text", Th.Label, Th.Muted, title);
+            content = Kit.Box(section, "Entries");
+            Kit.Stack<VerticalLayoutGroup>(content, U, default).ForceExpandWidth = true;
+            content.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+            return section;
+        }
+        form.permanentMutatorViewContainer = Section(
+            "Permanent",
+            T("mutator.permanent"),
+            out form.permanentMutatorContentContainer
+        );
+        form.stageMutatorViewContainer = Section("Stage", T("mutator.stage"), out form.stageMutatorContentContainer);
+        var prefab = MutatorEntry(Kit.Box(rect, "Entry template"), "Entry");
+        prefab.bypassSelectLogic = false;
+        prefab.RectTransform().Sized(100, 96, stretchWidth: true);
+        prefab.Node.SetActive(false);
+        form.mutatorEntryPrefab = prefab;
+        var back = IconBtn(rect, "Back", GameIcons.Back);
+        back.RectTransform().AtTopLeft(4 * U, 4 * U, Th.ButtonHeight, Th.ButtonHeight);
+        back.OnClickBack();
+        return form;
+    }
+}
