@@ -137,9 +137,10 @@ public partial class Player
             runSettingsManager.RunMods.MaxMasteryBonus,
             saveDataManager.GetClassModMastery(classMod)
         );
+        // The mastery bonus applies to every weapon: each modifier goes in without its tag.
         if (classMod.TryGetMasteryStatMod(mastery, out var masteryMods) && masteryMods != null)
             foreach (var mod in masteryMods)
-                stats.AddTagStatMod(mod);
+                stats.AddMod(new StatMod(mod.StatType, mod.ModGroup, mod.value));
         foreach (var mod in classMod.statMods)
             stats.AddMod(mod);
         foreach (var mod in classMod.tagStatMods)

@@ -18,6 +18,7 @@ public sealed class ShippedArtifactTests : IDisposable
 {
     private readonly PlayerRig _rig = new();
     private readonly AssetRegistry _content;
+    private readonly SaveDataManagerTests.FakeBackEnd _back = new() { Data = new SaveData() };
 
     public ShippedArtifactTests()
     {
@@ -27,11 +28,7 @@ public sealed class ShippedArtifactTests : IDisposable
         Localization.LoadContent();
         Localization.SelectLocale("en");
         _rig.Player.saveDataManager = new SaveDataManager();
-        _rig.Player.saveDataManager.Inject(
-            null!,
-            new DefaultUnlockedItems(),
-            new SaveDataManagerTests.FakeBackEnd { Data = new SaveData() }
-        );
+        _rig.Player.saveDataManager.Inject(null!, new DefaultUnlockedItems(), _back);
         var container = _rig.Player.diContainer;
         var wallet = new Wallet();
         var runStats = new CoreStatTracker(null!, null!);
@@ -119,5 +116,26 @@ public sealed class ShippedArtifactTests : IDisposable
         Assert.Equal(mod.GetType() != typeof(ClassArtifactData), _rig.Player.classArtifactHandler != null);
         Assert.False(_rig.Host.LoggedError(""), id + " logged an error");
         _rig.Host.Step(3);
+    }
+
+    [Theory]
+    [InlineData(-1, 5, 0.0)]
+    [InlineData(0, 5, 0.02)]
+    [InlineData(3, -1, 0.0)]
+    public void A_recorded_mastery_gives_the_class_mods_whole_bonus_to_every_weapon_within_the_runs_limit(
+        int mastery,
+        int maxMasteryBonus,
+        double bonus
+    )
+    {
+        var recon = _content.Get<ClassArtifactData>("classmod-scout-recon");
+        if (mastery >= 0)
+            _back.Data!.ClassModSaveData.Add(new ClassModSaveData(recon.Guid, mastery));
+        _rig.Player.RunSettingsManager.RunMods.MaxMasteryBonus = maxMasteryBonus;
+        _rig.Player.classArtifactData = null;
+        var before = _rig.Player.Stats.GetStat(VTH.Stats.EStatType.DODGE)!.Value;
+        _rig.Player.EquipArtifact(recon, true);
+        // The mod's own dodge, and the mastery's, which carries a tag but counts for the dwarf as a whole.
+        Assert.Equal(before + 0.05 + bonus, _rig.Player.Stats.GetStat(VTH.Stats.EStatType.DODGE)!.Value, 4);
     }
 }
