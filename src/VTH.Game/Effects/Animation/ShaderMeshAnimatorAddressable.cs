@@ -16,6 +16,9 @@ public partial class ShaderMeshAnimatorAddressable : Component
     /// <summary>Raised once, with the player's base mesh, when the instance is ready.</summary>
     public Action<Mesh?>? onSpawned;
 
+    [NonSerialized]
+    private Action<string>? pendingFinished;
+
     /// <summary>Set when the load ended without a player; later asks for the mesh are answered at once.</summary>
     [NonSerialized]
     private bool loadEnded;
@@ -62,13 +65,19 @@ public partial class ShaderMeshAnimatorAddressable : Component
 
     public void Crossfade(string name, float speed) => animationInstance?.CrossFade(name, speed);
 
+    /// <summary>
+    /// Listens to the player's clip ends, once however often it is asked; asked before the player has loaded, the
+    /// listener is kept and added when it has.
+    /// </summary>
     public void RegisterAnimationFinishedListener(Action<string> onAnimationFinished)
     {
-        if (animationInstance != null)
+        if (animationInstance == null)
         {
-            animationInstance.ClipFinished -= onAnimationFinished;
-            animationInstance.ClipFinished += onAnimationFinished;
+            pendingFinished = onAnimationFinished;
+            return;
         }
+        animationInstance.ClipFinished -= onAnimationFinished;
+        animationInstance.ClipFinished += onAnimationFinished;
     }
 
     public void VTNH_SetCryoPercent(float factor) => animationInstance?.SetCryoPercent(factor);
@@ -155,6 +164,11 @@ public partial class ShaderMeshAnimatorAddressable : Component
             return;
         }
         animationInstance.FinishSetup();
+        if (pendingFinished != null)
+        {
+            RegisterAnimationFinishedListener(pendingFinished);
+            pendingFinished = null;
+        }
         if (startPlayState && !string.IsNullOrEmpty(startAnimation))
             animationInstance.Play(startAnimation, startNormalizedTime);
         else if (startPlayState)

@@ -35,9 +35,9 @@ public partial class VisualSpline : Component
             return;
         if (lr != null && lr.PositionCount != NUM_SEGMENTS)
             lr.PositionCount = NUM_SEGMENTS;
-        var last = points.Length - 1;
+        var job = new SplineToPointsJob(cachedSpline, points);
         for (var i = 0; i < points.Length; i++)
-            points[i] = cachedSpline.EvaluatePosition((float)i / last);
+            job.Execute(i);
         SetLRPoints(points);
     }
 
@@ -49,4 +49,13 @@ public partial class VisualSpline : Component
     }
 
     public void SetLRPoints(Vector3[] points) => lr?.SetPositions(points);
+
+    /// <summary>Samples one point of the spline per index, at parameter index ÷ (points − 1).</summary>
+    public readonly struct SplineToPointsJob(BezierSpline spline, Vector3[] points)
+    {
+        public BezierSpline Spline { get; } = spline;
+        public Vector3[] Points { get; } = points;
+
+        public void Execute(int index) => Points[index] = Spline.EvaluatePosition((float)index / (Points.Length - 1));
+    }
 }

@@ -211,4 +211,25 @@ public sealed class EffectBehaviourTests : IDisposable
         CoreGameEvents.TriggerOnMenuScreenChanged(EMenuScreen.LANDING_PAGE);
         Assert.False(menu.Enabled);
     }
+
+    [Fact]
+    public void A_spline_line_draws_32_points_from_its_first_knot_to_its_last_and_comes_back_after_a_reset()
+    {
+        var node = new Node("Spline");
+        var line = node.AddComponent<LineRenderer>();
+        var spline = node.AddComponent<VisualSpline>();
+        spline.lr = line;
+        spline.Spline.Add(new BezierKnot(Vector3.Zero));
+        spline.Spline.Add(new BezierKnot(new Vector3(0f, 0f, 8f)));
+
+        spline.Refresh();
+        Assert.Equal(32, line.PositionCount);
+        Assert.Equal(Vector3.Zero, line.GetPosition(0));
+        Assert.Equal(8f, line.GetPosition(31).Z, 4);
+
+        spline.ResetSpline();
+        Assert.Equal(0, line.PositionCount);
+        spline.Refresh();
+        Assert.Equal(32, line.PositionCount);
+    }
 }
