@@ -114,7 +114,7 @@ public static class WeaponFamilyTemplates
         );
         Assets.RegisterAddress(
             PrismMarker,
-            () => Node.BuildTemplate(() => Lasting(EffectArchetypes.GlowingMotes(ElementColors.Cryo, 1.4f)).Node)
+            () => Node.BuildTemplate(() => Lasting(EffectArchetypes.GlowingMotes(ElementColors.Cryo, 0.7f)).Node)
         );
         Assets.RegisterAddress(LightningBolt, () => Node.BuildTemplate(LightningBoltTemplate));
         Assets.RegisterAddress(
@@ -139,7 +139,7 @@ public static class WeaponFamilyTemplates
         );
         Assets.RegisterAddress(
             BeamCryo,
-            () => Node.BuildTemplate(() => Beam("Prism ray", ElementColors.Cryo, 0.1f, 1f))
+            () => Node.BuildTemplate(() => Beam("Prism ray", ElementColors.Cryo, 0.07f, 1f, 0.8f))
         );
         Assets.RegisterAddress(HeatCone, HeatConeTemplate);
         Assets.RegisterAddress(ZoneFire, () => Zone("Cinder patch", ElementColors.Fire));
@@ -407,7 +407,7 @@ public static class WeaponFamilyTemplates
     }
 
     /// <summary>A beam: a stretched core, a thinner hot spine, and sparks at its end; its length is a property.</summary>
-    private static Node Beam(string name, Color color, float thickness, float baseLength)
+    private static Node Beam(string name, Color color, float thickness, float baseLength, float heat = 1.6f)
     {
         var root = new Node(name);
         var core = EffectKit
@@ -415,7 +415,7 @@ public static class WeaponFamilyTemplates
             .Rate(40)
             .Life(0.12f, 0.22f)
             .Size(thickness * 1.6f, thickness * 2.4f)
-            .Glow(color, 1.6f)
+            .Glow(color, heat)
             .FadeOut(0.4f);
         core.Main.Looping = true;
         core.Main.SimulationSpace = SimulationSpace.Local;
@@ -424,7 +424,7 @@ public static class WeaponFamilyTemplates
             .Rate(30)
             .Life(0.08f, 0.14f)
             .Size(thickness * 0.6f, thickness)
-            .Glow(Color.Hex("#FFF6E0"), color, 2.2f)
+            .Glow(Color.Hex("#FFF6E0"), color, heat + 0.6f)
             .FadeOut(0.5f);
         spine.Main.Looping = true;
         spine.Main.SimulationSpace = SimulationSpace.Local;
@@ -481,8 +481,8 @@ public static class WeaponFamilyTemplates
             var root = new Node(name);
             var zone = root.AddComponent<GroundZone>();
             var decal = new Node("Decal", root).AddComponent<GroundDecal>();
-            decal.Color = color with { A = 0.55f };
-            decal.Material = EffectMaterials.Glow;
+            decal.Color = color with { A = 0.85f };
+            decal.Material = EffectMaterials.GroundRing;
             var motes = EffectArchetypes.GlowingMotes(color, 1f);
             motes.Transform.SetParent(root.Transform, false);
             var fx = WeaponTemplates.Effect(motes);
