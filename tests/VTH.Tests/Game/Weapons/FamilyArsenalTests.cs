@@ -16,6 +16,7 @@ public sealed class FamilyArsenalTests : IDisposable
     public static readonly TheoryData<string, Type> Weapons = new()
     {
         { "breach-autocannon", typeof(AutoCannonWeaponHandler) },
+        { "grinder-spool", typeof(ProjectileWeaponHandler) },
         { "pocket-rattler", typeof(CompactSMGWeaponHandler) },
         { "tri-chamber", typeof(AlternatingProjectileWeaponHandler) },
         { "tether-pair", typeof(LinkProjectileWeaponHandler) },
