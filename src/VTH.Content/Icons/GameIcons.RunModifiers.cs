@@ -20,6 +20,7 @@ public static partial class GameIcons
     public const string MutatorBusyShift = "mutator-busy-shift";
     public const string MutatorMagnet = "mutator-magnet";
     public const string MutatorGlassRock = "mutator-glass-rock";
+    public const string MutatorBroodSacks = "mutator-brood-sacks";
 
     public const string ChallengeBloodyLearner = "challenge-bloody-learner";
     public const string ChallengeTagged = "challenge-tagged";
@@ -64,6 +65,7 @@ public static partial class GameIcons
                 MaterialIconKind.ArrowDownBold,
                 IconTint.Uncommon
             ),
+            new(MutatorBroodSacks, MaterialIconKind.Egg, IconTint.Epic, MaterialIconKind.Bug, IconTint.Epic),
             new(ChallengeBloodyLearner, MaterialIconKind.WaterOutline, IconTint.Fire),
             new(ChallengeTagged, MaterialIconKind.TagMultiple, IconTint.Rare),
             new(QuirkRush, MaterialIconKind.RunFast, IconTint.Legendary),
