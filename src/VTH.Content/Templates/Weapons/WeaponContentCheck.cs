@@ -1,0 +1,109 @@
+namespace VTH.Content.Templates.Weapons;
+
+/// <summary>
+/// What weapon data can break without a word at play time: a weapon with no target type never fires, an unset pierce
+/// or stack count is a dead value, a thrown weapon that stops at walls or cannot outlive its return is lost, an
+/// alternating bolt without an effect slips its turn, a zone of no size hurts no one, and an overclock missing from
+/// the collection vanishes from a resumed run.
+/// </summary>
+public static class WeaponContentCheck
+{
+    public const string RuleName = "weapons";
+
+    /// <summary>Pierce is not a count; boomerangs, axes and linked shots must pass through a crowd.</summary>
+    public const int ThroughCrowdPierce = 10;
+
+    public static void Run(AssetRegistry assets, ContentCheckContext check)
+    {
+        var collected = assets.All.OfType<OverclockSkillDataCollection>().SelectMany(c => c.Data).ToHashSet();
+        foreach (var asset in assets.All)
+        {
+            switch (asset)
+            {
+                case AOverclockData overclock when !collected.Contains(overclock):
+                    check.Report(asset, "is in no overclock collection, so a resumed run drops it");
+                    break;
+                case WeaponSkillData weapon:
+                    CheckWeapon(weapon, check);
+                    break;
+            }
+        }
+    }
+
+    private static void CheckWeapon(WeaponSkillData weapon, ContentCheckContext check)
+    {
+        if (AimsByTargetType(weapon) && weapon.TargetType == EProjectileTargetType.NONE)
+            check.Report(weapon, "has no target type and never fires");
+        if (weapon.StatusEffectStacks < 0)
+            check.Report(weapon, "has no status effect stacks set");
+        switch (weapon)
+        {
+            case ProjectileWeaponSkillData shots:
+                CheckShots(shots, check);
+                break;
+            case TrailWeaponSkillData trail:
+                CheckZone(weapon, trail.GroundZoneParams, check);
+                break;
+            case AttachedGroundzoneWeaponSkillData aura:
+                CheckZone(weapon, aura.GroundZoneParams, check);
+                break;
+            case BeamWeaponSkillData { DropGroundzones: true } beams:
+                CheckZone(weapon, beams.GroundzoneParams, check);
+                break;
+        }
+    }
+
+    /// <summary>Families that choose their aim by the data's target type.</summary>
+    private static bool AimsByTargetType(WeaponSkillData weapon) =>
+        weapon is ProjectileWeaponSkillData or HeatEmitterSkillData
+        || (weapon is BeamWeaponSkillData and not LightningBeamSkillData);
+
+    private static void CheckShots(ProjectileWeaponSkillData shots, ContentCheckContext check)
+    {
+        if (shots.BasePierce < 0)
+            check.Report(shots, "has no base pierce set");
+        if (shots.FireConfigs.Length == 0 || shots.FireConfigs.Any(c => c == null))
+            check.Report(shots, "has an empty fire line");
+        var returns = shots is BoomerangWeaponSkillData or ThrowingAxeSkillData or LinkProjectileSkillData;
+        if (
+            returns && (shots.BasePierce < ThroughCrowdPierce || !shots.ProjectileSettings.SurvivesEnvironmentCollision)
+        )
+            check.Report(
+                shots,
+                $"needs a pierce of at least {ThroughCrowdPierce} and shots that survive walls, or it is lost on the way"
+            );
+        switch (shots)
+        {
+            case ThrowingAxeSkillData axe:
+                var curve = axe.FlightHeightCurve;
+                if (curve.Evaluate(0f) < 0.99f || curve.Evaluate(1f) > 0.01f)
+                    check.Report(
+                        axe,
+                        "flight height must fall from 1 at the throw to 0 at full range, or it lands at once"
+                    );
+                // A launch force of 50 flies one unit per second at mass 1.
+                var flight = axe.BaseRange / MathF.Max(0.01f, axe.ProjectileSettings.Speed / 50f);
+                if (axe.ProjectileSettings.LifeTime < flight * 2f + axe.ReloadTime)
+                    check.Report(axe, "does not live long enough to fly out, wait for the reload and come back");
+                break;
+            case AlternatingProjectileSkillData alternating:
+                if (
+                    alternating.Projectiles.Length == 0
+                    || alternating.Projectiles.Length != alternating.DamageTypes.Length
+                )
+                    check.Report(alternating, "needs one damage type for each of its projectiles");
+                foreach (var type in alternating.DamageTypes)
+                    if (!SkillUtils.TryGetDefaultStatusEffect(type, out _, 1f))
+                        check.Report(alternating, $"alternates to {type}, which has no status effect of its own");
+                break;
+        }
+    }
+
+    private static void CheckZone(WeaponSkillData weapon, GroundZoneParams? zone, ContentCheckContext check)
+    {
+        if (zone == null)
+            check.Report(weapon, "drops ground zones but has no zone settings");
+        else if (zone.Radius <= 0f)
+            check.Report(weapon, "drops ground zones with no radius");
+    }
+}
