@@ -232,4 +232,46 @@ public sealed class EffectBehaviourTests : IDisposable
         spline.Refresh();
         Assert.Equal(32, line.PositionCount);
     }
+
+    [Fact]
+    public void A_creature_that_cannot_get_its_player_still_answers_those_waiting_for_its_mesh()
+    {
+        var noPlayer = new Node("Plain creature");
+        noPlayer.SetActive(false);
+        var plain = noPlayer.AddComponent<ShaderMeshAnimatorAddressable>();
+        var answers = 0;
+        plain.GetBaseMesh(_ => answers++);
+        noPlayer.SetActive(true);
+        plain.GetBaseMesh(_ => answers++);
+        Assert.Equal(2, answers);
+
+        var broken = new Node("Broken creature");
+        broken.SetActive(false);
+        var missing = broken.AddComponent<ShaderMeshAnimatorAddressable>();
+        missing.addressableHQ = new AssetRef<Node>("tests/missing-creature");
+        Assets.RegisterAddress("tests/missing-creature", () => null!);
+        missing.GetBaseMesh(_ => answers++);
+        _host.ExpectError("Failed to spawn addressable");
+        broken.SetActive(true);
+        _host.Step(2);
+        Assert.Equal(3, answers);
+    }
+
+    [Fact]
+    public void A_clip_end_listener_asked_for_before_the_player_loads_is_added_once_when_it_does()
+    {
+        var node = new Node("Creature");
+        node.SetActive(false);
+        var wrapper = node.AddComponent<ShaderMeshAnimatorAddressable>();
+        var player = new Node("Player", node).AddComponent<CreatureMotionPlayer>();
+        var ends = new List<string>();
+        Action<string> listener = ends.Add;
+
+        wrapper.RegisterAnimationFinishedListener(listener);
+        node.SetActive(true);
+        wrapper.RegisterAnimationFinishedListener(listener);
+        player.ClipFinished?.Invoke("ATTACK");
+
+        Assert.Equal(["ATTACK"], ends);
+    }
 }
