@@ -203,7 +203,11 @@ public static partial class RunFormScreens
         Kit.Stack<HorizontalLayoutGroup>(tiles, 2 * U, default).ChildAlignment = ChildAlignment.MiddleCenter;
         form.uiGearViews = new UIGearViewCompact[6];
         for (var i = 0; i < form.uiGearViews.Length; i++)
+        {
+            // Shown one per gear found when the summary opens.
             form.uiGearViews[i] = GearTile(tiles);
+            form.uiGearViews[i].Node.SetActive(false);
+        }
         var details = Kit.Box(rect, "Gear details");
         form.gearDetails = details.Node.AddComponent<UIGearViewDetails>();
         form.gearDetails.title = Text(details, "Title", Th.Heading, Th.Text);

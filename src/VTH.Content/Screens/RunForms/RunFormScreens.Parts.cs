@@ -76,14 +76,14 @@ public static partial class RunFormScreens
         return button;
     }
 
-    /// <summary>A form's root: a full-screen node, hidden until the form shows, with its canvas group.</summary>
+    /// <summary>A form's root: a full-screen node with its canvas group, transparent until the form shows.</summary>
     private static (RectTransform rect, T form) FormRoot<T>(RectTransform parent, string name)
         where T : Component, new()
     {
         var rect = Kit.Box(parent, name);
         rect.Node.AddComponent(new CanvasGroup { Alpha = 0f });
+        // Left active: a form wakes with the scene, hears its events, and hides itself when it starts.
         var form = rect.Node.AddComponent<T>();
-        rect.Node.SetActive(false);
         return (rect, form);
     }
 

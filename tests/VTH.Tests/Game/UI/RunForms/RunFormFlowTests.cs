@@ -1,0 +1,263 @@
+using VTH.Content.Icons;
+using VTH.Content.Screens;
+using VTH.Engine;
+using VTH.UI;
+
+namespace VTH.Tests.Game.UI.RunForms;
+
+/// <summary>The run's forms in the real in-run scene, used as a player uses them.</summary>
+public sealed class RunFormFlowTests : IDisposable
+{
+    private CoreSceneFixture _f = null!;
+
+    public void Dispose() => _f?.Dispose();
+
+    private CoreSceneFixture Scene(int width = 1920, int height = 1080)
+    {
+        _f = new CoreSceneFixture(width, height);
+        return _f;
+    }
+
+    private sealed class Upgrade : SupportSkillData
+    {
+        public string Figures = "";
+
+        public override string GetStatDescription(ERarity rarity) => Figures;
+
+        public override string GetDescription(ERarity rarity) => LocDescription.GetLocalizedString();
+    }
+
+    /// <summary>Skills compare by their GUID, which content gives each; hand-made ones get their own here.</summary>
+    private static T Unique<T>(T asset)
+        where T : DataAsset
+    {
+        typeof(DataAsset).GetProperty(nameof(DataAsset.Guid))!.SetValue(asset, System.Guid.NewGuid().ToString("N"));
+        return asset;
+    }
+
+    private static Upgrade Support(string key, string icon, string figures, params ERarity[] rarities) =>
+        Unique(
+            new Upgrade
+            {
+                LocTitle = new("skills", key),
+                LocDescription = new("skills", key + "_desc"),
+                icon = GameIcons.Get(icon),
+                Figures = figures,
+                _rarityValues = [.. rarities.Select(r => new SupportSkillData.RarityValueSet { _rarity = r })],
+            }
+        );
+
+    private static Upgrade[] Supports() =>
+        [
+            Support("vitality", GameIcons.HealthUp, "+15 max health", ERarity.COMMON, ERarity.RARE),
+            Support("firepower", GameIcons.DamageUp, "+10% damage", ERarity.COMMON, ERarity.EPIC),
+            Support("footwork", GameIcons.MoveSpeed, "+8% move speed", ERarity.COMMON, ERarity.UNCOMMON),
+            Support("trigger", GameIcons.FireRate, "+12% fire rate", ERarity.COMMON, ERarity.LEGENDARY),
+        ];
+
+    private static SkillCollectionManager Catalogue(params SupportSkillData[] supports) =>
+        new() { supportData = supports };
+
+    /// <summary>A weapon of the run with two balanced overclocks that fit it.</summary>
+    private WeaponHandler Weapon(int level)
+    {
+        var data = new WeaponSkillData
+        {
+            LocTitle = new("weapons", "rivet_carbine"),
+            icon = GameIcons.Get(GameIcons.RivetCarbine),
+            BalancedOverclocks =
+            [
+                Unique(
+                    new AOverclockData
+                    {
+                        LocTitle = new("overclocks", "hardened_heads"),
+                        LocDescription = new("overclocks", "hardened_heads_desc"),
+                        icon = GameIcons.Get(GameIcons.OverclockPierce),
+                    }
+                ),
+                Unique(
+                    new AOverclockData
+                    {
+                        LocTitle = new("overclocks", "long_barrel"),
+                        LocDescription = new("overclocks", "long_barrel_desc"),
+                        icon = GameIcons.Get(GameIcons.OverclockRange),
+                    }
+                ),
+                Unique(
+                    new AOverclockData
+                    {
+                        LocTitle = new("overclocks", "drum_magazine"),
+                        LocDescription = new("overclocks", "drum_magazine_desc"),
+                        icon = GameIcons.Get(GameIcons.OverclockClip),
+                    }
+                ),
+                Unique(
+                    new AOverclockData
+                    {
+                        LocTitle = new("overclocks", "wide_nozzle"),
+                        LocDescription = new("overclocks", "wide_nozzle_desc"),
+                        icon = GameIcons.Get(GameIcons.OverclockSpread),
+                    }
+                ),
+            ],
+        };
+        var weapon = CoreSceneFixture.Hidden<WeaponHandler>();
+        weapon.data = data;
+        weapon.weaponLevel = level;
+        weapon.owner = _f.Player;
+        _f.Player.weapons.Add(weapon);
+        return weapon;
+    }
+
+    private static void Press(UIButton button) => button.OnButtonClick();
+
+    /// <summary>Selects a card as the pad does and waits for its selection to settle, so a further press takes it.</summary>
+    private void Arm(UIButton card)
+    {
+        InputHandler.SetSelectedGameObject(card.Node);
+        _f.Wait(0.3f);
+    }
+
+    [Fact]
+    public void The_pause_form_stops_the_run_and_back_resumes_it_once_the_throttle_lets_it()
+    {
+        var f = Scene();
+        f.Player.equippedArtifacts.Clear();
+        f.Settings.RunMods.FixedBiome = new BiomeLevelData
+        {
+            BiomeData = new BiomeData { displayName = new("biomes", "vired-kavo") },
+        };
+        f.Build();
+        var pause = f.Form<UICorePauseForm_Mobile>();
+
+        pause.Show();
+        f.Wait(0.5f);
+        Assert.True(pause.IsVisible());
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(GameStateProvider.IsPaused);
+
+        UIManager.InvokeConsumableBackAction();
+        f.Wait(0.6f);
+        Assert.False(pause.IsVisible());
+        Assert.False(GameStateProvider.IsPaused);
+        Assert.Equal(1f, Time.TimeScale, 2);
+    }
+
+    [Fact]
+    public void A_level_up_card_taken_gives_its_upgrade_and_hands_the_choice_back()
+    {
+        var f = Scene();
+        f.Give(Catalogue(Supports()));
+        f.Build();
+        var form = f.Form<UILevelUpForm_Mobile>();
+        var finished = 0;
+
+        form.Setup(
+            3,
+            ESkillSelection.BASIC,
+            () => ERarity.RARE,
+            () => finished++,
+            "Level up!",
+            false,
+            UILevelUpForm.ERerollType.NONE,
+            false
+        );
+        f.Wait(0.5f);
+        Assert.Equal(3, form.skillButtons.Count(c => c.Node.ActiveSelf));
+        Assert.False(form.skillButtons[3].Node.ActiveSelf);
+
+        var card = form.skillButtonsLeftToRight[0];
+        Arm(card);
+        Press(card);
+        f.Wait(0.5f);
+        Assert.Equal(1, finished);
+        Assert.Single(f.Player.stats.playerUpgradeHistory);
+        Assert.Same(card.SkillData, f.Player.stats.playerUpgradeHistory[0].SkillData);
+    }
+
+    [Fact]
+    public void The_overclock_form_takes_an_overclock_or_salvages_and_lets_the_queue_move_on()
+    {
+        var f = Scene().Build();
+        var form = f.Form<UIOverclockForm_Mobile>();
+        var weapon = Weapon(6);
+        var finished = 0;
+        var salvaged = new List<SalvageOverclockArgs>();
+        CoreGameEvents.OnSalvageOverclock += salvaged.Add;
+
+        form.SetupOverclock(new OverClockAvailableArgs(weapon, EOverclockType.BALANCED), () => finished++);
+        f.Wait(0.5f);
+        Assert.True(form.IsVisible());
+        Assert.Equal("Level 6", form.weaponLevelText.Text);
+        Assert.True(form.overclockSlot2.lockedGroup.ActiveSelf);
+        var taken = (AOverclockData)form.overclockButton2.SkillData!;
+        Arm(form.overclockButton2);
+        Press(form.overclockButton2);
+        Assert.Equal(1, finished);
+        Assert.Equal([taken], weapon.allOverclocks);
+
+        weapon.weaponLevel = 12;
+        form.SetupOverclock(new OverClockAvailableArgs(weapon, EOverclockType.BALANCED), () => finished++);
+        f.Wait(0.5f);
+        Press(form.salvageButton);
+        Press(form.salvageButton);
+        Assert.Equal(2, finished);
+        Assert.Single(salvaged);
+        Assert.IsType<DummySalvagedOverclock>(weapon.allOverclocks[1]);
+    }
+
+    [Fact]
+    public void The_shop_sells_for_the_wallet_s_gold_rerolls_dearer_each_time_and_pins_keep_their_offer()
+    {
+        var f = Scene();
+        f.Build();
+        var shop = f.Form<UIShopScreen_Mobile>();
+        f.Wallet.Add(ECurrency.GOLD, 100, false);
+        var supports = Supports();
+
+        GameStateProvider.SetState(EGameState.SHOP);
+        shop.Show(Catalogue(supports), [ESkillType.SUPPORT], true);
+        f.Wait(0.5f);
+        Assert.True(shop.IsVisible());
+        Assert.Equal(1, f.MidRunSaves.Saves);
+        var card = shop.shopButtons[0];
+        var offer = card.SkillRaritySet!;
+        var price = Economy.CalculateShopPrice(offer, 1f);
+        Arm(card);
+        Press(card);
+        Assert.Equal(100 - price.Value, f.Wallet.GetAmount(ECurrency.GOLD));
+        Assert.Same(offer.SkillData, f.Player.stats.playerUpgradeHistory.Single().SkillData);
+        Assert.False(card.HasContent);
+
+        var pinned = shop.shopButtons[1];
+        pinned.pinnedToggle.ForceValue(true);
+        var kept = pinned.SkillRaritySet;
+        var before = f.Wallet.GetAmount(ECurrency.GOLD);
+        Press(shop.rerollButton);
+        Press(shop.rerollButton);
+        Assert.Equal(before - 5 - 7, f.Wallet.GetAmount(ECurrency.GOLD));
+        Assert.Same(kept, pinned.SkillRaritySet);
+    }
+
+    [Fact]
+    public void The_outro_continues_once_however_often_it_is_pressed()
+    {
+        var f = Scene();
+        var post = CoreSceneFixture.Hidden<PostFxHandler>();
+        f.Give(post);
+        f.Build();
+        var ends = new List<ECoreRunEndCondition>();
+        CoreGameEvents.LateCoreRunEnd += ends.Add;
+        var outro = f.Form<UICoreOutroForm>();
+        f.UiManager.Shared = new UISceneShared { FadeOverlay = f.Kit.Canvas.Node.AddComponent(new CanvasGroup()) };
+
+        CoreGameEvents.TriggerCoreRunOutro(ECoreRunEndCondition.DIE);
+        f.Wait(0.5f);
+        Assert.True(outro.coreEndFailGroup.ActiveSelf);
+        Assert.False(outro.coreEndWinGroup.ActiveSelf);
+        outro.Continue();
+        outro.Continue();
+        f.Wait(8f);
+        Assert.Equal([ECoreRunEndCondition.DIE], ends);
+    }
+}
