@@ -2,6 +2,7 @@ using VTH.Core;
 using VTH.Enemies;
 using VTH.Engine;
 using VTH.Skills;
+using VTH.Stats;
 using VTH.Tests.Game.Enemies;
 using VTH.Tests.Game.Players;
 
@@ -127,5 +128,68 @@ public sealed class CombatArtifactTests : IDisposable
         Assert.Equal(100_000 - 201, other.currentHp);
         Assert.Equal(100_000 - 500, beyond.currentHp);
         Assert.Equal(100_000 - 500, dead.currentHp);
+    }
+
+    private double Armour => _rig.Player.Stats.GetStat(EStatType.ARMOR)!.Value;
+
+    private static StatMod[] OneArmor => [new StatMod(EStatType.ARMOR, EModGroupType.FLAT, 1f)];
+
+    [Fact]
+    public void The_missing_health_artifact_follows_the_dwarfs_health_down_and_up()
+    {
+        var data = new ScaleStatWithMissingHpArtifactData { StatModPrHp = OneArmor, HpCount = 10 };
+        data.AddHandler(_rig.Player.artifactSKillObj, _rig.Player);
+        var baseArmour = Armour;
+        _rig.Player.currentHp = 99;
+        Hit();
+        Assert.Equal(baseArmour + 1, Armour);
+        _rig.Player.currentHp = 55;
+        Hit();
+        Assert.Equal(baseArmour + 5, Armour);
+        _rig.Player.Heal(100, EHealType.HEAL);
+        Assert.Equal(baseArmour, Armour);
+    }
+
+    [Fact]
+    public void The_level_artifact_starts_a_run_with_one_stack_and_the_book_adds_whole_levels_whatever_the_experience_gain()
+    {
+        var level = new StatModPrPlayerLevelArtifactData { StatModsPrPlayerLevel = OneArmor };
+        level.AddHandler(_rig.Player.artifactSKillObj, _rig.Player);
+        var baseArmour = Armour - 1;
+        Assert.Equal(0, _rig.Player.currentLevel);
+
+        _rig.Player.Stats.AddMod(new StatMod(EStatType.XP_GAIN, EModGroupType.SKILL, 2f));
+        new BookOfExperienceArtifactData { levelsToGain = 3 }.Apply(_rig.Player, _rig.Player.RunSettingsManager);
+        _rig.Host.StepSeconds(2f);
+        Assert.Equal(3, _rig.Player.currentLevel);
+        Assert.Equal(baseArmour + 4, Armour);
+    }
+
+    [Fact]
+    public void The_digging_mod_stacks_its_buff_at_every_mining_strike_and_shows_it_on_the_hud()
+    {
+        var announced = new List<StackableBuffAddedArgs>();
+        CoreGameEvents.OnStackableBuffAdded += announced.Add;
+        var mod = new ClassArtifactData_Foreman
+        {
+            OnMiningBuff = new TimedBuff
+            {
+                BuffID = EStatModID.FOREMAN_MINE,
+                MaxStacks = 3,
+                Duration = 4f,
+                StatMods = OneArmor,
+            },
+        };
+        Assert.True(mod.TryAddHandler(_rig.Player.artifactSKillObj, _rig.Player, out var handler));
+        var buff = Assert.Single(announced).StackableBuff;
+        Assert.Same(handler, buff);
+        Assert.True(buff.IsDormant);
+        var baseArmour = Armour;
+
+        for (var i = 0; i < 4; i++)
+            CoreGameEvents.OnPlayerMine?.Invoke(new PlayerMineArgs(_rig.Player, false));
+        Assert.Equal((false, baseArmour + 3), (buff.IsDormant, Armour));
+        _rig.Host.StepSeconds(4.5f);
+        Assert.Equal(baseArmour, Armour);
     }
 }

@@ -138,4 +138,21 @@ public sealed class ShippedArtifactTests : IDisposable
         // The mod's own dodge, and the mastery's, which carries a tag but counts for the dwarf as a whole.
         Assert.Equal(before + 0.05 + bonus, _rig.Player.Stats.GetStat(VTH.Stats.EStatType.DODGE)!.Value, 4);
     }
+
+    [Fact]
+    public void The_cinder_heels_lay_a_burning_patch_at_each_dodge_that_burns_out_after_its_lifetime()
+    {
+        var heels = _content.Get<DmgZoneOnDodgeArtifactData>("art-cinder-heels");
+        var trigger = (DmgZoneOnDodgeArtifact)_rig.Player.EquipArtifact(heels, false)!.Trigger!;
+        foreach (var x in new[] { 3f, 8f })
+        {
+            _rig.Player.Transform.Position = new Vector3(x, 0f, 5f);
+            CoreGameEvents.OnPlayerDodge?.Invoke(new PlayerDodgeArgs(_rig.Player));
+        }
+        Assert.Equal(2, trigger.groundZonePool.CountActive);
+
+        _rig.Host.StepSeconds(heels.groundZoneParams.LifeTime + 0.5f);
+        Assert.Equal(0, trigger.groundZonePool.CountActive);
+        Assert.False(_rig.Host.LoggedError(""));
+    }
 }
