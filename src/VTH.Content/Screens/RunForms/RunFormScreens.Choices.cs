@@ -84,7 +84,7 @@ public static partial class RunFormScreens
         form.salvageButton.RectTransform().Fill();
         Kit.OnPress(form.salvageButton, form, f => f.OnSalvageButton());
         var salvageHint = Text(
-            Centered(rect, "Salvage hint", -476, 900, 32),
+            Centered(rect, "Salvage hint", -396, 900, 32),
             "Text",
             Th.Caption,
             Th.Muted,
@@ -127,7 +127,7 @@ public static partial class RunFormScreens
         button.skillButton.Interactable = false;
         button.skillButton.Node.GetComponent<Image>()!.RaycastTarget = false;
 
-        var price = Kit.Box(rect, "Price").AtTopLeft(40, 456, 240, 56);
+        var price = Kit.Box(rect, "Price").AtTopLeft(24, 456, 184, 56);
         button.priceBox = price.Node.AddComponent(
             new Image { Color = Th.Accent with { A = 0.22f }, RaycastTarget = false }
         );
@@ -140,7 +140,7 @@ public static partial class RunFormScreens
         );
         button.priceText = Text(Kit.Box(price, "Amount").AtTopLeft(96, 8, 120, 40), "Text", Th.Figure, Color.White);
 
-        var pin = Kit.Box(rect, "Pin").AtTopLeft(232, 8, 80, 40);
+        var pin = Kit.Box(rect, "Pin").AtTopLeft(224, 464, 80, 40);
         pin.Node.AddComponent(new Image { Color = Th.PlateSunk });
         pin.Node.AddComponent(new Button { Transition = SelectableTransition.None });
         var toggle = pin.Node.AddComponent<UISliderToggle>();
@@ -199,7 +199,7 @@ public static partial class RunFormScreens
         form.deselectBtn.Node.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0f);
         var (title, pause) = ChoiceHeader(rect, T("shop.title"));
         form.pauseButton = pause;
-        var sub = Text(Across(Kit.Box(rect, "Subtitle"), 168, 32), "Text", Th.Label, Th.Muted, T("shop.subtitle"));
+        var sub = Text(Across(Kit.Box(rect, "Subtitle"), 168, 32), "Text", Th.Body, Th.Muted, T("shop.subtitle"));
         sub.Alignment = HorizontalAlign.Center;
         _ = title;
 

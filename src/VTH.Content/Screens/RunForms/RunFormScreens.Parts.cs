@@ -76,12 +76,12 @@ public static partial class RunFormScreens
         return button;
     }
 
-    /// <summary>A form's root: a full-screen node with its canvas group, transparent until the form shows.</summary>
+    /// <summary>A form's root: a full-screen node with the canvas group that switches its input.</summary>
     private static (RectTransform rect, T form) FormRoot<T>(RectTransform parent, string name)
         where T : Component, new()
     {
         var rect = Kit.Box(parent, name);
-        rect.Node.AddComponent(new CanvasGroup { Alpha = 0f });
+        rect.Node.AddComponent(new CanvasGroup());
         // Left active: a form wakes with the scene, hears its events, and hides itself when it starts.
         var form = rect.Node.AddComponent<T>();
         return (rect, form);
@@ -241,13 +241,12 @@ public static partial class RunFormScreens
         var anchor = Kit.Box(rect, "Anchor");
         card.animationAnchor = anchor;
         var glow = Kit.Panel(anchor, "Glow", Th.Rarity(0), Th.Rarity(0), Th.Cut + 4);
-        glow.RectTransform.Fill(-8, -8, -8, -8);
+        glow.RectTransform.Fill(-4, -4, -4, -4);
         glow.Color = Th.Rarity(0) with { A = 0.35f };
         glow.RaycastTarget = false;
         var glowImage = Solid(glow.RectTransform, "Tint", Color.White);
         glowImage.Color = Th.Rarity(0);
         glowImage.RectTransform.Fill(0, 0, 0, 0);
-        glowImage.Enabled = true;
         card.glowImage = glowImage;
         // The glow is a soft frame: a dark plate sits over all but its edge.
         var face = Kit.Panel(anchor, "Face", Th.Plate, Th.Edge, Th.Cut);
@@ -273,12 +272,12 @@ public static partial class RunFormScreens
 
         var well = Kit.Panel(f, "Icon well", Th.PlateSunk, Th.Edge, Th.SmallCut);
         well.RaycastTarget = false;
-        well.RectTransform.At(new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(112, 112));
+        well.RectTransform.At(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(96, 96));
         var w = well.RectTransform;
         Image WellIcon(RectTransform at, string n)
         {
             var icon = Kit.Icon(at, n, null, Color.White);
-            icon.RectTransform.Fill(16, 16, 16, 16);
+            icon.RectTransform.Fill(12, 12, 12, 12);
             return icon;
         }
         card.genericStatIcon = WellIcon(w, "Stat icon");
@@ -292,7 +291,7 @@ public static partial class RunFormScreens
         card.weaponUpgradeGroup = upgrade.Node;
         card.weaponUpgradeWeaponIcon = WellIcon(upgrade, "Weapon icon");
         card.weaponUpgradeStatIcon = Kit.Icon(
-            Kit.Box(upgrade, "Upgrade").AtTopLeft(72, 72, 36, 36),
+            Kit.Box(upgrade, "Upgrade").AtTopLeft(60, 60, 32, 32),
             "Glyph",
             null,
             Th.Accent
@@ -304,7 +303,7 @@ public static partial class RunFormScreens
         card.artifactGroup = artifact.Node;
         card.artifactIcon = WellIcon(artifact, "Artifact icon");
 
-        var y = 48 + 112 + Th.SmallGap;
+        var y = 40 + 96 + Th.SmallGap;
         card.nameText = Text(f, "Name", Th.Heading with { AutoSize = true, MinFontSize = Th.LabelSize }, Th.Text);
         card.nameText.MaxFontSize = Th.HeadingSize;
         card.nameText.Alignment = HorizontalAlign.Center;
@@ -331,10 +330,10 @@ public static partial class RunFormScreens
         Across(card.tagText.RectTransform, y, 28, Th.Pad);
         card.statText = Text(f, "Figures", Th.Label with { Wrap = true, UpperCase = false }, Th.Good);
         card.statText.Alignment = HorizontalAlign.Center;
-        Across(card.statText.RectTransform, y + 28, 64, Th.Pad);
+        Across(card.statText.RectTransform, y + 28, 40, Th.Pad);
         card.descriptionText = Text(f, "Description", Th.Body, Th.Muted);
         card.descriptionText.Alignment = HorizontalAlign.Center;
-        card.descriptionText.RectTransform.Fill(Th.Pad, Th.Pad, y + 92, 48);
+        card.descriptionText.RectTransform.Fill(Th.Pad, Th.Pad, y + 72, 72);
 
         var pips = Kit.Box(f, "Level pips");
         pips.Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(width - 2 * Th.Pad, 12));
@@ -392,6 +391,9 @@ public static partial class RunFormScreens
         card.locArtifact = L("card.artifact");
         card.locMasteryUnlockDesc = L("card.mastery_unlock");
         card.iconRandomOffset = 1f;
+        // A row of five must keep its neighbours in view: the selected card grows less than the default.
+        card.maximizedScale = new Vector2(1.15f, 1.15f);
+        card.minimizedScale = new Vector2(0.9f, 0.9f);
         return card;
     }
 

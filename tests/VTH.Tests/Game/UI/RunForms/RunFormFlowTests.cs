@@ -2,6 +2,7 @@ using VTH.Content.Icons;
 using VTH.Content.Screens;
 using VTH.Engine;
 using VTH.UI;
+using Kit = VTH.Content.Screens.Kit;
 
 namespace VTH.Tests.Game.UI.RunForms;
 
@@ -18,7 +19,7 @@ public sealed class RunFormFlowTests : IDisposable
         return _f;
     }
 
-    private sealed class Upgrade : SupportSkillData
+    internal sealed class Upgrade : SupportSkillData
     {
         public string Figures = "";
 
@@ -47,7 +48,7 @@ public sealed class RunFormFlowTests : IDisposable
             }
         );
 
-    private static Upgrade[] Supports() =>
+    internal static Upgrade[] Supports() =>
         [
             Support("vitality", GameIcons.HealthUp, "+15 max health", ERarity.COMMON, ERarity.RARE),
             Support("firepower", GameIcons.DamageUp, "+10% damage", ERarity.COMMON, ERarity.EPIC),
@@ -55,11 +56,13 @@ public sealed class RunFormFlowTests : IDisposable
             Support("trigger", GameIcons.FireRate, "+12% fire rate", ERarity.COMMON, ERarity.LEGENDARY),
         ];
 
-    private static SkillCollectionManager Catalogue(params SupportSkillData[] supports) =>
+    internal static SkillCollectionManager Catalogue(params SupportSkillData[] supports) =>
         new() { supportData = supports };
 
-    /// <summary>A weapon of the run with two balanced overclocks that fit it.</summary>
-    private WeaponHandler Weapon(int level)
+    private WeaponHandler Weapon(int level) => Weapon(_f, level);
+
+    /// <summary>A weapon of the run with four balanced overclocks that fit it.</summary>
+    internal static WeaponHandler Weapon(CoreSceneFixture f, int level)
     {
         var data = new WeaponSkillData
         {
@@ -104,8 +107,8 @@ public sealed class RunFormFlowTests : IDisposable
         var weapon = CoreSceneFixture.Hidden<WeaponHandler>();
         weapon.data = data;
         weapon.weaponLevel = level;
-        weapon.owner = _f.Player;
-        _f.Player.weapons.Add(weapon);
+        weapon.owner = f.Player;
+        f.Player.weapons.Add(weapon);
         return weapon;
     }
 
@@ -260,4 +263,65 @@ public sealed class RunFormFlowTests : IDisposable
         f.Wait(8f);
         Assert.Equal([ECoreRunEndCondition.DIE], ends);
     }
+}
+
+/// <summary>Each main form painted as the player sees it, at the smallest and the reference resolution.</summary>
+public sealed class RunFormPictureTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_choice_forms_paint_their_cards_and_one_main_action(int width, int height)
+    {
+        using var f = new CoreSceneFixture(width, height);
+        f.Give(RunFormFlowTests.Catalogue(RunFormFlowTests.Supports()));
+        f.Settings.RunMods.FixedBiome = new BiomeLevelData
+        {
+            BiomeData = new BiomeData
+            {
+                displayName = new("biomes", "vired-kavo"),
+                locLore = new("biomes", "vired-kavo-lore"),
+            },
+        };
+        f.Build();
+        f.Wallet.Add(ECurrency.GOLD, 60, false);
+        var background = Kit.Theme.Background;
+
+        var levelUp = f.Form<UILevelUpForm_Mobile>();
+        levelUp.Setup(
+            3,
+            ESkillSelection.BASIC,
+            () => ERarity.RARE,
+            null,
+            "Level up!",
+            false,
+            UILevelUpForm.ERerollType.GOLD,
+            true
+        );
+        f.Wait(0.6f);
+        using (var picture = f.Kit.PaintTo($"runforms-levelup-{width}x{height}.png"))
+            Assert.NotEqual(Pixel(picture, background), picture.GetPixel(width / 2, height / 2));
+
+        var weapon = RunFormFlowTests.Weapon(f, 6);
+        f.Form<UIOverclockForm_Mobile>()
+            .SetupOverclock(new OverClockAvailableArgs(weapon, EOverclockType.BALANCED), null);
+        f.Wait(0.6f);
+        f.Kit.PaintTo($"runforms-overclock-{width}x{height}.png").Dispose();
+
+        GameStateProvider.SetState(EGameState.SHOP);
+        var shop = f.Form<UIShopScreen_Mobile>();
+        shop.Show(RunFormFlowTests.Catalogue(RunFormFlowTests.Supports()), [ESkillType.SUPPORT], false);
+        f.Wait(0.6f);
+        shop.shopButtons[2].pinnedToggle.ForceValue(true);
+        f.Step(2);
+        f.Kit.PaintTo($"runforms-shop-{width}x{height}.png").Dispose();
+
+        GameStateProvider.SetState(EGameState.CORE);
+        f.Form<UICorePauseForm_Mobile>().Show();
+        f.Wait(0.6f);
+        f.Kit.PaintTo($"runforms-pause-{width}x{height}.png").Dispose();
+    }
+
+    private static SkiaSharp.SKColor Pixel(SkiaSharp.SKBitmap _, Color c) =>
+        new((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255));
 }
