@@ -85,9 +85,9 @@ public static partial class FrontEndScreens
                 uiSelectSaveButton = pick.Confirm.Node,
             }
         );
-        describe.Confirm.Clicked += selector.OnConflictDescriptionConfirmed;
-        pick.Confirm.Clicked += selector.OnSelectSaveConfirmed;
-        pick.Cancel.Clicked += selector.OnSelectSaveCancelled;
+        describe.Confirm.Pressed.AddListener(selector, s => s.OnConflictDescriptionConfirmed());
+        pick.Confirm.Pressed.AddListener(selector, s => s.OnSelectSaveConfirmed());
+        pick.Cancel.Pressed.AddListener(selector, s => s.OnSelectSaveCancelled());
         return selector;
     }
 
@@ -346,8 +346,8 @@ public static partial class FrontEndScreens
         popup.cancelButton = kit.Cancel.Caption!;
         popup.locConfirmButton = L("popup.confirm");
         popup.locCancelButton = L("popup.cancel");
-        kit.Confirm.Clicked += popup.OnConfirmButton;
-        kit.Cancel.Clicked += popup.OnCancelButton;
+        kit.Confirm.Pressed.AddListener(popup, p => p.OnConfirmButton());
+        kit.Cancel.Pressed.AddListener(popup, p => p.OnCancelButton());
         return popup;
     }
 }

@@ -184,6 +184,7 @@ internal static class PlaySelect
             out var endlessPoints
         );
         page.endlessSetButton.nameText = page.endlessSetButton.buttonText!;
+        page.endlessSetButton.ChallengeDataSet = (Assets.Registry.Find("challenge-set-endless") as ChallengeDataSet)!;
         page.endlessSetButton.progressText = endlessPoints;
         page.endlessSetButton.progressPointIcon = Picture(RectTransform.Of(page.endlessSetButton.Node), "Point");
         page.endlessSetButton.progressPointIcon.RectTransform.At(
@@ -326,9 +327,9 @@ internal static class PlaySelect
         var rect = PageRect(parent, "Mastery type");
         var page = rect.Node.AddComponent<UIMasteryTypePage_Mobile>();
         var column = Column(rect, "Sets", Left, Top, ChoiceWidth, 3 * 96);
-        page.weaponButton = SetButton(column, "mastery.weapons");
-        page.classModButton = SetButton(column, "mastery.class-mods");
-        page.biomeButton = SetButton(column, "mastery.biomes");
+        page.weaponButton = SetButton(column, "mastery.weapons", "challenge-set-weapon-mastery");
+        page.classModButton = SetButton(column, "mastery.class-mods", "challenge-set-classmod-mastery");
+        page.biomeButton = SetButton(column, "mastery.biomes", "challenge-set-biome-mastery");
         var (window, title, body) = Description(rect);
         window.SetActive(true);
         page.challengeTitle = title;
@@ -339,9 +340,11 @@ internal static class PlaySelect
         return page;
     }
 
-    private static UIChallengeSetButton SetButton(RectTransform column, string key)
+    /// <summary>A row button for one challenge set of the content, named by its id.</summary>
+    private static UIChallengeSetButton SetButton(RectTransform column, string key, string setId)
     {
         var button = Button<UIChallengeSetButton>(column, T(key), ButtonKind.Row);
+        button.ChallengeDataSet = (Assets.Registry.Find(setId) as ChallengeDataSet)!;
         var rect = RectTransform.Of(button.Node);
         button.nameText = button.buttonText!;
         button.progressText = Text(rect, "Points", "", Th.Figure, Th.Accent);
@@ -358,13 +361,15 @@ internal static class PlaySelect
     {
         var rect = PageRect(parent, "Anomaly");
         var page = rect.Node.AddComponent<UIAnomalySelectPage_Mobile>();
+        var column = Column(rect, "Sets", Left, Top, ChoiceWidth, 96);
+        page.challengeSetButtons = [SetButton(column, "hub.anomaly", "challenge-set-anomalies")];
         var (window, title, body) = Description(rect);
         page.descriptionWindow = window;
         page.windowTitle = title;
         page.description = body;
         page.mutatorGroup = Group(RectTransform.Of(window), "Mutators", active: false);
         page.selectButton = SelectButton(rect, out _);
-        page.selectButton.OnClick += page.ConfirmSelection;
+        page.selectButton.clickEvent.AddListener(page, t => t.ConfirmSelection());
         return page;
     }
 
@@ -472,7 +477,7 @@ internal static class PlaySelect
         page.description = body;
         page.lockLegend = Legend(rect);
         page.selectButton = SelectButton(rect, out page.selectButtonText);
-        page.selectButton.OnClick += carousel.ConfirmSelection;
+        page.selectButton.clickEvent.AddListener(carousel, t => t.ConfirmSelection());
         page.localizedSelect = L("wizard.select");
         page.locSectorGateTitle = L("sector.gate");
         page.sectorLockedDescription = L("sector.locked");
@@ -512,10 +517,7 @@ internal static class PlaySelect
         var badges = new UIMissionNodeBadge[3];
         for (var i = 0; i < badges.Length; i++)
         {
-            var (item, card) = Card(carousel, grid, "Node " + (i + 1));
-            var index = i;
-            item.onSelect += () => page.OnNodeSelectByIndex(index);
-            item.onConfirm += () => page.OnNodeClickByIndex(index);
+            var (_, card) = Card(carousel, grid, "Node " + (i + 1));
             var badge = card.Node.AddComponent<UIMissionNodeBadge>();
             badge.lockedGroup = Group(card, "Locked", active: false);
             badge.unlockedGroup = Group(card, "Unlocked");
@@ -563,7 +565,7 @@ internal static class PlaySelect
         page.richDeposits.deposits = [Picture(deposits, "A"), Picture(deposits, "B"), Picture(deposits, "C")];
         page.lockLegend = Legend(rect);
         page.selectButton = SelectButton(rect, out page.selectButtonText);
-        page.selectButton.OnClick += carousel.ConfirmSelection;
+        page.selectButton.clickEvent.AddListener(carousel, t => t.ConfirmSelection());
         page.localizedSelect = L("wizard.select");
         var popup = Kit.Box(rect, "New biome").AtTopLeft(560, 280, 800, 480);
         Kit.Plate(popup, "Plate", PlateKind.Marked);
@@ -632,7 +634,7 @@ internal static class PlaySelect
         page.highScore = HighScore(windowRect, Th.Pad, PlateHeight - 56);
         page.endlessScoreMatrix = ScoreMatrix(windowRect, Th.Pad, 320);
         page.mobileConfirmButton = SelectButton(rect, out page.confirmButtonText);
-        page.mobileConfirmButton.OnClick += page.ConfirmSelection;
+        page.mobileConfirmButton.clickEvent.AddListener(page, t => t.ConfirmSelection());
         page.localizedSelect = L("wizard.select");
         page.locMasteryBonusDisclaimer = L("challenge.mastery-note");
         return page;
@@ -647,10 +649,7 @@ internal static class PlaySelect
         var badges = new List<UIBiomeSelectBadge_Gate>();
         foreach (var biome in Enum.GetValues<EBiomeType>())
         {
-            var (item, card) = Card(carousel, grid, biome.ToString());
-            var index = badges.Count;
-            item.onSelect += () => page.OnBiomeSelectByIndex(index);
-            item.onConfirm += () => page.OnBiomeClickByIndex(index);
+            var (_, card) = Card(carousel, grid, biome.ToString());
             var badge = card.Node.AddComponent<UIBiomeSelectBadge_Gate>();
             badge.illustration = Picture(card, "Biome");
             badge.badgeImage = Picture(card, "Frame");
@@ -676,7 +675,7 @@ internal static class PlaySelect
         page.mutatorGroup = Group(windowRect, "Mutators", active: false);
         page.lockListLegend = Legend(rect);
         var select = SelectButton(rect, out page.selectButtonLabel);
-        select.OnClick += carousel.ConfirmSelection;
+        select.clickEvent.AddListener(carousel, t => t.ConfirmSelection());
         page.localizedSelect = L("wizard.select");
         page.locGateFluff = L("biome.gate-intro");
         return page;
@@ -739,7 +738,7 @@ internal static class PlaySelect
         page.goalDescriptions = goals;
         page.locDropGearLevelRange = L("hazard.gear-range");
         var select = SelectButton(rect, out _);
-        select.OnClick += carousel.ConfirmSelection;
+        select.clickEvent.AddListener(carousel, t => t.ConfirmSelection());
         return page;
     }
 
@@ -752,7 +751,7 @@ internal static class PlaySelect
         page.currentArtifactBtn = ClassModButton(column);
         page.gearViewButton = Button<UIButton>(column, T("class.gear"));
         page.selectButton = Button<UIButton>(column, T("popup.next"), ButtonKind.Primary);
-        page.selectButton.OnClick += page.OnNextButton;
+        page.selectButton.clickEvent.AddListener(page, t => t.OnNextButton());
         page.classLabel = page.currentClassBtn.className;
         page.artifactLabel = page.currentArtifactBtn.buttonText!;
         page.classReservedIcon = Picture(RectTransform.Of(page.currentClassBtn.Node), "Reserved");

@@ -36,6 +36,12 @@ public sealed class KitButton : Button, ICancelHandler
 
     public Label? Caption { get; internal set; }
 
+    /// <summary>
+    /// Listeners wired while a screen is built: unlike <see cref="Button.Clicked"/>, whose handlers are run-time state,
+    /// they follow the button into every copy of the screen.
+    /// </summary>
+    public DataEvent Pressed = new();
+
     public Image? Glyph { get; internal set; }
 
     /// <summary>The second line that says what opens a locked button.</summary>
@@ -106,6 +112,7 @@ public sealed class KitButton : Button, ICancelHandler
             return;
         }
         base.OnClicked();
+        Pressed.Invoke();
     }
 
     /// <summary>Shows the current state again after the lock, price or kind changed.</summary>

@@ -113,8 +113,8 @@ public static partial class SharedScreens
         popup.locCancelButton = L("popup.cancel");
         popup.locSingleButton = L("popup.ok");
         popup.locGenericErrorHeader = L("popup.error");
-        kit.Confirm.Clicked += popup.OnConfirmButton;
-        kit.Cancel.Clicked += popup.OnCancelButton;
+        kit.Confirm.Pressed.AddListener(popup, p => p.OnConfirmButton());
+        kit.Cancel.Pressed.AddListener(popup, p => p.OnCancelButton());
         return popup;
     }
 
@@ -126,7 +126,7 @@ public static partial class SharedScreens
         kit.Cancel.Node.SetActive(false);
         var popup = kit.Node.AddComponent<UIFormPopup>();
         UiButton(kit.Confirm);
-        kit.Confirm.Clicked += popup.HidePopup;
+        kit.Confirm.Pressed.AddListener(popup, p => p.HidePopup());
         return popup;
     }
 

@@ -162,3 +162,36 @@ public class KitButtonTests
         return Rect.FromMinMax(rect.TransformPoint(b.Min), rect.TransformPoint(b.Max));
     }
 }
+
+/// <summary>Clicks wired while a screen is built reach the copy of the screen that the player sees.</summary>
+public class KitButtonWiringTests
+{
+    public sealed class Counter : Component
+    {
+        public int Clicks;
+
+        public void Count() => Clicks++;
+    }
+
+    [Fact]
+    public void A_press_wired_in_a_template_reaches_the_copy_and_not_the_template()
+    {
+        using var ui = new KitFixture();
+        Counter original = null!;
+        var template = Node.BuildTemplate(() =>
+        {
+            var root = Kit.Box(ui.Root, "Screen");
+            original = root.Node.AddComponent<Counter>();
+            var button = Kit.Button(root, "Go");
+            button.RectTransform.AtTopLeft(100, 100, 400, Kit.Theme.ButtonHeight);
+            button.Pressed.AddListener(original, c => c.Count());
+            return root.Node;
+        });
+        var copy = Node.Instantiate(template, ui.Root.Transform);
+        ui.Host.Step();
+
+        EventSystem.SimulateClick(copy.GetComponentInChildren<KitButton>()!.RectTransform);
+
+        Assert.Equal((1, 0), (copy.GetComponent<Counter>()!.Clicks, original.Clicks));
+    }
+}

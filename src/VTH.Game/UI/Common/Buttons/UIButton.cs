@@ -78,6 +78,9 @@ public partial class UIButton
     public bool scaleOnHoldComplete = true;
     public float holdCompleteScale = 0.95f;
     public event Action? onClick;
+
+    /// <summary>Clicks wired in a screen's template; they follow the button into every copy of the screen.</summary>
+    public DataEvent clickEvent = new();
     public event Action? onHold;
     protected bool isAvailable = true;
     protected bool isSelected;
@@ -270,7 +273,11 @@ public partial class UIButton
             isHeld = false;
     }
 
-    public virtual void OnButtonClick() => onClick?.Invoke();
+    public virtual void OnButtonClick()
+    {
+        onClick?.Invoke();
+        clickEvent.Invoke();
+    }
 
     public virtual void OnButtonHoldRelease() => onHold?.Invoke();
 

@@ -56,7 +56,24 @@ public partial class UIBiomeSelectPage_Mobile : UIPage, IUIBiomeSelectPage
     /// <summary>Seeds of a gate's fixed run are drawn from 0 up to this, inclusive.</summary>
     public const int MaxGateSeed = 999998;
 
-    public void Init(IUIPlaySelectForm playSelectForm) => this.playSelectForm = playSelectForm;
+    protected bool cardsWired;
+
+    public void Init(IUIPlaySelectForm playSelectForm)
+    {
+        this.playSelectForm = playSelectForm;
+        if (cardsWired)
+            return;
+        cardsWired = true;
+        // Each card tells the page its index when the carousel selects or confirms it.
+        for (var i = 0; i < biomeBadges.Length; i++)
+        {
+            var index = i;
+            if (biomeBadges[i].GetComponentInParent<CarouselItem>(true) is not { } item)
+                continue;
+            item.onSelect += () => OnBiomeSelectByIndex(index);
+            item.onConfirm += () => OnBiomeClickByIndex(index);
+        }
+    }
 
     public void Setup(bool isGateSelection)
     {

@@ -63,6 +63,15 @@ public partial class UIMissionNodePage_Mobile : UIPage, IUIMissionNodePage
         if (popupButtonBound)
             return;
         popupCloseButton.OnClick += DismissUnlockPopup;
+        // Each card tells the page its index when the carousel selects or confirms it.
+        for (var i = 0; i < nodeBadges.Length; i++)
+        {
+            var index = i;
+            if (nodeBadges[i].GetComponentInParent<CarouselItem>(true) is not { } item)
+                continue;
+            item.onSelect += () => OnNodeSelectByIndex(index);
+            item.onConfirm += () => OnNodeClickByIndex(index);
+        }
         popupButtonBound = true;
     }
 
