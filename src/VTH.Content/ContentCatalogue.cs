@@ -10,6 +10,7 @@ public static class ContentCatalogue
     public static void RegisterAll()
     {
         Icons.GameIcons.RegisterContentReader();
+        Icons.SpriteLibraryTemplate.Register();
         Sounds.Mixers.MainMixer.Register();
         Sounds.SoundCatalogue.Register();
         Templates.Weapons.WeaponTemplates.Register();
