@@ -120,6 +120,8 @@ public partial class UIManager : Component, IUIManager
 
     protected override void OnWake()
     {
+        // A reloaded start-up scene loads its UI scenes again: until then the UI is not ready.
+        IsInitialized = false;
         // Phones and consoles draw the UI with the main camera.
         if ((PlatformUtils.IS_MOBILE || PlatformUtils.IS_CONSOLE) && uiCamera != null)
         {

@@ -11,6 +11,18 @@ public partial class UISceneSplash : UISceneBase
         base.OnWake();
         if (uiManager != null)
             uiManager.Splash = this;
+        // Either twin may be missing, so they are looked for without the missing-form error.
+        Splash ??= FindQuietly<UISplashForm>();
+        SplashMobile ??= FindQuietly<UISplashFormMobile>();
+    }
+
+    private T? FindQuietly<T>()
+        where T : Component
+    {
+        foreach (var root in _rootObjects)
+            if (root != null && root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+                return found;
+        return null;
     }
 
     protected override void OnDestroyed()
@@ -19,5 +31,10 @@ public partial class UISceneSplash : UISceneBase
         base.OnDestroyed();
     }
 
-    public void SetSplashVisible(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    /// <summary>Shows or hides whichever splash forms the scene holds, the desktop one first.</summary>
+    public void SetSplashVisible(bool visible, bool immediate)
+    {
+        Splash?.SetVisibility(visible, immediate);
+        SplashMobile?.SetVisibility(visible, immediate);
+    }
 }

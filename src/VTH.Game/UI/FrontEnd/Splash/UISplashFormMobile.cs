@@ -136,10 +136,19 @@ public partial class UISplashFormMobile : UIForm
         Log("Select entry flow");
         if (!StaticVars.IsFreshStartUp)
         {
-            BeginReturnFlow();
+            // The form starts as soon as its own scene is in, before the menu's: the flow that leaves for the menu
+            // at once waits for the UI manager to have every start-up scene loaded.
+            StartRoutine(WhenUIIsLoaded(BeginReturnFlow));
             return;
         }
         StartRoutine(ShowSplashScreen(() => BeginFreshStartFlow().Forget()));
+    }
+
+    private static IEnumerator WhenUIIsLoaded(Action then)
+    {
+        while (!UIManager.IsInitialized)
+            yield return null;
+        then();
     }
 
     public IEnumerator ShowSplashScreen(Action onScreenFinished)
