@@ -67,7 +67,7 @@ public partial class UIGearViewCompact : UIButton
 
     public void ToggleSellIndicator(bool toggle) => throw new NotImplementedException("TODO");
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
     public void Deselect() => throw new NotImplementedException("TODO");
 
@@ -141,7 +141,12 @@ public partial class UIGearEquipSlot : Component
     public EGearSlotType SlotType { get; protected set; }
     public UIGearViewCompact GearView => gearCompact;
 
-    public void Init(EGearSlotType slotType) => throw new NotImplementedException("TODO");
+    public void Init(EGearSlotType slotType)
+    {
+        SlotType = slotType;
+        slotTypeIcon.Sprite = SpriteLibrary.GetGearSlotIcon(slotType);
+        highlight.Node.SetActive(false);
+    }
 
     public void AssignGear(
         GearView gv,
@@ -149,9 +154,9 @@ public partial class UIGearEquipSlot : Component
         Action<UIGearViewCompact, GearView>? onDeselectGear,
         Action<UIGearViewCompact, GearView>? onTapGear,
         Action<UIGearViewCompact, GearView>? onHoldGear
-    ) => throw new NotImplementedException("TODO");
+    ) => gearCompact.Setup(gv, onSelectGear, onDeselectGear, onTapGear, onHoldGear);
 
-    public void ClearGear() => throw new NotImplementedException("TODO");
+    public void ClearGear() => gearCompact.Hide();
 
-    public void ToggleHiglight(bool toggle) => throw new NotImplementedException("TODO");
+    public void ToggleHiglight(bool toggle) => highlight.Node.SetActive(toggle);
 }

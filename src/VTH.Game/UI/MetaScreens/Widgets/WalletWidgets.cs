@@ -76,11 +76,33 @@ public partial class UIMasteryMilestone : Component
         this.challengeManager = challengeManager;
     }
 
-    public void Show() => throw new NotImplementedException("TODO");
+    public void Show()
+    {
+        Node.SetActive(true);
+        SetupMilestoneProgress();
+    }
 
-    public void SetupMilestoneProgress() => throw new NotImplementedException("TODO");
+    /// <summary>The next mastery-points milestone above the points earned, or the one they reach exactly.</summary>
+    public void SetupMilestoneProgress()
+    {
+        var milestones = FetchAcquireMasteryPointsMilestones();
+        var points = challengeManager.CalculateTotalMasteryPoints();
+        var next = milestones.Find(m => m.Target > points) ?? milestones.Find(m => m.Target == points);
+        if (next == null)
+        {
+            milestoneProgress.Node.SetActive(false);
+            return;
+        }
+        if (milestoneTracker.TryGetMilestoneView(next, out var view) && view != null)
+            milestoneProgress.Setup(view, false, null);
+    }
 
-    public List<MilestoneView> FetchAcquireMasteryPointsMilestones() => throw new NotImplementedException("TODO");
+    /// <summary>The mastery-points milestones that reward a stat, by target; equal targets keep their order.</summary>
+    public List<MilestoneData> FetchAcquireMasteryPointsMilestones() =>
+        milestoneCollection
+            .Milestones.Where(m => m is MSDataAquireMasteryPoints && m.StatModReward != null)
+            .OrderBy(m => m.Target)
+            .ToList();
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 }
