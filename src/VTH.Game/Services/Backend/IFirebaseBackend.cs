@@ -38,13 +38,28 @@ public partial interface IFirebaseBackend
 /// </summary>
 public sealed class OfflineFirebaseBackend : IFirebaseBackend
 {
-    /// <summary>Values that change nothing: no rating or nudge rules, no difficulty overrides.</summary>
+    /// <summary>
+    /// Values that change nothing: no rating or nudge rules, and difficulty multipliers of 1 for every parameter of
+    /// the five hazard levels, which the difficulty lookups expect to find.
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, string> NeutralValues = new Dictionary<string, string>
     {
         ["config_ratingConditions"] = "{}",
         ["config_discordNLConditions"] = "{}",
-        [RemoteDifficultyManager.REMOTE_KEY + "anvil"] = "{}",
+        [RemoteDifficultyManager.REMOTE_KEY + "anvil"] = NeutralDifficulty(),
     };
+
+    /// <summary>The hazard levels whose health, damage and speed the difficulty assets ask the configuration for.</summary>
+    private const int HazardLevels = 5;
+
+    private static string NeutralDifficulty()
+    {
+        var entries = new List<string>();
+        for (var level = 1; level <= HazardLevels; level++)
+            foreach (var parameter in new[] { "hp", "dmg", "speed" })
+                entries.Add($"\"haz{level}_{parameter}\": 1");
+        return "{" + string.Join(", ", entries) + "}";
+    }
 
     private readonly Dictionary<string, string> values = new(NeutralValues);
 
