@@ -33,6 +33,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             Splash();
             Menu();
             PlaySelect();
+            Loading();
             throw new NotImplementedException("TODO");
         }
         catch (TimeoutException stall)
@@ -61,19 +62,19 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         Enter("boot");
         Pilot.ConnectDevices(_host);
         GameStart.Boot();
-        Until(() => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup));
-        Until(() => UIManager.IsInitialized);
+        Until("the start-up scene", () => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup));
+        Until("the UI scenes", () => UIManager.IsInitialized);
     }
 
     /// <summary>The start-up form asks for a key, then loads the save slot and hands over to the main menu.</summary>
     private void Splash()
     {
         Enter("splash");
-        var splash = Until(Pilot.Find<UISplashFormMobile>);
-        Until(() => splash._screenTapToContinue.Alpha >= 1f);
+        var splash = Until("the start-up form", Pilot.Find<UISplashFormMobile>);
+        Until("the tap prompt", () => splash._screenTapToContinue.Alpha >= 1f);
         Pilot.Press(_host, Key.Space);
         Enter("save-slot");
-        Until(() => Pilot.Find<UIMenuSplashForm_Mobile>() is { } menu && menu.IsVisible());
+        Until("the main menu", () => Pilot.Find<UIMenuSplashForm_Mobile>() is { } menu && menu.IsVisible());
     }
 
     /// <summary>
@@ -84,39 +85,108 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     {
         Enter("menu");
         var menu = Pilot.Find<UIMenuSplashForm_Mobile>()!;
-        Until(() => GameStateProvider.State == EGameState.MENU);
+        Until("the menu state", () => GameStateProvider.State == EGameState.MENU);
         if (MobileFTUE.IsActive)
         {
             Enter("skip-tutorial");
             Pilot.Click(_host, menu.skipTutorialButton!);
-            var popup = Until(() => Pilot.Find<UIGenericPopupForm>() is { } p && p.IsVisible() ? p : null);
+            var popup = Until(
+                "the skip question",
+                () => Pilot.Find<UIGenericPopupForm>() is { } p && p.IsVisible() ? p : null
+            );
             Pilot.Click(_host, popup.confirmButton);
-            Until(() => GameStateProvider.State == EGameState.LOADING || !MobileFTUE.IsActive);
-            Until(() => Pilot.Find<UIMenuSplashForm_Mobile>() is { } m && m != menu && m.IsVisible());
+            Until("the tutorial to end", () => !MobileFTUE.IsActive);
+            Until(
+                "the reloaded main menu",
+                () => Pilot.Find<UIMenuSplashForm_Mobile>() is { } m && m != menu && m.IsVisible()
+            );
             menu = Pilot.Find<UIMenuSplashForm_Mobile>()!;
-            Until(() => GameStateProvider.State == EGameState.MENU);
+            Until("the menu state", () => GameStateProvider.State == EGameState.MENU);
         }
         Enter("play");
         Pilot.Click(_host, menu.playButton);
-        Until(() => Pilot.Find<UIPlaySelectForm_Mobile>() is { } wizard && wizard.IsVisible());
+        Until("the run set-up", () => Pilot.Find<UIPlaySelectForm_Mobile>() is { } wizard && wizard.IsVisible());
     }
 
-    /// <summary>The run set-up wizard, page by page, up to the launch of the run.</summary>
+    /// <summary>Pages the wizard may show before the run starts; more means it is walking in circles.</summary>
+    private const int MaxWizardSteps = 12;
+
+    /// <summary>
+    /// The run set-up wizard, page by page, up to the launch of the run: the mission road at the mode hub, the
+    /// main mission type, the first sector and node, the class page as it opens and the lowest hazard on offer.
+    /// </summary>
     private void PlaySelect()
     {
-        Enter("play-select");
-        throw new NotImplementedException("TODO");
+        var wizard = Pilot.Find<UIPlaySelectForm_Mobile>()!;
+        Enter("play-select:hub");
+        var hub = Pilot.Find<UIChallengeSetSelectPage_Mobile>()!;
+        Until("the mode hub", hub.IsVisible);
+        Pilot.Click(_host, hub.missionRoadButton);
+        Until("the mission road's first page", () => wizard.CurrentPageFlowIndex > 0);
+        for (var step = 0; step < MaxWizardSteps && !RunStarted(); step++)
+        {
+            var page = wizard.CurrentPage;
+            var index = wizard.CurrentPageFlowIndex;
+            Enter("play-select:" + page.ToString().ToLowerInvariant());
+            Pilot.Click(_host, WizardChoice(page));
+            Until("the next page of the set-up", () => RunStarted() || wizard.CurrentPageFlowIndex != index);
+        }
+        Enter("run-start");
+        Until("the run to start", RunStarted);
+    }
+
+    private static bool RunStarted() => GameStateProvider.State is EGameState.LOADING or EGameState.SHOP;
+
+    /// <summary>The button a player presses on each page of the wizard to take what it offers first.</summary>
+    private static Component WizardChoice(UIPlaySelectForm.EPage page) =>
+        page switch
+        {
+            UIPlaySelectForm.EPage.MAIN_MISSION_TYPE => Pilot.Find<UIMissionSelectPage_Mobile>()!.eliminationButton,
+            UIPlaySelectForm.EPage.MISSION_SECTOR => Pilot.Find<UIMissionSectorPage_Mobile>()!.selectButton,
+            UIPlaySelectForm.EPage.MISSION_NODE => Pilot.Find<UIMissionNodePage_Mobile>()!.selectButton,
+            UIPlaySelectForm.EPage.CLASS or UIPlaySelectForm.EPage.CLASS_ARTIFACT => Pilot
+                .Find<UIComboClassArtifactSelectPage>()!
+                .selectButton,
+            UIPlaySelectForm.EPage.HAZ => Pilot.ButtonUnder(Pilot.Find<UIHazLevelSelectPage_Mobile>()!, "Select"),
+            _ => throw new TimeoutException($"the autopilot has no choice for the page {page}"),
+        };
+
+    /// <summary>The loading screen until it asks for a key, then the key.</summary>
+    private void Loading()
+    {
+        Enter("loading");
+        var loading = Until("the loading screen", Pilot.Find<UIMobileLoadingForm>);
+        Until("the loading prompt", () => loading.WaitingForInput);
+        Pilot.Press(_host, Key.Space);
+        Enter("intro");
+        Until("the stage to begin", () => GameStateProvider.State == EGameState.CORE_INTRO);
+        Until("the dwarf to walk out", () => GameStateProvider.State == EGameState.CORE);
     }
 
     private void Enter(string phase) => _phase = phase;
 
-    private void Until(Func<bool> condition) => _host.StepUntil(condition, PhaseTimeout);
+    /// <summary>Steps until the condition holds; a stall names what the autopilot was waiting for.</summary>
+    private void Until(string what, Func<bool> condition)
+    {
+        try
+        {
+            _host.StepUntil(condition, PhaseTimeout);
+        }
+        catch (TimeoutException)
+        {
+            var shown = Pilot.FindAll<UIForm>().Where(f => f.IsVisible()).Select(f => f.Node.Name);
+            throw new TimeoutException(
+                $"waiting for {what} for {PhaseTimeout} s of game time; state {GameStateProvider.State}, "
+                    + $"forms shown: {string.Join(", ", shown)}"
+            );
+        }
+    }
 
-    private T Until<T>(Func<T?> find)
+    private T Until<T>(string what, Func<T?> find)
         where T : class
     {
         T? found = null;
-        _host.StepUntil(() => (found = find()) != null, PhaseTimeout);
+        Until(what, () => (found = find()) != null);
         return found!;
     }
 

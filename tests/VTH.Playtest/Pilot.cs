@@ -1,3 +1,5 @@
+using VTH.UI;
+
 namespace VTH.Playtest;
 
 /// <summary>
@@ -35,14 +37,27 @@ public static class Pilot
         Click(host, EventSystem.ScreenCenterOf(rect));
     }
 
+    /// <summary>Seconds a player takes to see what opened before clicking: show transitions end by then.</summary>
+    private const float SettleSeconds = 0.5f;
+
     public static void Click(HeadlessHost host, Vector2 pixel)
     {
+        host.StepSeconds(SettleSeconds);
         host.Feed(InputEvent.MouseMoved(pixel));
         host.Step();
         host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, pixel));
         host.Step(HoldFrames);
         host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, pixel));
         host.Step(HoldFrames);
+    }
+
+    /// <summary>The button inside the box of that name under a page.</summary>
+    public static UIButton ButtonUnder(Component page, string boxName)
+    {
+        var buttons = new List<UIButton>();
+        page.Node.GetComponentsInChildren(buttons, includeInactive: true);
+        return buttons.Find(b => b.Node.Transform.Parent?.Node.Name == boxName)
+            ?? throw new InvalidOperationException($"{page.Node.Name} has no button under {boxName}");
     }
 
     /// <summary>The first component of the type in any loaded scene, inactive ones included.</summary>
