@@ -62,7 +62,11 @@ public sealed class OfflineServicesTests : IDisposable
         Assert.True(remote.TryGetConfig(RemoteConfigKey.DevicesForceOpenGL, out var devices));
         Assert.Equal("", devices);
         Assert.True(remote.TryGetConfig("difficulty_anvil", out var difficulty));
-        Assert.Equal("{}", difficulty);
+        // Every hazard level's multipliers are there, and change nothing.
+        var multipliers = Newtonsoft.Json.JsonConvert.DeserializeObject<Dictionary<string, float>>(difficulty!)!;
+        Assert.Equal(15, multipliers.Count);
+        Assert.All(multipliers.Values, m => Assert.Equal(1f, m));
+        Assert.Contains("haz5_speed", multipliers.Keys);
         Assert.True(remote.TryGetConfig(RemoteConfigKey.ConfigRatingConditions, out _));
     }
 
