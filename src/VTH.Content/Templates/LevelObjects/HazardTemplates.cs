@@ -392,16 +392,15 @@ public static class HazardTemplates
                 new RenderMaterial(ShaderKind.Transparent, "Cargo web")
             ),
         ];
-        var rack = new ModelBuilder();
+        // The rack's eight cradles, two rings of four on the pod's crown: each point is one egg's resting place.
+        var anchors = new Vector3[8];
         for (var i = 0; i < 8; i++)
         {
             var a = i * MathF.Tau / 8f;
-            rack.Add(
-                Shapes.Box(new Vector3(0.1f, 0.1f, 0.1f), Color.White),
-                At(MathF.Sin(a) * 0.6f, 2.3f, MathF.Cos(a) * 0.6f)
-            );
+            var r = i % 2 == 0 ? 0.65f : 0.35f;
+            anchors[i] = new Vector3(MathF.Sin(a) * r, 2.2f, MathF.Cos(a) * r);
         }
-        pod.EggPlacementMesh = rack.Build("cargo-egg-anchors");
+        pod.EggPlacementMesh = new Mesh { Name = "cargo-egg-anchors", Positions = anchors };
         pod.EggPrefab = EggVisual();
         pod.WebDissolveFX = new SwitchableVFX
         {

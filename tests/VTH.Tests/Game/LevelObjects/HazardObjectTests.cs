@@ -561,4 +561,119 @@ public sealed class HazardObjectTests : IDisposable
         Assert.All(column.Fallen, r => Assert.True(r.HasLanded && r.IsAlive && r.Collider!.Enabled));
         Assert.False(column.Fallen[0].TakeDamage(1000, Dwarf, false, false, null, null)); // now a block like any
     }
+
+    /// <summary>A pod whose circle and egg count can be read.</summary>
+    private sealed class ProbeCargoPod : CargoPod
+    {
+        public float Progress => normalizedProgress;
+        public int Eggs => eggCount;
+        public int Racked => eggVisuals.Count;
+    }
+
+    [Fact]
+    public void The_cargo_pod_circle_fills_only_while_the_drone_waits_with_an_egg_and_racks_each_delivery()
+    {
+        var node = new Node("Cargo pod");
+        node.SetActive(false);
+        node.Transform.Position = At(30f, 30f);
+        var pod = node.AddComponent<ProbeCargoPod>();
+        var animator = node.AddComponent<Animator>();
+        var controller = new AnimatorController("Cargo pod");
+        controller.AddParameter("Open", AnimatorParameterType.Trigger);
+        controller.AddParameter("Liftoff", AnimatorParameterType.Trigger);
+        controller.AddParameter("Stuck", AnimatorParameterType.Bool);
+        controller.Layers.Add(new AnimatorLayer("Base"));
+        animator.Controller = controller;
+        pod.anim = animator;
+        pod.LEDStrip = new Node("LED", node).AddComponent<MeshRenderer>();
+        pod.EggPlacementMesh = new Mesh
+        {
+            Positions = [.. Enumerable.Range(0, 8).Select(i => new Vector3(i * 0.2f, 2f, 0f))],
+        };
+        pod.EggPrefab = Node.BuildTemplate(() => new Node("Egg"));
+        pod.WebDissolveFX = new SwitchableVFX();
+        pod.materialSwapper = node.AddComponent<BiomeMaterialSwapper>();
+        pod.areaProjector = new Node("Circle", node).AddComponent<GroundDecal>();
+        pod.activationTime = 2.5f;
+        node.SetActive(true);
+        var droneNode = new Node("Drone");
+        droneNode.SetActive(false);
+        var drone = droneNode.AddComponent<Dariv>();
+        drone.EggCenterBone = new Node("Egg bone", droneNode).Transform;
+        Dwarf.dariv = drone;
+        Dwarf.runSettingsManager.RunMods.FixedBiome = new BiomeLevelData { BiomeData = new BiomeData() };
+        pod.Init(Dwarf.audioPauser, Dwarf.coroutineRunner, Dwarf, Dwarf.runSettingsManager);
+        pod.OnStageBegin(2);
+        pod.ToggleActivationZone(true); // the drone picked an egg up somewhere: the circle opens
+        pod.SetActivationZoneState(ActivationZone.EState.INACTIVE);
+        Dwarf.Transform.Position = At(31f, 30f);
+
+        Step(1f);
+        Assert.Equal(0f, pod.Progress); // the drone carries nothing yet
+        drone.ToggleEgg(true);
+        Step(1.5f);
+        Assert.InRange(pod.Progress, 0.55f, 0.65f); // 2.5 s to fill
+        Dwarf.Transform.Position = At(40f, 30f);
+        Step(0.5f);
+        Assert.InRange(pod.Progress, 0.35f, 0.45f); // it drains as fast as it fills
+        Dwarf.Transform.Position = At(31f, 30f);
+        Step(1.3f);
+        Assert.False(drone.DeliverEggAllowed);
+        Step(0.3f);
+        Assert.True(drone.DeliverEggAllowed);
+
+        CoreGameEvents.TriggerEggCollected(1, 2, false);
+        Assert.Equal((1, 1), (pod.Eggs, pod.Racked));
+        CoreGameEvents.TriggerEggCollected(2, 2, false);
+        pod.UpdateLED = false; // the required count is in: bonus eggs leave the strip full
+        for (var n = 3; n <= 10; n++)
+            CoreGameEvents.TriggerEggCollected(n, 2, true);
+        Assert.Equal((2, 8), (pod.Eggs, pod.Racked)); // eight cradles, no more eggs shown
+        CoreGameEvents.TriggerStageEnd(new CoreLevelEndArgs(ECoreRunEndCondition.WIN));
+        Assert.Equal(0, pod.Racked);
+    }
+
+    private sealed class TestMagicHole : RovuzUdadoMagicHole
+    {
+        public void Tick() => OnUpdate();
+    }
+
+    [Fact]
+    public void A_magic_hole_throws_a_grounded_dwarf_up_with_its_buff_then_rests_and_leaves_an_airborne_one_alone()
+    {
+        var node = new Node("Magic hole");
+        node.SetActive(false);
+        node.Transform.Position = At(12f, 12f);
+        var hole = node.AddComponent<TestMagicHole>();
+        hole.PlayerRadius = 1.2f;
+        hole.affectEnemies = false;
+        hole.bounceRenderer = node.AddComponent<MeshRenderer>();
+        hole.bounceCurve = Curve.Linear(0f, 0f, 1f, 1f);
+        hole.PlayerBuff = new TimedBuff { BuffID = EStatModID.RU_HOLE, Duration = 4f };
+        _container.Inject(hole);
+        hole.Init();
+        var launches = 0;
+        CoreGameEvents.OnPlayerLaunchedIntoAir += _ => launches++;
+
+        Dwarf.inAir = true; // already airborne: no launch and no rest
+        Dwarf.Transform.Position = At(12f, 12.5f);
+        Step(2.05f);
+        hole.Tick();
+        Assert.Equal(0, launches);
+        Dwarf.inAir = false;
+        Step(0.5f);
+        hole.Tick();
+        Assert.Equal(1, launches);
+        Assert.Single(Dwarf.Stats.timedBuffViews);
+        Step(0.5f);
+        Dwarf.inAir = false; // back on the pad at once
+        Dwarf.Transform.Position = At(12f, 12.5f);
+        hole.Tick();
+        Assert.Equal(1, launches); // resting for 2.5 s
+        Step(2.1f);
+        Dwarf.inAir = false; // landed back on the pad
+        Dwarf.Transform.Position = At(12f, 12.5f);
+        hole.Tick();
+        Assert.Equal(2, launches);
+    }
 }
