@@ -113,10 +113,10 @@ public static partial class RunFormScreens
             label.VerticalAlignment = VerticalAlign.Middle;
             return label;
         }
-        row.levelText = Figure("Level", 250, 48, Th.Accent);
-        row.stacksText = Figure("Stacks", 300, 80, Th.Muted);
-        row.damageText = Figure("Damage", 384, 110, Th.Text);
-        row.dpsText = Figure("Per second", 496, 80, Th.Muted);
+        row.levelText = Figure("Level", 236, 40, Th.Accent);
+        row.stacksText = Figure("Stacks", 280, 70, Th.Muted);
+        row.damageText = Figure("Damage", 354, 104, Th.Text);
+        row.dpsText = Figure("Per second", 462, 80, Th.Muted);
         rect.Node.SetActive(false);
         return row;
     }
@@ -397,7 +397,7 @@ public static partial class RunFormScreens
         );
         endless.Node.SetActive(false);
         var inspect = Btn(
-            Kit.Box(score.RectTransform, "Breakdown").RectTransform().AtTopLeft(420, 16, 140, 56),
+            Kit.Box(score.RectTransform, "Breakdown").RectTransform().AtTopLeft(376, 16, 184, 56),
             T("end.breakdown")
         );
         inspect.RectTransform().Fill();

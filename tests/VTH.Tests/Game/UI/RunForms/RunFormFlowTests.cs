@@ -325,3 +325,117 @@ public sealed class RunFormPictureTests
     private static SkiaSharp.SKColor Pixel(SkiaSharp.SKBitmap _, Color c) =>
         new((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255));
 }
+
+/// <summary>The end screen after a lost run, filled from the run's figures and painted.</summary>
+public sealed class EndScreenPictureTests
+{
+    private static void SetField(object target, string name, object? value) =>
+        target
+            .GetType()
+            .GetField(
+                name,
+                System.Reflection.BindingFlags.Instance
+                    | System.Reflection.BindingFlags.NonPublic
+                    | System.Reflection.BindingFlags.Public
+            )!
+            .SetValue(target, value);
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_lost_run_s_end_screen_shows_retry_the_counts_and_the_time_in_minutes(int width, int height)
+    {
+        using var f = new CoreSceneFixture(width, height);
+        var stats = (CoreStatTracker)
+            System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(CoreStatTracker));
+        stats.EnemiesKilled = 1234;
+        stats.BlocksMined = 87;
+        stats.StagesCleared = 2;
+        stats.KineticDone = 45210;
+        stats.FireDone = 9800;
+        stats.DorvanCollected = 4;
+        f.Give(stats);
+        var ranks = (PlayerRankManager)
+            System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(PlayerRankManager));
+        SetField(
+            ranks,
+            "ranks",
+            new[]
+            {
+                new ClassRankInfo
+                {
+                    ClassType = EDwarf.SCOUT,
+                    Rank = 3,
+                    Xp = 0,
+                },
+            }
+        );
+        SetField(ranks, "settingsClasses", new ClassRankSettings());
+        SetField(ranks, "settingsPlayer", new PlayerRankSettings());
+        f.Give(ranks);
+        f.Give(
+            new TagCollection
+            {
+                data =
+                [
+                    .. new[]
+                    {
+                        ("acid", EDamageType.ACID),
+                        ("cryo", EDamageType.CRYO),
+                        ("electrical", EDamageType.ELECTRICAL),
+                        ("fire", EDamageType.FIRE),
+                        ("kinetic", EDamageType.KINETIC),
+                        ("plasma", EDamageType.PLASMA),
+                    }.Select(t => new Tag
+                    {
+                        LocTitle = new("tags", t.Item1),
+                        IsDamageType = true,
+                        DamageType = t.Item2,
+                        Icon = GameIcons.Get(GameIcons.Damage),
+                    }),
+                ],
+            }
+        );
+        f.Give(
+            new StatSettingCollection
+            {
+                data =
+                [
+                    .. new[]
+                    {
+                        ("max_hp", EStatType.MAX_HP),
+                        ("damage", EStatType.DAMAGE),
+                        ("movespeed", EStatType.MOVESPEED),
+                        ("crit_chance", EStatType.CRIT_CHANCE),
+                        ("pickup_radius", EStatType.PICKUP_RADIUS),
+                    }.Select(t => new StatSetting { StatType = t.Item2, LocTitle = new("stats", t.Item1) }),
+                ],
+            }
+        );
+        f.Settings.RunMods.FixedBiome = new BiomeLevelData
+        {
+            BiomeData = new BiomeData { displayName = new("biomes", "vired-kavo") },
+        };
+        f.Settings.RunMods.FixedClass = new ClassData
+        {
+            Dwarf = EDwarf.SCOUT,
+            locDisplayName = new("classes", "scout"),
+        };
+        f.Settings.RunMods.FixedClassMod = new ClassArtifactData { LocTitle = new("classes", "scout") };
+        f.Build();
+        SetField(f.Game, "totalRunTime", 754.4f);
+        RunFormFlowTests.Weapon(f, 7);
+        var end = f.Form<UIEndScreen_Mobile>();
+
+        end.Setup(ECoreRunEndCondition.DIE);
+        f.UiManager.ShowEndScreen(ECoreRunEndCondition.DIE);
+        f.Wait(0.6f);
+        using var _ = f.Kit.PaintTo($"runforms-end-{width}x{height}.png");
+        Assert.True(end.retryButton.Node.ActiveSelf);
+        Assert.True(end.failTitle.ActiveSelf);
+        var rows = new List<UIEndDiveStat>();
+        end.diveStatContainer.Node.GetComponentsInChildren(rows, includeInactive: false);
+        Assert.Contains(rows, r => r.counterText.Text == "12:34");
+        Assert.Contains(rows, r => r.counterText.Text == "1,234");
+    }
+}
