@@ -108,10 +108,21 @@ public sealed class FamilyArsenalTests : IDisposable
         // Families whose panels do not list these numbers keep them in fields of their own.
         var own = weapon switch
         {
-            TrailWeaponHandler trail => trail.lifeTime,
-            AttachedGroundzoneWeaponHandler aura => aura.lifeTime,
-            StunExplosionWeaponHandler stun => stun.radius,
-            _ => 0f,
+            TrailWeaponHandler trail => $"{trail.lifeTime} {trail.reloadGroundZoneModifierData.HasValue}",
+            AttachedGroundzoneWeaponHandler aura => $"{aura.lifeTime}",
+            StunExplosionWeaponHandler stun => $"{stun.radius}",
+            CoilGunWeaponHandler coil => $"{coil.miningDamageAmt}",
+            HeatEmitterWeaponHandler heat => $"{heat.isTwinBeaming} {heat.cone.Angle} {heat.extraRange}",
+            LightningBeamHandler arc => $"{arc.hasForkOverclock}",
+            CompactSMGWeaponHandler smg => $"{smg.hasFriendlyFireOverclock}",
+            BoomerangWeaponHandler disc => $"{disc.hasRemotePickup} {disc.explodeOnApex} {disc.SpiralTravel}",
+            ThrowingAxeWeaponHandler axe =>
+                $"{axe.ScalingFactor} {axe.ShouldSpiral} {axe.HasGroundZones} {axe.ClipSize}",
+            AlternatingProjectileWeaponHandler alternating => $"{alternating.damageTypes.Count}",
+            BeamWeaponHandler beams => $"{beams.isReflectEnabled} {beams.dropsGroundzones} {beams.canTargetRocks} "
+                + $"{beams.GetBeamDistributionAngle()} {beams.GetBeamPingPongSpeed()} "
+                + $"{beams.groundZoneDispenser?.gzParams.StatusEffectDatas.Count}",
+            _ => "",
         };
         return string.Join(
             "|",
