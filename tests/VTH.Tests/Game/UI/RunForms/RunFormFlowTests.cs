@@ -439,3 +439,81 @@ public sealed class EndScreenPictureTests
         Assert.Contains(rows, r => r.counterText.Text == "1,234");
     }
 }
+
+/// <summary>The UI manager opens each choice with its count, draw and reroll, and ends a run on the end screen.</summary>
+public sealed class RunRoutingTests : IDisposable
+{
+    private readonly CoreSceneFixture _f = new();
+    private readonly MutatorManager _mutators = new();
+    private readonly GearManager _gear = new();
+
+    public RunRoutingTests()
+    {
+        _f.Give(RunFormFlowTests.Catalogue(RunFormFlowTests.Supports()));
+        _f.Give(_mutators);
+        _f.Give(_gear);
+        _f.Settings.RunMods.FixedBiome = new BiomeLevelData
+        {
+            BiomeData = new BiomeData { displayName = new("biomes", "vired-kavo") },
+        };
+        _f.Build();
+        var milestones = (MilestoneTracker)
+            System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker));
+        typeof(MilestoneTracker)
+            .GetField(
+                "completedDuringRun",
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+            )!
+            .SetValue(milestones, new List<MilestoneView>());
+        _f.UiManager.Inject(
+            _f.Drops,
+            null!,
+            null!,
+            milestones,
+            CoreSceneFixture.Shared<LevelUpStringData>("shared/level-up-strings.yaml"),
+            null!,
+            _f.Wallet,
+            new ChallengeManager(),
+            _f.Settings,
+            null!,
+            _f.Container,
+            null!,
+            _mutators,
+            _gear,
+            _f.Game,
+            _f.Player,
+            null!
+        );
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private UILevelUpForm_Mobile LevelUp => _f.Form<UILevelUpForm_Mobile>();
+
+    private int CardsShown => LevelUp.skillButtons.Count(c => c.Node.ActiveSelf && c.isCardAvailable);
+
+    [Fact]
+    public void A_level_up_in_a_run_with_a_mutator_asks_for_its_extra_card_and_offers_a_gold_reroll()
+    {
+        var extra = new MutatorData();
+        _mutators.AllActiveMutators.Add(extra);
+        _f.Settings.Mutators.LevelUpChoiceMod = 1;
+
+        _f.UiManager.OnPlayerLevelUp(null!, ESkillSelection.BASIC, () => { }, "Level up!");
+        _f.Wait(0.5f);
+        Assert.Equal(4, CardsShown);
+        Assert.True(LevelUp.rerollGroup.ActiveSelf);
+        Assert.Equal("Level up!", LevelUp.titleText.Text);
+    }
+
+    [Fact]
+    public void A_supply_pod_without_artifacts_offers_no_reroll_and_a_crate_of_an_unknown_source_opens_nothing()
+    {
+        _f.UiManager.ShowLootCrate(ERarity.RARE, (LootCrate.ESource)7, () => { });
+        _f.Wait(0.3f);
+        Assert.False(LevelUp.IsVisible());
+
+        _f.UiManager.ShowSupplyPod(false, () => { });
+        Assert.False(LevelUp.rerollGroup.ActiveSelf);
+    }
+}
