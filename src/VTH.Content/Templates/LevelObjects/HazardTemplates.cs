@@ -128,23 +128,38 @@ public static class HazardTemplates
     private static Node RedVine()
     {
         var palette = BiomePalette.DoreraDaviz;
-        var (root, _) = Block<RedVineRockBlock>("Red vine", palette, out var vine);
+        var (root, gfx) = Block<RedVineRockBlock>("Red vine", palette, out var vine);
+        // The bark block stays; the thorn vines wrapped round it wither and grow back.
+        Renderer(
+            gfx,
+            "Bark",
+            Shapes
+                .Box(new Vector3(0.95f, 1.1f, 0.95f), palette.RockTop, 0.1f)
+                .Jitter(0.04f, 31)
+                .Transform(At(0, 0.55f, 0))
+                .ShadeByFacing()
+                .DarkenBelow(0.2f)
+                .Build("red-vine-bark"),
+            PropMaterial
+        );
         var vines = Child(root, "Vines");
         var b = new ModelBuilder();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 9; i++)
         {
-            var yaw = i * MathF.Tau / 7f;
+            var yaw = i * MathF.Tau / 9f;
+            var up = 0.25f + 0.3f * (i % 3);
             b.Add(
-                Shapes.Cone(0.09f, 0.9f, palette.Accent, 4),
-                Matrix4x4.CreateRotationZ(0.5f + 0.1f * (i % 3))
-                    * Matrix4x4.CreateTranslation(0.35f, 0.2f, 0)
+                Shapes.Cone(0.07f, 0.55f, palette.Accent, 4),
+                Matrix4x4.CreateRotationZ(-1.2f)
+                    * Matrix4x4.CreateTranslation(0.48f, up, 0)
                     * Matrix4x4.CreateRotationY(yaw)
             );
         }
-        b.Add(
-            Shapes.Lump(new Vector3(0.5f, 0.35f, 0.5f), palette.Accent.Shade(0.6f), 1).Jitter(0.05f, 23),
-            At(0, 0.3f, 0)
-        );
+        for (var i = 0; i < 3; i++)
+            b.Add(
+                Shapes.Cylinder(0.56f, 0.09f, palette.Accent.Shade(0.7f), 8).Jitter(0.03f, 13 + i),
+                Matrix4x4.CreateRotationZ(0.15f * (i - 1)) * At(0, 0.3f + 0.3f * i, 0)
+            );
         Renderer(vines, "Vines", b.Build("red-vine"), PropMaterial);
         vine.animationTransform = vines.Transform;
         vine.scaleUpCurve = new Curve(new Keyframe(0f, 0.0001f), new Keyframe(0.7f, 1.15f), new Keyframe(1f, 1f));
@@ -158,7 +173,7 @@ public static class HazardTemplates
     {
         var palette = BiomePalette.RuzuzazAvodid;
         var (root, gfx) = Block<RuzuzazAvodidColumn>("Ice column", palette, out var column);
-        Renderer(gfx, "Ice", IcePillar(palette, 2.6f), GlowMaterial);
+        Renderer(gfx, "Ice", IcePillar(2.6f), PropMaterial);
         column.groundPatch = GroundPatch(root, palette.RockTop, 1.4f);
         column.baseLife = 90f;
         return root;
@@ -176,11 +191,12 @@ public static class HazardTemplates
             gfx,
             "Spike",
             Shapes
-                .Crystal(0.22f, 1.6f, palette.Accent, 5)
+                .Crystal(0.22f, 1.6f, Ice, 5)
                 .Transform(Matrix4x4.CreateRotationX(MathF.PI) * At(0, 1.6f, 0))
-                .GlowAll(0.6f)
+                .ShadeByFacing(1.3f, 0.85f, 0.5f)
+                .GlowAll(0.25f)
                 .Build("icicle"),
-            GlowMaterial
+            PropMaterial
         );
         icicle.fxOnLand = WeaponTemplates.Effect(EffectArchetypes.FrostBurst(1.2f));
         root.SetActive(false);
@@ -454,13 +470,16 @@ public static class HazardTemplates
         return (root, gfx);
     }
 
-    private static Mesh IcePillar(BiomePalette palette, float height)
+    /// <summary>Clear ice: pale blue faces that catch the light, a faint inner glow, darker where they meet the snow.</summary>
+    private static readonly Color Ice = Color.Hex("#8CC8EE");
+
+    private static Mesh IcePillar(float height)
     {
         var b = new ModelBuilder();
-        b.Add(Shapes.Crystal(0.45f, height, palette.Accent, 6).Jitter(0.04f, 9).GlowAll(0.4f));
-        b.Add(Shapes.Crystal(0.2f, height * 0.55f, palette.Accent.Shade(1.1f), 5).GlowAll(0.6f), At(0.35f, 0, 0.1f));
-        b.Add(Shapes.Crystal(0.18f, height * 0.4f, palette.Accent, 5).GlowAll(0.6f), At(-0.3f, 0, -0.2f));
-        return b.Build("ice-column");
+        b.Add(Shapes.Crystal(0.45f, height, Ice, 6).Jitter(0.04f, 9));
+        b.Add(Shapes.Crystal(0.2f, height * 0.55f, Ice.Shade(1.15f), 5), At(0.35f, 0, 0.1f));
+        b.Add(Shapes.Crystal(0.18f, height * 0.4f, Ice.Shade(0.9f), 5), At(-0.3f, 0, -0.2f));
+        return b.ShadeByFacing(1.3f, 0.85f, 0.5f).GlowAll(0.25f).Build("ice-column");
     }
 
     private static Node GroundPatch(Node root, Color color, float size)
