@@ -315,6 +315,9 @@ public partial class InternalAudioManager
 
     public bool IsLibraryLoaded(AudioSampleLibrary library) => loadedLibraries.ContainsKey(library);
 
+    /// <summary>True while a group with the hash is playable.</summary>
+    public bool IsLoaded(int hash) => loadedGroups.ContainsKey(hash);
+
     public AudioChannel? GetChannel(string? name)
     {
         if (name != null && channels.TryGetValue(name, out var channel))

@@ -1,0 +1,256 @@
+using System.Reflection;
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Content;
+using VTH.Content.Sounds;
+using VTH.Content.Sounds.Mixers;
+using VTH.Core;
+using VTH.Engine;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.Weapons;
+using Xunit.Abstractions;
+
+namespace VTH.Tests.Content.Sounds;
+
+/// <summary>The shipped sounds as the game plays them: every id the data names resolves, and a fight mixes clean.</summary>
+public sealed class GameSoundContentTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly ITestOutputHelper _output;
+    private readonly AssetRegistry _assets;
+
+    public GameSoundContentTests(ITestOutputHelper output)
+    {
+        _output = output;
+        Statics.ResetAll();
+        _host = new HeadlessHost();
+        GameStart.RegisterContent();
+        _assets = Assets.Load();
+        _host.Boot("Sounds", _ => { });
+        AudioManager.ApplicationRunning = true;
+        AudioManager.AddLibrary(_assets.Get<AudioSampleLibrary>("sounds-all"));
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    private static Node Template(string address) => new AssetRef<Node>(address).LoadAsync().GetAwaiter().GetResult()!;
+
+    /// <summary>Every non-empty sound id held by the object's string, id and string-list fields.</summary>
+    private static IEnumerable<(string Field, string Id)> Ids(object holder, Func<string, bool>? field = null)
+    {
+        foreach (var info in holder.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field != null && !field(info.Name))
+                continue;
+            var value = info.GetValue(holder);
+            var ids = value switch
+            {
+                string s => [s],
+                AudioSampleId id => [id.name ?? ""],
+                string[] list => list,
+                _ => Array.Empty<string>(),
+            };
+            foreach (var id in ids)
+                if (!string.IsNullOrEmpty(id))
+                    yield return (holder.GetType().Name + "." + info.Name, id);
+        }
+    }
+
+    [Fact]
+    public void Every_sound_id_the_data_and_the_templates_name_is_a_loaded_group()
+    {
+        var named = new List<(string Field, string Id)>();
+        foreach (var asset in _assets.All)
+        {
+            switch (asset)
+            {
+                case DwarfVoiceData or SharedMissionControlVoiceData or EndlessMissionControlVoiceData:
+                case CoreAmbienceSettings or RockPloughAudioData:
+                    named.AddRange(Ids(asset));
+                    break;
+                case MapAudioLibrary map:
+                    named.AddRange(Ids(map, f => f.StartsWith("Str", StringComparison.Ordinal)));
+                    break;
+                case CoreMusicSettings music:
+                    named.AddRange(Ids(music, f => f.StartsWith("Key", StringComparison.Ordinal)));
+                    break;
+                case WeaponSkillData weapon:
+                    named.AddRange(Ids(weapon.AudioSettings));
+                    break;
+                case BiomeData biome:
+                    named.AddRange(Ids(biome, f => f.StartsWith("Audio", StringComparison.Ordinal)));
+                    break;
+                case ClassData dwarf:
+                    named.AddRange(Ids(dwarf, f => f.EndsWith("Audio", StringComparison.Ordinal)));
+                    break;
+                case ClassArtifactData classMod:
+                    named.AddRange(Ids(classMod, f => f == nameof(ClassArtifactData.AudioSelected)));
+                    break;
+            }
+        }
+        var hub = Template(SoundCatalogue.HubAddress).GetComponent<SFXManager>()!;
+        named.AddRange(Ids(hub));
+        named.AddRange(hub.pickAxeLookup.SoundPairs.Select(p => ("pick " + p.Name, p.audio)));
+        named.AddRange(Ids(Template(SoundCatalogue.MenuAmbienceAddress).GetComponent<MenuAmbience>()!));
+        var player = Template(VTH.Content.Templates.Players.PlayerTemplates.PlayerAddress).GetComponent<Player>()!;
+        named.AddRange(Ids(player.magnetSounds));
+        named.AddRange(Ids(player.playerAudio));
+
+        var manager = AudioManager.GetInternal()!;
+        var missing = named.Where(n => !manager.IsLoaded(AudioSampleGroup.StringToHash(n.Id))).ToList();
+
+        Assert.True(named.Count > 150, $"only {named.Count} ids were found");
+        Assert.True(missing.Count == 0, "not loaded: " + string.Join(", ", missing.Select(m => $"{m.Field}: {m.Id}")));
+    }
+
+    [Fact]
+    public void The_bank_makes_its_sounds_off_the_main_thread_and_each_is_finite_and_under_full_scale()
+    {
+        WaitForTheBank();
+
+        Assert.All(
+            SoundBank.Names,
+            name =>
+            {
+                Assert.True(SoundBank.IsMade(name), name);
+                var clip = SoundBank.Get(name);
+                Assert.True(clip.Length > 0.01f, name);
+                Assert.All(clip.Data, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) < 1f, name));
+            }
+        );
+    }
+
+    // The frames go on while the worker makes the sounds, as they do in the game.
+    private void WaitForTheBank()
+    {
+        var warming = SoundBank.WarmUp();
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (!warming.IsCompleted && wall.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            _host.Step();
+            Thread.Sleep(5);
+        }
+        Assert.True(warming.IsCompletedSuccessfully, "the bank did not finish making its sounds");
+    }
+
+    /// <summary>Interleaved stereo of everything the mixer put out since the last call.</summary>
+    private static float[] Drain(List<float> into)
+    {
+        var buffer = new float[Mixer.Output.AvailableFrames * 2];
+        Mixer.Output.Read(buffer);
+        into.AddRange(buffer);
+        return buffer;
+    }
+
+    /// <summary>Steps the frames one by one, keeping all the mixer puts out (its ring holds only a quarter second).</summary>
+    private void Record(float seconds, List<float> into)
+    {
+        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++)
+        {
+            _host.Step();
+            Drain(into);
+        }
+    }
+
+    private static float Rms(List<float> samples, int from, int to)
+    {
+        double sum = 0;
+        for (var i = from; i < to; i++)
+            sum += samples[i] * samples[i];
+        return to > from ? (float)Math.Sqrt(sum / (to - from)) : 0f;
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void A_scripted_fight_mixes_music_weapons_hits_and_voices_without_clipping(float masterVolume)
+    {
+        WaitForTheBank();
+        var mixer = MainMixer.Desk;
+        var mastering = new AudioMastering();
+        mastering.Construct(mixer, null!);
+        mastering.SetMasterVolume(masterVolume);
+        mastering.SetMusicVolume(1f);
+        mastering.SetSFXVolume(1f);
+        mastering.SetVoiceVolume(1f);
+        new Node("Limiter").AddComponent<AudioSourceLimiter>();
+        var recording = new List<float>();
+        _host.Step();
+        Drain(recording);
+
+        // Two seconds of the dive's music alone, then eight seconds of the swarm.
+        AudioManager.Play("music_dive");
+        Record(2f, recording);
+        var musicEnd = recording.Count;
+        var random = new RandomSource(7);
+        string[] guns = ["weapon_rivet_shot", "weapon_needle_shot", "weapon_ember_shot", "weapon_lance_shot"];
+        var heard = new HashSet<string>();
+        for (var frame = 0; frame < 8 * 60; frame++)
+        {
+            if (frame % 6 == 0)
+                foreach (var gun in guns)
+                    AudioManager.Play(gun, new Vector3(random.Range(-8f, 8f), 0f, random.Range(-8f, 8f)));
+            for (var hit = 0; hit < 40; hit++)
+                AudioSourceLimiter.AddSound("enemy_hit", new Vector3(random.Range(-12f, 12f), 0f, 0f), null);
+            for (var death = 0; death < 12; death++)
+                AudioSourceLimiter.AddSound("enemy_death", Vector3.Zero, null);
+            if (frame % 90 == 45)
+                AudioManager.Play("player_hurt");
+            if (frame % 120 == 0)
+                AudioManager.Play("vo_mc_call");
+            _host.Step();
+            foreach (var id in (string[])["music_dive", .. guns, "enemy_hit", "enemy_death", "vo_mc_call"])
+                if (AudioManager.IsPlaying(id))
+                    heard.Add(id);
+            Drain(recording);
+        }
+
+        var peak = recording.Max(MathF.Abs);
+        var music = Rms(recording, 0, musicEnd);
+        var fight = Rms(recording, musicEnd, recording.Count);
+        _output.WriteLine(
+            $"master {masterVolume}: peak {peak:0.000}, music alone {music:0.000} RMS, fight {fight:0.000} RMS"
+        );
+        Assert.Equal(
+            ["enemy_death", "enemy_hit", "music_dive", "vo_mc_call", .. guns.Order()],
+            heard.Order().ToArray()
+        );
+        Assert.True(recording.Count >= 2 * Mixer.SampleRate * 9, "the mixer fell behind the frames");
+        Assert.True(music > 0.01f, "the music is not heard");
+        Assert.True(fight > music, "the fight does not stand over the music");
+        Assert.True(peak < 1f, $"the mix clips at {peak}");
+    }
+
+    [Fact]
+    public void The_music_slider_silences_the_music_and_leaves_the_effects()
+    {
+        var mastering = new AudioMastering();
+        mastering.Construct(MainMixer.Desk, null!);
+        var recording = new List<float>();
+        AudioManager.Play("music_dive");
+        Record(2f, recording);
+        var before = Rms(recording, recording.Count / 2, recording.Count);
+
+        mastering.SetMusicVolume(0f);
+        Record(0.2f, recording);
+        var start = recording.Count;
+        Record(0.5f, recording);
+        var silenced = Rms(recording, start, recording.Count);
+        AudioManager.Play("player_hurt");
+        var effectStart = recording.Count;
+        Record(0.2f, recording);
+        var effect = recording.Skip(effectStart).ToArray();
+
+        Assert.True(before > 0.01f);
+        Assert.True(silenced < before * 0.001f, $"music at {silenced} after the slider, {before} before");
+        Assert.True(effect.Max(MathF.Abs) > 0.05f, "the effects went quiet with the music");
+    }
+}
