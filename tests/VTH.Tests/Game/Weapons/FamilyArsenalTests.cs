@@ -85,7 +85,11 @@ public sealed class FamilyArsenalTests : IDisposable
             Assert.True(weapon.HasOverlock(overclock));
             Assert.NotEqual(before, Snapshot(weapon));
         }
-        _stage.Host.StepSeconds(1f);
+        // Every overclock at once, in a crowd: the weapon still works through its whole cycle.
+        _stage.Crowd();
+        var tracked = weapon.TrackedTotalDamage;
+        _stage.Host.StepSeconds(12f);
+        Assert.True(weapon.TrackedTotalDamage > tracked, id + " stopped hurting with every overclock");
         Assert.False(_stage.Host.LoggedError(""), id + " logged an error");
     }
 
