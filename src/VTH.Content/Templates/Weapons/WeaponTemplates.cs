@@ -176,8 +176,16 @@ public static class WeaponTemplates
             return root;
         });
 
-    private static ExplosionHandler.VFXSet Blast(EDamageType type, Color color) =>
-        new() { DamageType = type, FX = Effect(EffectArchetypes.Explosion(color, 1.5f)) };
+    /// <summary>The element's blast from the effect templates, whose adapter sizes every part of it to the radius.</summary>
+    private static ExplosionHandler.VFXSet Blast(EDamageType type, Color color)
+    {
+        var name = Array.Find(EffectTemplates.Elements, e => e.Type == type).Name;
+        var template = new AssetRef<Node>(EffectTemplates.Explosion(name)).LoadAsync().GetAwaiter().GetResult();
+        var fx =
+            template?.GetComponent<ParticleVFXGeneric>()
+            ?? throw new InvalidOperationException($"No {color.ToHex()} blast at {EffectTemplates.Explosion(name)}");
+        return new() { DamageType = type, FX = fx };
+    }
 
     /// <summary>A kit effect as a pooled particle template: the component knows every emitter below it.</summary>
     public static ParticleVFXGeneric Effect(Node effect)
