@@ -37,7 +37,14 @@ public partial class EnemyBehaviourLootGoblin : BaseEnemyBehaviour
     public EnemyState startState = EnemyState.Idle;
 
     public EnemyBehaviourLootGoblin(Enemy owner)
-        : base(owner) => throw new NotImplementedException("TODO");
+        : base(owner)
+    {
+        ticksPerSecond = 4;
+        startState = EnemyState.Idle;
+        aStarFollower = owner.Node.GetComponent<AStarFollower>();
+        if (aStarFollower == null)
+            Log.Error("Duvov Hoarder has not aStarFollower");
+    }
 
     [Inject]
     public void Inject(PickupSpawner pickupSpawner, LootGoblinSettings settings, CoroutineRunner coroutineRunner)
