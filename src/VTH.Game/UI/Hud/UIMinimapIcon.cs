@@ -41,15 +41,43 @@ public partial class UIMinimapIcon : Component
         public Color Color = Color.White;
     }
 
-    public void Setup(
-        float iconSize,
-        object worldObject,
-        WorldObjectArgs.EType type,
-        Sprite sprite,
-        EPingType pingType
-    ) => throw new NotImplementedException("TODO");
+    public void Setup(float iconSize, object worldObject, WorldObjectArgs.EType type, Sprite sprite, EPingType pingType)
+    {
+        this.worldObject = worldObject;
+        this.type = type;
+        containerRect.SizeDelta = new Vector2(iconSize, iconSize);
+        img.Sprite = sprite;
+        ps = pingType switch
+        {
+            EPingType.SMALL_POI => smallPoiSettings,
+            EPingType.PICKUP => pickupSettings,
+            EPingType.ACTIVATION_ZONE => activationZoneSettings,
+            _ => null,
+        };
+        if (ps != null)
+            pingImage.Color = ps.Color;
+    }
 
     public bool BelongsTo(object obj) => ReferenceEquals(worldObject, obj);
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>The ping pulses through its cycle and sounds as each cycle begins, while the object is there.</summary>
+    protected override void OnUpdate()
+    {
+        if (ps == null)
+            return;
+        animTime = (animTime + Time.DeltaTime) % ps.animDuration;
+        var phase = animTime / ps.animDuration;
+        pingRect.Node.Transform.LocalScale = Vector3.One * ps.pingScale.Evaluate(phase);
+        pingGroup.Alpha = ps.pingAlpha.Evaluate(phase) * AlphaMultiplier;
+        if (phase <= 0.01f && WorldPosition() is { } at)
+            AudioManager.Play(audioPing, at);
+    }
+
+    private Vector3? WorldPosition() =>
+        worldObject switch
+        {
+            Component c when !Component.IsGone(c) => c.Transform.Position,
+            Node n when !Node.IsGone(n) => n.Transform.Position,
+            _ => null,
+        };
 }
