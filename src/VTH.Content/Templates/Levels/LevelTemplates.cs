@@ -388,7 +388,16 @@ public static class LevelTemplates
             LitMaterial
         );
         zone.CenterAntenna = antenna;
-        zone.uiTransform = Child(root, "Display").Transform;
+        var display = Child(root, "Display");
+        display.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        zone.uiTransform = display.Transform;
+        // The charge and the reward's icon: a radial fill and a picture that the zone's code fills and swaps.
+        var fill = RectTransform.Of(Child(display, "Charge"));
+        fill.SizeDelta = new Vector2(1f, 1f);
+        zone.timerFill = fill.Node.AddComponent(new Image { Color = Color.Hex("#FFB02E"), RaycastTarget = false });
+        var icon = RectTransform.Of(Child(display, "Reward"));
+        icon.SizeDelta = new Vector2(0.6f, 0.6f);
+        zone.icon = icon.Node.AddComponent(new Image { RaycastTarget = false });
         return root;
     }
 
