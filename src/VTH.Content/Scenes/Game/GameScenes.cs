@@ -14,6 +14,9 @@ public static class GameScenes
     /// <summary>The address of a scene's template: "scenes/" and the scene's name.</summary>
     public static string AddressOf(string sceneName) => "scenes/" + sceneName;
 
+    /// <summary>Content ids of the swarm's growth waves, by tick: the first two ticks, then every one after.</summary>
+    public static readonly string[] GrowthWaves = ["minion-growth-early", "minion-growth-early", "minion-growth-late"];
+
     /// <summary>Content id of the content-pack collection, whose after-install packs the boot downloads.</summary>
     public const string ContentPacksId = "content-packs";
 
@@ -39,6 +42,7 @@ public static class GameScenes
         typeof(MinionGrower),
         typeof(PostFxHandler),
         typeof(SpriteLibrary),
+        typeof(InputHandler),
     ];
 
     /// <summary>Registers every scene of the game, once per engine boot.</summary>
@@ -154,7 +158,15 @@ public static class GameScenes
         var root = new Node("Stage");
         root.AddComponent<FlowField>();
         var tracker = new Node(nameof(LevelObjectiveTracker), root).AddComponent<LevelObjectiveTracker>();
-        var grower = new Node(nameof(MinionGrower), root).AddComponent<MinionGrower>();
+        var growerNode = new Node(nameof(MinionGrower), root);
+        // Filled before it wakes: the waves of its ticks, the last one repeating for every tick beyond.
+        growerNode.SetActive(false);
+        var grower = growerNode.AddComponent<MinionGrower>();
+        grower.tickWaves =
+        [
+            .. GrowthWaves.Select(id => Assets.Registry.Find(id) as FixedWaveData).OfType<FixedWaveData>(),
+        ];
+        growerNode.SetActive(true);
         var postFx = new Node(nameof(PostFxHandler), root).AddComponent<PostFxHandler>();
         return (tracker, grower, postFx);
     }
