@@ -34,6 +34,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             Menu();
             PlaySelect();
             Loading();
+            Stage(1);
             throw new NotImplementedException("TODO");
         }
         catch (TimeoutException stall)
@@ -161,6 +162,41 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         Enter("intro");
         Until("the stage to begin", () => GameStateProvider.State == EGameState.CORE_INTRO);
         Until("the dwarf to walk out", () => GameStateProvider.State == EGameState.CORE);
+    }
+
+    /// <summary>Game seconds a stage may last before the run counts as stalled.</summary>
+    private const float StageTimeout = 900f;
+
+    /// <summary>Game seconds between the autopilot's looks at the stage.</summary>
+    private const float Decision = 0.25f;
+
+    /// <summary>
+    /// One stage in play: the dwarf kites away from what comes close, digs where he walks, takes the first card of
+    /// every choice and heads for the pod once it has come. The stage ends in the shop, or the run in its outro.
+    /// </summary>
+    private void Stage(int stage)
+    {
+        var pilot = new StagePilot(_host, Pilot.Find<Player>()!, Pilot.Find<EnemySpawner>()!, Pilot.Find<DropPod>()!);
+        var started = Time.Elapsed;
+        while (Time.Elapsed - started < StageTimeout)
+        {
+            var state = GameStateProvider.State;
+            if (state is EGameState.SHOP or EGameState.ENDSCREEN)
+                break;
+            if (Pilot.Find<UILevelUpForm_Mobile>() is { } levelUp && levelUp.IsVisible())
+            {
+                Enter($"stage {stage}: level-up");
+                pilot.Release();
+                Pilot.Click(_host, levelUp.skillButtons.First(b => b.Node.ActiveInHierarchy));
+                continue;
+            }
+            Enter($"stage {stage}: " + (state == EGameState.CORE_OUTRO ? "outro" : "play"));
+            pilot.Steer();
+            _host.StepSeconds(Decision);
+        }
+        pilot.Release();
+        if (Time.Elapsed - started >= StageTimeout)
+            throw new TimeoutException($"the stage did not end within {StageTimeout} s of game time");
     }
 
     private void Enter(string phase) => _phase = phase;
