@@ -172,6 +172,8 @@ public sealed class RunFormFlowTests : IDisposable
         var card = form.skillButtonsLeftToRight[0];
         Arm(card);
         Press(card);
+        // A taken card stays taken, though it still looks armed until the form has gone.
+        Press(card);
         f.Wait(0.5f);
         Assert.Equal(1, finished);
         Assert.Single(f.Player.stats.playerUpgradeHistory);
@@ -240,6 +242,40 @@ public sealed class RunFormFlowTests : IDisposable
         Press(shop.rerollButton);
         Assert.Equal(before - 5 - 7, f.Wallet.GetAmount(ECurrency.GOLD));
         Assert.Same(kept, pinned.SkillRaritySet);
+    }
+
+    [Fact]
+    public void A_short_draw_in_the_shop_leaves_the_unpinned_cards_it_could_not_fill_empty()
+    {
+        var f = Scene().Build();
+        var shop = f.Form<UIShopScreen_Mobile>();
+        var full = Catalogue(Supports());
+        shop.Show(full, [ESkillType.SUPPORT], false);
+        f.Wait(0.3f);
+        Assert.All(shop.shopButtons, c => Assert.True(c.HasContent));
+
+        // A second visit whose pools hold only two offers: the last two cards must not keep last visit's.
+        shop.Show(Catalogue(Supports()[..2]), [ESkillType.SUPPORT], false);
+        f.Wait(0.3f);
+        Assert.Equal([true, true, false, false], shop.shopButtons.Select(c => c.HasContent));
+    }
+
+    [Fact]
+    public void The_rank_bar_fills_one_bar_per_class_rank_and_every_third_rank_moves_the_player_rank()
+    {
+        var f = Scene().Build();
+        var rank = f.Form<UIEndScreen_Mobile>().playerRank;
+        rank.Node.Transform.Parent!.Node.SetActive(true);
+        f.Form<UIEndScreen_Mobile>().Node.SetActive(true);
+
+        rank.AnimateClassRank(4, 0, 2, 6, 0.5f, 0.25f);
+        Assert.Equal(("4", "1"), (rank.classRankText.Text, rank.playerRankText.Text));
+        f.Wait(2.1f);
+        Assert.Equal(("5", "2"), (rank.classRankText.Text, rank.playerRankText.Text));
+        Assert.Equal(rank.inactivePlayerRankPip, rank.playerPip1.Color);
+        f.Wait(4.2f);
+        Assert.Equal("6", rank.classRankText.Text);
+        Assert.Equal(0.25f, rank.classFill.FillAmount, 3);
     }
 
     [Fact]
