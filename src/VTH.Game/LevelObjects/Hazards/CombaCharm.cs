@@ -39,21 +39,10 @@ public partial class CombaCharm : Component, ITriggerListener
         this.coroutineRunner = coroutineRunner;
     }
 
-    public static float GetSizeScale(ESize size) =>
-        size switch
-        {
-            ESize.SMALL => 0.6f,
-            ESize.LARGE => 1.5f,
-            _ => 1f,
-        };
+    /// <summary>A charm is sized as a plant of the same size.</summary>
+    public static float GetSizeScale(ESize size) => ExplosivePlant.GetSizeScale((ExplosivePlant.ESize)size);
 
-    public static float GetRadiusScale(ESize size) =>
-        size switch
-        {
-            ESize.SMALL => 0.7f,
-            ESize.LARGE => 1.3f,
-            _ => 1f,
-        };
+    public static float GetRadiusScale(ESize size) => ExplosivePlant.GetRadiusScale((ExplosivePlant.ESize)size);
 
     public void Setup(ESize size)
     {
