@@ -15,6 +15,7 @@ public static class ContentCatalogue
         Sounds.SoundCatalogue.Register();
         Templates.Weapons.WeaponTemplates.Register();
         Templates.Weapons.WeaponFamilyTemplates.Register();
+        Templates.Weapons.DeployableTemplates.Register();
         Templates.Players.PlayerTemplates.Register();
         Templates.LevelObjects.PickupTemplates.Register();
         Templates.LevelObjects.PodTemplates.Register();

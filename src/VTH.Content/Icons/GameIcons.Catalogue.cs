@@ -287,5 +287,6 @@ public static partial class GameIcons
         new(Skull, MaterialIconKind.Skull),
         .. RunModifierRecipes(),
         .. SkillRecipes(),
+        .. DeployableRecipes(),
     ];
 }

@@ -91,6 +91,8 @@ public partial class SpawnWeaponHandler : WeaponHandler, IProjectileModdable
             () =>
             {
                 var spawn = Node.Instantiate(template);
+                // A turret whose template names no weapon of its own fires the deployable's turret weapon.
+                spawn.weaponSkillData ??= sData.SpawnWeaponSkill!;
                 diContainer?.Inject(spawn);
                 spawn.Init(pool!, owner, Despawn, this);
                 return spawn;

@@ -1,0 +1,331 @@
+using VTH.Audio;
+using VTH.Content;
+using VTH.Content.Templates;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Engine;
+using VTH.LevelObjects;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Tests.Game.Enemies;
+using VTH.Tests.Game.Players;
+using VTH.Tests.Game.SaveSystem;
+using VTH.Weapons;
+
+namespace VTH.Tests.Game.Weapons;
+
+/// <summary>
+/// The Scout's thrown, flying and deployed weapons as the content ships them, carried by the dwarf on a floor of
+/// real physics in a stage whose projectile simulation decides every contact hit, against a small crowd.
+/// </summary>
+public sealed class DeployableArsenalTests : IDisposable
+{
+    public static readonly TheoryData<string> Weapons =
+    [
+        "shaft-charge",
+        "cinder-mortar",
+        "gnat-canister",
+        "spark-fountain",
+        "sludge-bomb",
+        "skip-charge",
+        "rime-mines",
+        "hornet-rack",
+        "orbit-blades",
+        "static-wisps",
+        "brood-carrier",
+        "bolt-sentry",
+        "arc-pylons",
+    ];
+
+    private const int Floor = 40;
+    private readonly PlayerRig _rig;
+    private readonly PhysicsSimulation _simulation = new();
+    private readonly MassFXSystem _massFx = (MassFXSystem)
+        System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(MassFXSystem));
+    private readonly List<Enemy> _crowd = [];
+    private readonly List<OverClockAvailableArgs> _offers = [];
+
+    public DeployableArsenalTests()
+    {
+        _rig = new PlayerRig();
+        GameStart.RegisterContent();
+        GameLayers.Register();
+        Assets.Load();
+        Localization.LoadContent();
+        Localization.SelectLocale("en");
+        var player = _rig.Player;
+        // The floor is ground as the game's templates see it: thrown bodies land and turrets stand on it.
+        _rig.World.Transform.Find("Ground")!.Node.Layer = GameLayers.Ground;
+        var masks = player.layerMaskLibrary;
+        masks.EnemyHitboxMask = 1 << GameLayers.EnemyHitbox;
+        masks.obstacleMask = 1 << GameLayers.Obstacle;
+        masks.miningMask = 1 << GameLayers.Rock;
+        masks.NavMeshMask = 1 << GameLayers.Ground;
+        player.friendlyTargetsHandler = new FriendlyTargetsHandler();
+        // The dwarf bumps into the crowd while he paces; his bump shows the rig's sparks.
+        player.bonkFX = Node.Instantiate(
+                VTH.Content.Templates.Weapons.WeaponTemplates.Effect(
+                    VTH.Content.Effects.EffectArchetypes.SparksBurst(VTH.Content.Effects.ElementColors.Kinetic)
+                ).Node,
+                player.Transform
+            )
+            .GetComponent<ParticleVFXGeneric>()!;
+        player.droneCollisionHandler = new DroneCollisionHandler(masks);
+        var back = new SaveDataManagerTests.FakeBackEnd { Data = new SaveData { Version = 9 } };
+        player.saveDataManager = new SaveDataManager();
+        player.saveDataManager.Inject(null!, new DefaultUnlockedItems(), back);
+
+        var services = new Node("Weapon services");
+        services.SetActive(false);
+        var container = player.diContainer;
+        container.Bind<SFXManager>().FromMethod(() => player.sfxManager);
+        container.Bind<CameraController>().FromMethod(() => _rig.Camera);
+        container.Resolve<TagCollection>().data = Assets.Registry.Get<TagCollection>("tag-collection").Data;
+        var vfx = new VFXManager();
+        vfx.Construct(container, player.runSettingsManager);
+        container.Bind<VFXManager>().FromMethod(() => vfx);
+        container.Bind<AudioPauser>().FromMethod(() => player.audioPauser);
+        var blasts = services.AddComponent<ExplosionHandler>();
+        blasts.layerMaskLibrary = masks;
+        blasts.vfxManager = vfx;
+        blasts.explosionVFXs = Enum.GetValues<EDamageType>()
+            .Select(t => new ExplosionHandler.VFXSet
+            {
+                DamageType = t,
+                FX = VTH.Content.Templates.Weapons.WeaponTemplates.Effect(
+                    VTH.Content.Effects.EffectArchetypes.Explosion(VTH.Content.Effects.ElementColors.Fire, 1f)
+                ),
+            })
+            .ToArray();
+        container.Bind<ExplosionHandler>().FromMethod(() => blasts);
+        var curves = Assets.Registry.Get<CurveLibrary>("curves");
+        container.Bind<CurveLibrary>().FromMethod(() => curves);
+        container.Bind<RunSettingsManager>().FromMethod(() => player.runSettingsManager);
+        container.Bind<MassFXSystem>().FromMethod(() => _massFx);
+        container.Bind<IPhysicsQuery>().FromMethod(() => _simulation);
+        container.Bind<PickupSpawner>().FromMethod(() => player.pickupSpawner);
+        container.Bind<CoroutineRunner>().FromMethod(() => player.coroutineRunner);
+        container.Bind<Player>().FromMethod(() => player);
+        container.Bind<LightningChainVFX.Pool>().FromMethod(() => new LightningChainVFX.Pool());
+        // The overclock handlers tick with the container, and the drones climb in the physics step.
+        Loop.Hook(LoopPhase.BeforeUpdate, 0, container.Tickables.Tick);
+        Loop.Hook(LoopPhase.FixedStepEarly, 0, player.droneCollisionHandler.FixedTick);
+        CoreGameEvents.OnOverclockAvailable += _offers.Add;
+
+        var holes = new int[Floor, Floor];
+        for (var x = 0; x < Floor; x++)
+        for (var z = 0; z < Floor; z++)
+            holes[x, z] = 3;
+        _simulation.SetupMap(Floor, Floor, holes, new MineableBlock?[Floor, Floor], [], masks);
+        Loop.Hook(LoopPhase.FixedStepLate, 0, _simulation.OnPhysicsStep);
+        player.Transform.Position = new Vector3(Floor / 2f, 0f, Floor / 2f);
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    private Player Dwarf => _rig.Player;
+
+    private WeaponHandler Equip(string id)
+    {
+        var weapon = Dwarf.EquipNewWeapon(Assets.Registry.Get<WeaponSkillData>(id), false);
+        _simulation.WeaponHandlerAdded(weapon);
+        return weapon;
+    }
+
+    private T Overclock<T>(string id)
+        where T : AOverclockData => Assets.Registry.Get<T>(id);
+
+    /// <summary>A creature on the hit-box layer, standing where it is put.</summary>
+    private Enemy EnemyAt(Vector3 position, long hp = 1_000_000)
+    {
+        var enemy = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>("grunt", EEnemyType.BASE, active: true);
+        enemy.Transform.Position = position;
+        var box = new Node("hitbox", enemy.Node) { Layer = GameLayers.EnemyHitbox };
+        box.AddComponent<EnemyHitBox>().Enemy = enemy;
+        var shape = box.AddComponent<CapsuleCollider>();
+        shape.Radius = 0.5f;
+        shape.Height = 1.6f;
+        shape.Center = new Vector3(0f, 0.8f, 0f);
+        shape.IsTrigger = true;
+        enemy.currentHp = hp;
+        enemy.Collider = shape;
+        enemy.audioManager = Dwarf.sfxManager;
+        enemy.player = Dwarf;
+        enemy.layerMaskLibrary = Dwarf.layerMaskLibrary;
+        enemy.massFXSystem = _massFx;
+        enemy.statusEffectHandler.Init(enemy, new VFXManager(), new CoroutineRunner(), _massFx);
+        _simulation.EnemySpawned(enemy);
+        _crowd.Add(enemy);
+        return enemy;
+    }
+
+    /// <summary>Six creatures in a ring round the dwarf.</summary>
+    private void Crowd(float radius = 3f, int count = 6)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var angle = i * MathF.Tau / count;
+            EnemyAt(Dwarf.Transform.Position + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * radius);
+        }
+    }
+
+    private long CrowdDamage() => _crowd.Sum(e => 1_000_000 - e.currentHp);
+
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void Each_weapon_hurts_a_small_crowd_round_the_dwarf(string id)
+    {
+        var weapon = Equip(id);
+        Crowd();
+        if (id == "arc-pylons")
+            Crowd(5f, 10);
+        // The pylons are planted by walking: the dwarf paces a square inside the crowd.
+        var centre = Dwarf.Transform.Position;
+        for (var leg = 0; leg < 8; leg++)
+        {
+            var corner = (leg % 4) switch
+            {
+                0 => new Vector3(1.5f, 0f, 1.5f),
+                1 => new Vector3(-1.5f, 0f, 1.5f),
+                2 => new Vector3(-1.5f, 0f, -1.5f),
+                _ => new Vector3(1.5f, 0f, -1.5f),
+            };
+            if (id == "arc-pylons")
+                Dwarf.Transform.Position = centre + corner * 2.5f;
+            _rig.Host.StepSeconds(1f);
+        }
+
+        Assert.True(CrowdDamage() > 0, id + " never hurt the crowd");
+        Assert.True(weapon.TrackedTotalDamage > 0, id + " credited no damage to itself");
+        _rig.Host.ThrowIfErrors();
+    }
+
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void Each_weapon_is_offered_three_balanced_and_two_unstable_overclocks_that_fit_it(string id)
+    {
+        var weapon = Equip(id);
+        weapon.AddWeaponLevel(17, true);
+
+        Assert.Equal(
+            [EOverclockType.BALANCED, EOverclockType.BALANCED, EOverclockType.UNSTABLE],
+            _offers.Select(o => o.OverclockType)
+        );
+        Assert.True(weapon.GetAvailableOverclocks(EOverclockType.BALANCED).Count >= 3, id);
+        Assert.True(weapon.GetAvailableOverclocks(EOverclockType.UNSTABLE).Count >= 2, id);
+    }
+
+    [Fact]
+    public void A_thrown_charge_first_touches_the_floor_where_the_ballistics_say()
+    {
+        var charge = (GrenadeWeaponHandler)Equip("shaft-charge");
+        charge.gData.ThrowSettings = new GrenadeThrowSettings
+        {
+            UpForce = 5f,
+            MinPower = 5f,
+            MaxPower = 5f,
+            RandomRotation = false,
+        };
+        Vector3? landed = null;
+        // Thrown from resting height, away from the dwarf: its flight ends back at that height, on the floor.
+        var from =
+            Dwarf.Transform.Position
+            + new Vector3(-6f, VTH.Content.Templates.Weapons.DeployableTemplates.GrenadeRadius, 4f);
+        var grenade = charge.grenadePool.Get();
+        grenade.OnCollision += (_, c) => landed ??= c.Point;
+        grenade.Throw(charge, Vector2.UnitX, charge.gData, from, true);
+        _rig.Host.StepSeconds(1.3f);
+
+        var velocity = new Vector3(5f, 5f, 0f);
+        var predictedX = from.X + velocity.X * ProjectileUtils.GetTimeOfFlight(velocity.Length(), MathF.PI / 4f, 0f);
+        Assert.NotNull(landed);
+        Assert.InRange(landed!.Value.X - predictedX, -0.2f, 0.2f);
+        Assert.InRange(landed.Value.Z - from.Z, -0.05f, 0.05f);
+    }
+
+    [Fact]
+    public void Drones_ring_the_dwarf_at_the_weapon_range_hit_what_comes_close_and_stop_once_each()
+    {
+        var blades = (OrbitingDroneWeaponHandler)Equip("orbit-blades");
+        var starts = 0;
+        var stops = new List<Drone>();
+        blades.OnDroneStart += _ => starts++;
+        blades.OnDroneStop += stops.Add;
+
+        _rig.Host.StepSeconds(2f);
+
+        Assert.Equal(3, starts);
+        var home = Dwarf.Transform.Position;
+        foreach (var dp in blades.Drones)
+        {
+            Assert.True(dp.Drone.IsActive);
+            var flat = dp.Drone.Position - new Vector3(home.X, 0f, home.Z);
+            Assert.InRange(flat.Length(), blades.Range - 0.8f, blades.Range + 0.8f);
+        }
+        var victim = EnemyAt(blades.Drones[0].Drone.Position);
+        _rig.Host.StepSeconds(0.5f);
+        Assert.True(victim.currentHp < 1_000_000, "a blade passing through the enemy never cut it");
+
+        // The six-second lifetime runs out: each drone is stopped exactly once, and a pause while they fly home
+        // stops none of them again; the weapon reports paused once the last is home.
+        _rig.Host.StepSeconds(4f);
+        Assert.Equal(3, stops.Distinct().Count());
+        Assert.Equal(3, stops.Count);
+        blades.TogglePause(true);
+        Assert.Equal(3, stops.Count);
+        Assert.False(blades.paused);
+        _rig.Host.StepSeconds(3f);
+        Assert.True(blades.paused);
+        Assert.Equal(3, starts);
+    }
+
+    [Fact]
+    public void A_larger_drone_count_mid_flight_starts_only_the_new_drone_and_announces_it()
+    {
+        var blades = (OrbitingDroneWeaponHandler)Equip("orbit-blades");
+        _rig.Host.StepSeconds(1f);
+        var started = new List<Drone>();
+        var stopped = new List<Drone>();
+        blades.OnDroneStart += started.Add;
+        blades.OnDroneStop += stopped.Add;
+
+        Overclock<OverclockStatMod>("oc-extra-drone").Apply(Dwarf, blades);
+
+        Assert.Equal(4, blades.Drones.Count);
+        Assert.Equal([blades.Drones[3].Drone], started);
+        Assert.Empty(stopped);
+        Assert.All(blades.Drones, dp => Assert.True(dp.Drone.IsActive));
+        Assert.Equal(4, Dwarf.friendlyTargetsHandler.FriendlyTargets.OfType<Drone>().Count());
+    }
+
+    [Fact]
+    public void Sentries_deploy_on_free_ground_fire_and_fold_away_when_their_time_is_up()
+    {
+        var sentries = (SpawnWeaponHandler)Equip("bolt-sentry");
+        var spawned = new List<WeaponSpawn>();
+        var gone = new List<WeaponSpawn>();
+        sentries.OnSpawn += spawned.Add;
+        sentries.OnDespawn += gone.Add;
+        Crowd(5f);
+
+        _rig.Host.StepSeconds(1.5f);
+        Assert.Equal(2, spawned.Count);
+        Assert.Equal(0, sentries.CurrentCharges);
+        Assert.True(Vector3.Distance(spawned[0].Position, spawned[1].Position) >= SpawnWeaponHandler.MinSpawnSpacing);
+        Assert.All(spawned, s => Assert.Equal(WeaponSpawn.SpawnState.Active, s.spawnState));
+
+        _rig.Host.StepSeconds(4f);
+        Assert.True(CrowdDamage() > 0, "the sentries never hurt anything");
+
+        // Fourteen seconds of life, then a 0.3 s fold; the charges came back meanwhile and put new ones down.
+        _rig.Host.StepSeconds(10f);
+        Assert.Contains(spawned[0], gone);
+        Assert.Contains(spawned[1], gone);
+        Assert.True(spawned.Count > 2);
+        _rig.Host.ThrowIfErrors();
+    }
+}
