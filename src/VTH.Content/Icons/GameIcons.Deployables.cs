@@ -24,7 +24,6 @@ public static partial class GameIcons
     public const string OverclockFear = "overclock-fear";
     public const string OverclockBelt = "overclock-belt";
     public const string OverclockPull = "overclock-pull";
-    public const string OverclockBlast = "overclock-blast";
     public const string OverclockBounce = "overclock-bounce";
     public const string OverclockCount = "overclock-count";
     public const string OverclockZone = "overclock-zone";
@@ -33,7 +32,6 @@ public static partial class GameIcons
     public const string OverclockTether = "overclock-tether";
     public const string OverclockBuff = "overclock-buff";
     public const string OverclockTracks = "overclock-tracks";
-    public const string OverclockLifetime = "overclock-lifetime";
 
     private static IconRecipe[] DeployableRecipes() =>
         [
@@ -68,13 +66,6 @@ public static partial class GameIcons
             new(OverclockBelt, MaterialIconKind.Memory, IconTint.Epic, MaterialIconKind.Bomb, IconTint.Epic),
             new(OverclockPull, MaterialIconKind.Memory, IconTint.Uncommon, MaterialIconKind.Magnet, IconTint.Uncommon),
             new(
-                OverclockBlast,
-                MaterialIconKind.Memory,
-                IconTint.Uncommon,
-                MaterialIconKind.Radioactive,
-                IconTint.Uncommon
-            ),
-            new(
                 OverclockBounce,
                 MaterialIconKind.Memory,
                 IconTint.Uncommon,
@@ -106,12 +97,5 @@ public static partial class GameIcons
                 IconTint.Uncommon
             ),
             new(OverclockTracks, MaterialIconKind.Memory, IconTint.Epic, MaterialIconKind.Tractor, IconTint.Epic),
-            new(
-                OverclockLifetime,
-                MaterialIconKind.Memory,
-                IconTint.Uncommon,
-                MaterialIconKind.TimerSand,
-                IconTint.Uncommon
-            ),
         ];
 }
