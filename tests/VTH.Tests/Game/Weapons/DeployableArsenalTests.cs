@@ -328,4 +328,261 @@ public sealed class DeployableArsenalTests : IDisposable
         Assert.True(spawned.Count > 2);
         _rig.Host.ThrowIfErrors();
     }
+
+    /// <summary>Each overclock of these weapons, on a weapon whose list holds it.</summary>
+    public static readonly TheoryData<string, string> Overclocks = OverclockPairs();
+
+    private static TheoryData<string, string> OverclockPairs()
+    {
+        var pairs = new TheoryData<string, string>();
+        foreach (
+            var (weapon, overclocks) in new (string, string[])[]
+            {
+                (
+                    "shaft-charge",
+                    [
+                        "oc-broad-charge",
+                        "oc-cluster-charge",
+                        "oc-implosion-core",
+                        "oc-blasting-caps",
+                        "oc-shrapnel-jacket",
+                        "oc-fear-powder",
+                        "oc-grenade-belt",
+                    ]
+                ),
+                (
+                    "cinder-mortar",
+                    ["oc-cluster-charge", "oc-reload-adrenaline", "oc-field-orders", "oc-shock-on-reload"]
+                ),
+                ("gnat-canister", ["oc-swarm-shrapnel", "oc-heavy-charge", "oc-volt-dispenser"]),
+                ("spark-fountain", ["oc-bouncing-sparks", "oc-long-sparks"]),
+                ("skip-charge", ["oc-extra-skips"]),
+                ("rime-mines", ["oc-mine-field", "oc-chain-mines", "oc-mixed-mines"]),
+                ("hornet-rack", ["oc-extra-rockets", "oc-taped-triggers", "oc-napalm-rockets"]),
+                (
+                    "orbit-blades",
+                    [
+                        "oc-extra-drone",
+                        "oc-rock-grinders",
+                        "oc-prospector-drones",
+                        "oc-frost-coating",
+                        "oc-blade-burst",
+                        "oc-hunter-protocol",
+                        "oc-scorched-trail",
+                    ]
+                ),
+                ("static-wisps", ["oc-long-shift", "oc-guardian-swarm", "oc-overdrive-buff", "oc-static-leash"]),
+                ("brood-carrier", ["oc-slime-sprinkler"]),
+                (
+                    "bolt-sentry",
+                    [
+                        "oc-turret-capacity",
+                        "oc-reinforced-sentries",
+                        "oc-rock-breakers",
+                        "oc-static-ground",
+                        "oc-scuttle-charge",
+                        "oc-crawler-tracks",
+                        "oc-conduit-link",
+                    ]
+                ),
+                ("arc-pylons", ["oc-hardened-frames", "oc-pylon-dump"]),
+            }
+        )
+        foreach (var overclock in overclocks)
+            pairs.Add(weapon, overclock);
+        return pairs;
+    }
+
+    [Theory]
+    [MemberData(nameof(Overclocks))]
+    public void Each_overclock_fits_its_weapon_and_changes_what_it_works_on(string weaponId, string overclockId)
+    {
+        var weapon = Equip(weaponId);
+        var overclock = Overclock<AOverclockData>(overclockId);
+        Assert.True(overclock.FitsWeapon(weapon), overclockId + " does not fit " + weaponId);
+        var before = Snapshot(weapon);
+
+        overclock.Apply(Dwarf, weapon);
+
+        Assert.True(weapon.HasOverlock(overclock));
+        Assert.NotEqual(before, Snapshot(weapon));
+        // The sprinkler asks only for a drone weapon, so it may be offered again.
+        if (overclock is not OCDroneGroundZoneSprinkler)
+            Assert.False(overclock.FitsWeapon(weapon), overclockId + " is offered twice");
+        _rig.Host.StepSeconds(0.5f);
+    }
+
+    /// <summary>Everything these overclocks may change, as one comparable line.</summary>
+    private static string Snapshot(WeaponHandler w)
+    {
+        var parts = new List<object?>
+        {
+            w.Damage,
+            w.Range,
+            w.ReloadSpeed,
+            w.DamageType,
+            w.CanTargetRocks,
+            w.Tags.Count,
+            string.Join(",", w.StatusEffects.Select(e => e.Type)),
+            string.Join(",", w.overclockHandlers.Select(h => h.GetType().Name)),
+        };
+        switch (w)
+        {
+            case GrenadeWeaponHandler g:
+                parts.AddRange([
+                    g.ExplosionRadius,
+                    g.HasClusterOverclock,
+                    g.HasShrapnel,
+                    g.appliesFear,
+                    g.miningDamage,
+                ]);
+                parts.Add(g.GrenadeOverrideDatas?.Length);
+                break;
+            case GrenadeLauncherPGLHandler l:
+                parts.AddRange([l.HasClusterOverclock, l.ExplosionRadius]);
+                break;
+        }
+        switch (w)
+        {
+            case PlasmaHopperWeaponHandler h:
+                parts.Add(h.numBounces);
+                break;
+            case TrapWeaponHandler t:
+                parts.AddRange([t.extraGrenadeCount, t.countBasedDamageMultiplierPerTrap]);
+                break;
+            case GrenadeWeaponHandlerRazorSwarm r:
+                parts.Add(r.additionalExplosions.Count);
+                break;
+            case BulletFountainWeaponHandler f:
+                parts.AddRange([f.ProjectileSettings.Ricochet, f.ProjectileSettings.LifeTime, f.LifeTime]);
+                break;
+            case RocketSwarmWeaponHandler r:
+                parts.AddRange([r.clipSize, r.groundZonePool != null]);
+                break;
+            case OrbitingDroneWeaponHandler d:
+                parts.AddRange([
+                    d.droneCount,
+                    d.DroneBehaviourType,
+                    d.DroneMovementSettings.MoveSpeed,
+                    d.doesMiningDamage,
+                ]);
+                parts.AddRange([
+                    d.dropsGroundzones,
+                    d.currencyFromBlockData.HasValue,
+                    d.FlyByOnDmgTakenEnabled,
+                    d.lifeTime,
+                ]);
+                break;
+            case SpawnWeaponHandler s:
+                parts.AddRange([s.MaxCharges, s.LifeTime, s.HasRemotePickup, s.groundZoneParams != null]);
+                break;
+        }
+        return string.Join("|", parts);
+    }
+
+    [Fact]
+    public void A_hurt_dwarf_throws_his_panic_belt_once_per_cool_down()
+    {
+        var charge = (GrenadeWeaponHandler)Equip("shaft-charge");
+        Overclock<OCGrenadeBeltData>("oc-grenade-belt").Apply(Dwarf, charge);
+        var thrown = 0;
+        charge.OnGrenadeThrown += _ => thrown++;
+        var hit = new PlayerDamageTakenArgs(5, Dwarf, 95, 100, EDamageSource.PROJECTILE);
+
+        CoreGameEvents.TriggerPlayerDamageTaken(hit);
+        CoreGameEvents.TriggerPlayerDamageTaken(hit);
+        Assert.Equal(6, thrown);
+        _rig.Host.StepSeconds(20.5f);
+        CoreGameEvents.TriggerPlayerDamageTaken(hit);
+        Assert.True(thrown >= 12);
+    }
+
+    [Fact]
+    public void The_mine_field_lays_two_more_mines_a_throw_and_a_mine_that_falls_out_is_listed_no_more()
+    {
+        var mines = (TrapWeaponHandler)Equip("rime-mines");
+        Overclock<AOverclockData>("oc-mine-field").Apply(Dwarf, mines);
+        EnemyAt(Dwarf.Transform.Position + new Vector3(0f, 0f, 6f));
+        _rig.Host.Step(1);
+        Assert.Equal(4, mines.activeTraps.Count);
+
+        // One mine drops out of the level: it goes off where it fell and leaves the list, so taken again it is
+        // listed once.
+        var lost = mines.activeTraps[0];
+        lost.Transform.Position = new Vector3(0f, -8f, 0f);
+        lost.Rb.Velocity = Vector3.Zero;
+        _rig.Host.Step(3);
+        Assert.True(lost.Exploded);
+        Assert.DoesNotContain(lost, mines.activeTraps);
+        Assert.DoesNotContain(mines.triggeredTraps, t => t.Grenade == lost);
+    }
+
+    [Fact]
+    public void The_reload_rush_holds_only_while_reloading_however_often_a_reload_starts()
+    {
+        var mortar = Equip("cinder-mortar");
+        Overclock<OCReloadStatBonus>("oc-reload-adrenaline").Apply(Dwarf, mortar);
+        var speed = Dwarf.stats.GetStat(EStatType.MOVESPEED)!;
+        var walking = speed.Value;
+        _rig.Host.StepSeconds(3.5f);
+
+        mortar.ReloadStarted();
+        mortar.ReloadStarted();
+        Assert.True(speed.Value > walking);
+        mortar.ReloadFinished();
+        Assert.Equal(walking, speed.Value, 6);
+    }
+
+    [Fact]
+    public void Blade_burst_blows_each_stopping_drone_up_where_it_is_and_hides_it()
+    {
+        var blades = (OrbitingDroneWeaponHandler)Equip("orbit-blades");
+        Overclock<AOverclockData>("oc-blade-burst").Apply(Dwarf, blades);
+        _rig.Host.StepSeconds(2f);
+        var drone = blades.Drones[0].Drone;
+        var bystander = EnemyAt(drone.Position + new Vector3(1.2f, 0f, 0f));
+        var before = bystander.currentHp;
+
+        blades.StopDrones();
+
+        Assert.False(drone.Node.ActiveSelf);
+        Assert.True(bystander.currentHp < before);
+    }
+
+    [Fact]
+    public void Napalm_rockets_leave_burning_ground_where_they_land()
+    {
+        var rack = (RocketSwarmWeaponHandler)Equip("hornet-rack");
+        Overclock<AOverclockData>("oc-napalm-rockets").Apply(Dwarf, rack);
+        Crowd(4f);
+
+        _rig.Host.StepSeconds(1.6f);
+
+        Assert.NotNull(rack.groundZonePool);
+        Assert.True(rack.groundZonePool!.CountActive >= 1);
+    }
+
+    [Fact]
+    public void Crawler_tracks_hang_under_each_sentry_in_place_of_its_legs_and_drive_it_along_its_path()
+    {
+        var sentries = (SpawnWeaponHandler)Equip("bolt-sentry");
+        Overclock<AOverclockData>("oc-crawler-tracks").Apply(Dwarf, sentries);
+        _rig.Host.StepSeconds(1f);
+        Assert.NotEmpty(sentries.activeSpawns);
+        var turret = sentries.activeSpawns[0];
+        var tracks = turret.GetComponentInChildren<TankTracks>();
+        Assert.NotNull(tracks);
+        Assert.Equal(-turret.HeightOffsetWhenTankTracks, tracks!.Transform.LocalPosition.Y, 5);
+        Assert.All(turret.disableWhenTankTracks, n => Assert.False(n.ActiveSelf));
+
+        // No grid in this rig finds a path, so one is handed over: from where it stands, two units east.
+        var handler = sentries.overclockHandlers.OfType<OCTurretTracksHandler>().Single();
+        var placed = turret.Position;
+        handler.turretPaths[0].UpdatePath([placed, placed + new Vector3(2f, 0f, 0f)]);
+        _rig.Host.StepSeconds(2.5f);
+
+        // It turns onto the line as it drives, so it arrives near the goal rather than on it.
+        Assert.InRange(Vector3.Distance(turret.Position, placed + new Vector3(2f, 0f, 0f)), 0f, 1f);
+        Assert.True(tracks.speed > 0f);
+    }
 }
