@@ -49,6 +49,7 @@ public static class GameSounds
         SoundBank.AddVariants("tether-shot", 3, WeaponFamilySounds.TetherShot);
         SoundBank.AddVariants("thumper-slam", 2, seed => EffectSounds.HeavyLanding(seed + 20, 1.8f));
         SoundBank.AddVariants("trichamber-shot", 3, WeaponFamilySounds.TrichamberShot);
+        SoundBank.AddVariants("blast", 3, seed => EffectSounds.HeavyLanding(seed + 30, 1.3f));
         SoundBank.AddVariants("enemy-hit", 6, EffectSounds.EnemyHit);
         SoundBank.AddVariants("enemy-death", 6, EffectSounds.EnemyDeath);
         SoundBank.AddVariants("grub-squeak", 3, EffectSounds.GrubSqueak);
