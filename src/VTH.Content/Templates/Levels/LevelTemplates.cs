@@ -286,7 +286,18 @@ public static class LevelTemplates
         var b = new ModelBuilder();
         b.Add(Shapes.Cylinder(0.8f, 0.3f, BiomePalette.ViredKavo.RockSide, 8).ShadeByFacing(1.3f, 0.8f, 0.5f));
         b.Add(Shapes.Cylinder(0.5f, 1.1f, Color.Hex("#3A4150"), 8).Transform(Matrix4x4.CreateTranslation(0, 0.3f, 0)));
-        container.blinkMeshrenderer = Renderer(gfx, "Canister", b.Build("Power core canister"), LitMaterial);
+        Renderer(gfx, "Canister", b.Build("Power core canister"), LitMaterial);
+        // The blinking band round the canister's waist carries its own material, so only the band changes colour.
+        container.blinkMeshrenderer = Renderer(
+            gfx,
+            "Blink band",
+            Shapes
+                .Cylinder(0.52f, 0.12f, Color.White, 8)
+                .GlowAll(1.5f)
+                .Transform(Matrix4x4.CreateTranslation(0, 0.9f, 0))
+                .Build("Power core band"),
+            new RenderMaterial(ShaderKind.Emissive, "Power core blink")
+        );
         var core = Renderer(
             gfx,
             "Core",
