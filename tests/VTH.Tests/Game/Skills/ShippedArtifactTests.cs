@@ -155,4 +155,30 @@ public sealed class ShippedArtifactTests : IDisposable
         Assert.Equal(0, trigger.groundZonePool.CountActive);
         Assert.False(_rig.Host.LoggedError(""));
     }
+
+    [Fact]
+    public void The_pause_card_of_the_rock_artifact_shows_each_copys_own_total_and_the_details_panel_the_cap()
+    {
+        var pan = _content.Get<CurrencyFromBlockArtifactData>("art-prospector-pan");
+        var first = _rig.Player.EquipArtifact(pan, false)!;
+        var second = _rig.Player.EquipArtifact(pan, false)!;
+        ((CurrencyFromBlockArtifact)first.Trigger!).valueGenerated = 7;
+        ((CurrencyFromBlockArtifact)second.Trigger!).valueGenerated = 2;
+        var uiNode = new Node("UI");
+        uiNode.SetActive(false);
+        var ui = uiNode.AddComponent<VTH.UI.UIManager>();
+        var uiContainer = new Container("UI");
+        uiContainer.Bind<VTH.Players.Player>().FromMethod(() => _rig.Player);
+        uiContainer.BindInstance(_content.Get<LocalizedResources>("localized-resources"));
+        typeof(VTH.UI.UIManager)
+            .GetField(
+                "diContainer",
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+            )!
+            .SetValue(ui, uiContainer);
+
+        Assert.EndsWith("Collected: 7 / 300", pan.GetDescriptionWithState(ui, pan.rarity, first));
+        Assert.EndsWith("Collected: 2 / 300", pan.GetDescriptionWithState(ui, pan.rarity, second));
+        Assert.EndsWith("Max: 300", pan.GetDescriptionWithState(ui, pan.rarity, null));
+    }
 }
