@@ -770,7 +770,7 @@ internal static class PlaySelect
         var lists = page.popupCanvasGroup.RectOf();
         page.classListVGroup = Column(lists, "Class list", Left + ChoiceWidth + 40, Top, 520, 5 * 96)
             .Node.GetComponent<VerticalLayoutGroup>()!;
-        page.artifactListVGroup = Column(lists, "Class-mod list", Left + ChoiceWidth + 40, Top, 520, 5 * 96)
+        page.artifactListVGroup = Column(lists, "Class-mod list", Left + ChoiceWidth + 40, Top, 520, ClassModRows * 96)
             .Node.GetComponent<VerticalLayoutGroup>()!;
         var classRect = RectTransform.Of(page.classListVGroup.Node);
         page.classList =
@@ -782,13 +782,7 @@ internal static class PlaySelect
             ClassButton(classRect, EDwarf.DRIVER),
         ];
         var modRect = RectTransform.Of(page.artifactListVGroup.Node);
-        page.artifactList =
-        [
-            ClassModButton(modRect),
-            ClassModButton(modRect),
-            ClassModButton(modRect),
-            ClassModButton(modRect),
-        ];
+        page.artifactList = [.. Enumerable.Range(0, ClassModRows).Select(_ => ClassModButton(modRect))];
         page.popupCloseButton = Button<UIButton>(lists, T("popup.back"));
         page.formLimiter = Kit.Box(rect, "Limiter");
         page.formLimiter.Node.SetActive(false);
@@ -844,6 +838,9 @@ internal static class PlaySelect
         button.tooltipAnchor = rect.Node.AddComponent<UITooltipAnchor>();
         return button;
     }
+
+    /// <summary>Room for every class mod a class has: the Scout has seven.</summary>
+    private const int ClassModRows = 7;
 
     private static UIClassArtifactButton ClassModButton(RectTransform column)
     {
