@@ -44,7 +44,7 @@ public static partial class RunFormScreens
         form.artifactRerollDescription = Text(desc, "Text", Th.Caption, Th.Text);
         form.artifactRerollDescription.Alignment = HorizontalAlign.Center;
         form.locArtifactRerollDescription = L("levelup.artifact_rerolls");
-        form.audioPurchaseUpgrade = "ui_purchase_upgrade";
+        form.audioPurchaseUpgrade = "ui-confirm";
         return form;
     }
 
@@ -103,8 +103,8 @@ public static partial class RunFormScreens
 
         form.SalvageOverclockData =
             Assets.Registry.Find("oc-salvaged") as DummySalvagedOverclock ?? new DummySalvagedOverclock();
-        form.audioShow = "ui_show_overclock";
-        form.audioOCPicked = "ui_overclock_picked";
+        form.audioShow = "level-up";
+        form.audioOCPicked = "ui-confirm";
         return form;
     }
 
@@ -164,8 +164,8 @@ public static partial class RunFormScreens
         toggle.highlight.Enabled = false;
         toggle.activeIconColor = Th.Accent;
         toggle.inactiveIconColor = Th.Muted;
-        toggle.audioPin = "ui_pin";
-        toggle.audioUnpin = "ui_unpin";
+        toggle.audioPin = "ui-click";
+        toggle.audioUnpin = "ui-back";
         button.pinnedToggle = toggle;
         var pinned = Kit.Badge(rect, T("shop.pinned"), BadgeKind.Level);
         pinned.RectTransform.AtTopLeft(16, 16, pinned.Size.X, pinned.Size.Y);
@@ -221,9 +221,9 @@ public static partial class RunFormScreens
         Kit.OnPress(play, form, f => f.OnPlayButton());
         form.playButtonGO = play.Node;
         form.nonCards = [form.rerollButton, form.healButton, play, pause];
-        form.audioPurchased = "ui_purchase_upgrade";
-        form.audioHeal = "ui_shop_heal";
-        form.audioReroll = "ui_reroll";
+        form.audioPurchased = "ui-confirm";
+        form.audioHeal = "ui-confirm";
+        form.audioReroll = "ui-click";
         return form;
     }
 }

@@ -167,7 +167,7 @@ public static partial class RunFormScreens
             Th.Muted
         );
         form.locRerollMutators = L("mutator.rerolls");
-        form.audioPurchaseUpgrade = "ui_purchase_upgrade";
+        form.audioPurchaseUpgrade = "ui-confirm";
         return form;
     }
 
