@@ -87,9 +87,20 @@ public partial class BeamWeaponHandler : WeaponHandler
 
     protected static int Hash(string? id) => string.IsNullOrEmpty(id) ? 0 : AudioSampleGroup.StringToHash(id);
 
+    /// <summary>The beams' effects go back to their pools before the pivot goes, so no pooled effect dies with it.</summary>
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
+        StopBeamAudio();
+        foreach (var beam in beamList)
+        {
+            beam.StopReflecting();
+            if (beam.GO.IsDestroyed)
+                continue;
+            beam.BeamTransform.SetParent(null, true);
+            (beam.FX as IVFXAsset ?? beam.VFX)?.Despawn();
+        }
+        beamList.Clear();
         if (pivot != null && !pivot.IsDestroyed)
             Node.Destroy(pivot);
     }
