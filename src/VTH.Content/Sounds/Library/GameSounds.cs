@@ -18,6 +18,7 @@ public static class GameSounds
         if (_registered)
             return;
         _registered = true;
+        HazardSounds.Register();
         // The menu.
         SoundBank.Add(MenuBed, MusicSounds.MenuBed);
         SoundBank.Add("music-menu", MusicSounds.MenuMusic);
