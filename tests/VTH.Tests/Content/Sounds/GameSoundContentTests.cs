@@ -108,7 +108,10 @@ public sealed class GameSoundContentTests : IDisposable
         var missing = named.Where(n => !manager.IsLoaded(AudioSampleGroup.StringToHash(n.Id))).ToList();
 
         Assert.True(named.Count > 150, $"only {named.Count} ids were found");
-        Assert.True(missing.Count == 0, "not loaded: " + string.Join(", ", missing.Select(m => $"{m.Field}: {m.Id}")));
+        Assert.True(
+            missing.Count == 0,
+            "no sound group (content/audio/sounds) for: " + string.Join(", ", missing.Select(m => $"{m.Field}: {m.Id}"))
+        );
     }
 
     [Fact]
