@@ -147,6 +147,26 @@ public sealed class RunFormFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_mutator_set_card_lists_its_changes_with_the_divider_after_the_good_ones()
+    {
+        var f = Scene().Build();
+        var form = f.Form<UIMutatorForm_Mobile>();
+        var set = new MutatorDataSet();
+        set.AddData(new MutatorData { Tier = 0, DevTitle = "Thick skin" }, true);
+        set.AddData(new MutatorData { Tier = 1, DevTitle = "Thin air" }, false);
+        set.AddData(new MutatorData { Tier = 2, DevTitle = "Restless swarm" }, false);
+        var badge = form.mutatorSetBadges[0];
+
+        badge.Show(set);
+        Assert.True(badge.divider.Node.ActiveSelf);
+        // One good change: the divider moves up from where the layout put it to just after that one.
+        Assert.Equal(1, badge.divider.Transform.SiblingIndex);
+        Assert.Equal([true, true, true, false], badge.entries.Select(e => e.Node.ActiveSelf));
+        Assert.Equal([true, false, false], badge.entries.Take(3).Select(e => e.permanentGroup.ActiveSelf));
+        Assert.Equal(badge.entries[2].badColor, badge.entries[2].imagesToColor[0].Color);
+    }
+
+    [Fact]
     public void A_level_up_card_taken_gives_its_upgrade_and_hands_the_choice_back()
     {
         var f = Scene();
@@ -292,6 +312,7 @@ public sealed class RunFormFlowTests : IDisposable
 
         CoreGameEvents.TriggerCoreRunOutro(ECoreRunEndCondition.DIE);
         f.Wait(0.5f);
+        f.Kit.PaintTo("runforms-outro-1920x1080.png").Dispose();
         Assert.True(outro.coreEndFailGroup.ActiveSelf);
         Assert.False(outro.coreEndWinGroup.ActiveSelf);
         outro.Continue();
