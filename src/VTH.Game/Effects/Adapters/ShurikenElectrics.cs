@@ -45,6 +45,15 @@ public partial class ShurikenElectrics : ShurikenPropertiesBase, IParticleJobSou
             posD = value;
     }
 
+    /// <summary>An arc from one end to the other: the two inner points lie a quarter of the way in from each end.</summary>
+    public override void SetBeamPoints(Vector3 startPos, Vector3 endPos)
+    {
+        posA = startPos;
+        posB = startPos + (endPos - startPos) * 0.25f;
+        posC = startPos + (endPos - startPos) * 0.75f;
+        posD = endPos;
+    }
+
     /// <summary>Copies the job's parameters each frame and schedules it over the system's particles.</summary>
     public void ScheduleParticleJob(ParticleSystem system)
     {

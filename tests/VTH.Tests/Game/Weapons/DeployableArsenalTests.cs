@@ -585,4 +585,22 @@ public sealed class DeployableArsenalTests : IDisposable
         Assert.InRange(Vector3.Distance(turret.Position, placed + new Vector3(2f, 0f, 0f)), 0f, 1f);
         Assert.True(tracks.speed > 0f);
     }
+
+    [Fact]
+    public void The_static_leash_runs_an_arc_from_the_dwarf_to_each_flying_wisp_and_drops_it_when_the_wisp_stops()
+    {
+        var wisps = (OrbitingDroneWeaponHandler)Equip("static-wisps");
+        Overclock<AOverclockData>("oc-static-leash").Apply(Dwarf, wisps);
+        _rig.Host.StepSeconds(1.5f);
+        var leash = wisps.overclockHandlers.OfType<OCElectricalTetherHandler>().Single().logic;
+
+        Assert.Equal(2, leash.pairs.Count);
+        var arc = (ShurikenElectrics)((ParticleVFXGeneric)leash.pairs[0].VFX!).shurikenProperties!;
+        // The arc is laid in the tick before the frame moves anything, so its ends trail by at most a frame.
+        Assert.InRange(Vector3.Distance(wisps.FirePoint.Position, arc.posA), 0f, 0.2f);
+        Assert.InRange(Vector3.Distance(leash.pairs[0].EndTransform.Position, arc.posD), 0f, 0.3f);
+
+        wisps.StopDrones();
+        Assert.Empty(leash.pairs);
+    }
 }
