@@ -1,0 +1,104 @@
+using VTH.Content;
+using VTH.Content.Templates.Weapons;
+using VTH.Engine;
+
+namespace VTH.Tests.Content.Templates;
+
+public sealed class WeaponContentCheckTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly string _content;
+
+    public WeaponContentCheckTests()
+    {
+        Statics.ResetAll();
+        _host = new HeadlessHost();
+        _content = Path.Combine(_host.DataDir, "content");
+        Directory.CreateDirectory(_content);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    [Fact]
+    public void Weapon_data_that_would_fail_silently_is_reported_and_sound_data_is_not()
+    {
+        File.WriteAllText(
+            Path.Combine(_content, "weapons.yaml"),
+            """
+            - id: never-fires
+              type: ProjectileWeaponSkillData
+              StatusEffectStacks: 0
+              BasePierce: 3
+              FireConfigs: [{ angleOffset: 0 }]
+              ProjectileSettings: { LifeTime: 1, Speed: 500 }
+            - id: dead-values
+              type: ProjectileWeaponSkillData
+              targetType: CLOSEST
+              FireConfigs: [{ angleOffset: 0 }]
+              ProjectileSettings: { LifeTime: 1, Speed: 500 }
+            - id: lost-disc
+              type: BoomerangWeaponSkillData
+              targetType: CLOSEST
+              StatusEffectStacks: 0
+              BasePierce: 3
+              FireConfigs: [{ angleOffset: 0 }]
+              ProjectileSettings: { LifeTime: 1, Speed: 9 }
+            - id: rising-axe
+              type: ThrowingAxeSkillData
+              targetType: CLOSEST
+              StatusEffectStacks: 0
+              BasePierce: 30
+              BaseRange: 7
+              ReloadTime: 2
+              FireConfigs: [{ angleOffset: 0 }]
+              ProjectileSettings: { LifeTime: 1, Speed: 600, SurvivesEnvironmentCollision: true }
+              FlightHeightCurve: [[0, 0], [1, 1]]
+            - id: mixed-bolts
+              type: AlternatingProjectileSkillData
+              targetType: CLOSEST
+              StatusEffectStacks: 0
+              BasePierce: 3
+              FireConfigs: [{ angleOffset: 0 }]
+              ProjectileSettings: { LifeTime: 1, Speed: 500 }
+              DamageTypes: [FIRE, KINETIC]
+            - id: flat-trail
+              type: TrailWeaponSkillData
+              StatusEffectStacks: 0
+              GroundZoneParams: { Radius: 0 }
+            - id: sound-gun
+              type: ProjectileWeaponSkillData
+              targetType: CLOSEST
+              StatusEffectStacks: 0
+              BasePierce: 3
+              FireConfigs: [{ angleOffset: 0 }]
+              ProjectileSettings: { LifeTime: 1, Speed: 500 }
+            - id: orphan-overclock
+              type: OverclockStatMod
+            """
+        );
+        GameStart.RegisterContent();
+        var registry = Assets.Load(_content);
+        ContentCheck.AddRule(WeaponContentCheck.RuleName, WeaponContentCheck.Run);
+        var problems = ContentCheck
+            .Run(registry)
+            .Problems.Where(p => p.Rule == WeaponContentCheck.RuleName)
+            .Select(p => p.Message)
+            .ToList();
+
+        Assert.Contains(problems, p => p.Contains("never-fires") && p.Contains("never fires"));
+        Assert.Contains(problems, p => p.Contains("dead-values") && p.Contains("stacks"));
+        Assert.Contains(problems, p => p.Contains("dead-values") && p.Contains("pierce"));
+        Assert.Contains(problems, p => p.Contains("lost-disc") && p.Contains("lost on the way"));
+        Assert.Contains(problems, p => p.Contains("rising-axe") && p.Contains("flight height"));
+        Assert.Contains(problems, p => p.Contains("rising-axe") && p.Contains("long enough"));
+        Assert.Contains(problems, p => p.Contains("mixed-bolts") && p.Contains("one damage type for each"));
+        Assert.Contains(problems, p => p.Contains("mixed-bolts") && p.Contains("KINETIC"));
+        Assert.Contains(problems, p => p.Contains("flat-trail") && p.Contains("no radius"));
+        Assert.Contains(problems, p => p.Contains("orphan-overclock") && p.Contains("no overclock collection"));
+        Assert.DoesNotContain(problems, p => p.Contains("sound-gun"));
+    }
+}
