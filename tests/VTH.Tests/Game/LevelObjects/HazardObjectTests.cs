@@ -676,4 +676,26 @@ public sealed class HazardObjectTests : IDisposable
         hole.Tick();
         Assert.Equal(2, launches);
     }
+
+    [Fact]
+    public void Outside_Ruzuzaz_Avodid_the_icicle_provider_says_so_and_a_collapse_drops_nothing()
+    {
+        Dwarf.runSettingsManager.RunMods.FixedBiome = new BiomeLevelData { BiomeData = new BiomeData() };
+        var provider = new RuzuzazAvodidFallingIcicleProvider(_container, Dwarf.runSettingsManager);
+        var column = Column<RuzuzazAvodidColumn>(
+            20,
+            20,
+            c =>
+            {
+                c.groundPatch = new Node("Patch", c.Node);
+                c.Inject(_rig.Camera, provider);
+            }
+        );
+        _rig.Host.ExpectError(RuzuzazAvodidFallingIcicleProvider.OutsideBiomeError);
+        Dwarf.Transform.Position = new Vector3(20.5f, 0f, 19.5f);
+        Assert.False(column.TakeDamage(500, Dwarf, false, false, null, null));
+        Assert.Null(provider.Get());
+        Step(8f);
+        Assert.Empty(_hits);
+    }
 }
