@@ -9,7 +9,10 @@ public partial class AudioSourceSettings : DataAsset
     public void Apply(Voice target)
     {
         if (fromSource == null)
+        {
+            Log.Warning("Source settings copy 'from' target is NULL");
             return;
+        }
         target.Priority = fromSource.Priority;
         target.Spatial = fromSource.Spatial;
         target.ReverbSend = fromSource.ReverbSend;
