@@ -34,6 +34,7 @@ public static class ContentCatalogue
         Screens.FrontEnd.FrontEndScreens.Register();
         Screens.Shared.SharedScreens.Register();
         Screens.RunForms.RunFormScreens.Register();
+        Screens.MetaScreens.MetaScreens.Register();
         Screens.Shared.UIManagerTemplate.Register();
     }
 }

@@ -1,6 +1,3 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.UI;
 
 /// <summary>The milestones screen, as the menu switches to it.</summary>
@@ -38,6 +35,14 @@ public partial class UIMilestoneForm_Mobile : UIFormTabbedPageAlbum, IUIMileston
     protected Dictionary<UIPage, float> scrollbarProgress = [];
     protected float milestoneProgressHeight;
 
+    /// <summary>The rows made so far; never more than <see cref="PoolSize"/>.</summary>
+    public IReadOnlyList<UIMilestoneProgress> PooledRows => pooledUI;
+
+    /// <summary>The filtered list the rows are showing.</summary>
+    public IReadOnlyList<MilestoneView> ShownMilestones => milestones;
+
+    public bool HideCompleted => hideCompleted;
+
     [Inject]
     public void Inject(MilestoneTracker milestoneTracker, GameOptionsManager gameOptionsManager)
     {
@@ -45,39 +50,233 @@ public partial class UIMilestoneForm_Mobile : UIFormTabbedPageAlbum, IUIMileston
         this.gameOptionsManager = gameOptionsManager;
     }
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        milestoneProgressHeight = uiMilestonePrefab.RectTransform.SizeDelta.Y;
+        milestoneTracker?.AddOnLoadedCallback(OnMilestonesLoaded);
+        UIManager.OnBack += OnBack;
+        if (filterDropdown != null)
+            filterDropdown.ValueChanged += OnDropdownChanged;
+        InputHandler.Controls.UI.HideCompleted.Performed += OnHideCompleteInput;
+        scrollRect.ValueChanged += ScrollRect_OnValueChanged;
+    }
 
-    public void SetupMilestoneDropdown() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        UIManager.OnBack -= OnBack;
+        if (filterDropdown != null)
+            filterDropdown.ValueChanged -= OnDropdownChanged;
+        if (InputHandler.Instance != null)
+            InputHandler.Controls.UI.HideCompleted.Performed -= OnHideCompleteInput;
+        if (!Component.IsGone(scrollRect))
+            scrollRect.ValueChanged -= ScrollRect_OnValueChanged;
+    }
 
-    public void OnDropdownChanged(int index) => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!IsVisible() || EventSystem.Selected != null)
+            return;
+        var target = customInitialSelected ?? SelectionUtility.FindSelectFirst(Node);
+        if (target != null)
+            EventSystem.SetSelected(target);
+    }
 
-    protected override void OnPageChanged() => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        var wasVisible = IsVisible();
+        base.SetVisibility(visible, immediate);
+        if (GameStateProvider.State == EGameState.MENU && (visible || wasVisible))
+            CoreGameEvents.TriggerOnMenuScreenChanged(visible ? EMenuScreen.UNLOCKS : EMenuScreen.LANDING_PAGE);
+        if (!visible)
+            return;
+        if (filterDropdown != null)
+        {
+            SetupMilestoneDropdown();
+            SetPageFromTab(allPage);
+        }
+        hideCompleted = gameOptionsManager?.Misc?.HideCompletedMilestones ?? false;
+        hideCompletedToggle.SetIsOnWithoutNotify(hideCompleted);
+        OnPageChanged();
+    }
 
-    public void ApplyNoFilter() => throw new NotImplementedException("TODO");
+    public void SetupMilestoneDropdown()
+    {
+        if (filterDropdown == null)
+            return;
+        LocalizedString[] labels =
+        [
+            locTabTextAll,
+            locTabTextWeapon,
+            locTabTextArtifact,
+            locTabTextClass,
+            locTabTextChallenge,
+            locTabTextGear,
+        ];
+        while (filterDropdown.Options.Count < labels.Length)
+            filterDropdown.Options.Add(new DropdownOption(""));
+        for (var i = 0; i < labels.Length; i++)
+            filterDropdown.Options[i] = filterDropdown.Options[i] with { Text = labels[i].GetLocalizedString() };
+        filterDropdown.SetValueWithoutNotify(0);
+        filterDropdown.RefreshShownValue();
+    }
 
-    public void ApplyWeaponFilter() => throw new NotImplementedException("TODO");
+    public void OnDropdownChanged(int index)
+    {
+        var page = index switch
+        {
+            0 => allPage,
+            1 => weaponsPage,
+            2 => artifactsPage,
+            3 => classesPage,
+            4 => challengePage,
+            5 => gearPage,
+            _ => null,
+        };
+        if (page != null)
+            SetPageFromTab(page);
+    }
 
-    public void ApplyArtifactFilter() => throw new NotImplementedException("TODO");
+    protected override void OnPageChanged()
+    {
+        var page = GetActivePage();
+        var offset = page != null && scrollbarProgress.TryGetValue(page, out var stored) ? stored : 0f;
+        uiMilestoneContainer.AnchoredPosition = new Vector2(uiMilestoneContainer.AnchoredPosition.X, offset);
+        if (page == allPage)
+            ApplyNoFilter();
+        else if (page == weaponsPage)
+            ApplyWeaponFilter();
+        else if (page == artifactsPage)
+            ApplyArtifactFilter();
+        else if (page == classesPage)
+            ApplyClassFilter();
+        else if (page == challengePage)
+            ApplyChallengeFilter();
+        else if (page == gearPage)
+            ApplyGearFilter();
+    }
 
-    public void ApplyClassFilter() => throw new NotImplementedException("TODO");
+    public void ApplyNoFilter() => ApplyFilter(static _ => true);
 
-    public void ApplyChallengeFilter() => throw new NotImplementedException("TODO");
+    public void ApplyWeaponFilter() =>
+        ApplyFilter(static v =>
+            v.Data.RewardType is EMilestoneRewardType.UNLOCK_WEAPON or EMilestoneRewardType.UNLOCK_OC_SLOTS
+        );
 
-    public void ApplyGearFilter() => throw new NotImplementedException("TODO");
+    public void ApplyArtifactFilter() =>
+        ApplyFilter(static v => v.Data.RewardType == EMilestoneRewardType.UNLOCK_ARTIFACT);
 
-    public void SetupMilestoneUI(List<MilestoneView> ms) => throw new NotImplementedException("TODO");
+    public void ApplyClassFilter() =>
+        ApplyFilter(static v =>
+            v.Data.RewardType is EMilestoneRewardType.UNLOCK_CLASS or EMilestoneRewardType.UNLOCK_CLASS_ARTIFACT
+        );
 
-    public void RefreshVisible(bool forceSetup) => throw new NotImplementedException("TODO");
+    public void ApplyChallengeFilter() =>
+        ApplyFilter(static v =>
+            v.Data.RewardType is EMilestoneRewardType.UNLOCK_CHALLENGE or EMilestoneRewardType.UNLOCK_CHALLENGE_SET
+        );
 
-    public void ScrollRect_OnValueChanged(Vector2 position) => throw new NotImplementedException("TODO");
+    public void ApplyGearFilter() =>
+        ApplyFilter(static v => v.Data.RewardType == EMilestoneRewardType.GEAR_LEVEL_BONUS);
 
-    public void OnHideCompleteInput(InputActionContext context) => throw new NotImplementedException("TODO");
+    /// <summary>Mission goals and bare achievements never show here; the rest keep the tracker's order.</summary>
+    private void ApplyFilter(Func<MilestoneView, bool> keep)
+    {
+        var list = new List<MilestoneView>();
+        if (milestoneTracker != null)
+            foreach (var view in milestoneTracker.Milestones)
+            {
+                var type = view.Data.RewardType;
+                if (type is EMilestoneRewardType.MISSION_GOAL or EMilestoneRewardType.ACHIEVEMENT_ONLY)
+                    continue;
+                if (!keep(view) || (hideCompleted && view.IsCompleted))
+                    continue;
+                list.Add(view);
+            }
+        milestones = list;
+        SetupMilestoneUI(list);
+    }
 
-    public void OnUIToggleHideCompleted() => throw new NotImplementedException("TODO");
+    public void SetupMilestoneUI(List<MilestoneView> ms)
+    {
+        allMilestones = ms;
+        var height = MathF.Ceiling((milestoneProgressHeight + uiMilestonePadding) * ms.Count);
+        uiMilestoneContainer.SizeDelta = new Vector2(uiMilestoneContainer.SizeDelta.X, height);
+        while (pooledUI.Count < PoolSize)
+        {
+            var row = Node.Instantiate(uiMilestonePrefab.Node, uiMilestoneContainer.Node.Transform)
+                .GetComponent<UIMilestoneProgress>()!;
+            row.Node.SetActive(false);
+            pooledUI.Add(row);
+        }
+        RefreshVisible(forceSetup: true);
+    }
 
-    public void FlipHideCompletedToggle() => throw new NotImplementedException("TODO");
+    public void RefreshVisible(bool forceSetup)
+    {
+        if (allMilestones == null)
+            return;
+        var step = milestoneProgressHeight + uiMilestonePadding;
+        var first = (int)MathF.Floor(uiMilestoneContainer.AnchoredPosition.Y / step);
+        if (first < 0 || !float.IsFinite(uiMilestoneContainer.AnchoredPosition.Y / step))
+            first = 0;
+        for (var i = 0; i < pooledUI.Count; i++)
+        {
+            var row = pooledUI[i];
+            var idx = first + i;
+            if (idx >= allMilestones.Count)
+            {
+                row.Node.SetActive(false);
+                continue;
+            }
+            if (!row.Node.ActiveSelf)
+                row.Node.SetActive(true);
+            var view = allMilestones[idx];
+            if (view != null && (view != row.MilestoneView || forceSetup))
+                row.Setup(view, false, false, false, null);
+            row.RectTransform.AnchoredPosition = new Vector2(0, -step * idx);
+            var local = row.Node.Transform.LocalPosition;
+            row.Node.Transform.LocalPosition = local with { Z = 0.1f };
+        }
+    }
 
-    public void OnMilestonesLoaded() => throw new NotImplementedException("TODO");
+    public void ScrollRect_OnValueChanged(Vector2 position)
+    {
+        if (GetActivePage() is { } page)
+            scrollbarProgress[page] = uiMilestoneContainer.AnchoredPosition.Y;
+        RefreshVisible(forceSetup: false);
+    }
 
-    public void OnBack(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+    public void OnHideCompleteInput(InputActionContext context)
+    {
+        if (!IsVisible())
+            return;
+        FlipHideCompletedToggle();
+        hideCompletedToggle.SetIsOnWithoutNotify(hideCompleted);
+    }
+
+    public void OnUIToggleHideCompleted() => FlipHideCompletedToggle();
+
+    public void FlipHideCompletedToggle()
+    {
+        hideCompleted = !hideCompleted;
+        if (gameOptionsManager?.Misc is { } misc)
+        {
+            misc.HideCompletedMilestones = hideCompleted;
+            gameOptionsManager.Save();
+        }
+        OnPageChanged();
+    }
+
+    public void OnMilestonesLoaded() => OnPageChanged();
+
+    public void OnBack(UIManager.BackEvent backEvent)
+    {
+        if (!IsVisible())
+            return;
+        backEvent.Consume();
+        UIActivityBookmark.Pop();
+    }
 }

@@ -1,0 +1,66 @@
+using VTH.Content.Icons;
+
+namespace VTH.Content.Screens.MetaScreens;
+
+/// <summary>
+/// The screens between dives: milestones, gear, skins and the meta upgrades, built from the kit at 1920×1080. The
+/// milestones screen sits on the shared scene (the pause form reaches it too); the rest stand on the menu.
+/// </summary>
+public static partial class MetaScreens
+{
+    /// <summary>The table of these screens' words.</summary>
+    public const string Table = "metascreens";
+
+    public const string MilestonesAddress = "screens/meta/milestones";
+
+    public static void Register()
+    {
+        Assets.RegisterAddress(
+            MilestonesAddress,
+            () => Node.BuildTemplate(BuildMilestoneScreen),
+            Shared.SharedScreens.SharedLabel
+        );
+    }
+
+    private static Theme Th => Kit.Theme;
+
+    private static LocalizedString L(string key) => new(Table, key);
+
+    private static string T(string key) => L(key).GetLocalizedString();
+
+    /// <summary>A full-screen form root on the backdrop, hidden until the menu switches to it.</summary>
+    private static RectTransform FormRoot(string name)
+    {
+        var rect = RectTransform.Of(new Node(name));
+        rect.Fill();
+        Kit.Backdrop(rect);
+        return rect;
+    }
+
+    /// <summary>A bottom-left back button that hands the form a back press, as the back key does.</summary>
+    private static KitButton BackButton(RectTransform parent, out Node node)
+    {
+        var rect = Kit.Box(parent, "Back bar").AtTopLeft(120, 1080 - 120, 320, Th.ButtonHeight);
+        var back = Kit.Button(rect, T("back"), ButtonKind.Secondary, GameIcons.Get(GameIcons.Back));
+        RectTransform.Of(back.Node).Fill();
+        node = back.Node;
+        return back;
+    }
+
+    /// <summary>A box with a check mark that flips on a click; the caption stands right of it.</summary>
+    private static Toggle CheckBox(RectTransform parent, string caption)
+    {
+        var rect = Kit.Box(parent, caption);
+        var box = Kit.Panel(rect, "Box", Th.PlateSunk, Th.EdgeLit, 4);
+        box.RectTransform.AtTopLeft(0, 8, 40, 40);
+        var mark = Kit.Icon(box.RectTransform, "Mark", GameIcons.Get(GameIcons.Check), Th.Accent);
+        mark.RectTransform.Fill(6, 6, 6, 6);
+        var label = Kit.Text(rect, "Caption", caption, Th.Label, Th.Text);
+        label.VerticalAlignment = VerticalAlign.Middle;
+        label.RectTransform.Fill(56, 0, 0, 0);
+        var toggle = rect.Node.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        toggle.Graphic = mark;
+        return toggle;
+    }
+}
