@@ -564,13 +564,16 @@ public sealed class RunRoutingTests : IDisposable
     }
 
     [Fact]
-    public void A_supply_pod_without_artifacts_offers_no_reroll_and_a_crate_of_an_unknown_source_opens_nothing()
+    public void A_supply_pod_without_artifacts_offers_no_reroll_an_empty_draw_hands_back_at_once_and_an_unknown_crate_opens_nothing()
     {
         _f.UiManager.ShowLootCrate(ERarity.RARE, (LootCrate.ESource)7, () => { });
         _f.Wait(0.3f);
         Assert.False(LevelUp.IsVisible());
 
-        _f.UiManager.ShowSupplyPod(false, () => { });
+        // No currency cache exists here: with nothing to offer the choice ends at once instead of holding the run.
+        var finished = 0;
+        _f.UiManager.ShowSupplyPod(false, () => finished++);
         Assert.False(LevelUp.rerollGroup.ActiveSelf);
+        Assert.Equal(1, finished);
     }
 }
