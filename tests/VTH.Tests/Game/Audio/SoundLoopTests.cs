@@ -179,3 +179,32 @@ public sealed class SoundLoopTests : IDisposable
         Assert.NotNull(other);
     }
 }
+
+public sealed class RockPloughStateTests
+{
+    [Theory]
+    [InlineData(0f, 1f, 0.5f, 0f, Player.EMoveControlType.FULL_CONTROL, RockPloughAudioHandler.EAudioState.DRIVE)]
+    [InlineData(0f, -1f, -0.5f, 0f, Player.EMoveControlType.FULL_CONTROL, RockPloughAudioHandler.EAudioState.REVERSE)]
+    [InlineData(0f, 0f, 0f, 0f, Player.EMoveControlType.FULL_CONTROL, RockPloughAudioHandler.EAudioState.IDLE)]
+    [InlineData(1f, 0f, 0.02f, 0.8f, Player.EMoveControlType.FULL_CONTROL, RockPloughAudioHandler.EAudioState.SPIN)]
+    [InlineData(1f, 0f, 0.02f, 0.03f, Player.EMoveControlType.FULL_CONTROL, RockPloughAudioHandler.EAudioState.IDLE)]
+    [InlineData(0f, 0f, 0f, 0f, Player.EMoveControlType.FORCED, RockPloughAudioHandler.EAudioState.DRIVE)]
+    public void The_stick_picks_the_engines_state(
+        float x,
+        float y,
+        float throttle,
+        float steer,
+        Player.EMoveControlType control,
+        RockPloughAudioHandler.EAudioState state
+    )
+    {
+        var movement = new DriverPlayerMovement
+        {
+            rawMoveInput = new Vector2(x, y),
+            throttleInput = throttle,
+            steeringInput = steer,
+        };
+
+        Assert.Equal(state, RockPloughAudioHandler.StateFor(movement, control));
+    }
+}
