@@ -200,11 +200,13 @@ public partial class WeaponHandler : Component
         blockDistanceComparer = new BlockDistanceComparer();
     }
 
-    /// <summary>Overclock handlers are torn down with the weapon.</summary>
+    /// <summary>Overclock handlers are torn down with the weapon, and a gone weapon hears no more stat changes.</summary>
     protected override void OnDestroyed()
     {
         foreach (var handler in overclockHandlers)
             handler.OnDestroy();
+        if (owner?.stats != null)
+            owner.stats.OnStatsUpdated -= RefreshStats;
         diContainer = null;
     }
 

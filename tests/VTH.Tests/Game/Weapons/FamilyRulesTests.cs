@@ -251,4 +251,21 @@ public sealed class FamilyRulesTests : IDisposable
         Assert.Empty(coil.zones);
         Assert.Equal(0f, coil.reloadTimeLeft);
     }
+
+    [Fact]
+    public void A_weapon_that_is_gone_no_longer_hears_stat_changes()
+    {
+        var beams = Equip<BeamWeaponHandler>("whirl-lamp");
+        var data = beams.beamData;
+        Component.Destroy(beams);
+        _stage.Host.Step();
+
+        // One more beam for this weapon: a handler still listening would lay a beam out under its gone pivot.
+        _stage.Player.stats.AddWeaponUpgradeMod(data, EStatType.BEAM_COUNT, EModGroupType.FLAT, 1f);
+        _stage.Player.stats.OnStatsUpdated?.Invoke();
+        _stage.Host.Step();
+
+        Assert.Empty(beams.beamList);
+        Assert.False(_stage.Host.LoggedError(""));
+    }
 }
