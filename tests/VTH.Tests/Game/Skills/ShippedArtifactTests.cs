@@ -181,4 +181,41 @@ public sealed class ShippedArtifactTests : IDisposable
         Assert.EndsWith("Collected: 2 / 300", pan.GetDescriptionWithState(ui, pan.rarity, second));
         Assert.EndsWith("Max: 300", pan.GetDescriptionWithState(ui, pan.rarity, null));
     }
+
+    [Fact]
+    public void The_frost_wake_lays_a_patch_every_radius_walked_after_a_hit_and_a_hit_in_its_cooldown_extends_nothing()
+    {
+        var wake = _content.Get<GroundZonesOnDmgTakenArtifactData>("art-frost-wake");
+        var trail = (GroundZonesOnDmgTakenArtifact)_rig.Player.EquipArtifact(wake, false)!.Trigger!;
+        var radius = wake.groundZoneParams.Radius;
+        void Hit() =>
+            CoreGameEvents.OnPlayerDamageTaken?.Invoke(
+                new PlayerDamageTakenArgs(5, _rig.Player, 95, 100, EDamageSource.PROJECTILE)
+            );
+        void WalkTo(float x)
+        {
+            _rig.Player.Transform.Position = new Vector3(x, 0f, 5f);
+            _rig.Host.Step();
+        }
+
+        WalkTo(5f);
+        Hit();
+        // Standing still lays the first patch only; then one for each radius walked.
+        WalkTo(5f);
+        WalkTo(5f);
+        Assert.Equal(1, trail.groundZonePool.CountActive);
+        WalkTo(5f + radius * 0.5f);
+        Assert.Equal(1, trail.groundZonePool.CountActive);
+        WalkTo(5f + radius * 1.1f);
+        WalkTo(5f + radius * 2.2f);
+        Assert.Equal(3, trail.groundZonePool.CountActive);
+
+        // Once the buff's time is up the trail stops, and a hit in the cooldown does not open it again.
+        _rig.Host.StepSeconds(wake.OnDmgTakenTimedBuff.Duration);
+        Hit();
+        var laid = trail.groundZonePool.CountAll;
+        WalkTo(20f);
+        WalkTo(30f);
+        Assert.Equal(laid, trail.groundZonePool.CountAll);
+    }
 }
