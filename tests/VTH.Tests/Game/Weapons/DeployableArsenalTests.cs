@@ -386,6 +386,12 @@ public sealed class DeployableArsenalTests : IDisposable
                     ]
                 ),
                 ("arc-pylons", ["oc-hardened-frames", "oc-pylon-dump"]),
+                ("rivet-carbine", ["oc-twin-barrel", "oc-side-rivets"]),
+                ("ember-sprayer", ["oc-scorch-trail"]),
+                ("hoarfrost-lance", ["oc-grav-core"]),
+                ("bile-pump", ["oc-split-globs", "oc-popping-globs"]),
+                ("spark-needler", ["oc-closing-fan"]),
+                ("halo-driver", ["oc-slug-shot"]),
             }
         )
         foreach (var overclock in overclocks)
@@ -406,8 +412,8 @@ public sealed class DeployableArsenalTests : IDisposable
 
         Assert.True(weapon.HasOverlock(overclock));
         Assert.NotEqual(before, Snapshot(weapon));
-        // The sprinkler asks only for a drone weapon, so it may be offered again.
-        if (overclock is not OCDroneGroundZoneSprinkler)
+        // The sprinkler asks only for a drone weapon and the twin barrel only for one fire line: both may come again.
+        if (overclock is not (OCDroneGroundZoneSprinkler or OCDoubleBarrel))
             Assert.False(overclock.FitsWeapon(weapon), overclockId + " is offered twice");
         _rig.Host.StepSeconds(0.5f);
     }
@@ -440,6 +446,9 @@ public sealed class DeployableArsenalTests : IDisposable
                 break;
             case GrenadeLauncherPGLHandler l:
                 parts.AddRange([l.HasClusterOverclock, l.ExplosionRadius]);
+                break;
+            case ProjectileWeaponHandler p:
+                parts.AddRange([p.ClipSize, string.Join(",", p.FireConfig.Select(c => c.angleOffset))]);
                 break;
         }
         switch (w)
