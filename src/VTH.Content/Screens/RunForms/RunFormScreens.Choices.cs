@@ -70,14 +70,14 @@ public static partial class RunFormScreens
         form.overclockSlot3 = OverclockSlot(slots, "Slot 3");
         form.locWeaponLvl = L("overclock.weapon_level");
 
-        var row = Centered(rect, "Cards", -60, 720, 540);
+        var row = Centered(rect, "Cards", -30, 720, 540);
         var stack = Kit.Stack<HorizontalLayoutGroup>(row, 8 * U, default);
         stack.ChildAlignment = ChildAlignment.MiddleCenter;
         form.overclockButton1 = SkillCard(row, "Card 1", 320, 460);
         form.overclockButton2 = SkillCard(row, "Card 2", 320, 460);
 
         form.salvageButton = Btn(
-            Centered(rect, "Salvage", -420, 520, Th.ButtonHeight),
+            Centered(rect, "Salvage", -320, 520, Th.ButtonHeight),
             T("overclock.salvage"),
             icon: Icon(GameIcons.OverclockSalvaged)
         );
