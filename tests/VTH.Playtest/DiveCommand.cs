@@ -167,6 +167,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     /// <summary>Game seconds a stage may last before the run counts as stalled.</summary>
     private const float StageTimeout = 900f;
 
+    /// <summary>Clicks on a choice's card before the autopilot gives up on it.</summary>
+    private const int MaxPickAttempts = 10;
+
     /// <summary>Game seconds between the autopilot's looks at the stage.</summary>
     private const float Decision = 0.25f;
 
@@ -176,28 +179,64 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     /// </summary>
     private void Stage(int stage)
     {
-        var pilot = new StagePilot(_host, Pilot.Find<Player>()!, Pilot.Find<EnemySpawner>()!, Pilot.Find<DropPod>()!);
-        var started = Time.Elapsed;
-        while (Time.Elapsed - started < StageTimeout)
+        var player = Pilot.Find<Player>()!;
+        var spawner = Pilot.Find<EnemySpawner>()!;
+        var pod = Pilot.Find<DropPod>()!;
+        var tracker = Pilot.Find<LevelObjectiveTracker>()!;
+        // Looked for once: a stage holds thousands of creatures, too many to search every look.
+        var levelUpForm = Pilot.Find<UILevelUpForm_Mobile>();
+        var pilot = new StagePilot(_host, player, spawner, pod);
+        // Choices pause the game, so the stage's clock is the unscaled one.
+        var started = Time.UnscaledElapsed;
+        var nextReport = started;
+        var picks = 0;
+        while (Time.UnscaledElapsed - started < StageTimeout)
         {
+            if (Time.UnscaledElapsed >= nextReport)
+            {
+                // A line a minute on the error stream, so a long stage shows how it goes.
+                nextReport += 60;
+                var goals = string.Join(
+                    "; ",
+                    tracker.PrimaryObjectives.Select(o =>
+                        $"{o.Objective.GetType().Name} {o.Progress}{(o.IsComplete ? " done" : "")}"
+                    )
+                );
+                Console.Error.WriteLine(
+                    $"[{Time.UnscaledElapsed - started, 5:0}s] stage {stage} {GameStateProvider.State} level {player.CurrentLevel} "
+                        + $"hp {player.NormalizedHp:0.00} enemies {spawner.Enemies.Count} elites {spawner.liveElites.Count} "
+                        + $"pod {pod.State} weapons {player.Weapons.Count} nearest {Nearest(player, spawner):0.0} goals: {goals}"
+                );
+            }
             var state = GameStateProvider.State;
             if (state is EGameState.SHOP or EGameState.ENDSCREEN)
                 break;
-            if (Pilot.Find<UILevelUpForm_Mobile>() is { } levelUp && levelUp.IsVisible())
+            if (levelUpForm is { } levelUp && levelUp.IsVisible())
             {
                 Enter($"stage {stage}: level-up");
                 pilot.Release();
+                if (++picks > MaxPickAttempts)
+                    throw new TimeoutException(
+                        $"the level-up form stayed open after {MaxPickAttempts} clicks on its first card "
+                            + $"(in transition: {levelUp.InTransition}, time scale {Time.TimeScale})"
+                    );
                 Pilot.Click(_host, levelUp.skillButtons.First(b => b.Node.ActiveInHierarchy));
                 continue;
             }
+            picks = 0;
             Enter($"stage {stage}: " + (state == EGameState.CORE_OUTRO ? "outro" : "play"));
             pilot.Steer();
             _host.StepSeconds(Decision);
         }
         pilot.Release();
-        if (Time.Elapsed - started >= StageTimeout)
+        if (Time.UnscaledElapsed - started >= StageTimeout)
             throw new TimeoutException($"the stage did not end within {StageTimeout} s of game time");
     }
+
+    private static float Nearest(Player player, EnemySpawner spawner) =>
+        spawner.Enemies.Count == 0
+            ? float.NaN
+            : spawner.Enemies.Min(e => Vector3.Distance(e.Transform.Position, player.Transform.Position));
 
     private void Enter(string phase) => _phase = phase;
 

@@ -7,7 +7,13 @@ namespace VTH.Playtest;
 public sealed class StagePilot(HeadlessHost host, Player player, EnemySpawner spawner, DropPod pod)
 {
     /// <summary>Units within which a creature is run from.</summary>
-    private const float DangerRadius = 5f;
+    private const float DangerRadius = 3f;
+
+    /// <summary>Beyond this the dwarf closes in, so his guns reach; within it he circles.</summary>
+    private const float EngageRadius = 6f;
+
+    /// <summary>Creatures farther off than this are left to come.</summary>
+    private const float SightRadius = 25f;
 
     /// <summary>Game seconds between changes of the wandering direction.</summary>
     private const float WanderSeconds = 3f;
@@ -24,8 +30,16 @@ public sealed class StagePilot(HeadlessHost host, Player player, EnemySpawner sp
         var direction = Vector2.Zero;
         if (pod.State == DropPod.EState.WAITING_FOR_PLAYER)
             direction = new Vector2(pod.PodPosition.X, pod.PodPosition.Z) - at;
-        else if (Nearest(at) is { } threat && Vector2.Distance(threat, at) < DangerRadius)
-            direction = at - threat;
+        else if (Nearest(at) is { } threat && Vector2.Distance(threat, at) < SightRadius)
+        {
+            var away = at - threat;
+            var distance = away.Length();
+            // Run from what is close, walk at what is far, and circle what is in reach.
+            direction =
+                distance < DangerRadius ? away
+                : distance > EngageRadius ? -away
+                : new Vector2(-away.Y, away.X);
+        }
         else
         {
             if (Time.Elapsed >= _nextWander)
