@@ -268,4 +268,36 @@ public sealed class FamilyRulesTests : IDisposable
         Assert.Empty(beams.beamList);
         Assert.False(_stage.Host.LoggedError(""));
     }
+
+    [Theory]
+    [InlineData(0.1f, 1f, 0.2f)]
+    [InlineData(0.85f, 1f, 1f)]
+    [InlineData(0.6f, 1f, 0.6f)]
+    [InlineData(0.85f, 0.5f, 0.5f)]
+    public void A_sprayer_jet_shows_its_length_share_held_to_its_spin_up(float share, float progress, float mask)
+    {
+        var pump = Equip<SlimeSprayerWeaponHandler>("sludge-pump");
+        var jet = (SlimeSprayerWeaponHandler.SlimeBeam)pump.beamList[0];
+        jet.isBeamingProgress = progress;
+
+        jet.SetRange(jet.MaxRange * share);
+
+        var stretch = (BeamStretchProperties)jet.FX!.shurikenProperties!;
+        Assert.Equal(mask, stretch.masked, 3);
+    }
+
+    [Fact]
+    public void A_prism_started_with_no_enemy_near_aims_within_five_units_of_the_dwarf()
+    {
+        var prism = Equip<PrismSplitterWeaponHandler>("prism-splitter");
+
+        prism.StartBeaming();
+
+        var flat = prism.aimPoint - _stage.Player.Transform.Position;
+        flat.Y = 0f;
+        Assert.InRange(flat.Length(), 0f, prism.pivotDistance + 0.001f);
+        Assert.Equal(prism.pivot.Transform.Position.Y, prism.aimPoint.Y, 3);
+        prism.StopBeaming();
+        Assert.Null(prism.vfx);
+    }
 }
