@@ -20,6 +20,11 @@ public static partial class MetaScreens
             () => Node.BuildTemplate(BuildMilestoneScreen),
             Shared.SharedScreens.SharedLabel
         );
+        Assets.RegisterAddress(
+            SkinsAddress,
+            () => Node.BuildTemplate(BuildSkinsScreen),
+            FrontEnd.FrontEndScreens.MenuLabel
+        );
     }
 
     private static Theme Th => Kit.Theme;

@@ -1,6 +1,3 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.UI;
 
 /// <summary>The skins screen, as the menu switches to it.</summary>
@@ -22,11 +19,44 @@ public partial class UISkinOverridesButton : UIButton
     [Inject]
     public void Inject(PlayerSkinManager playerSkinManager) => this.playerSkinManager = playerSkinManager;
 
-    public void Redraw() => throw new NotImplementedException("TODO");
+    /// <summary>Two pack references are one pack when they are the same, or both set with the same GUID.</summary>
+    public static bool SamePack(DLC? a, DLC? b) =>
+        ReferenceEquals(a, b) || (a != null && b != null && a.Guid.Length > 0 && a.Guid == b.Guid);
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public bool IsActivePack => SamePack(playerSkinManager?.SkinOverride, skinPack);
 
-    public void PlayerSkinManager_OnSkinOverrideChanged(DLC? pack) => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Redraw();
+        if (playerSkinManager != null)
+            playerSkinManager.OnSkinOverrideChanged += PlayerSkinManager_OnSkinOverrideChanged;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (playerSkinManager != null)
+            playerSkinManager.OnSkinOverrideChanged -= PlayerSkinManager_OnSkinOverrideChanged;
+    }
+
+    public void Redraw()
+    {
+        title.Node.SetActive(true);
+        var active = IsActivePack;
+        iconActive.SetActive(active);
+        iconInactive.SetActive(!active);
+    }
+
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        if (iconActive.ActiveSelf)
+            return;
+        playerSkinManager.SkinOverride = skinPack;
+    }
+
+    public void PlayerSkinManager_OnSkinOverrideChanged(DLC? pack) => Redraw();
 }
 
 /// <summary>The phone skins screen: the packs in a row or a column, the active one marked.</summary>
@@ -50,15 +80,87 @@ public partial class UISkinOverridesForm_Mobile : UIForm, IUISkinOverridesForm
 
     public bool EvaluateClose() => true;
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        UIManager.OnBack += UIManager_OnBackAction;
+        if (playerSkinManager != null)
+            playerSkinManager.OnSkinOverrideChanged += PlayerSkinManager_OnSkinOverrideChanged;
+    }
 
-    public void SetInitial() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        UIManager.OnBack -= UIManager_OnBackAction;
+        if (playerSkinManager != null)
+            playerSkinManager.OnSkinOverrideChanged -= PlayerSkinManager_OnSkinOverrideChanged;
+    }
 
-    public void UpdateNavigation() => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (visible)
+            SetInitial();
+    }
 
-    public void PlayerSkinManager_OnSkinOverrideChanged(DLC? pack) => throw new NotImplementedException("TODO");
+    public void SetInitial()
+    {
+        CoreGameEvents.TriggerOnMenuScreenChanged(EMenuScreen.SKIN_OVERRIDES);
+        swallowUpdateCalls = true;
+        foreach (var button in buttons)
+            button.Redraw();
+        swallowUpdateCalls = false;
+        UpdateNavigation();
+    }
 
-    public void UIManager_OnBackAction(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+    /// <summary>Links the buttons to each other and to the back control, along the row or down the column.</summary>
+    public void UpdateNavigation()
+    {
+        if (swallowUpdateCalls || buttons.Length == 0)
+            return;
+        var landscape = gameOptionsManager?.IsLandscape() ?? true;
+        Selectable? Target(int i) => buttons[i].Button;
+        var entry = landscape ? Target(0) : Target(buttons.Length - 1);
+        backButton.SetNavigationTarget(entry, ENavigationDirection.RIGHT);
+        backButton.SetNavigationTarget(entry, ENavigationDirection.UP);
+        for (var i = 0; i < buttons.Length; i++)
+            Target(i)
+                .SetNavigationTarget(backButton, landscape ? ENavigationDirection.DOWN : ENavigationDirection.LEFT);
+        entry.SetNavigationTarget(backButton, landscape ? ENavigationDirection.LEFT : ENavigationDirection.DOWN);
+        var (forward, backward) = landscape
+            ? (ENavigationDirection.RIGHT, ENavigationDirection.LEFT)
+            : (ENavigationDirection.DOWN, ENavigationDirection.UP);
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            if (i > 0)
+            {
+                Target(i - 1).SetNavigationTarget(Target(i), forward);
+                Target(i).SetNavigationTarget(Target(i - 1), backward);
+            }
+            if (i + 1 < buttons.Length)
+            {
+                Target(i).SetNavigationTarget(Target(i + 1), forward);
+                Target(i + 1).SetNavigationTarget(Target(i), backward);
+            }
+        }
+    }
+
+    public void PlayerSkinManager_OnSkinOverrideChanged(DLC? pack)
+    {
+        if (!IsVisible())
+            return;
+        foreach (var button in buttons)
+            button.Redraw();
+        AudioManager.Play(audioActivateSkin);
+    }
+
+    public void UIManager_OnBackAction(UIManager.BackEvent backEvent)
+    {
+        if (!IsVisible())
+            return;
+        backEvent.Consume();
+        UIActivityBookmark.Pop();
+    }
 }
 
 /// <summary>The desktop skins screen.</summary>
