@@ -28,6 +28,10 @@ public partial class UISceneMenu : UISceneBase
         MenuSplash = GetReference<IUIMenuSplashForm>();
         GearInventory = GetReference<IUIGearInventoryForm>();
         SkinOverridesForm = GetReference<IUISkinOverridesForm>();
+        // The menu wallet is a part of its own on the menu canvas, when the menu has one.
+        foreach (var root in _rootObjects)
+            if (Wallet == null && root.GetComponentInChildren<UIWallet>(includeInactive: true) is { } wallet)
+                Wallet = wallet;
     }
 
     protected override void OnDestroyed()

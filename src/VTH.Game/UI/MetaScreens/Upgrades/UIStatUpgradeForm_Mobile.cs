@@ -1,5 +1,5 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
+using System.Collections;
+using System.Globalization;
 
 namespace VTH.UI;
 
@@ -64,45 +64,320 @@ public partial class UIStatUpgradeForm_Mobile : UIForm, IUIStatUpgradeForm
         this.coroutineRunner = coroutineRunner;
     }
 
-    public bool UpdateCanAfford() => throw new NotImplementedException("TODO");
+    public const float FadeTime = 0.1f;
 
-    public bool IsMaxLevel(MetaStatUpgradeData data) => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        Wallet.OnCurrencyChanged += OnCurrencyChanged;
+        UIManager.OnBack += OnBack;
+        CoreGameEvents.LateLocaleSwap += UpdateText;
+        refundButton.OnHold += OnRefundButton;
+        upgradeButtons = [];
+        buttonContainer.Node.GetComponentsInChildren(upgradeButtons, includeInactive: true);
+    }
 
-    public bool CanAffordUpgrade(UIStatUpgradeButton btn) => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        ClosePopup();
+        CloseMarketSubview();
+        buyMineralPriceText.Text = UIMineralMarketButton.BuyPrice.ToString(CultureInfo.InvariantCulture);
+        sellMineralPriceText.Text = UIMineralMarketButton.SellPrice.ToString(CultureInfo.InvariantCulture);
+        saveDataManager?.AddOnLoadedCallback(OnSaveDataLoaded);
+    }
 
-    public void ShowInfo(MetaStatUpgradeData data, int level) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        Wallet.OnCurrencyChanged -= OnCurrencyChanged;
+        UIManager.OnBack -= OnBack;
+        CoreGameEvents.LateLocaleSwap -= UpdateText;
+        upgradeButtons.Clear();
+        saveDataManager?.RemoveOnLoadedCallback(OnSaveDataLoaded);
+    }
 
-    public void ShowMaxLevelInfo(MetaStatUpgradeData data, int level) => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (IsVisible() && EventSystem.Selected == null && !popupWindow.Node.ActiveSelf)
+            SelectionUtility.SetFor(Node, EInitialSelectedType.First, null);
+        if (
+            IsVisible()
+            && EventSystem.Selected == null
+            && !popupWindow.Node.ActiveSelf
+            && customInitialSelected != null
+        )
+            EventSystem.SetSelected(customInitialSelected);
+    }
 
-    public void ShowUpgradeableLevelInfo(MetaStatUpgradeData data, int level) =>
-        throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        var wasVisible = IsVisible();
+        base.SetVisibility(visible, immediate);
+        if (visible)
+        {
+            uiManager?.Wallet?.ShowMetaCurrencies();
+            CoreGameEvents.TriggerOnMenuScreenChanged(EMenuScreen.UPGRADES);
+        }
+        else if (wasVisible)
+            CoreGameEvents.TriggerOnMenuScreenChanged(EMenuScreen.LANDING_PAGE);
+    }
 
-    public void UpdateText() => throw new NotImplementedException("TODO");
+    public bool UpdateCanAfford()
+    {
+        canAfford = false;
+        foreach (var button in upgradeButtons)
+            if (button.UpdateCanAfford() && !IsMaxLevel(button.Data))
+                canAfford = true;
+        return canAfford;
+    }
 
-    public void OnUpgradeSelected(UIStatUpgradeButton button) => throw new NotImplementedException("TODO");
+    public bool IsMaxLevel(MetaStatUpgradeData data) =>
+        saveDataManager.GetStatUpgradeLevel(data.Id, false) >= data.levels.Length;
 
-    public void OnPopupShouldCreate(UIStatUpgradeButton button) => throw new NotImplementedException("TODO");
+    public bool CanAffordUpgrade(UIStatUpgradeButton btn)
+    {
+        if (IsMaxLevel(btn.Data))
+            return false;
+        return wallet.CanAfford(btn.Data.GetPrice(saveDataManager.GetStatUpgradeLevel(btn.Data.Id, false)));
+    }
 
-    public void ClosePopup() => throw new NotImplementedException("TODO");
+    public void ShowInfo(MetaStatUpgradeData data, int level)
+    {
+        metaData = data;
+        this.level = level;
+        title.Text = data.LocTitle.GetLocalizedString();
+        description.Text = data.LocDescription.GetLocalizedString();
+        infoStatIcon.Sprite = data.Icon;
+        statUpgradeText.Text = data.Type switch
+        {
+            MetaStatUpgradeData.EMetaUpgradeType.STARTING_GOLD or MetaStatUpgradeData.EMetaUpgradeType.STARTING_ZEVAD =>
+                StartingLine(data, level),
+            MetaStatUpgradeData.EMetaUpgradeType.STAT_MOD => StatLine(data.GetStatMod(level)),
+            _ => "",
+        };
+        if (IsMaxLevel(data))
+            ShowMaxLevelInfo(data, level);
+        else
+            ShowUpgradeableLevelInfo(data, level);
+    }
 
-    public void OnPopupUpgradeButton() => throw new NotImplementedException("TODO");
+    private string StartingLine(MetaStatUpgradeData data, int level)
+    {
+        var start = data.GetStartingCurrency(level);
+        return start == null ? "" : wallet.GetCurrencyName(start.Type) + ": " + start.Value;
+    }
 
-    public void OnTryBuyUpgrade(UIStatUpgradeButton btn) => throw new NotImplementedException("TODO");
+    private static string StatLine(StatMod mod) =>
+        UIDisplay.StatName(mod.StatType, mod.GetStatCommunicationType()) + ": " + UIDisplay.StatModValue(mod);
 
-    public void OnRefundButton() => throw new NotImplementedException("TODO");
+    public void ShowMaxLevelInfo(MetaStatUpgradeData data, int level)
+    {
+        foreach (var counter in priceCounters)
+            counter.Hide();
+        if (data.Type != MetaStatUpgradeData.EMetaUpgradeType.ARTIFACT_REROLL)
+            return;
+        statUpgradeText.Text =
+            locArtifactReroll.GetLocalizedString()
+            + " "
+            + data.GetArtifactRerollCount(level)
+            + "\n"
+            + locRerollPrice.GetLocalizedString()
+            + " "
+            + data.GetArtifactRerollPrice(level).Value;
+    }
 
-    public void RedoButtonSetup() => throw new NotImplementedException("TODO");
+    public void ShowUpgradeableLevelInfo(MetaStatUpgradeData data, int level)
+    {
+        var next = level + 1;
+        switch (data.Type)
+        {
+            case MetaStatUpgradeData.EMetaUpgradeType.STARTING_GOLD:
+            case MetaStatUpgradeData.EMetaUpgradeType.STARTING_ZEVAD:
+                statUpgradeText.Text += " => " + data.GetStartingCurrency(next)?.Value;
+                break;
+            case MetaStatUpgradeData.EMetaUpgradeType.ARTIFACT_REROLL:
+                var (r0, r1) = (data.GetArtifactRerollCount(level), data.GetArtifactRerollCount(next));
+                var (p0, p1) = (data.GetArtifactRerollPrice(level).Value, data.GetArtifactRerollPrice(next).Value);
+                var text = locArtifactReroll.GetLocalizedString() + " " + r0;
+                if (r1 != r0)
+                    text += " => " + r1;
+                text += "\n" + locRerollPrice.GetLocalizedString() + " " + p0;
+                if (p1 != p0)
+                    text += " => " + p1;
+                statUpgradeText.Text = text;
+                break;
+            case MetaStatUpgradeData.EMetaUpgradeType.STAT_MOD:
+                statUpgradeText.Text += "  =>  " + UIDisplay.StatModValue(data.GetStatMod(next));
+                break;
+        }
+        var price = data.GetPrice(level);
+        for (var i = 0; i < priceCounters.Length; i++)
+        {
+            if (i < price.Count)
+            {
+                priceCounters[i].Setup(price[i], true);
+                priceCounters[i].Show();
+            }
+            else
+                priceCounters[i].Hide();
+        }
+    }
+
+    public void UpdateText()
+    {
+        if (metaData != null)
+            ShowInfo(metaData, level);
+    }
+
+    public void OnUpgradeSelected(UIStatUpgradeButton button) =>
+        ShowInfo(button.Data, saveDataManager.GetStatUpgradeLevel(button.Data.Id, false));
+
+    public void OnPopupShouldCreate(UIStatUpgradeButton button)
+    {
+        var saved = saveDataManager.GetStatUpgradeLevel(button.Data.Id, false);
+        ShowInfo(button.Data, saved);
+        FadeGroup(popupBgCanvasGroup, 1f, true);
+        popupWindow.Node.SetActive(true);
+        subviewOpen = true;
+        popupUpgradeButton.SetAvailability(CanAffordUpgrade(button));
+        popupUpgradeShowcaseButton.SetupMobilePopup(button.Data, saved, wallet);
+        popupOpenForStat = button;
+        EventSystem.SetSelected(popupCloseButton.Node);
+        FadeMarketOpenButton(0f);
+    }
+
+    public void ClosePopup()
+    {
+        FadeGroup(popupBgCanvasGroup, 0f, false);
+        popupWindow.Node.SetActive(false);
+        subviewOpen = false;
+        if (popupOpenForStat != null)
+            EventSystem.SetSelected(popupOpenForStat.Node);
+        FadeMarketOpenButton(1f);
+    }
+
+    public void OnPopupUpgradeButton()
+    {
+        if (popupOpenForStat == null)
+            return;
+        var button = popupOpenForStat;
+        OnTryBuyUpgrade(button);
+        ShowInfo(button.Data, saveDataManager.GetStatUpgradeLevel(button.Data.Id, false));
+        popupUpgradeShowcaseButton.RedoSetup(button.Level);
+        if (!CanAffordUpgrade(button))
+            popupUpgradeButton.SetAvailability(false);
+    }
+
+    public void OnTryBuyUpgrade(UIStatUpgradeButton btn)
+    {
+        var data = btn.Data;
+        var tier = saveDataManager.GetStatUpgradeLevel(data.Id, false);
+        if (tier >= data.levels.Length)
+            return;
+        var price = data.GetPrice(tier);
+        if (!wallet.CanAfford(price))
+            return;
+        foreach (var cost in price)
+            wallet.Spend(cost.Type, cost.Value, false);
+        saveDataManager.UpgradeStatLevel(data.Id, tier + 1, true);
+        btn.OnUpgradeSuccess(tier + 1);
+        ShowInfo(data, tier + 1);
+        AudioManager.Play(audioOnPurchase, this);
+        CoreGameEvents.TriggerMetaUpgradePurchase(new MetaUpgradePurchasedArgs { Data = data });
+    }
+
+    public void OnRefundButton()
+    {
+        metaManager.RefundAllUpgrades(null);
+        RedoButtonSetup();
+        UpdateCanAfford();
+    }
+
+    public void RedoButtonSetup()
+    {
+        if (statUpgradeCollection == null)
+            return;
+        foreach (var data in statUpgradeCollection.Data)
+        {
+            var saved = saveDataManager.GetStatUpgradeLevel(data.Id, true);
+            foreach (var button in upgradeButtons)
+                if (button.Data == data)
+                    button.RedoSetup(saved);
+        }
+    }
 
     public void OnCurrencyChanged(ECurrency currencyType, int total, int delta) =>
-        throw new NotImplementedException("TODO");
+        coroutineRunner?.StartCoroutine(RefreshNextFrame());
 
-    public void OnBack(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+    private IEnumerator RefreshNextFrame()
+    {
+        yield return Wait.NextFrame;
+        if (!Node.IsDestroyed && IsVisible())
+            UpdateCanAfford();
+    }
 
-    public void OpenMarketSubview() => throw new NotImplementedException("TODO");
+    public void OnBack(UIManager.BackEvent backEvent)
+    {
+        if (subviewOpen)
+        {
+            backEvent.Consume();
+            CloseMarketSubview();
+            ClosePopup();
+        }
+        else if (IsVisible())
+        {
+            backEvent.Consume();
+            UIActivityTransition.ChangeTo<IUIMenuSplashForm>();
+        }
+    }
 
-    public void CloseMarketSubview() => throw new NotImplementedException("TODO");
+    public void OpenMarketSubview()
+    {
+        FadeGroup(marketCanvasGroup, 1f, true);
+        subviewOpen = true;
+        EventSystem.SetSelected(marketCloseButton.Node);
+    }
 
-    public void OnSaveDataLoaded() => throw new NotImplementedException("TODO");
+    public void CloseMarketSubview()
+    {
+        FadeGroup(marketCanvasGroup, 0f, false);
+        subviewOpen = false;
+        EventSystem.SetSelected(marketOpenButton.Node);
+    }
+
+    public void OnSaveDataLoaded()
+    {
+        statUpgradeCollection = metaManager.StatUpgradeCollection;
+        foreach (var button in upgradeButtons)
+        {
+            var saved = saveDataManager.GetStatUpgradeLevel(button.Data.Id, true);
+            button.Setup(saved, OnPopupShouldCreate, OnUpgradeSelected, wallet);
+        }
+        if (upgradeButtons.Count > 0)
+            customInitialSelected = upgradeButtons[0].Node;
+        UpdateCanAfford();
+        foreach (var market in marketButtons)
+            market.Setup();
+    }
+
+    /// <summary>A subview's fade; it takes input only while it is open.</summary>
+    private static void FadeGroup(CanvasGroup group, float alpha, bool open)
+    {
+        Tweens.Kill(group);
+        Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, FadeTime).SetUnscaled().SetTarget(group);
+        group.Interactable = open;
+        group.BlocksRaycasts = open;
+    }
+
+    private void FadeMarketOpenButton(float alpha)
+    {
+        if (marketOpenButton.GetComponent<CanvasGroup>() is not { } group)
+            return;
+        Tweens.Kill(group);
+        Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, FadeTime).SetUnscaled().SetTarget(group);
+    }
 }
 
 /// <summary>One meta upgrade: icon, level bar and whether it can be bought now.</summary>
@@ -135,27 +410,103 @@ public partial class UIStatUpgradeButton : UIButton
     public int Level => currentLevel;
     public bool CanAfford => canAfford;
 
+    /// <summary>Past this many levels an upgrade shows a second level bar.</summary>
+    public const int TierOneLevels = 12;
+
+    /// <summary>How high the affordable marker bobs, in canvas units.</summary>
+    public const float AffordBob = 16f;
+
+    public bool HasTier2 => hasTier2;
+
     public void Setup(
         int level,
         Action<UIStatUpgradeButton>? clickCallback,
         Action<UIStatUpgradeButton>? selectCallback,
         Wallet wallet
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        icon.Sprite = data.Icon;
+        currentLevel = level;
+        this.wallet = wallet;
+        if (clickCallback != null)
+            this.clickCallback = clickCallback;
+        if (selectCallback != null)
+            this.selectCallback = selectCallback;
+        ApplyTierLook();
+        UpdateLevel();
+        UpdateCanAfford();
+    }
 
-    public void SetupMobilePopup(MetaStatUpgradeData data, int level, Wallet wallet) =>
-        throw new NotImplementedException("TODO");
+    public void SetupMobilePopup(MetaStatUpgradeData data, int level, Wallet wallet)
+    {
+        this.data = data;
+        Setup(level, null, null, wallet);
+    }
 
-    public void RedoSetup(int level) => throw new NotImplementedException("TODO");
+    public void RedoSetup(int level)
+    {
+        icon.Sprite = data.Icon;
+        currentLevel = level;
+        UpdateLevel();
+        UpdateCanAfford();
+    }
 
-    public void OnUpgradeSuccess(int newLevel) => throw new NotImplementedException("TODO");
+    public void OnUpgradeSuccess(int newLevel)
+    {
+        currentLevel = newLevel;
+        UpdateLevel();
+        UpdateCanAfford();
+    }
 
-    public void UpdateLevel() => throw new NotImplementedException("TODO");
+    private void ApplyTierLook()
+    {
+        hasTier2 = data.levels.Length > TierOneLevels;
+        background.Sprite = hasTier2 ? bgSpriteTier2 : bgSprite;
+        if (swapTarget != null)
+            swapTarget.Sprite = hasTier2 ? frameTier2 : frame;
+        deselectedSprite = hasTier2 ? frameTier2 : frame;
+        selectedSprite = hasTier2 ? frameHoverTier2 : frameHover;
+        levelFillTier2.Enabled = hasTier2;
+    }
 
-    public bool UpdateCanAfford() => throw new NotImplementedException("TODO");
+    public void UpdateLevel()
+    {
+        var n = fillValues.Length;
+        if (n == 0)
+            return;
+        levelFill.FillAmount = fillValues[Math.Min(currentLevel, n - 1)];
+        if (hasTier2)
+            levelFillTier2.FillAmount = fillValues[Math.Clamp(currentLevel - (n - 1), 0, n - 1)];
+    }
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public bool UpdateCanAfford()
+    {
+        canAfford =
+            wallet != null && wallet.CanAfford(data.GetPrice(currentLevel)) && data.HasAvailableTier(currentLevel);
+        canAffordTransform.Node.SetActive(canAfford);
+        return canAfford;
+    }
 
-    public override void OnSelect(UiEventData data) => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!canAfford)
+            return;
+        var c = Math.Clamp(affordAnimationCurve.Evaluate((float)(Time.Elapsed % 1.0)), 0f, 1f);
+        canAffordTransform.AnchoredPosition = new Vector2(0, AffordBob * c);
+    }
+
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        clickCallback?.Invoke(this);
+    }
+
+    public override void OnSelect(UiEventData data)
+    {
+        base.OnSelect(data);
+        selectCallback?.Invoke(this);
+    }
 }
 
 /// <summary>Buys or sells one mineral for credits; held down, it repeats faster and faster.</summary>
@@ -191,35 +542,164 @@ public partial class UIMineralMarketButton : UIButton
     protected float nextTrigger;
     protected bool triggerOnClick = true;
 
+    /// <summary>Credits for one unit bought, and credits one unit sells for.</summary>
+    public const int BuyPrice = 400,
+        SellPrice = 200;
+
+    /// <summary>Each repeat of a hold waits this share of the wait before it.</summary>
+    public const float RepeatShrink = 0.85f;
+
     [Inject]
     public void Inject(Wallet wallet) => this.wallet = wallet;
 
-    public void Setup() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Wallet.OnCurrencyChanged += OnCurrencyChanged;
+    }
 
-    public void UpdateCanAfford() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        Wallet.OnCurrencyChanged -= OnCurrencyChanged;
+    }
 
-    public void ToggleInteractable(bool toggle) => throw new NotImplementedException("TODO");
+    public void Setup()
+    {
+        buyPrice = BuyPrice;
+        sellPrice = SellPrice;
+        UpdateCanAfford();
+    }
 
-    public bool TryBuyMaterial() => throw new NotImplementedException("TODO");
+    public void UpdateCanAfford() =>
+        ToggleInteractable(
+            marketAction == EMineralMarketAction.BUY
+                ? wallet.CanAfford(ECurrency.CREDITS, buyPrice)
+                : wallet.CanAfford(material, 1)
+        );
 
-    public bool TrySellMaterial() => throw new NotImplementedException("TODO");
+    public void ToggleInteractable(bool toggle)
+    {
+        SetAvailability(toggle);
+        foreach (var image in greyScaleImages)
+            image.Material = toggle ? null : uiGreyscaleMat;
+    }
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public bool TryBuyMaterial()
+    {
+        if (!Wallet.IsCraftingMaterial(material))
+        {
+            Log.Warning("Could not buy currency because it is not a crafting material! " + material);
+            return false;
+        }
+        if (!wallet.CanAfford(ECurrency.CREDITS, buyPrice))
+            return false;
+        wallet.Spend(ECurrency.CREDITS, buyPrice, true);
+        wallet.Add(material, 1, true);
+        AudioManager.Play(audioClick, this);
+        return true;
+    }
 
-    public void OnHoldTrigger() => throw new NotImplementedException("TODO");
+    public bool TrySellMaterial()
+    {
+        if (!Wallet.IsCraftingMaterial(material))
+        {
+            Log.Warning("Could not sell currency because it is not a crafting material! " + material);
+            return false;
+        }
+        if (!wallet.CanAfford(material, 1))
+            return false;
+        wallet.Spend(material, 1, true);
+        wallet.Add(ECurrency.CREDITS, sellPrice, true);
+        AudioManager.Play(audioClick, this);
+        return true;
+    }
 
-    public void OnCurrencyChanged(ECurrency currency, int total, int delta) =>
-        throw new NotImplementedException("TODO");
+    private bool Trade() => marketAction == EMineralMarketAction.BUY ? TryBuyMaterial() : TrySellMaterial();
 
-    public override void OnPointerDown(PointerEventData data) => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        if (!triggerOnClick)
+            return;
+        base.OnButtonClick();
+        Trade();
+    }
 
-    public override void OnPointerUp(PointerEventData data) => throw new NotImplementedException("TODO");
+    public void OnHoldTrigger()
+    {
+        triggerOnClick = false;
+        if (transformToScale != null)
+            transformToScale.TweenPunchScale(new Vector3(-0.1f, -0.1f, -0.1f), 0.05f, 10, 1f).SetUnscaled();
+        Trade();
+    }
 
-    public override void OnUpdateSelected(UiEventData data) => throw new NotImplementedException("TODO");
+    public void OnCurrencyChanged(ECurrency currency, int total, int delta) => UpdateCanAfford();
 
-    public override void HideSelected(bool instant) => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!isHeld || !isAvailable || (float)Time.Elapsed <= nextTrigger)
+            return;
+        currentDelay = MathF.Max(minDelay, currentDelay * RepeatShrink);
+        nextTrigger = (float)Time.Elapsed + currentDelay;
+        OnHoldTrigger();
+    }
 
-    public void OnButtonDown() => throw new NotImplementedException("TODO");
+    private void BeginRepeat()
+    {
+        if (!isAvailable)
+            return;
+        currentDelay = maxDelay;
+        nextTrigger = (float)Time.Elapsed + currentDelay;
+    }
 
-    public void OnButtonUp() => throw new NotImplementedException("TODO");
+    public override void OnPointerDown(PointerEventData data)
+    {
+        var pressed = data.Button == PointerButtons.Primary && WasPressedThisFrame(data);
+        base.OnPointerDown(data);
+        if (pressed)
+            BeginRepeat();
+    }
+
+    public override void OnPointerUp(PointerEventData data)
+    {
+        base.OnPointerUp(data);
+        if (isAvailable)
+            triggerOnClick = true;
+    }
+
+    public override void OnUpdateSelected(UiEventData data)
+    {
+        var submit = InputHandler.Controls.UI.Submit;
+        var pressed = submit.WasPressedThisFrame();
+        var released = submit.WasReleasedThisFrame();
+        base.OnUpdateSelected(data);
+        if (pressed)
+            BeginRepeat();
+        else if (released && isAvailable)
+            triggerOnClick = true;
+    }
+
+    public override void HideSelected(bool instant)
+    {
+        var wasHeld = isHeld;
+        base.HideSelected(instant);
+        if (wasHeld)
+        {
+            isHeld = false;
+            triggerOnClick = true;
+        }
+    }
+
+    public void OnButtonDown()
+    {
+        isHeld = true;
+        BeginRepeat();
+    }
+
+    public void OnButtonUp()
+    {
+        isHeld = false;
+        triggerOnClick = true;
+    }
 }

@@ -1,6 +1,3 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.UI;
 
 /// <summary>The menu wallet: credits, the six minerals and power cores.</summary>
@@ -25,20 +22,85 @@ public partial class UIWallet : Component
         this.saveDataManager = saveDataManager;
     }
 
-    public void Setup() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        Wallet.OnCurrencyChanged += OnCurrencyChanged;
+        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
+    }
 
-    public void ShowMetaCurrencies() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        saveDataManager?.AddOnLoadedCallback(Setup);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        Wallet.OnCurrencyChanged -= OnCurrencyChanged;
+        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
+        saveDataManager?.RemoveOnLoadedCallback(Setup);
+    }
 
-    public void OnCoreRunStarted() => throw new NotImplementedException("TODO");
+    public void Setup()
+    {
+        creditsCounter.Setup(ECurrency.CREDITS, wallet.Credits, true);
+        dorvanCounter.Setup(ECurrency.DORVAN, wallet.Dorvan, true);
+        kuvraCounter.Setup(ECurrency.KUVRA, wallet.Kuvra, true);
+        ulmarPearlCounter.Setup(ECurrency.ULMAR_PEARL, wallet.UlmarPearl, true);
+        zerulCounter.Setup(ECurrency.ZERUL, wallet.Zerul, true);
+        ferrixCounter.Setup(ECurrency.FERRIX, wallet.Ferrix, true);
+        ovriteCounter.Setup(ECurrency.OVRITE, wallet.Ovrite, true);
+        // Left unfilled, the power-core counter would show a made-up amount until the first change.
+        powerCoreCounter.Setup(ECurrency.POWER_CORE, wallet.GetAmount(ECurrency.POWER_CORE), true);
+    }
 
-    public void OnCurrencyChanged(ECurrency currency, int newAmount, int delta) =>
-        throw new NotImplementedException("TODO");
+    public void ShowMetaCurrencies()
+    {
+        Node.SetActive(true);
+        metaWallet.SetActive(true);
+    }
 
-    public UICollectCounter? GetCollectCounter(ECurrency currency) => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
-    public static bool IsWalletCurrency(ECurrency currency) => throw new NotImplementedException("TODO");
+    public void OnCoreRunStarted() => Hide();
+
+    public void OnCurrencyChanged(ECurrency currency, int newAmount, int delta)
+    {
+        if (!IsWalletCurrency(currency))
+            return;
+        GetCollectCounter(currency)?.UpdateAmount(newAmount);
+    }
+
+    public UICollectCounter? GetCollectCounter(ECurrency currency)
+    {
+        switch (currency)
+        {
+            case ECurrency.CREDITS:
+                return creditsCounter;
+            case ECurrency.DORVAN:
+                return dorvanCounter;
+            case ECurrency.KUVRA:
+                return kuvraCounter;
+            case ECurrency.ULMAR_PEARL:
+                return ulmarPearlCounter;
+            case ECurrency.ZERUL:
+                return zerulCounter;
+            case ECurrency.FERRIX:
+                return ferrixCounter;
+            case ECurrency.OVRITE:
+                return ovriteCounter;
+            case ECurrency.POWER_CORE:
+                return powerCoreCounter;
+            default:
+                Log.Warning("Could not find UICollectCounter for currency " + currency + ". Returning null...");
+                return null;
+        }
+    }
+
+    public static bool IsWalletCurrency(ECurrency currency) =>
+        currency is >= ECurrency.CREDITS and <= ECurrency.OVRITE or ECurrency.POWER_CORE;
 }
 
 /// <summary>A row of currency amounts, such as a price.</summary>
@@ -50,10 +112,27 @@ public partial class UICurrencyGroup : Component
     /// <summary>Entries made so far, in order; never destroyed.</summary>
     protected List<UICurrencyValue> currencyPool = [];
 
-    public void Setup(IReadOnlyList<CurrencyValue> values, Wallet? wallet, bool markUnaffordable) =>
-        throw new NotImplementedException("TODO");
+    public void Setup(IReadOnlyList<CurrencyValue> values, Wallet? wallet, bool markUnaffordable)
+    {
+        Node.SetActive(true);
+        var index = 0;
+        foreach (var value in values)
+        {
+            if (value.Value == 0)
+                continue;
+            var affordable = !markUnaffordable || wallet?.CanAfford(value) != false;
+            if (index >= currencyPool.Count)
+                currencyPool.Add(
+                    Node.Instantiate(currencyPrefab.Node, content.Node.Transform).GetComponent<UICurrencyValue>()!
+                );
+            currencyPool[index].Setup(value, affordable);
+            index++;
+        }
+        for (var i = index; i < currencyPool.Count; i++)
+            currencyPool[i].Node.SetActive(false);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 }
 
 /// <summary>The progress towards the next milestone that counts mastery points.</summary>
