@@ -612,4 +612,43 @@ public sealed class DeployableArsenalTests : IDisposable
         wisps.StopDrones();
         Assert.Empty(leash.pairs);
     }
+
+    [Fact]
+    public void A_pooled_bolt_keeps_one_payload_listener_however_often_it_is_shot()
+    {
+        var chamber = Equip("tri-chamber");
+        Overclock<AOverclockData>("oc-eel-bolts").Apply(Dwarf, chamber);
+        var eel = chamber.overclockHandlers.OfType<OCBoltEelPayloadHandler>().Single();
+        var held = new Node("bolt");
+        held.SetActive(false);
+        var bolt = held.AddComponent<Projectile>();
+
+        eel.OnShoot(bolt);
+        eel.OnShoot(bolt);
+
+        Assert.Single(bolt.OnHit!.GetInvocationList());
+    }
+
+    [Fact]
+    public void A_gnat_canister_lets_out_a_swarm_of_six_where_it_lands_and_takes_it_back_when_its_time_is_up()
+    {
+        var canister = (GrenadeWeaponHandlerRazorSwarm)Equip("gnat-canister");
+        Crowd(4f);
+        var released = new List<Drone[]>();
+        var recalled = new List<Drone[]>();
+        canister.OnSwarmSpawned += (_, d) => released.Add(d);
+        canister.OnSwarmDespawned += recalled.Add;
+
+        _rig.Host.StepUntil(() => released.Count > 0, 3f);
+
+        var swarm = released[0];
+        Assert.Equal(6, swarm.Length);
+        Assert.All(swarm, d => Assert.True(d.IsActive));
+        Assert.All(swarm, d => Assert.Equal(EDroneTargetingMode.AFTER_DEALING_DAMAGE, d.TargetingMode));
+        // Its four seconds up, the swarm is taken back and its gnats vanish on the spot.
+        _rig.Host.StepUntil(() => recalled.Count > 0, 5f);
+        Assert.Equal(swarm, recalled[0]);
+        Assert.All(swarm, d => Assert.False(d.Node.ActiveSelf));
+        Assert.True(CrowdDamage() > 0);
+    }
 }
