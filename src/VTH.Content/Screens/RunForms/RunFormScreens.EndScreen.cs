@@ -168,7 +168,7 @@ public static partial class RunFormScreens
             Th.Muted
         );
         entry.permanentGroup = Kit.Icon(
-            Kit.Box(rect, "Permanent").AtTopLeft(500, 8, 24, 24),
+            Kit.Box(rect, "Permanent").At(new Vector2(1, 1), new Vector2(-8, -8), new Vector2(24, 24)),
             "Glyph",
             Icon(GameIcons.Lock),
             Th.Accent

@@ -377,6 +377,20 @@ public sealed class RunFormPictureTests
         f.Form<UICorePauseForm_Mobile>().Show();
         f.Wait(0.6f);
         f.Kit.PaintTo($"runforms-pause-{width}x{height}.png").Dispose();
+        f.Form<UICorePauseForm_Mobile>().Hide();
+
+        var mutators = f.Form<UIMutatorForm_Mobile>();
+        mutators.Init();
+        foreach (var badge in mutators.mutatorSetBadges)
+        {
+            var set = new MutatorDataSet();
+            set.AddData(new MutatorData { Tier = 0, LocTitle = new("runforms", "mutator.take") }, true);
+            set.AddData(new MutatorData { Tier = 2, LocTitle = new("runforms", "mutator.stage") }, false);
+            badge.Show(set);
+        }
+        QuillmoorFactory.UI.UIActivityTransition.ChangeTo([mutators]);
+        f.Wait(0.6f);
+        f.Kit.PaintTo($"runforms-mutators-{width}x{height}.png").Dispose();
     }
 
     private static SkiaSharp.SKColor Pixel(SkiaSharp.SKBitmap _, Color c) =>
