@@ -1,6 +1,6 @@
 namespace VTH.Weapons;
 
-/// <summary>Sets off a blast around the dwarf whenever it is not reloading and enemies are near.</summary>
+/// <summary>Sets off a blast around the dwarf whenever it is not reloading, enemies near or not.</summary>
 public partial class StunExplosionWeaponHandler : WeaponHandler
 {
     public StunExplosionSkillData sData;
