@@ -651,4 +651,18 @@ public sealed class DeployableArsenalTests : IDisposable
         Assert.All(swarm, d => Assert.False(d.Node.ActiveSelf));
         Assert.True(CrowdDamage() > 0);
     }
+
+    [Fact]
+    public void With_no_free_ground_a_sentry_keeps_one_spot_search_running_not_one_more_each_frame()
+    {
+        Dwarf.layerMaskLibrary.NavMeshMask = 0;
+        var before = Routines.RunningCount;
+        var sentries = (SpawnWeaponHandler)Equip("bolt-sentry");
+
+        _rig.Host.StepSeconds(2f);
+
+        Assert.True(sentries.isSearchingForSpawnPos);
+        Assert.Empty(sentries.activeSpawns);
+        Assert.InRange(Routines.RunningCount - before, 1, 2);
+    }
 }
