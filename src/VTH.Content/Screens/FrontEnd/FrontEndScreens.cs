@@ -151,11 +151,12 @@ public static partial class FrontEndScreens
     {
         var canvas = Kit.ScreenCanvas("UI_Splash", 100);
         var root = canvas.RectTransform;
-        Kit.Backdrop(root);
 
         var formRect = Kit.Box(root, "Splash form");
         formRect.Node.SetActive(false);
         var form = formRect.Node.AddComponent(new UISplashFormMobile { visibleOnStart = true });
+        // The backdrop belongs to the form: once the form hides, the menu's scene beneath shows.
+        Kit.Backdrop(formRect);
 
         var title = Text(formRect, "Title", T("splash.title"), Th.Title with { FontSize = 96f }, Th.Text);
         title.Alignment = HorizontalAlign.Center;
