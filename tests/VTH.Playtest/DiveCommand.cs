@@ -105,6 +105,8 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             Until("the menu state", () => GameStateProvider.State == EGameState.MENU);
         }
         Enter("play");
+        var cover = Pilot.Find<UIManager>()!.blackScreenFader;
+        Until("the start-up cover to lift", () => cover.Alpha < 0.01f);
         Pilot.Click(_host, menu.playButton);
         Until("the run set-up", () => Pilot.Find<UIPlaySelectForm_Mobile>() is { } wizard && wizard.IsVisible());
     }
