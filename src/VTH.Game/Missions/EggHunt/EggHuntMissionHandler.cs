@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.Missions;
 
 /// <summary>
@@ -134,7 +131,20 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
             PlaceSupplyPodZone();
     }
 
-    private void PlaceSupplyPodZone() => throw new NotImplementedException("TODO");
+    private void PlaceSupplyPodZone()
+    {
+        shouldSpawnSupplies = false;
+        mapGenerator.PlaceActivationZone(
+            player.Transform.Position,
+            SupplyZoneMinDistance,
+            SupplyZoneMaxDistance,
+            ActivationZone.ERewardType.SUPPLY_POD
+        );
+        CoreGameEvents.TriggerActivationZoneAdded(ActivationZone.ERewardType.SUPPLY_POD);
+    }
+
+    private const int SupplyZoneMinDistance = 25;
+    private const int SupplyZoneMaxDistance = 35;
 
     public void Dispose()
     {
@@ -162,17 +172,122 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
     }
 
     /// <summary>The drone picked up a loose egg at <paramref name="position"/>.</summary>
-    public void EggPickedUp(Vector3 position) => throw new NotImplementedException("TODO");
+    public void EggPickedUp(Vector3 position)
+    {
+        if (Nearest(liveDummies, position) is { } marker)
+        {
+            dummyObjectPool.Release(marker);
+            liveDummies.Remove(marker);
+            CoreGameEvents.TriggerWorldObjectRemoved(
+                new WorldObjectArgs(WorldObjectArgs.EType.EGGHUNT_EGG, marker, Vector3.Zero, null, true)
+            );
+        }
+        if (Nearest(looseEggs, position) is { } egg)
+        {
+            pickupSpawner.ReturnEgg(egg);
+            looseEggs.Remove(egg);
+        }
+        if (targetPointerLine != null && player.Dariv != null)
+            targetPointerLine.ShowDarivToCargoPod(player.Dariv.Transform, PointerOffset, CargoPodPosition);
+        if (cargoPod != null)
+        {
+            cargoPod.ToggleActivationZone(true);
+            cargoPod.SetActivationZoneState(ActivationZone.EState.INACTIVE);
+        }
+        OnToggleMiniMapPings?.Invoke(WorldObjectArgs.EType.EGGHUNT_EGG_COLLECTOR, true);
+        OnToggleMiniMapPings?.Invoke(WorldObjectArgs.EType.EGGHUNT_EGG, false);
+    }
+
+    // The nearest of the objects within the pick-up bound, the first of equals.
+    private static Node? Nearest(List<Node> nodes, Vector3 position)
+    {
+        Node? nearest = null;
+        var best = PickupSearchBoundSquared;
+        foreach (var node in nodes)
+        {
+            var d = Vector3.DistanceSquared(node.Transform.Position, position);
+            if (d < best)
+            {
+                best = d;
+                nearest = node;
+            }
+        }
+        return nearest;
+    }
+
+    private const float PickupSearchBoundSquared = 10000f;
+    private const float PointerOffset = 6f;
 
     /// <summary>The drone delivered an egg to the collector.</summary>
-    public void EggCollected() => throw new NotImplementedException("TODO");
+    public void EggCollected()
+    {
+        eggsCollected++;
+        CoreGameEvents.TriggerEggCollected(
+            eggsCollected,
+            NumEggsRequired,
+            currentObjective?.IsLootCrateObjective ?? false
+        );
+        targetPointerLine?.Hide();
+        if (cargoPod != null)
+        {
+            if (eggsCollected >= NumEggsRequired)
+                cargoPod.UpdateLED = false;
+            cargoPod.ToggleActivationZone(false);
+        }
+        OnToggleMiniMapPings?.Invoke(WorldObjectArgs.EType.EGGHUNT_EGG, true);
+        OnToggleMiniMapPings?.Invoke(WorldObjectArgs.EType.EGGHUNT_EGG_COLLECTOR, false);
+    }
 
     /// <summary>The player entered the collector's zone: the drone may deliver.</summary>
-    public void ActivationZoneActivated() => throw new NotImplementedException("TODO");
+    public void ActivationZoneActivated()
+    {
+        if (player.Dariv != null)
+            player.Dariv.DeliverEggAllowed = true;
+    }
 
-    public void FinishMissionNonBossStage() => throw new NotImplementedException("TODO");
+    public void FinishMissionNonBossStage()
+    {
+        if (hasFinishedMissionNonBossStage)
+            return;
+        hasFinishedMissionNonBossStage = true;
+        if (uiManager.CoreUIForm is { } coreForm)
+        {
+            coreForm.StageProgress.CollectTopBar.Hide();
+            coreForm.StageProgress.ClearObjectiveDescription();
+            coreForm.StageProgress.UpdatePrimaryDescription(dropPod.LocGetToDropPodAnnouncement);
+        }
+        if (!IsBossStage())
+            coroutineRunner.DelayFunction(
+                () => cargoPod?.CloseAndTakeOff(),
+                CollectorTakeOffDelay,
+                () => cargoPod == null
+            );
+    }
 
-    public void SpawnBoss() => throw new NotImplementedException("TODO");
+    public void SpawnBoss()
+    {
+        var position = CargoPodPosition + BossOffset;
+        var boss = enemySpawner.SpawnAt(EEnemy.BROOD_HIVE, position, EnemySpawner.EEnemyScaleMode.LEVEL_START);
+        if (boss == null)
+        {
+            Log.Error("The brood hive could not be spawned beside the egg collector");
+            return;
+        }
+        boss.Transform.Rotation = Rotations.AngleAxis(BossTurn, Vector3.UnitY);
+        var hits = Physics.OverlapSphere(position, BossClearRadius, hitColliders, layerMaskLibrary.miningMask);
+        for (var i = 0; i < hits; i++)
+        {
+            if (hitColliders[i].GetComponent<RockBlock>() is { IsAlive: true } block)
+                block.Die(true, true, true);
+        }
+        enemySpawner.RemoveSpawnPositionsInRangeOf(position, BossClearRadius);
+        CoreGameEvents.TriggerStageBossSpawned(new StageBossSpawnArgs([boss], LevelObjective.EType.KILL_BOSS));
+    }
+
+    private static readonly Vector3 BossOffset = new(8f, 0f, 0f);
+    private const float BossTurn = -180f;
+    private const float BossClearRadius = 5f;
+    private const float CollectorTakeOffDelay = 1f;
 
     private void OnMapCleanup()
     {
@@ -180,7 +295,30 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
             EggHuntOnMapCleanup();
     }
 
-    private void EggHuntOnMapCleanup() => throw new NotImplementedException("TODO");
+    private void EggHuntOnMapCleanup()
+    {
+        shouldSpawnSupplies = false;
+        if (cargoPod != null)
+        {
+            CoreGameEvents.TriggerWorldObjectRemoved(
+                new WorldObjectArgs(
+                    WorldObjectArgs.EType.EGGHUNT_EGG_COLLECTOR,
+                    cargoPod.Node,
+                    cargoPod.Transform.Position,
+                    null,
+                    true
+                )
+            );
+            Node.Destroy(cargoPod.Node);
+            cargoPod = null;
+        }
+        foreach (var marker in liveDummies)
+            dummyObjectPool.Release(marker);
+        foreach (var egg in looseEggs)
+            pickupSpawner.ReturnEgg(egg);
+        liveDummies.Clear();
+        looseEggs.Clear();
+    }
 
     private void OnMapGenerationFinished(MapGenerationFinishedArgs args)
     {
@@ -188,8 +326,20 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
             EggHuntOnMapGenerationFinished(args);
     }
 
-    private void EggHuntOnMapGenerationFinished(MapGenerationFinishedArgs args) =>
-        throw new NotImplementedException("TODO");
+    private void EggHuntOnMapGenerationFinished(MapGenerationFinishedArgs args)
+    {
+        var template =
+            config?.EggCollectorPrefab
+            ?? throw new InvalidOperationException("The egg-hunt config names no egg collector template");
+        cargoPod = Node.Instantiate(template);
+        cargoPod.Transform.Position = Vector3.Zero;
+        cargoPod.Transform.Rotation = Rotations.AngleAxis(CollectorTurn, Vector3.UnitY);
+        cargoPod.Init(audioPauser, coroutineRunner, player, runSettingsManager);
+        eggsCollected = 0;
+        eggsMined = 0;
+    }
+
+    private const float CollectorTurn = 220f;
 
     private void OnObjectiveComplete(ObjectiveProgress progress)
     {
@@ -201,7 +351,21 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
             OnEggObjectiveComplete(progress);
     }
 
-    private void OnEggObjectiveComplete(ObjectiveProgress progress) => throw new NotImplementedException("TODO");
+    private void OnEggObjectiveComplete(ObjectiveProgress progress)
+    {
+        if (IsBossStage())
+        {
+            uiManager.CoreUIForm?.StageProgress.ClearObjectiveDescription();
+            cargoPod?.CloseAndTakeOff();
+            SpawnBoss();
+        }
+        if (progress.Objective is LevelObjectiveEggHunt { IsLootCrateObjective: true })
+        {
+            FinishMissionNonBossStage();
+            if (!IsBossStage())
+                levelObjectiveTracker.SpawnEndStageLootCrateIfPossible(dropPod.PodPosition);
+        }
+    }
 
     // The bonus phase ends when the loot-crate timer is no longer running, by expiry or by stop.
     private void OnLootCrateAvailable(bool active, ERarity rarity, float timeLeft, float totalTime)
@@ -216,7 +380,21 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
             EggHuntOnDropPodLanded(args);
     }
 
-    private void EggHuntOnDropPodLanded(DropPodLandedArgs args) => throw new NotImplementedException("TODO");
+    private void EggHuntOnDropPodLanded(DropPodLandedArgs args)
+    {
+        if (args.ContainsPlayer)
+        {
+            coroutineRunner.DelayFunction(() => cargoPod?.Open(), CollectorOpenDelay, () => cargoPod == null);
+            return;
+        }
+        if (uiManager.CoreUIForm is not { } coreForm)
+            return;
+        coreForm.DropPodCountdown.Show(args.TimeLeft);
+        if (IsBossStage())
+            coreForm.StageProgress.UpdatePrimaryDescription(dropPod.LocGetToDropPodAnnouncement);
+    }
+
+    private const float CollectorOpenDelay = 1.5f;
 
     // In every run: once the dwarf is aboard, the stage's bar, its objective line and the pod countdown are done.
     private void OnPlayerEnteredDropPod()
@@ -234,7 +412,60 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
             EggHuntOnStageBegin();
     }
 
-    private void EggHuntOnStageBegin() => throw new NotImplementedException("TODO");
+    private void EggHuntOnStageBegin()
+    {
+        if (targetPointerLine == null && config?.TargetPointerPrefab is { } pointerTemplate)
+        {
+            targetPointerLine = Node.Instantiate(pointerTemplate);
+            targetPointerLine.Inject(player, cameraController);
+        }
+        minionGrower.StartGrowing(config?.GetMinionGrowDelay(runStateManager.GetRawStageIndex()) ?? 0f, GrowTickDelay);
+        shouldSpawnSupplies = true;
+        ts_SpawnSupplies = (float)Time.Elapsed + (config?.SupplyPodSpawnTime ?? 0f);
+        hasFinishedMissionNonBossStage = false;
+        PlaceCollector();
+        if (IsBossStage())
+            cargoPod?.ToggleWebbing(true);
+    }
+
+    private const float GrowTickDelay = 30f;
+
+    // Beside the drop pod, with the spawn cells and the rock around it cleared once physics has seen it.
+    private void PlaceCollector()
+    {
+        if (cargoPod == null)
+            return;
+        var pod = dropPod.Transform;
+        var position = pod.Position + pod.Right * CollectorSide - pod.Forward * CollectorBack;
+        Log.Info(string.Format(ShiftedCargoPodLog, position));
+        cargoPod.Transform.Position = position;
+        EggDeliveryPoint = position;
+        enemySpawner.RemoveSpawnPositionsInRangeOf(position, CollectorSpawnClearRadius);
+        CoreGameEvents.TriggerWorldObjectPlaced(
+            new WorldObjectArgs(WorldObjectArgs.EType.EGGHUNT_EGG_COLLECTOR, cargoPod.Node, position, null, false)
+        );
+        coroutineRunner.StartCoroutine(ClearRockAroundCollector(position));
+    }
+
+    private System.Collections.IEnumerator ClearRockAroundCollector(Vector3 position)
+    {
+        yield return Wait.FixedStep;
+        var hits = Physics.OverlapSphere(position, CollectorRockClearRadius, hitColliders, layerMaskLibrary.miningMask);
+        for (var i = 0; i < hits; i++)
+        {
+            if (hitColliders[i].GetComponent<MineableBlock>() is not { IsAlive: true, ClearableBySystem: true } block)
+                continue;
+            if (block is IForceDie forced)
+                forced.ForceDie();
+            else
+                block.Die(false, false, false);
+        }
+    }
+
+    private const float CollectorSide = 7f;
+    private const float CollectorBack = 4f;
+    private const float CollectorSpawnClearRadius = 5f;
+    private const float CollectorRockClearRadius = 6f;
 
     private void OnStageEnd(CoreLevelEndArgs args)
     {
@@ -242,7 +473,11 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
             EggHuntOnStageEnd(args);
     }
 
-    private void EggHuntOnStageEnd(CoreLevelEndArgs args) => throw new NotImplementedException("TODO");
+    private void EggHuntOnStageEnd(CoreLevelEndArgs args)
+    {
+        targetPointerLine?.Hide();
+        levelObjectiveTracker.StopLootCrateTimer(false);
+    }
 
     private void OnAlienEggMined(Node egg)
     {
@@ -250,7 +485,26 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
             EggHuntOnAlienEggMined(egg);
     }
 
-    private void EggHuntOnAlienEggMined(Node egg) => throw new NotImplementedException("TODO");
+    private void EggHuntOnAlienEggMined(Node egg)
+    {
+        looseEggs.Add(egg);
+        var waves = currentObjective?.GetEggWaves(runSettingsManager.BiomeData.BiomeType) ?? [];
+        if (waves.Length > 0)
+        {
+            var entry = waves[Math.Min(eggsMined, waves.Length - 1)];
+            if (entry.RandomWaves.GetRandom() is { } wave)
+                coroutineRunner.DelayFunction(
+                    () => enemySpawner.AddFixedWave(wave, true),
+                    EggWaveDelay,
+                    () => enemySpawner == null || enemySpawner.IsDestroyed
+                );
+        }
+        eggsMined++;
+        if (config != null)
+            AudioManager.Play(config.SfxEggMined, egg.Transform.Position);
+    }
+
+    private const float EggWaveDelay = 3f;
 
     private void OnEnemyDeath(EnemyDeathArgs args)
     {
@@ -258,7 +512,21 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
             EggHuntOnEnemyDeath(args);
     }
 
-    private void EggHuntOnEnemyDeath(EnemyDeathArgs args) => throw new NotImplementedException("TODO");
+    private void EggHuntOnEnemyDeath(EnemyDeathArgs args)
+    {
+        if (args.Enemy.ID != EEnemy.BROOD_HIVE)
+            return;
+        uiManager.CoreUIForm?.StageProgress.ClearObjectiveDescription();
+        cargoPod?.OnBroodHiveDied();
+        coroutineRunner.DelayFunction(
+            () => dropPod.AnimateIn(DropPodDistance),
+            BossDeathPodDelay,
+            () => dropPod == null || dropPod.IsDestroyed
+        );
+    }
+
+    private const float BossDeathPodDelay = 3f;
+    private const float DropPodDistance = 35f;
 
     private void OnPrimaryObjectiveAdded(ObjectiveProgress progress)
     {
@@ -266,5 +534,74 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
             OnEggObjectiveAdded(progress);
     }
 
-    private void OnEggObjectiveAdded(ObjectiveProgress progress) => throw new NotImplementedException("TODO");
+    private void OnEggObjectiveAdded(ObjectiveProgress progress)
+    {
+        eggsCollected = 0;
+        eggsMined = 0;
+        currentObjective = (LevelObjectiveEggHunt)progress.Objective;
+        NumEggsRequired = currentObjective.GetValue(runSettingsManager);
+        if (!currentObjective.IsLootCrateObjective)
+        {
+            // The mutator raises the tracker's goal as well as the collector's count, so the two agree.
+            var extra = runSettingsManager.Mutators.EggHuntSpawnMod;
+            NumEggsRequired += extra;
+            progress.ExtraGoal = extra;
+            var count = NumEggsRequired + (IsBossStage() ? 0 : config?.NumBonusEggs ?? 0);
+            PlaceEggs(count);
+            cargoPod?.OnStageBegin(NumEggsRequired);
+        }
+        else if (!IsBossStage())
+            dropPod.AnimateIn(DropPodDistance);
+    }
+
+    /// <summary>
+    /// Hides eggs in free rock away from the delivery point and the map's edges. When too few blocks pass, the
+    /// distance from the delivery point is relaxed, then the edge margin, so placement always ends.
+    /// </summary>
+    public int PlaceEggs(int count)
+    {
+        var free = mapGenerator.FreeBlocksInLevel;
+        var placed = 0;
+        float[] deliveryBounds = [EggMinDeliveryDistance, EggMinDeliveryDistance / 2f, 0f];
+        int[] edgeBounds = [EggMinEdgeDistance, EggMinEdgeDistance, 1];
+        for (var pass = 0; pass < deliveryBounds.Length && placed < count; pass++)
+        {
+            var eligible = free.FindAll(b => IsEggBlock(b, deliveryBounds[pass], edgeBounds[pass]));
+            while (placed < count && eligible.Count > 0)
+            {
+                var block = eligible.GetRandomWithIndex(out var index);
+                eligible.RemoveAt(index);
+                HideEgg(block);
+                placed++;
+            }
+        }
+        if (placed < count)
+            Log.Warning($"Only {placed} of {count} eggs found room in the rock");
+        return placed;
+    }
+
+    private bool IsEggBlock(RockBlock block, float minDeliveryDistance, int minEdgeDistance)
+    {
+        if (block.HasMaterial || block.IsDamaged || !block.IsAlive)
+            return false;
+        if (Vector3.Distance(block.Transform.Position, EggDeliveryPoint) < minDeliveryDistance)
+            return false;
+        var edge = MapHelper.GetDistanceToEdge(block.X, block.Y, mapGenerator.Width, mapGenerator.Height);
+        return new Vector2(edge.X, edge.Y).Length() >= minEdgeDistance;
+    }
+
+    private void HideEgg(RockBlock block)
+    {
+        block.SetMaterial(ECurrency.ALIEN_EGG);
+        mapGenerator.FreeBlocksInLevel.Remove(block);
+        var marker = dummyObjectPool.Get();
+        marker.Transform.Position = block.Transform.Position;
+        liveDummies.Add(marker);
+        CoreGameEvents.TriggerWorldObjectPlaced(
+            new WorldObjectArgs(WorldObjectArgs.EType.EGGHUNT_EGG, marker, marker.Transform.Position, null, false)
+        );
+    }
+
+    private const float EggMinDeliveryDistance = 20f;
+    private const int EggMinEdgeDistance = 4;
 }

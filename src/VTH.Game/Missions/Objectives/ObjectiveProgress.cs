@@ -56,6 +56,11 @@ public partial class ObjectiveProgress
     public bool IsComplete => isComplete;
     public bool IsPrimary => isPrimary;
 
+    /// <summary>Added to the objective's own goal for this run (the egg hunt's mutator raises it).</summary>
+    public int ExtraGoal;
+
+    public int Goal => objective.GetValue(runSettingsManager) + ExtraGoal;
+
     public void AddEvents(LevelObjective.ProgressEvent[] progressEvents)
     {
         foreach (var progressEvent in progressEvents)
@@ -65,7 +70,7 @@ public partial class ObjectiveProgress
     /// <summary>Adds a count (negative when a material is spent); answers completion after the step.</summary>
     public bool AddProgress(int amount)
     {
-        var goal = objective.GetValue(runSettingsManager);
+        var goal = Goal;
         progress += amount;
         FireReachedEvents((float)progress / goal);
         return FinishStep(goal);
@@ -75,7 +80,7 @@ public partial class ObjectiveProgress
     /// itself, so they fire independently of the rounding.</summary>
     public bool SetProgress(float normProgress)
     {
-        var goal = objective.GetValue(runSettingsManager);
+        var goal = Goal;
         progress = (int)MathF.Round(goal * normProgress, MidpointRounding.ToEven);
         FireReachedEvents(normProgress);
         return FinishStep(goal);
