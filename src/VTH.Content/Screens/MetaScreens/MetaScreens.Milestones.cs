@@ -193,16 +193,17 @@ public static partial class MetaScreens
         );
         row.barText1 = Kit.Text(publicGroup, "Count", "", Th.Figure, Th.Text);
         row.barText1.Alignment = HorizontalAlign.Right;
-        row.barText1.RectTransform.AtTopLeft(barX, 18, 400, 44);
+        row.barText1.RectTransform.AtTopLeft(barX + 220, 18, 180, 44);
         // The second count is the bar's own caption on narrow rows; this row shows the one above the bar.
         row.barText2 = Kit.Text(publicGroup, "Count on bar", "", Th.Caption, Th.Text);
         row.barText2.Node.SetActive(false);
 
         var complete = Kit.Text(content, "Complete", T("milestones.complete"), Th.Label, Th.Accent);
         complete.Alignment = HorizontalAlign.Right;
-        complete.RectTransform.AtTopLeft(barX, 18, 400 - 56, 44);
+        // Left of the count, which stays on the right.
+        complete.RectTransform.AtTopLeft(barX, 18, 400 - 200, 44);
         var check = Kit.Icon(content, "Check", GameIcons.Get(GameIcons.Check), Th.Accent);
-        check.RectTransform.AtTopLeft(barX + 400 - 44, 18, 40, 40);
+        check.RectTransform.AtTopLeft(barX + 400 - 192, 20, 36, 36);
         row.completeGOs = [done.Node, complete.Node, check.Node];
         row.incompleteGOs = [];
 

@@ -1,5 +1,4 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
+#pragma warning disable CS0169, CS0414, CS0649
 
 namespace VTH.UI;
 
@@ -91,60 +90,622 @@ public partial class UIGearInventoryForm_Mobile : UIForm, IUIGearInventoryForm
         ClassArtifactManager classArtifactManager,
         RunSettingsManager runSettingsManager,
         MenuVoice menuVoice
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.gearManager = gearManager;
+        this.uiManager = uiManager;
+        this.gearEconomyConfig = gearEconomyConfig;
+        this.wallet = wallet;
+        this.classArtifactManager = classArtifactManager;
+        this.runSettingsManager = runSettingsManager;
+        this.menuVoice = menuVoice;
+        gearManager?.Setup(menuVoice);
+    }
 
-    public void CycleGearSorting() => throw new NotImplementedException("TODO");
+    public GearInventoryMode Mode => mode;
+    public EGearSort CurrentGearSorting => currentGearSorting;
+    public IReadOnlyList<GearView> GearList => gearList;
+    public bool InSubview => inSubview;
 
-    public void PerformGearHold(GearView gearView) => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        gearViewInspector = gearViewInspectorObject?.GetComponent<IUIGearViewInspector>();
+    }
 
-    public void PerformGearTap(GearView gearView) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        UnregisterCallbacks();
+    }
 
-    public void Show() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (isShowing)
+            uiManager?.PlaySelectForm?.UpdateSkinRotator();
+    }
 
-    public void Show(ClassArtifactData cad, bool showMissionBackground) => throw new NotImplementedException("TODO");
+    public void CycleGearSorting()
+    {
+        currentGearSorting = (EGearSort)(((int)currentGearSorting + 1) % 4);
+        UpdateGear();
+    }
 
-    public void UpdateGear() => throw new NotImplementedException("TODO");
+    public void PerformGearHold(GearView gearView)
+    {
+        switch (mode)
+        {
+            case GearInventoryMode.Sell:
+                TrySalvageGear(gearView);
+                break;
+            case GearInventoryMode.Upgrade:
+                TryUpgrade(gearView);
+                break;
+            default:
+                HandleGearEquipAction(gearView, false);
+                break;
+        }
+        UpdateSelection(prevSelected, false);
+    }
 
-    public void UpdateGearInventory() => throw new NotImplementedException("TODO");
+    public void PerformGearTap(GearView gearView)
+    {
+        if (mode != GearInventoryMode.Equip)
+            return;
+        var selected = EventSystem.Selected;
+        HandleGearEquipAction(gearView, false);
+        UpdateSelection(selected, false);
+    }
 
-    public static List<GearView> SortGear(List<GearView> items, EGearSort primarySortOrder) =>
-        throw new NotImplementedException("TODO");
+    public void Show()
+    {
+        if (runSettingsManager?.CurrentClassMod is { } current)
+        {
+            Show(current, false);
+            return;
+        }
+        Log.Warning("UIGearInventoryForm_Mobile - CurrentClassMod is null.");
+        var unlocked = classArtifactManager.GetUnlockedClassArtifacts();
+        if (unlocked.Count == 0)
+        {
+            Utility.ThrowAndCatchException(
+                "UIGearInventoryForm_Mobile - GetUnlockedClassArtifacts returned empty list, cannot show inventory.",
+                this
+            );
+            return;
+        }
+        Show(unlocked[0], false);
+    }
 
-    public void OnConfirmEquip() => throw new NotImplementedException("TODO");
+    public void Show(ClassArtifactData cad, bool showMissionBackground)
+    {
+        currentClassMod = cad;
+        this.showMissionBackground = showMissionBackground;
+        UIActivityBookmark.Push();
+        Prewarm();
+        uiManager?.Wallet?.ShowMetaCurrencies();
+        UpdateSkin();
+        var index = classArtifacts.FindIndex(c => c.GuidObject.GuidString == cad.GuidObject.GuidString);
+        if (index < 0)
+        {
+            Log.Error(
+                "Failed to find currentClassMod " + cad.Name + " in list of unlocked classes.  Defaulting to index 0"
+            );
+            index = 0;
+        }
+        if (classArtifacts.Count == 0)
+        {
+            Log.Error("Class list (classArtifacts) is empty, cannot show inventory.");
+            throw new InvalidOperationException("Class list is empty");
+        }
+        OnClassModChanged(classArtifacts[index]);
+        UIActivityTransition.ChangeTo<IUIGearInventoryForm>();
+    }
 
-    public void OnDisplayStatsClicked() => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        gearViewInspector?.Hide();
+        gearEquipped.ClearHighlights();
+        isUpdatingSelection = false;
+        if (visible)
+        {
+            CoreGameEvents.TriggerOnMenuScreenChanged(EMenuScreen.GEAR_INVENTORY);
+            Prewarm();
+            RegisterCallbacks();
+            OnCurrentTabChanged(null, modeTabGroup.CurrentIndex);
+            var current = currentClassMod;
+            var match =
+                current == null
+                    ? null
+                    : classArtifacts.Find(c => c.GuidObject.GuidString == current.GuidObject.GuidString);
+            if (match != null)
+                OnClassModChanged(match);
+            UpdateBackground();
+            isShowing = true;
+            return;
+        }
+        GetActivePage()?.SetVisibility(false, immediate);
+        if (isShowing)
+        {
+            gearManager.MarkAsSeen();
+            uiManager?.PlaySelectForm?.UpdateDwarf(false);
+        }
+        UnregisterCallbacks();
+        isShowing = false;
+    }
 
-    public void OnSmartEquipButton() => throw new NotImplementedException("TODO");
+    private void Prewarm()
+    {
+        if (prewarmed)
+            return;
+        prewarmed = true;
+        var pages = new List<Component>();
+        Node.GetComponentsInChildren(pages, includeInactive: true);
+        foreach (var page in pages)
+            if (page is IGearInventoryPage gearPage)
+                gearPage.Initialize(this);
+        gearList = [];
+        mobileInventory.Init();
+        SetEquipSubview(false);
+        gearEquipped.Init(OnSelectEquippedGear, OnDeselectEquippedGear, OnTapEquippedGear, OnHoldEquippedGear);
+        classArtifacts = classArtifactManager.GetUnlockedClassArtifacts();
+    }
 
-    public void SetupAllGear() => throw new NotImplementedException("TODO");
+    private void RegisterCallbacks()
+    {
+        if (callbacksRegistered)
+            return;
+        callbacksRegistered = true;
+        mobileInventory.onClickedGear += OnHoldInventoryGear;
+        InputHandler.Controls.UI.CompareGear.Performed += OnCompareGear;
+        UIManager.OnBack += OnBack;
+        modeTabGroup.onCurrentTabChanged += OnCurrentTabChanged;
+        GearManager.OnNewGearAdded += OnGearChanged;
+        GearManager.OnGearEquip += OnGearEquip;
+        GearManager.OnGearSalvaged += OnGearChanged;
+        GearManager.OnGearUpgraded += OnGearUpgraded;
+    }
 
-    public void Init() => throw new NotImplementedException("TODO");
+    private void UnregisterCallbacks()
+    {
+        if (!callbacksRegistered)
+            return;
+        callbacksRegistered = false;
+        if (!Component.IsGone(mobileInventory))
+            mobileInventory.onClickedGear -= OnHoldInventoryGear;
+        if (InputHandler.Instance != null)
+            InputHandler.Controls.UI.CompareGear.Performed -= OnCompareGear;
+        UIManager.OnBack -= OnBack;
+        if (!Component.IsGone(modeTabGroup))
+            modeTabGroup.onCurrentTabChanged -= OnCurrentTabChanged;
+        GearManager.OnNewGearAdded -= OnGearChanged;
+        GearManager.OnGearEquip -= OnGearEquip;
+        GearManager.OnGearSalvaged -= OnGearChanged;
+        GearManager.OnGearUpgraded -= OnGearUpgraded;
+    }
 
-    public void OnSelectEquippedGear(UIGearViewCompact tile, GearView gearView) =>
-        throw new NotImplementedException("TODO");
+    private void OnGearChanged(GearView gearView) => UpdateGear();
 
-    public void OnDeselectEquippedGear(UIGearViewCompact tile, GearView gearView) =>
-        throw new NotImplementedException("TODO");
+    private void OnGearEquip(GearEquippedArgs args) => UpdateGear();
 
-    public void OnTapEquippedGear(UIGearViewCompact tile, GearView gearView) =>
-        throw new NotImplementedException("TODO");
+    private void OnGearUpgraded(GearView gearView)
+    {
+        UpdateGear();
+        gearViewInspector?.OnGearUpgraded(gearView);
+    }
 
-    public void OnHoldEquippedGear(UIGearViewCompact tile, GearView gearView) =>
-        throw new NotImplementedException("TODO");
+    private void OnClassModChanged(ClassArtifactData classMod)
+    {
+        SetCurrentClassMod(classMod);
+        classArtifacts = classArtifactManager.GetUnlockedClassArtifacts();
+        UpdateGear();
+    }
 
-    public void OnHoldInventoryGear(UIGearViewCompact tile) => throw new NotImplementedException("TODO");
+    private void SetCurrentClassMod(ClassArtifactData classMod)
+    {
+        currentClassMod = classMod;
+        if (skinController != null)
+        {
+            skinController.LoadOrSetSkin(classMod);
+            if (!skinController.Node.ActiveSelf)
+                skinController.Node.SetActive(true);
+        }
+        UpdateGear();
+    }
 
-    public void OnSelectInventoryGear(UIGearViewCompact tile) => throw new NotImplementedException("TODO");
+    private void UpdateSkin()
+    {
+        var playSelect = uiManager?.PlaySelectForm;
+        playSelect?.SetupSkinController();
+        playSelect?.UpdateDwarf(true);
+        skinController ??= playSelect?.PlayerSkinController;
+    }
 
-    public void OnDeselectInventoryGear(UIGearViewCompact tile) => throw new NotImplementedException("TODO");
+    private void UpdateBackground() =>
+        uiManager?.SetMissionBackground(
+            showMissionBackground ? SpriteLibrary.GetMissionBackground(runSettingsManager.MainMissionType) : null
+        );
 
-    public void OnTapInventoryGear(UIGearViewCompact tile) => throw new NotImplementedException("TODO");
+    public void UpdateGear()
+    {
+        if (currentClassMod == null)
+            return;
+        UpdateGearInventory();
+        UpdateGearEquipped();
+        artifactPopup.Populate(currentClassMod, classArtifacts, OnClassModChanged);
+        paperdoll.UpdateDisplay(currentClassMod);
+    }
 
-    public void OnCompareGear(InputActionContext context) => throw new NotImplementedException("TODO");
+    /// <summary>Every item not on the current class mod's loadout, filtered and sorted, into the list view.</summary>
+    public void UpdateGearInventory()
+    {
+        gearList = BuildGearList(gearManager, currentClassMod, currentGearFiltering, currentGearSorting);
+        MobileSetSection(true);
+        mobileInventory.Show(mode, gearList);
+    }
 
-    public void OnBack(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+    /// <summary>The list the gear forms show: the filter's items, less the class mod's loadout, in sort order.</summary>
+    public static List<GearView> BuildGearList(
+        GearManager gearManager,
+        ClassArtifactData? classMod,
+        EGearFilter filter,
+        EGearSort sort
+    )
+    {
+        var list = new List<GearView>();
+        if (filter.TryGetSlotType(out var slotType))
+            gearManager.AddAllGearForSlot(slotType, list);
+        else
+            list.AddRange(gearManager.AllGear);
+        if (classMod != null && gearManager.TryGetGearEquipped(classMod, out var loadout) && loadout != null)
+            foreach (
+                var slot in new[]
+                {
+                    loadout.Armor,
+                    loadout.Companion,
+                    loadout.Grinder,
+                    loadout.Tank,
+                    loadout.Tool,
+                    loadout.WeaponMod,
+                }
+            )
+            foreach (var item in slot)
+                list.Remove(item);
+        return SortGear(list, sort);
+    }
 
-    public void OnCurrentTabChanged(UITab tab, int index) => throw new NotImplementedException("TODO");
+    private void UpdateGearEquipped()
+    {
+        if (
+            currentClassMod == null
+            || !gearManager.TryGetGearEquipped(currentClassMod, out var loadout)
+            || loadout == null
+        )
+            return;
+        statsView?.Show(loadout);
+        quirksView?.Show(loadout);
+        gearEquipped.Setup(currentClassMod, loadout);
+        foreach (var slot in gearEquipped.Slots)
+        {
+            var tile = slot.gearCompact;
+            if (tile == null || tile.Gear is not { } gear || !tile.Node.ActiveSelf)
+                continue;
+            var belowMax = gear.UpgradeLevel < GearManager.GEAR_MAX_UPGRADE;
+            switch (mode)
+            {
+                case GearInventoryMode.Upgrade:
+                    tile.ToggleUpgradeIndicator(
+                        belowMax && gearEconomyConfig.TryGetUpgradeCost(gear, out var cost) && wallet.CanAfford(cost)
+                    );
+                    tile.ToggleSellIndicator(false);
+                    tile.SetAvailability(belowMax);
+                    break;
+                case GearInventoryMode.Sell:
+                    tile.ToggleUpgradeIndicator(false);
+                    tile.ToggleSellIndicator(!gear.IsFavorite);
+                    tile.SetAvailability(!gear.IsFavorite);
+                    break;
+                default:
+                    tile.ToggleUpgradeIndicator(false);
+                    tile.ToggleSellIndicator(false);
+                    tile.SetAvailability(true);
+                    break;
+            }
+            tile.InteractionMode = UIButton.EInteractionMode.Click;
+        }
+    }
+
+    /// <summary>Favourites stay together at the front (at the back when sorting by slot), then the order's keys.</summary>
+    public static List<GearView> SortGear(List<GearView> items, EGearSort primarySortOrder)
+    {
+        static int Rarity(GearView g) => -(int)g.Rarity;
+        static int Level(GearView g) => -g.GearLevel;
+        static int SlotLow(GearView g) => (int)g.SlotType;
+        static int New(GearView g) => g.IsNew ? 0 : 1;
+        static int Favourite(GearView g) => g.IsFavorite ? 0 : 1;
+        IOrderedEnumerable<GearView> sorted = primarySortOrder switch
+        {
+            EGearSort.RARITY => items.OrderBy(Favourite).ThenBy(Rarity).ThenBy(Level).ThenBy(SlotLow).ThenBy(New),
+            EGearSort.GEAR_LEVEL => items.OrderBy(Favourite).ThenBy(Level).ThenBy(Rarity).ThenBy(SlotLow).ThenBy(New),
+            EGearSort.SLOT_TYPE => items
+                .OrderBy(g => g.IsFavorite ? 1 : 0)
+                .ThenBy(g => -(int)g.SlotType)
+                .ThenBy(Rarity)
+                .ThenBy(Level)
+                .ThenBy(New),
+            EGearSort.NEW => items.OrderBy(Favourite).ThenBy(New).ThenBy(Rarity).ThenBy(Level).ThenBy(SlotLow),
+            _ => throw new ArgumentException("Invalid sort order", nameof(primarySortOrder)),
+        };
+        return sorted.ToList();
+    }
+
+    public void OnConfirmEquip()
+    {
+        if (cachedGearView?.Gear is not { } gear)
+            return;
+        PerformGearHold(gear);
+        cachedGearView = null;
+        SetEquipSubview(false);
+    }
+
+    public void OnDisplayStatsClicked() => MobileSetSection(!inGearView);
+
+    private void MobileSetSection(bool displayGear)
+    {
+        inGearView = displayGear;
+        gearSection.SetActive(displayGear);
+        statSection.SetActive(!displayGear);
+    }
+
+    /// <summary>The best item of each slot type onto the class mod; one that is already there is left as it is.</summary>
+    public void OnSmartEquipButton()
+    {
+        if (currentClassMod == null)
+            return;
+        EGearSlotType[] order =
+        [
+            EGearSlotType.ARMOR,
+            EGearSlotType.COMPANION,
+            EGearSlotType.GRINDER,
+            EGearSlotType.TANK,
+            EGearSlotType.TOOL,
+            EGearSlotType.WEAPON_MOD,
+        ];
+        foreach (var slotType in order)
+        {
+            var best = gearManager.GetAllGearForSlot(slotType, true);
+            // Equipping an item the loadout already holds would count its stats twice.
+            if (best.Count > 0 && !gearManager.IsGearEquipped(currentClassMod, best[0]))
+                gearManager.TryEquipGear(currentClassMod, best[0], false);
+        }
+        gearManager.SaveGearEquipped();
+    }
+
+    public void SetupAllGear()
+    {
+        gearList = BuildGearList(gearManager, currentClassMod, EGearFilter.ALL, currentGearSorting);
+        MobileSetSection(true);
+        mobileInventory.Show(mode, gearList);
+    }
+
+    public void Init()
+    {
+        Prewarm();
+        RegisterCallbacks();
+    }
+
+    public void OnSelectEquippedGear(UIGearViewCompact tile, GearView gearView)
+    {
+        gearEquipped.ClearHighlights();
+        gearEquipped.ToggleSlotHightlight(gearView.SlotType, true);
+    }
+
+    public void OnDeselectEquippedGear(UIGearViewCompact tile, GearView gearView)
+    {
+        if (mode != GearInventoryMode.Equip)
+            return;
+        gearEquipped.ClearHighlights();
+        gearViewInspector?.Hide();
+    }
+
+    public void OnTapEquippedGear(UIGearViewCompact tile, GearView gearView)
+    {
+        if (mode == GearInventoryMode.Equip)
+        {
+            PerformGearTap(gearView);
+            return;
+        }
+        OpenInspector(tile);
+    }
+
+    public void OnHoldEquippedGear(UIGearViewCompact tile, GearView gearView) => PerformGearHold(gearView);
+
+    public void OnHoldInventoryGear(UIGearViewCompact tile) => OpenInspector(tile);
+
+    private void OpenInspector(UIGearViewCompact tile)
+    {
+        SetEquipSubview(true);
+        UpdateInspector(tile);
+        cachedGearView = tile;
+    }
+
+    public void OnSelectInventoryGear(UIGearViewCompact tile)
+    {
+        gearEquipped.ClearHighlights();
+        if (tile.Gear is { } gear)
+            gearEquipped.ToggleSlotHightlight(gear.SlotType, true);
+        tile.GetComponentInParent<UIGearInventorySlot>()?.ToggleHiglight(true);
+        UpdateInspector(tile);
+    }
+
+    public void OnDeselectInventoryGear(UIGearViewCompact tile)
+    {
+        gearEquipped.ClearHighlights();
+        tile.GetComponentInParent<UIGearInventorySlot>()?.ToggleHiglight(false);
+        gearViewInspector?.Hide();
+    }
+
+    public void OnTapInventoryGear(UIGearViewCompact tile)
+    {
+        if (tile.Gear is { } gear)
+            PerformGearTap(gear);
+    }
+
+    private void UpdateInspector(UIGearViewCompact? tile)
+    {
+        if (tile?.Gear is not { } gear || currentClassMod == null)
+        {
+            gearViewInspector?.Hide();
+            return;
+        }
+        if (mode != GearInventoryMode.Equip)
+            gearViewInspector?.Show(mode, tile.RectTransform, gear, null);
+        else if (gearManager.IsGearEquipped(currentClassMod, gear))
+            gearViewInspector?.Show(mode, tile.RectTransform, null, gear);
+        else
+        {
+            gearManager.TryGetGearEquipped(currentClassMod, gear.SlotType, out var equipped);
+            gearViewInspector?.Show(mode, tile.RectTransform, gear, equipped);
+        }
+    }
+
+    private void SetEquipSubview(bool open)
+    {
+        if (open)
+            prevSelected = EventSystem.Selected;
+        statsButton.Node.SetActive(!open);
+        equipCompCanvasGroup.BlocksRaycasts = open;
+        equipCompCanvasGroup.Interactable = open;
+        var group = equipCompCanvasGroup;
+        Tweens.Kill(group);
+        Tweens
+            .To(() => group.Alpha, a => group.Alpha = a, open ? 1f : 0f, subviewFadeDuration)
+            .SetUnscaled()
+            .SetTarget(group);
+        inSubview = open;
+    }
+
+    /// <summary>Equips the item on the class mod, or takes it off when it is already there.</summary>
+    private void HandleGearEquipAction(GearView gearView, bool onAllClassMods)
+    {
+        if (currentClassMod == null)
+            return;
+        if (gearManager.IsGearEquipped(currentClassMod, gearView))
+        {
+            if (gearManager.TryUnequipGear(currentClassMod, gearView))
+                AudioManager.Play(audioUnEquip, this);
+            return;
+        }
+        var equipped = onAllClassMods
+            ? gearManager.TryEquipGearOnAll(gearView, true)
+            : gearManager.TryEquipGear(currentClassMod, gearView, true);
+        if (equipped)
+            AudioManager.Play(audioEquip, this);
+    }
+
+    private void TryUpgrade(GearView gearView)
+    {
+        if (gearView.UpgradeLevel >= GearManager.GEAR_MAX_UPGRADE)
+            return;
+        if (!gearEconomyConfig.TryGetUpgradeCost(gearView, out var cost) || !wallet.CanAfford(cost))
+            return;
+        wallet.Spend(cost);
+        gearManager.UpgradeGear(gearView, currentClassMod);
+        AudioManager.Play(audioUpgrade, this);
+    }
+
+    private void TrySalvageGear(GearView? gearView)
+    {
+        if (gearView == null || gearView.IsFavorite)
+            return;
+        gearEconomyConfig.TryGetSalvageValue(gearView, out var value);
+        foreach (var cv in value ?? [])
+            wallet.Add(cv.Type, cv.Value, true);
+        gearManager.SalvageGear(gearView, currentClassMod);
+        AudioManager.Play(audioSell, this);
+    }
+
+    public void OnCompareGear(InputActionContext context)
+    {
+        if (IsVisible())
+            gearViewInspector?.ToggleComparison();
+    }
+
+    public void OnBack(UIManager.BackEvent backEvent)
+    {
+        if (!IsVisible())
+            return;
+        backEvent.Consume();
+        if (!inSubview)
+        {
+            UIActivityBookmark.Pop();
+            return;
+        }
+        SetEquipSubview(false);
+        if (InputHandler.InputType != InputHandler.EInputType.TOUCH_MOBILE)
+            EventSystem.SetSelected(prevSelected);
+    }
+
+    public void OnCurrentTabChanged(UITab? tab, int index)
+    {
+        mode = (GearInventoryMode)index;
+        if (overrideTapHold)
+        {
+            var timing = index switch
+            {
+                0 => overrideTapHoldEquip,
+                1 => overrideTapHoldUpgrade,
+                _ => overrideTapHoldSell,
+            };
+            foreach (var slot in gearEquipped.Slots)
+                if (slot.gearCompact is { } tile)
+                {
+                    tile.ClickDuration = timing.tapDuration;
+                    tile.HoldDuration = timing.holdDuration;
+                    tile.HoldFillStart = timing.holdFillStart;
+                }
+        }
+        UpdateGear();
+    }
+
+    /// <summary>Moves the selection at the end of the frame, to the target or the closest tile still on show.</summary>
+    private void UpdateSelection(Node? target, bool forced)
+    {
+        if (InputHandler.InputType == InputHandler.EInputType.TOUCH_MOBILE || (isUpdatingSelection && !forced))
+            return;
+        if (!Node.ActiveInHierarchy)
+            return;
+        isUpdatingSelection = true;
+        Routines.Start(SelectAtEndOfFrame(target), this);
+    }
+
+    private System.Collections.IEnumerator SelectAtEndOfFrame(Node? target)
+    {
+        yield return Wait.EndOfFrame;
+        EventSystem.SetSelected(null);
+        if (TryGetBestSelection(target) is { } best)
+            EventSystem.SetSelected(best);
+        isUpdatingSelection = false;
+    }
+
+    private Node? TryGetBestSelection(Node? target)
+    {
+        if (target == null)
+            return null;
+        if (target.ActiveInHierarchy)
+            return target;
+        if (target.GetComponent<UIGearViewCompact>() is not { } tile)
+            return null;
+        if (tile.GetComponentInParent<UIGearInventorySlot>(includeInactive: true) != null)
+            return mobileInventory.TryGetClosestSelectableGearView(tile, out var closest) && closest != null
+                ? closest.Node
+                : selectionFallbackInventory;
+        if (tile.GetComponentInParent<UIGearEquipSlot>(includeInactive: true) != null)
+            return gearEquipped.TryGetClosestSelectableGearView(tile)?.Node ?? selectionFallbackEquipped;
+        return null;
+    }
 }
 
 /// <summary>The desktop gear inventory; it shares the phone form's contract and differs in its list and selectors.</summary>

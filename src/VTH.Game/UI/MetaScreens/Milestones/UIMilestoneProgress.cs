@@ -103,6 +103,10 @@ public partial class UIMilestoneProgress : Component
         var shownComplete = (overrideCompleted && isComplete) || milestoneView.IsCompleted;
         SetGreyScale(!shownComplete);
         SetupReward(milestoneView);
+        // An image without a picture would paint a blank square.
+        overlayIcon.Enabled = overlayIcon.Sprite != null;
+        icon.Enabled = icon.Sprite != null;
+        rewardIcon.Enabled = rewardIcon.Sprite != null;
 
         if (milestoneView.IsHidden())
         {

@@ -14,17 +14,48 @@ public partial class UITab : UIButton
     protected TextFontSwap? fontSwapper;
     protected UITabGroup? group;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        group = GetComponentInParent<UITabGroup>(includeInactive: true);
+        fontSwapper = GetComponentInChildren<TextFontSwap>(includeInactive: true);
+        if (group != null)
+            group.onCurrentTabChanged += OnCurrentTabChanged;
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (group != null)
+            group.onCurrentTabChanged -= OnCurrentTabChanged;
+        group = null;
+    }
 
-    public override void ShowSelected() => throw new NotImplementedException("TODO");
+    public override void ShowSelected()
+    {
+        base.ShowSelected();
+        hoverGlow.SetActive(true);
+    }
 
-    public override void HideSelected(bool instant) => throw new NotImplementedException("TODO");
+    public override void HideSelected(bool instant)
+    {
+        base.HideSelected(instant);
+        hoverGlow.SetActive(false);
+    }
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        group?.SetActiveTab(this);
+    }
 
-    public void OnCurrentTabChanged(UITab toTab, int currentTabIndex) => throw new NotImplementedException("TODO");
+    public void OnCurrentTabChanged(UITab toTab, int currentTabIndex)
+    {
+        var active = toTab == this;
+        text.Color = active ? textColorActive : textColorInactive;
+        fontSwapper?.SetTabFontMaterial(active);
+        activeBackground.SetActive(active);
+    }
 }
 
 /// <summary>A strip of tabs, one active, stepped by the page actions.</summary>
@@ -39,13 +70,48 @@ public partial class UITabGroup : Component
 
     public int CurrentIndex => currentIndex;
 
-    public void SetActiveTab(UITab uiTab) => throw new NotImplementedException("TODO");
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (tabs.Count > 0)
+            SetActiveTab(tabs[0]);
+        InputHandler.Controls.UI.PageLeft.Performed += TabLeft;
+        InputHandler.Controls.UI.PageRight.Performed += TabRight;
+    }
 
-    public void SetActiveTab(int index) => throw new NotImplementedException("TODO");
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (InputHandler.Instance == null)
+            return;
+        InputHandler.Controls.UI.PageLeft.Performed -= TabLeft;
+        InputHandler.Controls.UI.PageRight.Performed -= TabRight;
+    }
 
-    public void TabLeft(InputActionContext context) => throw new NotImplementedException("TODO");
+    public void SetActiveTab(UITab uiTab)
+    {
+        var index = tabs.IndexOf(uiTab);
+        if (index < 0)
+            return;
+        currentIndex = index;
+        onCurrentTabChanged?.Invoke(uiTab, index);
+    }
 
-    public void TabRight(InputActionContext context) => throw new NotImplementedException("TODO");
+    public void SetActiveTab(int index) => SetActiveTab(tabs[index]);
+
+    public void TabLeft(InputActionContext context)
+    {
+        if (tabs.Count == 0)
+            return;
+        SetActiveTab(currentIndex - 1 < 0 ? tabs.Count - 1 : currentIndex - 1);
+    }
+
+    public void TabRight(InputActionContext context)
+    {
+        if (tabs.Count == 0)
+            return;
+        SetActiveTab(currentIndex + 1 >= tabs.Count ? 0 : currentIndex + 1);
+    }
 }
 
 /// <summary>A menu tip that changes now and then, hidden on some menu screens.</summary>

@@ -132,9 +132,12 @@ public sealed class CoreSceneFixture : IDisposable
         where T : notnull => _given[typeof(T)] = instance;
 
     /// <summary>Builds the scene and lets it wake and start.</summary>
-    public CoreSceneFixture Build()
+    public CoreSceneFixture Build() => Build(RunFormScreens.BuildCoreScene);
+
+    /// <summary>Builds a scene or a screen from its template function and lets it wake and start.</summary>
+    public CoreSceneFixture Build(Func<Node> build)
     {
-        var template = Node.BuildTemplate(RunFormScreens.BuildCoreScene);
+        var template = Node.BuildTemplate(build);
         foreach (var type in Needs(template))
         {
             if (_given.ContainsKey(type))
@@ -147,7 +150,11 @@ public sealed class CoreSceneFixture : IDisposable
         // The weapon and gear inspectors belong to the meta screens, which place them in this scene themselves.
         Kit.Host.ExpectError("Failed to find component: IUIWeaponInspect");
         Kit.Host.ExpectError("Failed to find component: IUIGearInspectForm");
-        Scene = Container.InstantiateTemplate(template);
+        // A lone screen stands on the kit's canvas, so that it lays out and paints.
+        Scene =
+            template.GetComponent<Canvas>() == null
+                ? Container.InstantiateTemplate(template, Kit.Canvas.Node.Transform)
+                : Container.InstantiateTemplate(template);
         Step();
         return this;
     }

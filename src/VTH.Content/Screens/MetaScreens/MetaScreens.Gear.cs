@@ -1,0 +1,326 @@
+using VTH.Content.Icons;
+
+namespace VTH.Content.Screens.MetaScreens;
+
+/// <summary>Wires the gear screen's own buttons to its form when a copy of the screen wakes.</summary>
+public sealed class GearScreenControls : Component
+{
+    public UIGearInventoryForm_Mobile form = null!;
+    public KitButton confirm = null!;
+    public KitButton stats = null!;
+    public KitButton smartEquip = null!;
+    public KitButton sort = null!;
+    public KitButton back = null!;
+
+    protected override void OnWake()
+    {
+        confirm.Clicked += form.OnConfirmEquip;
+        stats.Clicked += form.OnDisplayStatsClicked;
+        smartEquip.Clicked += form.OnSmartEquipButton;
+        sort.Clicked += form.CycleGearSorting;
+        back.Clicked += () => form.OnBack(new UIManager.BackEvent());
+    }
+}
+
+public static partial class MetaScreens
+{
+    public const string GearAddress = "screens/meta/gear";
+
+    private const float GearTile = 112;
+
+    /// <summary>Slot types in the order the loadout panel and the list show them.</summary>
+    private static readonly (EGearSlotType Type, string Key, string Icon)[] GearSlotTypes =
+    [
+        (EGearSlotType.ARMOR, "armor", GameIcons.GearArmor),
+        (EGearSlotType.COMPANION, "companion", GameIcons.GearCompanion),
+        (EGearSlotType.GRINDER, "grinder", GameIcons.GearGrinder),
+        (EGearSlotType.TANK, "tank", GameIcons.GearTank),
+        (EGearSlotType.TOOL, "tool", GameIcons.GearTool),
+        (EGearSlotType.WEAPON_MOD, "weapon-mod", GameIcons.GearWeaponMod),
+    ];
+
+    /// <summary>
+    /// The gear screen: the three mode tabs, the class mod's loadout on the left, the rest of the gear grouped by
+    /// slot on the right, and the inspector with its confirm button over them when a piece is picked.
+    /// </summary>
+    private static Node BuildGearScreen()
+    {
+        var rect = FormRoot("Gear");
+        rect.Node.SetActive(false);
+        var form = rect.Node.AddComponent<UIGearInventoryForm_Mobile>();
+        form._groupName = "menu";
+        form.audioEquip = new AudioSampleId("ui_confirm");
+        form.audioUnEquip = new AudioSampleId("ui_back");
+        form.audioUpgrade = new AudioSampleId("ui_confirm");
+        form.audioSell = new AudioSampleId("ui_click");
+        var content = Kit.Box(rect, "Content").AtTopLeft(120, 72, 1680, 1080 - 72);
+        Kit.Header(content, T("gear.title"), T("gear.subtitle"));
+
+        // Mode tabs.
+        var tabRow = Kit.Box(content, "Modes").AtTopLeft(0, Kit.HeaderHeight + Th.Gap, 720, Th.TabHeight);
+        Kit.Stack<HorizontalLayoutGroup>(tabRow, Th.SmallGap, default).ChildAlignment = ChildAlignment.MiddleLeft;
+        var group = tabRow.Node.AddComponent<UITabGroup>();
+        foreach (var key in new[] { "gear.equip", "gear.upgrade", "gear.sell" })
+            group.tabs.Add(ModeTab(tabRow, T(key)));
+        form.modeTabGroup = group;
+
+        var toolRow = Kit.Box(content, "Tools").AtTopLeft(1680 - 720, Kit.HeaderHeight + Th.Gap, 720, Th.ButtonHeight);
+        Kit.Stack<HorizontalLayoutGroup>(toolRow, Th.SmallGap, default).ChildAlignment = ChildAlignment.MiddleRight;
+        var sort = Kit.Button(toolRow, T("gear.sort"), ButtonKind.Secondary);
+        var smart = Kit.Button(toolRow, T("gear.smart-equip"), ButtonKind.Primary);
+        var statsKit = Kit.Button(toolRow, T("gear.stats"), ButtonKind.Secondary);
+        form.statsButton = statsKit.Node.AddComponent<UIButton>();
+
+        var top = Kit.HeaderHeight + Th.Gap * 2 + Th.ButtonHeight;
+        var left = Kit.Box(content, "Loadout").AtTopLeft(0, top, 560, 1080 - 72 - top - 140);
+        Kit.Plate(left, "Plate");
+        form.gearEquipped = LoadoutPanel(left);
+        var portrait = Kit.Box(left, "Portrait").AtTopLeft(560 - Th.Pad - 160, Th.Pad, 160, 160);
+        form.paperdoll = portrait.Node.AddComponent<UIDwarfPaperdoll>();
+        form.paperdoll.activeImage = Kit.Icon(portrait, "Picture", null, Color.White);
+        form.paperdoll.activeImageTransform = form.paperdoll.activeImage.RectTransform;
+
+        var right = Kit.Box(content, "List").AtTopLeft(600, top, 1080, 1080 - 72 - top - 140);
+        form.gearSection = right.Node;
+        form.mobileInventory = GearList(right);
+        var statSection = Kit.Box(content, "Stats").AtTopLeft(600, top, 1080, 1080 - 72 - top - 140);
+        Kit.Plate(statSection, "Plate");
+        form.statSection = statSection.Node;
+        form.statsView = GearStats(statSection);
+        statSection.Node.SetActive(false);
+
+        // The inspector subview.
+        var sub = Kit.Box(rect, "Inspector");
+        sub.Node.AddComponent(new Image { Color = Th.Veil });
+        form.equipCompCanvasGroup = sub.Node.AddComponent(new CanvasGroup { Alpha = 0f });
+        var window = Kit.Box(sub, "Window").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 640));
+        Kit.Plate(window, "Plate", PlateKind.Marked);
+        var inspector = window.Node.AddComponent<UIGearViewInspector_Mobile>();
+        inspector.gearViewInspecting = GearDetails(Kit.Box(window, "Inspecting").AtTopLeft(Th.Pad, Th.Pad, 460, 480));
+        inspector.gearViewEquipped = GearDetails(Kit.Box(window, "Equipped").AtTopLeft(516, Th.Pad, 460, 480));
+        var confirmRow = Kit.Box(window, "Confirm").AtTopLeft(1000 - Th.Pad - 320, 640 - Th.Pad - 80, 320, 80);
+        var confirm = Kit.Button(confirmRow, T("gear.equip"), ButtonKind.Primary);
+        RectTransform.Of(confirm.Node).Fill();
+        inspector.gearInteractButton = confirm.Node.AddComponent<UIButton>();
+        inspector.gearInteractText = confirm.Caption;
+        inspector.locInspecting = L("gear.inspecting");
+        inspector.locEquipped = L("gear.equipped");
+        inspector.locEquip = L("gear.equip");
+        inspector.locUnequip = L("gear.unequip");
+        inspector.locSell = L("gear.sell");
+        inspector.locUpgrade = L("gear.upgrade");
+        form.gearViewInspectorObject = window.Node;
+
+        // The class-mod chooser.
+        var chooser = Kit.Box(left, "Class mod")
+            .AtTopLeft(Th.Pad, 1080 - 72 - top - 140 - Th.Pad - Th.ButtonHeight, 320, Th.ButtonHeight);
+        var chooserKit = Kit.Button(chooser, T("gear.class-mod"), ButtonKind.Secondary);
+        RectTransform.Of(chooserKit.Node).Fill();
+        var popup = chooser.Node.AddComponent<ClassModGridPopup>();
+        popup.currentClassBtn = chooserKit.Node.AddComponent<UIButton>();
+        var grid = Kit.Box(rect, "Class mods").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 400));
+        popup.bgCanvasGroup = grid.Node.AddComponent(
+            new CanvasGroup
+            {
+                Alpha = 0f,
+                Interactable = false,
+                BlocksRaycasts = false,
+            }
+        );
+        popup.gridLayoutGroup = grid.Node.AddComponent(
+            new GridLayoutGroup { CellSize = new Vector2(GearTile, GearTile) }
+        );
+        form.artifactPopup = popup;
+        form.selectionFallbackInventory = sort.Node;
+        form.selectionFallbackEquipped = smart.Node;
+
+        var back = BackButton(rect, out _);
+        var controls = rect.Node.AddComponent<GearScreenControls>();
+        controls.form = form;
+        controls.confirm = confirm;
+        controls.stats = statsKit;
+        controls.smartEquip = smart;
+        controls.sort = sort;
+        controls.back = back;
+        return rect.Node;
+    }
+
+    private static UITab ModeTab(RectTransform row, string caption)
+    {
+        var kit = Kit.Button(row, caption, ButtonKind.Secondary);
+        var tab = kit.Node.AddComponent<UITab>();
+        tab.text = kit.Caption!;
+        tab.textColorActive = Th.Accent;
+        tab.textColorInactive = Th.Muted;
+        var tabRect = RectTransform.Of(kit.Node);
+        var glow = Kit.Panel(tabRect, "Hover", Th.Plate.WithAlpha(0f), Th.EdgeLit, Th.SmallCut);
+        glow.RaycastTarget = false;
+        glow.Node.SetActive(false);
+        tab.hoverGlow = glow.Node;
+        var underline = Kit.Box(tabRect, "Active");
+        underline.Place(new Vector2(0, 0), new Vector2(0, 2), new Vector2(0, 4), new Vector2(0, 0));
+        underline.AnchorMax = new Vector2(1, 0);
+        underline.Node.AddComponent(new Shape { Color = Th.Accent, RaycastTarget = false });
+        underline.Node.SetActive(false);
+        tab.activeBackground = underline.Node;
+        return tab;
+    }
+
+    private static UIGearEquipped LoadoutPanel(RectTransform panel)
+    {
+        var equipped = panel.Node.AddComponent<UIGearEquipped>();
+        equipped.title = Kit.Text(panel, "Class mod", "", Th.Heading, Th.Text);
+        equipped.title.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 340, 48);
+        for (var i = 0; i < GearSlotTypes.Length; i++)
+        {
+            var (type, key, icon) = GearSlotTypes[i];
+            var y = 200 + i * (GearTile + Th.SmallGap) * 0.8f;
+            var label = Kit.Text(panel, "Label " + key, T("gear.slot-" + key), Th.Caption, Th.Muted);
+            label.RectTransform.AtTopLeft(Th.Pad, y + 24, 160, 40);
+            var slots = new List<UIGearEquipSlot>();
+            for (var s = 0; s < 2; s++)
+                slots.Add(EquipSlot(panel, 200 + s * (GearTile * 0.8f + Th.SmallGap), y, icon));
+            switch (type)
+            {
+                case EGearSlotType.ARMOR:
+                    equipped.armorSlots = slots;
+                    break;
+                case EGearSlotType.COMPANION:
+                    equipped.companionSlots = slots;
+                    break;
+                case EGearSlotType.GRINDER:
+                    equipped.grinderSlots = slots;
+                    break;
+                case EGearSlotType.TANK:
+                    equipped.tankSlots = slots;
+                    break;
+                case EGearSlotType.TOOL:
+                    equipped.toolSlots = slots;
+                    break;
+                default:
+                    equipped.weaponModSlots = slots;
+                    break;
+            }
+        }
+        return equipped;
+    }
+
+    private static UIGearEquipSlot EquipSlot(RectTransform panel, float x, float y, string icon)
+    {
+        var size = GearTile * 0.8f;
+        var rect = Kit.Box(panel, "Slot").AtTopLeft(x, y, size, size);
+        var slot = rect.Node.AddComponent<UIGearEquipSlot>();
+        Kit.Panel(rect, "Socket", Th.PlateSunk, Th.Edge, Th.SmallCut).RaycastTarget = false;
+        slot.slotTypeIcon = Kit.Icon(rect, "Slot type", GameIcons.Get(icon), Th.Edge);
+        slot.slotTypeIcon.RectTransform.Fill(20, 20, 20, 20);
+        slot.highlight = Kit.Icon(rect, "Highlight", null, Th.Accent.WithAlpha(0.25f));
+        slot.highlight.Enabled = false;
+        slot.gearCompact = GearTileView(rect);
+        return slot;
+    }
+
+    /// <summary>One piece of gear: its icon on a plate edged in its rarity, its tier, pips and marks.</summary>
+    private static UIGearViewCompact GearTileView(RectTransform parent)
+    {
+        var kit = Kit.Button(parent, "");
+        kit.Node.Name = "Gear";
+        var tile = RectTransform.Of(kit.Node);
+        tile.Fill();
+        var view = kit.Node.AddComponent<UIGearViewCompact>();
+        view.border = Kit.Icon(tile, "Border", null, Color.Clear);
+        view.glow = Kit.Icon(tile, "Glow", null, Color.Clear);
+        view.corner = Kit.Icon(tile, "Corner", null, Color.Clear);
+        view.upgradeCorner = Kit.Icon(tile, "Upgrade corner", null, Color.Clear);
+        view.selectGlow = Kit.Icon(tile, "Selected", null, Color.Clear);
+        view.icon = Kit.Icon(tile, "Icon", null, Color.White);
+        view.icon.RectTransform.Fill(12, 12, 12, 12);
+        view.tierText = Kit.Text(tile, "Tier", "", Th.Caption, Th.Text);
+        view.tierText.RectTransform.AtTopLeft(6, 4, 60, 28);
+        view.isFavorite = Kit.Icon(tile, "Favourite", GameIcons.Get(GameIcons.Star), Th.Accent).Node;
+        view.isFavorite.SetActive(false);
+        view.isNew = Kit.Text(tile, "New", T("gear.new"), Th.Caption, Th.Accent).Node;
+        view.isNew.SetActive(false);
+        view.upgradeIndicator = Kit.Icon(tile, "Can upgrade", GameIcons.Get(GameIcons.Upgrade), Th.Good).Node;
+        view.upgradeIndicator.SetActive(false);
+        view.sellIndicator = Kit.Icon(tile, "Can sell", GameIcons.Get(GameIcons.Credits), Color.White).Node;
+        view.sellIndicator.SetActive(false);
+        kit.Node.SetActive(false);
+        return view;
+    }
+
+    private static UIGearCombinedInventory GearList(RectTransform parent)
+    {
+        var list = Kit.List(parent, "Gear list");
+        var inventory = list.Node.AddComponent<UIGearCombinedInventory>();
+        foreach (var (type, key, _) in GearSlotTypes)
+        {
+            var section = Kit.Box(list.Content, "Section " + key);
+            Kit.Stack<VerticalLayoutGroup>(section, Th.SmallGap, new Padding(Th.Gap, Th.Gap, Th.SmallGap, 0));
+            section.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+            var title = Kit.Text(section, "Title", T("gear.slot-" + key), Th.Label, Th.Text);
+            title.RectTransform.Sized(600, 40);
+            var amount = Kit.Text(section, "Amount", "", Th.Caption, Th.Muted);
+            amount.RectTransform.Sized(200, 28);
+            var grid = Kit.Box(section, "Grid");
+            var layout = grid.Node.AddComponent(
+                new GridLayoutGroup
+                {
+                    CellSize = new Vector2(GearTile, GearTile),
+                    Spacing = new Vector2(Th.SmallGap, Th.SmallGap),
+                }
+            );
+            grid.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+            inventory.listSections.Add(
+                new UIGearCombinedInventory.ListSection
+                {
+                    AssignedGearType = type,
+                    TitleLocalized = L("gear.slot-" + key),
+                    Title = title,
+                    Amount = amount,
+                    Grid = layout,
+                }
+            );
+        }
+        var templates = Kit.Box(parent, "Templates");
+        templates.Node.SetActive(false);
+        var slotRect = Kit.Box(templates, "Inventory slot").AtTopLeft(0, 0, GearTile, GearTile);
+        var slot = slotRect.Node.AddComponent<UIGearInventorySlot>();
+        slot.highlight = Kit.Icon(slotRect, "Highlight", null, Th.Accent.WithAlpha(0.25f));
+        slot.highlight.Enabled = false;
+        inventory.inventorySlotTemplate = slot;
+        inventory.gearCompactTemplate = GearTileView(Kit.Box(templates, "Tile").AtTopLeft(0, 0, GearTile, GearTile));
+        return inventory;
+    }
+
+    private static UIGearStatsView GearStats(RectTransform parent)
+    {
+        var view = parent.Node.AddComponent<UIGearStatsView>();
+        return view;
+    }
+
+    private static UIGearViewDetails GearDetails(RectTransform rect)
+    {
+        var details = rect.Node.AddComponent<UIGearViewDetails>();
+        details.headerText = Kit.Text(rect, "Header", "", Th.Caption, Th.Muted);
+        details.headerText.RectTransform.AtTopLeft(0, 0, 460, 32);
+        details.icon = Kit.Icon(rect, "Icon", null, Color.White);
+        details.icon.RectTransform.AtTopLeft(0, 40, 128, 128);
+        details.slotTypeIcon = Kit.Icon(rect, "Slot type", null, Th.Muted);
+        details.slotTypeIcon.RectTransform.AtTopLeft(140, 40, 32, 32);
+        details.upgradeCorner = Kit.Icon(rect, "Upgrade corner", null, Color.Clear);
+        details.title = Kit.Text(rect, "Title", "", Th.Heading, Th.Text);
+        details.title.RectTransform.AtTopLeft(140, 76, 320, 48);
+        details.rarity = Kit.Text(rect, "Rarity", "", Th.Label, Th.Accent);
+        details.rarity.RectTransform.AtTopLeft(140, 128, 200, 32);
+        details.tier = Kit.Text(rect, "Tier", "", Th.Label, Th.Text);
+        details.tier.RectTransform.AtTopLeft(340, 128, 120, 32);
+        details.slotType = Kit.Text(rect, "Slot", "", Th.Caption, Th.Muted);
+        details.slotType.RectTransform.AtTopLeft(180, 40, 280, 32);
+        details.stats = Kit.Text(rect, "Stats", "", Th.Body, Th.Text);
+        details.stats.RectTransform.AtTopLeft(0, 184, 460, 160);
+        details.quirk = Kit.Text(rect, "Quirk", "", Th.Body, Th.Muted);
+        details.quirk.RectTransform.AtTopLeft(0, 352, 460, 120);
+        details.locLevelString = L("gear.level");
+        return details;
+    }
+}

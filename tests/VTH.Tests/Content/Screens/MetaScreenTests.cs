@@ -1,0 +1,175 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using VTH.Content.Screens.MetaScreens;
+using VTH.Tests.Game.UI.RunForms;
+using VTH.UI;
+
+namespace VTH.Tests.Content.Screens;
+
+/// <summary>The screens between dives, built from their templates, injected and used as a player uses them.</summary>
+public sealed class MetaScreenTests : IDisposable
+{
+    private CoreSceneFixture _f = null!;
+
+    public void Dispose() => _f?.Dispose();
+
+    private static void Set(object target, string field, object? value)
+    {
+        for (var t = target.GetType(); t != null; t = t.BaseType)
+            if (t.GetField(field, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is { } f)
+            {
+                f.SetValue(target, value);
+                return;
+            }
+        throw new MissingFieldException(target.GetType().Name, field);
+    }
+
+    private static MilestoneView View(EMilestoneRewardType reward, int progress, int target, string text)
+    {
+        var data = new MSDataWinRun
+        {
+            Target = target,
+            RewardType = reward,
+            Description = new("metascreens", "milestones.title"),
+        };
+        var view = new MSViewWinRun(data);
+        var state = new MilestoneView.MSProgressState { Progress = progress };
+        Set(view, "state", state);
+        return view;
+    }
+
+    /// <summary>A tracker that has loaded these views, and nothing else.</summary>
+    private static MilestoneTracker Tracker(List<MilestoneView> views)
+    {
+        var tracker = (MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker));
+        Set(tracker, "views", views);
+        Set(tracker, "dataLoaded", true);
+        return tracker;
+    }
+
+    private UIMilestoneForm_Mobile Milestones(int width, int height, List<MilestoneView> views)
+    {
+        _f = new CoreSceneFixture(width, height);
+        GameStateProvider.SetState(EGameState.MENU);
+        _f.Give(Tracker(views));
+        _f.Give(new GameOptionsManager { Options = new GameOptions() });
+        var build = typeof(MetaScreens).GetMethod(
+            "BuildMilestoneScreen",
+            BindingFlags.NonPublic | BindingFlags.Static
+        )!;
+        _f.Build(() => (Node)build.Invoke(null, null)!);
+        var form = _f.Form<UIMilestoneForm_Mobile>();
+        form.SetVisibility(true, true);
+        _f.Wait(0.5f);
+        return form;
+    }
+
+    private static List<MilestoneView> Mixed()
+    {
+        var views = new List<MilestoneView>
+        {
+            View(EMilestoneRewardType.UNLOCK_WEAPON, 3, 10, "a"),
+            View(EMilestoneRewardType.MISSION_GOAL, 0, 1, "goal"),
+            View(EMilestoneRewardType.UNLOCK_OC_SLOTS, 5, 5, "b"),
+            View(EMilestoneRewardType.ACHIEVEMENT_ONLY, 0, 1, "ach"),
+            View(EMilestoneRewardType.GEAR_LEVEL_BONUS, 1, 4, "c"),
+            View(EMilestoneRewardType.UNLOCK_HAZ, 2, 2, "d"),
+        };
+        for (var i = 0; i < 24; i++)
+            views.Add(View(EMilestoneRewardType.UNLOCK_ARTIFACT, i, 30, "e" + i));
+        return views;
+    }
+
+    [Fact]
+    public void The_milestone_screen_filters_by_tab_hides_completed_ones_and_recycles_fourteen_rows()
+    {
+        var views = Mixed();
+        var form = Milestones(1920, 1080, views);
+
+        // All leaves out mission goals and bare achievements and keeps the tracker's order.
+        Assert.Equal(28, form.ShownMilestones.Count);
+        Assert.DoesNotContain(views[1], form.ShownMilestones);
+        Assert.DoesNotContain(views[3], form.ShownMilestones);
+        Assert.Same(views[0], form.ShownMilestones[0]);
+        Assert.Equal(UIMilestoneForm_Mobile.PoolSize, form.PooledRows.Count);
+        Assert.Same(views[0], form.PooledRows[0].MilestoneView);
+        Assert.Equal("3 / 10", form.PooledRows[0].barText1.Text);
+        using (_f.Kit.PaintTo("meta-milestones-1080.png")) { }
+
+        form.SetPageFromTab(form.weaponsPage);
+        Assert.Equal([views[0], views[2]], form.ShownMilestones);
+        Assert.False(form.PooledRows[2].Node.ActiveSelf);
+
+        form.FlipHideCompletedToggle();
+        Assert.True(form.HideCompleted);
+        Assert.Equal([views[0]], form.ShownMilestones);
+        form.FlipHideCompletedToggle();
+
+        // A scroll of three rows moves every row's entry on by three.
+        form.SetPageFromTab(form.allPage);
+        var step = MetaScreens.MilestoneRowHeight + form.uiMilestonePadding;
+        form.uiMilestoneContainer.AnchoredPosition = new Vector2(0, step * 3 + 1);
+        form.ScrollRect_OnValueChanged(Vector2.Zero);
+        Assert.Same(form.ShownMilestones[3], form.PooledRows[0].MilestoneView);
+        Assert.Equal(-step * 3, form.PooledRows[0].RectTransform.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void The_milestone_screen_fits_a_small_window()
+    {
+        var form = Milestones(1280, 720, Mixed());
+        using var bitmap = _f.Kit.PaintTo("meta-milestones-720.png");
+        var row = form.PooledRows[0].RectTransform;
+        var corner = row.LocalToScreen(new Vector2(row.Rect.XMax, row.Rect.YMax));
+        Assert.InRange(corner.X, 0, 1280);
+    }
+
+    private static GearView Gear(
+        EGearSlotType slot,
+        ERarity rarity,
+        int level,
+        bool favourite = false,
+        bool isNew = false
+    )
+    {
+        var gear = (GearView)RuntimeHelpers.GetUninitializedObject(typeof(GearView));
+        Set(gear, "data", new GearData { SlotType = slot });
+        Set(gear, "rarity", rarity);
+        Set(gear, "gearLevel", level);
+        Set(gear, "isFavorite", favourite);
+        Set(gear, "isNew", isNew);
+        return gear;
+    }
+
+    [Fact]
+    public void Gear_sorts_favourites_together_then_by_each_order_and_keeps_ties_in_place()
+    {
+        var commonFav = Gear(EGearSlotType.TOOL, ERarity.COMMON, 1, favourite: true);
+        var legendary = Gear(EGearSlotType.ARMOR, ERarity.LEGENDARY, 1);
+        var companion = Gear(EGearSlotType.COMPANION, ERarity.COMMON, 5);
+        var tool = Gear(EGearSlotType.TOOL, ERarity.COMMON, 5);
+        var fresh = Gear(EGearSlotType.TANK, ERarity.COMMON, 1, isNew: true);
+        var toolTwin = Gear(EGearSlotType.TOOL, ERarity.COMMON, 5);
+        List<GearView> all = [commonFav, legendary, companion, tool, fresh, toolTwin];
+
+        Assert.Equal(
+            [commonFav, legendary, tool, toolTwin, companion, fresh],
+            UIGearInventoryForm_Mobile.SortGear(all, EGearSort.RARITY)
+        );
+        Assert.Equal(
+            [commonFav, tool, toolTwin, companion, legendary, fresh],
+            UIGearInventoryForm_Mobile.SortGear(all, EGearSort.GEAR_LEVEL)
+        );
+        // By slot the favourites go last and the slot number runs highest first.
+        Assert.Equal(
+            [companion, fresh, legendary, tool, toolTwin, commonFav],
+            UIGearInventoryForm_Mobile.SortGear(all, EGearSort.SLOT_TYPE)
+        );
+        Assert.Equal(
+            [commonFav, fresh, legendary, tool, toolTwin, companion],
+            UIGearInventoryForm_Mobile.SortGear(all, EGearSort.NEW)
+        );
+        Assert.Empty(UIGearInventoryForm_Mobile.SortGear([], EGearSort.NEW));
+        Assert.Throws<ArgumentException>(() => UIGearInventoryForm_Mobile.SortGear(all, (EGearSort)7));
+    }
+}
