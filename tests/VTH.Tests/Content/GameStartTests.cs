@@ -8,8 +8,11 @@ namespace VTH.Tests.Content;
 /// <summary>The game's own start, as the window runs it, over the shipped content.</summary>
 public sealed class GameStartTests : IDisposable
 {
-    // The project scope builds; its initialise step stops at the music handler's, which is not written yet.
-    private const string NotYet = "the music handler's initialise step is not written yet";
+    // The boot reaches the menu, but the UI scenes still log the forms that other areas have not registered (the
+    // settings popup, the milestone, upgrade, gear and skin screens), and under this fixture the UI scenes are
+    // injected from the project scope rather than the start-up scene's, which the playtest's boot does not show.
+    private const string NotYet =
+        "the UI scenes log forms not yet built, and this fixture injects them from the project";
 
     private readonly HeadlessHost _host;
 
