@@ -35,6 +35,7 @@ public static class ContentCatalogue
         Screens.Shared.SharedScreens.Register();
         Screens.RunForms.RunFormScreens.Register();
         Screens.MetaScreens.MetaScreens.Register();
+        Screens.Settings.SettingsScreens.Register();
         Screens.Shared.UIManagerTemplate.Register();
     }
 }

@@ -17,23 +17,75 @@ public partial class UISettingsForm_Mobile : UIFormTabbedPageAlbum, IUISettingsF
         this.gammaAdjuster = gammaAdjuster;
     }
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    protected bool GammaOpen => gammaAdjuster != null && !Component.IsGone(gammaAdjuster) && gammaAdjuster.IsVisible;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        var wasVisible = IsVisible();
+        base.SetVisibility(visible, immediate);
+        // The scene's first hide only marks the form as set up; every later hide writes what the pages changed.
+        if (isInitialSetVisCall)
+            isInitialSetVisCall = false;
+        else if (!visible)
+            gameOptionsManager?.Save();
+        if (GameStateProvider.State == EGameState.CORE)
+            return;
+        if (visible)
+            CoreGameEvents.TriggerOnMenuScreenChanged(EMenuScreen.SETTINGS);
+        else if (wasVisible)
+            CoreGameEvents.TriggerOnMenuScreenChanged(EMenuScreen.LANDING_PAGE);
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        UIManager.OnBack += OnBackAction;
+    }
 
-    public override void PageLeft(InputActionContext context) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        UIManager.OnBack -= OnBackAction;
+        base.OnDestroyed();
+    }
 
-    public override void PageRight(InputActionContext context) => throw new NotImplementedException("TODO");
+    public override void PageLeft(InputActionContext context)
+    {
+        if (!GammaOpen && pageNavEnabled)
+            base.PageLeft(context);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public override void PageRight(InputActionContext context)
+    {
+        if (!GammaOpen && pageNavEnabled)
+            base.PageRight(context);
+    }
 
-    public void Show() => throw new NotImplementedException("TODO");
+    public void Hide() => UIActivityBookmark.Pop();
+
+    public void Show()
+    {
+        UIActivityBookmark.Push();
+        UIActivityTransition.ChangeTo([this]);
+    }
 
     public void TogglePageNavigation(bool toggle) => pageNavEnabled = toggle;
 
-    public void OnClickedGamma() => throw new NotImplementedException("TODO");
+    public void OnClickedGamma() => gammaAdjuster?.Show();
 
-    public void OnBackAction(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+    public void OnBackAction(UIManager.BackEvent backEvent)
+    {
+        if (GammaOpen)
+            return;
+        var active = GetActivePage();
+        if (active is UISettingsPageControls_Mobile controls && controls.SubviewOpen())
+            return;
+        // A hidden form keeps its last page; it must not swallow a back press meant for what is shown.
+        if (!IsVisible())
+            return;
+        backEvent.Consume();
+        if (active != null && active != GetPageAt(0))
+            SetActivePage(0);
+        else
+            Hide();
+    }
 }

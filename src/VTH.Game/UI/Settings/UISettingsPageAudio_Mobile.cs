@@ -15,20 +15,107 @@ public partial class UISettingsPageAudio_Mobile : UIPage
     protected bool isDirty;
 
     [Inject]
-    public void Inject(AudioMastering audioMastering, GameOptionsManager gameOptionsManager) =>
-        throw new NotImplementedException("TODO");
+    public void Inject(AudioMastering audioMastering, GameOptionsManager gameOptionsManager)
+    {
+        this.audioMastering = audioMastering;
+        this.gameOptionsManager = gameOptionsManager;
+    }
 
-    public virtual void OnMasterVolumeChanged(float value) => throw new NotImplementedException("TODO");
+    protected GameOpionsAudio? Options => gameOptionsManager?.AudioOptions;
 
-    public virtual void OnMusicVolumeChanged(float value) => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        gameOptionsManager?.AddOnLoadedCallback(OnSaveDataLoaded);
+        if (masterSlider != null)
+            masterSlider.ValueChanged += OnMasterVolumeChanged;
+        if (musicSlider != null)
+            musicSlider.ValueChanged += OnMusicVolumeChanged;
+        if (voiceSlider != null)
+            voiceSlider.ValueChanged += OnVoiceVolumeChanged;
+        if (sfxSlider != null)
+            sfxSlider.ValueChanged += OnSFXVolumeChanged;
+        SetInitialValues();
+    }
 
-    public virtual void OnSFXVolumeChanged(float value) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (masterSlider != null)
+            masterSlider.ValueChanged -= OnMasterVolumeChanged;
+        if (musicSlider != null)
+            musicSlider.ValueChanged -= OnMusicVolumeChanged;
+        if (voiceSlider != null)
+            voiceSlider.ValueChanged -= OnVoiceVolumeChanged;
+        if (sfxSlider != null)
+            sfxSlider.ValueChanged -= OnSFXVolumeChanged;
+        base.OnDestroyed();
+    }
 
-    public virtual void OnVoiceVolumeChanged(float value) => throw new NotImplementedException("TODO");
+    public virtual void OnMasterVolumeChanged(float value)
+    {
+        audioMastering?.SetMasterVolume(value);
+        if (Options != null)
+            Options.VolumeMaster = value;
+        isDirty = true;
+    }
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    public virtual void OnMusicVolumeChanged(float value)
+    {
+        audioMastering?.SetMusicVolume(value);
+        if (Options != null)
+            Options.VolumeMusic = value;
+        isDirty = true;
+    }
 
-    public void SetInitialValues() => throw new NotImplementedException("TODO");
+    public virtual void OnSFXVolumeChanged(float value)
+    {
+        audioMastering?.SetSFXVolume(value);
+        if (Options != null)
+            Options.VolumeSFX = value;
+        isDirty = true;
+    }
+
+    public virtual void OnVoiceVolumeChanged(float value)
+    {
+        audioMastering?.SetVoiceVolume(value);
+        if (Options != null)
+            Options.VolumeVoice = value;
+        isDirty = true;
+    }
+
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (visible)
+        {
+            isDirty = false;
+            SetInitialValues();
+        }
+        else if (isDirty)
+        {
+            gameOptionsManager?.Save();
+            isDirty = false;
+        }
+    }
+
+    public void SetInitialValues()
+    {
+        if (hasSetInitialValues || Options is not { } o)
+            return;
+        Take(masterSlider, o.VolumeMaster);
+        Take(musicSlider, o.VolumeMusic);
+        Take(sfxSlider, o.VolumeSFX);
+        Take(voiceSlider, o.VolumeVoice);
+        hasSetInitialValues = true;
+    }
+
+    private static void Take(UISettingsSlider? slider, float value)
+    {
+        if (slider == null)
+            return;
+        slider.SetValueWithoutNotify(value);
+        slider.SetValueText(value);
+    }
 
     public void OnSaveDataLoaded() => hasSetInitialValues = false;
 }

@@ -12,16 +12,60 @@ public partial class UISettingsPageLegal_Mobile : UIPage
     public string privacyPolicyUrl = "";
 
     [Inject]
-    public void Inject(SaveDataManager saveDataManager, GameOptionsManager gameOptionsManager) =>
-        throw new NotImplementedException("TODO");
+    public void Inject(SaveDataManager saveDataManager, GameOptionsManager gameOptionsManager)
+    {
+        this.saveDataManager = saveDataManager;
+        this.gameOptionsManager = gameOptionsManager;
+    }
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        saveDataManager?.AddOnLoadedCallback(OnSaveDataLoaded);
+        SetInitialValues();
+    }
 
-    public void SetInitialValues() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        saveDataManager?.RemoveOnLoadedCallback(OnSaveDataLoaded);
+        base.OnDestroyed();
+    }
+
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (visible)
+            SetInitialValues();
+        else
+            gameOptionsManager?.Save();
+    }
+
+    public void SetInitialValues()
+    {
+        if (hasSetInitialValues || gameOptionsManager?.GameplayOptions is not { } o)
+            return;
+        metricsToggle?.SetIsOnWithoutNotify(o.MetricsOpOut);
+        hasSetInitialValues = true;
+    }
 
     public void OnSaveDataLoaded() => hasSetInitialValues = false;
 
-    public void OnToggleMetricsOptOut(bool value) => throw new NotImplementedException("TODO");
+    public void OnToggleMetricsOptOut(bool value)
+    {
+        if (gameOptionsManager?.GameplayOptions is { } o && metricsToggle != null)
+            o.MetricsOpOut = metricsToggle.IsOn;
+    }
 
-    public void OnPrivacyPolicyButton() => throw new NotImplementedException("TODO");
+    /// <summary>Only a web address leaves the game; an empty or other setting opens nothing.</summary>
+    public void OnPrivacyPolicyButton()
+    {
+        if (IsWebAddress(privacyPolicyUrl))
+            Host.OpenUrl(privacyPolicyUrl);
+        else if (!string.IsNullOrEmpty(privacyPolicyUrl))
+            Log.Warning($"Not a web address, not opened: {privacyPolicyUrl}");
+    }
+
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

@@ -11,7 +11,22 @@ public partial class UISettingsPageOverview_Mobile : UIPage
     public UIButton legalTab;
     protected UIPageAlbum? parentForm;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        parentForm = GetComponentInParent<UIPageAlbum>();
+        Wire(gameplayTab, 1);
+        Wire(controlsTab, 2);
+        Wire(videoTab, 3);
+        Wire(audioTab, 4);
+        Wire(creditsTab, 5);
+    }
 
-    public void SetPage(int index) => throw new NotImplementedException("TODO");
+    private void Wire(UIButton? button, int index)
+    {
+        if (button != null)
+            button.OnClick += () => SetPage(index);
+    }
+
+    public void SetPage(int index) => parentForm?.SetActivePage(index);
 }

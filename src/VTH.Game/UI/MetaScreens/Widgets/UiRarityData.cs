@@ -61,11 +61,44 @@ public partial class StepSelectorBase : Component
     public UIButton? Leftbutton => leftButton;
     public UIButton? Rightbutton => rightButton;
 
-    public void IncreaseIndex() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        if (leftButton != null)
+            leftButton.OnClick += DecreaseIndex;
+        if (rightButton != null)
+            rightButton.OnClick += IncreaseIndex;
+    }
 
-    public void DecreaseIndex() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (leftButton != null)
+            leftButton.OnClick -= DecreaseIndex;
+        if (rightButton != null)
+            rightButton.OnClick -= IncreaseIndex;
+    }
 
-    public void SetIndex(int index, bool notify) => throw new NotImplementedException("TODO");
+    public void IncreaseIndex() => Step(1);
+
+    public void DecreaseIndex() => Step(-1);
+
+    /// <summary>Moves one choice along, wrapping at both ends, unless the owner forbids it just now.</summary>
+    protected void Step(int delta)
+    {
+        if (IsInteractionAllowed != null && !IsInteractionAllowed())
+            return;
+        SetIndex(CurrentIndex + delta, true);
+    }
+
+    /// <summary>Past the last choice comes the first; before the first, the last.</summary>
+    public void SetIndex(int index, bool notify)
+    {
+        CurrentIndex =
+            index < 0 ? ListMaxSize - 1
+            : index >= ListMaxSize ? 0
+            : index;
+        if (notify)
+            CurrentIndexChanged?.Invoke(index);
+    }
 }
 
 /// <summary>Screen helpers shared by the forms.</summary>

@@ -1,0 +1,441 @@
+using VTH.Content.Icons;
+
+namespace VTH.Content.Screens.Settings;
+
+/// <summary>
+/// The settings popup on the shared scene: an overview with a button per page, then gameplay, controls, video,
+/// audio, about and legal pages, each a column of labelled rows, built from the kit at 1920×1080.
+/// </summary>
+public static partial class SettingsScreens
+{
+    /// <summary>The table of the settings' words.</summary>
+    public const string Table = "settings";
+
+    public const string SettingsAddress = "screens/settings";
+
+    /// <summary>The album's pages in order; the overview's buttons and the back key count on these places.</summary>
+    public const int OverviewPage = 0,
+        GameplayPage = 1,
+        ControlsPage = 2,
+        VideoPage = 3,
+        AudioPage = 4,
+        AboutPage = 5,
+        LegalPage = 6;
+
+    /// <summary>Where the privacy policy is read; a setting of the legal page.</summary>
+    public const string PrivacyPolicyUrl = "https://vantorholdouts.example/legal/privacy-policy";
+
+    private const float ContentX = 240,
+        ContentY = 72,
+        ContentWidth = 1440,
+        RowPitch = 84,
+        RowHeight = 72,
+        LabelWidth = 640,
+        ControlX = 720,
+        ControlWidth = 640;
+
+    public static void Register() =>
+        Assets.RegisterAddress(
+            SettingsAddress,
+            () => Node.BuildTemplate(BuildSettingsForm),
+            Shared.SharedScreens.SharedLabel
+        );
+
+    private static Theme Th => Kit.Theme;
+
+    private static LocalizedString L(string key) => new(Table, key);
+
+    private static string T(string key) => L(key).GetLocalizedString();
+
+    public static Node BuildSettingsForm()
+    {
+        var rect = RectTransform.Of(new Node("Settings"));
+        rect.Fill();
+        Kit.Backdrop(rect);
+        rect.Node.SetActive(false);
+        var form = rect.Node.AddComponent<UISettingsForm_Mobile>();
+        form._groupName = "settings";
+        var content = Kit.Box(rect, "Content").AtTopLeft(ContentX, ContentY, ContentWidth, 1080 - ContentY);
+        Kit.Header(content, T("title"), T("subtitle"));
+
+        var controls = rect.Node.AddComponent<SettingsScreenControls>();
+        controls.form = form;
+        var overview = BuildOverview(content, controls);
+        UIPage[] pages =
+        [
+            overview,
+            BuildGameplay(content, controls),
+            BuildControls(content, controls),
+            BuildVideo(content),
+            BuildAudio(content),
+            BuildAbout(content),
+            BuildLegal(content, controls),
+        ];
+        foreach (var page in pages)
+            form.pages.Add(page);
+        form.defaultPage = overview;
+        form.defaultOnVisible = true;
+
+        var backBar = Kit.Box(rect, "Back bar").AtTopLeft(ContentX, 1080 - 120, 320, Th.ButtonHeight);
+        var back = Kit.Button(backBar, T("back"), ButtonKind.Secondary, GameIcons.Get(GameIcons.Back));
+        RectTransform.Of(back.Node).Fill();
+        controls.back = back;
+        return rect.Node;
+    }
+
+    /// <summary>A page filling the content under the header, with its own heading; hidden until the album shows it.</summary>
+    private static RectTransform PageRoot(RectTransform content, string name, string heading)
+    {
+        var page = Kit.Box(content, name + " page").AtTopLeft(0, Kit.HeaderHeight + Th.Gap, ContentWidth, 760);
+        Kit.Plate(page, "Well", PlateKind.Well).RaycastTarget = false;
+        var title = Kit.Text(page, "Heading", heading, Th.Heading, Th.Accent);
+        title.RectTransform.AtTopLeft(Th.Pad * 2, Th.Pad, ContentWidth - Th.Pad * 4, 48);
+        page.Node.SetActive(false);
+        return page;
+    }
+
+    private static T Page<T>(RectTransform page)
+        where T : UIPage, new()
+    {
+        var ui = page.Node.AddComponent<T>();
+        ui.initialSelected = EInitialSelectedType.Disable;
+        return ui;
+    }
+
+    /// <summary>Row i of a page: its caption on the left, and the box its control fills on the right.</summary>
+    private static RectTransform Row(RectTransform page, int i, string caption)
+    {
+        var row = Kit.Box(page, caption).AtTopLeft(Th.Pad * 2, 96 + i * RowPitch, ContentWidth - Th.Pad * 4, RowHeight);
+        var label = Kit.Text(row, "Caption", caption, Th.Label, Th.Text);
+        label.VerticalAlignment = VerticalAlign.Middle;
+        label.RectTransform.AtTopLeft(0, 0, LabelWidth, RowHeight);
+        return Kit.Box(row, "Control").AtTopLeft(ControlX, 0, ControlWidth, RowHeight);
+    }
+
+    private static UIButton UiButton(KitButton kit)
+    {
+        var button = kit.Node.AddComponent<UIButton>();
+        button.buttonText = kit.Caption;
+        if (kit.Caption != null)
+            button.baseTextColor = kit.Caption.Color;
+        button.unavailableTextColor = Th.Muted;
+        return button;
+    }
+
+    private static UIButton WideButton(RectTransform parent, string caption, ButtonKind kind = ButtonKind.Secondary)
+    {
+        var kit = Kit.Button(parent, caption, kind);
+        RectTransform.Of(kit.Node).Fill();
+        return UiButton(kit);
+    }
+
+    /// <summary>A box with a check mark that flips on a click, at the left of its control box.</summary>
+    private static Toggle CheckBox(RectTransform control)
+    {
+        var box = Kit.Panel(control, "Box", Th.PlateSunk, Th.EdgeLit, 4);
+        box.RectTransform.AtTopLeft(0, 12, 48, 48);
+        var mark = Kit.Icon(box.RectTransform, "Mark", GameIcons.Get(GameIcons.Check), Th.Accent);
+        mark.RectTransform.Fill(8, 8, 8, 8);
+        var toggle = box.Node.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        toggle.Graphic = mark;
+        return toggle;
+    }
+
+    /// <summary>A track with an accent fill and a handle, and its value as a figure at the right end.</summary>
+    private static UISettingsSlider SliderControl(RectTransform control, float min = 0f, float max = 1f)
+    {
+        var track = Kit.Box(control, "Track").AtTopLeft(0, 24, ControlWidth - 120, 24);
+        var well = Kit.Panel(track, "Well", Th.PlateSunk, Th.Edge, Th.SmallCut * 0.5f);
+        var fillArea = Kit.Box(track, "Fill area");
+        fillArea.Fill(4, 4, 4, 4);
+        var fill = Kit.Box(fillArea, "Fill");
+        fill.Node.AddComponent(new Image { Color = Th.Accent, RaycastTarget = false });
+        fill.Fill();
+        var handleArea = Kit.Box(track, "Handle area");
+        handleArea.Fill();
+        var handle = Kit.Box(handleArea, "Handle");
+        handle.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 44));
+        handle.Node.AddComponent(
+            new Shape
+            {
+                Color = Th.AccentLit,
+                EdgeColor = Th.Edge,
+                EdgeWidth = Th.EdgeWidth,
+                Cut = Corners.Diagonal(4),
+            }
+        );
+        var value = Kit.Text(control, "Value", "", Th.Figure, Th.Text);
+        value.Alignment = HorizontalAlign.Right;
+        value.VerticalAlignment = VerticalAlign.Middle;
+        value.RectTransform.AtTopLeft(ControlWidth - 104, 0, 104, RowHeight);
+        var slider = track.Node.AddComponent<UISettingsSlider>();
+        slider.TargetGraphic = well;
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.valueText = value;
+        return slider;
+    }
+
+    /// <summary>A plate showing the chosen entry, with a small arrow; it opens the list of entries when pressed.</summary>
+    private static Dropdown DropdownControl(RectTransform control, out Node arrow)
+    {
+        var plate = Kit.Panel(control, "Dropdown", Th.Plate, Th.Edge, Th.SmallCut);
+        plate.RectTransform.Fill(0, 4, 0, 4);
+        var caption = Kit.Text(plate.RectTransform, "Caption", "", Th.Label, Th.Text);
+        caption.VerticalAlignment = VerticalAlign.Middle;
+        caption.RectTransform.Fill(Th.Pad, 0, 72, 0);
+        var arrowIcon = Kit.Icon(plate.RectTransform, "Arrow", GameIcons.Get(GameIcons.Plus), Th.Muted);
+        arrowIcon.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), new Vector2(28, 28), new(1, 0.5f));
+        arrow = arrowIcon.Node;
+        var dropdown = plate.Node.AddComponent<Dropdown>();
+        dropdown.TargetGraphic = plate;
+        dropdown.CaptionText = caption;
+        dropdown.ItemHeight = RowHeight;
+        return dropdown;
+    }
+
+    /// <summary>Two step buttons either side of the choice's name.</summary>
+    private static StepSelectorBase Selector(RectTransform control, out Label label)
+    {
+        var left = Kit.Box(control, "Left").AtTopLeft(0, 0, RowHeight, RowHeight);
+        var right = Kit.Box(control, "Right").AtTopLeft(ControlWidth - RowHeight, 0, RowHeight, RowHeight);
+        var leftButton = WideButton(left, "<");
+        var rightButton = WideButton(right, ">");
+        label = Kit.Text(control, "Choice", "", Th.Label, Th.Text);
+        label.Alignment = HorizontalAlign.Center;
+        label.VerticalAlignment = VerticalAlign.Middle;
+        label.RectTransform.AtTopLeft(RowHeight, 0, ControlWidth - 2 * RowHeight, RowHeight);
+        var selector = control.Node.AddComponent<StepSelectorBase>();
+        selector.leftButton = leftButton;
+        selector.rightButton = rightButton;
+        return selector;
+    }
+
+    private static UISettingsPageOverview_Mobile BuildOverview(RectTransform content, SettingsScreenControls controls)
+    {
+        var rect = PageRoot(content, "Overview", T("overview.title"));
+        var column = Kit.Box(rect, "Buttons").AtTopLeft(Th.Pad * 2, 96, 640, 6 * RowPitch);
+        UIButton Entry(int i, string key)
+        {
+            var slot = Kit.Box(column, key).AtTopLeft(0, i * RowPitch, 640, RowHeight);
+            return WideButton(slot, T(key), i == 0 ? ButtonKind.Primary : ButtonKind.Secondary);
+        }
+        var page = Page<UISettingsPageOverview_Mobile>(rect);
+        page.gameplayTab = Entry(0, "overview.gameplay");
+        page.controlsTab = Entry(1, "overview.controls");
+        page.videoTab = Entry(2, "overview.video");
+        page.audioTab = Entry(3, "overview.audio");
+        page.creditsTab = Entry(4, "overview.about");
+        page.legalTab = Entry(5, "overview.legal");
+        page.initialSelected = EInitialSelectedType.Custom;
+        page.customInitialSelected = page.gameplayTab.Node;
+        controls.overview = page;
+        return page;
+    }
+
+    private static UISettingsPageGameplay_Mobile BuildGameplay(RectTransform content, SettingsScreenControls controls)
+    {
+        var rect = PageRoot(content, "Gameplay", T("gameplay.title"));
+        var page = Page<UISettingsPageGameplay_Mobile>(rect);
+        var language = Row(rect, 0, T("gameplay.language"));
+        page.languageSelector = Selector(language, out var locale);
+        page.currentSelectedLocale = locale;
+        page.damageNumberToggle = CheckBox(Row(rect, 1, T("gameplay.damage-numbers")));
+        page.statusEffectNumberToggle = CheckBox(Row(rect, 2, T("gameplay.status-numbers")));
+        page.dmgVignetteToggle = CheckBox(Row(rect, 3, T("gameplay.vignette")));
+        page.loadingWaitForInputToggle = CheckBox(Row(rect, 4, T("gameplay.loading-wait")));
+        page.loadingTipsToggle = CheckBox(Row(rect, 5, T("gameplay.loading-tips")));
+        page.rumbleToggle = CheckBox(Row(rect, 6, T("gameplay.rumble")));
+        page.camShakeSlider = SliderControl(Row(rect, 7, T("gameplay.shake")));
+        controls.deleteSave = WideButton(Row(rect, 8, T("gameplay.delete-save")), T("gameplay.delete-save-button"));
+        page.locDeleteSaveTitle = L("gameplay.delete-save-title");
+        page.locDeleteSaveDesc = L("gameplay.delete-save-body");
+        controls.gameplay = page;
+        return page;
+    }
+
+    private static UISettingsPageControls_Mobile BuildControls(RectTransform content, SettingsScreenControls controls)
+    {
+        var rect = PageRoot(content, "Controls", T("controls.title"));
+        var page = Page<UISettingsPageControls_Mobile>(rect);
+        page.driverModeDropdown = DropdownControl(Row(rect, 0, T("controls.steering")), out _);
+        page.strSimplified = L("controls.simplified");
+        page.strAdvanced = L("controls.advanced");
+        page.joystickMoveModeDropdown = DropdownControl(Row(rect, 1, T("controls.joystick")), out _);
+        page.joystickStatic = L("controls.joystick-static");
+        page.joystickNonDraggable = L("controls.joystick-fixed");
+        page.joystickDraggable = L("controls.joystick-follow");
+        return page;
+    }
+
+    private static UISettingsPageVideo_Mobile BuildVideo(RectTransform content)
+    {
+        var rect = PageRoot(content, "Video", T("video.title"));
+        var page = Page<UISettingsPageVideo_Mobile>(rect);
+        var orientationRow = Row(rect, 0, T("video.orientation"));
+        page.screenOrientationRoot = orientationRow.Parent!.Node;
+        page.orientationDropdown = DropdownControl(orientationRow, out var arrow);
+        page.orientationDropdownArrow = arrow;
+        var spacer = Kit.Text(orientationRow, "Unavailable", T("video.orientation-menu-only"), Th.Caption, Th.Muted);
+        spacer.VerticalAlignment = VerticalAlign.Middle;
+        spacer.RectTransform.AtTopLeft(-LabelWidth + 280, 44, 360, 28);
+        spacer.Node.SetActive(false);
+        page.orientationUnavailableSpacer = spacer.Node;
+        page.localizedPortrait = L("video.portrait");
+        page.localizedLandscapeLeft = L("video.landscape-left");
+        page.localizedLandscapeRight = L("video.landscape-right");
+
+        var apiRow = Row(rect, 1, T("video.graphics-api"));
+        page.graphicAPISelector = Selector(apiRow, out var api);
+        page.currentGraphicAPI = api;
+        page.warningGraphicAPIChange = Kit.Text(
+            apiRow.Parent!,
+            "Warning",
+            T("video.api-warning"),
+            Th.Caption,
+            Th.Accent
+        );
+        page.warningGraphicAPIChange.RectTransform.AtTopLeft(0, 48, LabelWidth, 28);
+
+        page.qualitySelector = Selector(Row(rect, 2, T("video.quality")), out var quality);
+        page.currentQualityLevel = quality;
+        page.locQualityNames =
+        [
+            L("video.quality-auto"),
+            L("video.quality-low"),
+            L("video.quality-medium"),
+            L("video.quality-high"),
+            L("video.quality-ultra"),
+            L("video.quality-custom"),
+        ];
+
+        // The profile's rows, dimmed for a fixed preset and live for the custom one.
+        var group = Kit.Box(rect, "Profile rows").AtTopLeft(0, 0, ContentWidth, 760);
+        page.qualitySettingsCanvasGroup = group.Node.AddComponent<CanvasGroup>();
+        page.renderSlider = SliderControl(Row(group, 3, T("video.render-scale")), 0.5f, 1f);
+        page.halfResTexturesToggle = CheckBox(Row(group, 4, T("video.half-textures")));
+        page.maxFpsSelector = Selector(Row(group, 5, T("video.max-fps")), out var fps);
+        page.maxFpsLabel = fps;
+        page.bloomSelector = Selector(Row(group, 6, T("video.bloom")), out var bloom);
+        page.bloomLabel = bloom;
+        page.locBloomNames = [L("video.off"), L("video.low"), L("video.high")];
+        page.antiAliasingSelector = Selector(Row(group, 7, T("video.anti-aliasing")), out var aa);
+        page.antiAliasingLabel = aa;
+        page.locAANames = [L("video.off"), L("video.aa-edge"), L("video.aa-fine")];
+        return page;
+    }
+
+    private static UISettingsPageAudio_Mobile BuildAudio(RectTransform content)
+    {
+        var rect = PageRoot(content, "Audio", T("audio.title"));
+        var page = Page<UISettingsPageAudio_Mobile>(rect);
+        page.masterSlider = SliderControl(Row(rect, 0, T("audio.master")));
+        page.musicSlider = SliderControl(Row(rect, 1, T("audio.music")));
+        page.sfxSlider = SliderControl(Row(rect, 2, T("audio.sfx")));
+        page.voiceSlider = SliderControl(Row(rect, 3, T("audio.voice")));
+        return page;
+    }
+
+    private static UISettingsPageAbout_Mobile BuildAbout(RectTransform content)
+    {
+        var rect = PageRoot(content, "About", T("about.title"));
+        var page = Page<UISettingsPageAbout_Mobile>(rect);
+        page.zuriDodAdizoText = Kit.Text(rect, "Motto", "", Th.Body, Th.Muted);
+        page.zuriDodAdizoText.RectTransform.AtTopLeft(Th.Pad * 2, 80, ContentWidth - Th.Pad * 4, 40);
+        page.zuriDodAdizoQuotes = [L("about.motto-1"), L("about.motto-2"), L("about.motto-3"), L("about.motto-4")];
+
+        var frame = Kit.Box(rect, "Credits").AtTopLeft(Th.Pad * 2, 136, ContentWidth - Th.Pad * 4, 600);
+        var viewport = Kit.Box(frame, "Viewport");
+        viewport.Fill();
+        viewport.Node.AddComponent(new Image { Color = Color.Clear });
+        viewport.Node.AddComponent<Mask>();
+        var scrolled = Kit.Box(viewport, "Content");
+        scrolled.AnchorMin = new Vector2(0, 1);
+        scrolled.AnchorMax = new Vector2(1, 1);
+        scrolled.Pivot = new Vector2(0.5f, 1);
+        scrolled.SizeDelta = new Vector2(0, 600);
+        scrolled.AnchoredPosition = Vector2.Zero;
+        var scroll = frame.Node.AddComponent<ScrollView>();
+        scroll.Viewport = viewport;
+        scroll.Content = scrolled;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovement.Clamped;
+        page.contentRect = scrolled;
+        page.creditText = Kit.Text(scrolled, "Credit text", "", Th.Body, Th.Text);
+        page.creditText.RectTransform.AtTopLeft(0, 0, ContentWidth - Th.Pad * 4, 600);
+        page.creditText.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+
+        page.locQmIntro = L("about.studio-intro");
+        page.locQmList = L("about.studio-list");
+        page.locMobileIntro = L("about.port-intro");
+        page.locMobileList = L("about.port-list");
+        page.locFwIntro = L("about.tools-intro");
+        page.locFwList = L("about.tools-list");
+        page.locMobileSupportIntro = L("about.support-intro");
+        page.locTesterIntro = L("about.testers-intro");
+        page.locTranslatorIntro = L("about.translators-intro");
+        page.locBrel = L("about.closing");
+        page.mobileSupportList = "Ines Marrow\nTobiah Quell";
+        page.testerList = "The Tuesday night dive crew\nKasimir Olt\nRena Vask\nOdo Brightwell";
+        page.translatorList = "Halle Ruun";
+        return page;
+    }
+
+    private static UISettingsPageLegal_Mobile BuildLegal(RectTransform content, SettingsScreenControls controls)
+    {
+        var rect = PageRoot(content, "Legal", T("legal.title"));
+        var page = Page<UISettingsPageLegal_Mobile>(rect);
+        page.metricsToggle = CheckBox(Row(rect, 0, T("legal.metrics-opt-out")));
+        controls.privacyPolicy = WideButton(Row(rect, 1, T("legal.privacy")), T("legal.privacy-button"));
+        page.privacyPolicyUrl = PrivacyPolicyUrl;
+        controls.legal = page;
+        return page;
+    }
+}
+
+/// <summary>
+/// The settings' hand-made links: the toggles and sliders that report to their page, the delete-save and privacy
+/// buttons, the overview's legal button, and the back button, which hands the form a back press as the back key does.
+/// </summary>
+public sealed class SettingsScreenControls : Component
+{
+    public UISettingsForm_Mobile form = null!;
+    public UISettingsPageOverview_Mobile overview = null!;
+    public UISettingsPageGameplay_Mobile gameplay = null!;
+    public UISettingsPageLegal_Mobile legal = null!;
+    public UIButton deleteSave = null!;
+    public UIButton privacyPolicy = null!;
+    public KitButton back = null!;
+
+    protected override void OnWake()
+    {
+        overview.legalTab.OnClick += () => overview.SetPage(SettingsScreens.LegalPage);
+        var g = gameplay;
+        if (g.damageNumberToggle != null)
+            g.damageNumberToggle.ValueChanged += _ => g.OnToggleDamageNumberToggle();
+        if (g.statusEffectNumberToggle != null)
+            g.statusEffectNumberToggle.ValueChanged += _ => g.OnToggleStatusEffectNumberToggle();
+        if (g.dmgVignetteToggle != null)
+            g.dmgVignetteToggle.ValueChanged += g.OnToggleDmgVignette;
+        if (g.loadingWaitForInputToggle != null)
+            g.loadingWaitForInputToggle.ValueChanged += g.OnToggleLoadingWaitForInput;
+        if (g.loadingTipsToggle != null)
+            g.loadingTipsToggle.ValueChanged += g.OnToggleLoadingTips;
+        if (g.menuTipsToggle != null)
+            g.menuTipsToggle.ValueChanged += g.OnToggleMenuTips;
+        if (g.rumbleToggle != null)
+            g.rumbleToggle.ValueChanged += _ => g.OnToggleRumble();
+        if (g.showSaveSlotSelectionToggle != null)
+            g.showSaveSlotSelectionToggle.ValueChanged += g.OnToggleShowSaveSlotSelection;
+        if (g.camShakeSlider != null)
+            g.camShakeSlider.ValueChanged += g.OnShakeStrenghtChanged;
+        deleteSave.OnClick += g.OnResetDataButton;
+        if (legal.metricsToggle != null)
+            legal.metricsToggle.ValueChanged += legal.OnToggleMetricsOptOut;
+        privacyPolicy.OnClick += legal.OnPrivacyPolicyButton;
+        back.Clicked += () => form.OnBackAction(new UIManager.BackEvent());
+    }
+}
