@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.Missions;
 
 /// <summary>
@@ -24,9 +21,40 @@ public partial class Carryable : Component
     private Player? player;
     private bool isInPool;
 
-    public void OnPickedUp() => throw new NotImplementedException("TODO");
+    public bool IsPickedUp => isPickedUp;
 
-    public void OnCarryAccepted(Transform anchor) => throw new NotImplementedException("TODO");
+    public void OnPickedUp()
+    {
+        if (isPickedUp)
+            return;
+        StartRoutine(FlyToPlayer());
+        CoreGameEvents.TriggerCarryablePickedUp(type);
+    }
+
+    public void OnCarryAccepted(Transform anchor)
+    {
+        collider.Enabled = false;
+        rigidBody.UseGravity = false;
+        isPickedUp = true;
+        rigidBody.IsKinematic = true;
+        rigidBody.Velocity = Vector3.Zero;
+        rigidBody.AngularVelocity = Vector3.Zero;
+        StartRoutine(AttachAfterPhysics(anchor));
+    }
+
+    private IEnumerator AttachAfterPhysics(Transform anchor)
+    {
+        yield return Wait.FixedStep;
+        Transform.SetParent(anchor, keepWorldPose: false);
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>Seconds either side of the touch by which the flight's start is staggered.</summary>
+    public const float FlightStartJitter = 0.1f;
+
+    /// <summary>The flight starts backing away at this factor and turns towards the dwarf at twice the time step.</summary>
+    public const float FlightStartFactor = -0.5f;
 
     /// <summary>Returns the item to its pool unless it is parked there.</summary>
     public void Despawn()
@@ -35,7 +63,32 @@ public partial class Carryable : Component
             pool?.Despawn(this);
     }
 
-    private IEnumerator FlyToPlayer() => throw new NotImplementedException("TODO");
+    // Backs off for a quarter second, then turns and speeds up to reach the dwarf.
+    private IEnumerator FlyToPlayer()
+    {
+        isPickedUp = true;
+        var speed = FlightSpeed;
+        rigidBody.IsKinematic = true;
+        var start = (float)Time.Elapsed + Rng.Range(-FlightStartJitter, FlightStartJitter);
+        while ((float)Time.Elapsed < start)
+            yield return null;
+        var factor = FlightStartFactor;
+        while (true)
+        {
+            var target = player!.Transform.Position;
+            var offset = target - Transform.Position;
+            if (offset.LengthSquared() <= HandOverDistanceSqr)
+            {
+                player.BeginCarry(this);
+                yield break;
+            }
+            factor = MathF.Min(factor + 2f * Time.DeltaTime, 1f);
+            var length = offset.Length();
+            var direction = length < 0.00001f ? Vector3.Zero : offset / length;
+            Transform.Position += direction * factor * speed * Time.DeltaTime;
+            yield return null;
+        }
+    }
 
     /// <summary>Carryables parked above the map until taken.</summary>
     public partial class Pool : MemoryPool<Carryable>

@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.Missions;
 
 /// <summary>A turn-in point: while the dwarf stands in it carrying an item a delivery timer fills, and when it is full
@@ -19,11 +16,53 @@ public partial class PointExtractionRig : Component
 
     public float DeliveryTimer => deliveryTimer;
 
-    public void Init(LevelObjectivePointExtraction data) => throw new NotImplementedException("TODO");
+    public void Init(LevelObjectivePointExtraction data)
+    {
+        this.data = data;
+        inited = true;
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    // Fills while the dwarf carries in range and drains otherwise, at the same rate.
+    protected override void OnUpdate()
+    {
+        if (!inited || data == null)
+            return;
+        var total = data.DeliveryTimer;
+        var carrying = player is { CurrentlyCarried: not null };
+        if (isInRange && carrying)
+        {
+            if (deliveryTimer >= total)
+                return;
+            deliveryTimer = Math.Clamp(deliveryTimer + Time.DeltaTime, 0f, total);
+            OnExtractionTimerTick?.Invoke(deliveryTimer / total);
+            if (deliveryTimer >= total && player!.CurrentlyCarried != null)
+            {
+                player.DeliverCarried();
+                deliveryTimer = 0f;
+                OnExtractionTimerTick?.Invoke(0f);
+            }
+        }
+        else if (deliveryTimer > 0f)
+        {
+            deliveryTimer = Math.Clamp(deliveryTimer - Time.DeltaTime, 0f, total);
+            OnExtractionTimerTick?.Invoke(deliveryTimer / total);
+        }
+    }
 
-    public void OnTriggerEnter(Collider other) => throw new NotImplementedException("TODO");
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.GetComponentInParent<Player>(includeInactive: true) is { CurrentlyCarried: not null } dwarf)
+        {
+            player = dwarf;
+            isInRange = true;
+        }
+    }
 
-    public void OnTriggerExit(Collider other) => throw new NotImplementedException("TODO");
+    public void OnTriggerExit(Collider other)
+    {
+        if (other.GetComponentInParent<Player>(includeInactive: true) is null)
+            return;
+        player = null;
+        isInRange = false;
+    }
 }
