@@ -15,7 +15,20 @@ public partial class AISpawnBroodSkill : AISkill
     public ObjectPool<BroodSpawnEggSack> eggPool;
 
     public AISpawnBroodSkill(AISpawnBroodSkillData data)
-        : base(data) => throw new NotImplementedException("TODO");
+        : base(data)
+    {
+        this.data = data;
+        eggPool = new ObjectPool<BroodSpawnEggSack>(
+            () => Node.Instantiate(data.EggSackPrefab),
+            sack => sack.Node.SetActive(true),
+            sack => sack.Node.SetActive(false),
+            sack => Node.Destroy(sack.Node),
+            true,
+            3,
+            3
+        );
+        PoolingHelper.PrewarmPool(eggPool);
+    }
 
     [Inject]
     public void InjectSpawners(
@@ -30,15 +43,85 @@ public partial class AISpawnBroodSkill : AISkill
 
     public EnemySpawner? GetSpawner() => runSpawner ?? debugSpawner;
 
-    public override void Init(Enemy owner) => throw new NotImplementedException("TODO");
+    public override void Init(Enemy owner)
+    {
+        base.Init(owner);
+        animator = owner.EnemyAnimator as RaduviravarAnimator;
+    }
 
     public override bool CanActivate() => !isExecuting;
 
-    public override void Activate() => throw new NotImplementedException("TODO");
+    public override void Activate()
+    {
+        isExecuting = true;
+        owner.StartRoutine(IEExecute());
+    }
 
-    public IEnumerator IEExecute() => throw new NotImplementedException("TODO");
+    public IEnumerator IEExecute()
+    {
+        owner.SetNavigation(false);
+        if (data.HasAnticipation)
+        {
+            animator?.BeingTelegraphingBurp();
+            yield return Wait.Seconds(data.AnticipationTime);
+        }
+
+        // The hatch point is fixed as the sack leaves the mouth.
+        var playerPos = owner.Player.Transform.Position;
+        var destination = StageSampler.SamplePosition(playerPos, out var open, 2f) ? open : playerPos;
+        var sack = eggPool.Get();
+        var t = sack.Transform;
+        t.LocalScale = new Vector3(0.2f);
+        var mouth = owner.firePoint ?? owner.Transform;
+        t.Position = mouth.Position;
+        t.Rotation = mouth.Rotation;
+        t.TweenScale(1f, 0.25f)
+            .SetEase(Ease.OutExpo)
+            .OnComplete(() => t.TweenPunchScale(new Vector3(0.2f, 0f, -0.2f), 0.75f, 4, 1f).SetEase(Ease.OutElastic));
+        owner.StartRoutine(IEFlight(sack, destination));
+
+        if (data.HasPostIdle)
+            yield return Wait.Seconds(data.PostExecuteIdleTime);
+        isExecuting = false;
+        owner.SetNavigation(true);
+        animator?.Run();
+        OnSkillCompleted?.Invoke(this);
+    }
 
     /// <summary>Flies one sack to its fixed hatch point and hatches it there.</summary>
-    public IEnumerator IEFlight(BroodSpawnEggSack sack, Vector3 destination) =>
-        throw new NotImplementedException("TODO");
+    public IEnumerator IEFlight(BroodSpawnEggSack sack, Vector3 destination)
+    {
+        if (!string.IsNullOrEmpty(data.AudioSpit))
+            AudioManager.Play(data.AudioSpit, owner);
+        var flight = sack.Transform.Position;
+        var startDist = Vector3.Distance(flight, destination);
+        var remaining = startDist;
+        while (remaining > 0.2f)
+        {
+            var here = sack.Transform.Position;
+            var d = Vector3.Distance(new Vector3(here.X, 0f, here.Z), destination);
+            flight = Vectors.MoveTowards(flight, destination, data.ProjectileSpeed * Time.DeltaTime);
+            flight.Y = destination.Y + data.HeightCurve.Evaluate(1f - d / startDist) * data.ApexHeight;
+            sack.Transform.Position = flight;
+            remaining = d;
+            yield return Wait.NextFrame;
+        }
+        eggPool.Release(sack);
+        if (data.SplatFX != null)
+            vfxManager.SpawnAndPlay(data.SplatFX.Node, flight);
+        else
+            vfxManager.SpawnAndPlay(data.SplatVFX, null, destination);
+        if (!string.IsNullOrEmpty(data.AudioEggSackLand))
+            AudioManager.Play(data.AudioEggSackLand, owner);
+        yield return Wait.Seconds(0.1f);
+        for (var i = 0; i < data.NumSpawns; i++)
+        {
+            var offset = Rng.InsideUnitCircle * 0.2f;
+            spawner?.SpawnAt(
+                data.Enemy.ID,
+                destination + new Vector3(offset.X, 0f, offset.Y),
+                EnemySpawner.EEnemyScaleMode.LEVEL_START
+            );
+        }
+    }
 }
