@@ -38,14 +38,15 @@ public partial class RemoteDifficultyManager : IInitializable, IDisposable
         var group = GetGroup();
         if (!_remoteConfig.TryGetConfig(REMOTE_KEY + group, out var text))
             return;
-        Load(text);
+        SetupDifficulty(group, text);
         Group = group;
         RaiseGroupUpdate();
     }
 
     /// <summary>Numbers by normalised key; non-finite or non-positive multipliers are left out.</summary>
-    private static void Load(string text)
+    private static void SetupDifficulty(string group, string text)
     {
+        Log.Info(group + ": " + text);
         Dictionary<string, float>? values;
         try
         {
@@ -53,7 +54,7 @@ public partial class RemoteDifficultyManager : IInitializable, IDisposable
         }
         catch (JsonException e)
         {
-            Log.Error("[RemoteDifficultyManager] The difficulty overrides could not be read: " + e.Message);
+            Log.Error(string.Format("[{0}] {1}", "SetupDifficulty", e));
             return;
         }
         if (values == null)
