@@ -28,6 +28,7 @@ internal sealed class SwarmStage : IDisposable
     public readonly Player Player;
     public readonly RunSettingsManager Settings = new();
     public readonly OreGrubSettings GrubSettings = new();
+    public readonly LootGoblinSettings HoarderSettings = new();
 
     private void Hazard(int level) => Settings.SetHazardLevel(level);
 
@@ -87,6 +88,7 @@ internal sealed class SwarmStage : IDisposable
                 c.Bind<IPhysicsQuery>().FromMethod(() => physics);
                 c.Bind<MapGenerator>().FromMethod(() => map);
                 c.Bind<OreGrubSettings>().FromMethod(() => GrubSettings);
+                c.Bind<LootGoblinSettings>().FromMethod(() => HoarderSettings);
                 c.Bind<PickupSpawner>().FromMethod(() => pickups);
                 c.Bind<VFXManager>().FromMethod(() => effects);
                 c.Bind<RunSettingsManager>().FromMethod(() => Settings);
