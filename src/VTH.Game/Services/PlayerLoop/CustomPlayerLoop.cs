@@ -6,12 +6,69 @@ public static partial class CustomPlayerLoop
     public static readonly HashSet<string> RemoveFromPreUpdate = ["AIUpdate"];
     public static readonly HashSet<string> RemoveFromPreLateUpdate = ["AIUpdatePostScript"];
 
-    public static void AppStart() => throw new NotImplementedException("TODO");
+    /// <summary>The frame loop as a tree of named steps; start-up filters it once.</summary>
+    public static PlayerLoopNode Current { get; set; } = DefaultLoop();
 
-    public static void LogCurrentPlayerLoop(string title) => throw new NotImplementedException("TODO");
+    static CustomPlayerLoop() => Statics.Register("CustomPlayerLoop", () => Current = DefaultLoop());
 
-    public static void RecursivePlayerLoopPrint(PlayerLoopNode node, System.Text.StringBuilder text, int depth) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The phases of a frame, in the order they run, with the steps each holds.</summary>
+    public static PlayerLoopNode DefaultLoop()
+    {
+        static PlayerLoopNode Phase(string name, params string[] steps) =>
+            new() { Type = name, SubSystems = [.. steps.Select(step => new PlayerLoopNode { Type = step })] };
+        return new PlayerLoopNode
+        {
+            SubSystems =
+            [
+                Phase("Initialization", "TimeUpdate", "AsyncUploadTimeSlice"),
+                Phase("EarlyUpdate", "PollInput", "UpdateAudioDevices", "ScriptRunDelayedStartup"),
+                Phase("FixedUpdate", "ScriptRunBehaviourFixedUpdate", "PhysicsFixedUpdate"),
+                Phase("PreUpdate", "PhysicsUpdate", "AIUpdate", "SendMouseEvents", "CheckTexFieldInput"),
+                Phase("Update", "ScriptRunBehaviourUpdate", "ScriptRunDelayedTasks"),
+                Phase("PreLateUpdate", "AIUpdatePostScript", "ScriptRunBehaviourLateUpdate", "ParticleSystemBegin"),
+                Phase("PostLateUpdate", "UpdateAllRenderers", "FinishFrameRendering", "PresentAfterDraw"),
+            ],
+        };
+    }
+
+    public static void AppStart()
+    {
+        LogCurrentPlayerLoop("Original Player Loop");
+        var root = Current;
+        foreach (var phase in root.SubSystems ?? [])
+        {
+            if (phase.Type == null)
+                continue;
+            var remove = phase.Name switch
+            {
+                "PreUpdate" => RemoveFromPreUpdate,
+                "PreLateUpdate" => RemoveFromPreLateUpdate,
+                _ => null,
+            };
+            if (remove == null || phase.SubSystems == null)
+                continue;
+            phase.SubSystems = [.. phase.SubSystems.Where(step => step.Type == null || !remove.Contains(step.Name))];
+        }
+        Current = root;
+        LogCurrentPlayerLoop("Modified Player Loop");
+    }
+
+    public static void LogCurrentPlayerLoop(string title)
+    {
+        var text = new System.Text.StringBuilder();
+        RecursivePlayerLoopPrint(Current, text, 0);
+        Log.Info("=== " + title + " ===\n" + text);
+    }
+
+    public static void RecursivePlayerLoopPrint(PlayerLoopNode node, System.Text.StringBuilder text, int depth)
+    {
+        if (depth == 0)
+            text.AppendLine("ROOT NODE");
+        else if (node.Type != null)
+            text.Append(' ', 4 * depth).AppendLine(node.Name);
+        foreach (var child in node.SubSystems ?? [])
+            RecursivePlayerLoopPrint(child, text, depth + 1);
+    }
 
     /// <summary>One step of the frame loop and the steps inside it.</summary>
     public partial class PlayerLoopNode
