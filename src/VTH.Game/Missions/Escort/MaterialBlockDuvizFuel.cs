@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.Missions;
 
 /// <summary>A lump of drill fuel; the minimap tracks it while it stands.</summary>
@@ -16,8 +13,28 @@ public partial class MaterialBlockDuvizFuel : MaterialBlock
         int xPos,
         int yPos,
         RunSettingsManager runSettingsManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        base.Setup(mapGenerator, vfxManager, xPos, yPos, runSettingsManager);
+        srcLoop = AudioManager.Play(audioLoop, Transform);
+        mapGenerator.AudioPauser?.Add(srcLoop);
+    }
 
-    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx) =>
-        throw new NotImplementedException("TODO");
+    protected override void OnStart() =>
+        CoreGameEvents.TriggerWorldObjectPlaced(new WorldObjectArgs(Type, Node, Transform.Position, null, true));
+
+    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx)
+    {
+        CoreGameEvents.TriggerWorldObjectRemoved(new WorldObjectArgs(Type, Node, Transform.Position, null, true));
+        pickupSpawner.SpawnXP(Transform.Position + new Vector3(0f, 1.5f, 0f), FuelXp, EXPSource.OBJECTIVE, 1f);
+        if (srcLoop != null)
+        {
+            mapGenerator.AudioPauser?.Remove(srcLoop);
+            srcLoop.Stop();
+            srcLoop = null;
+        }
+        base.Die(revealOnMinimap, playAudio, showVfx);
+    }
+
+    private const int FuelXp = 10;
 }

@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.Missions;
 
 /// <summary>A TNT detonator around the parking zone; the dwarf arms it by hitting it while its beacon shows.</summary>
@@ -39,11 +36,47 @@ public partial class TNTDetonator : MineableBlock
         int xPos,
         int yPos,
         RunSettingsManager runSettingsManager
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        base.Setup(mapGenerator, vfxManager, xPos, yPos, runSettingsManager);
+        animationEvent.Init(this);
+        swapper?.SetMaterials(runSettingsManager.BiomeData);
+        if (dirtyMat == null && rend.Material != null)
+        {
+            dirtyMat = rend.Material.Clone();
+            rend.Material = dirtyMat;
+        }
+        SetTint(colorInactive);
+        obstacle.SetActive(true);
+    }
 
-    public void ToggleBeacon(bool on) => throw new NotImplementedException("TODO");
+    public void ToggleBeacon(bool on)
+    {
+        Beacon.SetActive(on);
+        if (Collider != null)
+            Collider.Enabled = on;
+        if (!on)
+            return;
+        SetTint(colorActive);
+        CoreGameEvents.TriggerWorldObjectPlaced(
+            new WorldObjectArgs(WorldObjectArgs.EType.DUVIZ_PART, Node, Transform.Position, null, false)
+        );
+    }
 
-    public void SetArmed(bool armed) => throw new NotImplementedException("TODO");
+    public void SetArmed(bool armed)
+    {
+        if (Collider != null)
+            Collider.Enabled = !armed;
+        ToggleBeacon(!armed);
+        anim.SetTrigger(id_armed);
+        SetTint(colorArmed);
+    }
+
+    private void SetTint(Color color)
+    {
+        if (dirtyMat != null)
+            dirtyMat.Emission = new Vector3(color.R, color.G, color.B);
+    }
 
     /// <summary>False once the hit arms the detonator.</summary>
     public override bool TakeDamage(
@@ -53,11 +86,35 @@ public partial class TNTDetonator : MineableBlock
         bool playMiningVFX,
         Enemy? enemy,
         WeaponHandler? weaponHandler
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        if (player == null || !IsAlive || Beacon == null || !Beacon.ActiveSelf)
+            return true;
+        life -= damage;
+        if (life >= 0)
+        {
+            DamageTweening(player);
+            return true;
+        }
+        state = EState.DESTROYED;
+        SetArmed(true);
+        obstacle.SetActive(false);
+        CoreGameEvents.TriggerTNTArmed(this);
+        CoreGameEvents.TriggerWorldObjectRemoved(
+            new WorldObjectArgs(WorldObjectArgs.EType.DUVIZ_PART, Node, Transform.Position, null, false)
+        );
+        return false;
+    }
 
-    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx) =>
-        throw new NotImplementedException("TODO");
+    // Clearing routines and explosions never take a detonator; it goes with the stage's map.
+    public override void Die(bool revealOnMinimap, bool playAudio, bool showVfx) { }
 
     /// <summary>Called from the armed animation when the detonator goes live.</summary>
-    public void OnDetonatorLive() => throw new NotImplementedException("TODO");
+    public void OnDetonatorLive()
+    {
+        explosionHandler?.PushbackEnemies(Transform.Position, pushbackForce);
+        if (pushbackVfx != null)
+            vfxManager.SpawnAndPlay(pushbackVfx, null, Transform.Position);
+        obstacle.SetActive(false);
+    }
 }

@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.Missions;
 
 /// <summary>One TNT pallet of the parking zone; an armed detonator lights it, and it explodes with the others.</summary>
@@ -26,10 +23,53 @@ public partial class TNTPallet : Component
     /// <summary>Shared by the pallet's emissive renderers.</summary>
     private RenderMaterial? lightMaterial;
 
-    public void Init(RunSettingsManager runSettingsManager) => throw new NotImplementedException("TODO");
+    public bool IsActive => active;
 
-    public void Activate() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        if (emissiveRenderers.Length == 0 || emissiveRenderers[0].Material is not { } shared)
+            return;
+        lightMaterial = shared.Clone();
+        SetTint(colorInactive);
+        foreach (var renderer in emissiveRenderers)
+            renderer.Material = lightMaterial;
+    }
+
+    // A pallet lit on an earlier stage of the run comes back unlit, its light still.
+    public void Init(RunSettingsManager runSettingsManager)
+    {
+        swapper?.SetMaterials(runSettingsManager.BiomeData);
+        Node.SetActive(true);
+        lightCone.SetActive(false);
+        active = false;
+        SetTint(colorInactive);
+    }
+
+    public void Activate()
+    {
+        active = true;
+        lightCone.Transform.LocalScale = new Vector3(LightConeStartScale);
+        lightCone.SetActive(true);
+        lightCone.Transform.TweenScale(1f, LitTweenDuration).SetEase(Ease.OutExpo);
+        SetTint(colorActive);
+        tweenParent.TweenPunchScale(new Vector3(LitPunch), LitTweenDuration, LitPunchVibrato).SetEase(Ease.OutBounce);
+    }
 
     /// <summary>Turns the light while the pallet is lit; called every frame by the escort handler.</summary>
-    public void Tick() => throw new NotImplementedException("TODO");
+    public void Tick()
+    {
+        if (active)
+            lightTransform.Rotate(new Vector3(0f, lightRotationSpeed * Time.DeltaTime, 0f));
+    }
+
+    private void SetTint(Color color)
+    {
+        if (lightMaterial != null)
+            lightMaterial.Emission = new Vector3(color.R, color.G, color.B);
+    }
+
+    private const float LightConeStartScale = 0.01f;
+    private const float LitTweenDuration = 0.4f;
+    private const float LitPunch = 0.1f;
+    private const int LitPunchVibrato = 10;
 }
