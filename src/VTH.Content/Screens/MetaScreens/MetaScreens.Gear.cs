@@ -27,6 +27,30 @@ public static partial class MetaScreens
     public const string GearAddress = "screens/meta/gear";
 
     private const float GearTile = 112;
+    private const int GearColumns = 8;
+
+    private static UiRarityData GearRarities() =>
+        Assets.Registry.Find("rarities") as UiRarityData ?? new UiRarityData();
+
+    /// <summary>A row of currency amounts made from one entry template.</summary>
+    private static UICurrencyGroup PriceRow(RectTransform rect)
+    {
+        Kit.Stack<HorizontalLayoutGroup>(rect, Th.Gap, default).ChildAlignment = ChildAlignment.MiddleLeft;
+        var group = rect.Node.AddComponent<UICurrencyGroup>();
+        group.content = rect;
+        var entryRect = Kit.Box(rect, "Entry");
+        entryRect.Sized(120, 48);
+        var entry = entryRect.Node.AddComponent<UICurrencyValue>();
+        entry.icon = Kit.Icon(entryRect, "Icon", null, Color.White);
+        entry.icon.RectTransform.AtTopLeft(0, 4, 40, 40);
+        entry.amountText = Kit.Text(entryRect, "Amount", "", Th.Figure, Th.Text);
+        entry.amountText.RectTransform.AtTopLeft(48, 0, 72, 48);
+        entry.normalTextColor = Th.Text;
+        entry.unaffordableTextColor = Th.Danger;
+        entryRect.Node.SetActive(false);
+        group.currencyPrefab = entry;
+        return group;
+    }
 
     /// <summary>Slot types in the order the loadout panel and the list show them.</summary>
     private static readonly (EGearSlotType Type, string Key, string Icon)[] GearSlotTypes =
@@ -103,6 +127,7 @@ public static partial class MetaScreens
         RectTransform.Of(confirm.Node).Fill();
         inspector.gearInteractButton = confirm.Node.AddComponent<UIButton>();
         inspector.gearInteractText = confirm.Caption;
+        inspector.currencyGroup = PriceRow(Kit.Box(window, "Price").AtTopLeft(Th.Pad, 640 - Th.Pad - 64, 560, 56));
         inspector.locInspecting = L("gear.inspecting");
         inspector.locEquipped = L("gear.equipped");
         inspector.locEquip = L("gear.equip");
@@ -227,6 +252,7 @@ public static partial class MetaScreens
         var tile = RectTransform.Of(kit.Node);
         tile.Fill();
         var view = kit.Node.AddComponent<UIGearViewCompact>();
+        view.uiRarityData = GearRarities();
         view.border = Kit.Icon(tile, "Border", null, Color.Clear);
         view.glow = Kit.Icon(tile, "Glow", null, Color.Clear);
         view.corner = Kit.Icon(tile, "Corner", null, Color.Clear);
@@ -301,6 +327,7 @@ public static partial class MetaScreens
     private static UIGearViewDetails GearDetails(RectTransform rect)
     {
         var details = rect.Node.AddComponent<UIGearViewDetails>();
+        details.uiRarityData = GearRarities();
         details.headerText = Kit.Text(rect, "Header", "", Th.Caption, Th.Muted);
         details.headerText.RectTransform.AtTopLeft(0, 0, 460, 32);
         details.icon = Kit.Icon(rect, "Icon", null, Color.White);

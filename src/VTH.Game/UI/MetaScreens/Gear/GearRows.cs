@@ -11,13 +11,20 @@ public partial class UIGearInventorySlot : Component
 
     public UIGearViewCompact? Gear => gearCompact;
 
-    public void AssignGear(UIGearViewCompact tile) => throw new NotImplementedException("TODO");
+    public void AssignGear(UIGearViewCompact tile)
+    {
+        gearCompact = tile;
+        tile.Node.Transform.SetParent(Node.Transform, false);
+        tile.Node.Transform.LocalPosition = Vector3.Zero;
+        // The highlight draws over the tile.
+        highlight.Node.Transform.SetAsLastSibling();
+    }
 
-    public void ClearGear() => throw new NotImplementedException("TODO");
+    public void ClearGear() => gearCompact = null;
 
     public bool IsEmpty() => gearCompact == null;
 
-    public void ToggleHiglight(bool toggle) => throw new NotImplementedException("TODO");
+    public void ToggleHiglight(bool toggle) => highlight.Enabled = toggle;
 }
 
 /// <summary>One stat line of a gear item.</summary>

@@ -31,13 +31,43 @@ public partial class UIGearViewCompact : UIButton
     public GearView? Gear => gear;
     public RectTransform RectTransform => cachedRectTransform ??= RectTransform.Of(Node);
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        cachedRectTransform = RectTransform.Of(Node);
+        upgradeIndicator.SetActive(false);
+        sellIndicator.SetActive(false);
+    }
+
     public void Setup(
         GearView gear,
         Action<UIGearViewCompact, GearView>? onSelectGear,
         Action<UIGearViewCompact, GearView>? onDeselectGear,
         Action<UIGearViewCompact, GearView>? onTapGear,
         Action<UIGearViewCompact, GearView>? onHoldGear
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        this.gear = gear;
+        this.onSelectGear = onSelectGear;
+        this.onDeselectGear = onDeselectGear;
+        this.onTapGear = onTapGear;
+        this.onHoldGear = onHoldGear;
+        icon.Sprite = gear.Data.Icon;
+        isNew?.SetActive(gear.IsNew);
+        var c = uiRarityData.GetGearRarityColor(gear.Rarity);
+        border.Color = c;
+        corner.Color = c;
+        upgradeCorner.Color = c;
+        isFavorite.SetActive(gear.IsFavorite);
+        UpdateUpgradeLevel(gear.UpgradeLevel);
+        tierText.Text = gear.GearLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        glow.Color = c.WithAlpha(0.5f);
+        selectGlow.Color = c.WithAlpha(0.5f);
+        selectGlow.Node.SetActive(false);
+        Node.SetActive(true);
+        if (autoSelect && EventSystem.Selected == Node)
+            ShowSelected();
+    }
 
     public void Setup(
         GearView gv,
@@ -47,7 +77,13 @@ public partial class UIGearViewCompact : UIButton
         Action<UIGearViewCompact, GearView>? onSelectGear,
         Action<UIGearViewCompact, GearView>? onDeselectGear,
         Action<UIGearViewCompact, GearView>? onClickedGear
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        SetAvailability(isAvailable);
+        Setup(gv, onSelectGear, onDeselectGear, onClickedGear, onClickedGear);
+        ToggleUpgradeIndicator(showUpgradeAvailable);
+        ToggleSellIndicator(showSellAvailable);
+    }
 
     public void Setup(
         GearView gv,
@@ -59,25 +95,72 @@ public partial class UIGearViewCompact : UIButton
         Action<UIGearViewCompact, GearView>? onDeselectGear,
         Action<UIGearViewCompact, GearView>? onTapGear,
         Action<UIGearViewCompact, GearView>? onHoldGear
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        InteractionMode = interactionMode;
+        SetAvailability(isAvailable);
+        Setup(gv, onSelectGear, onDeselectGear, onTapGear, onHoldGear);
+        ToggleUpgradeIndicator(showUpgradeAvailable);
+        ToggleSellIndicator(showSellAvailable);
+    }
 
-    public void UpdateUpgradeLevel(int upgradeLevel) => throw new NotImplementedException("TODO");
+    public void UpdateUpgradeLevel(int upgradeLevel)
+    {
+        upgradeCorner.Node.SetActive(upgradeLevel > 0);
+        if (upgradeLevel < 1)
+            return;
+        for (var i = 0; i < upgradePips.Length; i++)
+            upgradePips[i].Enabled = i < upgradeLevel;
+    }
 
-    public void ToggleUpgradeIndicator(bool toggle) => throw new NotImplementedException("TODO");
+    public void ToggleUpgradeIndicator(bool toggle) => upgradeIndicator.SetActive(toggle);
 
-    public void ToggleSellIndicator(bool toggle) => throw new NotImplementedException("TODO");
+    public void ToggleSellIndicator(bool toggle) => sellIndicator.SetActive(toggle);
 
-    public void Hide() => Node.SetActive(false);
+    /// <summary>Forgets the item and puts the tile away.</summary>
+    public void Hide()
+    {
+        gear = null;
+        Node.SetActive(false);
+    }
 
-    public void Deselect() => throw new NotImplementedException("TODO");
+    public void Deselect()
+    {
+        selectGlow.Node.SetActive(false);
+        if (gear != null)
+            onDeselectGear?.Invoke(this, gear);
+    }
 
-    public override void ShowSelected() => throw new NotImplementedException("TODO");
+    public override void ShowSelected()
+    {
+        base.ShowSelected();
+        selectGlow.Node.SetActive(true);
+        if (gear != null)
+            onSelectGear?.Invoke(this, gear);
+    }
 
-    public override void HideSelected(bool instant) => throw new NotImplementedException("TODO");
+    public override void HideSelected(bool instant)
+    {
+        if (!IsSelected)
+            return;
+        base.HideSelected(instant);
+        if (autoDeselect)
+            Deselect();
+    }
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        if (gear != null)
+            onTapGear?.Invoke(this, gear);
+    }
 
-    public override void OnButtonHoldRelease() => throw new NotImplementedException("TODO");
+    public override void OnButtonHoldRelease()
+    {
+        base.OnButtonHoldRelease();
+        if (gear != null)
+            onHoldGear?.Invoke(this, gear);
+    }
 }
 
 /// <summary>The details of one gear item: title, rarity, level, slot, stats and quirk.</summary>
@@ -111,24 +194,89 @@ public partial class UIGearViewDetails : Component
     [Inject]
     public void Inject(LocalizedResources localizedResources) => this.localizedResources = localizedResources;
 
-    public void Setup(GearView gearView, string? header) => throw new NotImplementedException("TODO");
+    public void Setup(GearView gearView, string? header) =>
+        SetupWithText(gearView, UIDisplay.StatMod(gearView.StatMods, true, false, true), header);
 
     public void Setup(GearView gearView, int upgrades, string? header) => throw new NotImplementedException("TODO");
 
     public void Setup(GearView gearView, List<StatMod> statsList, string? header) =>
-        throw new NotImplementedException("TODO");
+        SetupWithText(gearView, UIDisplay.StatMod(statsList, true, false, true), header);
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    /// <summary>The item's gains from its next upgrade after each stat line.</summary>
+    public void SetupWithUpgrades(GearView gearView, List<StatMod> upgrades, string? header) =>
+        SetupWithText(gearView, UIDisplay.StatModUpgrades(gearView.StatMods, upgrades, true, false, true), header);
 
-    public void UpdateIndicators(bool showUpgradeAvailable) => throw new NotImplementedException("TODO");
+    /// <summary>The common body: title, rarity, slot, level, the stat text given and the quirks.</summary>
+    private void SetupWithText(GearView? gearView, string statText, string? header)
+    {
+        if (gearView == null)
+        {
+            gear = null;
+            Hide();
+            return;
+        }
+        gear = gearView;
+        if (headerText != null)
+        {
+            headerText.Node.SetActive(!string.IsNullOrEmpty(header));
+            headerText.Text = header ?? "";
+        }
+        upgradeIndicator?.SetActive(false);
+        var c = uiRarityData.GetGearRarityColor(gearView.Rarity);
+        title.Text = gearView.Data.GetTitle();
+        rarity.Text = uiRarityData.GetRarityName(gearView.Rarity);
+        title.Color = c;
+        rarity.Color = c;
+        slotTypeIcon.Sprite = SpriteLibrary.GetGearSlotIcon(gearView.SlotType);
+        foreach (var target in rarityColorTargets)
+            target.Color = c;
+        icon.Sprite = gearView.Data.Icon;
+        if (innerGlow != null)
+            innerGlow.Color = c.WithAlpha(0.1f);
+        locLevelString.SetVariable("level", gearView.GearLevel);
+        tier.Text = locLevelString.GetLocalizedString();
+        slotType.Text = GetSlotTypeLocalized(gearView.SlotType);
+        stats.Text = statText;
+        quirk.Text = gearView.Data.GetQuirkDesc(gearView);
+        quirkDivider?.SetActive(quirk.Text.Length > 0);
+        UpdateUpgradeLevel();
+        // This build runs the phone layouts, where the marker is set only through UpdateIsFavorite.
+        Node.SetActive(true);
+    }
 
-    public void UpdateUpgradeLevel() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 
-    public void UpdateIsFavorite(bool isFavorite) => throw new NotImplementedException("TODO");
+    public void UpdateIndicators(bool showUpgradeAvailable) => upgradeIndicator?.SetActive(showUpgradeAvailable);
 
-    public string GetSlotTypeLocalized(EGearSlotType slotType) => throw new NotImplementedException("TODO");
+    public void UpdateUpgradeLevel()
+    {
+        var level = gear?.UpgradeLevel ?? 0;
+        upgradeCorner.Node.SetActive(level > 0);
+        if (level < 1)
+            return;
+        for (var i = 0; i < upgradePips.Length; i++)
+            upgradePips[i].Enabled = i < level;
+    }
 
-    public void OnStatUpgrade() => throw new NotImplementedException("TODO");
+    public void UpdateIsFavorite(bool isFavorite) => this.isFavorite?.SetActive(isFavorite);
+
+    public string GetSlotTypeLocalized(EGearSlotType slotType) =>
+        slotType switch
+        {
+            EGearSlotType.ARMOR => localizedResources.GearTypeArmor.GetLocalizedString(),
+            EGearSlotType.COMPANION => localizedResources.GearTypeCompanion.GetLocalizedString(),
+            EGearSlotType.GRINDER => localizedResources.GearTypeGrinder.GetLocalizedString(),
+            EGearSlotType.TANK => localizedResources.GearTypeTank.GetLocalizedString(),
+            EGearSlotType.TOOL => localizedResources.GearTypeTool.GetLocalizedString(),
+            EGearSlotType.WEAPON_MOD => localizedResources.GearTypeWeaponMod.GetLocalizedString(),
+            _ => "",
+        };
+
+    public void OnStatUpgrade()
+    {
+        stats.Node.Transform.TweenPunchScale(new Vector3(-0.2f, -0.2f, -0.2f), 0.25f, 10, 1f).SetUnscaled();
+        upgradeCorner.Node.Transform.TweenPunchScale(new Vector3(-0.6f, -0.6f, -0.6f), 0.25f, 10, 1f).SetUnscaled();
+    }
 }
 
 /// <summary>One slot of a loadout: its type icon, its tile and a highlight.</summary>

@@ -20,17 +20,81 @@ public partial class ClassModGridPopup : Component
     public List<UIButton> classButtons = [];
     protected Action<ClassArtifactData>? onClassArtifactChange;
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        bgCanvasGroup.Interactable = false;
+        bgCanvasGroup.BlocksRaycasts = false;
+        bgCanvasGroup.Alpha = 0f;
+        for (var i = 0; i < classArtifacts.Count && i < classButtons.Count; i++)
+        {
+            var index = i;
+            if (ButtonIcon(classButtons[i]) is { } icon)
+                icon.Sprite = classArtifacts[i].Icon;
+            classButtons[i].OnClick += () => OnClassButton(index);
+        }
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (bgCanvasGroup.GetComponent<UIButton>() is { } background)
+            background.OnClick += CloseMenu;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (!Component.IsGone(bgCanvasGroup) && bgCanvasGroup.GetComponent<UIButton>() is { } background)
+            background.OnClick -= CloseMenu;
+    }
+
+    /// <summary>Child 1 of a class button marks the current mod; child 2 holds its icon.</summary>
+    private static Node? Marker(UIButton button) =>
+        button.Node.Transform.ChildCount > 1 ? button.Node.Transform.GetChild(1).Node : null;
+
+    private static Image? ButtonIcon(UIButton button) =>
+        button.Node.Transform.ChildCount > 2 ? button.Node.Transform.GetChild(2).Node.GetComponent<Image>() : null;
+
+    private static Image? CurrentIcon(UIButton button) => button.GetComponentInChildren<Image>(includeInactive: true);
+
     public void Populate(
         ClassArtifactData cad,
         List<ClassArtifactData> unlockedArtifacts,
         Action<ClassArtifactData>? onArtifactClick
-    ) => throw new NotImplementedException("TODO");
+    )
+    {
+        onClassArtifactChange = onArtifactClick;
+        if (CurrentIcon(currentClassBtn) is { } current)
+            current.Sprite = cad.Icon;
+        for (var i = 0; i < classArtifacts.Count && i < classButtons.Count; i++)
+        {
+            var guid = classArtifacts[i].GuidObject.GuidString;
+            Marker(classButtons[i])?.SetActive(guid == cad.GuidObject.GuidString);
+            classButtons[i].SetAvailability(unlockedArtifacts.Exists(u => u.GuidObject.GuidString == guid));
+        }
+    }
 
-    public void OpenMenu() => throw new NotImplementedException("TODO");
+    public void OpenMenu() => Fade(true);
 
-    public void CloseMenu() => throw new NotImplementedException("TODO");
+    public void CloseMenu() => Fade(false);
 
-    public void OnClassButton(int index) => throw new NotImplementedException("TODO");
+    private void Fade(bool open)
+    {
+        var group = bgCanvasGroup;
+        group.Interactable = open;
+        group.BlocksRaycasts = open;
+        Tweens.Kill(group);
+        Tweens.To(() => group.Alpha, a => group.Alpha = a, open ? 1f : 0f, lerpDuration).SetUnscaled().SetTarget(group);
+    }
+
+    public void OnClassButton(int index)
+    {
+        if (onClassArtifactChange == null)
+            return;
+        onClassArtifactChange(classArtifacts[index]);
+        CloseMenu();
+    }
 }
 
 /// <summary>The class portrait of a class mod, honouring the skin override.</summary>
@@ -54,9 +118,25 @@ public partial class UIDwarfPaperdoll : Component
         this.classCollection = classCollection;
     }
 
-    public void UpdateDisplay(ClassArtifactData classMod) => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        activeImage.Enabled = false;
+    }
 
-    public void SetPortrait(Sprite sprite) => throw new NotImplementedException("TODO");
+    public void UpdateDisplay(ClassArtifactData classMod)
+    {
+        activeImage.Enabled = true;
+        var classData = classCollection.GetClassData(classMod.DefaultClass);
+        var skin =
+            playerSkinManager.SkinOverride != null && classData.SupportsSkinOverride
+                ? skinLibrary.GetSkinForDwarf(classData.Dwarf, playerSkinManager.SkinOverride)
+                : skinLibrary.GetSkinForDwarf(classMod);
+        if (skin?.PaperdollPortrait is { } portrait)
+            SetPortrait(portrait);
+    }
+
+    public void SetPortrait(Sprite sprite) => activeImage.Sprite = sprite;
 }
 
 /// <summary>The run's artifacts, one at a time, with paging dots and rarity colours.</summary>

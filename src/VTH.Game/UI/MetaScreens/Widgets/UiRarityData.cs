@@ -38,9 +38,29 @@ public partial class UiRarityData : DataAsset
             ? LocalizedStrings[(int)rarity].GetLocalizedString()
             : rarity.ToString();
 
-    public Color GetRarityColor(ERarity rarity) => throw new NotImplementedException("TODO");
+    private static readonly Color Magenta = new(1f, 0f, 1f, 1f);
 
-    public Color GetGearRarityColor(ERarity rarity) => throw new NotImplementedException("TODO");
+    public Color GetRarityColor(ERarity rarity) =>
+        rarity switch
+        {
+            ERarity.COMMON => CommonColor,
+            ERarity.UNCOMMON => UncommonColor,
+            ERarity.RARE => RareColor,
+            ERarity.EPIC => EpicColor,
+            ERarity.LEGENDARY => LegendaryColor,
+            _ => Magenta,
+        };
+
+    public Color GetGearRarityColor(ERarity rarity) =>
+        rarity switch
+        {
+            ERarity.COMMON => GearCommonColor,
+            ERarity.UNCOMMON => GearUncommonColor,
+            ERarity.RARE => GearRareColor,
+            ERarity.EPIC => GearEpicColor,
+            ERarity.LEGENDARY => GearLegendaryColor,
+            _ => Magenta,
+        };
 
     public (Color Base, Color Glow) GetGearPickupRarityColor(ERarity rarity) =>
         throw new NotImplementedException("TODO");
@@ -97,7 +117,7 @@ public partial class StepSelectorBase : Component
             : index >= ListMaxSize ? 0
             : index;
         if (notify)
-            CurrentIndexChanged?.Invoke(index);
+            CurrentIndexChanged?.Invoke(CurrentIndex);
     }
 }
 
