@@ -28,8 +28,8 @@ public static partial class SettingsScreens
     private const float ContentX = 240,
         ContentY = 72,
         ContentWidth = 1440,
-        RowPitch = 84,
-        RowHeight = 72,
+        RowPitch = 72,
+        RowHeight = 64,
         LabelWidth = 640,
         ControlX = 720,
         ControlWidth = 640;
@@ -133,7 +133,7 @@ public static partial class SettingsScreens
     private static Toggle CheckBox(RectTransform control)
     {
         var box = Kit.Panel(control, "Box", Th.PlateSunk, Th.EdgeLit, 4);
-        box.RectTransform.AtTopLeft(0, 12, 48, 48);
+        box.RectTransform.AtTopLeft(0, (RowHeight - 48) / 2, 48, 48);
         var mark = Kit.Icon(box.RectTransform, "Mark", GameIcons.Get(GameIcons.Check), Th.Accent);
         mark.RectTransform.Fill(8, 8, 8, 8);
         var toggle = box.Node.AddComponent<Toggle>();
@@ -145,7 +145,7 @@ public static partial class SettingsScreens
     /// <summary>A track with an accent fill and a handle, and its value as a figure at the right end.</summary>
     private static UISettingsSlider SliderControl(RectTransform control, float min = 0f, float max = 1f)
     {
-        var track = Kit.Box(control, "Track").AtTopLeft(0, 24, ControlWidth - 120, 24);
+        var track = Kit.Box(control, "Track").AtTopLeft(0, (RowHeight - 24) / 2, ControlWidth - 120, 24);
         var well = Kit.Panel(track, "Well", Th.PlateSunk, Th.Edge, Th.SmallCut * 0.5f);
         var fillArea = Kit.Box(track, "Fill area");
         fillArea.Fill(4, 4, 4, 4);
@@ -183,10 +183,10 @@ public static partial class SettingsScreens
     private static Dropdown DropdownControl(RectTransform control, out Node arrow)
     {
         var plate = Kit.Panel(control, "Dropdown", Th.Plate, Th.Edge, Th.SmallCut);
-        plate.RectTransform.Fill(0, 4, 0, 4);
+        plate.RectTransform.AtTopLeft(0, 0, ControlWidth, RowHeight);
         var caption = Kit.Text(plate.RectTransform, "Caption", "", Th.Label, Th.Text);
         caption.VerticalAlignment = VerticalAlign.Middle;
-        caption.RectTransform.Fill(Th.Pad, 0, 72, 0);
+        caption.RectTransform.AtTopLeft(Th.Pad, 0, ControlWidth - 96, RowHeight);
         var arrowIcon = Kit.Icon(plate.RectTransform, "Arrow", GameIcons.Get(GameIcons.Plus), Th.Muted);
         arrowIcon.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), new Vector2(28, 28), new(1, 0.5f));
         arrow = arrowIcon.Node;
@@ -200,14 +200,15 @@ public static partial class SettingsScreens
     /// <summary>Two step buttons either side of the choice's name.</summary>
     private static StepSelectorBase Selector(RectTransform control, out Label label)
     {
-        var left = Kit.Box(control, "Left").AtTopLeft(0, 0, RowHeight, RowHeight);
-        var right = Kit.Box(control, "Right").AtTopLeft(ControlWidth - RowHeight, 0, RowHeight, RowHeight);
+        const float step = 96;
+        var left = Kit.Box(control, "Left").AtTopLeft(0, 0, step, RowHeight);
+        var right = Kit.Box(control, "Right").AtTopLeft(ControlWidth - step, 0, step, RowHeight);
         var leftButton = WideButton(left, "<");
         var rightButton = WideButton(right, ">");
         label = Kit.Text(control, "Choice", "", Th.Label, Th.Text);
         label.Alignment = HorizontalAlign.Center;
         label.VerticalAlignment = VerticalAlign.Middle;
-        label.RectTransform.AtTopLeft(RowHeight, 0, ControlWidth - 2 * RowHeight, RowHeight);
+        label.RectTransform.AtTopLeft(step, 0, ControlWidth - 2 * step, RowHeight);
         var selector = control.Node.AddComponent<StepSelectorBase>();
         selector.leftButton = leftButton;
         selector.rightButton = rightButton;
@@ -279,9 +280,15 @@ public static partial class SettingsScreens
         page.screenOrientationRoot = orientationRow.Parent!.Node;
         page.orientationDropdown = DropdownControl(orientationRow, out var arrow);
         page.orientationDropdownArrow = arrow;
-        var spacer = Kit.Text(orientationRow, "Unavailable", T("video.orientation-menu-only"), Th.Caption, Th.Muted);
+        var spacer = Kit.Text(
+            orientationRow.Parent!,
+            "Unavailable",
+            T("video.orientation-menu-only"),
+            Th.Caption,
+            Th.Muted
+        );
         spacer.VerticalAlignment = VerticalAlign.Middle;
-        spacer.RectTransform.AtTopLeft(-LabelWidth + 280, 44, 360, 28);
+        spacer.RectTransform.AtTopLeft(360, 0, 340, RowHeight);
         spacer.Node.SetActive(false);
         page.orientationUnavailableSpacer = spacer.Node;
         page.localizedPortrait = L("video.portrait");
@@ -298,7 +305,8 @@ public static partial class SettingsScreens
             Th.Caption,
             Th.Accent
         );
-        page.warningGraphicAPIChange.RectTransform.AtTopLeft(0, 48, LabelWidth, 28);
+        page.warningGraphicAPIChange.RectTransform.AtTopLeft(360, 0, 340, RowHeight);
+        page.warningGraphicAPIChange.VerticalAlignment = VerticalAlign.Middle;
 
         page.qualitySelector = Selector(Row(rect, 2, T("video.quality")), out var quality);
         page.currentQualityLevel = quality;

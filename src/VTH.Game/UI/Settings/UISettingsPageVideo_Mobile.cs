@@ -107,6 +107,17 @@ public partial class UISettingsPageVideo_Mobile : UIPage
             FillOrientationDropdown();
         }
         CoreGameEvents.LateLocaleSwap += OnLateLocaleSwap;
+        // A page shown before its first frame missed the interface row's set-up.
+        if (IsVisible())
+            ShowApiChoice();
+    }
+
+    protected void ShowApiChoice()
+    {
+        if (!graphicAPISelection || graphicAPISelector == null)
+            return;
+        graphicAPISelector.SetIndex((int)gameOptionsManager.APIChoice, false);
+        OnGraphicAPIChanged((int)gameOptionsManager.APIChoice);
     }
 
     protected override void OnDestroyed()
@@ -372,11 +383,7 @@ public partial class UISettingsPageVideo_Mobile : UIPage
             settingsDirty = true;
             RefreshRows();
             RelinkNavigation();
-            if (graphicAPISelection && graphicAPISelector != null)
-            {
-                graphicAPISelector.SetIndex((int)gameOptionsManager.APIChoice, false);
-                OnGraphicAPIChanged((int)gameOptionsManager.APIChoice);
-            }
+            ShowApiChoice();
         }
         else if (settingsDirty)
         {

@@ -1,0 +1,197 @@
+using VTH.Content.Screens;
+using VTH.Content.Screens.Settings;
+using VTH.Content.Sounds.Mixers;
+using VTH.Tests.Game.SaveSystem;
+using VTH.Tests.Game.UI.RunForms;
+using VTH.UI;
+
+namespace VTH.Tests.Content.Screens;
+
+/// <summary>The settings popup built from its template, injected and used as a player uses it.</summary>
+public sealed class SettingsScreenTests : IDisposable
+{
+    private CoreSceneFixture _f = null!;
+    private GameOptionsManager _options = null!;
+    private MixDesk _mixer = null!;
+    private readonly List<EMenuScreen> _screens = [];
+
+    public void Dispose()
+    {
+        _f?.Dispose();
+        LocalPrefs.DeleteKey(GameOptionsManager.OptionsKey);
+    }
+
+    private UISettingsForm_Mobile Settings(int width = 1920, int height = 1080, EGameState state = EGameState.MENU)
+    {
+        _f = new CoreSceneFixture(width, height);
+        LocalPrefs.DeleteKey(GameOptionsManager.OptionsKey);
+        GameStateProvider.SetState(state);
+        _options = new GameOptionsManager();
+        _options.Load();
+        _f.Give(_options);
+        MainMixer.Register();
+        _mixer = new AssetRef<MixDesk>(MainMixer.Address).LoadAsync().GetAwaiter().GetResult()!;
+        var mastering = new AudioMastering();
+        mastering.Construct(_mixer, _options);
+        _f.Give(mastering);
+        var saves = new SaveDataManager();
+        saves.Inject(null!, null!, new SaveDataManagerTests.FakeBackEnd { Data = new SaveData() });
+        _f.Give(saves);
+        _f.Build(SettingsScreens.BuildSettingsForm);
+        CoreGameEvents.OnMenuScreenChanged += _screens.Add;
+        return _f.Form<UISettingsForm_Mobile>();
+    }
+
+    private static bool Stored => LocalPrefs.HasKey(GameOptionsManager.OptionsKey);
+
+    private static GameOptions Restarted()
+    {
+        var again = new GameOptionsManager();
+        again.Load();
+        return again.Options!;
+    }
+
+    [Fact]
+    public void A_setting_changed_on_a_page_is_stored_when_the_form_closes_and_read_back_after_a_restart()
+    {
+        var form = Settings();
+        // The scene's first hide only sets the form up: nothing is written yet.
+        form.SetVisibility(false, true);
+        Assert.False(Stored);
+
+        form.Show();
+        _f.Wait(0.5f);
+        Assert.True(form.IsVisible());
+        Assert.Equal(EMenuScreen.SETTINGS, _screens[^1]);
+        var overview = form.GetPage<UISettingsPageOverview_Mobile>()!;
+        Assert.Same(overview, form.GetActivePage());
+
+        overview.gameplayTab.OnButtonClick();
+        _f.Wait(0.5f);
+        var gameplay = form.GetPage<UISettingsPageGameplay_Mobile>()!;
+        Assert.Same(gameplay, form.GetActivePage());
+        Assert.Equal(1, form.GetActivePageIndex());
+        Assert.True(gameplay.damageNumberToggle!.IsOn);
+        gameplay.damageNumberToggle.IsOn = false;
+        gameplay.camShakeSlider!.Value = 0.25f;
+        Assert.Equal("25", gameplay.camShakeSlider.valueText!.Text);
+        Assert.False(_options.GameplayOptions!.ShowDamageNumbers);
+        // The shake is written at once.
+        Assert.Equal(0.25f, Restarted().Gameplay.CamshakeStrength);
+
+        // Back returns to the overview first and keeps the form open; a second back closes it.
+        var back = new UIManager.BackEvent();
+        form.OnBackAction(back);
+        _f.Wait(0.5f);
+        Assert.True(back.IsConsumed);
+        Assert.Same(overview, form.GetActivePage());
+        Assert.True(form.IsVisible());
+        form.OnBackAction(new UIManager.BackEvent());
+        _f.Wait(0.5f);
+        Assert.False(form.IsVisible());
+        Assert.Equal(EMenuScreen.LANDING_PAGE, _screens[^1]);
+
+        var stored = Restarted();
+        Assert.False(stored.Gameplay.ShowDamageNumbers);
+        Assert.Equal(0.25f, stored.Gameplay.CamshakeStrength);
+
+        // A hidden form leaves a back press to what is shown.
+        var unseen = new UIManager.BackEvent();
+        form.OnBackAction(unseen);
+        Assert.False(unseen.IsConsumed);
+    }
+
+    [Fact]
+    public void A_volume_reaches_the_mixer_at_once_and_only_a_changed_page_writes_the_options()
+    {
+        var form = Settings(state: EGameState.CORE);
+        form.SetVisibility(false, true);
+        form.Show();
+        _f.Wait(0.5f);
+        form.SetActivePage(SettingsScreens.AudioPage);
+        _f.Wait(0.5f);
+        var audio = form.GetPage<UISettingsPageAudio_Mobile>()!;
+        Assert.Same(audio, form.GetActivePage());
+        Assert.Equal(0.5f, audio.masterSlider!.Value);
+
+        // Leaving the page unchanged writes nothing of its own.
+        var written = 0;
+        _options.OnOptionsSaved += () => written++;
+        audio.SetVisibility(false, true);
+        Assert.Equal(0, written);
+
+        audio.SetVisibility(true, true);
+        audio.musicSlider!.Value = 0.2f;
+        Assert.True(_mixer.GetParameter("MusicVolume", out var db));
+        Assert.Equal(AudioMastering.ToDb(0.2f), db, 3);
+        audio.SetVisibility(false, true);
+        Assert.Equal(1, written);
+        Assert.Equal(0.2f, Restarted().Audio.VolumeMusic);
+        // In a run the form raises no menu-screen event.
+        Assert.Empty(_screens);
+    }
+
+    [Theory]
+    [InlineData(EDriverInputMode.Simplified, 0)]
+    [InlineData(EDriverInputMode.Standard, 1)]
+    public void The_steering_list_shows_simplified_first_and_the_stick_mode_shows_its_configure_button_only_when_static(
+        EDriverInputMode stored,
+        int shown
+    )
+    {
+        var form = Settings();
+        _options.ControlsOptions!.DriverInputMode = stored;
+        form.Show();
+        _f.Wait(0.5f);
+        form.SetActivePage(SettingsScreens.ControlsPage);
+        _f.Wait(0.5f);
+        var controls = form.GetPage<UISettingsPageControls_Mobile>()!;
+        Assert.Equal(shown, controls.driverModeDropdown!.Value);
+        Assert.Equal(["Simplified", "Advanced"], controls.driverModeDropdown.Options.Select(o => o.Text));
+        controls.driverModeDropdown.Value = 1 - shown;
+        Assert.NotEqual(stored, _options.ControlsOptions.DriverInputMode);
+        Assert.Equal(_options.ControlsOptions.DriverInputMode, StaticVars.DriverInputMode);
+        _f.Kit.Host.ExpectError(UISettingsPageControls_Mobile.DriverRangeError);
+        Assert.Equal(2, controls.MobileCorrectedDriverValue(3));
+    }
+
+    [Fact]
+    public void The_privacy_button_opens_web_addresses_only()
+    {
+        var form = Settings();
+        var legal = form.GetPage<UISettingsPageLegal_Mobile>()!;
+        var opened = new List<string>();
+        Host.OpenUrlRequested += opened.Add;
+        foreach (var url in new[] { "file:///etc/passwd", "", "javascript:alert(1)", SettingsScreens.PrivacyPolicyUrl })
+        {
+            legal.privacyPolicyUrl = url;
+            legal.OnPrivacyPolicyButton();
+        }
+        Assert.Equal([SettingsScreens.PrivacyPolicyUrl], opened);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void Every_page_paints_readable_at_the_common_window_sizes(int width, int height)
+    {
+        var form = Settings(width, height);
+        form.Show();
+        _f.Wait(0.5f);
+        for (var i = 0; i < form.PageCount; i++)
+        {
+            form.SetActivePage(i);
+            _f.Wait(0.5f);
+            var page = form.GetPageAt(i)!;
+            Assert.True(page.Node.ActiveInHierarchy, page.Node.Name + " is not shown");
+            using (_f.Kit.PaintTo($"settings-{i}-{height}.png")) { }
+            var labels = new List<Label>();
+            page.Node.GetComponentsInChildren(labels);
+            foreach (var label in labels)
+            {
+                Assert.True(label.FontSize >= Theme.MinTextSize, $"{label.Node.Name} is set at {label.FontSize}");
+                Assert.DoesNotContain("{header", label.Text);
+            }
+        }
+    }
+}
