@@ -28,11 +28,11 @@ public static class UiInputBridge
         if (mouse != null)
         {
             var buttons = PointerButtons.None;
-            if (mouse.LeftButton.IsPressed)
+            if (Held(mouse.LeftButton))
                 buttons |= PointerButtons.Primary;
-            if (mouse.RightButton.IsPressed)
+            if (Held(mouse.RightButton))
                 buttons |= PointerButtons.Secondary;
-            if (mouse.MiddleButton.IsPressed)
+            if (Held(mouse.MiddleButton))
                 buttons |= PointerButtons.Middle;
             UiInput.SetPointer(UiInput.MousePointerId, mouse.Position.Vector, buttons);
             if (mouse.Scroll.Vector != Vector2.Zero)
@@ -60,6 +60,12 @@ public static class UiInputBridge
         if (Cancel is { Enabled: true } cancel)
             UiInput.CancelPressed |= cancel.WasPressedThisFrame();
     }
+
+    /// <summary>
+    /// Down now, or pressed during this frame: a quick click whose press and release land in the same frame still
+    /// shows the UI one frame down, and the release the next.
+    /// </summary>
+    private static bool Held(ButtonControl button) => button.IsPressed || button.WasPressedThisFrame;
 
     private static void WriteTouches(Touchscreen screen)
     {

@@ -46,4 +46,20 @@ public sealed class UiInputBridgeTests
         UiInput.EndFrame();
         Assert.DoesNotContain(UiInput.Pointers, p => p.IsTouch);
     }
+
+    [Fact]
+    public void A_click_pressed_and_released_within_one_frame_shows_one_frame_down_then_up()
+    {
+        var input = new InputScript();
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, new Vector2(40, 30)));
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, new Vector2(40, 30)));
+        input.Frame();
+        UiInputBridge.Write();
+        Assert.Equal(PointerButtons.Primary, UiInput.Pointers.Single(p => p.Id == UiInput.MousePointerId).Buttons);
+
+        UiInput.EndFrame();
+        input.Frame();
+        UiInputBridge.Write();
+        Assert.Equal(PointerButtons.None, UiInput.Pointers.Single(p => p.Id == UiInput.MousePointerId).Buttons);
+    }
 }
