@@ -3,7 +3,11 @@ namespace VTH.Services;
 /// <summary>Whether a collection's assets have begun loading, and whether all have finished.</summary>
 public static partial class AddressablesLoadOperations
 {
-    public static bool CheckAssetsLoad(object collection) => throw new NotImplementedException("TODO");
+    /// <summary>True as soon as one reference has its asset loaded or a load under way; false for no collection.</summary>
+    public static bool CheckAssetsLoad(IReadOnlyList<AssetRef>? collection) =>
+        AssetLoadOperations.CheckAssetsLoad(collection);
 
-    public static bool CheckAssetsOperation(object collection) => throw new NotImplementedException("TODO");
+    /// <summary>True when every reference's load is done, and for an empty collection.</summary>
+    public static bool CheckAssetsOperation(IReadOnlyList<AssetRef> collection) =>
+        AssetLoadOperations.CheckAssetsOperation(collection);
 }

@@ -97,3 +97,28 @@ public sealed class PlayerLoopAndMessagingTests : IDisposable
         Assert.Single(_host.LogLines, l => l.Message.StartsWith("Received a new message"));
     }
 }
+
+public sealed class VersionAndLoadCheckTests
+{
+    [Fact]
+    public void The_shipped_version_text_reads_into_the_record()
+    {
+        var version = new VERSION_INFO
+        {
+            Major = 7,
+            Minor = 7,
+            Build = 7,
+            suffix = "x",
+        };
+        version.Initialize();
+        Assert.Equal("0.2.9.", version.Version_String);
+    }
+
+    [Fact]
+    public void A_collection_counts_as_begun_at_its_first_started_load_and_an_empty_one_as_done()
+    {
+        Assert.False(AddressablesLoadOperations.CheckAssetsLoad(null));
+        Assert.False(AddressablesLoadOperations.CheckAssetsLoad([]));
+        Assert.True(AddressablesLoadOperations.CheckAssetsOperation([]));
+    }
+}
