@@ -131,6 +131,41 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Empty(_screens);
     }
 
+    [Fact]
+    public void On_the_pad_a_slider_steps_along_its_axis_and_up_or_down_moves_the_focus_to_the_next_row()
+    {
+        var form = Settings();
+        form.Show();
+        _f.Wait(0.5f);
+        form.SetActivePage(SettingsScreens.AudioPage);
+        _f.Wait(0.5f);
+        var audio = form.GetPage<UISettingsPageAudio_Mobile>()!;
+        var master = audio.masterSlider!;
+        EventSystem.SetSelected(master.Node);
+
+        EventSystem.SimulateMoveInput(MoveDirection.Right);
+        Assert.Equal(0.51f, master.Value, 4);
+        Assert.Equal(0.51f, _options.AudioOptions!.VolumeMaster, 4);
+        Assert.Equal("51", master.valueText!.Text);
+        // Moves close together count as a held direction, and the step grows with the hold.
+        _f.Step(2);
+        EventSystem.SimulateMoveInput(MoveDirection.Right);
+        Assert.Equal(0.52f, master.Value, 4);
+        _f.Step(6);
+        EventSystem.SimulateMoveInput(MoveDirection.Right);
+        Assert.InRange(master.Value, 0.531f, 0.536f);
+        // After a pause the hold starts over at the plain step.
+        _f.Step(60);
+        var held = master.Value;
+        EventSystem.SimulateMoveInput(MoveDirection.Left);
+        Assert.Equal(held - 0.01f, master.Value, 4);
+
+        EventSystem.SimulateMoveInput(MoveDirection.Down);
+        Assert.Same(audio.musicSlider!.Node, EventSystem.Selected);
+        EventSystem.SimulateMoveInput(MoveDirection.Up);
+        Assert.Same(master.Node, EventSystem.Selected);
+    }
+
     [Theory]
     [InlineData(EDriverInputMode.Simplified, 0)]
     [InlineData(EDriverInputMode.Standard, 1)]

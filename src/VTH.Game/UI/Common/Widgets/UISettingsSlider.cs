@@ -44,7 +44,52 @@ public partial class UISettingsSlider : Slider
 
     public void SetValueTextPostfix(string postfix) => _valuePostfix = postfix;
 
-    public override void OnMove(AxisEventData data) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Steps the value along the slider's own axis, faster the longer a direction is held; a neighbour set in that
+    /// direction takes the selection instead, and the cross axis always moves the selection.
+    /// </summary>
+    public override void OnMove(AxisEventData data)
+    {
+        if (!Node.ActiveInHierarchy || !IsInteractable())
+        {
+            base.OnMove(data);
+            return;
+        }
+        var reverse = Direction is SlideDirection.RightToLeft or SlideDirection.TopToBottom;
+        var vertical = Direction is SlideDirection.BottomToTop or SlideDirection.TopToBottom;
+        var step = WholeNumbers ? 1f : m_StepSize;
+        if (m_AccelerateOnRepeat)
+        {
+            var now = (float)Time.UnscaledElapsed;
+            IsRepeat = now - lastMoveTime <= EventSystem.RepeatRate + m_RepeatTolerance;
+            lastMoveTime = now;
+            if (IsRepeat)
+                step *= 1f + (now - repeatStartTime) * m_RepeatAcceleration;
+        }
+        var (sign, neighbour) = (data.MoveDir, vertical) switch
+        {
+            (MoveDirection.Left, false) => (-1f, FindSelectableOnLeft()),
+            (MoveDirection.Right, false) => (1f, FindSelectableOnRight()),
+            (MoveDirection.Up, true) => (1f, FindSelectableOnUp()),
+            (MoveDirection.Down, true) => (-1f, FindSelectableOnDown()),
+            _ => (0f, null),
+        };
+        if (sign == 0f)
+        {
+            base.OnMove(data);
+            return;
+        }
+        // Automatic navigation finds something in every direction; along its own axis a slider takes only a
+        // neighbour set by hand, as sliders do.
+        if (Navigation.Mode != NavigationMode.Automatic && neighbour != null && neighbour.Node.ActiveInHierarchy)
+        {
+            data.Use();
+            neighbour.Select();
+            return;
+        }
+        Value += (reverse ? -sign : sign) * step;
+        data.Use();
+    }
 
     public void OnValueChanged(float val) => SetValueText(val);
 }
