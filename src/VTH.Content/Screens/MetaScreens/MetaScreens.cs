@@ -21,6 +21,21 @@ public static partial class MetaScreens
             Shared.SharedScreens.SharedLabel
         );
         Assets.RegisterAddress(
+            UpgradesAddress,
+            () => Node.BuildTemplate(BuildUpgradesScreen),
+            FrontEnd.FrontEndScreens.MenuLabel
+        );
+        Assets.RegisterAddress(
+            WalletAddress,
+            () => Node.BuildTemplate(BuildWallet),
+            FrontEnd.FrontEndScreens.MenuLabel
+        );
+        Assets.RegisterAddress(
+            GearAddress,
+            () => Node.BuildTemplate(BuildGearScreen),
+            FrontEnd.FrontEndScreens.MenuLabel
+        );
+        Assets.RegisterAddress(
             SkinsAddress,
             () => Node.BuildTemplate(BuildSkinsScreen),
             FrontEnd.FrontEndScreens.MenuLabel

@@ -173,3 +173,22 @@ public sealed class MetaScreenTests : IDisposable
         Assert.Throws<ArgumentException>(() => UIGearInventoryForm_Mobile.SortGear(all, (EGearSort)7));
     }
 }
+
+/// <summary>The menu scene takes the meta screens and the wallet from their label.</summary>
+public sealed class MetaMenuPartsTests : IDisposable
+{
+    private readonly CoreSceneFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void The_menu_scene_holds_the_upgrade_gear_and_skins_screens_and_the_wallet()
+    {
+        MetaScreens.Register();
+        var scene = VTH.Content.Screens.FrontEnd.FrontEndScreens.BuildMenuScene();
+        Assert.NotNull(scene.GetComponentInChildren<UISkinOverridesForm_Mobile>(true));
+        Assert.NotNull(scene.GetComponentInChildren<UIStatUpgradeForm_Mobile>(true));
+        Assert.NotNull(scene.GetComponentInChildren<UIGearInventoryForm_Mobile>(true));
+        Assert.NotNull(scene.GetComponentInChildren<UIWallet>(true));
+    }
+}
