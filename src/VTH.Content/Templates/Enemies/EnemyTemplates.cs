@@ -77,6 +77,7 @@ public static partial class EnemyTemplates
     private static Mesh? _grub;
     private static Mesh? _grubGolden;
     private static Mesh? _hoarder;
+    private static Mesh? _warden;
     private static Mesh? _behemoth;
     private static Mesh? _cocoon;
     private static Mesh? _cocoonBig;
@@ -297,6 +298,26 @@ public static partial class EnemyTemplates
             () => _hoarder ??= Creatures.Scuttler(GoldenSkin, PaleBelly),
             Scuttle
         ),
+        // A shield-bearer that keeps its distance and, with a crowd about it, plants itself and toughens them.
+        new(
+            "warden",
+            EEnemy.WARDEN,
+            EEnemyType.BASE,
+            EKillScoreFamily.GRUNT,
+            EEnemyBehaviourType.WARDEN,
+            Hp: 120,
+            Damage: 0,
+            Speed: 3f,
+            Xp: 6,
+            Scale: 1.3f,
+            () => _warden ??= Creatures.Spitter(PlateGrey, RiftGlow),
+            Stride
+        )
+        {
+            Radius = 0.4f,
+            Height = 0.9f,
+            FearResist = 0.6f,
+        },
         new(
             "raduviravar",
             EEnemy.BOSS_RADUVIRAVAR,
@@ -443,6 +464,9 @@ public static partial class EnemyTemplates
         // The brood chamber opens to weapons only once its pods have popped.
         enemy.IsTargetable = kind.Rank != EEnemyType.BIG_COCOON;
 
+        if (kind.Behaviour == EEnemyBehaviourType.WARDEN)
+            BuildWardenShield(root, enemy);
+
         root.AddComponent<StatusEffectHandler>();
         var mesh = root.AddComponent<ShaderMeshAnimatorAddressable>();
 
@@ -509,6 +533,37 @@ public static partial class EnemyTemplates
                 BuildFuse(root, enemy, animator, kind);
         }
         return root;
+    }
+
+    /// <summary>While its bubble is up the creatures inside take less damage and strike harder.</summary>
+    public static readonly WardenSkillData WardenShield = new()
+    {
+        Buffs =
+        [
+            new TimedEnemyStatBuff
+            {
+                Source = EnemyStatHandler.TimedMod.ESource.WARDEN,
+                Type = EnemyStat.EType.DAMAGE_TAKEN,
+                Duration = 0.6f,
+                Value = -0.5f,
+            },
+            new TimedEnemyStatBuff
+            {
+                Source = EnemyStatHandler.TimedMod.ESource.WARDEN,
+                Type = EnemyStat.EType.DAMAGE,
+                Duration = 0.6f,
+                Value = 0.25f,
+            },
+        ],
+    };
+
+    /// <summary>The warden's tuning comes first among its abilities; its planted spot blocks the flow under it.</summary>
+    private static void BuildWardenShield(Node root, Enemy enemy)
+    {
+        enemy.abilities = [WardenShield];
+        enemy.fleeTriggerDistance = 6f;
+        var blocker = new Node("FlowBlocker", root).AddComponent<FlowFieldModifier>();
+        blocker.size = new Vector3(1.6f, 1f, 1.6f);
     }
 
     /// <summary>The gaits every creature has; a boss adds the moves of its state machine.</summary>

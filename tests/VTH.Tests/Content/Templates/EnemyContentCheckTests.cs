@@ -40,7 +40,7 @@ public sealed class EnemyContentCheckTests : IDisposable
               type: FixedWaveData
               Waves:
                 - SpawnData:
-                    - { SpawnType: PREFAB, EnemyPrefab: test/warden, Count: 1 }
+                    - { SpawnType: PREFAB, EnemyPrefab: test/bulwark, Count: 1 }
             - id: fine
               type: EnemyPrefabCollection
               prefabs:
@@ -49,12 +49,12 @@ public sealed class EnemyContentCheckTests : IDisposable
         );
         GameStart.RegisterContent();
         Assets.RegisterAddress(
-            "test/warden",
+            "test/bulwark",
             () =>
                 Node.BuildTemplate(() =>
                 {
-                    var node = new Node("Warden");
-                    node.AddComponent<Enemy>().id = EEnemy.WARDEN;
+                    var node = new Node("Bulwark");
+                    node.AddComponent<Enemy>().id = EEnemy.BULWARK;
                     return node;
                 })
         );
@@ -64,6 +64,6 @@ public sealed class EnemyContentCheckTests : IDisposable
 
         Assert.Equal(2, problems.Count);
         Assert.Contains(problems, p => p.Message.Contains("loops without any duration"));
-        Assert.Contains(problems, p => p.Message.Contains("names Warden, which the spawn director has no pool for"));
+        Assert.Contains(problems, p => p.Message.Contains("names Bulwark, which the spawn director has no pool for"));
     }
 }
