@@ -7,5 +7,6 @@ public partial class UICheatButton : UIButton
 
     public static string NiceEnum(string input) => input.Replace("_", " ");
 
-    public void RegisterClick(UICheatScreen cheatScreen) => throw new NotImplementedException("TODO");
+    /// <summary>The cheat screen lists no cheats in this build, so the button only finds itself.</summary>
+    public void RegisterClick(UICheatScreen cheatScreen) => _ = Node.GetComponent<UIButton>();
 }
