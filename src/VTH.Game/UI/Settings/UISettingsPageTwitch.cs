@@ -19,34 +19,136 @@ public partial class UISettingsPageTwitch : UIPage
     protected bool hasSetInitialValues;
 
     [Inject]
-    public void Inject(SaveDataManager saveDataManager, GameOptionsManager gameOptionsManager) =>
-        throw new NotImplementedException("TODO");
+    public void Inject(SaveDataManager saveDataManager, GameOptionsManager gameOptionsManager)
+    {
+        this.saveDataManager = saveDataManager;
+        this.gameOptionsManager = gameOptionsManager;
+    }
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    protected GameOptionsTwitch? Options => gameOptionsManager?.GameOptionsTwitch;
 
-    public void ToggleSubSettings(bool toggle) => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        base.OnStart();
+        saveDataManager?.AddOnLoadedCallback(OnSaveDataLoaded);
+    }
 
-    public void OnInputFieldSelected(string text) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        saveDataManager?.RemoveOnLoadedCallback(OnSaveDataLoaded);
+        base.OnDestroyed();
+    }
 
-    public void OnInputFieldDeSelected(string text) => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (visible)
+        {
+            SetInitialValues();
+            return;
+        }
+        gameOptionsManager?.Save();
+        // Leaving while the channel is typed must not leave the page keys dead.
+        uiSettingsForm?.TogglePageNavigation(true);
+    }
 
-    public void OnToggleMaster(bool value) => throw new NotImplementedException("TODO");
+    /// <summary>Copies the options into the controls once per save load, raising none of their events.</summary>
+    protected void SetInitialValues()
+    {
+        if (hasSetInitialValues || Options is not { } o)
+            return;
+        masterToggle?.SetIsOnWithoutNotify(o.Enabled);
+        ToggleSubSettings(o.Enabled);
+        ChatPicksLevelUpsToggle?.SetIsOnWithoutNotify(o.ChatPicksLevelUps);
+        ChatPicksMutatorsToggle?.SetIsOnWithoutNotify(o.ChatPicksMutators);
+        ChatPicksWeaponsToggle?.SetIsOnWithoutNotify(o.ChatPicksWeapons);
+        ChatPicksOverclocksToggle?.SetIsOnWithoutNotify(o.ChatPicksOverclocks);
+        ChatPicksLootcratesToggle?.SetIsOnWithoutNotify(o.ChatPicksLootcrates);
+        ChatPicksShopToggle?.SetIsOnWithoutNotify(o.ChatPicksShop);
+        if (PollTimeSlider != null)
+        {
+            PollTimeSlider.SetValueWithoutNotify(o.PollTime);
+            PollTimeSlider.SetValueText(o.PollTime);
+        }
+        inputField?.SetTextWithoutNotify(o.ChannelName ?? "");
+        hasSetInitialValues = true;
+    }
 
-    public void OnToggleLevelUps(bool value) => throw new NotImplementedException("TODO");
+    public void ToggleSubSettings(bool toggle)
+    {
+        if (enabledGroup == null)
+            return;
+        enabledGroup.Interactable = toggle;
+        enabledGroup.Alpha = toggle ? 1f : 0.1f;
+    }
 
-    public void OnToggleMutators(bool value) => throw new NotImplementedException("TODO");
+    /// <summary>While the channel is typed, the page keys type too instead of switching pages.</summary>
+    public void OnInputFieldSelected(string text)
+    {
+        Log.Info("Selected");
+        uiSettingsForm?.TogglePageNavigation(false);
+    }
 
-    public void OnToggleWeapons(bool value) => throw new NotImplementedException("TODO");
+    public void OnInputFieldDeSelected(string text)
+    {
+        Log.Info("Deselected!");
+        uiSettingsForm?.TogglePageNavigation(true);
+    }
 
-    public void OnToggleOverclocks(bool value) => throw new NotImplementedException("TODO");
+    public void OnToggleMaster(bool value)
+    {
+        if (Options != null)
+            Options.Enabled = value;
+        ToggleSubSettings(value);
+    }
 
-    public void OnToggleLootcrates(bool value) => throw new NotImplementedException("TODO");
+    public void OnToggleLevelUps(bool value)
+    {
+        if (Options != null)
+            Options.ChatPicksLevelUps = value;
+    }
 
-    public void OnToggleShop(bool value) => throw new NotImplementedException("TODO");
+    public void OnToggleMutators(bool value)
+    {
+        if (Options != null)
+            Options.ChatPicksMutators = value;
+    }
 
-    public void OnSliderPolltime(float value) => throw new NotImplementedException("TODO");
+    public void OnToggleWeapons(bool value)
+    {
+        if (Options != null)
+            Options.ChatPicksWeapons = value;
+    }
 
-    public void OnInputFieldChanged(string text) => throw new NotImplementedException("TODO");
+    public void OnToggleOverclocks(bool value)
+    {
+        if (Options != null)
+            Options.ChatPicksOverclocks = value;
+    }
+
+    public void OnToggleLootcrates(bool value)
+    {
+        if (Options != null)
+            Options.ChatPicksLootcrates = value;
+    }
+
+    public void OnToggleShop(bool value)
+    {
+        if (Options != null)
+            Options.ChatPicksShop = value;
+    }
+
+    public void OnSliderPolltime(float value)
+    {
+        if (Options != null)
+            Options.PollTime = value;
+    }
+
+    public void OnInputFieldChanged(string text)
+    {
+        if (Options != null)
+            Options.ChannelName = text;
+    }
 
     public void OnSaveDataLoaded() => hasSetInitialValues = false;
 }

@@ -191,6 +191,34 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_chat_poll_page_dims_its_choices_while_off_and_gives_the_page_keys_back_when_left_mid_typing()
+    {
+        var form = Settings();
+        var node = new Node("Chat poll page");
+        node.SetActive(false);
+        var page = node.AddComponent<UISettingsPageTwitch>();
+        page.Inject(null!, _options);
+        page.uiSettingsForm = form;
+        page.enabledGroup = new Node("Choices", node).AddComponent<CanvasGroup>();
+        page.masterToggle = new Node("Master", node).AddComponent<Toggle>();
+        page.OnToggleMaster(false);
+        Assert.Equal((0.1f, false), (page.enabledGroup.Alpha, page.enabledGroup.Interactable));
+        Assert.False(_options.GameOptionsTwitch!.Enabled);
+
+        _options.GameOptionsTwitch.Enabled = true;
+        page.SetVisibility(true, true);
+        Assert.True(page.masterToggle.IsOn);
+        Assert.Equal((1f, true), (page.enabledGroup.Alpha, page.enabledGroup.Interactable));
+
+        page.OnInputFieldSelected("");
+        Assert.False(form.pageNavEnabled);
+        page.OnInputFieldChanged("deep-diggers");
+        page.SetVisibility(false, true);
+        Assert.True(form.pageNavEnabled);
+        Assert.Equal("deep-diggers", Restarted().Twitch.ChannelName);
+    }
+
+    [Fact]
     public void The_privacy_button_opens_web_addresses_only()
     {
         var form = Settings();
