@@ -91,6 +91,76 @@ public static partial class FrontEndScreens
         return selector;
     }
 
+    /// <summary>The slot page: a card per save slot in a row and the dialog that confirms a deletion.</summary>
+    private static UISaveSlotSelector BuildSlotPage(RectTransform parent)
+    {
+        var page = Kit.Box(parent, "Save slots");
+        page.Node.SetActive(false);
+        // Opaque: the splash's title stands behind the page.
+        Kit.Panel(page, "Veil", Th.Background, Th.Background, 0);
+        var header = Text(page, "Header", "", Th.Heading, Th.Text);
+        header.Alignment = HorizontalAlign.Center;
+        header.RectTransform.At(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1400, 56));
+        var row = Kit.Box(page, "Cards").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500, 420));
+        var stack = Kit.Stack<HorizontalLayoutGroup>(row, Th.Gap, default);
+        stack.ForceExpandWidth = true;
+        stack.ControlChildHeight = true;
+        stack.ForceExpandHeight = true;
+        var cards = new UISaveSlot[3];
+        for (var i = 0; i < cards.Length; i++)
+            cards[i] = SlotCard(row, i);
+
+        var confirm = Kit.Popup(
+            page,
+            T("slots.delete-title"),
+            T("slots.delete-body"),
+            T("slots.delete"),
+            T("slots.keep")
+        );
+        var selector = page.Node.AddComponent(
+            new UISaveSlotSelector
+            {
+                headerText = header,
+                locHeaderText = L("slots.header"),
+                uiSaveSlots = cards,
+                uiDeleteSaveSlotConfirmModal = confirm.Node.AddComponent<CanvasGroup>(),
+                uiDeleteSaveSlotConfirmDialogTransform = confirm.Title.RectTransform.Parent!,
+                uiDeleteSaveSlotConfirmButton = confirm.Confirm.Node,
+            }
+        );
+        confirm.Confirm.Pressed.AddListener(selector, s => s.OnDeleteSaveConfirmed());
+        confirm.Cancel.Pressed.AddListener(selector, s => s.OnDeleteSaveCancelled());
+        return selector;
+    }
+
+    private static UISaveSlot SlotCard(RectTransform row, int index)
+    {
+        var card = Button<UISaveSlot>(row, "");
+        card.Node.Name = "Slot " + (index + 1);
+        card.defaultTextColor = Th.Muted;
+        card.earlyAccessTextColor = Th.Accent;
+        card.locPlayerRank = L("conflict.rank");
+        card.locDives = L("conflict.dives");
+        card.locMissionGoals = L("conflict.goals");
+        card.locLastSaved = L("conflict.saved");
+        card.locEarlyAccessSave = L("slots.early");
+        var rect = RectTransform.Of(card.Node);
+        var column = Column(rect, "Lines", Th.Pad, Th.Pad, 440, 300);
+        (card.playerRankHeaderText, card.playerRankValueText) = Line(column, "Rank");
+        (card.divesHeaderText, card.divesValueText) = Line(column, "Dives");
+        (card.missionGoalsHeaderText, card.missionGoalsValueText) = Line(column, "Goals");
+        (card.lastSavedHeaderText, card.lastSavedValueText) = Line(column, "Saved");
+        card.timestampLinebreak = false;
+        card.lastSavedValueText.Overflow = TextOverflow.Overflow;
+        var early = Kit.Box(rect, "Early access").At(new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(420, 32));
+        card.earlyAccessText = Text(early, "Note", "", Th.Label, Th.Accent);
+        card.earlyAccessRoot = early.Node;
+        card.deleteButton = Button<UIButton>(rect, T("slots.delete"));
+        card.deleteButton.Node.Name = "Delete";
+        RectTransform.Of(card.deleteButton.Node).At(new Vector2(0.82f, 0.88f), Vector2.Zero, new Vector2(140, 48));
+        return card;
+    }
+
     private static UISaveConflict ConflictCard(RectTransform row, int index)
     {
         var card = Button<UISaveConflict>(row, "");
@@ -184,11 +254,7 @@ public static partial class FrontEndScreens
         maker.RectTransform.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 96));
         form._engineSplashLayer = logo;
 
-        var slots = Kit.Box(formRect, "Save slots");
-        slots.Node.SetActive(false);
-        form._saveSlotSelector = slots.Node.AddComponent(
-            new UISaveSlotSelector { headerText = Text(slots, "Header", "", Th.Heading, Th.Text) }
-        );
+        form._saveSlotSelector = BuildSlotPage(formRect);
         var conflict = Kit.Box(formRect, "Cloud conflict");
         var handler = conflict.Node.AddComponent<UISplashFormMobile_CloudConflict>();
         handler._saveConflictSelector = BuildConflictPage(conflict);

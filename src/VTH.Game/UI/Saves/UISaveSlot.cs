@@ -1,5 +1,4 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
+using System.Globalization;
 
 namespace VTH.UI;
 
@@ -44,13 +43,65 @@ public partial class UISaveSlot : UIButton
         this.saveFileManager = saveFileManager;
     }
 
-    public void Setup(UISaveSlotSelector page, SaveSlotData slotData, Action<ESaveSlot> callback) =>
-        throw new NotImplementedException("TODO");
+    public void Setup(UISaveSlotSelector page, SaveSlotData slotData, Action<ESaveSlot> callback)
+    {
+        uiSaveSlotSelector = page;
+        data = slotData;
+        clickCallback = callback;
+        earlyAccessRoot.SetActive(slotData.IsEarlyAccess);
+        if (slotData.IsEarlyAccess)
+            earlyAccessText.Text = locEarlyAccessSave.GetLocalizedString();
+        if (slotData.IsEmpty)
+        {
+            SetSaveSlotEmpty();
+            return;
+        }
+        SetHeaders(slotData.IsEarlyAccess ? earlyAccessTextColor : defaultTextColor);
+        var culture = CultureInfo.InvariantCulture;
+        playerRankValueText.Text = string.Format(culture, "{0}", slotData.PlayerRank);
+        divesValueText.Text = string.Format(culture, "{0}", slotData.Dives);
+        missionGoalsValueText.Text = string.Format(culture, "{0}", slotData.BiomeGoals);
+        // A time of day on the 24-hour clock, the same everywhere.
+        lastSavedValueText.Text =
+            slotData.LastSaved.ToString("dd/MM/yyyy", culture)
+            + (timestampLinebreak ? "\n" : " ")
+            + slotData.LastSaved.ToString("HH:mm:ss", culture);
+        deleteButton.Node.SetActive(true);
+        deleteButton.Interactable = true;
+        deleteButton.onClick -= OnDeleteButtonClicked;
+        deleteButton.onClick += OnDeleteButtonClicked;
+    }
 
     /// <summary>The button's own click first, then the card's slot to the page.</summary>
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        clickCallback?.Invoke(SaveSlot);
+    }
 
-    public void SetSaveSlotEmpty() => throw new NotImplementedException("TODO");
+    public void SetSaveSlotEmpty()
+    {
+        earlyAccessRoot.SetActive(false);
+        SetHeaders(defaultTextColor);
+        playerRankValueText.Text = "--";
+        divesValueText.Text = "--";
+        missionGoalsValueText.Text = "--";
+        lastSavedValueText.Text = "--\n";
+        deleteButton.Node.SetActive(false);
+        deleteButton.Interactable = false;
+    }
 
-    public void OnDeleteButtonClicked() => throw new NotImplementedException("TODO");
+    public void OnDeleteButtonClicked() => uiSaveSlotSelector.ShowDeleteSaveSlotDialog(this);
+
+    private void SetHeaders(Color colour)
+    {
+        var hex = "#" + colour.ToHex();
+        playerRankHeaderText.Text = Header(hex, locPlayerRank);
+        divesHeaderText.Text = Header(hex, locDives);
+        missionGoalsHeaderText.Text = Header(hex, locMissionGoals);
+        lastSavedHeaderText.Text = Header(hex, locLastSaved);
+    }
+
+    private static string Header(string colour, LocalizedString label) =>
+        "<color=" + colour + ">" + label.GetLocalizedString() + "</color>";
 }

@@ -1,6 +1,3 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 using System.Numerics;
 
 namespace VTH.UI;
@@ -35,21 +32,134 @@ public partial class UISaveSlotSelector : UIPage
         this.midRunSaveManager = midRunSaveManager;
     }
 
-    public void Setup(Action<ESaveSlot> callback) => throw new NotImplementedException("TODO");
+    /// <summary>Milliseconds before the newest slot's card takes the selection.</summary>
+    public const int SelectDelayMilliseconds = 200;
 
-    public override void SetVisibility(bool visible, bool immediate) => throw new NotImplementedException("TODO");
+    /// <summary>No slot is saved before this, so the first saved slot is the newest so far.</summary>
+    private static readonly DateTime Epoch = new(2000, 1, 1);
 
-    public void OnSaveSlotSelected(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    public void Setup(Action<ESaveSlot> callback)
+    {
+        saveSlotSelectedCallback = callback;
+        headerText.Text = locHeaderText.GetLocalizedString();
+    }
 
-    public void ShowDeleteSaveSlotDialog(UISaveSlot card) => throw new NotImplementedException("TODO");
+    public override void SetVisibility(bool visible, bool immediate)
+    {
+        base.SetVisibility(visible, immediate);
+        if (visible)
+            StartRoutine(ApplySaveSlotDataToUI());
+    }
 
-    public void OnDeleteSaveCancelled() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        uiDeleteSaveSlotConfirmDialogOrgPosition = uiDeleteSaveSlotConfirmDialogTransform.AnchoredPosition;
+        uiDeleteSaveSlotConfirmModal.Node.SetActive(false);
+        foreach (var card in uiSaveSlots)
+            card.Node.SetActive(false);
+        InputHandler.Controls.Generic.Back.Performed += OnBack;
+    }
 
-    public void OnDeleteSaveConfirmed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (InputHandler.Instance != null)
+            InputHandler.Controls.Generic.Back.Performed -= OnBack;
+        base.OnDestroyed();
+    }
 
-    public Task DeleteMidrunSave(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    private void OnBack(InputActionContext context) => OnBackAction();
 
-    private IEnumerator ApplySaveSlotDataToUI() => throw new NotImplementedException("TODO");
+    /// <summary>Hands the slot on once: a second click before the page changes does nothing.</summary>
+    public void OnSaveSlotSelected(ESaveSlot slot)
+    {
+        var callback = saveSlotSelectedCallback;
+        saveSlotSelectedCallback = null;
+        callback?.Invoke(slot);
+    }
 
-    private void OnBackAction() => throw new NotImplementedException("TODO");
+    public void ShowDeleteSaveSlotDialog(UISaveSlot card)
+    {
+        uiSaveSlotToDelete = card;
+        uiDeleteSaveSlotConfirmModal.Node.SetActive(true);
+        InputHandler.SetSelectedGameObject(uiDeleteSaveSlotConfirmButton);
+        RefreshLegend(uiDeleteSaveSlotConfirmModal.Node);
+    }
+
+    public void OnDeleteSaveCancelled()
+    {
+        if (uiSaveSlotToDelete == null)
+            return;
+        uiDeleteSaveSlotConfirmModal.Node.SetActive(false);
+        InputHandler.SetSelectedGameObject(uiSaveSlotToDelete.deleteButton.Node);
+        uiSaveSlotToDelete = null;
+        RefreshLegend(Node);
+    }
+
+    /// <summary>Deletes the slot's record, then its snapshot; a failed delete leaves the dialog open to try again.</summary>
+    public async void OnDeleteSaveConfirmed()
+    {
+        var card = uiSaveSlotToDelete;
+        if (card == null)
+            return;
+        try
+        {
+            await saveFileManager.DeleteSaveSlot(card.SaveSlot);
+            _ = DeleteMidrunSave(card.SaveSlot);
+        }
+        catch (Exception e)
+        {
+            Log.Error(string.Format("Failed to delete save slot: {0}", card.SaveSlot));
+            Log.Exception(e);
+            return;
+        }
+        card.SetSaveSlotEmpty();
+        uiDeleteSaveSlotConfirmModal.Node.SetActive(false);
+        InputHandler.SetSelectedGameObject(card.Node);
+        uiSaveSlotToDelete = null;
+        RefreshLegend(Node);
+    }
+
+    public async Task DeleteMidrunSave(ESaveSlot slot)
+    {
+        if (await midRunSaveManager.HasSave(slot))
+            midRunSaveManager.DeleteSave(slot);
+    }
+
+    /// <summary>Fills the cards from the slots' summaries; the most recently saved slot starts selected.</summary>
+    private IEnumerator ApplySaveSlotDataToUI()
+    {
+        var latestDate = Epoch;
+        UISaveSlot? latest = null;
+        var fetch = saveFileManager.FetchSaveSlotData();
+        yield return fetch;
+        var slots = fetch.Result;
+        var count = Math.Min(uiSaveSlots.Length, slots.Length);
+        for (var i = 0; i < count; i++)
+        {
+            uiSaveSlots[i].Setup(this, slots[i], OnSaveSlotSelected);
+            if (!slots[i].IsEmpty && slots[i].LastSaved > latestDate)
+            {
+                latestDate = slots[i].LastSaved;
+                latest = uiSaveSlots[i];
+            }
+        }
+        yield return Wait.NextFrame;
+        foreach (var card in uiSaveSlots)
+            card.Node.SetActive(true);
+        var selected = latest?.Node ?? customInitialSelected;
+        if (selected == null)
+            yield break;
+        yield return Wait.Seconds(SelectDelayMilliseconds / 1000f);
+        SelectionUtility.SetFor(Node, EInitialSelectedType.Custom, selected);
+    }
+
+    /// <summary>Back closes the delete dialog while the page shows.</summary>
+    private void OnBackAction()
+    {
+        if (IsVisible())
+            OnDeleteSaveCancelled();
+    }
+
+    private static void RefreshLegend(Node node) => node.GetComponent<UIInputLegendSetting>()?.OnVisible(true);
 }
