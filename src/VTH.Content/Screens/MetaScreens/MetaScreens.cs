@@ -36,6 +36,16 @@ public static partial class MetaScreens
             FrontEnd.FrontEndScreens.MenuLabel
         );
         Assets.RegisterAddress(
+            GearInspectAddress,
+            () => Node.BuildTemplate(BuildGearInspect),
+            RunForms.RunFormScreens.CoreLabel
+        );
+        Assets.RegisterAddress(
+            WeaponInspectAddress,
+            () => Node.BuildTemplate(BuildWeaponInspect),
+            RunForms.RunFormScreens.CoreLabel
+        );
+        Assets.RegisterAddress(
             SkinsAddress,
             () => Node.BuildTemplate(BuildSkinsScreen),
             FrontEnd.FrontEndScreens.MenuLabel

@@ -198,25 +198,103 @@ public partial class UIGearInspectForm_Mobile : UIForm, IUIGearInspectForm
         this.runSettingsManager = runSettingsManager;
     }
 
-    public void Init() => throw new NotImplementedException("TODO");
+    public void Init()
+    {
+        gearDetails?.Hide();
+        uiGearEquipped.Init(OnSelectGear, OnDeselectGear, null, null);
+        UIManager.OnBack += OnBack;
+        mainContent.Node.SetActive(true);
+        classSubview.Node.SetActive(false);
+        foreach (var button in new[] { classButton, classArtifactButton })
+        {
+            button.OnClick += ShowClassSubview;
+            button.OnSelectCallback += OnBackgroundClick;
+        }
+    }
 
-    public void Show() => throw new NotImplementedException("TODO");
+    public void Show()
+    {
+        UIActivityBookmark.Push();
+        var classMod = runSettingsManager.CurrentClassMod;
+        currentClassMod = classMod;
+        UpdateGearEquipped();
+        var classData = player.CurrentClass;
+        classIllustration.Sprite = classData.Illustration;
+        subviewClassIllustration.Sprite = classData.Illustration;
+        classText.Text = classData.DisplayName;
+        subviewClassTitle.Text = classData.DisplayName;
+        subviewClassDesc.Text = classData.Description;
+        classArtifactIcon.Sprite = classMod.Icon;
+        subviewClassArtifactIcon.Sprite = classMod.Icon;
+        subClassText.Text = classMod.LocTitle.GetLocalizedString();
+        subviewClassArtifactTitle.Text = classMod.LocTitle.GetLocalizedString();
+        subviewClassArtifactDesc.Text = classMod.GetDescription(ERarity.COMMON);
+        UIActivityTransition.ChangeTo<IUIGearInspectForm>();
+    }
 
-    public void UpdateGearEquipped() => throw new NotImplementedException("TODO");
+    public void UpdateGearEquipped()
+    {
+        if (
+            currentClassMod == null
+            || !gearManager.TryGetGearEquipped(currentClassMod, out var loadout)
+            || loadout == null
+        )
+            return;
+        uiGearEquipped.Setup(currentClassMod, loadout);
+        foreach (var slot in uiGearEquipped.Slots)
+            if (slot.gearCompact != null)
+                slot.gearCompact.InteractionMode = UIButton.EInteractionMode.None;
+    }
 
-    public void ShowClassSubview() => throw new NotImplementedException("TODO");
+    public void ShowClassSubview()
+    {
+        mainContent.Node.SetActive(false);
+        classSubview.Node.SetActive(true);
+        subviews.Push(classSubview);
+    }
 
-    public void OnBackAction() => throw new NotImplementedException("TODO");
+    public void OnBackAction() => UIManager.InvokeConsumableBackAction();
 
-    public void OnBackgroundClick() => throw new NotImplementedException("TODO");
+    public void OnBackgroundClick()
+    {
+        if (gearDetails != null && subviews.Count > 0)
+            UIManager.InvokeConsumableBackAction();
+    }
 
-    public void OnSelectGear(UIGearViewCompact tile, GearView gearView) => throw new NotImplementedException("TODO");
+    public void OnSelectGear(UIGearViewCompact tile, GearView gearView)
+    {
+        uiGearEquipped.ToggleSlotHightlight(gearView.SlotType, true);
+        if (gearDetails == null)
+            return;
+        if (subviews.Count > 0)
+            UIManager.InvokeConsumableBackAction();
+        gearDetails.Setup(gearView, "");
+        subviews.Push(RectTransform.Of(gearDetails.Node));
+    }
 
-    public void OnDeselectGear(UIGearViewCompact tile, GearView gearView) => throw new NotImplementedException("TODO");
+    public void OnDeselectGear(UIGearViewCompact tile, GearView gearView) =>
+        uiGearEquipped.ToggleSlotHightlight(gearView.SlotType, false);
 
-    public void OnBack(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+    public void OnBack(UIManager.BackEvent backEvent)
+    {
+        if (!IsVisible())
+            return;
+        backEvent.Consume();
+        if (subviews.Count == 0)
+        {
+            UIActivityBookmark.Pop();
+            return;
+        }
+        subviews.Pop().Node.SetActive(false);
+        if (subviews.Count == 0)
+            mainContent.Node.SetActive(true);
+    }
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        UIManager.OnBack -= OnBack;
+    }
 }
 
 /// <summary>The desktop gear inspector; it keeps the phone form's contract.</summary>

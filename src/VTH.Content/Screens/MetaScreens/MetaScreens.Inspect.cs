@@ -1,0 +1,156 @@
+namespace VTH.Content.Screens.MetaScreens;
+
+/// <summary>Hands the in-run gear inspector's back button to its form when a copy of it wakes.</summary>
+public sealed class GearInspectControls : Component
+{
+    public UIGearInspectForm_Mobile form = null!;
+    public KitButton back = null!;
+
+    protected override void OnWake() => back.Clicked += form.OnBackAction;
+}
+
+public static partial class MetaScreens
+{
+    public const string GearInspectAddress = "screens/meta/gear-inspect";
+    public const string WeaponInspectAddress = "screens/meta/weapon-inspect";
+
+    /// <summary>The run's gear inspector: the class mod's loadout, the picked item and the class behind it.</summary>
+    private static Node BuildGearInspect()
+    {
+        var rect = FormRoot("Gear inspect");
+        rect.Node.SetActive(false);
+        var form = rect.Node.AddComponent<UIGearInspectForm_Mobile>();
+        var main = Kit.Box(rect, "Main").AtTopLeft(120, 72, 1680, 1080 - 72);
+        form.mainContent = main;
+        Kit.Header(main, T("inspect.gear-title"));
+        var loadout = Kit.Box(main, "Loadout").AtTopLeft(0, Kit.HeaderHeight + Th.Gap, 560, 780);
+        Kit.Plate(loadout, "Plate");
+        form.uiGearEquipped = LoadoutPanel(loadout);
+        var details = Kit.Box(main, "Details").AtTopLeft(600, Kit.HeaderHeight + Th.Gap, 500, 520);
+        Kit.Plate(details, "Plate");
+        form.gearDetails = GearDetails(Kit.Box(details, "Item").AtTopLeft(Th.Pad, Th.Pad, 460, 480));
+        var classPanel = Kit.Box(main, "Class").AtTopLeft(1140, Kit.HeaderHeight + Th.Gap, 540, 520);
+        Kit.Plate(classPanel, "Plate");
+        form.classIllustration = Kit.Icon(classPanel, "Illustration", null, Color.White);
+        form.classIllustration.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 492, 240);
+        var classKit = Kit.Button(Kit.Box(classPanel, "Class button").AtTopLeft(Th.Pad, 280, 492, 80), "");
+        RectTransform.Of(classKit.Node).Fill();
+        form.classText = Kit.Text(RectTransform.Of(classKit.Node), "Class", "", Th.Heading, Th.Text);
+        form.classText.RectTransform.Fill(Th.Pad, Th.Pad, 0, 0);
+        form.classButton = classKit.Node.AddComponent<UIButton>();
+        var modKit = Kit.Button(Kit.Box(classPanel, "Class mod button").AtTopLeft(Th.Pad, 376, 492, 80), "");
+        RectTransform.Of(modKit.Node).Fill();
+        form.classArtifactIcon = Kit.Icon(RectTransform.Of(modKit.Node), "Icon", null, Color.White);
+        form.classArtifactIcon.RectTransform.AtTopLeft(8, 8, 64, 64);
+        form.subClassText = Kit.Text(RectTransform.Of(modKit.Node), "Class mod", "", Th.Label, Th.Text);
+        form.subClassText.RectTransform.Fill(88, Th.Pad, 0, 0);
+        form.classArtifactButton = modKit.Node.AddComponent<UIButton>();
+
+        var sub = Kit.Box(rect, "Class subview").AtTopLeft(120, 72, 1680, 1080 - 72);
+        Kit.Plate(sub, "Plate");
+        form.classSubview = sub;
+        form.subviewClassIllustration = Kit.Icon(sub, "Illustration", null, Color.White);
+        form.subviewClassIllustration.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 720, 420);
+        form.subviewClassTitle = Kit.Text(sub, "Class", "", Th.Title, Th.Text);
+        form.subviewClassTitle.RectTransform.AtTopLeft(760, Th.Pad, 880, 72);
+        form.subviewClassDesc = Kit.Text(sub, "Class text", "", Th.Body, Th.Muted);
+        form.subviewClassDesc.RectTransform.AtTopLeft(760, 104, 880, 300);
+        form.subviewClassArtifactIcon = Kit.Icon(sub, "Class mod icon", null, Color.White);
+        form.subviewClassArtifactIcon.RectTransform.AtTopLeft(Th.Pad, 480, 96, 96);
+        form.subviewClassArtifactTitle = Kit.Text(sub, "Class mod", "", Th.Heading, Th.Text);
+        form.subviewClassArtifactTitle.RectTransform.AtTopLeft(140, 480, 1500, 48);
+        form.subviewClassArtifactDesc = Kit.Text(sub, "Class mod text", "", Th.Body, Th.Muted);
+        form.subviewClassArtifactDesc.RectTransform.AtTopLeft(140, 536, 1500, 300);
+        sub.Node.SetActive(false);
+
+        var back = BackButton(rect, out _);
+        var controls = rect.Node.AddComponent<GearInspectControls>();
+        controls.form = form;
+        controls.back = back;
+        return rect.Node;
+    }
+
+    /// <summary>The run's weapon inspector: the weapon, its level and stats, its overclocks and upgrades.</summary>
+    private static Node BuildWeaponInspect()
+    {
+        var rect = FormRoot("Weapon inspect");
+        rect.Node.SetActive(false);
+        var form = rect.Node.AddComponent<UIWeaponInspect_Mobile>();
+        var page = Kit.Box(rect, "Weapon").AtTopLeft(120, 72, 1680, 1080 - 72);
+        form.baseContentPage = page.Node;
+        Kit.Plate(Kit.Box(page, "Plate").AtTopLeft(0, 0, 1680, 860), "Plate");
+        form.weaponIcon = Kit.Icon(page, "Icon", null, Color.White);
+        form.weaponIcon.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 160, 160);
+        form.weaponNameText = Line(page, "Name", 208, Th.Pad, 900, 64, Th.Title, Th.Text);
+        form.weaponLevelText = Line(page, "Level", 208, 96, 600, 40, Th.Label, Th.Accent);
+        form.weaponTagText = Line(page, "Tags", 208, 144, 900, 32, Th.Caption, Th.Muted);
+        form.weaponDescText = Line(page, "Description", Th.Pad, 200, 900, 120, Th.Body, Th.Text);
+        form.groundZoneText = Line(page, "Ground zone", Th.Pad, 328, 900, 40, Th.Caption, Th.Muted);
+        form.damageDoneText = Line(page, "Damage done", 1000, Th.Pad, 640, 40, Th.Label, Th.Text);
+        form.dpsText = Line(page, "Damage per second", 1000, 72, 640, 40, Th.Label, Th.Text);
+        form.stacksText = Line(page, "Stacks", 1000, 120, 640, 40, Th.Label, Th.Text);
+        var stats = new Label[8];
+        for (var i = 0; i < stats.Length; i++)
+            stats[i] = Line(page, "Stat " + i, 1000, 184 + i * 48, 640, 40, Th.Label, Th.Text);
+        form.statInspects = stats;
+        var overclocks = new UIPauseOverclock[3];
+        for (var i = 0; i < overclocks.Length; i++)
+        {
+            var oc = Kit.Box(page, "Overclock " + i).AtTopLeft(Th.Pad + i * 320, 400, 300, 200);
+            Kit.Plate(oc, "Plate", PlateKind.Well);
+            var part = oc.Node.AddComponent<UIPauseOverclock>();
+            part.titleText = Line(oc, "Title", Th.SmallGap, Th.SmallGap, 280, 40, Th.Label, Th.Text);
+            part.detailsText = Line(oc, "Details", Th.SmallGap, 56, 280, 130, Th.Caption, Th.Muted);
+            overclocks[i] = part;
+        }
+        form.overclocks = overclocks;
+        form.upgradeHistoryContainer = Kit.Box(page, "Upgrades").AtTopLeft(Th.Pad, 640, 900, 64);
+        Kit.Stack<HorizontalLayoutGroup>(form.upgradeHistoryContainer, Th.SmallGap, default);
+        var entryRect = Kit.Box(form.upgradeHistoryContainer, "Upgrade");
+        entryRect.Sized(56, 56);
+        var entry = entryRect.Node.AddComponent<UIUpgradeHistoryEntry>();
+        entry.background = Kit.Icon(entryRect, "Background", null, Th.PlateSunk);
+        entry.iconImage = Kit.Icon(entryRect, "Icon", null, Color.White);
+        entry.rarityData = GearRarities();
+        entryRect.Node.SetActive(false);
+        form.upgradeHistoryEntryTemplate = entry;
+
+        var statPage = Kit.Box(rect, "Stat formula").AtTopLeft(120, 72, 1680, 1080 - 72);
+        Kit.Plate(statPage, "Plate");
+        form.statContentPage = statPage.Node;
+        form.statFormula = Line(statPage, "Formula", Th.Pad, Th.Pad, 1600, 600, Th.Body, Th.Text);
+        form.tagModText = Line(statPage, "Tag mods", Th.Pad, 640, 1600, 200, Th.Body, Th.Muted);
+        statPage.Node.SetActive(false);
+
+        form.locWeaponLvl = L("inspect.weapon-level");
+        form.locTagTitle = L("inspect.tags");
+        form.locBaseValue = L("inspect.base");
+        form.locStatValue = L("inspect.value");
+        form.locSkillGroup = L("inspect.group-skill");
+        form.locFlatGroup = L("inspect.group-flat");
+        form.locOverclockGroup = L("inspect.group-overclock");
+        form.locArtifactGroup = L("inspect.group-artifact");
+        form.locMetaGroup = L("inspect.group-meta");
+        form.locMutatorGroup = L("inspect.group-mutator");
+        form.locGroundZone = L("inspect.ground-zone");
+        form.tagCalcTitleColor = Th.Accent;
+        BackButton(rect, out _);
+        return rect.Node;
+    }
+
+    private static Label Line(
+        RectTransform parent,
+        string name,
+        float x,
+        float y,
+        float w,
+        float h,
+        TextSettings style,
+        Color color
+    )
+    {
+        var label = Kit.Text(parent, name, "", style, color);
+        label.RectTransform.AtTopLeft(x, y, w, h);
+        return label;
+    }
+}
