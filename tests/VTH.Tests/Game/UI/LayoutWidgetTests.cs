@@ -21,6 +21,32 @@ public sealed class LayoutWidgetTests : IDisposable
     }
 
     [Theory]
+    [InlineData(50f, 100f)]
+    [InlineData(300f, 300f)]
+    [InlineData(900f, 600f)]
+    public void A_restrained_rect_takes_its_parents_width_and_the_canvas_height_each_within_its_limits(
+        float parentWidth,
+        float width
+    )
+    {
+        var parent = _ui.Box("Parent", 0, 0, parentWidth, 200);
+        var rect = UiFixture.Box(parent.Node, "Restrained", 0, 0, 50, 50);
+        rect.Node.AddComponent(
+            new RectMinMaxRestrain
+            {
+                widthConstrainMode = RectMinMaxRestrain.ConstrainModes.Parent,
+                widthMinMax = new Vector2(100, 600),
+                heightConstrainMode = RectMinMaxRestrain.ConstrainModes.Canvas,
+                heightMinMax = new Vector2(50, 400),
+                canvas = _ui.Canvas,
+            }
+        );
+        _ui.Host.Step();
+
+        Assert.Equal(new Vector2(width, 400), rect.SizeDelta);
+    }
+
+    [Theory]
     [InlineData(1, new[] { -200f })]
     [InlineData(3, new[] { -200f, 0f, 200f })]
     public void The_spacer_spreads_children_evenly_and_puts_a_lone_child_first(int count, float[] xs)

@@ -21,5 +21,26 @@ public partial class RectMinMaxRestrain : Component
 
     protected override void OnWake() => rectTransform = RectTransform.Of(Node);
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        if (Source(widthConstrainMode) is { } widthFrom)
+        {
+            var w = Math.Clamp(widthFrom.Rect.Width, widthMinMax.X, Math.Max(widthMinMax.X, widthMinMax.Y));
+            rectTransform.SizeDelta = new Vector2(w, rectTransform.SizeDelta.Y);
+        }
+        if (Source(heightConstrainMode) is { } heightFrom)
+        {
+            var h = Math.Clamp(heightFrom.Rect.Height, heightMinMax.X, Math.Max(heightMinMax.X, heightMinMax.Y));
+            rectTransform.SizeDelta = new Vector2(rectTransform.SizeDelta.X, h);
+        }
+        LayoutRebuilder.MarkDirty(rectTransform);
+    }
+
+    private RectTransform? Source(ConstrainModes mode) =>
+        mode switch
+        {
+            ConstrainModes.Canvas => canvas?.RectTransform,
+            ConstrainModes.Parent => rectTransform.Parent,
+            _ => null,
+        };
 }
