@@ -1,5 +1,4 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
+using System.Numerics;
 
 namespace VTH.UI;
 
@@ -26,9 +25,26 @@ public partial class UIMidRunSaveCallout : Component
     public void Inject(CoroutineRunner coroutineRunner) => this.coroutineRunner = coroutineRunner;
 
     /// <summary>Restarts the display from the beginning.</summary>
-    public void Show() => throw new NotImplementedException("TODO");
+    public void Show()
+    {
+        canvasGroup.Alpha = 0f;
+        checkmark.SetActive(false);
+        coroutineRunner.StopCoroutine(coroutine);
+        coroutine = coroutineRunner.StartCoroutine(DisplayRoutine());
+    }
 
-    private IEnumerator DisplayRoutine() => throw new NotImplementedException("TODO");
+    private IEnumerator DisplayRoutine()
+    {
+        yield return Wait.Seconds(waitDelay);
+        Tweens.Kill(canvasGroup);
+        Tweens.To(() => canvasGroup.Alpha, v => canvasGroup.Alpha = v, 1f, fadeInDuration).SetTarget(canvasGroup);
+        yield return Wait.Seconds(fadeInDuration);
+        icon.CompleteTweens();
+        icon.TweenPunchScale(new Vector3(0.2f, 0.2f, 0.2f), 0.3f, 3, 1f);
+        checkmark.SetActive(true);
+        yield return Wait.Seconds(waitPunch);
+        Tweens.To(() => canvasGroup.Alpha, v => canvasGroup.Alpha = v, 0f, fadeOutDuration).SetTarget(canvasGroup);
+    }
 }
 
 /// <summary>On the shop screen: shows one group of objects, swaps to a second, then switches itself off.</summary>
@@ -42,11 +58,27 @@ public partial class MidRunSaveShopScreen : Component
     /// <summary>Seconds of game time until the swap.</summary>
     public float _swapTime = 1f;
 
-    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+    protected override void OnEnabled()
+    {
+        SetExtraState(true);
+        StartRoutine(SwapRoutine());
+    }
 
-    public void SetExtraState(bool state) => throw new NotImplementedException("TODO");
+    public void SetExtraState(bool state)
+    {
+        foreach (var node in _startActive)
+            node?.SetActive(state);
+        foreach (var node in _startInactive)
+            node?.SetActive(!state);
+    }
 
-    private IEnumerator SwapRoutine() => throw new NotImplementedException("TODO");
+    private IEnumerator SwapRoutine()
+    {
+        yield return Wait.Seconds(_swapTime);
+        SetExtraState(false);
+        yield return Wait.Seconds(_displayTime - _swapTime);
+        Node.SetActive(false);
+    }
 }
 
 /// <summary>A localized text followed by a growing row of dots while the cloud is being synchronised.</summary>
@@ -66,11 +98,35 @@ public partial class UICloudSyncTextAnimator : Component
     private int currentStep;
     private float delayTimer;
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        orgText = locText.GetLocalizedString();
+        delayTimer = stepDelaySec;
+        sb = new System.Text.StringBuilder();
+        isRunning = startRunning;
+    }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>Runs on unscaled time, so the dots keep moving while the game is paused.</summary>
+    protected override void OnUpdate()
+    {
+        if (!isRunning)
+            return;
+        delayTimer -= Time.UnscaledDeltaTime;
+        if (delayTimer > 0f)
+            return;
+        delayTimer = stepDelaySec;
+        currentStep = (currentStep + 1) % stepCount;
+        sb.Clear().Append(orgText).Append(loadingChar, currentStep + 1);
+        text.Text = sb.ToString();
+    }
 
-    public void SetRunning(bool isRunning) => throw new NotImplementedException("TODO");
+    public void SetRunning(bool isRunning)
+    {
+        if (this.isRunning && !isRunning)
+            text.Text = orgText;
+        this.isRunning = isRunning;
+        delayTimer = stepDelaySec;
+    }
 }
 
 /// <summary>A text about local saving that hides itself whenever it is enabled.</summary>
