@@ -93,6 +93,8 @@ public static partial class SharedScreens
     private static Node BuildBlurBackground(RectTransform root)
     {
         var rect = Kit.Box(root, "Blur background");
+        // The veil dims the world behind a run form, so it paints under the run's forms, not over them.
+        rect.Node.AddComponent<Canvas>().SortOrder = RunForms.RunFormScreens.SortOrder - 1;
         rect.Node.AddComponent(new Image { Color = Th.Veil });
         rect.Node.SetActive(false);
         return rect.Node;

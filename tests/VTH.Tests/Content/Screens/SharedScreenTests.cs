@@ -58,6 +58,9 @@ public sealed class SharedScreenTests : IDisposable
         var fadeCanvas = root.FadeOverlay.GetComponent<Canvas>()!;
         Assert.Equal(UISceneShared.FadeOrderDefault, fadeCanvas.SortOrder);
         Assert.Contains(fadeCanvas, root.canvases);
+        // The veil behind a run form paints under the run's forms, or it dims them and takes their clicks.
+        var veil = root.BlurBackground!.GetComponent<Canvas>();
+        Assert.True(veil != null && veil.SortOrder < VTH.Content.Screens.RunForms.RunFormScreens.SortOrder);
         var fade = RectTransform.Of(root.FadeOverlay.Node);
         Assert.Equal(new Vector2(1920, 1080), fade.Size);
         foreach (var off in new[] { root.FadeOverlay.Node, root.SolidBackground, root.BlurBackground })
