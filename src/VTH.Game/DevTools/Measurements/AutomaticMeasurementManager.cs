@@ -52,9 +52,11 @@ public partial class AutomaticMeasurementManager : Component
 
     public EBiomeType TargetBiome => GetTargetBiome();
 
-    public EBiomeType GetTargetBiome() => throw new NotImplementedException("TODO");
+    /// <summary>The biome under test: one per finished biome, holding at the last once all are done.</summary>
+    public EBiomeType GetTargetBiome() => biomeOrder[Math.Clamp(biomesTested, 0, biomeOrder.Length - 1)];
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    /// <summary>The harness is switched off in the game: it removes itself as soon as it is made.</summary>
+    protected override void OnWake() => Node.Destroy(Node);
 }
 
 /// <summary>The web-form settings of the measurement harness; none in this build.</summary>
