@@ -37,14 +37,14 @@ public static class Pilot
         Click(host, EventSystem.ScreenCenterOf(rect));
     }
 
-    /// <summary>Seconds a player takes to see what opened before clicking: show transitions end by then.</summary>
+    /// <summary>Seconds a player rests the pointer before clicking: show transitions and a card's arming end by then.</summary>
     private const float SettleSeconds = 0.5f;
 
     public static void Click(HeadlessHost host, Vector2 pixel)
     {
-        host.StepSeconds(SettleSeconds);
+        // The pointer goes to the target first and rests there, as a hand does: a card arms under a resting pointer.
         host.Feed(InputEvent.MouseMoved(pixel));
-        host.Step();
+        host.StepSeconds(SettleSeconds);
         host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, pixel));
         host.Step(HoldFrames);
         host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, pixel));
