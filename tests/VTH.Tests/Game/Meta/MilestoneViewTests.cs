@@ -7,39 +7,9 @@ using VTH.Tests.Game.SaveSystem;
 
 namespace VTH.Tests.Game.Meta;
 
-public sealed class MilestoneViewTests : IDisposable
+public sealed class MilestoneViewTests : MilestoneStage
 {
     private sealed class Counting(MilestoneData data) : MilestoneView(data);
-
-    private readonly HeadlessHost _host = new();
-    private readonly SaveDataManagerTests.FakeBackEnd _back = new() { Data = new SaveData() };
-    private readonly SaveDataManager _saves = new();
-    private readonly RunSettingsManager _run = new();
-    private readonly MilestoneTracker _tracker;
-
-    public MilestoneViewTests()
-    {
-        _saves.Inject(null!, new DefaultUnlockedItems(), _back);
-        _tracker = new MilestoneTracker(
-            _saves,
-            null!,
-            null!,
-            new MilestoneCollection(),
-            _run,
-            null!,
-            null!,
-            null!,
-            new MilestonePostEvaluationData(),
-            null!,
-            new AchievementTracker()
-        );
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
 
     private Counting View(int target, bool persistent = true, bool hasRequirement = false, int hazard = -1)
     {

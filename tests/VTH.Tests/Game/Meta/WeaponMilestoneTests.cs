@@ -8,38 +8,10 @@ using VTH.Tests.Game.SaveSystem;
 namespace VTH.Tests.Game.Meta;
 
 /// <summary>Weapon-level and mastery-unlock milestones: what moves their progress and what the save recounts.</summary>
-public sealed class WeaponMilestoneTests : IDisposable
+public sealed class WeaponMilestoneTests : MilestoneStage
 {
-    private readonly HeadlessHost _host = new();
-    private readonly SaveDataManagerTests.FakeBackEnd _back = new() { Data = new SaveData() };
-    private readonly SaveDataManager _saves = new();
-    private readonly RunSettingsManager _run = new();
-    private readonly MilestoneTracker _tracker;
-
     public WeaponMilestoneTests()
-    {
-        _saves.Inject(null!, new DefaultUnlockedItems(), _back);
-        _back.CreateNew();
-        _tracker = new MilestoneTracker(
-            _saves,
-            null!,
-            null!,
-            new MilestoneCollection(),
-            _run,
-            null!,
-            null!,
-            null!,
-            new MilestonePostEvaluationData(),
-            null!,
-            new AchievementTracker()
-        );
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
+        : base(freshSave: true) { }
 
     private static T WithGuid<T>(T asset, string guid)
         where T : DataAsset

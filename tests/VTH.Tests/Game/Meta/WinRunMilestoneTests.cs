@@ -8,38 +8,8 @@ using VTH.Tests.Game.SaveSystem;
 namespace VTH.Tests.Game.Meta;
 
 /// <summary>Runs won under conditions: only a win that kept every condition switched on counts.</summary>
-public sealed class WinRunMilestoneTests : IDisposable
+public sealed class WinRunMilestoneTests : MilestoneStage
 {
-    private readonly HeadlessHost _host = new();
-    private readonly SaveDataManagerTests.FakeBackEnd _back = new() { Data = new SaveData() };
-    private readonly SaveDataManager _saves = new();
-    private readonly RunSettingsManager _run = new();
-    private readonly MilestoneTracker _tracker;
-
-    public WinRunMilestoneTests()
-    {
-        _saves.Inject(null!, new DefaultUnlockedItems(), _back);
-        _tracker = new MilestoneTracker(
-            _saves,
-            null!,
-            null!,
-            new MilestoneCollection(),
-            _run,
-            null!,
-            null!,
-            null!,
-            new MilestonePostEvaluationData(),
-            null!,
-            new AchievementTracker()
-        );
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     private T Started<T>(MilestoneData data)
         where T : MilestoneView
     {

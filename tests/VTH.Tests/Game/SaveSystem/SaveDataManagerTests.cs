@@ -102,7 +102,7 @@ public sealed class SaveDataManagerTests : IDisposable
         Assert.Equal((900, -1), (score, none));
     }
 
-    internal sealed class FakeBackEnd : ISaveFileManager
+    public sealed class FakeBackEnd : ISaveFileManager
     {
         public SaveData? Loaded;
         public Exception? LoadFault;
