@@ -35,24 +35,7 @@ public sealed class RunFlowTests : IDisposable
             HazardLevels = [new(), new(), new()],
         };
         _biomes.data = [_biome];
-        _settings.Inject(
-            _biomes,
-            null!,
-            null!,
-            _saves,
-            new MutatorManager(),
-            null!,
-            _endless,
-            null!,
-            null!,
-            null!,
-            null!,
-            null!,
-            null!,
-            null!,
-            null!
-        );
-        _stages.Inject(_settings, _saves, _endless, null!);
+        RunWiring.Wire(_settings, _stages, _biomes, _saves, _endless);
         _back.Data = new SaveData { MaxHazIndex = 1 };
         _settings.RunMods.FixedBiome = _biome;
     }

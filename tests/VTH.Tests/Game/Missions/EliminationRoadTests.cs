@@ -5,6 +5,7 @@ using VTH.Engine;
 using VTH.Missions;
 using VTH.RunModifiers;
 using VTH.SaveSystem;
+using VTH.Tests.Game.Core;
 using VTH.Tests.Game.SaveSystem;
 
 namespace VTH.Tests.Game.Missions;
@@ -27,24 +28,7 @@ public sealed class EliminationRoadTests : IDisposable
         var registry = Assets.Load();
         _host.Boot("test", _ => { });
         _saves.Inject(null!, new DefaultUnlockedItems(), _back);
-        _settings.Inject(
-            registry.Get<BiomeLevelDataCollection>("biome-levels"),
-            null!,
-            null!,
-            _saves,
-            new MutatorManager(),
-            null!,
-            _endless,
-            null!,
-            null!,
-            null!,
-            null!,
-            null!,
-            null!,
-            null!,
-            null!
-        );
-        _stages.Inject(_settings, _saves, _endless, null!);
+        RunWiring.Wire(_settings, _stages, registry.Get<BiomeLevelDataCollection>("biome-levels"), _saves, _endless);
         _back.Data = new SaveData { MaxHazIndex = 0 };
         _settings.RunMods.FixedBiome = registry.Get<BiomeLevelData>("vired-kavo-level");
         _settings.MainMissionType = EMainMissionType.Elimination;

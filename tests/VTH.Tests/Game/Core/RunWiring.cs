@@ -1,0 +1,38 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+
+namespace VTH.Tests.Game.Core;
+
+/// <summary>The run's settings and stage walk wired as the game wires them, with no mutators and nothing else bound.</summary>
+public static class RunWiring
+{
+    public static void Wire(
+        RunSettingsManager settings,
+        RunStateManager stages,
+        BiomeLevelDataCollection biomes,
+        SaveDataManager saves,
+        EndlessManager endless
+    )
+    {
+        settings.Inject(
+            biomes,
+            null!,
+            null!,
+            saves,
+            new MutatorManager(),
+            null!,
+            endless,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!
+        );
+        stages.Inject(settings, saves, endless, null!);
+    }
+}
