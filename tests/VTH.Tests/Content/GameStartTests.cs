@@ -8,12 +8,6 @@ namespace VTH.Tests.Content;
 /// <summary>The game's own start, as the window runs it, over the shipped content.</summary>
 public sealed class GameStartTests : IDisposable
 {
-    // The boot reaches the menu, but the UI scenes still log the forms that other areas have not registered (the
-    // settings popup, the milestone, upgrade, gear and skin screens), and under this fixture the UI scenes are
-    // injected from the project scope rather than the start-up scene's, which the playtest's boot does not show.
-    private const string NotYet =
-        "the UI scenes log forms not yet built, and this fixture injects them from the project";
-
     private readonly HeadlessHost _host;
 
     public GameStartTests()
@@ -28,7 +22,7 @@ public sealed class GameStartTests : IDisposable
         Statics.ResetAll();
     }
 
-    [Fact(Skip = NotYet)]
+    [Fact]
     public void The_game_boots_through_the_boot_scene_into_the_start_up_scene_without_an_error()
     {
         GameStart.Boot();
@@ -43,13 +37,15 @@ public sealed class GameStartTests : IDisposable
         Assert.False(_host.LoggedError(""));
     }
 
-    [Fact(Skip = NotYet)]
+    [Fact]
     public void Returning_to_the_start_keeps_the_project_services_and_builds_the_scene_anew()
     {
         GameStart.Boot();
         _host.StepUntil(() => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup), timeoutSeconds: 5f);
         var runSettings = Scopes.Project.Resolve<RunSettingsManager>();
         var score = Scopes.Project.Resolve<ScoreManager>();
+        // Let the start-up scene's own user-interface loads finish, as they have long before any button can reload.
+        _host.Step(10);
 
         SceneUtility.ReloadScene();
         _host.StepUntil(() => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup), timeoutSeconds: 5f);
