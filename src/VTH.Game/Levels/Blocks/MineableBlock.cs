@@ -241,7 +241,7 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
 
     private static TweenSequence DoublePunch(Transform target, float first, float second)
     {
-        var sequence = new TweenSequence();
+        var sequence = Tweens.Sequence();
         sequence.Append(target.TweenPunchScale(-Vector3.One * first, 0.14f, 7));
         sequence.Append(target.TweenPunchScale(-Vector3.One * second, 0.14f, 7));
         return sequence;

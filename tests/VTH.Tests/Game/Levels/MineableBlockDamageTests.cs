@@ -1,6 +1,8 @@
 using VTH.Core;
 using VTH.Engine;
 using VTH.Levels;
+using VTH.Players;
+using VTH.Skills;
 
 namespace VTH.Tests.Game.Levels;
 
@@ -59,5 +61,28 @@ public sealed class MineableBlockDamageTests : IDisposable
         Assert.Empty(_damageSeen);
         rock.Die(true, true, true); // a second death does nothing, not even the map's bookkeeping
         Assert.False(rock.IsAlive);
+    }
+
+    [Fact]
+    public void A_drillers_hit_punches_the_blocks_graphics_twice_and_lets_them_settle()
+    {
+        var rock = Rock();
+        var gfx = new Node("Gfx");
+        rock._gfxContainer = gfx.Transform;
+        var dwarf = new Node("Driller");
+        dwarf.SetActive(false); // only its class is read here
+        var driller = dwarf.AddComponent<Player>();
+        driller.classArtifactData = new ClassArtifactData { DefaultClass = EDwarf.DRILLER };
+
+        rock.DamageTweening(driller);
+        var smallest = 1f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _host.Step();
+            smallest = MathF.Min(smallest, gfx.Transform.LocalScale.X);
+        }
+
+        Assert.True(smallest < 0.97f, $"the graphics never shrank (smallest scale {smallest})");
+        Assert.Equal(1f, gfx.Transform.LocalScale.X, 3);
     }
 }
