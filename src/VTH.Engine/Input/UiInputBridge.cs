@@ -73,7 +73,8 @@ public static class UiInputBridge
         {
             var touch = screen.Touches[i];
             var id = TouchPointerId(i);
-            if (touch.IsInProgress)
+            // A finger that touched and lifted within this frame still shows down once, so a quick tap clicks.
+            if (touch.IsInProgress || touch.Press.WasPressedThisFrame)
             {
                 UiInput.SetPointer(id, touch.Position.Vector, PointerButtons.Primary, true);
                 TouchShown[i] = true;

@@ -62,4 +62,24 @@ public sealed class UiInputBridgeTests
         UiInputBridge.Write();
         Assert.Equal(PointerButtons.None, UiInput.Pointers.Single(p => p.Id == UiInput.MousePointerId).Buttons);
     }
+
+    [Fact]
+    public void A_tap_begun_and_ended_within_one_frame_shows_one_frame_down_then_lifts()
+    {
+        var input = new InputScript();
+        InputDevices.Feed(InputEvent.Touched(4, TouchPhase.Began, new Vector2(120, 80)));
+        InputDevices.Feed(InputEvent.Touched(4, TouchPhase.Ended, new Vector2(121, 80)));
+        input.Frame();
+        UiInputBridge.Write();
+        var finger = UiInput.Pointers.Single(p => p.IsTouch);
+        Assert.Equal((new Vector2(121, 80), PointerButtons.Primary), (finger.Position, finger.Buttons));
+
+        UiInput.EndFrame();
+        input.Frame();
+        UiInputBridge.Write();
+        finger = UiInput.Pointers.Single(p => p.IsTouch);
+        Assert.Equal((false, PointerButtons.None), (finger.Present, finger.Buttons));
+        UiInput.EndFrame();
+        Assert.DoesNotContain(UiInput.Pointers, p => p.IsTouch);
+    }
 }
