@@ -9,8 +9,14 @@ namespace VTH.Engine;
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {
+    // Layouts hold native text runs and are each copy's own: a copy that shared them would free them for all.
+    [NonSerialized]
     private readonly TextLayout _layout = new();
+
+    [NonSerialized]
     private readonly TextLayout _measure = new();
+
+    [NonSerialized]
     private readonly TintFilter _spriteTint = new();
     private string _text = "";
     private TextSettings _settings = new();

@@ -33,9 +33,17 @@ public enum FillOrigin
 /// <summary>An image: a tinted sprite, or a plain rectangle of colour without one.</summary>
 public sealed class Image : Graphic, ILayoutElement
 {
+    // Native drawing objects are each copy's own: a copy that shared them would free them for all when destroyed.
+    [NonSerialized]
     private readonly SKPathBuilder _clipBuilder = new();
+
+    [NonSerialized]
     private SKPath _clip = new();
+
+    [NonSerialized]
     private (SKRect Rect, float Amount, FillOrigin Origin, bool Clockwise) _clipKey;
+
+    [NonSerialized]
     private readonly TintFilter _tint = new();
     private float _fillAmount = 1f;
     private Sprite? _sprite;

@@ -5,7 +5,11 @@ namespace VTH.Engine;
 /// <summary>A texture shown through a window in texture space; moving the window scrolls it, and it repeats.</summary>
 public sealed class RawImage : Graphic
 {
+    // Each copy's own: a copy that shared the filter would free it for all when destroyed.
+    [NonSerialized]
     private SKColorFilter? _filter;
+
+    [NonSerialized]
     private SKColor _filterColor;
 
     public SKImage? Texture { get; set; }

@@ -17,9 +17,17 @@ public record struct Corners(float TopLeft, float TopRight, float BottomRight, f
 /// </summary>
 public sealed class Shape : Graphic
 {
+    // Native drawing objects are each copy's own: a copy that shared them would free them for all when destroyed.
+    [NonSerialized]
     private readonly CutPath _fillPath = new();
+
+    [NonSerialized]
     private readonly CutPath _edgePath = new();
+
+    [NonSerialized]
     private SKShader? _shader;
+
+    [NonSerialized]
     private (SKRect Rect, SKColor A, SKColor B, bool Vertical) _shaderKey;
 
     public Corners Cut { get; set; }

@@ -87,6 +87,68 @@ public class PaintTests
         Assert.Equal(0, after - before);
     }
 
+    [Fact]
+    public void A_template_copy_paints_after_an_earlier_copy_was_destroyed()
+    {
+        // A copy's native paths, shaders, filters and text runs are its own: destroying one copy frees only its own.
+        using var ui = new UiFixture(1280, 720);
+        SpriteRegistry.Register(Sprite.FromSvgPath("Pick", PickPath));
+        var template = Node.BuildTemplate(() =>
+        {
+            var root = new Node("Card");
+            RectTransform.Of(root).Place(Vector2.Zero, new Vector2(100, 100), new Vector2(400, 300), Vector2.Zero);
+            root.AddComponent(
+                new Shape
+                {
+                    Color = UiFixture.Plate,
+                    GradientTo = UiFixture.Edge,
+                    Cut = Corners.Diagonal(24),
+                    EdgeWidth = 2,
+                    EdgeColor = UiFixture.Accent,
+                }
+            );
+            UiFixture
+                .Box(root, "Icon", 20, 20, 96, 96)
+                .Node.AddComponent(
+                    new Image
+                    {
+                        Sprite = SpriteRegistry.Find("Pick"),
+                        Color = UiFixture.Accent,
+                        Type = ImageType.Filled,
+                        FillMethod = FillMethod.Radial360,
+                        FillAmount = 0.6f,
+                    }
+                );
+            UiFixture
+                .Box(root, "Text", 140, 20, 240, 96)
+                .Node.AddComponent(
+                    new Label
+                    {
+                        Text = "Pick <sprite name=\"pick\"> ready",
+                        FontSize = 28,
+                        Color = UiFixture.Text,
+                    }
+                );
+            return root;
+        });
+        using var bitmap = new SKBitmap(1280, 720);
+        using var canvas = new SKCanvas(bitmap);
+
+        var first = Node.Instantiate(template, ui.CanvasNode.Transform);
+        ui.Host.Step();
+        UiPainter.Paint(canvas, 1280, 720);
+        Node.Destroy(first);
+        var second = Node.Instantiate(template, ui.CanvasNode.Transform);
+        ui.Host.Step();
+        canvas.Clear(SKColors.Black);
+        UiPainter.Paint(canvas, 1280, 720);
+
+        var plate = second.GetComponent<RectTransform>()!;
+        var at = plate.LocalToScreen(plate.Rect.Center + new Vector2(0, -100));
+        Assert.NotEqual(SKColors.Black, bitmap.GetPixel((int)at.X, (int)at.Y));
+        Assert.True(CountNear(bitmap, ToSk(UiFixture.Accent), plate) > 20);
+    }
+
     private static void BuildScreen(UiFixture ui, out Button[] buttons, out Label body)
     {
         var plate = ui.Box("Plate", 80, 80, 1760, 920);
