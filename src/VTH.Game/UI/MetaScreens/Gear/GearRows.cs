@@ -35,11 +35,29 @@ public partial class UIGearStat : Component
     public Label deltaText;
     protected StatMod? statMod;
 
-    public void Setup(StatMod statMod) => throw new NotImplementedException("TODO");
+    public StatMod? StatMod => statMod;
 
-    public void Refresh() => throw new NotImplementedException("TODO");
+    public void Setup(StatMod statMod)
+    {
+        this.statMod = statMod;
+        Refresh();
+        Node.SetActive(true);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Refresh()
+    {
+        if (statMod == null)
+            return;
+        icon.Sprite = SpriteLibrary.GetStatIcon(statMod.StatType);
+        nameText.Text = UIDisplay.StatMod(statMod, true, false, true);
+        deltaText.Text = "";
+    }
+
+    public void Hide()
+    {
+        Node.SetActive(false);
+        statMod = null;
+    }
 }
 
 /// <summary>One quirk line of a gear item.</summary>
@@ -49,27 +67,94 @@ public partial class UIGearQuirk : Component
     public bool dynamicResize = true;
     protected QuirkRaritySet? quirk;
 
-    public void Setup(QuirkRaritySet quirk) => throw new NotImplementedException("TODO");
+    public QuirkRaritySet? Quirk => quirk;
 
-    public void Refresh() => throw new NotImplementedException("TODO");
+    public void Setup(QuirkRaritySet quirk)
+    {
+        this.quirk = quirk;
+        Refresh();
+        Node.SetActive(true);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Refresh()
+    {
+        if (quirk == null)
+            return;
+        nameText.Text = quirk.Data.GetDescription(quirk.Rarity);
+        if (dynamicResize)
+            RefreshHeight();
+    }
+
+    /// <summary>Fits the row to its text at the text's current width; the label has no margins of its own.</summary>
+    public void RefreshHeight()
+    {
+        var textRect = nameText.RectTransform;
+        var height = nameText.GetPreferredHeight(textRect.Rect.Width);
+        var element = Node.GetComponent<LayoutElement>() ?? Node.AddComponent<LayoutElement>();
+        element.Enabled = true;
+        element.MinHeight = height;
+        element.PreferredHeight = height;
+        textRect.SizeDelta = new Vector2(textRect.SizeDelta.X, height);
+    }
+
+    public void Hide()
+    {
+        Node.SetActive(false);
+        quirk = null;
+    }
 }
 
 /// <summary>The summed stats of a loadout.</summary>
 public partial class UIGearStatsView : UIAbstractPooledView<UIGearStat>
 {
-    public void Show(GearEquipped gearEquipped) => throw new NotImplementedException("TODO");
+    public IReadOnlyList<UIGearStat> Rows => activeElements;
 
-    public void Clear() => throw new NotImplementedException("TODO");
+    /// <summary>One row per stat type and group, values of equal pairs summed, in the loadout's order.</summary>
+    public void Show(GearEquipped gearEquipped)
+    {
+        Prewarm();
+        var mods = gearEquipped.GetCombinedStatMods();
+        for (var i = 0; i < mods.Count; i++)
+            Get(i).Setup(mods[i]);
+        for (var i = activeElements.Count - 1; i >= mods.Count; i--)
+            Remove(i);
+    }
+
+    public void Clear()
+    {
+        Prewarm();
+        for (var i = activeElements.Count - 1; i >= 0; i--)
+            Remove(i);
+    }
 }
 
 /// <summary>The quirks of a loadout.</summary>
 public partial class UIGearQuirksView : UIAbstractPooledView<UIGearQuirk>
 {
-    public void Show(GearEquipped gearEquipped) => throw new NotImplementedException("TODO");
+    public IReadOnlyList<UIGearQuirk> Rows => activeElements;
 
-    public void Clear() => throw new NotImplementedException("TODO");
+    /// <summary>Each equipped item's rare quirk, then its legendary one, in loadout order.</summary>
+    public void Show(GearEquipped gearEquipped)
+    {
+        Prewarm();
+        var n = 0;
+        foreach (var item in gearEquipped.GetAllEquippedGear())
+        {
+            if (!item.Data.TryGetQuirks(item, out var quirks))
+                continue;
+            foreach (var quirk in quirks)
+                Get(n++).Setup(quirk);
+        }
+        for (var i = activeElements.Count - 1; i >= n; i--)
+            Remove(i);
+    }
+
+    public void Clear()
+    {
+        Prewarm();
+        for (var i = activeElements.Count - 1; i >= 0; i--)
+            Remove(i);
+    }
 }
 
 /// <summary>A screen's own tap and hold timings for the gear tiles.</summary>

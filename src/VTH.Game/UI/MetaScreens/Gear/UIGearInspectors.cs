@@ -72,11 +72,7 @@ public partial class UIGearViewInspector_Mobile : Component, IUIGearViewInspecto
             : null;
         if (panel == null)
             return;
-        panel.SetupWithUpgrades(
-            gearView,
-            gearManager.GetGearUpgradedStats(gearView, true),
-            locUpgrade.GetLocalizedString()
-        );
+        panel.Setup(gearView, gearManager.GetGearUpgradedStats(gearView, true), locUpgrade.GetLocalizedString());
         panel.OnStatUpgrade();
     }
 
@@ -143,7 +139,7 @@ public partial class UIGearViewInspector_Mobile : Component, IUIGearViewInspecto
                 SetAction(locUpgrade);
                 if (g.UpgradeLevel < GearManager.GEAR_MAX_UPGRADE)
                 {
-                    gearViewInspecting.SetupWithUpgrades(
+                    gearViewInspecting.Setup(
                         g,
                         gearManager.GetGearUpgradedStats(g, true),
                         locUpgrade.GetLocalizedString()
@@ -399,7 +395,27 @@ public partial class UIGearEquippedAllWindow : Component
         this.classArtifactManager = classArtifactManager;
     }
 
-    public void Show(GearView view) => throw new NotImplementedException("TODO");
+    /// <summary>One icon per unlocked class mod that has the item on; fully faded when none has.</summary>
+    public void Show(GearView view)
+    {
+        Node.SetActive(true);
+        EquippedCount = 0;
+        foreach (var classMod in classArtifactManager.GetUnlockedClassArtifacts())
+        {
+            var guid = classMod.GuidObject.GuidString;
+            if (!classModItems.TryGetValue(guid, out var entry))
+            {
+                entry = Node.Instantiate(iconEntryTemplate.Node, container.Transform).GetComponent<UISelector>()!;
+                entry.Setup(null!, false, classMod.Icon, -1, null, true);
+                classModItems[guid] = entry;
+            }
+            var equipped = gearManager.IsGearEquipped(classMod, view);
+            entry.Node.SetActive(equipped);
+            if (equipped)
+                EquippedCount++;
+        }
+        canvasGroup.Alpha = EquippedCount < 1 ? 0f : 1f;
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
 }

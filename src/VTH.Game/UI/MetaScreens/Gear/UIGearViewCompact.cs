@@ -195,19 +195,14 @@ public partial class UIGearViewDetails : Component
     public void Inject(LocalizedResources localizedResources) => this.localizedResources = localizedResources;
 
     public void Setup(GearView gearView, string? header) =>
-        SetupWithText(gearView, UIDisplay.StatMod(gearView.StatMods, true, false, true), header);
-
-    public void Setup(GearView gearView, int upgrades, string? header) => throw new NotImplementedException("TODO");
-
-    public void Setup(GearView gearView, List<StatMod> statsList, string? header) =>
-        SetupWithText(gearView, UIDisplay.StatMod(statsList, true, false, true), header);
+        Setup(gearView, UIDisplay.StatMod(gearView.StatMods, true, false, true), header);
 
     /// <summary>The item's gains from its next upgrade after each stat line.</summary>
-    public void SetupWithUpgrades(GearView gearView, List<StatMod> upgrades, string? header) =>
-        SetupWithText(gearView, UIDisplay.StatModUpgrades(gearView.StatMods, upgrades, true, false, true), header);
+    public void Setup(GearView gearView, List<StatMod> upgrades, string? header) =>
+        Setup(gearView, UIDisplay.StatModUpgrades(gearView.StatMods, upgrades, true, false, true), header);
 
     /// <summary>The common body: title, rarity, slot, level, the stat text given and the quirks.</summary>
-    private void SetupWithText(GearView? gearView, string statText, string? header)
+    public void Setup(GearView? gearView, string statsList, string? header)
     {
         if (gearView == null)
         {
@@ -236,7 +231,7 @@ public partial class UIGearViewDetails : Component
         locLevelString.SetVariable("level", gearView.GearLevel);
         tier.Text = locLevelString.GetLocalizedString();
         slotType.Text = GetSlotTypeLocalized(gearView.SlotType);
-        stats.Text = statText;
+        stats.Text = statsList;
         quirk.Text = gearView.Data.GetQuirkDesc(gearView);
         quirkDivider?.SetActive(quirk.Text.Length > 0);
         UpdateUpgradeLevel();

@@ -136,17 +136,99 @@ public partial class UITipWidget : Component
         this.coroutineRunner = coroutineRunner;
     }
 
-    public void OnMenuScreenChanged(EMenuScreen screen) => throw new NotImplementedException("TODO");
+    public Tip? CurrentTip => currentTip;
+    public bool IsBlocked => isBlocked;
 
-    public void OnLocaleSwap(string locale) => throw new NotImplementedException("TODO");
+    /// <summary>Fade speed: a whole fade takes a third of a second.</summary>
+    public const float FadeRate = 3f;
 
-    public void OnGameOptionsLoaded() => throw new NotImplementedException("TODO");
+    /// <summary>Where the fade-in starts, so the new text stays hidden a twelfth of a second first.</summary>
+    public const float FadeInStart = -0.25f;
 
-    public void OnShowMenuTipsToggle() => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        gameOptionsManager.AddOnLoadedCallback(OnGameOptionsLoaded);
+        gameOptionsManager.OnShowMenuTips += OnShowMenuTipsToggle;
+        CoreGameEvents.OnMenuScreenChanged += OnMenuScreenChanged;
+        CoreGameEvents.OnLocaleSwap += OnLocaleSwap;
+    }
 
-    protected void UpdateVisibility() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed()
+    {
+        if (gameOptionsManager != null)
+            gameOptionsManager.OnShowMenuTips -= OnShowMenuTipsToggle;
+        CoreGameEvents.OnMenuScreenChanged -= OnMenuScreenChanged;
+        CoreGameEvents.OnLocaleSwap -= OnLocaleSwap;
+    }
 
-    protected void SetupTip() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        if (!isBlocked && tipManager.ShouldCycle())
+            SetupTip();
+    }
 
-    protected IEnumerator IEChangeTip(Tip tip) => throw new NotImplementedException("TODO");
+    public void OnMenuScreenChanged(EMenuScreen screen)
+    {
+        isBlocked = Array.IndexOf(blockedScreens, screen) >= 0;
+        UpdateVisibility();
+    }
+
+    public void OnLocaleSwap(Locale locale)
+    {
+        if (currentTip == null)
+            return;
+        tipText.Text = currentTip.GetLocalizedString();
+        nestedLayoutRebuilder.Rebuild();
+    }
+
+    public void OnGameOptionsLoaded() => UpdateVisibility();
+
+    public void OnShowMenuTipsToggle() => UpdateVisibility();
+
+    protected void UpdateVisibility()
+    {
+        if (isBlocked || gameOptionsManager.Options?.Gameplay?.ShowMenuTips != true)
+        {
+            Node.SetActive(false);
+            return;
+        }
+        Node.SetActive(true);
+        SetupTip();
+    }
+
+    protected void SetupTip()
+    {
+        if (tipChangeRoutine != null)
+            coroutineRunner.StopCoroutine(tipChangeRoutine);
+        tipChangeRoutine = null;
+        var tip = tipManager.GetTip();
+        if (tip == null)
+            return;
+        tipChangeRoutine = coroutineRunner.StartCoroutine(IEChangeTip(tip));
+    }
+
+    /// <summary>The old tip fades out, the new one stays hidden briefly and fades in, on game time.</summary>
+    protected IEnumerator IEChangeTip(Tip tip)
+    {
+        var t = 1f;
+        while (t > 0f)
+        {
+            t -= FadeRate * (float)Time.DeltaTime;
+            SetAlpha(t);
+            yield return Wait.NextFrame;
+        }
+        currentTip = tip;
+        tipText.Text = tip.GetLocalizedString();
+        nestedLayoutRebuilder.Rebuild();
+        t = FadeInStart;
+        while (t < 1f)
+        {
+            t += FadeRate * (float)Time.DeltaTime;
+            SetAlpha(t);
+            yield return Wait.NextFrame;
+        }
+        tipChangeRoutine = null;
+    }
+
+    private void SetAlpha(float alpha) => tipText.Color = tipText.Color.WithAlpha(Math.Clamp(alpha, 0f, 1f));
 }
