@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 // Declared ahead of the bodies that use these members.
 #pragma warning disable CS0067, CS0169, CS0414, CS0649
 
@@ -39,7 +41,23 @@ public partial class SaveRecoveryMenu : Component
         this.optionsManager = optionsManager;
     }
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    /// <summary>Seconds per turn of the restarting icon, and the wait before the restart.</summary>
+    public const float SpinDuration = 1.15f;
+    public const int SpinTurns = 10;
+
+    private Tween? spin;
+
+    public int SelectedSaveIndex => selectedSaveIndex;
+
+    /// <summary>False when the last restore stopped before the restart; the slot then holds what it held.</summary>
+    public bool LastRestoreFailed { get; private set; }
+
+    protected override void OnWake()
+    {
+        Instance = this;
+        Node.SetActive(false);
+        saveEntryTemplate.SetActive(false);
+    }
 
     protected override void OnDestroyed()
     {
@@ -47,17 +65,157 @@ public partial class SaveRecoveryMenu : Component
             Instance = null;
     }
 
-    public void Show() => throw new NotImplementedException("TODO");
+    public void Show()
+    {
+        var list = saveEntryTemplate.Transform.Parent!;
+        confirmPopupRoot.SetActive(false);
+        closePopupRoot.SetActive(false);
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var entry = i + 1 < list.ChildCount ? list.GetChild(i + 1).Node : Node.Instantiate(saveEntryTemplate, list);
+            if (entry.GetComponentInChildren<Label>(includeInactive: true) is { } label)
+                label.Text = entries[i].Label;
+            if (entry.GetComponentInChildren<UIButton>(includeInactive: true) is { } button)
+            {
+                var index = i;
+                button.clickEvent.RemoveAllListeners();
+                button.clickEvent.AddRuntimeListener(() => OnSaveClicked(index));
+            }
+            entry.SetActive(true);
+        }
+        for (var i = entries.Length + 1; i < list.ChildCount; i++)
+            list.GetChild(i).Node.SetActive(false);
+        Node.SetActive(true);
+    }
 
-    public void OnBackButtonClicked() => throw new NotImplementedException("TODO");
+    public void OnBackButtonClicked() => Node.SetActive(false);
 
-    public void OnSaveClicked(int index) => throw new NotImplementedException("TODO");
+    public void OnSaveClicked(int index)
+    {
+        selectedSaveIndex = index;
+        confirmPopupDescriptionField.Text = entries[index].Description;
+        confirmPopupRoot.SetActive(true);
+    }
 
-    public void OnCancelSaveClicked() => throw new NotImplementedException("TODO");
+    public void OnCancelSaveClicked() => confirmPopupRoot.SetActive(false);
 
-    public void OnConfirmSaveClicked() => throw new NotImplementedException("TODO");
+    /// <summary>A record that does not parse changes nothing: not the options, not the slot, not the game.</summary>
+    public void OnConfirmSaveClicked()
+    {
+        confirmPopupRoot.SetActive(false);
+        var slot = (ESaveSlot)slotSelectionDropdown.Value;
+        SaveData? record;
+        try
+        {
+            record = JsonConvert.DeserializeObject<SaveData>(entries[selectedSaveIndex].SaveFileContent);
+        }
+        catch (JsonException e)
+        {
+            Log.Error(
+                "SaveRecoveryMenu could not read the premade save " + entries[selectedSaveIndex].Label + ": " + e
+            );
+            return;
+        }
+        if (record == null)
+        {
+            Log.Error("SaveRecoveryMenu: the premade save " + entries[selectedSaveIndex].Label + " is empty");
+            return;
+        }
+        if (optionsManager.Options?.Gameplay is { } gameplay)
+        {
+            gameplay.ShowSaveSlotSelection = true;
+            optionsManager.Save();
+        }
+        StartRoutine(RestoreRoutine(slot, record));
+    }
 
-    private IEnumerator RestoreRoutine(ESaveSlot slot, SaveData record) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Replaces the slot's record and restarts from the boot scene. The slot's old record is read first and put back
+    /// if the new one cannot be written; a failed delete or write stops before the restart, with the reason logged.
+    /// </summary>
+    private IEnumerator RestoreRoutine(ESaveSlot slot, SaveData record)
+    {
+        LastRestoreFailed = false;
+        var angle = 0f;
+        var start = closePopupIcon.LocalRotation;
+        spin = Tweens
+            .To(
+                () => angle,
+                a =>
+                {
+                    angle = a;
+                    closePopupIcon.LocalRotation =
+                        start * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a * MathF.PI / 180f);
+                },
+                -360f,
+                SpinDuration
+            )
+            .SetLoops(SpinTurns)
+            .SetTarget(closePopupIcon);
+        closePopupRoot.SetActive(true);
+
+        var before = saveFileManager.FetchAllSaveData();
+        yield return Wait.Until(() => before.IsCompleted);
+        var backup = before.IsCompletedSuccessfully ? before.Result[(int)slot] : null;
+
+        var delete = saveFileManager.DeleteSaveSlot(slot);
+        yield return Wait.Until(() => delete.IsCompleted);
+        if (!delete.IsCompletedSuccessfully)
+        {
+            Fail("could not delete slot " + slot + ": " + delete.Exception?.GetBaseException().Message);
+            yield break;
+        }
+        yield return Wait.Frames(3);
+
+        var written = TryWrite(slot, record, out var error);
+        if (written)
+        {
+            var check = saveFileManager.FetchAllSaveData();
+            yield return Wait.Until(() => check.IsCompleted);
+            written = check.IsCompletedSuccessfully && check.Result[(int)slot] != null;
+            if (!written)
+                error = "the slot reads back empty";
+        }
+        if (!written)
+        {
+            if (backup != null && !TryWrite(slot, backup, out var restoreError))
+                error += "; the old record could not be put back either: " + restoreError;
+            Fail("could not write slot " + slot + ": " + error);
+            yield break;
+        }
+        Prefs.SetInt(SAVE_RECOVERED_FLAG_KEY, 1);
+        yield return Wait.Seconds(SpinDuration);
+
+        saveFileManager.ForceReload();
+        StaticVars.IsFreshStartUp = true;
+        var reload = Scenes.LoadAsync(SceneLoader.Scene.Boot.ToString());
+        yield return Wait.Until(() => reload.IsCompleted);
+        spin?.Kill();
+    }
+
+    /// <summary>A write the back-end refuses by throwing; the caller reads the slot back as well.</summary>
+    private bool TryWrite(ESaveSlot slot, SaveData record, out string error)
+    {
+        error = "";
+        try
+        {
+            saveFileManager.SaveToSlot(slot, record);
+        }
+        catch (Exception e)
+        {
+            error = e.Message;
+            return false;
+        }
+        return true;
+    }
+
+    private void Fail(string reason)
+    {
+        Log.Error("SaveRecoveryMenu " + reason);
+        LastRestoreFailed = true;
+        spin?.Kill();
+        closePopupRoot.SetActive(false);
+    }
 }
 
 /// <summary>A hidden button that opens the save recovery menu after quick repeated taps.</summary>
@@ -70,11 +228,28 @@ public partial class CheatOpenPreMadeSavebutton : Component
     /// <summary>Tap count, decaying by 0.5 per second of game time.</summary>
     private float progress;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    public float Progress => progress;
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    protected override void OnWake() => button.Clicked += OnButtonClick;
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed() => button.Clicked -= OnButtonClick;
 
-    public void OnButtonClick() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        if (progress > 0f)
+            progress -= 0.5f * (float)Time.DeltaTime;
+    }
+
+    public void OnButtonClick()
+    {
+        progress += 1f;
+        if (progress < OPEN_CHEAT_MENU_THRESHOLD)
+            return;
+        if (SaveRecoveryMenu.Instance is { } menu)
+        {
+            menu.Show();
+            Log.Info("Opening save recovery menu");
+        }
+        progress = 0f;
+    }
 }

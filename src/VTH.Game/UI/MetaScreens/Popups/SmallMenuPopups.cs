@@ -184,20 +184,124 @@ public partial class UIArtifactDetails : Component
         this.uiManager = uiManager;
     }
 
-    public void Show(List<ArtifactStateHandler> incomingArtifacts, int artifactIndex) =>
-        throw new NotImplementedException("TODO");
+    public int CurrentIndex => currentIndex;
+    public int LerpDelta => lerpDelta;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        leftButton.OnClick += PageLeft;
+        rightButton.OnClick += PageRight;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        leftButton.OnClick -= PageLeft;
+        rightButton.OnClick -= PageRight;
+    }
+
+    public void Show(List<ArtifactStateHandler> incomingArtifacts, int artifactIndex)
+    {
+        Node.SetActive(true);
+        artifacts = incomingArtifacts;
+        currentIndex = artifactIndex;
+        previousArtifactImage.Node.SetActive(false);
+        currentArtifactImage.Sprite = artifacts[currentIndex].Icon;
+        UpdateActiveArtifact();
+        UpdateCarouselButtons();
+    }
 
     public void Hide() => Node.SetActive(false);
 
-    public void PageLeft() => throw new NotImplementedException("TODO");
+    public void PageLeft() => Page(-1);
 
-    public void PageRight() => throw new NotImplementedException("TODO");
+    public void PageRight() => Page(1);
 
-    protected void UpdateActiveArtifact() => throw new NotImplementedException("TODO");
+    /// <summary>Slides the next artifact in from the side it lies on; at either end nothing moves.</summary>
+    private void Page(int delta)
+    {
+        if (artifacts.Count == 0)
+            return;
+        var index = Math.Clamp(currentIndex + delta, 0, artifacts.Count - 1);
+        if (index == currentIndex)
+            return;
+        lerpDelta = delta;
+        lerpValue = 0f;
+        previousArtifactImage.Node.SetActive(true);
+        previousArtifactImage.Sprite = artifacts[currentIndex].Icon;
+        currentIndex = index;
+        currentArtifactImage.Sprite = artifacts[currentIndex].Icon;
+        UpdateActiveArtifact();
+        UpdateCarouselButtons();
+    }
 
-    protected void UpdateCarouselButtons() => throw new NotImplementedException("TODO");
+    /// <summary>An ease-out cubic slide; the slots stay at their end places once it is done.</summary>
+    protected override void OnUpdate()
+    {
+        if (lerpDelta == 0)
+            return;
+        var w = currentImageParent.Rect.Width;
+        var e = Math.Clamp(1f - MathF.Pow(1f - lerpValue, 3f), 0f, 1f);
+        currentImageParent.AnchoredPosition = new Vector2(w * lerpDelta * (1f - e), 0f);
+        previousImageParent.AnchoredPosition = new Vector2(-w * lerpDelta * e, 0f);
+        lerpValue = Math.Clamp(lerpValue + Time.FixedDeltaTime * lerpSpeed, 0f, 1f);
+    }
 
-    protected void SetRarity(ERarity rarity) => throw new NotImplementedException("TODO");
+    protected void UpdateActiveArtifact()
+    {
+        for (var i = 0; i < dots.Count; i++)
+        {
+            var shown = i < artifacts.Count;
+            dots[i].Node.SetActive(shown);
+            if (shown && dots[i].Transform.ChildCount > 0)
+                dots[i].Transform.GetChild(0).Node.SetActive(i == currentIndex);
+        }
+        var data = artifacts[currentIndex].Data;
+        var rarity = data.rarity;
+        artifactTitleLabel.Text = data.Title;
+        var description = data.GetDescription(rarity);
+        artifactDescLabel.Text = description;
+        artifactDescLabel.Node.SetActive(description.Length > 0);
+        artifactStatDescLabel.Node.SetActive(description.Length == 0);
+        if (description.Length == 0)
+            artifactStatDescLabel.Text = data.GetStatDescription(rarity);
+        if (data.Type == ESkillType.ARTIFACT && data is IStateArtifact stateful)
+            artifactDescLabel.Text = stateful.GetDescriptionWithState(uiManager, rarity, null);
+        SetRarity(rarity);
+    }
+
+    protected void UpdateCarouselButtons()
+    {
+        SetButton(leftButton, currentIndex >= 1, currentIndex > 0);
+        SetButton(rightButton, currentIndex < artifacts.Count - 1, currentIndex < artifacts.Count - 1);
+    }
+
+    private static void SetButton(UIButton button, bool visible, bool interactable)
+    {
+        var group = button.GetComponent<CanvasGroup>() ?? button.Node.AddComponent<CanvasGroup>();
+        group.Alpha = visible ? 1f : 0f;
+        group.Interactable = interactable;
+        group.BlocksRaycasts = interactable;
+    }
+
+    protected void SetRarity(ERarity rarity)
+    {
+        artifactRarityLabel.Text = uiRarityData.GetRarityName(rarity);
+        var look = rarity switch
+        {
+            ERarity.COMMON => (commonBar, commonGlow),
+            ERarity.UNCOMMON => (uncommonBar, uncommonGlow),
+            ERarity.RARE => (rareBar, rareGlow),
+            ERarity.EPIC => (epicBar, epicGlow),
+            ERarity.LEGENDARY => (legendaryBar, legendaryGlow),
+            _ => ((Sprite, Color)?)null,
+        };
+        if (look is not { } l)
+            return;
+        rarityBar.Sprite = l.Item1;
+        glowImage.Color = l.Item2;
+    }
 }
 
 /// <summary>Invites the player to the community chat and the newsletter.</summary>
@@ -209,11 +313,30 @@ public partial class UIDiscordNLForm : UIFormPopup
     /// <summary>Empty until configured.</summary>
     public string newsletterUrl = "";
 
-    public void OnDiscordButton() => throw new NotImplementedException("TODO");
+    // Only web addresses leave the game; an empty or other setting opens nothing.
+    public void OnDiscordButton() => UIMenuSplashForm_Mobile.OpenLink(discordUrl);
 
-    public void OnNewsletterButton() => throw new NotImplementedException("TODO");
+    public void OnNewsletterButton() => UIMenuSplashForm_Mobile.OpenLink(newsletterUrl);
 
-    public void OnBack(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        UIManager.OnBack += OnBack;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        UIManager.OnBack -= OnBack;
+    }
+
+    public void OnBack(UIManager.BackEvent backEvent)
+    {
+        if (!IsVisible())
+            return;
+        backEvent.Consume();
+        CancelPopup();
+    }
 }
 
 /// <summary>Asks whether the game may send notifications.</summary>
@@ -225,9 +348,31 @@ public partial class UINotificationRequestForm : UIFormPopup
     public void Inject(FirebaseMessagingInitializer firebaseMessagingInitializer) =>
         _firebaseMessagingInitializer = firebaseMessagingInitializer;
 
-    public void OnConfirmButton() => throw new NotImplementedException("TODO");
+    public void OnConfirmButton()
+    {
+        _firebaseMessagingInitializer.TriggerPermissionDialog();
+        CancelPopup();
+    }
 
-    public void OnBack(UIManager.BackEvent backEvent) => throw new NotImplementedException("TODO");
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        UIManager.OnBack += OnBack;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        UIManager.OnBack -= OnBack;
+    }
+
+    public void OnBack(UIManager.BackEvent backEvent)
+    {
+        if (!IsVisible())
+            return;
+        backEvent.Consume();
+        CancelPopup();
+    }
 
     public override void SetVisibility(bool visible, bool immediate) => base.SetVisibility(visible, immediate);
 }
@@ -244,9 +389,26 @@ public partial class UITwitchSelector : Component
     [Inject]
     public void Inject(ITwitchIntegration twitchIntegration) => this.twitchIntegration = twitchIntegration;
 
-    public void Show(int id) => throw new NotImplementedException("TODO");
+    public void Show(int id)
+    {
+        this.id = id;
+        indexText.Text = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Node.SetActive(true);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
+
+    protected override void OnUpdate()
+    {
+        var f = twitchIntegration.GetVoteFraction(id);
+        if (float.IsNaN(f))
+        {
+            Log.Warning(id + ": Vote fraction is NaN. Setting to 0");
+            f = 0f;
+        }
+        barFill.FillAmount = f;
+        fractionText.Text = (f * 100f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "%";
+    }
 }
 
 /// <summary>The chat-poll countdown bar.</summary>
@@ -260,10 +422,30 @@ public partial class UITwitchTimer : Component
     protected float unscaledEndTS;
 
     [Inject]
-    public void Inject(ITwitchIntegration twitchIntegration, GameOptionsManager gameOptionsManager) =>
-        throw new NotImplementedException("TODO");
+    public void Inject(ITwitchIntegration twitchIntegration, GameOptionsManager gameOptionsManager)
+    {
+        this.twitchIntegration = twitchIntegration;
+        gameOptionsTwitch = gameOptionsManager.Options?.Twitch ?? new GameOptionsTwitch();
+    }
 
-    public void Show() => throw new NotImplementedException("TODO");
+    /// <summary>Counts down the poll on unscaled time, so it runs out while the game is paused too.</summary>
+    public void Show()
+    {
+        unscaledEndTS = (float)Time.UnscaledElapsed + gameOptionsTwitch.PollTime;
+        barFill.FillAmount = 1f;
+        Node.SetActive(true);
+    }
 
-    public void Hide() => throw new NotImplementedException("TODO");
+    public void Hide() => Node.SetActive(false);
+
+    protected override void OnUpdate()
+    {
+        var now = (float)Time.UnscaledElapsed;
+        if (now > unscaledEndTS)
+        {
+            Hide();
+            return;
+        }
+        barFill.FillAmount = (unscaledEndTS - now) / gameOptionsTwitch.PollTime;
+    }
 }
