@@ -42,6 +42,7 @@ public static partial class EffectTemplates
         RegisterZones();
         RegisterBeams();
         RegisterTrailsAndPickups();
+        RegisterBosses();
     }
 
     private static void Add(string address, Func<Node> build)

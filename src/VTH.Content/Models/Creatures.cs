@@ -268,7 +268,7 @@ public static class Creatures
     }
 
     /// <summary>Legs in pairs down both sides; neighbours and opposite sides step in alternate phase.</summary>
-    private static void Legs(
+    internal static void Legs(
         ModelBuilder b,
         Color shell,
         int pairs,
@@ -304,7 +304,7 @@ public static class Creatures
     }
 
     /// <summary>Two glowing eyes mirrored across the body, so a swarm reads in the dark.</summary>
-    private static void Eyes(ModelBuilder b, Vector3 right, float size)
+    internal static void Eyes(ModelBuilder b, Vector3 right, float size)
     {
         b.Glow = 2.5f;
         for (var side = -1; side <= 1; side += 2)

@@ -19,6 +19,7 @@ public static class GameSounds
             return;
         _registered = true;
         HazardSounds.Register();
+        BossSounds.Register();
         // The menu.
         SoundBank.Add(MenuBed, MusicSounds.MenuBed);
         SoundBank.Add("music-menu", MusicSounds.MenuMusic);

@@ -1,21 +1,92 @@
 using VTH.Content.Effects;
+using VTH.Content.Models;
 
 namespace VTH.Content.Templates.Enemies;
 
-// The behemoth: its state machine, the stripe that announces its charge, and its phases of charges.
+// The bosses: their state machine, the stripe that announces a charge, and each one's phases and move sets.
 public static partial class EnemyTemplates
 {
     /// <summary>Red-pink, as every threat the dwarf must dodge.</summary>
     public static readonly Color ThreatColor = Color.Hex("#FF3D6E");
 
+    /// <summary>The sack a brooding boss spits; the spawn-brood skill pools its copies.</summary>
+    public const string EggSackAddress = Prefix + "brood-egg-sack";
+
+    private static Mesh? _twinBrute;
+    private static Mesh? _twinBrooder;
+
+    /// <summary>
+    /// The twins: the Duzuzevev charges like the behemoth, the Daruvuvu keeps its distance and spits brood, and the
+    /// two share their health. A method, not a field, so that it is made after every colour above it.
+    /// </summary>
+    private static Kind[] BossKinds() =>
+        [
+            new(
+                "twin-duzuzevev",
+                EEnemy.BOSS_TWIN_DUZUZEVEV,
+                EEnemyType.BOSS,
+                EKillScoreFamily.BOSS_BEHEMOTH,
+                EEnemyBehaviourType.BOSS_DUZUZEVEV,
+                Hp: 5200,
+                Damage: 26,
+                Speed: 2.6f,
+                Xp: 80,
+                Scale: 1f,
+                () => _twinBrute ??= BossModels.Brute(Color.Hex("#8C4A3A"), Color.Hex("#2B2230"), Color.Hex("#FF8A3D")),
+                Stomp
+            )
+            {
+                AttackSpeed = 0.6f,
+                Radius = 1.4f,
+                Height = 2.2f,
+                KnockbackResist = 1f,
+                FearResist = 1f,
+                FreezeResist = 0.6f,
+                SlowResist = 0.5f,
+            },
+            new(
+                "twin-daruvuvu",
+                EEnemy.BOSS_TWIN_DARUVUVU,
+                EEnemyType.BOSS,
+                EKillScoreFamily.BOSS_BEHEMOTH,
+                EEnemyBehaviourType.BOSS_DARUVUVU,
+                Hp: 4200,
+                Damage: 18,
+                Speed: 2.8f,
+                Xp: 80,
+                Scale: 1f,
+                () =>
+                    _twinBrooder ??= BossModels.Brooder(
+                        Color.Hex("#4D5A7A"),
+                        Color.Hex("#262338"),
+                        Color.Hex("#FF4FA0")
+                    ),
+                Stride with
+                {
+                    RunCycle = 0.7f,
+                    Swing = 0.3f,
+                    Bob = 0.06f,
+                }
+            )
+            {
+                AttackSpeed = 0.6f,
+                Radius = 1.2f,
+                Height = 2.6f,
+                KnockbackResist = 1f,
+                FearResist = 1f,
+                FreezeResist = 0.6f,
+                SlowResist = 0.5f,
+            },
+        ];
+
     private static void BuildBoss(Node root, Enemy enemy, CreatureMotionPlayer player, Kind kind)
     {
         var animator = root.AddComponent<Animator>();
-        animator.Controller = BehemothController();
+        animator.Controller = BossController(kind.Key);
         var front = root.AddComponent<RaduviravarAnimator>();
         front.animator = animator;
 
-        // A stripe down the charge line while the behemoth lowers its ram.
+        // A stripe down the charge line while the boss lowers its ram.
         var warning = new Node("ChargeWarning", root);
         warning.Transform.LocalPosition = new Vector3(0f, 0f, 4.5f);
         var decal = warning.AddComponent<GroundDecal>();
@@ -32,16 +103,132 @@ public static partial class EnemyTemplates
 
         var abilities = root.AddComponent<BossAbilities>();
         abilities.StartingCooldown = 4f;
-        abilities.Phases =
-        [
-            Phase("Stalk", 0.6f, Charges("behemoth-stalk", chargeCooldown: 5f, wait: 2.5f, speed: 9f)),
-            Phase("Rampage", 0.25f, Charges("behemoth-rampage", chargeCooldown: 3.5f, wait: 1.5f, speed: 11f)),
-            Phase("Frenzy", 0f, Charges("behemoth-frenzy", chargeCooldown: 2f, wait: 0.8f, speed: 13f)),
-        ];
-        enemy.unitFrameOffset = new Vector3(0f, 3.2f, 0f);
+        switch (kind.Id)
+        {
+            case EEnemy.BOSS_TWIN_DUZUZEVEV:
+                abilities.Phases =
+                [
+                    Phase("Guard", 0.6f, Charges("duzuzevev-guard", chargeCooldown: 6f, wait: 3f, speed: 9f)),
+                    Phase("Rage", 0.3f, Charges("duzuzevev-rage", chargeCooldown: 4.5f, wait: 2f, speed: 10.5f)),
+                    Phase("Grief", 0f, Charges("duzuzevev-grief", chargeCooldown: 3f, wait: 1.2f, speed: 12f)),
+                ];
+                break;
+            case EEnemy.BOSS_TWIN_DARUVUVU:
+                BuildBrooder(root, enemy, abilities);
+                break;
+            default:
+                abilities.Phases =
+                [
+                    Phase("Stalk", 0.6f, Charges("behemoth-stalk", chargeCooldown: 5f, wait: 2.5f, speed: 9f)),
+                    Phase("Rampage", 0.25f, Charges("behemoth-rampage", chargeCooldown: 3.5f, wait: 1.5f, speed: 11f)),
+                    Phase("Frenzy", 0f, Charges("behemoth-frenzy", chargeCooldown: 2f, wait: 0.8f, speed: 13f)),
+                ];
+                break;
+        }
+        enemy.unitFrameOffset = new Vector3(0f, kind.Height + 0.6f, 0f);
     }
 
-    /// <summary>The last phase's threshold is 0, so the behemoth never leaves it.</summary>
+    /// <summary>
+    /// The Daruvuvu spits brood at the player, more with each phase, keeps out of reach, and carries the pair's health
+    /// transfer as its innate skill. Its heal lands on the frame the cast's clip says.
+    /// </summary>
+    private static void BuildBrooder(Node root, Enemy enemy, BossAbilities abilities)
+    {
+        enemy.fleeTriggerDistance = 7f;
+        enemy.fleeDistance = 12f;
+        var brood = Template(EEnemy.GRUNT0);
+        var sack = new AssetRef<Node>(EggSackAddress)
+            .LoadAsync()
+            .GetAwaiter()
+            .GetResult()!
+            .GetComponent<BroodSpawnEggSack>()!;
+        AIMoveSet Spit(int spawns, float wait) =>
+            new()
+            {
+                RangeReq = true,
+                Range = 24f,
+                FacingReq = false,
+                SkillDatas =
+                [
+                    new AISkillContainer
+                    {
+                        RefName = "spit",
+                        Skill = new AISpawnBroodSkillData
+                        {
+                            AnticipationTime = 1f,
+                            PostExecuteIdleTime = 0.8f,
+                            NumSpawns = spawns,
+                            Enemy = brood,
+                            ProjectileSpeed = 7f,
+                            EggSackPrefab = sack,
+                            SplatFX = Effect(EffectTemplates.BroodSplat),
+                            ApexHeight = 5f,
+                            HeightCurve = new Curve(
+                                new Keyframe(0f, 0.4f),
+                                new Keyframe(0.5f, 1f),
+                                new Keyframe(1f, 0f)
+                            ),
+                            AudioSpit = "boss/brood-spit",
+                            AudioEggSackLand = "boss/brood-splat",
+                        },
+                        DelayUntilNext = 0.6f,
+                    },
+                    new AISkillContainer
+                    {
+                        RefName = "watch",
+                        Skill = new AIWaitSkillData { WaitTime = wait },
+                        DelayUntilNext = 0.3f,
+                    },
+                ],
+                MoveSetCooldowns = [5f, 4.5f, 4f, 3.5f, 3f],
+                GlobalCooldowns = [2f, 1.8f, 1.6f, 1.4f, 1.2f],
+            };
+        abilities.Phases =
+        [
+            Phase("Brood", 0.6f, Spit(4, 2f)),
+            Phase("Swarm", 0.3f, Spit(6, 1.5f)),
+            Phase("Flood", 0f, Spit(8, 1f)),
+        ];
+        abilities.InnateSkill = new AIHealthTransferSkillData
+        {
+            AnticipationTime = 0.9f,
+            PostExecuteIdleTime = 0.8f,
+            HealPercent = 0.2f,
+            HealthCost = 0.1f,
+            HealThreshold = 0.15f,
+            ClosenessRequired = 5f,
+            NavigationTimeLimit = 5f,
+            Cooldown = 14f,
+            FXHeal = Effect(EffectTemplates.TwinHealPulse),
+            FXHealReceived = Effect(EffectTemplates.TwinHealReceived),
+            Audio = "boss/twin-heal",
+        };
+    }
+
+    private static ParticleVFXGeneric Effect(string address) =>
+        new AssetRef<Node>(address).LoadAsync().GetAwaiter().GetResult()!.GetComponent<ParticleVFXGeneric>()!;
+
+    /// <summary>A pulsing brood sac that spins as it flies.</summary>
+    private static Node BuildEggSack()
+    {
+        var root = new Node("Brood sack");
+        var gfx = new Node("Gfx", root);
+        var look = gfx.AddComponent<MeshRenderer>();
+        look.Mesh = BossModels.EggSack(Color.Hex("#3A2A3C"), ThreatColor);
+        look.Material = CreatureMaterial;
+        look.CastsShadow = true;
+        look.ShadowRadius = 0.4f;
+        var light = new Node("Glow", root).AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = new Vector3(ThreatColor.R, ThreatColor.G, ThreatColor.B);
+        light.Intensity = 1.4f;
+        light.Range = 3f;
+        var sack = root.AddComponent<BroodSpawnEggSack>();
+        sack.gfx = gfx.Transform;
+        return root;
+    }
+
+    /// <summary>The last phase's threshold is 0, so the boss never leaves it.</summary>
     private static AIPhase Phase(string name, float threshold, AIMoveSet moveSet) =>
         new()
         {
@@ -100,10 +287,25 @@ public static partial class EnemyTemplates
         };
     }
 
-    /// <summary>The behemoth's moves: idle, run by speed, and the charge's telegraph, dash and landing.</summary>
-    private static AnimatorController BehemothController()
+    /// <summary>The gaits of a boss's state machine beyond walking: each state plays the gait of its name.</summary>
+    private static IEnumerable<CreatureMotionClip> BossClips(Gait g) =>
+        [
+            new("Telegraph", 0.15f, g.Swing * 0.25f, g.Bob * 1.5f),
+            new("Charge", g.RunCycle * 0.4f, g.Swing * 1.3f, g.Bob),
+            new("Land", g.RunCycle, g.Swing * 0.5f, g.Bob * 2f),
+            new("Telegraph_Burp", 0.2f, g.Swing * 0.1f, g.Bob * 3f),
+            new("Telegraph_Spikes", 0.12f, g.Swing * 0.2f, g.Bob * 2f),
+            new("HealCast", 0.35f, g.Swing * 0.15f, g.Bob * 2.5f),
+            new("HealReceive", 0.6f, g.Swing * 0.1f, g.Bob * 1.5f),
+        ];
+
+    /// <summary>
+    /// A boss's moves: idle, run by speed, the charge's telegraph, dash and landing, the spit's retch, the spikes'
+    /// stamp, and the heal it casts or takes. The cast's clip calls the heal effect once a cycle.
+    /// </summary>
+    private static AnimatorController BossController(string name)
     {
-        var c = new AnimatorController("Behemoth");
+        var c = new AnimatorController(name);
         c.AddParameter("Speed", AnimatorParameterType.Float);
         foreach (
             var trigger in new[] { "Run", "Idle", "Land", "Charge", "Telegraph", "Telegraph_Spikes", "Telegraph_Burp" }
@@ -113,21 +315,37 @@ public static partial class EnemyTemplates
         c.AddParameter("Telegraph_Receive_Heal", AnimatorParameterType.Bool);
         var layer = new AnimatorLayer("Base");
         c.Layers.Add(layer);
+        var cast = new AnimationClip("HealCast", 0.9f, ClipWrap.Loop);
+        cast.AddEvent(0.45f, nameof(RaduviravarAnimator.HealVFXAnimationEvent));
         foreach (
-            var (state, seconds, wrap) in new[]
+            var clip in new[]
             {
-                ("IDLE", 1f, ClipWrap.Loop),
-                ("RUN", 1f, ClipWrap.Loop),
-                ("Telegraph", 1f, ClipWrap.Loop),
-                ("Charge", 1f, ClipWrap.Loop),
-                ("Land", 0.6f, ClipWrap.Once),
+                new AnimationClip("IDLE", 1f, ClipWrap.Loop),
+                new AnimationClip("RUN", 1f, ClipWrap.Loop),
+                new AnimationClip("Telegraph", 1f, ClipWrap.Loop),
+                new AnimationClip("Charge", 1f, ClipWrap.Loop),
+                new AnimationClip("Land", 0.6f, ClipWrap.Once),
+                new AnimationClip("Telegraph_Burp", 1f, ClipWrap.Loop),
+                new AnimationClip("Telegraph_Spikes", 1f, ClipWrap.Loop),
+                cast,
+                new AnimationClip("HealReceive", 1f, ClipWrap.Loop),
             }
         )
-            layer.AddState(state, new AnimationClip(state, seconds, wrap));
+            layer.AddState(clip.Name, clip);
         layer.DefaultState = "IDLE";
         layer.AddTransition(null, "Telegraph", new AnimatorCondition("Telegraph", ConditionMode.If));
         layer.AddTransition("Telegraph", "Charge", new AnimatorCondition("Charge", ConditionMode.If));
         layer.AddTransition(null, "Land", new AnimatorCondition("Land", ConditionMode.If));
+        layer.AddTransition(null, "Telegraph_Burp", new AnimatorCondition("Telegraph_Burp", ConditionMode.If));
+        layer.AddTransition(null, "Telegraph_Spikes", new AnimatorCondition("Telegraph_Spikes", ConditionMode.If));
+        layer.AddTransition(null, "HealCast", new AnimatorCondition("Telegraph_Heal", ConditionMode.If));
+        layer.AddTransition(null, "HealReceive", new AnimatorCondition("Telegraph_Receive_Heal", ConditionMode.If));
+        layer.AddTransition("HealCast", "IDLE", new AnimatorCondition("Telegraph_Heal", ConditionMode.IfNot));
+        layer.AddTransition(
+            "HealReceive",
+            "IDLE",
+            new AnimatorCondition("Telegraph_Receive_Heal", ConditionMode.IfNot)
+        );
         layer.AddTransition(null, "RUN", new AnimatorCondition("Run", ConditionMode.If));
         layer.AddTransition(null, "IDLE", new AnimatorCondition("Idle", ConditionMode.If));
         layer.AddTransition("Land", "RUN").WithExitTime(1f);

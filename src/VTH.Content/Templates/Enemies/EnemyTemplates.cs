@@ -387,6 +387,7 @@ public static partial class EnemyTemplates
             FreezeResist = 1f,
             SlowResist = 1f,
         },
+        .. BossKinds(),
     ];
 
     public static string Address(Kind kind) => Prefix + kind.Key;
@@ -405,6 +406,7 @@ public static partial class EnemyTemplates
             Assets.RegisterAddress(Address(k), () => Node.BuildTemplate(() => Build(k)), Label);
         }
         Assets.RegisterAddress(SpawnerAddress, () => Node.BuildTemplate(BuildSpawner), Scenes.GameScenes.StartupLabel);
+        Assets.RegisterAddress(EggSackAddress, () => Node.BuildTemplate(BuildEggSack));
     }
 
     /// <summary>Every kind is a template that content names by address, so the director shares those same templates.</summary>
@@ -412,13 +414,14 @@ public static partial class EnemyTemplates
     {
         var root = new Node("EnemySpawner");
         var spawner = root.AddComponent<EnemySpawner>();
-        Enemy Template(EEnemy id) =>
-            new AssetRef<Node>(Address(Find(id))).LoadAsync().GetAwaiter().GetResult()!.GetComponent<Enemy>()!;
         spawner.enemyPrefabs = [.. Kinds.Select(k => Template(k.Id))];
         spawner.oregrubPrefab = Template(EEnemy.OREGRUB);
         spawner.goldenOregrubPrefab = Template(EEnemy.OREGRUB_GOLDEN);
         return root;
     }
+
+    private static Enemy Template(EEnemy id) =>
+        new AssetRef<Node>(Address(Find(id))).LoadAsync().GetAwaiter().GetResult()!.GetComponent<Enemy>()!;
 
     /// <summary>The tree every kind shares; the boss and the grubs add their own movement fronts.</summary>
     public static Node Build(Kind kind)
@@ -577,11 +580,7 @@ public static partial class EnemyTemplates
             new(EnemyAnimator.ClipAttack, g.RunCycle * 0.5f, g.Swing * 1.6f, g.Bob * 2f, 0.4f, hitTime: 0.2f),
         };
         if (boss)
-        {
-            clips.Add(new("Telegraph", 0.15f, g.Swing * 0.25f, g.Bob * 1.5f));
-            clips.Add(new("Charge", g.RunCycle * 0.4f, g.Swing * 1.3f, g.Bob));
-            clips.Add(new("Land", g.RunCycle, g.Swing * 0.5f, g.Bob * 2f));
-        }
+            clips.AddRange(BossClips(g));
         return [.. clips];
     }
 }

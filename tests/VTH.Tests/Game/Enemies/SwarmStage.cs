@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using VTH.Content;
 using VTH.Content.Templates;
 using VTH.Content.Templates.Enemies;
 using VTH.Core;
@@ -38,6 +39,8 @@ internal sealed class SwarmStage : IDisposable
     {
         Statics.ResetAll();
         Host = new HeadlessHost();
+        // Kinds that wire in other templates (a boss's brood, its effects) find them by address.
+        ContentCatalogue.RegisterAll();
         Hazard(0);
         Player = Node.BuildTemplate(() =>
             {
@@ -94,9 +97,12 @@ internal sealed class SwarmStage : IDisposable
                 c.Bind<RunSettingsManager>().FromMethod(() => Settings);
                 c.Bind<CameraController>().FromMethod(() => camera);
                 c.Bind<MassFXSystem>().FromMethod(() => batched);
+                // Made below, once the cave stands; boss skills that hatch brood ask for it when a pool is filled.
+                c.Bind<EnemySpawner>().FromMethod(() => Spawner);
             }
         );
         Host.Boot("Swarm", _ => { });
+        effects.Construct(Scopes.ForScene(Scenes.ActiveScene!)!, Settings);
         crowd = OpenCave();
 
         Spawner = new Node("Spawner").AddComponent<EnemySpawner>();

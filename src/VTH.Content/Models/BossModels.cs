@@ -1,0 +1,256 @@
+namespace VTH.Content.Models;
+
+/// <summary>
+/// The bosses and their brood: the twin pair, the shelled rollers and the brood hive with its tentacles, sprouts and
+/// molehills. A boss is three to five units across, so that it fills a fifth of the screen.
+/// </summary>
+public static class BossModels
+{
+    /// <summary>
+    /// The Duzuzevev, the brawling twin: a squat domed shell on four thick legs, with two great claws thrust forward
+    /// and a ring of embers round its rim, so that from above it reads as a horseshoe of pincers. About 3.6 units long.
+    /// </summary>
+    public static Mesh Brute(Color plate, Color hide, Color glow)
+    {
+        var b = new ModelBuilder();
+        b.Add(Shapes.Lump(new Vector3(1.35f, 0.9f, 1.45f), plate, 1).Jitter(0.07f, 71), At(0, 1.25f, -0.2f));
+        b.Add(Shapes.Lump(new Vector3(1.1f, 0.55f, 1.2f), hide).Jitter(0.05f, 72), At(0, 0.75f, -0.2f));
+        b.Add(Shapes.Lump(new Vector3(0.55f, 0.42f, 0.5f), hide.Shade(0.85f), 1), At(0, 1f, 1.15f));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            // The arm, then an upper and a lower jaw that close on the player.
+            b.Add(
+                Shapes.Box(new Vector3(0.38f, 0.34f, 1.1f), plate.Shade(0.9f), 0.08f).Jitter(0.03f, 73 + side),
+                Matrix4x4.CreateRotationY(side * 0.35f) * At(side * 0.95f, 1f, 1.05f)
+            );
+            b.Add(
+                Shapes.Cone(0.3f, 1.2f, plate.Shade(1.25f), 5),
+                Matrix4x4.CreateRotationX(MathF.PI / 2)
+                    * Matrix4x4.CreateRotationY(-side * 0.25f)
+                    * At(side * 1.2f, 1.1f, 1.55f)
+            );
+            b.Add(
+                Shapes.Cone(0.2f, 0.8f, plate.Shade(1.1f), 5),
+                Matrix4x4.CreateRotationX(MathF.PI / 2)
+                    * Matrix4x4.CreateRotationY(-side * 0.6f)
+                    * At(side * 1.15f, 0.85f, 1.5f)
+            );
+        }
+        // Studs of horn across the dome.
+        for (var i = 0; i < 7; i++)
+        {
+            var a = (i - 3) * 0.42f;
+            b.Add(
+                Shapes.Cone(0.14f, 0.5f, plate.Shade(1.3f), 4),
+                Matrix4x4.CreateRotationX(-0.5f)
+                    * At(MathF.Sin(a) * 0.9f, 2f - MathF.Abs(a) * 0.25f, -0.4f + MathF.Cos(a) * 0.3f)
+            );
+        }
+        b.Glow = 1.6f;
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i * MathF.Tau / 10f;
+            b.Add(
+                Shapes.Box(new Vector3(0.5f, 0.08f, 0.1f), glow),
+                Matrix4x4.CreateRotationY(a + MathF.PI / 2)
+                    * At(MathF.Sin(a) * 1.28f, 0.95f, -0.2f + MathF.Cos(a) * 1.38f)
+            );
+        }
+        b.Glow = 0f;
+        Creatures.Legs(b, hide, 2, 1f, 1.05f, 1f, 1.15f, zStart: 0.4f, zStep: 1.1f, thickness: 0.3f);
+        Creatures.Eyes(b, new Vector3(0.24f, 1.15f, 1.6f), 0.09f);
+        return b.ShadeByFacing(1.2f, 0.78f, 0.45f).Build("twin-brute");
+    }
+
+    /// <summary>
+    /// The Daruvuvu, the spitting twin: a narrow head on a long neck before a vast glowing brood sac, carried high on
+    /// six spider legs, with a fan of spines over it. From above it reads as a teardrop with a crown. About 3.4 units.
+    /// </summary>
+    public static Mesh Brooder(Color shell, Color hide, Color sac)
+    {
+        var b = new ModelBuilder();
+        b.Add(Shapes.Lump(new Vector3(0.7f, 0.55f, 0.8f), shell, 1).Jitter(0.04f, 81), At(0, 1.55f, 0.55f));
+        b.Add(
+            Shapes.Cylinder(0.22f, 0.9f, hide, 6, 0.15f),
+            Matrix4x4.CreateRotationX(MathF.PI / 2 - 0.6f) * At(0, 1.6f, 1f)
+        );
+        b.Add(Shapes.Lump(new Vector3(0.36f, 0.3f, 0.42f), shell.Shade(0.85f), 1), At(0, 2.05f, 1.7f));
+        b.Add(
+            Shapes.Cylinder(0.12f, 0.35f, shell.Shade(1.2f), 6, 0.2f),
+            Matrix4x4.CreateRotationX(MathF.PI / 2 - 0.3f) * At(0, 2f, 2f)
+        );
+        b.Glow = 1.1f;
+        b.Add(Shapes.Lump(new Vector3(1.2f, 1f, 1.35f), sac, 1).Jitter(0.06f, 82), At(0, 1.9f, -0.8f));
+        b.Glow = 0f;
+        // Ribs of shell over the sac, and a fan of spines above them.
+        for (var i = 0; i < 4; i++)
+            b.Add(
+                Shapes.Box(new Vector3(2.1f - 0.2f * i, 0.1f, 0.16f), hide.Shade(0.8f)),
+                Matrix4x4.CreateRotationZ(0.15f * (i - 1.5f)) * At(0, 2.75f - 0.08f * i, -0.2f - 0.42f * i)
+            );
+        for (var i = 0; i < 7; i++)
+        {
+            var a = (i - 3) * 0.32f;
+            b.Add(
+                Shapes.Cone(0.07f, 0.9f - MathF.Abs(a) * 0.4f, shell.Shade(1.3f), 4),
+                Matrix4x4.CreateRotationX(-0.7f) * Matrix4x4.CreateRotationZ(a) * At(0, 2.85f, -0.3f)
+            );
+        }
+        Creatures.Legs(b, hide, 3, 0.55f, 1.5f, 1.3f, 1.5f, zStart: 0.8f, zStep: 0.75f, thickness: 0.14f);
+        Creatures.Eyes(b, new Vector3(0.17f, 2.12f, 1.98f), 0.07f);
+        return b.ShadeByFacing(1.2f, 0.8f, 0.48f).Build("twin-brooder");
+    }
+
+    /// <summary>
+    /// A roller: a ball of overlapping shell bands round a hidden body, with a blunt snout, stubby feet tucked under
+    /// and a glowing seam where the bands part to let it spit. About 1 unit across before scaling.
+    /// </summary>
+    public static Mesh Roller(string name, Color shell, Color seam, int bands)
+    {
+        var b = new ModelBuilder();
+        b.Add(Shapes.Lump(new Vector3(0.45f, 0.42f, 0.48f), shell.Shade(0.7f), 1), At(0, 0.45f, 0));
+        for (var i = 0; i < bands; i++)
+        {
+            var t = (i + 0.5f) / bands;
+            var z = (t - 0.5f) * 0.9f;
+            var r = MathF.Sqrt(MathF.Max(0.05f, 0.25f - z * z)) * 1.05f;
+            Span<Vector2> arch = [new(0.02f, 0f), new(r, 0f), new(r * 0.98f, 0.12f), new(0.02f, 0.12f)];
+            b.Add(
+                Shapes.Lathe(arch, 7, shell.Shade(1.1f - 0.04f * i)).Jitter(0.015f, 90 + i),
+                Matrix4x4.CreateRotationX(MathF.PI / 2) * At(0, 0.45f, z - 0.06f)
+            );
+        }
+        b.Add(Shapes.Lump(new Vector3(0.16f, 0.13f, 0.14f), shell.Shade(0.9f)), At(0, 0.38f, 0.48f));
+        b.Glow = 1.5f;
+        b.Add(Shapes.Box(new Vector3(0.06f, 0.05f, 0.85f), seam), At(0, 0.9f, 0));
+        b.Glow = 0f;
+        Creatures.Legs(b, shell, 2, 0.25f, 0.2f, 0.16f, 0.2f, zStart: 0.15f, zStep: 0.3f, thickness: 0.07f);
+        Creatures.Eyes(b, new Vector3(0.07f, 0.45f, 0.55f), 0.035f);
+        return b.ShadeByFacing(1.2f, 0.8f, 0.5f).Build(name);
+    }
+
+    /// <summary>
+    /// The brood hive: a swollen mound of leathery lobes round a glowing maw, ringed by roots and pocked with lit
+    /// pores, so that from above it reads as a star. About 5 units across.
+    /// </summary>
+    public static Mesh Hive(Color skin, Color glow)
+    {
+        var b = new ModelBuilder();
+        b.Add(Shapes.Lump(new Vector3(1.8f, 1.3f, 1.8f), skin, 1).Jitter(0.1f, 101), At(0, 1.1f, 0));
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.Tau / 6f;
+            b.Add(
+                Shapes
+                    .Lump(new Vector3(0.9f, 0.75f, 0.9f), skin.Shade(0.9f + 0.04f * (i % 3)), 1)
+                    .Jitter(0.06f, 102 + i),
+                At(MathF.Sin(a) * 1.6f, 0.6f, MathF.Cos(a) * 1.6f)
+            );
+            b.Add(
+                Shapes.Cone(0.28f, 1.3f, skin.Shade(0.6f), 5),
+                Matrix4x4.CreateRotationZ(-1.35f)
+                    * Matrix4x4.CreateTranslation(2.1f, 0.1f, 0)
+                    * Matrix4x4.CreateRotationY(a + MathF.PI / 6)
+            );
+        }
+        b.Glow = 1.8f;
+        b.Add(Shapes.Lump(new Vector3(0.55f, 0.25f, 0.55f), glow, 1), At(0, 2.35f, 0));
+        for (var i = 0; i < 9; i++)
+        {
+            var a = i * 2.4f;
+            var r = 0.7f + 0.35f * (i % 3);
+            b.Add(
+                Shapes.Lump(new Vector3(0.12f, 0.08f, 0.12f), glow),
+                At(MathF.Sin(a) * r, 2f - r * 0.6f, MathF.Cos(a) * r)
+            );
+        }
+        b.Glow = 0f;
+        return b.ShadeByFacing(1.2f, 0.78f, 0.45f).Build("brood-hive");
+    }
+
+    /// <summary>A sprout: a bulb on a stalk with five petals that glow inside. About 1.2 units tall.</summary>
+    public static Mesh Sprout(Color skin, Color glow)
+    {
+        var b = new ModelBuilder();
+        b.Add(Shapes.Cylinder(0.14f, 0.7f, skin.Shade(0.7f), 6, 0.09f));
+        b.Glow = 1.3f;
+        b.Add(Shapes.Lump(new Vector3(0.28f, 0.32f, 0.28f), glow, 1), At(0, 0.9f, 0));
+        b.Glow = 0f;
+        for (var i = 0; i < 5; i++)
+        {
+            var a = i * MathF.Tau / 5f;
+            b.Add(
+                Shapes.Box(new Vector3(0.22f, 0.05f, 0.5f), skin, 0.02f),
+                Matrix4x4.CreateRotationX(-0.9f)
+                    * Matrix4x4.CreateTranslation(0, 0.85f, 0.28f)
+                    * Matrix4x4.CreateRotationY(a)
+            );
+            b.Add(
+                Shapes.Cone(0.1f, 0.35f, skin.Shade(0.55f), 4),
+                Matrix4x4.CreateRotationZ(-1.3f)
+                    * Matrix4x4.CreateTranslation(0.2f, 0.05f, 0)
+                    * Matrix4x4.CreateRotationY(a)
+            );
+        }
+        return b.ShadeByFacing(1.2f, 0.8f, 0.5f).Build("brood-sprout");
+    }
+
+    /// <summary>A tentacle root along +z, one unit long, thick at its base and tapering to a hooked tip.</summary>
+    public static Mesh Tentacle(Color skin, Color glow)
+    {
+        var b = new ModelBuilder();
+        const int segments = 6;
+        for (var i = 0; i < segments; i++)
+        {
+            var t = i / (float)segments;
+            var r = 0.22f * (1f - t * 0.75f);
+            b.Add(
+                Shapes.Cylinder(r, 1f / segments + 0.02f, skin.Shade(1f - 0.06f * (i % 2)), 6, r * 0.85f),
+                Matrix4x4.CreateRotationX(MathF.PI / 2) * At(0, r * 0.6f, t)
+            );
+        }
+        b.Glow = 1.2f;
+        b.Add(Shapes.Cone(0.07f, 0.18f, glow, 4), Matrix4x4.CreateRotationX(MathF.PI / 2 - 0.6f) * At(0, 0.08f, 1f));
+        b.Glow = 0f;
+        return b.ShadeByFacing(1.15f, 0.8f, 0.5f).Build("brood-tentacle");
+    }
+
+    /// <summary>A molehill: a heap of broken earth round a dark hole, about 1.6 units across.</summary>
+    public static Mesh Molehill(Color earth, Color glow)
+    {
+        var b = new ModelBuilder();
+        for (var i = 0; i < 7; i++)
+        {
+            var a = i * MathF.Tau / 7f;
+            b.Add(
+                Shapes
+                    .Lump(new Vector3(0.32f, 0.22f, 0.3f), earth.Shade(0.85f + 0.05f * (i % 3)))
+                    .Jitter(0.04f, 111 + i),
+                At(MathF.Sin(a) * 0.55f, 0.15f, MathF.Cos(a) * 0.55f)
+            );
+        }
+        b.Add(Shapes.Cylinder(0.36f, 0.05f, Color.Hex("#0B0A0F"), 7), At(0, 0.02f, 0));
+        b.Glow = 1f;
+        b.Add(Shapes.Lump(new Vector3(0.12f, 0.05f, 0.12f), glow), At(0, 0.06f, 0));
+        b.Glow = 0f;
+        return b.ShadeByFacing(1.15f, 0.8f, 0.5f).Build("brood-molehill");
+    }
+
+    /// <summary>A brood sac in flight: a glowing, veined egg.</summary>
+    public static Mesh EggSack(Color skin, Color glow)
+    {
+        var b = new ModelBuilder { Glow = 1.4f };
+        b.Add(Shapes.Lump(new Vector3(0.42f, 0.36f, 0.42f), glow, 1).Jitter(0.03f, 121));
+        b.Glow = 0f;
+        for (var i = 0; i < 4; i++)
+            b.Add(
+                Shapes.Box(new Vector3(0.05f, 0.7f, 0.05f), skin),
+                Matrix4x4.CreateRotationZ(0.5f)
+                    * Matrix4x4.CreateTranslation(0.38f, 0, 0)
+                    * Matrix4x4.CreateRotationY(i * MathF.PI / 2)
+            );
+        return b.Build("brood-egg-sack");
+    }
+
+    private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
+}
