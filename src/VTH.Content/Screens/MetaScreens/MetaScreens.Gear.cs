@@ -110,7 +110,8 @@ public static partial class MetaScreens
         var statSection = Kit.Box(content, "Stats").AtTopLeft(600, top, 1080, 1080 - 72 - top - 140);
         Kit.Plate(statSection, "Plate");
         form.statSection = statSection.Node;
-        form.statsView = GearStats(statSection);
+        form.statsView = GearStats(Kit.Box(statSection, "Stats").AtTopLeft(Th.Pad, Th.Pad, 500, 640));
+        form.quirksView = GearQuirks(Kit.Box(statSection, "Quirks").AtTopLeft(560, Th.Pad, 500, 640));
         statSection.Node.SetActive(false);
 
         // The inspector subview.
@@ -128,6 +129,11 @@ public static partial class MetaScreens
         inspector.gearInteractButton = confirm.Node.AddComponent<UIButton>();
         inspector.gearInteractText = confirm.Caption;
         inspector.currencyGroup = PriceRow(Kit.Box(window, "Price").AtTopLeft(Th.Pad, 640 - Th.Pad - 64, 560, 56));
+        var wornOn = Kit.Box(window, "Worn on").AtTopLeft(516, Th.Pad, 460, 120);
+        var wornCaption = Kit.Text(wornOn, "Caption", T("gear.worn-on"), Th.Caption, Th.Muted);
+        wornCaption.RectTransform.AtTopLeft(0, 0, 460, 32);
+        inspector.alreadyEquippedObjects = [wornCaption.Node];
+        inspector.classModGroup = ClassModWindow(Kit.Box(wornOn, "Class mods").AtTopLeft(0, 40, 460, 72));
         inspector.locInspecting = L("gear.inspecting");
         inspector.locEquipped = L("gear.equipped");
         inspector.locEquip = L("gear.equip");
@@ -139,11 +145,17 @@ public static partial class MetaScreens
         // The class-mod chooser.
         var chooser = Kit.Box(left, "Class mod")
             .AtTopLeft(Th.Pad, 1080 - 72 - top - 140 - Th.Pad - Th.ButtonHeight, 320, Th.ButtonHeight);
-        var chooserKit = Kit.Button(chooser, T("gear.class-mod"), ButtonKind.Secondary);
+        // The first picture in the button shows the current class mod.
+        var chooserKit = Kit.Button(chooser, T("gear.class-mod"), ButtonKind.Secondary, GameIcons.Get(GameIcons.Info));
         RectTransform.Of(chooserKit.Node).Fill();
         var popup = chooser.Node.AddComponent<ClassModGridPopup>();
         popup.currentClassBtn = chooserKit.Node.AddComponent<UIButton>();
+        Kit.OnPress(chooserKit, popup, p => p.OpenMenu());
         var grid = Kit.Box(rect, "Class mods").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 400));
+        grid.Node.AddComponent(new Image { Color = Th.Veil });
+        // A press beside the mods closes the grid.
+        grid.Node.AddComponent<Button>();
+        grid.Node.AddComponent<UIButton>();
         popup.bgCanvasGroup = grid.Node.AddComponent(
             new CanvasGroup
             {
@@ -152,9 +164,29 @@ public static partial class MetaScreens
                 BlocksRaycasts = false,
             }
         );
-        popup.gridLayoutGroup = grid.Node.AddComponent(
-            new GridLayoutGroup { CellSize = new Vector2(GearTile, GearTile) }
+        var cells = Kit.Box(grid, "Grid").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 360));
+        Kit.Plate(Kit.Box(grid, "Plate").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 400)), "Plate");
+        cells.Transform.SetAsLastSibling();
+        popup.gridLayoutGroup = cells.Node.AddComponent(
+            new GridLayoutGroup
+            {
+                CellSize = new Vector2(GearTile, GearTile),
+                Spacing = new Vector2(Th.SmallGap, Th.SmallGap),
+                Padding = new Padding(Th.Gap, Th.Gap, Th.Gap, Th.Gap),
+            }
         );
+        foreach (var classMod in Assets.Registry.OfType<ClassArtifactData>())
+        {
+            var cell = Kit.IconButton(cells, classMod.Name, GameIcons.Get(GameIcons.Info));
+            var cellRect = RectTransform.Of(cell.Node);
+            // Child 1 marks the current mod and child 2 holds its picture.
+            var marker = Kit.Panel(cellRect, "Current", Th.Accent.WithAlpha(0f), Th.Accent, Th.SmallCut);
+            marker.RaycastTarget = false;
+            marker.Node.Transform.SiblingIndex = 1;
+            cell.Glyph!.Sprite = classMod.Icon;
+            popup.classArtifacts.Add(classMod);
+            popup.classButtons.Add(cell.Node.AddComponent<UIButton>());
+        }
         form.artifactPopup = popup;
         form.selectionFallbackInventory = sort.Node;
         form.selectionFallbackEquipped = smart.Node;
@@ -318,10 +350,63 @@ public static partial class MetaScreens
         return inventory;
     }
 
+    /// <summary>The loadout's summed stats, one row each: the stat's icon and its line.</summary>
     private static UIGearStatsView GearStats(RectTransform parent)
     {
         var view = parent.Node.AddComponent<UIGearStatsView>();
+        view.container = RowList(parent, T("gear.stats-title"));
+        var rowRect = Kit.Box(view.container, "Stat");
+        rowRect.Sized(500, 48);
+        var row = rowRect.Node.AddComponent<UIGearStat>();
+        row.icon = Kit.Icon(rowRect, "Icon", null, Th.Text);
+        row.icon.RectTransform.AtTopLeft(0, 4, 40, 40);
+        row.nameText = Kit.Text(rowRect, "Line", "", Th.Label, Th.Text);
+        row.nameText.RectTransform.AtTopLeft(56, 0, 380, 48);
+        row.nameText.VerticalAlignment = VerticalAlign.Middle;
+        row.deltaText = Kit.Text(rowRect, "Delta", "", Th.Label, Th.Good);
+        row.deltaText.RectTransform.AtTopLeft(440, 0, 60, 48);
+        rowRect.Node.SetActive(false);
+        view.template = row;
         return view;
+    }
+
+    /// <summary>The quirks the loadout brings into a dive, one row each, as tall as its text.</summary>
+    private static UIGearQuirksView GearQuirks(RectTransform parent)
+    {
+        var view = parent.Node.AddComponent<UIGearQuirksView>();
+        view.container = RowList(parent, T("gear.quirks-title"));
+        var rowRect = Kit.Box(view.container, "Quirk");
+        rowRect.Sized(500, 48);
+        var row = rowRect.Node.AddComponent<UIGearQuirk>();
+        row.nameText = Kit.Text(rowRect, "Line", "", Th.Body, Th.Text);
+        row.nameText.RectTransform.AtTopLeft(0, 0, 500, 48);
+        rowRect.Node.SetActive(false);
+        view.template = row;
+        return view;
+    }
+
+    private static RectTransform RowList(RectTransform parent, string title)
+    {
+        Kit.Text(parent, "Title", title, Th.Label, Th.Muted).RectTransform.AtTopLeft(0, 0, 500, 40);
+        var rows = Kit.Box(parent, "Rows").AtTopLeft(0, 48, 500, 592);
+        Kit.Stack<VerticalLayoutGroup>(rows, Th.SmallGap, default).ForceExpandWidth = true;
+        return rows;
+    }
+
+    /// <summary>The class mods that wear the item, as a row of their icons.</summary>
+    private static UIGearEquippedAllWindow ClassModWindow(RectTransform rect)
+    {
+        var window = rect.Node.AddComponent<UIGearEquippedAllWindow>();
+        window.canvasGroup = rect.Node.AddComponent<CanvasGroup>();
+        window.container = rect;
+        Kit.Stack<HorizontalLayoutGroup>(rect, Th.SmallGap, default).ChildAlignment = ChildAlignment.MiddleLeft;
+        var entryRect = Kit.Box(rect, "Class mod");
+        entryRect.Sized(64, 64);
+        var entry = entryRect.Node.AddComponent<UISelector>();
+        entry.icon = Kit.Icon(entryRect, "Icon", null, Color.White);
+        entryRect.Node.SetActive(false);
+        window.iconEntryTemplate = entry;
+        return window;
     }
 
     private static UIGearViewDetails GearDetails(RectTransform rect)

@@ -1,3 +1,5 @@
+using VTH.Content.Icons;
+
 namespace VTH.Content.Screens.MetaScreens;
 
 /// <summary>Hands the in-run gear inspector's back button to its form when a copy of it wakes.</summary>
@@ -99,8 +101,14 @@ public static partial class MetaScreens
             var oc = Kit.Box(page, "Overclock " + i).AtTopLeft(Th.Pad + i * 320, 400, 300, 200);
             Kit.Plate(oc, "Plate", PlateKind.Well);
             var part = oc.Node.AddComponent<UIPauseOverclock>();
-            part.titleText = Line(oc, "Title", Th.SmallGap, Th.SmallGap, 280, 40, Th.Label, Th.Text);
-            part.detailsText = Line(oc, "Details", Th.SmallGap, 56, 280, 130, Th.Caption, Th.Muted);
+            part.ocSlot = RunForms.RunFormScreens.OverclockSlot(
+                Kit.Box(oc, "Slot").AtTopLeft(Th.SmallGap, 8, 96, 96),
+                "Icon"
+            );
+            part.titleText = Line(oc, "Title", 112, Th.SmallGap, 180, 40, Th.Label, Th.Text);
+            part.detailsText = Line(oc, "Details", Th.SmallGap, 112, 280, 80, Th.Caption, Th.Muted);
+            part.upgradeToEquip = Line(oc, "Opens later", 112, 56, 180, 40, Th.Caption, Th.Muted);
+            part.upgradeToEquip.Text = T("inspect.overclock-later");
             overclocks[i] = part;
         }
         form.overclocks = overclocks;
@@ -134,7 +142,14 @@ public static partial class MetaScreens
         form.locMutatorGroup = L("inspect.group-mutator");
         form.locGroundZone = L("inspect.ground-zone");
         form.tagCalcTitleColor = Th.Accent;
-        BackButton(rect, out _);
+        var back = BackButton(rect, out _);
+        Kit.OnPress(back, form, f => f.OnBackButton());
+        var statRow = Kit.Box(rect, "Formula bar").AtTopLeft(1920 - 120 - 400, 1080 - 120, 400, Th.ButtonHeight);
+        var statButton = Kit.Button(statRow, T("inspect.formula"), ButtonKind.Secondary, GameIcons.Get(GameIcons.Info));
+        RectTransform.Of(statButton.Node).Fill();
+        Kit.OnPress(statButton, form, f => f.OnStatButton());
+        // The formula page has its own way back, so the base page's button only shows there.
+        statButton.Node.Transform.SetParent(page.Transform, true);
         return rect.Node;
     }
 

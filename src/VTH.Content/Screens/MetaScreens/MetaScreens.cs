@@ -46,6 +46,11 @@ public static partial class MetaScreens
             RunForms.RunFormScreens.CoreLabel
         );
         Assets.RegisterAddress(
+            UnlockAddress,
+            () => Node.BuildTemplate(BuildUnlockForm),
+            RunForms.RunFormScreens.CoreLabel
+        );
+        Assets.RegisterAddress(
             SkinsAddress,
             () => Node.BuildTemplate(BuildSkinsScreen),
             FrontEnd.FrontEndScreens.MenuLabel

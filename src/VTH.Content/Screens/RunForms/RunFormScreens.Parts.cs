@@ -189,7 +189,7 @@ public static partial class RunFormScreens
         return icon;
     }
 
-    private static UIOverclockSlot OverclockSlot(RectTransform parent, string name)
+    internal static UIOverclockSlot OverclockSlot(RectTransform parent, string name)
     {
         var rect = Kit.Box(parent, name);
         rect.Sized(96, 96);
