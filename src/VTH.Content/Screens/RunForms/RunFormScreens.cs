@@ -33,6 +33,7 @@ public static partial class RunFormScreens
         hud.Transform.SetParent(canvas.Node.Transform);
         global::VTH.Engine.RectTransform.Of(hud).Fill();
         var front = hud.GetComponentInChildren<UICoreFront>(includeInactive: true)!;
+        BuildTutorialHints(hud.GetComponentInChildren<UICoreForm_Mobile>(includeInactive: true)!);
 
         var pauseWallet = HudScreen.BuildWallet(Kit.Box(root, "Pause wallet"), 30 * U);
         var levelUp = BuildLevelUp(root);
@@ -43,12 +44,13 @@ public static partial class RunFormScreens
         var mutatorInspect = BuildMutatorInspect(root);
         var outro = BuildOutro(root);
         var gear = BuildGearFound(root);
+        var infographic = BuildInfographic(root);
         var summary = BuildSummary(root);
         var end = BuildEndScreen(root);
         var score = BuildScoreInspect(root);
         foreach (var part in Assets.LoadByLabelAsync<Node>(CoreLabel).GetAwaiter().GetResult())
             Node.Instantiate(part).Transform.SetParent(canvas.Node.Transform);
-        _ = (levelUp, overclock, shop, mutator, pause, mutatorInspect, end);
+        _ = (levelUp, overclock, shop, mutator, pause, mutatorInspect, end, infographic);
 
         // The root finds the forms of the two-layout interfaces by searching the canvas when it wakes.
         canvas.Node.AddComponent(

@@ -1,0 +1,46 @@
+using VTH.Engine;
+using VTH.UI;
+
+namespace VTH.Tests.Game.UI.RunForms;
+
+/// <summary>The pages after the training dive, paged with their own buttons in the real in-run scene.</summary>
+public sealed class InfographicTests
+{
+    private static (bool Previous, bool Next, bool Finish, string Number) Shown(UIGameInforgraphicForm form) =>
+        (
+            form._buttonPrevious.ActiveSelf,
+            form._buttonNext.ActiveSelf,
+            form._buttonFinish.ActiveSelf,
+            form._textPageNumber.Text
+        );
+
+    private static void Press(Node button) =>
+        button.GetComponentInChildren<UIButton>(includeInactive: true)!.OnButtonClick();
+
+    [Fact]
+    public void The_pages_open_on_the_first_and_page_with_next_and_back_until_finish()
+    {
+        using var f = new CoreSceneFixture().Build();
+        var form = f.Form<UIGameInforgraphicForm>();
+        Assert.Same(form, UIActivityList.Get<UIGameInforgraphicForm>());
+        Assert.Equal(3, form._infographicPages.Length);
+
+        UIActivityTransition.ChangeTo([form]);
+        f.Step(30);
+        Assert.Equal((false, true, false, "1/3"), Shown(form));
+        Assert.Equal([true, false, false], form._infographicPages.Select(p => p.ActiveSelf));
+
+        Press(form._buttonNext);
+        Assert.Equal((true, true, false, "2/3"), Shown(form));
+        Press(form._buttonNext);
+        Assert.Equal((true, false, true, "3/3"), Shown(form));
+        Assert.Equal([false, false, true], form._infographicPages.Select(p => p.ActiveSelf));
+        Press(form._buttonPrevious);
+        Assert.Equal((true, true, false, "2/3"), Shown(form));
+
+        // A single page offers only the finish; a page past either end is held to the pages there are.
+        form._infographicPages = [form._infographicPages[0]];
+        form.SetInfographicPage(5);
+        Assert.Equal((false, false, true, "1/1"), Shown(form));
+    }
+}
