@@ -1,7 +1,7 @@
 namespace VTH.Content.Models;
 
 /// <summary>The creature families, each with its own outline from above, moving legs and glowing eyes.</summary>
-public static class Creatures
+public static partial class Creatures
 {
     private static readonly Color EyeGlow = Color.Hex("#FF4A6E");
 

@@ -55,6 +55,7 @@ public static class GameSounds
         SoundBank.AddVariants("enemy-hit", 6, EffectSounds.EnemyHit);
         SoundBank.AddVariants("enemy-death", 6, EffectSounds.EnemyDeath);
         SoundBank.AddVariants("grub-squeak", 3, EffectSounds.GrubSqueak);
+        CreatureSounds.Register();
         SoundBank.AddVariants("player-hurt", 3, EffectSounds.PlayerHurt);
         SoundBank.AddVariants("xp-blip", 1, EffectSounds.XpBlip);
         SoundBank.Add("level-up", () => EffectSounds.LevelUp(1));

@@ -1,12 +1,18 @@
+using QuillmoorGames.Audio;
+
 namespace VTH.Content.Templates.Enemies;
 
 /// <summary>
-/// What the spawn data can break without a word at play time: a kind with no pool spawns nothing, a loop with no time
-/// never ends, and an enemy whose first capsule is not its hit box cannot be hit.
+/// What the spawn data and the creatures' templates can break without a word at play time: a kind with no pool spawns
+/// nothing, a loop with no time never ends, an empty category spawns nothing, an enemy whose first capsule is not its
+/// hit box cannot be hit, a walker without an agent stands still, a flyer with one is teleported as stuck, a shooter
+/// without its gun throws, and a sound with no group is silent.
 /// </summary>
 public static class EnemyContentCheck
 {
     public const string RuleName = "enemies";
+
+    private const string TemplateFile = "src/VTH.Content/Templates/Enemies/EnemyTemplates.cs";
 
     public static void Run(AssetRegistry assets, ContentCheckContext check)
     {
@@ -28,10 +34,7 @@ public static class EnemyContentCheck
                         Pooled(asset, drip.EnemyPrefab, pooled, check);
                     break;
                 case FixedWaveData waves:
-                    foreach (var wave in waves.Waves)
-                    foreach (var entry in wave.SpawnData)
-                        if (entry.SpawnType == SpawnType.PREFAB)
-                            Pooled(asset, entry.EnemyPrefab, pooled, check);
+                    Waves(waves, pooled, check);
                     break;
                 case EnemyPrefabCollection collection:
                     if (collection.prefabs.Length == 0)
@@ -39,20 +42,156 @@ public static class EnemyContentCheck
                     foreach (var pair in collection.prefabs)
                         Pooled(asset, pair.Prefab, pooled, check);
                     break;
+                case SpawnCollectionMap map:
+                    foreach (var category in Enum.GetValues<ESpawnCollectionType>())
+                        if (map.GetCollection(category) is not { Length: > 0 })
+                            check.Report(
+                                asset,
+                                $"has no {category} collections, so a wave that asks for them spawns none"
+                            );
+                    break;
             }
         }
+        var sounds = Sounds(assets);
         foreach (var kind in EnemyTemplates.Kinds)
         {
             var root = new AssetRef<Node>(EnemyTemplates.Address(kind)).LoadAsync().GetAwaiter().GetResult()!;
-            var enemy = root.GetComponent<Enemy>();
-            var first = root.GetComponentInChildren<CapsuleCollider>(true);
-            if (enemy == null || first?.Node.GetComponent<EnemyHitBox>()?.Enemy != enemy)
-                check.Report(
-                    "src/VTH.Content/Templates/Enemies/EnemyTemplates.cs",
-                    0,
-                    $"{kind.Key}: the first capsule is not its hit box"
-                );
+            foreach (var problem in Problems(kind, root, sounds))
+                check.Report(TemplateFile, 0, $"{kind.Key}: {problem}");
         }
+    }
+
+    /// <summary>
+    /// A sequence's first wave fires once more than its repeat count, so a wave of one elite or boss alone in its
+    /// sequence must repeat 0 times, or two come.
+    /// </summary>
+    private static void Waves(FixedWaveData waves, HashSet<EEnemy> pooled, ContentCheckContext check)
+    {
+        foreach (var wave in waves.Waves)
+        foreach (var entry in wave.SpawnData)
+            if (entry.SpawnType == SpawnType.PREFAB)
+                Pooled(waves, entry.EnemyPrefab, pooled, check);
+        if (waves.Waves is not [{ RepeatCount: > 0 } lone])
+            return;
+        if (lone.SpawnData.Any(e => e.EnemyPrefab?.type is EEnemyType.ELITE or EEnemyType.BOSS && e.Count == 1))
+            check.Report(waves, $"sends its lone elite {lone.RepeatCount + 1} times; a lone wave repeats 0 times");
+    }
+
+    /// <summary>Every sound id a sample group of the loaded library answers to.</summary>
+    private static HashSet<string> Sounds(AssetRegistry assets)
+    {
+        var ids = new HashSet<string>();
+        foreach (var asset in assets.All)
+            if (asset is AudioSampleLibrary library)
+                foreach (var group in library.groups)
+                    if (group != null)
+                        ids.Add(group.Id);
+        return ids;
+    }
+
+    private static IEnumerable<string> Problems(EnemyTemplates.Kind kind, Node root, HashSet<string> sounds)
+    {
+        var enemy = root.GetComponent<Enemy>();
+        if (enemy == null)
+        {
+            yield return "the template has no enemy";
+            yield break;
+        }
+        var first = root.GetComponentInChildren<CapsuleCollider>(true);
+        if (first?.Node.GetComponent<EnemyHitBox>()?.Enemy != enemy)
+            yield return "the first capsule is not its hit box";
+        else if (
+            kind.Behaviour == EEnemyBehaviourType.OREGRUB
+            && (first.IsTrigger || first.Node.Layer != GameLayers.Rock)
+        )
+            yield return "a grub's hit box must be a solid collider of the mining layer";
+
+        var agent = root.GetComponent<FlowFieldAgent>() != null;
+        switch (kind.Behaviour)
+        {
+            case EEnemyBehaviourType.COCOON
+            or EEnemyBehaviourType.STATIC_MELEE
+            or EEnemyBehaviourType.STATIC_SHOOTER
+            or EEnemyBehaviourType.BROOD_HIVE
+            or EEnemyBehaviourType.BROOD_HIVE_SPROUT
+            or EEnemyBehaviourType.FLYING_RANGED
+            or EEnemyBehaviourType.FLYING_MELEE
+            or EEnemyBehaviourType.FLYING_PATROL_PATTERN
+            or EEnemyBehaviourType.ZARUVE when agent:
+                yield return "moves itself or stands, so a flow-field agent would walk it or teleport it as stuck";
+                break;
+            case EEnemyBehaviourType.SIMPLE_SEEKER
+            or EEnemyBehaviourType.SIMPLE_RANGED
+            or EEnemyBehaviourType.EXPLODER
+            or EEnemyBehaviourType.WARDEN when !agent:
+                yield return "walks on the flow field but has no agent";
+                break;
+            case EEnemyBehaviourType.OREGRUB
+            or EEnemyBehaviourType.LOOT_GOBLIN when root.GetComponent<AStarFollower>() == null:
+                yield return "walks grid paths but has no path follower";
+                break;
+        }
+        if (kind.Rank == EEnemyType.BOSS)
+        {
+            if (root.GetComponent<AStarFollower>() == null || root.GetComponent<PlayerFollower>() == null)
+                yield return "a boss needs a path follower and a player follower";
+            if (root.GetComponent<EnemyMiningAura>() is not { miningRadius: > 0f })
+                yield return "a boss never digs along its path without a mining aura";
+        }
+        if (kind.Rank == EEnemyType.BIG_COCOON && enemy.IsTargetable)
+            yield return "the brood chamber must start untargetable";
+
+        var weapon = enemy.weaponSkillData;
+        var (needs, ok) = kind.Behaviour switch
+        {
+            EEnemyBehaviourType.SIMPLE_RANGED
+            or EEnemyBehaviourType.FLYING_RANGED
+            or EEnemyBehaviourType.STATIC_SHOOTER => (
+                "a projectile weapon with a shot and its fan",
+                weapon is ProjectileWeaponSkillData { ProjectilePrefab: not null, FireConfigs: { Length: > 0 } fan }
+                    && fan.All(f => f != null)
+            ),
+            EEnemyBehaviourType.STATIC_MELEE => ("a melee weapon", weapon is MeleeWeaponSkillData),
+            EEnemyBehaviourType.EXPLODER => ("an explosion", weapon is ExplosionWeaponSkillData),
+            EEnemyBehaviourType.WARDEN => (
+                "its shield data first among its abilities",
+                enemy.abilities is [WardenSkillData, ..]
+            ),
+            EEnemyBehaviourType.ZARUVE => (
+                "its roller data among its abilities",
+                enemy.abilities.OfType<ZaruveSkillData>().Any()
+            ),
+            _ => ("", true),
+        };
+        if (!ok)
+            yield return "needs " + needs;
+        if (
+            weapon is ProjectileWeaponSkillData { ProjectilePrefab: { } shot }
+            && shot.Node.Layer != GameLayers.EnemyProjectile
+        )
+            yield return "its shot is not on the enemy-shot layer, so it never hits the dwarf";
+
+        var broods = new List<SpawnOnDeath>();
+        root.GetComponentsInChildren(broods, true);
+        foreach (var spawn in broods)
+        foreach (var entry in spawn.spawnData)
+            if (entry.EnemyPrefab == null || entry.Count < 1)
+                yield return "releases nothing when it dies";
+            else if (entry.EnemyPrefab.ID == enemy.ID)
+                yield return "releases its own kind when it dies, which would reuse the dying creature";
+
+        string[] named =
+        [
+            enemy.specialDeathAudio,
+            enemy.spawnAudio,
+            enemy.loopAudio,
+            enemy.lightningDamageAudio,
+            weapon?.AudioSettings?.ShootSound ?? "",
+        ];
+        // Content without a sound library (a test's own) has nothing to hold the ids against.
+        foreach (var id in named)
+            if (id.Length > 0 && sounds.Count > 0 && !sounds.Contains(id))
+                yield return $"names the sound {id}, which no group of the sound library holds";
     }
 
     private static void Pooled(DataAsset asset, Enemy? kind, HashSet<EEnemy> pooled, ContentCheckContext check)

@@ -10,14 +10,17 @@ public static partial class EnemyTemplates
 
     private static void BuildFuse(Node root, Enemy enemy, EnemyAnimator animator, Kind kind)
     {
-        var blast = new ExplosionWeaponSkillData
-        {
-            BaseDamage = kind.Damage,
-            BaseRange = 2.2f,
-            BaseExplosionRadius = 2.6f,
-            fuseTime = 0.65f,
-            CamShakeStrength = 1.5f,
-        };
+        // The common exploder's burst is its damage; its kin bring their own.
+        var blast =
+            enemy.weaponSkillData as ExplosionWeaponSkillData
+            ?? new ExplosionWeaponSkillData
+            {
+                BaseDamage = kind.Damage,
+                BaseRange = 2.2f,
+                BaseExplosionRadius = 2.6f,
+                fuseTime = 0.65f,
+                CamShakeStrength = 1.5f,
+            };
         enemy.weaponSkillData = blast;
 
         var warning = new Node("FuseWarning", root);

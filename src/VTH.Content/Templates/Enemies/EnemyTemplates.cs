@@ -56,6 +56,31 @@ public static partial class EnemyTemplates
         /// <summary>Hit-box radius in the model's own units, before <see cref="Scale"/>.</summary>
         public float Radius { get; init; } = 0.35f;
         public float Height { get; init; } = 0.7f;
+
+        /// <summary>The weapon of a shooting, swinging or bursting kind, made afresh for each template.</summary>
+        public Func<WeaponSkillData>? Weapon { get; init; }
+
+        /// <summary>A shooter that backs off when the dwarf comes inside <see cref="FleeTrigger"/>.</summary>
+        public bool KeepsDistance { get; init; }
+        public float FleeTrigger { get; init; } = 8f;
+        public float FleeDistance { get; init; } = 10f;
+        public float TurnRate { get; init; } = 4f;
+
+        /// <summary>Above 0, the kind chews through the rock about it within this radius.</summary>
+        public float MiningRadius { get; init; }
+
+        /// <summary>What it releases when it dies, and how many; never its own kind.</summary>
+        public EEnemy? SpawnsOnDeath { get; init; }
+        public int SpawnCount { get; init; }
+
+        /// <summary>Its own sounds: at death, at spawn, while alive, and when struck by lightning.</summary>
+        public EnemySounds Sounds { get; init; } = EnemySounds.None;
+    }
+
+    /// <summary>The four sound ids a kind may name; empty ones play nothing.</summary>
+    public sealed record EnemySounds(string Death, string Spawn, string Loop, string Lightning)
+    {
+        public static readonly EnemySounds None = new("", "", "", "");
     }
 
     /// <summary>How a family walks: the leg cycles of its run and idle, and how far its feet swing.</summary>
@@ -388,6 +413,7 @@ public static partial class EnemyTemplates
             SlowResist = 1f,
         },
         .. BossKinds(),
+        .. RosterKinds(),
     ];
 
     public static string Address(Kind kind) => Prefix + kind.Key;
@@ -407,6 +433,7 @@ public static partial class EnemyTemplates
         }
         Assets.RegisterAddress(SpawnerAddress, () => Node.BuildTemplate(BuildSpawner), Scenes.GameScenes.StartupLabel);
         Assets.RegisterAddress(EggSackAddress, () => Node.BuildTemplate(BuildEggSack));
+        RegisterShots();
     }
 
     /// <summary>Every kind is a template that content names by address, so the director shares those same templates.</summary>
@@ -453,7 +480,7 @@ public static partial class EnemyTemplates
         enemy.baseAttackSpeed = kind.AttackSpeed;
         enemy.baseRange = 1f;
         enemy._xpValue = kind.Xp;
-        enemy.turnRate = boss ? 2f : 4f;
+        enemy.turnRate = boss ? 2f : kind.TurnRate;
         enemy.knockbackResist = kind.KnockbackResist;
         enemy.freezeResist = kind.FreezeResist;
         enemy.fearResist = kind.FearResist;
@@ -467,8 +494,24 @@ public static partial class EnemyTemplates
         // The brood chamber opens to weapons only once its pods have popped.
         enemy.IsTargetable = kind.Rank != EEnemyType.BIG_COCOON;
 
+        enemy.keepsDistanceFromTarget = kind.KeepsDistance;
+        enemy.fleeTriggerDistance = kind.FleeTrigger;
+        enemy.fleeDistance = kind.FleeDistance;
+        enemy.weaponSkillData = kind.Weapon?.Invoke();
+        enemy.specialDeathAudio = kind.Sounds.Death;
+        enemy.spawnAudio = kind.Sounds.Spawn;
+        enemy.loopAudio = kind.Sounds.Loop;
+        enemy.lightningDamageAudio = kind.Sounds.Lightning;
+        enemy.limitSpecialDeathAudio = true;
+        if (kind.Weapon != null)
+            enemy.baseRange = enemy.weaponSkillData!.BaseRange;
+
         if (kind.Behaviour == EEnemyBehaviourType.WARDEN)
             BuildWardenShield(root, enemy);
+        if (kind.MiningRadius > 0f)
+            BuildMiningAura(root, enemy, kind);
+        if (kind.SpawnsOnDeath is { } brood)
+            BuildBrood(root, brood, kind.SpawnCount);
 
         root.AddComponent<StatusEffectHandler>();
         var mesh = root.AddComponent<ShaderMeshAnimatorAddressable>();
@@ -499,10 +542,13 @@ public static partial class EnemyTemplates
                 EEnemyBehaviourType.STATIC_MELEE
                 or EEnemyBehaviourType.STATIC_SHOOTER
                 or EEnemyBehaviourType.COCOON
+                or EEnemyBehaviourType.FLYING_RANGED
+                or EEnemyBehaviourType.FLYING_MELEE
+                or EEnemyBehaviourType.FLYING_PATROL_PATTERN
             )
         )
         {
-            // Standing kinds and cocoons have no agent: one would walk them, or teleport them as stuck.
+            // Standing kinds, cocoons and flyers have no agent: one would walk them, or teleport them as stuck.
             var agent = root.AddComponent<FlowFieldAgent>();
             agent.MaxSpeed = kind.Speed;
             agent.Radius = 0.3f * kind.Scale;

@@ -26,7 +26,7 @@ public sealed class EnemyContentCheckTests : IDisposable
     }
 
     [Fact]
-    public void Spawn_data_naming_a_kind_without_a_pool_or_looping_without_time_is_reported()
+    public void Spawn_data_naming_a_kind_without_a_pool_looping_without_time_doubling_a_lone_elite_or_lacking_a_category_is_reported()
     {
         File.WriteAllText(
             Path.Combine(_content, "drips.yaml"),
@@ -45,6 +45,18 @@ public sealed class EnemyContentCheckTests : IDisposable
               type: EnemyPrefabCollection
               prefabs:
                 - { prefab: enemies/slasher, countScale: 1 }
+            - id: two-elites
+              type: FixedWaveData
+              Waves:
+                - RepeatCount: 1
+                  SpawnData:
+                    - { SpawnType: PREFAB, EnemyPrefab: enemies/slasher-elite, Count: 1 }
+            - id: no-standing
+              type: SpawnCollectionMap
+              SmallEnemies: [fine]
+              BigEnemies: [fine]
+              MiniElites: [fine]
+              Elites: [fine]
             """
         );
         GameStart.RegisterContent();
@@ -54,7 +66,7 @@ public sealed class EnemyContentCheckTests : IDisposable
                 Node.BuildTemplate(() =>
                 {
                     var node = new Node("Bulwark");
-                    node.AddComponent<Enemy>().id = EEnemy.BULWARK;
+                    node.AddComponent<Enemy>().id = (EEnemy)99;
                     return node;
                 })
         );
@@ -62,8 +74,10 @@ public sealed class EnemyContentCheckTests : IDisposable
         ContentCheck.AddRule(EnemyContentCheck.RuleName, EnemyContentCheck.Run);
         var problems = ContentCheck.Run(registry).Problems.Where(p => p.Rule == EnemyContentCheck.RuleName).ToList();
 
-        Assert.Equal(2, problems.Count);
+        Assert.Equal(4, problems.Count);
         Assert.Contains(problems, p => p.Message.Contains("loops without any duration"));
         Assert.Contains(problems, p => p.Message.Contains("names Bulwark, which the spawn director has no pool for"));
+        Assert.Contains(problems, p => p.Message.Contains("sends its lone elite 2 times"));
+        Assert.Contains(problems, p => p.Message.Contains("has no BIG_STATIC collections"));
     }
 }

@@ -37,7 +37,7 @@ public sealed class SwarmTests : IDisposable
             if (triangles < least || triangles > most)
                 wrong.Add($"{kind.Key} has {triangles} triangles");
         }
-        Assert.Empty(wrong);
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     }
 
     [Fact]
