@@ -205,7 +205,7 @@ public static partial class MetaScreens
         button.unlockedGroup = Kit.Box(face, "Unlocked").Node;
         button.biomeGoalPointGroup = Kit.Box(face, "Points").Node;
         button.uiGreyscaleMat = UiMaterial.Greyscale;
-        button.defaultBiomeLevelData = Assets.Registry.OfType<BiomeLevelData>().First();
+        button.defaultBiomeLevelData = Assets.Registry.OfType<BiomeLevelData>().FirstOrDefault()!;
         button.gatedSelected = button.gatedDeselected = GameIcons.Get(GameIcons.Lock);
         button.normalSelectedSprites = button.normalDeselectedSprites = GameIcons.Get(GameIcons.Unlock);
         kit.Node.SetActive(false);

@@ -1,0 +1,106 @@
+using System.Reflection;
+using VTH.Content.Screens.MetaScreens;
+using VTH.RunModifiers;
+using VTH.Tests.Game.UI.RunForms;
+using VTH.UI;
+
+namespace VTH.Tests.Content.Screens;
+
+/// <summary>The reveal after a dive, built from its template and stepped through as a player does.</summary>
+public sealed class UnlockRevealTests : IDisposable
+{
+    private readonly CoreSceneFixture _f = new();
+    private readonly UIUnlockForm _form;
+    private int _finished;
+
+    public UnlockRevealTests()
+    {
+        var build = typeof(MetaScreens).GetMethod("BuildUnlockForm", BindingFlags.NonPublic | BindingFlags.Static)!;
+        _f.Build(() => (Node)build.Invoke(null, null)!);
+        _form = _f.Form<UIUnlockForm>();
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private static MilestoneView View(EMilestoneRewardType reward, Action<MSDataWinRun>? fill = null)
+    {
+        var data = new MSDataWinRun
+        {
+            Target = 1,
+            RewardType = reward,
+            Description = new("metascreens", "milestones.title"),
+        };
+        fill?.Invoke(data);
+        return new MSViewWinRun(data);
+    }
+
+    private void Continue()
+    {
+        _form.OnContinueButton();
+        _f.Step();
+    }
+
+    [Fact]
+    public void Milestone_pages_follow_one_another_and_the_last_continue_calls_back()
+    {
+        var hazard = View(EMilestoneRewardType.UNLOCK_HAZ, d => d.MaxHazIndex = 3);
+        var slots = View(EMilestoneRewardType.UNLOCK_OC_SLOTS);
+        _form.Show([hazard, slots], () => _finished++);
+        _f.Wait(0.5f);
+
+        Assert.Same(hazard, _form.Current);
+        Assert.True(_form.unlockGroup.Node.ActiveSelf);
+        Assert.False(_form.masteryGroup.ActiveSelf);
+        Assert.Equal("Hazard level opened", _form.unlockTypeTitle.Text);
+        Assert.Equal("Hazard 4", _form.unlockName.Text);
+        Assert.True(_form.hazButton.Node.ActiveSelf);
+        Assert.False(_form.rewardImage.Enabled);
+
+        Continue();
+        Assert.Same(slots, _form.Current);
+        // The page before must not lend this one its title and name.
+        Assert.Equal("", _form.unlockTypeTitle.Text);
+        Assert.Equal("", _form.unlockName.Text);
+        Assert.Equal("Weapons take one more overclock from now on.", _form.unlockDescription.Text);
+        Assert.False(_form.hazButton.Node.ActiveSelf);
+        Assert.Equal(0, _finished);
+
+        Continue();
+        Assert.Equal(1, _finished);
+        Assert.False(_form.FlowActive);
+    }
+
+    [Fact]
+    public void A_mastery_gain_shows_its_page_first_and_the_milestones_after_it()
+    {
+        var challenge = new ChallengeDataDoubleDipper();
+        var sector = View(EMilestoneRewardType.UNLOCK_MISSION_SECTOR, d => d.MissionSectorsUnlocked = 2);
+        _form.ShowMastery(new ChallengeManager.MasteryProgessState(challenge, 0, 2), [sector], () => _finished++);
+        _f.Wait(0.5f);
+
+        Assert.True(_form.masteryGroup.ActiveSelf);
+        Assert.False(_form.unlockGroup.Node.ActiveSelf);
+        Assert.Null(_form.Current);
+        Assert.Equal("", _form.masteryStats.Text);
+
+        Continue();
+        Assert.Same(sector, _form.Current);
+        Assert.False(_form.masteryGroup.ActiveSelf);
+        Assert.Equal("Sector 2", _form.unlockName.Text);
+        Assert.True(_form.rewardImage.Enabled);
+
+        Continue();
+        Assert.Equal(1, _finished);
+    }
+
+    [Fact]
+    public void An_empty_list_opens_without_a_page_and_calls_back_only_on_continue()
+    {
+        _form.Show([], () => _finished++);
+        _f.Wait(0.5f);
+        Assert.Null(_form.Current);
+        Assert.Equal(0, _finished);
+        Continue();
+        Assert.Equal(1, _finished);
+    }
+}
