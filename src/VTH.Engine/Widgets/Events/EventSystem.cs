@@ -49,6 +49,9 @@ public static partial class EventSystem
     /// <summary>The state of every pointer seen, by id.</summary>
     public static IReadOnlyList<PointerEventData> Pointers => PointerData;
 
+    /// <summary>The navigation move being handled, while its handlers run (a selection made then came by a move).</summary>
+    public static AxisEventData? CurrentMove { get; private set; }
+
     /// <summary>True while a selection change is running its callbacks.</summary>
     public static bool IsSelecting => _selecting;
 
@@ -171,7 +174,15 @@ public static partial class EventSystem
                 Axis.MoveDir = direction;
                 Axis.MoveVector = UiInput.Move;
                 Axis.IsFreshPress = fresh;
-                ExecuteOn<IMoveHandler, AxisEventData>(selected, Axis, static (h, d) => h.OnMove(d));
+                CurrentMove = Axis;
+                try
+                {
+                    ExecuteOn<IMoveHandler, AxisEventData>(selected, Axis, static (h, d) => h.OnMove(d));
+                }
+                finally
+                {
+                    CurrentMove = null;
+                }
             }
         }
         selected = Selected;
@@ -198,6 +209,7 @@ public static partial class EventSystem
         Chain.Clear();
         _selected = null;
         _selecting = false;
+        CurrentMove = null;
         _heldDirection = MoveDirection.None;
         _nextRepeat = 0;
         Enabled = true;
