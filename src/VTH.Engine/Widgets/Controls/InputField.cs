@@ -47,6 +47,9 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpd
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>A cancel puts back the text from before the edit.</summary>
+    public bool RestoreOriginalTextOnEscape { get; set; } = true;
+
     /// <summary>Where typing goes in, as a character index.</summary>
     public int CaretPosition
     {
@@ -174,7 +177,8 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpd
         if (!IsFocused)
             return;
         data.Use();
-        SetText(_textBeforeEdit, notify: true);
+        if (RestoreOriginalTextOnEscape)
+            SetText(_textBeforeEdit, notify: true);
         DeactivateInputField();
     }
 

@@ -5,9 +5,18 @@ public partial class VirtualCursor : Component
 {
     public RectTransform cursorObject;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        if (!PlatformUtils.IS_SWITCH2)
+            SetCursorVisibility(false);
+    }
 
-    public void SetCursorVisibility(bool visible) => throw new NotImplementedException("TODO");
+    public void SetCursorVisibility(bool visible) => cursorObject.Node.SetActive(visible);
 
-    public void SetCursorPosition() => throw new NotImplementedException("TODO");
+    /// <summary>Follows the mouse, when there is one.</summary>
+    public void SetCursorPosition()
+    {
+        if (InputDevices.Mouse is { } mouse)
+            cursorObject.AnchoredPosition = mouse.Position.Vector;
+    }
 }

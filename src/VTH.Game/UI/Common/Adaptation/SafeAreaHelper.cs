@@ -27,12 +27,69 @@ public partial class SafeAreaHelper : Component
 
     protected override void OnWake() => rectTransform = RectTransform.Of(Node);
 
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+    /// <summary>Rewrites the anchors only when the safe area, the orientation or a flag changed.</summary>
+    protected override void OnLateUpdate()
+    {
+        var area = GetSafeArea();
+        var orientation = (ScreenOrientation)Screen.Orientation;
+        if (
+            area == lastSafeArea
+            && orientation == lastOrientation
+            && constrainLeft == lastConstrainL
+            && constrainRight == lastConstrainR
+            && constrainTop == lastConstrainT
+            && constrainBottom == lastConstrainB
+        )
+            return;
+        lastSafeArea = area;
+        lastOrientation = orientation;
+        lastConstrainL = constrainLeft;
+        lastConstrainR = constrainRight;
+        lastConstrainT = constrainTop;
+        lastConstrainB = constrainBottom;
+        Refresh();
+    }
 
-    public Rect GetSafeArea() => throw new NotImplementedException("TODO");
+    public Rect GetSafeArea() => Screen.SafeArea;
 
-    public void Refresh() => throw new NotImplementedException("TODO");
+    public void Refresh()
+    {
+        GetConstrainsRotatedByScreenOrientation(out var left, out var right, out var top, out var bottom);
+        float w = Screen.Width;
+        float h = Screen.Height;
+        if (w <= 0 || h <= 0)
+            return;
+        var s = lastSafeArea;
+        var xMin = left ? s.XMin : 0f;
+        var xMax = right ? s.XMax : w;
+        var yMin = bottom ? s.YMin : 0f;
+        var yMax = top ? s.YMax : h;
+        rectTransform.AnchorMin = new Vector2(xMin / w, yMin / h);
+        rectTransform.AnchorMax = new Vector2(xMax / w, yMax / h);
+    }
 
-    public void GetConstrainsRotatedByScreenOrientation(out bool left, out bool right, out bool top, out bool bottom) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>The four choices, made for portrait, turned to the stored orientation when asked to.</summary>
+    public void GetConstrainsRotatedByScreenOrientation(out bool left, out bool right, out bool top, out bool bottom)
+    {
+        (left, top, right, bottom) = (constrainLeft, constrainTop, constrainRight, constrainBottom);
+        if (!respectScreenOrientation)
+            return;
+        switch (lastOrientation)
+        {
+            case ScreenOrientation.Portrait:
+                break;
+            case ScreenOrientation.PortraitUpsideDown:
+                (left, top, right, bottom) = (constrainRight, constrainBottom, constrainLeft, constrainTop);
+                break;
+            case ScreenOrientation.LandscapeLeft:
+                (left, top, right, bottom) = (constrainTop, constrainRight, constrainBottom, constrainLeft);
+                break;
+            case ScreenOrientation.LandscapeRight:
+                (left, top, right, bottom) = (constrainBottom, constrainLeft, constrainTop, constrainRight);
+                break;
+            default:
+                Log.Error("Unknown screen orientation " + lastOrientation);
+                break;
+        }
+    }
 }

@@ -8,21 +8,54 @@ public partial class TextContainerFitter : Component
     protected RectTransform? rectTransform;
     protected float preferredHeight;
     protected float preferredWidth;
+    private bool _found;
 
     public float PreferredHeight => preferredHeight;
     public float PreferredWidth => preferredWidth;
 
-    public virtual void SetHeight() => throw new NotImplementedException("TODO");
+    public virtual void SetHeight()
+    {
+        if (!FindParts())
+            return;
+        preferredHeight = text!.PreferredHeight;
+        preferredWidth = text.PreferredWidth;
+        rectTransform!.SizeDelta = new Vector2(preferredWidth, preferredHeight);
+        SetDirty();
+    }
 
-    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+    /// <summary>The text and the rectangles, looked up on first use.</summary>
+    private bool FindParts()
+    {
+        if (!_found)
+        {
+            _found = true;
+            rectTransform = RectTransform.Of(Node);
+            text = Node.GetComponentInChildren<Label>(includeInactive: true);
+            textRect = text == null ? null : RectTransform.Of(text.Node);
+        }
+        return text != null;
+    }
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    protected override void OnEnabled() => SetHeight();
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnStart() => SetHeight();
+
+    protected override void OnUpdate()
+    {
+        if (!FindParts())
+            return;
+        if (text!.PreferredHeight != preferredHeight || text.PreferredWidth != preferredWidth)
+            SetHeight();
+    }
 
     public virtual bool IsActive() => IsActiveAndEnabled;
 
     protected virtual void OnRectTransformDimensionsChange() => SetDirty();
 
-    public void SetDirty() => throw new NotImplementedException("TODO");
+    public void SetDirty()
+    {
+        if (!IsActive() || !Enabled)
+            return;
+        LayoutRebuilder.MarkDirty(rectTransform ?? RectTransform.Of(Node));
+    }
 }

@@ -15,15 +15,64 @@ public partial class TextFontSwap : Component
     protected UiMaterial? tabActiveMaterial;
     protected bool tabIsActive;
 
-    protected override void OnWake() => throw new NotImplementedException("TODO");
+    // An outlined material is this kit's underlay variant: such a text keeps the drop shadow.
+    protected override void OnWake()
+    {
+        tmp = GetComponent<Label>();
+        if (id_underlay == 0)
+            id_underlay = ShaderProperty.Id(UnderlayKeyword);
+        isDropShadowOn = tmp?.Material is { OutlineWidth: > 0f };
+    }
 
-    protected override void OnStart() => throw new NotImplementedException("TODO");
+    protected override void OnStart() => CoreGameEvents.OnLocaleSwap += ChangeFont;
 
-    protected override void OnEnabled() => throw new NotImplementedException("TODO");
+    protected override void OnEnabled() => StartRoutine(ChangeFontWhenLocaleKnown());
 
-    protected override void OnDestroyed() => throw new NotImplementedException("TODO");
+    private IEnumerator ChangeFontWhenLocaleKnown()
+    {
+        while (Localization.SelectedLocale == null)
+            yield return Wait.NextFrame;
+        ChangeFont(Localization.SelectedLocale);
+    }
 
-    public void ChangeFont(Locale locale) => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed() => CoreGameEvents.OnLocaleSwap -= ChangeFont;
+
+    public void ChangeFont(Locale locale)
+    {
+        if (!LocalizationManager.IsReady || tmp == null)
+            return;
+        var entry = LocaleFontData.FindContainer(locale.Code);
+        if (entry is not { IsLoaded: true })
+            return;
+        string? font;
+        UiMaterial? material;
+        switch (FontType)
+        {
+            case FontType.BreadText:
+                font = entry.BreadTextFont;
+                material = isDropShadowOn ? entry.BreadInactiveMaterial : entry.BreadActiveMaterial;
+                tabActiveMaterial = entry.BreadActiveMaterial;
+                tabInactiveMaterial = entry.BreadInactiveMaterial;
+                break;
+            case FontType.MechanicsAndNumbers:
+                font = entry.MechanicsAndNumbersFont;
+                material = isDropShadowOn
+                    ? entry.MechanicsAndNumberInactiveMaterial
+                    : entry.MechanicsAndNumberActiveMaterial;
+                tabActiveMaterial = entry.MechanicsAndNumberActiveMaterial;
+                tabInactiveMaterial = entry.MechanicsAndNumberInactiveMaterial;
+                break;
+            default:
+                font = entry.HeaderFont;
+                var active = isTab ? tabIsActive : !isDropShadowOn;
+                material = active ? entry.HeaderActiveMaterial : entry.HeaderInactiveMaterial;
+                tabActiveMaterial = entry.HeaderActiveMaterial;
+                tabInactiveMaterial = entry.HeaderInactiveMaterial;
+                break;
+        }
+        tmp.Font = Fonts.Find(font) ?? tmp.Font;
+        tmp.Material = material;
+    }
 
     /// <summary>Before the first font change there is no material to give.</summary>
     public void SetTabFontMaterial(bool isActive)

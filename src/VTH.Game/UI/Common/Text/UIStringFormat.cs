@@ -118,7 +118,8 @@ public static partial class UIStringFormat
     {
         if (rarityData == null)
             return rarity.ToString().ToUpperInvariant();
-        throw new NotImplementedException("TODO");
+        // Upper-cased as a whole, the colour tag with it.
+        return SetColor(rarityData.GetRarityName(rarity), rarityData.GetGearRarityColor(rarity)).ToUpperInvariant();
     }
 
     public static string Stat(StatMod[] statMods)

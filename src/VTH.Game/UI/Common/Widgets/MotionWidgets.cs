@@ -109,5 +109,51 @@ public partial class UISkinRotator
         halfScreenWidth = Screen.Width / 2f;
     }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    /// <summary>Stick deflection below this is ignored.</summary>
+    public const float StickDeadZone = 0.1f;
+
+    /// <summary>A full stick reads as this much rotation input.</summary>
+    public const float StickScale = 10f;
+
+    public void Tick()
+    {
+        var pointer = InputDevices.Mouse;
+        var held = pointer is { LeftButton.IsPressed: true };
+        if (!held)
+        {
+            isDragging = false;
+            rotationInput = 0f;
+        }
+        else
+            TickDrag(pointer!);
+        if (InputHandler.Instance is { } handler)
+        {
+            var r = handler.controls.UI.RotateModel.ReadValue<Vector2>().X;
+            if (MathF.Abs(r) > StickDeadZone)
+                rotationInput = r * StickScale;
+        }
+        if (MathF.Abs(rotationInput) <= StickDeadZone)
+            return;
+        var degrees = -(rotationInput * Time.DeltaTime * rotationSpeed);
+        var turn = Quaternion.CreateFromAxisAngle(transform.Up, degrees * MathF.PI / 180f);
+        transform.Rotation = Quaternion.Normalize(turn * transform.Rotation);
+    }
+
+    /// <summary>A press on the right half turns the model by the pointer's sideways travel since the last frame.</summary>
+    private void TickDrag(Mouse pointer)
+    {
+        var position = pointer.Position.Vector;
+        var current = new Vector3(position.X, position.Y, 0f);
+        if (!isDragging)
+        {
+            if (position.X <= halfScreenWidth || !pointer.LeftButton.WasPressedThisFrame)
+                return;
+            isDragging = true;
+            mouseDownPos = current;
+            mouseLastPos = current;
+        }
+        rotationInput = current.X - mouseLastPos.X;
+        mouseLastPos = current;
+        tsLastDrag = (float)Time.UnscaledElapsed;
+    }
 }
