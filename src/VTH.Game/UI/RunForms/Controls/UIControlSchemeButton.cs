@@ -12,7 +12,15 @@ public partial class UIControlSchemeButton : UIButton
 
     public void Init(UIControlSchemeSelector selector) => this.selector = selector;
 
-    public void SetChecked(bool isChecked) => throw new NotImplementedException("TODO");
+    public void SetChecked(bool isChecked)
+    {
+        activeGroup.SetActive(isChecked);
+        inactiveGroup.SetActive(!isChecked);
+    }
 
-    public override void OnButtonClick() => throw new NotImplementedException("TODO");
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        selector?.SetInputMode(inputMode);
+    }
 }

@@ -19,10 +19,41 @@ public partial class UIControlSchemeSelector : Component
     [Inject]
     public void Inject(GameOptionsManager gameOptionsManager) => this.gameOptionsManager = gameOptionsManager;
 
-    /// <summary>Applies and saves a scheme.</summary>
-    public void SetInputMode(EDriverInputMode inputMode) => throw new NotImplementedException("TODO");
+    protected override void OnStart()
+    {
+        InputHandler.OnInputTypeChanged += RefreshInputDiagrams;
+        foreach (var button in buttons)
+            button.Init(this);
+        RefreshButtons();
+        RefreshInputDiagrams(InputHandler.inputType);
+    }
 
-    public void RefreshButtons() => throw new NotImplementedException("TODO");
+    protected override void OnDestroyed() => InputHandler.OnInputTypeChanged -= RefreshInputDiagrams;
 
-    public void RefreshInputDiagrams(InputHandler.EInputType inputType) => throw new NotImplementedException("TODO");
+    /// <summary>Applies and saves a scheme; the options file is written at once.</summary>
+    public void SetInputMode(EDriverInputMode inputMode)
+    {
+        gameOptionsManager.SetDriverInputMode(inputMode);
+        gameOptionsManager.Save();
+        RefreshButtons();
+    }
+
+    public void RefreshButtons()
+    {
+        var current = gameOptionsManager.ControlsOptions?.DriverInputMode ?? EDriverInputMode.Standard;
+        foreach (var button in buttons)
+            button.SetChecked(button.InputMode == current);
+    }
+
+    /// <summary>An object listed in several entries ends as the last entry that lists it says.</summary>
+    public void RefreshInputDiagrams(InputHandler.EInputType inputType)
+    {
+        Log.Info(inputType.ToString());
+        foreach (var entry in inputDiagrams)
+        {
+            var show = Array.IndexOf(entry.InputTypes, inputType) >= 0;
+            foreach (var diagram in entry.ObjectsToActivate)
+                diagram.SetActive(show);
+        }
+    }
 }

@@ -22,10 +22,45 @@ public partial class UIDriverControlSchemeChoiceForm : UIFormCoreBase
         this.coroutineRunner = coroutineRunner;
     }
 
-    public void OnDropPodLanded(DropPodLandedArgs args) => throw new NotImplementedException("TODO");
+    /// <summary>Seconds of game time between the landing and the question, so a pause delays it.</summary>
+    public const float ShowDelay = 2f;
+
+    protected override void OnStart()
+    {
+        CoreGameEvents.OnDropPodLanded += OnDropPodLanded;
+        base.OnStart();
+    }
+
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnDropPodLanded -= OnDropPodLanded;
+        base.OnDestroyed();
+    }
+
+    public void OnDropPodLanded(DropPodLandedArgs args)
+    {
+        if (args.ContainsPlayer)
+            coroutineRunner.DelayFunction(HandleShowChoice, ShowDelay);
+    }
 
     /// <summary>The delayed check that opens the form.</summary>
-    public void HandleShowChoice() => throw new NotImplementedException("TODO");
+    public void HandleShowChoice()
+    {
+        if (runSettingsManager.CurrentClass.Dwarf != EDwarf.DRIVER)
+            return;
+        if (saveDataManager.SaveData is not { HasShownDriverControlSchemeChoice: false })
+            return;
+        gameController.PauseCore(null);
+        UIActivityBookmark.Push();
+        UIActivityTransition.ChangeTo([this]);
+    }
 
-    public void OnPlayButtonClicked() => throw new NotImplementedException("TODO");
+    public void OnPlayButtonClicked()
+    {
+        if (saveDataManager.SaveData is { } save)
+            save.HasShownDriverControlSchemeChoice = true;
+        saveDataManager.Save(false);
+        gameController.UnpauseCore();
+        UIActivityBookmark.Pop();
+    }
 }

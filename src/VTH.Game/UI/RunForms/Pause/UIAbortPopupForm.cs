@@ -13,15 +13,49 @@ public partial class UIAbortPopupForm : UIFormPopup
     [Inject]
     public void Inject(RunStateManager runStateManager) => this.runStateManager = runStateManager;
 
-    public override void HidePopup() => throw new NotImplementedException("TODO");
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (quitButton.GetComponent<UIButton>() is { } quit)
+        {
+            quit.OnSelectCallback += OnQuitSelect;
+            quit.OnDeselectCallback += OnQuitDeselect;
+        }
+        if (!PlatformUtils.IS_CONSOLE)
+            return;
+        quitButton.SetActive(false);
+        continueButton.SetActive(true);
+    }
 
-    public void OnAbortButton() => throw new NotImplementedException("TODO");
+    public override void HidePopup()
+    {
+        uiManager?.Tooltip?.ClearAndHide();
+        base.HidePopup();
+    }
 
-    public void OnQuitButton() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Ends the run as abandoned. The run's end is raised once however often this is pressed, since the popup stays
+    /// open while the run-end handlers run.
+    /// </summary>
+    public void OnAbortButton()
+    {
+        if (RunEndLatch.TryEnd(ECoreRunEndCondition.ABORT))
+            CoreGameEvents.TriggerSurrender();
+    }
+
+    public void OnQuitButton() => Host.RequestQuit();
 
     public void OnContinueButton() => HidePopup();
 
-    public void OnQuitSelect() => throw new NotImplementedException("TODO");
+    /// <summary>Past the first stage, or in the shop, quitting now keeps the run: the hint says so.</summary>
+    public void OnQuitSelect()
+    {
+        var hasProgress =
+            (runStateManager != null && runStateManager.CurrentStageIndex > 0)
+            || GameStateProvider.State == EGameState.SHOP;
+        if (hasProgress)
+            uiManager?.Tooltip?.ShowImmediately(locSaveTooltip.GetLocalizedString(), saveTooltipAnchor);
+    }
 
-    public void OnQuitDeselect() => throw new NotImplementedException("TODO");
+    public void OnQuitDeselect() => uiManager?.Tooltip?.ClearAndHide();
 }
