@@ -152,11 +152,15 @@ public static class GameScenes
         controller.noSpaceText = new LocalizedString("core", "no_space");
     }
 
-    /// <summary>The stage's own services in the scene: the flow field, the objectives, the swarm's growth and the post effects.</summary>
+    /// <summary>
+    /// The stage's own services in the scene: the flow field and the crowd steering that walks every creature along
+    /// it, the objectives, the swarm's growth and the post effects.
+    /// </summary>
     private static (LevelObjectiveTracker Tracker, MinionGrower Grower, PostFxHandler PostFx) BuildStageServices()
     {
         var root = new Node("Stage");
         root.AddComponent<FlowField>();
+        new Node(nameof(FlowFieldAgentManager), root).AddComponent<FlowFieldAgentManager>();
         var tracker = new Node(nameof(LevelObjectiveTracker), root).AddComponent<LevelObjectiveTracker>();
         var growerNode = new Node(nameof(MinionGrower), root);
         // Filled before it wakes: the waves of its ticks, the last one repeating for every tick beyond.
