@@ -74,6 +74,8 @@ public static partial class SharedScreens
     {
         var rect = Kit.Box(root, "Fade overlay");
         var canvas = rect.Node.AddComponent<Canvas>();
+        // Sorted on its own: a nested canvas without it paints, and takes the pointer, at the shared scene's order.
+        canvas.OverrideSorting = true;
         canvas.SortOrder = UISceneShared.FadeOrderDefault;
         rect.Node.AddComponent(new Image { Color = Color.Black });
         var group = rect.Node.AddComponent(new CanvasGroup { Alpha = 0f });
@@ -94,7 +96,9 @@ public static partial class SharedScreens
     {
         var rect = Kit.Box(root, "Blur background");
         // The veil dims the world behind a run form, so it paints under the run's forms, not over them.
-        rect.Node.AddComponent<Canvas>().SortOrder = RunForms.RunFormScreens.SortOrder - 1;
+        var canvas = rect.Node.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = RunForms.RunFormScreens.SortOrder - 1;
         rect.Node.AddComponent(new Image { Color = Th.Veil });
         rect.Node.SetActive(false);
         return rect.Node;

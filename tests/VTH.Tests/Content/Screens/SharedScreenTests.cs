@@ -56,11 +56,11 @@ public sealed class SharedScreenTests : IDisposable
 
         // The fade has a canvas of its own at the default order, so the level-up flow can move it.
         var fadeCanvas = root.FadeOverlay.GetComponent<Canvas>()!;
-        Assert.Equal(UISceneShared.FadeOrderDefault, fadeCanvas.SortOrder);
+        Assert.Equal(UISceneShared.FadeOrderDefault, fadeCanvas.EffectiveSortOrder);
         Assert.Contains(fadeCanvas, root.canvases);
         // The veil behind a run form paints under the run's forms, or it dims them and takes their clicks.
         var veil = root.BlurBackground!.GetComponent<Canvas>();
-        Assert.True(veil != null && veil.SortOrder < VTH.Content.Screens.RunForms.RunFormScreens.SortOrder);
+        Assert.True(veil != null && veil.EffectiveSortOrder < VTH.Content.Screens.RunForms.RunFormScreens.SortOrder);
         var fade = RectTransform.Of(root.FadeOverlay.Node);
         Assert.Equal(new Vector2(1920, 1080), fade.Size);
         foreach (var off in new[] { root.FadeOverlay.Node, root.SolidBackground, root.BlurBackground })
