@@ -1,3 +1,4 @@
+using VTH.Content.Effects;
 using VTH.Content.Models;
 using VTH.Effects;
 using VTH.Players;
@@ -24,6 +25,7 @@ public static class PlayerTemplates
 
     private static readonly Color ScoutColor = Color.Hex("#2F7FA8");
     private static readonly Color ScoutBeard = Color.Hex("#C8642E");
+    private static readonly Color BonkSparks = Color.Hex("#FFD08A");
 
     // A warm lamp pool around the dwarf, a soft light from above, and a cool one that picks out the creatures.
     private static readonly Vector3 LampColor = new(1f, 0.72f, 0.42f);
@@ -78,6 +80,11 @@ public static class PlayerTemplates
         firePoint.Transform.LocalPosition = new Vector3(0f, 0.6f, 0.45f);
         player.firePoint = firePoint.Transform;
         player.carryingAnchor = Child(gfx, "CarryAnchor", new Vector3(0f, 1.3f, -0.2f));
+        // The pickaxe's knock on a creature that comes too close: a spray of sparks just ahead of the dwarf.
+        var bonk = EffectArchetypes.SparksBurst(BonkSparks, 0.6f);
+        bonk.Transform.SetParent(gfx.Transform, keepWorldPose: false);
+        bonk.Transform.LocalPosition = new Vector3(0f, 0.6f, 0.7f);
+        player.bonkFX = Weapons.WeaponTemplates.Effect(bonk);
         player.weaponSkillObj = new Node("Weapons", root);
         player.artifactSKillObj = new Node("Artifacts", root);
 
