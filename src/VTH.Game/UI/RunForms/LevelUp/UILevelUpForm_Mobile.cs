@@ -360,6 +360,10 @@ public partial class UILevelUpForm_Mobile : UIFormCoreBase, IUILevelUpForm
         foreach (var card in skillButtonsLeftToRight)
             if (card.Interactable && card.Node.ActiveInHierarchy)
             {
+                // Selected afresh: a card still selected from the last choice was disarmed by its set-up, and
+                // selecting it again unchanged would raise nothing to arm it, leaving the choice unable to end.
+                if (EventSystem.Selected == card.Node)
+                    InputHandler.SetSelectedGameObject(null);
                 InputHandler.SetSelectedGameObject(card.Node);
                 break;
             }

@@ -198,6 +198,25 @@ public sealed class RunFormFlowTests : IDisposable
         Assert.Equal(1, finished);
         Assert.Single(f.Player.stats.playerUpgradeHistory);
         Assert.Same(card.SkillData, f.Player.stats.playerUpgradeHistory[0].SkillData);
+
+        // The next level-up opens on the same card, still selected from the last choice: it arms afresh and a
+        // press takes it, with no move of the selection away and back.
+        form.Setup(
+            3,
+            ESkillSelection.BASIC,
+            () => ERarity.RARE,
+            () => finished++,
+            "Level up!",
+            false,
+            UILevelUpForm.ERerollType.NONE,
+            false
+        );
+        f.Wait(0.5f);
+        Assert.Same(card.Node, EventSystem.Selected);
+        Press(card);
+        f.Wait(0.5f);
+        Assert.Equal(2, finished);
+        Assert.Equal(2, f.Player.stats.playerUpgradeHistory.Count);
     }
 
     [Fact]
