@@ -286,8 +286,7 @@ public static partial class FrontEndScreens
         var found = BuildMidRunPopup(root);
         menu.Node.SetActive(true);
         wizard.Node.SetActive(true);
-        foreach (var part in Assets.LoadByLabelAsync<Node>(MenuLabel).GetAwaiter().GetResult())
-            Node.Instantiate(part).Transform.SetParent(canvas.Node.Transform);
+        Kit.AddLabelledParts(canvas, MenuLabel);
         // The scene's root finds its forms when it wakes, so it comes last.
         canvas.Node.AddComponent(
             new UISceneMenu

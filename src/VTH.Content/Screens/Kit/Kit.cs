@@ -30,6 +30,22 @@ public static partial class Kit
         return canvas;
     }
 
+    /// <summary>
+    /// Puts a copy of every template of the label on the canvas: the screens that other areas add to a UI scene. A
+    /// form is built switched off, so that nothing of it wakes while it is assembled; its copy is switched on here, so
+    /// that it wakes, registers with the form list and then hides itself at its start unless it shows on start.
+    /// </summary>
+    public static void AddLabelledParts(Canvas canvas, string label)
+    {
+        foreach (var part in Assets.LoadByLabelAsync<Node>(label).GetAwaiter().GetResult())
+        {
+            var copy = Node.Instantiate(part);
+            copy.Transform.SetParent(canvas.Node.Transform);
+            if (copy.GetComponent<UIObject>() != null)
+                copy.SetActive(true);
+        }
+    }
+
     /// <summary>A plain rectangle node under a parent, filling it until placed.</summary>
     public static RectTransform Box(RectTransform parent, string name)
     {

@@ -48,8 +48,7 @@ public static partial class RunFormScreens
         var summary = BuildSummary(root);
         var end = BuildEndScreen(root);
         var score = BuildScoreInspect(root);
-        foreach (var part in Assets.LoadByLabelAsync<Node>(CoreLabel).GetAwaiter().GetResult())
-            Node.Instantiate(part).Transform.SetParent(canvas.Node.Transform);
+        Kit.AddLabelledParts(canvas, CoreLabel);
         _ = (levelUp, overclock, shop, mutator, pause, mutatorInspect, end, infographic);
 
         // The root finds the forms of the two-layout interfaces by searching the canvas when it wakes.

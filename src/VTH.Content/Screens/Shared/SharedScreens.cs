@@ -43,8 +43,7 @@ public static partial class SharedScreens
         var tooltip = BuildTooltip(root);
         var popup = BuildGenericPopup(root);
         var disconnected = BuildControllerDisconnectedPopup(root);
-        foreach (var part in Assets.LoadByLabelAsync<Node>(SharedLabel).GetAwaiter().GetResult())
-            Node.Instantiate(part).Transform.SetParent(canvas.Node.Transform);
+        Kit.AddLabelledParts(canvas, SharedLabel);
         // The fade covers everything the scene holds, so it is built last.
         var fade = BuildFadeOverlay(root);
 

@@ -46,6 +46,36 @@ public class KitScreenTests
         Assert.Equal(screen.Descend.Node, EventSystem.Selected);
     }
 
+    private sealed class LabelledForm : UIForm { }
+
+    [Fact]
+    public void A_form_another_area_adds_by_label_wakes_into_the_form_list_hidden_and_opens_when_asked_for()
+    {
+        using var ui = new KitFixture();
+        Assets.RegisterAddress(
+            "tests/labelled-form",
+            () =>
+                Node.BuildTemplate(() =>
+                {
+                    var root = new Node("Labelled form");
+                    root.SetActive(false);
+                    root.AddComponent<LabelledForm>();
+                    return root;
+                }),
+            "tests_label"
+        );
+
+        Kit.AddLabelledParts(ui.Canvas, "tests_label");
+        ui.Host.Step();
+
+        var form = UIActivityList.Get<LabelledForm>();
+        Assert.NotNull(form);
+        Assert.False(form.IsVisible());
+        UIActivityTransition.ChangeTo<LabelledForm>();
+        ui.Host.Step(30);
+        Assert.True(form.IsVisible());
+    }
+
     [Fact]
     public void The_veil_of_an_open_popup_stops_the_pointer_reaching_the_screen_behind()
     {
