@@ -108,15 +108,16 @@ public static class BossModels
     public static Mesh Roller(string name, Color shell, Color seam, int bands)
     {
         var b = new ModelBuilder();
-        b.Add(Shapes.Lump(new Vector3(0.45f, 0.42f, 0.48f), shell.Shade(0.7f), 1), At(0, 0.45f, 0));
+        b.Add(Shapes.Lump(new Vector3(0.45f, 0.42f, 0.48f), shell.Shade(0.7f)), At(0, 0.45f, 0));
         for (var i = 0; i < bands; i++)
         {
             var t = (i + 0.5f) / bands;
             var z = (t - 0.5f) * 0.9f;
             var r = MathF.Sqrt(MathF.Max(0.05f, 0.25f - z * z)) * 1.05f;
-            Span<Vector2> arch = [new(0.02f, 0f), new(r, 0f), new(r * 0.98f, 0.12f), new(0.02f, 0.12f)];
+            // A ridge in section: each band is a ring that peaks where it overlaps the next.
+            Span<Vector2> arch = [new(0.02f, 0f), new(r, 0.06f), new(0.02f, 0.12f)];
             b.Add(
-                Shapes.Lathe(arch, 7, shell.Shade(1.1f - 0.04f * i)).Jitter(0.015f, 90 + i),
+                Shapes.Lathe(arch, 6, shell.Shade(1.1f - 0.04f * i)).Jitter(0.015f, 90 + i),
                 Matrix4x4.CreateRotationX(MathF.PI / 2) * At(0, 0.45f, z - 0.06f)
             );
         }

@@ -7,5 +7,8 @@ public static class BossSounds
     {
         SoundBank.AddVariants("brood-retch", 2, seed => EffectSounds.Growl(seed + 110, 0.7f, 190f));
         SoundBank.Add("twin-heal", () => EffectSounds.PowerSweep(220f, 660f, 1.4f));
+        SoundBank.Add("roller-roll", () => EffectSounds.Rumble(5, 0.7f));
+        SoundBank.AddVariants("roller-clack", 3, seed => EffectSounds.PickMetal(seed + 40));
+        SoundBank.Add("roller-spray", () => EffectSounds.MagnetHum(11));
     }
 }

@@ -16,8 +16,8 @@ public static partial class EnemyTemplates
     private static Mesh? _twinBrooder;
 
     /// <summary>
-    /// The twins: the Duzuzevev charges like the behemoth, the Daruvuvu keeps its distance and spits brood, and the
-    /// two share their health. A method, not a field, so that it is made after every colour above it.
+    /// The twins (the Duzuzevev charges like the behemoth, the Daruvuvu keeps its distance and spits brood, and the
+    /// two share their health), then the rollers. A method, not a field, so that it is made after every colour above it.
     /// </summary>
     private static Kind[] BossKinds() =>
         [
@@ -77,6 +77,7 @@ public static partial class EnemyTemplates
                 FreezeResist = 0.6f,
                 SlowResist = 0.5f,
             },
+            .. RollerKinds(),
         ];
 
     private static void BuildBoss(Node root, Enemy enemy, CreatureMotionPlayer player, Kind kind)
@@ -346,8 +347,9 @@ public static partial class EnemyTemplates
             "IDLE",
             new AnimatorCondition("Telegraph_Receive_Heal", ConditionMode.IfNot)
         );
-        layer.AddTransition(null, "RUN", new AnimatorCondition("Run", ConditionMode.If));
-        layer.AddTransition(null, "IDLE", new AnimatorCondition("Idle", ConditionMode.If));
+        // A run or idle asked for while already in it must be used up, or it would cut the next telegraph short.
+        layer.AddTransition(null, "RUN", new AnimatorCondition("Run", ConditionMode.If)).CanTransitionToSelf = true;
+        layer.AddTransition(null, "IDLE", new AnimatorCondition("Idle", ConditionMode.If)).CanTransitionToSelf = true;
         layer.AddTransition("Land", "RUN").WithExitTime(1f);
         layer.AddTransition("IDLE", "RUN", new AnimatorCondition("Speed", ConditionMode.Greater, 0.05f));
         layer.AddTransition("RUN", "IDLE", new AnimatorCondition("Speed", ConditionMode.Less, 0.01f));

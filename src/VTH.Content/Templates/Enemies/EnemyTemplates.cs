@@ -545,10 +545,11 @@ public static partial class EnemyTemplates
                 or EEnemyBehaviourType.FLYING_RANGED
                 or EEnemyBehaviourType.FLYING_MELEE
                 or EEnemyBehaviourType.FLYING_PATROL_PATTERN
+                or EEnemyBehaviourType.ZARUVE
             )
         )
         {
-            // Standing kinds, cocoons and flyers have no agent: one would walk them, or teleport them as stuck.
+            // Standing kinds, cocoons, flyers and rollers have no agent: one would walk them, or teleport them as stuck.
             var agent = root.AddComponent<FlowFieldAgent>();
             agent.MaxSpeed = kind.Speed;
             agent.Radius = 0.3f * kind.Scale;
@@ -580,6 +581,8 @@ public static partial class EnemyTemplates
             animator.meshAnim = mesh;
             if (kind.Behaviour == EEnemyBehaviourType.EXPLODER)
                 BuildFuse(root, enemy, animator, kind);
+            else if (kind.Behaviour == EEnemyBehaviourType.ZARUVE)
+                BuildRoller(root, enemy, animator, kind);
         }
         return root;
     }

@@ -35,7 +35,8 @@ internal sealed class SwarmStage : IDisposable
 
     private readonly FlowFieldAgentManager crowd;
 
-    public SwarmStage()
+    /// <summary><paramref name="dwarf"/> makes the player on its node, for tests that watch what hits him.</summary>
+    public SwarmStage(Func<Node, Player>? dwarf = null)
     {
         Statics.ResetAll();
         Host = new HeadlessHost();
@@ -45,7 +46,10 @@ internal sealed class SwarmStage : IDisposable
         Player = Node.BuildTemplate(() =>
             {
                 var node = new Node("Dwarf");
-                node.AddComponent<Player>();
+                if (dwarf == null)
+                    node.AddComponent<Player>();
+                else
+                    dwarf(node);
                 return node;
             })
             .GetComponent<Player>()!;
