@@ -221,7 +221,7 @@ internal sealed class DemoScene : Component
 
     /// <summary>
     /// Space toggles the flare; E shows or hides the effect showcase, P then pauses game time; G shows the next page
-    /// of the game's own effects.
+    /// of the game's own effects; C the next page of the creatures.
     /// </summary>
     public void HandleEvent(in SDL_Event e)
     {
@@ -233,12 +233,15 @@ internal sealed class DemoScene : Component
             ToggleShowcase();
         else if (e.key.scancode == SDL_Scancode.SDL_SCANCODE_G)
             (_sheet ??= GameEffectSheet.Build()).NextPage();
+        else if (e.key.scancode == SDL_Scancode.SDL_SCANCODE_C)
+            (_creatureSheet ??= CreatureSheet.Build(_creatures.Select(c => c.Node))).NextPage();
         else if (e.key.scancode == SDL_Scancode.SDL_SCANCODE_P && (ShowcaseOn || _sheet != null))
             Time.TimeScale = Time.TimeScale > 0f ? 0f : 1f; // freezes the effects mid-flight for a close look
     }
 
     private EffectShowcase? _showcase;
     private GameEffectSheet? _sheet;
+    private CreatureSheet? _creatureSheet;
 
     /// <summary>Whether the effect showcase stands; the key toggles it.</summary>
     public bool ShowcaseOn => _showcase != null && _showcase.Node.ActiveSelf;

@@ -133,4 +133,49 @@ public static partial class Creatures
     }
 
     public static Mesh FrostExploder(Color shell, Color ice) => FrostExploderModel(shell, ice).Build("exploder-cryo");
+
+    /// <summary>
+    /// The warden: a high-shouldered strider on four long legs that carries a broad, ribbed frill raised behind its
+    /// head like a shield, with a glowing node at its crown. From above a fan behind a small body. About 1 unit tall.
+    /// </summary>
+    public static ModelBuilder WardenModel(Color plate, Color hide, Color glow)
+    {
+        var b = new ModelBuilder();
+        b.Add(Shapes.Lump(new Vector3(0.22f, 0.2f, 0.3f), hide, 1).Jitter(0.015f, 141), At(0, 0.62f, -0.02f));
+        b.Add(
+            Shapes.Cone(0.1f, 0.2f, hide.Shade(0.85f), 4),
+            Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(0, 0.64f, 0.24f)
+        );
+        // The frill: a half-disc of plate standing up behind the head, leaning back, ribbed with glow.
+        Span<Vector2> fan = stackalloc Vector2[8];
+        for (var i = 0; i < fan.Length - 1; i++)
+        {
+            var a = MathF.PI * i / (fan.Length - 2);
+            fan[i] = new Vector2(MathF.Cos(a) * 0.55f, MathF.Sin(a) * 0.5f);
+        }
+        fan[^1] = Vector2.Zero;
+        var frill = Shapes
+            .Extrude(fan, 0.04f, plate)
+            .Transform(Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateRotationX(-0.95f));
+        b.Add(frill, At(0, 0.72f, 0.08f));
+        b.Glow = 1.3f;
+        for (var i = 0; i < 3; i++)
+        {
+            var a = MathF.PI * (i + 1) / 4f;
+            b.Add(
+                Shapes.Box(new Vector3(0.03f, 0.42f, 0.03f), glow),
+                Matrix4x4.CreateRotationZ(a - MathF.PI / 2f)
+                    * Matrix4x4.CreateTranslation(MathF.Cos(a) * 0.25f, MathF.Sin(a) * 0.25f, 0)
+                    * Matrix4x4.CreateRotationX(-0.95f)
+                    * At(0, 0.74f, 0.05f)
+            );
+        }
+        b.Add(Shapes.Lump(new Vector3(0.08f, 0.08f, 0.08f), glow), At(0, 1.05f, -0.3f));
+        b.Glow = 0f;
+        Legs(b, hide, 2, 0.16f, 0.55f, 0.42f, 0.5f, zStart: 0.18f, zStep: 0.36f, thickness: 0.06f);
+        Eyes(b, new Vector3(0.05f, 0.7f, 0.4f), 0.03f);
+        return b.ShadeByFacing(1.2f, 0.8f, 0.5f);
+    }
+
+    public static Mesh Warden(Color plate, Color hide, Color glow) => WardenModel(plate, hide, glow).Build("warden");
 }

@@ -28,7 +28,7 @@ public static partial class Creatures
         );
 
         // Two pairs of wings, each a thin blade swept back; the pairs beat half a turn apart.
-        b.Glow = 0.35f;
+        b.Glow = 0.1f;
         for (var pair = 0; pair < 2; pair++)
         for (var side = -1; side <= 1; side += 2)
         {
@@ -77,7 +77,7 @@ public static partial class Creatures
                     * At(0, h - 0.12f, -0.05f)
             );
 
-        b.Glow = 0.3f;
+        b.Glow = 0.1f;
         for (var side = -1; side <= 1; side += 2)
         {
             b.Limb(side < 0 ? 0f : 0.02f, 0.8f);

@@ -31,7 +31,7 @@ public static partial class EnemyTemplates
     private static Mesh? _exploderCryo;
 
     /// <summary>The glow a ghost's whole body takes, so it reads pale against any cave.</summary>
-    private const float GhostGlow = 0.45f;
+    private const float GhostGlow = 0.3f;
 
     private static Color C(string hex) => Color.Hex(hex);
 
@@ -53,9 +53,9 @@ public static partial class EnemyTemplates
         var spitterShell = C("#4B5A2E");
         var spitterSac = C("#FF6A4F");
         var dadivizShell = C("#7A3B52");
-        var dadivizWing = C("#E7A3C0");
-        var bulwarkPlate = C("#7B8496");
-        var bulwarkHide = C("#3B3A48");
+        var dadivizWing = C("#B87896");
+        var bulwarkPlate = C("#3E4556");
+        var bulwarkHide = C("#23222D");
         var lobberStalk = C("#6E5A7E");
 
         return
@@ -230,7 +230,7 @@ public static partial class EnemyTemplates
                 Speed: 5.5f,
                 Xp: 1,
                 Scale: 0.95f,
-                () => _dadivizPatrol ??= Creatures.Dadiviz(C("#8C5A2B"), C("#FFD08A")),
+                () => _dadivizPatrol ??= Creatures.Dadiviz(C("#8C5A2B"), C("#C89A58")),
                 hover
             )
             {
@@ -300,7 +300,7 @@ public static partial class EnemyTemplates
                 Scale: 2f,
                 () =>
                     _dadivizElite ??= Creatures.Crested(
-                        Creatures.DadivizModel(C("#4E2236"), crest),
+                        Creatures.DadivizModel(C("#4E2236"), C("#C98A3A")),
                         "dadiviz-elite",
                         crest,
                         Creatures.FlightHeight + 0.12f,
@@ -333,7 +333,7 @@ public static partial class EnemyTemplates
                 Scale: 1.9f,
                 () =>
                     _dadivizGhost ??= Creatures.Crested(
-                        Creatures.DadivizModel(C("#BFE6F2"), C("#E8FBFF")).GlowAll(GhostGlow),
+                        Creatures.DadivizModel(C("#A9CAD6"), C("#CFEFF7")).GlowAll(GhostGlow),
                         "dadiviz-ghost",
                         ghostCrest,
                         Creatures.FlightHeight + 0.12f,
@@ -362,7 +362,7 @@ public static partial class EnemyTemplates
                 Speed: 3.2f,
                 Xp: 3,
                 Scale: 1f,
-                () => _didadirivar ??= Creatures.Didadirivar(C("#2F4A66"), C("#FF5C8A"), C("#8FC7FF")),
+                () => _didadirivar ??= Creatures.Didadirivar(C("#2F4A66"), C("#FF5C8A"), C("#5E86B0")),
                 glide
             )
             {
@@ -491,7 +491,7 @@ public static partial class EnemyTemplates
                 Scale: 1.9f,
                 () =>
                     _bulwarkElite ??= Creatures.Crested(
-                        Creatures.BulwarkModel(C("#A08A5A"), bulwarkHide, crest),
+                        Creatures.BulwarkModel(C("#5C4828"), bulwarkHide, crest),
                         "bulwark-elite",
                         crest,
                         0.74f,
@@ -523,7 +523,7 @@ public static partial class EnemyTemplates
                 Scale: 1.9f,
                 () =>
                     _bulwarkGhost ??= Creatures.Crested(
-                        Creatures.BulwarkModel(C("#CFEFF7"), C("#8FB8C8"), C("#E8FBFF")).GlowAll(GhostGlow),
+                        Creatures.BulwarkModel(C("#A9CAD6"), C("#6F93A3"), C("#E8FBFF")).GlowAll(GhostGlow),
                         "bulwark-ghost",
                         ghostCrest,
                         0.74f,
@@ -555,7 +555,7 @@ public static partial class EnemyTemplates
                 Scale: 2f,
                 () =>
                     _slasherGhost ??= Creatures.Crested(
-                        Creatures.SlasherModel(C("#BFE6F2"), C("#FFFFFF")).GlowAll(GhostGlow),
+                        Creatures.SlasherModel(C("#A9CAD6"), C("#E8FBFF")).GlowAll(GhostGlow),
                         "slasher-ghost",
                         ghostCrest,
                         0.62f,
@@ -588,7 +588,7 @@ public static partial class EnemyTemplates
                 Speed: 1.9f,
                 Xp: 10,
                 Scale: 1.7f,
-                () => _bulwarkBig ??= Creatures.Bulwark(C("#6A5E7E"), C("#2E2840"), C("#C06CFF")),
+                () => _bulwarkBig ??= Creatures.Bulwark(C("#4A3F5C"), C("#221D30"), C("#C06CFF")),
                 trudge with
                 {
                     RunCycle = 0.9f,

@@ -335,7 +335,7 @@ public static partial class EnemyTemplates
             Speed: 3f,
             Xp: 6,
             Scale: 1.3f,
-            () => _warden ??= Creatures.Spitter(PlateGrey, RiftGlow),
+            () => _warden ??= Creatures.Warden(PlateGrey, HideDark, RiftGlow),
             Stride
         )
         {
