@@ -21,6 +21,8 @@ public static class ContentCatalogue
         Templates.LevelObjects.PodTemplates.Register();
         Templates.LevelObjects.GroundSpikeTemplate.Register();
         Templates.LevelObjects.HazardTemplates.Register();
+        Templates.LevelObjects.EscortTemplates.Register();
+        Templates.LevelObjects.EggHuntTemplates.Register();
         Templates.Enemies.EnemyTemplates.Register();
         Templates.Effects.FxManagerTemplate.Register();
         Templates.Effects.BeamTemplates.Register();

@@ -43,6 +43,7 @@ public static partial class EffectTemplates
         RegisterBeams();
         RegisterTrailsAndPickups();
         RegisterBosses();
+        RegisterMissions();
     }
 
     private static void Add(string address, Func<Node> build)

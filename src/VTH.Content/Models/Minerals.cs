@@ -38,12 +38,13 @@ public static class Minerals
         ECurrency.ZERUL,
         ECurrency.VUZAZO,
         ECurrency.ALIEN_EGG,
+        ECurrency.DUVIZ_FUEL,
     ];
 
     /// <summary>
     /// The cluster that breaks out of a rock block's top and sides (the block itself draws the rock). Its shape is the
     /// mineral's own: gold nuggets, velmite spikes, zevad prisms, heart crystals, kuvra shards, pearls, long zerul
-    /// needles, a vuzazo bloom, an egg.
+    /// needles, a vuzazo bloom, an egg, drill-fuel cells.
     /// </summary>
     public static Mesh Vein(ECurrency mineral)
     {
@@ -80,6 +81,10 @@ public static class Minerals
                 break;
             case ECurrency.LIFE_CRYSTAL:
                 Scatter(b, 3, 103, (h, i) => Shapes.Crystal(0.13f, 0.32f, c, 5));
+                break;
+            case ECurrency.DUVIZ_FUEL:
+                // Sealed fuel cells bedded in the rock.
+                Scatter(b, 4, 109, (h, i) => Shapes.Cylinder(0.1f, 0.28f + (h & 3) / 25f, c, 6));
                 break;
             case ECurrency.VUZAZO:
                 Scatter(b, 8, 105, (h, i) => Shapes.Crystal(0.05f, 0.3f, c, 6), bloom: true);

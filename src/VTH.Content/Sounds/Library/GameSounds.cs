@@ -20,6 +20,7 @@ public static class GameSounds
         _registered = true;
         HazardSounds.Register();
         BossSounds.Register();
+        EscortSounds.Register();
         // The menu.
         SoundBank.Add(MenuBed, MusicSounds.MenuBed);
         SoundBank.Add("music-menu", MusicSounds.MenuMusic);

@@ -1,0 +1,41 @@
+using VTH.Content.Models;
+
+namespace VTH.Content.Effects;
+
+public static partial class EffectTemplates
+{
+    public const string PalletBlast = "effects/escort-pallet-blast";
+    public const string Crater = "effects/escort-crater";
+    public const string DuvizLanding = "effects/escort-duviz-landing";
+    public const string DuvizDebris = "effects/escort-duviz-debris";
+    public const string EggConfirm = "effects/egg-hunt-egg-confirm";
+
+    /// <summary>The escort's blasts and landings, and the drone's catch of an egg.</summary>
+    private static void RegisterMissions()
+    {
+        var rock = BiomePalette.ViredKavo.RockSide;
+        Add(
+            PalletBlast,
+            () => Pooled(EffectArchetypes.Explosion(Escort.Dynamite, 1.8f, rock), flash: Flash(Escort.Fuel, 8f, 0.3f))
+        );
+        // The crater smoulders until the next stage sweeps it away.
+        Add(Crater, () => Pooled(CraterSmoke(), lasting: true));
+        Add(DuvizLanding, () => Pooled(EffectArchetypes.DustPuff(BiomePalette.ViredKavo.Floor, 2.4f), biomeTint: true));
+        Add(DuvizDebris, () => Pooled(EffectArchetypes.DebrisBurst(rock, 2f)));
+        Add(EggConfirm, () => Pooled(EffectArchetypes.PickupGlint(Color.Hex("#E8C15A"), 1.2f)));
+    }
+
+    private static Node CraterSmoke()
+    {
+        var root = new Node("Crater smoke");
+        EffectKit
+            .Emitter(root, "Smoke", 1f)
+            .Rate(6f)
+            .Life(2.5f, 3.5f)
+            .Size(1.2f, 2.2f)
+            .Glow(Color.Hex("#3A3D44").WithAlpha(0.4f), 0.2f)
+            .FadeOut(0f);
+        EffectKit.Emitter(root, "Embers", 1f).Rate(10f).Life(0.8f, 1.4f).Size(0.06f, 0.12f).Glow(Escort.Fuel, 1.6f);
+        return root;
+    }
+}
