@@ -32,7 +32,10 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             Boot();
             Splash();
             Menu();
-            PlaySelect();
+            if (MissionStart.Mission(Options) == EMainMissionType.Elimination)
+                PlaySelect();
+            else
+                StartMission();
             Loading();
             Stage(1);
             throw new NotImplementedException("TODO");
@@ -138,6 +141,14 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         Until("the run to start", RunStarted);
     }
 
+    /// <summary>Escort and egg hunt start from the menu straight into the run.</summary>
+    private void StartMission()
+    {
+        Enter("run-start:" + Options.Mission.ToLowerInvariant());
+        MissionStart.StartRun(Options);
+        Until("the run to start", RunStarted);
+    }
+
     private static bool RunStarted() => GameStateProvider.State is EGameState.LOADING or EGameState.SHOP;
 
     /// <summary>The button a player presses on each page of the wizard to take what it offers first.</summary>
@@ -187,7 +198,13 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         var tracker = Pilot.Find<LevelObjectiveTracker>()!;
         // Looked for once: a stage holds thousands of creatures, too many to search every look.
         var levelUpForm = Pilot.Find<UILevelUpForm_Mobile>();
-        var pilot = new StagePilot(_host, player, spawner, pod);
+        var pilot = new StagePilot(
+            _host,
+            player,
+            spawner,
+            pod,
+            MissionPilot.For(MissionStart.Mission(Options), player)
+        );
         // Choices pause the game, so the stage's clock is the unscaled one.
         var started = Time.UnscaledElapsed;
         var nextReport = started;

@@ -4,7 +4,13 @@ namespace VTH.Playtest;
 /// The autopilot's steering in a stage, by the movement keys: away from the nearest creature that comes close,
 /// towards the pod once it waits for the dwarf, and otherwise on a slow wander that digs through the rock it meets.
 /// </summary>
-public sealed class StagePilot(HeadlessHost host, Player player, EnemySpawner spawner, DropPod pod)
+public sealed class StagePilot(
+    HeadlessHost host,
+    Player player,
+    EnemySpawner spawner,
+    DropPod pod,
+    MissionPilot? mission = null
+)
 {
     /// <summary>Units within which a creature is run from.</summary>
     private const float DangerRadius = 3f;
@@ -30,6 +36,9 @@ public sealed class StagePilot(HeadlessHost host, Player player, EnemySpawner sp
         var direction = Vector2.Zero;
         if (pod.State == DropPod.EState.WAITING_FOR_PLAYER)
             direction = new Vector2(pod.PodPosition.X, pod.PodPosition.Z) - at;
+        // A mission's own goal comes first, unless a creature is within reach of the dwarf.
+        else if (!InDanger(at) && mission?.Goal(at) is { } goal)
+            direction = goal - at;
         else if (Nearest(at) is { } threat && Vector2.Distance(threat, at) < SightRadius)
         {
             var away = at - threat;
@@ -54,6 +63,8 @@ public sealed class StagePilot(HeadlessHost host, Player player, EnemySpawner sp
         }
         Hold(direction);
     }
+
+    private bool InDanger(Vector2 at) => Nearest(at) is { } threat && Vector2.Distance(threat, at) < DangerRadius;
 
     private Vector2? Nearest(Vector2 at)
     {

@@ -1,0 +1,142 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.Skills;
+
+namespace VTH.Playtest;
+
+/// <summary>
+/// Where the autopilot goes in the escort and the egg hunt, when nothing is about to hurt the dwarf: to fuel while
+/// the drill runs dry, beside the drill while it crawls, to the lit detonators, the geode's crystals and its core;
+/// or to the nearest egg in the rock and, once the drone has one, into the collector's circle.
+/// </summary>
+public sealed class MissionPilot
+{
+    /// <summary>Game seconds between searches of the map for the objects the pilot heads for.</summary>
+    private const float SearchSeconds = 2f;
+
+    /// <summary>Below this much fuel the dwarf fetches more, unless he already carries some.</summary>
+    private const float LowFuel = 25f;
+
+    /// <summary>Where the dwarf stands from the drill: inside its circle, a little ahead and to the side.</summary>
+    private static readonly Vector3 EscortSpot = new(1.5f, 0f, 3.5f);
+
+    private readonly EMainMissionType _mission;
+    private readonly Player _player;
+    private readonly Wallet? _wallet;
+    private readonly EggHuntMissionHandler? _eggHunt;
+    private double _nextSearch;
+    private List<MaterialBlockDuvizFuel> _fuel = [];
+    private List<RockBlock> _eggs = [];
+
+    private MissionPilot(EMainMissionType mission, Player player)
+    {
+        _mission = mission;
+        _player = player;
+        var scope = Scopes.For(player.Node);
+        _wallet = scope?.TryResolve<Wallet>();
+        _eggHunt = scope?.TryResolve<EggHuntMissionHandler>();
+    }
+
+    /// <summary>A pilot for the run's mission, or none for a mission that needs no steering of its own.</summary>
+    public static MissionPilot? For(EMainMissionType mission, Player player) =>
+        mission is EMainMissionType.Escort or EMainMissionType.EggHunt ? new MissionPilot(mission, player) : null;
+
+    /// <summary>The point to walk to now, or null to leave the dwarf to his wander.</summary>
+    public Vector2? Goal(Vector2 at)
+    {
+        if (Time.Elapsed >= _nextSearch)
+        {
+            _nextSearch = Time.Elapsed + SearchSeconds;
+            Search();
+        }
+        var goal = _mission == EMainMissionType.Escort ? EscortGoal() : EggGoal(at);
+        return goal is { } g ? new Vector2(g.X, g.Z) : null;
+    }
+
+    private void Search()
+    {
+        if (_mission == EMainMissionType.Escort)
+            _fuel = Pilot.FindAll<MaterialBlockDuvizFuel>().Where(b => b.IsAlive).ToList();
+        else
+            _eggs = Pilot
+                .FindAll<RockBlock>()
+                .Where(b => b.IsAlive && b.HasMaterial && b.MaterialType == ECurrency.ALIEN_EGG)
+                .ToList();
+    }
+
+    private Vector3? EscortGoal()
+    {
+        if (Pilot.Find<Duviz>() is not { } duviz)
+            return null;
+        if (
+            Pilot
+                .FindAll<Pickup>()
+                .FirstOrDefault(p => p.Node.ActiveInHierarchy && p.CurrencyType == ECurrency.ZORIVUD_CORE) is
+            { } core
+        )
+            return core.Transform.Position;
+        switch (duviz.State)
+        {
+            case Duviz.EState.BROKEN:
+                return Nearest(
+                        Pilot
+                            .FindAll<TNTDetonator>()
+                            .Where(d => d.IsAlive && d.Beacon.ActiveSelf)
+                            .Select(d => d.Transform.Position)
+                    ) ?? duviz.Transform.Position;
+            case Duviz.EState.MINING_HEART:
+                return Nearest(
+                        Pilot
+                            .FindAll<ZorivudCrystal>()
+                            .Where(c => c.IsAlive && c.Node.ActiveInHierarchy)
+                            .Select(c => c.Transform.Position)
+                    )
+                    ?? duviz.Transform.Position - duviz.Transform.Forward * 3f;
+            case Duviz.EState.ESCORT:
+                var carried = _wallet?.GetAmount(ECurrency.DUVIZ_FUEL) ?? 0;
+                if (duviz.Fuel < LowFuel && carried == 0)
+                {
+                    var loose = Pilot
+                        .FindAll<Pickup>()
+                        .Where(p => p.Node.ActiveInHierarchy && p.CurrencyType == ECurrency.DUVIZ_FUEL)
+                        .Select(p => p.Transform.Position);
+                    if (
+                        Nearest(loose.Concat(_fuel.Where(f => f.IsAlive).Select(f => f.Transform.Position))) is { } fuel
+                    )
+                        return fuel;
+                }
+                return duviz.Transform.Position + Vector3.Transform(EscortSpot, duviz.Transform.Rotation);
+            default:
+                return duviz.Transform.Position;
+        }
+    }
+
+    private Vector3? EggGoal(Vector2 at)
+    {
+        if (_eggHunt == null)
+            return null;
+        var drone = _player.Dariv;
+        if (drone != null && drone.HasEgg)
+            return _eggHunt.CargoPodPosition;
+        _eggs.RemoveAll(e => !e.IsAlive);
+        return Nearest(_eggs.Select(e => e.Transform.Position));
+    }
+
+    private Vector3? Nearest(IEnumerable<Vector3> points)
+    {
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        var from = _player.Transform.Position;
+        foreach (var p in points)
+        {
+            var d = Vector3.DistanceSquared(p, from);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = p;
+            }
+        }
+        return best;
+    }
+}
