@@ -29,6 +29,7 @@ public static partial class EnemyTemplates
     private static Mesh? _durovovSpawn;
     private static Mesh? _exploderSwift;
     private static Mesh? _exploderCryo;
+    private static Mesh? _rollerGhost;
 
     /// <summary>The glow a ghost's whole body takes, so it reads pale against any cave.</summary>
     private const float GhostGlow = 0.3f;
@@ -668,6 +669,33 @@ public static partial class EnemyTemplates
                 FreezeResist = 1f,
                 Weapon = () => Blast(damage: 10f, range: 2.4f, radius: 2.8f, fuse: 0.7f, slowStacks: 4),
                 Sounds = new(FrostBurst, "", "", Zap),
+            },
+            // The ironhide's ghost rolls and sprays as the ironhide does, pale and humming.
+            new(
+                "roller-ghost",
+                EEnemy.ZARUVE_IRONHIDE_GHOST,
+                EEnemyType.ELITE,
+                EKillScoreFamily.ELITE,
+                EEnemyBehaviourType.ZARUVE,
+                Hp: 2000,
+                Damage: 22,
+                Speed: 2.6f,
+                Xp: 45,
+                Scale: 2.5f,
+                () => _rollerGhost ??= BossModels.Roller("roller-ghost", C("#A9CAD6"), C("#E8FBFF"), 6),
+                rooted with
+                {
+                    RunCycle = 0.6f,
+                }
+            )
+            {
+                Radius = 0.45f,
+                Height = 0.9f,
+                KnockbackResist = 0.8f,
+                FearResist = 1f,
+                FreezeResist = 0.6f,
+                SlowResist = 0.4f,
+                Sounds = new(GhostWail, GhostWail, GhostHum, Zap),
             },
         ];
     }

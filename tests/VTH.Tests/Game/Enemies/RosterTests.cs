@@ -1,6 +1,7 @@
 using VTH.Content.Templates.Enemies;
 using VTH.Enemies;
 using VTH.Engine;
+using VTH.Levels;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Enemies;
@@ -30,6 +31,7 @@ public sealed class RosterTests : IDisposable
         Hatches,
         Stands,
         Wanders,
+        Rolls,
     }
 
     private static Part? PartOf(EnemyTemplates.Kind kind) =>
@@ -47,6 +49,7 @@ public sealed class RosterTests : IDisposable
             EEnemyBehaviourType.COCOON when kind.SpawnsOnDeath != null => Part.Hatches,
             EEnemyBehaviourType.COCOON => Part.Stands,
             EEnemyBehaviourType.OREGRUB => Part.Wanders,
+            EEnemyBehaviourType.ZARUVE => Part.Rolls,
             _ => null,
         };
 
@@ -96,6 +99,8 @@ public sealed class RosterTests : IDisposable
         if (kind.SpawnsOnDeath is { } brood)
             _stage.Kind(brood);
         var template = _stage.Kind(kind);
+        if (part == Part.Rolls)
+            LayGround();
 
         var first = _stage.Spawner.SpawnAt(template, Spot(part), EnemySpawner.EEnemyScaleMode.NONE)!;
         Plays(first, kind, part);
@@ -220,11 +225,30 @@ public sealed class RosterTests : IDisposable
                     e.SetIsTargetable(true);
                 }
                 break;
+            case Part.Rolls:
+                _stage.Run(2f);
+                Assert.True(Vector3.Distance(e.position, from) > 2f, $"{kind.Key} did not roll");
+                break;
             case Part.Wanders:
                 _stage.Run(1.6f);
                 Assert.True(Vector3.Distance(e.position, from) > 1f, $"{kind.Key} stayed on its spawn point");
                 break;
         }
+    }
+
+    /// <summary>Ground under the whole cave, which a roller looks for under it as it rolls.</summary>
+    private void LayGround()
+    {
+        var cells = new int[SwarmStage.Size, SwarmStage.Size];
+        for (var x = 0; x < SwarmStage.Size; x++)
+        for (var y = 0; y < SwarmStage.Size; y++)
+            cells[x, y] = 1;
+        typeof(MapGenerator)
+            .GetField(
+                "groundLayer",
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+            )!
+            .SetValue(_stage.Spawner.mapGenerator, cells);
     }
 
     /// <summary>Runs frame by frame until the condition holds or the time is up.</summary>
