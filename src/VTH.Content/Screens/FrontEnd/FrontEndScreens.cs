@@ -280,6 +280,10 @@ public static partial class FrontEndScreens
         var canvas = Kit.ScreenCanvas("UI_Menu", 10);
         var root = canvas.RectTransform;
         Kit.Backdrop(root);
+        // The chosen mission's picture behind the gear screen when the wizard opens it; off until then.
+        var missionBackground = Kit.Icon(root, "Mission background", null, Color.White);
+        missionBackground.RectTransform.Fill();
+        missionBackground.Enabled = false;
         var menu = BuildMainMenu(root);
         var wizard = PlaySelect.Build(root);
         var quit = BuildQuitPopup(root);
@@ -295,6 +299,7 @@ public static partial class FrontEndScreens
                 _rootObjects = [canvas.Node],
                 QuitPopup = quit,
                 MidRunFoundPopup = found,
+                MissionBackground = missionBackground,
             }
         );
         return canvas.Node;

@@ -70,7 +70,6 @@ public static partial class MetaScreens
     private static Node BuildGearScreen()
     {
         var rect = FormRoot("Gear");
-        rect.Node.SetActive(false);
         var form = rect.Node.AddComponent<UIGearInventoryForm_Mobile>();
         form._groupName = "menu";
         form.audioEquip = new AudioSampleId("ui_confirm");
@@ -99,9 +98,10 @@ public static partial class MetaScreens
         var left = Kit.Box(content, "Loadout").AtTopLeft(0, top, 560, 1080 - 72 - top - 140);
         Kit.Plate(left, "Plate");
         form.gearEquipped = LoadoutPanel(left);
-        var portrait = Kit.Box(left, "Portrait").AtTopLeft(560 - Th.Pad - 160, Th.Pad, 160, 160);
+        var portrait = Kit.Box(left, "Portrait").AtTopLeft(560 - Th.Pad - 160, 24, 160, 160);
         form.paperdoll = portrait.Node.AddComponent<UIDwarfPaperdoll>();
-        form.paperdoll.activeImage = Kit.Icon(portrait, "Picture", null, Color.White);
+        // The class's own picture until the skin's portrait replaces it.
+        form.paperdoll.activeImage = Kit.Icon(portrait, "Picture", GameIcons.Get(GameIcons.ScoutPortrait), Color.White);
         form.paperdoll.activeImageTransform = form.paperdoll.activeImage.RectTransform;
 
         var right = Kit.Box(content, "List").AtTopLeft(600, top, 1080, 1080 - 72 - top - 140);
@@ -110,8 +110,8 @@ public static partial class MetaScreens
         var statSection = Kit.Box(content, "Stats").AtTopLeft(600, top, 1080, 1080 - 72 - top - 140);
         Kit.Plate(statSection, "Plate");
         form.statSection = statSection.Node;
-        form.statsView = GearStats(Kit.Box(statSection, "Stats").AtTopLeft(Th.Pad, Th.Pad, 500, 640));
-        form.quirksView = GearQuirks(Kit.Box(statSection, "Quirks").AtTopLeft(560, Th.Pad, 500, 640));
+        form.statsView = GearStats(Kit.Box(statSection, "Stats").AtTopLeft(Th.Pad, Th.Pad, 500, 580));
+        form.quirksView = GearQuirks(Kit.Box(statSection, "Quirks").AtTopLeft(556, Th.Pad, 500, 580));
         statSection.Node.SetActive(false);
 
         // The inspector subview.
@@ -143,11 +143,13 @@ public static partial class MetaScreens
         form.gearViewInspectorObject = window.Node;
 
         // The class-mod chooser.
-        var chooser = Kit.Box(left, "Class mod")
-            .AtTopLeft(Th.Pad, 1080 - 72 - top - 140 - Th.Pad - Th.ButtonHeight, 320, Th.ButtonHeight);
-        // The first picture in the button shows the current class mod.
-        var chooserKit = Kit.Button(chooser, T("gear.class-mod"), ButtonKind.Secondary, GameIcons.Get(GameIcons.Info));
+        // The chooser is the current class mod's icon; its picture is the first in the button.
+        var chooser = Kit.Box(left, "Class mod").AtTopLeft(344, 200, Th.ButtonHeight, Th.ButtonHeight);
+        var chooserKit = Kit.IconButton(chooser, "Swap mod", GameIcons.Get(GameIcons.Info));
         RectTransform.Of(chooserKit.Node).Fill();
+        var chooserCaption = Kit.Text(left, "Swap caption", T("gear.class-mod"), Th.Caption, Th.Muted);
+        chooserCaption.RectTransform.AtTopLeft(344 + Th.ButtonHeight + Th.SmallGap, 200, 120, Th.ButtonHeight);
+        chooserCaption.VerticalAlignment = VerticalAlign.Middle;
         var popup = chooser.Node.AddComponent<ClassModGridPopup>();
         popup.currentClassBtn = chooserKit.Node.AddComponent<UIButton>();
         Kit.OnPress(chooserKit, popup, p => p.OpenMenu());
@@ -231,12 +233,13 @@ public static partial class MetaScreens
         for (var i = 0; i < GearSlotTypes.Length; i++)
         {
             var (type, key, icon) = GearSlotTypes[i];
-            var y = 200 + i * (GearTile + Th.SmallGap) * 0.8f;
+            var y = LoadoutTop + i * (SlotTile + Th.SmallGap);
             var label = Kit.Text(panel, "Label " + key, T("gear.slot-" + key), Th.Caption, Th.Muted);
-            label.RectTransform.AtTopLeft(Th.Pad, y + 24, 160, 40);
+            label.RectTransform.AtTopLeft(Th.Pad, y + (SlotTile - 40) / 2, 160, 40);
+            label.VerticalAlignment = VerticalAlign.Middle;
             var slots = new List<UIGearEquipSlot>();
             for (var s = 0; s < 2; s++)
-                slots.Add(EquipSlot(panel, 200 + s * (GearTile * 0.8f + Th.SmallGap), y, icon));
+                slots.Add(EquipSlot(panel, 184 + s * (SlotTile + Th.SmallGap), y, icon));
             switch (type)
             {
                 case EGearSlotType.ARMOR:
@@ -262,9 +265,14 @@ public static partial class MetaScreens
         return equipped;
     }
 
+    /// <summary>The loadout's slots: six rows under the class mod's name, clear of the chooser at the bottom.</summary>
+    private const float SlotTile = 72;
+
+    private const float LoadoutTop = 88;
+
     private static UIGearEquipSlot EquipSlot(RectTransform panel, float x, float y, string icon)
     {
-        var size = GearTile * 0.8f;
+        var size = SlotTile;
         var rect = Kit.Box(panel, "Slot").AtTopLeft(x, y, size, size);
         var slot = rect.Node.AddComponent<UIGearEquipSlot>();
         Kit.Panel(rect, "Socket", Th.PlateSunk, Th.Edge, Th.SmallCut).RaycastTarget = false;
@@ -285,22 +293,49 @@ public static partial class MetaScreens
         tile.Fill();
         var view = kit.Node.AddComponent<UIGearViewCompact>();
         view.uiRarityData = GearRarities();
-        view.border = Kit.Icon(tile, "Border", null, Color.Clear);
+        // The rarity tints the whole tile; a dark well inside leaves it as a frame round the icon.
         view.glow = Kit.Icon(tile, "Glow", null, Color.Clear);
-        view.corner = Kit.Icon(tile, "Corner", null, Color.Clear);
-        view.upgradeCorner = Kit.Icon(tile, "Upgrade corner", null, Color.Clear);
         view.selectGlow = Kit.Icon(tile, "Selected", null, Color.Clear);
+        view.selectGlow.RectTransform.Fill(-4, -4, -4, -4);
+        var well = Kit.Panel(tile, "Well", Th.PlateSunk, Th.Edge.WithAlpha(0f), Th.SmallCut);
+        well.RectTransform.Fill(5, 5, 5, 5);
+        well.RaycastTarget = false;
+        view.border = Kit.Icon(tile, "Border", null, Color.Clear);
+        view.border.RectTransform.Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(0, 5), new Vector2(0, 0));
+        view.border.RectTransform.AnchorMax = new Vector2(1, 0);
+        view.corner = Kit.Icon(tile, "Corner", null, Color.Clear);
+        view.corner.RectTransform.At(new Vector2(1, 1), new Vector2(-5, -5), new Vector2(14, 14));
+        view.upgradeCorner = Kit.Icon(tile, "Upgrade corner", GameIcons.Get(GameIcons.Upgrade), Color.Clear);
+        view.upgradeCorner.RectTransform.At(new Vector2(0, 0), new Vector2(6, 8), new Vector2(22, 22));
+        view.upgradePips = new Image[GearManager.GEAR_MAX_UPGRADE];
+        for (var p = 0; p < view.upgradePips.Length; p++)
+        {
+            view.upgradePips[p] = Kit.Icon(tile, "Pip " + p, null, Th.Accent);
+            view.upgradePips[p]
+                .RectTransform.At(new Vector2(0.5f, 0), new Vector2((p - 1) * 12, 12), new Vector2(8, 8));
+            view.upgradePips[p].Enabled = false;
+        }
         view.icon = Kit.Icon(tile, "Icon", null, Color.White);
-        view.icon.RectTransform.Fill(12, 12, 12, 12);
+        view.icon.RectTransform.Fill(18, 18, 18, 18);
         view.tierText = Kit.Text(tile, "Tier", "", Th.Caption, Th.Text);
-        view.tierText.RectTransform.AtTopLeft(6, 4, 60, 28);
-        view.isFavorite = Kit.Icon(tile, "Favourite", GameIcons.Get(GameIcons.Star), Th.Accent).Node;
+        view.tierText.RectTransform.AtTopLeft(10, 6, 60, 28);
+        var star = Kit.Icon(tile, "Favourite", GameIcons.Get(GameIcons.Star), Th.Accent);
+        star.RectTransform.At(new Vector2(1, 1), new Vector2(-8, -26), new Vector2(22, 22));
+        view.isFavorite = star.Node;
         view.isFavorite.SetActive(false);
-        view.isNew = Kit.Text(tile, "New", T("gear.new"), Th.Caption, Th.Accent).Node;
+        // A new item carries a bright dot until the screen is left.
+        var fresh = Kit.Panel(tile, "New", Th.Accent, Th.Text, 3);
+        fresh.RaycastTarget = false;
+        fresh.RectTransform.At(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(12, 12));
+        view.isNew = fresh.Node;
         view.isNew.SetActive(false);
-        view.upgradeIndicator = Kit.Icon(tile, "Can upgrade", GameIcons.Get(GameIcons.Upgrade), Th.Good).Node;
+        var canUpgrade = Kit.Icon(tile, "Can upgrade", GameIcons.Get(GameIcons.Upgrade), Th.Good);
+        canUpgrade.RectTransform.At(new Vector2(1, 0), new Vector2(-8, 26), new Vector2(24, 24));
+        view.upgradeIndicator = canUpgrade.Node;
         view.upgradeIndicator.SetActive(false);
-        view.sellIndicator = Kit.Icon(tile, "Can sell", GameIcons.Get(GameIcons.Credits), Color.White).Node;
+        var canSell = Kit.Icon(tile, "Can sell", GameIcons.Get(GameIcons.Credits), Color.White);
+        canSell.RectTransform.At(new Vector2(1, 0), new Vector2(-8, 26), new Vector2(24, 24));
+        view.sellIndicator = canSell.Node;
         view.sellIndicator.SetActive(false);
         kit.Node.SetActive(false);
         return view;
@@ -379,7 +414,8 @@ public static partial class MetaScreens
         rowRect.Sized(500, 48);
         var row = rowRect.Node.AddComponent<UIGearQuirk>();
         row.nameText = Kit.Text(rowRect, "Line", "", Th.Body, Th.Text);
-        row.nameText.RectTransform.AtTopLeft(0, 0, 500, 48);
+        row.nameText.RectTransform.AtTopLeft(0, 0, 440, 48);
+        row.nameText.Wrap = true;
         rowRect.Node.SetActive(false);
         view.template = row;
         return view;
@@ -388,9 +424,8 @@ public static partial class MetaScreens
     private static RectTransform RowList(RectTransform parent, string title)
     {
         Kit.Text(parent, "Title", title, Th.Label, Th.Muted).RectTransform.AtTopLeft(0, 0, 500, 40);
-        var rows = Kit.Box(parent, "Rows").AtTopLeft(0, 48, 500, 592);
-        Kit.Stack<VerticalLayoutGroup>(rows, Th.SmallGap, default).ForceExpandWidth = true;
-        return rows;
+        var rows = Kit.List(Kit.Box(parent, "Rows").AtTopLeft(0, 48, 500, 532), "List");
+        return rows.Content;
     }
 
     /// <summary>The class mods that wear the item, as a row of their icons.</summary>

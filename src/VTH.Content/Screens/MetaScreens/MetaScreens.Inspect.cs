@@ -20,7 +20,6 @@ public static partial class MetaScreens
     private static Node BuildGearInspect()
     {
         var rect = FormRoot("Gear inspect");
-        rect.Node.SetActive(false);
         var form = rect.Node.AddComponent<UIGearInspectForm_Mobile>();
         var main = Kit.Box(rect, "Main").AtTopLeft(120, 72, 1680, 1080 - 72);
         form.mainContent = main;
@@ -76,7 +75,6 @@ public static partial class MetaScreens
     private static Node BuildWeaponInspect()
     {
         var rect = FormRoot("Weapon inspect");
-        rect.Node.SetActive(false);
         var form = rect.Node.AddComponent<UIWeaponInspect_Mobile>();
         var page = Kit.Box(rect, "Weapon").AtTopLeft(120, 72, 1680, 1080 - 72);
         form.baseContentPage = page.Node;

@@ -49,7 +49,6 @@ public static partial class MetaScreens
     private static Node BuildMilestoneScreen()
     {
         var rect = FormRoot("Milestones");
-        rect.Node.SetActive(false);
         var form = rect.Node.AddComponent<UIMilestoneForm_Mobile>();
         form._groupName = "menu";
         var content = Kit.Box(rect, "Content").AtTopLeft(240, 72, MilestoneListWidth, 1080 - 72);

@@ -25,7 +25,6 @@ public static partial class MetaScreens
     private static Node BuildSkinsScreen()
     {
         var rect = FormRoot("Skins");
-        rect.Node.SetActive(false);
         var form = rect.Node.AddComponent<UISkinOverridesForm_Mobile>();
         form._groupName = "menu";
         form.audioActivateSkin = "ui_confirm";

@@ -16,7 +16,6 @@ public static partial class MetaScreens
     private static Node BuildUnlockForm()
     {
         var rect = FormRoot("Unlock reveal");
-        rect.Node.SetActive(false);
         var form = rect.Node.AddComponent<UIUnlockForm>();
         form.background = VTH.UI.EUIBackground.SOLID;
         form.showRunProgress = false;

@@ -51,7 +51,6 @@ public static partial class MetaScreens
     private static Node BuildUpgradesScreen()
     {
         var rect = FormRoot("Upgrades");
-        rect.Node.SetActive(false);
         var form = rect.Node.AddComponent<UIStatUpgradeForm_Mobile>();
         form._groupName = "menu";
         form.audioOnPurchase = "ui_confirm";

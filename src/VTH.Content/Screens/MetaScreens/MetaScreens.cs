@@ -63,7 +63,10 @@ public static partial class MetaScreens
 
     private static string T(string key) => L(key).GetLocalizedString();
 
-    /// <summary>A full-screen form root on the backdrop, hidden until the menu switches to it.</summary>
+    /// <summary>
+    /// A full-screen form root on the backdrop. It stands active in the template, so that the form wakes with its
+    /// scene and is found by the form switcher; its first start hides it.
+    /// </summary>
     private static RectTransform FormRoot(string name)
     {
         var rect = RectTransform.Of(new Node(name));

@@ -114,6 +114,25 @@ public sealed class MetaScreenTests : IDisposable
         Assert.Equal(-step * 3, form.PooledRows[0].RectTransform.AnchoredPosition.Y, 3);
     }
 
+    [Theory]
+    [InlineData("BuildMilestoneScreen", typeof(IUIMilestoneForm))]
+    [InlineData("BuildGearScreen", typeof(IUIGearInventoryForm))]
+    [InlineData("BuildUnlockForm", typeof(UIUnlockForm))]
+    public void A_screen_wakes_with_its_scene_so_the_switcher_finds_it_and_then_hides(string builder, Type form)
+    {
+        _f = new CoreSceneFixture();
+        GameStateProvider.SetState(EGameState.MENU);
+        _f.Give(Tracker([]));
+        _f.Give(new GameOptionsManager { Options = new GameOptions() });
+        var build = typeof(MetaScreens).GetMethod(builder, BindingFlags.NonPublic | BindingFlags.Static)!;
+        _f.Build(() => (Node)build.Invoke(null, null)!);
+        _f.Step();
+
+        var found = UIActivityList.GetAll().SingleOrDefault(form.IsInstanceOfType);
+        Assert.NotNull(found);
+        Assert.False(found.IsVisible());
+    }
+
     [Fact]
     public void The_milestone_screen_fits_a_small_window()
     {
