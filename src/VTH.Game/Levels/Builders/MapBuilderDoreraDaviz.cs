@@ -197,12 +197,15 @@ public partial class MapBuilderDoreraDaviz : MapBuilder
             )
                 SetRegrowing(ref groundLayer, x, y);
 
-        // Small pockets of plain ground become vine, middling ones holes.
+        // Small pockets of plain ground become vine, middling ones holes. A pocket where the drop pod lands, or on
+        // the drill's path, stays floor: as a hole it would drop the dwarf, or the drill, into the pit.
         foreach (var group in MapHelper.DetectLayerGroups(groundLayer, PlainGround, false, false).Groups)
         {
             if (group.Count >= PocketHoleLimit)
                 continue;
             var value = group.Count <= PocketVineLimit ? 4 : 0;
+            if (value == 0 && group.Exists(c => MustStayFloor(c.X, c.Y, width, height)))
+                continue;
             foreach (var cell in group)
             {
                 regenLayer[cell.X, cell.Y] = 0;
@@ -210,6 +213,39 @@ public partial class MapBuilderDoreraDaviz : MapBuilder
             }
         }
     }
+
+    /// <summary>
+    /// Whether a cell lies where the mission needs floor: the landing disc of the drop pod (Escort and EggHunt, whose
+    /// pod lands at a fixed spot) and the drill's path (Escort).
+    /// </summary>
+    private bool MustStayFloor(int x, int y, int width, int height)
+    {
+        switch (runSettingsManager.MainMissionType)
+        {
+            case EMainMissionType.Escort:
+            {
+                var escort = mapGenerator.EscortMissionData;
+                var pathY = (int)MathF.Floor((height - escort.PathHeight) / 2f);
+                var cell = new MapGenerator.Coord(x, y);
+                var onPath =
+                    MapHelper.GetShortestDistanceToRect(
+                        cell,
+                        escort.DuvizPathInset,
+                        pathY,
+                        width - 2 * escort.DuvizPathInset + escort.ReverseInsetWidth,
+                        escort.PathHeight
+                    ) == 0;
+                return onPath || InLandingDisc(x, y, escort.DuvizPathInset - LandingDiscRadius, Round(height / 2f));
+            }
+            case EMainMissionType.EggHunt:
+                return InLandingDisc(x, y, (int)MathF.Floor(width / 2f - 5f), (int)MathF.Floor(height / 2f));
+            default:
+                return false;
+        }
+    }
+
+    private static bool InLandingDisc(int x, int y, int cx, int cy) =>
+        (x - cx) * (x - cx) + (y - cy) * (y - cy) <= LandingDiscRadius * LandingDiscRadius;
 
     /// <summary>
     /// The vines come after the hole distances and spawn cells were made. Cells the vines turned into holes are
