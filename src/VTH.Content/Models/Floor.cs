@@ -1,7 +1,7 @@
 namespace VTH.Content.Models;
 
 /// <summary>What stands on the cave floor: the broken lip and cliff of a pit's edge, pebbles, plants.</summary>
-public static class Floor
+public static partial class Floor
 {
     /// <summary>How far a pit's cliff drops before the fog swallows it.</summary>
     public const float CliffDepth = 2.6f;
@@ -115,7 +115,7 @@ public static class Floor
         return b.Build($"{palette.Name} plant {variant}");
     }
 
-    private static uint Hash(int seed, int i)
+    internal static uint Hash(int seed, int i)
     {
         unchecked
         {

@@ -1,7 +1,7 @@
 namespace VTH.Content.Models;
 
 /// <summary>Rock blocks: chunky, bevelled, uneven unit cubes that read as one mass when packed side by side.</summary>
-public static class Rock
+public static partial class Rock
 {
     /// <summary>Number of block variants per biome; a map picks one per cell from its noise.</summary>
     public const int Variants = 4;
@@ -214,7 +214,7 @@ public static class Rock
         return b.ShadeByFacing(1.25f, 0.8f, 0.5f).Build($"{palette.Name} rubble {variant}");
     }
 
-    private static uint Hash(int seed, int i)
+    internal static uint Hash(int seed, int i)
     {
         unchecked
         {

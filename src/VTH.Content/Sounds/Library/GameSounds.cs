@@ -13,6 +13,16 @@ public static class GameSounds
 
     private static bool _registered;
 
+    /// <summary>The caves besides the first: their name, the seed of their air and the pitch of their rumble in hertz.</summary>
+    private static readonly (string Biome, int Seed, float Rumble)[] OtherCaves =
+    [
+        ("zedaz-odor", 11, 110f),
+        ("dorera-daviz", 13, 210f),
+        ("zuva-dera", 17, 260f),
+        ("rovuz-udado", 19, 150f),
+        ("ruzuzaz-avodid", 23, 330f),
+    ];
+
     public static void Register()
     {
         if (_registered)
@@ -71,6 +81,12 @@ public static class GameSounds
         SoundBank.AddVariants("footstep", Takes, EffectSounds.Footstep);
         SoundBank.Add("music-dive", MusicSounds.DiveMusic);
         SoundBank.Add("cave-vired-kavo", () => MusicSounds.CaveAir(7, 180f));
+        // Each of the other caves has its own air, pitched by its rock, and its own short remark when chosen.
+        foreach (var (biome, seed, rumble) in OtherCaves)
+        {
+            SoundBank.Add("cave-" + biome, () => MusicSounds.CaveAir(seed, rumble));
+            SoundBank.AddVariants("dwarf-biome-" + biome, 2, take => VoiceSounds.Dwarf(seed * 10 + take, 2, 4));
+        }
         SoundBank.AddVariants("bug-skitter", 3, MusicSounds.BugSkitter);
         // The pods and the dwarf's own gear.
         SoundBank.Add("pod-landing", () => EffectSounds.HeavyLanding(1, 1f));

@@ -9,7 +9,7 @@ namespace VTH.Content.Templates.Levels;
 /// hole tile, the vein visuals, the ore lumps on the floor, the power-core container, the objective pickups, the
 /// floor decor, and the materials of floor, fog and sky.
 /// </summary>
-public static class LevelTemplates
+public static partial class LevelTemplates
 {
     public const string Map = "levels/map";
     public const string VeinPoolAddress = "levels/vein-pool";
@@ -40,8 +40,21 @@ public static class LevelTemplates
 
     private static string Slug(ECurrency mineral) => mineral.ToString().ToLowerInvariant().Replace('_', '-');
 
-    /// <summary>The biomes with a palette of their own, by the name their content uses.</summary>
-    private static readonly (string Name, BiomePalette Palette)[] Biomes = [("vired-kavo", BiomePalette.ViredKavo)];
+    /// <summary>How one biome looks: its palette, the shape of its rock, its two kinds of floor dressing and its fog.</summary>
+    private sealed record BiomeLook(string Name, BiomePalette Palette, RockStyle Style, string[] Decor, Color Fog);
+
+    /// <summary>Every biome, by the name its content uses.</summary>
+    private static readonly BiomeLook[] Biomes =
+    [
+        new("vired-kavo", BiomePalette.ViredKavo, RockStyle.Slab, ["pebbles", "plant"], FogOf(BiomePalette.ViredKavo)),
+        new("zedaz-odor", BiomePalette.ZedazOdor, RockStyle.Basalt, ["cinders", "vent"], Color.Hex("#2A0F08")),
+        new("dorera-daviz", BiomePalette.DoreraDaviz, RockStyle.Bark, ["bark", "thorns"], Color.Hex("#1E0D0C")),
+        new("zuva-dera", BiomePalette.ZuvaDera, RockStyle.Strata, ["pebbles", "salt"], Color.Hex("#3A2520")),
+        new("rovuz-udado", BiomePalette.RovuzUdado, RockStyle.Moss, ["moss", "fungi"], Color.Hex("#06201C")),
+        new("ruzuzaz-avodid", BiomePalette.RuzuzazAvodid, RockStyle.Snow, ["snow", "shards"], Color.Hex("#1A2634")),
+    ];
+
+    private static Color FogOf(BiomePalette palette) => Color.Lerp(Color.Black, palette.RockSide, 0.35f);
 
     /// <summary>Layer of the floor collider, the walls and the pits.</summary>
     private static readonly RenderMaterial RockMaterial = new(ShaderKind.Rock, "Level rock");
@@ -62,9 +75,10 @@ public static class LevelTemplates
             Assets.RegisterAddress(OreOf(ore), () => Node.BuildTemplate(() => BuildOre(ore, BiomePalette.ViredKavo)));
         foreach (var type in new[] { LevelPickup.EType.SOREL, LevelPickup.EType.NUBO })
             Assets.RegisterAddress(PickupOf(type), () => Node.BuildTemplate(() => BuildPickup(type)));
-        foreach (var (name, palette) in Biomes)
+        foreach (var look in Biomes)
         {
-            Assets.RegisterAddress(RockOf(name), () => Node.BuildTemplate(() => BuildRock(palette)));
+            var (name, palette) = (look.Name, look.Palette);
+            Assets.RegisterAddress(RockOf(name), () => Node.BuildTemplate(() => BuildRock(palette, look.Style)));
             Assets.RegisterAddress(EdgeOf(name), () => Node.BuildTemplate(() => BuildEdge(palette)));
             foreach (var kind in PodEffects)
             {
@@ -83,8 +97,8 @@ public static class LevelTemplates
                         })
                 );
             }
-            Assets.RegisterAddress(DecorOf(name, "pebbles"), () => Node.BuildTemplate(() => BuildPebbles(palette)));
-            Assets.RegisterAddress(DecorOf(name, "plant"), () => Node.BuildTemplate(() => BuildPlant(palette)));
+            foreach (var kind in look.Decor)
+                Assets.RegisterAddress(DecorOf(name, kind), () => Node.BuildTemplate(() => BuildDecor(palette, kind)));
             Assets.RegisterAddress(
                 MaterialOf(name, "ground"),
                 () =>
@@ -98,7 +112,7 @@ public static class LevelTemplates
                 () =>
                     new RenderMaterial(ShaderKind.Transparent, palette.Name + " fog")
                     {
-                        Color = Color.Lerp(Color.Black, palette.RockSide, 0.35f).ToLinear().ToVector4(),
+                        Color = look.Fog.ToLinear().ToVector4(),
                     }
             );
             Assets.RegisterAddress(
@@ -106,10 +120,11 @@ public static class LevelTemplates
                 () =>
                     new RenderMaterial(ShaderKind.Unlit, palette.Name + " sky")
                     {
-                        Color = Color.Lerp(Color.Black, palette.RockSide, 0.15f).ToLinear().ToVector4(),
+                        Color = Color.Lerp(Color.Black, look.Fog, 0.43f).ToLinear().ToVector4(),
                     }
             );
         }
+        RegisterBiomeSetPieces();
     }
 
     // ---- The map ----
@@ -206,22 +221,26 @@ public static class LevelTemplates
     /// A rock block: body, three tops and a foot under one graphics root that turns at random, so neighbouring
     /// blocks never repeat; it breaks into a heap of rubble with a burst of chunks and dust.
     /// </summary>
-    private static Node BuildRock(BiomePalette palette)
+    private static Node BuildRock(BiomePalette palette, RockStyle style, Mesh? body = null) =>
+        BuildRock<RockBlock>(palette, style, body, out _);
+
+    private static Node BuildRock<T>(BiomePalette palette, RockStyle style, Mesh? body, out T block)
+        where T : RockBlock, new()
     {
         var root = new Node(palette.Name + " rock");
         root.Layer = GameLayers.Rock;
-        var block = root.AddComponent<RockBlock>();
+        block = root.AddComponent<T>();
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.96f, 1.2f, 0.96f);
         collider.Center = new Vector3(0f, 0.6f, 0f);
 
         var gfx = Child(root, "Graphics");
         block._gfxContainer = gfx.Transform;
-        var body = Renderer(gfx, "Body", Rock.BodyWithFoot(palette, 0), RockMaterial);
-        block.mainGraphics = [body];
-        block.topNoDamage = Renderer(gfx, "Top", Rock.Top(palette, 0, 0), RockMaterial).Node;
-        block.topLightDamage = Renderer(gfx, "Top cracked", Rock.Top(palette, 1, 1), RockMaterial).Node;
-        block.topHeavyDamage = Renderer(gfx, "Top broken", Rock.Top(palette, 2, 2), RockMaterial).Node;
+        var bodyRenderer = Renderer(gfx, "Body", body ?? Rock.BodyWithFoot(palette, 0, style), RockMaterial);
+        block.mainGraphics = [bodyRenderer];
+        block.topNoDamage = Renderer(gfx, "Top", Rock.Top(palette, 0, 0, style), RockMaterial).Node;
+        block.topLightDamage = Renderer(gfx, "Top cracked", Rock.Top(palette, 1, 1, style), RockMaterial).Node;
+        block.topHeavyDamage = Renderer(gfx, "Top broken", Rock.Top(palette, 2, 2, style), RockMaterial).Node;
         block.topLightDamage.SetActive(false);
         block.topHeavyDamage.SetActive(false);
 
@@ -347,17 +366,26 @@ public static class LevelTemplates
         return root;
     }
 
-    private static Node BuildPebbles(BiomePalette palette)
+    /// <summary>One kind of a biome's floor dressing: a mesh on the cell's corner, casting no shadow.</summary>
+    private static Node BuildDecor(BiomePalette palette, string kind)
     {
-        var root = new Node(palette.Name + " pebbles");
-        Renderer(root, "Pebbles", Floor.Pebbles(palette, 0), LitMaterial).CastsShadow = false;
-        return root;
-    }
-
-    private static Node BuildPlant(BiomePalette palette)
-    {
-        var root = new Node(palette.Name + " plant");
-        Renderer(root, "Fronds", Floor.Plant(palette, 0), LitMaterial).CastsShadow = false;
+        var mesh = kind switch
+        {
+            "pebbles" => Floor.Pebbles(palette, 0),
+            "plant" => Floor.Plant(palette, 0),
+            "cinders" => Floor.Cinders(palette, 0),
+            "vent" => Floor.Vent(palette, 0),
+            "bark" => Floor.BarkChips(palette, 0),
+            "thorns" => Floor.Thorns(palette, 0),
+            "salt" => Floor.SaltCluster(palette, 0),
+            "moss" => Floor.MossTuft(palette, 0),
+            "fungi" => Floor.Fungi(palette, 0),
+            "snow" => Floor.SnowDrift(palette, 0),
+            "shards" => Floor.IceShards(palette, 0),
+            _ => throw new ArgumentException("no floor dressing named " + kind, nameof(kind)),
+        };
+        var root = new Node(palette.Name + " " + kind);
+        Renderer(root, kind, mesh, LitMaterial).CastsShadow = false;
         return root;
     }
 
