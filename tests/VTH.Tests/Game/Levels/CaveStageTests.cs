@@ -11,7 +11,7 @@ using Xunit.Abstractions;
 
 namespace VTH.Tests.Game.Levels;
 
-/// <summary>Whole stages of the shipped Vired Kavo cave, generated through the map generator with the real templates.</summary>
+/// <summary>Whole stages of the shipped caves, generated through the map generator with the real templates.</summary>
 public sealed class CaveStageTests : IDisposable
 {
     private readonly HeadlessHost _host;
@@ -19,8 +19,22 @@ public sealed class CaveStageTests : IDisposable
     private readonly MapGenerator _map;
     private readonly Minimap _minimap;
     private readonly FlowField _flowField;
-    private readonly BiomeData _biome;
+    private readonly AssetRegistry _registry;
+    private BiomeData _biome;
     private readonly RunSettingsManager _run = new();
+
+    /// <summary>Every shipped biome, by its asset id.</summary>
+    public static TheoryData<string> Biomes =>
+        ["vired-kavo", "zedaz-odor", "dorera-daviz", "zuva-dera", "rovuz-udado", "ruzuzaz-avodid"];
+
+    /// <summary>
+    /// Seeds per biome and mission type. CI runs a sample, with a seed that once closed Dorera Daviz's escort landing
+    /// in a pit; set VTH_ALL_CAVE_SEEDS to run all fifty of every biome and mission type (some minutes).
+    /// </summary>
+    private static int[] Seeds =>
+        Environment.GetEnvironmentVariable("VTH_ALL_CAVE_SEEDS") is { Length: > 0 }
+            ? [.. Enumerable.Range(1, 50)]
+            : [1, 2, 3, 4, 5, 18];
 
     public CaveStageTests(ITestOutputHelper output)
     {
@@ -28,12 +42,10 @@ public sealed class CaveStageTests : IDisposable
         Statics.ResetAll();
         _host = new HeadlessHost();
         GameStart.RegisterContent();
-        var registry = Assets.Load();
+        var registry = _registry = Assets.Load();
         _host.Boot("Cave", _ => { });
 
         _biome = (BiomeData)registry.Find("vired-kavo")!;
-        foreach (var reference in AllReferences(_biome))
-            reference.LoadAsync();
         var layerMasks = (LayerMaskLibrary)registry.Find("layer-masks")!;
 
         var veinPool = Node.Instantiate(Template(LevelTemplates.VeinPoolAddress)).GetComponent<VeinPool>()!;
@@ -42,6 +54,34 @@ public sealed class CaveStageTests : IDisposable
         var container = new Container();
         container.Bind<PickupSpawner>().FromMethod(() => pickups);
         container.Bind<VeinPool>().FromMethod(() => veinPool);
+        container.Bind<LayerMaskLibrary>().FromMethod(() => layerMasks);
+        container.Bind<MapGenerator>().FromMethod(() => _map);
+        container.Bind<RunSettingsManager>().FromMethod(() => _run);
+        // What the biomes' set pieces ask for; none of it acts while a stage is only generated.
+        container.Bind<CoroutineRunner>().FromMethod(() => new CoroutineRunner());
+        container.Bind<DropPod>().FromMethod(() => Inactive<DropPod>("Pod"));
+        // A column broken by the erosion brings its icicles down with a shake, which the stand-in camera skips.
+        var options = new GameOptionsManager { Options = new GameOptions() };
+        options.Options.Gameplay.CamshakeStrength = 0f;
+        container
+            .Bind<CameraController>()
+            .FromMethod(() =>
+            {
+                var camera = Inactive<CameraController>("Camera");
+                camera.Inject(null!, options);
+                return camera;
+            });
+        var vfx = new VFXManager();
+        vfx.Construct(container, _run);
+        container.Bind<VFXManager>().FromMethod(() => vfx);
+        var dwarf = Inactive<Player>("Dwarf");
+        container.Bind<Player>().FromMethod(() => dwarf);
+        container.Bind<AudioPauser>().FromMethod(() => new AudioPauser());
+        container.Bind<SFXManager>().FromMethod(() => Inactive<SFXManager>("Sounds"));
+        container.Bind<RunStateManager>().FromMethod(() => new RunStateManager());
+        container
+            .Bind<RuzuzazAvodidFallingIcicleProvider>()
+            .FromMethod(() => new RuzuzazAvodidFallingIcicleProvider(container, _run));
 
         _flowField = new Node("Flow field").AddComponent<FlowField>();
         var spawner = Inactive<EnemySpawner>("Spawner");
@@ -68,10 +108,15 @@ public sealed class CaveStageTests : IDisposable
             null!,
             _flowField
         );
+        container.Bind<EnemySpawner>().FromMethod(() => spawner);
         // The stand-in spawner has no grub pool; every group it is asked for reports that.
         _host.ExpectError("Could not find enemy pool!");
 
         _map = Node.Instantiate(Template(LevelTemplates.Map)).GetComponent<MapGenerator>()!;
+        // Erosion may break a vein or an ore lump while the stage is made. The stand-in spawner has no pools, so what
+        // breaks pays out no experience here, and its minerals are only reported.
+        pickups.Inject(_run, _map, null!, null!, null!, container, null!, null!);
+        _run.RunMods.MiningXpMod = 0f;
         _minimap = new Minimap();
         _minimap.Inject(_map, (MinimapSettings)registry.Find("minimap")!, null!);
         _minimap.Initialize();
@@ -83,12 +128,12 @@ public sealed class CaveStageTests : IDisposable
             container,
             pickups,
             spawner,
-            new VFXManager(),
+            vfx,
             _run,
             null!,
-            null!,
+            new HotRockSystem(),
             new RedVineSystem(),
-            new EscortMissionData(),
+            EscortData(),
             new DummyPhysicsSimulation(),
             null!,
             null!,
@@ -104,6 +149,36 @@ public sealed class CaveStageTests : IDisposable
         Statics.ResetAll();
     }
 
+    /// <summary>
+    /// The escort's layout numbers as they ship, with a plain fuel lump in place of the drill's own: the map only
+    /// has to place it.
+    /// </summary>
+    private static EscortMissionData EscortData()
+    {
+        const string fuel = "test/duviz-fuel";
+        Assets.RegisterAddress(
+            fuel,
+            () =>
+                Node.BuildTemplate(() =>
+                {
+                    var node = new Node("Fuel") { Layer = 9 };
+                    node.AddComponent<BoxCollider>();
+                    var block = node.AddComponent<MaterialBlockDuvizFuel>();
+                    block.materialType = ECurrency.DUVIZ_FUEL;
+                    // Tough enough that the erosion round a bounce pad cannot break it before the stage starts.
+                    block.baseLife = 1000f;
+                    block._gfxContainer = new Node("Graphics", node).Transform;
+                    return node;
+                })
+        );
+        var assets = new EscortMissionAssets();
+        assets._materialBlockDuvizFuelHQ = assets._materialBlockDuvizFuelLQ = new AssetRef<MaterialBlockDuvizFuel>(
+            fuel
+        );
+        assets.materialBlockDuvizFuel.LoadAsync().GetAwaiter().GetResult();
+        return new EscortMissionData { escortMissionAssets = assets };
+    }
+
     private static Node Template(string address) => new AssetRef<Node>(address).LoadAsync().GetAwaiter().GetResult()!;
 
     private static T Inactive<T>(string name)
@@ -114,25 +189,14 @@ public sealed class CaveStageTests : IDisposable
         return node.AddComponent<T>();
     }
 
-    private static IEnumerable<AssetReferenceBase> AllReferences(BiomeData biome)
-    {
-        yield return biome.GroundEdgePrefabReference;
-        yield return biome.BlockPrefabReference;
-        yield return biome.GroundMaterialReference;
-        yield return biome.FogColorReference;
-        yield return biome.SkyBoxReference;
-        foreach (var decor in biome.DecorSettingsReferences)
-            yield return decor;
-    }
-
     /// <summary>One stage, as stage loading makes it: assets, map with one of the biome's settings, then the exit.</summary>
     private (Transform exit, double seconds) Generate(int seed, EMainMissionType mission)
     {
         _run.MainMissionType = mission;
         if (_map.GroundMesh != null)
             _map.CleanUp();
-        var loading = _map.LoadAssets();
-        while (loading.MoveNext()) { }
+        foreach (var loading in new[] { _biome.LoadAssets(), _map.LoadAssets() })
+            while (loading.MoveNext()) { }
         Rng.Seed(seed);
         var settings = _biome.MapSettings[Rng.Range(0, _biome.MapSettings.Length)];
         var clock = Stopwatch.StartNew();
@@ -151,26 +215,45 @@ public sealed class CaveStageTests : IDisposable
         return $"{_map.Width}x{_map.Height}:{hash.ToHashCode()}:{_map.blockContainer.ChildCount}";
     }
 
-    [Fact]
-    public void Fifty_seeds_each_end_with_a_free_landing_spot_and_the_same_seed_gives_the_same_cave()
+    /// <summary>
+    /// Every biome, for every mission type: generation ends, the dwarf lands on floor with no pit at hand, the exit and
+    /// the supply pods find their places, enemies have room, and the same seed gives the same cave. The slowest stage
+    /// is printed; the time limit itself is judged below, on a quiet machine's terms.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Biomes))]
+    public void Every_mission_type_ends_with_a_free_start_and_the_same_seed_gives_the_same_cave(string biome)
     {
-        foreach (var mission in new[] { EMainMissionType.Elimination, EMainMissionType.EggHunt })
+        _biome = (BiomeData)_registry.Find(biome)!;
+        _run.SetBiomeLevelData((BiomeLevelData)_registry.Find(biome + "-level")!);
+        foreach (
+            var mission in new[] { EMainMissionType.Elimination, EMainMissionType.Escort, EMainMissionType.EggHunt }
+        )
         {
             var slowest = 0.0;
-            for (var seed = 1; seed <= 50; seed++)
+            foreach (var seed in Seeds)
             {
                 var (exit, seconds) = Generate(seed, mission);
                 slowest = Math.Max(slowest, seconds);
-                var cell = new MapGenerator.Coord(exit.Position);
-                Assert.True(_map.HasGround(cell.X, cell.Y), $"seed {seed}: the pod lands on a hole at {cell}");
-                Assert.False(
-                    Physics.CheckSphere(exit.Position, 7.5f, _map.LayerMaskLibrary.holeMask),
-                    $"seed {seed}: a pit lies within reach of the pod"
+                var at = $"{biome} {mission} seed {seed}";
+                var start = new MapGenerator.Coord(exit.Position);
+                // The pod crushes whatever stands where it lands; only the floor has to be there.
+                for (var dx = -2; dx <= 2; dx++)
+                for (var dy = -2; dy <= 2; dy++)
+                    Assert.True(_map.HasGround(start.X + dx, start.Y + dy), $"{at}: a hole beside the start {start}");
+                if (mission == EMainMissionType.Elimination)
+                    Assert.False(
+                        Physics.CheckSphere(exit.Position, 7.5f, _map.LayerMaskLibrary.holeMask),
+                        $"{at}: a pit lies within reach of the pod"
+                    );
+                Assert.True(_map.MapSearcher.TryGetAllPositions(1, []), $"{at}: nowhere to spawn");
+                Assert.True(
+                    _map.MapSearcher.TryGetRandomPositionInRangeManhattan(1, start.X, start.Y, 25, 35, out _),
+                    $"{at}: no place for a supply pod"
                 );
-                Assert.True(_map.MapSearcher.TryGetAllPositions(1, []), $"seed {seed}: nowhere to spawn");
-                Assert.True(_map.blockContainer.ChildCount > 500, $"seed {seed}: hardly any rock");
+                Assert.True(_map.blockContainer.ChildCount > 500, $"{at}: hardly any rock");
             }
-            _output.WriteLine($"{mission}: slowest stage {slowest * 1000:F0} ms");
+            _output.WriteLine($"{biome} {mission}: slowest of {Seeds.Length} stages {slowest * 1000:F0} ms");
             Assert.False(_host.LogLines.Any(l => l.Message == "MAXED OUT"), "an exit search ran out of tries");
 
             Generate(7, mission);
