@@ -131,7 +131,8 @@ public static class EnemyContentCheck
                 yield return "walks grid paths but has no path follower";
                 break;
         }
-        if (kind.Rank == EEnemyType.BOSS)
+        // The brood hive never leaves its spot, so it walks no path and digs nothing.
+        if (kind.Rank == EEnemyType.BOSS && kind.Behaviour != EEnemyBehaviourType.BROOD_HIVE)
         {
             if (root.GetComponent<AStarFollower>() == null || root.GetComponent<PlayerFollower>() == null)
                 yield return "a boss needs a path follower and a player follower";

@@ -78,6 +78,7 @@ public static partial class EnemyTemplates
                 SlowResist = 0.5f,
             },
             .. RollerKinds(),
+            .. HiveKinds(),
         ];
 
     private static void BuildBoss(Node root, Enemy enemy, CreatureMotionPlayer player, Kind kind)

@@ -433,6 +433,8 @@ public static partial class EnemyTemplates
         }
         Assets.RegisterAddress(SpawnerAddress, () => Node.BuildTemplate(BuildSpawner), Scenes.GameScenes.StartupLabel);
         Assets.RegisterAddress(EggSackAddress, () => Node.BuildTemplate(BuildEggSack));
+        Assets.RegisterAddress(TentacleAddress, () => Node.BuildTemplate(BuildTentacle));
+        Assets.RegisterAddress(MolehillAddress, () => Node.BuildTemplate(BuildMolehill));
         RegisterShots();
     }
 
@@ -455,7 +457,8 @@ public static partial class EnemyTemplates
     {
         var root = new Node(kind.Key);
         var grub = kind.Behaviour == EEnemyBehaviourType.OREGRUB;
-        var boss = kind.Rank == EEnemyType.BOSS;
+        // The hive is a boss that never moves: it has none of the bosses' walking and charging parts.
+        var boss = kind.Rank == EEnemyType.BOSS && kind.Behaviour != EEnemyBehaviourType.BROOD_HIVE;
         // Grubs are mined like rock, so their hit box is a solid block of the mining layer; everyone else's is a
         // trigger on the enemy hit-box layer.
         root.Layer = grub ? GameLayers.Rock : GameLayers.EnemyHitbox;
@@ -546,10 +549,12 @@ public static partial class EnemyTemplates
                 or EEnemyBehaviourType.FLYING_MELEE
                 or EEnemyBehaviourType.FLYING_PATROL_PATTERN
                 or EEnemyBehaviourType.ZARUVE
+                or EEnemyBehaviourType.BROOD_HIVE
+                or EEnemyBehaviourType.BROOD_HIVE_SPROUT
             )
         )
         {
-            // Standing kinds, cocoons, flyers and rollers have no agent: one would walk them, or teleport them as stuck.
+            // Standing kinds, cocoons, flyers, rollers and the hive's brood have no agent: one would walk them, or teleport them as stuck.
             var agent = root.AddComponent<FlowFieldAgent>();
             agent.MaxSpeed = kind.Speed;
             agent.Radius = 0.3f * kind.Scale;
@@ -583,6 +588,8 @@ public static partial class EnemyTemplates
                 BuildFuse(root, enemy, animator, kind);
             else if (kind.Behaviour == EEnemyBehaviourType.ZARUVE)
                 BuildRoller(root, enemy, animator, kind);
+            else if (kind.Behaviour == EEnemyBehaviourType.BROOD_HIVE)
+                BuildHive(root, enemy, animator, kind);
         }
         return root;
     }

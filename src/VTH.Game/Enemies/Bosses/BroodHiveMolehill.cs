@@ -8,5 +8,11 @@ public partial class BroodHiveMolehill : Component
     public ParticleSystem? FX;
 
     /// <summary>Plays the particle effect when set, else the effect graph.</summary>
-    public void PlayEffect() => throw new NotImplementedException("TODO");
+    public void PlayEffect()
+    {
+        if (FX != null)
+            FX.Play();
+        else
+            VFX?.Play();
+    }
 }

@@ -36,7 +36,8 @@ internal sealed class SwarmStage : IDisposable
     private readonly FlowFieldAgentManager crowd;
 
     /// <summary><paramref name="dwarf"/> makes the player on its node, for tests that watch what hits him.</summary>
-    public SwarmStage(Func<Node, Player>? dwarf = null)
+    /// <param name="services">binds what a kind's behaviour asks for beyond the stage's own services.</param>
+    public SwarmStage(Func<Node, Player>? dwarf = null, Action<Container>? services = null)
     {
         Statics.ResetAll();
         Host = new HeadlessHost();
@@ -103,6 +104,7 @@ internal sealed class SwarmStage : IDisposable
                 c.Bind<MassFXSystem>().FromMethod(() => batched);
                 // Made below, once the cave stands; boss skills that hatch brood ask for it when a pool is filled.
                 c.Bind<EnemySpawner>().FromMethod(() => Spawner);
+                services?.Invoke(c);
             }
         );
         Host.Boot("Swarm", _ => { });

@@ -1,0 +1,190 @@
+using VTH.Content.Effects;
+using VTH.Content.Models;
+
+namespace VTH.Content.Templates.Enemies;
+
+// The brood hive of the egg hunt: the mound itself, the sprouts its tentacles raise, and the molehills it calls up.
+public static partial class EnemyTemplates
+{
+    public const string TentacleAddress = "level-objects/brood-tentacle";
+    public const string MolehillAddress = "level-objects/brood-molehill";
+
+    /// <summary>The tentacle's one clip: it grows from nothing to full length over this many seconds.</summary>
+    private const float TentacleClipSeconds = 2.2f;
+
+    /// <summary>World units the tentacle reaches at the end of its clip.</summary>
+    private const float TentacleReach = 22f;
+
+    private static readonly Color HiveSkin = Color.Hex("#5A3A52");
+    private static readonly Color HiveGlow = Color.Hex("#FF4F8B");
+
+    private static Mesh? _hive;
+    private static Mesh? _sprout;
+
+    private static Kind[] HiveKinds() =>
+        [
+            new(
+                "brood-hive",
+                EEnemy.BROOD_HIVE,
+                EEnemyType.BOSS,
+                EKillScoreFamily.BOSS_BEHEMOTH,
+                EEnemyBehaviourType.BROOD_HIVE,
+                Hp: 14000,
+                Damage: 20,
+                Speed: 0f,
+                Xp: 150,
+                Scale: 1f,
+                () => _hive ??= BossModels.Hive(Color.Hex("#5A3A52"), Color.Hex("#FF4F8B")),
+                Crawl with
+                {
+                    Swing = 0f,
+                    Bob = 0.06f,
+                }
+            )
+            {
+                Radius = 2.2f,
+                Height = 2.6f,
+                KnockbackResist = 1f,
+                FearResist = 1f,
+                FreezeResist = 1f,
+                SlowResist = 1f,
+            },
+            new(
+                "brood-sprout",
+                EEnemy.BROOD_HIVE_SPROUT,
+                EEnemyType.BASE,
+                EKillScoreFamily.GRUNT,
+                EEnemyBehaviourType.BROOD_HIVE_SPROUT,
+                Hp: 320,
+                Damage: 10,
+                Speed: 0f,
+                Xp: 4,
+                Scale: 1.2f,
+                () => _sprout ??= BossModels.Sprout(Color.Hex("#5A3A52"), Color.Hex("#FF4F8B")),
+                Crawl with
+                {
+                    Swing = 0f,
+                    Bob = 0.04f,
+                }
+            )
+            {
+                Radius = 0.4f,
+                Height = 1.1f,
+                KnockbackResist = 1f,
+                FearResist = 1f,
+                FreezeResist = 0.6f,
+                SlowResist = 1f,
+            },
+        ];
+
+    /// <summary>
+    /// The hive never moves and cannot be pushed. Its animator rears up when it calls molehills, and a bubble of
+    /// glowing motes stands round it while its sprouts keep it shielded.
+    /// </summary>
+    private static void BuildHive(Node root, Enemy enemy, EnemyAnimator front, Kind kind)
+    {
+        enemy.massive = true;
+        enemy.turnRate = 0f;
+        var animator = root.AddComponent<Animator>();
+        var c = new AnimatorController("Brood hive");
+        c.AddParameter("Molehills", AnimatorParameterType.Trigger);
+        var layer = new AnimatorLayer("Base");
+        c.Layers.Add(layer);
+        layer.AddState(
+            "IDLE",
+            new AnimationClip("IDLE", 2.4f, ClipWrap.Loop).AddChannel(
+                "Gfx",
+                ChannelKind.Scale,
+                (0f, Vector3.One),
+                (1.2f, new Vector3(1.04f, 0.96f, 1.04f)),
+                (2.4f, Vector3.One)
+            )
+        );
+        layer.AddState(
+            "CALL",
+            new AnimationClip("CALL", 1.2f).AddChannel(
+                "Gfx",
+                ChannelKind.Scale,
+                (0f, Vector3.One),
+                (0.4f, new Vector3(0.9f, 1.2f, 0.9f)),
+                (1.2f, Vector3.One)
+            )
+        );
+        layer.DefaultState = "IDLE";
+        layer.AddTransition(null, "CALL", new AnimatorCondition("Molehills", ConditionMode.If));
+        layer.AddTransition("CALL", "IDLE").WithExitTime(1f);
+        animator.Controller = c;
+        front.animator = animator;
+
+        var shield = new Node("Shield", root);
+        var dome = new ModelBuilder { Glow = 0.6f };
+        dome.Add(Shapes.Lump(new Vector3(3.4f, 2.8f, 3.4f), HiveGlow.WithAlpha(0.25f), 1));
+        var look = new Node("Dome", shield).AddComponent<MeshRenderer>();
+        look.Mesh = dome.Build("brood-hive-shield");
+        look.Material = EffectMaterials.Glow;
+        look.CastsShadow = false;
+        EffectArchetypes.GlowingMotes(HiveGlow, 3.5f).Transform.SetParent(shield.Transform, false);
+        front.BroodHiveShieldFX = EffectTemplates.Pooled(shield, lasting: true).GetComponent<ParticleVFXGeneric>();
+        shield.SetActive(false);
+        enemy.unitFrameOffset = new Vector3(0f, kind.Height + 1f, 0f);
+    }
+
+    /// <summary>A root that grows along +z by its clip, its tip carried to the end; the hive steers the clip.</summary>
+    private static Node BuildTentacle()
+    {
+        var root = new Node("Brood tentacle");
+        var tentacle = root.AddComponent<BroodHiveRoot>();
+        var gfx = new Node("Gfx", root);
+        gfx.Transform.LocalScale = new Vector3(1f, 1f, 0.05f);
+        var look = gfx.AddComponent<MeshRenderer>();
+        look.Mesh = BossModels.Tentacle(HiveSkin, HiveGlow);
+        look.Material = CreatureMaterial;
+        look.CastsShadow = true;
+        look.ShadowRadius = 0.3f;
+        var tip = new Node("Tip", root);
+        var animator = root.AddComponent<Animator>();
+        var c = new AnimatorController("Brood tentacle");
+        var layer = new AnimatorLayer("Base");
+        c.Layers.Add(layer);
+        var grow = new AnimationClip("Grow", TentacleClipSeconds)
+            .AddChannel(
+                "Gfx",
+                ChannelKind.Scale,
+                (0f, new Vector3(1f, 1f, 0.05f)),
+                (TentacleClipSeconds, new Vector3(1f, 1f, TentacleReach))
+            )
+            .AddChannel(
+                "Tip",
+                ChannelKind.Position,
+                (0f, Vector3.Zero),
+                (TentacleClipSeconds, new Vector3(0f, 0f, TentacleReach))
+            );
+        layer.AddState("Grow", grow);
+        layer.DefaultState = "Grow";
+        animator.Controller = c;
+        tentacle.Anim = animator;
+        tentacle.TipBone = tip.Transform;
+        tentacle.Renderer = look;
+        tentacle.TentacleClipName = "Grow";
+        tentacle.TentacleClipLength = TentacleClipSeconds;
+        // Quick out of the hive, slowing as it nears its end.
+        tentacle.SpeedCurve = Curve.Linear(0f, 1.6f, 1f, 0.5f);
+        tentacle.ScaleCurve = Curve.Linear(0f, 1f, 1f, 1f);
+        return root;
+    }
+
+    /// <summary>A heap of broken earth that bursts with dust as it opens.</summary>
+    private static Node BuildMolehill()
+    {
+        var root = new Node("Brood molehill");
+        var look = new Node("Gfx", root).AddComponent<MeshRenderer>();
+        look.Mesh = BossModels.Molehill(Color.Hex("#4A3B33"), HiveGlow);
+        look.Material = CreatureMaterial;
+        look.CastsShadow = false;
+        var molehill = root.AddComponent<BroodHiveMolehill>();
+        var dust = EffectArchetypes.DustPuff(Color.Hex("#7A6656"), 1.6f);
+        dust.Transform.SetParent(root.Transform, false);
+        molehill.FX = dust.GetComponentInChildren<ParticleSystem>(true);
+        return root;
+    }
+}
