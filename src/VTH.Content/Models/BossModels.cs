@@ -181,7 +181,7 @@ public static class BossModels
         {
             var a = i * MathF.Tau / 5f;
             b.Add(
-                Shapes.Box(new Vector3(0.22f, 0.05f, 0.5f), skin, 0.02f),
+                Shapes.Box(new Vector3(0.22f, 0.05f, 0.5f), skin),
                 Matrix4x4.CreateRotationX(-0.9f)
                     * Matrix4x4.CreateTranslation(0, 0.85f, 0.28f)
                     * Matrix4x4.CreateRotationY(a)
