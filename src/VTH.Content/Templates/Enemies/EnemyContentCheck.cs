@@ -139,6 +139,12 @@ public static class EnemyContentCheck
             if (root.GetComponent<EnemyMiningAura>() is not { miningRadius: > 0f })
                 yield return "a boss never digs along its path without a mining aura";
         }
+        // A follower re-plans every half second or so and starts each plan from standing.
+        if (root.GetComponent<AStarFollower>() is { } follower && follower._acceleration < 2f * follower._maxSpeed)
+            yield return "its path follower's acceleration is too low to reach its pace between re-plans";
+        if (root.GetComponent<BossAbilities>() is { } abilities)
+            foreach (var problem in BossProblems(kind, abilities))
+                yield return problem;
         if (kind.Rank == EEnemyType.BIG_COCOON && enemy.IsTargetable)
             yield return "the brood chamber must start untargetable";
 
@@ -194,6 +200,44 @@ public static class EnemyContentCheck
             if (id.Length > 0 && sounds.Count > 0 && !sounds.Contains(id))
                 yield return $"names the sound {id}, which no group of the sound library holds";
     }
+
+    /// <summary>
+    /// A boss's phases hold one threshold per hazard level, the last down to 0 (or its cooldowns reset every frame),
+    /// and the same number of move sets, so that a phase change mid-set goes on in step; a move set's cooldowns cover
+    /// the five hazard levels; a full facing requirement rejects a dwarf straight ahead; the twins' spikes would kill
+    /// each other.
+    /// </summary>
+    public static IEnumerable<string> BossProblems(EnemyTemplates.Kind kind, BossAbilities abilities)
+    {
+        if (abilities.Phases.Length == 0)
+        {
+            yield return "a boss with no phases never acts";
+            yield break;
+        }
+        foreach (var phase in abilities.Phases)
+        {
+            if (phase.HealthThresholds.Length != HazardLevels)
+                yield return $"phase {phase.RefName} has {phase.HealthThresholds.Length} thresholds, not one per hazard level";
+            if (phase.MoveSets.Length != abilities.Phases[0].MoveSets.Length)
+                yield return $"phase {phase.RefName} has another number of move sets than the first";
+            foreach (var set in phase.MoveSets)
+            {
+                if (set.MoveSetCooldowns.Length != HazardLevels || set.GlobalCooldowns.Length != HazardLevels)
+                    yield return $"a move set of phase {phase.RefName} does not cover the five hazard levels";
+                if (set.FacingReq && set.FacingPercentRequired >= 100f)
+                    yield return $"a move set of phase {phase.RefName} rejects a dwarf straight ahead";
+                if (
+                    kind.Behaviour is EEnemyBehaviourType.BOSS_DUZUZEVEV or EEnemyBehaviourType.BOSS_DARUVUVU
+                    && set.SkillDatas.Any(c => c.Skill is AIGroundSpikesSkillData)
+                )
+                    yield return "a twin raises spikes, which would kill the other twin";
+            }
+        }
+        if (abilities.Phases[^1].HealthThresholds.Any(t => t != 0f))
+            yield return "its last phase must hold down to 0 health";
+    }
+
+    private const int HazardLevels = 5;
 
     private static void Pooled(DataAsset asset, Enemy? kind, HashSet<EEnemy> pooled, ContentCheckContext check)
     {

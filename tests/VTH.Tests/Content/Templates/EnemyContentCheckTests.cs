@@ -80,4 +80,45 @@ public sealed class EnemyContentCheckTests : IDisposable
         Assert.Contains(problems, p => p.Message.Contains("sends its lone elite 2 times"));
         Assert.Contains(problems, p => p.Message.Contains("has no BIG_STATIC collections"));
     }
+
+    private static AIMoveSet Set(float facing, params AISkillData[] skills) =>
+        new()
+        {
+            FacingReq = facing > 0f,
+            FacingPercentRequired = facing,
+            SkillDatas = [.. skills.Select(k => new AISkillContainer { Skill = k })],
+            MoveSetCooldowns = [1f, 1f, 1f, 1f, 1f],
+            GlobalCooldowns = [1f, 1f, 1f, 1f, 1f],
+        };
+
+    [Fact]
+    public void A_boss_whose_last_phase_never_ends_whose_phases_differ_or_that_rejects_a_dwarf_ahead_is_reported()
+    {
+        var twin = EnemyTemplates.Find(EEnemy.BOSS_TWIN_DARUVUVU);
+        var abilities = Node.BuildTemplate(() => new Node("Boss")).AddComponent<BossAbilities>();
+        abilities.Phases =
+        [
+            new AIPhase
+            {
+                RefName = "first",
+                HealthThresholds = [0.5f, 0.5f, 0.5f, 0.5f, 0.5f],
+                MoveSets = [Set(0f, new AIWaitSkillData()), Set(100f, new AIWaitSkillData())],
+            },
+            new AIPhase
+            {
+                RefName = "last",
+                HealthThresholds = [0.1f, 0.1f, 0.1f],
+                MoveSets = [Set(0f, new AIGroundSpikesSkillData())],
+            },
+        ];
+
+        var problems = EnemyContentCheck.BossProblems(twin, abilities).ToList();
+
+        Assert.Equal(5, problems.Count);
+        Assert.Contains(problems, p => p.Contains("phase last has 3 thresholds"));
+        Assert.Contains(problems, p => p.Contains("phase last has another number of move sets"));
+        Assert.Contains(problems, p => p.Contains("rejects a dwarf straight ahead"));
+        Assert.Contains(problems, p => p.Contains("would kill the other twin"));
+        Assert.Contains(problems, p => p.Contains("last phase must hold down to 0"));
+    }
 }
