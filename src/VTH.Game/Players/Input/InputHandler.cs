@@ -236,6 +236,10 @@ public partial class InputHandler : Component
         instance = this;
         playerInput = GetComponent<PlayerInput>();
         controls = new PlayerInputActions();
+        // The UI's keyboard and pad navigation, submit and cancel read the UI map's actions.
+        UiInputBridge.Navigate = controls.UI.Navigate;
+        UiInputBridge.Submit = controls.UI.Submit;
+        UiInputBridge.Cancel = controls.UI.Cancel;
         if (playerInput != null)
         {
             playerInput.Actions = controls.asset;
@@ -340,6 +344,8 @@ public partial class InputHandler : Component
         CoreGameEvents.OnGameUnPaused -= OnGameUnPaused;
         CoreGameEvents.OnShopEnter -= OnShopEnter;
         CoreGameEvents.OnShopExit -= OnShopExit;
+        if (UiInputBridge.Submit == controls.UI.Submit)
+            UiInputBridge.Navigate = UiInputBridge.Submit = UiInputBridge.Cancel = null;
         if (playerInput != null)
         {
             playerInput.ControlsChanged -= OnControlsChanged;

@@ -46,6 +46,23 @@ public sealed class UIButtonTests : IDisposable
     }
 
     [Fact]
+    public void The_submit_key_clicks_the_selected_button_and_the_arrows_reach_the_ui()
+    {
+        EventSystem.SetSelected(_button.Node);
+        InputDevices.Feed(InputEvent.KeyChanged(Key.DownArrow, true));
+        _ui.Host.Step();
+        Assert.Equal(new Vector2(0, -1), UiInput.Move);
+        InputDevices.Feed(InputEvent.KeyChanged(Key.DownArrow, false));
+        InputDevices.Feed(InputEvent.KeyChanged(Key.Space, true));
+        _ui.Host.Step();
+        InputDevices.Feed(InputEvent.KeyChanged(Key.Space, false));
+        _ui.Host.Step(2);
+
+        Assert.Single(_fired);
+        Assert.StartsWith("click", _fired[0]);
+    }
+
+    [Fact]
     public void A_click_button_clicks_on_release_however_long_it_was_held_even_while_paused()
     {
         Time.TimeScale = 0f;
