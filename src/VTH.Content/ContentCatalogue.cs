@@ -36,6 +36,7 @@ public static class ContentCatalogue
         Screens.FrontEnd.FrontEndScreens.Register();
         Screens.Shared.SharedScreens.Register();
         Screens.RunForms.RunFormScreens.Register();
+        Screens.RunForms.RunFormScreens.RegisterPopups();
         Screens.MetaScreens.MetaScreens.Register();
         Screens.Settings.SettingsScreens.Register();
         Screens.Shared.UIManagerTemplate.Register();

@@ -174,8 +174,17 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         Pilot.Press(_host, Key.Space);
         Enter("intro");
         Until("the stage to begin", () => GameStateProvider.State == EGameState.CORE_INTRO);
-        Until("the dwarf to walk out", () => GameStateProvider.State == EGameState.CORE);
+        // The first step out of the pod in a run may bring the milestone suggestions, which hold the run until closed.
+        Until("the dwarf to walk out", () => GameStateProvider.State == EGameState.CORE || OpenSuggestions() != null);
+        if (OpenSuggestions() is { } suggestions)
+        {
+            Pilot.Click(_host, suggestions.closeButton);
+            Until("the dwarf to walk out", () => GameStateProvider.State == EGameState.CORE);
+        }
     }
+
+    private static UICoreMilestonePopupForm? OpenSuggestions() =>
+        Pilot.Find<UICoreMilestonePopupForm>() is { } popup && popup.IsVisible() && !popup.InTransition ? popup : null;
 
     /// <summary>Game seconds a stage may last before the run counts as stalled.</summary>
     private const float StageTimeout = 900f;
@@ -198,6 +207,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         var tracker = Pilot.Find<LevelObjectiveTracker>()!;
         // Looked for once: a stage holds thousands of creatures, too many to search every look.
         var levelUpForm = Pilot.Find<UILevelUpForm_Mobile>();
+        // The popups that pause a run until their button: the milestone suggestions and the driver's first steering choice.
+        var suggestions = Pilot.Find<UICoreMilestonePopupForm>();
+        var steering = Pilot.Find<UIDriverControlSchemeChoiceForm>();
         var pilot = new StagePilot(
             _host,
             player,
@@ -243,6 +255,20 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 continue;
             }
             picks = 0;
+            if (suggestions is { } popup && popup.IsVisible() && !popup.InTransition)
+            {
+                Enter($"stage {stage}: milestone suggestions");
+                pilot.Release();
+                Pilot.Click(_host, popup.closeButton);
+                continue;
+            }
+            if (steering is { } choice && choice.IsVisible() && !choice.InTransition)
+            {
+                Enter($"stage {stage}: steering choice");
+                pilot.Release();
+                Pilot.Click(_host, Pilot.ButtonUnder(choice, "Play"));
+                continue;
+            }
             Enter($"stage {stage}: " + (state == EGameState.CORE_OUTRO ? "outro" : "play"));
             pilot.Steer();
             _host.StepSeconds(Decision);

@@ -59,6 +59,23 @@ public partial class UICoreMilestonePopupForm : UIFormCoreBase
         if (!displayPrimer)
             return;
         displayPrimer = false;
+        // The stage's fade-in runs on game time and its overlay takes every pointer: the pause would freeze it over
+        // the popup, which could then never be closed. So the popup waits, in real time, until the fade is over.
+        if (uiManager != null && uiManager.IsFading)
+            coroutineRunner.StartCoroutine(OpenWhenFadeEnds());
+        else
+            Open();
+    }
+
+    private IEnumerator OpenWhenFadeEnds()
+    {
+        while (uiManager.IsFading)
+            yield return null;
+        Open();
+    }
+
+    private void Open()
+    {
         UIActivityBookmark.Push();
         UIActivityTransition.ChangeTo([this]);
         gameController.PauseCore(null);
