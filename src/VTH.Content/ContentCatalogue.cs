@@ -39,6 +39,7 @@ public static class ContentCatalogue
         Screens.RunForms.RunFormScreens.RegisterPopups();
         Screens.MetaScreens.MetaScreens.Register();
         Screens.Settings.SettingsScreens.Register();
+        Screens.Settings.SettingsScreens.RegisterGamma();
         Screens.Shared.UIManagerTemplate.Register();
     }
 }

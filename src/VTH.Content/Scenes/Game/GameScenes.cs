@@ -195,6 +195,9 @@ public static class GameScenes
         foreach (var type in SharedComponents)
             if (FindIn(scene, type) is { } component)
                 container.Bind(type).FromInstance(component);
+        // The gamma screen also initialises with the scene: it hears when the options have loaded.
+        if (FindIn(scene, typeof(GammaAdjuster)) is GammaAdjuster gamma)
+            container.BindInterfacesAndSelfTo<GammaAdjuster>().FromInstance(gamma);
     }
 
     private static void BuildFromTemplate(Scene scene, string name)

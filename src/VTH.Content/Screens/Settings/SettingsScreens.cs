@@ -61,6 +61,7 @@ public static partial class SettingsScreens
         var controls = rect.Node.AddComponent<SettingsScreenControls>();
         controls.form = form;
         var overview = BuildOverview(content, controls);
+        GammaButton(overview, form);
         UIPage[] pages =
         [
             overview,
@@ -333,6 +334,7 @@ public static partial class SettingsScreens
         page.antiAliasingSelector = Selector(Row(group, 7, T("video.anti-aliasing")), out var aa);
         page.antiAliasingLabel = aa;
         page.locAANames = [L("video.off"), L("video.aa-edge"), L("video.aa-fine")];
+        StatsRow(page, rect);
         return page;
     }
 
