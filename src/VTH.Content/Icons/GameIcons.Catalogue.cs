@@ -288,5 +288,6 @@ public static partial class GameIcons
         .. RunModifierRecipes(),
         .. SkillRecipes(),
         .. DeployableRecipes(),
+        .. ModifierRecipes(),
     ];
 }

@@ -86,9 +86,9 @@ public static partial class MetaScreens
         form.weaponTagText = Line(page, "Tags", 208, 144, 900, 32, Th.Caption, Th.Muted);
         form.weaponDescText = Line(page, "Description", Th.Pad, 200, 900, 120, Th.Body, Th.Text);
         form.groundZoneText = Line(page, "Ground zone", Th.Pad, 328, 900, 40, Th.Caption, Th.Muted);
-        form.damageDoneText = Line(page, "Damage done", 1000, Th.Pad, 640, 40, Th.Label, Th.Text);
-        form.dpsText = Line(page, "Damage per second", 1000, 72, 640, 40, Th.Label, Th.Text);
-        form.stacksText = Line(page, "Stacks", 1000, 120, 640, 40, Th.Label, Th.Text);
+        form.damageDoneText = Tally(page, "Damage done", T("inspect.damage-done"), Th.Pad);
+        form.dpsText = Tally(page, "Damage per second", T("inspect.dps"), 72);
+        form.stacksText = Tally(page, "Stacks", T("inspect.stacks"), 120);
         var stats = new Label[8];
         for (var i = 0; i < stats.Length; i++)
             stats[i] = Line(page, "Stat " + i, 1000, 184 + i * 48, 640, 40, Th.Label, Th.Text);
@@ -142,13 +142,21 @@ public static partial class MetaScreens
         form.tagCalcTitleColor = Th.Accent;
         var back = BackButton(rect, out _);
         Kit.OnPress(back, form, f => f.OnBackButton());
-        var statRow = Kit.Box(rect, "Formula bar").AtTopLeft(1920 - 120 - 400, 1080 - 120, 400, Th.ButtonHeight);
+        // On the base page, level with the back button: the formula page has its own way back.
+        var statRow = Kit.Box(page, "Formula bar").AtTopLeft(1680 - 400, 1080 - 120 - 72, 400, Th.ButtonHeight);
         var statButton = Kit.Button(statRow, T("inspect.formula"), ButtonKind.Secondary, GameIcons.Get(GameIcons.Info));
         RectTransform.Of(statButton.Node).Fill();
         Kit.OnPress(statButton, form, f => f.OnStatButton());
-        // The formula page has its own way back, so the base page's button only shows there.
-        statButton.Node.Transform.SetParent(page.Transform, true);
         return rect.Node;
+    }
+
+    /// <summary>A caption and, right of it, the figure the form fills in.</summary>
+    private static Label Tally(RectTransform page, string name, string caption, float y)
+    {
+        Line(page, name + " caption", 1000, y, 360, 40, Th.Label, Th.Muted).Text = caption;
+        var figure = Line(page, name, 1360, y, 280, 40, Th.Figure, Th.Text);
+        figure.Alignment = HorizontalAlign.Right;
+        return figure;
     }
 
     private static Label Line(
