@@ -9,6 +9,13 @@ public static partial class MetaScreens
     /// <summary>Hazard levels a mastery can reach; one point each on the mastery page.</summary>
     private const int MasteryPoints = 5;
 
+    /// <summary>Wide enough for a milestone row as the milestones screen lays it out, with a margin each side.</summary>
+    private const float RevealWidth = MilestoneListWidth + 48;
+
+    private const float RevealHeight = 760;
+
+    private const float RevealMid = RevealWidth / 2;
+
     /// <summary>
     /// The reveal after a dive: a milestone page (the milestone row, what it opened, a picture or a button for it)
     /// or a mastery page (the points won, the item and what it now adds), with one continue button under both.
@@ -26,25 +33,31 @@ public static partial class MetaScreens
         rect.Node.AddComponent(new UITweener { _offset = new Vector2(0, -40) });
         form.audioMilestoneUnlock = "ui_confirm";
 
-        var page = Kit.Box(rect, "Milestone").AtTopLeft(360, 96, 1200, 800);
+        var page = Kit.Box(rect, "Milestone").AtTopLeft((1920 - RevealWidth) / 2, 96, RevealWidth, RevealHeight);
         Kit.Plate(page, "Plate", PlateKind.Marked);
         form.unlockGroup = page.Node.AddComponent<UIObject>();
-        form.uiMilestoneProgress = MilestoneRow(Kit.Box(page, "Row").AtTopLeft(Th.Pad, Th.Pad, 1200 - 2 * Th.Pad, 120));
+        form.uiMilestoneProgress = MilestoneRow(
+            Kit.Box(page, "Row").AtTopLeft(24, 24, MilestoneListWidth, MilestoneRowHeight)
+        );
         form.unlockTypeTitle = Centred(page, "Kind", 168, 48, Th.Heading, Th.Accent);
         form.unlockName = Centred(page, "Name", 224, 120, Th.Title, Th.Text);
-        var picture = Kit.Box(page, "Picture").AtTopLeft(600 - 120, 352, 240, 240);
+        var picture = Kit.Box(page, "Picture").AtTopLeft(RevealMid - 120, 352, 240, 240);
         form.rewardImage = Kit.Icon(picture, "Image", null, Color.White);
-        form.classArtifactButton = RevealClassModButton(Kit.Box(page, "Class mod").AtTopLeft(600 - 200, 400, 400, 96));
-        form.challengeButton = RevealChallengeButton(Kit.Box(page, "Challenge").AtTopLeft(600 - 92, 352, 185, 165));
-        form.hazButton = RevealHazardButton(Kit.Box(page, "Hazard").AtTopLeft(600 - 160, 380, 320, 120));
-        form.unlockDescription = Centred(page, "Description", 620, 150, Th.Body, Th.Muted);
+        form.classArtifactButton = RevealClassModButton(
+            Kit.Box(page, "Class mod").AtTopLeft(RevealMid - 200, 400, 400, 96)
+        );
+        form.challengeButton = RevealChallengeButton(
+            Kit.Box(page, "Challenge").AtTopLeft(RevealMid - 92, 352, 185, 165)
+        );
+        form.hazButton = RevealHazardButton(Kit.Box(page, "Hazard").AtTopLeft(RevealMid - 160, 380, 320, 120));
+        form.unlockDescription = Centred(page, "Description", 610, 120, Th.Body, Th.Muted);
         form.unlockDescription.Wrap = true;
 
-        var mastery = Kit.Box(rect, "Mastery").AtTopLeft(360, 96, 1200, 800);
+        var mastery = Kit.Box(rect, "Mastery").AtTopLeft((1920 - RevealWidth) / 2, 96, RevealWidth, RevealHeight);
         Kit.Plate(mastery, "Plate", PlateKind.Marked);
         form.masteryGroup = mastery.Node;
         Centred(mastery, "Title", Th.Pad, 64, Th.Title, Th.Accent).Text = T("unlock.mastery-title");
-        var points = Kit.Box(mastery, "Points").AtTopLeft(600 - MasteryPoints * 40, 120, MasteryPoints * 80, 80);
+        var points = Kit.Box(mastery, "Points").AtTopLeft(RevealMid - MasteryPoints * 40, 120, MasteryPoints * 80, 80);
         Kit.Stack<HorizontalLayoutGroup>(points, 0, default).ChildAlignment = ChildAlignment.MiddleCenter;
         form.masteryIcons = new Image[MasteryPoints];
         for (var i = 0; i < MasteryPoints; i++)
@@ -54,15 +67,17 @@ public static partial class MetaScreens
             form.masteryIcons[i] = Kit.Icon(point, "Icon", null, Color.White);
         }
         form.masteryWeaponImage = Kit.Icon(
-            Kit.Box(mastery, "Weapon").AtTopLeft(600 - 96, 240, 192, 192),
+            Kit.Box(mastery, "Weapon").AtTopLeft(RevealMid - 96, 240, 192, 192),
             "Icon",
             null,
             Color.White
         );
         form.masteryClassArtifactButton = RevealClassModButton(
-            Kit.Box(mastery, "Class mod").AtTopLeft(600 - 200, 288, 400, 96)
+            Kit.Box(mastery, "Class mod").AtTopLeft(RevealMid - 200, 288, 400, 96)
         );
-        form.masteryBiomeButton = RevealBiomeButton(Kit.Box(mastery, "Biome").AtTopLeft(600 - 160, 240, 320, 192));
+        form.masteryBiomeButton = RevealBiomeButton(
+            Kit.Box(mastery, "Biome").AtTopLeft(RevealMid - 160, 240, 320, 192)
+        );
         form.masteryItemName = Centred(mastery, "Name", 456, 56, Th.Heading, Th.Text);
         form.masteryStats = Centred(mastery, "Stats", 528, 220, Th.Body, Th.Text);
         mastery.Node.SetActive(false);
@@ -117,7 +132,7 @@ public static partial class MetaScreens
     )
     {
         var label = Kit.Text(parent, name, "", style, color);
-        label.RectTransform.AtTopLeft(Th.Pad, y, 1200 - 2 * Th.Pad, height);
+        label.RectTransform.AtTopLeft(Th.Pad, y, RevealWidth - 2 * Th.Pad, height);
         label.Alignment = HorizontalAlign.Center;
         return label;
     }

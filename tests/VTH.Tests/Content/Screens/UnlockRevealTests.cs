@@ -71,6 +71,21 @@ public sealed class UnlockRevealTests : IDisposable
     }
 
     [Fact]
+    public void A_gear_bonus_page_shows_its_words_whole_and_its_picture()
+    {
+        _form.Show([View(EMilestoneRewardType.GEAR_LEVEL_BONUS, d => d.GearLevelBonus = 2)], null);
+        _f.Wait(0.5f);
+        _f.Kit.PaintTo("unlock-reveal.png");
+
+        Assert.Equal("Gear level bonus", _form.unlockTypeTitle.Text);
+        Assert.Equal("+2 gear level", _form.unlockName.Text);
+        Assert.Same(_form.gearLevelBonusIconBig, _form.rewardImage.Sprite);
+        Assert.True(_form.rewardImage.Enabled);
+        foreach (var label in new[] { _form.unlockTypeTitle, _form.unlockName, _form.unlockDescription })
+            Assert.False(label.IsTruncated, label.Text);
+    }
+
+    [Fact]
     public void A_mastery_gain_shows_its_page_first_and_the_milestones_after_it()
     {
         var challenge = new ChallengeDataDoubleDipper();
