@@ -284,7 +284,7 @@ public static partial class Floor
             var h = Hash(2401 + variant, i);
             b.Add(
                 Shapes
-                    .Lump(new Vector3(0.32f, 0.3f, 0.3f), Color.Lerp(palette.RockSide, palette.Accent, 0.22f))
+                    .Lump(new Vector3(0.32f, 0.3f, 0.3f), Color.Lerp(palette.RockSide, palette.Accent, 0.12f))
                     .Jitter(0.04f, (int)h)
                     .ShadeByFacing(1.3f, 0.8f, 0.5f),
                 Matrix4x4.CreateTranslation(
