@@ -72,6 +72,16 @@ public abstract partial class BossBehaviour : BaseEnemyBehaviour
         advancePhaseAfterNextSkill = false;
     }
 
+    /// <summary>A boss that leaves play mid-spit takes its flying sacks with it.</summary>
+    public override void OnDespawn()
+    {
+        base.OnDespawn();
+        foreach (var phase in phases)
+        foreach (var handlers in phase.AllSkills)
+        foreach (var skill in handlers)
+            (skill as AISpawnBroodSkill)?.ReleaseSacksInFlight();
+    }
+
     /// <summary>Every move set of the active phase that is cooling down loses the frame time.</summary>
     internal void TickMoveSetCooldowns(float deltaTime)
     {

@@ -138,6 +138,20 @@ public sealed class TwinBossTests : IDisposable
         Assert.Null(reborn.healSkill.healReceivedFX);
     }
 
+    [Fact]
+    public void A_brooder_that_leaves_play_mid_spit_takes_its_flying_sack_back_and_nothing_hatches()
+    {
+        var (brooder, _, brain) = Twins();
+        var spit = (AISpawnBroodSkill)brain.phases[0].AllSkills[0][0]!;
+        RunUntil(() => spit.eggPool.CountInactive < 3, 10f, "no sack was spat");
+        var brood = _stage.Spawner.Enemies.Count(e => e.ID == EEnemy.GRUNT0);
+
+        brooder.Despawn(true);
+        Assert.Equal(3, spit.eggPool.CountInactive);
+        _stage.Run(4f);
+        Assert.Equal(brood, _stage.Spawner.Enemies.Count(e => e.ID == EEnemy.GRUNT0));
+    }
+
     [Theory]
     [InlineData(new[] { 0f, 4f }, new[] { 0f, 2f }, new[] { 4f, 2f })]
     [InlineData(new[] { 0f, 1f, 2f, 6f }, new[] { 0f, 1f, 2f, 3f }, new[] { 6f, 3f })]

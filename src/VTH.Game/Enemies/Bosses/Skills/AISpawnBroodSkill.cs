@@ -14,6 +14,9 @@ public partial class AISpawnBroodSkill : AISkill
     /// <summary>Three sacks, filled in advance.</summary>
     public ObjectPool<BroodSpawnEggSack> eggPool;
 
+    /// <summary>Sacks still flying; a boss that leaves play takes them back, or they would hang in the air.</summary>
+    private readonly List<BroodSpawnEggSack> inFlight = [];
+
     public AISpawnBroodSkill(AISpawnBroodSkillData data)
         : base(data)
     {
@@ -70,6 +73,7 @@ public partial class AISpawnBroodSkill : AISkill
         var playerPos = owner.Player.Transform.Position;
         var destination = StageSampler.SamplePosition(playerPos, out var open, 2f) ? open : playerPos;
         var sack = eggPool.Get();
+        inFlight.Add(sack);
         var t = sack.Transform;
         t.LocalScale = new Vector3(0.2f);
         var mouth = owner.firePoint ?? owner.Transform;
@@ -106,6 +110,7 @@ public partial class AISpawnBroodSkill : AISkill
             remaining = d;
             yield return Wait.NextFrame;
         }
+        inFlight.Remove(sack);
         eggPool.Release(sack);
         if (data.SplatFX != null)
             vfxManager.SpawnAndPlay(data.SplatFX.Node, flight);
@@ -123,5 +128,13 @@ public partial class AISpawnBroodSkill : AISkill
                 EnemySpawner.EEnemyScaleMode.LEVEL_START
             );
         }
+    }
+
+    /// <summary>Returns every sack still in flight to its pool; their routines ended with the boss.</summary>
+    public void ReleaseSacksInFlight()
+    {
+        foreach (var sack in inFlight)
+            eggPool.Release(sack);
+        inFlight.Clear();
     }
 }
