@@ -75,9 +75,7 @@ public static partial class EnemyTemplates
                 () => _scuttlerRidged ??= Creatures.RidgedScuttler(C("#3F6B6A"), C("#9CC7B8"), C("#E0D6A8")),
                 scuttle
             )
-            {
-                Sounds = new("", "", "", Zap),
-            },
+            { },
             // A grunt dug into the floor: it never moves, and snaps at whatever comes into reach.
             new(
                 "snapper",
@@ -217,7 +215,6 @@ public static partial class EnemyTemplates
             {
                 KnockbackResist = 0.2f,
                 FearResist = 0.5f,
-                Sounds = new("", "", "", Zap),
             },
             // Flyers that cross the view in a straight line, whatever the dwarf does.
             new(
@@ -625,7 +622,6 @@ public static partial class EnemyTemplates
             {
                 Radius = 0.22f,
                 Height = 0.4f,
-                Sounds = new("", "", "", Zap),
             },
             new(
                 "exploder-swift",

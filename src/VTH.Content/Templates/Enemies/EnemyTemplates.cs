@@ -74,13 +74,16 @@ public static partial class EnemyTemplates
         public int SpawnCount { get; init; }
 
         /// <summary>Its own sounds: at death, at spawn, while alive, and when struck by lightning.</summary>
-        public EnemySounds Sounds { get; init; } = EnemySounds.None;
+        public EnemySounds Sounds { get; init; } = EnemySounds.Struck;
     }
 
     /// <summary>The four sound ids a kind may name; empty ones play nothing.</summary>
     public sealed record EnemySounds(string Death, string Spawn, string Loop, string Lightning)
     {
         public static readonly EnemySounds None = new("", "", "", "");
+
+        /// <summary>Only the fry of lightning through its shell, which every creature makes.</summary>
+        public static readonly EnemySounds Struck = new("", "", "", Zap);
     }
 
     /// <summary>How a family walks: the leg cycles of its run and idle, and how far its feet swing.</summary>
