@@ -1,0 +1,108 @@
+namespace VTH.Content.Templates.Levels;
+
+/// <summary>
+/// What biome data can break without a word: a ground-feature threshold left at 0 turns the whole floor to hot rock,
+/// ice or fuzz; a hard-rock noise scale near 1 hardens rock in speckles; gladiator counts left at 0 leave that
+/// challenge's Rovuz Udado stages bare; a biome with no map settings has no cave to draw; the hazard tables and the
+/// elimination map's boss pools are read by hazard index without a bound, so each needs all five; and a rock block
+/// whose collider is off the mining layers cannot be dug, one whose parts stay on at death leaves dead rock standing.
+/// </summary>
+public static class LevelContentCheck
+{
+    public const string RuleName = "levels";
+
+    /// <summary>Below this, noise above the threshold covers nearly the whole floor.</summary>
+    public const float LowestFeatureCutOff = 0.3f;
+
+    /// <summary>Hard-rock noise scales at or below this change from cell to cell: speckle, not seams.</summary>
+    public const float SpeckleScale = 2f;
+
+    public const int HazardLevels = 5;
+
+    public static void Run(AssetRegistry assets, ContentCheckContext check)
+    {
+        var masks = assets.All.OfType<LayerMaskLibrary>().FirstOrDefault();
+        foreach (var asset in assets.All)
+            switch (asset)
+            {
+                case BiomeData biome:
+                    CheckBiome(biome, check);
+                    if (masks != null && biome.BlockPrefabReference?.Data.Address is { Length: > 0 } block)
+                        CheckBlock(biome, block, masks, check);
+                    break;
+                case BiomeLevelData level:
+                    CheckLevel(level, check);
+                    break;
+            }
+    }
+
+    private static void CheckBiome(BiomeData biome, ContentCheckContext check)
+    {
+        if (biome.MapSettings.Length == 0)
+            check.Report(biome, "has no map settings, so no stage can be drawn");
+        var feature = biome switch
+        {
+            BiomeDataZedazOdor => "hot rock",
+            BiomeDataRuzuzazAvodid => "smooth ice",
+            BiomeDataRovuzUdado => "fuzz",
+            _ => null,
+        };
+        if (feature != null)
+            foreach (var settings in biome.MapSettings)
+                if (settings.GroundFeatureCutOff < LowestFeatureCutOff)
+                    check.Report(
+                        biome,
+                        $"{settings.Id} has GroundFeatureCutOff {settings.GroundFeatureCutOff}, which covers nearly the whole floor with {feature}"
+                    );
+        switch (biome)
+        {
+            case BiomeDataZuvaDera zuva
+                when zuva.HardRockNoiseScaleX <= SpeckleScale || zuva.HardRockNoiseScaleY <= SpeckleScale:
+                check.Report(biome, "has a hard-rock noise scale of 2 or less, which hardens rock in speckles");
+                break;
+            case BiomeDataRovuzUdado rovuz
+                when rovuz.CM_PillarCount < 1 || rovuz.CM_HoleCount < 1 || rovuz.CM_TreeCount < 1:
+                check.Report(biome, "leaves a gladiator count at 0, so those stages get no pillars, holes or trees");
+                break;
+        }
+    }
+
+    private static void CheckLevel(BiomeLevelData level, ContentCheckContext check)
+    {
+        if (level.HazardLevels.Length < HazardLevels)
+            check.Report(level, $"has {level.HazardLevels.Length} hazard levels; every one of {HazardLevels} is read");
+        if (level.MissionMapConfig is { } map && map.bossMissions.Length < HazardLevels)
+            check.Report(
+                level,
+                $"its elimination map {map.Id} has {map.bossMissions.Length} boss pools; every one of {HazardLevels} is read"
+            );
+    }
+
+    /// <summary>The biome's rock block: its collider on a layer the dwarf mines and the swarm walks round, its parts off at death.</summary>
+    private static void CheckBlock(BiomeData biome, string address, LayerMaskLibrary masks, ContentCheckContext check)
+    {
+        var template = new AssetRef<Node>(address).LoadAsync().GetAwaiter().GetResult();
+        if (template?.GetComponent<RockBlock>() is not { } block)
+        {
+            check.Report(biome, $"its block {address} is no rock block");
+            return;
+        }
+        var layer = 1 << block.Node.Layer;
+        if (block.Node.GetComponent<Collider>() == null)
+            check.Report(biome, $"its block {address} has no collider, so it can be neither mined nor bumped into");
+        else if ((masks.miningMask & layer) == 0 || (masks.obstacleMask & layer) == 0)
+            check.Report(biome, $"its block {address} lies off the mining or obstacle layers");
+        var shown = block.mainGraphics.Select(r => r.Node).Append(block.topNoDamage).OfType<Node>();
+        foreach (var part in shown)
+            if (!block.disableOnDeath.Any(off => IsWithin(part, off)))
+                check.Report(biome, $"its block {address} keeps {part.Name} on at death, so dead rock stays visible");
+    }
+
+    private static bool IsWithin(Node part, Node container)
+    {
+        for (var t = part.Transform; t != null; t = t.Parent)
+            if (t.Node == container)
+                return true;
+        return false;
+    }
+}

@@ -1,0 +1,102 @@
+using VTH.Content;
+using VTH.Content.Templates.Levels;
+using VTH.Engine;
+
+namespace VTH.Tests.Content.Templates;
+
+public sealed class LevelContentCheckTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly string _content;
+
+    public LevelContentCheckTests()
+    {
+        Statics.ResetAll();
+        _host = new HeadlessHost();
+        _content = Path.Combine(_host.DataDir, "content");
+        Directory.CreateDirectory(_content);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    [Fact]
+    public void Floors_all_feature_speckled_hard_rock_bare_gladiator_stages_and_short_hazard_tables_are_reported()
+    {
+        File.WriteAllText(
+            Path.Combine(_content, "levels.yaml"),
+            """
+            - id: unset-feature
+              type: MapGeneratorSettings
+            - id: fine-feature
+              type: MapGeneratorSettings
+              GroundFeatureCutOff: 0.6
+            - id: burning
+              type: BiomeDataZedazOdor
+              mapSettings: [fine-feature, unset-feature]
+            - id: plain
+              type: BiomeData
+              mapSettings: [unset-feature]
+            - id: speckled
+              type: BiomeDataZuvaDera
+              mapSettings: [fine-feature]
+            - id: bare
+              type: BiomeDataRovuzUdado
+              mapSettings: [fine-feature]
+              CM_PillarCount: 2
+              CM_HoleCount: 4
+            - id: empty
+              type: BiomeData
+            - id: loose
+              type: BiomeData
+              mapSettings: [fine-feature]
+              BlockPrefabReference: {_hq: test/loose-rock, _lq: test/loose-rock}
+            - id: masks
+              type: LayerMaskLibrary
+              miningMask: 512
+              obstacleMask: 512
+            - id: short-map
+              type: MissionMapConfig
+              bossMissions: [{}, {}]
+            - id: short-level
+              type: BiomeLevelData
+              BiomeData: plain
+              MissionMapConfig: short-map
+              HazardLevels: [{ BiomeGoalRequirement: 0 }]
+            """
+        );
+        GameStart.RegisterContent();
+        // A block on the rock layer with no collider, whose body is not switched off when it dies.
+        Assets.RegisterAddress(
+            "test/loose-rock",
+            () =>
+                Node.BuildTemplate(() =>
+                {
+                    var root = new Node("Loose rock") { Layer = 9 };
+                    var block = root.AddComponent<RockBlock>();
+                    block.mainGraphics = [new Node("Body", root).AddComponent<MeshRenderer>()];
+                    return root;
+                })
+        );
+        var registry = Assets.Load(_content);
+        ContentCheck.AddRule(LevelContentCheck.RuleName, LevelContentCheck.Run);
+        var problems = ContentCheck
+            .Run(registry)
+            .Problems.Where(p => p.Rule == LevelContentCheck.RuleName)
+            .Select(p => p.Message)
+            .ToList();
+
+        Assert.Equal(8, problems.Count);
+        Assert.Contains(problems, p => p.Contains("burning") && p.Contains("unset-feature") && p.Contains("hot rock"));
+        Assert.Contains(problems, p => p.Contains("speckled") && p.Contains("speckles"));
+        Assert.Contains(problems, p => p.Contains("bare") && p.Contains("gladiator"));
+        Assert.Contains(problems, p => p.Contains("empty") && p.Contains("no map settings"));
+        Assert.Contains(problems, p => p.Contains("short-level") && p.Contains("1 hazard levels"));
+        Assert.Contains(problems, p => p.Contains("short-level") && p.Contains("2 boss pools"));
+        Assert.Contains(problems, p => p.Contains("loose") && p.Contains("no collider"));
+        Assert.Contains(problems, p => p.Contains("loose") && p.Contains("Body on at death"));
+    }
+}
