@@ -15,6 +15,7 @@ public static partial class MetaScreens
 
     public static void Register()
     {
+        RegisterPopups();
         Assets.RegisterAddress(
             MilestonesAddress,
             () => Node.BuildTemplate(BuildMilestoneScreen),
