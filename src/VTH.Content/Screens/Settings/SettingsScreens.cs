@@ -81,6 +81,9 @@ public static partial class SettingsScreens
         var back = Kit.Button(backBar, T("back"), ButtonKind.Secondary, GameIcons.Get(GameIcons.Back));
         RectTransform.Of(back.Node).Fill();
         controls.back = back;
+        // The joystick page covers the whole form, its back bar included.
+        rect.Node.GetComponentInChildren<UIStaticJoystickPositioner>(includeInactive: true)
+            ?.Transform.SetAsLastSibling();
         return rect.Node;
     }
 
@@ -270,6 +273,7 @@ public static partial class SettingsScreens
         page.joystickStatic = L("controls.joystick-static");
         page.joystickNonDraggable = L("controls.joystick-fixed");
         page.joystickDraggable = L("controls.joystick-follow");
+        JoystickRow(page, rect);
         return page;
     }
 
