@@ -185,11 +185,37 @@ public static partial class EnemyTemplates
                 MoveSetCooldowns = [5f, 4.5f, 4f, 3.5f, 3f],
                 GlobalCooldowns = [2f, 1.8f, 1.6f, 1.4f, 1.2f],
             };
+        // A fan of burning globs, twice, with a breath between: the globs burst on rock they strike.
+        AIMoveSet Fan(int globs, float spread) =>
+            new()
+            {
+                RangeReq = true,
+                Range = 16f,
+                FacingReq = false,
+                SkillDatas =
+                [
+                    new AISkillContainer
+                    {
+                        RefName = "fan",
+                        Skill = Fireballs(globs, spread),
+                        DelayUntilNext = 0.6f,
+                    },
+                    new AISkillContainer
+                    {
+                        RefName = "fan again",
+                        Skill = Fireballs(globs, spread),
+                        DelayUntilNext = 0.6f,
+                    },
+                ],
+                MoveSetCooldowns = [4f, 3.6f, 3.2f, 2.8f, 2.4f],
+                GlobalCooldowns = [1.5f, 1.4f, 1.3f, 1.2f, 1.1f],
+            };
+        // Every phase lists the same two move sets in the same order, so a change between skills carries on.
         abilities.Phases =
         [
-            Phase("Brood", 0.6f, Spit(4, 2f)),
-            Phase("Swarm", 0.3f, Spit(6, 1.5f)),
-            Phase("Flood", 0f, Spit(8, 1f)),
+            Phase("Brood", 0.6f, Spit(4, 2f), Fan(3, 15f)),
+            Phase("Swarm", 0.3f, Spit(6, 1.5f), Fan(5, 12f)),
+            Phase("Flood", 0f, Spit(8, 1f), Fan(7, 10f)),
         ];
         abilities.InnateSkill = new AIHealthTransferSkillData
         {
@@ -206,6 +232,24 @@ public static partial class EnemyTemplates
             Audio = "boss/twin-heal",
         };
     }
+
+    /// <summary>A fan of the brooder's burning spit, aimed at the dwarf after a short retch.</summary>
+    private static AIFireballFanSkillData Fireballs(int globs, float spread) =>
+        new()
+        {
+            AnticipationTime = 0.7f,
+            PostExecuteIdleTime = 0.4f,
+            ProjectileWeaponSkillData = Spit(
+                16f,
+                16f,
+                1f,
+                [.. Enumerable.Range(0, globs).Select(i => (i - (globs - 1) / 2f) * spread)]
+            ),
+            EnemyDamage = 30f,
+            ExplosionRadius = 2.2f,
+            MiningDamageAtCenter = 90f,
+            Audio = "boss/brood-spit",
+        };
 
     private static ParticleVFXGeneric Effect(string address) =>
         new AssetRef<Node>(address).LoadAsync().GetAwaiter().GetResult()!.GetComponent<ParticleVFXGeneric>()!;
@@ -231,12 +275,12 @@ public static partial class EnemyTemplates
     }
 
     /// <summary>The last phase's threshold is 0, so the boss never leaves it.</summary>
-    private static AIPhase Phase(string name, float threshold, AIMoveSet moveSet) =>
+    private static AIPhase Phase(string name, float threshold, params AIMoveSet[] moveSets) =>
         new()
         {
             RefName = name,
             HealthThresholds = [threshold, threshold, threshold, threshold, threshold],
-            MoveSets = [moveSet],
+            MoveSets = moveSets,
         };
 
     /// <summary>

@@ -67,6 +67,10 @@ public sealed class TwinBossTests : IDisposable
             "the sack hatched nothing"
         );
 
+        // Then it turns on the dwarf with fans of burning spit.
+        RunUntil(() => brain.activeSkill is AIFireballFanSkill { IsExecuting: true }, 12f, "no fan of spit was fired");
+        RunUntil(() => brain.activeMoveSet == null, 6f, "the fans never ended");
+
         // The brute falls far behind in health: the pair stop, turn untargetable, and the brooder pays to heal it.
         HurtTo(brute, 0.4f);
         var bruteHp = brute.CurrentHP;
