@@ -131,6 +131,9 @@ public static class GameScenes
     {
         foreach (var part in Assets.LoadByLabelAsync<Node>(StartupLabel).GetAwaiter().GetResult())
             Node.Instantiate(part);
+        // The companion drone flies free in the scene; the dwarf holds it as his own.
+        if (FindIn(scene, typeof(Player)) is Player dwarf && FindIn(scene, typeof(Dariv)) is Dariv drone)
+            dwarf.dariv = drone;
         var stage = BuildStageServices();
         new Node(nameof(MenuAssetLoader)).AddComponent<MenuAssetLoader>();
         var missing = new List<string>();

@@ -34,5 +34,10 @@ public static class EscortSounds
         SoundBank.AddVariants("molehill", Takes, seed => EffectSounds.Crumble(seed + 70, 0.5f));
         SoundBank.Add("tentacles-grow", () => EffectSounds.VineRip(74));
         SoundBank.Add("sprout-pop", () => EffectSounds.Pop(400f, 1200f));
+        SoundBank.Add("drone-chirp-up", () => EffectSounds.PowerSweep(900f, 1500f, 0.15f));
+        SoundBank.Add("drone-chirp-down", () => EffectSounds.PowerSweep(1200f, 600f, 0.2f));
+        SoundBank.Add("drone-net", () => EffectSounds.Whoosh(75));
+        SoundBank.Add("drone-egg-on", () => EffectSounds.Chime(740f));
+        SoundBank.Add("drone-egg-off", () => EffectSounds.Chime(990f));
     }
 }

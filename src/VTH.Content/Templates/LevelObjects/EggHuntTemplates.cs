@@ -2,15 +2,151 @@ using VTH.Content.Models;
 
 namespace VTH.Content.Templates.LevelObjects;
 
-/// <summary>The egg hunt's loose egg: what a mined egg vein drops for the drone to fetch to the collector.</summary>
+/// <summary>
+/// The egg hunt's loose egg, which a mined egg vein drops, and the dwarf's companion drone that fetches it to the
+/// collector; in the other missions the drone flies beside him with its own gun.
+/// </summary>
 public static class EggHuntTemplates
 {
     public const string LooseEggAddress = "level-objects/alien-egg";
+    public const string DroneAddress = "level-objects/companion-drone";
 
     private static readonly Color Shell = Color.Hex("#9BE05A");
     private static readonly RenderMaterial EggMaterial = new(ShaderKind.Emissive, "Alien egg");
 
-    public static void Register() => Assets.RegisterAddress(LooseEggAddress, () => Node.BuildTemplate(LooseEgg));
+    public static void Register()
+    {
+        Assets.RegisterAddress(LooseEggAddress, () => Node.BuildTemplate(LooseEgg));
+        Assets.RegisterAddress(DroneAddress, () => Node.BuildTemplate(Drone), Scenes.GameScenes.StartupLabel);
+    }
+
+    private static readonly RenderMaterial DroneMaterial = new(ShaderKind.Lit, "Companion drone");
+    private static readonly RenderMaterial NetMaterial = new(ShaderKind.Transparent, "Drone egg net");
+
+    /// <summary>
+    /// The drone: a squat hull on four rotor arms, hovering at head height, its lamp-eye in the accent colour. Under
+    /// it hangs the net that grows round a fetched egg.
+    /// </summary>
+    private static Node Drone()
+    {
+        var root = new Node("Companion drone");
+        var drone = root.AddComponent<Dariv>();
+        var body = new Node("Body", root);
+        body.Transform.LocalPosition = new Vector3(0, 2.4f, 0);
+        drone.headBobParent = body.Transform;
+        Look(body, DroneMesh(), DroneMaterial);
+        var eye = new Node("Eye light", body).AddComponent<Light>();
+        eye.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
+        eye.Color = new Vector3(1f, 0.69f, 0.18f);
+        eye.Range = 4f;
+        eye.Intensity = 0.8f;
+        drone.firePoint = new Node("Fire point", body).Transform;
+        drone.firePoint.LocalPosition = new Vector3(0, -0.2f, 0.6f);
+        drone.highFirePoint = new Node("High fire point", body).Transform;
+        drone.highFirePoint.LocalPosition = new Vector3(0, 0.4f, 0.4f);
+        drone.ac = root.AddComponent<Animator>();
+        drone.ac.Controller = DroneController();
+
+        var net = new Node("Net", body);
+        net.Transform.LocalPosition = new Vector3(0, -0.55f, 0);
+        net.Transform.LocalScale = new Vector3(1e-5f);
+        drone.eggNetScaleParent = net.Transform;
+        Look(
+            net,
+            Shapes.Lump(new Vector3(0.42f, 0.5f, 0.42f), Color.Hex("#E8E0F0").WithAlpha(0.45f), 1).Build("drone-net"),
+            NetMaterial
+        );
+        var held = new Node("Egg", net);
+        held.Transform.LocalPosition = new Vector3(0, -0.36f, 0);
+        drone.EggCenterBone = held.Transform;
+        Look(held, EggMesh(), EggMaterial);
+        drone.eggNetAnimator = net.AddComponent<Animator>();
+        var netController = new AnimatorController("Drone net");
+        netController.AddParameter("Vertical", AnimatorParameterType.Float);
+        netController.AddParameter("Horizontal", AnimatorParameterType.Float);
+        netController.AddLayer("Base").AddState("Hang", null);
+        drone.eggNetAnimator.Controller = netController;
+        drone.eggNetScaleSpeed = 8f;
+
+        drone.settingsNormal = Assets.Registry.Get<DarivSettings>("dariv-settings-normal");
+        drone.settingsEggHunt = Assets.Registry.Get<DarivSettings>("dariv-settings-egg-hunt");
+        drone.AudioData = Assets.Registry.Get<DarivAudioData>("dariv-audio");
+        return root;
+    }
+
+    /// <summary>Lean and brake layers that the drone weights as it flies; their states carry no clips of their own.</summary>
+    private static AnimatorController DroneController()
+    {
+        var controller = new AnimatorController("Companion drone");
+        controller.AddParameter("Speed", AnimatorParameterType.Float);
+        controller.AddParameter("Brake", AnimatorParameterType.Trigger);
+        controller.AddParameter("Salute", AnimatorParameterType.Trigger);
+        controller.AddLayer("Base").AddState("Hover", null);
+        foreach (
+            var (name, tilt) in new[]
+            {
+                ("LEAN-Forward", new Vector3(14f, 0, 0)),
+                ("BRAKE", new Vector3(-10f, 0, 0)),
+                ("LEAN-Left", new Vector3(0, 0, 18f)),
+                ("LEAN-Right", new Vector3(0, 0, -18f)),
+            }
+        )
+        {
+            var layer = controller.AddLayer(name);
+            layer.DefaultWeight = 0f;
+            var clip = new AnimationClip(name, 1f, ClipWrap.Loop).AddChannel(
+                "Body",
+                ChannelKind.Rotation,
+                (0f, tilt),
+                (1f, tilt)
+            );
+            layer.AddState(name == "LEAN-Forward" ? "Lean" : name, clip);
+            if (name == "LEAN-Forward")
+            {
+                layer.AddState("Brake", clip);
+                layer.AddTransition(null, "Brake", new AnimatorCondition("Brake", ConditionMode.If));
+                layer.AddTransition("Brake", "Lean").WithExitTime(1f);
+                layer.DefaultState = "Lean";
+            }
+        }
+        return controller;
+    }
+
+    private static Mesh DroneMesh()
+    {
+        var hull = Color.Hex("#C9CED6");
+        var dark = Color.Hex("#4A4F5A");
+        var b = new ModelBuilder();
+        b.Add(Shapes.Lump(new Vector3(0.42f, 0.26f, 0.5f), hull, 1).Jitter(0.01f, 3));
+        for (var i = 0; i < 4; i++)
+        {
+            var a = MathF.PI / 4 + i * MathF.PI / 2;
+            var arm = Matrix4x4.CreateRotationY(a);
+            b.Add(
+                Shapes.Box(new Vector3(0.09f, 0.06f, 0.6f), dark),
+                Matrix4x4.CreateTranslation(0, 0.05f, 0.45f) * arm
+            );
+            b.Add(
+                Shapes.Cylinder(0.28f, 0.04f, dark.Shade(1.3f), 8),
+                Matrix4x4.CreateTranslation(0, 0.1f, 0.78f) * arm
+            );
+        }
+        b.Glow = 2f;
+        b.Add(
+            Shapes.Box(new Vector3(0.26f, 0.1f, 0.06f), Color.Hex("#FFB02E")),
+            Matrix4x4.CreateTranslation(0, 0.02f, 0.5f)
+        );
+        b.Glow = 0f;
+        return b.ShadeByFacing().Build("companion-drone");
+    }
+
+    private static void Look(Node parent, Mesh mesh, RenderMaterial material)
+    {
+        var look = parent.AddComponent<MeshRenderer>();
+        look.Mesh = mesh;
+        look.Material = material;
+        look.CastsShadow = true;
+    }
 
     /// <summary>A glowing, speckled egg half a unit tall that rolls where it falls, lit in its own green.</summary>
     private static Node LooseEgg()

@@ -358,8 +358,8 @@ public static class HazardTemplates
     /// </summary>
     private static Node CargoPod()
     {
+        // Active, as the egg hunt makes one per stage and shows it at once.
         var root = new Node("Cargo pod");
-        root.SetActive(false);
         var pod = root.AddComponent<CargoPod>();
         var animator = root.AddComponent<Animator>();
         var controller = new AnimatorController("Cargo pod");
