@@ -57,11 +57,12 @@ public sealed class MissionPilot
     private void Search()
     {
         if (_mission == EMainMissionType.Escort)
-            _fuel = Pilot.FindAll<MaterialBlockDuvizFuel>().Where(b => b.IsAlive).ToList();
+            _fuel = Pilot.FindAll<MaterialBlockDuvizFuel>().Where(b => b.IsAlive).Distinct().ToList();
         else
             _eggs = Pilot
                 .FindAll<RockBlock>()
                 .Where(b => b.IsAlive && b.HasMaterial && b.MaterialType == ECurrency.ALIEN_EGG)
+                .Distinct()
                 .ToList();
     }
 
@@ -119,6 +120,9 @@ public sealed class MissionPilot
         var drone = _player.Dariv;
         if (drone != null && drone.HasEgg)
             return _eggHunt.CargoPodPosition;
+        // A loose egg is fetched only while the dwarf stands by it.
+        if (Nearest(_eggHunt.LooseEggs.Where(e => e.ActiveInHierarchy).Select(e => e.Transform.Position)) is { } loose)
+            return loose;
         _eggs.RemoveAll(e => !e.IsAlive);
         return Nearest(_eggs.Select(e => e.Transform.Position));
     }

@@ -36,8 +36,8 @@ public sealed class StagePilot(
         var direction = Vector2.Zero;
         if (pod.State == DropPod.EState.WAITING_FOR_PLAYER)
             direction = new Vector2(pod.PodPosition.X, pod.PodPosition.Z) - at;
-        // A mission's own goal comes first, unless a creature is within reach of the dwarf.
-        else if (!InDanger(at) && mission?.Goal(at) is { } goal)
+        // A mission's own goal comes first: the drill and the eggs wait for no one.
+        else if (mission?.Goal(at) is { } goal)
             direction = goal - at;
         else if (Nearest(at) is { } threat && Vector2.Distance(threat, at) < SightRadius)
         {
@@ -63,8 +63,6 @@ public sealed class StagePilot(
         }
         Hold(direction);
     }
-
-    private bool InDanger(Vector2 at) => Nearest(at) is { } threat && Vector2.Distance(threat, at) < DangerRadius;
 
     private Vector2? Nearest(Vector2 at)
     {
