@@ -299,7 +299,7 @@ public static partial class LevelTemplates
     }
 
     /// <summary>
-    /// The moss fuzz: thin stacked shells over the floor, each one a faint teal, so that the layers add up to a soft
+    /// The moss fuzz: thin stacked shells over the floor, each one a faint teal haze, so that the layers add up to a soft
     /// pile. Its mesh is built per stage.
     /// </summary>
     private static Node BuildFuzz()
@@ -308,7 +308,7 @@ public static partial class LevelTemplates
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.Material = new RenderMaterial(ShaderKind.Transparent, "Moss fuzz")
         {
-            Color = new Vector4(0.05f, 0.32f, 0.2f, 0.22f),
+            Color = new Vector4(0.05f, 0.32f, 0.2f, 0.1f),
         };
         renderer.CastsShadow = false;
         root.AddComponent<RenderTexturetoMaterialCtrl>();
