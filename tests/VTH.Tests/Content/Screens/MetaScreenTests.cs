@@ -134,6 +134,29 @@ public sealed class MetaScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_mode_change_or_a_resort_closes_the_inspector_so_confirm_acts_on_nothing()
+    {
+        _f = new CoreSceneFixture();
+        GameStateProvider.SetState(EGameState.MENU);
+        var build = typeof(MetaScreens).GetMethod("BuildGearScreen", BindingFlags.NonPublic | BindingFlags.Static)!;
+        _f.Build(() => (Node)build.Invoke(null, null)!);
+        var form = _f.Form<UIGearInventoryForm_Mobile>();
+        var tile = _f.Scene.GetComponentInChildren<UIGearViewCompact>(true)!;
+
+        form.OnHoldInventoryGear(tile);
+        Assert.True(form.InSubview);
+        form.OnCurrentTabChanged(null, (int)GearInventoryMode.Sell);
+        Assert.False(form.InSubview);
+        Assert.Equal(GearInventoryMode.Sell, form.Mode);
+
+        form.OnHoldInventoryGear(tile);
+        form.CycleGearSorting();
+        Assert.False(form.InSubview);
+        Assert.Equal(EGearSort.GEAR_LEVEL, form.CurrentGearSorting);
+        form.OnConfirmEquip();
+    }
+
+    [Fact]
     public void The_milestone_screen_fits_a_small_window()
     {
         var form = Milestones(1280, 720, Mixed());

@@ -129,7 +129,19 @@ public partial class UIGearInventoryForm_Mobile : UIForm, IUIGearInventoryForm
     public void CycleGearSorting()
     {
         currentGearSorting = (EGearSort)(((int)currentGearSorting + 1) % 4);
+        // A re-sort hands the tile another item: a confirm must not act on what the player did not pick.
+        CloseSubview();
         UpdateGear();
+    }
+
+    /// <summary>Closes the inspector subview and forgets its tile; nothing happens when it is closed already.</summary>
+    private void CloseSubview()
+    {
+        if (!inSubview)
+            return;
+        cachedGearView = null;
+        gearViewInspector?.Hide();
+        SetEquipSubview(false);
     }
 
     public void PerformGearHold(GearView gearView)
@@ -650,6 +662,9 @@ public partial class UIGearInventoryForm_Mobile : UIForm, IUIGearInventoryForm
 
     public void OnCurrentTabChanged(UITab? tab, int index)
     {
+        // The subview was opened for the old mode; left open, its confirm would run the new mode's action.
+        if ((GearInventoryMode)index != mode)
+            CloseSubview();
         mode = (GearInventoryMode)index;
         if (overrideTapHold)
         {
