@@ -85,6 +85,11 @@ until_logged() {
 
 nothing() { :; }
 
+close_popup_and_walk() {
+  click 820 506
+  walk
+}
+
 press() { xdotool key "$1" 2>/dev/null; }
 
 click() { xdotool mousemove "$1" "$2" sleep 0.2 click 1 2>/dev/null; }
@@ -110,9 +115,10 @@ until_logged "Completed pre-warming VFX" 60 0.5 nothing
 sleep 1
 shot 3-loading
 press space
-sleep 2
+sleep 3
 shot 4-stage
-until_logged "[MobileFTUE] Enter State: Mine" 60 0.5 walk
+# Out of the pod, the run pauses on the milestones worth chasing this dive; its button sits at the popup's foot.
+until_logged "[MobileFTUE] Enter State: Mine" 60 0.5 close_popup_and_walk
 shot 5-walked
 
 if grep -E '^\[[0-9]+\] Error:' "$log" >"$work/errors.txt"; then
