@@ -82,9 +82,13 @@ public static partial class SharedScreens
         return group;
     }
 
+    /// <summary>A plain cover that hides the world behind a form; it paints under the forms, as the veil does.</summary>
     private static Node BuildSolidBackground(RectTransform root)
     {
         var rect = Kit.Box(root, "Solid background");
+        var canvas = rect.Node.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = RunForms.RunFormScreens.SortOrder - 1;
         rect.Node.AddComponent(new Image { Color = Th.Background });
         rect.Node.SetActive(false);
         return rect.Node;

@@ -58,9 +58,15 @@ public sealed class SharedScreenTests : IDisposable
         var fadeCanvas = root.FadeOverlay.GetComponent<Canvas>()!;
         Assert.Equal(UISceneShared.FadeOrderDefault, fadeCanvas.EffectiveSortOrder);
         Assert.Contains(fadeCanvas, root.canvases);
-        // The veil behind a run form paints under the run's forms, or it dims them and takes their clicks.
-        var veil = root.BlurBackground!.GetComponent<Canvas>();
-        Assert.True(veil != null && veil.EffectiveSortOrder < VTH.Content.Screens.RunForms.RunFormScreens.SortOrder);
+        // The veil and the solid cover behind a form paint under the forms, or they hide them and take their clicks.
+        foreach (var cover in new[] { root.BlurBackground!, root.SolidBackground })
+        {
+            var canvas = cover.GetComponent<Canvas>();
+            Assert.True(
+                canvas != null && canvas.EffectiveSortOrder < VTH.Content.Screens.RunForms.RunFormScreens.SortOrder,
+                cover.Name + " paints over the forms"
+            );
+        }
         var fade = RectTransform.Of(root.FadeOverlay.Node);
         Assert.Equal(new Vector2(1920, 1080), fade.Size);
         foreach (var off in new[] { root.FadeOverlay.Node, root.SolidBackground, root.BlurBackground })
