@@ -449,6 +449,7 @@ public static partial class EnemyTemplates
         spawner.enemyPrefabs = [.. Kinds.Select(k => Template(k.Id))];
         spawner.oregrubPrefab = Template(EEnemy.OREGRUB);
         spawner.goldenOregrubPrefab = Template(EEnemy.OREGRUB_GOLDEN);
+        spawner.duvovHoarderPrefab = Template(EEnemy.VADU_HOARDER);
         return root;
     }
 

@@ -52,6 +52,8 @@ public sealed class SwarmTests : IDisposable
         Assert.Same(scuttler.GetComponent<Enemy>(), director.enemyPrefabs[0]);
         Assert.Equal(EEnemy.OREGRUB, director.oregrubPrefab.ID);
         Assert.Equal(EEnemy.OREGRUB_GOLDEN, director.goldenOregrubPrefab.ID);
+        // Stages with a hoarder in the run's list spawn him at their start.
+        Assert.Equal(EEnemy.VADU_HOARDER, director.duvovHoarderPrefab?.ID);
     }
 
     [Fact]
