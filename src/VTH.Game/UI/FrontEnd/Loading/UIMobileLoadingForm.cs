@@ -96,7 +96,8 @@ public partial class UIMobileLoadingForm : UIForm
     protected override void OnDestroyed()
     {
         CoreGameEvents.OnLoadingComplete -= OnLoadingComplete;
-        if (anyKeySubscribed)
+        // The input handler may go first when the scene unloads; its actions go with it.
+        if (anyKeySubscribed && InputHandler.Instance != null)
             InputHandler.Controls.Generic.AnyKey.Performed -= OnAnyKey;
         anyKeySubscribed = false;
         base.OnDestroyed();
