@@ -25,8 +25,10 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     public PlaytestResult Run()
     {
         _wall.Start();
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(utcNow: StartTime(Options.Seed));
         _host = host;
+        using var shots = Options.ShotsDir == null ? null : Shots.Open(Options.ShotsDir);
+        _shots = shots;
         try
         {
             Boot();
@@ -37,8 +39,8 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             else
                 StartMission();
             Loading();
-            Stage(1);
-            throw new NotImplementedException("TODO");
+            PlayRun();
+            return EndScreen();
         }
         catch (TimeoutException stall)
         {
@@ -59,6 +61,14 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             WriteLog();
         }
     }
+
+    private static readonly DateTime BaseStart = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// The seed picks the clock's start: a run draws its seed from the clock when it starts, and the clock then
+    /// moves only with the frames stepped, so one seed gives one run.
+    /// </summary>
+    private static DateTime StartTime(int seed) => BaseStart.AddSeconds(seed).AddMilliseconds(seed * 37 % 1000);
 
     /// <summary>From the boot scene to the start-up scene with its interface loaded.</summary>
     private void Boot()
@@ -195,95 +205,266 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     /// <summary>Game seconds between the autopilot's looks at the stage.</summary>
     private const float Decision = 0.25f;
 
+    /// <summary>The most stages a run of this mission may have; more means the run never ends.</summary>
+    private const int MaxStages = 12;
+
+    private int _stages;
+    private int _picks;
+    private Player _player = null!;
+
     /// <summary>
-    /// One stage in play: the dwarf kites away from what comes close, digs where he walks, takes the first card of
-    /// every choice and heads for the pod once it has come. The stage ends in the shop, or the run in its outro.
+    /// The run from its first stage to the end screen: each stage is played until its outro, the shop between stages
+    /// is shopped, the next stage's loading screen is tapped through, and the run's outro leads to the end screen.
+    /// </summary>
+    private void PlayRun()
+    {
+        _player = Pilot.Find<Player>()!;
+        while (true)
+        {
+            _stages++;
+            if (_stages > MaxStages)
+                throw new TimeoutException($"the run went on past {MaxStages} stages");
+            Stage(_stages);
+            if (!AfterStage())
+                return;
+            Shop();
+            Loading();
+        }
+    }
+
+    /// <summary>
+    /// One stage in play: the dwarf kites away from what comes close, hunts the elites and the boss, digs where he
+    /// walks, takes the first card of every choice and heads for the pod once it has come. The stage ends in the
+    /// shop, or the run at its end screen.
     /// </summary>
     private void Stage(int stage)
     {
-        var player = Pilot.Find<Player>()!;
         var spawner = Pilot.Find<EnemySpawner>()!;
         var pod = Pilot.Find<DropPod>()!;
         var tracker = Pilot.Find<LevelObjectiveTracker>()!;
-        // Looked for once: a stage holds thousands of creatures, too many to search every look.
-        var levelUpForm = Pilot.Find<UILevelUpForm_Mobile>();
-        // The popups that pause a run until their button: the milestone suggestions and the driver's first steering choice.
-        var suggestions = Pilot.Find<UICoreMilestonePopupForm>();
-        var steering = Pilot.Find<UIDriverControlSchemeChoiceForm>();
         var pilot = new StagePilot(
             _host,
-            player,
+            _player,
             spawner,
             pod,
-            MissionPilot.For(MissionStart.Mission(Options), player)
+            MissionPilot.For(MissionStart.Mission(Options), _player)
         );
         // Choices pause the game, so the stage's clock is the unscaled one.
         var started = Time.UnscaledElapsed;
         var nextReport = started;
-        var picks = 0;
         while (Time.UnscaledElapsed - started < StageTimeout)
         {
             if (Time.UnscaledElapsed >= nextReport)
             {
                 // A line a minute on the error stream, so a long stage shows how it goes.
                 nextReport += 60;
-                var goals = string.Join(
-                    "; ",
-                    tracker.PrimaryObjectives.Select(o =>
-                        $"{o.Objective.GetType().Name} {o.Progress}{(o.IsComplete ? " done" : "")}"
-                    )
-                );
-                Console.Error.WriteLine(
-                    $"[{Time.UnscaledElapsed - started, 5:0}s] stage {stage} {GameStateProvider.State} level {player.CurrentLevel} "
-                        + $"hp {player.NormalizedHp:0.00} enemies {spawner.Enemies.Count} elites {spawner.liveElites.Count} "
-                        + $"pod {pod.State} weapons {player.Weapons.Count} nearest {Nearest(player, spawner):0.0} goals: {goals}"
-                );
+                Report(stage, started, spawner, pod, tracker);
             }
             var state = GameStateProvider.State;
             if (state is EGameState.SHOP or EGameState.ENDSCREEN)
                 break;
-            if (levelUpForm is { } levelUp && levelUp.IsVisible())
-            {
-                Enter($"stage {stage}: level-up");
-                pilot.Release();
-                if (++picks > MaxPickAttempts)
-                    throw new TimeoutException(
-                        $"the level-up form stayed open after {MaxPickAttempts} clicks on its first card "
-                            + $"(in transition: {levelUp.InTransition}, time scale {Time.TimeScale})"
-                    );
-                Pilot.Click(_host, levelUp.skillButtons.First(b => b.Node.ActiveInHierarchy));
+            if (Options.Assist)
+                Assist.Hold(_player);
+            if (TakeChoice($"stage {stage}", pilot))
                 continue;
-            }
-            picks = 0;
-            if (suggestions is { } popup && popup.IsVisible() && !popup.InTransition)
-            {
-                Enter($"stage {stage}: milestone suggestions");
-                pilot.Release();
-                Pilot.Click(_host, popup.closeButton);
-                continue;
-            }
-            if (steering is { } choice && choice.IsVisible() && !choice.InTransition)
-            {
-                Enter($"stage {stage}: steering choice");
-                pilot.Release();
-                Pilot.Click(_host, Pilot.ButtonUnder(choice, "Play"));
-                continue;
-            }
+            _picks = 0;
             Enter($"stage {stage}: " + (state == EGameState.CORE_OUTRO ? "outro" : "play"));
             pilot.Steer();
             _host.StepSeconds(Decision);
+            _shots?.Play($"stage {stage} play");
         }
         pilot.Release();
         if (Time.UnscaledElapsed - started >= StageTimeout)
             throw new TimeoutException($"the stage did not end within {StageTimeout} s of game time");
     }
 
+    private void Report(int stage, double started, EnemySpawner spawner, DropPod pod, LevelObjectiveTracker tracker)
+    {
+        var goals = string.Join(
+            "; ",
+            tracker.PrimaryObjectives.Select(o =>
+                $"{o.Objective.GetType().Name} {o.Progress}{(o.IsComplete ? " done" : "")}"
+            )
+        );
+        Console.Error.WriteLine(
+            $"[{Time.UnscaledElapsed - started, 5:0}s] stage {stage} {GameStateProvider.State} "
+                + $"level {_player.CurrentLevel} hp {_player.NormalizedHp:0.00} kills {Kills()} "
+                + $"enemies {spawner.Enemies.Count} elites {spawner.liveElites.Count} "
+                + $"bosses {spawner.Enemies.Count(e => e.type == EEnemyType.BOSS)} pod {pod.State} "
+                + $"weapons {_player.Weapons.Count} goals: {goals}"
+        );
+    }
+
+    /// <summary>
+    /// Answers the run form that waits for the player, if one does: the first card of a level-up or an overclock
+    /// choice, the continue of a reward form. False when none is shown.
+    /// </summary>
+    private bool TakeChoice(string where, StagePilot? pilot)
+    {
+        Component? press = null;
+        string? what = null;
+        if (Shown<UILevelUpForm_Mobile>() is { } levelUp)
+        {
+            what = "level-up";
+            press = levelUp.skillButtons.FirstOrDefault(b => b.Node.ActiveInHierarchy && b.isCardAvailable);
+        }
+        else if (Shown<UIOverclockForm_Mobile>() is { } overclock)
+        {
+            what = "overclock";
+            press = overclock.overclockButton1.Node.ActiveInHierarchy
+                ? overclock.overclockButton1
+                : overclock.salvageButton;
+        }
+        else if (Shown<UICoreMilestonePopupForm>() is { InTransition: false } suggestions)
+        {
+            what = "milestone suggestions";
+            press = suggestions.closeButton;
+        }
+        else if (Shown<UIDriverControlSchemeChoiceForm>() is { InTransition: false } steering)
+        {
+            what = "steering choice";
+            press = Pilot.ButtonUnder(steering, "Play");
+        }
+        else if (Shown<UIGearFoundForm>() is { } gear)
+        {
+            what = "gear found";
+            press = Pilot.ButtonUnder(gear, "Continue");
+        }
+        else if (Shown<UIProgressionSummaryForm>() is { } summary)
+        {
+            what = "progression";
+            press = Pilot.ButtonUnder(summary, "Continue");
+        }
+        else if (Shown<UIUnlockForm>() is { } unlock)
+        {
+            what = "unlock";
+            press = Pilot.PressableUnder(unlock, "Continue bar");
+        }
+        if (what == null)
+            return false;
+        Enter($"{where}: {what}");
+        pilot?.Release();
+        if (++_picks > MaxPickAttempts)
+            throw new TimeoutException(
+                $"the {what} form stayed open after {MaxPickAttempts} presses (time scale {Time.TimeScale})"
+            );
+        if (press == null)
+            throw new TimeoutException($"the {what} form offers nothing to press");
+        Pilot.Click(_host, press);
+        return true;
+    }
+
+    // Looked up once each: a stage holds thousands of creatures, too many to search at every look.
+    private readonly Dictionary<Type, Component?> _forms = [];
+
+    private T? Shown<T>()
+        where T : UIForm
+    {
+        if (!_forms.TryGetValue(typeof(T), out var found) || found is { IsDestroyed: true })
+            _forms[typeof(T)] = found = Pilot.Find<T>();
+        return found is T form && form.IsVisible() ? form : null;
+    }
+
+    /// <summary>
+    /// From a stage's end to the shop, or at the last stage to the end screen, answering the reward forms on the
+    /// way (gear found, milestones, unlocks). True when the shop is next.
+    /// </summary>
+    private bool AfterStage()
+    {
+        var where = $"after stage {_stages}";
+        var waited = Time.UnscaledElapsed;
+        while (true)
+        {
+            if (Shown<UIShopScreen_Mobile>() != null)
+                return true;
+            if (Shown<UIEndScreen_Mobile>() != null)
+                return false;
+            if (TakeChoice(where, null))
+                continue;
+            _picks = 0;
+            Enter(where);
+            if (Time.UnscaledElapsed - waited > PhaseTimeout)
+                Until("the shop or the end screen", () => false);
+            _host.StepSeconds(Decision);
+        }
+    }
+
+    /// <summary>Cards bought in the shop before the autopilot moves on, whatever the wallet holds.</summary>
+    private const int MaxPurchases = 6;
+
+    /// <summary>The shop between stages: buys the affordable cards left to right, then plays on.</summary>
+    private void Shop()
+    {
+        var where = $"shop after stage {_stages}";
+        var shop = Shown<UIShopScreen_Mobile>()!;
+        Enter(where);
+        for (var bought = 0; bought < MaxPurchases; bought++)
+        {
+            var card = shop.shopButtons.FirstOrDefault(b =>
+                b.Node.ActiveInHierarchy && b.HasContent && b.priceBox.Enabled
+            );
+            if (card == null)
+                break;
+            Pilot.Click(_host, card);
+            // A card is taken on the second press once the first has armed it.
+            if (card.HasContent && card.priceBox.Enabled)
+                Pilot.Click(_host, card);
+            _purchases++;
+        }
+        Pilot.Click(_host, shop.playButtonGO.GetComponent<UIButton>()!);
+        Until("the shop to close", () => !shop.IsVisible());
+    }
+
+    private int _purchases;
+
+    /// <summary>
+    /// The end screen: the run's result is read off it, then the autopilot presses Menu and waits for the main menu,
+    /// so the way out of a run is played as well.
+    /// </summary>
+    private PlaytestResult EndScreen()
+    {
+        Enter("end screen");
+        var end = Until("the end screen", () => Shown<UIEndScreen_Mobile>());
+        var won = end.winTitle.ActiveInHierarchy;
+        var fields = new Dictionary<string, object?>
+        {
+            ["end"] = won ? "WIN" : "LOSS",
+            ["stages"] = Scopes.Project.Resolve<CoreStatTracker>().StagesCleared,
+            ["gameSeconds"] = Math.Round(Time.UnscaledElapsed),
+            ["wallSeconds"] = MathF.Round((float)_wall.Elapsed.TotalSeconds),
+            ["level"] = _player.CurrentLevel,
+            ["kills"] = Kills(),
+            ["errors"] = 0,
+        };
+        Enter("menu from the end screen");
+        Pilot.Click(_host, Pilot.ButtonsUnder(end, "Buttons")[^1]);
+        Until(
+            "the main menu",
+            () =>
+                GameStateProvider.State == EGameState.MENU
+                && Pilot.Find<UIMenuSplashForm_Mobile>() is { } m
+                && m.IsVisible()
+        );
+        var errors = _host.LogLines.Count(l => l.Level == LogLevel.Error);
+        fields["errors"] = errors;
+        return new PlaytestResult(fields, won && errors == 0);
+    }
+
+    private static int Kills() => Scopes.Project.Resolve<CoreStatTracker>().EnemiesKilled;
+
     private static float Nearest(Player player, EnemySpawner spawner) =>
         spawner.Enemies.Count == 0
             ? float.NaN
             : spawner.Enemies.Min(e => Vector3.Distance(e.Transform.Position, player.Transform.Position));
 
-    private void Enter(string phase) => _phase = phase;
+    private Shots? _shots;
+
+    /// <summary>A new phase is a new screen met: with --shots it is pictured as the autopilot first sees it.</summary>
+    private void Enter(string phase)
+    {
+        _phase = phase;
+        _shots?.Met(phase);
+    }
 
     /// <summary>Steps until the condition holds; a stall names what the autopilot was waiting for.</summary>
     private void Until(string what, Func<bool> condition)

@@ -60,6 +60,23 @@ public static class Pilot
             ?? throw new InvalidOperationException($"{page.Node.Name} has no button under {boxName}");
     }
 
+    /// <summary>The first button of any kind inside the box of that name under a form.</summary>
+    public static Button PressableUnder(Component form, string boxName)
+    {
+        var buttons = new List<Button>();
+        form.Node.GetComponentsInChildren(buttons, includeInactive: true);
+        return buttons.Find(b => b.Node.Transform.Parent?.Node.Name == boxName)
+            ?? throw new InvalidOperationException($"{form.Node.Name} has no button under {boxName}");
+    }
+
+    /// <summary>The active buttons inside the box of that name under a form, in their order on screen.</summary>
+    public static List<UIButton> ButtonsUnder(Component form, string boxName)
+    {
+        var buttons = new List<UIButton>();
+        form.Node.GetComponentsInChildren(buttons);
+        return buttons.FindAll(b => b.Node.Transform.Parent?.Node.Name == boxName);
+    }
+
     /// <summary>The first component of the type in any loaded scene, inactive ones included.</summary>
     public static T? Find<T>()
         where T : class

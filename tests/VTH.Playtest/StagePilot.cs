@@ -1,8 +1,9 @@
 namespace VTH.Playtest;
 
 /// <summary>
-/// The autopilot's steering in a stage, by the movement keys: away from the nearest creature that comes close,
-/// towards the pod once it waits for the dwarf, and otherwise on a slow wander that digs through the rock it meets.
+/// The autopilot's steering in a stage, by the movement keys: towards the pod once it waits for the dwarf, to the
+/// mission's own goal, at the elites and the boss while any lives, away from the nearest creature that comes close,
+/// to the experience and money lying near, and otherwise on a slow wander that digs through the rock it meets.
 /// </summary>
 public sealed class StagePilot(
     HeadlessHost host,
@@ -21,6 +22,12 @@ public sealed class StagePilot(
     /// <summary>Creatures farther off than this are left to come.</summary>
     private const float SightRadius = 25f;
 
+    /// <summary>A hunted elite is closed in on to this, so it is the nearest target of the guns and the pickaxe.</summary>
+    private const float HuntRadius = 1.5f;
+
+    /// <summary>Experience and money farther off than this are left lying.</summary>
+    private const float CollectRadius = 15f;
+
     /// <summary>Game seconds between changes of the wandering direction.</summary>
     private const float WanderSeconds = 3f;
 
@@ -35,10 +42,19 @@ public sealed class StagePilot(
         var at = new Vector2(player.Transform.Position.X, player.Transform.Position.Z);
         var direction = Vector2.Zero;
         if (pod.State == DropPod.EState.WAITING_FOR_PLAYER)
-            direction = new Vector2(pod.PodPosition.X, pod.PodPosition.Z) - at;
+            direction = Boarding(at);
         // A mission's own goal comes first: the drill and the eggs wait for no one.
         else if (mission?.Goal(at) is { } goal)
             direction = goal - at;
+        else if (Hunted(at) is { } quarry)
+        {
+            var to = quarry - at;
+            direction = to.Length() > HuntRadius ? to : new Vector2(-to.Y, to.X);
+        }
+        else if (Nearest(at) is { } close && Vector2.Distance(close, at) < DangerRadius)
+            direction = at - close;
+        else if (NearestPickup(at) is { } pickup)
+            direction = pickup - at;
         else if (Nearest(at) is { } threat && Vector2.Distance(threat, at) < SightRadius)
         {
             var away = at - threat;
@@ -64,11 +80,67 @@ public sealed class StagePilot(
         Hold(direction);
     }
 
-    private Vector2? Nearest(Vector2 at)
+    /// <summary>How near the dwarf comes to the point before the ramp before he turns up it.</summary>
+    private const float RampReach = 0.8f;
+
+    /// <summary>Units before the ramp where the dwarf lines up to walk straight into the cabin.</summary>
+    private const float RampRunUp = 2f;
+
+    private bool _linedUp;
+
+    /// <summary>
+    /// The pod is boarded up its ramp: the dwarf first walks to a point straight before it, then up into the cabin.
+    /// </summary>
+    private Vector2 Boarding(Vector2 at)
+    {
+        var ramp = Flat(pod.rampDetector.Position);
+        var cabin = Flat(pod.podCenter.Position);
+        var before = ramp + Vector2.Normalize(ramp - cabin) * RampRunUp;
+        if (!_linedUp && Vector2.Distance(at, before) < RampReach)
+            _linedUp = true;
+        return (_linedUp ? cabin : before) - at;
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+
+    /// <summary>
+    /// What the dwarf goes after, nearest first: a boss, an elite, then the cocoons of a boss stage and their big
+    /// one once it can be hit. Bosses and cocoons are placed by the mission, not listed by the director, so they
+    /// are picked out of the crowd by their rank.
+    /// </summary>
+    private Vector2? Hunted(Vector2 at)
+    {
+        Vector2? best = null;
+        var bestRank = int.MaxValue;
+        var bestDistance = float.MaxValue;
+        foreach (var enemy in spawner.Enemies)
+        {
+            var rank = enemy.type switch
+            {
+                EEnemyType.BOSS => 0,
+                EEnemyType.ELITE => 1,
+                EEnemyType.COCOON => 2,
+                EEnemyType.BIG_COCOON when enemy.IsTargetable => 2,
+                _ => int.MaxValue,
+            };
+            if (rank == int.MaxValue || rank > bestRank)
+                continue;
+            var p = new Vector2(enemy.Transform.Position.X, enemy.Transform.Position.Z);
+            var d = Vector2.DistanceSquared(p, at);
+            if (rank == bestRank && d >= bestDistance)
+                continue;
+            best = p;
+            bestRank = rank;
+            bestDistance = d;
+        }
+        return best;
+    }
+
+    private static Vector2? NearestOf(IEnumerable<Enemy>? enemies, Vector2 at)
     {
         Vector2? nearest = null;
         var best = float.MaxValue;
-        foreach (var enemy in spawner.Enemies)
+        foreach (var enemy in enemies ?? [])
         {
             var p = new Vector2(enemy.Transform.Position.X, enemy.Transform.Position.Z);
             var d = Vector2.DistanceSquared(p, at);
@@ -80,6 +152,30 @@ public sealed class StagePilot(
         }
         return nearest;
     }
+
+    private Vector2? NearestPickup(Vector2 at)
+    {
+        Vector2? nearest = null;
+        var best = CollectRadius * CollectRadius;
+        var spawned = player.pickupSpawner;
+        var lying = spawned
+            .xpPool.ActiveItems.Concat(spawned.xpLargePool.ActiveItems)
+            .Concat(spawned.goldPool.ActiveItems)
+            .Concat(spawned.zevadPool.ActiveItems);
+        foreach (var pickup in lying)
+        {
+            var p = new Vector2(pickup.Transform.Position.X, pickup.Transform.Position.Z);
+            var d = Vector2.DistanceSquared(p, at);
+            if (d < best)
+            {
+                best = d;
+                nearest = p;
+            }
+        }
+        return nearest;
+    }
+
+    private Vector2? Nearest(Vector2 at) => NearestOf(spawner.Enemies, at);
 
     /// <summary>Holds the keys of a world direction: the camera looks along +z, so W moves north.</summary>
     private void Hold(Vector2 direction)

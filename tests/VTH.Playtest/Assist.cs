@@ -1,0 +1,23 @@
+namespace VTH.Playtest;
+
+/// <summary>
+/// What --assist does, from outside the game's code: the dwarf takes no harm and hits far harder, so that every
+/// stage of the run is reached whatever the cards drawn.
+/// </summary>
+public static class Assist
+{
+    /// <summary>Added to the dwarf's damage in the permanent-upgrade group: five times the damage.</summary>
+    private const float DamageBonus = 4f;
+
+    private static Player? _strengthened;
+
+    /// <summary>Called at every look of the autopilot: a grapple, for one, lifts the dwarf's invulnerability.</summary>
+    public static void Hold(Player player)
+    {
+        player.IsInvulnerable = true;
+        if (_strengthened == player)
+            return;
+        _strengthened = player;
+        player.Stats.AddMod(new StatMod(EStatType.DAMAGE, EModGroupType.META, DamageBonus));
+    }
+}

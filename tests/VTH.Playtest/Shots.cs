@@ -1,0 +1,62 @@
+using VTH.Desktop;
+
+namespace VTH.Playtest;
+
+/// <summary>
+/// The pictures of --shots: one through the real renderer of each screen the autopilot meets, the first time, and one every
+/// 30 s of play, numbered in the order taken.
+/// </summary>
+public sealed class Shots : IDisposable
+{
+    /// <summary>Game seconds of play between two pictures.</summary>
+    public const float PlayInterval = 30f;
+
+    private readonly ShotWindow _window;
+    private readonly string _dir;
+    private int _taken;
+    private readonly HashSet<string> _met = [];
+    private double _nextPlayShot;
+
+    private Shots(ShotWindow window, string dir)
+    {
+        _window = window;
+        _dir = dir;
+    }
+
+    /// <summary>Opens the picture window at the game's screen size; a failure says why.</summary>
+    public static Shots Open(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        var window =
+            ShotWindow.Open(Screen.Width, Screen.Height, out var error)
+            ?? throw new InvalidOperationException($"--shots cannot draw: {error}");
+        return new Shots(window, dir);
+    }
+
+    /// <summary>A picture of a screen the first time it is met.</summary>
+    public void Met(string name)
+    {
+        if (_met.Add(name))
+            Take(name);
+    }
+
+    /// <summary>A picture of play when 30 s have passed since the last.</summary>
+    public void Play(string name)
+    {
+        if (Time.UnscaledElapsed < _nextPlayShot)
+            return;
+        _nextPlayShot = Time.UnscaledElapsed + PlayInterval;
+        Take(name);
+    }
+
+    private void Take(string name)
+    {
+        var file = $"{++_taken:000}-{Slug(name)}.png";
+        _window.Save(Path.Combine(_dir, file));
+    }
+
+    private static string Slug(string name) =>
+        new(name.Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '-').ToArray());
+
+    public void Dispose() => _window.Dispose();
+}
