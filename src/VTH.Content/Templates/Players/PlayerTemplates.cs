@@ -32,8 +32,11 @@ public static class PlayerTemplates
     private static readonly Vector3 TopLightColor = new(1f, 0.86f, 0.7f);
     private static readonly Vector3 EnemyLightColor = new(0.55f, 0.7f, 1f);
 
-    /// <summary>Experience needed for each level; the last entry serves every level beyond.</summary>
-    private static readonly int[] LevelTable = [5, 9, 14, 20, 27, 35, 44, 54, 65, 77, 90, 104, 119, 135, 152, 170];
+    /// <summary>
+    /// Experience needed for each level; the last entry serves every level beyond. The first level comes after three
+    /// scuttlers, well inside the first half minute, so the first choice of a run is made early.
+    /// </summary>
+    private static readonly int[] LevelTable = [3, 9, 14, 20, 27, 35, 44, 54, 65, 77, 90, 104, 119, 135, 152, 170];
 
     public static void Register()
     {
