@@ -3,7 +3,8 @@ namespace VTH.Playtest;
 /// <summary>
 /// The autopilot's steering in a stage, by the movement keys: towards the pod once it waits for the dwarf, to the
 /// mission's own goal, at the elites and the boss while any lives, away from the nearest creature that comes close,
-/// to the experience and money lying near, and otherwise on a slow wander that digs through the rock it meets.
+/// to the experience and money lying near, to the ore and the ore grubs about him, and otherwise on a slow wander
+/// that digs through the rock it meets.
 /// </summary>
 public sealed class StagePilot(
     HeadlessHost host,
@@ -55,6 +56,8 @@ public sealed class StagePilot(
             direction = at - close;
         else if (NearestPickup(at) is { } pickup)
             direction = pickup - at;
+        else if (NearestOre(at) is { } ore)
+            direction = ore - at;
         else if (Nearest(at) is { } threat && Vector2.Distance(threat, at) < SightRadius)
         {
             var away = at - threat;
@@ -176,6 +179,41 @@ public sealed class StagePilot(
     }
 
     private Vector2? Nearest(Vector2 at) => NearestOf(spawner.Enemies, at);
+
+    /// <summary>Units within which the dwarf goes to dig out gold and zevad, or to knock over an ore grub.</summary>
+    private const float OreRadius = 18f;
+
+    private readonly Collider[] _rock = new Collider[1024];
+
+    /// <summary>The nearest ore grub or block holding gold or zevad: the shop is paid from what is dug.</summary>
+    private Vector2? NearestOre(Vector2 at)
+    {
+        Vector2? nearest = null;
+        var best = OreRadius * OreRadius;
+        var here = player.Transform.Position;
+        var found = Physics.OverlapSphere(here, OreRadius, _rock, player.layerMaskLibrary.miningMask);
+        for (var i = 0; i < found; i++)
+        {
+            var node = _rock[i].Node;
+            var grub = node.GetComponent<Enemy>() is { behaviourType: EEnemyBehaviourType.OREGRUB };
+            var ore =
+                node.GetComponent<MineableBlock>() is IMaterialHolder
+                {
+                    HasMaterial: true,
+                    MaterialType: ECurrency.GOLD or ECurrency.ZEVAD,
+                };
+            if (!grub && !ore)
+                continue;
+            var p = new Vector2(node.Transform.Position.X, node.Transform.Position.Z);
+            var d = Vector2.DistanceSquared(p, at);
+            if (d < best)
+            {
+                best = d;
+                nearest = p;
+            }
+        }
+        return nearest;
+    }
 
     /// <summary>Holds the keys of a world direction: the camera looks along +z, so W moves north.</summary>
     private void Hold(Vector2 direction)
