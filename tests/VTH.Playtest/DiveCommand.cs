@@ -180,7 +180,8 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     {
         Enter("loading");
         var loading = Until("the loading screen", Pilot.Find<UIMobileLoadingForm>);
-        Until("the loading prompt", () => loading.WaitingForInput);
+        // A choice left over from the shop (an overclock a bought upgrade brought) comes before the next stage.
+        Answering("loading", "the loading prompt", () => loading.WaitingForInput);
         Pilot.Press(_host, Key.Space);
         Enter("intro");
         Until("the stage to begin", () => GameStateProvider.State == EGameState.CORE_INTRO);
@@ -209,6 +210,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     private const int MaxStages = 12;
 
     private int _stages;
+    private bool _levelledUp;
     private int _picks;
     private Player _player = null!;
 
@@ -259,6 +261,11 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 // A line a minute on the error stream, so a long stage shows how it goes.
                 nextReport += 60;
                 Report(stage, started, spawner, pod, tracker);
+            }
+            if (!_levelledUp && _player.CurrentLevel > 0)
+            {
+                _levelledUp = true;
+                Console.Error.WriteLine($"first level-up after {Time.UnscaledElapsed - started:0} s of stage {stage}");
             }
             var state = GameStateProvider.State;
             if (state is EGameState.SHOP or EGameState.ENDSCREEN)
@@ -389,6 +396,22 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         }
     }
 
+    /// <summary>Steps until the condition holds, answering any choice or reward form that opens meanwhile.</summary>
+    private void Answering(string where, string what, Func<bool> condition)
+    {
+        var waited = Time.UnscaledElapsed;
+        while (!condition())
+        {
+            if (TakeChoice(where, null))
+                continue;
+            _picks = 0;
+            Enter(where);
+            if (Time.UnscaledElapsed - waited > PhaseTimeout)
+                Until(what, condition);
+            _host.Step();
+        }
+    }
+
     /// <summary>Cards bought in the shop before the autopilot moves on, whatever the wallet holds.</summary>
     private const int MaxPurchases = 6;
 
@@ -398,8 +421,10 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         var where = $"shop after stage {_stages}";
         var shop = Shown<UIShopScreen_Mobile>()!;
         Enter(where);
-        for (var bought = 0; bought < MaxPurchases; bought++)
+        var bought = 0;
+        while (bought < MaxPurchases)
         {
+            // An affordable card shows its price box lit.
             var card = shop.shopButtons.FirstOrDefault(b =>
                 b.Node.ActiveInHierarchy && b.HasContent && b.priceBox.Enabled
             );
@@ -407,12 +432,16 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 break;
             Pilot.Click(_host, card);
             // A card is taken on the second press once the first has armed it.
-            if (card.HasContent && card.priceBox.Enabled)
+            if (card.HasContent)
                 Pilot.Click(_host, card);
-            _purchases++;
+            if (card.HasContent)
+                throw new TimeoutException($"the shop card {card.Node.Name} was not taken after two presses");
+            bought++;
         }
+        _purchases += bought;
+        Console.Error.WriteLine($"{where}: bought {bought}, {_purchases} in the run");
         Pilot.Click(_host, shop.playButtonGO.GetComponent<UIButton>()!);
-        Until("the shop to close", () => !shop.IsVisible());
+        Answering(where, "the shop to close", () => !shop.IsVisible());
     }
 
     private int _purchases;

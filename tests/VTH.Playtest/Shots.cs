@@ -55,8 +55,17 @@ public sealed class Shots : IDisposable
         _window.Save(Path.Combine(_dir, file));
     }
 
-    private static string Slug(string name) =>
-        new(name.Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '-').ToArray());
+    /// <summary>The screen's name as a file name: lower-case letters and digits, one dash for each run of others.</summary>
+    private static string Slug(string name)
+    {
+        var slug = new System.Text.StringBuilder();
+        foreach (var c in name)
+            if (char.IsAsciiLetterOrDigit(c))
+                slug.Append(char.ToLowerInvariant(c));
+            else if (slug.Length > 0 && slug[^1] != '-')
+                slug.Append('-');
+        return slug.ToString().TrimEnd('-');
+    }
 
     public void Dispose() => _window.Dispose();
 }
