@@ -418,7 +418,6 @@ public partial class Duviz : Component
                 animator?.SetFloat(ID_RunningSpeed, 0f);
                 animator?.SetFloat(ID_DiggingSpeed, 0f);
                 vfxDieselSmoke?.Stop();
-                vfxBroken?.Play();
                 StopAudio();
                 break;
             case EAnimState.PARKED:

@@ -112,14 +112,14 @@ public partial class ZorivudCrystal : MineableBlock
         SetBeam(true);
     }
 
-    public void SetBeam(bool setEndPoint)
+    public void SetBeam(bool setEnd)
     {
         if (BeamSetVector3 == null)
             return;
         var source = beamSource.Position;
         var target = new Vector3(duviz.Transform.Position.X, settings.BeamHitPointHeight, duviz.Transform.Position.Z);
         var end = target;
-        if (setEndPoint)
+        if (setEnd)
         {
             if (Physics.Raycast(source, target - source, out var hit, BeamReach, settings.VFXHitLayer))
                 end = hit.Point;

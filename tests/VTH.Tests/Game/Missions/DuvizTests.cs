@@ -144,3 +144,70 @@ public sealed class DuvizTests : IDisposable
         Assert.Equal(mines ? stunnedAt - 1f : stunnedAt, geode.CurrentLife);
     }
 }
+
+/// <summary>Where the geode raises its beam crystals: inside the map's margin, away from holes and its far side.</summary>
+public sealed class GeodeCrystalPlacementTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly MapGenerator _map;
+    private readonly ZorivudGeode _geode;
+
+    public GeodeCrystalPlacementTests()
+    {
+        Statics.ResetAll();
+        var mapNode = new Node("Map");
+        mapNode.SetActive(false);
+        _map = mapNode.AddComponent<MapGenerator>();
+        _map.PrepareMap(new MapGeneratorSettings(), new BiomeData(), 60, 40);
+        _geode = new Node("geode").AddComponent<ZorivudGeode>();
+        _geode.Transform.Position = new Vector3(45f, 0f, 20f);
+        _geode.Inject(
+            null!,
+            _map,
+            null!,
+            null!,
+            null!,
+            null!,
+            new EscortMissionData(),
+            new LayerMaskLibrary(),
+            null!,
+            null!
+        );
+        for (var x = 0; x < 60; x++)
+        for (var y = 0; y < 40; y++)
+            _map.GroundLayer[x, y] = 2;
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    [Fact]
+    public void A_crystal_keeps_to_the_margin_clear_of_holes_and_off_the_geode_s_far_side()
+    {
+        for (var x = 0; x < 60; x++)
+        for (var y = 0; y < 40; y++)
+            _map.HoleDistanceLayer[x, y] = 10;
+        var origin = new Vector3(40f, 0f, 20f);
+        for (var i = 0; i < 50; i++)
+        {
+            var p = _geode.GetCrystalSpawnPosition(origin, 10f);
+            Assert.InRange(p.X, 8f, 52f);
+            Assert.InRange(p.Z, 8f, 32f);
+            Assert.InRange(Vector3.Distance(p, origin), 8.99f, 11.01f);
+            Assert.True(Vector3.Normalize(p - _geode.Transform.Position).X < 0.8f);
+        }
+    }
+
+    [Fact]
+    public void With_every_spot_near_a_hole_the_search_ends_on_free_ground_at_about_the_distance()
+    {
+        // The hole-distance layer is 0 everywhere: no candidate passes, so the bounded search falls back.
+        var origin = new Vector3(40f, 0f, 20f);
+        var p = _geode.GetCrystalSpawnPosition(origin, 10f);
+        Assert.True(_map.HasGround((int)p.X, (int)p.Z));
+        Assert.InRange(Vector3.Distance(p, origin), 8f, 12f);
+    }
+}
