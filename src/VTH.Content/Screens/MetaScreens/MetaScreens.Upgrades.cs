@@ -315,7 +315,8 @@ public static partial class MetaScreens
         stack.ChildAlignment = ChildAlignment.MiddleRight;
         var wallet = rect.Node.AddComponent<UIWallet>();
         wallet.metaWallet = row.Node;
-        wallet.creditsCounter = WalletCounter(row, GameIcons.Credits);
+        // Credits run to six figures and more; the minerals stay in the hundreds or low thousands.
+        wallet.creditsCounter = WalletCounter(row, GameIcons.Credits, 200);
         wallet.dorvanCounter = WalletCounter(row, GameIcons.Dorvan);
         wallet.kuvraCounter = WalletCounter(row, GameIcons.Kuvra);
         wallet.ulmarPearlCounter = WalletCounter(row, GameIcons.UlmarPearl);
@@ -326,17 +327,17 @@ public static partial class MetaScreens
         return rect.Node;
     }
 
-    private static UICollectCounter WalletCounter(RectTransform parent, string icon)
+    private static UICollectCounter WalletCounter(RectTransform parent, string icon, float width = 120)
     {
         var rect = Kit.Box(parent, "Counter " + icon);
-        rect.Sized(120, 48);
+        rect.Sized(width, 48);
         Kit.Panel(rect, "Plate", Th.PlateSunk, Th.Edge, Th.SmallCut).RaycastTarget = false;
         var counter = rect.Node.AddComponent<UICollectCounter>();
         counter.icon = Kit.Icon(rect, "Icon", GameIcons.Get(icon), Color.White);
         counter.icon.RectTransform.AtTopLeft(8, 8, 32, 32);
         counter.amountText = Kit.Text(rect, "Amount", "0", Th.Label, Th.Text);
         counter.amountText.VerticalAlignment = VerticalAlign.Middle;
-        counter.amountText.RectTransform.AtTopLeft(48, 0, 68, 48);
+        counter.amountText.RectTransform.AtTopLeft(48, 0, width - 52, 48);
         counter.normalTextColor = Th.Text;
         counter.unaffordableTextColor = Th.Danger;
         counter.modifyPreferredWidth = false;

@@ -27,11 +27,6 @@ public static partial class MetaScreens
             FrontEnd.FrontEndScreens.MenuLabel
         );
         Assets.RegisterAddress(
-            WalletAddress,
-            () => Node.BuildTemplate(BuildWallet),
-            FrontEnd.FrontEndScreens.MenuLabel
-        );
-        Assets.RegisterAddress(
             GearAddress,
             () => Node.BuildTemplate(BuildGearScreen),
             FrontEnd.FrontEndScreens.MenuLabel
@@ -54,6 +49,12 @@ public static partial class MetaScreens
         Assets.RegisterAddress(
             SkinsAddress,
             () => Node.BuildTemplate(BuildSkinsScreen),
+            FrontEnd.FrontEndScreens.MenuLabel
+        );
+        // Last of the menu's parts, so that it stands over the screens that show it.
+        Assets.RegisterAddress(
+            WalletAddress,
+            () => Node.BuildTemplate(BuildWallet),
             FrontEnd.FrontEndScreens.MenuLabel
         );
     }
