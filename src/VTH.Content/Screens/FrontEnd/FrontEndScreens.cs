@@ -353,7 +353,7 @@ public static partial class FrontEndScreens
     {
         var badge = Kit.Badge(RectTransform.Of(button.Node), text, BadgeKind.Count);
         var rect = RectTransform.Of(badge.Node);
-        rect.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), rect.SizeDelta);
+        rect.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), badge.Size);
         badge.Node.SetActive(false);
         return badge.Node;
     }

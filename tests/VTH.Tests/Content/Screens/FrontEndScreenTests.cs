@@ -72,6 +72,34 @@ public sealed class FrontEndScreenTests : IDisposable
             Assert.True(OnScreen(RectTransform.Of(button.Node)), button.Node.Name + " is off screen");
         Assert.Equal("Dive", menu.playButton.buttonText!.Text);
         AssertReadable(menu.Node);
+
+        // Each marker sits inside its button's right end, wide enough for its whole word.
+        foreach (
+            var (button, badge) in new[]
+            {
+                (menu.upgradesButton, menu.upgradesButton.notificationBadge),
+                (menu.upgradesButton, menu.refundWarning),
+                (menu.gearInventoryButton, menu.gearInventoryButton.notificationBadge),
+                (menu.gearInventoryButton, menu.fullInventoryWarning),
+            }
+        )
+        {
+            badge!.SetActive(true);
+            _ui.Host.Step();
+            var label = badge.GetComponentInChildren<Label>()!;
+            var b = RectTransform.Of(badge);
+            var owner = RectTransform.Of(button.Node);
+            var right = b.LocalToScreen(new Vector2(b.Rect.XMax, 0)).X;
+            var left = b.LocalToScreen(new Vector2(b.Rect.XMin, 0)).X;
+            var ownerLeft = owner.LocalToScreen(new Vector2(owner.Rect.XMin, 0)).X;
+            var ownerRight = owner.LocalToScreen(new Vector2(owner.Rect.XMax, 0)).X;
+            Assert.True(
+                ownerLeft < left && left < right && right <= ownerRight,
+                $"{label.Text}: {left}..{right} in {ownerLeft}..{ownerRight}"
+            );
+            Assert.True(label.RectTransform.Rect.Width >= label.PreferredWidth, label.Text + " is cut");
+            badge.SetActive(false);
+        }
     }
 
     [Fact]
