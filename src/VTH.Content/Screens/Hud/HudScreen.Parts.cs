@@ -462,15 +462,16 @@ public static partial class HudScreen
             T.Label,
             T.Text
         );
+        // The reward's icon sits left of its words; the count keeps the right end of the row to itself.
         row.rewardDescription = Kit.Text(
-            Kit.Box(content, "Reward").AtTopLeft(12 * Theme.Unit, 5 * Theme.Unit, 30 * Theme.Unit, 3 * Theme.Unit),
+            Kit.Box(content, "Reward").AtTopLeft(16 * Theme.Unit, 5 * Theme.Unit, 26 * Theme.Unit, 3 * Theme.Unit),
             "Text",
             "",
             T.Caption,
             T.Muted
         );
         row.rewardIcon = Kit.Icon(
-            Kit.Box(content, "Reward icon").AtTopLeft(50 * Theme.Unit, 5 * Theme.Unit, 3 * Theme.Unit, 3 * Theme.Unit),
+            Kit.Box(content, "Reward icon").AtTopLeft(12 * Theme.Unit, 5 * Theme.Unit, 3 * Theme.Unit, 3 * Theme.Unit),
             "Glyph",
             null,
             Color.White
@@ -481,12 +482,13 @@ public static partial class HudScreen
         );
         row.barFill = Fill(bar.RectTransform, "Fill", T.Accent, 2f);
         row.barText1 = Kit.Text(
-            Kit.Box(content, "Progress").AtTopLeft(42 * Theme.Unit, 5 * Theme.Unit, 6 * Theme.Unit, 3 * Theme.Unit),
+            Kit.Box(content, "Progress").AtTopLeft(42 * Theme.Unit, 5 * Theme.Unit, 12 * Theme.Unit, 3 * Theme.Unit),
             "Text",
             "",
             T.Caption,
             T.Text
         );
+        row.barText1.Alignment = HorizontalAlign.Right;
         row.barText2 = Kit.Text(
             Kit.Box(content, "Target").AtTopLeft(48 * Theme.Unit, 5 * Theme.Unit, 6 * Theme.Unit, 3 * Theme.Unit),
             "Text",
@@ -494,6 +496,8 @@ public static partial class HudScreen
             T.Caption,
             T.Muted
         );
+        // The one count above shows "done / target"; this second copy would sit on top of it.
+        row.barText2.Node.SetActive(false);
         row.uiGreyScaleMat = UiMaterial.Greyscale;
         row.locRewardText = Words("milestone_reward");
         row.locRewardClassArtifactUnlockText = Words("milestone_reward_artifact");
