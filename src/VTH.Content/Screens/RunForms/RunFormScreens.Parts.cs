@@ -304,11 +304,23 @@ public static partial class RunFormScreens
         card.artifactIcon = WellIcon(artifact, "Artifact icon");
 
         var y = 40 + 96 + Th.SmallGap;
-        card.nameText = Text(f, "Name", Th.Heading with { AutoSize = true, MinFontSize = Th.LabelSize }, Th.Text);
+        // A long name shrinks, then takes a second line, rather than losing its end.
+        card.nameText = Text(
+            f,
+            "Name",
+            Th.Heading with
+            {
+                AutoSize = true,
+                Wrap = true,
+                MinFontSize = Theme.MinTextSize,
+                Vertical = VerticalAlign.Middle,
+            },
+            Th.Text
+        );
         card.nameText.MaxFontSize = Th.HeadingSize;
         card.nameText.Alignment = HorizontalAlign.Center;
-        Across(card.nameText.RectTransform, y, 40, Th.Pad);
-        y += 40;
+        Across(card.nameText.RectTransform, y, 52, Th.Pad);
+        y += 52;
         card.rarityText = Text(
             f,
             "Kind",
@@ -331,9 +343,20 @@ public static partial class RunFormScreens
         card.statText = Text(f, "Figures", Th.Label with { Wrap = true, UpperCase = false }, Th.Good);
         card.statText.Alignment = HorizontalAlign.Center;
         Across(card.statText.RectTransform, y + 28, 40, Th.Pad);
-        card.descriptionText = Text(f, "Description", Th.Body, Th.Muted);
+        // The description wraps down to the level pips, shrinking a little before it would lose a line.
+        card.descriptionText = Text(
+            f,
+            "Description",
+            Th.Body with
+            {
+                AutoSize = true,
+                MinFontSize = Theme.MinTextSize,
+                MaxFontSize = Th.BodySize,
+            },
+            Th.Muted
+        );
         card.descriptionText.Alignment = HorizontalAlign.Center;
-        card.descriptionText.RectTransform.Fill(Th.Pad, Th.Pad, y + 72, 72);
+        card.descriptionText.RectTransform.Fill(Th.Pad, Th.Pad, y + 72, 44);
 
         var pips = Kit.Box(f, "Level pips");
         pips.Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(width - 2 * Th.Pad, 12));
