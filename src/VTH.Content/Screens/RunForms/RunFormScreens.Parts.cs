@@ -87,12 +87,21 @@ public static partial class RunFormScreens
         return (rect, form);
     }
 
-    /// <summary>A veil over the run behind a form, so that the form reads on any cave.</summary>
+    /// <summary>
+    /// A veil over the run behind a form, so that the form reads on any cave. It takes clicks beside the form but is
+    /// no stop for the arrows, so the keyboard's selection always lands on one of the form's own buttons.
+    /// </summary>
     private static Button Veil(RectTransform parent)
     {
         var rect = Kit.Box(parent, "Veil");
         rect.Node.AddComponent(new Image { Color = Th.Veil });
-        return rect.Node.AddComponent(new Button { Transition = SelectableTransition.None });
+        return rect.Node.AddComponent(
+            new Button
+            {
+                Transition = SelectableTransition.None,
+                Navigation = SelectableNavigation.Default with { Mode = NavigationMode.None },
+            }
+        );
     }
 
     private static Label Title(RectTransform parent, string text, float y)

@@ -216,6 +216,7 @@ public static partial class RunFormScreens
         Kit.Stack<VerticalLayoutGroup>(menu, U, default).ForceExpandWidth = true;
         var resume = MenuRow(menu, T("pause.resume"), GameIcons.Play);
         Kit.OnPress(resume, form, f => f.Hide());
+        form.initialSelected = EInitialSelectedType.Custom;
         form.customInitialSelected = resume.Node;
         form.playerStatsButton = MenuRow(menu, T("pause.stats"), GameIcons.Damage);
         form.playerResourcesButton = MenuRow(menu, T("pause.resources"), GameIcons.Dorvan);
