@@ -200,6 +200,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     /// <summary>Game seconds a stage may last before the run counts as stalled.</summary>
     private const float StageTimeout = 900f;
 
+    /// <summary>Milestones one run may reveal before the autopilot takes the unlock form as stuck.</summary>
+    private const int MaxReveals = 200;
+
     /// <summary>Clicks on a choice's card before the autopilot gives up on it.</summary>
     private const int MaxPickAttempts = 10;
 
@@ -351,9 +354,11 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             return false;
         Enter($"{where}: {what}");
         pilot?.Release();
-        if (++_picks > MaxPickAttempts)
+        // The unlock form shows each milestone the run reached in turn, one press each.
+        var most = what == "unlock" ? MaxReveals : MaxPickAttempts;
+        if (++_picks > most)
             throw new TimeoutException(
-                $"the {what} form stayed open after {MaxPickAttempts} presses (time scale {Time.TimeScale})"
+                $"the {what} form stayed open after {most} presses (time scale {Time.TimeScale})"
             );
         if (press == null)
             throw new TimeoutException($"the {what} form offers nothing to press");

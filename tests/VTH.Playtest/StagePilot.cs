@@ -42,7 +42,8 @@ public sealed class StagePilot(
     {
         var at = new Vector2(player.Transform.Position.X, player.Transform.Position.Z);
         var direction = Vector2.Zero;
-        if (pod.State == DropPod.EState.WAITING_FOR_PLAYER)
+        // The pod is made for as soon as it is on its way down: rock between may take a while to dig through.
+        if (pod.State is DropPod.EState.ANIMATING_IN or DropPod.EState.WAITING_FOR_PLAYER)
             direction = Boarding(at);
         // A mission's own goal comes first: the drill and the eggs wait for no one.
         else if (mission?.Goal(at) is { } goal)
