@@ -9,6 +9,12 @@ public sealed class PlaytestOptions
     public int Hazard { get; private set; }
     public int Seed { get; private set; } = 1;
     public bool Assist { get; private set; }
+
+    /// <summary>The one weapon the arsenal runs, when set.</summary>
+    public string? Weapon { get; private set; }
+
+    /// <summary>A short pass of the command, as CI runs it.</summary>
+    public bool Quick { get; private set; }
     public string? ShotsDir { get; private set; }
 
     /// <summary>A file that receives every line the game logged, when set.</summary>
@@ -24,6 +30,11 @@ public sealed class PlaytestOptions
             if (arg == "--assist")
             {
                 options.Assist = true;
+                continue;
+            }
+            if (arg == "--quick")
+            {
+                options.Quick = true;
                 continue;
             }
             if (i + 1 >= args.Length)
@@ -54,6 +65,9 @@ public sealed class PlaytestOptions
                     break;
                 case "--log":
                     options.LogFile = value;
+                    break;
+                case "--weapon":
+                    options.Weapon = value;
                     break;
                 default:
                     error = $"\"{arg} {value}\" is not understood.";

@@ -14,6 +14,8 @@ public static class Program
           dive           an autopilot plays one run
             --mission Elimination|Escort|EggHunt   --biome VIRED_KAVO   --class SCOUT
             --hazard 0   --seed 1   --assist   --shots DIR   --log FILE
+          arsenal        every weapon, at levels 1 and 18 and with each overclock, against a fixed crowd
+            --quick      a short pass, as CI runs it   --weapon ID   that weapon alone
         """;
 
     public static int Main(string[] args)
@@ -33,6 +35,7 @@ public static class Program
         {
             "content" => new ContentCommand(),
             "dive" => new DiveCommand(options),
+            "arsenal" => new ArsenalCommand(options),
             _ => null,
         };
         if (command == null)

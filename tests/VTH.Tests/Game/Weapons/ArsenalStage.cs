@@ -46,8 +46,15 @@ public sealed class ArsenalStage : IDisposable
         Localization.LoadContent();
         Localization.SelectLocale("en");
         var player = Rig.Player;
-        player.layerMaskLibrary.EnemyHitboxMask = 1 << GameLayers.EnemyHitbox;
-        player.layerMaskLibrary.obstacleMask = 1 << GameLayers.Obstacle;
+        // The floor is ground as the game's templates see it: thrown bodies land and turrets stand on it.
+        Rig.World.Transform.Find("Ground")!.Node.Layer = GameLayers.Ground;
+        var masks = player.layerMaskLibrary;
+        masks.EnemyHitboxMask = 1 << GameLayers.EnemyHitbox;
+        masks.obstacleMask = 1 << GameLayers.Obstacle;
+        masks.miningMask = 1 << GameLayers.Rock;
+        masks.NavMeshMask = 1 << GameLayers.Ground;
+        player.friendlyTargetsHandler = new FriendlyTargetsHandler();
+        player.droneCollisionHandler = new DroneCollisionHandler(masks);
         var back = new SaveDataManagerTests.FakeBackEnd { Data = new SaveData { Version = 9 } };
         player.saveDataManager = new SaveDataManager();
         player.saveDataManager.Inject(null!, new DefaultUnlockedItems(), back);
@@ -72,7 +79,7 @@ public sealed class ArsenalStage : IDisposable
         blasts.layerMaskLibrary = player.layerMaskLibrary;
         blasts.vfxManager = vfx;
         container.Bind<ExplosionHandler>().FromMethod(() => blasts);
-        var curves = new CurveLibrary();
+        var curves = Assets.Registry.Get<CurveLibrary>("curves");
         container.Bind<CurveLibrary>().FromMethod(() => curves);
         container.Bind<RunSettingsManager>().FromMethod(() => player.runSettingsManager);
         container.Bind<MassFXSystem>().FromMethod(() => MassFx);
@@ -82,6 +89,8 @@ public sealed class ArsenalStage : IDisposable
         container.Bind<ImpactLightsManager>().FromMethod(() => lights);
         var routines = new CoroutineRunner();
         container.Bind<CoroutineRunner>().FromMethod(() => routines);
+        container.Bind<PickupSpawner>().FromMethod(() => player.pickupSpawner);
+        container.Bind<Player>().FromMethod(() => player);
         PoolingHelper.BindContainerMemoryPool<LinkedProjectilesHandler, LinkedProjectilesHandler.Pool>(
             container,
             ContainerPoolingPreset.LinkedProjectiles,
@@ -90,6 +99,9 @@ public sealed class ArsenalStage : IDisposable
             null
         );
         Assets.Registry.All.OfType<VFXInstaller>().First().InstallBindings(container);
+        // The overclock handlers tick with the container, and the drones climb in the physics step.
+        Loop.Hook(LoopPhase.BeforeUpdate, 0, container.Tickables.Tick);
+        Loop.Hook(LoopPhase.FixedStepEarly, 0, player.droneCollisionHandler.FixedTick);
         CoreGameEvents.OnOverclockAvailable += Offers.Add;
         CoreGameEvents.OnPlayerWeaponEquipped += args => args.WeaponHandler.OnShoot += _ => Fired++;
 
@@ -105,7 +117,12 @@ public sealed class ArsenalStage : IDisposable
 
     public void Dispose() => Rig.Dispose();
 
-    public WeaponHandler Equip(string id) => Player.EquipNewWeapon(Assets.Registry.Get<WeaponSkillData>(id), false);
+    public WeaponHandler Equip(string id)
+    {
+        var weapon = Player.EquipNewWeapon(Assets.Registry.Get<WeaponSkillData>(id), false);
+        Simulation.WeaponHandlerAdded(weapon);
+        return weapon;
+    }
 
     /// <summary>An enemy on the hit-box layer, standing where the gun can reach it.</summary>
     public Enemy EnemyAt(Vector3 position, long hp = 100_000)
@@ -141,5 +158,63 @@ public sealed class ArsenalStage : IDisposable
             crowd.Add(EnemyAt(at + new Vector3(MathF.Sin(a + 0.4f), 0f, MathF.Cos(a + 0.4f)) * 5f));
         }
         return crowd;
+    }
+
+    /// <summary>Takes common upgrades until the weapon stands at the level, offering its overclocks on the way.</summary>
+    public void RaiseToLevel(WeaponHandler weapon, int level)
+    {
+        var upgrade = Assets.Registry.Get<WeaponUpgradeSkillData>("wu-hardened-rounds");
+        for (var i = 0; weapon.WeaponLevel < level && i < 100; i++)
+            Player.stats.AddWeaponUpgradeMod(new WeaponSkillRaritySet(upgrade, ERarity.COMMON, weapon));
+    }
+
+    /// <summary>Everything the generic overclocks may change, as one comparable line, family numbers included.</summary>
+    public static string Snapshot(WeaponHandler weapon)
+    {
+        var family = new[]
+        {
+            EStatType.BEAM_COUNT,
+            EStatType.LIFETIME,
+            EStatType.EXPLOSION_RADIUS,
+            EStatType.CLIP_SIZE,
+            EStatType.PIERCING,
+            EStatType.FIRE_RATE,
+        }.Select(t =>
+            weapon.TryGetWeaponStatState(t, out var state)
+                ? state!.CoreValue.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : "-"
+        );
+        // Families whose panels do not list these numbers keep them in fields of their own.
+        var own = weapon switch
+        {
+            TrailWeaponHandler trail => $"{trail.lifeTime} {trail.reloadGroundZoneModifierData.HasValue}",
+            AttachedGroundzoneWeaponHandler aura => $"{aura.lifeTime}",
+            StunExplosionWeaponHandler stun => $"{stun.radius}",
+            CoilGunWeaponHandler coil => $"{coil.miningDamageAmt}",
+            HeatEmitterWeaponHandler heat => $"{heat.isTwinBeaming} {heat.cone.Angle} {heat.extraRange}",
+            LightningBeamHandler arc => $"{arc.hasForkOverclock}",
+            CompactSMGWeaponHandler smg => $"{smg.hasFriendlyFireOverclock}",
+            BoomerangWeaponHandler disc => $"{disc.hasRemotePickup} {disc.explodeOnApex} {disc.SpiralTravel}",
+            ThrowingAxeWeaponHandler axe =>
+                $"{axe.ScalingFactor} {axe.ShouldSpiral} {axe.HasGroundZones} {axe.ClipSize}",
+            AlternatingProjectileWeaponHandler alternating => $"{alternating.damageTypes.Count}",
+            BeamWeaponHandler beams => $"{beams.isReflectEnabled} {beams.dropsGroundzones} {beams.canTargetRocks} "
+                + $"{beams.GetBeamDistributionAngle()} {beams.GetBeamPingPongSpeed()} "
+                + $"{beams.groundZoneDispenser?.gzParams.StatusEffectDatas.Count}",
+            _ => "",
+        };
+        return string.Join(
+            "|",
+            new object[]
+            {
+                weapon.Damage,
+                weapon.Range,
+                weapon.AttackSpeed,
+                weapon.ReloadSpeed,
+                weapon.StatusEffectStacks,
+                weapon.DamageType,
+                own,
+            }.Concat(family)
+        );
     }
 }

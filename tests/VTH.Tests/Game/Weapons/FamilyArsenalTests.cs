@@ -63,9 +63,7 @@ public sealed class FamilyArsenalTests : IDisposable
         var weapon = _stage.Equip(id);
         Assert.IsAssignableFrom(handler, weapon);
         var damage = weapon.Damage;
-        var upgrade = Assets.Registry.Get<WeaponUpgradeSkillData>("wu-hardened-rounds");
-        for (var i = 0; i < 17; i++)
-            _stage.Player.stats.AddWeaponUpgradeMod(new WeaponSkillRaritySet(upgrade, ERarity.COMMON, weapon));
+        _stage.RaiseToLevel(weapon, 18);
 
         Assert.Equal(18, weapon.WeaponLevel);
         Assert.True(weapon.Damage > damage * 2, $"{id} deals {weapon.Damage} at level 18 against {damage} at 1");
@@ -80,10 +78,10 @@ public sealed class FamilyArsenalTests : IDisposable
 
         foreach (var overclock in balanced.Concat(unstable).ToList())
         {
-            var before = Snapshot(weapon);
+            var before = ArsenalStage.Snapshot(weapon);
             overclock.Apply(_stage.Player, weapon);
             Assert.True(weapon.HasOverlock(overclock));
-            Assert.NotEqual(before, Snapshot(weapon));
+            Assert.NotEqual(before, ArsenalStage.Snapshot(weapon));
         }
         // Every overclock at once, in a crowd: the weapon still works through its whole cycle.
         _stage.Crowd();
@@ -91,55 +89,5 @@ public sealed class FamilyArsenalTests : IDisposable
         _stage.Host.StepSeconds(12f);
         Assert.True(weapon.TrackedTotalDamage > tracked, id + " stopped hurting with every overclock");
         Assert.False(_stage.Host.LoggedError(""), id + " logged an error");
-    }
-
-    /// <summary>Everything the generic overclocks may change, as one comparable line, family numbers included.</summary>
-    private static string Snapshot(WeaponHandler weapon)
-    {
-        var family = new[]
-        {
-            EStatType.BEAM_COUNT,
-            EStatType.LIFETIME,
-            EStatType.EXPLOSION_RADIUS,
-            EStatType.CLIP_SIZE,
-            EStatType.PIERCING,
-            EStatType.FIRE_RATE,
-        }.Select(t =>
-            weapon.TryGetWeaponStatState(t, out var state)
-                ? state!.CoreValue.ToString(System.Globalization.CultureInfo.InvariantCulture)
-                : "-"
-        );
-        // Families whose panels do not list these numbers keep them in fields of their own.
-        var own = weapon switch
-        {
-            TrailWeaponHandler trail => $"{trail.lifeTime} {trail.reloadGroundZoneModifierData.HasValue}",
-            AttachedGroundzoneWeaponHandler aura => $"{aura.lifeTime}",
-            StunExplosionWeaponHandler stun => $"{stun.radius}",
-            CoilGunWeaponHandler coil => $"{coil.miningDamageAmt}",
-            HeatEmitterWeaponHandler heat => $"{heat.isTwinBeaming} {heat.cone.Angle} {heat.extraRange}",
-            LightningBeamHandler arc => $"{arc.hasForkOverclock}",
-            CompactSMGWeaponHandler smg => $"{smg.hasFriendlyFireOverclock}",
-            BoomerangWeaponHandler disc => $"{disc.hasRemotePickup} {disc.explodeOnApex} {disc.SpiralTravel}",
-            ThrowingAxeWeaponHandler axe =>
-                $"{axe.ScalingFactor} {axe.ShouldSpiral} {axe.HasGroundZones} {axe.ClipSize}",
-            AlternatingProjectileWeaponHandler alternating => $"{alternating.damageTypes.Count}",
-            BeamWeaponHandler beams => $"{beams.isReflectEnabled} {beams.dropsGroundzones} {beams.canTargetRocks} "
-                + $"{beams.GetBeamDistributionAngle()} {beams.GetBeamPingPongSpeed()} "
-                + $"{beams.groundZoneDispenser?.gzParams.StatusEffectDatas.Count}",
-            _ => "",
-        };
-        return string.Join(
-            "|",
-            new object[]
-            {
-                weapon.Damage,
-                weapon.Range,
-                weapon.AttackSpeed,
-                weapon.ReloadSpeed,
-                weapon.StatusEffectStacks,
-                weapon.DamageType,
-                own,
-            }.Concat(family)
-        );
     }
 }
