@@ -103,6 +103,26 @@ public partial class MilestoneCollection : DataAsset
 {
     public List<MilestoneData> Milestones = new();
 
+    /// <summary>
+    /// The editor's check of the list: logs every milestone that shares its GUID with another, and changes nothing.
+    /// Returns how many milestones share a GUID.
+    /// </summary>
+    public int OnValidate()
+    {
+        var shared = Milestones
+            .Where(m => m != null)
+            .GroupBy(m => m.GuidObject.GuidString)
+            .Where(g => g.Count() > 1)
+            .SelectMany(g => g)
+            .ToList();
+        if (shared.Count == 0)
+            return 0;
+        Log.Warning($"Milestone collection found {shared.Count} duplicate GUIDs");
+        foreach (var milestone in shared)
+            Log.Warning(milestone.Id + " : " + milestone.GuidObject.GuidString);
+        return shared.Count;
+    }
+
     /// <summary>The first milestone whose GUID text equals the given one exactly.</summary>
     public bool TryGetByGuid(string guid, out MilestoneData? result)
     {
