@@ -84,6 +84,9 @@ public static partial class MetaScreens
         var prices = Kit.Box(panel, "Price").AtTopLeft(Th.Pad, 392, 440 - 2 * Th.Pad, 56);
         Kit.Stack<HorizontalLayoutGroup>(prices, Th.Gap, default).ChildAlignment = ChildAlignment.MiddleLeft;
         form.priceCounters = [PriceCounter(prices), PriceCounter(prices), PriceCounter(prices)];
+        // Buying happens in the popup a tile's press opens; the panel says so.
+        var buyHint = Kit.Text(panel, "Buy hint", T("upgrades.press-hint"), Th.Caption with { Wrap = true }, Th.Muted);
+        buyHint.RectTransform.AtTopLeft(Th.Pad, 448, 440 - 2 * Th.Pad, 36);
         form.locArtifactReroll = L("upgrades.rerolls");
         form.locRerollPrice = L("upgrades.reroll-price");
 
@@ -94,10 +97,19 @@ public static partial class MetaScreens
         refund.InteractionMode = UIButton.EInteractionMode.Hold;
         refund.holdFill = HoldFill(RectTransform.Of(refundKit.Node));
         form.refundButton = refund;
-        var refundHint = Kit.Text(content, "Refund hint", T("upgrades.refund-hint"), Th.Caption, Th.Muted);
-        refundHint.RectTransform.AtTopLeft(1240, 640 + Th.ButtonHeight + Th.SmallGap, 440, 32);
+        var refundHint = Kit.Text(
+            content,
+            "Refund hint",
+            T("upgrades.refund-hint"),
+            Th.Caption with
+            {
+                Wrap = true,
+            },
+            Th.Muted
+        );
+        refundHint.RectTransform.AtTopLeft(1240, 640 + Th.ButtonHeight + Th.SmallGap, 440, 64);
 
-        var marketRow = Kit.Box(content, "Market button").AtTopLeft(1240, 760, 440, Th.ButtonHeight);
+        var marketRow = Kit.Box(content, "Market button").AtTopLeft(1240, 800, 440, Th.ButtonHeight);
         marketRow.Node.AddComponent<CanvasGroup>();
         var marketOpenKit = Kit.Button(marketRow, T("upgrades.market"), ButtonKind.Secondary);
         RectTransform.Of(marketOpenKit.Node).Fill();
@@ -162,7 +174,8 @@ public static partial class MetaScreens
         button.data = data!;
         button.background = Kit.Icon(tile, "Background", null, Color.Clear);
         button.icon = Kit.Icon(tile, "Icon", data?.Icon, Color.White);
-        button.icon.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0, -Th.Pad - 40), new Vector2(80, 80));
+        // The icon keeps the top of the tile; the name sits below it, above the level bar.
+        button.icon.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0, -Th.Pad), new Vector2(80, 80));
         var name = Kit.Text(tile, "Name", data?.LocTitle.GetLocalizedString() ?? "", Th.Caption, Th.Text);
         name.Alignment = HorizontalAlign.Center;
         name.RectTransform.AtTopLeft(Th.SmallGap, 116, UpgradeTileWidth - 2 * Th.SmallGap, 32);
