@@ -68,6 +68,12 @@ public partial class RockBlockRenderManager : Component
         public RenderMaterial? material;
         public uint renderingLayerMask;
         public int layer;
+
+        /// <summary>Where the source renderer sits in its block, before the block's cell and turn.</summary>
+        public Matrix4x4 localToBlock = Matrix4x4.Identity;
+
+        /// <summary>The copies drawn in one call: the set's records turned into placements.</summary>
+        public InstanceBatch? batch;
     }
 
     /// <summary>The second punch of a triple punch, due at <see cref="fireTime"/>.</summary>
@@ -116,6 +122,9 @@ public partial class RockBlockRenderManager : Component
     protected int _topCapacity;
     protected List<PendingPunch> _pendingPunches = new(32);
 
+    /// <summary>Cells whose punch is still playing, so their placements are refreshed each frame.</summary>
+    protected List<int> _animating = new(32);
+
     public static int PackCell(int x, int z) => ((z & GRID_MASK) << GRID_BITS) | (x & GRID_MASK);
 
     public static Vector2Int UnpackCell(int packed) => new(packed & GRID_MASK, (packed >> GRID_BITS) & GRID_MASK);
@@ -135,8 +144,51 @@ public partial class RockBlockRenderManager : Component
 
     public static void PunchScaleTriple(int handle) => Instance?.PunchScaleTripleInternal(handle);
 
-    public void Initialize(Node blockTemplate, Transform playerTransform, Vector2 gridOrigin, Camera gameCamera) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Readies the grid for a new stage: the visible window, the per-cell state and the draw slots.</summary>
+    public void Initialize(Node blockTemplate, Transform playerTransform, Vector2 gridOrigin, Camera gameCamera)
+    {
+        _bodyVisibleOffsets = RockblockVisibilityOffsetsBuilder.BuildFromCamera(gameCamera, gridOrigin, 2);
+        ReleaseBuffers();
+        _playerTransform = playerTransform;
+        _gridOrigin = gridOrigin;
+        _currentPlayerCell = WorldToCell(playerTransform.Position);
+        _bodyCapacity = _bodyVisibleOffsets.Length;
+        _topCapacity = _bodyVisibleOffsets.Length;
+
+        _flags = new byte[GRID_CELL_COUNT];
+        _rotations = new byte[GRID_CELL_COUNT];
+        _topVariants = new byte[GRID_CELL_COUNT];
+        _punchTimestamps = new float[GRID_CELL_COUNT];
+        Array.Fill(_punchTimestamps, DEFAULT_PUNCH_TIMESTAMP);
+        _bodyVisibilityMask = new bool[GRID_CELL_COUNT];
+        _bodyBufferSlot = new int[GRID_CELL_COUNT];
+        Array.Fill(_bodyBufferSlot, CELL_INVALID);
+        for (var v = 0; v < TOP_VARIANT_COUNT; v++)
+        {
+            _topBufferSlot[v] = new int[GRID_CELL_COUNT];
+            Array.Fill(_topBufferSlot[v], CELL_INVALID);
+        }
+        _bodyCount = 0;
+
+        ExtractDrawSlots(blockTemplate);
+        _bodyCpuData = new RockBlockInstance[_bodyCapacity];
+        for (var v = 0; v < TOP_VARIANT_COUNT; v++)
+        {
+            _topCpuData[v] = new RockBlockInstance[_topCapacity];
+            _topCounts[v] = 0;
+        }
+
+        MarkWindow(_currentPlayerCell, true);
+        var centre = new Vector3(gridOrigin.X + GRID_DIMENSION / 2f, 0f, gridOrigin.Y + GRID_DIMENSION / 2f);
+        var extents = new Vector3(GRID_DIMENSION / 2f, 50f, GRID_DIMENSION / 2f);
+        _worldBounds = new BoundingBox(centre - extents, centre + extents);
+
+        BuildRenderState();
+        _pendingPunches = new List<PendingPunch>(32);
+        _animating.Clear();
+        ResetDirtyRanges();
+        _isInitialized = true;
+    }
 
     /// <summary>The cell of a world point: offsets from the grid origin rounded to the nearest, halves to even.</summary>
     public Vector2Int WorldToCell(Vector3 world) =>
@@ -145,28 +197,313 @@ public partial class RockBlockRenderManager : Component
             (int)MathF.Round(world.Z - _gridOrigin.Y, MidpointRounding.ToEven)
         );
 
+    /// <summary>Records in the body set.</summary>
+    public int BodyCount => _bodyCount;
+
+    /// <summary>Records in a top variant's set.</summary>
+    public int TopCount(int variant) => _topCounts[variant];
+
+    /// <summary>The body record at a slot, as the shader reads it.</summary>
+    public RockBlockInstance BodyRecord(int slot) => _bodyCpuData[slot];
+
+    /// <summary>The body slot of a cell, or <see cref="CELL_INVALID"/>.</summary>
+    public int BodySlotOf(int handle) => _bodyBufferSlot[handle & CELL_PACKED_MASK];
+
+    /// <summary>The slot of a cell in a top variant's set, or <see cref="CELL_INVALID"/>.</summary>
+    public int TopSlotOf(int handle, int variant) => _topBufferSlot[variant][handle & CELL_PACKED_MASK];
+
+    /// <summary>The game time of a cell's last punch.</summary>
+    public float PunchTimeOf(int handle) => _punchTimestamps[handle & CELL_PACKED_MASK];
+
+    /// <summary>Cells in the window around the dwarf's cell.</summary>
+    public int WindowSize => _bodyVisibleOffsets.Length;
+
+    public IReadOnlyList<DrawSlot> BodyDraws => _bodyDraws;
+    public IReadOnlyList<DrawSlot> TopDraws => _topDraws;
+
     protected override void OnWake() => Instance = this;
 
     protected override void OnDestroyed()
     {
+        ReleaseBuffers();
         if (Instance == this)
             Instance = null;
     }
 
-    protected override void OnUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnUpdate()
+    {
+        if (!_isInitialized || _pendingPunches.Count == 0)
+            return;
+        var now = (float)VTH.Engine.Time.Elapsed;
+        var kept = 0;
+        for (var i = 0; i < _pendingPunches.Count; i++)
+        {
+            var punch = _pendingPunches[i];
+            if (punch.fireTime > now)
+            {
+                _pendingPunches[kept++] = punch;
+                continue;
+            }
+            var cell = punch.packedCell & CELL_PACKED_MASK;
+            if ((_flags[cell] & FLAG_ALIVE) != 0)
+                WritePunch(cell, now);
+        }
+        _pendingPunches.RemoveRange(kept, _pendingPunches.Count - kept);
+    }
 
-    protected override void OnLateUpdate() => throw new NotImplementedException("TODO");
+    protected override void OnLateUpdate()
+    {
+        if (!_isInitialized || _playerTransform == null)
+            return;
+        var cell = WorldToCell(_playerTransform.Position);
+        if (cell != _currentPlayerCell)
+            MoveWindow(cell);
+        Render();
+    }
 
-    private int RegisterInternal(int x, int z, int rotation, int topVariant) =>
-        throw new NotImplementedException("TODO");
+    private int RegisterInternal(int x, int z, int rotation, int topVariant)
+    {
+        if (!_isInitialized)
+            return CELL_INVALID;
+        var cell = PackCell(x, z);
+        _flags[cell] = FLAG_REGISTERED | FLAG_ALIVE | FLAG_BODY_VISIBLE;
+        _rotations[cell] = (byte)(rotation & 3);
+        var variant = ClampVariant(topVariant);
+        _topVariants[cell] = (byte)variant;
+        _punchTimestamps[cell] = DEFAULT_PUNCH_TIMESTAMP;
+        if (_bodyVisibilityMask[cell])
+        {
+            AddToBody(cell);
+            AddToTop(cell, variant);
+        }
+        return cell;
+    }
 
-    private void UnregisterInternal(int handle) => throw new NotImplementedException("TODO");
+    private void UnregisterInternal(int handle)
+    {
+        if (!_isInitialized || handle < 0)
+            return;
+        var cell = handle & CELL_PACKED_MASK;
+        if ((_flags[cell] & FLAG_REGISTERED) == 0)
+            return;
+        if (_bodyBufferSlot[cell] >= 0)
+            RemoveFromBody(cell);
+        var variant = _topVariants[cell];
+        if (_topBufferSlot[variant][cell] >= 0)
+            RemoveFromTop(cell, variant);
+        _flags[cell] = 0;
+    }
 
-    private void SetBodyVisibleInternal(int handle, bool visible) => throw new NotImplementedException("TODO");
+    private void SetBodyVisibleInternal(int handle, bool visible)
+    {
+        if (!_isInitialized || handle < 0)
+            return;
+        var cell = handle & CELL_PACKED_MASK;
+        var shown = (_flags[cell] & FLAG_BODY_VISIBLE) != 0;
+        if (shown == visible)
+            return;
+        _flags[cell] = visible ? (byte)(_flags[cell] | FLAG_BODY_VISIBLE) : (byte)(_flags[cell] & ~FLAG_BODY_VISIBLE);
+        if (!_bodyVisibilityMask[cell])
+            return;
+        if (visible && _bodyBufferSlot[cell] < 0)
+            AddToBody(cell);
+        else if (!visible && _bodyBufferSlot[cell] >= 0)
+            RemoveFromBody(cell);
+    }
 
-    private void SetTopVariantInternal(int handle, int variant) => throw new NotImplementedException("TODO");
+    private void SetTopVariantInternal(int handle, int variant)
+    {
+        if (!_isInitialized || handle < 0)
+            return;
+        var cell = handle & CELL_PACKED_MASK;
+        variant = ClampVariant(variant);
+        var old = _topVariants[cell];
+        if (old == variant)
+            return;
+        if (_topBufferSlot[old][cell] >= 0)
+            RemoveFromTop(cell, old);
+        _topVariants[cell] = (byte)variant;
+        if (_bodyVisibilityMask[cell] && (_flags[cell] & FLAG_ALIVE) != 0)
+            AddToTop(cell, variant);
+    }
 
-    private void PunchScaleInternal(int handle) => throw new NotImplementedException("TODO");
+    private void PunchScaleInternal(int handle)
+    {
+        if (!_isInitialized || handle < 0)
+            return;
+        WritePunch(handle & CELL_PACKED_MASK, (float)VTH.Engine.Time.Elapsed);
+    }
 
-    private void PunchScaleTripleInternal(int handle) => throw new NotImplementedException("TODO");
+    private void PunchScaleTripleInternal(int handle)
+    {
+        if (!_isInitialized || handle < 0)
+            return;
+        var now = (float)VTH.Engine.Time.Elapsed;
+        var cell = handle & CELL_PACKED_MASK;
+        WritePunch(cell, now);
+        _pendingPunches.Add(new PendingPunch { packedCell = cell, fireTime = now + PUNCH_DURATION });
+    }
+
+    // A variant outside the three tops would index past the sets; the nearest one is meant.
+    private static int ClampVariant(int variant) => Math.Clamp(variant, 0, TOP_VARIANT_COUNT - 1);
+
+    private RockBlockInstance RecordOf(int cell)
+    {
+        var at = UnpackCell(cell);
+        return new RockBlockInstance
+        {
+            packedGridRot = RockBlockInstance.Pack(at.X, at.Y, _rotations[cell]),
+            punchTimestamp = _punchTimestamps[cell],
+        };
+    }
+
+    private void AddToBody(int cell)
+    {
+        if (_bodyCount >= _bodyCapacity)
+            return;
+        var slot = _bodyCount++;
+        _bodyCpuData[slot] = RecordOf(cell);
+        _bodyBufferSlot[cell] = slot;
+        Grow(ref _bodyDirtyMin, ref _bodyDirtyMax, slot);
+    }
+
+    private void AddToTop(int cell, int variant)
+    {
+        if (_topCounts[variant] >= _topCapacity)
+            return;
+        var slot = _topCounts[variant]++;
+        _topCpuData[variant][slot] = RecordOf(cell);
+        _topBufferSlot[variant][cell] = slot;
+        Grow(ref _topDirtyMin[variant], ref _topDirtyMax[variant], slot);
+    }
+
+    private void RemoveFromBody(int cell) =>
+        RemoveAt(_bodyCpuData, _bodyBufferSlot, ref _bodyCount, cell, ref _bodyDirtyMin, ref _bodyDirtyMax);
+
+    private void RemoveFromTop(int cell, int variant) =>
+        RemoveAt(
+            _topCpuData[variant],
+            _topBufferSlot[variant],
+            ref _topCounts[variant],
+            cell,
+            ref _topDirtyMin[variant],
+            ref _topDirtyMax[variant]
+        );
+
+    /// <summary>Swap-removal: the last record moves into the freed slot, so the set stays dense.</summary>
+    private static void RemoveAt(
+        RockBlockInstance[] records,
+        int[] slotOf,
+        ref int count,
+        int cell,
+        ref int dirtyMin,
+        ref int dirtyMax
+    )
+    {
+        var slot = slotOf[cell];
+        if (slot < 0)
+            return;
+        count--;
+        if (slot != count)
+        {
+            var moved = records[count];
+            records[slot] = moved;
+            slotOf[(int)moved.CellOnly] = slot;
+            Grow(ref dirtyMin, ref dirtyMax, slot);
+        }
+        slotOf[cell] = CELL_INVALID;
+    }
+
+    private static void Grow(ref int min, ref int max, int slot)
+    {
+        if (slot < min)
+            min = slot;
+        if (slot > max)
+            max = slot;
+    }
+
+    private void WritePunch(int cell, float time)
+    {
+        _punchTimestamps[cell] = time;
+        var body = _bodyBufferSlot[cell];
+        if (body >= 0)
+        {
+            _bodyCpuData[body].punchTimestamp = time;
+            Grow(ref _bodyDirtyMin, ref _bodyDirtyMax, body);
+        }
+        var variant = _topVariants[cell];
+        var top = _topBufferSlot[variant][cell];
+        if (top >= 0)
+        {
+            _topCpuData[variant][top].punchTimestamp = time;
+            Grow(ref _topDirtyMin[variant], ref _topDirtyMax[variant], top);
+        }
+        if (!_animating.Contains(cell))
+            _animating.Add(cell);
+    }
+
+    private void MarkWindow(Vector2Int centre, bool mark)
+    {
+        foreach (var offset in _bodyVisibleOffsets)
+        {
+            var x = centre.X + offset.X;
+            var z = centre.Y + offset.Y;
+            if (x < 0 || x >= GRID_DIMENSION || z < 0 || z >= GRID_DIMENSION)
+                continue;
+            _bodyVisibilityMask[PackCell(x, z)] = mark;
+        }
+    }
+
+    /// <summary>The dwarf entered another cell: the window follows him and every set is rebuilt from it.</summary>
+    private void MoveWindow(Vector2Int cell)
+    {
+        // The whole old window is cleared, not only the cells with a body record: a hidden body left marked would
+        // take a record outside the window once shown, and could crowd out a cell inside it.
+        MarkWindow(_currentPlayerCell, false);
+        _currentPlayerCell = cell;
+        MarkWindow(cell, true);
+
+        for (var i = 0; i < _bodyCount; i++)
+            _bodyBufferSlot[(int)_bodyCpuData[i].CellOnly] = CELL_INVALID;
+        _bodyCount = 0;
+        for (var v = 0; v < TOP_VARIANT_COUNT; v++)
+        {
+            for (var i = 0; i < _topCounts[v]; i++)
+                _topBufferSlot[v][(int)_topCpuData[v][i].CellOnly] = CELL_INVALID;
+            _topCounts[v] = 0;
+        }
+
+        foreach (var offset in _bodyVisibleOffsets)
+        {
+            var x = cell.X + offset.X;
+            var z = cell.Y + offset.Y;
+            if (x < 0 || x >= GRID_DIMENSION || z < 0 || z >= GRID_DIMENSION)
+                continue;
+            var at = PackCell(x, z);
+            if ((_flags[at] & FLAG_VISIBLE_AND_ALIVE) != FLAG_VISIBLE_AND_ALIVE)
+                continue;
+            if ((_flags[at] & FLAG_BODY_VISIBLE) != 0)
+                AddToBody(at);
+            AddToTop(at, _topVariants[at]);
+        }
+
+        _bodyDirtyMin = 0;
+        _bodyDirtyMax = _bodyCount - 1;
+        for (var v = 0; v < TOP_VARIANT_COUNT; v++)
+        {
+            _topDirtyMin[v] = 0;
+            _topDirtyMax[v] = _topCounts[v] - 1;
+        }
+    }
+
+    private void ResetDirtyRanges()
+    {
+        _bodyDirtyMin = int.MaxValue;
+        _bodyDirtyMax = -1;
+        for (var v = 0; v < TOP_VARIANT_COUNT; v++)
+        {
+            _topDirtyMin[v] = int.MaxValue;
+            _topDirtyMax[v] = -1;
+        }
+    }
 }
