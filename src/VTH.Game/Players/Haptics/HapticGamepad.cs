@@ -160,7 +160,11 @@ public partial class HapticGamepad : HapticBase
             Start(IELowRumble(2f));
     }
 
-    public override void OnObjectiveCompleted(ObjectiveProgress progress) => throw new NotImplementedException("TODO");
+    public override void OnObjectiveCompleted(ObjectiveProgress progress)
+    {
+        if (progress.Objective.Type == LevelObjective.EType.ARM_TNT)
+            Start(IEDuvizTNTZoneArmed());
+    }
 
     public override void OnPlayerLanded(EFlyType flyType) { }
 

@@ -1,27 +1,81 @@
 namespace VTH.Players;
 
-/// <summary>The phone's vibrator services, as far as the vibrator back-end needs them; calls may block.</summary>
+/// <summary>
+/// The phone's platform classes as the vibrator back-end reaches them through the bridge; every call may block and
+/// may throw. The names are the platform's own.
+/// </summary>
 public partial interface IAndroidVibrator
 {
     /// <summary>The platform's SDK level.</summary>
-    int SdkInt { get; }
+    int SDK_INT { get; }
 
-    /// <summary>The default vibrator of the vibrator manager, or none where there is no manager.</summary>
-    IVibrator? GetDefaultVibratorFromManager();
-
-    /// <summary>The legacy vibrator service, or none.</summary>
-    IVibrator? GetLegacyVibrator();
+    /// <summary>
+    /// The current activity's system service of that name, or none: "vibrator_manager" gives an
+    /// <see cref="IVibratorManager"/>, "vibrator" an <see cref="IVibrator"/>.
+    /// </summary>
+    object? getSystemService(string name);
 
     /// <summary>Attaches the calling thread to the platform runtime.</summary>
     void AttachCurrentThread();
+
+    /// <summary>Detaches the calling thread again before it ends.</summary>
+    void DetachCurrentThread();
 }
 
-/// <summary>One vibrator: plays a one-shot, a predefined effect or a waveform.</summary>
+/// <summary>The vibrator manager of newer phones.</summary>
+public partial interface IVibratorManager
+{
+    IVibrator? getDefaultVibrator();
+}
+
+/// <summary>One vibrator: plays an effect.</summary>
 public partial interface IVibrator
 {
-    void VibrateOneShot(long milliseconds, int amplitude);
+    void vibrate(VibrationEffect effect);
+}
 
-    void VibratePredefined(AndroidVibratorEffect effect);
+/// <summary>What a vibrator plays: a one-shot, one of the predefined effects or a waveform.</summary>
+public sealed partial record VibrationEffect
+{
+    public enum EKind
+    {
+        OneShot,
+        Predefined,
+        Waveform,
+    }
 
-    void VibrateWaveform(long[] timings, int[] amplitudes, int repeat);
+    private VibrationEffect(EKind kind) => Kind = kind;
+
+    public EKind Kind { get; }
+    public long Milliseconds { get; private init; }
+    public int Amplitude { get; private init; }
+    public int EffectId { get; private init; }
+    public long[] Timings { get; private init; } = [];
+    public int[] Amplitudes { get; private init; } = [];
+
+    /// <summary>The index to repeat the waveform from; −1 plays it once.</summary>
+    public int Repeat { get; private init; } = -1;
+
+    public static VibrationEffect createOneShot(long milliseconds, int amplitude)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(milliseconds);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(amplitude, 255);
+        return new VibrationEffect(EKind.OneShot) { Milliseconds = milliseconds, Amplitude = amplitude };
+    }
+
+    public static VibrationEffect createPredefined(int effectId) => new(EKind.Predefined) { EffectId = effectId };
+
+    public static VibrationEffect createWaveform(long[] timings, int[] amplitudes, int repeat)
+    {
+        if (timings.Length != amplitudes.Length)
+            throw new ArgumentException("timing and amplitude arrays must be of equal length");
+        ArgumentOutOfRangeException.ThrowIfLessThan(repeat, -1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(repeat, timings.Length);
+        return new VibrationEffect(EKind.Waveform)
+        {
+            Timings = timings,
+            Amplitudes = amplitudes,
+            Repeat = repeat,
+        };
+    }
 }

@@ -106,6 +106,7 @@ public partial class Rumble : IHapticEvents, IDisposable
             InputHandler.OnInputTypeChanged += OnInputTypeChanged;
             CoreGameEvents.OnPlayerDamageTaken += OnPlayerDamageTaken;
             CoreGameEvents.OnWorldObjectRemoved += OnWorldObjectRemoved;
+            ObjectiveProgress.OnObjectiveComplete += OnObjectiveCompleted;
             CoreGameEvents.OnPlayerLaunchedIntoAir += OnPlayerLaunchedIntoAir;
             CoreGameEvents.OnPlayerLanded += OnPlayerLanded;
             CoreGameEvents.OnPrePlayerLevelGain += OnPrePlayerLevelGain;
@@ -124,12 +125,11 @@ public partial class Rumble : IHapticEvents, IDisposable
             InputHandler.OnInputTypeChanged -= OnInputTypeChanged;
             CoreGameEvents.OnPlayerDamageTaken -= OnPlayerDamageTaken;
             CoreGameEvents.OnWorldObjectRemoved -= OnWorldObjectRemoved;
+            ObjectiveProgress.OnObjectiveComplete -= OnObjectiveCompleted;
             CoreGameEvents.OnPlayerLaunchedIntoAir -= OnPlayerLaunchedIntoAir;
             CoreGameEvents.OnPlayerLanded -= OnPlayerLanded;
             CoreGameEvents.OnPrePlayerLevelGain -= OnPrePlayerLevelGain;
             CoreGameEvents.OnPlayerLevelGain -= OnPlayerLevelGain;
         }
-        // The objective tracker's completion event joins this list once the tracker is declared; until then
-        // an armed TNT zone gives no rumble.
     }
 }
