@@ -17,5 +17,21 @@ public partial class Switch2InputHandlerExtension : Component
 
     public bool UsingMouse => _usingMouse.Contains(true);
 
-    public bool TryGetVirtualCursor(out VirtualCursor? cursor) => throw new NotImplementedException("TODO");
+    /// <summary>Finds any on-screen cursor in the loaded scenes, hidden ones too, once; later calls reuse it.</summary>
+    public bool TryGetVirtualCursor(out VirtualCursor? cursor)
+    {
+        if (_virtualCursor == null || IsGone(_virtualCursor))
+            _virtualCursor = FindCursor();
+        cursor = _virtualCursor;
+        return cursor != null;
+    }
+
+    private static VirtualCursor? FindCursor()
+    {
+        foreach (var scene in Scenes.Loaded)
+        foreach (var root in scene.Roots)
+            if (root.GetComponentInChildren<VirtualCursor>(includeInactive: true) is { } found)
+                return found;
+        return null;
+    }
 }

@@ -63,4 +63,33 @@ public sealed class DeviceGuardTests
         Assert.True(StadiaController.Matches(null, null, 6353, 0x9400));
         Assert.False(StadiaController.Matches("Google Inc.", "Other", 6353, 1));
     }
+
+    [Fact]
+    public void The_console_extension_finds_a_hidden_cursor_once_and_keeps_it()
+    {
+        using var host = new HeadlessHost();
+        VirtualCursor? placed = null;
+        host.Boot(
+            "Cursor",
+            _ =>
+            {
+                var canvas = new Node("Canvas");
+                var node = new Node("Cursor");
+                node.SetActive(false);
+                node.Transform.SetParent(canvas.Transform);
+                var image = new Node("Arrow");
+                image.Transform.SetParent(node.Transform);
+                placed = node.AddComponent<VirtualCursor>();
+                placed.cursorObject = image.AddComponent<RectTransform>();
+            }
+        );
+        var extension = new Node("Pads").AddComponent<Switch2InputHandlerExtension>();
+        Assert.False(extension.UsingMouse);
+        Assert.True(extension.TryGetVirtualCursor(out var found));
+        Assert.Same(placed, found);
+
+        Node.Destroy(found!.Node);
+        Assert.False(extension.TryGetVirtualCursor(out found));
+        Assert.Null(found);
+    }
 }
