@@ -1,13 +1,12 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.SaveSystem;
 
 /// <summary>
 /// The desktop back-end: four rotating files per slot in the per-user save folder ("vtn_save_slot1_0.dat"), with no
-/// cloud copy and no numbered backups, and the move of the old single-file save into slot 3.
+/// cloud copy and no numbered backups, and the move of the old single-file save into slot 3. Files are replaced
+/// atomically, a damaged slot is copied aside before anything is written over it, and a record from a newer build is
+/// never rewritten.
 /// </summary>
-public partial class PCSaveFileManager : ISaveFileManager, ITickable
+public partial class PCSaveFileManager : ISaveFileManager, ITickable, IInitializable, IDisposable
 {
     public const float SAVE_REQUEST_COOLDOWN_SEC = 1.5f;
     public const int NUMBER_OF_ROTATING_SAVE_FILES = 4;
@@ -15,10 +14,17 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable
     public const string SAVE_FILE_EXTENSION = "dat";
     public const string SAVE_FILE_ADDITIONAL_DATA = "";
 
+    /// <summary>The old single-file save, in the data folder itself.</summary>
+    public const string OLD_SAVE_FILE_NAME = "vtnh.dat";
+    public const string OLD_SAVE_BACKUP_SUFFIX = "_backup";
+
     /// <summary>Game time at which a requested save is due.</summary>
     private float? performSaveRequestTime;
 
-    /// <summary>Records parsed from files, by path.</summary>
+    /// <summary>
+    /// Records parsed from files, by path, as they stand on disk: a write drops its path, and the loaded record is a
+    /// parse of its own, so changes to it never show through here.
+    /// </summary>
     private readonly Dictionary<string, SaveData> saveDataCache = [];
 
     /// <summary>The rotation (0 to 3) the next save writes.</summary>
@@ -28,19 +34,64 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable
     private readonly Dictionary<ESaveSlot, string[]> saveFilePaths = [];
     private bool shouldShowBackupWarning;
     private bool shouldShowCorruptedWarning;
+
+    /// <summary>Built at the first request; dropped by every write and deletion, so a card never shows a replaced record.</summary>
     private SaveSlotData[]? cachedSaveSlotData;
+
+    /// <summary>
+    /// The slot that <see cref="Data"/> was loaded from or made for; saves write the record there and nowhere else.
+    /// Null once that slot was deleted or overwritten from outside.
+    /// </summary>
+    private ESaveSlot? dataSlot;
+
+    /// <summary>A save is owed: requested and not yet written, or written and failed.</summary>
+    private bool savePending;
 
     public SaveData? Data { get; private set; }
     public ESaveSlot Slot { get; private set; }
     public bool IsLoaded { get; private set; }
+
+    /// <summary>Part of the interface; this back-end never sets it.</summary>
     public bool IsHandlingConflict { get; private set; }
+
     public Action? OnPostInitialize { get; set; }
     public Action? OnSaveHasNoSpace { get; set; }
 
+    public void Initialize()
+    {
+        Host.Quitting += FlushPendingSave;
+        Host.PauseChanged += OnHostPauseChanged;
+    }
+
+    public void Dispose()
+    {
+        Host.Quitting -= FlushPendingSave;
+        Host.PauseChanged -= OnHostPauseChanged;
+    }
+
+    /// <summary>"vtn_save_slot1_0.dat" for the first rotation of slot 1.</summary>
+    public static string GetSaveFileName(ESaveSlot slot, uint index) =>
+        string.Format(
+            "{0}_{1}_{2}{3}.{4}",
+            SAVE_FILE_BASE_NAME,
+            slot.ToString().ToLowerInvariant(),
+            index,
+            SAVE_FILE_ADDITIONAL_DATA,
+            SAVE_FILE_EXTENSION
+        );
+
+    /// <summary>Registering the same step twice throws.</summary>
     public void AddSaveDataUpgradeStep(Action callback, int versionToUpgradeFrom) =>
         upgradeCallbackLut.Add(callback, versionToUpgradeFrom);
 
-    public void SetSaveSlot(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    public void SetSaveSlot(ESaveSlot slot)
+    {
+        // What is owed to the slot being left is written before the choice changes.
+        if (slot != Slot)
+            FlushPendingSave();
+        Slot = slot;
+        Log.Info("Save slot set to: " + slot);
+    }
 
     public bool ShouldShowBackupWarning()
     {
@@ -56,31 +107,226 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable
         return show;
     }
 
-    public void RetrySave() => throw new NotImplementedException("TODO");
+    /// <summary>Writes the save that failed, as the save-retry popup asks.</summary>
+    public void RetrySave()
+    {
+        if (savePending)
+            ForceSave();
+    }
 
-    public void CreateNew() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// A new record for the selected slot; nothing is written yet. A readable record the slot still holds, as after
+    /// the reset-data choice, is first copied aside, since the new one will rotate it away.
+    /// </summary>
+    public void CreateNew()
+    {
+        if (NewestReadable(Slot).Data != null)
+            CopyRotationsAside(Slot);
+        Data = new SaveData { Version = ISaveFileManager.SAVE_DATA_VERSION, IsRelease = true };
+        dataSlot = Slot;
+        IsLoaded = true;
+    }
 
-    public Task Load() => throw new NotImplementedException("TODO");
+    public async Task Load()
+    {
+        var slot = Slot;
+        IsLoaded = false;
+        CancelPendingSave();
+        Data = null;
+        dataSlot = null;
+        var foundFiles = false;
+
+        var foundNewest = TryGetNewestSaveRotationIndex(slot, out var newest, out var loadable);
+        // An unreadable newest file counts as a file found, so a lone damaged file is reported and copied.
+        foundFiles |= foundNewest;
+        SaveData? loaded = null;
+        var loadedRotation = newest;
+        if (loadable && TryLoadFresh(slot, newest, out loaded, out var exists))
+            foundFiles |= exists;
+        else if (foundNewest)
+        {
+            // The readable rotation with the newest time, not merely the previous index: the counter is shared by the
+            // slots, so the index before the newest may hold a far older save.
+            for (var r = Previous(newest); r != newest; r = Previous(r))
+            {
+                var readable = TryLoadFresh(slot, r, out var candidate, out exists);
+                foundFiles |= exists;
+                if (readable && (loaded == null || candidate!.Timestamp > loaded.Timestamp))
+                {
+                    loaded = candidate;
+                    loadedRotation = r;
+                }
+            }
+            if (loaded != null)
+                loadedRotation = RepairNewestRotation(slot, newest, loadedRotation, loaded);
+        }
+
+        var cards = await FetchSaveSlotData();
+        if (Array.Exists(cards, c => !c.IsEmpty))
+            RenameOldSaveFiles();
+
+        if (loaded == null)
+        {
+            if (foundFiles)
+            {
+                shouldShowCorruptedWarning = true;
+                CopyRotationsAside(slot);
+            }
+            return;
+        }
+
+        Data = loaded;
+        dataSlot = slot;
+        Log.Info(string.Format("Loaded game slot: {0}, rotation: {1}", slot, loadedRotation));
+        currentRotatingSaveFileIndex = Next(loadedRotation);
+        Log.Info(string.Format("Next save rotation will be: {0}", currentRotatingSaveFileIndex));
+        var upgrade = loaded.Version < ISaveFileManager.SAVE_DATA_VERSION;
+        if (upgrade)
+        {
+            try
+            {
+                RunUpgradeSteps(loaded);
+            }
+            catch
+            {
+                // Half-upgraded data must never be used or written; the files keep the record as it was.
+                Data = null;
+                dataSlot = null;
+                throw;
+            }
+        }
+        IsLoaded = true;
+        if (upgrade)
+            ForceSave();
+    }
 
     public Task<SaveData?[]> FetchAllSaveData() =>
         throw new NotImplementedException("The desktop back-end does not list all records");
 
-    public Task<SaveSlotData[]> FetchSaveSlotData() => throw new NotImplementedException("TODO");
+    /// <summary>The cards of slots 1, 2 and 3; a slot whose newest file is damaged shows what its load would give.</summary>
+    public Task<SaveSlotData[]> FetchSaveSlotData()
+    {
+        if (cachedSaveSlotData == null)
+        {
+            cachedSaveSlotData = new SaveSlotData[3];
+            for (var i = 0; i < cachedSaveSlotData.Length; i++)
+                cachedSaveSlotData[i] = GetSaveSlotDataForSlot((ESaveSlot)i);
+        }
+        return Task.FromResult(cachedSaveSlotData);
+    }
 
-    public void RequestSave() => throw new NotImplementedException("TODO");
+    public void RequestSave()
+    {
+        savePending = true;
+        performSaveRequestTime = (float)Time.Elapsed + SAVE_REQUEST_COOLDOWN_SEC;
+    }
 
-    public void ForceSave() => throw new NotImplementedException("TODO");
+    public void ForceSave()
+    {
+        performSaveRequestTime = null;
+        savePending = true;
+        PerformSave();
+    }
 
-    public void ForceReload() => throw new NotImplementedException("TODO");
+    /// <summary>The next load reads the files again; nothing owed by the old record is written any more.</summary>
+    public void ForceReload()
+    {
+        IsLoaded = false;
+        CancelPendingSave();
+    }
 
-    public void SaveToSlot(ESaveSlot slot, SaveData data) => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Writes the record over the slot's newest rotation (rotation 0 when there is none) without rotating, stamped
+    /// after the slot's newest record so that it is the one loaded next. The slot's files are copied aside first.
+    /// </summary>
+    public void SaveToSlot(ESaveSlot slot, SaveData data)
+    {
+        // The loaded record of that slot is now out of date and must not overwrite what is written here.
+        if (slot == dataSlot)
+        {
+            CancelPendingSave();
+            dataSlot = null;
+        }
+        var rotation = TryGetNewestSaveRotationIndex(slot, out var newest, out _) ? newest : 0;
+        var path = GetSaveFilePath(slot, rotation);
+        var succeeded = false;
+        if (!IsNewerThanThisBuild(data))
+        {
+            if (DataFiles.Exists(path))
+                CopyRotationsAside(slot);
+            data.Timestamp = NextTimestamp(slot);
+            succeeded = WriteToDisk(path, SaveJson.Serialize(data));
+        }
+        Log.Info(string.Format("Save to slot {0} (path: {1}) succeeded: {2}", slot, path, succeeded));
+    }
 
     public void SetData(SaveData? data) => Data = data;
 
-    public Task DeleteSaveSlot(ESaveSlot slot) => throw new NotImplementedException("TODO");
+    /// <summary>Deletes the slot's four rotations; faults, leaving the rest, when one cannot go.</summary>
+    public Task DeleteSaveSlot(ESaveSlot slot)
+    {
+        if (slot == dataSlot)
+        {
+            CancelPendingSave();
+            dataSlot = null;
+        }
+        cachedSaveSlotData = null;
+        try
+        {
+            for (uint r = 0; r < NUMBER_OF_ROTATING_SAVE_FILES; r++)
+            {
+                var path = GetSaveFilePath(slot, r);
+                saveDataCache.Remove(path);
+                DataFiles.Delete(path);
+            }
+            saveFilePaths.Remove(slot);
+            return Task.CompletedTask;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Failed to delete save slot: {slot} with exception: {e}");
+            return Task.FromException(e);
+        }
+    }
 
-    /// <summary>Moves the old single-file save ("vtnh.dat") into slot 3.</summary>
-    public void PerformOldSaveDataMigration() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Moves the old single-file save ("vtnh.dat", or its backup) into slot 3 when no slot has files yet, and an
+    /// early version-4 record of slot 1 into an empty slot 3. A source is renamed or deleted only once its record
+    /// was written.
+    /// </summary>
+    public void PerformOldSaveDataMigration()
+    {
+        var anyFiles = false;
+        foreach (var slot in Enum.GetValues<ESaveSlot>())
+            anyFiles |= HasAnyRotationFile(slot);
+
+        if (!anyFiles)
+        {
+            var oldPath = OldSavePath();
+            var backupPath = oldPath + OLD_SAVE_BACKUP_SUFFIX;
+            if (!TryReadOldSave(oldPath, out var record, out var text))
+            {
+                if (DataFiles.Exists(oldPath))
+                    Log.Warning("Failed to load old save data. Trying backup");
+                TryReadOldSave(backupPath, out record, out text);
+            }
+            if (record != null && MigrateInto(ESaveSlot.Slot3, record, text))
+                RenameOldSaveFiles();
+            return;
+        }
+
+        if (HasAnyRotationFile(ESaveSlot.Slot3))
+            return;
+        if (!TryGetNewestSaveRotationIndex(ESaveSlot.Slot1, out var newest, out var loadable) || !loadable)
+            return;
+        var path = GetSaveFilePath(ESaveSlot.Slot1, newest);
+        if (!TryReadFromDisk(path, out var slot1Text, out _) || !TryParse(path, slot1Text, out var slot1Record))
+            return;
+        if (slot1Record!.Version != 4)
+            return;
+        if (MigrateInto(ESaveSlot.Slot3, slot1Record, slot1Text))
+            DeleteSaveSlot(ESaveSlot.Slot1);
+    }
 
     public List<ConflictingSaveData>? GetConflictingSaveData() =>
         throw new NotImplementedException("The desktop back-end never reports conflicts");
@@ -88,20 +334,435 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable
     public void SetConflictingSaveToKeep(int saveIndex) =>
         throw new NotImplementedException("The desktop back-end never reports conflicts");
 
-    public void OnSaveSlotSelected(ESaveSlot saveSlot) => throw new NotImplementedException("TODO");
+    public void OnSaveSlotSelected(ESaveSlot saveSlot)
+    {
+        SetSaveSlot(saveSlot);
+        if (TryGetNewestSaveRotationIndex(saveSlot, out var newest, out _))
+        {
+            currentRotatingSaveFileIndex = Next(newest);
+            Log.Info(
+                string.Format("Determined next save file rotation index to be: {0}", currentRotatingSaveFileIndex)
+            );
+        }
+        OnPostInitialize?.Invoke();
+    }
 
-    public void Tick() => throw new NotImplementedException("TODO");
+    /// <summary>Writes a requested save once it is due.</summary>
+    public void Tick()
+    {
+        if (performSaveRequestTime is not { } due || Time.Elapsed < due)
+            return;
+        performSaveRequestTime = null;
+        PerformSave();
+    }
 
-    private bool PerformSave() => throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Writes the loaded record into its own slot's next rotation, and only while it is loaded. A failed write stays
+    /// owed and tells the player, whose retry writes it again.
+    /// </summary>
+    private bool PerformSave()
+    {
+        if (!IsLoaded || Data == null || dataSlot is not { } slot || IsNewerThanThisBuild(Data))
+        {
+            savePending = false;
+            return false;
+        }
+        var saved = WriteRecord(slot, Data);
+        savePending = !saved;
+        if (!saved)
+            OnSaveHasNoSpace?.Invoke();
+        return saved;
+    }
 
-    private bool TryGetNewestSaveRotationIndex(ESaveSlot slot, out uint rotationIndex, out bool fileCanBeLoaded) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>Stamps and writes a record to the slot's rotation the counter names, with the saving events.</summary>
+    private bool WriteRecord(ESaveSlot slot, SaveData data)
+    {
+        try
+        {
+            Log.Info("Saving started");
+            CoreGameEvents.TriggerSavingStarted(slot);
+            data.Timestamp = NextTimestamp(slot);
+            var text = SaveJson.Serialize(data);
+            var written = WriteToDisk(GetSaveFilePath(slot, currentRotatingSaveFileIndex), text);
+            if (written)
+                currentRotatingSaveFileIndex = Next(currentRotatingSaveFileIndex);
+            else
+                TryRestoreFromPreviousRotation(slot);
+            Log.Info("Saving finished");
+            CoreGameEvents.TriggerSavingFinished(slot, written);
+            return written;
+        }
+        catch (Exception e)
+        {
+            Log.Error(
+                string.Format(
+                    "FAILED TO PERFORM SAVE FOR SLOT: {0} and file rotation: {1}",
+                    slot,
+                    currentRotatingSaveFileIndex
+                )
+            );
+            Log.Error(e.ToString());
+            return false;
+        }
+    }
 
-    private bool TryReadFromDisk(string path, out string data, out bool exists) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>After a failed write, puts the text of the newest older rotation that reads into the current one.</summary>
+    private bool TryRestoreFromPreviousRotation(ESaveSlot slot)
+    {
+        try
+        {
+            var current = currentRotatingSaveFileIndex;
+            for (var r = Previous(current); r != current; r = Previous(r))
+            {
+                if (TryReadFromDisk(GetSaveFilePath(slot, r), out var text, out _))
+                    return WriteToDisk(GetSaveFilePath(slot, current), text);
+            }
+            Log.Warning("Tried to restore save from previous rotation, but no functional rotations where found");
+            return false;
+        }
+        catch (Exception e)
+        {
+            Log.Error("Failed to restore save from previous rotation " + e);
+            return false;
+        }
+    }
 
-    private bool TryReadFromDiskAsJson(string path, out SaveData? data, out bool exists) =>
-        throw new NotImplementedException("TODO");
+    /// <summary>
+    /// Keeps the damaged newest file in a copy, then writes the restored record over it and makes it the newest.
+    /// Returns the rotation now holding the restored record.
+    /// </summary>
+    private uint RepairNewestRotation(ESaveSlot slot, uint newest, uint restoredRotation, SaveData restored)
+    {
+        LocalPrefs.SetString(
+            SaveDataManager.PREFS_BACKUP_TIMESTAMP_KEY,
+            SaveUtils.ConvertEpochToDateTime(restored.Timestamp).ToString()
+        );
+        shouldShowBackupWarning = true;
+        CopyRotationsAside(slot);
+        currentRotatingSaveFileIndex = newest;
+        bool repaired;
+        if (IsNewerThanThisBuild(restored, quiet: true))
+        {
+            // A record from a newer build is copied as it stands: rewriting it would drop what this build cannot read.
+            repaired =
+                TryReadFromDisk(GetSaveFilePath(slot, restoredRotation), out var text, out _)
+                && WriteToDisk(GetSaveFilePath(slot, newest), text);
+            if (repaired)
+                currentRotatingSaveFileIndex = Next(newest);
+        }
+        else
+            repaired = WriteRecord(slot, restored);
+        return repaired ? newest : restoredRotation;
+    }
 
-    private bool WriteToDisk(string path, string data) => throw new NotImplementedException("TODO");
+    /// <summary>Runs the steps registered for each version from the record's up to the last old one, in order.</summary>
+    private void RunUpgradeSteps(SaveData data)
+    {
+        while (data.Version < ISaveFileManager.SAVE_DATA_VERSION)
+        {
+            foreach (var (step, fromVersion) in upgradeCallbackLut)
+            {
+                if (fromVersion == data.Version)
+                    step();
+            }
+            data.Version++;
+        }
+    }
+
+    /// <summary>
+    /// The rotation with the latest time: a record's own stamp, or the file's write time when it does not parse. Of
+    /// equal times the lower index wins; nothing dated on or before the epoch base wins.
+    /// </summary>
+    private bool TryGetNewestSaveRotationIndex(ESaveSlot slot, out uint rotationIndex, out bool fileCanBeLoaded)
+    {
+        rotationIndex = 0;
+        fileCanBeLoaded = false;
+        var found = false;
+        try
+        {
+            var best = SaveUtils.GetEpochBase();
+            for (uint r = 0; r < NUMBER_OF_ROTATING_SAVE_FILES; r++)
+            {
+                var path = GetSaveFilePath(slot, r);
+                if (!DataFiles.Exists(path))
+                    continue;
+                var parsed = TryReadFromDiskAsJson(path, out var data, out _);
+                var time = parsed
+                    ? SaveUtils.ConvertEpochToDateTime(data!.Timestamp)
+                    : DataFiles.LastWriteTimeUtc(path)!.Value.ToLocalTime();
+                if (time <= best)
+                    continue;
+                best = time;
+                rotationIndex = r;
+                fileCanBeLoaded = parsed;
+                found = true;
+            }
+            return found;
+        }
+        catch (Exception e)
+        {
+            Log.Error("Failed to determine initial save file rotation index " + e);
+            rotationIndex = 0;
+            fileCanBeLoaded = false;
+            return false;
+        }
+    }
+
+    /// <summary>The readable rotation with the newest stamp; of equal stamps the lower rotation.</summary>
+    private (SaveData? Data, uint Rotation) NewestReadable(ESaveSlot slot)
+    {
+        SaveData? newest = null;
+        uint rotation = 0;
+        for (uint r = 0; r < NUMBER_OF_ROTATING_SAVE_FILES; r++)
+        {
+            var path = GetSaveFilePath(slot, r);
+            if (!DataFiles.Exists(path) || !TryReadFromDiskAsJson(path, out var data, out _))
+                continue;
+            if (newest == null || data!.Timestamp > newest.Timestamp)
+            {
+                newest = data;
+                rotation = r;
+            }
+        }
+        return (newest, rotation);
+    }
+
+    /// <summary>
+    /// Now, but always after the slot's newest record: a clock set back, the end of summer time or two saves in one
+    /// second must not leave an older file looking newer.
+    /// </summary>
+    private int NextTimestamp(ESaveSlot slot)
+    {
+        var now = SaveUtils.GetEpoch();
+        var newest = NewestReadable(slot).Data;
+        return newest == null || newest.Timestamp < now ? now : newest.Timestamp + 1;
+    }
+
+    private SaveSlotData GetSaveSlotDataForSlot(ESaveSlot slot)
+    {
+        var newest = NewestReadable(slot).Data;
+        if (newest == null)
+            return SaveSlotData.Empty(slot);
+        return new SaveSlotData
+        {
+            SaveSlot = slot,
+            PlayerRank = newest.PlayerRank + 1,
+            Dives = newest.NumDivesTotal,
+            BiomeGoals = Math.Max(newest.BiomeGoalPoints, newest.MissionGoalPoints),
+            LastSaved = SaveUtils.ConvertEpochToDateTime(newest.Timestamp),
+            IsEmpty = false,
+            IsEarlyAccess = !newest.IsRelease,
+        };
+    }
+
+    /// <summary>Saves a record into a slot for the migration, keeping the loaded record and slot as they were.</summary>
+    private bool MigrateInto(ESaveSlot slot, SaveData record, string text)
+    {
+        var keptData = Data;
+        var keptSlot = Slot;
+        performSaveRequestTime = null;
+        Data = record;
+        Slot = slot;
+        bool written;
+        if (IsNewerThanThisBuild(record, quiet: true))
+            written = WriteToDisk(GetSaveFilePath(slot, currentRotatingSaveFileIndex), text);
+        else
+            written = WriteRecord(slot, record);
+        Data = keptData;
+        Slot = keptSlot;
+        return written;
+    }
+
+    private bool TryReadOldSave(string path, out SaveData? record, out string text)
+    {
+        record = null;
+        return TryReadFromDisk(path, out text, out _) && TryParse(path, text, out record);
+    }
+
+    /// <summary>vtnh.dat becomes vtnh.old and vtnh.dat_backup becomes vtnh.old_backup, replacing earlier ones.</summary>
+    private void RenameOldSaveFiles()
+    {
+        var oldPath = OldSavePath();
+        RenameOldSaveFile(oldPath, Path.ChangeExtension(oldPath, ".old"));
+        RenameOldSaveFile(
+            oldPath + OLD_SAVE_BACKUP_SUFFIX,
+            Path.ChangeExtension(oldPath, ".old") + OLD_SAVE_BACKUP_SUFFIX
+        );
+    }
+
+    private static void RenameOldSaveFile(string from, string to)
+    {
+        try
+        {
+            if (!DataFiles.Exists(from))
+                return;
+            File.Move(DataFiles.PathOf(from), DataFiles.PathOf(to), overwrite: true);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Failed to rename old save data at: " + from + " " + e);
+        }
+    }
+
+    /// <summary>
+    /// Copies every existing rotation of the slot, byte for byte, into a new "corrupted_backup_" folder beside them;
+    /// a missing or unreadable rotation does not stop the others.
+    /// </summary>
+    private void CopyRotationsAside(ESaveSlot slot)
+    {
+        var stamp = Host.Clock.Now.ToString().Replace("/", "-").Replace(":", "-").Replace(" ", "_");
+        var folder = SaveUtils.GetSaveFolder() + "/corrupted_backup_" + stamp;
+        // Two copies within one second get folders of their own.
+        for (var n = 2; Directory.Exists(DataFiles.PathOf(folder)); n++)
+            folder = SaveUtils.GetSaveFolder() + "/corrupted_backup_" + stamp + "_" + n;
+        for (uint r = 0; r < NUMBER_OF_ROTATING_SAVE_FILES; r++)
+        {
+            try
+            {
+                if (DataFiles.TryReadAllBytes(GetSaveFilePath(slot, r), out var bytes))
+                    DataFiles.WriteAllBytes(folder + "/" + GetSaveFileName(slot, r), bytes);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Failed to copy a save of slot {slot}, rotation {r}: {e}");
+            }
+        }
+    }
+
+    private bool HasAnyRotationFile(ESaveSlot slot)
+    {
+        for (uint r = 0; r < NUMBER_OF_ROTATING_SAVE_FILES; r++)
+        {
+            if (DataFiles.Exists(GetSaveFilePath(slot, r)))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Reads and parses a rotation anew, for a record of its own that the cache never shares.</summary>
+    private bool TryLoadFresh(ESaveSlot slot, uint rotation, out SaveData? data, out bool exists)
+    {
+        data = null;
+        var path = GetSaveFilePath(slot, rotation);
+        return TryReadFromDisk(path, out var text, out exists) && TryParse(path, text, out data);
+    }
+
+    private bool TryReadFromDisk(string path, out string data, out bool exists)
+    {
+        data = "";
+        exists = false;
+        try
+        {
+            exists = DataFiles.Exists(path);
+            if (!exists)
+                return false;
+            if (DataFiles.TryReadAllText(path, out data))
+                return true;
+            Log.Error("FAILED TO READ SAVE FROM DISK: " + path + " unreadable file");
+            return false;
+        }
+        catch (Exception e)
+        {
+            Log.Error("FAILED TO READ SAVE FROM DISK: " + path + " " + e);
+            return false;
+        }
+    }
+
+    private bool TryReadFromDiskAsJson(string path, out SaveData? data, out bool exists)
+    {
+        if (saveDataCache.TryGetValue(path, out data))
+        {
+            exists = true;
+            return true;
+        }
+        if (!TryReadFromDisk(path, out var text, out exists) || !TryParse(path, text, out data))
+            return false;
+        saveDataCache[path] = data!;
+        return true;
+    }
+
+    private static bool TryParse(string path, string text, out SaveData? data)
+    {
+        try
+        {
+            data = SaveJson.Deserialize<SaveData>(text);
+            return data != null;
+        }
+        catch (Exception e)
+        {
+            Log.Error("Failed to read save data from disk as json: " + path + " " + e);
+            data = null;
+            return false;
+        }
+    }
+
+    /// <summary>Replaces the file atomically: a failed write leaves the old file as it was.</summary>
+    private bool WriteToDisk(string path, string data)
+    {
+        saveDataCache.Remove(path);
+        cachedSaveSlotData = null;
+        try
+        {
+            DataFiles.WriteAllText(path, data, byteOrderMark: true);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error("FAILED TO WRITE SAVE FILE TO DISK: " + path + " " + e);
+            return false;
+        }
+    }
+
+    /// <summary>A record from a newer build is never rewritten by this one.</summary>
+    private static bool IsNewerThanThisBuild(SaveData data, bool quiet = false)
+    {
+        if (data.Version <= ISaveFileManager.SAVE_DATA_VERSION)
+            return false;
+        if (!quiet)
+            Log.Error($"Refused to write a save record of version {data.Version}, newer than this build");
+        return true;
+    }
+
+    private string GetSaveFilePath(ESaveSlot slot, uint index)
+    {
+        if (!saveFilePaths.TryGetValue(slot, out var paths))
+        {
+            paths = new string[NUMBER_OF_ROTATING_SAVE_FILES];
+            saveFilePaths[slot] = paths;
+        }
+        if (string.IsNullOrEmpty(paths[index]))
+        {
+            var folder = SaveUtils.GetSaveFolder();
+            Directory.CreateDirectory(DataFiles.PathOf(folder));
+            paths[index] = folder + "/" + GetSaveFileName(slot, index);
+        }
+        return paths[index];
+    }
+
+    private static string OldSavePath() => Host.DataDir + "/" + OLD_SAVE_FILE_NAME;
+
+    private static uint Next(uint index) => (index + 1) % NUMBER_OF_ROTATING_SAVE_FILES;
+
+    private static uint Previous(uint index) => index == 0 ? NUMBER_OF_ROTATING_SAVE_FILES - 1 : index - 1;
+
+    private void FlushPendingSave()
+    {
+        if (performSaveRequestTime == null)
+            return;
+        performSaveRequestTime = null;
+        PerformSave();
+    }
+
+    private void CancelPendingSave()
+    {
+        performSaveRequestTime = null;
+        savePending = false;
+    }
+
+    // Closing or suspending the game writes a requested save at once, however long it sat paused.
+    private void OnHostPauseChanged(bool suspended)
+    {
+        if (suspended)
+            FlushPendingSave();
+    }
 }
