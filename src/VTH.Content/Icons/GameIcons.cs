@@ -42,16 +42,21 @@ public static partial class GameIcons
 {
     private static readonly Dictionary<string, IconRecipe> ByName = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>Painted pictures (the biomes'), named like icons and made the same way on first use.</summary>
+    private static readonly Dictionary<string, Func<Sprite>> Pictures = new(StringComparer.OrdinalIgnoreCase);
+
     static GameIcons()
     {
         foreach (var recipe in Recipes)
             ByName[recipe.Name] = recipe;
+        foreach (var (name, paint) in BiomePictures.All())
+            Pictures[name] = paint;
     }
 
     /// <summary>Every recipe, in catalogue order.</summary>
     public static IReadOnlyList<IconRecipe> All => Recipes;
 
-    public static bool Has(string name) => ByName.ContainsKey(name);
+    public static bool Has(string name) => ByName.ContainsKey(name) || Pictures.ContainsKey(name);
 
     /// <summary>Registers every icon of the catalogue (again after an engine reset cleared the registry).</summary>
     public static void RegisterAll()
@@ -82,9 +87,12 @@ public static partial class GameIcons
     {
         if (SpriteRegistry.TryGet(name, out var sprite))
             return sprite;
-        if (!ByName.TryGetValue(name, out var recipe))
+        if (Pictures.TryGetValue(name, out var paint))
+            sprite = paint();
+        else if (ByName.TryGetValue(name, out var recipe))
+            sprite = recipe.Build();
+        else
             throw new KeyNotFoundException($"No icon is called \"{name}\".");
-        sprite = recipe.Build();
         SpriteRegistry.Register(sprite);
         return sprite;
     }

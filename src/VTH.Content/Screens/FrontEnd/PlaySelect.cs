@@ -82,14 +82,7 @@ internal static class PlaySelect
         trail.challengeGroup = Group(rect, "Challenge", active: false);
         trail.challengeText = Text(RectTransform.Of(trail.challengeGroup), "Text", "", Th.Label, Th.Muted);
         trail.challengeText.RectTransform.AtTopLeft(0, 88, 1440, 32);
-        var rank = Kit.Box(rect, "Player rank").AtTopLeft(1440 - 0, 0, 1, 1);
-        trail.playerWidget = rank.Node.AddComponent<UIPlayerRankWidget>();
-        trail.playerWidget.playerRankText = Text(rank, "Rank", "", Th.Figure, Th.Accent);
-        trail.playerWidget.playerPip1 = Picture(rank, "Pip 1");
-        trail.playerWidget.playerPip2 = Picture(rank, "Pip 2");
-        trail.playerWidget.playerPip3 = Picture(rank, "Pip 3");
-        trail.playerWidget.activePlayerRankPip = Th.Accent;
-        trail.playerWidget.inactivePlayerRankPip = Th.Edge;
+        trail.playerWidget = RankWidget(rect);
         trail.LocMissionCurrent = L("trail.mission");
         trail.LocMainMissionCurrent = L("trail.main-mission");
         trail.LocMissionSectorCurrent = L("trail.sector");
@@ -107,6 +100,38 @@ internal static class PlaySelect
         trail.locWeeklyMissionTitle = L("trail.weekly");
         trail.locEndlessTitle = L("trail.endless");
         return trail;
+    }
+
+    /// <summary>
+    /// The player's rank at the right end of the trail, where the mission points stand on the road's pages: a caption,
+    /// the rank and three pips for the class ranks towards the next one. The third pip is never lit.
+    /// </summary>
+    private static UIPlayerRankWidget RankWidget(RectTransform trail)
+    {
+        var rect = Kit.Box(trail, "Player rank").AtTopLeft(1440 - 80, 0, 320, 56);
+        Kit.Plate(rect, "Plate", PlateKind.Well);
+        var widget = rect.Node.AddComponent<UIPlayerRankWidget>();
+        var caption = Text(rect, "Caption", T("trail.rank"), Th.Label, Th.Muted);
+        caption.VerticalAlignment = VerticalAlign.Middle;
+        caption.RectTransform.Fill(Th.Pad, 160, 0, 0);
+        widget.playerRankText = Text(rect, "Rank", "", Th.Figure, Th.Accent);
+        widget.playerRankText.Alignment = HorizontalAlign.Right;
+        widget.playerRankText.VerticalAlignment = VerticalAlign.Middle;
+        widget.playerRankText.RectTransform.At(new Vector2(1, 0.5f), new Vector2(-112, 0), new Vector2(80, 48));
+        Image Pip(string name, int i)
+        {
+            var pip = Kit.Box(rect, name)
+                .At(new Vector2(1, 0.5f), new Vector2(-Th.Pad - i * 24, 0), new Vector2(16, 16))
+                .Node.AddComponent(new Image { RaycastTarget = false });
+            pip.Color = Th.Edge;
+            return pip;
+        }
+        widget.playerPip1 = Pip("Pip 1", 2);
+        widget.playerPip2 = Pip("Pip 2", 1);
+        widget.playerPip3 = Pip("Pip 3", 0);
+        widget.activePlayerRankPip = Th.Accent;
+        widget.inactivePlayerRankPip = Th.Edge;
+        return widget;
     }
 
     /// <summary>The description plate every page has on its right: a title and a body.</summary>
@@ -313,8 +338,20 @@ internal static class PlaySelect
         button.lockedGroup = Group(rect, "Locked", active: false);
         button.unlockedGroup = Group(rect, "Unlocked");
         button.padlockIcon = Group(rect, "Padlock", active: false);
-        button.unlockConditionText = Text(RectTransform.Of(button.lockedGroup), "Reason", "", Th.Caption, Th.Muted);
-        button.unlockConditionText.RectTransform.Fill(Th.Pad, 200, 44, 4);
+        // The reason stands between the name and the points, in up to two lines, so neither is covered.
+        button.unlockConditionText = Text(
+            RectTransform.Of(button.lockedGroup),
+            "Reason",
+            "",
+            Th.Caption with
+            {
+                Wrap = true,
+            },
+            Th.Muted
+        );
+        button.unlockConditionText.Alignment = HorizontalAlign.Right;
+        button.unlockConditionText.VerticalAlignment = VerticalAlign.Middle;
+        button.unlockConditionText.RectTransform.Fill(280, Th.Pad + 160, 0, 0);
         button.iconColor = Picture(rect, "Point colour");
         button.iconBlack = Picture(rect, "Point");
         foreach (var icon in new[] { button.iconColor, button.iconBlack })
@@ -428,7 +465,7 @@ internal static class PlaySelect
 
     private static LockLegendController Legend(RectTransform page)
     {
-        var rect = Kit.Box(page, "Lock legend").AtTopLeft(Left, Top + PlateHeight + 32, 600, 40);
+        var rect = Kit.Box(page, "Lock legend").AtTopLeft(Left, Top + PlateHeight + 32, PlateX - Left - 40, 40);
         var legend = rect.Node.AddComponent<LockLegendController>();
         legend.progressLockLegend = Text(rect, "Text", T("wizard.locked-legend"), Th.Label, Th.Muted).Node;
         return legend;
@@ -754,8 +791,8 @@ internal static class PlaySelect
         page.selectButton.clickEvent.AddListener(page, t => t.OnNextButton());
         page.classLabel = page.currentClassBtn.className;
         page.artifactLabel = page.currentArtifactBtn.buttonText!;
-        page.classReservedIcon = Picture(RectTransform.Of(page.currentClassBtn.Node), "Reserved");
-        page.artifactReservedIcon = Picture(RectTransform.Of(page.currentArtifactBtn.Node), "Reserved");
+        page.classReservedIcon = ReservedMark(page.currentClassBtn);
+        page.artifactReservedIcon = ReservedMark(page.currentArtifactBtn);
         var weapon = Kit.Box(rect, "Starter weapon").AtTopLeft(PlateX, Top, PlateWidth, 120);
         Kit.Plate(weapon, "Plate");
         page.starterWeaponImage = Picture(weapon, "Icon");
@@ -796,7 +833,39 @@ internal static class PlaySelect
         page.artifactInfoBox = InfoBox(rect, "Class-mod info");
         page.classInfoBox = InfoBox(rect, "Class info");
         page.lockListLegend = Legend(rect);
+        // The legend explains the locks of the open list; with no list open there is nothing to explain.
+        page.lockListLegend.Node.SetActive(false);
+        page.classPortraits = [.. ClassListOrder.Select(ClassPortrait)];
+        page.classVerticalPortraits = [.. Enum.GetValues<EDwarf>().Select(ClassPortrait)];
         return page;
+    }
+
+    /// <summary>The class list's order: SCOUT, GUNNER, ENGINEER, DRILLER, DRIVER.</summary>
+    private static readonly EDwarf[] ClassListOrder =
+    [
+        EDwarf.SCOUT,
+        EDwarf.GUNNER,
+        EDwarf.ENGINEER,
+        EDwarf.DRILLER,
+        EDwarf.DRIVER,
+    ];
+
+    /// <summary>A class's picture on the class page: its portrait where one is drawn, else its class glyph.</summary>
+    private static Sprite ClassPortrait(EDwarf dwarf)
+    {
+        var portrait = dwarf.ToString().ToLowerInvariant() + "-portrait";
+        if (Icons.GameIcons.Has(portrait))
+            return Icons.GameIcons.Get(portrait);
+        return Icons.GameIcons.Get(
+            dwarf switch
+            {
+                EDwarf.DRILLER => Icons.GameIcons.Driller,
+                EDwarf.ENGINEER => Icons.GameIcons.Engineer,
+                EDwarf.GUNNER => Icons.GameIcons.Gunner,
+                EDwarf.DRIVER => Icons.GameIcons.Driver,
+                _ => Icons.GameIcons.ScoutPortrait,
+            }
+        );
     }
 
     private static UIComboClassArtifactSelectPage.InfoBox InfoBox(RectTransform page, string name)
@@ -814,7 +883,8 @@ internal static class PlaySelect
             Text = Text(rect, "Text", "", Th.Body, Th.Muted).Also(l => l.RectTransform.AtTopLeft(Th.Pad, 80, 740, 120)),
             Tags = Text(rect, "Tags", "", Th.Label, Th.Muted)
                 .Also(l => l.RectTransform.AtTopLeft(Th.Pad, 200, 740, 32)),
-            Icon = Picture(rect, "Icon"),
+            Icon = Kit.Icon(rect, "Icon", null, Color.White)
+                .Also(i => i.RectTransform.At(new Vector2(1, 1), new Vector2(-Th.Pad, -Th.Pad), new Vector2(96, 96))),
             MasteryBox = mastery,
             MasteryInfoText = Text(mastery, "Info", "", Th.Label, Th.Good),
             MasteryLevelText = Text(mastery, "Level", "", Th.Figure, Th.Accent),
@@ -832,11 +902,48 @@ internal static class PlaySelect
         button.rankText = Text(RectTransform.Of(button.unlockedGroup), "Rank", "", Th.Figure, Th.Accent);
         button.rankText.Alignment = HorizontalAlign.Right;
         button.rankText.RectTransform.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), new Vector2(80, 40));
+        // The portrait stands at the left, the name after it and a thin rank bar along the bottom.
+        button.portrait = Kit.Icon(rect, "Portrait", null, Color.White);
+        button.portrait.RectTransform.At(new Vector2(0, 0.5f), new Vector2(Th.Pad, 0), new Vector2(48, 48));
+        var left = InsetCaption(button, 48);
         button.xpBarFill = Picture(RectTransform.Of(button.unlockedGroup), "Rank progress");
-        button.portrait = Picture(rect, "Portrait");
+        button.xpBarFill.Type = ImageType.Filled;
+        button.xpBarFill.FillMethod = FillMethod.Horizontal;
+        button.xpBarFill.Color = Th.Accent;
+        button.xpBarFill.RectTransform.Fill(left, Th.Pad + 80, Th.RowHeight - 12, 8);
         button.lockList = LockList(rect);
+        PlaceAtRight(RectTransform.Of(button.lockList.Node));
         button.tooltipAnchor = rect.Node.AddComponent<UITooltipAnchor>();
         return button;
+    }
+
+    /// <summary>Moves a row button's caption right of a picture of the given width; the caption's new left edge.</summary>
+    private static float InsetCaption(UIButton button, float pictureWidth)
+    {
+        var kit = button.Node.GetComponent<KitButton>()!;
+        var (left, right, height) = kit.CaptionInsets;
+        left += pictureWidth + Th.SmallGap;
+        kit.CaptionInsets = (left, right, height);
+        button.buttonText?.RectTransform.Fill(left, right, 0, 0);
+        return left;
+    }
+
+    /// <summary>A row's lock or reservation mark, at its right end.</summary>
+    private static void PlaceAtRight(RectTransform mark) =>
+        mark.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad - 96, 0), new Vector2(32, 32));
+
+    /// <summary>The mark of a class or class mod that the run has fixed: a lock at the row's right end.</summary>
+    private static Image ReservedMark(UIButton button)
+    {
+        var mark = Kit.Icon(
+            RectTransform.Of(button.Node),
+            "Reserved",
+            Icons.GameIcons.Get(Icons.GameIcons.Lock),
+            Th.Muted
+        );
+        PlaceAtRight(mark.RectTransform);
+        mark.Node.SetActive(false);
+        return mark;
     }
 
     /// <summary>Room for every class mod a class has: the Scout has seven.</summary>
@@ -846,11 +953,13 @@ internal static class PlaySelect
     {
         var button = Button<UIClassArtifactButton>(column, "", ButtonKind.Row);
         var rect = RectTransform.Of(button.Node);
-        button.icon = Picture(rect, "Icon");
+        button.icon = Kit.Icon(rect, "Icon", null, Color.White);
         button.icon.RectTransform.At(new Vector2(0, 0.5f), new Vector2(Th.Pad, 0), new Vector2(40, 40));
+        InsetCaption(button, 40);
         button.lockedGroup = Group(rect, "Locked", active: false);
         button.unlockedGroup = Group(rect, "Unlocked");
         button.lockList = LockList(rect);
+        PlaceAtRight(RectTransform.Of(button.lockList.Node));
         button.tooltipAnchor = rect.Node.AddComponent<UITooltipAnchor>();
         return button;
     }

@@ -1,0 +1,288 @@
+using SkiaSharp;
+using VTH.Content.Models;
+
+namespace VTH.Content.Icons;
+
+/// <summary>The shape of a biome picture: the hex of a button, a wide bar, a banner or a plain picture.</summary>
+public enum BiomePictureShape
+{
+    Hex,
+    Bar,
+    Banner,
+    Picture,
+}
+
+/// <summary>
+/// Pictures of the biomes, painted from their palettes: a dark, faceted cave wall with lighter tops and darker sides,
+/// a floor in two tones, a cluster of the biome's accent crystals glowing in a seam and the warm pool of a lamp.
+/// Each is named "&lt;biome id&gt;-&lt;shape&gt;", as "vired-kavo-hex", and is the same every time it is made.
+/// </summary>
+public static class BiomePictures
+{
+    private static readonly (string Id, BiomePalette Palette)[] Biomes =
+    [
+        ("vired-kavo", BiomePalette.ViredKavo),
+        ("zedaz-odor", BiomePalette.ZedazOdor),
+        ("dorera-daviz", BiomePalette.DoreraDaviz),
+        ("zuva-dera", BiomePalette.ZuvaDera),
+        ("rovuz-udado", BiomePalette.RovuzUdado),
+        ("ruzuzaz-avodid", BiomePalette.RuzuzazAvodid),
+    ];
+
+    /// <summary>The lamp's warm light, the interface accent.</summary>
+    private static readonly Color Lamp = Color.Hex("#FFB02E");
+
+    /// <summary>Every picture's name with the way to paint it.</summary>
+    public static IEnumerable<(string Name, Func<Sprite> Paint)> All()
+    {
+        foreach (var (id, palette) in Biomes)
+        foreach (var shape in Enum.GetValues<BiomePictureShape>())
+        {
+            var name = Name(id, shape);
+            yield return (name, () => Paint(name, palette, shape));
+        }
+    }
+
+    public static string Name(string biomeId, BiomePictureShape shape) =>
+        biomeId + "-" + shape.ToString().ToLowerInvariant();
+
+    private static SKSize SizeOf(BiomePictureShape shape) =>
+        shape switch
+        {
+            BiomePictureShape.Hex => new SKSize(240, 240),
+            BiomePictureShape.Bar => new SKSize(960, 240),
+            BiomePictureShape.Banner => new SKSize(1920, 560),
+            _ => new SKSize(640, 360),
+        };
+
+    public static Sprite Paint(string name, BiomePalette palette, BiomePictureShape shape)
+    {
+        var size = SizeOf(shape);
+        var bounds = new SKRect(0, 0, size.Width, size.Height);
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(bounds);
+        using var clip = shape == BiomePictureShape.Hex ? Hexagon(bounds) : CutCorners(bounds, size.Height * 0.08f);
+        canvas.Save();
+        canvas.ClipPath(clip, antialias: true);
+        PaintCave(canvas, bounds, palette, new Random(StableSeed(name)));
+        canvas.Restore();
+        using var edge = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = Math.Max(2f, size.Height * 0.015f),
+            Color = IconKit.ToSk(palette.Accent.WithAlpha(0.6f)),
+        };
+        canvas.DrawPath(clip, edge);
+        return Sprite.FromPicture(name, recorder.EndRecording());
+    }
+
+    private static void PaintCave(SKCanvas canvas, SKRect b, BiomePalette p, Random rng)
+    {
+        using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
+
+        // The far dark, then a floor in two tones from the horizon down.
+        fill.Shader = SKShader.CreateLinearGradient(
+            new SKPoint(0, b.Top),
+            new SKPoint(0, b.Bottom),
+            [IconKit.ToSk(Shade(p.RockSide, 0.35f)), IconKit.ToSk(p.Floor), IconKit.ToSk(p.FloorAlt)],
+            [0f, 0.55f, 1f],
+            SKShaderTileMode.Clamp
+        );
+        canvas.DrawRect(b, fill);
+        fill.Shader = null;
+
+        var horizon = b.Top + b.Height * 0.55f;
+        // The back wall: a jagged ridge of faceted rock across the top.
+        PaintRidge(canvas, fill, b, horizon, p, rng);
+
+        // Blocks standing on the floor, each a bevelled lump with a lighter top and a dark seam at its foot.
+        var blocks = 3 + (int)(b.Width / b.Height) * 2;
+        for (var i = 0; i < blocks; i++)
+        {
+            var w = b.Height * (0.22f + 0.14f * (float)rng.NextDouble());
+            var x = b.Left + (i + 0.5f) / blocks * b.Width + (float)(rng.NextDouble() - 0.5) * w * 0.6f;
+            var foot = horizon + b.Height * (0.12f + 0.3f * (float)rng.NextDouble());
+            PaintBlock(canvas, fill, x, foot, w, w * (0.6f + 0.3f * (float)rng.NextDouble()), p, rng);
+        }
+
+        // The accent crystals glow in a seam off the centre.
+        var cx = b.Left + b.Width * (0.3f + 0.4f * (float)rng.NextDouble());
+        var cy = horizon + b.Height * 0.08f;
+        PaintCrystals(canvas, fill, cx, cy, b.Height * 0.32f, p.Accent, rng);
+
+        // The lamp's pool on the floor, and the vignette of the dark around it.
+        fill.Shader = SKShader.CreateRadialGradient(
+            new SKPoint(b.MidX, b.Bottom),
+            b.Height * 0.7f,
+            [IconKit.ToSk(Lamp.WithAlpha(0.22f)), IconKit.ToSk(Lamp.WithAlpha(0f))],
+            SKShaderTileMode.Clamp
+        );
+        canvas.DrawRect(b, fill);
+        fill.Shader = SKShader.CreateRadialGradient(
+            new SKPoint(b.MidX, b.MidY),
+            MathF.Max(b.Width, b.Height) * 0.75f,
+            [new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 150)],
+            [0.55f, 1f],
+            SKShaderTileMode.Clamp
+        );
+        canvas.DrawRect(b, fill);
+        fill.Shader = null;
+    }
+
+    private static void PaintRidge(SKCanvas canvas, SKPaint fill, SKRect b, float horizon, BiomePalette p, Random rng)
+    {
+        var step = b.Height * 0.18f;
+        var points = new List<SKPoint> { new(b.Left, horizon) };
+        for (var x = b.Left; x <= b.Right + step; x += step)
+            points.Add(new SKPoint(x, b.Top + b.Height * (0.12f + 0.3f * (float)rng.NextDouble())));
+        points.Add(new SKPoint(b.Right + step, horizon));
+        using var ridge = Polygon(points);
+        fill.Color = IconKit.ToSk(Shade(p.RockSide, 0.8f));
+        canvas.DrawPath(ridge, fill);
+        // Lit facets along the ridge's slopes.
+        fill.Color = IconKit.ToSk(Shade(p.RockTop, 0.7f));
+        for (var i = 1; i + 1 < points.Count - 1; i += 2)
+        {
+            var a = points[i];
+            var c = points[i + 1];
+            var mid = new SKPoint((a.X + c.X) / 2f, MathF.Max(a.Y, c.Y) + step * 0.5f);
+            using var facet = Polygon([a, c, mid]);
+            canvas.DrawPath(facet, fill);
+        }
+    }
+
+    private static void PaintBlock(
+        SKCanvas canvas,
+        SKPaint fill,
+        float x,
+        float foot,
+        float width,
+        float height,
+        BiomePalette p,
+        Random rng
+    )
+    {
+        var half = width / 2f;
+        var bevel = width * 0.18f;
+        var lean = (float)(rng.NextDouble() - 0.5) * width * 0.15f;
+        var top = foot - height;
+        SKPoint[] side =
+        [
+            new(x - half, foot),
+            new(x - half, top + bevel),
+            new(x + half, top + bevel),
+            new(x + half, foot),
+        ];
+        SKPoint[] cap =
+        [
+            new(x - half, top + bevel),
+            new(x - half + bevel + lean, top),
+            new(x + half - bevel + lean, top),
+            new(x + half, top + bevel),
+        ];
+        using (var path = Polygon(side))
+        {
+            fill.Color = IconKit.ToSk(p.RockSide);
+            canvas.DrawPath(path, fill);
+        }
+        using (var path = Polygon(cap))
+        {
+            fill.Color = IconKit.ToSk(p.RockTop);
+            canvas.DrawPath(path, fill);
+        }
+        fill.Color = IconKit.ToSk(Shade(p.RockSide, 0.45f));
+        canvas.DrawRect(new SKRect(x - half, foot - height * 0.08f, x + half, foot), fill);
+    }
+
+    private static void PaintCrystals(
+        SKCanvas canvas,
+        SKPaint fill,
+        float x,
+        float y,
+        float size,
+        Color accent,
+        Random rng
+    )
+    {
+        fill.Shader = SKShader.CreateRadialGradient(
+            new SKPoint(x, y),
+            size * 1.3f,
+            [IconKit.ToSk(accent.WithAlpha(0.45f)), IconKit.ToSk(accent.WithAlpha(0f))],
+            SKShaderTileMode.Clamp
+        );
+        canvas.DrawCircle(x, y, size * 1.3f, fill);
+        fill.Shader = null;
+        for (var i = 0; i < 4; i++)
+        {
+            var angle = -MathF.PI / 2f + (i - 1.5f) * 0.42f + (float)(rng.NextDouble() - 0.5) * 0.2f;
+            var length = size * (0.55f + 0.45f * (float)rng.NextDouble());
+            var width = size * 0.12f;
+            var dir = new SKPoint(MathF.Cos(angle), MathF.Sin(angle));
+            var normal = new SKPoint(-dir.Y, dir.X);
+            var tip = new SKPoint(x + dir.X * length, y + dir.Y * length);
+            var shoulder = new SKPoint(x + dir.X * length * 0.7f, y + dir.Y * length * 0.7f);
+            SKPoint[] lit = [new(x, y), new(shoulder.X + normal.X * width, shoulder.Y + normal.Y * width), tip];
+            SKPoint[] dark = [new(x, y), tip, new(shoulder.X - normal.X * width, shoulder.Y - normal.Y * width)];
+            using (var path = Polygon(lit))
+            {
+                fill.Color = IconKit.ToSk(Mix(accent, Color.White, 0.35f));
+                canvas.DrawPath(path, fill);
+            }
+            using (var path = Polygon(dark))
+            {
+                fill.Color = IconKit.ToSk(Shade(accent, 0.75f));
+                canvas.DrawPath(path, fill);
+            }
+        }
+    }
+
+    private static SKPath Polygon(IReadOnlyList<SKPoint> points)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(points[0]);
+        for (var i = 1; i < points.Count; i++)
+            builder.LineTo(points[i]);
+        builder.Close();
+        return builder.Detach();
+    }
+
+    /// <summary>A hexagon with flat sides left and right, filling the box.</summary>
+    private static SKPath Hexagon(SKRect b)
+    {
+        var inset = b.Width * 0.06f;
+        var r = (b.Height - 2 * inset) / 2f;
+        var points = new SKPoint[6];
+        for (var i = 0; i < 6; i++)
+        {
+            var a = MathF.PI / 6f + i * MathF.PI / 3f - MathF.PI / 2f;
+            points[i] = new SKPoint(b.MidX + r * MathF.Cos(a), b.MidY + r * MathF.Sin(a));
+        }
+        return Polygon(points);
+    }
+
+    /// <summary>A rectangle with its top-left and bottom-right corners cut, as the interface's plates.</summary>
+    private static SKPath CutCorners(SKRect b, float cut) =>
+        Polygon([
+            new(b.Left + cut, b.Top),
+            new(b.Right, b.Top),
+            new(b.Right, b.Bottom - cut),
+            new(b.Right - cut, b.Bottom),
+            new(b.Left, b.Bottom),
+            new(b.Left, b.Top + cut),
+        ]);
+
+    private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+
+    private static Color Mix(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+
+    /// <summary>A seed from the name that is the same in every process, unlike a string's own hash.</summary>
+    private static int StableSeed(string name)
+    {
+        var h = 17;
+        foreach (var ch in name)
+            h = unchecked(h * 31 + ch);
+        return h;
+    }
+}
