@@ -107,6 +107,8 @@ public static partial class GameIcons
 
     // The UI's own glyphs.
     public const string Back = "back";
+    public const string Previous = "previous";
+    public const string Next = "next";
     public const string Settings = "settings";
     public const string Lock = "lock";
     public const string Unlock = "unlock";
@@ -270,6 +272,8 @@ public static partial class GameIcons
         new(MiningUp, MaterialIconKind.Pickaxe, Badge: MaterialIconKind.ArrowUpBold),
         new(FirePick, MaterialIconKind.Pickaxe, IconTint.Kinetic, MaterialIconKind.Fire, IconTint.Fire),
         new(Back, MaterialIconKind.ArrowLeft),
+        new(Previous, MaterialIconKind.ChevronLeft),
+        new(Next, MaterialIconKind.ChevronRight),
         new(Settings, MaterialIconKind.Cog),
         new(Lock, MaterialIconKind.Lock),
         new(Unlock, MaterialIconKind.LockOpenVariant),

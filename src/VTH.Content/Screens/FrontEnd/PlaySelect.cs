@@ -438,6 +438,15 @@ internal static class PlaySelect
                 scrollRect = rect.Node.AddComponent<ScrollView>(),
             }
         );
+        // A mouse cannot swipe: an arrow on each side of the cards steps the carousel a card at a time.
+        const float size = 64;
+        var middle = Top + (PlateHeight - size) / 2;
+        var previous = Kit.IconButton(page, "Previous", Icons.GameIcons.Get(Icons.GameIcons.Previous));
+        RectTransform.Of(previous.Node).AtTopLeft(Left - size - 12, middle, size, size);
+        previous.Pressed.AddListener(carousel, c => c.TryMoveLeft());
+        var next = Kit.IconButton(page, "Next", Icons.GameIcons.Get(Icons.GameIcons.Next));
+        RectTransform.Of(next.Node).AtTopLeft(PlateX - 80 + 8, middle, size, size);
+        next.Pressed.AddListener(carousel, c => c.TryMoveRight());
         return (carousel, grid);
     }
 
