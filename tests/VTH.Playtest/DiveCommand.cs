@@ -34,10 +34,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             Boot();
             Splash();
             Menu();
-            if (MissionStart.Mission(Options) == EMainMissionType.Elimination)
-                PlaySelect();
-            else
-                StartMission();
+            PlaySelect();
             Loading();
             PlayRun();
             return EndScreen();
@@ -103,6 +100,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         if (MobileFTUE.IsActive)
         {
             Enter("skip-tutorial");
+            OpenWhatTheDiveNeeds();
             Pilot.Click(_host, menu.skipTutorialButton!);
             var popup = Until(
                 "the skip question",
@@ -123,57 +121,6 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         Pilot.Click(_host, menu.playButton);
         Until("the run set-up", () => Pilot.Find<UIPlaySelectForm_Mobile>() is { } wizard && wizard.IsVisible());
     }
-
-    /// <summary>Pages the wizard may show before the run starts; more means it is walking in circles.</summary>
-    private const int MaxWizardSteps = 12;
-
-    /// <summary>
-    /// The run set-up wizard, page by page, up to the launch of the run: the mission road at the mode hub, the
-    /// main mission type, the first sector and node, the class page as it opens and the lowest hazard on offer.
-    /// </summary>
-    private void PlaySelect()
-    {
-        var wizard = Pilot.Find<UIPlaySelectForm_Mobile>()!;
-        Enter("play-select:hub");
-        var hub = Pilot.Find<UIChallengeSetSelectPage_Mobile>()!;
-        Until("the mode hub", hub.IsVisible);
-        Pilot.Click(_host, hub.missionRoadButton);
-        Until("the mission road's first page", () => wizard.CurrentPageFlowIndex > 0);
-        for (var step = 0; step < MaxWizardSteps && !RunStarted(); step++)
-        {
-            var page = wizard.CurrentPage;
-            var index = wizard.CurrentPageFlowIndex;
-            Enter("play-select:" + page.ToString().ToLowerInvariant());
-            Pilot.Click(_host, WizardChoice(page));
-            Until("the next page of the set-up", () => RunStarted() || wizard.CurrentPageFlowIndex != index);
-        }
-        Enter("run-start");
-        Until("the run to start", RunStarted);
-    }
-
-    /// <summary>Escort and egg hunt start from the menu straight into the run.</summary>
-    private void StartMission()
-    {
-        Enter("run-start:" + Options.Mission.ToLowerInvariant());
-        MissionStart.StartRun(Options);
-        Until("the run to start", RunStarted);
-    }
-
-    private static bool RunStarted() => GameStateProvider.State is EGameState.LOADING or EGameState.SHOP;
-
-    /// <summary>The button a player presses on each page of the wizard to take what it offers first.</summary>
-    private static Component WizardChoice(UIPlaySelectForm.EPage page) =>
-        page switch
-        {
-            UIPlaySelectForm.EPage.MAIN_MISSION_TYPE => Pilot.Find<UIMissionSelectPage_Mobile>()!.eliminationButton,
-            UIPlaySelectForm.EPage.MISSION_SECTOR => Pilot.Find<UIMissionSectorPage_Mobile>()!.selectButton,
-            UIPlaySelectForm.EPage.MISSION_NODE => Pilot.Find<UIMissionNodePage_Mobile>()!.selectButton,
-            UIPlaySelectForm.EPage.CLASS or UIPlaySelectForm.EPage.CLASS_ARTIFACT => Pilot
-                .Find<UIComboClassArtifactSelectPage>()!
-                .selectButton,
-            UIPlaySelectForm.EPage.HAZ => Pilot.ButtonUnder(Pilot.Find<UIHazLevelSelectPage_Mobile>()!, "Select"),
-            _ => throw new TimeoutException($"the autopilot has no choice for the page {page}"),
-        };
 
     /// <summary>The loading screen until it asks for a key, then the key.</summary>
     private void Loading()

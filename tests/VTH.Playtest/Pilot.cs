@@ -60,6 +60,15 @@ public static class Pilot
             ?? throw new InvalidOperationException($"{page.Node.Name} has no button under {boxName}");
     }
 
+    /// <summary>The button of any kind with that name under a page.</summary>
+    public static Button Named(Component page, string name)
+    {
+        var buttons = new List<Button>();
+        page.Node.GetComponentsInChildren(buttons, includeInactive: true);
+        return buttons.Find(b => b.Node.Name == name)
+            ?? throw new InvalidOperationException($"{page.Node.Name} has no button named {name}");
+    }
+
     /// <summary>The first button of any kind inside the box of that name under a form.</summary>
     public static Button PressableUnder(Component form, string boxName)
     {

@@ -7,6 +7,9 @@ public sealed class PlaytestOptions
     public string Biome { get; private set; } = "VIRED_KAVO";
     public string Class { get; private set; } = "SCOUT";
     public int Hazard { get; private set; }
+
+    /// <summary>The mode chosen at the set-up's hub: the mission road, a challenge set or a seeded dive.</summary>
+    public EMissionType Mode { get; private set; } = EMissionType.Campaign;
     public int Seed { get; private set; } = 1;
     public bool Assist { get; private set; }
 
@@ -50,6 +53,9 @@ public sealed class PlaytestOptions
                     break;
                 case "--biome":
                     options.Biome = value;
+                    break;
+                case "--mode" when Enum.TryParse<EMissionType>(value, true, out var mode) && Enum.IsDefined(mode):
+                    options.Mode = mode;
                     break;
                 case "--class":
                     options.Class = value;
