@@ -203,4 +203,32 @@ public sealed partial class DiveCommand
             Pilot.Click(_host, Pilot.Named(page, carousel.Index < index ? "Next" : "Previous"));
         }
     }
+
+    private bool _endlessAbandoned;
+
+    /// <summary>True once an endless dive has played its cycles: the stage now beginning is the next cycle's first.</summary>
+    private bool EndlessDone()
+    {
+        if (Options.Mode != EMissionType.Endless)
+            return false;
+        var endless = Scopes.Project.Resolve<EndlessManager>();
+        return _stages >= EndlessCycles * endless.CycleLength;
+    }
+
+    /// <summary>Pauses the stage with the back key, abandons the dive and confirms, as a player leaves an endless dive.</summary>
+    private void Abandon()
+    {
+        Enter("abandon");
+        var pause = Pilot.Find<UICorePauseForm_Mobile>()!;
+        Pilot.Press(_host, Key.Escape);
+        Until("the pause form", pause.IsVisible);
+        Pilot.Click(_host, Pilot.PressableUnder(pause, "Abandon"));
+        var popup = Until(
+            "the abandon question",
+            () => Pilot.Find<UIGenericPopupForm>() is { } p && p.IsVisible() ? p : null
+        );
+        Pilot.Click(_host, popup.confirmButton);
+        Until("the end screen", () => Shown<UIEndScreen_Mobile>() != null);
+        _endlessAbandoned = true;
+    }
 }

@@ -159,6 +159,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     /// <summary>The most stages a run of this mission may have; more means the run never ends.</summary>
     private const int MaxStages = 12;
 
+    /// <summary>Cycles an endless dive is played for before the autopilot abandons it.</summary>
+    private const int EndlessCycles = 2;
+
     private int _stages;
     private bool _levelledUp;
     private int _picks;
@@ -181,6 +184,11 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 return;
             Shop();
             Loading();
+            if (EndlessDone())
+            {
+                Abandon();
+                return;
+            }
         }
     }
 
@@ -407,10 +415,14 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         Enter("end screen");
         var end = Until("the end screen", () => Shown<UIEndScreen_Mobile>());
         var won = end.winTitle.ActiveInHierarchy;
+        var cleared = Scopes.Project.Resolve<CoreStatTracker>().StagesCleared;
         var fields = new Dictionary<string, object?>
         {
             ["end"] = won ? "WIN" : "LOSS",
-            ["stages"] = Scopes.Project.Resolve<CoreStatTracker>().StagesCleared,
+            ["mission"] = Options.Mission,
+            ["biome"] = Options.Biome,
+            ["mode"] = Options.Mode.ToString(),
+            ["stages"] = cleared,
             ["gameSeconds"] = Math.Round(Time.UnscaledElapsed),
             ["wallSeconds"] = MathF.Round((float)_wall.Elapsed.TotalSeconds),
             ["level"] = _player.CurrentLevel,
@@ -428,7 +440,11 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         );
         var errors = _host.LogLines.Count(l => l.Level == LogLevel.Error);
         fields["errors"] = errors;
-        return new PlaytestResult(fields, won && errors == 0);
+        // An endless dive has no win: it passes once its cycles are played and abandoned.
+        var passed = Options.Mode == EMissionType.Endless ? _endlessAbandoned : won;
+        if (Options.Mode == EMissionType.Endless)
+            fields["end"] = _endlessAbandoned ? "ABANDONED" : fields["end"];
+        return new PlaytestResult(fields, passed && errors == 0);
     }
 
     private static int Kills() => Scopes.Project.Resolve<CoreStatTracker>().EnemiesKilled;

@@ -695,8 +695,15 @@ internal static class PlaySelect
         var badges = new List<UIBiomeSelectBadge_Gate>();
         foreach (var biome in Enum.GetValues<EBiomeType>())
         {
+            if (biome == EBiomeType.NONE)
+                continue;
             var (_, card) = Card(carousel, grid, biome.ToString());
             var badge = card.Node.AddComponent<UIBiomeSelectBadge_Gate>();
+            // Each card shows its own biome unless a gate takes it over.
+            var levelId = biome.ToString().ToLowerInvariant().Replace('_', '-') + "-level";
+            badge.defaultBiomeLevelData =
+                Assets.Registry.Find(levelId) as BiomeLevelData
+                ?? throw new InvalidOperationException($"no biome level {levelId} for the biome page");
             badge.illustration = Picture(card, "Biome");
             badge.badgeImage = Picture(card, "Frame");
             badge.lockedGroup = Group(card, "Locked", active: false);
