@@ -67,6 +67,7 @@ public static class GameStart
         ContentCheck.AddRule(Templates.Skills.SkillContentCheck.RuleName, Templates.Skills.SkillContentCheck.Run);
         ContentCheck.AddRule(Templates.Weapons.WeaponContentCheck.RuleName, Templates.Weapons.WeaponContentCheck.Run);
         ContentCheck.AddRule(Templates.DiveContentCheck.RuleName, Templates.DiveContentCheck.Run);
+        ContentCheck.AddRule(Templates.EndlessContentCheck.RuleName, Templates.EndlessContentCheck.Run);
         ContentCheck.AddRule(Templates.Levels.LevelContentCheck.RuleName, Templates.Levels.LevelContentCheck.Run);
     }
 

@@ -111,6 +111,6 @@ public partial class EndlessManager : IInitializable, IDisposable
 
     private static float Clamped(float[] values, int stage) => values[Math.Min(stage, values.Length - 1)];
 
-    private const int EliminationCycleLength = 5;
-    private const int EscortCycleLength = 3;
+    public const int EliminationCycleLength = 5;
+    public const int EscortCycleLength = 3;
 }

@@ -1,0 +1,72 @@
+using VTH.Content;
+using VTH.Content.Templates;
+using VTH.Engine;
+
+namespace VTH.Tests.Content.Templates;
+
+public sealed class EndlessContentCheckTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly string _content;
+
+    public EndlessContentCheckTests()
+    {
+        Statics.ResetAll();
+        _host = new HeadlessHost();
+        _content = Path.Combine(_host.DataDir, "content");
+        Directory.CreateDirectory(_content);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    [Fact]
+    public void Empty_growth_rows_short_recipe_lists_and_a_boss_recipe_without_cocoons_are_reported()
+    {
+        // Every table full but the three-stage health row at hazard 2; two of five elimination recipes, the last
+        // one without cocoons; no escort recipe; one egg-hunt recipe, which is enough.
+        var row =
+            "{ Haz1: { Values: [1] }, Haz2: { Values: [1] }, Haz3: { Values: [1] }, Haz4: { Values: [1] }, Haz5: { Values: [1] } }";
+        var tables = string.Join(
+            "\n",
+            new[] { "Hp", "Dmg", "Speed", "FreezeResist", "KnockbackResist", "FearResist" }.SelectMany(t =>
+                new[] { $"{t}Scaling: {row}", $"{t}Scaling3Stages: {row}" }
+            )
+        );
+        tables = tables.Replace(
+            "HpScaling3Stages: { Haz1: { Values: [1] }, Haz2: { Values: [1] }",
+            "HpScaling3Stages: { Haz1: { Values: [1] }, Haz2: { Values: [] }"
+        );
+        File.WriteAllText(
+            Path.Combine(_content, "bars.yaml"),
+            """
+            - id: bar
+              type: ProgressEventsDataRandom
+              EventCounts: [{ Type: WAVE, Count: 2 }, { Type: COCOON, Count: 2 }]
+            """
+        );
+        File.WriteAllText(
+            Path.Combine(_content, "endless.yaml"),
+            "type: EndlessConfig\n"
+                + tables
+                + "\nProgressEvents_Elimination: [bar, bar]\nProgressEvents_EggHunt: [bar]\n"
+        );
+        GameStart.RegisterContent();
+        var registry = Assets.Load(_content);
+        ContentCheck.AddRule(EndlessContentCheck.RuleName, EndlessContentCheck.Run);
+        var problems = ContentCheck
+            .Run(registry)
+            .Problems.Where(p => p.Rule == EndlessContentCheck.RuleName)
+            .Select(p => p.Message)
+            .ToList();
+
+        Assert.Equal(4, problems.Count);
+        Assert.Contains(problems, p => p.Contains("three-stage health table has no values at hazard 2"));
+        Assert.Contains(problems, p => p.Contains("elimination bar recipes number 2, fewer than the 5"));
+        Assert.Contains(problems, p => p.Contains("escort bar recipes number 0, fewer than the 3"));
+        Assert.Contains(problems, p => p.Contains("BIG_COCOON"));
+    }
+}
