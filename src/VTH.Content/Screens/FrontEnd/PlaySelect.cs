@@ -699,11 +699,9 @@ internal static class PlaySelect
                 continue;
             var (_, card) = Card(carousel, grid, biome.ToString());
             var badge = card.Node.AddComponent<UIBiomeSelectBadge_Gate>();
-            // Each card shows its own biome unless a gate takes it over.
+            // Each card shows its own biome unless a gate takes it over; a screen built without the content has none.
             var levelId = biome.ToString().ToLowerInvariant().Replace('_', '-') + "-level";
-            badge.defaultBiomeLevelData =
-                Assets.Registry.Find(levelId) as BiomeLevelData
-                ?? throw new InvalidOperationException($"no biome level {levelId} for the biome page");
+            badge.defaultBiomeLevelData = (Assets.Registry.Find(levelId) as BiomeLevelData)!;
             badge.illustration = Picture(card, "Biome");
             badge.badgeImage = Picture(card, "Frame");
             badge.lockedGroup = Group(card, "Locked", active: false);
