@@ -60,7 +60,7 @@ public partial class MidRunSaveBuilder : IDisposable
     }
 
     /// <summary>A new record of the run as it stands; every list and dictionary in it is fresh.</summary>
-    public MidRunSaveData BuildSave()
+    public virtual MidRunSaveData BuildSave()
     {
         var saveData = new MidRunSaveData { Version = CURRENT_SAVE_DATA_VERSION, Timestamp = SaveUtils.GetEpoch() };
         runSettingsManager.SaveToMidRunData(saveData);

@@ -12,28 +12,39 @@ namespace VTH.SaveSystem;
 /// </summary>
 public static partial class SaveJson
 {
-    public static readonly JsonSerializerSettings Settings = new()
-    {
-        Formatting = Formatting.None,
-        TypeNameHandling = TypeNameHandling.None,
-        // "$type" and friends are plain unknown members: a file never chooses what gets instantiated.
-        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-        NullValueHandling = NullValueHandling.Include,
-        MissingMemberHandling = MissingMemberHandling.Ignore,
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
-        FloatParseHandling = FloatParseHandling.Double,
-        // Unknown members are written back as they were read, so text that looks like a date stays text.
-        DateParseHandling = DateParseHandling.None,
-        ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
-        ContractResolver = new FieldsOnlyResolver(),
-        Converters = { new MidRunValuesConverter() },
-    };
+    public static readonly JsonSerializerSettings Settings = MakeSettings(TypeNameHandling.None);
+
+    /// <summary>
+    /// The console's snapshot form: as <see cref="Settings"/>, with a "$type" note on each value whose type differs
+    /// from its member's declared type. Reading never honours the notes.
+    /// </summary>
+    public static readonly JsonSerializerSettings TypeNoteSettings = MakeSettings(TypeNameHandling.Auto);
 
     public static string Serialize<T>(T record) => JsonConvert.SerializeObject(record, Settings);
+
+    public static string SerializeWithTypeNotes<T>(T record) => JsonConvert.SerializeObject(record, TypeNoteSettings);
 
     /// <summary>The record, or null for empty text; a malformed text throws.</summary>
     public static T? Deserialize<T>(string text)
         where T : class => JsonConvert.DeserializeObject<T>(text, Settings);
+
+    private static JsonSerializerSettings MakeSettings(TypeNameHandling typeNames) =>
+        new()
+        {
+            Formatting = Formatting.None,
+            TypeNameHandling = typeNames,
+            // "$type" and friends are plain unknown members: a file never chooses what gets instantiated.
+            MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+            NullValueHandling = NullValueHandling.Include,
+            MissingMemberHandling = MissingMemberHandling.Ignore,
+            ObjectCreationHandling = ObjectCreationHandling.Replace,
+            FloatParseHandling = FloatParseHandling.Double,
+            // Unknown members are written back as they were read, so text that looks like a date stays text.
+            DateParseHandling = DateParseHandling.None,
+            ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
+            ContractResolver = new FieldsOnlyResolver(),
+            Converters = { new MidRunValuesConverter() },
+        };
 
     /// <summary>
     /// Public instance fields are the stored form; properties (computed views such as a week-year) never are.
@@ -96,6 +107,8 @@ public sealed partial class MidRunValuesConverter : JsonConverter<Dictionary<str
             JTokenType.String => token.Value<string>(),
             JTokenType.Null => null,
             JTokenType.Array => token.Select(ToValue).ToList(),
+            // A list written with a type note: its items are read, its note is not.
+            JTokenType.Object when token["$values"] is JArray values => values.Select(ToValue).ToList(),
             _ => throw new JsonSerializationException($"Unsupported value kind {token.Type}"),
         };
 }
