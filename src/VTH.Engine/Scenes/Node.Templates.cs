@@ -195,7 +195,10 @@ public sealed partial class Node
         foreach (var field in FieldsOf(type))
         {
             var read = Expression.Field(source, field);
-            if (!field.IsInitOnly && (field.FieldType.IsValueType || field.FieldType == typeof(string)))
+            if (
+                !field.IsInitOnly
+                && (field.FieldType.IsValueType && !IsDataStruct(field.FieldType) || field.FieldType == typeof(string))
+            )
             {
                 body.Add(Expression.Assign(Expression.Field(target, field), read));
                 continue;
@@ -249,7 +252,7 @@ public sealed partial class Node
         }
         var type = value.GetType();
         if (type.IsValueType)
-            return value;
+            return IsDataStruct(type) ? CopyStruct(value, type, map) : value;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var source = (IList)value;
@@ -272,6 +275,29 @@ public sealed partial class Node
             return copy;
         }
         return value;
+    }
+
+    // A [Serializable] struct of our own is copied like a data class, so the references it holds into the tree
+    // (a toggle in an authored row, say) point at the copy's.
+    private static bool IsDataStruct(Type type) =>
+        type.IsValueType
+        && !type.IsPrimitive
+        && !type.IsEnum
+        && !IsFramework(type)
+        && type.IsDefined(typeof(SerializableAttribute), inherit: false);
+
+    private static object CopyStruct(object value, Type type, Dictionary<object, object> map)
+    {
+        // GetObjectValue boxes a fresh copy, so the writes below leave the source alone.
+        var copy = System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(value)!;
+        foreach (var field in FieldsOf(type))
+        {
+            if (field.FieldType.IsValueType && !IsDataStruct(field.FieldType) || field.FieldType == typeof(string))
+                continue;
+            var item = CopyValue(field.GetValue(value), map);
+            field.SetValue(copy, item == Skip ? null : item);
+        }
+        return copy;
     }
 
     private static bool IsFramework(Type type) =>

@@ -11,6 +11,14 @@ public class TemplateTests
         public Node? Marker;
     }
 
+    /// <summary>An authored row: plain data that points into the tree.</summary>
+    [Serializable]
+    public struct Slot
+    {
+        public Node? Target;
+        public string Tag;
+    }
+
     public sealed class Shared
     {
         public int Uses;
@@ -24,6 +32,8 @@ public class TemplateTests
         public List<Component> Parts = new();
         public Node Outside = null!;
         public Phase Record = new();
+        public Slot Main;
+        public Slot[] Slots = [];
         public Shared Data = null!;
         public int[] Counts = [];
         public readonly Dictionary<int, int> Cache = new();
@@ -61,6 +71,8 @@ public class TemplateTests
             turret.Parts = [marker, turret];
             turret.Outside = outside;
             turret.Record.Marker = block;
+            turret.Main = new Slot { Target = muzzle, Tag = "main" };
+            turret.Slots = [new Slot { Target = block, Tag = "a" }, new Slot { Target = outside, Tag = "b" }];
             turret.Data = data;
             turret.Counts = [1, 2];
             turret.Cache[1] = 1;
@@ -95,6 +107,9 @@ public class TemplateTests
         Assert.Same(data, t.Data);
         Assert.NotSame(src.Record, t.Record);
         Assert.Same(block, t.Record.Marker);
+        Assert.Equal((copy.Transform.Find("muzzle")!.Node, "main"), (t.Main.Target, t.Main.Tag));
+        Assert.Equal([(block, "a"), (outside, "b")], t.Slots.Select(x => (x.Target!, x.Tag)));
+        Assert.Same(template.Transform.Find("block")!.Node, src.Slots[0].Target);
         Assert.NotSame(src.Counts, t.Counts);
         Assert.Equal([1, 2], t.Counts);
         Assert.NotSame(src.Cache, t.Cache);
