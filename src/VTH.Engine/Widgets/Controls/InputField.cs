@@ -167,6 +167,9 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpd
             return;
         }
         data.Use();
+        // A submit key that also typed a space (the space bar) is text while editing, not the end of it.
+        if (UiInput.TypedText.Contains(' '))
+            return;
         var text = _text;
         DeactivateInputField();
         Submitted?.Invoke(text);

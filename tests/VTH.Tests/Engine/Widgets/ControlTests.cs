@@ -225,6 +225,14 @@ public class ControlTests
         Assert.Equal("12395", field.Text);
         Assert.Equal(4, field.CaretPosition);
 
+        // The space bar submits in the menus, but inside a field it types.
+        field.ContentType = InputContentType.Standard;
+        UiInput.AddText(" ");
+        EventSystem.SimulateSubmit();
+        Assert.True(field.IsFocused);
+        Assert.Equal("1239 5", field.Text);
+        field.Text = "12395";
+
         EventSystem.SimulateSubmit();
         Assert.False(field.IsFocused);
         Assert.Equal(["12395"], submitted);
