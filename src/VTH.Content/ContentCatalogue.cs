@@ -35,6 +35,7 @@ public static class ContentCatalogue
         Templates.Skills.SkillTemplates.Register();
         Screens.FrontEnd.FrontEndScreens.Register();
         Screens.Shared.SharedScreens.Register();
+        Screens.Shared.BugReportScreen.Register();
         Screens.RunForms.RunFormScreens.Register();
         Screens.RunForms.RunFormScreens.RegisterPopups();
         Screens.MetaScreens.MetaScreens.Register();

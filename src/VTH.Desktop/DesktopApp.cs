@@ -95,6 +95,17 @@ internal static unsafe class DesktopApp
         var bench = options.BenchWindow ? new BenchView(BenchScene.Boot()) : null;
         if (demo == null && bench == null)
             GameStart.Boot();
+        // The window serves the game's screen pictures once it has drawn the frame that asked.
+        ScreenCapture.Supported = true;
+        Host.Device = Host.Device with
+        {
+            GraphicsApi = $"OpenGL {major}.{minor}",
+            GraphicsDeviceName = gl.GetStringS(StringName.Renderer) ?? "",
+            GraphicsDeviceVendor = gl.GetStringS(StringName.Vendor) ?? "",
+            GraphicsDeviceVersion = gl.GetStringS(StringName.Version) ?? "",
+        };
+        ConfigureBugReports();
+        var captures = new List<Texture2D>();
         Action<SKCanvas, int, int> painter = (canvas, w, h) => Program.UiPainter(canvas, w, h);
         var running = true;
         Action stop = () => running = false;
@@ -130,6 +141,7 @@ internal static unsafe class DesktopApp
             var engineEnd = clock.Elapsed.TotalSeconds;
             renderer.Render(RenderWorld.Frame, window.PixelWidth, window.PixelHeight);
             skia.Paint(window.PixelWidth, window.PixelHeight, painter);
+            ServeCaptures(gl, captures, window);
             foreach (var device in Program.Devices)
                 device.EndFrame();
             SDL_GL_SwapWindow(window.Handle);
@@ -153,6 +165,44 @@ internal static unsafe class DesktopApp
     {
         context.Cancel = true;
         _signalled = true;
+    }
+
+    /// <summary>The report server's address and key come from the environment; neither is ever shown or logged.</summary>
+    public const string BugReportUrlVariable = "VANTOR_BUGREPORT_URL";
+    public const string BugReportKeyVariable = "VANTOR_BUGREPORT_KEY";
+
+    private static void ConfigureBugReports()
+    {
+        VTH.Services.BugreporterInternal.BugReporterToolURL =
+            Environment.GetEnvironmentVariable(BugReportUrlVariable)?.TrimEnd('/') ?? "";
+        VTH.Services.BugreporterInternal.AccessKey = Environment.GetEnvironmentVariable(BugReportKeyVariable) ?? "";
+    }
+
+    // GL reads the bottom row first, as texture rows run; a window resized since the request fills what overlaps.
+    private static void ServeCaptures(GL gl, List<Texture2D> captures, DesktopWindow window)
+    {
+        ScreenCapture.TakePending(captures);
+        if (captures.Count == 0)
+            return;
+        gl.PixelStore(PixelStoreParameter.PackAlignment, 4);
+        foreach (var texture in captures)
+        {
+            var width = Math.Min(texture.Width, window.PixelWidth);
+            var height = Math.Min(texture.Height, window.PixelHeight);
+            gl.PixelStore(PixelStoreParameter.PackRowLength, texture.Width);
+            gl.ReadPixels(
+                0,
+                0,
+                (uint)width,
+                (uint)height,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                texture.Pixels.AsSpan()
+            );
+            texture.Apply();
+        }
+        gl.PixelStore(PixelStoreParameter.PackRowLength, 0);
+        captures.Clear();
     }
 
     private static void UpdateSize(DesktopWindow window)

@@ -125,6 +125,11 @@ public sealed record DeviceInfo
     public string Model { get; init; } = "Desktop";
     public string OperatingSystem { get; init; } = Environment.OSVersion.ToString();
     public string GraphicsApi { get; init; } = "OpenGL 3.3";
+
+    /// <summary>The graphics driver's own words for the device, its maker and its version; empty when not told.</summary>
+    public string GraphicsDeviceName { get; init; } = "";
+    public string GraphicsDeviceVendor { get; init; } = "";
+    public string GraphicsDeviceVersion { get; init; } = "";
     public int ScreenWidth { get; init; } = 1920;
     public int ScreenHeight { get; init; } = 1080;
     public float Dpi { get; init; } = 96f;

@@ -9,6 +9,9 @@ public static partial class BugreporterInternal
     /// <summary>The report server's base address; it comes from configuration and is never committed.</summary>
     public static string BugReporterToolURL = "";
 
+    /// <summary>The report server's access key, from the same configuration; the form takes it when it has none.</summary>
+    public static string AccessKey = "";
+
     /// <summary>One client for every report of the process; tests hand it a loopback handler.</summary>
     internal static HttpClient client = new();
 
