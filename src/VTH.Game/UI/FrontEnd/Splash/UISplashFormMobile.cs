@@ -301,12 +301,18 @@ public partial class UISplashFormMobile : UIForm
     public void ExitToGameRetry()
     {
         Log("ExitToGameRetry");
-        _runSettingsManager.CreateNewRunMods(_challengeManager.CurrentChallenge);
-        _runSettingsManager.PrepRetryRun();
-        if (_runSettingsManager.MissionType == EMissionType.Daily && _fixedRunManager.DailyRun is { } daily)
-            _runSettingsManager.SetupFixedRun(daily, true);
-        else if (_runSettingsManager.MissionType == EMissionType.Weekly && _fixedRunManager.WeeklyRun is { } weekly)
-            _runSettingsManager.SetupFixedRun(weekly, true);
+        StartRetryRun(_runSettingsManager, _challengeManager, _fixedRunManager);
+    }
+
+    /// <summary>The last run again at once, with fresh modifiers; the desktop start-up form does the same.</summary>
+    public static void StartRetryRun(RunSettingsManager run, ChallengeManager challenges, FixedRunManager fixedRuns)
+    {
+        run.CreateNewRunMods(challenges.CurrentChallenge);
+        run.PrepRetryRun();
+        if (run.MissionType == EMissionType.Daily && fixedRuns.DailyRun is { } daily)
+            run.SetupFixedRun(daily, true);
+        else if (run.MissionType == EMissionType.Weekly && fixedRuns.WeeklyRun is { } weekly)
+            run.SetupFixedRun(weekly, true);
         CoreGameEvents.TriggerCoreRunStarted();
         StaticVars.IsRetryRun = false;
     }
