@@ -170,6 +170,9 @@ public partial class RunSettingsManager : IInitializable, ITickable, IDisposable
 
     public ClassData GetCurrentClass() => RunMods.FixedClass ?? selectedClass!;
 
+    /// <summary>The run has a class, fixed or chosen.</summary>
+    public bool HasClass => RunMods.FixedClass != null || selectedClass != null;
+
     public ClassArtifactData GetCurrentClassMod()
     {
         if (RunMods.FixedClassMod != null)

@@ -570,7 +570,7 @@ public partial class UIClassSelectButton : UIButton
 
     public EDwarf Dwarf => dwarf;
     public UITooltipAnchor TooltipAnchor => tooltipAnchor;
-    public int UnlockAtPlayerRank => throw new NotImplementedException("TODO");
+    public int UnlockAtPlayerRank => msDataPlayerRank?.Target ?? 1;
 
     [Inject]
     public void Inject(

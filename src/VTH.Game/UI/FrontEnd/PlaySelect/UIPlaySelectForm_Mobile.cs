@@ -4,7 +4,7 @@
 namespace VTH.UI;
 
 /// <summary>The desktop run set-up wizard; its page kinds are shared with the phone wizard.</summary>
-public partial class UIPlaySelectForm : UIForm
+public partial class UIPlaySelectForm
 {
     /// <summary>The wizard's page kinds; the numbers are fixed.</summary>
     public enum EPage
@@ -106,8 +106,12 @@ public partial class UIPlaySelectForm_Mobile : UIForm, IUIPlaySelectForm
         challengeSelectPage = GetPageReference<IUIChallengeSelectPage>();
         biomeSelectPage = GetPageReference<IUIBiomeSelectPage>();
         hazLevelSelectPage = GetPageReference<IUIHazLevelSelectPage>();
-        classArtifactSelectPage = GetPageReference<IUIComboClassArtifactSelectPage>();
+        FindClassPages();
     }
+
+    /// <summary>The phone wizard picks class and class mod on one page.</summary>
+    protected virtual void FindClassPages() =>
+        classArtifactSelectPage = GetPageReference<IUIComboClassArtifactSelectPage>();
 
     protected override void OnStart()
     {
@@ -133,7 +137,7 @@ public partial class UIPlaySelectForm_Mobile : UIForm, IUIPlaySelectForm
         base.OnDestroyed();
     }
 
-    public void BlockNextBackInput(bool shouldBlock) => blockNextBackInput = shouldBlock;
+    public virtual void BlockNextBackInput(bool shouldBlock) => blockNextBackInput = shouldBlock;
 
     public bool HasSelectedMissionType() => currentPageFlowIndex > 0;
 
@@ -191,7 +195,7 @@ public partial class UIPlaySelectForm_Mobile : UIForm, IUIPlaySelectForm
         PageFlowNext();
     }
 
-    public void OnMissionSectorClick(MissionSectorState sectorState)
+    public virtual void OnMissionSectorClick(MissionSectorState sectorState)
     {
         BuildPageFlow();
         hazLevelSelectPage?.Setup();
@@ -199,7 +203,7 @@ public partial class UIPlaySelectForm_Mobile : UIForm, IUIPlaySelectForm
     }
 
     /// <summary>The phone wizard prepares no model of its own.</summary>
-    public void SetupSkinController() { }
+    public virtual void SetupSkinController() { }
 
     public void Show()
     {
@@ -232,10 +236,10 @@ public partial class UIPlaySelectForm_Mobile : UIForm, IUIPlaySelectForm
     public void StartMasteryFlow() => StartFlow();
 
     /// <summary>The phone wizard has no model to update.</summary>
-    public void UpdateDwarf(bool forceActive) { }
+    public virtual void UpdateDwarf(bool forceActive) { }
 
     /// <summary>The phone wizard never makes a skin rotator, so there is nothing to advance.</summary>
-    public void UpdateSkinRotator() { }
+    public virtual void UpdateSkinRotator() { }
 
     public override void SetVisibility(bool visible, bool immediate)
     {
@@ -321,7 +325,7 @@ public partial class UIPlaySelectForm_Mobile : UIForm, IUIPlaySelectForm
     }
 
     /// <summary>Daily and weekly runs pick class and class mod on one step.</summary>
-    protected void EvaluateMobilePages()
+    protected virtual void EvaluateMobilePages()
     {
         var type = runSettingsManager.MissionType;
         if (type is EMissionType.Mastery or EMissionType.Anomaly or EMissionType.Endless)
@@ -362,19 +366,14 @@ public partial class UIPlaySelectForm_Mobile : UIForm, IUIPlaySelectForm
         UIActivityTransition.ChangeTo<IUIMenuSplashForm>();
     }
 
-    protected bool TrySetPage(UIPlaySelectForm.EPage page)
+    protected virtual bool TrySetPage(UIPlaySelectForm.EPage page)
     {
         var previous = currentPage;
         ToggleDwarfModel(page);
         switch (page)
         {
             case UIPlaySelectForm.EPage.MISSION_TYPE:
-                if (!saveDataManager.IsUnlocked(runSettingsManager.CurrentClassMod))
-                {
-                    var scout = runSettingsManager.GetClassDataFromDwarf(EDwarf.SCOUT);
-                    runSettingsManager.SetClass(scout);
-                    runSettingsManager.SetClassMod(scout.DefaultClassArtifact);
-                }
+                ResetClassAtHub();
                 SetActivePage(challengeSetSelectPage as UIPage);
                 ToggleMissionGoalCounter(false, 0);
                 UpdateCrumbs();
@@ -442,6 +441,16 @@ public partial class UIPlaySelectForm_Mobile : UIForm, IUIPlaySelectForm
         }
     }
 
+    /// <summary>A class mod that is not open (any more) gives way to the Scout and his own at the hub.</summary>
+    protected virtual void ResetClassAtHub()
+    {
+        if (saveDataManager.IsUnlocked(runSettingsManager.CurrentClassMod))
+            return;
+        var scout = runSettingsManager.GetClassDataFromDwarf(EDwarf.SCOUT);
+        runSettingsManager.SetClass(scout);
+        runSettingsManager.SetClassMod(scout.DefaultClassArtifact);
+    }
+
     /// <summary>The dwarf model stands beside the class page only.</summary>
     protected void ToggleDwarfModel(UIPlaySelectForm.EPage page)
     {
@@ -470,10 +479,11 @@ public partial class UIPlaySelectForm_Mobile : UIForm, IUIPlaySelectForm
     {
         playSelectBreadCrumbs?.SetupPageFlow(pageFlow, currentPageFlowIndex);
         UpdateBackground();
+        UpdateDwarf(false);
     }
 
     /// <summary>The phone layout shows no mission background.</summary>
-    protected void UpdateBackground()
+    protected virtual void UpdateBackground()
     {
         if (backgroundImage != null)
             backgroundImage.Node.SetActive(false);
@@ -487,7 +497,7 @@ public partial class UIPlaySelectForm_Mobile : UIForm, IUIPlaySelectForm
             legend.OnVisible(immediate);
     }
 
-    protected void OnBack(UIManager.BackEvent backEvent)
+    protected virtual void OnBack(UIManager.BackEvent backEvent)
     {
         if (!IsVisible())
             return;
@@ -521,9 +531,11 @@ public partial class UIPlaySelectForm_Mobile : UIForm, IUIPlaySelectForm
         missionSectorPage?.Init(this);
         missionNodePage?.Init(this);
         hazLevelSelectPage?.Init(this);
-        classArtifactSelectPage?.Init(this, saveDataManager);
+        InitClassPages();
         playSelectBreadCrumbs?.Init(this);
     }
+
+    protected virtual void InitClassPages() => classArtifactSelectPage?.Init(this, saveDataManager);
 
     protected T? GetPageReference<T>()
         where T : class
