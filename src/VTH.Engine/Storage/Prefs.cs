@@ -101,23 +101,7 @@ public static class Prefs
             if (JToken.Parse(json) is not JObject root)
                 throw new JsonReaderException("the top level is not an object");
             foreach (var (key, token) in root)
-            {
-                switch (token?.Type)
-                {
-                    case JTokenType.Integer:
-                        Entries[key] = new Entry(Kind.Int, token.Value<long>(), 0f, null);
-                        break;
-                    case JTokenType.Float:
-                        Entries[key] = new Entry(Kind.Float, 0, token.Value<float>(), null);
-                        break;
-                    case JTokenType.String:
-                        Entries[key] = new Entry(Kind.Text, 0, 0f, token.Value<string>());
-                        break;
-                    default:
-                        Log.Warning($"Preference '{key}' has a value of kind {token?.Type} and is dropped");
-                        break;
-                }
-            }
+                ReadEntry(key, token);
         }
         catch (JsonReaderException e)
         {
@@ -125,6 +109,33 @@ public static class Prefs
             Log.Warning($"The preferences file is unreadable and is ignored: {e.Message}");
         }
         return Entries;
+    }
+
+    /// <summary>Keeps one stored value; a value that does not fit its kind, such as a number too large, is dropped.</summary>
+    private static void ReadEntry(string key, JToken? token)
+    {
+        try
+        {
+            switch (token?.Type)
+            {
+                case JTokenType.Integer:
+                    Entries[key] = new Entry(Kind.Int, token.Value<long>(), 0f, null);
+                    break;
+                case JTokenType.Float:
+                    Entries[key] = new Entry(Kind.Float, 0, token.Value<float>(), null);
+                    break;
+                case JTokenType.String:
+                    Entries[key] = new Entry(Kind.Text, 0, 0f, token.Value<string>());
+                    break;
+                default:
+                    Log.Warning($"Preference '{key}' has a value of kind {token?.Type} and is dropped");
+                    break;
+            }
+        }
+        catch (Exception e) when (e is InvalidCastException or OverflowException or FormatException)
+        {
+            Log.Warning($"Preference '{key}' has a value that does not fit and is dropped: {e.Message}");
+        }
     }
 
     private static void Reset()

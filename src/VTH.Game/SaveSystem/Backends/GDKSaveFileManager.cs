@@ -139,15 +139,19 @@ public partial class GDKSaveFileManager : ISaveFileManager, ITickable, IInitiali
             await SetCorruptedBlobAside(slot, bytes);
             return;
         }
-        if (text.Length == 0)
-            return;
         if (!TryParse(text, blob, out var data))
         {
             await SetCorruptedBlobAside(slot, bytes);
             return;
         }
         if (data == null)
+        {
+            // Blank text or a bare null: nothing to load and nothing to warn of, but bytes to keep all the same.
+            setAsideByLoad = slot;
+            setAside = SetBlobAside(slot, "corrupted", bytes);
+            await setAside;
             return;
+        }
 
         Data = data;
         dataSlot = slot;

@@ -82,51 +82,11 @@ public partial class MidRunSaveShopScreen : Component
 }
 
 /// <summary>A localized text followed by a growing row of dots while the cloud is being synchronised.</summary>
-public partial class UICloudSyncTextAnimator : Component
+public partial class UICloudSyncTextAnimator : UILoadingTextAnimator
 {
-    public bool startRunning = true;
-
-    /// <summary>Seconds of unscaled time per step.</summary>
-    public float stepDelaySec = 0.5f;
-    public int stepCount = 3;
-    public Label text;
     public LocalizedString locText;
-    public char loadingChar = '.';
-    private bool isRunning;
-    private string orgText = "";
-    private System.Text.StringBuilder sb = new();
-    private int currentStep;
-    private float delayTimer;
 
-    protected override void OnStart()
-    {
-        orgText = locText.GetLocalizedString();
-        delayTimer = stepDelaySec;
-        sb = new System.Text.StringBuilder();
-        isRunning = startRunning;
-    }
-
-    /// <summary>Runs on unscaled time, so the dots keep moving while the game is paused.</summary>
-    protected override void OnUpdate()
-    {
-        if (!isRunning)
-            return;
-        delayTimer -= Time.UnscaledDeltaTime;
-        if (delayTimer > 0f)
-            return;
-        delayTimer = stepDelaySec;
-        currentStep = (currentStep + 1) % stepCount;
-        sb.Clear().Append(orgText).Append(loadingChar, currentStep + 1);
-        text.Text = sb.ToString();
-    }
-
-    public void SetRunning(bool isRunning)
-    {
-        if (this.isRunning && !isRunning)
-            text.Text = orgText;
-        this.isRunning = isRunning;
-        delayTimer = stepDelaySec;
-    }
+    protected override string ReadBaseText() => locText.GetLocalizedString();
 }
 
 /// <summary>A text about local saving that hides itself whenever it is enabled.</summary>

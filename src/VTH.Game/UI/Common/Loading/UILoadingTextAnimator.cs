@@ -20,7 +20,7 @@ public partial class UILoadingTextAnimator : Component
 
     protected override void OnStart()
     {
-        orgText = text.Text;
+        orgText = ReadBaseText();
         delayTimer = stepDelaySec;
         sb = new System.Text.StringBuilder();
         if (startRunning)
@@ -40,6 +40,9 @@ public partial class UILoadingTextAnimator : Component
         sb.Clear().Append(orgText).Append(loadingChar, currentStep + 1);
         text.Text = sb.ToString();
     }
+
+    /// <summary>The text the dots are appended to: the widget's text as found at start.</summary>
+    protected virtual string ReadBaseText() => text.Text;
 
     /// <summary>Stopping shows the text as found; the step reached is kept for the next run.</summary>
     public void SetRunning(bool isRunning)
