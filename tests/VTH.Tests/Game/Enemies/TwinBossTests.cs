@@ -75,7 +75,16 @@ public sealed class TwinBossTests : IDisposable
         HurtTo(brute, 0.4f);
         var bruteHp = brute.CurrentHP;
         var brooderHp = brooder.CurrentHP;
+        // The transfer is announced before the first pulse: the twins-before-heal milestone fails on it.
+        var announced = new List<(HealthTransferEventArgs Args, long ReceiverHp)>();
+        CoreGameEvents.OnPreHealthTransfer += args => announced.Add((args, args.Receiver.CurrentHP));
         RunUntil(() => brain.healSkill!.IsExecuting, 12f, "no health transfer started");
+        RunUntil(() => announced.Count > 0, 3f, "the transfer was never announced");
+        var (transfer, hpWhenAnnounced) = Assert.Single(announced);
+        Assert.Equal(bruteHp, hpWhenAnnounced);
+        Assert.Same(brooder, transfer.Healer);
+        Assert.Same(brute, transfer.Receiver);
+        Assert.Equal((1040L, 420L), (transfer.HealAmount, transfer.DamageMount));
         Assert.False(brute.IsTargetable);
         Assert.False(brooder.IsTargetable);
         Assert.False(brute.Behaviour.enabled);
