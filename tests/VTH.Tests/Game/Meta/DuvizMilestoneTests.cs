@@ -1,4 +1,3 @@
-using System.Reflection;
 using VTH.Core;
 using VTH.Engine;
 using VTH.Levels;
@@ -155,14 +154,6 @@ public sealed class DuvizMilestoneTests : MilestoneStage
         };
         Assert.Equal("Escort Duviz 1,200 times at hazard 3", data.GetFormattedDescriptionText());
     }
-
-    // The game controller raises its clock event from its own update only.
-    private static void GameSecond(int seconds) =>
-        (
-            typeof(GameController)
-                .GetField(nameof(GameController.OnGameTime), BindingFlags.NonPublic | BindingFlags.Static)!
-                .GetValue(null) as Action<int>
-        )?.Invoke(seconds);
 
     [Fact]
     public void Standing_still_counts_game_seconds_on_the_required_ground_and_a_move_starts_again()

@@ -1,6 +1,8 @@
+using System.Reflection;
 using VTH.Core;
 using VTH.Engine;
 using VTH.Meta;
+using VTH.Players;
 using VTH.SaveSystem;
 using VTH.Services;
 using VTH.Tests.Game.SaveSystem;
@@ -38,6 +40,26 @@ public abstract class MilestoneStage : IDisposable
             new AchievementTracker()
         );
     }
+
+    /// <summary>A view of <paramref name="data"/> set up for one run, with a reward that grants nothing.</summary>
+    protected T StartView<T>(MilestoneData data, int target, Player? player = null)
+        where T : MilestoneView
+    {
+        data.Target = target;
+        data.RewardType = EMilestoneRewardType.ACHIEVEMENT_ONLY;
+        var view = (T)data.GetView()!;
+        view.Inject(_tracker, null!, _run, player!, null!);
+        view.OnCoreRunStarted();
+        return view;
+    }
+
+    /// <summary>Raises a static event that only its owner may raise, such as the game clock's second.</summary>
+    protected static void RaiseStatic<TArg>(Type owner, string name, TArg arg) =>
+        (owner.GetField(name, BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null) as Action<TArg>)?.Invoke(
+            arg
+        );
+
+    protected static void GameSecond(int seconds) => RaiseStatic(typeof(GameController), "OnGameTime", seconds);
 
     public void Dispose()
     {

@@ -1,0 +1,706 @@
+using System.Globalization;
+
+namespace VTH.Meta;
+
+/// <summary>The weapon and drone filters shared by the kinds that count blocks the dwarf mines.</summary>
+internal static class MinedBlockFilters
+{
+    /// <summary>Without the weapon filter any block passes; with it a weapon must have done it, and the named one if set.</summary>
+    public static bool CheckWeaponRequirement(
+        PlayerMinedBlockArgs args,
+        bool onlyWeaponDamage,
+        WeaponSkillData? onlySpecificWeapon
+    )
+    {
+        if (!onlyWeaponDamage)
+            return true;
+        if (args.WeaponHandler == null)
+            return false;
+        return onlySpecificWeapon == null || args.WeaponHandler.Data?.Guid == onlySpecificWeapon.Guid;
+    }
+
+    public static bool DarivHasEgg(Player player) => player.Dariv?.HasEgg == true;
+
+    /// <summary>"weapon": the named weapon's title followed by its class tag.</summary>
+    public static void SetWeaponVariable(LocalizedString description, WeaponSkillData? weapon)
+    {
+        if (description.IsEmpty || weapon == null)
+            return;
+        description.SetVariable(
+            "weapon",
+            weapon.Title + " " + UIStringFormat.Tag(weapon.ClassTag, includeBrackets: true, useColorSettings: true)
+        );
+    }
+
+    /// <summary>
+    /// Counts the newest stamps within <paramref name="windowSec"/> of <paramref name="now"/>; the walk stops at the
+    /// first stamp outside the window.
+    /// </summary>
+    public static int GetTimelyCount(List<int> timestamps, int now, int windowSec)
+    {
+        var count = 0;
+        for (var i = timestamps.Count - 1; i >= 0; i--)
+        {
+            if (now - timestamps[i] > windowSec)
+                break;
+            count++;
+        }
+        return count;
+    }
+
+    public static int ReadInt(Dictionary<string, object?> values, string key, int fallback) =>
+        values.TryGetValue(key, out var value) && value != null
+            ? Convert.ToInt32(value, CultureInfo.InvariantCulture)
+            : fallback;
+
+    public static bool ReadBool(Dictionary<string, object?> values, string key, bool fallback) =>
+        values.TryGetValue(key, out var value) && value != null
+            ? Convert.ToBoolean(value, CultureInfo.InvariantCulture)
+            : fallback;
+}
+
+/// <summary>Mine rock blocks, optionally only red vine or regrowing ones, by weapon, or while Dariv carries an egg.</summary>
+public partial class MSDataMineRock : MilestoneData
+{
+    public enum EBlockType
+    {
+        Any = 0,
+        RedVine = 1,
+    }
+
+    public bool OnlyRegeneratingBlocks;
+    public EBlockType BlockType;
+    public bool OnlyWeaponDamage;
+    public WeaponSkillData? OnlySpecificWeapon;
+    public bool OnlyWhileDarivHasEgg;
+
+    public override MilestoneView? GetView() => new MSViewMineRock(this);
+
+    public override string GetFormattedDescriptionText()
+    {
+        MinedBlockFilters.SetWeaponVariable(Description, OnlySpecificWeapon);
+        return base.GetFormattedDescriptionText();
+    }
+}
+
+public partial class MSViewMineRock : MilestoneView
+{
+    private readonly MSDataMineRock data;
+
+    public MSViewMineRock(MSDataMineRock data)
+        : base(data)
+    {
+        this.data = data;
+        CoreGameEvents.OnPlayerMinedBlock += OnPlayerMinedBlock;
+    }
+
+    public override void Dispose() => CoreGameEvents.OnPlayerMinedBlock -= OnPlayerMinedBlock;
+
+    private void OnPlayerMinedBlock(PlayerMinedBlockArgs args)
+    {
+        if (!MinedBlockFilters.CheckWeaponRequirement(args, data.OnlyWeaponDamage, data.OnlySpecificWeapon))
+            return;
+        if (data.OnlyWhileDarivHasEgg && !MinedBlockFilters.DarivHasEgg(player))
+            return;
+        if (data.BlockType == MSDataMineRock.EBlockType.RedVine && args.MineableBlock is not RedVineRockBlock)
+            return;
+        if (data.BlockType == MSDataMineRock.EBlockType.Any && data.OnlyRegeneratingBlocks && !args.IsRegenLayer)
+            return;
+        SetStateProgress(state.Progress + 1);
+    }
+}
+
+/// <summary>Mine blocks that hold one of the listed materials.</summary>
+public partial class MSDataMineMetaMaterials : MilestoneData
+{
+    public ECurrency[] Materials = MetaMaterials.All();
+    public bool OnlyWeaponDamage;
+    public WeaponSkillData? OnlySpecificWeapon;
+    public bool OnlyWhileDarivHasEgg;
+
+    public override MilestoneView? GetView() => new MSViewMineMetaMaterials(this);
+
+    public override string GetFormattedDescriptionText()
+    {
+        MinedBlockFilters.SetWeaponVariable(Description, OnlySpecificWeapon);
+        return base.GetFormattedDescriptionText();
+    }
+}
+
+/// <summary>The seven materials that are kept between dives.</summary>
+internal static class MetaMaterials
+{
+    public static ECurrency[] All() =>
+        [
+            ECurrency.DORVAN,
+            ECurrency.KUVRA,
+            ECurrency.ULMAR_PEARL,
+            ECurrency.ZERUL,
+            ECurrency.FERRIX,
+            ECurrency.OVRITE,
+            ECurrency.VUZAZO,
+        ];
+
+    public static bool Holds(MineableBlock block, ECurrency[] materials) =>
+        block.HasMaterial && Array.IndexOf(materials, block.MaterialType) >= 0;
+}
+
+public partial class MSViewMineMetaMaterials : MilestoneView
+{
+    private readonly MSDataMineMetaMaterials data;
+
+    public MSViewMineMetaMaterials(MSDataMineMetaMaterials data)
+        : base(data)
+    {
+        this.data = data;
+        CoreGameEvents.OnPlayerMinedBlock += OnPlayerMinedBlock;
+    }
+
+    public override void Dispose() => CoreGameEvents.OnPlayerMinedBlock -= OnPlayerMinedBlock;
+
+    private void OnPlayerMinedBlock(PlayerMinedBlockArgs args)
+    {
+        if (data.OnlyWhileDarivHasEgg && !MinedBlockFilters.DarivHasEgg(player))
+            return;
+        if (!MinedBlockFilters.CheckWeaponRequirement(args, data.OnlyWeaponDamage, data.OnlySpecificWeapon))
+            return;
+        if (MetaMaterials.Holds(args.MineableBlock, data.Materials))
+            SetStateProgress(state.Progress + 1);
+    }
+}
+
+/// <summary>Blocks with listed materials that the world breaks: any source, or only falling icicles.</summary>
+public partial class MSDataWorldMineMetaMaterials : MilestoneData
+{
+    public enum ESourceType
+    {
+        ANY = 0,
+        RA_FALLING_ICICLE = 1,
+    }
+
+    public ECurrency[] Materials = MetaMaterials.All();
+    public ESourceType SourceType;
+
+    public override MilestoneView? GetView() => new MSViewWorldMineMetaMaterials(this);
+}
+
+public partial class MSViewWorldMineMetaMaterials : MilestoneView
+{
+    private readonly MSDataWorldMineMetaMaterials data;
+
+    public MSViewWorldMineMetaMaterials(MSDataWorldMineMetaMaterials data)
+        : base(data)
+    {
+        this.data = data;
+        CoreGameEvents.OnWorldMinedBlock += OnWorldMinedBlock;
+    }
+
+    public override void Dispose() => CoreGameEvents.OnWorldMinedBlock -= OnWorldMinedBlock;
+
+    private bool PassesSourceTypeCheck(WorldMinedBlockArgs args) =>
+        data.SourceType switch
+        {
+            MSDataWorldMineMetaMaterials.ESourceType.ANY => true,
+            MSDataWorldMineMetaMaterials.ESourceType.RA_FALLING_ICICLE => args.Source is RuzuzazAvodidFallingIcicle,
+            _ => false,
+        };
+
+    private void OnWorldMinedBlock(WorldMinedBlockArgs args)
+    {
+        if (PassesSourceTypeCheck(args) && MetaMaterials.Holds(args.MineableBlock, data.Materials))
+            SetStateProgress(state.Progress + 1);
+    }
+}
+
+/// <summary>Pick up every piece of one material that the stage's map held, optionally in a run that is then won.</summary>
+public partial class MSDataMineAllMaterial : MilestoneData
+{
+    public ECurrency Material;
+    public bool RequireWinRun;
+
+    public override MilestoneView? GetView() => new MSViewMineAllMaterial(this);
+}
+
+/// <summary>Counts pickup events, not amounts, against the count that map generation reported.</summary>
+public partial class MSViewMineAllMaterial : MilestoneView
+{
+    private readonly MSDataMineAllMaterial data;
+    private int minedMaterial;
+    private int totalMaterial;
+    private bool conditionsMet;
+
+    public MSViewMineAllMaterial(MSDataMineAllMaterial data)
+        : base(data)
+    {
+        this.data = data;
+        MapGenerator.OnMapGenerationFinished += OnMapGenerationFinished;
+        CoreGameEvents.OnPlayerCurrencyPickup += OnPlayerCurrencyPickup;
+        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
+    }
+
+    public override void Dispose()
+    {
+        MapGenerator.OnMapGenerationFinished -= OnMapGenerationFinished;
+        CoreGameEvents.OnPlayerCurrencyPickup -= OnPlayerCurrencyPickup;
+        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
+    }
+
+    public override void OnCoreRunStarted()
+    {
+        base.OnCoreRunStarted();
+        conditionsMet = false;
+        minedMaterial = 0;
+        totalMaterial = 0;
+    }
+
+    public override void SaveValuesToMidRunState(Dictionary<string, object?> values)
+    {
+        values[nameof(minedMaterial)] = minedMaterial;
+        values[nameof(totalMaterial)] = totalMaterial;
+        values[nameof(conditionsMet)] = conditionsMet;
+    }
+
+    public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values)
+    {
+        minedMaterial = MinedBlockFilters.ReadInt(values, nameof(minedMaterial), minedMaterial);
+        totalMaterial = MinedBlockFilters.ReadInt(values, nameof(totalMaterial), totalMaterial);
+        conditionsMet = MinedBlockFilters.ReadBool(values, nameof(conditionsMet), conditionsMet);
+    }
+
+    /// <summary>A map that reports none of the material keeps the last total (meant: the count only moves on).</summary>
+    private void OnMapGenerationFinished(MapGenerationFinishedArgs args)
+    {
+        if (args.MaterialCounts.TryGetValue(data.Material, out var count))
+            totalMaterial = count;
+        minedMaterial = 0;
+    }
+
+    private void OnPlayerCurrencyPickup(PlayerCurrencyPickupArgs args)
+    {
+        if (args.CurrencyType != data.Material)
+            return;
+        minedMaterial++;
+        if (minedMaterial < totalMaterial)
+            return;
+        conditionsMet = true;
+        if (!data.RequireWinRun)
+            SetStateProgress(1);
+    }
+
+    private void OnCoreRunEnd(ECoreRunEndCondition condition)
+    {
+        if (condition == ECoreRunEndCondition.WIN && data.RequireWinRun && conditionsMet)
+            SetStateProgress(1);
+    }
+}
+
+/// <summary>Mine without a break: every second of the stage spent not mining restarts the count.</summary>
+public partial class MSDataMineContinuously : MilestoneData
+{
+    public override MilestoneView? GetView() => new MSViewMineContinuously(this);
+}
+
+public partial class MSViewMineContinuously : MilestoneView
+{
+    public MSViewMineContinuously(MSDataMineContinuously data)
+        : base(data) => GameController.OnGameTime += OnGameTime;
+
+    public override void Dispose() => GameController.OnGameTime -= OnGameTime;
+
+    private void OnGameTime(int seconds) => SetStateProgress(player.isMining ? state.Progress + 1 : 0);
+}
+
+/// <summary>Mine alien eggs: optionally within one stage, only after a wait, or many within a time window.</summary>
+public partial class MSDataMineEggs : MilestoneData
+{
+    public bool InSameStage;
+    public bool WaitBeforeMining;
+    public int WaitSec;
+    public bool HasTimeWindow;
+    public int TimeWindowSec;
+
+    public override MilestoneView? GetView() => new MSViewMineEggs(this);
+
+    public override string GetFormattedDescriptionText()
+    {
+        if (!Description.IsEmpty)
+        {
+            Description.SetVariable("window", TimeWindowSec);
+            Description.SetVariable("wait", WaitSec);
+        }
+        return base.GetFormattedDescriptionText();
+    }
+}
+
+public partial class MSViewMineEggs : MilestoneView
+{
+    private readonly MSDataMineEggs data;
+    private int secondsInStage;
+    private readonly List<int> timestamps = new();
+    private bool waitFailed;
+
+    public MSViewMineEggs(MSDataMineEggs data)
+        : base(data)
+    {
+        this.data = data;
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        CoreGameEvents.OnAlienEggMined += OnAlienEggMined;
+        if (data.HasTimeWindow || data.WaitBeforeMining)
+            GameController.OnGameTime += OnGameTime;
+    }
+
+    public override void Dispose()
+    {
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        CoreGameEvents.OnAlienEggMined -= OnAlienEggMined;
+        if (data.HasTimeWindow || data.WaitBeforeMining)
+            GameController.OnGameTime -= OnGameTime;
+    }
+
+    private void OnStageBegin()
+    {
+        if (IsCompleted)
+            return;
+        secondsInStage = 0;
+        if (data.InSameStage)
+            SetStateProgress(0);
+        if (data.WaitBeforeMining)
+            waitFailed = false;
+        if (data.HasTimeWindow)
+            timestamps.Clear();
+    }
+
+    private void OnGameTime(int seconds)
+    {
+        if (!IsCompleted)
+            secondsInStage = seconds;
+    }
+
+    private void OnAlienEggMined(Node egg)
+    {
+        if (IsCompleted || waitFailed)
+            return;
+        if (data.WaitBeforeMining && secondsInStage < data.WaitSec)
+        {
+            // One egg too early spoils the rest of the stage.
+            waitFailed = true;
+            return;
+        }
+        if (data.HasTimeWindow)
+        {
+            timestamps.Add(secondsInStage);
+            SetStateProgress(MinedBlockFilters.GetTimelyCount(timestamps, secondsInStage, data.TimeWindowSec));
+        }
+        else
+            SetStateProgress(state.Progress + 1);
+    }
+}
+
+/// <summary>Break Zuva Dera's crystal columns, or every column of a map.</summary>
+public partial class MSDataMineZuvaDeraColumn : MilestoneData
+{
+    public bool MineAll;
+
+    public override MilestoneView? GetView() => new MSViewMineZuvaDeraColumn(this);
+}
+
+public partial class MSViewMineZuvaDeraColumn : MilestoneView
+{
+    private readonly MSDataMineZuvaDeraColumn data;
+    private MapGenerator mapGenerator;
+    private int currentNumberMined;
+    private int totalNumberOfColumns;
+
+    public MSViewMineZuvaDeraColumn(MSDataMineZuvaDeraColumn data)
+        : base(data)
+    {
+        this.data = data;
+        ZuvaDeraColumn.OnZuvaDeraColumnMined += OnZuvaDeraColumnMined;
+        if (data.MineAll)
+            MapGenerator.OnMapGenerationFinished += OnMapGenerationFinished;
+    }
+
+    [Inject]
+    public void Inject(MapGenerator mapGenerator) => this.mapGenerator = mapGenerator;
+
+    public override void Dispose()
+    {
+        ZuvaDeraColumn.OnZuvaDeraColumnMined -= OnZuvaDeraColumnMined;
+        if (data.MineAll)
+            MapGenerator.OnMapGenerationFinished -= OnMapGenerationFinished;
+    }
+
+    private void OnMapGenerationFinished(MapGenerationFinishedArgs args)
+    {
+        totalNumberOfColumns = mapGenerator.CountSpawnedObjectsOfType<ZuvaDeraColumn>();
+        currentNumberMined = 0;
+    }
+
+    private void OnZuvaDeraColumnMined()
+    {
+        if (!data.MineAll)
+        {
+            SetStateProgress(state.Progress + 1);
+            return;
+        }
+        currentNumberMined++;
+        if (currentNumberMined >= totalNumberOfColumns)
+            SetStateProgress(state.Progress + 1);
+    }
+}
+
+/// <summary>End a stage with no block of the map left, in a run of one mission type.</summary>
+public partial class MSDataDestroyAllRock : MilestoneData
+{
+    public EMissionType RequiredMissionType;
+
+    public override MilestoneView? GetView() => new MSViewDestroyAllRock(this);
+}
+
+/// <summary>Each stage is judged once, at the clean-up that starts its end, before its blocks are removed.</summary>
+public partial class MSViewDestroyAllRock : MilestoneView
+{
+    private readonly MSDataDestroyAllRock data;
+    private MapGenerator mapGenerator;
+    private bool isListening;
+
+    public MSViewDestroyAllRock(MSDataDestroyAllRock data)
+        : base(data)
+    {
+        this.data = data;
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        CoreGameEvents.OnPreLevelCleanUp += OnPreLevelCleanUp;
+        CoreGameEvents.OnLateStageEnd += OnLateStageEnd;
+    }
+
+    [Inject]
+    public void Inject(MapGenerator mapGenerator) => this.mapGenerator = mapGenerator;
+
+    public override void Dispose()
+    {
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        CoreGameEvents.OnPreLevelCleanUp -= OnPreLevelCleanUp;
+        CoreGameEvents.OnLateStageEnd -= OnLateStageEnd;
+    }
+
+    public override bool CheckRunRequirements() =>
+        base.CheckRunRequirements() && runSettingsManager.MissionType == data.RequiredMissionType;
+
+    private void OnStageBegin() => isListening = true;
+
+    private void OnLateStageEnd(CoreLevelEndArgs args) => isListening = false;
+
+    private void OnPreLevelCleanUp()
+    {
+        if (IsCompleted || !isListening)
+            return;
+        isListening = false;
+        if (!mapGenerator.HasAliveBlocks())
+            SetStateProgress(1);
+    }
+}
+
+/// <summary>Collect egg-hunt eggs within one stage, optionally under a threat check or within a time window.</summary>
+public partial class MSDataCollectEggs : MilestoneData
+{
+    public enum ECheckMode
+    {
+        LessThan = 0,
+        LessThanOrEquals = 1,
+        GreaterThan = 2,
+        GreaterThanOrEquals = 3,
+        Equals = 4,
+        NotEquals = 5,
+    }
+
+    public bool UseThreatLevel;
+    public int ThreatLevel = 1;
+    public ECheckMode ThreatLevelCheckMode;
+    public bool UseTimeWindow;
+    public int TimeWindowSec;
+
+    public override MilestoneView? GetView() => new MSViewCollectEggs(this);
+
+    public override string GetFormattedDescriptionText()
+    {
+        if (!Description.IsEmpty)
+        {
+            Description.SetVariable("threat_level", ThreatLevel);
+            Description.SetVariable("window", TimeWindowSec);
+        }
+        return base.GetFormattedDescriptionText();
+    }
+}
+
+public partial class MSViewCollectEggs : MilestoneView
+{
+    private readonly MSDataCollectEggs data;
+    private int secondsInStage;
+    private readonly List<int> timestamps = new();
+    private int maxThreatLevel;
+
+    public MSViewCollectEggs(MSDataCollectEggs data)
+        : base(data)
+    {
+        this.data = data;
+        CoreGameEvents.OnStageBegin += OnStageBegin;
+        CoreGameEvents.OnEggCollected += OnEggCollected;
+        if (data.UseTimeWindow)
+            GameController.OnGameTime += OnGameTime;
+        if (data.UseThreatLevel)
+            MinionGrower.OnGrowTick += OnGrowTick;
+    }
+
+    public override void Dispose()
+    {
+        CoreGameEvents.OnStageBegin -= OnStageBegin;
+        CoreGameEvents.OnEggCollected -= OnEggCollected;
+        if (data.UseTimeWindow)
+            GameController.OnGameTime -= OnGameTime;
+        if (data.UseThreatLevel)
+            MinionGrower.OnGrowTick -= OnGrowTick;
+    }
+
+    private void OnStageBegin()
+    {
+        if (IsCompleted)
+            return;
+        secondsInStage = 0;
+        maxThreatLevel = 0;
+        SetStateProgress(0);
+        if (data.UseTimeWindow)
+            timestamps.Clear();
+    }
+
+    private void OnGameTime(int seconds)
+    {
+        if (!IsCompleted)
+            secondsInStage = seconds;
+    }
+
+    private void OnGrowTick(int level)
+    {
+        if (!IsCompleted)
+            maxThreatLevel = Math.Max(maxThreatLevel, level);
+    }
+
+    private bool PassesThreatLevelCheck() =>
+        data.ThreatLevelCheckMode switch
+        {
+            MSDataCollectEggs.ECheckMode.LessThan => maxThreatLevel < data.ThreatLevel,
+            MSDataCollectEggs.ECheckMode.LessThanOrEquals => maxThreatLevel <= data.ThreatLevel,
+            MSDataCollectEggs.ECheckMode.GreaterThan => maxThreatLevel > data.ThreatLevel,
+            MSDataCollectEggs.ECheckMode.GreaterThanOrEquals => maxThreatLevel >= data.ThreatLevel,
+            MSDataCollectEggs.ECheckMode.Equals => maxThreatLevel == data.ThreatLevel,
+            MSDataCollectEggs.ECheckMode.NotEquals => maxThreatLevel != data.ThreatLevel,
+            _ => false,
+        };
+
+    /// <summary>Bonus eggs count like the others.</summary>
+    private void OnEggCollected(int collected, int required, bool isBonus)
+    {
+        if (IsCompleted)
+            return;
+        if (data.UseThreatLevel && !PassesThreatLevelCheck())
+            return;
+        if (data.UseTimeWindow)
+        {
+            timestamps.Add(secondsInStage);
+            SetStateProgress(MinedBlockFilters.GetTimelyCount(timestamps, secondsInStage, data.TimeWindowSec));
+        }
+        else
+            SetStateProgress(state.Progress + 1);
+    }
+}
+
+/// <summary>Pick up amounts of one currency; life crystals count one a crystal.</summary>
+public partial class MSDataCollectResources : MilestoneData
+{
+    public ECurrency CurrencyType;
+
+    public override MilestoneView? GetView() => new MSCollectResourcesView(this);
+}
+
+public partial class MSCollectResourcesView : MilestoneView
+{
+    private readonly MSDataCollectResources data;
+
+    public MSCollectResourcesView(MSDataCollectResources data)
+        : base(data)
+    {
+        this.data = data;
+        CoreGameEvents.OnPlayerCurrencyPickup += OnPlayerCurrencyPickup;
+        CoreGameEvents.OnPlayerLifeCrystalPickup += OnPlayerLifeCrystalPickup;
+    }
+
+    public override void Dispose()
+    {
+        CoreGameEvents.OnPlayerCurrencyPickup -= OnPlayerCurrencyPickup;
+        CoreGameEvents.OnPlayerLifeCrystalPickup -= OnPlayerLifeCrystalPickup;
+    }
+
+    private void OnPlayerCurrencyPickup(PlayerCurrencyPickupArgs args)
+    {
+        if (args.CurrencyType == data.CurrencyType)
+            SetStateProgress(Mathd.ClampToInt((double)state.Progress + args.Amount));
+    }
+
+    private void OnPlayerLifeCrystalPickup(PlayerLifeCrystalPickupArgs args)
+    {
+        if (data.CurrencyType == ECurrency.LIFE_CRYSTAL)
+            SetStateProgress(state.Progress + 1);
+    }
+}
+
+/// <summary>Pick up magnets.</summary>
+public partial class MSDataAccrueMagnets : MilestoneData
+{
+    public override MilestoneView? GetView() => new MSViewAccrueMagnets(this);
+}
+
+public partial class MSViewAccrueMagnets : MilestoneView
+{
+    public MSViewAccrueMagnets(MSDataAccrueMagnets data)
+        : base(data) => CoreGameEvents.OnPlayerMagnetPickup += OnPlayerMagnetPickup;
+
+    public override void Dispose() => CoreGameEvents.OnPlayerMagnetPickup -= OnPlayerMagnetPickup;
+
+    private void OnPlayerMagnetPickup(PlayerMagnetPickupArgs args) => SetStateProgress(state.Progress + 1);
+}
+
+/// <summary>Open loot crates of one rarity.</summary>
+public partial class MSDataLootCrate : MilestoneData
+{
+    public ERarity Rarity;
+    public UiRarityData? RarityData;
+
+    public override MilestoneView? GetView() => new MSViewLootCrate(this);
+
+    /// <summary>"rarity": the rarity's name in its colour, upper-cased, when the rarity names are given.</summary>
+    public override string GetFormattedDescriptionText()
+    {
+        if (!Description.IsEmpty && RarityData != null)
+            Description.SetVariable("rarity", UIStringFormat.Rarity(Rarity, RarityData));
+        return base.GetFormattedDescriptionText();
+    }
+}
+
+public partial class MSViewLootCrate : MilestoneView
+{
+    private readonly MSDataLootCrate data;
+
+    public MSViewLootCrate(MSDataLootCrate data)
+        : base(data)
+    {
+        this.data = data;
+        CoreGameEvents.OnLootCrateAccessed += OnLootCrateAccessed;
+    }
+
+    public override void Dispose() => CoreGameEvents.OnLootCrateAccessed -= OnLootCrateAccessed;
+
+    private void OnLootCrateAccessed(LootCrateArgs args)
+    {
+        if (args.Rarity == data.Rarity)
+            SetStateProgress(state.Progress + 1);
+    }
+}
