@@ -1,0 +1,141 @@
+using VTH.Meta;
+using VTH.RunModifiers;
+
+namespace VTH.Content.Templates.Meta;
+
+/// <summary>
+/// What milestone data can break without a word at play time: a target that is met at load and pays out, a reward
+/// with nothing to give, a one-shot kind whose target can never be reached, a kind that keeps run flags but saves as
+/// persistent (a resumed run forgets them), a menu kind that can never count in the menus, requirements that are
+/// switched off, and a post-evaluation list naming a kind that cannot be recounted.
+/// </summary>
+public static class MilestoneContentCheck
+{
+    public const string RuleName = "milestones";
+
+    public static void Run(AssetRegistry assets, ContentCheckContext check)
+    {
+        foreach (var asset in assets.All)
+            switch (asset)
+            {
+                case MilestoneData milestone:
+                    foreach (var problem in Problems(milestone))
+                        check.Report(asset, problem);
+                    break;
+                case MilestonePostEvaluationData post:
+                    foreach (var milestone in post.Milestones.Concat(post.Groups.SelectMany(g => g.Milestones)))
+                        if (milestone is not (MSDataPlayerRank or MSDataWeaponMasteryUnlock))
+                            check.Report(asset, $"lists {milestone.Id}, whose kind is not recounted after a load");
+                    break;
+            }
+    }
+
+    public static IEnumerable<string> Problems(MilestoneData milestone)
+    {
+        if (milestone.Target <= 0)
+            yield return "has a target of 0, so it is complete at load and pays out at once";
+        if (RewardProblem(milestone) is { } reward)
+            yield return reward;
+        if (IsOneShot(milestone) && milestone.Target != 1)
+            yield return $"sets its progress to 1 at most, so a target of {milestone.Target} is never reached";
+        var goal = milestone.RewardType == EMilestoneRewardType.MISSION_GOAL;
+        if (KeepsRunFlags(milestone) && milestone.Persistent && !goal)
+            yield return "keeps flags for one run but is persistent, so a resumed run forgets them";
+        if (CountsInMenus(milestone) && !(milestone.IsCheckedInMeta && !milestone.HasRequirement))
+            yield return "counts in the menus, so it needs IsCheckedInMeta without requirements";
+        if (CountsInMenus(milestone) && !milestone.AvailableInEndless)
+            yield return "counts in the menus, which stay in endless mode after an endless dive: set AvailableInEndless";
+        if (!milestone.HasRequirement && SetRequirement(milestone) is { } requirement)
+            yield return $"sets {requirement} but not HasRequirement, so it is ignored";
+        switch (milestone)
+        {
+            case MSDataStandStillDuviz { SpecificMissionNode: null }:
+                yield return "counts in runs without Duviz too: restrict it to an escort mission node";
+                break;
+            case MSDataDuvizUsage { MinDuvizUsage: < 1 }:
+                yield return "accepts 0 escorts, so any dive without Duviz completes it";
+                break;
+            case MSDataWeaponMasteryUnlock { ChallengeReward: not ChallengeDataWeaponSlots }:
+                yield return "must reward a weapon-slots challenge, whose starter weapon it stands for";
+                break;
+        }
+    }
+
+    private static string? RewardProblem(MilestoneData m) =>
+        m.RewardType switch
+        {
+            EMilestoneRewardType.UNLOCK_WEAPON when m.WeaponReward == null => "unlocks a weapon but names none",
+            EMilestoneRewardType.UNLOCK_ARTIFACT when m.ArtifactReward == null => "unlocks an artifact but names none",
+            EMilestoneRewardType.UNLOCK_CLASS_ARTIFACT when m.ArtifactReward is not ClassArtifactData =>
+                "unlocks a class mod but names none",
+            EMilestoneRewardType.UNLOCK_CLASS when m.ClassReward == null => "unlocks a class but names none",
+            EMilestoneRewardType.UNLOCK_CHALLENGE when m.ChallengeReward == null =>
+                "unlocks a challenge but names none",
+            EMilestoneRewardType.UNLOCK_CHALLENGE_SET when m.ChallengeSetReward == null =>
+                "unlocks a challenge set but names none",
+            EMilestoneRewardType.UNLOCK_MISSION_ROAD when m.MissionRoadData == null => "unlocks a road but names none",
+            EMilestoneRewardType.GEAR_LEVEL_BONUS when m.GearLevelBonus <= 0 => "gives a gear level bonus of 0",
+            _ => null,
+        };
+
+    /// <summary>Kinds that set their progress to 1 and never add to it.</summary>
+    private static bool IsOneShot(MilestoneData m) =>
+        m switch
+        {
+            MSDataKillSpecificBoss
+            or MSDataKillTwinsBeforeHeal
+            or MSDataKillAllOreGrubs
+            or MSDataHPRecover
+            or MSDataMineAllMaterial
+            or MSDataDestroyAllRock
+            or MSDataTagFocus
+            or MSDataNoShop
+            or MSDataEnterDropPod
+            or MSDataMissionNodeCompleted
+            or MSDataPlayerZuriDodAdizo
+            or MSDataMineAllWithoutDuviz => true,
+            MSDataPurchaseMetaUpgrade p => p.TriggerOnPurchaseAll,
+            MSDataDuvizAddFuel f => f.RequireFuelFully,
+            MSDataClassRank r => r.MustReachSpecificRanks,
+            MSDataEquipGear g => !g.EquippedAtOnce,
+            _ => false,
+        };
+
+    /// <summary>Kinds whose run flags only a non-persistent milestone's snapshot keeps.</summary>
+    private static bool KeepsRunFlags(MilestoneData m) =>
+        m switch
+        {
+            MSDataWinRun w => w.NoDamageTaken
+                || w.WithoutArtifacts
+                || w.WithoutOverclocks
+                || w.NoWeaponLevelUp
+                || w.NoCostRerolls
+                || w.NoShopping,
+            MSDataNoShop or MSDataKillAllOreGrubs or MSDataMineAllMaterial or MSDataMineAllWithoutDuviz => true,
+            _ => false,
+        };
+
+    /// <summary>Kinds raised in the menus: upgrades, spending, gear, and chains of other milestones.</summary>
+    private static bool CountsInMenus(MilestoneData m) =>
+        m
+            is MSDataPurchaseMetaUpgrade
+                or MSDataSpendCurrency
+                or MSDataUpgradeGear
+                or MSDataEquipGear
+                or MSDataCountMilestone
+                or MSDataWeaponMasteryUnlock;
+
+    /// <summary>The first run requirement the asset sets; the class of a class-rank milestone is its subject.</summary>
+    private static string? SetRequirement(MilestoneData m)
+    {
+        if (m.BiomeRequirement != null)
+            return nameof(m.BiomeRequirement);
+        if (m.HazardLevelRequirement != -1)
+            return nameof(m.HazardLevelRequirement);
+        if (m.ClassRequirement != null && m is not MSDataClassRank)
+            return nameof(m.ClassRequirement);
+        if (m.ClassArtifactRequirement != null)
+            return nameof(m.ClassArtifactRequirement);
+        return m.SpecificMissionNode != null ? nameof(m.SpecificMissionNode) : null;
+    }
+}

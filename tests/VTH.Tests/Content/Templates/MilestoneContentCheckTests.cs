@@ -1,0 +1,75 @@
+using VTH.Content.Templates.Meta;
+using VTH.Meta;
+
+namespace VTH.Tests.Content.Templates;
+
+public sealed class MilestoneContentCheckTests
+{
+    private static readonly Dictionary<string, (Func<MilestoneData> Data, string? Problem)> Cases = new()
+    {
+        ["a sound milestone"] = (() => Sound(new MSDataMineRock()), null),
+        ["a target of 0 pays out at load"] = (() => Sound(new MSDataMineRock(), target: 0), "target of 0"),
+        ["the default reward names no weapon"] = (
+            () => new MSDataMineRock { Target = 5 },
+            "unlocks a weapon but names none"
+        ),
+        ["a one-shot kind above 1"] = (() => Sound(new MSDataEnterDropPod(), target: 3), "never reached"),
+        ["a full-tank refuel above 1"] = (
+            () => Sound(new MSDataDuvizAddFuel { RequireFuelFully = true }, target: 2),
+            "never reached"
+        ),
+        ["a persistent win without shopping"] = (
+            () => Sound(new MSDataWinRun { NoShopping = true }),
+            "a resumed run forgets them"
+        ),
+        ["a persistent plain win count"] = (() => Sound(new MSDataWinRun(), target: 5), null),
+        ["a persistent mission goal keeps its flags in the snapshot"] = (
+            () => new MSDataNoShop { Target = 1, RewardType = EMilestoneRewardType.MISSION_GOAL },
+            null
+        ),
+        ["a menu kind not checked in the menus"] = (
+            () => Sound(new MSDataSpendCurrency { AvailableInEndless = true }, target: 100),
+            "needs IsCheckedInMeta"
+        ),
+        ["a menu kind lost after an endless dive"] = (
+            () => Sound(new MSDataUpgradeGear { IsCheckedInMeta = true }),
+            "AvailableInEndless"
+        ),
+        ["a biome set without requirements"] = (
+            () => Sound(new MSDataMineRock { BiomeRequirement = new BiomeData() }),
+            "BiomeRequirement but not HasRequirement"
+        ),
+        ["the class of a class-rank milestone is its subject"] = (
+            () => Sound(new MSDataClassRank { ClassRequirement = new ClassData() }),
+            null
+        ),
+        ["standing still by Duviz anywhere"] = (() => Sound(new MSDataStandStillDuviz()), "escort mission node"),
+        ["no escort at all within the window"] = (
+            () => Sound(new MSDataDuvizUsage { MinDuvizUsage = 0 }),
+            "any dive without Duviz"
+        ),
+    };
+
+    private static MilestoneData Sound(MilestoneData data, int target = 1)
+    {
+        data.Target = target;
+        data.RewardType = EMilestoneRewardType.ACHIEVEMENT_ONLY;
+        return data;
+    }
+
+    public static TheoryData<string> CaseNames => new(Cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void A_milestone_that_would_break_silently_is_reported(string name)
+    {
+        var (make, expected) = Cases[name];
+
+        var problems = MilestoneContentCheck.Problems(make()).ToList();
+
+        if (expected == null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+}
