@@ -411,18 +411,7 @@ public partial class MilestoneTracker : IInitializable, IDisposable
         if (runSettingsManager.MissionNodeState is { } node)
         {
             Log.Info("Found node state");
-            var goals = node.Data.MissionGoals;
-            for (var i = 0; i < goals.Count; i++)
-            {
-                Log.Info("Adding mission Goal");
-                var view = goals[i].GetView();
-                if (view == null)
-                    continue;
-                diContainer.Inject(view);
-                missionGoalViews.Add(view);
-                missionGoalindicies.Add(i);
-                view.OnCoreRunStarted();
-            }
+            SetUpMissionGoals(node, PlatformUtils.IS_MOBILE);
         }
         foreach (var view in views)
             view.OnCoreRunStarted();
@@ -435,6 +424,34 @@ public partial class MilestoneTracker : IInitializable, IDisposable
             foreach (var view in missionGoalViews)
                 if (!view.IsCompleted)
                     RestoreFrom(view, snapshot.MissionGoals);
+        }
+    }
+
+    /// <summary>
+    /// Gives every goal of the node a fresh view for this run. The phone build sets each one up, also a goal an earlier
+    /// run completed, and records its index; other builds force the completed goals complete, set up only the open
+    /// ones and record no indices.
+    /// </summary>
+    internal void SetUpMissionGoals(MissionNodeState node, bool isMobile)
+    {
+        var goals = node.Data.MissionGoals;
+        for (var i = 0; i < goals.Count; i++)
+        {
+            Log.Info("Adding mission Goal");
+            var view = goals[i].GetView();
+            if (view == null)
+                continue;
+            diContainer.Inject(view);
+            missionGoalViews.Add(view);
+            if (isMobile)
+                missionGoalindicies.Add(i);
+            else if (node.CompletedGoalIndices.Contains(i))
+            {
+                Log.Info("Mission Goal was complete " + goals[i].Id + ". Forcing it complete");
+                view.ForceComplete();
+                continue;
+            }
+            view.OnCoreRunStarted();
         }
     }
 

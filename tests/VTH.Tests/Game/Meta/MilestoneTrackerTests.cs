@@ -84,4 +84,26 @@ public sealed class MilestoneTrackerTests : IDisposable
         Assert.Equal((5, true), (record.Progress, record.IsCompleted));
         Assert.True(_saves.GetMilestoneStateWithGUID(view.Data).IsCompleted);
     }
+
+    [Theory]
+    [InlineData(true, new[] { 0, 1, 2 }, new[] { false, false, false })]
+    [InlineData(false, new int[0], new[] { false, true, false })]
+    public void A_node_goal_done_before_restarts_on_the_phone_and_stays_done_elsewhere(
+        bool isMobile,
+        int[] indices,
+        bool[] complete
+    )
+    {
+        var node = new MissionNodeData();
+        for (var i = 0; i < 3; i++)
+            node.MissionGoals.Add(new MenuCounted { Target = 1, RewardType = EMilestoneRewardType.MISSION_GOAL });
+        var state = new MissionNodeState(node, 0, 0, 0);
+        state.CompletedGoalIndices.Add(1);
+
+        _tracker.SetUpMissionGoals(state, isMobile);
+
+        Assert.Equal(3, _tracker.MissionGoalViews.Count);
+        Assert.Equal(indices, _tracker.MissionGoalIndicies);
+        Assert.Equal(complete, _tracker.MissionGoalViews.Select(v => v.IsCompleted).ToArray());
+    }
 }
