@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.Playtest;
 
 /// <summary>The options of a playtest command line.</summary>
@@ -19,6 +21,9 @@ public sealed class PlaytestOptions
     /// <summary>A short pass of the command, as CI runs it.</summary>
     public bool Quick { get; private set; }
     public string? ShotsDir { get; private set; }
+
+    /// <summary>Game seconds the UI tester presses for.</summary>
+    public float Seconds { get; private set; } = 60f;
 
     /// <summary>A file that receives every line the game logged, when set.</summary>
     public string? LogFile { get; private set; }
@@ -71,6 +76,10 @@ public sealed class PlaytestOptions
                     break;
                 case "--log":
                     options.LogFile = value;
+                    break;
+                case "--seconds"
+                    when float.TryParse(value, CultureInfo.InvariantCulture, out var seconds) && seconds > 0:
+                    options.Seconds = seconds;
                     break;
                 case "--weapon":
                     options.Weapon = value;

@@ -16,6 +16,8 @@ public static class Program
             --hazard 0   --seed 1   --assist   --shots DIR   --log FILE
           arsenal        every weapon, at levels 1 and 18 and with each overclock, against a fixed crowd
             --quick      a short pass, as CI runs it   --weapon ID   that weapon alone
+          uitest         the random UI tester presses through the menus and into runs
+            --seconds 60   --seed 1   --log FILE
         """;
 
     public static int Main(string[] args)
@@ -36,6 +38,7 @@ public static class Program
             "content" => new ContentCommand(),
             "dive" => new DiveCommand(options),
             "arsenal" => new ArsenalCommand(options),
+            "uitest" => new UiTestCommand(options),
             _ => null,
         };
         if (command == null)

@@ -6,6 +6,31 @@ public static partial class EventSystem
     /// <summary>The screen pixel at the centre of a node's rectangle.</summary>
     public static Vector2 ScreenCenterOf(RectTransform rect) => rect.LocalToScreen(rect.Rect.Center);
 
+    /// <summary>The pointer id of records made by <see cref="SyntheticPointerData"/>; no device uses it.</summary>
+    public const int SyntheticPointerId = -100;
+
+    /// <summary>
+    /// A fresh pointer record for an event sent straight to one node rather than through a pointer's state: at a
+    /// pixel, over whatever is drawn there, pressed now when <paramref name="pressed"/> holds, with the node as the
+    /// pressed one so that a click on it counts.
+    /// </summary>
+    public static PointerEventData SyntheticPointerData(Vector2 pixel, Node? target, bool pressed)
+    {
+        var now = Time.UnscaledElapsed;
+        return new PointerEventData(SyntheticPointerId)
+        {
+            Position = pixel,
+            PressPosition = pixel,
+            Hit = UiRaycaster.Raycast(pixel),
+            IsPressed = pressed,
+            PressTime = pressed ? now : 0,
+            EligibleForClick = true,
+            PointerPress = target,
+            RawPointerPress = target,
+            ClickCount = 1,
+        };
+    }
+
     /// <summary>Moves a pointer to a pixel and runs one input step.</summary>
     public static void SimulateMove(Vector2 pixel, int pointerId = UiInput.MousePointerId, bool touch = false)
     {

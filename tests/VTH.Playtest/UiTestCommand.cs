@@ -1,0 +1,208 @@
+using System.Diagnostics;
+using VTH.Content;
+using VTH.Core;
+using VTH.DevTools;
+using VTH.UI;
+
+namespace VTH.Playtest;
+
+/// <summary>
+/// The random UI tester loose on the real game: it boots headless, passes the start-up prompt as a player would, and
+/// then presses random visible widgets for the given seconds of game time, through the front end, into runs and
+/// back. The tester presses widgets only; once nothing has been pressable for a moment the command taps the screen
+/// or presses Escape, as a player does at a prompt that waits for any key (the start-up form, the loading screen) or
+/// to pause a stage (the stage's own screen offers nothing to press). Fails on an
+/// error logged, a throw, the tester stopping by itself, or a screen with no way on: nothing to press for
+/// <see cref="StuckSeconds"/>, taps and all.
+/// </summary>
+public sealed class UiTestCommand(PlaytestOptions options) : ICommand
+{
+    /// <summary>Game seconds with nothing to press before the screen counts as a dead end.</summary>
+    public const float StuckSeconds = 30f;
+
+    /// <summary>Game seconds with nothing to press before the command taps the screen.</summary>
+    private const float TapAfter = 2f;
+
+    /// <summary>Game seconds between the command's looks at the screen.</summary>
+    private const float Look = 0.25f;
+
+    /// <summary>Game seconds between progress lines on the error stream.</summary>
+    private const float ReportEvery = 60f;
+
+    private static readonly DateTime BaseStart = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly Stopwatch _wall = new();
+    private readonly SortedSet<string> _states = new(StringComparer.Ordinal);
+    private readonly SortedSet<string> _forms = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _pressed = new(StringComparer.Ordinal);
+    private HeadlessHost _host = null!;
+    private UITestRunner _runner = null!;
+    private string _phase = "boot";
+    private int _presses;
+    private int _runs;
+    private int _quits;
+    private int _taps;
+    private int _idleTaps;
+
+    public PlaytestResult Run()
+    {
+        _wall.Start();
+        using var host = new HeadlessHost(utcNow: BaseStart.AddSeconds(options.Seed));
+        _host = host;
+        Host.QuitRequested += OnQuit;
+        try
+        {
+            Boot();
+            Soak();
+        }
+        catch (TimeoutException stall)
+        {
+            throw Failure("stuck", stall.Message);
+        }
+        catch (UnexpectedLogErrorException errors)
+        {
+            var first = errors.Errors[0];
+            var rest = errors.Errors.Skip(1).Select(e => "also: " + e.Message);
+            throw Failure(
+                "error",
+                first.Message,
+                string.Join(Environment.NewLine, rest.Prepend(first.Exception?.ToString() ?? ""))
+            );
+        }
+        finally
+        {
+            Host.QuitRequested -= OnQuit;
+            WriteLog();
+        }
+        return new PlaytestResult(Fields(), Passed: true);
+    }
+
+    /// <summary>From the boot scene to the start-up form, whose prompt asks for a key rather than a press.</summary>
+    private void Boot()
+    {
+        Pilot.ConnectDevices(_host);
+        GameStart.Boot();
+        _host.StepUntil(() => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup), StuckSeconds);
+        _host.StepUntil(() => UIManager.IsInitialized, StuckSeconds);
+        var splash = Pilot.Find<UISplashFormMobile>();
+        _host.StepUntil(
+            () => (splash ??= Pilot.Find<UISplashFormMobile>()) is { } s && s._screenTapToContinue.Alpha >= 1f,
+            StuckSeconds
+        );
+        Pilot.Press(_host, Key.Space);
+    }
+
+    /// <summary>The tester presses away; the command watches the state, the forms shown and what is pressable.</summary>
+    private void Soak()
+    {
+        var node = new Node("UI test runner");
+        Scenes.KeepAcrossLoads(node);
+        _runner = node.AddComponent<UITestRunner>();
+        var random = new UITestTypeRandom { Random = new RandomSource(options.Seed) };
+        _runner.type = random;
+        _runner.onEventSystemChanged += () => _runner.Events!.onCommand += OnCommand;
+        _runner.Play();
+        var started = Time.UnscaledElapsed;
+        var nextReport = started + ReportEvery;
+        var lastPressable = started;
+        var lastState = GameStateProvider.State;
+        while (Time.UnscaledElapsed - started < options.Seconds)
+        {
+            var state = GameStateProvider.State;
+            if (state != lastState && state == EGameState.CORE)
+                _runs++;
+            lastState = state;
+            _states.Add(state.ToString());
+            _phase = $"{state}: {string.Join(", ", ShownForms())}";
+            foreach (var form in ShownForms())
+                _forms.Add(form);
+            if (!_runner.IsPlaying)
+                throw new TimeoutException("the tester stopped by itself");
+            if (random.ValidTargets(Selectable.All).Count > 0)
+            {
+                lastPressable = Time.UnscaledElapsed;
+                _idleTaps = 0;
+            }
+            else
+            {
+                var idle = Time.UnscaledElapsed - lastPressable;
+                if (idle > StuckSeconds)
+                    throw new TimeoutException(
+                        $"nothing to press for {StuckSeconds} s of game time; state {state}, "
+                            + $"time scale {Time.TimeScale}"
+                    );
+                if (idle > TapAfter * (_idleTaps + 1))
+                {
+                    _idleTaps++;
+                    _taps++;
+                    // A tap for the prompts, then Escape, a keyboard player's way out of a screen or into the pause.
+                    if (_idleTaps % 2 == 1)
+                        Pilot.Click(_host, new Vector2(UiScreen.PixelWidth / 2f, UiScreen.PixelHeight / 2f));
+                    else
+                        Pilot.Press(_host, Key.Escape);
+                    continue;
+                }
+            }
+            if (Time.UnscaledElapsed >= nextReport)
+            {
+                nextReport += ReportEvery;
+                Console.Error.WriteLine(
+                    $"[{Time.UnscaledElapsed - started, 5:0}s] {_phase}; {_presses} presses, {_runs} runs"
+                );
+            }
+            _host.StepSeconds(Look);
+        }
+        _runner.Stop();
+    }
+
+    private void OnCommand(UITestInputType input, ETestEvents eventType)
+    {
+        if (eventType != ETestEvents.PointerClick)
+            return;
+        _presses++;
+        var name = input.Target.IsDestroyed ? "(gone)" : input.Target.Node.Name;
+        _pressed[name] = _pressed.GetValueOrDefault(name) + 1;
+    }
+
+    private void OnQuit() => _quits++;
+
+    private static IEnumerable<string> ShownForms() =>
+        Pilot.FindAll<UIForm>().Where(f => f.IsVisible()).Select(f => f.Node.Name);
+
+    private Dictionary<string, object?> Fields() =>
+        new()
+        {
+            ["gameSeconds"] = Math.Round(Time.UnscaledElapsed),
+            ["wallSeconds"] = MathF.Round((float)_wall.Elapsed.TotalSeconds),
+            ["presses"] = _presses,
+            ["widgets"] = _pressed.Count,
+            ["runs"] = _runs,
+            ["taps"] = _taps,
+            ["quits"] = _quits,
+            ["states"] = _states.ToArray(),
+            ["forms"] = _forms.Count,
+            ["errors"] = _host.LogLines.Count(l => l.Level == LogLevel.Error),
+        };
+
+    private void WriteLog()
+    {
+        if (options.LogFile == null)
+            return;
+        File.WriteAllLines(
+            options.LogFile,
+            _host
+                .LogLines.Select(l =>
+                    $"{l.Frame, 6} {l.Level, -7} {l.Message}"
+                    + (l.Exception == null ? "" : Environment.NewLine + l.Exception)
+                )
+                .Concat(_pressed.OrderByDescending(p => p.Value).Select(p => $"pressed {p.Value, 5} {p.Key}"))
+        );
+    }
+
+    private PlaytestFailure Failure(string kind, string detail, string? trace = null)
+    {
+        var fields = Fields();
+        fields.Remove("states");
+        return new PlaytestFailure(kind, _phase, trace == null ? detail : detail + Environment.NewLine + trace, fields);
+    }
+}
