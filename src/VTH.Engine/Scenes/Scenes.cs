@@ -200,6 +200,9 @@ public static class Scenes
     /// <summary>The live node with the given instance id, or null.</summary>
     public static Node? FindNode(int instanceId) => NodesById.GetValueOrDefault(instanceId);
 
+    /// <summary>Nodes alive since the last boot, templates included.</summary>
+    public static int NodeCount => NodesById.Count;
+
     /// <summary>The first active node with the name, depth-first through the loaded scenes, then the kept one.</summary>
     public static Node? FindNode(string name)
     {

@@ -116,4 +116,47 @@ public partial class RequiredFormData
     public string audioUsedMemoryEntry = "";
     public string profilerReservedMemoryEntry = "";
     public string profilerUsedMemoryEntry = "";
+
+    /// <summary>The form field of each value sent, in the order of the post: platform, biome, scenario, the four
+    /// frame values, then the 30 counters.</summary>
+    public string[] MeasurementEntries =>
+        [
+            platformEntry,
+            biomeEntry,
+            scenarioEntry,
+            averageFrameRateEntry,
+            averageFrameTimeEntry,
+            highestFrameSpikeEntry,
+            lowestFrameSpikeEntry,
+            objectCountEntry,
+            gameObjectCountEntry,
+            assetCountEntry,
+            systemUsedMemoryEntry,
+            systemTotalUsedMemoryEntry,
+            gcReservedMemoryEntry,
+            gcUsedMemoryEntry,
+            totalReservedMemoryEntry,
+            totalUsedMemoryEntry,
+            triangleCountEntry,
+            meshCountEntry,
+            meshMemoryEntry,
+            drawCallsEntry,
+            textureCountEntry,
+            textureMemoryEntry,
+            materialCountEntry,
+            materialMemoryEntry,
+            gfxReservedMemoryEntry,
+            gfxUsedMemoryEntry,
+            activeRigidbodiesEntry,
+            totalRigidbodiesEntry,
+            physicsUsedMemoryEntry,
+            animationClipCountEntry,
+            animationClipMemoryEntry,
+            audioClipCountEntry,
+            audioClipMemoryEntry,
+            audioReservedMemoryEntry,
+            audioUsedMemoryEntry,
+            profilerReservedMemoryEntry,
+            profilerUsedMemoryEntry,
+        ];
 }
