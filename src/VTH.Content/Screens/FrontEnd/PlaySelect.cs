@@ -613,14 +613,40 @@ internal static class PlaySelect
         page.selectButton = SelectButton(rect, out page.selectButtonText);
         page.selectButton.clickEvent.AddListener(carousel, t => t.ConfirmSelection());
         page.localizedSelect = L("wizard.select");
-        var popup = Kit.Box(rect, "New biome").AtTopLeft(560, 280, 800, 480);
-        Kit.Plate(popup, "Plate", PlateKind.Marked);
+        var popup = RevealPopup(rect, "New biome", "Biome", out page.popupIcon, out page.popupBiomeLabel);
         page.unlockPopupContainer = popup.Node;
-        page.popupIcon = Picture(popup, "Biome");
-        page.popupBiomeLabel = Text(popup, "Name", "", Th.Heading, Th.Text);
-        page.popupCloseButton = Button<UIButton>(popup, T("popup.confirm"), ButtonKind.Primary);
+        page.popupCloseButton = RevealCloseButton(popup);
         popup.Node.SetActive(false);
         return page;
+    }
+
+    /// <summary>
+    /// The plate that presents something newly opened: its picture above, its name below, and a confirm button at the
+    /// foot.
+    /// </summary>
+    private static RectTransform RevealPopup(
+        RectTransform parent,
+        string name,
+        string pictureName,
+        out Image picture,
+        out Label label
+    )
+    {
+        var popup = Kit.Box(parent, name).AtTopLeft(560, 280, 800, 480);
+        Kit.Plate(popup, "Plate", PlateKind.Marked);
+        picture = Picture(popup, pictureName);
+        picture.RectTransform.AtTopLeft(300, 40, 200, 200);
+        label = Text(popup, "Name", "", Th.Heading, Th.Text);
+        label.Alignment = HorizontalAlign.Center;
+        label.RectTransform.AtTopLeft(40, 264, 720, 56);
+        return popup;
+    }
+
+    private static UIButton RevealCloseButton(RectTransform popup)
+    {
+        var button = Button<UIButton>(popup, T("popup.confirm"), ButtonKind.Primary);
+        RectTransform.Of(button.Node).AtTopLeft(250, 360, 300, 80);
+        return button;
     }
 
     private static UIChallengeSelectPage_Mobile Challenge(RectTransform parent)
@@ -837,12 +863,9 @@ internal static class PlaySelect
         page.popupCloseButton = Button<UIButton>(lists, T("popup.back"));
         page.formLimiter = Kit.Box(rect, "Limiter");
         page.formLimiter.Node.SetActive(false);
-        var reveal = Kit.Box(rect, "New class").AtTopLeft(560, 280, 800, 480);
-        Kit.Plate(reveal, "Plate", PlateKind.Marked);
+        var reveal = RevealPopup(rect, "New class", "Class", out page.unlockPopupIcon, out page.unlockPopupBiomeLabel);
         page.unlockPopupContainer = reveal.Node;
-        page.unlockPopupIcon = Picture(reveal, "Class");
-        page.unlockPopupBiomeLabel = Text(reveal, "Name", "", Th.Heading, Th.Text);
-        page.unlockPopupCloseButton = Button<UIButton>(reveal, T("popup.confirm"), ButtonKind.Primary);
+        page.unlockPopupCloseButton = RevealCloseButton(reveal);
         page.weaponInfoBox = InfoBox(rect, "Weapon info");
         page.artifactInfoBox = InfoBox(rect, "Class-mod info");
         page.classInfoBox = InfoBox(rect, "Class info");
