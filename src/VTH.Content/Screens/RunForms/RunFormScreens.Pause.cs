@@ -282,6 +282,13 @@ public static partial class RunFormScreens
         form.scoreButton.RectTransform().Fill();
         form.scoreButton.OnSelectCallback = null;
 
+        // Links the weapon and artifact items to the buttons below them each time the form opens or a group scrolls.
+        // Nothing stands above the weapons or to the right of the kit in this layout.
+        var navigation = rect.Node.AddComponent<UIPauseMenuNavigationBuilder>();
+        navigation.weaponGroup = form.weaponGroup;
+        navigation.artifactGroup = form.artifactGroup;
+        navigation.belowArtifactElements = [form.mutatorButton, form.scoreButton];
+
         // Right: the wallet of the run.
         var right = Kit.Plate(Kit.Box(main, "Figures").AtTopLeft(1336, 160, 520, 220), "Plate").RectTransform;
         Text(Kit.Box(right, "Heading").AtTopLeft(Th.Pad, 12, 400, 32), "Text", Th.Label, Th.Muted, T("pause.wallet"));

@@ -67,6 +67,21 @@ public sealed class RunFormKeyboardTests : IDisposable
     }
 
     [Fact]
+    public void Opening_the_pause_form_links_its_kit_to_the_buttons_below_it()
+    {
+        Begin();
+        var pause = _f.Form<UICorePauseForm_Mobile>();
+        var navigation = pause.GetComponent<UIPauseMenuNavigationBuilder>()!;
+        Assert.Same(pause.weaponGroup, navigation.weaponGroup);
+        Assert.Same(pause.artifactGroup, navigation.artifactGroup);
+        Assert.Equal([pause.mutatorButton, pause.scoreButton], navigation.belowArtifactElements);
+
+        pause.Show();
+        _f.Wait(0.6f);
+        Assert.Contains(_f.Kit.Host.LogLines, l => l.Message == "navigation updated");
+    }
+
+    [Fact]
     public void The_milestone_popup_out_of_the_pod_closes_on_space()
     {
         // A tracker with nothing to suggest: the popup still opens, with its close button.
