@@ -12,6 +12,12 @@ public partial class SaveDataManager : IInitializable, IDisposable
     /// <summary>Local-preferences key that asks for a new record at the next load.</summary>
     public const string CLEAR_SAVE_FLAG = "CLEAR_PREFS";
 
+    /// <summary>
+    /// Local-preferences key naming the slot that <see cref="CLEAR_SAVE_FLAG"/> resets, so the reset asked for in one
+    /// slot never wipes another. Without it, as a flag set by an older build, the slot loaded next is reset.
+    /// </summary>
+    public const string CLEAR_SAVE_SLOT_KEY = "CLEAR_PREFS_SLOT";
+
     /// <summary>Local-preferences key under which the local back-end keeps the time of a restored copy.</summary>
     public const string PREFS_BACKUP_TIMESTAMP_KEY = "BACKUP_SAVE_TIMESTAMP";
 
@@ -104,9 +110,12 @@ public partial class SaveDataManager : IInitializable, IDisposable
     private IEnumerator IEInitialize()
     {
         yield return Wait.NextFrame;
-        if (LocalPrefs.GetInt(CLEAR_SAVE_FLAG, 0) == 1)
+        if (LocalPrefs.GetInt(CLEAR_SAVE_FLAG, 0) == 1 && IsResetFor(CurrentSlot))
         {
             LocalPrefs.SetInt(CLEAR_SAVE_FLAG, 0);
+            LocalPrefs.DeleteKey(CLEAR_SAVE_SLOT_KEY);
+            var clear = ClearSlotForReset(CurrentSlot);
+            yield return Wait.Until(() => clear.IsCompleted);
             SetupNewSave();
         }
         else
@@ -126,6 +135,40 @@ public partial class SaveDataManager : IInitializable, IDisposable
         if (SaveData!.Version <= ISaveFileManager.SAVE_DATA_VERSION)
             EnsureDefaultUnlocks();
         onLoadedCallback?.Invoke();
+    }
+
+    /// <summary>
+    /// Asks for the selected slot, and only that one, to start afresh at its next load. The flag is on disk when this
+    /// returns, so the game may quit at once.
+    /// </summary>
+    public void RequestResetOfCurrentSlot()
+    {
+        LocalPrefs.SetInt(CLEAR_SAVE_FLAG, 1);
+        LocalPrefs.SetInt(CLEAR_SAVE_SLOT_KEY, (int)CurrentSlot);
+        LocalPrefs.Save();
+    }
+
+    private static bool IsResetFor(ESaveSlot slot)
+    {
+        var named = LocalPrefs.GetInt(CLEAR_SAVE_SLOT_KEY, -1);
+        return named < 0 || named == (int)slot;
+    }
+
+    /// <summary>
+    /// Keeps the slot's record as a backup (the back-end's new record does so), then removes the slot's stored
+    /// copies, its cloud copy with them, so that no sync can bring the old record back over the new one.
+    /// </summary>
+    private async Task ClearSlotForReset(ESaveSlot slot)
+    {
+        saveFileManager.CreateNew();
+        try
+        {
+            await saveFileManager.DeleteSaveSlot(slot);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[SaveDataManager] Could not clear slot {slot} for its reset: {e}");
+        }
     }
 
     /// <summary>A fresh record with every default class, its weapons and its class mod unlocked.</summary>

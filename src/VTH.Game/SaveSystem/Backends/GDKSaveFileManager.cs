@@ -243,6 +243,9 @@ public partial class GDKSaveFileManager : ISaveFileManager, ITickable, IInitiali
             GetCloudSaveFeature()
             ?? throw new InvalidOperationException("No cloud save feature to delete the save from");
         var blob = GetBlobName(slot);
+        blobInfo?.Remove(blob);
+        // A copy of the blob being kept aside reads it first.
+        await setAside;
         if (!await feature.Delete(SAVE_FILE_BASE_NAME, blob))
             throw new IOException($"The storage did not delete '{SAVE_FILE_BASE_NAME}' '{blob}'");
     }

@@ -253,7 +253,9 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
             CancelPendingSave();
             _dataSlot = null;
         }
-        // A running sync could otherwise write the slot back after it was deleted.
+        // The cloud copy can only go once sign-in has answered; a running sync could write the slot back after it
+        // was deleted.
+        await Await.Until(_cloudSaveManager.AuthenticationCompleted);
         await Await.Until(() => !_syncService.IsSyncing(slot));
         await _localSaveManager.DeleteLocalSaveSlot(slot);
         await _cloudSaveManager.DeleteCloudSaveSlot(slot);

@@ -194,11 +194,19 @@ public partial class UISettingsPageGameplay_Mobile : UIPage
             null
         );
 
-    /// <summary>The save is wiped at the next launch, before it is loaded; the flag is on disk before the game quits.</summary>
+    /// <summary>
+    /// The selected slot's save is wiped at the next launch, before it is loaded; the flag is on disk before the game
+    /// quits.
+    /// </summary>
     protected void ConfirmDeleteSave()
     {
-        LocalPrefs.SetInt(SaveDataManager.CLEAR_SAVE_FLAG, 1);
-        LocalPrefs.Save();
+        if (saveDataManager != null)
+            saveDataManager.RequestResetOfCurrentSlot();
+        else
+        {
+            LocalPrefs.SetInt(SaveDataManager.CLEAR_SAVE_FLAG, 1);
+            LocalPrefs.Save();
+        }
         Host.RequestQuit();
     }
 }

@@ -64,7 +64,7 @@ public sealed class StartUpSaveTests : IDisposable
     }
 
     /// <summary>Boots the back-end and facade, fetches the slots as the splash does and selects the first slot.</summary>
-    private void Start()
+    private void Start(ESaveSlot slot = ESaveSlot.Slot1)
     {
         if (_saves != null)
         {
@@ -81,7 +81,7 @@ public sealed class StartUpSaveTests : IDisposable
 
         var fetch = _back.FetchSaveSlotData();
         _host.StepUntil(() => fetch.IsCompleted, 30f);
-        CoreGameEvents.TriggerSaveSlotSelected(ESaveSlot.Slot1);
+        CoreGameEvents.TriggerSaveSlotSelected(slot);
         _host.StepUntil(() => _loads > 0, 30f);
     }
 
@@ -185,5 +185,36 @@ public sealed class StartUpSaveTests : IDisposable
             MobileLocalSaveManager.GetLocalSaveFileName(ESaveSlot.Slot1, 0)
         );
         Assert.Equal(before, File.ReadAllBytes(backup));
+    }
+
+    [Fact]
+    public void A_reset_asked_for_in_one_slot_waits_for_that_slot_and_leaves_the_others_as_they_were()
+    {
+        Start(ESaveSlot.Slot2);
+        _saves.SaveData!.Credits = 80;
+        _saves.Save(force: true);
+        Start(ESaveSlot.Slot1);
+        _saves.SaveData!.Credits = 30;
+        _saves.Save(force: true);
+        Start(ESaveSlot.Slot2);
+        _saves.RequestResetOfCurrentSlot();
+
+        Start(ESaveSlot.Slot1);
+        Assert.Equal(30, _saves.SaveData!.Credits);
+        Assert.Equal(1, LocalPrefs.GetInt(SaveDataManager.CLEAR_SAVE_FLAG, 0));
+
+        Start(ESaveSlot.Slot2);
+        Assert.Equal(0, _saves.SaveData!.Credits);
+        Assert.Equal(0, LocalPrefs.GetInt(SaveDataManager.CLEAR_SAVE_FLAG, 0));
+        Assert.False(LocalPrefs.HasKey(SaveDataManager.CLEAR_SAVE_SLOT_KEY));
+        _host.StepSeconds(2f);
+        // The old rotations are gone, so no older copy can come back over the new record; the backup keeps it.
+        var files = Directory.GetFiles(_host.DataDir, "vtn_local_save_slot2_*");
+        Assert.Equal(0, SaveJson.Deserialize<SaveData>(File.ReadAllText(Assert.Single(files)))!.Credits);
+        var backups = Directory.GetFiles(Path.Combine(_host.DataDir, "backup"), "vtn_local_save_slot2_*");
+        Assert.Contains(backups, b => SaveJson.Deserialize<SaveData>(File.ReadAllText(b))!.Credits == 80);
+
+        Start(ESaveSlot.Slot1);
+        Assert.Equal(30, _saves.SaveData!.Credits);
     }
 }
