@@ -147,6 +147,8 @@ public static class GameScenes
             );
             return;
         }
+        // The game-state export for a companion tool, kept up to date in every game state.
+        new Node(nameof(AndroidGeminiGameStateCollector)).AddComponent<AndroidGeminiGameStateCollector>();
         var controller = new Node(nameof(GameController)).AddComponent<GameController>();
         controller.objectiveTracker = stage.Tracker;
         controller.minionGrower = stage.Grower;
