@@ -31,6 +31,123 @@ public static partial class GameIcons
     public const string ScoutBanner = "scout-banner";
     public const string ScoutPathfinderMod = "classmod-scout-pathfinder";
 
+    // The classes' own colours, as their suits show them, brightened to read on a dark plate. Properties, not fields:
+    // the catalogue in another part of this class reads them while its own statics are set up.
+    private static Color GunnerTint => Color.Hex("#E8654F");
+    private static Color EngineerTint => Color.Hex("#F2B83A");
+    private static Color DrillerTint => Color.Hex("#7CCB5A");
+    private static Color DriverTint => Color.Hex("#A98BE0");
+
+    // A portrait and a banner for each class after the Scout: its emblem, and the emblem over its tool.
+    private static IconRecipe[] ClassRecipes() =>
+        [
+            new("gunner-portrait", MaterialIconKind.Ammunition, GunnerTint),
+            new(
+                "gunner-banner",
+                MaterialIconKind.Ammunition,
+                GunnerTint,
+                MaterialIconKind.ShieldHalfFull,
+                IconTint.Kinetic
+            ),
+            new("engineer-portrait", MaterialIconKind.RobotIndustrial, EngineerTint),
+            new(
+                "engineer-banner",
+                MaterialIconKind.RobotIndustrial,
+                EngineerTint,
+                MaterialIconKind.HammerWrench,
+                IconTint.Kinetic
+            ),
+            new("driller-portrait", MaterialIconKind.CircularSaw, DrillerTint),
+            new("driller-banner", MaterialIconKind.CircularSaw, DrillerTint, MaterialIconKind.Fire, IconTint.Fire),
+            new("driver-portrait", MaterialIconKind.Bulldozer, DriverTint),
+            new("driver-banner", MaterialIconKind.Bulldozer, DriverTint, MaterialIconKind.Tire, IconTint.Kinetic),
+            // Class mods: the class's emblem with the mod's own mark in the corner.
+            new(
+                "classmod-gunner-bulwark",
+                MaterialIconKind.Ammunition,
+                GunnerTint,
+                MaterialIconKind.ShieldHalfFull,
+                IconTint.Common
+            ),
+            new(
+                "classmod-gunner-juggernaut",
+                MaterialIconKind.Ammunition,
+                GunnerTint,
+                MaterialIconKind.ArrowUpBold,
+                IconTint.Fire
+            ),
+            new(
+                "classmod-gunner-salvo",
+                MaterialIconKind.Ammunition,
+                GunnerTint,
+                MaterialIconKind.RocketLaunch,
+                IconTint.Kinetic
+            ),
+            new(
+                "classmod-engineer-fieldworks",
+                MaterialIconKind.RobotIndustrial,
+                EngineerTint,
+                MaterialIconKind.Quadcopter,
+                IconTint.Electrical
+            ),
+            new(
+                "classmod-engineer-workshop",
+                MaterialIconKind.RobotIndustrial,
+                EngineerTint,
+                MaterialIconKind.Tools,
+                IconTint.Uncommon
+            ),
+            new(
+                "classmod-engineer-demolition",
+                MaterialIconKind.RobotIndustrial,
+                EngineerTint,
+                MaterialIconKind.Mine,
+                IconTint.Fire
+            ),
+            new(
+                "classmod-driller-excavator",
+                MaterialIconKind.CircularSaw,
+                DrillerTint,
+                MaterialIconKind.Pickaxe,
+                IconTint.Kinetic
+            ),
+            new(
+                "classmod-driller-firebug",
+                MaterialIconKind.CircularSaw,
+                DrillerTint,
+                MaterialIconKind.Fire,
+                IconTint.Fire
+            ),
+            new(
+                "classmod-driller-rockhound",
+                MaterialIconKind.CircularSaw,
+                DrillerTint,
+                MaterialIconKind.Axe,
+                IconTint.Epic
+            ),
+            new(
+                "classmod-driver-hauler",
+                MaterialIconKind.Bulldozer,
+                DriverTint,
+                MaterialIconKind.ShieldHalfFull,
+                IconTint.Common
+            ),
+            new(
+                "classmod-driver-hotrod",
+                MaterialIconKind.Bulldozer,
+                DriverTint,
+                MaterialIconKind.Speedometer,
+                IconTint.Rare
+            ),
+            new(
+                "classmod-driver-ram",
+                MaterialIconKind.Bulldozer,
+                DriverTint,
+                MaterialIconKind.ArrowUpBold,
+                IconTint.Epic
+            ),
+        ];
+
     private static IconRecipe[] RunModifierRecipes() =>
         [
             new(GearArmor, MaterialIconKind.ShieldHalfFull, IconTint.Common),

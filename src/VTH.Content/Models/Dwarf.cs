@@ -1,5 +1,15 @@
 namespace VTH.Content.Models;
 
+/// <summary>What a class carries beside the suit, the beard and the lamp that every dwarf has.</summary>
+public enum DwarfKit
+{
+    Scout,
+    Gunner,
+    Engineer,
+    Driller,
+    Driver,
+}
+
 /// <summary>The dwarf miner: stocky, helmeted, bearded, with a lamp, a pack and a pick. About 1.1 units tall.</summary>
 public static class Dwarf
 {
@@ -20,7 +30,11 @@ public static class Dwarf
         Pick().Transform(Matrix4x4.CreateRotationX(0.5f)).ShadeByFacing(1.15f, 0.85f, 0.6f).Build(name);
 
     /// <summary>The dwarf, with the pick in his hand or without it.</summary>
-    public static Mesh Build(string name, Color classColor, Color beard, bool withPick)
+    public static Mesh Build(string name, Color classColor, Color beard, bool withPick) =>
+        Build(name, classColor, beard, withPick, DwarfKit.Scout);
+
+    /// <summary>The dwarf of a class: the common body and the class's own kit on it.</summary>
+    public static Mesh Build(string name, Color classColor, Color beard, bool withPick, DwarfKit kit)
     {
         var b = new ModelBuilder();
         var suit = classColor;
@@ -94,6 +108,8 @@ public static class Dwarf
             Matrix4x4.CreateRotationZ(MathF.PI / 2) * At(0.18f, 0.8f, -0.3f)
         );
 
+        AddKit(b, kit, classColor);
+
         // The pick, held in the right hand, swinging with the arm.
         if (withPick)
         {
@@ -103,6 +119,67 @@ public static class Dwarf
         }
 
         return b.ShadeByFacing(1.15f, 0.85f, 0.6f).Build(name);
+    }
+
+    /// <summary>The driller's hand drill alone, gripped at the origin, in place of the pick.</summary>
+    public static Mesh BuildDrill(string name)
+    {
+        var drill = new ModelBuilder();
+        drill.Add(Shapes.Box(new Vector3(0.14f, 0.22f, 0.14f), Steel.Shade(0.7f), 0.02f), At(0, 0.1f, 0));
+        drill.Add(Shapes.Cylinder(0.09f, 0.06f, Color.Hex("#E8C15A"), 8), At(0, 0.24f, 0));
+        // A fluted bit, twisted so that its facets catch the lamp as it turns.
+        Span<Vector2> bit = [new(0, 0.27f), new(0.08f, 0.28f), new(0.06f, 0.4f), new(0.035f, 0.5f), new(0, 0.6f)];
+        drill.Add(Shapes.Lathe(bit, 5, Steel, 0.6f));
+        return drill.Transform(Matrix4x4.CreateRotationX(0.5f)).ShadeByFacing(1.15f, 0.85f, 0.6f).Build(name);
+    }
+
+    // Each class's outline from above: pads and a belt of shells, goggles and an aerial, tanks and a hose, or the
+    // plain scout's rolled blanket alone.
+    private static void AddKit(ModelBuilder b, DwarfKit kit, Color classColor)
+    {
+        switch (kit)
+        {
+            case DwarfKit.Gunner:
+                for (var side = -1; side <= 1; side += 2)
+                    b.Add(
+                        Shapes.Box(new Vector3(0.2f, 0.1f, 0.24f), Steel.Shade(0.8f), 0.03f),
+                        Matrix4x4.CreateRotationZ(side * -0.3f) * At(side * 0.3f, 0.72f, 0)
+                    );
+                b.Add(
+                    Shapes.Box(new Vector3(0.08f, 0.5f, 0.05f), Color.Hex("#C89A3A"), 0.01f),
+                    Matrix4x4.CreateRotationZ(0.7f) * At(0, 0.57f, 0.27f)
+                );
+                b.Add(Shapes.Cylinder(0.09f, 0.3f, Steel.Shade(0.6f), 6), At(0.12f, 0.48f, -0.42f));
+                break;
+            case DwarfKit.Engineer:
+                for (var side = -1; side <= 1; side += 2)
+                    b.Add(
+                        Shapes.Cylinder(0.045f, 0.05f, Color.Hex("#7FD6FF"), 6),
+                        Matrix4x4.CreateRotationX(MathF.PI / 2) * At(side * 0.07f, 1.06f, 0.15f)
+                    );
+                b.Add(Shapes.Cylinder(0.012f, 0.5f, Steel, 4), At(-0.12f, 0.76f, -0.33f));
+                b.Glow = 2f;
+                b.Add(Shapes.Lump(new Vector3(0.03f, 0.03f, 0.03f), Color.Hex("#FF5A3C")), At(-0.12f, 1.27f, -0.33f));
+                b.Glow = 0f;
+                b.Add(Shapes.Box(new Vector3(0.12f, 0.1f, 0.08f), Leather.Shade(0.8f), 0.01f), At(0.22f, 0.38f, 0.2f));
+                break;
+            case DwarfKit.Driller:
+                for (var side = -1; side <= 1; side += 2)
+                    b.Add(
+                        Shapes.Cylinder(0.08f, 0.34f, Color.Lerp(classColor, Steel, 0.5f), 6),
+                        At(side * 0.11f, 0.46f, -0.42f)
+                    );
+                b.Add(
+                    Shapes.Cylinder(0.025f, 0.36f, Leather, 4),
+                    Matrix4x4.CreateRotationZ(MathF.PI / 2) * At(0, 0.34f, -0.44f)
+                );
+                b.Add(Shapes.Box(new Vector3(0.3f, 0.06f, 0.04f), Color.Hex("#2A2A2A"), 0.01f), At(0, 0.98f, 0.17f));
+                break;
+            case DwarfKit.Driver:
+                b.Add(Shapes.Box(new Vector3(0.26f, 0.05f, 0.05f), Color.Hex("#2A2A2A"), 0.01f), At(0, 1.0f, 0.2f));
+                b.Add(Shapes.Cylinder(0.23f, 0.03f, Leather, 8), At(0, 0.74f, 0));
+                break;
+        }
     }
 
     private static ModelBuilder Pick()

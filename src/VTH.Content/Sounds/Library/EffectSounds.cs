@@ -232,6 +232,28 @@ public static class EffectSounds
         return grind.Mix(motor).FoldInto(seconds).ToClip("drill loop");
     }
 
+    /// <summary>The rock plough's motor, looped: a chugging square under a rattle, pitched by how hard it works.</summary>
+    public static SoundClip PloughMotor(int seed, float hz, float rattle)
+    {
+        var random = new RandomSource(seed * 83 + 19);
+        const float seconds = 1.2f;
+        var chug = Signal.Tone(Wave.Square, hz, seconds + 0.3f, 0.3f).Filter(FilterMode.LowPass, 420f).Gain(0.6f);
+        var knock = Signal.Tone(Wave.Saw, hz * 0.5f, seconds + 0.3f).Filter(FilterMode.LowPass, 220f).Gain(0.5f);
+        var clatter = Noise(NoiseColour.Brown, seconds + 0.3f, random)
+            .Filter(FilterMode.BandPass, 600f, 0.8f)
+            .Gain(rattle);
+        return chug.Mix(knock).Mix(clatter).SoftClip(1.4f).FoldInto(seconds).ToClip("plough motor");
+    }
+
+    /// <summary>The plough's horn: two flat, honking notes at once.</summary>
+    public static SoundClip PloughHorn(int seed)
+    {
+        var detune = Signal.PitchVariation(seed, 0.4f);
+        var low = Signal.Tone(Wave.Saw, 311f * detune, 0.45f).Filter(FilterMode.LowPass, 1800f);
+        var high = Signal.Tone(Wave.Saw, 392f * detune, 0.45f).Filter(FilterMode.LowPass, 1800f).Gain(0.7f);
+        return low.Mix(high).Shape(Envelope.Adsr(0.01f, 0.05f, 0.8f, 0.1f)).SoftClip(1.2f).ToClip("plough horn");
+    }
+
     /// <summary>The pod's countdown: a clean, short beep.</summary>
     public static SoundClip Beep(float hz) =>
         Signal

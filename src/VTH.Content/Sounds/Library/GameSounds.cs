@@ -97,6 +97,14 @@ public static class GameSounds
         SoundBank.Add("crate-appear", () => EffectSounds.Pop(500f, 1300f));
         SoundBank.Add("crate-disappear", () => EffectSounds.Pop(1200f, 400f));
         SoundBank.Add("drill-loop", () => EffectSounds.DrillLoop(1));
+        SoundBank.Add("driller-drill-loop", () => EffectSounds.DrillLoop(2));
+        // The driver's rock plough: idle, drive and wheel spin are one motor working harder; the horn and gear clunk.
+        SoundBank.Add("plough-idle", () => EffectSounds.PloughMotor(1, 42f, 0.2f));
+        SoundBank.Add("plough-drive", () => EffectSounds.PloughMotor(2, 64f, 0.45f));
+        SoundBank.Add("plough-spin", () => EffectSounds.PloughMotor(3, 80f, 0.8f));
+        SoundBank.Add("plough-reverse", () => EffectSounds.Beep(980f));
+        SoundBank.AddVariants("plough-horn", 2, EffectSounds.PloughHorn);
+        SoundBank.Add("plough-gear", () => EffectSounds.Pop(260f, 120f));
         SoundBank.Add("jump-start", () => EffectSounds.JumpStart(1));
         SoundBank.Add("jump-air", () => EffectSounds.Whoosh(2));
         SoundBank.Add("jump-land", () => EffectSounds.HeavyLanding(3, 2.2f));

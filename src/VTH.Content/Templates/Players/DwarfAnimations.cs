@@ -10,6 +10,7 @@ public static class DwarfAnimations
 {
     private const string Body = "Body";
     private const string Pick = "Body/Pick";
+    private const string Chassis = "Chassis";
 
     // Below this move speed the dwarf stands.
     private const float WalkThreshold = 0.2f;
@@ -49,6 +50,35 @@ public static class DwarfAnimations
         mining.DefaultState = "Dig";
         return c;
     }
+
+    /// <summary>
+    /// The rock plough's animator: a rumble on the base layer, an idling shudder on the idle layer and the blade's jolt
+    /// on the mining layer; the turn and speed parameters are the driving strategy's, the rider has his own animator.
+    /// </summary>
+    public static AnimatorController PloughController()
+    {
+        var c = new AnimatorController("RockPlough");
+        c.AddParameter("flying", AnimatorParameterType.Bool);
+        c.AddParameter("TurnDirection", AnimatorParameterType.Float);
+        c.AddParameter("SpeedDirection", AnimatorParameterType.Float);
+        var drive = c.AddLayer("Drive");
+        drive.AddState("Rumble", Shake("Rumble", 0.24f, new Vector3(0.8f, 0f, 0.6f), Vector3.Zero));
+        drive.DefaultState = "Rumble";
+        var idle = c.AddLayer("Idle");
+        idle.AddState("Shudder", Shake("Shudder", 0.16f, new Vector3(0.4f, 0f, 0.9f), new Vector3(0f, 0.01f, 0f)));
+        idle.DefaultState = "Shudder";
+        var mining = c.AddLayer("Mining");
+        mining.DefaultWeight = 0f;
+        mining.AddState("Plough", Shake("Plough", 0.3f, new Vector3(-3f, 0f, 1.5f), new Vector3(0f, 0.03f, 0f)));
+        mining.DefaultState = "Plough";
+        return c;
+    }
+
+    // A looping jolt of the cart about its rest pose.
+    private static AnimationClip Shake(string name, float length, Vector3 tilt, Vector3 lift) =>
+        new AnimationClip(name, length, ClipWrap.Loop)
+            .AddChannel(Chassis, ChannelKind.Rotation, (0f, Vector3.Zero), (length / 2f, tilt), (length, Vector3.Zero))
+            .AddChannel(Chassis, ChannelKind.Position, (0f, Vector3.Zero), (length / 2f, lift), (length, Vector3.Zero));
 
     // A slow breath: the body rises and settles.
     private static AnimationClip Idle() =>

@@ -10,6 +10,10 @@ public static class PlayerTemplates
 {
     public const string PlayerAddress = "players/dwarf";
     public const string ScoutSkinAddress = "players/skins/scout";
+    public const string GunnerSkinAddress = "players/skins/gunner";
+    public const string EngineerSkinAddress = "players/skins/engineer";
+    public const string DrillerSkinAddress = "players/skins/driller";
+    public const string DriverSkinAddress = "players/skins/driver";
     public const string CameraRigAddress = "players/camera";
     public const string InputAddress = "players/input";
 
@@ -23,8 +27,17 @@ public static class PlayerTemplates
 
     private const int PlayerLayer = GameLayers.Player;
 
+    // One suit colour and one beard for each class, told apart at a glance from above.
     private static readonly Color ScoutColor = Color.Hex("#2F7FA8");
     private static readonly Color ScoutBeard = Color.Hex("#C8642E");
+    private static readonly Color GunnerColor = Color.Hex("#A2382B");
+    private static readonly Color GunnerBeard = Color.Hex("#2B211C");
+    private static readonly Color EngineerColor = Color.Hex("#D29A22");
+    private static readonly Color EngineerBeard = Color.Hex("#E6CF8A");
+    private static readonly Color DrillerColor = Color.Hex("#4C8C3A");
+    private static readonly Color DrillerBeard = Color.Hex("#A8A49A");
+    private static readonly Color DriverColor = Color.Hex("#6E4FA0");
+    private static readonly Color DriverBeard = Color.Hex("#6B4226");
     private static readonly Color BonkSparks = Color.Hex("#FFD08A");
 
     // A warm lamp pool around the dwarf, a soft light from above, and a cool one that picks out the creatures.
@@ -48,11 +61,21 @@ public static class PlayerTemplates
             () => Node.BuildTemplate(BuildCameraRig),
             Scenes.GameScenes.StartupLabel
         );
-        Assets.RegisterAddress(
-            ScoutSkinAddress,
-            () => Node.BuildTemplate(() => BuildSkin("Scout", EDwarf.SCOUT, ScoutColor))
-        );
+        RegisterSkin(ScoutSkinAddress, "Scout", EDwarf.SCOUT, ScoutColor, ScoutBeard, DwarfKit.Scout);
+        RegisterSkin(GunnerSkinAddress, "Gunner", EDwarf.GUNNER, GunnerColor, GunnerBeard, DwarfKit.Gunner);
+        RegisterSkin(EngineerSkinAddress, "Engineer", EDwarf.ENGINEER, EngineerColor, EngineerBeard, DwarfKit.Engineer);
+        RegisterSkin(DrillerSkinAddress, "Driller", EDwarf.DRILLER, DrillerColor, DrillerBeard, DwarfKit.Driller);
+        Assets.RegisterAddress(DriverSkinAddress, () => Node.BuildTemplate(BuildDriverSkin));
     }
+
+    private static void RegisterSkin(
+        string address,
+        string name,
+        EDwarf dwarf,
+        Color suit,
+        Color beard,
+        DwarfKit kit
+    ) => Assets.RegisterAddress(address, () => Node.BuildTemplate(() => BuildSkin(name, dwarf, suit, beard, kit)));
 
     /// <summary>The player object: body, capsule, graphics root, pickup sphere, lights and the parts weapons use.</summary>
     public static Node BuildPlayer()
@@ -156,35 +179,100 @@ public static class PlayerTemplates
     }
 
     /// <summary>One class's look: the dwarf in its colour, a pick that swings, and the animator that moves them.</summary>
-    public static Node BuildSkin(string name, EDwarf dwarf, Color classColor)
+    public static Node BuildSkin(string name, EDwarf dwarf, Color classColor) =>
+        BuildSkin(name, dwarf, classColor, ScoutBeard, DwarfKit.Scout);
+
+    /// <summary>A class's look with its own beard and kit.</summary>
+    public static Node BuildSkin(string name, EDwarf dwarf, Color classColor, Color beard, DwarfKit kit)
     {
         var root = new Node(name + "Skin");
         var skin = root.AddComponent<PlayerSkin>();
         skin.Dwarf = dwarf;
         skin.SkinAnimationEventForwarder = root.AddComponent<AnimationEventForwarder>();
+        var (animator, body, pick) = BuildRider(root, name, classColor, beard, kit);
+        skin.Animator = animator;
+        skin.Meshrenderers = [body, pick];
+        return root;
+    }
 
-        var bodyNode = new Node("Body", root);
+    /// <summary>
+    /// The driver's look: the rock plough with its spinning wheels, and the dwarf on its seat with an animator of his
+    /// own, which the plough's driving strategy drives beside the cart's.
+    /// </summary>
+    public static Node BuildDriverSkin()
+    {
+        const string name = "Driver";
+        var root = new Node(name + "Skin");
+        var skin = root.AddComponent<PlayerSkin>();
+        skin.Dwarf = EDwarf.DRIVER;
+        skin.SkinAnimationEventForwarder = root.AddComponent<AnimationEventForwarder>();
+        var material = new RenderMaterial(ShaderKind.Creature, name + " plough");
+
+        var chassisNode = new Node("Chassis", root);
+        var chassis = chassisNode.AddComponent<MeshRenderer>();
+        chassis.Mesh = RockPlough.BuildChassis(name + " plough", DriverColor);
+        chassis.Material = material;
+        chassis.CastsShadow = true;
+        var wheelMesh = RockPlough.BuildWheel(name + " wheel");
+        var wheels = new Transform[RockPlough.WheelHubs.Length];
+        var renderers = new List<MeshRenderer> { chassis };
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            var wheelNode = new Node("Wheel" + i, chassisNode);
+            wheelNode.Transform.LocalPosition = RockPlough.WheelHubs[i];
+            var wheel = wheelNode.AddComponent<MeshRenderer>();
+            wheel.Mesh = wheelMesh;
+            wheel.Material = material;
+            wheels[i] = wheelNode.Transform;
+            renderers.Add(wheel);
+        }
+
+        var seat = new Node("Rider", chassisNode);
+        seat.Transform.LocalPosition = RockPlough.Saddle;
+        var (riderAnimator, body, pick) = BuildRider(seat, name, DriverColor, DriverBeard, DwarfKit.Driver);
+        renderers.Add(body);
+        renderers.Add(pick);
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = DwarfAnimations.PloughController();
+        skin.Animator = animator;
+        skin.Meshrenderers = renderers;
+
+        var plough = root.AddComponent<DriverPlayerSkinComponent>();
+        plough.DwarfAnimator = riderAnimator;
+        plough.Wheels = wheels;
+        plough.WheelRadii = [.. RockPlough.WheelHubs.Select(_ => RockPlough.WheelRadius)];
+        return root;
+    }
+
+    // The dwarf himself under the given node: body, the tool in his hand, his animator and his gait.
+    private static (Animator Animator, MeshRenderer Body, MeshRenderer Tool) BuildRider(
+        Node parent,
+        string name,
+        Color classColor,
+        Color beard,
+        DwarfKit kit
+    )
+    {
+        var bodyNode = new Node("Body", parent);
         var body = bodyNode.AddComponent<MeshRenderer>();
-        body.Mesh = Dwarf.Build(name, classColor, ScoutBeard, false);
+        body.Mesh = Dwarf.Build(name, classColor, beard, false, kit);
         body.Material = new RenderMaterial(ShaderKind.Creature, name);
         body.CastsShadow = true;
 
-        // The pick turns about the hand, so its node sits at the grip.
+        // The pick (the driller's drill) turns about the hand, so its node sits at the grip.
         var pickNode = new Node("Pick", bodyNode);
         pickNode.Transform.LocalPosition = Dwarf.PickGrip;
         var pick = pickNode.AddComponent<MeshRenderer>();
-        pick.Mesh = Dwarf.BuildPick(name + " pick");
+        pick.Mesh = kit == DwarfKit.Driller ? Dwarf.BuildDrill(name + " drill") : Dwarf.BuildPick(name + " pick");
         pick.Material = body.Material;
 
-        var animator = root.AddComponent<Animator>();
+        var animator = parent.AddComponent<Animator>();
         animator.Controller = DwarfAnimations.Controller();
-        skin.Animator = animator;
-        skin.Meshrenderers = [body, pick];
-
-        var gait = root.AddComponent<SkinGait>();
+        var gait = parent.AddComponent<SkinGait>();
         gait.animator = animator;
         gait.body = body;
-        return root;
+        return (animator, body, pick);
     }
 
     private static Transform Child(Node parent, string name, Vector3 localPosition)

@@ -3,11 +3,11 @@ namespace VTH.RunModifiers;
 /// <summary>The five classes, one field each.</summary>
 public partial class ClassCollection : DataAsset
 {
-    public ClassData? Driller;
-    public ClassData? Engineer;
-    public ClassData? Gunner;
+    public ClassData Driller;
+    public ClassData Engineer;
+    public ClassData Gunner;
     public ClassData Scout;
-    public ClassData? Driver;
+    public ClassData Driver;
 
     /// <summary>Filled from the five fields on first use.</summary>
     private ClassData[]? classes;
@@ -16,7 +16,7 @@ public partial class ClassCollection : DataAsset
     public ClassData[] GetClasses()
     {
         if (classes == null || classes.Length == 0)
-            classes = [Driller!, Engineer!, Gunner!, Scout, Driver!];
+            classes = [Driller, Engineer, Gunner, Scout, Driver];
         return classes;
     }
 
@@ -24,10 +24,10 @@ public partial class ClassCollection : DataAsset
     public ClassData GetClassData(EDwarf dwarf) =>
         dwarf switch
         {
-            EDwarf.DRILLER => Driller!,
-            EDwarf.ENGINEER => Engineer!,
-            EDwarf.GUNNER => Gunner!,
-            EDwarf.DRIVER => Driver!,
+            EDwarf.DRILLER => Driller,
+            EDwarf.ENGINEER => Engineer,
+            EDwarf.GUNNER => Gunner,
+            EDwarf.DRIVER => Driver,
             _ => Scout,
         };
 }
