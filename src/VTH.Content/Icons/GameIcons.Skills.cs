@@ -7,6 +7,20 @@ public static partial class GameIcons
 {
     private static IconRecipe[] SkillRecipes() =>
         [
+            // Stat upgrades that have no stat glyph of their own: a glyph with a rising badge.
+            new("dodge", MaterialIconKind.RunFast, Badge: MaterialIconKind.ArrowUpBold),
+            new("piercing", MaterialIconKind.ArrowProjectileMultiple, Badge: MaterialIconKind.ArrowUpBold),
+            new("status-damage", MaterialIconKind.Flask, Badge: MaterialIconKind.ArrowUpBold),
+            new("reload", MaterialIconKind.Reload, Badge: MaterialIconKind.ArrowUpBold),
+            new("lifetime", MaterialIconKind.TimerSand, Badge: MaterialIconKind.ArrowUpBold),
+            new("clip-size", MaterialIconKind.Bullet, Badge: MaterialIconKind.ArrowUpBold),
+            new("potency", MaterialIconKind.FlaskRoundBottom, Badge: MaterialIconKind.ArrowUpBold),
+            new("zone-radius", MaterialIconKind.CircleDouble, Badge: MaterialIconKind.ArrowUpBold),
+            new("zone-damage", MaterialIconKind.Fireplace, Badge: MaterialIconKind.ArrowUpBold),
+            new("zone-lifetime", MaterialIconKind.TimerOutline, Badge: MaterialIconKind.ArrowUpBold),
+            new("beam-count", MaterialIconKind.Flare, Badge: MaterialIconKind.Plus),
+            new("drone-count", MaterialIconKind.Quadcopter, Badge: MaterialIconKind.Plus),
+            new("turret-count", MaterialIconKind.RobotIndustrial, Badge: MaterialIconKind.Plus),
             // Upgrades of one weapon, of a tag, and the supply pod's caches.
             new(
                 "weapon-upgrade",
