@@ -177,6 +177,7 @@ public sealed partial class DiveCommand
                 Pilot.Click(_host, Pilot.ButtonUnder(biomes, "Select"));
                 break;
             case UIPlaySelectForm.EPage.CLASS or UIPlaySelectForm.EPage.CLASS_ARTIFACT:
+                ChooseClass();
                 Pilot.Click(_host, Pilot.Find<UIComboClassArtifactSelectPage>()!.selectButton);
                 break;
             case UIPlaySelectForm.EPage.HAZ:
@@ -230,5 +231,15 @@ public sealed partial class DiveCommand
         Pilot.Click(_host, popup.confirmButton);
         Until("the end screen", () => Shown<UIEndScreen_Mobile>() != null);
         _endlessAbandoned = true;
+    }
+
+    /// <summary>The class and mod the options name, set for the run as the class page's lists set them.</summary>
+    private void ChooseClass()
+    {
+        var dwarf = MissionStart.UnlockClass(Options);
+        var run = Scopes.Project.Resolve<RunSettingsManager>();
+        run.SetClass(dwarf);
+        run.SetClassMod(MissionStart.ClassMod(Options, dwarf));
+        _host.Step();
     }
 }

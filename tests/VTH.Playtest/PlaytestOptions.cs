@@ -8,6 +8,9 @@ public sealed class PlaytestOptions
     public string Mission { get; private set; } = "Elimination";
     public string Biome { get; private set; } = "VIRED_KAVO";
     public string Class { get; private set; } = "SCOUT";
+
+    /// <summary>The class mod to play, by id; the class's default when unset.</summary>
+    public string? ClassMod { get; private set; }
     public int Hazard { get; private set; }
 
     /// <summary>The mode chosen at the set-up's hub: the mission road, a challenge set or a seeded dive.</summary>
@@ -64,6 +67,9 @@ public sealed class PlaytestOptions
                     break;
                 case "--class":
                     options.Class = value;
+                    break;
+                case "--mod":
+                    options.ClassMod = value;
                     break;
                 case "--hazard" when int.TryParse(value, out var hazard) && hazard is >= 0 and <= 4:
                     options.Hazard = hazard;
