@@ -82,10 +82,6 @@ public sealed class ShippedArtifactTests : IDisposable
     {
         var data = _content.Get<ArtifactSkillData>(id);
         AssertReads(data.GetDescription(data.rarity) + data.GetStatDescription(data.rarity), id);
-        System.IO.File.AppendAllText(
-            "/tmp/cards.txt",
-            "== " + id + "\n" + data.GetDescription(data.rarity) + "\n-- " + data.GetStatDescription(data.rarity) + "\n"
-        );
         Assert.True(data.HasIconAsset, id + " has no icon");
         // The summons and the weapon box act on the stage's spawner and catalogue: their own tests cover them.
         if (data is SpawnDuvovArtifactData or WeaponBoxArtifactData)
@@ -109,7 +105,6 @@ public sealed class ShippedArtifactTests : IDisposable
     {
         var mod = _content.Get<ClassArtifactData>(id);
         AssertReads(mod.GetDescription(mod.rarity), id);
-        System.IO.File.AppendAllText("/tmp/cards.txt", "== " + id + "\n" + mod.GetDescription(mod.rarity) + "\n");
         _rig.Player.classArtifactData = null;
         Assert.Null(_rig.Player.EquipArtifact(mod, true));
         Assert.Same(mod, _rig.Player.classArtifactData);
