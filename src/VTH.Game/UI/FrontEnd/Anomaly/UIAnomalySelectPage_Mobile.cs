@@ -32,7 +32,7 @@ public partial class UIAnomalySelectPage_Mobile : UIPage, IUIAnomalySelectPage
         this.colorLibrary = colorLibrary;
     }
 
-    public void Init(IUIPlaySelectForm playSelectForm)
+    public virtual void Init(IUIPlaySelectForm playSelectForm)
     {
         this.playSelectForm = playSelectForm;
         foreach (var button in challengeSetButtons)
@@ -43,8 +43,12 @@ public partial class UIAnomalySelectPage_Mobile : UIPage, IUIAnomalySelectPage
     public override void SetVisibility(bool visible, bool immediate)
     {
         base.SetVisibility(visible, immediate);
-        if (!visible)
-            return;
+        if (visible)
+            OnShown();
+    }
+
+    protected virtual void OnShown()
+    {
         if (challengeSetButtons.Length > 0)
             PopulateInfoBox(challengeSetButtons[0]);
         selectedButton = null;

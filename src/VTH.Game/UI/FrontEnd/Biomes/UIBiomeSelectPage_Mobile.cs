@@ -58,7 +58,7 @@ public partial class UIBiomeSelectPage_Mobile : UIPage, IUIBiomeSelectPage
 
     protected bool cardsWired;
 
-    public void Init(IUIPlaySelectForm playSelectForm)
+    public virtual void Init(IUIPlaySelectForm playSelectForm)
     {
         this.playSelectForm = playSelectForm;
         if (cardsWired)
@@ -75,7 +75,7 @@ public partial class UIBiomeSelectPage_Mobile : UIPage, IUIBiomeSelectPage
         }
     }
 
-    public void Setup(bool isGateSelection)
+    public virtual void Setup(bool isGateSelection)
     {
         this.isGateSelection = isGateSelection;
         CarouselGateSetup();
@@ -130,7 +130,7 @@ public partial class UIBiomeSelectPage_Mobile : UIPage, IUIBiomeSelectPage
         }
     }
 
-    public void SetupFixedRun(FixedRunInstance fixedRunInstance)
+    public virtual void SetupFixedRun(FixedRunInstance fixedRunInstance)
     {
         descriptionWindow.SetActive(true);
         title.Text =
@@ -161,7 +161,7 @@ public partial class UIBiomeSelectPage_Mobile : UIPage, IUIBiomeSelectPage
         }
     }
 
-    private void ShowMastery(BiomeLevelData? biome)
+    protected void ShowMastery(BiomeLevelData? biome)
     {
         if (biome == null)
         {

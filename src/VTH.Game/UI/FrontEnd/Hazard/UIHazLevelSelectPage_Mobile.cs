@@ -52,7 +52,7 @@ public partial class UIHazLevelSelectPage_Mobile : UIPage, IUIHazLevelSelectPage
 
     protected bool itemsBound;
 
-    public void Init(IUIPlaySelectForm playSelectForm)
+    public virtual void Init(IUIPlaySelectForm playSelectForm)
     {
         this.playSelectForm = playSelectForm;
         carousel.Populate(0, 0, 0);
@@ -74,7 +74,7 @@ public partial class UIHazLevelSelectPage_Mobile : UIPage, IUIHazLevelSelectPage
     /// Shows every level from the lowest to the highest on offer; a level inside that span that is not on offer stays
     /// visible but cannot be chosen. With nothing on offer the carousel stays empty.
     /// </summary>
-    public void Setup()
+    public virtual void Setup()
     {
         var challenge = challengeManager.CurrentChallenge;
         for (var i = 0; i < hazLevelMobileBadges.Length; i++)
@@ -96,11 +96,17 @@ public partial class UIHazLevelSelectPage_Mobile : UIPage, IUIHazLevelSelectPage
         carousel.DelayedShow(2);
     }
 
-    public void OnHazHover(int hazLevel)
+    public virtual void OnHazHover(int hazLevel)
     {
         Log.Debug("Attempting to show details for hazLevelIndex: " + hazLevel);
+        Log.Debug("isLocked -> " + (Offered.Contains(hazLevel) ? "False" : "True"));
+        ShowDetails(hazLevel);
+    }
+
+    /// <summary>The level's gear range, goals and lock in the details panel.</summary>
+    protected void ShowDetails(int hazLevel)
+    {
         var locked = !Offered.Contains(hazLevel);
-        Log.Debug("isLocked -> " + (locked ? "True" : "False"));
         lockedGroup.SetActive(locked);
         biomeGoalGroup.SetActive(!locked);
         detailsWindow.SetActive(true);

@@ -25,7 +25,7 @@ public partial class UIMasteryTypePage_Mobile : UIPage, IUIMasteryTypePage
 
     protected IEnumerable<UIChallengeSetButton> SetButtons => [weaponButton, classModButton, biomeButton];
 
-    public void Init(IUIPlaySelectForm playSelectForm)
+    public virtual void Init(IUIPlaySelectForm playSelectForm)
     {
         this.playSelectForm = playSelectForm;
         foreach (var button in SetButtons)
@@ -35,6 +35,12 @@ public partial class UIMasteryTypePage_Mobile : UIPage, IUIMasteryTypePage
     public override void SetVisibility(bool visible, bool immediate)
     {
         base.SetVisibility(visible, immediate);
+        OnShowChanged(visible);
+    }
+
+    /// <summary>The phone page shows its next mastery milestone and clears the description.</summary>
+    protected virtual void OnShowChanged(bool visible)
+    {
         if (visible)
         {
             masteryMilestone.Show();

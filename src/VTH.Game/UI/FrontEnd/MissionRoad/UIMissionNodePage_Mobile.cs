@@ -56,7 +56,7 @@ public partial class UIMissionNodePage_Mobile : UIPage, IUIMissionNodePage
 
     protected bool popupButtonBound;
 
-    public void Init(IUIPlaySelectForm playSelectForm)
+    public virtual void Init(IUIPlaySelectForm playSelectForm)
     {
         this.playSelectForm = playSelectForm;
         unlockPopupContainer.SetActive(false);
@@ -75,7 +75,7 @@ public partial class UIMissionNodePage_Mobile : UIPage, IUIMissionNodePage
         popupButtonBound = true;
     }
 
-    public void Setup(MissionSectorState sectorState)
+    public virtual void Setup(MissionSectorState sectorState)
     {
         var nodes = sectorState.Nodes;
         var count = Math.Min(nodes.Count, nodeBadges.Length);
@@ -159,20 +159,7 @@ public partial class UIMissionNodePage_Mobile : UIPage, IUIMissionNodePage
             description.Text = biome.BiomeData.Lore;
             descriptionWindow.SetActive(true);
         }
-        for (var i = 0; i < mutatorEntries.Length; i++)
-        {
-            if (i < data.Mutators.Count)
-                mutatorEntries[i].Show(data.Mutators[i], true, true, false);
-            else
-                mutatorEntries[i].Hide();
-        }
-        for (var i = 0; i < missionGoalDescriptions.Length; i++)
-        {
-            if (i < data.MissionGoals.Count)
-                missionGoalDescriptions[i].Show(data.MissionGoals[i], nodeState.CompletedGoalIndices.Contains(i));
-            else
-                missionGoalDescriptions[i].Hide();
-        }
+        ShowMutatorsAndGoals(nodeState);
         if (biome == null)
         {
             masteryBonusBox.Hide();
@@ -192,6 +179,26 @@ public partial class UIMissionNodePage_Mobile : UIPage, IUIMissionNodePage
         else
             highScore.Hide();
         richDeposits.UpdateDeposits(biome.BiomeData);
+    }
+
+    /// <summary>The node's mutators and its goals with their marks; surplus rows are hidden.</summary>
+    protected void ShowMutatorsAndGoals(MissionNodeState nodeState)
+    {
+        var data = nodeState.Data;
+        for (var i = 0; i < mutatorEntries.Length; i++)
+        {
+            if (i < data.Mutators.Count)
+                mutatorEntries[i].Show(data.Mutators[i], true, true, false);
+            else
+                mutatorEntries[i].Hide();
+        }
+        for (var i = 0; i < missionGoalDescriptions.Length; i++)
+        {
+            if (i < data.MissionGoals.Count)
+                missionGoalDescriptions[i].Show(data.MissionGoals[i], nodeState.CompletedGoalIndices.Contains(i));
+            else
+                missionGoalDescriptions[i].Hide();
+        }
     }
 
     public void UpdateSelectButton(bool progressLocked)

@@ -57,7 +57,7 @@ public partial class UIMissionSectorPage_Mobile : UIPage, IUIMissionSectorPage
 
     protected bool listenersAdded;
 
-    public void Init(IUIPlaySelectForm playSelectForm)
+    public virtual void Init(IUIPlaySelectForm playSelectForm)
     {
         this.playSelectForm = playSelectForm;
         carousel.Populate(0, carouselGates.Length + carouselSectors.Length, 0);
@@ -82,7 +82,7 @@ public partial class UIMissionSectorPage_Mobile : UIPage, IUIMissionSectorPage
         }
     }
 
-    public void Show(EMainMissionType mainMissionType)
+    public virtual void Show(EMainMissionType mainMissionType)
     {
         currentMissionType = mainMissionType;
         var road = missionRoadManager.GetMissionRoadState(mainMissionType);
@@ -175,13 +175,13 @@ public partial class UIMissionSectorPage_Mobile : UIPage, IUIMissionSectorPage
         {
             text = sectorLockedDescription;
             text.SetVariable("gate", number - 1);
-            text.SetVariable("haz", number);
+            SetHaz(text, number);
         }
         else if (sectorState.RemainingMisisonGoals() is var left and > 0)
         {
             text = sectorUnlockedDescription;
             text.SetVariable("missions", left);
-            text.SetVariable("haz", number);
+            SetHaz(text, number);
         }
         else
             text = sectorCompletedDescription;
@@ -204,7 +204,7 @@ public partial class UIMissionSectorPage_Mobile : UIPage, IUIMissionSectorPage
         else
         {
             text = gateUnlockedDescription;
-            text.SetVariable("haz", number);
+            SetHaz(text, number);
         }
         description.Text = text.GetLocalizedString();
         descriptionWindow.SetActive(true);
@@ -222,6 +222,9 @@ public partial class UIMissionSectorPage_Mobile : UIPage, IUIMissionSectorPage
         runSettingsManager.SetupMissionRoadNode(nodeState, false);
         playSelectForm?.OnMissionNodeClick(nodeState);
     }
+
+    /// <summary>The phone page names the sector's hazard as a number.</summary>
+    protected virtual void SetHaz(LocalizedString text, int number) => text.SetVariable("haz", number);
 
     public void OnSectorDeselect(MissionSectorState sectorState) => descriptionWindow.SetActive(false);
 

@@ -44,7 +44,7 @@ public partial class UIMissionSelectPage_Mobile : UIPage, IUIMissionSelectPage
         this.scoreManager = scoreManager;
     }
 
-    public void Init(IUIPlaySelectForm playSelectForm)
+    public virtual void Init(IUIPlaySelectForm playSelectForm)
     {
         this.playSelectForm = playSelectForm;
         eliminationButton.Setup(missionRoadManager.EliminationState, OnMissionRoadClick, null, null, menuVoice);
@@ -55,7 +55,7 @@ public partial class UIMissionSelectPage_Mobile : UIPage, IUIMissionSelectPage
         endlessScoreMatrix.Setup(endlessScoreEntries);
     }
 
-    public void Show(bool elimination, bool escort, bool eggHunt)
+    public virtual void Show(bool elimination, bool escort, bool eggHunt)
     {
         var mode = runSettingsManager.MissionType;
         var endless = mode == EMissionType.Endless;
