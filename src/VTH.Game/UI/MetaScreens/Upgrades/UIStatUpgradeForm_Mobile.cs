@@ -80,12 +80,24 @@ public partial class UIStatUpgradeForm_Mobile : UIForm, IUIStatUpgradeForm
     protected override void OnStart()
     {
         base.OnStart();
-        ClosePopup();
-        CloseMarketSubview();
+        CloseSubviews();
         buyMineralPriceText.Text = UIMineralMarketButton.BuyPrice.ToString(CultureInfo.InvariantCulture);
         sellMineralPriceText.Text = UIMineralMarketButton.SellPrice.ToString(CultureInfo.InvariantCulture);
         saveDataManager?.AddOnLoadedCallback(OnSaveDataLoaded);
     }
+
+    /// <summary>The phone form starts with its popup and market subview closed.</summary>
+    protected virtual void CloseSubviews()
+    {
+        ClosePopup();
+        CloseMarketSubview();
+    }
+
+    /// <summary>The phone form's purchase popup is open.</summary>
+    protected virtual bool PopupShown => popupWindow.Node.ActiveSelf;
+
+    /// <summary>What a press on an upgrade does: on the phone it opens the purchase popup.</summary>
+    protected virtual void OnUpgradePressed(UIStatUpgradeButton button) => OnPopupShouldCreate(button);
 
     protected override void OnDestroyed()
     {
@@ -100,14 +112,9 @@ public partial class UIStatUpgradeForm_Mobile : UIForm, IUIStatUpgradeForm
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (IsVisible() && EventSystem.Selected == null && !popupWindow.Node.ActiveSelf)
+        if (IsVisible() && EventSystem.Selected == null && !PopupShown)
             SelectionUtility.SetFor(Node, EInitialSelectedType.First, null);
-        if (
-            IsVisible()
-            && EventSystem.Selected == null
-            && !popupWindow.Node.ActiveSelf
-            && customInitialSelected != null
-        )
+        if (IsVisible() && EventSystem.Selected == null && !PopupShown && customInitialSelected != null)
             EventSystem.SetSelected(customInitialSelected);
     }
 
@@ -353,7 +360,7 @@ public partial class UIStatUpgradeForm_Mobile : UIForm, IUIStatUpgradeForm
         foreach (var button in upgradeButtons)
         {
             var saved = saveDataManager.GetStatUpgradeLevel(button.Data.Id, true);
-            button.Setup(saved, OnPopupShouldCreate, OnUpgradeSelected, wallet);
+            button.Setup(saved, OnUpgradePressed, OnUpgradeSelected, wallet);
         }
         if (upgradeButtons.Count > 0)
             customInitialSelected = upgradeButtons[0].Node;
