@@ -229,7 +229,9 @@ public sealed partial class DiveCommand
             () => Pilot.Find<UIGenericPopupForm>() is { } p && p.IsVisible() ? p : null
         );
         Pilot.Click(_host, popup.confirmButton);
-        Until("the end screen", () => Shown<UIEndScreen_Mobile>() != null);
+        // The way out answers the reward forms as a won dive does (gear found, milestones, unlocks).
+        if (AfterStage())
+            throw new TimeoutException("the abandoned dive went on to the shop");
         _endlessAbandoned = true;
     }
 

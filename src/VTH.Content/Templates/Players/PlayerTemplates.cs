@@ -39,6 +39,7 @@ public static class PlayerTemplates
     private static readonly Color DriverColor = Color.Hex("#6E4FA0");
     private static readonly Color DriverBeard = Color.Hex("#6B4226");
     private static readonly Color BonkSparks = Color.Hex("#FFD08A");
+    private static readonly Color LandingDust = Color.Hex("#8A7E70").WithAlpha(0.5f);
 
     // A warm lamp pool around the dwarf, a soft light from above, and a cool one that picks out the creatures.
     private static readonly Vector3 LampColor = new(1f, 0.72f, 0.42f);
@@ -124,6 +125,11 @@ public static class PlayerTemplates
         player.levelUpContainer = banner.Transform;
         player.levelUpVFX = new SwitchableVFX();
         player.vfxJetBootsLaunch = new SwitchableVFX();
+        // The thump of coming down after being thrown into the air: a ring of cave dust where he lands.
+        player.VFXLandingImpact = new SwitchableVFX
+        {
+            FXSystem = Weapons.WeaponTemplates.Effect(EffectArchetypes.DustPuff(LandingDust, 1.4f)),
+        };
         player._healFx = new Node("HealFx", root).AddComponent<ParticleSystem>();
         player.tankGO = new Node("Tank", root);
         player.tankGO.SetActive(false);
