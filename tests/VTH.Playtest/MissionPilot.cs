@@ -8,7 +8,8 @@ namespace VTH.Playtest;
 /// <summary>
 /// Where the autopilot goes in the escort and the egg hunt, when nothing is about to hurt the dwarf: to fuel while
 /// the drill runs dry, beside the drill while it crawls, to the lit detonators, the geode's crystals and its core;
-/// or to the nearest egg in the rock and, once the drone has one, into the collector's circle.
+/// or to the nearest egg in the rock and, once the drone has one, into the collector's circle, and to the sprouts
+/// that shield the hive.
 /// </summary>
 public sealed class MissionPilot
 {
@@ -25,6 +26,7 @@ public sealed class MissionPilot
     private readonly Player _player;
     private readonly Wallet? _wallet;
     private readonly EggHuntMissionHandler? _eggHunt;
+    private readonly EnemySpawner? _spawner;
     private double _nextSearch;
     private List<MaterialBlockDuvizFuel> _fuel = [];
     private List<RockBlock> _eggs = [];
@@ -36,6 +38,7 @@ public sealed class MissionPilot
         var scope = Scopes.For(player.Node);
         _wallet = scope?.TryResolve<Wallet>();
         _eggHunt = scope?.TryResolve<EggHuntMissionHandler>();
+        _spawner = Pilot.Find<EnemySpawner>();
     }
 
     /// <summary>A pilot for the run's mission, or none for a mission that needs no steering of its own.</summary>
@@ -117,6 +120,9 @@ public sealed class MissionPilot
     {
         if (_eggHunt == null)
             return null;
+        // The hive shields itself behind the sprouts its tentacles raise: they fall first, then the hive.
+        if (ShieldingSprouts() is { Count: > 0 } sprouts)
+            return Nearest(sprouts.Select(s => s.Transform.Position));
         var drone = _player.Dariv;
         if (drone != null && drone.HasEgg)
             return _eggHunt.CargoPodPosition;
@@ -125,6 +131,17 @@ public sealed class MissionPilot
             return loose;
         _eggs.RemoveAll(e => !e.IsAlive);
         return Nearest(_eggs.Select(e => e.Transform.Position));
+    }
+
+    /// <summary>The live sprouts of a hive that cannot be hit while they stand, or none.</summary>
+    private List<Enemy>? ShieldingSprouts()
+    {
+        if (_spawner == null)
+            return null;
+        foreach (var enemy in _spawner.Enemies)
+            if (enemy is { type: EEnemyType.BOSS, IsTargetable: false, Behaviour: BroodHiveBehaviour hive })
+                return hive.sprouts.Where(s => !s.IsDead && s.Node.ActiveInHierarchy).ToList();
+        return null;
     }
 
     private Vector3? Nearest(IEnumerable<Vector3> points)
