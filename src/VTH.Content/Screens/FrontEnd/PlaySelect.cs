@@ -450,16 +450,26 @@ internal static class PlaySelect
         return (carousel, grid);
     }
 
-    /// <summary>A card of a carousel: a plate with a big number or name and a lock.</summary>
+    /// <summary>How far a card that is not the focused one fades.</summary>
+    private const float UnfocusedCardAlpha = 0.45f;
+
+    /// <summary>
+    /// A card of a carousel: a plate with a big number or name and a lock. Unless its page fades the card itself,
+    /// it fades while another card has the focus, so the focused one stands out.
+    /// </summary>
     private static (CarouselItem Item, RectTransform Rect) Card(
         CarouselContainer carousel,
         RectTransform grid,
-        string name
+        string name,
+        bool fades = true
     )
     {
         var rect = Kit.Box(grid, name);
         Kit.Plate(rect, "Plate", PlateKind.Raised);
+        if (fades)
+            rect.Node.AddComponent<CanvasGroup>();
         var item = rect.Node.AddComponent<CarouselItem>();
+        item.lowFadeTarget = UnfocusedCardAlpha;
         carousel.items.Add(item);
         return (item, rect);
     }
@@ -767,7 +777,8 @@ internal static class PlaySelect
         var badges = new UIHazLevelBadge[5];
         for (var i = 0; i < badges.Length; i++)
         {
-            var (_, card) = Card(carousel, grid, "Hazard " + (i + 1));
+            // A hazard card keeps its own fade for its locked look.
+            var (_, card) = Card(carousel, grid, "Hazard " + (i + 1), fades: false);
             var badge = card.Node.AddComponent<UIHazLevelBadge>();
             badge.locHazardLevel = L("hazard.caption");
             badge.skullImage = Kit.Icon(card, "Skull", Icons.GameIcons.Get(Icons.GameIcons.Skull), Th.Text);
