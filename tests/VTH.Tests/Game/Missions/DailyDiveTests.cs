@@ -1,9 +1,7 @@
-using VTH.Content;
 using VTH.Core;
 using VTH.Engine;
 using VTH.Missions;
 using VTH.SaveSystem;
-using VTH.UI;
 
 namespace VTH.Tests.Game.Missions;
 
@@ -38,21 +36,12 @@ public sealed class DailyDiveTests : IDisposable
     /// <summary>
     /// Starts the game at that moment over a fresh data folder, taps through the start-up form so that the save slot
     /// loads, and gives the daily and weekly dives the seeded-run service then holds. A second save differs from the
-    /// first: it has already been played, with three dives won.
+    /// first: it has three daily dives completed and a higher hazard level open.
     /// </summary>
     private (string Daily, string Weekly) Start(DateTime utc, bool played)
     {
         _host?.Dispose();
-        Statics.ResetAll();
-        _host = new HeadlessHost(utcNow: utc);
-        _host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Keyboard));
-        GameStart.Boot();
-        _host.StepUntil(() => UIManager.IsInitialized, timeoutSeconds: 30f);
-        var splash = Find<UISplashFormMobile>();
-        _host.StepUntil(() => splash._screenTapToContinue.Alpha >= 1f, timeoutSeconds: 30f);
-        _host.Feed(InputEvent.KeyChanged(Key.Space, true));
-        _host.Step(2);
-        _host.Feed(InputEvent.KeyChanged(Key.Space, false));
+        _host = BootedGame.Start(utc);
         var fixedRuns = Scopes.Project.Resolve<FixedRunManager>();
         _host.StepUntil(() => fixedRuns.IsReady, timeoutSeconds: 30f);
         if (played)
@@ -63,16 +52,6 @@ public sealed class DailyDiveTests : IDisposable
             fixedRuns.GenerateFixedRuns();
         }
         return (Describe(fixedRuns.DailyRun!), Describe(fixedRuns.WeeklyRun!));
-    }
-
-    private static T Find<T>()
-        where T : class
-    {
-        foreach (var scene in Scenes.Loaded)
-        foreach (var root in scene.Roots)
-            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
-                return found;
-        throw new InvalidOperationException($"no {typeof(T).Name} in the loaded scenes");
     }
 
     [Fact]

@@ -1,0 +1,42 @@
+using VTH.Content;
+using VTH.Engine;
+using VTH.UI;
+
+namespace VTH.Tests.Game;
+
+/// <summary>
+/// The real game over the shipped content, started as a player starts it: the boot scene, the start-up form tapped
+/// through with a key, and the save slot of a fresh data folder loaded.
+/// </summary>
+public static class BootedGame
+{
+    private const float Timeout = 30f;
+
+    public static HeadlessHost Start(DateTime? utc = null)
+    {
+        Statics.ResetAll();
+        var host = new HeadlessHost(utcNow: utc);
+        host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Keyboard));
+        GameStart.Boot();
+        host.StepUntil(() => UIManager.IsInitialized, Timeout);
+        var splash = Find<UISplashFormMobile>();
+        host.StepUntil(() => splash._screenTapToContinue.Alpha >= 1f, Timeout);
+        host.Feed(InputEvent.KeyChanged(Key.Space, true));
+        host.Step(2);
+        host.Feed(InputEvent.KeyChanged(Key.Space, false));
+        var saves = Scopes.Project.Resolve<VTH.SaveSystem.SaveDataManager>();
+        host.StepUntil(() => saves.IsLoaded, Timeout);
+        return host;
+    }
+
+    /// <summary>The first component of the type in the loaded scenes, inactive ones included.</summary>
+    public static T Find<T>()
+        where T : class
+    {
+        foreach (var scene in Scenes.Loaded)
+        foreach (var root in scene.Roots)
+            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+                return found;
+        throw new InvalidOperationException($"no {typeof(T).Name} in the loaded scenes");
+    }
+}
