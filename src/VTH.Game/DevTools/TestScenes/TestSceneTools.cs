@@ -1,9 +1,49 @@
+using System.Globalization;
+
 namespace VTH.DevTools;
+
+/// <summary>A component that fills its node's label from the string tables; the text audit counts them.</summary>
+public interface ILocalizedTextBinder;
 
 /// <summary>Audits the texts and buttons of the loaded scenes.</summary>
 public partial class TMProTester : Component
 {
-    public void Do() => throw new NotImplementedException("TODO");
+    /// <summary>The smallest font size the game's text rules allow.</summary>
+    public const float MinimumFontSize = 18f;
+
+    /// <summary>Logs each label that breaks a text rule, each finding followed by the label's path.</summary>
+    public void Do()
+    {
+        Log.Info("Looking for text meshes");
+        var texts = AllLoaded<Label>();
+        Log.Info("Found text meshes " + texts.Count);
+        var c = CultureInfo.InvariantCulture;
+        foreach (var text in texts)
+        {
+            var node = text.Node;
+            var binders = 0;
+            foreach (var component in node.Components)
+                if (component is ILocalizedTextBinder)
+                    binders++;
+            if (binders > 1)
+                Finding(text, "Duplicate LOCAL STRING EVENT ");
+            if (text.FontSize < MinimumFontSize)
+                Finding(text, string.Format(c, "Fontsize below 18 {0} : {1}", text.FontSize, node.Name));
+            else if (text.AutoSize && text.MinFontSize < MinimumFontSize)
+                Finding(text, string.Format(c, "Autosize Fontsize below 18 {0} : {1}", text.MinFontSize, node.Name));
+            // Only a style of bold alone counts; bold italic passes.
+            if (text.Weight == FontWeight.Bold && !text.Italic)
+                Finding(text, "Bold style found");
+            if (node.GetComponent<TextFontSwap>() == null)
+                Finding(text, "No font swap setup");
+        }
+    }
+
+    private static void Finding(Label text, string finding)
+    {
+        Log.Info(finding);
+        PrintHierachy(text.Transform);
+    }
 
     public void DoUIButton()
     {
