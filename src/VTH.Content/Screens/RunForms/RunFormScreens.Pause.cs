@@ -14,7 +14,11 @@ public static partial class RunFormScreens
         return Wire<UIButton>(kit);
     }
 
-    /// <summary>A subview that covers the main page, with its back button at the top left.</summary>
+    /// <summary>
+    /// A subview that covers the main page, with its back button at the top left. The form shows and hides the plate
+    /// that it returns, so the plate is what starts hidden: a hidden box around it would keep the plate from ever
+    /// showing, and opening the subview would leave an empty form.
+    /// </summary>
     private static (RectTransform view, UIButton back) Subview(RectTransform parent, string name, string title)
     {
         var view = Kit.Box(parent, name);
@@ -23,7 +27,7 @@ public static partial class RunFormScreens
             HorizontalAlign.Center;
         var back = IconBtn(plate, "Back", GameIcons.Back);
         back.RectTransform().AtTopLeft(Th.Pad, Th.Pad, Th.ButtonHeight, Th.ButtonHeight);
-        view.Node.SetActive(false);
+        plate.Node.SetActive(false);
         return (plate, back);
     }
 
