@@ -44,6 +44,10 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
     private int _taps;
     private int _idleTaps;
 
+    /// <summary>The last presses, with the forms shown, that a failure reports.</summary>
+    private readonly Queue<string> _recent = new();
+    private const int RecentPresses = 25;
+
     public PlaytestResult Run()
     {
         _wall.Start();
@@ -162,6 +166,9 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
         _presses++;
         var name = input.Target.IsDestroyed ? "(gone)" : input.Target.Node.Name;
         _pressed[name] = _pressed.GetValueOrDefault(name) + 1;
+        _recent.Enqueue($"{Time.UnscaledElapsed, 7:0.0}s {name} [{string.Join(", ", ShownForms())}]");
+        if (_recent.Count > RecentPresses)
+            _recent.Dequeue();
     }
 
     private void OnQuit() => _quits++;
@@ -203,6 +210,11 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
     {
         var fields = Fields();
         fields.Remove("states");
-        return new PlaytestFailure(kind, _phase, trace == null ? detail : detail + Environment.NewLine + trace, fields);
+        var lines = new List<string> { detail };
+        if (trace != null)
+            lines.Add(trace);
+        lines.Add("The last presses:");
+        lines.AddRange(_recent);
+        return new PlaytestFailure(kind, _phase, string.Join(Environment.NewLine, lines), fields);
     }
 }
