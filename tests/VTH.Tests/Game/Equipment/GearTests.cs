@@ -1,6 +1,7 @@
 using VTH.Core;
 using VTH.Engine;
 using VTH.Equipment;
+using VTH.Meta;
 using VTH.SaveSystem;
 using VTH.Skills;
 using VTH.Stats;
@@ -256,6 +257,68 @@ public sealed class GearTests : IDisposable
         _back.Data.PlayerRank = 3;
         Assert.True(_gear.IsGearDropAvailable(9));
         _gear.Dispose();
+    }
+
+    /// <summary>A gear milestone's view over this gear service, counting in the menus.</summary>
+    private T GearMilestone<T>(MilestoneData data, int target)
+        where T : MilestoneView
+    {
+        data.Target = target;
+        data.IsCheckedInMeta = true;
+        data.RewardType = EMilestoneRewardType.ACHIEVEMENT_ONLY;
+        var tracker = new MilestoneTracker(
+            _saves,
+            null!,
+            null!,
+            new MilestoneCollection(),
+            _settings,
+            null!,
+            null!,
+            null!,
+            new MilestonePostEvaluationData(),
+            null!,
+            new AchievementTracker()
+        );
+        var view = (T)data.GetView()!;
+        view.Inject(tracker, null!, _settings, null!, null!);
+        (view as MSViewEquipGear)?.InjectGear(_gear);
+        return view;
+    }
+
+    [Fact]
+    public void Gear_milestones_count_full_upgrades_one_rarity_and_a_loadout_of_that_rarity_or_better()
+    {
+        var upgraded = GearMilestone<MSViewUpgradeGear>(new MSDataUpgradeGear { Rarity = ERarity.RARE }, 5);
+        var epic = GearMilestone<MSViewEquipGear>(new MSDataEquipGear { Rarity = ERarity.EPIC }, 1);
+        var set = GearMilestone<MSViewEquipGear>(
+            new MSDataEquipGear
+            {
+                Rarity = ERarity.RARE,
+                EquippedAtOnce = true,
+                RequireFullyUpgraded = true,
+            },
+            3
+        );
+        var rare = new GearView(_gear, _armor, ERarity.RARE, 1);
+        var legendary = new GearView(_gear, _armor, ERarity.LEGENDARY, 1);
+        var tool = new GearView(_gear, _tool, ERarity.EPIC, 5);
+
+        foreach (var item in new[] { rare, legendary, tool })
+            _gear.TryEquipGear(_scoutMod, item, false);
+        Assert.Equal((1, 0), (epic.Progress, set.Progress));
+
+        // The loadout holds three of rare or better; the set counts once the upgraded piece is at its full level.
+        _gear.UpgradeGear(rare, _scoutMod);
+        _gear.UpgradeGear(rare, _scoutMod);
+        Assert.Equal((0, 0), (upgraded.Progress, set.Progress));
+        _gear.UpgradeGear(rare, _scoutMod);
+        Assert.Equal((1, 3), (upgraded.Progress, set.Progress));
+        _gear.UpgradeGear(legendary, _scoutMod);
+        _gear.UpgradeGear(legendary, _scoutMod);
+        _gear.UpgradeGear(legendary, _scoutMod);
+        Assert.Equal(1, upgraded.Progress);
+        foreach (var view in new MilestoneView[] { upgraded, epic, set })
+            view.Dispose();
     }
 
     [Fact]
