@@ -7,11 +7,15 @@ namespace VTH.Content.Templates.Meta;
 /// What milestone data can break without a word at play time: a target that is met at load and pays out, a reward
 /// with nothing to give, a one-shot kind whose target can never be reached, a kind that keeps run flags but saves as
 /// persistent (a resumed run forgets them), a menu kind that can never count in the menus, requirements that are
-/// switched off, and a post-evaluation list naming a kind that cannot be recounted.
+/// switched off, a post-evaluation list naming a kind that cannot be recounted, and rank tables that never end a
+/// rank-up or that the rank plates cannot show.
 /// </summary>
 public static class MilestoneContentCheck
 {
     public const string RuleName = "milestones";
+
+    /// <summary>The player-rank plates draw this many pips, one per class rank towards the next player rank.</summary>
+    public const int RankPipsPerPlayerRank = 3;
 
     public static void Run(AssetRegistry assets, ContentCheckContext check)
     {
@@ -21,6 +25,9 @@ public static class MilestoneContentCheck
                 case MilestoneData milestone:
                     foreach (var problem in Problems(milestone))
                         check.Report(asset, problem);
+                    break;
+                case ClassRankSettings or PlayerRankSettings when RankProblem(asset) is { } problem:
+                    check.Report(asset, problem);
                     break;
                 case MilestonePostEvaluationData post:
                     foreach (var milestone in post.Milestones.Concat(post.Groups.SelectMany(g => g.Milestones)))
@@ -60,6 +67,16 @@ public static class MilestoneContentCheck
                 break;
         }
     }
+
+    public static string? RankProblem(DataAsset asset) =>
+        asset switch
+        {
+            ClassRankSettings ranks when ranks.RankXP.Values.Any(xp => xp <= 0) =>
+                "a rank that needs no experience never ends the run's rank-up loop",
+            PlayerRankSettings { ClassRanksPerPlayerRank: not RankPipsPerPlayerRank } =>
+                $"the rank plates show {RankPipsPerPlayerRank} class ranks per player rank",
+            _ => null,
+        };
 
     private static string? RewardProblem(MilestoneData m) =>
         m.RewardType switch

@@ -72,4 +72,15 @@ public sealed class MilestoneContentCheckTests
         else
             Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Rank_tables_that_never_end_a_rank_up_or_that_the_plates_cannot_show_are_reported()
+    {
+        ClassRankSettings Ranks(params int[] xp) => new() { RankXP = new PasteableArray { Values = xp } };
+
+        Assert.Null(MilestoneContentCheck.RankProblem(Ranks(250, 400)));
+        Assert.NotNull(MilestoneContentCheck.RankProblem(Ranks(250, 0, 600)));
+        Assert.Null(MilestoneContentCheck.RankProblem(new PlayerRankSettings()));
+        Assert.NotNull(MilestoneContentCheck.RankProblem(new PlayerRankSettings { ClassRanksPerPlayerRank = 4 }));
+    }
 }
