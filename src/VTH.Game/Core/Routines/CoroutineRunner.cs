@@ -27,11 +27,11 @@ public partial class CoroutineRunner
 
     /// <summary>Calls the action after a delay in game time, which stands still while paused.</summary>
     public Routine DelayFunction(Action func, float delay, Func<bool>? cancelCondition = null) =>
-        StartCoroutine(DelayRoutine(func, delay, cancelCondition));
+        StartCoroutine(IEDelayFunc(func, delay, cancelCondition));
 
     /// <summary>The same delayed call, run by the owner so that it ends with the owner.</summary>
     public Routine DelayFunction(Component owner, Action func, float delay, Func<bool>? cancelCondition) =>
-        owner.StartRoutine(DelayRoutine(func, delay, cancelCondition));
+        owner.StartRoutine(IEDelayFunc(func, delay, cancelCondition));
 
     /// <summary>Calls the action after a number of frames, which go on while paused.</summary>
     public Routine DelayFrames(Action func, int frames, Func<bool>? cancelCondition = null) =>
@@ -46,8 +46,9 @@ public partial class CoroutineRunner
 
     private void OnInstanceDestroyed() => sceneInstance = null;
 
-    // The cancel condition is asked once, when the wait is over.
-    private static IEnumerator DelayRoutine(Action func, float delay, Func<bool>? cancelCondition)
+    /// <summary>The routine of a delayed call: due at the game time now plus the delay; the cancel condition is asked
+    /// once, when the wait is over.</summary>
+    public static IEnumerator IEDelayFunc(Action func, float delay, Func<bool>? cancelCondition)
     {
         var fireTime = Time.Elapsed + delay;
         while (Time.Elapsed < fireTime)

@@ -147,11 +147,21 @@ public partial class CustomEventTracker : IInitializable, IDisposable
             ? fixedRun.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : "";
 
-    private string GetWeaponString()
+    /// <summary>The equipped weapons' reference names in weapon order, joined by commas.</summary>
+    private string GetWeaponList()
     {
         var names = new List<string>(player.weapons.Count);
         foreach (var weapon in player.weapons)
             names.Add(weapon.Data.RefName);
+        return string.Join(",", names);
+    }
+
+    /// <summary>The same text from a list of weapon data.</summary>
+    public static string GetWeaponString(IReadOnlyList<WeaponSkillData> weapons)
+    {
+        var names = new string[weapons.Count];
+        for (var i = 0; i < weapons.Count; i++)
+            names[i] = weapons[i].RefName;
         return string.Join(",", names);
     }
 
@@ -208,7 +218,7 @@ public partial class CustomEventTracker : IInitializable, IDisposable
             EVENT_STAGE_COMPLETED,
             new()
             {
-                [ID_WEAPONS] = GetWeaponString(),
+                [ID_WEAPONS] = GetWeaponList(),
                 [ID_HP] = player.NormalizedHp,
                 [ID_AVG_WEAPON_LEVEL] = GetAvgWeaponLevel(),
                 [ID_PLAYER_LEVEL] = player.currentLevel,
@@ -246,7 +256,7 @@ public partial class CustomEventTracker : IInitializable, IDisposable
                 EVENT_DIVE_WON,
                 new()
                 {
-                    [ID_WEAPONS] = GetWeaponString(),
+                    [ID_WEAPONS] = GetWeaponList(),
                     [ID_AVG_WEAPON_LEVEL] = GetAvgWeaponLevel(),
                     [ID_PLAYER_LEVEL] = player.currentLevel,
                     [ID_PLAYER_RANK] = playerRankManager.PlayerRank,
@@ -271,7 +281,7 @@ public partial class CustomEventTracker : IInitializable, IDisposable
             EVENT_DIVE_FAILED,
             new()
             {
-                [ID_WEAPONS] = GetWeaponString(),
+                [ID_WEAPONS] = GetWeaponList(),
                 [ID_AVG_WEAPON_LEVEL] = GetAvgWeaponLevel(),
                 [ID_PLAYER_LEVEL] = player.currentLevel,
                 [ID_PLAYER_RANK] = playerRankManager.PlayerRank,

@@ -22,7 +22,6 @@ public partial class AndroidGeminiGameStateCollector : Component
     public const float SwarmNoticeSeconds = 20f;
     public const float SupplyPodNoticeSeconds = 40f;
     private const int BufferCapacity = 6000;
-    private const string LogPrefix = "[AndroidGeminiGameStateCollector] ";
 
     protected Player _player;
     protected Wallet _wallet;
@@ -77,7 +76,9 @@ public partial class AndroidGeminiGameStateCollector : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error(LogPrefix + "Game State Extraction Failed Dump to Disk Exception: " + e.Message);
+            Log.Error(
+                "[AndroidGeminiGameStateCollector] Game State Extraction Failed Dump to Disk Exception: " + e.Message
+            );
         }
     }
 
@@ -108,7 +109,7 @@ public partial class AndroidGeminiGameStateCollector : Component
     {
         if (_player == null || IsGone(_player))
         {
-            Log.Warning(LogPrefix + "Writing Game State - Player is null - Not Injected");
+            Log.Warning("[AndroidGeminiGameStateCollector] Writing Game State - Player is null - Not Injected");
             return;
         }
         var writer = new StateWriter(BufferCapacity);
@@ -133,7 +134,7 @@ public partial class AndroidGeminiGameStateCollector : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The remembered text stays as it was, so the next second tries again.
-            Log.Error(LogPrefix + "Game State Dump to Disk Exception: " + e.Message);
+            Log.Error("[AndroidGeminiGameStateCollector] Game State Dump to Disk Exception: " + e.Message);
         }
     }
 
@@ -147,7 +148,12 @@ public partial class AndroidGeminiGameStateCollector : Component
 
     private void ReportBuildFailure(Exception e, string partial)
     {
-        Log.Error(LogPrefix + "Game State Extraction Failed - Exception: " + e.Message + " and " + e.StackTrace);
+        Log.Error(
+            "[AndroidGeminiGameStateCollector] Game State Extraction Failed - Exception: "
+                + e.Message
+                + " and "
+                + e.StackTrace
+        );
         try
         {
             DataFiles.WriteAllText(
@@ -162,7 +168,9 @@ public partial class AndroidGeminiGameStateCollector : Component
         }
         catch (Exception io) when (io is IOException or UnauthorizedAccessException)
         {
-            Log.Error(LogPrefix + "Game State Extraction Failed Dump to Disk Exception: " + io.Message);
+            Log.Error(
+                "[AndroidGeminiGameStateCollector] Game State Extraction Failed Dump to Disk Exception: " + io.Message
+            );
         }
     }
 

@@ -42,13 +42,21 @@ public partial class MobileRatingsManager : IInitializable, IDisposable
             this.reviewFlow = reviewFlow;
     }
 
-    /// <summary>A stored time as UTC ticks; a missing or unreadable one reads as now.</summary>
-    public static DateTime ReadTime(string key) =>
-        long.TryParse(Prefs.GetString(key, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks)
-        && ticks >= DateTime.MinValue.Ticks
-        && ticks <= DateTime.MaxValue.Ticks
-            ? new DateTime(ticks, DateTimeKind.Utc)
-            : Host.Clock.UtcNow;
+    /// <summary>A stored time as UTC ticks; a missing one reads as now, an unreadable one too, with an error.</summary>
+    public static DateTime ReadTime(string key)
+    {
+        if (!Prefs.HasKey(key))
+            return Host.Clock.UtcNow;
+        var text = Prefs.GetString(key, "");
+        if (
+            long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks)
+            && ticks >= DateTime.MinValue.Ticks
+            && ticks <= DateTime.MaxValue.Ticks
+        )
+            return new DateTime(ticks, DateTimeKind.Utc);
+        Log.Error("[MobileRatingsManager.GetDateFromPrefs] Failed to " + key + " string: \"" + text + "\"");
+        return Host.Clock.UtcNow;
+    }
 
     private static void WriteNow(string key) =>
         Prefs.SetString(key, Host.Clock.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture));
@@ -191,9 +199,9 @@ public partial class MobileRatingsManager : IInitializable, IDisposable
     {
         var error = await reviewFlow.RequestAndLaunch();
         if (error.Length == 0)
-            Log.Info("[MobileRatingsManager.RunReviewFlow] Flow ended successfully");
+            Log.Info("[MobileRatingsManager.OpenReview] Flow ended successfully");
         else
-            Log.Warning("[MobileRatingsManager.RunReviewFlow] " + error);
+            Log.Warning(string.Format("[{0}.{1}] {2}", "MobileRatingsManager", "OpenReview", error));
     }
 
     public void SetIsReturningToMainMenu()

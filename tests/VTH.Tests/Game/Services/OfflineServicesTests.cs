@@ -116,4 +116,50 @@ public sealed class OfflineServicesTests : IDisposable
         Assert.Equal(name + ", " + name, crash.PayLoad["weapons"]);
         Assert.Equal(crash.PayLoad["weapons"], CrashReporter.UserMetadata["weapons"]);
     }
+
+    [Fact]
+    public void The_second_analytics_back_end_narrows_numbers_to_its_types_and_sends_the_rest_as_text()
+    {
+        (object Value, object Expected)[] cases =
+        [
+            ("text", "text"),
+            (7, 7),
+            (true, true),
+            (1.5f, 1.5f),
+            ((byte)3, 3),
+            ((short)-4, -4),
+            (5u, 5),
+            (1L << 33 | 9, 9),
+            (2.25, 2.25f),
+            (0.5m, 0.5f),
+        ];
+        foreach (var (value, expected) in cases)
+        {
+            var converted = AnalyticsServiceUGS.ConvertParamToApprovedTypes(value);
+            Assert.Equal(expected, converted);
+            Assert.Equal(expected.GetType(), converted.GetType());
+        }
+        Assert.Equal("(1, 2)", AnalyticsServiceUGS.ConvertParamToApprovedTypes((1, 2)));
+        Assert.Contains(
+            _host.LogLines,
+            l => l.Message == "AnalyticsServiceUGS Does not support parameters of type ValueTuple`2 yet. Please add it"
+        );
+    }
+
+    [Fact]
+    public void A_stored_review_time_that_is_not_a_number_reads_as_now_with_an_error()
+    {
+        Assert.Equal(_host.Clock.UtcNow, MobileRatingsManager.ReadTime(MobileRatingsManager.PREF_KEY_LASTSHOWN));
+        Assert.False(_host.LoggedError("GetDateFromPrefs"));
+        Prefs.SetString(MobileRatingsManager.PREF_KEY_LASTSHOWN, "yesterday");
+        _host.ExpectError("[MobileRatingsManager.GetDateFromPrefs] Failed to LSIAPR string: \"yesterday\"");
+        Assert.Equal(_host.Clock.UtcNow, MobileRatingsManager.ReadTime(MobileRatingsManager.PREF_KEY_LASTSHOWN));
+        Assert.True(_host.LoggedError("Failed to LSIAPR string"));
+        var then = new DateTime(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc);
+        Prefs.SetString(
+            MobileRatingsManager.PREF_KEY_LASTSHOWN,
+            then.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+        Assert.Equal(then, MobileRatingsManager.ReadTime(MobileRatingsManager.PREF_KEY_LASTSHOWN));
+    }
 }
