@@ -160,7 +160,7 @@ public partial class GDKSaveFileManager : ISaveFileManager, ITickable, IInitiali
         {
             try
             {
-                RunUpgradeSteps(data);
+                SaveUpgradeSteps.Run(upgradeCallbackLut, data);
             }
             catch
             {
@@ -384,20 +384,6 @@ public partial class GDKSaveFileManager : ISaveFileManager, ITickable, IInitiali
         }
     }
 
-    /// <summary>Runs the steps registered for each version from the record's up to the last old one, in order.</summary>
-    private void RunUpgradeSteps(SaveData data)
-    {
-        while (data.Version < ISaveFileManager.SAVE_DATA_VERSION)
-        {
-            foreach (var (step, fromVersion) in upgradeCallbackLut)
-            {
-                if (fromVersion == data.Version)
-                    step();
-            }
-            data.Version++;
-        }
-    }
-
     private async Task<byte[]?> LoadBlob(ESaveSlot slot)
     {
         var blob = GetBlobName(slot);
@@ -424,16 +410,7 @@ public partial class GDKSaveFileManager : ISaveFileManager, ITickable, IInitiali
             || data == null
         )
             return SaveSlotData.Empty(slot);
-        return new SaveSlotData
-        {
-            SaveSlot = slot,
-            PlayerRank = data.PlayerRank + 1,
-            Dives = data.NumDivesTotal,
-            BiomeGoals = data.MissionGoalPoints,
-            LastSaved = ConvertEpochToDateTime(data.Timestamp),
-            IsEmpty = false,
-            IsEarlyAccess = !data.IsRelease,
-        };
+        return SaveSlotData.Of(slot, data, data.MissionGoalPoints);
     }
 
     private static bool TryDecode(byte[] bytes, string blob, out string text)

@@ -185,7 +185,7 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable, IInitializ
         {
             try
             {
-                RunUpgradeSteps(loaded);
+                SaveUpgradeSteps.Run(upgradeCallbackLut, loaded);
             }
             catch
             {
@@ -455,20 +455,6 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable, IInitializ
         return repaired ? newest : restoredRotation;
     }
 
-    /// <summary>Runs the steps registered for each version from the record's up to the last old one, in order.</summary>
-    private void RunUpgradeSteps(SaveData data)
-    {
-        while (data.Version < ISaveFileManager.SAVE_DATA_VERSION)
-        {
-            foreach (var (step, fromVersion) in upgradeCallbackLut)
-            {
-                if (fromVersion == data.Version)
-                    step();
-            }
-            data.Version++;
-        }
-    }
-
     /// <summary>
     /// The rotation with the latest time: a record's own stamp, or the file's write time when it does not parse. Of
     /// equal times the lower index wins; nothing dated on or before the epoch base wins.
@@ -541,18 +527,9 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable, IInitializ
     private SaveSlotData GetSaveSlotDataForSlot(ESaveSlot slot)
     {
         var newest = NewestReadable(slot).Data;
-        if (newest == null)
-            return SaveSlotData.Empty(slot);
-        return new SaveSlotData
-        {
-            SaveSlot = slot,
-            PlayerRank = newest.PlayerRank + 1,
-            Dives = newest.NumDivesTotal,
-            BiomeGoals = Math.Max(newest.BiomeGoalPoints, newest.MissionGoalPoints),
-            LastSaved = SaveUtils.ConvertEpochToDateTime(newest.Timestamp),
-            IsEmpty = false,
-            IsEarlyAccess = !newest.IsRelease,
-        };
+        return newest == null
+            ? SaveSlotData.Empty(slot)
+            : SaveSlotData.Of(slot, newest, Math.Max(newest.BiomeGoalPoints, newest.MissionGoalPoints));
     }
 
     /// <summary>Saves a record into a slot for the migration, keeping the loaded record and slot as they were.</summary>

@@ -150,7 +150,7 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
         {
             try
             {
-                RunUpgradeSteps();
+                SaveUpgradeSteps.Run(_upgradeCallbacks, Data);
             }
             catch
             {
@@ -275,21 +275,6 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
         SetSaveSlot(saveSlot);
         _localSaveManager.OnLocalSaveSlotSelected(saveSlot);
         OnPostInitialize?.Invoke();
-    }
-
-    /// <summary>Runs the steps registered for each version from the record's up to the last old one, in order.</summary>
-    private void RunUpgradeSteps()
-    {
-        var data = Data!;
-        while (data.Version < ISaveFileManager.SAVE_DATA_VERSION)
-        {
-            foreach (var (step, fromVersion) in _upgradeCallbacks)
-            {
-                if (fromVersion == data.Version)
-                    step();
-            }
-            data.Version++;
-        }
     }
 
     /// <summary>

@@ -360,18 +360,9 @@ public partial class MobileLocalSaveManager
     private SaveSlotData GetLocalSaveSlotDataForSlot(ESaveSlot slot)
     {
         var newest = NewestReadableRecord(slot);
-        if (newest == null)
-            return SaveSlotData.Empty(slot);
-        return new SaveSlotData
-        {
-            SaveSlot = slot,
-            PlayerRank = newest.PlayerRank + 1,
-            Dives = newest.NumDivesTotal,
-            BiomeGoals = Math.Max(newest.BiomeGoalPoints, newest.MissionGoalPoints),
-            LastSaved = TimeUtility.ConvertEpochToDateTime(newest.Timestamp),
-            IsEmpty = false,
-            IsEarlyAccess = !newest.IsRelease,
-        };
+        return newest == null
+            ? SaveSlotData.Empty(slot)
+            : SaveSlotData.Of(slot, newest, Math.Max(newest.BiomeGoalPoints, newest.MissionGoalPoints));
     }
 
     /// <summary>Of equal timestamps the lower rotation wins.</summary>

@@ -102,21 +102,8 @@ public partial class GDKMidRunSaveManager : IMidRunSaveManager
         }
     }
 
-    /// <summary>Type names in the blob are never honoured: a snapshot cannot choose what gets made.</summary>
-    private bool TryDeserializeFromJson(string text, out MidRunSaveData? data)
-    {
-        try
-        {
-            data = SaveJson.Deserialize<MidRunSaveData>(text);
-            return data != null;
-        }
-        catch (Exception e)
-        {
-            Log.Error("Error in 'TryDeserializeFromJson' " + e);
-            data = null;
-            return false;
-        }
-    }
+    private static bool TryDeserializeFromJson(string text, out MidRunSaveData? data) =>
+        MidRunSaveData.TryParse(text, out data);
 
     private async Task<bool> TryWriteSaveToDisk(string blobName, string text)
     {

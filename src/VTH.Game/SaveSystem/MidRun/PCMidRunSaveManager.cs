@@ -108,21 +108,8 @@ public partial class PCMidRunSaveManager : IMidRunSaveManager
         }
     }
 
-    /// <summary>Type names in the file are never honoured: a snapshot cannot choose what gets made.</summary>
-    private bool TryDeserializeFromJson(string text, out MidRunSaveData? data)
-    {
-        try
-        {
-            data = SaveJson.Deserialize<MidRunSaveData>(text);
-            return data != null;
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Error in 'TryDeserializeFromJson' {e}");
-            data = null;
-            return false;
-        }
-    }
+    private static bool TryDeserializeFromJson(string text, out MidRunSaveData? data) =>
+        MidRunSaveData.TryParse(text, out data);
 
     private bool TrySerializeToJson(MidRunSaveData data, out string text)
     {

@@ -17,6 +17,19 @@ public partial record struct SaveSlotData
 
     /// <summary>The summary of a slot without a readable record.</summary>
     public static SaveSlotData Empty(ESaveSlot slot) => new() { SaveSlot = slot, IsEmpty = true };
+
+    /// <summary>The summary of a slot's record; each back-end says which goal count it shows.</summary>
+    public static SaveSlotData Of(ESaveSlot slot, SaveData record, int biomeGoals) =>
+        new()
+        {
+            SaveSlot = slot,
+            PlayerRank = record.PlayerRank + 1,
+            Dives = record.NumDivesTotal,
+            BiomeGoals = biomeGoals,
+            LastSaved = SaveUtils.ConvertEpochToDateTime(record.Timestamp),
+            IsEmpty = false,
+            IsEarlyAccess = !record.IsRelease,
+        };
 }
 
 /// <summary>One conflicting save as a back-end reports it.</summary>
