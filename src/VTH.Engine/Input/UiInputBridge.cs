@@ -11,8 +11,30 @@ public static class UiInputBridge
 
     static UiInputBridge() => Statics.Register("UiInputBridge", Reset);
 
+    private static InputAction? _navigate;
+
+    /// <summary>The strongest navigation the action gave during this frame, kept for a tap that ended within it.</summary>
+    private static Vector2 _navigatePeak;
+
+    /// <summary>Whether the last frame showed submit held, so that a tap's release is shown the frame after.</summary>
+    private static bool _submitShown;
+
     /// <summary>A two-component action whose value becomes the navigation vector.</summary>
-    public static InputAction? Navigate { get; set; }
+    public static InputAction? Navigate
+    {
+        get => _navigate;
+        set
+        {
+            if (_navigate == value)
+                return;
+            if (_navigate != null)
+                _navigate.Performed -= OnNavigate;
+            _navigate = value;
+            _navigatePeak = Vector2.Zero;
+            if (value != null)
+                value.Performed += OnNavigate;
+        }
+    }
 
     public static InputAction? Submit { get; set; }
 
@@ -49,16 +71,34 @@ public static class UiInputBridge
             UiInput.LeftPressed |= keyboard[Key.LeftArrow].WasPressedThisFrame;
             UiInput.RightPressed |= keyboard[Key.RightArrow].WasPressedThisFrame;
         }
+        // Keys, like clicks and touches, may go down and up between two frames: navigation and submit then still
+        // show one frame of the press, and submit's release the frame after.
         if (Navigate is { Enabled: true } navigate)
-            UiInput.Move = navigate.ReadValue<Vector2>();
+        {
+            var move = navigate.ReadValue<Vector2>();
+            UiInput.Move = move == Vector2.Zero ? _navigatePeak : move;
+        }
+        _navigatePeak = Vector2.Zero;
         if (Submit is { Enabled: true } submit)
         {
-            UiInput.SubmitPressed |= submit.WasPressedThisFrame();
-            UiInput.SubmitHeld = submit.IsPressed();
-            UiInput.SubmitReleased |= submit.WasReleasedThisFrame();
+            var pressed = submit.WasPressedThisFrame();
+            var held = submit.IsPressed() || pressed;
+            UiInput.SubmitPressed |= pressed;
+            UiInput.SubmitHeld = held;
+            UiInput.SubmitReleased |= _submitShown && !held;
+            _submitShown = held;
         }
+        else
+            _submitShown = false;
         if (Cancel is { Enabled: true } cancel)
             UiInput.CancelPressed |= cancel.WasPressedThisFrame();
+    }
+
+    private static void OnNavigate(InputActionContext context)
+    {
+        var value = context.ReadValue<Vector2>();
+        if (value.LengthSquared() > _navigatePeak.LengthSquared())
+            _navigatePeak = value;
     }
 
     /// <summary>
@@ -92,6 +132,8 @@ public static class UiInputBridge
     private static void Reset()
     {
         Navigate = Submit = Cancel = null;
+        _navigatePeak = Vector2.Zero;
+        _submitShown = false;
         Array.Clear(TouchShown);
     }
 }

@@ -82,4 +82,45 @@ public sealed class UiInputBridgeTests
         UiInput.EndFrame();
         Assert.DoesNotContain(UiInput.Pointers, p => p.IsTouch);
     }
+
+    [Fact]
+    public void Navigation_submit_and_cancel_tapped_within_one_frame_show_one_frame_down_then_up()
+    {
+        var input = new InputScript();
+        input.AddGamepad(id: 3);
+        var map = new InputActionAsset("Test").AddMap("UI");
+        var navigate = map.AddAction("Navigate", InputActionType.PassThrough, "Vector2");
+        navigate.AddComposite("2DVector").With("up", "<Keyboard>/w").With("down", "<Keyboard>/s");
+        var submit = map.AddAction("Submit");
+        submit.AddBinding("<Keyboard>/space");
+        var cancel = map.AddAction("Cancel");
+        cancel.AddBinding("<Gamepad>/buttonEast");
+        map.Enable();
+        UiInputBridge.Navigate = navigate;
+        UiInputBridge.Submit = submit;
+        UiInputBridge.Cancel = cancel;
+
+        input.Key(Key.Space, true).Key(Key.Space, false).Key(Key.W, true).Key(Key.W, false);
+        InputDevices.Feed(InputEvent.GamepadButtonChanged(3, GamepadButton.East, true));
+        InputDevices.Feed(InputEvent.GamepadButtonChanged(3, GamepadButton.East, false));
+        var frames = new List<(bool Pressed, bool Held, bool Released, Vector2 Move, bool Cancel)>();
+        for (var i = 0; i < 3; i++)
+        {
+            input.Frame();
+            UiInputBridge.Write();
+            frames.Add(
+                (UiInput.SubmitPressed, UiInput.SubmitHeld, UiInput.SubmitReleased, UiInput.Move, UiInput.CancelPressed)
+            );
+            UiInput.EndFrame();
+        }
+
+        Assert.Equal(
+            [
+                (true, true, false, new Vector2(0, 1), true),
+                (false, false, true, Vector2.Zero, false),
+                (false, false, false, Vector2.Zero, false),
+            ],
+            frames
+        );
+    }
 }

@@ -269,7 +269,9 @@ public partial class UIButton
             isHeld = true;
             StartPress();
         }
-        else if (submit.WasReleasedThisFrame())
+        // Not "else": a key tapped between two frames is pressed and released in one, and its press must still end
+        // as a click rather than stay held for ever; a release and a new press in one frame leave it held.
+        if (submit.WasReleasedThisFrame() && !submit.IsPressed())
             isHeld = false;
     }
 

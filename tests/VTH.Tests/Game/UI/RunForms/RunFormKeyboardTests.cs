@@ -13,10 +13,12 @@ public sealed class RunFormKeyboardTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private void Tap(Key key)
+    /// <summary>A key pressed and let go; a quick tap lands both between two frames, as a fast hand or a tool does.</summary>
+    private void Tap(Key key, bool withinOneFrame = false)
     {
         InputDevices.Feed(InputEvent.KeyChanged(key, true));
-        _f.Step();
+        if (!withinOneFrame)
+            _f.Step();
         InputDevices.Feed(InputEvent.KeyChanged(key, false));
         _f.Step(2);
     }
@@ -36,8 +38,9 @@ public sealed class RunFormKeyboardTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.Space)]
-    public void The_pause_form_opens_on_resume_and_the_submit_key_resumes(Key key)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pause_form_opens_on_resume_and_the_submit_key_resumes(bool withinOneFrame)
     {
         Begin();
         var pause = _f.Form<UICorePauseForm_Mobile>();
@@ -45,7 +48,7 @@ public sealed class RunFormKeyboardTests : IDisposable
         _f.Wait(0.6f);
         Assert.Equal(pause.customInitialSelected, EventSystem.Selected);
 
-        Tap(key);
+        Tap(Key.Space, withinOneFrame);
         _f.Wait(0.6f);
         Assert.False(pause.IsVisible());
         Assert.False(GameStateProvider.IsPaused);
@@ -81,8 +84,10 @@ public sealed class RunFormKeyboardTests : IDisposable
         Assert.Contains(_f.Kit.Host.LogLines, l => l.Message == "navigation updated");
     }
 
-    [Fact]
-    public void The_milestone_popup_out_of_the_pod_closes_on_space()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_milestone_popup_out_of_the_pod_closes_on_space(bool withinOneFrame)
     {
         // A tracker with nothing to suggest: the popup still opens, with its close button.
         var tracker = (MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker));
@@ -99,7 +104,7 @@ public sealed class RunFormKeyboardTests : IDisposable
         Assert.True(GameStateProvider.IsPaused);
         Assert.Equal(popup.closeButton.Node, EventSystem.Selected);
 
-        Tap(Key.Space);
+        Tap(Key.Space, withinOneFrame);
         _f.Wait(0.6f);
         Assert.False(GameStateProvider.IsPaused);
     }
