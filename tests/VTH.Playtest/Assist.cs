@@ -1,13 +1,16 @@
 namespace VTH.Playtest;
 
 /// <summary>
-/// What --assist does, from outside the game's code: the dwarf takes no harm and hits far harder, so that every
-/// stage of the run is reached whatever the cards drawn.
+/// What --assist does, from outside the game's code: the dwarf takes no harm, hits far harder and digs faster, so
+/// that every stage of the run is reached whatever the cards drawn and the rock between him and the pod.
 /// </summary>
 public static class Assist
 {
     /// <summary>Added to the dwarf's damage in the permanent-upgrade group: five times the damage.</summary>
     private const float DamageBonus = 4f;
+
+    /// <summary>Added to the dwarf's mining speed in the same group: a block falls in a fifth of the time.</summary>
+    private const float MiningBonus = 4f;
 
     private static Player? _strengthened;
 
@@ -19,5 +22,6 @@ public static class Assist
             return;
         _strengthened = player;
         player.Stats.AddMod(new StatMod(EStatType.DAMAGE, EModGroupType.META, DamageBonus));
+        player.Stats.AddMod(new StatMod(EStatType.MINING_SPEED, EModGroupType.META, MiningBonus));
     }
 }

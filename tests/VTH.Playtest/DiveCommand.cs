@@ -397,6 +397,8 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             if (card.HasContent)
                 throw new TimeoutException($"the shop card {card.Node.Name} was not taken after two presses");
             bought++;
+            // A bought upgrade may bring an overclock choice over the shop; the shop comes back once it is answered.
+            Answering(where, "the shop to come back", () => shop.IsVisible() && !shop.InTransition);
         }
         _purchases += bought;
         Console.Error.WriteLine($"{where}: bought {bought}, {_purchases} in the run");

@@ -35,6 +35,9 @@ public sealed class StagePilot(
     private static readonly Key[] MoveKeys = [Key.W, Key.A, Key.S, Key.D];
     private readonly HashSet<Key> _held = [];
     private Vector2 _wander = new(1f, 0f);
+
+    /// <summary>Ways round the rock and the holes to whatever the dwarf makes for.</summary>
+    private readonly PilotPaths? _paths = Pilot.Find<MapGenerator>() is { } map ? new PilotPaths(map) : null;
     private double _nextWander;
     private int _turns;
 
@@ -47,18 +50,18 @@ public sealed class StagePilot(
             direction = Boarding(at);
         // A mission's own goal comes first: the drill and the eggs wait for no one.
         else if (mission?.Goal(at) is { } goal)
-            direction = goal - at;
+            direction = Way(at, goal);
         else if (Hunted(at) is { } quarry)
         {
             var to = quarry - at;
-            direction = to.Length() > HuntRadius ? to : new Vector2(-to.Y, to.X);
+            direction = to.Length() > HuntRadius ? Way(at, quarry) : new Vector2(-to.Y, to.X);
         }
         else if (Nearest(at) is { } close && Vector2.Distance(close, at) < DangerRadius)
             direction = at - close;
         else if (NearestPickup(at) is { } pickup)
-            direction = pickup - at;
+            direction = Way(at, pickup);
         else if (NearestOre(at) is { } ore)
-            direction = ore - at;
+            direction = Way(at, ore);
         else if (Nearest(at) is { } threat && Vector2.Distance(threat, at) < SightRadius)
         {
             var away = at - threat;
@@ -102,8 +105,11 @@ public sealed class StagePilot(
         var before = ramp + Vector2.Normalize(ramp - cabin) * RampRunUp;
         if (!_linedUp && Vector2.Distance(at, before) < RampReach)
             _linedUp = true;
-        return (_linedUp ? cabin : before) - at;
+        return _linedUp ? cabin - at : Way(at, before);
     }
+
+    /// <summary>The way to a point: round or through what stands between, as the path finder has it.</summary>
+    private Vector2 Way(Vector2 at, Vector2 goal) => _paths?.Toward(at, goal) ?? goal - at;
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 
