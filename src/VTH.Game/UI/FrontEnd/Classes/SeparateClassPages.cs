@@ -416,6 +416,9 @@ public partial class UIClassArtifactSelectPage : UIPage, IUIClassArtifactSelectP
     }
 }
 
+/// <summary>A page that holds the class steps' tabs; it has no behaviour of its own.</summary>
+public partial class UIClassTabPage : UIPage;
+
 /// <summary>The phone layout of the class step; this build's wizard does not show it.</summary>
 public partial class UIClassSelectPage_Mobile : UIClassSelectPage, IUIClassSelectPage
 {

@@ -99,6 +99,8 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
         UIManager.OnBack += UIManager_OnBack;
         if (skipTutorialButton != null)
             skipTutorialButton.OnClick += OnSkipTutorialButton;
+        if (!HasSignIn)
+            return;
         if (signInEvent != null)
             signInEvent.Text = signInPlayGames.GetLocalizedString();
         if (PlatformServiceManager.TryGetFeature(out userProfileFeature) && userProfileFeature != null)
@@ -108,6 +110,13 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
         }
         AssignListener(signInButton, nameof(signInButton), OnSignInButton);
     }
+
+    /// <summary>The phone menu signs in to the platform.</summary>
+    protected virtual bool HasSignIn => true;
+
+    /// <summary>The phone menu names a button the scene left out.</summary>
+    protected virtual void ReportMissingButton(string fieldName) =>
+        Log.Error($"[{Node.Name} OnWake] No {fieldName} reference assigned");
 
     protected override void OnDestroyed()
     {
@@ -125,7 +134,7 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
     {
         if (button == null)
         {
-            Log.Error($"[{Node.Name} OnWake] No {fieldName} reference assigned");
+            ReportMissingButton(fieldName);
             return;
         }
         button.OnClick += action;
@@ -134,8 +143,13 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
     public override void SetVisibility(bool visible, bool immediate)
     {
         base.SetVisibility(visible, immediate);
-        if (!visible)
-            return;
+        if (visible)
+            OnShow();
+    }
+
+    /// <summary>The show sequence: the tutorial reduction, or the save warnings, badges and the mid-run check.</summary>
+    protected virtual void OnShow()
+    {
         uiManager.Wallet?.Hide();
         uiManager.CoreFront?.runProgress?.SetVisibility(false);
         LogAnalyticsEventViewed();
@@ -212,7 +226,7 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
 
     public void LogAnalyticsEventViewed() => analyticsService.LogEvent("UIMainMenuViewed", true);
 
-    public void OnPlayButton() => PlayCheck().Forget();
+    public virtual void OnPlayButton() => PlayCheck().Forget();
 
     protected async Task PlayCheck()
     {
@@ -330,10 +344,10 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
 
     public void OnSettingsButton() => uiManager.SettingsPopup?.Show();
 
-    public void OnQuitButton() =>
+    public virtual void OnQuitButton() =>
         uiManager.QuitPopup?.ShowDualButton(strQuitHeader, strQuitDescription, Host.RequestQuit, null, true);
 
-    public void UIManager_OnBack(UIManager.BackEvent backEvent)
+    public virtual void UIManager_OnBack(UIManager.BackEvent backEvent)
     {
         if (!IsVisible())
             return;
@@ -397,7 +411,7 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
         return true;
     }
 
-    public void OnInputChanged(InputHandler.EInputType inputType)
+    public virtual void OnInputChanged(InputHandler.EInputType inputType)
     {
         if (!IsVisible())
             return;

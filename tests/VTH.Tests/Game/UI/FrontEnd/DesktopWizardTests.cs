@@ -139,6 +139,46 @@ public sealed class DesktopWizardTests : IDisposable
         Assert.IsType<ClassModStep>(Shown);
     }
 
+    [Fact]
+    public void The_desktop_menu_opens_the_wizard_at_once_and_pages_its_news_round()
+    {
+        var holder = _wizard.Node.Transform.Parent!.Node;
+        var menu = _f.Form<UIMenuSplashForm>("Desktop menu", parent: holder);
+        menu.playButton = new Node("Play", menu.Node).AddComponent<UIButton>();
+        menu.updateNewsWindows =
+        [
+            new Node("News 1", menu.Node),
+            new Node("News 2", menu.Node),
+            new Node("News 3", menu.Node),
+        ];
+        menu.updateNewsWindows[1].SetActive(false);
+        menu.updateNewsWindows[2].SetActive(false);
+        menu.Inject(
+            _uiManager,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            new AfterInstallHandler(),
+            new MissionRoadManager(),
+            null!,
+            null!
+        );
+        _f.Step();
+        _settings.RunMods.FixedClassMod = null;
+
+        menu.OnPlayButton();
+        Assert.IsType<HubPage>(Shown);
+        Assert.Equal(EPage.MISSION_TYPE, _wizard.PageFlow[0]);
+
+        menu.PageNews(-1);
+        Assert.True(menu.updateNewsWindows[2].ActiveSelf);
+        Assert.False(menu.updateNewsWindows[0].ActiveSelf);
+        menu.PageNews(1);
+        Assert.True(menu.updateNewsWindows[0].ActiveSelf);
+    }
+
     /// <summary>The class step as the wizard sees it; its own panel needs the run's services and is left out.</summary>
     public sealed class ClassStep : UIClassSelectPage
     {
