@@ -121,7 +121,9 @@ public sealed partial class DiveCommand
             throw new TimeoutException($"the wizard set up {run.BiomeLevelData?.BiomeType}, not {Options.Biome}");
     }
 
-    private static bool RunStarted() => GameStateProvider.State is EGameState.LOADING or EGameState.SHOP;
+    /// <summary>A mutator run starts on its first mutator choice, before the stage loads.</summary>
+    private static bool RunStarted() =>
+        GameStateProvider.State is EGameState.LOADING or EGameState.SHOP or EGameState.MUTATOR_RUN_START;
 
     /// <summary>What a player presses on each page of the wizard to make the dive's choice.</summary>
     private void Choose(UIPlaySelectForm.EPage page)

@@ -290,6 +290,11 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             what = "steering choice";
             press = Pilot.ButtonUnder(steering, "Play");
         }
+        else if (Shown<UIMutatorForm_Mobile>() is { InTransition: false } mutators)
+        {
+            what = "mutator choice";
+            press = mutators.mutatorSetButtons.FirstOrDefault(b => b.Node.ActiveInHierarchy);
+        }
         else if (Shown<UIGearFoundForm>() is { } gear)
         {
             what = "gear found";
@@ -402,8 +407,20 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         }
         _purchases += bought;
         Console.Error.WriteLine($"{where}: bought {bought}, {_purchases} in the run");
-        Pilot.Click(_host, shop.playButtonGO.GetComponent<UIButton>()!);
-        Answering(where, "the shop to close", () => !shop.IsVisible());
+        // A choice that a bought upgrade brings opens over the shop and hides it until answered; the shop is then
+        // back and waits for its button again.
+        for (var presses = 0; GameStateProvider.State == EGameState.SHOP; presses++)
+        {
+            if (presses >= MaxPickAttempts)
+                throw new TimeoutException($"the shop stayed open after {presses} presses of its button");
+            Pilot.Click(_host, shop.playButtonGO.GetComponent<UIButton>()!);
+            Answering(where, "the shop to close", () => !shop.IsVisible());
+            Answering(
+                where,
+                "the shop to come back or the next stage",
+                () => shop.IsVisible() || GameStateProvider.State != EGameState.SHOP
+            );
+        }
     }
 
     private int _purchases;
