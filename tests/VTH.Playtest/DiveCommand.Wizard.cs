@@ -162,6 +162,13 @@ public sealed partial class DiveCommand
                 break;
             case UIPlaySelectForm.EPage.MISSION_NODE:
                 var nodes = Pilot.Find<UIMissionNodePage_Mobile>()!;
+                // Biomes met for the first time are presented one by one over the page, each closed by its button.
+                for (var shown = 0; nodes.unlockPopupContainer.ActiveInHierarchy; shown++)
+                {
+                    if (shown >= nodes.nodeBadges.Length)
+                        throw new TimeoutException("the node page's new-biome plate stayed open");
+                    Pilot.Click(_host, nodes.popupCloseButton);
+                }
                 var biome = Biome();
                 var node = Array.FindIndex(nodes.nodeBadges, b => b.NodeState?.Data.Biome == biome);
                 StepCarousel(nodes, nodes.carousel, Math.Max(node, 0));

@@ -293,7 +293,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         else if (Shown<UIMutatorForm_Mobile>() is { InTransition: false } mutators)
         {
             what = "mutator choice";
-            press = mutators.mutatorSetButtons.FirstOrDefault(b => b.Node.ActiveInHierarchy);
+            press = mutators.mutatorSetBadges.FirstOrDefault(b => b.Node.ActiveInHierarchy) is { } set
+                ? Pilot.PressableUnder(set, "Take")
+                : null;
         }
         else if (Shown<UIGearFoundForm>() is { } gear)
         {
