@@ -10,6 +10,9 @@ public static partial class SceneUtility
     public static void ReloadScene()
     {
         Log.Info("Start of scene reload");
+        // Every pause request belonged to the scenes being torn down: a reload from a paused screen (the tutorial's
+        // end from its end screen) would otherwise leave the menu at a standstill, where game-time waits never end.
+        Time.TimeScale = 1f;
         Tweens.KillAll(complete: true);
         InputHandler.SaveControlScheme();
         UIActivityBookmark.Clear();

@@ -89,4 +89,15 @@ public sealed class BootTests : IDisposable
         wallet.Add(ECurrency.GOLD, 5, false);
         Assert.Equal(0, heard);
     }
+
+    [Fact]
+    public void A_return_to_the_start_from_a_paused_screen_runs_the_start_at_full_time()
+    {
+        _host.Load("Boot");
+        _host.Step(3);
+        Time.TimeScale = 0f;
+        SceneUtility.ReloadScene();
+        _host.Step(3);
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }
