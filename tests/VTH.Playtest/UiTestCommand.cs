@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using QuillmoorFactory.UI.Testing;
 using VTH.Content;
 using VTH.Core;
-using VTH.DevTools;
 using VTH.UI;
 
 namespace VTH.Playtest;

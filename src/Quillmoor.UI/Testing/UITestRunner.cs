@@ -1,4 +1,4 @@
-namespace VTH.DevTools;
+namespace QuillmoorFactory.UI.Testing;
 
 /// <summary>The kinds of synthetic input the random UI tester sends.</summary>
 public enum ETestEvents : byte

@@ -1,7 +1,8 @@
+using QuillmoorFactory.UI.Testing;
 using VTH.Engine;
 using VTH.Tests.Engine.Widgets;
 
-namespace VTH.Tests.Game.DevTools;
+namespace VTH.Tests.UI.Testing;
 
 public sealed class UITestRunnerTests : IDisposable
 {
