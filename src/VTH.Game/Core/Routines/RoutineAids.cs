@@ -20,7 +20,11 @@ public static partial class WaitForMouseDown
 }
 
 /// <summary>Authoring-time overrides of class, biome, stage, hazard and the like.</summary>
-public partial class EditorDebugValues;
+public partial class EditorDebugValues
+{
+    /// <summary>The dwarf takes no damage in a test scene.</summary>
+    public bool GodMode;
+}
 
 /// <summary>The authoring-time override switch; always off in the game, so every caller takes its normal path.</summary>
 public static partial class EditorDebug

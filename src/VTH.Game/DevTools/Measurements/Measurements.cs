@@ -558,15 +558,9 @@ public partial class AMGatherMeasurements
 /// <summary>Writes measurement results to files in the data folder.</summary>
 public static partial class AMWriteToFile
 {
+    /// <summary>The 39 columns, as the sheets that read the file expect them.</summary>
     public const string CsvHeader =
-        "Platform,Biome,Scenario,Average frame rate,Average frame time (ms),Highest frame spike (ms),"
-        + "Lowest frame spike (ms),Object count,GameObject count,Asset count,System used memory (MB),"
-        + "System total used memory (MB),GC reserved memory (MB),GC used memory (MB),Total reserved memory (MB),"
-        + "Total used memory (MB),Triangle count,Mesh count,Mesh memory (MB),Draw calls,Texture count,"
-        + "Texture memory (MB),Material count,Material memory (MB),GFX reserved memory (MB),GFX used memory (MB),"
-        + "Active rigidbodies,Total rigidbodies,Physics used memory,Animation clip count,Animation clip memory (MB),"
-        + "AudioClip count,AudioClip memory (MB),Audio reserved memory (MB),Audio used memory (MB),"
-        + "Profiler reserved memory (MB),Profiler used memory (MB),Target Framerate,Device Thermal Throttled";
+        "Platform,Biome,Scenario,Average frame rate,Average frame time (ms),Highest frame spike (ms),Lowest frame spike (ms),Object count,GameObject count,Asset count,System used memory (MB),System total used memory (MB),GC reserved memory (MB),GC used memory (MB),Total reserved memory (MB),Total used memory (MB),Triangle count,Mesh count,Mesh memory (MB),Draw calls,Texture count,Texture memory (MB),Material count,Material memory (MB),GFX reserved memory (MB),GFX used memory (MB),Active rigidbodies,Total rigidbodies,Physics used memory,Animation clip count,Animation clip memory (MB),AudioClip count,AudioClip memory (MB),Audio reserved memory (MB),Audio used memory (MB),Profiler reserved memory (MB),Profiler used memory (MB),Target Framerate,Device Thermal Throttled";
 
     public static bool WriteToFile(string fileName, string fileContents)
     {

@@ -91,11 +91,13 @@ public partial class TestSceneDebugValues : Component
         this.skillCollectionManager = skillCollectionManager;
     }
 
-    // The authoring overrides (god mode among them) are never on in the game, so only the run start is left.
     protected override void OnStart() => _ = PrepareAsync();
 
     private async Task PrepareAsync()
     {
+        // The authoring overrides are never on in the game, so the god mode stays as the dwarf has it.
+        if (EditorDebug.Enabled && EditorDebug.Settings is { } overrides)
+            player.GOD_MODE = overrides.GodMode;
         await Await.NextFrame();
         player.PrepareCoreRunStarted();
     }
