@@ -413,7 +413,9 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
     /// <summary>Sets or clears the wall bits of the cells a box claims (map cells of size 1).</summary>
     public void SetWallCollisionInBounds(BoundingBox bounds, int instanceId, bool value)
     {
-        if (width < 1 || height < 1)
+        // After the stage's clean-up the grid is gone: an obstacle leaving then (the pod flying off as the run is
+        // left) has no cell to clear.
+        if (width < 1 || height < 1 || wallCollisionGrid.Length < width * height)
             return;
         var (minX, maxX, minY, maxY) = FlowField.BoundsToRange(bounds, 1f);
         minX = Math.Clamp(minX, 0, width - 1);

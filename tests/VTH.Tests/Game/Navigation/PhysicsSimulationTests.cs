@@ -181,6 +181,20 @@ public sealed class PhysicsSimulationTests : IDisposable
     }
 
     [Fact]
+    public void An_obstacle_that_leaves_after_the_stage_is_cleaned_up_has_no_cell_to_clear()
+    {
+        var simulation = Stage();
+        var pod = new Node("Pod");
+        pod.Transform.Position = new Vector3(4f, 0f, 4f);
+        var box = pod.AddComponent<BoxCollider>();
+        simulation.ObstacleAdded(pod, box);
+        Assert.True(simulation.IsWall(4 + 4 * 8));
+        simulation.CleanUp();
+        simulation.ObstacleRemoved(pod, box);
+        Assert.False(simulation.SetupComplete);
+    }
+
+    [Fact]
     public void Sight_is_blocked_by_wall_cells_and_only_by_them_on_a_clear_line()
     {
         var simulation = new PhysicsSimulation();
