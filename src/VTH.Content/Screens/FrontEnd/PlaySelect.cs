@@ -872,6 +872,10 @@ internal static class PlaySelect
         var modRect = RectTransform.Of(page.artifactListVGroup.Node);
         page.artifactList = [.. Enumerable.Range(0, ClassModRows).Select(_ => ClassModButton(modRect))];
         page.popupCloseButton = Button<UIButton>(lists, T("popup.back"));
+        // Below the longer of the two lists; left unplaced it would fill the layer and hide both lists.
+        RectTransform
+            .Of(page.popupCloseButton.Node)
+            .AtTopLeft(Left + ChoiceWidth + 40, Top + ClassModRows * 96 + 16, 520, 80);
         page.formLimiter = Kit.Box(rect, "Limiter");
         page.formLimiter.Node.SetActive(false);
         var reveal = RevealPopup(rect, "New class", "Class", out page.unlockPopupIcon, out page.unlockPopupBiomeLabel);
