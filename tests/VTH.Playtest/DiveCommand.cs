@@ -132,17 +132,10 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         Pilot.Press(_host, Key.Space);
         Enter("intro");
         Until("the stage to begin", () => GameStateProvider.State == EGameState.CORE_INTRO);
-        // The first step out of the pod in a run may bring the milestone suggestions, which hold the run until closed.
-        Until("the dwarf to walk out", () => GameStateProvider.State == EGameState.CORE || OpenSuggestions() != null);
-        if (OpenSuggestions() is { } suggestions)
-        {
-            Pilot.Click(_host, suggestions.closeButton);
-            Until("the dwarf to walk out", () => GameStateProvider.State == EGameState.CORE);
-        }
+        // The first step out of the pod in a run may bring the milestone suggestions, and a driver's first landing in
+        // a save the steering question; both hold the run until answered.
+        Answering("intro", "the dwarf to walk out", () => GameStateProvider.State == EGameState.CORE);
     }
-
-    private static UICoreMilestonePopupForm? OpenSuggestions() =>
-        Pilot.Find<UICoreMilestonePopupForm>() is { } popup && popup.IsVisible() && !popup.InTransition ? popup : null;
 
     /// <summary>Game seconds a stage may last before the run counts as stalled.</summary>
     private const float StageTimeout = 900f;

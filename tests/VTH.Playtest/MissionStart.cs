@@ -33,6 +33,8 @@ public static class MissionStart
             skills.UnlockClassArtifact(dwarf.DefaultClassArtifact, false);
             foreach (var weapon in dwarf.DefaultUnlockedWeapons)
                 skills.UnlockWeapon(weapon, false);
+            // Into the record, which the run start reads its unlocks from.
+            skills.SetSaveData(false);
         }
         return dwarf;
     }
