@@ -62,8 +62,9 @@ public static class DwarfAnimations
         c.AddParameter("TurnDirection", AnimatorParameterType.Float);
         c.AddParameter("SpeedDirection", AnimatorParameterType.Float);
         var drive = c.AddLayer("Drive");
-        drive.AddState("Rumble", Shake("Rumble", 0.24f, new Vector3(0.8f, 0f, 0.6f), Vector3.Zero));
-        drive.DefaultState = "Rumble";
+        // Named as the dwarf's resting state, which a skin change carries over to the new skin's first layer.
+        drive.AddState("Idle", Shake("Rumble", 0.24f, new Vector3(0.8f, 0f, 0.6f), Vector3.Zero));
+        drive.DefaultState = "Idle";
         var idle = c.AddLayer("Idle");
         idle.AddState("Shudder", Shake("Shudder", 0.16f, new Vector3(0.4f, 0f, 0.9f), new Vector3(0f, 0.01f, 0f)));
         idle.DefaultState = "Shudder";
