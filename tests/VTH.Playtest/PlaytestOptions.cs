@@ -28,6 +28,9 @@ public sealed class PlaytestOptions
     /// <summary>Game seconds the UI tester presses for.</summary>
     public float Seconds { get; private set; } = 60f;
 
+    /// <summary>Live creatures the bench holds on the stage.</summary>
+    public int Enemies { get; private set; } = 1000;
+
     /// <summary>A file that receives every line the game logged, when set.</summary>
     public string? LogFile { get; private set; }
 
@@ -86,6 +89,9 @@ public sealed class PlaytestOptions
                 case "--seconds"
                     when float.TryParse(value, CultureInfo.InvariantCulture, out var seconds) && seconds > 0:
                     options.Seconds = seconds;
+                    break;
+                case "--enemies" when int.TryParse(value, out var enemies) && enemies >= 0:
+                    options.Enemies = enemies;
                     break;
                 case "--weapon":
                     options.Weapon = value;

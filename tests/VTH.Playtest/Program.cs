@@ -16,6 +16,8 @@ public static class Program
             --hazard 0   --seed 1   --assist   --shots DIR   --log FILE
           arsenal        every weapon, at levels 1 and 18 and with each overclock, against a fixed crowd
             --quick      a short pass, as CI runs it   --weapon ID   that weapon alone
+          bench          times the whole frame of a fight without a window
+            --enemies 1000
           uitest         the random UI tester presses through the menus and into runs
             --seconds 60   --seed 1   --log FILE
         """;
@@ -39,6 +41,7 @@ public static class Program
             "dive" => new DiveCommand(options),
             "arsenal" => new ArsenalCommand(options),
             "uitest" => new UiTestCommand(options),
+            "bench" => new BenchCommand(options),
             _ => null,
         };
         if (command == null)

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using VTH.Skills;
+using VTH.Weapons;
+
+namespace VTH.Playtest;
+
+/// <summary>
+/// Times the whole frame of a fight without a window: the first stage of a run on a 120 by 120 cave, the dwarf
+/// walking about with four weapons at level 12, and a crowd of live creatures chasing him, topped up between frames
+/// to the count asked for. Every frame is the game's own (rules, physics, particles, interface, draw lists); the
+/// result line gives the median and 99th percentile milliseconds and the bytes allocated a frame.
+/// </summary>
+public sealed class BenchCommand(PlaytestOptions options) : ICommand
+{
+    private const int MapSize = 120;
+    private const int WarmupFrames = 300;
+    private const int Frames = 600;
+    private const int WeaponCount = 4;
+    private const int WeaponLevel = 12;
+
+    /// <summary>Frames between the autopilot's looks at the stage, as the dive's autopilot looks.</summary>
+    private const int SteerEvery = 15;
+
+    /// <summary>Hit points that no weapon at level 12 wears down within the bench.</summary>
+    private const long CrowdHp = 1_000_000_000_000L;
+
+    private static readonly DateTime Start = new(2026, 3, 14, 12, 0, 1, DateTimeKind.Utc);
+
+    public PlaytestResult Run()
+    {
+        var boot = Stopwatch.StartNew();
+        using var host = new HeadlessHost(utcNow: Start);
+        var dive = new DiveCommand(options);
+        var player = dive.EnterStage(host, MapSize);
+        var bootSeconds = boot.Elapsed.TotalSeconds;
+        player.IsInvulnerable = true;
+        Arm(player, dive, host);
+        var spawner = Pilot.Find<EnemySpawner>()!;
+        var pilot = new StagePilot(host, player, spawner, Pilot.Find<DropPod>()!);
+        var kinds = spawner
+            .enemyPrefabs.Where(e =>
+                e.type == EEnemyType.BASE
+                && e.behaviourType != EEnemyBehaviourType.OREGRUB
+                && spawner.poolDictionary.ContainsKey(e.ID)
+            )
+            .Select(e => e.ID)
+            .Distinct()
+            .ToList();
+        if (kinds.Count == 0)
+            throw new PlaytestFailure("setup", "bench", "the stage has no common creature to spawn");
+        var target = options.Enemies;
+        for (var i = 0; i < WarmupFrames; i++)
+            Frame(host, dive, pilot, spawner, kinds, target, i);
+
+        var times = new double[Frames];
+        var clock = new Stopwatch();
+        long bytes = 0;
+        long live = 0;
+        var collections = GC.CollectionCount(0);
+        for (var i = 0; i < Frames; i++)
+        {
+            Prepare(dive, pilot, spawner, kinds, target, i);
+            live += spawner.Enemies.Count;
+            var before = GC.GetTotalAllocatedBytes(true);
+            clock.Restart();
+            host.Step();
+            times[i] = clock.Elapsed.TotalMilliseconds;
+            bytes += GC.GetTotalAllocatedBytes(true) - before;
+        }
+        collections = GC.CollectionCount(0) - collections;
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        var map = $"spawn area {spawner.spawnMaxX - spawner.spawnMinX:0} by {spawner.spawnMaxY - spawner.spawnMinY:0}";
+        Console.Error.WriteLine(
+            $"{map}; boot to stage {bootSeconds:0.0} s; {live / (double)Frames:0} creatures on average over {Frames} frames; "
+                + $"mean {times.Average():0.00} ms, max {sorted[^1]:0.00} ms; {collections} gen-0 collections; "
+                + $"{RenderWorld.Frame.DrawCalls} draw calls, {RenderWorld.Frame.VisibleInstances} copies in view; "
+                + $"weapons {string.Join(", ", player.Weapons.Select(w => $"{((DataAsset)w.Data).Id} {w.WeaponLevel}"))}"
+        );
+        var fields = new Dictionary<string, object?>
+        {
+            ["enemies"] = target,
+            ["medianMs"] = Math.Round(sorted[Frames / 2], 3),
+            ["p99Ms"] = Math.Round(sorted[(int)(Frames * 0.99)], 3),
+            ["bytesPerFrame"] = bytes / Frames,
+        };
+        return new PlaytestResult(fields, !host.LoggedError(""));
+    }
+
+    private static void Frame(
+        HeadlessHost host,
+        DiveCommand dive,
+        StagePilot pilot,
+        EnemySpawner spawner,
+        List<EEnemy> kinds,
+        int target,
+        int frame
+    )
+    {
+        Prepare(dive, pilot, spawner, kinds, target, frame);
+        host.Step();
+    }
+
+    /// <summary>
+    /// What happens between timed frames: a waiting form is answered, the dwarf is steered, and the crowd is topped
+    /// up to the count with fresh creatures spread over the cave.
+    /// </summary>
+    private static void Prepare(
+        DiveCommand dive,
+        StagePilot pilot,
+        EnemySpawner spawner,
+        List<EEnemy> kinds,
+        int target,
+        int frame
+    )
+    {
+        while (dive.AnswerChoice()) { }
+        if (frame % SteerEvery == 0)
+            pilot.Steer();
+        for (var i = spawner.Enemies.Count; i < target; i++)
+        {
+            var enemy = spawner.SpawnAt(kinds[i % kinds.Count], spawner.GetRandomOpenPosition(), default);
+            if (enemy == null)
+                break;
+            enemy.currentHp = CrowdHp;
+        }
+    }
+
+    /// <summary>Fills the dwarf's weapon slots to four and raises each to level 12, answering the offers on the way.</summary>
+    private static void Arm(Player player, DiveCommand dive, HeadlessHost host)
+    {
+        var held = player.Weapons.Select(w => w.Data).ToHashSet();
+        var spare = Assets
+            .Registry.All.OfType<WeaponSkillData>()
+            .Where(w => !held.Contains(w))
+            .OrderBy(w => ((DataAsset)w).Id, StringComparer.Ordinal)
+            .ToList();
+        for (var i = 0; player.Weapons.Count < WeaponCount && i < spare.Count; i++)
+            player.EquipNewWeapon(spare[i], false);
+        var upgrade = Assets.Registry.Get<WeaponUpgradeSkillData>("wu-hardened-rounds");
+        foreach (var weapon in player.Weapons.ToList())
+            for (var i = 0; weapon.WeaponLevel < WeaponLevel && i < 100; i++)
+            {
+                player.stats.AddWeaponUpgradeMod(new WeaponSkillRaritySet(upgrade, ERarity.COMMON, weapon));
+                while (dive.AnswerChoice()) { }
+            }
+        for (var i = 0; i < 60; i++)
+        {
+            while (dive.AnswerChoice()) { }
+            host.Step();
+        }
+    }
+}
