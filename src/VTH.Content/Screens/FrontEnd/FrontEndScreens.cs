@@ -389,6 +389,8 @@ public static partial class FrontEndScreens
         popup.stageEndlessIcon = Group(info, "Endless", active: false);
         popup.hazLevelImage = Picture(info, "Hazard");
         popup.hazLevelImage.RectTransform.AtTopLeft(448, 88, 32, 32);
+        // The run's hazard level picks its mark; without the marks every snapshot would read as damaged.
+        popup.hazLevelIcons = Shared.SharedScreens.HazardIcons();
         var weapons = new UIMidRunFoundWeaponInfo[6];
         for (var i = 0; i < weapons.Length; i++)
         {

@@ -149,4 +149,25 @@ public sealed class FrontEndScreenTests : IDisposable
         using (_ui.PaintTo("front-end-splash.png")) { }
         AssertReadable(splash.Node);
     }
+
+    [Fact]
+    public void The_interrupted_dive_popup_keeps_its_window_when_shown_before_it_first_woke()
+    {
+        // The menu shows the popup while it still stands switched off as built: it wakes only as it opens.
+        var scene = FrontEndScreens.BuildMenuScene();
+        var popup = scene.GetComponentInChildren<UIMidRunFoundPopup>(true)!;
+        var managerNode = new Node("Manager");
+        managerNode.SetActive(false);
+        popup.Inject(managerNode.AddComponent<UIManager>());
+        var built = popup.popupWindow!.SizeDelta.X;
+        Assert.True(built > 0);
+        // A snapshot's hazard level picks one of these marks: with none, every snapshot reads as damaged.
+        Assert.Equal(VTH.Content.Screens.Shared.SharedScreens.HazardLevels, popup.hazLevelIcons.Length);
+
+        // Shown with no run to describe, the window drops the run's panel; its own width must stay.
+        popup.Show(UIMidRunFoundPopup.EDataState.DATA_OLD, null);
+
+        Assert.Equal(built, popup.popupWindow.SizeDelta.X);
+        Assert.False(popup.saveDataInfoWindow!.Node.ActiveSelf);
+    }
 }

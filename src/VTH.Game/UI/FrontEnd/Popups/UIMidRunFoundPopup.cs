@@ -77,22 +77,35 @@ public partial class UIMidRunFoundPopup : UIFormPopup
     protected override void OnWake()
     {
         base.OnWake();
-        if (popupWindow != null && saveDataInfoWindow != null)
-        {
-            _popupWindowInitialSize = popupWindow.SizeDelta;
-            _popupWindowNoSaveDataSize = _popupWindowInitialSize;
-            var panel = saveDataInfoWindow.SizeDelta;
-            if (gameOptionsManager == null || gameOptionsManager.IsLandscape() || !PlatformUtils.IS_MOBILE)
-                _popupWindowNoSaveDataSize.X -= panel.X;
-            else
-                _popupWindowNoSaveDataSize.Y -= panel.Y;
-        }
+        RecordWindowSizes();
         continueButton.OnClick += () => OnContinueClicked().Forget();
         abandonButton.OnClick += OnAbandonClicked;
     }
 
+    private bool _windowSizesRecorded;
+
+    /// <summary>
+    /// The window's size with and without the run's panel, taken once from the window as built. The menu may show
+    /// the popup before it first woke (it wakes as it opens), so showing takes them first: the sizes must be read
+    /// before showing resizes the window, or the window would shrink to nothing.
+    /// </summary>
+    private void RecordWindowSizes()
+    {
+        if (_windowSizesRecorded || popupWindow == null || saveDataInfoWindow == null)
+            return;
+        _windowSizesRecorded = true;
+        _popupWindowInitialSize = popupWindow.SizeDelta;
+        _popupWindowNoSaveDataSize = _popupWindowInitialSize;
+        var panel = saveDataInfoWindow.SizeDelta;
+        if (gameOptionsManager == null || gameOptionsManager.IsLandscape() || !PlatformUtils.IS_MOBILE)
+            _popupWindowNoSaveDataSize.X -= panel.X;
+        else
+            _popupWindowNoSaveDataSize.Y -= panel.Y;
+    }
+
     public void Show(EDataState dataState, MidRunSaveData? data)
     {
+        RecordWindowSizes();
         continueButton.SetAvailability(dataState == EDataState.DATA_FOUND);
         var hasPanel = false;
         switch (dataState)
