@@ -418,6 +418,7 @@ public static partial class HudScreen
                 rect.SizeDelta = new Vector2(12, 12);
                 var icon = rect.Node.AddComponent<UIMinimapIcon>();
                 icon.containerRect = rect;
+                icon.audioPing = "ui_minimap_ping";
                 var ping = Kit.Box(rect, "Ping");
                 ping.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24, 24), new Vector2(0.5f, 0.5f));
                 icon.pingRect = ping;

@@ -44,7 +44,7 @@ public static partial class RunFormScreens
         form.artifactRerollDescription = Text(desc, "Text", Th.Caption, Th.Text);
         form.artifactRerollDescription.Alignment = HorizontalAlign.Center;
         form.locArtifactRerollDescription = L("levelup.artifact_rerolls");
-        form.audioPurchaseUpgrade = "ui-confirm";
+        form.audioPurchaseUpgrade = "ui_confirm";
         return form;
     }
 
@@ -103,8 +103,8 @@ public static partial class RunFormScreens
 
         form.SalvageOverclockData =
             Assets.Registry.Find("oc-salvaged") as DummySalvagedOverclock ?? new DummySalvagedOverclock();
-        form.audioShow = "level-up";
-        form.audioOCPicked = "ui-confirm";
+        form.audioShow = "player_level_up";
+        form.audioOCPicked = "ui_confirm";
         return form;
     }
 
@@ -221,8 +221,8 @@ public static partial class RunFormScreens
         Kit.OnPress(play, form, f => f.OnPlayButton());
         form.playButtonGO = play.Node;
         form.nonCards = [form.rerollButton, form.healButton, play, pause];
-        form.audioPurchased = "ui-confirm";
-        form.audioHeal = "ui-confirm";
+        form.audioPurchased = "ui_confirm";
+        form.audioHeal = "ui_confirm";
         form.audioReroll = "ui-click";
         return form;
     }

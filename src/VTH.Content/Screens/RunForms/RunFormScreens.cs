@@ -168,7 +168,7 @@ public static partial class RunFormScreens
             Th.Muted
         );
         form.locRerollMutators = L("mutator.rerolls");
-        form.audioPurchaseUpgrade = "ui-confirm";
+        form.audioPurchaseUpgrade = "ui_confirm";
         return form;
     }
 

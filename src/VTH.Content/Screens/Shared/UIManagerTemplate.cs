@@ -19,7 +19,7 @@ public static class UIManagerTemplate
         var canvas = Kit.ScreenCanvas("UIManager", CoverOrder);
         var manager = canvas.Node.AddComponent<UIManager>();
         // The chime of a choice screen opening: a level gained, a salvage's consolation, a mutation to pick.
-        manager.audioShowLevelUp = "level-up";
+        manager.audioShowLevelUp = "player_level_up";
         var cover = Kit.Box(canvas.RectTransform, "Black cover");
         cover.Node.AddComponent(new Image { Color = Color.Black });
         manager.blackScreenFader = cover.Node.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });

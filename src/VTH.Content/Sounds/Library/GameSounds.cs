@@ -71,6 +71,12 @@ public static class GameSounds
         SoundBank.AddVariants("xp-blip", 1, EffectSounds.XpBlip);
         SoundBank.Add("level-up", () => EffectSounds.LevelUp(1));
         SoundBank.Add("chime-objective", () => EffectSounds.Chime(659.25f));
+        SoundBank.Add("coin-gold", () => EffectSounds.Chime(1046.5f));
+        SoundBank.Add("coin-zevad", () => EffectSounds.Chime(880f));
+        SoundBank.Add("minimap-ping", () => EffectSounds.Beep(1760f));
+        SoundBank.Add("shield-up", () => EffectSounds.PowerSweep(260f, 780f, 0.3f));
+        SoundBank.Add("shield-hum", () => EffectSounds.MagnetHum(2));
+        SoundBank.Add("shield-down", () => EffectSounds.PowerSweep(780f, 200f, 0.35f));
         SoundBank.AddVariants("pick-rock", Takes, EffectSounds.PickRock);
         SoundBank.AddVariants("pick-metal", 3, EffectSounds.PickMetal);
         SoundBank.AddVariants("pick-crystal", 3, EffectSounds.PickCrystal);

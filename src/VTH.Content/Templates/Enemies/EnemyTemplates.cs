@@ -601,6 +601,9 @@ public static partial class EnemyTemplates
     /// <summary>While its bubble is up the creatures inside take less damage and strike harder.</summary>
     public static readonly WardenSkillData WardenShield = new()
     {
+        AudioShieldStart = "creatures/warden-shield-up",
+        AudioShieldLoop = "creatures/warden-shield-loop",
+        AudioShieldEnd = "creatures/warden-shield-down",
         Buffs =
         [
             new TimedEnemyStatBuff

@@ -94,6 +94,8 @@ public static class PlayerTemplates
         player.playerAudio.jumpPadStart = "player/jumppad_start";
         player.playerAudio.jumpPadLead = "player/jumppad_lead";
         player.playerAudio.jumpPadLand = "player/jumppad_land";
+        player.audioGoldPickup = "pickup_gold";
+        player.audioZevadPickup = "pickup_zevad";
         player.magnetSounds = new Player.MagnetSoundNames
         {
             Start = "magnet_start",

@@ -68,6 +68,8 @@ public sealed class GameSoundContentTests : IDisposable
     public void Every_sound_id_the_data_and_the_templates_name_is_a_loaded_group()
     {
         var named = new List<(string Field, string Id)>();
+        // Fields the game always plays from: left empty, each play warns of an unloaded group.
+        var unnamed = new List<string>();
         foreach (var asset in _assets.All)
         {
             switch (asset)
@@ -84,6 +86,8 @@ public sealed class GameSoundContentTests : IDisposable
                     break;
                 case WeaponSkillData weapon:
                     named.AddRange(Ids(weapon.AudioSettings));
+                    if (string.IsNullOrEmpty(weapon.AudioSettings.PurchaseVO))
+                        unnamed.Add(weapon.Name + " PurchaseVO");
                     break;
                 case BiomeData biome:
                     named.AddRange(Ids(biome, f => f.StartsWith("Audio", StringComparison.Ordinal)));
@@ -103,11 +107,20 @@ public sealed class GameSoundContentTests : IDisposable
         var player = Template(VTH.Content.Templates.Players.PlayerTemplates.PlayerAddress).GetComponent<Player>()!;
         named.AddRange(Ids(player.magnetSounds));
         named.AddRange(Ids(player.playerAudio));
+        var pickups = Ids(player, f => f is nameof(Player.audioGoldPickup) or nameof(Player.audioZevadPickup)).ToList();
+        if (pickups.Count != 2)
+            unnamed.Add("the player's gold and zevad pickups");
+        named.AddRange(pickups);
+        var shield = Ids(VTH.Content.Templates.Enemies.EnemyTemplates.WardenShield).ToList();
+        if (shield.Count != 3)
+            unnamed.Add("the warden's shield");
+        named.AddRange(shield);
 
         var manager = AudioManager.GetInternal()!;
         var missing = named.Where(n => !manager.IsLoaded(AudioSampleGroup.StringToHash(n.Id))).ToList();
 
         Assert.True(named.Count > 150, $"only {named.Count} ids were found");
+        Assert.True(unnamed.Count == 0, "no sound named for: " + string.Join(", ", unnamed));
         Assert.True(
             missing.Count == 0,
             "no sound group (content/audio/sounds) for: " + string.Join(", ", missing.Select(m => $"{m.Field}: {m.Id}"))
