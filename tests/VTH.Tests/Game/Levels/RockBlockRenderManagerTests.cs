@@ -134,6 +134,19 @@ public sealed class RockBlockRenderManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_body_hidden_when_the_dwarf_walks_away_gets_no_record_when_shown_outside_the_window()
+    {
+        var cell = RockBlockRenderManager.Register(200, 200, 0, 0);
+        RockBlockRenderManager.SetBodyVisible(cell, false);
+        _player.Transform.Position = new Vector3(20.5f, 0f, 20f);
+        _host.Step(1);
+
+        RockBlockRenderManager.SetBodyVisible(cell, true);
+        Assert.Equal(-1, _manager.BodySlotOf(cell));
+        Assert.Equal(0, _manager.BodyCount);
+    }
+
+    [Fact]
     public void A_triple_punch_lands_twice_and_a_punch_for_a_gone_block_is_dropped()
     {
         var kept = RockBlockRenderManager.Register(200, 200, 0, 0);
