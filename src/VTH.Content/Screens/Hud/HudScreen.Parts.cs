@@ -350,6 +350,12 @@ public static partial class HudScreen
         return gain;
     }
 
+    /// <summary>Screen units per cave cell on the minimap: at one the dwarf's sight was a speck in the frame.</summary>
+    private const float MapZoom = 3f;
+
+    /// <summary>Icon size in map pixels; the zoom makes it 15 units on screen.</summary>
+    private const int MapIconSize = 5;
+
     private static UIMinimap BuildMinimap(RectTransform rect)
     {
         var map = rect.Node.AddComponent<UIMinimap>();
@@ -362,6 +368,9 @@ public static partial class HudScreen
         map.glitchGroup = glitch.Node;
         var image = Kit.Box(glitch, "Map");
         image.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200), new Vector2(0.5f, 0.5f));
+        // The map scales about its pivot, which follows the dwarf, so the dwarf stays under the dot at any zoom.
+        image.Node.Transform.LocalScale = new Vector3(MapZoom, MapZoom, 1f);
+        map.iconSize = MapIconSize;
         map.image = image.Node.AddComponent(new RawImage { RaycastTarget = false, Enabled = false });
         var dot = Kit.Box(window, "Dwarf");
         dot.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(12, 12), new Vector2(0.5f, 0.5f));
@@ -415,12 +424,17 @@ public static partial class HudScreen
         Node.BuildTemplate(() =>
             {
                 var rect = RectTransform.Of(new Node("Map icon"));
-                rect.SizeDelta = new Vector2(12, 12);
+                rect.SizeDelta = new Vector2(MapIconSize, MapIconSize);
                 var icon = rect.Node.AddComponent<UIMinimapIcon>();
                 icon.containerRect = rect;
                 icon.audioPing = "ui_minimap_ping";
                 var ping = Kit.Box(rect, "Ping");
-                ping.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24, 24), new Vector2(0.5f, 0.5f));
+                ping.Place(
+                    new Vector2(0.5f, 0.5f),
+                    Vector2.Zero,
+                    new Vector2(2 * MapIconSize, 2 * MapIconSize),
+                    new Vector2(0.5f, 0.5f)
+                );
                 icon.pingRect = ping;
                 icon.pingGroup = Group(ping, 0f);
                 icon.pingImage = ping.Node.AddComponent(new Image { Color = T.Accent, RaycastTarget = false });
