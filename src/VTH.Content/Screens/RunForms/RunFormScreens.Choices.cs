@@ -73,8 +73,8 @@ public static partial class RunFormScreens
         var row = Centered(rect, "Cards", -30, 720, 540);
         var stack = Kit.Stack<HorizontalLayoutGroup>(row, 8 * U, default);
         stack.ChildAlignment = ChildAlignment.MiddleCenter;
-        form.overclockButton1 = SkillCard(row, "Card 1", 320, 460);
-        form.overclockButton2 = SkillCard(row, "Card 2", 320, 460);
+        form.overclockButton1 = SkillCard(row, "Card 1", 320, 520);
+        form.overclockButton2 = SkillCard(row, "Card 2", 320, 520);
 
         form.salvageButton = Btn(
             Centered(rect, "Salvage", -320, 520, Th.ButtonHeight),

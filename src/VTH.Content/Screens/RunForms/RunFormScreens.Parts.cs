@@ -236,7 +236,13 @@ public static partial class RunFormScreens
     /// The offer card: a glow in the rarity's colour behind a dark plate, the rarity strip, the offer's icon by kind,
     /// its name, kind line, figures and description, and the jammed face that takes its place when a slot is locked.
     /// </summary>
-    private static UISkillButton SkillCard(RectTransform parent, string name, float width = 300, float height = 440)
+    /// <summary>Two lines of a long offer name at the smallest size.</summary>
+    private const float NameHeight = 64;
+
+    /// <summary>Two lines of figures, so a stat with a long name keeps its end.</summary>
+    private const float FiguresHeight = 64;
+
+    private static UISkillButton SkillCard(RectTransform parent, string name, float width = 300, float height = 560)
     {
         var rect = Kit.Box(parent, name);
         rect.Sized(width, height);
@@ -328,8 +334,8 @@ public static partial class RunFormScreens
         );
         card.nameText.MaxFontSize = Th.HeadingSize;
         card.nameText.Alignment = HorizontalAlign.Center;
-        Across(card.nameText.RectTransform, y, 52, Th.Pad);
-        y += 52;
+        Across(card.nameText.RectTransform, y, NameHeight, Th.Pad);
+        y += NameHeight;
         card.rarityText = Text(
             f,
             "Kind",
@@ -351,7 +357,7 @@ public static partial class RunFormScreens
         Across(card.tagText.RectTransform, y, 28, Th.Pad);
         card.statText = Text(f, "Figures", Th.Label with { Wrap = true, UpperCase = false }, Th.Good);
         card.statText.Alignment = HorizontalAlign.Center;
-        Across(card.statText.RectTransform, y + 28, 40, Th.Pad);
+        Across(card.statText.RectTransform, y + 28, FiguresHeight, Th.Pad);
         // The description wraps down to the level pips, shrinking a little before it would lose a line.
         card.descriptionText = Text(
             f,
@@ -365,7 +371,7 @@ public static partial class RunFormScreens
             Th.Muted
         );
         card.descriptionText.Alignment = HorizontalAlign.Center;
-        card.descriptionText.RectTransform.Fill(Th.Pad, Th.Pad, y + 72, 44);
+        card.descriptionText.RectTransform.Fill(Th.Pad, Th.Pad, y + 28 + FiguresHeight + 4, 44);
 
         var pips = Kit.Box(f, "Level pips");
         pips.Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(width - 2 * Th.Pad, 12));
