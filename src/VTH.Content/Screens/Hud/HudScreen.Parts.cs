@@ -471,15 +471,16 @@ public static partial class HudScreen
         row.icon = Kit.Icon(iconGroup, "Glyph", null, Color.White);
         row.icon.Enabled = false;
         row.description = Kit.Text(
-            Kit.Box(content, "Description").AtTopLeft(12 * Theme.Unit, Theme.Unit, 42 * Theme.Unit, 4 * Theme.Unit),
+            Kit.Box(content, "Description").Spanning(12 * Theme.Unit, Theme.Unit, 2 * Theme.Unit, 4 * Theme.Unit),
             "Text",
             "",
             T.Label,
             T.Text
         );
-        // The reward's icon sits left of its words; the count keeps the right end of the row to itself.
+        // The row's words and bar stretch with it; the reward's icon sits left of its words, and the count keeps the
+        // right end of the row to itself.
         row.rewardDescription = Kit.Text(
-            Kit.Box(content, "Reward").AtTopLeft(16 * Theme.Unit, 5 * Theme.Unit, 26 * Theme.Unit, 3 * Theme.Unit),
+            Kit.Box(content, "Reward").Spanning(16 * Theme.Unit, 5 * Theme.Unit, 14 * Theme.Unit, 3 * Theme.Unit),
             "Text",
             "",
             T.Caption,
@@ -492,12 +493,12 @@ public static partial class HudScreen
             Color.White
         );
         var bar = Well(
-            Kit.Box(content, "Bar").AtTopLeft(12 * Theme.Unit, 8.5f * Theme.Unit, 42 * Theme.Unit, 2 * Theme.Unit),
+            Kit.Box(content, "Bar").Spanning(12 * Theme.Unit, 8.5f * Theme.Unit, 2 * Theme.Unit, 2 * Theme.Unit),
             "Well"
         );
         row.barFill = Fill(bar.RectTransform, "Fill", T.Accent, 2f);
         row.barText1 = Kit.Text(
-            Kit.Box(content, "Progress").AtTopLeft(42 * Theme.Unit, 5 * Theme.Unit, 12 * Theme.Unit, 3 * Theme.Unit),
+            AtTopRight(Kit.Box(content, "Progress"), 2 * Theme.Unit, 5 * Theme.Unit, 12 * Theme.Unit, 3 * Theme.Unit),
             "Text",
             "",
             T.Caption,
@@ -505,7 +506,7 @@ public static partial class HudScreen
         );
         row.barText1.Alignment = HorizontalAlign.Right;
         row.barText2 = Kit.Text(
-            Kit.Box(content, "Target").AtTopLeft(48 * Theme.Unit, 5 * Theme.Unit, 6 * Theme.Unit, 3 * Theme.Unit),
+            AtTopRight(Kit.Box(content, "Target"), 2 * Theme.Unit, 5 * Theme.Unit, 6 * Theme.Unit, 3 * Theme.Unit),
             "Text",
             "",
             T.Caption,

@@ -61,6 +61,17 @@ public static partial class Kit
         return rect;
     }
 
+    /// <summary>Spans a rectangle across its parent at a depth from the top, kept in from the left and right edges.</summary>
+    public static RectTransform Spanning(this RectTransform rect, float left, float top, float right, float height)
+    {
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0, 1);
+        rect.SizeDelta = new Vector2(-(left + right), height);
+        rect.AnchoredPosition = new Vector2(left, -top);
+        return rect;
+    }
+
     /// <summary>Places a rectangle at an anchor point of its parent (0,0 bottom left) by the same point of itself.</summary>
     public static RectTransform At(this RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
     {

@@ -240,6 +240,9 @@ public static partial class SharedScreens
         return tooltip;
     }
 
+    /// <summary>Milestone rows under the loading screen's header: the ones most worth chasing this dive.</summary>
+    private const int LoadingMilestoneRows = 3;
+
     /// <summary>
     /// The screen between stages: the biome's banner and name, stage and hazard, a tip, the milestones to chase,
     /// the warm-up bar, and the prompt (or countdown) that starts the stage.
@@ -271,7 +274,11 @@ public static partial class SharedScreens
         form.currentWaveText = Kit.Text(progression, "Stage", "", Th.Figure, Th.Accent);
         form.currentWaveText.RectTransform.AtTopLeft(128, 0, 64, 56);
         form.maxWaveText = Kit.Text(progression, "Stages", "", Th.Label, Th.Muted);
-        form.maxWaveText.RectTransform.AtTopLeft(192, 8, 96, 40);
+        form.maxWaveText.RectTransform.AtTopLeft(224, 8, 96, 40);
+        // The stroke between stage and stage count rides on the count, so it goes when an endless dive hides it.
+        var of = Kit.Text(form.maxWaveText.RectTransform, "Of", "/", Th.Label, Th.Muted);
+        of.Alignment = HorizontalAlign.Center;
+        of.RectTransform.AtTopLeft(-32, 0, 24, 40);
         var endless = Kit.Text(progression, "Endless", T("loading.endless"), Th.Label, Th.Accent);
         endless.RectTransform.AtTopLeft(192, 8, 160, 40);
         endless.Node.SetActive(false);
@@ -299,6 +306,13 @@ public static partial class SharedScreens
         ftue.RectTransform.AtTopLeft(0, 56, 560, 96);
         ftue.Node.SetActive(false);
         form.ftueImage = ftue.Node;
+        form.milestones = new UIMilestoneProgress[LoadingMilestoneRows];
+        for (var i = 0; i < LoadingMilestoneRows; i++)
+        {
+            var row = Kit.Box(milestones, "Milestone " + i).AtTopLeft(0, 56 + i * (88 + Th.SmallGap), 560, 88);
+            form.milestones[i] = Hud.HudScreen.MilestoneRow(row);
+            row.Node.SetActive(false);
+        }
         milestones.Node.SetActive(false);
 
         var busy = Kit.Text(rect, "Loading", T("loading.busy"), Th.Label, Th.Muted);
