@@ -243,6 +243,9 @@ public static partial class SharedScreens
     /// <summary>Milestone rows under the loading screen's header: the ones most worth chasing this dive.</summary>
     private const int LoadingMilestoneRows = 3;
 
+    /// <summary>Wide enough for a long milestone's name on one line.</summary>
+    private const float MilestoneWidth = 760;
+
     /// <summary>
     /// The screen between stages: the biome's banner and name, stage and hazard, a tip, the milestones to chase,
     /// the warm-up bar, and the prompt (or countdown) that starts the stage.
@@ -297,19 +300,20 @@ public static partial class SharedScreens
         form.tipText.Node.SetActive(false);
 
         var milestones = Kit.Box(rect, "Milestones");
-        milestones.AtTopLeft(Th.Pad * 4, Th.Pad * 4, 560, 400);
+        milestones.AtTopLeft(Th.Pad * 4, Th.Pad * 4, MilestoneWidth, 400);
         form.milestoneContainer = milestones.Node;
         var header = Kit.Text(milestones, "Header", T("loading.milestones"), Th.Heading, Th.Text);
-        header.RectTransform.AtTopLeft(0, 0, 560, 48);
+        header.RectTransform.AtTopLeft(0, 0, MilestoneWidth, 48);
         form.milestoneHeader = header.Node;
         var ftue = Kit.Text(milestones, "First dive", T("loading.first-dive"), Th.Body, Th.Muted);
-        ftue.RectTransform.AtTopLeft(0, 56, 560, 96);
+        ftue.RectTransform.AtTopLeft(0, 56, MilestoneWidth, 96);
         ftue.Node.SetActive(false);
         form.ftueImage = ftue.Node;
         form.milestones = new UIMilestoneProgress[LoadingMilestoneRows];
         for (var i = 0; i < LoadingMilestoneRows; i++)
         {
-            var row = Kit.Box(milestones, "Milestone " + i).AtTopLeft(0, 56 + i * (88 + Th.SmallGap), 560, 88);
+            var row = Kit.Box(milestones, "Milestone " + i)
+                .AtTopLeft(0, 56 + i * (88 + Th.SmallGap), MilestoneWidth, 88);
             form.milestones[i] = Hud.HudScreen.MilestoneRow(row);
             row.Node.SetActive(false);
         }
