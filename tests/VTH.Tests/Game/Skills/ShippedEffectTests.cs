@@ -53,7 +53,7 @@ public sealed class ShippedEffectTests : IDisposable
         var data = Assets.Registry.Get<ArtifactSkillData>(id);
         if (data is SpawnDuvovArtifactData or WeaponBoxArtifactData)
         {
-            // The summons and the weapon box act on the stage's spawner and catalogue: their own tests drive them.
+            // The summons and the weapon box act on the stage's spawner and catalogue, which this stage lacks.
             Assert.Empty(data.StatMods);
             return;
         }
@@ -182,8 +182,8 @@ public sealed class ShippedEffectTests : IDisposable
                 ClassModBehaviour(mod);
                 break;
             default:
-                // Their own tests drive these on stage services this stage lacks: the enemy spawner (the
-                // summons), the catalogue (the weapon box), ground zones, overclocks and the pickup pools.
+                // Not measured here: they need stage services this stage lacks (ground-zone and pickup pools,
+                // overclocks). Only the modifiers above are checked for them.
                 Assert.Contains(data.GetType().Name, NotMeasuredHere);
                 break;
         }
