@@ -37,10 +37,15 @@ public sealed class BenchCommand(PlaytestOptions options) : ICommand
         Arm(player, dive, host);
         var spawner = Pilot.Find<EnemySpawner>()!;
         var pilot = new StagePilot(host, player, spawner, Pilot.Find<DropPod>()!);
+        // The swarm is the common chasers and shooters; bosses, grubs and hives move by rules of their own.
         var kinds = spawner
             .enemyPrefabs.Where(e =>
                 e.type == EEnemyType.BASE
-                && e.behaviourType != EEnemyBehaviourType.OREGRUB
+                && e.behaviourType
+                    is EEnemyBehaviourType.SIMPLE_SEEKER
+                        or EEnemyBehaviourType.SIMPLE_RANGED
+                        or EEnemyBehaviourType.FLYING_MELEE
+                        or EEnemyBehaviourType.FLYING_RANGED
                 && spawner.poolDictionary.ContainsKey(e.ID)
             )
             .Select(e => e.ID)
@@ -75,7 +80,7 @@ public sealed class BenchCommand(PlaytestOptions options) : ICommand
             $"{map}; boot to stage {bootSeconds:0.0} s; {live / (double)Frames:0} creatures on average over {Frames} frames; "
                 + $"mean {times.Average():0.00} ms, max {sorted[^1]:0.00} ms; {collections} gen-0 collections; "
                 + $"{RenderWorld.Frame.DrawCalls} draw calls, {RenderWorld.Frame.VisibleInstances} copies in view; "
-                + $"weapons {string.Join(", ", player.Weapons.Select(w => $"{((DataAsset)w.Data).Id} {w.WeaponLevel}"))}"
+                + $"kinds {string.Join(", ", kinds)}; weapons {string.Join(", ", player.Weapons.Select(w => $"{((DataAsset)w.Data).Id} {w.WeaponLevel}"))}"
         );
         var fields = new Dictionary<string, object?>
         {
