@@ -174,7 +174,9 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
     /// </summary>
     public void BlockDestroyed(MineableBlock block)
     {
-        if (block?.Collider == null)
+        // After the stage's clean-up the grid and targets are gone: a block breaking then (its clean-up running
+        // later than ours as the run is left) has nothing left to remove.
+        if (block?.Collider == null || wallCollisionGrid.Length < width * height)
             return;
         var id = block.Node.InstanceId;
         var centre = block.bounds.Center;

@@ -195,6 +195,17 @@ public sealed class PhysicsSimulationTests : IDisposable
     }
 
     [Fact]
+    public void A_block_that_breaks_after_the_stage_is_cleaned_up_has_nothing_to_remove()
+    {
+        var wall = WallBlock.At(2, 3);
+        var simulation = Stage(wall);
+        Assert.True(simulation.IsWall(2 + 3 * 8));
+        simulation.CleanUp();
+        simulation.BlockDestroyed(wall);
+        Assert.False(simulation.SetupComplete);
+    }
+
+    [Fact]
     public void Sight_is_blocked_by_wall_cells_and_only_by_them_on_a_clear_line()
     {
         var simulation = new PhysicsSimulation();
