@@ -1,9 +1,13 @@
 namespace QuillmoorGames.PlatformService;
 
-/// <summary>The development implementation: initialises at once and offers no features.</summary>
+/// <summary>
+/// The development implementation: initialises at once and offers only the content-pack feature, with every pack
+/// shipped in the build.
+/// </summary>
 public class DummyServiceManager : IPlatformServiceManager
 {
     private PlatformServiceSettings? settings;
+    private readonly BundledDLCFeature dlc = new();
 
     public bool IsInitialized { get; private set; }
 
@@ -25,13 +29,13 @@ public class DummyServiceManager : IPlatformServiceManager
     public void Tick() { }
 
     public T? GetFeature<T>()
-        where T : class, IPlatformServiceFeature => null;
+        where T : class, IPlatformServiceFeature => dlc as T;
 
     public bool TryGetFeature<T>(out T? feature)
         where T : class, IPlatformServiceFeature
     {
-        feature = null;
-        return false;
+        feature = dlc as T;
+        return feature != null;
     }
 
     public void Dispose() { }

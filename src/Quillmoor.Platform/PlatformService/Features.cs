@@ -12,6 +12,40 @@ public interface IPlatformServiceUserProfileFeature : IPlatformServiceFeature
     Task<UserAgeGroup> GetUserAgeGroup();
 }
 
+/// <summary>The state of a content item's downloadable pack.</summary>
+public enum DLCState
+{
+    Unknown = 0,
+    NotFound = 1,
+    Installed = 2,
+    Failed = 3,
+    Canceled = 4,
+    WaitingForWifi = 5,
+    Locked = 6,
+    Downloading = 7,
+    NoNetwork = 8,
+    NotInstalled = 9,
+    NotEnoughStorage = 10,
+    AccessDenied = 11,
+}
+
+/// <summary>Content packs the platform delivers after installation.</summary>
+public interface IPlatformServiceDLCFeature : IPlatformServiceFeature
+{
+    /// <summary>The state of the item's pack.</summary>
+    Task<DLCState> GetDLCState(PlatformDLC item);
+}
+
+/// <summary>Where the game ships whole (the desktop), every content pack counts as installed.</summary>
+public sealed class BundledDLCFeature : IPlatformServiceDLCFeature
+{
+    public Task<DLCState> GetDLCState(PlatformDLC item) => Task.FromResult(DLCState.Installed);
+
+    public void Initialize() { }
+
+    public void Dispose() { }
+}
+
 /// <summary>Reading and unlocking achievements.</summary>
 public interface IPlatformServiceAchievementFeature : IPlatformServiceFeature
 {

@@ -1,6 +1,8 @@
 // Declared ahead of the bodies that use these members.
 #pragma warning disable CS0067, CS0169, CS0414, CS0649
 
+using QuillmoorGames.PlatformService.GooglePlay;
+
 namespace VTH.UI;
 
 /// <summary>The main menu form, as the form switcher knows it.</summary>
@@ -239,6 +241,16 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
             PlayButtonValidated();
             return;
         }
+        if (PlatformServiceManager.TryGetFeature<IPlatformServiceDLCFeature>(out var feature) && feature != null)
+        {
+            var state = await FirstPackState(feature);
+            Log.Info($"DLC feature state: {state}.");
+            if (state != DLCState.Installed)
+            {
+                ShowDownloadPopup(state.ToString());
+                return;
+            }
+        }
         await afterInstallHandler.TryLoadAndAddAfterInstallAudio();
         if (afterInstallHandler.IsAfterInstallAudioReady)
         {
@@ -275,22 +287,22 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
             UIActivityTransition.ChangeTo([form]);
     }
 
-    public void ValidatePlayButton()
+    public virtual void ValidatePlayButton()
     {
         uiManager.GenericPopup?.HidePopup();
         PlayButtonValidated();
     }
 
-    /// <summary>
-    /// The download popup's confirm. This platform has no asset-pack download, so there is no download task to wait
-    /// for: the popup says so and stays open.
-    /// </summary>
-    public void OnDownloadAction()
+    /// <summary>The download popup's confirm: waits for the pack's download, then loads its audio. The popup stays open.</summary>
+    public void OnDownloadAction() => DownloadAndLoad().Forget();
+
+    private async Task DownloadAndLoad()
     {
+        PlatformServiceManager.TryGetFeature<IPlatformServiceDLCFeature>(out var feature);
         try
         {
-            Log.Error("LoadAudioAndroidFlow: Failed to get download task.");
-            DisplayDownloadError("Failed to get download task");
+            await AwaitInstall(feature);
+            await LoadAudioFlow(feature);
         }
         catch (Exception e)
         {
@@ -299,7 +311,104 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
         }
     }
 
-    private void DisplayDownloadError(string text)
+    /// <summary>The state of the first after-install pack; a build without one has nothing to fetch.</summary>
+    private Task<DLCState> FirstPackState(IPlatformServiceDLCFeature feature)
+    {
+        var packs = dlcCollection.GetAfterInstallPacks();
+        return packs.Count == 0 ? Task.FromResult(DLCState.Installed) : feature.GetDLCState(packs[0]);
+    }
+
+    /// <summary>Asks the store for the after-install pack unless it is there or on its way, and shows the progress.</summary>
+    public async Task AwaitInstall(IPlatformServiceDLCFeature? feature)
+    {
+        var store =
+            feature as GooglePlayFeatureDLC
+            ?? throw new InvalidOperationException("No store delivers the after-install pack on this platform");
+        var packs = dlcCollection.GetAfterInstallPacks();
+        if (packs.Count == 0)
+            return;
+        if (packs.Count > 1)
+            Log.Error("This function currently only supports one after install DLC. Will only install the first");
+        var state = await store.GetDLCState(packs[0]);
+        if (state == DLCState.Installed)
+            return;
+        var record = store.AfterInstallOP;
+        if (state == DLCState.Downloading && record != null)
+            Log.Info($"Download already started. Progress: {record.Progress.Value}");
+        else
+        {
+            Log.Info($"afterInstallOP valid: {record != null}, DLCState: {state}, attempting to request download.");
+            record = await store.DownloadAfterInstallPack(packs);
+            if (record == null)
+            {
+                Log.Error("DownloadAfterInstallPack returned null.  Cannot await PAD download.");
+                return;
+            }
+            Log.Info("Download requested.");
+            var newState = await store.GetDLCState(packs[0]);
+            if (newState != DLCState.Downloading)
+            {
+                Log.Warning(
+                    $"Download requested but state is still not 'downloading': PrevState: {state}, NewState: {newState}."
+                );
+                return;
+            }
+        }
+        if (record.IsCompleted)
+        {
+            Log.Info("Download already done.");
+            return;
+        }
+        // Closing the progress popup stops only the display: the download and this wait go on.
+        var showProgress = true;
+        var progressPopup = uiManager.PadDownloadProgress;
+        progressPopup?.Show(() => showProgress = false);
+        var ended = new TaskCompletionSource();
+        var progress = record.Progress;
+        void OnChanged(float value)
+        {
+            if (showProgress)
+                progressPopup?.SetProgress(value);
+        }
+        void OnClosed() => ended.TrySetResult();
+        progress.Changed += OnChanged;
+        progress.Closed += OnClosed;
+        if (progress.IsClosed)
+            ended.TrySetResult();
+        await ended.Task;
+        progress.Changed -= OnChanged;
+        progress.Closed -= OnClosed;
+        if (showProgress && progressPopup != null)
+        {
+            progressPopup.SetProgress(1f);
+            progressPopup.HidePopup();
+        }
+    }
+
+    /// <summary>Loads the delivered audio once the pack is installed; otherwise says in the popup why not.</summary>
+    public async Task LoadAudioFlow(IPlatformServiceDLCFeature? feature)
+    {
+        var record = (feature as GooglePlayFeatureDLC)?.AfterInstallOP;
+        var state = feature == null ? DLCState.Unknown : await FirstPackState(feature);
+        if (record == null)
+        {
+            Log.Error("LoadAudioAndroidFlow: Failed to get download task.");
+            DisplayDownloadError("Failed to get download task");
+            return;
+        }
+        if (state != DLCState.Installed)
+        {
+            Log.Error($"LoadAudioAndroidFlow: download failure, state: {state}.");
+            DisplayDownloadError(state.ToString());
+            return;
+        }
+        Log.Info("LoadAudioAndroidFlow: attempting to load dlc.");
+        await afterInstallHandler.TryLoadAndAddAfterInstallAudio();
+        if (afterInstallHandler.IsAfterInstallAudioReady)
+            ValidatePlayButton();
+    }
+
+    protected virtual void DisplayDownloadError(string text)
     {
         afterInstallHandler.descNeedDownloadPopup.SetVariable("error", text);
         if (uiManager.GenericPopup is { } popup)
