@@ -526,14 +526,17 @@ public static partial class HudScreen
         return row;
     }
 
+    /// <summary>Wide enough for a milestone's whole name and reward on one line each, clear of the weapon bar.</summary>
+    private const float BannerWidth = 80 * Theme.Unit;
+
     /// <summary>Bottom left: completed milestones slide in here, above nothing else.</summary>
     private static void BuildBanner(RectTransform layer, UICoreFront front)
     {
-        var rect = Kit.Box(layer, "Milestones").AtTopLeft(Margin, 80 * Theme.Unit, 56 * Theme.Unit, 16 * Theme.Unit);
+        var rect = Kit.Box(layer, "Milestones").AtTopLeft(Margin, 80 * Theme.Unit, BannerWidth, 16 * Theme.Unit);
         rect.Place(
             new Vector2(0, 0),
             new Vector2(Margin, Margin),
-            new Vector2(56 * Theme.Unit, 12 * Theme.Unit),
+            new Vector2(BannerWidth, 12 * Theme.Unit),
             new Vector2(0, 0)
         );
         Group(rect, 0f);
@@ -546,6 +549,13 @@ public static partial class HudScreen
         banner.containerTransform = container;
         banner.milestoneCanvasGroup = Group(container, 0f);
         banner.milestoneItem = MilestoneRow(container);
+        // The longest names and rewards shrink a little rather than lose their ends.
+        foreach (var label in new[] { banner.milestoneItem.description, banner.milestoneItem.rewardDescription })
+        {
+            label.MaxFontSize = label.FontSize;
+            label.MinFontSize = label.FontSize * 0.7f;
+            label.AutoSize = true;
+        }
         banner.panelTweenStartPoint = new Vector2(0, -20 * Theme.Unit);
         banner.milestoneTweenStartPoint = new Vector2(4 * Theme.Unit, 0);
         banner.milestoneTweenEndPoint = Vector2.Zero;

@@ -27,7 +27,9 @@ public partial class MilestoneCompletedBanner : Component
 
     protected override void OnUpdate()
     {
-        if (transitioning)
+        // A form that hides the banner (the level-up cards, the pause menu) holds it where it is, so a milestone
+        // completed behind the form is still shown once the form has gone.
+        if (transitioning || Covered)
             return;
         if (!visible && queuedMilestones.Count > 0)
         {
@@ -61,6 +63,9 @@ public partial class MilestoneCompletedBanner : Component
             swapTimer = MathF.Max(0f, swapTimer - Time.FixedDeltaTime);
         }
     }
+
+    /// <summary>True while the HUD has switched the banner's own group off.</summary>
+    public bool Covered => Node.GetComponent<CanvasGroup>() is { Alpha: <= 0f };
 
     protected override void OnDestroyed() => Tweens.Kill(this);
 

@@ -111,4 +111,65 @@ public class HudScreenTests
         var slotPixel = bitmap.GetPixel(width / 2 - width / 40, height - height / 14);
         Assert.NotEqual(middle, slotPixel);
     }
+
+    /// <summary>
+    /// A milestone completed behind a form that hides the HUD (the level-up cards) waits there: the banner comes up
+    /// with its whole name and reward once the form has gone, and leaves only after its own time on screen.
+    /// </summary>
+    [Fact]
+    public void The_milestone_banner_waits_behind_a_form_and_shows_the_whole_name_and_reward()
+    {
+        using var ui = new KitFixture();
+        GameIcons.RegisterAll();
+        Localization.LoadContent();
+        GameStateProvider.SetState(EGameState.CORE);
+        var holder = new Node("Holder", ui.Canvas.Node);
+        RectTransform.Of(holder).Fill();
+        holder.SetActive(false);
+        var hud = Node.Instantiate(HudScreen.Build(), holder.Transform);
+        var front = hud.GetComponentInChildren<UICoreFront>(includeInactive: true)!;
+        hud.GetComponentInChildren<UICoreForm_Mobile>(includeInactive: true)!.visibleOnStart = false;
+        front.Inject((MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker)));
+        RectTransform.Of(hud).Fill();
+        holder.SetActive(true);
+        ui.Host.Step();
+        var banner = front.mobileMilestoneBanner;
+        var sprites = new Node("Sprites", ui.Canvas.Node);
+        sprites.SetActive(false);
+        var library = sprites.AddComponent<SpriteLibrary>();
+        library.placeHolder = GameIcons.Get(GameIcons.Info);
+        library.gearLevelBonusReward = GameIcons.Get(GameIcons.Info);
+        sprites.SetActive(true);
+        var view = new MSDataMineRock
+        {
+            Description = new LocalizedString("milestones", "mine_rock"),
+            Target = 2500,
+            RewardType = EMilestoneRewardType.GEAR_LEVEL_BONUS,
+            GearLevelBonus = 1,
+        }.GetView()!;
+
+        // The level-up form switches the HUD's action bar off as the milestone completes.
+        front.ToggleActionBar(false);
+        banner.QueueMilestone(view);
+        ui.Host.StepSeconds(20f);
+        Assert.True(banner.Covered);
+        Assert.Equal(0f, banner.canvasGroup.Alpha);
+
+        front.ToggleActionBar(true);
+        ui.Host.StepSeconds(1f);
+        Assert.Equal(1f, banner.canvasGroup.Alpha);
+        var row = banner.milestoneItem;
+        Assert.Contains("2,500", row.description.Text);
+        Assert.False(row.description.IsTruncated, row.description.Text);
+        Assert.False(row.rewardDescription.IsTruncated, row.rewardDescription.Text);
+
+        // Covered again while shown, it holds its time; uncovered, it runs out and slides away.
+        front.ToggleActionBar(false);
+        ui.Host.StepSeconds(20f);
+        Assert.Equal(1f, banner.canvasGroup.Alpha);
+        front.ToggleActionBar(true);
+        ui.Host.StepSeconds(10f);
+        Assert.Equal(0f, banner.canvasGroup.Alpha);
+        view.Dispose();
+    }
 }
