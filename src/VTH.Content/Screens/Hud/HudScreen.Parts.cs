@@ -90,7 +90,7 @@ public static partial class HudScreen
     /// <summary>Top left: the run box (hazard, stage of stages), then level badge and experience, then health.</summary>
     private static void BuildPlayerCorner(RectTransform layer, UICoreFront front)
     {
-        var run = Kit.Box(layer, "Run progress").AtTopLeft(Margin, Margin, 44 * Theme.Unit, 8 * Theme.Unit);
+        var run = Kit.Box(layer, "Run progress").AtTopLeft(Margin, Margin, 52 * Theme.Unit, 8 * Theme.Unit);
         var progress = run.Node.AddComponent<UIRunProgress>();
         var background = run.Node.AddComponent(new Image { Color = T.Plate, RaycastTarget = false });
         progress.stageBackgroundImage = background;
@@ -115,16 +115,24 @@ public static partial class HudScreen
             Icon(GameIcons.Skull),
         ];
         progress.titleText = Caption(
-            Kit.Box(run, "Title").AtTopLeft(8 * Theme.Unit, 0, 22 * Theme.Unit, 8 * Theme.Unit),
+            Kit.Box(run, "Title").AtTopLeft(8 * Theme.Unit, 0, 27 * Theme.Unit, 8 * Theme.Unit),
             "Text",
             ""
         );
-        var stage = Kit.Box(run, "Stage").AtTopLeft(30 * Theme.Unit, 0, 6 * Theme.Unit, 8 * Theme.Unit);
+        var stage = Kit.Box(run, "Stage").AtTopLeft(35 * Theme.Unit, 0, 5 * Theme.Unit, 8 * Theme.Unit);
         progress.stageText = Figure(stage, "Number", "1", HorizontalAlign.Right);
-        var max = Kit.Box(run, "Of").AtTopLeft(36 * Theme.Unit, 0, 7 * Theme.Unit, 8 * Theme.Unit);
+        var max = Kit.Box(run, "Of").AtTopLeft(43 * Theme.Unit, 0, 7 * Theme.Unit, 8 * Theme.Unit);
         progress.stageMaxText = Figure(max, "Count", "5");
+        // The stroke rides on the count, so it goes with it in an endless dive.
+        Figure(
+            Kit.Box(progress.stageMaxText.RectTransform, "Stroke")
+                .AtTopLeft(-3 * Theme.Unit, 0, 3 * Theme.Unit, 8 * Theme.Unit),
+            "Text",
+            "/",
+            HorizontalAlign.Center
+        ).Color = T.Muted;
         progress.stageEndlessIcon = Kit.Icon(
-            Kit.Box(run, "Endless").AtTopLeft(37 * Theme.Unit, 2 * Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
+            Kit.Box(run, "Endless").AtTopLeft(42 * Theme.Unit, 2 * Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
             "Icon",
             Icon(GameIcons.Star),
             T.Accent
