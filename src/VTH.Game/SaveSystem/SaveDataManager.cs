@@ -156,11 +156,13 @@ public partial class SaveDataManager : IInitializable, IDisposable
 
     /// <summary>
     /// Keeps the slot's record as a backup (the back-end's new record does so), then removes the slot's stored
-    /// copies, its cloud copy with them, so that no sync can bring the old record back over the new one.
+    /// copies, its cloud copy with them, so that no sync can bring the old record back over the new one. The slot's
+    /// run snapshot goes too: a dive of the old record must not be offered to the new one.
     /// </summary>
     private async Task ClearSlotForReset(ESaveSlot slot)
     {
         saveFileManager.CreateNew();
+        PCMidRunSaveManager.DeleteStoredSave(slot);
         try
         {
             await saveFileManager.DeleteSaveSlot(slot);

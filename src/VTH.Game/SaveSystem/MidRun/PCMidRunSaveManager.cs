@@ -63,7 +63,13 @@ public partial class PCMidRunSaveManager : IMidRunSaveManager
 
     public void DeleteSaveForCurrentSlot() => DeleteSave(saveFileManager.Slot);
 
-    public void DeleteSave(ESaveSlot slot)
+    public void DeleteSave(ESaveSlot slot) => DeleteStoredSave(slot);
+
+    /// <summary>
+    /// Removes a slot's snapshot file without a bound storage: the record's reset runs in the project scope, where
+    /// the snapshot storage of the start-up scene does not reach.
+    /// </summary>
+    public static void DeleteStoredSave(ESaveSlot slot)
     {
         try
         {
@@ -75,7 +81,7 @@ public partial class PCMidRunSaveManager : IMidRunSaveManager
         }
     }
 
-    private string GetSavePath(ESaveSlot slot) => SaveUtils.GetSaveFolder() + "/" + GetSaveName(slot);
+    private static string GetSavePath(ESaveSlot slot) => SaveUtils.GetSaveFolder() + "/" + GetSaveName(slot);
 
     /// <summary>"vtn_current_run_slot1.dat".</summary>
     private static string GetSaveName(ESaveSlot slot) =>

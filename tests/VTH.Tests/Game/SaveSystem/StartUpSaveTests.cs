@@ -196,15 +196,22 @@ public sealed class StartUpSaveTests : IDisposable
         Start(ESaveSlot.Slot1);
         _saves.SaveData!.Credits = 30;
         _saves.Save(force: true);
+        // Each slot has a dive in progress; the reset takes only its own slot's.
+        var snapshots = Directory.CreateDirectory(SaveUtils.GetSaveFolder()).FullName;
+        foreach (var name in new[] { "vtn_current_run_slot1.dat", "vtn_current_run_slot2.dat" })
+            File.WriteAllText(Path.Combine(snapshots, name), "{}");
         Start(ESaveSlot.Slot2);
         _saves.RequestResetOfCurrentSlot();
 
         Start(ESaveSlot.Slot1);
         Assert.Equal(30, _saves.SaveData!.Credits);
         Assert.Equal(1, LocalPrefs.GetInt(SaveDataManager.CLEAR_SAVE_FLAG, 0));
+        Assert.True(File.Exists(Path.Combine(snapshots, "vtn_current_run_slot2.dat")));
 
         Start(ESaveSlot.Slot2);
         Assert.Equal(0, _saves.SaveData!.Credits);
+        Assert.False(File.Exists(Path.Combine(snapshots, "vtn_current_run_slot2.dat")));
+        Assert.True(File.Exists(Path.Combine(snapshots, "vtn_current_run_slot1.dat")));
         Assert.Equal(0, LocalPrefs.GetInt(SaveDataManager.CLEAR_SAVE_FLAG, 0));
         Assert.False(LocalPrefs.HasKey(SaveDataManager.CLEAR_SAVE_SLOT_KEY));
         _host.StepSeconds(2f);
