@@ -68,7 +68,10 @@ public enum NavigationMode
     Explicit,
 }
 
-/// <summary>How navigation leaves a selectable.</summary>
+/// <summary>
+/// How navigation leaves a selectable. Serializable so that a template's copy links to the copy's own widgets.
+/// </summary>
+[Serializable]
 public record struct SelectableNavigation(
     NavigationMode Mode,
     Selectable? SelectOnUp = null,

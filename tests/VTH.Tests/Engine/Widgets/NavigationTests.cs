@@ -47,6 +47,33 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_copied_tree_s_explicit_links_point_at_the_copy_s_buttons_and_links_out_of_it_stay()
+    {
+        using var ui = new UiFixture();
+        var outside = UiFixture.Button(ui.CanvasNode, "Outside", 100, 100);
+        var row = UiFixture.Box(ui.CanvasNode, "Row", 600, 500, 800, 100).Node;
+        var left = UiFixture.Button(row, "Left", 600, 500);
+        var right = UiFixture.Button(row, "Right", 1000, 500);
+        left.Navigation = new SelectableNavigation(
+            NavigationMode.Explicit,
+            SelectOnLeft: outside,
+            SelectOnRight: right
+        );
+
+        var copy = Node.Instantiate(row, ui.CanvasNode.Transform);
+        var copyLeft = copy.Transform.Find("Left")!.Node.GetComponent<Button>()!;
+        var copyRight = copy.Transform.Find("Right")!.Node.GetComponent<Button>()!;
+
+        Assert.Equal(NavigationMode.Explicit, copyLeft.Navigation.Mode);
+        Assert.Same(copyRight, copyLeft.Navigation.SelectOnRight);
+        Assert.Same(outside, copyLeft.Navigation.SelectOnLeft);
+        Assert.Same(right, left.Navigation.SelectOnRight);
+        copyLeft.Select();
+        EventSystem.SimulateMoveInput(MoveDirection.Right);
+        Assert.Equal(copyRight.Node, EventSystem.Selected);
+    }
+
+    [Fact]
     public void A_held_direction_moves_once_then_repeats_after_a_delay()
     {
         using var ui = new UiFixture();
