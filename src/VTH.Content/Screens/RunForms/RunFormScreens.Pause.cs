@@ -104,7 +104,8 @@ public static partial class RunFormScreens
                 }
             );
         else
-            Kit.Stack<HorizontalLayoutGroup>(content, U, default).ControlChildWidth = false;
+            // Each item takes its own asked-for width, so the row's items stand side by side.
+            Kit.Stack<HorizontalLayoutGroup>(content, U, default);
         content.Node.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
         content.Pivot = new Vector2(0, 1);
         var scroll = view.Node.AddComponent(
@@ -286,8 +287,28 @@ public static partial class RunFormScreens
         form.scoreButton.RectTransform().Fill();
         form.scoreButton.OnSelectCallback = null;
 
-        // Links the weapon and artifact items to the buttons below them each time the form opens or a group scrolls.
-        // Nothing stands above the weapons or to the right of the kit in this layout.
+        // The kit navigates by its links alone: the items link among themselves as they are made, and the builder
+        // below links them to the buttons under them each time the form opens or a group scrolls. Nothing stands
+        // above the weapons or to the right of the kit in this layout; left leads back to the menu beside it, from
+        // the first column of weapons to the biome, from the artifacts and the buttons below them to resume.
+        form.weaponGroup.template.Button.Navigation = new SelectableNavigation(
+            NavigationMode.Explicit,
+            SelectOnLeft: form.biomeButton.Button
+        );
+        form.artifactGroup.template.Button.Navigation = new SelectableNavigation(
+            NavigationMode.Explicit,
+            SelectOnLeft: resume.Button
+        );
+        form.mutatorButton.Button.Navigation = new SelectableNavigation(
+            NavigationMode.Explicit,
+            SelectOnLeft: resume.Button,
+            SelectOnRight: form.scoreButton.Button
+        );
+        // The mutator button is hidden outside mutator runs, so the score button's left leads to the menu as well.
+        form.scoreButton.Button.Navigation = new SelectableNavigation(
+            NavigationMode.Explicit,
+            SelectOnLeft: resume.Button
+        );
         var navigation = rect.Node.AddComponent<UIPauseMenuNavigationBuilder>();
         navigation.weaponGroup = form.weaponGroup;
         navigation.artifactGroup = form.artifactGroup;

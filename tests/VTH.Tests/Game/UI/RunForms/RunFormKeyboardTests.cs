@@ -23,6 +23,17 @@ public sealed class RunFormKeyboardTests : IDisposable
         _f.Step(2);
     }
 
+    /// <summary>A milestone tracker with no milestones and no goals.</summary>
+    private void GiveEmptyTracker()
+    {
+        var tracker = (MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker));
+        foreach (var name in new[] { "views", "missionGoalViews" })
+            typeof(MilestoneTracker)
+                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
+                .SetValue(tracker, new List<MilestoneView>());
+        _f.Give(tracker);
+    }
+
     private void Begin(Func<Node>? build = null)
     {
         _f.Player.equippedArtifacts.Clear();
@@ -84,18 +95,56 @@ public sealed class RunFormKeyboardTests : IDisposable
         Assert.Contains(_f.Kit.Host.LogLines, l => l.Message == "navigation updated");
     }
 
+    [Fact]
+    public void The_arrows_follow_the_kit_s_links_and_left_leads_back_to_the_menu()
+    {
+        GiveEmptyTracker();
+        Begin();
+        for (var i = 0; i < 5; i++)
+            RunFormFlowTests.Weapon(_f, 3);
+        var lamp = new ArtifactSkillData { LocTitle = new("artifacts", "miners_lamp") };
+        _f.Player.equippedArtifacts.AddRange([new(lamp, false), new(lamp, false)]);
+        var pause = _f.Form<UICorePauseForm_Mobile>();
+        pause.Show();
+        _f.Wait(0.6f);
+        var weapons = pause.weaponGroup.Instances;
+        var artifacts = pause.artifactGroup.Instances;
+        Assert.All(
+            weapons.Concat<UIButton>(artifacts).Append(pause.mutatorButton).Append(pause.scoreButton),
+            b => Assert.Equal(NavigationMode.Explicit, b.Button.Navigation.Mode)
+        );
+
+        // The grid fills two rows column by column: the fifth weapon stands alone at the top of the third column.
+        var walk = new (Node from, Key key, Node to)[]
+        {
+            (weapons[3].Node, Key.RightArrow, weapons[4].Node),
+            (weapons[2].Node, Key.DownArrow, weapons[3].Node),
+            (weapons[1].Node, Key.DownArrow, artifacts[0].Node),
+            (weapons[3].Node, Key.DownArrow, artifacts[1].Node),
+            (artifacts[0].Node, Key.DownArrow, pause.scoreButton.Node),
+            (artifacts[1].Node, Key.LeftArrow, artifacts[0].Node),
+            (artifacts[0].Node, Key.UpArrow, weapons[1].Node),
+            (artifacts[0].Node, Key.LeftArrow, pause.customInitialSelected!),
+            (weapons[0].Node, Key.LeftArrow, pause.biomeButton.Node),
+            (weapons[4].Node, Key.RightArrow, weapons[4].Node),
+            (pause.scoreButton.Node, Key.LeftArrow, pause.customInitialSelected!),
+        };
+        foreach (var (from, key, to) in walk)
+        {
+            InputHandler.SetSelectedGameObject(from);
+            _f.Wait(0.3f);
+            Tap(key);
+            Assert.True(to == EventSystem.Selected, $"{key} from {from.Name} reached {EventSystem.Selected?.Name}");
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_milestone_popup_out_of_the_pod_closes_on_space(bool withinOneFrame)
     {
         // A tracker with nothing to suggest: the popup still opens, with its close button.
-        var tracker = (MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker));
-        foreach (var name in new[] { "views", "missionGoalViews" })
-            typeof(MilestoneTracker)
-                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
-                .SetValue(tracker, new List<MilestoneView>());
-        _f.Give(tracker);
+        GiveEmptyTracker();
         Begin(RunFormScreens.BuildMilestonePopup);
         var popup = _f.Form<UICoreMilestonePopupForm>();
         popup.PrimeMenu();
