@@ -1,13 +1,10 @@
 namespace QuillmoorGames.PlatformService;
 
-/// <summary>
-/// The development implementation: initialises at once and offers only the content-pack feature, with every pack
-/// shipped in the build.
-/// </summary>
+/// <summary>The development implementation: initialises at once and registers no features.</summary>
 public class DummyServiceManager : IPlatformServiceManager
 {
     private PlatformServiceSettings? settings;
-    private readonly BundledDLCFeature dlc = new();
+    private readonly PlatformFeatureList features = new();
 
     public bool IsInitialized { get; private set; }
 
@@ -15,28 +12,30 @@ public class DummyServiceManager : IPlatformServiceManager
 
     public Platform Platform => Platform.Dummy;
 
+    public PlatformServiceSettings? Settings => settings;
+
     public Task<bool> Initialize(PlatformServiceSettings settings)
     {
         if (IsInitialized)
             return Task.FromResult(false);
         this.settings = settings;
+        features.InitializeAll();
         IsInitialized = true;
+        Log.Info("[DUMMY] Initialized");
         return Task.FromResult(true);
     }
-
-    public PlatformServiceSettings? Settings => settings;
 
     public void Tick() { }
 
     public T? GetFeature<T>()
-        where T : class, IPlatformServiceFeature => dlc as T;
+        where T : class, IPlatformServiceFeature => features.Get<T>();
 
     public bool TryGetFeature<T>(out T? feature)
-        where T : class, IPlatformServiceFeature
-    {
-        feature = dlc as T;
-        return feature != null;
-    }
+        where T : class, IPlatformServiceFeature => features.TryGet(out feature);
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        Log.Info("[DUMMY] Shutdown");
+        features.DisposeAll();
+    }
 }

@@ -9,7 +9,7 @@ public class GooglePlayServiceManager : IPlatformServiceManager
     public static IGooglePlayClient? Client { get; set; }
 
     private PlatformServiceSettings? settings;
-    private readonly List<IPlatformServiceFeature> features = new();
+    private readonly PlatformFeatureList features = new();
 
     public bool IsInitialized { get; private set; }
 
@@ -34,8 +34,7 @@ public class GooglePlayServiceManager : IPlatformServiceManager
             features.Add(new GooglePlayFeatureUser(this));
         if (settings.enableAchievements)
             features.Add(new GooglePlayFeatureAchievements(this));
-        foreach (var feature in features)
-            feature.Initialize();
+        features.InitializeAll();
         IsInitialized = true;
         Log.Info("[Google Play] Initialized");
         return Task.FromResult(true);
@@ -44,25 +43,14 @@ public class GooglePlayServiceManager : IPlatformServiceManager
     public void Tick() { }
 
     public T? GetFeature<T>()
-        where T : class, IPlatformServiceFeature
-    {
-        foreach (var feature in features)
-            if (feature is T match)
-                return match;
-        return null;
-    }
+        where T : class, IPlatformServiceFeature => features.Get<T>();
 
     public bool TryGetFeature<T>(out T? feature)
-        where T : class, IPlatformServiceFeature
-    {
-        feature = GetFeature<T>();
-        return feature != null;
-    }
+        where T : class, IPlatformServiceFeature => features.TryGet(out feature);
 
     public void Dispose()
     {
         Log.Info("[Google Play] Shutdown");
-        foreach (var feature in features)
-            feature.Dispose();
+        features.DisposeAll();
     }
 }
