@@ -33,8 +33,7 @@ public static class GameStart
         Localization.LoadContent();
         Localization.SelectLocale(DefaultLocale);
         AddContentRules();
-        LocalPrefs.SetSettings(new LocalPrefsSettingsVTNH());
-        LocalPrefs.Initialize();
+        LocalPrefs.RuntimeInitializeOnLoad(new LocalPrefsSettingsVTNH());
         AudioManager.ApplicationRunning = true;
 
         GameScenes.Register();

@@ -36,6 +36,18 @@ public static class LocalPrefs
     /// <summary>The settings asset that decides where the file lies; the host sets it before the first use.</summary>
     public static void SetSettings(LocalPrefsSettings? value) => settings = value;
 
+    /// <summary>
+    /// The start-up hook, before the first scene: takes the settings asset and loads the store at once unless the
+    /// settings defer it to the first operation.
+    /// </summary>
+    public static void RuntimeInitializeOnLoad(LocalPrefsSettings? settingsAsset)
+    {
+        initialized = false;
+        settings = settingsAsset;
+        if (ShouldEagerInitialize)
+            Initialize();
+    }
+
     /// <summary>Loads the store once. A missing file is an empty store; a broken one is logged and replaced.</summary>
     public static void Initialize()
     {

@@ -95,4 +95,21 @@ public sealed class LocalPrefsTests : IDisposable
         Assert.EndsWith(Path.Combine("steam", "Offline", "localprefs.dat"), first);
         Assert.Same(first, settings.FilePath);
     }
+
+    private sealed class FileSettings(string path) : LocalPrefsSettings
+    {
+        public override string FilePath => path;
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void The_start_up_hook_loads_at_once_unless_the_settings_defer_it_to_the_first_read(bool eager, int seen)
+    {
+        var path = Path.Combine(Host.DataDir, "hook.json");
+        File.WriteAllText(path, "{ \"n\": 1 }");
+        LocalPrefs.RuntimeInitializeOnLoad(new FileSettings(path) { EagerInitialize = eager });
+        File.WriteAllText(path, "{ \"n\": 2 }");
+        Assert.Equal(seen, LocalPrefs.GetInt("n", 0));
+    }
 }
