@@ -142,10 +142,33 @@ public partial class CustomEventTracker : IInitializable, IDisposable
         runSettingsManager.MissionType == EMissionType.Anomaly ? challengeManager.CurrentChallenge?.RefName ?? "" : "";
 
     private string GetSeedString() =>
-        runSettingsManager.MissionType is EMissionType.Daily or EMissionType.Weekly
-        && runSettingsManager.FixedRunInstance is { } fixedRun
-            ? fixedRun.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : "";
+        GetSeedString(
+            runSettingsManager.FixedRunInstance,
+            fixedRunManager.DailyRun?.Data,
+            fixedRunManager.DailySeed,
+            fixedRunManager.WeeklyRun?.Data,
+            fixedRunManager.WeeklySeed
+        );
+
+    /// <summary>
+    /// The daily or the weekly seed when the run plays that fixed run's data, in decimal; empty for any other run.
+    /// </summary>
+    public static string GetSeedString(
+        FixedRunInstance? run,
+        FixedRunData? dailyData,
+        int dailySeed,
+        FixedRunData? weeklyData,
+        int weeklySeed
+    )
+    {
+        if (run?.Data == null)
+            return "";
+        if (run.Data == dailyData)
+            return dailySeed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (run.Data == weeklyData)
+            return weeklySeed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return "";
+    }
 
     /// <summary>The equipped weapons' reference names in weapon order, joined by commas.</summary>
     private string GetWeaponList()
@@ -181,7 +204,33 @@ public partial class CustomEventTracker : IInitializable, IDisposable
     private ObjectiveProgress? FirstSecondary =>
         levelObjectiveTracker.SecondaryObjectives.Count > 0 ? levelObjectiveTracker.SecondaryObjectives[0] : null;
 
-    private string GetObjectiveName() => FirstSecondary?.Objective.Name ?? "";
+    private string GetObjectiveName() =>
+        GetObjectiveName(FirstSecondary?.Objective, runSettingsManager.MissionType, runSettingsManager.MainMissionType);
+
+    /// <summary>
+    /// "sorel" or "nubo" for a level-pickup objective, the material's name for a collect objective, then "_" and the
+    /// run's target; empty for any other objective or none.
+    /// </summary>
+    public static string GetObjectiveName(
+        LevelObjective? objective,
+        EMissionType missionType,
+        EMainMissionType mainMissionType
+    )
+    {
+        var prefix = objective switch
+        {
+            LevelObjectiveLevelPickup { Type: LevelObjective.EType.LEVEL_PICKUP } pickup => pickup.levelPickupType
+            == LevelPickup.EType.SOREL
+                ? "sorel"
+                : "nubo",
+            LevelObjectiveCollect { Type: LevelObjective.EType.COLLECT } collect => collect.materialType.ToString(),
+            _ => null,
+        };
+        if (prefix == null)
+            return "";
+        var target = objective!.GetValue(missionType, mainMissionType);
+        return prefix + "_" + target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private int GetStageZevad() => Math.Max(0, coreStatTracker.ZevadCollected - zevadAtStageBegin);
 
