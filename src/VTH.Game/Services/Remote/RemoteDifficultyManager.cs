@@ -72,21 +72,23 @@ public partial class RemoteDifficultyManager : IInitializable, IDisposable
 
     public void Dispose() => OnGroupUpdate = null;
 
-    /// <summary>Grouping is off in this build, so every player reads the first group.</summary>
+    /// <summary>
+    /// Grouping is off in this build, so every player reads the first group. With grouping on, a player is given a
+    /// group at random once and keeps the stored one for good.
+    /// </summary>
     public string GetGroup()
     {
         if (!IsUsingGroups)
             return GroupKeys[0];
-        if (_groupKey != null)
-            return _groupKey;
-        var stored = Prefs.GetString(PREF_KEY, "");
-        if (Array.IndexOf(GroupKeys, stored) < 0)
+        if (string.IsNullOrEmpty(_groupKey))
+            _groupKey = Prefs.GetString(PREF_KEY, "");
+        if (string.IsNullOrEmpty(_groupKey))
         {
-            stored = GroupKeys[Rng.Range(0, GroupKeys.Length)];
-            Prefs.SetString(PREF_KEY, stored);
+            _groupKey = GroupKeys[Rng.Range(0, GroupKeys.Length)];
+            Prefs.SetString(PREF_KEY, _groupKey);
             Prefs.Save();
         }
-        return _groupKey = stored;
+        return _groupKey;
     }
 
     protected static void RaiseGroupUpdate() => OnGroupUpdate?.Invoke();

@@ -72,4 +72,84 @@ public sealed class RemoteDifficultyTests : IDisposable
         Assert.False(RemoteDifficultyManager.TryGetValue(data, "  ", out var blank));
         Assert.Equal(1f, blank);
     }
+
+    /// <summary>A ready configuration that serves one text under every key.</summary>
+    private sealed class OneTextConfig(string text) : IRemoteConfigManager
+    {
+        public bool IsReady => true;
+
+        public event Action? OnConfigUpdate;
+
+        public void Initialize() { }
+
+        public void RefreshConfigs() => OnConfigUpdate?.Invoke();
+
+        public bool TryGetConfig(RemoteConfigKey key, out string value) => TryGetConfig(key.ToString(), out value);
+
+        public bool TryGetConfig(string key, out string value)
+        {
+            value = text;
+            return true;
+        }
+    }
+
+    private void Load(string json)
+    {
+        var difficulty = new RemoteDifficultyManager();
+        difficulty.Inject(new OneTextConfig(json));
+        difficulty.Initialize();
+        _host.StepUntil(() => RemoteDifficultyManager.Group == "anvil");
+    }
+
+    [Fact]
+    public void Member_names_are_normalised_and_unusable_multipliers_are_ignored()
+    {
+        Load("{ \"DifficultyData_Haz3_HP\": 1.25, \"haz3_dmg\": 0, \"haz3_speed\": -2, \"haz2_hp\": NaN }");
+        var haz3 = _content.Get<DifficultyData>("difficultydata_haz3");
+        Assert.True(RemoteDifficultyManager.TryGetValue(haz3, "hp", out var hp));
+        Assert.Equal(1.25f, hp);
+        foreach (
+            var (data, parameter) in new[]
+            {
+                (haz3, "dmg"),
+                (haz3, "speed"),
+                (_content.Get<DifficultyData>("difficultydata_haz2"), "hp"),
+            }
+        )
+        {
+            _host.ExpectError("Failed to find value for");
+            Assert.False(RemoteDifficultyManager.TryGetValue(data, parameter, out _));
+        }
+    }
+
+    [Fact]
+    public void Malformed_overrides_leave_the_map_empty_but_still_record_the_group()
+    {
+        _host.ExpectError("[SetupDifficulty]");
+        var updates = 0;
+        RemoteDifficultyManager.OnGroupUpdate += () => updates++;
+        Load("{ \"haz3_hp\": ");
+        Assert.Equal(1, updates);
+        _host.ExpectError("Failed to find value for");
+        Assert.False(
+            RemoteDifficultyManager.TryGetValue(_content.Get<DifficultyData>("difficultydata_haz3"), "hp", out _)
+        );
+    }
+
+    [Fact]
+    public void With_grouping_on_a_player_is_given_one_group_and_keeps_the_stored_one()
+    {
+        RemoteDifficultyManager.IsUsingGroups = true;
+        var manager = new RemoteDifficultyManager();
+        var first = manager.GetGroup();
+        Assert.Contains(first, RemoteDifficultyManager.GroupKeys);
+        Assert.Equal(first, Prefs.GetString(RemoteDifficultyManager.PREF_KEY, ""));
+
+        // A later run of the program reads the stored group.
+        var dataDir = Host.DataDir;
+        Statics.ResetAll();
+        Host.DataDir = dataDir;
+        RemoteDifficultyManager.IsUsingGroups = true;
+        Assert.Equal(first, new RemoteDifficultyManager().GetGroup());
+    }
 }
