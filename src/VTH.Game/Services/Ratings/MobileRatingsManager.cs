@@ -170,7 +170,7 @@ public partial class MobileRatingsManager : IInitializable, IDisposable
     {
         var shown = HaveShownBefore;
         var attempts = NumPromptAttempts;
-        if (shown && attempts > 2)
+        if (attempts > 2)
             return false;
         var since = shown ? LastShown : FirstBoot;
         var needed =
@@ -195,13 +195,34 @@ public partial class MobileRatingsManager : IInitializable, IDisposable
         _ = RunReviewFlow();
     }
 
-    private async Task RunReviewFlow()
+    /// <summary>
+    /// Requests a review flow and launches it. A failure is only logged; success is logged only when both steps
+    /// succeeded.
+    /// </summary>
+    public async Task RunReviewFlow()
     {
-        var error = await reviewFlow.RequestAndLaunch();
-        if (error.Length == 0)
+        Log.Info("[MobileRatingsManager.OpenReview] Starting the review flow");
+        string? failure = null;
+        try
+        {
+            var request = await reviewFlow.RequestReviewFlow();
+            if (request.Error != ReviewErrorCode.NoError)
+                failure = "requestFlowOperation has error: " + request.Error;
+            else
+            {
+                var launched = await reviewFlow.LaunchReviewFlow(request.Info);
+                if (launched != ReviewErrorCode.NoError)
+                    failure = "launchFlowOperation has error: " + launched;
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            failure = e.ToString();
+        }
+        if (failure == null)
             Log.Info("[MobileRatingsManager.OpenReview] Flow ended successfully");
         else
-            Log.Warning(string.Format("[{0}.{1}] {2}", "MobileRatingsManager", "OpenReview", error));
+            Log.Error(string.Format("[{0}.{1}] {2}", "MobileRatingsManager", "OpenReview", failure));
     }
 
     public void SetIsReturningToMainMenu()
@@ -223,14 +244,31 @@ public partial class MobileRatingsManager : IInitializable, IDisposable
     }
 }
 
-/// <summary>The store's in-app review: asks for a review flow and launches it; the result is an error text, empty on success.</summary>
-public partial interface IReviewFlow
+/// <summary>The store's answer to a review request: what the launch needs, or why there is none.</summary>
+public readonly record struct ReviewRequest(object? Info, ReviewErrorCode Error);
+
+/// <summary>Why the store's review service could not go on.</summary>
+public enum ReviewErrorCode
 {
-    Task<string> RequestAndLaunch();
+    NoError = 0,
+    StoreNotFound = 1,
+    ErrorRequestingFlow = 2,
+    ErrorLaunchingFlow = 3,
 }
 
-/// <summary>No store here: no review form is shown.</summary>
+/// <summary>The store's in-app review: a request for a review flow, then its launch with what the request gave.</summary>
+public partial interface IReviewFlow
+{
+    Task<ReviewRequest> RequestReviewFlow();
+
+    /// <summary>Whether a form is really shown is the store's decision.</summary>
+    Task<ReviewErrorCode> LaunchReviewFlow(object? info);
+}
+
+/// <summary>No store here: every step answers at once and no review form is shown.</summary>
 public sealed class OfflineReviewFlow : IReviewFlow
 {
-    public Task<string> RequestAndLaunch() => Task.FromResult("no store to review in");
+    public Task<ReviewRequest> RequestReviewFlow() => Task.FromResult(new ReviewRequest(null, ReviewErrorCode.NoError));
+
+    public Task<ReviewErrorCode> LaunchReviewFlow(object? info) => Task.FromResult(ReviewErrorCode.NoError);
 }
