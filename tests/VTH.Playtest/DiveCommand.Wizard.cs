@@ -50,7 +50,7 @@ public sealed partial class DiveCommand
         save.Save(true);
     }
 
-    private static void CompleteMilestone(SaveDataManager save, MilestoneData milestone)
+    internal static void CompleteMilestone(SaveDataManager save, MilestoneData milestone)
     {
         var states = save.SaveData!.MileStoneStates;
         states.RemoveAll(s => s.Guid == milestone.Guid);

@@ -94,6 +94,13 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     /// </summary>
     private void Menu()
     {
+        ReachMenu();
+        PressPlay();
+    }
+
+    /// <summary>The main menu, shown and awake, with the first-time tutorial skipped if the save was fresh.</summary>
+    private void ReachMenu()
+    {
         Enter("menu");
         var menu = Pilot.Find<UIMenuSplashForm_Mobile>()!;
         Until("the menu state", () => GameStateProvider.State == EGameState.MENU);
@@ -101,6 +108,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         {
             Enter("skip-tutorial");
             OpenWhatTheDiveNeeds();
+            PrepareSave?.Invoke();
             Pilot.Click(_host, menu.skipTutorialButton!);
             var popup = Until(
                 "the skip question",
@@ -112,9 +120,14 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 "the reloaded main menu",
                 () => Pilot.Find<UIMenuSplashForm_Mobile>() is { } m && m != menu && m.IsVisible()
             );
-            menu = Pilot.Find<UIMenuSplashForm_Mobile>()!;
             Until("the menu state", () => GameStateProvider.State == EGameState.MENU);
         }
+    }
+
+    /// <summary>Play on the main menu, once the start-up cover has lifted, to the run set-up.</summary>
+    private void PressPlay()
+    {
+        var menu = Pilot.Find<UIMenuSplashForm_Mobile>()!;
         Enter("play");
         var cover = Pilot.Find<UIManager>()!.blackScreenFader;
         Until("the start-up cover to lift", () => cover.Alpha < 0.01f);
@@ -308,6 +321,8 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         if (what == null)
             return false;
         Enter($"{where}: {what}");
+        if (press != null)
+            ChoiceShown?.Invoke(what, press);
         pilot?.Release();
         // The unlock form shows each milestone the run reached in turn, one press each.
         var most = what == "unlock" ? MaxReveals : MaxPickAttempts;
@@ -475,6 +490,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     {
         _phase = phase;
         _shots?.Met(phase);
+        PhaseEntered?.Invoke(phase);
     }
 
     /// <summary>Steps until the condition holds; a stall names what the autopilot was waiting for.</summary>

@@ -31,6 +31,9 @@ public sealed class PlaytestOptions
     /// <summary>Live creatures the bench holds on the stage.</summary>
     public int Enemies { get; private set; } = 1000;
 
+    /// <summary>The screen's size in pixels for the pictures.</summary>
+    public (int Width, int Height) Size { get; private set; } = (1920, 1080);
+
     /// <summary>A file that receives every line the game logged, when set.</summary>
     public string? LogFile { get; private set; }
 
@@ -93,6 +96,9 @@ public sealed class PlaytestOptions
                 case "--enemies" when int.TryParse(value, out var enemies) && enemies >= 0:
                     options.Enemies = enemies;
                     break;
+                case "--size" when ParseSize(value) is { } size:
+                    options.Size = size;
+                    break;
                 case "--weapon":
                     options.Weapon = value;
                     break;
@@ -102,5 +108,19 @@ public sealed class PlaytestOptions
             }
         }
         return options;
+    }
+
+    /// <summary>"WIDTHxHEIGHT" in pixels, each from 320 to 7680; null otherwise.</summary>
+    private static (int, int)? ParseSize(string value)
+    {
+        var parts = value.Split('x');
+        return
+            parts.Length == 2
+            && int.TryParse(parts[0], out var width)
+            && int.TryParse(parts[1], out var height)
+            && width is >= 320 and <= 7680
+            && height is >= 240 and <= 4320
+            ? (width, height)
+            : null;
     }
 }

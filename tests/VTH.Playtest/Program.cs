@@ -18,6 +18,8 @@ public static class Program
             --quick      a short pass, as CI runs it   --weapon ID   that weapon alone
           bench          times the whole frame of a fight without a window
             --enemies 1000
+          screens DIR    a picture of every screen, each read for cut, overlapping or unfinished text
+            --size 1920x1080   --quick      the front end and one fight, as CI runs it
           uitest         the random UI tester presses through the menus and into runs
             --seconds 60   --seed 1   --log FILE
         """;
@@ -29,7 +31,15 @@ public static class Program
             Console.WriteLine(Usage);
             return args.Length == 0 ? 2 : 0;
         }
-        var options = PlaytestOptions.Parse(args[1..], out var error);
+        // The screens command names its folder first.
+        var rest = args[1..];
+        string? folder = null;
+        if (args[0] == "screens" && rest.Length > 0 && !rest[0].StartsWith("--", StringComparison.Ordinal))
+        {
+            folder = rest[0];
+            rest = rest[1..];
+        }
+        var options = PlaytestOptions.Parse(rest, out var error);
         if (options == null)
         {
             Console.Error.WriteLine($"{error} Try --help.");
@@ -42,6 +52,7 @@ public static class Program
             "arsenal" => new ArsenalCommand(options),
             "uitest" => new UiTestCommand(options),
             "bench" => new BenchCommand(options),
+            "screens" => new ScreensCommand(options, folder ?? "screens"),
             _ => null,
         };
         if (command == null)

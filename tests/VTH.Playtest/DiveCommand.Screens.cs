@@ -1,0 +1,83 @@
+namespace VTH.Playtest;
+
+public sealed partial class DiveCommand
+{
+    /// <summary>Run on a fresh save just before its tutorial is skipped, so the reloaded menu reads what it wrote.</summary>
+    public Action? PrepareSave { get; init; }
+
+    /// <summary>Told of each choice or reward form the autopilot is about to answer, with what it will press.</summary>
+    public Action<string, Component>? ChoiceShown { get; init; }
+
+    /// <summary>Told of each phase of the run as the autopilot enters it, by the phase's name.</summary>
+    public Action<string>? PhaseEntered { get; init; }
+
+    /// <summary>Boots the game on the host and walks it to the main menu, the tutorial skipped.</summary>
+    public void ToMenu(HeadlessHost host)
+    {
+        _host = host;
+        Boot();
+        Splash();
+        ReachMenu();
+    }
+
+    /// <summary>From the main menu of a game booted on the host through the run set-up into the run's first stage.</summary>
+    public Player IntoRun(HeadlessHost host)
+    {
+        _host = host;
+        PressPlay();
+        PlaySelect();
+        Loading();
+        _player = Pilot.Find<Player>()!;
+        return _player;
+    }
+
+    /// <summary>Plays the stage for the given game seconds as the autopilot plays it, answering every choice.</summary>
+    public void Play(float seconds, StagePilot pilot)
+    {
+        var started = Time.UnscaledElapsed;
+        while (Time.UnscaledElapsed - started < seconds && GameStateProvider.State is not EGameState.ENDSCREEN)
+        {
+            if (Options.Assist)
+                Assist.Hold(_player);
+            if (TakeChoice("screens", pilot))
+                continue;
+            _picks = 0;
+            pilot.Steer();
+            _host.StepSeconds(Decision);
+        }
+        pilot.Release();
+    }
+
+    /// <summary>
+    /// Pauses the stage with the back key, abandons the run and goes back to the main menu from the end screen; the
+    /// pause form, its question and the end screen are each handed over once settled.
+    /// </summary>
+    public void LeaveRun(Action<UIForm> settled)
+    {
+        var pause = Pilot.Find<UICorePauseForm_Mobile>()!;
+        Pilot.Press(_host, Key.Escape);
+        Until("the pause form", () => pause.IsVisible() && !pause.InTransition);
+        settled(pause);
+        Pilot.Click(_host, Pilot.PressableUnder(pause, "Abandon"));
+        var popup = Until(
+            "the abandon question",
+            () => Pilot.Find<UIGenericPopupForm>() is { } p && p.IsVisible() ? p : null
+        );
+        _host.StepSeconds(0.5f);
+        settled(popup);
+        Pilot.Click(_host, popup.confirmButton);
+        if (AfterStage())
+            throw new TimeoutException("the abandoned dive went on to the shop");
+        var end = Until("the end screen", () => Shown<UIEndScreen_Mobile>());
+        Until("the end screen to settle", () => !end.InTransition);
+        settled(end);
+        Pilot.Click(_host, Pilot.ButtonsUnder(end, "Buttons")[^1]);
+        Until(
+            "the main menu",
+            () =>
+                GameStateProvider.State == EGameState.MENU
+                && Pilot.Find<UIMenuSplashForm_Mobile>() is { } m
+                && m.IsVisible()
+        );
+    }
+}

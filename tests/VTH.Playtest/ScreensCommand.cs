@@ -1,0 +1,298 @@
+using System.Diagnostics;
+using VTH.Desktop;
+using VTH.UI;
+
+namespace VTH.Playtest;
+
+/// <summary>
+/// Pictures every screen a player can meet, through the real renderer, from a save that has seen some play: each
+/// form and page of the front end and its popups, then a fight in each biome with the run's forms met on the way,
+/// and each boss at work. Before each picture the laid-out interface is read for text cut short, running out of its
+/// box or over another, text keys shown as they stand, unfilled placeholders and leftover tags; each is a problem.
+/// </summary>
+public sealed class ScreensCommand(PlaytestOptions options, string dir) : ICommand
+{
+    /// <summary>Game seconds a form is given to finish showing, and its contents to settle, before its picture.</summary>
+    private const float Settle = 1.5f;
+
+    /// <summary>Game seconds that a form may take to show before the command gives up on it.</summary>
+    private const float ShowTimeout = 10f;
+
+    /// <summary>Game seconds of fighting in a biome before its picture.</summary>
+    private const float FightSeconds = 45f;
+
+    /// <summary>Game seconds of a short fight, as CI runs it.</summary>
+    private const float QuickFightSeconds = 20f;
+
+    /// <summary>Units from the dwarf at which a boss is set down, so that it stands in the picture.</summary>
+    private const float BossDistance = 9f;
+
+    private static readonly string[] Biomes =
+    [
+        "VIRED_KAVO",
+        "ZEDAZ_ODOR",
+        "DORERA_DAVIZ",
+        "ZUVA_DERA",
+        "ROVUZ_UDADO",
+        "RUZUZAZ_AVODID",
+    ];
+
+    private static readonly DateTime Start = new(2026, 3, 14, 12, 0, 2, DateTimeKind.Utc);
+
+    private readonly Stopwatch _wall = new();
+    private readonly List<string> _problems = [];
+    private readonly HashSet<string> _met = [];
+    private HeadlessHost _host = null!;
+    private ShotWindow _window = null!;
+    private int _screens;
+
+    public PlaytestResult Run()
+    {
+        _wall.Start();
+        var (width, height) = options.Size;
+        Directory.CreateDirectory(dir);
+        using var host = new HeadlessHost(utcNow: Start);
+        _host = host;
+        Screen.Width = width;
+        Screen.Height = height;
+        UiScreen.SetSize(width, height);
+        using var window =
+            ShotWindow.Open(width, height, out var error)
+            ?? throw new PlaytestFailure("display", "start", $"the pictures cannot be drawn: {error}");
+        _window = window;
+        try
+        {
+            var first = Dive(Biomes[0]);
+            first.ToMenu(host);
+            FrontEnd();
+            var biomes = options.Quick ? Biomes[..1] : Biomes;
+            for (var i = 0; i < biomes.Length; i++)
+                Fight(i == 0 ? first : Dive(biomes[i]), biomes[i], i);
+        }
+        catch (TimeoutException stall)
+        {
+            Report();
+            throw new PlaytestFailure("stall", $"screen {_screens}", stall.Message, Fields());
+        }
+        catch (UnexpectedLogErrorException errors)
+        {
+            Report();
+            throw new PlaytestFailure("error", $"screen {_screens}", errors.ToString(), Fields());
+        }
+        Report();
+        return new PlaytestResult(Fields(), _problems.Count == 0);
+    }
+
+    private void Report()
+    {
+        foreach (var problem in _problems)
+            Console.Error.WriteLine(problem);
+    }
+
+    private Dictionary<string, object?> Fields() =>
+        new()
+        {
+            ["screens"] = _screens,
+            ["problems"] = _problems.Count,
+            ["wallSeconds"] = MathF.Round((float)_wall.Elapsed.TotalSeconds),
+        };
+
+    private DiveCommand Dive(string biome)
+    {
+        var dive =
+            PlaytestOptions.Parse(["--biome", biome, "--assist", "--seed", "3"], out var error)
+            ?? throw new ArgumentException(error);
+        return new DiveCommand(dive)
+        {
+            PrepareSave = WellPlayedSave.Apply,
+            ChoiceShown = OnChoice,
+            PhaseEntered = OnPhase,
+        };
+    }
+
+    /// <summary>
+    /// Every front-end form on its own, then each of its pages: shown through the form switcher as the menus show
+    /// them, settled, read and pictured. The main menu comes back at the end.
+    /// </summary>
+    private void FrontEnd()
+    {
+        var menu = Pilot.Find<UIMenuSplashForm_Mobile>()!;
+        var cover = Pilot.Find<UIManager>()!.blackScreenFader;
+        _host.StepUntil(() => cover.Alpha < 0.01f, ShowTimeout);
+        _host.StepSeconds(Settle);
+        Picture("main-menu");
+        foreach (var form in UIActivityList.GetAll())
+        {
+            // The run set-up keeps the page it is on; it is pictured page by page as a run is set up.
+            if (form is UIFormCoreBase or UIMenuSplashForm_Mobile or UIPlaySelectForm_Mobile || Component.IsGone(form))
+                continue;
+            if (!Show(form))
+                continue;
+            var name = Name(form);
+            Picture(name);
+            if (form.PageCount < 2)
+                continue;
+            foreach (var page in form.AllPages.ToList())
+            {
+                if (page == form.GetActivePage())
+                    continue;
+                form.SetActivePage(page);
+                _host.StepSeconds(Settle);
+                Picture($"{name}-{(page.GetType() == typeof(UIPage) ? Slug(page.Node.Name) : Name(page))}");
+            }
+        }
+        Show(menu);
+    }
+
+    /// <summary>Shows a form alone and waits for it to settle; false when it would not show.</summary>
+    private bool Show(UIForm form)
+    {
+        UIActivityTransition.ChangeTo([form]);
+        var waited = 0f;
+        while (!(form.IsVisible() && form.CurrentTransitionState == TransitionState.IDLE))
+        {
+            if (waited > ShowTimeout)
+            {
+                Console.Error.WriteLine($"{Name(form)} did not show within {ShowTimeout} s; left out");
+                return false;
+            }
+            _host.Step();
+            waited += HeadlessHost.DefaultStep;
+        }
+        _host.StepSeconds(Settle);
+        return true;
+    }
+
+    /// <summary>
+    /// A run in the biome: a fight long enough for the swarm to gather, pictured, with each run form met on the
+    /// way; in the first biomes a boss set down beside the dwarf and pictured at work; then the pause form, the
+    /// abandon question and the end screen on the way back to the menu.
+    /// </summary>
+    private void Fight(DiveCommand dive, string biome, int index)
+    {
+        var player = dive.IntoRun(_host);
+        var spawner = Pilot.Find<EnemySpawner>()!;
+        var pilot = new StagePilot(_host, player, spawner, Pilot.Find<DropPod>()!);
+        dive.Play(options.Quick ? QuickFightSeconds : FightSeconds, pilot);
+        Picture($"fight-{biome.ToLowerInvariant().Replace('_', '-')}");
+        if (!options.Quick && Boss(index, spawner) is { } boss)
+            BossAtWork(dive, pilot, player, spawner, boss);
+        dive.LeaveRun(form => Met(Name(form)));
+    }
+
+    /// <summary>The boss this biome's run shows, by the order of the biomes; none past the last boss.</summary>
+    private static string? Boss(int index, EnemySpawner spawner) =>
+        index switch
+        {
+            0 => "raduviravar",
+            1 => "twins",
+            2 => "zaruve",
+            _ => null,
+        };
+
+    private void BossAtWork(DiveCommand dive, StagePilot pilot, Player player, EnemySpawner spawner, string boss)
+    {
+        var before = spawner.Enemies.ToHashSet();
+        switch (boss)
+        {
+            case "raduviravar":
+                spawner.SpawnRaduviravar();
+                break;
+            case "twins":
+                spawner.SpawnRaduviravarTwins();
+                break;
+            default:
+                spawner.SpawnZaruve();
+                break;
+        }
+        var spawned = spawner.Enemies.Where(e => !before.Contains(e)).ToList();
+        if (spawned.Count == 0)
+        {
+            _problems.Add($"boss {boss}: none was spawned");
+            return;
+        }
+        foreach (var enemy in spawned)
+            enemy.Transform.Position = player.Transform.Position + new Vector3(BossDistance, 0, BossDistance * 0.5f);
+        // A boss takes a few seconds to wind up its first heavy attack; the pictures catch it walking and at work.
+        for (var shot = 1; shot <= 3; shot++)
+        {
+            dive.Play(4f, pilot);
+            Picture($"boss-{boss}-{shot}");
+        }
+    }
+
+    /// <summary>The run set-up's pages and the loading screen, pictured the first time each is met.</summary>
+    private void OnPhase(string phase)
+    {
+        if (!phase.StartsWith("play-select:", StringComparison.Ordinal) && phase != "loading")
+            return;
+        if (_met.Contains(phase.Replace(':', '-')))
+            return;
+        _host.StepSeconds(Settle);
+        Met(phase.Replace(':', '-'));
+        // Classes opened since the last visit are presented one by one over the class page.
+        if (phase == "play-select:class" && Pilot.Find<UIComboClassArtifactSelectPage>() is { } classes)
+            for (var shown = 0; classes.unlockPopupContainer.ActiveInHierarchy && shown < 8; shown++)
+            {
+                Met("class-unlocked");
+                Pilot.Click(_host, classes.unlockPopupCloseButton);
+            }
+        // After a reveal the page waits for the class list to be opened; the list is pictured and its first class
+        // taken, which closes it.
+        if (phase == "play-select:class" && Pilot.Find<UIComboClassArtifactSelectPage>() is { } page)
+        {
+            Pilot.Click(_host, page.currentClassBtn);
+            _host.StepSeconds(Settle);
+            Met("play-select-class-list");
+            Pilot.Click(_host, page.classList[0]);
+            _host.StepSeconds(Settle);
+        }
+    }
+
+    /// <summary>A run form the autopilot is about to answer: pictured the first time it is met.</summary>
+    private void OnChoice(string what, Component press)
+    {
+        var form = press.Node.GetComponentInParent<UIForm>();
+        if (form is UIFormCoreBase core)
+        {
+            var waited = 0f;
+            while (core.InTransition && waited < ShowTimeout)
+            {
+                _host.Step();
+                waited += HeadlessHost.DefaultStep;
+            }
+            _host.StepSeconds(Settle);
+        }
+        Met(what.Replace(' ', '-'));
+    }
+
+    private void Met(string name)
+    {
+        if (_met.Add(name))
+            Picture(name);
+    }
+
+    /// <summary>Reads the interface on screen now, lists its problems under the picture's name and saves the picture.</summary>
+    private void Picture(string name)
+    {
+        var file = $"{++_screens:000}-{name}.png";
+        foreach (var problem in TextAudit.Problems(Screen.Width, Screen.Height))
+            _problems.Add($"{file}: {problem}");
+        _window.Save(Path.Combine(dir, file));
+    }
+
+    private static string Slug(string name) => string.Join('-', name.ToLowerInvariant().Split(' ', '/', '_'));
+
+    private static string Name(Component component)
+    {
+        var name = component.GetType().Name.Replace("_Mobile", "").Replace("UI", "");
+        var slug = new System.Text.StringBuilder();
+        foreach (var c in name)
+        {
+            if (char.IsUpper(c) && slug.Length > 0)
+                slug.Append('-');
+            slug.Append(char.ToLowerInvariant(c));
+        }
+        return slug.ToString();
+    }
+}
