@@ -31,6 +31,10 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpd
     /// <summary>Raised when submit ends editing.</summary>
     public event Action<string>? Submitted;
 
+    /// <summary>Raised with the text when the field gains the selection, and when it loses it.</summary>
+    public event Action<string>? Selected,
+        Deselected;
+
     /// <summary>Shows the text (with a caret while editing).</summary>
     public Label? TextComponent { get; set; }
 
@@ -218,10 +222,17 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpd
         base.OnMove(data);
     }
 
+    public override void OnSelect(UiEventData data)
+    {
+        base.OnSelect(data);
+        Selected?.Invoke(_text);
+    }
+
     public override void OnDeselect(UiEventData data)
     {
         DeactivateInputField();
         base.OnDeselect(data);
+        Deselected?.Invoke(_text);
     }
 
     protected internal override void OnEnabled()

@@ -72,7 +72,7 @@ public partial class UISettingsForm_Mobile : UIFormTabbedPageAlbum, IUISettingsF
 
     public void OnClickedGamma() => gammaAdjuster?.Show();
 
-    public void OnBackAction(UIManager.BackEvent backEvent)
+    public virtual void OnBackAction(UIManager.BackEvent backEvent)
     {
         if (GammaOpen)
             return;

@@ -30,37 +30,9 @@ public partial class UISettingsPageAbout_Mobile : UIPage
             zuriDodAdizoText.Text = zuriDodAdizoQuotes[Rng.Range(0, zuriDodAdizoQuotes.Length)].GetLocalizedString();
         if (creditText == null)
             return;
-        const string block = "\n\n",
-            gap = "\n\n\n\n";
-        var text = string.Concat([
-            SetIntroFormat(locQmIntro.GetLocalizedString()),
-            block,
-            locQmList.GetLocalizedString(),
-            gap,
-            SetIntroFormat(locMobileIntro.GetLocalizedString()),
-            block,
-            locMobileList.GetLocalizedString(),
-            gap,
-            SetIntroFormat(locFwIntro.GetLocalizedString()),
-            block,
-            locFwList.GetLocalizedString(),
-            gap,
-            SetIntroFormat(locMobileSupportIntro.GetLocalizedString()),
-            block,
-            mobileSupportList,
-            gap,
-            SetIntroFormat(locTesterIntro.GetLocalizedString()),
-            block,
-            testerList,
-            gap,
-            SetIntroFormat(locTranslatorIntro.GetLocalizedString()),
-            block,
-            translatorList,
-            gap,
-            locBrel.GetLocalizedString(),
-        ]);
+        var text = ComposeCredits();
         var font = UIStringFormat.GetHeaderFont();
-        text = text.Replace("{header}", $"<font=\"{font}\"><size={headerFontSize}>")
+        text = text.Replace("{header}", $"<font=\"{font}\"><size={HeaderSize}>")
             .Replace("{header_end}", "</size></font>");
         creditText.Text = text;
         LayoutRebuilder.RebuildDirty();
@@ -68,6 +40,43 @@ public partial class UISettingsPageAbout_Mobile : UIPage
             contentRect.SizeDelta = new Vector2(contentRect.SizeDelta.X, creditText.RectTransform.SizeDelta.Y + 320);
     }
 
+    protected const string Block = "\n\n",
+        Gap = "\n\n\n\n";
+
+    /// <summary>The studio, the port, the tools, support, testers and translators, then the closing line.</summary>
+    protected virtual string ComposeCredits() =>
+        string.Concat([
+            SetIntroFormat(locQmIntro.GetLocalizedString()),
+            Block,
+            locQmList.GetLocalizedString(),
+            Gap,
+            SetIntroFormat(locMobileIntro.GetLocalizedString()),
+            Block,
+            locMobileList.GetLocalizedString(),
+            Gap,
+            SetIntroFormat(locFwIntro.GetLocalizedString()),
+            Block,
+            locFwList.GetLocalizedString(),
+            Gap,
+            SetIntroFormat(locMobileSupportIntro.GetLocalizedString()),
+            Block,
+            mobileSupportList,
+            Gap,
+            SetIntroFormat(locTesterIntro.GetLocalizedString()),
+            Block,
+            testerList,
+            Gap,
+            SetIntroFormat(locTranslatorIntro.GetLocalizedString()),
+            Block,
+            translatorList,
+            Gap,
+            locBrel.GetLocalizedString(),
+        ]);
+
+    protected virtual int HeaderSize => headerFontSize;
+
+    protected virtual int IntroSize => introFontSize;
+
     public string SetIntroFormat(string s) =>
-        $"<font=\"{UIStringFormat.GetHeaderFont()}\"><size={introFontSize}>{s}</size></color></font>";
+        $"<font=\"{UIStringFormat.GetHeaderFont()}\"><size={IntroSize}>{s}</size></color></font>";
 }

@@ -27,6 +27,16 @@ public partial class UISettingsPageAudio_Mobile : UIPage
     {
         base.OnStart();
         gameOptionsManager?.AddOnLoadedCallback(OnSaveDataLoaded);
+        if (WiresOwnSliders)
+            WireSliders();
+        SetInitialValues();
+    }
+
+    /// <summary>The page listens to its own sliders; a scene may wire them instead.</summary>
+    protected virtual bool WiresOwnSliders => true;
+
+    protected void WireSliders()
+    {
         if (masterSlider != null)
             masterSlider.ValueChanged += OnMasterVolumeChanged;
         if (musicSlider != null)
@@ -35,7 +45,6 @@ public partial class UISettingsPageAudio_Mobile : UIPage
             voiceSlider.ValueChanged += OnVoiceVolumeChanged;
         if (sfxSlider != null)
             sfxSlider.ValueChanged += OnSFXVolumeChanged;
-        SetInitialValues();
     }
 
     protected override void OnDestroyed()

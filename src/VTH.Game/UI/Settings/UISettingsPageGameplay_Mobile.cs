@@ -55,7 +55,7 @@ public partial class UISettingsPageGameplay_Mobile : UIPage
     {
         base.OnEnabled();
         // The language is chosen in the menu only: a change mid-run would reload every text under the player.
-        if (languageSelector != null)
+        if (languageSelector != null && LanguageInMenuOnly)
             languageSelector.Node.SetActive(GameStateProvider.State == EGameState.MENU);
     }
 
@@ -75,14 +75,21 @@ public partial class UISettingsPageGameplay_Mobile : UIPage
     public override void SetVisibility(bool visible, bool immediate)
     {
         base.SetVisibility(visible, immediate);
-        menuTipsToggle?.Node.SetActive(false);
+        if (HidesMenuTips)
+            menuTipsToggle?.Node.SetActive(false);
         if (visible)
             SetInitialValues();
         else
             gameOptionsManager?.Save();
     }
 
-    public void SetInitialValues()
+    /// <summary>The language can be changed in the menu only.</summary>
+    protected virtual bool LanguageInMenuOnly => true;
+
+    /// <summary>The menu-tips toggle is never offered here.</summary>
+    protected virtual bool HidesMenuTips => true;
+
+    public virtual void SetInitialValues()
     {
         if (hasSetInitialValues || Options is not { } o)
             return;

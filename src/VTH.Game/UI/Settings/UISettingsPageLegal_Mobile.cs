@@ -22,8 +22,12 @@ public partial class UISettingsPageLegal_Mobile : UIPage
     {
         base.OnStart();
         saveDataManager?.AddOnLoadedCallback(OnSaveDataLoaded);
-        SetInitialValues();
+        if (ReadsAtStart)
+            SetInitialValues();
     }
+
+    /// <summary>The toggle is first read on the page's first frame rather than at its first showing.</summary>
+    protected virtual bool ReadsAtStart => true;
 
     protected override void OnDestroyed()
     {

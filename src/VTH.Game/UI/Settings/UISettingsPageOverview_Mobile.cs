@@ -9,12 +9,17 @@ public partial class UISettingsPageOverview_Mobile : UIPage
     public UIButton audioTab;
     public UIButton creditsTab;
     public UIButton legalTab;
-    protected UIPageAlbum? parentForm;
+    public UIPageAlbum? parentForm;
 
     protected override void OnWake()
     {
         base.OnWake();
         parentForm = GetComponentInParent<UIPageAlbum>();
+        WireTabs();
+    }
+
+    protected virtual void WireTabs()
+    {
         Wire(gameplayTab, 1);
         Wire(controlsTab, 2);
         Wire(videoTab, 3);
@@ -22,7 +27,7 @@ public partial class UISettingsPageOverview_Mobile : UIPage
         Wire(creditsTab, 5);
     }
 
-    private void Wire(UIButton? button, int index)
+    protected void Wire(UIButton? button, int index)
     {
         if (button != null)
             button.OnClick += () => SetPage(index);

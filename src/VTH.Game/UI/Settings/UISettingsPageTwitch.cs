@@ -45,9 +45,22 @@ public partial class UISettingsPageTwitch : UIPage
         if (visible)
         {
             SetInitialValues();
+            if (inputField != null)
+            {
+                // Unwired first, so a second showing in a row keeps one handler of each.
+                inputField.Selected -= OnInputFieldSelected;
+                inputField.Deselected -= OnInputFieldDeSelected;
+                inputField.Selected += OnInputFieldSelected;
+                inputField.Deselected += OnInputFieldDeSelected;
+            }
             return;
         }
         gameOptionsManager?.Save();
+        if (inputField != null)
+        {
+            inputField.Selected -= OnInputFieldSelected;
+            inputField.Deselected -= OnInputFieldDeSelected;
+        }
         // Leaving while the channel is typed must not leave the page keys dead.
         uiSettingsForm?.TogglePageNavigation(true);
     }
