@@ -13,7 +13,7 @@ public sealed class MetaScreenTests : IDisposable
 
     public void Dispose() => _f?.Dispose();
 
-    private static void Set(object target, string field, object? value)
+    internal static void Set(object target, string field, object? value)
     {
         for (var t = target.GetType(); t != null; t = t.BaseType)
             if (t.GetField(field, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is { } f)
@@ -24,7 +24,7 @@ public sealed class MetaScreenTests : IDisposable
         throw new MissingFieldException(target.GetType().Name, field);
     }
 
-    private static MilestoneView View(EMilestoneRewardType reward, int progress, int target, string text)
+    internal static MilestoneView View(EMilestoneRewardType reward, int progress, int target, string text)
     {
         var data = new MSDataWinRun
         {
@@ -39,7 +39,7 @@ public sealed class MetaScreenTests : IDisposable
     }
 
     /// <summary>A tracker that has loaded these views, and nothing else.</summary>
-    private static MilestoneTracker Tracker(List<MilestoneView> views)
+    internal static MilestoneTracker Tracker(List<MilestoneView> views)
     {
         var tracker = (MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker));
         Set(tracker, "views", views);

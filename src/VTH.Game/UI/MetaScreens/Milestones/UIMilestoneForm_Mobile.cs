@@ -173,7 +173,7 @@ public partial class UIMilestoneForm_Mobile : UIFormTabbedPageAlbum, IUIMileston
             v.Data.RewardType is EMilestoneRewardType.UNLOCK_CLASS or EMilestoneRewardType.UNLOCK_CLASS_ARTIFACT
         );
 
-    public void ApplyChallengeFilter() =>
+    public virtual void ApplyChallengeFilter() =>
         ApplyFilter(static v =>
             v.Data.RewardType is EMilestoneRewardType.UNLOCK_CHALLENGE or EMilestoneRewardType.UNLOCK_CHALLENGE_SET
         );
@@ -182,7 +182,7 @@ public partial class UIMilestoneForm_Mobile : UIFormTabbedPageAlbum, IUIMileston
         ApplyFilter(static v => v.Data.RewardType == EMilestoneRewardType.GEAR_LEVEL_BONUS);
 
     /// <summary>Mission goals and bare achievements never show here; the rest keep the tracker's order.</summary>
-    private void ApplyFilter(Func<MilestoneView, bool> keep)
+    protected void ApplyFilter(Func<MilestoneView, bool> keep)
     {
         var list = new List<MilestoneView>();
         if (milestoneTracker != null)
@@ -202,7 +202,7 @@ public partial class UIMilestoneForm_Mobile : UIFormTabbedPageAlbum, IUIMileston
     public void SetupMilestoneUI(List<MilestoneView> ms)
     {
         allMilestones = ms;
-        var height = MathF.Ceiling((milestoneProgressHeight + uiMilestonePadding) * ms.Count);
+        var height = ContainerHeight(ms.Count);
         uiMilestoneContainer.SizeDelta = new Vector2(uiMilestoneContainer.SizeDelta.X, height);
         while (pooledUI.Count < PoolSize)
         {
@@ -214,7 +214,11 @@ public partial class UIMilestoneForm_Mobile : UIFormTabbedPageAlbum, IUIMileston
         RefreshVisible(forceSetup: true);
     }
 
-    public void RefreshVisible(bool forceSetup)
+    /// <summary>One row per entry, each a row height and a gap apart.</summary>
+    protected virtual float ContainerHeight(int count) =>
+        MathF.Ceiling((milestoneProgressHeight + uiMilestonePadding) * count);
+
+    public virtual void RefreshVisible(bool forceSetup)
     {
         if (allMilestones == null)
             return;
