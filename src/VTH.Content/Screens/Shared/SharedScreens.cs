@@ -60,8 +60,6 @@ public static partial class SharedScreens
                 ControllerDisconnectedPopup = disconnected,
                 InputLegend = legend,
                 Tooltip = tooltip,
-                // The desktop screen keeps the phone screen's contract, so it answers for both.
-                LoadingScreen = loading,
                 MobileLoadingScreen = loading,
             }
         );
@@ -250,20 +248,17 @@ public static partial class SharedScreens
     /// The screen between stages: the biome's banner and name, stage and hazard, a tip, the milestones to chase,
     /// the warm-up bar, and the prompt (or countdown) that starts the stage.
     /// </summary>
-    private static UILoadingForm BuildLoadingScreen(RectTransform root)
+    private static UIMobileLoadingForm BuildLoadingScreen(RectTransform root)
     {
         var rect = Kit.Box(root, "Loading screen");
         rect.Node.SetActive(false);
         rect.Node.AddComponent(new Image { Color = Th.Background });
-        var form = rect.Node.AddComponent<UILoadingForm>();
+        var form = rect.Node.AddComponent<UIMobileLoadingForm>();
 
         var banner = Kit.Box(rect, "Banner");
         banner.At(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1920, 560));
         form.defaultBanner = DefaultBanner();
         form.bannerImage = banner.Node.AddComponent(new Image { Sprite = form.defaultBanner, RaycastTarget = false });
-        form.bannerPos = Kit.Box(rect, "Banner place").At(new Vector2(0.5f, 0.62f), Vector2.Zero, new(1920, 560));
-        form.bannerWithTipsPos = Kit.Box(rect, "Banner place with tips")
-            .At(new Vector2(0.5f, 0.68f), Vector2.Zero, new(1920, 480));
 
         form.currentBiomeName = Kit.Text(rect, "Biome", "", Th.Title with { FontSize = 72f }, Th.Text);
         form.currentBiomeName.Alignment = HorizontalAlign.Center;
@@ -330,8 +325,6 @@ public static partial class SharedScreens
         form.pressAnyKeyText = Kit.Text(prompt, "Prompt", T("loading.press-key"), Th.Heading, Th.Accent);
         form.pressAnyKeyText.Alignment = HorizontalAlign.Center;
         form.pressAnyKey = prompt.Node;
-        form.locPressAnyKey = L("loading.press-key");
-        form.locPressAnyButton = L("loading.press-button");
         prompt.Node.SetActive(false);
 
         var countdown = Kit.Box(rect, "Auto continue");

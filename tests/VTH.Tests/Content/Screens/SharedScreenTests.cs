@@ -43,7 +43,6 @@ public sealed class SharedScreenTests : IDisposable
             ("pad-lost popup", root.ControllerDisconnectedPopup),
             ("legend", root.InputLegend),
             ("tooltip", root.Tooltip),
-            ("loading", root.LoadingScreen),
             ("phone loading", root.MobileLoadingScreen),
         };
         foreach (var (name, part) in members)
@@ -72,7 +71,9 @@ public sealed class SharedScreenTests : IDisposable
         foreach (var off in new[] { root.FadeOverlay.Node, root.SolidBackground, root.BlurBackground })
             Assert.False(off.ActiveSelf, off.Name + " starts on");
         Assert.False(root.GenericPopup.Node.ActiveInHierarchy);
-        Assert.False(root.LoadingScreen.Node.ActiveInHierarchy);
+        Assert.False(root.MobileLoadingScreen.Node.ActiveInHierarchy);
+        // Only the phone loading screen is in this scene; the desktop one would otherwise take its shows.
+        Assert.Null(root.LoadingScreen);
         Assert.Same(root.GenericPopup.confirmButton.Button, root.GenericPopup.confirmButton.GetComponent<Button>());
         Assert.Equal(SharedScreens.LegendSlots, root.InputLegend.items.Length);
     }
@@ -92,7 +93,7 @@ public sealed class SharedScreenTests : IDisposable
         AssertReadable(popup.Node);
         popup.Node.SetActive(false);
 
-        var loading = root.LoadingScreen;
+        var loading = root.MobileLoadingScreen;
         loading.Enabled = false;
         loading.Node.SetActive(true);
         loading.currentBiomeName!.Text = "Glimmer Hollows";

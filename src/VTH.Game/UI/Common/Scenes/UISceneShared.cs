@@ -16,7 +16,9 @@ public partial class UISceneShared : UISceneBase
     public UIFormPopup ControllerDisconnectedPopup { get; set; }
     public UICheatScreen CheatScreen { get; set; }
     public UIInputLegend InputLegend { get; set; }
-    public UILoadingForm LoadingScreen { get; set; }
+
+    /// <summary>The desktop loading screen; this build's shared scene holds only the phone one.</summary>
+    public UILoadingForm? LoadingScreen { get; set; }
     public UIMobileLoadingForm MobileLoadingScreen { get; set; }
     public IUISettingsForm? SettingsPopup { get; set; }
     public IUIMilestoneForm? MilestoneScreen { get; set; }

@@ -125,38 +125,42 @@ public partial class UIMobileLoadingForm : UIForm
             milestoneHeader?.SetActive(false);
         }
         else
-        {
-            var biome = runSettingsManager.BiomeLevelData?.BiomeData;
-            if (currentBiomeName != null)
-                currentBiomeName.Text = biome?.DisplayName ?? "";
-            if (bannerImage != null)
-                bannerImage.Sprite = biome?.LoadingBanner ?? defaultBanner;
-            pressAnyKey?.SetActive(false);
-            autoContinueGroup?.Node.SetActive(false);
-            loading?.SetActive(true);
-            SetupLoadingTip(tipManager.GetRandomTip());
-            progressionGroup?.SetActive(true);
-            if (MobileFTUE.IsActive)
-            {
-                milestoneContainer?.SetActive(true);
-                milestoneHeader?.SetActive(false);
-                ftueImage?.SetActive(true);
-                SetMilestoneState(false);
-                PopulateAdditionalFields();
-                SetupLoadingTip(tipManager.GetMobileFirstTimeTip());
-            }
-            else
-            {
-                milestoneContainer?.SetActive(true);
-                milestoneHeader?.SetActive(true);
-                ftueImage?.SetActive(false);
-                SetMilestoneState(true);
-                PopulateAdditionalFields();
-                ShowSuggestedMilestones();
-            }
-            AnimateTransitionIn();
-        }
+            ShowStage();
         SetVisibility(true, true);
+    }
+
+    /// <summary>A stage's loading: banner, tip, milestones or the tutorial picture, then the uncovering.</summary>
+    protected virtual void ShowStage()
+    {
+        var biome = runSettingsManager.BiomeLevelData?.BiomeData;
+        if (currentBiomeName != null)
+            currentBiomeName.Text = biome?.DisplayName ?? "";
+        if (bannerImage != null)
+            bannerImage.Sprite = biome?.LoadingBanner ?? defaultBanner;
+        pressAnyKey?.SetActive(false);
+        autoContinueGroup?.Node.SetActive(false);
+        loading?.SetActive(true);
+        SetupLoadingTip(tipManager.GetRandomTip());
+        progressionGroup?.SetActive(true);
+        if (MobileFTUE.IsActive)
+        {
+            milestoneContainer?.SetActive(true);
+            milestoneHeader?.SetActive(false);
+            ftueImage?.SetActive(true);
+            SetMilestoneState(false);
+            PopulateAdditionalFields();
+            SetupLoadingTip(tipManager.GetMobileFirstTimeTip());
+        }
+        else
+        {
+            milestoneContainer?.SetActive(true);
+            milestoneHeader?.SetActive(true);
+            ftueImage?.SetActive(false);
+            SetMilestoneState(true);
+            PopulateAdditionalFields();
+            ShowSuggestedMilestones();
+        }
+        AnimateTransitionIn();
     }
 
     public override void SetVisibility(bool visible, bool immediate)
@@ -218,7 +222,7 @@ public partial class UIMobileLoadingForm : UIForm
             loadingBarText.Text = (int)(progress * 100f) + "%";
     }
 
-    protected void OnLoadingComplete()
+    protected virtual void OnLoadingComplete()
     {
         if (gameOptionsManager.GameplayOptions?.LoadingWaitForInput == false)
             return;
@@ -242,9 +246,12 @@ public partial class UIMobileLoadingForm : UIForm
             TriggerLoad();
     }
 
+    /// <summary>The player may turn loading tips off.</summary>
+    protected virtual bool ShowsTips => gameOptionsManager.GameplayOptions?.ShowLoadingTips != false;
+
     protected void SetupLoadingTip(Tip? tip)
     {
-        if (gameOptionsManager.GameplayOptions?.ShowLoadingTips == false || tip == null)
+        if (!ShowsTips || tip == null)
         {
             tipText?.Node.SetActive(false);
             tipIcon?.Node.SetActive(false);
@@ -334,7 +341,10 @@ public partial class UIMobileLoadingForm : UIForm
     }
 }
 
-/// <summary>The desktop loading screen; it keeps the phone screen's contract.</summary>
+/// <summary>
+/// The desktop loading screen: the banner and a tip with the prompt, no stage, hazard, milestones or prewarm bar. The
+/// tip shows only while the screen waits for a key, and then the banner moves up beside it.
+/// </summary>
 public partial class UILoadingForm : UIMobileLoadingForm
 {
     /// <summary>The banner's place without tips, and with them.</summary>
@@ -342,4 +352,57 @@ public partial class UILoadingForm : UIMobileLoadingForm
     public RectTransform? bannerWithTipsPos;
     public LocalizedString locPressAnyKey;
     public LocalizedString locPressAnyButton;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        CoreGameEvents.LateLocaleSwap += SetPromptText;
+        SetPromptText();
+    }
+
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.LateLocaleSwap -= SetPromptText;
+        base.OnDestroyed();
+    }
+
+    private bool WaitsForInput => gameOptionsManager.GameplayOptions?.LoadingWaitForInput != false;
+
+    protected override void ShowStage()
+    {
+        if (bannerImage != null)
+            bannerImage.Sprite = runSettingsManager.BiomeLevelData?.BiomeData?.LoadingBanner ?? defaultBanner;
+        pressAnyKey?.SetActive(false);
+        autoContinueGroup?.Node.SetActive(false);
+        var wait = WaitsForInput;
+        if (bannerImage != null && (wait ? bannerWithTipsPos : bannerPos) is { } place)
+            bannerImage.RectTransform.AnchoredPosition = place.AnchoredPosition;
+        loading?.SetActive(!wait);
+        if (wait)
+            SetupLoadingTip(tipManager.GetRandomTip());
+        else
+            tipText?.Node.SetActive(false);
+    }
+
+    /// <summary>The tip follows the wait for a key alone; the tips option has no say here.</summary>
+    protected override bool ShowsTips => true;
+
+    /// <summary>The prompt and the countdown come at once, with no settling wait.</summary>
+    protected override void OnLoadingComplete()
+    {
+        if (!WaitsForInput)
+            return;
+        autoContinueGroup?.Node.SetActive(useAutoContinue);
+        if (useAutoContinue)
+            autoContinueTimeLeft = autoContinueDuration;
+        waitingForInput = true;
+        loading?.SetActive(false);
+        pressAnyKey?.SetActive(true);
+    }
+
+    public void SetPromptText()
+    {
+        if (pressAnyKeyText != null)
+            pressAnyKeyText.Text = (PlatformUtils.IS_CONSOLE ? locPressAnyButton : locPressAnyKey).GetLocalizedString();
+    }
 }
