@@ -70,9 +70,10 @@ public partial class DiscordNLPopper : IInitializable, IDisposable
             popConfiguration = JsonConvert.DeserializeObject<AutoPopConfiguration>(text) ?? new AutoPopConfiguration();
             Log("Successfully fetched remote config: " + text, nameof(FetchRules));
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            VTH.Engine.Log.Error("DiscordNLPopper failed to fetch remote config with exception" + e);
+            // The exception rides with the line, so the crash-report set-up passes it on as a non-fatal report.
+            VTH.Engine.Log.Write(LogLevel.Error, "DiscordNLPopper failed to fetch remote config with exception" + e, e);
         }
     }
 
