@@ -248,33 +248,36 @@ public partial class FreeCamera : Component
     }
 }
 
-/// <summary>A fly camera: accelerates with the movement keys, turns with the mouse, and coasts to a stop.</summary>
-public partial class MainCamControlScript : Component
+/// <summary>
+/// A fly camera: accelerates with the movement keys, turns with the mouse, and coasts to a stop. Each kind keeps its
+/// own focus flag.
+/// </summary>
+public abstract partial class FlyCameraControl : Component
 {
-    static MainCamControlScript() => Statics.Register("MainCamControlScript", () => Focused = false);
-
     public float acceleration = 50f;
     public float accSprintMultiplier = 4f;
     public float lookSensitivity = 1f;
     public float dampingCoefficient = 5f;
     public bool focusOnEnable = true;
     protected Vector3 velocity;
-    public static bool Focused;
+
+    /// <summary>The kind's class-wide focus flag.</summary>
+    protected abstract bool IsFocused { get; set; }
 
     protected override void OnEnabled()
     {
         if (focusOnEnable)
-            Focused = true;
+            IsFocused = true;
     }
 
-    protected override void OnDisabled() => Focused = false;
+    protected override void OnDisabled() => IsFocused = false;
 
     protected override void OnUpdate()
     {
-        if (Focused)
+        if (IsFocused)
             UpdateInput();
         else if (InputDevices.Mouse?.LeftButton.WasPressedThisFrame == true)
-            Focused = true;
+            IsFocused = true;
         velocity = Vector3.Lerp(velocity, Vector3.Zero, Math.Clamp(dampingCoefficient * Time.DeltaTime, 0f, 1f));
         Transform.Position += velocity * Time.DeltaTime;
     }
@@ -288,24 +291,38 @@ public partial class MainCamControlScript : Component
         // The yaw turns about the world's up, the pitch about the camera's own right; the pitch is not limited.
         Transform.Rotation = Quaternion.Normalize(yaw * Transform.Rotation * pitch);
         if (InputDevices.Keyboard?[Key.Escape].WasPressedThisFrame == true)
-            Focused = false;
+            IsFocused = false;
     }
 
     public Vector3 GetAccelerationVector() => FlyCameraInput.Acceleration(Transform, acceleration, accSprintMultiplier);
 }
 
+/// <summary>The main fly camera.</summary>
+public partial class MainCamControlScript : FlyCameraControl
+{
+    static MainCamControlScript() => Statics.Register("MainCamControlScript", () => Focused = false);
+
+    public static bool Focused;
+
+    protected override bool IsFocused
+    {
+        get => Focused;
+        set => Focused = value;
+    }
+}
+
 /// <summary>A second fly camera with the same controls.</summary>
-public partial class OrbitCameraController : Component
+public partial class OrbitCameraController : FlyCameraControl
 {
     static OrbitCameraController() => Statics.Register("OrbitCameraController", () => Focused = false);
 
-    public float acceleration = 50f;
-    public float accSprintMultiplier = 4f;
-    public float lookSensitivity = 1f;
-    public float dampingCoefficient = 5f;
-    public bool focusOnEnable = true;
-    protected Vector3 velocity;
     public static bool Focused;
+
+    protected override bool IsFocused
+    {
+        get => Focused;
+        set => Focused = value;
+    }
 
     /// <summary>This one also frees the frame rate and asks for light anti-aliasing when it starts.</summary>
     protected override void OnStart()
@@ -314,38 +331,6 @@ public partial class OrbitCameraController : Component
         RenderQuality.VSyncCount = 0;
         RenderQuality.AntiAliasingSamples = 2;
     }
-
-    protected override void OnEnabled()
-    {
-        if (focusOnEnable)
-            Focused = true;
-    }
-
-    protected override void OnDisabled() => Focused = false;
-
-    protected override void OnUpdate()
-    {
-        if (Focused)
-            UpdateInput();
-        else if (InputDevices.Mouse?.LeftButton.WasPressedThisFrame == true)
-            Focused = true;
-        velocity = Vector3.Lerp(velocity, Vector3.Zero, Math.Clamp(dampingCoefficient * Time.DeltaTime, 0f, 1f));
-        Transform.Position += velocity * Time.DeltaTime;
-    }
-
-    public void UpdateInput()
-    {
-        velocity += GetAccelerationVector() * Time.DeltaTime;
-        var look = FlyCameraInput.MouseAxes();
-        var yaw = Rotations.AngleAxis(lookSensitivity * look.X, Vector3.UnitY);
-        var pitch = Rotations.AngleAxis(-lookSensitivity * look.Y, Vector3.UnitX);
-        // The yaw turns about the world's up, the pitch about the camera's own right; the pitch is not limited.
-        Transform.Rotation = Quaternion.Normalize(yaw * Transform.Rotation * pitch);
-        if (InputDevices.Keyboard?[Key.Escape].WasPressedThisFrame == true)
-            Focused = false;
-    }
-
-    public Vector3 GetAccelerationVector() => FlyCameraInput.Acceleration(Transform, acceleration, accSprintMultiplier);
 }
 
 /// <summary>The keyboard and mouse reading that both fly cameras share.</summary>
