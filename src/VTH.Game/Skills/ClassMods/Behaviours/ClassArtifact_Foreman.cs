@@ -15,47 +15,25 @@ public partial class ClassArtifactData_Foreman : ClassArtifactData
         return true;
     }
 
-    public override string GetDescription(ERarity rarity)
-    {
-        var text = new System.Text.StringBuilder(base.GetDescription(rarity))
-            .Append('\n')
-            .Append(locTriggerDescription.GetLocalizedString())
-            .Append("\n\n");
-        foreach (var mod in OnMiningBuff.StatMods)
-            text.Append(UIDisplay.StatMod(mod, upperCase: true, forceCarbon: true, colorByStatType: true))
-                .Append("\n\n");
-        locBuffDescription.SetVariable("buffduration_number", OnMiningBuff.Duration);
-        locBuffDescription.SetVariable("maxbuffstacks_number", OnMiningBuff.MaxStacks);
-        return text.Append(locBuffDescription.GetLocalizedString()).ToString();
-    }
+    public override string GetDescription(ERarity rarity) =>
+        ClassArtifact_Foreman.Describe(
+            base.GetDescription(rarity),
+            locTriggerDescription,
+            "\n\n",
+            OnMiningBuff,
+            locBuffDescription,
+            "maxbuffstacks_number"
+        );
 }
 
 /// <summary>Grants a stack of the mod's buff at every mining action and shows it on the HUD.</summary>
-public partial class ClassArtifact_Foreman : Component, IStackableBuff
+public partial class ClassArtifact_Foreman : ActionBuffClassMod<ClassArtifactData_Foreman>
 {
-    public ClassArtifactData_Foreman data;
-    public Player owner;
-    public Action<int>? OnStacksChanged { get; set; }
-    public Action<float, float>? OnTimerChanged { get; set; }
-    public Action? OnExpire { get; set; }
-    public StatHolder.TimedBuffView timedBuffView;
+    protected override TimedBuff Buff => data.OnMiningBuff;
 
-    public void Init(ClassArtifactData_Foreman data, Player player)
-    {
-        this.data = data;
-        owner = player;
-        timedBuffView = StackableBuffRelay.CreateDormantView(player.Stats, data.OnMiningBuff, this);
-        CoreGameEvents.OnPlayerMine += OnAction;
-        StackableBuffRelay.Announce(this, isTimed: true);
-    }
+    protected override void SubscribeAction() => CoreGameEvents.OnPlayerMine += OnAction;
 
-    protected override void OnDestroyed() => CoreGameEvents.OnPlayerMine -= OnAction;
+    protected override void UnsubscribeAction() => CoreGameEvents.OnPlayerMine -= OnAction;
 
-    private void OnAction(PlayerMineArgs args) => owner.Stats.AddTimedMod(data.OnMiningBuff);
-
-    public Sprite GetIcon() => data.Icon;
-
-    public bool IsDormant => timedBuffView.IsDormant;
-
-    public int MaxStacks => timedBuffView.TimedBuff.MaxStacks;
+    private void OnAction(PlayerMineArgs args) => GrantStack();
 }

@@ -15,47 +15,26 @@ public partial class ClassArtifactData_Juggernaut : ClassArtifactData
         return true;
     }
 
-    public override string GetDescription(ERarity rarity)
-    {
-        var text = new System.Text.StringBuilder(base.GetDescription(rarity))
-            .Append('\n')
-            .Append(locTriggerDescription.GetLocalizedString())
-            .Append("\n\n");
-        foreach (var mod in OnDamageTakenBuff.StatMods)
-            text.Append(UIDisplay.StatMod(mod, upperCase: true, forceCarbon: true, colorByStatType: true))
-                .Append("\n\n");
-        locBuffDescription.SetVariable("buffduration_number", OnDamageTakenBuff.Duration);
-        locBuffDescription.SetVariable("maxbuffstack_number", OnDamageTakenBuff.MaxStacks);
-        return text.Append(locBuffDescription.GetLocalizedString()).ToString();
-    }
+    // Meant: this mod names its stack limit "maxbuffstack_number".
+    public override string GetDescription(ERarity rarity) =>
+        ClassArtifact_Juggernaut.Describe(
+            base.GetDescription(rarity),
+            locTriggerDescription,
+            "\n\n",
+            OnDamageTakenBuff,
+            locBuffDescription,
+            "maxbuffstack_number"
+        );
 }
 
 /// <summary>Grants a stack of the mod's buff at every hit taken and shows it on the HUD.</summary>
-public partial class ClassArtifact_Juggernaut : Component, IStackableBuff
+public partial class ClassArtifact_Juggernaut : ActionBuffClassMod<ClassArtifactData_Juggernaut>
 {
-    public ClassArtifactData_Juggernaut data;
-    public Player owner;
-    public Action<int>? OnStacksChanged { get; set; }
-    public Action<float, float>? OnTimerChanged { get; set; }
-    public Action? OnExpire { get; set; }
-    public StatHolder.TimedBuffView timedBuffView;
+    protected override TimedBuff Buff => data.OnDamageTakenBuff;
 
-    public void Init(ClassArtifactData_Juggernaut data, Player player)
-    {
-        this.data = data;
-        owner = player;
-        timedBuffView = StackableBuffRelay.CreateDormantView(player.Stats, data.OnDamageTakenBuff, this);
-        CoreGameEvents.OnPlayerDamageTaken += OnAction;
-        StackableBuffRelay.Announce(this, isTimed: true);
-    }
+    protected override void SubscribeAction() => CoreGameEvents.OnPlayerDamageTaken += OnAction;
 
-    protected override void OnDestroyed() => CoreGameEvents.OnPlayerDamageTaken -= OnAction;
+    protected override void UnsubscribeAction() => CoreGameEvents.OnPlayerDamageTaken -= OnAction;
 
-    private void OnAction(PlayerDamageTakenArgs args) => owner.Stats.AddTimedMod(data.OnDamageTakenBuff);
-
-    public Sprite GetIcon() => data.Icon;
-
-    public bool IsDormant => timedBuffView.IsDormant;
-
-    public int MaxStacks => timedBuffView.TimedBuff.MaxStacks;
+    private void OnAction(PlayerDamageTakenArgs args) => GrantStack();
 }

@@ -15,45 +15,25 @@ public partial class ClassArtifactData_ScoutRecon : ClassArtifactData
         return true;
     }
 
-    public override string GetDescription(ERarity rarity)
-    {
-        var text = new System.Text.StringBuilder(base.GetDescription(rarity))
-            .Append('\n')
-            .Append(locDodgeEnemyDescription.GetLocalizedString())
-            .Append('\n');
-        foreach (var mod in OnDodgeTimedBuff.StatMods)
-            text.Append(UIDisplay.StatMod(mod, upperCase: true, forceCarbon: true, colorByStatType: true)).Append('\n');
-        locDodgeBuffDescription.SetVariable("buffduration_number", OnDodgeTimedBuff.Duration);
-        return text.Append(locDodgeBuffDescription.GetLocalizedString()).ToString();
-    }
+    public override string GetDescription(ERarity rarity) =>
+        ClassArtifact_ScoutRecon.Describe(
+            base.GetDescription(rarity),
+            locDodgeEnemyDescription,
+            "\n",
+            OnDodgeTimedBuff,
+            locDodgeBuffDescription,
+            null
+        );
 }
 
 /// <summary>Grants a stack of the mod's buff at every dodge and shows it on the HUD.</summary>
-public partial class ClassArtifact_ScoutRecon : Component, IStackableBuff
+public partial class ClassArtifact_ScoutRecon : ActionBuffClassMod<ClassArtifactData_ScoutRecon>
 {
-    public ClassArtifactData_ScoutRecon data;
-    public Player owner;
-    public Action<int>? OnStacksChanged { get; set; }
-    public Action<float, float>? OnTimerChanged { get; set; }
-    public Action? OnExpire { get; set; }
-    public StatHolder.TimedBuffView timedBuffView;
+    protected override TimedBuff Buff => data.OnDodgeTimedBuff;
 
-    public void Init(ClassArtifactData_ScoutRecon data, Player player)
-    {
-        this.data = data;
-        owner = player;
-        timedBuffView = StackableBuffRelay.CreateDormantView(player.Stats, data.OnDodgeTimedBuff, this);
-        CoreGameEvents.OnPlayerDodge += OnAction;
-        StackableBuffRelay.Announce(this, isTimed: true);
-    }
+    protected override void SubscribeAction() => CoreGameEvents.OnPlayerDodge += OnAction;
 
-    protected override void OnDestroyed() => CoreGameEvents.OnPlayerDodge -= OnAction;
+    protected override void UnsubscribeAction() => CoreGameEvents.OnPlayerDodge -= OnAction;
 
-    private void OnAction(PlayerDodgeArgs args) => owner.Stats.AddTimedMod(data.OnDodgeTimedBuff);
-
-    public Sprite GetIcon() => data.Icon;
-
-    public bool IsDormant => timedBuffView.IsDormant;
-
-    public int MaxStacks => timedBuffView.TimedBuff.MaxStacks;
+    private void OnAction(PlayerDodgeArgs args) => GrantStack();
 }
