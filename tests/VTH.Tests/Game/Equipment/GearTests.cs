@@ -5,6 +5,7 @@ using VTH.Meta;
 using VTH.SaveSystem;
 using VTH.Skills;
 using VTH.Stats;
+using VTH.Tests.Game.Meta;
 using VTH.Tests.Game.RunModifiers;
 using VTH.Tests.Game.SaveSystem;
 
@@ -266,19 +267,7 @@ public sealed class GearTests : IDisposable
         data.Target = target;
         data.IsCheckedInMeta = true;
         data.RewardType = EMilestoneRewardType.ACHIEVEMENT_ONLY;
-        var tracker = new MilestoneTracker(
-            _saves,
-            null!,
-            null!,
-            new MilestoneCollection(),
-            _settings,
-            null!,
-            null!,
-            null!,
-            new MilestonePostEvaluationData(),
-            null!,
-            new AchievementTracker()
-        );
+        var tracker = MilestoneStage.EmptyTracker(_saves, _settings);
         var view = (T)data.GetView()!;
         view.Inject(tracker, null!, _settings, null!, null!);
         (view as MSViewEquipGear)?.InjectGear(_gear);

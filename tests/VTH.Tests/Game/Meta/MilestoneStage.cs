@@ -26,12 +26,17 @@ public abstract class MilestoneStage : IDisposable
         _saves.Inject(null!, new DefaultUnlockedItems(), _back);
         if (freshSave)
             _back.CreateNew();
-        _tracker = new MilestoneTracker(
-            _saves,
+        _tracker = MilestoneStage.EmptyTracker(_saves, _run);
+    }
+
+    /// <summary>A tracker with no milestones, over a save and a run's settings and nothing else.</summary>
+    public static MilestoneTracker EmptyTracker(SaveDataManager saves, RunSettingsManager run) =>
+        new(
+            saves,
             null!,
             null!,
             new MilestoneCollection(),
-            _run,
+            run,
             null!,
             null!,
             null!,
@@ -39,7 +44,6 @@ public abstract class MilestoneStage : IDisposable
             null!,
             new AchievementTracker()
         );
-    }
 
     /// <summary>A view of <paramref name="data"/> set up for one run, with a reward that grants nothing.</summary>
     protected T StartView<T>(MilestoneData data, int target, Player? player = null)

@@ -5,6 +5,7 @@ using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Services;
 using VTH.Skills;
+using VTH.Tests.Game.Meta;
 using VTH.Tests.Game.RunModifiers;
 
 namespace VTH.Tests.Game.SaveSystem;
@@ -22,19 +23,7 @@ public sealed class MidRunSaveBuilderTests : IDisposable
         var saves = new SaveDataManager();
         saves.Inject(null!, new DefaultUnlockedItems(), back);
         var run = new RunSettingsManager();
-        var tracker = new MilestoneTracker(
-            saves,
-            null!,
-            null!,
-            new MilestoneCollection(),
-            run,
-            null!,
-            null!,
-            null!,
-            new MilestonePostEvaluationData(),
-            null!,
-            new AchievementTracker()
-        );
+        var tracker = MilestoneStage.EmptyTracker(saves, run);
         _builder.Inject(null!, run, _mutators, tracker, null!, null!, _wallet, null!, null!);
     }
 

@@ -3,29 +3,15 @@ using VTH.Content.Screens.RunForms;
 using VTH.Core;
 using VTH.Meta;
 using VTH.SaveSystem;
+using VTH.Tests.Game.Meta;
 using VTH.UI;
 
 namespace VTH.Tests.Game.UI.RunForms;
 
 public sealed class RunPopupTests
 {
-    private static MilestoneTracker EmptyTracker(RunSettingsManager run)
-    {
-        var saves = new SaveDataManager();
-        return new MilestoneTracker(
-            saves,
-            null!,
-            null!,
-            new MilestoneCollection(),
-            run,
-            null!,
-            null!,
-            null!,
-            new MilestonePostEvaluationData(),
-            null!,
-            new AchievementTracker()
-        );
-    }
+    private static MilestoneTracker EmptyTracker(RunSettingsManager run) =>
+        MilestoneStage.EmptyTracker(new SaveDataManager(), run);
 
     [Fact]
     public void The_suggestions_open_once_per_run_start_after_the_fade_and_pause_until_closed()
