@@ -54,6 +54,7 @@ public sealed class BenchCommand(PlaytestOptions options) : ICommand
         if (kinds.Count == 0)
             throw new PlaytestFailure("setup", "bench", "the stage has no common creature to spawn");
         var target = options.Enemies;
+        Jobs.Serial = options.Serial;
         for (var i = 0; i < WarmupFrames; i++)
             Frame(host, dive, pilot, spawner, kinds, target, i);
 
@@ -62,6 +63,8 @@ public sealed class BenchCommand(PlaytestOptions options) : ICommand
         long bytes = 0;
         long live = 0;
         var collections = GC.CollectionCount(0);
+        // Processor time of every thread, which other work on the machine does not inflate as it does the clock.
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         for (var i = 0; i < Frames; i++)
         {
             Prepare(dive, pilot, spawner, kinds, target, i);
@@ -73,12 +76,14 @@ public sealed class BenchCommand(PlaytestOptions options) : ICommand
             bytes += GC.GetTotalAllocatedBytes(true) - before;
         }
         collections = GC.CollectionCount(0) - collections;
+        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames;
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
         var map = $"spawn area {spawner.spawnMaxX - spawner.spawnMinX:0} by {spawner.spawnMaxY - spawner.spawnMinY:0}";
         Console.Error.WriteLine(
             $"{map}; boot to stage {bootSeconds:0.0} s; {live / (double)Frames:0} creatures on average over {Frames} frames; "
-                + $"mean {times.Average():0.00} ms, max {sorted[^1]:0.00} ms; {collections} gen-0 collections; "
+                + $"mean {times.Average():0.00} ms, max {sorted[^1]:0.00} ms; "
+                + $"processor {cpuMs:0.00} ms a frame on all threads; {collections} gen-0 collections; "
                 + $"{RenderWorld.Frame.DrawCalls} draw calls, {RenderWorld.Frame.VisibleInstances} copies in view; "
                 + $"kinds {string.Join(", ", kinds)}; weapons {string.Join(", ", player.Weapons.Select(w => $"{((DataAsset)w.Data).Id} {w.WeaponLevel}"))}"
         );

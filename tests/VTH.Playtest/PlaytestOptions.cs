@@ -23,6 +23,9 @@ public sealed class PlaytestOptions
 
     /// <summary>A short pass of the command, as CI runs it.</summary>
     public bool Quick { get; private set; }
+
+    /// <summary>The bench runs every parallel job on the main thread, for figures that other work does not blur.</summary>
+    public bool Serial { get; private set; }
     public string? ShotsDir { get; private set; }
 
     /// <summary>Game seconds the UI tester presses for.</summary>
@@ -52,6 +55,11 @@ public sealed class PlaytestOptions
             if (arg == "--quick")
             {
                 options.Quick = true;
+                continue;
+            }
+            if (arg == "--serial")
+            {
+                options.Serial = true;
                 continue;
             }
             if (i + 1 >= args.Length)

@@ -17,7 +17,7 @@ public static class Program
           arsenal        every weapon, at levels 1 and 18 and with each overclock, against a fixed crowd
             --quick      a short pass, as CI runs it   --weapon ID   that weapon alone
           bench          times the whole frame of a fight without a window
-            --enemies 1000
+            --enemies 1000   --serial   every job on the main thread
           screens DIR    a picture of every screen, each read for cut, overlapping or unfinished text
             --size 1920x1080   --quick      the front end and one fight, as CI runs it
           uitest         the random UI tester presses through the menus and into runs
