@@ -9,7 +9,7 @@ internal sealed class Broadphase
     public const float CellSize = 2f;
     private const int MaxCellsPerCollider = 64;
 
-    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly Dictionary<long, List<Collider>> _cells = new(CellKeyComparer.Instance);
     private readonly List<Collider> _large = new();
     private readonly Stack<List<Collider>> _spareLists = new();
     private int _stamp;

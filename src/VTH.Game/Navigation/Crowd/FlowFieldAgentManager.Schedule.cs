@@ -74,7 +74,7 @@ public partial class FlowFieldAgentManager
         Vector2[] positions,
         float cellSize,
         CellKeyIndex[] sortBuffer,
-        Dictionary<long, (int start, int count)> ranges
+        CellRangeMap ranges
     )
     {
         if (positions.Length < Count || sortBuffer.Length < Count)

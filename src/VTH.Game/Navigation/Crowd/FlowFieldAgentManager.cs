@@ -122,8 +122,8 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
 
     protected CellKeyIndex[] _avoidanceSortBuffer = [];
     protected CellKeyIndex[] _projectionSortBuffer = [];
-    protected Dictionary<long, (int start, int count)> _avoidanceRanges = new();
-    protected Dictionary<long, (int start, int count)> _projectionRanges = new();
+    protected CellRangeMap _avoidanceRanges = new();
+    protected CellRangeMap _projectionRanges = new();
     protected readonly List<Transform> _transforms = new();
     protected int _agentCount;
     protected int _agentCapacity;
@@ -305,8 +305,8 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         // Rebuilt every frame, so they start empty.
         _avoidanceSortBuffer = new CellKeyIndex[capacity];
         _projectionSortBuffer = new CellKeyIndex[capacity];
-        _avoidanceRanges = new Dictionary<long, (int start, int count)>(capacity);
-        _projectionRanges = new Dictionary<long, (int start, int count)>(capacity);
+        _avoidanceRanges = new CellRangeMap(capacity);
+        _projectionRanges = new CellRangeMap(capacity);
         _transforms.Capacity = Math.Max(_transforms.Capacity, capacity);
         _agentCapacity = capacity;
         _activeBoundsResult ??= new float[4];

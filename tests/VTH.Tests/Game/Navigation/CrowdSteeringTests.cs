@@ -134,7 +134,7 @@ public sealed class CrowdSteeringTests : IDisposable
             new ProjectionAgent(new Vector2(5.4f, 5), 0.3f, 90),
         };
         var sort = new CellKeyIndex[3];
-        var ranges = new Dictionary<long, (int start, int count)>();
+        var ranges = new CellRangeMap();
         var positions = packed.Select(p => p.Position).ToArray();
         new ComputeCellKeysJob
         {

@@ -28,7 +28,7 @@ public partial struct ComputePredictiveAvoidanceJob
     public float[] MaxSpeed;
     public byte[] IgnoreObstacles;
     public CellKeyIndex[] SortBuffer;
-    public Dictionary<long, (int start, int count)> CellRanges;
+    public CellRangeMap CellRanges;
     public Vector2[] AvoidanceVel;
     public float[] SpeedScale;
 

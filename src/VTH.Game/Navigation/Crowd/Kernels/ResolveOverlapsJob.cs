@@ -10,7 +10,7 @@ public partial struct ResolveOverlapsJob
     public float MaxProjectionStep;
     public ProjectionAgent[] Packed;
     public CellKeyIndex[] SortBuffer;
-    public Dictionary<long, (int start, int count)> CellRanges;
+    public CellRangeMap CellRanges;
     public Vector2[] PositionDelta;
 
     public readonly void Execute(int index)

@@ -5,7 +5,7 @@ public partial struct SortAndBuildRangesJob
 {
     public CellKeyIndex[] SortBuffer;
     public int Count;
-    public Dictionary<long, (int start, int count)> CellRanges;
+    public CellRangeMap CellRanges;
 
     public readonly void Execute()
     {
@@ -13,13 +13,6 @@ public partial struct SortAndBuildRangesJob
         if (Count <= 0)
             return;
         Array.Sort(SortBuffer, 0, Count);
-        var start = 0;
-        for (var i = 1; i <= Count; i++)
-        {
-            if (i < Count && SortBuffer[i].Key == SortBuffer[start].Key)
-                continue;
-            CellRanges[SortBuffer[start].Key] = (start, i - start);
-            start = i;
-        }
+        CellRanges.Build(SortBuffer, Count);
     }
 }
