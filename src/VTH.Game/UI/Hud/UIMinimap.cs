@@ -63,6 +63,9 @@ public partial class UIMinimap : Component
     private Texture2D? shownTexture;
     private int shownVersion = -1;
 
+    /// <summary>The picture's pixels top row first, kept between refreshes.</summary>
+    private uint[] flipped = [];
+
     [Inject]
     public void Inject(Minimap miniMap, [Inject(Optional = true)] EggHuntMissionHandler? eggHuntMissionHandler)
     {
@@ -306,7 +309,8 @@ public partial class UIMinimap : Component
         var w = shownTexture.Width;
         var h = shownTexture.Height;
         // Texture rows run bottom to top, picture rows top to bottom.
-        var flipped = new uint[w * h];
+        if (flipped.Length != w * h)
+            flipped = new uint[w * h];
         for (var y = 0; y < h; y++)
             Array.Copy(shownTexture.Pixels, y * w, flipped, (h - 1 - y) * w, w);
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
