@@ -109,13 +109,21 @@ public sealed class BackgroundJob<TResult>(Func<CancellationToken, TResult> work
     public bool IsDone => _task is { IsCompleted: true };
 
     /// <summary>Starts the work; starting while a run is pending is an error.</summary>
-    public void Start()
+    public void Start() => Start(Jobs.Serial);
+
+    /// <summary>
+    /// Does the work on the calling thread before returning, as under <see cref="Jobs.Serial"/>: for work too small
+    /// to pay for the hand-over to a worker. It completes as a started job does.
+    /// </summary>
+    public void RunHere() => Start(true);
+
+    private void Start(bool here)
     {
         if (_task != null)
             throw new InvalidOperationException("The job is still running; complete or cancel it first");
         _cancel = new CancellationTokenSource();
         var token = _cancel.Token;
-        if (Jobs.Serial)
+        if (here)
         {
             try
             {

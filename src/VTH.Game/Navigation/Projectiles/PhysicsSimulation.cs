@@ -42,6 +42,8 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
     protected readonly Dictionary<int, int> queuedKDEntryRemoval = new(InitialKDCapacity);
     protected KDTree entitykdTree;
     protected int kdTreeCapacity = InitialKDCapacity;
+    private Vector3[] kdTreePositionBuffer = [];
+    private readonly float[] kdTreeRadiusBuffer = new float[1];
     protected float greatestRadius;
     protected readonly KDTree.Neighbour[] neighbours = new KDTree.Neighbour[NeighbourResultCapacity];
 
@@ -510,19 +512,22 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
                 kdTreeCapacity = (int)(kdTreeCapacity * 1.5f);
             entitykdTree = new KDTree(kdTreeCapacity, KDTree.Allocator.Persistent);
         }
-        var positions = new Vector3[count];
+        // The positions live only until the build has finished, so one buffer serves every step.
+        if (kdTreePositionBuffer.Length < count)
+            kdTreePositionBuffer = new Vector3[kdTreeCapacity];
+        kdTreeRadiusBuffer[0] = 0f;
         var fill = new PopulateKDTreeDataJob
         {
             offsets = kdTreeOffsets,
             kdtreeEntries = kdtreeEntries,
-            kdTreePositions = positions,
-            radiuses = new float[1],
+            kdTreePositions = kdTreePositionBuffer,
+            radiuses = kdTreeRadiusBuffer,
             threadIndex = 0,
         };
         for (var i = 0; i < count; i++)
             fill.Execute(i, kdTreeTransforms[i]);
         greatestRadius = MathF.Max(0f, fill.radiuses[0]);
-        entitykdTree.BuildTree(positions).Wait(out _);
+        entitykdTree.BuildTree(kdTreePositionBuffer, count).Wait(out _);
     }
 
     /// <summary>

@@ -32,6 +32,9 @@ public partial struct KDTree : IDisposable
     private int m_MaxLeafSize;
     private int m_MinLeavesPerWorker;
 
+    /// <summary>Builds over at most this many entries, with no job to wait for, run on the calling thread.</summary>
+    public const int InlineBuildEntries = 4096;
+
     /// <summary>Entries per 64-byte line: the gap that keeps two workers' ranges apart.</summary>
     private const int EntriesPerCacheLine = 4;
 
@@ -80,6 +83,22 @@ public partial struct KDTree : IDisposable
     public BackgroundJob<bool> BuildTree(Vector3[] positions, int numEntries, BackgroundJob<bool>? inputDeps = null)
     {
         var copy = new CopyEntriesJob { Points = positions, This = this };
+        if (inputDeps == null && numEntries <= InlineBuildEntries)
+        {
+            // A crowd of a few thousand builds in less time than a worker takes to wake; the tree is the same.
+            m_NumEntries = numEntries;
+            var tree = this;
+            var here = new BackgroundJob<bool>(_ =>
+            {
+                for (var i = 0; i < numEntries; i++)
+                    copy.Execute(i);
+                if (numEntries > 0)
+                    tree.BuildNodes(numEntries, serial: true);
+                return true;
+            });
+            here.RunHere();
+            return here;
+        }
         var batch = Math.Max(1, numEntries / Math.Max(1, m_NumWorkers));
         var copied = Start(() =>
         {
@@ -99,11 +118,11 @@ public partial struct KDTree : IDisposable
         return Start(() =>
         {
             WaitFor(inputDeps);
-            tree.BuildNodes(numEntries);
+            tree.BuildNodes(numEntries, serial: false);
         });
     }
 
-    private readonly void BuildNodes(int numEntries)
+    private readonly void BuildNodes(int numEntries, bool serial)
     {
         m_NodesPtr![k_RootNodeIndex] = new TreeNode { count = (uint)numEntries, beginEntryIndex = 0 };
         if (numEntries <= m_MaxLeafSize)
@@ -119,10 +138,18 @@ public partial struct KDTree : IDisposable
         for (var depth = 0; depth < splitDepth; depth++)
         {
             var job = new PreprocessJob { Depth = depth, This = this };
-            Jobs.For(1 << depth, job, static (i, j) => j.Execute(i), 1);
+            if (serial)
+                for (var i = 0; i < 1 << depth; i++)
+                    job.Execute(i);
+            else
+                Jobs.For(1 << depth, job, static (i, j) => j.Execute(i), 1);
         }
         var subTrees = new BuildSubTreeJob { Depth = splitDepth, This = this };
-        Jobs.For(workers, subTrees, static (i, j) => j.Execute(i), 1);
+        if (serial)
+            for (var i = 0; i < workers; i++)
+                subTrees.Execute(i);
+        else
+            Jobs.For(workers, subTrees, static (i, j) => j.Execute(i), 1);
     }
 
     private static BackgroundJob<bool> Start(Action work)
