@@ -51,6 +51,8 @@ public static partial class RunFormScreens
         Kit.AddLabelledParts(canvas, CoreLabel);
         _ = (levelUp, overclock, shop, mutator, pause, mutatorInspect, end, infographic);
 
+        // Keys and pads move a selection between the run's forms.
+        canvas.Node.AddComponent<UINavigationActionSystem>();
         // The root finds the forms of the two-layout interfaces by searching the canvas when it wakes.
         canvas.Node.AddComponent(
             new UISceneCore

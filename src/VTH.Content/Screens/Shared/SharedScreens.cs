@@ -47,6 +47,9 @@ public static partial class SharedScreens
         // The fade covers everything the scene holds, so it is built last.
         var fade = BuildFadeOverlay(root);
 
+        // Keys and pads move a selection: the navigation system keeps one on the top form of the splash, the menu and
+        // the shared forms, which live beside this scene for the whole start-up scene.
+        canvas.Node.AddComponent<UINavigationActionSystem>();
         // The scene's root finds its forms when it wakes, so it comes last.
         canvas.Node.AddComponent(
             new UISceneShared

@@ -3,5 +3,7 @@ namespace VTH.UI;
 /// <summary>Pad navigation that reads its navigation input from the game's input actions.</summary>
 public partial class UINavigationActionSystem : UINavigationSystem
 {
-    public override bool HasInvokedNavigationEvent() => InputHandler.Controls.UI.Navigate.WasPerformedThisFrame();
+    // A scene woken before the input handler (or without one, as a form is shown on its own) has had no press.
+    public override bool HasInvokedNavigationEvent() =>
+        InputHandler.Instance?.controls.UI.Navigate.WasPerformedThisFrame() ?? false;
 }
