@@ -23,6 +23,18 @@ public static class TwinSwap
             return root;
         };
 
+    /// <summary>
+    /// A live copy of a phone part, beside it, with the twin in its place: the copy keeps the services the part was
+    /// given, and its twin wakes at once.
+    /// </summary>
+    public static TDesktop Live<TDesktop>(Component live)
+        where TDesktop : Component
+    {
+        var copy = Node.Instantiate(live.Node, live.Node.Transform.Parent);
+        Swap(copy, live.GetType(), typeof(TDesktop));
+        return copy.GetComponent<TDesktop>()!;
+    }
+
     public static void Swap(Node root, Type mobile, Type desktop)
     {
         if (!mobile.IsAssignableFrom(desktop))

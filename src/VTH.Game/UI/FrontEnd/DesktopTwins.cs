@@ -907,3 +907,137 @@ public partial class UIHazLevelSelectPage : UIHazLevelSelectPage_Mobile
             }
     }
 }
+
+/// <summary>
+/// The desktop hub page: no info popup and no landscape text. Each entry shows its description while focused and
+/// hides it when left; an open daily or weekly entry starts at once, a locked one does not click.
+/// </summary>
+public partial class UIChallengeSetSelectPage : UIChallengeSetSelectPage_Mobile
+{
+    /// <summary>Where the mastery picture moves when the endless entry is hidden on one console.</summary>
+    public float masteryIllustrationHorizontalOffset;
+
+    /// <summary>A row of the endless score table for one main mission type.</summary>
+    [Serializable]
+    public partial class EndlessMissionEntryInfo : UIEndlessScoreMatrix.EntryInfo
+    {
+        public EMainMissionType missionType;
+    }
+
+    protected override bool HasInfoPopup => false;
+
+    protected override Action FixedRunClick(bool daily) => daily ? OnDailyRunClick : OnWeeklyRunClick;
+
+    protected override Action? LockedFixedRunClick => null;
+
+    protected override Action? DeselectOf(UIButton entry)
+    {
+        if (entry == dailyRunButton)
+            return OnFixedRunDeselect;
+        if (entry == weeklyRunButton)
+            return () =>
+            {
+                OnFixedRunDeselect();
+                infoWindowHazStripes.SetActive(false);
+            };
+        return () => challengeDescWindow.SetActive(false);
+    }
+
+    public override void Init(IUIPlaySelectForm playSelectForm)
+    {
+        base.Init(playSelectForm);
+        endlessSetButton.SetAvailability(endlessUnlocked);
+        if (PlatformUtils.IS_SWITCH1)
+            MoveMasteryIntoEndlessPlace();
+        endlessScoreMatrix.Hide();
+    }
+
+    public override void UpdateDescription(bool unlocked, string text) => description.Text = text;
+
+    private void OnFixedRunDeselect()
+    {
+        refreshTimer.Hide();
+        fixedRunBonusGroup.SetActive(false);
+        challengeDescWindow.SetActive(false);
+        highScore.Hide();
+    }
+
+    /// <summary>One console has no endless runs: mastery takes half the endless entry's width and its height.</summary>
+    private void MoveMasteryIntoEndlessPlace()
+    {
+        endlessSetButton.Node.SetActive(false);
+        var mastery = RectTransform.Of(masterySetButton.Node);
+        var endless = RectTransform.Of(endlessSetButton.Node);
+        mastery.AnchorMin = endless.AnchorMin;
+        mastery.AnchorMax = endless.AnchorMax;
+        mastery.Pivot = endless.Pivot;
+        mastery.AnchoredPosition = endless.AnchoredPosition;
+        mastery.SizeDelta = new Vector2(endless.SizeDelta.X / 2f, endless.SizeDelta.Y);
+        // The picture lives in the entry's unlocked group.
+        if (masterySetButton.unlockedGroup is { } picture)
+        {
+            var rect = RectTransform.Of(picture);
+            rect.AnchoredPosition += new Vector2(masteryIllustrationHorizontalOffset, 0);
+        }
+    }
+}
+
+/// <summary>
+/// The desktop challenge page: a click enters the challenge at once and focus shows its description; there is no
+/// confirm button and nothing is selected after filling. An unlock milestone shows in a row of its own.
+/// </summary>
+public partial class UIChallengeSelectPage : UIChallengeSelectPage_Mobile
+{
+    /// <summary>A row of the endless score table for one endless challenge.</summary>
+    [Serializable]
+    public partial class EndlessChallengeEntryInfo : UIEndlessScoreMatrix.EntryInfo
+    {
+        public ChallengeDataEndless challengeData;
+    }
+
+    public override void Init(IUIPlaySelectForm playSelectForm)
+    {
+        this.playSelectForm = playSelectForm;
+        foreach (var button in challengeButtons)
+            button.Init(EnterChallenge, OnChallengeFocus, OnChallengeFocusLost);
+    }
+
+    protected override int GridColumns(EButtonFormat format) => format == EButtonFormat.HORIZONTAL ? 2 : 5;
+
+    protected override bool SelectsFirst => false;
+
+    protected override bool SeparateWeaponIllustration => false;
+
+    protected override bool ChecksDisclaimer => false;
+
+    public void OnChallengeFocus(UIChallengeButton button)
+    {
+        selectedButton = button;
+        ShowSelection(button);
+    }
+
+    public void OnChallengeFocusLost(UIChallengeButton button)
+    {
+        descriptionWindow.SetActive(false);
+        titleText.Text = "";
+        descriptionText.Text = "";
+        if (runSettingsManager.IsEndless)
+            endlessScoreMatrix.Highlight(-1);
+    }
+
+    protected override void ShowRequirements(ChallengeData challenge)
+    {
+        var requirements = challenge.GetRequirements(saveDataManager, milestoneTracker);
+        SetupRequirements(requirements);
+        if (milestoneDescription == null)
+            return;
+        if (UnlockMilestoneView(challenge, requirements) is { } view)
+            milestoneDescription.Setup(
+                challenge.MilestoneToUnlock!.GetFormattedDescriptionText(),
+                view.IsCompleted,
+                true
+            );
+        else
+            milestoneDescription.Hide();
+    }
+}

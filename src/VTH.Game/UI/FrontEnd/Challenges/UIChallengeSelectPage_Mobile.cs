@@ -5,17 +5,6 @@ using System.Numerics;
 
 namespace VTH.UI;
 
-/// <summary>The desktop challenge page; it holds the row record that both challenge pages share.</summary>
-public partial class UIChallengeSelectPage : UIPage
-{
-    /// <summary>A row of the endless score table for one endless challenge.</summary>
-    [Serializable]
-    public partial class EndlessChallengeEntryInfo : UIEndlessScoreMatrix.EntryInfo
-    {
-        public ChallengeDataEndless challengeData;
-    }
-}
-
 /// <summary>The challenges of the chosen set, with what each needs and what it has earned.</summary>
 public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPage
 {
@@ -83,7 +72,7 @@ public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPa
         this.playerSkinLibrary = playerSkinLibrary;
     }
 
-    public void Init(IUIPlaySelectForm playSelectForm)
+    public virtual void Init(IUIPlaySelectForm playSelectForm)
     {
         this.playSelectForm = playSelectForm;
         foreach (var button in challengeButtons)
@@ -98,13 +87,13 @@ public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPa
         switch (challengeDataSet.ButtonFormat)
         {
             case EButtonFormat.SQUARE:
-                SetGrid(sqaureButtonSize, 4);
+                SetGrid(sqaureButtonSize, GridColumns(EButtonFormat.SQUARE));
                 break;
             case EButtonFormat.HORIZONTAL:
-                SetGrid(horizontalButtonSize, 2);
+                SetGrid(horizontalButtonSize, GridColumns(EButtonFormat.HORIZONTAL));
                 break;
             case EButtonFormat.VERTICAL:
-                SetGrid(verticalButtonSize, 4);
+                SetGrid(verticalButtonSize, GridColumns(EButtonFormat.VERTICAL));
                 break;
         }
         var views = new List<ChallengeView>(challengeManager.ChallengesInSet);
@@ -138,12 +127,21 @@ public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPa
         }
         else
             endlessScoreMatrix.Hide();
-        if (challengeButtons.Length > 0 && !challengeButtons[0].IsHidden)
+        if (SelectsFirst && challengeButtons.Length > 0 && !challengeButtons[0].IsHidden)
         {
             InputHandler.SetSelectedGameObject(challengeButtons[0].Node);
             OnChallengeSelect(challengeButtons[0]);
         }
     }
+
+    /// <summary>Columns of the grid for a button shape: wide buttons go two to a row.</summary>
+    protected virtual int GridColumns(EButtonFormat format) => format == EButtonFormat.HORIZONTAL ? 2 : 4;
+
+    /// <summary>Filling the page selects its first challenge, so the description is never empty.</summary>
+    protected virtual bool SelectsFirst => true;
+
+    /// <summary>Weapon mastery shows its weapon in a picture of its own.</summary>
+    protected virtual bool SeparateWeaponIllustration => true;
 
     private void SetGrid(Vector2 cellSize, int columns)
     {
@@ -172,6 +170,12 @@ public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPa
     {
         selectedButton = button;
         UpdateConfirmButton();
+        ShowSelection(button);
+    }
+
+    /// <summary>The description, and the matrix's highlight or the stored score, of one challenge.</summary>
+    protected void ShowSelection(UIChallengeButton button)
+    {
         descriptionWindow.SetActive(true);
         var challenge = button.ChallengeData;
         titleText.Text = challenge.GetTitle();
@@ -197,7 +201,11 @@ public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPa
     protected void SetDescription(ChallengeData challenge, int completion, bool available)
     {
         Image shown;
-        if (challenge.ChallengeType == EChallengeType.WeaponMastery && weaponDescIcon != null)
+        if (
+            SeparateWeaponIllustration
+            && challenge.ChallengeType == EChallengeType.WeaponMastery
+            && weaponDescIcon != null
+        )
         {
             descriptionIcon.Node.SetActive(false);
             weaponDescIcon.Sprite = challenge.GetDescriptionIllustration();
@@ -219,17 +227,7 @@ public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPa
         lockedGroup.SetActive(!available);
         if (!available)
         {
-            var requirements = challenge.GetRequirements(saveDataManager, milestoneTracker);
-            if (
-                requirements.Count == 0
-                && challenge.MilestoneToUnlock is { } milestone
-                && milestoneTracker.TryGetMilestoneView(milestone, out var view)
-                && view != null
-            )
-                requirements.Add(
-                    new MilestoneView.MilestoneRequirement(view.IsCompleted, milestone.GetFormattedDescriptionText())
-                );
-            SetupRequirements(requirements);
+            ShowRequirements(challenge);
             return;
         }
         var text = challengeManager.GetCombinedDescription(
@@ -241,7 +239,9 @@ public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPa
         if (challenge.MissionType == EMissionType.Mastery && challenge is MasteryChallengeData mastery)
         {
             text += "\n\n" + UIStringFormat.SetCarbon(mastery.GetMasteryStatDescription(completion));
-            if (locMasteryBonusDisclaimer == null || locMasteryBonusDisclaimer.IsEmpty)
+            if (!ChecksDisclaimer)
+                text += "\n\n" + UIStringFormat.SetBreadTextFont(locMasteryBonusDisclaimer?.GetLocalizedString() ?? "");
+            else if (locMasteryBonusDisclaimer == null || locMasteryBonusDisclaimer.IsEmpty)
                 Log.Error(
                     "[UIChallengeSelectPage_Mobile.SetDescription] locMasteryBonusDisclaimer == "
                         + (locMasteryBonusDisclaimer == null ? "null" : "isEmpty")
@@ -251,6 +251,34 @@ public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPa
         }
         descriptionText.Text = text;
     }
+
+    /// <summary>A missing disclaimer is reported and left out.</summary>
+    protected virtual bool ChecksDisclaimer => true;
+
+    /// <summary>What unlocks a challenge; with no requirements, its unlock milestone stands in as one.</summary>
+    protected virtual void ShowRequirements(ChallengeData challenge)
+    {
+        var requirements = challenge.GetRequirements(saveDataManager, milestoneTracker);
+        if (UnlockMilestoneView(challenge, requirements) is { } view)
+            requirements.Add(
+                new MilestoneView.MilestoneRequirement(
+                    view.IsCompleted,
+                    challenge.MilestoneToUnlock!.GetFormattedDescriptionText()
+                )
+            );
+        SetupRequirements(requirements);
+    }
+
+    /// <summary>The unlock milestone's view, when the requirement list is empty and the milestone is tracked.</summary>
+    protected MilestoneView? UnlockMilestoneView(
+        ChallengeData challenge,
+        List<MilestoneView.MilestoneRequirement> requirements
+    ) =>
+        requirements.Count == 0
+        && challenge.MilestoneToUnlock is { } milestone
+        && milestoneTracker.TryGetMilestoneView(milestone, out var view)
+            ? view
+            : null;
 
     protected void SetupRequirements(List<MilestoneView.MilestoneRequirement> requirements)
     {

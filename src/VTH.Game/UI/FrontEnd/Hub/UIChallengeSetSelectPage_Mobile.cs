@@ -3,20 +3,6 @@
 
 namespace VTH.UI;
 
-/// <summary>The desktop hub page; it holds the row record that both hubs share.</summary>
-public partial class UIChallengeSetSelectPage : UIPage
-{
-    /// <summary>Where the mastery picture moves when the endless entry is hidden on one console.</summary>
-    public float masteryIllustrationHorizontalOffset;
-
-    /// <summary>A row of the endless score table for one main mission type.</summary>
-    [Serializable]
-    public partial class EndlessMissionEntryInfo : UIEndlessScoreMatrix.EntryInfo
-    {
-        public EMainMissionType missionType;
-    }
-}
-
 /// <summary>
 /// The wizard's first page: the mission road, mastery, anomaly, endless, daily and weekly entries, each with its
 /// description; a click writes a fresh run configuration and starts that mode's flow.
@@ -111,7 +97,7 @@ public partial class UIChallengeSetSelectPage_Mobile : UIPage, IUIChallengeSetSe
     protected bool nextButtonWired;
     protected bool fixedRunsSubscribed;
 
-    public void Init(IUIPlaySelectForm playSelectForm)
+    public virtual void Init(IUIPlaySelectForm playSelectForm)
     {
         this.playSelectForm = playSelectForm;
         masteryUnlocked = challengeManager.IsMasteryUnlocked();
@@ -125,14 +111,14 @@ public partial class UIChallengeSetSelectPage_Mobile : UIPage, IUIChallengeSetSe
         masterySetButton.Setup(
             OnMasterySetClick,
             OnMasterySelect,
-            null,
+            DeselectOf(masterySetButton),
             challengeManager.CalculateTotalMasteryPoints(),
             masteryUnlocked
         );
         anomalySetButton.Setup(
             OnAnomalySetClick,
             OnAnomalySelect,
-            null,
+            DeselectOf(anomalySetButton),
             challengeManager.CalculateTotalAnomalyPoints(),
             anomalyUnlocked
         );
@@ -147,7 +133,7 @@ public partial class UIChallengeSetSelectPage_Mobile : UIPage, IUIChallengeSetSe
         highScore.Hide();
         challengeDescWindow.SetActive(false);
         fixedRunBonusGroup.SetActive(false);
-        if (!nextButtonWired)
+        if (!nextButtonWired && HasInfoPopup)
         {
             nextButton.OnClick += () => nextAction?.Invoke();
             nextButtonWired = true;
@@ -175,9 +161,9 @@ public partial class UIChallengeSetSelectPage_Mobile : UIPage, IUIChallengeSetSe
         {
             dailyRunButton.SetAvailability(true);
             dailyRunButton.Setup(
-                () => OnPopupOpenMobile(OnDailyRunConfirmClickMobile),
+                FixedRunClick(daily: true),
                 OnDailyRunSelect,
-                null,
+                DeselectOf(dailyRunButton),
                 daily,
                 save?.CompletedDailyCount ?? 0
             );
@@ -186,15 +172,15 @@ public partial class UIChallengeSetSelectPage_Mobile : UIPage, IUIChallengeSetSe
         else
         {
             dailyRunButton.SetAvailability(false);
-            dailyRunButton.SetupLocked(() => OnPopupOpenMobile(false), OnDailyRunSelect, null);
+            dailyRunButton.SetupLocked(LockedFixedRunClick, OnDailyRunSelect, DeselectOf(dailyRunButton));
         }
         if (fixedRunManager.IsWeeklyUnlocked && fixedRunManager.WeeklyRun is { } weekly)
         {
             weeklyRunButton.SetAvailability(true);
             weeklyRunButton.Setup(
-                () => OnPopupOpenMobile(OnWeeklyRunConfirmClickMobile),
+                FixedRunClick(daily: false),
                 OnWeeklyRunSelect,
-                null,
+                DeselectOf(weeklyRunButton),
                 weekly,
                 save?.CompletedWeeklyCount ?? 0
             );
@@ -203,14 +189,31 @@ public partial class UIChallengeSetSelectPage_Mobile : UIPage, IUIChallengeSetSe
         else
         {
             weeklyRunButton.SetAvailability(false);
-            weeklyRunButton.SetupLocked(() => OnPopupOpenMobile(false), OnWeeklyRunSelect, null);
+            weeklyRunButton.SetupLocked(LockedFixedRunClick, OnWeeklyRunSelect, DeselectOf(weeklyRunButton));
         }
     }
+
+    /// <summary>Here a click on a daily or weekly entry opens the popup that confirms it.</summary>
+    protected virtual Action FixedRunClick(bool daily) =>
+        daily
+            ? () => OnPopupOpenMobile(OnDailyRunConfirmClickMobile)
+            : () => OnPopupOpenMobile(OnWeeklyRunConfirmClickMobile);
+
+    /// <summary>A locked daily or weekly entry opens the popup without a next button.</summary>
+    protected virtual Action? LockedFixedRunClick => () => OnPopupOpenMobile(false);
+
+    /// <summary>Only the mission road's entry closes its description when left; the others leave it up.</summary>
+    protected virtual Action? DeselectOf(UIButton entry) => null;
+
+    /// <summary>Locked taps and fixed runs explain themselves in the info popup.</summary>
+    protected virtual bool HasInfoPopup => true;
 
     public bool EvaluateClose() => !inPopup;
 
     public void OnPopupOpenMobile(bool available)
     {
+        if (!HasInfoPopup)
+            return;
         if (InputHandler.InputType != InputHandler.EInputType.TOUCH_MOBILE)
         {
             lastSelected = InputHandler.GetSelectedGameObject();
@@ -232,6 +235,8 @@ public partial class UIChallengeSetSelectPage_Mobile : UIPage, IUIChallengeSetSe
 
     public void OnPopupCloseMobile()
     {
+        if (!HasInfoPopup)
+            return;
         Log.Debug("Close popup");
         nextButton.Node.SetActive(false);
         nextAction = null;
@@ -243,7 +248,7 @@ public partial class UIChallengeSetSelectPage_Mobile : UIPage, IUIChallengeSetSe
             InputHandler.SetSelectedGameObject(lastSelected);
     }
 
-    public void UpdateDescription(bool unlocked, string text)
+    public virtual void UpdateDescription(bool unlocked, string text)
     {
         if (gameOptions.IsLandscape() && !unlocked)
         {
