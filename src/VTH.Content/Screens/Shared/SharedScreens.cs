@@ -198,6 +198,7 @@ public static partial class SharedScreens
         var dynamic = Kit.Panel(cap, "Key", Th.PlateLit, Th.Edge, Th.SmallCut);
         var text = Kit.Text(dynamic.RectTransform, "Name", "", Th.Caption, Th.Text);
         text.Alignment = HorizontalAlign.Center;
+        text.VerticalAlignment = VerticalAlign.Middle;
         var hold = Kit.Panel(cap, "Hold", Th.Accent, Th.Accent, 0);
         hold.RectTransform.Place(new Vector2(0, 0), Vector2.Zero, new Vector2(0, 4), new Vector2(0, 0));
         hold.RectTransform.AnchorMax = new Vector2(1, 0);

@@ -76,6 +76,10 @@ public sealed class SharedScreenTests : IDisposable
         Assert.Null(root.LoadingScreen);
         Assert.Same(root.GenericPopup.confirmButton.Button, root.GenericPopup.confirmButton.GetComponent<Button>());
         Assert.Equal(SharedScreens.LegendSlots, root.InputLegend.items.Length);
+        // Each hint's key caps are the copy's own, or filling a hint would fill the template's caps.
+        foreach (var item in root.InputLegend.items.Append(root.InputLegend.tooltipItem))
+        foreach (var cap in new[] { item.primary, item.secondary })
+            Assert.True(cap.Parent.Transform.IsChildOf(item.Node.Transform), item.Node.Name + " fills another's cap");
     }
 
     [Fact]

@@ -4,6 +4,7 @@ namespace VTH.UI;
 public partial class UIInputLegendItem : Component
 {
     /// <summary>One key glyph slot: an icon, or the key's name as text, and a marker for held actions.</summary>
+    [Serializable]
     public partial class KeybindInfo
     {
         public Node Parent;
