@@ -25,24 +25,28 @@ public static partial class RunFormScreens
         form.myCanvasGroup = rect.Node.GetComponent<CanvasGroup>()!;
         (form.titleText, form.pauseButton) = ChoiceHeader(rect, T("levelup.title"));
 
-        var row = Centered(rect, "Cards", 0, 1720, 640);
+        // The cards stand above the middle, so that the grown card clears the reroll button, and the button clears
+        // the HUD's weapon bar and buff row, which stay shown under this form.
+        var row = Centered(rect, "Cards", 50, 1720, 640);
         var stack = Kit.Stack<HorizontalLayoutGroup>(row, 5 * U, default);
         stack.ChildAlignment = ChildAlignment.MiddleCenter;
         form.skillButtons = new UISkillButton[LevelUpSlots];
         for (var i = 0; i < LevelUpSlots; i++)
-            form.skillButtons[i] = SkillCard(row, "Card " + i);
+            form.skillButtons[i] = SkillCard(row, "Card " + i, height: 520);
         form.skillButtonsLeftToRight = [.. form.skillButtons];
 
-        var reroll = Centered(rect, "Reroll", -400, 760, 120);
+        var reroll = Centered(rect, "Reroll", -300, 1160, Th.ButtonHeight);
         form.rerollGroup = reroll.Node;
         form.rerollButton = PriceBtn(reroll, T("levelup.reroll"), GameIcons.Upgrade);
         form.rerollButton.RectTransform().At(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(360, Th.ButtonHeight));
         Kit.OnPress(form.rerollButton, form, f => f.OnRerollButton());
-        var desc = Kit.Box(reroll, "Artifact reroll").AtTopLeft(0, Th.ButtonHeight + U, 760, 32);
+        // The artifact rerolls held stand beside the button.
+        var desc = Kit.Box(reroll, "Artifact reroll");
+        desc.Place(new Vector2(0.5f, 0.5f), new Vector2(180 + 2 * U, 0), new Vector2(380, 40), new Vector2(0, 0.5f));
         form.artifactRerollDescriptionGroup = desc.Node;
         form.artifactDescGlow = Solid(desc, "Glow", Th.Accent with { A = 0.18f });
         form.artifactRerollDescription = Text(desc, "Text", Th.Caption, Th.Text);
-        form.artifactRerollDescription.Alignment = HorizontalAlign.Center;
+        form.artifactRerollDescription.VerticalAlignment = VerticalAlign.Middle;
         form.locArtifactRerollDescription = L("levelup.artifact_rerolls");
         form.audioPurchaseUpgrade = "ui_confirm";
         return form;
