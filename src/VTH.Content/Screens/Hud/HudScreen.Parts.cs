@@ -119,6 +119,9 @@ public static partial class HudScreen
             "Text",
             ""
         );
+        // A mission and its sector take two lines rather than lose their end.
+        progress.titleText.Wrap = true;
+        progress.titleText.LineSpacing = 0.9f;
         var stage = Kit.Box(run, "Stage").AtTopLeft(35 * Theme.Unit, 0, 5 * Theme.Unit, 8 * Theme.Unit);
         progress.stageText = Figure(stage, "Number", "1", HorizontalAlign.Right);
         var max = Kit.Box(run, "Of").AtTopLeft(43 * Theme.Unit, 0, 7 * Theme.Unit, 8 * Theme.Unit);
@@ -340,19 +343,22 @@ public static partial class HudScreen
         gain.canvasGroup = Group(rect, 0f);
         var anchor = Kit.Box(rect, "Anchor");
         gain.anchor = anchor;
+        // Laid out as the counters above it: the icon at the left, the words and figure at the right, with room
+        // for a gain of a long-named mineral.
         gain.icon = Kit.Icon(
-            Kit.Box(anchor, "Icon").AtTopLeft(12 * Theme.Unit, Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
+            Kit.Box(anchor, "Icon").AtTopLeft(Theme.Unit, Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
             "Glyph",
             null,
             Color.White
         );
         gain.text = Kit.Text(
-            Kit.Box(anchor, "Text").AtTopLeft(17 * Theme.Unit, 0, 13 * Theme.Unit, 6 * Theme.Unit),
+            Kit.Box(anchor, "Text").AtTopLeft(6 * Theme.Unit, 0, 23 * Theme.Unit, 6 * Theme.Unit),
             "Label",
             "",
             T.Label,
             T.Good
         );
+        gain.text.Alignment = HorizontalAlign.Right;
         gain.text.VerticalAlignment = VerticalAlign.Middle;
         rect.Node.SetActive(false);
         return gain;
