@@ -55,7 +55,14 @@ public sealed partial class DiveCommand
     public void LeaveRun(Action<UIForm> settled)
     {
         var pause = Pilot.Find<UICorePauseForm_Mobile>()!;
-        Pilot.Press(_host, Key.Escape);
+        // A choice that opens as the key goes down keeps the pause away; it is answered and the key pressed again.
+        for (var attempt = 0; attempt < MaxPickAttempts && !pause.IsVisible(); attempt++)
+        {
+            while (TakeChoice("leaving", null)) { }
+            _picks = 0;
+            Pilot.Press(_host, Key.Escape);
+            _host.StepSeconds(Decision);
+        }
         Until("the pause form", () => pause.IsVisible() && !pause.InTransition);
         settled(pause);
         Pilot.Click(_host, Pilot.PressableUnder(pause, "Abandon"));

@@ -16,7 +16,14 @@ public static partial class TextAudit
     private const float OverlapShare = 0.15f;
 
     /// <summary>What a shown text looks like on screen: its words and its box in pixels, y down.</summary>
-    public readonly record struct ShownText(Label Label, string Words, RectPx Box, RectPx Bounds, UIObject? Owner);
+    public readonly record struct ShownText(
+        Label Label,
+        string Words,
+        RectPx Box,
+        RectPx Bounds,
+        UIObject? Owner,
+        int Order
+    );
 
     /// <summary>A box in screen pixels, y down from the top left.</summary>
     public readonly record struct RectPx(float Left, float Top, float Right, float Bottom)
@@ -34,7 +41,8 @@ public static partial class TextAudit
     /// <summary>Every text on screen now, with the problems each shows, as lines naming the text.</summary>
     public static List<string> Problems(int width, int height)
     {
-        var shown = Shown(width, height);
+        var walk = Painted(width, height);
+        var shown = Visible(walk);
         var problems = new List<string>();
         var parser = new RichTextParser();
         foreach (var text in shown)
@@ -65,6 +73,9 @@ public static partial class TextAudit
             var overlap = a.Bounds.Intersect(b.Bounds);
             if (overlap.Width <= Slack || overlap.Height <= Slack)
                 continue;
+            // A plate painted between the two hides the first where they meet.
+            if (walk.Covered(overlap, Math.Min(a.Order, b.Order)))
+                continue;
             if (overlap.Area > OverlapShare * Math.Min(a.Bounds.Area, b.Bounds.Area))
                 problems.Add(
                     $"texts overlap: \"{Short(a.Words)}\" ({Path(a.Label)}) and \"{Short(b.Words)}\" ({Path(b.Label)})"
@@ -73,53 +84,110 @@ public static partial class TextAudit
         return problems;
     }
 
-    /// <summary>The texts a player sees now: active, not faded out, not clipped away, with something to read.</summary>
-    public static List<ShownText> Shown(int width, int height)
+    /// <summary>
+    /// The texts a player sees now, in the order they are painted: active, not faded out, not scrolled out of their
+    /// list, and not under a plate painted after them (a popup over its page).
+    /// </summary>
+    public static List<ShownText> Shown(int width, int height) => Visible(Painted(width, height));
+
+    private static List<ShownText> Visible(Walk walk)
     {
         var shown = new List<ShownText>();
-        var labels = new List<Label>();
-        // A canvas inside another is visited on its own as well; each text counts once.
-        var seen = new HashSet<Label>();
-        foreach (var canvas in Canvas.All)
-        {
-            if (!canvas.Enabled || !canvas.Node.ActiveInHierarchy || !canvas.PaintsOnItsOwn)
-                continue;
-            canvas.Node.GetComponentsInChildren(labels);
-            foreach (var label in labels)
-                if (seen.Add(label) && Visible(label, width, height) is { } text)
-                    shown.Add(text);
-        }
+        foreach (var text in walk.Texts)
+            if (!walk.Covered(text.Bounds, text.Order))
+                shown.Add(text);
         return shown;
     }
 
-    private static ShownText? Visible(Label label, int width, int height)
+    private static Walk Painted(int width, int height)
     {
-        if (!label.Enabled || label.Text.Trim().Length == 0 || label.Color.A < 0.05f)
-            return null;
-        var rect = label.RectTransform;
-        if (CanvasGroup.AlphaAt(rect) < 0.05f)
-            return null;
-        var clip = new RectPx(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
-        UIObject? owner = null;
-        for (var r = rect; r != null; r = r.Parent)
-        {
+        var walk = new Walk(width, height);
+        var canvases = Canvas
+            .All.Where(c => c.Enabled && c.Node.ActiveInHierarchy && c.PaintsOnItsOwn && InsideEnabled(c))
+            .Select((c, i) => (c, i))
+            .OrderBy(p => p.c.EffectiveSortOrder)
+            .ThenBy(p => p.i)
+            .Select(p => p.c);
+        foreach (var canvas in canvases)
+            walk.Visit(canvas.RectTransform, 1f, Everywhere, null);
+        return walk;
+    }
+
+    private static readonly RectPx Everywhere = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+
+    /// <summary>Alpha under which a plate lets what lies under it show through.</summary>
+    private const float Opaque = 0.9f;
+
+    private static bool InsideEnabled(Canvas canvas)
+    {
+        for (var r = canvas.RectTransform.Parent; r != null; r = r.Parent)
             if (r.Node.GetComponent<Canvas>() is { Enabled: false })
-                return null;
-            if (r != rect && r.Node.GetComponent<Mask>() is { Enabled: true })
-                clip = clip.Intersect(Pixels(r, r.Rect));
-            if (owner == null && r.Node.GetComponent<UIForm>() is { } form)
-                owner = form;
+                return false;
+        return true;
+    }
+
+    /// <summary>One pass over the tree in paint order, keeping the texts and the solid plates met.</summary>
+    private sealed class Walk(int width, int height)
+    {
+        public readonly List<ShownText> Texts = [];
+        private readonly List<(RectPx Box, int Order)> _plates = [];
+        private int _order;
+
+        public void Visit(RectTransform rect, float alpha, RectPx clip, UIObject? owner)
+        {
+            if (rect.Node.GetComponent<CanvasGroup>() is { Enabled: true } group)
+                alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+            if (alpha <= 0.05f)
+                return;
+            owner = rect.Node.GetComponent<UIForm>() ?? owner;
+            _order++;
+            if (rect.Node.GetComponent<Label>() is { Enabled: true } label)
+                Add(label, alpha, clip, owner);
+            else if (
+                rect.Node.GetComponent<Graphic>() is { Enabled: true } plate and (Shape or Image)
+                && plate.Color.A * alpha >= Opaque
+                && plate is not Shape { FillInside: false }
+                && (
+                    plate is not Image image
+                    || image is { Sprite: null, Type: not ImageType.Filled } or { FillAmount: >= 1f }
+                )
+            )
+                _plates.Add((Pixels(rect, rect.Rect).Intersect(clip), _order));
+            if (rect.Node.GetComponent<Mask>() is { Enabled: true })
+                clip = clip.Intersect(Pixels(rect, rect.Rect));
+            foreach (var child in rect.Node.Transform.Children)
+            {
+                if (!child.Node.ActiveSelf || child.Node.GetComponent<RectTransform>() is not { } childRect)
+                    continue;
+                if (child.Node.GetComponent<Canvas>() is { } canvas && (!canvas.Enabled || canvas.OverrideSorting))
+                    continue;
+                Visit(childRect, alpha, clip, owner);
+            }
         }
-        var box = Pixels(rect, rect.Rect);
-        var bounds = Pixels(rect, label.TextBounds);
-        // A text scrolled out of its list, or squeezed to nothing, is not seen.
-        var screen = new RectPx(0, 0, width, height);
-        if (clip.Width < 1 || clip.Height < 1 || bounds.Intersect(clip).Intersect(screen).Area < 1 || box.Area < 1)
-            return null;
-        // What the mask hides is neither cut nor overlapping; it is scrolled away.
-        if (box.Intersect(clip) != box)
-            return null;
-        return new ShownText(label, label.Text, box, bounds, owner);
+
+        private void Add(Label label, float alpha, RectPx clip, UIObject? owner)
+        {
+            if (label.Text.Trim().Length == 0 || label.Color.A * alpha < 0.05f)
+                return;
+            var rect = label.RectTransform;
+            var box = Pixels(rect, rect.Rect);
+            var bounds = Pixels(rect, label.TextBounds);
+            var screen = new RectPx(0, 0, width, height);
+            // A text scrolled out of its list, or squeezed to nothing, is not seen; one the list's edge crosses is
+            // on its way out of sight, neither cut nor overlapping.
+            if (box.Area < 1 || bounds.Intersect(clip).Intersect(screen).Area < 1 || box.Intersect(clip) != box)
+                return;
+            Texts.Add(new ShownText(label, label.Text, box, bounds, owner, _order));
+        }
+
+        /// <summary>True when a plate painted after the text covers its words.</summary>
+        public bool Covered(RectPx bounds, int order) => _plates.Any(p => p.Order > order && Contains(p.Box, bounds));
+
+        private static bool Contains(RectPx outer, RectPx inner) =>
+            outer.Left <= inner.Left + Slack
+            && outer.Top <= inner.Top + Slack
+            && outer.Right >= inner.Right - Slack
+            && outer.Bottom >= inner.Bottom - Slack;
     }
 
     private static RectPx Pixels(RectTransform rect, Rect local)
