@@ -261,9 +261,20 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             $"[{Time.UnscaledElapsed - started, 5:0}s] stage {stage} {GameStateProvider.State} "
                 + $"level {_player.CurrentLevel} hp {_player.NormalizedHp:0.00} kills {Kills()} "
                 + $"enemies {spawner.Enemies.Count} elites {spawner.liveElites.Count} "
-                + $"bosses {spawner.Enemies.Count(e => e.type == EEnemyType.BOSS)} pod {pod.State} "
+                + $"bosses {spawner.Enemies.Count(e => e.type == EEnemyType.BOSS)}{BossHealth(spawner)} pod {pod.State} "
                 + $"weapons {_player.Weapons.Count} goals: {goals}"
         );
+    }
+
+    /// <summary>Each live boss's share of health left, and a star for one that cannot be hit, as " (0.75*)".</summary>
+    private static string BossHealth(EnemySpawner spawner)
+    {
+        var bosses = spawner.Enemies.Where(e => e.type == EEnemyType.BOSS).ToList();
+        return bosses.Count == 0
+            ? ""
+            : " ("
+                + string.Join(" ", bosses.Select(b => $"{b.GetHealthNormalized():0.00}{(b.IsTargetable ? "" : "*")}"))
+                + ")";
     }
 
     /// <summary>
