@@ -7,6 +7,7 @@ public static partial class EffectTemplates
     public const string ZoneCryo = "effects/zone-cryo";
     public const string ZoneFire = "effects/zone-fire";
     public const string CryoHaze = "effects/cryo-haze";
+    public const string ToxicFumes = "effects/toxic-fumes";
     public const string GroundSpikes = "effects/ground-spikes";
     public const string BeamFlame = "effects/beam-flame";
     public const string BeamCryo = "effects/beam-cryo";
@@ -22,6 +23,7 @@ public static partial class EffectTemplates
         Add(ZoneCryo, () => Puddle<ShurikenCryoPuddle>("Frost zone", ElementColors.Cryo, 3f));
         Add(ZoneFire, () => Puddle<ShurikenFirePuddle>("Fire zone", ElementColors.Fire, 0.8f));
         Add(CryoHaze, CryoHazeEffect);
+        Add(ToxicFumes, ToxicFumesEffect);
         Add(GroundSpikes, GroundSpikesEffect);
     }
 
@@ -88,6 +90,24 @@ public static partial class EffectTemplates
             .At(0f, 0.2f, 0f);
         haze.puffSize = 1.6f;
         return Pooled(root, haze);
+    }
+
+    /// <summary>A sickly haze that hangs over the whole cave while the fumes last: slow lime puffs low over the floor.</summary>
+    private static Node ToxicFumesEffect()
+    {
+        var root = new Node("Toxic fumes");
+        var s = EffectKit
+            .Emitter(root, "Fumes", 2f)
+            .Rate(60f)
+            .Box(80f)
+            .Life(4f, 7f)
+            .Speed(0.05f, 0.25f)
+            .Lift(0.1f)
+            .Puff(ElementColors.Acid.WithAlpha(0.08f))
+            .FadeOut(0.5f)
+            .At(0f, 0.4f, 0f);
+        s.Main.MaxParticles = 600;
+        return Pooled(root, lasting: true);
     }
 
     /// <summary>A spike of rock that shoots up out of the floor, overshoots and settles, with stones round its foot.</summary>

@@ -290,6 +290,7 @@ public static partial class GameIcons
         new(Trophy, MaterialIconKind.Trophy),
         new(Skull, MaterialIconKind.Skull),
         .. RunModifierRecipes(),
+        .. MutatorRecipes(),
         .. ClassRecipes(),
         .. SkillRecipes(),
         .. DeployableRecipes(),

@@ -200,7 +200,8 @@ public partial class MapGenerator
     private void ApplyLighting(RunMods mods)
     {
         var dark = mods.Mutators.DarkCaveSettings;
-        var fog = dark != null ? dark.FogColor : biome.fogColor;
+        // Dark caves without a fog material of their own keep the biome's fog.
+        var fog = dark?.FogColor ?? biome.fogColor;
         if (fog != null)
         {
             if (fogPlane.GetComponent<MeshRenderer>() is { } fogRenderer)

@@ -39,25 +39,60 @@ public sealed class RunModifierTableTests : IDisposable
         ("mutator-stubborn-pilot", "Mutators.DropPodTimerMod=20"),
         ("mutator-price-gouging", "Mutators.ShopPriceMod=1.5"),
         ("mutator-brood-sacks", "Mutators.MutatorHandlers=1"),
+        ("mutator-spreading-floor", "Mutators.GroundFeatureAmountMod=1.5"),
+        ("mutator-scorching-rock", "Mutators.GroundFeatureDamageMod=2"),
+        ("mutator-polished-ice", "Mutators.SmoothIceEnemySpeedMod=1.3; Mutators.SmoothIcePlayerSpeedMod=1.2"),
+        (
+            "mutator-cracked-pillars",
+            "Mutators.ColumnFallingDmgMod=1.5; Mutators.ColumnFallingSpawnCountMod=1.5; "
+                + "Mutators.ColumnFallingSpawnRadiusMod=1.25; Mutators.ColumnMineableHpMod=0.5"
+        ),
+        ("mutator-bare-shelves", "Mutators.ShopChoiceMod=-1"),
+        ("mutator-slow-beacon", "Mutators.SupplyPodActivationTimer=5"),
+        ("mutator-greedy-collector", "Mutators.EggHuntSpawnMod=2"),
+        ("mutator-gold-rush", "Mutators.AddVeins=1"),
+        ("mutator-crystal-caves", "Mutators.OverrideVeinSpawn=mutator-crystal-caves-veins"),
+        ("mutator-ambush", "Mutators.FixedWaveDatas=1"),
+        ("mutator-dark-caves", "Mutators.DarkCaveSettings=DarkCaveSettings"),
+        ("mutator-party-line", "Mutators.DrunkMissionControl=True"),
+        ("mutator-armoured-elites", "Mutators.MutatorHandlers=1"),
+        ("mutator-bloated-exploders", "Mutators.MutatorHandlers=1"),
+        ("mutator-static-minimap", "Mutators.MutatorHandlers=1"),
+        ("mutator-helium-leak", "Mutators.MutatorHandlers=1"),
+        ("mutator-growing-pains", "Mutators.MutatorHandlers=1"),
+        ("mutator-care-package", "Mutators.MutatorHandlers=1"),
+        ("mutator-vengeful-brood", "Mutators.MutatorHandlers=1"),
+        ("mutator-toxic-fumes", "Mutators.MutatorHandlers=1"),
+        ("mutator-lean-times", "Mutators.LifeCrystalHealMod=0.5; Mutators.ShopChoiceMod=-1"),
     ];
 
     [Fact]
     public void Each_mutator_changes_the_run_as_its_numbers_say_and_the_next_run_starts_without_it()
     {
-        // The table covers every mutator the game ships.
+        // The table covers every mutator the game ships but those that act on the dwarf, which the menu lacks; the
+        // stage test of the dwarf's mutators holds those.
         Assert.Equal(
-            Assets.Registry.All.OfType<MutatorData>().Select(m => m.Id).Order(),
+            Assets
+                .Registry.All.OfType<MutatorData>()
+                .Where(m => m is not (MutatorPlayerStatMod or MutatorBulldozer or MutatorWeaponJammer))
+                .Select(m => m.Id)
+                .Order(),
             MutatorEffects.Select(e => e.Id).Order()
         );
+        // A dive's cave is chosen before its mutators: the dark caves take that cave's settings.
+        var cave = Assets.Registry.Get<BiomeLevelData>("zuva-dera-level");
         foreach (var (id, changes) in MutatorEffects)
         {
             var mutator = Assets.Registry.Get<MutatorData>(id);
             _run.PrepNewRun(EMissionType.Campaign, null);
+            _run.SetBiomeLevelData(cave);
             var fresh = Record();
 
             _mutators.AddMutator(mutator, true, false);
             Assert.Equal(id + ": " + changes, id + ": " + Difference(fresh, Record()));
             Assert.False(string.IsNullOrWhiteSpace(mutator.GetTitle()), id);
+            // Every variable its text names is filled.
+            Assert.DoesNotContain("{", id + ": " + mutator.GetDescription());
 
             _run.PrepNewRun(EMissionType.Campaign, null);
             Assert.Equal(id + ": ", id + ": " + Difference(fresh, Record()));
@@ -83,28 +118,76 @@ public sealed class RunModifierTableTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Each shipped quirk that changes the run's quirk record, at each rarity it has, and what it changes. The quirks
+    /// that act on the dwarf or wait for a moment of the dive are held by the stage test of the shipped quirks.
+    /// </summary>
+    private static readonly (string Id, ERarity Rarity, string Changes)[] QuirkEffects =
+    [
+        ("quirk-long-pod", ERarity.RARE, "Quirks.DropPodTimerMod=3"),
+        ("quirk-long-pod", ERarity.EPIC, "Quirks.DropPodTimerMod=5"),
+        ("quirk-long-pod", ERarity.LEGENDARY, "Quirks.DropPodTimerMod=8"),
+        ("quirk-second-wind", ERarity.LEGENDARY, "Quirks.LifeCrystalHealMod=1.25"),
+        ("quirk-pocket-gold", ERarity.LEGENDARY, "Quirks.StartingCurrencies=1"),
+        ("quirk-engineer-notes", ERarity.LEGENDARY, "Quirks.AccessTags=2"),
+        ("quirk-drone-gunner", ERarity.LEGENDARY, "Quirks.DarivWeapons=1"),
+        ("quirk-soft-rock", ERarity.RARE, "Quirks.MaterialBlockHpMod=0.85"),
+        ("quirk-soft-rock", ERarity.EPIC, "Quirks.MaterialBlockHpMod=0.8"),
+        ("quirk-soft-rock", ERarity.LEGENDARY, "Quirks.MaterialBlockHpMod=0.7"),
+        ("quirk-clean-sweep", ERarity.LEGENDARY, "Quirks.BlockXpDuds=True"),
+        ("quirk-quick-beacon", ERarity.RARE, "Quirks.SupplyPodActivationTimer=-1"),
+        ("quirk-quick-beacon", ERarity.EPIC, "Quirks.SupplyPodActivationTimer=-2"),
+        ("quirk-quick-beacon", ERarity.LEGENDARY, "Quirks.SupplyPodActivationTimer=-3"),
+    ];
+
     [Fact]
-    public void Each_quirk_at_each_rarity_it_has_changes_the_run_record_and_the_next_run_starts_without_it()
+    public void Each_record_quirk_at_each_rarity_it_has_changes_the_run_record_and_the_next_run_starts_without_it()
     {
-        // Stat quirks add to the dwarf's own stats, not to the record; the menu has no dwarf to hold them.
-        var quirks = Assets
-            .Registry.All.OfType<QuirkData>()
-            .Where(q => q is not AQuirkStatMod)
-            .OrderBy(q => q.Id)
-            .ToList();
-        Assert.NotEmpty(quirks);
-        foreach (var quirk in quirks)
-        foreach (var rarity in Enum.GetValues<ERarity>().Where(quirk.HasRarity))
+        // The table covers every rarity of every shipped quirk that only writes the record.
+        var recordKinds = new[]
         {
-            var name = $"{quirk.Id} at {rarity}";
+            typeof(QuirkDropPodTimer),
+            typeof(QuirkLifeCrystalHealing),
+            typeof(QuirkStartingCurrency),
+            typeof(QuirkAccessTags),
+            typeof(QuirkDarivWeapon),
+            typeof(QuirkMaterialBlockHpMod),
+            typeof(QuirkNoXpDuds),
+            typeof(QuirkSupplyPodTimer),
+        };
+        Assert.Equal(
+            Assets
+                .Registry.All.OfType<QuirkData>()
+                .Where(q => recordKinds.Contains(q.GetType()))
+                .SelectMany(q => Enum.GetValues<ERarity>().Where(q.HasRarity).Select(r => $"{q.Id} at {r}"))
+                .Order(),
+            QuirkEffects.Select(e => $"{e.Id} at {e.Rarity}").Order()
+        );
+        foreach (var (id, rarity, changes) in QuirkEffects)
+        {
+            var name = $"{id} at {rarity}";
             _run.PrepNewRun(EMissionType.Campaign, null);
             var fresh = Record();
 
+            var quirk = Assets.Registry.Get<QuirkData>(id);
             _run.RunMods.SetupGearQuirks(_run, [new QuirkRaritySet(rarity, quirk)]);
-            Assert.True(Difference(fresh, Record()) != "", name + " changed nothing in the run record");
+            Assert.Equal(name + ": " + changes, name + ": " + Difference(fresh, Record()));
+            Assert.False(string.IsNullOrWhiteSpace(quirk.GetDescription(rarity)), name);
 
             _run.PrepNewRun(EMissionType.Campaign, null);
             Assert.Equal(name + ": ", name + ": " + Difference(fresh, Record()));
+        }
+    }
+
+    [Fact]
+    public void Every_shipped_quirk_at_each_rarity_it_has_fills_every_variable_of_its_text()
+    {
+        foreach (var quirk in Assets.Registry.All.OfType<QuirkData>())
+        foreach (var rarity in Enum.GetValues<ERarity>().Where(quirk.HasRarity))
+        {
+            var text = $"{quirk.Id} at {rarity}: {quirk.GetDescription(rarity)}";
+            Assert.DoesNotContain("{", text);
+            Assert.False(text.EndsWith(": ", StringComparison.Ordinal), text + " has no text");
         }
     }
 
