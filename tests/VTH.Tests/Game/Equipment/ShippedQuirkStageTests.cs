@@ -1,0 +1,186 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Engine;
+using VTH.Equipment;
+using VTH.LevelObjects;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Tests.Game.Enemies;
+using VTH.Tests.Game.Weapons;
+
+namespace VTH.Tests.Game.Equipment;
+
+/// <summary>
+/// The shipped quirks that act on the dwarf or wait for a moment of the dive, on the real dwarf in a running stage:
+/// each does what its text says with the asset's own numbers when its moment comes, and once the dive's record is
+/// disposed the same moment does nothing more.
+/// </summary>
+public sealed class ShippedQuirkStageTests : IDisposable
+{
+    private readonly ArsenalStage _stage = new();
+    private readonly Wallet _wallet = new();
+    private Player Player => _stage.Player;
+    private RunSettingsManager Run => Player.runSettingsManager;
+
+    public ShippedQuirkStageTests()
+    {
+        Run.SetPlayer(Player);
+        Run.SetSceneContainer(Player.diContainer);
+        Player.diContainer.Bind<Wallet>().FromMethod(() => _wallet);
+        Player.currentHp = Player.maxHp.longValue;
+    }
+
+    public void Dispose() => _stage.Dispose();
+
+    /// <summary>The quirk at the rarity, applied as a dive's gear set-up applies it.</summary>
+    private void Equip(string id, ERarity rarity) =>
+        Run.RunMods.SetupGearQuirks(Run, [new QuirkRaritySet(rarity, Assets.Registry.Get<QuirkData>(id))]);
+
+    /// <summary>The quirk's handlers end with the dive's record: the moment comes again and changes nothing.</summary>
+    private void AfterTheDive(Action moment, Func<double> measure)
+    {
+        Run.RunMods.Quirks.Dispose();
+        var before = measure();
+        moment();
+        Assert.Equal(before, measure(), 4);
+    }
+
+    private double Group(EStatType type, EModGroupType group)
+    {
+        var compound = Player.Stats.GetCompoundStatMod(type, []);
+        return group == EModGroupType.FLAT ? compound.Flat : compound.Artifact;
+    }
+
+    public static TheoryData<string, ERarity, string, EStatType, EModGroupType, double> Stacking() =>
+        new()
+        {
+            // Each moment adds the rarity's modifier once more.
+            { "quirk-veteran", ERarity.LEGENDARY, "level-up", EStatType.MAX_HP, EModGroupType.FLAT, 2 },
+            { "quirk-crystal-hunger", ERarity.RARE, "life crystal", EStatType.MAX_HP, EModGroupType.FLAT, 2 },
+            { "quirk-trophy-hunter", ERarity.EPIC, "elite death", EStatType.DAMAGE, EModGroupType.ARTIFACT, 0.03 },
+            {
+                "quirk-rock-hoarder",
+                ERarity.LEGENDARY,
+                "mined mineral",
+                EStatType.MINING_SPEED,
+                EModGroupType.ARTIFACT,
+                0.02
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Stacking))]
+    public void Stacking_quirks_add_their_modifier_at_each_moment(
+        string id,
+        ERarity rarity,
+        string moment,
+        EStatType stat,
+        EModGroupType group,
+        double perStack
+    )
+    {
+        Equip(id, rarity);
+        var before = Group(stat, group);
+        Moment(moment);
+        Moment(moment);
+        Assert.Equal(before + 2 * perStack, Group(stat, group), 4);
+        AfterTheDive(() => Moment(moment), () => Group(stat, group));
+    }
+
+    private void Moment(string moment)
+    {
+        switch (moment)
+        {
+            case "level-up":
+                CoreGameEvents.TriggerPlayerLevelGain(new PlayerLevelGainArgs(Player, Player.CurrentLevel + 1));
+                break;
+            case "life crystal":
+                CoreGameEvents.TriggerPlayerLifeCrystalPickup(new PlayerLifeCrystalPickupArgs(Player));
+                break;
+            case "elite death":
+                CoreGameEvents.TriggerEnemyDeath(new EnemyDeathArgs(Elite(), EDamageType.KINETIC, 0));
+                break;
+            case "mined mineral":
+                var block = new Node("Ferrix").AddComponent<MaterialBlock>();
+                block.materialType = ECurrency.FERRIX;
+                CoreGameEvents.TriggerPlayerMinedBlock(new PlayerMinedBlockArgs(Player, block, false, null));
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(moment), moment, null);
+        }
+    }
+
+    private static Enemy Elite()
+    {
+        var elite = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>(
+            "elite",
+            EEnemyType.ELITE,
+            active: true
+        );
+        elite.killScoreFamily = EKillScoreFamily.ELITE;
+        return elite;
+    }
+
+    [Fact]
+    public void Thick_skin_adds_its_health_at_once()
+    {
+        var before = Group(EStatType.MAX_HP, EModGroupType.FLAT);
+        Equip("quirk-thick-skin", ERarity.EPIC);
+        Assert.Equal(before + 15, Group(EStatType.MAX_HP, EModGroupType.FLAT), 4);
+    }
+
+    [Fact]
+    public void The_trophy_medic_heals_a_fifth_of_health_per_elite()
+    {
+        Equip("quirk-trophy-medic", ERarity.LEGENDARY);
+        Player.currentHp = 10;
+        CoreGameEvents.TriggerEnemyDeath(new EnemyDeathArgs(Elite(), EDamageType.KINETIC, 0));
+        // The heal is worked in double precision from the asset's single-precision fifth, so it rounds up past 20.
+        Assert.Equal(10 + (long)Math.Ceiling(Player.maxHp.value * (double)0.2f), Player.currentHp);
+        AfterTheDive(
+            () => CoreGameEvents.TriggerEnemyDeath(new EnemyDeathArgs(Elite(), EDamageType.KINETIC, 0)),
+            () => Player.currentHp
+        );
+    }
+
+    [Fact]
+    public void The_last_stand_heals_twice_a_dive_below_thirty_percent()
+    {
+        Equip("quirk-last-stand", ERarity.LEGENDARY);
+        var max = Player.maxHp.value;
+        var heal = (long)Math.Ceiling(0.35f * (float)max);
+        for (var charge = 0; charge < 3; charge++)
+        {
+            Player.currentHp = (long)(max * 0.2);
+            var low = Player.currentHp;
+            CoreGameEvents.TriggerPlayerDamageTaken(
+                new PlayerDamageTakenArgs(1, Player, low, (long)max, EDamageSource.PROJECTILE)
+            );
+            // Two charges, never refilled in the dive.
+            Assert.Equal(charge < 2 ? low + heal : low, Player.currentHp);
+        }
+    }
+
+    [Fact]
+    public void Savings_pay_a_tenth_of_the_gold_carried_into_the_pod()
+    {
+        Equip("quirk-savings", ERarity.LEGENDARY);
+        _wallet.Add(ECurrency.GOLD, 85, false);
+        CoreGameEvents.TriggerDropPodEnter(new DropPodEnterArgs(null!, Vector3.Zero, 0));
+        // A tenth of 85 is 8.5, which rounds to the even 8.
+        Assert.Equal(93, _wallet.GetAmount(ECurrency.GOLD));
+        AfterTheDive(
+            () => CoreGameEvents.TriggerDropPodEnter(new DropPodEnterArgs(null!, Vector3.Zero, 0)),
+            () => _wallet.GetAmount(ECurrency.GOLD)
+        );
+    }
+
+    [Fact]
+    public void A_head_start_raises_every_weapon_taken_by_one_level()
+    {
+        Equip("quirk-head-start", ERarity.LEGENDARY);
+        var weapon = _stage.Equip("rivet-carbine");
+        Assert.Equal(2, weapon.WeaponLevel);
+    }
+}
