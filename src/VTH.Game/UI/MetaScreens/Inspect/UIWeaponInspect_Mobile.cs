@@ -180,14 +180,24 @@ public partial class UIWeaponInspect_Mobile : UIFormCoreBase, IUIWeaponInspect
     {
         var handler = weaponHandler!;
         var used = 0;
+        writtenStats.Clear();
         foreach (var statType in handler.data.StatsToShow)
         {
             if (used >= statInspects.Length)
                 break;
+            if (SkipsRepeatedStats && writtenStats.Contains(statType))
+                continue;
             if (TryBuildStatLine(statType, out var line))
+            {
                 Fill(used++, line);
+                writtenStats.Add(statType);
+            }
         }
-        if (handler.statusEffects.Count > 0 && TryBuildStatLine(EStatType.POTENCY, out var potency))
+        if (
+            handler.statusEffects.Count > 0
+            && !(SkipsRepeatedStats && writtenStats.Contains(EStatType.POTENCY))
+            && TryBuildStatLine(EStatType.POTENCY, out var potency)
+        )
         {
             if (used < statInspects.Length)
                 Fill(used++, potency);
@@ -237,6 +247,12 @@ public partial class UIWeaponInspect_Mobile : UIFormCoreBase, IUIWeaponInspect
     }
 
     protected virtual string DebugPrefix => "UIWeaponInspect_Mobile could not find WeaponStatState for ";
+
+    /// <summary>Whether a stat type written once in a setup is left out when it comes again.</summary>
+    protected virtual bool SkipsRepeatedStats => false;
+
+    // The stat types written in the current setup.
+    private readonly HashSet<EStatType> writtenStats = [];
 
     private static bool IsInverse(EStatType statType, WeaponHandler.WeaponStatState state) =>
         statType == EStatType.RELOAD_SPEED || state.IsInverseStat;
@@ -391,7 +407,7 @@ public partial class UIWeaponInspect_Mobile : UIFormCoreBase, IUIWeaponInspect
 
     public void OnBackButton() => UIManager.InvokeConsumableBackAction();
 
-    private void SetSubpage(bool open)
+    protected virtual void SetSubpage(bool open)
     {
         subpageOpen = open;
         baseContentPage.SetActive(!open);
@@ -399,8 +415,29 @@ public partial class UIWeaponInspect_Mobile : UIFormCoreBase, IUIWeaponInspect
     }
 }
 
-/// <summary>The desktop weapon inspector; it keeps the phone form's contract.</summary>
-public partial class UIWeaponInspect : UIWeaponInspect_Mobile;
+/// <summary>
+/// The desktop weapon inspector: everything on one page, opened only while no level-up or overclock form is changing,
+/// and each stat written once.
+/// </summary>
+public partial class UIWeaponInspect : UIWeaponInspect_Mobile
+{
+    public override void Show(WeaponHandler weaponHandler)
+    {
+        if (
+            UIActivityList.Get<IUILevelUpForm>() is { InTransition: true }
+            || UIActivityList.Get<IUIOverclockForm>() is { InTransition: true }
+        )
+            return;
+        base.Show(weaponHandler);
+    }
+
+    /// <summary>There is no stat page to open: back always closes the form.</summary>
+    protected override void SetSubpage(bool open) => subpageOpen = false;
+
+    protected override string DebugPrefix => "UIWeaponInspect could not find WeaponStatState for ";
+
+    protected override bool SkipsRepeatedStats => true;
+}
 
 /// <summary>One upgrade taken by the weapon, as an icon on its rarity's colour.</summary>
 public partial class UIUpgradeHistoryEntry : Component

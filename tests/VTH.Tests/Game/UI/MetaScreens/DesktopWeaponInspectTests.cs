@@ -1,0 +1,55 @@
+using VTH.Tests.Game.Weapons;
+using VTH.Tests.UI;
+using VTH.UI;
+using MetaScreenTemplates = VTH.Content.Screens.MetaScreens.MetaScreens;
+
+namespace VTH.Tests.Game.UI.MetaScreens;
+
+/// <summary>The desktop weapon inspector, laid out in the phone form's template, over a weapon the dwarf holds.</summary>
+public sealed class DesktopWeaponInspectTests : IDisposable
+{
+    private readonly ArsenalStage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    private T Inspector<T>(Type twin)
+        where T : UIWeaponInspect_Mobile
+    {
+        var template = new AssetRef<Node>(MetaScreenTemplates.WeaponInspectAddress)
+            .LoadAsync()
+            .GetAwaiter()
+            .GetResult()!;
+        var root = Node.Instantiate(template);
+        if (twin != typeof(UIWeaponInspect_Mobile))
+            TwinSwap.Swap(root, typeof(UIWeaponInspect_Mobile), twin);
+        var form = root.GetComponent<T>()!;
+        form.Inject(
+            Assets.Registry.Get<StatSettingCollection>("stat-settings"),
+            _stage.Player,
+            null!,
+            _stage.Player.runSettingsManager,
+            new MutatorManager()
+        );
+        return form;
+    }
+
+    private static List<string> ShownLines(UIWeaponInspect_Mobile form) =>
+        form.statInspects.Where(l => l.Node.ActiveSelf).Select(l => l.Text.Split(':')[0]).ToList();
+
+    [Fact]
+    public void A_stat_listed_and_also_owed_as_potency_is_written_once_on_the_desktop_only()
+    {
+        var weapon = _stage.Equip("bile-pump");
+        Assert.NotEmpty(weapon.statusEffects);
+        var phone = Inspector<UIWeaponInspect_Mobile>(typeof(UIWeaponInspect_Mobile));
+        phone.Setup(weapon, 0);
+        var desktop = Inspector<UIWeaponInspect>(typeof(UIWeaponInspect));
+        desktop.Setup(weapon, 0);
+
+        var phoneLines = ShownLines(phone);
+        var desktopLines = ShownLines(desktop);
+        Assert.Equal(phoneLines.Count - 1, desktopLines.Count);
+        Assert.Equal(desktopLines.Count, desktopLines.Distinct().Count());
+        Assert.Equal(phoneLines[..^1], desktopLines);
+    }
+}
