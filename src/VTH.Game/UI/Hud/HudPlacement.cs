@@ -10,9 +10,15 @@ public static class HudPlacement
     /// Places a rectangle over a world point as the main camera sees it. The camera counts pixels from the bottom
     /// left, the UI from the top left.
     /// </summary>
-    public static void PlaceAtWorld(RectTransform rect, Vector3 world)
+    public static void PlaceAtWorld(RectTransform rect, Vector3 world) =>
+        PlaceAtWorld(rect, world, Camera.Main, Vector2.Zero);
+
+    /// <summary>
+    /// Places a rectangle over a world point as the given camera sees it, moved by an offset in UI units, up
+    /// positive.
+    /// </summary>
+    public static void PlaceAtWorld(RectTransform rect, Vector3 world, Camera? camera, Vector2 offset)
     {
-        var camera = Camera.Main;
         var parent = rect.Parent;
         if (camera == null || parent == null)
             return;
@@ -21,7 +27,7 @@ public static class HudPlacement
             return;
         var parentRect = parent.Rect;
         var anchor = parentRect.Min + rect.AnchorMin * parentRect.Size;
-        rect.AnchoredPosition = local - anchor;
+        rect.AnchoredPosition = local - anchor + new Vector2(offset.X, -offset.Y);
     }
 
     /// <summary>Moves the trailing image a frame's share of the way towards the leading one.</summary>
