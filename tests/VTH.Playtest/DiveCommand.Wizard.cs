@@ -122,7 +122,7 @@ public sealed partial class DiveCommand
     }
 
     /// <summary>A mutator run starts on its first mutator choice, before the stage loads.</summary>
-    private static bool RunStarted() =>
+    internal static bool RunStarted() =>
         GameStateProvider.State is EGameState.LOADING or EGameState.SHOP or EGameState.MUTATOR_RUN_START;
 
     /// <summary>What a player presses on each page of the wizard to make the dive's choice.</summary>
@@ -162,13 +162,7 @@ public sealed partial class DiveCommand
                 break;
             case UIPlaySelectForm.EPage.MISSION_NODE:
                 var nodes = Pilot.Find<UIMissionNodePage_Mobile>()!;
-                // Biomes met for the first time are presented one by one over the page, each closed by its button.
-                for (var shown = 0; nodes.unlockPopupContainer.ActiveInHierarchy; shown++)
-                {
-                    if (shown >= nodes.nodeBadges.Length)
-                        throw new TimeoutException("the node page's new-biome plate stayed open");
-                    Pilot.Click(_host, nodes.popupCloseButton);
-                }
+                DismissNewBiomes(nodes);
                 var biome = Biome();
                 var node = Array.FindIndex(nodes.nodeBadges, b => b.NodeState?.Data.Biome == biome);
                 StepCarousel(nodes, nodes.carousel, Math.Max(node, 0));
@@ -202,8 +196,19 @@ public sealed partial class DiveCommand
         }
     }
 
+    /// <summary>Biomes met for the first time are presented one by one over the node page, each closed by its button.</summary>
+    internal void DismissNewBiomes(UIMissionNodePage_Mobile nodes)
+    {
+        for (var shown = 0; nodes.unlockPopupContainer.ActiveInHierarchy; shown++)
+        {
+            if (shown >= nodes.nodeBadges.Length)
+                throw new TimeoutException("the node page's new-biome plate stayed open");
+            Pilot.Click(_host, nodes.popupCloseButton);
+        }
+    }
+
     /// <summary>Presses the arrows beside a carousel until the card at that index is the focused one.</summary>
-    private void StepCarousel(Component page, CarouselContainer carousel, int index)
+    internal void StepCarousel(Component page, CarouselContainer carousel, int index)
     {
         index = Math.Clamp(index, 0, Math.Max(carousel.ItemCount - 1, 0));
         for (var i = 0; carousel.Index != index; i++)

@@ -22,6 +22,10 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
 
     public PlaytestOptions Options { get; } = options;
 
+    /// <summary>A dive played on a host that is already running, as one of a career's dives.</summary>
+    internal DiveCommand(PlaytestOptions options, HeadlessHost host)
+        : this(options) => _host = host;
+
     public PlaytestResult Run()
     {
         _wall.Start();
@@ -68,7 +72,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     private static DateTime StartTime(int seed) => BaseStart.AddSeconds(seed).AddMilliseconds(seed * 37 % 1000);
 
     /// <summary>From the boot scene to the start-up scene with its interface loaded.</summary>
-    private void Boot()
+    internal void Boot()
     {
         Enter("boot");
         Pilot.ConnectDevices(_host);
@@ -78,7 +82,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     }
 
     /// <summary>The start-up form asks for a key, then loads the save slot and hands over to the main menu.</summary>
-    private void Splash()
+    internal void Splash()
     {
         Enter("splash");
         var splash = Until("the start-up form", Pilot.Find<UISplashFormMobile>);
@@ -281,7 +285,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     /// Answers the run form that waits for the player, if one does: the first card of a level-up or an overclock
     /// choice, the continue of a reward form. False when none is shown.
     /// </summary>
-    private bool TakeChoice(string where, StagePilot? pilot)
+    internal bool TakeChoice(string where, StagePilot? pilot)
     {
         Component? press = null;
         string? what = null;
@@ -328,6 +332,12 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         {
             what = "unlock";
             press = Pilot.PressableUnder(unlock, "Continue bar");
+        }
+        else if (Shown<UIGameInforgraphicForm>() is { InTransition: false } training)
+        {
+            // The pages that close the training dive, leafed through to the last one's Finish.
+            what = "training pages";
+            press = Pilot.PressableUnder(training, training._buttonFinish.ActiveSelf ? "Finish" : "Next");
         }
         if (what == null)
             return false;
@@ -383,7 +393,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     }
 
     /// <summary>Steps until the condition holds, answering any choice or reward form that opens meanwhile.</summary>
-    private void Answering(string where, string what, Func<bool> condition)
+    internal void Answering(string where, string what, Func<bool> condition)
     {
         var waited = Time.UnscaledElapsed;
         while (!condition())
@@ -471,7 +481,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         };
         Enter("menu from the end screen");
         Pilot.Click(_host, Pilot.ButtonsUnder(end, "Buttons")[^1]);
-        Until(
+        // After the training dive the way to the menu leads through its closing pages.
+        Answering(
+            "menu from the end screen",
             "the main menu",
             () =>
                 GameStateProvider.State == EGameState.MENU
@@ -497,7 +509,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     private Shots? _shots;
 
     /// <summary>A new phase is a new screen met: with --shots it is pictured as the autopilot first sees it.</summary>
-    private void Enter(string phase)
+    internal void Enter(string phase)
     {
         _phase = phase;
         _shots?.Met(phase);
@@ -505,7 +517,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     }
 
     /// <summary>Steps until the condition holds; a stall names what the autopilot was waiting for.</summary>
-    private void Until(string what, Func<bool> condition)
+    internal void Until(string what, Func<bool> condition)
     {
         try
         {
@@ -521,7 +533,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         }
     }
 
-    private T Until<T>(string what, Func<T?> find)
+    internal T Until<T>(string what, Func<T?> find)
         where T : class
     {
         T? found = null;

@@ -37,6 +37,9 @@ public sealed class PlaytestOptions
     /// <summary>The screen's size in pixels for the pictures.</summary>
     public (int Width, int Height) Size { get; private set; } = (1920, 1080);
 
+    /// <summary>Dives a career plays.</summary>
+    public int Dives { get; private set; } = 10;
+
     /// <summary>A file that receives every line the game logged, when set.</summary>
     public string? LogFile { get; private set; }
 
@@ -106,6 +109,9 @@ public sealed class PlaytestOptions
                     break;
                 case "--size" when ParseSize(value) is { } size:
                     options.Size = size;
+                    break;
+                case "--dives" when int.TryParse(value, out var dives) && dives >= 0:
+                    options.Dives = dives;
                     break;
                 case "--weapon":
                     options.Weapon = value;

@@ -20,6 +20,8 @@ public static class Program
             --enemies 1000   --serial   every job on the main thread
           screens DIR    a picture of every screen, each read for cut, overlapping or unfinished text
             --size 1920x1080   --quick      the front end and one fight, as CI runs it
+          career         a new player's dives in one process, through the menus, from an empty data folder
+            --dives 10   --seed 1   --assist
           uitest         the random UI tester presses through the menus and into runs
             --seconds 60   --seed 1   --log FILE
         """;
@@ -53,6 +55,7 @@ public static class Program
             "uitest" => new UiTestCommand(options),
             "bench" => new BenchCommand(options),
             "screens" => new ScreensCommand(options, folder ?? "screens"),
+            "career" => new CareerCommand(options),
             _ => null,
         };
         if (command == null)
