@@ -69,6 +69,10 @@ public static class GameStart
         ContentCheck.AddRule(Templates.EndlessContentCheck.RuleName, Templates.EndlessContentCheck.Run);
         ContentCheck.AddRule(Templates.Levels.LevelContentCheck.RuleName, Templates.Levels.LevelContentCheck.Run);
         ContentCheck.AddRule(Templates.Meta.MilestoneContentCheck.RuleName, Templates.Meta.MilestoneContentCheck.Run);
+        ContentCheck.AddRule(
+            Templates.Meta.ReachabilityContentCheck.RuleName,
+            Templates.Meta.ReachabilityContentCheck.Run
+        );
     }
 
     /// <summary>Loads the content folder and checks it as the boot would; the words are read first.</summary>
