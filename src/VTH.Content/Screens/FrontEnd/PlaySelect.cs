@@ -948,6 +948,9 @@ internal static class PlaySelect
         var button = Button<UIClassSelectButton>(column, dwarf.ToString(), ButtonKind.Row);
         var rect = RectTransform.Of(button.Node);
         button.dwarf = dwarf;
+        // The player rank that opens the class, shown on its lock.
+        button.msDataPlayerRank =
+            Assets.Registry.Find("ms-unlock-" + dwarf.ToString().ToLowerInvariant()) as MSDataPlayerRank;
         button.className = button.buttonText!;
         button.lockedGroup = Group(rect, "Locked", active: false);
         button.unlockedGroup = Group(rect, "Unlocked");
