@@ -42,9 +42,15 @@ public partial class UIForm : UIPageAlbum
     protected override void OnTransitionCompleted(bool visible)
     {
         base.OnTransitionCompleted(visible);
-        // A form with pages leaves the first selection to its page.
-        if (!UINavigationSystem.IsActive && visible && GetActivePage() == null)
+        if (UINavigationSystem.IsActive || !visible)
+            return;
+        // A form with pages leaves the first selection to its page; but a page that finished showing before its form
+        // did found nothing selectable yet, so it chooses again now unless something of the form is already selected.
+        var page = GetActivePage();
+        if (page == null)
             SelectionUtility.SetFor(Node, initialSelected, customInitialSelected);
+        else if (!SelectionUtility.IsInteractable(SelectionUtility.GetFor(Node)))
+            SelectionUtility.SetFor(page.Node, page.initialSelected, page.customInitialSelected);
     }
 
     /// <summary>A click on the empty area of a visible overlay form.</summary>
