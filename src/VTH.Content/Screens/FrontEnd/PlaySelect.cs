@@ -45,6 +45,9 @@ internal static class PlaySelect
         AddPage(form, Biome(rect));
         AddPage(form, Hazard(rect));
         AddPage(form, Class(rect));
+        // A step back for the pointer, as the back key is for the keyboard and the pad: it raises the same back.
+        var back = Kit.Box(rect, "Back").AtTopLeft(Left, Top + PlateHeight + 24, 320, 80);
+        RectTransform.Of(Button<UIBackButton>(back, T("popup.back")).Node).AtTopLeft(0, 0, 320, Th.ButtonHeight);
         return form;
     }
 
@@ -419,6 +422,19 @@ internal static class PlaySelect
         return button;
     }
 
+    /// <summary>
+    /// The Select button under a carousel: it confirms the focused card, goes dark on a card that is not open, and is
+    /// what Down reaches from the cards (and Up from it the focused card), so a keyboard or a pad can confirm.
+    /// </summary>
+    private static UIButton CarouselSelectButton(RectTransform page, CarouselContainer carousel, out Label caption)
+    {
+        var select = SelectButton(page, out caption);
+        select.clickEvent.AddListener(carousel, t => t.ConfirmSelection());
+        carousel.nextBtn = select.Button;
+        carousel.selectOnDown = select.Button;
+        return select;
+    }
+
     /// <summary>A horizontal carousel of cards under a page's title line, with its own scroll bar.</summary>
     private static (CarouselContainer Carousel, RectTransform Grid) Carousel(RectTransform page, float cardWidth)
     {
@@ -532,8 +548,7 @@ internal static class PlaySelect
         page.windowTitle = title;
         page.description = body;
         page.lockLegend = Legend(rect);
-        page.selectButton = SelectButton(rect, out page.selectButtonText);
-        page.selectButton.clickEvent.AddListener(carousel, t => t.ConfirmSelection());
+        page.selectButton = CarouselSelectButton(rect, carousel, out page.selectButtonText);
         page.localizedSelect = L("wizard.select");
         page.locSectorGateTitle = L("sector.gate");
         page.sectorLockedDescription = L("sector.locked");
@@ -620,8 +635,7 @@ internal static class PlaySelect
         page.richDeposits = deposits.Node.AddComponent<UIRichDeposits>();
         page.richDeposits.deposits = [Picture(deposits, "A"), Picture(deposits, "B"), Picture(deposits, "C")];
         page.lockLegend = Legend(rect);
-        page.selectButton = SelectButton(rect, out page.selectButtonText);
-        page.selectButton.clickEvent.AddListener(carousel, t => t.ConfirmSelection());
+        page.selectButton = CarouselSelectButton(rect, carousel, out page.selectButtonText);
         page.localizedSelect = L("wizard.select");
         var popup = RevealPopup(rect, "New biome", "Biome", out page.popupIcon, out page.popupBiomeLabel);
         page.unlockPopupContainer = popup.Node;
@@ -761,8 +775,7 @@ internal static class PlaySelect
         page.endlessScore.scoreText5 = Small(endless, "H5", 440, 0, 100);
         page.mutatorGroup = Group(windowRect, "Mutators", active: false);
         page.lockListLegend = Legend(rect);
-        var select = SelectButton(rect, out page.selectButtonLabel);
-        select.clickEvent.AddListener(carousel, t => t.ConfirmSelection());
+        CarouselSelectButton(rect, carousel, out page.selectButtonLabel);
         page.localizedSelect = L("wizard.select");
         page.locGateFluff = L("biome.gate-intro");
         return page;
@@ -825,8 +838,7 @@ internal static class PlaySelect
         }
         page.goalDescriptions = goals;
         page.locDropGearLevelRange = L("hazard.gear-range");
-        var select = SelectButton(rect, out _);
-        select.clickEvent.AddListener(carousel, t => t.ConfirmSelection());
+        CarouselSelectButton(rect, carousel, out _);
         return page;
     }
 
