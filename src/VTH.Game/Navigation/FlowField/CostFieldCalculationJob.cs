@@ -23,6 +23,9 @@ public partial struct CostFieldCalculationJob
     /// <summary>The buffer's one-int counter of relaxations dropped because the node pool was full.</summary>
     public int[] PoolOverflow;
 
+    /// <summary>Working memory kept by the owner between computations; without it each run makes its own.</summary>
+    public CostFieldScratch? Scratch;
+
     /// <summary>Penalty of a cell beside a wall, or beside any obstacle in the blocked variant.</summary>
     private const byte WallPenalty = (byte)TraversalPenalty.AdjacentToWall;
 
@@ -36,11 +39,16 @@ public partial struct CostFieldCalculationJob
         var targetIndex = target.X + target.Y * Width;
         CellCostUnblocked[targetIndex] = 0;
         CellCostBlocked[targetIndex] = 0;
-        var digPenalties = new byte[Width * Height];
-        var allPenalties = new byte[Width * Height];
+        var scratch = Scratch ?? new CostFieldScratch();
+        scratch.Fit(Width * Height);
+        var digPenalties = scratch.DigPenalties;
+        var allPenalties = scratch.AllPenalties;
+        // Cells outside the region keep penalty 0.
+        Array.Clear(digPenalties);
+        Array.Clear(allPenalties);
         PrecomputeWallPenalties(digPenalties, allPenalties);
-        CalculateCostFieldDial(target, CellCostUnblocked, digPenalties, false);
-        CalculateCostFieldDial(target, CellCostBlocked, allPenalties, true);
+        CalculateCostFieldDial(target, CellCostUnblocked, digPenalties, false, scratch);
+        CalculateCostFieldDial(target, CellCostBlocked, allPenalties, true, scratch);
     }
 
     /// <summary>The first cell that is not blocked, breadth first over the 8 neighbours; (0, 0) when none is.</summary>
@@ -113,15 +121,23 @@ public partial struct CostFieldCalculationJob
         Vector2Int start,
         short[] cost,
         byte[] wallPenalty,
-        bool blockedByAllNonEmpty
+        bool blockedByAllNonEmpty,
+        CostFieldScratch? scratch = null
     )
     {
         var poolSize = 4 * Width * Height;
-        var nodeCell = new int[poolSize];
-        var nodeNext = new int[poolSize];
-        var heads = new int[DialBucketCount];
+        if (scratch == null)
+        {
+            scratch = new CostFieldScratch();
+            scratch.Fit(Width * Height);
+        }
+        // Nodes are written before they are read, so only the buckets and the settled flags start afresh.
+        var nodeCell = scratch.NodeCell;
+        var nodeNext = scratch.NodeNext;
+        var heads = scratch.Heads;
         Array.Fill(heads, -1);
-        var settled = new bool[Width * Height];
+        var settled = scratch.Settled;
+        Array.Clear(settled);
         nodeCell[0] = start.X + start.Y * Width;
         nodeNext[0] = -1;
         heads[0] = 0;
@@ -198,5 +214,28 @@ public partial struct CostFieldCalculationJob
                 }
             }
         }
+    }
+}
+
+/// <summary>The cost computation's working arrays for a grid of a given cell count, reused while the size holds.</summary>
+public sealed class CostFieldScratch
+{
+    public byte[] DigPenalties = [];
+    public byte[] AllPenalties = [];
+    public int[] NodeCell = [];
+    public int[] NodeNext = [];
+    public int[] Heads = new int[CostFieldCalculationJob.DialBucketCount];
+    public bool[] Settled = [];
+
+    /// <summary>Makes every array the size for <paramref name="cells"/> cells; four pool nodes per cell.</summary>
+    public void Fit(int cells)
+    {
+        if (Settled.Length == cells)
+            return;
+        DigPenalties = new byte[cells];
+        AllPenalties = new byte[cells];
+        NodeCell = new int[4 * cells];
+        NodeNext = new int[4 * cells];
+        Settled = new bool[cells];
     }
 }

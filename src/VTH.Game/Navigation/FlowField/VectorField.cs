@@ -49,6 +49,7 @@ public partial struct VectorField
     private short[]? _cellCostBlocked;
     private Vector2Int[]? _pathBuffer;
     private int[]? _diagnostics;
+    private CostFieldScratch? _costScratch;
     private bool _isCreated;
 
     public readonly int Width => _width;
@@ -148,6 +149,7 @@ public partial struct VectorField
         GetGridCoordinates(targetPosition, out var tx, out var ty);
         if (_pathBuffer == null || _pathBuffer.Length < pathTraceDistance + 1)
             _pathBuffer = new Vector2Int[Math.Max(1, pathTraceDistance + 1)];
+        _costScratch ??= new CostFieldScratch();
         var targetIndex = tx + ty * _width;
         if (targetIndex < 0 || targetIndex >= cellTypes.Length || _cellCostBlocked!.Length != cellTypes.Length)
         {
@@ -179,6 +181,7 @@ public partial struct VectorField
             CellCostUnblocked = _cellCostUnblocked!,
             CellCostBlocked = _cellCostBlocked!,
             PoolOverflow = _diagnostics!,
+            Scratch = _costScratch,
         };
         var vectorJob = new VectorFieldCalculationJob
         {

@@ -138,7 +138,28 @@ public sealed class FlowFieldTests : IDisposable
     public void Costs_of_both_variants_agree_with_dijkstra(int tx, int ty)
     {
         var field = Field(Cave);
-        var vectors = Computed(field, new Vector3(tx + 0.5f, 0, ty + 0.5f));
+        AssertAgreesWithDijkstra(field, Computed(field, new Vector3(tx + 0.5f, 0, ty + 0.5f)), tx, ty);
+    }
+
+    [Fact]
+    public void Computing_again_for_new_targets_reuses_no_stale_cost()
+    {
+        // Both buffered fields compute twice, each time in the working memory of its last run.
+        var field = Field(Cave);
+        foreach (var (tx, ty) in new[] { (0, 0), (19, 11), (5, 6), (12, 8), (0, 0) })
+        {
+            field.NavigationTarget = new Vector3(tx + 0.5f, 0, ty + 0.5f);
+            var version = field.Version;
+            for (var i = 0; i < 600 && field.Version == version; i++)
+                _host.Step();
+            Assert.NotEqual(version, field.Version);
+            Assert.True(field.GetActiveVectorField(out var vectors));
+            AssertAgreesWithDijkstra(field, vectors, tx, ty);
+        }
+    }
+
+    private static void AssertAgreesWithDijkstra(FlowField field, VectorField vectors, int tx, int ty)
+    {
         for (var variant = 0; variant < 2; variant++)
         {
             var blocked = variant == 1;
