@@ -65,9 +65,11 @@ public sealed class BenchCommand(PlaytestOptions options) : ICommand
         var collections = GC.CollectionCount(0);
         // Processor time of every thread, which other work on the machine does not inflate as it does the clock.
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        var watch = new CrowdWatch();
         for (var i = 0; i < Frames; i++)
         {
             Prepare(dive, pilot, spawner, kinds, target, i);
+            watch.Sample(spawner);
             live += spawner.Enemies.Count;
             var before = GC.GetTotalAllocatedBytes(true);
             clock.Restart();
@@ -76,6 +78,8 @@ public sealed class BenchCommand(PlaytestOptions options) : ICommand
             bytes += GC.GetTotalAllocatedBytes(true) - before;
         }
         collections = GC.CollectionCount(0) - collections;
+        watch.Sample(spawner);
+        var (inWall, inHole) = CrowdWatch.Trapped(spawner, Pilot.Find<FlowFieldAgentManager>()!);
         var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames;
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
@@ -86,6 +90,9 @@ public sealed class BenchCommand(PlaytestOptions options) : ICommand
                 + $"processor {cpuMs:0.00} ms a frame on all threads; {collections} gen-0 collections; "
                 + $"{RenderWorld.Frame.DrawCalls} draw calls, {RenderWorld.Frame.VisibleInstances} copies in view; "
                 + $"kinds {string.Join(", ", kinds)}; weapons {string.Join(", ", player.Weapons.Select(w => $"{((DataAsset)w.Data).Id} {w.WeaponLevel}"))}"
+        );
+        Console.Error.WriteLine(
+            $"crowd: mean turn {watch.MeanTurnDegrees:0.00} degrees a frame; {inWall} walkers inside a wall, {inHole} inside a hole at the end"
         );
         var fields = new Dictionary<string, object?>
         {

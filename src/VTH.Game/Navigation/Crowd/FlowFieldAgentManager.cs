@@ -263,6 +263,13 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
     public bool IsWall(int index) =>
         _levelWallsSource != null && index >= 0 && index < _levelWallsSource.Length && _levelWallsSource[index];
 
+    /// <summary>Whether the map cell at x + z × <see cref="LevelWidth"/> is a hole, for tests and tools.</summary>
+    public bool IsHole(int index) =>
+        _levelHoles != null && index >= 0 && index < _levelHoles.Length && _levelHoles[index];
+
+    /// <summary>Map cells along x of the bound grids; 0 when none is bound.</summary>
+    public int LevelWidth => _levelWidth;
+
     public void CompleteCurrentJobs()
     {
         if (!_hasJob)
