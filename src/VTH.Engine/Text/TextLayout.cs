@@ -142,6 +142,8 @@ public sealed class TextLayout
     /// <summary>Width of the widest line without wrapping.</summary>
     public float MeasurePreferredWidth(string text, TextSettings settings)
     {
+        // The line metrics read the settings' spacing and face; the next update lays out afresh.
+        _settings = settings;
         Parse(text, settings, settings.AutoSize ? settings.MaxFontSize : settings.FontSize);
         BreakLines(float.PositiveInfinity, wrap: false);
         var widest = 0f;
@@ -154,6 +156,7 @@ public sealed class TextLayout
     /// <summary>Height of the text when wrapped at the given width.</summary>
     public float MeasureHeight(string text, TextSettings settings, float width)
     {
+        _settings = settings;
         Parse(text, settings, settings.AutoSize ? settings.MaxFontSize : settings.FontSize);
         BreakLines(width, settings.Wrap);
         var height = LinesHeight();

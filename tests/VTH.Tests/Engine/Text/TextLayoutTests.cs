@@ -75,6 +75,10 @@ public class TextLayoutTests
         Assert.True(wrapped >= oneLine * 2 - 1);
         layout.Update(text, s, width, 1000);
         Assert.Single(layout.Lines);
+        // The measured height is the height of the lines drawn, line spacing and all, so a box sized by it holds them.
+        var drawn = new TextLayout();
+        drawn.Update(text, s, width / 2, 1000);
+        Assert.Equal(MathF.Ceiling(drawn.Lines.Sum(l => l.Height)), new TextLayout().MeasureHeight(text, s, width / 2));
     }
 
     [Theory]
