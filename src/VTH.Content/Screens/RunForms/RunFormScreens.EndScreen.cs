@@ -234,7 +234,8 @@ public static partial class RunFormScreens
         form.uiRarityData = Rarities();
 
         // Outcome, top left.
-        var head = Kit.Box(rect, "Outcome").AtTopLeft(64, 48, 760, 150);
+        // Wide up to the score plate, so that a long outcome keeps its end.
+        var head = Kit.Box(rect, "Outcome").AtTopLeft(64, 48, 1184, 150);
         form.winTitle = Solid(Kit.Box(head, "Win mark").RectTransform().AtTopLeft(0, 12, 8, 64), "Mark", Th.Good).Node;
         form.failTitle = Solid(
             Kit.Box(head, "Fail mark").RectTransform().AtTopLeft(0, 12, 8, 64),
@@ -242,7 +243,7 @@ public static partial class RunFormScreens
             Th.Danger
         ).Node;
         form.titleText = Text(
-            Kit.Box(head, "Title").AtTopLeft(24, 0, 740, 88),
+            Kit.Box(head, "Title").AtTopLeft(24, 0, 1160, 88),
             "Text",
             Th.Title with
             {
@@ -367,7 +368,7 @@ public static partial class RunFormScreens
         form.highScore = high.Node;
         form.highScoreText = Text(Kit.Box(high, "Caption").AtTopLeft(Th.Pad, 16, 536, 32), "Text", Th.Label, Th.Muted);
         form.highScoreCounterText = Text(
-            Kit.Box(high, "Figure").AtTopLeft(Th.Pad, 52, 536, 72),
+            Kit.Box(high, "Figure").AtTopLeft(Th.Pad, 50, 536, 84),
             "Text",
             Th.Title with
             {
