@@ -479,22 +479,29 @@ public static partial class HudScreen
         var iconGroup = Kit.Box(content, "Icon")
             .AtTopLeft(2 * Theme.Unit, 2 * Theme.Unit, 8 * Theme.Unit, 8 * Theme.Unit);
         row.baseIconGroup = iconGroup.Node;
-        row.baseIcon = Kit.Icon(iconGroup, "Base", Icon(GameIcons.Trophy), T.Accent);
+        // The milestone's own icon fills the group; the trophy is a badge on its corner.
         row.overlayIcon = Kit.Icon(iconGroup, "Overlay", null, Color.White);
+        row.overlayIcon.RectTransform.Fill(4, 4, 4, 4);
         row.overlayIcon.Enabled = false;
+        row.baseIcon = Kit.Icon(iconGroup, "Base", Icon(GameIcons.Trophy), T.Accent);
+        row.baseIcon.RectTransform.Place(new Vector2(1, 0), new Vector2(2, -2), new Vector2(28, 28), new Vector2(1, 0));
         row.icon = Kit.Icon(iconGroup, "Glyph", null, Color.White);
         row.icon.Enabled = false;
+        // In sentence case: a long milestone keeps its end in the rows of the loading screen and the banner.
         row.description = Kit.Text(
             Kit.Box(content, "Description").Spanning(12 * Theme.Unit, Theme.Unit, 2 * Theme.Unit, 4 * Theme.Unit),
             "Text",
             "",
-            T.Label,
+            T.Label with
+            {
+                UpperCase = false,
+            },
             T.Text
         );
         // The row's words and bar stretch with it; the reward's icon sits left of its words, and the count keeps the
         // right end of the row to itself.
         row.rewardDescription = Kit.Text(
-            Kit.Box(content, "Reward").Spanning(16 * Theme.Unit, 5 * Theme.Unit, 14 * Theme.Unit, 3 * Theme.Unit),
+            Kit.Box(content, "Reward").Spanning(16 * Theme.Unit, 5 * Theme.Unit, 18 * Theme.Unit, 3 * Theme.Unit),
             "Text",
             "",
             T.Caption,
@@ -512,7 +519,7 @@ public static partial class HudScreen
         );
         row.barFill = Fill(bar.RectTransform, "Fill", T.Accent, 2f);
         row.barText1 = Kit.Text(
-            AtTopRight(Kit.Box(content, "Progress"), 2 * Theme.Unit, 5 * Theme.Unit, 12 * Theme.Unit, 3 * Theme.Unit),
+            AtTopRight(Kit.Box(content, "Progress"), 2 * Theme.Unit, 5 * Theme.Unit, 16 * Theme.Unit, 3 * Theme.Unit),
             "Text",
             "",
             T.Caption,

@@ -156,10 +156,11 @@ public static partial class MetaScreens
         Kit.Panel(iconGroup, "Socket", Th.PlateSunk, Th.Edge, Th.SmallCut).RaycastTarget = false;
         var baseIconGroup = Kit.Box(iconGroup, "Base");
         row.baseIconGroup = baseIconGroup.Node;
-        row.baseIcon = Kit.Icon(baseIconGroup, "Frame", GameIcons.Get(GameIcons.Trophy), Th.Accent);
-        row.baseIcon.RectTransform.Fill(8, 8, 8, 8);
+        // The milestone's own icon fills the socket; the trophy is a badge on its corner, lit once it is done.
         row.overlayIcon = Kit.Icon(baseIconGroup, "Overlay", null, Color.White);
-        row.overlayIcon.RectTransform.Fill(26, 26, 26, 26);
+        row.overlayIcon.RectTransform.Fill(12, 12, 12, 12);
+        row.baseIcon = Kit.Icon(baseIconGroup, "Frame", GameIcons.Get(GameIcons.Trophy), Th.Accent);
+        row.baseIcon.RectTransform.Place(new Vector2(1, 0), new Vector2(-2, 2), new Vector2(36, 36), new Vector2(1, 0));
         row.icon = Kit.Icon(iconGroup, "Glyph", null, Color.White);
         row.icon.RectTransform.Fill(8, 8, 8, 8);
 
