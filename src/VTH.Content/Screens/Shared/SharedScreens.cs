@@ -301,6 +301,15 @@ public static partial class SharedScreens
         var milestones = Kit.Box(rect, "Milestones");
         milestones.AtTopLeft(Th.Pad * 4, Th.Pad * 4, MilestoneWidth, 400);
         form.milestoneContainer = milestones.Node;
+        // The list stands over the top of the banner, on a plate of its own so the banner's edge stays behind it.
+        var backing = Kit.Plate(milestones, "Plate");
+        backing.RaycastTarget = false;
+        backing.RectTransform.AtTopLeft(
+            -Th.Pad,
+            -Th.Pad,
+            MilestoneWidth + 2 * Th.Pad,
+            56 + LoadingMilestoneRows * (88 + Th.SmallGap) + 2 * Th.Pad
+        );
         var header = Kit.Text(milestones, "Header", T("loading.milestones"), Th.Heading, Th.Text);
         header.RectTransform.AtTopLeft(0, 0, MilestoneWidth, 48);
         form.milestoneHeader = header.Node;
