@@ -61,16 +61,17 @@ internal static class PlaySelect
 
     private static UIPlaySelectBreadCrumbs BuildTrail(RectTransform parent)
     {
-        var rect = Kit.Box(parent, "Trail").AtTopLeft(120, 72, 1440, 120);
+        var rect = Kit.Box(parent, "Trail").AtTopLeft(120, 72, 1680, 144);
         var trail = rect.Node.AddComponent<UIPlaySelectBreadCrumbs>();
-        var row = Kit.Box(rect, "Crumbs").AtTopLeft(0, 0, 1440, 64);
+        // The crumbs take the whole width; the rank widget stands under their right end.
+        var row = Kit.Box(rect, "Crumbs").AtTopLeft(0, 0, 1680, 64);
         Kit.Stack<HorizontalLayoutGroup>(row, Th.SmallGap, default);
         var crumbs = new UIPlayCrumb[8];
         for (var i = 0; i < crumbs.Length; i++)
         {
             var kit = Kit.Button(row, "·", ButtonKind.Secondary);
             kit.Interactable = false;
-            RectTransform.Of(kit.Node).Sized(256, Th.ButtonHeight);
+            RectTransform.Of(kit.Node).Sized(256, Th.ButtonHeight).MinWidth = 160;
             var crumb = kit.Node.AddComponent<UIPlayCrumb>();
             crumb.textMesh = kit.Caption!;
             crumb.activeText = Th.Accent;
@@ -84,7 +85,7 @@ internal static class PlaySelect
         trail.crumbBar.RectTransform.AtTopLeft(0, 72, 1440, 4);
         trail.challengeGroup = Group(rect, "Challenge", active: false);
         trail.challengeText = Text(RectTransform.Of(trail.challengeGroup), "Text", "", Th.Label, Th.Muted);
-        trail.challengeText.RectTransform.AtTopLeft(0, 88, 1440, 32);
+        trail.challengeText.RectTransform.AtTopLeft(0, 88, 1320, 32);
         trail.playerWidget = RankWidget(rect);
         trail.LocMissionCurrent = L("trail.mission");
         trail.LocMainMissionCurrent = L("trail.main-mission");
@@ -111,7 +112,7 @@ internal static class PlaySelect
     /// </summary>
     private static UIPlayerRankWidget RankWidget(RectTransform trail)
     {
-        var rect = Kit.Box(trail, "Player rank").AtTopLeft(1440 - 80, 0, 320, 56);
+        var rect = Kit.Box(trail, "Player rank").AtTopLeft(1680 - 320, 88, 320, 56);
         Kit.Plate(rect, "Plate", PlateKind.Well);
         var widget = rect.Node.AddComponent<UIPlayerRankWidget>();
         var caption = Text(rect, "Caption", T("trail.rank"), Th.Label, Th.Muted);
@@ -439,6 +440,9 @@ internal static class PlaySelect
     private static (CarouselContainer Carousel, RectTransform Grid) Carousel(RectTransform page, float cardWidth)
     {
         var rect = Kit.Box(page, "Carousel").AtTopLeft(Left, Top, PlateX - Left - 80, PlateHeight);
+        // Cards scrolled past the right end stay behind it, not under the description plate; a focused card may grow
+        // past the top and left edges.
+        rect.Node.AddComponent(new Mask { ShowGraphic = false, Softness = new Padding(Th.Pad, 0, 5 * Th.Gap, 0) });
         var content = Kit.Box(rect, "Content");
         var grid = Kit.Box(content, "Grid").AtTopLeft(0, 0, cardWidth, PlateHeight - 80);
         var layout = grid.Node.AddComponent<GridLayoutGroup>();

@@ -261,8 +261,17 @@ public partial class UIPlayCrumb : UIButton
     {
         textMesh.Text = text;
         textMesh.Color = color;
+        // As wide as its words, down to the layout's least: a long name keeps its end, a short one leaves room.
+        if (Node.GetComponent<LayoutElement>() is { } element)
+        {
+            var inset = MathF.Max(RectTransform.Of(Node).Width - textMesh.RectTransform.Width, 0f);
+            element.PreferredWidth = MathF.Max(element.MinWidth, textMesh.PreferredWidth + inset + CaptionRoom);
+        }
         Node.SetActive(true);
     }
+
+    /// <summary>Units beside the words, so that a crumb's caption never touches its edges.</summary>
+    private const float CaptionRoom = 16f;
 
     public void Hide() => Node.SetActive(false);
 }
