@@ -71,6 +71,9 @@ public static partial class MetaScreens
         var actions = kit.Confirm.Node.Transform.Parent!;
         var chat = Kit.Button(RectTransform.Of(actions.Node), T("community.chat"), ButtonKind.Primary);
         chat.Node.Transform.SiblingIndex = 1;
+        // Three buttons need a wider panel than two, or their words lose their ends.
+        var panel = kit.Title.RectTransform.Parent!;
+        panel.SizeDelta = panel.SizeDelta with { X = 960 };
         Kit.OnPress(chat, form, f => f.OnDiscordButton());
         Kit.OnPress(kit.Confirm, form, f => f.OnNewsletterButton());
         Kit.OnPress(kit.Cancel, form, f => f.CancelPopup());

@@ -77,6 +77,9 @@ public static partial class MetaScreens
         form.infoStatIcon.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 96, 96);
         form.title = Kit.Text(panel, "Title", T("upgrades.pick"), Th.Heading, Th.Text);
         form.title.RectTransform.AtTopLeft(Th.Pad + 112, Th.Pad, 440 - 2 * Th.Pad - 112, 96);
+        // A two-word name takes two lines beside the icon rather than losing its end.
+        form.title.Wrap = true;
+        form.title.VerticalAlignment = VerticalAlign.Middle;
         form.description = Kit.Text(panel, "Description", "", Th.Body, Th.Muted);
         form.description.RectTransform.AtTopLeft(Th.Pad, 144, 440 - 2 * Th.Pad, 120);
         form.statUpgradeText = Kit.Text(panel, "Value", "", Th.Label, Th.Accent);
