@@ -217,13 +217,13 @@ public static partial class TextAudit
     private static string? Outside(RectPx inner, RectPx outer)
     {
         if (inner.Left < outer.Left - Slack)
-            return "on the left";
+            return $"on the left by {outer.Left - inner.Left:0} px";
         if (inner.Right > outer.Right + Slack)
-            return "on the right";
+            return $"on the right by {inner.Right - outer.Right:0} px";
         if (inner.Top < outer.Top - Slack)
-            return "at the top";
+            return $"at the top by {outer.Top - inner.Top:0} px";
         if (inner.Bottom > outer.Bottom + Slack)
-            return "at the bottom";
+            return $"at the bottom by {inner.Bottom - outer.Bottom:0} px";
         return null;
     }
 

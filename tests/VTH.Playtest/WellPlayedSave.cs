@@ -60,6 +60,9 @@ public static class WellPlayedSave
         save.SetCurrency(ECurrency.ZERUL, 61, false);
         save.SetCurrency(ECurrency.FERRIX, 37, false);
         save.SetCurrency(ECurrency.OVRITE, 12, false);
+        data.PowerCore = 3;
+        // The wallet read the fresh record at its load; it reads this one.
+        project.Resolve<Wallet>().OnSaveDataLoaded();
         save.SetMaxHazIndex(3, false);
         var roads = project.Resolve<MissionRoadManager>();
         foreach (
