@@ -204,19 +204,21 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
         if (skipTutorialButton == null)
             return;
         var skip = skipTutorialButton.Button;
-        if (playButton != null)
-            playButton.Button.Navigation = playButton.Button.Navigation with
-            {
-                Mode = NavigationMode.Explicit,
-                SelectOnUp = skip,
-            };
         var last = quitButton != null && quitButton.Node.ActiveSelf ? quitButton : settingsButton;
+        // Hand-set links replace the automatic ones in every direction, so the column's other steps are set too:
+        // in the tutorial only play, settings and quit stand above the skip button.
+        if (playButton != null)
+            playButton.Button.Navigation = new SelectableNavigation(
+                NavigationMode.Explicit,
+                SelectOnUp: skip,
+                SelectOnDown: (settingsButton ?? last)?.Button ?? skip
+            );
         if (last != null)
-            last.Button.Navigation = last.Button.Navigation with
-            {
-                Mode = NavigationMode.Explicit,
-                SelectOnDown = skip,
-            };
+            last.Button.Navigation = new SelectableNavigation(
+                NavigationMode.Explicit,
+                SelectOnUp: (last == quitButton ? settingsButton ?? playButton : playButton)?.Button,
+                SelectOnDown: skip
+            );
     }
 
     protected override void OnTransitionCompleted(bool visible)
