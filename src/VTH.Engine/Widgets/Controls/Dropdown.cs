@@ -78,7 +78,10 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         var blocker = new Node("Blocker", _list);
         RectTransform.Of(blocker).Fill();
         blocker.AddComponent(new Image { Color = new Color(0, 0, 0, 0) });
-        blocker.AddComponent<Button>().Clicked += Hide;
+        // Only a press reaches the blocker: keys and pads move between the items alone.
+        var shield = blocker.AddComponent<Button>();
+        shield.Navigation = new SelectableNavigation(NavigationMode.None);
+        shield.Clicked += Hide;
         var panel = new Node("Items", _list);
         var panelRect = RectTransform.Of(panel);
         Span<Vector2> corners = stackalloc Vector2[4];
@@ -93,6 +96,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         var column = panel.AddComponent<VerticalLayoutGroup>();
         column.ControlChildWidth = column.ControlChildHeight = true;
         Button? current = null;
+        var items = new Button[Options.Count];
         for (var i = 0; i < Options.Count; i++)
         {
             var item = new Node($"Item {i}", panel);
@@ -103,7 +107,14 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
             button.Clicked += () => Choose(index);
             if (i == _value)
                 current = button;
+            items[i] = button;
         }
+        for (var i = 0; i < items.Length; i++)
+            items[i].Navigation = new SelectableNavigation(
+                NavigationMode.Explicit,
+                SelectOnUp: i > 0 ? items[i - 1] : null,
+                SelectOnDown: i < items.Length - 1 ? items[i + 1] : null
+            );
         LayoutRebuilder.ForceRebuild(panelRect);
         current?.Select();
     }
