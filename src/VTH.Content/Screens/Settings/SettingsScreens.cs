@@ -98,11 +98,12 @@ public static partial class SettingsScreens
         return page;
     }
 
+    /// <summary>A page selects its first control when it opens, so keys and pads start on it.</summary>
     private static T Page<T>(RectTransform page)
         where T : UIPage, new()
     {
         var ui = page.Node.AddComponent<T>();
-        ui.initialSelected = EInitialSelectedType.Disable;
+        ui.initialSelected = EInitialSelectedType.First;
         return ui;
     }
 
@@ -133,17 +134,41 @@ public static partial class SettingsScreens
         return UiButton(kit);
     }
 
-    /// <summary>A box with a check mark that flips on a click, at the left of its control box.</summary>
+    /// <summary>
+    /// A box with a check mark at the left of its control box. The whole control box takes the click and the focus,
+    /// so that up and down reach it from the wide controls above and below as from any other row.
+    /// </summary>
     private static Toggle CheckBox(RectTransform control)
     {
         var box = Kit.Panel(control, "Box", Th.PlateSunk, Th.EdgeLit, 4);
         box.RectTransform.AtTopLeft(0, (RowHeight - 48) / 2, 48, 48);
         var mark = Kit.Icon(box.RectTransform, "Mark", GameIcons.Get(GameIcons.Check), Th.Accent);
         mark.RectTransform.Fill(8, 8, 8, 8);
-        var toggle = box.Node.AddComponent<Toggle>();
-        toggle.TargetGraphic = box;
+        control.Node.AddComponent(new Image { Color = Color.Clear });
+        var toggle = control.Node.AddComponent<Toggle>();
+        toggle.TargetGraphic = FocusFrame(box.RectTransform);
+        toggle.Colors = FocusTints;
         toggle.Graphic = mark;
         return toggle;
+    }
+
+    /// <summary>The focus frame's tints: unseen at rest, faint under the pointer, whole while focused or pressed.</summary>
+    private static readonly ColorBlock FocusTints = new(
+        Color.Clear,
+        new Color(1f, 1f, 1f, 0.5f),
+        Color.White,
+        Color.White,
+        Color.Clear
+    );
+
+    /// <summary>An accent frame just outside a control, which shows where keys and pads stand.</summary>
+    private static Shape FocusFrame(RectTransform around)
+    {
+        var frame = Kit.Panel(around, "Focus", Color.Clear, Th.Accent, Th.SmallCut);
+        frame.RectTransform.Fill(-6, -6, -6, -6);
+        frame.EdgeWidth = 3f;
+        frame.RaycastTarget = false;
+        return frame;
     }
 
     /// <summary>A track with an accent fill and a handle, and its value as a figure at the right end.</summary>
@@ -174,7 +199,8 @@ public static partial class SettingsScreens
         value.VerticalAlignment = VerticalAlign.Middle;
         value.RectTransform.AtTopLeft(ControlWidth - 104, 0, 104, RowHeight);
         var slider = track.Node.AddComponent<UISettingsSlider>();
-        slider.TargetGraphic = well;
+        slider.TargetGraphic = FocusFrame(well.RectTransform);
+        slider.Colors = FocusTints;
         slider.FillRect = fill;
         slider.HandleRect = handle;
         slider.MinValue = min;
@@ -199,6 +225,24 @@ public static partial class SettingsScreens
         dropdown.CaptionText = caption;
         dropdown.ItemHeight = RowHeight;
         return dropdown;
+    }
+
+    /// <summary>
+    /// Links rows from top to bottom: up and down go to the row above or below, in the same column where it has one;
+    /// left and right move within a row. A slider keeps left and right for its value.
+    /// </summary>
+    private static void Chain(params Selectable[][] rows)
+    {
+        static Selectable Column(Selectable[] row, int column) => row[Math.Min(column, row.Length - 1)];
+        for (var r = 0; r < rows.Length; r++)
+        for (var c = 0; c < rows[r].Length; c++)
+            rows[r][c].Navigation = new SelectableNavigation(
+                NavigationMode.Explicit,
+                SelectOnUp: r > 0 ? Column(rows[r - 1], c) : null,
+                SelectOnDown: r < rows.Length - 1 ? Column(rows[r + 1], c) : null,
+                SelectOnLeft: c > 0 ? rows[r][c - 1] : null,
+                SelectOnRight: c < rows[r].Length - 1 ? rows[r][c + 1] : null
+            );
     }
 
     /// <summary>Two step buttons either side of the choice's name.</summary>
@@ -256,6 +300,19 @@ public static partial class SettingsScreens
         page.rumbleToggle = CheckBox(Row(rect, 6, T("gameplay.rumble")));
         page.camShakeSlider = SliderControl(Row(rect, 7, T("gameplay.shake")));
         controls.deleteSave = WideButton(Row(rect, 8, T("gameplay.delete-save")), T("gameplay.delete-save-button"));
+        // The check boxes sit at the left and the wide controls across: measured by distance alone, down from the
+        // language would pass the first boxes by, so the rows are linked in their order.
+        Chain(
+            [page.languageSelector.leftButton!.Button, page.languageSelector.rightButton!.Button],
+            [page.damageNumberToggle],
+            [page.statusEffectNumberToggle],
+            [page.dmgVignetteToggle],
+            [page.loadingWaitForInputToggle],
+            [page.loadingTipsToggle],
+            [page.rumbleToggle],
+            [page.camShakeSlider],
+            [controls.deleteSave.Button]
+        );
         page.locDeleteSaveTitle = L("gameplay.delete-save-title");
         page.locDeleteSaveDesc = L("gameplay.delete-save-body");
         controls.gameplay = page;
