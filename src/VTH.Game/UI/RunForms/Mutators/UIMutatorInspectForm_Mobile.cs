@@ -53,11 +53,11 @@ public partial class UIMutatorInspectForm_Mobile : UIFormCoreBase, IUIMutatorIns
         uiManager.Tooltip?.ClearAndHide();
         var permanent = mutatorManager.PermanentMutators;
         var stage = mutatorManager.StageMutators;
-        permanentMutatorViewContainer.Node.SetActive(permanent.Count > 0);
-        stageMutatorViewContainer.Node.SetActive(stage.Count > 0);
-        Fill(permanent, permanentMutatorViews, permanentMutatorContentContainer, true);
-        Fill(stage, stageMutatorViews, stageMutatorContentContainer, false);
-        if (fixedRunDescription != null)
+        permanentMutatorViewContainer.Node.SetActive(AlwaysShowsSections || permanent.Count > 0);
+        stageMutatorViewContainer.Node.SetActive(AlwaysShowsSections || stage.Count > 0);
+        Fill(permanent, permanentMutatorViews, PermanentEntryParent, true);
+        Fill(stage, stageMutatorViews, StageEntryParent, false);
+        if (ShowsFixedRun && fixedRunDescription != null)
         {
             var fixedRun = runSettingsManager.FixedRunInstance;
             fixedRunDescription.Node.SetActive(fixedRun != null);
@@ -67,6 +67,16 @@ public partial class UIMutatorInspectForm_Mobile : UIFormCoreBase, IUIMutatorIns
         gameController.PauseCore(null);
         UIActivityTransition.ChangeTo([this]);
     }
+
+    /// <summary>Whether both sections show even when empty.</summary>
+    protected virtual bool AlwaysShowsSections => false;
+
+    protected virtual bool ShowsFixedRun => true;
+
+    /// <summary>Where the entries made on demand go.</summary>
+    protected virtual RectTransform PermanentEntryParent => permanentMutatorContentContainer;
+
+    protected virtual RectTransform StageEntryParent => stageMutatorContentContainer;
 
     /// <summary>The section's entries first, then new ones made on demand and kept; surplus entries hidden.</summary>
     private void Fill(List<MutatorData> mutators, List<UIMutatorSetEntry> views, RectTransform parent, bool permanent)
@@ -97,4 +107,19 @@ public partial class UIMutatorInspectForm_Mobile : UIFormCoreBase, IUIMutatorIns
         base.OnDestroyed();
         UIManager.OnBack -= OnBack;
     }
+}
+
+/// <summary>
+/// The desktop mutator list: both sections always shown, new entries made under the sections themselves, and no
+/// fixed-run description.
+/// </summary>
+public partial class UIMutatorInspectForm : UIMutatorInspectForm_Mobile
+{
+    protected override bool AlwaysShowsSections => true;
+
+    protected override bool ShowsFixedRun => false;
+
+    protected override RectTransform PermanentEntryParent => permanentMutatorViewContainer;
+
+    protected override RectTransform StageEntryParent => stageMutatorViewContainer;
 }
