@@ -55,8 +55,9 @@ public partial class UIMutatorForm_Mobile : UIFormCoreBase, IUIMutatorForm
         foreach (var badge in mutatorSetBadges)
             badge.Init(OnMutatorSetButton);
         rerollButton.OnClick += OnRerollButton;
-        // The middle badge comes first, so the player sees a set on either side.
-        carousel.Populate(0, mutatorSetBadges.Length, 1);
+        // The middle badge comes first, so the player sees a set on either side. The desktop layout has no carousel.
+        if (mutatorSetBadges.Length > 0)
+            carousel.Populate(0, mutatorSetBadges.Length, 1);
     }
 
     /// <summary>Sets offered at each choice.</summary>
@@ -88,6 +89,12 @@ public partial class UIMutatorForm_Mobile : UIFormCoreBase, IUIMutatorForm
             runSettingsManager.GetCurrentBiome()
         );
         Log.Info("Found data sets " + sets.Count);
+        ShowSets(sets);
+    }
+
+    /// <summary>One card per offered set; the cards left over are hidden.</summary>
+    protected virtual void ShowSets(List<MutatorDataSet> sets)
+    {
         for (var i = 0; i < mutatorSetBadges.Length; i++)
             if (i < sets.Count)
                 mutatorSetBadges[i].Show(sets[i]);
@@ -95,10 +102,13 @@ public partial class UIMutatorForm_Mobile : UIFormCoreBase, IUIMutatorForm
                 mutatorSetBadges[i].Hide();
     }
 
+    /// <summary>Whether showing the form also hides the HUD's front parts.</summary>
+    protected virtual bool HidesFrontUI => true;
+
     public override void SetVisibility(bool visible, bool immediate)
     {
         base.SetVisibility(visible, immediate);
-        if (visible)
+        if (visible && HidesFrontUI)
             uiManager.CoreUIForm?.ToggleCoreFrontUI(false, false, false, false);
     }
 
@@ -109,15 +119,21 @@ public partial class UIMutatorForm_Mobile : UIFormCoreBase, IUIMutatorForm
         if (!visible)
             return;
         myCanvasGroup.Interactable = true;
-        var front = Math.Clamp(carousel.Index, 0, Math.Max(0, mutatorSetBadges.Length - 1));
-        if (mutatorSetBadges.Length > 0)
-            InputHandler.SetSelectedGameObject(mutatorSetBadges[front].Node);
+        SelectFirstCard();
         if (!player.IsAlive)
             Hide();
     }
 
+    /// <summary>The carousel's front badge takes the selection.</summary>
+    protected virtual void SelectFirstCard()
+    {
+        var front = Math.Clamp(carousel.Index, 0, Math.Max(0, mutatorSetBadges.Length - 1));
+        if (mutatorSetBadges.Length > 0)
+            InputHandler.SetSelectedGameObject(mutatorSetBadges[front].Node);
+    }
+
     /// <summary>Only the first choice counts: every mutator of the set joins the run, then the next stage loads.</summary>
-    public void OnMutatorSetButton(MutatorDataSet mds)
+    public virtual void OnMutatorSetButton(MutatorDataSet mds)
     {
         if (!choiceAvailable)
             return;
@@ -154,5 +170,161 @@ public partial class UIMutatorForm_Mobile : UIFormCoreBase, IUIMutatorForm
     {
         uiManager.Tooltip?.ClearAndHide();
         SetupButtons();
+    }
+}
+
+/// <summary>
+/// The desktop mutator choice: button cards in place of the carousel, the run's active mutators listed beside them,
+/// and chat polls over the cards when the stream's chat may vote.
+/// </summary>
+public partial class UIMutatorForm : UIMutatorForm_Mobile
+{
+    public RectTransform permanentMutatorEntryContainer;
+    public RectTransform stageMutatorEntryContainer;
+    public UIMutatorSetEntry mutatorEntryPrefab;
+    public UITwitchTimer? twitchTimer;
+    protected Wallet wallet;
+    protected ITwitchIntegration twitchIntegration;
+    protected GameOptionsManager gameOptionsManager;
+
+    /// <summary>The chat's pick that came before the form had appeared; −1 when none.</summary>
+    protected int cachedPollWinner = -1;
+    protected List<UIMutatorSetEntry> permanentEntries = [];
+    protected List<UIMutatorSetEntry> stageEntries = [];
+    private bool pollSubscribed;
+
+    [Inject]
+    public void InjectDesktop(
+        Wallet wallet,
+        ITwitchIntegration twitchIntegration,
+        GameOptionsManager gameOptionsManager
+    )
+    {
+        this.wallet = wallet;
+        this.twitchIntegration = twitchIntegration;
+        this.gameOptionsManager = gameOptionsManager;
+    }
+
+    protected override bool HidesFrontUI => false;
+
+    protected override void ShowSets(List<MutatorDataSet> sets)
+    {
+        for (var i = 0; i < mutatorSetButtons.Length; i++)
+            if (i < sets.Count)
+                mutatorSetButtons[i].Show(sets[i]);
+            else
+                mutatorSetButtons[i].Hide();
+        ListActiveMutators();
+        StartPoll();
+    }
+
+    /// <summary>The permanent and the stage mutators, with the permanent marker on the first list only.</summary>
+    private void ListActiveMutators()
+    {
+        Fill(mutatorManager.PermanentMutators, permanentEntries, permanentMutatorEntryContainer, true);
+        Fill(mutatorManager.StageMutators, stageEntries, stageMutatorEntryContainer, false);
+    }
+
+    private void Fill(List<MutatorData> mutators, List<UIMutatorSetEntry> entries, RectTransform parent, bool permanent)
+    {
+        if (entries.Count == 0)
+            parent.GetComponentsInChildren(entries, includeInactive: true);
+        for (var i = 0; i < mutators.Count; i++)
+        {
+            if (i >= entries.Count)
+                entries.Add(
+                    Node.Instantiate(mutatorEntryPrefab.Node, parent.Transform).GetComponent<UIMutatorSetEntry>()!
+                );
+            entries[i].Show(mutators[i], permanent, true, true);
+        }
+        for (var i = mutators.Count; i < entries.Count; i++)
+            entries[i].Hide();
+    }
+
+    private bool PollsOn => gameOptionsManager?.GameOptionsTwitch?.Enabled == true;
+
+    /// <summary>Card i carries vote number i + 1 while a poll runs over the shown cards.</summary>
+    private void StartPoll()
+    {
+        cachedPollWinner = -1;
+        var options = new List<int>();
+        for (var i = 0; i < mutatorSetButtons.Length; i++)
+        {
+            var shown = mutatorSetButtons[i].Node.ActiveSelf;
+            mutatorSetButtons[i].ToggleTwitch(PollsOn && shown, i + 1);
+            if (shown)
+                options.Add(i + 1);
+        }
+        if (!PollsOn)
+            return;
+        twitchTimer?.Show();
+        if (!pollSubscribed)
+            twitchIntegration.OnPollEnded += OnPollEnded;
+        pollSubscribed = true;
+        twitchIntegration.StartPoll(options);
+    }
+
+    private void StopPoll()
+    {
+        if (!pollSubscribed)
+            return;
+        twitchIntegration.OnPollEnded -= OnPollEnded;
+        pollSubscribed = false;
+    }
+
+    /// <summary>The chat's pick is a card number from 1; before the form has appeared it waits.</summary>
+    private void OnPollEnded(int option)
+    {
+        StopPoll();
+        twitchTimer?.Hide();
+        var index = option - 1;
+        if (IsVisible() && !InTransition)
+            Click(index);
+        else
+            cachedPollWinner = index;
+    }
+
+    private void Click(int index)
+    {
+        if (index >= 0 && index < mutatorSetButtons.Length)
+            mutatorSetButtons[index].OnTwitchChosen();
+    }
+
+    protected override void OnTransitionCompleted(bool visible)
+    {
+        base.OnTransitionCompleted(visible);
+        InputHandler.ToggleUiInput(visible);
+    }
+
+    /// <summary>A pick the chat made before the form appeared is taken now, in place of selecting a card.</summary>
+    protected override void SelectFirstCard()
+    {
+        if (cachedPollWinner >= 0)
+        {
+            var winner = cachedPollWinner;
+            cachedPollWinner = -1;
+            Click(winner);
+            return;
+        }
+        if (mutatorSetButtons.Length > 0)
+            InputHandler.SetSelectedGameObject(mutatorSetButtons[0].Node);
+    }
+
+    /// <summary>Choosing by hand while a poll runs ends the poll.</summary>
+    public override void OnMutatorSetButton(MutatorDataSet mds)
+    {
+        if (choiceAvailable && pollSubscribed)
+        {
+            StopPoll();
+            twitchIntegration.CancelPoll();
+            twitchTimer?.Hide();
+        }
+        base.OnMutatorSetButton(mds);
+    }
+
+    protected override void OnDestroyed()
+    {
+        StopPoll();
+        base.OnDestroyed();
     }
 }
