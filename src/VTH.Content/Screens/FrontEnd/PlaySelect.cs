@@ -46,7 +46,8 @@ internal static class PlaySelect
         AddPage(form, Hazard(rect));
         AddPage(form, Class(rect));
         // A step back for the pointer, as the back key is for the keyboard and the pad: it raises the same back.
-        var back = Kit.Box(rect, "Back").AtTopLeft(Left, Top + PlateHeight + 24, 320, 80);
+        // It stands below the lock legend, at the bottom left.
+        var back = Kit.Box(rect, "Back").AtTopLeft(Left, 1080 - 48 - Th.ButtonHeight, 320, Th.ButtonHeight);
         RectTransform.Of(Button<UIBackButton>(back, T("popup.back")).Node).AtTopLeft(0, 0, 320, Th.ButtonHeight);
         return form;
     }
