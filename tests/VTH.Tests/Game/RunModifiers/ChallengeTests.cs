@@ -64,6 +64,23 @@ public sealed class ChallengeTests : IDisposable
         Assert.Same(ru, challenge.GetMissionMap(EBiomeType.ROVUZ_UDADO));
         _host.ExpectError("Could not match EBiomeType");
         Assert.Null(challenge.GetMissionMap((EBiomeType)5));
+
+        // At the run's start the mastery puts the run on its own map of the cave; in the sixth cave, which has none,
+        // the run keeps the cave's own map and nothing but the unmatched cave is logged.
+        foreach (var (cave, expected) in new[] { (EBiomeType.VIRED_KAVO, vk), (EBiomeType.RUZUZAZ_AVODID, null) })
+        {
+            var settings = ModsFixture.RunSettings();
+            settings.SetBiomeLevelData(new BiomeLevelData { BiomeData = new BiomeData { BiomeType = cave } });
+            var handler = new ChallengeHandlerWeaponSlots(challenge);
+            handler.Inject(settings);
+            CoreGameEvents.OnCoreRunStarted?.Invoke();
+            handler.Dispose();
+            Assert.Same(expected, settings.RunMods.MissionMapConfig);
+        }
+        Assert.Equal(
+            2,
+            _host.LogLines.Count(l => l.Message.StartsWith("Could not match EBiomeType", StringComparison.Ordinal))
+        );
     }
 
     [Fact]
