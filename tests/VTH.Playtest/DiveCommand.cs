@@ -309,7 +309,12 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         else if (Shown<UIDriverControlSchemeChoiceForm>() is { InTransition: false } steering)
         {
             what = "steering choice";
-            press = Pilot.ButtonUnder(steering, "Play");
+            // The autopilot holds the keys of the way it wants to go, which only the simplified scheme reads as a
+            // way to go: the standard one reads them as throttle and wheel.
+            press =
+                StaticVars.DriverInputMode == EDriverInputMode.Simplified
+                    ? Pilot.ButtonUnder(steering, "Play")
+                    : SchemeButton(steering, EDriverInputMode.Simplified);
         }
         else if (Shown<UIMutatorForm_Mobile>() is { InTransition: false } mutators)
         {
@@ -355,6 +360,14 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             throw new TimeoutException($"the {what} form offers nothing to press");
         Pilot.Click(_host, press);
         return true;
+    }
+
+    private static UIControlSchemeButton SchemeButton(UIForm form, EDriverInputMode mode)
+    {
+        var buttons = new List<UIControlSchemeButton>();
+        form.Node.GetComponentsInChildren(buttons, includeInactive: true);
+        return buttons.Find(b => b.InputMode == mode)
+            ?? throw new InvalidOperationException($"{form.Node.Name} offers no {mode} scheme");
     }
 
     // Looked up once each: a stage holds thousands of creatures, too many to search at every look.
