@@ -355,12 +355,17 @@ public static partial class RunFormScreens
         card.tagText = Text(f, "Tags", Th.Caption, Th.Accent);
         card.tagText.Alignment = HorizontalAlign.Center;
         Across(card.tagText.RectTransform, y, 28, Th.Pad);
-        card.statText = Text(f, "Figures", Th.Label with { Wrap = true, UpperCase = false }, Th.Good);
+        // Figures, then the description down to the level pips; a card without figures gives their room to the
+        // description, which shrinks a little before it would lose a line.
+        var body = Kit.Box(f, "Body");
+        body.Fill(Th.Pad, Th.Pad, y + 28, 44);
+        var column = Kit.Stack<VerticalLayoutGroup>(body, 4, default);
+        column.ForceExpandWidth = true;
+        card.statText = Text(body, "Figures", Th.Label with { Wrap = true, UpperCase = false }, Th.Good);
         card.statText.Alignment = HorizontalAlign.Center;
-        Across(card.statText.RectTransform, y + 28, FiguresHeight, Th.Pad);
-        // The description wraps down to the level pips, shrinking a little before it would lose a line.
+        card.statText.RectTransform.Sized(0, FiguresHeight, stretchWidth: true);
         card.descriptionText = Text(
-            f,
+            body,
             "Description",
             Th.Body with
             {
@@ -371,7 +376,9 @@ public static partial class RunFormScreens
             Th.Muted
         );
         card.descriptionText.Alignment = HorizontalAlign.Center;
-        card.descriptionText.RectTransform.Fill(Th.Pad, Th.Pad, y + 28 + FiguresHeight + 4, 44);
+        var grow = card.descriptionText.RectTransform.Sized(0, 0, stretchWidth: true);
+        grow.MinHeight = 0;
+        grow.FlexibleHeight = 1;
 
         var pips = Kit.Box(f, "Level pips");
         pips.Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(width - 2 * Th.Pad, 12));
