@@ -330,6 +330,8 @@ public static partial class FrontEndScreens
         form.lowInventoryWarning = Badge(form.gearInventoryButton, T("menu.gear-low"));
         form.fullInventoryWarning = Badge(form.gearInventoryButton, T("menu.gear-full"));
 
+        BuildCrewPanel(rect);
+
         var corner = Column(rect, "Corner", 1920 - 120 - 480, 1080 - 120 - 3 * 96, 480, 3 * 96);
         form.skipTutorialButton = Button<UIButton>(corner, T("menu.skip-tutorial"));
         form.newsletterButton = Button<UIButton>(corner, T("menu.newsletter"));
@@ -346,6 +348,32 @@ public static partial class FrontEndScreens
         form.signInFailed = L("menu.sign-in-failed");
         form.signInFailedDesc = L("menu.sign-in-failed.body");
         return form;
+    }
+
+    /// <summary>The right of the menu: the dwarf of the next dive, his class and rank, the player's rank, the dives made.</summary>
+    private static void BuildCrewPanel(RectTransform menu)
+    {
+        const float width = 680;
+        const float height = 320;
+        var rect = Kit.Box(menu, "Crew").AtTopLeft(1920 - 120 - width, 320, width, height);
+        Kit.Plate(rect, "Plate").RaycastTarget = false;
+        var panel = rect.Node.AddComponent<UIMenuCrewPanel>();
+        var socket = Kit.Panel(rect, "Socket", Th.PlateSunk, Th.Edge, Th.SmallCut);
+        socket.RaycastTarget = false;
+        socket.RectTransform.AtTopLeft(Th.Pad, Th.Pad, height - 2 * Th.Pad, height - 2 * Th.Pad);
+        panel.classIllustration = Picture(socket.RectTransform, "Dwarf");
+        panel.classIllustration.RectTransform.Fill(Th.Pad, Th.Pad, Th.Pad, Th.Pad);
+        const float x = height;
+        var words = width - height - Th.Pad;
+        panel.classNameText = Text(rect, "Class", "", Th.Heading, Th.Text);
+        panel.classNameText.RectTransform.AtTopLeft(x, Th.Pad + 8, words, 48);
+        panel.classRankText = Text(rect, "Class rank", "", Th.Label, Th.Muted);
+        panel.classRankText.RectTransform.AtTopLeft(x, Th.Pad + 64, words, 32);
+        panel.rankWidget = PlaySelect.RankWidget(rect, x, Th.Pad + 120);
+        panel.divesText = Text(rect, "Dives", "", Th.Body, Th.Muted);
+        panel.divesText.RectTransform.AtTopLeft(x, Th.Pad + 200, words, 72);
+        panel.locClassRank = L("menu.crew.rank");
+        panel.locDives = L("menu.crew.dives");
     }
 
     /// <summary>A small marker in the top-right corner of a button; hidden until the menu shows it.</summary>

@@ -87,7 +87,7 @@ internal static class PlaySelect
         trail.challengeGroup = Group(rect, "Challenge", active: false);
         trail.challengeText = Text(RectTransform.Of(trail.challengeGroup), "Text", "", Th.Label, Th.Muted);
         trail.challengeText.RectTransform.AtTopLeft(0, 88, 1320, 32);
-        trail.playerWidget = RankWidget(rect);
+        trail.playerWidget = RankWidget(rect, 1680 - 320, 88);
         trail.LocMissionCurrent = L("trail.mission");
         trail.LocMainMissionCurrent = L("trail.main-mission");
         trail.LocMissionSectorCurrent = L("trail.sector");
@@ -111,9 +111,9 @@ internal static class PlaySelect
     /// The player's rank at the right end of the trail, where the mission points stand on the road's pages: a caption,
     /// the rank and three pips for the class ranks towards the next one. The third pip is never lit.
     /// </summary>
-    private static UIPlayerRankWidget RankWidget(RectTransform trail)
+    internal static UIPlayerRankWidget RankWidget(RectTransform parent, float x, float y)
     {
-        var rect = Kit.Box(trail, "Player rank").AtTopLeft(1680 - 320, 88, 320, 56);
+        var rect = Kit.Box(parent, "Player rank").AtTopLeft(x, y, 320, 56);
         Kit.Plate(rect, "Plate", PlateKind.Well);
         var widget = rect.Node.AddComponent<UIPlayerRankWidget>();
         var caption = Text(rect, "Caption", T("trail.rank"), Th.Label, Th.Muted);

@@ -1,0 +1,60 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.SaveSystem;
+
+namespace VTH.UI;
+
+/// <summary>
+/// The right of the main menu: the dwarf of the next dive with his class and class rank, the player's rank, and the
+/// dives made. Filled afresh each time the menu shows it.
+/// </summary>
+public partial class UIMenuCrewPanel : Component
+{
+    public Image classIllustration;
+    public Label classNameText;
+    public Label classRankText;
+    public Label divesText;
+    public UIPlayerRankWidget rankWidget;
+    public LocalizedString locClassRank = new();
+    public LocalizedString locDives = new();
+    protected RunSettingsManager runSettingsManager;
+    protected PlayerRankManager playerRankManager;
+    protected SaveDataManager saveDataManager;
+
+    [Inject]
+    public void Inject(
+        RunSettingsManager runSettingsManager,
+        PlayerRankManager playerRankManager,
+        SaveDataManager saveDataManager
+    )
+    {
+        this.runSettingsManager = runSettingsManager;
+        this.playerRankManager = playerRankManager;
+        this.saveDataManager = saveDataManager;
+    }
+
+    protected override void OnEnabled() => Refresh();
+
+    public void Refresh()
+    {
+        // A menu laid out on its own, outside the menu scene's container, has no services to read from.
+        if (runSettingsManager == null)
+            return;
+        var dwarf = runSettingsManager.GetCurrentClass();
+        classIllustration.Sprite = dwarf?.Illustration;
+        classIllustration.Enabled = classIllustration.Sprite != null;
+        classNameText.Text = dwarf?.DisplayName ?? "";
+        var rank =
+            dwarf != null && playerRankManager.DataLoaded ? playerRankManager.GetRankForClass(dwarf.Dwarf) : null;
+        classRankText.Node.SetActive(rank != null);
+        if (rank != null)
+        {
+            locClassRank.SetVariable("rank", rank.Rank);
+            classRankText.Text = locClassRank.GetLocalizedString();
+        }
+        var dives = saveDataManager.SaveData?.NumDivesTotal ?? 0;
+        locDives.SetVariable("dives", dives);
+        divesText.Text = locDives.GetLocalizedString();
+        rankWidget.SetVisibility(playerRankManager.DataLoaded, true);
+    }
+}
