@@ -103,7 +103,7 @@ public partial class UISkinOverridesForm_Mobile : UIForm, IUISkinOverridesForm
             SetInitial();
     }
 
-    public void SetInitial()
+    public virtual void SetInitial()
     {
         CoreGameEvents.TriggerOnMenuScreenChanged(EMenuScreen.SKIN_OVERRIDES);
         swallowUpdateCalls = true;
@@ -163,18 +163,28 @@ public partial class UISkinOverridesForm_Mobile : UIForm, IUISkinOverridesForm
     }
 }
 
-/// <summary>The desktop skins screen.</summary>
-public partial class UISkinOverridesForm : UIForm, IUISkinOverridesForm
+/// <summary>
+/// The desktop skins screen: its buttons keep their own links and redraw themselves; once shown it selects the pack
+/// asked for, or else the one in use.
+/// </summary>
+public partial class UISkinOverridesForm : UISkinOverridesForm_Mobile
 {
-    public UISkinOverridesButton[] buttons = [];
-    public string audioActivateSkin = "";
-    protected PlayerSkinManager playerSkinManager;
-
     /// <summary>A pack to select the next time the form has been shown; cleared when the application loads.</summary>
     public static DLC? HighlightOnVisible;
 
-    [Inject]
-    public void Inject(PlayerSkinManager playerSkinManager) => this.playerSkinManager = playerSkinManager;
+    static UISkinOverridesForm() => Statics.Register("UISkinOverridesForm", () => HighlightOnVisible = null);
 
-    public bool EvaluateClose() => true;
+    public override void SetInitial() => CoreGameEvents.TriggerOnMenuScreenChanged(EMenuScreen.SKIN_OVERRIDES);
+
+    protected override void OnTransitionCompleted(bool visible)
+    {
+        base.OnTransitionCompleted(visible);
+        if (!visible)
+            return;
+        var pack = HighlightOnVisible ?? playerSkinManager?.SkinOverride;
+        HighlightOnVisible = null;
+        var button = Array.Find(buttons, b => UISkinOverridesButton.SamePack(b.skinPack, pack));
+        if (button != null)
+            InputHandler.SetSelectedGameObject(button.Node);
+    }
 }
