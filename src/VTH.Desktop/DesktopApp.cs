@@ -93,6 +93,7 @@ internal static unsafe class DesktopApp
 
         var demo = options.Demo && !options.BenchWindow ? DemoScene.Boot() : null;
         var bench = options.BenchWindow ? new BenchView(BenchScene.Boot()) : null;
+        var fpsLog = options.FpsLog ? new FpsLog() : null;
         if (demo == null && bench == null)
             GameStart.Boot();
         // The window serves the game's screen pictures once it has drawn the frame that asked.
@@ -146,6 +147,7 @@ internal static unsafe class DesktopApp
                 device.EndFrame();
             SDL_GL_SwapWindow(window.Handle);
             bench?.Finish(renderer, frameStart, engineEnd, clock.Elapsed.TotalSeconds);
+            fpsLog?.Finish(renderer.DrawCalls, frameStart, engineEnd, clock.Elapsed.TotalSeconds);
             // A frame cap (the options' or the heat cap) waits out what is left of the frame.
             var rest = Time.TargetFrameSeconds - (clock.Elapsed.TotalSeconds - now);
             if (rest > 0.001)

@@ -15,6 +15,7 @@ public sealed record DesktopOptions
           --demo           show the engine's render test scene instead of the game
           --bench          run the load test scene without a window and print its frame costs as JSON
           --bench-window   show the load test scene in the window, with its frame times
+          --fps-log        log the frame rate, frame costs and memory every five seconds
           --help           show this text
         """;
 
@@ -32,6 +33,9 @@ public sealed record DesktopOptions
 
     /// <summary>Shows the load test scene in the window instead of the render test scene.</summary>
     public bool BenchWindow { get; init; }
+
+    /// <summary>Logs the frame rate, frame costs and memory every few seconds.</summary>
+    public bool FpsLog { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -54,6 +58,9 @@ public sealed record DesktopOptions
                     break;
                 case "--bench-window":
                     options = options with { BenchWindow = true };
+                    break;
+                case "--fps-log":
+                    options = options with { FpsLog = true };
                     break;
                 case "--fullscreen":
                     options = options with { Fullscreen = true };

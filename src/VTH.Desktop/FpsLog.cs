@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using System.Globalization;
+using VTH.Navigation;
+
+namespace VTH.Desktop;
+
+/// <summary>
+/// Writes into the log, every few seconds, how fast the window ran: frames a second, the engine's and the drawing's
+/// share of a frame, the draw calls, the creatures the crowd steers and the process's resident memory.
+/// </summary>
+internal sealed class FpsLog
+{
+    private const double Every = 5.0;
+
+    private double _engine;
+    private double _draw;
+    private int _frames;
+    private double _windowStart = -1;
+
+    /// <summary>Takes one frame's times in seconds: its start, the end of the engine's part and the end after the swap.</summary>
+    public void Finish(int drawCalls, double start, double engineEnd, double end)
+    {
+        if (_windowStart < 0)
+            _windowStart = start;
+        _engine += engineEnd - start;
+        _draw += end - engineEnd;
+        _frames++;
+        var span = end - _windowStart;
+        if (span < Every)
+            return;
+        using var process = Process.GetCurrentProcess();
+        var line = string.Create(
+            CultureInfo.InvariantCulture,
+            $"fps: {_frames / span:0.0} frames a second; engine {_engine * 1000.0 / _frames:0.00} ms, "
+                + $"drawing {_draw * 1000.0 / _frames:0.00} ms a frame; {drawCalls} draw calls; "
+                + $"{FlowFieldAgentManager.Instance?.AgentCount ?? 0} creatures; "
+                + $"{process.WorkingSet64 / (1024 * 1024)} MB resident"
+        );
+        Log.Info(line);
+        _engine = _draw = 0;
+        _frames = 0;
+        _windowStart = end;
+    }
+}
