@@ -10,6 +10,32 @@ public sealed partial class Node
     private static readonly Dictionary<Type, FieldInfo[]> CopiedFields = new();
     private static readonly Dictionary<Type, Action<object, object, Dictionary<object, object>>> Copiers = new();
     private static readonly object Skip = new();
+    private static readonly Dictionary<Type, CopyKind> Kinds = new();
+
+    // One copy runs at a time on the main thread; these keep their room from copy to copy. A copy started while
+    // another is still using them (a hook inside a copy) makes its own.
+    private static readonly Dictionary<object, object> SpareMap = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<(Component From, Component To)> SparePairs = new();
+    private static bool _sparesInUse;
+
+    /// <summary>How <see cref="CopyValue"/> treats a value of a type that is none of the special cases.</summary>
+    private enum CopyKind
+    {
+        /// <summary>Kept as it is: a plain value, an asset, a service.</summary>
+        Shared,
+
+        /// <summary>A [Serializable] struct of our own: copied with its references remapped.</summary>
+        DataStruct,
+
+        /// <summary>A List&lt;T&gt;: a new list per copy.</summary>
+        List,
+
+        /// <summary>Another framework collection: run-time state, not copied.</summary>
+        Skipped,
+
+        /// <summary>A [Serializable] class of our own: plain data, copied deeply.</summary>
+        DataClass,
+    }
 
     /// <summary>
     /// Builds a template: every root node made inside the function stays detached, in no scene, and never wakes or
@@ -48,8 +74,10 @@ public sealed partial class Node
     {
         if (IsGone(original))
             throw new ArgumentException("Cannot copy a destroyed node", nameof(original));
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component From, Component To)>();
+        var spares = !_sparesInUse;
+        var map = spares ? SpareMap : new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = spares ? SparePairs : new List<(Component From, Component To)>();
+        _sparesInUse = true;
         Node copy;
         Lifecycle.BeginBatch(inject: true, forceStarts: false);
         try
@@ -65,6 +93,13 @@ public sealed partial class Node
             }
             foreach (var (from, to) in pairs)
                 CopyFields(from, to, map);
+            if (spares)
+            {
+                map.Clear();
+                pairs.Clear();
+                _sparesInUse = false;
+                spares = false;
+            }
             if (parent != null)
                 copy.Transform.SetParent(parent, keepWorldPose: false);
             else
@@ -72,6 +107,13 @@ public sealed partial class Node
         }
         finally
         {
+            if (spares)
+            {
+                // A copy that failed half-way leaves the spares for the next one, emptied.
+                map.Clear();
+                pairs.Clear();
+                _sparesInUse = false;
+            }
             Lifecycle.EndBatch();
         }
         return copy;
@@ -251,30 +293,49 @@ public sealed partial class Node
             }
         }
         var type = value.GetType();
-        if (type.IsValueType)
-            return IsDataStruct(type) ? CopyStruct(value, type, map) : value;
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        switch (KindOf(type))
         {
-            var source = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, source.Count)!;
-            map[value] = copy;
-            foreach (var item in source)
+            case CopyKind.DataStruct:
+                return CopyStruct(value, type, map);
+            case CopyKind.List:
             {
-                var c = CopyValue(item, map);
-                copy.Add(c == Skip ? null : c);
+                var source = (IList)value;
+                var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+                map[value] = copy;
+                foreach (var item in source)
+                {
+                    var c = CopyValue(item, map);
+                    copy.Add(c == Skip ? null : c);
+                }
+                return copy;
             }
-            return copy;
+            case CopyKind.Skipped:
+                return Skip;
+            case CopyKind.DataClass:
+            {
+                var copy = Construct(type);
+                map[value] = copy;
+                CopyFields(value, copy, map);
+                return copy;
+            }
+            default:
+                return value;
         }
-        if (IsFramework(type))
-            return value is IEnumerable and not string ? Skip : value;
-        if (type.IsDefined(typeof(SerializableAttribute), inherit: false))
-        {
-            var copy = Construct(type);
-            map[value] = copy;
-            CopyFields(value, copy, map);
-            return copy;
-        }
-        return value;
+    }
+
+    // The rules of CopyValue for a type, worked out once: attribute and generic lookups cost more than the copy.
+    private static CopyKind KindOf(Type type)
+    {
+        if (Kinds.TryGetValue(type, out var kind))
+            return kind;
+        kind =
+            type.IsValueType ? (IsDataStruct(type) ? CopyKind.DataStruct : CopyKind.Shared)
+            : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? CopyKind.List
+            : IsFramework(type) ? (typeof(IEnumerable).IsAssignableFrom(type) ? CopyKind.Skipped : CopyKind.Shared)
+            : type.IsDefined(typeof(SerializableAttribute), inherit: false) ? CopyKind.DataClass
+            : CopyKind.Shared;
+        Kinds[type] = kind;
+        return kind;
     }
 
     // A [Serializable] struct of our own is copied like a data class, so the references it holds into the tree
@@ -292,7 +353,10 @@ public sealed partial class Node
         var copy = System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(value)!;
         foreach (var field in FieldsOf(type))
         {
-            if (field.FieldType.IsValueType && !IsDataStruct(field.FieldType) || field.FieldType == typeof(string))
+            if (
+                field.FieldType.IsValueType && KindOf(field.FieldType) != CopyKind.DataStruct
+                || field.FieldType == typeof(string)
+            )
                 continue;
             var item = CopyValue(field.GetValue(value), map);
             field.SetValue(copy, item == Skip ? null : item);
