@@ -51,11 +51,35 @@ internal sealed unsafe partial class GlRenderer
         FlushDynamic(batch.Material);
     }
 
-    private void DrawLine(RenderFrame frame, LineStrip line)
+    /// <summary>
+    /// Draws the lines of one blend mode in list order; a run of lines with the same material goes out as one draw,
+    /// so a swarm's many arcs cost one call, and the order of what is drawn is unchanged.
+    /// </summary>
+    private void DrawLines(RenderFrame frame, BlendMode blend)
+    {
+        RenderMaterial? run = null;
+        foreach (var line in frame.Lines)
+        {
+            if (line.Material.Blend != blend)
+                continue;
+            if (line.Material != run)
+            {
+                if (run != null)
+                    FlushDynamic(run);
+                run = line.Material;
+                _vertexCount = _indexCount = 0;
+            }
+            AppendLine(frame, line);
+        }
+        if (run != null)
+            FlushDynamic(run);
+    }
+
+    private void AppendLine(RenderFrame frame, LineStrip line)
     {
         var n = line.Count;
         var segments = line.Loop ? n : n - 1;
-        BeginDynamic(segments * 4, segments * 6);
+        ReserveDynamic(segments * 4, segments * 6);
         var pts = line.Points;
         for (var i = 0; i < segments; i++)
         {
@@ -84,16 +108,22 @@ internal sealed unsafe partial class GlRenderer
             Vertex(b - wb, cb, new Vector2(tb, 0));
             QuadIndices(v);
         }
-        FlushDynamic(line.Material);
     }
 
     private void BeginDynamic(int vertices, int indices)
     {
         _vertexCount = _indexCount = 0;
-        if (_dynamicVertices.Length < vertices * VertexFloats)
-            Array.Resize(ref _dynamicVertices, Math.Max(vertices * VertexFloats, _dynamicVertices.Length * 2));
-        if (_dynamicIndices.Length < indices)
-            Array.Resize(ref _dynamicIndices, Math.Max(indices, _dynamicIndices.Length * 2));
+        ReserveDynamic(vertices, indices);
+    }
+
+    /// <summary>Room for this many more vertices and indices after those already built, which are kept.</summary>
+    private void ReserveDynamic(int vertices, int indices)
+    {
+        var floats = (_vertexCount + vertices) * VertexFloats;
+        if (_dynamicVertices.Length < floats)
+            Array.Resize(ref _dynamicVertices, Math.Max(floats, _dynamicVertices.Length * 2));
+        if (_dynamicIndices.Length < _indexCount + indices)
+            Array.Resize(ref _dynamicIndices, Math.Max(_indexCount + indices, _dynamicIndices.Length * 2));
     }
 
     private void Vertex(Vector3 p, Vector4 c, Vector2 uv)

@@ -118,9 +118,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             foreach (var q in frame.Quads)
                 if (q.Material.Blend == blend)
                     DrawQuads(frame, q);
-            foreach (var l in frame.Lines)
-                if (l.Material.Blend == blend)
-                    DrawLine(frame, l);
+            DrawLines(frame, blend);
         }
         _gl.DepthMask(true);
         _gl.Disable(EnableCap.Blend);

@@ -72,15 +72,29 @@ public sealed class RenderFrame
     /// <summary>Copies in view this frame, over all groups.</summary>
     public int VisibleInstances { get; internal set; }
 
-    /// <summary>Draw calls the host will issue for the world (non-empty groups, batches, quads, lines).</summary>
+    /// <summary>
+    /// Draw calls the host will issue for the world: non-empty groups, batches and quads, and for the lines of each
+    /// blend mode one call per run of lines with the same material, in list order.
+    /// </summary>
     public int DrawCalls
     {
         get
         {
-            var n = BatchList.Count + QuadList.Count + LineList.Count;
+            var n = BatchList.Count + QuadList.Count;
             foreach (var g in GroupList)
                 if (g.Count > 0)
                     n++;
+            for (var blend = BlendMode.Opaque; blend <= BlendMode.Additive; blend++)
+            {
+                RenderMaterial? run = null;
+                foreach (var l in LineList)
+                {
+                    if (l.Material.Blend != blend || l.Material == run)
+                        continue;
+                    run = l.Material;
+                    n++;
+                }
+            }
             return n;
         }
     }

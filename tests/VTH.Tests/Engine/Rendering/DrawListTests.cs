@@ -155,4 +155,33 @@ public class DrawListTests
         host.Step();
         Assert.Empty(RenderWorld.Frame.Batches);
     }
+
+    [Fact]
+    public void A_run_of_lines_with_one_material_is_one_draw_call()
+    {
+        using var host = new HeadlessHost();
+        RenderFixture.AddCamera(Vector3.Zero);
+        var spark = new RenderMaterial(ShaderKind.Additive, "spark");
+        // Three arcs of glow, a spark between the second and the third, and a pane of glass in another pass.
+        foreach (
+            var material in new[]
+            {
+                RenderFixture.Glow,
+                RenderFixture.Glow,
+                spark,
+                RenderFixture.Glass,
+                RenderFixture.Glow,
+            }
+        )
+        {
+            var line = new LineStrip(material, 2);
+            line.Add(Vector3.Zero);
+            line.Add(Vector3.UnitZ);
+            RenderWorld.Add(line);
+        }
+        host.Step();
+        Assert.Equal(5, RenderWorld.Frame.Lines.Count);
+        // Additive: glow glow | spark | glow; the glass draws in the alpha pass.
+        Assert.Equal(4, RenderWorld.Frame.DrawCalls);
+    }
 }
