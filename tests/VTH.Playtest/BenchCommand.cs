@@ -88,7 +88,8 @@ public sealed class BenchCommand(PlaytestOptions options) : ICommand
             $"{map}; boot to stage {bootSeconds:0.0} s; {live / (double)Frames:0} creatures on average over {Frames} frames; "
                 + $"mean {times.Average():0.00} ms, max {sorted[^1]:0.00} ms; "
                 + $"processor {cpuMs:0.00} ms a frame on all threads; {collections} gen-0 collections; "
-                + $"{RenderWorld.Frame.DrawCalls} draw calls, {RenderWorld.Frame.VisibleInstances} copies in view; "
+                + $"{RenderWorld.Frame.DrawCalls} draw calls ({DrawCallParts(RenderWorld.Frame)}), "
+                + $"{RenderWorld.Frame.VisibleInstances} copies in view; "
                 + $"kinds {string.Join(", ", kinds)}; weapons {string.Join(", ", player.Weapons.Select(w => $"{((DataAsset)w.Data).Id} {w.WeaponLevel}"))}"
         );
         Console.Error.WriteLine(
@@ -103,6 +104,11 @@ public sealed class BenchCommand(PlaytestOptions options) : ICommand
         };
         return new PlaytestResult(fields, !host.LoggedError(""));
     }
+
+    /// <summary>What the draw calls are: instanced groups with copies in view, owner batches, quads and lines.</summary>
+    private static string DrawCallParts(RenderFrame frame) =>
+        $"{frame.Groups.Count(g => g.Count > 0)} groups, {frame.Batches.Count} batches, "
+        + $"{frame.Quads.Count} particle quad batches, {frame.Lines.Count} lines";
 
     private static void Frame(
         HeadlessHost host,
