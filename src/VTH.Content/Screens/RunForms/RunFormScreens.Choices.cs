@@ -79,6 +79,9 @@ public static partial class RunFormScreens
         stack.ChildAlignment = ChildAlignment.MiddleCenter;
         form.overclockButton1 = SkillCard(row, "Card 1", 320, 520);
         form.overclockButton2 = SkillCard(row, "Card 2", 320, 520);
+        // Keys and pads start on the first card, not on the pause button before it.
+        form.initialSelected = EInitialSelectedType.Custom;
+        form.customInitialSelected = form.overclockButton1.Node;
 
         form.salvageButton = Btn(
             Centered(rect, "Salvage", -320, 520, Th.ButtonHeight),

@@ -474,6 +474,9 @@ public static partial class RunFormScreens
             .Node.AddComponent(new UITooltipAnchor { pivot = ETooltipPivot.BOTTOM });
         var menu = Btn(buttons, T("end.menu"), ButtonKind.Primary, Icon(GameIcons.Play));
         Kit.OnPress(menu, form, f => f.OnMenuButton());
+        // Keys and pads land on the way on, not on the first weapon row.
+        form.initialSelected = EInitialSelectedType.Custom;
+        form.customInitialSelected = menu.Node;
 
         form.locWinTitle = L("end.win");
         form.locFailTitle = L("end.fail");
