@@ -70,11 +70,17 @@ public partial class UIOverclockForm_Mobile : UIFormCoreBase, IUIOverclockForm
     protected override void OnWake()
     {
         base.OnWake();
+        CoreGameEvents.LateLocaleSwap += UpdateText;
+        WireCardControls();
+    }
+
+    /// <summary>The phone layout deselects the cards from its background, salvage and pause buttons.</summary>
+    protected virtual void WireCardControls()
+    {
         deselectButton.Clicked += DeselectCards;
         salvageButton.OnSelectCallback += DeselectCards;
         pauseButton.OnSelectCallback += DeselectCards;
         pauseButton.OnClick += OnPauseButton;
-        CoreGameEvents.LateLocaleSwap += UpdateText;
     }
 
     protected override void OnDestroyed()
@@ -92,7 +98,7 @@ public partial class UIOverclockForm_Mobile : UIFormCoreBase, IUIOverclockForm
         base.OnDestroyed();
     }
 
-    public void Hide()
+    public virtual void Hide()
     {
         sfxManager.OnToggleLevelUpScreen(false);
         uiManager.Tooltip?.ClearAndHide();
@@ -114,6 +120,7 @@ public partial class UIOverclockForm_Mobile : UIFormCoreBase, IUIOverclockForm
             skillAvailable = true;
             sfxManager.OnToggleLevelUpScreen(true);
             UIActivityTransition.ChangeTo([this]);
+            OnSetUp();
         }
         else
         {
@@ -172,7 +179,11 @@ public partial class UIOverclockForm_Mobile : UIFormCoreBase, IUIOverclockForm
         }
     }
 
-    private void SetupCard(UISkillButton card, OverclockSkillDataSet set)
+    /// <summary>Runs after a set-up that found overclocks to offer.</summary>
+    protected virtual void OnSetUp() { }
+
+    /// <summary>The phone's cards take two presses: the first arms, the second takes.</summary>
+    protected virtual void SetupCard(UISkillButton card, OverclockSkillDataSet set)
     {
         card.Setup(
             set.weaponHandler,
@@ -188,7 +199,7 @@ public partial class UIOverclockForm_Mobile : UIFormCoreBase, IUIOverclockForm
     }
 
     /// <summary>The slot takes the salvage placeholder; the queue then offers one upgrade for the weapon.</summary>
-    public void OnSalvageButton()
+    public virtual void OnSalvageButton()
     {
         // A second press before the form has gone would salvage twice.
         if (!skillAvailable || weaponHandler == null)
@@ -210,11 +221,14 @@ public partial class UIOverclockForm_Mobile : UIFormCoreBase, IUIOverclockForm
         wallet.Spend(price);
         wallet.Spend(ECurrency.ARTIFACT_REROLL, 1);
         CoreGameEvents.TriggerPreReroll(
-            new PreRerollArgs(price.Type is ECurrency.GOLD or ECurrency.ZEVAD, ECurrency.NONE)
+            new PreRerollArgs(price.Type is ECurrency.GOLD or ECurrency.ZEVAD, RerollCurrencyReported(price))
         );
         uiManager.Tooltip?.ClearAndHide();
         SetupSkillButtons();
     }
+
+    /// <summary>The currency a reroll reports as its own; the phone form names none.</summary>
+    protected virtual ECurrency RerollCurrencyReported(CurrencyValue price) => ECurrency.NONE;
 
     /// <summary>Shows or hides the artifact reroll; shown, it takes the meta price and an artifact reroll.</summary>
     public void UpdateRerollButton(bool isAvailable)
@@ -256,7 +270,7 @@ public partial class UIOverclockForm_Mobile : UIFormCoreBase, IUIOverclockForm
         weaponIcon.Sprite = weaponHandler.Data.Icon;
     }
 
-    public void OnSkillChosen(UISkillButton button, SkillRaritySet skillRaritySet)
+    public virtual void OnSkillChosen(UISkillButton button, SkillRaritySet skillRaritySet)
     {
         if (!skillAvailable)
         {
@@ -290,5 +304,157 @@ public partial class UIOverclockForm_Mobile : UIFormCoreBase, IUIOverclockForm
         myCanvasGroup.Interactable = true;
         if (!player.IsAlive)
             Hide();
+    }
+}
+
+/// <summary>
+/// The desktop overclock form: a card is taken with one press, nothing is armed or deselected, and the stream's chat
+/// may vote on the cards and the salvage.
+/// </summary>
+public partial class UIOverclockForm : UIOverclockForm_Mobile
+{
+    /// <summary>The chat's number for the salvage button.</summary>
+    public const int SalvagePollNumber = 3;
+
+    public UITwitchTimer? twitchTimer;
+    public UITwitchSelector? salvageTwitchSelector;
+
+    /// <summary>The chat's pick that came while the form was hidden; −1 when none.</summary>
+    protected int cachedPollWinner = -1;
+    protected ITwitchIntegration twitchIntegration;
+
+    /// <summary>Nothing reads it.</summary>
+    protected int index = -1;
+    private bool pollSubscribed;
+
+    [Inject]
+    public void InjectChat(ITwitchIntegration twitchIntegration) => this.twitchIntegration = twitchIntegration;
+
+    protected override void WireCardControls() { }
+
+    /// <summary>Clears the HUD marks, restores the mixer and hides the tooltip; the cards are left as they are.</summary>
+    public override void Hide()
+    {
+        uiManager.CoreUIForm?.ClearWeaponUpgradeIndicators();
+        sfxManager.OnToggleLevelUpScreen(false);
+        uiManager.Tooltip?.ClearAndHide();
+    }
+
+    protected override void SetupCard(UISkillButton card, OverclockSkillDataSet set)
+    {
+        card.Setup(set.weaponHandler, set.skillData, ERarity.LEGENDARY, OnSkillChosen, Ignore, Ignore, null, false);
+        card.SetInputCheck(AceptsInputFunc);
+    }
+
+    private static void Ignore(UISkillButton button, SkillRaritySet set) { }
+
+    protected override ECurrency RerollCurrencyReported(CurrencyValue price) => price.Type;
+
+    public override void OnSkillChosen(UISkillButton button, SkillRaritySet skillRaritySet)
+    {
+        if (!skillAvailable)
+        {
+            Log.Error("Tried to select skill in UIOverclockForm, but skill was already given!");
+            return;
+        }
+        CancelPoll();
+        skillAvailable = false;
+        myCanvasGroup.Interactable = false;
+        sfxManager.Voice.PlayPurchasedOverClock();
+        uiManager.CoreUIForm?.ClearWeaponUpgradeIndicators();
+        Hide();
+        onFinishedCallback?.Invoke();
+        AudioManager.Play(audioOCPicked);
+    }
+
+    public override void OnSalvageButton()
+    {
+        if (skillAvailable)
+            CancelPoll();
+        base.OnSalvageButton();
+    }
+
+    private bool PollsOn => gameOptionsManager?.GameOptionsTwitch is { Enabled: true, ChatPicksOverclocks: true };
+
+    /// <summary>Card 1 is number 1, card 2 number 2 when shown, the salvage number 3.</summary>
+    protected override void OnSetUp()
+    {
+        cachedPollWinner = -1;
+        if (!PollsOn)
+            return;
+        var numbers = new List<int> { 1 };
+        overclockButton1.ToggleTwitch(true, 1);
+        if (overclockButton2.Node.ActiveSelf)
+        {
+            overclockButton2.ToggleTwitch(true, 2);
+            numbers.Add(2);
+        }
+        salvageTwitchSelector?.Show(SalvagePollNumber);
+        numbers.Add(SalvagePollNumber);
+        twitchTimer?.Show();
+        if (!pollSubscribed)
+            twitchIntegration.OnPollEnded += OnPollEnded;
+        pollSubscribed = true;
+        twitchIntegration.StartPoll(numbers);
+    }
+
+    private void StopListening()
+    {
+        if (pollSubscribed)
+            twitchIntegration.OnPollEnded -= OnPollEnded;
+        pollSubscribed = false;
+        twitchTimer?.Hide();
+    }
+
+    private void CancelPoll()
+    {
+        if (!pollSubscribed)
+            return;
+        StopListening();
+        twitchIntegration.CancelPoll();
+    }
+
+    private void OnPollEnded(int winner)
+    {
+        StopListening();
+        if (IsVisible() && !InTransition)
+            Press(winner);
+        else
+            cachedPollWinner = winner;
+    }
+
+    private void Press(int winner)
+    {
+        switch (winner)
+        {
+            case SalvagePollNumber:
+                OnSalvageButton();
+                break;
+            case 2:
+                overclockButton2.OnTwitchChosen();
+                break;
+            case 1:
+                overclockButton1.OnTwitchChosen();
+                break;
+            default:
+                Log.Warning("Twitch poll winner could not be recognized: " + winner);
+                break;
+        }
+    }
+
+    protected override void OnTransitionCompleted(bool visible)
+    {
+        base.OnTransitionCompleted(visible);
+        if (!visible || cachedPollWinner < 0)
+            return;
+        var winner = cachedPollWinner;
+        cachedPollWinner = -1;
+        Press(winner);
+    }
+
+    protected override void OnDestroyed()
+    {
+        StopListening();
+        base.OnDestroyed();
     }
 }

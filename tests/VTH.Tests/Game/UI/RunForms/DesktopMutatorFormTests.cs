@@ -29,30 +29,6 @@ public sealed class DesktopMutatorFormTests : IDisposable
         }
     }
 
-    private sealed class Chat : ITwitchIntegration
-    {
-        public List<int>? Poll;
-        public int Cancelled;
-
-        public event Action<int>? OnPollEnded;
-
-        public void End(int option) => OnPollEnded?.Invoke(option);
-
-        public void Disable() { }
-
-        public void Enable() { }
-
-        public void StartPoll(List<int> indices) => Poll = [.. indices];
-
-        public void CancelPoll() => Cancelled++;
-
-        public bool PollRunning => Poll != null;
-
-        public float GetVoteFraction(int id) => 0f;
-
-        public bool EnabledOnPlatform => true;
-    }
-
     private static MutatorDataSet Set(string name)
     {
         var set = new MutatorDataSet();
@@ -60,7 +36,7 @@ public sealed class DesktopMutatorFormTests : IDisposable
         return set;
     }
 
-    private (Probe Form, Chat Chat, MutatorManager Mutators) Form(bool polls)
+    private (Probe Form, RecordingChat Chat, MutatorManager Mutators) Form(bool polls)
     {
         _f = new CoreSceneFixture();
         var options = new GameOptionsManager();
@@ -68,7 +44,7 @@ public sealed class DesktopMutatorFormTests : IDisposable
         options.Load();
         options.Options!.Twitch.Enabled = polls;
         _f.Give(options);
-        var chat = new Chat();
+        var chat = new RecordingChat();
         _f.Give<ITwitchIntegration>(chat);
         var mutators = _mutators = new MutatorManager();
         mutators.Inject(null!, _f.Settings, null!);
@@ -86,7 +62,7 @@ public sealed class DesktopMutatorFormTests : IDisposable
     }
 
     /// <summary>A set card made from a copy of a phone badge, with a vote marker of its own.</summary>
-    private static UIMutatorSetButton Card(Probe form, int i, Chat chat)
+    private static UIMutatorSetButton Card(Probe form, int i, RecordingChat chat)
     {
         var badge = form.mutatorSetBadges[i];
         var copy = Node.Instantiate(badge.Node, badge.Node.Transform.Parent);
