@@ -37,6 +37,22 @@ public partial class CoilGunWeaponHandler : WeaponHandler
             PoolingPreset.CoilGunVFX,
             false
         );
+        CoreGameEvents.OnCleanUpLevel += ClearLanes;
+    }
+
+    protected override void OnDestroyed()
+    {
+        CoreGameEvents.OnCleanUpLevel -= ClearLanes;
+        base.OnDestroyed();
+    }
+
+    // Lanes are the stage's: a paused gun would otherwise carry them, and their effects, into the next one.
+    private void ClearLanes()
+    {
+        zones.Clear();
+        foreach (var effect in vfxList)
+            vfxPool.Release(effect);
+        vfxList.Clear();
     }
 
     public override void RefreshStats()

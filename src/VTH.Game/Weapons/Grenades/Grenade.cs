@@ -72,6 +72,17 @@ public partial class Grenade : Component, ICollisionListener, ITriggerListener
         rb = GetComponent<Body>()!;
     }
 
+    protected override void OnWake() => CoreGameEvents.OnCleanUpLevel += OnCleanUpLevel;
+
+    protected override void OnDestroyed() => CoreGameEvents.OnCleanUpLevel -= OnCleanUpLevel;
+
+    // A grenade still flying when its stage is cleared would explode, or split, in the next one.
+    private void OnCleanUpLevel()
+    {
+        if (Node.ActiveSelf && !Exploded)
+            Despawn();
+    }
+
     public void Spawn(ObjectPool<Grenade> pool)
     {
         this.pool ??= pool;

@@ -42,6 +42,14 @@ public partial class AttachedGroundzoneWeaponHandler : WeaponHandler
     {
         if (!isActive)
             return;
+        // The stage's clean-up recalls the carried zone with every other; the next stage starts a fresh period.
+        if (activeGroundZone is { Node.ActiveSelf: false })
+        {
+            isActive = false;
+            activeGroundZone = null;
+            Reload();
+            return;
+        }
         lifeTimeLeft -= deltaTime;
         if (lifeTimeLeft < 0f)
         {

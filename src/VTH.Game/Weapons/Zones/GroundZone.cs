@@ -60,26 +60,42 @@ public partial class GroundZone : Component
     {
         if (!string.IsNullOrEmpty(audioLoop))
             id_audio_loop = AudioSampleGroup.StringToHash(audioLoop);
+        CoreGameEvents.OnCleanUpLevel += OnCleanUpLevel;
     }
+
+    protected override void OnDestroyed() => CoreGameEvents.OnCleanUpLevel -= OnCleanUpLevel;
 
     protected override void OnUpdate()
     {
         // The end comes first: a zone whose time is up does not tick in its last frame.
         if (Now >= timeStampEnd && (vfx == null || !vfx.IsBLockedFromDespawn()))
         {
-            pool.Release(this);
-            if (useShurikenFX)
-                fx?.Stop();
-            if (!useMassFX)
-                vfx?.Stop();
-            srcLoop?.Stop();
-            srcLoop = null;
+            End();
             return;
         }
         if (visualsOnly || Now <= timeStampNextTick)
             return;
         timeStampNextTick = Now + tickInterval;
         Tick();
+    }
+
+    /// <summary>Back to the pool, its look and loop stopped.</summary>
+    private void End()
+    {
+        pool.Release(this);
+        if (useShurikenFX)
+            fx?.Stop();
+        if (!useMassFX)
+            vfx?.Stop();
+        srcLoop?.Stop();
+        srcLoop = null;
+    }
+
+    // A zone still lying when its stage is cleared would go on ticking in the next one.
+    private void OnCleanUpLevel()
+    {
+        if (Node.ActiveSelf && pool != null)
+            End();
     }
 
     private void Tick()

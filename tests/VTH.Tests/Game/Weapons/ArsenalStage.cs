@@ -6,6 +6,7 @@ using VTH.Effects;
 using VTH.Enemies;
 using VTH.Engine;
 using VTH.LevelObjects;
+using VTH.Levels;
 using VTH.Navigation;
 using VTH.Players;
 using VTH.SaveSystem;
@@ -116,6 +117,18 @@ public sealed class ArsenalStage : IDisposable
     }
 
     public void Dispose() => Rig.Dispose();
+
+    /// <summary>
+    /// Ends the stage as the game does once the pod has lifted off with the dwarf: the stage's end is raised, and its
+    /// clean-up recalls what the stage made.
+    /// </summary>
+    public void EndStage()
+    {
+        CoreGameEvents.TriggerStageEnd(new CoreLevelEndArgs(ECoreRunEndCondition.WIN));
+        CoreGameEvents.TriggerPreLevelCleanUp();
+        MapGenerator.TriggerRecallAll();
+        CoreGameEvents.TriggerLevelCleanUp();
+    }
 
     public WeaponHandler Equip(string id)
     {
