@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using VTH.Core;
 using VTH.Engine;
 using VTH.Skills;
 using VTH.Tests.Game.Weapons;
@@ -10,12 +11,20 @@ namespace VTH.Playtest;
 /// <summary>
 /// Every weapon the content ships, carried by the dwarf into a fixed crowd on an open floor: at level 1, at level 18
 /// and at level 18 with each overclock it offers, one fresh stage each. Prints the damage per second of every run and
-/// fails where a weapon deals none, an overclock changes none of the weapon's numbers, or the game logs an error.
+/// fails where a weapon deals none, an overclock changes none of the weapon's numbers, the game logs an error, or a
+/// pooled object or a sound is still live once the stage has ended. The dwarf's pickaxe is kept out of the tally: its
+/// bonk hits the crowd whatever he carries. A weapon that deploys as the dwarf walks has him walk round the crowd.
 /// </summary>
 public sealed class ArsenalCommand(PlaytestOptions options) : ICommand
 {
     /// <summary>Game seconds each weapon fires: long enough for a reload and a full cycle, or a short pass for CI.</summary>
     private float Seconds => options.Quick ? 4f : 12f;
+
+    /// <summary>Game seconds from boarding the pod, when the weapons switch off, to the stage's end.</summary>
+    private const float DepartureSeconds = 3f;
+
+    /// <summary>Game seconds after the stage's clean-up before what is still live is counted.</summary>
+    private const float CleanUpSeconds = 2f;
 
     private readonly List<string> _failures = [];
 
@@ -69,6 +78,7 @@ public sealed class ArsenalCommand(PlaytestOptions options) : ICommand
         try
         {
             using var stage = new ArsenalStage();
+            stage.Player.bonkDamage = 0;
             var weapon = stage.Equip(id);
             stage.RaiseToLevel(weapon, level);
             if (weapon.WeaponLevel != level)
@@ -88,15 +98,29 @@ public sealed class ArsenalCommand(PlaytestOptions options) : ICommand
                 if (Numbers(weapon) == before)
                     return Fail($"{run}: the overclock changed none of the weapon's numbers");
             }
+            // What the weapon holds from the start, such as its own drones and their trails, is not the stage's.
+            var standing = Leftovers(weapon);
             var crowd = stage.Crowd();
             var hp = crowd.Sum(e => e.currentHp);
-            stage.Host.StepSeconds(Seconds);
+            if (weapon is SpawnLinkedTurretsHandler)
+                Pace(stage, Seconds);
+            else
+                stage.Host.StepSeconds(Seconds);
             var dps = (hp - crowd.Sum(e => Math.Max(0L, e.currentHp))) / (double)Seconds;
             Console.WriteLine($"{label, -34} {level, 5} {dps.ToString("F1", CultureInfo.InvariantCulture), 10}");
             if (stage.Host.LoggedError(""))
                 return Fail($"{run}: an error was logged");
             if (dps <= 0)
                 return Fail($"{run}: dealt no damage to the crowd");
+            stage.Player.ToggleWeapons(false);
+            stage.Host.StepSeconds(DepartureSeconds);
+            stage.EndStage();
+            stage.Host.StepSeconds(CleanUpSeconds);
+            var left = Leftovers(weapon).Where(l => !standing.TryGetValue(l.Key, out var n) || l.Value > n).ToList();
+            if (left.Count > 0)
+                return Fail(
+                    $"{run}: live after the stage ended: {string.Join(", ", left.Select(l => $"{l.Value} {l.Key}"))}"
+                );
             return dps;
         }
         catch (Exception e)
@@ -104,6 +128,28 @@ public sealed class ArsenalCommand(PlaytestOptions options) : ICommand
             Console.Error.WriteLine(e);
             return Fail($"{run}: threw {e.GetType().Name}: {e.Message}");
         }
+    }
+
+    /// <summary>Radius of the dwarf's round between the crowd's two rings, and his pace on it, units a second.</summary>
+    private const float PaceRadius = 4f;
+
+    private const float PaceSpeed = 4f;
+
+    /// <summary>
+    /// Walks the dwarf round the crowd for the seconds given: a weapon that deploys as he walks places nothing while
+    /// he stands.
+    /// </summary>
+    private static void Pace(ArsenalStage stage, float seconds)
+    {
+        const float Step = 0.05f;
+        var centre = stage.Player.Transform.Position;
+        for (var t = 0f; t < seconds; t += Step)
+        {
+            var (sin, cos) = MathF.SinCos(t * PaceSpeed / PaceRadius);
+            stage.Player.Transform.Position = centre + new Vector3(cos, 0f, sin) * PaceRadius;
+            stage.Host.StepSeconds(Step);
+        }
+        stage.Player.Transform.Position = centre;
     }
 
     /// <summary>
@@ -121,6 +167,64 @@ public sealed class ArsenalCommand(PlaytestOptions options) : ICommand
                 else if (field.GetValue(weapon) is System.Collections.ICollection list)
                     values.Add("#" + list.Count);
         return string.Join("|", values);
+    }
+
+    /// <summary>
+    /// What is still live: items out of the container's pools, objects out of the pools the weapon and its overclocks
+    /// hold (one level into the helpers they own), and sounding voices.
+    /// </summary>
+    private static Dictionary<string, int> Leftovers(WeaponHandler weapon)
+    {
+        var left = new Dictionary<string, int>();
+        foreach (var pool in MemoryPools.Live)
+        {
+            if (pool.NumActive == 0)
+                continue;
+            // Named by the object's node where it has one, so a failure says which effect or body it is.
+            var items = pool.GetType().GetProperty("ActiveItems")?.GetValue(pool) as System.Collections.IEnumerable;
+            foreach (var item in items?.Cast<object>() ?? [])
+            {
+                var key = item is Component c ? $"{pool.ItemType.Name} {c.Node.Name}" : pool.ItemType.Name;
+                left[key] = left.GetValueOrDefault(key) + 1;
+            }
+        }
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var owners = new List<object> { weapon };
+        owners.AddRange(weapon.overclockHandlers);
+        foreach (var owner in owners)
+            CountPools(owner, 0, seen, left);
+        if (Mixer.SoundingVoices > 0)
+            left["sounding voices"] = Mixer.SoundingVoices;
+        return left;
+    }
+
+    private static void CountPools(object owner, int depth, HashSet<object> seen, Dictionary<string, int> left)
+    {
+        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        if (!seen.Add(owner))
+            return;
+        for (var type = owner.GetType(); type != null && type != typeof(object); type = type.BaseType)
+            foreach (var field in type.GetFields(Flags | BindingFlags.DeclaredOnly))
+            {
+                var value = field.GetValue(owner);
+                var values =
+                    value is System.Collections.IList list && value is not Array ? list.Cast<object?>() : [value];
+                foreach (var item in values)
+                {
+                    if (item == null || item is string || item.GetType().IsValueType)
+                        continue;
+                    var itemType = item.GetType();
+                    if (itemType.IsGenericType && itemType.GetGenericTypeDefinition() == typeof(ObjectPool<>))
+                    {
+                        if (seen.Add(item) && itemType.GetProperty("CountActive")!.GetValue(item) is int live and > 0)
+                            left[$"{itemType.GetGenericArguments()[0].Name} ({field.Name})"] = live;
+                        continue;
+                    }
+                    // Helpers the weapon owns, such as its projectile provider; never the scene's objects.
+                    if (depth < 1 && item is not Component && itemType.Namespace?.StartsWith("VTH.Weapons") == true)
+                        CountPools(item, depth + 1, seen, left);
+                }
+            }
     }
 
     private double? Fail(string failure)
