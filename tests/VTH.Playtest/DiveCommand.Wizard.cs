@@ -255,7 +255,10 @@ public sealed partial class DiveCommand
         var dwarf = MissionStart.UnlockClass(Options);
         var run = Scopes.Project.Resolve<RunSettingsManager>();
         run.SetClass(dwarf);
-        run.SetClassMod(MissionStart.ClassMod(Options, dwarf));
+        var classMod = MissionStart.ClassMod(Options, dwarf);
+        run.SetClassMod(classMod);
+        if (Options.Maxed)
+            MaxOut(classMod);
         _host.Step();
     }
 }

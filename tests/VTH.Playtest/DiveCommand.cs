@@ -174,6 +174,12 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
 
     private int _stages;
     private bool _levelledUp;
+
+    /// <summary>Game seconds into the first stage of the first level-up.</summary>
+    private double? _firstLevelUp;
+
+    /// <summary>The most creatures alive at one look, stage by stage.</summary>
+    private readonly Dictionary<int, int> _peakEnemies = [];
     private int _picks;
     private Player _player = null!;
 
@@ -230,9 +236,11 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 nextReport += 60;
                 Report(stage, started, spawner, pod, tracker);
             }
+            _peakEnemies[stage] = Math.Max(_peakEnemies.GetValueOrDefault(stage), spawner.Enemies.Count);
             if (!_levelledUp && _player.CurrentLevel > 0)
             {
                 _levelledUp = true;
+                _firstLevelUp = Math.Round(Time.UnscaledElapsed - started);
                 Console.Error.WriteLine($"first level-up after {Time.UnscaledElapsed - started:0} s of stage {stage}");
             }
             var state = GameStateProvider.State;
@@ -244,7 +252,8 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 continue;
             _picks = 0;
             Enter($"stage {stage}: " + (state == EGameState.CORE_OUTRO ? "outro" : "play"));
-            pilot.Steer();
+            if (!Options.Idle)
+                pilot.Steer();
             _host.StepSeconds(Decision);
             _shots?.Play($"stage {stage} play");
         }
@@ -490,6 +499,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             ["wallSeconds"] = MathF.Round((float)_wall.Elapsed.TotalSeconds),
             ["level"] = _player.CurrentLevel,
             ["kills"] = Kills(),
+            ["firstLevelUp"] = _firstLevelUp,
+            ["topWeaponLevel"] = _player.Weapons.Count == 0 ? 0 : _player.Weapons.Max(w => w.WeaponLevel),
+            ["peakEnemies"] = _peakEnemies.OrderBy(p => p.Key).Select(p => p.Value).ToList(),
             ["errors"] = 0,
         };
         Enter("menu from the end screen");

@@ -18,6 +18,12 @@ public sealed class PlaytestOptions
     public int Seed { get; private set; } = 1;
     public bool Assist { get; private set; }
 
+    /// <summary>The dwarf stands where the pod set him down and never walks.</summary>
+    public bool Idle { get; private set; }
+
+    /// <summary>The save holds every meta upgrade at its last level and the best gear in every slot.</summary>
+    public bool Maxed { get; private set; }
+
     /// <summary>The one weapon the arsenal runs, when set.</summary>
     public string? Weapon { get; private set; }
 
@@ -53,6 +59,16 @@ public sealed class PlaytestOptions
             if (arg == "--assist")
             {
                 options.Assist = true;
+                continue;
+            }
+            if (arg == "--idle")
+            {
+                options.Idle = true;
+                continue;
+            }
+            if (arg == "--maxed")
+            {
+                options.Maxed = true;
                 continue;
             }
             if (arg == "--quick")

@@ -14,6 +14,7 @@ public static class Program
           dive           an autopilot plays one run
             --mission Elimination|Escort|EggHunt   --biome VIRED_KAVO   --class SCOUT
             --hazard 0   --seed 1   --assist   --shots DIR   --log FILE
+            --idle       the dwarf never walks   --maxed   every upgrade bought and the best gear worn
           arsenal        every weapon, at levels 1 and 18 and with each overclock, against a fixed crowd
             --quick      a short pass, as CI runs it   --weapon ID   that weapon alone
           bench          times the whole frame of a fight without a window
