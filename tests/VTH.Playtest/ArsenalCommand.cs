@@ -17,8 +17,11 @@ namespace VTH.Playtest;
 /// </summary>
 public sealed class ArsenalCommand(PlaytestOptions options) : ICommand
 {
-    /// <summary>Game seconds each weapon fires: long enough for a reload and a full cycle, or a short pass for CI.</summary>
-    private float Seconds => options.Quick ? 4f : 12f;
+    /// <summary>
+    /// Game seconds each weapon fires: long enough for a reload and a full cycle, or a shorter pass for CI that still
+    /// outlasts the aura's first period, which carries no zone.
+    /// </summary>
+    private float Seconds => options.Quick ? 9f : 12f;
 
     /// <summary>Game seconds from boarding the pod, when the weapons switch off, to the stage's end.</summary>
     private const float DepartureSeconds = 3f;
