@@ -47,7 +47,7 @@ public sealed class StagePilot(
         var direction = Vector2.Zero;
         // The pod is made for as soon as it is on its way down: rock between may take a while to dig through.
         if (pod.State is DropPod.EState.ANIMATING_IN or DropPod.EState.WAITING_FOR_PLAYER)
-            direction = Boarding(at);
+            direction = Unstuck(at, Boarding(at));
         // A mission's own goal comes first: the drill and the eggs wait for no one.
         else if (mission?.Goal(at) is { } goal)
             direction = Way(at, goal);
@@ -106,6 +106,40 @@ public sealed class StagePilot(
         if (!_linedUp && Vector2.Distance(at, before) < RampReach)
             _linedUp = true;
         return _linedUp ? cabin - at : Way(at, before);
+    }
+
+    /// <summary>Game seconds without a unit of headway before the dwarf counts as pinned on the way to the pod.</summary>
+    private const float StuckSeconds = 2f;
+
+    /// <summary>Game seconds the dwarf walks sideways to get off what pins him.</summary>
+    private const float SidestepSeconds = 1.5f;
+
+    private Vector2 _anchor;
+    private double _movedAt;
+    private double _sidestepUntil;
+    private Vector2 _sidestep;
+    private int _sidesteps;
+
+    /// <summary>
+    /// The dwarf can be pinned on the way to the pod by what the paths know nothing of (the drill, a zone's blockers):
+    /// without headway he steps aside, to one side and then to the other, and tries again.
+    /// </summary>
+    private Vector2 Unstuck(Vector2 at, Vector2 direction)
+    {
+        if (Vector2.Distance(at, _anchor) > 1f)
+        {
+            _anchor = at;
+            _movedAt = Time.Elapsed;
+        }
+        if (Time.Elapsed < _sidestepUntil)
+            return _sidestep;
+        if (Time.Elapsed - _movedAt < StuckSeconds || direction.LengthSquared() < 0.01f)
+            return direction;
+        _sidesteps++;
+        _sidestep = (_sidesteps % 2 == 0 ? 1f : -1f) * new Vector2(-direction.Y, direction.X);
+        _sidestepUntil = Time.Elapsed + SidestepSeconds;
+        _movedAt = Time.Elapsed;
+        return _sidestep;
     }
 
     /// <summary>The way to a point: round or through what stands between, as the path finder has it.</summary>
