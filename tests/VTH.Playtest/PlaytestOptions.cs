@@ -37,6 +37,9 @@ public sealed class PlaytestOptions
     /// <summary>Game seconds the UI tester presses for.</summary>
     public float Seconds { get; private set; } = 60f;
 
+    /// <summary>Clicks, keys and pad presses the UI tester makes before it stops; in place of its seconds when set.</summary>
+    public int? Inputs { get; private set; }
+
     /// <summary>Live creatures the bench holds on the stage.</summary>
     public int Enemies { get; private set; } = 1000;
 
@@ -119,6 +122,9 @@ public sealed class PlaytestOptions
                 case "--seconds"
                     when float.TryParse(value, CultureInfo.InvariantCulture, out var seconds) && seconds > 0:
                     options.Seconds = seconds;
+                    break;
+                case "--inputs" when int.TryParse(value, out var inputs) && inputs > 0:
+                    options.Inputs = inputs;
                     break;
                 case "--enemies" when int.TryParse(value, out var enemies) && enemies >= 0:
                     options.Enemies = enemies;

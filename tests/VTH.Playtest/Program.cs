@@ -23,8 +23,8 @@ public static class Program
             --size 1920x1080   --quick      the front end and one fight, as CI runs it
           career         a new player's dives in one process, through the menus, from an empty data folder
             --dives 10   --seed 1   --assist
-          uitest         the random UI tester presses through the menus and into runs
-            --seconds 60   --seed 1   --log FILE
+          uitest         the random UI tester clicks, and keys and pad buttons are pressed, through the menus and runs
+            --seconds 60   --inputs N   (stops after N inputs, in place of the seconds)   --seed 1   --log FILE
         """;
 
     public static int Main(string[] args)

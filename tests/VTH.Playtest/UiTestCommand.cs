@@ -8,17 +8,52 @@ namespace VTH.Playtest;
 
 /// <summary>
 /// The random UI tester loose on the real game: it boots headless, passes the start-up prompt as a player would, and
-/// then presses random visible widgets for the given seconds of game time, through the front end, into runs and
-/// back. The tester presses widgets only; once nothing has been pressable for a moment the command taps the screen
-/// or presses Escape, as a player does at a prompt that waits for any key (the start-up form, the loading screen) or
-/// to pause a stage (the stage's own screen offers nothing to press). Fails on an
-/// error logged, a throw, the tester stopping by itself, or a screen with no way on: nothing to press for
-/// <see cref="StuckSeconds"/>, taps and all.
+/// then presses random visible widgets, while the command presses a random key or gamepad button at every look, for
+/// the given seconds of game time or the given number of inputs, through the front end, into runs and back. Once
+/// nothing has been pressable for a moment the command also taps the screen or presses Escape, as a player does at a
+/// prompt that waits for any key (the start-up form, the loading screen) or to pause a stage. Fails on an error
+/// logged, a throw, the tester stopping by itself, or a screen with no way on: nothing to press for
+/// <see cref="StuckSeconds"/>, taps and all, or the same state and forms for <see cref="NoWayOnSeconds"/> whatever
+/// was pressed.
 /// </summary>
 public sealed class UiTestCommand(PlaytestOptions options) : ICommand
 {
     /// <summary>Game seconds with nothing to press before the screen counts as a dead end.</summary>
     public const float StuckSeconds = 30f;
+
+    /// <summary>
+    /// Game seconds of inputs that leave the game's state and the forms shown as they were before the screen counts as
+    /// one with no way on. Long enough for a stage fought with no form open, which a random Escape or Start ends.
+    /// </summary>
+    public const float NoWayOnSeconds = 180f;
+
+    /// <summary>Keys a player may press anywhere: moving, choosing, going back, and the stage's own keys.</summary>
+    private static readonly Key[] Keys =
+    [
+        Key.UpArrow,
+        Key.DownArrow,
+        Key.LeftArrow,
+        Key.RightArrow,
+        Key.W,
+        Key.A,
+        Key.S,
+        Key.D,
+        Key.Space,
+        Key.Enter,
+        Key.Escape,
+        Key.Tab,
+        Key.Backspace,
+        Key.E,
+        Key.Q,
+    ];
+
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+
+    /// <summary>The id of the pad the command plugs in.</summary>
+    private const int PadId = 1;
+
+    /// <summary>Frames a key or pad button is held.</summary>
+    private const int HoldFrames = 2;
 
     /// <summary>Game seconds with nothing to press before the command taps the screen.</summary>
     private const float TapAfter = 2f;
@@ -43,10 +78,17 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
     private int _quits;
     private int _taps;
     private int _idleTaps;
+    private int _keys;
+    private int _pads;
+    private string _signature = "";
+    private double _signatureSince;
 
-    /// <summary>The last presses, with the forms shown, that a failure reports.</summary>
+    /// <summary>Every input made: the tester's clicks, the keys, the pad buttons and the taps.</summary>
+    private int Inputs => _presses + _keys + _pads + _taps;
+
+    /// <summary>The last inputs, with the forms shown, that a failure reports.</summary>
     private readonly Queue<string> _recent = new();
-    private const int RecentPresses = 25;
+    private const int RecentPresses = 40;
 
     public PlaytestResult Run()
     {
@@ -103,23 +145,28 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
         Scenes.KeepAcrossLoads(node);
         _runner = node.AddComponent<UITestRunner>();
         var random = new UITestTypeRandom { Random = new RandomSource(options.Seed) };
+        var hands = new RandomSource(options.Seed + 7919);
         _runner.type = random;
         _runner.onEventSystemChanged += () => _runner.Events!.onCommand += OnCommand;
+        _host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Gamepad, PadId, "UI test pad"));
         _runner.Play();
         var started = Time.UnscaledElapsed;
         var nextReport = started + ReportEvery;
         var lastPressable = started;
         var lastState = GameStateProvider.State;
-        while (Time.UnscaledElapsed - started < options.Seconds)
+        _signatureSince = started;
+        while (options.Inputs is { } bound ? Inputs < bound : Time.UnscaledElapsed - started < options.Seconds)
         {
             var state = GameStateProvider.State;
             if (state != lastState && state == EGameState.CORE)
                 _runs++;
             lastState = state;
             _states.Add(state.ToString());
-            _phase = $"{state}: {string.Join(", ", ShownForms())}";
-            foreach (var form in ShownForms())
+            var shown = ShownForms().ToList();
+            _phase = $"{state}: {string.Join(", ", shown)}";
+            foreach (var form in shown)
                 _forms.Add(form);
+            WatchForNoWayOn(_phase);
             if (!_runner.IsPlaying)
                 throw new TimeoutException("the tester stopped by itself");
             if (random.ValidTargets(Selectable.All).Count > 0)
@@ -151,12 +198,54 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
             {
                 nextReport += ReportEvery;
                 Console.Error.WriteLine(
-                    $"[{Time.UnscaledElapsed - started, 5:0}s] {_phase}; {_presses} presses, {_runs} runs"
+                    $"[{Time.UnscaledElapsed - started, 6:0}s] {_phase}; {_presses} presses, {_keys} keys, "
+                        + $"{_pads} pad buttons, {_runs} runs"
                 );
             }
+            PressSomething(hands);
             _host.StepSeconds(Look);
         }
         _runner.Stop();
+    }
+
+    /// <summary>A key or a pad button, pressed and let go as a hand does.</summary>
+    private void PressSomething(RandomSource hands)
+    {
+        if (hands.Range(0, 2) == 0)
+        {
+            var key = Keys[hands.Range(0, Keys.Length)];
+            _host.Feed(InputEvent.KeyChanged(key, true));
+            _host.Step(HoldFrames);
+            _host.Feed(InputEvent.KeyChanged(key, false));
+            _keys++;
+            Remember(key.ToString());
+        }
+        else
+        {
+            var button = PadButtons[hands.Range(0, PadButtons.Length)];
+            _host.Feed(InputEvent.GamepadButtonChanged(PadId, button, true));
+            _host.Step(HoldFrames);
+            _host.Feed(InputEvent.GamepadButtonChanged(PadId, button, false));
+            _pads++;
+            Remember("pad " + button);
+        }
+    }
+
+    /// <summary>The same state and forms for too long, whatever was clicked and pressed, is a screen with no way on.</summary>
+    private void WatchForNoWayOn(string signature)
+    {
+        var now = Time.UnscaledElapsed;
+        if (signature != _signature)
+        {
+            _signature = signature;
+            _signatureSince = now;
+            return;
+        }
+        if (now - _signatureSince > NoWayOnSeconds)
+            throw new TimeoutException(
+                $"no way on: {NoWayOnSeconds} s of game time at {signature}, time scale {Time.TimeScale}, "
+                    + $"while {Inputs} inputs went in"
+            );
     }
 
     private void OnCommand(UITestInputType input, ETestEvents eventType)
@@ -166,7 +255,12 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
         _presses++;
         var name = input.Target.IsDestroyed ? "(gone)" : input.Target.Node.Name;
         _pressed[name] = _pressed.GetValueOrDefault(name) + 1;
-        _recent.Enqueue($"{Time.UnscaledElapsed, 7:0.0}s {name} [{string.Join(", ", ShownForms())}]");
+        Remember(name);
+    }
+
+    private void Remember(string what)
+    {
+        _recent.Enqueue($"{Time.UnscaledElapsed, 7:0.0}s {what} [{string.Join(", ", ShownForms())}]");
         if (_recent.Count > RecentPresses)
             _recent.Dequeue();
     }
@@ -181,7 +275,10 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
         {
             ["gameSeconds"] = Math.Round(Time.UnscaledElapsed),
             ["wallSeconds"] = MathF.Round((float)_wall.Elapsed.TotalSeconds),
+            ["inputs"] = Inputs,
             ["presses"] = _presses,
+            ["keys"] = _keys,
+            ["padButtons"] = _pads,
             ["widgets"] = _pressed.Count,
             ["runs"] = _runs,
             ["taps"] = _taps,
