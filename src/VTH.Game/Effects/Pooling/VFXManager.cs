@@ -17,6 +17,9 @@ public partial class VFXManager : IDisposable
     protected VFXAssetGeneric? _emptyVFX;
     protected bool isInitialized;
 
+    /// <summary>The pools' own containers, disposed with the service so their pools leave the live list.</summary>
+    private readonly List<Container> poolContainers = [];
+
     public const string EmptyVFXName = "EMPTY_VFX";
     public const string NotInitializedError = "ERROR! VFX MANAGER NOT INITIALIZED";
 
@@ -125,6 +128,7 @@ public partial class VFXManager : IDisposable
             template.Name
         );
         child.Build();
+        poolContainers.Add(child);
         AddPool(template, child.Resolve<ParticleVFXGeneric.Pool>());
     }
 
@@ -149,6 +153,7 @@ public partial class VFXManager : IDisposable
             template.Name
         );
         child.Build();
+        poolContainers.Add(child);
         AddVFXPool(template, child.Resolve<VFXAssetGeneric.Pool>());
     }
 
@@ -157,8 +162,15 @@ public partial class VFXManager : IDisposable
     /// <summary>Nothing to warm: pools are made on first use.</summary>
     public void Prewarm() { }
 
+    /// <summary>
+    /// Ends the pools with the scene: a pool left live would keep its unloaded items, and through them the whole
+    /// stage they were made in, for the rest of the process.
+    /// </summary>
     public void Dispose()
     {
+        foreach (var child in poolContainers)
+            child.Dispose();
+        poolContainers.Clear();
         container = null;
         runSettingsManager = null;
         pools?.Clear();

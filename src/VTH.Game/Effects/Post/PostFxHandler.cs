@@ -35,6 +35,9 @@ public partial class PostFxHandler : Component
         _gameOptionsManager = gameOptionsManager;
         _runSettingsManager = runSettingsManager;
         gameOptionsManager.OnOptionsSaved += SetGamma;
+        // Injected before it wakes: a handler destroyed unwoken skips its destroy step, and the project's options
+        // would keep it, and its whole unloaded scene, for the rest of the process.
+        DestroyToken.Register(() => gameOptionsManager.OnOptionsSaved -= SetGamma);
     }
 
     protected override void OnWake()

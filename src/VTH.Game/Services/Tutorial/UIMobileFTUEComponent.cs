@@ -16,11 +16,22 @@ public partial class UIMobileFTUEComponent : Component
     public bool IsWanted =>
         MobileFTUE.State == _activeState || (MobileFTUE.IsActive && _activeState == MobileFTUEState.Any);
 
+    /// <summary>Released with the hint, which may be destroyed without ever having woken.</summary>
+    [NonSerialized]
+    private bool _releaseOnDestroy;
+
     /// <summary>Hidden for the display delay, then fading in; subscribed once however often it is set up.</summary>
     public void Initialize()
     {
         MobileFTUE.OnStateChange -= OnStateChange;
         MobileFTUE.OnStateChange += OnStateChange;
+        // A hint set up while hidden never wakes, so its destroy step never runs: the static event would keep it,
+        // and through it the whole unloaded interface, for the rest of the process.
+        if (!_releaseOnDestroy)
+        {
+            _releaseOnDestroy = true;
+            DestroyToken.Register(() => MobileFTUE.OnStateChange -= OnStateChange);
+        }
         _canvasGroup.Alpha = 0f;
         _timer = -(_displayDelay * _fadeSpeed);
         Node.SetActive(IsWanted);

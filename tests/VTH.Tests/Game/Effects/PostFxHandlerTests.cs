@@ -99,6 +99,21 @@ public sealed class PostFxHandlerTests : IDisposable
     }
 
     [Fact]
+    public void A_handler_destroyed_before_it_ever_woke_lets_go_of_the_options()
+    {
+        var holder = new Node("Hidden");
+        holder.SetActive(false);
+        var handler = new Node("Volume", holder).AddComponent<PostFxHandler>();
+        handler.Inject(_options, _run);
+        var before = _options.OnOptionsSaved!.GetInvocationList().Length;
+
+        Node.Destroy(holder);
+
+        Assert.Equal(before - 1, _options.OnOptionsSaved!.GetInvocationList().Length);
+        Assert.DoesNotContain(_options.OnOptionsSaved.GetInvocationList(), d => d.Target == handler);
+    }
+
+    [Fact]
     public void Saved_gamma_goes_into_the_profile_current_then_and_stays_with_it()
     {
         var first = Biome(0.5f);

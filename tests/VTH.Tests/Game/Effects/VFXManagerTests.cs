@@ -171,4 +171,17 @@ public sealed class VFXManagerTests : IDisposable
 
         Assert.Null(manager.Spawn(template));
     }
+
+    [Fact]
+    public void Disposing_the_service_with_its_scene_ends_its_pools()
+    {
+        var manager = Manager(null);
+        manager.Spawn(Template("Puff", 1f));
+        manager.Spawn(Template("Spark", 1f));
+        Assert.Equal(2, MemoryPools.Live.Count(p => p.ItemType == typeof(ParticleVFXGeneric)));
+
+        manager.Dispose();
+
+        Assert.DoesNotContain(MemoryPools.Live, p => p.ItemType == typeof(ParticleVFXGeneric));
+    }
 }

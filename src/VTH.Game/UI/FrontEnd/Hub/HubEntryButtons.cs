@@ -192,6 +192,9 @@ public partial class UIChallengeSetButton : UIButton
         this.scoreManager = scoreManager;
     }
 
+    [NonSerialized]
+    private bool _releaseOnDestroy;
+
     public void Setup(
         Action<UIChallengeSetButton>? onClick,
         Action<UIChallengeSetButton>? onSelect,
@@ -210,6 +213,13 @@ public partial class UIChallengeSetButton : UIButton
         }
         CoreGameEvents.LateLocaleSwap -= UpdateText;
         CoreGameEvents.LateLocaleSwap += UpdateText;
+        // A page unloaded without its clean-up (the menu scene left for a run) must not stay on the static event,
+        // and a button set up on a hidden page never wakes, so its destroy step never runs.
+        if (!_releaseOnDestroy)
+        {
+            _releaseOnDestroy = true;
+            DestroyToken.Register(() => CoreGameEvents.LateLocaleSwap -= UpdateText);
+        }
         nameText.Text = ChallengeDataSet.GetTitle();
         IsUnlocked = challengeManager.IsChallengeSetAvailable(ChallengeDataSet);
         SetAvailability(IsUnlocked);

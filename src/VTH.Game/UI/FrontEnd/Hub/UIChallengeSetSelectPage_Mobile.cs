@@ -142,6 +142,10 @@ public partial class UIChallengeSetSelectPage_Mobile : UIPage, IUIChallengeSetSe
         {
             fixedRunManager.OnFixedRunsUpdated += OnFixedRunsUpdated;
             fixedRunsSubscribed = true;
+            // The page may be set up while hidden and never wake, and then its destroy step never runs: the
+            // project's manager would keep it, and the whole unloaded menu with it.
+            var manager = fixedRunManager;
+            DestroyToken.Register(() => manager.OnFixedRunsUpdated -= OnFixedRunsUpdated);
         }
         OnPopupCloseMobile();
     }
