@@ -13,8 +13,8 @@ namespace VTH.Playtest;
 /// nothing has been pressable for a moment the command also taps the screen or presses Escape, as a player does at a
 /// prompt that waits for any key (the start-up form, the loading screen) or to pause a stage. Fails on an error
 /// logged, a throw, the tester stopping by itself, or a screen with no way on: nothing to press for
-/// <see cref="StuckSeconds"/>, taps and all, or the same state and forms for <see cref="NoWayOnSeconds"/> whatever
-/// was pressed.
+/// <see cref="StuckSeconds"/>, taps and all, or the same state, forms and pressable widgets for
+/// <see cref="NoWayOnSeconds"/> whatever was pressed.
 /// </summary>
 public sealed class UiTestCommand(PlaytestOptions options) : ICommand
 {
@@ -22,8 +22,8 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
     public const float StuckSeconds = 30f;
 
     /// <summary>
-    /// Game seconds of inputs that leave the game's state and the forms shown as they were before the screen counts as
-    /// one with no way on. Long enough for a stage fought with no form open, which a random Escape or Start ends.
+    /// Game seconds of inputs that leave the game's state, the forms shown and what is pressable as they were before
+    /// the screen counts as one with no way on. Long enough for a stage fought with no form open, which a random Escape or Start ends.
     /// </summary>
     public const float NoWayOnSeconds = 180f;
 
@@ -166,10 +166,11 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
             _phase = $"{state}: {string.Join(", ", shown)}";
             foreach (var form in shown)
                 _forms.Add(form);
-            WatchForNoWayOn(_phase);
+            var pressable = random.ValidTargets(Selectable.All);
+            WatchForNoWayOn(_phase, pressable);
             if (!_runner.IsPlaying)
                 throw new TimeoutException("the tester stopped by itself");
-            if (random.ValidTargets(Selectable.All).Count > 0)
+            if (pressable.Count > 0)
             {
                 lastPressable = Time.UnscaledElapsed;
                 _idleTaps = 0;
@@ -231,9 +232,17 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
         }
     }
 
-    /// <summary>The same state and forms for too long, whatever was clicked and pressed, is a screen with no way on.</summary>
-    private void WatchForNoWayOn(string signature)
+    /// <summary>
+    /// The same state, forms and pressable widgets for too long, whatever was clicked and pressed, is a screen with no
+    /// way on. A form of many pages (the run set-up) changes its widgets as its pages turn.
+    /// </summary>
+    private void WatchForNoWayOn(string phase, IReadOnlyList<Selectable> pressable)
     {
+        var names = new List<string>(pressable.Count);
+        foreach (var widget in pressable)
+            names.Add(widget.Node.Name);
+        names.Sort(StringComparer.Ordinal);
+        var signature = phase + " | " + string.Join(",", names);
         var now = Time.UnscaledElapsed;
         if (signature != _signature)
         {
@@ -243,7 +252,8 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
         }
         if (now - _signatureSince > NoWayOnSeconds)
             throw new TimeoutException(
-                $"no way on: {NoWayOnSeconds} s of game time at {signature}, time scale {Time.TimeScale}, "
+                $"no way on: {NoWayOnSeconds} s of game time at {phase} with {string.Join(", ", names)} to press, "
+                    + $"time scale {Time.TimeScale}, "
                     + $"while {Inputs} inputs went in"
             );
     }
