@@ -25,6 +25,9 @@ public sealed class MeshRenderer : Component
     internal bool Dirty = true;
     internal bool GroupDirty = true;
 
+    /// <summary>The draw list's group numbering that <see cref="GroupIndex"/> belongs to.</summary>
+    internal int GroupEpoch;
+
     /// <summary>Waiting in the draw list's queue of renderers to revisit.</summary>
     internal bool Queued;
     internal InstanceData Instance;

@@ -98,6 +98,7 @@ public static partial class RenderWorld
         {
             r.GroupDirty = false;
             r.GroupIndex = mesh != null && r.Material != null ? GroupFor(mesh, r.Material) : -1;
+            r.GroupEpoch = _groupEpoch;
             // Room for every member in view at once, made when a renderer joins rather than mid-cull.
             if (r.GroupIndex >= 0)
             {
@@ -201,6 +202,51 @@ public static partial class RenderWorld
                 Chunks[r.ChunkIndex].Groups[r.IndexInChunk] = r.GroupIndex;
         }
         return GroupIndex[(mesh, material)];
+    }
+
+    /// <summary>
+    /// Drops the groups that no enabled renderer draws in, as after a stage was unloaded: each keeps its mesh and
+    /// buffers, and a game that makes its meshes per stage would otherwise hold every stage's for good. The rest are
+    /// numbered afresh; a renderer enabled later looks its group up again, made anew if need be.
+    /// </summary>
+    internal static void PruneGroups()
+    {
+        var groups = Frame.GroupList;
+        var live = new int[groups.Count];
+        foreach (var r in Renderers)
+            if (!r.GroupDirty && r.GroupIndex >= 0)
+                live[r.GroupIndex]++;
+        var renumber = new int[groups.Count];
+        var kept = 0;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            if (live[i] == 0 && groups[i] != _shadowGroup)
+            {
+                renumber[i] = -1;
+                continue;
+            }
+            renumber[i] = kept;
+            if (groups[i] != _shadowGroup)
+                groups[i].Members = live[i];
+            groups[kept++] = groups[i];
+        }
+        if (kept == groups.Count)
+            return;
+        groups.RemoveRange(kept, groups.Count - kept);
+        _groupEpoch++;
+        GroupIndex.Clear();
+        for (var i = 0; i < groups.Count; i++)
+            GroupIndex[(groups[i].Mesh, groups[i].Material)] = i;
+        foreach (var r in Renderers)
+        {
+            r.GroupEpoch = _groupEpoch;
+            if (r.GroupDirty || r.GroupIndex < 0)
+                continue;
+            r.GroupIndex = renumber[r.GroupIndex];
+            if (r.ChunkIndex >= 0)
+                Chunks[r.ChunkIndex].Groups[r.IndexInChunk] = r.GroupIndex;
+        }
+        Changed = true;
     }
 
     private static int CompareGroups(DrawGroup a, DrawGroup b)

@@ -27,6 +27,9 @@ public static partial class RenderWorld
     private static Matrix4x4 _lastViewProjection;
     private static DrawGroup? _shadowGroup;
 
+    /// <summary>Counts the times groups were dropped and the rest numbered afresh.</summary>
+    private static int _groupEpoch;
+
     /// <summary>Set when anything that feeds the draw list changed since the last build.</summary>
     internal static bool Changed = true;
 
@@ -60,8 +63,10 @@ public static partial class RenderWorld
 
     private static void OnSceneLoaded(Scene scene, SceneLoadMode mode)
     {
-        if (mode == SceneLoadMode.Single)
-            RenderSettings.Reset();
+        if (mode != SceneLoadMode.Single)
+            return;
+        RenderSettings.Reset();
+        PruneGroups();
     }
 
     public static void Add(InstanceBatch batch) => AddOnce(AllBatches, batch);
@@ -88,6 +93,9 @@ public static partial class RenderWorld
     {
         if (r.Slot >= 0)
             return;
+        // Its group was numbered before groups were dropped: it looks its group up again.
+        if (r.GroupEpoch != _groupEpoch)
+            r.GroupDirty = true;
         r.Slot = Renderers.Count;
         Renderers.Add(r);
         r.Dirty = true;
@@ -147,6 +155,7 @@ public static partial class RenderWorld
         _installed = false;
         _shadowGroup = null;
         _casters = 0;
+        _groupEpoch = 0;
         _lastViewProjection = default;
         _seenPoseVersion = _seenMeshVersion = -1;
         VisibleChunks = 0;

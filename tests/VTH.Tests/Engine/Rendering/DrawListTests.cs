@@ -43,6 +43,48 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_stage_left_takes_its_groups_with_it_and_a_kept_renderer_finds_its_group_again()
+    {
+        using var host = new HeadlessHost();
+        var stageMesh = RenderFixture.OtherCube;
+        MeshRenderer kept = null!;
+        host.Boot(
+            "stage",
+            _ =>
+            {
+                RenderFixture.AddCamera(new Vector3(0, 0, -10));
+                RenderFixture.AddCube(new Vector3(0, 0, 0), mesh: stageMesh);
+                RenderFixture.AddCube(new Vector3(1, 0, 0), material: RenderFixture.Glass);
+                kept = RenderFixture.AddCube(new Vector3(-1, 0, 0));
+                Scenes.KeepAcrossLoads(kept.Node);
+            }
+        );
+        host.Step();
+        kept.Node.SetActive(false);
+        host.Step();
+        Assert.Equal(["cube/rock", "other cube/rock", "cube/glass"], Drawn());
+
+        host.Boot("menu", _ => RenderFixture.AddCamera(new Vector3(0, 0, -10)));
+        host.Step();
+        Assert.Empty(Drawn());
+
+        kept.Node.SetActive(true);
+        RenderFixture.AddCube(new Vector3(1, 0, 0), material: RenderFixture.Glass);
+        host.Step();
+        Assert.Equal(["cube/rock", "cube/glass"], Drawn());
+        Assert.Equal(1, RenderFixture.GroupOf(RenderFixture.Cube, RenderFixture.Rock).Count);
+        Assert.Equal(1, RenderFixture.GroupOf(RenderFixture.Cube, RenderFixture.Glass).Count);
+    }
+
+    /// <summary>The groups of the draw list, blob shadows aside, in draw order.</summary>
+    private static List<string> Drawn() =>
+        [
+            .. RenderWorld
+                .Frame.Groups.Where(g => g.Mesh != RenderWorld.ShadowMesh)
+                .Select(g => g.Mesh.Name + "/" + g.Material.Name),
+        ];
+
+    [Fact]
     public void When_nothing_moves_the_groups_stand_and_a_move_or_a_value_change_rebuilds_them()
     {
         using var host = new HeadlessHost();
