@@ -379,15 +379,21 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             ?? throw new InvalidOperationException($"{form.Node.Name} offers no {mode} scheme");
     }
 
-    // Looked up once each: a stage holds thousands of creatures, too many to search at every look.
-    private readonly Dictionary<Type, Component?> _forms = [];
+    // Looked up once each: a stage holds thousands of creatures, too many to search at every look. A form not found
+    // is looked for again a second later, since a scene that loads later may bring it (the next dive's forms).
+    private readonly Dictionary<Type, (Component? form, double at)> _forms = [];
 
     private T? Shown<T>()
         where T : UIForm
     {
-        if (!_forms.TryGetValue(typeof(T), out var found) || found is { IsDestroyed: true })
-            _forms[typeof(T)] = found = Pilot.Find<T>();
-        return found is T form && form.IsVisible() ? form : null;
+        var now = Time.UnscaledElapsed;
+        if (
+            !_forms.TryGetValue(typeof(T), out var cached)
+            || cached.form is { IsDestroyed: true }
+            || cached.form == null && now - cached.at >= 1
+        )
+            _forms[typeof(T)] = cached = (Pilot.Find<T>(), now);
+        return cached.form is T form && form.IsVisible() ? form : null;
     }
 
     /// <summary>

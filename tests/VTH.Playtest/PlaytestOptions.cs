@@ -40,13 +40,19 @@ public sealed class PlaytestOptions
     /// <summary>Clicks, keys and pad presses the UI tester makes before it stops; in place of its seconds when set.</summary>
     public int? Inputs { get; private set; }
 
+    /// <summary>Times the save kill test kills the game.</summary>
+    public int Kills { get; private set; } = 200;
+
+    /// <summary>A data folder that outlives the command, when set.</summary>
+    public string? DataDir { get; private set; }
+
     /// <summary>Live creatures the bench holds on the stage.</summary>
     public int Enemies { get; private set; } = 1000;
 
     /// <summary>The screen's size in pixels for the pictures.</summary>
     public (int Width, int Height) Size { get; private set; } = (1920, 1080);
 
-    /// <summary>Dives a career plays.</summary>
+    /// <summary>Dives a career, or the soak, plays in one process.</summary>
     public int Dives { get; private set; } = 10;
 
     /// <summary>A file that receives every line the game logged, when set.</summary>
@@ -125,6 +131,12 @@ public sealed class PlaytestOptions
                     break;
                 case "--inputs" when int.TryParse(value, out var inputs) && inputs > 0:
                     options.Inputs = inputs;
+                    break;
+                case "--kills" when int.TryParse(value, out var kills) && kills > 0:
+                    options.Kills = kills;
+                    break;
+                case "--data-dir":
+                    options.DataDir = value;
                     break;
                 case "--enemies" when int.TryParse(value, out var enemies) && enemies >= 0:
                     options.Enemies = enemies;

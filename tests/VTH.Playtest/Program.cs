@@ -17,6 +17,16 @@ public static class Program
             --idle       the dwarf never walks   --maxed   every upgrade bought and the best gear worn
           arsenal        every weapon, at levels 1 and 18 and with each overclock, against a fixed crowd
             --quick      a short pass, as CI runs it   --weapon ID   that weapon alone
+          soak           short dives one after another in one process, left by Retry and the menu in turn; fails when
+                         the managed heap or the static event subscribers keep growing
+            --dives N (30 for the full run)   --assist   and the dive's options
+          savekill       kills the game with SIGKILL while it saves, again and again; every start must load the last
+                         record saved or the one being saved
+            --kills 200   --seed 1   --data-dir DIR   (kept; a fresh folder, deleted after, when not given)
+          saveloop       the game side of savekill: boots, prints the record it loaded, then saves without end
+            --data-dir DIR
+          devices        in the middle of a fight the pad in use is pulled out, the focus lost, the program suspended
+                         and resumed and the screen resized; the run must pause where it should and play on
           bench          times the whole frame of a fight without a window
             --enemies 1000   --serial   every job on the main thread
           screens DIR    a picture of every screen, each read for cut, overlapping or unfinished text
@@ -57,6 +67,10 @@ public static class Program
             "bench" => new BenchCommand(options),
             "screens" => new ScreensCommand(options, folder ?? "screens"),
             "career" => new CareerCommand(options),
+            "soak" => new SoakCommand(options),
+            "devices" => new DevicesCommand(options),
+            "savekill" => new SaveKillCommand(options),
+            "saveloop" => new SaveLoopCommand(options),
             _ => null,
         };
         if (command == null)

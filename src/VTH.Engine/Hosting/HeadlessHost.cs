@@ -19,11 +19,16 @@ public sealed class HeadlessHost : IDisposable
     private readonly SynchronizationContext? _previousContext;
     private bool _disposed;
 
-    public HeadlessHost(DeviceInfo? device = null, DateTime? utcNow = null)
+    /// <summary>False when the caller named the data folder: it outlives the host.</summary>
+    private readonly bool _ownsDataDir;
+
+    /// <param name="dataDir">A folder that outlives the host, as a relaunched game's does; a fresh one when null.</param>
+    public HeadlessHost(DeviceInfo? device = null, DateTime? utcNow = null, string? dataDir = null)
     {
         Loop.Reset();
         Clock = new ManualClock(utcNow ?? DefaultStart);
-        DataDir = Path.Combine(Path.GetTempPath(), "vth-headless-" + Guid.NewGuid().ToString("N"));
+        _ownsDataDir = dataDir == null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "vth-headless-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Host.Clock = Clock;
         Host.DataDir = DataDir;
@@ -37,7 +42,7 @@ public sealed class HeadlessHost : IDisposable
 
     public ManualClock Clock { get; }
 
-    /// <summary>A folder of its own for this host; deleted on dispose.</summary>
+    /// <summary>A folder of its own for this host, deleted on dispose, or the one the caller named.</summary>
     public string DataDir { get; }
 
     /// <summary>Every log line since the host booted.</summary>
@@ -127,6 +132,16 @@ public sealed class HeadlessHost : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Drops the lines kept so far, so a long soak's memory is the game's and not its log's; unexpected errors are
+    /// still thrown at the next check.
+    /// </summary>
+    public void ForgetLogLines()
+    {
+        lock (_gate)
+            _lines.Clear();
+    }
+
     /// <summary>Throws if an unexpected error was logged since the last check.</summary>
     public void ThrowIfErrors()
     {
@@ -152,7 +167,7 @@ public sealed class HeadlessHost : IDisposable
         SynchronizationContext.SetSynchronizationContext(_previousContext);
         try
         {
-            if (Directory.Exists(DataDir))
+            if (_ownsDataDir && Directory.Exists(DataDir))
                 Directory.Delete(DataDir, recursive: true);
         }
         catch (IOException) { }

@@ -1,0 +1,232 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using VTH.Core;
+using VTH.UI;
+
+namespace VTH.Playtest;
+
+/// <summary>Many short dives in one process, for what grows from one dive to the next.</summary>
+public sealed class SoakCommand(PlaytestOptions options) : ICommand
+{
+    public PlaytestResult Run() => new DiveCommand(options).Soak();
+}
+
+/// <summary>
+/// The soak: dive after dive in one process, each played for a short while, abandoned, and left by Retry and by the
+/// menu in turn. At each end screen it reads the managed heap after a full collection and the handlers subscribed to
+/// static events (the game's event bus among them), and fails when either keeps growing once the first dives have
+/// warmed the caches: the heap's fitted growth over those dives beyond <see cref="LeakBytes"/>, or more subscribers
+/// at the last two end screens than at the first of the same way out.
+/// </summary>
+public sealed partial class DiveCommand
+{
+    /// <summary>Game seconds each dive is played before it is abandoned.</summary>
+    private const float SoakPlaySeconds = 20f;
+
+    /// <summary>Dives that warm the caches (pools, templates, text) before the heap counts.</summary>
+    private const int SoakWarmUp = 4;
+
+    /// <summary>Dives before the subscribers count: one of each way out.</summary>
+    private const int SubscriberWarmUp = 2;
+
+    /// <summary>
+    /// Heap growth, fitted over the dives after the warm-up from the first of them to the last, that counts as a
+    /// leak. A stage left behind is over a hundred megabytes a dive; the heap of a sound game wanders by some ten
+    /// megabytes from one end screen to the next, as the caves differ.
+    /// </summary>
+    private const double LeakBytes = 24 << 20;
+
+    private readonly List<(long heap, int subscribers, string way)> _soak = [];
+
+    public PlaytestResult Soak()
+    {
+        _wall.Start();
+        using var host = new HeadlessHost(utcNow: StartTime(Options.Seed));
+        _host = host;
+        try
+        {
+            Boot();
+            Splash();
+            Menu();
+            PlaySelect();
+            Loading();
+            for (var dive = 1; dive <= Options.Dives; dive++)
+            {
+                PlayAWhile(dive);
+                Abandon();
+                var end = Until("the end screen", () => Shown<UIEndScreen_Mobile>());
+                var way = dive % 2 == 1 ? "retry" : "menu";
+                Measure(dive, way);
+                if (dive == Options.Dives)
+                    break;
+                if (way == "retry")
+                {
+                    Enter($"dive {dive}: retry");
+                    Pilot.Click(_host, end.retryButton);
+                }
+                else
+                {
+                    Enter($"dive {dive}: menu");
+                    Pilot.Click(_host, Pilot.ButtonsUnder(end, "Buttons")[^1]);
+                    Until("the main menu", () => GameStateProvider.State == EGameState.MENU);
+                    Menu();
+                    PlaySelect();
+                }
+                Until("the end screen to go", () => Shown<UIEndScreen_Mobile>() == null);
+                // The reload made every form afresh.
+                _forms.Clear();
+                Loading();
+            }
+        }
+        catch (TimeoutException stall)
+        {
+            throw Failure("stall", stall.Message);
+        }
+        catch (UnexpectedLogErrorException errors)
+        {
+            var first = errors.Errors[0];
+            var rest = errors.Errors.Skip(1).Select(e => "also: " + e.Message);
+            throw Failure(
+                "error",
+                first.Message,
+                string.Join(Environment.NewLine, rest.Prepend(first.Exception?.ToString() ?? ""))
+            );
+        }
+        finally
+        {
+            WriteLog();
+        }
+        return SoakResult();
+    }
+
+    /// <summary>The stage in play for a while, as a dive does: steering, digging, and the first card of each choice.</summary>
+    private void PlayAWhile(int dive)
+    {
+        _player = Pilot.Find<Player>()!;
+        var pilot = new StagePilot(
+            _host,
+            _player,
+            Pilot.Find<EnemySpawner>()!,
+            Pilot.Find<DropPod>()!,
+            MissionPilot.For(MissionStart.Mission(Options), _player)
+        );
+        var started = Time.UnscaledElapsed;
+        while (Time.UnscaledElapsed - started < SoakPlaySeconds && GameStateProvider.State == EGameState.CORE)
+        {
+            if (Options.Assist)
+                Assist.Hold(_player);
+            if (TakeChoice($"dive {dive}", pilot))
+                continue;
+            _picks = 0;
+            Enter($"dive {dive}: play");
+            pilot.Steer();
+            _host.StepSeconds(Decision);
+        }
+        pilot.Release();
+        // A choice that opened on the last look is answered before the pause.
+        Answering($"dive {dive}", "the choices to close", () => !GameStateProvider.IsPaused);
+        _host.StepSeconds(1f);
+    }
+
+    private void Measure(int dive, string way)
+    {
+        // The host keeps every line logged; without a log file asked for, the lines of the dives played go, so
+        // that the heap measured is the game's.
+        if (Options.LogFile == null)
+            _host.ForgetLogLines();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        var heap = GC.GetTotalMemory(forceFullCollection: true);
+        var subscribers = StaticSubscribers();
+        _soak.Add((heap, subscribers, way));
+        Console.Error.WriteLine(
+            $"dive {dive, 2} ({way}): heap {heap / 1048576.0, 7:0.0} MB, {subscribers} static subscribers, "
+                + $"{Math.Round(Time.UnscaledElapsed)} game s, {_wall.Elapsed.TotalSeconds:0} wall s"
+        );
+    }
+
+    /// <summary>
+    /// Handlers on every static event and static delegate field of the game's, the engine's and the libraries'
+    /// assemblies: the event bus, the static events of the wallet, the score and the objectives, and the rest.
+    /// </summary>
+    private static int StaticSubscribers()
+    {
+        var count = 0;
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            var name = assembly.GetName().Name ?? "";
+            if (
+                !name.StartsWith("VTH.", StringComparison.Ordinal)
+                && !name.StartsWith("Quillmoor", StringComparison.Ordinal)
+            )
+                continue;
+            if (name == "VTH.Playtest")
+                continue;
+            foreach (var type in assembly.GetTypes())
+            {
+                // The compiler's caches of lambdas are one delegate each, made once: no subscription.
+                if (type.ContainsGenericParameters || type.IsDefined(typeof(CompilerGeneratedAttribute), false))
+                    continue;
+                foreach (
+                    var field in type.GetFields(
+                        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+                    )
+                )
+                    if (typeof(Delegate).IsAssignableFrom(field.FieldType) && field.GetValue(null) is Delegate d)
+                        count += d.GetInvocationList().Length;
+            }
+        }
+        return count;
+    }
+
+    private PlaytestResult SoakResult()
+    {
+        var counted = _soak.Skip(SoakWarmUp).ToList();
+        var slope = counted.Count >= 2 ? Slope(counted.Select(s => (double)s.heap).ToList()) : 0;
+        // Subscribers are compared dive for dive of the same way out, since Retry and the menu leave different
+        // screens behind, from the first dive of each way after the first two. An end screen may hold a few more
+        // for a moment (something of the stage still on its way out); growth is when the last two both hold more.
+        var grown = new List<string>();
+        foreach (var way in new[] { "retry", "menu" })
+        {
+            var same = _soak.Skip(SubscriberWarmUp).Where(s => s.way == way).ToList();
+            if (same.Count >= 3 && Math.Min(same[^1].subscribers, same[^2].subscribers) > same[0].subscribers)
+                grown.Add($"{way}: {same[0].subscribers} to {same[^2].subscribers} and {same[^1].subscribers}");
+        }
+        var growth = slope * Math.Max(counted.Count - 1, 0);
+        var leaking = growth > LeakBytes;
+        var fields = new Dictionary<string, object?>
+        {
+            ["dives"] = _soak.Count,
+            ["heapMB"] = _soak.Select(s => Math.Round(s.heap / 1048576.0, 1)).ToArray(),
+            ["subscribers"] = _soak.Select(s => s.subscribers).ToArray(),
+            ["heapSlopeKBPerDive"] = Math.Round(slope / 1024),
+            ["gameSeconds"] = Math.Round(Time.UnscaledElapsed),
+            ["wallSeconds"] = MathF.Round((float)_wall.Elapsed.TotalSeconds),
+            ["errors"] = _host.LogLines.Count(l => l.Level == LogLevel.Error),
+        };
+        if (leaking)
+            Console.Error.WriteLine(
+                $"the heap grows {slope / 1048576:0.00} MB a dive after the warm-up, {growth / 1048576:0} MB in all"
+            );
+        if (grown.Count > 0)
+            Console.Error.WriteLine($"static subscribers grow: {string.Join("; ", grown)}");
+        return new PlaytestResult(fields, !leaking && grown.Count == 0);
+    }
+
+    /// <summary>The least-squares slope of the values over their index.</summary>
+    private static double Slope(List<double> values)
+    {
+        var n = values.Count;
+        var meanX = (n - 1) / 2.0;
+        var meanY = values.Average();
+        double num = 0,
+            den = 0;
+        for (var i = 0; i < n; i++)
+        {
+            num += (i - meanX) * (values[i] - meanY);
+            den += (i - meanX) * (i - meanX);
+        }
+        return num / den;
+    }
+}
