@@ -126,10 +126,19 @@ internal static unsafe class DesktopApp
                 var type = e.Type;
                 if (type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
                     running = false;
+                RelayWindowState(type);
                 foreach (var device in Program.Devices)
                     device.HandleEvent(e);
                 demo?.HandleEvent(e);
                 bench?.HandleEvent(e);
+            }
+            // A minimised window is a suspended program: no frame runs until it comes back, and the time away is
+            // not played as one long frame.
+            if (Host.IsSuspended)
+            {
+                Thread.Sleep(SuspendedPollMs);
+                last = clock.Elapsed.TotalSeconds;
+                continue;
             }
             UpdateSize(window);
             foreach (var device in Program.Devices)
@@ -162,6 +171,42 @@ internal static unsafe class DesktopApp
     }
 
     private static volatile bool _signalled;
+
+    /// <summary>Milliseconds between looks at the events while the window is minimised.</summary>
+    private const int SuspendedPollMs = 50;
+
+    /// <summary>
+    /// The window's focus and minimising (or hiding) reach the game as the system's focus and suspend notices:
+    /// losing the focus cancels presses in progress, and coming back from a minimised window in a stage opens the
+    /// pause form.
+    /// </summary>
+    private static void RelayWindowState(SDL_EventType type)
+    {
+        switch (type)
+        {
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                Host.NotifyFocus(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                Host.NotifyFocus(false);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
+                if (Host.IsSuspended)
+                    break;
+                Log.Info("Window minimised: suspending");
+                Host.NotifyPause(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+            case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                if (!Host.IsSuspended)
+                    break;
+                Log.Info("Window restored: resuming");
+                Host.NotifyPause(false);
+                break;
+        }
+    }
 
     private static void OnSignal(PosixSignalContext context)
     {
