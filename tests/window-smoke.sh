@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Plays the real window on a virtual display with real key presses, from an empty data folder: the splash, the main
-# menu and its dive button, the training dive's loading screen, then a walk in its first stage until the training asks for digging.
+# menu and its dive button, the training dive's loading screen, then a walk in its first stage until the training asks for digging,
+# and there the window resized, and minimised and restored when a window manager (twm) is at hand.
 # Fails when no stage is reached, when the game logs an error, or when it dies; skips only where Xvfb or xdotool is
 # missing. Its last line says which. SHOTS=DIR keeps a screenshot of each step (needs ImageMagick's import).
 set -uo pipefail
@@ -120,6 +121,33 @@ shot 4-stage
 # Out of the pod, the run pauses on the milestones worth chasing this dive; its button sits at the popup's foot.
 until_logged "[MobileFTUE] Enter State: Mine" 60 0.5 close_popup_and_walk
 shot 5-walked
+
+# Mid-fight the window is resized, loses and regains the focus, and is minimised and restored under a window
+# manager: the game plays on at each size, and coming back from the minimised window it is suspended no more.
+wid=$(xdotool search --pid "$game" 2>/dev/null | head -1)
+[ -n "$wid" ] || fail "no window of the game's to resize"
+xdotool windowsize "$wid" 960 540 2>/dev/null
+sleep 1
+walk
+shot 6-small
+xdotool windowsize "$wid" 1280 720 2>/dev/null
+sleep 1
+if command -v twm >/dev/null; then
+  printf 'NoTitle\nRandomPlacement\n' >"$work/twmrc"
+  twm -display "$display" -f "$work/twmrc" >"$work/twm.txt" 2>&1 &
+  wm=$!
+  sleep 1
+  xdotool windowminimize "$wid" 2>/dev/null
+  until_logged "Window minimised: suspending" 10 0.5 nothing
+  sleep 2
+  xdotool windowmap "$wid" windowactivate "$wid" 2>/dev/null
+  until_logged "Window restored: resuming" 10 0.5 nothing
+  sleep 1
+  shot 7-restored
+  kill "$wm" 2>/dev/null
+  wait "$wm" 2>/dev/null
+fi
+alive || fail "the game stopped after the window was resized and minimised"
 
 if grep -E '^\[[0-9]+\] Error:' "$log" >"$work/errors.txt"; then
   head -5 "$work/errors.txt"
