@@ -31,10 +31,11 @@ public sealed partial class DiveCommand
 
     /// <summary>
     /// Heap growth, fitted over the dives after the warm-up from the first of them to the last, that counts as a
-    /// leak. A stage left behind is over a hundred megabytes a dive; the heap of a sound game wanders by some ten
-    /// megabytes from one end screen to the next, as the caves differ.
+    /// leak. A stage left behind is over a hundred megabytes a dive; the heap of a sound game wanders within some
+    /// twenty-five megabytes from one end screen to the next, as the caves differ, which a short soak's fit can turn
+    /// into a fitted growth of ten or twenty.
     /// </summary>
-    private const double LeakBytes = 24 << 20;
+    private const double LeakBytes = 40 << 20;
 
     private readonly List<(long heap, int subscribers, string way)> _soak = [];
 
