@@ -272,28 +272,29 @@ public static partial class RunFormScreens
             form.hazLevelIcons[i] = HazardBars(i + 1);
 
         // Class, rank and earnings, left.
-        var cls = Kit.Plate(Kit.Box(rect, "Class").AtTopLeft(64, 216, 560, 480), "Plate").RectTransform;
+        // The class plate and the dwarf's stats leave the foot of the column to the milestones of the dive.
+        var cls = Kit.Plate(Kit.Box(rect, "Class").AtTopLeft(64, 216, 560, 400), "Plate").RectTransform;
         form.classIllustration = Kit.Icon(
-            Kit.Box(cls, "Illustration").AtTopLeft(Th.Pad, Th.Pad, 512, 200),
+            Kit.Box(cls, "Illustration").AtTopLeft(Th.Pad, Th.Pad, 512, 120),
             "Picture",
             null,
             Color.White
         );
         form.classModImage = Kit.Icon(
-            Kit.Box(cls, "Class mod icon").AtTopLeft(Th.Pad, 232, 48, 48),
+            Kit.Box(cls, "Class mod icon").AtTopLeft(Th.Pad, 152, 48, 48),
             "Glyph",
             null,
             Th.Accent
         );
-        form.classModText = Text(Kit.Box(cls, "Class mod").AtTopLeft(88, 236, 440, 40), "Text", Th.Label, Th.Text);
+        form.classModText = Text(Kit.Box(cls, "Class mod").AtTopLeft(88, 156, 440, 40), "Text", Th.Label, Th.Text);
         form.classXpText = Text(
-            Kit.Box(cls, "Rank caption").AtTopLeft(Th.Pad, 296, 512, 32),
+            Kit.Box(cls, "Rank caption").AtTopLeft(Th.Pad, 216, 512, 32),
             "Text",
             Th.Caption,
             Th.Muted
         );
-        form.playerRank = RankBar(Kit.Box(cls, "Rank box").AtTopLeft(Th.Pad, 336, 512, 64));
-        var earned = Kit.Box(cls, "Earned").AtTopLeft(Th.Pad, 412, 512, 48);
+        form.playerRank = RankBar(Kit.Box(cls, "Rank box").AtTopLeft(Th.Pad, 256, 512, 64));
+        var earned = Kit.Box(cls, "Earned").AtTopLeft(Th.Pad, 332, 512, 48);
         Kit.Icon(Kit.Box(earned, "Credits icon").AtTopLeft(0, 8, 32, 32), "Glyph", Icon(GameIcons.Credits), Th.Accent);
         form.creditsText = Text(Kit.Box(earned, "Credits").AtTopLeft(40, 0, 160, 48), "Text", Th.Figure, Th.Accent);
         Kit.Icon(Kit.Box(earned, "Rank icon").AtTopLeft(240, 8, 32, 32), "Glyph", Icon(GameIcons.Experience), Th.Text);
@@ -317,7 +318,7 @@ public static partial class RunFormScreens
         );
 
         // The dwarf's stats, under the class.
-        var stats = Section(rect, T("end.stats"), 64, 712, 560, 250, out _);
+        var stats = Section(rect, T("end.stats"), 64, 632, 560, 250, out _);
         form.playerStatContainer = stats;
         form.statsToShow =
         [
@@ -451,10 +452,13 @@ public static partial class RunFormScreens
         form.mutatorContainer = mutators;
         for (var i = 0; i < 2; i++)
             MutatorEntry(mutators, "Mutator " + i);
-        var milestones = Kit.Box(rect, "Milestones").AtTopLeft(64, 972, 560, 0);
-        Kit.Stack<VerticalLayoutGroup>(milestones, U, default);
+        // Two rows of the milestones the dive completed stand at the foot of the left column; more are cut off there.
+        var milestones = Kit.Box(rect, "Milestones").AtTopLeft(64, 896, 560, 2 * 88 + U / 2);
+        Kit.Stack<VerticalLayoutGroup>(milestones, U / 2, default).ForceExpandWidth = true;
+        milestones.Node.AddComponent(new Mask { ShowGraphic = false });
         form.milestoneContainer = milestones;
-        var milestoneRow = Kit.Box(rect, "Milestone row").AtTopLeft(0, 0, 440, 88);
+        var milestoneRow = Kit.Box(rect, "Milestone row").AtTopLeft(0, 0, 560, 88);
+        milestoneRow.Sized(560, 88);
         form.uiMilestonePrefab = Hud.HudScreen.MilestoneRow(milestoneRow);
         milestoneRow.Node.SetActive(false);
 
