@@ -495,6 +495,9 @@ public static partial class HudScreen
             T.Label with
             {
                 UpperCase = false,
+                AutoSize = true,
+                MinFontSize = Theme.MinTextSize,
+                MaxFontSize = T.LabelSize,
             },
             T.Text
         );
