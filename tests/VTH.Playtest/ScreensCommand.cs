@@ -174,6 +174,9 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         var spawner = Pilot.Find<EnemySpawner>()!;
         var pilot = new StagePilot(_host, player, spawner, Pilot.Find<DropPod>()!);
         dive.Play(options.Quick ? QuickFightSeconds : FightSeconds, pilot);
+        Swarm(spawner, player);
+        dive.Play(SwarmSeconds, pilot);
+        Settled(dive);
         Picture($"fight-{biome.ToLowerInvariant().Replace('_', '-')}");
         if (!options.Quick && Boss(index, spawner) is { } boss)
             BossAtWork(dive, pilot, player, spawner, boss);
@@ -217,7 +220,55 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         for (var shot = 1; shot <= 3; shot++)
         {
             dive.Play(4f, pilot);
+            Settled(dive);
             Picture($"boss-{boss}-{shot}");
+        }
+    }
+
+    /// <summary>Creatures of the biome's own common kinds set down in a ring around the dwarf.</summary>
+    private const int SwarmSize = 90;
+
+    /// <summary>Game seconds the swarm is given to close in before the picture.</summary>
+    private const float SwarmSeconds = 3f;
+
+    /// <summary>Units from the dwarf at which the swarm is set down: just out of sight.</summary>
+    private const float SwarmDistance = 14f;
+
+    /// <summary>
+    /// A swarm of the stage's common chasers and shooters around the dwarf, so that the picture of a biome shows a
+    /// fight as its late stages look, and not the first trickle of a stage.
+    /// </summary>
+    private static void Swarm(EnemySpawner spawner, Player player)
+    {
+        var kinds = spawner
+            .enemyPrefabs.Where(e =>
+                e.type == EEnemyType.BASE
+                && e.behaviourType
+                    is EEnemyBehaviourType.SIMPLE_SEEKER
+                        or EEnemyBehaviourType.SIMPLE_RANGED
+                        or EEnemyBehaviourType.FLYING_MELEE
+                        or EEnemyBehaviourType.FLYING_RANGED
+                && spawner.poolDictionary.ContainsKey(e.ID)
+            )
+            .Select(e => e.ID)
+            .Distinct()
+            .ToList();
+        for (var i = 0; i < SwarmSize && kinds.Count > 0; i++)
+            if (spawner.TryGetPositionAroundPlayer(SwarmDistance, out var position, 20))
+                spawner.SpawnAt(kinds[i % kinds.Count], position, EnemySpawner.EEnemyScaleMode.LEVEL_START);
+    }
+
+    /// <summary>Answers every choice that has opened, so that the picture shows the fight and not a form over it.</summary>
+    private void Settled(DiveCommand dive)
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            var answered = false;
+            while (dive.AnswerChoice())
+                answered = true;
+            if (!answered)
+                return;
+            _host.StepSeconds(0.5f);
         }
     }
 
