@@ -21,7 +21,7 @@ public sealed partial class DiveCommand
 
     /// <summary>
     /// Opens what a fresh save keeps shut until later wins, where the dive asks for it: the mission's road, the
-    /// road's second sector for a biome that lies there, and the daily and weekly dives. A save that earned them
+    /// road's second sector for a biome that lies there, the hazard level, and the daily and weekly dives. A save that earned them
     /// holds the same: the unlocking milestones complete, the sectors counted. Done before the menu reloads, so the
     /// rebuilt set-up pages read it.
     /// </summary>
@@ -47,6 +47,8 @@ public sealed partial class DiveCommand
             CompleteMilestone(save, fixedRuns.FixedRunCollection.WeeklyUnlockMilestone);
             fixedRuns.CheckUnlockMilestones(save.SaveData!.MaxHazIndex);
         }
+        // The hazard asked for is open, as wins at the ones below would have opened it.
+        save.SetMaxHazIndex(Options.Hazard, false);
         save.Save(true);
     }
 
@@ -188,7 +190,9 @@ public sealed partial class DiveCommand
                 var hazard = Pilot.Find<UIHazLevelSelectPage_Mobile>()!;
                 var offered = hazard.hazLevelMobileBadges.Where(b => b.Node.ActiveSelf).ToList();
                 var asked = hazard.hazLevelMobileBadges[Math.Clamp(Options.Hazard, 0, 4)];
-                StepCarousel(hazard, hazard.carousel, Math.Max(offered.IndexOf(asked), 0));
+                if (offered.IndexOf(asked) < 0)
+                    throw new TimeoutException($"the hazard page does not offer hazard {Options.Hazard}");
+                StepCarousel(hazard, hazard.carousel, offered.IndexOf(asked));
                 Pilot.Click(_host, Pilot.ButtonUnder(hazard, "Select"));
                 break;
             default:
