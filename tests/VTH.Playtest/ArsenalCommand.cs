@@ -80,7 +80,7 @@ public sealed class ArsenalCommand(PlaytestOptions options) : ICommand
         var run = overclockId == null ? $"{id} at level {level}" : $"{id} with {overclockId}";
         try
         {
-            using var stage = new ArsenalStage();
+            using var stage = new ArsenalStage(sound: true);
             stage.Player.bonkDamage = 0;
             var weapon = stage.Equip(id);
             stage.RaiseToLevel(weapon, level);
@@ -102,7 +102,7 @@ public sealed class ArsenalCommand(PlaytestOptions options) : ICommand
                     return Fail($"{run}: the overclock changed none of the weapon's numbers");
             }
             // What the weapon holds from the start, such as its own drones and their trails, is not the stage's.
-            var standing = Leftovers(weapon);
+            var standing = ArsenalStage.Leftovers(weapon);
             var crowd = stage.Crowd();
             var hp = crowd.Sum(e => e.currentHp);
             if (weapon is SpawnLinkedTurretsHandler)
@@ -119,7 +119,10 @@ public sealed class ArsenalCommand(PlaytestOptions options) : ICommand
             stage.Host.StepSeconds(DepartureSeconds);
             stage.EndStage();
             stage.Host.StepSeconds(CleanUpSeconds);
-            var left = Leftovers(weapon).Where(l => !standing.TryGetValue(l.Key, out var n) || l.Value > n).ToList();
+            var left = ArsenalStage
+                .Leftovers(weapon)
+                .Where(l => !standing.TryGetValue(l.Key, out var n) || l.Value > n)
+                .ToList();
             if (left.Count > 0)
                 return Fail(
                     $"{run}: live after the stage ended: {string.Join(", ", left.Select(l => $"{l.Value} {l.Key}"))}"
@@ -170,64 +173,6 @@ public sealed class ArsenalCommand(PlaytestOptions options) : ICommand
                 else if (field.GetValue(weapon) is System.Collections.ICollection list)
                     values.Add("#" + list.Count);
         return string.Join("|", values);
-    }
-
-    /// <summary>
-    /// What is still live: items out of the container's pools, objects out of the pools the weapon and its overclocks
-    /// hold (one level into the helpers they own), and sounding voices.
-    /// </summary>
-    private static Dictionary<string, int> Leftovers(WeaponHandler weapon)
-    {
-        var left = new Dictionary<string, int>();
-        foreach (var pool in MemoryPools.Live)
-        {
-            if (pool.NumActive == 0)
-                continue;
-            // Named by the object's node where it has one, so a failure says which effect or body it is.
-            var items = pool.GetType().GetProperty("ActiveItems")?.GetValue(pool) as System.Collections.IEnumerable;
-            foreach (var item in items?.Cast<object>() ?? [])
-            {
-                var key = item is Component c ? $"{pool.ItemType.Name} {c.Node.Name}" : pool.ItemType.Name;
-                left[key] = left.GetValueOrDefault(key) + 1;
-            }
-        }
-        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        var owners = new List<object> { weapon };
-        owners.AddRange(weapon.overclockHandlers);
-        foreach (var owner in owners)
-            CountPools(owner, 0, seen, left);
-        if (Mixer.SoundingVoices > 0)
-            left["sounding voices"] = Mixer.SoundingVoices;
-        return left;
-    }
-
-    private static void CountPools(object owner, int depth, HashSet<object> seen, Dictionary<string, int> left)
-    {
-        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        if (!seen.Add(owner))
-            return;
-        for (var type = owner.GetType(); type != null && type != typeof(object); type = type.BaseType)
-            foreach (var field in type.GetFields(Flags | BindingFlags.DeclaredOnly))
-            {
-                var value = field.GetValue(owner);
-                var values =
-                    value is System.Collections.IList list && value is not Array ? list.Cast<object?>() : [value];
-                foreach (var item in values)
-                {
-                    if (item == null || item is string || item.GetType().IsValueType)
-                        continue;
-                    var itemType = item.GetType();
-                    if (itemType.IsGenericType && itemType.GetGenericTypeDefinition() == typeof(ObjectPool<>))
-                    {
-                        if (seen.Add(item) && itemType.GetProperty("CountActive")!.GetValue(item) is int live and > 0)
-                            left[$"{itemType.GetGenericArguments()[0].Name} ({field.Name})"] = live;
-                        continue;
-                    }
-                    // Helpers the weapon owns, such as its projectile provider; never the scene's objects.
-                    if (depth < 1 && item is not Component && itemType.Namespace?.StartsWith("VTH.Weapons") == true)
-                        CountPools(item, depth + 1, seen, left);
-                }
-            }
     }
 
     private double? Fail(string failure)

@@ -1,21 +1,9 @@
-using VTH.Audio;
+using System.Reflection;
 using VTH.Content;
 using VTH.Content.Templates;
-using VTH.Core;
-using VTH.Effects;
-using VTH.Enemies;
-using VTH.Engine;
-using VTH.LevelObjects;
-using VTH.Levels;
-using VTH.Navigation;
-using VTH.Players;
-using VTH.SaveSystem;
-using VTH.Skills;
-using VTH.Stats;
 using VTH.Tests.Game.Enemies;
 using VTH.Tests.Game.Players;
 using VTH.Tests.Game.SaveSystem;
-using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
@@ -38,7 +26,8 @@ public sealed class ArsenalStage : IDisposable
     public Player Player => Rig.Player;
     public HeadlessHost Host => Rig.Host;
 
-    public ArsenalStage()
+    /// <param name="sound">Plays the shipped sounds through the mixer, so that the voices a weapon leaves can be counted.</param>
+    public ArsenalStage(bool sound = false)
     {
         Rig = new PlayerRig();
         GameStart.RegisterContent();
@@ -114,9 +103,27 @@ public sealed class ArsenalStage : IDisposable
         Simulation.SetupMap(Floor, Floor, holes, new MineableBlock?[Floor, Floor], [], player.layerMaskLibrary);
         Loop.Hook(LoopPhase.FixedStepLate, 0, Simulation.OnPhysicsStep);
         player.Transform.Position = new Vector3(Floor / 2f, 0f, Floor / 2f);
+        if (sound)
+        {
+            AudioManager.ApplicationRunning = true;
+            AudioManager.AddLibrary(Assets.Registry.Get<AudioSampleLibrary>("sounds-all"));
+        }
     }
 
     public void Dispose() => Rig.Dispose();
+
+    /// <summary>
+    /// The run's settings wired to this stage's dwarf and container as a dive's start wires them, the dwarf at full
+    /// health: what run modifiers that act on the dwarf need.
+    /// </summary>
+    public RunSettingsManager WireRun()
+    {
+        var run = Player.runSettingsManager;
+        run.SetPlayer(Player);
+        run.SetSceneContainer(Player.diContainer);
+        Player.currentHp = Player.maxHp.longValue;
+        return run;
+    }
 
     /// <summary>
     /// Ends the stage as the game does once the pod has lifted off with the dwarf: the stage's end is raised, and its
@@ -229,5 +236,63 @@ public sealed class ArsenalStage : IDisposable
                 own,
             }.Concat(family)
         );
+    }
+
+    /// <summary>
+    /// What is still live: items out of the container's pools, objects out of the pools the weapon and its overclocks
+    /// hold (one level into the helpers they own), and sounding voices.
+    /// </summary>
+    public static Dictionary<string, int> Leftovers(WeaponHandler weapon)
+    {
+        var left = new Dictionary<string, int>();
+        foreach (var pool in MemoryPools.Live)
+        {
+            if (pool.NumActive == 0)
+                continue;
+            // Named by the object's node where it has one, so a failure says which effect or body it is.
+            var items = pool.GetType().GetProperty("ActiveItems")?.GetValue(pool) as System.Collections.IEnumerable;
+            foreach (var item in items?.Cast<object>() ?? [])
+            {
+                var key = item is Component c ? $"{pool.ItemType.Name} {c.Node.Name}" : pool.ItemType.Name;
+                left[key] = left.GetValueOrDefault(key) + 1;
+            }
+        }
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var owners = new List<object> { weapon };
+        owners.AddRange(weapon.overclockHandlers);
+        foreach (var owner in owners)
+            CountPools(owner, 0, seen, left);
+        if (Mixer.SoundingVoices > 0)
+            left["sounding voices"] = Mixer.SoundingVoices;
+        return left;
+    }
+
+    private static void CountPools(object owner, int depth, HashSet<object> seen, Dictionary<string, int> left)
+    {
+        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        if (!seen.Add(owner))
+            return;
+        for (var type = owner.GetType(); type != null && type != typeof(object); type = type.BaseType)
+            foreach (var field in type.GetFields(Flags | BindingFlags.DeclaredOnly))
+            {
+                var value = field.GetValue(owner);
+                var values =
+                    value is System.Collections.IList list && value is not Array ? list.Cast<object?>() : [value];
+                foreach (var item in values)
+                {
+                    if (item == null || item is string || item.GetType().IsValueType)
+                        continue;
+                    var itemType = item.GetType();
+                    if (itemType.IsGenericType && itemType.GetGenericTypeDefinition() == typeof(ObjectPool<>))
+                    {
+                        if (seen.Add(item) && itemType.GetProperty("CountActive")!.GetValue(item) is int live and > 0)
+                            left[$"{itemType.GetGenericArguments()[0].Name} ({field.Name})"] = live;
+                        continue;
+                    }
+                    // Helpers the weapon owns, such as its projectile provider; never the scene's objects.
+                    if (depth < 1 && item is not Component && itemType.Namespace?.StartsWith("VTH.Weapons") == true)
+                        CountPools(item, depth + 1, seen, left);
+                }
+            }
     }
 }
