@@ -157,14 +157,11 @@ public sealed class SeparateClassPagesTests : IDisposable
     }
 
     [Fact]
-    public void The_class_panel_lists_the_base_stats_that_show_a_number_under_the_description()
+    public void The_class_panel_lists_the_base_stats_its_settings_show_under_the_description()
     {
         var page = _f.Form<UIClassSelectPage>("Classes");
         page.classTitle = Part<Label>(page.Node, "Title");
         page.classDescription = Part<Label>(page.Node, "Description");
-        // Health shows as a base stat, mining speed does not.
-        _stats.Get(EStatType.MAX_HP)!.DisplayAsBaseStat = true;
-        _stats.Get(EStatType.MINING_SPEED)!.DisplayAsBaseStat = false;
         page.Inject(_settings, _content.Get<ClassCollection>("classes"), _stats, null!, new UIManager());
         _f.Step();
 
@@ -172,13 +169,20 @@ public sealed class SeparateClassPagesTests : IDisposable
 
         Assert.Equal(_scout.DisplayName, page.classTitle.Text);
         Assert.StartsWith(_scout.Description + "\n\n", page.classDescription.Text);
-        Assert.Contains(
-            UIDisplay.StatName(EStatType.MAX_HP, EStatCommunicationType.NONE) + ": 100",
-            page.classDescription.Text
-        );
-        Assert.DoesNotContain(
-            UIDisplay.StatName(EStatType.MINING_SPEED, EStatCommunicationType.NONE) + ":",
-            page.classDescription.Text
-        );
+        // The shipped settings show health, move speed (5.5 rounds to the even 6) and mining speed as a percentage;
+        // the Scout has no armour to show, and pickup radius is not a stat the class page lists.
+        foreach (var shown in new[] { "MAX_HP: 100", "MOVESPEED: 6", "MINING_SPEED: 100%" })
+        {
+            var (type, value) = (Enum.Parse<EStatType>(shown.Split(':')[0]), shown.Split(": ")[1]);
+            Assert.Contains(
+                UIDisplay.StatName(type, EStatCommunicationType.NONE) + ": " + value + "\n",
+                page.classDescription.Text
+            );
+        }
+        foreach (var hidden in new[] { EStatType.ARMOR, EStatType.PICKUP_RADIUS, EStatType.XP_GAIN })
+            Assert.DoesNotContain(
+                UIDisplay.StatName(hidden, EStatCommunicationType.NONE) + ":",
+                page.classDescription.Text
+            );
     }
 }
