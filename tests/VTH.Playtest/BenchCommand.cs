@@ -37,20 +37,7 @@ public sealed class BenchCommand(PlaytestOptions options) : ICommand
         Arm(player, dive, host);
         var spawner = Pilot.Find<EnemySpawner>()!;
         var pilot = new StagePilot(host, player, spawner, Pilot.Find<DropPod>()!);
-        // The swarm is the common chasers and shooters; bosses, grubs and hives move by rules of their own.
-        var kinds = spawner
-            .enemyPrefabs.Where(e =>
-                e.type == EEnemyType.BASE
-                && e.behaviourType
-                    is EEnemyBehaviourType.SIMPLE_SEEKER
-                        or EEnemyBehaviourType.SIMPLE_RANGED
-                        or EEnemyBehaviourType.FLYING_MELEE
-                        or EEnemyBehaviourType.FLYING_RANGED
-                && spawner.poolDictionary.ContainsKey(e.ID)
-            )
-            .Select(e => e.ID)
-            .Distinct()
-            .ToList();
+        var kinds = Pilot.CommonKinds(spawner);
         if (kinds.Count == 0)
             throw new PlaytestFailure("setup", "bench", "the stage has no common creature to spawn");
         var target = options.Enemies;

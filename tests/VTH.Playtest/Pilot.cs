@@ -11,6 +11,25 @@ public static class Pilot
     /// <summary>Frames a key or a mouse button is held.</summary>
     private const int HoldFrames = 2;
 
+    /// <summary>
+    /// The ids of the stage's common chasers and shooters that the spawner has pools for; bosses, grubs and hives move
+    /// by rules of their own.
+    /// </summary>
+    public static List<EEnemy> CommonKinds(EnemySpawner spawner) =>
+        spawner
+            .enemyPrefabs.Where(e =>
+                e.type == EEnemyType.BASE
+                && e.behaviourType
+                    is EEnemyBehaviourType.SIMPLE_SEEKER
+                        or EEnemyBehaviourType.SIMPLE_RANGED
+                        or EEnemyBehaviourType.FLYING_MELEE
+                        or EEnemyBehaviourType.FLYING_RANGED
+                && spawner.poolDictionary.ContainsKey(e.ID)
+            )
+            .Select(e => e.ID)
+            .Distinct()
+            .ToList();
+
     public static void ConnectDevices(HeadlessHost host)
     {
         host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Keyboard));

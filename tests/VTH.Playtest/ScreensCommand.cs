@@ -240,19 +240,7 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
     /// </summary>
     private static void Swarm(EnemySpawner spawner, Player player)
     {
-        var kinds = spawner
-            .enemyPrefabs.Where(e =>
-                e.type == EEnemyType.BASE
-                && e.behaviourType
-                    is EEnemyBehaviourType.SIMPLE_SEEKER
-                        or EEnemyBehaviourType.SIMPLE_RANGED
-                        or EEnemyBehaviourType.FLYING_MELEE
-                        or EEnemyBehaviourType.FLYING_RANGED
-                && spawner.poolDictionary.ContainsKey(e.ID)
-            )
-            .Select(e => e.ID)
-            .Distinct()
-            .ToList();
+        var kinds = Pilot.CommonKinds(spawner);
         for (var i = 0; i < SwarmSize && kinds.Count > 0; i++)
             if (spawner.TryGetPositionAroundPlayer(SwarmDistance, out var position, 20))
                 spawner.SpawnAt(kinds[i % kinds.Count], position, EnemySpawner.EEnemyScaleMode.LEVEL_START);

@@ -7,14 +7,8 @@ public static partial class GameIcons
 {
     private static IconRecipe[] MutatorRecipes() =>
         [
-            new("mutator-spreading-floor", MaterialIconKind.Fire, IconTint.Fire, MaterialIconKind.Plus, IconTint.Fire),
-            new(
-                "mutator-scorching-rock",
-                MaterialIconKind.Fire,
-                IconTint.Fire,
-                MaterialIconKind.ArrowUpBold,
-                IconTint.Fire
-            ),
+            OneMore("mutator-spreading-floor", MaterialIconKind.Fire, IconTint.Fire),
+            Up("mutator-scorching-rock", MaterialIconKind.Fire, IconTint.Fire),
             new(
                 "mutator-polished-ice",
                 MaterialIconKind.Snowflake,
@@ -22,13 +16,7 @@ public static partial class GameIcons
                 MaterialIconKind.RunFast,
                 IconTint.Cryo
             ),
-            new(
-                "mutator-cracked-pillars",
-                MaterialIconKind.Pillar,
-                IconTint.Kinetic,
-                MaterialIconKind.ArrowDownBold,
-                IconTint.Fire
-            ),
+            Down("mutator-cracked-pillars", MaterialIconKind.Pillar, IconTint.Kinetic, IconTint.Fire),
             new("mutator-bare-shelves", MaterialIconKind.StoreRemove, IconTint.Rare),
             new(
                 "mutator-slow-beacon",
@@ -37,24 +25,12 @@ public static partial class GameIcons
                 MaterialIconKind.TimerOutline,
                 IconTint.Rare
             ),
-            new(
-                "mutator-greedy-collector",
-                MaterialIconKind.EggOutline,
-                IconTint.Epic,
-                MaterialIconKind.Plus,
-                IconTint.Epic
-            ),
+            OneMore("mutator-greedy-collector", MaterialIconKind.EggOutline, IconTint.Epic),
             new("mutator-crystal-caves", MaterialIconKind.DiamondStone, IconTint.Uncommon),
             new("mutator-ambush", MaterialIconKind.AccountGroup, IconTint.Epic, MaterialIconKind.Skull, IconTint.Epic),
             new("mutator-dark-caves", MaterialIconKind.LightbulbOff, IconTint.Epic),
             new("mutator-party-line", MaterialIconKind.PartyPopper, IconTint.Rare),
-            new(
-                "mutator-heavy-boots",
-                MaterialIconKind.ShoePrint,
-                IconTint.Kinetic,
-                MaterialIconKind.ArrowDownBold,
-                IconTint.Rare
-            ),
+            Down("mutator-heavy-boots", MaterialIconKind.ShoePrint, IconTint.Kinetic, IconTint.Rare),
             new("mutator-bulldozer", MaterialIconKind.Bulldozer, IconTint.Legendary),
             new(
                 "mutator-cheap-ammo",
@@ -64,21 +40,9 @@ public static partial class GameIcons
                 IconTint.Epic
             ),
             new("mutator-armoured-elites", MaterialIconKind.ShieldStar, IconTint.Epic),
-            new(
-                "mutator-bloated-exploders",
-                MaterialIconKind.Bomb,
-                IconTint.Fire,
-                MaterialIconKind.ArrowUpBold,
-                IconTint.Epic
-            ),
+            Up("mutator-bloated-exploders", MaterialIconKind.Bomb, IconTint.Fire, IconTint.Epic),
             new("mutator-static-minimap", MaterialIconKind.MapMarkerOff, IconTint.Electrical),
-            new(
-                "mutator-helium-leak",
-                MaterialIconKind.Microphone,
-                IconTint.Rare,
-                MaterialIconKind.ArrowUpBold,
-                IconTint.Rare
-            ),
+            Up("mutator-helium-leak", MaterialIconKind.Microphone, IconTint.Rare),
             new("mutator-growing-pains", MaterialIconKind.HeartBroken, IconTint.Epic),
             new("mutator-care-package", MaterialIconKind.Parachute, IconTint.Uncommon),
             new("mutator-vengeful-brood", MaterialIconKind.Skull, IconTint.Epic, MaterialIconKind.Bug, IconTint.Epic),

@@ -69,13 +69,7 @@ public static partial class GameIcons
                 MaterialIconKind.ShieldHalfFull,
                 IconTint.Common
             ),
-            new(
-                "classmod-gunner-juggernaut",
-                MaterialIconKind.Ammunition,
-                GunnerTint,
-                MaterialIconKind.ArrowUpBold,
-                IconTint.Fire
-            ),
+            Up("classmod-gunner-juggernaut", MaterialIconKind.Ammunition, GunnerTint, IconTint.Fire),
             new(
                 "classmod-gunner-salvo",
                 MaterialIconKind.Ammunition,
@@ -139,13 +133,7 @@ public static partial class GameIcons
                 MaterialIconKind.Speedometer,
                 IconTint.Rare
             ),
-            new(
-                "classmod-driver-ram",
-                MaterialIconKind.Bulldozer,
-                DriverTint,
-                MaterialIconKind.ArrowUpBold,
-                IconTint.Epic
-            ),
+            Up("classmod-driver-ram", MaterialIconKind.Bulldozer, DriverTint, IconTint.Epic),
         ];
 
     private static IconRecipe[] RunModifierRecipes() =>
@@ -156,32 +144,14 @@ public static partial class GameIcons
             new(GearTank, MaterialIconKind.GasCylinder, IconTint.Common),
             new(GearTool, MaterialIconKind.Hammer, IconTint.Common),
             new(GearWeaponMod, MaterialIconKind.TuneVertical, IconTint.Common),
-            new(
-                MutatorTougherSwarm,
-                MaterialIconKind.Skull,
-                IconTint.Epic,
-                MaterialIconKind.ArrowUpBold,
-                IconTint.Epic
-            ),
+            Up(MutatorTougherSwarm, MaterialIconKind.Skull, IconTint.Epic),
             new(MutatorFrailMedicine, MaterialIconKind.HeartOff, IconTint.Epic),
-            new(
-                MutatorRichVeins,
-                MaterialIconKind.Diamond,
-                IconTint.Uncommon,
-                MaterialIconKind.Plus,
-                IconTint.Uncommon
-            ),
+            OneMore(MutatorRichVeins, MaterialIconKind.Diamond, IconTint.Uncommon),
             new(MutatorHagglers, MaterialIconKind.Cart, IconTint.Rare),
             new(MutatorLatePod, MaterialIconKind.TimerOutline, IconTint.Rare),
             new(MutatorBusyShift, MaterialIconKind.ClipboardList, IconTint.Rare),
             new(MutatorMagnet, MaterialIconKind.Magnet, IconTint.Uncommon),
-            new(
-                MutatorGlassRock,
-                MaterialIconKind.Pickaxe,
-                IconTint.Uncommon,
-                MaterialIconKind.ArrowDownBold,
-                IconTint.Uncommon
-            ),
+            Down(MutatorGlassRock, MaterialIconKind.Pickaxe, IconTint.Uncommon),
             new(MutatorBroodSacks, MaterialIconKind.Egg, IconTint.Epic, MaterialIconKind.Bug, IconTint.Epic),
             new(ChallengeBloodyLearner, MaterialIconKind.WaterOutline, IconTint.Fire),
             new(ChallengeTagged, MaterialIconKind.TagMultiple, IconTint.Rare),

@@ -22,27 +22,15 @@ public static partial class GameIcons
             new("drone-count", MaterialIconKind.Quadcopter, Badge: MaterialIconKind.Plus),
             new("turret-count", MaterialIconKind.RobotIndustrial, Badge: MaterialIconKind.Plus),
             // Upgrades of one weapon, of a tag, and the supply pod's caches.
-            new(
-                "weapon-upgrade",
-                MaterialIconKind.Crosshairs,
-                IconTint.Common,
-                MaterialIconKind.ArrowUpBold,
-                IconTint.Uncommon
-            ),
+            Up("weapon-upgrade", MaterialIconKind.Crosshairs, IconTint.Common, IconTint.Uncommon),
             new("paint-job", MaterialIconKind.Brush, IconTint.Rare),
-            new(
-                "tag-upgrade",
-                MaterialIconKind.TagMultiple,
-                IconTint.Common,
-                MaterialIconKind.ArrowUpBold,
-                IconTint.Uncommon
-            ),
+            Up("tag-upgrade", MaterialIconKind.TagMultiple, IconTint.Common, IconTint.Uncommon),
             new("cache-gold", MaterialIconKind.TreasureChest, IconTint.Legendary),
             new("cache-zevad", MaterialIconKind.TreasureChest, IconTint.Plasma),
             new("cache-dorvan", MaterialIconKind.PackageVariantClosed, IconTint.Rare),
             // One-shot artifacts.
             new("art-field-journal", MaterialIconKind.BookOpenVariant, IconTint.Epic),
-            new("art-wide-bit", MaterialIconKind.Pickaxe, IconTint.Uncommon, MaterialIconKind.Plus, IconTint.Uncommon),
+            OneMore("art-wide-bit", MaterialIconKind.Pickaxe, IconTint.Uncommon),
             new("art-haggler-coin", MaterialIconKind.HandCoin, IconTint.Rare),
             new("art-hoarder-whistle", MaterialIconKind.Rabbit, IconTint.Rare),
             new(
@@ -56,13 +44,7 @@ public static partial class GameIcons
             new("art-gilded-knuckles", MaterialIconKind.BoxingGlove, IconTint.Legendary),
             new("art-cracked-helm", MaterialIconKind.HeartBroken, IconTint.Epic),
             new("art-multi-tool", MaterialIconKind.Tools, IconTint.Rare),
-            new(
-                "art-overcharged-chip",
-                MaterialIconKind.Speedometer,
-                IconTint.Epic,
-                MaterialIconKind.Plus,
-                IconTint.Epic
-            ),
+            OneMore("art-overcharged-chip", MaterialIconKind.Speedometer, IconTint.Epic),
             new("art-veterans-pin", MaterialIconKind.Medal, IconTint.Uncommon),
             new("art-crystal-sap", MaterialIconKind.HeartPlus, IconTint.Rare),
             new("art-gamblers-dice", MaterialIconKind.DiceMultiple, IconTint.Epic),
@@ -84,13 +66,7 @@ public static partial class GameIcons
             new("art-jet-soles", MaterialIconKind.ArrowUpBoldCircle, IconTint.Rare),
             new("art-venom-rivets", MaterialIconKind.Flask, IconTint.Acid),
             new("art-pod-ration", MaterialIconKind.HeartPulse, IconTint.Uncommon),
-            new(
-                "art-second-wind",
-                MaterialIconKind.HeartPlus,
-                IconTint.Uncommon,
-                MaterialIconKind.ArrowUpBold,
-                IconTint.Uncommon
-            ),
+            Up("art-second-wind", MaterialIconKind.HeartPlus, IconTint.Uncommon),
             // Pickup artifacts.
             new(
                 "art-company-magnet",

@@ -53,6 +53,18 @@ public static partial class GameIcons
             Pictures[name] = paint;
     }
 
+    /// <summary>A tinted glyph with a raised arrow in its corner: more of what it shows.</summary>
+    private static IconRecipe Up(string name, IconGlyph main, Color tint, Color? badgeTint = null) =>
+        new(name, main, tint, MaterialIconKind.ArrowUpBold, badgeTint ?? tint);
+
+    /// <summary>A tinted glyph with a lowered arrow in its corner: less of what it shows.</summary>
+    private static IconRecipe Down(string name, IconGlyph main, Color tint, Color? badgeTint = null) =>
+        new(name, main, tint, MaterialIconKind.ArrowDownBold, badgeTint ?? tint);
+
+    /// <summary>A tinted glyph with a plus in its corner: one more of what it shows.</summary>
+    private static IconRecipe OneMore(string name, IconGlyph main, Color tint, Color? badgeTint = null) =>
+        new(name, main, tint, MaterialIconKind.Plus, badgeTint ?? tint);
+
     /// <summary>Every recipe, in catalogue order.</summary>
     public static IReadOnlyList<IconRecipe> All => Recipes;
 

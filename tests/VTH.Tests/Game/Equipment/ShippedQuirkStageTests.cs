@@ -1,11 +1,3 @@
-using VTH.Core;
-using VTH.Enemies;
-using VTH.Engine;
-using VTH.Equipment;
-using VTH.LevelObjects;
-using VTH.Players;
-using VTH.Skills;
-using VTH.Stats;
 using VTH.Tests.Game.Enemies;
 using VTH.Tests.Game.Weapons;
 
@@ -25,10 +17,8 @@ public sealed class ShippedQuirkStageTests : IDisposable
 
     public ShippedQuirkStageTests()
     {
-        Run.SetPlayer(Player);
-        Run.SetSceneContainer(Player.diContainer);
+        _stage.WireRun();
         Player.diContainer.Bind<Wallet>().FromMethod(() => _wallet);
-        Player.currentHp = Player.maxHp.longValue;
     }
 
     public void Dispose() => _stage.Dispose();

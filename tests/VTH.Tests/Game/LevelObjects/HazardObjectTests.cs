@@ -1,12 +1,3 @@
-using VTH.Audio;
-using VTH.Core;
-using VTH.Effects;
-using VTH.Enemies;
-using VTH.Engine;
-using VTH.LevelObjects;
-using VTH.Levels;
-using VTH.Navigation;
-using VTH.Players;
 using VTH.Tests.Game.Enemies;
 using VTH.Tests.Game.Players;
 

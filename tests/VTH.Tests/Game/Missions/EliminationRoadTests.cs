@@ -1,10 +1,4 @@
 using VTH.Content;
-using VTH.Core;
-using VTH.Enemies;
-using VTH.Engine;
-using VTH.Missions;
-using VTH.RunModifiers;
-using VTH.SaveSystem;
 using VTH.Tests.Game.Core;
 using VTH.Tests.Game.SaveSystem;
 
@@ -47,18 +41,10 @@ public sealed class EliminationRoadTests : IDisposable
         Statics.ResetAll();
     }
 
-    private static Enemy Enemy(EEnemyType rank, bool objectiveTarget = false)
-    {
-        var node = new Node(rank.ToString());
-        node.SetActive(false);
-        var enemy = node.AddComponent<Enemy>();
-        enemy._type = rank;
-        enemy.SetObjectiveTarget(objectiveTarget);
-        return enemy;
-    }
+    private static Enemy Enemy(EEnemyType rank, bool objectiveTarget = false) =>
+        LevelObjectiveTrackerTests.Enemy(rank, objectiveTarget);
 
-    private static void Kill(Enemy enemy) =>
-        CoreGameEvents.TriggerEnemyDeath(new EnemyDeathArgs(enemy, EDamageType.KINETIC, 0));
+    private static void Kill(Enemy enemy) => LevelObjectiveTrackerTests.Kill(enemy);
 
     [Fact]
     public void Four_stages_end_in_an_elite_hunt_and_the_fifth_in_the_behemoth()

@@ -1,8 +1,3 @@
-using VTH.Core;
-using VTH.Enemies;
-using VTH.Engine;
-using VTH.Missions;
-
 namespace VTH.Tests.Game.Missions;
 
 public sealed class LevelObjectiveTrackerTests : IDisposable
@@ -39,7 +34,8 @@ public sealed class LevelObjectiveTrackerTests : IDisposable
         return record;
     }
 
-    private static Enemy Enemy(EEnemyType rank, bool objectiveTarget = false)
+    /// <summary>An inactive enemy of the rank, a target of the objectives or not.</summary>
+    internal static Enemy Enemy(EEnemyType rank, bool objectiveTarget = false)
     {
         var node = new Node(rank.ToString());
         node.SetActive(false);
@@ -49,7 +45,7 @@ public sealed class LevelObjectiveTrackerTests : IDisposable
         return enemy;
     }
 
-    private static void Kill(Enemy enemy) =>
+    internal static void Kill(Enemy enemy) =>
         CoreGameEvents.TriggerEnemyDeath(new EnemyDeathArgs(enemy, EDamageType.KINETIC, 0));
 
     [Fact]

@@ -122,23 +122,29 @@ public sealed class RunModifierTableTests : IDisposable
     /// Each shipped quirk that changes the run's quirk record, at each rarity it has, and what it changes. The quirks
     /// that act on the dwarf or wait for a moment of the dive are held by the stage test of the shipped quirks.
     /// </summary>
-    private static readonly (string Id, ERarity Rarity, string Changes)[] QuirkEffects =
+    private static readonly (string Id, string Field, (ERarity Rarity, string Value)[] Values)[] QuirkRecords =
     [
-        ("quirk-long-pod", ERarity.RARE, "Quirks.DropPodTimerMod=3"),
-        ("quirk-long-pod", ERarity.EPIC, "Quirks.DropPodTimerMod=5"),
-        ("quirk-long-pod", ERarity.LEGENDARY, "Quirks.DropPodTimerMod=8"),
-        ("quirk-second-wind", ERarity.LEGENDARY, "Quirks.LifeCrystalHealMod=1.25"),
-        ("quirk-pocket-gold", ERarity.LEGENDARY, "Quirks.StartingCurrencies=1"),
-        ("quirk-engineer-notes", ERarity.LEGENDARY, "Quirks.AccessTags=2"),
-        ("quirk-drone-gunner", ERarity.LEGENDARY, "Quirks.DarivWeapons=1"),
-        ("quirk-soft-rock", ERarity.RARE, "Quirks.MaterialBlockHpMod=0.85"),
-        ("quirk-soft-rock", ERarity.EPIC, "Quirks.MaterialBlockHpMod=0.8"),
-        ("quirk-soft-rock", ERarity.LEGENDARY, "Quirks.MaterialBlockHpMod=0.7"),
-        ("quirk-clean-sweep", ERarity.LEGENDARY, "Quirks.BlockXpDuds=True"),
-        ("quirk-quick-beacon", ERarity.RARE, "Quirks.SupplyPodActivationTimer=-1"),
-        ("quirk-quick-beacon", ERarity.EPIC, "Quirks.SupplyPodActivationTimer=-2"),
-        ("quirk-quick-beacon", ERarity.LEGENDARY, "Quirks.SupplyPodActivationTimer=-3"),
+        ("quirk-long-pod", "DropPodTimerMod", [(ERarity.RARE, "3"), (ERarity.EPIC, "5"), (ERarity.LEGENDARY, "8")]),
+        ("quirk-second-wind", "LifeCrystalHealMod", [(ERarity.LEGENDARY, "1.25")]),
+        ("quirk-pocket-gold", "StartingCurrencies", [(ERarity.LEGENDARY, "1")]),
+        ("quirk-engineer-notes", "AccessTags", [(ERarity.LEGENDARY, "2")]),
+        ("quirk-drone-gunner", "DarivWeapons", [(ERarity.LEGENDARY, "1")]),
+        (
+            "quirk-soft-rock",
+            "MaterialBlockHpMod",
+            [(ERarity.RARE, "0.85"), (ERarity.EPIC, "0.8"), (ERarity.LEGENDARY, "0.7")]
+        ),
+        ("quirk-clean-sweep", "BlockXpDuds", [(ERarity.LEGENDARY, "True")]),
+        (
+            "quirk-quick-beacon",
+            "SupplyPodActivationTimer",
+            [(ERarity.RARE, "-1"), (ERarity.EPIC, "-2"), (ERarity.LEGENDARY, "-3")]
+        ),
     ];
+
+    /// <summary>The table by quirk and rarity, with the change to the record as the difference reads it.</summary>
+    private static IEnumerable<(string Id, ERarity Rarity, string Changes)> QuirkEffects =>
+        QuirkRecords.SelectMany(q => q.Values.Select(v => (q.Id, v.Rarity, $"Quirks.{q.Field}={v.Value}")));
 
     [Fact]
     public void Each_record_quirk_at_each_rarity_it_has_changes_the_run_record_and_the_next_run_starts_without_it()

@@ -1,11 +1,3 @@
-using VTH.Audio;
-using VTH.Core;
-using VTH.Enemies;
-using VTH.Engine;
-using VTH.Levels;
-using VTH.Players;
-using VTH.RunModifiers;
-using VTH.Stats;
 using VTH.Tests.Game.Enemies;
 using VTH.Tests.Game.Weapons;
 
@@ -25,9 +17,7 @@ public sealed class ShippedMutatorStageTests : IDisposable
 
     public ShippedMutatorStageTests()
     {
-        Run.SetPlayer(Player);
-        Run.SetSceneContainer(Player.diContainer);
-        Player.currentHp = Player.maxHp.longValue;
+        _stage.WireRun();
     }
 
     public void Dispose() => _stage.Dispose();

@@ -1,10 +1,3 @@
-using VTH.Core;
-using VTH.Engine;
-using VTH.Meta;
-using VTH.RunModifiers;
-using VTH.SaveSystem;
-using VTH.Services;
-using VTH.Skills;
 using VTH.Tests.Game.Meta;
 using VTH.Tests.Game.RunModifiers;
 

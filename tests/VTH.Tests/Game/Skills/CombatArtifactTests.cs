@@ -1,8 +1,3 @@
-using VTH.Core;
-using VTH.Enemies;
-using VTH.Engine;
-using VTH.Skills;
-using VTH.Stats;
 using VTH.Tests.Game.Enemies;
 using VTH.Tests.Game.Players;
 

@@ -1,10 +1,4 @@
 using VTH.Content;
-using VTH.Core;
-using VTH.Effects;
-using VTH.Engine;
-using VTH.LevelObjects;
-using VTH.SaveSystem;
-using VTH.Skills;
 using VTH.Tests.Game.Players;
 using VTH.Tests.Game.SaveSystem;
 

@@ -1,10 +1,4 @@
 using VTH.Content;
-using VTH.Core;
-using VTH.Enemies;
-using VTH.Engine;
-using VTH.Players;
-using VTH.Skills;
-using VTH.Stats;
 using VTH.Tests.Game.Weapons;
 
 namespace VTH.Tests.Game.Skills;

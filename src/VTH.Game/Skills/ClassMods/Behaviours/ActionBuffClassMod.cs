@@ -67,3 +67,39 @@ public abstract partial class ActionBuffClassMod<TData> : Component, IStackableB
         return text.Append(buffText.GetLocalizedString()).ToString();
     }
 }
+
+/// <summary>
+/// The data of a class mod whose buff stacks at each of one action, described by a trigger line and a buff line with
+/// its stack limit.
+/// </summary>
+public abstract partial class ActionBuffClassModData<TSelf, THandler> : ClassArtifactData
+    where TSelf : ActionBuffClassModData<TSelf, THandler>
+    where THandler : ActionBuffClassMod<TSelf>, new()
+{
+    public LocalizedString locTriggerDescription = new();
+    public LocalizedString locBuffDescription = new();
+
+    /// <summary>The buff the action stacks.</summary>
+    protected abstract TimedBuff ActionBuff { get; }
+
+    /// <summary>The variable of the buff text that takes the stack limit.</summary>
+    protected abstract string MaxStacksVariable { get; }
+
+    public override bool TryAddHandler(Node go, Player player, out Component? handler)
+    {
+        var behaviour = go.AddComponent<THandler>();
+        behaviour.Init((TSelf)this, player);
+        handler = behaviour;
+        return true;
+    }
+
+    public override string GetDescription(ERarity rarity) =>
+        ActionBuffClassMod<TSelf>.Describe(
+            base.GetDescription(rarity),
+            locTriggerDescription,
+            "\n\n",
+            ActionBuff,
+            locBuffDescription,
+            MaxStacksVariable
+        );
+}

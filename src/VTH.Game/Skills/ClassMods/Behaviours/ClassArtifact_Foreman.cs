@@ -1,29 +1,14 @@
 namespace VTH.Skills;
 
 /// <summary>A class mod whose timed buff stacks at every mining action.</summary>
-public partial class ClassArtifactData_Foreman : ClassArtifactData
+public partial class ClassArtifactData_Foreman
+    : ActionBuffClassModData<ClassArtifactData_Foreman, ClassArtifact_Foreman>
 {
     public TimedBuff OnMiningBuff = new();
-    public LocalizedString locTriggerDescription = new();
-    public LocalizedString locBuffDescription = new();
 
-    public override bool TryAddHandler(Node go, Player player, out Component? handler)
-    {
-        var behaviour = go.AddComponent<ClassArtifact_Foreman>();
-        behaviour.Init(this, player);
-        handler = behaviour;
-        return true;
-    }
+    protected override TimedBuff ActionBuff => OnMiningBuff;
 
-    public override string GetDescription(ERarity rarity) =>
-        ClassArtifact_Foreman.Describe(
-            base.GetDescription(rarity),
-            locTriggerDescription,
-            "\n\n",
-            OnMiningBuff,
-            locBuffDescription,
-            "maxbuffstacks_number"
-        );
+    protected override string MaxStacksVariable => "maxbuffstacks_number";
 }
 
 /// <summary>Grants a stack of the mod's buff at every mining action and shows it on the HUD.</summary>

@@ -1,30 +1,15 @@
 namespace VTH.Skills;
 
 /// <summary>A class mod whose timed buff stacks at every hit taken.</summary>
-public partial class ClassArtifactData_Juggernaut : ClassArtifactData
+public partial class ClassArtifactData_Juggernaut
+    : ActionBuffClassModData<ClassArtifactData_Juggernaut, ClassArtifact_Juggernaut>
 {
     public TimedBuff OnDamageTakenBuff = new();
-    public LocalizedString locTriggerDescription = new();
-    public LocalizedString locBuffDescription = new();
 
-    public override bool TryAddHandler(Node go, Player player, out Component? handler)
-    {
-        var behaviour = go.AddComponent<ClassArtifact_Juggernaut>();
-        behaviour.Init(this, player);
-        handler = behaviour;
-        return true;
-    }
+    protected override TimedBuff ActionBuff => OnDamageTakenBuff;
 
     // Meant: this mod names its stack limit "maxbuffstack_number".
-    public override string GetDescription(ERarity rarity) =>
-        ClassArtifact_Juggernaut.Describe(
-            base.GetDescription(rarity),
-            locTriggerDescription,
-            "\n\n",
-            OnDamageTakenBuff,
-            locBuffDescription,
-            "maxbuffstack_number"
-        );
+    protected override string MaxStacksVariable => "maxbuffstack_number";
 }
 
 /// <summary>Grants a stack of the mod's buff at every hit taken and shows it on the HUD.</summary>
