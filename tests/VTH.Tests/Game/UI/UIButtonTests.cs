@@ -75,6 +75,29 @@ public sealed class UIButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_tap_clicks_once_and_a_finger_that_slides_off_before_lifting_clicks_nothing()
+    {
+        const int finger = 4;
+        EventSystem.SimulatePress(_at, finger, touch: true);
+        _ui.Host.Step(3);
+        EventSystem.SimulateRelease(_at, finger, touch: true);
+        _ui.Host.Step(2);
+        Assert.Single(_fired);
+        Assert.StartsWith("click", _fired[0]);
+        Assert.Equal(UIButton.EInteractionMode.None, _button.InteractionState);
+
+        _fired.Clear();
+        _ui.Host.StepSeconds(0.2f);
+        EventSystem.SimulatePress(_at, finger, touch: true);
+        _ui.Host.Step(3);
+        var away = _at + new Vector2(600, 0);
+        EventSystem.SimulateMove(away, finger, touch: true);
+        EventSystem.SimulateRelease(away, finger, touch: true);
+        _ui.Host.Step(2);
+        Assert.Empty(_fired);
+    }
+
+    [Fact]
     public void With_every_mode_a_short_press_clicks_and_a_long_one_becomes_a_hold_that_fires_on_completion()
     {
         _button.InteractionMode = UIButton.EInteractionMode.All;

@@ -236,7 +236,23 @@ public partial class UIButton
             InputHandler.SetSelectedGameObject(Node, data);
     }
 
-    public virtual void OnPointerExit(PointerEventData data) => OnDeselect(data);
+    public virtual void OnPointerExit(PointerEventData data)
+    {
+        // A finger leaves the button in the frame it lifts, before the press routine sees the release: the tap it
+        // ended is a click all the same, and only then does the button lose the selection.
+        if (
+            data.IsTouch
+            && !isHeld
+            && interactionRoutine != null
+            && InteractionState == EInteractionMode.Click
+            && InteractionMode.Contains(EInteractionMode.Click)
+        )
+        {
+            StopInteraction();
+            FinishClick();
+        }
+        OnDeselect(data);
+    }
 
     public virtual void OnPointerDown(PointerEventData data)
     {
@@ -320,19 +336,24 @@ public partial class UIButton
                 || (InteractionMode.Contains(EInteractionMode.Click) && !isHeld)
             )
             {
-                if (scaleOnDown)
-                    ScaleTo(RestScale, ClickReleaseTime, Ease.OutBack);
-                InteractionState = EInteractionMode.None;
-                interactionRoutine = null;
-                if (prevInvocationFrame != Time.FrameCount && Interactable)
-                {
-                    prevInvocationFrame = Time.FrameCount;
-                    OnButtonClick();
-                }
+                FinishClick();
                 yield break;
             }
             yield return null;
             t += Time.UnscaledDeltaTime;
+        }
+    }
+
+    private void FinishClick()
+    {
+        if (scaleOnDown)
+            ScaleTo(RestScale, ClickReleaseTime, Ease.OutBack);
+        InteractionState = EInteractionMode.None;
+        interactionRoutine = null;
+        if (prevInvocationFrame != Time.FrameCount && Interactable)
+        {
+            prevInvocationFrame = Time.FrameCount;
+            OnButtonClick();
         }
     }
 
