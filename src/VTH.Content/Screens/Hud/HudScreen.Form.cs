@@ -352,6 +352,21 @@ public static partial class HudScreen
         core.scoreTransform = counter.Transform;
         core.locScore = Words("score");
         core.locEndlessScore = Words("endless_score");
+
+        // Under the score's right end, clear of the boss bars: a finger pauses here. The arrows never land on it in
+        // play; keys and pads pause with their own button.
+        var pauseRect = AtTopRight(
+            Kit.Box(form, "Pause"),
+            Margin + 30 * Theme.Unit + T.Gap,
+            Margin + 8 * Theme.Unit + T.Gap,
+            T.ButtonHeight,
+            T.ButtonHeight
+        );
+        var kit = Kit.IconButton(pauseRect, "Button", Icon(GameIcons.Pause));
+        kit.RectTransform.Fill();
+        kit.Navigation = new SelectableNavigation(NavigationMode.None);
+        var pause = kit.Node.AddComponent<UIButton>();
+        Kit.OnPress(pause, core, c => c.OnPauseButton());
     }
 
     /// <summary>The world-following frames: a container for the pooled enemy frames, the dwarf's and the drill's.</summary>

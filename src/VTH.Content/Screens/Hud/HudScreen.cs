@@ -43,6 +43,8 @@ public static partial class HudScreen
             var formRect = Kit.Box(root, "Core form");
             var form = formRect.Node.AddComponent<UICoreForm_Mobile>();
             form.visibleOnStart = true;
+            // Nothing on the HUD is for the arrows: play keeps them.
+            form.initialSelected = EInitialSelectedType.Disable;
             form.showPlayerUi = true;
             form.showMinimap = true;
             form.showRunProgress = true;

@@ -5,12 +5,17 @@ namespace VTH.Content.Screens.RunForms;
 /// <summary>The choices that interrupt a run: level-up cards, overclocks, and the shop between stages.</summary>
 public static partial class RunFormScreens
 {
-    /// <summary>The top bar of a choice form: a pause button at the left, the title in the middle.</summary>
+    /// <summary>
+    /// The top bar of a choice form: the title in the middle, a pause button in the top right corner, where the map
+    /// stands in play; the level badge and the run box keep the top left while the form is open.
+    /// </summary>
     private static (Label title, UIButton pause) ChoiceHeader(RectTransform root, string title)
     {
         var label = Title(root, title, 96);
         var pause = IconBtn(root, "Pause", GameIcons.Pause);
-        pause.RectTransform().AtTopLeft(4 * U, 4 * U, Th.ButtonHeight, Th.ButtonHeight);
+        pause
+            .RectTransform()
+            .At(new Vector2(1, 1), new Vector2(-4 * U, -4 * U), new Vector2(Th.ButtonHeight, Th.ButtonHeight));
         return (label, pause);
     }
 
