@@ -1,36 +1,52 @@
 namespace VTH.Services;
 
-/// <summary>The second analytics back-end.</summary>
+/// <summary>The analytics back-end of the engine's own service set; values go as the types that service takes.</summary>
 public partial class AnalyticsServiceUGS : IAnalyticsComponent
 {
-    /// <summary>The vendor's analytics; this build ships without the vendor, so there is none.</summary>
-    public IAnalyticsVendor? Instance { get; init; }
+    /// <summary>The environment every start initialises the service set for.</summary>
+    public const string EnvironmentName = "production";
 
-    public Task SetRunning(bool running)
+    private readonly IVendorServiceSet serviceSet;
+
+    /// <summary>Over the offline service set, which starts at once and has no analytics instance.</summary>
+    public AnalyticsServiceUGS()
+        : this(new OfflineVendorServiceSet()) { }
+
+    public AnalyticsServiceUGS(IVendorServiceSet serviceSet) => this.serviceSet = serviceSet;
+
+    /// <summary>The service set's analytics, once it has one.</summary>
+    public IAnalyticsVendor? Instance => serviceSet.Analytics;
+
+    public async Task SetRunning(bool running)
     {
         if (running)
         {
             Log.Info("Start analytics service AnalyticsServiceUGS");
+            await serviceSet.InitializeAsync(new VendorInitOptions { EnvironmentName = EnvironmentName });
             Instance?.StartDataCollection();
+            DeviceStatistics.Enabled = true;
         }
         else
         {
             Log.Info("Stop analytics service AnalyticsServiceUGS");
-            Instance?.StopDataCollection();
-            Instance?.RequestDataDeletion();
+            if (Instance is { } instance)
+            {
+                instance.StopDataCollection();
+                instance.RequestDataDeletion();
+            }
+            DeviceStatistics.Enabled = false;
         }
-        return Task.CompletedTask;
     }
 
     /// <summary>Without the vendor's instance the event is dropped; each value goes as a type the vendor takes.</summary>
     public void LogEvent(string eventId, Dictionary<string, object> payload)
     {
-        if (Instance == null)
+        if (Instance is not { } instance)
             return;
         var parameters = new Dictionary<string, object>(payload.Count);
         foreach (var (key, value) in payload)
             parameters[key] = ConvertParamToApprovedTypes(value);
-        Instance.RecordEvent(eventId, parameters);
+        instance.RecordEvent(eventId, parameters);
     }
 
     /// <summary>Texts, 32-bit integers, booleans and floats as they are; other integers as 32-bit, other reals as floats.</summary>
@@ -74,4 +90,45 @@ public partial interface IAnalyticsVendor
     void RequestDataDeletion();
 
     void RecordEvent(string eventId, IReadOnlyDictionary<string, object> parameters);
+}
+
+/// <summary>What the service set is started with.</summary>
+public sealed class VendorInitOptions
+{
+    public string EnvironmentName { get; init; } = "";
+}
+
+/// <summary>The engine vendor's set of online services: started once per run of the back-end, then its analytics.</summary>
+public interface IVendorServiceSet
+{
+    /// <summary>Starts the services; a second start of a started set completes at once.</summary>
+    Task InitializeAsync(VendorInitOptions options);
+
+    /// <summary>The analytics of the set, or none before a start or where the set has none.</summary>
+    IAnalyticsVendor? Analytics { get; }
+}
+
+/// <summary>The set this build ships: it starts at once, keeps the environment it was given and has no analytics.</summary>
+public sealed class OfflineVendorServiceSet : IVendorServiceSet
+{
+    public string? Environment { get; private set; }
+
+    public Task InitializeAsync(VendorInitOptions options)
+    {
+        Environment = options.EnvironmentName;
+        return Task.CompletedTask;
+    }
+
+    public IAnalyticsVendor? Analytics => null;
+}
+
+/// <summary>
+/// Whether the device's statistics (model, memory, frame rate) may be reported. The analytics back-end switches it
+/// with the player's consent; this build reports them nowhere.
+/// </summary>
+public static class DeviceStatistics
+{
+    static DeviceStatistics() => Statics.Register(nameof(DeviceStatistics), () => Enabled = false);
+
+    public static bool Enabled { get; set; }
 }

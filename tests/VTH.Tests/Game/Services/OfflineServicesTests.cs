@@ -146,6 +146,60 @@ public sealed class OfflineServicesTests : IDisposable
         );
     }
 
+    private sealed class RecordingVendor : IVendorServiceSet, IAnalyticsVendor
+    {
+        public readonly List<string> Calls = [];
+        private bool _started;
+
+        public Task InitializeAsync(VendorInitOptions options)
+        {
+            Calls.Add("init " + options.EnvironmentName);
+            _started = true;
+            return Task.CompletedTask;
+        }
+
+        public IAnalyticsVendor? Analytics => _started ? this : null;
+
+        public void StartDataCollection() => Calls.Add("start");
+
+        public void StopDataCollection() => Calls.Add("stop");
+
+        public void RequestDataDeletion() => Calls.Add("delete");
+
+        public void RecordEvent(string eventId, IReadOnlyDictionary<string, object> parameters) =>
+            Calls.Add(
+                eventId + " " + string.Join(",", parameters.Select(p => $"{p.Key}={p.Value}:{p.Value.GetType().Name}"))
+            );
+    }
+
+    [Fact]
+    public void The_second_analytics_back_end_starts_its_service_set_for_production_and_switches_device_statistics()
+    {
+        // Before any start there is no instance, so events and a stop touch nothing.
+        var vendor = new RecordingVendor();
+        var back = new AnalyticsServiceUGS(vendor);
+        back.LogEvent("early", new Dictionary<string, object> { ["n"] = 1 });
+        Assert.True(back.SetRunning(false).IsCompletedSuccessfully);
+        Assert.Empty(vendor.Calls);
+        Assert.False(DeviceStatistics.Enabled);
+
+        Assert.True(back.SetRunning(true).IsCompletedSuccessfully);
+        Assert.True(DeviceStatistics.Enabled);
+        back.LogEvent("dive", new Dictionary<string, object> { ["level"] = 2L, ["won"] = true });
+        Assert.True(back.SetRunning(false).IsCompletedSuccessfully);
+        Assert.False(DeviceStatistics.Enabled);
+        Assert.Equal(
+            ["init production", "start", "dive level=2:Int32,won=True:Boolean", "stop", "delete"],
+            vendor.Calls
+        );
+
+        // The shipped set starts for production too, and has no instance to send to.
+        var offline = new OfflineVendorServiceSet();
+        Assert.True(new AnalyticsServiceUGS(offline).SetRunning(true).IsCompletedSuccessfully);
+        Assert.Equal(AnalyticsServiceUGS.EnvironmentName, offline.Environment);
+        Assert.Null(offline.Analytics);
+    }
+
     [Fact]
     public void A_stored_review_time_that_is_not_a_number_reads_as_now_with_an_error()
     {
