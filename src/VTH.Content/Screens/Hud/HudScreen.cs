@@ -23,43 +23,80 @@ public static partial class HudScreen
     private const float Margin = 4 * Theme.Unit;
     private const string Table = "hud";
 
+    /// <summary>The desktop layout of the HUD, with its own milestone rows; no scene binds it in this build.</summary>
+    public const string DesktopAddress = "screens/hud-desktop";
+
+    public const int DesktopMilestoneRows = 3;
+
     public static void Register()
     {
         Assets.RegisterAddress(Address, () => Build());
+        Assets.RegisterAddress(DesktopAddress, () => BuildDesktop());
         RegisterWorld();
     }
 
     private static LocalizedString Words(string key) => new(Table, key);
 
-    public static Node Build() =>
+    public static Node Build() => Node.BuildTemplate(() => BuildLayout<UICoreForm_Mobile>().Node);
+
+    /// <summary>
+    /// The desktop HUD: the same layout, with the desktop form and a column of milestone rows on the right, under
+    /// the wallet, where stage suggestions and completed milestones come and go.
+    /// </summary>
+    public static Node BuildDesktop() =>
         Node.BuildTemplate(() =>
         {
-            GameIcons.RegisterAll();
-            var root = RectTransform.Of(new Node("HUD"));
-            root.Fill();
-
-            var frontRect = Kit.Box(root, "Front layer");
-            var front = frontRect.Node.AddComponent<UICoreFront>();
-            var formRect = Kit.Box(root, "Core form");
-            var form = formRect.Node.AddComponent<UICoreForm_Mobile>();
-            form.visibleOnStart = true;
-            // Nothing on the HUD is for the arrows: play keeps them.
-            form.initialSelected = EInitialSelectedType.Disable;
-            form.showPlayerUi = true;
-            form.showMinimap = true;
-            form.showRunProgress = true;
-            form.showXpBar = true;
-
-            BuildPlayerCorner(frontRect, front);
-            BuildWeaponBar(frontRect, front);
-            BuildWalletAndMap(frontRect, front);
-            BuildBanner(frontRect, front);
-
-            BuildVignette(formRect, form);
-            BuildTopMiddle(formRect, form);
-            BuildObjectives(formRect, form);
-            BuildScore(formRect, form);
-            BuildFrames(formRect, form);
+            var root = BuildLayout<UICoreForm>();
+            var form = root.Node.GetComponentInChildren<UICoreForm>(includeInactive: true)!;
+            var column = AtTopRight(
+                Kit.Box(RectTransform.Of(form.Node), "Milestones"),
+                Margin,
+                Margin + 60 * Theme.Unit,
+                64 * Theme.Unit,
+                DesktopMilestoneRows * 13 * Theme.Unit
+            );
+            form.milestones = new UIMilestoneProgress[DesktopMilestoneRows];
+            for (var i = 0; i < DesktopMilestoneRows; i++)
+            {
+                var rect = Kit.Box(column, "Milestone " + i)
+                    .AtTopLeft(0, i * 13 * Theme.Unit, 64 * Theme.Unit, 12 * Theme.Unit);
+                Kit.Plate(rect, "Plate").RaycastTarget = false;
+                form.milestones[i] = MilestoneRow(rect);
+                rect.Node.SetActive(false);
+            }
+            form.audioSuggestedMilestones = "ui_confirm";
             return root.Node;
         });
+
+    private static RectTransform BuildLayout<TForm>()
+        where TForm : UICoreForm_Mobile, new()
+    {
+        GameIcons.RegisterAll();
+        var root = RectTransform.Of(new Node("HUD"));
+        root.Fill();
+
+        var frontRect = Kit.Box(root, "Front layer");
+        var front = frontRect.Node.AddComponent<UICoreFront>();
+        var formRect = Kit.Box(root, "Core form");
+        var form = formRect.Node.AddComponent<TForm>();
+        form.visibleOnStart = true;
+        // Nothing on the HUD is for the arrows: play keeps them.
+        form.initialSelected = EInitialSelectedType.Disable;
+        form.showPlayerUi = true;
+        form.showMinimap = true;
+        form.showRunProgress = true;
+        form.showXpBar = true;
+
+        BuildPlayerCorner(frontRect, front);
+        BuildWeaponBar(frontRect, front);
+        BuildWalletAndMap(frontRect, front);
+        BuildBanner(frontRect, front);
+
+        BuildVignette(formRect, form);
+        BuildTopMiddle(formRect, form);
+        BuildObjectives(formRect, form);
+        BuildScore(formRect, form);
+        BuildFrames(formRect, form);
+        return root;
+    }
 }

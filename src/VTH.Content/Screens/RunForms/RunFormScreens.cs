@@ -23,13 +23,16 @@ public static partial class RunFormScreens
     public static void Register() =>
         Assets.RegisterAddress(Scenes.GameScenes.AddressOf(SceneName), () => Node.BuildTemplate(BuildCoreScene));
 
-    public static Node BuildCoreScene()
+    public static Node BuildCoreScene() => BuildCoreScene(HudScreen.Address);
+
+    /// <summary>The scene over the HUD at that address: the phone's, or the desktop's.</summary>
+    public static Node BuildCoreScene(string hudAddress)
     {
         GameIcons.RegisterAll();
         var canvas = Kit.ScreenCanvas(SceneName, SortOrder);
         var root = canvas.RectTransform;
 
-        var hud = Node.Instantiate(new AssetRef<Node>(HudScreen.Address).LoadAsync().GetAwaiter().GetResult()!);
+        var hud = Node.Instantiate(new AssetRef<Node>(hudAddress).LoadAsync().GetAwaiter().GetResult()!);
         hud.Transform.SetParent(canvas.Node.Transform);
         global::VTH.Engine.RectTransform.Of(hud).Fill();
         var front = hud.GetComponentInChildren<UICoreFront>(includeInactive: true)!;

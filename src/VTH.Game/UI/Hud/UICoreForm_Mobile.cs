@@ -79,10 +79,15 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
         this.runStateManager = runStateManager;
         this.runSettingsManager = runSettingsManager;
         this.skillCollectionManager = skillCollectionManager;
-        if (PlatformUtils.OPTIMIZED_FLOATING_TXT)
-            return;
-        var warm = new List<FloatingText_WorldSpace>(FloatingTextPrewarmCount);
-        for (var i = 0; i < FloatingTextPrewarmCount; i++)
+        if (!PlatformUtils.OPTIMIZED_FLOATING_TXT)
+            PrewarmFloatingTexts(FloatingTextPrewarmCount);
+    }
+
+    /// <summary>Takes that many texts from the pool and gives them all back.</summary>
+    protected void PrewarmFloatingTexts(int count)
+    {
+        var warm = new List<FloatingText_WorldSpace>(count);
+        for (var i = 0; i < count; i++)
             warm.Add(floatingTextPool.Spawn());
         foreach (var text in warm)
             floatingTextPool.Despawn(text);
@@ -95,7 +100,7 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
     public UIDuvizUnitFrame DuvizUnitFrame => duvizUnitFrame;
     public Canvas? Canvas => FindCanvas();
 
-    private UICoreFront? Front => uiManager?.CoreFront;
+    protected UICoreFront? Front => uiManager?.CoreFront;
 
     public override void SetVisibility(bool visible, bool immediate)
     {
@@ -110,6 +115,12 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
         }
         // The map follows the HUD itself, whatever the shown form asked for.
         Front?.ToggleMinimap(visible);
+        AttachVignetteFade();
+    }
+
+    /// <summary>The vignette's own fade component, added once.</summary>
+    protected virtual void AttachVignetteFade()
+    {
         if (damageVignetteComponent == null && dmgVignette != null)
             damageVignetteComponent = dmgVignette.Node.AddComponent<UIDamageVignette>();
     }
@@ -144,17 +155,11 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
         CoreGameEvents.LateLocaleSwap -= UpdateHpOnLocaleChange;
     }
 
-    public void Init()
+    public virtual void Init()
     {
         var canvas = FindCanvas();
         enemyUnitFramePool = PoolingHelper.GetObjectPool(
-            () =>
-            {
-                var frame = Node.Instantiate(enemyUnitFramePrefab.Node, enemyUnitFrameContainer.Transform)
-                    .GetComponent<UIEnemyUnitFrame>()!;
-                frame.Init(enemyUnitFramePool!, canvas);
-                return frame;
-            },
+            () => CreateEnemyUnitFrame(canvas),
             frame => frame.Node.SetActive(true),
             frame => frame.Node.SetActive(false),
             frame => Node.Destroy(frame.Node),
@@ -170,6 +175,23 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
         foreach (var ftue in _ftueComponents)
             ftue?.Initialize();
 
+        SubscribeAndInitFront();
+    }
+
+    protected UIEnemyUnitFrame CreateEnemyUnitFrame(Canvas? canvas)
+    {
+        var frame = Node.Instantiate(enemyUnitFramePrefab.Node, enemyUnitFrameContainer.Transform)
+            .GetComponent<UIEnemyUnitFrame>()!;
+        frame.Init(enemyUnitFramePool!, canvas);
+        return frame;
+    }
+
+    /// <summary>Whether the outro hides the health and experience bars.</summary>
+    protected virtual bool HidesBarsAtOutro => true;
+
+    /// <summary>The event subscriptions of a run, then the front layer and the two forms that start with the HUD.</summary>
+    protected void SubscribeAndInitFront()
+    {
         CoreGameEvents.OnEnemyDamageTaken += OnEnemyDamageTaken;
         CoreGameEvents.LateEnemySpawn += LateEnemySpawn;
         CoreGameEvents.OnPlayerDamageTaken += OnPlayerDamageTaken;
@@ -183,7 +205,8 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
         CoreGameEvents.OnPlayerWeaponRemoved += OnPlayerWeaponRemoved;
         CoreGameEvents.LateCoreRunStarted += OnCoreRunStarted;
         CoreGameEvents.OnStageBegin += OnCoreLevelBegin;
-        CoreGameEvents.OnCoreRunOutro += OnCoreRunOutro;
+        if (HidesBarsAtOutro)
+            CoreGameEvents.OnCoreRunOutro += OnCoreRunOutro;
         CoreGameEvents.OnSwarmIncomming += OnSwarmIncomming;
         CoreGameEvents.OnActivationZoneAdded += OnActivationZoneAdded;
         CoreGameEvents.OnStackableBuffAdded += OnStackableBuffAdded;
@@ -194,7 +217,7 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
         uiManager.Core?.GearInspect?.Init();
     }
 
-    private Canvas? FindCanvas()
+    protected Canvas? FindCanvas()
     {
         for (var n = Node; n != null; n = n.Transform.Parent?.Node)
             if (n.GetComponent<Canvas>() is { } canvas)
@@ -210,9 +233,12 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
             slot.HideIndicators();
     }
 
+    /// <summary>Whether the tutorial holds announcements back.</summary>
+    protected virtual bool AnnouncementsBlocked => MobileFTUE.IsBlockingAnnouncement;
+
     public void DoAnnouncement(LocalizedString msg, Action? onCompleteAction)
     {
-        if (MobileFTUE.IsBlockingAnnouncement)
+        if (AnnouncementsBlocked)
             return;
         foreach (var slot in coreAnnouncements)
         {
@@ -272,7 +298,7 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
         }
     }
 
-    public void ToggleCoreFrontUI(bool actionBar, bool minimap, bool runProgress, bool xpBar)
+    public virtual void ToggleCoreFrontUI(bool actionBar, bool minimap, bool runProgress, bool xpBar)
     {
         if (Front == null)
             return;
@@ -350,9 +376,12 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
     protected void OnPlayerBlock(PlayerBlockArgs args) =>
         ShowFloatingText("BLOCK", BlockColor, player.position, 0.7f, null);
 
+    /// <summary>Whether a heal record without a player is refused.</summary>
+    protected virtual bool ChecksHealPlayer => true;
+
     protected void OnPlayerHeal(PlayerHealArgs args)
     {
-        if (args.Player == null)
+        if (ChecksHealPlayer && args.Player == null)
         {
             Log.Error("Player was null? Ejecting!");
             return;
@@ -442,7 +471,7 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
         }
     }
 
-    protected void OnCoreLevelBegin()
+    protected virtual void OnCoreLevelBegin()
     {
         UpdateHp();
         if (runSettingsManager.IsEndless)
