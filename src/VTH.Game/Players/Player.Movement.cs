@@ -239,4 +239,28 @@ public partial class Player
         var v = Vector3.Transform(new Vector3(stick.X, stick.Y, 0f), cameraController.Transform.Rotation);
         return new Vector2(v.X, v.Z);
     }
+
+    /// <summary>
+    /// The walls round the map are one cell thick, and a crowd pressing the dwarf into a corner, or a block pushing
+    /// him out of itself at the border, can squeeze him through. Outside there is no floor, no way back and no pod,
+    /// so a dwarf found beyond the border is set back just inside it, with his outward speed taken away.
+    /// </summary>
+    private void KeepInsideMap()
+    {
+        if (mapGenerator is not { Width: > 0, Height: > 0 } map)
+            return;
+        var radius = moveCollider != null ? moveCollider.Radius : 0f;
+        var position = rb.Position;
+        var x = Math.Clamp(position.X, radius, Math.Max(radius, map.Width - radius));
+        var z = Math.Clamp(position.Z, radius, Math.Max(radius, map.Height - radius));
+        if (x == position.X && z == position.Z)
+            return;
+        var velocity = rb.Velocity;
+        if (x != position.X)
+            velocity.X = 0f;
+        if (z != position.Z)
+            velocity.Z = 0f;
+        rb.Position = new Vector3(x, position.Y, z);
+        rb.Velocity = velocity;
+    }
 }

@@ -503,6 +503,7 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
             Move();
         if (state != EGameState.CORE)
             return;
+        KeepInsideMap();
         if (inAir)
             AirborneStep();
         if (_moveControlType != EMoveControlType.DISABLED)
