@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using VTH.Desktop;
+using VTH.Meta;
 using VTH.UI;
 
 namespace VTH.Playtest;
@@ -99,8 +100,9 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
 
     private DiveCommand Dive(string biome)
     {
+        var hazard = LowestHazard(biome).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var dive =
-            PlaytestOptions.Parse(["--biome", biome, "--assist", "--seed", "3"], out var error)
+            PlaytestOptions.Parse(["--biome", biome, "--assist", "--seed", "3", "--hazard", hazard], out var error)
             ?? throw new ArgumentException(error);
         return new DiveCommand(dive)
         {
@@ -109,6 +111,18 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             PhaseEntered = OnPhase,
         };
     }
+
+    /// <summary>
+    /// The lowest hazard level the biome's Elimination dive offers: its sector's own floor. Before the first boot
+    /// nothing is loaded, and the first biome lies in the first sector.
+    /// </summary>
+    private static int LowestHazard(string biome) =>
+        Assets
+            .Registry.All.OfType<MissionSectorData>()
+            .Where(s => s.Nodes.Any(n => n.Biome.ToString() == biome))
+            .Select(s => s.MinHazIndex)
+            .DefaultIfEmpty(0)
+            .Min();
 
     /// <summary>
     /// Every front-end form on its own, then each of its pages: shown through the form switcher as the menus show
