@@ -469,6 +469,9 @@ public static partial class HudScreen
             })
             .GetComponent<UIMinimapIcon>()!;
 
+    /// <summary>Room at the end of a milestone's bar for its count, "1,000 / 1,000" at the smallest text size.</summary>
+    private const float CountWidth = 18 * Theme.Unit;
+
     internal static UIMilestoneProgress MilestoneRow(RectTransform rect)
     {
         var row = rect.Node.AddComponent<UIMilestoneProgress>();
@@ -501,10 +504,10 @@ public static partial class HudScreen
             },
             T.Text
         );
-        // The row's words and bar stretch with it; the reward's icon sits left of its words, and the count keeps the
-        // right end of the row to itself.
+        // The row's words and bar stretch with it; the reward's icon sits left of its words, which run to the row's
+        // end, and the count stands at the end of the bar, so that a long reward keeps its words.
         row.rewardDescription = Kit.Text(
-            Kit.Box(content, "Reward").Spanning(16 * Theme.Unit, 5 * Theme.Unit, 18 * Theme.Unit, 3 * Theme.Unit),
+            Kit.Box(content, "Reward").Spanning(16 * Theme.Unit, 5 * Theme.Unit, 2 * Theme.Unit, 3 * Theme.Unit),
             "Text",
             "",
             T.Caption,
@@ -517,20 +520,22 @@ public static partial class HudScreen
             Color.White
         );
         var bar = Well(
-            Kit.Box(content, "Bar").Spanning(12 * Theme.Unit, 8.5f * Theme.Unit, 2 * Theme.Unit, 2 * Theme.Unit),
+            Kit.Box(content, "Bar")
+                .Spanning(12 * Theme.Unit, 8.5f * Theme.Unit, CountWidth + 3 * Theme.Unit, 2 * Theme.Unit),
             "Well"
         );
         row.barFill = Fill(bar.RectTransform, "Fill", T.Accent, 2f);
         row.barText1 = Kit.Text(
-            AtTopRight(Kit.Box(content, "Progress"), 2 * Theme.Unit, 5 * Theme.Unit, 16 * Theme.Unit, 3 * Theme.Unit),
+            AtTopRight(Kit.Box(content, "Progress"), 2 * Theme.Unit, 8 * Theme.Unit, CountWidth, 3 * Theme.Unit),
             "Text",
             "",
             T.Caption,
             T.Text
         );
         row.barText1.Alignment = HorizontalAlign.Right;
+        row.barText1.VerticalAlignment = VerticalAlign.Middle;
         row.barText2 = Kit.Text(
-            AtTopRight(Kit.Box(content, "Target"), 2 * Theme.Unit, 5 * Theme.Unit, 6 * Theme.Unit, 3 * Theme.Unit),
+            AtTopRight(Kit.Box(content, "Target"), 2 * Theme.Unit, 8 * Theme.Unit, 6 * Theme.Unit, 3 * Theme.Unit),
             "Text",
             "",
             T.Caption,

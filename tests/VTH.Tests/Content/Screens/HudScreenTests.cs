@@ -172,4 +172,46 @@ public class HudScreenTests
         Assert.Equal(0f, banner.canvasGroup.Alpha);
         view.Dispose();
     }
+
+    /// <summary>
+    /// A milestone row as narrow as the end screen's keeps each reward's words and a count of thousands whole at
+    /// the smaller screen size.
+    /// </summary>
+    [Theory]
+    [InlineData(EMilestoneRewardType.UNLOCK_SECONDARY_OBJ)]
+    [InlineData(EMilestoneRewardType.UNLOCK_OC_SLOTS)]
+    [InlineData(EMilestoneRewardType.GEAR_LEVEL_BONUS)]
+    [InlineData(EMilestoneRewardType.UNLOCK_HAZ)]
+    [InlineData(EMilestoneRewardType.UNLOCK_MISSION_SECTOR)]
+    public void A_narrow_milestone_row_keeps_its_reward_and_count_whole(EMilestoneRewardType reward)
+    {
+        using var ui = new KitFixture(1280, 720);
+        GameIcons.RegisterAll();
+        Localization.LoadContent();
+        var sprites = new Node("Sprites", ui.Canvas.Node);
+        sprites.SetActive(false);
+        var library = sprites.AddComponent<SpriteLibrary>();
+        library.placeHolder = GameIcons.Get(GameIcons.Info);
+        sprites.SetActive(true);
+        var build = typeof(HudScreen).GetMethod("MilestoneRow", BindingFlags.NonPublic | BindingFlags.Static)!;
+        var row = (UIMilestoneProgress)build.Invoke(null, [Kit.Box(ui.Root, "Row").AtTopLeft(0, 0, 560, 88)])!;
+        var view = new MSDataMineRock
+        {
+            Description = new LocalizedString("milestones", "mine_rock"),
+            Target = 2500,
+            RewardType = reward,
+            GearLevelBonus = 2,
+            MaxHazIndex = 3,
+            MissionSectorsUnlocked = 1,
+        }.GetView()!;
+
+        row.Setup(view, false, true, true, null);
+        ui.Host.Step(2);
+
+        Assert.Equal("2,500 / 2,500", row.barText1.Text);
+        Assert.False(row.barText1.IsTruncated, row.barText1.Text);
+        Assert.NotEqual("", row.rewardDescription.Text);
+        Assert.False(row.rewardDescription.IsTruncated, row.rewardDescription.Text);
+        view.Dispose();
+    }
 }
