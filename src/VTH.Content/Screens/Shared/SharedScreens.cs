@@ -1,3 +1,5 @@
+using VTH.Content.Icons;
+
 namespace VTH.Content.Screens.Shared;
 
 /// <summary>
@@ -248,6 +250,11 @@ public static partial class SharedScreens
     /// <summary>Wide enough for a long milestone's name on one line.</summary>
     private const float MilestoneWidth = 760;
 
+    /// <summary>The first dive's note in place of the milestones: a heading and two lines of words.</summary>
+    private const float FirstDiveHeight = 136;
+
+    private const float TipWidth = 1200;
+
     /// <summary>
     /// The screen between stages: the biome's banner and name, stage and hazard, a tip, the milestones to chase,
     /// the warm-up bar, and the prompt (or countdown) that starts the stage.
@@ -269,40 +276,49 @@ public static partial class SharedScreens
         form.currentBiomeName.RectTransform.At(new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1400, 96));
 
         var progression = Kit.Box(rect, "Progression");
-        progression.At(new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(480, 56));
+        // "Stage 2 / 5" reads as one phrase, with the hazard level's mark after it.
+        progression.At(new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(424, 56));
         form.progressionGroup = progression.Node;
         var stage = Kit.Text(progression, "Stage label", T("loading.stage"), Th.Label, Th.Muted);
-        stage.RectTransform.AtTopLeft(0, 8, 120, 40);
+        stage.Alignment = HorizontalAlign.Right;
+        stage.RectTransform.AtTopLeft(0, 8, 150, 40);
         form.currentWaveText = Kit.Text(progression, "Stage", "", Th.Figure, Th.Accent);
-        form.currentWaveText.RectTransform.AtTopLeft(128, 0, 64, 56);
+        form.currentWaveText.Alignment = HorizontalAlign.Center;
+        form.currentWaveText.RectTransform.AtTopLeft(158, 0, 64, 56);
         form.maxWaveText = Kit.Text(progression, "Stages", "", Th.Label, Th.Muted);
-        form.maxWaveText.RectTransform.AtTopLeft(224, 8, 96, 40);
+        form.maxWaveText.RectTransform.AtTopLeft(254, 8, 80, 40);
         // The stroke between stage and stage count rides on the count, so it goes when an endless dive hides it.
         var of = Kit.Text(form.maxWaveText.RectTransform, "Of", "/", Th.Label, Th.Muted);
         of.Alignment = HorizontalAlign.Center;
-        of.RectTransform.AtTopLeft(-32, 0, 24, 40);
+        of.RectTransform.AtTopLeft(-28, 0, 20, 40);
         var endless = Kit.Text(progression, "Endless", T("loading.endless"), Th.Label, Th.Accent);
-        endless.RectTransform.AtTopLeft(192, 8, 160, 40);
+        endless.RectTransform.AtTopLeft(230, 8, 140, 40);
         endless.Node.SetActive(false);
         form.stageEndlessIcon = endless.Node;
         form.hazLevelIcons = HazardIcons();
         form.hazardIcon = Kit.Icon(progression, "Hazard", form.hazLevelIcons[0], Color.White);
-        form.hazardIcon.RectTransform.AtTopLeft(416, 0, 56, 56);
+        form.hazardIcon.RectTransform.AtTopLeft(368, 0, 56, 56);
 
         var tip = Kit.Plate(rect, "Tip", PlateKind.Raised).RectTransform;
-        tip.At(new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(1200, 120));
+        tip.At(new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(TipWidth, 120));
+        // The tip carries the info mark as the menu's tip does; a tip with a picture of its own shows it over the mark.
+        var mark = Kit.Box(tip, "Mark").AtTopLeft(Th.Pad, (120 - 48) / 2f, 48, 48);
+        Kit.Icon(mark, "Glyph", GameIcons.Get(GameIcons.Info), Th.Accent).RaycastTarget = false;
         form.tipIcon = Kit.Icon(tip, "Tip icon", null, Color.White);
         form.tipIcon.Node.SetActive(false);
-        form.tipIcon.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 72, 72);
+        form.tipIcon.RectTransform.AtTopLeft(Th.Pad - 12, (120 - 72) / 2f, 72, 72);
         form.tipText = Kit.Text(tip, "Tip text", "", Th.Body, Th.Text);
-        form.tipText.RectTransform.AtTopLeft(Th.Pad * 2 + 72, Th.Pad, 1200 - Th.Pad * 3 - 72, 72);
+        form.tipText.RectTransform.Spanning(Th.Pad * 2 + 48, Th.SmallGap, Th.Pad * 2, 120 - 2 * Th.SmallGap);
+        form.tipText.VerticalAlignment = VerticalAlign.Middle;
         form.tipText.Node.SetActive(false);
 
         var milestones = Kit.Box(rect, "Milestones");
         milestones.AtTopLeft(Th.Pad * 4, Th.Pad * 4, MilestoneWidth, 400);
         form.milestoneContainer = milestones.Node;
-        // The list stands over the top of the banner, on a plate of its own so the banner's edge stays behind it.
-        var backing = Kit.Plate(milestones, "Plate");
+        // The list stands over the top of the banner, on a plate of its own so the banner's edge stays behind it. The
+        // plate goes with the header, so the first dive's note, which shows in place of the list, has its own.
+        var heading = Kit.Box(milestones, "Heading").AtTopLeft(0, 0, MilestoneWidth, 48);
+        var backing = Kit.Plate(heading, "Plate");
         backing.RaycastTarget = false;
         backing.RectTransform.AtTopLeft(
             -Th.Pad,
@@ -310,11 +326,17 @@ public static partial class SharedScreens
             MilestoneWidth + 2 * Th.Pad,
             56 + LoadingMilestoneRows * (88 + Th.SmallGap) + 2 * Th.Pad
         );
-        var header = Kit.Text(milestones, "Header", T("loading.milestones"), Th.Heading, Th.Text);
-        header.RectTransform.AtTopLeft(0, 0, MilestoneWidth, 48);
-        form.milestoneHeader = header.Node;
-        var ftue = Kit.Text(milestones, "First dive", T("loading.first-dive"), Th.Body, Th.Muted);
-        ftue.RectTransform.AtTopLeft(0, 56, MilestoneWidth, 96);
+        var header = Kit.Text(heading, "Header", T("loading.milestones"), Th.Heading, Th.Text);
+        header.RectTransform.Fill();
+        form.milestoneHeader = heading.Node;
+        var ftue = Kit.Box(milestones, "First dive").AtTopLeft(0, 0, MilestoneWidth, FirstDiveHeight);
+        var ftuePlate = Kit.Plate(ftue, "Plate");
+        ftuePlate.RaycastTarget = false;
+        ftuePlate.RectTransform.AtTopLeft(-Th.Pad, -Th.Pad, MilestoneWidth + 2 * Th.Pad, FirstDiveHeight + 2 * Th.Pad);
+        Kit.Text(ftue, "Header", T("loading.first-dive-title"), Th.Heading, Th.Text)
+            .RectTransform.AtTopLeft(0, 0, MilestoneWidth, 48);
+        Kit.Text(ftue, "Text", T("loading.first-dive"), Th.Body, Th.Text)
+            .RectTransform.AtTopLeft(0, 56, MilestoneWidth, FirstDiveHeight - 56);
         ftue.Node.SetActive(false);
         form.ftueImage = ftue.Node;
         form.milestones = new UIMilestoneProgress[LoadingMilestoneRows];
