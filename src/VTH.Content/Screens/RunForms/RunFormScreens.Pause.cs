@@ -5,8 +5,15 @@ namespace VTH.Content.Screens.RunForms;
 /// <summary>The pause form: the biome and the way out on the left, the kit in the middle, the run's figures on the right.</summary>
 public static partial class RunFormScreens
 {
-    private const int GoalRows = 4;
+    /// <summary>Every stage has two mission goals.</summary>
+    private const int GoalRows = 2;
+
+    /// <summary>Height of a goal row: a milestone row as the loading screen and the HUD show it.</summary>
+    private const float GoalRowHeight = 88;
     private const int WeaponGridRows = 2;
+
+    /// <summary>The purse's two counters and its column of gains, as the HUD's wallet lays them out.</summary>
+    private const float PurseHeight = 14 * U + Hud.HudScreen.WalletRows * 6 * U;
 
     private static UIButton MenuRow(RectTransform parent, string caption, string icon)
     {
@@ -207,13 +214,13 @@ public static partial class RunFormScreens
             icon: Icon(GameIcons.Info)
         );
         form.biomeButton.RectTransform().Fill();
-        var goals = Kit.Box(biome, "Goals").AtTopLeft(Th.Pad, 112, 472, 232);
+        var goals = Kit.Box(biome, "Goals").AtTopLeft(U, 88, 504, GoalRows * (GoalRowHeight + U));
         Kit.Stack<VerticalLayoutGroup>(goals, U, default).ForceExpandWidth = true;
         form.biomeGoalMilestoneProgress = new UIMilestoneProgress[GoalRows];
         for (var i = 0; i < GoalRows; i++)
         {
             var row = Kit.Box(goals, "Goal " + i);
-            row.Sized(472, 52, stretchWidth: true);
+            row.Sized(504, GoalRowHeight, stretchWidth: true);
             form.biomeGoalMilestoneProgress[i] = Hud.HudScreen.MilestoneRow(row);
             row.Node.SetActive(false);
         }
@@ -221,8 +228,10 @@ public static partial class RunFormScreens
         Kit.Stack<VerticalLayoutGroup>(menu, U, default).ForceExpandWidth = true;
         var resume = MenuRow(menu, T("pause.resume"), GameIcons.Play);
         Kit.OnPress(resume, form, f => f.Hide());
+        // The form opens on the cave, whose selection shows the stage's goals in the plate above the menu; resume is
+        // the next row down and the back key's answer.
         form.initialSelected = EInitialSelectedType.Custom;
-        form.customInitialSelected = resume.Node;
+        form.customInitialSelected = form.biomeButton.Node;
         form.playerStatsButton = MenuRow(menu, T("pause.stats"), GameIcons.Damage);
         form.playerResourcesButton = MenuRow(menu, T("pause.resources"), GameIcons.Dorvan);
         form.classButton = MenuRow(menu, T("pause.gear"), GameIcons.Scout);
@@ -315,7 +324,11 @@ public static partial class RunFormScreens
         navigation.belowArtifactElements = [form.mutatorButton, form.scoreButton];
 
         // Right: the wallet of the run.
-        var right = Kit.Plate(Kit.Box(main, "Figures").AtTopLeft(1336, 160, 520, 220), "Plate").RectTransform;
+        // Tall enough for the purse's column of recent gains under its two counters.
+        var right = Kit.Plate(
+            Kit.Box(main, "Figures").AtTopLeft(1336, 160, 520, 56 + PurseHeight + Th.Pad),
+            "Plate"
+        ).RectTransform;
         Text(Kit.Box(right, "Heading").AtTopLeft(Th.Pad, 12, 400, 32), "Text", Th.Label, Th.Muted, T("pause.wallet"));
         form.pauseStatPrefab = StatRow(Kit.Box(rect, "Stat template"), "Stat");
         form.pauseStatPrefab.Node.SetActive(false);
@@ -334,7 +347,7 @@ public static partial class RunFormScreens
         ];
         form.pauseWallet = pauseWallet;
         pauseWallet.Transform.SetParent(right.Transform);
-        pauseWallet.RectTransform().AtTopLeft(Th.Pad, 56, 240, 104);
+        pauseWallet.RectTransform().AtTopLeft(Th.Pad, 56, 30 * U, PurseHeight);
 
         // The subviews.
         (form.biomeInfoForm, form.biomeBackButton) = Subview(rect, "Biome subview", T("pause.biome"));
