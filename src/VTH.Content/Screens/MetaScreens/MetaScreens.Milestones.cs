@@ -191,7 +191,19 @@ public static partial class MetaScreens
                 RaycastTarget = false,
             }
         );
-        row.barText1 = Kit.Text(publicGroup, "Count", "", Th.Figure, Th.Text);
+        // A count of thousands shrinks a little rather than lose its end beside the tick.
+        row.barText1 = Kit.Text(
+            publicGroup,
+            "Count",
+            "",
+            Th.Figure with
+            {
+                AutoSize = true,
+                MinFontSize = Theme.MinTextSize,
+                MaxFontSize = Th.Figure.FontSize,
+            },
+            Th.Text
+        );
         row.barText1.Alignment = HorizontalAlign.Right;
         row.barText1.RectTransform.AtTopLeft(barX + 220, 18, 180, 44);
         // The second count is the bar's own caption on narrow rows; this row shows the one above the bar.
