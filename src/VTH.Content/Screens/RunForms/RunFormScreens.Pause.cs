@@ -214,7 +214,7 @@ public static partial class RunFormScreens
             icon: Icon(GameIcons.Info)
         );
         form.biomeButton.RectTransform().Fill();
-        var goals = Kit.Box(biome, "Goals").AtTopLeft(U, 88, 504, GoalRows * (GoalRowHeight + U));
+        var goals = Kit.Box(biome, "Goals").AtTopLeft(U, 104, 504, GoalRows * (GoalRowHeight + U));
         Kit.Stack<VerticalLayoutGroup>(goals, U, default).ForceExpandWidth = true;
         form.biomeGoalMilestoneProgress = new UIMilestoneProgress[GoalRows];
         for (var i = 0; i < GoalRows; i++)
@@ -228,10 +228,8 @@ public static partial class RunFormScreens
         Kit.Stack<VerticalLayoutGroup>(menu, U, default).ForceExpandWidth = true;
         var resume = MenuRow(menu, T("pause.resume"), GameIcons.Play);
         Kit.OnPress(resume, form, f => f.Hide());
-        // The form opens on the cave, whose selection shows the stage's goals in the plate above the menu; resume is
-        // the next row down and the back key's answer.
         form.initialSelected = EInitialSelectedType.Custom;
-        form.customInitialSelected = form.biomeButton.Node;
+        form.customInitialSelected = resume.Node;
         form.playerStatsButton = MenuRow(menu, T("pause.stats"), GameIcons.Damage);
         form.playerResourcesButton = MenuRow(menu, T("pause.resources"), GameIcons.Dorvan);
         form.classButton = MenuRow(menu, T("pause.gear"), GameIcons.Scout);

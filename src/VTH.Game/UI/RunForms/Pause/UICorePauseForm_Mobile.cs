@@ -186,6 +186,8 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
         biomeInfoForm.Node.SetActive(false);
         runProgress?.ForceUpdate();
         FillResources();
+        // The cave's plate shows the stage's goals from the start, as the biome button's selection shows them.
+        OnGoalPreview();
         var biome = runSettingsManager.BiomeData;
         if (biome.Illustration != null)
             subviewBiomeIllustration.Sprite = biome.Illustration;
@@ -331,10 +333,13 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
     public void OnBiomeSelect()
     {
         latestSelected = biomeButton.Node;
+        OnGoalPreview();
+    }
+
+    private void OnGoalPreview() =>
         ToggleBiomeGoalDescription(
             runSettingsManager.MissionType == EMissionType.Campaign && !runSettingsManager.IsEndless
         );
-    }
 
     public void OnPlayerStatsClick()
     {
@@ -481,7 +486,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
         if (!show)
             return;
         var views = milestoneTracker.MissionGoalViews;
-        var icon = SpriteLibrary.GetMilestoneIcon(runSettingsManager.BiomeData.BiomeType);
+        var icon = views.Count > 0 ? SpriteLibrary.GetMilestoneIcon(runSettingsManager.BiomeData.BiomeType) : null;
         for (var i = 0; i < biomeGoalMilestoneProgress.Length; i++)
         {
             if (i >= views.Count)

@@ -65,6 +65,12 @@ public sealed class CoreSceneFixture : IDisposable
         Give(Coroutines);
         Give<IMidRunSaveManager>(MidRunSaves);
         Give<ITwitchIntegration>(new TwitchIntegrationDummy());
+        // The pause form previews the stage's mission goals as it opens; a stage with none is enough here.
+        var tracker = (MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker));
+        typeof(MilestoneTracker)
+            .GetField("missionGoalViews", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(tracker, new List<MilestoneView>());
+        Give(tracker);
         SpriteLibrary.instance = Icons();
     }
 

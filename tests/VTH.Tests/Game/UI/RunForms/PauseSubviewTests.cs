@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using VTH.Engine;
 using VTH.UI;
 
@@ -41,5 +43,38 @@ public sealed class PauseSubviewTests : IDisposable
             Assert.False(view.Node.ActiveInHierarchy);
             Assert.True(pause.mainContentContainer.Node.ActiveInHierarchy);
         }
+    }
+
+    [Fact]
+    public void The_pause_form_opens_with_the_stage_s_goals_in_the_cave_s_plate()
+    {
+        _f.Settings.RunMods.FixedBiome = new BiomeLevelData
+        {
+            BiomeData = new BiomeData { displayName = new("biomes", "vired-kavo") },
+        };
+        var goal = new MSViewWinRun(
+            new MSDataWinRun
+            {
+                Target = 1,
+                RewardType = EMilestoneRewardType.MISSION_GOAL,
+                Description = new("milestones", "goal_win_node"),
+            }
+        );
+        var tracker = (MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker));
+        typeof(MilestoneTracker)
+            .GetField("missionGoalViews", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(tracker, new List<MilestoneView> { goal });
+        _f.Give(tracker);
+        _f.Build();
+        CoreGameEvents.TriggerStageBegin();
+        var pause = _f.Form<UICorePauseForm_Mobile>();
+
+        pause.Show();
+        _f.Wait(0.6f);
+
+        var rows = pause.biomeGoalMilestoneProgress;
+        Assert.True(rows[0].Node.ActiveInHierarchy);
+        Assert.Equal("Win this dive", rows[0].description.Text);
+        Assert.All(rows.Skip(1), row => Assert.False(row.Node.ActiveSelf));
     }
 }
