@@ -481,12 +481,14 @@ public static partial class HudScreen
         row.publicGroup = content.Node;
         var iconGroup = Kit.Box(content, "Icon")
             .AtTopLeft(2 * Theme.Unit, 2 * Theme.Unit, 8 * Theme.Unit, 8 * Theme.Unit);
-        row.baseIconGroup = iconGroup.Node;
-        // The milestone's own icon fills the group; the trophy is a badge on its corner.
-        row.overlayIcon = Kit.Icon(iconGroup, "Overlay", null, Color.White);
+        // The milestone's own icon fills the group with the trophy as a badge on its corner; a picture that stands
+        // in for both (a mission goal's biome mark) is their sibling, since the row hides the pair to show it.
+        var baseGroup = Kit.Box(iconGroup, "Base");
+        row.baseIconGroup = baseGroup.Node;
+        row.overlayIcon = Kit.Icon(baseGroup, "Overlay", null, Color.White);
         row.overlayIcon.RectTransform.Fill(4, 4, 4, 4);
         row.overlayIcon.Enabled = false;
-        row.baseIcon = Kit.Icon(iconGroup, "Base", Icon(GameIcons.Trophy), T.Accent);
+        row.baseIcon = Kit.Icon(baseGroup, "Base", Icon(GameIcons.Trophy), T.Accent);
         row.baseIcon.RectTransform.Place(new Vector2(1, 0), new Vector2(2, -2), new Vector2(28, 28), new Vector2(1, 0));
         row.icon = Kit.Icon(iconGroup, "Glyph", null, Color.White);
         row.icon.Enabled = false;
