@@ -29,7 +29,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     public PlaytestResult Run()
     {
         _wall.Start();
-        using var host = new HeadlessHost(utcNow: StartTime(Options.Seed));
+        using var host = new HeadlessHost(utcNow: StartTime(Options.Seed), dataDir: Options.DataDir);
         _host = host;
         using var shots = Options.ShotsDir == null ? null : Shots.Open(Options.ShotsDir);
         _shots = shots;
@@ -112,7 +112,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         {
             Enter("skip-tutorial");
             OpenWhatTheDiveNeeds();
-            PrepareSave?.Invoke();
+            (PrepareSave ?? (Options.WellPlayed ? WellPlayedSave.Apply : null))?.Invoke();
             Pilot.Click(_host, menu.skipTutorialButton!);
             var popup = Until(
                 "the skip question",

@@ -24,6 +24,9 @@ public sealed class PlaytestOptions
     /// <summary>The save holds every meta upgrade at its last level and the best gear in every slot.</summary>
     public bool Maxed { get; private set; }
 
+    /// <summary>The save is one that has seen a few evenings of play before the dive (see <see cref="WellPlayedSave"/>).</summary>
+    public bool WellPlayed { get; private set; }
+
     /// <summary>The one weapon the arsenal runs, when set.</summary>
     public string? Weapon { get; private set; }
 
@@ -78,6 +81,11 @@ public sealed class PlaytestOptions
             if (arg == "--maxed")
             {
                 options.Maxed = true;
+                continue;
+            }
+            if (arg == "--well-played")
+            {
+                options.WellPlayed = true;
                 continue;
             }
             if (arg == "--quick")

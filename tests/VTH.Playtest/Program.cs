@@ -15,6 +15,7 @@ public static class Program
             --mission Elimination|Escort|EggHunt   --biome VIRED_KAVO   --class SCOUT
             --hazard 0   --seed 1   --assist   --shots DIR   --log FILE
             --idle       the dwarf never walks   --maxed   every upgrade bought and the best gear worn
+            --well-played   the save of a few evenings' play   --data-dir DIR   the save is kept there
           arsenal        every weapon, at levels 1 and 18 and with each overclock, against a fixed crowd
             --quick      a short pass, as CI runs it   --weapon ID   that weapon alone
           soak           short dives one after another in one process, left by Retry and the menu in turn; fails when
