@@ -16,6 +16,9 @@ public static partial class MetaScreens
     public const string GearInspectAddress = "screens/meta/gear-inspect";
     public const string WeaponInspectAddress = "screens/meta/weapon-inspect";
 
+    /// <summary>Side of one tile of the weapon inspector's upgrade history.</summary>
+    private const float HistoryTile = 56;
+
     /// <summary>The run's gear inspector: the class mod's loadout, the picked item and the class behind it.</summary>
     private static Node BuildGearInspect()
     {
@@ -89,10 +92,6 @@ public static partial class MetaScreens
         form.damageDoneText = Tally(page, "Damage done", T("inspect.damage-done"), Th.Pad);
         form.dpsText = Tally(page, "Damage per second", T("inspect.dps"), 72);
         form.stacksText = Tally(page, "Stacks", T("inspect.stacks"), 120);
-        var stats = new Label[8];
-        for (var i = 0; i < stats.Length; i++)
-            stats[i] = Line(page, "Stat " + i, 1000, 184 + i * 48, 640, 40, Th.Label, Th.Text);
-        form.statInspects = stats;
         var overclocks = new UIPauseOverclock[3];
         for (var i = 0; i < overclocks.Length; i++)
         {
@@ -110,22 +109,40 @@ public static partial class MetaScreens
             overclocks[i] = part;
         }
         form.overclocks = overclocks;
-        form.upgradeHistoryContainer = Kit.Box(page, "Upgrades").AtTopLeft(Th.Pad, 640, 900, 64);
-        Kit.Stack<HorizontalLayoutGroup>(form.upgradeHistoryContainer, Th.SmallGap, default);
+        // The upgrades taken for the weapon, in the right column under the tallies: each a small tile edged in its
+        // rarity's colour.
+        Line(page, "Upgrades caption", 1000, 200, 640, 40, Th.Label, Th.Muted).Text = T("inspect.upgrades");
+        form.upgradeHistoryContainer = Kit.Box(page, "Upgrades").AtTopLeft(1000, 248, 640, 136);
+        var flow = form.upgradeHistoryContainer.Node.AddComponent<GridLayoutGroup>();
+        flow.CellSize = new Vector2(HistoryTile, HistoryTile);
+        flow.Spacing = new Vector2(Th.SmallGap, Th.SmallGap);
+        flow.Constraint = GridConstraint.FixedColumnCount;
+        flow.ConstraintCount = 10;
         var entryRect = Kit.Box(form.upgradeHistoryContainer, "Upgrade");
-        entryRect.Sized(56, 56);
+        entryRect.Sized(HistoryTile, HistoryTile);
         var entry = entryRect.Node.AddComponent<UIUpgradeHistoryEntry>();
-        entry.background = Kit.Icon(entryRect, "Background", null, Th.PlateSunk);
+        entry.background = Kit.Icon(entryRect, "Rarity", null, Th.Edge);
+        entry.background.PreserveAspect = false;
+        entry.background.RectTransform.Fill();
+        var well = Kit.Icon(entryRect, "Well", null, Th.PlateSunk);
+        well.PreserveAspect = false;
+        well.RectTransform.Fill(3, 3, 3, 3);
         entry.iconImage = Kit.Icon(entryRect, "Icon", null, Color.White);
+        entry.iconImage.RectTransform.Fill(10, 10, 10, 10);
         entry.rarityData = GearRarities();
         entryRect.Node.SetActive(false);
         form.upgradeHistoryEntryTemplate = entry;
 
+        // The formula page: the legend, then each stat worked out with it, then what the weapon's tags add.
         var statPage = Kit.Box(rect, "Stat formula").AtTopLeft(120, 72, 1680, 1080 - 72);
-        Kit.Plate(statPage, "Plate");
+        Kit.Plate(Kit.Box(statPage, "Plate").AtTopLeft(0, 0, 1680, 860), "Plate");
         form.statContentPage = statPage.Node;
-        form.statFormula = Line(statPage, "Formula", Th.Pad, Th.Pad, 1600, 600, Th.Body, Th.Text);
-        form.tagModText = Line(statPage, "Tag mods", Th.Pad, 640, 1600, 200, Th.Body, Th.Muted);
+        form.statFormula = Line(statPage, "Formula", Th.Pad, Th.Pad, 1632, 80, Th.Body, Th.Text);
+        var stats = new Label[8];
+        for (var i = 0; i < stats.Length; i++)
+            stats[i] = Line(statPage, "Stat " + i, Th.Pad, 120 + i * 48, 1632, 40, Th.Label, Th.Text);
+        form.statInspects = stats;
+        form.tagModText = Line(statPage, "Tag mods", Th.Pad, 120 + stats.Length * 48, 1632, 340, Th.Body, Th.Muted);
         statPage.Node.SetActive(false);
 
         form.locWeaponLvl = L("inspect.weapon-level");
