@@ -84,6 +84,8 @@ public static partial class MetaScreens
         form.description.RectTransform.AtTopLeft(Th.Pad, 144, 440 - 2 * Th.Pad, 120);
         form.statUpgradeText = Kit.Text(panel, "Value", "", Th.Label, Th.Accent);
         form.statUpgradeText.RectTransform.AtTopLeft(Th.Pad, 280, 440 - 2 * Th.Pad, 80);
+        // A long stat name with both levels' values goes on to a second line rather than losing the next value.
+        form.statUpgradeText.Wrap = true;
         var prices = Kit.Box(panel, "Price").AtTopLeft(Th.Pad, 392, 440 - 2 * Th.Pad, 56);
         Kit.Stack<HorizontalLayoutGroup>(prices, Th.Gap, default).ChildAlignment = ChildAlignment.MiddleLeft;
         form.priceCounters = [PriceCounter(prices), PriceCounter(prices), PriceCounter(prices)];
@@ -249,7 +251,9 @@ public static partial class MetaScreens
         var market = Kit.Box(root, "Market");
         market.Node.AddComponent(new Image { Color = Th.Veil });
         form.marketCanvasGroup = market.Node.AddComponent(new CanvasGroup { Alpha = 0f });
-        var window = Kit.Box(market, "Window").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 720));
+        // Tall enough for the mineral rows and, below the last of them, the close button.
+        var height = 160 + Minerals.Length * 80 + 2 * Th.Pad + Th.ButtonHeight;
+        var window = Kit.Box(market, "Window").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, height));
         Kit.Plate(window, "Plate", PlateKind.Marked);
         var title = Kit.Text(window, "Title", T("upgrades.market"), Th.Heading, Th.Text);
         title.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 600, 48);
@@ -277,7 +281,8 @@ public static partial class MetaScreens
             buttons.Add(MarketButton(line, Minerals[i], UIMineralMarketButton.EMineralMarketAction.SELL, 700, icon));
         }
         form.marketButtons = [.. buttons];
-        var closeRow = Kit.Box(window, "Close").AtTopLeft(960 - Th.Pad - 240, 720 - Th.Pad - Th.ButtonHeight, 240, 80);
+        var closeRow = Kit.Box(window, "Close")
+            .AtTopLeft(960 - Th.Pad - 240, height - Th.Pad - Th.ButtonHeight, 240, Th.ButtonHeight);
         var close = Kit.Button(closeRow, T("upgrades.close"), ButtonKind.Secondary);
         RectTransform.Of(close.Node).Fill();
         form.marketCloseButton = close.Node.AddComponent<UIButton>();
