@@ -135,6 +135,9 @@ public sealed record DeviceInfo
     public float Dpi { get; init; } = 96f;
     public int RefreshRate { get; init; } = 60;
     public bool HasHardwareKeyboard { get; init; } = true;
+
+    /// <summary>The optional features the system says it has, by their platform names; none by default.</summary>
+    public IReadOnlyList<string> SystemFeatures { get; init; } = [];
     public int SystemMemoryMb { get; init; } = 8192;
     public int ProcessorCount { get; init; } = Environment.ProcessorCount;
 }

@@ -245,8 +245,22 @@ public partial class GameOptionsManager : IInitializable, IDisposable
         Options.Video.ScreenOrientationIndex = index;
     }
 
-    /// <summary>Asked of the phone's platform bridge; with no such bridge on this host the answer is no.</summary>
-    public bool IsChromebook() => false;
+    /// <summary>The system features that mark a laptop running phone software.</summary>
+    private static readonly string[] ChromebookFeatures = ["org.chromium.arc.device_management", "org.chromium.arc"];
+
+    /// <summary>
+    /// A laptop running phone software: the device reports one of its system features or a hardware keyboard (the
+    /// configuration's keyboard value 2). The host's device facts stand in for the platform bridge, and answer
+    /// without failing.
+    /// </summary>
+    public bool IsChromebook()
+    {
+        var device = Host.Device;
+        foreach (var feature in ChromebookFeatures)
+            if (device.SystemFeatures.Contains(feature))
+                return true;
+        return device.HasHardwareKeyboard;
+    }
 
     public void SaveNewSelectedAPI(GraphicAPIChoices choice)
     {

@@ -117,3 +117,28 @@ public sealed class GameOptionsTests : IDisposable
         Assert.Equal(new Vector2(x, y), manager.StaticJoystickViewportPosition);
     }
 }
+
+public sealed class ChromebookTests : IDisposable
+{
+    public void Dispose() => Statics.ResetAll();
+
+    [Theory]
+    [InlineData(true, "", true)]
+    [InlineData(false, "", false)]
+    [InlineData(false, "org.chromium.arc", true)]
+    [InlineData(false, "org.chromium.arc.device_management", true)]
+    [InlineData(false, "android.hardware.touchscreen", false)]
+    public void A_hardware_keyboard_or_either_feature_marks_the_laptop_that_forces_landscape(
+        bool keyboard,
+        string feature,
+        bool expected
+    )
+    {
+        Host.Device = new DeviceInfo
+        {
+            HasHardwareKeyboard = keyboard,
+            SystemFeatures = feature.Length > 0 ? [feature] : [],
+        };
+        Assert.Equal(expected, new GameOptionsManager().IsChromebook());
+    }
+}
