@@ -13,6 +13,7 @@ public sealed class MilestoneScreenControls : Component
     public UIPage[] pages = [];
     public Toggle hideCompleted = null!;
     public KitButton back = null!;
+    public KitScrollFocus list = null!;
 
     protected override void OnWake()
     {
@@ -34,6 +35,8 @@ public sealed class MilestoneScreenControls : Component
         var index = Array.IndexOf(pages, form.GetActivePage());
         if (index >= 0 && !tabs[index].IsOn)
             tabs[index].SetIsOnWithoutNotify(true);
+        if (index >= 0 && list.Navigation.SelectOnUp != tabs[index])
+            list.Navigation = list.Navigation with { SelectOnUp = tabs[index] };
     }
 }
 
@@ -95,7 +98,8 @@ public static partial class MetaScreens
 
         var listTop = Kit.HeaderHeight + Th.Gap * 2 + Th.TabHeight;
         var frame = Kit.Box(content, "List").AtTopLeft(0, listTop, MilestoneListWidth, 1080 - 72 - listTop - 160);
-        Kit.Plate(frame, "Well", PlateKind.Well).RaycastTarget = false;
+        var well = Kit.Plate(frame, "Well", PlateKind.Well);
+        well.RaycastTarget = false;
         var viewport = Kit.Box(frame, "Viewport");
         viewport.Fill(Th.SmallGap, Th.SmallGap, Th.SmallGap, Th.SmallGap);
         viewport.Node.AddComponent(new Image { Color = Color.Clear });
@@ -114,6 +118,11 @@ public static partial class MetaScreens
         form.scrollRect = scroll;
         form.uiMilestoneContainer = container;
         form.uiMilestonePadding = Th.SmallGap;
+        // The rows are not buttons: the keyboard and a pad reach the list itself and scroll it a row at a time.
+        var focus = frame.Node.AddComponent<KitScrollFocus>();
+        focus.scroll = scroll;
+        focus.well = well;
+        focus.step = MilestoneRowHeight + Th.SmallGap;
 
         var prefabHolder = Kit.Box(rect, "Row template");
         prefabHolder.Node.SetActive(false);
@@ -121,6 +130,18 @@ public static partial class MetaScreens
 
         var back = BackButton(rect, out _);
         form.customInitialSelected = tabs.Tabs[0].Node;
+        // The list's box is tall, so the nearest-neighbour rule would jump it; the row above it, the list and the
+        // back button are linked by hand. The list's way up follows the open tab (see the controls).
+        Selectable[] top = [.. tabs.Tabs, toggle];
+        for (var i = 0; i < top.Length; i++)
+            top[i].Navigation = new SelectableNavigation(
+                NavigationMode.Explicit,
+                SelectOnLeft: i > 0 ? top[i - 1] : null,
+                SelectOnRight: i < top.Length - 1 ? top[i + 1] : null,
+                SelectOnDown: focus
+            );
+        focus.Navigation = new SelectableNavigation(NavigationMode.Explicit, SelectOnUp: top[0], SelectOnDown: back);
+        back.Navigation = new SelectableNavigation(NavigationMode.Explicit, SelectOnUp: focus);
 
         var controls = rect.Node.AddComponent<MilestoneScreenControls>();
         controls.form = form;
@@ -128,6 +149,7 @@ public static partial class MetaScreens
         controls.pages = pages;
         controls.hideCompleted = toggle;
         controls.back = back;
+        controls.list = focus;
         return rect.Node;
     }
 
