@@ -221,7 +221,9 @@ public static partial class SettingsScreens
         arrowIcon.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), new Vector2(28, 28), new(1, 0.5f));
         arrow = arrowIcon.Node;
         var dropdown = plate.Node.AddComponent<Dropdown>();
-        dropdown.TargetGraphic = plate;
+        // As on the boxes and sliders, a frame shows where keys and pads stand.
+        dropdown.TargetGraphic = FocusFrame(plate.RectTransform);
+        dropdown.Colors = FocusTints;
         dropdown.CaptionText = caption;
         dropdown.ItemHeight = RowHeight;
         return dropdown;
