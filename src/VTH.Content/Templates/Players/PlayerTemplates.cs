@@ -14,6 +14,9 @@ public static class PlayerTemplates
     public const string EngineerSkinAddress = "players/skins/engineer";
     public const string DrillerSkinAddress = "players/skins/driller";
     public const string DriverSkinAddress = "players/skins/driver";
+
+    /// <summary>The night-shift pack's looks live under this address, one per class that takes a pack's look.</summary>
+    public const string NightShiftSkinsAddress = "players/skins/night-shift/";
     public const string CameraRigAddress = "players/camera";
     public const string InputAddress = "players/input";
 
@@ -38,6 +41,13 @@ public static class PlayerTemplates
     private static readonly Color DrillerBeard = Color.Hex("#A8A49A");
     private static readonly Color DriverColor = Color.Hex("#6E4FA0");
     private static readonly Color DriverBeard = Color.Hex("#6B4226");
+
+    // The night shift: each class's suit a shade darker, and beards gone grey on the late rounds.
+    private static readonly Color NightScout = Color.Hex("#1C4A63");
+    private static readonly Color NightGunner = Color.Hex("#5E2119");
+    private static readonly Color NightEngineer = Color.Hex("#7A5A14");
+    private static readonly Color NightDriller = Color.Hex("#2B5222");
+    private static readonly Color NightBeard = Color.Hex("#CFCBC2");
     private static readonly Color BonkSparks = Color.Hex("#FFD08A");
     private static readonly Color LandingDust = Color.Hex("#8A7E70").WithAlpha(0.5f);
 
@@ -67,6 +77,32 @@ public static class PlayerTemplates
         RegisterSkin(EngineerSkinAddress, "Engineer", EDwarf.ENGINEER, EngineerColor, EngineerBeard, DwarfKit.Engineer);
         RegisterSkin(DrillerSkinAddress, "Driller", EDwarf.DRILLER, DrillerColor, DrillerBeard, DwarfKit.Driller);
         Assets.RegisterAddress(DriverSkinAddress, () => Node.BuildTemplate(BuildDriverSkin));
+        // The driver's plough keeps its own look whatever pack is worn, so the pack has none for it.
+        RegisterSkin(NightShiftSkinsAddress + "scout", "Scout", EDwarf.SCOUT, NightScout, NightBeard, DwarfKit.Scout);
+        RegisterSkin(
+            NightShiftSkinsAddress + "gunner",
+            "Gunner",
+            EDwarf.GUNNER,
+            NightGunner,
+            NightBeard,
+            DwarfKit.Gunner
+        );
+        RegisterSkin(
+            NightShiftSkinsAddress + "engineer",
+            "Engineer",
+            EDwarf.ENGINEER,
+            NightEngineer,
+            NightBeard,
+            DwarfKit.Engineer
+        );
+        RegisterSkin(
+            NightShiftSkinsAddress + "driller",
+            "Driller",
+            EDwarf.DRILLER,
+            NightDriller,
+            NightBeard,
+            DwarfKit.Driller
+        );
     }
 
     private static void RegisterSkin(
