@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using VTH.Content.Screens;
 using VTH.Content.Screens.MetaScreens;
 using VTH.Tests.Game.UI.RunForms;
 using VTH.UI;
@@ -154,6 +155,75 @@ public sealed class MetaScreenTests : IDisposable
         Assert.False(form.InSubview);
         Assert.Equal(EGearSort.GEAR_LEVEL, form.CurrentGearSorting);
         form.OnConfirmEquip();
+    }
+
+    /// <summary>One press of an arrow key, as the keyboard gives it.</summary>
+    private void Press(Key key)
+    {
+        _f.Kit.Host.Feed(InputEvent.KeyChanged(key, true));
+        _f.Step(2);
+        _f.Kit.Host.Feed(InputEvent.KeyChanged(key, false));
+        _f.Step(2);
+    }
+
+    [Fact]
+    public void Keys_reach_the_milestone_list_scroll_it_a_row_at_a_time_and_leave_it_at_either_end()
+    {
+        var form = Milestones(1920, 1080, Mixed());
+        var root = form.Node;
+        var list = root.GetComponentInChildren<KitScrollFocus>()!;
+        var tabs = root.GetComponentInChildren<MilestoneScreenControls>()!.tabs;
+        var step = MetaScreens.MilestoneRowHeight + form.uiMilestonePadding;
+        EventSystem.SetSelected(tabs[2].Node);
+
+        Press(Key.DownArrow);
+        Assert.Same(list.Node, EventSystem.Selected);
+        Assert.Equal(0, form.uiMilestoneContainer.AnchoredPosition.Y, 1);
+        Press(Key.DownArrow);
+        Press(Key.DownArrow);
+        Assert.Same(list.Node, EventSystem.Selected);
+        Assert.Equal(2 * step, form.uiMilestoneContainer.AnchoredPosition.Y, 1);
+        // The rows follow the scroll: the first pooled row now shows the third entry.
+        Assert.Same(form.ShownMilestones[2], form.PooledRows[0].MilestoneView);
+
+        Press(Key.UpArrow);
+        Press(Key.UpArrow);
+        Assert.Same(list.Node, EventSystem.Selected);
+        Press(Key.UpArrow);
+        // Back up at the top goes to the open tab, All.
+        Assert.Same(tabs[0].Node, EventSystem.Selected);
+
+        EventSystem.SetSelected(list.Node);
+        form.scrollRect.VerticalNormalizedPosition = 0f;
+        _f.Step();
+        Press(Key.DownArrow);
+        Assert.NotSame(list.Node, EventSystem.Selected);
+        Assert.Equal("Back bar", EventSystem.Selected!.Transform.Parent!.Node.Name);
+    }
+
+    private static bool IsUnder(Node node, Node page)
+    {
+        for (var t = node.Transform; t != null; t = t.Parent)
+            if (t.Node == page)
+                return true;
+        return false;
+    }
+
+    [Fact]
+    public void The_weapon_inspectors_formula_page_holds_each_stat_worked_out_and_the_tag_mods()
+    {
+        _f = new CoreSceneFixture();
+        var build = typeof(MetaScreens).GetMethod("BuildWeaponInspect", BindingFlags.NonPublic | BindingFlags.Static)!;
+        var root = (Node)build.Invoke(null, null)!;
+        var form = root.GetComponent<UIWeaponInspect_Mobile>()!;
+        Assert.NotEmpty(form.statInspects);
+        foreach (var line in form.statInspects)
+            Assert.True(IsUnder(line.Node, form.statContentPage), line.Node.Name);
+        Assert.True(IsUnder(form.tagModText.Node, form.statContentPage));
+        Assert.True(IsUnder(form.statFormula.Node, form.statContentPage));
+        // What the weapon has done, its overclocks and the upgrades taken stay on the first page.
+        Assert.True(IsUnder(form.damageDoneText.Node, form.baseContentPage));
+        Assert.True(IsUnder(form.upgradeHistoryContainer.Node, form.baseContentPage));
     }
 
     [Fact]
