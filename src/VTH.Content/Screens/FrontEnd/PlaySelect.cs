@@ -503,11 +503,12 @@ internal static class PlaySelect
         return list;
     }
 
-    private static LockLegendController Legend(RectTransform page)
+    /// <summary>The legend under a page's cards; the road's pages lock by mission points, the class page by rank.</summary>
+    private static LockLegendController Legend(RectTransform page, string text = "wizard.locked-legend")
     {
         var rect = Kit.Box(page, "Lock legend").AtTopLeft(Left, Top + PlateHeight + 32, PlateX - Left - 40, 40);
         var legend = rect.Node.AddComponent<LockLegendController>();
-        legend.progressLockLegend = Text(rect, "Text", T("wizard.locked-legend"), Th.Label, Th.Muted).Node;
+        legend.progressLockLegend = Text(rect, "Text", T(text), Th.Label, Th.Muted).Node;
         return legend;
     }
 
@@ -901,7 +902,7 @@ internal static class PlaySelect
         page.weaponInfoBox = InfoBox(rect, "Weapon info");
         page.artifactInfoBox = InfoBox(rect, "Class-mod info");
         page.classInfoBox = InfoBox(rect, "Class info");
-        page.lockListLegend = Legend(rect);
+        page.lockListLegend = Legend(rect, "class.locked-legend");
         // The legend explains the locks of the open list; with no list open there is nothing to explain.
         page.lockListLegend.Node.SetActive(false);
         page.classPortraits = [.. ClassListOrder.Select(ClassPortrait)];
@@ -985,8 +986,18 @@ internal static class PlaySelect
         button.xpBarFill.RectTransform.Fill(left, Th.Pad + 80, Th.RowHeight - 12, 8);
         button.lockList = LockList(rect);
         PlaceAtRight(RectTransform.Of(button.lockList.Node));
+        button.lockRankText = LockRank(button.lockedGroup);
+        button.locLockRank = L("class.lock-rank");
         button.tooltipAnchor = rect.Node.AddComponent<UITooltipAnchor>();
         return button;
+    }
+
+    /// <summary>The rank that opens a locked row, from just right of its padlock to the row's end.</summary>
+    private static Label LockRank(Node lockedGroup)
+    {
+        var text = Text(RectTransform.Of(lockedGroup), "Rank needed", "", Th.Label, Th.Muted);
+        text.RectTransform.At(new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(Th.Pad + 92, 40));
+        return text;
     }
 
     /// <summary>Moves a row button's caption right of a picture of the given width; the caption's new left edge.</summary>
@@ -1032,6 +1043,8 @@ internal static class PlaySelect
         button.unlockedGroup = Group(rect, "Unlocked");
         button.lockList = LockList(rect);
         PlaceAtRight(RectTransform.Of(button.lockList.Node));
+        button.lockRankText = LockRank(button.lockedGroup);
+        button.locLockRank = L("class.lock-rank");
         button.tooltipAnchor = rect.Node.AddComponent<UITooltipAnchor>();
         return button;
     }

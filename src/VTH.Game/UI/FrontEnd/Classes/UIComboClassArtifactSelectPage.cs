@@ -563,6 +563,10 @@ public partial class UIClassSelectButton : UIButton
     public Label className;
     public LockListController lockList;
     public UITooltipAnchor tooltipAnchor;
+
+    /// <summary>Optional: the player rank that opens a locked class, shown on its lock, with the variable "value".</summary>
+    public Label? lockRankText;
+    public LocalizedString? locLockRank;
     protected PlayerRankManager playerRankManager;
     protected SaveDataManager saveDataManager;
     protected ClassCollection classCollection;
@@ -614,7 +618,14 @@ public partial class UIClassSelectButton : UIButton
         lockedGroup.SetActive(!unlocked);
         unlockedGroup.SetActive(unlocked);
         if (!unlocked)
+        {
+            if (lockRankText != null && locLockRank != null)
+            {
+                locLockRank.SetVariable("value", UnlockAtPlayerRank);
+                lockRankText.Text = locLockRank.GetLocalizedString();
+            }
             return;
+        }
         var rank = playerRankManager.GetRankForClass(dwarf);
         rankText.Text = (rank?.Rank ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         xpBarFill.FillAmount = playerRankManager.GetProgressTowardsNextClassRank(dwarf);
@@ -680,16 +691,42 @@ public partial class UIClassArtifactButton : UIButton
     public Node unlockedGroup;
     public UITooltipAnchor tooltipAnchor;
 
-    /// <summary>The class rank that the locked-mod tooltip names.</summary>
+    /// <summary>The class rank that the locked-mod tooltip names when no milestone says which rank opens the mod.</summary>
     public int classUnlockValue = 9;
     public LockListController lockList;
 
+    /// <summary>Optional: the rank that opens a locked mod, shown on its lock, with the variable "value".</summary>
+    public Label? lockRankText;
+    public LocalizedString? locLockRank;
+
+    /// <summary>The milestones, to find the class rank that opens the mod shown; without them the default stands.</summary>
+    [Inject(Optional = true)]
+    protected MilestoneCollection? milestoneCollection;
+    protected int? shownUnlockRank;
+
     public ClassArtifactData? ClassArtifactData => data;
     public UITooltipAnchor TooltipAnchor => tooltipAnchor;
-    public int ClassUnlockValue => classUnlockValue;
+
+    /// <summary>The class rank whose milestone opens the mod shown, else <see cref="classUnlockValue"/>.</summary>
+    public int ClassUnlockValue => shownUnlockRank ?? classUnlockValue;
 
     [Inject]
     public void Inject(SaveDataManager saveDataManager) => this.saveDataManager = saveDataManager;
+
+    /// <summary>The target of the class-rank milestone that unlocks the mod, or none.</summary>
+    public static int? UnlockRankOf(MilestoneCollection? milestones, ClassArtifactData mod)
+    {
+        if (milestones == null)
+            return null;
+        foreach (var milestone in milestones.Milestones)
+            if (
+                milestone is MSDataClassRank { MustReachSpecificRanks: false } rank
+                && rank.RewardType == EMilestoneRewardType.UNLOCK_CLASS_ARTIFACT
+                && rank.ArtifactReward == mod
+            )
+                return rank.Target;
+        return null;
+    }
 
     public void Init(
         Action<UIClassArtifactButton>? onClick,
@@ -710,6 +747,12 @@ public partial class UIClassArtifactButton : UIButton
         icon.Sprite = classArtifactData.Icon;
         Node.SetActive(true);
         var unlocked = saveDataManager.IsUnlocked(classArtifactData);
+        shownUnlockRank = UnlockRankOf(milestoneCollection, classArtifactData);
+        if (lockRankText != null && locLockRank != null)
+        {
+            locLockRank.SetVariable("value", ClassUnlockValue);
+            lockRankText.Text = locLockRank.GetLocalizedString();
+        }
         lockList?.SetLocks(!unlocked);
         isUnlocked = unlocked;
         isAvailable = unlocked;
