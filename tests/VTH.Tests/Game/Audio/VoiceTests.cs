@@ -142,6 +142,58 @@ public sealed class VoiceTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Helium_leak_glides_mission_controls_pitch_between_one_and_one_and_a_half_while_it_talks()
+    {
+        var hub = new Node("Hub").AddComponent<SFXManager>();
+        var data = Lines<EliminationMissionControlVoiceData>(seconds: 3f);
+        data.Endless = Lines<EndlessMissionControlVoiceData>();
+        var voice = new SFXEliminationMissionControlVoice(data, _state, _run, hub);
+        Field(typeof(SFXManager), "missionControlVoice").SetValue(hub, voice);
+        var scene = new Container();
+        scene.Bind<SFXManager>().FromMethod(() => hub);
+        _run.SetSceneContainer(scene);
+        var mutators = _run.RunMods.Mutators;
+        var helium = new MutatorMissionControlPitch();
+        helium.Apply(_run, mutators);
+
+        // The leak gives the voice an odd pitch at once, and while it is silent nothing moves.
+        var start = voice.Pitch;
+        Assert.InRange(start, 0.65f, 1.35f);
+        Assert.NotEqual(1f, start);
+        Frames(60);
+        Assert.Equal(start, voice.Pitch);
+
+        voice.PlaySwarmDetected();
+        Frames(36);
+        Assert.True(voice.IsTalking);
+        // From then on it glides, frame by frame, from one pitch in [1, 1.5] to the next.
+        var heard = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            Frames(1);
+            heard.Add(voice.Pitch);
+        }
+        Assert.All(heard, p => Assert.InRange(p, 1f, 1.5f));
+        Assert.True(heard.Zip(heard.Skip(1)).Count(p => p.First != p.Second) > 100, "the pitch glides");
+        Assert.True(heard.Max() - heard.Min() > 0.1f, "the pitch wanders over the range");
+
+        helium.Remove(_run, mutators);
+        Assert.Empty(mutators.MutatorHandlers);
+        var left = voice.Pitch;
+        Frames(30);
+        Assert.Equal(left, voice.Pitch);
+
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                mutators.UpdateHandlers(1 / 60f);
+                _bed.Host.Step();
+            }
+        }
+    }
+
     private SFXEliminationMissionControlVoice Elimination(
         EMissionType type,
         EChallengeType? challenge,

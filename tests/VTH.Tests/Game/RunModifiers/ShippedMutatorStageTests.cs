@@ -1,3 +1,4 @@
+using System.Reflection;
 using VTH.Tests.Game.Enemies;
 using VTH.Tests.Game.Weapons;
 
@@ -202,6 +203,70 @@ public sealed class ShippedMutatorStageTests : IDisposable
                 Assert.Equal(1f, grunt.scaleMod, 4);
             }
         );
+    }
+
+    [Fact]
+    public void Brood_sacks_lay_their_fields_on_free_ground_at_each_stage_begin_and_go_at_its_end()
+    {
+        var map = _stage.Rig.Map;
+        // The rig's floor as the map's ground layer sees it: plain floor in every cell.
+        for (var x = 0; x < ArsenalStage.Floor; x++)
+        for (var z = 0; z < ArsenalStage.Floor; z++)
+            map.GroundLayer[x, z] = 2;
+        Player.diContainer.Bind<MapGenerator>().FromMethod(() => map);
+        Player.diContainer.Bind<EnemySpawner>().FromMethod(() => new Node("Spawner").AddComponent<EnemySpawner>());
+        var sacks = Shipped<MutatorSpawnCocoons>("mutator-brood-sacks");
+        var size = typeof(MapEggSack).GetField("size", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        While(
+            sacks,
+            () =>
+            {
+                CoreGameEvents.TriggerStageBegin();
+                var laid = Sacks();
+                var by = laid.GroupBy(s => (MapEggSack.ESize)size.GetValue(s)!)
+                    .ToDictionary(g => g.Key, g => g.Count());
+                // A large field: one large, three to five normal, five to eleven small; a small field: one normal and
+                // four to six small; a lone sack has one small neighbour.
+                Assert.Equal(sacks.LargeSpawnCount, by[MapEggSack.ESize.LARGE]);
+                Assert.InRange(
+                    by[MapEggSack.ESize.NORMAL],
+                    sacks.LargeSpawnCount * 3 + sacks.SmallSpawnCount,
+                    sacks.LargeSpawnCount * 5 + sacks.SmallSpawnCount
+                );
+                Assert.InRange(
+                    by[MapEggSack.ESize.SMALL],
+                    sacks.LargeSpawnCount * 5 + sacks.SmallSpawnCount * 4 + sacks.LonesomeSackCount * 2,
+                    sacks.LargeSpawnCount * 11 + sacks.SmallSpawnCount * 6 + sacks.LonesomeSackCount * 2
+                );
+                // Each stands on a cell of its own, marked so that nothing else is placed there.
+                var cells = laid.Select(s =>
+                        ((int)MathF.Round(s.Transform.Position.X), (int)MathF.Round(s.Transform.Position.Z))
+                    )
+                    .ToList();
+                Assert.Equal(cells.Count, cells.Distinct().Count());
+                Assert.All(cells, c => Assert.Equal(-1, map.DecorLayer[c.Item1, c.Item2]));
+
+                // A sack that pops leaves the field; the stage's end takes the rest.
+                var popped = laid[0];
+                popped.spawnDataSmall = popped.spawnDataMedium = popped.spawnDataLarge = [];
+                popped.DoPop();
+                Assert.Equal(laid.Count - 1, Sacks().Count);
+                CoreGameEvents.TriggerStageEnd(new CoreLevelEndArgs(ECoreRunEndCondition.WIN));
+                Assert.Empty(Sacks());
+            }
+        );
+        CoreGameEvents.TriggerStageBegin();
+        Assert.Empty(Sacks());
+    }
+
+    /// <summary>The egg sacks standing in the stage.</summary>
+    private static List<MapEggSack> Sacks()
+    {
+        var found = new List<MapEggSack>();
+        foreach (var scene in Scenes.Loaded)
+        foreach (var root in scene.Roots)
+            root.GetComponentsInChildren(found);
+        return found;
     }
 
     /// <summary>An enemy of the rank and id, announced as spawned as the spawner does at the end of its set-up.</summary>
