@@ -555,7 +555,8 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
         var resuming = runSettingsManager.IsMidRunSave;
         if (!runMods.RandomStarterWeapon && !resuming && runSettingsManager.GetStarterWeapon() is { } starter)
             EquipNewWeaponAtActionbarIndex(starter, -1);
-        if (darivStarterWeaponData != null)
+        // The drone has no starter weapon of its own in every scene, yet still flies the weapons its quirks give it.
+        if (darivStarterWeaponData != null || runMods.Quirks.DarivWeapons.Count > 0)
             EquipDarivStarterWeapon();
         stats.AddMods(metaManager.GetStatUpgradeMods());
         if (runMods.GearEnabled)

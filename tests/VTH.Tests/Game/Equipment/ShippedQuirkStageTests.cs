@@ -1,3 +1,4 @@
+using VTH.Content.Templates;
 using VTH.Tests.Game.Enemies;
 using VTH.Tests.Game.Weapons;
 
@@ -172,5 +173,90 @@ public sealed class ShippedQuirkStageTests : IDisposable
         Equip("quirk-head-start", ERarity.LEGENDARY);
         var weapon = _stage.Equip("rivet-carbine");
         Assert.Equal(2, weapon.WeaponLevel);
+    }
+
+    /// <summary>The companion drone, hovering at the point: only the fire points the quirks use, switched on.</summary>
+    private Transform DroneAt(Vector3 point)
+    {
+        var body = new Node("Drone");
+        body.SetActive(false);
+        Player.dariv = body.AddComponent<Dariv>();
+        Player.dariv.firePoint = new Node("Drone fire point").Transform;
+        Player.dariv.highFirePoint = new Node("Drone high fire point").Transform;
+        Player.dariv.firePoint.Position = point;
+        return Player.dariv.firePoint;
+    }
+
+    [Fact]
+    public void The_drone_drill_chips_the_rock_about_the_drone_every_half_second()
+    {
+        var drone = DroneAt(new Vector3(8.5f, 0.5f, 8.5f));
+        var near = _stage.Rig.RockAt(9, 8);
+        var far = _stage.Rig.RockAt(12, 8);
+        // On the stage's own mining layer, which the dwarf's masks look at.
+        foreach (var rock in new[] { near, far })
+            rock.Node.Layer = GameLayers.Rock;
+        var (nearLife, farLife) = (near.Life, far.Life);
+        var drill = Assets.Registry.Get<QuirkDarivMiningAura>("quirk-drone-drill");
+        Assert.True(nearLife > 2 * drill.MiningDamage, "the block outlasts the pulses counted");
+        Equip("quirk-drone-drill", ERarity.LEGENDARY);
+        Assert.NotNull(drone.Node.GetComponent<DarivMiningAura>());
+
+        // The first pulse comes at once, the next half a second later.
+        _stage.Host.StepSeconds(0.3f);
+        Assert.Equal(nearLife - drill.MiningDamage, near.Life, 3);
+        _stage.Host.StepSeconds(0.4f);
+        Assert.Equal(nearLife - 2 * drill.MiningDamage, near.Life, 3);
+        // Only the rock within two units of the drone.
+        Assert.Equal(farLife, far.Life, 3);
+    }
+
+    [Fact]
+    public void The_drone_gunner_flies_its_weapons_in_place_of_the_drone_starter()
+    {
+        DroneAt(Player.Transform.Position + new Vector3(1f, 1f, 0f));
+        // The shipped drone has no starter weapon of its own.
+        Assert.Null(Player.darivStarterWeaponData);
+        Equip("quirk-drone-gunner", ERarity.LEGENDARY);
+        Player.EquipDarivStarterWeapon();
+        var carbine = Assets.Registry.Get<WeaponSkillData>("rivet-carbine");
+        Assert.Equal([carbine], Player.DarivWeapons.Select(w => w.Data));
+        // The dwarf's own weapons are left alone.
+        Assert.DoesNotContain(Player.Weapons, w => w.Data == carbine);
+    }
+
+    [Fact]
+    public void The_drone_magnet_sends_the_pickups_about_the_drone_to_the_dwarf()
+    {
+        var drone = DroneAt(new Vector3(8f, 1f, 8f));
+        Player.layerMaskLibrary.PickupMask = 1 << GameLayers.Pickup;
+        using var pickups = new Container();
+        pickups.Bind<Player>().FromMethod(() => Player);
+        pickups.Bind<AudioPauser>().FromMethod(() => new AudioPauser());
+        pickups.Bind<VFXManager>().FromMethod(() => new VFXManager());
+        pickups
+            .BindMemoryPool<Pickup, Pickup.Pool>()
+            .WithInitialSize(2)
+            .FromComponentInNewTemplate(
+                Node.BuildTemplate(() =>
+                {
+                    var node = new Node("Gold") { Layer = GameLayers.Pickup };
+                    node.AddComponent<Body>().UseGravity = false;
+                    node.AddComponent<SphereCollider>().IsTrigger = true;
+                    node.AddComponent<Pickup>().currencyType = ECurrency.GOLD;
+                    return node;
+                })
+            );
+        pickups.Build();
+        Player.pickupSpawner.goldPool = pickups.Resolve<Pickup.Pool>();
+        // Both lie far from the dwarf in the middle of the floor; one is within the magnet's five units of the drone.
+        var near = Player.pickupSpawner.SpawnMaterialNoForce(ECurrency.GOLD, new Vector3(12f, 0.5f, 8f))!;
+        var far = Player.pickupSpawner.SpawnMaterialNoForce(ECurrency.GOLD, new Vector3(8f, 0.5f, 14.5f))!;
+        Equip("quirk-drone-magnet", ERarity.RARE);
+        Assert.NotNull(drone.Node.GetComponent<RemotePickup>());
+
+        _stage.Host.StepSeconds(2f);
+        Assert.True(near.State is Pickup.EState.CLAIMED || near.InPool, $"the near pickup is {near.State}");
+        Assert.Equal(Pickup.EState.WAITING_TO_BE_CLAIMED, far.State);
     }
 }
