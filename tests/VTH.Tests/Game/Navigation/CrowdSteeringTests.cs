@@ -84,6 +84,96 @@ public sealed class CrowdSteeringTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A rock wall four cells thick across the whole cave at x = 18 to 21 but for a gap at its far end; the swarm starts on one side, the
+    /// dwarf waits on the other. With <paramref name="dig"/> the dwarf digs a tunnel through the wall's middle once the
+    /// swarm is on its way round: each block's death opens its flow cell and its wall bit, as the map and the physics
+    /// are told. Returns how far each creature walked until it reached the dwarf.
+    /// </summary>
+    private float[] WalkToTheDwarf(bool dig, out List<FlowFieldAgent> agents, out BitArray walls)
+    {
+        Statics.ResetAll();
+        _host?.Dispose();
+        _host = new HeadlessHost();
+        _host.Boot("test", _ => { });
+        Jobs.Serial = true;
+        var manager = new Node("crowd").AddComponent<FlowFieldAgentManager>();
+        var cells = new CellType[Size * Size];
+        walls = new BitArray(Size * Size);
+        for (var z = 0; z < Size - 4; z++)
+        for (var x = 18; x < 22; x++)
+        {
+            cells[x + z * Size] = CellType.Rock;
+            walls[x + z * Size] = true;
+        }
+        var field = new Node("flow").AddComponent<FlowField>();
+        field.InitializeFlowFields(Size, Size, cells, new TraversalPenalty[Size * Size], Vector3.Zero, manager);
+        field.NavigationTarget = Goal;
+        FlowFieldAgentManager.BindEnvironment(walls, new BitArray(Size * Size), Size, Size);
+        manager.Begin(null!);
+        FlowFieldAgentManager.SetTarget(new Vector2(Goal.X, Goal.Z));
+        var rng = new RandomSource(5);
+        agents = Enumerable
+            .Range(0, 120)
+            .Select(_ => Agent(new Vector3(rng.Range(4f, 12f), 0, rng.Range(12f, 24f))))
+            .ToList();
+        var walked = new float[agents.Count];
+        var last = agents.Select(a => a.Transform.Position).ToArray();
+        var arrived = new bool[agents.Count];
+        for (var frame = 0; frame < 60 * 60 && arrived.Contains(false); frame++)
+        {
+            if (dig && frame == 60)
+                for (var z = 17; z <= 19; z++)
+                for (var x = 18; x < 22; x++)
+                {
+                    field.SetCellType(x, z, CellType.Empty);
+                    walls[x + z * Size] = false;
+                }
+            _host.Step();
+            for (var i = 0; i < agents.Count; i++)
+            {
+                if (arrived[i])
+                    continue;
+                var p = agents[i].Transform.Position;
+                walked[i] += Vector3.Distance(p, last[i]);
+                last[i] = p;
+                arrived[i] = Vector3.Distance(p, Goal) < 4f;
+            }
+        }
+        Assert.True(!arrived.Contains(false), $"{arrived.Count(a => !a)} of {agents.Count} never reached the dwarf");
+        return walked;
+    }
+
+    [Fact]
+    public void A_freshly_dug_tunnel_takes_the_swarm_through_the_wall_by_a_far_shorter_way()
+    {
+        var round = WalkToTheDwarf(dig: false, out _, out _);
+        var through = WalkToTheDwarf(dig: true, out var agents, out var walls);
+
+        // Round the far end of the wall is some 50 units; through the tunnel about 25.
+        Assert.InRange(round.Average(), 40f, 70f);
+        Assert.InRange(through.Average(), 18f, 33f);
+        Assert.True(
+            through.Max() < round.Min(),
+            $"the longest way through {through.Max()}, the shortest round {round.Min()}"
+        );
+        // None stands in the rock on either side of the tunnel.
+        foreach (var agent in agents)
+        {
+            var p = agent.Transform.Position;
+            Assert.False(
+                GridCollision.Collides(
+                    new Vector2(p.X, p.Z),
+                    agent.Radius - 0.02f,
+                    walls,
+                    new BitArray(Size * Size),
+                    Size,
+                    Size
+                )
+            );
+        }
+    }
+
     [Fact]
     public void Parallel_steering_moves_every_agent_exactly_as_the_serial_loop()
     {
