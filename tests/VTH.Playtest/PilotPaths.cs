@@ -93,6 +93,12 @@ public sealed class PilotPaths(MapGenerator map)
         return goal - at;
     }
 
+    /// <summary>True where the dwarf can walk at once: floor with no standing rock.</summary>
+    public bool IsOpen(Vector2 p) =>
+        Cell(p, out var cell)
+        && !Blocked(cell % map.Width, cell / map.Width)
+        && map.MapBlocks[cell % map.Width, cell / map.Width] is not { IsAlive: true };
+
     /// <summary>Forgets the path, at a new stage or when the goal changes kind.</summary>
     public void Forget()
     {

@@ -23,8 +23,8 @@ public sealed class StagePilot(
     /// <summary>Creatures farther off than this are left to come.</summary>
     private const float SightRadius = 25f;
 
-    /// <summary>A hunted elite is closed in on to this, so it is the nearest target of the guns and the pickaxe.</summary>
-    private const float HuntRadius = 1.5f;
+    /// <summary>A hunted elite is closed in on to this, where the guns reach it and it cannot strike.</summary>
+    private const float HuntRadius = 5f;
 
     /// <summary>Experience and money farther off than this are left lying.</summary>
     private const float CollectRadius = 15f;
@@ -51,16 +51,18 @@ public sealed class StagePilot(
         // A mission's own goal comes first: the drill and the eggs wait for no one.
         else if (mission?.Goal(at) is { } goal)
             direction = Way(at, goal);
+        else if (Nearest(at) is { } close && Vector2.Distance(close, at) < DangerRadius)
+            direction = Escape(at, close);
         else if (Hunted(at) is { } quarry)
         {
+            // Hunted from the edge of the guns' reach, circling, as its blows are far heavier than a grunt's.
             var to = quarry - at;
             direction = to.Length() > HuntRadius ? Way(at, quarry) : new Vector2(-to.Y, to.X);
         }
-        else if (Nearest(at) is { } close && Vector2.Distance(close, at) < DangerRadius)
-            direction = at - close;
         else if (NearestPickup(at) is { } pickup)
             direction = Way(at, pickup);
-        else if (NearestOre(at) is { } ore)
+        // Digging for ore walls the dwarf in, where his shots hit the rock: only with no creature about.
+        else if (!(Nearest(at) is { } about && Vector2.Distance(about, at) < OreCalm) && NearestOre(at) is { } ore)
             direction = Way(at, ore);
         else if (Nearest(at) is { } threat && Vector2.Distance(threat, at) < SightRadius)
         {
@@ -68,7 +70,7 @@ public sealed class StagePilot(
             var distance = away.Length();
             // Run from what is close, walk at what is far, and circle what is in reach.
             direction =
-                distance < DangerRadius ? away
+                distance < DangerRadius ? Escape(at, threat)
                 : distance > EngageRadius ? -away
                 : new Vector2(-away.Y, away.X);
         }
@@ -140,6 +142,34 @@ public sealed class StagePilot(
         _sidestepUntil = Time.Elapsed + SidestepSeconds;
         _movedAt = Time.Elapsed;
         return _sidestep;
+    }
+
+    /// <summary>Units ahead that must be open floor for a way out.</summary>
+    private const float EscapeReach = 1.2f;
+
+    /// <summary>
+    /// Away from a creature over open floor: of the eight ways the keys walk, the one most directly away whose next
+    /// step is not rock, since a dwarf backed into a wall digs at walking pace while it strikes him.
+    /// </summary>
+    private Vector2 Escape(Vector2 at, Vector2 threat)
+    {
+        var away = Vector2.Normalize(at - threat);
+        if (_paths == null)
+            return away;
+        var best = away;
+        var bestScore = float.MinValue;
+        for (var i = 0; i < 8; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
+            var way = new Vector2(cos, sin);
+            var score = Vector2.Dot(way, away);
+            if (score > bestScore && _paths.IsOpen(at + way * EscapeReach))
+            {
+                best = way;
+                bestScore = score;
+            }
+        }
+        return best;
     }
 
     /// <summary>The way to a point: round or through what stands between, as the path finder has it.</summary>
@@ -220,6 +250,9 @@ public sealed class StagePilot(
     }
 
     private Vector2? Nearest(Vector2 at) => NearestOf(spawner.Enemies, at);
+
+    /// <summary>Ore is left alone while a creature is nearer than this.</summary>
+    private const float OreCalm = 10f;
 
     /// <summary>Units within which the dwarf goes to dig out gold and zevad, or to knock over an ore grub.</summary>
     private const float OreRadius = 18f;
