@@ -23,8 +23,11 @@ public sealed class StagePilot(
     /// <summary>Creatures farther off than this are left to come.</summary>
     private const float SightRadius = 25f;
 
-    /// <summary>A hunted elite is closed in on to this, where the guns reach it and it cannot strike.</summary>
-    private const float HuntRadius = 5f;
+    /// <summary>A hunted elite is closed in on to this, so it is the nearest target of the guns.</summary>
+    private const float HuntRadius = 3f;
+
+    /// <summary>Nearer than this the hunted elite's blows land, and the dwarf backs off.</summary>
+    private const float HuntClose = 2f;
 
     /// <summary>Experience and money farther off than this are left lying.</summary>
     private const float CollectRadius = 15f;
@@ -51,14 +54,10 @@ public sealed class StagePilot(
         // A mission's own goal comes first: the drill and the eggs wait for no one.
         else if (mission?.Goal(at) is { } goal)
             direction = Way(at, goal);
+        else if (Hunted(at) is { } quarry)
+            direction = Hunt(at, quarry);
         else if (Nearest(at) is { } close && Vector2.Distance(close, at) < DangerRadius)
             direction = Escape(at, close);
-        else if (Hunted(at) is { } quarry)
-        {
-            // Hunted from the edge of the guns' reach, circling, as its blows are far heavier than a grunt's.
-            var to = quarry - at;
-            direction = to.Length() > HuntRadius ? Way(at, quarry) : new Vector2(-to.Y, to.X);
-        }
         else if (NearestPickup(at) is { } pickup)
             direction = Way(at, pickup);
         // Digging for ore walls the dwarf in, where his shots hit the rock: only with no creature about.
@@ -71,7 +70,7 @@ public sealed class StagePilot(
             // Run from what is close, walk at what is far, and circle what is in reach.
             direction =
                 distance < DangerRadius ? Escape(at, threat)
-                : distance > EngageRadius ? -away
+                : distance > EngageRadius ? Way(at, threat)
                 : new Vector2(-away.Y, away.X);
         }
         else
@@ -142,6 +141,27 @@ public sealed class StagePilot(
         _sidestepUntil = Time.Elapsed + SidestepSeconds;
         _movedAt = Time.Elapsed;
         return _sidestep;
+    }
+
+    /// <summary>
+    /// The guns fire at the nearest creature, so the dwarf keeps the hunted one nearest: he steps away from any other
+    /// that comes closer, closes in to <see cref="HuntRadius"/>, backs off inside <see cref="HuntClose"/>, where its
+    /// heavy blows land, and circles in between.
+    /// </summary>
+    private Vector2 Hunt(Vector2 at, Vector2 quarry)
+    {
+        var to = quarry - at;
+        var distance = to.Length();
+        if (
+            Nearest(at) is { } close
+            && Vector2.Distance(close, at) is var near
+            && near < DangerRadius
+            && near < distance - 0.5f
+        )
+            return Escape(at, close);
+        if (distance > HuntRadius)
+            return Way(at, quarry);
+        return distance < HuntClose ? Escape(at, quarry) : new Vector2(-to.Y, to.X);
     }
 
     /// <summary>Units ahead that must be open floor for a way out.</summary>
@@ -252,7 +272,7 @@ public sealed class StagePilot(
     private Vector2? Nearest(Vector2 at) => NearestOf(spawner.Enemies, at);
 
     /// <summary>Ore is left alone while a creature is nearer than this.</summary>
-    private const float OreCalm = 10f;
+    private const float OreCalm = 6f;
 
     /// <summary>Units within which the dwarf goes to dig out gold and zevad, or to knock over an ore grub.</summary>
     private const float OreRadius = 18f;
