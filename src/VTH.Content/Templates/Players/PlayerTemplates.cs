@@ -57,10 +57,16 @@ public static class PlayerTemplates
     private static readonly Vector3 EnemyLightColor = new(0.55f, 0.7f, 1f);
 
     /// <summary>
-    /// Experience needed for each level; the last entry serves every level beyond. The first level comes after three
-    /// scuttlers, well inside the first half minute, so the first choice of a run is made early.
+    /// Experience needed for each level; the last entry serves every level beyond. The first level comes with the first
+    /// scuttler, well inside the first half minute, so the first choice of a run is made early; a won dive ends
+    /// near level fifty.
     /// </summary>
-    private static readonly int[] LevelTable = [3, 9, 14, 20, 27, 35, 44, 54, 65, 77, 90, 104, 119, 135, 152, 170];
+    // csharpier-ignore
+    private static readonly int[] LevelTable =
+    [
+        1, 4, 7, 10, 13, 16, 20, 24, 28, 32, 36, 40, 45, 50, 55, 60, 65, 70, 76, 82, 88, 94, 100, 106, 112, 118,
+        124, 130, 136, 142, 148,
+    ];
 
     public static void Register()
     {
