@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using VTH.Content;
 using VTH.Core;
+using VTH.Missions;
 using VTH.Services;
 using VTH.UI;
 
@@ -243,6 +244,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 _firstLevelUp = Math.Round(Time.UnscaledElapsed - started);
                 Console.Error.WriteLine($"first level-up after {Time.UnscaledElapsed - started:0} s of stage {stage}");
             }
+            Trace(stage, started, pilot);
             var state = GameStateProvider.State;
             if (state is EGameState.SHOP or EGameState.ENDSCREEN)
                 break;
@@ -262,6 +264,40 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             throw new TimeoutException($"the stage did not end within {StageTimeout} s of game time");
     }
 
+    /// <summary>Game seconds of the dwarf's last moments that a death prints.</summary>
+    private const int TraceSeconds = 12;
+
+    private readonly Queue<string> _trace = [];
+    private double _nextTrace;
+    private bool _deathTold;
+
+    /// <summary>
+    /// Keeps a line a second of the dwarf's health, what the autopilot went for, the creatures about and the open
+    /// floor round him, and prints the last of them when he dies, so a loss says how it came.
+    /// </summary>
+    private void Trace(int stage, double started, StagePilot pilot)
+    {
+        if (!_player.IsAlive)
+        {
+            if (_deathTold)
+                return;
+            _deathTold = true;
+            Console.Error.WriteLine($"died in stage {stage}, last seconds:");
+            foreach (var line in _trace)
+                Console.Error.WriteLine("  " + line);
+            return;
+        }
+        if (Time.UnscaledElapsed < _nextTrace)
+            return;
+        _nextTrace = Time.UnscaledElapsed + 1;
+        if (_trace.Count == TraceSeconds)
+            _trace.Dequeue();
+        _trace.Enqueue(
+            $"[{Time.UnscaledElapsed - started, 5:0}s] hp {_player.NormalizedHp:0.00} {pilot.Doing} "
+                + $"within 2: {pilot.Around(2f)}, 5: {pilot.Around(5f)}, open ways {pilot.OpenWays()}/8"
+        );
+    }
+
     private void Report(int stage, double started, EnemySpawner spawner, DropPod pod, LevelObjectiveTracker tracker)
     {
         var goals = string.Join(
@@ -275,8 +311,25 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 + $"level {_player.CurrentLevel} hp {_player.NormalizedHp:0.00} kills {Kills()} "
                 + $"enemies {spawner.Enemies.Count} elites {spawner.liveElites.Count} "
                 + $"bosses {spawner.Enemies.Count(e => e.type == EEnemyType.BOSS)}{BossHealth(spawner)} pod {pod.State} "
-                + $"weapons {_player.Weapons.Count} goals: {goals}"
+                + $"weapons {_player.Weapons.Count}{Drill()} goals: {goals}"
         );
+    }
+
+    /// <summary>The escort's drill and geode, as " drill ESCORT fuel 40 geode 0.75 crystals 2", or nothing.</summary>
+    private static string Drill()
+    {
+        if (Pilot.Find<Duviz>() is not { } duviz)
+            return "";
+        var me = Pilot.Find<Player>()!.Transform.Position;
+        var geode = Pilot.Find<ZorivudGeode>() is { } g
+            ? $" geode {g.GetHealthNormalized():0.00} {g.State} crystals {g.LiveCrystals.Count}"
+                + string.Concat(
+                    g.LiveCrystals.Select(c =>
+                        $" (life {c.Life:0} at {Vector3.Distance(c.Transform.Position, me):0.0})"
+                    )
+                )
+            : "";
+        return $" drill {duviz.State} fuel {duviz.Fuel:0}{geode}";
     }
 
     /// <summary>Each live boss's share of health left, and a star for one that cannot be hit, as " (0.75*)".</summary>

@@ -44,29 +44,56 @@ public sealed class StagePilot(
     private double _nextWander;
     private int _turns;
 
+    /// <summary>What the last steer went for: pod, mission, hunt, flee, pickup, ore, fight or wander.</summary>
+    public string Doing { get; private set; } = "wander";
+
+    /// <summary>Creatures within the given units of the dwarf.</summary>
+    public int Around(float radius)
+    {
+        var at = Flat(player.Transform.Position);
+        return spawner.Enemies.Count(e => Vector2.DistanceSquared(Flat(e.Transform.Position), at) < radius * radius);
+    }
+
+    /// <summary>Of the eight steps round the dwarf, how many are open floor; none known without the paths.</summary>
+    public int OpenWays()
+    {
+        if (_paths == null)
+            return -1;
+        var at = Flat(player.Transform.Position);
+        var open = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
+            if (_paths.IsOpen(at + new Vector2(cos, sin) * EscapeReach))
+                open++;
+        }
+        return open;
+    }
+
     public void Steer()
     {
         var at = new Vector2(player.Transform.Position.X, player.Transform.Position.Z);
         var direction = Vector2.Zero;
         // The pod is made for as soon as it is on its way down: rock between may take a while to dig through.
         if (pod.State is DropPod.EState.ANIMATING_IN or DropPod.EState.WAITING_FOR_PLAYER)
-            direction = Unstuck(at, Boarding(at));
+            (Doing, direction) = ("pod", Unstuck(at, Boarding(at)));
         // A mission's own goal comes first: the drill and the eggs wait for no one.
         else if (mission?.Goal(at) is { } goal)
-            direction = Way(at, goal);
+            (Doing, direction) = ("mission", Way(at, goal));
         else if (Hunted(at) is { } quarry)
-            direction = Hunt(at, quarry);
+            (Doing, direction) = ("hunt", Hunt(at, quarry));
         else if (Nearest(at) is { } close && Vector2.Distance(close, at) < DangerRadius)
-            direction = Escape(at, close);
+            (Doing, direction) = ("flee", Escape(at, close));
         else if (NearestPickup(at) is { } pickup)
-            direction = Way(at, pickup);
+            (Doing, direction) = ("pickup", Way(at, pickup));
         // Digging for ore walls the dwarf in, where his shots hit the rock: only with no creature about.
         else if (!(Nearest(at) is { } about && Vector2.Distance(about, at) < OreCalm) && NearestOre(at) is { } ore)
-            direction = Way(at, ore);
+            (Doing, direction) = ("ore", Way(at, ore));
         else if (Nearest(at) is { } threat && Vector2.Distance(threat, at) < SightRadius)
         {
             var away = at - threat;
             var distance = away.Length();
+            Doing = "fight";
             // Run from what is close, walk at what is far, and circle what is in reach.
             direction =
                 distance < DangerRadius ? Escape(at, threat)
@@ -83,6 +110,7 @@ public sealed class StagePilot(
                 _wander = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                 _nextWander = Time.Elapsed + WanderSeconds;
             }
+            Doing = "wander";
             direction = _wander;
         }
         Hold(direction);
