@@ -17,6 +17,9 @@ public sealed class StagePilot(
     /// <summary>Units within which a creature is run from.</summary>
     private const float DangerRadius = 3f;
 
+    /// <summary>Below this share of health the dwarf runs from what is close, even from the hunt.</summary>
+    private const float LowHealth = 0.35f;
+
     /// <summary>Beyond this the dwarf closes in, so his guns reach; within it he circles.</summary>
     private const float EngageRadius = 6f;
 
@@ -76,10 +79,20 @@ public sealed class StagePilot(
         var direction = Vector2.Zero;
         // The pod is made for as soon as it is on its way down: rock between may take a while to dig through.
         if (pod.State is DropPod.EState.ANIMATING_IN or DropPod.EState.WAITING_FOR_PLAYER)
-            (Doing, direction) = ("pod", Unstuck(at, Boarding(at)));
+            (Doing, direction) = ("pod", Unstuck(at, _linedUp ? Boarding(at) : Clear(at, Boarding(at))));
         // A mission's own goal comes first: the drill and the eggs wait for no one.
         else if (mission?.Goal(at) is { } goal)
-            (Doing, direction) = ("mission", Way(at, goal));
+            (Doing, direction) = (
+                "mission",
+                Vector2.Distance(at, goal) > GoalNear ? Unstuck(at, Way(at, goal)) : Way(at, goal)
+            );
+        // Worn down, he gives up the hunt while anything is close and lets his guns thin the crowd as he backs off.
+        else if (
+            player.NormalizedHp < LowHealth
+            && Nearest(at) is { } pressing
+            && Vector2.Distance(pressing, at) < DangerRadius
+        )
+            (Doing, direction) = ("flee", Escape(at, pressing));
         else if (Hunted(at) is { } quarry)
             (Doing, direction) = ("hunt", Hunt(at, quarry));
         else if (Nearest(at) is { } close && Vector2.Distance(close, at) < DangerRadius)
@@ -137,7 +150,10 @@ public sealed class StagePilot(
         return _linedUp ? cabin - at : Way(at, before);
     }
 
-    /// <summary>Game seconds without a unit of headway before the dwarf counts as pinned on the way to the pod.</summary>
+    /// <summary>Units from a mission's goal within which the dwarf may stand, as beside the crawling drill.</summary>
+    private const float GoalNear = 3f;
+
+    /// <summary>Game seconds without a unit of headway before the dwarf counts as pinned.</summary>
     private const float StuckSeconds = 2f;
 
     /// <summary>Game seconds the dwarf walks sideways to get off what pins him.</summary>
@@ -150,8 +166,8 @@ public sealed class StagePilot(
     private int _sidesteps;
 
     /// <summary>
-    /// The dwarf can be pinned on the way to the pod by what the paths know nothing of (the drill, a zone's blockers):
-    /// without headway he steps aside, to one side and then to the other, and tries again.
+    /// The dwarf can be pinned on the way to the pod or a far goal by what the paths know nothing of (the drill, the
+    /// geode, a zone's blockers): without headway he steps aside, to one side and then to the other, and tries again.
     /// </summary>
     private Vector2 Unstuck(Vector2 at, Vector2 direction)
     {
@@ -190,6 +206,25 @@ public sealed class StagePilot(
         if (distance > HuntRadius)
             return Way(at, quarry);
         return distance < HuntClose ? Escape(at, quarry) : new Vector2(-to.Y, to.X);
+    }
+
+    /// <summary>
+    /// A way bent away from the creatures within <see cref="DangerRadius"/>, each pushing the harder the nearer it
+    /// is, so the dwarf goes round a crowd on his way rather than through it: one at a unit weighs as much as the way.
+    /// </summary>
+    private Vector2 Clear(Vector2 at, Vector2 way)
+    {
+        if (way.LengthSquared() < 0.01f)
+            return way;
+        var push = Vector2.Zero;
+        foreach (var enemy in spawner.Enemies)
+        {
+            var from = at - Flat(enemy.Transform.Position);
+            var d2 = from.LengthSquared();
+            if (d2 < DangerRadius * DangerRadius && d2 > 0.0001f)
+                push += from / d2;
+        }
+        return Vector2.Normalize(way) + push;
     }
 
     /// <summary>Units ahead that must be open floor for a way out.</summary>
