@@ -77,7 +77,7 @@ public static class BiomePictures
         return Sprite.FromPicture(name, recorder.EndRecording());
     }
 
-    private static void PaintCave(SKCanvas canvas, SKRect b, BiomePalette p, Random rng)
+    internal static void PaintCave(SKCanvas canvas, SKRect b, BiomePalette p, Random rng)
     {
         using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
 
@@ -262,7 +262,7 @@ public static class BiomePictures
     }
 
     /// <summary>A rectangle with its top-left and bottom-right corners cut, as the interface's plates.</summary>
-    private static SKPath CutCorners(SKRect b, float cut) =>
+    internal static SKPath CutCorners(SKRect b, float cut) =>
         Polygon([
             new(b.Left + cut, b.Top),
             new(b.Right, b.Top),
@@ -278,7 +278,7 @@ public static class BiomePictures
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     /// <summary>A seed from the name that is the same in every process, unlike a string's own hash.</summary>
-    private static int StableSeed(string name)
+    internal static int StableSeed(string name)
     {
         var h = 17;
         foreach (var ch in name)

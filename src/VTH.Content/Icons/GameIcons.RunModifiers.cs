@@ -38,29 +38,9 @@ public static partial class GameIcons
     private static Color DrillerTint => Color.Hex("#7CCB5A");
     private static Color DriverTint => Color.Hex("#A98BE0");
 
-    // A portrait and a banner for each class after the Scout: its emblem, and the emblem over its tool.
+    // The classes' portraits and banners are painted from their models (ClassPictures); these are their mods'.
     private static IconRecipe[] ClassRecipes() =>
         [
-            new("gunner-portrait", MaterialIconKind.Ammunition, GunnerTint),
-            new(
-                "gunner-banner",
-                MaterialIconKind.Ammunition,
-                GunnerTint,
-                MaterialIconKind.ShieldHalfFull,
-                IconTint.Kinetic
-            ),
-            new("engineer-portrait", MaterialIconKind.RobotIndustrial, EngineerTint),
-            new(
-                "engineer-banner",
-                MaterialIconKind.RobotIndustrial,
-                EngineerTint,
-                MaterialIconKind.HammerWrench,
-                IconTint.Kinetic
-            ),
-            new("driller-portrait", MaterialIconKind.CircularSaw, DrillerTint),
-            new("driller-banner", MaterialIconKind.CircularSaw, DrillerTint, MaterialIconKind.Fire, IconTint.Fire),
-            new("driver-portrait", MaterialIconKind.Bulldozer, DriverTint),
-            new("driver-banner", MaterialIconKind.Bulldozer, DriverTint, MaterialIconKind.Tire, IconTint.Kinetic),
             // Class mods: the class's emblem with the mod's own mark in the corner.
             new(
                 "classmod-gunner-bulwark",
@@ -156,8 +136,6 @@ public static partial class GameIcons
             new(ChallengeBloodyLearner, MaterialIconKind.WaterOutline, IconTint.Fire),
             new(ChallengeTagged, MaterialIconKind.TagMultiple, IconTint.Rare),
             new(QuirkRush, MaterialIconKind.RunFast, IconTint.Legendary),
-            new(ScoutPortrait, MaterialIconKind.Binoculars, IconTint.Kinetic),
-            new(ScoutBanner, MaterialIconKind.Binoculars, IconTint.Cryo, MaterialIconKind.Pickaxe, IconTint.Kinetic),
             new(ScoutPathfinderMod, MaterialIconKind.Radar, IconTint.Rare),
         ];
 }

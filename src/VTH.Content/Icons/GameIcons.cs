@@ -42,7 +42,7 @@ public static partial class GameIcons
 {
     private static readonly Dictionary<string, IconRecipe> ByName = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>Painted pictures (the biomes'), named like icons and made the same way on first use.</summary>
+    /// <summary>Painted pictures (the biomes' and the classes'), named like icons and made the same way on first use.</summary>
     private static readonly Dictionary<string, Func<Sprite>> Pictures = new(StringComparer.OrdinalIgnoreCase);
 
     static GameIcons()
@@ -50,6 +50,8 @@ public static partial class GameIcons
         foreach (var recipe in Recipes)
             ByName[recipe.Name] = recipe;
         foreach (var (name, paint) in BiomePictures.All())
+            Pictures[name] = paint;
+        foreach (var (name, paint) in ClassPictures.All())
             Pictures[name] = paint;
     }
 

@@ -30,17 +30,16 @@ public static class PlayerTemplates
 
     private const int PlayerLayer = GameLayers.Player;
 
-    // One suit colour and one beard for each class, told apart at a glance from above.
-    private static readonly Color ScoutColor = Color.Hex("#2F7FA8");
-    private static readonly Color ScoutBeard = Color.Hex("#C8642E");
-    private static readonly Color GunnerColor = Color.Hex("#A2382B");
-    private static readonly Color GunnerBeard = Color.Hex("#2B211C");
-    private static readonly Color EngineerColor = Color.Hex("#D29A22");
-    private static readonly Color EngineerBeard = Color.Hex("#E6CF8A");
-    private static readonly Color DrillerColor = Color.Hex("#4C8C3A");
-    private static readonly Color DrillerBeard = Color.Hex("#A8A49A");
-    private static readonly Color DriverColor = Color.Hex("#6E4FA0");
-    private static readonly Color DriverBeard = Color.Hex("#6B4226");
+    private static readonly Color ScoutColor = ClassLooks.Scout.Suit;
+    private static readonly Color ScoutBeard = ClassLooks.Scout.Beard;
+    private static readonly Color GunnerColor = ClassLooks.Gunner.Suit;
+    private static readonly Color GunnerBeard = ClassLooks.Gunner.Beard;
+    private static readonly Color EngineerColor = ClassLooks.Engineer.Suit;
+    private static readonly Color EngineerBeard = ClassLooks.Engineer.Beard;
+    private static readonly Color DrillerColor = ClassLooks.Driller.Suit;
+    private static readonly Color DrillerBeard = ClassLooks.Driller.Beard;
+    private static readonly Color DriverColor = ClassLooks.Driver.Suit;
+    private static readonly Color DriverBeard = ClassLooks.Driver.Beard;
 
     // The night shift: each class's suit a shade darker, and beards gone grey on the late rounds.
     private static readonly Color NightScout = Color.Hex("#1C4A63");
