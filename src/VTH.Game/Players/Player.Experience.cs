@@ -117,11 +117,15 @@ public partial class Player
         }
     }
 
-    /// <summary>The magnet: each pooled experience pickup is collected with the given chance in 0..1.</summary>
+    /// <summary>
+    /// The magnet: every experience cube flies in, and each pooled experience pickup is collected with the given chance
+    /// in 0..1. Without a cube manager small experience lies as pooled pickups (as the spawner throws it), and those
+    /// are collected the same way.
+    /// </summary>
     public void OnMagnetPickup(float value)
     {
-        if (PlatformUtils.OPTIMIZED_XP_CUBES)
-            pickupSpawner.XPManager?.MagnetTriggered();
+        if (PlatformUtils.OPTIMIZED_XP_CUBES && pickupSpawner.XPManager is { } cubes)
+            cubes.MagnetTriggered();
         else
             CollectByChance(pickupSpawner.xpPool.ActiveItems, value);
         CollectByChance(pickupSpawner.xpLargePool.ActiveItems, value);

@@ -10,7 +10,7 @@ namespace VTH.Tests.Game.Skills;
 /// </summary>
 public sealed class ShippedEffectTests : IDisposable
 {
-    private readonly ArsenalStage _stage = new();
+    private readonly ArsenalStage _stage = new(pickups: true);
     private readonly Wallet _wallet = new();
     private readonly CoreStatTracker _runStats = new(null!, null!);
 
@@ -23,6 +23,7 @@ public sealed class ShippedEffectTests : IDisposable
         container.Bind<Wallet>().FromMethod(() => _wallet);
         container.Bind<CoreStatTracker>().FromMethod(() => _runStats);
         container.Bind<RunStateManager>().FromMethod(() => Player.runStateManager);
+        Player.wallet = _wallet;
         Player.currentHp = Player.maxHp.longValue;
     }
 
@@ -172,12 +173,22 @@ public sealed class ShippedEffectTests : IDisposable
                 Hurt(5);
                 Assert.True(Player.inAir, "a hit launches the dwarf");
                 break;
+            case OverOverclockArtifactData chip:
+                // Two overclocks taken as the level-up offers them count; the placeholder of a salvaged slot does not.
+                ExpectStacks(chip.StatModPrOC, TakeTwoOverclocksAndSalvageOne, 2);
+                break;
+            case CompanyIssuedMagnetArtifactData magnet:
+                MagnetAtTheExitPod(magnet);
+                break;
+            case CurrencyOnDamageTakenArtifactData purse:
+                PickupsWhenHit(purse);
+                break;
             case ClassArtifactData mod:
                 ClassModBehaviour(mod);
                 break;
             default:
-                // Not measured here: they need stage services this stage lacks (ground-zone and pickup pools,
-                // overclocks). Only the modifiers above are checked for them.
+                // Not measured here: they need stage services this stage lacks (ground-zone pools, mined blocks).
+                // Only the modifiers above are checked for them.
                 Assert.Contains(data.GetType().Name, NotMeasuredHere);
                 break;
         }
@@ -185,13 +196,76 @@ public sealed class ShippedEffectTests : IDisposable
 
     private static readonly string[] NotMeasuredHere =
     [
-        nameof(OverOverclockArtifactData),
         nameof(DmgZoneOnDodgeArtifactData),
         nameof(GroundZonesOnDmgTakenArtifactData),
-        nameof(CompanyIssuedMagnetArtifactData),
         nameof(CurrencyFromBlockArtifactData),
-        nameof(CurrencyOnDamageTakenArtifactData),
     ];
+
+    private void TakeTwoOverclocksAndSalvageOne()
+    {
+        var weapon = _stage.Equip("rivet-carbine");
+        foreach (var overclock in weapon.Data.BalancedOverclocks.Take(2))
+            VTH.UI.UISkillButton.ApplyOffer(new WeaponSkillRaritySet(overclock, ERarity.RARE, weapon), Player, null);
+        var salvage = Assets.Registry.Get<DummySalvagedOverclock>("oc-salvaged");
+        salvage.Apply(Player, weapon);
+        CoreGameEvents.TriggerPlayerEquipOverclock(new PlayerEquippedOverclockArgs(salvage, true));
+        Assert.Equal(3, weapon.allOverclocks.Count);
+    }
+
+    /// <summary>
+    /// Experience lies out of the dwarf's reach. The pod that brings him in drops no magnet; the exit pod that waits
+    /// for him drops one beside it, and walking onto it pulls in every piece of experience on the floor.
+    /// </summary>
+    private void MagnetAtTheExitPod(CompanyIssuedMagnetArtifactData magnet)
+    {
+        var spawner = Player.pickupSpawner;
+        var pod = _stage.Pod!;
+        var gained = 0f;
+        CoreGameEvents.OnPlayerXpGain += args => gained += args.xpGained;
+        spawner.SpawnXP(Player.Transform.Position + new Vector3(12f, 0f, 0f), 6, EXPSource.ARTIFACT, 0.2f);
+        _stage.Host.StepSeconds(2f);
+        var lying = spawner.XpPool.ActiveItems.Count;
+        Assert.True(lying > 0 && gained == 0f, "the experience lies out of reach");
+
+        pod.Enter(DropPod.EState.WAITING_FOR_PLAYER_EXIT);
+        CoreGameEvents.TriggerDropPodLanded(new DropPodLandedArgs(pod, pod.Transform.Position, true, 0));
+        Assert.Empty(spawner.artifactMagnetPool.ActiveItems);
+        pod.Enter(DropPod.EState.WAITING_FOR_PLAYER);
+        CoreGameEvents.TriggerDropPodLanded(new DropPodLandedArgs(pod, pod.Transform.Position, false, 60));
+        var dropped = Assert.Single(spawner.artifactMagnetPool.ActiveItems);
+        Assert.Equal(magnet.PickUpThreshold, dropped.ArtifactMagnetPickThreshold);
+        // On a ring a tenth either side of the spawner's distance from the pod.
+        const float Ring = PickupSpawner.ArtifactMagnetDistance;
+        Assert.InRange(Flat(dropped.Transform.Position - pod.Transform.Position), 0.9f * Ring, 1.1f * Ring);
+
+        _stage.Host.StepSeconds(1f);
+        var pulls = 0;
+        CoreGameEvents.OnPlayerMagnetPickup += _ => pulls++;
+        Player.Transform.Position = dropped.Transform.Position;
+        _stage.Host.StepSeconds(4f);
+        Assert.Equal(1, pulls);
+        Assert.Empty(spawner.artifactMagnetPool.ActiveItems);
+        Assert.Empty(spawner.XpPool.ActiveItems);
+        Assert.True(gained > 0f, "the pulled experience reaches the dwarf");
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    /// <summary>A hit shakes the asset's yield of its currency loose, which the dwarf collects; a second hit inside the
+    /// cooldown shakes nothing more.</summary>
+    private void PickupsWhenHit(CurrencyOnDamageTakenArtifactData purse)
+    {
+        var before = _wallet.GetAmount(purse.Currency);
+        Hurt(5);
+        // The same moment again, inside the cooldown.
+        CoreGameEvents.OnPlayerDamageTaken?.Invoke(
+            new PlayerDamageTakenArgs(5, Player, Player.currentHp, Player.maxHp.longValue, EDamageSource.PROJECTILE)
+        );
+        _stage.Host.StepSeconds(3f);
+        Assert.InRange(_wallet.GetAmount(purse.Currency) - before, purse.MinYield, purse.MaxYield - 1);
+        var spawner = Player.pickupSpawner;
+        Assert.Empty(spawner.goldPool.ActiveItems);
+    }
 
     private void ClassModBehaviour(ClassArtifactData mod)
     {

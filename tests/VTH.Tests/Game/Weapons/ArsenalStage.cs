@@ -27,7 +27,11 @@ public sealed class ArsenalStage : IDisposable
     public HeadlessHost Host => Rig.Host;
 
     /// <param name="sound">Plays the shipped sounds through the mixer, so that the voices a weapon leaves can be counted.</param>
-    public ArsenalStage(bool sound = false)
+    /// <param name="pickups">
+    /// The shipped pickup pools and their spawner in place of the rig's bare spawner: what is thrown on the floor
+    /// flies to the dwarf and is claimed as in a dive.
+    /// </param>
+    public ArsenalStage(bool sound = false, bool pickups = false)
     {
         Rig = new PlayerRig();
         GameStart.RegisterContent();
@@ -79,7 +83,8 @@ public sealed class ArsenalStage : IDisposable
         container.Bind<ImpactLightsManager>().FromMethod(() => lights);
         var routines = new CoroutineRunner();
         container.Bind<CoroutineRunner>().FromMethod(() => routines);
-        container.Bind<PickupSpawner>().FromMethod(() => player.pickupSpawner);
+        if (!pickups)
+            container.Bind<PickupSpawner>().FromMethod(() => player.pickupSpawner);
         container.Bind<Player>().FromMethod(() => player);
         PoolingHelper.BindContainerMemoryPool<LinkedProjectilesHandler, LinkedProjectilesHandler.Pool>(
             container,
@@ -103,6 +108,8 @@ public sealed class ArsenalStage : IDisposable
         Simulation.SetupMap(Floor, Floor, holes, new MineableBlock?[Floor, Floor], [], player.layerMaskLibrary);
         Loop.Hook(LoopPhase.FixedStepLate, 0, Simulation.OnPhysicsStep);
         player.Transform.Position = new Vector3(Floor / 2f, 0f, Floor / 2f);
+        if (pickups)
+            InstallPickups(container);
         if (sound)
         {
             AudioManager.ApplicationRunning = true;
@@ -111,6 +118,61 @@ public sealed class ArsenalStage : IDisposable
     }
 
     public void Dispose() => Rig.Dispose();
+
+    /// <summary>The exit pod the pickup spawner knows; inactive, its state set by the test.</summary>
+    public StagePod? Pod { get; private set; }
+
+    /// <summary>A pod whose state a test sets as the pod's own steps would.</summary>
+    public sealed class StagePod : DropPod
+    {
+        public void Enter(EState next) => state = next;
+    }
+
+    private void InstallPickups(Container container)
+    {
+        var pod = new Node("Exit pod");
+        pod.SetActive(false);
+        pod.Transform.Position = new Vector3(10f, 0f, 10f);
+        Pod = pod.AddComponent<StagePod>();
+        var duds = new XpDudManager();
+        var gear = new GearManager();
+        var eggs = new ConfigLoader<EggHuntConfig>(new AssetRef<EggHuntConfig>(""));
+        container.Bind<MapGenerator>().FromMethod(() => Rig.Map);
+        container.Bind<XpDudManager>().FromMethod(() => duds);
+        container.Bind<GearManager>().FromMethod(() => gear);
+        container.Bind<DropPod>().FromMethod(() => Pod);
+        container.Bind<ConfigLoader<EggHuntConfig>>().FromMethod(() => eggs);
+        Assets.Registry.All.OfType<PickupsInstaller>().First().InstallBindings(container);
+        PoolingHelper.BindContainerMemoryPool<LootCrate, LootCrate.Pool>(
+            container,
+            ContainerPoolingPreset.LootCrate,
+            Assets.Registry.All.OfType<CoreSceneInstaller>().First().lootCratePrefab,
+            null,
+            null
+        );
+        Player.pickupSpawner = container.Resolve<PickupSpawner>();
+        // The spawner asks the map for free ground; only the masks and the dwarf matter to those queries.
+        Rig.Map.Inject(
+            Player.layerMaskLibrary,
+            Player,
+            null!,
+            null!,
+            container,
+            Player.pickupSpawner,
+            null!,
+            null!,
+            Player.runSettingsManager,
+            Player.audioPauser,
+            null!,
+            null!,
+            null!,
+            null!,
+            Rig.Camera,
+            Pod,
+            null!,
+            Player.flowField
+        );
+    }
 
     /// <summary>
     /// The run's settings wired to this stage's dwarf and container as a dive's start wires them, the dwarf at full
