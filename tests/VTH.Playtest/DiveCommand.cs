@@ -184,6 +184,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     private int _picks;
     private Player _player = null!;
 
+    /// <summary>What the supply pods, crates and hazards did over the dive.</summary>
+    private LevelObjectTally? _levelObjects;
+
     /// <summary>
     /// The run from its first stage to the end screen: each stage is played until its outro, the shop between stages
     /// is shopped, the next stage's loading screen is tapped through, and the run's outro leads to the end screen.
@@ -191,6 +194,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     private void PlayRun()
     {
         _player = Pilot.Find<Player>()!;
+        _levelObjects ??= new LevelObjectTally();
         while (true)
         {
             _stages++;
@@ -561,6 +565,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             ["firstLevelUp"] = _firstLevelUp,
             ["topWeaponLevel"] = _player.Weapons.Count == 0 ? 0 : _player.Weapons.Max(w => w.WeaponLevel),
             ["peakEnemies"] = _peakEnemies.OrderBy(p => p.Key).Select(p => p.Value).ToList(),
+            ["levelObjects"] = _levelObjects?.Fields(),
             ["errors"] = 0,
         };
         Enter("menu from the end screen");
