@@ -183,23 +183,30 @@ public sealed class ShippedEffectTests : IDisposable
             case CurrencyOnDamageTakenArtifactData purse:
                 PickupsWhenHit(purse);
                 break;
+            case DmgZoneOnDodgeArtifactData heels:
+                // A dodge lays the zone under the dwarf: what stands in it takes its damage and its status.
+                ZoneTakesHold(
+                    heels.groundZoneParams,
+                    () => CoreGameEvents.OnPlayerDodge?.Invoke(new PlayerDodgeArgs(Player))
+                );
+                break;
+            case GroundZonesOnDmgTakenArtifactData wake:
+                ExpectBuff(wake.OnDmgTakenTimedBuff, () => Hurt(5), 1);
+                // While the buff lasts the dwarf leaves a trail of zones behind him as he walks.
+                ZoneTakesHold(wake.groundZoneParams, () => Walk(wake.groundZoneParams.Radius * 3f));
+                break;
             case ClassArtifactData mod:
                 ClassModBehaviour(mod);
                 break;
             default:
-                // Not measured here: they need stage services this stage lacks (ground-zone pools, mined blocks).
-                // Only the modifiers above are checked for them.
+                // Not measured here: it needs mined blocks, which this open floor lacks. Only the modifiers above are
+                // checked for it.
                 Assert.Contains(data.GetType().Name, NotMeasuredHere);
                 break;
         }
     }
 
-    private static readonly string[] NotMeasuredHere =
-    [
-        nameof(DmgZoneOnDodgeArtifactData),
-        nameof(GroundZonesOnDmgTakenArtifactData),
-        nameof(CurrencyFromBlockArtifactData),
-    ];
+    private static readonly string[] NotMeasuredHere = [nameof(CurrencyFromBlockArtifactData)];
 
     private void TakeTwoOverclocksAndSalvageOne()
     {
@@ -247,6 +254,36 @@ public sealed class ShippedEffectTests : IDisposable
         Assert.Empty(spawner.artifactMagnetPool.ActiveItems);
         Assert.Empty(spawner.XpPool.ActiveItems);
         Assert.True(gained > 0f, "the pulled experience reaches the dwarf");
+    }
+
+    /// <summary>An enemy beside the dwarf is in the first zone the moment lays: it takes damage and the zone's status.</summary>
+    private void ZoneTakesHold(GroundZoneParams zone, Action moment)
+    {
+        var standing = _stage.EnemyAt(Player.Transform.Position + new Vector3(0.3f, 0f, 0.3f));
+        var hp = standing.currentHp;
+        var status = zone.StatusEffectDatas[0]._type;
+        moment();
+        var stacks = 0;
+        for (var t = 0f; t < zone.LifeTime && stacks == 0; t += 0.1f)
+        {
+            _stage.Host.StepSeconds(0.1f);
+            stacks = StacksOf(standing, status);
+        }
+        Assert.True(stacks > 0, $"the zone gives {status}");
+        _stage.Host.StepSeconds(zone.LifeTime);
+        Assert.True(standing.currentHp < hp, "the zone hurts what stands in it");
+    }
+
+    /// <summary>The dwarf walks along x, a little at each frame, and comes back to where he started.</summary>
+    private void Walk(float distance)
+    {
+        var start = Player.Transform.Position;
+        for (var x = 0f; x <= distance; x += 0.2f)
+        {
+            Player.Transform.Position = start + new Vector3(x, 0f, 0f);
+            _stage.Host.Step();
+        }
+        Player.Transform.Position = start;
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
