@@ -31,16 +31,7 @@ public static class Jobs
                 body(i, state);
             return;
         }
-        Parallel.For(
-            0,
-            chunks,
-            chunk =>
-            {
-                var end = Math.Min(count, (chunk + 1) * chunkSize);
-                for (var i = chunk * chunkSize; i < end; i++)
-                    body(i, state);
-            }
-        );
+        ForJob<TState>.Run(count, chunkSize, state, body);
     }
 
     public static void For(int count, Action<int> body, int chunkSize = DefaultChunkSize) =>
@@ -70,11 +61,25 @@ public static class Jobs
         }
         else
         {
-            Parallel.For(0, chunks, chunk => locals[chunk] = RunChunk(chunk, count, chunkSize, makeLocal, body));
+            ForJob<ChunkLoop<TLocal>>.Run(
+                chunks,
+                1,
+                new ChunkLoop<TLocal>(count, chunkSize, makeLocal, body, locals),
+                static (chunk, loop) =>
+                    loop.Locals[chunk] = RunChunk(chunk, loop.Count, loop.ChunkSize, loop.MakeLocal, loop.Body)
+            );
         }
         foreach (var local in locals)
             merge(local);
     }
+
+    private readonly record struct ChunkLoop<TLocal>(
+        int Count,
+        int ChunkSize,
+        Func<TLocal> MakeLocal,
+        Action<int, TLocal> Body,
+        TLocal[] Locals
+    );
 
     private static TLocal RunChunk<TLocal>(
         int chunk,

@@ -77,4 +77,63 @@ public class ParallelForTests
         Assert.Equal(Enumerable.Range(0, 2000), order);
         Assert.False(Jobs.Serial);
     }
+
+    [Fact]
+    public void Loops_nested_and_started_from_two_threads_at_once_all_finish()
+    {
+        Statics.ResetAll();
+        var outer = new int[64];
+        var inner = new int[64 * 100];
+        void Nested()
+        {
+            Jobs.For(
+                outer.Length,
+                (outer, inner),
+                static (i, s) =>
+                {
+                    Interlocked.Increment(ref s.outer[i]);
+                    Jobs.For(100, (i, s.inner), static (j, t) => Interlocked.Increment(ref t.inner[t.i * 100 + j]), 8);
+                },
+                chunkSize: 4
+            );
+        }
+        var other = new Thread(Nested);
+        other.Start();
+        Nested();
+        other.Join();
+
+        Assert.All(outer, h => Assert.Equal(2, h));
+        Assert.All(inner, h => Assert.Equal(2, h));
+    }
+
+    [Fact]
+    public void A_failing_index_fails_the_loop_on_the_caller_and_the_next_loop_still_runs()
+    {
+        Statics.ResetAll();
+        var error = Assert.Throws<AggregateException>(() =>
+            Jobs.For(1000, 0, static (i, _) => _ = i == 777 ? throw new InvalidOperationException("seven") : i, 16)
+        );
+        Assert.Equal("seven", error.InnerException!.Message);
+
+        var hits = new int[1000];
+        Jobs.For(hits.Length, hits, static (i, h) => h[i]++, 16);
+        Assert.All(hits, h => Assert.Equal(1, h));
+    }
+
+    [Fact]
+    public void A_loop_run_again_allocates_nothing_on_the_calling_thread()
+    {
+        Statics.ResetAll();
+        var values = new float[4096];
+        static void Loop(float[] v) => Jobs.For(v.Length, v, static (i, a) => a[i] += i, 64);
+        // The first loops start the workers and make the job and the waits' locks.
+        for (var k = 0; k < 20; k++)
+            Loop(values);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var k = 0; k < 50; k++)
+            Loop(values);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(70 * 5f, values[5]);
+    }
 }
