@@ -48,6 +48,7 @@ public partial struct VectorField
     private short[]? _cellCostUnblocked;
     private short[]? _cellCostBlocked;
     private Vector2Int[]? _pathBuffer;
+    private Vector2Int[][]? _bandPathBuffers;
     private int[]? _diagnostics;
     private CostFieldScratch? _costScratch;
     private bool _isCreated;
@@ -92,6 +93,7 @@ public partial struct VectorField
         _cellCostUnblocked = null;
         _cellCostBlocked = null;
         _pathBuffer = null;
+        _bandPathBuffers = null;
         _diagnostics = null;
         _isCreated = false;
     }
@@ -183,6 +185,17 @@ public partial struct VectorField
             PoolOverflow = _diagnostics!,
             Scratch = _costScratch,
         };
+        var bands = VectorFieldCalculationJob.BandCount(yMin, yMax);
+        if (
+            _bandPathBuffers == null
+            || _bandPathBuffers.Length < bands
+            || _bandPathBuffers.Length > 0 && _bandPathBuffers[0].Length < _pathBuffer.Length
+        )
+        {
+            _bandPathBuffers = new Vector2Int[Math.Max(bands, VectorFieldCalculationJob.BandCount(0, _height - 1))][];
+            for (var i = 0; i < _bandPathBuffers.Length; i++)
+                _bandPathBuffers[i] = new Vector2Int[_pathBuffer.Length];
+        }
         var vectorJob = new VectorFieldCalculationJob
         {
             Width = _width,
@@ -201,6 +214,7 @@ public partial struct VectorField
             CellFlowUnblocked = _cellFlowUnblocked!,
             CellFlowBlocked = _cellFlowBlocked!,
             PathBuffer = _pathBuffer,
+            BandPathBuffers = _bandPathBuffers,
         };
         var job = new BackgroundJob<bool>(_ =>
         {

@@ -25,11 +25,41 @@ public partial struct VectorFieldCalculationJob
     /// <summary>Scratch path of the trace, PathTraceDistance + 1 cells.</summary>
     public Vector2Int[] PathBuffer;
 
+    /// <summary>
+    /// A scratch path for each band of rows, when the bands may run in parallel; each cell's direction reads only
+    /// the costs and writes only its own slots, so the bands give the serial loop's result.
+    /// </summary>
+    public Vector2Int[][]? BandPathBuffers;
+
+    /// <summary>Rows of one band.</summary>
+    public const int RowsPerBand = 8;
+
     private const float RadiansToDegrees = 57.29578f;
+
+    /// <summary>The bands that cover rows <paramref name="yMin"/> to <paramref name="yMax"/>.</summary>
+    public static int BandCount(int yMin, int yMax) => yMax < yMin ? 0 : (yMax - yMin) / RowsPerBand + 1;
 
     public void Execute()
     {
-        for (var y = YMin; y <= YMax; y++)
+        var bands = BandCount(YMin, YMax);
+        if (BandPathBuffers == null || BandPathBuffers.Length < bands)
+        {
+            ExecuteRows(YMin, YMax);
+            return;
+        }
+        Jobs.For(bands, this, static (band, job) => job.ExecuteBand(band), 1);
+    }
+
+    private void ExecuteBand(int band)
+    {
+        PathBuffer = BandPathBuffers![band];
+        var y0 = YMin + band * RowsPerBand;
+        ExecuteRows(y0, Math.Min(YMax, y0 + RowsPerBand - 1));
+    }
+
+    private void ExecuteRows(int yFrom, int yTo)
+    {
+        for (var y = yFrom; y <= yTo; y++)
         for (var x = XMin; x <= XMax; x++)
         {
             if (x < 0 || y < 0 || x >= Width || y >= Height)

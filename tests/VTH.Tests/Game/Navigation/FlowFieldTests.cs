@@ -158,6 +158,63 @@ public sealed class FlowFieldTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Directions_computed_in_parallel_bands_equal_each_cell_computed_alone()
+    {
+        // A 48 by 40 cave of scattered rock, resource and blocked cells: six bands of rows.
+        var random = new Random(12);
+        var rows = Enumerable
+            .Range(0, 40)
+            .Select(_ => new string(Enumerable.Range(0, 48).Select(_ => ".....#$X"[random.Next(8)]).ToArray()))
+            .ToArray();
+        var field = Field(rows);
+        VectorField Next(Vector3 target)
+        {
+            field.NavigationTarget = target;
+            var version = field.Version;
+            for (var i = 0; i < 600 && field.Version == version; i++)
+                _host.Step();
+            Assert.True(field.GetActiveVectorField(out var vectors));
+            return vectors;
+        }
+        foreach (var (tx, ty) in new[] { (3, 4), (30, 21) })
+        {
+            Jobs.Serial = false;
+            var vectors = Next(new Vector3(tx + 0.5f, 0, ty + 0.5f));
+            Jobs.Serial = true;
+            // Each cell on its own, from the same costs, in one plain loop.
+            var one = new VectorFieldCalculationJob
+            {
+                Width = 48,
+                Height = 40,
+                Target = new Vector2Int(tx, ty),
+                XMax = 47,
+                YMax = 39,
+                PathTraceDistance = field._pathTraceDistance,
+                PathSmoothingCutoff = field._pathSmoothingCutoff,
+                TurnAngleThresholdDegrees = field._turnAngleThresholdDegrees,
+                CellTypes = Enumerable.Range(0, 48 * 40).Select(i => field.GetCellType(i % 48, i / 48)).ToArray(),
+                CellCostUnblocked = Enumerable
+                    .Range(0, 48 * 40)
+                    .Select(i => vectors.GetCellCostUnblocked(i % 48, i / 48))
+                    .ToArray(),
+                CellCostBlocked = Enumerable
+                    .Range(0, 48 * 40)
+                    .Select(i => vectors.GetCellCostBlocked(i % 48, i / 48))
+                    .ToArray(),
+                PathBuffer = new Vector2Int[field._pathTraceDistance + 1],
+            };
+            for (var y = 0; y < 40; y++)
+            for (var x = 0; x < 48; x++)
+            {
+                var cell = new Vector2Int(x, y);
+                Assert.Equal(one.CalculateWaypointFlowVector(cell, false), vectors.GetCellFlowUnblocked(x, y));
+                Assert.Equal(one.CalculateWaypointFlowVector(cell, true), vectors.GetCellFlowBlocked(x, y));
+            }
+            Assert.Contains(vectors.CellFlowBlocked, v => v != Vector2.Zero);
+        }
+    }
+
     private static void AssertAgreesWithDijkstra(FlowField field, VectorField vectors, int tx, int ty)
     {
         for (var variant = 0; variant < 2; variant++)
