@@ -77,13 +77,24 @@ internal sealed class Broadphase
             var key = Key(x, z);
             if (!_cells.TryGetValue(key, out var list))
                 continue;
-            list.Remove(c);
+            RemoveKeepingOrder(list, c);
             if (list.Count == 0)
             {
                 _cells.Remove(key);
                 _spareLists.Push(list);
             }
         }
+    }
+
+    /// <summary>By reference, without the equality comparer's call per entry; the order of the rest stays.</summary>
+    private static void RemoveKeepingOrder(List<Collider> list, Collider c)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], c))
+            {
+                list.RemoveAt(i);
+                return;
+            }
     }
 
     /// <summary>Moves a collider whose bounds changed; a collider that stays in its cells is not touched.</summary>

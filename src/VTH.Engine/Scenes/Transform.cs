@@ -163,10 +163,21 @@ public class Transform
     /// <summary>Bumped whenever the world pose of this transform may have changed; lets caches skip idle objects.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Both at once, as setting one after the other gives; the subtree is marked moved once, and not at all when
+    /// neither local value changes.
+    /// </summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        var parent = Parent;
+        var localPosition = parent == null ? position : Vector3.Transform(position, parent.WorldToLocal);
+        var localRotation =
+            parent == null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+        if (localPosition == _localPosition && localRotation == _localRotation)
+            return;
+        _localPosition = localPosition;
+        _localRotation = localRotation;
+        MarkDirty();
     }
 
     /// <summary>

@@ -15,9 +15,11 @@ public partial struct ApplyTransformJob
         var p = Positions[index];
         if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))
             return;
-        transform.Position = new Vector3(p.X, 0f, p.Y);
+        var position = new Vector3(p.X, 0f, p.Y);
         var yaw = Yaws[index];
         if (float.IsFinite(yaw))
-            transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+            transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+        else
+            transform.Position = position;
     }
 }
