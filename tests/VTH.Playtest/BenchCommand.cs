@@ -46,35 +46,53 @@ public sealed class BenchCommand(PlaytestOptions options) : ICommand
             Frame(host, dive, pilot, spawner, kinds, target, i);
 
         var times = new double[Frames];
+        var work = new double[Frames];
         var clock = new Stopwatch();
         long bytes = 0;
         long live = 0;
         var collections = GC.CollectionCount(0);
+        var (gen1, gen2) = (GC.CollectionCount(1), GC.CollectionCount(2));
+        var paused = GC.GetTotalPauseDuration();
         // Processor time of every thread, which other work on the machine does not inflate as it does the clock.
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var watch = new CrowdWatch();
+        using var allocations = options.Allocations ? new AllocationWatch() : null;
+        if (allocations != null)
+            allocations.Recording = true;
         for (var i = 0; i < Frames; i++)
         {
             Prepare(dive, pilot, spawner, kinds, target, i);
             watch.Sample(spawner);
             live += spawner.Enemies.Count;
             var before = GC.GetTotalAllocatedBytes(true);
+            var threadBefore = ThreadClock.NowMs();
             clock.Restart();
             host.Step();
             times[i] = clock.Elapsed.TotalMilliseconds;
+            work[i] = ThreadClock.NowMs() - threadBefore;
             bytes += GC.GetTotalAllocatedBytes(true) - before;
         }
         collections = GC.CollectionCount(0) - collections;
+        (gen1, gen2) = (GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
+        paused = GC.GetTotalPauseDuration() - paused;
+        if (allocations != null)
+        {
+            allocations.Recording = false;
+            foreach (var line in allocations.Top(25, Frames))
+                Console.Error.WriteLine(line);
+        }
         watch.Sample(spawner);
         var (inWall, inHole) = CrowdWatch.Trapped(spawner, Pilot.Find<FlowFieldAgentManager>()!);
         var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames;
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
+        Array.Sort(work);
         var map = $"spawn area {spawner.spawnMaxX - spawner.spawnMinX:0} by {spawner.spawnMaxY - spawner.spawnMinY:0}";
         Console.Error.WriteLine(
             $"{map}; boot to stage {bootSeconds:0.0} s; {live / (double)Frames:0} creatures on average over {Frames} frames; "
                 + $"mean {times.Average():0.00} ms, max {sorted[^1]:0.00} ms; "
-                + $"processor {cpuMs:0.00} ms a frame on all threads; {collections} gen-0 collections; "
+                + $"processor {cpuMs:0.00} ms a frame on all threads, on the main thread median {work[Frames / 2]:0.00} ms "
+                + $"and 99th percentile {work[(int)(Frames * 0.99)]:0.00} ms; {collections} gen-0 collections ({gen1} of them gen-1, {gen2} gen-2) pausing {paused.TotalMilliseconds:0} ms in all; "
                 + $"{RenderWorld.Frame.DrawCalls} draw calls ({DrawCallParts(RenderWorld.Frame)}), "
                 + $"{RenderWorld.Frame.VisibleInstances} copies in view; "
                 + $"kinds {string.Join(", ", kinds)}; weapons {string.Join(", ", player.Weapons.Select(w => $"{((DataAsset)w.Data).Id} {w.WeaponLevel}"))}"

@@ -35,6 +35,9 @@ public sealed class PlaytestOptions
 
     /// <summary>The bench runs every parallel job on the main thread, for figures that other work does not blur.</summary>
     public bool Serial { get; private set; }
+
+    /// <summary>The bench names the kinds of object its timed frames allocate most, from the runtime's samples.</summary>
+    public bool Allocations { get; private set; }
     public string? ShotsDir { get; private set; }
 
     /// <summary>Game seconds the UI tester presses for.</summary>
@@ -96,6 +99,11 @@ public sealed class PlaytestOptions
             if (arg == "--serial")
             {
                 options.Serial = true;
+                continue;
+            }
+            if (arg == "--allocations")
+            {
+                options.Allocations = true;
                 continue;
             }
             if (i + 1 >= args.Length)

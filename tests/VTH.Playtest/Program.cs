@@ -29,7 +29,7 @@ public static class Program
           devices        in the middle of a fight the pad in use is pulled out, the focus lost, the program suspended
                          and resumed and the screen resized; the run must pause where it should and play on
           bench          times the whole frame of a fight without a window
-            --enemies 1000   --serial   every job on the main thread
+            --enemies 1000   --serial   every job on the main thread   --allocations   what the frames allocate most
           screens DIR    a picture of every screen, each read for cut, overlapping or unfinished text
             --size 1920x1080   --quick      the front end and one fight, as CI runs it
           career         a new player's dives in one process, through the menus, from an empty data folder
