@@ -73,8 +73,12 @@ public sealed partial class ContentReader
 
     private AssetRegistry Run(IEnumerable<(string File, string Text)> sources)
     {
-        foreach (var (file, text) in sources)
-            Parse(file, text);
+        // The files are read into trees side by side; what the trees hold is taken in file order.
+        var list = sources.ToArray();
+        var parsed = new (YamlStream? Stream, YamlException? Error)[list.Length];
+        Jobs.For(list.Length, (list, parsed), static (i, s) => s.parsed[i] = ReadTree(s.list[i].Text), 4);
+        for (var i = 0; i < list.Length; i++)
+            Take(list[i].File, parsed[i].Stream, parsed[i].Error);
         foreach (var raw in _order)
             Create(raw);
         // Templates named while binding are built then, and may look up the assets they wire by id: every asset
@@ -96,15 +100,25 @@ public sealed partial class ContentReader
         return _registry;
     }
 
-    private void Parse(string file, string text)
+    private static (YamlStream?, YamlException?) ReadTree(string text)
     {
         var stream = new YamlStream();
         try
         {
             stream.Load(new StringReader(text));
+            return (stream, null);
         }
         catch (YamlException e)
         {
+            return (null, e);
+        }
+    }
+
+    private void Take(string file, YamlStream? stream, YamlException? error)
+    {
+        if (stream == null)
+        {
+            var e = error!;
             _problems.Add(
                 new ContentProblem(file, (int)e.Start.Line, "syntax", e.InnerException?.Message ?? e.Message)
             );
