@@ -44,7 +44,7 @@ public sealed class MeshRenderer : Component
             if (_mesh == value)
                 return;
             _mesh = value;
-            GroupDirty = true;
+            RenderWorld.LeaveGroup(this);
             MarkDirty();
         }
     }
@@ -57,7 +57,7 @@ public sealed class MeshRenderer : Component
             if (_material == value)
                 return;
             _material = value;
-            GroupDirty = true;
+            RenderWorld.LeaveGroup(this);
             MarkDirty();
         }
     }
@@ -197,7 +197,11 @@ public sealed class MeshRenderer : Component
 
     protected internal override void OnDisabled() => Leave();
 
-    protected internal override void OnDestroyed() => Leave();
+    protected internal override void OnDestroyed()
+    {
+        Leave();
+        RenderWorld.LeaveGroup(this);
+    }
 
     private void Leave()
     {

@@ -126,6 +126,26 @@ public static partial class RenderWorld
         Changed = true;
     }
 
+    /// <summary>
+    /// A renderer gone for good, or about to join another group: its group (and the shadows) keep room for one fewer,
+    /// so the room a group reserves follows its members instead of every renderer that ever joined it.
+    /// </summary>
+    internal static void LeaveGroup(MeshRenderer r)
+    {
+        if (r.GroupDirty)
+            return;
+        r.GroupDirty = true;
+        var groups = Frame.GroupList;
+        if (r.GroupIndex >= 0 && r.GroupEpoch == _groupEpoch && r.GroupIndex < groups.Count)
+        {
+            var group = groups[r.GroupIndex];
+            if (group.Members > 0)
+                group.Members--;
+        }
+        if (r.CastsShadow && _casters > 0)
+            _casters--;
+    }
+
     /// <summary>True when the box may be seen by the main camera (false when there is none).</summary>
     public static bool IsInView(BoundingBox box)
     {

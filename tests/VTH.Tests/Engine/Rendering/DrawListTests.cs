@@ -141,6 +141,30 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Renderers_made_and_destroyed_in_turn_keep_their_groups_room_to_what_is_in_use()
+    {
+        // As an effect pool that destroys its surplus and makes fresh copies at the next burst.
+        using var host = new HeadlessHost();
+        RenderFixture.AddCamera(new Vector3(0, 5, -40));
+        var live = new Queue<MeshRenderer>();
+        for (var i = 0; i < 2000; i++)
+        {
+            var cube = RenderFixture.AddCube(new Vector3(i % 20, 0, 0));
+            cube.CastsShadow = true;
+            live.Enqueue(cube);
+            if (live.Count > 20)
+                Node.Destroy(live.Dequeue().Node);
+            if (i % 10 == 0)
+                live.Peek().Material = RenderFixture.Glow;
+            host.Step();
+        }
+
+        var group = RenderFixture.GroupOf(RenderFixture.Cube, RenderFixture.Rock);
+        Assert.InRange(group.Buffer.Length, group.Count, 64);
+        Assert.InRange(RenderFixture.GroupOf(RenderFixture.Cube, RenderFixture.Glow).Buffer.Length, 1, 64);
+    }
+
+    [Fact]
     public void Things_that_cast_get_a_blob_shadow_on_the_ground_that_fades_with_height()
     {
         using var host = new HeadlessHost();
