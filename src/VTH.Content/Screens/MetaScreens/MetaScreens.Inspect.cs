@@ -14,6 +14,9 @@ public sealed class GearInspectControls : Component
 public static partial class MetaScreens
 {
     public const string GearInspectAddress = "screens/meta/gear-inspect";
+
+    /// <summary>The desktop layout of the run's gear inspector; no scene places it in this build.</summary>
+    public const string GearInspectDesktopAddress = "screens/meta/gear-inspect-desktop";
     public const string WeaponInspectAddress = "screens/meta/weapon-inspect";
 
     /// <summary>Side of one tile of the weapon inspector's upgrade history.</summary>
@@ -22,17 +25,7 @@ public static partial class MetaScreens
     /// <summary>The run's gear inspector: the class mod's loadout, the picked item and the class behind it.</summary>
     private static Node BuildGearInspect()
     {
-        var rect = FormRoot("Gear inspect");
-        var form = rect.Node.AddComponent<UIGearInspectForm_Mobile>();
-        var main = Kit.Box(rect, "Main").AtTopLeft(120, 72, 1680, 1080 - 72);
-        form.mainContent = main;
-        Kit.Header(main, T("inspect.gear-title"));
-        var loadout = Kit.Box(main, "Loadout").AtTopLeft(0, Kit.HeaderHeight + Th.Gap, 560, 780);
-        Kit.Plate(loadout, "Plate");
-        form.uiGearEquipped = LoadoutPanel(loadout);
-        var details = Kit.Box(main, "Details").AtTopLeft(600, Kit.HeaderHeight + Th.Gap, 500, 520);
-        Kit.Plate(details, "Plate");
-        form.gearDetails = GearDetails(Kit.Box(details, "Item").AtTopLeft(Th.Pad, Th.Pad, 460, 480));
+        var (rect, main, form) = GearInspectLayout<UIGearInspectForm_Mobile>();
         var classPanel = Kit.Box(main, "Class").AtTopLeft(1140, Kit.HeaderHeight + Th.Gap, 540, 520);
         Kit.Plate(classPanel, "Plate");
         form.classIllustration = Kit.Icon(classPanel, "Illustration", null, Color.White);
@@ -66,7 +59,45 @@ public static partial class MetaScreens
         form.subviewClassArtifactDesc = Kit.Text(sub, "Class mod text", "", Th.Body, Th.Muted);
         form.subviewClassArtifactDesc.RectTransform.AtTopLeft(140, 536, 1500, 300);
         sub.Node.SetActive(false);
+        return WithGearInspectBack(rect, form);
+    }
 
+    /// <summary>
+    /// The desktop gear inspector: where the phone shows the class, the loadout's summed stats and its quirks stand
+    /// beside the item's details.
+    /// </summary>
+    private static Node BuildGearInspectDesktop()
+    {
+        var (rect, main, form) = GearInspectLayout<UIGearInspectForm>();
+        var sums = Kit.Box(main, "Loadout sums").AtTopLeft(1140, Kit.HeaderHeight + Th.Gap, 540, 780);
+        Kit.Plate(sums, "Plate");
+        form.statsView = GearStats(Kit.Box(sums, "Stats").AtTopLeft(Th.Pad, Th.Pad, 500, 380));
+        form.quirksView = GearQuirks(Kit.Box(sums, "Quirks").AtTopLeft(Th.Pad, 400, 500, 360));
+        form.nestedLayoutRebuilder = main.Node.AddComponent<NestedLayoutRebuilder>();
+        return WithGearInspectBack(rect, form);
+    }
+
+    /// <summary>The parts both layouts share: the loadout, the picked item's details and the back button.</summary>
+    private static (RectTransform Root, RectTransform Main, TForm Form) GearInspectLayout<TForm>()
+        where TForm : UIGearInspectForm_Mobile, new()
+    {
+        var rect = FormRoot("Gear inspect");
+        var form = rect.Node.AddComponent<TForm>();
+        var main = Kit.Box(rect, "Main").AtTopLeft(120, 72, 1680, 1080 - 72);
+        form.mainContent = main;
+        Kit.Header(main, T("inspect.gear-title"));
+        var loadout = Kit.Box(main, "Loadout").AtTopLeft(0, Kit.HeaderHeight + Th.Gap, 560, 780);
+        Kit.Plate(loadout, "Plate");
+        form.uiGearEquipped = LoadoutPanel(loadout);
+        var details = Kit.Box(main, "Details").AtTopLeft(600, Kit.HeaderHeight + Th.Gap, 500, 520);
+        Kit.Plate(details, "Plate");
+        form.gearDetails = GearDetails(Kit.Box(details, "Item").AtTopLeft(Th.Pad, Th.Pad, 460, 480));
+        return (rect, main, form);
+    }
+
+    /// <summary>The back button, over everything else of the form.</summary>
+    private static Node WithGearInspectBack(RectTransform rect, UIGearInspectForm_Mobile form)
+    {
         var back = BackButton(rect, out _);
         var controls = rect.Node.AddComponent<GearInspectControls>();
         controls.form = form;

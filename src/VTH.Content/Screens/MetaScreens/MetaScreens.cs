@@ -36,6 +36,7 @@ public static partial class MetaScreens
             () => Node.BuildTemplate(BuildGearInspect),
             RunForms.RunFormScreens.CoreLabel
         );
+        Assets.RegisterAddress(GearInspectDesktopAddress, () => Node.BuildTemplate(BuildGearInspectDesktop));
         Assets.RegisterAddress(
             WeaponInspectAddress,
             () => Node.BuildTemplate(BuildWeaponInspect),

@@ -198,7 +198,7 @@ public partial class UIGearInspectForm_Mobile : UIForm, IUIGearInspectForm
         this.runSettingsManager = runSettingsManager;
     }
 
-    public void Init()
+    public virtual void Init()
     {
         gearDetails?.Hide();
         uiGearEquipped.Init(OnSelectGear, OnDeselectGear, null, null);
@@ -218,6 +218,13 @@ public partial class UIGearInspectForm_Mobile : UIForm, IUIGearInspectForm
         var classMod = runSettingsManager.CurrentClassMod;
         currentClassMod = classMod;
         UpdateGearEquipped();
+        FillClassPanel(classMod);
+        UIActivityTransition.ChangeTo<IUIGearInspectForm>();
+    }
+
+    /// <summary>The class and the class mod, with their pictures, in the panel and in its subview.</summary>
+    protected virtual void FillClassPanel(ClassArtifactData classMod)
+    {
         var classData = player.CurrentClass;
         classIllustration.Sprite = classData.Illustration;
         subviewClassIllustration.Sprite = classData.Illustration;
@@ -229,7 +236,6 @@ public partial class UIGearInspectForm_Mobile : UIForm, IUIGearInspectForm
         subClassText.Text = classMod.LocTitle.GetLocalizedString();
         subviewClassArtifactTitle.Text = classMod.LocTitle.GetLocalizedString();
         subviewClassArtifactDesc.Text = classMod.GetDescription(ERarity.COMMON);
-        UIActivityTransition.ChangeTo<IUIGearInspectForm>();
     }
 
     public void UpdateGearEquipped()
@@ -244,7 +250,10 @@ public partial class UIGearInspectForm_Mobile : UIForm, IUIGearInspectForm
         foreach (var slot in uiGearEquipped.Slots)
             if (slot.gearCompact != null)
                 slot.gearCompact.InteractionMode = UIButton.EInteractionMode.None;
+        OnLoadoutShown(loadout);
     }
+
+    protected virtual void OnLoadoutShown(GearEquipped loadout) { }
 
     public void ShowClassSubview()
     {
@@ -261,7 +270,7 @@ public partial class UIGearInspectForm_Mobile : UIForm, IUIGearInspectForm
             UIManager.InvokeConsumableBackAction();
     }
 
-    public void OnSelectGear(UIGearViewCompact tile, GearView gearView)
+    public virtual void OnSelectGear(UIGearViewCompact tile, GearView gearView)
     {
         uiGearEquipped.ToggleSlotHightlight(gearView.SlotType, true);
         if (gearDetails == null)
@@ -272,10 +281,10 @@ public partial class UIGearInspectForm_Mobile : UIForm, IUIGearInspectForm
         subviews.Push(RectTransform.Of(gearDetails.Node));
     }
 
-    public void OnDeselectGear(UIGearViewCompact tile, GearView gearView) =>
+    public virtual void OnDeselectGear(UIGearViewCompact tile, GearView gearView) =>
         uiGearEquipped.ToggleSlotHightlight(gearView.SlotType, false);
 
-    public void OnBack(UIManager.BackEvent backEvent)
+    public virtual void OnBack(UIManager.BackEvent backEvent)
     {
         if (!IsVisible())
             return;
@@ -297,5 +306,53 @@ public partial class UIGearInspectForm_Mobile : UIForm, IUIGearInspectForm
     }
 }
 
-/// <summary>The desktop gear inspector; it keeps the phone form's contract.</summary>
-public partial class UIGearInspectForm : UIGearInspectForm_Mobile;
+/// <summary>
+/// The desktop gear inspector: the loadout with its summed stats and quirks beside it, and the details of the item
+/// under the selection, which go with it. There is no class panel and no stack of subviews: back leaves the form.
+/// </summary>
+public partial class UIGearInspectForm : UIGearInspectForm_Mobile
+{
+    public UIGearStatsView? statsView;
+    public UIGearQuirksView? quirksView;
+    public NestedLayoutRebuilder? nestedLayoutRebuilder;
+
+    public override void Init()
+    {
+        gearDetails?.Hide();
+        statsView?.Clear();
+        quirksView?.Clear();
+        uiGearEquipped.Init(OnSelectGear, OnDeselectGear, null, null);
+        UIManager.OnBack += OnBack;
+    }
+
+    protected override void FillClassPanel(ClassArtifactData classMod) { }
+
+    protected override void OnLoadoutShown(GearEquipped loadout)
+    {
+        statsView?.Show(loadout);
+        quirksView?.Show(loadout);
+    }
+
+    public override void OnSelectGear(UIGearViewCompact tile, GearView gearView)
+    {
+        uiGearEquipped.ToggleSlotHightlight(gearView.SlotType, true);
+        if (gearDetails == null)
+            return;
+        gearDetails.Setup(gearView, "");
+        nestedLayoutRebuilder?.Rebuild();
+    }
+
+    public override void OnDeselectGear(UIGearViewCompact tile, GearView gearView)
+    {
+        uiGearEquipped.ToggleSlotHightlight(gearView.SlotType, false);
+        gearDetails?.Hide();
+    }
+
+    public override void OnBack(UIManager.BackEvent backEvent)
+    {
+        if (!IsVisible())
+            return;
+        backEvent.Consume();
+        UIActivityBookmark.Pop();
+    }
+}

@@ -15,12 +15,12 @@ namespace VTH.Tests.Game.UI.MetaScreens;
 public sealed class DesktopGearGridTests : IDisposable
 {
     private readonly UiFixture _ui;
-    private readonly GearManager _gear = new();
-    private readonly SaveDataManager _saves = new();
+    private readonly GearManager _gear;
+    private readonly SaveDataManager _saves;
     private readonly Wallet _wallet = new();
     private readonly GearData _armor;
     private readonly UIGearInventory _grid;
-    private readonly ClassArtifactManager _mods = new();
+    private readonly ClassArtifactManager _mods;
     private readonly ClassArtifactData _modA;
     private readonly ClassArtifactData _modB;
 
@@ -31,41 +31,9 @@ public sealed class DesktopGearGridTests : IDisposable
         var input = new Node("Input");
         input.AddComponent<PlayerInput>();
         input.AddComponent<InputHandler>().inputBindingDisplayData = new InputBindingDisplayData();
-        var back = new SaveDataManagerTests.FakeBackEnd { Data = new SaveData() };
-        _saves.Inject(null!, new DefaultUnlockedItems(), back);
-        var assets = ModsFixture.LoadAll(
-            """
-            - id: grid-slots
-              type: GearEquipConfig
-              ArmorCount: 2
-            - id: grid-mod-a
-              type: ClassArtifactData
-              GearEquipConfig: grid-slots
-            - id: grid-mod-b
-              type: ClassArtifactData
-              GearEquipConfig: grid-slots
-            - id: grid-armor
-              type: GearData
-              SlotType: ARMOR
-            """,
-            typeof(GearEquipConfig),
-            typeof(ClassArtifactData),
-            typeof(GearData)
-        );
-        _modA = assets.Get<ClassArtifactData>("grid-mod-a");
-        _modB = assets.Get<ClassArtifactData>("grid-mod-b");
-        _mods.Inject(new ClassArtifactDataCollection { data = [_modA, _modB] }, _saves, null!);
-        _armor = assets.Get<GearData>("grid-armor");
-        _armor.icon = Sprite.FromSvgPath("grid-armor", "M0 0h1v1z");
-        _gear.Inject(
-            new GearConfig { GearRarityWeights = new GearRarityWeights() },
-            new GearDataCollection { data = [_armor] },
-            _saves,
-            ModsFixture.RunSettings(),
-            new RunStateManager(),
-            _mods
-        );
-        _gear.OnSaveDataLoaded();
+        var loadouts = new GearLoadoutFixture();
+        (_gear, _saves, _mods) = (loadouts.Gear, loadouts.Saves, loadouts.Mods);
+        (_modA, _modB, _armor) = (loadouts.ModA, loadouts.ModB, loadouts.Armor);
 
         var root = new Node("Grid", _ui.CanvasNode);
         root.SetActive(false);
