@@ -9,14 +9,16 @@ public static partial class RunFormScreens
     /// The top bar of a choice form: the title in the middle, a pause button in the top right corner, where the map
     /// stands in play; the level badge and the run box keep the top left while the form is open.
     /// </summary>
-    private static (Label title, UIButton pause) ChoiceHeader(RectTransform root, string title)
+    private static (Label title, UIButton pause) ChoiceHeader(RectTransform root, string title) =>
+        (Title(root, title, 96), ChoicePause(root));
+
+    private static UIButton ChoicePause(RectTransform root)
     {
-        var label = Title(root, title, 96);
         var pause = IconBtn(root, "Pause", GameIcons.Pause);
         pause
             .RectTransform()
             .At(new Vector2(1, 1), new Vector2(-4 * U, -4 * U), new Vector2(Th.ButtonHeight, Th.ButtonHeight));
-        return (label, pause);
+        return pause;
     }
 
     private static UILevelUpForm_Mobile BuildLevelUp(RectTransform parent)
@@ -201,16 +203,81 @@ public static partial class RunFormScreens
 
     private static UIShopScreen_Mobile BuildShop(RectTransform parent)
     {
-        var (rect, form) = FormRoot<UIShopScreen_Mobile>(parent, "Shop");
+        var (rect, form, play) = ShopLayout<UIShopScreen_Mobile>(parent, veil: true);
+        var pause = ChoicePause(rect);
+        form.pauseButton = pause;
+        form.nonCards = [form.rerollButton, form.healButton, play, pause];
+        return form;
+    }
+
+    /// <summary>
+    /// The desktop shop: no pause button or veil, a poll marker on the reroll, the heal and the way on, the poll's
+    /// clock under the cards, and the callout that tells the run was written down.
+    /// </summary>
+    private static UIShopScreen BuildShopDesktop(RectTransform parent)
+    {
+        var (rect, form, play) = ShopLayout<UIShopScreen>(parent, veil: false);
+        form.playButton = play;
+        form.rerollTwitchSelector = PollMarker(form.rerollButton.RectTransform());
+        form.healTwitchSelector = PollMarker(form.healButton.RectTransform());
+        form.continueTwitchSelector = PollMarker(play.RectTransform());
+        form.twitchTimer = PollTimer(Centered(rect, "Poll timer", -340, 600, 12));
+        form.midRunSaveCallout = SaveCallout(rect);
+        return form;
+    }
+
+    private static UITwitchTimer PollTimer(RectTransform rect)
+    {
+        var timer = rect.Node.AddComponent<UITwitchTimer>();
+        timer.barFill = Solid(rect, "Fill", Th.Accent);
+        rect.Node.SetActive(false);
+        return timer;
+    }
+
+    /// <summary>Bottom right: a disk icon that punches and a tick, while the run's snapshot is written.</summary>
+    private static UIMidRunSaveCallout SaveCallout(RectTransform parent)
+    {
+        var rect = Kit.Box(parent, "Saved callout");
+        rect.Place(new Vector2(1, 0), new Vector2(-4 * U, 4 * U), new Vector2(320, 72), new Vector2(1, 0));
+        var callout = rect.Node.AddComponent<UIMidRunSaveCallout>();
+        callout.canvasGroup = rect.Node.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
+        Kit.Plate(rect, "Plate").RaycastTarget = false;
+        var icon = Kit.Icon(
+            Kit.Box(rect, "Icon").AtTopLeft(Th.Pad, 12, 48, 48),
+            "Glyph",
+            Icon(GameIcons.Info),
+            Th.Text
+        );
+        callout.icon = icon.Transform;
+        Text(
+            Kit.Box(rect, "Label").AtTopLeft(88, 0, 180, 72),
+            "Text",
+            Th.Label,
+            Th.Text,
+            T("shop.saved")
+        ).VerticalAlignment = VerticalAlign.Middle;
+        var tick = Kit.Icon(Kit.Box(rect, "Tick").AtTopLeft(268, 20, 32, 32), "Glyph", Icon(GameIcons.Check), Th.Good);
+        callout.checkmark = tick.Node;
+        tick.Node.SetActive(false);
+        return callout;
+    }
+
+    /// <summary>What both shop layouts hold: the title, the cards, and the reroll, heal and play buttons.</summary>
+    private static (RectTransform Root, TForm Form, UIButton Play) ShopLayout<TForm>(RectTransform parent, bool veil)
+        where TForm : UIShopScreen_Mobile, new()
+    {
+        var (rect, form) = FormRoot<TForm>(parent, "Shop");
         form.background = VTH.UI.EUIBackground.SOLID;
         form.showPlayerUi = true;
         form.showRunProgress = true;
         form.showXpBar = false;
         Kit.Backdrop(rect);
-        form.deselectBtn = Veil(rect);
-        form.deselectBtn.Node.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0f);
-        var (title, pause) = ChoiceHeader(rect, T("shop.title"));
-        form.pauseButton = pause;
+        if (veil)
+        {
+            form.deselectBtn = Veil(rect);
+            form.deselectBtn.Node.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0f);
+        }
+        var title = Title(rect, T("shop.title"), 96);
         var sub = Text(Across(Kit.Box(rect, "Subtitle"), 168, 32), "Text", Th.Body, Th.Muted, T("shop.subtitle"));
         sub.Alignment = HorizontalAlign.Center;
         _ = title;
@@ -232,10 +299,9 @@ public static partial class RunFormScreens
         var play = Btn(bar, T("shop.play"), ButtonKind.Primary, Icon(GameIcons.Play));
         Kit.OnPress(play, form, f => f.OnPlayButton());
         form.playButtonGO = play.Node;
-        form.nonCards = [form.rerollButton, form.healButton, play, pause];
         form.audioPurchased = "ui_confirm";
         form.audioHeal = "ui_confirm";
         form.audioReroll = "ui-click";
-        return form;
+        return (rect, form, play);
     }
 }

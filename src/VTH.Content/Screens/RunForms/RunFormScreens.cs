@@ -23,11 +23,12 @@ public static partial class RunFormScreens
     public static void Register() =>
         Assets.RegisterAddress(Scenes.GameScenes.AddressOf(SceneName), () => Node.BuildTemplate(BuildCoreScene));
 
-    public static Node BuildCoreScene() => BuildCoreScene(HudScreen.Address);
+    public static Node BuildCoreScene() => BuildCoreScene(desktop: false);
 
-    /// <summary>The scene over the HUD at that address: the phone's, or the desktop's.</summary>
-    public static Node BuildCoreScene(string hudAddress)
+    /// <summary>The scene with the phone's layouts, or with the desktop's where a form has one of its own.</summary>
+    public static Node BuildCoreScene(bool desktop)
     {
+        var hudAddress = desktop ? HudScreen.DesktopAddress : HudScreen.Address;
         GameIcons.RegisterAll();
         var canvas = Kit.ScreenCanvas(SceneName, SortOrder);
         var root = canvas.RectTransform;
@@ -41,7 +42,7 @@ public static partial class RunFormScreens
         var pauseWallet = HudScreen.BuildWallet(Kit.Box(root, "Pause wallet"), 30 * U);
         var levelUp = BuildLevelUp(root);
         var overclock = BuildOverclock(root);
-        var shop = BuildShop(root);
+        UIShopScreen_Mobile shop = desktop ? BuildShopDesktop(root) : BuildShop(root);
         var mutator = BuildMutatorChoice(root);
         var pause = BuildPause(root, pauseWallet);
         var mutatorInspect = BuildMutatorInspect(root);

@@ -72,6 +72,12 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
         base.OnStart();
         Wallet.OnCurrencyChanged += OnCurrencyChanged;
         CoreGameEvents.OnLevelUpUIHide += OnLevelUpUIHide;
+        WireScreenControls();
+    }
+
+    /// <summary>The background, the pause button, the other buttons and the run box of this layout.</summary>
+    protected virtual void WireScreenControls()
+    {
         deselectBtn.Clicked += DeselectCards;
         pauseButton.OnClick += OnPauseButton;
         foreach (var button in nonCards)
@@ -93,7 +99,7 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
         base.OnDestroyed();
     }
 
-    public void Show(SkillCollectionManager skillCollection, ESkillType[] skillTypes, bool saveMidRun)
+    public virtual void Show(SkillCollectionManager skillCollection, ESkillType[] skillTypes, bool saveMidRun)
     {
         this.skillCollection = skillCollection;
         rerollPrice = baseRerollPrice;
@@ -107,12 +113,17 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
         // The snapshot waits a moment; a run that has left the shop by then (or ended) must not be written down.
         if (saveMidRun)
             coroutineRunner.DelayFunction(
-                midRunSaveManager.SaveToCurrentSlot,
+                SaveMidRun,
                 MidRunSaveDelay,
                 static () => GameStateProvider.State != EGameState.SHOP
             );
         runProgressModule?.ForceUpdate();
     }
+
+    protected virtual void SaveMidRun() => midRunSaveManager.SaveToCurrentSlot();
+
+    /// <summary>Whether a card is taken in two steps: armed by the first press or selection, taken by the next.</summary>
+    protected virtual bool UseAltFlow => true;
 
     /// <summary>Draws the offers and lays them on the cards: pinned cards keep theirs, surplus cards are jammed.</summary>
     protected void SetupSkillButtons()
@@ -138,10 +149,14 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
                 card.ToggleContent(false);
                 continue;
             }
-            card.Setup(data[i], OnPurchaseComplete, OnButtonSelect, PriceOf(data[i]), true);
+            card.Setup(data[i], OnPurchaseComplete, OnButtonSelect, PriceOf(data[i]), UseAltFlow);
             card.SetInputCheck(AceptsInputFunc);
         }
+        OnOffersLaidOut();
     }
+
+    /// <summary>After every layout of the offers.</summary>
+    protected virtual void OnOffersLaidOut() { }
 
     private CurrencyValue PriceOf(SkillRaritySet offer) =>
         Economy.CalculateShopPrice(
@@ -149,7 +164,7 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
             runSettingsManager.RunMods.ShopPriceMod * runSettingsManager.Mutators.ShopPriceMod
         );
 
-    public void OnRerollButton()
+    public virtual void OnRerollButton()
     {
         if (!wallet.CanAfford(ECurrency.GOLD, rerollPrice))
         {
@@ -167,7 +182,7 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
     }
 
     /// <summary>Half the dwarf's maximum health back, rounded half away from zero, for the same price every time.</summary>
-    public void OnHealButton()
+    public virtual void OnHealButton()
     {
         if (!wallet.CanAfford(ECurrency.GOLD, healPrice))
         {
@@ -180,7 +195,7 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
         sfxManager.Voice.PlayShopHeal();
     }
 
-    public void OnPlayButton()
+    public virtual void OnPlayButton()
     {
         Hide();
         CoreGameEvents.TriggerShopExit();
@@ -190,9 +205,12 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
     {
         uiManager.CoreUIForm?.ClearWeaponUpgradeIndicators();
         SetVisibility(false, false);
-        foreach (var card in shopButtons)
-            card.ResetSelectionScaling(true);
+        if (ResetsCardsOnHide)
+            foreach (var card in shopButtons)
+                card.ResetSelectionScaling(true);
     }
+
+    protected virtual bool ResetsCardsOnHide => true;
 
     public void OnPauseButton() => uiManager.CorePauseForm?.Show();
 
@@ -202,7 +220,7 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
             card.ResetSelectionScaling(false);
     }
 
-    public void OnPurchaseComplete(UIShopButton button)
+    public virtual void OnPurchaseComplete(UIShopButton button)
     {
         if (button.SkillRaritySet is { } offer)
             sfxManager.Voice.PlayPurchasedShopUpgrade(offer);
@@ -244,7 +262,7 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
             OnSkillSelected(button, button.SkillRaritySet);
     }
 
-    public void OnSkillSelected(UIShopButton button, SkillRaritySet? skillRaritySet)
+    public virtual void OnSkillSelected(UIShopButton button, SkillRaritySet? skillRaritySet)
     {
         if (InTransition)
             return;

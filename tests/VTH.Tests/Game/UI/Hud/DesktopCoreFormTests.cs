@@ -23,34 +23,13 @@ public sealed class DesktopCoreFormTests : IDisposable
 
     private UICoreForm Begin()
     {
-        var tracker = (MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker));
-        foreach (var (name, value) in new[] { ("views", _views), ("missionGoalViews", new List<MilestoneView>()) })
-            typeof(MilestoneTracker)
-                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
-                .SetValue(tracker, value);
-        _f.Give(tracker);
-        // The desktop HUD warms its texts up at injection, so it needs a pool that makes them.
-        var texts = new Container();
-        texts
-            .BindMemoryPool<FloatingText_WorldSpace, FloatingText_WorldSpace.Pool>()
-            .FromComponentInNewTemplate(new AssetRef<Node>(HudScreen.FloatingTextAddress).LoadAsync().Result!);
-        texts.Build();
-        Pool = texts.Resolve<FloatingText_WorldSpace.Pool>();
-        _f.Give(Pool);
-        _f.Player.equippedArtifacts.Clear();
-        _f.Settings.RunMods.FixedBiome = new BiomeLevelData
-        {
-            BiomeData = new BiomeData { displayName = new("biomes", "vired-kavo") },
-        };
-        _f.Build(() => RunFormScreens.BuildCoreScene(HudScreen.DesktopAddress));
+        _f.BuildDesktop(_views);
         var form = _f.Form<UICoreForm>();
         Assert.Equal(typeof(UICoreForm), form.GetType());
-        Assert.Equal(UICoreForm.DesktopPrewarmCount, Pool.NumTotal);
+        Assert.Equal(UICoreForm.DesktopPrewarmCount, _f.FloatingTexts!.NumTotal);
         form.Init();
         return form;
     }
-
-    private FloatingText_WorldSpace.Pool Pool { get; set; } = null!;
 
     private static MilestoneView View(EMilestoneRewardType reward, int progress, string name) =>
         MetaScreenTests.View(reward, progress, 10, name);

@@ -165,6 +165,36 @@ public sealed class CoreSceneFixture : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// The scene with its desktop layouts, over a milestone tracker that holds these views and a pool that makes
+    /// the HUD's floating texts, which the desktop HUD warms up as it is injected.
+    /// </summary>
+    public CoreSceneFixture BuildDesktop(List<MilestoneView>? views = null)
+    {
+        var tracker = (MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker));
+        foreach (var (name, value) in new[] { ("views", views ?? []), ("missionGoalViews", new List<MilestoneView>()) })
+            typeof(MilestoneTracker)
+                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
+                .SetValue(tracker, value);
+        Give(tracker);
+        var texts = new Container();
+        texts
+            .BindMemoryPool<FloatingText_WorldSpace, FloatingText_WorldSpace.Pool>()
+            .FromComponentInNewTemplate(new AssetRef<Node>(HudScreen.FloatingTextAddress).LoadAsync().Result!);
+        texts.Build();
+        FloatingTexts = texts.Resolve<FloatingText_WorldSpace.Pool>();
+        Give(FloatingTexts);
+        Player.equippedArtifacts.Clear();
+        Settings.RunMods.FixedBiome = new BiomeLevelData
+        {
+            BiomeData = new BiomeData { displayName = new("biomes", "vired-kavo") },
+        };
+        return Build(() => RunFormScreens.BuildCoreScene(desktop: true));
+    }
+
+    /// <summary>The floating texts' pool of the desktop scene.</summary>
+    public FloatingText_WorldSpace.Pool? FloatingTexts { get; private set; }
+
     public T Form<T>()
         where T : class => Scene.GetComponentInChildren<T>(includeInactive: true)!;
 
