@@ -226,9 +226,18 @@ public static partial class RunFormScreens
         return rank;
     }
 
-    private static UIEndScreen_Mobile BuildEndScreen(RectTransform parent)
+    private static UIEndScreen_Mobile BuildEndScreen(RectTransform parent) =>
+        BuildEndScreen<UIEndScreen_Mobile>(parent);
+
+    /// <summary>
+    /// The end screen in the phone's layout, or the desktop's: two hazard marks side by side, no endless button, and
+    /// the dive's figures laid out as the stats beside them.
+    /// </summary>
+    private static TForm BuildEndScreen<TForm>(RectTransform parent)
+        where TForm : UIEndScreen_Mobile, new()
     {
-        var (rect, form) = FormRoot<UIEndScreen_Mobile>(parent, "End screen");
+        var (rect, form) = FormRoot<TForm>(parent, "End screen");
+        var desktop = form as UIEndScreen;
         form.background = VTH.UI.EUIBackground.SOLID;
         Kit.Backdrop(rect);
         form.uiRarityData = Rarities();
@@ -262,11 +271,25 @@ public static partial class RunFormScreens
         );
         form.failTitleText = Text(Kit.Box(head, "Fail text").AtTopLeft(24, 124, 560, 24), "Text", Th.Caption, Th.Muted);
         var hazards = Kit.Box(head, "Hazard").AtTopLeft(600, 88, 160, 40);
-        Kit.Stack<HorizontalLayoutGroup>(hazards, 4, default);
-        form.hazLevelImages = new Image[1];
-        var hazard = Kit.Box(hazards, "Hazard icon");
-        hazard.Sized(160, 40);
-        form.hazLevelImages[0] = hazard.Node.AddComponent(new Image { Color = Th.Accent, PreserveAspect = true });
+        if (desktop == null)
+        {
+            Kit.Stack<HorizontalLayoutGroup>(hazards, 4, default);
+            form.hazLevelImages = new Image[1];
+            var hazard = Kit.Box(hazards, "Hazard icon");
+            hazard.Sized(160, 40);
+            form.hazLevelImages[0] = hazard.Node.AddComponent(new Image { Color = Th.Accent, PreserveAspect = true });
+        }
+        else
+        {
+            // Two marks about the middle of the box; the screen spreads and sizes them by the hazard level.
+            form.hazLevelImages = new Image[2];
+            for (var i = 0; i < 2; i++)
+            {
+                var mark = Kit.Box(hazards, "Hazard mark " + i)
+                    .At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+                form.hazLevelImages[i] = mark.Node.AddComponent(new Image { Color = Th.Accent, PreserveAspect = true });
+            }
+        }
         form.hazLevelIcons = new Sprite[5];
         for (var i = 0; i < 5; i++)
             form.hazLevelIcons[i] = HazardBars(i + 1);
@@ -473,9 +496,17 @@ public static partial class RunFormScreens
         Kit.Stack<HorizontalLayoutGroup>(buttons, 4 * U, default).ChildAlignment = ChildAlignment.MiddleCenter;
         form.retryButton = Btn(buttons, T("end.retry"), icon: Icon(GameIcons.Upgrade));
         Kit.OnPress(form.retryButton, form, f => f.OnRetryButton());
-        form.endlessButton = Btn(buttons, T("end.endless"));
-        form.endlessTooltipAnchor = Kit.Box(form.endlessButton.RectTransform(), "Tooltip anchor")
-            .Node.AddComponent(new UITooltipAnchor { pivot = ETooltipPivot.BOTTOM });
+        if (desktop == null)
+        {
+            form.endlessButton = Btn(buttons, T("end.endless"));
+            form.endlessTooltipAnchor = Kit.Box(form.endlessButton.RectTransform(), "Tooltip anchor")
+                .Node.AddComponent(new UITooltipAnchor { pivot = ETooltipPivot.BOTTOM });
+        }
+        else
+        {
+            desktop.playerStatContent = form.playerStatContainer;
+            desktop.diveStatContent = form.diveStatContainer;
+        }
         var menu = Btn(buttons, T("end.menu"), ButtonKind.Primary, Icon(GameIcons.Play));
         Kit.OnPress(menu, form, f => f.OnMenuButton());
         // Keys and pads land on the way on, not on the first weapon row.

@@ -50,7 +50,7 @@ public static partial class RunFormScreens
         var gear = BuildGearFound(root);
         var infographic = BuildInfographic(root);
         var summary = BuildSummary(root);
-        var end = BuildEndScreen(root);
+        UIEndScreen_Mobile end = desktop ? BuildEndScreen<UIEndScreen>(root) : BuildEndScreen(root);
         var score = BuildScoreInspect(root);
         Kit.AddLabelledParts(canvas, CoreLabel);
         _ = (levelUp, overclock, shop, mutator, pause, mutatorInspect, end, infographic);

@@ -176,7 +176,7 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
     }
 
     /// <summary>The rows of one kind under a container, inactive ones included, in tree order.</summary>
-    private static T[] RowsUnder<T>(RectTransform container)
+    protected static T[] RowsUnder<T>(RectTransform container)
         where T : Component
     {
         var rows = new List<T>();
@@ -199,9 +199,8 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
         playerStats = RowsUnder<UIPauseStat>(playerStatContainer);
         foreach (var row in weaponStats)
             row.Init(uiManager);
-        if (craftingResourceStats.Length == 0)
-            craftingResourceStats = RowsUnder<UIEndResource>(craftingResourceStatContainer);
-        if (runSettingsManager.IsEndless)
+        CollectResourceRows();
+        if (runSettingsManager.IsEndless && endlessButton != null)
         {
             endlessButton.OnSelectCallback += OnEndlessSelect;
             endlessButton.OnDeselectCallback += OnEndlessDeselect;
@@ -223,19 +222,23 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
         base.OnDestroyed();
     }
 
+    /// <summary>The currency rows, unless the scene placed them.</summary>
+    protected virtual void CollectResourceRows()
+    {
+        if (craftingResourceStats.Length == 0)
+            craftingResourceStats = RowsUnder<UIEndResource>(craftingResourceStatContainer);
+    }
+
+    /// <summary>Whether retry is hidden while the first-time tutorial runs.</summary>
+    protected virtual bool HidesRetryInTutorial => true;
+
     public void Setup(ECoreRunEndCondition endCondition)
     {
         isWin = endCondition == ECoreRunEndCondition.WIN;
-        retryButton.Node.SetActive(!isWin && !MobileFTUE.IsActive);
+        retryButton.Node.SetActive(!isWin && !(HidesRetryInTutorial && MobileFTUE.IsActive));
         var endless = runSettingsManager.IsEndless;
         var hazard = runSettingsManager.HazardLevelIndex;
-        if (endless)
-        {
-            endlessButton.Node.SetActive(isWin);
-            endlessButton.SetAvailability(hazard > 1);
-        }
-        else
-            endlessButton.Node.SetActive(false);
+        ShowEndlessButton(endless, hazard);
 
         var creditsEarned = economyManager.GetCreditsEarned();
         var rankXpEarned = economyManager.GetRankXpEarned();
@@ -248,8 +251,7 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
             player?.SkinController?.ActiveSkinData?.IllustrationHorizontal ?? currentClass.IllustrationBar;
         WriteClassRankCaption();
         shouldAnimateClassRank = true;
-        foreach (var image in hazLevelImages)
-            image.Sprite = hazLevelIcons[Math.Clamp(hazard, 0, hazLevelIcons.Length - 1)];
+        SetHazardImages(hazard);
         var classMod = runSettingsManager.CurrentClassMod;
         classModImage.Sprite = classMod.IconSecondary;
         classModText.Text = classMod.Title;
@@ -265,8 +267,33 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
         SetGearFound();
         SetResources();
         SetMutators();
-        LayoutRebuilder.ForceRebuild(RectTransform.Of(Node));
+        RebuildLayout();
     }
+
+    /// <summary>Shown after a won endless run, and open from the third hazard level on.</summary>
+    protected virtual void ShowEndlessButton(bool endless, int hazard)
+    {
+        if (endless)
+        {
+            endlessButton.Node.SetActive(isWin);
+            endlessButton.SetAvailability(hazard > 1);
+        }
+        else
+            endlessButton.Node.SetActive(false);
+    }
+
+    protected Sprite HazardIcon(int hazard) => hazLevelIcons[Math.Clamp(hazard, 0, hazLevelIcons.Length - 1)];
+
+    protected virtual void SetHazardImages(int hazard)
+    {
+        foreach (var image in hazLevelImages)
+            image.Sprite = HazardIcon(hazard);
+    }
+
+    protected virtual void RebuildLayout() => LayoutRebuilder.ForceRebuild(RectTransform.Of(Node));
+
+    /// <summary>Whether the progression step hides the endless earnings texts.</summary>
+    protected virtual bool HidesEndlessProgressTexts => true;
 
     private void WriteClassRankCaption()
     {
@@ -358,8 +385,11 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
     {
         rankXpText.Text = rankXpEarned.ToString(CultureInfo.InvariantCulture);
         creditsText.Text = creditsEarned.ToString(CultureInfo.InvariantCulture);
-        endlessRankXpText.Node.SetActive(false);
-        endlessCreditsText.Node.SetActive(false);
+        if (HidesEndlessProgressTexts)
+        {
+            endlessRankXpText.Node.SetActive(false);
+            endlessCreditsText.Node.SetActive(false);
+        }
         playerRank.Set(startClassRank, startClassRankProgress, startPlayerRank);
     }
 
@@ -520,7 +550,7 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
             playerRank.Set(rank, progress, startPlayerRank);
     }
 
-    public void OnMenuButton()
+    public virtual void OnMenuButton()
     {
         if (MobileFTUE.IsActive)
         {
@@ -545,7 +575,7 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
     }
 
     /// <summary>Covers the screen, lets the run clean up and reloads the start scene.</summary>
-    private void LeaveRun(bool retry)
+    protected void LeaveRun(bool retry)
     {
         GameStateProvider.SetState(EGameState.LOADING);
         uiManager.ToggleLoadingScreen(false);
@@ -575,7 +605,7 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
     }
 
     /// <summary>The run's starting ranks, against which the end screen shows what the run gained.</summary>
-    public void OnCoreRunStarted()
+    public virtual void OnCoreRunStarted()
     {
         completedMilestones = [];
         var dwarf = runSettingsManager.CurrentClass.Dwarf;
@@ -591,7 +621,7 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
         );
     }
 
-    public void UpdateText()
+    public virtual void UpdateText()
     {
         SetWeaponStats();
         SetDiveStats();

@@ -419,7 +419,7 @@ public sealed class RunFormPictureTests
 /// <summary>The end screen after a lost run, filled from the run's figures and painted.</summary>
 public sealed class EndScreenPictureTests
 {
-    private static void SetField(object target, string name, object? value) =>
+    internal static void SetField(object target, string name, object? value) =>
         target
             .GetType()
             .GetField(
@@ -430,12 +430,10 @@ public sealed class EndScreenPictureTests
             )!
             .SetValue(target, value);
 
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void A_lost_run_s_end_screen_shows_retry_the_counts_and_the_time_in_minutes(int width, int height)
+    /// <summary>A scene ready to build over a lost run's figures: its counts, ranks, tags, stats, biome and class.</summary>
+    internal static CoreSceneFixture Arranged(int width, int height)
     {
-        using var f = new CoreSceneFixture(width, height);
+        var f = new CoreSceneFixture(width, height);
         var stats = (CoreStatTracker)
             System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(CoreStatTracker));
         stats.EnemiesKilled = 1234;
@@ -512,6 +510,15 @@ public sealed class EndScreenPictureTests
             locDisplayName = new("classes", "scout"),
         };
         f.Settings.RunMods.FixedClassMod = new ClassArtifactData { LocTitle = new("classes", "scout") };
+        return f;
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_lost_run_s_end_screen_shows_retry_the_counts_and_the_time_in_minutes(int width, int height)
+    {
+        using var f = Arranged(width, height);
         f.Build();
         SetField(f.Game, "totalRunTime", 754.4f);
         RunFormFlowTests.Weapon(f, 7);
