@@ -233,7 +233,9 @@ public static partial class RunFormScreens
         form.playerStatsButton = MenuRow(menu, T("pause.stats"), GameIcons.Damage);
         form.playerResourcesButton = MenuRow(menu, T("pause.resources"), GameIcons.Dorvan);
         form.classButton = MenuRow(menu, T("pause.gear"), GameIcons.Scout);
-        var minor = Kit.Box(left, "Minor").AtTopLeft(0, 716, 520, Th.ButtonHeight);
+        // The settings and milestones stand at the foot, under the abandon button: one row of two under a wide
+        // button would never be reached by the arrows, which go straight on to whatever stands below the middle.
+        var minor = Kit.Box(main, "Minor").AtTopLeft(64, 984, 520, Th.ButtonHeight);
         Kit.Stack<HorizontalLayoutGroup>(minor, U, default);
         form.minorButtonParent = minor.Node;
         var settings = Btn(minor, T("pause.settings"), icon: Icon(GameIcons.Settings));
@@ -241,7 +243,7 @@ public static partial class RunFormScreens
         var milestones = Btn(minor, T("pause.milestones"), icon: Icon(GameIcons.Trophy));
         Kit.OnPress(milestones, form, f => f.OnMilestoneButton());
         var abandon = Btn(
-            Kit.Box(main, "Abandon").RectTransform().AtTopLeft(64, 984, 520, Th.ButtonHeight),
+            Kit.Box(left, "Abandon").RectTransform().AtTopLeft(0, 716, 520, Th.ButtonHeight),
             T("pause.abandon"),
             icon: Icon(GameIcons.Skull)
         );

@@ -7,6 +7,23 @@ namespace VTH.Content.Screens.RunForms;
 /// The in-run UI scene: the HUD and, over it, every form a run opens, built from the kit at 1920×1080. Forms of other
 /// areas that belong in this scene carry the label <see cref="CoreLabel"/> and are placed on its canvas.
 /// </summary>
+/// <summary>
+/// Lets keys and pads take a mutator card: submit on the card in front confirms it, and its confirmation takes the
+/// badge's set, as the card's own take button does for the finger and the mouse.
+/// </summary>
+public sealed class MutatorCardSubmit : Component, ISubmitHandler
+{
+    public CarouselContainer carousel = null!;
+    public CarouselItem item = null!;
+    public UIMutatorSetBadge badge = null!;
+
+    protected override void OnWake() => item.onConfirm += badge.OnConfirmSelection;
+
+    protected override void OnDestroyed() => item.onConfirm -= badge.OnConfirmSelection;
+
+    public void OnSubmit(UiEventData data) => carousel.ConfirmSelection();
+}
+
 public static partial class RunFormScreens
 {
     /// <summary>Templates with this label are placed on the in-run scene's canvas.</summary>
@@ -86,6 +103,14 @@ public static partial class RunFormScreens
         var item = rect.Node.AddComponent<CarouselItem>();
         carousel.items.Add(item);
         var badge = rect.Node.AddComponent<UIMutatorSetBadge>();
+        rect.Node.AddComponent(
+            new MutatorCardSubmit
+            {
+                carousel = carousel,
+                item = item,
+                badge = badge,
+            }
+        );
         var bracket = Kit.Panel(rect, "Bracket", new Color(0f, 0f, 0f, 0f), Th.Accent, Th.Cut);
         bracket.RectTransform.Fill(-6, -6, -6, -6);
         badge.selectableBracket = bracket.Node.AddComponent<UISelectableBracket>();
@@ -116,6 +141,8 @@ public static partial class RunFormScreens
                 new Vector2(0.5f, 0)
             );
         Kit.OnPress(take, badge, b => b.OnConfirmSelection());
+        // For the finger and the mouse: keys and pads take the card in front with submit.
+        take.Node.GetComponent<Selectable>()!.Navigation = new SelectableNavigation(NavigationMode.None);
         _ = plate;
         return badge;
     }
@@ -138,11 +165,13 @@ public static partial class RunFormScreens
         layout.CellSize = new Vector2(520, 760);
         layout.Spacing = new Vector2(4 * U, 0);
         var bar = Kit.Box(area, "Bar").AtTopLeft(0, 752, 1680, 8);
+        var scrollbar = bar.Node.AddComponent<Scrollbar>();
+        scrollbar.Navigation = new SelectableNavigation(NavigationMode.None);
         var carousel = area.Node.AddComponent(
             new CarouselContainer
             {
                 content = content,
-                hScrollBar = bar.Node.AddComponent<Scrollbar>(),
+                hScrollBar = scrollbar,
                 scrollRect = area.Node.AddComponent<ScrollView>(),
             }
         );
@@ -160,6 +189,14 @@ public static partial class RunFormScreens
         );
         inspect.RectTransform().Fill();
         Kit.OnPress(inspect, form, f => f.OnMutatorButton());
+        // Up from the cards leads to the list of active mutators, and left from there to the pause button; left
+        // and right on the cards turn the carousel, and submit takes the card in front.
+        var active = inspect.Node.GetComponent<Selectable>()!;
+        var pauseKey = pause.Node.GetComponent<Selectable>()!;
+        carousel.selectOnUp = active;
+        var middle = form.mutatorSetBadges[MutatorSets / 2].Node.GetComponent<CarouselItem>();
+        active.Navigation = new SelectableNavigation(NavigationMode.Explicit, null, middle, pauseKey);
+        pauseKey.Navigation = new SelectableNavigation(NavigationMode.Explicit, null, middle, null, active);
         // The reroll stays in the layout but is switched off in this build.
         form.rerollButton = Btn(
             Kit.Box(rect, "Reroll").RectTransform().AtTopLeft(1500, 960, 380, Th.ButtonHeight),

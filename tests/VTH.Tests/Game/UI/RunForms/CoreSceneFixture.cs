@@ -171,12 +171,7 @@ public sealed class CoreSceneFixture : IDisposable
     /// </summary>
     public CoreSceneFixture BuildDesktop(List<MilestoneView>? views = null)
     {
-        var tracker = (MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker));
-        foreach (var (name, value) in new[] { ("views", views ?? []), ("missionGoalViews", new List<MilestoneView>()) })
-            typeof(MilestoneTracker)
-                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
-                .SetValue(tracker, value);
-        Give(tracker);
+        GiveMilestones(views ?? []);
         var texts = new Container();
         texts
             .BindMemoryPool<FloatingText_WorldSpace, FloatingText_WorldSpace.Pool>()
@@ -190,6 +185,24 @@ public sealed class CoreSceneFixture : IDisposable
             BiomeData = new BiomeData { displayName = new("biomes", "vired-kavo") },
         };
         return Build(() => RunFormScreens.BuildCoreScene(desktop: true));
+    }
+
+    /// <summary>A milestone tracker that holds these views, with no mission goals and nothing done in the run.</summary>
+    public MilestoneTracker GiveMilestones(List<MilestoneView> views)
+    {
+        var tracker = (MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker));
+        (string Name, object Value)[] fields =
+        [
+            ("views", views),
+            ("missionGoalViews", new List<MilestoneView>()),
+            ("completedDuringRun", new List<MilestoneView>()),
+        ];
+        foreach (var (name, value) in fields)
+            typeof(MilestoneTracker)
+                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
+                .SetValue(tracker, value);
+        Give(tracker);
+        return tracker;
     }
 
     /// <summary>The floating texts' pool of the desktop scene.</summary>
