@@ -227,7 +227,8 @@ public static partial class MetaScreens
             Th.Text
         );
         row.barText1.Alignment = HorizontalAlign.Right;
-        row.barText1.RectTransform.AtTopLeft(barX + 220, 18, 180, 44);
+        // It starts right of the tick, so a long count shrinks rather than run under it.
+        row.barText1.RectTransform.AtTopLeft(barX + 252, 18, 148, 44);
         // The second count is the bar's own caption on narrow rows; this row shows the one above the bar.
         row.barText2 = Kit.Text(publicGroup, "Count on bar", "", Th.Caption, Th.Text);
         row.barText2.Node.SetActive(false);
