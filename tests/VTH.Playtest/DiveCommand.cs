@@ -104,7 +104,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     }
 
     /// <summary>The main menu, shown and awake, with the first-time tutorial skipped if the save was fresh.</summary>
-    private void ReachMenu()
+    internal void ReachMenu()
     {
         Enter("menu");
         var menu = Pilot.Find<UIMenuSplashForm_Mobile>()!;
@@ -230,6 +230,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             pod,
             MissionPilot.For(MissionStart.Mission(Options), _player)
         );
+        StartRecording(stage);
         // Choices pause the game, so the stage's clock is the unscaled one.
         var started = Time.UnscaledElapsed;
         var nextReport = started;
@@ -264,6 +265,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             _shots?.Play($"stage {stage} play");
         }
         pilot.Release();
+        StopRecording();
         if (Time.UnscaledElapsed - started >= StageTimeout)
             throw new TimeoutException($"the stage did not end within {StageTimeout} s of game time");
     }
@@ -579,13 +581,14 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 && Pilot.Find<UIMenuSplashForm_Mobile>() is { } m
                 && m.IsVisible()
         );
+        var heard = AddRecording(fields);
         var errors = _host.LogLines.Count(l => l.Level == LogLevel.Error);
         fields["errors"] = errors;
         // An endless dive has no win: it passes once its cycles are played and abandoned.
         var passed = Options.Mode == EMissionType.Endless ? _endlessAbandoned : won;
         if (Options.Mode == EMissionType.Endless)
             fields["end"] = _endlessAbandoned ? "ABANDONED" : fields["end"];
-        return new PlaytestResult(fields, passed && errors == 0);
+        return new PlaytestResult(fields, passed && heard && errors == 0);
     }
 
     private static int Kills() => Scopes.Project.Resolve<CoreStatTracker>().EnemiesKilled;

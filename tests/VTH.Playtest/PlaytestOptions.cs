@@ -49,6 +49,12 @@ public sealed class PlaytestOptions
     /// <summary>Times the save kill test kills the game.</summary>
     public int Kills { get; private set; } = 200;
 
+    /// <summary>A WAV file that receives the mix of a late fight, when set.</summary>
+    public string? RecordFile { get; private set; }
+
+    /// <summary>The stage whose fight is recorded.</summary>
+    public int RecordStage { get; private set; } = 3;
+
     /// <summary>A data folder that outlives the command, when set.</summary>
     public string? DataDir { get; private set; }
 
@@ -150,6 +156,12 @@ public sealed class PlaytestOptions
                     break;
                 case "--kills" when int.TryParse(value, out var kills) && kills > 0:
                     options.Kills = kills;
+                    break;
+                case "--record":
+                    options.RecordFile = value;
+                    break;
+                case "--record-stage" when int.TryParse(value, out var recordStage) && recordStage >= 1:
+                    options.RecordStage = recordStage;
                     break;
                 case "--data-dir":
                     options.DataDir = value;

@@ -16,6 +16,8 @@ public static class Program
             --hazard 0   --seed 1   --assist   --shots DIR   --log FILE
             --idle       the dwarf never walks   --maxed   every upgrade bought and the best gear worn
             --well-played   the save of a few evenings' play   --data-dir DIR   the save is kept there
+            --record FILE   the mix of 45 s of a late fight as a WAV, with its peak, clipped samples, clicks and
+                            the music, weapon, hit and voice sounds heard   --record-stage 3   the stage recorded
           arsenal        every weapon, at levels 1 and 18 and with each overclock, against a fixed crowd
             --quick      a short pass, as CI runs it   --weapon ID   that weapon alone
           soak           short dives one after another in one process, left by Retry and the menu in turn; fails when

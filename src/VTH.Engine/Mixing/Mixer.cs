@@ -59,6 +59,9 @@ public static partial class Mixer
     /// <summary>Voices that are playing or scheduled.</summary>
     public static int SoundingVoices => Sounding.Count;
 
+    /// <summary>The voices playing or scheduled now, for tools that listen in; not to be changed.</summary>
+    public static IReadOnlyList<Voice> SoundingList => Sounding;
+
     /// <summary>Voices refused or stopped by the voice cap since boot.</summary>
     public static int StolenVoices { get; private set; }
 

@@ -50,6 +50,9 @@ public sealed class Voice
     /// <summary>Mixer frame at which a scheduled voice starts.</summary>
     internal long StartFrame;
 
+    /// <summary>The mixer frame its last play started at (or is scheduled for); a new play gives a new one.</summary>
+    public long StartedAtFrame => StartFrame;
+
     /// <summary>Index in the mixer's list of sounding voices, or -1.</summary>
     internal int ActiveIndex = -1;
 

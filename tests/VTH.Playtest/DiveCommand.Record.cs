@@ -1,0 +1,56 @@
+namespace VTH.Playtest;
+
+// The mixer recording of a late fight, for --record.
+public sealed partial class DiveCommand
+{
+    /// <summary>Seconds of a late fight the recording keeps.</summary>
+    private const double RecordSeconds = 45;
+
+    private MixRecorder? _recorder;
+    private Action<float>? _recordFrame;
+    private Dictionary<string, object?>? _recording;
+
+    /// <summary>At the recorded stage's start the mixer's output is taken from then on, frame by frame.</summary>
+    private void StartRecording(int stage)
+    {
+        if (Options.RecordFile == null || _recorder != null || stage < Options.RecordStage)
+            return;
+        _recorder = new MixRecorder();
+        _recorder.Skip();
+        _recordFrame = _ =>
+        {
+            if (_recorder.Seconds < RecordSeconds)
+                _recorder.Take();
+            else
+                StopRecording();
+        };
+        _host.BeforeFrame += _recordFrame;
+        Console.Error.WriteLine($"recording the mix of stage {stage} to {Options.RecordFile}");
+    }
+
+    /// <summary>Writes the file once the seconds are in or the stage has ended.</summary>
+    private void StopRecording()
+    {
+        if (_recorder == null || _recording != null)
+            return;
+        _host.BeforeFrame -= _recordFrame;
+        _recording = _recorder.Save(Options.RecordFile!);
+    }
+
+    /// <summary>
+    /// The recording's figures on the result line; false when it clipped, clicked or missed music, weapons, hits or
+    /// voices, or when the run never reached the recorded stage.
+    /// </summary>
+    private bool AddRecording(Dictionary<string, object?> fields)
+    {
+        if (Options.RecordFile == null)
+            return true;
+        StopRecording();
+        foreach (var (key, value) in _recording ?? new() { ["recordSeconds"] = 0 })
+            fields[key] = value;
+        return _recording != null
+            && (int)_recording["clipped"]! == 0
+            && (int)_recording["clicks"]! == 0
+            && new[] { "music", "weapons", "hits", "voices" }.All(kind => (int)_recording[kind]! > 0);
+    }
+}
