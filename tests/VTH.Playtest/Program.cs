@@ -34,6 +34,9 @@ public static class Program
             --enemies 1000   --serial   every job on the main thread   --allocations   what the frames allocate most
           screens DIR    a picture of every screen, each read for cut, overlapping or unfinished text
             --size 1920x1080   --quick      the front end and one fight, as CI runs it
+          metawalk DIR   the screens between dives walked by pad alone and then by keys alone: an item equipped,
+                         an upgrade and a mineral bought, the milestones scrolled, a look picked; each step pictured
+            --size 1920x1080
           career         a new player's dives in one process, through the menus, from an empty data folder
             --dives 10   --seed 1   --assist
           uitest         the random UI tester clicks, and keys and pad buttons are pressed, through the menus and runs
@@ -50,7 +53,11 @@ public static class Program
         // The screens command names its folder first.
         var rest = args[1..];
         string? folder = null;
-        if (args[0] == "screens" && rest.Length > 0 && !rest[0].StartsWith("--", StringComparison.Ordinal))
+        if (
+            args[0] is "screens" or "metawalk"
+            && rest.Length > 0
+            && !rest[0].StartsWith("--", StringComparison.Ordinal)
+        )
         {
             folder = rest[0];
             rest = rest[1..];
@@ -69,6 +76,7 @@ public static class Program
             "uitest" => new UiTestCommand(options),
             "bench" => new BenchCommand(options),
             "screens" => new ScreensCommand(options, folder ?? "screens"),
+            "metawalk" => new MetaWalkCommand(options, folder ?? "metawalk"),
             "career" => new CareerCommand(options),
             "soak" => new SoakCommand(options),
             "devices" => new DevicesCommand(options),
