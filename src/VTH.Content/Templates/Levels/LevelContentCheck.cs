@@ -4,7 +4,8 @@ namespace VTH.Content.Templates.Levels;
 /// What biome data can break without a word: a ground-feature threshold left at 0 turns the whole floor to hot rock,
 /// ice or fuzz; a hard-rock noise scale near 1 hardens rock in speckles; gladiator counts left at 0 leave that
 /// challenge's Rovuz Udado stages bare; a biome with no map settings has no cave to draw; the hazard tables and the
-/// elimination map's boss pools are read by hazard index without a bound, so each needs all five; and a rock block
+/// elimination map's boss pools are read by hazard index without a bound, so each needs all five; an egg objective
+/// with no egg waves for a biome wakes nothing there when an egg is mined; and a rock block
 /// whose collider is off the mining layers cannot be dug, one whose parts stay on at death leaves dead rock standing.
 /// </summary>
 public static class LevelContentCheck
@@ -76,6 +77,30 @@ public static class LevelContentCheck
                 level,
                 $"its elimination map {map.Id} has {map.bossMissions.Length} boss pools; every one of {HazardLevels} is read"
             );
+        if (level.EgghuntMissionMapConfig is { } hunt)
+            foreach (var eggs in EggObjectives(hunt).Distinct())
+                if (eggs.GetEggWaves(level.BiomeType).Length == 0)
+                    check.Report(
+                        level,
+                        $"{eggs.Id} has no egg waves for {level.BiomeType}, so a mined egg there wakes nothing"
+                    );
+    }
+
+    /// <summary>The egg objectives of an egg-hunt map's stages, with the bonus objectives that follow them.</summary>
+    private static IEnumerable<LevelObjectiveEggHunt> EggObjectives(MissionMapConfig map)
+    {
+        var open = new Stack<LevelObjective>(map.LevelConfigs.SelectMany(c => c.PrimaryObjectives));
+        var seen = new HashSet<LevelObjective>();
+        while (open.TryPop(out var objective))
+        {
+            if (!seen.Add(objective))
+                continue;
+            if (objective is LevelObjectiveEggHunt eggs)
+                yield return eggs;
+            if (objective is LevelObjectiveTopBar bar)
+                foreach (var next in bar.FollowUpObjectives)
+                    open.Push(next);
+        }
     }
 
     /// <summary>The biome's rock block: its collider on a layer the dwarf mines and the swarm walks round, its parts off at death.</summary>

@@ -24,7 +24,7 @@ public sealed class LevelContentCheckTests : IDisposable
     }
 
     [Fact]
-    public void Floors_all_feature_speckled_hard_rock_bare_gladiator_stages_and_short_hazard_tables_are_reported()
+    public void Floors_all_feature_speckled_hard_rock_bare_gladiator_stages_short_hazard_tables_and_eggs_that_wake_nothing_are_reported()
     {
         File.WriteAllText(
             Path.Combine(_content, "levels.yaml"),
@@ -61,10 +61,26 @@ public sealed class LevelContentCheckTests : IDisposable
             - id: short-map
               type: MissionMapConfig
               bossMissions: [{}, {}]
+            - id: brood
+              type: FixedWaveData
+            - id: bonus-eggs
+              type: LevelObjectiveEggHunt
+              IsLootCrateObjective: true
+            - id: eggs
+              type: LevelObjectiveEggHunt
+              FollowUpObjectives: [bonus-eggs]
+              EggWaves_VK: [{ RandomWaves: [brood] }]
+            - id: egg-stage
+              type: LevelConfig
+              PrimaryObjectives: [eggs]
+            - id: egg-map
+              type: MissionMapConfig
+              LevelConfigs: [egg-stage, egg-stage]
             - id: short-level
               type: BiomeLevelData
               BiomeData: plain
               MissionMapConfig: short-map
+              EgghuntMissionMapConfig: egg-map
               HazardLevels: [{ BiomeGoalRequirement: 0 }]
             """
         );
@@ -89,7 +105,7 @@ public sealed class LevelContentCheckTests : IDisposable
             .Select(p => p.Message)
             .ToList();
 
-        Assert.Equal(8, problems.Count);
+        Assert.Equal(9, problems.Count);
         Assert.Contains(problems, p => p.Contains("burning") && p.Contains("unset-feature") && p.Contains("hot rock"));
         Assert.Contains(problems, p => p.Contains("speckled") && p.Contains("speckles"));
         Assert.Contains(problems, p => p.Contains("bare") && p.Contains("gladiator"));
@@ -98,5 +114,7 @@ public sealed class LevelContentCheckTests : IDisposable
         Assert.Contains(problems, p => p.Contains("short-level") && p.Contains("2 boss pools"));
         Assert.Contains(problems, p => p.Contains("loose") && p.Contains("no collider"));
         Assert.Contains(problems, p => p.Contains("loose") && p.Contains("Body on at death"));
+        // The bonus eggs that follow have no waves for the biome; the eggs of the stage have, and are named once.
+        Assert.Contains(problems, p => p.Contains("bonus-eggs has no egg waves for VIRED_KAVO"));
     }
 }
