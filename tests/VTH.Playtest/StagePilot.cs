@@ -261,9 +261,9 @@ public sealed class StagePilot(
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 
     /// <summary>
-    /// What the dwarf goes after, nearest first: a boss, an elite, then the cocoons of a boss stage and their big
-    /// one once it can be hit. Bosses and cocoons are placed by the mission, not listed by the director, so they
-    /// are picked out of the crowd by their rank.
+    /// What the dwarf goes after, nearest first: a boss that can be hit or the sprouts that shield one, an elite, then
+    /// the cocoons of a boss stage and their big one once it can be hit. Bosses and cocoons are placed by the mission,
+    /// not listed by the director, so they are picked out of the crowd by their rank.
     /// </summary>
     private Vector2? Hunted(Vector2 at)
     {
@@ -274,7 +274,9 @@ public sealed class StagePilot(
         {
             var rank = enemy.type switch
             {
-                EEnemyType.BOSS => 0,
+                // The hive's sprouts hold its shield up until the last of them dies.
+                _ when enemy.ID == EEnemy.BROOD_HIVE_SPROUT => 0,
+                EEnemyType.BOSS when enemy.IsTargetable => 0,
                 EEnemyType.ELITE => 1,
                 EEnemyType.COCOON => 2,
                 EEnemyType.BIG_COCOON when enemy.IsTargetable => 2,
