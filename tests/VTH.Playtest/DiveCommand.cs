@@ -263,6 +263,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 pilot.Steer();
             _host.StepSeconds(Decision);
             _shots?.Play($"stage {stage} play");
+            _shots?.Telegraph($"stage {stage} telegraph", spawner);
         }
         pilot.Release();
         StopRecording();

@@ -3,8 +3,8 @@ using VTH.Desktop;
 namespace VTH.Playtest;
 
 /// <summary>
-/// The pictures of --shots: one through the real renderer of each screen the autopilot meets, the first time, and one every
-/// 30 s of play, numbered in the order taken.
+/// The pictures of --shots: one through the real renderer of each screen the autopilot meets, the first time, one every
+/// 30 s of play and one at each telegraph of a boss, numbered in the order taken.
 /// </summary>
 public sealed class Shots : IDisposable
 {
@@ -47,6 +47,32 @@ public sealed class Shots : IDisposable
             return;
         _nextPlayShot = Time.UnscaledElapsed + PlayInterval;
         Take(name);
+    }
+
+    /// <summary>Game seconds after a boss's telegraph picture before the next is taken.</summary>
+    public const float TelegraphInterval = 3f;
+
+    private double _nextTelegraphShot;
+
+    /// <summary>
+    /// A picture when a boss is in one of its telegraph states, the warning before a heavy attack, at most one every
+    /// few seconds: the pictures show whether the attack is announced on the ground.
+    /// </summary>
+    public void Telegraph(string name, EnemySpawner spawner)
+    {
+        if (Time.UnscaledElapsed < _nextTelegraphShot)
+            return;
+        foreach (var enemy in spawner.Enemies)
+        {
+            if (enemy.type != EEnemyType.BOSS || enemy.Node.GetComponentInChildren<Animator>() is not { } animator)
+                continue;
+            var state = animator.GetCurrentState().Name;
+            if (!state.StartsWith("Telegraph", StringComparison.Ordinal))
+                continue;
+            _nextTelegraphShot = Time.UnscaledElapsed + TelegraphInterval;
+            Take($"{name} {enemy.ID} {state}");
+            return;
+        }
     }
 
     private void Take(string name)
