@@ -100,7 +100,7 @@ public static partial class EnemyTemplates
         var drive = root.AddComponent<AnimatorCreatureMotion>();
         drive.Animator = animator;
         drive.Player = player;
-        drive.GroundWarning = warning;
+        drive.GroundWarnings = [warning];
         drive.WarningStates = ["Telegraph"];
 
         var abilities = root.AddComponent<BossAbilities>();
@@ -117,6 +117,8 @@ public static partial class EnemyTemplates
                 break;
             case EEnemy.BOSS_TWIN_DARUVUVU:
                 BuildBrooder(root, enemy, abilities);
+                drive.GroundWarnings = [.. drive.GroundWarnings, SacWarning(root, kind)];
+                drive.WarningStates = [.. drive.WarningStates, "Telegraph_Burp"];
                 break;
             default:
                 abilities.Phases =
@@ -128,6 +130,18 @@ public static partial class EnemyTemplates
                 break;
         }
         enemy.unitFrameOffset = new Vector3(0f, kind.Height + 0.6f, 0f);
+    }
+
+    /// <summary>A ring round the brooder while its sac swells before a spit of brood or a fan of globs.</summary>
+    private static Node SacWarning(Node root, Kind kind)
+    {
+        var warning = new Node("SacWarning", root);
+        var ring = warning.AddComponent<GroundDecal>();
+        ring.Size = new Vector2(kind.Radius * 5f, kind.Radius * 5f);
+        ring.Color = ThreatColor.WithAlpha(0.75f);
+        ring.Material = EffectMaterials.GroundRing;
+        warning.SetActive(false);
+        return warning;
     }
 
     /// <summary>

@@ -9,8 +9,11 @@ public partial class AnimatorCreatureMotion : Component
     public Animator? Animator;
     public CreatureMotionPlayer? Player;
 
-    /// <summary>Shown on the ground while the animator is in one of <see cref="WarningStates"/>: a heavy attack's notice.</summary>
-    public Node? GroundWarning;
+    /// <summary>
+    /// Notices of heavy attacks on the ground: each is shown while the animator is in the state of the same index in
+    /// <see cref="WarningStates"/>.
+    /// </summary>
+    public Node[] GroundWarnings = [];
     public string[] WarningStates = [];
 
     [NonSerialized]
@@ -25,6 +28,7 @@ public partial class AnimatorCreatureMotion : Component
             return;
         shownState = state.Hash;
         Player.CrossFade(state.Name, 0.1f);
-        GroundWarning?.SetActive(Array.IndexOf(WarningStates, state.Name) >= 0);
+        for (var i = 0; i < GroundWarnings.Length; i++)
+            GroundWarnings[i].SetActive(i < WarningStates.Length && WarningStates[i] == state.Name);
     }
 }

@@ -59,7 +59,11 @@ public sealed class TwinBossTests : IDisposable
         var (brooder, brute, brain) = Twins();
         var broodBefore = _stage.Spawner.Enemies.Count(e => e.ID == EEnemy.GRUNT0);
 
-        // Out of its starting cooldown it takes its move set and spits a sack that hatches scuttlers by the dwarf.
+        // Out of its starting cooldown it takes its move set and spits a sack that hatches scuttlers by the dwarf; the
+        // swelling sac is announced on the ground first.
+        var sac = brooder.Transform.Find("SacWarning")!.Node;
+        Assert.False(sac.ActiveSelf);
+        RunUntil(() => brain.activeSkill is AISpawnBroodSkill && sac.ActiveSelf, 8f, "the spit was not announced");
         RunUntil(() => brain.activeSkill is AISpawnBroodSkill { IsExecuting: true }, 8f, "no brood was spat");
         RunUntil(
             () => _stage.Spawner.Enemies.Count(e => e.ID == EEnemy.GRUNT0) >= broodBefore + 4,
@@ -68,6 +72,7 @@ public sealed class TwinBossTests : IDisposable
         );
 
         // Then it turns on the dwarf with fans of burning spit.
+        RunUntil(() => brain.activeSkill is AIFireballFanSkill && sac.ActiveSelf, 12f, "the fan was not announced");
         RunUntil(() => brain.activeSkill is AIFireballFanSkill { IsExecuting: true }, 12f, "no fan of spit was fired");
         RunUntil(() => brain.activeMoveSet == null, 6f, "the fans never ended");
 
