@@ -8,6 +8,9 @@ public sealed partial class DiveCommand
     /// <summary>Told of each choice or reward form the autopilot is about to answer, with what it will press.</summary>
     public Action<string, Component>? ChoiceShown { get; init; }
 
+    /// <summary>The challenge taken on the challenge page, where one is offered; else the page's own selection.</summary>
+    public Func<ChallengeData, bool>? ChallengeWanted { get; init; }
+
     /// <summary>Told of each phase of the run as the autopilot enters it, by the phase's name.</summary>
     public Action<string>? PhaseEntered { get; init; }
 
@@ -86,5 +89,23 @@ public sealed partial class DiveCommand
                 && Pilot.Find<UIMenuSplashForm_Mobile>() is { } m
                 && m.IsVisible()
         );
+    }
+
+    /// <summary>
+    /// Plays the run's first stage as a dive plays it, to the shop: the shop is handed over once it has settled, then
+    /// shopped, and the next stage's loading screen is tapped through.
+    /// </summary>
+    public void FirstStageToShop(Action<UIForm> shopShown)
+    {
+        _stages++;
+        Stage(_stages);
+        if (!AfterStage())
+            throw new TimeoutException("the first stage ended without a shop");
+        var shop = Shown<UIShopScreen_Mobile>()!;
+        Until("the shop to settle", () => !shop.InTransition);
+        shopShown(shop);
+        Shop();
+        Loading();
+        _player = Pilot.Find<Player>()!;
     }
 }

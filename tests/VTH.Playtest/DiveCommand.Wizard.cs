@@ -153,7 +153,17 @@ public sealed partial class DiveCommand
                 Pilot.Click(_host, anomaly.selectButton);
                 break;
             case UIPlaySelectForm.EPage.CHALLENGE:
-                Pilot.Click(_host, Pilot.Find<UIChallengeSelectPage_Mobile>()!.mobileConfirmButton);
+                var challenges = Pilot.Find<UIChallengeSelectPage_Mobile>()!;
+                if (
+                    ChallengeWanted != null
+                    && Array.Find(
+                        challenges.challengeButtons,
+                        b => b.Node.ActiveInHierarchy && b.ChallengeData != null && ChallengeWanted(b.ChallengeData)
+                    )
+                        is { } challenge
+                )
+                    Pilot.Click(_host, challenge);
+                Pilot.Click(_host, challenges.mobileConfirmButton);
                 break;
             case UIPlaySelectForm.EPage.MISSION_SECTOR:
                 var sectors = Pilot.Find<UIMissionSectorPage_Mobile>()!;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using VTH.Desktop;
 using VTH.Meta;
+using VTH.RunModifiers;
 using VTH.UI;
 
 namespace VTH.Playtest;
@@ -68,7 +69,9 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             FrontEnd();
             var biomes = options.Quick ? Biomes[..1] : Biomes;
             for (var i = 0; i < biomes.Length; i++)
-                Fight(i == 0 ? first : Dive(biomes[i]), biomes[i], i);
+                Fight(i == 0 ? first : Dive(biomes[i], i), biomes[i], i);
+            if (!options.Quick)
+                Fight(Dive(Biomes[0], AnomalyRun), Biomes[0], AnomalyRun);
         }
         catch (TimeoutException stall)
         {
@@ -98,17 +101,33 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             ["wallSeconds"] = MathF.Round((float)_wall.Elapsed.TotalSeconds),
         };
 
-    private DiveCommand Dive(string biome)
+    /// <summary>The biome whose run plays its first stage to the shop and opens the pause form's inspectors.</summary>
+    private const int ShopBiome = 3;
+
+    /// <summary>The biome whose run is an egg hunt, with the hive called up beside the collector.</summary>
+    private const int HiveBiome = 4;
+
+    /// <summary>
+    /// The run after the six biomes': the mutator anomaly, with its set-up pages, its mutator choice and the
+    /// mutator inspector.
+    /// </summary>
+    private const int AnomalyRun = 6;
+
+    private DiveCommand Dive(string biome, int index = 0)
     {
         var hazard = LowestHazard(biome).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var dive =
-            PlaytestOptions.Parse(["--biome", biome, "--assist", "--seed", "3", "--hazard", hazard], out var error)
-            ?? throw new ArgumentException(error);
+        List<string> args = ["--biome", biome, "--assist", "--seed", "3", "--hazard", hazard];
+        if (!options.Quick && index == HiveBiome)
+            args.AddRange(["--mission", "EggHunt"]);
+        if (!options.Quick && index == AnomalyRun)
+            args.AddRange(["--mode", "Anomaly"]);
+        var dive = PlaytestOptions.Parse([.. args], out var error) ?? throw new ArgumentException(error);
         return new DiveCommand(dive)
         {
             PrepareSave = WellPlayedSave.Apply,
             ChoiceShown = OnChoice,
             PhaseEntered = OnPhase,
+            ChallengeWanted = c => c is ChallengeDataMutatorAnomaly,
         };
     }
 
@@ -185,17 +204,198 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
     private void Fight(DiveCommand dive, string biome, int index)
     {
         var player = dive.IntoRun(_host);
+        var full = !options.Quick;
+        if (full && index == ShopBiome)
+        {
+            dive.FirstStageToShop(shop =>
+            {
+                // The cards come in one after another once the form has.
+                _host.StepSeconds(Settle);
+                Met(Name(shop));
+            });
+            player = Pilot.Find<Player>()!;
+        }
         var spawner = Pilot.Find<EnemySpawner>()!;
         var pilot = new StagePilot(_host, player, spawner, Pilot.Find<DropPod>()!);
         dive.Play(options.Quick ? QuickFightSeconds : FightSeconds, pilot);
+        if (full && index == ShopBiome)
+            Overclock(dive, pilot, player);
+        // The pause form lists the kit it finds as it opens.
+        if (full && index is ShopBiome or AnomalyRun && player.equippedArtifacts.Count == 0)
+            EquipAnArtifact(player);
         Swarm(spawner, player);
         dive.Play(SwarmSeconds, pilot);
         Settled(dive);
-        Picture($"fight-{biome.ToLowerInvariant().Replace('_', '-')}");
-        if (!options.Quick && Boss(index, spawner) is { } boss)
+        var stage = Scopes.Project.Resolve<RunSettingsManager>().BiomeLevelData?.BiomeType.ToString() ?? biome;
+        Picture($"fight-{Slug(stage)}");
+        if (full && Boss(index, spawner) is { } boss)
             BossAtWork(dive, pilot, player, spawner, boss);
-        dive.LeaveRun(form => Met(Name(form)));
+        if (full && index == HiveBiome)
+            HiveAtWork(dive, pilot, player, spawner);
+        dive.LeaveRun(form =>
+        {
+            if (full && form is UICorePauseForm_Mobile pause && index is ShopBiome or AnomalyRun)
+                Inspectors(pause, player);
+            Met(Name(form));
+        });
     }
+
+    /// <summary>
+    /// The first weapon raised to its next overclock level, so that the overclock choice opens and is pictured as
+    /// the autopilot answers it.
+    /// </summary>
+    private void Overclock(DiveCommand dive, StagePilot pilot, Player player)
+    {
+        if (player.Weapons.Count == 0)
+            return;
+        var weapon = player.Weapons[0];
+        var next = Array.Find(AOverclockData.OVERCLOCK_LEVELS, l => l > weapon.WeaponLevel);
+        if (next == 0)
+            return;
+        weapon.AddWeaponLevel(next - weapon.WeaponLevel, true);
+        dive.Play(SwarmSeconds, pilot);
+        if (!_met.Contains("overclock"))
+            _problems.Add("overclock: the choice did not open at weapon level " + next);
+    }
+
+    /// <summary>
+    /// The pause form's inspectors and subviews, each opened as its button opens it, pictured once settled and
+    /// backed out of to the pause form: the weapon (and how its figures add up), the artifact, the gear, the
+    /// mutators of a mutator run, the dwarf's stats, the haul, the score and the cave.
+    /// </summary>
+    private void Inspectors(UICorePauseForm_Mobile pause, Player player)
+    {
+        var ui = Pilot.Find<UIManager>()!;
+        if (player.Weapons.Count > 0)
+            FromPause(
+                pause,
+                "weapon-inspect",
+                () => ui.WeaponInspect!.Show(player.Weapons[0]),
+                () => Pilot.Find<UIWeaponInspect_Mobile>() is { } f && f.IsVisible() && !f.InTransition,
+                () => Pilot.Find<UIWeaponInspect_Mobile>()!.OnStatButton()
+            );
+        if (pause.artifactGroup.GetVisibleItems() is [var first, ..])
+            FromPause(
+                pause,
+                "core-pause-form-artifact",
+                () => pause.OnArtifactClick(first),
+                () => pause.artifactDetails.Node.ActiveInHierarchy
+            );
+        else
+            _problems.Add("artifact inspector: the pause form shows no artifact to open");
+        FromPause(
+            pause,
+            "gear-inspect",
+            () => ui.Core!.GearInspect!.Show(),
+            () =>
+                Pilot.Find<UIGearInspectForm_Mobile>() is { } f
+                && f.IsVisible()
+                && f.CurrentTransitionState == TransitionState.IDLE
+        );
+        if (pause.mutatorButton.Node.ActiveInHierarchy)
+            FromPause(
+                pause,
+                "mutator-inspect",
+                () => ui.MutatorInspect!.Show(),
+                () => Pilot.Find<UIMutatorInspectForm_Mobile>() is { } f && f.IsVisible() && !f.InTransition
+            );
+        FromPause(pause, "core-pause-form-stats", pause.OnPlayerStatsClick, () => Active(pause.statsInfoForm));
+        FromPause(pause, "core-pause-form-haul", pause.OnPlayerResourcesClick, () => Active(pause.resourcesInfoForm));
+        FromPause(pause, "core-pause-form-score", pause.OnScoreInspectButton, () => Active(pause.scoreSubview));
+        FromPause(pause, "core-pause-form-cave", pause.OnBiomeButtonClick, () => Active(pause.biomeInfoForm));
+    }
+
+    private static bool Active(RectTransform view) => view.Node.ActiveInHierarchy;
+
+    /// <summary>A run that drew no artifact card is given the first plain artifact, as a card would give it.</summary>
+    private static void EquipAnArtifact(Player player)
+    {
+        var artifact = Assets.Registry.All.OfType<ArtifactSkillData>().FirstOrDefault(a => a is not ClassArtifactData);
+        if (artifact != null)
+            player.EquipArtifact(artifact, false);
+    }
+
+    /// <summary>
+    /// Opens a view from the pause form, waits for it to show and settle, pictures it (and its second page, when
+    /// one is named), then presses back until the pause form's main page is up again.
+    /// </summary>
+    private void FromPause(
+        UICorePauseForm_Mobile pause,
+        string name,
+        Action open,
+        Func<bool> shown,
+        Action? secondPage = null
+    )
+    {
+        // The form takes a press only after its throttle has let the last one go.
+        _host.StepSeconds(0.6f);
+        open();
+        if (!StepUntil(shown))
+        {
+            _problems.Add($"{name}: did not open from the pause form");
+            return;
+        }
+        _host.StepSeconds(Settle);
+        Met(name);
+        if (secondPage != null)
+        {
+            secondPage();
+            _host.StepSeconds(Settle);
+            Met(name + "-stats");
+        }
+        for (var press = 0; press < 3 && !PauseUp(pause); press++)
+        {
+            UIManager.InvokeConsumableBackAction();
+            StepUntil(() => PauseUp(pause));
+        }
+        if (!PauseUp(pause))
+            throw new TimeoutException($"the pause form did not come back from {name}");
+    }
+
+    private static bool PauseUp(UICorePauseForm_Mobile pause) =>
+        pause.IsVisible() && !pause.InTransition && pause.mainContentContainer.Node.ActiveInHierarchy;
+
+    /// <summary>Steps until the condition holds or the show timeout passes; true when it holds.</summary>
+    private bool StepUntil(Func<bool> condition)
+    {
+        var waited = 0f;
+        while (!condition() && waited < ShowTimeout)
+        {
+            _host.Step();
+            waited += HeadlessHost.DefaultStep;
+        }
+        return condition();
+    }
+
+    /// <summary>
+    /// The egg hunt's hive called up beside the collector as its last stage calls it, with the dwarf set down in
+    /// the clearing it makes, and pictured at work as the bosses are.
+    /// </summary>
+    private void HiveAtWork(DiveCommand dive, StagePilot pilot, Player player, EnemySpawner spawner)
+    {
+        var hunt = Scopes.For(player.Node)?.TryResolve<EggHuntMissionHandler>();
+        if (hunt == null)
+        {
+            _problems.Add("boss hive: the run is no egg hunt");
+            return;
+        }
+        hunt.SpawnBoss();
+        if (spawner.Enemies.Find(e => e.ID == EEnemy.BROOD_HIVE) is not { } hive)
+        {
+            _problems.Add("boss hive: none was spawned");
+            return;
+        }
+        player.Transform.Position = hive.Transform.Position + new Vector3(-HiveDistance, 0, 0);
+        for (var shot = 1; shot <= 3; shot++)
+        {
+            dive.Play(4f, pilot);
+            Settled(dive);
+            Picture($"boss-hive-{shot}");
+        }
+    }
+
+    /// <summary>Units from the hive at which the dwarf is set down: inside the clearing its arrival digs.</summary>
+    private const float HiveDistance = 4.5f;
 
     /// <summary>The boss this biome's run shows, by the order of the biomes; none past the last boss.</summary>
     private static string? Boss(int index, EnemySpawner spawner) =>
