@@ -106,14 +106,27 @@ public static partial class HudScreen
                 .AtTopLeft(width / 2 - 30 * Theme.Unit, 2 * Theme.Unit, 60 * Theme.Unit, 4 * Theme.Unit)
         );
 
-        var line = Kit.Box(top, "Objective line").AtTopLeft(0, 7 * Theme.Unit, width, 4 * Theme.Unit);
+        // A long objective takes a second line, shrinking a little first; the boss bars stand below both.
+        var line = Kit.Box(top, "Objective line").AtTopLeft(0, 7 * Theme.Unit, width, 7 * Theme.Unit);
         stage.objectiveCanvasGroup = Group(line, 0f);
-        stage.objectiveDescription = Kit.Text(line, "Text", "", T.Label, T.Text);
+        stage.objectiveDescription = Kit.Text(
+            line,
+            "Text",
+            "",
+            T.Label with
+            {
+                Wrap = true,
+                AutoSize = true,
+                MinFontSize = Theme.MinTextSize,
+                MaxFontSize = T.LabelSize,
+            },
+            T.Text
+        );
         stage.objectiveDescription.Alignment = HorizontalAlign.Center;
         stage.objectiveDescription.VerticalAlignment = VerticalAlign.Middle;
 
         var bosses = Kit.Box(top, "Boss bars")
-            .AtTopLeft(width / 2 - 40 * Theme.Unit, 12 * Theme.Unit, 80 * Theme.Unit, BossBars * 5 * Theme.Unit);
+            .AtTopLeft(width / 2 - 40 * Theme.Unit, 15 * Theme.Unit, 80 * Theme.Unit, BossBars * 5 * Theme.Unit);
         stage.bossBarGroup = bosses.Node;
         stage.bossTopBars = new UIBossTopBar[BossBars];
         for (var i = 0; i < BossBars; i++)

@@ -115,16 +115,20 @@ public static partial class HudScreen
             Icon(GameIcons.Skull),
         ];
         progress.titleText = Caption(
-            Kit.Box(run, "Title").AtTopLeft(8 * Theme.Unit, 0, 27 * Theme.Unit, 8 * Theme.Unit),
+            Kit.Box(run, "Title").AtTopLeft(8 * Theme.Unit, 0, 28 * Theme.Unit, 8 * Theme.Unit),
             "Text",
             ""
         );
-        // A mission and its sector take two lines rather than lose their end.
+        // A mission and its sector take two lines, and a long challenge's name shrinks a little, rather than lose
+        // their end.
         progress.titleText.Wrap = true;
         progress.titleText.LineSpacing = 0.9f;
-        var stage = Kit.Box(run, "Stage").AtTopLeft(35 * Theme.Unit, 0, 5 * Theme.Unit, 8 * Theme.Unit);
+        progress.titleText.AutoSize = true;
+        progress.titleText.MinFontSize = Theme.MinTextSize;
+        progress.titleText.MaxFontSize = T.LabelSize;
+        var stage = Kit.Box(run, "Stage").AtTopLeft(36 * Theme.Unit, 0, 5 * Theme.Unit, 8 * Theme.Unit);
         progress.stageText = Figure(stage, "Number", "1", HorizontalAlign.Right);
-        var max = Kit.Box(run, "Of").AtTopLeft(43 * Theme.Unit, 0, 7 * Theme.Unit, 8 * Theme.Unit);
+        var max = Kit.Box(run, "Of").AtTopLeft(44 * Theme.Unit, 0, 7 * Theme.Unit, 8 * Theme.Unit);
         progress.stageMaxText = Figure(max, "Count", "5");
         // The stroke rides on the count, so it goes with it in an endless dive.
         Figure(
