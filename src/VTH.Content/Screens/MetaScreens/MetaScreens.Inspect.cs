@@ -105,6 +105,9 @@ public static partial class MetaScreens
         return rect.Node;
     }
 
+    /// <summary>Tall enough for an overclock's two figures and three lines of its description under its slot.</summary>
+    private const float OverclockCardHeight = 280;
+
     /// <summary>The run's weapon inspector: the weapon, its level and stats, its overclocks and upgrades.</summary>
     private static Node BuildWeaponInspect()
     {
@@ -115,8 +118,8 @@ public static partial class MetaScreens
         Kit.Plate(Kit.Box(page, "Plate").AtTopLeft(0, 0, 1680, 860), "Plate");
         form.weaponIcon = Kit.Icon(page, "Icon", null, Color.White);
         form.weaponIcon.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 160, 160);
-        form.weaponNameText = Line(page, "Name", 208, Th.Pad, 900, 64, Th.Title, Th.Text);
-        form.weaponLevelText = Line(page, "Level", 208, 96, 600, 40, Th.Label, Th.Accent);
+        form.weaponNameText = Line(page, "Name", 208, Th.Pad - 4, 900, 76, Th.Title, Th.Text);
+        form.weaponLevelText = Line(page, "Level", 208, 100, 600, 40, Th.Label, Th.Accent);
         form.weaponTagText = Line(page, "Tags", 208, 144, 900, 32, Th.Caption, Th.Muted);
         form.weaponDescText = Line(page, "Description", Th.Pad, 200, 900, 120, Th.Body, Th.Text);
         form.groundZoneText = Line(page, "Ground zone", Th.Pad, 328, 900, 40, Th.Caption, Th.Muted);
@@ -126,7 +129,7 @@ public static partial class MetaScreens
         var overclocks = new UIPauseOverclock[3];
         for (var i = 0; i < overclocks.Length; i++)
         {
-            var oc = Kit.Box(page, "Overclock " + i).AtTopLeft(Th.Pad + i * 320, 400, 300, 200);
+            var oc = Kit.Box(page, "Overclock " + i).AtTopLeft(Th.Pad + i * 320, 400, 300, OverclockCardHeight);
             Kit.Plate(oc, "Plate", PlateKind.Well);
             var part = oc.Node.AddComponent<UIPauseOverclock>();
             part.ocSlot = RunForms.RunFormScreens.OverclockSlot(
@@ -134,7 +137,20 @@ public static partial class MetaScreens
                 "Icon"
             );
             part.titleText = Line(oc, "Title", 112, Th.SmallGap, 180, 40, Th.Label, Th.Text);
-            part.detailsText = Line(oc, "Details", Th.SmallGap, 112, 280, 80, Th.Caption, Th.Muted);
+            // Its figures and its description wrap under the slot, inside the card.
+            part.detailsText = Line(
+                oc,
+                "Details",
+                Th.SmallGap + 4,
+                112,
+                300 - 2 * Th.SmallGap - 8,
+                OverclockCardHeight - 112 - Th.SmallGap,
+                Th.Caption with
+                {
+                    Wrap = true,
+                },
+                Th.Muted
+            );
             part.upgradeToEquip = Line(oc, "Opens later", 112, 56, 180, 40, Th.Caption, Th.Muted);
             part.upgradeToEquip.Text = T("inspect.overclock-later");
             overclocks[i] = part;
