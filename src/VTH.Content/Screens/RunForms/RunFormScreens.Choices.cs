@@ -70,6 +70,7 @@ public static partial class RunFormScreens
         (form.titleText, form.pauseButton) = ChoiceHeader(rect, T("overclock.title"));
 
         // The weapon, its level and its three slots, on a plate above the cards.
+        // The weapon's plate, the cards and the salvage below them keep clear of each other with the chosen card grown.
         var plate = Kit.Plate(Centered(rect, "Weapon", 300, 880, 136), "Plate").RectTransform;
         form.weaponIcon = Kit.Icon(Kit.Box(plate, "Icon").AtTopLeft(Th.Pad, 20, 96, 96), "Glyph", null, Color.White);
         form.weaponTitleText = Text(Kit.Box(plate, "Name").AtTopLeft(136, 28, 360, 44), "Text", Th.Heading, Th.Text);
@@ -81,24 +82,24 @@ public static partial class RunFormScreens
         form.overclockSlot3 = OverclockSlot(slots, "Slot 3");
         form.locWeaponLvl = L("overclock.weapon_level");
 
-        var row = Centered(rect, "Cards", -30, 720, 540);
+        var row = Centered(rect, "Cards", -60, 720, 460);
         var stack = Kit.Stack<HorizontalLayoutGroup>(row, 8 * U, default);
         stack.ChildAlignment = ChildAlignment.MiddleCenter;
-        form.overclockButton1 = SkillCard(row, "Card 1", 320, 520);
-        form.overclockButton2 = SkillCard(row, "Card 2", 320, 520);
+        form.overclockButton1 = SkillCard(row, "Card 1", 320, 460);
+        form.overclockButton2 = SkillCard(row, "Card 2", 320, 460);
         // Keys and pads start on the first card, not on the pause button before it.
         form.initialSelected = EInitialSelectedType.Custom;
         form.customInitialSelected = form.overclockButton1.Node;
 
         form.salvageButton = Btn(
-            Centered(rect, "Salvage", -320, 520, Th.ButtonHeight),
+            Centered(rect, "Salvage", -352, 520, Th.ButtonHeight),
             T("overclock.salvage"),
             icon: Icon(GameIcons.OverclockSalvaged)
         );
         form.salvageButton.RectTransform().Fill();
         Kit.OnPress(form.salvageButton, form, f => f.OnSalvageButton());
         var salvageHint = Text(
-            Centered(rect, "Salvage hint", -396, 900, 32),
+            Centered(rect, "Salvage hint", -416, 900, 32),
             "Text",
             Th.Caption,
             Th.Muted,
@@ -122,11 +123,14 @@ public static partial class RunFormScreens
         return form;
     }
 
+    /// <summary>A shop card's own height: room for its figures and two lines of its description.</summary>
+    private const float ShopCardHeight = 500;
+
     private static UIShopButton ShopCard(RectTransform parent, int index)
     {
         var rect = Kit.Box(parent, "Shop card " + index);
-        rect.Sized(320, 560);
-        rect.SetSize(new Vector2(320, 560));
+        rect.Sized(320, ShopCardHeight + 80);
+        rect.SetSize(new Vector2(320, ShopCardHeight + 80));
         var shade = rect.Node.AddComponent(new CanvasGroup());
         var hit = rect.Node.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
         rect.Node.AddComponent(new Button { Transition = SelectableTransition.None, TargetGraphic = hit });
@@ -135,13 +139,13 @@ public static partial class RunFormScreens
 
         var content = Kit.Box(rect, "Content");
         button.contentGroup = content.Node;
-        button.skillButton = SkillCard(content, "Card", 320, 440);
-        button.skillButton.RectTransform().AtTopLeft(0, 0, 320, 440);
+        button.skillButton = SkillCard(content, "Card", 320, ShopCardHeight);
+        button.skillButton.RectTransform().AtTopLeft(0, 0, 320, ShopCardHeight);
         // The inner card only draws; presses reach the shop card around it.
         button.skillButton.Interactable = false;
         button.skillButton.Node.GetComponent<Image>()!.RaycastTarget = false;
 
-        var price = Kit.Box(rect, "Price").AtTopLeft(24, 456, 184, 56);
+        var price = Kit.Box(rect, "Price").AtTopLeft(24, ShopCardHeight + 16, 184, 56);
         button.priceBox = price.Node.AddComponent(
             new Image { Color = Th.Accent with { A = 0.22f }, RaycastTarget = false }
         );
@@ -154,13 +158,24 @@ public static partial class RunFormScreens
         );
         button.priceText = Text(Kit.Box(price, "Amount").AtTopLeft(96, 8, 120, 40), "Text", Th.Figure, Color.White);
 
-        var pin = Kit.Box(rect, "Pin").AtTopLeft(224, 464, 80, 40);
-        pin.Node.AddComponent(new Image { Color = Th.PlateSunk });
+        // The pin is a switch: a sunk track with a lit knob that slides under the lock or the open lock.
+        var pin = Kit.Box(rect, "Pin").AtTopLeft(224, ShopCardHeight + 24, 80, 40);
+        pin.Node.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
+        Kit.Panel(pin, "Track", Th.PlateSunk, Th.Edge, Th.SmallCut * 0.5f).RaycastTarget = false;
         pin.Node.AddComponent(new Button { Transition = SelectableTransition.None });
         var toggle = pin.Node.AddComponent<UISliderToggle>();
         var knob = Kit.Box(pin, "Knob");
         knob.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(32, 32));
-        knob.Node.AddComponent(new Image { Color = Th.Muted, RaycastTarget = false });
+        knob.Node.AddComponent(
+            new Shape
+            {
+                Color = Th.PlateLit,
+                EdgeColor = Th.EdgeLit,
+                EdgeWidth = Th.EdgeWidth,
+                Cut = Corners.Diagonal(Th.SmallCut * 0.5f),
+                RaycastTarget = false,
+            }
+        );
         toggle.sliderButton = knob;
         toggle.leftIcon = Kit.Icon(
             Kit.Box(pin, "Pinned").AtTopLeft(4, 8, 24, 24),
@@ -187,7 +202,7 @@ public static partial class RunFormScreens
         button.pinnedGroup = pinned.Node;
 
         var empty = Kit.Panel(rect, "Empty", Th.PlateSunk, Th.Edge, Th.Cut);
-        empty.RectTransform.AtTopLeft(0, 0, 320, 440);
+        empty.RectTransform.AtTopLeft(0, 0, 320, ShopCardHeight);
         var sold = Text(
             Centered(empty.RectTransform, "Sold", 0, 300, 48),
             "Text",
@@ -282,7 +297,8 @@ public static partial class RunFormScreens
         sub.Alignment = HorizontalAlign.Center;
         _ = title;
 
-        var row = Centered(rect, "Cards", 40, 1560, 600);
+        // Low enough that the chosen card, lifted and grown, stays under the subtitle.
+        var row = Centered(rect, "Cards", -20, 1560, ShopCardHeight + 120);
         var stack = Kit.Stack<HorizontalLayoutGroup>(row, 6 * U, default);
         stack.ChildAlignment = ChildAlignment.MiddleCenter;
         form.shopButtons = new UIShopButton[ShopCards];
