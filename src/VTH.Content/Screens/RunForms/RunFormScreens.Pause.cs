@@ -130,9 +130,22 @@ public static partial class RunFormScreens
         return group;
     }
 
+    private static Color GlowOf(int rarity) => Th.Rarity(rarity) with { A = 0.22f };
+
     private static UIArtifactDetails ArtifactPanel(RectTransform parent)
     {
         var panel = parent.Node.AddComponent<UIArtifactDetails>();
+        // The rarity's glow is a faint tile behind the artifact's picture, not one painted over it.
+        panel.glowImage = Solid(
+            Kit.Box(parent, "Glow").RectTransform().AtTopLeft(500, 100, 200, 200),
+            "Tint",
+            GlowOf(0)
+        );
+        panel.commonGlow = GlowOf(0);
+        panel.uncommonGlow = GlowOf(1);
+        panel.rareGlow = GlowOf(2);
+        panel.epicGlow = GlowOf(3);
+        panel.legendaryGlow = GlowOf(4);
         var current = Kit.Box(parent, "Current").AtTopLeft(520, 120, 160, 160);
         panel.currentImageParent = current;
         panel.currentArtifactImage = Kit.Icon(current, "Glyph", null, Color.White);
@@ -155,19 +168,6 @@ public static partial class RunFormScreens
         panel.legendaryBar = RarityBar(4);
         panel.overclockBalancedBar = BarSprite("overclock-bar-balanced", BalancedColor);
         panel.overclockUnstableBar = BarSprite("overclock-bar-unstable", UnstableColor);
-        panel.glowImage = Solid(
-            Kit.Box(parent, "Glow").RectTransform().AtTopLeft(500, 100, 200, 200),
-            "Tint",
-            Th.Rarity(0) with
-            {
-                A = 0.2f,
-            }
-        );
-        panel.commonGlow = Th.Rarity(0);
-        panel.uncommonGlow = Th.Rarity(1);
-        panel.rareGlow = Th.Rarity(2);
-        panel.epicGlow = Th.Rarity(3);
-        panel.legendaryGlow = Th.Rarity(4);
         panel.artifactStatDescLabel = Text(Across(Kit.Box(parent, "Figures"), 420, 40, 120), "Text", Th.Label, Th.Good);
         panel.artifactStatDescLabel.Alignment = HorizontalAlign.Center;
         panel.artifactDescLabel = Text(
