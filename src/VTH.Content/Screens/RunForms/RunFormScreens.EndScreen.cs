@@ -158,8 +158,9 @@ public static partial class RunFormScreens
             },
             Th.Text
         );
+        // As wide as the entry, and tall enough for a mutator's line of lore and its figures.
         entry.description = Text(
-            Kit.Box(rect, "Description").AtTopLeft(54, 40, 480, 56),
+            Kit.Box(rect, "Description").Spanning(54, 40, 2 * U, 92),
             "Text",
             Th.Caption with
             {

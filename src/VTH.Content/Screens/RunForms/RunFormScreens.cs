@@ -123,7 +123,7 @@ public static partial class RunFormScreens
         for (var i = 0; i < MutatorEntries; i++)
         {
             badge.entries[i] = MutatorEntry(list, "Entry " + i);
-            badge.entries[i].RectTransform().Sized(100, 96, stretchWidth: true);
+            badge.entries[i].RectTransform().Sized(100, 140, stretchWidth: true);
             if (i == 1)
             {
                 var divider = Kit.Box(list, "Divider");
