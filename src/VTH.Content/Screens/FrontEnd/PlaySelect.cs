@@ -643,7 +643,14 @@ internal static class PlaySelect
         page.lockLegend = Legend(rect);
         page.selectButton = CarouselSelectButton(rect, carousel, out page.selectButtonText);
         page.localizedSelect = L("wizard.select");
-        var popup = RevealPopup(rect, "New biome", "Biome", out page.popupIcon, out page.popupBiomeLabel);
+        var popup = RevealPopup(
+            rect,
+            "New biome",
+            "wizard.new-biome",
+            "Biome",
+            out page.popupIcon,
+            out page.popupBiomeLabel
+        );
         page.unlockPopupContainer = popup.Node;
         page.popupCloseButton = RevealCloseButton(popup);
         popup.Node.SetActive(false);
@@ -657,18 +664,25 @@ internal static class PlaySelect
     private static RectTransform RevealPopup(
         RectTransform parent,
         string name,
+        string headingKey,
         string pictureName,
         out Image picture,
         out Label label
     )
     {
         var popup = Kit.Box(parent, name).AtTopLeft(560, 280, 800, 480);
+        // The page behind goes dim and takes no presses while the reveal stands over it.
+        var veil = Kit.Box(popup, "Veil").AtTopLeft(-560, -280, 1920, 1080);
+        veil.Node.AddComponent(new Image { Color = Th.Veil });
         Kit.Plate(popup, "Plate", PlateKind.Marked);
+        var heading = Text(popup, "Heading", T(headingKey), Th.Label, Th.Accent);
+        heading.Alignment = HorizontalAlign.Center;
+        heading.RectTransform.AtTopLeft(40, 24, 720, 40);
         picture = Picture(popup, pictureName);
-        picture.RectTransform.AtTopLeft(300, 40, 200, 200);
+        picture.RectTransform.AtTopLeft(310, 72, 180, 180);
         label = Text(popup, "Name", "", Th.Heading, Th.Text);
         label.Alignment = HorizontalAlign.Center;
-        label.RectTransform.AtTopLeft(40, 264, 720, 56);
+        label.RectTransform.AtTopLeft(40, 268, 720, 56);
         return popup;
     }
 
@@ -896,7 +910,14 @@ internal static class PlaySelect
             .AtTopLeft(Left + ChoiceWidth + 40, Top + ClassModRows * 96 + 16, 520, 80);
         page.formLimiter = Kit.Box(rect, "Limiter");
         page.formLimiter.Node.SetActive(false);
-        var reveal = RevealPopup(rect, "New class", "Class", out page.unlockPopupIcon, out page.unlockPopupBiomeLabel);
+        var reveal = RevealPopup(
+            rect,
+            "New class",
+            "wizard.new-class",
+            "Class",
+            out page.unlockPopupIcon,
+            out page.unlockPopupBiomeLabel
+        );
         page.unlockPopupContainer = reveal.Node;
         page.unlockPopupCloseButton = RevealCloseButton(reveal);
         page.weaponInfoBox = InfoBox(rect, "Weapon info");
