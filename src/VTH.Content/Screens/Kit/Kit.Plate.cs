@@ -28,8 +28,8 @@ public static partial class Kit
     }
 
     /// <summary>
-    /// The backdrop menus stand on: a cave wall in the background colour, lit from above, with faceted slabs of rock
-    /// at the sides. It fills its parent and takes no pointer.
+    /// The backdrop menus stand on: the cave of <see cref="CavePicture"/> over the background's gradient. It fills its
+    /// parent and takes no pointer.
     /// </summary>
     public static RectTransform Backdrop(RectTransform parent)
     {
@@ -43,33 +43,9 @@ public static partial class Kit
                 RaycastTarget = false,
             }
         );
-        // Slabs: anchored to the edges so they frame any aspect; positions are shares of the parent.
-        Slab(root, 0.00f, 0.58f, 0.20f, 0.42f, 0.10f, 96);
-        Slab(root, 0.06f, 0.00f, 0.24f, 0.30f, 0.07f, 72);
-        Slab(root, 0.80f, 0.00f, 0.20f, 0.55f, 0.09f, 112);
-        Slab(root, 0.72f, 0.78f, 0.28f, 0.22f, 0.06f, 64);
-        Slab(root, 0.36f, 0.00f, 0.30f, 0.10f, 0.05f, 48);
+        // The cave is stretched to the parent, so it frames any aspect from 4:3 to 21:9.
+        var cave = Box(root, "Cave");
+        cave.Node.AddComponent(new Image { Sprite = CavePicture(), RaycastTarget = false });
         return root;
-    }
-
-    private static void Slab(RectTransform parent, float x, float y, float w, float h, float light, float cut)
-    {
-        var t = Theme;
-        var rect = Box(parent, "Slab");
-        rect.AnchorMin = new Vector2(x, y);
-        rect.AnchorMax = new Vector2(x + w, y + h);
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-        rect.Node.AddComponent(
-            new Shape
-            {
-                Color = Color.Lerp(t.Background, t.Edge, light * 3f),
-                GradientTo = t.Background,
-                Cut = new Corners(cut, cut * 0.5f, cut, cut * 0.25f),
-                EdgeWidth = 1f,
-                EdgeColor = Color.Lerp(t.Background, t.Edge, light * 5f),
-                RaycastTarget = false,
-            }
-        );
     }
 }
