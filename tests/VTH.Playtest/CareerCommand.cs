@@ -9,8 +9,8 @@ namespace VTH.Playtest;
 
 /// <summary>
 /// A new player's first dives, in one process from an empty data folder and through the real menus only: the
-/// training skipped with the menu's button, then before each dive the upgrades it can afford and the best gear found, and on the road the
-/// next open mission, sector, node, class and hazard level a player would pick. Each dive prints one line saying what
+/// training dive first, as the menu offers it, then before each dive the upgrades it can afford and the best gear
+/// found, and on the road the next open mission, sector, node, class and hazard level a player would pick. Each dive prints one line saying what
 /// it opened; the result line counts dives, wins, unlocks and errors.
 /// </summary>
 public sealed class CareerCommand(PlaytestOptions options) : ICommand
@@ -104,13 +104,17 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
     {
         var menu = WaitForMenu();
         var before = Unlocks.Read();
+        string what;
         if (MobileFTUE.IsActive)
-            menu = SkipTraining(menu);
-        BuyUpgrades(menu);
-        menu = WaitForMenu();
-        EquipGear(menu);
-        menu = WaitForMenu();
-        var what = Road(menu);
+            what = Training(menu);
+        else
+        {
+            BuyUpgrades(menu);
+            menu = WaitForMenu();
+            EquipGear(menu);
+            menu = WaitForMenu();
+            what = Road(menu);
+        }
         var bought = _boughtUpgrades;
         var worn = _equipped;
         _boughtUpgrades = _equipped = 0;
@@ -135,21 +139,18 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
     }
 
     /// <summary>
-    /// A new save opens on the training dive; the career skips it with the menu's own button and its question, as a
-    /// player may, and takes the credits it pays.
+    /// A new save opens on the training dive, and a new player takes it: while it lasts the menu offers only Play,
+    /// which launches the training's fixed first run with no set-up. Says what was played.
     /// </summary>
-    private UIMenuSplashForm_Mobile SkipTraining(UIMenuSplashForm_Mobile menu)
+    private string Training(UIMenuSplashForm_Mobile menu)
     {
-        _dive.Enter("career: skip training");
-        Pilot.Click(_host, menu.skipTutorialButton!);
-        var popup = _dive.Until(
-            "the skip question",
-            () => Pilot.Find<UIGenericPopupForm>() is { } p && p.IsVisible() ? p : null
-        );
-        Pilot.Click(_host, popup.confirmButton);
-        _dive.Until("the training to end", () => !MobileFTUE.IsActive);
-        _dive.Until("the reloaded main menu", () => Pilot.Find<UIMenuSplashForm_Mobile>() is { } m && m != menu);
-        return WaitForMenu();
+        _dive.Enter("career: training");
+        Pilot.Click(_host, menu.playButton);
+        _dive.Until("the training run to start", DiveCommand.RunStarted);
+        var run = Scopes.Project.Resolve<RunSettingsManager>();
+        _choices.Launched(run);
+        return $"training {run.MainMissionType} {run.BiomeLevelData?.BiomeType} {run.CurrentClass.Dwarf} "
+            + $"({((DataAsset)run.CurrentClassMod).Id}) hazard {run.HazardLevelIndex}";
     }
 
     private static string ClassRanks(SaveData save) =>

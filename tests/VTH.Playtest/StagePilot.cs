@@ -80,6 +80,9 @@ public sealed class StagePilot(
         // The pod is made for as soon as it is on its way down: rock between may take a while to dig through.
         if (pod.State is DropPod.EState.ANIMATING_IN or DropPod.EState.WAITING_FOR_PLAYER)
             (Doing, direction) = ("pod", Unstuck(at, _linedUp ? Boarding(at) : Clear(at, Boarding(at))));
+        // The training holds the clock until the dwarf has dug the rock it asks for: he digs the nearest.
+        else if (MobileFTUE.State == MobileFTUEState.Mine && NearestRock(at) is { } rock)
+            (Doing, direction) = ("training rock", Way(at, rock));
         // A mission's own goal comes first: the drill and the eggs wait for no one.
         else if (mission?.Goal(at) is { } goal)
             (Doing, direction) = (
@@ -362,6 +365,33 @@ public sealed class StagePilot(
                     MaterialType: ECurrency.GOLD or ECurrency.ZEVAD,
                 };
             if (!grub && !ore)
+                continue;
+            var p = new Vector2(node.Transform.Position.X, node.Transform.Position.Z);
+            var d = Vector2.DistanceSquared(p, at);
+            if (d < best)
+            {
+                best = d;
+                nearest = p;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>The nearest plain rock block within reach, the kind the training counts.</summary>
+    private Vector2? NearestRock(Vector2 at)
+    {
+        Vector2? nearest = null;
+        var best = float.MaxValue;
+        var found = Physics.OverlapSphere(
+            player.Transform.Position,
+            OreRadius,
+            _rock,
+            player.layerMaskLibrary.miningMask
+        );
+        for (var i = 0; i < found; i++)
+        {
+            var node = _rock[i].Node;
+            if (node.GetComponent<RockBlock>() == null)
                 continue;
             var p = new Vector2(node.Transform.Position.X, node.Transform.Position.Z);
             var d = Vector2.DistanceSquared(p, at);
