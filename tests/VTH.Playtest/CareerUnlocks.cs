@@ -1,6 +1,7 @@
 using VTH.Core;
 using VTH.Meta;
 using VTH.Missions;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 
 namespace VTH.Playtest;
@@ -13,6 +14,9 @@ public sealed class Unlocks
 {
     private readonly List<string> _entries = [];
 
+    /// <summary>Each unlocked class's weapons, by the ids its unlock opens with it.</summary>
+    private readonly Dictionary<string, List<string>> _classWeapons = [];
+
     public static Unlocks Read()
     {
         var project = Scopes.Project;
@@ -21,6 +25,13 @@ public sealed class Unlocks
         var fixedRuns = project.Resolve<FixedRunManager>();
         var unlocks = new Unlocks();
         unlocks.AddAll("class", save.UnlockedClassIds);
+        var classes = project.Resolve<ClassCollection>();
+        foreach (var dwarf in save.UnlockedClassIds)
+            if (Enum.TryParse<EDwarf>(dwarf, out var kind))
+                unlocks._classWeapons[dwarf] =
+                [
+                    .. classes.GetClassData(kind).DefaultUnlockedWeapons.Select(w => ((DataAsset)w).Id),
+                ];
         unlocks.AddAll("class mod", save.UnlockedClassArtifactIds);
         unlocks.AddAll("weapon", save.UnlockedWeaponIds);
         unlocks.AddAll("artifact", save.UnlockedArtifactIds);
@@ -48,11 +59,24 @@ public sealed class Unlocks
         return unlocks;
     }
 
-    /// <summary>The entries this reading has that the earlier one lacks, unlocks before milestones.</summary>
+    /// <summary>
+    /// The entries this reading has that the earlier one lacks, unlocks before milestones. A class opens its weapons
+    /// with it: they are told with the class, so that no milestone seems to have opened them.
+    /// </summary>
     public List<string> Since(Unlocks earlier)
     {
         var had = new HashSet<string>(earlier._entries, StringComparer.Ordinal);
-        return _entries.Where(e => !had.Contains(e)).Distinct().ToList();
+        var opened = _entries.Where(e => !had.Contains(e)).Distinct().ToList();
+        foreach (var (dwarf, weapons) in _classWeapons)
+        {
+            var index = opened.IndexOf("class " + dwarf);
+            if (index < 0)
+                continue;
+            var brought = weapons.Where(w => opened.Remove("weapon " + w)).ToList();
+            if (brought.Count > 0)
+                opened[opened.IndexOf("class " + dwarf)] = $"class {dwarf} with weapons {string.Join(", ", brought)}";
+        }
+        return opened;
     }
 
     private void AddAll(string kind, IEnumerable<string> stored)
