@@ -12,10 +12,11 @@ public static class BootedGame
 {
     private const float Timeout = 30f;
 
-    public static HeadlessHost Start(DateTime? utc = null)
+    /// <summary>A booted game at its loaded save; a data folder named by the caller outlives the host, for a restart.</summary>
+    public static HeadlessHost Start(DateTime? utc = null, string? dataDir = null)
     {
         Statics.ResetAll();
-        var host = new HeadlessHost(utcNow: utc);
+        var host = new HeadlessHost(utcNow: utc, dataDir: dataDir);
         host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Keyboard));
         GameStart.Boot();
         host.StepUntil(() => UIManager.IsInitialized, Timeout);

@@ -35,10 +35,10 @@ public sealed class WizardInputTests : IDisposable
     public void Dispose() => _host?.Dispose();
 
     /// <summary>A save past the training, with the seeded dives opened when asked, at the main menu.</summary>
-    private UIMenuSplashForm_Mobile Start(Hand hand, bool openSeededDives = false)
+    private UIMenuSplashForm_Mobile Start(Hand hand, bool openSeededDives = false, string? dataDir = null)
     {
         _hand = hand;
-        _host = BootedGame.Start();
+        _host = BootedGame.Start(dataDir: dataDir);
         _host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Mouse));
         _host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Gamepad, PadId));
         UIMenuSplashForm_Mobile? menu = null;
@@ -412,6 +412,71 @@ public sealed class WizardInputTests : IDisposable
         Assert.False(sectors.selectButton.IsAvailable);
         Press(sectors.selectButton);
         Assert.Equal(EPage.MISSION_SECTOR, _wizard.CurrentPage);
+    }
+
+    /// <summary>From the menu to the Elimination road's first sector's node page.</summary>
+    private UIMissionNodePage_Mobile OpenNodePage(UIMenuSplashForm_Mobile menu)
+    {
+        OpenMode(menu, EMissionType.Campaign);
+        Forward(EPage.MAIN_MISSION_TYPE);
+        Forward(EPage.MISSION_SECTOR);
+        Assert.Equal(EPage.MISSION_NODE, _wizard.CurrentPage);
+        Step();
+        return Page<UIMissionNodePage_Mobile>();
+    }
+
+    [Theory]
+    [InlineData(Hand.Mouse)]
+    [InlineData(Hand.Keyboard)]
+    [InlineData(Hand.Gamepad)]
+    public void Each_new_biome_is_announced_once_by_its_own_name_and_stays_seen_after_a_restart(Hand hand)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "vth-plates-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var nodes = OpenNodePage(Start(hand, dataDir: dataDir));
+            var biomes = Scopes.Project.Resolve<BiomeLevelDataCollection>();
+            // Every biome of the sector's nodes but the first biome, which a new save has seen.
+            var expected = nodes
+                .nodeBadges.Where(b => b.Node.ActiveSelf && b.NodeState != null)
+                .Select(b => b.NodeState!.Data.Biome)
+                .Where(b => b != EBiomeType.VIRED_KAVO)
+                .Distinct()
+                .Select(b => biomes.Get(b)!.BiomeData.DisplayName)
+                .ToList();
+            Assert.NotEmpty(expected);
+            var announced = new List<string>();
+            for (var plates = 0; nodes.unlockPopupContainer.ActiveInHierarchy; plates++)
+            {
+                Assert.True(plates < nodes.nodeBadges.Length, "the new-biome plates do not close");
+                // The plate holds the selection, so a key or button closes it rather than the page behind.
+                if (hand != Hand.Mouse)
+                    Assert.Equal(nodes.popupCloseButton.Node, EventSystem.Selected);
+                announced.Add(nodes.popupBiomeLabel.Text);
+                Press(nodes.popupCloseButton);
+            }
+            Assert.Equal(expected, announced);
+            Assert.Equal(EPage.MISSION_NODE, _wizard.CurrentPage);
+
+            // Back to the sector and in again: nothing is announced twice.
+            Back();
+            Forward(EPage.MISSION_SECTOR);
+            Step();
+            Assert.False(nodes.unlockPopupContainer.ActiveInHierarchy, "a seen biome was announced again");
+
+            _host.Dispose();
+            nodes = OpenNodePage(Start(hand, dataDir: dataDir));
+            Assert.False(
+                nodes.unlockPopupContainer.ActiveInHierarchy,
+                "a seen biome was announced again after a restart: " + nodes.popupBiomeLabel.Text
+            );
+        }
+        finally
+        {
+            _host?.Dispose();
+            if (Directory.Exists(dataDir))
+                Directory.Delete(dataDir, true);
+        }
     }
 
     private static Component Named(Component page, string name)
