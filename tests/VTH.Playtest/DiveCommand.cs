@@ -182,6 +182,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     /// <summary>The most creatures alive at one look, stage by stage.</summary>
     private readonly Dictionary<int, int> _peakEnemies = [];
     private int _picks;
+
+    /// <summary>The form the presses counted in <see cref="_picks"/> went to.</summary>
+    private string? _pickedForm;
     private Player _player = null!;
 
     /// <summary>What the supply pods, crates and hazards did over the dive.</summary>
@@ -419,6 +422,12 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         if (press != null)
             ChoiceShown?.Invoke(what, press);
         pilot?.Release();
+        // Presses count per form: the unlock form's many pages say nothing of the training pages after it.
+        if (what != _pickedForm)
+        {
+            _pickedForm = what;
+            _picks = 0;
+        }
         // The unlock form shows each milestone the run reached in turn, one press each.
         var most = what == "unlock" ? MaxReveals : MaxPickAttempts;
         if (++_picks > most)
