@@ -183,6 +183,9 @@ public sealed class ShippedEffectTests : IDisposable
             case CurrencyOnDamageTakenArtifactData purse:
                 PickupsWhenHit(purse);
                 break;
+            case CurrencyFromBlockArtifactData pan:
+                NuggetsFromMinedRock(pan);
+                break;
             case DmgZoneOnDodgeArtifactData heels:
                 // A dodge lays the zone under the dwarf: what stands in it takes its damage and its status.
                 ZoneTakesHold(
@@ -199,14 +202,11 @@ public sealed class ShippedEffectTests : IDisposable
                 ClassModBehaviour(mod);
                 break;
             default:
-                // Not measured here: it needs mined blocks, which this open floor lacks. Only the modifiers above are
-                // checked for it.
-                Assert.Contains(data.GetType().Name, NotMeasuredHere);
+                // Every behavioural kind is measured above; a new kind must be added there.
+                Assert.Fail(data.GetType().Name + " has no measure here");
                 break;
         }
     }
-
-    private static readonly string[] NotMeasuredHere = [nameof(CurrencyFromBlockArtifactData)];
 
     private void TakeTwoOverclocksAndSalvageOne()
     {
@@ -254,6 +254,26 @@ public sealed class ShippedEffectTests : IDisposable
         Assert.Empty(spawner.artifactMagnetPool.ActiveItems);
         Assert.Empty(spawner.XpPool.ActiveItems);
         Assert.True(gained > 0f, "the pulled experience reaches the dwarf");
+    }
+
+    /// <summary>
+    /// Blocks mined beside the dwarf now and then give up the asset's currency, which he collects, up to its cap; a
+    /// block of the regrowing layer gives nothing.
+    /// </summary>
+    private void NuggetsFromMinedRock(CurrencyFromBlockArtifactData data)
+    {
+        const int Blocks = 60;
+        var rock = _stage.Rig.RockAt(21, 20);
+        var pan = (CurrencyFromBlockArtifact)Player.EquippedArtifacts.Single(a => a.Data == data).Trigger!;
+        var before = _wallet.GetAmount(data.CurrencyType);
+        for (var i = 0; i < Blocks; i++)
+            CoreGameEvents.TriggerPlayerMinedBlock(new PlayerMinedBlockArgs(Player, rock, true, null));
+        Assert.Equal(0, pan.ValueGenerated);
+        for (var i = 0; i < Blocks; i++)
+            CoreGameEvents.TriggerPlayerMinedBlock(new PlayerMinedBlockArgs(Player, rock, false, null));
+        Assert.InRange(pan.ValueGenerated, data.Amount, Math.Min(Blocks * data.Amount, data.MaxValue));
+        _stage.Host.StepSeconds(4f);
+        Assert.Equal(pan.ValueGenerated, _wallet.GetAmount(data.CurrencyType) - before);
     }
 
     /// <summary>An enemy beside the dwarf is in the first zone the moment lays: it takes damage and the zone's status.</summary>
