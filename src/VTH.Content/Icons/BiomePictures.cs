@@ -66,15 +66,21 @@ public static class BiomePictures
         canvas.ClipPath(clip, antialias: true);
         PaintCave(canvas, bounds, palette, new Random(StableSeed(name)));
         canvas.Restore();
+        PaintEdge(canvas, clip, size.Height, palette.Accent.WithAlpha(0.6f));
+        return Sprite.FromPicture(name, recorder.EndRecording());
+    }
+
+    /// <summary>The thin edge round a picture's outline, as wide as one and a half hundredths of its height.</summary>
+    internal static void PaintEdge(SKCanvas canvas, SKPath outline, float height, Color color)
+    {
         using var edge = new SKPaint
         {
             IsAntialias = true,
             Style = SKPaintStyle.Stroke,
-            StrokeWidth = Math.Max(2f, size.Height * 0.015f),
-            Color = IconKit.ToSk(palette.Accent.WithAlpha(0.6f)),
+            StrokeWidth = Math.Max(2f, height * 0.015f),
+            Color = IconKit.ToSk(color),
         };
-        canvas.DrawPath(clip, edge);
-        return Sprite.FromPicture(name, recorder.EndRecording());
+        canvas.DrawPath(outline, edge);
     }
 
     internal static void PaintCave(SKCanvas canvas, SKRect b, BiomePalette p, Random rng)

@@ -79,32 +79,23 @@ public static class ClassPictures
         PaintShadow(canvas, foot, height);
         PaintMesh(canvas, parts, foot, height, cave.Accent);
         canvas.Restore();
-
-        using var edge = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = Math.Max(2f, bounds.Height * 0.015f),
-            Color = IconKit.ToSk(look.Suit.WithAlpha(0.8f)),
-        };
-        canvas.DrawPath(clip, edge);
+        BiomePictures.PaintEdge(canvas, clip, bounds.Height, look.Suit.WithAlpha(0.8f));
         return Sprite.FromPicture(name, recorder.EndRecording());
     }
 
     /// <summary>A soft dark pool on the floor under his boots.</summary>
     private static void PaintShadow(SKCanvas canvas, SKPoint foot, float height)
     {
-        using var paint = new SKPaint { IsAntialias = true };
-        var radius = height * 0.36f;
-        paint.Shader = SKShader.CreateRadialGradient(
-            foot,
-            radius,
-            [new SKColor(0, 0, 0, 170), new SKColor(0, 0, 0, 0)],
-            SKShaderTileMode.Clamp
-        );
         canvas.Save();
         canvas.Scale(1f, 0.28f, foot.X, foot.Y);
-        canvas.DrawCircle(foot, radius, paint);
+        PaintGlow(
+            canvas,
+            foot,
+            height * 0.36f,
+            new SKColor(0, 0, 0, 170),
+            new SKColor(0, 0, 0, 0),
+            SKBlendMode.SrcOver
+        );
         canvas.Restore();
     }
 
@@ -212,14 +203,28 @@ public static class ClassPictures
             return;
         var p = view[best];
         var centre = new SKPoint(foot.X - p.X * scale, foot.Y - (p.Y - minY) * scale);
-        using var paint = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Screen };
-        var radius = scale * 0.22f;
-        paint.Shader = SKShader.CreateRadialGradient(
+        PaintGlow(
+            canvas,
             centre,
-            radius,
-            [new SKColor(255, 236, 190, 200), new SKColor(255, 200, 120, 0)],
-            SKShaderTileMode.Clamp
+            scale * 0.22f,
+            new SKColor(255, 236, 190, 200),
+            new SKColor(255, 200, 120, 0),
+            SKBlendMode.Screen
         );
+    }
+
+    /// <summary>A disc fading from one colour at its centre to another at its rim.</summary>
+    private static void PaintGlow(
+        SKCanvas canvas,
+        SKPoint centre,
+        float radius,
+        SKColor inner,
+        SKColor outer,
+        SKBlendMode blend
+    )
+    {
+        using var paint = new SKPaint { IsAntialias = true, BlendMode = blend };
+        paint.Shader = SKShader.CreateRadialGradient(centre, radius, [inner, outer], SKShaderTileMode.Clamp);
         canvas.DrawCircle(centre, radius, paint);
     }
 }
