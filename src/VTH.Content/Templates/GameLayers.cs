@@ -46,6 +46,10 @@ public static class GameLayers
             Physics.SetLayerName(layer, name);
         // Plants and sacks go off at any touch: pickups rolling past must not set them off.
         Physics.SetLayerCollision(Interactable, Pickup, false);
+        // A pit stops only the dwarf; everything else that moves by physics falls in or passes over it.
+        foreach (var (layer, _) in Names)
+            if (layer != Player)
+                Physics.SetLayerCollision(Hole, layer, false);
     }
 
     public static int Mask(params int[] layers)

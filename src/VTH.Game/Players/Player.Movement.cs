@@ -241,11 +241,12 @@ public partial class Player
     }
 
     /// <summary>
-    /// The walls round the map are one cell thick, and a crowd pressing the dwarf into a corner, or a block pushing
-    /// him out of itself at the border, can squeeze him through. Outside there is no floor, no way back and no pod,
-    /// so a dwarf found beyond the border is set back just inside it, with his outward speed taken away.
+    /// Pits and the walls round the map hold the dwarf like rock does, but a crowd pressing him into a corner, or a
+    /// block pushing him out of itself at the border, can squeeze him through. Beyond them there is no floor, no way
+    /// back and no pod, so a dwarf found on a pit cell or beyond the border (and not in the air) is set back onto the
+    /// nearest floor, with his speed taken away.
     /// </summary>
-    private void KeepInsideMap()
+    private void KeepOnFloor()
     {
         if (mapGenerator is not { Width: > 0, Height: > 0 } map)
             return;
@@ -253,14 +254,67 @@ public partial class Player
         var position = rb.Position;
         var x = Math.Clamp(position.X, radius, Math.Max(radius, map.Width - radius));
         var z = Math.Clamp(position.Z, radius, Math.Max(radius, map.Height - radius));
-        if (x == position.X && z == position.Z)
+        var moved = x != position.X || z != position.Z;
+        if (
+            !inAir
+            && map.GroundTiles is { } tiles
+            && IsPit(tiles, (int)x, (int)z)
+            && NearestFloor(tiles, x, z) is { } floor
+        )
+        {
+            (x, z) = floor;
+            moved = true;
+        }
+        if (!moved)
             return;
-        var velocity = rb.Velocity;
-        if (x != position.X)
-            velocity.X = 0f;
-        if (z != position.Z)
-            velocity.Z = 0f;
         rb.Position = new Vector3(x, position.Y, z);
-        rb.Velocity = velocity;
+        rb.Velocity = new Vector3(0f, rb.Velocity.Y, 0f);
+    }
+
+    private static bool IsPit(GroundTile?[,] tiles, int x, int z) =>
+        x >= 0
+        && z >= 0
+        && x < tiles.GetLength(0)
+        && z < tiles.GetLength(1)
+        && tiles[x, z] is { type: GroundTile.EType.HOLE };
+
+    // How far, in cells, a dwarf pushed into a pit is looked for floor round him; a pit wider than that keeps him.
+    private const int FloorSearchCells = 4;
+
+    // A dwarf set back onto the floor stands this far inside its cell, clear of the pit's wall.
+    private const float FloorInset = 0.36f;
+
+    /// <summary>The nearest point of floor to (x, z) among the cells round it, clear of the pits beside it.</summary>
+    private static (float X, float Z)? NearestFloor(GroundTile?[,] tiles, float x, float z)
+    {
+        (float X, float Z)? best = null;
+        var bestDistance = float.MaxValue;
+        int cx = (int)x,
+            cz = (int)z;
+        for (var dz = -FloorSearchCells; dz <= FloorSearchCells; dz++)
+        for (var dx = -FloorSearchCells; dx <= FloorSearchCells; dx++)
+        {
+            int fx = cx + dx,
+                fz = cz + dz;
+            if (fx < 0 || fz < 0 || fx >= tiles.GetLength(0) || fz >= tiles.GetLength(1) || IsPit(tiles, fx, fz))
+                continue;
+            // Only a side facing a pit is kept clear of; open floor beyond a side may be stood on up to it.
+            var px = Math.Clamp(
+                x,
+                fx + (IsPit(tiles, fx - 1, fz) ? FloorInset : 0f),
+                fx + 1 - (IsPit(tiles, fx + 1, fz) ? FloorInset : 0f)
+            );
+            var pz = Math.Clamp(
+                z,
+                fz + (IsPit(tiles, fx, fz - 1) ? FloorInset : 0f),
+                fz + 1 - (IsPit(tiles, fx, fz + 1) ? FloorInset : 0f)
+            );
+            var distance = (px - x) * (px - x) + (pz - z) * (pz - z);
+            if (distance >= bestDistance)
+                continue;
+            bestDistance = distance;
+            best = (px, pz);
+        }
+        return best;
     }
 }

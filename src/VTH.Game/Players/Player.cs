@@ -503,7 +503,7 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
             Move();
         if (state != EGameState.CORE)
             return;
-        KeepInsideMap();
+        KeepOnFloor();
         if (inAir)
             AirborneStep();
         if (_moveControlType != EMoveControlType.DISABLED)

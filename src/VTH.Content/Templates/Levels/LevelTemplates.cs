@@ -348,7 +348,12 @@ public static partial class LevelTemplates
         return root;
     }
 
-    /// <summary>A pit: what falls in falls into fog; its collider tells pods and placement to keep away.</summary>
+    /// <summary>
+    /// A pit: what falls in falls into fog. Its collider is a solid column that the dwarf walks against like a wall
+    /// (the layer table keeps creatures, shots and pickups out of it, and a creature shoved by a blast takes the hole
+    /// layer on for the push); it also tells pods and placement to keep away. It stands taller than the dwarf, so a
+    /// dwarf pressed into it is always pushed back sideways, never lifted on top.
+    /// </summary>
     private static Node BuildHole(BiomePalette palette)
     {
         var root = new Node("Hole");
@@ -357,9 +362,8 @@ public static partial class LevelTemplates
         tile._type = GroundTile.EType.HOLE;
         tile.randomCardinalAngle = true;
         var collider = root.AddComponent<BoxCollider>();
-        collider.IsTrigger = true;
-        collider.Size = new Vector3(1f, 1.2f, 1f);
-        collider.Center = new Vector3(0f, -0.4f, 0f);
+        collider.Size = new Vector3(1f, 3f, 1f);
+        collider.Center = new Vector3(0f, 0.5f, 0f);
         var model = Renderer(root, "Shards", Floor.PitShards(palette), RockMaterial);
         model.CastsShadow = false;
         tile.modelTransform = model.Transform;
