@@ -106,9 +106,16 @@ public static partial class PoolingHelper
     /// room, bounded by what it may keep idle, so a prewarm always ends.
     /// </summary>
     public static void PrewarmPool<T>(ObjectPool<T> pool)
+        where T : class => PrewarmPool(pool, int.MaxValue);
+
+    /// <summary>As <see cref="PrewarmPool{T}(ObjectPool{T})"/>, taking at most <paramref name="most"/> objects.</summary>
+    public static void PrewarmPool<T>(ObjectPool<T> pool, int most)
         where T : class
     {
-        var count = Math.Min(pool.DefaultCapacity > 0 ? pool.DefaultCapacity : PrewarmFallback, pool.MaxSize);
+        var count = Math.Min(
+            Math.Min(pool.DefaultCapacity > 0 ? pool.DefaultCapacity : PrewarmFallback, pool.MaxSize),
+            Math.Max(0, most)
+        );
         var taken = new List<T>(count);
         for (var i = 0; i < count; i++)
             taken.Add(pool.Get());

@@ -264,12 +264,19 @@ public partial class EnemySpawner : Component
         nextBaseSuppressionAt = (float)Time.Elapsed + baseSuppressionCooldown;
     }
 
+    /// <summary>
+    /// Creatures made ahead per kind at the first map. Every kind of the game has a pool but a biome fields a few, so
+    /// filling each to its 256 reserved took most of a stage's loading and a large share of the memory; a kind
+    /// that fields more grows its pool as it goes.
+    /// </summary>
+    public const int PrewarmPerKind = 48;
+
     public void Prewarm()
     {
         foreach (var prefab in enemyPrefabs)
         {
             if (poolDictionary.TryGetValue(prefab.ID, out var pool))
-                PoolingHelper.PrewarmPool(pool);
+                PoolingHelper.PrewarmPool(pool, PrewarmPerKind);
         }
     }
 

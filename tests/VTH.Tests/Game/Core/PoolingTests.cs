@@ -73,6 +73,19 @@ public sealed class PoolingTests : IDisposable
         Assert.Equal(6, pool.CountAll);
     }
 
+    [Theory]
+    [InlineData(48, 48)]
+    [InlineData(1000, 256)]
+    [InlineData(0, 0)]
+    public void A_bounded_prewarm_makes_the_lesser_of_the_bound_and_the_room(int most, int made)
+    {
+        var pool = PoolingHelper.GetObjectPool(() => new Item(), null, null, null, PoolingPreset.Enemy, false);
+        PoolingHelper.PrewarmPool(pool, most);
+
+        Assert.Equal(made, pool.CountAll);
+        Assert.Equal(made, pool.CountInactive);
+    }
+
     [Fact]
     public void Unknown_presets_use_the_default_and_phones_start_damage_numbers_small()
     {
