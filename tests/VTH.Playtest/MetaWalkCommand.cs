@@ -188,6 +188,7 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         Picture("pause");
         var weapon = pause.weaponGroup.Instances.First(w => w.Node.ActiveInHierarchy);
         Reach(weapon);
+        Picture("pause-weapon");
         Press(Act.Submit);
         var inspect = Pilot.Find<UIWeaponInspect_Mobile>()!;
         Check(inspect.IsVisible(), "the weapon inspector did not open");
@@ -199,6 +200,10 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         Picture("weapon-formula");
         Press(Act.Back);
         Check(inspect.baseContentPage.ActiveInHierarchy, "back did not return to the weapon's first page");
+        Check(
+            EventSystem.Selected == Pilot.PressableUnder(inspect, "Formula bar").Node,
+            "the first page came back with nothing selected"
+        );
         Press(Act.Back);
         Check(pause.IsVisible() && !inspect.IsVisible(), "back did not return to the pause form");
 

@@ -11,6 +11,33 @@ public sealed class GearInspectControls : Component
     protected override void OnWake() => back.Clicked += form.OnBackAction;
 }
 
+/// <summary>
+/// Keeps the weapon inspector's selection on the page that is shown: turning a page hides the control that was
+/// selected, so keys and pads are put on the formula button of the first page, or on back on the formula page, and
+/// so is a selection that was lost.
+/// </summary>
+public sealed class WeaponInspectControls : Component
+{
+    public UIWeaponInspect_Mobile form = null!;
+    public KitButton formula = null!;
+    public KitButton back = null!;
+    private bool _wasOnFormula;
+
+    protected override void OnLateUpdate()
+    {
+        if (!form.IsVisible())
+            return;
+        var onFormula = form.statContentPage.ActiveInHierarchy;
+        var turned = onFormula != _wasOnFormula;
+        _wasOnFormula = onFormula;
+        if (!turned && EventSystem.Selected is { ActiveInHierarchy: true })
+            return;
+        var target = onFormula ? back : formula;
+        if (target.Node.ActiveInHierarchy)
+            EventSystem.SetSelected(target.Node);
+    }
+}
+
 public static partial class MetaScreens
 {
     public const string GearInspectAddress = "screens/meta/gear-inspect";
@@ -211,6 +238,10 @@ public static partial class MetaScreens
         var statButton = Kit.Button(statRow, T("inspect.formula"), ButtonKind.Secondary, GameIcons.Get(GameIcons.Info));
         RectTransform.Of(statButton.Node).Fill();
         Kit.OnPress(statButton, form, f => f.OnStatButton());
+        var controls = rect.Node.AddComponent<WeaponInspectControls>();
+        controls.form = form;
+        controls.formula = statButton;
+        controls.back = back;
         return rect.Node;
     }
 
