@@ -38,10 +38,28 @@ public static partial class RunFormScreens
         return (plate, back);
     }
 
+    /// <summary>
+    /// An item's button, with an accent frame round it that shows only while keys or a pad stand on it (faintly
+    /// under the pointer).
+    /// </summary>
+    private static Button ItemFocus(RectTransform item)
+    {
+        var frame = Kit.Panel(item, "Focus", Color.Clear, Th.Accent, Th.SmallCut);
+        frame.RectTransform.Fill(-4, -4, -4, -4);
+        frame.EdgeWidth = 3f;
+        frame.RaycastTarget = false;
+        return new Button
+        {
+            Transition = SelectableTransition.ColorTint,
+            TargetGraphic = frame,
+            Colors = new ColorBlock(Color.Clear, new Color(1f, 1f, 1f, 0.5f), Color.White, Color.White, Color.Clear),
+        };
+    }
+
     private static UIPauseWeapon PauseWeaponTemplate(RectTransform parent)
     {
         var rect = Kit.Box(parent, "Weapon");
-        var plate = rect.Node.AddComponent(
+        rect.Node.AddComponent(
             new Shape
             {
                 Color = Th.PlateSunk,
@@ -50,7 +68,7 @@ public static partial class RunFormScreens
                 Cut = Corners.Diagonal(Th.SmallCut),
             }
         );
-        rect.Node.AddComponent(new Button { Transition = SelectableTransition.None, TargetGraphic = plate });
+        rect.Node.AddComponent(ItemFocus(rect));
         var weapon = rect.Node.AddComponent<UIPauseWeapon>();
         weapon.weaponIcon = Kit.Icon(Kit.Box(rect, "Icon").AtTopLeft(12, 8, 72, 72), "Glyph", null, Color.White);
         var badge = Kit.Badge(rect, "1", BadgeKind.Level);
@@ -65,7 +83,7 @@ public static partial class RunFormScreens
     private static UIPauseArtifact PauseArtifactTemplate(RectTransform parent)
     {
         var rect = Kit.Box(parent, "Artifact");
-        var plate = rect.Node.AddComponent(
+        rect.Node.AddComponent(
             new Shape
             {
                 Color = Th.PlateSunk,
@@ -74,7 +92,7 @@ public static partial class RunFormScreens
                 Cut = Corners.Diagonal(Th.SmallCut),
             }
         );
-        rect.Node.AddComponent(new Button { Transition = SelectableTransition.None, TargetGraphic = plate });
+        rect.Node.AddComponent(ItemFocus(rect));
         var artifact = rect.Node.AddComponent<UIPauseArtifact>();
         artifact.icon = Kit.Icon(Kit.Box(rect, "Icon").AtTopLeft(8, 8, 56, 56), "Glyph", null, Color.White);
         artifact.tooltipAnchor = Kit.Box(rect, "Tooltip anchor")
