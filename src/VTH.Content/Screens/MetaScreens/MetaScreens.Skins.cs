@@ -18,6 +18,8 @@ public static partial class MetaScreens
     private const float SkinCardWidth = 360,
         SkinCardHeight = 440;
 
+    private static readonly Color PackTint = Color.Hex("#8FA6C4");
+
     /// <summary>
     /// The skins screen: one card per look, the default first and then every pack the skin library holds a look
     /// for, in a row; the card in use carries the accent mark.
@@ -64,7 +66,9 @@ public static partial class MetaScreens
         var portrait = Kit.Panel(card, "Portrait", Th.PlateSunk, Th.Edge, Th.SmallCut);
         portrait.RaycastTarget = false;
         portrait.RectTransform.AtTopLeft(Th.Pad, Th.Pad, SkinCardWidth - 2 * Th.Pad, 280);
-        var figure = Kit.Icon(portrait.RectTransform, "Dwarf", GameIcons.Get(GameIcons.ScoutPortrait), Color.White);
+        // A pack's card shows the dwarf in the cool light of the late shift, the company's own in full colour.
+        var tint = pack == null ? Color.White : PackTint;
+        var figure = Kit.Icon(portrait.RectTransform, "Dwarf", GameIcons.Get(GameIcons.ScoutPortrait), tint);
         figure.RectTransform.Fill(Th.Gap, Th.Gap, Th.Gap, Th.Gap);
         var title = Kit.Text(card, "Title", name, Th.Heading, Th.Text);
         title.Alignment = HorizontalAlign.Center;
