@@ -400,7 +400,8 @@ public partial class GearManager : IInitializable, IDisposable
         return result;
     }
 
-    private static bool Approximately(float a, float b) =>
+    /// <summary>The engine's near-equality of floats: a difference far below either value, or next to nothing.</summary>
+    internal static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1E-06f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 
     public StatMod GetStatMod(EStatType statType, EModGroupType modGroup, float statPoints) =>

@@ -134,12 +134,7 @@ public static partial class MetaScreens
         wornCaption.RectTransform.AtTopLeft(0, 0, 460, 32);
         inspector.alreadyEquippedObjects = [wornCaption.Node];
         inspector.classModGroup = ClassModWindow(Kit.Box(wornOn, "Class mods").AtTopLeft(0, 40, 460, 72));
-        inspector.locInspecting = L("gear.inspecting");
-        inspector.locEquipped = L("gear.equipped");
-        inspector.locEquip = L("gear.equip");
-        inspector.locUnequip = L("gear.unequip");
-        inspector.locSell = L("gear.sell");
-        inspector.locUpgrade = L("gear.upgrade");
+        NameInspectorActions(inspector);
         form.gearViewInspectorObject = window.Node;
 
         // The class-mod chooser.
@@ -383,6 +378,68 @@ public static partial class MetaScreens
         inventory.inventorySlotTemplate = slot;
         inventory.gearCompactTemplate = GearTileView(Kit.Box(templates, "Tile").AtTopLeft(0, 0, GearTile, GearTile));
         return inventory;
+    }
+
+    private static void NameInspectorActions(UIGearViewInspector_Mobile inspector)
+    {
+        inspector.locInspecting = L("gear.inspecting");
+        inspector.locEquipped = L("gear.equipped");
+        inspector.locEquip = L("gear.equip");
+        inspector.locUnequip = L("gear.unequip");
+        inspector.locSell = L("gear.sell");
+        inspector.locUpgrade = L("gear.upgrade");
+    }
+
+    /// <summary>The desktop layout of the gear inspector; no scene places it in this build.</summary>
+    public const string GearInspectorDesktopAddress = "screens/meta/gear-inspector-desktop";
+
+    /// <summary>
+    /// The desktop gear inspector, over an area it keeps within: the item picked and, when comparing, the one worn,
+    /// the change between them, the price or salvage value, where it is worn, and the keys of its four actions.
+    /// </summary>
+    private static Node BuildGearInspectorDesktop()
+    {
+        var area = RectTransform.Of(new Node("Gear inspector area"));
+        area.SizeDelta = new Vector2(1920, 1080);
+        var window = Kit.Box(area, "Inspector").At(new Vector2(0, 0), Vector2.Zero, new Vector2(1000, 760));
+        Kit.Plate(window, "Plate", PlateKind.Marked);
+        var inspector = window.Node.AddComponent<UIGearViewInspector>();
+        inspector.boundsTransform = area;
+        inspector.gearViewInspecting = GearDetails(Kit.Box(window, "Inspecting").AtTopLeft(Th.Pad, Th.Pad, 460, 480));
+        inspector.gearViewEquipped = GearDetails(Kit.Box(window, "Equipped").AtTopLeft(516, Th.Pad, 460, 480));
+        var delta = Kit.Box(window, "Change").AtTopLeft(Th.Pad, 500, 960, 48);
+        inspector.compareDelta = Kit.Text(delta, "Text", "", Th.Label, Th.Text);
+        inspector.compareObjects = [delta.Node];
+        delta.Node.SetActive(false);
+        inspector.currencyGroup = PriceRow(Kit.Box(window, "Price").AtTopLeft(Th.Pad, 556, 560, 56));
+        var favourite = Kit.Text(
+            Kit.Box(window, "Favourite").AtTopLeft(Th.Pad, 556, 560, 56),
+            "Text",
+            T("gear.cant-sell-favourite"),
+            Th.Label,
+            Th.Muted
+        );
+        inspector.cantSellFavorite = favourite.Node.Transform.Parent!.Node;
+        inspector.cantSellFavorite.SetActive(false);
+        var wornOn = Kit.Box(window, "Worn on").AtTopLeft(600, 556, 380, 112);
+        Kit.Text(wornOn, "Caption", T("gear.worn-on"), Th.Caption, Th.Muted).RectTransform.AtTopLeft(0, 0, 380, 32);
+        inspector.alreadyEquippedOn = wornOn.Node;
+        inspector.classModGroup = ClassModWindow(Kit.Box(wornOn, "Class mods").AtTopLeft(0, 40, 380, 72));
+        wornOn.Node.SetActive(false);
+        var spacer = Kit.Box(window, "Spacer").AtTopLeft(Th.Pad, 676, 960, 2);
+        spacer.Node.AddComponent(new Image { Color = Th.Edge, RaycastTarget = false });
+        inspector.spacer = spacer.Node;
+        var legends = Kit.Box(window, "Keys").AtTopLeft(Th.Pad, 692, 960, 48);
+        Kit.Stack<HorizontalLayoutGroup>(legends, Th.Pad, default).ChildAlignment = ChildAlignment.MiddleLeft;
+        inspector.inputLegendItems = new UIInputLegendItem[4];
+        for (var i = 0; i < inspector.inputLegendItems.Length; i++)
+            inspector.inputLegendItems[i] = Shared.SharedScreens.LegendItem(legends, "Key " + i);
+        inspector.nestedLayoutRebuilder = window.Node.AddComponent<NestedLayoutRebuilder>();
+        NameInspectorActions(inspector);
+        inspector.locEquipAll = L("gear.equip-all");
+        inspector.locCompare = L("gear.compare");
+        inspector.locFavorite = L("gear.favourite");
+        return area.Node;
     }
 
     /// <summary>The loadout's summed stats, one row each: the stat's icon and its line.</summary>

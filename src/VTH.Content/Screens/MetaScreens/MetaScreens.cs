@@ -37,6 +37,7 @@ public static partial class MetaScreens
             RunForms.RunFormScreens.CoreLabel
         );
         Assets.RegisterAddress(GearInspectDesktopAddress, () => Node.BuildTemplate(BuildGearInspectDesktop));
+        Assets.RegisterAddress(GearInspectorDesktopAddress, () => Node.BuildTemplate(BuildGearInspectorDesktop));
         Assets.RegisterAddress(
             WeaponInspectAddress,
             () => Node.BuildTemplate(BuildWeaponInspect),

@@ -176,7 +176,7 @@ public static partial class SharedScreens
         return legend;
     }
 
-    private static UIInputLegendItem LegendItem(RectTransform parent, string name)
+    internal static UIInputLegendItem LegendItem(RectTransform parent, string name)
     {
         var rect = Kit.Box(parent, name);
         var row = Kit.Stack<HorizontalLayoutGroup>(rect, Th.SmallGap, default);

@@ -14,15 +14,7 @@ public sealed class DesktopGearInspectTests : IDisposable
     [Fact]
     public void The_loadout_shows_with_its_sums_the_selection_shows_its_item_and_back_leaves_at_once()
     {
-        var settings = new StatSettingCollection
-        {
-            data =
-            [
-                new StatSetting { StatType = EStatType.MAX_HP, LocTitle = new LocalizedString("stats", "max_hp") },
-                new StatSetting { StatType = EStatType.LUCK, LocTitle = new LocalizedString("stats", "luck") },
-            ],
-        };
-        UIDisplay.Init(settings, new TagCollection(), null!, null!);
+        GearLoadoutFixture.NameStats();
         var loadouts = new GearLoadoutFixture();
         var item = new GearView(loadouts.Gear, loadouts.Armor, ERarity.RARE, 3);
         loadouts.Gear.AddNewGear(item, false);

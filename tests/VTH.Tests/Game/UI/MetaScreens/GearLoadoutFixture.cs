@@ -16,6 +16,22 @@ public sealed class GearLoadoutFixture
     public ClassArtifactData ModB { get; }
     public GearData Armor { get; }
 
+    /// <summary>Names for the stats the tests' items carry, so that their lines can be written.</summary>
+    public static void NameStats() =>
+        VTH.UI.UIDisplay.Init(
+            new StatSettingCollection
+            {
+                data =
+                [
+                    new StatSetting { StatType = EStatType.MAX_HP, LocTitle = new LocalizedString("stats", "max_hp") },
+                    new StatSetting { StatType = EStatType.LUCK, LocTitle = new LocalizedString("stats", "luck") },
+                ],
+            },
+            new TagCollection(),
+            null!,
+            null!
+        );
+
     public GearLoadoutFixture()
     {
         var back = new SaveDataManagerTests.FakeBackEnd { Data = new SaveData() };
