@@ -177,3 +177,6 @@ public partial class UICoreForm : UICoreForm_Mobile
         }
     }
 }
+
+/// <summary>The desktop HUD as the developers' builds carry it; it adds nothing the game uses.</summary>
+public partial class UICoreFormDEBUG : UICoreForm;

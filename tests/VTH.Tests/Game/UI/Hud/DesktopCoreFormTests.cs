@@ -55,6 +55,8 @@ public sealed class DesktopCoreFormTests : IDisposable
         _f.Wait(1f);
         Assert.Equal([_views[1], _views[3], _views[4]], form.milestones.Select(row => row.MilestoneView).ToArray());
         Assert.All(form.milestones, row => Assert.True(row.Node.ActiveSelf));
+        _f.Wait(0.6f);
+        _f.Kit.PaintTo("hud-desktop-1920x1080.png").Dispose();
 
         // Every row busy: a completion is not shown; once the rows have gone it takes the first.
         form.OnMilestoneCompleted(_views[0]);

@@ -53,5 +53,8 @@ public sealed class DesktopEndScreenTests
         Assert.All(end.hazLevelImages, i => Assert.Same(end.hazLevelIcons[hazard], i.Sprite));
         Assert.True(end.retryButton.Node.ActiveSelf);
         Assert.Equal(end.playerStatContent.OffsetMin, end.diveStatContent.OffsetMin);
+        f.UiManager.ShowEndScreen(ECoreRunEndCondition.DIE);
+        f.Wait(0.6f);
+        f.Kit.PaintTo($"runforms-end-desktop-{snapshotVersion}.png").Dispose();
     }
 }

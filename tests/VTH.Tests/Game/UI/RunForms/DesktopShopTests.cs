@@ -41,6 +41,7 @@ public sealed class DesktopShopTests : IDisposable
         Assert.Equal(1, _f.MidRunSaves.Saves);
         _f.Wait(1.5f);
         Assert.True(shop.midRunSaveCallout!.canvasGroup.Alpha > 0.5f);
+        _f.Kit.PaintTo("runforms-shop-desktop-1920x1080.png").Dispose();
 
         var card = shop.shopButtons[0];
         var price = Economy.CalculateShopPrice(card.SkillRaritySet!, 1f);
