@@ -70,36 +70,37 @@ public static partial class RunFormScreens
         (form.titleText, form.pauseButton) = ChoiceHeader(rect, T("overclock.title"));
 
         // The weapon, its level and its three slots, on a plate above the cards.
-        // The weapon's plate, the cards and the salvage below them keep clear of each other with the chosen card grown.
-        var plate = Kit.Plate(Centered(rect, "Weapon", 300, 880, 136), "Plate").RectTransform;
-        form.weaponIcon = Kit.Icon(Kit.Box(plate, "Icon").AtTopLeft(Th.Pad, 20, 96, 96), "Glyph", null, Color.White);
-        form.weaponTitleText = Text(Kit.Box(plate, "Name").AtTopLeft(136, 28, 360, 44), "Text", Th.Heading, Th.Text);
-        form.weaponLevelText = Text(Kit.Box(plate, "Level").AtTopLeft(136, 76, 360, 32), "Text", Th.Label, Th.Accent);
-        var slots = Kit.Box(plate, "Slots").AtTopLeft(520, 20, 336, 96);
+        // The weapon's plate, the cards and the salvage below them keep clear of each other with the chosen card grown
+        // to 1.15 and the other shrunk to 0.9.
+        var plate = Kit.Plate(Centered(rect, "Weapon", 322, 880, 112), "Plate").RectTransform;
+        form.weaponIcon = Kit.Icon(Kit.Box(plate, "Icon").AtTopLeft(Th.Pad, 16, 80, 80), "Glyph", null, Color.White);
+        form.weaponTitleText = Text(Kit.Box(plate, "Name").AtTopLeft(136, 14, 360, 44), "Text", Th.Heading, Th.Text);
+        form.weaponLevelText = Text(Kit.Box(plate, "Level").AtTopLeft(136, 62, 360, 32), "Text", Th.Label, Th.Accent);
+        var slots = Kit.Box(plate, "Slots").AtTopLeft(520, 8, 336, 96);
         Kit.Stack<HorizontalLayoutGroup>(slots, 2 * U, default);
         form.overclockSlot1 = OverclockSlot(slots, "Slot 1");
         form.overclockSlot2 = OverclockSlot(slots, "Slot 2");
         form.overclockSlot3 = OverclockSlot(slots, "Slot 3");
         form.locWeaponLvl = L("overclock.weapon_level");
 
-        var row = Centered(rect, "Cards", -60, 720, 460);
+        var row = Centered(rect, "Cards", -40, 720, 500);
         var stack = Kit.Stack<HorizontalLayoutGroup>(row, 8 * U, default);
         stack.ChildAlignment = ChildAlignment.MiddleCenter;
-        form.overclockButton1 = SkillCard(row, "Card 1", 320, 460);
-        form.overclockButton2 = SkillCard(row, "Card 2", 320, 460);
+        form.overclockButton1 = SkillCard(row, "Card 1", 320, 500);
+        form.overclockButton2 = SkillCard(row, "Card 2", 320, 500);
         // Keys and pads start on the first card, not on the pause button before it.
         form.initialSelected = EInitialSelectedType.Custom;
         form.customInitialSelected = form.overclockButton1.Node;
 
         form.salvageButton = Btn(
-            Centered(rect, "Salvage", -352, 520, Th.ButtonHeight),
+            Centered(rect, "Salvage", -384, 520, Th.ButtonHeight),
             T("overclock.salvage"),
             icon: Icon(GameIcons.OverclockSalvaged)
         );
         form.salvageButton.RectTransform().Fill();
         Kit.OnPress(form.salvageButton, form, f => f.OnSalvageButton());
         var salvageHint = Text(
-            Centered(rect, "Salvage hint", -416, 900, 32),
+            Centered(rect, "Salvage hint", -440, 900, 32),
             "Text",
             Th.Caption,
             Th.Muted,
@@ -124,7 +125,7 @@ public static partial class RunFormScreens
     }
 
     /// <summary>A shop card's own height: room for its figures and two lines of its description.</summary>
-    private const float ShopCardHeight = 500;
+    private const float ShopCardHeight = 540;
 
     private static UIShopButton ShopCard(RectTransform parent, int index)
     {
@@ -298,14 +299,15 @@ public static partial class RunFormScreens
         _ = title;
 
         // Low enough that the chosen card, lifted and grown, stays under the subtitle.
-        var row = Centered(rect, "Cards", -20, 1560, ShopCardHeight + 120);
+        var row = Centered(rect, "Cards", -40, 1560, ShopCardHeight + 120);
         var stack = Kit.Stack<HorizontalLayoutGroup>(row, 6 * U, default);
         stack.ChildAlignment = ChildAlignment.MiddleCenter;
         form.shopButtons = new UIShopButton[ShopCards];
         for (var i = 0; i < ShopCards; i++)
             form.shopButtons[i] = ShopCard(row, i);
 
-        var bar = Centered(rect, "Actions", -400, 1200, Th.ButtonHeight);
+        // Below the chosen card's price, which grows with its card.
+        var bar = Centered(rect, "Actions", -444, 1200, Th.ButtonHeight);
         var actions = Kit.Stack<HorizontalLayoutGroup>(bar, 4 * U, default);
         actions.ChildAlignment = ChildAlignment.MiddleCenter;
         form.rerollButton = PriceBtn(bar, T("shop.reroll"), GameIcons.Upgrade);
