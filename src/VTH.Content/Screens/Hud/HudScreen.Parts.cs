@@ -561,8 +561,8 @@ public static partial class HudScreen
         return row;
     }
 
-    /// <summary>Wide enough for a milestone's whole name and reward on one line each, clear of the weapon bar.</summary>
-    private const float BannerWidth = 80 * Theme.Unit;
+    /// <summary>Wide enough for a milestone's whole name and reward on one line each, and clear of the weapon bar.</summary>
+    private const float BannerWidth = 76 * Theme.Unit;
 
     /// <summary>Bottom left: completed milestones slide in here, above nothing else.</summary>
     private static void BuildBanner(RectTransform layer, UICoreFront front)
