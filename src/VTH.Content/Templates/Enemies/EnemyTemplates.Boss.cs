@@ -95,6 +95,12 @@ public static partial class EnemyTemplates
         decal.Size = new Vector2(kind.Radius * 2f, 7f);
         decal.Color = ThreatColor.WithAlpha(0.55f);
         decal.Material = EffectMaterials.GroundStain;
+        // A stain alone washes out on bright lava: a glow laid over it reads on any floor.
+        var glow = new Node("ChargeGlow", warning).AddComponent<GroundDecal>();
+        glow.Size = decal.Size;
+        glow.Color = ThreatColor.WithAlpha(0.45f);
+        glow.Material = EffectMaterials.Glow;
+        glow.Lift = decal.Lift + 0.01f;
         warning.SetActive(false);
 
         var drive = root.AddComponent<AnimatorCreatureMotion>();
@@ -137,7 +143,7 @@ public static partial class EnemyTemplates
     {
         var warning = new Node("SacWarning", root);
         var ring = warning.AddComponent<GroundDecal>();
-        ring.Size = new Vector2(kind.Radius * 5f, kind.Radius * 5f);
+        ring.Size = new Vector2(kind.Radius * 6.5f, kind.Radius * 6.5f);
         ring.Color = ThreatColor.WithAlpha(0.75f);
         ring.Material = EffectMaterials.GroundRing;
         warning.SetActive(false);
