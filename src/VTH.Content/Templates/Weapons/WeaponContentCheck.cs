@@ -3,8 +3,8 @@ namespace VTH.Content.Templates.Weapons;
 /// <summary>
 /// What weapon data can break without a word at play time: a weapon with no target type never fires, an unset pierce
 /// or stack count is a dead value, a thrown weapon that stops at walls or cannot outlive its return is lost, an
-/// alternating bolt without an effect slips its turn, a zone of no size hurts no one, and an overclock missing from
-/// the collection vanishes from a resumed run.
+/// alternating bolt without an effect slips its turn, a zone of no size hurts no one, an axe's zone without an effect
+/// breaks its overclock's card, and an overclock missing from the collection vanishes from a resumed run.
 /// </summary>
 public static class WeaponContentCheck
 {
@@ -18,6 +18,9 @@ public static class WeaponContentCheck
         var collected = assets.All.OfType<OverclockSkillDataCollection>().SelectMany(c => c.Data).ToHashSet();
         foreach (var asset in assets.All)
         {
+            // The overclock's card describes its zone by the zone's first status effect.
+            if (asset is OCThrowingAxeGroundzones { GroundZoneParams.StatusEffectDatas.Count: 0 })
+                check.Report(asset, "has a zone that carries no status effect, so its card cannot be written");
             switch (asset)
             {
                 case AOverclockData overclock when !collected.Contains(overclock):

@@ -78,6 +78,12 @@ public sealed class WeaponContentCheckTests : IDisposable
               ProjectileSettings: { LifeTime: 1, Speed: 500 }
             - id: orphan-overclock
               type: OverclockStatMod
+            - id: bare-path
+              type: OCThrowingAxeGroundzones
+              GroundZoneParams: { Radius: 1, DamageType: FIRE }
+            - id: burning-path
+              type: OCThrowingAxeGroundzones
+              GroundZoneParams: { Radius: 1, DamageType: FIRE, StatusEffectDatas: [{ _type: BURN, stackMod: 1 }] }
             """
         );
         GameStart.RegisterContent();
@@ -99,6 +105,8 @@ public sealed class WeaponContentCheckTests : IDisposable
         Assert.Contains(problems, p => p.Contains("mixed-bolts") && p.Contains("KINETIC"));
         Assert.Contains(problems, p => p.Contains("flat-trail") && p.Contains("no radius"));
         Assert.Contains(problems, p => p.Contains("orphan-overclock") && p.Contains("no overclock collection"));
+        Assert.Contains(problems, p => p.Contains("bare-path") && p.Contains("no status effect"));
+        Assert.DoesNotContain(problems, p => p.Contains("burning-path") && p.Contains("status effect"));
         Assert.DoesNotContain(problems, p => p.Contains("sound-gun"));
     }
 }
