@@ -252,7 +252,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 _firstLevelUp = Math.Round(Time.UnscaledElapsed - started);
                 Console.Error.WriteLine($"first level-up after {Time.UnscaledElapsed - started:0} s of stage {stage}");
             }
-            Trace(stage, started, pilot);
+            Trace(stage, started, pilot, pod);
             var state = GameStateProvider.State;
             if (state is EGameState.SHOP or EGameState.ENDSCREEN)
                 break;
@@ -282,17 +282,19 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     private bool _deathTold;
 
     /// <summary>
-    /// Keeps a line a second of the dwarf's health, what the autopilot went for, the creatures about and the open
-    /// floor round him, and prints the last of them when he dies, so a loss says how it came.
+    /// Keeps a line a second of the dwarf's health, what the autopilot went for, the creatures about, the open floor
+    /// round him and the pod, and prints the last of them when he dies or the pod leaves without him, so a loss says
+    /// how it came.
     /// </summary>
-    private void Trace(int stage, double started, StagePilot pilot)
+    private void Trace(int stage, double started, StagePilot pilot, DropPod pod)
     {
-        if (!_player.IsAlive)
+        var leftBehind = GameStateProvider.State == EGameState.CORE_OUTRO && pod.State != DropPod.EState.ANIMATING_OUT;
+        if (!_player.IsAlive || leftBehind)
         {
             if (_deathTold)
                 return;
             _deathTold = true;
-            Console.Error.WriteLine($"died in stage {stage}, last seconds:");
+            Console.Error.WriteLine($"{(_player.IsAlive ? "left behind" : "died")} in stage {stage}, last seconds:");
             foreach (var line in _trace)
                 Console.Error.WriteLine("  " + line);
             return;
@@ -304,7 +306,8 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             _trace.Dequeue();
         _trace.Enqueue(
             $"[{Time.UnscaledElapsed - started, 5:0}s] hp {_player.NormalizedHp:0.00} {pilot.Doing} "
-                + $"within 2: {pilot.Around(2f)}, 5: {pilot.Around(5f)}, open ways {pilot.OpenWays()}/8"
+                + $"within 2: {pilot.Around(2f)}, 5: {pilot.Around(5f)}, open ways {pilot.OpenWays()}/8, "
+                + $"pod {Vector3.Distance(_player.Transform.Position, pod.Transform.Position):0.0} away {pod.State}"
         );
     }
 
