@@ -129,7 +129,26 @@ public sealed class StagePilot(
             Doing = "wander";
             direction = _wander;
         }
-        Hold(direction);
+        Hold(player.CurrentClass?.PlayerBehaviour == EPlayerBehaviour.DRIVER ? Turnable(direction) : direction);
+    }
+
+    /// <summary>Above this cosine between the nose and the way, the vehicle drives on; below it, it turns first.</summary>
+    private const float BehindCosine = -0.3f;
+
+    /// <summary>
+    /// The vehicle's keys read a way far behind its nose as a call to back up, which from standing does nothing: for a
+    /// way behind, the pilot asks for one square to the nose on the way's side, so the vehicle drives round to it.
+    /// </summary>
+    private Vector2 Turnable(Vector2 way)
+    {
+        var nose = new Vector2(player.Forward.X, player.Forward.Z);
+        if (way.LengthSquared() < 0.01f || nose.LengthSquared() < 0.01f)
+            return way;
+        nose = Vector2.Normalize(nose);
+        if (Vector2.Dot(nose, Vector2.Normalize(way)) >= BehindCosine)
+            return way;
+        var left = nose.X * way.Y - nose.Y * way.X >= 0f;
+        return left ? new Vector2(-nose.Y, nose.X) : new Vector2(nose.Y, -nose.X);
     }
 
     /// <summary>How near the dwarf comes to the point before the ramp before he turns up it.</summary>
