@@ -47,6 +47,10 @@ public partial class UIGameInforgraphicForm : UIFormCoreBase
         _buttonPrevious.SetActive(_currentPage > 0);
         for (var i = 0; i < _infographicPages.Length; i++)
             _infographicPages[i].SetActive(i == _currentPage);
+        // The button under the keyboard may just have been hidden (next on the last page, back on the first):
+        // the selection moves on to the button that goes forward, so Space keeps paging.
+        if (!InputHandler.HasActiveSelectedGameObject())
+            InputHandler.SetSelectedGameObject(last ? _buttonFinish : _buttonNext);
     }
 
     public void OnNextButton() => SetInfographicPage(_currentPage + 1);

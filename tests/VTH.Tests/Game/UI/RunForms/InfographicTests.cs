@@ -1,4 +1,5 @@
 using VTH.Engine;
+using VTH.Players;
 using VTH.UI;
 
 namespace VTH.Tests.Game.UI.RunForms;
@@ -32,8 +33,11 @@ public sealed class InfographicTests
 
         Press(form._buttonNext);
         Assert.Equal((true, true, false, "2/3"), Shown(form));
+        InputHandler.SetSelectedGameObject(form._buttonNext);
         Press(form._buttonNext);
         Assert.Equal((true, false, true, "3/3"), Shown(form));
+        // Next gave way to the finish under the keyboard's selection: the finish takes it over.
+        Assert.Same(form._buttonFinish, InputHandler.GetSelectedGameObject());
         Assert.Equal([false, false, true], form._infographicPages.Select(p => p.ActiveSelf));
         Press(form._buttonPrevious);
         Assert.Equal((true, true, false, "2/3"), Shown(form));
