@@ -87,6 +87,9 @@ public static partial class MetaScreens
         var next = Kit.Button(row, T("unlock.continue"), ButtonKind.Primary, GameIcons.Get(GameIcons.Play));
         RectTransform.Of(next.Node).Fill();
         Kit.OnPress(next, form, f => f.OnContinueButton());
+        // Continue is the only way on, so the keyboard starts there and Space goes on.
+        form.initialSelected = EInitialSelectedType.Custom;
+        form.customInitialSelected = next.Node;
 
         var art = RevealArt();
         form.escortMissionIcon = art[0];

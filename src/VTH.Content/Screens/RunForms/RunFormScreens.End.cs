@@ -127,6 +127,9 @@ public static partial class RunFormScreens
         var go = Btn(Centered(rect, "Continue", -380, 360, Th.ButtonHeight), T("gear.continue"), ButtonKind.Primary);
         go.RectTransform().Fill();
         Kit.OnPress(go, form, f => f.OnContinueButton());
+        // The tiles only show what was found: the keyboard starts on continue so Space goes on.
+        form.initialSelected = EInitialSelectedType.Custom;
+        form.customInitialSelected = go.Node;
         return form;
     }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using VTH.Content.Screens.MetaScreens;
+using VTH.Players;
 using VTH.RunModifiers;
 using VTH.Tests.Game.UI.RunForms;
 using VTH.UI;
@@ -68,6 +69,19 @@ public sealed class UnlockRevealTests : IDisposable
         Continue();
         Assert.Equal(1, _finished);
         Assert.False(_form.FlowActive);
+    }
+
+    [Fact]
+    public void The_reveal_opens_with_continue_chosen_for_the_keyboard()
+    {
+        _form.Show([View(EMilestoneRewardType.UNLOCK_HAZ, d => d.MaxHazIndex = 3)], null);
+        _f.Wait(0.5f);
+
+        Assert.True(_form.hazButton.Node.ActiveSelf);
+        var selected = InputHandler.GetSelectedGameObject();
+        Assert.NotNull(selected);
+        Assert.Same(_form.customInitialSelected, selected);
+        Assert.Equal("Continue bar", selected!.Transform.Parent!.Node.Name);
     }
 
     [Fact]
