@@ -374,6 +374,7 @@ public static partial class FrontEndScreens
         panel.divesText.RectTransform.AtTopLeft(x, Th.Pad + 200, words, 72);
         panel.locClassRank = L("menu.crew.rank");
         panel.locDives = L("menu.crew.dives");
+        panel.locOneDive = L("menu.crew.one-dive");
     }
 
     /// <summary>A small marker in the top-right corner of a button; hidden until the menu shows it.</summary>

@@ -17,6 +17,9 @@ public partial class UIMenuCrewPanel : Component
     public UIPlayerRankWidget rankWidget;
     public LocalizedString locClassRank = new();
     public LocalizedString locDives = new();
+
+    /// <summary>The count line when the count is exactly one.</summary>
+    public LocalizedString locOneDive = new();
     protected RunSettingsManager runSettingsManager;
     protected PlayerRankManager playerRankManager;
     protected SaveDataManager saveDataManager;
@@ -53,8 +56,9 @@ public partial class UIMenuCrewPanel : Component
             classRankText.Text = locClassRank.GetLocalizedString();
         }
         var dives = saveDataManager.SaveData?.NumDivesTotal ?? 0;
-        locDives.SetVariable("dives", dives);
-        divesText.Text = locDives.GetLocalizedString();
+        var line = dives == 1 ? locOneDive : locDives;
+        line.SetVariable("dives", dives);
+        divesText.Text = line.GetLocalizedString();
         rankWidget.SetVisibility(playerRankManager.DataLoaded, true);
     }
 }
