@@ -105,7 +105,8 @@ walk() {
   done
 }
 
-until_logged "Attempting to load scene: UI_Splash_MP" 60 0.5 nothing
+# The splash scene is named by the layout the screen shape picks (a landscape or a portrait variant).
+until_logged "Attempting to load scene: UI_Splash" 60 0.5 nothing
 shot 1-splash
 until_logged "UIMainMenuViewed" 60 2 press space
 sleep 1
