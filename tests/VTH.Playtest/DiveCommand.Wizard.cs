@@ -48,7 +48,8 @@ public sealed partial class DiveCommand
             fixedRuns.CheckUnlockMilestones(save.SaveData!.MaxHazIndex);
         }
         // The hazard asked for is open, as wins at the ones below would have opened it.
-        save.SetMaxHazIndex(Options.Hazard, false);
+        if (Options.Hazard is { } asked)
+            save.SetMaxHazIndex(asked, false);
         save.Save(true);
     }
 
@@ -199,10 +200,10 @@ public sealed partial class DiveCommand
                 // The level asked for when it is on offer, else the lowest on offer.
                 var hazard = Pilot.Find<UIHazLevelSelectPage_Mobile>()!;
                 var offered = hazard.hazLevelMobileBadges.Where(b => b.Node.ActiveSelf).ToList();
-                var asked = hazard.hazLevelMobileBadges[Math.Clamp(Options.Hazard, 0, 4)];
-                if (offered.IndexOf(asked) < 0)
+                var asked = Options.Hazard is { } level ? offered.IndexOf(hazard.hazLevelMobileBadges[level]) : 0;
+                if (asked < 0)
                     throw new TimeoutException($"the hazard page does not offer hazard {Options.Hazard}");
-                StepCarousel(hazard, hazard.carousel, offered.IndexOf(asked));
+                StepCarousel(hazard, hazard.carousel, asked);
                 Pilot.Click(_host, Pilot.ButtonUnder(hazard, "Select"));
                 break;
             default:

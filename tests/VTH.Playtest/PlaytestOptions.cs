@@ -11,7 +11,9 @@ public sealed class PlaytestOptions
 
     /// <summary>The class mod to play, by id; the class's default when unset.</summary>
     public string? ClassMod { get; private set; }
-    public int Hazard { get; private set; }
+
+    /// <summary>The hazard level asked for; when unset, the lowest the sector offers.</summary>
+    public int? Hazard { get; private set; }
 
     /// <summary>The mode chosen at the set-up's hub: the mission road, a challenge set or a seeded dive.</summary>
     public EMissionType Mode { get; private set; } = EMissionType.Campaign;

@@ -13,7 +13,7 @@ public static class Program
           content        runs the content check
           dive           an autopilot plays one run
             --mission Elimination|Escort|EggHunt   --biome VIRED_KAVO   --class SCOUT
-            --hazard 0   --seed 1   --assist   --shots DIR   --log FILE
+            --hazard N (the sector's lowest when not given)   --seed 1   --assist   --shots DIR   --log FILE
             --idle       the dwarf never walks   --maxed   every upgrade bought and the best gear worn
             --well-played   the save of a few evenings' play   --data-dir DIR   the save is kept there
             --record FILE   the mix of 45 s of a late fight as a WAV, with its peak, clipped samples, clicks and
