@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using VTH.Content;
 using VTH.Core;
+using VTH.Levels;
 using VTH.Missions;
 using VTH.Services;
 using VTH.UI;
@@ -328,7 +329,10 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         );
     }
 
-    /// <summary>The escort's drill and geode, as " drill ESCORT fuel 40 geode 0.75 crystals 2", or nothing.</summary>
+    /// <summary>
+    /// The escort's drill, the fuel left on the map and the geode, as
+    /// " drill ESCORT fuel 40 (left: 3 blocks, 12 veins) geode 0.75 crystals 2", or nothing.
+    /// </summary>
     private static string Drill()
     {
         if (Pilot.Find<Duviz>() is not { } duviz)
@@ -342,7 +346,13 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                     )
                 )
             : "";
-        return $" drill {duviz.State} fuel {duviz.Fuel:0}{geode}";
+        var blocks = Pilot.FindAll<MaterialBlockDuvizFuel>().Where(b => b.IsAlive).Distinct().Count();
+        var veins = Pilot
+            .FindAll<RockBlock>()
+            .Where(b => b.IsAlive && b.HasMaterial && b.MaterialType == ECurrency.DUVIZ_FUEL)
+            .Distinct()
+            .Count();
+        return $" drill {duviz.State} fuel {duviz.Fuel:0} (left: {blocks} blocks, {veins} veins){geode}";
     }
 
     /// <summary>Each live boss's share of health left, and a star for one that cannot be hit, as " (0.75*)".</summary>

@@ -7,7 +7,7 @@ namespace VTH.Playtest;
 
 /// <summary>
 /// Where the autopilot goes in the escort and the egg hunt, when nothing is about to hurt the dwarf: to fuel while
-/// the drill runs dry, beside the drill while it crawls, to the lit detonators, the geode's crystals and its core;
+/// the drill runs dry (loose, on the floor, else sealed in the rock), beside the drill while it crawls, to the lit detonators, the geode's crystals and its core;
 /// or to the nearest egg in the rock and, once the drone has one, into the collector's circle, and to the sprouts
 /// that shield the hive.
 /// </summary>
@@ -29,6 +29,9 @@ public sealed class MissionPilot
     private readonly EnemySpawner? _spawner;
     private double _nextSearch;
     private List<MaterialBlockDuvizFuel> _fuel = [];
+
+    /// <summary>Rock holding fuel: the last track needs more than the start tank and the floor's blocks give.</summary>
+    private List<RockBlock> _fuelVeins = [];
     private List<RockBlock> _eggs = [];
 
     private MissionPilot(EMainMissionType mission, Player player)
@@ -60,14 +63,20 @@ public sealed class MissionPilot
     private void Search()
     {
         if (_mission == EMainMissionType.Escort)
+        {
             _fuel = Pilot.FindAll<MaterialBlockDuvizFuel>().Where(b => b.IsAlive).Distinct().ToList();
+            _fuelVeins = Veins(ECurrency.DUVIZ_FUEL);
+        }
         else
-            _eggs = Pilot
-                .FindAll<RockBlock>()
-                .Where(b => b.IsAlive && b.HasMaterial && b.MaterialType == ECurrency.ALIEN_EGG)
-                .Distinct()
-                .ToList();
+            _eggs = Veins(ECurrency.ALIEN_EGG);
     }
+
+    private static List<RockBlock> Veins(ECurrency material) =>
+        Pilot
+            .FindAll<RockBlock>()
+            .Where(b => b.IsAlive && b.HasMaterial && b.MaterialType == material)
+            .Distinct()
+            .ToList();
 
     private Vector3? EscortGoal()
     {
@@ -105,8 +114,13 @@ public sealed class MissionPilot
                         .FindAll<Pickup>()
                         .Where(p => p.Node.ActiveInHierarchy && p.CurrencyType == ECurrency.DUVIZ_FUEL)
                         .Select(p => p.Transform.Position);
+                    // The floor's fuel first, as it needs no digging; then the veins.
                     if (
-                        Nearest(loose.Concat(_fuel.Where(f => f.IsAlive).Select(f => f.Transform.Position))) is { } fuel
+                        (
+                            Nearest(loose.Concat(_fuel.Where(f => f.IsAlive).Select(f => f.Transform.Position)))
+                            ?? Nearest(_fuelVeins.Where(v => v.IsAlive).Select(v => v.Transform.Position))
+                        ) is
+                        { } fuel
                     )
                         return fuel;
                 }
