@@ -230,7 +230,86 @@ public sealed class ShippedQuirkStageTests : IDisposable
     {
         var drone = DroneAt(new Vector3(8f, 1f, 8f));
         Player.layerMaskLibrary.PickupMask = 1 << GameLayers.Pickup;
-        using var pickups = new Container();
+        using var pickups = GoldPickups();
+        // Both lie far from the dwarf in the middle of the floor; one is within the magnet's five units of the drone.
+        var near = Player.pickupSpawner.SpawnMaterialNoForce(ECurrency.GOLD, new Vector3(12f, 0.5f, 8f))!;
+        var far = Player.pickupSpawner.SpawnMaterialNoForce(ECurrency.GOLD, new Vector3(8f, 0.5f, 14.5f))!;
+        Equip("quirk-drone-magnet", ERarity.RARE);
+        Assert.NotNull(drone.Node.GetComponent<RemotePickup>());
+
+        _stage.Host.StepSeconds(2f);
+        Assert.True(near.State is Pickup.EState.CLAIMED || near.InPool, $"the near pickup is {near.State}");
+        Assert.Equal(Pickup.EState.WAITING_TO_BE_CLAIMED, far.State);
+    }
+
+    /// <summary>The dwarf's artifact bonus of the stat, as the run's timed and stacking quirks add it.</summary>
+    private double Artifact(EStatType stat) => Group(stat, EModGroupType.ARTIFACT);
+
+    [Fact]
+    public void Hit_the_ground_quickens_the_dwarf_for_its_seconds_after_each_pod_exit()
+    {
+        Equip("quirk-hit-the-ground", ERarity.LEGENDARY);
+        var before = Artifact(EStatType.MOVESPEED);
+        CoreGameEvents.TriggerCoreIntroMovementComplete();
+        Assert.Equal(before + 0.25, Artifact(EStatType.MOVESPEED), 4);
+        // Twenty-five seconds, then gone.
+        _stage.Host.StepSeconds(24f);
+        Assert.Equal(before + 0.25, Artifact(EStatType.MOVESPEED), 4);
+        _stage.Host.StepSeconds(2f);
+        Assert.Equal(before, Artifact(EStatType.MOVESPEED), 4);
+        AfterTheDive(CoreGameEvents.TriggerCoreIntroMovementComplete, () => Artifact(EStatType.MOVESPEED));
+    }
+
+    [Fact]
+    public void Adrenaline_stacks_damage_at_each_level_up_three_times_at_most_and_wears_off()
+    {
+        Equip("quirk-adrenaline", ERarity.LEGENDARY);
+        var before = Artifact(EStatType.DAMAGE);
+        for (var i = 0; i < 4; i++)
+            Moment("level-up");
+        Assert.Equal(before + 0.3, Artifact(EStatType.DAMAGE), 4);
+        _stage.Host.StepSeconds(7f);
+        Assert.Equal(before, Artifact(EStatType.DAMAGE), 4);
+        AfterTheDive(() => Moment("level-up"), () => Artifact(EStatType.DAMAGE));
+    }
+
+    [Fact]
+    public void Sharpened_focus_adds_crit_chance_for_each_damage_upgrade_only()
+    {
+        Equip("quirk-sharpened-focus", ERarity.LEGENDARY);
+        var before = Artifact(EStatType.CRIT_CHANCE);
+        void Take(string id) =>
+            CoreGameEvents.TriggerUpgradeSelected(
+                new UpgradeSelectedArgs(new SkillRaritySet(Assets.Registry.Get<SupportSkillData>(id), ERarity.RARE))
+            );
+        Take("up-firepower");
+        Take("up-firepower");
+        Take("up-footwork");
+        Assert.Equal(before + 0.04, Artifact(EStatType.CRIT_CHANCE), 4);
+        AfterTheDive(() => Take("up-firepower"), () => Artifact(EStatType.CRIT_CHANCE));
+    }
+
+    [Fact]
+    public void The_seasoned_arsenal_gives_crit_chance_for_each_weapon_above_level_five()
+    {
+        Equip("quirk-seasoned-arsenal", ERarity.LEGENDARY);
+        var before = Artifact(EStatType.CRIT_CHANCE);
+        var carbine = _stage.Equip("rivet-carbine");
+        _stage.RaiseToLevel(carbine, 5);
+        Assert.Equal(before, Artifact(EStatType.CRIT_CHANCE), 4);
+        _stage.RaiseToLevel(carbine, 6);
+        Assert.Equal(before + 0.03, Artifact(EStatType.CRIT_CHANCE), 4);
+        // Further levels of the same weapon add nothing; it counts once above the line.
+        _stage.RaiseToLevel(carbine, 8);
+        Assert.Equal(before + 0.03, Artifact(EStatType.CRIT_CHANCE), 4);
+        var second = _stage.Equip("seeker-rack");
+        AfterTheDive(() => _stage.RaiseToLevel(second, 7), () => Artifact(EStatType.CRIT_CHANCE));
+    }
+
+    /// <summary>Gold pickups for the dwarf's spawner, from a pool of their own; disposing the container ends it.</summary>
+    private Container GoldPickups()
+    {
+        var pickups = new Container();
         pickups.Bind<Player>().FromMethod(() => Player);
         pickups.Bind<AudioPauser>().FromMethod(() => new AudioPauser());
         pickups.Bind<VFXManager>().FromMethod(() => new VFXManager());
@@ -249,14 +328,32 @@ public sealed class ShippedQuirkStageTests : IDisposable
             );
         pickups.Build();
         Player.pickupSpawner.goldPool = pickups.Resolve<Pickup.Pool>();
-        // Both lie far from the dwarf in the middle of the floor; one is within the magnet's five units of the drone.
-        var near = Player.pickupSpawner.SpawnMaterialNoForce(ECurrency.GOLD, new Vector3(12f, 0.5f, 8f))!;
-        var far = Player.pickupSpawner.SpawnMaterialNoForce(ECurrency.GOLD, new Vector3(8f, 0.5f, 14.5f))!;
-        Equip("quirk-drone-magnet", ERarity.RARE);
-        Assert.NotNull(drone.Node.GetComponent<RemotePickup>());
+        return pickups;
+    }
 
-        _stage.Host.StepSeconds(2f);
-        Assert.True(near.State is Pickup.EState.CLAIMED || near.InPool, $"the near pickup is {near.State}");
-        Assert.Equal(Pickup.EState.WAITING_TO_BE_CLAIMED, far.State);
+    [Fact]
+    public void The_prospector_drops_an_extra_gold_nugget_from_a_mined_vein_at_its_chance()
+    {
+        using var pickups = GoldPickups();
+        var gold = pickups.Resolve<Pickup.Pool>();
+        Equip("quirk-prospector", ERarity.LEGENDARY);
+        var vein = new Node("Ferrix").AddComponent<MaterialBlock>();
+        vein.materialType = ECurrency.FERRIX;
+        var bare = new Node("Rock").AddComponent<RockBlock>();
+        void Mine(MineableBlock block, float? roll)
+        {
+            if (roll is { } r)
+                Rng.Queue(r);
+            CoreGameEvents.TriggerPlayerMinedBlock(new PlayerMinedBlockArgs(Player, block, false, null));
+        }
+        // Twelve in a hundred at legendary: a roll under it drops one nugget, one at or over it none.
+        Mine(vein, 0.11f);
+        Assert.Equal(1, gold.NumActive);
+        Mine(vein, 0.12f);
+        Assert.Equal(1, gold.NumActive);
+        // Rock without a vein never rolls.
+        Mine(bare, null);
+        Assert.Equal(1, gold.NumActive);
+        AfterTheDive(() => Mine(vein, 0f), () => gold.NumActive);
     }
 }
