@@ -37,34 +37,24 @@ public sealed class LevelObjectTally : IDisposable
 
     private void OnPillar() => Count("buffPillarDestroyed");
 
-    public LevelObjectTally()
-    {
-        CoreGameEvents.OnSupplyPodLanded += OnPodLanded;
-        CoreGameEvents.OnSupplyPodAccessed += OnPodOpened;
-        CoreGameEvents.OnSupplyPodKill += OnPodKill;
-        CoreGameEvents.OnWorldObjectPlaced += OnPlaced;
-        CoreGameEvents.OnLootCrateAccessed += OnCrateOpened;
-        CoreGameEvents.OnPlayerDamageTaken += OnHit;
-        RuzuzazAvodidFallingIcicle.OnFallingIcicleShattered += OnIcicle;
-        RuzuzazAvodidColumn.OnRuzuzazAvodidColumnMined += OnIceColumn;
-        ZuvaDeraColumn.OnZuvaDeraColumnMined += OnSaltColumn;
-        MapEggSack.MapEggDespawned += OnEggSack;
-        RovuzUdadoBuffPillars.OnBuffPillarDestroyed += OnPillar;
-    }
+    public LevelObjectTally() => Subscribe(true);
 
-    public void Dispose()
+    public void Dispose() => Subscribe(false);
+
+    /// <summary>The pod, crate, hazard and column events the tally counts, hooked on when it is made and off when it is done.</summary>
+    private void Subscribe(bool on)
     {
-        CoreGameEvents.OnSupplyPodLanded -= OnPodLanded;
-        CoreGameEvents.OnSupplyPodAccessed -= OnPodOpened;
-        CoreGameEvents.OnSupplyPodKill -= OnPodKill;
-        CoreGameEvents.OnWorldObjectPlaced -= OnPlaced;
-        CoreGameEvents.OnLootCrateAccessed -= OnCrateOpened;
-        CoreGameEvents.OnPlayerDamageTaken -= OnHit;
-        RuzuzazAvodidFallingIcicle.OnFallingIcicleShattered -= OnIcicle;
-        RuzuzazAvodidColumn.OnRuzuzazAvodidColumnMined -= OnIceColumn;
-        ZuvaDeraColumn.OnZuvaDeraColumnMined -= OnSaltColumn;
-        MapEggSack.MapEggDespawned -= OnEggSack;
-        RovuzUdadoBuffPillars.OnBuffPillarDestroyed -= OnPillar;
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnSupplyPodLanded, OnPodLanded);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnSupplyPodAccessed, OnPodOpened);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnSupplyPodKill, OnPodKill);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnWorldObjectPlaced, OnPlaced);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnLootCrateAccessed, OnCrateOpened);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerDamageTaken, OnHit);
+        CoreGameEvents.Hook(on, ref RuzuzazAvodidFallingIcicle.OnFallingIcicleShattered, OnIcicle);
+        CoreGameEvents.Hook(on, ref RuzuzazAvodidColumn.OnRuzuzazAvodidColumnMined, OnIceColumn);
+        CoreGameEvents.Hook(on, ref ZuvaDeraColumn.OnZuvaDeraColumnMined, OnSaltColumn);
+        CoreGameEvents.Hook(on, ref MapEggSack.MapEggDespawned, OnEggSack);
+        CoreGameEvents.Hook(on, ref RovuzUdadoBuffPillars.OnBuffPillarDestroyed, OnPillar);
     }
 
     private void OnPodLanded(Vector3 position) => _podsLanded++;

@@ -67,29 +67,27 @@ public partial class RockPloughAudioHandler : IInitializable, ITickable, IDispos
     {
         if (audioPauser == null)
             Log.Error("RockPloughAudioHandler audioPauser is null on Initialize");
-        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
-        CoreGameEvents.OnStageBegin += OnStageBegin;
-        CoreGameEvents.OnCoreRunOutro += OnCoreRunOutro;
-        CoreGameEvents.OnDropPodLanded += OnDropPodLanded;
-        CoreGameEvents.OnDropPodEnter += OnDropPodEnter;
-        CoreGameEvents.OnPlayerExitDropPod += OnPlayerExitDropPod;
-        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
-        CoreGameEvents.OnPlayerMine += OnPlayerMine;
-        CoreGameEvents.OnPlayerBonk += OnPlayerBonk;
+        Subscribe(true);
     }
 
     public void Dispose()
     {
-        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
-        CoreGameEvents.OnStageBegin -= OnStageBegin;
-        CoreGameEvents.OnCoreRunOutro -= OnCoreRunOutro;
-        CoreGameEvents.OnDropPodLanded -= OnDropPodLanded;
-        CoreGameEvents.OnDropPodEnter -= OnDropPodEnter;
-        CoreGameEvents.OnPlayerExitDropPod -= OnPlayerExitDropPod;
-        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
-        CoreGameEvents.OnPlayerMine -= OnPlayerMine;
-        CoreGameEvents.OnPlayerBonk -= OnPlayerBonk;
+        Subscribe(false);
         CleanUp();
+    }
+
+    /// <summary>The run's events that start, stop and colour the plough's engine, hooked on at start and off at the end.</summary>
+    private void Subscribe(bool on)
+    {
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnCoreRunStarted, OnCoreRunStarted);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnStageBegin, OnStageBegin);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnCoreRunOutro, OnCoreRunOutro);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnDropPodLanded, OnDropPodLanded);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnDropPodEnter, OnDropPodEnter);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerExitDropPod, OnPlayerExitDropPod);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnCoreRunEnd, OnCoreRunEnd);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerMine, OnPlayerMine);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerBonk, OnPlayerBonk);
     }
 
     private void OnCoreRunStarted()

@@ -32,6 +32,14 @@ public static partial class CoreGameEvents
     public static event Action<bool>? OnGammaAdjusterChangeVisibility;
 
     /// <summary>
+    /// Adds the handler to a delegate of the bus (or any static delegate field) when <paramref name="on"/> is set, and
+    /// removes it otherwise, as <c>+=</c> and <c>-=</c> do: a subscriber lists its handlers once and runs the list
+    /// with true when it starts and with false when it ends.
+    /// </summary>
+    public static void Hook<T>(bool on, ref T? source, T handler)
+        where T : Delegate => source = (T?)(on ? Delegate.Combine(source, handler) : Delegate.Remove(source, handler));
+
+    /// <summary>
     /// Starts a run. Returns to the caller as soon as a pre-start handler has to wait; the later phases run on the
     /// main thread when every pre-start task is done, and their lists are read only then, so components that woke
     /// meanwhile still hear the run start.

@@ -64,44 +64,37 @@ public partial class CoreStatTracker : IInitializable, IDisposable
     public int CraftingMaterialsCollected =>
         DorvanCollected + KuvraCollected + UlmarCollected + ZerulCollected + FerrixCollected + OvriteCollected;
 
-    public void Initialize()
-    {
-        CoreGameEvents.OnEnemyDeath += OnEnemyDeath;
-        ObjectiveProgress.OnObjectiveComplete += OnMissionComplete;
-        CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
-        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
-        CoreGameEvents.OnStageEnd += OnCoreLevelEnd;
-        CoreGameEvents.OnPlayerDamageDone += OnPlayerDamageDone;
-        CoreGameEvents.OnPlayerCurrencyPickup += OnPlayerCurrencyPickup;
-        CoreGameEvents.OnPlayerLifeCrystalPickup += OnPlayerLifeCrystalPickup;
-        CoreGameEvents.OnPlayerLevelPickup += OnPlayerLevelPickup;
-        CoreGameEvents.OnPlayerMinedBlock += OnPlayerMinedBlock;
-        CoreGameEvents.OnPlayerLevelGain += OnPlayerLevelUp;
-        CoreGameEvents.OnPlayerShoot += OnPlayerShoot;
-        CoreGameEvents.OnPlayerStepsTaken += OnPlayerStepsTaken;
-        CoreGameEvents.OnPreReroll += OnPreReroll;
-        CoreGameEvents.OnPlayerArtifactEquipped += OnArtifactEquipped;
-        MinionGrower.OnGrowTick += OnThreatLevel;
-    }
+    public void Initialize() => Subscribe(true);
 
-    public void Dispose()
+    public void Dispose() => Subscribe(false);
+
+    /// <summary>The run's events the counters follow, hooked on when the tracker starts and off when it ends.</summary>
+    private void Subscribe(bool on)
     {
-        CoreGameEvents.OnEnemyDeath -= OnEnemyDeath;
-        ObjectiveProgress.OnObjectiveComplete -= OnMissionComplete;
-        CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
-        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
-        CoreGameEvents.OnStageEnd -= OnCoreLevelEnd;
-        CoreGameEvents.OnPlayerDamageDone -= OnPlayerDamageDone;
-        CoreGameEvents.OnPlayerCurrencyPickup -= OnPlayerCurrencyPickup;
-        CoreGameEvents.OnPlayerLifeCrystalPickup -= OnPlayerLifeCrystalPickup;
-        CoreGameEvents.OnPlayerLevelPickup -= OnPlayerLevelPickup;
-        CoreGameEvents.OnPlayerMinedBlock -= OnPlayerMinedBlock;
-        CoreGameEvents.OnPlayerLevelGain -= OnPlayerLevelUp;
-        CoreGameEvents.OnPlayerShoot -= OnPlayerShoot;
-        CoreGameEvents.OnPlayerStepsTaken -= OnPlayerStepsTaken;
-        CoreGameEvents.OnPreReroll -= OnPreReroll;
-        CoreGameEvents.OnPlayerArtifactEquipped -= OnArtifactEquipped;
-        MinionGrower.OnGrowTick -= OnThreatLevel;
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnEnemyDeath, OnEnemyDeath);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnCoreRunStarted, OnCoreRunStarted);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnCoreRunEnd, OnCoreRunEnd);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnStageEnd, OnCoreLevelEnd);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerDamageDone, OnPlayerDamageDone);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerCurrencyPickup, OnPlayerCurrencyPickup);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerLifeCrystalPickup, OnPlayerLifeCrystalPickup);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerLevelPickup, OnPlayerLevelPickup);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerMinedBlock, OnPlayerMinedBlock);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerLevelGain, OnPlayerLevelUp);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerShoot, OnPlayerShoot);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerStepsTaken, OnPlayerStepsTaken);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPreReroll, OnPreReroll);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerArtifactEquipped, OnArtifactEquipped);
+        if (on)
+        {
+            ObjectiveProgress.OnObjectiveComplete += OnMissionComplete;
+            MinionGrower.OnGrowTick += OnThreatLevel;
+        }
+        else
+        {
+            ObjectiveProgress.OnObjectiveComplete -= OnMissionComplete;
+            MinionGrower.OnGrowTick -= OnThreatLevel;
+        }
     }
 
     public void SaveToMidRunSave(MidRunSaveData saveData)

@@ -69,28 +69,21 @@ public partial class ScoreManager : IInitializable, IDisposable
 
     public void SetGameController(GameController? gameController) => this.gameController = gameController;
 
-    public void Initialize()
-    {
-        CoreGameEvents.OnStageEnd += OnStageEnd;
-        CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
-        CoreGameEvents.OnEnemyDeath += OnEnemyDeath;
-        CoreGameEvents.OnCoreRunStarted += OnRunStarted;
-        CoreGameEvents.OnPlayerLevelGain += OnPlayerLevelGain;
-        CoreGameEvents.OnPlayerCurrencyPickup += OnPlayerCurrencyPickup;
-        CoreGameEvents.OnPlayerArtifactEquipped += OnPlayerArtifactEquipped;
-        CoreGameEvents.OnSecondaryObjectiveCompleted += OnSecondaryObjectiveCompleted;
-    }
+    public void Initialize() => Subscribe(true);
 
-    public void Dispose()
+    public void Dispose() => Subscribe(false);
+
+    /// <summary>The kills, pickups, levels and stage ends that score, hooked on at start and off at the end.</summary>
+    private void Subscribe(bool on)
     {
-        CoreGameEvents.OnStageEnd -= OnStageEnd;
-        CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
-        CoreGameEvents.OnEnemyDeath -= OnEnemyDeath;
-        CoreGameEvents.OnCoreRunStarted -= OnRunStarted;
-        CoreGameEvents.OnPlayerLevelGain -= OnPlayerLevelGain;
-        CoreGameEvents.OnPlayerCurrencyPickup -= OnPlayerCurrencyPickup;
-        CoreGameEvents.OnPlayerArtifactEquipped -= OnPlayerArtifactEquipped;
-        CoreGameEvents.OnSecondaryObjectiveCompleted -= OnSecondaryObjectiveCompleted;
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnStageEnd, OnStageEnd);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnCoreRunEnd, OnCoreRunEnd);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnEnemyDeath, OnEnemyDeath);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnCoreRunStarted, OnRunStarted);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerLevelGain, OnPlayerLevelGain);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerCurrencyPickup, OnPlayerCurrencyPickup);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerArtifactEquipped, OnPlayerArtifactEquipped);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnSecondaryObjectiveCompleted, OnSecondaryObjectiveCompleted);
     }
 
     /// <summary>The saved score is announced this long after a resumed run starts, in seconds.</summary>

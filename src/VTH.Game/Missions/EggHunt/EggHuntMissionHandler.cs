@@ -99,17 +99,7 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
 
     public void Initialize()
     {
-        MapGenerator.OnRecallAll += OnMapCleanup;
-        MapGenerator.OnMapGenerationFinished += OnMapGenerationFinished;
-        ObjectiveProgress.OnObjectiveComplete += OnObjectiveComplete;
-        LevelObjectiveTracker.OnLootCrateAvailable += OnLootCrateAvailable;
-        CoreGameEvents.OnDropPodLanded += OnDropPodLanded;
-        CoreGameEvents.OnPlayerEnteredDropPod += OnPlayerEnteredDropPod;
-        CoreGameEvents.OnStageBegin += OnStageBegin;
-        CoreGameEvents.OnStageEnd += OnStageEnd;
-        CoreGameEvents.OnAlienEggMined += OnAlienEggMined;
-        CoreGameEvents.OnEnemyDeath += OnEnemyDeath;
-        LevelObjectiveTracker.OnPrimaryObjectiveAdded += OnPrimaryObjectiveAdded;
+        Subscribe(true);
         dummyObjectPool = new ObjectPool<Node>(
             () => new Node("EggMarker"),
             marker => marker.SetActive(true),
@@ -146,19 +136,33 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
     private const int SupplyZoneMinDistance = 25;
     private const int SupplyZoneMaxDistance = 35;
 
-    public void Dispose()
+    public void Dispose() => Subscribe(false);
+
+    /// <summary>The map, objective, pod and egg events the hunt follows, hooked on at start and off at the end.</summary>
+    private void Subscribe(bool on)
     {
-        MapGenerator.OnRecallAll -= OnMapCleanup;
-        MapGenerator.OnMapGenerationFinished -= OnMapGenerationFinished;
-        ObjectiveProgress.OnObjectiveComplete -= OnObjectiveComplete;
-        LevelObjectiveTracker.OnLootCrateAvailable -= OnLootCrateAvailable;
-        CoreGameEvents.OnDropPodLanded -= OnDropPodLanded;
-        CoreGameEvents.OnPlayerEnteredDropPod -= OnPlayerEnteredDropPod;
-        CoreGameEvents.OnStageBegin -= OnStageBegin;
-        CoreGameEvents.OnStageEnd -= OnStageEnd;
-        CoreGameEvents.OnAlienEggMined -= OnAlienEggMined;
-        CoreGameEvents.OnEnemyDeath -= OnEnemyDeath;
-        LevelObjectiveTracker.OnPrimaryObjectiveAdded -= OnPrimaryObjectiveAdded;
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnDropPodLanded, OnDropPodLanded);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerEnteredDropPod, OnPlayerEnteredDropPod);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnStageBegin, OnStageBegin);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnStageEnd, OnStageEnd);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnAlienEggMined, OnAlienEggMined);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnEnemyDeath, OnEnemyDeath);
+        if (on)
+        {
+            MapGenerator.OnRecallAll += OnMapCleanup;
+            MapGenerator.OnMapGenerationFinished += OnMapGenerationFinished;
+            ObjectiveProgress.OnObjectiveComplete += OnObjectiveComplete;
+            LevelObjectiveTracker.OnLootCrateAvailable += OnLootCrateAvailable;
+            LevelObjectiveTracker.OnPrimaryObjectiveAdded += OnPrimaryObjectiveAdded;
+        }
+        else
+        {
+            MapGenerator.OnRecallAll -= OnMapCleanup;
+            MapGenerator.OnMapGenerationFinished -= OnMapGenerationFinished;
+            ObjectiveProgress.OnObjectiveComplete -= OnObjectiveComplete;
+            LevelObjectiveTracker.OnLootCrateAvailable -= OnLootCrateAvailable;
+            LevelObjectiveTracker.OnPrimaryObjectiveAdded -= OnPrimaryObjectiveAdded;
+        }
     }
 
     private bool IsEggHuntRun => runSettingsManager.MainMissionType == EMainMissionType.EggHunt;

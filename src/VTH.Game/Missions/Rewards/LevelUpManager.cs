@@ -47,30 +47,22 @@ public partial class LevelUpManager : IInitializable, IDisposable
         this.runSettingsManager = runSettingsManager;
     }
 
-    public void Initialize()
-    {
-        CoreGameEvents.OnPrePlayerLevelGain += OnPrePlayerLevelGain;
-        CoreGameEvents.OnPlayerLevelGain += OnPlayerLevelGain;
-        CoreGameEvents.OnOverclockAvailable += OnOverclockAvailable;
-        CoreGameEvents.OnSalvageOverclock += OnSalvageOverclock;
-        CoreGameEvents.OnSupplyPodAccessed += OnSupplyPodAccessed;
-        CoreGameEvents.OnLootCrateAccessed += OnLootCrateAccessed;
-        CoreGameEvents.OnCoreRunOutro += OnRunOver;
-        CoreGameEvents.OnCoreRunEnd += OnRunOver;
-        CoreGameEvents.OnSurrender += OnSurrender;
-    }
+    public void Initialize() => Subscribe(true);
 
-    public void Dispose()
+    public void Dispose() => Subscribe(false);
+
+    /// <summary>The level, overclock, pod and crate events that queue reward choices, and the run's end that drops them.</summary>
+    private void Subscribe(bool on)
     {
-        CoreGameEvents.OnPrePlayerLevelGain -= OnPrePlayerLevelGain;
-        CoreGameEvents.OnPlayerLevelGain -= OnPlayerLevelGain;
-        CoreGameEvents.OnOverclockAvailable -= OnOverclockAvailable;
-        CoreGameEvents.OnSalvageOverclock -= OnSalvageOverclock;
-        CoreGameEvents.OnSupplyPodAccessed -= OnSupplyPodAccessed;
-        CoreGameEvents.OnLootCrateAccessed -= OnLootCrateAccessed;
-        CoreGameEvents.OnCoreRunOutro -= OnRunOver;
-        CoreGameEvents.OnCoreRunEnd -= OnRunOver;
-        CoreGameEvents.OnSurrender -= OnSurrender;
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPrePlayerLevelGain, OnPrePlayerLevelGain);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerLevelGain, OnPlayerLevelGain);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnOverclockAvailable, OnOverclockAvailable);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnSalvageOverclock, OnSalvageOverclock);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnSupplyPodAccessed, OnSupplyPodAccessed);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnLootCrateAccessed, OnLootCrateAccessed);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnCoreRunOutro, OnRunOver);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnCoreRunEnd, OnRunOver);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnSurrender, OnSurrender);
     }
 
     /// <summary>The next level offers a weapon and a weapon can still be offered.</summary>

@@ -93,43 +93,24 @@ public partial class Rumble : IHapticEvents, IDisposable
     // One list for both directions, so every subscription has its matching removal.
     private void Subscribe(bool on)
     {
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnStageEnd, OnStageEnd);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnStageBegin, OnStageBegin);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnGamePaused, OnGamePaused);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnSpecialDeath, OnSpecialDeath);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnGameUnPaused, OnGameUnPaused);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnDropPodEnter, OnDropPodEnter);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnDropPodLanded, OnDropPodLanded);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnSupplyPodLanded, OnSupplyPodLanded);
+        CoreGameEvents.Hook(on, ref InputHandler.OnInputTypeChanged, OnInputTypeChanged);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerDamageTaken, OnPlayerDamageTaken);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnWorldObjectRemoved, OnWorldObjectRemoved);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerLaunchedIntoAir, OnPlayerLaunchedIntoAir);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerLanded, OnPlayerLanded);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPrePlayerLevelGain, OnPrePlayerLevelGain);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnPlayerLevelGain, OnPlayerLevelGain);
         if (on)
-        {
-            CoreGameEvents.OnStageEnd += OnStageEnd;
-            CoreGameEvents.OnStageBegin += OnStageBegin;
-            CoreGameEvents.OnGamePaused += OnGamePaused;
-            CoreGameEvents.OnSpecialDeath += OnSpecialDeath;
-            CoreGameEvents.OnGameUnPaused += OnGameUnPaused;
-            CoreGameEvents.OnDropPodEnter += OnDropPodEnter;
-            CoreGameEvents.OnDropPodLanded += OnDropPodLanded;
-            CoreGameEvents.OnSupplyPodLanded += OnSupplyPodLanded;
-            InputHandler.OnInputTypeChanged += OnInputTypeChanged;
-            CoreGameEvents.OnPlayerDamageTaken += OnPlayerDamageTaken;
-            CoreGameEvents.OnWorldObjectRemoved += OnWorldObjectRemoved;
             ObjectiveProgress.OnObjectiveComplete += OnObjectiveCompleted;
-            CoreGameEvents.OnPlayerLaunchedIntoAir += OnPlayerLaunchedIntoAir;
-            CoreGameEvents.OnPlayerLanded += OnPlayerLanded;
-            CoreGameEvents.OnPrePlayerLevelGain += OnPrePlayerLevelGain;
-            CoreGameEvents.OnPlayerLevelGain += OnPlayerLevelGain;
-        }
         else
-        {
-            CoreGameEvents.OnStageEnd -= OnStageEnd;
-            CoreGameEvents.OnStageBegin -= OnStageBegin;
-            CoreGameEvents.OnGamePaused -= OnGamePaused;
-            CoreGameEvents.OnSpecialDeath -= OnSpecialDeath;
-            CoreGameEvents.OnGameUnPaused -= OnGameUnPaused;
-            CoreGameEvents.OnDropPodEnter -= OnDropPodEnter;
-            CoreGameEvents.OnDropPodLanded -= OnDropPodLanded;
-            CoreGameEvents.OnSupplyPodLanded -= OnSupplyPodLanded;
-            InputHandler.OnInputTypeChanged -= OnInputTypeChanged;
-            CoreGameEvents.OnPlayerDamageTaken -= OnPlayerDamageTaken;
-            CoreGameEvents.OnWorldObjectRemoved -= OnWorldObjectRemoved;
             ObjectiveProgress.OnObjectiveComplete -= OnObjectiveCompleted;
-            CoreGameEvents.OnPlayerLaunchedIntoAir -= OnPlayerLaunchedIntoAir;
-            CoreGameEvents.OnPlayerLanded -= OnPlayerLanded;
-            CoreGameEvents.OnPrePlayerLevelGain -= OnPrePlayerLevelGain;
-            CoreGameEvents.OnPlayerLevelGain -= OnPlayerLevelGain;
-        }
     }
 }

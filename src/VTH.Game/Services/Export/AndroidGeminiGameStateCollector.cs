@@ -426,34 +426,17 @@ public partial class AndroidGeminiGameStateCollector : Component
 
     private void Subscribe(bool on)
     {
-        if (on)
-        {
-            CoreGameEvents.OnGamePaused += OnGamePaused;
-            CoreGameEvents.OnGameUnPaused += OnGameUnPaused;
-            CoreGameEvents.OnSwarmIncomming += OnSwarmIncoming;
-            CoreGameEvents.OnActivationZoneAdded += OnActivationZoneAdded;
-            CoreGameEvents.OnSupplyPodAccessed += OnSupplyPodAccessed;
-            CoreGameEvents.OnLevelUpUIShow += OnLevelUpUIShow;
-            CoreGameEvents.OnLevelUpUIHide += OnLevelUpUIHide;
-            CoreGameEvents.OnShopEnter += OnShopEnter;
-            CoreGameEvents.OnShopExit += OnShopExit;
-            CoreGameEvents.OnCoreRunStarted += OnCoreRunStarted;
-            CoreGameEvents.OnCoreRunEnd += OnCoreRunEnd;
-        }
-        else
-        {
-            CoreGameEvents.OnGamePaused -= OnGamePaused;
-            CoreGameEvents.OnGameUnPaused -= OnGameUnPaused;
-            CoreGameEvents.OnSwarmIncomming -= OnSwarmIncoming;
-            CoreGameEvents.OnActivationZoneAdded -= OnActivationZoneAdded;
-            CoreGameEvents.OnSupplyPodAccessed -= OnSupplyPodAccessed;
-            CoreGameEvents.OnLevelUpUIShow -= OnLevelUpUIShow;
-            CoreGameEvents.OnLevelUpUIHide -= OnLevelUpUIHide;
-            CoreGameEvents.OnShopEnter -= OnShopEnter;
-            CoreGameEvents.OnShopExit -= OnShopExit;
-            CoreGameEvents.OnCoreRunStarted -= OnCoreRunStarted;
-            CoreGameEvents.OnCoreRunEnd -= OnCoreRunEnd;
-        }
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnGamePaused, OnGamePaused);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnGameUnPaused, OnGameUnPaused);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnSwarmIncomming, OnSwarmIncoming);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnActivationZoneAdded, OnActivationZoneAdded);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnSupplyPodAccessed, OnSupplyPodAccessed);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnLevelUpUIShow, OnLevelUpUIShow);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnLevelUpUIHide, OnLevelUpUIHide);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnShopEnter, OnShopEnter);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnShopExit, OnShopExit);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnCoreRunStarted, OnCoreRunStarted);
+        CoreGameEvents.Hook(on, ref CoreGameEvents.OnCoreRunEnd, OnCoreRunEnd);
     }
 
     private void OnGamePaused() => _isPaused = true;
