@@ -187,11 +187,13 @@ public partial class UIMutatorForm : UIMutatorForm_Mobile
     protected ITwitchIntegration twitchIntegration;
     protected GameOptionsManager gameOptionsManager;
 
-    /// <summary>The chat's pick that came before the form had appeared; −1 when none.</summary>
-    protected int cachedPollWinner = -1;
     protected List<UIMutatorSetEntry> permanentEntries = [];
     protected List<UIMutatorSetEntry> stageEntries = [];
-    private bool pollSubscribed;
+    private FormChatPoll? chatPoll;
+
+    /// <summary>The chat's poll over the card numbers from 1; a pick that comes before the form has appeared waits.</summary>
+    private FormChatPoll Poll =>
+        chatPoll ??= new(twitchIntegration, twitchTimer, () => IsVisible() && !InTransition, n => Click(n - 1));
 
     [Inject]
     public void InjectDesktop(
@@ -246,7 +248,7 @@ public partial class UIMutatorForm : UIMutatorForm_Mobile
     /// <summary>Card i carries vote number i + 1 while a poll runs over the shown cards.</summary>
     private void StartPoll()
     {
-        cachedPollWinner = -1;
+        Poll.cachedPollWinner = -1;
         var options = new List<int>();
         for (var i = 0; i < mutatorSetButtons.Length; i++)
         {
@@ -257,31 +259,7 @@ public partial class UIMutatorForm : UIMutatorForm_Mobile
         }
         if (!PollsOn)
             return;
-        twitchTimer?.Show();
-        if (!pollSubscribed)
-            twitchIntegration.OnPollEnded += OnPollEnded;
-        pollSubscribed = true;
-        twitchIntegration.StartPoll(options);
-    }
-
-    private void StopPoll()
-    {
-        if (!pollSubscribed)
-            return;
-        twitchIntegration.OnPollEnded -= OnPollEnded;
-        pollSubscribed = false;
-    }
-
-    /// <summary>The chat's pick is a card number from 1; before the form has appeared it waits.</summary>
-    private void OnPollEnded(int option)
-    {
-        StopPoll();
-        twitchTimer?.Hide();
-        var index = option - 1;
-        if (IsVisible() && !InTransition)
-            Click(index);
-        else
-            cachedPollWinner = index;
+        Poll.Start(options);
     }
 
     private void Click(int index)
@@ -299,13 +277,8 @@ public partial class UIMutatorForm : UIMutatorForm_Mobile
     /// <summary>A pick the chat made before the form appeared is taken now, in place of selecting a card.</summary>
     protected override void SelectFirstCard()
     {
-        if (cachedPollWinner >= 0)
-        {
-            var winner = cachedPollWinner;
-            cachedPollWinner = -1;
-            Click(winner);
+        if (Poll.PressCached())
             return;
-        }
         if (mutatorSetButtons.Length > 0)
             InputHandler.SetSelectedGameObject(mutatorSetButtons[0].Node);
     }
@@ -313,18 +286,14 @@ public partial class UIMutatorForm : UIMutatorForm_Mobile
     /// <summary>Choosing by hand while a poll runs ends the poll.</summary>
     public override void OnMutatorSetButton(MutatorDataSet mds)
     {
-        if (choiceAvailable && pollSubscribed)
-        {
-            StopPoll();
-            twitchIntegration.CancelPoll();
-            twitchTimer?.Hide();
-        }
+        if (choiceAvailable)
+            Poll.Cancel();
         base.OnMutatorSetButton(mds);
     }
 
     protected override void OnDestroyed()
     {
-        StopPoll();
+        chatPoll?.StopListening();
         base.OnDestroyed();
     }
 }

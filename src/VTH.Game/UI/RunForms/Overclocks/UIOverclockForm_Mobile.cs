@@ -319,13 +319,15 @@ public partial class UIOverclockForm : UIOverclockForm_Mobile
     public UITwitchTimer? twitchTimer;
     public UITwitchSelector? salvageTwitchSelector;
 
-    /// <summary>The chat's pick that came while the form was hidden; −1 when none.</summary>
-    protected int cachedPollWinner = -1;
     protected ITwitchIntegration twitchIntegration;
 
     /// <summary>Nothing reads it.</summary>
     protected int index = -1;
-    private bool pollSubscribed;
+    private FormChatPoll? chatPoll;
+
+    /// <summary>The chat's poll; a pick that comes while the form is hidden waits for it.</summary>
+    private FormChatPoll Poll =>
+        chatPoll ??= new(twitchIntegration, twitchTimer, () => IsVisible() && !InTransition, Press);
 
     [Inject]
     public void InjectChat(ITwitchIntegration twitchIntegration) => this.twitchIntegration = twitchIntegration;
@@ -357,7 +359,7 @@ public partial class UIOverclockForm : UIOverclockForm_Mobile
             Log.Error("Tried to select skill in UIOverclockForm, but skill was already given!");
             return;
         }
-        CancelPoll();
+        Poll.Cancel();
         skillAvailable = false;
         myCanvasGroup.Interactable = false;
         sfxManager.Voice.PlayPurchasedOverClock();
@@ -370,7 +372,7 @@ public partial class UIOverclockForm : UIOverclockForm_Mobile
     public override void OnSalvageButton()
     {
         if (skillAvailable)
-            CancelPoll();
+            Poll.Cancel();
         base.OnSalvageButton();
     }
 
@@ -379,7 +381,7 @@ public partial class UIOverclockForm : UIOverclockForm_Mobile
     /// <summary>Card 1 is number 1, card 2 number 2 when shown, the salvage number 3.</summary>
     protected override void OnSetUp()
     {
-        cachedPollWinner = -1;
+        Poll.cachedPollWinner = -1;
         if (!PollsOn)
             return;
         var numbers = new List<int> { 1 };
@@ -391,36 +393,7 @@ public partial class UIOverclockForm : UIOverclockForm_Mobile
         }
         salvageTwitchSelector?.Show(SalvagePollNumber);
         numbers.Add(SalvagePollNumber);
-        twitchTimer?.Show();
-        if (!pollSubscribed)
-            twitchIntegration.OnPollEnded += OnPollEnded;
-        pollSubscribed = true;
-        twitchIntegration.StartPoll(numbers);
-    }
-
-    private void StopListening()
-    {
-        if (pollSubscribed)
-            twitchIntegration.OnPollEnded -= OnPollEnded;
-        pollSubscribed = false;
-        twitchTimer?.Hide();
-    }
-
-    private void CancelPoll()
-    {
-        if (!pollSubscribed)
-            return;
-        StopListening();
-        twitchIntegration.CancelPoll();
-    }
-
-    private void OnPollEnded(int winner)
-    {
-        StopListening();
-        if (IsVisible() && !InTransition)
-            Press(winner);
-        else
-            cachedPollWinner = winner;
+        Poll.Start(numbers);
     }
 
     private void Press(int winner)
@@ -445,16 +418,13 @@ public partial class UIOverclockForm : UIOverclockForm_Mobile
     protected override void OnTransitionCompleted(bool visible)
     {
         base.OnTransitionCompleted(visible);
-        if (!visible || cachedPollWinner < 0)
-            return;
-        var winner = cachedPollWinner;
-        cachedPollWinner = -1;
-        Press(winner);
+        if (visible)
+            Poll.PressCached();
     }
 
     protected override void OnDestroyed()
     {
-        StopListening();
+        chatPoll?.StopListening();
         base.OnDestroyed();
     }
 }

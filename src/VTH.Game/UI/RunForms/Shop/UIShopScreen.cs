@@ -20,11 +20,13 @@ public partial class UIShopScreen : UIShopScreen_Mobile
     /// <summary>Nothing reads it.</summary>
     protected ESkillType[] skillTypes = [];
 
-    /// <summary>The chat's pick that came while the screen was hidden; −1 when none.</summary>
-    protected int cachedPollWinner = -1;
     protected ITwitchIntegration twitchIntegration;
     protected GameOptionsManager? gameOptionsManager;
-    private bool pollSubscribed;
+    private FormChatPoll? chatPoll;
+
+    /// <summary>The chat's poll; a pick that comes while the screen is hidden waits for it.</summary>
+    private FormChatPoll Poll =>
+        chatPoll ??= new(twitchIntegration, twitchTimer, () => IsVisible() && !InTransition, Press);
 
     [Inject]
     public void InjectChat(ITwitchIntegration twitchIntegration, GameOptionsManager gameOptionsManager)
@@ -42,7 +44,7 @@ public partial class UIShopScreen : UIShopScreen_Mobile
     public override void Show(SkillCollectionManager skillCollection, ESkillType[] skillTypes, bool saveMidRun)
     {
         this.skillTypes = skillTypes;
-        cachedPollWinner = -1;
+        Poll.cachedPollWinner = -1;
         base.Show(skillCollection, skillTypes, saveMidRun);
     }
 
@@ -106,10 +108,7 @@ public partial class UIShopScreen : UIShopScreen_Mobile
         Offer(rerollTwitchSelector, RerollPollNumber, wallet.CanAfford(ECurrency.GOLD, rerollPrice), numbers);
         Offer(healTwitchSelector, HealPollNumber, wallet.CanAfford(ECurrency.GOLD, healPrice), numbers);
         Offer(continueTwitchSelector, ContinuePollNumber, true, numbers);
-        twitchTimer?.Show();
-        twitchIntegration.OnPollEnded += OnPollEnded;
-        pollSubscribed = true;
-        twitchIntegration.StartPoll(numbers);
+        Poll.Start(numbers);
     }
 
     private static void Offer(UITwitchSelector? selector, int number, bool offered, List<int> numbers)
@@ -123,30 +122,7 @@ public partial class UIShopScreen : UIShopScreen_Mobile
             selector?.Hide();
     }
 
-    private void StopListening()
-    {
-        if (pollSubscribed)
-            twitchIntegration.OnPollEnded -= OnPollEnded;
-        pollSubscribed = false;
-        twitchTimer?.Hide();
-    }
-
-    private void CancelPoll()
-    {
-        if (!pollSubscribed)
-            return;
-        StopListening();
-        twitchIntegration.CancelPoll();
-    }
-
-    private void OnPollEnded(int winner)
-    {
-        StopListening();
-        if (IsVisible() && !InTransition)
-            Press(winner);
-        else
-            cachedPollWinner = winner;
-    }
+    private void CancelPoll() => Poll.Cancel();
 
     private void Press(int winner)
     {
@@ -174,16 +150,13 @@ public partial class UIShopScreen : UIShopScreen_Mobile
     protected override void OnTransitionCompleted(bool visible)
     {
         base.OnTransitionCompleted(visible);
-        if (!visible || cachedPollWinner < 0)
-            return;
-        var winner = cachedPollWinner;
-        cachedPollWinner = -1;
-        Press(winner);
+        if (visible)
+            Poll.PressCached();
     }
 
     protected override void OnDestroyed()
     {
-        StopListening();
+        chatPoll?.StopListening();
         base.OnDestroyed();
     }
 }
