@@ -5,6 +5,7 @@ using VTH.Equipment;
 using VTH.Meta;
 using VTH.Players;
 using VTH.SaveSystem;
+using VTH.Tests.UI;
 using VTH.UI;
 
 namespace VTH.Playtest;
@@ -67,7 +68,7 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
                 Picture("failed");
                 // The other device walks only from the main menu.
                 for (var back = 0; back < 4 && Pilot.Find<UIMenuSplashForm_Mobile>()?.IsVisible() != true; back++)
-                    Press(Act.Back);
+                    Press(MenuAct.Back);
                 if (Pilot.Find<UIMenuSplashForm_Mobile>()?.IsVisible() != true)
                     break;
             }
@@ -102,9 +103,9 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         Check(tile != null, "the locker has no item to equip");
         Reach(tile!);
         var item = tile!.Gear!;
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         Picture("gear-item");
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         Check(gear.IsGearEquipped(mod, item), "the item picked was not equipped");
         Picture("gear-equipped");
         Leave();
@@ -116,23 +117,23 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         Check(button != null, "no upgrade can be bought");
         Reach(button!);
         var level = save.GetStatUpgradeLevel(button!.Data.Id, false);
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         Reach(upgrades.popupUpgradeButton);
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         Check(save.GetStatUpgradeLevel(button.Data.Id, false) == level + 1, "the upgrade was not bought");
         Picture("upgrade-bought");
-        Press(Act.Back);
+        Press(MenuAct.Back);
 
         // The mineral market: one mineral bought.
         Reach(upgrades.marketOpenButton);
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         var buy = upgrades.marketButtons.First(b => b.marketAction == UIMineralMarketButton.EMineralMarketAction.BUY);
         var before = wallet.GetAmount(buy.material);
         Reach(buy);
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         Check(wallet.GetAmount(buy.material) == before + 1, "the mineral was not bought");
         Picture("market-bought");
-        Press(Act.Back);
+        Press(MenuAct.Back);
         Leave();
 
         // Milestones: the list scrolled down three rows.
@@ -141,7 +142,7 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         var list = Selectables<Selectable>(milestones).First(s => s.GetComponent<ScrollView>() != null);
         Reach(list);
         for (var i = 0; i < 3; i++)
-            Press(Act.Down);
+            Press(MenuAct.Down);
         Check(milestones.uiMilestoneContainer.AnchoredPosition.Y > 1, "the milestone list did not scroll");
         Picture("milestones-scrolled");
         Leave();
@@ -154,7 +155,7 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
             .FirstOrDefault(b => !UISkinOverridesButton.SamePack(b.skinPack, manager.SkinOverride));
         Check(other != null, "there is no other look to pick");
         Reach(other!);
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         Check(UISkinOverridesButton.SamePack(other!.skinPack, manager.SkinOverride), "the look was not put on");
         Picture("skin-picked");
         Leave();
@@ -182,47 +183,47 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         Check(view.IsCompleted, $"{milestone} was not completed in the fight");
 
         var pause = Pilot.Find<UICorePauseForm_Mobile>()!;
-        Press(Act.Pause);
+        Press(MenuAct.Pause);
         _host.StepSeconds(1f);
         Check(pause.IsVisible(), "the pause form did not open");
         Picture("pause");
         var weapon = pause.weaponGroup.Instances.First(w => w.Node.ActiveInHierarchy);
         Reach(weapon);
         Picture("pause-weapon");
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         var inspect = Pilot.Find<UIWeaponInspect_Mobile>()!;
         Check(inspect.IsVisible(), "the weapon inspector did not open");
         Picture("weapon-inspect");
         Reach(Pilot.PressableUnder(inspect, "Formula bar"));
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         Check(inspect.statContentPage.ActiveInHierarchy, "the formula page did not open");
         Check(inspect.statInspects.Any(l => l.Node.ActiveInHierarchy), "the formula page shows no stat");
         Picture("weapon-formula");
-        Press(Act.Back);
+        Press(MenuAct.Back);
         Check(inspect.baseContentPage.ActiveInHierarchy, "back did not return to the weapon's first page");
         Check(
             EventSystem.Selected == Pilot.PressableUnder(inspect, "Formula bar").Node,
             "the first page came back with nothing selected"
         );
-        Press(Act.Back);
+        Press(MenuAct.Back);
         Check(pause.IsVisible() && !inspect.IsVisible(), "back did not return to the pause form");
 
         var gearInspect = Pilot.Find<UIGearInspectForm_Mobile>()!;
         Reach(pause.classButton);
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         Check(gearInspect.IsVisible(), "the gear inspector did not open");
         Picture("gear-inspect");
         // The item selected as the inspector opens shows its details, which the first back closes.
         for (var back = 0; back < 3 && gearInspect.IsVisible(); back++)
-            Press(Act.Back);
+            Press(MenuAct.Back);
         Check(pause.IsVisible(), "back did not return to the pause form from the gear inspector");
 
         Reach(Pilot.PressableUnder(pause, "Abandon"));
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         var popup = Pilot.Find<UIGenericPopupForm>()!;
         Check(popup.IsVisible(), "the abandon question was not asked");
         Reach(popup.confirmButton);
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         _host.StepSeconds(3f);
         var unlock = Pilot.Find<UIUnlockForm>()!;
         Check(unlock.IsVisible(), "the unlock reveal did not show");
@@ -230,7 +231,7 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         for (var page = 0; page < 8 && unlock.IsVisible(); page++)
         {
             Reach(Pilot.PressableUnder(unlock, "Continue bar"));
-            Press(Act.Submit);
+            Press(MenuAct.Submit);
             _host.StepSeconds(1.5f);
         }
         Check(!unlock.IsVisible(), "the unlock reveal did not let go");
@@ -238,7 +239,7 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         _host.StepUntil(() => end.IsVisible() && !end.InTransition, 10f);
         Picture("end-screen");
         Reach(Pilot.ButtonsUnder(end, "Buttons")[^1]);
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         _host.StepUntil(() => GameStateProvider.State == EGameState.MENU && Menu.IsVisible(), 30f);
         _host.StepSeconds(1f);
     }
@@ -266,50 +267,9 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         _host.StepSeconds(1.5f);
     }
 
-    private enum Act
+    private void Press(MenuAct act)
     {
-        Pause,
-        Up,
-        Down,
-        Left,
-        Right,
-        Submit,
-        Back,
-    }
-
-    private void Press(Act act)
-    {
-        if (_pad)
-        {
-            var button = act switch
-            {
-                Act.Up => GamepadButton.DpadUp,
-                Act.Down => GamepadButton.DpadDown,
-                Act.Left => GamepadButton.DpadLeft,
-                Act.Right => GamepadButton.DpadRight,
-                Act.Submit => GamepadButton.South,
-                Act.Pause => GamepadButton.Start,
-                _ => GamepadButton.East,
-            };
-            _host.Feed(InputEvent.GamepadButtonChanged(PadId, button, true));
-            _host.Step(2);
-            _host.Feed(InputEvent.GamepadButtonChanged(PadId, button, false));
-        }
-        else
-        {
-            var key = act switch
-            {
-                Act.Up => Key.UpArrow,
-                Act.Down => Key.DownArrow,
-                Act.Left => Key.LeftArrow,
-                Act.Right => Key.RightArrow,
-                Act.Submit => Key.Space,
-                _ => Key.Escape,
-            };
-            _host.Feed(InputEvent.KeyChanged(key, true));
-            _host.Step(2);
-            _host.Feed(InputEvent.KeyChanged(key, false));
-        }
+        MenuDevice.Press(act, _pad ? PadId : null, () => _host.Step(2));
         _steps++;
         _host.StepSeconds(0.5f);
     }
@@ -318,7 +278,7 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
     private void Open(UIButton entry, UIForm form)
     {
         Reach(entry);
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         _host.StepSeconds(1f);
         Check(form.IsVisible(), $"{form.GetType().Name} did not open");
         Picture(form.GetType().Name.Replace("_Mobile", "").Replace("UI", "").ToLowerInvariant());
@@ -327,7 +287,7 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
     /// <summary>Back to the main menu.</summary>
     private void Leave()
     {
-        Press(Act.Back);
+        Press(MenuAct.Back);
         _host.StepSeconds(1f);
         Check(Menu.IsVisible(), "back did not lead to the main menu");
     }
@@ -344,7 +304,7 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
             if (EventSystem.Selected?.GetComponent<Selectable>() is not { } from)
             {
                 // With nothing selected, the first move selects where the form starts.
-                Press(Act.Down);
+                Press(MenuAct.Down);
                 continue;
             }
             var step = FirstStep(from, goal);
@@ -355,9 +315,9 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         Check(EventSystem.Selected == goal.Node, $"{goal.Node.Name} was not reached");
     }
 
-    private static Act? FirstStep(Selectable from, Selectable goal)
+    private static MenuAct? FirstStep(Selectable from, Selectable goal)
     {
-        var first = new Dictionary<Selectable, Act> { [from] = Act.Submit };
+        var first = new Dictionary<Selectable, MenuAct> { [from] = MenuAct.Submit };
         var queue = new Queue<Selectable>([from]);
         while (queue.Count > 0)
         {
@@ -375,12 +335,12 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         return null;
     }
 
-    private static IEnumerable<(Act, Selectable?)> Neighbours(Selectable s)
+    private static IEnumerable<(MenuAct, Selectable?)> Neighbours(Selectable s)
     {
-        yield return (Act.Up, s.FindSelectableOnUp());
-        yield return (Act.Down, s.FindSelectableOnDown());
-        yield return (Act.Left, s.FindSelectableOnLeft());
-        yield return (Act.Right, s.FindSelectableOnRight());
+        yield return (MenuAct.Up, s.FindSelectableOnUp());
+        yield return (MenuAct.Down, s.FindSelectableOnDown());
+        yield return (MenuAct.Left, s.FindSelectableOnLeft());
+        yield return (MenuAct.Right, s.FindSelectableOnRight());
     }
 
     private static List<T> Selectables<T>(Component form)

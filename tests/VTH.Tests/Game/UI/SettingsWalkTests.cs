@@ -1,5 +1,6 @@
 using System.Text.Json;
 using VTH.Engine;
+using VTH.Tests.UI;
 using VTH.UI;
 
 namespace VTH.Tests.Game.UI;
@@ -21,45 +22,9 @@ public sealed class SettingsWalkTests : IDisposable
         Statics.ResetAll();
     }
 
-    private enum Act
+    private void Press(MenuAct act)
     {
-        Up,
-        Down,
-        Left,
-        Submit,
-        Back,
-    }
-
-    private void Press(Act act)
-    {
-        if (_pad)
-        {
-            var button = act switch
-            {
-                Act.Up => GamepadButton.DpadUp,
-                Act.Down => GamepadButton.DpadDown,
-                Act.Left => GamepadButton.DpadLeft,
-                Act.Submit => GamepadButton.South,
-                _ => GamepadButton.East,
-            };
-            _host.Feed(InputEvent.GamepadButtonChanged(Pad, button, true));
-            _host.Step(2);
-            _host.Feed(InputEvent.GamepadButtonChanged(Pad, button, false));
-        }
-        else
-        {
-            var key = act switch
-            {
-                Act.Up => Key.UpArrow,
-                Act.Down => Key.DownArrow,
-                Act.Left => Key.LeftArrow,
-                Act.Submit => Key.Space,
-                _ => Key.Escape,
-            };
-            _host.Feed(InputEvent.KeyChanged(key, true));
-            _host.Step(2);
-            _host.Feed(InputEvent.KeyChanged(key, false));
-        }
+        MenuDevice.Press(act, _pad ? Pad : null, () => _host.Step(2));
         _host.Step(30);
     }
 
@@ -70,7 +35,7 @@ public sealed class SettingsWalkTests : IDisposable
     {
         var up = Selected is { } from && RectTransform.Of(from).WorldCenter.Y < RectTransform.Of(target).WorldCenter.Y;
         for (var i = 0; i < 12 && Selected != target; i++)
-            Press(up ? Act.Up : Act.Down);
+            Press(up ? MenuAct.Up : MenuAct.Down);
         Assert.Same(target, Selected);
     }
 
@@ -84,33 +49,33 @@ public sealed class SettingsWalkTests : IDisposable
         var seen = new HashSet<Node>();
         // The page opens on its first control; the first press selects it where nothing is yet.
         if (Selected is not { } first || !first.Transform.IsChildOf(page.Node.Transform))
-            Press(Act.Down);
+            Press(MenuAct.Down);
         _visited.Clear();
         while (Selected is { } node && node.Transform.IsChildOf(page.Node.Transform) && seen.Add(node))
         {
             _visited.Add(node.Transform.Parent?.Node.Name + "/" + node.Name);
             if (node.GetComponent<Toggle>() != null)
-                Press(Act.Submit);
+                Press(MenuAct.Submit);
             else if (node.GetComponent<UISettingsSlider>() is { } slider)
                 for (var i = 0; i < 12; i++)
-                    Press(Act.Left);
+                    Press(MenuAct.Left);
             else if (node.GetComponent<Dropdown>() is { } dropdown)
             {
                 // The list opens on the current entry; the next one is below it, or above it at the end.
                 var before = dropdown.Value;
-                Press(Act.Submit);
-                Press(before < dropdown.Options.Count - 1 ? Act.Down : Act.Up);
-                Press(Act.Submit);
+                Press(MenuAct.Submit);
+                Press(before < dropdown.Options.Count - 1 ? MenuAct.Down : MenuAct.Up);
+                Press(MenuAct.Submit);
                 Assert.NotEqual(before, dropdown.Value);
                 Assert.Same(node, Selected);
             }
             else
             {
-                Press(Act.Down);
+                Press(MenuAct.Down);
                 continue;
             }
             worked++;
-            Press(Act.Down);
+            Press(MenuAct.Down);
         }
         return worked;
     }
@@ -129,7 +94,7 @@ public sealed class SettingsWalkTests : IDisposable
         var form = BootedGame.Find<UISettingsForm_Mobile>();
         Assert.Same(menu.playButton.Node, Selected);
         MoveTo(menu.settingsButton.Node);
-        Press(Act.Submit);
+        Press(MenuAct.Submit);
         Assert.True(form.IsVisible());
 
         var overview = form.GetPage<UISettingsPageOverview_Mobile>()!;
@@ -143,14 +108,14 @@ public sealed class SettingsWalkTests : IDisposable
         foreach (var (tab, options) in pages)
         {
             MoveTo(tab.Node);
-            Press(Act.Submit);
+            Press(MenuAct.Submit);
             var page = form.GetActivePage()!;
             Assert.NotSame(overview, page);
             Assert.True(options == WorkEveryRow(page), $"{page.Node.Name}: {string.Join(", ", _visited)}");
-            Press(Act.Back);
+            Press(MenuAct.Back);
             Assert.Same(overview, form.GetActivePage());
         }
-        Press(Act.Back);
+        Press(MenuAct.Back);
         Assert.False(form.IsVisible());
         Assert.Same(menu.settingsButton.Node, Selected);
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using QuillmoorFactory.UI;
 using VTH.Engine;
+using VTH.Tests.UI;
 using VTH.UI;
 
 namespace VTH.Tests.Game.UI.RunForms;
@@ -45,50 +46,11 @@ public sealed class RunFormNavigationTests : IDisposable
         return rows;
     }
 
-    private enum Act
-    {
-        Up,
-        Down,
-        Left,
-        Right,
-        Submit,
-        Back,
-    }
+    private static readonly MenuAct[] Moves = [MenuAct.Up, MenuAct.Down, MenuAct.Left, MenuAct.Right];
 
-    private static readonly Act[] Moves = [Act.Up, Act.Down, Act.Left, Act.Right];
-
-    private void Press(Act act)
+    private void Press(MenuAct act)
     {
-        if (_pad)
-        {
-            var button = act switch
-            {
-                Act.Up => GamepadButton.DpadUp,
-                Act.Down => GamepadButton.DpadDown,
-                Act.Left => GamepadButton.DpadLeft,
-                Act.Right => GamepadButton.DpadRight,
-                Act.Submit => GamepadButton.South,
-                _ => GamepadButton.East,
-            };
-            InputDevices.Feed(InputEvent.GamepadButtonChanged(Pad, button, true));
-            _f.Step();
-            InputDevices.Feed(InputEvent.GamepadButtonChanged(Pad, button, false));
-        }
-        else
-        {
-            var key = act switch
-            {
-                Act.Up => Key.UpArrow,
-                Act.Down => Key.DownArrow,
-                Act.Left => Key.LeftArrow,
-                Act.Right => Key.RightArrow,
-                Act.Submit => Key.Space,
-                _ => Key.Escape,
-            };
-            InputDevices.Feed(InputEvent.KeyChanged(key, true));
-            _f.Step();
-            InputDevices.Feed(InputEvent.KeyChanged(key, false));
-        }
+        MenuDevice.Press(act, _pad ? Pad : null, () => _f.Step());
         _f.Step(3);
     }
 
@@ -117,7 +79,7 @@ public sealed class RunFormNavigationTests : IDisposable
             var from = queue.Dequeue();
             // Left and right on a carousel's card turn the carousel: every card that comes in front is reached.
             if (from.GetComponent<CarouselItem>() != null && from.GetComponentInParent<CarouselContainer>() is { } c)
-                foreach (var turn in new[] { Act.Left, Act.Right })
+                foreach (var turn in new[] { MenuAct.Left, MenuAct.Right })
                 {
                     InputHandler.SetSelectedGameObject(from);
                     _f.Step(2);
@@ -168,7 +130,7 @@ public sealed class RunFormNavigationTests : IDisposable
 
         // A form that opens with nothing selected takes the first press for a selection.
         if (EventSystem.Selected is not { } first || !first.Transform.IsChildOf(form.Node.Transform))
-            Press(Act.Down);
+            Press(MenuAct.Down);
         Assert.True(
             EventSystem.Selected is { } start && start.Transform.IsChildOf(form.Node.Transform),
             $"{which}: the selection is on {EventSystem.Selected?.Name ?? "nothing"}"
@@ -182,7 +144,7 @@ public sealed class RunFormNavigationTests : IDisposable
             case null:
                 // The UI manager turns the back press into this call; the scene of this test has no live manager.
                 _f.Wait(0.2f);
-                Press(Act.Back);
+                Press(MenuAct.Back);
                 UIManager.InvokeConsumableBackAction();
                 break;
             case { } button when which == Form.EndScreen:
@@ -196,7 +158,7 @@ public sealed class RunFormNavigationTests : IDisposable
                 // A two-step card is armed by the first press and taken by the second.
                 for (var i = 0; i < 2 && form.IsVisible() && left == 0; i++)
                 {
-                    Press(Act.Submit);
+                    Press(MenuAct.Submit);
                     _f.Wait(0.4f);
                 }
                 break;
