@@ -366,13 +366,21 @@ public partial class GameOptionsManager : IInitializable, IDisposable
         SetupLocale();
     }
 
-    /// <summary>Offers every available locale, picks the stored one or the one already selected.</summary>
+    /// <summary>
+    /// Offers the available locales the platform allows and picks the stored one, else the system's language, else
+    /// the one already selected.
+    /// </summary>
     public void SetupLocale()
     {
         var stored = Options?.Gameplay.LocaleIdentifierCode ?? "";
+        var supported = PlatformLocalizationUtility.GetSupportedLanguages();
         var found = false;
+        var all = new List<string>();
         foreach (var locale in Localization.Locales)
         {
+            all.Add(locale.Code);
+            if (supported != null && Array.IndexOf(supported, locale.Code) < 0)
+                continue;
             LocaleList.Add(locale);
             if (locale.Code != stored || stored.Length == 0)
                 continue;
@@ -384,13 +392,21 @@ public partial class GameOptionsManager : IInitializable, IDisposable
         foreach (var locale in LocaleList)
             offered.Add(locale.Code);
         Log.Info("Supported Languages -> " + string.Join(", ", offered));
-        Log.Info("All Languages -> " + string.Join(", ", offered));
-        var position = found ? InitialLocaleIndex : LocaleList.IndexOf(Localization.SelectedLocale);
+        Log.Info("All Languages -> " + string.Join(", ", all));
+        var position = found ? InitialLocaleIndex : SystemLocalePosition();
         SetLocale(position, false, true);
         IsLocalizationReady = true;
         var ready = OnLocalizationReady;
         OnLocalizationReady = null;
         ready?.Invoke();
+    }
+
+    /// <summary>The offered locale of the system's language, else the one the text system has selected; −1 when neither.</summary>
+    private int SystemLocalePosition()
+    {
+        var code = PlatformLocalizationUtility.GetPlatformLocalizationIndex();
+        var byCode = code.Length > 0 ? LocaleList.FindIndex(l => l.Code == code) : -1;
+        return byCode >= 0 ? byCode : LocaleList.IndexOf(Localization.SelectedLocale);
     }
 
     /// <summary>
