@@ -25,56 +25,180 @@ public sealed unsafe class DesktopInputTests
     [Fact]
     public void A_virtual_stick_push_moves_an_action_and_rumble_reaches_the_pad()
     {
-        Statics.ResetAll();
         _rumbleCalls = 0;
-        var input = new DesktopInput();
-        input.Open();
-        var desc = new SDL_VirtualJoystickDesc
+        using var pad = new VirtualPad(&OnVirtualRumble);
+        var move = pad.Actions.FindAction("Core/MovePlayer", throwIfNotFound: true);
+        Assert.NotNull(Gamepad.Current);
+
+        // SDL's y points down; pushed away from the player the stick reads up.
+        pad.SetAxis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY, short.MinValue);
+        var value = move.ReadValue<Vector2>();
+        Assert.Equal(0f, value.X, 3);
+        Assert.Equal(1f, value.Y, 3);
+
+        Gamepad.Current!.SetMotorSpeeds(0.5f, 1f);
+        Assert.True(_rumbleCalls > 0, "the virtual pad's rumble callback ran");
+        Assert.Equal(32768, _rumbleLow, 1f);
+        Assert.Equal(ushort.MaxValue, _rumbleHigh);
+
+        pad.Detach();
+        Assert.Equal(0, pad.OpenGamepads);
+        Assert.Null(Gamepad.Current);
+        Assert.Equal(Vector2.Zero, move.ReadValue<Vector2>());
+    }
+
+    /// <summary>
+    /// Each button and axis of a virtual pad, set through SDL, and the game's own action it must reach; an action
+    /// that reads a button is pressed while it is held and let go when it is released.
+    /// </summary>
+    public static readonly TheoryData<SDL_GamepadButton, string> PadButtons = new()
+    {
+        { SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH, "Core/MainAction" },
+        { SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH, "UI/Submit" },
+        { SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST, "UI/Cancel" },
+        { SDL_GamepadButton.SDL_GAMEPAD_BUTTON_NORTH, "Core/ZuriDodAdizo" },
+        { SDL_GamepadButton.SDL_GAMEPAD_BUTTON_WEST, "UI/ModifyGear" },
+        { SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START, "Generic/PauseMenu" },
+        { SDL_GamepadButton.SDL_GAMEPAD_BUTTON_LEFT_SHOULDER, "UI/PageLeft" },
+        { SDL_GamepadButton.SDL_GAMEPAD_BUTTON_RIGHT_SHOULDER, "UI/PageRight" },
+        { SDL_GamepadButton.SDL_GAMEPAD_BUTTON_LEFT_STICK, "UI/FavoriteGear" },
+        { SDL_GamepadButton.SDL_GAMEPAD_BUTTON_RIGHT_STICK, "UI/ToggleDetails" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadButtons))]
+    public void A_virtual_pad_button_presses_and_releases_the_games_action(SDL_GamepadButton button, string action)
+    {
+        using var pad = new VirtualPad();
+        var pressed = pad.Actions.FindAction(action, throwIfNotFound: true);
+
+        pad.SetButton(button, true);
+        Assert.True(pressed.WasPressedThisFrame(), $"{action} was not pressed by {button}");
+        Assert.True(pressed.IsPressed());
+        pad.Pump();
+        Assert.True(pressed.IsPressed(), $"{action} let go while {button} was held");
+
+        pad.SetButton(button, false);
+        Assert.False(pressed.IsPressed(), $"{action} still held after {button} was released");
+        Assert.True(pressed.WasReleasedThisFrame());
+    }
+
+    [Fact]
+    public void The_virtual_pads_sticks_triggers_and_dpad_reach_the_games_moves_aim_drive_and_menus()
+    {
+        using var pad = new VirtualPad();
+        var move = pad.Actions.FindAction("Core/MovePlayer", throwIfNotFound: true);
+        var aim = pad.Actions.FindAction("Core/Aim", throwIfNotFound: true);
+        var fire = pad.Actions.FindAction("Core/PrimaryTrigger", throwIfNotFound: true);
+        var drive = pad.Actions.FindAction("Core/DriverAccelerate", throwIfNotFound: true);
+        var navigate = pad.Actions.FindAction("UI/Navigate", throwIfNotFound: true);
+
+        // SDL's y points down: pushed right and towards the player, the stick reads right and down.
+        pad.SetAxis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, short.MaxValue);
+        pad.SetAxis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY, short.MaxValue);
+        var walk = move.ReadValue<Vector2>();
+        Assert.Equal(1f, walk.Length(), 2);
+        Assert.True(walk.X > 0.6f && walk.Y < -0.6f, $"the left stick moved the dwarf by {walk}");
+        // A stick resting a hair off centre stays in the dead zone.
+        pad.SetAxis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, 1000);
+        pad.SetAxis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY, -1000);
+        Assert.Equal(Vector2.Zero, move.ReadValue<Vector2>());
+
+        pad.SetAxis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHTX, short.MinValue);
+        var aimed = aim.ReadValue<Vector2>();
+        Assert.Equal(-1f, aimed.X, 2);
+        Assert.Equal(0f, aimed.Y, 2);
+
+        // A virtual pad's trigger spans the joystick's whole range: at rest it stands at the bottom, not at 0.
+        pad.SetAxis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFT_TRIGGER, short.MinValue);
+        pad.SetAxis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHT_TRIGGER, short.MinValue);
+        Assert.False(fire.IsPressed());
+        Assert.Equal(0f, drive.ReadValue<float>(), 2);
+        pad.SetAxis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHT_TRIGGER, short.MaxValue);
+        Assert.True(fire.IsPressed(), "the right trigger did not fire");
+        Assert.Equal(1f, drive.ReadValue<float>(), 2);
+        pad.SetAxis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHT_TRIGGER, short.MinValue);
+        pad.SetAxis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFT_TRIGGER, short.MaxValue);
+        Assert.False(fire.IsPressed());
+        Assert.Equal(-1f, drive.ReadValue<float>(), 2);
+
+        // The menus read the left stick too: centred, only the pad's cross moves the selection.
+        pad.SetAxis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, 0);
+        pad.SetAxis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY, 0);
+        pad.SetButton(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP, true);
+        Assert.Equal(new Vector2(0f, 1f), navigate.ReadValue<Vector2>());
+        pad.SetButton(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP, false);
+        pad.SetButton(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT, true);
+        Assert.Equal(new Vector2(1f, 0f), navigate.ReadValue<Vector2>());
+    }
+
+    /// <summary>
+    /// A gamepad attached to SDL as a virtual joystick, opened by the desktop's input layer, with the game's own input
+    /// actions enabled: what is set on it arrives as it would from a real pad.
+    /// </summary>
+    private sealed class VirtualPad : IDisposable
+    {
+        private readonly DesktopInput _input = new();
+        private readonly SDL_Joystick* _joystick;
+        private SDL_JoystickID _id;
+
+        public readonly InputActionAsset Actions;
+
+        /// <param name="rumble">called when the game drives the pad's motors, when given.</param>
+        public VirtualPad(delegate* unmanaged[Cdecl]<IntPtr, ushort, ushort, SDLBool> rumble = null)
         {
-            version = (uint)sizeof(SDL_VirtualJoystickDesc),
-            type = (ushort)SDL_JoystickType.SDL_JOYSTICK_TYPE_GAMEPAD,
-            naxes = (ushort)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_COUNT,
-            nbuttons = (ushort)SDL_GamepadButton.SDL_GAMEPAD_BUTTON_COUNT,
-            Rumble = &OnVirtualRumble,
-        };
-        var id = SDL3.SDL_AttachVirtualJoystick(&desc);
-        Assert.True(id != 0, SDL3.SDL_GetError());
-        try
-        {
-            var map = new InputActionAsset("Test").AddMap("Core");
-            var move = map.AddAction("MovePlayer", InputActionType.Value, "Vector2");
-            move.AddBinding("<Gamepad>/leftStick", processors: "StickDeadzone");
-            map.Enable();
-            Pump(input);
-            Assert.Equal(1, input.OpenGamepads);
-            Assert.NotNull(Gamepad.Current);
-
-            var joystick = SDL3.SDL_GetJoystickFromID(id);
-            Assert.True(SDL3.SDL_SetJoystickVirtualAxis(joystick, (int)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY, -32768));
-            Pump(input);
-
-            // SDL's y points down; pushed away from the player the stick reads up.
-            var value = move.ReadValue<Vector2>();
-            Assert.Equal(0f, value.X, 3);
-            Assert.Equal(1f, value.Y, 3);
-
-            Gamepad.Current!.SetMotorSpeeds(0.5f, 1f);
-            Assert.True(_rumbleCalls > 0, "the virtual pad's rumble callback ran");
-            Assert.Equal(32768, _rumbleLow, 1f);
-            Assert.Equal(ushort.MaxValue, _rumbleHigh);
-
-            SDL3.SDL_DetachVirtualJoystick(id);
-            id = 0;
-            Pump(input);
-            Assert.Equal(0, input.OpenGamepads);
-            Assert.Null(Gamepad.Current);
-            Assert.Equal(Vector2.Zero, move.ReadValue<Vector2>());
+            Statics.ResetAll();
+            _input.Open();
+            var desc = new SDL_VirtualJoystickDesc
+            {
+                version = (uint)sizeof(SDL_VirtualJoystickDesc),
+                type = (ushort)SDL_JoystickType.SDL_JOYSTICK_TYPE_GAMEPAD,
+                naxes = (ushort)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_COUNT,
+                nbuttons = (ushort)SDL_GamepadButton.SDL_GAMEPAD_BUTTON_COUNT,
+                Rumble = rumble,
+            };
+            _id = SDL3.SDL_AttachVirtualJoystick(&desc);
+            Assert.True(_id != 0, SDL3.SDL_GetError());
+            Actions = VTH.Players.PlayerInputActions.CreateAsset();
+            Actions.Enable();
+            Pump();
+            Assert.Equal(1, _input.OpenGamepads);
+            // The joystick is found by its id once the input layer has opened it as a gamepad.
+            _joystick = SDL3.SDL_GetJoystickFromID(_id);
         }
-        finally
+
+        public void SetButton(SDL_GamepadButton button, bool down)
         {
-            if (id != 0)
-                SDL3.SDL_DetachVirtualJoystick(id);
-            input.Close();
+            Assert.True(SDL3.SDL_SetJoystickVirtualButton(_joystick, (int)button, down), SDL3.SDL_GetError());
+            Pump();
+        }
+
+        public void SetAxis(SDL_GamepadAxis axis, short value)
+        {
+            Assert.True(SDL3.SDL_SetJoystickVirtualAxis(_joystick, (int)axis, value), SDL3.SDL_GetError());
+            Pump();
+        }
+
+        public int OpenGamepads => _input.OpenGamepads;
+
+        public void Pump() => DesktopInputTests.Pump(_input);
+
+        /// <summary>Pulls the pad out, as a player would, and lets the input layer notice.</summary>
+        public void Detach()
+        {
+            if (_id != 0)
+                SDL3.SDL_DetachVirtualJoystick(_id);
+            _id = 0;
+            Pump();
+        }
+
+        public void Dispose()
+        {
+            Actions.Disable();
+            if (_id != 0)
+                SDL3.SDL_DetachVirtualJoystick(_id);
+            _id = 0;
+            _input.Close();
         }
     }
 
