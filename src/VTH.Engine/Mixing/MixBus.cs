@@ -64,7 +64,7 @@ public sealed class MixBus
     /// <summary>Current gain from this bus to the output, walking up the tree; main thread.</summary>
     public float ComputePathGain()
     {
-        var gain = 1f;
+        var gain = Decibels.ToGain(Desk.MakeUpDb);
         for (var bus = this; bus != null; bus = bus.Parent)
             gain *= Decibels.ToGain(bus.VolumeDb);
         return gain;

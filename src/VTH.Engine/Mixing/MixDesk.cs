@@ -29,6 +29,12 @@ public sealed class MixDesk
 
     public MixBus Master { get; }
 
+    /// <summary>
+    /// Fixed make-up gain of the whole desk, in dB, applied below every bus level: what brings sounds made with
+    /// headroom up to a full mix. No parameter or snapshot moves it, so a volume set to its floor stays silent.
+    /// </summary>
+    public float MakeUpDb { get; set; }
+
     /// <summary>Every bus, depth-first with children in the order they were added, the master first.</summary>
     public IReadOnlyList<MixBus> Buses => _buses;
 
@@ -184,7 +190,7 @@ public sealed class MixDesk
                     _buses[i].SnapshotDb = _transitionFrom[i] + (_transitionTo[i] - _transitionFrom[i]) * t;
             }
         }
-        Master.UpdatePath(1f, false);
+        Master.UpdatePath(Decibels.ToGain(MakeUpDb), false);
     }
 
     private void FinishTransition()

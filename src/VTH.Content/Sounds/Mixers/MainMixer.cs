@@ -39,6 +39,12 @@ public static class MainMixer
     public const string PlayerBus = "Master/SFX/Player";
     public const string UiBus = "Master/SFX/UI";
 
+    /// <summary>
+    /// The sounds are made with room to spare, so at the default volumes a late fight would sit near -32 dBFS; this
+    /// lifts it to about -19, and the master stage's limiters keep the crowd of a swarm from clipping.
+    /// </summary>
+    public const float MakeUpDb = 13f;
+
     public static void Register() => Assets.RegisterAddress(Address, Build);
 
     /// <summary>The desk, built on first use.</summary>
@@ -49,6 +55,7 @@ public static class MainMixer
         var desk = Mixer.FindDesk(DeskName) ?? Mixer.CreateDesk(DeskName);
         if (desk.HasParameter("MasterVolume"))
             return desk;
+        desk.MakeUpDb = MakeUpDb;
         desk.Expose("MasterVolume", desk.Master);
         var music = desk.Master.AddChild("Music");
         desk.Expose("MusicVolume", music);

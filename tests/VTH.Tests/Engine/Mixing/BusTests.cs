@@ -47,6 +47,22 @@ public sealed class BusTests : MixerFixture
     }
 
     [Fact]
+    public void The_desks_make_up_gain_lifts_every_bus_and_a_volume_at_its_floor_stays_silent()
+    {
+        _desk.MakeUpDb = 6.0206f;
+        Playing(Constant(0.25f, 48000), bus: _weapons);
+        var music = Playing(Constant(0.1f, 48000), bus: _music);
+
+        Assert.Equal(0.5f, Render(Mixer.BlockFrames)[100 * 2] - 0.2f, 3);
+        Assert.Equal(2f, _weapons.ComputePathGain(), 3);
+
+        music.Stop();
+        _desk.SetParameter("SFXVolume", -92.1f);
+        Render(Mixer.BlockFrames);
+        Assert.True(MathF.Abs(Render(Mixer.BlockFrames)[100 * 2]) < 1e-4f, "the floor let the make-up gain through");
+    }
+
+    [Fact]
     public void Parameters_are_read_and_set_in_dB_and_unknown_names_report_false()
     {
         Assert.True(_desk.SetParameter("MusicVolume", -13.86f));
