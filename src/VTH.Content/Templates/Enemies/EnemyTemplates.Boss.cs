@@ -91,16 +91,7 @@ public static partial class EnemyTemplates
         // A stripe down the charge line while the boss lowers its ram.
         var warning = new Node("ChargeWarning", root);
         warning.Transform.LocalPosition = new Vector3(0f, 0f, 4.5f);
-        var decal = warning.AddComponent<GroundDecal>();
-        decal.Size = new Vector2(kind.Radius * 2f, 7f);
-        decal.Color = ThreatColor.WithAlpha(0.55f);
-        decal.Material = EffectMaterials.GroundStain;
-        // A stain alone washes out on bright lava: a glow laid over it reads on any floor.
-        var glow = new Node("ChargeGlow", warning).AddComponent<GroundDecal>();
-        glow.Size = decal.Size;
-        glow.Color = ThreatColor.WithAlpha(0.45f);
-        glow.Material = EffectMaterials.Glow;
-        glow.Lift = decal.Lift + 0.01f;
+        ThreatStripe(warning, new Vector2(kind.Radius * 2f, 7f));
         warning.SetActive(false);
 
         var drive = root.AddComponent<AnimatorCreatureMotion>();
@@ -127,16 +118,116 @@ public static partial class EnemyTemplates
                 drive.WarningStates = [.. drive.WarningStates, "Telegraph_Burp"];
                 break;
             default:
+                // The behemoth charges, and stamps two lines of rock spikes up through the floor at the dwarf, quicker
+                // and more often as it weakens. Its own spikes spare it.
                 abilities.Phases =
                 [
-                    Phase("Stalk", 0.6f, Charges("behemoth-stalk", chargeCooldown: 5f, wait: 2.5f, speed: 9f)),
-                    Phase("Rampage", 0.25f, Charges("behemoth-rampage", chargeCooldown: 3.5f, wait: 1.5f, speed: 11f)),
-                    Phase("Frenzy", 0f, Charges("behemoth-frenzy", chargeCooldown: 2f, wait: 0.8f, speed: 13f)),
+                    Phase(
+                        "Stalk",
+                        0.6f,
+                        Charges("behemoth-stalk", chargeCooldown: 5f, wait: 2.5f, speed: 9f),
+                        Spikes(interval: 0.08f, cooldown: 12f)
+                    ),
+                    Phase(
+                        "Rampage",
+                        0.25f,
+                        Charges("behemoth-rampage", chargeCooldown: 3.5f, wait: 1.5f, speed: 11f),
+                        Spikes(interval: 0.06f, cooldown: 10f)
+                    ),
+                    Phase(
+                        "Frenzy",
+                        0f,
+                        Charges("behemoth-frenzy", chargeCooldown: 2f, wait: 0.8f, speed: 13f),
+                        Spikes(interval: 0.045f, cooldown: 8f)
+                    ),
                 ];
+                drive.GroundWarnings = [.. drive.GroundWarnings, SpikeWarning(root)];
+                drive.WarningStates = [.. drive.WarningStates, "Telegraph_Spikes"];
                 break;
         }
         enemy.unitFrameOffset = new Vector3(0f, kind.Height + 0.6f, 0f);
     }
+
+    /// <summary>Length of each line of the behemoth's spikes, units, and degrees between the two lines.</summary>
+    private const float SpikeRange = 14f;
+
+    private const float SpikeAngle = 26f;
+
+    /// <summary>Distance between the two lines where they start, a unit ahead of the boss.</summary>
+    private const float SpikeBaseWidth = 2f;
+
+    /// <summary>
+    /// Two stripes fanning out ahead of the behemoth while it stamps, where its lines of spikes will rise: the lines
+    /// aim at the dwarf, who must stand in its face for the stamp to start.
+    /// </summary>
+    private static Node SpikeWarning(Node root)
+    {
+        var warning = new Node("SpikeWarning", root);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var yaw = side * SpikeAngle / 2f;
+            var (sin, cos) = MathF.SinCos(yaw * MathX.Deg2Rad);
+            var line = new Node(side < 0f ? "Left" : "Right", warning);
+            // Centred half-way along its line of spikes.
+            line.Transform.LocalPosition =
+                new Vector3(side * SpikeBaseWidth / 2f, 0f, 1f) + new Vector3(sin, 0f, cos) * (SpikeRange / 2f);
+            line.Transform.LocalRotation = Rotations.Euler(new Vector3(0f, yaw, 0f));
+            ThreatStripe(line, new Vector2(1.4f, SpikeRange));
+        }
+        warning.SetActive(false);
+        return warning;
+    }
+
+    /// <summary>A red-pink stripe on the ground under the node, along its forward axis.</summary>
+    private static void ThreatStripe(Node node, Vector2 size)
+    {
+        var stain = node.AddComponent<GroundDecal>();
+        stain.Size = size;
+        stain.Color = ThreatColor.WithAlpha(0.55f);
+        stain.Material = EffectMaterials.GroundStain;
+        // A stain alone washes out on bright lava: a glow laid over it reads on any floor.
+        var glow = new Node(node.Name + "Glow", node).AddComponent<GroundDecal>();
+        glow.Size = size;
+        glow.Color = ThreatColor.WithAlpha(0.45f);
+        glow.Material = EffectMaterials.Glow;
+        glow.Lift = stain.Lift + 0.01f;
+    }
+
+    /// <summary>
+    /// The stamp: a telegraph, then two lines of spikes laid one after another from the boss out towards the dwarf.
+    /// The spikes stand as rock until mined or the stage ends.
+    /// </summary>
+    private static AIMoveSet Spikes(float interval, float cooldown) =>
+        new()
+        {
+            RangeReq = true,
+            Range = SpikeRange + 4f,
+            FacingReq = false,
+            SkillDatas =
+            [
+                new AISkillContainer
+                {
+                    RefName = "spikes",
+                    Skill = new AIGroundSpikesSkillData
+                    {
+                        AnticipationTime = 1.3f,
+                        PostExecuteIdleTime = 0.6f,
+                        SpikeSpawnInterval = interval,
+                        Range = SpikeRange,
+                        ConeBaseWidth = SpikeBaseWidth,
+                        ConeAngle = SpikeAngle,
+                        SpikeSpacing = 1f,
+                        SpikeLife = 40f,
+                        DamageRadius = 1.2f,
+                        Damage = 100f,
+                        Audio = "boss/behemoth-stamp",
+                    },
+                    DelayUntilNext = 0.5f,
+                },
+            ],
+            MoveSetCooldowns = [cooldown, cooldown - 0.5f, cooldown - 1f, cooldown - 1.5f, cooldown - 2f],
+            GlobalCooldowns = [2f, 1.8f, 1.6f, 1.4f, 1.2f],
+        };
 
     /// <summary>A ring round the brooder while its sac swells before a spit of brood or a fan of globs.</summary>
     private static Node SacWarning(Node root, Kind kind)

@@ -73,6 +73,18 @@ internal sealed class SwarmStage : IDisposable
             .GetComponent<MapGenerator>()!;
         foreach (var field in new[] { "width", "height" })
             typeof(MapGenerator).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(map, Size);
+        // Floor in every cell and no rock, so that what rises from the ground (a boss's spikes) finds some, and what
+        // is mined away again frees its cell.
+        var ground = new int[Size, Size];
+        for (var x = 0; x < Size; x++)
+        for (var z = 0; z < Size; z++)
+            ground[x, z] = 1;
+        typeof(MapGenerator)
+            .GetField("groundLayer", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(map, ground);
+        typeof(MapGenerator)
+            .GetField("blockLayer", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(map, new int[Size, Size]);
         var physics = new SightQuery(this);
         physics.SetupMap(Size, Size, new int[Size, Size], new MineableBlock?[Size, Size], [], layers);
         var camera = Node.BuildTemplate(() =>
@@ -86,6 +98,27 @@ internal sealed class SwarmStage : IDisposable
         var options = new GameOptionsManager { Options = new GameOptions() };
         options.Options.Gameplay.CamshakeStrength = 0f;
         camera.Inject(Player, options);
+        // A freed cell is told to the cave's events; the minimap is never drawn here.
+        map.Inject(
+            layers,
+            Player,
+            null!,
+            new Minimap(),
+            null!,
+            pickups,
+            null!,
+            effects,
+            Settings,
+            null!,
+            null!,
+            null!,
+            null!,
+            physics,
+            camera,
+            null!,
+            null!,
+            null!
+        );
         Scopes.AddSceneInstaller(
             "Swarm",
             c =>
@@ -104,6 +137,16 @@ internal sealed class SwarmStage : IDisposable
                 c.Bind<MassFXSystem>().FromMethod(() => batched);
                 // Made below, once the cave stands; boss skills that hatch brood ask for it when a pool is filled.
                 c.Bind<EnemySpawner>().FromMethod(() => Spawner);
+                // The behemoth's stamp raises the shipped spikes and lists them with the cave.
+                c.Bind<IMapEvents>().FromMethod(() => physics);
+                c.BindMemoryPool<GroundSpike, GroundSpike.Pool>()
+                    .WithInitialSize(4)
+                    .FromComponentInNewTemplate(
+                        new AssetRef<Node>(VTH.Content.Templates.LevelObjects.GroundSpikeTemplate.Address)
+                            .LoadAsync()
+                            .GetAwaiter()
+                            .GetResult()!
+                    );
                 services?.Invoke(c);
             }
         );

@@ -196,6 +196,49 @@ public sealed class SwarmTests : IDisposable
     }
 
     [Fact]
+    public void The_behemoth_announces_its_stamp_on_the_ground_then_raises_spikes_towards_the_dwarf_and_not_under_itself()
+    {
+        var boss = _stage.Spawner.Spawn(
+            _stage.Kind(EEnemy.BOSS_RADUVIRAVAR),
+            1,
+            false,
+            EnemySpawner.EEnemyScaleMode.NONE,
+            15
+        )[0];
+        var brain = Assert.IsType<EnemyBehaviourRaduviravar>(boss.Behaviour);
+        // Ten units north of the dwarf, facing him: the stamp needs him in its face.
+        boss.Transform.Position = SwarmStage.Centre + new Vector3(0f, 0f, 10f);
+        boss.Transform.Rotation = Rotations.Euler(new Vector3(0f, 180f, 0f));
+        var warning = boss.Transform.Find("SpikeWarning")!.Node;
+        var spikes = Scopes.ForScene(Scenes.ActiveScene!)!.Resolve<GroundSpike.Pool>();
+
+        var announced = false;
+        var stamped = false;
+        for (var t = 0f; t < 30f && spikes.NumActive < 10; t += 0.1f)
+        {
+            _stage.Run(0.1f);
+            var stamping = brain.activeSkill is AIGroundSpikeSkill { isExecuting: true };
+            stamped |= stamping;
+            announced |= stamping && spikes.NumActive == 0 && warning.ActiveSelf;
+            Assert.False(warning.ActiveSelf && !stamping, "the spikes' warning shows with no stamp coming");
+        }
+
+        Assert.True(stamped, "the behemoth never stamped");
+        Assert.True(announced, "the stamp was not announced on the ground before the spikes rose");
+        Assert.True(spikes.NumActive >= 10, $"only {spikes.NumActive} spikes rose");
+        Assert.All(
+            spikes.ActiveItems,
+            spike =>
+            {
+                var at = spike.Transform.Position;
+                Assert.InRange(at.Z, SwarmStage.Centre.Z - 6f, boss.position.Z - 0.4f);
+                Assert.InRange(MathF.Abs(at.X - boss.position.X), 0f, 1.5f + (boss.position.Z - at.Z) * 0.3f);
+            }
+        );
+        Assert.False(boss.IsDead);
+    }
+
+    [Fact]
     public void An_ore_grub_pops_off_its_spawn_point_squashes_when_hit_and_spills_its_drops_when_it_dies()
     {
         var kind = _stage.Kind(EEnemy.OREGRUB);
