@@ -49,7 +49,15 @@ public sealed class Sprite
         };
 
     public static Sprite FromPicture(string name, SKPicture picture) =>
-        new(name) { Picture = picture, Source = picture.CullRect };
+        new(name)
+        {
+            Picture = picture,
+            Source = picture.CullRect,
+            Rasters = new PictureRasters(picture, picture.CullRect),
+        };
+
+    /// <summary>A picture sprite's pixels at the sizes it is shown at.</summary>
+    public PictureRasters? Rasters { get; private init; }
 
     public static Sprite FromPath(string name, SKPath path, float viewBoxSize = 24f) =>
         new(name) { Path = path, Source = new SKRect(0, 0, viewBoxSize, viewBoxSize) };

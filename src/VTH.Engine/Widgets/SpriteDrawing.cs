@@ -66,6 +66,9 @@ internal static class SpriteDrawing
 {
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
+    // Pixels drawn one to one need no filtering.
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest, SKMipmapMode.None);
+
     public static void Draw(
         SKCanvas canvas,
         Sprite sprite,
@@ -123,6 +126,8 @@ internal static class SpriteDrawing
         }
         if (sprite.Picture == null)
             return;
+        if (DrawRaster(canvas, sprite, dst, paint))
+            return;
         var sx = dst.Width / sprite.Source.Width;
         var sy = dst.Height / sprite.Source.Height;
         var m = SKMatrix.CreateScaleTranslation(
@@ -131,6 +136,43 @@ internal static class SpriteDrawing
             dst.Left - sprite.Source.Left * sx,
             dst.Top - sprite.Source.Top * sy
         );
-        canvas.DrawPicture(sprite.Picture, in m, paint);
+        // A picture played back with a paint goes through a layer of its own size; an untinted one needs none.
+        if (color == SKColors.White && (material?.GreyscaleAmount ?? 0f) <= 0f)
+            canvas.DrawPicture(sprite.Picture, in m);
+        else
+            canvas.DrawPicture(sprite.Picture, in m, paint);
+    }
+
+    /// <summary>
+    /// Shows a picture from its pixels at the size it covers on the screen, placed on whole pixels, when it is drawn
+    /// unturned and has been shown at that size before; false when it must be played back.
+    /// </summary>
+    private static bool DrawRaster(SKCanvas canvas, Sprite sprite, SKRect dst, SKPaint paint)
+    {
+        var total = canvas.TotalMatrix;
+        if (
+            sprite.Rasters == null
+            || total.SkewX != 0f
+            || total.SkewY != 0f
+            || total.Persp0 != 0f
+            || total.Persp1 != 0f
+            || total.ScaleX <= 0f
+            || total.ScaleY <= 0f
+        )
+            return false;
+        var device = total.MapRect(dst);
+        var left = MathF.Round(device.Left);
+        var top = MathF.Round(device.Top);
+        var width = (int)MathF.Round(device.Width);
+        var height = (int)MathF.Round(device.Height);
+        var image = sprite.Rasters.At(width, height, UiPainter.PaintCount);
+        if (image == null)
+            return false;
+
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(image, new SKRect(left, top, left + width, top + height), Exact, paint);
+        canvas.Restore();
+        return true;
     }
 }

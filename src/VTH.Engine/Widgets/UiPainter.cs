@@ -12,9 +12,13 @@ public static class UiPainter
     private static readonly List<Canvas> Order = new();
     private static readonly UiPaintContext Context = new();
 
+    /// <summary>Paints so far; pictures shown at one size in two paints running are kept as pixels.</summary>
+    public static int PaintCount { get; private set; }
+
     /// <summary>Lays out and paints all canvases; sets the UI's screen size to the given one.</summary>
     public static void Paint(SKCanvas target, int pixelWidth, int pixelHeight)
     {
+        PaintCount++;
         UiScreen.SetSize(pixelWidth, pixelHeight);
         LayoutRebuilder.RebuildDirty();
         CanvasOrder.Collect(Order);
