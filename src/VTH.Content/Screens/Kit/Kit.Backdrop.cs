@@ -67,14 +67,27 @@ public static partial class Kit
         (0.80f, 0.12f, 0.05f, 2.9f),
     ];
 
+    private static Sprite? _cave;
+    private static Theme? _caveTheme;
+
     /// <summary>
     /// A cave for the menus to stand on, drawn from the theme: a dark wall under a cool light from above, a warm
     /// pool where the lamp would be, faceted rock with lighter tops along the ceiling, walls and floor, and a few
-    /// clusters of dim violet quartz. It stays dark enough for plates and words to read over any part of it.
+    /// clusters of dim violet quartz. It stays dark enough for plates and words to read over any part of it. Every
+    /// backdrop of one theme shares the one picture, and so the pixels it is kept as.
     /// </summary>
     public static Sprite CavePicture()
     {
-        var t = Theme;
+        if (_cave == null || _caveTheme != Theme)
+        {
+            _cave = DrawCave(Theme);
+            _caveTheme = Theme;
+        }
+        return _cave;
+    }
+
+    private static Sprite DrawCave(Theme t)
+    {
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(new SKRect(0, 0, CaveWidth, CaveHeight));
         using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };

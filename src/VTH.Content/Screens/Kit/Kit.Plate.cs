@@ -28,21 +28,12 @@ public static partial class Kit
     }
 
     /// <summary>
-    /// The backdrop menus stand on: the cave of <see cref="CavePicture"/> over the background's gradient. It fills its
-    /// parent and takes no pointer.
+    /// The backdrop menus stand on: the cave of <see cref="CavePicture"/>, whose own gradient fills it edge to edge. It
+    /// fills its parent and takes no pointer.
     /// </summary>
     public static RectTransform Backdrop(RectTransform parent)
     {
-        var t = Theme;
         var root = Box(parent, "Backdrop");
-        root.Node.AddComponent(
-            new Shape
-            {
-                Color = Color.Lerp(t.Background, t.Plate, 0.55f),
-                GradientTo = t.Background,
-                RaycastTarget = false,
-            }
-        );
         // The cave is stretched to the parent, so it frames any aspect from 4:3 to 21:9.
         var cave = Box(root, "Cave");
         cave.Node.AddComponent(new Image { Sprite = CavePicture(), RaycastTarget = false });

@@ -8,7 +8,16 @@ public static partial class Kit
 {
     private static Theme _theme = Theme.Default;
 
-    static Kit() => Statics.Register("Kit", () => _theme = Theme.Default);
+    static Kit() =>
+        Statics.Register(
+            "Kit",
+            () =>
+            {
+                _theme = Theme.Default;
+                _cave = null;
+                _caveTheme = null;
+            }
+        );
 
     /// <summary>The theme new parts take their look from.</summary>
     public static Theme Theme
