@@ -7,8 +7,9 @@ namespace VTH.Content.Templates.Meta;
 /// What milestone data can break without a word at play time: a target that is met at load and pays out, a reward
 /// with nothing to give, a one-shot kind whose target can never be reached, a kind that keeps run flags but saves as
 /// persistent (a resumed run forgets them), a menu kind that can never count in the menus, requirements that are
-/// switched off, a post-evaluation list naming a kind that cannot be recounted, and rank tables that never end a
-/// rank-up or that the rank plates cannot show.
+/// switched off, a post-evaluation list naming a kind that cannot be recounted, rank tables that never end a
+/// rank-up or that the rank plates cannot show, and a reward that a new save, a class or another milestone already
+/// opens.
 /// </summary>
 public static class MilestoneContentCheck
 {
@@ -35,7 +36,58 @@ public static class MilestoneContentCheck
                             check.Report(asset, $"lists {milestone.Id}, whose kind is not recounted after a load");
                     break;
             }
+        foreach (var (milestone, problem) in RewardsGivenElsewhere(assets))
+            check.Report(milestone, problem);
     }
+
+    /// <summary>
+    /// Milestones whose unlock is already given: by a new save, by the class that brings its weapons and first mod, or
+    /// by an earlier milestone of the collection. Done in one order the reward is a duplicate, in the other nothing.
+    /// </summary>
+    public static IEnumerable<(MilestoneData Milestone, string Problem)> RewardsGivenElsewhere(AssetRegistry assets)
+    {
+        var given = new Dictionary<DataAsset, string>();
+        foreach (var defaults in assets.OfType<DefaultUnlockedItems>())
+        foreach (var item in defaults.Classes.Cast<DataAsset>().Concat(defaults.Artifacts))
+            given.TryAdd(item, "a new save already has");
+        foreach (var dwarf in assets.OfType<ClassData>())
+        foreach (var item in dwarf.DefaultUnlockedWeapons.Cast<DataAsset>().Append(dwarf.DefaultClassArtifact))
+            if (item != null)
+                given.TryAdd(item, $"{dwarf.Id} opens with the class");
+        foreach (var challenge in assets.OfType<ChallengeData>().Where(c => c.DefaultUnlocked))
+            given.TryAdd(challenge, "a new save already has");
+        foreach (var set in assets.OfType<ChallengeDataSet>().Where(s => s.IsDefaultUnlocked))
+            given.TryAdd(set, "a new save already has");
+        foreach (var road in assets.OfType<MissionRoadData>().Where(r => r.DefaultUnlocked))
+            given.TryAdd(road, "a new save already has");
+        var milestones = assets
+            .OfType<MilestoneCollection>()
+            .SelectMany(c => c.Milestones)
+            .Where(m => !m.Exclude)
+            .Distinct();
+        foreach (var milestone in milestones)
+        {
+            if (Unlock(milestone) is not { } reward)
+                continue;
+            if (given.TryGetValue(reward, out var reason))
+                yield return (milestone, $"rewards {reward.Id}, which {reason}, so it opens nothing or opens it early");
+            else
+                given.Add(reward, $"{milestone.Id} opens too");
+        }
+    }
+
+    /// <summary>The one asset a milestone's reward unlocks, when it unlocks one.</summary>
+    private static DataAsset? Unlock(MilestoneData m) =>
+        m.RewardType switch
+        {
+            EMilestoneRewardType.UNLOCK_WEAPON => m.WeaponReward as DataAsset,
+            EMilestoneRewardType.UNLOCK_ARTIFACT or EMilestoneRewardType.UNLOCK_CLASS_ARTIFACT => m.ArtifactReward,
+            EMilestoneRewardType.UNLOCK_CLASS => m.ClassReward,
+            EMilestoneRewardType.UNLOCK_CHALLENGE => m.ChallengeReward,
+            EMilestoneRewardType.UNLOCK_CHALLENGE_SET => m.ChallengeSetReward,
+            EMilestoneRewardType.UNLOCK_MISSION_ROAD => m.MissionRoadData,
+            _ => null,
+        };
 
     public static IEnumerable<string> Problems(MilestoneData milestone)
     {

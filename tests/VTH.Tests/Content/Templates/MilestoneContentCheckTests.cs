@@ -1,5 +1,8 @@
+using VTH.Content;
 using VTH.Content.Templates.Meta;
 using VTH.Meta;
+using VTH.RunModifiers;
+using VTH.Skills;
 
 namespace VTH.Tests.Content.Templates;
 
@@ -82,5 +85,68 @@ public sealed class MilestoneContentCheckTests
         Assert.NotNull(MilestoneContentCheck.RankProblem(Ranks(250, 0, 600)));
         Assert.Null(MilestoneContentCheck.RankProblem(new PlayerRankSettings()));
         Assert.NotNull(MilestoneContentCheck.RankProblem(new PlayerRankSettings { ClassRanksPerPlayerRank = 4 }));
+    }
+}
+
+/// <summary>Rewards checked against the rest of the shipped content: what a new save, a class or a milestone gives.</summary>
+public sealed class MilestoneRewardCheckTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly AssetRegistry _content;
+
+    public MilestoneRewardCheckTests()
+    {
+        GameStart.RegisterContent();
+        _content = Assets.Load();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static readonly Dictionary<
+        string,
+        (string Milestone, Action<MilestoneData, AssetRegistry> Set, string Problem)
+    > Cases = new()
+    {
+        ["a weapon that its class opens with"] = (
+            "ms-kill-raduviravar",
+            (m, c) => Weapon(m, c.Get<ClassData>("class-gunner").DefaultUnlockedWeapons[2]),
+            "rewards seeker-rack, which class-gunner opens with the class"
+        ),
+        ["an artifact a new save has"] = (
+            "ms-die",
+            (m, c) => m.ArtifactReward = c.Get<ArtifactSkillData>("art-lucky-pebble"),
+            "rewards art-lucky-pebble, which a new save already has"
+        ),
+        ["a weapon an earlier milestone opens"] = (
+            "ms-win-three",
+            (m, c) => Weapon(m, c.Get<MilestoneData>("ms-win-first").WeaponReward!),
+            "rewards spark-needler, which ms-win-first opens too"
+        ),
+    };
+
+    private static void Weapon(MilestoneData milestone, WeaponSkillData weapon)
+    {
+        milestone.RewardType = EMilestoneRewardType.UNLOCK_WEAPON;
+        milestone.WeaponReward = weapon;
+    }
+
+    public static TheoryData<string> CaseNames => new(Cases.Keys);
+
+    private List<string> Problems() =>
+        [.. MilestoneContentCheck.RewardsGivenElsewhere(_content).Select(p => $"{p.Milestone.Id}: {p.Problem}")];
+
+    [Fact]
+    public void Every_shipped_reward_opens_something_no_new_save_class_or_other_milestone_gives()
+    {
+        Assert.Empty(Problems());
+    }
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void A_reward_given_elsewhere_is_reported_at_its_milestone(string name)
+    {
+        var (id, set, problem) = Cases[name];
+        set(_content.Get<MilestoneData>(id), _content);
+        Assert.Contains(Problems(), p => p.StartsWith($"{id}: {problem}", StringComparison.Ordinal));
     }
 }
