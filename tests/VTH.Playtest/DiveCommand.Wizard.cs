@@ -43,8 +43,12 @@ public sealed partial class DiveCommand
         if (Options.Mode is EMissionType.Daily or EMissionType.Weekly)
         {
             var fixedRuns = project.Resolve<FixedRunManager>();
-            CompleteMilestone(save, fixedRuns.FixedRunCollection.DailyUnlockMilestone);
-            CompleteMilestone(save, fixedRuns.FixedRunCollection.WeeklyUnlockMilestone);
+            var daily = fixedRuns.FixedRunCollection.DailyUnlockMilestone;
+            var weekly = fixedRuns.FixedRunCollection.WeeklyUnlockMilestone;
+            CompleteMilestone(save, daily);
+            CompleteMilestone(save, weekly);
+            // The hazard levels the seeded dives ask for were reached on the way to their milestones.
+            save.SetMaxHazIndex(Math.Max(daily.HazardLevelRequirement, weekly.HazardLevelRequirement), false);
             fixedRuns.CheckUnlockMilestones(save.SaveData!.MaxHazIndex);
         }
         // The hazard asked for is open, as wins at the ones below would have opened it.

@@ -1,4 +1,5 @@
 using VTH.Meta;
+using VTH.Missions;
 using VTH.RunModifiers;
 
 namespace VTH.Content.Templates.Meta;
@@ -8,8 +9,8 @@ namespace VTH.Content.Templates.Meta;
 /// with nothing to give, a one-shot kind whose target can never be reached, a kind that keeps run flags but saves as
 /// persistent (a resumed run forgets them), a menu kind that can never count in the menus, requirements that are
 /// switched off, a post-evaluation list naming a kind that cannot be recounted, rank tables that never end a
-/// rank-up or that the rank plates cannot show, and a reward that a new save, a class or another milestone already
-/// opens.
+/// rank-up or that the rank plates cannot show, a reward that a new save, a class or another milestone already opens,
+/// and a seeded dive's unlock milestone without the hazard level that opens the dive.
 /// </summary>
 public static class MilestoneContentCheck
 {
@@ -35,9 +36,25 @@ public static class MilestoneContentCheck
                         if (milestone is not (MSDataPlayerRank or MSDataWeaponMasteryUnlock))
                             check.Report(asset, $"lists {milestone.Id}, whose kind is not recounted after a load");
                     break;
+                case FixedRunCollection fixedRuns:
+                    foreach (var problem in SeededDiveProblems(fixedRuns))
+                        check.Report(asset, problem);
+                    break;
             }
         foreach (var (milestone, problem) in RewardsGivenElsewhere(assets))
             check.Report(milestone, problem);
+    }
+
+    /// <summary>
+    /// A seeded dive opens once the highest hazard reaches its milestone's hazard level; without one, the first hazard
+    /// that any milestone grants opens it, before its milestone is met.
+    /// </summary>
+    public static IEnumerable<string> SeededDiveProblems(FixedRunCollection fixedRuns)
+    {
+        foreach (var key in new[] { fixedRuns.DailyUnlockMilestone, fixedRuns.WeeklyUnlockMilestone })
+            if (key is { HazardLevelRequirement: < 0 })
+                yield return $"{key.Id} opens a seeded dive but names no hazard level, so the first hazard level a "
+                    + "milestone opens unlocks the dive early";
     }
 
     /// <summary>

@@ -424,18 +424,22 @@ public partial class FixedRunManager : IInitializable, ITickable, IDisposable
         Rng.State = state;
     }
 
+    // A dive that a hazard level opened during play stays open after a restart: the saved highest hazard counts
+    // here as it did when the level was granted, besides the milestone itself.
     private void OnGameReady()
     {
-        isDailyUnlocked = IsMilestoneCompleted(FixedRunCollection.DailyUnlockMilestone);
-        isWeeklyUnlocked = IsMilestoneCompleted(FixedRunCollection.WeeklyUnlockMilestone);
+        isDailyUnlocked = IsOpenedBySave(FixedRunCollection.DailyUnlockMilestone);
+        isWeeklyUnlocked = IsOpenedBySave(FixedRunCollection.WeeklyUnlockMilestone);
         GenerateDailyIndices();
         GenerateWeeklyIndices();
         GenerateFixedRuns();
         isReady = true;
     }
 
-    private bool IsMilestoneCompleted(MilestoneData milestone) =>
-        saveDataManager.GetMilestoneStateWithGUID(milestone).IsCompleted;
+    private bool IsOpenedBySave(MilestoneData milestone) =>
+        saveDataManager.GetMilestoneStateWithGUID(milestone).IsCompleted
+        || milestone.HazardLevelRequirement >= 0
+            && saveDataManager.SaveData!.MaxHazIndex >= milestone.HazardLevelRequirement;
 
     private void OnCoreRunEnd(ECoreRunEndCondition condition)
     {

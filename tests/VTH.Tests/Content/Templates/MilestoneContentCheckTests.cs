@@ -1,6 +1,7 @@
 using VTH.Content;
 using VTH.Content.Templates.Meta;
 using VTH.Meta;
+using VTH.Missions;
 using VTH.RunModifiers;
 using VTH.Skills;
 
@@ -139,6 +140,7 @@ public sealed class MilestoneRewardCheckTests : IDisposable
     public void Every_shipped_reward_opens_something_no_new_save_class_or_other_milestone_gives()
     {
         Assert.Empty(Problems());
+        Assert.Empty(MilestoneContentCheck.SeededDiveProblems(_content.OfType<FixedRunCollection>()[0]));
     }
 
     [Theory]
@@ -148,5 +150,16 @@ public sealed class MilestoneRewardCheckTests : IDisposable
         var (id, set, problem) = Cases[name];
         set(_content.Get<MilestoneData>(id), _content);
         Assert.Contains(Problems(), p => p.StartsWith($"{id}: {problem}", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_seeded_dive_milestone_without_a_hazard_level_is_reported()
+    {
+        var fixedRuns = new FixedRunCollection
+        {
+            DailyUnlockMilestone = new MSDataWinRun { Target = 1 },
+            WeeklyUnlockMilestone = new MSDataWinRun { HazardLevelRequirement = 3, HasRequirement = true },
+        };
+        Assert.Single(MilestoneContentCheck.SeededDiveProblems(fixedRuns));
     }
 }

@@ -96,8 +96,9 @@ public sealed class FixedRunManagerTests : IDisposable
         Assert.Equal("UKNOWN DIVE: XX-XXX-XXX", run.GetTitle(new LocalizedResources()));
     }
 
-    // A template that draws everything it can without tags or mutators, over small hand-made catalogues.
-    private FixedRunData Drawing()
+    // A template that draws everything it can without tags or mutators, over small hand-made catalogues. Given a
+    // loaded save, the manager reads it at once, with the template as the daily and the weekly pool.
+    private FixedRunData Drawing(SaveData? loaded = null, FixedRunCollection? collection = null)
     {
         ClassData Class(EDwarf dwarf) => new() { Dwarf = dwarf };
         var skills = new SkillCollectionManager
@@ -105,10 +106,29 @@ public sealed class FixedRunManagerTests : IDisposable
             weaponDataCollection = new WeaponSkillDataCollection { data = [new(), new(), new()] },
             artifactDataCollection = new ArtifactSkillDataCollection { data = [new(), new(), new(), new()] },
         };
+        var backEnd = new SaveDataManagerTests.FakeBackEnd();
+        if (loaded != null)
+        {
+            backEnd.CreateNew();
+            backEnd.Data = loaded;
+        }
         var saves = new SaveDataManager();
-        saves.Inject(null!, new DefaultUnlockedItems(), new SaveDataManagerTests.FakeBackEnd());
+        saves.Inject(null!, new DefaultUnlockedItems(), backEnd);
+        var template = new FixedRunData
+        {
+            MainMissionTypeSetting = FixedRunData.EMainMissionTypeSetting.RANDOM,
+            AccessTagsSetting = FixedRunData.EAccessTagsSetting.FIXED,
+            NoAccessTagsSetting = FixedRunData.ENoAccessTagsSetting.FIXED,
+            RandomStarterArtifactCountMin = 2,
+            RandomStarterArtifactCountMax = 3,
+            RandomMutatorType = FixedRunData.ERandomMutatorType.NONE,
+        };
+        collection ??= new FixedRunCollection();
+        collection.weaponSlotConfigs = [new WeaponSlotConfig(), new WeaponSlotConfig()];
+        collection.dailyData = [template];
+        collection.weeklyData = [template];
         _manager.Inject(
-            new FixedRunCollection { weaponSlotConfigs = [new WeaponSlotConfig(), new WeaponSlotConfig()] },
+            collection,
             new ClassCollection
             {
                 Driller = Class(EDwarf.DRILLER),
@@ -128,15 +148,7 @@ public sealed class FixedRunManagerTests : IDisposable
             null!,
             new TagCollection()
         );
-        return new FixedRunData
-        {
-            MainMissionTypeSetting = FixedRunData.EMainMissionTypeSetting.RANDOM,
-            AccessTagsSetting = FixedRunData.EAccessTagsSetting.FIXED,
-            NoAccessTagsSetting = FixedRunData.ENoAccessTagsSetting.FIXED,
-            RandomStarterArtifactCountMin = 2,
-            RandomStarterArtifactCountMax = 3,
-            RandomMutatorType = FixedRunData.ERandomMutatorType.NONE,
-        };
+        return template;
     }
 
     [Fact]
@@ -177,6 +189,36 @@ public sealed class FixedRunManagerTests : IDisposable
         _manager.CheckUnlockMilestones(2);
         _manager.CheckUnlockMilestones(0);
         Assert.Equal((true, true), (_manager.IsDailyUnlocked, _manager.IsWeeklyUnlocked));
+    }
+
+    [Theory]
+    [InlineData(1, false, false, false)] // hazard 1 opens neither
+    [InlineData(2, false, true, false)] // hazard 2 opened the daily before its milestone was won
+    [InlineData(3, false, true, true)]
+    [InlineData(0, true, true, false)] // the daily's milestone was won
+    public void At_load_a_seeded_dive_is_open_once_its_milestone_is_won_or_the_saved_hazard_reaches_its_level(
+        int maxHazIndex,
+        bool dailyMilestoneWon,
+        bool dailyOpen,
+        bool weeklyOpen
+    )
+    {
+        MSDataWinRun Key(string guid, int hazard)
+        {
+            var key = new MSDataWinRun { HazardLevelRequirement = hazard };
+            typeof(DataAsset).GetProperty(nameof(DataAsset.Guid))!.SetValue(key, guid);
+            return key;
+        }
+        var daily = Key("daily-key", 2);
+        var save = new SaveData { MaxHazIndex = maxHazIndex };
+        if (dailyMilestoneWon)
+            save.MileStoneStates.Add(new MileStoneStateSerialized { Guid = daily.Guid, IsCompleted = true });
+        Drawing(
+            save,
+            new FixedRunCollection { DailyUnlockMilestone = daily, WeeklyUnlockMilestone = Key("weekly-key", 3) }
+        );
+        Assert.True(_manager.IsReady);
+        Assert.Equal((dailyOpen, weeklyOpen), (_manager.IsDailyUnlocked, _manager.IsWeeklyUnlocked));
     }
 
     [Fact]

@@ -57,6 +57,7 @@ public sealed class WizardInputTests : IDisposable
                     fixedRuns.FixedRunCollection.WeeklyUnlockMilestone,
                 }
             )
+            {
                 save.SaveData!.MileStoneStates.Add(
                     new MileStoneStateSerialized
                     {
@@ -65,6 +66,9 @@ public sealed class WizardInputTests : IDisposable
                         IsCompleted = true,
                     }
                 );
+                // The hazard level a seeded dive asks for was reached on the way to its milestone.
+                save.SetMaxHazIndex(key.HazardLevelRequirement, false);
+            }
             fixedRuns.CheckUnlockMilestones(save.SaveData!.MaxHazIndex);
         }
         MobileFTUE.Finish();
