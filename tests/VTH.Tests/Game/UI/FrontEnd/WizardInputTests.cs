@@ -418,6 +418,58 @@ public sealed class WizardInputTests : IDisposable
         Assert.Equal(EPage.MISSION_SECTOR, _wizard.CurrentPage);
     }
 
+    /// <summary>Presses a widget unless the arrows cannot reach it, as a locked one; false when they cannot.</summary>
+    private bool PressIfReachable(Component target)
+    {
+        if (_hand != Hand.Mouse && EventSystem.Selected?.GetComponent<Selectable>() is { } from)
+            if (WayTo(from, target.Node.GetComponent<Selectable>()!) == null)
+                return false;
+        Press(target);
+        return true;
+    }
+
+    [Theory]
+    [InlineData(Hand.Mouse)]
+    [InlineData(Hand.Keyboard)]
+    [InlineData(Hand.Gamepad)]
+    public void A_locked_class_class_mod_or_hazard_level_cannot_be_taken_by_any_input(Hand hand)
+    {
+        var menu = Start(hand);
+        OpenNodePage(menu);
+        Forward(EPage.MISSION_NODE);
+        Assert.Equal(EPage.CLASS, _wizard.CurrentPage);
+        var page = Page<UIComboClassArtifactSelectPage>();
+        var run = Scopes.Project.Resolve<RunSettingsManager>();
+        var firstMod = run.CurrentClassMod;
+        if (page.unlockPopupContainer.ActiveInHierarchy)
+            Press(page.unlockPopupCloseButton);
+        // A new save has the Scout only, with his first mod.
+        Press(page.currentClassBtn);
+        PressIfReachable(page.classList.First(b => b.Dwarf == EDwarf.GUNNER));
+        Assert.Equal(EDwarf.SCOUT, run.CurrentClass.Dwarf);
+        Back();
+        Assert.Equal(EPage.CLASS, _wizard.CurrentPage);
+        Press(page.currentArtifactBtn);
+        var locked = page.artifactList.First(b =>
+            b.Node.ActiveInHierarchy && b.ClassArtifactData is { } mod && mod != firstMod
+        );
+        PressIfReachable(locked);
+        Assert.Same(firstMod, run.CurrentClassMod);
+        Back();
+        Assert.Equal(EPage.CLASS, _wizard.CurrentPage);
+        Forward(EPage.CLASS);
+        Assert.Equal(EPage.HAZ, _wizard.CurrentPage);
+        // Hazard 1 is all it offers: neither the arrows nor the carousel's own buttons turn to a higher level.
+        var hazards = Page<UIHazLevelSelectPage_Mobile>().carousel;
+        Assert.Equal(1, hazards.ItemCount);
+        if (hand == Hand.Mouse && hazards.nextBtn is { } next && next.Node.ActiveInHierarchy)
+            Press(next);
+        else if (hand != Hand.Mouse)
+            Navigate(Move.Right);
+        Assert.Equal(0, hazards.Index);
+        Assert.False(GameStateProvider.State is EGameState.LOADING, "the walk launched the run");
+    }
+
     /// <summary>From the menu to the Elimination road's first sector's node page.</summary>
     private UIMissionNodePage_Mobile OpenNodePage(UIMenuSplashForm_Mobile menu)
     {
