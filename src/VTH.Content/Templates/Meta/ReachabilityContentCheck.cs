@@ -8,7 +8,8 @@ namespace VTH.Content.Templates.Meta;
 /// <summary>
 /// Walks the unlock graph from a new save: what the save starts with, then every tracked milestone whose
 /// requirements the open part of the game can meet, adding what each one opens, until nothing more opens. Every
-/// class, class mod, weapon, artifact, hazard level, road sector, challenge, challenge set and mode must be reached.
+/// class, class mod, weapon, artifact, hazard level, road sector, challenge, challenge set and mode must be reached,
+/// and the secondary objectives, which a new save does not have.
 /// (What would pay out at load, a target of 0, is the milestone rule's to find.)
 /// </summary>
 public static class ReachabilityContentCheck
@@ -36,8 +37,11 @@ public static class ReachabilityContentCheck
         private readonly Dictionary<EMainMissionType, int> _sectors = [];
         private readonly HashSet<MilestoneData> _met = [];
         private int _hazard;
+        private bool _secondaries;
 
         public IReadOnlyCollection<MilestoneData> Met => _met;
+
+        public bool SecondaryObjectives => _secondaries;
 
         public int Hazard => _hazard;
 
@@ -125,6 +129,8 @@ public static class ReachabilityContentCheck
         {
             if (m is MSDataClassRank { ClassRequirement: { } rankedClass } && !_open.Contains(rankedClass))
                 return false;
+            if (m is MSDataCompleteSecondary && !_secondaries)
+                return false;
             if (!m.HasRequirement)
                 return true;
             if (m.BiomeRequirement is { } biome && !_biomes.Contains(biome.BiomeType))
@@ -157,6 +163,9 @@ public static class ReachabilityContentCheck
                     break;
                 case EMilestoneRewardType.UNLOCK_CHALLENGE_SET when m.ChallengeSetReward != null:
                     _open.Add(m.ChallengeSetReward);
+                    break;
+                case EMilestoneRewardType.UNLOCK_SECONDARY_OBJ:
+                    _secondaries = true;
                     break;
                 case EMilestoneRewardType.UNLOCK_HAZ:
                     _hazard = Math.Max(_hazard, m.MaxHazIndex);
@@ -204,6 +213,8 @@ public static class ReachabilityContentCheck
                         milestones,
                         $"a new save can open hazard levels up to {_hazard} only, not {TopHazardLevel}"
                     );
+                if (!_secondaries)
+                    yield return (milestones, "no milestone a new save can reach opens the secondary objectives");
                 foreach (var mode in new[] { EMissionType.Mastery, EMissionType.Anomaly, EMissionType.Endless })
                     if (!assets.OfType<ChallengeDataSet>().Any(s => s.MissionType == mode && _open.Contains(s)))
                         yield return (milestones, $"no challenge set a new save can reach opens {mode} dives");

@@ -60,6 +60,17 @@ public sealed class ReachabilityContentCheckTests : IDisposable
                 "sector-escort-2",
                 "opens this sector of road-escort"
             ),
+            ["the secondary objectives opened only by completing secondary objectives"] = (
+                c =>
+                {
+                    var milestones = Collection(c).Milestones;
+                    milestones.RemoveAll(m => m.RewardType == EMilestoneRewardType.UNLOCK_SECONDARY_OBJ);
+                    milestones.OfType<MSDataCompleteSecondary>().First().RewardType =
+                        EMilestoneRewardType.UNLOCK_SECONDARY_OBJ;
+                },
+                "milestones",
+                "opens the secondary objectives"
+            ),
         };
 
     private static MilestoneCollection Collection(AssetRegistry content) => content.OfType<MilestoneCollection>()[0];
