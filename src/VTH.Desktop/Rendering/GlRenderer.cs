@@ -106,8 +106,15 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         );
         _world.Use();
         SetWorldUniforms(frame);
+        DrawPasses(frame, int.MinValue, (int)RenderPassEvent.AfterRenderingOpaques);
         for (var blend = BlendMode.Opaque; blend <= BlendMode.Additive; blend++)
         {
+            if (blend == BlendMode.Alpha)
+                DrawPasses(
+                    frame,
+                    (int)RenderPassEvent.AfterRenderingOpaques,
+                    (int)RenderPassEvent.AfterRenderingTransparents
+                );
             SetBlend(blend);
             foreach (var g in frame.Groups)
                 if (g.Count > 0 && g.Material.Blend == blend)
@@ -120,8 +127,21 @@ internal sealed unsafe partial class GlRenderer : IDisposable
                     DrawQuads(frame, q);
             DrawLines(frame, blend);
         }
+        DrawPasses(frame, (int)RenderPassEvent.AfterRenderingTransparents, int.MaxValue);
         _gl.DepthMask(true);
         _gl.Disable(EnableCap.Blend);
+    }
+
+    /// <summary>The features' draws whose event lies in [from, to), each with its own material's blend.</summary>
+    private void DrawPasses(RenderFrame frame, int from, int to)
+    {
+        foreach (var d in frame.PassDraws)
+        {
+            if ((int)d.Event < from || (int)d.Event >= to)
+                continue;
+            SetBlend(d.Material.Blend);
+            DrawInstanced(d.Mesh, d.Material, d.Instances, d.Count);
+        }
     }
 
     private void SetBlend(BlendMode blend)

@@ -12,6 +12,13 @@ public sealed class RenderFrame
     internal readonly List<InstanceBatch> BatchList = new();
     internal readonly List<QuadBatch> QuadList = new();
     internal readonly List<LineStrip> LineList = new();
+    internal readonly List<RenderPass> PassQueue = new();
+    internal readonly List<PassDraw> PassDrawList = new();
+
+    public RenderFrame() => Commands = new RenderCommandBuffer(this);
+
+    /// <summary>The buffer the features' passes record into.</summary>
+    internal RenderCommandBuffer Commands { get; }
 
     /// <summary>False when no camera is enabled: the host clears to the sky and draws only the UI.</summary>
     public bool HasCamera { get; internal set; }
@@ -66,6 +73,19 @@ public sealed class RenderFrame
     public IReadOnlyList<QuadBatch> Quads => QuadList;
     public IReadOnlyList<LineStrip> Lines => LineList;
 
+    /// <summary>The draws the features' passes recorded this frame, in event order.</summary>
+    public IReadOnlyList<PassDraw> PassDraws => PassDrawList;
+
+    /// <summary>Asks for a pass to run this frame; a render feature calls it while its passes are gathered.</summary>
+    public void EnqueuePass(RenderPass pass)
+    {
+        // Stable by event: a later pass of the same event runs after the earlier ones.
+        var at = PassQueue.Count;
+        while (at > 0 && PassQueue[at - 1].renderPassEvent > pass.renderPassEvent)
+            at--;
+        PassQueue.Insert(at, pass);
+    }
+
     /// <summary>Bumped every time the groups are rebuilt; unchanged when nothing moved.</summary>
     public int Version { get; internal set; }
 
@@ -73,14 +93,14 @@ public sealed class RenderFrame
     public int VisibleInstances { get; internal set; }
 
     /// <summary>
-    /// Draw calls the host will issue for the world: non-empty groups, batches and quads, and for the lines of each
+    /// Draw calls the host will issue for the world: non-empty groups, batches, quads and pass draws, and for the lines of each
     /// blend mode one call per run of lines with the same material, in list order.
     /// </summary>
     public int DrawCalls
     {
         get
         {
-            var n = BatchList.Count + QuadList.Count;
+            var n = BatchList.Count + QuadList.Count + PassDrawList.Count;
             foreach (var g in GroupList)
                 if (g.Count > 0)
                     n++;

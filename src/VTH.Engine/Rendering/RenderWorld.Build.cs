@@ -28,6 +28,8 @@ public static partial class RenderWorld
         frame.HasCamera = cam != null;
         if (cam == null)
         {
+            frame.PassQueue.Clear();
+            frame.PassDrawList.Clear();
             if (Changed)
                 ClearGroups(frame);
             Changed = false;
@@ -45,12 +47,28 @@ public static partial class RenderWorld
         frame.FarClip = cam.FarClip;
         frame.Viewport = cam.Viewport;
         frame.ClearColor = cam.ClearColor;
+        RunFeatures(frame);
 
         if (!Changed && vp == _lastViewProjection)
             return;
         _lastViewProjection = vp;
         Changed = false;
         Cull(frame, cam.Frustum);
+    }
+
+    /// <summary>Gathers the features' passes for the camera and lets each record its draws, in event order.</summary>
+    private static void RunFeatures(RenderFrame frame)
+    {
+        frame.PassQueue.Clear();
+        frame.PassDrawList.Clear();
+        foreach (var feature in Features)
+            feature.AddRenderPasses(frame);
+        var cmd = frame.Commands;
+        foreach (var pass in frame.PassQueue)
+        {
+            cmd.Event = pass.renderPassEvent;
+            pass.Execute(cmd);
+        }
     }
 
     /// <summary>Revisits renderers whose transform, mesh or values changed: matrix, bounds, chunk, group.</summary>

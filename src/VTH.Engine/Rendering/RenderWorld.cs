@@ -23,6 +23,7 @@ public static partial class RenderWorld
     private static readonly List<InstanceBatch> AllBatches = new();
     private static readonly List<QuadBatch> AllQuads = new();
     private static readonly List<LineStrip> AllLines = new();
+    private static readonly List<RenderFeature> Features = new();
     private static bool _installed;
     private static Matrix4x4 _lastViewProjection;
     private static DrawGroup? _shadowGroup;
@@ -72,6 +73,19 @@ public static partial class RenderWorld
     public static void Add(InstanceBatch batch) => AddOnce(AllBatches, batch);
 
     public static void Remove(InstanceBatch batch) => Changed |= AllBatches.Remove(batch);
+
+    /// <summary>Adds a feature to the forward renderer and lets it make its passes; a second add does nothing.</summary>
+    public static void AddFeature(RenderFeature feature)
+    {
+        if (Features.Contains(feature))
+            return;
+        Features.Add(feature);
+        feature.Create();
+    }
+
+    public static void RemoveFeature(RenderFeature feature) => Features.Remove(feature);
+
+    public static IReadOnlyList<RenderFeature> RenderFeatures => Features;
 
     public static void Add(QuadBatch batch) => AddOnce(AllQuads, batch);
 
@@ -170,6 +184,7 @@ public static partial class RenderWorld
         AllBatches.Clear();
         AllQuads.Clear();
         AllLines.Clear();
+        Features.Clear();
         Camera.ResetAll();
         Light.EnabledLights.Clear();
         _installed = false;

@@ -251,3 +251,63 @@ public class DrawListTests
         Assert.Equal(4, RenderWorld.Frame.DrawCalls);
     }
 }
+
+public class RenderFeatureTests
+{
+    /// <summary>A feature with two passes at given events; each draws one copy of its own mesh.</summary>
+    private sealed class TwoPasses(RenderPassEvent first, RenderPassEvent second) : RenderFeature
+    {
+        public readonly List<Mesh> Meshes = [RenderFixture.Cube, RenderFixture.OtherCube];
+        private readonly List<Pass> _passes = [];
+        public int Created;
+
+        public override void Create()
+        {
+            Created++;
+            _passes.Add(new Pass(Meshes[0]) { renderPassEvent = first });
+            _passes.Add(new Pass(Meshes[1]) { renderPassEvent = second });
+        }
+
+        public override void AddRenderPasses(RenderFrame frame)
+        {
+            foreach (var pass in _passes)
+                frame.EnqueuePass(pass);
+        }
+
+        private sealed class Pass(Mesh mesh) : RenderPass
+        {
+            private readonly InstanceData[] _copies = [InstanceData.At(Matrix4x4.Identity)];
+
+            public override void Execute(RenderCommandBuffer cmd) =>
+                cmd.DrawMeshInstanced(mesh, RenderFixture.Rock, _copies, 1);
+        }
+    }
+
+    [Fact]
+    public void A_features_passes_record_their_draws_in_event_order_and_only_while_a_camera_renders()
+    {
+        using var host = new HeadlessHost();
+        RenderWorld.EnsureInstalled();
+        var feature = new TwoPasses(RenderPassEvent.AfterRenderingTransparents, RenderPassEvent.AfterRenderingOpaques);
+        RenderWorld.AddFeature(feature);
+        RenderWorld.AddFeature(feature);
+        Assert.Equal(1, feature.Created);
+
+        host.Step();
+        Assert.Empty(RenderWorld.Frame.PassDraws);
+
+        RenderFixture.AddCamera(new Vector3(0, 0, -10));
+        host.Step();
+        var draws = RenderWorld.Frame.PassDraws;
+        Assert.Equal(
+            [RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents],
+            draws.Select(d => d.Event)
+        );
+        Assert.Equal([feature.Meshes[1], feature.Meshes[0]], draws.Select(d => d.Mesh));
+        Assert.Equal(2, RenderWorld.Frame.DrawCalls);
+
+        RenderWorld.RemoveFeature(feature);
+        host.Step();
+        Assert.Empty(RenderWorld.Frame.PassDraws);
+    }
+}
