@@ -35,6 +35,8 @@ public static class GameStart
         AddContentRules();
         LocalPrefs.RuntimeInitializeOnLoad(new LocalPrefsSettingsVTNH());
         AudioManager.ApplicationRunning = true;
+        // The forward renderer's features: the experience cubes are drawn after the opaque geometry.
+        RenderWorld.AddFeature(new XPCubeRenderFeature());
 
         GameScenes.Register();
         var bootstrap = Installer<BootstrapInstaller>(BootstrapInstallerId);

@@ -344,8 +344,15 @@ public sealed class StagePilot(
             .Concat(spawned.goldPool.ActiveItems)
             .Concat(spawned.zevadPool.ActiveItems);
         foreach (var pickup in lying)
+            Closer(new Vector2(pickup.Transform.Position.X, pickup.Transform.Position.Z));
+        // Small experience may lie as cubes of the run's cube store instead: the resting ones fill its first slots.
+        if (spawned.XPManager is { } cubes)
+            for (var i = 0; i < cubes.stationaryCount; i++)
+                Closer(new Vector2(XPManager.xpPositions[i].X, XPManager.xpPositions[i].Z));
+        return nearest;
+
+        void Closer(Vector2 p)
         {
-            var p = new Vector2(pickup.Transform.Position.X, pickup.Transform.Position.Z);
             var d = Vector2.DistanceSquared(p, at);
             if (d < best)
             {
@@ -353,7 +360,6 @@ public sealed class StagePilot(
                 nearest = p;
             }
         }
-        return nearest;
     }
 
     private Vector2? Nearest(Vector2 at) => NearestOf(spawner.Enemies, at);

@@ -22,6 +22,7 @@ public static class PickupTemplates
     public const string MoveSpeed = Prefix + "move-speed";
     public const string Berserk = Prefix + "berserk";
     public const string Gear = Prefix + "gear";
+    public const string XpCubes = Prefix + "xp-cubes";
 
     /// <summary>Experience reads as a pale, cold spark; a dud as the same shape gone dull.</summary>
     public static readonly Color XpColor = Color.Hex("#DDF4FF");
@@ -135,6 +136,7 @@ public static class PickupTemplates
                 )
         );
         Assets.RegisterAddress(Gear, GearTemplate);
+        Assets.RegisterAddress(XpCubes, XpCubesTemplate);
         foreach (var (currency, hue, shape, value) in Minerals)
         {
             var color = Color.Hex(hue);
@@ -260,8 +262,33 @@ public static class PickupTemplates
             var spawner = root.AddComponent<PickupSpawner>();
             spawner.enableMagnets = true;
             spawner.enablePowerUps = true;
+            spawner.xpCubeManager = new AssetRef<Node>(XpCubes).LoadAsync().GetAwaiter().GetResult();
             return root;
         });
+
+    private static readonly RenderMaterial XpCubeMaterial = new(ShaderKind.Emissive, "Experience cube");
+
+    /// <summary>The run's store of small experience: one glowing cube mesh drawn for every cube at once.</summary>
+    private static Node XpCubesTemplate() =>
+        Node.BuildTemplate(() =>
+        {
+            var root = new Node("Experience cubes");
+            var cubes = root.AddComponent<XPManager>();
+            cubes.xpMesh = XpCubeMesh();
+            cubes.xpMaterial = XpCubeMaterial;
+            cubes.xpMaterialNoBuffer = XpCubeMaterial;
+            return root;
+        });
+
+    /// <summary>A small bevelled cube stood on one corner, so its faces catch the light as it tumbles down.</summary>
+    private static Mesh XpCubeMesh()
+    {
+        var b = new ModelBuilder { Glow = 2f };
+        var tilt =
+            Matrix4x4.CreateRotationX(MathF.PI / 4f) * Matrix4x4.CreateRotationZ(MathF.Atan(1f / MathF.Sqrt(2f)));
+        b.Add(Shapes.Box(new Vector3(0.2f), XpColor, 0.03f), tilt * Matrix4x4.CreateTranslation(0, 0.17f, 0));
+        return b.ShadeByFacing().Build("Experience cube");
+    }
 
     /// <summary>An octahedron of experience: two pyramids, point up and point down.</summary>
     private static Mesh XpMesh(Color color, float size)

@@ -26,7 +26,13 @@ public static partial class PlatformUtils
     public static bool IS_SWITCH2 => SWITCH2_FLAG;
 
     public static bool OPTIMIZED_FLOATING_TXT => IS_MOBILE;
-    public static bool OPTIMIZED_XP_CUBES => IS_MOBILE;
+
+    /// <summary>
+    /// Small experience as instanced cubes of the cube store rather than as pooled pickups; on with the phone build.
+    /// Settable so that the pickup path can still be played and tested.
+    /// </summary>
+    public static bool OPTIMIZED_XP_CUBES { get; set; } = IS_MOBILE;
+
     public static bool ENABLE_OPTIMIZED_PHYSICS => IS_MOBILE;
     public static bool USE_LQ_ENVIRONMENT => IS_MOBILE;
     public static bool USE_LQ_ENEMY => IS_MOBILE;
@@ -48,5 +54,6 @@ public static partial class PlatformUtils
     {
         IS_PG_EMULATOR = false;
         ENABLE_GROUND_MESH_DIVISION = false;
+        OPTIMIZED_XP_CUBES = IS_MOBILE;
     }
 }

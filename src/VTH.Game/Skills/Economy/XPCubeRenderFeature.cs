@@ -1,17 +1,25 @@
 namespace VTH.Skills;
 
-/// <summary>The render pass that draws the experience cubes after the opaque geometry, every frame.</summary>
-public partial class XPCubeRenderFeature
+/// <summary>The forward renderer's feature that draws the experience cubes after the opaque geometry, every frame.</summary>
+public partial class XPCubeRenderFeature : RenderFeature
 {
-    public XPCubeRenderPass pass = new();
+    public XPCubeRenderPass? pass;
 
-    public void AddRenderPasses(RenderFrame frame) => pass.Execute(frame);
+    public override void Create() =>
+        pass = new XPCubeRenderPass { renderPassEvent = RenderPassEvent.AfterRenderingOpaques };
 
-    /// <summary>The pass itself: hands the frame to the cube store.</summary>
-    public partial class XPCubeRenderPass
+    /// <summary>Once per rendered camera; our renderer draws through the one main camera.</summary>
+    public override void AddRenderPasses(RenderFrame frame)
+    {
+        if (pass != null)
+            frame.EnqueuePass(pass);
+    }
+
+    /// <summary>The pass itself: writes the colour target and reads and writes depth, through the cube store.</summary>
+    public partial class XPCubeRenderPass : RenderPass
     {
         public const string k_PassName = "XPCubePass";
 
-        public void Execute(RenderFrame frame) => XPManager.RenderActiveCubes(frame);
+        public override void Execute(RenderCommandBuffer cmd) => XPManager.RenderActiveCubes(cmd);
     }
 }

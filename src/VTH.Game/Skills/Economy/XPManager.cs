@@ -52,11 +52,16 @@ public partial class XPManager : Component
     public SphereCollider? pickupCollider;
     public MapGenerator mapGenerator;
     public bool IsUsingOldBufferVersion;
-    public Texture2D? positionTexture;
-    public Color[]? positionColors;
 
-    /// <summary>The store's positions as instances of one mesh, drawn in one call.</summary>
-    private InstanceBatch? cubeBatch;
+    /// <summary>Buffer path: one copy per slot, placed at the slot's position; the one instanced draw reads it.</summary>
+    public InstanceData[]? positionBuffer;
+
+    public Texture2D? positionTexture;
+    public Vector4[]? positionColors;
+    public MaterialPropertyBlock? materialPropertyBlock;
+
+    /// <summary>The graphics interface whose devices take the texture path.</summary>
+    public const string TexturePathGraphicsApi = "OpenGL ES 3";
 
     public int ActiveCount => stationaryCount + spawningCount + spawningButClaimedCount + claimedCount;
 
@@ -209,12 +214,21 @@ public partial class XPManager : Component
     protected override void OnStart()
     {
         Instance = this;
-        // The texture path is for OpenGL ES 3 devices; the desktop device takes the buffer path.
-        IsUsingOldBufferVersion = false;
-        cubeBatch = new InstanceBatch(xpMesh, xpMaterial, CAPACITY);
-        RenderWorld.Add(cubeBatch);
+        IsUsingOldBufferVersion = Host.Device.GraphicsApi.StartsWith(TexturePathGraphicsApi, StringComparison.Ordinal);
         pickupTransform = player.Transform;
         pickupCollider = player.PickupCollider;
+        materialPropertyBlock = new MaterialPropertyBlock();
+        // Both paths place copies through the instance data; the texture path keeps its texels beside them.
+        positionBuffer = new InstanceData[CAPACITY];
+        for (var i = 0; i < CAPACITY; i++)
+            positionBuffer[i] = InstanceData.At(Matrix4x4.Identity);
+        if (IsUsingOldBufferVersion)
+        {
+            positionTexture = new Texture2D(CAPACITY_SQUARED, CAPACITY_SQUARED, "XP positions") { PointFilter = false };
+            positionColors = new Vector4[CAPACITY];
+            materialPropertyBlock.SetFloat("_TexWidth", CAPACITY_SQUARED);
+            materialPropertyBlock.SetFloat("_WorldMax", MAX_SIZE);
+        }
         CoreGameEvents.OnCleanUpLevel += ClearXP;
         CoreGameEvents.OnMineableBlockDamageTaken += OnMineableBlockDamageTaken;
     }
@@ -223,8 +237,9 @@ public partial class XPManager : Component
     {
         if (Instance == this)
             Instance = null;
-        if (cubeBatch != null)
-            RenderWorld.Remove(cubeBatch);
+        positionTexture = null;
+        positionColors = null;
+        positionBuffer = null;
         CoreGameEvents.OnCleanUpLevel -= ClearXP;
         CoreGameEvents.OnMineableBlockDamageTaken -= OnMineableBlockDamageTaken;
     }
@@ -322,22 +337,59 @@ public partial class XPManager : Component
     private Vector3 PlayerPosition =>
         pickupTransform?.Position ?? throw new InvalidOperationException("The cube store has no dwarf to fly to.");
 
-    public static void RenderActiveCubes(RenderFrame frame) => Instance?.RenderActiveCubesInternal(frame);
+    /// <summary>The render pass's call: draws the live store's cubes, when there is a store.</summary>
+    public static void RenderActiveCubes(RenderCommandBuffer cmd) => Instance?.RenderActiveCubesInternal(cmd);
 
-    /// <summary>Uploads every active slot as one instance of the cube batch: one instanced draw for all cubes.</summary>
-    public void RenderActiveCubesInternal(RenderFrame frame)
+    /// <summary>Writes the store's positions for the shader and records one instanced draw of every active cube.</summary>
+    public void RenderActiveCubesInternal(RenderCommandBuffer cmd)
     {
-        if (cubeBatch == null)
-            return;
         var count = ActiveCount;
-        cubeBatch.Count = count;
-        for (var i = 0; i < count; i++)
-            cubeBatch.SetPosition(i, xpPositions[i]);
+        if (count == 0 || positionBuffer == null || materialPropertyBlock == null)
+            return;
+        if (IsUsingOldBufferVersion && positionTexture != null && positionColors != null)
+        {
+            WritePositionTexture(count);
+            materialPropertyBlock.SetTexture("_PositionsTex", positionTexture);
+        }
+        else
+        {
+            for (var i = 0; i < CAPACITY; i++)
+                positionBuffer[i].World = Matrix4x4.CreateTranslation(xpPositions[i]);
+        }
+        materialPropertyBlock.SetInt("_StationaryCount", stationaryCount);
+        var material = IsUsingOldBufferVersion ? xpMaterialNoBuffer : xpMaterial;
+        cmd.DrawMeshInstanced(xpMesh, material, positionBuffer, count, materialPropertyBlock);
     }
 
-    protected override void OnLateUpdate() => RenderActiveCubes(RenderWorld.Frame);
+    /// <summary>
+    /// Texture path: each active slot's position over the world extent as one texel's colour (alpha untouched). Our
+    /// renderer places copies by their instance data, so the texels are decoded here as the path's material does:
+    /// a channel holds 0..1 only, and a position outside 0 to 300 is pinned to the edge of that range.
+    /// </summary>
+    private void WritePositionTexture(int count)
+    {
+        var colors = positionColors!;
+        var texture = positionTexture!;
+        for (var i = 0; i < count; i++)
+        {
+            var p = xpPositions[i] / MAX_SIZE;
+            colors[i] = new Vector4(p.X, p.Y, p.Z, colors[i].W);
+        }
+        for (var i = 0; i < CAPACITY; i++)
+        {
+            var c = colors[i];
+            texture.SetPixel(i % CAPACITY_SQUARED, i / CAPACITY_SQUARED, c);
+            var texel = Vector3.Clamp(new Vector3(c.X, c.Y, c.Z), Vector3.Zero, Vector3.One);
+            positionBuffer![i].World = Matrix4x4.CreateTranslation(texel * MAX_SIZE);
+        }
+        texture.Apply();
+    }
 
-    /// <summary>Draws one cube for one frame, so that the cube material is ready before play.</summary>
+    /// <summary>
+    /// Draws one cube for one frame, so that the cube material is ready before play. The store is empty while a stage
+    /// loads and is left empty: a dwarf standing near the origin may claim the warming cube in that frame, and it
+    /// must not fly on to him as a free point of experience.
+    /// </summary>
     public static IEnumerator Prewarm()
     {
         var manager = Instance;
@@ -346,6 +398,6 @@ public partial class XPManager : Component
         manager.stationaryCount = 1;
         xpPositions[0] = Vector3.Zero;
         yield return Wait.Frames(1);
-        manager.stationaryCount = 0;
+        manager.ClearXP();
     }
 }

@@ -229,9 +229,12 @@ public sealed class ShippedEffectTests : IDisposable
         var pod = _stage.Pod!;
         var gained = 0f;
         CoreGameEvents.OnPlayerXpGain += args => gained += args.xpGained;
+        // The spawner has started, and with it the cube store that small experience goes to.
+        _stage.Host.Step(1);
+        Assert.NotNull(spawner.XPManager);
         spawner.SpawnXP(Player.Transform.Position + new Vector3(12f, 0f, 0f), 6, EXPSource.ARTIFACT, 0.2f);
         _stage.Host.StepSeconds(2f);
-        var lying = spawner.XpPool.ActiveItems.Count;
+        var lying = spawner.XPManager.stationaryCount;
         Assert.True(lying > 0 && gained == 0f, "the experience lies out of reach");
 
         pod.Enter(DropPod.EState.WAITING_FOR_PLAYER_EXIT);
@@ -252,7 +255,7 @@ public sealed class ShippedEffectTests : IDisposable
         _stage.Host.StepSeconds(4f);
         Assert.Equal(1, pulls);
         Assert.Empty(spawner.artifactMagnetPool.ActiveItems);
-        Assert.Empty(spawner.XpPool.ActiveItems);
+        Assert.Equal(0, spawner.XPManager.ActiveCount);
         Assert.True(gained > 0f, "the pulled experience reaches the dwarf");
     }
 

@@ -104,7 +104,7 @@ public sealed class ArsenalStage : IDisposable
         var holes = new int[Floor, Floor];
         for (var x = 0; x < Floor; x++)
         for (var z = 0; z < Floor; z++)
-            holes[x, z] = 3;
+            holes[x, z] = Rig.Map.HoleDistanceLayer[x, z] = 3;
         Simulation.SetupMap(Floor, Floor, holes, new MineableBlock?[Floor, Floor], [], player.layerMaskLibrary);
         Loop.Hook(LoopPhase.FixedStepLate, 0, Simulation.OnPhysicsStep);
         player.Transform.Position = new Vector3(Floor / 2f, 0f, Floor / 2f);
