@@ -1,5 +1,6 @@
 using VTH.Content.Icons;
 using VTH.Services;
+using VTH.UI;
 
 namespace VTH.Content.Screens.RunForms;
 
@@ -62,8 +63,14 @@ public static partial class RunFormScreens
         var width = HintWidth - left - Th.Pad;
         var column = Kit.Box(hint.RectTransform(), "Words").AtTopLeft(left, Th.Pad, width, HintHeight - 2 * Th.Pad);
         Text(column, "Title", Th.Heading, Th.Accent, T(key + "_title")).RectTransform.AtTopLeft(0, 0, width, 5 * U);
-        Text(column, "Body", Th.Body with { Wrap = true }, Th.Text, T(key))
-            .RectTransform.AtTopLeft(0, 11 * U / 2, width, 15 * U / 2);
+        var body = Text(column, "Body", Th.Body with { Wrap = true }, Th.Text, T(key));
+        body.RectTransform.AtTopLeft(0, 11 * U / 2, width, 15 * U / 2);
+        // The instruction names the keys, the stick or the screen, whichever the player is using.
+        var worded = body.Node.AddComponent<InputTypeText>();
+        worded.label = body;
+        worded.keyboardText = L(key);
+        worded.gamepadText = L(key + ".gamepad");
+        worded.touchText = L(key + ".touch");
     }
 
     /// <summary>"Walk": a thumb that circles in a stick's well.</summary>

@@ -1,0 +1,117 @@
+using VTH.Services;
+
+namespace VTH.Tests.Game.Services;
+
+/// <summary>
+/// A new player's first start: the menu offers the training dive, and in it the walking and then the digging hint
+/// appear, each worded for the keys, the pad or the touch screen, whichever is in use.
+/// </summary>
+public sealed class TutorialTests : IDisposable
+{
+    private const float Timeout = 60f;
+    private const int PadId = 3;
+    private HeadlessHost? _host;
+
+    public void Dispose() => _host?.Dispose();
+
+    private static string Wording(UIMobileFTUEComponent hint) =>
+        hint.Node.GetComponentInChildren<InputTypeText>(includeInactive: true)!.label.Text;
+
+    private static string Text(string key) =>
+        Localization.TryGetText("runforms", key, out var text) ? text : throw new KeyNotFoundException(key);
+
+    private static T? Shown<T>()
+        where T : Component
+    {
+        foreach (var scene in Scenes.Loaded)
+        foreach (var root in scene.Roots)
+            if (root.GetComponentInChildren<T>() is { } found)
+                return found;
+        return null;
+    }
+
+    private void Click(Component button)
+    {
+        var at = EventSystem.ScreenCenterOf(button.Node.GetComponent<RectTransform>()!);
+        _host!.Feed(InputEvent.MouseMoved(at));
+        _host.StepSeconds(0.5f);
+        _host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, at));
+        _host.Step(2);
+        _host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, at));
+        _host.Step(2);
+    }
+
+    private void Hold(Key key, float seconds)
+    {
+        _host!.Feed(InputEvent.KeyChanged(key, true));
+        _host.StepSeconds(seconds);
+        _host.Feed(InputEvent.KeyChanged(key, false));
+        _host.Step(2);
+    }
+
+    [Fact]
+    public void A_new_save_trains_walking_then_digging_with_hints_for_the_keys_the_pad_and_the_screen()
+    {
+        _host = BootedGame.Start();
+        Assert.True(MobileFTUE.IsActive, "a new save starts in the training");
+        _host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Mouse));
+        _host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Gamepad, PadId));
+        UIMenuSplashForm_Mobile? menu = null;
+        _host.StepUntil(
+            () =>
+                GameStateProvider.State == EGameState.MENU
+                && BootedGame.Find<UIMenuSplashForm_Mobile>() is { } m
+                && (menu = m).IsVisible(),
+            Timeout
+        );
+        _host.StepSeconds(1f);
+        Click(menu!.playButton);
+
+        // The training's loading screen waits for a key, as every stage's does.
+        _host.StepUntil(() => Shown<UIMobileLoadingForm>() is { WaitingForInput: true }, Timeout);
+        _host.Feed(InputEvent.KeyChanged(Key.Space, true));
+        _host.Step(2);
+        _host.Feed(InputEvent.KeyChanged(Key.Space, false));
+        // The first landing of a save suggests milestones, which hold the stage until closed.
+        _host.StepUntil(
+            () =>
+                GameStateProvider.State == EGameState.CORE
+                || Shown<UICoreMilestonePopupForm>() is { InTransition: false },
+            Timeout
+        );
+        if (Shown<UICoreMilestonePopupForm>() is { } suggestions)
+            Click(suggestions.closeButton);
+        _host.StepUntil(
+            () => GameStateProvider.State == EGameState.CORE && MobileFTUE.State == MobileFTUEState.Move,
+            Timeout
+        );
+        var hints = BootedGame.Find<UICoreForm_Mobile>()._ftueComponents;
+        var (walk, dig) = (hints[0]!, hints[1]!);
+        _host.StepUntil(() => walk.Node.ActiveInHierarchy && walk._canvasGroup.Alpha >= 1f, Timeout);
+        Assert.False(dig.Node.ActiveInHierarchy);
+        Assert.Equal(InputHandler.EInputType.KEYBOARD_MOUSE, InputHandler.InputType);
+        Assert.Equal(Text("tutorial.walk"), Wording(walk));
+
+        // The pad's stick takes over: the hint now speaks of the stick, and the dwarf walks.
+        _host.Feed(InputEvent.GamepadAxisMoved(PadId, GamepadAxis.LeftStickX, 1f));
+        _host.StepSeconds(0.5f);
+        _host.Feed(InputEvent.GamepadAxisMoved(PadId, GamepadAxis.LeftStickX, 0f));
+        _host.Step(2);
+        Assert.NotEqual(InputHandler.EInputType.KEYBOARD_MOUSE, InputHandler.InputType);
+        Assert.Equal(Text("tutorial.walk.gamepad"), Wording(walk));
+
+        // Back on the keys, the dwarf walks on until the first step is done; the digging hint follows in their words.
+        Hold(Key.D, 1f);
+        for (var i = 0; i < 10 && MobileFTUE.State == MobileFTUEState.Move; i++)
+            Hold(i % 2 == 0 ? Key.A : Key.D, 1f);
+        Assert.Equal(MobileFTUEState.Mine, MobileFTUE.State);
+        _host.StepUntil(() => dig.Node.ActiveInHierarchy && dig._canvasGroup.Alpha >= 1f, Timeout);
+        Assert.Equal(InputHandler.EInputType.KEYBOARD_MOUSE, InputHandler.InputType);
+        Assert.Equal(Text("tutorial.dig"), Wording(dig));
+        // On a touch screen the hint speaks of dragging.
+        InputHandler.Instance!.SetInputType(InputHandler.EInputType.TOUCH_MOBILE);
+        Assert.Equal(Text("tutorial.dig.touch"), Wording(dig));
+        _host.StepUntil(() => !walk.Node.ActiveInHierarchy, Timeout);
+        Assert.False(_host.LoggedError(""), "the training logged an error");
+    }
+}
