@@ -297,7 +297,7 @@ public partial class InputHandler : Component
         }
         if (!isNavigating)
         {
-            if (!controls.UI.Navigate.WasPressedThisFrame())
+            if (!controls.UI.Navigate.WasPressedThisFrame() && !SubmitFoundNothing(controls))
                 return;
             var selected = EventSystem.Selected;
             if (selected != null)
@@ -321,6 +321,13 @@ public partial class InputHandler : Component
             SetSelectedGameObject(null);
         }
     }
+
+    /// <summary>
+    /// Submit pressed while nothing usable is selected: a player on keys expects Space to land on the screen's
+    /// default widget, so it starts navigation as an arrow would, and the widget is pressed by the next Submit.
+    /// </summary>
+    public static bool SubmitFoundNothing(PlayerInputActions controls) =>
+        controls.UI.Submit.WasPressedThisFrame() && !SelectionUtility.IsInteractable(EventSystem.Selected);
 
     protected override void OnLateUpdate()
     {

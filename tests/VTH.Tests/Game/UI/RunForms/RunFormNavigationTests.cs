@@ -167,6 +167,29 @@ public sealed class RunFormNavigationTests : IDisposable
         Assert.True(!form.IsVisible() || left > 0, $"{which} could not be left");
     }
 
+    [Fact]
+    public void Space_with_nothing_selected_lands_on_the_default_button_and_the_next_space_presses_it()
+    {
+        _f = EndScreenPictureTests.Arranged(1920, 1080);
+        _f.Build();
+        // As the game starts on keys and a mouse: no automatic selection until the player navigates.
+        _f.Input.SetInputType(InputHandler.EInputType.KEYBOARD_MOUSE);
+        UINavigationSettings.enableAutoFind = false;
+        var left = 0;
+        var (form, exit) = Open(Form.GearFound, () => left++);
+        _f.Wait(0.6f);
+        Assert.Null(EventSystem.Selected);
+
+        Press(MenuAct.Submit);
+        Assert.Same(exit, EventSystem.Selected);
+        Assert.Equal(0, left);
+
+        _f.Wait(0.3f);
+        Press(MenuAct.Submit);
+        Assert.Equal(1, left);
+        Assert.True(form.IsVisible());
+    }
+
     /// <summary>Opens the form as the run does; the node that leaves it, or none where back leaves it.</summary>
     private (UIForm Form, Node? Exit) Open(Form which, Action finished)
     {
