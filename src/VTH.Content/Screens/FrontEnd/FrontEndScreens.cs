@@ -324,6 +324,9 @@ public static partial class FrontEndScreens
         form.skinOverridesButton = Button<UIButton>(column, T("menu.skins"));
         form.settingsButton = Button<UIButton>(column, T("menu.settings"));
         form.quitButton = Button<UIButton>(column, T("menu.quit"));
+        // Shown only in the training, under quit: the pad's way round the column (up from play, down from quit)
+        // then follows the screen.
+        form.skipTutorialButton = Button<UIButton>(column, T("menu.skip-tutorial"));
         form.upgradesButton.notificationBadge = Badge(form.upgradesButton, "!");
         form.gearInventoryButton.notificationBadge = Badge(form.gearInventoryButton, "!");
         form.refundWarning = Badge(form.upgradesButton, T("menu.refunded"));
@@ -332,8 +335,7 @@ public static partial class FrontEndScreens
 
         BuildCrewPanel(rect);
 
-        var corner = Column(rect, "Corner", 1920 - 120 - 480, 1080 - 120 - 3 * 96, 480, 3 * 96);
-        form.skipTutorialButton = Button<UIButton>(corner, T("menu.skip-tutorial"));
+        var corner = Column(rect, "Corner", 1920 - 120 - 480, 1080 - 120 - 3 * 96, 480, 2 * 96);
         form.newsletterButton = Button<UIButton>(corner, T("menu.newsletter"));
         form.signInButton = Button<UIButton>(corner, T("menu.sign-in"));
         form.signInButton.Node.SetActive(false);
