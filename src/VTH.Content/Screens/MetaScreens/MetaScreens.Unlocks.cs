@@ -156,7 +156,19 @@ public static partial class MetaScreens
         var kit = Kit.Button(rect, "", ButtonKind.Row, GameIcons.Get(GameIcons.Info));
         RectTransform.Of(kit.Node).Fill();
         var button = kit.Node.AddComponent<UIClassArtifactButton>();
+        // The mod's icon at a size that reads, its name beside it: the page's name line stays empty for a mod.
         button.icon = kit.Glyph!;
+        button.icon.RectTransform.At(new Vector2(0, 0.5f), new Vector2(Th.Pad, 0), new Vector2(64, 64));
+        var (_, right, height) = kit.CaptionInsets;
+        kit.CaptionInsets = (Th.Pad + 64 + Th.SmallGap, right, height);
+        kit.Caption!.RectTransform.Fill(Th.Pad + 64 + Th.SmallGap, right, 0, 0);
+        kit.Caption.Settings = Th.Heading with
+        {
+            Horizontal = kit.Caption.Alignment,
+            Vertical = kit.Caption.VerticalAlignment,
+        };
+        button.buttonText = kit.Caption;
+        button.baseTextColor = kit.Caption.Color;
         button.lockedGroup = Kit.Box(RectTransform.Of(kit.Node), "Locked").Node;
         button.lockedGroup.SetActive(false);
         button.unlockedGroup = Kit.Box(RectTransform.Of(kit.Node), "Unlocked").Node;

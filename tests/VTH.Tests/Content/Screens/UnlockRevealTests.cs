@@ -2,6 +2,9 @@ using System.Reflection;
 using VTH.Content.Screens.MetaScreens;
 using VTH.Players;
 using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Tests.Game.SaveSystem;
 using VTH.Tests.Game.UI.RunForms;
 using VTH.UI;
 
@@ -97,6 +100,28 @@ public sealed class UnlockRevealTests : IDisposable
         Assert.True(_form.rewardImage.Enabled);
         foreach (var label in new[] { _form.unlockTypeTitle, _form.unlockName, _form.unlockDescription })
             Assert.False(label.IsTruncated, label.Text);
+    }
+
+    [Fact]
+    public void A_class_mod_page_names_the_mod_on_its_button()
+    {
+        var mod = new ClassArtifactData { LocTitle = new("metascreens", "milestones.title") };
+        var saves = new SaveDataManager();
+        var data = new SaveData();
+        data.UnlockedClassArtifactIds.Add(mod.Guid);
+        saves.Inject(null!, new DefaultUnlockedItems(), new SaveDataManagerTests.FakeBackEnd { Data = data });
+        _form.classArtifactButton.Inject(saves);
+        _form.Show([View(EMilestoneRewardType.UNLOCK_CLASS_ARTIFACT, d => d.ArtifactReward = mod)], null);
+        _f.Wait(0.5f);
+
+        _f.Kit.PaintTo("unlock-reveal-class-mod.png").Dispose();
+
+        Assert.True(_form.classArtifactButton.Node.ActiveSelf);
+        Assert.Equal("", _form.unlockName.Text);
+        var name = _form.classArtifactButton.buttonText;
+        Assert.NotNull(name);
+        Assert.Equal(mod.Title, name!.Text);
+        Assert.False(name.IsTruncated, name.Text);
     }
 
     [Fact]
