@@ -65,6 +65,10 @@ public static partial class RunFormScreens
         var tile = rect.Node.AddComponent<UIGearViewCompact>();
         tile.glow = Solid(rect, "Glow", Th.Rarity(0) with { A = 0.25f });
         tile.border = Kit.Icon(rect, "Border", null, Th.Rarity(0));
+        // The rarity tints the whole tile; a dark well inside leaves it as a frame, so the white icon shows.
+        var well = Kit.Panel(rect, "Well", Th.PlateSunk, Th.Edge.WithAlpha(0f), Th.SmallCut);
+        well.RectTransform.Fill(6, 6, 6, 6);
+        well.RaycastTarget = false;
         tile.icon = Kit.Icon(Kit.Box(rect, "Icon").AtTopLeft(20, 16, 80, 80), "Glyph", null, Color.White);
         tile.corner = Solid(Kit.Box(rect, "Corner").RectTransform().AtTopLeft(96, 0, 24, 24), "Mark", Th.Rarity(0));
         tile.upgradeCorner = Solid(
