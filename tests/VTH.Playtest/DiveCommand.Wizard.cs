@@ -271,6 +271,24 @@ public sealed partial class DiveCommand
     /// <summary>The class and mod the options name, set for the run as the class page's lists set them.</summary>
     private void ChooseClass()
     {
+        var page = Pilot.Find<UIComboClassArtifactSelectPage>()!;
+        // A save with classes never shown presents each over the page; after the last one the page keeps its
+        // select button off until the class list has been opened, as a player then does.
+        var revealed = false;
+        for (var shown = 0; page.unlockPopupContainer.ActiveInHierarchy; shown++)
+        {
+            if (shown > page.classList.Length)
+                throw new TimeoutException("the class page's new-class plate stayed open");
+            Pilot.Click(_host, page.unlockPopupCloseButton);
+            revealed = true;
+        }
+        if (revealed && !page.selectButton.Node.ActiveInHierarchy)
+        {
+            Pilot.Click(_host, page.currentClassBtn);
+            Until("the class list", () => page.popupCanvasGroup.Interactable);
+            Pilot.Click(_host, page.classList[0]);
+            Until("the class list to close", () => !page.popupCanvasGroup.Interactable);
+        }
         var dwarf = MissionStart.UnlockClass(Options);
         var run = Scopes.Project.Resolve<RunSettingsManager>();
         run.SetClass(dwarf);
