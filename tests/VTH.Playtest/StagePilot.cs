@@ -230,9 +230,13 @@ public sealed class StagePilot(
         return distance < HuntClose ? Escape(at, quarry) : new Vector2(-to.Y, to.X);
     }
 
+    /// <summary>The most the crowd may bend the way to the pod, against the way's own weight of one.</summary>
+    private const float MaxPush = 0.7f;
+
     /// <summary>
     /// A way bent away from the creatures within <see cref="DangerRadius"/>, each pushing the harder the nearer it
-    /// is, so the dwarf goes round a crowd on his way rather than through it: one at a unit weighs as much as the way.
+    /// is, so the dwarf goes round a crowd on his way rather than through it. The bend is capped below the way's own
+    /// weight: a crowd between him and the pod turns him aside but never holds him off until it leaves.
     /// </summary>
     private Vector2 Clear(Vector2 at, Vector2 way)
     {
@@ -246,6 +250,8 @@ public sealed class StagePilot(
             if (d2 < DangerRadius * DangerRadius && d2 > 0.0001f)
                 push += from / d2;
         }
+        if (push.LengthSquared() > MaxPush * MaxPush)
+            push = Vector2.Normalize(push) * MaxPush;
         return Vector2.Normalize(way) + push;
     }
 
