@@ -7,14 +7,30 @@ namespace VTH.Playtest;
 /// </summary>
 public sealed class PilotPaths(MapGenerator map)
 {
-    /// <summary>
-    /// What a block of plain rock costs against a cell of floor: the assisted dwarf digs one in about a second and
-    /// crosses a floor cell in a sixth of one. Harder rock costs more, by its life.
-    /// </summary>
-    private const float DigCost = 6f;
-
     /// <summary>The life of a block of plain rock, against which harder rock is costed.</summary>
-    private const float PlainRockLife = 60f;
+    public const float PlainRockLife = 60f;
+
+    /// <summary>The least a block of plain rock costs against a cell of floor, however fast the dwarf digs.</summary>
+    private const float LeastDigCost = 2f;
+
+    /// <summary>
+    /// What a block of plain rock costs against a cell of floor: the floor cells the dwarf would cross in the time he
+    /// takes to dig it. Harder rock costs more, by its life. The dwarf's digging changes with his class, cards and the
+    /// assist, so the steering sets it before each stage's paths.
+    /// </summary>
+    public float DigCost
+    {
+        get => _digCost;
+        set => _digCost = MathF.Max(LeastDigCost, value);
+    }
+
+    private float _digCost = 6f;
+
+    /// <summary>
+    /// Extra cost of a floor cell beside standing rock: nothing for a dwarf on foot, who slides along a wall, but the
+    /// vehicle, which never slides, wedges its nose on a corner it clips and is kept off them.
+    /// </summary>
+    public float WallCost { get; set; }
 
     /// <summary>Extra cost of a floor cell beside a hole, so that paths keep off the edges.</summary>
     private const float EdgeCost = 1.5f;
@@ -224,10 +240,19 @@ public sealed class PilotPaths(MapGenerator map)
     {
         if (map.MapBlocks[x, y] is { IsAlive: true } block)
             return DigCost * MathF.Max(1f, block.baseLife / PlainRockLife);
+        var cost = 1f;
+        var edge = false;
+        var wall = false;
         for (var dy = -1; dy <= 1; dy++)
         for (var dx = -1; dx <= 1; dx++)
-            if (Blocked(x + dx, y + dy))
-                return 1f + EdgeCost;
-        return 1f;
+        {
+            edge |= Blocked(x + dx, y + dy);
+            wall |= map.IsInsideBounds(x + dx, y + dy) && map.MapBlocks[x + dx, y + dy] is { IsAlive: true };
+        }
+        if (edge)
+            cost += EdgeCost;
+        if (wall)
+            cost += WallCost;
+        return cost;
     }
 }

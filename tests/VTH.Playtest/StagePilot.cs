@@ -129,8 +129,12 @@ public sealed class StagePilot(
             Doing = "wander";
             direction = _wander;
         }
-        Hold(player.CurrentClass?.PlayerBehaviour == EPlayerBehaviour.DRIVER ? Turnable(direction) : direction);
+        // The vehicle backing off what pins it is held to the way back, not turned round to it.
+        Hold(Driving && Time.Elapsed >= _sidestepUntil ? Turnable(direction) : direction);
     }
+
+    /// <summary>The dwarf rides the vehicle, which turns and backs up rather than stepping aside.</summary>
+    private bool Driving => player.CurrentClass?.PlayerBehaviour == EPlayerBehaviour.DRIVER;
 
     /// <summary>Above this cosine between the nose and the way, the vehicle drives on; below it, it turns first.</summary>
     private const float BehindCosine = -0.3f;
@@ -204,8 +208,12 @@ public sealed class StagePilot(
             return direction;
         _sidesteps++;
         _sidestep = (_sidesteps % 2 == 0 ? 1f : -1f) * new Vector2(-direction.Y, direction.X);
+        // The vehicle never slides: a sideways way only turns it against what pins its nose, so it backs off instead.
+        if (Driving)
+            _sidestep = -new Vector2(player.Forward.X, player.Forward.Z);
         _sidestepUntil = Time.Elapsed + SidestepSeconds;
-        _movedAt = Time.Elapsed;
+        // The way is given its full while to make headway once the step aside is over.
+        _movedAt = _sidestepUntil;
         return _sidestep;
     }
 
@@ -284,7 +292,34 @@ public sealed class StagePilot(
     }
 
     /// <summary>The way to a point: round or through what stands between, as the path finder has it.</summary>
-    private Vector2 Way(Vector2 at, Vector2 goal) => _paths?.Toward(at, goal) ?? goal - at;
+    private Vector2 Way(Vector2 at, Vector2 goal)
+    {
+        if (_paths == null)
+            return goal - at;
+        _paths.DigCost = DigCells();
+        _paths.WallCost = Driving ? VehicleWallCost : 0f;
+        return _paths.Toward(at, goal);
+    }
+
+    /// <summary>What a floor cell beside rock costs the vehicle over an open one.</summary>
+    private const float VehicleWallCost = 3f;
+
+    /// <summary>What rock costs a dwarf who cannot dig: far more than any way round.</summary>
+    private const float NoDigging = 1000f;
+
+    /// <summary>
+    /// The floor cells the dwarf crosses in the time he takes to dig a block of plain rock, as his stats have it now:
+    /// the pick swings once a cooldown over his mining speed, each swing taking its damage off the block's life.
+    /// </summary>
+    private float DigCells()
+    {
+        var swing = player.MiningDamageForSwing();
+        var rate = (float)player.miningSpeed.value;
+        if (swing <= 0f || rate <= 0f)
+            return NoDigging;
+        var seconds = PilotPaths.PlainRockLife / swing * (player.miningCooldown / rate);
+        return seconds * (float)player.moveSpeed.value;
+    }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 

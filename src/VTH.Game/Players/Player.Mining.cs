@@ -80,7 +80,8 @@ public partial class Player
         return true;
     }
 
-    private float MiningDamageForSwing() =>
+    /// <summary>What one swing of the pick, drill or blade takes off a block.</summary>
+    public float MiningDamageForSwing() =>
         classArtifactData?.ModifyMiningDamage switch
         {
             ClassArtifactData.EMiningDamageModifyType.Multiplier => miningDamage * classArtifactData.MiningDamage,
