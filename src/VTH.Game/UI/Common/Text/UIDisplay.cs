@@ -353,6 +353,26 @@ public static partial class UIDisplay
         return prefix + Whole(displayedValue) + "%";
     }
 
+    /// <summary>
+    /// A class's description, a blank line, and one carbon line per base stat it shows above 0: the stat's name,
+    /// ": " and its value.
+    /// </summary>
+    public static string ClassDescriptionWithStats(ClassData classData, StatSettingCollection statSettings)
+    {
+        var stats = new System.Text.StringBuilder();
+        foreach (var stat in classData.BaseStats?.mods ?? [])
+        {
+            if (statSettings.Get(stat.statType) is not { } setting)
+                continue;
+            var value = PlayerBaseStatValue(setting, stat, out var shown);
+            if (shown <= 0)
+                continue;
+            stats.Append(StatName(stat.statType, EStatCommunicationType.NONE)).Append(": ");
+            stats.Append(value).Append('\n');
+        }
+        return classData.Description + "\n\n" + UIStringFormat.SetCarbon(stats.ToString());
+    }
+
     public static string PlayerBaseStatValue(StatSetting statSetting, BaseStatMod stat, out int displayedValue)
     {
         if (!statSetting.DisplayAsBaseStat)

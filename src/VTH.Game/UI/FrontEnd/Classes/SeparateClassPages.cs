@@ -128,18 +128,7 @@ public partial class UIClassSelectPage : UIPage
     {
         currentClassData = classData;
         classTitle.Text = classData.DisplayName;
-        var stats = new System.Text.StringBuilder();
-        foreach (var stat in classData.BaseStats?.mods ?? [])
-        {
-            if (statSettingCollection.Get(stat.statType) is not { } setting)
-                continue;
-            var value = UIDisplay.PlayerBaseStatValue(setting, stat, out var shown);
-            if (shown <= 0)
-                continue;
-            stats.Append(UIDisplay.StatName(stat.statType, EStatCommunicationType.NONE)).Append(": ");
-            stats.Append(value).Append('\n');
-        }
-        classDescription.Text = classData.Description + "\n\n" + UIStringFormat.SetCarbon(stats.ToString());
+        classDescription.Text = UIDisplay.ClassDescriptionWithStats(classData, statSettingCollection);
     }
 
     /// <summary>An open class starts the class-mod step; its class mod is left for the run to fit to the class.</summary>
@@ -381,19 +370,13 @@ public partial class UIClassArtifactSelectPage : UIPage, IUIClassArtifactSelectP
             return;
         }
         disabledGearWarning.SetActive(false);
-        gearEquipped.Init(null, null, null, null);
         if (!gearManager.TryGetGearEquipped(mod, out var loadout) || loadout == null)
         {
+            gearEquipped.Init(null, null, null, null);
             gearEquipped.ClearSlots();
             return;
         }
-        gearEquipped.Setup(mod, loadout);
-        foreach (var slot in gearEquipped.Slots)
-            slot.GearView.Interactable = false;
-        var graphics = new List<Graphic>();
-        gearEquipped.Node.GetComponentsInChildren(graphics, true);
-        foreach (var graphic in graphics)
-            graphic.RaycastTarget = false;
+        gearEquipped.ShowForLooking(mod, loadout);
     }
 
     protected virtual void OnClassModClick(UIClassArtifactButton button)

@@ -58,6 +58,19 @@ public partial class UIGearEquipped : Component
             (EGearSlotType.WEAPON_MOD, weaponModSlots),
         ];
 
+    /// <summary>The class mod's loadout, for looking only: no slot takes a press, a hold or the pointer.</summary>
+    public void ShowForLooking(ClassArtifactData cad, GearEquipped gearEquipped)
+    {
+        Init(null, null, null, null);
+        Setup(cad, gearEquipped);
+        foreach (var slot in Slots)
+            slot.GearView.Interactable = false;
+        var graphics = new List<Graphic>();
+        Node.GetComponentsInChildren(graphics, true);
+        foreach (var graphic in graphics)
+            graphic.RaycastTarget = false;
+    }
+
     /// <summary>Shows as many slots per type as the class mod offers, each with its item when it holds one.</summary>
     public void Setup(ClassArtifactData cad, GearEquipped gearEquipped)
     {
