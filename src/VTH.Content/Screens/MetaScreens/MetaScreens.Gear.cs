@@ -220,7 +220,7 @@ public static partial class MetaScreens
         return tab;
     }
 
-    private static UIGearEquipped LoadoutPanel(RectTransform panel)
+    internal static UIGearEquipped LoadoutPanel(RectTransform panel)
     {
         var equipped = panel.Node.AddComponent<UIGearEquipped>();
         equipped.title = Kit.Text(panel, "Class mod", "", Th.Heading, Th.Text);

@@ -177,7 +177,7 @@ public static partial class MetaScreens
         return button;
     }
 
-    private static UIChallengeButton RevealChallengeButton(RectTransform rect)
+    internal static UIChallengeButton RevealChallengeButton(RectTransform rect)
     {
         var kit = Kit.Button(rect, "", ButtonKind.Icon, GameIcons.Get(GameIcons.Trophy));
         RectTransform.Of(kit.Node).Fill();

@@ -210,9 +210,13 @@ public static partial class RunFormScreens
         return panel;
     }
 
-    private static UICorePauseForm_Mobile BuildPause(RectTransform parent, UICoreWallet pauseWallet)
+    private static UICorePauseForm_Mobile BuildPause(RectTransform parent, UICoreWallet pauseWallet) =>
+        BuildPause<UICorePauseForm_Mobile>(parent, pauseWallet);
+
+    private static TForm BuildPause<TForm>(RectTransform parent, UICoreWallet pauseWallet)
+        where TForm : UICorePauseForm_Mobile, new()
     {
-        var (rect, form) = FormRoot<UICorePauseForm_Mobile>(parent, "Pause form");
+        var (rect, form) = FormRoot<TForm>(parent, "Pause form");
         form.background = VTH.UI.EUIBackground.BLUR;
         form.showPlayerUi = true;
         form.showRunProgress = true;
@@ -336,10 +340,14 @@ public static partial class RunFormScreens
             NavigationMode.Explicit,
             SelectOnLeft: resume.Button
         );
-        var navigation = rect.Node.AddComponent<UIPauseMenuNavigationBuilder>();
-        navigation.weaponGroup = form.weaponGroup;
-        navigation.artifactGroup = form.artifactGroup;
-        navigation.belowArtifactElements = [form.mutatorButton, form.scoreButton];
+        // The desktop page has no scrolling groups to link.
+        if (form is not UICorePauseForm)
+        {
+            var navigation = rect.Node.AddComponent<UIPauseMenuNavigationBuilder>();
+            navigation.weaponGroup = form.weaponGroup;
+            navigation.artifactGroup = form.artifactGroup;
+            navigation.belowArtifactElements = [form.mutatorButton, form.scoreButton];
+        }
 
         // Right: the wallet of the run.
         // Tall enough for the purse's column of recent gains under its two counters.
@@ -417,6 +425,8 @@ public static partial class RunFormScreens
         form.strAbortMissionHeader = L("pause.abandon_title");
         form.strAbortMissionDesc = L("pause.abandon_body");
         form.locWeaponDetailTitle = L("pause.weapon_title");
+        if (form is UICorePauseForm desktop)
+            DesktopPauseParts(desktop, (left, biome, menu), kit, right);
         return form;
     }
 }

@@ -61,7 +61,7 @@ public static partial class RunFormScreens
         var overclock = BuildOverclock(root);
         UIShopScreen_Mobile shop = desktop ? BuildShopDesktop(root) : BuildShop(root);
         var mutator = BuildMutatorChoice(root);
-        var pause = BuildPause(root, pauseWallet);
+        UICorePauseForm_Mobile pause = desktop ? BuildPauseDesktop(root, pauseWallet) : BuildPause(root, pauseWallet);
         var mutatorInspect = BuildMutatorInspect(root);
         var outro = BuildOutro(root);
         var gear = BuildGearFound(root);

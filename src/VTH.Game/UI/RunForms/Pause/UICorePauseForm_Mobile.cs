@@ -123,7 +123,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
     ];
 
     /// <summary>Visible, settled, and the shared throttle lets an action through, tested in that order.</summary>
-    private bool CanAct() => IsVisible() && !InTransition && UIManagerUtility.CanPerformAction(ActionDelay);
+    protected bool CanAct() => IsVisible() && !InTransition && UIManagerUtility.CanPerformAction(ActionDelay);
 
     protected override void OnWake()
     {
@@ -142,6 +142,8 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
         levelUpForm = UIActivityList.Get<IUILevelUpForm>();
         overClockForm = UIActivityList.Get<IUIOverclockForm>();
         biomeButton.OnSelectCallback += OnBiomeSelect;
+        // The layout cannot carry a selection handler into its copies, so the form binds the score's itself.
+        scoreButton.OnSelectCallback += OnScoreSelect;
         HideAllSubviews();
         biomeButton.OnClick += OnBiomeButtonClick;
         playerStatsButton.OnClick += OnPlayerStatsClick;
@@ -150,6 +152,12 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
         classButton.OnClick += OnGearClick;
         foreach (var back in BackButtons())
             back.OnClick += OnSubviewBackButton;
+        MakeResourceRows();
+    }
+
+    /// <summary>Exactly nine rows of the haul under the resources subview, made afresh from the template.</summary>
+    protected virtual void MakeResourceRows()
+    {
         foreach (var child in resourcesContent.Transform.Children.ToArray())
             Node.Destroy(child.Node);
         for (var i = 0; i < resourcesGathered.Length; i++)
@@ -179,7 +187,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
 
     public void Show()
     {
-        if (levelUpForm is { InTransition: true } || overClockForm is { InTransition: true })
+        if (IsBlockedByTransition())
             return;
         gameController.PauseCore(null);
         mainContentContainer.Node.SetActive(true);
@@ -192,20 +200,13 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
         if (biome.Illustration != null)
             subviewBiomeIllustration.Sprite = biome.Illustration;
         biomeNameLabel.Text = biome.DisplayName;
-        artifactGroup.OnShow(
-            player.equippedArtifacts,
-            OnArtifactSelect,
-            OnArtifactDeselect,
-            OnArtifactClick,
-            uiManager
-        );
-        weaponGroup.OnShow(player.weapons, OnWeaponSelect, OnWeaponDeselect, OnWeaponButton, uiManager);
-        pauseWallet.Node.SetActive(true);
+        ShowItems();
+        ShowWallet();
         minorButtonParent?.SetActive(true);
         foreach (var row in uiStats)
             row.Refresh();
 
-        var landscape = gameOptions.IsLandscape();
+        var landscape = IsLandscape;
         if (runSettingsManager.IsMutatorRun || mutatorManager.AllActiveMutators.Count > 0)
             mutatorButton.Show();
         else
@@ -218,10 +219,36 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
         scoreButton.Node.SetActive(!endless);
         if (endless && landscape)
             BridgeOver(scoreButton);
+        OnShowing();
 
         UIActivityBookmark.Push();
         UIActivityTransition.ChangeTo([this]);
     }
+
+    /// <summary>The form does not open while the level-up or the overclock form slides in or out.</summary>
+    protected virtual bool IsBlockedByTransition() =>
+        levelUpForm is { InTransition: true } || overClockForm is { InTransition: true };
+
+    /// <summary>One button per equipped artifact and weapon, through the scrolling groups.</summary>
+    protected virtual void ShowItems()
+    {
+        artifactGroup.OnShow(
+            player.equippedArtifacts,
+            OnArtifactSelect,
+            OnArtifactDeselect,
+            OnArtifactClick,
+            uiManager
+        );
+        weaponGroup.OnShow(player.weapons, OnWeaponSelect, OnWeaponDeselect, OnWeaponButton, uiManager);
+    }
+
+    protected virtual void ShowWallet() => pauseWallet.Node.SetActive(true);
+
+    /// <summary>In landscape the buttons around a hidden one are linked past it.</summary>
+    protected virtual bool IsLandscape => gameOptions.IsLandscape();
+
+    /// <summary>What a layout adds to every opening, just before the form takes the screen.</summary>
+    protected virtual void OnShowing() { }
 
     /// <summary>A hidden button's neighbours above and below navigate to each other past it.</summary>
     private static void BridgeOver(UIButton hidden)
@@ -233,7 +260,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
         down.SetNavigationTarget(up, ENavigationDirection.UP);
     }
 
-    private void FillResources()
+    protected void FillResources()
     {
         for (var i = 0; i < ResourceOrder.Length && i < resourcesGathered.Length; i++)
             resourcesGathered[i]?.Show(ResourceOrder[i], Collected(ResourceOrder[i]));
@@ -254,7 +281,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
             _ => 0,
         };
 
-    public void Hide()
+    public virtual void Hide()
     {
         UIActivityBookmark.Pop();
         gameController.UnpauseCore();
@@ -266,7 +293,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
             uiManager.SettingsPopup.Hide();
     }
 
-    public void OnMenuButton()
+    public virtual void OnMenuButton()
     {
         if (!CanAct())
             return;
@@ -288,7 +315,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
             CoreGameEvents.TriggerSurrender();
     }
 
-    private void HideRunHud()
+    protected virtual void HideRunHud()
     {
         uiManager.CoreFront?.ToggleHealth(false);
         uiManager.CoreFront?.ToggleXPBar(false);
@@ -312,7 +339,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
         UIActivityTransition.ChangeTo<IUIMilestoneForm>();
     }
 
-    public void OnScoreSelect()
+    public virtual void OnScoreSelect()
     {
         latestSelected = scoreButton.Node;
         ToggleBiomeGoalDescription(false);
@@ -322,7 +349,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
         );
     }
 
-    public void OnBiomeButtonClick()
+    public virtual void OnBiomeButtonClick()
     {
         if (!CanAct())
             return;
@@ -330,7 +357,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
         AddSubview(biomeInfoForm, biomeBackButton);
     }
 
-    public void OnBiomeSelect()
+    public virtual void OnBiomeSelect()
     {
         latestSelected = biomeButton.Node;
         OnGoalPreview();
@@ -353,7 +380,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
             AddSubview(resourcesInfoForm, resourcesBackButton);
     }
 
-    public void OnScoreInspectButton()
+    public virtual void OnScoreInspectButton()
     {
         if (CanAct())
             AddSubview(scoreSubview, scoreBackButton);
@@ -371,13 +398,13 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
             uiManager.MutatorInspect?.Show();
     }
 
-    public void OnMutatorSelect()
+    public virtual void OnMutatorSelect()
     {
         latestSelected = mutatorButton.Node;
         ToggleBiomeGoalDescription(false);
     }
 
-    public void OnWeaponSelect(WeaponHandler weaponHandler, UIPauseWeapon button)
+    public virtual void OnWeaponSelect(WeaponHandler weaponHandler, UIPauseWeapon button)
     {
         latestSelected = button.Node;
         ToggleBiomeGoalDescription(false);
@@ -394,7 +421,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
     public void OnWeaponDeselect(WeaponHandler weaponHandler, UIPauseWeapon button) =>
         uiManager?.Tooltip?.ClearAndHide();
 
-    public void OnArtifactSelect(ArtifactSkillData artifactData, UIPauseArtifact button)
+    public virtual void OnArtifactSelect(ArtifactSkillData artifactData, UIPauseArtifact button)
     {
         latestSelected = button.Node;
         ToggleBiomeGoalDescription(false);
@@ -427,7 +454,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
         }
     }
 
-    public void OnBack(UIManager.BackEvent backEvent)
+    public virtual void OnBack(UIManager.BackEvent backEvent)
     {
         if (activeSubviews.Count > 0)
         {
@@ -481,7 +508,7 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
     }
 
     /// <summary>Previews the stage's goals in their rows; false leaves them as they are.</summary>
-    private void ToggleBiomeGoalDescription(bool show)
+    protected void ToggleBiomeGoalDescription(bool show)
     {
         if (!show)
             return;
