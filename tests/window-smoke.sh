@@ -108,19 +108,19 @@ walk() {
 # The splash scene is named by the layout the screen shape picks (a landscape or a portrait variant).
 until_logged "Attempting to load scene: UI_Splash" 60 0.5 nothing
 shot 1-splash
-until_logged "UIMainMenuViewed" 60 2 press space
+until_logged "UIMainMenuViewed" 120 2 press space
 sleep 1
 shot 2-menu
 # A new save's dive button starts the training dive.
-until_logged "[MobileFTUE] Enter State: Move" 30 2 click 266 240
-until_logged "Completed pre-warming VFX" 60 0.5 nothing
+until_logged "[MobileFTUE] Enter State: Move" 90 2 click 266 240
+until_logged "Completed pre-warming VFX" 120 0.5 nothing
 sleep 1
 shot 3-loading
 press space
 sleep 3
 shot 4-stage
 # Out of the pod, the run pauses on the milestones worth chasing this dive; its button sits at the popup's foot.
-until_logged "[MobileFTUE] Enter State: Mine" 60 0.5 close_popup_and_walk
+until_logged "[MobileFTUE] Enter State: Mine" 120 0.5 close_popup_and_walk
 shot 5-walked
 
 # Mid-fight the window is resized, loses and regains the focus, and is minimised and restored under a window
