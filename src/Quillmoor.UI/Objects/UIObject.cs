@@ -91,6 +91,10 @@ public partial class UIObject : Component, IUIObject
         {
             SetBlockInput(disableInputOnTransition, visible);
             transition.Run(this, visible, settings, immediate);
+            // Before its wake step the object hears no transition end, so a hide asked of an object under a parent
+            // that was never shown finishes here: otherwise it would come up visible with the parent.
+            if (!visible && !HasWoken)
+                SwitchByDisableMode(false);
         }
         initVisibilityChanged = true;
     }

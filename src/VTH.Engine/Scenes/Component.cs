@@ -34,7 +34,9 @@ public abstract class Component
     public bool IsDestroyed { get; internal set; }
 
     internal bool HasInjected { get; set; }
-    internal bool HasWoken { get; set; }
+
+    /// <summary>The wake step has run: the node has been active in the hierarchy at least once.</summary>
+    public bool HasWoken { get; internal set; }
     internal bool HasStarted { get; set; }
 
     /// <summary>The enabled step has been delivered and the disabled one not yet: the component takes steps.</summary>
