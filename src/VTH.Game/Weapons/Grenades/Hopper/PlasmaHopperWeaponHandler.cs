@@ -42,6 +42,28 @@ public partial class PlasmaHopperWeaponHandler : GrenadeWeaponHandler
         numBounces = pData.NumBounces;
         id_audio_bounce = AudioSampleGroup.StringToHash(pData.AudioBounce);
         id_audio_loop = AudioSampleGroup.StringToHash(pData.AudioLoop);
+        CoreGameEvents.OnCleanUpLevel += OnCleanUpLevel;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        CoreGameEvents.OnCleanUpLevel -= OnCleanUpLevel;
+    }
+
+    /// <summary>
+    /// A grenade still out when its stage is cleared goes back to its pool without exploding: its loop stops with it,
+    /// or it would hum on through the next stage.
+    /// </summary>
+    public void OnCleanUpLevel()
+    {
+        foreach (var (_, source) in loopSources)
+        {
+            source.Stop();
+            audioPauser.Remove(source);
+        }
+        loopSources.Clear();
+        grenades.Clear();
     }
 
     public override void OnGrenadeCluster(Grenade grenade)
