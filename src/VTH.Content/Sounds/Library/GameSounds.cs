@@ -62,6 +62,13 @@ public static class GameSounds
         SoundBank.AddVariants("tether-shot", 3, WeaponFamilySounds.TetherShot);
         SoundBank.AddVariants("thumper-slam", 2, seed => EffectSounds.HeavyLanding(seed + 20, 1.8f));
         SoundBank.AddVariants("trichamber-shot", 3, WeaponFamilySounds.TrichamberShot);
+        SoundBank.AddVariants("sentry-shot", 3, WeaponFamilySounds.SentryShot);
+        SoundBank.AddVariants("charge-blast", 2, WeaponFamilySounds.ChargeBlast);
+        SoundBank.AddVariants("mortar-thump", 3, WeaponFamilySounds.MortarThump);
+        SoundBank.AddVariants("gnat-release", 2, WeaponFamilySounds.GnatRelease);
+        SoundBank.AddVariants("sludge-splat", 3, WeaponFamilySounds.SludgeSplat);
+        SoundBank.AddVariants("skip-pop", 3, WeaponFamilySounds.SkipPop);
+        WeaponSustainSounds.Register();
         SoundBank.AddVariants("blast", 3, seed => EffectSounds.HeavyLanding(seed + 30, 1.3f));
         SoundBank.AddVariants("enemy-hit", 6, EffectSounds.EnemyHit);
         SoundBank.AddVariants("enemy-death", 6, EffectSounds.EnemyDeath);

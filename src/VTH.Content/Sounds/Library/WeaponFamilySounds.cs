@@ -161,4 +161,108 @@ public static class WeaponFamilySounds
             burst.Mix(new Signal((float[])one.Clone()).Repitch(1f + 0.06f * i), i * 0.045f, 1f - 0.2f * i);
         return burst.ToClip("trichamber shot");
     }
+
+    /// <summary>A bolt sentry's shot: a tight, high electric tick, thinner than the dwarf's own guns.</summary>
+    public static SoundClip SentryShot(int seed)
+    {
+        var random = new RandomSource(seed * 191 + 8);
+        var zap = Signal.Fm(Sweep.Exp(2200f, 700f), 2.5f, Sweep.Exp(3f, 0.5f), 0.07f).Shape(Envelope.Decay(0.015f));
+        var tick = Signal
+            .Noise(NoiseColour.White, 0.01f, random)
+            .Filter(FilterMode.HighPass, 4000f)
+            .Shape(Envelope.Decay(0.002f));
+        return Signal
+            .Layer(new Layer(tick), new Layer(zap, 0.001f, 0.8f))
+            .Repitch(Signal.PitchVariation(seed, 1.5f))
+            .ToClip("sentry shot");
+    }
+
+    /// <summary>A shaft charge going off: a deep, rolling boom with rock rattling down after it.</summary>
+    public static SoundClip ChargeBlast(int seed)
+    {
+        var random = new RandomSource(seed * 193 + 9);
+        var boom = Signal
+            .Noise(NoiseColour.Brown, 0.9f, random)
+            .Filter(FilterMode.LowPass, Sweep.Exp(900f, 70f), 0.3f)
+            .Shape(Envelope.Decay(0.22f, 0.004f));
+        var debris = Signal
+            .Noise(NoiseColour.Pink, 0.5f, random)
+            .Filter(FilterMode.BandPass, 1400f, 0.4f)
+            .Shape(Envelope.Adsr(0.05f, 0.1f, 0.3f, 0.3f));
+        return Signal
+            .Layer(new Layer(boom), new Layer(debris, 0.12f, 0.35f))
+            .Repitch(Signal.PitchVariation(seed, 1f))
+            .ToClip("charge blast");
+    }
+
+    /// <summary>
+    /// A mortar lobbing its shell: a hollow, pitched thoonk down the tube, where the autocannon's shot is a dry boom.
+    /// </summary>
+    public static SoundClip MortarThump(int seed)
+    {
+        var random = new RandomSource(seed * 197 + 10);
+        var tube = Signal.Tone(Wave.Sine, Sweep.Exp(270f, 190f), 0.3f).Shape(Envelope.Decay(0.07f));
+        var air = Signal
+            .Noise(NoiseColour.Pink, 0.2f, random)
+            .Filter(FilterMode.BandPass, 540f, 0.9f)
+            .Shape(Envelope.Decay(0.04f));
+        return Signal
+            .Layer(new Layer(tube), new Layer(air, 0f, 0.8f))
+            .Repitch(Signal.PitchVariation(seed, 1f))
+            .ToClip("mortar thump");
+    }
+
+    /// <summary>The gnat canister popping open: a cap's pop and a swarm's buzz rising out of it.</summary>
+    public static SoundClip GnatRelease(int seed)
+    {
+        var pop = Signal.Tone(Wave.Sine, Sweep.Exp(700f, 250f), 0.06f).Shape(Envelope.Decay(0.015f));
+        var swarm = Signal
+            .Tone(Wave.Saw, Sweep.Exp(300f, 460f), 0.4f)
+            .Mix(Signal.Tone(Wave.Saw, Sweep.Exp(307f, 471f), 0.4f), 0f, 0.8f)
+            .Filter(FilterMode.BandPass, 2200f, 0.5f)
+            .Shape(Envelope.Adsr(0.08f, 0.1f, 0.6f, 0.2f));
+        return Signal
+            .Layer(new Layer(pop), new Layer(swarm, 0.03f, 0.6f))
+            .Repitch(Signal.PitchVariation(seed, 1.5f))
+            .ToClip("gnat release");
+    }
+
+    /// <summary>A sludge bomb bursting: a heavy, wet slap and a few bubbles.</summary>
+    public static SoundClip SludgeSplat(int seed)
+    {
+        var random = new RandomSource(seed * 199 + 11);
+        var slap = Signal
+            .Noise(NoiseColour.Brown, 0.3f, random)
+            .Filter(FilterMode.BandPass, Sweep.Exp(700f, 180f), 0.7f)
+            .Shape(Envelope.Decay(0.06f, 0.003f));
+        var bubbles = new Signal(0);
+        for (var i = 0; i < 4; i++)
+        {
+            var from = random.Range(200f, 380f);
+            bubbles.Mix(
+                Signal.Tone(Wave.Sine, Sweep.Exp(from, from * 2f), 0.05f).Shape(Envelope.Decay(0.015f)),
+                0.08f + i * random.Range(0.04f, 0.08f),
+                0.5f
+            );
+        }
+        return Signal
+            .Layer(new Layer(slap), new Layer(bubbles, 0f, 0.6f))
+            .Repitch(Signal.PitchVariation(seed, 1.5f))
+            .ToClip("sludge splat");
+    }
+
+    /// <summary>A skip charge leaving the dwarf's hand: a plasma thwop, falling, with a fizz.</summary>
+    public static SoundClip SkipPop(int seed)
+    {
+        var random = new RandomSource(seed * 211 + 12);
+        var thwop = Signal.Tone(Wave.Triangle, Sweep.Exp(520f, 180f), 0.12f).Shape(Envelope.Decay(0.035f));
+        var fizz = Signal
+            .Noise(NoiseColour.White, 0.1f, random)
+            .Filter(FilterMode.BandPass, 2800f, 0.6f)
+            .Shape(Envelope.Decay(0.025f));
+        return Signal
+            .Layer(new Layer(thwop), new Layer(fizz, 0.01f, 0.5f))
+            .Repitch(Signal.PitchVariation(seed, 1.5f))
+            .ToClip("skip pop");
+    }
 }

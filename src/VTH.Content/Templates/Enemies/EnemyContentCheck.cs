@@ -78,7 +78,7 @@ public static class EnemyContentCheck
     }
 
     /// <summary>Every sound id a sample group of the loaded library answers to.</summary>
-    private static HashSet<string> Sounds(AssetRegistry assets)
+    internal static HashSet<string> Sounds(AssetRegistry assets)
     {
         var ids = new HashSet<string>();
         foreach (var asset in assets.All)

@@ -406,6 +406,8 @@ public static class DeployableTemplates
             var zone = root.AddComponent<GroundZone>();
             zone.fx = fx;
             zone.useShurikenFX = true;
+            // Frost hisses while it lies; the other elements' slicks are heard by what they burn.
+            zone.audioLoop = type == EDamageType.CRYO ? "weapon_rime_loop" : "";
             return root;
         });
 

@@ -4,7 +4,8 @@ namespace VTH.Content.Templates.Weapons;
 /// What weapon data can break without a word at play time: a weapon with no target type never fires, an unset pierce
 /// or stack count is a dead value, a thrown weapon that stops at walls or cannot outlive its return is lost, an
 /// alternating bolt without an effect slips its turn, a zone of no size hurts no one, an axe's zone without an effect
-/// breaks its overclock's card, and an overclock missing from the collection vanishes from a resumed run.
+/// breaks its overclock's card, an overclock missing from the collection vanishes from a resumed run, and a sound id
+/// with no group is silent.
 /// </summary>
 public static class WeaponContentCheck
 {
@@ -16,8 +17,17 @@ public static class WeaponContentCheck
     public static void Run(AssetRegistry assets, ContentCheckContext check)
     {
         var collected = assets.All.OfType<OverclockSkillDataCollection>().SelectMany(c => c.Data).ToHashSet();
+        var sounds = Enemies.EnemyContentCheck.Sounds(assets);
         foreach (var asset in assets.All)
         {
+            // A sound id with no group plays nothing, and says so only once the weapon is fired.
+            if (asset is WeaponSkillData or AOverclockData && sounds.Count > 0)
+                foreach (var (field, id) in WeaponSounds.Named(asset))
+                    if (!sounds.Contains(id))
+                        check.Report(
+                            asset,
+                            $"names the sound {id} ({field}), which no group of the sound library holds"
+                        );
             // The overclock's card describes its zone by the zone's first status effect.
             if (asset is OCThrowingAxeGroundzones { GroundZoneParams.StatusEffectDatas.Count: 0 })
                 check.Report(asset, "has a zone that carries no status effect, so its card cannot be written");
