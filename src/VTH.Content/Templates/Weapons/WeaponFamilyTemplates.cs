@@ -40,9 +40,13 @@ public static class WeaponFamilyTemplates
     public const float JetBaseLength = 5f;
 
     /// <summary>The heat emitter's see-through look; each emitter takes a copy and fades its alpha.</summary>
-    public static readonly RenderMaterial HeatConeMaterial = new(ShaderKind.Emissive, "Heat cone")
+    /// <summary>
+    /// The heat cone's glow: added light, so that the handler's fade of its alpha (to a fifth while it beams, to
+    /// nothing between) shows and hides it; bright enough to read at that fifth.
+    /// </summary>
+    public static readonly RenderMaterial HeatConeMaterial = new(ShaderKind.Additive, "Heat cone")
     {
-        Color = new Vector4(1f, 0.55f, 0.2f, 0.2f),
+        Color = new Vector4(3f, 1.65f, 0.6f, 0.2f),
     };
 
     /// <summary>The glowing line joining two linked shots.</summary>
@@ -81,9 +85,10 @@ public static class WeaponFamilyTemplates
             SpoolRound,
             () => Shot<Projectile>("Spool round", SpoolMesh(), ElementColors.Kinetic, 0.14f, 1.4f)
         );
+        // Fat, stubby sparks in a spray: the needler's shots of the same colour are long, thin lines.
         Assets.RegisterAddress(
             RattlerPellet,
-            () => Shot<Projectile>("Rattler pellet", PelletMesh(), ElementColors.Electrical, 0.14f, 0.5f)
+            () => Shot<Projectile>("Rattler pellet", PelletMesh(), ElementColors.Electrical, 0.14f, 1.1f, 0.04f)
         );
         Assets.RegisterAddress(
             TetherNode,
@@ -152,13 +157,23 @@ public static class WeaponFamilyTemplates
     private static readonly RenderMaterial SolidMaterial = new(ShaderKind.Lit, "Family solid");
 
     /// <summary>The shared shape of a flying shot: body, trigger sphere, glowing look, tracer and light.</summary>
-    private static Node Shot<T>(string name, Mesh mesh, Color color, float radius, float tracerSize)
+    /// <param name="trailSeconds">how long the tracer's ribbon lingers behind the shot; the kit's own when null.</param>
+    private static Node Shot<T>(
+        string name,
+        Mesh mesh,
+        Color color,
+        float radius,
+        float tracerSize,
+        float? trailSeconds = null
+    )
         where T : Projectile, new() =>
         Node.BuildTemplate(() =>
         {
             var root = ShotRoot(name, radius);
             AddLook(root, "Look", mesh, ShotMaterial);
             AddTracerAndGlow(root, color, tracerSize);
+            if (trailSeconds is { } seconds)
+                root.GetComponentInChildren<TrailRenderer>(true)!.Time = seconds;
             root.AddComponent<T>();
             return root;
         });
@@ -462,12 +477,13 @@ public static class WeaponFamilyTemplates
             {
                 var yaw = (i - (rays - 1) / 2f) * (70f / (rays - 1)) * MathF.PI / 180f;
                 b.Add(
-                    Shapes.Box(new Vector3(0.012f, 0.004f, 0.5f), ElementColors.Fire),
+                    Shapes.Box(new Vector3(0.02f, 0.004f, 0.5f), ElementColors.Fire),
                     Matrix4x4.CreateTranslation(0, 0, 0.25f) * Matrix4x4.CreateRotationY(yaw)
                 );
             }
+            // At the fire point's height: the handler scales the whole cone by its reach, so an offset here would
+            // grow with it and sink the fan under the floor.
             var look = new Node("Look", root);
-            look.Transform.LocalPosition = new Vector3(0f, -0.8f, 0f);
             var renderer = look.AddComponent<MeshRenderer>();
             renderer.Mesh = b.Build("Heat cone");
             renderer.Material = HeatConeMaterial;
