@@ -15,7 +15,7 @@ namespace VTH.Playtest;
 /// pooled object or a sound is still live once the stage has ended. The dwarf's pickaxe is kept out of the tally: its
 /// bonk hits the crowd whatever he carries. A weapon that deploys as the dwarf walks has him walk round the crowd.
 /// </summary>
-public sealed class ArsenalCommand(PlaytestOptions options) : ICommand
+public sealed partial class ArsenalCommand(PlaytestOptions options) : ICommand
 {
     /// <summary>
     /// Game seconds each weapon fires: long enough for a reload and a full cycle, or a shorter pass for CI that still
@@ -34,6 +34,8 @@ public sealed class ArsenalCommand(PlaytestOptions options) : ICommand
     public PlaytestResult Run()
     {
         var weapons = WeaponIds().Where(id => options.Weapon == null || id == options.Weapon).ToList();
+        if (options.ShotsDir != null)
+            return Pictures(weapons, options.ShotsDir);
         var overclocks = 0;
         Console.WriteLine($"{"weapon / overclock", -34} {"level", 5} {"dps", 10}");
         foreach (var id in weapons)

@@ -20,6 +20,7 @@ public static class Program
                             the music, weapon, hit and voice sounds heard   --record-stage 3   the stage recorded
           arsenal        every weapon, at levels 1 and 18 and with each overclock, against a fixed crowd
             --quick      a short pass, as CI runs it   --weapon ID   that weapon alone
+            --shots DIR  in place of the runs, pictures of each weapon firing into the crowd, and a sheet of them all
           soak           short dives one after another in one process, left by Retry and the menu in turn; fails when
                          the managed heap or the static event subscribers keep growing
             --dives N (30 for the full run)   --assist   and the dive's options
