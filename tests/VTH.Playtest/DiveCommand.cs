@@ -254,6 +254,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 Console.Error.WriteLine($"first level-up after {Time.UnscaledElapsed - started:0} s of stage {stage}");
             }
             Trace(stage, started, pilot, pod);
+            ReadExport();
             var state = GameStateProvider.State;
             if (state is EGameState.SHOP or EGameState.ENDSCREEN)
                 break;
@@ -604,6 +605,10 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 && Pilot.Find<UIMenuSplashForm_Mobile>() is { } m
                 && m.IsVisible()
         );
+        fields["exportReads"] = _exportReads;
+        fields["exportFaults"] = _exportFaults.Count;
+        foreach (var fault in _exportFaults)
+            Console.Error.WriteLine("the game-state export " + fault);
         var heard = AddRecording(fields);
         var errors = _host.LogLines.Count(l => l.Level == LogLevel.Error);
         fields["errors"] = errors;
@@ -611,7 +616,42 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         var passed = Options.Mode == EMissionType.Endless ? _endlessAbandoned : won;
         if (Options.Mode == EMissionType.Endless)
             fields["end"] = _endlessAbandoned ? "ABANDONED" : fields["end"];
-        return new PlaytestResult(fields, passed && heard && errors == 0);
+        var exported = _exportReads > 0 && _exportFaults.Count == 0;
+        return new PlaytestResult(fields, passed && heard && errors == 0 && exported);
+    }
+
+    /// <summary>Unscaled seconds between two reads of the game-state export during play.</summary>
+    private const float ExportEvery = 5f;
+
+    private double _nextExportRead;
+    private int _exportReads;
+    private readonly List<string> _exportFaults = [];
+
+    /// <summary>
+    /// The game-state export read back as a tool beside the game reads it: between two frames it must always be one
+    /// whole JSON document.
+    /// </summary>
+    private void ReadExport()
+    {
+        if (Time.UnscaledElapsed < _nextExportRead)
+            return;
+        _nextExportRead = Time.UnscaledElapsed + ExportEvery;
+        if (Pilot.Find<AndroidGeminiGameStateCollector>() is not { } collector)
+        {
+            _exportFaults.Add($"at {Time.UnscaledElapsed:0} s: no collector in the scene");
+            return;
+        }
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(
+                File.ReadAllText(DataFiles.PathOf(collector.FilePath))
+            );
+            _exportReads++;
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or IOException)
+        {
+            _exportFaults.Add($"at {Time.UnscaledElapsed:0} s: {e.Message}");
+        }
     }
 
     private static int Kills() => Scopes.Project.Resolve<CoreStatTracker>().EnemiesKilled;
