@@ -38,6 +38,8 @@ public static class Program
           metawalk DIR   the screens between dives walked by pad alone and then by keys alone: an item equipped,
                          an upgrade and a mineral bought, the milestones scrolled, a look picked; each step pictured
             --size 1920x1080
+          effects DIR    contact sheets of every pooled effect, each played alone and pictured with its adapter's name;
+                         fails for an effect that shows nothing
           career         a new player's dives in one process, through the menus, from an empty data folder
             --dives 10   --seed 1   --assist
           uitest         the random UI tester clicks, and keys and pad buttons are pressed, through the menus and runs
@@ -55,7 +57,7 @@ public static class Program
         var rest = args[1..];
         string? folder = null;
         if (
-            args[0] is "screens" or "metawalk"
+            args[0] is "screens" or "metawalk" or "effects"
             && rest.Length > 0
             && !rest[0].StartsWith("--", StringComparison.Ordinal)
         )
@@ -78,6 +80,7 @@ public static class Program
             "bench" => new BenchCommand(options),
             "screens" => new ScreensCommand(options, folder ?? "screens"),
             "metawalk" => new MetaWalkCommand(options, folder ?? "metawalk"),
+            "effects" => new EffectsCommand(folder ?? "effects"),
             "career" => new CareerCommand(options),
             "soak" => new SoakCommand(options),
             "devices" => new DevicesCommand(options),
