@@ -329,6 +329,13 @@ public partial class InputHandler : Component
     public static bool SubmitFoundNothing(PlayerInputActions controls) =>
         controls.UI.Submit.WasPressedThisFrame() && !SelectionUtility.IsInteractable(EventSystem.Selected);
 
+    /// <summary>
+    /// A widget that comes up under a mouse at rest, while keys or a pad are in use, gets the hover but not the
+    /// selection: the player's selection stays where the screen put it until the mouse moves.
+    /// </summary>
+    public static bool PointerRestsWhileNavigating(PointerEventData data) =>
+        !data.IsTouch && data.Delta == Vector2.Zero && instance is { isNavigating: true };
+
     protected override void OnLateUpdate()
     {
         if (_isDuplicate)

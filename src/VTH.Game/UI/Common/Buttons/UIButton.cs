@@ -228,7 +228,7 @@ public partial class UIButton
 
     public virtual void OnPointerEnter(PointerEventData data)
     {
-        if (!Interactable)
+        if (!Interactable || InputHandler.PointerRestsWhileNavigating(data))
             return;
         if (EventSystem.Selected == Node)
             OnSelect(data);

@@ -42,7 +42,7 @@ public partial class UISelectable
 
     public virtual void OnPointerEnter(PointerEventData data)
     {
-        if (selectable == null || !selectable.IsInteractable())
+        if (selectable == null || !selectable.IsInteractable() || InputHandler.PointerRestsWhileNavigating(data))
             return;
         if (EventSystem.Selected == Node)
             OnSelect(data);

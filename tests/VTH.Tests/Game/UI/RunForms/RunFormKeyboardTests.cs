@@ -66,6 +66,29 @@ public sealed class RunFormKeyboardTests : IDisposable
     }
 
     [Fact]
+    public void A_form_that_opens_under_a_resting_mouse_keeps_the_selection_the_keys_expect()
+    {
+        Begin();
+        var pause = _f.Form<UICorePauseForm_Mobile>();
+        // The mouse rests where the pause form's stats button comes up, while the keys are in use.
+        var stats = RectTransform.Of(pause.playerStatsButton.Node);
+        InputDevices.Feed(InputEvent.MouseMoved(stats.LocalToScreen(stats.Rect.Center)));
+        _f.Step(2);
+        InputHandler.ToggleUiInput(true);
+        Tap(Key.DownArrow);
+        Assert.True(_f.Input.IsNavigating);
+
+        pause.Show();
+        _f.Wait(0.6f);
+        Assert.Equal(pause.customInitialSelected, EventSystem.Selected);
+
+        // Once the mouse moves, it points again.
+        InputDevices.Feed(InputEvent.MouseMoved(stats.LocalToScreen(stats.Rect.Center) + new Vector2(3, 0)));
+        _f.Step(3);
+        Assert.False(_f.Input.IsNavigating);
+    }
+
+    [Fact]
     public void The_arrows_move_the_pause_form_s_selection_between_its_buttons_and_never_onto_the_veil()
     {
         Begin();
