@@ -437,6 +437,16 @@ internal static class PlaySelect
         return select;
     }
 
+    /// <summary>
+    /// Keys and pads start a carousel page on its select button: Space takes the card in front, up reaches the card
+    /// and left or right turn the carousel. The cards themselves show no selection.
+    /// </summary>
+    private static void OpensOn(UIPage page, UIButton select)
+    {
+        page.initialSelected = EInitialSelectedType.Custom;
+        page.customInitialSelected = select.Node;
+    }
+
     /// <summary>A horizontal carousel of cards under a page's title line, with its own scroll bar.</summary>
     private static (CarouselContainer Carousel, RectTransform Grid) Carousel(RectTransform page, float cardWidth)
     {
@@ -555,6 +565,7 @@ internal static class PlaySelect
         page.description = body;
         page.lockLegend = Legend(rect);
         page.selectButton = CarouselSelectButton(rect, carousel, out page.selectButtonText);
+        OpensOn(page, page.selectButton);
         page.localizedSelect = L("wizard.select");
         page.locSectorGateTitle = L("sector.gate");
         page.sectorLockedDescription = L("sector.locked");
@@ -858,7 +869,7 @@ internal static class PlaySelect
         }
         page.goalDescriptions = goals;
         page.locDropGearLevelRange = L("hazard.gear-range");
-        CarouselSelectButton(rect, carousel, out _);
+        OpensOn(page, CarouselSelectButton(rect, carousel, out _));
         return page;
     }
 

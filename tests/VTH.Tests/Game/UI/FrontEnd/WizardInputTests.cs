@@ -379,6 +379,26 @@ public sealed class WizardInputTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Hand.Keyboard)]
+    [InlineData(Hand.Gamepad)]
+    public void The_sector_and_hazard_pages_open_on_their_select_button(Hand hand)
+    {
+        var menu = Start(hand);
+        OpenMode(menu, EMissionType.Campaign);
+        Forward(EPage.MAIN_MISSION_TYPE);
+        Step();
+        Assert.Equal(EPage.MISSION_SECTOR, _wizard.CurrentPage);
+        Assert.Equal(Page<UIMissionSectorPage_Mobile>().selectButton.Node, EventSystem.Selected);
+        for (var pages = 0; _wizard.CurrentPage != EPage.HAZ; pages++)
+        {
+            Assert.True(pages < 6, $"the walk stands at {_wizard.CurrentPage}");
+            Forward(_wizard.CurrentPage);
+        }
+        Step();
+        Assert.Equal(Button(Page<UIHazLevelSelectPage_Mobile>(), "Select").Node, EventSystem.Selected);
+    }
+
+    [Theory]
     [InlineData(Hand.Mouse)]
     [InlineData(Hand.Keyboard)]
     [InlineData(Hand.Gamepad)]
