@@ -112,10 +112,13 @@ public partial class UIStatUpgradeForm_Mobile : UIForm, IUIStatUpgradeForm
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (IsVisible() && EventSystem.Selected == null && !PopupShown)
-            SelectionUtility.SetFor(Node, EInitialSelectedType.First, null);
-        if (IsVisible() && EventSystem.Selected == null && !PopupShown && customInitialSelected != null)
+        if (!IsVisible() || EventSystem.Selected != null || PopupShown)
+            return;
+        // The first upgrade when it is set, else the first selectable of the form.
+        if (customInitialSelected != null)
             EventSystem.SetSelected(customInitialSelected);
+        else
+            SelectionUtility.SetFor(Node, EInitialSelectedType.First, null);
     }
 
     public override void SetVisibility(bool visible, bool immediate)
