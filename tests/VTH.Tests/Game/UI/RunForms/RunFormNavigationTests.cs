@@ -168,6 +168,26 @@ public sealed class RunFormNavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_score_breakdown_s_total_row_shows_the_score()
+    {
+        _f = EndScreenPictureTests.Arranged(1920, 1080);
+        _f.GiveMilestones([]);
+        var score = new ScoreManager();
+        score.Inject(_f.Settings, null!, null!, null!, null!, null!, _f.Coroutines);
+        _f.Give(score);
+        var mutators = new MutatorManager();
+        mutators.Inject(new MutatorCollection(), _f.Settings, new RunStateManager());
+        _f.Give(mutators);
+        _f.Build();
+        var (form, _) = Open(Form.ScoreInspect, () => { });
+        _f.Wait(0.6f);
+
+        var total = ((UIScoreInpectForm)form).totalText;
+        Assert.Matches(@"\d", total.Text);
+        Assert.False(total.IsTruncated, total.Text);
+    }
+
+    [Fact]
     public void Space_with_nothing_selected_lands_on_the_default_button_and_the_next_space_presses_it()
     {
         _f = EndScreenPictureTests.Arranged(1920, 1080);
