@@ -187,8 +187,23 @@ public static partial class MetaScreens
         row.icon.RectTransform.Fill(8, 8, 8, 8);
 
         const float textX = 136;
-        row.description = Kit.Text(content, "Description", "", Th.Label, Th.Text);
-        row.description.RectTransform.AtTopLeft(textX, 18, 760, 40);
+        const float barWidth = 360;
+        var barX = MilestoneListWidth - 2 * Th.SmallGap - Th.Pad - barWidth;
+        // In sentence case, running on to the bar and shrinking as it must: the longest milestones keep their end.
+        row.description = Kit.Text(
+            content,
+            "Description",
+            "",
+            Th.Label with
+            {
+                UpperCase = false,
+                AutoSize = true,
+                MinFontSize = Theme.MinTextSize,
+                MaxFontSize = Th.LabelSize,
+            },
+            Th.Text
+        );
+        row.description.RectTransform.AtTopLeft(textX, 18, barX - textX - Th.Gap, 40);
         var rewardIcon = Kit.Icon(content, "Reward icon", null, Color.White);
         rewardIcon.RectTransform.AtTopLeft(textX, 66, 36, 36);
         row.rewardIcon = rewardIcon;
@@ -196,10 +211,9 @@ public static partial class MetaScreens
         row.rewardDescription.VerticalAlignment = VerticalAlign.Middle;
         row.rewardDescription.RectTransform.AtTopLeft(textX + 48, 64, 720, 40);
 
-        var barX = MilestoneListWidth - 2 * Th.SmallGap - Th.Pad - 400;
         var publicGroup = Kit.Box(content, "Progress");
         row.publicGroup = publicGroup.Node;
-        var well = Kit.Box(publicGroup, "Bar").AtTopLeft(barX, 72, 400, 24);
+        var well = Kit.Box(publicGroup, "Bar").AtTopLeft(barX, 72, barWidth, 24);
         Kit.Panel(well, "Well", Th.PlateSunk, Th.Edge, Th.SmallCut * 0.5f).RaycastTarget = false;
         var fill = Kit.Box(well, "Fill");
         fill.Fill(4, 4, 4, 4);
@@ -228,7 +242,7 @@ public static partial class MetaScreens
         );
         row.barText1.Alignment = HorizontalAlign.Right;
         // It starts right of the tick, so a long count shrinks rather than run under it.
-        row.barText1.RectTransform.AtTopLeft(barX + 252, 18, 148, 44);
+        row.barText1.RectTransform.AtTopLeft(barX + barWidth - 148, 18, 148, 44);
         // The second count is the bar's own caption on narrow rows; this row shows the one above the bar.
         row.barText2 = Kit.Text(publicGroup, "Count on bar", "", Th.Caption, Th.Text);
         row.barText2.Node.SetActive(false);
@@ -236,9 +250,9 @@ public static partial class MetaScreens
         var complete = Kit.Text(content, "Complete", T("milestones.complete"), Th.Label, Th.Accent);
         complete.Alignment = HorizontalAlign.Right;
         // Left of the count, which stays on the right.
-        complete.RectTransform.AtTopLeft(barX, 18, 400 - 200, 44);
+        complete.RectTransform.AtTopLeft(barX - 40, 18, barWidth - 160, 44);
         var check = Kit.Icon(content, "Check", GameIcons.Get(GameIcons.Check), Th.Accent);
-        check.RectTransform.AtTopLeft(barX + 400 - 192, 20, 36, 36);
+        check.RectTransform.AtTopLeft(barX + barWidth - 192, 20, 36, 36);
         row.completeGOs = [done.Node, complete.Node, check.Node];
         row.incompleteGOs = [];
 
@@ -247,7 +261,7 @@ public static partial class MetaScreens
         var lines = new UIMilestoneRequirement[RequirementLines];
         for (var i = 0; i < lines.Length; i++)
         {
-            var line = Kit.Box(hidden, "Requirement " + i).AtTopLeft(barX, 12 + i * 32, 400, 32);
+            var line = Kit.Box(hidden, "Requirement " + i).AtTopLeft(barX, 12 + i * 32, barWidth, 32);
             var requirement = line.Node.AddComponent<UIMilestoneRequirement>();
             requirement.icon = Kit.Icon(line, "Mark", null, Color.White);
             requirement.icon.RectTransform.AtTopLeft(0, 4, 24, 24);

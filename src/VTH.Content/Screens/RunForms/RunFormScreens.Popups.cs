@@ -19,6 +19,9 @@ public static partial class RunFormScreens
 
     private const float PopupWidth = 960;
 
+    /// <summary>Wide enough for the longest milestone's name on one line at the rows' smallest type.</summary>
+    private const float SuggestionsWidth = 1280;
+
     public static void RegisterPopups()
     {
         Assets.RegisterAddress(AbortPopupAddress, () => Node.BuildTemplate(BuildAbortPopup), CoreLabel);
@@ -187,23 +190,32 @@ public static partial class RunFormScreens
         // The shade fades in over the paused run: it starts clear.
         var shade = Kit.Box(root, "Shade");
         form.shadeBackground = shade.Node.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
-        var panel = Kit.Plate(Centered(root, "Panel", 0, PopupWidth, height), "Plate", PlateKind.Marked).RectTransform;
+        var panel = Kit.Plate(
+            Centered(root, "Panel", 0, SuggestionsWidth, height),
+            "Plate",
+            PlateKind.Marked
+        ).RectTransform;
         Kit.Text(panel, "Title", PT("milestones.title"), Th.Heading, Th.Text)
-            .RectTransform.AtTopLeft(Th.Pad * 2, Th.Pad * 2, PopupWidth - Th.Pad * 4, 48);
+            .RectTransform.AtTopLeft(Th.Pad * 2, Th.Pad * 2, SuggestionsWidth - Th.Pad * 4, 48);
         Kit.Box(panel, "Rule")
-            .AtTopLeft(Th.Pad * 2, Th.Pad * 2 + 56, PopupWidth - Th.Pad * 4, 2)
+            .AtTopLeft(Th.Pad * 2, Th.Pad * 2 + 56, SuggestionsWidth - Th.Pad * 4, 2)
             .Node.AddComponent(new Shape { Color = Th.Accent });
         Kit.Text(panel, "Body", PT("milestones.body"), Th.Body, Th.Muted)
-            .RectTransform.AtTopLeft(Th.Pad * 2, Th.Pad * 2 + 76, PopupWidth - Th.Pad * 4, 48);
+            .RectTransform.AtTopLeft(Th.Pad * 2, Th.Pad * 2 + 76, SuggestionsWidth - Th.Pad * 4, 48);
         for (var i = 0; i < SuggestionRows; i++)
         {
             var row = Kit.Box(panel, "Suggestion " + i)
-                .AtTopLeft(Th.Pad * 2, 176 + i * (rowHeight + Th.SmallGap), PopupWidth - Th.Pad * 4, rowHeight);
+                .AtTopLeft(Th.Pad * 2, 176 + i * (rowHeight + Th.SmallGap), SuggestionsWidth - Th.Pad * 4, rowHeight);
             form.milestones.Add(Hud.HudScreen.MilestoneRow(row));
             row.Node.SetActive(false);
         }
         var closeSlot = Kit.Box(panel, "Close")
-            .AtTopLeft(PopupWidth - Th.Pad * 2 - 320, height - Th.Pad * 2 - Th.ButtonHeight, 320, Th.ButtonHeight);
+            .AtTopLeft(
+                SuggestionsWidth - Th.Pad * 2 - 320,
+                height - Th.Pad * 2 - Th.ButtonHeight,
+                320,
+                Th.ButtonHeight
+            );
         form.closeButton = Btn(closeSlot, PT("milestones.close"), ButtonKind.Primary, Icon(GameIcons.Check));
         form.closeButton.RectTransform().Fill();
         form.audioSuggestedMilestones = "ui_confirm";

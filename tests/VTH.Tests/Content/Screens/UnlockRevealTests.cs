@@ -90,9 +90,21 @@ public sealed class UnlockRevealTests : IDisposable
     [Fact]
     public void A_gear_bonus_page_shows_its_words_whole_and_its_picture()
     {
-        _form.Show([View(EMilestoneRewardType.GEAR_LEVEL_BONUS, d => d.GearLevelBonus = 2)], null);
+        // Among the longest milestone names there are, on the page's milestone row.
+        var longest = View(
+            EMilestoneRewardType.GEAR_LEVEL_BONUS,
+            d =>
+            {
+                d.GearLevelBonus = 2;
+                d.Target = 120;
+                d.Description = new("milestones", "duviz_parked_on_ice");
+            }
+        );
+        _form.Show([longest], null);
         _f.Wait(0.5f);
         _f.Kit.PaintTo("unlock-reveal.png");
+        Assert.False(_form.uiMilestoneProgress.description.IsTruncated, _form.uiMilestoneProgress.description.Text);
+        Assert.EndsWith("Gear found: level +2", _form.uiMilestoneProgress.rewardDescription.Text);
 
         Assert.Equal("Gear level bonus", _form.unlockTypeTitle.Text);
         Assert.Equal("+2 gear level", _form.unlockName.Text);

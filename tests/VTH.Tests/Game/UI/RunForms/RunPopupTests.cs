@@ -49,6 +49,36 @@ public sealed class RunPopupTests
         Assert.False(popup.IsVisible());
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_suggestions_keep_the_longest_milestone_and_its_reward_whole(int width, int height)
+    {
+        using var f = new CoreSceneFixture(width, height);
+        f.Give(EmptyTracker(f.Settings));
+        f.Build(RunFormScreens.BuildMilestonePopup);
+        var popup = f.Form<UICoreMilestonePopupForm>();
+        var longest = new MSDataWinRun
+        {
+            Target = 120,
+            Description = new("milestones", "duviz_parked_on_ice"),
+            RewardType = EMilestoneRewardType.GEAR_LEVEL_BONUS,
+            GearLevelBonus = 1,
+        };
+        popup.PrimeMenu();
+        CoreGameEvents.TriggerPlayerExitedDropPod();
+        f.Wait(1f);
+        var row = popup.milestones[0];
+        row.Node.SetActive(true);
+        row.Setup(new MSViewWinRun(longest), false, false, false, null);
+        f.Wait(1f);
+        f.Kit.PaintTo($"runforms-suggestions-{width}x{height}.png").Dispose();
+
+        Assert.False(row.description.IsTruncated, row.description.Text);
+        Assert.False(row.rewardDescription.IsTruncated, row.rewardDescription.Text);
+        Assert.DoesNotContain("1 levels", row.rewardDescription.Text);
+    }
+
     [Fact]
     public void Abandoning_from_the_popup_ends_the_run_once_however_often_it_is_pressed()
     {
