@@ -218,7 +218,9 @@ public static partial class RunFormScreens
     {
         var (rect, form) = FormRoot<TForm>(parent, "Pause form");
         form.background = VTH.UI.EUIBackground.BLUR;
-        form.showPlayerUi = true;
+        // The form lists the weapons and holds a purse of its own: the HUD's bar and wallet, which would stand out
+        // from behind the purse with their gains, go while it is open.
+        form.showPlayerUi = false;
         form.showRunProgress = true;
         form.showXpBar = true;
         Veil(rect);

@@ -25,6 +25,9 @@ public sealed class PauseSubviewTests : IDisposable
         var pause = _f.Form<UICorePauseForm_Mobile>();
         pause.Show();
         _f.Wait(0.6f);
+        // The form's own purse stands alone: the HUD's wallet and its gains do not show out from behind it.
+        Assert.True(pause.pauseWallet.Node.ActiveInHierarchy);
+        Assert.False(_f.UiManager.CoreFront!.coreWallet.Node.ActiveInHierarchy);
         foreach (
             var (open, view) in new (Action, RectTransform)[]
             {
