@@ -149,7 +149,9 @@ internal static unsafe class DesktopApp
             var frameStart = clock.Elapsed.TotalSeconds;
             Loop.Frame(dt);
             var engineEnd = clock.Elapsed.TotalSeconds;
-            renderer.Render(RenderWorld.Frame, window.PixelWidth, window.PixelHeight);
+            // A menu that fills the screen with opaque paint hides the 3D picture: it is not drawn under it.
+            var hidden = Program.UiCoversScreen(window.PixelWidth, window.PixelHeight);
+            renderer.Render(RenderWorld.Frame, window.PixelWidth, window.PixelHeight, hidden);
             skia.Paint(window.PixelWidth, window.PixelHeight, painter);
             ServeCaptures(gl, captures, window);
             foreach (var device in Program.Devices)

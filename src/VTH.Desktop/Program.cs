@@ -11,6 +11,9 @@ public static class Program
     /// <summary>Paints the UI over the 3D picture each frame, given the framebuffer's size in pixels.</summary>
     public static Action<SKCanvas, int, int> UiPainter { get; set; } = VTH.Engine.UiPainter.Paint;
 
+    /// <summary>Whether the UI about to be painted at a pixel size fills the screen with opaque paint.</summary>
+    public static Func<int, int, bool> UiCoversScreen { get; set; } = VTH.Engine.UiPainter.CoversScreen;
+
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);

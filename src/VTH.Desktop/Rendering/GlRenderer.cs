@@ -67,12 +67,27 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     /// <summary>Draw calls issued for the last frame, world and post passes together.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Draws the frame into the window's framebuffer at the given pixel size.</summary>
-    public void Render(RenderFrame frame, int width, int height)
+    /// <summary>
+    /// Draws the frame into the window's framebuffer at the given pixel size; when the UI will hide all of it, only
+    /// clears the window.
+    /// </summary>
+    public void Render(RenderFrame frame, int width, int height, bool hidden = false)
     {
         if (width <= 0 || height <= 0)
             return;
         DrawCalls = 0;
+        if (hidden)
+        {
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            _gl.Viewport(0, 0, (uint)width, (uint)height);
+            _gl.Disable(EnableCap.ScissorTest);
+            _gl.ColorMask(true, true, true, true);
+            _gl.ClearColor(0f, 0f, 0f, 1f);
+            _gl.Clear(
+                ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit
+            );
+            return;
+        }
         var t = _targets = Targets.Ensure(_gl, _targets, width, height);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, t.SceneFbo);
         _gl.Viewport(0, 0, (uint)width, (uint)height);

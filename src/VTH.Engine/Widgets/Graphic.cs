@@ -39,6 +39,31 @@ public abstract class Graphic : Component
     /// <summary>Extra margin around the rectangle for pointer hits, in canvas units (negative shrinks).</summary>
     public Padding RaycastPadding { get; set; }
 
+    /// <summary>
+    /// Paints every pixel of its rectangle at full cover while nothing fades it. One that fills the screen hides all
+    /// that lies under it, which is then not painted: the canvases below it and the 3D picture.
+    /// </summary>
+    public bool Opaque
+    {
+        get => _opaque;
+        set
+        {
+            _opaque = value;
+            if (value && IsActiveAndEnabled)
+                UiPainter.AddCover(this);
+        }
+    }
+
+    private bool _opaque;
+
+    protected internal override void OnEnabled()
+    {
+        if (Opaque)
+            UiPainter.AddCover(this);
+    }
+
+    protected internal override void OnDisabled() => UiPainter.RemoveCover(this);
+
     public RectTransform RectTransform => _rect ??= RectTransform.Of(Node);
 
     private RectTransform? _rect;

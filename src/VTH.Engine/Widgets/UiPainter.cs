@@ -15,17 +15,40 @@ public static class UiPainter
     /// <summary>Paints so far; pictures shown at one size in two paints running are kept as pixels.</summary>
     public static int PaintCount { get; private set; }
 
+    private static readonly List<Graphic> Covers = new();
+
+    static UiPainter() => Statics.Register("UiPainter", Covers.Clear);
+
+    internal static void AddCover(Graphic graphic)
+    {
+        if (!Covers.Contains(graphic))
+            Covers.Add(graphic);
+    }
+
+    internal static void RemoveCover(Graphic graphic) => Covers.Remove(graphic);
+
+    /// <summary>
+    /// Lays the UI out at the given size and tells whether an opaque graphic fills the whole screen, so that what
+    /// the UI would hide need not be drawn before it.
+    /// </summary>
+    public static bool CoversScreen(int pixelWidth, int pixelHeight)
+    {
+        Prepare(pixelWidth, pixelHeight);
+        return TopCover(pixelWidth, pixelHeight) >= 0;
+    }
+
     /// <summary>Lays out and paints all canvases; sets the UI's screen size to the given one.</summary>
     public static void Paint(SKCanvas target, int pixelWidth, int pixelHeight)
     {
         PaintCount++;
-        UiScreen.SetSize(pixelWidth, pixelHeight);
-        LayoutRebuilder.RebuildDirty();
-        CanvasOrder.Collect(Order);
+        Prepare(pixelWidth, pixelHeight);
+        // Canvases wholly under a screen-filling opaque graphic would be painted over; they are skipped.
+        var first = Math.Max(0, TopCover(pixelWidth, pixelHeight));
         var baseMatrix = target.TotalMatrix;
         Context.Canvas = target;
-        foreach (var canvas in Order)
+        for (var i = first; i < Order.Count; i++)
         {
+            var canvas = Order[i];
             var rect = canvas.RectTransform;
             var root = rect.RootCanvas!;
             var scale = root.ScaleFactor;
@@ -40,6 +63,63 @@ public static class UiPainter
         target.SetMatrix(baseMatrix);
         Context.Canvas = null!;
     }
+
+    private static void Prepare(int pixelWidth, int pixelHeight)
+    {
+        UiScreen.SetSize(pixelWidth, pixelHeight);
+        LayoutRebuilder.RebuildDirty();
+        CanvasOrder.Collect(Order);
+    }
+
+    /// <summary>The index in <see cref="Order"/> of the highest canvas holding a screen-filling cover, or −1.</summary>
+    private static int TopCover(int pixelWidth, int pixelHeight)
+    {
+        var top = -1;
+        foreach (var graphic in Covers)
+        {
+            if (!graphic.IsActiveAndEnabled || !graphic.Opaque)
+                continue;
+            var at = Order.IndexOf(PaintingCanvas(graphic.RectTransform)!);
+            if (at > top && Fills(graphic, pixelWidth, pixelHeight))
+                top = at;
+        }
+        return top;
+    }
+
+    /// <summary>The canvas in whose pass a rectangle is painted: its nearest one that paints on its own.</summary>
+    private static Canvas? PaintingCanvas(RectTransform rect)
+    {
+        for (var r = rect; r != null; r = r.Parent)
+            if (r.CachedCanvas is { PaintsOnItsOwn: true } canvas)
+                return canvas;
+        return null;
+    }
+
+    /// <summary>Painted at full alpha, unclipped and unturned over every pixel of the screen.</summary>
+    private static bool Fills(Graphic graphic, int pixelWidth, int pixelHeight)
+    {
+        var rect = graphic.RectTransform;
+        if ((graphic.Color * graphic.StateTint).A < 1f || CanvasGroup.AlphaAt(rect) < 1f)
+            return false;
+        for (var r = rect.Parent; r != null; r = r.Parent)
+            if (r.CachedMask is { Enabled: true })
+                return false;
+        var box = rect.Rect;
+        var a = rect.LocalToScreen(new Vector2(box.XMin, box.YMin));
+        var b = rect.LocalToScreen(new Vector2(box.XMax, box.YMax));
+        var c = rect.LocalToScreen(new Vector2(box.XMin, box.YMax));
+        var d = rect.LocalToScreen(new Vector2(box.XMax, box.YMin));
+        // An axis-aligned rectangle maps its corners onto two x and two y values; a turned one does not.
+        if (!(Same(a.X, c.X) && Same(b.X, d.X) && Same(a.Y, d.Y) && Same(b.Y, c.Y)))
+            return false;
+        const float slack = 0.5f;
+        return MathF.Min(a.X, b.X) <= slack
+            && MathF.Max(a.X, b.X) >= pixelWidth - slack
+            && MathF.Min(a.Y, b.Y) <= slack
+            && MathF.Max(a.Y, b.Y) >= pixelHeight - slack;
+    }
+
+    private static bool Same(float p, float q) => MathF.Abs(p - q) < 0.01f;
 
     private static void PaintNode(
         RectTransform rect,

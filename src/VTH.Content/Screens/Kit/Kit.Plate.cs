@@ -36,7 +36,15 @@ public static partial class Kit
         var root = Box(parent, "Backdrop");
         // The cave is stretched to the parent, so it frames any aspect from 4:3 to 21:9.
         var cave = Box(root, "Cave");
-        cave.Node.AddComponent(new Image { Sprite = CavePicture(), RaycastTarget = false });
+        // Its first glow fills the picture edge to edge, so nothing under it shows.
+        cave.Node.AddComponent(
+            new Image
+            {
+                Sprite = CavePicture(),
+                RaycastTarget = false,
+                Opaque = true,
+            }
+        );
         return root;
     }
 }
