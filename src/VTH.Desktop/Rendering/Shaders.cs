@@ -172,13 +172,16 @@ internal static class Shaders
                 float pdl = dot(v_PointDir, v_PointDir);
                 float facing = pdl > 1e-12 ? max(0.0, dot(n, v_PointDir * inversesqrt(pdl))) : 0.0;
                 light += v_PointColor * (facing * 0.8 + 0.2);
-                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
+                // Cubed by hand: software GL makes pow() a logarithm and an exponential per pixel.
+                float edge = 1.0 - max(dot(n, v), 0.0);
+                float rim = edge * edge * edge;
                 color = albedo * light + u_Rim * rim * (0.4 + 0.6 * max(n.y, 0.0)) + emission;
             }
             color = mix(color, vec3(0.55, 0.85, 1.3), clamp(v_Params.x, 0.0, 1.0) * 0.6);
             color = mix(color, vec3(2.5), clamp(v_Emission.w, 0.0, 1.0));
-            if (u_FogOn != 0) {
-                float below = max(0.0, u_FogPlane - v_World.y);
+            // Only what lies below the fog plane fogs; above it the blend is nil, so it is not worked out.
+            if (u_FogOn != 0 && v_World.y < u_FogPlane) {
+                float below = u_FogPlane - v_World.y;
                 color = mix(color, u_FogColor, 1.0 - exp(-below * u_FogDensity));
             }
             float alpha = (u_Kind == K_TRANSPARENT || u_Kind == K_ADDITIVE) ? base.a : 1.0;
