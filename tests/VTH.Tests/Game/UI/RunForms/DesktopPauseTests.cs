@@ -1,6 +1,8 @@
 using VTH.Content.Screens.RunForms;
+using VTH.Engine;
 using VTH.SaveSystem;
 using VTH.Tests.Game.SaveSystem;
+using VTH.Tests.UI;
 using VTH.UI;
 
 namespace VTH.Tests.Game.UI.RunForms;
@@ -142,5 +144,32 @@ public sealed class DesktopPauseTests : IDisposable
         abort.OnAbortButton();
         CoreGameEvents.OnCoreRunEnd -= End;
         Assert.Equal(1, ends);
+    }
+
+    [Fact]
+    public void Keys_alone_reach_every_button_of_the_page_from_the_cave()
+    {
+        var pause = Arrange();
+        RunFormFlowTests.Weapon(_f, 3);
+        RunFormFlowTests.Weapon(_f, 2);
+        pause.Show();
+        _f.Wait(0.6f);
+        var reached = new HashSet<Node> { pause.biomeButton.Node };
+        var queue = new Queue<Node>(reached);
+        while (queue.TryDequeue(out var from))
+            foreach (var move in new[] { MenuAct.Up, MenuAct.Down, MenuAct.Left, MenuAct.Right })
+            {
+                InputHandler.SetSelectedGameObject(from);
+                _f.Step(2);
+                MenuDevice.Press(move, null, () => _f.Step());
+                _f.Step(3);
+                if (EventSystem.Selected is { } to && to.Transform.IsChildOf(pause.Node.Transform) && reached.Add(to))
+                    queue.Enqueue(to);
+            }
+        Assert.Contains(pause.weapons[1].Node, reached);
+        Assert.Contains(pause.classModButton.Node, reached);
+        var buttons = new List<UIButton>();
+        pause.Node.GetComponentsInChildren(buttons);
+        Assert.Empty(buttons.Where(b => b.Button.Interactable && !reached.Contains(b.Node)).Select(b => b.Node.Name));
     }
 }
