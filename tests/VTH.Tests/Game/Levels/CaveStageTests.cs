@@ -309,4 +309,104 @@ public sealed class CaveStageTests : IDisposable
 
         Assert.False(block.TakeDamage(10, null, true, true, null, null)); // a dead block stays dead
     }
+
+    /// <summary>Every component of the type in the loaded scenes, inactive ones included.</summary>
+    private static List<T> All<T>()
+        where T : Component
+    {
+        var all = new List<T>();
+        var some = new List<T>();
+        foreach (var scene in Scenes.Loaded)
+        foreach (var root in scene.Roots)
+        {
+            root.GetComponentsInChildren(some, includeInactive: true);
+            all.AddRange(some);
+        }
+        return all;
+    }
+
+    private int VeinCells(ECurrency material)
+    {
+        var cells = 0;
+        foreach (var value in _map.VeinLayer)
+            if (value == (int)material)
+                cells++;
+        return cells;
+    }
+
+    private int SurfaceCells(EGroundSurface surface)
+    {
+        var cells = 0;
+        for (var x = 0; x < _map.Width; x++)
+        for (var y = 0; y < _map.Height; y++)
+            if (_map.GetGroundSurface(x, y) == surface)
+                cells++;
+        return cells;
+    }
+
+    /// <summary>What each cave mutator's text speaks of, measured on the generated stage.</summary>
+    private double[] Measure(string mutator) =>
+        mutator switch
+        {
+            "mutator-gold-rush" => [VeinCells(ECurrency.GOLD)],
+            "mutator-crystal-caves" => [VeinCells(ECurrency.LIFE_CRYSTAL), VeinCells(ECurrency.GOLD)],
+            "mutator-glass-rock" => [All<RockBlock>().First(b => !b.HasMaterial && b.IsAlive).Life],
+            "mutator-spreading-floor" => [SurfaceCells(EGroundSurface.HOT_ROCK)],
+            "mutator-cracked-pillars" => [All<ZuvaDeraColumn>().First().Life],
+            _ => throw new ArgumentOutOfRangeException(nameof(mutator), mutator, null),
+        };
+
+    /// <summary>
+    /// The mutators that act as the cave is made, on the same seed: each changes the stage as its text says, and once
+    /// removed the same seed makes the plain cave again, to the cell.
+    /// </summary>
+    [Theory]
+    [InlineData("mutator-gold-rush", "vired-kavo")]
+    [InlineData("mutator-crystal-caves", "vired-kavo")]
+    [InlineData("mutator-glass-rock", "dorera-daviz")]
+    [InlineData("mutator-spreading-floor", "zedaz-odor")]
+    [InlineData("mutator-cracked-pillars", "zuva-dera")]
+    public void A_cave_mutator_changes_the_stage_as_its_text_says_and_leaves_the_next_cave_plain(
+        string id,
+        string biome
+    )
+    {
+        _biome = (BiomeData)_registry.Find(biome)!;
+        var mutator = (MutatorData)_registry.Find(id)!;
+        Generate(1, EMainMissionType.Elimination);
+        var (plain, before) = (Fingerprint(), Measure(id));
+
+        mutator.Apply(_run, _run.RunMods.Mutators);
+        Generate(1, EMainMissionType.Elimination);
+        var with = Measure(id);
+        switch (id)
+        {
+            case "mutator-gold-rush":
+                // "Six extra gold seams": six veins of five blocks, a block short where a seam runs into the open.
+                Assert.InRange(with[0] - before[0], 24, 30);
+                break;
+            case "mutator-crystal-caves":
+                // "Plenty of life crystal, and little gold": eight crystal veins of two, four small gold veins.
+                Assert.InRange(with[0], Math.Max(before[0] + 1, 12), 16);
+                Assert.InRange(with[1], 1, Math.Min(before[1] - 1, 12));
+                break;
+            case "mutator-glass-rock":
+                // "Break much sooner": 40 % off the rock's life.
+                Assert.Equal(before[0] * 0.6, with[0], 3);
+                break;
+            case "mutator-spreading-floor":
+                // "Half as much again of the lava": the floor's lava grows, well short of covering it.
+                Assert.InRange(with[0], before[0] * 1.2, before[0] * 3);
+                break;
+            case "mutator-cracked-pillars":
+                // "Columns break at half their strength."
+                Assert.Equal(before[0] * 0.5, with[0], 3);
+                break;
+        }
+
+        mutator.Remove(_run, _run.RunMods.Mutators);
+        Generate(1, EMainMissionType.Elimination);
+        Assert.Equal(plain, Fingerprint());
+        Assert.Equal(before, Measure(id));
+    }
 }
