@@ -5,7 +5,9 @@ namespace VTH.Content.Templates.Levels;
 /// ice or fuzz; a hard-rock noise scale near 1 hardens rock in speckles; gladiator counts left at 0 leave that
 /// challenge's Rovuz Udado stages bare; a biome with no map settings has no cave to draw; the hazard tables and the
 /// elimination map's boss pools are read by hazard index without a bound, so each needs all five; an egg objective
-/// with no egg waves for a biome wakes nothing there when an egg is mined; and a rock block
+/// with no egg waves for a biome wakes nothing there when an egg is mined; an escort biome without enough drill fuel
+/// (the start tank, the floor's blocks and the fewest units its rock veins can hold) stalls the drill short of the
+/// end of its longest track; and a rock block
 /// whose collider is off the mining layers cannot be dug, one whose parts stay on at death leaves dead rock standing.
 /// </summary>
 public static class LevelContentCheck
@@ -23,6 +25,8 @@ public static class LevelContentCheck
     public static void Run(AssetRegistry assets, ContentCheckContext check)
     {
         var masks = assets.All.OfType<LayerMaskLibrary>().FirstOrDefault();
+        var escort = assets.All.OfType<EscortMissionData>().FirstOrDefault();
+        var drill = assets.All.OfType<EscortMissionAssets>().FirstOrDefault()?.DuvizPrefab;
         foreach (var asset in assets.All)
             switch (asset)
             {
@@ -33,6 +37,8 @@ public static class LevelContentCheck
                     break;
                 case BiomeLevelData level:
                     CheckLevel(level, check);
+                    if (level.EscortMissionMapConfig is { } track && escort != null && drill != null)
+                        CheckFuel(level, track, escort, drill, check);
                     break;
             }
     }
@@ -84,6 +90,44 @@ public static class LevelContentCheck
                         level,
                         $"{eggs.Id} has no egg waves for {level.BiomeType}, so a mined egg there wakes nothing"
                     );
+    }
+
+    /// <summary>The fewest units of drill fuel a rock vein block holds.</summary>
+    public const int FewestFuelPerVeinBlock = 2;
+
+    /// <summary>
+    /// The drill burns its fuel per unit of track, however it stops and starts; the track runs between the two insets.
+    /// The fuel on offer is the start tank, the floor's blocks and the fewest units the biome's escort veins hold.
+    /// </summary>
+    private static void CheckFuel(
+        BiomeLevelData level,
+        MissionMapConfig track,
+        EscortMissionData escort,
+        Duviz drill,
+        ContentCheckContext check
+    )
+    {
+        if (escort.VeinOverrides.FirstOrDefault(v => v.BiomeType == level.BiomeType)?.VeinSpawnData is not { } veins)
+        {
+            check.Report(level, $"has an escort map but {escort.Id} gives its biome no escort veins");
+            return;
+        }
+        var units =
+            MapGenerator.EscortFuelBands.Sum(b => b.Blocks)
+            + veins
+                .veinData.Where(v => v.type == ECurrency.DUVIZ_FUEL)
+                .Sum(v => v.veinCount * v.veinSize * FewestFuelPerVeinBlock);
+        var offered = drill.startingFuel + Duviz.FuelPerUnit * units;
+        foreach (var stage in track.LevelConfigs.Distinct())
+        {
+            var length = stage.Width - 2 * escort.DuvizPathInset;
+            var needed = length * drill.fuelConsumption / drill.moveSpeed;
+            if (needed > offered)
+                check.Report(
+                    level,
+                    $"{stage.Id}'s {length}-unit track burns {needed:0.#} fuel, more than the {offered:0.#} on offer"
+                );
+        }
     }
 
     /// <summary>The egg objectives of an egg-hunt map's stages, with the bonus objectives that follow them.</summary>

@@ -147,12 +147,23 @@ public partial class MapGenerator
 
     public const string GroundTileContainerName = "Ground Tile Container";
 
+    /// <summary>The escort's fuel blocks on free ground: column bands as shares of the width, and blocks in each.</summary>
+    public static readonly (float From, float To, int Blocks)[] EscortFuelBands =
+    [
+        (0f, 0.4f, 4),
+        (0.3f, 0.7f, 3),
+        (0.6f, 0.9f, 2),
+    ];
+
     /// <summary>The escort's fuel in three overlapping column bands across the full height.</summary>
     private void PlaceFuelBlocks()
     {
-        CreateVeinOnFreeGroundInSegment(ECurrency.DUVIZ_FUEL, new MapSegment(width, height, 0f, 0.4f, 0f, 1f), 4);
-        CreateVeinOnFreeGroundInSegment(ECurrency.DUVIZ_FUEL, new MapSegment(width, height, 0.3f, 0.7f, 0f, 1f), 3);
-        CreateVeinOnFreeGroundInSegment(ECurrency.DUVIZ_FUEL, new MapSegment(width, height, 0.6f, 0.9f, 0f, 1f), 2);
+        foreach (var (from, to, blocks) in EscortFuelBands)
+            CreateVeinOnFreeGroundInSegment(
+                ECurrency.DUVIZ_FUEL,
+                new MapSegment(width, height, from, to, 0f, 1f),
+                blocks
+            );
     }
 
     /// <summary>The vein table (the mutators' override, the run's, else the biome's), added tables, then crafting veins.</summary>

@@ -117,4 +117,92 @@ public sealed class LevelContentCheckTests : IDisposable
         // The bonus eggs that follow have no waves for the biome; the eggs of the stage have, and are named once.
         Assert.Contains(problems, p => p.Contains("bonus-eggs has no egg waves for VIRED_KAVO"));
     }
+
+    [Fact]
+    public void An_escort_biome_without_veins_or_with_too_little_fuel_for_its_longest_track_is_reported()
+    {
+        // The drill of the shipped numbers: 30 in the tank, 2.5 a second at 2 units a second, so 1.25 per unit.
+        Assets.RegisterAddress(
+            "test/drill",
+            () =>
+                Node.BuildTemplate(() =>
+                {
+                    var drill = new Node("Drill").AddComponent<Duviz>();
+                    (drill.startingFuel, drill.fuelConsumption) = (30f, 2.5f);
+                    return drill.Node;
+                })
+        );
+        File.WriteAllText(
+            Path.Combine(_content, "escort.yaml"),
+            """
+            - id: drill-assets
+              type: EscortMissionAssets
+              DuvizPrefab: test/drill
+            - id: one-vein
+              type: VeinSpawnData
+              _veinData: [{type: DUVIZ_FUEL, veinSize: 1, veinCount: 1}]
+            - id: gold-only
+              type: VeinSpawnData
+              _veinData: [{type: GOLD, veinSize: 4, veinCount: 6}]
+            - id: escort-data
+              type: EscortMissionData
+              VeinOverrides:
+                - { BiomeType: VIRED_KAVO, VeinSpawnData: one-vein }
+                - { BiomeType: ZEDAZ_ODOR, VeinSpawnData: gold-only }
+            - id: short-track
+              type: LevelConfig
+              Width: 110
+            - id: long-track
+              type: LevelConfig
+              Width: 130
+            - id: escort-map
+              type: MissionMapConfig
+              LevelConfigs: [short-track, long-track]
+            - id: vk
+              type: BiomeData
+              BiomeType: VIRED_KAVO
+            - id: zo
+              type: BiomeData
+              BiomeType: ZEDAZ_ODOR
+            - id: dd
+              type: BiomeData
+              BiomeType: DORERA_DAVIZ
+            - id: fed-level
+              type: BiomeLevelData
+              BiomeData: vk
+              EscortMissionMapConfig: escort-map
+            - id: dry-level
+              type: BiomeLevelData
+              BiomeData: zo
+              EscortMissionMapConfig: escort-map
+            - id: unlisted-level
+              type: BiomeLevelData
+              BiomeData: dd
+              EscortMissionMapConfig: escort-map
+            """
+        );
+        GameStart.RegisterContent();
+        var registry = Assets.Load(_content);
+        ContentCheck.AddRule(LevelContentCheck.RuleName, LevelContentCheck.Run);
+        var problems = ContentCheck
+            .Run(registry)
+            .Problems.Where(p =>
+                p.Rule == LevelContentCheck.RuleName
+                && (p.Message.Contains("escort veins") || p.Message.Contains("fuel"))
+            )
+            .Select(p => p.Message)
+            .ToList();
+
+        // The tank and the floor's nine blocks give 120: enough for the 82-unit track (102.5), short of the
+        // 102-unit one (127.5). One rock vein block of at least two units brings 140.
+        Assert.Equal(2, problems.Count);
+        Assert.Contains(
+            problems,
+            p => p.StartsWith("dry-level: long-track's 102-unit track burns 127.5 fuel, more than the 120 on offer")
+        );
+        Assert.Contains(
+            problems,
+            p => p.StartsWith("unlisted-level: has an escort map but escort-data gives its biome no escort veins")
+        );
+    }
 }
