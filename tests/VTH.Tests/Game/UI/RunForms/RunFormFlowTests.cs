@@ -284,6 +284,30 @@ public sealed class RunFormFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_shop_asks_the_price_factor_of_the_run_s_mutators_and_jams_the_cards_they_take_away()
+    {
+        var f = Scene().Build();
+        var shop = f.Form<UIShopScreen_Mobile>();
+        f.Wallet.Add(ECurrency.GOLD, 1000, false);
+        // As the hagglers and the bare shelves leave the run's mutator record.
+        f.Settings.Mutators.ShopPriceMod = 1.25f;
+        f.Settings.Mutators.ShopChoiceMod = -1;
+
+        GameStateProvider.SetState(EGameState.SHOP);
+        shop.Show(Catalogue(Supports()), [ESkillType.SUPPORT], true);
+        f.Wait(0.5f);
+        // The last card is jammed: no offer and no price.
+        Assert.Equal([true, true, true, false], shop.shopButtons.Select(c => c.priceBox.Node.ActiveSelf));
+        Assert.Null(shop.shopButtons[3].SkillRaritySet);
+        var card = shop.shopButtons[0];
+        var price = Economy.CalculateShopPrice(card.SkillRaritySet!, 1.25f).Value;
+        Assert.True(price > Economy.CalculateShopPrice(card.SkillRaritySet!, 1f).Value);
+        Arm(card);
+        Press(card);
+        Assert.Equal(1000 - price, f.Wallet.GetAmount(ECurrency.GOLD));
+    }
+
+    [Fact]
     public void A_short_draw_in_the_shop_leaves_the_unpinned_cards_it_could_not_fill_empty()
     {
         var f = Scene().Build();
