@@ -4,7 +4,7 @@ using VTH.Skills;
 
 namespace VTH.Tests.Game.Players;
 
-/// <summary>The walker's velocity on ordinary ground.</summary>
+/// <summary>The walker's velocity on ordinary ground and on smooth ice.</summary>
 public sealed class WalkPlayerMovementTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -42,5 +42,39 @@ public sealed class WalkPlayerMovementTests : IDisposable
         Assert.Equal(new Vector3(3f, -2f, -4f), player.rb.Velocity);
         Assert.Equal(args.MoveDir, modified);
         Assert.Null(player.moveCollider.Material);
+    }
+
+    [Fact]
+    public void On_smooth_ice_the_dwarf_glides_up_to_the_ice_speed_that_the_run_s_mutators_raise()
+    {
+        // The polished ice's factor, as its record holds it, against a plain run.
+        var speeds = new[] { 1f, 1.2f }.Select(GlideSpeed).ToArray();
+        Assert.True(speeds[0] > 0f);
+        Assert.Equal(1.2f, speeds[1] / speeds[0], 3);
+    }
+
+    /// <summary>The dwarf's speed after a long push across smooth ice with the mutators' ice factor.</summary>
+    private static float GlideSpeed(float iceFactor)
+    {
+        var node = new Node("Dwarf");
+        node.SetActive(false);
+        var player = node.AddComponent<Player>();
+        player.rb = node.AddComponent<Body>();
+        player.moveCollider = node.AddComponent<CapsuleCollider>();
+        player.GroundSurface = EGroundSurface.SMOOTH_ICE;
+        player.runSettingsManager = new RunSettingsManager();
+        player.runSettingsManager.RunMods.Mutators.SmoothIcePlayerSpeedMod = iceFactor;
+        var movement = new WalkPlayerMovement();
+        movement.Init(player, node.Transform, new ClassArtifactData());
+        var args = new BasePlayerMovement.MovementArgs(
+            Player.EMoveControlType.FULL_CONTROL,
+            new Vector2(0.6f, 0.8f),
+            5f,
+            new Vector2(0.6f, 0.8f),
+            node.Transform
+        );
+        for (var step = 0; step < 2000; step++)
+            movement.UpdateMovement(args, out _);
+        return new Vector2(player.rb.Velocity.X, player.rb.Velocity.Z).Length();
     }
 }
