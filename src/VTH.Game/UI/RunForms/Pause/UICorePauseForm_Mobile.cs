@@ -189,6 +189,10 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
     {
         if (IsBlockedByTransition())
             return;
+        // Asked again while open (a second Escape while a choice form still slides away), it would pause the run a
+        // second time and push a second bookmark, and its one Hide would leave the run stopped for good.
+        if (IsVisible() && CurrentTransitionState != TransitionState.HIDING)
+            return;
         gameController.PauseCore(null);
         mainContentContainer.Node.SetActive(true);
         biomeInfoForm.Node.SetActive(false);

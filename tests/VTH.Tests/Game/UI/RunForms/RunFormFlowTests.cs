@@ -146,6 +146,32 @@ public sealed class RunFormFlowTests : IDisposable
         Assert.Equal(1f, Time.TimeScale, 2);
     }
 
+    // Two presses of Escape while a choice form is still sliding away both ask for the pause form.
+    [Fact]
+    public void A_pause_form_asked_for_again_while_open_still_resumes_the_run_on_one_back()
+    {
+        var f = Scene();
+        f.Player.equippedArtifacts.Clear();
+        f.Settings.RunMods.FixedBiome = new BiomeLevelData
+        {
+            BiomeData = new BiomeData { displayName = new("biomes", "vired-kavo") },
+        };
+        f.Build();
+        var pause = f.Form<UICorePauseForm_Mobile>();
+
+        pause.Show();
+        f.Step();
+        pause.Show();
+        f.Wait(0.5f);
+        Assert.True(GameStateProvider.IsPaused);
+
+        UIManager.InvokeConsumableBackAction();
+        f.Wait(0.6f);
+        Assert.False(pause.IsVisible());
+        Assert.False(GameStateProvider.IsPaused);
+        Assert.Equal(1f, Time.TimeScale, 2);
+    }
+
     [Fact]
     public void A_mutator_set_card_lists_its_changes_with_the_divider_after_the_good_ones()
     {
