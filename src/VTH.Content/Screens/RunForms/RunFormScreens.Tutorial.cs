@@ -9,7 +9,7 @@ public static partial class RunFormScreens
     // ---------------------------------------------------------------- the training dive's hints
 
     private const float HintWidth = 110 * U;
-    private const float HintHeight = 19 * U;
+    private const float HintHeight = 22 * U;
 
     /// <summary>Above the weapon bar and its buffs, clear of the dwarf in the middle.</summary>
     private const float HintBottom = 28 * U;
@@ -64,7 +64,8 @@ public static partial class RunFormScreens
         var column = Kit.Box(hint.RectTransform(), "Words").AtTopLeft(left, Th.Pad, width, HintHeight - 2 * Th.Pad);
         Text(column, "Title", Th.Heading, Th.Accent, T(key + "_title")).RectTransform.AtTopLeft(0, 0, width, 5 * U);
         var body = Text(column, "Body", Th.Body with { Wrap = true }, Th.Text, T(key));
-        body.RectTransform.AtTopLeft(0, 11 * U / 2, width, 15 * U / 2);
+        // Two lines of instruction fit under the title, however the input in use words it.
+        body.RectTransform.AtTopLeft(0, 11 * U / 2, width, HintHeight - 2 * Th.Pad - 11 * U / 2);
         // The instruction names the keys, the stick or the screen, whichever the player is using.
         var worded = body.Node.AddComponent<InputTypeText>();
         worded.label = body;
