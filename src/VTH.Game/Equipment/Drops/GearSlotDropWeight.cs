@@ -8,7 +8,7 @@ public partial class GearSlotDropWeight
     public GearSlotDropWeight(List<GearData> gearData)
     {
         foreach (var data in gearData)
-            gearTickets.Add(new GearTicket(data, 100));
+            gearTickets.Add(new GearTicket(data, FullTickets));
     }
 
     /// <summary>
@@ -18,10 +18,15 @@ public partial class GearSlotDropWeight
     public bool TryGetDrop(int gearLevel, out GearData? gearData)
     {
         gearData = null;
-        var total = 0;
-        foreach (var ticket in gearTickets)
-            if (Eligible(ticket, gearLevel))
-                total += ticket.Tickets;
+        var total = EligibleTotal(gearLevel);
+        // A pool whose tickets are spent fills again. One with a single definition halves it to nothing in eight
+        // picks and, with no other pick to let it recover, would never drop that slot type again in this process.
+        if (total == 0 && gearTickets.Exists(t => t.GearData.MinimumGearLevel < gearLevel))
+        {
+            foreach (var ticket in gearTickets)
+                ticket.Tickets = FullTickets;
+            total = EligibleTotal(gearLevel);
+        }
         var r = total > 0 ? Rng.Range(0, total) : 0;
         var sum = 0;
         foreach (var ticket in gearTickets)
@@ -50,10 +55,21 @@ public partial class GearSlotDropWeight
         {
             if (ticket.GearData.Equals(gearData))
                 ticket.Tickets = (int)MathF.Round(ticket.Tickets / 2f, MidpointRounding.ToEven);
-            else if (ticket.Tickets < 100)
-                ticket.Tickets = Math.Min(100, ticket.Tickets + 10);
+            else if (ticket.Tickets < FullTickets)
+                ticket.Tickets = Math.Min(FullTickets, ticket.Tickets + 10);
         }
         return true;
+    }
+
+    private const int FullTickets = 100;
+
+    private int EligibleTotal(int gearLevel)
+    {
+        var total = 0;
+        foreach (var ticket in gearTickets)
+            if (Eligible(ticket, gearLevel))
+                total += ticket.Tickets;
+        return total;
     }
 
     private static bool Eligible(GearTicket ticket, int gearLevel) =>

@@ -230,6 +230,22 @@ public sealed class GearTests : IDisposable
     }
 
     [Fact]
+    public void A_pool_of_one_definition_drops_it_every_time_and_fills_again_once_spent()
+    {
+        var only = ModsFixture.Load<GearData>();
+        var pool = new GearSlotDropWeight([only]);
+        var weights = new List<int>();
+        for (var pick = 0; pick < 20; pick++)
+        {
+            Assert.True(pool.TryGetDrop(1, out var picked), $"pick {pick + 1} dropped nothing");
+            Assert.Same(only, picked);
+            weights.Add(pool.gearTickets[0].Tickets);
+        }
+        // Halved to nothing by the eighth pick, then full again for the ninth.
+        Assert.Equal(new[] { 50, 25, 12, 6, 3, 2, 1, 0, 50 }, weights.Take(9));
+    }
+
+    [Fact]
     public void A_run_drops_gear_in_its_hazard_range_and_the_tenth_item_is_rare()
     {
         _config.HazGearRange = [new GearConfig.GearRange { Min = 6, Max = 8 }];
