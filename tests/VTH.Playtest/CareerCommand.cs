@@ -2,6 +2,7 @@ using System.Diagnostics;
 using VTH.Content;
 using VTH.Core;
 using VTH.Meta;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.UI;
 
@@ -292,7 +293,17 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
         var node = run.MissionNodeState;
         var sector = run.MissionRoadState?.SectorStates.FindIndex(s => s.Nodes.Contains(node!) || s.GateState == node);
         return $"{run.MainMissionType} sector {sector + 1} {run.BiomeLevelData?.BiomeType} "
-            + $"{run.CurrentClass.Dwarf} ({((DataAsset)run.CurrentClassMod).Id}) hazard {run.HazardLevelIndex}";
+            + $"{run.CurrentClass.Dwarf} ({((DataAsset)run.CurrentClassMod).Id}) hazard {run.HazardLevelIndex}"
+            + Modifiers(run.RunMods);
+    }
+
+    /// <summary>What the gear and the road add to the run: the quirks by id and the number of mutators.</summary>
+    private static string Modifiers(RunMods mods)
+    {
+        var quirks = mods.Quirks.QuirkHandlers.Select(q => ((DataAsset)q.Data).Id).ToList();
+        var mutators = mods.Mutators.MutatorHandlers.Count;
+        return (quirks.Count == 0 ? "" : $" with quirks {string.Join(", ", quirks)}")
+            + (mutators == 0 ? "" : $" and {mutators} mutators");
     }
 
     /// <summary>What the career presses on each page of the set-up.</summary>
