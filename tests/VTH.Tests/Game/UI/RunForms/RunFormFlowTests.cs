@@ -1,6 +1,11 @@
 using VTH.Content.Icons;
 using VTH.Content.Screens;
 using VTH.Engine;
+using VTH.Equipment;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Tests.Content.Screens;
+using VTH.Tests.Game.SaveSystem;
 using VTH.UI;
 using Kit = VTH.Content.Screens.Kit;
 
@@ -460,6 +465,37 @@ public sealed class RunFormPictureTests
         QuillmoorFactory.UI.UIActivityTransition.ChangeTo([mutators]);
         f.Wait(0.6f);
         f.Kit.PaintTo($"runforms-mutators-{width}x{height}.png").Dispose();
+    }
+
+    [Fact]
+    public void A_gear_found_tile_shows_its_icon_inside_the_rarity_frame()
+    {
+        using var f = new CoreSceneFixture();
+        f.Build();
+        var saves = new SaveDataManager();
+        saves.Inject(null!, new DefaultUnlockedItems(), new SaveDataManagerTests.FakeBackEnd { Data = new SaveData() });
+        var armor = new GearData { SlotType = EGearSlotType.ARMOR, icon = GameIcons.Get(GameIcons.Armor) };
+        var gear = new GearManager();
+        gear.Inject(
+            new GearConfig { GearRarityWeights = new GearRarityWeights() },
+            new GearDataCollection { data = [armor] },
+            saves,
+            f.Settings,
+            new RunStateManager(),
+            new ClassArtifactManager()
+        );
+        var found = f.Form<UIGearFoundForm>();
+        found.Show([new GearView(gear, armor, ERarity.COMMON, 4)], null);
+        f.Wait(0.6f);
+
+        var tile = found.content.Node.GetComponentInChildren<UIGearViewCompact>()!;
+        using var picture = f.Kit.PaintTo("runforms-gear-found.png");
+        // Inside the frame and clear of the icon, the tile is dark: the frame's colour does not fill it.
+        var rect = RectTransform.Of(tile.Node);
+        var inside = KitFixture.PixelAt(picture, rect, rect.Rect.Min + new Vector2(12, 60));
+        var frame = KitFixture.PixelAt(picture, rect, rect.Rect.Min + new Vector2(2, 60));
+        Assert.NotEqual(frame, inside);
+        Assert.True(inside.Red < 80 && inside.Green < 80 && inside.Blue < 80, inside.ToString());
     }
 
     private static SkiaSharp.SKColor Pixel(SkiaSharp.SKBitmap _, Color c) =>
