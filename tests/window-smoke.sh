@@ -86,8 +86,9 @@ until_logged() {
 
 nothing() { :; }
 
+# Space is the submit key: it presses the popup's button wherever the popup's layout puts it.
 close_popup_and_walk() {
-  click 820 506
+  press space
   walk
 }
 
