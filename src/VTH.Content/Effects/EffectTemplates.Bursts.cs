@@ -249,10 +249,12 @@ public static partial class EffectTemplates
     private static Node DirtPileEffect()
     {
         var root = new Node("Dirt pile");
-        var mound = root.AddComponent<MeshRenderer>();
+        // The mound is a child: the pile poses it within the effect, wherever the effect is placed.
+        var heap = new Node("Mound", root);
+        var mound = heap.AddComponent<MeshRenderer>();
         mound.Mesh = EffectMeshes.RockChunk(Color.Hex("#8A7A66"));
         mound.Material = EffectMaterials.Chunks;
-        var pile = root.AddComponent<ShurikenDirtPile>();
+        var pile = heap.AddComponent<ShurikenDirtPile>();
         pile.TintColorToUse = VFXBiomeTinter.BiomeTintPropertyType.BiomeGroundTint;
         pile.positionY = Curve.EaseInOut(0f, -0.4f, 1f, 0f);
         pile.positionZ = Curve.Constant(0f, 1f, 0f);

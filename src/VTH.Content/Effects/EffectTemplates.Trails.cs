@@ -289,7 +289,8 @@ public static partial class EffectTemplates
         return Pooled(root, glow, lasting: true);
     }
 
-    private static Node PowerCoreRingsEffect()
+    /// <summary>A power core's pulsing glow, inward energy and two rings; also the beacon of a power-core container.</summary>
+    public static Node PowerCoreRingsEffect()
     {
         var root = new Node("Power core rings");
         var core = root.AddComponent<ShurikenPowerCoreRings>();
@@ -312,7 +313,8 @@ public static partial class EffectTemplates
             s.Emission.RateOverTime = 1f;
         }
         core.Setup();
-        return Pooled(root, lasting: true);
+        // The effect names its adapter, so a radius the game sends reaches it (and only its base behaviour).
+        return Pooled(root, core, lasting: true);
     }
 
     /// <summary>The drop pod's landing: a ring of dust in the biome's tint, rock chips and a heavy thump of light.</summary>

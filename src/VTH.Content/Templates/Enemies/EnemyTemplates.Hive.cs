@@ -8,6 +8,7 @@ public static partial class EnemyTemplates
 {
     public const string TentacleAddress = "level-objects/brood-tentacle";
     public const string MolehillAddress = "level-objects/brood-molehill";
+    public const string MolehillFxAddress = "level-objects/brood-molehill-fx";
 
     /// <summary>The tentacle's one clip: it grows from nothing to full length over this many seconds.</summary>
     private const float TentacleClipSeconds = 2.2f;
@@ -181,6 +182,33 @@ public static partial class EnemyTemplates
         look.Mesh = BossModels.Molehill(Color.Hex("#4A3B33"), HiveGlow);
         look.Material = CreatureMaterial;
         look.CastsShadow = false;
+        var molehill = root.AddComponent<BroodHiveMolehill>();
+        var dust = EffectArchetypes.DustPuff(Color.Hex("#7A6656"), 1.6f);
+        dust.Transform.SetParent(root.Transform, false);
+        molehill.FX = dust.GetComponentInChildren<ParticleSystem>(true);
+        return root;
+    }
+
+    /// <summary>
+    /// The molehill the hive prefers: its heap of earth pushes up out of the floor in the biome's ground colour each
+    /// time the pool hands it out, then the dust bursts when it opens.
+    /// </summary>
+    private static Node BuildMolehillFx()
+    {
+        var root = new Node("Brood molehill (rising)");
+        var heap = new Node("Heap", root);
+        var look = heap.AddComponent<MeshRenderer>();
+        // Light earth, so that the ground tint laid over it gives the floor's own colour.
+        look.Mesh = BossModels.Molehill(Color.Hex("#D6C8B4"), HiveGlow);
+        look.Material = CreatureMaterial;
+        look.CastsShadow = false;
+        var pile = heap.AddComponent<ShurikenDirtPile>();
+        pile.TintColorToUse = VFXBiomeTinter.BiomeTintPropertyType.BiomeGroundTint;
+        pile.positionY = Curve.EaseInOut(0f, -0.45f, 1f, 0f);
+        pile.positionZ = Curve.Constant(0f, 1f, 0f);
+        pile.scaleXZ = Curve.EaseInOut(0f, 0.35f, 1f, 1f);
+        pile.scaleY = Curve.EaseInOut(0f, 0.1f, 1f, 1f);
+        pile.scaleUpSpeed = 1.6f;
         var molehill = root.AddComponent<BroodHiveMolehill>();
         var dust = EffectArchetypes.DustPuff(Color.Hex("#7A6656"), 1.6f);
         dust.Transform.SetParent(root.Transform, false);

@@ -438,6 +438,7 @@ public static partial class EnemyTemplates
         Assets.RegisterAddress(EggSackAddress, () => Node.BuildTemplate(BuildEggSack));
         Assets.RegisterAddress(TentacleAddress, () => Node.BuildTemplate(BuildTentacle));
         Assets.RegisterAddress(MolehillAddress, () => Node.BuildTemplate(BuildMolehill));
+        Assets.RegisterAddress(MolehillFxAddress, () => Node.BuildTemplate(BuildMolehillFx));
         RegisterShots();
     }
 

@@ -329,6 +329,10 @@ public static partial class LevelTemplates
         container.blinkOnColor = Color.Hex("#FFB02E");
         container.blinkOffColor = Color.Hex("#3A4150");
         container.vfxBeacon = Child(root, "Beacon");
+        // The beacon is the core's glow and rings above the canister, shown until the container opens.
+        var rings = EffectTemplates.PowerCoreRingsEffect();
+        rings.Transform.SetParent(container.vfxBeacon.Transform, false);
+        rings.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
         return root;
     }
 

@@ -44,7 +44,8 @@ public partial class ShurikenDirtPile : Component
         var t = MathF.Min(time * scaleUpSpeed, 1f);
         if (t >= 1f)
             done = true;
-        Transform.Position = new Vector3(positionX, Eval(positionY, t), 2.6f * Eval(positionZ, t));
+        // Placed within its parent, so that a pile grows where its effect or molehill stands, not at the world's origin.
+        Transform.LocalPosition = new Vector3(positionX, Eval(positionY, t), 2.6f * Eval(positionZ, t));
         var xz = Eval(scaleXZ, t);
         Transform.LocalScale = new Vector3(xz, Eval(scaleY, t), xz);
     }

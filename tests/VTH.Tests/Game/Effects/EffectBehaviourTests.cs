@@ -109,6 +109,50 @@ public sealed class EffectBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void A_dirt_pile_grows_where_its_parent_stands_in_half_a_second_then_holds_until_enabled_again()
+    {
+        BiomeTintColors.GroundTintColor = new Color(0.2f, 0.4f, 0.6f, 1f);
+        var hill = new Node("Molehill");
+        hill.Transform.Position = new Vector3(30f, 0f, 40f);
+        var heap = new Node("Heap", hill);
+        // Woken once its fields are set, as a template's copy is.
+        heap.SetActive(false);
+        var renderer = heap.AddComponent<MeshRenderer>();
+        var pile = heap.AddComponent<ShurikenDirtPile>();
+        pile.TintColorToUse = VFXBiomeTinter.BiomeTintPropertyType.BiomeGroundTint;
+        pile.positionX = 0.5f;
+        pile.positionY = Curve.Linear(0f, -1f, 1f, 0f);
+        pile.positionZ = Curve.Constant(0f, 1f, 1f);
+        pile.scaleXZ = Curve.Linear(0f, 0f, 1f, 2f);
+        pile.scaleY = Curve.Linear(0f, 0f, 1f, 1f);
+        pile.scaleUpSpeed = 2f;
+        heap.SetActive(true);
+        Assert.Equal(new Vector4(0.2f, 0.4f, 0.6f, 1f), renderer.Tint);
+
+        _host.StepSeconds(0.25f);
+        Assert.InRange(heap.Transform.Position.Y, -0.6f, -0.4f);
+        _host.StepSeconds(0.3f);
+        Assert.Equal(new Vector3(30.5f, 0f, 42.6f), heap.Transform.Position);
+        Assert.Equal(new Vector3(2f, 1f, 2f), heap.Transform.LocalScale);
+        // Done: a pose set from outside stays.
+        heap.Transform.LocalScale = Vector3.One;
+        _host.StepSeconds(0.2f);
+        Assert.Equal(Vector3.One, heap.Transform.LocalScale);
+
+        heap.SetActive(false);
+        heap.SetActive(true);
+        _host.StepSeconds(0.1f);
+        Assert.InRange(heap.Transform.LocalScale.X, 0.2f, 0.6f);
+
+        // Without a renderer it is not tinted and still grows.
+        var bare = new Node("Bare").AddComponent<ShurikenDirtPile>();
+        bare.scaleXZ = Curve.Linear(0f, 0f, 1f, 3f);
+        bare.scaleUpSpeed = 4f;
+        _host.StepSeconds(0.3f);
+        Assert.Equal(3f, bare.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void A_late_rotator_turning_backwards_for_a_second_stands_at_270_degrees()
     {
         var rotator = new Node("Spinner").AddComponent<LateRotator>();
