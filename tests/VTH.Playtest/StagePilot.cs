@@ -170,11 +170,43 @@ public sealed class StagePilot(
     {
         var ramp = Flat(pod.rampDetector.Position);
         var cabin = Flat(pod.podCenter.Position);
+        if (Driving)
+            return DriveAboard(at, ramp, cabin);
         var before = ramp + Vector2.Normalize(ramp - cabin) * RampRunUp;
         if (!_linedUp && Vector2.Distance(at, before) < RampReach)
             _linedUp = true;
         return _linedUp ? cabin - at : Way(at, before);
     }
+
+    /// <summary>Units out along the ramp's line where the vehicle goes to line up, with room to turn onto it.</summary>
+    private const float VehicleRunUp = 5f;
+
+    /// <summary>Units ahead on the ramp's line the vehicle steers for, so it swings onto the line, not across it.</summary>
+    private const float VehicleLookAhead = 3f;
+
+    /// <summary>
+    /// The vehicle turns wide and cannot stop on a point, so it never meets the foot's run-up point square: while it
+    /// is in front of the ramp, inside a cone about its line, it steers for a point a little ahead on that line, up to
+    /// the cabin, where it lets go of the keys and stops; from anywhere else it first drives out to the line's far end.
+    /// </summary>
+    private Vector2 DriveAboard(Vector2 at, Vector2 ramp, Vector2 cabin)
+    {
+        var depth = Vector2.Distance(ramp, cabin);
+        var outward = (ramp - cabin) / depth;
+        var from = at - ramp;
+        var along = Vector2.Dot(from, outward);
+        var aside = MathF.Abs(from.X * outward.Y - from.Y * outward.X);
+        // Past the ramp's middle and inside the cabin's walls, the vehicle waits there to be taken aboard.
+        if (along < -depth * 0.5f && aside < 1.5f * CabinReach)
+            return Vector2.Zero;
+        _linedUp = along > -depth && aside < CabinReach + along * 0.8f;
+        if (!_linedUp)
+            return Way(at, ramp + outward * VehicleRunUp);
+        return ramp + outward * MathF.Max(along - VehicleLookAhead, -depth) - at;
+    }
+
+    /// <summary>Units off the ramp's line that still lead up it into the cabin.</summary>
+    private const float CabinReach = 0.8f;
 
     /// <summary>Units from a mission's goal within which the dwarf may stand, as beside the crawling drill.</summary>
     private const float GoalNear = 3f;
