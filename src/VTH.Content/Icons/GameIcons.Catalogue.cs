@@ -124,6 +124,8 @@ public static partial class GameIcons
     public const string Warning = "warning";
     public const string Trophy = "trophy";
     public const string Skull = "skull";
+    public const string StickSector = "stick-sector";
+    public const string StickForward = "stick-forward";
 
     // Our own shapes: three shards of a vein, a pearl with its shine cut out, a fused slab.
     private const string ShardCluster =
@@ -289,6 +291,8 @@ public static partial class GameIcons
         new(Warning, MaterialIconKind.Alert),
         new(Trophy, MaterialIconKind.Trophy),
         new(Skull, MaterialIconKind.Skull),
+        new(StickSector, MaterialIconKind.Circle),
+        new(StickForward, MaterialIconKind.MenuUp),
         .. RunModifierRecipes(),
         .. MutatorRecipes(),
         .. ClassRecipes(),

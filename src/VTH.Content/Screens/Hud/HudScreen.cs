@@ -74,6 +74,8 @@ public static partial class HudScreen
         GameIcons.RegisterAll();
         var root = RectTransform.Of(new Node("HUD"));
         root.Fill();
+        // First, so that it lies under the rest and a press on any other part belongs to that part.
+        BuildStick(root);
 
         var frontRect = Kit.Box(root, "Front layer");
         var front = frontRect.Node.AddComponent<UICoreFront>();

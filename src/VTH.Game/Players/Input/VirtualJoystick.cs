@@ -84,7 +84,7 @@ public partial class VirtualJoystick : Component
 
     public void RefreshCachedSettings()
     {
-        if (gameOptionsManager.ControlsOptions is { } controls)
+        if (gameOptionsManager?.ControlsOptions is { } controls)
         {
             joystickMoveMode = controls.JoystickMoveMode;
             inputMode = controls.DriverInputMode;
@@ -187,7 +187,9 @@ public partial class VirtualJoystick : Component
         SetVisible(isVisible);
         RefreshCachedSettings();
         InputHandler.OnToggleCoreInput += OnToggleCoreInput;
-        gameOptionsManager.OnOptionsSaved += RefreshCachedSettings;
+        // A HUD laid out on its own, with no services, has no options to follow.
+        if (gameOptionsManager != null)
+            gameOptionsManager.OnOptionsSaved += RefreshCachedSettings;
     }
 
     private void OnToggleCoreInput(bool on) => Enabled = on;
