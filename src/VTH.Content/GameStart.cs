@@ -69,6 +69,7 @@ public static class GameStart
         ContentCheck.AddRule(Templates.Weapons.WeaponContentCheck.RuleName, Templates.Weapons.WeaponContentCheck.Run);
         ContentCheck.AddRule(Templates.DiveContentCheck.RuleName, Templates.DiveContentCheck.Run);
         ContentCheck.AddRule(Templates.EndlessContentCheck.RuleName, Templates.EndlessContentCheck.Run);
+        ContentCheck.AddRule(Templates.Gear.GearContentCheck.RuleName, Templates.Gear.GearContentCheck.Run);
         ContentCheck.AddRule(Templates.Levels.LevelContentCheck.RuleName, Templates.Levels.LevelContentCheck.Run);
         ContentCheck.AddRule(Templates.Meta.MilestoneContentCheck.RuleName, Templates.Meta.MilestoneContentCheck.Run);
         ContentCheck.AddRule(

@@ -13,8 +13,8 @@ public sealed partial class DiveCommand
     private const int MaxedGearLevel = 42;
 
     /// <summary>
-    /// Every meta upgrade bought to its last level, and a legendary item of the top level in every gear slot the class
-    /// mod has, as a save holds them after many dives.
+    /// Every meta upgrade bought to its last level, and a legendary item of the top level of every gear definition,
+    /// worn in every gear slot the class mod has and the rest in the bag, as a save holds them after many dives.
     /// </summary>
     private void MaxOut(ClassArtifactData classMod)
     {
@@ -29,11 +29,10 @@ public sealed partial class DiveCommand
         var loadout = gear.GearEquippedList.Find(l => l.GUID == classMod.Guid)!;
         foreach (var data in project.Resolve<GearDataCollection>().Data)
         {
-            if (loadout.GetSlotEquips(data.SlotType).Count >= classMod.GearEquipConfig.GetSlotCount(data.SlotType))
-                continue;
             var item = new GearView(gear, data, ERarity.LEGENDARY, MaxedGearLevel);
             gear.AddNewGear(item, false);
-            loadout.TryEquipGear(classMod, item, out _);
+            if (loadout.GetSlotEquips(data.SlotType).Count < classMod.GearEquipConfig.GetSlotCount(data.SlotType))
+                loadout.TryEquipGear(classMod, item, out _);
         }
         gear.SaveGearEquipped();
         save.Save(true);

@@ -294,6 +294,7 @@ public static partial class GameIcons
         new(StickSector, MaterialIconKind.Circle),
         new(StickForward, MaterialIconKind.MenuUp),
         .. RunModifierRecipes(),
+        .. GearItemRecipes(),
         .. MutatorRecipes(),
         .. ClassRecipes(),
         .. SkillRecipes(),

@@ -12,6 +12,23 @@ public static partial class GameIcons
     public const string GearTool = "gear-tool";
     public const string GearWeaponMod = "gear-weapon-mod";
 
+    // The other gear definitions of each slot, one glyph of their own each, left pale for the rarity frame to colour.
+    private static IconRecipe[] GearItemRecipes() =>
+        [
+            new("gear-armor-ribbed-coat", MaterialIconKind.TshirtCrew, IconTint.Common),
+            new("gear-armor-warden-shell", MaterialIconKind.ShieldCrown, IconTint.Common),
+            new("gear-companion-prop-buzzer", MaterialIconKind.Quadcopter, IconTint.Common),
+            new("gear-companion-spotter-rotor", MaterialIconKind.Drone, IconTint.Common),
+            new("gear-grinder-tooth-wheel", MaterialIconKind.SawBlade, IconTint.Common),
+            new("gear-grinder-crusher-drum", MaterialIconKind.Cogs, IconTint.Common),
+            new("gear-tank-spark-cell", MaterialIconKind.FuelCell, IconTint.Common),
+            new("gear-tank-slick-keg", MaterialIconKind.OilBarrel, IconTint.Common),
+            new("gear-tool-rock-pick", MaterialIconKind.Pickaxe, IconTint.Common),
+            new("gear-tool-riggers-kit", MaterialIconKind.HammerWrench, IconTint.Common),
+            new("gear-weapon-mod-ranging-scope", MaterialIconKind.Crosshairs, IconTint.Common),
+            new("gear-weapon-mod-spin-choke", MaterialIconKind.BullseyeArrow, IconTint.Common),
+        ];
+
     public const string MutatorTougherSwarm = "mutator-tougher-swarm";
     public const string MutatorFrailMedicine = "mutator-frail-medicine";
     public const string MutatorRichVeins = "mutator-rich-veins";

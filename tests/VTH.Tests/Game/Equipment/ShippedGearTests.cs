@@ -1,0 +1,88 @@
+using VTH.Core;
+using VTH.Equipment;
+using VTH.SaveSystem;
+
+namespace VTH.Tests.Game.Equipment;
+
+/// <summary>
+/// The shipped gear in the real game: every definition drops at some hazard, a slot offers more than one at the
+/// first, the deep finds wait for deeper dives, and an item of each definition comes back from disk as it was.
+/// </summary>
+public sealed class ShippedGearTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "vth-gear-" + Guid.NewGuid().ToString("N"));
+    private HeadlessHost _host;
+
+    public ShippedGearTests() => _host = BootedGame.Start(dataDir: _dataDir);
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        if (Directory.Exists(_dataDir))
+            Directory.Delete(_dataDir, true);
+    }
+
+    [Fact]
+    public void Every_definition_drops_and_comes_back_after_a_restart_with_its_name_stats_and_quirks()
+    {
+        var gear = Scopes.Project.Resolve<GearManager>();
+        var settings = Scopes.Project.Resolve<RunSettingsManager>();
+        var all = gear.Config.HazGearRange.Length;
+        var dropped = new Dictionary<GearData, GearView>();
+        var firstHazard = new HashSet<GearData>();
+        for (var hazard = 0; hazard < all; hazard++)
+        {
+            settings.SetHazardLevel(hazard);
+            gear.OnCoreRunStarted();
+            for (var i = 0; i < 200; i++)
+            {
+                Assert.True(gear.GenerateGearCoreDrop(out var item));
+                var range = gear.GetGearLevelRange(hazard);
+                Assert.InRange(item!.GearLevel, range.MinWithBonus, range.MaxWithBonus);
+                Assert.True(item.Data.MinimumGearLevel < item.GearLevel);
+                dropped.TryAdd(item.Data, item);
+                if (hazard == 0)
+                    firstHazard.Add(item.Data);
+            }
+        }
+        var shipped = Scopes.Project.Resolve<GearDataCollection>().Data;
+        Assert.Equal(18, shipped.Length);
+        Assert.Equal(shipped.ToHashSet(), dropped.Keys.ToHashSet());
+        Assert.All(shipped.GroupBy(g => g.SlotType), slot => Assert.Equal(3, slot.Count()));
+        Assert.All(shipped.GroupBy(g => g.SlotType), slot => Assert.True(slot.Count(firstHazard.Contains) >= 2));
+        Assert.DoesNotContain(firstHazard, g => g.MinimumGearLevel >= gear.Config.HazGearRange[0].Max);
+        Assert.Equal(18, shipped.Select(g => g.GetTitle()).Distinct().Count());
+        Assert.DoesNotContain(shipped, g => g.GetTitle() == "UNKNOWN");
+        Assert.Equal(18, shipped.Select(g => g.Icon).Distinct().Count());
+
+        // A legendary item of each, as the pickup hands it over; both quirk indices act at legendary.
+        var kept = shipped
+            .Select(data =>
+            {
+                var item = new GearView(gear, data, ERarity.LEGENDARY, 30);
+                gear.OnGearPickedUp(new GearPickupArgs(item));
+                return item;
+            })
+            .ToList();
+        Assert.Equal(kept, gear.GearFoundDuringRun);
+        Assert.All(kept, item => Assert.NotEqual("", item.Data.GetQuirkDesc(item)));
+        Scopes.Project.Resolve<SaveDataManager>().Save(true);
+        _host.StepSeconds(1f);
+
+        _host.Dispose();
+        _host = BootedGame.Start(dataDir: _dataDir);
+        // The record is read a frame or two before the manager hears of it.
+        _host.Step(5);
+        var back = Scopes.Project.Resolve<GearManager>().AllGear;
+        Assert.Equal(
+            kept.Select(Describe),
+            back.Where(b => kept.Exists(k => k.HashCode == b.HashCode)).Select(Describe)
+        );
+    }
+
+    private static string Describe(GearView item) =>
+        $"{item.HashCode} {item.Data.GetTitle()} {item.Rarity} {item.GearLevel} "
+        + string.Join(",", item.StatMods.Select(m => $"{m.StatType}:{m.ModGroup}:{m.value:0.####}"))
+        + " | "
+        + item.Data.GetQuirkDesc(item);
+}
