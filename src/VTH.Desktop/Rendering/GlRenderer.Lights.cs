@@ -7,10 +7,9 @@ internal sealed unsafe partial class GlRenderer
     private readonly LightGrid _lightGrid = new();
     private uint _lightGridTexture;
 
-    /// <summary>Sorts the frame's lights into the ground grid and binds it to texture unit 1 for the world shader.</summary>
-    private void UploadLightGrid(RenderFrame frame)
+    /// <summary>Binds the frame's ground grid of lights, sorted already, to texture unit 1 for the world shaders.</summary>
+    private void UploadLightGrid()
     {
-        _lightGrid.Build(frame.PointLightPositions, frame.PointLightColors, frame.PointLightCount);
         if (_lightGridTexture == 0)
             _lightGridTexture = _gl.GenTexture();
         _gl.ActiveTexture(TextureUnit.Texture1);
@@ -32,6 +31,10 @@ internal sealed unsafe partial class GlRenderer
         _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Nearest);
         _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Nearest);
         _gl.ActiveTexture(TextureUnit.Texture0);
+    }
+
+    private void SetLightGridUniforms()
+    {
         _gl.Uniform1(_world["u_LightGrid"], 1);
         var o = _lightGrid.Origin;
         _gl.Uniform4(_world["u_GridRect"], o.X, o.Y, _lightGrid.InverseCellSize, LightGrid.Cells);

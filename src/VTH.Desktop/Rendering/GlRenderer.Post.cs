@@ -21,29 +21,30 @@ internal sealed unsafe partial class GlRenderer
 
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         _gl.Viewport(0, 0, (uint)width, (uint)height);
-        _composite.Use();
-        Bind(0, t.SceneColor, _composite["u_Scene"]);
-        Bind(1, bloom ? t.BloomA : _whiteTexture, _composite["u_Bloom"]);
-        Bind(2, t.DofA, _composite["u_Blurred"]);
-        Bind(3, t.SceneDepth, _composite["u_Depth"]);
-        _gl.Uniform1(_composite["u_Exposure"], MathF.Pow(2f, post.Exposure));
-        _gl.Uniform1(_composite["u_BloomIntensity"], bloom ? post.BloomIntensity : 0f);
-        _gl.Uniform1(_composite["u_Dof"], post.DepthOfFieldEnabled ? 1 : 0);
+        var vignette = post.VignetteEnabled && post.VignetteIntensity > 0f;
+        var composite = CompositeProgram(bloom, post.DepthOfFieldEnabled, vignette);
+        composite.Use();
+        Bind(0, t.SceneColor, composite["u_Scene"]);
+        Bind(1, bloom ? t.BloomA : _whiteTexture, composite["u_Bloom"]);
+        Bind(2, t.DofA, composite["u_Blurred"]);
+        Bind(3, t.SceneDepth, composite["u_Depth"]);
+        _gl.Uniform1(composite["u_Exposure"], MathF.Pow(2f, post.Exposure));
+        _gl.Uniform1(composite["u_BloomIntensity"], bloom ? post.BloomIntensity : 0f);
         // Blur grows with the focal length and shrinks with the aperture number.
-        _gl.Uniform3(_composite["u_DofParams"], post.FocusDistance, post.FocalLength / 50f, post.Aperture);
-        _gl.Uniform2(_composite["u_NearFar"], frame.NearClip, frame.FarClip);
-        _gl.Uniform1(_composite["u_Ortho"], frame.CameraProjection == CameraProjection.Orthographic ? 1 : 0);
+        _gl.Uniform3(composite["u_DofParams"], post.FocusDistance, post.FocalLength / 50f, post.Aperture);
+        _gl.Uniform2(composite["u_NearFar"], frame.NearClip, frame.FarClip);
+        _gl.Uniform1(composite["u_Ortho"], frame.CameraProjection == CameraProjection.Orthographic ? 1 : 0);
         _gl.Uniform4(
-            _composite["u_Vignette"],
+            composite["u_Vignette"],
             post.VignetteEnabled ? post.VignetteIntensity : 0f,
             post.VignetteSmoothness,
             post.VignetteRounded ? 1f : 0f,
             0f
         );
-        Set3(_composite["u_VignetteColor"], post.VignetteColor);
+        Set3(composite["u_VignetteColor"], post.VignetteColor);
         var g = post.Gamma;
-        _gl.Uniform4(_composite["u_Gamma"], g.X, g.Y, g.Z, g.W);
-        _gl.Uniform1(_composite["u_Aspect"], (float)width / height);
+        _gl.Uniform4(composite["u_Gamma"], g.X, g.Y, g.Z, g.W);
+        _gl.Uniform1(composite["u_Aspect"], (float)width / height);
         _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
         DrawCalls++;
         for (var unit = 3; unit >= 0; unit--)
@@ -51,6 +52,19 @@ internal sealed unsafe partial class GlRenderer
             _gl.ActiveTexture(TextureUnit.Texture0 + unit);
             _gl.BindTexture(TextureTarget.Texture2D, 0);
         }
+    }
+
+    /// <summary>The composite built for one set of effects, on first use.</summary>
+    private GlProgram CompositeProgram(bool bloom, bool dof, bool vignette)
+    {
+        var key = (bloom ? 1 : 0) | (dof ? 2 : 0) | (vignette ? 4 : 0);
+        if (_compositePrograms.TryGetValue(key, out var program))
+            return program;
+        var defines =
+            $"#define BLOOM {(bloom ? 1 : 0)}\n#define DOF {(dof ? 1 : 0)}\n#define VIGNETTE {(vignette ? 1 : 0)}";
+        program = new GlProgram(_gl, "composite", Shaders.FullscreenVertex, Shaders.Composite, defines);
+        _compositePrograms[key] = program;
+        return program;
     }
 
     /// <summary>Quarter-size bright pass into A, then a horizontal blur into B and a vertical one back into A.</summary>

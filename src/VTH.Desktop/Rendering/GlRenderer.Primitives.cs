@@ -160,8 +160,7 @@ internal sealed unsafe partial class GlRenderer
     {
         if (_indexCount == 0)
             return;
-        SetMaterial(material);
-        _gl.Uniform1(_world["u_Soft"], material.Texture == null ? 1 : 0);
+        SetMaterial(material, soft: material.Texture == null);
         _gl.BindVertexArray(_dynamicVao);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _dynamicVbo);
         fixed (float* v = _dynamicVertices)
@@ -187,7 +186,6 @@ internal sealed unsafe partial class GlRenderer
         _gl.VertexAttrib4(FirstInstanceAttribute + 6, 0f, 1f, 0f, 0f);
         _gl.VertexAttrib4(FirstInstanceAttribute + 7, 0f, 0f, 0f, 0f);
         _gl.DrawElements(PrimitiveType.Triangles, (uint)_indexCount, DrawElementsType.UnsignedInt, null);
-        _gl.Uniform1(_world["u_Soft"], 0);
         DrawCalls++;
     }
 }

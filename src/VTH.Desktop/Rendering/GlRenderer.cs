@@ -6,6 +6,8 @@ namespace VTH.Desktop.Rendering;
 /// Draws the engine's frame with OpenGL 3.3: forward, linear light into a half-float target, one instanced draw per
 /// group, then bloom at quarter size and a composite that tone-maps, vignettes and writes sRGB to the window.
 /// Every bit of GL state it needs is set again each frame, since the UI painter changes it.
+/// The world and composite shaders are built once for each shader kind and choice they are drawn with, so no pixel
+/// pays for the branches of another kind: a software rasteriser runs every side of a branch on every pixel.
 /// </summary>
 internal sealed unsafe partial class GlRenderer : IDisposable
 {
@@ -13,10 +15,14 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     private const uint VertexStride = VertexFloats * sizeof(float);
 
     private readonly GL _gl;
-    private readonly GlProgram _world;
+    private readonly Dictionary<int, GlProgram> _worldPrograms = new();
+    private readonly Dictionary<int, GlProgram> _compositePrograms = new();
     private readonly GlProgram _bright;
     private readonly GlProgram _blur;
-    private readonly GlProgram _composite;
+    private GlProgram _world = null!;
+    private GlProgram? _inUse;
+    private RenderFrame? _frame;
+    private int _frameSerial;
     private readonly Dictionary<Mesh, MeshGpu> _meshes = new();
     private readonly Dictionary<Texture2D, TextureGpu> _textures = new();
     private readonly uint _instanceBuffer;
@@ -33,10 +39,12 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     public GlRenderer(GL gl)
     {
         _gl = gl;
-        _world = new GlProgram(gl, "world", Shaders.WorldVertex, Shaders.WorldFragment);
+        // The commonest world programs and the composite are built now, so a driver that cannot build them fails at
+        // start-up, where it is reported, and not in the middle of a frame.
+        WorldProgram(ShaderKind.Lit, texture: false, soft: false, fog: false);
+        CompositeProgram(bloom: true, dof: false, vignette: true);
         _bright = new GlProgram(gl, "bright pass", Shaders.FullscreenVertex, Shaders.BrightPass);
         _blur = new GlProgram(gl, "blur", Shaders.FullscreenVertex, Shaders.Blur);
-        _composite = new GlProgram(gl, "composite", Shaders.FullscreenVertex, Shaders.Composite);
         _instanceBuffer = gl.GenBuffer();
         _emptyVao = gl.GenVertexArray();
         _dynamicVao = gl.GenVertexArray();
@@ -76,6 +84,8 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         if (width <= 0 || height <= 0)
             return;
         DrawCalls = 0;
+        _frameSerial++;
+        _inUse = null;
         if (hidden)
         {
             _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
@@ -119,8 +129,9 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             (uint)MathF.Max(1, vp.Z * width),
             (uint)MathF.Max(1, vp.W * height)
         );
-        _world.Use();
-        SetWorldUniforms(frame);
+        _frame = frame;
+        _lightGrid.Build(frame.PointLightPositions, frame.PointLightColors, frame.PointLightCount);
+        UploadLightGrid();
         DrawPasses(frame, int.MinValue, (int)RenderPassEvent.AfterRenderingOpaques);
         for (var blend = BlendMode.Opaque; blend <= BlendMode.Additive; blend++)
         {
@@ -131,9 +142,20 @@ internal sealed unsafe partial class GlRenderer : IDisposable
                     (int)RenderPassEvent.AfterRenderingTransparents
                 );
             SetBlend(blend);
+            // The floor lies under nearly everything opaque: drawn after the rest, the depth test skips the shading
+            // of the floor hidden under them. It passes only where it is nearer, so a tie still goes to what was
+            // drawn on it.
             foreach (var g in frame.Groups)
-                if (g.Count > 0 && g.Material.Blend == blend)
+                if (g.Count > 0 && g.Material.Blend == blend && !(blend == BlendMode.Opaque && IsFloor(g.Material)))
                     DrawInstanced(g.Mesh, g.Material, g.Buffer, g.Count);
+            if (blend == BlendMode.Opaque)
+            {
+                _gl.DepthFunc(DepthFunction.Less);
+                foreach (var g in frame.Groups)
+                    if (g.Count > 0 && IsFloor(g.Material))
+                        DrawInstanced(g.Mesh, g.Material, g.Buffer, g.Count);
+                _gl.DepthFunc(DepthFunction.Lequal);
+            }
             foreach (var b in frame.Batches)
                 if (b.Material.Blend == blend)
                     DrawInstanced(b.Mesh, b.Material, b.Instances, b.Count);
@@ -145,7 +167,10 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         DrawPasses(frame, (int)RenderPassEvent.AfterRenderingTransparents, int.MaxValue);
         _gl.DepthMask(true);
         _gl.Disable(EnableCap.Blend);
+        _frame = null;
     }
+
+    private static bool IsFloor(RenderMaterial m) => m.Shader == ShaderKind.Ground && m.Blend == BlendMode.Opaque;
 
     /// <summary>The features' draws whose event lies in [from, to), each with its own material's blend.</summary>
     private void DrawPasses(RenderFrame frame, int from, int to)
@@ -180,6 +205,39 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The world program for one kind and its choices, built on first use: the kind, whether it samples a texture,
+    /// whether quads fade to their edges and whether the frame has fog.
+    /// </summary>
+    private GlProgram WorldProgram(ShaderKind kind, bool texture, bool soft, bool fog)
+    {
+        var key = (int)kind | (texture ? 1 << 8 : 0) | (soft ? 1 << 9 : 0) | (fog ? 1 << 10 : 0);
+        if (_worldPrograms.TryGetValue(key, out var program))
+            return program;
+        var defines =
+            $"#define KIND {(int)kind}\n#define HAS_TEX {(texture ? 1 : 0)}\n"
+            + $"#define SOFT {(soft ? 1 : 0)}\n#define FOG {(fog ? 1 : 0)}";
+        program = new GlProgram(_gl, $"world ({kind})", Shaders.WorldVertex, Shaders.WorldFragment, defines);
+        _worldPrograms[key] = program;
+        return program;
+    }
+
+    /// <summary>Puts the material's program in use, with the frame's shared uniforms given once a frame.</summary>
+    private void UseWorld(RenderMaterial m, bool soft)
+    {
+        var frame = _frame!;
+        _world = WorldProgram(m.Shader, m.Texture != null, soft, frame.FogEnabled);
+        if (_inUse != _world)
+        {
+            _world.Use();
+            _inUse = _world;
+        }
+        if (_world.Frame == _frameSerial)
+            return;
+        _world.Frame = _frameSerial;
+        SetWorldUniforms(frame);
+    }
+
     private void SetWorldUniforms(RenderFrame frame)
     {
         // The engine's clip depth runs 0..1; GL's runs −1..1.
@@ -193,7 +251,6 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         Set3(_world["u_KeyColor"], frame.KeyLightColor);
         Set3(_world["u_Ambient"], frame.Ambient);
         Set3(_world["u_Rim"], frame.Rim);
-        _gl.Uniform1(_world["u_FogOn"], frame.FogEnabled ? 1 : 0);
         Set3(_world["u_FogColor"], frame.FogColor);
         _gl.Uniform1(_world["u_FogPlane"], frame.FogPlaneHeight);
         _gl.Uniform1(_world["u_FogDensity"], frame.FogDensity);
@@ -204,27 +261,17 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         fixed (Vector4* c = frame.PointLightColors)
             _gl.Uniform4(_world["u_LightColor[0]"], RenderFrame.MaxPointLights, (float*)c);
         _gl.Uniform1(_world["u_Tex"], 0);
-        _gl.Uniform1(_world["u_Soft"], 0);
-        UploadLightGrid(frame);
+        SetLightGridUniforms();
     }
 
-    private void SetMaterial(RenderMaterial m)
+    private void SetMaterial(RenderMaterial m, bool soft = false)
     {
-        _gl.Uniform1(_world["u_Kind"], (int)m.Shader);
+        UseWorld(m, soft);
         var c = m.Color;
         _gl.Uniform4(_world["u_MatColor"], c.X, c.Y, c.Z, c.W);
         Set3(_world["u_MatEmission"], m.Emission);
         _gl.ActiveTexture(TextureUnit.Texture0);
-        if (m.Texture != null)
-        {
-            _gl.BindTexture(TextureTarget.Texture2D, TextureFor(m.Texture));
-            _gl.Uniform1(_world["u_HasTex"], 1);
-        }
-        else
-        {
-            _gl.BindTexture(TextureTarget.Texture2D, _whiteTexture);
-            _gl.Uniform1(_world["u_HasTex"], 0);
-        }
+        _gl.BindTexture(TextureTarget.Texture2D, m.Texture != null ? TextureFor(m.Texture) : _whiteTexture);
     }
 
     private void DrawInstanced(Mesh mesh, RenderMaterial material, InstanceData[] instances, int count)
@@ -319,10 +366,12 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         _gl.DeleteTexture(_whiteTexture);
         if (_lightGridTexture != 0)
             _gl.DeleteTexture(_lightGridTexture);
-        _gl.DeleteProgram(_world.Handle);
+        foreach (var p in _worldPrograms.Values)
+            _gl.DeleteProgram(p.Handle);
+        foreach (var p in _compositePrograms.Values)
+            _gl.DeleteProgram(p.Handle);
         _gl.DeleteProgram(_bright.Handle);
         _gl.DeleteProgram(_blur.Handle);
-        _gl.DeleteProgram(_composite.Handle);
     }
 
     private sealed class TextureGpu

@@ -32,7 +32,6 @@ internal static class Shaders
         layout(location = 12) in vec4 i_Motion;
         uniform mat4 u_ViewProj;
         uniform float u_Time;
-        uniform int u_Kind;
         out vec3 v_World;
         out vec4 v_Color;
         out vec2 v_Uv;
@@ -80,15 +79,15 @@ internal static class Shaders
         }
         void main() {
             vec3 p = a_Pos;
-            if (u_Kind == K_CREATURE) {
-                float t = (i_Motion.x + u_Time * i_Motion.y) * 6.2831853;
-                // Each limb swings forward and back at its own phase offset and lifts on the forward stroke.
-                float s = sin(t + a_Extra.x * 6.2831853);
-                float weight = a_Extra.y;
-                p.z += s * i_Motion.z * weight;
-                p.y += max(0.0, s) * i_Motion.z * 0.5 * weight;
-                p.y += abs(sin(t)) * i_Motion.w * (1.0 - clamp(weight, 0.0, 1.0));
-            }
+        #if KIND == K_CREATURE
+            float t = (i_Motion.x + u_Time * i_Motion.y) * 6.2831853;
+            // Each limb swings forward and back at its own phase offset and lifts on the forward stroke.
+            float s = sin(t + a_Extra.x * 6.2831853);
+            float weight = a_Extra.y;
+            p.z += s * i_Motion.z * weight;
+            p.y += max(0.0, s) * i_Motion.z * 0.5 * weight;
+            p.y += abs(sin(t)) * i_Motion.w * (1.0 - clamp(weight, 0.0, 1.0));
+        #endif
             vec3 w = p.x * i_R0.xyz + p.y * i_R1.xyz + p.z * i_R2.xyz + i_R3.xyz;
             v_World = w;
             v_Color = a_Color * i_Color;
@@ -96,12 +95,12 @@ internal static class Shaders
             v_Emission = i_Emission;
             v_Params = i_Params;
             v_Glow = a_Extra.z;
-            if (u_Kind == K_UNLIT || u_Kind >= K_TRANSPARENT) {
-                v_PointColor = vec3(0.0);
-                v_PointDir = vec3(0.0);
-            } else {
-                gatherLights(w);
-            }
+        #if KIND == K_UNLIT || KIND >= K_TRANSPARENT
+            v_PointColor = vec3(0.0);
+            v_PointDir = vec3(0.0);
+        #else
+            gatherLights(w);
+        #endif
             gl_Position = u_ViewProj * vec4(w, 1.0);
         }
         """;
@@ -114,18 +113,14 @@ internal static class Shaders
         flat in vec4 v_Emission;
         flat in vec4 v_Params;
         flat in float v_Glow;
-        uniform int u_Kind;
         uniform vec4 u_MatColor;
         uniform vec3 u_MatEmission;
-        uniform int u_HasTex;
-        uniform int u_Soft;
         uniform sampler2D u_Tex;
         uniform vec3 u_CamPos;
         uniform vec3 u_KeyDir;
         uniform vec3 u_KeyColor;
         uniform vec3 u_Ambient;
         uniform vec3 u_Rim;
-        uniform int u_FogOn;
         uniform vec3 u_FogColor;
         uniform float u_FogPlane;
         uniform float u_FogDensity;
@@ -140,55 +135,67 @@ internal static class Shaders
         float bayer(vec2 f) { return bayer2(0.5 * f) * 0.25 + bayer2(f) + 0.03125; }
         void main() {
             vec4 base = v_Color * u_MatColor;
-            if (u_HasTex != 0) base *= texture(u_Tex, v_Uv);
+        #if HAS_TEX
+            base *= texture(u_Tex, v_Uv);
+        #endif
             if (v_Params.y < 0.999 && v_Params.y < bayer(gl_FragCoord.xy)) discard;
-            if (u_Kind == K_SHADOW) {
-                float r = length(v_Uv - vec2(0.5)) * 2.0;
-                o_Color = vec4(0.0, 0.0, 0.0, base.a * (1.0 - smoothstep(0.25, 1.0, r)));
-                return;
-            }
+        #if KIND == K_SHADOW
+            float r = length(v_Uv - vec2(0.5)) * 2.0;
+            o_Color = vec4(0.0, 0.0, 0.0, base.a * (1.0 - smoothstep(0.25, 1.0, r)));
+        #else
             // Glowing vertices shine in their own colour, unlit, and bloom.
             vec3 emission = u_MatEmission + v_Emission.rgb + base.rgb * v_Glow;
             vec3 color;
-            if (u_Kind == K_UNLIT || u_Kind == K_TRANSPARENT || u_Kind == K_ADDITIVE) {
-                color = base.rgb + emission;
-            } else {
-                // Every surface is faceted: the facet's normal is the slope of its position across the screen,
-                // turned towards the eye (the side seen is the outside).
-                vec3 v = normalize(u_CamPos - v_World);
-                vec3 n = normalize(cross(dFdx(v_World), dFdy(v_World)));
-                if (dot(n, v) < 0.0) n = -n;
-                vec3 albedo = base.rgb;
-                if (u_Kind == K_ROCK) {
-                    albedo *= mix(0.75, 1.1, smoothstep(0.15, 0.85, n.y));
-                    albedo *= mix(0.55, 1.0, smoothstep(0.0, 0.25, v_World.y - u_Floor));
-                } else if (u_Kind == K_GROUND) {
-                    vec2 cell = floor(v_World.xz * 0.5);
-                    albedo *= 0.82 + 0.36 * hash(cell);
-                }
-                float key = max(0.0, (dot(n, -u_KeyDir) + 0.15) / 1.15);
-                vec3 light = u_Ambient * (0.55 + 0.45 * n.y) + u_KeyColor * key;
-                // Point lights, gathered per vertex: most of their light on the side facing where they come from.
-                float pdl = dot(v_PointDir, v_PointDir);
-                float facing = pdl > 1e-12 ? max(0.0, dot(n, v_PointDir * inversesqrt(pdl))) : 0.0;
-                light += v_PointColor * (facing * 0.8 + 0.2);
-                // Cubed by hand: software GL makes pow() a logarithm and an exponential per pixel.
-                float edge = 1.0 - max(dot(n, v), 0.0);
-                float rim = edge * edge * edge;
-                color = albedo * light + u_Rim * rim * (0.4 + 0.6 * max(n.y, 0.0)) + emission;
-            }
+        #if KIND == K_UNLIT || KIND == K_TRANSPARENT || KIND == K_ADDITIVE
+            color = base.rgb + emission;
+        #else
+            // Every surface is faceted: the facet's normal is the slope of its position across the screen,
+            // turned towards the eye (the side seen is the outside).
+            vec3 v = normalize(u_CamPos - v_World);
+            vec3 n = normalize(cross(dFdx(v_World), dFdy(v_World)));
+            if (dot(n, v) < 0.0) n = -n;
+            vec3 albedo = base.rgb;
+        #if KIND == K_ROCK
+            albedo *= mix(0.75, 1.1, smoothstep(0.15, 0.85, n.y));
+            albedo *= mix(0.55, 1.0, smoothstep(0.0, 0.25, v_World.y - u_Floor));
+        #elif KIND == K_GROUND
+            vec2 cell = floor(v_World.xz * 0.5);
+            albedo *= 0.82 + 0.36 * hash(cell);
+        #endif
+            float key = max(0.0, (dot(n, -u_KeyDir) + 0.15) / 1.15);
+            vec3 light = u_Ambient * (0.55 + 0.45 * n.y) + u_KeyColor * key;
+            // Point lights, gathered per vertex: most of their light on the side facing where they come from.
+            float pdl = dot(v_PointDir, v_PointDir);
+            float facing = pdl > 1e-12 ? max(0.0, dot(n, v_PointDir * inversesqrt(pdl))) : 0.0;
+            light += v_PointColor * (facing * 0.8 + 0.2);
+            // Cubed by hand: software GL makes pow() a logarithm and an exponential per pixel.
+            float edge = 1.0 - max(dot(n, v), 0.0);
+            float rim = edge * edge * edge;
+            color = albedo * light + u_Rim * rim * (0.4 + 0.6 * max(n.y, 0.0)) + emission;
+        #endif
             color = mix(color, vec3(0.55, 0.85, 1.3), clamp(v_Params.x, 0.0, 1.0) * 0.6);
             color = mix(color, vec3(2.5), clamp(v_Emission.w, 0.0, 1.0));
+        #if FOG
             // Only what lies below the fog plane fogs; above it the blend is nil, so it is not worked out.
-            if (u_FogOn != 0 && v_World.y < u_FogPlane) {
+            if (v_World.y < u_FogPlane) {
                 float below = u_FogPlane - v_World.y;
                 color = mix(color, u_FogColor, 1.0 - exp(-below * u_FogDensity));
             }
-            float alpha = (u_Kind == K_TRANSPARENT || u_Kind == K_ADDITIVE) ? base.a : 1.0;
+        #endif
+        #if KIND == K_TRANSPARENT || KIND == K_ADDITIVE
+            float alpha = base.a;
+        #else
+            float alpha = 1.0;
+        #endif
+        #if SOFT
             // Untextured quads and ribbons fade towards their edges: round sparks, soft beams.
-            if (u_Soft != 0) alpha *= 1.0 - smoothstep(0.3, 1.0, length(v_Uv * 2.0 - 1.0));
-            if (u_Kind == K_ADDITIVE) color *= alpha;
+            alpha *= 1.0 - smoothstep(0.3, 1.0, length(v_Uv * 2.0 - 1.0));
+        #endif
+        #if KIND == K_ADDITIVE
+            color *= alpha;
+        #endif
             o_Color = vec4(color, alpha);
+        #endif
         }
         """;
 
@@ -244,7 +251,6 @@ internal static class Shaders
         uniform sampler2D u_Depth;
         uniform float u_Exposure;
         uniform float u_BloomIntensity;
-        uniform int u_Dof;
         uniform vec3 u_DofParams;
         uniform vec2 u_NearFar;
         uniform int u_Ortho;
@@ -261,22 +267,25 @@ internal static class Shaders
             return 2.0 * n * f / (f + n - z * (f - n));
         }
         void main() {
-            vec3 c = texture(u_Scene, v_Uv).rgb;
-            if (u_Dof != 0) {
-                float dist = linearDepth(texture(u_Depth, v_Uv).r);
-                float coc = clamp(abs(dist - u_DofParams.x) * u_DofParams.y / max(u_DofParams.z, 0.1), 0.0, 1.0);
-                c = mix(c, texture(u_Blurred, v_Uv).rgb, coc);
-            }
+            // The scene target is the window's size: its texel under this pixel, unfiltered.
+            vec3 c = texelFetch(u_Scene, ivec2(gl_FragCoord.xy), 0).rgb;
+        #if DOF
+            float dist = linearDepth(texelFetch(u_Depth, ivec2(gl_FragCoord.xy), 0).r);
+            float coc = clamp(abs(dist - u_DofParams.x) * u_DofParams.y / max(u_DofParams.z, 0.1), 0.0, 1.0);
+            c = mix(c, texture(u_Blurred, v_Uv).rgb, coc);
+        #endif
             c *= u_Exposure;
+        #if BLOOM
             c += texture(u_Bloom, v_Uv).rgb * u_BloomIntensity;
+        #endif
             c = tonemap(c);
-            if (u_Vignette.x > 0.0) {
-                vec2 d = v_Uv - 0.5;
-                if (u_Vignette.z > 0.5) d.x *= u_Aspect;
-                float r = length(d) * 1.4142;
-                float v = smoothstep(1.0 - u_Vignette.y, 1.0 + 0.2, r);
-                c = mix(c, u_VignetteColor, v * u_Vignette.x);
-            }
+        #if VIGNETTE
+            vec2 d = v_Uv - 0.5;
+            if (u_Vignette.z > 0.5) d.x *= u_Aspect;
+            float r = length(d) * 1.4142;
+            float v = smoothstep(1.0 - u_Vignette.y, 1.0 + 0.2, r);
+            c = mix(c, u_VignetteColor, v * u_Vignette.x);
+        #endif
             c = pow(max(c, vec3(0.0)), vec3(1.0) / max(u_Gamma.xyz + u_Gamma.w, vec3(0.05)));
             // Linear light out to the screen's sRGB.
             c = mix(c * 12.92, 1.055 * pow(c, vec3(1.0 / 2.4)) - 0.055, step(0.0031308, c));
