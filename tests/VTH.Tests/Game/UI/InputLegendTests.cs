@@ -79,4 +79,41 @@ public sealed class InputLegendTests : IDisposable
         InputHandler.OnInputTypeChanged?.Invoke(InputHandler.EInputType.GAMEPAD_XBOX);
         Assert.All(items, i => Assert.False(i.Node.ActiveSelf));
     }
+
+    [Fact]
+    public void The_tooltip_hint_fades_in_with_an_offered_tooltip_and_out_once_the_tooltip_is_cleared_away()
+    {
+        var strip = new Node("Strip", _ui.CanvasNode);
+        var tooltipHint = Item(strip, "Tooltip hint");
+        var group = tooltipHint.Node.AddComponent<CanvasGroup>();
+        var legend = strip.AddComponent(
+            new UIInputLegend
+            {
+                items = [Item(strip, "Item0")],
+                tooltipItem = tooltipHint,
+                nestedLayoutRebuilder = strip.AddComponent<NestedLayoutRebuilder>(),
+                locTooltipAction = new LocalizedString(),
+            }
+        );
+        var window = RectTransform.Of(new Node("Window", _ui.CanvasNode));
+        var tooltip = new Node("Tooltip", _ui.CanvasNode).AddComponent(new UITooltip { windowRect = window });
+        _ui.Host.Step();
+        legend.Show("Take", null, null, null, null);
+
+        // A card's tooltip is offered, then the card is taken: its form clears the tooltip and closes.
+        UIManager.TriggerTooltipAvailable(true);
+        _ui.Host.StepSeconds(0.5f);
+        Assert.Equal(1f, group.Alpha);
+        tooltip.ClearAndHide();
+        _ui.Host.StepSeconds(0.5f);
+
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(window.Node.ActiveSelf);
+
+        // Cleared again with nothing offered, it says nothing more.
+        var told = 0;
+        UIManager.OnTooltipAvailable += _ => told++;
+        tooltip.ClearAndHide();
+        Assert.Equal(0, told);
+    }
 }

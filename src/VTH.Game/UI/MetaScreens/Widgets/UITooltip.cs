@@ -73,6 +73,10 @@ public partial class UITooltip : Component
     {
         Clear();
         windowRect.Node.SetActive(false);
+        // Cleared content leaves nothing to show: the tooltip key's hint goes with it, even when the card that offered
+        // it was taken or its form closed without a deselect.
+        if (isAvailable)
+            UIManager.TriggerTooltipAvailable(false);
     }
 
     public void Clear() => buildString = "";
