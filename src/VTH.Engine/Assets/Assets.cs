@@ -29,8 +29,20 @@ public static class Assets
     /// Registers a loadable object at an address; the factory runs on the first load, and again after every holder released
     /// it. Labels group addresses for <see cref="LoadByLabelAsync{T}"/>.
     /// </summary>
-    public static void RegisterAddress(string address, Func<object> factory, params string[] labels) =>
+    public static void RegisterAddress(string address, Func<object> factory, params string[] labels)
+    {
+        if (Addresses.ContainsKey(address))
+            ReRegistered.Add(address);
         Addresses[address] = new Entry(factory, labels);
+    }
+
+    private static readonly List<string> ReRegistered = [];
+
+    /// <summary>
+    /// Addresses registered again since the last reset: the later factory replaced the earlier one, so one of two
+    /// templates meant for the address is never built.
+    /// </summary>
+    public static IReadOnlyList<string> RegisteredTwice => ReRegistered;
 
     public static bool HasAddress(string address) => Addresses.ContainsKey(address);
 
@@ -82,6 +94,7 @@ public static class Assets
     private static void Reset()
     {
         Addresses.Clear();
+        ReRegistered.Clear();
         _registry = new AssetRegistry();
     }
 

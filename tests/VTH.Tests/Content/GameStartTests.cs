@@ -56,6 +56,13 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
+    public void Every_template_address_is_registered_by_one_area_only()
+    {
+        ContentCatalogue.RegisterAll();
+        Assert.Empty(Assets.RegisteredTwice);
+    }
+
+    [Fact]
     public void The_shipped_content_passes_the_content_check()
     {
         var report = GameStart.CheckContent();

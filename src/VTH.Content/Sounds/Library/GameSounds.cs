@@ -51,6 +51,7 @@ public static class GameSounds
         SoundBank.AddVariants("reload", 2, EffectSounds.Reload);
         SoundBank.AddVariants("arc-strike", 3, WeaponFamilySounds.ArcStrike);
         SoundBank.AddVariants("autocannon-shot", 3, WeaponFamilySounds.AutocannonShot);
+        SoundBank.AddVariants("shell-burst", 3, WeaponFamilySounds.ShellBurst);
         SoundBank.AddVariants("coil-shot", 3, WeaponFamilySounds.CoilShot);
         SoundBank.AddVariants("disc-throw", 3, WeaponFamilySounds.DiscThrow);
         SoundBank.AddVariants("spool-shot", 3, WeaponFamilySounds.SpoolShot);

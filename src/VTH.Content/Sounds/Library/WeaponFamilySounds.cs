@@ -43,6 +43,33 @@ public static class WeaponFamilySounds
             .ToClip("autocannon shot");
     }
 
+    /// <summary>
+    /// An autocannon shell bursting on what it hit: a bright flak crack and a short fiery sizzle, high and quick, where
+    /// the mortar's charge lands with a deep thud.
+    /// </summary>
+    public static SoundClip ShellBurst(int seed)
+    {
+        var random = new RandomSource(seed * 211 + 4);
+        var crack = Signal
+            .Noise(NoiseColour.White, 0.05f, random)
+            .Filter(FilterMode.HighPass, 2400f)
+            .Shape(Envelope.Decay(0.008f));
+        var pop = Signal
+            .Noise(NoiseColour.Pink, 0.14f, random)
+            .Filter(FilterMode.BandPass, Sweep.Exp(1400f, 500f), 1.2f)
+            .Shape(Envelope.Decay(0.035f))
+            .SoftClip(2f);
+        var sizzle = Signal
+            .Noise(NoiseColour.White, 0.3f, random)
+            .Filter(FilterMode.BandPass, 4200f, 2f)
+            .Shape(Envelope.Decay(0.09f, 0.01f))
+            .Crush(8, 3);
+        return Signal
+            .Layer(new Layer(crack, 0f, 0.8f), new Layer(pop, 0.002f), new Layer(sizzle, 0.02f, 0.35f))
+            .Repitch(Signal.PitchVariation(seed, 2f))
+            .ToClip("shell burst");
+    }
+
     /// <summary>A coil gun: a rising magnetic whip and a snap.</summary>
     public static SoundClip CoilShot(int seed)
     {

@@ -40,7 +40,7 @@ public static class DeployableTemplates
     public const string HornetBlast = "effects/hornet-blast";
     public const string MineBlast = "effects/mine-blast";
 
-    /// <summary>One ground zone look per element.</summary>
+    /// <summary>One ground zone look per element, for every weapon, overclock and artifact that lays one.</summary>
     public static string Zone(EDamageType type) => "zones/" + type.ToString().ToLowerInvariant();
 
     /// <summary>A thrown body's sphere.</summary>

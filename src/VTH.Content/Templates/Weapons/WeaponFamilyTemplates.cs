@@ -5,12 +5,13 @@ using YamlDotNet.RepresentationModel;
 namespace VTH.Content.Templates.Weapons;
 
 /// <summary>
-/// The shots, beams, lanes and zones of every weapon family past the Scout's plain guns: each keeps its element's
+/// The shots, beams and lanes of every weapon family past the Scout's plain guns: each keeps its element's
 /// colour and gets a shape of its own, so that two weapons of one element still read apart.
 /// </summary>
 public static class WeaponFamilyTemplates
 {
     public const string BreachShell = "projectiles/breach-shell";
+    public const string ShellBurst = "effects/shell-burst";
     public const string SpoolRound = "projectiles/spool-round";
     public const string RattlerPellet = "projectiles/rattler-pellet";
     public const string TetherNode = "projectiles/tether-node";
@@ -29,12 +30,7 @@ public static class WeaponFamilyTemplates
     public const string BeamFire = "effects/beam-fire";
     public const string BeamAcid = "effects/beam-acid";
     public const string BeamElectrical = "effects/beam-electrical";
-    public const string BeamCryo = "effects/beam-cryo";
     public const string HeatCone = "weapons/heat-cone";
-    public const string ZoneFire = "zones/fire";
-    public const string ZoneCryo = "zones/cryo";
-    public const string ZoneAcid = "zones/acid";
-    public const string ZonePlasma = "zones/plasma";
 
     /// <summary>Length of a masked jet at scale 1; the sprayer scales it to the weapon's range.</summary>
     public const float JetBaseLength = 5f;
@@ -81,6 +77,7 @@ public static class WeaponFamilyTemplates
             BreachShell,
             () => Shot<Projectile>("Breach shell", ShellMesh(), ElementColors.Fire, 0.26f, 1.2f)
         );
+        Assets.RegisterAddress(ShellBurst, () => Node.BuildTemplate(ShellBurstEffect));
         Assets.RegisterAddress(
             SpoolRound,
             () => Shot<Projectile>("Spool round", SpoolMesh(), ElementColors.Kinetic, 0.14f, 1.4f)
@@ -142,15 +139,7 @@ public static class WeaponFamilyTemplates
             BeamElectrical,
             () => Node.BuildTemplate(() => Beam("Wing arc", ElementColors.Electrical, 0.08f, 1f))
         );
-        Assets.RegisterAddress(
-            BeamCryo,
-            () => Node.BuildTemplate(() => Beam("Prism ray", ElementColors.Cryo, 0.07f, 1f, 0.8f))
-        );
         Assets.RegisterAddress(HeatCone, HeatConeTemplate);
-        Assets.RegisterAddress(ZoneFire, () => Zone("Cinder patch", ElementColors.Fire));
-        Assets.RegisterAddress(ZoneCryo, () => Zone("Rime patch", ElementColors.Cryo));
-        Assets.RegisterAddress(ZoneAcid, () => Zone("Sludge puddle", ElementColors.Acid));
-        Assets.RegisterAddress(ZonePlasma, () => Zone("Plasma scorch", ElementColors.Plasma));
     }
 
     private static readonly RenderMaterial ShotMaterial = new(ShaderKind.Emissive, "Family shot");
@@ -490,24 +479,50 @@ public static class WeaponFamilyTemplates
             return root;
         });
 
-    /// <summary>A damaging patch: a tinted ground disc and a slow rise of motes, both sized to the zone's radius.</summary>
-    private static Node Zone(string name, Color color) =>
-        Node.BuildTemplate(() =>
-        {
-            var root = new Node(name);
-            var zone = root.AddComponent<GroundZone>();
-            var decal = new Node("Decal", root).AddComponent<GroundDecal>();
-            decal.Color = color with { A = 0.85f };
-            decal.Material = EffectMaterials.GroundRing;
-            var motes = EffectArchetypes.GlowingMotes(color, 1f);
-            motes.Transform.SetParent(root.Transform, false);
-            var fx = WeaponTemplates.Effect(motes);
-            fx.autoDespawn = false;
-            zone.fx = fx;
-            zone.useShurikenFX = true;
-            zone.decalProjector = decal;
-            return root;
-        });
+    /// <summary>
+    /// The autocannon's burst on what its shell hit: a white-hot pop in the air, a flat ring of flak streaks and a
+    /// wisp of smoke, with its own crack. Small and quick beside a grenade's rolling fireball and scorch.
+    /// </summary>
+    private static Node ShellBurstEffect()
+    {
+        var root = new Node("Shell burst");
+        var hot = Color.Hex("#FFF6E0");
+        EffectKit
+            .Emitter(root, "Flash", 0.1f)
+            .Burst(1)
+            .Life(0.06f, 0.09f)
+            .Size(1.3f, 1.5f)
+            .Glow(hot, 1.8f)
+            .FadeOut(0f)
+            .At(0f, 0.6f, 0f);
+        EffectKit
+            .Emitter(root, "Flak", 0.1f)
+            .Burst(18)
+            .Ring(0.05f)
+            .Life(0.14f, 0.28f)
+            .Speed(6f, 10f)
+            .Size(0.04f, 0.07f)
+            .Drag(4f)
+            .Glow(ElementColors.Fire, hot, 1.8f)
+            .Streaks(0.05f)
+            .FadeOut(0.4f)
+            .At(0f, 0.6f, 0f);
+        EffectKit
+            .Emitter(root, "Smoke", 0.3f)
+            .Burst(3)
+            .Sphere(0.15f)
+            .Life(0.5f, 0.8f)
+            .Speed(0.2f, 0.6f)
+            .Size(0.35f, 0.55f)
+            .Lift(0.6f)
+            .Puff(Color.Hex("#3A3236").WithAlpha(0.45f))
+            .FadeOut(0.2f)
+            .At(0f, 0.7f, 0f);
+        EffectKit.FlashLight(root, ElementColors.Fire, 4f, 3f, 0.12f);
+        var fx = WeaponTemplates.Effect(root);
+        fx.audioOnPlay = "weapon_autocannon_burst";
+        return root;
+    }
 
     /// <summary>A one-shot effect handed back to its pool when it has played.</summary>
     private static Node Pooled(Node effect)
