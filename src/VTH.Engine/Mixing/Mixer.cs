@@ -143,6 +143,7 @@ public static partial class Mixer
         _pendingFrames = 0;
         _maxVoices = DefaultMaxVoices;
         StolenVoices = 0;
+        ClearTails();
         Listener.Reset();
         Output.Clear();
         ResetMaster();
@@ -163,6 +164,7 @@ public static partial class Mixer
                 voice.Cursor = 0;
                 return;
             }
+            Release(victim);
             victim.State = VoiceState.Stopped;
             victim.Cursor = 0;
             Deactivate(victim);
@@ -233,6 +235,7 @@ public static partial class Mixer
                 Deactivate(voice);
             }
         }
+        MixTails(frames);
         RunMaster(output, frames);
         FramesMixed += frames;
     }

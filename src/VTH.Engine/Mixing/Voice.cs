@@ -183,25 +183,47 @@ public sealed class Voice
     public void Play()
     {
         if (State is VoiceState.Playing or VoiceState.Paused)
+        {
+            Mixer.Release(this);
             Cursor = 0;
+        }
         Start(VoiceState.Playing, Mixer.FramesMixed);
+        FadeInFromMidClip();
     }
 
     /// <summary>Starts when the mixer clock reaches the time, in seconds of <see cref="Mixer.DspTime"/>; a past time starts at once.</summary>
     public void PlayAt(double dspTime)
     {
         if (State is VoiceState.Playing or VoiceState.Paused)
+        {
+            Mixer.Release(this);
             Cursor = 0;
+        }
         var frame = double.IsFinite(dspTime) ? (long)Math.Ceiling(dspTime * Mixer.SampleRate) : Mixer.FramesMixed;
         Start(VoiceState.Scheduled, Math.Max(frame, Mixer.FramesMixed));
+        FadeInFromMidClip();
     }
 
-    /// <summary>Holds the voice where it is; <see cref="IsPlaying"/> is false until it is resumed.</summary>
+    /// <summary>
+    /// A start in the middle of a clip (a random offset, a set position) lands on a sample far from silence: its first
+    /// block ramps up from nothing instead of stepping in with a click. A start at the clip's head needs no ramp.
+    /// </summary>
+    private void FadeInFromMidClip()
+    {
+        if (ActiveIndex < 0 || Cursor <= 0)
+            return;
+        LastGainLeft = 0f;
+        LastGainRight = 0f;
+        HasLastGain = true;
+    }
+
+    /// <summary>Holds the voice where it is (fading out its last milliseconds); <see cref="IsPlaying"/> is false until it is resumed.</summary>
     public void Pause()
     {
         if (!IsPlaying)
             return;
         StateBeforePause = State;
+        Mixer.Release(this);
         State = VoiceState.Paused;
         Mixer.Deactivate(this);
     }
@@ -212,11 +234,13 @@ public sealed class Voice
         if (State != VoiceState.Paused)
             return;
         Start(StateBeforePause, Math.Max(StartFrame, Mixer.FramesMixed));
+        FadeInFromMidClip();
     }
 
     /// <summary>Silences the voice and rewinds it.</summary>
     public void Stop()
     {
+        Mixer.Release(this);
         State = VoiceState.Stopped;
         Cursor = 0;
         Mixer.Deactivate(this);

@@ -97,9 +97,69 @@ public sealed class VoicePlaybackTests : MixerFixture
         Assert.Equal(0.5f, voice.PlaybackSeconds, 5);
 
         voice.Play();
-        var output = Render(4);
-        Assert.Equal(clip.Data[24000], output[0], 5);
-        Assert.Equal(24004, voice.PlaybackFrame);
+        var output = Render(Mixer.BlockFrames);
+        // From the middle of a clip the first block rises from silence to the clip's own level, without a step.
+        Assert.True(output[0] < 0.01f, $"the start stepped in at {output[0]}");
+        Assert.Equal(clip.Data[24000 + Mixer.BlockFrames - 1], output[(Mixer.BlockFrames - 1) * 2], 2);
+        Assert.Equal(24000 + Mixer.BlockFrames, voice.PlaybackFrame);
+    }
+
+    [Fact]
+    public void A_voice_stopped_or_stolen_mid_clip_fades_out_over_a_few_milliseconds_instead_of_clicking()
+    {
+        var clip = Constant(0.5f, 48000);
+        Action<Voice>[] cuts =
+        [
+            v => v.Stop(),
+            v =>
+            {
+                Mixer.MaxVoices = 1;
+                new Voice { Clip = Constant(0f, 48000), Priority = 0 }.Play(); // more important: v is stolen
+            },
+        ];
+        foreach (var cut in cuts)
+        {
+            Mixer.Reset();
+            var voice = Playing(clip);
+            voice.Priority = 200;
+            Render(Mixer.BlockFrames);
+
+            cut(voice);
+            var output = Render(Mixer.BlockFrames);
+
+            Assert.False(voice.IsPlaying);
+            Assert.InRange(output[0], 0.49f, 0.5f);
+            Assert.InRange(output[Mixer.ReleaseFrames / 2 * 2], 0.2f, 0.3f);
+            Assert.Equal(0f, output[(Mixer.ReleaseFrames + 1) * 2]);
+            for (var f = 1; f < Mixer.BlockFrames; f++)
+                Assert.True(MathF.Abs(output[f * 2] - output[(f - 1) * 2]) < 0.01f, $"a step at frame {f}");
+            Assert.Equal(0, Mixer.SoundingTails);
+        }
+    }
+
+    [Fact]
+    public void A_voice_restarted_mid_clip_leaves_its_old_pass_fading_under_the_new_one()
+    {
+        var voice = Playing(Constant(0.25f, 48000));
+        Render(Mixer.BlockFrames);
+
+        voice.Play();
+
+        Assert.Equal(1, Mixer.SoundingTails);
+        Assert.Equal(0.5f, Render(1)[0], 2); // the new pass from its head, and the old one still at full level
+    }
+
+    [Fact]
+    public void A_voice_that_never_sounded_or_ran_to_its_end_leaves_no_tail()
+    {
+        var unheard = Playing(Constant(0.5f, 1000));
+        unheard.Stop();
+        var ended = Playing(Constant(0.5f, 100));
+        Render(Mixer.BlockFrames);
+        ended.Stop();
+
+        Assert.Equal(0, Mixer.SoundingTails);
+        Assert.Equal(0f, Peak(Render(Mixer.BlockFrames)));
     }
 
     [Fact]
@@ -112,14 +172,16 @@ public sealed class VoicePlaybackTests : MixerFixture
         voice.Pause();
         Assert.False(voice.IsPlaying);
         Assert.True(voice.IsPaused);
-        var silent = Render(500);
-        Assert.Equal(0f, Peak(silent));
+        var fading = Render(500);
+        Assert.Equal(0f, Peak(fading[((Mixer.ReleaseFrames + 1) * 2)..]));
         Assert.Equal(1000, voice.PlaybackFrame);
 
+        // Resumed, it rises again from where it was held over its first block.
         voice.Resume();
         Assert.True(voice.IsPlaying);
-        var resumed = Render(1);
-        Assert.Equal(clip.Data[1000], resumed[0], 5);
+        var resumed = Render(Mixer.BlockFrames);
+        Assert.True(resumed[0] < 0.01f);
+        Assert.Equal(clip.Data[1000 + Mixer.BlockFrames - 1], resumed[(Mixer.BlockFrames - 1) * 2], 2);
     }
 
     [Fact]
