@@ -112,7 +112,11 @@ public static class Chatter
             .Noise(NoiseColour.White, 0.07f, random)
             .Filter(FilterMode.BandPass, 1700f, 0.4f)
             .Shape(Envelope.Decay(0.025f));
-        var key = Signal.Tone(Wave.Square, 1250f, 0.012f).Shape(Envelope.Decay(0.004f));
+        // The key-up beep is rounded off, so its edges chirp rather than click.
+        var key = Signal
+            .Tone(Wave.Square, 1250f, 0.012f)
+            .Filter(FilterMode.LowPass, 2400f)
+            .Shape(Envelope.Adsr(0.002f, 0.004f, 0.4f, 0.004f));
         return Signal.Layer(
             new Layer(key, 0f, 0.35f),
             new Layer(band, 0.01f),
