@@ -10,15 +10,25 @@ public sealed partial class DiveCommand
     private Action<float>? _recordFrame;
     private Dictionary<string, object?>? _recording;
 
-    /// <summary>At the recorded stage's start the mixer's output is taken from then on, frame by frame.</summary>
+    /// <summary>
+    /// From the recorded stage's first kill the mixer's output is taken, frame by frame: a stage can open quiet, its
+    /// swarm held off behind rock while the dwarf digs, and the recording is of the fight.
+    /// </summary>
     private void StartRecording(int stage)
     {
         if (Options.RecordFile == null || _recorder != null || stage < Options.RecordStage)
             return;
         _recorder = new MixRecorder();
-        _recorder.Skip();
+        var killsBefore = Kills();
+        var fighting = false;
         _recordFrame = _ =>
         {
+            if (!fighting)
+            {
+                _recorder.Skip();
+                fighting = Kills() > killsBefore;
+                return;
+            }
             if (_recorder.Seconds < RecordSeconds)
                 _recorder.Take();
             else
