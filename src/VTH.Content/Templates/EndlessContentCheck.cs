@@ -11,12 +11,19 @@ public static class EndlessContentCheck
 
     public static void Run(AssetRegistry assets, ContentCheckContext check)
     {
+        // An egg-hunt endless run cycles through its biome's egg-hunt map, so it reads a recipe per stage of the
+        // longest one.
+        var eggStages = assets
+            .All.OfType<BiomeLevelData>()
+            .Select(b => b.EgghuntMissionMapConfig?.Length ?? 0)
+            .DefaultIfEmpty(0)
+            .Max();
         foreach (var asset in assets.All)
             if (asset is EndlessConfig config)
-                Check(config, check);
+                Check(config, check, Math.Max(1, eggStages));
     }
 
-    private static void Check(EndlessConfig config, ContentCheckContext check)
+    private static void Check(EndlessConfig config, ContentCheckContext check, int eggStages)
     {
         foreach (var three in new[] { false, true })
         {
@@ -39,7 +46,7 @@ public static class EndlessContentCheck
         }
         Recipes(config, check, "elimination", config.ProgressEvents_Elimination, EndlessManager.EliminationCycleLength);
         Recipes(config, check, "escort", config.ProgressEvents_Escort, EndlessManager.EscortCycleLength);
-        Recipes(config, check, "egg-hunt", config.ProgressEvents_EggHunt, 1);
+        Recipes(config, check, "egg-hunt", config.ProgressEvents_EggHunt, eggStages);
         if (config.ProgressEvents_Elimination is [.., var last] && !HatchesBoss(last))
             check.Report(
                 config,

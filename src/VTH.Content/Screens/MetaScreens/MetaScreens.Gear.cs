@@ -515,15 +515,16 @@ public static partial class MetaScreens
         details.title = Kit.Text(rect, "Title", "", Th.Heading, Th.Text);
         details.title.RectTransform.AtTopLeft(140, 76, 320, 48);
         details.rarity = Kit.Text(rect, "Rarity", "", Th.Label, Th.Accent);
-        details.rarity.RectTransform.AtTopLeft(140, 128, 200, 32);
+        details.rarity.RectTransform.AtTopLeft(140, 128, 172, 32);
         details.tier = Kit.Text(rect, "Tier", "", Th.Label, Th.Text);
-        details.tier.RectTransform.AtTopLeft(340, 128, 120, 32);
+        details.tier.RectTransform.AtTopLeft(320, 128, 140, 32);
         details.slotType = Kit.Text(rect, "Slot", "", Th.Caption, Th.Muted);
         details.slotType.RectTransform.AtTopLeft(180, 40, 280, 32);
         details.stats = Kit.Text(rect, "Stats", "", Th.Body, Th.Text);
-        details.stats.RectTransform.AtTopLeft(0, 184, 460, 160);
+        details.stats.RectTransform.AtTopLeft(0, 184, 460, 120);
+        // Room for two quirks of two lines each, and the line break that ends the last.
         details.quirk = Kit.Text(rect, "Quirk", "", Th.Body, Th.Muted);
-        details.quirk.RectTransform.AtTopLeft(0, 352, 460, 120);
+        details.quirk.RectTransform.AtTopLeft(0, 312, 460, 168);
         details.locLevelString = L("gear.level");
         return details;
     }

@@ -181,15 +181,26 @@ public partial class GearManager
         return slotType;
     }
 
-    public GearSlotDropWeight? GetGearSlotDropWeight(EGearSlotType slotType) =>
-        slotType switch
+    /// <summary>The slot type's ticket pool; an unknown slot type is logged and gets the armor pool.</summary>
+    public GearSlotDropWeight? GetGearSlotDropWeight(EGearSlotType slotType)
+    {
+        switch (slotType)
         {
-            EGearSlotType.ARMOR => armorDropWeight,
-            EGearSlotType.COMPANION => companionDropWeight,
-            EGearSlotType.GRINDER => grinderDropWeight,
-            EGearSlotType.TANK => tankDropWeight,
-            EGearSlotType.TOOL => toolDropWeight,
-            EGearSlotType.WEAPON_MOD => weaponModDropWeight,
-            _ => null,
-        };
+            case EGearSlotType.ARMOR:
+                return armorDropWeight;
+            case EGearSlotType.COMPANION:
+                return companionDropWeight;
+            case EGearSlotType.GRINDER:
+                return grinderDropWeight;
+            case EGearSlotType.TANK:
+                return tankDropWeight;
+            case EGearSlotType.TOOL:
+                return toolDropWeight;
+            case EGearSlotType.WEAPON_MOD:
+                return weaponModDropWeight;
+            default:
+                Log.Error("Could not recognize Slot Type " + slotType);
+                return armorDropWeight;
+        }
+    }
 }
