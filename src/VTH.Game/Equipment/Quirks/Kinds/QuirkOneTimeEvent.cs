@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.Equipment;
 
 /// <summary>Each time a run event happens, the dwarf gains a stack of modifiers for the run.</summary>
