@@ -276,6 +276,10 @@ public static partial class MetaScreens
         slot.highlight = Kit.Icon(rect, "Highlight", null, Th.Accent.WithAlpha(0.25f));
         slot.highlight.Enabled = false;
         slot.gearCompact = GearTileView(rect);
+        // A socket is smaller than a locker tile: the icon sits low and right, and the new-item dot moves right, both
+        // clear of the level in the corner.
+        slot.gearCompact.icon.RectTransform.Fill(26, 10, 32, 4);
+        RectTransform.Of(slot.gearCompact.isNew!).At(new Vector2(0.5f, 1), new Vector2(10, -8), new Vector2(12, 12));
         return slot;
     }
 
