@@ -300,18 +300,28 @@ public static partial class HudScreen
     /// <summary>The run's gold and zevad with the column of recent gains under them; the pause form has one too.</summary>
     internal static UICoreWallet BuildWallet(RectTransform walletRect, float map)
     {
-        var wallet = walletRect.Node.AddComponent<UICoreWallet>();
-        wallet.goldCounter = Counter(Kit.Box(walletRect, "Gold").AtTopLeft(0, 0, map, 6 * Theme.Unit), GameIcons.Gold);
-        wallet.zevadCounter = Counter(
-            Kit.Box(walletRect, "Zevad").AtTopLeft(0, 7 * Theme.Unit, map, 6 * Theme.Unit),
-            GameIcons.Zevad
-        );
+        var wallet = BuildPurse(walletRect, map);
         var gains = Kit.Box(walletRect, "Gains").AtTopLeft(0, 14 * Theme.Unit, map, WalletRows * 6 * Theme.Unit);
         var column = Kit.Stack<VerticalLayoutGroup>(gains, 0, default);
         column.ChildAlignment = ChildAlignment.UpperRight;
         wallet.gains = new UICoreWalletGain[WalletRows];
         for (var i = 0; i < WalletRows; i++)
             wallet.gains[i] = BuildGain(gains, i);
+        return wallet;
+    }
+
+    /// <summary>The gold and zevad counters alone, without gain rows: each change reaches its number at once.</summary>
+    internal static UICoreWallet BuildPurse(RectTransform walletRect, float width)
+    {
+        var wallet = walletRect.Node.AddComponent<UICoreWallet>();
+        wallet.goldCounter = Counter(
+            Kit.Box(walletRect, "Gold").AtTopLeft(0, 0, width, 6 * Theme.Unit),
+            GameIcons.Gold
+        );
+        wallet.zevadCounter = Counter(
+            Kit.Box(walletRect, "Zevad").AtTopLeft(0, 7 * Theme.Unit, width, 6 * Theme.Unit),
+            GameIcons.Zevad
+        );
         // The rarity words and colours come from the shared asset once the content has it.
         wallet.uiRarityData = Assets.Registry.Find(RarityDataId) as UiRarityData ?? new UiRarityData();
         wallet.gearGainIcon = Icon(GameIcons.Star);

@@ -1,4 +1,5 @@
 using VTH.Content.Icons;
+using VTH.Content.Screens.Hud;
 
 namespace VTH.Content.Screens.RunForms;
 
@@ -294,6 +295,9 @@ public static partial class RunFormScreens
             form.deselectBtn.Node.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0f);
         }
         var title = Title(rect, T("shop.title"), 96);
+        // The screen hides the HUD, so it counts the run's money itself, at the top left across from the pause.
+        var purse = Kit.Box(rect, "Wallet").AtTopLeft(6 * U, 6 * U, 30 * U, 13 * U);
+        form.shopWallet = HudScreen.BuildPurse(purse, 30 * U);
         var sub = Text(Across(Kit.Box(rect, "Subtitle"), 168, 32), "Text", Th.Body, Th.Muted, T("shop.subtitle"));
         sub.Alignment = HorizontalAlign.Center;
         _ = title;
