@@ -52,7 +52,8 @@ public static partial class HudScreen
         sectorRect.Node.SetActive(false);
 
         var noseRect = Kit.Box(baseRect, "Forward indicator");
-        noseRect.Place(new Vector2(0.5f, 1f), new Vector2(0, 6), new Vector2(56, 56), new Vector2(0.5f, 0f));
+        // The glyph fills the middle of its box, so the box reaches back over the rim.
+        noseRect.Place(new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(120, 120), new Vector2(0.5f, 0f));
         Kit.Icon(noseRect, "Arrow", GameIcons.Get(GameIcons.StickForward), T.Accent).RaycastTarget = false;
         noseRect.Node.SetActive(false);
         stick.forwardIndicator = noseRect.Node;

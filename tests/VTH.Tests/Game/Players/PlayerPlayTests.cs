@@ -140,6 +140,54 @@ public sealed class PlayerPlayTests : IDisposable
         Assert.Equal(0f, stick.canvasGroup.Alpha);
     }
 
+    /// <summary>
+    /// The vehicle's stick in the Standard mode, the vehicle facing up the stick's own frame: pushed against the nose
+    /// it reverses, with the stick's side swapped; right after a flip both sectors are 180°, and a second of reversing
+    /// narrows the way back to forward to 60° either side of the nose.
+    /// </summary>
+    [Fact]
+    public void The_vehicle_stick_flips_between_forward_and_reverse_by_sectors_that_widen_while_held()
+    {
+        var stick = _rig.AddJoystick();
+        _rig.Host.Step();
+        _rig.Player.gfxContainer.Rotation = Quaternion.Identity;
+        stick.inputMode = EDriverInputMode.Standard;
+        static Vector2 At(float degreesFromNose) =>
+            new(MathF.Sin(degreesFromNose * MathF.PI / 180f), MathF.Cos(degreesFromNose * MathF.PI / 180f));
+
+        var ahead = stick.DoDriveInputMods(At(30f));
+        Assert.True(stick.isSteeringForward);
+        Assert.Equal(At(30f).X, ahead.X, 4);
+        Assert.Equal(At(30f).Y, ahead.Y, 4);
+
+        stick.steeringSectorTimer = 0.7f;
+        var back = stick.DoDriveInputMods(At(150f));
+        Assert.False(stick.isSteeringForward);
+        Assert.Equal(0f, stick.steeringSectorTimer);
+        Assert.True(back.Y < -0.8f, $"throttle {back.Y}");
+        Assert.Equal(-At(150f).X, back.X, 4);
+        Assert.Equal(0.5f, stick.radialBackgroundForward.FillAmount, 3);
+
+        // Just after the flip, 80° from the nose is forward again.
+        Assert.True(stick.DoDriveInputMods(At(80f)) is { Y: > 0f });
+        Assert.True(stick.isSteeringForward);
+
+        stick.DoDriveInputMods(At(180f));
+        Assert.False(stick.isSteeringForward);
+        stick.steeringSectorTimer = 1f;
+        Assert.Equal(240f, stick.CurrentSteeringSectorAngle);
+        var stillBack = stick.DoDriveInputMods(At(70f));
+        Assert.False(stick.isSteeringForward);
+        Assert.Equal(0f, stillBack.Y);
+        Assert.Equal(120f / 360f, stick.radialBackgroundForward.FillAmount, 3);
+        stick.DoDriveInputMods(At(50f));
+        Assert.True(stick.isSteeringForward);
+
+        // The Simplified mode hands the stick on as it is.
+        stick.inputMode = EDriverInputMode.Simplified;
+        Assert.Equal(At(150f), stick.DoDriveInputMods(At(150f)));
+    }
+
     [Fact]
     public void Experience_gains_one_level_a_call_heals_and_announces_it_after_a_delay_unless_he_died()
     {
