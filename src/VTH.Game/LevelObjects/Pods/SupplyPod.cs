@@ -110,7 +110,8 @@ public partial class SupplyPod : Component
     {
         if (state != EState.WAITING_FOR_PLAYER)
             return;
-        var near = Physics.CheckSphere(Transform.Position, AccessRadius, 1 << player.Node.Layer);
+        // His body counts, not his wide pickup reach on the same layer.
+        var near = Physics.CheckSphere(Transform.Position, AccessRadius, 1 << player.Node.Layer, TriggerQuery.Ignore);
         if (!near)
         {
             timeLeft = MathF.Min(timeLeft + Time.DeltaTime, timeToActivate);

@@ -35,9 +35,12 @@ public sealed class SupplyPodTests : IDisposable
                 return node;
             })
             .GetComponent<CameraController>()!;
-        // What the pod's query finds of the dwarf: a body on his layer.
+        // What the pod's query finds of the dwarf: a body on his layer, and his wide pickup reach, a trigger on it too.
         _dwarfBody = new Node("DwarfBody") { Layer = DwarfLayer };
         _dwarfBody.AddComponent<SphereCollider>().Radius = 0.4f;
+        var reach = new Node("PickupRange", _dwarfBody) { Layer = DwarfLayer }.AddComponent<SphereCollider>();
+        reach.Radius = 3f;
+        reach.IsTrigger = true;
         _dwarfBody.Transform.Position = new Vector3(50f, 0f, 0f);
 
         _container = new Container();
