@@ -198,7 +198,11 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     private void PlayRun()
     {
         _player = Pilot.Find<Player>()!;
-        _levelObjects ??= new LevelObjectTally();
+        if (_levelObjects == null)
+        {
+            _levelObjects = new LevelObjectTally();
+            _levelObjects.Fired += what => _shots?.SetPiece(what);
+        }
         while (true)
         {
             _stages++;
@@ -269,6 +273,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             _host.StepSeconds(Decision);
             _shots?.Play($"stage {stage} play");
             _shots?.Telegraph($"stage {stage} telegraph", spawner);
+            _shots?.Due($"stage {stage}");
         }
         pilot.Release();
         StopRecording();

@@ -25,7 +25,14 @@ public sealed class LevelObjectTally : IDisposable
     /// <summary>What the biomes' own objects did, as their events tell it, whether or not it reached the dwarf.</summary>
     private readonly Dictionary<string, int> _hazards = [];
 
-    private void Count(string what) => _hazards[what] = _hazards.GetValueOrDefault(what) + 1;
+    private void Count(string what)
+    {
+        _hazards[what] = _hazards.GetValueOrDefault(what) + 1;
+        Fired?.Invoke(what);
+    }
+
+    /// <summary>Raised with the tally's name of what a biome's object just did, as it is counted.</summary>
+    public event Action<string>? Fired;
 
     private void OnIcicle(RuzuzazAvodidFallingIcicle.ETriggerSource source) => Count("icicleShattered");
 

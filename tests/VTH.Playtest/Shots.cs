@@ -4,7 +4,8 @@ namespace VTH.Playtest;
 
 /// <summary>
 /// The pictures of --shots: one through the real renderer of each screen the autopilot meets, the first time, one every
-/// 30 s of play and one at each telegraph of a boss, numbered in the order taken.
+/// 30 s of play, one at each telegraph of a boss and two of each of the first set pieces to fire, numbered in the order
+/// taken.
 /// </summary>
 public sealed class Shots : IDisposable
 {
@@ -72,6 +73,41 @@ public sealed class Shots : IDisposable
             _nextTelegraphShot = Time.UnscaledElapsed + TelegraphInterval;
             Take($"{name} {enemy.ID} {state}");
             return;
+        }
+    }
+
+    /// <summary>Game seconds after a set piece fires at which it is pictured: in the act, and once it has settled.</summary>
+    private static readonly float[] SetPieceDelays = [0.6f, 2.5f];
+
+    /// <summary>Pictures kept of each kind of set piece over a dive.</summary>
+    public const int SetPieceShots = 2;
+
+    private readonly Dictionary<string, int> _setPieces = [];
+    private readonly List<(double At, string Name)> _due = [];
+
+    /// <summary>
+    /// A column falling, a healing ring broken, a sack popping: pictured a moment after and again once it has settled,
+    /// for the first few of each kind.
+    /// </summary>
+    public void SetPiece(string what)
+    {
+        var seen = _setPieces.GetValueOrDefault(what);
+        if (seen >= SetPieceShots)
+            return;
+        _setPieces[what] = seen + 1;
+        foreach (var delay in SetPieceDelays)
+            _due.Add((Time.Elapsed + delay, $"{what} {seen + 1} after {delay:0.0} s"));
+    }
+
+    /// <summary>Takes the set-piece pictures whose time has come.</summary>
+    public void Due(string prefix)
+    {
+        for (var i = _due.Count - 1; i >= 0; i--)
+        {
+            if (Time.Elapsed < _due[i].At)
+                continue;
+            Take($"{prefix} {_due[i].Name}");
+            _due.RemoveAt(i);
         }
     }
 

@@ -3,8 +3,8 @@ namespace VTH.Playtest;
 /// <summary>
 /// The autopilot's steering in a stage, by the movement keys: towards the pod once it waits for the dwarf, to the
 /// mission's own goal, at the elites and the boss while any lives, away from the nearest creature that comes close,
-/// to the experience and money lying near, to the ore and the ore grubs about him, and otherwise on a slow wander
-/// that digs through the rock it meets.
+/// to the biome's columns and healing rings, which he breaks, to the experience, money and loot crates lying near, to
+/// the ore and the ore grubs about him, and otherwise on a slow wander that digs through the rock it meets.
 /// </summary>
 public sealed class StagePilot(
     HeadlessHost host,
@@ -47,7 +47,7 @@ public sealed class StagePilot(
     private double _nextWander;
     private int _turns;
 
-    /// <summary>What the last steer went for: pod, mission, hunt, flee, pickup, ore, fight or wander.</summary>
+    /// <summary>What the last steer went for: pod, mission, hunt, flee, pickup, ore, set piece, fight or wander.</summary>
     public string Doing { get; private set; } = "wander";
 
     /// <summary>Creatures within the given units of the dwarf.</summary>
@@ -100,6 +100,10 @@ public sealed class StagePilot(
             (Doing, direction) = ("hunt", Hunt(at, quarry));
         else if (Nearest(at) is { } close && Vector2.Distance(close, at) < DangerRadius)
             (Doing, direction) = ("flee", Escape(at, close));
+        // The biome's set pieces are broken between the fights' close calls, so a dive shows what each does when it
+        // falls: a column stands in the open, where the dwarf backs off from what comes close and digs on.
+        else if (NearestSetPiece(at) is { } piece)
+            (Doing, direction) = ("set piece", Way(at, piece));
         else if (NearestPickup(at) is { } pickup)
             (Doing, direction) = ("pickup", Way(at, pickup));
         // Digging for ore walls the dwarf in, where his shots hit the rock: only with no creature about.
@@ -175,6 +179,9 @@ public sealed class StagePilot(
         var before = ramp + Vector2.Normalize(ramp - cabin) * RampRunUp;
         if (!_linedUp && Vector2.Distance(at, before) < RampReach)
             _linedUp = true;
+        // Shoved off the line by the crowd he would walk into the pod's wall: he goes back before the ramp instead.
+        else if (_linedUp && DistanceToSegment(at, before, cabin) > OffLine)
+            _linedUp = false;
         return _linedUp ? cabin - at : Way(at, before);
     }
 
@@ -207,6 +214,16 @@ public sealed class StagePilot(
 
     /// <summary>Units off the ramp's line that still lead up it into the cabin.</summary>
     private const float CabinReach = 0.8f;
+
+    /// <summary>Units off the line from before the ramp into the cabin beyond which the dwarf lines up again.</summary>
+    private const float OffLine = 1.2f;
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
 
     /// <summary>Units from a mission's goal within which the dwarf may stand, as beside the crawling drill.</summary>
     private const float GoalNear = 3f;
@@ -418,6 +435,15 @@ public sealed class StagePilot(
             .Concat(spawned.zevadPool.ActiveItems);
         foreach (var pickup in lying)
             Closer(new Vector2(pickup.Transform.Position.X, pickup.Transform.Position.Z));
+        // A loot crate is walked into as soon as it has dropped: it opens by itself while he comes.
+        foreach (var crate in spawned.lootCratePool.ActiveItems)
+            if (
+                crate.State
+                is LootCrate.EState.CLOSED
+                    or LootCrate.EState.OPENING
+                    or LootCrate.EState.WAITING_FOR_PLAYER
+            )
+                Closer(new Vector2(crate.Transform.Position.X, crate.Transform.Position.Z));
         // Small experience may lie as cubes of the run's cube store instead: the resting ones fill its first slots.
         if (spawned.XPManager is { } cubes)
             for (var i = 0; i < cubes.stationaryCount; i++)
@@ -465,6 +491,40 @@ public sealed class StagePilot(
             if (!grub && !ore)
                 continue;
             var p = new Vector2(node.Transform.Position.X, node.Transform.Position.Z);
+            var d = Vector2.DistanceSquared(p, at);
+            if (d < best)
+            {
+                best = d;
+                nearest = p;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>Units within which the dwarf goes to break a salt or ice column or a healing ring's centre stone.</summary>
+    private const float SetPieceRadius = 30f;
+
+    /// <summary>
+    /// The nearest standing column, or centre stone of a healing ring, within <see cref="SetPieceRadius"/>: the pieces
+    /// that do something of their own when the dwarf breaks them.
+    /// </summary>
+    private Vector2? NearestSetPiece(Vector2 at)
+    {
+        if (Pilot.Find<MapGenerator>() is not { } map)
+            return null;
+        Vector2? nearest = null;
+        var best = SetPieceRadius * SetPieceRadius;
+        foreach (var item in map.CleanUpList)
+        {
+            if (item is not Node node || Node.IsGone(node) || !node.ActiveInHierarchy)
+                continue;
+            MineableBlock? target =
+                node.GetComponent<ZuvaDeraColumn>()
+                ?? node.GetComponent<RuzuzazAvodidColumn>()
+                ?? (MineableBlock?)node.GetComponent<RovuzUdadoBuffPillars>()?.centerBlock;
+            if (target is not { IsAlive: true })
+                continue;
+            var p = Flat(target.Transform.Position);
             var d = Vector2.DistanceSquared(p, at);
             if (d < best)
             {

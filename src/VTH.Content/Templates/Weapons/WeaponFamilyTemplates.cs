@@ -488,23 +488,34 @@ public static class WeaponFamilyTemplates
         var root = new Node("Shell burst");
         var hot = Color.Hex("#FFF6E0");
         EffectKit
-            .Emitter(root, "Flash", 0.1f)
+            .Emitter(root, "Flash", 0.15f)
             .Burst(1)
-            .Life(0.06f, 0.09f)
-            .Size(1.3f, 1.5f)
+            .Life(0.1f, 0.13f)
+            .Size(1.7f, 1.9f)
             .Glow(hot, 1.8f)
+            .PopIn(0.4f)
             .FadeOut(0f)
             .At(0f, 0.6f, 0f);
         EffectKit
+            .Emitter(root, "Core", 0.15f)
+            .Burst(4)
+            .Sphere(0.12f)
+            .Life(0.14f, 0.24f)
+            .Speed(0.3f, 1f)
+            .Size(0.5f, 0.8f)
+            .Glow(ElementColors.Fire, hot, 1.6f)
+            .FadeOut(0.3f)
+            .At(0f, 0.6f, 0f);
+        EffectKit
             .Emitter(root, "Flak", 0.1f)
-            .Burst(18)
-            .Ring(0.05f)
-            .Life(0.14f, 0.28f)
-            .Speed(6f, 10f)
-            .Size(0.04f, 0.07f)
+            .Burst(24)
+            .Ring(0.08f)
+            .Life(0.18f, 0.32f)
+            .Speed(7f, 11f)
+            .Size(0.06f, 0.09f)
             .Drag(4f)
-            .Glow(ElementColors.Fire, hot, 1.8f)
-            .Streaks(0.05f)
+            .Glow(ElementColors.Fire, hot, 2f)
+            .Streaks(0.06f)
             .FadeOut(0.4f)
             .At(0f, 0.6f, 0f);
         EffectKit
@@ -513,12 +524,12 @@ public static class WeaponFamilyTemplates
             .Sphere(0.15f)
             .Life(0.5f, 0.8f)
             .Speed(0.2f, 0.6f)
-            .Size(0.35f, 0.55f)
+            .Size(0.4f, 0.6f)
             .Lift(0.6f)
             .Puff(Color.Hex("#3A3236").WithAlpha(0.45f))
             .FadeOut(0.2f)
             .At(0f, 0.7f, 0f);
-        EffectKit.FlashLight(root, ElementColors.Fire, 4f, 3f, 0.12f);
+        EffectKit.FlashLight(root, ElementColors.Fire, 5f, 3.5f, 0.15f);
         var fx = WeaponTemplates.Effect(root);
         fx.audioOnPlay = "weapon_autocannon_burst";
         return root;
