@@ -204,7 +204,7 @@ public sealed class StagePilot(
         var along = Vector2.Dot(from, outward);
         var aside = MathF.Abs(from.X * outward.Y - from.Y * outward.X);
         // Past the ramp's middle and inside the cabin's walls, the vehicle waits there to be taken aboard.
-        if (along < -depth * 0.5f && aside < 1.5f * CabinReach)
+        if (along < -depth * 0.5f && along > -depth - CabinReach && aside < 1.5f * CabinReach)
             return Vector2.Zero;
         _linedUp = along > -depth && aside < CabinReach + along * 0.8f;
         if (!_linedUp)
