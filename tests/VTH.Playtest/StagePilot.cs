@@ -203,10 +203,10 @@ public sealed class StagePilot(
         var from = at - ramp;
         var along = Vector2.Dot(from, outward);
         var aside = MathF.Abs(from.X * outward.Y - from.Y * outward.X);
-        // Past the ramp's middle and inside the cabin's walls, the vehicle waits there to be taken aboard.
-        if (along < -depth * 0.5f && along > -depth - CabinReach && aside < 1.5f * CabinReach)
+        // Once the pod counts it aboard, the vehicle stands until the pod takes off.
+        if (pod.IsPlayerInside())
             return Vector2.Zero;
-        _linedUp = along > -depth && aside < CabinReach + along * 0.8f;
+        _linedUp = along > -depth - CabinReach && aside < CabinReach + MathF.Max(along, 0f) * 0.8f;
         if (!_linedUp)
             return Way(at, ramp + outward * VehicleRunUp);
         return ramp + outward * MathF.Max(along - VehicleLookAhead, -depth) - at;
