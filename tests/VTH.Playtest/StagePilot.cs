@@ -206,11 +206,19 @@ public sealed class StagePilot(
         // Once the pod counts it aboard, the vehicle stands until the pod takes off.
         if (pod.IsPlayerInside())
             return Vector2.Zero;
-        _linedUp = along > -depth - CabinReach && aside < CabinReach + MathF.Max(along, 0f) * 0.8f;
+        // Into the cone about the line it must come; once in, it keeps to the line unless thrown far off it, since
+        // swinging onto the line takes it wide of the cone for a moment.
+        var behind = along < -depth - CabinReach;
+        _linedUp = _linedUp
+            ? !behind && aside < LineSlack + MathF.Max(along, 0f)
+            : !behind && aside < CabinReach + MathF.Max(along, 0f) * 0.8f;
         if (!_linedUp)
             return Way(at, ramp + outward * VehicleRunUp);
         return ramp + outward * MathF.Max(along - VehicleLookAhead, -depth) - at;
     }
+
+    /// <summary>Units off the ramp's line, beyond the cone, at which a lined-up vehicle gives up and comes round again.</summary>
+    private const float LineSlack = 2.5f;
 
     /// <summary>Units off the ramp's line that still lead up it into the cabin.</summary>
     private const float CabinReach = 0.8f;
