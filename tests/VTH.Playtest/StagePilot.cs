@@ -213,9 +213,21 @@ public sealed class StagePilot(
             ? !behind && aside < LineSlack + MathF.Max(along, 0f)
             : !behind && aside < CabinReach + MathF.Max(along, 0f) * 0.8f;
         if (!_linedUp)
+        {
+            // Beside or behind the pod, whose body the paths know nothing of, it first drives round to the ramp's side.
+            if (along < 0f && aside < PodClearance + 1f)
+            {
+                var across = new Vector2(-outward.Y, outward.X);
+                var side = Vector2.Dot(from, across) >= 0f ? 1f : -1f;
+                return Way(at, ramp + across * side * PodClearance + outward);
+            }
             return Way(at, ramp + outward * VehicleRunUp);
+        }
         return ramp + outward * MathF.Max(along - VehicleLookAhead, -depth) - at;
     }
+
+    /// <summary>Units off the ramp's line that clear the pod's body on the way round it.</summary>
+    private const float PodClearance = 3.5f;
 
     /// <summary>Units off the ramp's line, beyond the cone, at which a lined-up vehicle gives up and comes round again.</summary>
     private const float LineSlack = 2.5f;
