@@ -6,7 +6,8 @@ namespace VTH.Content.Templates;
 /// <summary>
 /// What the dive's shared data can break without a word at play time: a mask that lets shots and sight pass through
 /// rock, a dwarf whose pick reaches past the rock he touches or whose pickup range hurts him, and a camera that loses
-/// its up and down, runs the patrol lines wrong, or shows the creatures being born at the edge of the ring.
+/// its up and down, runs the patrol lines wrong, or shows the creatures being born at the edge of the ring; and a
+/// sound pack after installation that cannot load, which keeps the menu from starting dives once goals are won.
 /// </summary>
 public static class DiveContentCheck
 {
@@ -25,6 +26,16 @@ public static class DiveContentCheck
                     check.Report(asset, "obstacleMask leaves out the rock, so free-standing blocks are never hit");
                 if ((masks.losMask & rock) == 0)
                     check.Report(asset, "losMask leaves out the rock, so creatures see and shoot through it");
+            }
+
+        foreach (var asset in assets.All)
+            if (asset is AfterInstallHandler { afterInstallAudio: var pack })
+            {
+                // Unloaded, the pack keeps the menu from starting dives once two mission goals are won.
+                if (pack is not { Address.Length: > 0 })
+                    check.Report(asset, "afterInstallAudio names no sample library, so dives stop starting");
+                else if (!assets.TryGet<AudioSampleLibrary>(pack.Address, out _))
+                    check.Report(asset, $"afterInstallAudio {pack.Address} is not a sample library");
             }
 
         const string players = "src/VTH.Content/Templates/Players/PlayerTemplates.cs";

@@ -65,6 +65,16 @@ public sealed class GameSoundContentTests : IDisposable
     }
 
     [Fact]
+    public void The_sound_pack_that_arrives_after_installation_loads_and_lets_the_menu_start_dives()
+    {
+        var handler = _assets.Get<VTH.Services.AfterInstallHandler>("after-install");
+        handler.Initialize();
+        _host.Step();
+        Assert.True(handler.IsAfterInstallAudioReady);
+        Assert.NotNull(AudioManager.Play(AudioSampleGroup.StringToHash("ambience_rovuz_udado"), Vector3.Zero));
+    }
+
+    [Fact]
     public void Every_sound_id_the_data_and_the_templates_name_is_a_loaded_group()
     {
         var named = new List<(string Field, string Id)>();
