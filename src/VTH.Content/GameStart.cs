@@ -35,8 +35,10 @@ public static class GameStart
         AddContentRules();
         LocalPrefs.RuntimeInitializeOnLoad(new LocalPrefsSettingsVTNH());
         AudioManager.ApplicationRunning = true;
-        // The forward renderer's features: the experience cubes are drawn after the opaque geometry.
+        // The forward renderer's features: the experience cubes are drawn after the opaque geometry, and the map the
+        // grass bends by is drawn before it.
         RenderWorld.AddFeature(new XPCubeRenderFeature());
+        RenderWorld.AddFeature(Effects.GrassDeform.Feature());
 
         GameScenes.Register();
         var bootstrap = Installer<BootstrapInstaller>(BootstrapInstallerId);

@@ -21,6 +21,9 @@ public static class GameLayers
     public const int Hole = 18;
     public const int GroundEdge = 19;
 
+    /// <summary>The unseen discs that press grass down; nothing collides on it.</summary>
+    public const int GrassDeform = 20;
+
     // Everything mineable lies on the rock layer, which the projectile simulation knows as "Mineable".
     private static readonly (int Layer, string Name)[] Names =
     [
@@ -37,6 +40,7 @@ public static class GameLayers
         (Interactable, "Interactable"),
         (Hole, "Hole"),
         (GroundEdge, "GroundEdge"),
+        (GrassDeform, "GrassDeform"),
     ];
 
     /// <summary>Names every layer; the physics reset clears the names, so each boot names them again.</summary>

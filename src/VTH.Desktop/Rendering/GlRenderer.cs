@@ -270,14 +270,19 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         var c = m.Color;
         _gl.Uniform4(_world["u_MatColor"], c.X, c.Y, c.Z, c.W);
         Set3(_world["u_MatEmission"], m.Emission);
+        var mp = m.Parameters;
+        _gl.Uniform4(_world["u_MatParams"], mp.X, mp.Y, mp.Z, mp.W);
         _gl.ActiveTexture(TextureUnit.Texture0);
         _gl.BindTexture(TextureTarget.Texture2D, m.Texture != null ? TextureFor(m.Texture) : _whiteTexture);
     }
 
     private void DrawInstanced(Mesh mesh, RenderMaterial material, InstanceData[] instances, int count)
     {
+        // A blended material with no alpha leaves nothing on the picture: such renderers are there for passes only.
+        if (count <= 0 || (material.Blend != BlendMode.Opaque && material.Color.W <= 0f))
+            return;
         var gpu = MeshFor(mesh);
-        if (gpu.IndexCount == 0 || count <= 0)
+        if (gpu.IndexCount == 0)
             return;
         SetMaterial(material);
         _gl.BindVertexArray(gpu.Vao);
@@ -335,7 +340,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             _gl.TexImage2D(
                 TextureTarget.Texture2D,
                 0,
-                InternalFormat.Srgb8Alpha8,
+                texture.Srgb ? InternalFormat.Srgb8Alpha8 : InternalFormat.Rgba8,
                 (uint)texture.Width,
                 (uint)texture.Height,
                 0,

@@ -14,6 +14,7 @@ internal static class Shaders
         #define K_TRANSPARENT 6
         #define K_ADDITIVE 7
         #define K_SHADOW 8
+        #define K_GRASS 9
         """;
 
     public const string WorldVertex = """
@@ -39,6 +40,8 @@ internal static class Shaders
         flat out vec4 v_Emission;
         flat out vec4 v_Params;
         flat out float v_Glow;
+        // Height above the mesh's own origin: which shell of ground fuzz a fragment lies in.
+        out float v_Local;
         // Point lights gathered at the vertex: their summed colour, and the direction they come from on the whole.
         out vec3 v_PointColor;
         out vec3 v_PointDir;
@@ -95,7 +98,8 @@ internal static class Shaders
             v_Emission = i_Emission;
             v_Params = i_Params;
             v_Glow = a_Extra.z;
-        #if KIND == K_UNLIT || KIND >= K_TRANSPARENT
+            v_Local = p.y;
+        #if KIND == K_UNLIT || (KIND >= K_TRANSPARENT && KIND != K_GRASS)
             v_PointColor = vec3(0.0);
             v_PointDir = vec3(0.0);
         #else
@@ -113,7 +117,9 @@ internal static class Shaders
         flat in vec4 v_Emission;
         flat in vec4 v_Params;
         flat in float v_Glow;
+        in float v_Local;
         uniform vec4 u_MatColor;
+        uniform vec4 u_MatParams;
         uniform vec3 u_MatEmission;
         uniform sampler2D u_Tex;
         uniform vec3 u_CamPos;
@@ -135,7 +141,28 @@ internal static class Shaders
         float bayer(vec2 f) { return bayer2(0.5 * f) * 0.25 + bayer2(f) + 0.03125; }
         void main() {
             vec4 base = v_Color * u_MatColor;
+        #if KIND == K_GRASS
+            // Shells of fuzz: the vertex colour says how dense it grows (it thins out at its edges), the texture is
+            // the deform map around the renderer's ground offset.
+            float layer = clamp(v_Local / max(u_MatParams.y, 1e-3), 0.0, 1.0);
+            vec2 duv = (v_World.xz - v_Params.zw) / max(u_MatParams.x, 1e-3) + 0.5;
+            vec4 d = vec4(0.5, 0.5, 0.0, 0.0);
         #if HAS_TEX
+            if (duv.x > 0.0 && duv.y > 0.0 && duv.x < 1.0 && duv.y < 1.0) d = texture(u_Tex, duv);
+        #endif
+            float push = d.b * d.a;
+            // A blade leans away from the pusher, the more the higher up it is, and is pressed down.
+            vec2 q = v_World.xz - (d.rg * 2.0 - 1.0) * (push * layer * 0.5);
+            // Blades stand on a grid turned off the screen's axes, each nudged within its cell, thinning to a tip.
+            vec2 g = mat2(0.8, -0.6, 0.6, 0.8) * q * 8.0;
+            vec2 cell = floor(g);
+            float tall = (0.35 + 0.65 * hash(cell)) * v_Color.r * (1.0 - 0.85 * push);
+            vec2 f = fract(g) - 0.5 + (vec2(hash(cell + 3.7), hash(cell + 9.1)) - 0.5) * 0.4;
+            float width = 0.3 * (1.0 - layer / max(tall, 1e-3));
+            if (layer > 0.01 && (layer > tall || dot(f, f) > width * width)) discard;
+            float shade = mix(0.4, 1.4, layer) * (0.8 + 0.4 * hash(cell + 5.3)) * (1.0 - 0.35 * push);
+            base = vec4(u_MatColor.rgb * shade, 1.0);
+        #elif HAS_TEX
             base *= texture(u_Tex, v_Uv);
         #endif
             if (v_Params.y < 0.999 && v_Params.y < bayer(gl_FragCoord.xy)) discard;

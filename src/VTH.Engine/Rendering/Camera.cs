@@ -34,14 +34,23 @@ public sealed class Camera : Component
     /// <summary>The highest depth among enabled cameras is the main one.</summary>
     public int Depth { get; set; }
 
-    /// <summary>The camera the frame is drawn from: the enabled one with the highest depth, the first on a tie.</summary>
+    /// <summary>
+    /// The texture a camera renders into instead of the screen: such a camera is never the main one, and its aspect
+    /// is the texture's.
+    /// </summary>
+    public Texture2D? TargetTexture { get; set; }
+
+    /// <summary>
+    /// The camera the frame is drawn from: the enabled one with the highest depth that renders to the screen, the
+    /// first on a tie.
+    /// </summary>
     public static Camera? Main
     {
         get
         {
             Camera? best = null;
             foreach (var c in EnabledCameras)
-                if (best == null || c.Depth > best.Depth)
+                if (c.TargetTexture == null && (best == null || c.Depth > best.Depth))
                     best = c;
             return best;
         }
@@ -51,7 +60,7 @@ public sealed class Camera : Component
     public float PixelY => Viewport.Y * Screen.Height;
     public float PixelWidth => MathF.Max(1f, Viewport.Z * Screen.Width);
     public float PixelHeight => MathF.Max(1f, Viewport.W * Screen.Height);
-    public float Aspect => PixelWidth / PixelHeight;
+    public float Aspect => TargetTexture is { } target ? target.Width / (float)target.Height : PixelWidth / PixelHeight;
 
     public Matrix4x4 ViewMatrix
     {

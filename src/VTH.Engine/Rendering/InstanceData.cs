@@ -15,7 +15,10 @@ public struct InstanceData
     /// <summary>Extra emitted light in xyz (added to the material's); hit flash 0..1 in w.</summary>
     public Vector4 Emission;
 
-    /// <summary>x frost 0..1, y dither alpha (1 solid, 0 gone), z and w free for the shader kinds.</summary>
+    /// <summary>
+    /// x frost 0..1, y dither alpha (1 solid, 0 gone); z and w for the shader kinds: a renderer's ground offset (x and
+    /// z), a particle's custom value in z.
+    /// </summary>
     public Vector4 Params;
 
     /// <summary>Creature motion: x phase in cycles, y cycles per second, z leg swing, w body bob.</summary>

@@ -13,6 +13,8 @@ public sealed class MeshRenderer : Component
     private float _hitFlash;
     private float _cryo;
     private float _dither = 1f;
+    private float _offsetX;
+    private float _offsetY;
     private CreatureMotion _motion;
     private Dictionary<int, float>? _floats;
 
@@ -121,7 +123,9 @@ public sealed class MeshRenderer : Component
     /// <summary>True when the last frame built found the renderer inside the camera's view.</summary>
     public bool IsVisible => RenderWorld.WasSeen(this);
 
-    /// <summary>Sets a per-renderer override by property id; the renderer reads hit flash, frost and dither.</summary>
+    /// <summary>
+    /// Sets a per-renderer override by property id; the renderer reads hit flash, frost, dither and the ground offset.
+    /// </summary>
     public void SetFloat(int id, float value)
     {
         if (id == ShaderProperty.HitFlash)
@@ -130,6 +134,10 @@ public sealed class MeshRenderer : Component
             Set(ref _cryo, value);
         else if (id == ShaderProperty.DitherAlpha)
             Set(ref _dither, value);
+        else if (id == ShaderProperty.OffsetX)
+            Set(ref _offsetX, value);
+        else if (id == ShaderProperty.OffsetY)
+            Set(ref _offsetY, value);
         else
         {
             _floats ??= new Dictionary<int, float>();
@@ -145,6 +153,10 @@ public sealed class MeshRenderer : Component
             return _cryo;
         if (id == ShaderProperty.DitherAlpha)
             return _dither;
+        if (id == ShaderProperty.OffsetX)
+            return _offsetX;
+        if (id == ShaderProperty.OffsetY)
+            return _offsetY;
         return _floats != null && _floats.TryGetValue(id, out var v) ? v : Material?.GetFloat(id) ?? 0f;
     }
 
@@ -156,6 +168,7 @@ public sealed class MeshRenderer : Component
         _hitFlash = 0f;
         _cryo = 0f;
         _dither = 1f;
+        _offsetX = _offsetY = 0f;
         _floats?.Clear();
         MarkDirty();
     }
@@ -181,7 +194,7 @@ public sealed class MeshRenderer : Component
         Instance.World = world;
         Instance.Color = _tint;
         Instance.Emission = new Vector4(_emission, _hitFlash);
-        Instance.Params = new Vector4(_cryo, _dither, 0f, 0f);
+        Instance.Params = new Vector4(_cryo, _dither, _offsetX, _offsetY);
         Instance.Motion = _motion.Packed;
     }
 

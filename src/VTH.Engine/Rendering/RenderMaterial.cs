@@ -29,6 +29,13 @@ public enum ShaderKind
 
     /// <summary>The soft dark disc under things that stand or fly.</summary>
     BlobShadow,
+
+    /// <summary>
+    /// Lit shells of ground fuzz: blades rise where a pattern stands above the shell's height, and lean away from and
+    /// flatten under what the material's texture marks. That texture is a deform map centred on the renderer's ground
+    /// offset: red and green the direction away (0.5 none), blue the push, alpha how near the ground the pusher is.
+    /// </summary>
+    Grass,
 }
 
 /// <summary>How a shader kind sits in the frame: opaque first, then blended.</summary>
@@ -66,6 +73,9 @@ public sealed class RenderMaterial
     /// <summary>Within a blend mode, lower draws first.</summary>
     public int Order { get; set; }
 
+    /// <summary>Values of the shader kind's own: for grass, x the side of its deform map and y the shells' height, world units.</summary>
+    public Vector4 Parameters { get; set; }
+
     /// <summary>Process-unique, for stable grouping order.</summary>
     public int Id { get; } = Interlocked.Increment(ref _nextId);
 
@@ -93,6 +103,7 @@ public sealed class RenderMaterial
             Emission = Emission,
             Texture = Texture,
             Order = Order,
+            Parameters = Parameters,
         };
         foreach (var (k, v) in _floats)
             copy._floats[k] = v;

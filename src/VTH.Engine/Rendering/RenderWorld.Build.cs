@@ -47,13 +47,31 @@ public static partial class RenderWorld
         frame.FarClip = cam.FarClip;
         frame.Viewport = cam.Viewport;
         frame.ClearColor = cam.ClearColor;
-        RunFeatures(frame);
 
-        if (!Changed && vp == _lastViewProjection)
-            return;
-        _lastViewProjection = vp;
-        Changed = false;
-        Cull(frame, cam.Frustum);
+        if (Changed || vp != _lastViewProjection)
+        {
+            _lastViewProjection = vp;
+            Changed = false;
+            Cull(frame, cam.Frustum);
+        }
+        // After the cull, so that a pass can draw what the camera sees this frame.
+        RunFeatures(frame);
+    }
+
+    /// <summary>
+    /// Adds to the list the enabled renderers whose node is on one of the mask's layers and that the last cull found
+    /// in the main camera's view: the camera's culling results, which the features' passes draw from.
+    /// </summary>
+    public static void GetVisibleRenderers(int layerMask, List<MeshRenderer> into)
+    {
+        foreach (var chunk in Chunks)
+        {
+            var seen = chunk.Seen;
+            var owners = chunk.Owners;
+            for (var i = 0; i < chunk.Count; i++)
+                if (seen[i] && (layerMask & (1 << (owners[i].Node.Layer & 31))) != 0)
+                    into.Add(owners[i]);
+        }
     }
 
     /// <summary>Gathers the features' passes for the camera and lets each record its draws, in event order.</summary>

@@ -19,6 +19,10 @@ public static class ShaderProperty
     public static readonly int LightParams1 = Id("_ImpactLightsParam1");
     public static readonly int LightParams2 = Id("_ImpactLightsParam2");
 
+    /// <summary>A point on the ground a renderer's shader works around (x and z), such as a deform map's centre.</summary>
+    public static readonly int OffsetX = Id("_OffsetX");
+    public static readonly int OffsetY = Id("_OffsetY");
+
     /// <summary>The id of a property name; the same name always gives the same id within the process.</summary>
     public static int Id(string name)
     {

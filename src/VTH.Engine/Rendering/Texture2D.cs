@@ -23,6 +23,9 @@ public sealed class Texture2D
     /// <summary>Nearest-texel sampling; false smooths between texels.</summary>
     public bool PointFilter { get; set; } = true;
 
+    /// <summary>True for a picture in sRGB; false for a map of values, which shaders read as they were written.</summary>
+    public bool Srgb { get; set; } = true;
+
     /// <summary>Bumped by <see cref="Apply"/>, so the renderer uploads again.</summary>
     public int Version { get; private set; }
 

@@ -1,3 +1,4 @@
+using VTH.Content.Effects;
 using VTH.Content.Models;
 
 namespace VTH.Content.Templates.Enemies;
@@ -582,6 +583,8 @@ public static partial class EnemyTemplates
         player.Renderer = renderer;
         player.Clips = Gaits(kind.Gait, boss);
         gfx.AddComponent<CreatureHitFlash>().Renderer = renderer;
+        // Grass bends away from where the creature stands; after the body, which the animator takes as the first renderer.
+        GrassDeform.AddDeformer(root, hit.Radius * 1.5f);
 
         if (boss)
             BuildBoss(root, enemy, player, kind);

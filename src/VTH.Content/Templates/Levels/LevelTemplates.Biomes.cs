@@ -299,16 +299,20 @@ public static partial class LevelTemplates
     }
 
     /// <summary>
-    /// The moss fuzz: thin stacked shells over the floor, each one a faint teal haze, so that the layers add up to a soft
-    /// pile. Its mesh is built per stage.
+    /// The moss fuzz: thin stacked shells over the floor that together draw short teal blades, which lean away from
+    /// and flatten under the dwarf and the creatures. Its mesh is built per stage.
     /// </summary>
     private static Node BuildFuzz()
     {
         var root = new Node("Moss fuzz");
         var renderer = root.AddComponent<MeshRenderer>();
-        renderer.Material = new RenderMaterial(ShaderKind.Transparent, "Moss fuzz")
+        // Blades on the shells, bent by the deform map round the dwarf: the map's side, then the shells' full height
+        // (five shells a tenth of a unit apart).
+        renderer.Material = new RenderMaterial(ShaderKind.Grass, "Moss fuzz")
         {
-            Color = new Vector4(0.05f, 0.32f, 0.2f, 0.1f),
+            Color = new Vector4(0.05f, 0.3f, 0.21f, 1f),
+            Texture = GrassDeform.Map,
+            Parameters = new Vector4(GrassDeform.Span, 0.5f, 0f, 0f),
         };
         renderer.CastsShadow = false;
         root.AddComponent<RenderTexturetoMaterialCtrl>();

@@ -185,6 +185,10 @@ public static class PlayerTemplates
         player.miningRadius = 0.75f;
         player.coreXp = new PasteableArray { Values = LevelTable };
 
+        // The grass round the dwarf bends away from his feet; the camera that frames the bending follows him.
+        GrassDeform.AddCamera(root);
+        GrassDeform.AddDeformer(root, 0.7f);
+
         var skins = root.AddComponent<PlayerSkinController>();
         skins.gfxContainer = gfx.Transform;
         skins.PlayerAudio = player.playerAudio;

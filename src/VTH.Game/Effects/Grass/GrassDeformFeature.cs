@@ -1,13 +1,15 @@
 namespace VTH.Effects;
 
 /// <summary>
-/// The render feature that draws grass-bending objects into the deform texture before the opaque pass. The world's
-/// renderer has no pass list of its own, so the feature is asked per camera with the renderers that camera's culling
-/// kept, and draws at once.
+/// The render feature that draws grass-bending objects into the deform texture before the opaque pass, once for each
+/// camera the renderer draws through.
 /// </summary>
-public partial class GrassDeformFeature : DataAsset
+public partial class GrassDeformFeature : RenderFeature
 {
     public const string MissingTextureError = "{0}: outputTexture is not assigned! The pass will not be created.";
+
+    /// <summary>The feature asset's name: the pass is named after it.</summary>
+    public string name = "GrassDeformFeature";
 
     protected GrassDeformPass? m_DrawObjectsPass;
     protected Texture2D? m_OutputRTHandle;
@@ -18,11 +20,11 @@ public partial class GrassDeformFeature : DataAsset
 
     public GrassDeformPass? Pass => m_DrawObjectsPass;
 
-    public void Create()
+    public override void Create()
     {
         if (outputTexture == null)
         {
-            Log.Error(string.Format(MissingTextureError, Id));
+            Log.Error(string.Format(MissingTextureError, name));
             m_DrawObjectsPass = null;
             return;
         }
@@ -34,16 +36,19 @@ public partial class GrassDeformFeature : DataAsset
             ExcludeMotionVectorObjects = false,
         };
         m_OutputRTHandle = outputTexture;
-        m_DrawObjectsPass = new GrassDeformPass(Id, filtering, m_OutputRTHandle);
+        m_DrawObjectsPass = new GrassDeformPass(name, filtering, m_OutputRTHandle);
     }
 
-    /// <summary>Runs the pass for a camera, unless it is a preview camera or renders an off-screen depth texture.</summary>
-    public void AddRenderPasses(Camera camera, IReadOnlyList<MeshRenderer> culled, bool isPreview, bool offscreenDepth)
+    /// <summary>Our renderer draws through the main camera, which is never a preview or an off-screen depth camera.</summary>
+    public override void AddRenderPasses(RenderFrame frame) =>
+        AddRenderPasses(frame, isPreview: false, offscreenDepth: false);
+
+    /// <summary>Enqueues the pass for this camera, unless it is a preview camera or renders an off-screen depth texture.</summary>
+    public void AddRenderPasses(RenderFrame frame, bool isPreview, bool offscreenDepth)
     {
         if (m_DrawObjectsPass == null || isPreview || offscreenDepth)
             return;
-        if (m_DrawObjectsPass.RecordRenderGraph(camera, culled) is { } data)
-            m_DrawObjectsPass.Render(data);
+        frame.EnqueuePass(m_DrawObjectsPass);
     }
 
     /// <summary>Drops the handle and the pass; the texture is an asset and stays.</summary>

@@ -2,24 +2,46 @@ namespace VTH.Effects;
 
 /// <summary>
 /// Draws the deforming objects from the deform camera into the deform texture, then restores the camera. Each
-/// deformer is drawn as a soft disc of its bounds' width, its centre's height in the alpha; the grass reads it.
+/// deformer is drawn as a soft disc of its bounds' width: red and green the way out from its centre (0.5 none), blue
+/// the push, alpha how near the ground it is. The grass reads it.
 /// </summary>
-public partial class GrassDeformPass
+public partial class GrassDeformPass : RenderPass
 {
     /// <summary>The pipeline's "before opaques" event.</summary>
-    public const int PassEvent = 250;
+    public const int PassEvent = (int)RenderPassEvent.BeforeRenderingOpaques;
     public const string ShaderTag = "SRPDefaultUnlit";
+
+    /// <summary>Height above the ground at which a deformer no longer presses the grass, world units.</summary>
+    public const float FadeHeight = 4f;
 
     protected Texture2D? m_OutputHandle;
     protected List<string> m_ShaderTagIdList = [ShaderTag];
     protected FilteringSettings m_filteringSettings;
     public string profilingName;
 
+    // One frame's data and the culled list, reused so that a frame allocates nothing.
+    private readonly PassData _data = new();
+    private readonly List<MeshRenderer> _culled = new();
+    private readonly List<MeshRenderer> _list = new();
+    private Texture2D? _clearedEmpty;
+
     public GrassDeformPass(string passTag, FilteringSettings filteringSettings, Texture2D? outputHandle)
     {
         profilingName = passTag;
         m_filteringSettings = filteringSettings;
         m_OutputHandle = outputHandle;
+        renderPassEvent = RenderPassEvent.BeforeRenderingOpaques;
+    }
+
+    /// <summary>Records the pass for the main camera from its culling results, and renders it.</summary>
+    public override void Execute(RenderCommandBuffer cmd)
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        _culled.Clear();
+        RenderWorld.GetVisibleRenderers(m_filteringSettings.LayerMask, _culled);
+        if (RecordRenderGraph(camera, _culled) is { } data)
+            Render(data);
     }
 
     /// <summary>
@@ -30,34 +52,43 @@ public partial class GrassDeformPass
     {
         if (m_OutputHandle == null || GrassDeformMatrixProvider.Instance is not { } deform)
             return null;
-        var list = new List<MeshRenderer>();
+        _list.Clear();
         foreach (var renderer in culled)
             if (Passes(renderer))
-                list.Add(renderer);
-        return new PassData
-        {
-            rendererList = list,
-            viewMatrix = deform.ViewMatrix,
-            projectionMatrix = deform.ProjectionMatrix,
-            restoreViewMatrix = camera.ViewMatrix,
-            restoreProjectionMatrix = camera.ProjectionMatrix,
-        };
+                _list.Add(renderer);
+        _data.rendererList = _list;
+        _data.viewMatrix = deform.ViewMatrix;
+        _data.projectionMatrix = deform.ProjectionMatrix;
+        _data.restoreViewMatrix = camera.ViewMatrix;
+        _data.restoreProjectionMatrix = camera.ProjectionMatrix;
+        return _data;
     }
 
-    /// <summary>Clears the target to transparent black and draws the list through the deform camera's matrices.</summary>
+    /// <summary>
+    /// Clears the target to transparent black and draws the list through the deform camera's matrices; the rendering
+    /// camera's stand untouched, as nothing here changes them.
+    /// </summary>
     public void Render(PassData data)
     {
         if (m_OutputHandle is not { } target)
             return;
-        target.Fill(Vector4.Zero);
-        if (data.rendererList is not List<MeshRenderer> renderers)
+        var renderers = data.rendererList as List<MeshRenderer>;
+        var empty = renderers == null || renderers.Count == 0;
+        // A map cleared last frame with nothing to draw now is already as it should be.
+        if (empty && _clearedEmpty == target)
             return;
-        var viewProjection = data.viewMatrix * data.projectionMatrix;
-        foreach (var renderer in renderers)
-            DrawDisc(target, renderer, viewProjection);
+        target.Fill(Vector4.Zero);
+        if (!empty)
+        {
+            var viewProjection = data.viewMatrix * data.projectionMatrix;
+            foreach (var renderer in renderers!)
+                DrawDisc(target, renderer, viewProjection);
+        }
+        _clearedEmpty = empty ? target : null;
+        target.Apply();
     }
 
-    /// <summary>Transparent materials only, on the filter's layers and rendering layers.</summary>
+    /// <summary>The transparent range only, on the filter's layers and rendering layers.</summary>
     private bool Passes(MeshRenderer renderer)
     {
         if (!renderer.Enabled || renderer.Material is not { } material || renderer.Mesh == null)
@@ -65,20 +96,22 @@ public partial class GrassDeformPass
         var transparent = material.Blend != BlendMode.Opaque;
         if (transparent != m_filteringSettings.TransparentQueue)
             return false;
-        return (m_filteringSettings.LayerMask & (1 << renderer.Node.Layer)) != 0
+        return (m_filteringSettings.LayerMask & (1 << (renderer.Node.Layer & 31))) != 0
             && (m_filteringSettings.RenderingLayerMask & renderer.RenderingLayerMask) != 0;
     }
 
     private static void DrawDisc(Texture2D target, MeshRenderer renderer, Matrix4x4 viewProjection)
     {
-        var bounds = RenderWorld.TransformBox(renderer.Mesh!.Bounds, renderer.Transform.LocalToWorld);
+        var bounds = renderer.WorldBounds;
         var centre = ToPixels(target, bounds.Center, viewProjection);
         var edge = ToPixels(target, bounds.Center + new Vector3(bounds.Extents.X, 0f, 0f), viewProjection);
         if (centre == null || edge == null)
             return;
         var c = centre.Value;
         var radius = MathF.Max(1f, Vector2.Distance(c, edge.Value));
-        var height = MathX.Clamp01(bounds.Center.Y / 4f);
+        var low = 1f - MathX.Clamp01(bounds.Min.Y / FadeHeight);
+        if (low <= 0f)
+            return;
         var x0 = Math.Max(0, (int)(c.X - radius));
         var x1 = Math.Min(target.Width - 1, (int)(c.X + radius));
         var y0 = Math.Max(0, (int)(c.Y - radius));
@@ -86,13 +119,16 @@ public partial class GrassDeformPass
         for (var y = y0; y <= y1; y++)
         for (var x = x0; x <= x1; x++)
         {
-            var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) / radius;
+            var offset = new Vector2(x + 0.5f, y + 0.5f) - c;
+            var d = offset.Length() / radius;
             if (d >= 1f)
                 continue;
-            var push = 1f - d;
-            var existing = target.GetPixel(x, y);
-            if (push > existing.X)
-                target.SetPixel(x, y, new Vector4(push, push, push, 1f - height));
+            var push = 1f - d * d;
+            // The strongest push wins where two discs meet.
+            if (push * low <= target.GetPixel(x, y).Z * target.GetPixel(x, y).W)
+                continue;
+            var away = d > 1e-4f ? offset / (d * radius) : Vector2.Zero;
+            target.SetPixel(x, y, new Vector4(away.X * 0.5f + 0.5f, away.Y * 0.5f + 0.5f, push, low));
         }
     }
 
