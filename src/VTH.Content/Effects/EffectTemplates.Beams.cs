@@ -238,7 +238,8 @@ public static partial class EffectTemplates
         {
             s.Main.Looping = true;
             s.Main.SimulationSpace = SimulationSpace.Local;
-            s.Emission.Bursts = [];
+            // One ball at once: the adapter's rate of one per cycle would show the first only a cycle (4 s) in.
+            s.Emission.Bursts = [new ParticleBurst(0f, 1f)];
         }
         core.scale = 0.8f;
         return Pooled(root, core, lasting: true);
