@@ -152,7 +152,7 @@ internal static class Shaders
         #endif
             float push = d.b * d.a;
             // A blade leans away from the pusher, the more the higher up it is, and is pressed down.
-            vec2 q = v_World.xz - (d.rg * 2.0 - 1.0) * (push * layer * 0.5);
+            vec2 q = v_World.xz - (d.rg * 2.0 - 1.0) * (push * layer * 0.8);
             // Blades stand on a grid turned off the screen's axes, each nudged within its cell, thinning to a tip.
             vec2 g = mat2(0.8, -0.6, 0.6, 0.8) * q * 8.0;
             vec2 cell = floor(g);
@@ -160,7 +160,7 @@ internal static class Shaders
             vec2 f = fract(g) - 0.5 + (vec2(hash(cell + 3.7), hash(cell + 9.1)) - 0.5) * 0.4;
             float width = 0.3 * (1.0 - layer / max(tall, 1e-3));
             if (layer > 0.01 && (layer > tall || dot(f, f) > width * width)) discard;
-            float shade = mix(0.4, 1.4, layer) * (0.8 + 0.4 * hash(cell + 5.3)) * (1.0 - 0.35 * push);
+            float shade = mix(0.4, 1.4, layer) * (0.8 + 0.4 * hash(cell + 5.3)) * (1.0 - 0.55 * push);
             base = vec4(u_MatColor.rgb * shade, 1.0);
         #elif HAS_TEX
             base *= texture(u_Tex, v_Uv);

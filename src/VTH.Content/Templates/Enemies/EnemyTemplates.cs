@@ -584,7 +584,7 @@ public static partial class EnemyTemplates
         player.Clips = Gaits(kind.Gait, boss);
         gfx.AddComponent<CreatureHitFlash>().Renderer = renderer;
         // Grass bends away from where the creature stands; after the body, which the animator takes as the first renderer.
-        GrassDeform.AddDeformer(root, hit.Radius * 1.5f);
+        GrassDeform.AddDeformer(root, hit.Radius * 2f);
 
         if (boss)
             BuildBoss(root, enemy, player, kind);

@@ -187,7 +187,7 @@ public static class PlayerTemplates
 
         // The grass round the dwarf bends away from his feet; the camera that frames the bending follows him.
         GrassDeform.AddCamera(root);
-        GrassDeform.AddDeformer(root, 0.7f);
+        GrassDeform.AddDeformer(root, 1.1f);
 
         var skins = root.AddComponent<PlayerSkinController>();
         skins.gfxContainer = gfx.Transform;
