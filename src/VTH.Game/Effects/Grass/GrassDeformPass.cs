@@ -36,7 +36,8 @@ public partial class GrassDeformPass : RenderPass
     /// <summary>Records the pass for the main camera from its culling results, and renders it.</summary>
     public override void Execute(RenderCommandBuffer cmd)
     {
-        if (Camera.Main is not { } camera)
+        // Without a deform camera the culling results are not even gathered.
+        if (Camera.Main is not { } camera || GrassDeformMatrixProvider.Instance == null)
             return;
         _culled.Clear();
         RenderWorld.GetVisibleRenderers(m_filteringSettings.LayerMask, _culled);
