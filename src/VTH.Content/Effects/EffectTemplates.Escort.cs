@@ -20,7 +20,9 @@ public static partial class EffectTemplates
         );
         // The crater smoulders until the next stage sweeps it away.
         Add(Crater, () => Pooled(CraterSmoke(), lasting: true));
-        Add(DuvizLanding, () => Pooled(EffectArchetypes.DustPuff(BiomePalette.ViredKavo.Floor, 2.4f), biomeTint: true));
+        // Dust a shade paler than the floor it rises from, or it vanishes against it.
+        var dust = Color.Lerp(BiomePalette.ViredKavo.Floor, Color.White, 0.35f).WithAlpha(0.5f);
+        Add(DuvizLanding, () => Pooled(EffectArchetypes.DustPuff(dust, 2.4f), biomeTint: true));
         Add(DuvizDebris, () => Pooled(EffectArchetypes.DebrisBurst(rock, 2f)));
         Add(EggConfirm, () => Pooled(EffectArchetypes.PickupGlint(Color.Hex("#E8C15A"), 1.2f)));
     }
