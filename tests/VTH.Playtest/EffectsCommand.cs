@@ -146,8 +146,13 @@ public sealed class EffectsCommand(string dir) : ICommand
         copy.SetActive(true);
         var fx = copy.GetComponent<ParticleVFXGeneric>()!;
         fx.Init(Tint);
-        // Reaches only the adapters of beams; the others ignore it.
-        fx.SetBeamPoints(Spot - new Vector3(BeamHalf, 0f, 0f), Spot + new Vector3(BeamHalf, 0f, 0f));
+        // Reaches only the adapters of beams; the others ignore it. Beams drawn between two points take them as the
+        // ends "PosA" and "PosD", as their callers send them.
+        var from = Spot - new Vector3(BeamHalf, 0f, 0f);
+        var to = Spot + new Vector3(BeamHalf, 0f, 0f);
+        fx.SetBeamPoints(from, to);
+        fx.SetVector3(ShaderId.POS_A, from);
+        fx.SetVector3(ShaderId.POS_D, to);
         fx.Play();
         for (var t = 0f; t < seconds; t += Time.FixedDeltaTime)
         {
