@@ -13,8 +13,10 @@ public partial class DuvizTNTZone : Component
 
     public void SetProjectorMat(int stageIndex) => parkingZone.Material = stageIndex == 0 ? MatStage1 : MatStage2;
 
+    /// <summary>Closed after the blast: the walls stand and the pad, now a crater, is hidden.</summary>
     public void ToggleBlocking(bool blocking)
     {
+        parkingZone.Node.SetActive(!blocking);
         foreach (var blocker in Blockers)
             blocker.SetActive(blocking);
     }

@@ -83,6 +83,28 @@ public sealed class EscortPiecesTests : IDisposable
     }
 
     [Fact]
+    public void The_closed_zone_hides_its_pad_behind_its_walls_and_the_next_stage_opens_it_again()
+    {
+        var zone = new Node("zone").AddComponent<DuvizTNTZone>();
+        zone.MatStage1 = new RenderMaterial(ShaderKind.Lit, "first");
+        zone.MatStage2 = new RenderMaterial(ShaderKind.Lit, "later");
+        zone.parkingZone = new Node("pad", zone.Node).AddComponent<MeshRenderer>();
+        zone.Blockers = [new Node("wall a", zone.Node), new Node("wall b", zone.Node)];
+
+        zone.ToggleBlocking(true);
+        Assert.False(zone.parkingZone.Node.ActiveSelf);
+        Assert.All(zone.Blockers, wall => Assert.True(wall.ActiveSelf));
+
+        zone.ToggleBlocking(false);
+        zone.SetProjectorMat(0);
+        Assert.True(zone.parkingZone.Node.ActiveSelf);
+        Assert.All(zone.Blockers, wall => Assert.False(wall.ActiveSelf));
+        Assert.Same(zone.MatStage1, zone.parkingZone.Material);
+        zone.SetProjectorMat(3);
+        Assert.Same(zone.MatStage2, zone.parkingZone.Material);
+    }
+
+    [Fact]
     public void A_lit_pallet_turns_its_light_and_comes_back_unlit_on_the_next_stage()
     {
         var node = new Node("pallet");
