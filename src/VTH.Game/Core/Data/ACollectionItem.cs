@@ -6,8 +6,17 @@ namespace VTH.Core;
 /// </summary>
 public abstract partial class ACollectionItem : DataAsset
 {
-    /// <summary>Reference name used in log messages.</summary>
-    public string RefName = "";
+    private string refName = "";
+
+    /// <summary>
+    /// Reference name used in log messages and in reports; the asset's own name when the content gives none, so that
+    /// a report never names an item with a blank.
+    /// </summary>
+    public string RefName
+    {
+        get => refName.Length > 0 ? refName : Name;
+        set => refName = value ?? "";
+    }
 
     /// <summary>The item exists but must not be offered.</summary>
     public bool excludeFromCollection;
