@@ -32,6 +32,12 @@ public static partial class EventSystem
     private static MoveDirection _heldDirection;
     private static double _nextRepeat;
 
+    /// <summary>
+    /// The selection was given by code or a pointer while a direction was held: that direction, held on from before
+    /// (a dwarf walking when a choice opens), does not repeat into the new selection until it is let go.
+    /// </summary>
+    private static bool _heldFromBefore;
+
     static EventSystem() => Statics.Register("EventSystem", Reset);
 
     /// <summary>When off, input is read and dropped.</summary>
@@ -72,6 +78,8 @@ public static partial class EventSystem
             if (previous != null)
                 ExecuteOn<IDeselectHandler, UiEventData>(previous, Fresh(Basic), static (h, d) => h.OnDeselect(d));
             _selected = node;
+            if (CurrentMove == null && _heldDirection != MoveDirection.None)
+                _heldFromBefore = true;
             if (node != null)
                 ExecuteOn<ISelectHandler, UiEventData>(node, Fresh(Basic), static (h, d) => h.OnSelect(d));
         }
@@ -160,7 +168,9 @@ public static partial class EventSystem
         var direction = DirectionOf(UiInput.Move);
         var now = Time.UnscaledElapsed;
         var fresh = direction != _heldDirection;
-        var fire = direction != MoveDirection.None && (fresh || now >= _nextRepeat);
+        if (fresh)
+            _heldFromBefore = false;
+        var fire = direction != MoveDirection.None && (fresh || (now >= _nextRepeat && !_heldFromBefore));
         if (direction == MoveDirection.None)
             _heldDirection = MoveDirection.None;
         if (fire)
@@ -212,6 +222,7 @@ public static partial class EventSystem
         CurrentMove = null;
         _heldDirection = MoveDirection.None;
         _nextRepeat = 0;
+        _heldFromBefore = false;
         Enabled = true;
         PointerEnterSelects = false;
         SelectionChanged = null;

@@ -94,6 +94,31 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_direction_held_from_before_a_selection_given_by_code_does_not_move_it_until_let_go()
+    {
+        using var ui = new UiFixture();
+        var buttons = new Button[4];
+        for (var i = 0; i < 4; i++)
+            buttons[i] = UiFixture.Button(ui.CanvasNode, $"B{i}", 100, 900 - i * 100);
+        var held = new Vector2(0, -1);
+        ui.Host.BeforeFrame += _ => UiInput.Move = held;
+        // Walking down with nothing selected, as in play; then a form opens and selects its first button.
+        ui.Host.StepSeconds(0.3f);
+        buttons[0].Select();
+        ui.Host.StepSeconds(1.5f);
+        Assert.Equal(buttons[0].Node, EventSystem.Selected);
+
+        held = Vector2.Zero;
+        ui.Host.Step();
+        held = new Vector2(0, -1);
+        ui.Host.Step();
+        Assert.Equal(buttons[1].Node, EventSystem.Selected);
+        // Held down from now on, it repeats as any press does.
+        ui.Host.StepSeconds(0.65f);
+        Assert.Equal(buttons[3].Node, EventSystem.Selected);
+    }
+
+    [Fact]
     public void Submit_presses_the_selected_button_and_update_selected_reaches_it_each_frame()
     {
         using var ui = new UiFixture();
