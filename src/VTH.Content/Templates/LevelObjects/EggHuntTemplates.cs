@@ -112,32 +112,73 @@ public static class EggHuntTemplates
         return controller;
     }
 
+    /// <summary>
+    /// A small mining drone in the company's paint: a bevelled yellow hull with a dark cab and a hazard stripe, four
+    /// dark arms to ringed rotors with their blades a blur, a steel drill under the nose and the lamp-eye in the
+    /// accent colour above it, on two skids. Its front is +z.
+    /// </summary>
+    private const float DroneScale = 0.7f;
+
     private static Mesh DroneMesh()
     {
-        var hull = Color.Hex("#C9CED6");
-        var dark = Color.Hex("#4A4F5A");
+        var paint = Color.Hex("#E8A93A");
+        var frame = Color.Hex("#3A404B");
+        var steel = Color.Hex("#9AA3AE");
+        var blade = Color.Hex("#1F242C");
         var b = new ModelBuilder();
-        b.Add(Shapes.Lump(new Vector3(0.42f, 0.26f, 0.5f), hull, 1).Jitter(0.01f, 3));
+        b.Add(Shapes.Box(new Vector3(0.5f, 0.24f, 0.62f), paint, 0.06f));
+        // The cab sits on the back half of the hull, so that the nose with its lamp and drill stays in front.
+        b.Add(Shapes.Box(new Vector3(0.34f, 0.14f, 0.3f), frame, 0.04f), Matrix4x4.CreateTranslation(0, 0.17f, -0.1f));
+        b.Add(Shapes.Box(new Vector3(0.52f, 0.05f, 0.08f), blade), Matrix4x4.CreateTranslation(0, 0.1f, 0.18f));
         for (var i = 0; i < 4; i++)
         {
             var a = MathF.PI / 4 + i * MathF.PI / 2;
             var arm = Matrix4x4.CreateRotationY(a);
             b.Add(
-                Shapes.Box(new Vector3(0.09f, 0.06f, 0.6f), dark),
-                Matrix4x4.CreateTranslation(0, 0.05f, 0.45f) * arm
+                Shapes.Box(new Vector3(0.08f, 0.06f, 0.42f), frame),
+                Matrix4x4.CreateTranslation(0, 0.04f, 0.4f) * arm
             );
-            b.Add(
-                Shapes.Cylinder(0.28f, 0.04f, dark.Shade(1.3f), 8),
-                Matrix4x4.CreateTranslation(0, 0.1f, 0.78f) * arm
-            );
+            b.Add(RotorGuard(0.24f, 0.07f, frame), Matrix4x4.CreateTranslation(0, 0.02f, 0.62f) * arm);
+            b.Add(Shapes.Cylinder(0.04f, 0.08f, steel, 6), Matrix4x4.CreateTranslation(0, 0.02f, 0.62f) * arm);
+            for (var k = 0; k < 2; k++)
+                b.Add(
+                    Shapes.Box(new Vector3(0.36f, 0.015f, 0.05f), blade),
+                    Matrix4x4.CreateRotationY(k * MathF.PI / 2 + a) * Matrix4x4.CreateTranslation(0, 0.08f, 0.62f) * arm
+                );
+        }
+        // The drill points ahead and a little down from under the nose.
+        b.Add(
+            Shapes.Cone(0.08f, 0.3f, steel, 6),
+            Matrix4x4.CreateRotationX(MathF.PI / 2 - 0.25f) * Matrix4x4.CreateTranslation(0, -0.08f, 0.3f)
+        );
+        foreach (var side in new[] { -0.17f, 0.17f })
+        {
+            b.Add(Shapes.Box(new Vector3(0.04f, 0.04f, 0.56f), frame), Matrix4x4.CreateTranslation(side, -0.22f, 0));
+            foreach (var z in new[] { -0.16f, 0.16f })
+                b.Add(Shapes.Box(new Vector3(0.03f, 0.1f, 0.03f), frame), Matrix4x4.CreateTranslation(side, -0.15f, z));
         }
         b.Glow = 2f;
         b.Add(
-            Shapes.Box(new Vector3(0.26f, 0.1f, 0.06f), Color.Hex("#FFB02E")),
-            Matrix4x4.CreateTranslation(0, 0.02f, 0.5f)
+            Shapes.Box(new Vector3(0.2f, 0.08f, 0.04f), Color.Hex("#FFB02E")),
+            Matrix4x4.CreateTranslation(0, 0.04f, 0.32f)
         );
         b.Glow = 0f;
-        return b.ShadeByFacing().Build("companion-drone");
+        // Small beside the dwarf, whose head it hovers by.
+        return b.Transform(Matrix4x4.CreateScale(DroneScale)).ShadeByFacing().Build("companion-drone");
+    }
+
+    /// <summary>A guard round a rotor: eight flat bars set edge to edge on a circle of the given radius.</summary>
+    private static ModelBuilder RotorGuard(float radius, float height, Color color)
+    {
+        const int Bars = 8;
+        var guard = new ModelBuilder();
+        var length = 2f * radius * MathF.Tan(MathF.PI / Bars) + 0.02f;
+        for (var i = 0; i < Bars; i++)
+            guard.Add(
+                Shapes.Box(new Vector3(length, height, 0.04f), color),
+                Matrix4x4.CreateTranslation(0, height * 0.5f, radius) * Matrix4x4.CreateRotationY(i * MathF.Tau / Bars)
+            );
+        return guard;
     }
 
     private static void Look(Node parent, Mesh mesh, RenderMaterial material)
