@@ -147,7 +147,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             // drawn on it.
             foreach (var g in frame.Groups)
                 if (g.Count > 0 && g.Material.Blend == blend && !(blend == BlendMode.Opaque && IsFloor(g.Material)))
-                    DrawInstanced(g.Mesh, g.Material, g.Buffer, g.Count);
+                    DrawGroup(g);
             if (blend == BlendMode.Opaque)
             {
                 _gl.DepthFunc(DepthFunction.Less);
@@ -165,12 +165,75 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             DrawLines(frame, blend);
         }
         DrawPasses(frame, (int)RenderPassEvent.AfterRenderingTransparents, int.MaxValue);
+        DrawHidden(frame);
         _gl.DepthMask(true);
         _gl.Disable(EnableCap.Blend);
         _frame = null;
     }
 
     private static bool IsFloor(RenderMaterial m) => m.Shader == ShaderKind.Ground && m.Blend == BlendMode.Opaque;
+
+    /// <summary>Stencil value of the pixels where a material that shows when hidden was drawn in sight.</summary>
+    private const int SeenStencil = 1;
+
+    /// <summary>
+    /// One group of copies; what may show through what hides it marks where it is seen, so that it never shows
+    /// through its own front.
+    /// </summary>
+    private void DrawGroup(DrawGroup g)
+    {
+        if (g.Material.ShowsWhenHidden)
+            MarkSeen(true);
+        DrawInstanced(g.Mesh, g.Material, g.Buffer, g.Count);
+        if (g.Material.ShowsWhenHidden)
+            MarkSeen(false);
+    }
+
+    private void MarkSeen(bool on)
+    {
+        if (!on)
+        {
+            _gl.Disable(EnableCap.StencilTest);
+            return;
+        }
+        _gl.Enable(EnableCap.StencilTest);
+        _gl.StencilMask(0xFF);
+        _gl.StencilFunc(StencilFunction.Always, SeenStencil, 0xFF);
+        _gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Replace);
+    }
+
+    /// <summary>
+    /// The parts of the copies of materials that show when hidden which lie behind something drawn, as flat shapes
+    /// blended over it: only where the depth lies nearer than they do, and not where they were drawn in sight.
+    /// </summary>
+    private void DrawHidden(RenderFrame frame)
+    {
+        var any = false;
+        foreach (var g in frame.Groups)
+            if (g.Count > 0 && g.Material.ShowsWhenHidden)
+            {
+                if (!any)
+                {
+                    any = true;
+                    SetBlend(BlendMode.Alpha);
+                    _gl.DepthFunc(DepthFunction.Greater);
+                    _gl.Enable(EnableCap.StencilTest);
+                    _gl.StencilMask(0);
+                    _gl.StencilFunc(StencilFunction.Notequal, SeenStencil, 0xFF);
+                }
+                // The colour goes to the material's own program, which the draw then keeps in use.
+                UseWorld(g.Material, false);
+                var c = g.Material.HiddenColor;
+                _gl.Uniform4(_world["u_Hidden"], c.X, c.Y, c.Z, c.W);
+                DrawInstanced(g.Mesh, g.Material, g.Buffer, g.Count);
+                _gl.Uniform4(_world["u_Hidden"], 0f, 0f, 0f, 0f);
+            }
+        if (!any)
+            return;
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.StencilMask(0xFF);
+        _gl.Disable(EnableCap.StencilTest);
+    }
 
     /// <summary>The features' draws whose event lies in [from, to), each with its own material's blend.</summary>
     private void DrawPasses(RenderFrame frame, int from, int to)
@@ -262,6 +325,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             _gl.Uniform4(_world["u_LightColor[0]"], RenderFrame.MaxPointLights, (float*)c);
         _gl.Uniform1(_world["u_Tex"], 0);
         SetLightGridUniforms();
+        _gl.Uniform4(_world["u_Hidden"], 0f, 0f, 0f, 0f);
     }
 
     private void SetMaterial(RenderMaterial m, bool soft = false)

@@ -131,6 +131,7 @@ internal static class Shaders
         uniform float u_FogPlane;
         uniform float u_FogDensity;
         uniform float u_Floor;
+        uniform vec4 u_Hidden;
         in vec3 v_PointColor;
         in vec3 v_PointDir;
         out vec4 o_Color;
@@ -166,6 +167,14 @@ internal static class Shaders
             base *= texture(u_Tex, v_Uv);
         #endif
             if (v_Params.y < 0.999 && v_Params.y < bayer(gl_FragCoord.xy)) discard;
+            // Seen through what stands in front of it: a flat shape, brighter towards its outline so that it reads.
+            if (u_Hidden.a > 0.0) {
+                vec3 hv = normalize(u_CamPos - v_World);
+                vec3 hn = normalize(cross(dFdx(v_World), dFdy(v_World)));
+                float outline = 1.0 - abs(dot(hn, hv));
+                o_Color = vec4(u_Hidden.rgb * (0.7 + 0.9 * outline), u_Hidden.a);
+                return;
+            }
         #if KIND == K_SHADOW
             float r = length(v_Uv - vec2(0.5)) * 2.0;
             o_Color = vec4(0.0, 0.0, 0.0, base.a * (1.0 - smoothstep(0.25, 1.0, r)));

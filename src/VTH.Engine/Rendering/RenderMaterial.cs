@@ -76,6 +76,15 @@ public sealed class RenderMaterial
     /// <summary>Values of the shader kind's own: for grass, x the side of its deform map and y the shells' height, world units.</summary>
     public Vector4 Parameters { get; set; }
 
+    /// <summary>
+    /// Where something opaque stands between the camera and a copy of this material, the hidden part shows through it
+    /// as a flat shape of this colour (linear light, alpha in w); none when the alpha is 0, as for most materials.
+    /// </summary>
+    public Vector4 HiddenColor { get; set; }
+
+    /// <summary>True when hidden parts of this material's copies show through what stands in front of them.</summary>
+    public bool ShowsWhenHidden => HiddenColor.W > 0f;
+
     /// <summary>Process-unique, for stable grouping order.</summary>
     public int Id { get; } = Interlocked.Increment(ref _nextId);
 
@@ -104,6 +113,7 @@ public sealed class RenderMaterial
             Texture = Texture,
             Order = Order,
             Parameters = Parameters,
+            HiddenColor = HiddenColor,
         };
         foreach (var (k, v) in _floats)
             copy._floats[k] = v;

@@ -298,6 +298,9 @@ public static class PlayerTemplates
         return root;
     }
 
+    /// <summary>How strongly the dwarf's shape shows through what hides him.</summary>
+    private const float HiddenAlpha = 0.6f;
+
     // The dwarf himself under the given node: body, the tool in his hand, his animator and his gait.
     private static (Animator Animator, MeshRenderer Body, MeshRenderer Tool) BuildRider(
         Node parent,
@@ -310,7 +313,12 @@ public static class PlayerTemplates
         var bodyNode = new Node("Body", parent);
         var body = bodyNode.AddComponent<MeshRenderer>();
         body.Mesh = Dwarf.Build(name, classColor, beard, false, kit);
-        body.Material = new RenderMaterial(ShaderKind.Creature, name);
+        // Rock, columns and crystals between the camera and the dwarf never hide him: he shows through them as a
+        // shape in his class colour.
+        body.Material = new RenderMaterial(ShaderKind.Creature, name)
+        {
+            HiddenColor = classColor.ToLinear().ToVector4() with { W = HiddenAlpha },
+        };
         body.CastsShadow = true;
 
         // The pick (the driller's drill) turns about the hand, so its node sits at the grip.
