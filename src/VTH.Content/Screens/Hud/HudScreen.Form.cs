@@ -284,17 +284,20 @@ public static partial class HudScreen
         return slot;
     }
 
+    /// <summary>An objective row: its icon, its words, and room for a count such as "138/200".</summary>
+    private const float ObjectiveWidth = 50 * Theme.Unit;
+
     /// <summary>Left edge under the player corner: one row per objective of the stage.</summary>
     private static void BuildObjectives(RectTransform form, UICoreForm_Mobile core)
     {
         var rect = Kit.Box(form, "Objectives")
-            .AtTopLeft(Margin, Margin + 21 * Theme.Unit, 44 * Theme.Unit, ObjectiveRows * 6 * Theme.Unit);
+            .AtTopLeft(Margin, Margin + 21 * Theme.Unit, ObjectiveWidth, ObjectiveRows * 6 * Theme.Unit);
         var tracker = rect.Node.AddComponent<UIObjectiveTracker>();
         tracker.stageProgress = core.stageProgress;
         tracker.uiObjectives = new UIObjective[ObjectiveRows];
         for (var i = 0; i < ObjectiveRows; i++)
         {
-            var row = Kit.Box(rect, "Objective " + i).AtTopLeft(0, i * 6 * Theme.Unit, 44 * Theme.Unit, 5 * Theme.Unit);
+            var row = Kit.Box(rect, "Objective " + i).AtTopLeft(0, i * 6 * Theme.Unit, ObjectiveWidth, 5 * Theme.Unit);
             var objective = row.Node.AddComponent<UIObjective>();
             var content = Kit.Box(row, "Content");
             objective.content = content;
@@ -314,7 +317,7 @@ public static partial class HudScreen
             );
             objective.description.VerticalAlignment = VerticalAlign.Middle;
             objective.progress = Kit.Text(
-                Kit.Box(content, "Count").AtTopLeft(34 * Theme.Unit, 0, 9 * Theme.Unit, 5 * Theme.Unit),
+                Kit.Box(content, "Count").AtTopLeft(35 * Theme.Unit, 0, 13 * Theme.Unit, 5 * Theme.Unit),
                 "Text",
                 "",
                 T.Label,

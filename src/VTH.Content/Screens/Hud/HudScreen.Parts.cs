@@ -571,8 +571,11 @@ public static partial class HudScreen
         return row;
     }
 
-    /// <summary>Wide enough for a milestone's whole name and reward on one line each, and clear of the weapon bar.</summary>
+    /// <summary>Wide enough for a milestone's reward on one line, and clear of the weapon bar.</summary>
     private const float BannerWidth = 76 * Theme.Unit;
+
+    /// <summary>The second line a long milestone name may take in the banner.</summary>
+    private const float BannerNameLine = 3 * Theme.Unit;
 
     /// <summary>Bottom left: completed milestones slide in here, above nothing else.</summary>
     private static void BuildBanner(RectTransform layer, UICoreFront front)
@@ -581,7 +584,7 @@ public static partial class HudScreen
         rect.Place(
             new Vector2(0, 0),
             new Vector2(Margin, Margin),
-            new Vector2(BannerWidth, 12 * Theme.Unit),
+            new Vector2(BannerWidth, 12 * Theme.Unit + BannerNameLine),
             new Vector2(0, 0)
         );
         Group(rect, 0f);
@@ -594,6 +597,16 @@ public static partial class HudScreen
         banner.containerTransform = container;
         banner.milestoneCanvasGroup = Group(container, 0f);
         banner.milestoneItem = MilestoneRow(container);
+        // A long name takes a second line rather than losing its end: its box grows by a line, and the reward, the
+        // bar and the count under it move down by as much.
+        var nameBox = banner.milestoneItem.description.RectTransform.Parent!;
+        nameBox.SizeDelta += new Vector2(0, BannerNameLine);
+        banner.milestoneItem.description.Wrap = true;
+        foreach (var name in new[] { "Reward", "Reward icon", "Bar", "Progress", "Target" })
+        {
+            var below = RectTransform.Of(banner.milestoneItem.contentRect.Node.Transform.Find(name)!.Node);
+            below.AnchoredPosition -= new Vector2(0, BannerNameLine);
+        }
         // The longest names and rewards shrink a little rather than lose their ends.
         foreach (var label in new[] { banner.milestoneItem.description, banner.milestoneItem.rewardDescription })
         {

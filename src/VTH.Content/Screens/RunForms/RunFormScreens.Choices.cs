@@ -1,5 +1,4 @@
 using VTH.Content.Icons;
-using VTH.Content.Screens.Hud;
 
 namespace VTH.Content.Screens.RunForms;
 
@@ -10,8 +9,8 @@ public static partial class RunFormScreens
     /// The top bar of a choice form: the title in the middle, a pause button in the top right corner, where the map
     /// stands in play; the level badge and the run box keep the top left while the form is open.
     /// </summary>
-    private static (Label title, UIButton pause) ChoiceHeader(RectTransform root, string title) =>
-        (Title(root, title, 96), ChoicePause(root));
+    private static (Label title, UIButton pause) ChoiceHeader(RectTransform root, string title, float top = 96) =>
+        (Title(root, title, top), ChoicePause(root));
 
     private static UIButton ChoicePause(RectTransform root)
     {
@@ -68,12 +67,13 @@ public static partial class RunFormScreens
         form.showRunProgress = false;
         form.deselectButton = Veil(rect);
         form.myCanvasGroup = rect.Node.GetComponent<CanvasGroup>()!;
-        (form.titleText, form.pauseButton) = ChoiceHeader(rect, T("overclock.title"));
+        // Title high and the salvage low, but above the HUD's weapon bar, which stays shown under this form.
+        (form.titleText, form.pauseButton) = ChoiceHeader(rect, T("overclock.title"), 6 * U);
 
         // The weapon, its level and its three slots, on a plate above the cards.
         // The weapon's plate, the cards and the salvage below them keep clear of each other with the chosen card grown
         // to 1.15 and the other shrunk to 0.9.
-        var plate = Kit.Plate(Centered(rect, "Weapon", 322, 880, 112), "Plate").RectTransform;
+        var plate = Kit.Plate(Centered(rect, "Weapon", 356, 880, 112), "Plate").RectTransform;
         form.weaponIcon = Kit.Icon(Kit.Box(plate, "Icon").AtTopLeft(Th.Pad, 16, 80, 80), "Glyph", null, Color.White);
         form.weaponTitleText = Text(Kit.Box(plate, "Name").AtTopLeft(136, 14, 360, 44), "Text", Th.Heading, Th.Text);
         form.weaponLevelText = Text(Kit.Box(plate, "Level").AtTopLeft(136, 62, 360, 32), "Text", Th.Label, Th.Accent);
@@ -84,24 +84,27 @@ public static partial class RunFormScreens
         form.overclockSlot3 = OverclockSlot(slots, "Slot 3");
         form.locWeaponLvl = L("overclock.weapon_level");
 
-        var row = Centered(rect, "Cards", -40, 720, 500);
+        // Wide cards, so that an overclock's two figures and its description fit; the chosen one grows a little less
+        // than a level-up card, to keep clear of the plate and the salvage.
+        var row = Centered(rect, "Cards", 10, 800, 500);
         var stack = Kit.Stack<HorizontalLayoutGroup>(row, 8 * U, default);
         stack.ChildAlignment = ChildAlignment.MiddleCenter;
-        form.overclockButton1 = SkillCard(row, "Card 1", 320, 500);
-        form.overclockButton2 = SkillCard(row, "Card 2", 320, 500);
+        form.overclockButton1 = SkillCard(row, "Card 1", 360, 500);
+        form.overclockButton2 = SkillCard(row, "Card 2", 360, 500);
+        form.overclockButton1.maximizedScale = form.overclockButton2.maximizedScale = new Vector2(1.1f, 1.1f);
         // Keys and pads start on the first card, not on the pause button before it.
         form.initialSelected = EInitialSelectedType.Custom;
         form.customInitialSelected = form.overclockButton1.Node;
 
         form.salvageButton = Btn(
-            Centered(rect, "Salvage", -384, 520, Th.ButtonHeight),
+            Centered(rect, "Salvage", -320, 520, Th.ButtonHeight),
             T("overclock.salvage"),
             icon: Icon(GameIcons.OverclockSalvaged)
         );
         form.salvageButton.RectTransform().Fill();
         Kit.OnPress(form.salvageButton, form, f => f.OnSalvageButton());
         var salvageHint = Text(
-            Centered(rect, "Salvage hint", -440, 900, 32),
+            Centered(rect, "Salvage hint", -384, 900, 32),
             "Text",
             Th.Caption,
             Th.Muted,
@@ -143,6 +146,8 @@ public static partial class RunFormScreens
         button.contentGroup = content.Node;
         button.skillButton = SkillCard(content, "Card", 320, ShopCardHeight);
         button.skillButton.RectTransform().AtTopLeft(0, 0, 320, ShopCardHeight);
+        // Grown a little only: the chosen card and its price keep clear of the title and of the buttons below.
+        button.skillButton.maximizedScale = new Vector2(1.05f, 1.05f);
         // The inner card only draws; presses reach the shop card around it.
         button.skillButton.Interactable = false;
         button.skillButton.Node.GetComponent<Image>()!.RaycastTarget = false;
@@ -238,7 +243,7 @@ public static partial class RunFormScreens
         form.rerollTwitchSelector = PollMarker(form.rerollButton.RectTransform());
         form.healTwitchSelector = PollMarker(form.healButton.RectTransform());
         form.continueTwitchSelector = PollMarker(play.RectTransform());
-        form.twitchTimer = PollTimer(Centered(rect, "Poll timer", -340, 600, 12));
+        form.twitchTimer = PollTimer(Centered(rect, "Poll timer", -406, 600, 12));
         form.midRunSaveCallout = SaveCallout(rect);
         return form;
     }
@@ -279,39 +284,53 @@ public static partial class RunFormScreens
         return callout;
     }
 
+    /// <summary>
+    /// Paints a form's backdrop under the run's canvas, where the plain cover behind a form paints, so that the HUD
+    /// parts the form keeps shown stand over it; it still shows and hides with its form.
+    /// </summary>
+    private static void UnderHud(RectTransform backdrop)
+    {
+        var canvas = backdrop.Node.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = SortOrder - 1;
+    }
+
     /// <summary>What both shop layouts hold: the title, the cards, and the reroll, heal and play buttons.</summary>
     private static (RectTransform Root, TForm Form, UIButton Play) ShopLayout<TForm>(RectTransform parent, bool veil)
         where TForm : UIShopScreen_Mobile, new()
     {
         var (rect, form) = FormRoot<TForm>(parent, "Shop");
-        form.background = VTH.UI.EUIBackground.SOLID;
+        // The cave hides the world on its own, under the HUD: the wallet that pays, the weapon bar that shows what an
+        // offer upgrades and the run's progress stay in sight over it, as the shop asks of the HUD.
+        form.background = VTH.UI.EUIBackground.NONE;
         form.showPlayerUi = true;
         form.showRunProgress = true;
         form.showXpBar = false;
-        Kit.Backdrop(rect);
+        UnderHud(Kit.Backdrop(rect));
         if (veil)
         {
             form.deselectBtn = Veil(rect);
             form.deselectBtn.Node.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0f);
         }
-        var title = Title(rect, T("shop.title"), 96);
-        // The screen hides the HUD, so it counts the run's money itself, at the top left across from the pause.
-        var purse = Kit.Box(rect, "Wallet").AtTopLeft(6 * U, 6 * U, 30 * U, 13 * U);
-        form.shopWallet = HudScreen.BuildPurse(purse, 30 * U);
-        var sub = Text(Across(Kit.Box(rect, "Subtitle"), 168, 32), "Text", Th.Body, Th.Muted, T("shop.subtitle"));
+        // Title and subtitle stand high, between the HUD's run box and the pause button, to leave the cards room.
+        var title = Title(rect, T("shop.title"), 6 * U);
+        var sub = Text(Across(Kit.Box(rect, "Subtitle"), 15 * U, 32), "Text", Th.Body, Th.Muted, T("shop.subtitle"));
         sub.Alignment = HorizontalAlign.Center;
         _ = title;
 
-        // Low enough that the chosen card, lifted and grown, stays under the subtitle.
-        var row = Centered(rect, "Cards", -40, 1560, ShopCardHeight + 120);
-        var stack = Kit.Stack<HorizontalLayoutGroup>(row, 6 * U, default);
+        // Low enough that the chosen card, lifted and grown, stays under the subtitle, and high enough that its price
+        // clears the buttons; a little left of the middle, so that the last card grown keeps off the HUD's wallet.
+        var row = Centered(rect, "Cards", 40, 1560, ShopCardHeight + 120);
+        row.AnchoredPosition = row.AnchoredPosition with { X = -3 * U };
+        var stack = Kit.Stack<HorizontalLayoutGroup>(row, 4 * U, default);
         stack.ChildAlignment = ChildAlignment.MiddleCenter;
         form.shopButtons = new UIShopButton[ShopCards];
         for (var i = 0; i < ShopCards; i++)
             form.shopButtons[i] = ShopCard(row, i);
 
-        // Below the chosen card's price, which grows with its card.
-        var bar = Centered(rect, "Actions", -444, 1200, Th.ButtonHeight);
+        // Below the chosen card's price, which grows with its card, and above the HUD's weapon bar with the marks
+        // over its slots.
+        var bar = Centered(rect, "Actions", -330, 1200, Th.ButtonHeight);
         var actions = Kit.Stack<HorizontalLayoutGroup>(bar, 4 * U, default);
         actions.ChildAlignment = ChildAlignment.MiddleCenter;
         form.rerollButton = PriceBtn(bar, T("shop.reroll"), GameIcons.Upgrade);

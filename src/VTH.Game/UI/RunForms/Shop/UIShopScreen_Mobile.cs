@@ -19,11 +19,6 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
     public Button deselectBtn;
     public UIRunProgress? runProgressModule;
 
-    /// <summary>
-    /// The run's gold and zevad, counted on the screen that spends them: the screen covers the HUD and its wallet.
-    /// </summary>
-    public UICoreWallet? shopWallet;
-
     /// <summary>The screen's other buttons; selecting one deselects the cards.</summary>
     public UIButton[] nonCards = [];
     protected SkillCollectionManager? skillCollection;
@@ -77,7 +72,6 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
         base.OnStart();
         Wallet.OnCurrencyChanged += OnCurrencyChanged;
         CoreGameEvents.OnLevelUpUIHide += OnLevelUpUIHide;
-        shopWallet?.Init();
         WireScreenControls();
     }
 
@@ -111,7 +105,6 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
         rerollPrice = baseRerollPrice;
         rerollButton.Setup(new CurrencyValue(ECurrency.GOLD, rerollPrice), wallet, null);
         healButton.Setup(new CurrencyValue(ECurrency.GOLD, healPrice), wallet, null);
-        ShowPurse();
         SetupSkillButtons();
         CoreGameEvents.TriggerShopEnter();
         UIActivityTransition.ChangeTo([this]);
@@ -128,15 +121,6 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
     }
 
     protected virtual void SaveMidRun() => midRunSaveManager.SaveToCurrentSlot();
-
-    /// <summary>The purse starts each visit at what the wallet holds; what is spent here then counts down on it.</summary>
-    private void ShowPurse()
-    {
-        if (shopWallet == null)
-            return;
-        shopWallet.goldCounter.Set(wallet.GetAmount(ECurrency.GOLD), true);
-        shopWallet.zevadCounter.Set(wallet.GetAmount(ECurrency.ZEVAD), true);
-    }
 
     /// <summary>Whether a card is taken in two steps: armed by the first press or selection, taken by the next.</summary>
     protected virtual bool UseAltFlow => true;

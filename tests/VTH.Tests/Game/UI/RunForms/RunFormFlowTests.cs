@@ -1,4 +1,3 @@
-using System.Globalization;
 using VTH.Content.Icons;
 using VTH.Content.Screens;
 using VTH.Engine;
@@ -296,9 +295,9 @@ public sealed class RunFormFlowTests : IDisposable
         f.Wait(0.5f);
         Assert.True(shop.IsVisible());
         Assert.Equal(1, f.MidRunSaves.Saves);
-        // The screen covers the HUD, so its own purse shows what there is to spend, and what is left after a buy.
-        Assert.True(shop.shopWallet!.Node.ActiveInHierarchy);
-        Assert.Equal("100", shop.shopWallet.goldCounter.text.Text);
+        // The HUD's wallet stays shown over the shop, so the player sees what there is to spend.
+        var purse = f.Scene.GetComponentInChildren<UICoreFront>(includeInactive: true)!.coreWallet;
+        Assert.True(purse.Node.ActiveInHierarchy);
         var card = shop.shopButtons[0];
         var offer = card.SkillRaritySet!;
         var price = Economy.CalculateShopPrice(offer, 1f);
@@ -307,8 +306,6 @@ public sealed class RunFormFlowTests : IDisposable
         Assert.Equal(100 - price.Value, f.Wallet.GetAmount(ECurrency.GOLD));
         Assert.Same(offer.SkillData, f.Player.stats.playerUpgradeHistory.Single().SkillData);
         Assert.False(card.HasContent);
-        f.Wait(1f);
-        Assert.Equal((100 - price.Value).ToString(CultureInfo.CurrentCulture), shop.shopWallet.goldCounter.text.Text);
 
         var pinned = shop.shopButtons[1];
         pinned.pinnedToggle.ForceValue(true);
