@@ -38,6 +38,31 @@ public sealed class ReturningWeaponTests : IDisposable
     }
 
     [Fact]
+    public void An_axe_still_in_the_air_when_the_reload_ends_turns_home_and_hits_again_on_the_way()
+    {
+        var axes = (ThrowingAxeWeaponHandler)_stage.Equip("hew-axe");
+        axes.RemoveKnockback();
+        var enemy = _stage.EnemyAt(Ahead(2f));
+        ThrowingAxeProjectile? axe = null;
+        var hits = 0;
+        axes.OnShoot += p =>
+        {
+            if (axe != null)
+                return;
+            axe = (ThrowingAxeProjectile)p;
+            axe.OnHit += h => hits += h.Entity == enemy ? 1 : 0;
+        };
+        _stage.Host.StepUntil(() => axe != null && Vector3.Distance(axe.Position, Ahead(0f)) > 3.5f, 3f);
+        Assert.Equal((1, ThrowingAxeProjectile.EThrowingAxeState.OUT), (hits, axe!.State));
+
+        // A reload cut short: the axe is called back in mid-flight, past the enemy it already hit once.
+        axes.ReloadFinished();
+        // Caught within two seconds, not left drifting outward against the pull.
+        _stage.Host.StepUntil(() => axe.isInPool, 2f);
+        Assert.Equal(2, hits);
+    }
+
+    [Fact]
     public void A_thrown_disc_turns_at_half_its_life_and_is_caught_by_the_dwarf()
     {
         var discs = (BoomerangWeaponHandler)_stage.Equip("glide-disc");

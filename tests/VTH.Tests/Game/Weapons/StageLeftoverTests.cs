@@ -1,3 +1,5 @@
+using VTH.Weapons;
+
 namespace VTH.Tests.Game.Weapons;
 
 /// <summary>
@@ -41,5 +43,28 @@ public sealed class StageLeftoverTests : IDisposable
         _stage.Player.ToggleWeapons(true);
         var left = FireEndAndCount(carbine, () => AudioManager.Play("weapon_spool_loop", _stage.Player));
         Assert.Equal(1, left.GetValueOrDefault("sounding voices"));
+    }
+
+    [Fact]
+    public void Switching_the_launcher_off_while_it_charges_silences_the_charge_and_drops_every_lock()
+    {
+        var rack = (Zed1WeaponHandler)_stage.Equip("seeker-rack");
+        _stage.EnemyAt(_stage.Player.Transform.Position + new Vector3(0f, 0f, 5f));
+        _stage.Host.StepUntil(() => rack.lockedEnemies > 0, 3f);
+        var charge = rack.srcChargeUp;
+        Assert.True(charge != null && charge.IsPlaying(), "the first lock starts the charge-up");
+        var bullets = rack.bulletsLeft;
+
+        _stage.Player.ToggleWeapons(false);
+
+        // The charge belongs to the locks: it goes with them, and the next first lock starts a new one.
+        Assert.False(charge!.IsPlaying());
+        Assert.Null(rack.srcChargeUp);
+        Assert.Equal((0, 0, 0), (rack.lockedEnemies, rack.splines.Count, rack.splinePool.CountActive));
+        Assert.Equal((bullets, 0f), (rack.bulletsLeft, rack.reloadTimeLeft));
+
+        _stage.Player.ToggleWeapons(true);
+        _stage.Host.StepUntil(() => rack.lockedEnemies > 0, 3f);
+        Assert.True(rack.srcChargeUp is { } again && again.IsPlaying());
     }
 }
