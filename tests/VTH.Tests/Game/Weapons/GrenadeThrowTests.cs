@@ -163,4 +163,26 @@ public sealed class GrenadeThrowTests : IDisposable
         CoreGameEvents.TriggerPlayerDamageTaken(hurt);
         Assert.Equal(8, thrown.Count);
     }
+
+    [Fact]
+    public void A_grenade_that_goes_with_its_stage_before_pulling_is_watched_once_when_thrown_again()
+    {
+        var pull = new OCGrenadePullHandler(new OCGrenadePull());
+        pull.Inject(null!, new Tickables("pull"));
+        _weapon.AddOverclockHandler(pull);
+        var thrown = Thrown();
+        _weapon.ThrowGrenadeInDirection(Vector2.UnitX);
+        var grenade = Assert.Single(pull.grenades);
+
+        _host.Step(30); // half a second into a two-second fuse
+        CoreGameEvents.TriggerLevelCleanUp();
+        Assert.True(grenade!.Exploded);
+        pull.Tick();
+        Assert.Empty(pull.grenades);
+
+        // The same grenade, out of the pool for the next stage, pulls once before its blast, not twice.
+        _weapon.ThrowGrenadeInDirection(Vector2.UnitX);
+        Assert.Same(grenade, thrown[1]);
+        Assert.Same(grenade, Assert.Single(pull.grenades));
+    }
 }

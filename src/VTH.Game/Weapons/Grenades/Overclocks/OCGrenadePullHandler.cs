@@ -44,6 +44,10 @@ public partial class OCGrenadePullHandler : OverclockHandler, ITickable
         tickableManager.Remove(this);
     }
 
+    /// <summary>
+    /// A grenade back in its pool before its pull (its stage cleared) is dropped too: kept, it would be watched twice
+    /// once thrown again, and pull twice.
+    /// </summary>
     public void Tick()
     {
         for (var i = grenades.Count - 1; i >= 0; i--)
@@ -54,9 +58,10 @@ public partial class OCGrenadePullHandler : OverclockHandler, ITickable
                 grenades.RemoveAt(i);
                 continue;
             }
-            if (grenade.FuseTimeLeft >= PullFuseTime)
+            if (grenade.FuseTimeLeft < PullFuseTime)
+                Pull(grenade);
+            else if (!grenade.Exploded)
                 continue;
-            Pull(grenade);
             grenades.RemoveAt(i);
         }
     }
