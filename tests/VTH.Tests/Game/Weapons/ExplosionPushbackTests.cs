@@ -58,4 +58,48 @@ public sealed class ExplosionPushbackTests : IDisposable
         Assert.Empty(hiddenPushes);
         Assert.Empty(far);
     }
+
+    /// <summary>Deals 1 to every enemy it is asked about.</summary>
+    private sealed class OnePointGun : WeaponHandler
+    {
+        public override long GetTotalDamage(out bool isCrit, Enemy? target, bool trackDamage, float multiplier)
+        {
+            isCrit = false;
+            return 1;
+        }
+    }
+
+    [Fact]
+    public void A_blast_set_off_by_a_hit_inside_another_blast_leaves_the_outer_one_whole()
+    {
+        var handler = new Node("Explosions").AddComponent<ExplosionHandler>();
+        handler.layerMaskLibrary = new LayerMaskLibrary { EnemyHitboxMask = 1 << HitBoxLayer };
+        var gun = new Node("Gun").AddComponent<OnePointGun>();
+        gun.weaponHandlerOwner = gun;
+        var massFx = (MassFXSystem)
+            System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(MassFXSystem));
+        var (first, _) = EnemyAt(1f);
+        var (second, _) = EnemyAt(-1f);
+        var (far, _) = EnemyAt(30f);
+        foreach (var enemy in new[] { first, second, far })
+        {
+            enemy.massFXSystem = massFx;
+            enemy.currentHp = 1000;
+        }
+        _host.Step();
+        // The first enemy's hit sets off a second blast far away, as a death that bursts would.
+        List<Enemy>? inner = null;
+        first.OnTookDamage += (_, _) =>
+            inner ??= [
+                .. handler.Explode(gun, far.position, 2f, EDamageType.KINETIC, true, null, null, false, 1f, null),
+            ];
+
+        var outer = handler.Explode(gun, Vector3.Zero, 3f, EDamageType.KINETIC, true, null, null, false, 1f, null);
+
+        Assert.Equal([far], inner);
+        Assert.Equal(2, outer.Count);
+        Assert.Contains(first, outer);
+        Assert.Contains(second, outer);
+        Assert.All(new[] { first, second, far }, e => Assert.Equal(999, e.currentHp));
+    }
 }
