@@ -331,7 +331,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 + $"level {_player.CurrentLevel} hp {_player.NormalizedHp:0.00} kills {Kills()} "
                 + $"enemies {spawner.Enemies.Count} elites {spawner.liveElites.Count} "
                 + $"bosses {spawner.Enemies.Count(e => e.type == EEnemyType.BOSS)}{BossHealth(spawner)} pod {pod.State} "
-                + $"weapons {_player.Weapons.Count}{Drill()} goals: {goals}"
+                + $"weapons {_player.Weapons.Count}{Drill()} grubs "
+                + $"{spawner.Enemies.Count(e => e.behaviourType == EEnemyBehaviourType.OREGRUB)} "
+                + $"gold {RunWallet.Gold} zevad {RunWallet.Zevad} goals: {goals}"
         );
     }
 
@@ -533,6 +535,25 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         var where = $"shop after stage {_stages}";
         var shop = Shown<UIShopScreen_Mobile>()!;
         Enter(where);
+        var wallet = RunWallet;
+        // What the dwarf brought to the shop, and what its offers ask, so that the economy can be read off a dive.
+        var offers = shop
+            .shopButtons.Where(b => b.Node.ActiveInHierarchy && b.HasContent)
+            .Select(b =>
+                b.priceText.Text
+                + (
+                    b.SkillData?.Type is ESkillType.WEAPON_SKILL or ESkillType.WEAPON_UPGRADE or ESkillType.OVERCLOCK
+                        ? " zevad"
+                        : " gold"
+                )
+            )
+            .ToList();
+        var visit = new Dictionary<string, object?>
+        {
+            ["gold"] = wallet.Gold,
+            ["zevad"] = wallet.Zevad,
+            ["offers"] = offers,
+        };
         var bought = 0;
         while (bought < MaxPurchases)
         {
@@ -553,7 +574,12 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             Answering(where, "the shop to come back", () => shop.IsVisible() && !shop.InTransition);
         }
         _purchases += bought;
-        Console.Error.WriteLine($"{where}: bought {bought}, {_purchases} in the run");
+        visit["bought"] = bought;
+        _shopVisits.Add(visit);
+        Console.Error.WriteLine(
+            $"{where}: brought {visit["gold"]} gold and {visit["zevad"]} zevad to offers of "
+                + $"{string.Join(", ", offers)}; bought {bought}, {_purchases} in the run"
+        );
         // A choice that a bought upgrade brings opens over the shop and hides it until answered; the shop is then
         // back and waits for its button again.
         for (var presses = 0; GameStateProvider.State == EGameState.SHOP; presses++)
@@ -571,6 +597,8 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     }
 
     private int _purchases;
+    private static Wallet RunWallet => Scopes.Project.Resolve<Wallet>();
+    private readonly List<Dictionary<string, object?>> _shopVisits = [];
 
     /// <summary>
     /// The end screen: the run's result is read off it, then the autopilot presses Menu and waits for the main menu,
@@ -597,6 +625,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             ["topWeaponLevel"] = _player.Weapons.Count == 0 ? 0 : _player.Weapons.Max(w => w.WeaponLevel),
             ["peakEnemies"] = _peakEnemies.OrderBy(p => p.Key).Select(p => p.Value).ToList(),
             ["levelObjects"] = _levelObjects?.Fields(),
+            ["shops"] = _shopVisits,
             ["errors"] = 0,
         };
         Enter("menu from the end screen");
