@@ -110,7 +110,8 @@ public sealed class DeployableArsenalTests : IDisposable
         container.Bind<PickupSpawner>().FromMethod(() => player.pickupSpawner);
         container.Bind<CoroutineRunner>().FromMethod(() => player.coroutineRunner);
         container.Bind<Player>().FromMethod(() => player);
-        container.Bind<LightningChainVFX.Pool>().FromMethod(() => new LightningChainVFX.Pool());
+        // The arcs come from the shipped installer, as in the game's scene container.
+        Assets.Registry.Get<VFXInstaller>(GameStart.VFXInstallerId).InstallBindings(container);
         // The overclock handlers tick with the container, and the drones climb in the physics step.
         Loop.Hook(LoopPhase.BeforeUpdate, 0, container.Tickables.Tick);
         Loop.Hook(LoopPhase.FixedStepEarly, 0, player.droneCollisionHandler.FixedTick);
@@ -664,5 +665,63 @@ public sealed class DeployableArsenalTests : IDisposable
         Assert.True(sentries.isSearchingForSpawnPos);
         Assert.Empty(sentries.activeSpawns);
         Assert.InRange(Routines.RunningCount - before, 1, 2);
+    }
+
+    /// <summary>Hits on one creature, counted from the damage events.</summary>
+    private int CountHits(Action run)
+    {
+        var hits = 0;
+        Action<EnemyDamageTakenArgs> count = _ => hits++;
+        CoreGameEvents.OnEnemyDamageTaken += count;
+        try
+        {
+            run();
+        }
+        finally
+        {
+            CoreGameEvents.OnEnemyDamageTaken -= count;
+        }
+        return hits;
+    }
+
+    [Fact]
+    public void A_twin_barrels_second_bullet_and_each_split_glob_hit_what_they_fly_into()
+    {
+        // Every rivet that hits a creature in the line of fire has a twin beside it that hits too.
+        var carbine = Equip("rivet-carbine");
+        Overclock<AOverclockData>("oc-twin-barrel").Apply(Dwarf, carbine);
+        EnemyAt(Dwarf.Transform.Position + new Vector3(3f, 0f, 0f));
+        var shots = 0;
+        carbine.OnShoot += _ => shots++;
+        var rivetHits = CountHits(() => _rig.Host.StepSeconds(2f));
+        Assert.True(shots > 0);
+        Assert.InRange(rivetHits, shots + 1, 2 * shots);
+
+        // A glob ending far from the dwarf splits into three, each flying into the creature on its own heading.
+        carbine.TogglePause(true);
+        var pump = (ProjectileWeaponHandler)Equip("bile-pump");
+        Overclock<AOverclockData>("oc-split-globs").Apply(Dwarf, pump);
+        pump.TogglePause(true);
+        var split = pump.overclockHandlers.OfType<OCClusterProjectilesHandler>().Single();
+        var end = Dwarf.Transform.Position + new Vector3(-6f, 0.5f, -6f);
+        var struck = split
+            .data.FireConfigs.Select(c =>
+                EnemyAt(
+                    new Vector3(end.X, 0f, end.Z)
+                        + Vector3.Transform(
+                            Vector3.UnitX,
+                            Quaternion.CreateFromAxisAngle(Vector3.UnitY, c.angleOffset * MathF.PI / 180f)
+                        ) * 2.5f
+                )
+            )
+            .ToList();
+        var glob = pump.projectileProvider.Get();
+        glob.Transform.SetPositionAndRotation(end, Rotations.LookRotation(Vector3.UnitX, Vector3.UnitY));
+        split.OnProjectileRecalled(glob);
+        _rig.Host.StepSeconds(1f);
+
+        Assert.Equal(3, struck.Count);
+        Assert.All(struck, e => Assert.True(e.currentHp < 1_000_000, "a split glob flew through a creature"));
+        _rig.Host.ThrowIfErrors();
     }
 }

@@ -67,4 +67,35 @@ public sealed class StageLeftoverTests : IDisposable
         _stage.Host.StepUntil(() => rack.lockedEnemies > 0, 3f);
         Assert.True(rack.srcChargeUp is { } again && again.IsPlaying());
     }
+
+    [Fact]
+    public void A_burst_zone_set_up_again_where_it_is_placed_sounds_one_loop_not_two()
+    {
+        var blades = (OrbitingDroneWeaponHandler)_stage.Equip("orbit-blades");
+        var shipped = Assets.Registry.Get<OverclockExplodeOnDespawn>("oc-blade-burst");
+        // The shipped burning ground with a hum: its pool sets a zone up as it is taken, and the burst again in place.
+        var humming = Node.BuildTemplate(() =>
+            {
+                var zone = Node.Instantiate(shipped.GroundZoneParams.GroundZonePrefab.Node);
+                zone.GetComponent<GroundZone>()!.audioLoop = "weapon_spool_loop";
+                return zone;
+            })
+            .GetComponent<GroundZone>()!;
+        var burst = new OverclockExplodeOnDespawn
+        {
+            DropGroundZone = true,
+            GroundZoneParams = new GroundZoneParams(shipped.GroundZoneParams)
+            {
+                GroundZonePrefab = humming,
+                LifeTime = 10f,
+            },
+        };
+        burst.Apply(_stage.Player, blades);
+        _stage.Host.StepSeconds(2f);
+
+        blades.StopDrones();
+        _stage.Host.StepSeconds(0.5f);
+
+        Assert.Equal(blades.Drones.Count, AudioManager.GetIsPlayingCount("weapon_spool_loop"));
+    }
 }
