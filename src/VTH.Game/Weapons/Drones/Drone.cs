@@ -83,9 +83,14 @@ public partial class Drone : Component, IFriendlyFireTarget
         SetDroneBehaviourType(droneWeaponHandler?.DroneBehaviourType ?? EDroneBehaviourType.Defensive);
     }
 
+    /// <summary>
+    /// A rush to the dwarf still pending from before the start ends here: it would otherwise hand the new flight the
+    /// anchor it replaced, the fire point of the last recall, and keep the drone on the dwarf for the whole flight.
+    /// </summary>
     public virtual void StartDrone()
     {
         isActive = true;
+        tempAnchorActive = false;
         currentAnchor = defaultAnchor;
         Transform.Position = weaponHandler.FirePoint.Position;
         Node.SetActive(true);

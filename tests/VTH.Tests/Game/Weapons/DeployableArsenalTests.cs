@@ -724,4 +724,26 @@ public sealed class DeployableArsenalTests : IDisposable
         Assert.All(struck, e => Assert.True(e.currentHp < 1_000_000, "a split glob flew through a creature"));
         _rig.Host.ThrowIfErrors();
     }
+
+    [Fact]
+    public void A_guardian_rush_called_while_the_drones_are_home_does_not_pin_the_next_flight_to_the_dwarf()
+    {
+        var blades = (OrbitingDroneWeaponHandler)Equip("orbit-blades");
+        Overclock<AOverclockData>("oc-guardian-swarm").Apply(Dwarf, blades);
+        _rig.Host.StepUntil(() => blades.Drones[0].Drone.IsActive, 1f);
+        _rig.Host.StepUntil(() => !blades.isActive, 10f);
+        // Hurt while they fly home: they rush to him, hide, and take off again on the next activation.
+        CoreGameEvents.TriggerPlayerDamageTaken(new PlayerDamageTakenArgs(5, Dwarf, 95, 100, EDamageSource.PROJECTILE));
+        var rushEnds = blades.Drones[0].Drone.swarmEndtime;
+        _rig.Host.StepUntil(() => blades.isActive, 5f);
+        _rig.Host.StepUntil(() => Time.Elapsed > rushEnds + 1.5f, 5f);
+
+        Assert.True(blades.isActive);
+        var home = Dwarf.Transform.Position;
+        foreach (var dp in blades.Drones)
+        {
+            var flat = dp.Drone.Position - new Vector3(home.X, 0f, home.Z);
+            Assert.InRange(flat.Length(), blades.Range - 0.8f, blades.Range + 0.8f);
+        }
+    }
 }
