@@ -315,7 +315,19 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             $"[{Time.UnscaledElapsed - started, 5:0}s] hp {_player.NormalizedHp:0.00} {pilot.Doing} "
                 + $"within 2: {pilot.Around(2f)}, 5: {pilot.Around(5f)}, open ways {pilot.OpenWays()}/8, "
                 + $"pod {Vector3.Distance(_player.Transform.Position, pod.Transform.Position):0.0} away {pod.State}"
+                + PodSpot(pod)
         );
+    }
+
+    /// <summary>Near the waiting pod, where the dwarf stands in its own frame (the ramp lies along -z).</summary>
+    private string PodSpot(DropPod pod)
+    {
+        if (pod.State != DropPod.EState.WAITING_FOR_PLAYER)
+            return "";
+        var local = pod.Transform.InverseTransformPoint(_player.Transform.Position);
+        if (local.Length() > 8f)
+            return "";
+        return $" at ({local.X:0.0}, {local.Y:0.00}, {local.Z:0.0}), {(pod.IsPlayerInside() ? "inside" : "outside")}";
     }
 
     private void Report(int stage, double started, EnemySpawner spawner, DropPod pod, LevelObjectiveTracker tracker)

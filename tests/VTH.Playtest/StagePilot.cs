@@ -168,7 +168,8 @@ public sealed class StagePilot(
     private bool _linedUp;
 
     /// <summary>
-    /// The pod is boarded up its ramp: the dwarf first walks to a point straight before it, then up into the cabin.
+    /// The pod is boarded up its ramp: the dwarf first walks to a point straight before it, going round the pod's
+    /// side when he comes from beside or behind it, then up the ramp into the cabin, where he stands at the centre.
     /// </summary>
     private Vector2 Boarding(Vector2 at)
     {
@@ -176,13 +177,40 @@ public sealed class StagePilot(
         var cabin = Flat(pod.podCenter.Position);
         if (Driving)
             return DriveAboard(at, ramp, cabin);
+        if (pod.IsPlayerInside())
+            return Vector2.Distance(at, cabin) < CabinStand ? Vector2.Zero : cabin - at;
         var before = ramp + Vector2.Normalize(ramp - cabin) * RampRunUp;
         if (!_linedUp && Vector2.Distance(at, before) < RampReach)
             _linedUp = true;
         // Shoved off the line by the crowd he would walk into the pod's wall: he goes back before the ramp instead.
         else if (_linedUp && DistanceToSegment(at, before, cabin) > OffLine)
             _linedUp = false;
-        return _linedUp ? cabin - at : Way(at, before);
+        if (_linedUp)
+            return cabin - at;
+        return AroundPod(at, ramp, cabin) ?? Way(at, before);
+    }
+
+    /// <summary>Units from the cabin's centre within which the boarded dwarf lets go of the keys.</summary>
+    private const float CabinStand = 0.5f;
+
+    /// <summary>
+    /// Beside or behind the pod, whose body and cabin walls the paths know nothing of, the way to the ramp goes round
+    /// the pod's side: from behind first to a point level with the cabin, then to one past the ramp's foot. Null in
+    /// front of the ramp or well clear of the pod, where the way leads straight to the line.
+    /// </summary>
+    private Vector2? AroundPod(Vector2 at, Vector2 ramp, Vector2 cabin)
+    {
+        var depth = Vector2.Distance(ramp, cabin);
+        var outward = (ramp - cabin) / depth;
+        var from = at - ramp;
+        var along = Vector2.Dot(from, outward);
+        var aside = MathF.Abs(from.X * outward.Y - from.Y * outward.X);
+        if (along >= 0f || aside >= PodClearance + 1f)
+            return null;
+        var across = new Vector2(-outward.Y, outward.X);
+        var side = Vector2.Dot(from, across) >= 0f ? 1f : -1f;
+        var ahead = along < -depth ? 1f - depth : 1f;
+        return Way(at, ramp + across * side * PodClearance + outward * ahead);
     }
 
     /// <summary>Units out along the ramp's line where the vehicle goes to line up, with room to turn onto it.</summary>
@@ -213,16 +241,7 @@ public sealed class StagePilot(
             ? !behind && aside < LineSlack + MathF.Max(along, 0f)
             : !behind && aside < CabinReach + MathF.Max(along, 0f) * 0.8f;
         if (!_linedUp)
-        {
-            // Beside or behind the pod, whose body the paths know nothing of, it first drives round to the ramp's side.
-            if (along < 0f && aside < PodClearance + 1f)
-            {
-                var across = new Vector2(-outward.Y, outward.X);
-                var side = Vector2.Dot(from, across) >= 0f ? 1f : -1f;
-                return Way(at, ramp + across * side * PodClearance + outward);
-            }
-            return Way(at, ramp + outward * VehicleRunUp);
-        }
+            return AroundPod(at, ramp, cabin) ?? Way(at, ramp + outward * VehicleRunUp);
         return ramp + outward * MathF.Max(along - VehicleLookAhead, -depth) - at;
     }
 

@@ -70,6 +70,15 @@ public static class PodTemplates
             bodyCollider.Size = new Vector3(2.8f, 4f, 0.9f);
             pod.navigationCollider = bodyCollider;
 
+            // The cabin's sides run from the door to the body, so the dwarf comes in only up the ramp, and the
+            // second's walk to the centre on boarding ends against a wall, never out of the far side.
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var sideWall = new Node("Cabin side", root) { Layer = GameLayers.Obstacle };
+                sideWall.Transform.LocalPosition = new Vector3(side * 1.5f, 1.25f, -0.35f);
+                sideWall.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 2.5f, 2.3f);
+            }
+
             var ramp = new Node("Ramp", root) { Layer = GameLayers.Ground };
             ramp.Transform.LocalPosition = new Vector3(0, 0.05f, -2.2f);
             var rampCollider = ramp.AddComponent<BoxCollider>();

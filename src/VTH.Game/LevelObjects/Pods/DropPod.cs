@@ -420,7 +420,8 @@ public partial class DropPod : Component
             podCenter.Position,
             new Vector3(CabinHalfExtent),
             podCenter.Rotation,
-            layerMaskLibrary.playerMask
+            layerMaskLibrary.playerMask,
+            BodyOnly
         ) && hasPlayerBeenOnRamp;
 
     public bool IsPlayerOnRamp()

@@ -135,6 +135,46 @@ public sealed class DropPodTests : IDisposable
     }
 
     [Fact]
+    public void A_dwarf_who_came_up_the_ramp_and_stepped_out_beside_the_cabin_does_not_board()
+    {
+        CallBack();
+        Assert.True(_rig.Player.PickupCollider.Radius >= 3f);
+        PutDwarf(_pod.rampDetector.Position with { Y = 0f });
+        Assert.True(_pod.IsPlayerOnRamp());
+
+        // Beside the cabin wall: his body is well clear of the cabin box, his pickup reach is not.
+        PutDwarf(_pod.PodCenter.Position with { X = _pod.PodCenter.Position.X + 3.5f, Y = 0f });
+        Assert.False(_pod.IsPlayerInside());
+        _rig.Host.StepSeconds(1.5f);
+        Assert.Empty(_entered);
+        Assert.Equal(DropPod.EState.WAITING_FOR_PLAYER, _pod.State);
+
+        // Back in the cabin, the ramp still counts from before.
+        PutDwarf(_pod.PodCenter.Position with { Y = 0f });
+        _rig.Host.StepSeconds(1.2f);
+        Assert.Single(_entered);
+    }
+
+    [Fact]
+    public void A_quick_dwarf_steered_to_the_centre_from_the_cabin_side_is_not_carried_out_of_it()
+    {
+        // Half again the Scout's pace: the second's walk to the centre covers more than the cabin is wide.
+        _rig.Player.moveSpeed.SetBaseValue(6.5f);
+        _rig.Player.OnExitDropPod();
+        CallBack();
+        PutDwarf(_pod.rampDetector.Position with { Y = 0f });
+        var side = _pod.Transform.TransformPoint(new Vector3(DropPod.CabinHalfExtent + 0.2f, 0f, 0f));
+        PutDwarf(side);
+        Assert.True(_pod.IsPlayerInside());
+
+        _rig.Host.StepSeconds(2.5f);
+
+        Assert.Single(_entered);
+        Assert.Equal(DropPod.EState.ANIMATING_OUT, _pod.State);
+        Assert.True(_pod.IsPlayerInside());
+    }
+
+    [Fact]
     public void A_dwarf_who_stays_away_until_the_countdown_runs_out_misses_the_pod()
     {
         CallBack();
