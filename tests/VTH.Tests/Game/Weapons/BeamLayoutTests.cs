@@ -1,0 +1,69 @@
+using VTH.Engine;
+using VTH.Weapons;
+
+namespace VTH.Tests.Game.Weapons;
+
+/// <summary>How beam weapons as the content ships them lay out their beams about the pivot.</summary>
+public sealed class BeamLayoutTests : IDisposable
+{
+    private readonly ArsenalStage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    public static readonly TheoryData<
+        string,
+        BeamWeaponSkillData.EBeamDistributionType,
+        float,
+        float,
+        float[]
+    > Layouts = new()
+    {
+        // Evenly round the whole turn, the first straight ahead.
+        { "cutting-beam", BeamWeaponSkillData.EBeamDistributionType.EVENLY, 360f, 0f, [0f, 120f, -120f] },
+        // A fan centred on the pivot's forward.
+        { "cutting-beam", BeamWeaponSkillData.EBeamDistributionType.INCREMENTAL, 30f, 0f, [-30f, 0f, 30f] },
+        { "cutting-beam", BeamWeaponSkillData.EBeamDistributionType.INCREMENTAL, 30f, 0f, [-15f, 15f] },
+        // Alternate beams tilted by the shear, the first one back.
+        { "cutting-beam", BeamWeaponSkillData.EBeamDistributionType.INCREMENTAL, 30f, 10f, [-40f, 10f, 20f] },
+        // The sprayer's fan starts a whole step further round, so it is not centred.
+        { "sludge-pump", BeamWeaponSkillData.EBeamDistributionType.INCREMENTAL, 30f, 0f, [-30f, 0f] },
+        { "sludge-pump", BeamWeaponSkillData.EBeamDistributionType.EVENLY, 360f, 0f, [0f, 120f, -120f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void Beams_are_turned_by_their_distribution(
+        string id,
+        BeamWeaponSkillData.EBeamDistributionType type,
+        float angle,
+        float shear,
+        float[] yaws
+    )
+    {
+        var weapon = Assert.IsAssignableFrom<BeamWeaponHandler>(_stage.Equip(id));
+        var shipped = weapon.beamData;
+        weapon.beamData = new BeamWeaponSkillData
+        {
+            BeamFX = shipped.BeamFX,
+            BeamVFX = shipped.BeamVFX,
+            BeamDistributionType = type,
+            BeamDistributionAngle = angle,
+            HasShearAngle = shear != 0f,
+            ShearAngle = shear,
+        };
+
+        weapon.SetBeamCount(yaws.Length);
+
+        var laid = weapon.beamList.Take(yaws.Length).Select(b => Rotations.ToEuler(b.BeamTransform.LocalRotation).Y);
+        Assert.Equal(yaws, laid.Select(Signed), new FloatTolerance(0.01f));
+    }
+
+    private static float Signed(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
+
+    private sealed class FloatTolerance(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
+    }
+}
