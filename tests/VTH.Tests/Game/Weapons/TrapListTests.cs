@@ -1,5 +1,7 @@
 using VTH.Core;
+using VTH.Enemies;
 using VTH.Engine;
+using VTH.Tests.Game.Enemies;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
@@ -10,10 +12,18 @@ public sealed class TrapListTests : IDisposable
     private readonly HeadlessHost _host;
     private readonly CountingTraps _traps;
 
-    /// <summary>Counts the blasts each trap makes.</summary>
+    /// <summary>Counts the blasts each trap makes, and the damage multipliers they ask for; they do no harm.</summary>
     private sealed class CountingTraps : TrapWeaponHandler
     {
         public readonly Dictionary<Grenade, int> Blasts = [];
+        public readonly List<float> Multipliers = [];
+
+        public override long GetTotalDamage(out bool isCrit, Enemy? target, bool trackDamage, float multiplier)
+        {
+            isCrit = false;
+            Multipliers.Add(multiplier);
+            return 0;
+        }
 
         public override void OnGrenadeExploded(Grenade grenade)
         {
@@ -91,5 +101,35 @@ public sealed class TrapListTests : IDisposable
         Assert.Empty(_traps.triggeredTraps);
         Assert.All(laid, trap => Assert.Equal(1, _traps.Blasts[trap]));
         Assert.Equal(0, _traps.grenadePool.CountActive);
+    }
+
+    [Theory]
+    [InlineData(1, 1f)] // a lone trap
+    [InlineData(11, 1.1f)] // ten others out
+    [InlineData(60, 1.5f)] // capped
+    public void A_springing_trap_hits_harder_the_more_traps_are_out(int trapsOut, float multiplier)
+    {
+        _traps.EnableCountBasedDamageMultiplier(0.01f, 1.5f);
+        var enemy = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>("grunt", EEnemyType.BASE, active: true);
+        enemy.curveLib = new CurveLibrary { KnockbackCurve = new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 1f)) };
+        enemy.characterController = enemy.Node.AddComponent<KinematicMover>();
+        enemy.characterController.Enabled = false;
+        enemy.layerMaskLibrary = new LayerMaskLibrary();
+        enemy.Transform.Position = new Vector3(30f, 0f, 0f);
+        var box = new Node("hitbox", enemy.Node) { Layer = 6 };
+        box.AddComponent<EnemyHitBox>().Enemy = enemy;
+        box.AddComponent<SphereCollider>().Radius = 0.5f;
+        enemy.behaviour = new EnemyBehaviourSeeker(enemy);
+        _host.Step();
+        for (var i = 0; i < trapsOut; i++)
+            _traps.ThrowGrenadeInDirection(Vector2.UnitX);
+        var springing = _traps.activeTraps[^1];
+        _traps.activeTraps.RemoveAt(_traps.activeTraps.Count - 1);
+        _traps.triggeredTraps.Add(new TrapWeaponHandler.TriggeredTrapData(springing, 0.01f));
+        springing.Transform.Position = enemy.Transform.Position;
+
+        _traps.CheckTriggeredTraps(0.1f);
+
+        Assert.Equal(multiplier, Assert.Single(_traps.Multipliers), 4);
     }
 }
