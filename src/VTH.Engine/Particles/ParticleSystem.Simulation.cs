@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace VTH.Engine;
 
 public sealed partial class ParticleSystem
@@ -53,12 +55,31 @@ public sealed partial class ParticleSystem
         _shapeToSim = IsLocal ? shape : shape * _localToWorld;
     }
 
+    /// <summary>
+    /// Particle arrays go back here when their system is destroyed, so the effects a fight makes and drops by the
+    /// hundred (arcs beyond what their pool keeps idle, say) take their room from the ones gone before.
+    /// </summary>
+    private static readonly ArrayPool<Particle> Buffers = ArrayPool<Particle>.Create(1 << 16, 256);
+
     private void EnsureCapacity(int needed)
     {
         if (_particles.Length >= needed)
             return;
         var size = Math.Max(needed, Math.Max(16, _particles.Length * 2));
-        Array.Resize(ref _particles, Math.Min(size, Math.Max(needed, Main.MaxParticles)));
+        var grown = Buffers.Rent(Math.Min(size, Math.Max(needed, Main.MaxParticles)));
+        // As a resize: the old slots as they were, the new ones zero.
+        _particles.CopyTo(grown, 0);
+        grown.AsSpan(_particles.Length).Clear();
+        ReturnBuffer();
+        _particles = grown;
+    }
+
+    /// <summary>Gives the particle array back for another system to take.</summary>
+    private void ReturnBuffer()
+    {
+        if (_particles.Length > 0)
+            Buffers.Return(_particles);
+        _particles = [];
     }
 
     /// <summary>Ages, kills (keeping the order of the survivors), accelerates and moves every particle.</summary>

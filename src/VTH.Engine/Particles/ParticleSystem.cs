@@ -216,7 +216,12 @@ public sealed partial class ParticleSystem : Component
 
     protected internal override void OnDisabled() => ParticleWorld.Untrack(this);
 
-    protected internal override void OnDestroyed() => ParticleWorld.Untrack(this);
+    protected internal override void OnDestroyed()
+    {
+        ParticleWorld.Untrack(this);
+        _count = 0;
+        ReturnBuffer();
+    }
 
     private void PlayOne()
     {

@@ -32,6 +32,9 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Waiting in the draw list's queue of renderers to revisit.</summary>
     internal bool Queued;
+
+    /// <summary>Its matrix and bounds were worked out anew this build; its chunk and group follow.</summary>
+    internal bool Refreshed;
     internal InstanceData Instance;
     private Action? _poseChanged;
 

@@ -89,6 +89,12 @@ public static partial class RenderWorld
         }
     }
 
+    /// <summary>Below this many renderers to revisit, the matrices are worked out on the main thread alone.</summary>
+    private const int ParallelRefreshMin = 512;
+
+    /// <summary>Renderers a worker takes at a time when the matrices are worked out in parallel.</summary>
+    private const int RefreshChunk = 256;
+
     /// <summary>Revisits renderers whose transform, mesh or values changed: matrix, bounds, chunk, group.</summary>
     private static void RefreshRenderers()
     {
@@ -100,27 +106,47 @@ public static partial class RenderWorld
         {
             // A mesh changed shape: any renderer may show it, so all of them are looked at.
             _seenMeshVersion = Mesh.AnyVersion;
-            foreach (var r in Renderers)
-                Refresh(r);
+            Refresh(Renderers);
+            foreach (var r in Pending)
+                r.Queued = false;
         }
         else
         {
-            // Only moved or touched renderers are queued; the queue may grow while it is read.
-            for (var i = 0; i < Pending.Count; i++)
-            {
-                var r = Pending[i];
+            // Only moved or touched renderers are queued.
+            Refresh(Pending);
+            foreach (var r in Pending)
                 r.Queued = false;
-                if (r.Slot >= 0)
-                    Refresh(r);
-            }
         }
-        foreach (var r in Pending)
-            r.Queued = false;
         Pending.Clear();
     }
 
-    private static void Refresh(MeshRenderer r)
+    /// <summary>
+    /// Two passes: the matrices, instance values and bounds, which each renderer works out on its own (in parallel
+    /// when there are many), then on the main thread, in list order, the groups and chunks they join.
+    /// </summary>
+    private static void Refresh(List<MeshRenderer> list)
     {
+        var count = list.Count;
+        if (count >= ParallelRefreshMin)
+            Jobs.For(count, list, static (i, l) => Measure(l[i]), RefreshChunk);
+        else
+            for (var i = 0; i < count; i++)
+                Measure(list[i]);
+        for (var i = 0; i < count; i++)
+        {
+            var r = list[i];
+            if (!r.Refreshed)
+                continue;
+            r.Refreshed = false;
+            Place(r);
+        }
+    }
+
+    /// <summary>Works out the matrix, instance values and bounds of a renderer that changed; touches nothing shared.</summary>
+    private static void Measure(MeshRenderer r)
+    {
+        if (r.Slot < 0)
+            return;
         var t = r.CachedTransform;
         var mesh = r.Mesh;
         var meshVersion = mesh?.Version ?? -1;
@@ -129,9 +155,19 @@ public static partial class RenderWorld
         r.Dirty = false;
         r.SeenTransformVersion = t.Version;
         r.SeenMeshVersion = meshVersion;
+        var world = t.LocalToWorld;
+        r.FillInstance(world);
+        r.WorldBounds = mesh != null ? TransformBox(mesh.Bounds, world) : new BoundingBox(t.Position, t.Position);
+        r.Refreshed = true;
+    }
+
+    /// <summary>Files a renderer that changed under its group and in its chunk.</summary>
+    private static void Place(MeshRenderer r)
+    {
         Changed = true;
         if (r.GroupDirty)
         {
+            var mesh = r.Mesh;
             r.GroupDirty = false;
             r.GroupIndex = mesh != null && r.Material != null ? GroupFor(mesh, r.Material) : -1;
             r.GroupEpoch = _groupEpoch;
@@ -144,9 +180,6 @@ public static partial class RenderWorld
             if (r.CastsShadow)
                 (_shadowGroup ??= Frame.GroupList[GroupFor(ShadowMesh, ShadowMaterial)]).Reserve(++_casters);
         }
-        var world = t.LocalToWorld;
-        r.FillInstance(world);
-        r.WorldBounds = mesh != null ? TransformBox(mesh.Bounds, world) : new BoundingBox(t.Position, t.Position);
         PlaceInChunk(r);
     }
 

@@ -227,6 +227,7 @@ public sealed partial class Node
         var target = Expression.Variable(type, "target");
         var value = Expression.Variable(typeof(object), "value");
         var copyValue = typeof(Node).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
+        var copyInto = typeof(Node).GetMethod(nameof(CopyReadOnly), BindingFlags.NonPublic | BindingFlags.Static)!;
         var setValue = typeof(FieldInfo).GetMethod(nameof(FieldInfo.SetValue), [typeof(object), typeof(object)])!;
         var skip = Expression.Constant(Skip);
         var body = new List<Expression>
@@ -245,9 +246,15 @@ public sealed partial class Node
                 body.Add(Expression.Assign(Expression.Field(target, field), read));
                 continue;
             }
-            body.Add(
-                Expression.Assign(value, Expression.Call(copyValue, Expression.Convert(read, typeof(object)), map))
-            );
+            var copied = field.IsInitOnly
+                ? Expression.Call(
+                    copyInto,
+                    Expression.Convert(read, typeof(object)),
+                    Expression.Convert(Expression.Field(target, field), typeof(object)),
+                    map
+                )
+                : Expression.Call(copyValue, Expression.Convert(read, typeof(object)), map);
+            body.Add(Expression.Assign(value, copied));
             Expression write = field.IsInitOnly
                 ? Expression.Call(
                     Expression.Constant(field),
@@ -260,6 +267,27 @@ public sealed partial class Node
         }
         var block = Expression.Block([source, target, value], body);
         return Expression.Lambda<Action<object, object, Dictionary<object, object>>>(block, from, to, map).Compile();
+    }
+
+    /// <summary>
+    /// A read-only field's copy. When the copy's constructor has made its own data object of the same type there
+    /// (a particle system's modules), the source's is copied into that one, which then stands for it; the result is
+    /// the fresh deep copy <see cref="CopyValue"/> would make, without the second object and the reflected write.
+    /// </summary>
+    private static object? CopyReadOnly(object? value, object? made, Dictionary<object, object> map)
+    {
+        if (
+            value == null
+            || made == null
+            || ReferenceEquals(value, made)
+            || made.GetType() != value.GetType()
+            || map.ContainsKey(value)
+            || KindOf(value.GetType()) != CopyKind.DataClass
+        )
+            return CopyValue(value, map);
+        map[value] = made;
+        CopyFields(value, made, map);
+        return Skip;
     }
 
     private static object? CopyValue(object? value, Dictionary<object, object> map)

@@ -356,9 +356,14 @@ public class Transform
         }
     }
 
+    /// <summary>
+    /// Works out the world pose when it is stale. Safe to run from several threads at once while nothing writes a
+    /// local pose (the draw list refreshes moved renderers in parallel): threads that meet the same stale parent
+    /// write the same values, and the clean flag is set only after them, so a thread that sees it clean sees them.
+    /// </summary>
     private void Refresh()
     {
-        if (!_dirty)
+        if (!Volatile.Read(ref _dirty))
             return;
         var local =
             Matrix4x4.CreateScale(_localScale)
@@ -379,8 +384,8 @@ public class Transform
             _rotation = Quaternion.Normalize(Parent._rotation * _localRotation);
             _lossyScale = Parent._lossyScale * _localScale;
         }
-        _dirty = false;
         _inverseDirty = true;
+        Volatile.Write(ref _dirty, false);
     }
 
     /// <summary>Takes this transform out of its parent's children or its scene's roots.</summary>

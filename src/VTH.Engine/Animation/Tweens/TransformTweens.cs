@@ -65,7 +65,7 @@ public static class TransformTweens
         float duration,
         int vibrato = 10,
         float elasticity = 1f
-    ) => Target(Tweens.Punch(() => t.LocalScale, v => t.LocalScale = v, punch, duration, vibrato, elasticity), t);
+    ) => Target(Tweens.Add(new PunchTween(t, PunchTween.Channel.LocalScale, punch, duration, vibrato, elasticity)), t);
 
     public static PunchTween TweenPunchPosition(
         this Transform t,
@@ -73,7 +73,11 @@ public static class TransformTweens
         float duration,
         int vibrato = 10,
         float elasticity = 1f
-    ) => Target(Tweens.Punch(() => t.LocalPosition, v => t.LocalPosition = v, punch, duration, vibrato, elasticity), t);
+    ) =>
+        Target(
+            Tweens.Add(new PunchTween(t, PunchTween.Channel.LocalPosition, punch, duration, vibrato, elasticity)),
+            t
+        );
 
     /// <summary>Jumps to a world position in hops of the given height.</summary>
     public static JumpTween TweenJump(this Transform t, Vector3 end, float height, int jumps, float duration) =>

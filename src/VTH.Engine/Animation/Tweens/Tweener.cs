@@ -98,8 +98,18 @@ public sealed class TweenMath
 /// <summary>A shake of a vector value about where it started, dying away to exactly that value.</summary>
 public sealed class PunchTween : Tween
 {
-    private readonly Func<Vector3> _getter;
-    private readonly Action<Vector3> _setter;
+    /// <summary>What a punch made on a transform moves, read and written without delegates.</summary>
+    internal enum Channel
+    {
+        None,
+        LocalScale,
+        LocalPosition,
+    }
+
+    private readonly Func<Vector3>? _getter;
+    private readonly Action<Vector3>? _setter;
+    private readonly Transform? _transform;
+    private readonly Channel _channel;
     private Vector3 _origin;
 
     /// <param name="punch">The largest offset, reached first.</param>
@@ -123,26 +133,67 @@ public sealed class PunchTween : Tween
         this.SetEase(Ease.Linear);
     }
 
+    /// <summary>A punch of a transform's local scale or position: the hits of a fight make many, each without a closure.</summary>
+    internal PunchTween(
+        Transform transform,
+        Channel channel,
+        Vector3 punch,
+        float duration,
+        int vibrato,
+        float elasticity
+    )
+        : base(duration)
+    {
+        _transform = transform;
+        _channel = channel;
+        Punch = punch;
+        Vibrato = Math.Max(1, vibrato);
+        Elasticity = MathX.Clamp01(elasticity);
+        this.SetEase(Ease.Linear);
+    }
+
     public Vector3 Punch { get; }
 
     public int Vibrato { get; }
 
     public float Elasticity { get; }
 
-    protected override void OnBegin() => _origin = _getter();
+    protected override void OnBegin() =>
+        _origin = _channel switch
+        {
+            Channel.LocalScale => _transform!.LocalScale,
+            Channel.LocalPosition => _transform!.LocalPosition,
+            _ => _getter!(),
+        };
 
     protected override void ApplyProgress(float eased, int loopIndex)
     {
         if (eased >= 1f)
         {
-            _setter(_origin);
+            Write(_origin);
             return;
         }
         // half a sine per swing, fading linearly; back swings are scaled by the elasticity
         var wave = MathF.Sin(eased * Vibrato * MathF.PI);
         if (wave < 0f)
             wave *= Elasticity;
-        _setter(_origin + Punch * (wave * (1f - eased)));
+        Write(_origin + Punch * (wave * (1f - eased)));
+    }
+
+    private void Write(Vector3 value)
+    {
+        switch (_channel)
+        {
+            case Channel.LocalScale:
+                _transform!.LocalScale = value;
+                break;
+            case Channel.LocalPosition:
+                _transform!.LocalPosition = value;
+                break;
+            default:
+                _setter!(value);
+                break;
+        }
     }
 }
 

@@ -12,7 +12,17 @@ public partial class CreatureHitFlash : Component
     private Enemy? enemy;
 
     [NonSerialized]
-    private Tween? fade;
+    private Tweener<float>? fade;
+
+    /// <summary>The renderer the running fade dims, and the fade's own reads and writes of it, made once.</summary>
+    [NonSerialized]
+    private MeshRenderer? flashed;
+
+    [NonSerialized]
+    private Func<float>? readFlash;
+
+    [NonSerialized]
+    private Action<float>? writeFlash;
 
     protected override void OnWake()
     {
@@ -31,9 +41,18 @@ public partial class CreatureHitFlash : Component
     {
         if (Renderer == null)
             return;
+        // A creature in a crowd is hit many times a second: the fade starts over instead of making a new one.
+        if (fade is { IsKilled: false } && flashed == Renderer && fade.Duration == FadeSeconds)
+        {
+            Renderer.HitFlash = 1f;
+            fade.Restart();
+            return;
+        }
         fade?.Kill();
         Renderer.HitFlash = 1f;
-        var renderer = Renderer;
-        fade = Tweens.To(() => renderer.HitFlash, v => renderer.HitFlash = v, 0f, FadeSeconds);
+        flashed = Renderer;
+        readFlash ??= () => flashed!.HitFlash;
+        writeFlash ??= v => flashed!.HitFlash = v;
+        fade = Tweens.To(readFlash, writeFlash, 0f, FadeSeconds);
     }
 }

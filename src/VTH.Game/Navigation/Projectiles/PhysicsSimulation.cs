@@ -62,6 +62,9 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
     protected readonly List<ConfirmedHit> confirmedHitList = new(32);
     protected HashSet<long> sustainedCollisions = new(128);
 
+    /// <summary>The set the next step fills with its contacts; it and <see cref="sustainedCollisions"/> trade places.</summary>
+    private HashSet<long> spareSeenCollisions = new(128);
+
     public PhysicsSimulation()
     {
         PlayerProjectileLayer = Physics.NameToLayer("PlayerProjectile");
@@ -360,7 +363,10 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
             () =>
             {
                 var own = job;
-                own.hitEvents = new System.Collections.Concurrent.ConcurrentQueue<HitEvent>();
+                lock (spareHitQueues)
+                    own.hitEvents = spareHitQueues.TryPop(out var spare)
+                        ? spare
+                        : new System.Collections.Concurrent.ConcurrentQueue<HitEvent>();
                 return new ChunkJob(own);
             },
             (i, chunk) => chunk.Job.Execute(i, transforms[i]),
@@ -368,12 +374,17 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
             {
                 while (chunk.Job.hitEvents.TryDequeue(out var hit))
                     hitEvents.Enqueue(hit);
+                lock (spareHitQueues)
+                    spareHitQueues.Push(chunk.Job.hitEvents);
             },
             CollisionBatchSize
         );
     }
 
     public const int CollisionBatchSize = 64;
+
+    /// <summary>The batches' contact queues, emptied into the step's and kept for the next step's batches.</summary>
+    private readonly Stack<System.Collections.Concurrent.ConcurrentQueue<HitEvent>> spareHitQueues = new();
 
     private sealed class ChunkJob(LevelCollisionsJob job)
     {
@@ -527,7 +538,7 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
         for (var i = 0; i < count; i++)
             fill.Execute(i, kdTreeTransforms[i]);
         greatestRadius = MathF.Max(0f, fill.radiuses[0]);
-        entitykdTree.BuildTree(kdTreePositionBuffer, count).Wait(out _);
+        entitykdTree.Build(kdTreePositionBuffer, count);
     }
 
     /// <summary>
@@ -536,7 +547,9 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
     /// </summary>
     public void ExecuteCollisionEvents()
     {
-        var seen = new HashSet<long>();
+        // The two sets trade places each step: this step's contacts become the sustained ones.
+        var seen = spareSeenCollisions;
+        seen.Clear();
         while (hitEvents.TryDequeue(out var hit))
         {
             Projectile? projectile = null;
@@ -584,6 +597,7 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
                 );
             }
         }
+        spareSeenCollisions = sustainedCollisions;
         sustainedCollisions = seen;
         confirmedHitList.Clear();
     }

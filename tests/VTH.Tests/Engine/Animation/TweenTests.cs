@@ -170,10 +170,17 @@ public sealed class TweenTests : IDisposable
                 max = MathF.Max(max, t.LocalScale.X);
                 min = MathF.Min(min, t.LocalScale.X);
             });
+        var lid = new Node("lid").Transform;
+        lid.LocalPosition = new Vector3(2f, 1f, 0f);
+        var highest = 1f;
+        lid.TweenPunchPosition(new Vector3(0f, 0.5f, 0f), 1f, vibrato: 4)
+            .OnUpdate(() => highest = MathF.Max(highest, lid.LocalPosition.Y));
         _host.Step(100, 0.01f);
         Assert.Equal(Vector3.One, t.LocalScale);
         Assert.InRange(max, 1.3f, 1.5f);
         Assert.InRange(min, 0.8f, 0.99f); // elasticity halves the swing back past the start
+        Assert.Equal(new Vector3(2f, 1f, 0f), lid.LocalPosition);
+        Assert.InRange(highest, 1.3f, 1.5f);
     }
 
     [Fact]

@@ -49,6 +49,54 @@ public class CullingTests
     }
 
     [Fact]
+    public void A_large_moving_crowd_gets_each_copy_at_its_own_world_pose_every_frame()
+    {
+        // Enough renderers that their matrices are worked out in parallel; each parent carries a body and a part
+        // one level deeper, so workers meet shared stale parents.
+        using var host = new HeadlessHost();
+        RenderFixture.AddCamera(new Vector3(0, 40, -60), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f));
+        var roots = new List<Node>();
+        var renderers = new List<MeshRenderer>();
+        for (var i = 0; i < 400; i++)
+        {
+            var root = new Node("walker");
+            roots.Add(root);
+            var body = RenderFixture.AddCube(Vector3.Zero);
+            body.Node.Transform.SetParent(root.Transform, false);
+            body.Node.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+            var part = RenderFixture.AddCube(Vector3.Zero, RenderFixture.OtherCube);
+            part.Node.Transform.SetParent(body.Node.Transform, false);
+            part.Node.Transform.LocalPosition = new Vector3(0.3f, 0.4f, 0);
+            part.Node.Transform.LocalScale = new Vector3(0.5f);
+            renderers.Add(body);
+            renderers.Add(part);
+        }
+        for (var frame = 0; frame < 3; frame++)
+        {
+            for (var i = 0; i < roots.Count; i++)
+                roots[i]
+                    .Transform.SetPositionAndRotation(
+                        new Vector3(i % 20 * 2f + frame, 0, i / 20 * 2f),
+                        Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.1f * i + frame)
+                    );
+            host.Step();
+            foreach (var r in renderers)
+                Assert.Equal(RenderWorld.TransformBox(r.Mesh!.Bounds, r.Transform.LocalToWorld), r.WorldBounds);
+            foreach (var mesh in new[] { RenderFixture.Cube, RenderFixture.OtherCube })
+            {
+                var group = RenderFixture.GroupOf(mesh, RenderFixture.Rock);
+                var drawn = group.Instances[..group.Count].ToArray().Select(d => d.World);
+                var seen = renderers.Where(r => r.Mesh == mesh && r.IsVisible).Select(r => r.Transform.LocalToWorld);
+                Assert.Equal(Order(seen), Order(drawn));
+            }
+        }
+        Assert.True(renderers.Count(r => r.IsVisible) > 400);
+    }
+
+    private static List<Matrix4x4> Order(IEnumerable<Matrix4x4> worlds) =>
+        worlds.OrderBy(m => m.Translation.X).ThenBy(m => m.Translation.Z).ThenBy(m => m.Translation.Y).ToList();
+
+    [Fact]
     public void The_frustum_test_is_conservative_at_the_edges()
     {
         using var host = new HeadlessHost();

@@ -108,6 +108,31 @@ public partial struct KDTree : IDisposable
         return BuildTree(numEntries, copied);
     }
 
+    /// <summary>
+    /// Builds over the first points now, on the calling thread, which takes part in the parallel loops of a large
+    /// build: the tree a started build gives, without handing the work to a background task and waiting for it.
+    /// </summary>
+    public void Build(Vector3[] positions, int numEntries)
+    {
+        m_NumEntries = numEntries;
+        var copy = new CopyEntriesJob { Points = positions, This = this };
+        if (numEntries <= InlineBuildEntries)
+        {
+            for (var i = 0; i < numEntries; i++)
+                copy.Execute(i);
+            if (numEntries > 0)
+                BuildNodes(numEntries, serial: true);
+            return;
+        }
+        Jobs.For(
+            numEntries,
+            copy,
+            static (i, job) => job.Execute(i),
+            Math.Max(1, numEntries / Math.Max(1, m_NumWorkers))
+        );
+        BuildNodes(numEntries, serial: false);
+    }
+
     /// <summary>Builds over entries already written with <see cref="AddEntry"/>.</summary>
     public BackgroundJob<bool> BuildTree(int numEntries, BackgroundJob<bool>? inputDeps = null)
     {
