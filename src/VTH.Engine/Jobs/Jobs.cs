@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace VTH.Engine;
 
 /// <summary>
@@ -32,6 +34,30 @@ public static class Jobs
             return;
         }
         ForJob<TState>.Run(count, chunkSize, state, body);
+    }
+
+    /// <summary>
+    /// Runs the body once per chunk with the chunk's index range [start, end): the state is handed over once a
+    /// chunk rather than once an index, which pays for a state that is a large struct of arrays and settings.
+    /// </summary>
+    public static void ForRange<TState>(
+        int count,
+        TState state,
+        Action<int, int, TState> body,
+        int chunkSize = DefaultChunkSize
+    )
+    {
+        if (count <= 0)
+            return;
+        chunkSize = Math.Max(1, chunkSize);
+        var chunks = (count + chunkSize - 1) / chunkSize;
+        if (Serial || chunks == 1)
+        {
+            for (var start = 0; start < count; start += chunkSize)
+                body(start, Math.Min(count, start + chunkSize), state);
+            return;
+        }
+        ForJob<TState>.RunRanges(count, chunkSize, state, body);
     }
 
     public static void For(int count, Action<int> body, int chunkSize = DefaultChunkSize) =>
@@ -100,18 +126,33 @@ public static class Jobs
 /// <summary>
 /// Work that runs on a worker thread and may span frames, such as a flow-field computation. The main thread starts
 /// it and polls <see cref="TryComplete"/> once a frame; under <see cref="Jobs.Serial"/> it runs inside
-/// <see cref="Start"/>, so a test sees the result in the same frame.
+/// <see cref="Start"/>, so a test sees the result in the same frame. Work that no worker has begun when
+/// <see cref="Wait"/> is called runs on the waiting thread, and a wait for work in progress helps with the loops
+/// in flight meanwhile.
 /// </summary>
-public sealed class BackgroundJob<TResult>(Func<CancellationToken, TResult> work)
+public sealed class BackgroundJob<TResult>
 {
-    private Task<TResult>? _task;
+    private readonly Func<CancellationToken, TResult> _work;
+    private readonly Runner _runner;
+    private readonly object _gate = new();
     private CancellationTokenSource? _cancel;
+    private bool _started;
+    private volatile bool _done;
+    private bool _cancelled;
+    private TResult _result = default!;
+    private ExceptionDispatchInfo? _failure;
+
+    public BackgroundJob(Func<CancellationToken, TResult> work)
+    {
+        _work = work;
+        _runner = new Runner(this);
+    }
 
     /// <summary>Started and its result not yet taken.</summary>
-    public bool IsRunning => _task != null;
+    public bool IsRunning => _started;
 
     /// <summary>The work has finished (or failed) and <see cref="TryComplete"/> will hand it over.</summary>
-    public bool IsDone => _task is { IsCompleted: true };
+    public bool IsDone => _started && _done;
 
     /// <summary>Starts the work; starting while a run is pending is an error.</summary>
     public void Start() => Start(Jobs.Serial);
@@ -124,27 +165,48 @@ public sealed class BackgroundJob<TResult>(Func<CancellationToken, TResult> work
 
     private void Start(bool here)
     {
-        if (_task != null)
+        if (_started)
             throw new InvalidOperationException("The job is still running; complete or cancel it first");
-        _cancel = new CancellationTokenSource();
-        var token = _cancel.Token;
-        if (here)
+        // A source that was never cancelled is reset and kept, so a job started every frame allocates nothing.
+        if (_cancel == null || !_cancel.TryReset())
         {
-            try
-            {
-                _task = Task.FromResult(work(token));
-            }
-            catch (OperationCanceledException)
-            {
-                _task = Task.FromCanceled<TResult>(token);
-            }
-            catch (Exception e)
-            {
-                _task = Task.FromException<TResult>(e);
-            }
-            return;
+            _cancel?.Dispose();
+            _cancel = new CancellationTokenSource();
         }
-        _task = Task.Run(() => work(token), token);
+        _done = false;
+        _cancelled = false;
+        _failure = null;
+        _result = default!;
+        _started = true;
+        if (here)
+            Execute();
+        else
+            WorkerPool.Queue(_runner);
+    }
+
+    private void Execute()
+    {
+        var token = _cancel!.Token;
+        try
+        {
+            if (token.IsCancellationRequested)
+                _cancelled = true;
+            else
+                _result = _work(token);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            _cancelled = true;
+        }
+        catch (Exception e)
+        {
+            _failure = ExceptionDispatchInfo.Capture(e);
+        }
+        lock (_gate)
+        {
+            _done = true;
+            Monitor.PulseAll(_gate);
+        }
     }
 
     /// <summary>
@@ -154,28 +216,66 @@ public sealed class BackgroundJob<TResult>(Func<CancellationToken, TResult> work
     public bool TryComplete(out TResult result)
     {
         result = default!;
-        if (_task is not { IsCompleted: true } task)
+        if (!_started || !_done)
             return false;
-        _task = null;
-        _cancel?.Dispose();
-        _cancel = null;
-        if (task.IsCanceled)
+        _started = false;
+        if (_cancelled)
             return false;
-        result = task.GetAwaiter().GetResult();
+        if (_failure is { } failure)
+        {
+            _failure = null;
+            failure.Throw();
+        }
+        result = _result;
+        _result = default!;
         return true;
     }
 
     /// <summary>Asks the work to stop; it sees the token and the next <see cref="TryComplete"/> frees the job.</summary>
-    public void Cancel() => _cancel?.Cancel();
+    public void Cancel()
+    {
+        if (_started)
+            _cancel?.Cancel();
+    }
 
-    /// <summary>Blocks until the work has finished, then completes it; for shutdown and tests.</summary>
+    /// <summary>
+    /// Blocks until the work has finished, then completes it as <see cref="TryComplete"/> does; for shutdown, tests
+    /// and results due this frame.
+    /// </summary>
     public bool Wait(out TResult result)
     {
+        if (_started && !_done)
+        {
+            if (WorkerPool.TryTake(_runner))
+                Execute();
+            else
+                WaitForWorker();
+        }
+        return TryComplete(out result);
+    }
+
+    private void WaitForWorker()
+    {
+        WorkerPool.AddWaiter(_gate);
         try
         {
-            _task?.Wait();
+            while (!_done)
+            {
+                if (WorkerPool.TryHelp(null))
+                    continue;
+                lock (_gate)
+                    if (!_done && !WorkerPool.HasLoopChunks)
+                        Monitor.Wait(_gate);
+            }
         }
-        catch (AggregateException) { }
-        return TryComplete(out result);
+        finally
+        {
+            WorkerPool.RemoveWaiter(_gate);
+        }
+    }
+
+    private sealed class Runner(BackgroundJob<TResult> owner) : PoolTask
+    {
+        public override void Run() => owner.Execute();
     }
 }

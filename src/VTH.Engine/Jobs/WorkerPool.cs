@@ -1,32 +1,211 @@
+using System.Diagnostics;
+
 namespace VTH.Engine;
 
 /// <summary>
-/// The threads behind <see cref="Jobs.For{TState}"/>: a fixed set of workers that take chunks of the loops in
-/// flight. The caller of a loop takes chunks of its own loop too, so a loop ends even when no worker is scheduled,
-/// and nested or simultaneous loops (the crowd's chain runs beside the frame) cannot wait on each other. A loop's
-/// job object is kept for the next loop of the same state type, so a frame's loops allocate nothing.
+/// The threads behind <see cref="Jobs.For{TState}"/> and <see cref="BackgroundJob{TResult}"/>: a fixed set of
+/// workers that take chunks of the loops in flight and, when no loop has chunks left, the background work queued.
+/// The caller of a loop takes chunks of its own loop too, so a loop ends even when no worker is scheduled, and
+/// nested or simultaneous loops (the crowd's chain runs beside the frame) cannot wait on each other. A thread that
+/// waits for a loop or for background work takes chunks of the other loops in flight meanwhile, and background
+/// work that no worker has begun yet is done by the thread that waits for it. An idle worker sleeps until work is
+/// handed out: it never spins, and a loop wakes only as many workers as it has chunks for others. A loop's job
+/// object is kept for the next loop of the same state type, so a frame's loops allocate nothing.
 /// </summary>
 internal static class WorkerPool
 {
     /// <summary>Workers beside the caller; more only wait for processors on a busy machine.</summary>
     private const int MaxWorkers = 7;
 
-    private static readonly Lock Gate = new();
-    private static readonly List<LoopJob> Active = [];
-    private static readonly SemaphoreSlim Wake = new(0);
+    /// <summary>Guards the lists below; held only for a few reads and writes, never while work runs.</summary>
+    private static readonly object Gate = new();
+
+    /// <summary>
+    /// The loops in flight, one a slot, written under the gate and read without it; a loop's caller takes its
+    /// chunks whether or not it found a slot, so a full table only costs help.
+    /// </summary>
+    private static readonly LoopJob?[] Loops = new LoopJob?[64];
+
+    /// <summary>Slots in use lie below this mark.</summary>
+    private static volatile int _loopMark;
+    private static readonly Queue<PoolTask> Tasks = new();
+
+    /// <summary>Workers asleep, each on its own signal, so a wake rouses exactly the workers it names.</summary>
+    private static readonly Stack<Sleeper> Sleeping = new();
+
+    /// <summary>The gates of threads blocked in a wait for background work, woken to help when a loop starts.</summary>
+    private static readonly List<object> Waiters = [];
     private static readonly int WorkerCount = Math.Clamp(Environment.ProcessorCount - 1, 1, MaxWorkers);
     private static int _started;
+
+    /// <summary>Background work queued and not yet taken, readable without the gate.</summary>
+    private static volatile int _queued;
+
+    /// <summary>
+    /// How long a worker that ran out of work keeps looking before it sleeps: long enough to stay awake between the
+    /// loops of one chain (a sort apart), far shorter than a frame, so an idle game does not keep processors busy.
+    /// </summary>
+    private static readonly long LookBeforeSleep = Stopwatch.Frequency / 20_000;
+
+    /// <summary>Set while this thread runs a chunk it took to help, so a wait inside it does not help again.</summary>
+    [ThreadStatic]
+    private static bool _helping;
 
     public static void Run(LoopJob job)
     {
         EnsureStarted();
+        Sleeper? first = null;
+        var wakeWaiters = false;
+        var slot = -1;
         lock (Gate)
-            Active.Add(job);
-        Wake.Release(Math.Min(job.Chunks - 1, WorkerCount));
+        {
+            for (var i = 0; i < Loops.Length && slot < 0; i++)
+                if (Loops[i] == null)
+                    slot = i;
+            if (slot >= 0)
+            {
+                Volatile.Write(ref Loops[slot], job);
+                if (slot >= _loopMark)
+                    _loopMark = slot + 1;
+                // The sleepers are popped under the gate and signalled outside it, so a woken worker does not
+                // queue behind the gate at once.
+                first = PopSleepers(job.Chunks - 1);
+                wakeWaiters = Waiters.Count > 0;
+            }
+        }
+        Signal(first);
+        if (wakeWaiters)
+            WakeWaiters();
         while (job.RunOne()) { }
-        lock (Gate)
-            Active.Remove(job);
+        if (slot >= 0)
+            lock (Gate)
+            {
+                Volatile.Write(ref Loops[slot], null);
+                var mark = _loopMark;
+                while (mark > 0 && Loops[mark - 1] == null)
+                    mark--;
+                _loopMark = mark;
+            }
         job.WaitAll();
+    }
+
+    /// <summary>Pops up to count sleepers into a chain through their next links; the gate is held.</summary>
+    private static Sleeper? PopSleepers(int count)
+    {
+        Sleeper? head = null;
+        for (var i = 0; i < count && Sleeping.Count > 0; i++)
+        {
+            var sleeper = Sleeping.Pop();
+            sleeper.Next = head;
+            head = sleeper;
+        }
+        return head;
+    }
+
+    private static void Signal(Sleeper? chain)
+    {
+        while (chain != null)
+        {
+            var next = chain.Next;
+            chain.Next = null;
+            chain.Wake();
+            chain = next;
+        }
+    }
+
+    /// <summary>Some loop in flight has chunks not yet taken.</summary>
+    public static bool HasLoopChunks => FindLoop(null) != null;
+
+    private static LoopJob? FindLoop(LoopJob? except)
+    {
+        var mark = _loopMark;
+        for (var i = 0; i < mark; i++)
+            if (Volatile.Read(ref Loops[i]) is { } loop && loop != except && loop.HasChunksLeft)
+                return loop;
+        return null;
+    }
+
+    public static void AddWaiter(object gate)
+    {
+        lock (Gate)
+            Waiters.Add(gate);
+    }
+
+    public static void RemoveWaiter(object gate)
+    {
+        lock (Gate)
+            Waiters.Remove(gate);
+    }
+
+    private static void WakeWaiters()
+    {
+        // Rare and short (the main thread waiting for the crowd's chain): a copy keeps the gates out of the lock.
+        Span<object?> gates = [null, null, null, null];
+        var count = 0;
+        lock (Gate)
+            foreach (var gate in Waiters)
+                if (count < gates.Length)
+                    gates[count++] = gate;
+        for (var i = 0; i < count; i++)
+            lock (gates[i]!)
+                Monitor.PulseAll(gates[i]!);
+    }
+
+    /// <summary>Queues background work for the next idle worker.</summary>
+    public static void Queue(PoolTask task)
+    {
+        EnsureStarted();
+        Sleeper? sleeper;
+        lock (Gate)
+        {
+            task.Queued = true;
+            Tasks.Enqueue(task);
+            _queued = Tasks.Count;
+            sleeper = PopSleepers(1);
+        }
+        Signal(sleeper);
+    }
+
+    /// <summary>
+    /// Runs one chunk of another loop in flight on this thread; false when there is none or this thread is
+    /// already helping. Background work is never taken here: a wait must not stretch by a whole computation.
+    /// </summary>
+    public static bool TryHelp(LoopJob? except)
+    {
+        if (_helping)
+            return false;
+        var found = FindLoop(except);
+        if (found == null)
+            return false;
+        _helping = true;
+        try
+        {
+            return found.RunOne();
+        }
+        finally
+        {
+            _helping = false;
+        }
+    }
+
+    /// <summary>Takes the task off the queue when no worker has taken it yet; the caller then runs it.</summary>
+    public static bool TryTake(PoolTask task)
+    {
+        lock (Gate)
+        {
+            if (!task.Queued)
+                return false;
+            task.Queued = false;
+            // A queue keeps no index: rebuild it without the task, which is rare (a wait that came first).
+            for (var i = Tasks.Count; i > 0; i--)
+            {
+                var next = Tasks.Dequeue();
+                if (next != task)
+                    Tasks.Enqueue(next);
+            }
+            _queued = Tasks.Count;
+            return true;
+        }
     }
 
     private static void EnsureStarted()
@@ -39,25 +218,88 @@ internal static class WorkerPool
 
     private static void Work()
     {
+        var self = new Sleeper();
+        var idleSince = 0L;
         while (true)
         {
-            Wake.Wait();
-            while (Next() is { } job)
-            while (job.RunOne()) { }
+            if (FindLoop(null) is { } loop)
+            {
+                while (loop.RunOne()) { }
+                idleSince = 0;
+                continue;
+            }
+            if (_queued == 0)
+            {
+                var now = Stopwatch.GetTimestamp();
+                if (idleSince == 0)
+                    idleSince = now;
+                if (now - idleSince < LookBeforeSleep)
+                {
+                    Thread.SpinWait(20);
+                    continue;
+                }
+            }
+            idleSince = 0;
+            PoolTask? task = null;
+            lock (Gate)
+            {
+                if (Tasks.Count > 0)
+                {
+                    task = Tasks.Dequeue();
+                    task.Queued = false;
+                    _queued = Tasks.Count;
+                }
+                else if (FindLoop(null) == null)
+                    Sleeping.Push(self);
+                else
+                    continue;
+            }
+            if (task != null)
+            {
+                task.Run();
+                continue;
+            }
+            // Whoever pops this worker off the stack signals it, so a loop that came after the look above
+            // still wakes it.
+            self.Sleep();
         }
     }
 
-    /// <summary>The oldest loop in flight with chunks not yet taken.</summary>
-    private static LoopJob? Next()
+    /// <summary>One worker's own signal: set by the thread that woke it, waited on without spinning.</summary>
+    private sealed class Sleeper
     {
-        lock (Gate)
+        private readonly object _lock = new();
+        private bool _signalled;
+        public Sleeper? Next;
+
+        public void Sleep()
         {
-            foreach (var job in Active)
-                if (job.HasChunksLeft)
-                    return job;
-            return null;
+            lock (_lock)
+            {
+                while (!_signalled)
+                    Monitor.Wait(_lock);
+                _signalled = false;
+            }
+        }
+
+        public void Wake()
+        {
+            lock (_lock)
+            {
+                _signalled = true;
+                Monitor.Pulse(_lock);
+            }
         }
     }
+}
+
+/// <summary>Background work handed to the pool: run once, by a worker or by the thread that waits for it.</summary>
+internal abstract class PoolTask
+{
+    /// <summary>In the pool's queue and not yet taken; guarded by the pool's gate.</summary>
+    internal bool Queued;
+
+    public abstract void Run();
 }
 
 /// <summary>One parallel loop in flight: its chunks are taken one at a time by whichever thread comes.</summary>
@@ -106,13 +348,18 @@ internal abstract class LoopJob
         return true;
     }
 
-    /// <summary>Waits for the chunks other threads took, closes the job and rethrows the first failure.</summary>
+    /// <summary>
+    /// Waits for the chunks other threads took, helping with other loops meanwhile, closes the job and rethrows the
+    /// first failure.
+    /// </summary>
     public void WaitAll()
     {
-        // A short spin first: the chunks left are usually nearly done.
         var spin = new SpinWait();
         while (Volatile.Read(ref _completed) < Chunks)
         {
+            if (WorkerPool.TryHelp(this))
+                continue;
+            // A short spin first: the chunks left are usually nearly done.
             if (!spin.NextSpinWillYield)
             {
                 spin.SpinOnce(-1);
@@ -137,9 +384,22 @@ internal sealed class ForJob<TState> : LoopJob
     private int _count;
     private int _chunkSize;
     private TState _state = default!;
-    private Action<int, TState> _body = null!;
+    private Action<int, TState>? _body;
+    private Action<int, int, TState>? _rangeBody;
 
-    public static void Run(int count, int chunkSize, TState state, Action<int, TState> body)
+    public static void Run(int count, int chunkSize, TState state, Action<int, TState> body) =>
+        Run(count, chunkSize, state, body, null);
+
+    public static void RunRanges(int count, int chunkSize, TState state, Action<int, int, TState> body) =>
+        Run(count, chunkSize, state, null, body);
+
+    private static void Run(
+        int count,
+        int chunkSize,
+        TState state,
+        Action<int, TState>? body,
+        Action<int, int, TState>? rangeBody
+    )
     {
         ForJob<TState>? job;
         lock (FreeGate)
@@ -149,6 +409,7 @@ internal sealed class ForJob<TState> : LoopJob
         job._chunkSize = chunkSize;
         job._state = state;
         job._body = body;
+        job._rangeBody = rangeBody;
         job.Open((count + chunkSize - 1) / chunkSize);
         try
         {
@@ -157,7 +418,8 @@ internal sealed class ForJob<TState> : LoopJob
         finally
         {
             job._state = default!;
-            job._body = null!;
+            job._body = null;
+            job._rangeBody = null;
             lock (FreeGate)
                 Free.Push(job);
         }
@@ -165,8 +427,15 @@ internal sealed class ForJob<TState> : LoopJob
 
     protected override void RunChunk(int chunk)
     {
-        var end = Math.Min(_count, (chunk + 1) * _chunkSize);
-        for (var i = chunk * _chunkSize; i < end; i++)
-            _body(i, _state);
+        var start = chunk * _chunkSize;
+        var end = Math.Min(_count, start + _chunkSize);
+        if (_rangeBody != null)
+        {
+            _rangeBody(start, end, _state);
+            return;
+        }
+        var body = _body!;
+        for (var i = start; i < end; i++)
+            body(i, _state);
     }
 }

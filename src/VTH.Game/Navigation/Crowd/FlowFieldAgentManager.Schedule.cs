@@ -12,7 +12,80 @@ public partial class FlowFieldAgentManager
 
     private BitArray Holes => _levelHolesCache ?? _levelHoles!;
 
+    /// <summary>
+    /// The frame's chain. Steps that read no slot another step of theirs writes run in one loop over the agents,
+    /// each agent going through the kernels in the chain's order, so the result equals the chain run step by step
+    /// with a loop a kernel (<see cref="RunChainStepByStep"/>), with four loops a frame in place of eleven.
+    /// </summary>
     private bool RunChain()
+    {
+        if (!FusedChainFits())
+            return RunChainStepByStep();
+        var dt = _chainDeltaTime;
+        var passes = _chainProjectionPasses;
+        var prepare = new PrepareStep
+        {
+            Speed = SpeedJob(),
+            Flow = FlowJob(),
+            Keys = KeysJob(_positions, HashCellSize, _avoidanceSortBuffer),
+        };
+        Jobs.ForRange(Count, prepare, static (start, end, s) => s.Run(start, end), BatchSize);
+        SortJob(_avoidanceSortBuffer, _avoidanceRanges).Execute();
+        var steer = new SteerStep
+        {
+            Avoidance = AvoidanceJob(),
+            Integration = IntegrationJob(dt),
+            Project = passes >= 1,
+            Solver = _solverPositions,
+            Keys = KeysJob(_solverPositions, ProjectionHashCellSize, _projectionSortBuffer),
+            Pack = PackJob(_solverPositions, _packedProjection),
+        };
+        Jobs.ForRange(Count, steer, static (start, end, s) => s.Run(start, end), BatchSize);
+        if (passes == 0)
+        {
+            // Finalising writes the positions and velocities that the steering of others reads.
+            var finalize = FinalizeJobFor(dt, _integratedPositions);
+            Jobs.ForRange(Count, finalize, static (start, end, j) => Each(start, end, j), BatchSize);
+        }
+        else
+        {
+            SortJob(_projectionSortBuffer, _projectionRanges).Execute();
+            var first = new ProjectionStep
+            {
+                Resolve = ResolveJob(_packedProjection),
+                Apply = ApplyJob(_solverPositions, _solverScratchPositions),
+                Last = passes == 1,
+                Pack = PackJob(_solverScratchPositions, _packedProjectionNext),
+                Finalize = FinalizeJobFor(dt, _solverScratchPositions),
+            };
+            Jobs.ForRange(Count, first, static (start, end, s) => s.Run(start, end), BatchSize);
+            if (passes == 2)
+            {
+                var second = new ProjectionStep
+                {
+                    Resolve = ResolveJob(_packedProjectionNext),
+                    Apply = ApplyJob(_solverScratchPositions, _solverPositions),
+                    Last = true,
+                    Finalize = FinalizeJobFor(dt, _solverPositions),
+                };
+                Jobs.ForRange(Count, second, static (start, end, s) => s.Run(start, end), BatchSize);
+            }
+        }
+        ScheduleBoundsJob();
+        return true;
+    }
+
+    /// <summary>Every buffer the fused chain reads holds the agents; otherwise the step-by-step chain reports it.</summary>
+    private bool FusedChainFits() =>
+        _positions.Length >= Count
+        && _avoidanceSortBuffer.Length >= Count
+        && _projectionSortBuffer.Length >= Count
+        && _solverPositions.Length >= Count
+        && _solverScratchPositions.Length >= Count
+        && _packedProjectionNext.Length >= Count;
+
+    /// <summary>The chain with one loop a kernel, as its schedule operations run it one by one.</summary>
+    public bool RunChainStepByStep()
     {
         var dt = _chainDeltaTime;
         ScheduleSpeedCalculationJob();
@@ -42,9 +115,102 @@ public partial class FlowFieldAgentManager
         return true;
     }
 
-    public void ScheduleSpeedCalculationJob()
+    /// <summary>Sets the inputs of the next chain as the frame step does, for tests and tools.</summary>
+    public void PrepareChain(float deltaTime, float time, Vector2 target, int projectionPasses)
     {
-        var job = new CalculateCatchUpSpeedJob
+        _chainDeltaTime = deltaTime;
+        _chainTime = time;
+        _chainTarget = target;
+        _chainProjectionPasses = Math.Clamp(projectionPasses, 0, 2);
+        UpdateFlowFieldSnapshotIfNeeded();
+        UpdateWallSnapshot();
+    }
+
+    /// <summary>Runs the frame's chain on the calling thread now, for tests and tools.</summary>
+    public bool RunChainNow() => RunChain();
+
+    private static void Each<TJob>(int start, int end, TJob job)
+        where TJob : struct, IAgentKernel
+    {
+        for (var i = start; i < end; i++)
+            job.Execute(i);
+    }
+
+    /// <summary>Speed, flow direction and avoidance hash key of each agent: all read only its own slots.</summary>
+    private struct PrepareStep
+    {
+        public CalculateCatchUpSpeedJob Speed;
+        public PrecomputeFlowDirectionsJob Flow;
+        public ComputeCellKeysJob Keys;
+
+        public readonly void Run(int start, int end)
+        {
+            for (var i = start; i < end; i++)
+            {
+                Speed.Execute(i);
+                Flow.Execute(i);
+                Keys.Execute(i);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Avoidance reads the neighbours' positions and velocities, which nothing here writes; integration, the copy
+    /// into the solver, its hash key and its packed data write only the agent's own slots.
+    /// </summary>
+    private struct SteerStep
+    {
+        public ComputePredictiveAvoidanceJob Avoidance;
+        public IntegrateAgentsJob Integration;
+        public bool Project;
+        public Vector2[] Solver;
+        public ComputeCellKeysJob Keys;
+        public BuildProjectionDataJob Pack;
+
+        public readonly void Run(int start, int end)
+        {
+            var integrated = Integration.IntegratedPositions;
+            for (var i = start; i < end; i++)
+            {
+                Avoidance.Execute(i);
+                Integration.Execute(i);
+                if (!Project)
+                    continue;
+                Solver[i] = integrated[i];
+                Keys.Execute(i);
+                Pack.Execute(i);
+            }
+        }
+    }
+
+    /// <summary>
+    /// One overlap pass: the push reads the neighbours' packed data, which this pass does not write; the next
+    /// pass's packed data goes to the other buffer. The last pass finalises each agent.
+    /// </summary>
+    private struct ProjectionStep
+    {
+        public ResolveOverlapsJob Resolve;
+        public ApplyProjectionJob Apply;
+        public bool Last;
+        public BuildProjectionDataJob Pack;
+        public FinalizeJob Finalize;
+
+        public readonly void Run(int start, int end)
+        {
+            for (var i = start; i < end; i++)
+            {
+                Resolve.Execute(i);
+                Apply.Execute(i);
+                if (Last)
+                    Finalize.Execute(i);
+                else
+                    Pack.Execute(i);
+            }
+        }
+    }
+
+    private CalculateCatchUpSpeedJob SpeedJob() =>
+        new()
         {
             Target = _chainTarget,
             Positions = _positions,
@@ -52,12 +218,9 @@ public partial class FlowFieldAgentManager
             Radius = _radius,
             EffectiveSpeed = _effectiveSpeed,
         };
-        Jobs.For(Count, job, static (i, j) => j.Execute(i), BatchSize);
-    }
 
-    public void SchedulePrecomputeFlowJob()
-    {
-        var job = new PrecomputeFlowDirectionsJob
+    private PrecomputeFlowDirectionsJob FlowJob() =>
+        new()
         {
             Target = _chainTarget,
             FlowWithObstacles = _flowWithObstacles,
@@ -67,47 +230,27 @@ public partial class FlowFieldAgentManager
             InvertDirections = _invertDirections,
             ResolvedFlow = _resolvedFlow,
         };
-        Jobs.For(Count, job, static (i, j) => j.Execute(i), BatchSize);
-    }
 
-    public void ScheduleBuildSpatialHash(
-        Vector2[] positions,
-        float cellSize,
-        CellKeyIndex[] sortBuffer,
-        CellRangeMap ranges
-    )
-    {
-        if (positions.Length < Count || sortBuffer.Length < Count)
-        {
-            Log.Error(
-                $"Error Building spatial hash: count ({Count}) exceed match positions ({positions.Length}) or "
-                    + $"sortbuffer ({sortBuffer.Length})"
-            );
-            Utility.ThrowAndCatchException(
-                "Error updating flowfield agents: count exceed positions or sortbuffer",
-                this
-            );
-            return;
-        }
-        var keys = new ComputeCellKeysJob
+    private static ComputeCellKeysJob KeysJob(Vector2[] positions, float cellSize, CellKeyIndex[] sortBuffer) =>
+        new()
         {
             Positions = positions,
             InvCellSize = 1f / MathF.Max(cellSize, 0.0001f),
             SortBuffer = sortBuffer,
         };
-        Jobs.For(Count, keys, static (i, j) => j.Execute(i), BatchSize);
-        new SortAndBuildRangesJob
+
+    private SortAndBuildRangesJob SortJob(CellKeyIndex[] sortBuffer, CellRangeMap ranges) =>
+        new()
         {
             SortBuffer = sortBuffer,
             Count = Count,
             CellRanges = ranges,
-        }.Execute();
-    }
+        };
 
-    public void SchedulePredictiveAvoidanceJob()
+    private ComputePredictiveAvoidanceJob AvoidanceJob()
     {
         var cellSize = MathF.Max(HashCellSize, 0.0001f);
-        var job = new ComputePredictiveAvoidanceJob
+        return new ComputePredictiveAvoidanceJob
         {
             Target = _chainTarget,
             HashCellSize = cellSize,
@@ -135,12 +278,10 @@ public partial class FlowFieldAgentManager
             AvoidanceVel = _avoidanceVel,
             SpeedScale = _speedScale,
         };
-        Jobs.For(Count, job, static (i, j) => j.Execute(i), BatchSize);
     }
 
-    public void ScheduleIntegrationJob(float deltaTime)
-    {
-        var job = new IntegrateAgentsJob
+    private IntegrateAgentsJob IntegrationJob(float deltaTime) =>
+        new()
         {
             DeltaTime = deltaTime,
             Target = _chainTarget,
@@ -161,44 +302,32 @@ public partial class FlowFieldAgentManager
             IntegratedPositions = _integratedPositions,
             IntegratedVelocities = _integratedVelocities,
         };
-        Jobs.For(Count, job, static (i, j) => j.Execute(i), BatchSize);
-    }
 
-    /// <summary>One overlap pass from <paramref name="inPositions"/> into <paramref name="outPositions"/>.</summary>
-    public void ScheduleProjectionIteration(Vector2[] inPositions, Vector2[] outPositions, bool rebuildHash)
-    {
-        if (inPositions.Length < Count)
+    private BuildProjectionDataJob PackJob(Vector2[] positions, ProjectionAgent[] packed) =>
+        new()
         {
-            Log.Error(
-                $"Error scheduling projection iteration: Count ({Count}) Exceeds inpositions ({inPositions.Length})"
-            );
-            Utility.ThrowAndCatchException("Error scheduling projection iteration: Count exceeds inpositions", this);
-            return;
-        }
-        if (rebuildHash)
-            ScheduleBuildSpatialHash(inPositions, ProjectionHashCellSize, _projectionSortBuffer, _projectionRanges);
-        var pack = new BuildProjectionDataJob
-        {
-            Positions = inPositions,
+            Positions = positions,
             Radius = _radius,
             Priority = _priority,
-            Packed = _packedProjection,
+            Packed = packed,
         };
-        Jobs.For(Count, pack, static (i, j) => j.Execute(i), BatchSize);
-        var resolve = new ResolveOverlapsJob
+
+    private ResolveOverlapsJob ResolveJob(ProjectionAgent[] packed) =>
+        new()
         {
             CellSize = ProjectionHashCellSize,
             MaxAgentRadius = _maxAgentRadius,
             SeparationPadding = SeparationPadding,
             ProjectionStiffness = ProjectionStiffness,
             MaxProjectionStep = MaxProjectionStep,
-            Packed = _packedProjection,
+            Packed = packed,
             SortBuffer = _projectionSortBuffer,
             CellRanges = _projectionRanges,
             PositionDelta = _positionDelta,
         };
-        Jobs.For(Count, resolve, static (i, j) => j.Execute(i), BatchSize);
-        var apply = new ApplyProjectionJob
+
+    private ApplyProjectionJob ApplyJob(Vector2[] inPositions, Vector2[] outPositions) =>
+        new()
         {
             Walls = Walls,
             Holes = Holes,
@@ -210,12 +339,9 @@ public partial class FlowFieldAgentManager
             PositionDelta = _positionDelta,
             OutPositions = outPositions,
         };
-        Jobs.For(Count, apply, static (i, j) => j.Execute(i), BatchSize);
-    }
 
-    public void ScheduleFinalizeJob(float deltaTime, Vector2[] finalPositions)
-    {
-        var job = new FinalizeJob
+    private FinalizeJob FinalizeJobFor(float deltaTime, Vector2[] finalPositions) =>
+        new()
         {
             DeltaTime = deltaTime,
             Target = _chainTarget,
@@ -232,8 +358,71 @@ public partial class FlowFieldAgentManager
             LastMoveTimestamp = _lastMoveTimestamp,
             Yaws = _yaws,
         };
-        Jobs.For(Count, job, static (i, j) => j.Execute(i), BatchSize);
+
+    public void ScheduleSpeedCalculationJob() =>
+        Jobs.ForRange(Count, SpeedJob(), static (start, end, j) => Each(start, end, j), BatchSize);
+
+    public void SchedulePrecomputeFlowJob() =>
+        Jobs.ForRange(Count, FlowJob(), static (start, end, j) => Each(start, end, j), BatchSize);
+
+    public void ScheduleBuildSpatialHash(
+        Vector2[] positions,
+        float cellSize,
+        CellKeyIndex[] sortBuffer,
+        CellRangeMap ranges
+    )
+    {
+        if (positions.Length < Count || sortBuffer.Length < Count)
+        {
+            Log.Error(
+                $"Error Building spatial hash: count ({Count}) exceed match positions ({positions.Length}) or "
+                    + $"sortbuffer ({sortBuffer.Length})"
+            );
+            Utility.ThrowAndCatchException(
+                "Error updating flowfield agents: count exceed positions or sortbuffer",
+                this
+            );
+            return;
+        }
+        var keys = KeysJob(positions, cellSize, sortBuffer);
+        Jobs.ForRange(Count, keys, static (start, end, j) => Each(start, end, j), BatchSize);
+        SortJob(sortBuffer, ranges).Execute();
     }
+
+    public void SchedulePredictiveAvoidanceJob() =>
+        Jobs.ForRange(Count, AvoidanceJob(), static (start, end, j) => Each(start, end, j), BatchSize);
+
+    public void ScheduleIntegrationJob(float deltaTime) =>
+        Jobs.ForRange(Count, IntegrationJob(deltaTime), static (start, end, j) => Each(start, end, j), BatchSize);
+
+    /// <summary>One overlap pass from <paramref name="inPositions"/> into <paramref name="outPositions"/>.</summary>
+    public void ScheduleProjectionIteration(Vector2[] inPositions, Vector2[] outPositions, bool rebuildHash)
+    {
+        if (inPositions.Length < Count)
+        {
+            Log.Error(
+                $"Error scheduling projection iteration: Count ({Count}) Exceeds inpositions ({inPositions.Length})"
+            );
+            Utility.ThrowAndCatchException("Error scheduling projection iteration: Count exceeds inpositions", this);
+            return;
+        }
+        if (rebuildHash)
+            ScheduleBuildSpatialHash(inPositions, ProjectionHashCellSize, _projectionSortBuffer, _projectionRanges);
+        var pack = PackJob(inPositions, _packedProjection);
+        Jobs.ForRange(Count, pack, static (start, end, j) => Each(start, end, j), BatchSize);
+        var resolve = ResolveJob(_packedProjection);
+        Jobs.ForRange(Count, resolve, static (start, end, j) => Each(start, end, j), BatchSize);
+        var apply = ApplyJob(inPositions, outPositions);
+        Jobs.ForRange(Count, apply, static (start, end, j) => Each(start, end, j), BatchSize);
+    }
+
+    public void ScheduleFinalizeJob(float deltaTime, Vector2[] finalPositions) =>
+        Jobs.ForRange(
+            Count,
+            FinalizeJobFor(deltaTime, finalPositions),
+            static (start, end, j) => Each(start, end, j),
+            BatchSize
+        );
 
     public void ScheduleBoundsJob()
     {

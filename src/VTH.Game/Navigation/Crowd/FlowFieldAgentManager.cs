@@ -117,6 +117,9 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
     protected Vector2[] _positionDelta = [];
     protected ProjectionAgent[] _packedProjection = [];
 
+    /// <summary>The second overlap pass's packed data, so the first pass can write it while others read theirs.</summary>
+    protected ProjectionAgent[] _packedProjectionNext = [];
+
     /// <summary>Mirror of the last-move times for reads on the main thread while a chain runs.</summary>
     protected float[] _lastMoveTimestampSafe = [];
 
@@ -308,6 +311,7 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         Array.Resize(ref _solverScratchPositions, capacity);
         Array.Resize(ref _positionDelta, capacity);
         Array.Resize(ref _packedProjection, capacity);
+        Array.Resize(ref _packedProjectionNext, capacity);
         Array.Resize(ref _lastMoveTimestampSafe, capacity);
         // Rebuilt every frame, so they start empty.
         _avoidanceSortBuffer = new CellKeyIndex[capacity];

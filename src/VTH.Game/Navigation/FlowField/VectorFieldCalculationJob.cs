@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace VTH.Navigation;
 
 /// <summary>
@@ -154,6 +156,14 @@ public partial struct VectorFieldCalculationJob
     /// <summary>Toward the cheapest neighbour; equally cheap neighbours add up.</summary>
     public readonly Vector2 GetImmediateFlowDirection(Vector2Int cell, bool blocked)
     {
+        if (cell.X > 0 && cell.Y > 0 && cell.X < Width - 1 && cell.Y < Height - 1)
+            return ImmediateInterior(cell.X, cell.Y, blocked);
+        return ImmediateAnyCell(cell, blocked);
+    }
+
+    /// <summary>The one-step direction read neighbour by neighbour, with the grid's edge tested at each.</summary>
+    internal readonly Vector2 ImmediateAnyCell(Vector2Int cell, bool blocked)
+    {
         var best = (int)VectorField.UnreachedCost;
         int dirX = 0,
             dirY = 0;
@@ -188,6 +198,90 @@ public partial struct VectorFieldCalculationJob
         if (dirX == 0 && dirY == 0)
             return Vector2.Zero;
         return Vector2.Normalize(new Vector2(dirX, dirY));
+    }
+
+    /// <summary>
+    /// <see cref="GetImmediateFlowDirection"/> for a cell whose eight neighbours all lie in the grid (nearly every
+    /// cell): the neighbourhood's types and costs are read once, and the same rules run on them in the same order.
+    /// </summary>
+    private readonly Vector2 ImmediateInterior(int x, int y, bool blocked)
+    {
+        var w = Width;
+        var i = x + y * w;
+        var types = CellTypes;
+        var cost = blocked ? CellCostBlocked : CellCostUnblocked;
+        var left = types[i - 1];
+        var right = types[i + 1];
+        var below = types[i - w];
+        var above = types[i + w];
+        var best = (int)VectorField.UnreachedCost;
+        int dirX = 0,
+            dirY = 0;
+        Neighbour(blocked, types[i - w - 1], cost[i - w - 1], -1, -1, left, below, ref best, ref dirX, ref dirY);
+        Neighbour(blocked, below, cost[i - w], 0, -1, left, left, ref best, ref dirX, ref dirY);
+        Neighbour(blocked, types[i - w + 1], cost[i - w + 1], 1, -1, right, below, ref best, ref dirX, ref dirY);
+        Neighbour(blocked, left, cost[i - 1], -1, 0, left, left, ref best, ref dirX, ref dirY);
+        Neighbour(blocked, right, cost[i + 1], 1, 0, left, left, ref best, ref dirX, ref dirY);
+        Neighbour(blocked, types[i + w - 1], cost[i + w - 1], -1, 1, left, above, ref best, ref dirX, ref dirY);
+        Neighbour(blocked, above, cost[i + w], 0, 1, left, left, ref best, ref dirX, ref dirY);
+        Neighbour(blocked, types[i + w + 1], cost[i + w + 1], 1, 1, right, above, ref best, ref dirX, ref dirY);
+        if (best == VectorField.UnreachedCost)
+            return Vector2.Zero;
+        if (dirX != 0 && dirY != 0 && types[i + Math.Sign(dirX) + Math.Sign(dirY) * w] != CellType.Empty)
+        {
+            if (Math.Abs(dirX) < Math.Abs(dirY))
+                dirX = 0;
+            else
+                dirY = 0;
+        }
+        if (dirX == 0 && dirY == 0)
+            return Vector2.Zero;
+        return Vector2.Normalize(new Vector2(dirX, dirY));
+    }
+
+    /// <summary>
+    /// One neighbour of <see cref="ImmediateInterior"/>: the move's test, the corner penalty and the descent's
+    /// choice. For a diagonal, the sides are the cells beside it along x and along y; a straight step ignores them.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Neighbour(
+        bool blocked,
+        CellType destination,
+        short neighbourCost,
+        int offsetX,
+        int offsetY,
+        CellType sideX,
+        CellType sideY,
+        ref int best,
+        ref int dirX,
+        ref int dirY
+    )
+    {
+        var diagonal = offsetX != 0 && offsetY != 0;
+        if (blocked)
+        {
+            if (destination != CellType.Empty || diagonal && (sideX != CellType.Empty || sideY != CellType.Empty))
+                return;
+        }
+        else if (
+            destination == CellType.Blocked
+            || diagonal && (sideX == CellType.Blocked || sideY == CellType.Blocked)
+        )
+            return;
+        int e = neighbourCost;
+        if (diagonal && (sideX != CellType.Empty || sideY != CellType.Empty) && e != VectorField.UnreachedCost)
+            e = Math.Min(e, VectorField.UnreachedCost - VectorField.CornerSnagPenalty) + VectorField.CornerSnagPenalty;
+        if (e < best)
+        {
+            best = e;
+            dirX = offsetX;
+            dirY = offsetY;
+        }
+        else if (e == best)
+        {
+            dirX += offsetX;
+            dirY += offsetY;
+        }
     }
 
     /// <summary>

@@ -56,6 +56,32 @@ public class ParallelForTests
         Assert.All(hits, h => Assert.Equal(1, h));
     }
 
+    [Theory]
+    [InlineData(1000, 128)]
+    [InlineData(1, 128)]
+    [InlineData(257, 1)]
+    public void Ranges_cover_every_index_once_in_chunks_of_the_given_size(int count, int chunk)
+    {
+        Statics.ResetAll();
+        var hits = new int[count];
+        var ranges = new System.Collections.Concurrent.ConcurrentBag<(int Start, int End)>();
+        Jobs.ForRange(
+            count,
+            (hits, ranges),
+            static (start, end, s) =>
+            {
+                s.ranges.Add((start, end));
+                for (var i = start; i < end; i++)
+                    Interlocked.Increment(ref s.hits[i]);
+            },
+            chunk
+        );
+
+        Assert.All(hits, h => Assert.Equal(1, h));
+        Assert.All(ranges, r => Assert.True(r.Start % chunk == 0 && r.End == Math.Min(count, r.Start + chunk)));
+        Assert.Equal((count + chunk - 1) / chunk, ranges.Count);
+    }
+
     [Fact]
     public void The_serial_switch_keeps_everything_on_the_calling_thread_in_order()
     {

@@ -41,6 +41,29 @@ public sealed class CellRangeMapTests
     }
 
     [Fact]
+    public void In_the_flat_window_a_column_of_cells_is_one_run_holding_their_entries_in_cell_order()
+    {
+        var cells = new[] { (3, 4), (4, 1), (3, 6), (3, 4), (3, 5), (-2, 7), (3, 9) };
+        var map = Built(cells);
+        Assert.True(map.IsDense);
+        Assert.True(map.TryGetColumn(3, 3, 6, out var start, out var end));
+        Assert.Equal(4, end - start);
+        var expected = 0;
+        foreach (var y in new[] { 4, 5, 6 })
+        {
+            Assert.True(map.TryGetValue(CrowdMath.CellKey(3, y), out var run));
+            Assert.Equal(start + expected, run.start);
+            expected += run.count;
+        }
+        // Clipped to the window, and empty where no cell of the column holds an entry.
+        Assert.True(map.TryGetColumn(3, -100, 100, out start, out end));
+        Assert.Equal(5, end - start);
+        Assert.False(map.TryGetColumn(3, 7, 8, out _, out _));
+        Assert.False(map.TryGetColumn(0, -100, 100, out _, out _));
+        Assert.False(map.TryGetColumn(int.MaxValue, 0, 9, out _, out _));
+    }
+
+    [Fact]
     public void Building_again_forgets_the_cells_of_the_last_build()
     {
         var map = Built((0, 0), (5, 5));

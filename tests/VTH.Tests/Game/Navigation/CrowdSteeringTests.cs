@@ -191,6 +191,40 @@ public sealed class CrowdSteeringTests : IDisposable
         Assert.Equal(Run(serial: true), Run(serial: false));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_fused_chain_moves_every_agent_exactly_as_the_chain_run_step_by_step(int passes)
+    {
+        var manager = Stage(serial: false);
+        var field = Scenes.FindNode("flow")!.GetComponent<FlowField>()!;
+        _host.StepUntil(() => field.Version > 0);
+        Swarm(600);
+        // Moving, crowded and pressed against the wall by now: every kernel has work.
+        _host.Step(40);
+        var arrays = typeof(FlowFieldAgentManager)
+            .GetFields(System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
+            .Where(f => f.FieldType.IsArray)
+            .ToList();
+        manager.PrepareChain(1 / 60f, 12.5f, new Vector2(Goal.X, Goal.Z), passes);
+        var before = arrays.Select(f => ((Array)f.GetValue(manager)!).Clone()).ToList();
+        manager.RunChainStepByStep();
+        var stepped = arrays.Select(f => ((Array)f.GetValue(manager)!).Clone()).ToList();
+        for (var i = 0; i < arrays.Count; i++)
+            Array.Copy((Array)before[i], (Array)arrays[i].GetValue(manager)!, ((Array)before[i]).Length);
+        manager.RunChainNow();
+
+        var names = new[] { "_positions", "_velocities", "_yaws", "_lastMoveTimestamp", "_integratedPositions" };
+        foreach (var name in names)
+        {
+            var index = arrays.FindIndex(f => f.Name == name);
+            var moved = (Array)arrays[index].GetValue(manager)!;
+            Assert.Equal((Array)stepped[index], moved);
+            Assert.NotEqual((Array)before[index], moved);
+        }
+    }
+
     [Fact]
     public void Registration_waits_for_the_frame_and_a_respawn_in_the_same_frame_starts_from_its_new_place()
     {

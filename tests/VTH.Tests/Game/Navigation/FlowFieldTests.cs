@@ -159,7 +159,7 @@ public sealed class FlowFieldTests : IDisposable
     }
 
     [Fact]
-    public void Directions_computed_in_parallel_bands_equal_each_cell_computed_alone()
+    public void Directions_computed_in_parallel_bands_equal_each_cell_computed_alone_by_the_plain_rules()
     {
         // A 48 by 40 cave of scattered rock, resource and blocked cells: six bands of rows.
         var random = new Random(12);
@@ -210,6 +210,9 @@ public sealed class FlowFieldTests : IDisposable
                 var cell = new Vector2Int(x, y);
                 Assert.Equal(one.CalculateWaypointFlowVector(cell, false), vectors.GetCellFlowUnblocked(x, y));
                 Assert.Equal(one.CalculateWaypointFlowVector(cell, true), vectors.GetCellFlowBlocked(x, y));
+                // The neighbourhood read once gives what the rules give neighbour by neighbour.
+                Assert.Equal(one.ImmediateAnyCell(cell, false), one.GetImmediateFlowDirection(cell, false));
+                Assert.Equal(one.ImmediateAnyCell(cell, true), one.GetImmediateFlowDirection(cell, true));
             }
             Assert.Contains(vectors.CellFlowBlocked, v => v != Vector2.Zero);
         }

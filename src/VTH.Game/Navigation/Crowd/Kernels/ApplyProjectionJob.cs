@@ -1,7 +1,7 @@
 namespace VTH.Navigation;
 
 /// <summary>Applies each agent's overlap push unless it would enter a wall or hole, axis by axis.</summary>
-public partial struct ApplyProjectionJob
+public partial struct ApplyProjectionJob : IAgentKernel
 {
     public BitArray Walls;
     public BitArray Holes;

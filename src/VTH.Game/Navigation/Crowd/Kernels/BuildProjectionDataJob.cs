@@ -1,7 +1,7 @@
 namespace VTH.Navigation;
 
 /// <summary>Packs each agent's position, radius and priority for the overlap pass.</summary>
-public partial struct BuildProjectionDataJob
+public partial struct BuildProjectionDataJob : IAgentKernel
 {
     public Vector2[] Positions;
     public float[] Radius;

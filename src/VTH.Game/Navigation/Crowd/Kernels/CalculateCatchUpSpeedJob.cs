@@ -1,7 +1,7 @@
 namespace VTH.Navigation;
 
 /// <summary>Speeds far agents up to catch the dwarf and slows those right on him.</summary>
-public partial struct CalculateCatchUpSpeedJob
+public partial struct CalculateCatchUpSpeedJob : IAgentKernel
 {
     public const float CatchupMaxBoost = 1.5f;
     public const float CatchupRampStartDistSqr = 50f;

@@ -1,7 +1,7 @@
 namespace VTH.Navigation;
 
 /// <summary>Writes every agent's hash cell key into the sort buffer.</summary>
-public partial struct ComputeCellKeysJob
+public partial struct ComputeCellKeysJob : IAgentKernel
 {
     public Vector2[] Positions;
     public float InvCellSize;

@@ -1,7 +1,7 @@
 namespace VTH.Navigation;
 
 /// <summary>Steers each agent around the neighbours it is about to meet and away from crowding.</summary>
-public partial struct ComputePredictiveAvoidanceJob
+public partial struct ComputePredictiveAvoidanceJob : IAgentKernel
 {
     /// <summary>Most candidates kept per agent.</summary>
     public const int MaxCandidates = 32;
@@ -54,12 +54,27 @@ public partial struct ComputePredictiveAvoidanceJob
         var softSeparation = Vector2.Zero;
         var cellX = CrowdMath.CellCoordinate(pa.X, InvHashCellSize);
         var cellY = CrowdMath.CellCoordinate(pa.Y, InvHashCellSize);
+        var dense = CellRanges.IsDense;
         for (var dx = -ring; dx <= ring; dx++)
         for (var dy = -ring; dy <= ring; dy++)
         {
-            if (!CellRanges.TryGetValue(CrowdMath.CellKey(cellX + dx, cellY + dy), out var range))
-                continue;
-            for (var e = range.start; e < range.start + range.count; e++)
+            // In a flat map the cells of one column lie in one run, in the order of the cells.
+            int first,
+                end;
+            if (dense)
+            {
+                if (!CellRanges.TryGetColumn(cellX + dx, cellY - ring, cellY + ring, out first, out end))
+                    break;
+                dy = ring;
+            }
+            else
+            {
+                if (!CellRanges.TryGetValue(CrowdMath.CellKey(cellX + dx, cellY + dy), out var range))
+                    continue;
+                first = range.start;
+                end = range.start + range.count;
+            }
+            for (var e = first; e < end; e++)
             {
                 var b = SortBuffer[e].Index;
                 if (b == a || Priority[b] > pra)

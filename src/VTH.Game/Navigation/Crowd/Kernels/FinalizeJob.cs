@@ -1,7 +1,7 @@
 namespace VTH.Navigation;
 
 /// <summary>Settles each agent's velocity, last-move time and facing after the overlap passes.</summary>
-public partial struct FinalizeJob
+public partial struct FinalizeJob : IAgentKernel
 {
     public float DeltaTime;
     public Vector2 Target;

@@ -1,7 +1,7 @@
 namespace VTH.Navigation;
 
 /// <summary>Accelerates each agent toward its desired velocity and slides it along walls and holes.</summary>
-public partial struct IntegrateAgentsJob
+public partial struct IntegrateAgentsJob : IAgentKernel
 {
     public float DeltaTime;
     public Vector2 Target;

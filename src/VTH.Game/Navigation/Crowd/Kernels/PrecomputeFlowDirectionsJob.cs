@@ -1,7 +1,7 @@
 namespace VTH.Navigation;
 
 /// <summary>Picks each agent's flow direction from the two fields, with its fallbacks.</summary>
-public partial struct PrecomputeFlowDirectionsJob
+public partial struct PrecomputeFlowDirectionsJob : IAgentKernel
 {
     public Vector2 Target;
     public FlowFieldGrid FlowWithObstacles;

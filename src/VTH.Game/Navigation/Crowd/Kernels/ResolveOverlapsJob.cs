@@ -1,7 +1,7 @@
 namespace VTH.Navigation;
 
 /// <summary>Pushes overlapping agents apart; equals share the overlap, the less important one takes all of it.</summary>
-public partial struct ResolveOverlapsJob
+public partial struct ResolveOverlapsJob : IAgentKernel
 {
     public float CellSize;
     public float MaxAgentRadius;
@@ -23,12 +23,27 @@ public partial struct ResolveOverlapsJob
         var cellX = CrowdMath.CellCoordinate(self.Position.X, inv);
         var cellY = CrowdMath.CellCoordinate(self.Position.Y, inv);
         var sum = Vector2.Zero;
+        var dense = CellRanges.IsDense;
         for (var dx = -ring; dx <= ring; dx++)
         for (var dy = -ring; dy <= ring; dy++)
         {
-            if (!CellRanges.TryGetValue(CrowdMath.CellKey(cellX + dx, cellY + dy), out var range))
-                continue;
-            for (var e = range.start; e < range.start + range.count; e++)
+            // In a flat map the cells of one column lie in one run, in the order of the cells.
+            int first,
+                end;
+            if (dense)
+            {
+                if (!CellRanges.TryGetColumn(cellX + dx, cellY - ring, cellY + ring, out first, out end))
+                    break;
+                dy = ring;
+            }
+            else
+            {
+                if (!CellRanges.TryGetValue(CrowdMath.CellKey(cellX + dx, cellY + dy), out var range))
+                    continue;
+                first = range.start;
+                end = range.start + range.count;
+            }
+            for (var e = first; e < end; e++)
             {
                 var j = SortBuffer[e].Index;
                 if (j == index)

@@ -12,7 +12,7 @@ public partial struct SortAndBuildRangesJob
         CellRanges.Clear();
         if (Count <= 0)
             return;
-        Array.Sort(SortBuffer, 0, Count);
+        // The map orders the entries by cell itself: a counting pass on a stage, a sort by key beyond it.
         CellRanges.Build(SortBuffer, Count);
     }
 }
