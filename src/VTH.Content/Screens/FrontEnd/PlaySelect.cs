@@ -159,7 +159,12 @@ internal static class PlaySelect
     {
         var rect = Kit.Box(parent, "Best score").AtTopLeft(x, y, 400, 40);
         var score = rect.Node.AddComponent<UIHighScore>();
+        var caption = Text(rect, "Caption", T("wizard.best-score"), Th.Label, Th.Muted);
+        caption.VerticalAlignment = VerticalAlign.Middle;
+        caption.RectTransform.AtTopLeft(0, 0, 184, 40);
         score.counterText = Text(rect, "Counter", "", Th.Figure, Th.Accent);
+        score.counterText.VerticalAlignment = VerticalAlign.Middle;
+        score.counterText.RectTransform.AtTopLeft(192, 0, 208, 40);
         rect.Node.SetActive(false);
         return score;
     }
@@ -304,19 +309,35 @@ internal static class PlaySelect
         return button;
     }
 
+    /// <summary>The height of a main mission type's card; the endless scores stand in a plate below the cards.</summary>
+    private const float MissionCardHeight = 336;
+
+    /// <summary>
+    /// The three main mission types as a row of cards across the page, each with what the mission asks of the dwarf,
+    /// its points and, while it cannot be played, why; in an endless run a plate below holds the best scores.
+    /// </summary>
     private static UIMissionSelectPage_Mobile MissionType(RectTransform parent)
     {
         var rect = PageRect(parent, "Main mission type");
         var page = rect.Node.AddComponent<UIMissionSelectPage_Mobile>();
-        var column = Column(rect, "Types", Left, Top, ChoiceWidth, 3 * 120);
-        page.eliminationButton = RoadButton(column, EMainMissionType.Elimination, "mission.elimination");
-        page.escortButton = RoadButton(column, EMainMissionType.Escort, "mission.escort");
-        page.eggHuntButton = RoadButton(column, EMainMissionType.EggHunt, "mission.egg-hunt");
-        var (window, title, body) = Description(rect);
-        page.descriptionWindow = window;
-        page.windowTitle = title;
-        page.description = body;
-        page.endlessScoreMatrix = ScoreMatrix(RectTransform.Of(window), Th.Pad, 320);
+        var row = Kit.Box(rect, "Types").AtTopLeft(Left, Top, 1920 - 2 * Left, MissionCardHeight);
+        var stack = Kit.Stack<HorizontalLayoutGroup>(row, Th.Gap, default);
+        stack.ForceExpandWidth = true;
+        stack.ForceExpandHeight = true;
+        page.eliminationButton = RoadButton(row, EMainMissionType.Elimination, "mission.elimination");
+        page.escortButton = RoadButton(row, EMainMissionType.Escort, "mission.escort");
+        page.eggHuntButton = RoadButton(row, EMainMissionType.EggHunt, "mission.egg-hunt");
+        var scoresTop = Top + MissionCardHeight + Th.Gap;
+        var scoresHeight = 1080 - 48 - Th.ButtonHeight - Th.Gap - scoresTop;
+        var window = Kit.Box(rect, "Description").AtTopLeft(Left, scoresTop, 1920 - 2 * Left, scoresHeight);
+        Kit.Plate(window, "Plate");
+        page.windowTitle = Text(window, "Title", "", Th.Heading, Th.Text);
+        page.windowTitle.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 760, 48);
+        page.description = Text(window, "Body", "", Th.Body, Th.Muted);
+        page.description.RectTransform.AtTopLeft(Th.Pad, Th.Pad + 64, 760, scoresHeight - 2 * Th.Pad - 64);
+        window.Node.SetActive(false);
+        page.descriptionWindow = window.Node;
+        page.endlessScoreMatrix = ScoreMatrix(window, 840, Th.Pad);
         page.locEliminationTitle = L("mission.elimination");
         page.locEliminationDesc = L("mission.elimination.desc");
         page.locEscortTitle = L("mission.escort");
@@ -327,23 +348,35 @@ internal static class PlaySelect
         return page;
     }
 
-    private static UIMissionRoadButton RoadButton(RectTransform column, EMainMissionType type, string key)
+    /// <summary>
+    /// One main mission type's card: its name and padlock at the top, what it asks below, the reason it is shut at
+    /// the foot on the left and its points at the foot on the right.
+    /// </summary>
+    private static UIMissionRoadButton RoadButton(RectTransform row, EMainMissionType type, string key)
     {
-        var button = Button<UIMissionRoadButton>(column, T(key), ButtonKind.Row);
+        var button = Button<UIMissionRoadButton>(row, T(key), ButtonKind.Row);
         var rect = RectTransform.Of(button.Node);
         button.mainMissionType = type;
         button.nameText = button.buttonText!;
+        button.nameText.Settings = Th.Heading;
+        button.nameText.VerticalAlignment = VerticalAlign.Top;
+        button.nameText.RectTransform.Spanning(Th.Pad + Th.SmallGap, Th.Pad, Th.Pad + 48, 48);
+        var about = Text(rect, "About", T(key + ".desc"), Th.Body, Th.Muted);
+        about.RectTransform.Spanning(Th.Pad + Th.SmallGap, Th.Pad + 72, Th.Pad, 120);
         button.goalCounterText = Text(rect, "Points", "", Th.Figure, Th.Accent);
         button.goalCounterText.Alignment = HorizontalAlign.Right;
+        button.goalCounterText.VerticalAlignment = VerticalAlign.Middle;
         button.goalCounterText.RectTransform.At(
-            new Vector2(1, 0.5f),
-            new Vector2(-Th.Pad - 40, 0),
+            new Vector2(1, 0),
+            new Vector2(-Th.Pad - 40, Th.Pad),
             new Vector2(120, 40)
         );
         button.lockedGroup = Group(rect, "Locked", active: false);
         button.unlockedGroup = Group(rect, "Unlocked");
         button.padlockIcon = Group(rect, "Padlock", active: false);
-        // The reason stands between the name and the points, in up to two lines, so neither is covered.
+        Kit.Icon(RectTransform.Of(button.padlockIcon), "Icon", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Muted)
+            .RectTransform.At(new Vector2(1, 1), new Vector2(-Th.Pad, -Th.Pad), new Vector2(40, 40));
+        // The reason stands at the foot, left of the points, in up to two lines.
         button.unlockConditionText = Text(
             RectTransform.Of(button.lockedGroup),
             "Reason",
@@ -354,13 +387,17 @@ internal static class PlaySelect
             },
             Th.Muted
         );
-        button.unlockConditionText.Alignment = HorizontalAlign.Right;
-        button.unlockConditionText.VerticalAlignment = VerticalAlign.Middle;
-        button.unlockConditionText.RectTransform.Fill(280, Th.Pad + 160, 0, 0);
-        button.iconColor = Picture(rect, "Point colour");
+        button.unlockConditionText.VerticalAlignment = VerticalAlign.Bottom;
+        button.unlockConditionText.RectTransform.At(
+            new Vector2(0, 0),
+            new Vector2(Th.Pad + Th.SmallGap, Th.Pad),
+            new Vector2(360, 64)
+        );
+        // A road's points are the mission goals done on it, marked as the goals are.
+        button.iconColor = Kit.Icon(rect, "Point colour", Icons.GameIcons.Get(Icons.GameIcons.Check), Th.Accent);
         button.iconBlack = Picture(rect, "Point");
         foreach (var icon in new[] { button.iconColor, button.iconBlack })
-            icon.RectTransform.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), new Vector2(32, 32));
+            icon.RectTransform.At(new Vector2(1, 0), new Vector2(-Th.Pad, Th.Pad + 4), new Vector2(32, 32));
         return button;
     }
 
@@ -434,6 +471,9 @@ internal static class PlaySelect
         select.clickEvent.AddListener(carousel, t => t.ConfirmSelection());
         carousel.nextBtn = select.Button;
         carousel.selectOnDown = select.Button;
+        // Up must reach the card in front, which the carousel links each frame, not whatever stands nearest above:
+        // with few cards that is the arrow beside them.
+        select.Button.Navigation = new SelectableNavigation(NavigationMode.Explicit);
         return select;
     }
 
@@ -505,6 +545,28 @@ internal static class PlaySelect
         return (item, rect);
     }
 
+    /// <summary>
+    /// The accent frame round the card in front, made after the card's content so that it is drawn over it.
+    /// </summary>
+    private static void FocusFrame(CarouselItem item, RectTransform card)
+    {
+        var frame = Kit.Panel(card, "Focus frame", Th.Accent, Th.Accent, Th.Cut);
+        frame.FillInside = false;
+        frame.EdgeWidth = 2 * Th.EdgeWidth;
+        frame.RaycastTarget = false;
+        frame.Node.SetActive(false);
+        item.focusFrame = frame.Node;
+    }
+
+    /// <summary>A biome's name on its card, under the picture.</summary>
+    private static Label CardName(RectTransform card, float cardWidth)
+    {
+        var name = Text(card, "Name", "", Th.Label, Th.Text);
+        name.Alignment = HorizontalAlign.Center;
+        name.RectTransform.At(new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(cardWidth - 2 * Th.Pad, 40));
+        return name;
+    }
+
     private static LockListController LockList(RectTransform card)
     {
         var rect = Kit.Box(card, "Lock").AtTopLeft(Th.Pad, Th.Pad, 40, 40);
@@ -528,11 +590,13 @@ internal static class PlaySelect
         var page = rect.Node.AddComponent<UIMissionSectorPage_Mobile>();
         var (carousel, grid) = Carousel(rect, 240);
         page.carousel = carousel;
-        var sectors = new UIMissionSectorBadge[4];
-        var gates = new UIMissionGateBadge[4];
-        for (var i = 0; i < 4; i++)
+        var sectors = new UIMissionSectorBadge[SectorCards];
+        // A gate card stands after each sector only when the roads close their sectors with gates: a card for a
+        // gate that no sector has would stand there blank.
+        var gates = new UIMissionGateBadge[RoadsHaveGates() ? SectorCards : 0];
+        for (var i = 0; i < SectorCards; i++)
         {
-            var (_, sectorCard) = Card(carousel, grid, "Sector " + (i + 1));
+            var (sectorItem, sectorCard) = Card(carousel, grid, "Sector " + (i + 1));
             var sector = sectorCard.Node.AddComponent<UIMissionSectorBadge>();
             sector.lockedGroup = Group(sectorCard, "Locked", active: false);
             sector.unlockedGroup = Group(sectorCard, "Unlocked");
@@ -544,9 +608,12 @@ internal static class PlaySelect
             sector.biomeGoalCountText.Alignment = HorizontalAlign.Center;
             sector.biomeGoalCountText.RectTransform.At(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(200, 48));
             sector.lockList = LockList(sectorCard);
+            FocusFrame(sectorItem, sectorCard);
             sectors[i] = sector;
+            if (i >= gates.Length)
+                continue;
 
-            var (_, gateCard) = Card(carousel, grid, "Gate " + (i + 1));
+            var (gateItem, gateCard) = Card(carousel, grid, "Gate " + (i + 1));
             var gate = gateCard.Node.AddComponent<UIMissionGateBadge>();
             gate.lockedGroup = Group(gateCard, "Locked", active: false);
             gate.unlockedGroup = Group(gateCard, "Unlocked");
@@ -555,6 +622,7 @@ internal static class PlaySelect
             gate.gateNumberText.Alignment = HorizontalAlign.Center;
             gate.gateNumberText.RectTransform.At(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(200, 56));
             gate.lockList = LockList(gateCard);
+            FocusFrame(gateItem, gateCard);
             gates[i] = gate;
         }
         page.carouselSectors = sectors;
@@ -577,12 +645,19 @@ internal static class PlaySelect
         return page;
     }
 
+    /// <summary>Room for the sectors of the longest road.</summary>
+    private const int SectorCards = 4;
+
+    /// <summary>Whether any sector of the content's roads ends in a gate.</summary>
+    private static bool RoadsHaveGates() => Assets.Registry.OfType<MissionSectorData>().Any(s => s.GateNode != null);
+
     private static UIBiomeGoalPoint GoalPoint(RectTransform parent, string name, float x, float y)
     {
         var rect = Kit.Box(parent, name).AtTopLeft(x, y, 24, 24);
         var point = rect.Node.AddComponent<UIBiomeGoalPoint>();
-        point.incomplete = Kit.Icon(rect, "Open", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Edge);
-        point.complete = Kit.Icon(rect, "Done", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Accent);
+        // A goal is a tick, dim until done: a padlock would read as a goal that cannot be tried yet.
+        point.incomplete = Kit.Icon(rect, "Open", Icons.GameIcons.Get(Icons.GameIcons.Check), Th.Edge);
+        point.complete = Kit.Icon(rect, "Done", Icons.GameIcons.Get(Icons.GameIcons.Check), Th.Accent);
         return point;
     }
 
@@ -605,7 +680,7 @@ internal static class PlaySelect
         var badges = new UIMissionNodeBadge[3];
         for (var i = 0; i < badges.Length; i++)
         {
-            var (_, card) = Card(carousel, grid, "Node " + (i + 1));
+            var (item, card) = Card(carousel, grid, "Node " + (i + 1));
             var badge = card.Node.AddComponent<UIMissionNodeBadge>();
             badge.lockedGroup = Group(card, "Locked", active: false);
             badge.unlockedGroup = Group(card, "Unlocked");
@@ -619,6 +694,7 @@ internal static class PlaySelect
             badge.illustration = Picture(card, "Biome");
             badge.illustration.RectTransform.At(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(200, 200));
             badge.greyScaleImages = [badge.illustration];
+            badge.nameText = CardName(card, 280);
             badge.goalPoints =
             [
                 GoalPoint(card, "Goal 1", 80, 440),
@@ -626,6 +702,7 @@ internal static class PlaySelect
                 GoalPoint(card, "Goal 3", 176, 440),
             ];
             badge.lockList = LockList(card);
+            FocusFrame(item, card);
             badges[i] = badge;
         }
         page.nodeBadges = badges;
@@ -648,11 +725,27 @@ internal static class PlaySelect
             goals[i] = goal;
         }
         page.missionGoalDescriptions = goals;
-        var deposits = Kit.Box(windowRect, "Deposits").AtTopLeft(Th.Pad, 520, 400, 40);
+        // The biome's rich deposits at the foot on the right, across from the best score.
+        var deposits = Kit.Box(windowRect, "Deposits").AtTopLeft(PlateWidth - Th.Pad - 320, PlateHeight - 56, 320, 40);
         page.richDeposits = deposits.Node.AddComponent<UIRichDeposits>();
-        page.richDeposits.deposits = [Picture(deposits, "A"), Picture(deposits, "B"), Picture(deposits, "C")];
+        var richIn = Text(deposits, "Caption", T("wizard.rich-in"), Th.Label, Th.Muted);
+        richIn.VerticalAlignment = VerticalAlign.Middle;
+        richIn.Alignment = HorizontalAlign.Right;
+        richIn.RectTransform.AtTopLeft(0, 0, 320 - 3 * 40 - Th.SmallGap, 40);
+        page.richDeposits.deposits =
+        [
+            .. Enumerable
+                .Range(0, 3)
+                .Select(i =>
+                {
+                    var picture = Picture(deposits, "Deposit " + i);
+                    picture.RectTransform.AtTopLeft(320 - (3 - i) * 40 + 4, 4, 32, 32);
+                    return picture;
+                }),
+        ];
         page.lockLegend = Legend(rect);
         page.selectButton = CarouselSelectButton(rect, carousel, out page.selectButtonText);
+        OpensOn(page, page.selectButton);
         page.localizedSelect = L("wizard.select");
         var popup = RevealPopup(
             rect,
@@ -778,16 +871,20 @@ internal static class PlaySelect
         {
             if (biome == EBiomeType.NONE)
                 continue;
-            var (_, card) = Card(carousel, grid, biome.ToString());
+            var (item, card) = Card(carousel, grid, biome.ToString());
             var badge = card.Node.AddComponent<UIBiomeSelectBadge_Gate>();
             // Each card shows its own biome unless a gate takes it over; a screen built without the content has none.
             var levelId = biome.ToString().ToLowerInvariant().Replace('_', '-') + "-level";
             badge.defaultBiomeLevelData = (Assets.Registry.Find(levelId) as BiomeLevelData)!;
             badge.illustration = Picture(card, "Biome");
+            badge.illustration.RectTransform.At(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(200, 200));
+            badge.greyscaleImages = [badge.illustration];
+            badge.nameText = CardName(card, 280);
             badge.badgeImage = Picture(card, "Frame");
             badge.lockedGroup = Group(card, "Locked", active: false);
             badge.unlockedGroup = Group(card, "Unlocked");
             badge.lockList = LockList(card);
+            FocusFrame(item, card);
             badges.Add(badge);
         }
         page.biomeBadges = [.. badges];
@@ -806,7 +903,7 @@ internal static class PlaySelect
         page.endlessScore.scoreText5 = Small(endless, "H5", 440, 0, 100);
         page.mutatorGroup = Group(windowRect, "Mutators", active: false);
         page.lockListLegend = Legend(rect);
-        CarouselSelectButton(rect, carousel, out page.selectButtonLabel);
+        OpensOn(page, CarouselSelectButton(rect, carousel, out page.selectButtonLabel));
         page.localizedSelect = L("wizard.select");
         page.locGateFluff = L("biome.gate-intro");
         return page;
@@ -822,7 +919,7 @@ internal static class PlaySelect
         for (var i = 0; i < badges.Length; i++)
         {
             // A hazard card keeps its own fade for its locked look.
-            var (_, card) = Card(carousel, grid, "Hazard " + (i + 1), fades: false);
+            var (item, card) = Card(carousel, grid, "Hazard " + (i + 1), fades: false);
             var badge = card.Node.AddComponent<UIHazLevelBadge>();
             badge.locHazardLevel = L("hazard.caption");
             badge.skullImage = Kit.Icon(card, "Skull", Icons.GameIcons.Get(Icons.GameIcons.Skull), Th.Text);
@@ -841,6 +938,7 @@ internal static class PlaySelect
             badge.lockedGroup = Group(card, "Locked", active: false);
             badge.unlockedGroup = Group(card, "Unlocked");
             badge.canvasGroup = card.Node.AddComponent<CanvasGroup>();
+            FocusFrame(item, card);
             badges[i] = badge;
         }
         page.hazLevelMobileBadges = badges;
@@ -892,7 +990,14 @@ internal static class PlaySelect
         page.starterWeaponImage = Picture(weapon, "Icon");
         page.starterWeaponImage.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 72, 72);
         page.starterWeaponLabel = Text(weapon, "Name", "", Th.Heading, Th.Text);
-        page.starterWeaponLabel.RectTransform.AtTopLeft(120, Th.Pad, PlateWidth - 160, 48);
+        page.starterWeaponLabel.RectTransform.AtTopLeft(120, Th.Pad, PlateWidth - 120 - 2 * Th.Pad - InfoSize, 48);
+        // Each of class, class mod and starter weapon opens its own description beside an info mark.
+        InfoButton(rect, Left + ChoiceWidth + Th.Gap, Top + (Th.RowHeight - InfoSize) / 2)
+            .clickEvent.AddListener(page, t => t.ToggleClassInfoBox());
+        InfoButton(rect, Left + ChoiceWidth + Th.Gap, Top + Th.RowHeight + Th.Gap + (Th.RowHeight - InfoSize) / 2)
+            .clickEvent.AddListener(page, t => t.ToggleArtifactInfoBox());
+        InfoButton(rect, PlateX + PlateWidth - Th.Pad - InfoSize, Top + (120 - InfoSize) / 2)
+            .clickEvent.AddListener(page, t => t.ToggleWeaponInfoBox());
         var gear = Kit.Box(rect, "Gear").AtTopLeft(PlateX, Top + 144, PlateWidth, 96);
         page.equippedGearRow = gear.Node.AddComponent<UIGearEquipped>();
         page.equippedGearRow.title = Text(gear, "Title", "", Th.Label, Th.Muted);
@@ -942,6 +1047,17 @@ internal static class PlaySelect
         return page;
     }
 
+    /// <summary>The side of an info mark's square button.</summary>
+    private const float InfoSize = 56;
+
+    /// <summary>A square button with the info glyph, placed by its top-left corner on the page.</summary>
+    private static UIButton InfoButton(RectTransform page, float x, float y)
+    {
+        var kit = Kit.IconButton(page, "Info", Icons.GameIcons.Get(Icons.GameIcons.Info));
+        RectTransform.Of(kit.Node).AtTopLeft(x, y, InfoSize, InfoSize);
+        return kit.Node.AddComponent<UIButton>();
+    }
+
     /// <summary>The class list's order: SCOUT, GUNNER, ENGINEER, DRILLER, DRIVER.</summary>
     private static readonly EDwarf[] ClassListOrder =
     [
@@ -970,21 +1086,27 @@ internal static class PlaySelect
         );
     }
 
+    /// <summary>An info box's height: five lines of description, the tags and the mastery line.</summary>
+    private const float InfoBoxHeight = 368;
+
     private static UIComboClassArtifactSelectPage.InfoBox InfoBox(RectTransform page, string name)
     {
-        var rect = Kit.Box(page, name).AtTopLeft(PlateX, Top + 264, PlateWidth, 336);
+        var rect = Kit.Box(page, name).AtTopLeft(PlateX, Top + 264, PlateWidth, InfoBoxHeight);
         Kit.Plate(rect, "Plate");
         rect.Node.AddComponent<CanvasGroup>().Alpha = 0f;
         rect.Node.AddComponent<LayoutElement>();
-        var mastery = Kit.Box(rect, "Mastery").AtTopLeft(Th.Pad, 240, PlateWidth - 2 * Th.Pad, 72);
+        var mastery = Kit.Box(rect, "Mastery").AtTopLeft(Th.Pad, 280, PlateWidth - 2 * Th.Pad, 72);
+        // The words keep clear of the picture in the top right corner.
+        var textWidth = PlateWidth - 2 * Th.Pad - 96 - Th.Gap;
         return new UIComboClassArtifactSelectPage.InfoBox
         {
             Box = rect,
             Header = Text(rect, "Header", "", Th.Heading, Th.Text)
-                .Also(l => l.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 600, 48)),
-            Text = Text(rect, "Text", "", Th.Body, Th.Muted).Also(l => l.RectTransform.AtTopLeft(Th.Pad, 80, 740, 120)),
+                .Also(l => l.RectTransform.AtTopLeft(Th.Pad, Th.Pad, textWidth, 48)),
+            Text = Text(rect, "Text", "", Th.Body, Th.Muted)
+                .Also(l => l.RectTransform.AtTopLeft(Th.Pad, 80, textWidth, 152)),
             Tags = Text(rect, "Tags", "", Th.Label, Th.Muted)
-                .Also(l => l.RectTransform.AtTopLeft(Th.Pad, 200, 740, 32)),
+                .Also(l => l.RectTransform.AtTopLeft(Th.Pad, 240, PlateWidth - 2 * Th.Pad, 32)),
             Icon = Kit.Icon(rect, "Icon", null, Color.White)
                 .Also(i => i.RectTransform.At(new Vector2(1, 1), new Vector2(-Th.Pad, -Th.Pad), new Vector2(96, 96))),
             MasteryBox = mastery,

@@ -79,4 +79,44 @@ public sealed class CarouselTests : IDisposable
         _ui.Host.StepSeconds(0.2f);
         Assert.Equal(0f, _carousel.hScrollBar.Value);
     }
+
+    [Fact]
+    public void A_carousel_filled_before_its_cards_wake_still_frames_and_fades_them()
+    {
+        // As a wizard page does: its cards are filled while the page is still switched off.
+        var page = new Node("Page", _ui.CanvasNode);
+        page.SetActive(false);
+        var node = UiFixture.Box(page, "Carousel", 0, 0, 800, 400).Node;
+        var content = UiFixture.Box(node, "Content", 0, 0, 800, 400);
+        new Node("Grid", content.Node).AddComponent<GridLayoutGroup>();
+        var carousel = node.AddComponent(
+            new CarouselContainer
+            {
+                content = content,
+                hScrollBar = UiFixture.Box(node, "Bar", 0, 0, 800, 20).Node.AddComponent<Scrollbar>(),
+                scrollRect = node.AddComponent<ScrollView>(),
+            }
+        );
+        var fades = new List<CanvasGroup>();
+        for (var i = 0; i < 3; i++)
+        {
+            var card = UiFixture.Box(content.Node, $"Card{i}", 0, 0, 200, 300).Node;
+            fades.Add(card.AddComponent<CanvasGroup>());
+            var item = card.AddComponent(new CarouselItem { lowFadeTarget = 0.4f });
+            item.focusFrame = new Node("Frame", card);
+            carousel.items.Add(item);
+        }
+
+        carousel.Populate(0, 3, 1);
+        page.SetActive(true);
+        _ui.Host.StepSeconds(0.5f);
+
+        Assert.Equal([false, true, false], carousel.items.Select(i => i.focusFrame!.ActiveSelf));
+        Assert.Equal([0.4f, 1f, 0.4f], fades.Select(f => MathF.Round(f.Alpha, 2)));
+
+        carousel.TryMoveRight();
+        _ui.Host.StepSeconds(0.5f);
+        Assert.Equal([false, false, true], carousel.items.Select(i => i.focusFrame!.ActiveSelf));
+        Assert.Equal(0.4f, fades[1].Alpha, 2);
+    }
 }

@@ -10,6 +10,9 @@ public partial class CarouselItem : Selectable
     public event Action? onMoveRight;
     public float lowFadeTarget = 0.1f;
 
+    /// <summary>Optional frame drawn round the card while it is the selected one.</summary>
+    public Node? focusFrame;
+
     /// <summary>Seconds of the fade.</summary>
     public float fadeDuration = 0.25f;
     protected CanvasGroup? canvasGroup;
@@ -17,9 +20,18 @@ public partial class CarouselItem : Selectable
 
     public bool IsVertical { get; set; }
 
-    public void RaiseSelect() => onSelect?.Invoke();
+    // The card's own look changes first and directly: a carousel is often filled before its cards have woken.
+    public void RaiseSelect()
+    {
+        InternalOnSelect();
+        onSelect?.Invoke();
+    }
 
-    public void RaiseDeselect() => onDeselect?.Invoke();
+    public void RaiseDeselect()
+    {
+        InternalOnDeSelect();
+        onDeselect?.Invoke();
+    }
 
     public void RaiseConfirm() => onConfirm?.Invoke();
 
@@ -30,9 +42,7 @@ public partial class CarouselItem : Selectable
     protected override void OnWake()
     {
         base.OnWake();
-        canvasGroup = Node.GetComponentInChildren<CanvasGroup>(includeInactive: true);
-        onSelect += InternalOnSelect;
-        onDeselect += InternalOnDeSelect;
+        canvasGroup ??= Node.GetComponentInChildren<CanvasGroup>(includeInactive: true);
     }
 
     public override void OnMove(AxisEventData data)
@@ -54,14 +64,23 @@ public partial class CarouselItem : Selectable
         }
     }
 
-    protected void InternalOnSelect() => FadeTo(1f);
+    protected void InternalOnSelect()
+    {
+        focusFrame?.SetActive(true);
+        FadeTo(1f);
+    }
 
-    protected void InternalOnDeSelect() => FadeTo(lowFadeTarget);
+    protected void InternalOnDeSelect()
+    {
+        focusFrame?.SetActive(false);
+        FadeTo(lowFadeTarget);
+    }
 
     private void FadeTo(float alpha)
     {
         if (currentFadeTween is { IsActive: true })
             currentFadeTween.Kill();
+        canvasGroup ??= Node.GetComponentInChildren<CanvasGroup>(includeInactive: true);
         if (canvasGroup is not { } group)
             return;
         currentFadeTween = Tweens

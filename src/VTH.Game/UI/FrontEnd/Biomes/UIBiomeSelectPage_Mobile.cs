@@ -234,6 +234,9 @@ public partial class UIBiomeSelectPage_Mobile : UIPage, IUIBiomeSelectPage
 public partial class UIBiomeSelectBadge_Gate : Component
 {
     public Image illustration;
+
+    /// <summary>Optional: the biome's name under its picture.</summary>
+    public Label? nameText;
     public BiomeLevelData defaultBiomeLevelData;
     protected BiomeLevelData? biomeLevelData;
     public Sprite defaultSelected;
@@ -266,6 +269,8 @@ public partial class UIBiomeSelectBadge_Gate : Component
     {
         this.biomeLevelData = biomeLevelData;
         illustration.Sprite = biomeLevelData.BiomeData.IllustrationHexButton;
+        if (nameText != null)
+            nameText.Text = biomeLevelData.BiomeData.DisplayName;
         badgeImage.Sprite = isGate ? gateDeselected : defaultDeselected;
         Node.SetActive(true);
         UpdateLocked(progressLocked);

@@ -248,6 +248,9 @@ public partial class UIMissionNodeBadge : Component
     public Node unlockedGroup;
     public UIBiomeGoalPoint[] goalPoints = [];
     public Image illustration;
+
+    /// <summary>Optional: the node biome's name under its picture.</summary>
+    public Label? nameText;
     public Image[] greyScaleImages = [];
     public UiMaterial uiGreyscaleMat;
     public LockListController lockList;
@@ -269,6 +272,8 @@ public partial class UIMissionNodeBadge : Component
         biomeLevelData = biomeLevelDataCollection.Get(missionNodeState.Data.Biome);
         if (biomeLevelData != null)
             illustration.Sprite = biomeLevelData.BiomeData.IllustrationHexButton;
+        if (nameText != null)
+            nameText.Text = biomeLevelData?.BiomeData.DisplayName ?? "";
         Node.SetActive(true);
         UpdateLocked(progressLocked);
     }

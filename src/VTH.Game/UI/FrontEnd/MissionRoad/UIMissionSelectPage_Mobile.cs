@@ -164,10 +164,11 @@ public partial class UIMissionRoadButton : UIButton
         this.missionType = missionType;
         goalCounterText.Text = points.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var campaign = missionType == EMissionType.Campaign;
-        var sprite = SpriteLibrary.GetPointIcon(missionType);
         iconColor.Node.SetActive(campaign);
         iconBlack.Node.SetActive(!campaign);
-        (campaign ? iconColor : iconBlack).Sprite = sprite;
+        // The colour icon is the road's own mark, set in the scene; the mode's point icon goes to the plain one.
+        if (!campaign)
+            iconBlack.Sprite = SpriteLibrary.GetPointIcon(missionType);
     }
 
     public void SetAvailable() => SetAvailability(true);

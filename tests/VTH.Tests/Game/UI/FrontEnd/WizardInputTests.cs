@@ -421,18 +421,16 @@ public sealed class WizardInputTests : IDisposable
         Assert.Equal(EPage.MAIN_MISSION_TYPE, _wizard.CurrentPage);
         Press(Page<UIMissionSelectPage_Mobile>().eliminationButton);
         Assert.Equal(EPage.MISSION_SECTOR, _wizard.CurrentPage);
-        // The second sector's card, two along (a gate stands between), is shut: Select does not take it.
+        // The second sector's card, next along (the roads have no gates), is shut: Select does not take it.
         var sectors = Page<UIMissionSectorPage_Mobile>();
         if (hand == Hand.Mouse)
-            for (var i = 0; i < 2; i++)
-                Press(Named(sectors, "Next"));
+            Press(Named(sectors, "Next"));
         else
         {
             Navigate(Move.Up);
             Navigate(Move.Right);
-            Navigate(Move.Right);
         }
-        Assert.Equal(2, sectors.carousel.Index);
+        Assert.Equal(1, sectors.carousel.Index);
         Assert.False(sectors.selectButton.IsAvailable);
         Press(sectors.selectButton);
         Assert.Equal(EPage.MISSION_SECTOR, _wizard.CurrentPage);
