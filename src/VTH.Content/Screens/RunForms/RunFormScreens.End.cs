@@ -34,9 +34,12 @@ public static partial class RunFormScreens
         }
         (form.coreEndWinGroup, form.coreEndWinText) = Banner("Win", Th.Good, 120);
         (form.coreEndFailGroup, form.coreEndFailText) = Banner("Fail", Th.Danger, 120);
-        var pod = Centered(rect, "Drop pod", -20, 1200, 64);
+        // The line under the banner stands on a plate of its own: the last moment of the dive shows behind it.
+        var pod = Centered(rect, "Drop pod", -20, 800, 64);
         form.coreEndDropPodGroup = pod.Node;
+        Kit.Panel(pod, "Plate", Th.Plate with { A = 0.92f }, Th.Edge, Th.SmallCut);
         form.coreEndDropPodText = Text(pod, "Text", Th.Label with { UpperCase = false }, Th.Text);
+        form.coreEndDropPodText.VerticalAlignment = VerticalAlign.Middle;
         form.coreEndDropPodText.Alignment = HorizontalAlign.Center;
         var go = Btn(Centered(rect, "Continue", -200, 360, Th.ButtonHeight), T("outro.continue"), ButtonKind.Primary);
         go.RectTransform().Fill();

@@ -34,6 +34,45 @@ public static partial class RunFormScreens
         return rows;
     }
 
+    private const float EndMilestoneRowHeight = 88;
+
+    /// <summary>
+    /// The milestones the dive completed, at the foot of the left column: a well that shows two rows at a time and
+    /// scrolls to the rest, by wheel or drag, and a row at a time by keys or pad once it has the focus.
+    /// </summary>
+    private static RectTransform MilestoneList(RectTransform form)
+    {
+        var frame = Kit.Box(form, "Milestones").AtTopLeft(64, 860, 560, 2 * EndMilestoneRowHeight + U / 2 + 2 * U);
+        var well = Kit.Plate(frame, "Well", PlateKind.Well);
+        well.RaycastTarget = false;
+        var viewport = Kit.Box(frame, "Viewport");
+        viewport.Fill(U, U, U, U);
+        viewport.Node.AddComponent(new Image { Color = Color.Clear });
+        viewport.Node.AddComponent<Mask>();
+        var rows = Kit.Box(viewport, "Rows");
+        rows.AnchorMin = new Vector2(0, 1);
+        rows.AnchorMax = new Vector2(1, 1);
+        rows.Pivot = new Vector2(0.5f, 1);
+        rows.SizeDelta = Vector2.Zero;
+        rows.AnchoredPosition = Vector2.Zero;
+        Kit.Stack<VerticalLayoutGroup>(rows, U / 2, default).ForceExpandWidth = true;
+        rows.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        var scroll = frame.Node.AddComponent<ScrollView>();
+        scroll.Viewport = viewport;
+        scroll.Content = rows;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovement.Clamped;
+        var focus = frame.Node.AddComponent<KitScrollFocus>();
+        focus.scroll = scroll;
+        focus.well = well;
+        focus.step = EndMilestoneRowHeight + U / 2;
+        var none = Text(frame, "None", Th.Caption, Th.Muted, T("end.no_milestones"));
+        none.Alignment = HorizontalAlign.Center;
+        none.VerticalAlignment = VerticalAlign.Middle;
+        frame.Node.AddComponent(new KitEmptyNote { rows = rows, note = none.Node });
+        return rows;
+    }
+
     private static RectTransform RowBox(RectTransform parent, string name, float height)
     {
         var rect = Kit.Box(parent, name);
@@ -96,29 +135,61 @@ public static partial class RunFormScreens
         rect.Node.AddComponent(new Button { Transition = SelectableTransition.None, TargetGraphic = hit });
         var row = rect.Node.AddComponent<UIEndWeaponStat>();
         row.icon = Kit.Icon(Kit.Box(rect, "Icon").AtTopLeft(8, 6, 40, 40), "Glyph", null, Color.White);
+        // The name on top, its level under it; the three figures follow in their columns.
         row.nameText = Text(
-            Kit.Box(rect, "Name").AtTopLeft(56, 0, 200, 52),
+            Kit.Box(rect, "Name").AtTopLeft(56, 0, 236, 28),
             "Text",
             Th.Label with
             {
                 UpperCase = false,
+                CharacterSpacing = 0,
+                AutoSize = true,
+                MinFontSize = Theme.MinTextSize,
+                MaxFontSize = Th.LabelSize,
             },
             Th.Text
         );
         row.nameText.VerticalAlignment = VerticalAlign.Middle;
-        Label Figure(string n, float x, float w, Color c)
+        var level = Text(Kit.Box(rect, "Level caption").AtTopLeft(56, 28, 40, 24), "Text", Th.Caption, Th.Muted);
+        level.Text = T("end.col_level");
+        level.VerticalAlignment = VerticalAlign.Middle;
+        row.levelText = Text(Kit.Box(rect, "Level").AtTopLeft(92, 28, 60, 24), "Text", Th.Caption, Th.Accent);
+        row.levelText.VerticalAlignment = VerticalAlign.Middle;
+        Label Figure(string n, int column, Color c)
         {
+            var (x, w) = WeaponColumns[column];
             var label = Text(Kit.Box(rect, n).AtTopLeft(x, 0, w, 52), "Text", Th.Caption, c);
             label.Alignment = HorizontalAlign.Right;
             label.VerticalAlignment = VerticalAlign.Middle;
             return label;
         }
-        row.levelText = Figure("Level", 236, 40, Th.Accent);
-        row.stacksText = Figure("Stacks", 280, 70, Th.Muted);
-        row.damageText = Figure("Damage", 354, 104, Th.Text);
-        row.dpsText = Figure("Per second", 462, 80, Th.Muted);
+        row.stacksText = Figure("Stacks", 0, Th.Muted);
+        row.damageText = Figure("Damage", 1, Th.Text);
+        row.dpsText = Figure("Per second", 2, Th.Muted);
         rect.Node.SetActive(false);
         return row;
+    }
+
+    /// <summary>Where a weapon row's three figures stand (left edge and width; each is right-aligned).</summary>
+    private static readonly (float X, float Width)[] WeaponColumns = [(300, 72), (380, 96), (484, 64)];
+
+    /// <summary>
+    /// The headings of the weapon rows' figures, on the section's title line, each right-aligned over its column.
+    /// </summary>
+    private static void WeaponHeadings(RectTransform rows)
+    {
+        var plate = rows.Parent!;
+        var rect = Kit.Box(plate, "Weapon headings").AtTopLeft(Th.Pad, 12, 552, 32);
+        string[] keys = ["end.col_stacks", "end.col_damage", "end.col_dps"];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var (x, w) = WeaponColumns[i];
+            // A heading may be wider than its figures; it grows to the left, over the gap before them.
+            var label = Text(Kit.Box(rect, keys[i]).AtTopLeft(x + w - 96, 0, 96, 32), "Text", Th.Caption, Th.Muted);
+            label.Text = T(keys[i]);
+            label.Alignment = HorizontalAlign.Right;
+            label.VerticalAlignment = VerticalAlign.Middle;
+        }
     }
 
     private static UIEndDamageStat DamageRow(RectTransform parent, int index)
@@ -297,28 +368,28 @@ public static partial class RunFormScreens
 
         // Class, rank and earnings, left.
         // The class plate and the dwarf's stats leave the foot of the column to the milestones of the dive.
-        var cls = Kit.Plate(Kit.Box(rect, "Class").AtTopLeft(64, 216, 560, 400), "Plate").RectTransform;
+        var cls = Kit.Plate(Kit.Box(rect, "Class").AtTopLeft(64, 216, 560, 376), "Plate").RectTransform;
         form.classIllustration = Kit.Icon(
-            Kit.Box(cls, "Illustration").AtTopLeft(Th.Pad, Th.Pad, 512, 120),
+            Kit.Box(cls, "Illustration").AtTopLeft(Th.Pad, Th.Pad, 512, 104),
             "Picture",
             null,
             Color.White
         );
         form.classModImage = Kit.Icon(
-            Kit.Box(cls, "Class mod icon").AtTopLeft(Th.Pad, 152, 48, 48),
+            Kit.Box(cls, "Class mod icon").AtTopLeft(Th.Pad, 136, 48, 48),
             "Glyph",
             null,
             Th.Accent
         );
-        form.classModText = Text(Kit.Box(cls, "Class mod").AtTopLeft(88, 156, 440, 40), "Text", Th.Label, Th.Text);
+        form.classModText = Text(Kit.Box(cls, "Class mod").AtTopLeft(88, 140, 440, 40), "Text", Th.Label, Th.Text);
         form.classXpText = Text(
-            Kit.Box(cls, "Rank caption").AtTopLeft(Th.Pad, 216, 512, 32),
+            Kit.Box(cls, "Rank caption").AtTopLeft(Th.Pad, 196, 512, 32),
             "Text",
             Th.Caption,
             Th.Muted
         );
-        form.playerRank = RankBar(Kit.Box(cls, "Rank box").AtTopLeft(Th.Pad, 256, 512, 64));
-        var earned = Kit.Box(cls, "Earned").AtTopLeft(Th.Pad, 332, 512, 48);
+        form.playerRank = RankBar(Kit.Box(cls, "Rank box").AtTopLeft(Th.Pad, 236, 512, 64));
+        var earned = Kit.Box(cls, "Earned").AtTopLeft(Th.Pad, 312, 512, 48);
         Kit.Icon(Kit.Box(earned, "Credits icon").AtTopLeft(0, 8, 32, 32), "Glyph", Icon(GameIcons.Credits), Th.Accent);
         form.creditsText = Text(Kit.Box(earned, "Credits").AtTopLeft(40, 0, 160, 48), "Text", Th.Figure, Th.Accent);
         Kit.Icon(Kit.Box(earned, "Rank icon").AtTopLeft(240, 8, 32, 32), "Glyph", Icon(GameIcons.Experience), Th.Text);
@@ -342,7 +413,7 @@ public static partial class RunFormScreens
         );
 
         // The dwarf's stats, under the class.
-        var stats = Section(rect, T("end.stats"), 64, 632, 560, 250, out _);
+        var stats = Section(rect, T("end.stats"), 64, 608, 560, 236, out _);
         form.playerStatContainer = stats;
         form.statsToShow =
         [
@@ -358,6 +429,7 @@ public static partial class RunFormScreens
         // Weapons, damage and artifacts, middle.
         var weapons = Section(rect, T("end.weapons"), 648, 216, 600, 400, out _);
         form.weaponsStatContainer = weapons;
+        WeaponHeadings(weapons);
         for (var i = 0; i < EndWeaponRows; i++)
             WeaponRow(weapons, i);
         var damage = Section(rect, T("end.damage"), 648, 632, 600, 300, out _);
@@ -476,13 +548,9 @@ public static partial class RunFormScreens
         form.mutatorContainer = mutators;
         for (var i = 0; i < 2; i++)
             MutatorEntry(mutators, "Mutator " + i);
-        // Two rows of the milestones the dive completed stand at the foot of the left column; more are cut off there.
-        var milestones = Kit.Box(rect, "Milestones").AtTopLeft(64, 896, 560, 2 * 88 + U / 2);
-        Kit.Stack<VerticalLayoutGroup>(milestones, U / 2, default).ForceExpandWidth = true;
-        milestones.Node.AddComponent(new Mask { ShowGraphic = false });
-        form.milestoneContainer = milestones;
-        var milestoneRow = Kit.Box(rect, "Milestone row").AtTopLeft(0, 0, 560, 88);
-        milestoneRow.Sized(560, 88);
+        form.milestoneContainer = MilestoneList(rect);
+        var milestoneRow = Kit.Box(rect, "Milestone row").AtTopLeft(0, 0, 560 - 2 * U, EndMilestoneRowHeight);
+        milestoneRow.Sized(560 - 2 * U, EndMilestoneRowHeight);
         form.uiMilestonePrefab = Hud.HudScreen.MilestoneRow(milestoneRow);
         milestoneRow.Node.SetActive(false);
 
