@@ -75,6 +75,38 @@ public sealed class UnlockRevealTests : IDisposable
     }
 
     [Fact]
+    public void A_milestone_counts_up_to_complete_while_game_time_stands_still()
+    {
+        var view = View(
+            EMilestoneRewardType.UNLOCK_HAZ,
+            d =>
+            {
+                d.Target = 4;
+                d.Persistent = true;
+                d.IsCheckedInMeta = true;
+            }
+        );
+        view.LoadState(new MileStoneStateSerialized { Progress = 2 });
+        view.OnCoreRunStarted();
+        view.LoadState(new MileStoneStateSerialized { Progress = 4 });
+        // Something left the run paused as it ended.
+        Time.TimeScale = 0f;
+        try
+        {
+            _form.Show([view], null);
+            _f.Wait(2f);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
+
+        Assert.Same(view, _form.Current);
+        Assert.Equal("4 / 4", _form.uiMilestoneProgress.barText1.Text);
+        Assert.Equal(1f, _form.uiMilestoneProgress.barFill.FillAmount);
+    }
+
+    [Fact]
     public void The_reveal_opens_with_continue_chosen_for_the_keyboard()
     {
         _form.Show([View(EMilestoneRewardType.UNLOCK_HAZ, d => d.MaxHazIndex = 3)], null);

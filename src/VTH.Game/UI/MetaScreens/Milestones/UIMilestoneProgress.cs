@@ -132,8 +132,10 @@ public partial class UIMilestoneProgress : Component
             SetCompleteState(false);
             var view = milestoneView;
             ShowCount(view.StartProgress, target);
+            // On the real clock: the reveal after a dive counts up even when game time stands still.
             Tweens
                 .Value(view.StartProgress, view.Progress, 1f, v => ShowCount(v, target))
+                .SetUnscaled()
                 .SetTarget(this)
                 .OnComplete(() =>
                 {
