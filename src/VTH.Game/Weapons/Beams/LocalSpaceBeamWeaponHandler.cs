@@ -29,7 +29,7 @@ public partial class LocalSpaceBeamWeaponHandler : BeamWeaponHandler
     /// <summary>Exactly count x zones beams, then laid out in their fans.</summary>
     public override void SetBeamCount(int count)
     {
-        var total = count * Math.Max(1, beamData.BeamDistributionZones);
+        var total = count * beamData.BeamDistributionZones;
         TrimBeams(total);
         AddBeams(total);
         UpdateBeams(count);
@@ -71,7 +71,7 @@ public partial class LocalSpaceBeamWeaponHandler : BeamWeaponHandler
     public void UpdateBeams(int count)
     {
         var n = beamCount;
-        var zones = Math.Max(1, beamData.BeamDistributionZones);
+        var zones = beamData.BeamDistributionZones;
         var d = GetBeamDistributionAngle();
         float Start(float k) => beamData.HasExplicitBeamStartAngle ? beamData.BeamStartAngle + k * d : k * d;
         float a,

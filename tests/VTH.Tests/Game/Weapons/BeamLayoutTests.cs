@@ -58,6 +58,40 @@ public sealed class BeamLayoutTests : IDisposable
         Assert.Equal(yaws, laid.Select(Signed), new FloatTolerance(0.01f));
     }
 
+    public static readonly TheoryData<int, float[]> SideFans = new()
+    {
+        // One fan centred on the dwarf's left.
+        { 1, [-120f, -90f, -60f] },
+        // The second fan mirrors it on his right.
+        { 2, [-120f, -90f, -60f, 60f, 90f, 120f] },
+        // No fans, no beams.
+        { 0, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SideFans))]
+    public void Body_fixed_beams_are_laid_in_fans_at_either_side(int zones, float[] yaws)
+    {
+        var weapon = Assert.IsType<LocalSpaceBeamWeaponHandler>(_stage.Equip("wing-cutters"));
+        var shipped = weapon.beamData;
+        weapon.beamData = new BeamWeaponSkillData
+        {
+            BeamFX = shipped.BeamFX,
+            BeamVFX = shipped.BeamVFX,
+            BeamDistributionAngle = 60f,
+            BeamDistributionZones = zones,
+        };
+        weapon.beamCount = 3;
+
+        weapon.SetBeamCount(3);
+
+        var laid = weapon.beamList.Select(b => Rotations.ToEuler(b.BeamTransform.LocalRotation).Y);
+        Assert.Equal(yaws, laid.Select(Signed), new FloatTolerance(0.01f));
+        // The sweep of neighbouring beams runs half a share apart: beam 0 of 2 starts half way up.
+        weapon.pingPongTimer = 0f;
+        Assert.Equal(0.5f, weapon.CalculatePingPongT(0, 2), 4);
+    }
+
     private static float Signed(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 
     private sealed class FloatTolerance(float tolerance) : IEqualityComparer<float>
