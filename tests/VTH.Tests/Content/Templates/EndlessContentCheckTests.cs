@@ -4,25 +4,8 @@ using VTH.Engine;
 
 namespace VTH.Tests.Content.Templates;
 
-public sealed class EndlessContentCheckTests : IDisposable
+public sealed class EndlessContentCheckTests : ContentFolderFixture
 {
-    private readonly HeadlessHost _host;
-    private readonly string _content;
-
-    public EndlessContentCheckTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _content = Path.Combine(_host.DataDir, "content");
-        Directory.CreateDirectory(_content);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     [Fact]
     public void Empty_growth_rows_short_recipe_lists_and_a_boss_recipe_without_cocoons_are_reported_and_egg_hunts_read_their_map()
     {
@@ -41,7 +24,7 @@ public sealed class EndlessContentCheckTests : IDisposable
             "HpScaling3Stages: { Haz1: { Values: [1] }, Haz2: { Values: [] }"
         );
         File.WriteAllText(
-            Path.Combine(_content, "bars.yaml"),
+            Path.Combine(ContentFolder, "bars.yaml"),
             """
             - id: bar
               type: ProgressEventsDataRandom
@@ -50,7 +33,7 @@ public sealed class EndlessContentCheckTests : IDisposable
         );
         // A biome whose egg hunt runs two stages, so its one egg-hunt recipe is one short.
         File.WriteAllText(
-            Path.Combine(_content, "biome.yaml"),
+            Path.Combine(ContentFolder, "biome.yaml"),
             """
             - id: egg-stage
               type: LevelConfig
@@ -63,13 +46,13 @@ public sealed class EndlessContentCheckTests : IDisposable
             """
         );
         File.WriteAllText(
-            Path.Combine(_content, "endless.yaml"),
+            Path.Combine(ContentFolder, "endless.yaml"),
             "type: EndlessConfig\n"
                 + tables
                 + "\nProgressEvents_Elimination: [bar, bar]\nProgressEvents_EggHunt: [bar]\n"
         );
         GameStart.RegisterContent();
-        var registry = Assets.Load(_content);
+        var registry = Assets.Load(ContentFolder);
         ContentCheck.AddRule(EndlessContentCheck.RuleName, EndlessContentCheck.Run);
         var problems = ContentCheck
             .Run(registry)

@@ -6,30 +6,13 @@ using VTH.Engine;
 
 namespace VTH.Tests.Content.Templates;
 
-public sealed class EnemyContentCheckTests : IDisposable
+public sealed class EnemyContentCheckTests : ContentFolderFixture
 {
-    private readonly HeadlessHost _host;
-    private readonly string _content;
-
-    public EnemyContentCheckTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _content = Path.Combine(_host.DataDir, "content");
-        Directory.CreateDirectory(_content);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     [Fact]
     public void Spawn_data_naming_a_kind_without_a_pool_looping_without_time_doubling_a_lone_elite_or_lacking_a_category_is_reported()
     {
         File.WriteAllText(
-            Path.Combine(_content, "drips.yaml"),
+            Path.Combine(ContentFolder, "drips.yaml"),
             """
             - id: endless-nothing
               type: DripData
@@ -70,7 +53,7 @@ public sealed class EnemyContentCheckTests : IDisposable
                     return node;
                 })
         );
-        var registry = Assets.Load(_content);
+        var registry = Assets.Load(ContentFolder);
         ContentCheck.AddRule(EnemyContentCheck.RuleName, EnemyContentCheck.Run);
         var problems = ContentCheck.Run(registry).Problems.Where(p => p.Rule == EnemyContentCheck.RuleName).ToList();
 

@@ -4,25 +4,8 @@ using VTH.Engine;
 
 namespace VTH.Tests.Content.Templates;
 
-public sealed class GearContentCheckTests : IDisposable
+public sealed class GearContentCheckTests : ContentFolderFixture
 {
-    private readonly HeadlessHost _host;
-    private readonly string _content;
-
-    public GearContentCheckTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _content = Path.Combine(_host.DataDir, "content");
-        Directory.CreateDirectory(_content);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     private const string Stats = """
           CommonStat: { Primary: { ModTypes: [{ Type: MAX_HP, IsFlat: true }] } }
           UncommonStat: { Primary: { ModTypes: [{ Type: MAX_HP, IsFlat: true }] } }
@@ -33,9 +16,9 @@ public sealed class GearContentCheckTests : IDisposable
 
     private List<string> Problems(string gear)
     {
-        File.WriteAllText(Path.Combine(_content, "gear.yaml"), gear);
+        File.WriteAllText(Path.Combine(ContentFolder, "gear.yaml"), gear);
         GameStart.RegisterContent();
-        var registry = Assets.Load(_content);
+        var registry = Assets.Load(ContentFolder);
         ContentCheck.AddRule(GearContentCheck.RuleName, GearContentCheck.Run);
         return ContentCheck
             .Run(registry)

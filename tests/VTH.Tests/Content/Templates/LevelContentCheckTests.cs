@@ -4,30 +4,13 @@ using VTH.Engine;
 
 namespace VTH.Tests.Content.Templates;
 
-public sealed class LevelContentCheckTests : IDisposable
+public sealed class LevelContentCheckTests : ContentFolderFixture
 {
-    private readonly HeadlessHost _host;
-    private readonly string _content;
-
-    public LevelContentCheckTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _content = Path.Combine(_host.DataDir, "content");
-        Directory.CreateDirectory(_content);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     [Fact]
     public void Floors_all_feature_speckled_hard_rock_bare_gladiator_stages_short_hazard_tables_and_eggs_that_wake_nothing_are_reported()
     {
         File.WriteAllText(
-            Path.Combine(_content, "levels.yaml"),
+            Path.Combine(ContentFolder, "levels.yaml"),
             """
             - id: unset-feature
               type: MapGeneratorSettings
@@ -97,7 +80,7 @@ public sealed class LevelContentCheckTests : IDisposable
                     return root;
                 })
         );
-        var registry = Assets.Load(_content);
+        var registry = Assets.Load(ContentFolder);
         ContentCheck.AddRule(LevelContentCheck.RuleName, LevelContentCheck.Run);
         var problems = ContentCheck
             .Run(registry)
@@ -133,7 +116,7 @@ public sealed class LevelContentCheckTests : IDisposable
                 })
         );
         File.WriteAllText(
-            Path.Combine(_content, "escort.yaml"),
+            Path.Combine(ContentFolder, "escort.yaml"),
             """
             - id: drill-assets
               type: EscortMissionAssets
@@ -182,7 +165,7 @@ public sealed class LevelContentCheckTests : IDisposable
             """
         );
         GameStart.RegisterContent();
-        var registry = Assets.Load(_content);
+        var registry = Assets.Load(ContentFolder);
         ContentCheck.AddRule(LevelContentCheck.RuleName, LevelContentCheck.Run);
         var problems = ContentCheck
             .Run(registry)

@@ -4,30 +4,13 @@ using VTH.Engine;
 
 namespace VTH.Tests.Content.Templates;
 
-public sealed class SkillContentCheckTests : IDisposable
+public sealed class SkillContentCheckTests : ContentFolderFixture
 {
-    private readonly HeadlessHost _host;
-    private readonly string _content;
-
-    public SkillContentCheckTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _content = Path.Combine(_host.DataDir, "content");
-        Directory.CreateDirectory(_content);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     [Fact]
     public void Offers_without_common_caps_that_never_bite_and_buffs_that_cannot_stack_are_reported()
     {
         File.WriteAllText(
-            Path.Combine(_content, "skills.yaml"),
+            Path.Combine(ContentFolder, "skills.yaml"),
             """
             - id: rare-only
               type: SupportSkillData
@@ -60,7 +43,7 @@ public sealed class SkillContentCheckTests : IDisposable
             """
         );
         GameStart.RegisterContent();
-        var registry = Assets.Load(_content);
+        var registry = Assets.Load(ContentFolder);
         ContentCheck.AddRule(SkillContentCheck.RuleName, SkillContentCheck.Run);
         var problems = ContentCheck
             .Run(registry)

@@ -4,30 +4,13 @@ using VTH.Engine;
 
 namespace VTH.Tests.Content.Templates;
 
-public sealed class WeaponContentCheckTests : IDisposable
+public sealed class WeaponContentCheckTests : ContentFolderFixture
 {
-    private readonly HeadlessHost _host;
-    private readonly string _content;
-
-    public WeaponContentCheckTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _content = Path.Combine(_host.DataDir, "content");
-        Directory.CreateDirectory(_content);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     [Fact]
     public void Weapon_data_that_would_fail_silently_is_reported_and_sound_data_is_not()
     {
         File.WriteAllText(
-            Path.Combine(_content, "weapons.yaml"),
+            Path.Combine(ContentFolder, "weapons.yaml"),
             """
             - id: never-fires
               type: ProjectileWeaponSkillData
@@ -87,7 +70,7 @@ public sealed class WeaponContentCheckTests : IDisposable
             """
         );
         GameStart.RegisterContent();
-        var registry = Assets.Load(_content);
+        var registry = Assets.Load(ContentFolder);
         ContentCheck.AddRule(WeaponContentCheck.RuleName, WeaponContentCheck.Run);
         var problems = ContentCheck
             .Run(registry)
