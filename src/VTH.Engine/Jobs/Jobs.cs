@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 
 namespace VTH.Engine;
@@ -259,10 +260,18 @@ public sealed class BackgroundJob<TResult>
         WorkerPool.AddWaiter(_gate);
         try
         {
+            // The waiter is usually the main thread, whose frame goes on the moment the work is done: it looks
+            // for a while before it sleeps, as a woken thread may wait long for a processor on a busy machine.
+            var lookUntil = Stopwatch.GetTimestamp() + WorkerPool.WaiterLook;
             while (!_done)
             {
                 if (WorkerPool.TryHelp(null))
                     continue;
+                if (Stopwatch.GetTimestamp() < lookUntil)
+                {
+                    Thread.SpinWait(20);
+                    continue;
+                }
                 lock (_gate)
                     if (!_done && !WorkerPool.HasLoopChunks)
                         Monitor.Wait(_gate);

@@ -47,6 +47,12 @@ internal static class WorkerPool
     /// </summary>
     private static readonly long LookBeforeSleep = Stopwatch.Frequency / 20_000;
 
+    /// <summary>How long a thread waiting for background work looks before it sleeps: two milliseconds.</summary>
+    internal static readonly long WaiterLook = Stopwatch.Frequency / 500;
+
+    /// <summary>How long the caller of a loop looks for its last chunks to finish before it sleeps.</summary>
+    internal static readonly long LoopLook = Stopwatch.Frequency / 5_000;
+
     /// <summary>Set while this thread runs a chunk it took to help, so a wait inside it does not help again.</summary>
     [ThreadStatic]
     private static bool _helping;
@@ -354,15 +360,18 @@ internal abstract class LoopJob
     /// </summary>
     public void WaitAll()
     {
-        var spin = new SpinWait();
+        var lookUntil = 0L;
         while (Volatile.Read(ref _completed) < Chunks)
         {
             if (WorkerPool.TryHelp(this))
                 continue;
-            // A short spin first: the chunks left are usually nearly done.
-            if (!spin.NextSpinWillYield)
+            // A look first: the chunks left are usually nearly done, sooner than a sleeper would be woken.
+            var now = Stopwatch.GetTimestamp();
+            if (lookUntil == 0)
+                lookUntil = now + WorkerPool.LoopLook;
+            if (now < lookUntil)
             {
-                spin.SpinOnce(-1);
+                Thread.SpinWait(20);
                 continue;
             }
             lock (_finished)
