@@ -179,6 +179,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
 
     /// <summary>Game seconds into the first stage of the first level-up.</summary>
     private double? _firstLevelUp;
+    private int? _killsAtFirstLevelUp;
 
     /// <summary>The most creatures alive at one look, stage by stage.</summary>
     private readonly Dictionary<int, int> _peakEnemies = [];
@@ -255,7 +256,11 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             {
                 _levelledUp = true;
                 _firstLevelUp = Math.Round(Time.UnscaledElapsed - started);
-                Console.Error.WriteLine($"first level-up after {Time.UnscaledElapsed - started:0} s of stage {stage}");
+                _killsAtFirstLevelUp = Kills();
+                Console.Error.WriteLine(
+                    $"first level-up after {Time.UnscaledElapsed - started:0} s of stage {stage}, "
+                        + $"{_killsAtFirstLevelUp} kills and {_player.totalXp:0} experience in"
+                );
             }
             Trace(stage, started, pilot, pod);
             ReadExport();
@@ -634,6 +639,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             ["level"] = _player.CurrentLevel,
             ["kills"] = Kills(),
             ["firstLevelUp"] = _firstLevelUp,
+            ["killsAtFirstLevelUp"] = _killsAtFirstLevelUp,
             ["topWeaponLevel"] = _player.Weapons.Count == 0 ? 0 : _player.Weapons.Max(w => w.WeaponLevel),
             ["peakEnemies"] = _peakEnemies.OrderBy(p => p.Key).Select(p => p.Value).ToList(),
             ["levelObjects"] = _levelObjects?.Fields(),

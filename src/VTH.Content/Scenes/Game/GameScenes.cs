@@ -161,7 +161,7 @@ public static class GameScenes
     /// The stage's own services in the scene: the flow field and the crowd steering that walks every creature along
     /// it, the objectives, the swarm's growth and the post effects.
     /// </summary>
-    private static (LevelObjectiveTracker Tracker, MinionGrower Grower, PostFxHandler PostFx) BuildStageServices()
+    public static (LevelObjectiveTracker Tracker, MinionGrower Grower, PostFxHandler PostFx) BuildStageServices()
     {
         var root = new Node("Stage");
         root.AddComponent<FlowField>();
@@ -171,6 +171,7 @@ public static class GameScenes
         // Filled before it wakes: the waves of its ticks, the last one repeating for every tick beyond.
         growerNode.SetActive(false);
         var grower = growerNode.AddComponent<MinionGrower>();
+        grower.locAnnouncement = new LocalizedString("hud", "swarm_growing");
         grower.tickWaves =
         [
             .. GrowthWaves.Select(id => Assets.Registry.Find(id) as FixedWaveData).OfType<FixedWaveData>(),

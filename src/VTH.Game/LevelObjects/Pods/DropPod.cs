@@ -522,13 +522,17 @@ public partial class DropPod : Component
         var center = Transform.Position - new Vector3(0f, 0f, 1f);
         var mask = layerMaskLibrary.miningMask | layerMaskLibrary.EnemyHitboxMask | layerMaskLibrary.InteractableMask;
         var count = Physics.OverlapSphere(center, CrushRadius, hitColliders, mask);
+        var stageStart = state == EState.WAITING_FOR_PLAYER_EXIT;
         for (var i = 0; i < count; i++)
         {
             var collider = hitColliders[i];
             var block = collider.GetComponent<MineableBlock>();
             if (block != null)
             {
-                if (block.IsAlive)
+                // The landing that brings the dwarf in digs its crater for him: rock there pays no mining experience.
+                if (block.IsAlive && stageStart && block is RockBlock rock)
+                    rock.DieAsCrater();
+                else if (block.IsAlive)
                     block.Die(false, false, false);
                 continue;
             }

@@ -198,11 +198,36 @@ public partial class RockBlock : MineableBlock
         base.Die(revealOnMinimap, playAudio, showVfx);
     }
 
+    /// <summary>
+    /// Breaks the block as the drop pod's crater at the start of a stage: its vein spills its units as on any death but
+    /// pays no mining experience, since the dwarf has mined none of it. A pod landing beside a vein would otherwise
+    /// hand him up to two dozen experience before his first step, a row of level-ups before the stage has begun.
+    /// </summary>
+    public void DieAsCrater()
+    {
+        craterDeath = true;
+        try
+        {
+            Die(false, false, false);
+        }
+        finally
+        {
+            craterDeath = false;
+        }
+    }
+
+    private bool craterDeath;
+
     /// <summary>Experience by kind of material, the vein visual back to its pool, and the units not yet mined.</summary>
     protected void PayOutVeinOnDeath()
     {
         var at = Transform.Position;
-        if (Wallet.IsCraftingMaterial(materialType))
+        if (craterDeath)
+        {
+            if (materialType == ECurrency.ALIEN_EGG)
+                pickupSpawner.SpawnAlienEgg(vein!);
+        }
+        else if (Wallet.IsCraftingMaterial(materialType))
             pickupSpawner.SpawnXP(at + new Vector3(0f, 2f, 0f), CraftingVeinXp, EXPSource.MINING, 1f);
         else if (materialType == ECurrency.ALIEN_EGG)
         {

@@ -32,6 +32,11 @@ internal sealed class PlacedRock : RockBlock
 
     public void MarkDestroyed() => state = EState.DESTROYED;
 
+    /// <summary>The units of its vein not yet paid out, and the vein's visual while it holds one.</summary>
+    public int Units => materialCount;
+
+    public Node? Vein => vein;
+
     /// <summary>What a vein needs: the run's settings for its life and count, and a pool for its visual.</summary>
     public PlacedRock WithVeinServices(RunSettingsManager run, VeinPool pool)
     {

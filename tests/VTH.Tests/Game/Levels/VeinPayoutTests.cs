@@ -1,0 +1,150 @@
+using VTH.Core;
+using VTH.Engine;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Navigation;
+using VTH.Stats;
+
+namespace VTH.Tests.Game.Levels;
+
+/// <summary>What a broken vein block pays: mined rock gives its units and experience, the pod's crater only its units.</summary>
+public sealed class VeinPayoutTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly Container _container;
+    private readonly MapGenerator _map;
+    private readonly VeinPool _veins;
+    private readonly PickupSpawner _spawner;
+    private readonly RunSettingsManager _run = new();
+
+    public VeinPayoutTests()
+    {
+        Statics.ResetAll();
+        _host = new HeadlessHost();
+        _host.Boot("Veins", _ => { });
+        var dwarf = Node.BuildTemplate(() =>
+            {
+                var node = new Node("Dwarf");
+                node.AddComponent<Player>();
+                return node;
+            })
+            .GetComponent<Player>()!;
+        dwarf.maxHp = new Stat(EStatType.MAX_HP, null) { value = 100 };
+        _container = new Container();
+        _container.Bind<Player>().FromMethod(() => dwarf);
+        _container.Bind<AudioPauser>().FromMethod(() => new AudioPauser());
+        _container.Bind<VFXManager>().FromMethod(() => new VFXManager());
+        foreach (
+            var (id, type, currency) in new (object, EPickupType, ECurrency)[]
+            {
+                (ECurrency.ZEVAD, EPickupType.CURRENCY, ECurrency.ZEVAD),
+                (EPickupType.XP, EPickupType.XP, ECurrency.NONE),
+                (EPickupType.XP_DUD, EPickupType.XP_DUD, ECurrency.NONE),
+            }
+        )
+            _container
+                .BindMemoryPool<Pickup, Pickup.Pool>()
+                .WithId(id)
+                .WithInitialSize(1)
+                .FromComponentInNewTemplate(
+                    Node.BuildTemplate(() =>
+                    {
+                        var node = new Node($"Pickup {id}");
+                        node.AddComponent<Body>().UseGravity = false;
+                        node.AddComponent<SphereCollider>();
+                        var pickup = node.AddComponent<Pickup>();
+                        pickup.type = type;
+                        pickup.currencyType = currency;
+                        return node;
+                    })
+                );
+        _container.Build();
+        // Asleep: only its spawn calls are used, not its frame.
+        var spawnerNode = new Node("Spawner");
+        spawnerNode.SetActive(false);
+        _spawner = spawnerNode.AddComponent<PickupSpawner>();
+        _spawner.zevadPool = _container.Resolve<Pickup.Pool>(ECurrency.ZEVAD);
+        _spawner.xpPool = _container.Resolve<Pickup.Pool>(EPickupType.XP);
+        _spawner.xpDudPool = _container.Resolve<Pickup.Pool>(EPickupType.XP_DUD);
+        _spawner.Inject(_run, null!, new XpDudManager(), new CoroutineRunner(), null!, _container, null!, null!);
+
+        var mapNode = new Node("Map");
+        mapNode.SetActive(false);
+        _map = mapNode.AddComponent<MapGenerator>();
+        _map.PrepareMap(new MapGeneratorSettings(), new BiomeData(), 8, 8);
+        // A broken block tells the minimap and the navigation; stand-ins with no map of their own take that.
+        _map.Inject(
+            null!,
+            null!,
+            new MapAudioLibrary(),
+            new Minimap(),
+            _container,
+            _spawner,
+            null!,
+            null!,
+            _run,
+            null!,
+            new HotRockSystem(),
+            new RedVineSystem(),
+            new EscortMissionData(),
+            new DummyPhysicsSimulation(),
+            null!,
+            null!,
+            null!,
+            null!
+        );
+        Assets.RegisterAddress("tests/zevad-vein", () => Node.BuildTemplate(() => new Node("Zevad vein")));
+        var poolNode = new Node("Vein pool");
+        poolNode.SetActive(false);
+        _veins = poolNode.AddComponent<VeinPool>();
+        var tuple = new VeinPool.MaterialPrefabTuple { Material = ECurrency.ZEVAD };
+        tuple.PrefabHQ.Address = tuple.PrefabLQ.Address = "tests/zevad-vein";
+        _ = tuple.Prefab.LoadObjectAsync();
+        _veins.tuples = [tuple];
+        _veins.BuildPools();
+        _host.Step();
+    }
+
+    public void Dispose()
+    {
+        _container.Dispose();
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    private PlacedRock ZevadRock(int x)
+    {
+        var rock = PlacedRock.At(_map, x, 3, 60, 60).WithVeinServices(_run, _veins);
+        rock.Inject(_spawner, _veins);
+        rock.SetMaterial(ECurrency.ZEVAD);
+        return rock;
+    }
+
+    [Theory]
+    [InlineData(false, RockBlock.VeinXp)]
+    [InlineData(true, 0)]
+    public void A_vein_spills_all_its_units_and_pays_experience_unless_the_pod_s_crater_broke_it(
+        bool crater,
+        int experience
+    )
+    {
+        var rock = ZevadRock(2);
+        var units = rock.Units;
+        Assert.InRange(units, 2, 4);
+        Assert.NotNull(rock.Vein);
+
+        if (crater)
+            rock.DieAsCrater();
+        else
+            rock.Die(false, false, false);
+
+        Assert.False(rock.IsAlive);
+        Assert.Equal(units, _spawner.zevadPool.NumActive);
+        Assert.Equal(experience, _spawner.xpPool.NumActive + _spawner.xpDudPool.NumActive);
+        Assert.Null(rock.Vein); // the vein visual is back in its pool either way
+
+        var after = ZevadRock(5);
+        after.Die(false, false, false); // the crater's rule ends with that block
+        Assert.Equal(experience + RockBlock.VeinXp, _spawner.xpPool.NumActive + _spawner.xpDudPool.NumActive);
+    }
+}
