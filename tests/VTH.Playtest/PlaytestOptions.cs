@@ -48,6 +48,9 @@ public sealed class PlaytestOptions
     /// <summary>Clicks, keys and pad presses the UI tester makes before it stops; in place of its seconds when set.</summary>
     public int? Inputs { get; private set; }
 
+    /// <summary>Runs the UI tester must have entered by its end, or it fails.</summary>
+    public int MinRuns { get; private set; }
+
     /// <summary>Times the save kill test kills the game.</summary>
     public int Kills { get; private set; } = 200;
 
@@ -155,6 +158,9 @@ public sealed class PlaytestOptions
                     break;
                 case "--inputs" when int.TryParse(value, out var inputs) && inputs > 0:
                     options.Inputs = inputs;
+                    break;
+                case "--runs" when int.TryParse(value, out var runs) && runs >= 0:
+                    options.MinRuns = runs;
                     break;
                 case "--kills" when int.TryParse(value, out var kills) && kills > 0:
                     options.Kills = kills;

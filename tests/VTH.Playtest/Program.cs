@@ -44,6 +44,7 @@ public static class Program
             --dives 10   --seed 1   --assist
           uitest         the random UI tester clicks, and keys and pad buttons are pressed, through the menus and runs
             --seconds 60   --inputs N   (stops after N inputs, in place of the seconds)   --seed 1   --log FILE
+            --runs N     fails unless it entered at least N runs
         """;
 
     public static int Main(string[] args)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using QuillmoorFactory.UI.Testing;
 using VTH.Content;
+using VTH.Content.Screens;
 using VTH.Core;
 using VTH.UI;
 
@@ -9,12 +10,15 @@ namespace VTH.Playtest;
 /// <summary>
 /// The random UI tester loose on the real game: it boots headless, passes the start-up prompt as a player would, and
 /// then presses random visible widgets, while the command presses a random key or gamepad button at every look, for
-/// the given seconds of game time or the given number of inputs, through the front end, into runs and back. Once
-/// nothing has been pressable for a moment the command also taps the screen or presses Escape, as a player does at a
-/// prompt that waits for any key (the start-up form, the loading screen) or to pause a stage. Fails on an error
-/// logged, a throw, the tester stopping by itself, or a screen with no way on: nothing to press for
-/// <see cref="StuckSeconds"/>, taps and all, or the same state, forms and pressable widgets for
-/// <see cref="NoWayOnSeconds"/> whatever was pressed.
+/// the given seconds of game time or the given number of inputs, through the front end, into runs and back. Like a
+/// player it has moods: mostly it wanders, pressing anything; now and then, for a stretch, it heads on, and presses a
+/// screen's main action or anything else that does not back out, so that it gets through the run set-up and into
+/// runs. In a stage being fought it walks the dwarf about, holding a direction a while. Once nothing has been
+/// pressable for a moment outside a fight the command also taps the screen or presses Escape, as a player does at a
+/// prompt that waits for any key (the start-up form, the loading screen). Fails on an error logged, a throw, the
+/// tester stopping by itself, a screen with no way on (nothing to press for <see cref="StuckSeconds"/>, taps and all,
+/// or the same state, forms and pressable widgets for <see cref="NoWayOnSeconds"/> whatever was pressed), or fewer
+/// runs entered than asked for.
 /// </summary>
 public sealed class UiTestCommand(PlaytestOptions options) : ICommand
 {
@@ -47,7 +51,67 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
         Key.Q,
     ];
 
+    /// <summary>The keys that walk the dwarf.</summary>
+    private static readonly Key[] WalkKeys =
+    [
+        Key.UpArrow,
+        Key.DownArrow,
+        Key.LeftArrow,
+        Key.RightArrow,
+        Key.W,
+        Key.A,
+        Key.S,
+        Key.D,
+    ];
+
     private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+
+    /// <summary>Keys and pad buttons that back out of a screen or pause a stage, which a player heading on leaves be.</summary>
+    private static readonly HashSet<Key> BackKeys = [Key.Escape, Key.Backspace];
+
+    private static readonly HashSet<GamepadButton> BackPadButtons =
+    [
+        GamepadButton.East,
+        GamepadButton.Start,
+        GamepadButton.Select,
+    ];
+
+    /// <summary>The captions of the widgets that back out: a way back, a refusal, a close or leaving the game.</summary>
+    private static readonly HashSet<string> BackCaptions = new(StringComparer.Ordinal)
+    {
+        "Back",
+        "Cancel",
+        "Close",
+        "Quit",
+    };
+
+    /// <summary>Looks, on average, between one stretch of heading on and the next.</summary>
+    private const int HeadOnEvery = 160;
+
+    /// <summary>Game seconds a stretch of heading on lasts, at the least and at the most.</summary>
+    private const float HeadOnShortest = 20f,
+        HeadOnLongest = 60f;
+
+    /// <summary>The share of presses heading on that go to the screen's main action, where it shows one.</summary>
+    private const float MainActionShare = 0.7f;
+
+    /// <summary>
+    /// The share of presses heading on that back out of a screen beside the way into a run (the gear, the upgrades,
+    /// the settings), which has no main action of its own.
+    /// </summary>
+    private const float SideScreenBackShare = 0.4f;
+
+    /// <summary>The share of a fighting player's inputs that walk, and the game seconds a walk is held.</summary>
+    private const float WalkShare = 0.7f;
+
+    private const float WalkShortest = 0.25f,
+        WalkLongest = 1.5f;
+
+    /// <summary>
+    /// Game seconds between the tester's presses in a fight, where a player's hands are on the walk and only now and
+    /// then reach for the stage's own buttons; elsewhere its own delay holds.
+    /// </summary>
+    private const float FightPressDelay = 2f;
 
     /// <summary>The id of the pad the command plugs in.</summary>
     private const int PadId = 1;
@@ -82,9 +146,15 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
     private int _pads;
     private string _signature = "";
     private double _signatureSince;
+    private double _headingOnUntil = double.NegativeInfinity;
+    private int _headOns;
+    private int _walks;
 
-    /// <summary>Every input made: the tester's clicks, the keys, the pad buttons and the taps.</summary>
-    private int Inputs => _presses + _keys + _pads + _taps;
+    /// <summary>Every input made: the tester's clicks, the keys, the pad buttons, the taps and the walks.</summary>
+    private int Inputs => _presses + _keys + _pads + _taps + _walks;
+
+    /// <summary>True while the player heads on: for the tester's presses and the command's keys alike.</summary>
+    private bool HeadingOn => Time.UnscaledElapsed < _headingOnUntil;
 
     /// <summary>The last inputs, with the forms shown, that a failure reports.</summary>
     private readonly Queue<string> _recent = new();
@@ -120,6 +190,8 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
             Host.QuitRequested -= OnQuit;
             WriteLog();
         }
+        if (_runs < options.MinRuns)
+            throw Failure("no run", $"{_runs} runs entered where at least {options.MinRuns} were asked for");
         return new PlaytestResult(Fields(), Passed: true);
     }
 
@@ -144,9 +216,10 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
         var node = new Node("UI test runner");
         Scenes.KeepAcrossLoads(node);
         _runner = node.AddComponent<UITestRunner>();
-        var random = new UITestTypeRandom { Random = new RandomSource(options.Seed) };
+        var random = new PlayerType(this) { Random = new RandomSource(options.Seed) };
         var hands = new RandomSource(options.Seed + 7919);
         _runner.type = random;
+        var menuDelay = random.delay;
         _runner.onEventSystemChanged += () => _runner.Events!.onCommand += OnCommand;
         _host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Gamepad, PadId, "UI test pad"));
         _runner.Play();
@@ -167,10 +240,18 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
             foreach (var form in shown)
                 _forms.Add(form);
             var pressable = random.ValidTargets(Selectable.All);
-            WatchForNoWayOn(_phase, pressable);
+            var fighting = Fighting(state);
+            random.delay = fighting ? FightPressDelay : menuDelay;
+            WatchForNoWayOn(fighting ? $"{_phase} fighting {_walks}" : _phase, pressable);
             if (!_runner.IsPlaying)
                 throw new TimeoutException("the tester stopped by itself");
-            if (pressable.Count > 0)
+            if (!HeadingOn && hands.Range(0, HeadOnEvery) == 0)
+            {
+                _headingOnUntil = Time.UnscaledElapsed + hands.Range(HeadOnShortest, HeadOnLongest);
+                _headOns++;
+            }
+            // A stage being fought is a way on of its own: the dwarf walks, and the fight ends or a level-up comes.
+            if (pressable.Count > 0 || fighting)
             {
                 lastPressable = Time.UnscaledElapsed;
                 _idleTaps = 0;
@@ -203,18 +284,55 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
                         + $"{_pads} pad buttons, {_runs} runs"
                 );
             }
-            PressSomething(hands);
+            if (fighting && hands.Value < WalkShare)
+                Walk(hands);
+            else
+                PressSomething(hands);
             _host.StepSeconds(Look);
         }
         _runner.Stop();
     }
 
-    /// <summary>A key or a pad button, pressed and let go as a hand does.</summary>
+    /// <summary>
+    /// A stage is being fought: the run's state, no form shown but the stage's own, and the game's clock running. A
+    /// paused stage with no form to go on from is no fight, and counts as any other screen.
+    /// </summary>
+    private static bool Fighting(EGameState state) =>
+        state == EGameState.CORE
+        && Time.TimeScale > 0f
+        && Pilot.FindAll<UIForm>().All(f => f is UICoreForm_Mobile || !f.IsVisible());
+
+    /// <summary>A direction held a while, on the keys or the pad's stick, as a player walks the dwarf about.</summary>
+    private void Walk(RandomSource hands)
+    {
+        var seconds = hands.Range(WalkShortest, WalkLongest);
+        _walks++;
+        if (hands.Range(0, 2) == 0)
+        {
+            var key = WalkKeys[hands.Range(0, WalkKeys.Length)];
+            Remember($"walk {key} {seconds:0.0}s");
+            _host.Feed(InputEvent.KeyChanged(key, true));
+            _host.StepSeconds(seconds);
+            _host.Feed(InputEvent.KeyChanged(key, false));
+            return;
+        }
+        var heading = hands.OnUnitCircle;
+        Remember($"walk stick {heading.X:0.0},{heading.Y:0.0} {seconds:0.0}s");
+        _host.Feed(InputEvent.GamepadAxisMoved(PadId, GamepadAxis.LeftStickX, heading.X));
+        _host.Feed(InputEvent.GamepadAxisMoved(PadId, GamepadAxis.LeftStickY, heading.Y));
+        _host.StepSeconds(seconds);
+        _host.Feed(InputEvent.GamepadAxisMoved(PadId, GamepadAxis.LeftStickX, 0f));
+        _host.Feed(InputEvent.GamepadAxisMoved(PadId, GamepadAxis.LeftStickY, 0f));
+    }
+
+    /// <summary>A key or a pad button, pressed and let go as a hand does; heading on, none that backs out.</summary>
     private void PressSomething(RandomSource hands)
     {
         if (hands.Range(0, 2) == 0)
         {
             var key = Keys[hands.Range(0, Keys.Length)];
+            while (HeadingOn && BackKeys.Contains(key))
+                key = Keys[hands.Range(0, Keys.Length)];
             _host.Feed(InputEvent.KeyChanged(key, true));
             _host.Step(HoldFrames);
             _host.Feed(InputEvent.KeyChanged(key, false));
@@ -224,6 +342,8 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
         else
         {
             var button = PadButtons[hands.Range(0, PadButtons.Length)];
+            while (HeadingOn && BackPadButtons.Contains(button))
+                button = PadButtons[hands.Range(0, PadButtons.Length)];
             _host.Feed(InputEvent.GamepadButtonChanged(PadId, button, true));
             _host.Step(HoldFrames);
             _host.Feed(InputEvent.GamepadButtonChanged(PadId, button, false));
@@ -277,6 +397,49 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
 
     private void OnQuit() => _quits++;
 
+    /// <summary>
+    /// What a player heading on presses among the valid widgets: the screen's main action more often than not, where
+    /// it shows one; on a screen beside the way into a run, now and then its way back; else anything that does not
+    /// back out. Null when everything there backs out, and then the press is any widget.
+    /// </summary>
+    private static Selectable? LeadOn(IReadOnlyList<Selectable> valid, RandomSource random, bool inRunSetUp)
+    {
+        var onward = new List<Selectable>();
+        var main = new List<Selectable>();
+        var back = new List<Selectable>();
+        foreach (var widget in valid)
+        {
+            if (BacksOut(widget))
+                back.Add(widget);
+            else
+            {
+                onward.Add(widget);
+                if (widget is KitButton { Kind: ButtonKind.Primary })
+                    main.Add(widget);
+            }
+        }
+        if (main.Count > 0 && random.Value < MainActionShare)
+            return main[random.Range(0, main.Count)];
+        if (main.Count == 0 && !inRunSetUp && back.Count > 0 && random.Value < SideScreenBackShare)
+            return back[random.Range(0, back.Count)];
+        return onward.Count > 0 ? onward[random.Range(0, onward.Count)] : null;
+    }
+
+    /// <summary>A way back, a refusal, a close or leaving the game: by the back button's kind or by its caption.</summary>
+    private static bool BacksOut(Selectable widget) =>
+        widget.Node.GetComponent<UIBackButton>() != null || BackCaptions.Contains(widget.Node.Name);
+
+    /// <summary>The random tester with the player's moods: heading on, it presses what leads on.</summary>
+    private sealed class PlayerType(UiTestCommand command) : UITestTypeRandom
+    {
+        protected override Selectable Choose(IReadOnlyList<Selectable> valid) =>
+            command.HeadingOn
+            && LeadOn(valid, Random, Pilot.Find<UIPlaySelectForm_Mobile>() is { } setUp && setUp.IsVisible())
+                is { } onward
+                ? onward
+                : base.Choose(valid);
+    }
+
     private static IEnumerable<string> ShownForms() =>
         Pilot.FindAll<UIForm>().Where(f => f.IsVisible()).Select(f => f.Node.Name);
 
@@ -291,6 +454,8 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
             ["padButtons"] = _pads,
             ["widgets"] = _pressed.Count,
             ["runs"] = _runs,
+            ["headOns"] = _headOns,
+            ["walks"] = _walks,
             ["taps"] = _taps,
             ["quits"] = _quits,
             ["states"] = _states.ToArray(),

@@ -52,7 +52,7 @@ public partial class UITestTypeRandom : UITestType
             // With every widget covered or off screen there is nothing to press this time.
             if (valid.Count > 0)
             {
-                var target = valid[Random.Range(0, valid.Count)];
+                var target = Choose(valid);
                 runner.Add(
                     new UITestInputTypeClick
                     {
@@ -66,6 +66,9 @@ public partial class UITestTypeRandom : UITestType
         }
         lastUpdateTime = now;
     }
+
+    /// <summary>The widget pressed this time, out of the valid ones (never empty): any of them, evenly.</summary>
+    protected virtual Selectable Choose(IReadOnlyList<Selectable> valid) => valid[Random.Range(0, valid.Count)];
 
     public override bool IsRunning() => true;
 

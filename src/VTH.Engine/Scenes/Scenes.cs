@@ -82,6 +82,8 @@ public static class Scenes
         var previous = _active;
         if (mode == SceneLoadMode.Single)
         {
+            if (!_runningPending)
+                DropPending();
             _active = null;
             while (LoadedList.Count > 0)
                 UnloadInternal(LoadedList[0], announceActive: false);
@@ -251,8 +253,42 @@ public static class Scenes
         Lifecycle.RefreshActive(node);
     }
 
-    /// <summary>Runs queued async loads and unloads; called by the loop at the start of a frame.</summary>
+    /// <summary>
+    /// The async loads and unloads still queued when a single load replaces every scene: they were asked of the world
+    /// being torn down, and a scene loaded after it would join the new world with nothing of the old one to hold it.
+    /// A dropped load's task is cancelled; a dropped unload is done, its scene being gone.
+    /// </summary>
+    private static void DropPending()
+    {
+        while (Pending.TryDequeue(out var op))
+        {
+            if (op.Unload)
+                op.Done.TrySetResult(null!);
+            else
+                op.Done.TrySetCanceled();
+        }
+    }
+
+    private static bool _runningPending;
+
+    /// <summary>
+    /// Runs queued async loads and unloads; called by the loop at the start of a frame. An async single load keeps what
+    /// was queued after it: those come after it by their order.
+    /// </summary>
     internal static void RunPending()
+    {
+        _runningPending = true;
+        try
+        {
+            RunQueued();
+        }
+        finally
+        {
+            _runningPending = false;
+        }
+    }
+
+    private static void RunQueued()
     {
         while (Pending.Count > 0)
         {
@@ -331,6 +367,7 @@ public static class Scenes
         LoadedList.Clear();
         NodesById.Clear();
         Pending.Clear();
+        _runningPending = false;
         Registry.Clear();
         IndexByName.Clear();
         _active = _kept = _building = null;

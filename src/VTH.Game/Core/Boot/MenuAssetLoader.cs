@@ -40,6 +40,9 @@ public partial class MenuAssetLoader : Component
         var load = Scenes.LoadAsync(SceneName, SceneLoadMode.Additive);
         while (!load.IsCompleted)
             yield return Wait.NextFrame;
+        // A load dropped by a return to the start has no scene to set up.
+        if (!load.IsCompletedSuccessfully)
+            yield break;
         foreach (var root in load.Result.Roots)
             initializer ??= root.GetComponentInChildren<MenuSceneInitializer>(includeInactive: true);
         initializer?.OnSceneLoaded();

@@ -58,6 +58,12 @@ public static partial class CoreGameEvents
             InvokeAllHandlers(OnCoreRunStarted);
             InvokeAllHandlers(LateCoreRunStarted);
         }
+        catch (OperationCanceledException)
+        {
+            // A pre-start step was dropped (the game went back to its start while the dive loaded): the dive never
+            // began, and the later phases would tell the new menu of a run that is not there.
+            Log.Info("A dive's start was dropped while it loaded");
+        }
         catch (Exception e)
         {
             Utility.LogException(e);

@@ -251,6 +251,9 @@ public partial class GameController
         var load = Scenes.LoadAsync(VFXPrewarm.SceneName, SceneLoadMode.Additive);
         while (!load.IsCompleted)
             yield return Wait.NextFrame;
+        // A load dropped by a return to the start has nothing to warm.
+        if (!load.IsCompletedSuccessfully)
+            yield break;
         yield return Wait.NextFrame;
         var scene = load.Result;
         VFXPrewarm? prewarm = null;

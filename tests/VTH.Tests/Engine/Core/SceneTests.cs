@@ -70,6 +70,34 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_single_load_drops_what_was_queued_for_the_world_it_replaces_and_keeps_what_comes_after()
+    {
+        using var host = new HeadlessHost();
+        Scenes.Register("Startup", _ => new Node("s"));
+        Scenes.Register("Hud", _ => new Node("hud"));
+        Scenes.Load("Startup");
+        var staleLoad = Scenes.LoadAsync("Hud", SceneLoadMode.Additive);
+        var staleUnload = Scenes.UnloadAsync("Startup");
+
+        // A return to the start, while the loads asked of the old world wait for the next frame.
+        var fresh = Scenes.Load("Startup");
+        var after = Scenes.LoadAsync("Hud", SceneLoadMode.Additive);
+        host.Step();
+        Assert.True(staleLoad.IsCanceled);
+        Assert.True(staleUnload.IsCompletedSuccessfully);
+        Assert.True(after.IsCompletedSuccessfully);
+        Assert.Equal(["Startup", "Hud"], Scenes.Loaded.Select(s => s.Name));
+        Assert.Same(fresh, Scenes.ActiveScene);
+
+        // An async single load runs in its turn, and what was queued behind it still follows.
+        var single = Scenes.LoadAsync("Startup");
+        var behind = Scenes.LoadAsync("Hud", SceneLoadMode.Additive);
+        host.Step();
+        Assert.True(single.IsCompletedSuccessfully && behind.IsCompletedSuccessfully);
+        Assert.Equal(["Startup", "Hud"], Scenes.Loaded.Select(s => s.Name));
+    }
+
+    [Fact]
     public void A_batch_holds_the_lifecycle_back_until_it_ends()
     {
         Journal.Boot();

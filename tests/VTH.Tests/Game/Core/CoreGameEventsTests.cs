@@ -126,6 +126,26 @@ public sealed class CoreGameEventsTests : IDisposable
     }
 
     [Fact]
+    public void A_run_start_whose_scene_load_a_return_to_the_start_drops_ends_quietly_and_starts_nothing()
+    {
+        Scenes.Register("Startup", _ => new Node("menu"));
+        Scenes.Register("Run UI", _ => new Node("hud"));
+        Scenes.Load("Startup");
+        CoreGameEvents.PreCoreRunStarted += async () =>
+        {
+            _seen.Add("pre");
+            await Scenes.LoadAsync("Run UI", SceneLoadMode.Additive);
+        };
+        CoreGameEvents.OnCoreRunStarted += () => _seen.Add("start");
+        CoreGameEvents.TriggerCoreRunStarted();
+        Scenes.Load("Startup");
+        _host.Step(3);
+        Assert.Equal(["pre"], _seen);
+        Assert.Equal(["Startup"], Scenes.Loaded.Select(s => s.Name));
+        Assert.False(_host.LoggedError(""));
+    }
+
+    [Fact]
     public void Spawn_handlers_all_run_before_late_spawn_handlers()
     {
         CoreGameEvents.LateEnemySpawn += _ => _seen.Add("late");

@@ -262,6 +262,9 @@ public partial class UIManager : Component, IUIManager
         {
             if (PlatformUtils.IS_MOBILE)
                 await Await.Seconds(mobileLoadingDelay / 1000f);
+            // The game may have gone back to its start meanwhile, and this manager with it.
+            if (IsDestroyed)
+                throw new OperationCanceledException("The menu that started the dive is gone");
             await Scenes.LoadAsync(core, SceneLoadMode.Additive);
         }
         Core?.CoreUIForm?.Init();
