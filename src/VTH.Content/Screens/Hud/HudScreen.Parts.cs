@@ -483,8 +483,11 @@ public static partial class HudScreen
             })
             .GetComponent<UIMinimapIcon>()!;
 
-    /// <summary>Room at the end of a milestone's bar for its count, "1,000 / 1,000" at the smallest text size.</summary>
-    private const float CountWidth = 18 * Theme.Unit;
+    /// <summary>
+    /// Room at the end of a milestone's bar for its count, "25,000 / 25,000" at the smallest text size (a counting row
+    /// shows it without separators).
+    /// </summary>
+    private const float CountWidth = 22 * Theme.Unit;
 
     internal static UIMilestoneProgress MilestoneRow(RectTransform rect)
     {

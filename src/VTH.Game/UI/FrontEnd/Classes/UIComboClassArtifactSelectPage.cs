@@ -150,6 +150,7 @@ public partial class UIComboClassArtifactSelectPage : UIPage, IUIComboClassArtif
             popupCanvasGroup.Interactable = false;
             classPopupOpen = false;
             artifactPopupOpen = false;
+            lockListLegend.SetLegend(false);
             Populate();
             achievementTracker.OnShowClassSelectPage();
         }
@@ -365,6 +366,8 @@ public partial class UIComboClassArtifactSelectPage : UIPage, IUIComboClassArtif
 
     private void ClosePopupLayer(VerticalLayoutGroup list)
     {
+        // The legend explains the locks of the open list; with the list gone it would explain nothing on the page.
+        lockListLegend.SetLegend(false);
         var layer = popupCanvasGroup;
         layer.BlocksRaycasts = false;
         layer.Interactable = false;

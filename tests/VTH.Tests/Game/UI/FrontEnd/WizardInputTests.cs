@@ -463,10 +463,12 @@ public sealed class WizardInputTests : IDisposable
             Press(page.unlockPopupCloseButton);
         // A new save has the Scout only, with his first mod.
         Press(page.currentClassBtn);
+        Assert.True(page.lockListLegend.Node.ActiveSelf, "the open list has locked classes");
         PressIfReachable(page.classList.First(b => b.Dwarf == EDwarf.GUNNER));
         Assert.Equal(EDwarf.SCOUT, run.CurrentClass.Dwarf);
         Back();
         Assert.Equal(EPage.CLASS, _wizard.CurrentPage);
+        Assert.False(page.lockListLegend.Node.ActiveSelf, "no list is open to explain");
         Press(page.currentArtifactBtn);
         var locked = page.artifactList.First(b =>
             b.Node.ActiveInHierarchy && b.ClassArtifactData is { } mod && mod != firstMod
