@@ -95,9 +95,7 @@ public sealed partial class Node
                 CopyFields(from, to, map);
             if (spares)
             {
-                map.Clear();
-                pairs.Clear();
-                _sparesInUse = false;
+                ReleaseSpares(map, pairs);
                 spares = false;
             }
             if (parent != null)
@@ -107,16 +105,31 @@ public sealed partial class Node
         }
         finally
         {
+            // A copy that failed half-way leaves the spares for the next one, emptied.
             if (spares)
-            {
-                // A copy that failed half-way leaves the spares for the next one, emptied.
-                map.Clear();
-                pairs.Clear();
-                _sparesInUse = false;
-            }
+                ReleaseSpares(map, pairs);
             Lifecycle.EndBatch();
         }
         return copy;
+    }
+
+    /// <summary>Entries the spare map keeps room for between copies.</summary>
+    private const int SpareMapRoom = 1024;
+
+    /// <summary>
+    /// Empties the spares for the next copy. Emptying a map clears all of its room, so after a copy of a large tree
+    /// (a stage, a screen) the map gives its room back; otherwise every small copy after it would pay for clearing it.
+    /// </summary>
+    private static void ReleaseSpares(Dictionary<object, object> map, List<(Component From, Component To)> pairs)
+    {
+        var used = map.Count;
+        map.Clear();
+        if (used > SpareMapRoom)
+            map.TrimExcess(SpareMapRoom);
+        pairs.Clear();
+        if (pairs.Capacity > SpareMapRoom)
+            pairs.Capacity = SpareMapRoom;
+        _sparesInUse = false;
     }
 
     public static Node Instantiate(Node original, Vector3 position, Quaternion rotation, Transform? parent = null)

@@ -17,8 +17,14 @@ public partial class AudioSourceLimiter : Component
             if (AudioCap <= 0)
                 return;
             if (AudioInstances.Count > AudioCap)
-                foreach (var instance in GetRandomValues(AudioInstances, AudioCap))
+            {
+                if (_picked.Length < AudioCap)
+                    _picked = new AudioInstance[AudioCap];
+                var picked = _picked.AsSpan(0, AudioCap);
+                GetRandomValues(AudioInstances, picked);
+                foreach (var instance in picked)
                     PlayOne(instance);
+            }
             else
                 foreach (var instance in AudioInstances)
                     PlayOne(instance);
@@ -38,6 +44,15 @@ public partial class AudioSourceLimiter : Component
 
     protected static AudioSourceLimiter? _instance;
 
+    /// <summary>The draw of a category over its cap, kept from frame to frame; the main thread plays one at a time.</summary>
+    private static AudioInstance[] _picked = [];
+
+    /// <summary>The keys of sounds asked for by hash, made once per hash rather than once per request.</summary>
+    private static readonly Dictionary<int, string> HashKeys = new();
+
+    /// <summary>The request lists of the frames before, emptied, for the next frame's categories.</summary>
+    private readonly Stack<List<AudioInstance>> _spareLists = new();
+
     static AudioSourceLimiter() => Statics.Register("AudioSourceLimiter", () => _instance = null);
 
     protected readonly Dictionary<string, AudioCategory> _audioCategories = new();
@@ -46,19 +61,25 @@ public partial class AudioSourceLimiter : Component
         _instance?.AddSound(id, -1, position, owner, maxCount);
 
     public static void AddSound(int hash, Vector3 position, object? owner, int maxCount = MAX_INSTANCES_PER_SOUND) =>
-        _instance?.AddSound(
-            hash.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            hash,
-            position,
-            owner,
-            maxCount
-        );
+        _instance?.AddSound(KeyOf(hash), hash, position, owner, maxCount);
+
+    private static string KeyOf(int hash)
+    {
+        if (!HashKeys.TryGetValue(hash, out var key))
+            HashKeys[hash] = key = hash.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return key;
+    }
 
     public void AddSound(string id, int hash, Vector3 position, object? owner, int maxCount)
     {
         if (!_audioCategories.TryGetValue(id, out var category))
         {
-            category = new AudioCategory(id, hash, maxCount, new List<AudioInstance>());
+            category = new AudioCategory(
+                id,
+                hash,
+                maxCount,
+                _spareLists.Count > 0 ? _spareLists.Pop() : new List<AudioInstance>()
+            );
             _audioCategories[id] = category;
         }
         category.AudioInstances.Add(new AudioInstance(position, owner));
@@ -102,6 +123,11 @@ public partial class AudioSourceLimiter : Component
         if (_instance != this)
             return;
         PlaySounds();
+        foreach (var category in _audioCategories.Values)
+        {
+            category.AudioInstances.Clear();
+            _spareLists.Push(category.AudioInstances);
+        }
         _audioCategories.Clear();
     }
 
@@ -109,13 +135,19 @@ public partial class AudioSourceLimiter : Component
     public static AudioInstance[] GetRandomValues(List<AudioInstance> list, int amount)
     {
         var picked = new AudioInstance[amount];
-        for (int slot = 0; slot < amount; slot++)
+        GetRandomValues(list, picked);
+        return picked;
+    }
+
+    /// <summary>The same draw, into the given slots: as many requests as it holds.</summary>
+    public static void GetRandomValues(List<AudioInstance> list, Span<AudioInstance> picked)
+    {
+        for (int slot = 0; slot < picked.Length; slot++)
         {
             int i = Rng.Range(0, list.Count);
             picked[slot] = list[i];
             list[i] = list[^1];
             list.RemoveAt(list.Count - 1);
         }
-        return picked;
     }
 }

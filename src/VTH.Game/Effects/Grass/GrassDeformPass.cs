@@ -126,7 +126,8 @@ public partial class GrassDeformPass : RenderPass
                 continue;
             var push = 1f - d * d;
             // The strongest push wins where two discs meet.
-            if (push * low <= target.GetPixel(x, y).Z * target.GetPixel(x, y).W)
+            var there = target.GetPixel(x, y);
+            if (push * low <= there.Z * there.W)
                 continue;
             var away = d > 1e-4f ? offset / (d * radius) : Vector2.Zero;
             target.SetPixel(x, y, new Vector4(away.X * 0.5f + 0.5f, away.Y * 0.5f + 0.5f, push, low));

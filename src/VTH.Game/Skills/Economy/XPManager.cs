@@ -353,7 +353,8 @@ public partial class XPManager : Component
         }
         else
         {
-            for (var i = 0; i < CAPACITY; i++)
+            // The draw reads the first ActiveCount copies only, so only those are placed.
+            for (var i = 0; i < count; i++)
                 positionBuffer[i].World = Matrix4x4.CreateTranslation(xpPositions[i]);
         }
         materialPropertyBlock.SetInt("_StationaryCount", stationaryCount);

@@ -37,6 +37,23 @@ public sealed class SoundHubTests : IDisposable
     }
 
     [Fact]
+    public void Each_frame_starts_its_categories_empty()
+    {
+        _bed.With("hit", "death");
+        Limiter();
+        _bed.Host.Step();
+        for (var i = 0; i < 25; i++)
+            AudioSourceLimiter.AddSound("hit", new Vector3(i, 0, 0), null);
+        _bed.Host.Step();
+        for (var i = 0; i < 4; i++)
+            AudioSourceLimiter.AddSound("death", new Vector3(i, 0, 0), null);
+        _bed.Host.Step();
+
+        Assert.Equal(AudioSourceLimiter.MAX_INSTANCES_PER_SOUND, _bed.Playing("hit"));
+        Assert.Equal(4, _bed.Playing("death"));
+    }
+
+    [Fact]
     public void A_request_by_hash_and_a_later_one_by_its_text_share_one_category_played_by_hash()
     {
         _bed.With("grub");
