@@ -113,6 +113,39 @@ public sealed class FamilyRulesTests : IDisposable
         Assert.Empty(bolts[2].statusEffects);
     }
 
+    [Theory]
+    [InlineData(EDamageType.PLASMA, false, EStatusEffect.NONE, true)]
+    [InlineData(EDamageType.PLASMA, true, EStatusEffect.NONE, false)]
+    [InlineData(EDamageType.CRYO, false, EStatusEffect.SLOW, false)]
+    public void A_damage_type_switch_trades_tag_and_effect_and_plasma_bounces_unless_locked(
+        EDamageType to,
+        bool locked,
+        EStatusEffect effect,
+        bool bounces
+    )
+    {
+        var gun = Equip<ProjectileWeaponHandler>("ember-sprayer");
+        var fire = gun.tagCollection.GetTag(EDamageType.FIRE)!;
+        Assert.True(gun.HasTag(fire) && gun.HasStatusEffect(EStatusEffect.BURN));
+        gun.hasLockedRicochetSettings = locked;
+
+        gun.ChangeDamageType(to);
+
+        Assert.Equal(to, gun.DamageType);
+        Assert.False(gun.HasTag(fire));
+        Assert.True(gun.HasTag(gun.tagCollection.GetTag(to)!));
+        Assert.Equal(effect == EStatusEffect.NONE ? [] : [effect], gun.StatusEffects.Select(e => e.Type));
+        var own = gun.ProjectileSettings;
+        Assert.Equal(
+            (bounces, bounces, bounces),
+            (own.Ricochet, own.RicochetOnEnemy, own.SurvivesEnvironmentCollision)
+        );
+        // The weapon's own copy changes, never the shared data.
+        Assert.False(
+            gun.pData.ProjectileSettings.Ricochet || gun.pData.ProjectileSettings.SurvivesEnvironmentCollision
+        );
+    }
+
     [Fact]
     public void A_heat_cone_shares_its_rolled_damage_among_all_it_cooks_rounding_down()
     {

@@ -98,4 +98,30 @@ public sealed class StageLeftoverTests : IDisposable
 
         Assert.Equal(blades.Drones.Count, AudioManager.GetIsPlayingCount("weapon_spool_loop"));
     }
+
+    [Fact]
+    public void A_charge_up_that_has_died_away_is_not_stopped_later_in_its_next_sound()
+    {
+        var rack = (Zed1WeaponHandler)_stage.Equip("seeker-rack");
+        var near = _stage.Player.Transform.Position + new Vector3(0f, 0f, 5f);
+        var enemy = _stage.EnemyAt(near);
+        _stage.Host.StepUntil(() => rack.lockedEnemies > 0, 3f);
+        var charge = rack.srcChargeUp!;
+
+        // The enemy steps out of reach with one lock held, and the one-shot charge-up ends on its own.
+        enemy.Transform.Position = near + new Vector3(0f, 0f, 40f);
+        _stage.Host.StepUntil(() => !charge.IsPlaying(), 3f);
+        _stage.Host.Step();
+        var loop = AudioManager.Play("weapon_spool_loop", _stage.Player)!;
+        Assert.Same(charge, loop); // the pool hands the same source to the next sound
+
+        // Back in reach, the next lock charges up anew, since nothing of the launcher's sounds any more.
+        enemy.Transform.Position = near;
+        _stage.Host.StepUntil(() => rack.lockedEnemies > 1, 3f);
+        Assert.True(rack.srcChargeUp is { } again && again.IsPlaying("weapon_seeker_charge"));
+        _stage.Host.StepUntil(() => rack.isFiring, 3f);
+
+        Assert.True(loop.IsPlaying("weapon_spool_loop"), "the burst left the loop sounding");
+        loop.Stop();
+    }
 }

@@ -31,6 +31,14 @@ public partial class Zed1WeaponHandler : ProjectileWeaponHandler
     /// <summary>The charge-up sound while it plays.</summary>
     public AudioSourceObject? srcChargeUp;
 
+    // The play the charge-up was started as: a one-shot that has ended goes back to the sound pool, and the same
+    // source may then carry another sound, which the launcher must neither stop nor unregister.
+    private int chargeUpPlay;
+
+    // The charge-up started by the locks still sounds.
+    private bool IsChargingUp =>
+        AudioSourceObject.IsSamePlay(srcChargeUp, chargeUpPlay) && srcChargeUp!.IsPlaying(id_chargeUp);
+
     private static float Now => (float)Time.Elapsed;
 
     public override void Init(WeaponSkillData data, Player owner, Transform firePoint, WeaponHandler? externalOwner)
@@ -146,9 +154,10 @@ public partial class Zed1WeaponHandler : ProjectileWeaponHandler
         if (enemiesInRange.Count == 0)
             return false;
         LockOn(enemiesInRange[Rng.Range(0, enemiesInRange.Count)]);
-        if (srcChargeUp == null && id_chargeUp != 0)
+        if (!IsChargingUp && id_chargeUp != 0)
         {
             srcChargeUp = AudioManager.Play(id_chargeUp);
+            chargeUpPlay = srcChargeUp?.PlayNumber ?? 0;
             audioPauser.Add(srcChargeUp);
         }
         if (lockedEnemies >= bulletsLeft)
@@ -207,12 +216,7 @@ public partial class Zed1WeaponHandler : ProjectileWeaponHandler
     /// <summary>One missile per lock, newest lock first, then the reload.</summary>
     public IEnumerator IEBurstFire()
     {
-        if (srcChargeUp != null)
-        {
-            srcChargeUp.Stop();
-            audioPauser.Remove(srcChargeUp);
-            srcChargeUp = null;
-        }
+        StopChargeUp();
         if (bulletsLeft < splines.Count)
             Log.Warning(
                 string.Format(
@@ -284,6 +288,17 @@ public partial class Zed1WeaponHandler : ProjectileWeaponHandler
         fireRoutine = null;
     }
 
+    /// <summary>Stops the charge-up when it is still this launcher's play, and forgets it either way.</summary>
+    private void StopChargeUp()
+    {
+        if (AudioSourceObject.IsSamePlay(srcChargeUp, chargeUpPlay))
+        {
+            audioPauser.Remove(srcChargeUp);
+            srcChargeUp!.Stop();
+        }
+        srcChargeUp = null;
+    }
+
     public void RemoveLiveBullet(int i)
     {
         var spline = liveBullets[i].spline;
@@ -309,12 +324,7 @@ public partial class Zed1WeaponHandler : ProjectileWeaponHandler
     /// </summary>
     public void CancelEverything()
     {
-        if (srcChargeUp != null)
-        {
-            srcChargeUp.Stop();
-            audioPauser.Remove(srcChargeUp);
-            srcChargeUp = null;
-        }
+        StopChargeUp();
         StopRoutine(fireRoutine);
         fireRoutine = null;
         isFiring = false;
