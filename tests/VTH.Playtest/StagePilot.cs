@@ -213,37 +213,88 @@ public sealed class StagePilot(
         return Way(at, ramp + across * side * PodClearance + outward * ahead);
     }
 
-    /// <summary>Units out along the ramp's line where the vehicle goes to line up, with room to turn onto it.</summary>
-    private const float VehicleRunUp = 5f;
+    /// <summary>
+    /// Units out along the ramp's line where the vehicle goes to turn onto it: inside the circle the pod's landing
+    /// cleared of rock, which reaches about five units beyond the ramp's foot.
+    /// </summary>
+    private const float VehicleRunUp = 4f;
 
-    /// <summary>Units ahead on the ramp's line the vehicle steers for, so it swings onto the line, not across it.</summary>
-    private const float VehicleLookAhead = 3f;
+    /// <summary>Units a second below which the vehicle turning at the run-up point keeps the keys down.</summary>
+    private const float CreepSpeed = 1.5f;
+
+    /// <summary>Units from the run-up point within which the vehicle turns its nose up the line.</summary>
+    private const float RunUpReach = 2f;
 
     /// <summary>
-    /// The vehicle turns wide and cannot stop on a point, so it never meets the foot's run-up point square: while it
-    /// is in front of the ramp, inside a cone about its line, it steers for a point a little ahead on that line, up to
-    /// the cabin, where it lets go of the keys and stops; from anywhere else it first drives out to the line's far end.
+    /// The vehicle turns wide, cannot stop on a point and goes only where its nose points, and the keys aim the nose
+    /// at one of eight ways. It first drives to a point out on the ramp's line, round the pod's side if need be, and
+    /// turns its nose up the line there. Once in front of the ramp, inside a cone about the line and nosed up it, it
+    /// keeps to the line: from well off it, it steers for a point a little ahead on it; near it, it drives
+    /// straight, turning half aside towards it while it is, or is about to be, off it; in the cabin it lets go of the
+    /// keys. Nosed astray, or short of the door while still off the line, it goes out and comes round again.
     /// </summary>
     private Vector2 DriveAboard(Vector2 at, Vector2 ramp, Vector2 cabin)
     {
         var depth = Vector2.Distance(ramp, cabin);
         var outward = (ramp - cabin) / depth;
+        var across = new Vector2(-outward.Y, outward.X);
         var from = at - ramp;
         var along = Vector2.Dot(from, outward);
-        var aside = MathF.Abs(from.X * outward.Y - from.Y * outward.X);
+        var off = Vector2.Dot(from, across);
+        var aside = MathF.Abs(off);
         // Once the pod counts it aboard, the vehicle stands until the pod takes off.
         if (pod.IsPlayerInside())
             return Vector2.Zero;
-        // Into the cone about the line it must come; once in, it keeps to the line unless thrown far off it, since
-        // swinging onto the line takes it wide of the cone for a moment.
-        var behind = along < -depth - CabinReach;
+        var nose = new Vector2(player.Forward.X, player.Forward.Z);
+        nose = nose.LengthSquared() > 0.01f ? Vector2.Normalize(nose) : -outward;
+        var heading = Vector2.Dot(nose, -outward);
+        var cone = !(along < -depth - CabinReach) && along < VehicleRunUp + RunUpReach + 1f;
         _linedUp = _linedUp
-            ? !behind && aside < LineSlack + MathF.Max(along, 0f)
-            : !behind && aside < CabinReach + MathF.Max(along, 0f) * 0.8f;
+            ? cone
+                && heading > AstrayCosine
+                && aside < LineSlack + MathF.Max(along, 0f) * 0.5f
+                && !(along < DoorReach && aside > CabinReach)
+            : cone && heading > NosedUpCosine && along > DoorReach + 1f && aside < CabinReach + along * 0.4f;
         if (!_linedUp)
-            return AroundPod(at, ramp, cabin) ?? Way(at, ramp + outward * VehicleRunUp);
-        return ramp + outward * MathF.Max(along - VehicleLookAhead, -depth) - at;
+        {
+            var runUp = ramp + outward * VehicleRunUp;
+            // It turns up the line there from nearly standing, braking first, so it turns about itself, not wide.
+            if (Vector2.Distance(at, runUp) < RunUpReach)
+            {
+                var speed = new Vector2(player.RB.Velocity.X, player.RB.Velocity.Z).Length();
+                return heading < NosedUpCosine && speed > CreepSpeed ? Vector2.Zero : -outward;
+            }
+            return AroundPod(at, ramp, cabin) ?? Way(at, runUp);
+        }
+        if (aside > LaneWidth)
+            return ramp + outward * MathF.Max(along - VehicleLookAhead, -depth) - at;
+        // Where the nose will have carried it by the time it has turned back straight.
+        off += Vector2.Dot(nose, across) * LaneLead;
+        return off > LaneSlack ? -outward - across
+            : off < -LaneSlack ? -outward + across
+            : -outward;
     }
+
+    /// <summary>Units ahead on the ramp's line the vehicle steers for from well off it, so it swings onto it.</summary>
+    private const float VehicleLookAhead = 3f;
+
+    /// <summary>Units off the line within which the vehicle drives straight up it and only trims its aim.</summary>
+    private const float LaneWidth = 1.2f;
+
+    /// <summary>Cosine between the nose and the way up the line above which the vehicle counts as nosed up it.</summary>
+    private const float NosedUpCosine = 0.64f;
+
+    /// <summary>Cosine below which a lined-up vehicle has swung astray and comes round again.</summary>
+    private const float AstrayCosine = 0.26f;
+
+    /// <summary>Units before the ramp's foot within which a vehicle still off the line cannot make the door.</summary>
+    private const float DoorReach = 1.5f;
+
+    /// <summary>Units the vehicle drifts aside while its nose turns back onto the line, per unit of its sideways aim.</summary>
+    private const float LaneLead = 1.2f;
+
+    /// <summary>Units off the line the vehicle lets be before it turns towards it: the cabin's door is two wide.</summary>
+    private const float LaneSlack = 0.3f;
 
     /// <summary>Units off the ramp's line that clear the pod's body on the way round it.</summary>
     private const float PodClearance = 3.5f;
@@ -285,7 +336,8 @@ public sealed class StagePilot(
     /// </summary>
     private Vector2 Unstuck(Vector2 at, Vector2 direction)
     {
-        if (Vector2.Distance(at, _anchor) > 1f)
+        // The plough pressing on rock on its way is digging through it, however slowly it gains.
+        if (Vector2.Distance(at, _anchor) > 1f || (Driving && !_linedUp && player.IsMining))
         {
             _anchor = at;
             _movedAt = Time.Elapsed;
