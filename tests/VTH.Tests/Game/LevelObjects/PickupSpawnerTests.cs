@@ -49,21 +49,7 @@ public sealed class PickupSpawnerTests : IDisposable
 
     public PickupSpawnerTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("Stage", _ => { });
-        var player = Node.BuildTemplate(() =>
-            {
-                var node = new Node("Dwarf");
-                node.AddComponent<Player>();
-                return node;
-            })
-            .GetComponent<Player>()!;
-        player.maxHp = new Stat(EStatType.MAX_HP, null) { value = 100 };
-        _container = new Container();
-        _container.Bind<Player>().FromMethod(() => player);
-        _container.Bind<AudioPauser>().FromMethod(() => new AudioPauser());
-        _container.Bind<VFXManager>().FromMethod(() => new VFXManager());
+        (_host, _container) = PickupStage.Boot("Stage");
         foreach (var currency in Currencies)
             BindPool(currency, EPickupType.CURRENCY, currency);
         foreach (var kind in Kinds)

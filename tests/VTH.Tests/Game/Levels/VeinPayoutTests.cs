@@ -4,6 +4,7 @@ using VTH.LevelObjects;
 using VTH.Levels;
 using VTH.Navigation;
 using VTH.Stats;
+using VTH.Tests.Game.LevelObjects;
 
 namespace VTH.Tests.Game.Levels;
 
@@ -19,21 +20,7 @@ public sealed class VeinPayoutTests : IDisposable
 
     public VeinPayoutTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("Veins", _ => { });
-        var dwarf = Node.BuildTemplate(() =>
-            {
-                var node = new Node("Dwarf");
-                node.AddComponent<Player>();
-                return node;
-            })
-            .GetComponent<Player>()!;
-        dwarf.maxHp = new Stat(EStatType.MAX_HP, null) { value = 100 };
-        _container = new Container();
-        _container.Bind<Player>().FromMethod(() => dwarf);
-        _container.Bind<AudioPauser>().FromMethod(() => new AudioPauser());
-        _container.Bind<VFXManager>().FromMethod(() => new VFXManager());
+        (_host, _container) = PickupStage.Boot("Veins");
         foreach (
             var (id, type, currency) in new (object, EPickupType, ECurrency)[]
             {

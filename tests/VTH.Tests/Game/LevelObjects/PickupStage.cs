@@ -1,0 +1,32 @@
+using VTH.Core;
+using VTH.Engine;
+using VTH.Stats;
+
+namespace VTH.Tests.Game.LevelObjects;
+
+/// <summary>
+/// A booted headless stage with a bare dwarf of 100 health and the container that pickups and their pools are
+/// injected from, as the pickup and vein payout tests start.
+/// </summary>
+internal static class PickupStage
+{
+    public static (HeadlessHost Host, Container Container) Boot(string scene)
+    {
+        Statics.ResetAll();
+        var host = new HeadlessHost();
+        host.Boot(scene, _ => { });
+        var dwarf = Node.BuildTemplate(() =>
+            {
+                var node = new Node("Dwarf");
+                node.AddComponent<Player>();
+                return node;
+            })
+            .GetComponent<Player>()!;
+        dwarf.maxHp = new Stat(EStatType.MAX_HP, null) { value = 100 };
+        var container = new Container();
+        container.Bind<Player>().FromMethod(() => dwarf);
+        container.Bind<AudioPauser>().FromMethod(() => new AudioPauser());
+        container.Bind<VFXManager>().FromMethod(() => new VFXManager());
+        return (host, container);
+    }
+}
