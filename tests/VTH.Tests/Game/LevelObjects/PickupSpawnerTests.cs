@@ -51,11 +51,11 @@ public sealed class PickupSpawnerTests : IDisposable
     {
         (_host, _container) = PickupStage.Boot("Stage");
         foreach (var currency in Currencies)
-            BindPool(currency, EPickupType.CURRENCY, currency);
+            PickupStage.BindPool(_container, currency, EPickupType.CURRENCY, currency);
         foreach (var kind in Kinds)
-            BindPool(kind, kind, ECurrency.NONE);
+            PickupStage.BindPool(_container, kind, kind, ECurrency.NONE);
         foreach (var kind in ExperienceKinds)
-            BindPool(kind, kind, ECurrency.NONE);
+            PickupStage.BindPool(_container, kind, kind, ECurrency.NONE);
         _container.Build();
 
         // The spawner is wired by hand: only its pools matter here.
@@ -92,24 +92,6 @@ public sealed class PickupSpawnerTests : IDisposable
         _host.Dispose();
         Statics.ResetAll();
     }
-
-    private void BindPool(object id, EPickupType type, ECurrency currency) =>
-        _container
-            .BindMemoryPool<Pickup, Pickup.Pool>()
-            .WithId(id)
-            .WithInitialSize(1)
-            .FromComponentInNewTemplate(
-                Node.BuildTemplate(() =>
-                {
-                    var node = new Node($"Pickup {id}");
-                    node.AddComponent<Body>().UseGravity = false;
-                    node.AddComponent<SphereCollider>();
-                    var pickup = node.AddComponent<Pickup>();
-                    pickup.type = type;
-                    pickup.currencyType = currency;
-                    return node;
-                })
-            );
 
     private Pickup.Pool Pool(object id) => _container.Resolve<Pickup.Pool>(id);
 

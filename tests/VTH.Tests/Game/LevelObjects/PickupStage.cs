@@ -1,12 +1,13 @@
 using VTH.Core;
 using VTH.Engine;
+using VTH.LevelObjects;
 using VTH.Stats;
 
 namespace VTH.Tests.Game.LevelObjects;
 
 /// <summary>
 /// A booted headless stage with a bare dwarf of 100 health and the container that pickups and their pools are
-/// injected from, as the pickup and vein payout tests start.
+/// injected from, as the pickup and vein payout tests start, and the pickup pools they bind into it.
 /// </summary>
 internal static class PickupStage
 {
@@ -29,4 +30,23 @@ internal static class PickupStage
         container.Bind<VFXManager>().FromMethod(() => new VFXManager());
         return (host, container);
     }
+
+    /// <summary>Binds a pool of one pickup kind under <paramref name="id"/>, its template a weightless sphere.</summary>
+    public static void BindPool(Container container, object id, EPickupType type, ECurrency currency) =>
+        container
+            .BindMemoryPool<Pickup, Pickup.Pool>()
+            .WithId(id)
+            .WithInitialSize(1)
+            .FromComponentInNewTemplate(
+                Node.BuildTemplate(() =>
+                {
+                    var node = new Node($"Pickup {id}");
+                    node.AddComponent<Body>().UseGravity = false;
+                    node.AddComponent<SphereCollider>();
+                    var pickup = node.AddComponent<Pickup>();
+                    pickup.type = type;
+                    pickup.currencyType = currency;
+                    return node;
+                })
+            );
 }

@@ -29,22 +29,7 @@ public sealed class VeinPayoutTests : IDisposable
                 (EPickupType.XP_DUD, EPickupType.XP_DUD, ECurrency.NONE),
             }
         )
-            _container
-                .BindMemoryPool<Pickup, Pickup.Pool>()
-                .WithId(id)
-                .WithInitialSize(1)
-                .FromComponentInNewTemplate(
-                    Node.BuildTemplate(() =>
-                    {
-                        var node = new Node($"Pickup {id}");
-                        node.AddComponent<Body>().UseGravity = false;
-                        node.AddComponent<SphereCollider>();
-                        var pickup = node.AddComponent<Pickup>();
-                        pickup.type = type;
-                        pickup.currencyType = currency;
-                        return node;
-                    })
-                );
+            PickupStage.BindPool(_container, id, type, currency);
         _container.Build();
         // Asleep: only its spawn calls are used, not its frame.
         var spawnerNode = new Node("Spawner");
