@@ -206,7 +206,10 @@ public sealed class ArsenalStage : IDisposable
         return weapon;
     }
 
-    /// <summary>An enemy on the hit-box layer, standing where the gun can reach it.</summary>
+    /// <summary>
+    /// An enemy on the hit-box layer, standing where the gun can reach it; its hit box is a trigger, as the shipped
+    /// creatures' are.
+    /// </summary>
     public Enemy EnemyAt(Vector3 position, long hp = 100_000)
     {
         var enemy = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>("grunt", EEnemyType.BASE, active: true);
@@ -217,6 +220,7 @@ public sealed class ArsenalStage : IDisposable
         shape.Radius = 0.5f;
         shape.Height = 1.6f;
         shape.Center = new Vector3(0f, 0.8f, 0f);
+        shape.IsTrigger = true;
         enemy.currentHp = hp;
         enemy.Collider = shape;
         enemy.audioManager = Player.sfxManager;

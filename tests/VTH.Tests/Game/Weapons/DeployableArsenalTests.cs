@@ -41,125 +41,24 @@ public sealed class DeployableArsenalTests : IDisposable
         "arc-pylons",
     ];
 
-    private const int Floor = 40;
-    private readonly PlayerRig _rig;
-    private readonly PhysicsSimulation _simulation = new();
-    private readonly MassFXSystem _massFx = (MassFXSystem)
-        System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(MassFXSystem));
+    private readonly ArsenalStage _stage = new();
     private readonly List<Enemy> _crowd = [];
-    private readonly List<OverClockAvailableArgs> _offers = [];
+    private PlayerRig _rig => _stage.Rig;
+    private List<OverClockAvailableArgs> _offers => _stage.Offers;
 
-    public DeployableArsenalTests()
-    {
-        _rig = new PlayerRig();
-        GameStart.RegisterContent();
-        GameLayers.Register();
-        Assets.Load();
-        Localization.LoadContent();
-        Localization.SelectLocale("en");
-        var player = _rig.Player;
-        // The floor is ground as the game's templates see it: thrown bodies land and turrets stand on it.
-        _rig.World.Transform.Find("Ground")!.Node.Layer = GameLayers.Ground;
-        var masks = player.layerMaskLibrary;
-        masks.EnemyHitboxMask = 1 << GameLayers.EnemyHitbox;
-        masks.obstacleMask = 1 << GameLayers.Obstacle;
-        masks.miningMask = 1 << GameLayers.Rock;
-        masks.NavMeshMask = 1 << GameLayers.Ground;
-        player.friendlyTargetsHandler = new FriendlyTargetsHandler();
-        // The dwarf bumps into the crowd while he paces; his bump shows the rig's sparks.
-        player.bonkFX = Node.Instantiate(
-                VTH.Content.Templates.Weapons.WeaponTemplates.Effect(
-                    VTH.Content.Effects.EffectArchetypes.SparksBurst(VTH.Content.Effects.ElementColors.Kinetic)
-                ).Node,
-                player.Transform
-            )
-            .GetComponent<ParticleVFXGeneric>()!;
-        player.droneCollisionHandler = new DroneCollisionHandler(masks);
-        var back = new SaveDataManagerTests.FakeBackEnd { Data = new SaveData { Version = 9 } };
-        player.saveDataManager = new SaveDataManager();
-        player.saveDataManager.Inject(null!, new DefaultUnlockedItems(), back);
+    public void Dispose() => _stage.Dispose();
 
-        var services = new Node("Weapon services");
-        services.SetActive(false);
-        var container = player.diContainer;
-        container.Bind<SFXManager>().FromMethod(() => player.sfxManager);
-        container.Bind<CameraController>().FromMethod(() => _rig.Camera);
-        container.Resolve<TagCollection>().data = Assets.Registry.Get<TagCollection>("tag-collection").Data;
-        var vfx = new VFXManager();
-        vfx.Construct(container, player.runSettingsManager);
-        container.Bind<VFXManager>().FromMethod(() => vfx);
-        container.Bind<AudioPauser>().FromMethod(() => player.audioPauser);
-        var blasts = services.AddComponent<ExplosionHandler>();
-        blasts.layerMaskLibrary = masks;
-        blasts.vfxManager = vfx;
-        blasts.explosionVFXs = Enum.GetValues<EDamageType>()
-            .Select(t => new ExplosionHandler.VFXSet
-            {
-                DamageType = t,
-                FX = VTH.Content.Templates.Weapons.WeaponTemplates.Effect(
-                    VTH.Content.Effects.EffectArchetypes.Explosion(VTH.Content.Effects.ElementColors.Fire, 1f)
-                ),
-            })
-            .ToArray();
-        container.Bind<ExplosionHandler>().FromMethod(() => blasts);
-        var curves = Assets.Registry.Get<CurveLibrary>("curves");
-        container.Bind<CurveLibrary>().FromMethod(() => curves);
-        container.Bind<RunSettingsManager>().FromMethod(() => player.runSettingsManager);
-        container.Bind<MassFXSystem>().FromMethod(() => _massFx);
-        container.Bind<IPhysicsQuery>().FromMethod(() => _simulation);
-        container.Bind<PickupSpawner>().FromMethod(() => player.pickupSpawner);
-        container.Bind<CoroutineRunner>().FromMethod(() => player.coroutineRunner);
-        container.Bind<Player>().FromMethod(() => player);
-        // The arcs come from the shipped installer, as in the game's scene container.
-        Assets.Registry.Get<VFXInstaller>(GameStart.VFXInstallerId).InstallBindings(container);
-        // The overclock handlers tick with the container, and the drones climb in the physics step.
-        Loop.Hook(LoopPhase.BeforeUpdate, 0, container.Tickables.Tick);
-        Loop.Hook(LoopPhase.FixedStepEarly, 0, player.droneCollisionHandler.FixedTick);
-        CoreGameEvents.OnOverclockAvailable += _offers.Add;
+    private Player Dwarf => _stage.Player;
 
-        var holes = new int[Floor, Floor];
-        for (var x = 0; x < Floor; x++)
-        for (var z = 0; z < Floor; z++)
-            holes[x, z] = 3;
-        _simulation.SetupMap(Floor, Floor, holes, new MineableBlock?[Floor, Floor], [], masks);
-        Loop.Hook(LoopPhase.FixedStepLate, 0, _simulation.OnPhysicsStep);
-        player.Transform.Position = new Vector3(Floor / 2f, 0f, Floor / 2f);
-    }
-
-    public void Dispose() => _rig.Dispose();
-
-    private Player Dwarf => _rig.Player;
-
-    private WeaponHandler Equip(string id)
-    {
-        var weapon = Dwarf.EquipNewWeapon(Assets.Registry.Get<WeaponSkillData>(id), false);
-        _simulation.WeaponHandlerAdded(weapon);
-        return weapon;
-    }
+    private WeaponHandler Equip(string id) => _stage.Equip(id);
 
     private T Overclock<T>(string id)
         where T : AOverclockData => Assets.Registry.Get<T>(id);
 
-    /// <summary>A creature on the hit-box layer, standing where it is put.</summary>
+    /// <summary>A creature of the stage's, counted into the crowd whose damage the tests add up.</summary>
     private Enemy EnemyAt(Vector3 position, long hp = 1_000_000)
     {
-        var enemy = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>("grunt", EEnemyType.BASE, active: true);
-        enemy.Transform.Position = position;
-        var box = new Node("hitbox", enemy.Node) { Layer = GameLayers.EnemyHitbox };
-        box.AddComponent<EnemyHitBox>().Enemy = enemy;
-        var shape = box.AddComponent<CapsuleCollider>();
-        shape.Radius = 0.5f;
-        shape.Height = 1.6f;
-        shape.Center = new Vector3(0f, 0.8f, 0f);
-        shape.IsTrigger = true;
-        enemy.currentHp = hp;
-        enemy.Collider = shape;
-        enemy.audioManager = Dwarf.sfxManager;
-        enemy.player = Dwarf;
-        enemy.layerMaskLibrary = Dwarf.layerMaskLibrary;
-        enemy.massFXSystem = _massFx;
-        enemy.statusEffectHandler.Init(enemy, new VFXManager(), new CoroutineRunner(), _massFx);
-        _simulation.EnemySpawned(enemy);
+        var enemy = _stage.EnemyAt(position, hp);
         _crowd.Add(enemy);
         return enemy;
     }
