@@ -33,6 +33,8 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         _wall.Start();
         using var host = new HeadlessHost(utcNow: StartTime(Options.Seed), dataDir: Options.DataDir);
         _host = host;
+        using var loads = new LoadClock(host);
+        _loads = loads;
         using var shots = Options.ShotsDir == null ? null : Shots.Open(Options.ShotsDir);
         _shots = shots;
         try
@@ -64,6 +66,8 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             WriteLog();
         }
     }
+
+    private LoadClock? _loads;
 
     private static readonly DateTime BaseStart = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
 
@@ -642,6 +646,8 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             ["killsAtFirstLevelUp"] = _killsAtFirstLevelUp,
             ["topWeaponLevel"] = _player.Weapons.Count == 0 ? 0 : _player.Weapons.Max(w => w.WeaponLevel),
             ["peakEnemies"] = _peakEnemies.OrderBy(p => p.Key).Select(p => p.Value).ToList(),
+            ["stageLoadSeconds"] = _loads?.Loads.Select(l => Math.Round(l.Wall, 2)).ToList(),
+            ["stageLoadCpuSeconds"] = _loads?.Loads.Select(l => Math.Round(l.Cpu, 2)).ToList(),
             ["levelObjects"] = _levelObjects?.Fields(),
             ["shops"] = _shopVisits,
             ["errors"] = 0,

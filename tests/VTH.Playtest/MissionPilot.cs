@@ -27,6 +27,15 @@ public sealed class MissionPilot
     private readonly Wallet? _wallet;
     private readonly EggHuntMissionHandler? _eggHunt;
     private readonly EnemySpawner? _spawner;
+    private readonly PickupSpawner? _pickups;
+
+    /// <summary>
+    /// The stage's map: every block, fuel and detonator lies under its block container, so the searches walk that
+    /// and not the whole of the loaded scenes, whose pooled creatures and interface are most of their nodes.
+    /// </summary>
+    private readonly MapGenerator? _map;
+    private Duviz? _duviz;
+    private ZorivudGeode? _geode;
     private double _nextSearch;
     private List<MaterialBlockDuvizFuel> _fuel = [];
 
@@ -42,6 +51,8 @@ public sealed class MissionPilot
         _wallet = scope?.TryResolve<Wallet>();
         _eggHunt = scope?.TryResolve<EggHuntMissionHandler>();
         _spawner = Pilot.Find<EnemySpawner>();
+        _pickups = player.pickupSpawner;
+        _map = Pilot.Find<MapGenerator>();
     }
 
     /// <summary>A pilot for the run's mission, or none for a mission that needs no steering of its own.</summary>
@@ -64,44 +75,67 @@ public sealed class MissionPilot
     {
         if (_mission == EMainMissionType.Escort)
         {
-            _fuel = Pilot.FindAll<MaterialBlockDuvizFuel>().Where(b => b.IsAlive).Distinct().ToList();
+            _fuel = Blocks<MaterialBlockDuvizFuel>().Where(b => b.IsAlive).Distinct().ToList();
             _fuelVeins = Veins(ECurrency.DUVIZ_FUEL);
         }
         else
             _eggs = Veins(ECurrency.ALIEN_EGG);
     }
 
-    private static List<RockBlock> Veins(ECurrency material) =>
-        Pilot
-            .FindAll<RockBlock>()
-            .Where(b => b.IsAlive && b.HasMaterial && b.MaterialType == material)
-            .Distinct()
-            .ToList();
+    private List<RockBlock> Veins(ECurrency material) =>
+        Blocks<RockBlock>().Where(b => b.IsAlive && b.HasMaterial && b.MaterialType == material).Distinct().ToList();
+
+    /// <summary>The blocks of the kind on the map, in the order of its block container.</summary>
+    private List<T> Blocks<T>()
+        where T : Component
+    {
+        if (_map == null)
+            return Pilot.FindAll<T>();
+        var blocks = new List<T>();
+        _map.blockContainer.Node.GetComponentsInChildren(blocks, includeInactive: true);
+        return blocks;
+    }
+
+    /// <summary>The stage's drill, looked for again only once it is gone.</summary>
+    private Duviz? Drill()
+    {
+        if (_duviz == null || _duviz.IsDestroyed)
+            _duviz = Pilot.Find<Duviz>();
+        return _duviz;
+    }
+
+    private ZorivudGeode? Geode()
+    {
+        if (_geode == null || _geode.IsDestroyed)
+            _geode = Pilot.Find<ZorivudGeode>();
+        return _geode;
+    }
+
+    /// <summary>The pickups of a mission currency lying in the stage: the spawner's pool holds every one.</summary>
+    private IEnumerable<Pickup> Lying(ECurrency currency)
+    {
+        var pool = currency == ECurrency.ZORIVUD_CORE ? _pickups?.zorivudCorePool : _pickups?.duvizFuelPool;
+        IEnumerable<Pickup> all = pool?.ActiveItems ?? (IEnumerable<Pickup>)Pilot.FindAll<Pickup>();
+        return all.Where(p => p.Node.ActiveInHierarchy && p.CurrencyType == currency);
+    }
 
     private Vector3? EscortGoal()
     {
-        if (Pilot.Find<Duviz>() is not { } duviz)
+        if (Drill() is not { } duviz)
             return null;
-        if (
-            Pilot
-                .FindAll<Pickup>()
-                .FirstOrDefault(p => p.Node.ActiveInHierarchy && p.CurrencyType == ECurrency.ZORIVUD_CORE) is
-            { } core
-        )
+        if (Lying(ECurrency.ZORIVUD_CORE).FirstOrDefault() is { } core)
             return core.Transform.Position;
         switch (duviz.State)
         {
             case Duviz.EState.BROKEN:
                 return Nearest(
-                        Pilot
-                            .FindAll<TNTDetonator>()
+                        Blocks<TNTDetonator>()
                             .Where(d => d.IsAlive && d.Beacon.ActiveSelf)
                             .Select(d => d.Transform.Position)
                     ) ?? duviz.Transform.Position;
             case Duviz.EState.MINING_HEART:
                 return Nearest(
-                        Pilot
-                            .FindAll<ZorivudCrystal>()
+                        (Geode()?.LiveCrystals ?? Pilot.FindAll<ZorivudCrystal>())
                             .Where(c => c.IsAlive && c.Node.ActiveInHierarchy)
                             .Select(c => c.Transform.Position)
                     )
@@ -110,10 +144,7 @@ public sealed class MissionPilot
                 var carried = _wallet?.GetAmount(ECurrency.DUVIZ_FUEL) ?? 0;
                 if (duviz.Fuel < LowFuel && carried == 0)
                 {
-                    var loose = Pilot
-                        .FindAll<Pickup>()
-                        .Where(p => p.Node.ActiveInHierarchy && p.CurrencyType == ECurrency.DUVIZ_FUEL)
-                        .Select(p => p.Transform.Position);
+                    var loose = Lying(ECurrency.DUVIZ_FUEL).Select(p => p.Transform.Position);
                     // The floor's fuel first, as it needs no digging; then the veins.
                     if (
                         (

@@ -121,13 +121,9 @@ public static class Pilot
         where T : Component
     {
         var all = new List<T>();
-        var some = new List<T>();
         foreach (var scene in Scenes.Loaded)
         foreach (var root in scene.Roots)
-        {
-            root.GetComponentsInChildren(some, includeInactive: true);
-            all.AddRange(some);
-        }
+            root.GetComponentsInChildren(all, includeInactive: true);
         return all;
     }
 }

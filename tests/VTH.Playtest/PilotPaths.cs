@@ -7,6 +7,9 @@ namespace VTH.Playtest;
 /// </summary>
 public sealed class PilotPaths(MapGenerator map)
 {
+    /// <summary>The stage's map the paths are searched over.</summary>
+    public MapGenerator Map => map;
+
     /// <summary>The life of a block of plain rock, against which harder rock is costed.</summary>
     public const float PlainRockLife = 60f;
 

@@ -601,13 +601,13 @@ public sealed class StagePilot(
     /// </summary>
     private Vector2? NearestSetPiece(Vector2 at)
     {
-        if (Pilot.Find<MapGenerator>() is not { } map)
+        if (_paths == null)
             return null;
         Vector2? nearest = null;
         var best = SetPieceRadius * SetPieceRadius;
-        foreach (var item in map.CleanUpList)
+        foreach (var node in SetPieces(_paths.Map))
         {
-            if (item is not Node node || Node.IsGone(node) || !node.ActiveInHierarchy)
+            if (Node.IsGone(node) || !node.ActiveInHierarchy)
                 continue;
             MineableBlock? target =
                 node.GetComponent<ZuvaDeraColumn>()
@@ -624,6 +624,34 @@ public sealed class StagePilot(
             }
         }
         return nearest;
+    }
+
+    private readonly List<Node> _setPieces = [];
+    private int _setPiecesScanned;
+
+    /// <summary>
+    /// The nodes of the stage's objects that carry a set piece, in the order the map made them. The map's list of
+    /// what it made only grows within a stage, and holds every block, so only its new entries are looked through.
+    /// </summary>
+    private List<Node> SetPieces(MapGenerator map)
+    {
+        var made = map.CleanUpList;
+        if (made.Count < _setPiecesScanned)
+        {
+            _setPieces.Clear();
+            _setPiecesScanned = 0;
+        }
+        for (; _setPiecesScanned < made.Count; _setPiecesScanned++)
+            if (
+                made[_setPiecesScanned] is Node node
+                && (
+                    node.GetComponent<ZuvaDeraColumn>() != null
+                    || node.GetComponent<RuzuzazAvodidColumn>() != null
+                    || node.GetComponent<RovuzUdadoBuffPillars>() != null
+                )
+            )
+                _setPieces.Add(node);
+        return _setPieces;
     }
 
     /// <summary>The nearest plain rock block within reach, the kind the training counts.</summary>
