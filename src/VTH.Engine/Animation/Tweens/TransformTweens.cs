@@ -67,6 +67,18 @@ public static class TransformTweens
         float elasticity = 1f
     ) => Target(Tweens.Add(new PunchTween(t, PunchTween.Channel.LocalScale, punch, duration, vibrato, elasticity)), t);
 
+    /// <summary>
+    /// As <see cref="TweenPunchScale"/> for a caller that keeps no handle (kill it through the transform): the
+    /// engine reuses the tween once it has ended, so the many punches of a fight make no garbage.
+    /// </summary>
+    public static void PunchScale(
+        this Transform t,
+        Vector3 punch,
+        float duration,
+        int vibrato = 10,
+        float elasticity = 1f
+    ) => Tweens.PunchUnheld(t, PunchTween.Channel.LocalScale, punch, duration, vibrato, elasticity);
+
     public static PunchTween TweenPunchPosition(
         this Transform t,
         Vector3 punch,

@@ -53,6 +53,18 @@ public abstract class Tween
     /// <summary>Whether changes are added to the value at start rather than aiming at an absolute end.</summary>
     public bool IsRelative { get; internal set; }
 
+    /// <summary>
+    /// Killed when it completes (the default). Without it a completed tween stays complete and alive, and
+    /// <see cref="Restart"/> plays it again: an effect replayed many times a second keeps one tween.
+    /// </summary>
+    public bool AutoKill { get; internal set; } = true;
+
+    /// <summary>In the engine's list of running tweens.</summary>
+    internal bool IsTracked;
+
+    /// <summary>Made by the engine for a caller that keeps no handle: reused once it is out of the running list.</summary>
+    internal bool IsRecycled;
+
     public bool IsStarted { get; private set; }
 
     public bool IsComplete { get; private set; }
@@ -209,6 +221,28 @@ public abstract class Tween
     protected virtual void ApplyTime(float localTime, float rawProgress, int loopIndex, bool backwards) =>
         ApplyProgress(Shape(rawProgress), loopIndex);
 
+    /// <summary>Back to the state of a new tween of this duration, for the engine's reuse of handle-less tweens.</summary>
+    internal void ResetForReuse(float duration)
+    {
+        _delayElapsed = 0f;
+        _position = 0f;
+        _loopsDone = 0;
+        Duration = MathF.Max(0f, duration);
+        Delay = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Ease = Tweens.DefaultEase;
+        Overshoot = Eases.DefaultOvershoot;
+        EaseCurve = null;
+        Unscaled = false;
+        Target = null;
+        IsRelative = false;
+        AutoKill = true;
+        IsStarted = IsComplete = IsKilled = IsPaused = false;
+        Owner = null;
+        StartCallback = UpdateCallback = CompleteCallback = StepCompleteCallback = KillCallback = null;
+    }
+
     private void BeginPlay()
     {
         IsStarted = true;
@@ -256,7 +290,7 @@ public abstract class Tween
         StepCompleteCallback?.Invoke();
         IsComplete = true;
         CompleteCallback?.Invoke();
-        if (Owner == null)
+        if (Owner == null && AutoKill)
             MarkKilled();
     }
 

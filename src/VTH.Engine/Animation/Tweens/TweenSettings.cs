@@ -46,6 +46,14 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>Whether the tween is killed when it completes; see <see cref="Tween.AutoKill"/>.</summary>
+    public static T SetAutoKill<T>(this T tween, bool autoKill)
+        where T : Tween
+    {
+        tween.AutoKill = autoKill;
+        return tween;
+    }
+
     public static T SetTarget<T>(this T tween, object? target)
         where T : Tween
     {

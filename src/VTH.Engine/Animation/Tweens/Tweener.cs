@@ -108,8 +108,8 @@ public sealed class PunchTween : Tween
 
     private readonly Func<Vector3>? _getter;
     private readonly Action<Vector3>? _setter;
-    private readonly Transform? _transform;
-    private readonly Channel _channel;
+    private Transform? _transform;
+    private Channel _channel;
     private Vector3 _origin;
 
     /// <param name="punch">The largest offset, reached first.</param>
@@ -152,11 +152,31 @@ public sealed class PunchTween : Tween
         this.SetEase(Ease.Linear);
     }
 
-    public Vector3 Punch { get; }
+    /// <summary>Made anew as a punch of another transform: only the engine does this, for punches nobody holds.</summary>
+    internal void Reuse(
+        Transform transform,
+        Channel channel,
+        Vector3 punch,
+        float duration,
+        int vibrato,
+        float elasticity
+    )
+    {
+        ResetForReuse(duration);
+        _transform = transform;
+        _channel = channel;
+        _origin = default;
+        Punch = punch;
+        Vibrato = Math.Max(1, vibrato);
+        Elasticity = MathX.Clamp01(elasticity);
+        this.SetEase(Ease.Linear);
+    }
 
-    public int Vibrato { get; }
+    public Vector3 Punch { get; private set; }
 
-    public float Elasticity { get; }
+    public int Vibrato { get; private set; }
+
+    public float Elasticity { get; private set; }
 
     protected override void OnBegin() =>
         _origin = _channel switch

@@ -192,17 +192,23 @@ public static class Tweens
         where T : Tween
     {
         Running.Add(tween);
+        tween.IsTracked = true;
         return tween;
     }
 
     internal static void Track(Tween tween)
     {
-        if (!Running.Contains(tween))
-            Running.Add(tween);
+        if (tween.IsTracked)
+            return;
+        Running.Add(tween);
+        tween.IsTracked = true;
     }
 
     internal static void Untrack(Tween tween)
     {
+        if (!tween.IsTracked)
+            return;
+        tween.IsTracked = false;
         var i = Running.IndexOf(tween);
         if (i < 0)
             return;
@@ -210,6 +216,34 @@ public static class Tweens
             Running[i] = Placeholder;
         else
             Running.RemoveAt(i);
+    }
+
+    /// <summary>Punches that ended, kept for the next punch made without a handle.</summary>
+    private static readonly Stack<PunchTween> SparePunches = new();
+
+    /// <summary>Idle punches kept at most; a fight's blocks and creatures are punched by the hundred a second.</summary>
+    private const int SparePunchRoom = 1024;
+
+    /// <summary>A punch of a transform for a caller that keeps no handle: an ended one is reused.</summary>
+    internal static void PunchUnheld(
+        Transform t,
+        PunchTween.Channel channel,
+        Vector3 punch,
+        float duration,
+        int vibrato,
+        float elasticity
+    )
+    {
+        PunchTween tween;
+        if (SparePunches.Count > 0)
+        {
+            tween = SparePunches.Pop();
+            tween.Reuse(t, channel, punch, duration, vibrato, elasticity);
+        }
+        else
+            tween = new PunchTween(t, channel, punch, duration, vibrato, elasticity);
+        tween.IsRecycled = true;
+        Add(tween).SetTarget(t);
     }
 
     private static readonly Tween Placeholder = CreatePlaceholder();
@@ -234,7 +268,22 @@ public static class Tweens
     {
         if (_ticking)
             return;
-        Running.RemoveAll(static t => !t.IsActive);
+        var kept = 0;
+        for (var i = 0; i < Running.Count; i++)
+        {
+            var tween = Running[i];
+            if (tween.IsActive)
+            {
+                Running[kept++] = tween;
+                continue;
+            }
+            if (tween == Placeholder)
+                continue;
+            tween.IsTracked = false;
+            if (tween.IsRecycled && tween is PunchTween punch && SparePunches.Count < SparePunchRoom)
+                SparePunches.Push(punch);
+        }
+        Running.RemoveRange(kept, Running.Count - kept);
     }
 
     private static void Tick() => Step(Time.DeltaTime, Time.UnscaledDeltaTime);
@@ -243,7 +292,10 @@ public static class Tweens
 
     private static void Reset()
     {
+        foreach (var tween in Running)
+            tween.IsTracked = false;
         Running.Clear();
+        SparePunches.Clear();
         _ticking = false;
         Hook();
     }

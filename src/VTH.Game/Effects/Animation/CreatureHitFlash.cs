@@ -41,7 +41,7 @@ public partial class CreatureHitFlash : Component
     {
         if (Renderer == null)
             return;
-        // A creature in a crowd is hit many times a second: the fade starts over instead of making a new one.
+        // A creature in a crowd is hit many times a second: one fade, kept after it ends, starts over on each hit.
         if (fade is { IsKilled: false } && flashed == Renderer && fade.Duration == FadeSeconds)
         {
             Renderer.HitFlash = 1f;
@@ -53,6 +53,6 @@ public partial class CreatureHitFlash : Component
         flashed = Renderer;
         readFlash ??= () => flashed!.HitFlash;
         writeFlash ??= v => flashed!.HitFlash = v;
-        fade = Tweens.To(readFlash, writeFlash, 0f, FadeSeconds);
+        fade = Tweens.To(readFlash, writeFlash, 0f, FadeSeconds).SetAutoKill(false);
     }
 }

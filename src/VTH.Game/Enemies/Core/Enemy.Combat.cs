@@ -21,10 +21,7 @@ public partial class Enemy
             return true;
         var byPlayer = entitySource != null && entitySource.IsPlayer;
         if (byPlayer)
-        {
-            CoreGameEvents.TriggerPlayerDamageDone(new PlayerDamageDoneArgs(damageType, dmg, player, this, source));
-            CoreGameEvents.TriggerEnemyDamageTaken(new EnemyDamageTakenArgs(dmg, isCrit, damageType, this, source));
-        }
+            RaiseDamageEvents(dmg, isCrit, damageType, source);
         currentHp -= dmg;
         if (damageType == EDamageType.ELECTRICAL && hash_dmgAudioLightning != -1)
             AudioManager.Play(hash_dmgAudioLightning, this, position);
@@ -38,6 +35,51 @@ public partial class Enemy
         else if (source == EDamageSource.PROJECTILE)
             audioManager.PlayEnemyHit(this, position);
         return state != EEnemyState.INACTIVE;
+    }
+
+    /// <summary>
+    /// The damage events' arguments, one pair for each depth of hits inside hits (a listener may hit another
+    /// creature while the first hit is being told). Listeners read them during the call and keep none, so the
+    /// thousands of hits a second of a late fight fill them in place of making two objects each.
+    /// </summary>
+    private static readonly List<(PlayerDamageDoneArgs Done, EnemyDamageTakenArgs Taken)> DamageArgs = [];
+
+    private static int _damageDepth;
+
+    private void RaiseDamageEvents(long dmg, bool isCrit, EDamageType damageType, EDamageSource source)
+    {
+        var depth = _damageDepth++;
+        try
+        {
+            if (depth == DamageArgs.Count)
+                DamageArgs.Add(
+                    (
+                        new PlayerDamageDoneArgs(damageType, dmg, player, this, source),
+                        new EnemyDamageTakenArgs(dmg, isCrit, damageType, this, source)
+                    )
+                );
+            var (done, taken) = DamageArgs[depth];
+            done.DamageType = damageType;
+            done.Damage = dmg;
+            done.Player = player;
+            done.Enemy = this;
+            done.DamageSource = source;
+            CoreGameEvents.TriggerPlayerDamageDone(done);
+            taken.Damage = dmg;
+            taken.IsCrit = isCrit;
+            taken.DamageType = damageType;
+            taken.Enemy = this;
+            taken.DamageSource = source;
+            CoreGameEvents.TriggerEnemyDamageTaken(taken);
+        }
+        finally
+        {
+            // Kept between hits, they hold no creature of a stage that may be gone by the next one.
+            var (done, taken) = DamageArgs[depth];
+            done.Player = null!;
+            done.Enemy = taken.Enemy = null!;
+            _damageDepth--;
+        }
     }
 
     /// <summary>Mining hits of the dwarf and the escort vehicle: no event, no targetability check.</summary>

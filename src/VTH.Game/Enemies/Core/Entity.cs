@@ -65,6 +65,13 @@ public partial class Entity : Component
     public int ApplyStatusEffects(IEnumerable<StatusEffectData> seds, int baseStacks)
     {
         var total = 0;
+        // The weapons hand their own lists: walked as a list, a hit boxes no enumerator.
+        if (seds is List<StatusEffectData> list)
+        {
+            foreach (var sed in list)
+                total += ApplyStatusEffect(sed, baseStacks);
+            return total;
+        }
         foreach (var sed in seds)
             total += ApplyStatusEffect(sed, baseStacks);
         return total;

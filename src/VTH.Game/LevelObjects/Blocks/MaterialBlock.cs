@@ -106,8 +106,10 @@ public partial class MaterialBlock : MineableBlock
     /// <summary>Tells each neighbouring block of the cell that a heavy hit landed next to it.</summary>
     public void UpdateNeighbors()
     {
-        foreach (var neighbour in mapGenerator.GetNeighborBlocks(x, y))
+        var neighbours = mapGenerator.RentNeighborBlocks(x, y);
+        foreach (var neighbour in neighbours)
             neighbour.OnNeighborHeavyDamage();
+        mapGenerator.ReturnNeighborBlocks(neighbours);
     }
 
     /// <summary>The map's mineral-rock sound at the block.</summary>

@@ -221,7 +221,7 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
             else
                 RockBlockRenderManager.PunchScale(_instanceHandle);
             if (_dynamicChildContainer != null && _dynamicChildContainer.ChildCount > 0)
-                _dynamicChildContainer.TweenPunchScale(-Vector3.One * 0.25f, 0.2f, 7);
+                _dynamicChildContainer.PunchScale(-Vector3.One * 0.25f, 0.2f, 7);
             return;
         }
         if (driller)
@@ -235,8 +235,8 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
             return;
         }
         var strength = Rng.Range(0.15f, 0.35f);
-        _gfxContainer.TweenPunchScale(-Vector3.One * strength, 0.2f, 7);
-        _dynamicChildContainer?.TweenPunchScale(-Vector3.One * strength, 0.2f, 7);
+        _gfxContainer.PunchScale(-Vector3.One * strength, 0.2f, 7);
+        _dynamicChildContainer?.PunchScale(-Vector3.One * strength, 0.2f, 7);
     }
 
     private static TweenSequence DoublePunch(Transform target, float first, float second)

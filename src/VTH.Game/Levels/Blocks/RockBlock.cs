@@ -169,8 +169,10 @@ public partial class RockBlock : MineableBlock
     {
         try
         {
-            foreach (var neighbour in mapGenerator.GetNeighborBlocks(x, y))
+            var neighbours = mapGenerator.RentNeighborBlocks(x, y);
+            foreach (var neighbour in neighbours)
                 neighbour.OnNeighborHeavyDamage();
+            mapGenerator.ReturnNeighborBlocks(neighbours);
         }
         catch (Exception e)
         {

@@ -102,11 +102,38 @@ public partial class MapGenerator
             throw new IndexOutOfRangeException("GetNeighborBlocks called with invalid coordinates.");
         }
         var result = new List<RockBlock>(4);
-        AddBlockAt(result, x - 1, y);
-        AddBlockAt(result, x + 1, y);
-        AddBlockAt(result, x, y - 1);
-        AddBlockAt(result, x, y + 1);
+        AddNeighborBlocks(result, x, y);
         return result;
+    }
+
+    /// <summary>
+    /// As <see cref="GetNeighborBlocks"/>, into a list kept by the generator, for a caller that only walks it and
+    /// hands it back with <see cref="ReturnNeighborBlocks"/>: blocks are cracked by the dozen a frame in a fight.
+    /// </summary>
+    public List<RockBlock> RentNeighborBlocks(int x, int y)
+    {
+        if (!IsInsideBounds(x, y))
+            return GetNeighborBlocks(x, y); // reports the cell and throws
+        var list = _neighbourLists.Count > 0 ? _neighbourLists.Pop() : new List<RockBlock>(4);
+        AddNeighborBlocks(list, x, y);
+        return list;
+    }
+
+    public void ReturnNeighborBlocks(List<RockBlock> list)
+    {
+        list.Clear();
+        if (_neighbourLists.Count < 8)
+            _neighbourLists.Push(list);
+    }
+
+    private readonly Stack<List<RockBlock>> _neighbourLists = new();
+
+    private void AddNeighborBlocks(List<RockBlock> into, int x, int y)
+    {
+        AddBlockAt(into, x - 1, y);
+        AddBlockAt(into, x + 1, y);
+        AddBlockAt(into, x, y - 1);
+        AddBlockAt(into, x, y + 1);
     }
 
     private void AddBlockAt(List<RockBlock> into, int x, int y)

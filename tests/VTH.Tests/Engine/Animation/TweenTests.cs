@@ -184,6 +184,65 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Punches_without_a_handle_return_exactly_reach_their_transform_and_reuse_ended_tweens()
+    {
+        var rock = new Node("rock").Transform;
+        var crate = new Node("crate").Transform;
+        crate.LocalScale = new Vector3(2f);
+        var lowest = 1f;
+        rock.PunchScale(new Vector3(-0.5f), 0.2f, vibrato: 4);
+        crate.PunchScale(new Vector3(-0.5f), 0.2f, vibrato: 4);
+        for (var i = 0; i < 10; i++)
+        {
+            _host.Step(1, 0.01f);
+            lowest = MathF.Min(lowest, rock.LocalScale.X);
+        }
+        Assert.InRange(lowest, 0.5f, 0.9f);
+        Assert.Equal(1, Tweens.Kill(crate));
+        crate.LocalScale = new Vector3(2f);
+        _host.Step(20, 0.01f);
+        Assert.Equal(Vector3.One, rock.LocalScale);
+
+        // Each ended punch is made again for the next: a block mined for a minute makes no garbage.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            rock.PunchScale(new Vector3(-0.25f), 0.05f, vibrato: 3);
+            crate.PunchScale(new Vector3(0.25f), 0.05f);
+            _host.Step(10, 0.01f);
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(Vector3.One, rock.LocalScale);
+        Assert.Equal(new Vector3(2f), crate.LocalScale);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_tween_kept_after_it_completes_restarts_from_the_current_value_with_its_callbacks()
+    {
+        var flash = 1f;
+        var fade = Tweens.To(() => flash, v => flash = v, 0f, 0.5f).SetEase(Ease.Linear).SetAutoKill(false);
+        fade.OnComplete(() => _log.Add("done"));
+        Frames(10);
+        Assert.Equal(0f, flash);
+        Assert.True(fade.IsComplete);
+        Assert.False(fade.IsKilled);
+        Assert.Equal(0, Tweens.ActiveCount);
+
+        flash = 1f;
+        fade.Restart();
+        fade.Restart(); // once in the running list, however often it is restarted
+        Frames(3);
+        Assert.Equal(0.4f, flash, 3);
+        Assert.Equal(1, Tweens.ActiveCount);
+        Frames(10);
+        Assert.Equal(["done", "done"], _log);
+        fade.Kill();
+        fade.Restart();
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Jumps_hop_to_their_height_and_land_on_the_end()
     {
         var t = new Node("body").Transform;

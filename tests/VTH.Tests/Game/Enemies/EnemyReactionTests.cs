@@ -56,6 +56,40 @@ public sealed class EnemyReactionTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_told_inside_another_hit_leaves_the_outer_hits_arguments_as_they_were()
+    {
+        var first = MakeEnemy("first");
+        var second = MakeEnemy("second");
+        var dwarf = MakeEnemy("dwarf");
+        dwarf.IsPlayer = true;
+        var seen = new List<string>();
+        CoreGameEvents.OnPlayerDamageDone += args =>
+        {
+            // A listener that hits again while the first hit is being told, as a status artifact does.
+            if (args.Enemy == first)
+                second.TakeDamage(7, false, EDamageType.CRYO, false, EDamageSource.STATUSEFFECT, dwarf, false);
+            seen.Add($"done {args.Enemy.Node.Name} {args.Damage} {args.DamageType} {args.DamageSource}");
+        };
+        CoreGameEvents.OnEnemyDamageTaken += args =>
+            seen.Add($"taken {args.Enemy.Node.Name} {args.Damage} {args.IsCrit} {args.DamageType}");
+
+        first.TakeDamage(5, true, EDamageType.FIRE, false, EDamageSource.GROUNDZONE, dwarf, false);
+        second.TakeDamage(3, false, EDamageType.ACID, false, EDamageSource.STATUSEFFECT, dwarf, false);
+
+        Assert.Equal(
+            [
+                "done second 7 CRYO STATUSEFFECT",
+                "taken second 7 False CRYO",
+                "done first 5 FIRE GROUNDZONE",
+                "taken first 5 True FIRE",
+                "done second 3 ACID STATUSEFFECT",
+                "taken second 3 False ACID",
+            ],
+            seen
+        );
+    }
+
+    [Fact]
     public void Mining_rounds_half_to_even_and_reports_the_hit()
     {
         var enemy = MakeEnemy();
