@@ -107,6 +107,16 @@ public sealed class ShippedArtifactTests : IDisposable
         _rig.Host.Step(3);
     }
 
+    [Fact]
+    public void Each_stat_upgrade_card_says_what_it_does_at_every_rarity_it_is_offered_at()
+    {
+        var upgrades = _content.All.OfType<SupportSkillData>().ToList();
+        Assert.NotEmpty(upgrades);
+        foreach (var upgrade in upgrades)
+        foreach (var set in upgrade.rarityValues)
+            AssertReads(upgrade.GetDescription(set.rarity), ((DataAsset)upgrade).Id + " at " + set.rarity);
+    }
+
     [Theory]
     [InlineData(-1, 5, 0.0)]
     [InlineData(0, 5, 0.02)]
