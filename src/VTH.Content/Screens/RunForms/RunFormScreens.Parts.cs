@@ -239,9 +239,6 @@ public static partial class RunFormScreens
     /// <summary>Two lines of a long offer name at the smallest size.</summary>
     private const float NameHeight = 64;
 
-    /// <summary>Two lines of figures, so a stat with a long name keeps its end.</summary>
-    private const float FiguresHeight = 64;
-
     private static UISkillButton SkillCard(RectTransform parent, string name, float width = 300, float height = 560)
     {
         var rect = Kit.Box(parent, name);
@@ -352,18 +349,22 @@ public static partial class RunFormScreens
         Across(card.typeText.RectTransform, y, 28, Th.Pad);
         card.typeText.Enabled = false;
         y += 28 + Th.SmallGap;
-        card.tagText = Text(f, "Tags", Th.Caption, Th.Accent);
-        card.tagText.Alignment = HorizontalAlign.Center;
-        Across(card.tagText.RectTransform, y, 28, Th.Pad);
-        // Figures, then the description down to the level pips; a card without figures gives their room to the
-        // description, which shrinks a little before it would lose a line.
+        // The tag line, the figures, then the description down to the level pips; a card without tags or figures
+        // gives their room to the description, which shrinks a little before it would lose a line.
         var body = Kit.Box(f, "Body");
-        body.Fill(Th.Pad, Th.Pad, y + 28, 44);
+        body.Fill(Th.Pad, Th.Pad, y, 44);
         var column = Kit.Stack<VerticalLayoutGroup>(body, 4, default);
         column.ForceExpandWidth = true;
+        card.tagText = Text(body, "Tags", Th.Caption, Th.Accent);
+        card.tagText.Alignment = HorizontalAlign.Center;
+        card.tagText.RectTransform.Sized(0, 28, stretchWidth: true);
         card.statText = Text(body, "Figures", Th.Label with { Wrap = true, UpperCase = false }, Th.Good);
         card.statText.Alignment = HorizontalAlign.Center;
-        card.statText.RectTransform.Sized(0, FiguresHeight, stretchWidth: true);
+        // As tall as its lines: an artifact with two stats, each of which may take two lines, keeps every one, and a
+        // single line leaves the rest to the description.
+        var figures = card.statText.RectTransform.Sized(0, 0, stretchWidth: true);
+        figures.PreferredHeight = -1;
+        figures.MinHeight = -1;
         card.descriptionText = Text(
             body,
             "Description",
