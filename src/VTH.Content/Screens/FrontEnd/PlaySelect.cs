@@ -801,24 +801,19 @@ internal static class PlaySelect
     {
         var rect = PageRect(parent, "Challenge");
         var page = rect.Node.AddComponent<UIChallengeSelectPage_Mobile>();
-        var gridRect = Kit.Box(rect, "Challenges").AtTopLeft(Left, Top, PlateX - Left - 80, PlateHeight);
+        var gridRect = Kit.Box(rect, "Challenges").AtTopLeft(Left, Top, PlateX - Left - 40, PlateHeight);
         page.gridLayoutGroup = gridRect.Node.AddComponent<GridLayoutGroup>();
         page.gridLayoutGroup.Spacing = new Vector2(Th.Gap, Th.Gap);
-        page.sqaureButtonSize = new Vector2(184, 168);
-        page.horizontalButtonSize = new Vector2(376, 168);
-        page.verticalButtonSize = new Vector2(184, 336);
+        page.sqaureButtonSize = new Vector2(ChallengeCardWidth, 168);
+        page.horizontalButtonSize = new Vector2(2 * ChallengeCardWidth + Th.Gap, 168);
+        page.verticalButtonSize = new Vector2(ChallengeCardWidth, 336);
         var buttons = new UIChallengeButton[8];
         for (var i = 0; i < buttons.Length; i++)
         {
             var button = Button<UIChallengeButton>(gridRect, "", ButtonKind.Secondary);
             var buttonRect = RectTransform.Of(button.Node);
             button.baseRect = buttonRect;
-            button.icon = Picture(buttonRect, "Icon");
-            button.progressGroup = Group(buttonRect, "Points");
-            button.progressText = Small(RectTransform.Of(button.progressGroup), "Count", Th.Pad, 120, 80);
-            button.progressIcon = Picture(RectTransform.Of(button.progressGroup), "Point");
-            button.lockedGroup = Group(buttonRect, "Locked", active: false);
-            button.completedGroup = Group(buttonRect, "Completed", active: false);
+            ChallengeCard(button, buttonRect);
             button.unavailableIconColor = Th.Muted;
             button.Node.SetActive(false);
             buttons[i] = button;
@@ -858,6 +853,61 @@ internal static class PlaySelect
         page.localizedSelect = L("wizard.select");
         page.locMasteryBonusDisclaimer = L("challenge.mastery-note");
         return page;
+    }
+
+    /// <summary>Four challenge cards and their gaps fill the room left of the description plate.</summary>
+    private const float ChallengeCardWidth = 196;
+
+    /// <summary>
+    /// A challenge card: its picture in a sunk well at the top, its title under it, the points it has earned in the
+    /// top corner, a padlock over the picture while it is shut and a tick once it is done.
+    /// </summary>
+    private static void ChallengeCard(UIChallengeButton button, RectTransform card)
+    {
+        const float inner = ChallengeCardWidth - 2 * 8;
+        var well = Kit.Panel(card, "Well", Th.PlateSunk, Th.Edge, Th.SmallCut);
+        well.RaycastTarget = false;
+        well.RectTransform.AtTopLeft(Th.SmallGap, Th.SmallGap, inner, 88);
+        button.icon = Picture(well.RectTransform, "Icon");
+        button.icon.PreserveAspect = true;
+        button.icon.RectTransform.Fill(2, 2, 2, 2);
+        button.nameText = Text(
+            card,
+            "Name",
+            "",
+            Th.Label with
+            {
+                UpperCase = false,
+                CharacterSpacing = 0,
+                Wrap = true,
+                AutoSize = true,
+                MinFontSize = Theme.MinTextSize,
+                Vertical = VerticalAlign.Middle,
+            },
+            Th.Text
+        );
+        button.nameText.MaxFontSize = Th.LabelSize;
+        button.nameText.Alignment = HorizontalAlign.Center;
+        button.nameText.RectTransform.AtTopLeft(Th.SmallGap, 100, inner, 60);
+        button.progressGroup = Group(card, "Points");
+        var points = RectTransform.Of(button.progressGroup).AtTopLeft(inner - 64, 12, 68, 32);
+        Kit.Box(points, "Plate")
+            .Node.AddComponent(new Image { Color = Th.PlateSunk with { A = 0.85f }, RaycastTarget = false })
+            .RectTransform.Fill(0, 0, 0, 0);
+        button.progressText = Text(points, "Count", "", Th.Label, Th.Accent);
+        button.progressText.Alignment = HorizontalAlign.Right;
+        button.progressText.VerticalAlignment = VerticalAlign.Middle;
+        button.progressText.RectTransform.AtTopLeft(0, 0, 36, 32);
+        button.progressIcon = Picture(points, "Point");
+        button.progressIcon.RectTransform.AtTopLeft(40, 4, 24, 24);
+        button.lockedGroup = Group(card, "Locked", active: false);
+        RectTransform.Of(button.lockedGroup).AtTopLeft(Th.SmallGap, Th.SmallGap, inner, 88);
+        Kit.Icon(RectTransform.Of(button.lockedGroup), "Padlock", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Text)
+            .RectTransform.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
+        button.completedGroup = Group(card, "Completed", active: false);
+        RectTransform.Of(button.completedGroup).AtTopLeft(12, 12, 32, 32);
+        Kit.Icon(RectTransform.Of(button.completedGroup), "Tick", Icons.GameIcons.Get(Icons.GameIcons.Check), Th.Good)
+            .RectTransform.Fill(0, 0, 0, 0);
     }
 
     private static UIBiomeSelectPage_Mobile Biome(RectTransform parent)

@@ -300,6 +300,9 @@ public partial class UIChallengeButton : UIButton
     protected int completion;
     public RectTransform baseRect;
     public Image icon;
+
+    /// <summary>The challenge's title on the card, when the layout has room for one.</summary>
+    public Label? nameText;
     public Label progressText;
     public Image progressIcon;
     public Node progressGroup;
@@ -335,6 +338,8 @@ public partial class UIChallengeButton : UIButton
         ChallengeData = challengeData;
         this.completion = completion;
         icon.Sprite = challengeData.GetIcon();
+        if (nameText != null)
+            nameText.Text = challengeData.GetTitle();
         Node.SetActive(true);
         if (updateFormat && challengeData.ButtonFormatSettings is { } format)
         {
