@@ -27,6 +27,8 @@ public static partial class MetaScreens
     public const string GearAddress = "screens/meta/gear";
 
     private const float GearTile = 112;
+
+    /// <summary>Tiles in a row of the locker list, which fill its width.</summary>
     private const int GearColumns = 8;
 
     private static UiRarityData GearRarities() =>
@@ -349,16 +351,25 @@ public static partial class MetaScreens
             var section = Kit.Box(list.Content, "Section " + key);
             Kit.Stack<VerticalLayoutGroup>(section, Th.SmallGap, new Padding(Th.Gap, Th.Gap, Th.SmallGap, 0));
             section.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-            var title = Kit.Text(section, "Title", T("gear.slot-" + key), Th.Label, Th.Text);
-            title.RectTransform.Sized(600, 40);
-            var amount = Kit.Text(section, "Amount", "", Th.Caption, Th.Muted);
-            amount.RectTransform.Sized(200, 28);
+            // The slot's name and, at the far end of its line, how many it holds, above its grid.
+            var heading = Kit.Box(section, "Heading");
+            heading.Sized(960, 40);
+            var title = Kit.Text(heading, "Title", T("gear.slot-" + key), Th.Label, Th.Text);
+            title.VerticalAlignment = VerticalAlign.Middle;
+            title.RectTransform.AtTopLeft(0, 0, 400, 40);
+            var amount = Kit.Text(heading, "Amount", "", Th.Label, Th.Muted);
+            amount.VerticalAlignment = VerticalAlign.Middle;
+            amount.Alignment = HorizontalAlign.Right;
+            amount.RectTransform.AtTopLeft(760, 0, 200, 40);
             var grid = Kit.Box(section, "Grid");
             var layout = grid.Node.AddComponent(
                 new GridLayoutGroup
                 {
                     CellSize = new Vector2(GearTile, GearTile),
                     Spacing = new Vector2(Th.SmallGap, Th.SmallGap),
+                    // A row across the list's width; the keys and pads move by the same columns.
+                    Constraint = GridConstraint.FixedColumnCount,
+                    ConstraintCount = GearColumns,
                 }
             );
             grid.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
