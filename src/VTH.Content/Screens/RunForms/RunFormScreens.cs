@@ -118,7 +118,10 @@ public static partial class RunFormScreens
         badge.animationAnchor = anchor;
         var list = Kit.Box(anchor, "Entries");
         list.Fill(Th.Pad, Th.Pad, Th.Pad, 120);
-        Kit.Stack<VerticalLayoutGroup>(list, U, default).ForceExpandWidth = true;
+        // A set of one or two changes stands in the middle of its card rather than at its top edge.
+        var stack = Kit.Stack<VerticalLayoutGroup>(list, U, default);
+        stack.ForceExpandWidth = true;
+        stack.ChildAlignment = ChildAlignment.MiddleCenter;
         badge.entries = new UIMutatorSetEntry[MutatorEntries];
         for (var i = 0; i < MutatorEntries; i++)
         {

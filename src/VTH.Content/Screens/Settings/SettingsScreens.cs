@@ -454,6 +454,9 @@ public static partial class SettingsScreens
         page.mobileSupportList = "Ines Marrow\nTobiah Quell";
         page.testerList = "The Tuesday night dive crew\nKasimir Olt\nRena Vask\nOdo Brightwell";
         page.translatorList = "Halle Ruun";
+        // Each block opens at heading size, and its roles a step above the names under them.
+        page.introFontSize = (int)Th.HeadingSize;
+        page.headerFontSize = (int)Th.HeadingSize - 4;
         return page;
     }
 
