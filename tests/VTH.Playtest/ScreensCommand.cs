@@ -180,7 +180,11 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
     /// <summary>Shows a form alone and waits for it to settle; false when it would not show.</summary>
     private bool Show(UIForm form)
     {
-        UIActivityTransition.ChangeTo([form]);
+        // The gear form fills its lists from the class mod it is opened for, as the menu's button opens it.
+        if (form is IUIGearInventoryForm gear)
+            gear.Show();
+        else
+            UIActivityTransition.ChangeTo([form]);
         var waited = 0f;
         while (!(form.IsVisible() && form.CurrentTransitionState == TransitionState.IDLE))
         {
@@ -219,7 +223,10 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         var pilot = new StagePilot(_host, player, spawner, Pilot.Find<DropPod>()!);
         dive.Play(options.Quick ? QuickFightSeconds : FightSeconds, pilot);
         if (full && index == ShopBiome)
+        {
             Overclock(dive, pilot, player);
+            SupplyPod(dive);
+        }
         // The pause form lists the kit it finds as it opens.
         if (full && index is ShopBiome or AnomalyRun && player.equippedArtifacts.Count == 0)
             EquipAnArtifact(player);
@@ -256,6 +263,24 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         dive.Play(SwarmSeconds, pilot);
         if (!_met.Contains("overclock"))
             _problems.Add("overclock: the choice did not open at weapon level " + next);
+    }
+
+    /// <summary>
+    /// A supply pod's artifact choice, opened as a pod's opening opens it, pictured once its cards have come in and then
+    /// answered as the autopilot answers it.
+    /// </summary>
+    private void SupplyPod(DiveCommand dive)
+    {
+        CoreGameEvents.TriggerSupplyPodAccessed();
+        var form = Pilot.Find<UILevelUpForm_Mobile>();
+        if (form == null || !StepUntil(() => form.IsVisible() && !form.InTransition))
+        {
+            _problems.Add("supply pod: the artifact choice did not open");
+            return;
+        }
+        _host.StepSeconds(Settle);
+        Met("supply-pod-artifacts");
+        Settled(dive);
     }
 
     /// <summary>
