@@ -341,19 +341,33 @@ public class Transform
     }
 
     /// <summary>Marks the world pose of this transform and every clean descendant stale.</summary>
-    protected virtual void MarkDirty()
+    private void MarkDirty()
     {
-        BumpVersion();
+        AnyPoseVersion++;
+        MarkSubtree();
+    }
+
+    private void MarkSubtree()
+    {
+        NoteMoved();
         _dirty = true;
         _inverseDirty = true;
-        for (var i = 0; i < _children.Count; i++)
+        var children = _children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var child = _children[i];
+            var child = children[i];
             if (!child._dirty)
-                child.MarkDirty();
+                child.MarkSubtree();
             else
-                child.BumpVersion();
+                child.NoteMoved();
         }
+    }
+
+    /// <summary>A new version and the notices, without the count of all moves.</summary>
+    private void NoteMoved()
+    {
+        Version++;
+        PoseChanged?.Invoke();
     }
 
     /// <summary>
@@ -365,10 +379,7 @@ public class Transform
     {
         if (!Volatile.Read(ref _dirty))
             return;
-        var local =
-            Matrix4x4.CreateScale(_localScale)
-            * Matrix4x4.CreateFromQuaternion(_localRotation)
-            * Matrix4x4.CreateTranslation(_localPosition);
+        var local = LocalMatrix(_localPosition, _localRotation, _localScale);
         if (Parent == null)
         {
             _localToWorld = local;
@@ -386,6 +397,28 @@ public class Transform
         }
         _inverseDirty = true;
         Volatile.Write(ref _dirty, false);
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, written out: the rotation's rows scaled by each axis and the
+    /// position as the last row, which is what the three matrices multiplied give, without the two products.
+    /// </summary>
+    internal static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X;
+        m.M12 *= scale.X;
+        m.M13 *= scale.X;
+        m.M21 *= scale.Y;
+        m.M22 *= scale.Y;
+        m.M23 *= scale.Y;
+        m.M31 *= scale.Z;
+        m.M32 *= scale.Z;
+        m.M33 *= scale.Z;
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
     }
 
     /// <summary>Takes this transform out of its parent's children or its scene's roots.</summary>
@@ -407,15 +440,8 @@ public class Transform
     /// <summary>Raised whenever <see cref="Version"/> is bumped; colliders listen so queries see moves at once.</summary>
     internal event Action? PoseChanged;
 
-    /// <summary>Bumped with any transform's version, so the renderer can tell in one read that nothing moved.</summary>
+    /// <summary>Bumped with every move of any transform, so the renderer can tell in one read that nothing moved.</summary>
     internal static int AnyPoseVersion;
-
-    internal void BumpVersion()
-    {
-        Version++;
-        AnyPoseVersion++;
-        PoseChanged?.Invoke();
-    }
 
     internal void SetLocalPoseSilently(Vector3 position, Quaternion rotation, Vector3 scale)
     {

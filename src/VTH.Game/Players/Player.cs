@@ -380,6 +380,7 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
+        FlowFieldAgentManager.Unfollow(Transform);
         if (stats != null)
             UnsubscribeStats();
         CoreGameEvents.PrepareCoreRunStarted -= PrepareCoreRunStarted;
@@ -418,7 +419,7 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
     protected override void OnUpdate()
     {
         var position = Transform.Position;
-        FlowFieldAgentManager.SetTarget(new Vector2(position.X, position.Z));
+        FlowFieldAgentManager.FollowTarget(Transform);
         if (!skinController.SkinLoaded)
             return;
         SmoothAimVector();

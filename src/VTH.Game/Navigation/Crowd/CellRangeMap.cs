@@ -164,4 +164,62 @@ public sealed class CellRangeMap
         end = _ends[(int)(column * _height + to)];
         return end > start;
     }
+
+    /// <summary>
+    /// The runs of the cells within <paramref name="ring"/> cells of (x, y), column by column (x, then y): in the
+    /// flat window one run for each column that holds an entry, otherwise one for each filled cell.
+    /// </summary>
+    public Neighbourhood Around(int x, int y, int ring) => new(this, x, y, ring);
+
+    /// <summary>A walk over the runs of a square of cells; see <see cref="Around"/>.</summary>
+    public struct Neighbourhood
+    {
+        private readonly CellRangeMap _map;
+        private readonly int _x;
+        private readonly int _y;
+        private readonly int _ring;
+        private int _dx;
+        private int _dy;
+
+        internal Neighbourhood(CellRangeMap map, int x, int y, int ring)
+        {
+            _map = map;
+            _x = x;
+            _y = y;
+            _ring = ring;
+            _dx = _dy = -ring;
+        }
+
+        /// <summary>The next run of entries [start, end); false once every cell has been visited.</summary>
+        public bool Next(out int start, out int end)
+        {
+            if (_map._isDense)
+            {
+                // In the flat window the cells of one column lie in one run, in the order of the cells.
+                while (_dx <= _ring)
+                    if (_map.TryGetColumn(_x + _dx++, _y - _ring, _y + _ring, out start, out end))
+                        return true;
+            }
+            else
+            {
+                while (_dx <= _ring)
+                {
+                    var key = CrowdMath.CellKey(_x + _dx, _y + _dy);
+                    if (++_dy > _ring)
+                    {
+                        _dy = -_ring;
+                        _dx++;
+                    }
+                    if (_map._sparse.TryGetValue(key, out var range))
+                    {
+                        start = range.start;
+                        end = range.start + range.count;
+                        return true;
+                    }
+                }
+            }
+            start = end = 0;
+            return false;
+        }
+    }
 }

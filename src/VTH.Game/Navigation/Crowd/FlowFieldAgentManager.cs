@@ -59,6 +59,12 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
     protected static int _pendingLevelHeight;
     protected static bool _hasPendingEnvironment;
 
+    /// <summary>Where the dwarf stands, read when the frame's chain starts; none: the last <see cref="SetTarget"/>.</summary>
+    protected static Transform? _followedTarget;
+
+    /// <summary>Before the frame's updates: the chain runs beside them and is taken up in the manager's late update.</summary>
+    public const int ChainHookOrder = -100;
+
     static FlowFieldAgentManager() => Statics.Register("FlowFieldAgentManager", ResetStatics);
 
     protected bool _isRunning;
@@ -156,6 +162,7 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         _pendingLevelWidth = 0;
         _pendingLevelHeight = 0;
         _hasPendingEnvironment = false;
+        _followedTarget = null;
     }
 
     /// <summary>Queues the agent to be added after the frame; a removal queued this frame is cancelled.</summary>
@@ -213,6 +220,20 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
             Instance._target = target;
     }
 
+    /// <summary>
+    /// Chases this transform: its ground-plane position becomes the target as each frame's chain starts, before
+    /// the updates, where the dwarf stands after the frame's fixed steps. Null (or a node gone or inactive) leaves
+    /// the target that <see cref="SetTarget"/> gave last.
+    /// </summary>
+    public static void FollowTarget(Transform? target) => _followedTarget = target;
+
+    /// <summary>Drops the followed transform when it is this one.</summary>
+    public static void Unfollow(Transform target)
+    {
+        if (_followedTarget == target)
+            _followedTarget = null;
+    }
+
     /// <summary>Takes a new flow field and forces a copy; kept until the manager wakes when there is none yet.</summary>
     public static void BindFlowFields(IFlowFieldProvider provider)
     {
@@ -237,6 +258,8 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
             _hasPendingEnvironment = true;
             return;
         }
+        // A running chain reads the hole snapshot that this rewrites.
+        Instance.CompleteCurrentJobs();
         Instance._levelWallsSource = walls;
         Instance._levelHoles = holes;
         Instance._levelWidth = levelWidth;
@@ -552,6 +575,7 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         var provider = _flowProvider;
         if (provider == null || provider.Width <= 0 || provider.Height <= 0)
             return;
+        provider.PublishPending();
         EnsureFlowFieldCache(provider.Width, provider.Height);
         if (
             provider.Width == _flowWidth
@@ -658,15 +682,30 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
             _hasPendingEnvironment = false;
         }
         _chainJob = new BackgroundJob<bool>(_ => RunChain());
+        _startChain ??= StartChain;
+        Loop.Hook(LoopPhase.BeforeUpdate, ChainHookOrder, _startChain);
         MapGenerator.OnMapGenerationFinished += Begin;
         CoreGameEvents.OnStageEnd += Stop;
     }
 
-    /// <summary>Schedules the frame's steering chain; it runs while the rest of the frame's scene code runs.</summary>
-    protected override void OnUpdate()
+    private Action? _startChain;
+
+    /// <summary>
+    /// Starts the frame's steering chain before the updates, once the fixed steps have moved the dwarf: it runs on
+    /// the workers while the frame's scene code runs, and the late update takes it up. Everything it reads is
+    /// copied here or changes only in the late update, so the updates see the positions of the last write-back.
+    /// </summary>
+    private void StartChain()
     {
-        if (_isDuplicate || !_isRunning || !ValidateSetup() || _agentCount <= 0)
+        if (_isDuplicate || !IsActiveAndEnabled || !_isRunning || !ValidateSetup() || _agentCount <= 0)
             return;
+        // A chain that no late update took up (the manager woke in mid-frame) is finished before the next.
+        CompleteCurrentJobs();
+        if (_followedTarget is { } followed && followed.Node is { IsDestroyed: false, ActiveInHierarchy: true })
+        {
+            var at = followed.Position;
+            _target = new Vector2(at.X, at.Z);
+        }
         _chainDeltaTime = Time.DeltaTime;
         _chainTime = (float)Time.Elapsed;
         _chainProjectionPasses = Math.Clamp(ProjectionIterations, 0, 2);
@@ -731,6 +770,8 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         if (_isDuplicate)
             return;
         CompleteCurrentJobs();
+        if (_startChain != null)
+            Loop.Unhook(LoopPhase.BeforeUpdate, _startChain);
         if (Instance == this)
             Instance = null;
         MapGenerator.OnMapGenerationFinished -= Begin;

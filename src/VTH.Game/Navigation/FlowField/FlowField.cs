@@ -356,6 +356,7 @@ public partial class FlowField : Component, IFlowFieldProvider
         _latestActiveBounds = bounds;
         _timeSinceCalculationStarted = 0f;
         _isCalculationInProgress = true;
+        _requestedFrame = Time.FrameCount;
         if (_cellTypeWorkSet == null || _cellTypeWorkSet.Length != _cellTypes!.Length)
             _cellTypeWorkSet = new CellType[_cellTypes!.Length];
         Array.Copy(_cellTypes, _cellTypeWorkSet, _cellTypes.Length);
@@ -379,14 +380,40 @@ public partial class FlowField : Component, IFlowFieldProvider
     public void ProcessFlowFieldCalculation()
     {
         _timeSinceCalculationStarted += Time.DeltaTime;
+        // Taken up already this frame, for the crowd's steering that starts before the updates.
+        if (_publishedFrame == Time.FrameCount)
+            return;
         if (!_isCalculationInProgress)
         {
             if (_timeSinceCalculationStarted > updateInterval)
                 RequestFlowFieldCalculation();
             return;
         }
-        if (_isReading)
+        Publish();
+    }
+
+    /// <summary>The frame whose update took up the last computation, so a frame takes up at most one.</summary>
+    private long _publishedFrame = -1;
+
+    /// <summary>The frame that started the computation in progress; it is taken up on a later one.</summary>
+    private long _requestedFrame = -1;
+
+    /// <summary>
+    /// Takes up a computation started on an earlier frame now rather than in this frame's update, so a reader that
+    /// runs before the updates sees the field the frame's update would publish; the update then does nothing more.
+    /// </summary>
+    public void PublishPending()
+    {
+        var frame = Time.FrameCount;
+        if (_flowFieldInitialised && IsActiveAndEnabled && _publishedFrame != frame && _requestedFrame != frame)
+            Publish();
+    }
+
+    private void Publish()
+    {
+        if (!_isCalculationInProgress || _isReading)
             return;
+        _publishedFrame = Time.FrameCount;
         // The new field is taken on the frame after its computation started, waiting for the worker if it is not
         // done yet: when it lands must not depend on how fast the worker ran, or the same seed would not give the
         // same run.

@@ -11,6 +11,9 @@ public partial interface IFlowFieldProvider
     /// <summary>Grows by one for every finished computation, so a reader copies only when it changed.</summary>
     int Version { get; }
 
+    /// <summary>Publishes, before the frame's updates, a computation that this frame's update would publish.</summary>
+    void PublishPending();
+
     /// <summary>Copies the active buffer's two direction arrays; each target holds width × height vectors.</summary>
     void CopyDataTo(Vector2[] unblockedTarget, Vector2[] blockedTarget);
 }

@@ -28,6 +28,36 @@ public class TransformTests
     }
 
     [Fact]
+    public void The_world_matrix_is_scale_then_rotation_then_translation_through_every_parent()
+    {
+        Journal.Boot();
+        var random = new Random(5);
+        float R(float range) => (float)(random.NextDouble() * 2 - 1) * range;
+        for (var i = 0; i < 50; i++)
+        {
+            var parent = new Node("parent");
+            var child = new Node("child", parent);
+            var matrices = new Matrix4x4[2];
+            var k = 0;
+            foreach (var t in new[] { parent.Transform, child.Transform })
+            {
+                var rotation = Quaternion.Normalize(new Quaternion(R(1), R(1), R(1), R(1)));
+                var scale = new Vector3(R(3), R(3), R(3));
+                var position = new Vector3(R(50), R(50), R(50));
+                t.LocalRotation = rotation;
+                t.LocalScale = scale;
+                t.LocalPosition = position;
+                matrices[k++] =
+                    Matrix4x4.CreateScale(scale)
+                    * Matrix4x4.CreateFromQuaternion(rotation)
+                    * Matrix4x4.CreateTranslation(position);
+            }
+            Assert.True(parent.Transform.LocalToWorld == matrices[0]);
+            Assert.True(child.Transform.LocalToWorld == matrices[1] * matrices[0]);
+        }
+    }
+
+    [Fact]
     public void SetParent_keeps_the_world_pose_or_the_local_one()
     {
         Journal.Boot();

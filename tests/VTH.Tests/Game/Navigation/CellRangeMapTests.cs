@@ -63,6 +63,27 @@ public sealed class CellRangeMapTests
         Assert.False(map.TryGetColumn(int.MaxValue, 0, 9, out _, out _));
     }
 
+    [Theory]
+    [MemberData(nameof(Crowds))]
+    public void A_neighbourhood_walk_gives_the_entries_of_its_square_once_each_column_by_column((int x, int y)[] cells)
+    {
+        var map = Built(cells);
+        foreach (var (x, y, ring) in new[] { (3, 4, 1), (3, 5, 0), (0, 5, 3), (10, 4, 1), (50, 50, 2) })
+        {
+            var walk = map.Around(x, y, ring);
+            var entries = new List<int>();
+            while (walk.Next(out var start, out var end))
+            {
+                Assert.True(end > start);
+                entries.AddRange(Enumerable.Range(start, end - start));
+            }
+            // The entries are ordered by cell, x first, so the walk's positions in the buffer only grow.
+            Assert.Equal(entries.Order(), entries);
+            var inside = cells.Count(c => Math.Abs((long)c.x - x) <= ring && Math.Abs((long)c.y - y) <= ring);
+            Assert.Equal(inside, entries.Count);
+        }
+    }
+
     [Fact]
     public void Building_again_forgets_the_cells_of_the_last_build()
     {

@@ -225,6 +225,62 @@ public sealed class CrowdSteeringTests : IDisposable
         }
     }
 
+    /// <summary>Checks in every update that the walkers stand where the last late update left them.</summary>
+    private sealed class WriteBackWatch : Component
+    {
+        public List<FlowFieldAgent> Agents = [];
+        public int Frames;
+        public int Moved;
+        public int Mismatches;
+        private Vector3[] _after = [];
+
+        protected override void OnUpdate()
+        {
+            if (_after.Length != Agents.Count)
+                return;
+            Frames++;
+            for (var i = 0; i < Agents.Count; i++)
+                if (Agents[i].Transform.Position != _after[i])
+                    Mismatches++;
+        }
+
+        protected override void OnLateUpdate()
+        {
+            var before = _after;
+            _after = Agents.Select(a => a.Transform.Position).ToArray();
+            if (before.Length == _after.Length)
+                Moved += before.Zip(_after).Count(p => p.First != p.Second);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_chain_runs_beside_the_updates_which_see_the_last_write_back_and_it_chases_the_followed_dwarf(
+        bool follow
+    )
+    {
+        Stage(serial: false);
+        var swarm = Swarm(60);
+        foreach (var agent in swarm)
+            agent.StoppingDistance = 9f;
+        // The dwarf stands amid the swarm, whose walkers stop within reach of him; the target set last lies far off.
+        var dwarf = new Node("dwarf");
+        dwarf.Transform.Position = new Vector3(6, 0, 20);
+        if (follow)
+            FlowFieldAgentManager.FollowTarget(dwarf.Transform);
+        var watch = new Node("watch").AddComponent<WriteBackWatch>();
+        watch.Agents = swarm;
+        _host.Step(90);
+        Assert.True(watch.Frames > 60);
+        Assert.Equal(0, watch.Mismatches);
+        // Stopped walkers move only where the overlap pass parts those that started on top of each other.
+        if (follow)
+            Assert.True(watch.Moved < swarm.Count * 5, $"{watch.Moved} moves");
+        else
+            Assert.True(watch.Moved > swarm.Count * 30, $"{watch.Moved} moves");
+    }
+
     [Fact]
     public void Registration_waits_for_the_frame_and_a_respawn_in_the_same_frame_starts_from_its_new_place()
     {

@@ -142,6 +142,44 @@ public sealed class FlowFieldTests : IDisposable
     }
 
     [Fact]
+    public void A_field_taken_up_before_the_updates_lands_on_the_frame_its_own_update_would_publish_it()
+    {
+        List<int> Versions(bool early)
+        {
+            var field = Field(Cave);
+            field.NavigationTarget = new Vector3(0.5f, 0, 0.5f);
+            var takenEarly = 0;
+            Action takeUp = () =>
+            {
+                var before = field.Version;
+                field.PublishPending();
+                takenEarly += field.Version - before;
+            };
+            if (early)
+                Loop.Hook(LoopPhase.BeforeUpdate, 0, takeUp);
+            var versions = new List<int>();
+            for (var i = 0; i < 60; i++)
+            {
+                _host.Step();
+                versions.Add(field.Version);
+                // Outside a frame the computation just requested is not taken up yet.
+                field.PublishPending();
+                Assert.Equal(versions[^1], field.Version);
+            }
+            if (early)
+            {
+                Loop.Unhook(LoopPhase.BeforeUpdate, takeUp);
+                Assert.Equal(field.Version, takenEarly);
+            }
+            field.Enabled = false;
+            return versions;
+        }
+        var own = Versions(early: false);
+        Assert.True(own[^1] >= 3);
+        Assert.Equal(own, Versions(early: true));
+    }
+
+    [Fact]
     public void Computing_again_for_new_targets_reuses_no_stale_cost()
     {
         // Both buffered fields compute twice, each time in the working memory of its last run.

@@ -23,26 +23,9 @@ public partial struct ResolveOverlapsJob : IAgentKernel
         var cellX = CrowdMath.CellCoordinate(self.Position.X, inv);
         var cellY = CrowdMath.CellCoordinate(self.Position.Y, inv);
         var sum = Vector2.Zero;
-        var dense = CellRanges.IsDense;
-        for (var dx = -ring; dx <= ring; dx++)
-        for (var dy = -ring; dy <= ring; dy++)
+        var cells = CellRanges.Around(cellX, cellY, ring);
+        while (cells.Next(out var first, out var end))
         {
-            // In a flat map the cells of one column lie in one run, in the order of the cells.
-            int first,
-                end;
-            if (dense)
-            {
-                if (!CellRanges.TryGetColumn(cellX + dx, cellY - ring, cellY + ring, out first, out end))
-                    break;
-                dy = ring;
-            }
-            else
-            {
-                if (!CellRanges.TryGetValue(CrowdMath.CellKey(cellX + dx, cellY + dy), out var range))
-                    continue;
-                first = range.start;
-                end = range.start + range.count;
-            }
             for (var e = first; e < end; e++)
             {
                 var j = SortBuffer[e].Index;
