@@ -12,17 +12,27 @@ public partial class FlowFieldAgentManager
 
     private BitArray Holes => _levelHolesCache ?? _levelHoles!;
 
+    /// <summary>The frame's fused chain fits its buffers; otherwise the moves run the chain step by step.</summary>
+    private bool _chainFused;
+
     /// <summary>
     /// The frame's chain. Steps that read no slot another step of theirs writes run in one loop over the agents,
     /// each agent going through the kernels in the chain's order, so the result equals the chain run step by step
-    /// with a loop a kernel (<see cref="RunChainStepByStep"/>), with four loops a frame in place of eleven.
+    /// with a loop a kernel (<see cref="RunChainStepByStep"/>), with five loops a frame in place of eleven. The
+    /// steering reads no wall, so it may run before the walls of the frame are known; the moves read them.
     /// </summary>
     private bool RunChain()
     {
-        if (!FusedChainFits())
-            return RunChainStepByStep();
-        var dt = _chainDeltaTime;
-        var passes = _chainProjectionPasses;
+        RunSteering();
+        return RunMoves();
+    }
+
+    /// <summary>The first half of the chain: speed, flow direction and avoidance, from positions and flows alone.</summary>
+    private bool RunSteering()
+    {
+        _chainFused = FusedChainFits();
+        if (!_chainFused)
+            return true;
         var prepare = new PrepareStep
         {
             Speed = SpeedJob(),
@@ -31,9 +41,19 @@ public partial class FlowFieldAgentManager
         };
         Jobs.ForRange(Count, prepare, static (start, end, s) => s.Run(start, end), BatchSize);
         SortJob(_avoidanceSortBuffer, _avoidanceRanges).Execute();
+        Jobs.ForRange(Count, AvoidanceJob(), static (start, end, j) => Each(start, end, j), BatchSize);
+        return true;
+    }
+
+    /// <summary>The second half: integration against the walls, the overlap passes and the finalising.</summary>
+    private bool RunMoves()
+    {
+        if (!_chainFused)
+            return RunChainStepByStep();
+        var dt = _chainDeltaTime;
+        var passes = _chainProjectionPasses;
         var steer = new SteerStep
         {
-            Avoidance = AvoidanceJob(),
             Integration = IntegrationJob(dt),
             Project = passes >= 1,
             Solver = _solverPositions,
@@ -155,12 +175,11 @@ public partial class FlowFieldAgentManager
     }
 
     /// <summary>
-    /// Avoidance reads the neighbours' positions and velocities, which nothing here writes; integration, the copy
-    /// into the solver, its hash key and its packed data write only the agent's own slots.
+    /// Integration reads the agent's own avoidance, the copy into the solver, its hash key and its packed data
+    /// write only the agent's own slots.
     /// </summary>
     private struct SteerStep
     {
-        public ComputePredictiveAvoidanceJob Avoidance;
         public IntegrateAgentsJob Integration;
         public bool Project;
         public Vector2[] Solver;
@@ -172,7 +191,6 @@ public partial class FlowFieldAgentManager
             var integrated = Integration.IntegratedPositions;
             for (var i = start; i < end; i++)
             {
-                Avoidance.Execute(i);
                 Integration.Execute(i);
                 if (!Project)
                     continue;

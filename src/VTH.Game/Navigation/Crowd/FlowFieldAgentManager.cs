@@ -73,8 +73,12 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
     protected bool _isDuplicate;
     protected BackgroundJob<bool>? _currentJobHandle;
 
-    // The chain's inputs, copied in the frame step so the main thread may change the originals meanwhile.
+    // The chain's inputs, copied as it starts so the main thread may change the originals meanwhile.
+    protected BackgroundJob<bool>? _steerJob;
     protected BackgroundJob<bool>? _chainJob;
+
+    /// <summary>The steering runs and the moves wait for the frame step, which takes the frame's walls.</summary>
+    protected bool _movesPending;
     protected float _chainDeltaTime;
     protected float _chainTime;
     protected int _chainProjectionPasses;
@@ -300,6 +304,7 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
     {
         if (!_hasJob)
             return;
+        StartMovesIfPending();
         _currentJobHandle?.Wait(out _);
         _currentJobHandle = null;
         _hasJob = false;
@@ -681,7 +686,12 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
             _pendingHoles = null;
             _hasPendingEnvironment = false;
         }
-        _chainJob = new BackgroundJob<bool>(_ => RunChain());
+        _steerJob = new BackgroundJob<bool>(_ => RunSteering());
+        _chainJob = new BackgroundJob<bool>(token =>
+        {
+            _steerJob!.Wait(out _);
+            return RunMoves();
+        });
         _startChain ??= StartChain;
         Loop.Hook(LoopPhase.BeforeUpdate, ChainHookOrder, _startChain);
         MapGenerator.OnMapGenerationFinished += Begin;
@@ -691,9 +701,10 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
     private Action? _startChain;
 
     /// <summary>
-    /// Starts the frame's steering chain before the updates, once the fixed steps have moved the dwarf: it runs on
-    /// the workers while the frame's scene code runs, and the late update takes it up. Everything it reads is
-    /// copied here or changes only in the late update, so the updates see the positions of the last write-back.
+    /// Starts the frame's steering before the updates, once the fixed steps have moved the dwarf: it runs on the
+    /// workers while the frame's scene code runs, the frame step adds the moves, and the late update takes the
+    /// chain up. Everything it reads is copied here or changes only in the late update, so the updates see the
+    /// positions of the last write-back.
     /// </summary>
     private void StartChain()
     {
@@ -710,7 +721,6 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         _chainTime = (float)Time.Elapsed;
         _chainProjectionPasses = Math.Clamp(ProjectionIterations, 0, 2);
         UpdateFlowFieldSnapshotIfNeeded();
-        UpdateWallSnapshot();
         _chainTarget = _target;
         _currentJobHandle = null;
         _hasJob = true;
@@ -738,6 +748,23 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
             );
             Utility.ThrowAndCatchException("Error when updating flowfield agents", this);
         }
+        _steerJob!.Start();
+        _currentJobHandle = _steerJob;
+        _movesPending = true;
+    }
+
+    /// <summary>
+    /// The frame step: the walls as the updates before it left them (creatures and the dwarf dig there), and the
+    /// moves, which follow the steering on a worker.
+    /// </summary>
+    protected override void OnUpdate() => StartMovesIfPending();
+
+    private void StartMovesIfPending()
+    {
+        if (!_movesPending)
+            return;
+        _movesPending = false;
+        UpdateWallSnapshot();
         _chainJob!.Start();
         _currentJobHandle = _chainJob;
     }
