@@ -127,35 +127,81 @@ public partial class SaveDataManager
     }
 
     /// <summary>-1 when the weapon has no mastery entry.</summary>
-    public int GetWeaponMastery(WeaponSkillData weaponData) =>
-        SaveData!.WeaponSaveData.Find(w => w.Guid == weaponData.Guid)?.Mastery ?? -1;
+    public int GetWeaponMastery(WeaponSkillData weaponData) => MasteryOf(SaveData!.WeaponSaveData, weaponData.Guid);
 
     public int GetClassModMastery(ClassArtifactData classModData) =>
-        SaveData!.ClassModSaveData.Find(c => c.Guid == classModData.Guid)?.Mastery ?? -1;
+        MasteryOf(SaveData!.ClassModSaveData, classModData.Guid);
 
-    public int GetBiomeMastery(BiomeLevelData biomeLevel) =>
-        SaveData!.BiomeSaveData.Find(b => b.Guid == biomeLevel.Guid)?.Mastery ?? -1;
+    public int GetBiomeMastery(BiomeLevelData biomeLevel) => MasteryOf(SaveData!.BiomeSaveData, biomeLevel.Guid);
 
-    public int GetMutatorMastery(BiomeLevelData biomeLevel) =>
-        SaveData!.MutatorSaveData.Find(m => m.Guid == biomeLevel.Guid)?.Mastery ?? -1;
+    public int GetMutatorMastery(BiomeLevelData biomeLevel) => MasteryOf(SaveData!.MutatorSaveData, biomeLevel.Guid);
 
-    public bool TrySetWeaponMastery(WeaponSkillData weaponData, int mastery, out int oldMastery, bool requestSave)
+    public bool TrySetWeaponMastery(WeaponSkillData weaponData, int mastery, out int oldMastery, bool requestSave) =>
+        TrySetMastery(
+            SaveData!.WeaponSaveData,
+            weaponData.Guid,
+            mastery,
+            out oldMastery,
+            requestSave,
+            static (guid, m) => new WeaponSaveData(guid, m)
+        );
+
+    public bool TrySetClassModMastery(
+        ClassArtifactData classModData,
+        int mastery,
+        out int oldMastery,
+        bool requestSave
+    ) =>
+        TrySetMastery(
+            SaveData!.ClassModSaveData,
+            classModData.Guid,
+            mastery,
+            out oldMastery,
+            requestSave,
+            static (guid, m) => new ClassModSaveData(guid, m),
+            "Created new save data for class mod mastery: " + classModData.Name
+        );
+
+    public bool TrySetMutatorMastery(BiomeLevelData biomeLevel, int mastery, out int oldMastery, bool requestSave) =>
+        TrySetMastery(
+            SaveData!.MutatorSaveData,
+            biomeLevel.Guid,
+            mastery,
+            out oldMastery,
+            requestSave,
+            static (guid, m) => new MutatorSaveData(guid, m),
+            "Created new save data for mutator mastery: " + biomeLevel.Name
+        );
+
+    public bool TrySetBiomeMastery(BiomeLevelData biomeLevel, int mastery, out int oldMastery, bool requestSave) =>
+        TrySetMastery(
+            SaveData!.BiomeSaveData,
+            biomeLevel.Guid,
+            mastery,
+            out oldMastery,
+            requestSave,
+            static (guid, m) => new BiomeSaveData(guid, m)
+        );
+
+    private static int MasteryOf<T>(List<T> entries, string guid)
+        where T : MasterySaveEntry => entries.Find(e => e.Guid == guid)?.Mastery ?? -1;
+
+    /// <summary>
+    /// Raises the entry of <paramref name="guid"/> to <paramref name="mastery"/>, adding it when there is none; false,
+    /// with nothing changed, when it already stands that high. <paramref name="added"/> is logged for a new entry.
+    /// </summary>
+    private bool TrySetMastery<T>(
+        List<T> entries,
+        string guid,
+        int mastery,
+        out int oldMastery,
+        bool requestSave,
+        Func<string, int, T> create,
+        string? added = null
+    )
+        where T : MasterySaveEntry
     {
-        var entry = SaveData!.WeaponSaveData.Find(w => w.Guid == weaponData.Guid);
-        oldMastery = entry?.Mastery ?? -1;
-        if (entry != null && entry.Mastery >= mastery)
-            return false;
-        if (entry != null)
-            entry.Mastery = mastery;
-        else
-            SaveData.WeaponSaveData.Add(new WeaponSaveData(weaponData.Guid, mastery));
-        RequestSaveIf(requestSave);
-        return true;
-    }
-
-    public bool TrySetClassModMastery(ClassArtifactData classModData, int mastery, out int oldMastery, bool requestSave)
-    {
-        var entry = SaveData!.ClassModSaveData.Find(c => c.Guid == classModData.Guid);
+        var entry = entries.Find(e => e.Guid == guid);
         oldMastery = entry?.Mastery ?? -1;
         if (entry != null && entry.Mastery >= mastery)
             return false;
@@ -163,40 +209,10 @@ public partial class SaveDataManager
             entry.Mastery = mastery;
         else
         {
-            SaveData.ClassModSaveData.Add(new ClassModSaveData(classModData.Guid, mastery));
-            Log.Info("Created new save data for class mod mastery: " + classModData.Name);
+            entries.Add(create(guid, mastery));
+            if (added != null)
+                Log.Info(added);
         }
-        RequestSaveIf(requestSave);
-        return true;
-    }
-
-    public bool TrySetMutatorMastery(BiomeLevelData biomeLevel, int mastery, out int oldMastery, bool requestSave)
-    {
-        var entry = SaveData!.MutatorSaveData.Find(m => m.Guid == biomeLevel.Guid);
-        oldMastery = entry?.Mastery ?? -1;
-        if (entry != null && entry.Mastery >= mastery)
-            return false;
-        if (entry != null)
-            entry.Mastery = mastery;
-        else
-        {
-            SaveData.MutatorSaveData.Add(new MutatorSaveData(biomeLevel.Guid, mastery));
-            Log.Info("Created new save data for mutator mastery: " + biomeLevel.Name);
-        }
-        RequestSaveIf(requestSave);
-        return true;
-    }
-
-    public bool TrySetBiomeMastery(BiomeLevelData biomeLevel, int mastery, out int oldMastery, bool requestSave)
-    {
-        var entry = SaveData!.BiomeSaveData.Find(b => b.Guid == biomeLevel.Guid);
-        oldMastery = entry?.Mastery ?? -1;
-        if (entry != null && entry.Mastery >= mastery)
-            return false;
-        if (entry != null)
-            entry.Mastery = mastery;
-        else
-            SaveData.BiomeSaveData.Add(new BiomeSaveData(biomeLevel.Guid, mastery));
         RequestSaveIf(requestSave);
         return true;
     }

@@ -2,68 +2,61 @@ using Newtonsoft.Json;
 
 namespace VTH.SaveSystem;
 
-/// <summary>Mastery of one weapon: the highest hazard index (0-based) at which its mastery challenge was won.</summary>
-public partial class WeaponSaveData
+/// <summary>One mastery entry of the save: what was mastered, by GUID, and how far.</summary>
+public abstract partial class MasterySaveEntry
 {
     public string Guid;
     public int Mastery;
 
-    public WeaponSaveData(string guid, int mastery)
+    protected MasterySaveEntry(string guid, int mastery)
     {
         Guid = guid;
         Mastery = mastery;
     }
+}
+
+/// <summary>Mastery of one weapon: the highest hazard index (0-based) at which its mastery challenge was won.</summary>
+public partial class WeaponSaveData : MasterySaveEntry
+{
+    public WeaponSaveData(string guid, int mastery)
+        : base(guid, mastery) { }
 
     [JsonConstructor]
-    private WeaponSaveData() => Guid = "";
+    private WeaponSaveData()
+        : base("", 0) { }
 }
 
 /// <summary>Mastery of one biome level.</summary>
-public partial class BiomeSaveData
+public partial class BiomeSaveData : MasterySaveEntry
 {
-    public string Guid;
-    public int Mastery;
-
     public BiomeSaveData(string guid, int mastery)
-    {
-        Guid = guid;
-        Mastery = mastery;
-    }
+        : base(guid, mastery) { }
 
     [JsonConstructor]
-    private BiomeSaveData() => Guid = "";
+    private BiomeSaveData()
+        : base("", 0) { }
 }
 
 /// <summary>Mutator mastery of one biome level (keyed by the biome level).</summary>
-public partial class MutatorSaveData
+public partial class MutatorSaveData : MasterySaveEntry
 {
-    public string Guid;
-    public int Mastery;
-
     public MutatorSaveData(string guid, int mastery)
-    {
-        Guid = guid;
-        Mastery = mastery;
-    }
+        : base(guid, mastery) { }
 
     [JsonConstructor]
-    private MutatorSaveData() => Guid = "";
+    private MutatorSaveData()
+        : base("", 0) { }
 }
 
 /// <summary>Mastery of one class mod.</summary>
-public partial class ClassModSaveData
+public partial class ClassModSaveData : MasterySaveEntry
 {
-    public string Guid;
-    public int Mastery;
-
     public ClassModSaveData(string guid, int mastery)
-    {
-        Guid = guid;
-        Mastery = mastery;
-    }
+        : base(guid, mastery) { }
 
     [JsonConstructor]
-    private ClassModSaveData() => Guid = "";
+    private ClassModSaveData()
+        : base("", 0) { }
 }
 
 /// <summary>Bought level of one meta stat upgrade, keyed by its text id ("msu_maxHp").</summary>
