@@ -1,5 +1,0 @@
-// Types that other parts of the game declare for real; each line goes once its owner lands it.
-namespace VTH.UI
-{
-    public partial class StepSelectorBase;
-}
