@@ -165,26 +165,11 @@ public partial class UISettingsPageAbout : UISettingsPageAbout_Mobile
 
     protected override string ComposeCredits() =>
         string.Concat([
-            SetIntroFormat(locQmIntro.GetLocalizedString()),
-            Block,
-            locQmList.GetLocalizedString(),
-            Gap,
-            SetIntroFormat(locPortIntro.GetLocalizedString()),
-            Block,
-            locPortList.GetLocalizedString(),
-            Gap,
-            SetIntroFormat(locFwIntro.GetLocalizedString()),
-            Block,
-            locFwList.GetLocalizedString(),
-            Gap,
-            SetIntroFormat(locTesterIntro.GetLocalizedString()),
-            Block,
-            testerList,
-            Gap,
-            SetIntroFormat(locTranslatorIntro.GetLocalizedString()),
-            Block,
-            translatorList,
-            Gap,
+            Section(locQmIntro, locQmList.GetLocalizedString()),
+            Section(locPortIntro, locPortList.GetLocalizedString()),
+            Section(locFwIntro, locFwList.GetLocalizedString()),
+            Section(locTesterIntro, testerList),
+            Section(locTranslatorIntro, translatorList),
             locBrel.GetLocalizedString(),
         ]);
 }

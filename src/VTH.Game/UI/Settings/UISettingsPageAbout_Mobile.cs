@@ -46,32 +46,18 @@ public partial class UISettingsPageAbout_Mobile : UIPage
     /// <summary>The studio, the port, the tools, support, testers and translators, then the closing line.</summary>
     protected virtual string ComposeCredits() =>
         string.Concat([
-            SetIntroFormat(locQmIntro.GetLocalizedString()),
-            Block,
-            locQmList.GetLocalizedString(),
-            Gap,
-            SetIntroFormat(locMobileIntro.GetLocalizedString()),
-            Block,
-            locMobileList.GetLocalizedString(),
-            Gap,
-            SetIntroFormat(locFwIntro.GetLocalizedString()),
-            Block,
-            locFwList.GetLocalizedString(),
-            Gap,
-            SetIntroFormat(locMobileSupportIntro.GetLocalizedString()),
-            Block,
-            mobileSupportList,
-            Gap,
-            SetIntroFormat(locTesterIntro.GetLocalizedString()),
-            Block,
-            testerList,
-            Gap,
-            SetIntroFormat(locTranslatorIntro.GetLocalizedString()),
-            Block,
-            translatorList,
-            Gap,
+            Section(locQmIntro, locQmList.GetLocalizedString()),
+            Section(locMobileIntro, locMobileList.GetLocalizedString()),
+            Section(locFwIntro, locFwList.GetLocalizedString()),
+            Section(locMobileSupportIntro, mobileSupportList),
+            Section(locTesterIntro, testerList),
+            Section(locTranslatorIntro, translatorList),
             locBrel.GetLocalizedString(),
         ]);
+
+    /// <summary>One block of the credits: its intro as a header, then its names, then the gap to the next.</summary>
+    protected string Section(LocalizedString intro, string names) =>
+        string.Concat(SetIntroFormat(intro.GetLocalizedString()), Block, names, Gap);
 
     protected virtual int HeaderSize => headerFontSize;
 

@@ -15,7 +15,7 @@ public partial class UIMutatorSetButton : UIButton
     public void Show(MutatorDataSet mutatorDataSet)
     {
         this.mutatorDataSet = mutatorDataSet;
-        UIMutatorSetBadge.SetupEntries(mutatorDataSet, entries, divider);
+        MutatorSetCards.SetupEntries(mutatorDataSet, entries, divider);
         Node.SetActive(true);
     }
 
@@ -45,47 +45,10 @@ public partial class UIMutatorSetButton : UIButton
 
     public void OnTwitchChosen() => OnButtonClick();
 
-    public void AnimateClicked(Action? onComplete)
-    {
-        Tweens.Kill(animationAnchor);
-        var anchor = animationAnchor;
-        Tweens
-            .To(
-                () => anchor.AnchoredPosition.Y,
-                y => anchor.AnchoredPosition = anchor.AnchoredPosition with { Y = y },
-                25f,
-                0.3f
-            )
-            .SetTarget(anchor)
-            .SetUnscaled()
-            .OnComplete(() => onComplete?.Invoke());
-    }
+    public void AnimateClicked(Action? onComplete) =>
+        MutatorSetCards.Rise(animationAnchor).OnComplete(() => onComplete?.Invoke());
 
-    public void AnimateHide()
-    {
-        Tweens.Kill(animationAnchor);
-        ScaleY(0f, 0.1f);
-    }
+    public void AnimateHide() => MutatorSetCards.Hide(animationAnchor);
 
-    public void AnimateAppear(float delay)
-    {
-        Tweens.Kill(animationAnchor);
-        animationAnchor.AnchoredPosition = animationAnchor.AnchoredPosition with { Y = 0f };
-        animationAnchor.Transform.LocalScale = new Vector3(1f, 0f, 0f);
-        ScaleY(1f, 0.1f).SetDelay(delay);
-    }
-
-    private Tweener<float> ScaleY(float end, float duration)
-    {
-        var anchor = animationAnchor;
-        return Tweens
-            .To(
-                () => anchor.Transform.LocalScale.Y,
-                y => anchor.Transform.LocalScale = anchor.Transform.LocalScale with { Y = y },
-                end,
-                duration
-            )
-            .SetTarget(anchor)
-            .SetUnscaled();
-    }
+    public void AnimateAppear(float delay) => MutatorSetCards.Appear(animationAnchor, delay);
 }
