@@ -3,7 +3,6 @@ using VTH.Core;
 using VTH.Engine;
 using VTH.LevelObjects;
 using VTH.Levels;
-using VTH.Stats;
 
 namespace VTH.Tests.Game.LevelObjects;
 
@@ -17,21 +16,7 @@ public sealed class MaterialBlockTests : IDisposable
 
     public MaterialBlockTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("Stage", _ => { });
-        _player = Node.BuildTemplate(() =>
-            {
-                var node = new Node("Dwarf");
-                node.AddComponent<Player>();
-                return node;
-            })
-            .GetComponent<Player>()!;
-        _player.maxHp = new Stat(EStatType.MAX_HP, null) { value = 100 };
-        _container = new Container();
-        _container.Bind<Player>().FromMethod(() => _player);
-        _container.Bind<AudioPauser>().FromMethod(() => new AudioPauser());
-        _container.Bind<VFXManager>().FromMethod(() => new VFXManager());
+        (_host, _container, _player) = PickupStage.Boot("Stage");
         _container
             .BindMemoryPool<Pickup, Pickup.Pool>()
             .WithInitialSize(1)

@@ -49,7 +49,7 @@ public sealed class PickupSpawnerTests : IDisposable
 
     public PickupSpawnerTests()
     {
-        (_host, _container) = PickupStage.Boot("Stage");
+        (_host, _container, _) = PickupStage.Boot("Stage");
         foreach (var currency in Currencies)
             PickupStage.BindPool(_container, currency, EPickupType.CURRENCY, currency);
         foreach (var kind in Kinds)

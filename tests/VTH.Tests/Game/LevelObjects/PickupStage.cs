@@ -6,12 +6,13 @@ using VTH.Stats;
 namespace VTH.Tests.Game.LevelObjects;
 
 /// <summary>
-/// A booted headless stage with a bare dwarf of 100 health and the container that pickups and their pools are
-/// injected from, as the pickup and vein payout tests start, and the pickup pools they bind into it.
+/// A booted headless stage with a bare dwarf of 100 health, kept in a template so nothing of him runs, and the
+/// container that pickups and their pools are injected from: where the pickup, material and vein tests start. Also
+/// the pickup pools they bind into it.
 /// </summary>
 internal static class PickupStage
 {
-    public static (HeadlessHost Host, Container Container) Boot(string scene)
+    public static (HeadlessHost Host, Container Container, Player Dwarf) Boot(string scene)
     {
         Statics.ResetAll();
         var host = new HeadlessHost();
@@ -28,7 +29,7 @@ internal static class PickupStage
         container.Bind<Player>().FromMethod(() => dwarf);
         container.Bind<AudioPauser>().FromMethod(() => new AudioPauser());
         container.Bind<VFXManager>().FromMethod(() => new VFXManager());
-        return (host, container);
+        return (host, container, dwarf);
     }
 
     /// <summary>Binds a pool of one pickup kind under <paramref name="id"/>, its template a weightless sphere.</summary>

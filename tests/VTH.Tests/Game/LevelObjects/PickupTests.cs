@@ -2,7 +2,6 @@ using System.Numerics;
 using VTH.Core;
 using VTH.Engine;
 using VTH.LevelObjects;
-using VTH.Stats;
 
 namespace VTH.Tests.Game.LevelObjects;
 
@@ -16,24 +15,10 @@ public sealed class PickupTests : IDisposable
 
     public PickupTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("Stage", _ => { });
+        (_host, _container, _player) = PickupStage.Boot("Stage");
         // The dwarf stays in a template: nothing of him runs, but he has a place and health.
-        _player = Node.BuildTemplate(() =>
-            {
-                var node = new Node("Dwarf");
-                node.AddComponent<Player>();
-                return node;
-            })
-            .GetComponent<Player>()!;
-        _player.maxHp = new Stat(EStatType.MAX_HP, null) { value = 100 };
         _player.currentHp = 100;
         _player.Transform.Position = new Vector3(10f, 0f, 0f);
-        _container = new Container();
-        _container.Bind<Player>().FromMethod(() => _player);
-        _container.Bind<AudioPauser>().FromMethod(() => new AudioPauser());
-        _container.Bind<VFXManager>().FromMethod(() => new VFXManager());
         _container.BindMemoryPool<Pickup, Pickup.Pool>().WithInitialSize(2).FromComponentInNewTemplate(Template());
         _container.Build();
         _pool = _container.Resolve<Pickup.Pool>();

@@ -42,40 +42,22 @@ public sealed class DoreraDavizBuilderTests : IDisposable
                 null!,
                 new RunSettingsManager { MainMissionType = mission }
             );
-            int[,] ground = new int[0, 0],
-                block = ground,
-                decor = ground,
-                vein = ground,
-                holeDist = ground,
-                spawn = ground;
-            Rng.Seed(seed);
-            builder.GenerateMapData(
-                settings,
-                w,
-                h,
-                ref ground,
-                ref block,
-                ref decor,
-                ref vein,
-                ref holeDist,
-                ref spawn,
-                new TraversalPenalty[w * h]
-            );
+            var l = BuilderLayers.Generate(builder, settings, w, h, seed);
 
-            foreach (var group in MapHelper.DetectLayerGroups(ground, [2], false, false).Groups)
+            foreach (var group in MapHelper.DetectLayerGroups(l.Ground, [2], false, false).Groups)
                 Assert.True(group.Count >= 100, $"seed {seed}: a pocket of {group.Count} plain cells is left");
             for (var x = 0; x < w; x++)
             for (var y = 0; y < h; y++)
             {
-                if (MapHelper.IsGroundFeature(ground[x, y]))
+                if (MapHelper.IsGroundFeature(l.Ground[x, y]))
                 {
                     vines++;
-                    Assert.NotEqual(1, block[x, y]);
+                    Assert.NotEqual(1, l.Block[x, y]);
                 }
-                if (ground[x, y] == 0)
-                    Assert.Equal(0, spawn[x, y]);
+                if (l.Ground[x, y] == 0)
+                    Assert.Equal(0, l.Spawn[x, y]);
             }
-            Assert.Equal(MapHelper.DetectDistance(ground, [0], false), holeDist);
+            Assert.Equal(MapHelper.DetectDistance(l.Ground, [0], false), l.HoleDist);
         }
         Assert.True(vines > 0, "no vine grew on any seed");
     }

@@ -65,25 +65,7 @@ public sealed class EscortLayoutTests : IDisposable
 
         for (var seed = 1; seed <= 5; seed++)
         {
-            int[,] ground = new int[0, 0],
-                block = ground,
-                decor = ground,
-                vein = ground,
-                holeDist = ground,
-                spawn = ground;
-            Rng.Seed(seed);
-            builder.GenerateMapData(
-                settings,
-                w,
-                h,
-                ref ground,
-                ref block,
-                ref decor,
-                ref vein,
-                ref holeDist,
-                ref spawn,
-                new TraversalPenalty[w * h]
-            );
+            var l = BuilderLayers.Generate(builder, settings, w, h, seed);
             for (var x = 0; x < w; x++)
             for (var y = 0; y < h; y++)
             {
@@ -97,11 +79,11 @@ public sealed class EscortLayoutTests : IDisposable
                 var onLanding = dx * dx + dy * dy <= 64;
                 if (onPath || onLanding)
                 {
-                    Assert.NotEqual(0, ground[x, y]);
-                    Assert.Equal(0, spawn[x, y]);
+                    Assert.NotEqual(0, l.Ground[x, y]);
+                    Assert.Equal(0, l.Spawn[x, y]);
                 }
                 if (x <= bandEnd && (y < escort.InsetHeight || y > h - escort.InsetHeight))
-                    Assert.Equal(0, ground[x, y]); // outside the corridor
+                    Assert.Equal(0, l.Ground[x, y]); // outside the corridor
             }
         }
     }

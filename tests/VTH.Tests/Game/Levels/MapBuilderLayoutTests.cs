@@ -19,35 +19,8 @@ public sealed class MapBuilderLayoutTests : IDisposable
             new RunSettingsManager { MainMissionType = mission }
         );
 
-    private sealed class Layers
-    {
-        public int[,] Ground = new int[0, 0];
-        public int[,] Block = new int[0, 0];
-        public int[,] Decor = new int[0, 0];
-        public int[,] Vein = new int[0, 0];
-        public int[,] HoleDist = new int[0, 0];
-        public int[,] Spawn = new int[0, 0];
-    }
-
-    private static Layers Generate(EMainMissionType mission, int seed, int width = 120, int height = 100)
-    {
-        Rng.Seed(seed);
-        var l = new Layers();
-        Builder(mission)
-            .GenerateMapData(
-                new MapGeneratorSettings(),
-                width,
-                height,
-                ref l.Ground,
-                ref l.Block,
-                ref l.Decor,
-                ref l.Vein,
-                ref l.HoleDist,
-                ref l.Spawn,
-                new TraversalPenalty[width * height * 4]
-            );
-        return l;
-    }
+    private static BuilderLayers Generate(EMainMissionType mission, int seed, int width = 120, int height = 100) =>
+        BuilderLayers.Generate(Builder(mission), new MapGeneratorSettings(), width, height, seed, flowResolution: 2);
 
     [Theory]
     [InlineData(EMainMissionType.Elimination)]

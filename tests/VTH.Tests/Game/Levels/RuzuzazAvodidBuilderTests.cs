@@ -20,26 +20,8 @@ public sealed class RuzuzazAvodidBuilderTests : IDisposable
             null!,
             new RunSettingsManager { MainMissionType = mission }
         );
-        int[,] ground = new int[0, 0],
-            block = ground,
-            decor = ground,
-            vein = ground,
-            holeDist = ground,
-            spawn = ground;
-        Rng.Seed(seed);
-        builder.GenerateMapData(
-            settings,
-            100,
-            90,
-            ref ground,
-            ref block,
-            ref decor,
-            ref vein,
-            ref holeDist,
-            ref spawn,
-            new TraversalPenalty[100 * 90]
-        );
-        return (ground, holeDist);
+        var l = BuilderLayers.Generate(builder, settings, 100, 90, seed);
+        return (l.Ground, l.HoleDist);
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public sealed class VeinPayoutTests : IDisposable
 
     public VeinPayoutTests()
     {
-        (_host, _container) = PickupStage.Boot("Veins");
+        (_host, _container, _) = PickupStage.Boot("Veins");
         foreach (
             var (id, type, currency) in new (object, EPickupType, ECurrency)[]
             {

@@ -17,38 +17,20 @@ public sealed class ZedazOdorBuilderTests : IDisposable
     public void Hot_rock_is_raised_floor_and_every_one_of_its_flow_cells_carries_the_lava_penalty()
     {
         var settings = new MapGeneratorSettings { GroundFeatureCutOff = 0.6f, GroundFeatureNoiseScale = 8f };
-        int[,] ground = new int[0, 0],
-            block = ground,
-            decor = ground,
-            vein = ground,
-            holeDist = ground,
-            spawn = ground;
-        var penalties = new TraversalPenalty[80 * 70 * 4];
-        Rng.Seed(3);
-        Builder(settings)
-            .GenerateMapData(
-                settings,
-                80,
-                70,
-                ref ground,
-                ref block,
-                ref decor,
-                ref vein,
-                ref holeDist,
-                ref spawn,
-                penalties
-            );
+        var l = BuilderLayers.Generate(Builder(settings), settings, 80, 70, 3, flowResolution: 2);
 
         var hot = 0;
         for (var x = 0; x < 80; x++)
         for (var y = 0; y < 70; y++)
         {
-            var expected = MapBuilderZedazOdor.IsHotRock(ground[x, y]) ? TraversalPenalty.Lava : TraversalPenalty.None;
+            var expected = MapBuilderZedazOdor.IsHotRock(l.Ground[x, y])
+                ? TraversalPenalty.Lava
+                : TraversalPenalty.None;
             if (expected == TraversalPenalty.Lava)
                 hot++;
             for (var j = 0; j < 2; j++)
             for (var i = 0; i < 2; i++)
-                Assert.Equal(expected, penalties[(2 * y + j) * 160 + 2 * x + i]);
+                Assert.Equal(expected, l.Penalties[(2 * y + j) * 160 + 2 * x + i]);
         }
         Assert.True(hot > 0);
     }
