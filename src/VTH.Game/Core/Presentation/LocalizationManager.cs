@@ -1,6 +1,3 @@
-// The private state below is read and written by the bodies still marked TODO.
-#pragma warning disable CS0169, CS0414, CS0649
-
 namespace VTH.Core;
 
 /// <summary>

@@ -1,5 +1,3 @@
-// Declared ahead of its bodies: fields and events are wired once the bodies are written.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
 namespace VTH.Meta;
 
 /// <summary>The numbers of the run's pay: end-of-run credits and rank experience, hazard bonuses and shop prices.</summary>

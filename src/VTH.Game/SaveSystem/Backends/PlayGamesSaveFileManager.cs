@@ -1,6 +1,3 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.SaveSystem;
 
 /// <summary>
@@ -34,7 +31,9 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
     private float? _performSaveRequestTime;
 
     /// <summary>A save of the selected slot has started its local write and its sync has not ended.</summary>
+#pragma warning disable CS0414 // kept as the sync's state; nothing in this build reads it
     private bool _isSaving;
+#pragma warning restore CS0414
 
     /// <summary>
     /// The slot that <see cref="Data"/> was loaded from or made for; saves write the record there and nowhere else.

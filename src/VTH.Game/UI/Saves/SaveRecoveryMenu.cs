@@ -1,7 +1,5 @@
 using Newtonsoft.Json;
 
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
 
 namespace VTH.UI;
 

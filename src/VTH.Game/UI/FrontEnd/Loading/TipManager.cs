@@ -1,6 +1,3 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.UI;
 
 /// <summary>Hands out tips without repeats, from those the player qualifies for; the timed draw changes every 15 s.</summary>

@@ -1,6 +1,3 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.UI;
 
 /// <summary>The sectors of a road and the gate that closes each, in one carousel: sector 1, gate 1, sector 2, …</summary>

@@ -1,6 +1,3 @@
-// Declared ahead of the bodies that use these members.
-#pragma warning disable CS0067, CS0169, CS0414, CS0649
-
 namespace VTH.UI;
 
 /// <summary>The desktop gear grid, with at least a few rows of empty cells.</summary>
@@ -244,7 +241,10 @@ public partial class UIGearModifyWindow : Component
     protected GearManager gearManager;
     protected Wallet wallet;
 
+    // Part of the window's contract for its listeners; nothing in this build raises it.
+#pragma warning disable CS0067
     public event Action<GearView>? onUpgrade;
+#pragma warning restore CS0067
 
     [Inject]
     public void Inject(GearEconomyConfig gearEconomyConfig, GearManager gearManager, Wallet wallet)
