@@ -22,8 +22,8 @@ public sealed class FxManagerTemplateTests : IDisposable
 
     private static List<PooledParticleSystem> Live() =>
         [
-            .. Scenes
-                .Loaded.SelectMany(s => s.Roots)
+            .. VTH
+                .Engine.Scenes.Loaded.SelectMany(s => s.Roots)
                 .Select(r => r.GetComponent<PooledParticleSystem>())
                 .OfType<PooledParticleSystem>(),
         ];

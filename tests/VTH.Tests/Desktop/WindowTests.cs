@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using SkiaSharp;
 
-namespace VTH.Tests.Engine.Desktop;
+namespace VTH.Tests.Desktop;
 
 /// <summary>Starts the real program on a virtual display, presses a key and looks at the screen.</summary>
 public sealed class WindowTests : IDisposable

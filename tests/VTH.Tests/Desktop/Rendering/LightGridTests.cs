@@ -1,7 +1,7 @@
 using VTH.Desktop.Rendering;
 using VTH.Engine;
 
-namespace VTH.Tests.Engine.Bench;
+namespace VTH.Tests.Desktop.Rendering;
 
 /// <summary>The ground grid lists, for every point, the lights that can reach it: all of them, or the brightest.</summary>
 public class LightGridTests

@@ -1,7 +1,7 @@
 using VTH.Content.Scenes;
 using VTH.Engine;
 
-namespace VTH.Tests.Engine.Bench;
+namespace VTH.Tests.Content.Scenes;
 
 /// <summary>The load test scene holds what it promises, frames the dwarf as the game does and can be frozen.</summary>
 public class BenchSceneTests

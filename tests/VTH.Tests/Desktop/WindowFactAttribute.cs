@@ -1,4 +1,4 @@
-namespace VTH.Tests.Engine.Desktop;
+namespace VTH.Tests.Desktop;
 
 /// <summary>A test that needs a virtual display; skipped, saying what to install, when the tools are missing.</summary>
 public sealed class WindowFactAttribute : FactAttribute

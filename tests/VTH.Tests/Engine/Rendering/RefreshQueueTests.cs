@@ -1,7 +1,6 @@
 using VTH.Engine;
-using VTH.Tests.Engine.Rendering;
 
-namespace VTH.Tests.Engine.Bench;
+namespace VTH.Tests.Engine.Rendering;
 
 /// <summary>The draw list revisits only what moved, yet misses no way a renderer can move or change.</summary>
 public class RefreshQueueTests

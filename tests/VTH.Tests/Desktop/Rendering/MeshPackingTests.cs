@@ -2,7 +2,7 @@ using VTH.Content.Models;
 using VTH.Desktop.Rendering;
 using VTH.Engine;
 
-namespace VTH.Tests.Engine.Bench;
+namespace VTH.Tests.Desktop.Rendering;
 
 /// <summary>Packing shares corners that agree in all but the normal and keeps every triangle as it was.</summary>
 public class MeshPackingTests

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using VTH.Desktop;
 
-namespace VTH.Tests.Engine.Desktop;
+namespace VTH.Tests.Desktop;
 
 public class DesktopOptionsTests
 {
