@@ -1,6 +1,5 @@
 using Newtonsoft.Json;
 
-
 namespace VTH.UI;
 
 /// <summary>

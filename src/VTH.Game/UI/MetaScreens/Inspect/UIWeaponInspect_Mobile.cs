@@ -1,6 +1,5 @@
 using System.Globalization;
 
-
 namespace VTH.UI;
 
 /// <summary>The in-run weapon inspector.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 
-
 namespace VTH.UI;
 
 /// <summary>After a run: one page per completed milestone, and first the mastery gained in the run's challenge.</summary>

@@ -1,6 +1,5 @@
 using SkiaSharp;
 
-
 namespace VTH.UI;
 
 /// <summary>Rarity names and colours for the screens, the gear and the gear pickups.</summary>
