@@ -550,6 +550,22 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     /// <summary>Cards bought in the shop before the autopilot moves on, whatever the wallet holds.</summary>
     private const int MaxPurchases = 6;
 
+    /// <summary>Choices answered over the shop in one visit before a card that will not be taken stalls the dive.</summary>
+    private const int MaxOverlaid = 3;
+
+    /// <summary>Steps a moment for a choice that opened over the shop, and answers it; false if none came.</summary>
+    private bool AnswerOverShop(string where)
+    {
+        var waited = Time.UnscaledElapsed;
+        while (Time.UnscaledElapsed - waited < 2)
+        {
+            if (TakeChoice(where, null))
+                return true;
+            _host.StepSeconds(Decision);
+        }
+        return false;
+    }
+
     /// <summary>The shop between stages: buys the affordable cards left to right, then plays on.</summary>
     private void Shop()
     {
@@ -576,6 +592,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             ["offers"] = offers,
         };
         var bought = 0;
+        var overlaid = 0;
         while (bought < MaxPurchases)
         {
             // An affordable card shows its price box lit.
@@ -589,7 +606,16 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             if (card.HasContent)
                 Pilot.Click(_host, card);
             if (card.HasContent)
+            {
+                // A choice (a level-up) can open over the shop just after it is shown or a card is bought, and take
+                // the presses meant for the card: it is answered, and the card is pressed again.
+                if (++overlaid <= MaxOverlaid && AnswerOverShop(where))
+                {
+                    Answering(where, "the shop to come back", () => shop.IsVisible() && !shop.InTransition);
+                    continue;
+                }
                 throw new TimeoutException($"the shop card {card.Node.Name} was not taken after two presses");
+            }
             bought++;
             // A bought upgrade may bring an overclock choice over the shop; the shop comes back once it is answered.
             Answering(where, "the shop to come back", () => shop.IsVisible() && !shop.InTransition);
