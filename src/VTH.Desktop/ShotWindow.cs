@@ -37,8 +37,11 @@ public sealed unsafe class ShotWindow : IDisposable
         _skia = new SkiaLayer(name => SDL_GL_GetProcAddress(name));
     }
 
-    /// <summary>Opens the hidden window at the given size in pixels; the reason when it cannot.</summary>
-    public static ShotWindow? Open(int width, int height, out string error)
+    /// <summary>
+    /// Opens the window at the given size in pixels, hidden unless asked to show (a shown window is swapped to the
+    /// screen as the game's is); the reason when it cannot.
+    /// </summary>
+    public static ShotWindow? Open(int width, int height, out string error, bool shown = false)
     {
         error = "";
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
@@ -56,7 +59,9 @@ public sealed unsafe class ShotWindow : IDisposable
             Title,
             width,
             height,
-            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+            shown
+                ? SDL_WindowFlags.SDL_WINDOW_OPENGL
+                : SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN
         );
         if (handle == null)
         {
@@ -104,6 +109,20 @@ public sealed unsafe class ShotWindow : IDisposable
         using var file = File.Create(path);
         png.SaveTo(file);
         SDL_GL_SwapWindow(_handle);
+    }
+
+    /// <summary>
+    /// Draws the engine's last frame and its UI as the game's window does (nothing of the 3D picture under a menu that
+    /// covers the screen) and swaps it to the screen; the draw calls it made.
+    /// </summary>
+    public int Present()
+    {
+        _renderer.Render(RenderWorld.Frame, _width, _height, Program.UiCoversScreen(_width, _height));
+        _skia.Paint(_width, _height, Program.UiPainter);
+        SDL_GL_SwapWindow(_handle);
+        // The window's own events (its mapping, exposure) are taken so the display never waits on them.
+        SDL_PumpEvents();
+        return _renderer.DrawCalls;
     }
 
     public void Dispose()

@@ -10,7 +10,7 @@ namespace VTH.Playtest;
 /// to the count asked for. Every frame is the game's own (rules, physics, particles, interface, draw lists); the
 /// result line gives the median and 99th percentile milliseconds and the bytes allocated a frame.
 /// </summary>
-public sealed class BenchCommand(PlaytestOptions options) : ICommand
+public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
 {
     private const int MapSize = 120;
     private const int WarmupFrames = 300;
@@ -28,6 +28,8 @@ public sealed class BenchCommand(PlaytestOptions options) : ICommand
 
     public PlaytestResult Run()
     {
+        if (options.Window)
+            return RunInWindow();
         var boot = Stopwatch.StartNew();
         using var host = new HeadlessHost(utcNow: Start);
         var dive = new DiveCommand(options);

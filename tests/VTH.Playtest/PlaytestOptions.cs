@@ -40,6 +40,9 @@ public sealed class PlaytestOptions
 
     /// <summary>The bench names the kinds of object its timed frames allocate most, from the runtime's samples.</summary>
     public bool Allocations { get; private set; }
+
+    /// <summary>The bench draws every frame in a shown window through the real renderer and times it whole.</summary>
+    public bool Window { get; private set; }
     public string? ShotsDir { get; private set; }
 
     /// <summary>Game seconds the UI tester presses for.</summary>
@@ -110,6 +113,11 @@ public sealed class PlaytestOptions
             if (arg == "--serial")
             {
                 options.Serial = true;
+                continue;
+            }
+            if (arg == "--window")
+            {
+                options.Window = true;
                 continue;
             }
             if (arg == "--allocations")

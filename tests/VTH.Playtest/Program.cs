@@ -33,6 +33,9 @@ public static class Program
                          and resumed and the screen resized; the run must pause where it should and play on
           bench          times the whole frame of a fight without a window
             --enemies 1000   --serial   every job on the main thread   --allocations   what the frames allocate most
+            --window     every frame also drawn in a shown 1280x720 window through the real renderer (a display
+                         with OpenGL 3.3 is needed); times the whole frame and gives the frames a second and memory
+            --shots DIR  with --window, a picture of the last frame in DIR
           screens DIR    a picture of every screen, each read for cut, overlapping or unfinished text
             --size 1920x1080   --quick      the front end and one fight, as CI runs it
           metawalk DIR   the screens between dives walked by pad alone and then by keys alone: an item equipped,

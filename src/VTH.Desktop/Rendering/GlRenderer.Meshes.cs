@@ -9,6 +9,7 @@ internal sealed unsafe partial class GlRenderer
 
     private readonly List<float> _packedVertices = new();
     private readonly List<int> _packedIndices = new();
+    private readonly List<int> _meshIndices = new();
 
     private MeshGpu MeshFor(Mesh mesh)
     {
@@ -40,7 +41,10 @@ internal sealed unsafe partial class GlRenderer
 
     private void Upload(Mesh mesh, MeshGpu gpu)
     {
-        MeshPacking.Pack(mesh, _packedVertices, _packedIndices);
+        _meshIndices.Clear();
+        _meshIndices.AddRange(mesh.Indices);
+        gpu.ClosedIndexCount = MeshShape.SortClosedFirst(mesh, _meshIndices);
+        MeshPacking.Pack(mesh, _packedVertices, _packedIndices, _meshIndices);
         var data = CollectionsMarshal.AsSpan(_packedVertices);
         var indices = CollectionsMarshal.AsSpan(_packedIndices);
         _gl.BindVertexArray(gpu.Vao);
@@ -103,5 +107,8 @@ internal sealed unsafe partial class GlRenderer
         public uint Ibo;
         public int IndexCount;
         public int Version;
+
+        /// <summary>Indices of the closed pieces, which come first: their back faces never show.</summary>
+        public int ClosedIndexCount;
     }
 }

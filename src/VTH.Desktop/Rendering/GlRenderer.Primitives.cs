@@ -160,6 +160,8 @@ internal sealed unsafe partial class GlRenderer
     {
         if (_indexCount == 0)
             return;
+        // Quads and ribbons are flat and seen from either side.
+        SetCulling(CopyFacing.Mixed);
         SetMaterial(material, soft: material.Texture == null);
         _gl.BindVertexArray(_dynamicVao);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _dynamicVbo);

@@ -105,6 +105,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         _gl.Disable(EnableCap.FramebufferSrgb);
         _gl.Disable(EnableCap.StencilTest);
         _gl.Disable(EnableCap.CullFace);
+        _culling = CopyFacing.Mixed;
         _gl.Disable(EnableCap.Blend);
         _gl.Enable(EnableCap.DepthTest);
         _gl.DepthFunc(DepthFunction.Lequal);
@@ -146,7 +147,11 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             // of the floor hidden under them. It passes only where it is nearer, so a tie still goes to what was
             // drawn on it.
             foreach (var g in frame.Groups)
-                if (g.Count > 0 && g.Material.Blend == blend && !(blend == BlendMode.Opaque && IsFloor(g.Material)))
+                if (
+                    g.Count > 0
+                    && g.Material.Blend == blend
+                    && !(blend == BlendMode.Opaque && (IsFloor(g.Material) || LiesUnderFloor(frame, g)))
+                )
                     DrawGroup(g);
             if (blend == BlendMode.Opaque)
             {
@@ -154,7 +159,12 @@ internal sealed unsafe partial class GlRenderer : IDisposable
                 foreach (var g in frame.Groups)
                     if (g.Count > 0 && IsFloor(g.Material))
                         DrawInstanced(g.Mesh, g.Material, g.Buffer, g.Count);
+                // What lies wholly below the floor (the bottom of the pits) shows only through its holes: drawn after
+                // it, only those pixels are shaded.
                 _gl.DepthFunc(DepthFunction.Lequal);
+                foreach (var g in frame.Groups)
+                    if (g.Count > 0 && !IsFloor(g.Material) && LiesUnderFloor(frame, g))
+                        DrawGroup(g);
             }
             foreach (var b in frame.Batches)
                 if (b.Material.Blend == blend)
@@ -166,12 +176,37 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         }
         DrawPasses(frame, (int)RenderPassEvent.AfterRenderingTransparents, int.MaxValue);
         DrawHidden(frame);
+        SetCulling(CopyFacing.Mixed);
         _gl.DepthMask(true);
         _gl.Disable(EnableCap.Blend);
         _frame = null;
     }
 
     private static bool IsFloor(RenderMaterial m) => m.Shader == ShaderKind.Ground && m.Blend == BlendMode.Opaque;
+
+    /// <summary>
+    /// Whether every copy of an opaque group lies wholly below the floor's plane, its mesh's bounds turned into the
+    /// world: nothing of it can stand in front of the floor or of what stands on it.
+    /// </summary>
+    private static bool LiesUnderFloor(RenderFrame frame, DrawGroup g)
+    {
+        if (g.Material.Blend != BlendMode.Opaque || g.Material.ShowsWhenHidden)
+            return false;
+        var b = g.Mesh.Bounds;
+        var floor = frame.ShadowPlaneHeight;
+        foreach (ref readonly var copy in g.Instances)
+        {
+            var w = copy.World;
+            var top =
+                w.M42
+                + MathF.Max(w.M12 * b.Min.X, w.M12 * b.Max.X)
+                + MathF.Max(w.M22 * b.Min.Y, w.M22 * b.Max.Y)
+                + MathF.Max(w.M32 * b.Min.Z, w.M32 * b.Max.Z);
+            if (top >= floor)
+                return false;
+        }
+        return true;
+    }
 
     /// <summary>Stencil value of the pixels where a material that shows when hidden was drawn in sight.</summary>
     private const int SeenStencil = 1;
@@ -221,11 +256,12 @@ internal sealed unsafe partial class GlRenderer : IDisposable
                     _gl.StencilMask(0);
                     _gl.StencilFunc(StencilFunction.Notequal, SeenStencil, 0xFF);
                 }
-                // The colour goes to the material's own program, which the draw then keeps in use.
+                // The colour goes to the material's own program, which the draw then keeps in use. The shape is
+                // blended, so its back faces count as well as its front ones, as for anything blended.
                 UseWorld(g.Material, false);
                 var c = g.Material.HiddenColor;
                 _gl.Uniform4(_world["u_Hidden"], c.X, c.Y, c.Z, c.W);
-                DrawInstanced(g.Mesh, g.Material, g.Buffer, g.Count);
+                DrawInstanced(g.Mesh, g.Material, g.Buffer, g.Count, allFaces: true);
                 _gl.Uniform4(_world["u_Hidden"], 0f, 0f, 0f, 0f);
             }
         if (!any)
@@ -340,7 +376,13 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         _gl.BindTexture(TextureTarget.Texture2D, m.Texture != null ? TextureFor(m.Texture) : _whiteTexture);
     }
 
-    private void DrawInstanced(Mesh mesh, RenderMaterial material, InstanceData[] instances, int count)
+    private void DrawInstanced(
+        Mesh mesh,
+        RenderMaterial material,
+        InstanceData[] instances,
+        int count,
+        bool allFaces = false
+    )
     {
         // A blended material with no alpha leaves nothing on the picture: such renderers are there for passes only.
         if (count <= 0 || (material.Blend != BlendMode.Opaque && material.Color.W <= 0f))
@@ -358,12 +400,32 @@ internal sealed unsafe partial class GlRenderer : IDisposable
                 p,
                 BufferUsageARB.StreamDraw
             );
+        // The closed pieces of an opaque mesh are drawn without their back faces, the open ones with both sides.
+        var facing =
+            material.Blend == BlendMode.Opaque && !allFaces && gpu.ClosedIndexCount > 0
+                ? Facing(instances, count)
+                : CopyFacing.Mixed;
+        var culled = facing == CopyFacing.Mixed ? 0 : gpu.ClosedIndexCount;
+        if (culled > 0)
+        {
+            SetCulling(facing);
+            DrawRange(0, culled, count);
+        }
+        if (culled < gpu.IndexCount)
+        {
+            SetCulling(CopyFacing.Mixed);
+            DrawRange(culled, gpu.IndexCount - culled, count);
+        }
+    }
+
+    private void DrawRange(int first, int indexCount, int copies)
+    {
         _gl.DrawElementsInstanced(
             PrimitiveType.Triangles,
-            (uint)gpu.IndexCount,
+            (uint)indexCount,
             DrawElementsType.UnsignedInt,
-            null,
-            (uint)count
+            (void*)(first * sizeof(uint)),
+            (uint)copies
         );
         DrawCalls++;
     }

@@ -10,8 +10,11 @@ internal static class MeshPacking
     /// <summary>Floats per packed vertex: position 3, colour 4, uv 2, extra 4.</summary>
     public const int VertexFloats = 13;
 
-    /// <summary>Fills packed vertices and indices; returns the number of distinct vertices.</summary>
-    public static int Pack(Mesh mesh, List<float> vertices, List<int> indices)
+    /// <summary>
+    /// Fills packed vertices and indices, the triangles in the mesh's order or in the given order of its indices;
+    /// returns the number of distinct vertices.
+    /// </summary>
+    public static int Pack(Mesh mesh, List<float> vertices, List<int> indices, List<int>? order = null)
     {
         vertices.Clear();
         indices.Clear();
@@ -33,8 +36,12 @@ internal static class MeshPacking
             }
             remap[i] = index;
         }
-        foreach (var i in mesh.Indices)
-            indices.Add(remap[i]);
+        if (order != null)
+            foreach (var i in order)
+                indices.Add(remap[i]);
+        else
+            foreach (var i in mesh.Indices)
+                indices.Add(remap[i]);
         return seen.Count;
     }
 
