@@ -709,6 +709,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
 
     private double _nextExportRead;
     private int _exportReads;
+    private AndroidGeminiGameStateCollector? _collector;
     private readonly List<string> _exportFaults = [];
 
     /// <summary>
@@ -720,7 +721,10 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         if (Time.UnscaledElapsed < _nextExportRead)
             return;
         _nextExportRead = Time.UnscaledElapsed + ExportEvery;
-        if (Pilot.Find<AndroidGeminiGameStateCollector>() is not { } collector)
+        // Kept while it lives: it sits late among the scenes' nodes, so finding it walks nearly all of them.
+        if (_collector == null || _collector.IsDestroyed)
+            _collector = Pilot.Find<AndroidGeminiGameStateCollector>();
+        if (_collector is not { } collector)
         {
             _exportFaults.Add($"at {Time.UnscaledElapsed:0} s: no collector in the scene");
             return;

@@ -322,16 +322,7 @@ public sealed partial class Node
                 return copy;
             }
             case Array array when array.Rank == 1:
-            {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                map[value] = copy;
-                for (var i = 0; i < array.Length; i++)
-                {
-                    var item = CopyValue(array.GetValue(i), map);
-                    copy.SetValue(item == Skip ? null : item, i);
-                }
-                return copy;
-            }
+                return CopyArray(array, map);
         }
         var type = value.GetType();
         switch (KindOf(type))
@@ -362,6 +353,39 @@ public sealed partial class Node
             default:
                 return value;
         }
+    }
+
+    /// <summary>
+    /// A new array of the same type and length. Plain values and strings are kept as they are, so those arrays are
+    /// copied whole; the elements of an array of references are copied one by one, the empty slots of a scratch
+    /// buffer left empty; a [Serializable] struct of our own is copied field by field.
+    /// </summary>
+    private static Array CopyArray(Array array, Dictionary<object, object> map)
+    {
+        var copy = (Array)array.Clone();
+        map[array] = copy;
+        var element = array.GetType().GetElementType()!;
+        if (element == typeof(string) || element.IsValueType && KindOf(element) != CopyKind.DataStruct)
+            return copy;
+        if (!element.IsValueType)
+        {
+            // An array of references is covariant: it reads and writes as one of objects.
+            var items = (object?[])copy;
+            for (var i = 0; i < items.Length; i++)
+            {
+                if (items[i] is not { } from)
+                    continue;
+                var item = CopyValue(from, map);
+                items[i] = item == Skip ? null : item;
+            }
+            return copy;
+        }
+        for (var i = 0; i < array.Length; i++)
+        {
+            var item = CopyValue(array.GetValue(i), map);
+            copy.SetValue(item == Skip ? null : item, i);
+        }
+        return copy;
     }
 
     // The rules of CopyValue for a type, worked out once: attribute and generic lookups cost more than the copy.

@@ -43,7 +43,11 @@ public static class DataFiles
     }
 
     /// <summary>Writes text as UTF-8, with a byte-order mark when asked, replacing the file atomically.</summary>
-    public static void WriteAllText(string name, string text, bool byteOrderMark = false)
+    /// <param name="durable">
+    /// False for a file rewritten every moment that nothing needs after a power cut: the bytes are not forced to the
+    /// disk before the move, which still leaves a reader the old file or the new one.
+    /// </param>
+    public static void WriteAllText(string name, string text, bool byteOrderMark = false, bool durable = true)
     {
         var encoding = new UTF8Encoding(byteOrderMark);
         var preamble = encoding.GetPreamble();
@@ -51,10 +55,10 @@ public static class DataFiles
         var bytes = new byte[preamble.Length + body.Length];
         preamble.CopyTo(bytes, 0);
         body.CopyTo(bytes, preamble.Length);
-        WriteAllBytes(name, bytes);
+        WriteAllBytes(name, bytes, durable);
     }
 
-    public static void WriteAllBytes(string name, byte[] bytes)
+    public static void WriteAllBytes(string name, byte[] bytes, bool durable = true)
     {
         var path = PathOf(name);
         var fault = WriteFault?.Invoke(path);
@@ -67,7 +71,7 @@ public static class DataFiles
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
             File.Move(temp, path, overwrite: true);
         }

@@ -41,16 +41,14 @@ public partial class PhysicsSimulation
             Physics.SetLayerCollision(la, lb, false);
     }
 
+    /// <summary>The first of the type in the loaded scenes, inactive ones included, in their order.</summary>
     private static T? FindInScenes<T>()
         where T : Component
     {
-        var found = new List<T>();
         foreach (var scene in Scenes.Loaded)
-        {
-            scene.GetComponents(found, includeInactive: true);
-            if (found.Count > 0)
-                return found[0];
-        }
+        foreach (var root in scene.Roots)
+            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+                return found;
         return null;
     }
 

@@ -128,7 +128,8 @@ public partial class AndroidGeminiGameStateCollector : Component
             return;
         try
         {
-            DataFiles.WriteAllText(_filePath, text, byteOrderMark: true);
+            // Rewritten every second: a reader needs the old text or the new, not the text after a power cut.
+            DataFiles.WriteAllText(_filePath, text, byteOrderMark: true, durable: false);
             lastStateStringWritten = text;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

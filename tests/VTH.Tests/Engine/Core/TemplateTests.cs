@@ -36,6 +36,7 @@ public class TemplateTests
         public Slot[] Slots = [];
         public Shared Data = null!;
         public int[] Counts = [];
+        public Marker?[] Hits = new Marker?[3];
         public readonly Dictionary<int, int> Cache = new();
         public DataEvent OnPlay = new();
         public Action? Handler;
@@ -75,6 +76,7 @@ public class TemplateTests
             turret.Slots = [new Slot { Target = block, Tag = "a" }, new Slot { Target = outside, Tag = "b" }];
             turret.Data = data;
             turret.Counts = [1, 2];
+            turret.Hits[1] = marker;
             turret.Cache[1] = 1;
             turret.OnPlay.AddListener(marker, m => ((Marker)m).Played++);
             turret.OnPlay.AddListener(turret, nameof(Turret.Fire));
@@ -112,6 +114,8 @@ public class TemplateTests
         Assert.Same(template.Transform.Find("block")!.Node, src.Slots[0].Target);
         Assert.NotSame(src.Counts, t.Counts);
         Assert.Equal([1, 2], t.Counts);
+        Assert.NotSame(src.Hits, t.Hits);
+        Assert.Equal([null, block.GetComponent<Marker>(), null], t.Hits);
         Assert.NotSame(src.Cache, t.Cache);
         Assert.Empty(t.Cache);
         Assert.Null(t.Handler);

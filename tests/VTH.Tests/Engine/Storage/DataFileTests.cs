@@ -10,7 +10,8 @@ public sealed class DataFileTests : StorageFixture
         Assert.True(DataFiles.TryReadAllText("saves/slot1.json", out var text));
         Assert.Equal("{\"a\":1}", text);
 
-        DataFiles.WriteAllText("saves/slot1.json", "second");
+        // A file rewritten every second skips the flush to disk, and is replaced the same way.
+        DataFiles.WriteAllText("saves/slot1.json", "second", durable: false);
         Assert.True(DataFiles.TryReadAllText("saves/slot1.json", out text));
         Assert.Equal("second", text);
         Assert.False(File.Exists(Path.Combine(Root, "saves", "slot1.json" + DataFiles.TempSuffix)));
