@@ -255,6 +255,9 @@ public static partial class HudScreen
         return countdown;
     }
 
+    /// <summary>An announcement's plate: the longest of the game's lines at heading size, with room at both ends.</summary>
+    private const float AnnouncementWidth = 88 * Theme.Unit;
+
     private static UICoreAnnouncement BuildAnnouncement(RectTransform column, int index)
     {
         var rect = Kit.Box(column, "Announcement " + index);
@@ -267,7 +270,7 @@ public static partial class HudScreen
         slot.anchor = anchor;
         var plate = Kit.Panel(
             Kit.Box(anchor, "Plate")
-                .At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72 * Theme.Unit, 7 * Theme.Unit)),
+                .At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(AnnouncementWidth, 7 * Theme.Unit)),
             "Shape",
             T.Plate with
             {
@@ -280,6 +283,8 @@ public static partial class HudScreen
         slot.text = Kit.Text(plate.RectTransform, "Text", "", T.Heading, T.Accent);
         slot.text.Alignment = HorizontalAlign.Center;
         slot.text.VerticalAlignment = VerticalAlign.Middle;
+        // Clear of the plate's edge and cut corners at both ends.
+        slot.text.RectTransform.Fill(2 * Theme.Unit, 2 * Theme.Unit, 0, 0);
         rect.Node.SetActive(false);
         return slot;
     }
