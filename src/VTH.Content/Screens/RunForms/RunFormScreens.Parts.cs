@@ -352,13 +352,24 @@ public static partial class RunFormScreens
         // The tag line, the figures, then the description down to the level pips; a card without tags or figures
         // gives their room to the description, which shrinks a little before it would lose a line.
         var body = Kit.Box(f, "Body");
-        body.Fill(Th.Pad, Th.Pad, y, 44);
+        body.Fill(Th.Pad, Th.Pad, y + Th.SmallGap, 44);
         var column = Kit.Stack<VerticalLayoutGroup>(body, 4, default);
         column.ForceExpandWidth = true;
         card.tagText = Text(body, "Tags", Th.Caption, Th.Accent);
         card.tagText.Alignment = HorizontalAlign.Center;
         card.tagText.RectTransform.Sized(0, 28, stretchWidth: true);
-        card.statText = Text(body, "Figures", Th.Label with { Wrap = true, UpperCase = false }, Th.Good);
+        // Set close, so that a stat with a long name keeps to one line beside its figure.
+        card.statText = Text(
+            body,
+            "Figures",
+            Th.Label with
+            {
+                Wrap = true,
+                UpperCase = false,
+                CharacterSpacing = 0,
+            },
+            Th.Good
+        );
         card.statText.Alignment = HorizontalAlign.Center;
         // As tall as its lines: an artifact with two stats, each of which may take two lines, keeps every one, and a
         // single line leaves the rest to the description.
