@@ -239,6 +239,8 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             BossAtWork(dive, pilot, player, spawner, boss);
         if (full && index == HiveBiome)
             HiveAtWork(dive, pilot, player, spawner);
+        if (index == 0)
+            SwarmGrows(dive, pilot);
         dive.LeaveRun(form =>
         {
             if (full && form is UICorePauseForm_Mobile pause && index is ShopBiome or AnomalyRun)
@@ -264,6 +266,29 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         if (!_met.Contains("overclock"))
             _problems.Add("overclock: the choice did not open at weapon level " + next);
     }
+
+    /// <summary>
+    /// The swarm's growth as an elite left alive too long sets it off: its first tick at once, pictured while the
+    /// HUD announces it.
+    /// </summary>
+    private void SwarmGrows(DiveCommand dive, StagePilot pilot)
+    {
+        if (Pilot.Find<MinionGrower>() is not { } grower)
+        {
+            _problems.Add("swarm growth: the stage has no grower");
+            return;
+        }
+        grower.StartGrowing(0f, GrowthTickSeconds);
+        dive.Play(AnnouncementSeconds, pilot);
+        Settled(dive);
+        Picture("swarm-grows");
+    }
+
+    /// <summary>Game seconds between the growth's ticks while it is pictured; the picture is taken before a second.</summary>
+    private const float GrowthTickSeconds = 30f;
+
+    /// <summary>Game seconds after the first tick at which its announcement stands on the HUD.</summary>
+    private const float AnnouncementSeconds = 0.6f;
 
     /// <summary>
     /// A supply pod's artifact choice, opened as a pod's opening opens it, pictured once its cards have come in and then
