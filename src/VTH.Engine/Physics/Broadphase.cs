@@ -100,14 +100,19 @@ internal sealed class Broadphase
     /// <summary>Moves a collider whose bounds changed; a collider that stays in its cells is not touched.</summary>
     public void Update(Collider c)
     {
-        if (!c.InLargeList)
-        {
-            CellRange(c.WorldBounds, out var x0, out var z0, out var x1, out var z1);
-            if (x0 == c.CellMinX && z0 == c.CellMinZ && x1 == c.CellMaxX && z1 == c.CellMaxZ)
-                return;
-        }
+        if (StaysFiled(c))
+            return;
         Remove(c);
         Insert(c);
+    }
+
+    /// <summary>The collider's bounds cover the cells it is filed under (the large list is always filed anew).</summary>
+    public static bool StaysFiled(Collider c)
+    {
+        if (c.InLargeList)
+            return false;
+        CellRange(c.WorldBounds, out var x0, out var z0, out var x1, out var z1);
+        return x0 == c.CellMinX && z0 == c.CellMinZ && x1 == c.CellMaxX && z1 == c.CellMaxZ;
     }
 
     /// <summary>Every collider whose cells meet the box, each once, in no particular order.</summary>

@@ -188,19 +188,69 @@ public static partial class Physics
         Dirty.Add(c);
     }
 
-    /// <summary>Refreshes the world shape of every collider that moved or changed since the last query.</summary>
+    /// <summary>From this many moved colliders on (a crowd after its write-back), shapes are worked out in parallel.</summary>
+    private const int ParallelSyncMin = 256;
+
+    /// <summary>Moved colliders a worker takes at a time.</summary>
+    private const int SyncChunk = 128;
+
+    /// <summary>For each entry of the dirty list, whether the broadphase may have to file it anew.</summary>
+    private static bool[] _mayRefile = [];
+
+    /// <summary>
+    /// Refreshes the world shape of every collider that moved or changed since the last query. Many at once: the
+    /// spheres, capsules and boxes work out their shapes and whether they left their cells in parallel, each
+    /// touching only its own fields and reading transforms that nothing moves meanwhile; then, in list order as
+    /// before, the broadphase files anew those that left their cells, and the other shapes refresh one by one.
+    /// </summary>
     internal static void SyncDirty()
     {
-        for (var i = 0; i < Dirty.Count; i++)
+        var count = Dirty.Count;
+        if (count == 0)
+            return;
+        if (count < ParallelSyncMin)
         {
+            for (var i = 0; i < count; i++)
+            {
+                var c = Dirty[i];
+                c.InDirtyList = false;
+                if (!c.Registered)
+                    continue;
+                c.EnsureFresh();
+                BroadOf(c).Update(c);
+            }
+            Dirty.Clear();
+            return;
+        }
+        if (_mayRefile.Length < count)
+            _mayRefile = new bool[Math.Max(count, _mayRefile.Length * 2)];
+        Jobs.For(count, _mayRefile, static (i, mayRefile) => mayRefile[i] = FreshenAlone(Dirty[i]), SyncChunk);
+        for (var i = 0; i < count; i++)
+        {
+            if (!_mayRefile[i])
+                continue;
             var c = Dirty[i];
-            c.InDirtyList = false;
             if (!c.Registered)
                 continue;
             c.EnsureFresh();
             BroadOf(c).Update(c);
         }
         Dirty.Clear();
+    }
+
+    /// <summary>
+    /// Takes a collider off the dirty list and, for the simple shapes, refreshes it; false when the broadphase
+    /// keeps it where it is filed.
+    /// </summary>
+    private static bool FreshenAlone(Collider c)
+    {
+        c.InDirtyList = false;
+        if (!c.Registered)
+            return false;
+        if (c is not (SphereCollider or CapsuleCollider or BoxCollider))
+            return true;
+        c.EnsureFresh();
+        return !Broadphase.StaysFiled(c);
     }
 
     /// <summary>Refreshes one collider found by a query, re-filing it when the refresh moved it.</summary>

@@ -32,6 +32,56 @@ public class OverlapQueryTests
         Assert.False(World.CheckSphere(new Vector3(10, 0.5f, 10), 0.2f));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_crowd_moved_at_once_is_found_in_its_new_places_and_nowhere_else(bool serial)
+    {
+        Fresh();
+        VTH.Engine.Jobs.Serial = serial;
+        try
+        {
+            // More than one batch's worth, so the moved shapes are worked out together: spheres, boxes and one
+            // ground mesh that moves with them.
+            var random = new Random(3);
+            var nodes = new List<Node>();
+            for (var i = 0; i < 320; i++)
+            {
+                var at = new Vector3(i % 20 * 3f, 0.5f, i / 20 * 3f);
+                nodes.Add(i % 8 == 0 ? Box(at, new Vector3(0.6f)) : Sphere(at, 0.3f));
+            }
+            var ground = Ground(4);
+            var switchedOff = nodes[5];
+            var moved = new List<(Node node, Vector3 from, Vector3 to)>();
+            foreach (var node in nodes)
+            {
+                var from = node.Transform.Position;
+                // Some stay in their cells, some cross into the next.
+                var to = from + new Vector3((float)random.NextDouble() * 1.4f, 0, (float)random.NextDouble() * 1.4f);
+                node.Transform.Position = to;
+                moved.Add((node, from, to));
+            }
+            ground.Transform.Position = new Vector3(100, 0, 100);
+            switchedOff.GetComponent<SphereCollider>()!.Enabled = false;
+
+            foreach (var (node, from, to) in moved)
+            {
+                var expected = node == switchedOff ? 0 : 1;
+                Assert.Equal(expected, World.OverlapSphere(to, 0.05f, _buffer));
+                if (expected == 1)
+                    Assert.Same(node, _buffer[0].Node);
+                if (Vector3.Distance(from, to) > 0.7f)
+                    Assert.Equal(0, World.OverlapSphere(from, 0.05f, _buffer));
+            }
+            Assert.True(World.Raycast(new Vector3(102, 5, 102), -Vector3.UnitY, out var hit, 10f));
+            Assert.Same(ground, hit.Collider.Node);
+        }
+        finally
+        {
+            VTH.Engine.Jobs.Serial = false;
+        }
+    }
+
     [Fact]
     public void A_child_collider_follows_its_parent_and_its_component_is_one_lookup_away()
     {
