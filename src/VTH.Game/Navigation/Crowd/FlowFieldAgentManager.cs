@@ -79,6 +79,15 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
 
     /// <summary>The steering runs and the moves wait for the frame step, which takes the frame's walls.</summary>
     protected bool _movesPending;
+
+    /// <summary>
+    /// Of the two that the moves wait for, the steering's end and the frame step, how many have come: the second
+    /// starts the moves, so no thread waits for the other.
+    /// </summary>
+    private int _arrivals;
+
+    /// <summary>The frame step came second and gave the moves a job of their own.</summary>
+    private bool _movesQueued;
     protected float _chainDeltaTime;
     protected float _chainTime;
     protected int _chainProjectionPasses;
@@ -306,6 +315,9 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
             return;
         StartMovesIfPending();
         _currentJobHandle?.Wait(out _);
+        if (_movesQueued)
+            _chainJob!.Wait(out _);
+        _movesQueued = false;
         _currentJobHandle = null;
         _hasJob = false;
     }
@@ -686,12 +698,9 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
             _pendingHoles = null;
             _hasPendingEnvironment = false;
         }
-        _steerJob = new BackgroundJob<bool>(_ => RunSteering());
-        _chainJob = new BackgroundJob<bool>(token =>
-        {
-            _steerJob!.Wait(out _);
-            return RunMoves();
-        });
+        // The steering goes on into the moves when the frame step has already come; else the frame step starts them.
+        _steerJob = new BackgroundJob<bool>(_ => RunSteering() && (!Arrive() || RunMoves()));
+        _chainJob = new BackgroundJob<bool>(_ => RunMoves());
         _startChain ??= StartChain;
         Loop.Hook(LoopPhase.BeforeUpdate, ChainHookOrder, _startChain);
         MapGenerator.OnMapGenerationFinished += Begin;
@@ -748,9 +757,11 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
             );
             Utility.ThrowAndCatchException("Error when updating flowfield agents", this);
         }
+        _arrivals = 0;
+        _movesQueued = false;
+        _movesPending = true;
         _steerJob!.Start();
         _currentJobHandle = _steerJob;
-        _movesPending = true;
     }
 
     /// <summary>
@@ -765,9 +776,14 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
             return;
         _movesPending = false;
         UpdateWallSnapshot();
+        if (!Arrive())
+            return;
+        _movesQueued = true;
         _chainJob!.Start();
-        _currentJobHandle = _chainJob;
     }
+
+    /// <summary>True for the second of the steering's end and the frame step, which then starts the moves.</summary>
+    private bool Arrive() => Interlocked.Increment(ref _arrivals) == 2;
 
     /// <summary>After the frame: completes the chain, writes transforms back and applies pending changes.</summary>
     protected override void OnLateUpdate()
