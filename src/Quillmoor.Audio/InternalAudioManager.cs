@@ -205,19 +205,22 @@ public partial class InternalAudioManager
                 source.Despawn();
     }
 
+    // By index: every play request of a capped group asks, and a foreach over the list's interface boxes.
     public bool IsPlaying(int hash)
     {
-        foreach (var source in poolSources.Active)
-            if (source.SampleGroupHash == hash)
+        var active = poolSources.Active;
+        for (var i = 0; i < active.Count; i++)
+            if (active[i].SampleGroupHash == hash)
                 return true;
         return false;
     }
 
     public int GetIsPlayingCount(int hash)
     {
+        var active = poolSources.Active;
         var count = 0;
-        foreach (var source in poolSources.Active)
-            if (source.SampleGroupHash == hash)
+        for (var i = 0; i < active.Count; i++)
+            if (active[i].SampleGroupHash == hash)
                 count++;
         return count;
     }

@@ -80,24 +80,35 @@ public static class Jobs
             return;
         chunkSize = Math.Max(1, chunkSize);
         var chunks = (count + chunkSize - 1) / chunkSize;
-        var locals = new TLocal[chunks];
-        if (Serial || chunks == 1)
+        // Rented: a physics step runs several of these loops.
+        var locals = System.Buffers.ArrayPool<TLocal>.Shared.Rent(chunks);
+        try
         {
+            if (Serial || chunks == 1)
+            {
+                for (var chunk = 0; chunk < chunks; chunk++)
+                    locals[chunk] = RunChunk(chunk, count, chunkSize, makeLocal, body);
+            }
+            else
+            {
+                ForJob<ChunkLoop<TLocal>>.Run(
+                    chunks,
+                    1,
+                    new ChunkLoop<TLocal>(count, chunkSize, makeLocal, body, locals),
+                    static (chunk, loop) =>
+                        loop.Locals[chunk] = RunChunk(chunk, loop.Count, loop.ChunkSize, loop.MakeLocal, loop.Body)
+                );
+            }
             for (var chunk = 0; chunk < chunks; chunk++)
-                locals[chunk] = RunChunk(chunk, count, chunkSize, makeLocal, body);
+                merge(locals[chunk]);
         }
-        else
+        finally
         {
-            ForJob<ChunkLoop<TLocal>>.Run(
-                chunks,
-                1,
-                new ChunkLoop<TLocal>(count, chunkSize, makeLocal, body, locals),
-                static (chunk, loop) =>
-                    loop.Locals[chunk] = RunChunk(chunk, loop.Count, loop.ChunkSize, loop.MakeLocal, loop.Body)
+            System.Buffers.ArrayPool<TLocal>.Shared.Return(
+                locals,
+                System.Runtime.CompilerServices.RuntimeHelpers.IsReferenceOrContainsReferences<TLocal>()
             );
         }
-        foreach (var local in locals)
-            merge(local);
     }
 
     private readonly record struct ChunkLoop<TLocal>(

@@ -60,17 +60,7 @@ public sealed class DrawGroup
     /// <summary>The backing array, for uploading without a copy; entries past <see cref="Count"/> are stale.</summary>
     public InstanceData[] Buffer => _instances;
 
-    /// <summary>Renderers that ever joined the group; its array is kept at least this large.</summary>
-    internal int Members;
-
     internal void Clear() => Count = 0;
-
-    /// <summary>Grows the copies' array ahead of the cull, so that a frame never resizes it.</summary>
-    internal void Reserve(int count)
-    {
-        if (count > _instances.Length)
-            Array.Resize(ref _instances, Math.Max(count, _instances.Length * 2));
-    }
 
     internal void Add(in InstanceData data)
     {

@@ -8,9 +8,6 @@ public static partial class RenderWorld
     private static int _seenPoseVersion = -1;
     private static int _seenMeshVersion = -1;
 
-    /// <summary>Renderers that joined a group casting a shadow: the most blob shadows a frame can hold.</summary>
-    private static int _casters;
-
     /// <summary>Whether the renderer was in view when the last frame was built.</summary>
     internal static bool WasSeen(MeshRenderer r) =>
         r.ChunkIndex >= 0 && r.ChunkIndex < Chunks.Count && Chunks[r.ChunkIndex].Seen[r.IndexInChunk];
@@ -171,14 +168,10 @@ public static partial class RenderWorld
             r.GroupDirty = false;
             r.GroupIndex = mesh != null && r.Material != null ? GroupFor(mesh, r.Material) : -1;
             r.GroupEpoch = _groupEpoch;
-            // Room for every member in view at once, made when a renderer joins rather than mid-cull.
-            if (r.GroupIndex >= 0)
-            {
-                var group = Frame.GroupList[r.GroupIndex];
-                group.Reserve(++group.Members);
-            }
+            // A group's room grows with the copies in view, not with every renderer that joins it: a stage's
+            // thousands of block tops, most of them switched off or out of view, would keep arrays for all.
             if (r.CastsShadow)
-                (_shadowGroup ??= Frame.GroupList[GroupFor(ShadowMesh, ShadowMaterial)]).Reserve(++_casters);
+                _shadowGroup ??= Frame.GroupList[GroupFor(ShadowMesh, ShadowMaterial)];
         }
         PlaceInChunk(r);
     }
@@ -295,8 +288,6 @@ public static partial class RenderWorld
                 continue;
             }
             renumber[i] = kept;
-            if (groups[i] != _shadowGroup)
-                groups[i].Members = live[i];
             groups[kept++] = groups[i];
         }
         if (kept == groups.Count)

@@ -140,25 +140,8 @@ public static partial class RenderWorld
         Changed = true;
     }
 
-    /// <summary>
-    /// A renderer gone for good, or about to join another group: its group (and the shadows) keep room for one fewer,
-    /// so the room a group reserves follows its members instead of every renderer that ever joined it.
-    /// </summary>
-    internal static void LeaveGroup(MeshRenderer r)
-    {
-        if (r.GroupDirty)
-            return;
-        r.GroupDirty = true;
-        var groups = Frame.GroupList;
-        if (r.GroupIndex >= 0 && r.GroupEpoch == _groupEpoch && r.GroupIndex < groups.Count)
-        {
-            var group = groups[r.GroupIndex];
-            if (group.Members > 0)
-                group.Members--;
-        }
-        if (r.CastsShadow && _casters > 0)
-            _casters--;
-    }
+    /// <summary>A renderer gone for good, or about to join another group: it looks its group up again when it is placed.</summary>
+    internal static void LeaveGroup(MeshRenderer r) => r.GroupDirty = true;
 
     /// <summary>True when the box may be seen by the main camera (false when there is none).</summary>
     public static bool IsInView(BoundingBox box)
@@ -189,7 +172,6 @@ public static partial class RenderWorld
         Light.EnabledLights.Clear();
         _installed = false;
         _shadowGroup = null;
-        _casters = 0;
         _groupEpoch = 0;
         _lastViewProjection = default;
         _seenPoseVersion = _seenMeshVersion = -1;

@@ -85,7 +85,7 @@ public sealed partial class Node
             Scenes.BeginTemplate();
             try
             {
-                copy = CopyTree(original, null, map, pairs);
+                copy = CopyTree(original, null, map, pairs, original.IsDetached);
             }
             finally
             {
@@ -180,10 +180,13 @@ public sealed partial class Node
         Node source,
         Node? parent,
         Dictionary<object, object> map,
-        List<(Component, Component)> pairs
+        List<(Component, Component)> pairs,
+        bool fromTemplate
     )
     {
         var node = new Node(source.Name, parent) { Layer = source.Layer, Tag = source.Tag };
+        if (fromTemplate)
+            node.CopiedFrom = source;
         node._activeSelf = source._activeSelf;
         var t = source.Transform;
         node.Transform.SetLocalPoseSilently(t.LocalPosition, t.LocalRotation, t.LocalScale);
@@ -200,7 +203,8 @@ public sealed partial class Node
             pairs.Add((c, made));
         }
         foreach (var child in source.Transform.ChildList)
-            CopyTree(child.Node, node, map, pairs);
+            if (!fromTemplate || !TryReuseSpare(child.Node, node, map))
+                CopyTree(child.Node, node, map, pairs, fromTemplate);
         return node;
     }
 

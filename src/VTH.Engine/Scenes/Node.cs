@@ -185,4 +185,10 @@ public sealed partial class Node
 
     /// <summary>Stamp used by tree walks to visit each node once without a set.</summary>
     internal int VisitStamp { get; set; }
+
+    /// <summary>Its slot in the scenes' list of live nodes; -1 once destroyed.</summary>
+    internal int TrackSlot { get; set; } = -1;
+
+    /// <summary>The template node this node is a copy of; null for a node not copied from a template.</summary>
+    internal Node? CopiedFrom { get; set; }
 }

@@ -16,7 +16,14 @@ public static class Scenes
     private static readonly List<(string Name, SceneBuilder Builder)> Registry = new();
     private static readonly Dictionary<string, int> IndexByName = new();
     private static readonly List<Scene> LoadedList = new();
-    private static readonly Dictionary<int, Node> NodesById = new();
+
+    /// <summary>
+    /// Every live node in a slot of its own, freed when it is destroyed and given to the next node made. A list of
+    /// slots grows far less than a map by id as a fight makes its thousands of nodes, and an id is looked up rarely.
+    /// </summary>
+    private static readonly List<Node?> TrackedNodes = new();
+    private static readonly Stack<int> FreeSlots = new();
+    private static int _trackedCount;
     private static readonly Queue<PendingOperation> Pending = new();
     private static Scene? _active;
     private static Scene? _kept;
@@ -200,10 +207,16 @@ public static class Scenes
     }
 
     /// <summary>The live node with the given instance id, or null.</summary>
-    public static Node? FindNode(int instanceId) => NodesById.GetValueOrDefault(instanceId);
+    public static Node? FindNode(int instanceId)
+    {
+        foreach (var node in TrackedNodes)
+            if (node != null && node.InstanceId == instanceId)
+                return node;
+        return null;
+    }
 
     /// <summary>Nodes alive since the last boot, templates included.</summary>
-    public static int NodeCount => NodesById.Count;
+    public static int NodeCount => _trackedCount;
 
     /// <summary>The first active node with the name, depth-first through the loaded scenes, then the kept one.</summary>
     public static Node? FindNode(string name)
@@ -238,9 +251,33 @@ public static class Scenes
 
     internal static int NextInstanceId() => ++_nextInstanceId;
 
-    internal static void Track(Node node) => NodesById[node.InstanceId] = node;
+    internal static void Track(Node node)
+    {
+        if (node.TrackSlot >= 0)
+            return;
+        int slot;
+        if (FreeSlots.Count > 0)
+            slot = FreeSlots.Pop();
+        else
+        {
+            slot = TrackedNodes.Count;
+            TrackedNodes.Add(null);
+        }
+        TrackedNodes[slot] = node;
+        node.TrackSlot = slot;
+        _trackedCount++;
+    }
 
-    internal static void Forget(Node node) => NodesById.Remove(node.InstanceId);
+    internal static void Forget(Node node)
+    {
+        var slot = node.TrackSlot;
+        if (slot < 0 || slot >= TrackedNodes.Count || TrackedNodes[slot] != node)
+            return;
+        TrackedNodes[slot] = null;
+        FreeSlots.Push(slot);
+        node.TrackSlot = -1;
+        _trackedCount--;
+    }
 
     /// <summary>A new root node goes to the active scene, or stays detached when it is being built as a template.</summary>
     internal static void AdoptRoot(Node node)
@@ -360,12 +397,19 @@ public static class Scenes
     /// <summary>Drops every scene without callbacks; old references test as gone.</summary>
     internal static void Reset()
     {
-        foreach (var node in NodesById.Values)
-            node.IsDestroyed = true;
+        foreach (var node in TrackedNodes)
+            if (node != null)
+            {
+                node.IsDestroyed = true;
+                node.TrackSlot = -1;
+            }
         foreach (var scene in LoadedList)
             scene.IsLoaded = false;
         LoadedList.Clear();
-        NodesById.Clear();
+        TrackedNodes.Clear();
+        FreeSlots.Clear();
+        _trackedCount = 0;
+        Node.ClearSpares();
         Pending.Clear();
         _runningPending = false;
         Registry.Clear();

@@ -109,7 +109,11 @@ public static class Routines
 /// <summary>Handle of a running routine.</summary>
 public sealed class Routine
 {
-    private readonly List<IEnumerator> _stack = new(2);
+    /// <summary>The steps running now: the routine's own, or the innermost nested one.</summary>
+    private IEnumerator? _top;
+
+    /// <summary>The steps waiting for nested ones to end, outermost first; made when a routine first nests.</summary>
+    private List<IEnumerator>? _outer;
     private List<Routine>? _waiters;
     private WaitKind _kind;
     private long _frame;
@@ -125,7 +129,7 @@ public sealed class Routine
     {
         Steps = steps;
         Owner = owner;
-        _stack.Add(steps);
+        _top = steps;
     }
 
     internal IEnumerator Steps { get; }
@@ -201,19 +205,21 @@ public sealed class Routine
         {
             while (true)
             {
-                var top = _stack[^1];
+                var top = _top!;
                 var moved = top.MoveNext();
                 if (!IsRunning)
                     break;
                 if (!moved)
                 {
-                    _stack.RemoveAt(_stack.Count - 1);
                     (top as IDisposable)?.Dispose();
-                    if (_stack.Count == 0)
+                    if (_outer is not { Count: > 0 })
                     {
+                        _top = null;
                         IsRunning = false;
                         break;
                     }
+                    _top = _outer[^1];
+                    _outer.RemoveAt(_outer.Count - 1);
                     continue;
                 }
                 if (Park(top.Current))
@@ -244,7 +250,8 @@ public sealed class Routine
                 _frame = frame;
                 return true;
             case IEnumerator nested:
-                _stack.Add(nested);
+                (_outer ??= new List<IEnumerator>(2)).Add(_top!);
+                _top = nested;
                 return false;
             case Routine other:
                 if (!other.IsRunning || other == this)
@@ -295,9 +302,14 @@ public sealed class Routine
             return;
         _ended = true;
         IsRunning = false;
-        for (var i = _stack.Count - 1; i >= 0; i--)
-            (_stack[i] as IDisposable)?.Dispose();
-        _stack.Clear();
+        (_top as IDisposable)?.Dispose();
+        _top = null;
+        if (_outer != null)
+        {
+            for (var i = _outer.Count - 1; i >= 0; i--)
+                (_outer[i] as IDisposable)?.Dispose();
+            _outer.Clear();
+        }
         if (Owner != null)
             Owner.RoutineCount--;
         Routines.NoteFinished();

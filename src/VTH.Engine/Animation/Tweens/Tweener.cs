@@ -172,6 +172,9 @@ public sealed class PunchTween : Tween
         this.SetEase(Ease.Linear);
     }
 
+    /// <summary>Lets go of the transform of a punch that has ended, while it waits to be made anew.</summary>
+    internal void Release() => _transform = null;
+
     public Vector3 Punch { get; private set; }
 
     public int Vibrato { get; private set; }

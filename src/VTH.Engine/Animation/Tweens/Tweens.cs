@@ -281,7 +281,12 @@ public static class Tweens
                 continue;
             tween.IsTracked = false;
             if (tween.IsRecycled && tween is PunchTween punch && SparePunches.Count < SparePunchRoom)
+            {
+                // An idle punch holds no transform: it would keep a whole stage alive after the stage has gone.
+                punch.Target = null;
+                punch.Release();
                 SparePunches.Push(punch);
+            }
         }
         Running.RemoveRange(kept, Running.Count - kept);
     }

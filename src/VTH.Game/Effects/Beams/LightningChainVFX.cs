@@ -112,5 +112,20 @@ public partial class LightningChainVFX : Component
             item.pool = this;
             item.impactLightsManager = impactLightsManager;
         }
+
+        /// <summary>
+        /// An arc returned beyond the idle ones goes, but its particle branch, most of what an arc costs to make,
+        /// waits for the next arc a burst makes.
+        /// </summary>
+        protected override void OnDestroyed(LightningChainVFX item)
+        {
+            if (
+                item.fx is { } fx
+                && !Component.IsGone(fx)
+                && fx.Node != item.Node
+                && fx.Transform.IsChildOf(item.Transform)
+            )
+                Node.KeepForReuse(fx.Node);
+        }
     }
 }

@@ -54,9 +54,10 @@ public partial class GrassDeformPass : RenderPass
         if (m_OutputHandle == null || GrassDeformMatrixProvider.Instance is not { } deform)
             return null;
         _list.Clear();
-        foreach (var renderer in culled)
-            if (Passes(renderer))
-                _list.Add(renderer);
+        // By index: the culling's list comes as an interface, and a frame should box no enumerator.
+        for (var i = 0; i < culled.Count; i++)
+            if (Passes(culled[i]))
+                _list.Add(culled[i]);
         _data.rendererList = _list;
         _data.viewMatrix = deform.ViewMatrix;
         _data.projectionMatrix = deform.ProjectionMatrix;

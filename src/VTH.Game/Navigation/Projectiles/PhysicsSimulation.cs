@@ -342,7 +342,8 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
         var count = collection.Count;
         if (count == 0)
             return;
-        var job = new LevelCollisionsJob
+        var pass = collisionPasses[(int)type] ??= new CollisionPass(this);
+        pass.Job = new LevelCollisionsJob
         {
             jobProjectileType = type,
             projectileCollisionLayer = layers,
@@ -357,38 +358,68 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
             levelElementsTree = entitykdTree,
             kdTreeElements = kdtreeEntries,
         };
-        var transforms = collection.transforms;
-        Jobs.ForChunks(
-            count,
-            () =>
+        pass.Transforms = collection.transforms;
+        Jobs.ForChunks(count, pass.Make, pass.Each, pass.Merge, CollisionBatchSize);
+        pass.Transforms = null;
+    }
+
+    /// <summary>
+    /// One kind of projectile's collision pass, kept from step to step: its delegates and its batches' records are
+    /// made once, so the passes of every physics step make no garbage.
+    /// </summary>
+    private sealed class CollisionPass
+    {
+        public LevelCollisionsJob Job;
+        public List<Transform>? Transforms;
+        public readonly Func<ChunkJob> Make;
+        public readonly Action<int, ChunkJob> Each;
+        public readonly Action<ChunkJob> Merge;
+
+        public CollisionPass(PhysicsSimulation simulation)
+        {
+            // Batches start on worker threads; the spares are shared under the queues' lock.
+            Make = () =>
             {
-                var own = job;
-                lock (spareHitQueues)
-                    own.hitEvents = spareHitQueues.TryPop(out var spare)
+                lock (simulation.spareHitQueues)
+                {
+                    var chunk = simulation.spareChunks.TryPop(out var kept) ? kept : new ChunkJob();
+                    chunk.Job = Job;
+                    chunk.Job.hitEvents = simulation.spareHitQueues.TryPop(out var spare)
                         ? spare
                         : new System.Collections.Concurrent.ConcurrentQueue<HitEvent>();
-                return new ChunkJob(own);
-            },
-            (i, chunk) => chunk.Job.Execute(i, transforms[i]),
-            chunk =>
+                    return chunk;
+                }
+            };
+            Each = (i, chunk) => chunk.Job.Execute(i, Transforms![i]);
+            Merge = chunk =>
             {
                 while (chunk.Job.hitEvents.TryDequeue(out var hit))
-                    hitEvents.Enqueue(hit);
-                lock (spareHitQueues)
-                    spareHitQueues.Push(chunk.Job.hitEvents);
-            },
-            CollisionBatchSize
-        );
+                    simulation.hitEvents.Enqueue(hit);
+                lock (simulation.spareHitQueues)
+                {
+                    simulation.spareHitQueues.Push(chunk.Job.hitEvents);
+                    chunk.Job = default;
+                    simulation.spareChunks.Push(chunk);
+                }
+            };
+        }
     }
+
+    private readonly CollisionPass?[] collisionPasses = new CollisionPass?[
+        Enum.GetValues<LevelCollisionsJob.ProjectileType>().Length
+    ];
+
+    private readonly Stack<ChunkJob> spareChunks = new();
 
     public const int CollisionBatchSize = 64;
 
     /// <summary>The batches' contact queues, emptied into the step's and kept for the next step's batches.</summary>
     private readonly Stack<System.Collections.Concurrent.ConcurrentQueue<HitEvent>> spareHitQueues = new();
 
-    private sealed class ChunkJob(LevelCollisionsJob job)
+    private sealed class ChunkJob
     {
-        public readonly LevelCollisionsJob Job = job;
+        /// <summary>The pass's job with the batch's own contact queue; its step reads and writes nothing of it.</summary>
+        public LevelCollisionsJob Job;
     }
 
     /// <summary>At process end: the stage ends and the followed weapons are let go; the player's events stay.</summary>

@@ -112,7 +112,9 @@ public partial class AndroidGeminiGameStateCollector : Component
             Log.Warning("[AndroidGeminiGameStateCollector] Writing Game State - Player is null - Not Injected");
             return;
         }
-        var writer = new StateWriter(BufferCapacity);
+        // One writer, kept from second to second: a fight's document is some kilobytes each time.
+        var writer = _writer ??= new StateWriter(BufferCapacity);
+        writer.Reset();
         string text;
         try
         {
@@ -184,6 +186,9 @@ public partial class AndroidGeminiGameStateCollector : Component
         writer.Close();
         return writer.Finish();
     }
+
+    [NonSerialized]
+    private StateWriter? _writer;
 
     private void BuildState(StateWriter w)
     {
@@ -484,6 +489,14 @@ public partial class AndroidGeminiGameStateCollector : Component
         public StateWriter(int capacity)
         {
             _text = new StringBuilder(capacity);
+            Reset();
+        }
+
+        /// <summary>Starts a new document, keeping the room of the last.</summary>
+        public void Reset()
+        {
+            _text.Clear();
+            _open.Clear();
             _text.Append('{');
             _open.Push((true, '}'));
         }

@@ -218,6 +218,27 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void An_ended_punch_waiting_to_be_reused_keeps_no_transform_alive()
+    {
+        var gone = PunchAndDestroy();
+        _host.Step(30, 0.01f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference PunchAndDestroy()
+    {
+        var rock = new Node("rock");
+        rock.Transform.PunchScale(new Vector3(-0.2f), 0.1f);
+        _host.Step(20, 0.01f);
+        Node.Destroy(rock);
+        return new WeakReference(rock.Transform);
+    }
+
+    [Fact]
     public void A_tween_kept_after_it_completes_restarts_from_the_current_value_with_its_callbacks()
     {
         var flash = 1f;

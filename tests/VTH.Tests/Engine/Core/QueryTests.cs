@@ -38,15 +38,24 @@ public class QueryTests
     public void Nodes_are_found_by_instance_id_and_by_name_until_destroyed()
     {
         Journal.Boot();
+        var before = Scenes.NodeCount;
         var root = new Node("root");
         var deep = new Node("deep", new Node("mid", root));
         Assert.Same(deep, Scenes.FindNode(deep.InstanceId));
         Assert.Same(deep, Scenes.FindNode("deep"));
         Assert.NotEqual(root.InstanceId, deep.InstanceId);
+        Assert.Equal(before + 3, Scenes.NodeCount);
 
         Node.Destroy(root);
         Assert.Null(Scenes.FindNode(deep.InstanceId));
         Assert.Null(Scenes.FindNode("deep"));
         Assert.True(Node.IsGone(deep));
+        Assert.Equal(before, Scenes.NodeCount);
+
+        // A destroyed node's place goes to the next one made, which is found by its own id alone.
+        var next = new Node("next");
+        Assert.Same(next, Scenes.FindNode(next.InstanceId));
+        Assert.Null(Scenes.FindNode(root.InstanceId));
+        Assert.Equal(before + 1, Scenes.NodeCount);
     }
 }

@@ -163,6 +163,54 @@ public class TemplateTests
         Assert.Same(parent.Transform, copy.Transform.Parent);
     }
 
+    [Fact]
+    public void A_branch_kept_from_a_destroyed_copy_becomes_the_branch_of_the_next_copy()
+    {
+        Journal.Boot();
+        var (template, _, _) = BuildTurret();
+        var first = Node.Instantiate(template);
+        var block = first.Transform.Find("block")!.Node;
+        block.GetComponent<Marker>()!.Played = 5;
+        block.Transform.LocalPosition = new Vector3(9f, 0f, 0f);
+        Assert.False(Node.KeepForReuse(first));
+        Assert.False(Node.KeepForReuse(template.Transform.Find("block")!.Node));
+
+        Assert.True(Node.KeepForReuse(block));
+        Node.Destroy(first);
+        Assert.False(block.IsDestroyed);
+        Assert.False(block.ActiveInHierarchy);
+        Assert.Equal(1, Node.SpareCount);
+
+        var second = Node.Instantiate(template);
+        var turret = second.GetComponent<Turret>()!;
+        Assert.Same(block, second.Transform.Find("block")!.Node);
+        Assert.True(block.ActiveInHierarchy);
+        Assert.Equal(Vector3.Zero, block.Transform.LocalPosition);
+        Assert.Same(block, turret.Record.Marker);
+        Assert.Equal([block, turret.Outside], turret.OuterBlocks);
+        Assert.Same(block.GetComponent<Marker>(), turret.Parts[0]);
+        Assert.Equal(5, block.GetComponent<Marker>()!.Played); // as it was kept, as an idle pooled item is
+        turret.OnPlay.Invoke();
+        Assert.Equal(6, block.GetComponent<Marker>()!.Played);
+        Assert.Equal(0, Node.SpareCount);
+
+        // A kept branch that went with its scene, or no longer has the template's shape, is built anew.
+        var third = Node.Instantiate(template);
+        var gone = third.Transform.Find("block")!.Node;
+        Assert.True(Node.KeepForReuse(gone));
+        Node.Destroy(gone.Transform.Parent!.Node);
+        var changed = second.Transform.Find("block")!.Node;
+        changed.AddComponent<Marker>();
+        Assert.True(Node.KeepForReuse(changed));
+        var fourth = Node.Instantiate(template);
+        var fresh = fourth.Transform.Find("block")!.Node;
+        Assert.NotSame(gone, fresh);
+        Assert.NotSame(changed, fresh);
+        Assert.True(changed.IsDestroyed);
+        Assert.Equal(0, fresh.GetComponent<Marker>()!.Played);
+        Assert.Equal(0, Node.SpareCount);
+    }
+
     /// <summary>Removes the part in front of it as it wakes, as a component that takes over its body does.</summary>
     private sealed class Shedding : Component
     {
