@@ -158,7 +158,7 @@ internal static unsafe class DesktopApp
                 device.EndFrame();
             SDL_GL_SwapWindow(window.Handle);
             bench?.Finish(renderer, frameStart, engineEnd, clock.Elapsed.TotalSeconds);
-            fpsLog?.Finish(renderer.DrawCalls, frameStart, engineEnd, clock.Elapsed.TotalSeconds);
+            fpsLog?.Finish(renderer, skia, frameStart, engineEnd, clock.Elapsed.TotalSeconds);
             // A frame cap (the options' or the heat cap) waits out what is left of the frame.
             var rest = Time.TargetFrameSeconds - (clock.Elapsed.TotalSeconds - now);
             if (rest > 0.001)

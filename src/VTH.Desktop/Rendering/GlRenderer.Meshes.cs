@@ -31,6 +31,7 @@ internal sealed unsafe partial class GlRenderer
             _gl.BindVertexArray(0);
             _meshes[mesh] = gpu;
         }
+        gpu.LastDrawn = _drawnFrames;
         if (gpu.Version != mesh.Version)
         {
             gpu.Version = mesh.Version;
@@ -64,6 +65,7 @@ internal sealed unsafe partial class GlRenderer
                 BufferUsageARB.StaticDraw
             );
         gpu.IndexCount = indices.Length;
+        gpu.Bytes = (long)data.Length * sizeof(float) + (long)indices.Length * sizeof(int);
         _gl.BindVertexArray(0);
     }
 
@@ -110,5 +112,11 @@ internal sealed unsafe partial class GlRenderer
 
         /// <summary>Indices of the closed pieces, which come first: their back faces never show.</summary>
         public int ClosedIndexCount;
+
+        /// <summary>The drawn frame that last drew the mesh.</summary>
+        public int LastDrawn;
+
+        /// <summary>Bytes of its vertex and index buffers.</summary>
+        public long Bytes;
     }
 }

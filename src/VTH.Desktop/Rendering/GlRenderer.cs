@@ -115,7 +115,12 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         _gl.ClearColor(clear.X, clear.Y, clear.Z, 1f);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
         if (frame.HasCamera)
+        {
+            _drawnFrames++;
             DrawWorld(frame, width, height);
+            if (_drawnFrames % ForgetAfterFrames == 0)
+                ForgetUnused();
+        }
         PostProcess(frame, t, width, height);
         _gl.BindVertexArray(0);
         _gl.UseProgram(0);
@@ -458,9 +463,11 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             gpu = new TextureGpu { Id = _gl.GenTexture(), Version = -1 };
             _textures[texture] = gpu;
         }
+        gpu.LastDrawn = _drawnFrames;
         if (gpu.Version == texture.Version)
             return gpu.Id;
         gpu.Version = texture.Version;
+        gpu.Bytes = (long)texture.Width * texture.Height * 4;
         _gl.BindTexture(TextureTarget.Texture2D, gpu.Id);
         fixed (uint* p = texture.Pixels)
             _gl.TexImage2D(
@@ -477,6 +484,61 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         SetSampling(texture.PointFilter);
         return gpu.Id;
     }
+
+    /// <summary>Frames of the world drawn without a mesh or texture before its GL copy is let go.</summary>
+    private const int ForgetAfterFrames = 600;
+
+    private int _drawnFrames;
+
+    /// <summary>Meshes and textures held on the GL side, and their bytes (a software driver keeps them in memory).</summary>
+    public (int Meshes, int Textures, long Bytes) Held
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var m in _meshes.Values)
+                bytes += m.Bytes;
+            foreach (var t in _textures.Values)
+                bytes += t.Bytes;
+            return (_meshes.Count, _textures.Count, bytes);
+        }
+    }
+
+    /// <summary>
+    /// Lets go of the GL copies of the meshes and textures that no frame drew for a while, as those of a stage that
+    /// has been left: every stage builds its own floor and maps, and held here they would stay, with the engine's
+    /// arrays behind them, for as long as the window is open. One that comes back is uploaded again.
+    /// </summary>
+    private void ForgetUnused()
+    {
+        var before = _drawnFrames - ForgetAfterFrames;
+        _unusedMeshes.Clear();
+        foreach (var (mesh, gpu) in _meshes)
+            if (gpu.LastDrawn < before)
+                _unusedMeshes.Add(mesh);
+        foreach (var mesh in _unusedMeshes)
+        {
+            var gpu = _meshes[mesh];
+            _gl.DeleteVertexArray(gpu.Vao);
+            _gl.DeleteBuffer(gpu.Vbo);
+            _gl.DeleteBuffer(gpu.Ibo);
+            _meshes.Remove(mesh);
+        }
+        _unusedMeshes.Clear();
+        _unusedTextures.Clear();
+        foreach (var (texture, gpu) in _textures)
+            if (gpu.LastDrawn < before)
+                _unusedTextures.Add(texture);
+        foreach (var texture in _unusedTextures)
+        {
+            _gl.DeleteTexture(_textures[texture].Id);
+            _textures.Remove(texture);
+        }
+        _unusedTextures.Clear();
+    }
+
+    private readonly List<Mesh> _unusedMeshes = new();
+    private readonly List<Texture2D> _unusedTextures = new();
 
     public void Dispose()
     {
@@ -509,5 +571,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     {
         public uint Id;
         public int Version;
+        public int LastDrawn;
+        public long Bytes;
     }
 }

@@ -49,6 +49,16 @@ internal sealed class SkiaLayer : IDisposable
         _context.Flush();
     }
 
+    /// <summary>What Skia's cache of GL resources (glyph atlases, cached pictures, paths) holds.</summary>
+    public (int Resources, long Bytes) Cache
+    {
+        get
+        {
+            _context.GetResourceCacheUsage(out var count, out var bytes);
+            return (count, bytes);
+        }
+    }
+
     public void Dispose()
     {
         _surface?.Dispose();
