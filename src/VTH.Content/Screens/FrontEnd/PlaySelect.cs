@@ -24,12 +24,21 @@ internal static class PlaySelect
         rect.Node.SetActive(false);
         var form = rect.Node.AddComponent<UIPlaySelectForm_Mobile>();
         form.playSelectBreadCrumbs = BuildTrail(rect);
-        var counter = Kit.Box(rect, "Mission points").AtTopLeft(1920 - 120 - 320, 72, 320, 56);
+        var counter = Kit.Box(rect, "Mission points").AtTopLeft(1920 - 120 - 400, 72, 400, 56);
         Kit.Plate(counter, "Plate", PlateKind.Well);
         form.missionGoalCounterGroup = counter.Node;
+        // Laid out as the rank under it: a caption on the left, the figure on the right.
+        var pointsCaption = Text(counter, "Caption", T("trail.mission-points"), Th.Label, Th.Muted);
+        pointsCaption.VerticalAlignment = VerticalAlign.Middle;
+        pointsCaption.RectTransform.Fill(Th.Pad, 112, 0, 0);
         form.missionGoalCounter = Text(counter, "Count", "0", Th.Figure, Th.Accent);
-        form.missionGoalCounter.Alignment = HorizontalAlign.Center;
+        form.missionGoalCounter.Alignment = HorizontalAlign.Right;
         form.missionGoalCounter.VerticalAlignment = VerticalAlign.Middle;
+        form.missionGoalCounter.RectTransform.At(
+            new Vector2(1, 0.5f),
+            new Vector2(-Th.Pad - 40, 0),
+            new Vector2(80, 48)
+        );
         form.backgroundImage = Picture(rect, "Background");
         form.backgroundImage.Node.SetActive(false);
         form.skinController = Kit.Box(rect, "Dwarf").Node.AddComponent<PlayerSkinController>();
@@ -607,6 +616,10 @@ internal static class PlaySelect
             sector.biomeGoalCountText = Text(sectorCard, "Goals", "", Th.Figure, Th.Accent);
             sector.biomeGoalCountText.Alignment = HorizontalAlign.Center;
             sector.biomeGoalCountText.RectTransform.At(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(200, 48));
+            // The count is of the goals done across the sector's biomes; the caption under it says so.
+            var goalsCaption = Text(sectorCard, "Goals caption", T("sector.goals-done"), Th.Caption, Th.Muted);
+            goalsCaption.Alignment = HorizontalAlign.Center;
+            goalsCaption.RectTransform.At(new Vector2(0.5f, 0.11f), Vector2.Zero, new Vector2(216, 32));
             sector.lockList = LockList(sectorCard);
             FocusFrame(sectorItem, sectorCard);
             sectors[i] = sector;
@@ -992,7 +1005,8 @@ internal static class PlaySelect
             badges[i] = badge;
         }
         page.hazLevelMobileBadges = badges;
-        var details = Kit.Box(rect, "Details").AtTopLeft(PlateX, Top, PlateWidth, PlateHeight);
+        // As tall as its lines: the gear range, then the goals or the locked text.
+        var details = Kit.Box(rect, "Details").AtTopLeft(PlateX, Top, PlateWidth, HazardDetailsHeight);
         Kit.Plate(details, "Plate");
         page.detailsWindow = details.Node;
         page.biomeGoalGroup = Group(details, "Goals");
@@ -1020,6 +1034,8 @@ internal static class PlaySelect
         OpensOn(page, CarouselSelectButton(rect, carousel, out _));
         return page;
     }
+
+    private const float HazardDetailsHeight = 96 + 3 * 40 + Theme.Unit * 3;
 
     private static UIComboClassArtifactSelectPage Class(RectTransform parent)
     {
@@ -1051,6 +1067,8 @@ internal static class PlaySelect
         var gear = Kit.Box(rect, "Gear").AtTopLeft(PlateX, Top + 144, PlateWidth, 96);
         page.equippedGearRow = gear.Node.AddComponent<UIGearEquipped>();
         page.equippedGearRow.title = Text(gear, "Title", "", Th.Label, Th.Muted);
+        // Under the lists, the reveal and the info boxes, which all open over it.
+        Summary(rect, page);
         page.popupCanvasGroup = Layer(rect, "Lists");
         page.popupCanvasGroup.Alpha = 0f;
         var lists = page.popupCanvasGroup.RectOf();
@@ -1096,6 +1114,54 @@ internal static class PlaySelect
         page.classVerticalPortraits = [.. Enum.GetValues<EDwarf>().Select(ClassPortrait)];
         return page;
     }
+
+    /// <summary>
+    /// The chosen dwarf at a glance, where the info boxes open: the class's picture and what it does, what its class
+    /// mod and its starter weapon do.
+    /// </summary>
+    private static void Summary(RectTransform page, UIComboClassArtifactSelectPage form)
+    {
+        var rect = Kit.Box(page, "Summary").AtTopLeft(PlateX, Top + 256, PlateWidth, SummaryHeight);
+        var summary = rect.Node.AddComponent<ClassChoiceSummary>();
+        summary.page = form;
+        var body = Kit.Box(rect, "Body");
+        summary.body = body.Node;
+        Kit.Plate(body, "Plate");
+        const float portraitSize = 128;
+        summary.portrait = Kit.Icon(body, "Portrait", null, Color.White);
+        summary.portrait.RectTransform.AtTopLeft(Th.Pad, Th.Pad, portraitSize, portraitSize);
+        var x = Th.Pad + portraitSize + Th.Gap;
+        var width = PlateWidth - x - Th.Pad;
+        var full = PlateWidth - 2 * Th.Pad;
+        summary.className = Text(body, "Class", "", Th.Heading, Th.Text);
+        summary.className.RectTransform.AtTopLeft(x, Th.Pad, width, 48);
+        summary.classText = Text(body, "Class text", "", Fitted(Th.Body), Th.Muted);
+        summary.classText.RectTransform.AtTopLeft(x, Th.Pad + 56, width, portraitSize - 56);
+        var modY = Th.Pad + portraitSize + Th.Gap;
+        summary.modName = Text(body, "Class mod", "", Th.Label, Th.Accent);
+        summary.modName.RectTransform.AtTopLeft(Th.Pad, modY, full, 32);
+        summary.modText = Text(body, "Class mod text", "", Fitted(Th.Body), Th.Muted);
+        summary.modText.RectTransform.AtTopLeft(Th.Pad, modY + 36, full, 104);
+        var weaponY = modY + 36 + 104 + Th.SmallGap;
+        summary.weaponName = Text(body, "Weapon", "", Th.Label, Th.Accent);
+        summary.weaponName.RectTransform.AtTopLeft(Th.Pad, weaponY, full, 32);
+        summary.weaponText = Text(body, "Weapon text", "", Fitted(Th.Body), Th.Muted);
+        summary.weaponText.RectTransform.AtTopLeft(Th.Pad, weaponY + 36, full, 152);
+        summary.locClassMod = L("class.summary-mod");
+        summary.locWeapon = L("class.summary-weapon");
+    }
+
+    /// <summary>A wrapped text that shrinks a little rather than lose its end.</summary>
+    private static TextSettings Fitted(TextSettings style) =>
+        style with
+        {
+            Wrap = true,
+            AutoSize = true,
+            MinFontSize = Th.CaptionSize,
+            MaxFontSize = style.FontSize,
+        };
+
+    private const float SummaryHeight = 528;
 
     /// <summary>The side of an info mark's square button.</summary>
     private const float InfoSize = 56;

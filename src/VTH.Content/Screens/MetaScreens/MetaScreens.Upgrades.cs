@@ -22,6 +22,51 @@ public sealed class UpgradeScreenControls : Component
     }
 }
 
+/// <summary>
+/// Keeps the buy popup's texts and prices the same as the detail panel's, which the form fills for the chosen
+/// upgrade: the popup stands over the panel, so what the player buys and for how much must show in it too.
+/// </summary>
+public sealed class UpgradePopupDetails : Component
+{
+    public Label[] sources = [];
+    public Label[] copies = [];
+    public UICollectCounter[] sourcePrices = [];
+    public UICollectCounter[] copyPrices = [];
+    public Label priceCaption = null!;
+    public Label maxed = null!;
+
+    protected override void OnLateUpdate()
+    {
+        for (var i = 0; i < sources.Length; i++)
+        {
+            if (copies[i].Text != sources[i].Text)
+                copies[i].Text = sources[i].Text;
+            copies[i].Color = sources[i].Color;
+        }
+        var anyPrice = false;
+        for (var i = 0; i < sourcePrices.Length; i++)
+        {
+            var source = sourcePrices[i];
+            var copy = copyPrices[i];
+            var shown = source.Node.ActiveSelf;
+            anyPrice |= shown;
+            if (copy.Node.ActiveSelf != shown)
+                copy.Node.SetActive(shown);
+            if (!shown)
+                continue;
+            copy.icon.Sprite = source.icon.Sprite;
+            copy.icon.Color = source.icon.Color;
+            if (copy.amountText.Text != source.amountText.Text)
+                copy.amountText.Text = source.amountText.Text;
+            copy.amountText.Color = source.amountText.Color;
+        }
+        if (priceCaption.Node.ActiveSelf != anyPrice)
+            priceCaption.Node.SetActive(anyPrice);
+        if (maxed.Node.ActiveSelf == anyPrice)
+            maxed.Node.SetActive(!anyPrice);
+    }
+}
+
 public static partial class MetaScreens
 {
     public const string UpgradesAddress = "screens/meta/upgrades";
@@ -95,7 +140,9 @@ public static partial class MetaScreens
         form.locArtifactReroll = L("upgrades.rerolls");
         form.locRerollPrice = L("upgrades.reroll-price");
 
-        var refundRow = Kit.Box(content, "Refund").AtTopLeft(1240, 640, 440, Th.ButtonHeight);
+        // The refund button stands a gap below the panel, its hint under it, then the market button.
+        var refundY = Kit.HeaderHeight + 2 * Th.Gap + 520 + Th.Gap;
+        var refundRow = Kit.Box(content, "Refund").AtTopLeft(1240, refundY, 440, Th.ButtonHeight);
         var refundKit = Kit.Button(refundRow, T("upgrades.refund"), ButtonKind.Secondary);
         RectTransform.Of(refundKit.Node).Fill();
         var refund = refundKit.Node.AddComponent<UIButton>();
@@ -112,9 +159,10 @@ public static partial class MetaScreens
             },
             Th.Muted
         );
-        refundHint.RectTransform.AtTopLeft(1240, 640 + Th.ButtonHeight + Th.SmallGap, 440, 64);
+        refundHint.RectTransform.AtTopLeft(1240, refundY + Th.ButtonHeight + Th.SmallGap, 440, 64);
 
-        var marketRow = Kit.Box(content, "Market button").AtTopLeft(1240, 800, 440, Th.ButtonHeight);
+        var marketRow = Kit.Box(content, "Market button")
+            .AtTopLeft(1240, refundY + Th.ButtonHeight + Th.SmallGap + 64 + Th.Gap, 440, Th.ButtonHeight);
         marketRow.Node.AddComponent<CanvasGroup>();
         var marketOpenKit = Kit.Button(marketRow, T("upgrades.market"), ButtonKind.Secondary);
         RectTransform.Of(marketOpenKit.Node).Fill();
@@ -217,21 +265,57 @@ public static partial class MetaScreens
         );
     }
 
-    /// <summary>The buy popup: the upgrade's tile again, its panel text and the buy button, over a veil.</summary>
+    private const float PopupWidth = 800,
+        PopupHeight = 520;
+
+    /// <summary>
+    /// The buy popup, over a veil: the upgrade's tile again, its name and what it does beside it, the change the next
+    /// level makes and its price below, then the close and buy buttons. The texts follow the detail panel's.
+    /// </summary>
     private static void BuildUpgradePopup(RectTransform root, UIStatUpgradeForm_Mobile form)
     {
         var veil = Kit.Box(root, "Popup veil");
         veil.Node.AddComponent(new Image { Color = Th.Veil });
         form.popupBgCanvasGroup = veil.Node.AddComponent(new CanvasGroup { Alpha = 0f });
-        var window = Kit.Box(root, "Popup").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 480));
+        var window = Kit.Box(root, "Popup")
+            .At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PopupWidth, PopupHeight));
         Kit.Plate(window, "Plate", PlateKind.Marked);
         form.popupWindow = window;
         var showcase = Kit.Box(window, "Showcase").AtTopLeft(Th.Pad, Th.Pad, UpgradeTileWidth, UpgradeTileHeight);
         form.popupUpgradeShowcaseButton = UpgradeTile(showcase, null);
         form.popupUpgradeShowcaseButton.Button.Interactable = false;
-        var hint = Kit.Text(window, "Hint", T("upgrades.popup-hint"), Th.Body, Th.Muted);
-        hint.RectTransform.AtTopLeft(UpgradeTileWidth + 2 * Th.Pad, Th.Pad, 640 - UpgradeTileWidth - 3 * Th.Pad, 200);
-        var row = Kit.Box(window, "Buttons").AtTopLeft(Th.Pad, 480 - Th.Pad - Th.ButtonHeight, 640 - 2 * Th.Pad, 80);
+
+        var textX = UpgradeTileWidth + 2 * Th.Pad;
+        var textWidth = PopupWidth - textX - Th.Pad;
+        var title = Kit.Text(window, "Title", "", Th.Heading, Th.Text);
+        title.RectTransform.AtTopLeft(textX, Th.Pad, textWidth, 56);
+        var description = Kit.Text(window, "Description", "", Th.Body with { Wrap = true }, Th.Muted);
+        description.RectTransform.AtTopLeft(textX, Th.Pad + 64, textWidth, UpgradeTileHeight - 64);
+        var valueY = Th.Pad + UpgradeTileHeight + Th.Gap;
+        var value = Kit.Text(window, "Value", "", Th.Label with { Wrap = true }, Th.Accent);
+        value.RectTransform.AtTopLeft(Th.Pad, valueY, PopupWidth - 2 * Th.Pad, 72);
+
+        var priceY = valueY + 72 + Th.SmallGap;
+        var priceRow = Kit.Box(window, "Price").AtTopLeft(Th.Pad, priceY, PopupWidth - 2 * Th.Pad, 56);
+        var priceCaption = Kit.Text(priceRow, "Caption", T("upgrades.price"), Th.Label, Th.Muted);
+        priceCaption.VerticalAlignment = VerticalAlign.Middle;
+        priceCaption.RectTransform.AtTopLeft(0, 0, 160, 56);
+        var counters = Kit.Box(priceRow, "Counters").AtTopLeft(168, 0, PopupWidth - 2 * Th.Pad - 168, 56);
+        Kit.Stack<HorizontalLayoutGroup>(counters, Th.Gap, default).ChildAlignment = ChildAlignment.MiddleLeft;
+        var maxed = Kit.Text(priceRow, "Maxed", T("upgrades.maxed"), Th.Label, Th.Text);
+        maxed.VerticalAlignment = VerticalAlign.Middle;
+        maxed.RectTransform.AtTopLeft(0, 0, PopupWidth - 2 * Th.Pad, 56);
+
+        var mirror = window.Node.AddComponent<UpgradePopupDetails>();
+        mirror.sources = [form.title, form.description, form.statUpgradeText];
+        mirror.copies = [title, description, value];
+        mirror.sourcePrices = form.priceCounters;
+        mirror.copyPrices = [.. form.priceCounters.Select(_ => PriceCounter(counters))];
+        mirror.priceCaption = priceCaption;
+        mirror.maxed = maxed;
+
+        var row = Kit.Box(window, "Buttons")
+            .AtTopLeft(Th.Pad, PopupHeight - Th.Pad - Th.ButtonHeight, PopupWidth - 2 * Th.Pad, Th.ButtonHeight);
         Kit.Stack<HorizontalLayoutGroup>(row, Th.Gap, default).ChildAlignment = ChildAlignment.MiddleRight;
         var close = Kit.Button(row, T("upgrades.close"), ButtonKind.Secondary);
         form.popupCloseButton = close.Node.AddComponent<UIButton>();

@@ -2,6 +2,9 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using VTH.Content.Screens;
 using VTH.Content.Screens.MetaScreens;
+using VTH.Meta;
+using VTH.SaveSystem;
+using VTH.Tests.Game.SaveSystem;
 using VTH.Tests.Game.UI.RunForms;
 using VTH.UI;
 
@@ -113,6 +116,80 @@ public sealed class MetaScreenTests : IDisposable
         form.ScrollRect_OnValueChanged(Vector2.Zero);
         Assert.Same(form.ShownMilestones[3], form.PooledRows[0].MilestoneView);
         Assert.Equal(-step * 3, form.PooledRows[0].RectTransform.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void The_buy_popup_tells_the_upgrade_its_next_change_and_price_and_follows_a_purchase()
+    {
+        _f = new CoreSceneFixture();
+        GameStateProvider.SetState(EGameState.MENU);
+        _f.Give(Tracker([]));
+        _f.Give(new GameOptionsManager { Options = new GameOptions() });
+        var saves = new SaveDataManager();
+        saves.Inject(null!, new DefaultUnlockedItems(), new SaveDataManagerTests.FakeBackEnd { Data = new SaveData() });
+        _f.Give(saves);
+        var metaNode = new Node("Meta");
+        metaNode.SetActive(false);
+        var meta = metaNode.AddComponent<MetaManager>();
+        VTH.Content.GameStart.RegisterContent();
+        var content = Assets.Load();
+        UIDisplay.Init(
+            content.Get<StatSettingCollection>("stat-settings"),
+            content.Get<TagCollection>("tag-collection"),
+            null!,
+            null!
+        );
+        meta.statUpgradeCollection = content.Get<MetaStatUpgradeCollection>("meta-upgrades");
+        var wallet = new Wallet();
+        meta.Inject(saves, wallet, _f.Settings, null!, null!);
+        wallet.Inject(saves, _f.Words, meta, _f.Settings);
+        wallet.Initialize();
+        _f.Give(meta);
+        _f.Give(wallet);
+        var build = typeof(MetaScreens).GetMethod("BuildUpgradesScreen", BindingFlags.NonPublic | BindingFlags.Static)!;
+        _f.Build(() => (Node)build.Invoke(null, null)!);
+        var form = _f.Form<UIStatUpgradeForm_Mobile>();
+        // The fake record is there from the start; the form sets up as it does once a save has loaded.
+        if (!saves.IsLoaded)
+            form.OnSaveDataLoaded();
+        form.SetVisibility(true, true);
+        _f.Step();
+        var tile = form.buttonContainer.Node.GetComponentInChildren<UIStatUpgradeButton>(true)!;
+        foreach (
+            var currency in new[]
+            {
+                ECurrency.CREDITS,
+                ECurrency.DORVAN,
+                ECurrency.KUVRA,
+                ECurrency.ULMAR_PEARL,
+                ECurrency.ZERUL,
+                ECurrency.FERRIX,
+                ECurrency.OVRITE,
+            }
+        )
+            wallet.Add(currency, 100_000, false);
+
+        form.OnPopupShouldCreate(tile);
+        _f.Step();
+        var popup = form.popupWindow.Node;
+        var mirror = popup.GetComponent<UpgradePopupDetails>()!;
+        Assert.Equal(tile.Data.LocTitle.GetLocalizedString(), mirror.copies[0].Text);
+        Assert.Equal(form.description.Text, mirror.copies[1].Text);
+        Assert.Contains("=>", mirror.copies[2].Text);
+        var price = Assert.Single(mirror.copyPrices, c => c.Node.ActiveSelf);
+        Assert.Equal(form.priceCounters[0].amountText.Text, price.amountText.Text);
+        Assert.NotEqual("", price.amountText.Text);
+        Assert.False(mirror.maxed.Node.ActiveSelf);
+
+        // Bought to the last level: no price, and the popup says there is nothing left to buy.
+        var before = mirror.copies[2].Text;
+        for (var i = 0; i < tile.Data.levels.Length; i++)
+            form.OnPopupUpgradeButton();
+        _f.Step();
+        Assert.NotEqual(before, mirror.copies[2].Text);
+        Assert.DoesNotContain(mirror.copyPrices, c => c.Node.ActiveSelf);
+        Assert.False(mirror.priceCaption.Node.ActiveSelf);
+        Assert.True(mirror.maxed.Node.ActiveSelf);
     }
 
     [Theory]
