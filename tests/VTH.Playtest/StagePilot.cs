@@ -79,7 +79,8 @@ public sealed class StagePilot(
         var direction = Vector2.Zero;
         // The pod is made for as soon as it is on its way down: rock between may take a while to dig through.
         if (pod.State is DropPod.EState.ANIMATING_IN or DropPod.EState.WAITING_FOR_PLAYER)
-            (Doing, direction) = ("pod", Unstuck(at, _linedUp ? Boarding(at) : Clear(at, Boarding(at))));
+            // The plough goes through a crowd on its armour: bent aside by it, it only turns circles round the pod.
+            (Doing, direction) = ("pod", Unstuck(at, _linedUp || Driving ? Boarding(at) : Clear(at, Boarding(at))));
         // The training holds the clock until the dwarf has dug the rock it asks for: he digs the nearest.
         else if (MobileFTUE.State == MobileFTUEState.Mine && NearestRock(at) is { } rock)
             (Doing, direction) = ("training rock", Way(at, rock));
@@ -133,6 +134,9 @@ public sealed class StagePilot(
             Doing = "wander";
             direction = _wander;
         }
+        // The vehicle wedges its nose on rock and crowds wherever it goes, not only on the way to the pod.
+        if (Driving && Doing is not ("pod" or "mission"))
+            direction = Unstuck(at, direction);
         // The vehicle backing off what pins it is held to the way back, not turned round to it.
         Hold(Driving && Time.Elapsed >= _sidestepUntil ? Turnable(direction) : direction);
     }
@@ -222,6 +226,9 @@ public sealed class StagePilot(
     /// <summary>Units a second below which the vehicle turning at the run-up point keeps the keys down.</summary>
     private const float CreepSpeed = 1.5f;
 
+    /// <summary>Units before the run-up point, per unit a second of speed, at which the vehicle coasts.</summary>
+    private const float CoastLead = 0.4f;
+
     /// <summary>Units from the run-up point within which the vehicle turns its nose up the line.</summary>
     private const float RunUpReach = 2f;
 
@@ -258,12 +265,14 @@ public sealed class StagePilot(
         if (!_linedUp)
         {
             var runUp = ramp + outward * VehicleRunUp;
+            var toRunUp = Vector2.Distance(at, runUp);
+            var speed = new Vector2(player.RB.Velocity.X, player.RB.Velocity.Z).Length();
             // It turns up the line there from nearly standing, braking first, so it turns about itself, not wide.
-            if (Vector2.Distance(at, runUp) < RunUpReach)
-            {
-                var speed = new Vector2(player.RB.Velocity.X, player.RB.Velocity.Z).Length();
+            if (toRunUp < RunUpReach)
                 return heading < NosedUpCosine && speed > CreepSpeed ? Vector2.Zero : -outward;
-            }
+            // It lets the keys go as it comes near at speed, so it coasts onto the point rather than round it.
+            if (toRunUp < RunUpReach + speed * CoastLead && speed > 2f * CreepSpeed)
+                return Vector2.Zero;
             return AroundPod(at, ramp, cabin) ?? Way(at, runUp);
         }
         if (aside > LaneWidth)
@@ -324,8 +333,12 @@ public sealed class StagePilot(
     /// <summary>Game seconds the dwarf walks sideways to get off what pins him.</summary>
     private const float SidestepSeconds = 1.5f;
 
+    /// <summary>Game seconds the plough digs without a unit of headway before it counts as pinned.</summary>
+    private const float DigSeconds = 10f;
+
     private Vector2 _anchor;
     private double _movedAt;
+    private double _headwayAt;
     private double _sidestepUntil;
     private Vector2 _sidestep;
     private int _sidesteps;
@@ -336,12 +349,15 @@ public sealed class StagePilot(
     /// </summary>
     private Vector2 Unstuck(Vector2 at, Vector2 direction)
     {
-        // The plough pressing on rock on its way is digging through it, however slowly it gains.
-        if (Vector2.Distance(at, _anchor) > 1f || (Driving && !_linedUp && player.IsMining))
+        if (Vector2.Distance(at, _anchor) > 1f)
         {
             _anchor = at;
-            _movedAt = Time.Elapsed;
+            _movedAt = _headwayAt = Time.Elapsed;
         }
+        // The plough pressing on rock on its way is digging through it, however slowly it gains; but rock it has
+        // ground at for long without a unit of headway does not give (the cave's edge), and it backs off that.
+        else if (Driving && !_linedUp && player.IsMining && Time.Elapsed - _headwayAt < DigSeconds)
+            _movedAt = Time.Elapsed;
         if (Time.Elapsed < _sidestepUntil)
             return _sidestep;
         if (Time.Elapsed - _movedAt < StuckSeconds || direction.LengthSquared() < 0.01f)
