@@ -42,6 +42,25 @@ public sealed class ShippedArtifactTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
+    /// <summary>
+    /// The jet soles throw the dwarf clear of the crowd and bring him down again within seconds: their launch is a
+    /// change of upward speed that the dwarf's own gravity takes back, so a launch speed in the thousands kept him
+    /// above the cave for the rest of the stage, out of reach of the crowd and of his own pod.
+    /// </summary>
+    [Fact]
+    public void Jet_soles_bring_the_dwarf_down_within_seconds()
+    {
+        var soles = _content.OfType<JetBootsArtifactData>();
+        Assert.NotEmpty(soles);
+        foreach (var jet in soles)
+        {
+            var secondsInTheAir = 2f * jet.JetForce / Player.AirGravity;
+            var peak = jet.JetForce * jet.JetForce / (2f * Player.AirGravity);
+            Assert.InRange(secondsInTheAir, 1f, 6f);
+            Assert.InRange(peak, 2f, 2f * Player.AirScaleHeight);
+        }
+    }
+
     public static TheoryData<string> Artifacts()
     {
         GameStart.RegisterContent();
