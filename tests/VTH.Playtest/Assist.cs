@@ -12,15 +12,16 @@ public static class Assist
     /// <summary>Added to the dwarf's mining speed in the same group: a block falls in a fifth of the time.</summary>
     private const float MiningBonus = 4f;
 
-    private static Player? _strengthened;
+    /// <summary>The dwarf already strengthened; held weakly, so that a stage left behind is not kept by the assist.</summary>
+    private static readonly WeakReference<Player?> Strengthened = new(null);
 
     /// <summary>Called at every look of the autopilot: a grapple, for one, lifts the dwarf's invulnerability.</summary>
     public static void Hold(Player player)
     {
         player.IsInvulnerable = true;
-        if (_strengthened == player)
+        if (Strengthened.TryGetTarget(out var strengthened) && strengthened == player)
             return;
-        _strengthened = player;
+        Strengthened.SetTarget(player);
         player.Stats.AddMod(new StatMod(EStatType.DAMAGE, EModGroupType.META, DamageBonus));
         player.Stats.AddMod(new StatMod(EStatType.MINING_SPEED, EModGroupType.META, MiningBonus));
     }

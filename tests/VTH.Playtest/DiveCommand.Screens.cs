@@ -89,6 +89,18 @@ public sealed partial class DiveCommand
                 && Pilot.Find<UIMenuSplashForm_Mobile>() is { } m
                 && m.IsVisible()
         );
+        LetGoOfTheStage();
+    }
+
+    /// <summary>
+    /// Forgets the objects of the run just left (the dwarf, the forms found, the state export's collector), so that
+    /// a caller that keeps this command for later does not keep the whole stage with it.
+    /// </summary>
+    private void LetGoOfTheStage()
+    {
+        _player = null!;
+        _forms.Clear();
+        _collector = null;
     }
 
     /// <summary>

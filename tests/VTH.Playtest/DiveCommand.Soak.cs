@@ -53,27 +53,12 @@ public sealed partial class DiveCommand
             Loading();
             for (var dive = 1; dive <= Options.Dives; dive++)
             {
-                PlayAWhile(dive);
-                Abandon();
-                var end = Until("the end screen", () => Shown<UIEndScreen_Mobile>());
                 var way = dive % 2 == 1 ? "retry" : "menu";
+                PlayToTheEnd(dive);
                 Measure(dive, way);
                 if (dive == Options.Dives)
                     break;
-                if (way == "retry")
-                {
-                    Enter($"dive {dive}: retry");
-                    Pilot.Click(_host, end.retryButton);
-                }
-                else
-                {
-                    Enter($"dive {dive}: menu");
-                    Pilot.Click(_host, Pilot.ButtonsUnder(end, "Buttons")[^1]);
-                    Until("the main menu", () => GameStateProvider.State == EGameState.MENU);
-                    Menu();
-                    PlaySelect();
-                }
-                Until("the end screen to go", () => Shown<UIEndScreen_Mobile>() == null);
+                LeaveTheEnd(dive, way);
                 // The reload made every form afresh.
                 _forms.Clear();
                 Loading();
@@ -98,6 +83,37 @@ public sealed partial class DiveCommand
             WriteLog();
         }
         return SoakResult();
+    }
+
+    // The steps that hold the stage's or the end screen's objects in locals run in frames of their own, so that no
+    // stack slot of the loop still holds the stage left behind when the heap is measured: a stale slot keeps a
+    // whole stage alive, which the measure would count as the game's.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void PlayToTheEnd(int dive)
+    {
+        PlayAWhile(dive);
+        Abandon();
+        Until("the end screen", () => Shown<UIEndScreen_Mobile>());
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void LeaveTheEnd(int dive, string way)
+    {
+        var end = Shown<UIEndScreen_Mobile>()!;
+        if (way == "retry")
+        {
+            Enter($"dive {dive}: retry");
+            Pilot.Click(_host, end.retryButton);
+        }
+        else
+        {
+            Enter($"dive {dive}: menu");
+            Pilot.Click(_host, Pilot.ButtonsUnder(end, "Buttons")[^1]);
+            Until("the main menu", () => GameStateProvider.State == EGameState.MENU);
+            Menu();
+            PlaySelect();
+        }
+        Until("the end screen to go", () => Shown<UIEndScreen_Mobile>() == null);
     }
 
     /// <summary>The stage in play for a while, as a dive does: steering, digging, and the first card of each choice.</summary>

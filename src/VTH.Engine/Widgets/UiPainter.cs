@@ -62,6 +62,8 @@ public static class UiPainter
         }
         target.SetMatrix(baseMatrix);
         Context.Canvas = null!;
+        // The next paint collects the canvases afresh; holding this frame's would keep a screen left since alive.
+        Order.Clear();
     }
 
     private static void Prepare(int pixelWidth, int pixelHeight)

@@ -24,6 +24,8 @@ public partial class AudioSourceLimiter : Component
                 GetRandomValues(AudioInstances, picked);
                 foreach (var instance in picked)
                     PlayOne(instance);
+                // The kept slots would otherwise hold the last owners, and with them their stage, after it has gone.
+                picked.Clear();
             }
             else
                 foreach (var instance in AudioInstances)

@@ -85,6 +85,31 @@ public sealed class BossSelectionTests : IDisposable
         new() { HealthThresholds = [threshold, threshold, threshold, threshold, threshold], MoveSets = moveSets };
 
     [Fact]
+    public void Each_copy_of_a_boss_has_phases_of_its_own_and_its_template_keeps_none_of_their_handlers()
+    {
+        var moveSet = MoveSet(1);
+        var template = Node.BuildTemplate(() =>
+        {
+            var node = new Node("boss");
+            node.AddComponent<BossAbilities>().Phases = [Phase(0.5f, moveSet)];
+            return node;
+        });
+        var first = Node.Instantiate(template).GetComponent<BossAbilities>()!;
+        var second = Node.Instantiate(template).GetComponent<BossAbilities>()!;
+        var (ownerA, ownerB) = (EnemyReactionTests.MakeEnemy("a"), EnemyReactionTests.MakeEnemy("b"));
+
+        first.Phases[0].Init(null, ownerA);
+        second.Phases[0].Init(null, ownerB);
+
+        // A copy made after another must not take over the first one's handlers, nor leave its own on the template.
+        Assert.Same(ownerA, first.Phases[0].AllSkills[0][0]!.owner);
+        Assert.Same(ownerB, second.Phases[0].AllSkills[0][0]!.owner);
+        Assert.Empty(template.GetComponent<BossAbilities>()!.Phases[0].AllSkills);
+        Assert.Same(moveSet, second.Phases[0].MoveSets[0]);
+        Assert.Equal(0.5f, second.Phases[0].HealthThresholds[4]);
+    }
+
+    [Fact]
     public void A_move_set_runs_its_skills_in_order_then_both_cooldowns_start()
     {
         var moveSet = MoveSet(2);

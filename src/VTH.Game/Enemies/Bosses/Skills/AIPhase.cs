@@ -1,6 +1,11 @@
 namespace VTH.Enemies;
 
-/// <summary>One health phase of a boss: its move sets in priority order and their handlers.</summary>
+/// <summary>
+/// One health phase of a boss: its move sets in priority order and their handlers. Plain data copied with the boss,
+/// so every copy has phases of its own: the handlers made for one copy act for it alone, and the template's phases
+/// hold none.
+/// </summary>
+[Serializable]
 public partial class AIPhase
 {
     public string RefName = "";
