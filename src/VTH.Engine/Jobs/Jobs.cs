@@ -154,9 +154,17 @@ public sealed class BackgroundJob<TResult>
     private TResult _result = default!;
     private ExceptionDispatchInfo? _failure;
 
-    public BackgroundJob(Func<CancellationToken, TResult> work)
+    private readonly bool _unhurried;
+
+    /// <summary>
+    /// An unhurried job is work that no thread waits for in the frame it starts (a computation taken up a frame
+    /// later): the loops it runs go to the workers, and a thread waiting for other work does not stop to help with
+    /// them, which could hold that thread for a whole chunk of it.
+    /// </summary>
+    public BackgroundJob(Func<CancellationToken, TResult> work, bool unhurried = false)
     {
         _work = work;
+        _unhurried = unhurried;
         _runner = new Runner(this);
     }
 
@@ -199,6 +207,8 @@ public sealed class BackgroundJob<TResult>
     private void Execute()
     {
         var token = _cancel!.Token;
+        var wasUnhurried = WorkerPool.RunningUnhurried;
+        WorkerPool.RunningUnhurried = _unhurried;
         try
         {
             if (token.IsCancellationRequested)
@@ -213,6 +223,10 @@ public sealed class BackgroundJob<TResult>
         catch (Exception e)
         {
             _failure = ExceptionDispatchInfo.Capture(e);
+        }
+        finally
+        {
+            WorkerPool.RunningUnhurried = wasUnhurried;
         }
         lock (_gate)
         {
@@ -276,7 +290,8 @@ public sealed class BackgroundJob<TResult>
             var lookUntil = Stopwatch.GetTimestamp() + WorkerPool.WaiterLook;
             while (!_done)
             {
-                if (WorkerPool.TryHelp(null))
+                // Waiting for unhurried work, its own loops are worth the help.
+                if (WorkerPool.TryHelp(null, _unhurried))
                     continue;
                 if (Stopwatch.GetTimestamp() < lookUntil)
                 {
@@ -284,7 +299,7 @@ public sealed class BackgroundJob<TResult>
                     continue;
                 }
                 lock (_gate)
-                    if (!_done && !WorkerPool.HasLoopChunks)
+                    if (!_done && !WorkerPool.HasLoopChunks(_unhurried))
                         Monitor.Wait(_gate);
             }
         }

@@ -7,27 +7,30 @@ namespace VTH.Engine;
 /// workers that take chunks of the loops in flight and, when no loop has chunks left, the background work queued.
 /// The caller of a loop takes chunks of its own loop too, so a loop ends even when no worker is scheduled, and
 /// nested or simultaneous loops (the crowd's chain runs beside the frame) cannot wait on each other. A thread that
-/// waits for a loop or for background work takes chunks of the other loops in flight meanwhile, and background
-/// work that no worker has begun yet is done by the thread that waits for it. An idle worker sleeps until work is
-/// handed out: it never spins, and a loop wakes only as many workers as it has chunks for others. A loop's job
-/// object is kept for the next loop of the same state type, so a frame's loops allocate nothing.
+/// waits for a loop or for background work takes chunks of the other loops in flight meanwhile (never those of
+/// unhurried work, such as a computation taken up a frame later), and background work that no worker has begun yet
+/// is done by the thread that waits for it. An idle worker looks for work for a moment and then sleeps on its own
+/// signal; one worker at a time keeps a longer watch. A wake is a system call that costs the waker dearly on a busy
+/// machine, so the thread that starts a loop wakes one sleeper at most, and only when no worker is looking; each
+/// worker that joins a loop wakes the next while the loop has chunks for more. A loop's job object is kept for the
+/// next loop of the same state type, so a frame's loops allocate nothing.
 /// </summary>
 internal static class WorkerPool
 {
     /// <summary>Workers beside the caller; more only wait for processors on a busy machine.</summary>
     private const int MaxWorkers = 7;
 
-    /// <summary>Guards the lists below; held only for a few reads and writes, never while work runs.</summary>
+    /// <summary>Guards the task queue, the sleepers and the waiters; held only for a few reads and writes.</summary>
     private static readonly object Gate = new();
 
     /// <summary>
-    /// The loops in flight, one a slot, written under the gate and read without it; a loop's caller takes its
-    /// chunks whether or not it found a slot, so a full table only costs help.
+    /// The loops in flight, one a slot, claimed and released without the gate; a loop's caller takes its chunks
+    /// whether or not it found a slot, so a full table only costs help.
     /// </summary>
     private static readonly LoopJob?[] Loops = new LoopJob?[64];
 
-    /// <summary>Slots in use lie below this mark.</summary>
-    private static volatile int _loopMark;
+    /// <summary>Slots ever used lie below this mark; a slot below it may be empty.</summary>
+    private static int _loopMark;
     private static readonly Queue<PoolTask> Tasks = new();
 
     /// <summary>Workers asleep, each on its own signal, so a wake rouses exactly the workers it names.</summary>
@@ -35,6 +38,7 @@ internal static class WorkerPool
 
     /// <summary>The gates of threads blocked in a wait for background work, woken to help when a loop starts.</summary>
     private static readonly List<object> Waiters = [];
+    private static volatile int _waiterCount;
     private static readonly int WorkerCount = Math.Clamp(Environment.ProcessorCount - 1, 1, MaxWorkers);
     private static int _started;
 
@@ -42,10 +46,28 @@ internal static class WorkerPool
     private static volatile int _queued;
 
     /// <summary>
+    /// Workers awake and looking for work, not running any: they find a new loop or task by themselves, so the
+    /// thread that hands it out wakes only the sleepers beyond them. Changed under the gate.
+    /// </summary>
+    private static int _looking;
+
+    /// <summary>
     /// How long a worker that ran out of work keeps looking before it sleeps: long enough to stay awake between the
-    /// loops of one chain (a sort apart), far shorter than a frame, so an idle game does not keep processors busy.
+    /// loops of a busy frame, so a loop rarely pays for a wake, far shorter than a frame's idle time, so an idle
+    /// game does not keep processors busy.
     /// </summary>
     private static readonly long LookBeforeSleep = Stopwatch.Frequency / 20_000;
+
+    /// <summary>
+    /// How long one worker, the watch, keeps looking before it sleeps: through the gaps between a busy frame's
+    /// loops, so the thread that starts a loop or queues work finds a worker awake and pays for no wake (the watch
+    /// wakes the others the loop wants). It yields its processor as it looks, so on a busy machine it takes little
+    /// from the threads that have work.
+    /// </summary>
+    private static readonly long WatchLook = Stopwatch.Frequency / 500;
+
+    /// <summary>1 while a worker keeps the watch.</summary>
+    private static int _watch;
 
     /// <summary>How long a thread waiting for background work looks before it sleeps: two milliseconds.</summary>
     internal static readonly long WaiterLook = Stopwatch.Frequency / 500;
@@ -57,90 +79,97 @@ internal static class WorkerPool
     [ThreadStatic]
     private static bool _helping;
 
+    /// <summary>Set while this thread runs unhurried background work; the loops it starts are unhurried too.</summary>
+    [ThreadStatic]
+    internal static bool RunningUnhurried;
+
     public static void Run(LoopJob job)
     {
         EnsureStarted();
-        Sleeper? first = null;
-        var wakeWaiters = false;
-        var slot = -1;
-        lock (Gate)
+        job.Unhurried = RunningUnhurried;
+        var slot = Claim(job);
+        if (slot >= 0)
         {
-            for (var i = 0; i < Loops.Length && slot < 0; i++)
-                if (Loops[i] == null)
-                    slot = i;
-            if (slot >= 0)
-            {
-                Volatile.Write(ref Loops[slot], job);
-                if (slot >= _loopMark)
-                    _loopMark = slot + 1;
-                // The sleepers are popped under the gate and signalled outside it, so a woken worker does not
-                // queue behind the gate at once.
-                first = PopSleepers(job.Chunks - 1);
-                wakeWaiters = Waiters.Count > 0;
-            }
+            // The workers already looking take the loop up by themselves. Of the sleepers, the caller wakes one
+            // and every worker that joins wakes the next while the loop has chunks for more, so the caller pays
+            // for a single wake at most.
+            job.SetWakes(Math.Min(job.Chunks - 1, WorkerCount) - Volatile.Read(ref _looking));
+            if (job.TakeWake())
+                WakeOne();
+            if (_waiterCount > 0)
+                WakeWaiters();
         }
-        Signal(first);
-        if (wakeWaiters)
-            WakeWaiters();
         while (job.RunOne()) { }
         if (slot >= 0)
-            lock (Gate)
-            {
-                Volatile.Write(ref Loops[slot], null);
-                var mark = _loopMark;
-                while (mark > 0 && Loops[mark - 1] == null)
-                    mark--;
-                _loopMark = mark;
-            }
+            Volatile.Write(ref Loops[slot], null);
         job.WaitAll();
     }
 
-    /// <summary>Pops up to count sleepers into a chain through their next links; the gate is held.</summary>
-    private static Sleeper? PopSleepers(int count)
+    /// <summary>Puts the loop in a free slot; -1 when every slot is taken.</summary>
+    private static int Claim(LoopJob job)
     {
-        Sleeper? head = null;
-        for (var i = 0; i < count && Sleeping.Count > 0; i++)
+        for (var i = 0; i < Loops.Length; i++)
         {
-            var sleeper = Sleeping.Pop();
-            sleeper.Next = head;
-            head = sleeper;
+            if (Volatile.Read(ref Loops[i]) != null || Interlocked.CompareExchange(ref Loops[i], job, null) != null)
+                continue;
+            int mark;
+            while (
+                (mark = Volatile.Read(ref _loopMark)) <= i
+                && Interlocked.CompareExchange(ref _loopMark, i + 1, mark) != mark
+            ) { }
+            return i;
         }
-        return head;
+        return -1;
     }
 
-    private static void Signal(Sleeper? chain)
+    /// <summary>Wakes one sleeping worker, if any sleeps.</summary>
+    private static void WakeOne()
     {
-        while (chain != null)
-        {
-            var next = chain.Next;
-            chain.Next = null;
-            chain.Wake();
-            chain = next;
-        }
+        Sleeper? sleeper = null;
+        lock (Gate)
+            if (Sleeping.Count > 0)
+            {
+                sleeper = Sleeping.Pop();
+                Interlocked.Increment(ref _looking);
+            }
+        // Signalled outside the gate, so the woken worker does not queue behind it at once.
+        sleeper?.Wake();
     }
 
-    /// <summary>Some loop in flight has chunks not yet taken.</summary>
-    public static bool HasLoopChunks => FindLoop(null) != null;
+    /// <summary>Some loop in flight has chunks not yet taken, of those a wait may help with.</summary>
+    public static bool HasLoopChunks(bool unhurried) => FindLoop(null, unhurried) != null;
 
-    private static LoopJob? FindLoop(LoopJob? except)
+    /// <summary>A loop in flight with chunks left: a hurried one first, an unhurried one only when allowed.</summary>
+    private static LoopJob? FindLoop(LoopJob? except, bool unhurried)
     {
-        var mark = _loopMark;
+        var mark = Volatile.Read(ref _loopMark);
+        LoopJob? later = null;
         for (var i = 0; i < mark; i++)
             if (Volatile.Read(ref Loops[i]) is { } loop && loop != except && loop.HasChunksLeft)
-                return loop;
-        return null;
+            {
+                if (!loop.Unhurried)
+                    return loop;
+                later ??= unhurried ? loop : null;
+            }
+        return later;
     }
 
     public static void AddWaiter(object gate)
     {
         lock (Gate)
+        {
             Waiters.Add(gate);
+            _waiterCount = Waiters.Count;
+        }
     }
 
     public static void RemoveWaiter(object gate)
     {
         lock (Gate)
+        {
             Waiters.Remove(gate);
+            _waiterCount = Waiters.Count;
+        }
     }
 
     private static void WakeWaiters()
@@ -157,30 +186,36 @@ internal static class WorkerPool
                 Monitor.PulseAll(gates[i]!);
     }
 
-    /// <summary>Queues background work for the next idle worker.</summary>
+    /// <summary>Queues background work for the next idle worker; a sleeper is woken only when none is looking.</summary>
     public static void Queue(PoolTask task)
     {
         EnsureStarted();
-        Sleeper? sleeper;
+        Sleeper? sleeper = null;
         lock (Gate)
         {
             task.Queued = true;
             Tasks.Enqueue(task);
             _queued = Tasks.Count;
-            sleeper = PopSleepers(1);
+            // A looking worker sees the queue in its look, or under the gate before it sleeps.
+            if (Volatile.Read(ref _looking) < Tasks.Count && Sleeping.Count > 0)
+            {
+                sleeper = Sleeping.Pop();
+                Interlocked.Increment(ref _looking);
+            }
         }
-        Signal(sleeper);
+        sleeper?.Wake();
     }
 
     /// <summary>
     /// Runs one chunk of another loop in flight on this thread; false when there is none or this thread is
-    /// already helping. Background work is never taken here: a wait must not stretch by a whole computation.
+    /// already helping. Background work is never taken here: a wait must not stretch by a whole computation, nor
+    /// by a chunk of an unhurried loop unless the wait is for that work.
     /// </summary>
-    public static bool TryHelp(LoopJob? except)
+    public static bool TryHelp(LoopJob? except, bool unhurried = false)
     {
         if (_helping)
             return false;
-        var found = FindLoop(except);
+        var found = FindLoop(except, unhurried);
         if (found == null)
             return false;
         _helping = true;
@@ -218,6 +253,7 @@ internal static class WorkerPool
     {
         if (Volatile.Read(ref _started) != 0 || Interlocked.Exchange(ref _started, 1) != 0)
             return;
+        Interlocked.Exchange(ref _looking, WorkerCount);
         for (var i = 0; i < WorkerCount; i++)
             new Thread(Work) { IsBackground = true, Name = $"Loop worker {i + 1}" }.Start();
     }
@@ -226,26 +262,65 @@ internal static class WorkerPool
     {
         var self = new Sleeper();
         var idleSince = 0L;
+        var watching = false;
+        var spins = 0;
+        // Counted as looking from its start, and again from each wake (its waker counts it).
+        var looking = true;
         while (true)
         {
-            if (FindLoop(null) is { } loop)
+            if (FindLoop(null, true) is { } loop)
             {
-                while (loop.RunOne()) { }
+                if (watching)
+                {
+                    watching = false;
+                    Volatile.Write(ref _watch, 0);
+                }
+                if (looking)
+                {
+                    looking = false;
+                    // Work queued meanwhile counted on this worker's look: another takes it instead.
+                    if (Interlocked.Decrement(ref _looking) < _queued)
+                        WakeOne();
+                }
+                // The next sleeper is woken by this worker, not by the loop's caller.
+                if (loop.TakeWake())
+                    WakeOne();
+                var wasUnhurried = RunningUnhurried;
+                RunningUnhurried = loop.Unhurried;
+                // Between the chunks of unhurried work a worker turns to work queued or loops of this frame.
+                while ((!loop.Unhurried || _queued == 0 && FindLoop(null, false) == null) && loop.RunOne()) { }
+                RunningUnhurried = wasUnhurried;
                 idleSince = 0;
                 continue;
+            }
+            if (!looking)
+            {
+                looking = true;
+                Interlocked.Increment(ref _looking);
             }
             if (_queued == 0)
             {
                 var now = Stopwatch.GetTimestamp();
                 if (idleSince == 0)
-                    idleSince = now;
-                if (now - idleSince < LookBeforeSleep)
                 {
-                    Thread.SpinWait(20);
+                    idleSince = now;
+                    watching = Volatile.Read(ref _watch) == 0 && Interlocked.CompareExchange(ref _watch, 1, 0) == 0;
+                }
+                if (now - idleSince < (watching ? WatchLook : LookBeforeSleep))
+                {
+                    if (watching && ++spins % 16 == 0)
+                        Thread.Yield();
+                    else
+                        Thread.SpinWait(20);
                     continue;
                 }
             }
             idleSince = 0;
+            if (watching)
+            {
+                watching = false;
+                Volatile.Write(ref _watch, 0);
+            }
             PoolTask? task = null;
             lock (Gate)
             {
@@ -254,20 +329,26 @@ internal static class WorkerPool
                     task = Tasks.Dequeue();
                     task.Queued = false;
                     _queued = Tasks.Count;
+                    Interlocked.Decrement(ref _looking);
                 }
-                else if (FindLoop(null) == null)
+                else if (FindLoop(null, true) == null)
+                {
+                    Interlocked.Decrement(ref _looking);
                     Sleeping.Push(self);
+                }
                 else
                     continue;
             }
+            looking = false;
             if (task != null)
             {
                 task.Run();
                 continue;
             }
-            // Whoever pops this worker off the stack signals it, so a loop that came after the look above
-            // still wakes it.
+            // Whoever pops this worker off the stack counts it as looking again and signals it, so a loop that
+            // came after the look above still wakes it.
             self.Sleep();
+            looking = true;
         }
     }
 
@@ -276,7 +357,6 @@ internal static class WorkerPool
     {
         private readonly object _lock = new();
         private bool _signalled;
-        public Sleeper? Next;
 
         public void Sleep()
         {
@@ -317,9 +397,19 @@ internal abstract class LoopJob
     private readonly object _finished = new();
     private int _next = Closed;
     private int _completed;
+    private int _wakes;
     private Exception? _failure;
 
     public int Chunks { get; private set; }
+
+    /// <summary>Started by unhurried background work: waits for other work do not help with it.</summary>
+    public bool Unhurried { get; set; }
+
+    /// <summary>How many more sleepers the threads that join this loop should wake.</summary>
+    public void SetWakes(int count) => Volatile.Write(ref _wakes, count);
+
+    /// <summary>Takes one wake of the loop's budget; false when none is left.</summary>
+    public bool TakeWake() => Volatile.Read(ref _wakes) > 0 && Interlocked.Decrement(ref _wakes) >= 0;
 
     public bool HasChunksLeft => Volatile.Read(ref _next) < Chunks;
 
@@ -328,6 +418,7 @@ internal abstract class LoopJob
     {
         Chunks = chunks;
         _completed = 0;
+        _wakes = 0;
         _failure = null;
         Interlocked.Exchange(ref _next, 0);
     }

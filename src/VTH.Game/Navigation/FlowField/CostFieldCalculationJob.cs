@@ -47,8 +47,19 @@ public partial struct CostFieldCalculationJob
         Array.Clear(digPenalties);
         Array.Clear(allPenalties);
         PrecomputeWallPenalties(digPenalties, allPenalties);
-        CalculateCostFieldDial(target, CellCostUnblocked, digPenalties, false, scratch);
-        CalculateCostFieldDial(target, CellCostBlocked, allPenalties, true, scratch);
+        // The two searches read the same cells and write their own costs, each in working memory of its own, so
+        // they may run side by side.
+        scratch.Blocked ??= new CostFieldScratch();
+        scratch.Blocked.Fit(Width * Height);
+        Jobs.For(2, (job: this, target, scratch), static (variant, s) => s.job.Search(variant, s.target, s.scratch), 1);
+    }
+
+    private readonly void Search(int variant, Vector2Int target, CostFieldScratch scratch)
+    {
+        if (variant == 0)
+            CalculateCostFieldDial(target, CellCostUnblocked, scratch.DigPenalties, false, scratch);
+        else
+            CalculateCostFieldDial(target, CellCostBlocked, scratch.AllPenalties, true, scratch.Blocked);
     }
 
     /// <summary>The first cell that is not blocked, breadth first over the 8 neighbours; (0, 0) when none is.</summary>
@@ -201,7 +212,7 @@ public partial struct CostFieldCalculationJob
                         continue;
                     if (nodeCount >= poolSize)
                     {
-                        PoolOverflow[0]++;
+                        Interlocked.Increment(ref PoolOverflow[0]);
                         continue;
                     }
                     var bucket = Math.Min(newCost, VectorField.UnreachedCost);
@@ -226,6 +237,9 @@ public sealed class CostFieldScratch
     public int[] NodeNext = [];
     public int[] Heads = new int[CostFieldCalculationJob.DialBucketCount];
     public bool[] Settled = [];
+
+    /// <summary>The blocked variant's search, which runs beside the other's in memory of its own.</summary>
+    public CostFieldScratch? Blocked;
 
     /// <summary>Makes every array the size for <paramref name="cells"/> cells; four pool nodes per cell.</summary>
     public void Fit(int cells)

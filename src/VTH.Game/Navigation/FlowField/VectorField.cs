@@ -49,6 +49,7 @@ public partial struct VectorField
     private short[]? _cellCostBlocked;
     private Vector2Int[]? _pathBuffer;
     private Vector2Int[][]? _bandPathBuffers;
+    private byte[]? _traceSteps;
     private int[]? _diagnostics;
     private CostFieldScratch? _costScratch;
     private bool _isCreated;
@@ -94,6 +95,7 @@ public partial struct VectorField
         _cellCostBlocked = null;
         _pathBuffer = null;
         _bandPathBuffers = null;
+        _traceSteps = null;
         _diagnostics = null;
         _isCreated = false;
     }
@@ -196,6 +198,9 @@ public partial struct VectorField
             for (var i = 0; i < _bandPathBuffers.Length; i++)
                 _bandPathBuffers[i] = new Vector2Int[_pathBuffer.Length];
         }
+        var traceSteps = VectorFieldCalculationJob.TraceStepsLength(pathSmoothingCutoff, pathTraceDistance);
+        if (_traceSteps == null || _traceSteps.Length < traceSteps)
+            _traceSteps = new byte[traceSteps];
         var vectorJob = new VectorFieldCalculationJob
         {
             Width = _width,
@@ -215,14 +220,19 @@ public partial struct VectorField
             CellFlowBlocked = _cellFlowBlocked!,
             PathBuffer = _pathBuffer,
             BandPathBuffers = _bandPathBuffers,
+            TraceSteps = _traceSteps,
         };
-        var job = new BackgroundJob<bool>(_ =>
-        {
-            // The vector job reads the costs, so it runs after the cost job on the same worker.
-            costJob.Execute();
-            vectorJob.Execute();
-            return true;
-        });
+        // Taken up on a later frame: its bands of rows go to the workers, not to threads waiting for this frame's work.
+        var job = new BackgroundJob<bool>(
+            _ =>
+            {
+                // The vector job reads the costs, so it runs after the cost job on the same worker.
+                costJob.Execute();
+                vectorJob.Execute();
+                return true;
+            },
+            unhurried: true
+        );
         job.Start();
         return job;
     }

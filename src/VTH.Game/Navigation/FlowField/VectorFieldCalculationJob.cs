@@ -41,8 +41,40 @@ public partial struct VectorFieldCalculationJob
     /// <summary>The bands that cover rows <paramref name="yMin"/> to <paramref name="yMax"/>.</summary>
     public static int BandCount(int yMin, int yMax) => yMax < yMin ? 0 : (yMax - yMin) / RowsPerBand + 1;
 
+    /// <summary>
+    /// Room for the step of the route trace from each cell near the target, in both variants
+    /// (<see cref="TraceStepsLength"/>); without it every trace looks at each of its cells' neighbours again.
+    /// </summary>
+    public byte[]? TraceSteps;
+
+    /// <summary>The traced steps are known for the cells of this square about the target (inclusive).</summary>
+    private int _traceX0;
+    private int _traceY0;
+    private int _traceSide;
+
+    /// <summary>For each pair of steps of a trace (by <see cref="StepSlot"/>), whether it turns more sharply than
+    /// the threshold; worked out with the trace's own arithmetic.</summary>
+    private bool[]? _sharpTurn;
+
+    /// <summary>A traced step: its offset's index in the trace's order, or <see cref="NoStep"/>; plus
+    /// <see cref="StepReachesTarget"/> when the step lands on the target.</summary>
+    private const byte NoStep = 8;
+    private const byte StepReachesTarget = 16;
+    private const byte StepUnknown = 255;
+
+    /// <summary>Reach of the traced square about the target: every cell a trace can stand on.</summary>
+    private readonly int TraceReach => PathSmoothingCutoff + PathTraceDistance;
+
+    /// <summary>Entries <see cref="TraceSteps"/> needs for the given trace settings.</summary>
+    public static int TraceStepsLength(int pathSmoothingCutoff, int pathTraceDistance)
+    {
+        var side = 2 * (Math.Max(pathSmoothingCutoff, 0) + Math.Max(pathTraceDistance, 0)) + 1;
+        return 2 * side * side;
+    }
+
     public void Execute()
     {
+        PrepareTrace();
         var bands = BandCount(YMin, YMax);
         if (BandPathBuffers == null || BandPathBuffers.Length < bands)
         {
@@ -50,6 +82,131 @@ public partial struct VectorFieldCalculationJob
             return;
         }
         Jobs.For(bands, this, static (band, job) => job.ExecuteBand(band), 1);
+    }
+
+    /// <summary>
+    /// Works out, once a computation, the route step from every cell the traces may stand on. A trace from a cell
+    /// then follows those steps instead of choosing each one among its neighbours again: a cell near the target
+    /// lies on the traces of up to a few dozen others. The steps depend only on the costs, the types and the
+    /// region, so the traces come out as they would step by step.
+    /// </summary>
+    private void PrepareTrace()
+    {
+        _traceSide = 0;
+        if (TraceSteps == null || PathTraceDistance < 2 || PathSmoothingCutoff < 0)
+            return;
+        var reach = TraceReach;
+        var side = 2 * reach + 1;
+        if (TraceSteps.Length < 2 * side * side)
+            return;
+        _traceX0 = Target.X - reach;
+        _traceY0 = Target.Y - reach;
+        _traceSide = side;
+        _sharpTurn = SharpTurnTable(TurnAngleThresholdDegrees);
+        // Each row of the square on its own: a step reads only costs and types, which no row writes.
+        Jobs.For(side, this, static (row, job) => job.PrepareTraceRow(row), 8);
+    }
+
+    private readonly void PrepareTraceRow(int row)
+    {
+        var side = _traceSide;
+        var y = _traceY0 + row;
+        var steps = TraceSteps!;
+        for (var column = 0; column < side; column++)
+        {
+            var x = _traceX0 + column;
+            var slot = row * side + column;
+            if (x < XMin || x > XMax || y < YMin || y > YMax || !InGrid(x, y))
+            {
+                steps[2 * slot] = steps[2 * slot + 1] = StepUnknown;
+                continue;
+            }
+            steps[2 * slot] = TraceStepCode(x, y, false);
+            steps[2 * slot + 1] = TraceStepCode(x, y, true);
+        }
+    }
+
+    /// <summary>The trace's step from (x, y), encoded as in <see cref="TraceSteps"/>.</summary>
+    private readonly byte TraceStepCode(int x, int y, bool blocked)
+    {
+        var k = TraceStep(x, y, blocked, out var best);
+        if (k < 0)
+            return NoStep;
+        return (byte)(best == 0 ? k | StepReachesTarget : k);
+    }
+
+    /// <summary>
+    /// The cheapest neighbour of (x, y) inside the region that the variant lets the trace enter, straight steps
+    /// first among equals: its index in <see cref="VectorField.PrioritisedNeighbourOffsets"/>, or -1 when none is.
+    /// </summary>
+    private readonly int TraceStep(int x, int y, bool blocked, out int best)
+    {
+        best = VectorField.UnreachedCost;
+        var move = -1;
+        var offsets = VectorField.PrioritisedNeighbourOffsets;
+        for (var k = 0; k < offsets.Length; k++)
+        {
+            var offset = offsets[k];
+            var nx = x + offset.X;
+            var ny = y + offset.Y;
+            if (nx < XMin || nx > XMax || ny < YMin || ny > YMax || !InGrid(nx, ny))
+                continue;
+            if (IsBlockedMove(x, y, offset, TypeAt(nx, ny), blocked))
+                continue;
+            var e = GetEffectiveNeighbourCost(x, y, offset, CostAt(nx, ny, blocked));
+            if (e < best)
+            {
+                best = e;
+                move = k;
+            }
+        }
+        return move;
+    }
+
+    /// <summary>The known step from (x, y), or <see cref="StepUnknown"/> outside the traced square.</summary>
+    private readonly byte KnownStep(int x, int y, bool blocked)
+    {
+        var column = x - _traceX0;
+        var row = y - _traceY0;
+        if ((uint)column >= (uint)_traceSide || (uint)row >= (uint)_traceSide)
+            return StepUnknown;
+        return TraceSteps![2 * (row * _traceSide + column) + (blocked ? 1 : 0)];
+    }
+
+    /// <summary>Slot of a step (dx, dy) with components in -1 … 1 among nine.</summary>
+    private static int StepSlot(int dx, int dy) => (dx + 1) * 3 + dy + 1;
+
+    /// <summary>The last table made and its threshold, kept as one object so a reader sees a matching pair.</summary>
+    private static SharpTurns? _lastSharpTurns;
+
+    private sealed record SharpTurns(float Threshold, bool[] Table);
+
+    /// <summary>For every pair of unit steps, whether the turn from the first to the second exceeds the threshold.</summary>
+    private static bool[] SharpTurnTable(float thresholdDegrees)
+    {
+        var last = Volatile.Read(ref _lastSharpTurns);
+        if (last != null && last.Threshold.Equals(thresholdDegrees))
+            return last.Table;
+        var table = new bool[81];
+        for (var ax = -1; ax <= 1; ax++)
+        for (var ay = -1; ay <= 1; ay++)
+        for (var bx = -1; bx <= 1; bx++)
+        for (var by = -1; by <= 1; by++)
+        {
+            if (ax == 0 && ay == 0 || bx == 0 && by == 0)
+                continue;
+            table[StepSlot(ax, ay) * 9 + StepSlot(bx, by)] = TurnAngle(ax, ay, bx, by) > thresholdDegrees;
+        }
+        Volatile.Write(ref _lastSharpTurns, new SharpTurns(thresholdDegrees, table));
+        return table;
+    }
+
+    /// <summary>The angle in degrees between two steps, as the trace measures it.</summary>
+    private static float TurnAngle(int ax, int ay, int bx, int by)
+    {
+        var a = Vector2.Normalize(new Vector2(ax, ay));
+        var b = Vector2.Normalize(new Vector2(bx, by));
+        return MathF.Acos(Math.Clamp(Vector2.Dot(a, b), -1f, 1f)) * RadiansToDegrees;
     }
 
     private void ExecuteBand(int band)
@@ -300,42 +457,44 @@ public partial struct VectorFieldCalculationJob
         path[0] = start;
         var current = start;
         var count = 1;
+        var offsets = VectorField.PrioritisedNeighbourOffsets;
         for (var step = 0; step < PathTraceDistance; step++)
         {
-            var best = (int)VectorField.UnreachedCost;
-            var move = new Vector2Int(0, 0);
-            foreach (var offset in VectorField.PrioritisedNeighbourOffsets)
+            var code = _traceSide > 0 ? KnownStep(current.X, current.Y, blocked) : StepUnknown;
+            int k;
+            bool reached;
+            if (code == StepUnknown)
             {
-                var nx = current.X + offset.X;
-                var ny = current.Y + offset.Y;
-                if (nx < XMin || nx > XMax || ny < YMin || ny > YMax || !InGrid(nx, ny))
-                    continue;
-                if (IsBlockedMove(current.X, current.Y, offset, TypeAt(nx, ny), blocked))
-                    continue;
-                var e = GetEffectiveNeighbourCost(current.X, current.Y, offset, CostAt(nx, ny, blocked));
-                if (e < best)
-                {
-                    best = e;
-                    move = offset;
-                }
+                k = TraceStep(current.X, current.Y, blocked, out var best);
+                reached = best == 0;
             }
-            if (move.X == 0 && move.Y == 0)
+            else
+            {
+                k = code == NoStep ? -1 : code & 7;
+                reached = (code & StepReachesTarget) != 0;
+            }
+            if (k < 0)
                 break;
-            current = new Vector2Int(current.X + move.X, current.Y + move.Y);
+            current = new Vector2Int(current.X + offsets[k].X, current.Y + offsets[k].Y);
             path[count++] = current;
-            if (best == 0)
+            if (reached)
                 break;
         }
         var waypoint = path[count - 1];
         if (count > 2)
             for (var i = 0; i <= count - 3; i++)
             {
-                var a = Vector2.Normalize(new Vector2(path[i + 1].X - path[i].X, path[i + 1].Y - path[i].Y));
-                var b = Vector2.Normalize(new Vector2(path[i + 2].X - path[i + 1].X, path[i + 2].Y - path[i + 1].Y));
-                var angle = MathF.Acos(Math.Clamp(Vector2.Dot(a, b), -1f, 1f)) * RadiansToDegrees;
+                int ax = path[i + 1].X - path[i].X,
+                    ay = path[i + 1].Y - path[i].Y,
+                    bx = path[i + 2].X - path[i + 1].X,
+                    by = path[i + 2].Y - path[i + 1].Y;
+                var sharp =
+                    _sharpTurn != null
+                        ? _sharpTurn[StepSlot(ax, ay) * 9 + StepSlot(bx, by)]
+                        : TurnAngle(ax, ay, bx, by) > TurnAngleThresholdDegrees;
                 var cornerX = path[i].X + path[i + 2].X - path[i + 1].X;
                 var cornerY = path[i].Y + path[i + 2].Y - path[i + 1].Y;
-                if (angle > TurnAngleThresholdDegrees && IsObstacleForSnagPenalty(cornerX, cornerY))
+                if (sharp && IsObstacleForSnagPenalty(cornerX, cornerY))
                 {
                     waypoint = path[i + 1];
                     break;

@@ -162,4 +162,75 @@ public class ParallelForTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(70 * 5f, values[5]);
     }
+
+    [Fact]
+    public void A_loop_whose_caller_wakes_one_sleeper_still_gathers_the_other_workers()
+    {
+        Statics.ResetAll();
+        // Workers beside the caller, as the pool counts them; give them time to fall asleep first.
+        var wanted = Math.Min(4, Math.Clamp(Environment.ProcessorCount - 1, 1, 7) + 1);
+        Jobs.For(64, _ => { }, 1);
+        Thread.Sleep(50);
+        var threads = new System.Collections.Concurrent.ConcurrentDictionary<int, bool>();
+        var until = DateTime.UtcNow.AddSeconds(10);
+        // Every chunk holds its thread until enough threads have joined, so the loop ends early only when the
+        // sleepers woke one another.
+        Jobs.For(
+            16,
+            _ =>
+            {
+                threads[Environment.CurrentManagedThreadId] = true;
+                while (threads.Count < wanted && DateTime.UtcNow < until)
+                    Thread.Sleep(1);
+            },
+            1
+        );
+
+        Assert.True(threads.Count >= wanted, $"{threads.Count} threads of {wanted}");
+    }
+
+    [Fact]
+    public void A_wait_for_other_work_never_takes_chunks_of_unhurried_work()
+    {
+        Statics.ResetAll();
+        var main = Environment.CurrentManagedThreadId;
+        var ranOnMain = 0;
+        var waitingForIt = false;
+        var unhurried = new BackgroundJob<bool>(
+            _ =>
+            {
+                Jobs.For(
+                    200,
+                    _ =>
+                    {
+                        if (Environment.CurrentManagedThreadId == main && !Volatile.Read(ref waitingForIt))
+                            Interlocked.Increment(ref ranOnMain);
+                        Thread.Sleep(2);
+                    },
+                    1
+                );
+                return true;
+            },
+            unhurried: true
+        );
+        unhurried.Start();
+        Thread.Sleep(10);
+        // A hurried job that a worker takes up, and a loop of the caller's own, each waited for while the
+        // unhurried chunks are open.
+        var hurried = new BackgroundJob<int>(_ =>
+        {
+            Thread.Sleep(30);
+            return 3;
+        });
+        hurried.Start();
+        Thread.Sleep(5);
+        Assert.True(hurried.Wait(out var three));
+        Jobs.For(16, _ => Thread.Sleep(5), 1);
+        // Waiting for the unhurried work itself may help with it.
+        Volatile.Write(ref waitingForIt, true);
+        Assert.True(unhurried.Wait(out _));
+
+        Assert.Equal(3, three);
+        Assert.Equal(0, Volatile.Read(ref ranOnMain));
+    }
 }
