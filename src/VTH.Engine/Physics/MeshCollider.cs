@@ -172,7 +172,7 @@ public class MeshCollider : Collider
                 _stamps[t] = _stamp;
                 Triangle(t, out var ta, out var tb, out var tc);
                 // Most triangles in reach of the cells are out of reach of the segment: reject them cheaply first.
-                if (!bounds.Intersects(TriangleBounds(ta, tb, tc)) || (onlyAny && found))
+                if (!bounds.Intersects(TriangleBounds(ta, tb, tc)))
                     continue;
                 Geometry.SegmentTriangle(a, b, ta, tb, tc, out var c);
                 if (c.Distance < contact.Distance)
@@ -180,6 +180,9 @@ public class MeshCollider : Collider
                     contact = c;
                     contact.Part = t;
                     found = c.Distance < reach || !onlyAny;
+                    // A touch test needs one triangle in reach, and the rest would not change its answer.
+                    if (onlyAny && found)
+                        return true;
                 }
             }
         }

@@ -133,18 +133,26 @@ public partial class EnemyBehaviourRangedFlying : BaseEnemyBehaviour
         }
     }
 
-    /// <summary>Turns towards the point and flies along the heading it had before this frame's turn.</summary>
+    /// <summary>
+    /// Turns towards the point and flies along the heading it had before this frame's turn. The turn and the step
+    /// are one move of the creature's tree, so its renderers and hit box hear of it once.
+    /// </summary>
     private void MoveTowards(Vector3 point, float deltaTime)
     {
         var transform = owner.Transform;
         var forward = transform.Forward;
         var to = point - myPos;
+        var next = myPos + forward * (float)owner.MoveSpeed.Value * deltaTime;
         if (to.Length() >= 0.00001f)
-            transform.Rotation = Quaternion.Lerp(
-                transform.Rotation,
-                Rotations.LookRotation(Vector3.Normalize(to)),
-                owner.turnRate * deltaTime
+            transform.SetPositionAndRotation(
+                next,
+                Quaternion.Lerp(
+                    transform.Rotation,
+                    Rotations.LookRotation(Vector3.Normalize(to)),
+                    owner.turnRate * deltaTime
+                )
             );
-        transform.Position = myPos + forward * (float)owner.MoveSpeed.Value * deltaTime;
+        else
+            transform.Position = next;
     }
 }

@@ -22,17 +22,19 @@ public partial class EnemyBehaviourSeeker : BaseEnemyBehaviour
             owner.SetNavigation(true);
             return;
         }
-        // Moves along the heading it had before this frame's turn.
+        // Moves along the heading it had before this frame's turn; the turn and the step are one move of its tree.
         var transform = owner.Transform;
         var forward = transform.Forward;
-        var toPlayer = owner.Player.position - owner.position;
+        var here = owner.position;
+        var toPlayer = owner.Player.position - here;
         var facing = toPlayer.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(toPlayer);
+        var next = here + forward * (float)owner.MoveSpeed.Value * deltaTime * owner.slowMod;
         if (facing != Vector3.Zero)
-            transform.Rotation = Quaternion.Lerp(
-                transform.Rotation,
-                Rotations.LookRotation(facing),
-                owner.turnRate * deltaTime
+            transform.SetPositionAndRotation(
+                next,
+                Quaternion.Lerp(transform.Rotation, Rotations.LookRotation(facing), owner.turnRate * deltaTime)
             );
-        transform.Position = owner.position + forward * (float)owner.MoveSpeed.Value * deltaTime * owner.slowMod;
+        else
+            transform.Position = next;
     }
 }
