@@ -14,6 +14,37 @@ internal sealed class Broadphase
     private readonly Stack<List<Collider>> _spareLists = new();
     private int _stamp;
 
+    // How many filed colliders stand on each layer, by the layer they were counted under.
+    private readonly int[] _layerCounts = new int[Physics.LayerCount];
+
+    /// <summary>
+    /// The layers at least one filed collider stands on. A query whose mask holds none of them finds nothing here,
+    /// so it need not walk the cells (a ray for rock through a crowd of hit boxes).
+    /// </summary>
+    public int Layers { get; private set; }
+
+    private void Count(Collider c)
+    {
+        var layer = c.Layer & (Physics.LayerCount - 1);
+        c.CountedLayer = layer;
+        if (_layerCounts[layer]++ == 0)
+            Layers |= 1 << layer;
+    }
+
+    private void Uncount(Collider c)
+    {
+        var layer = c.CountedLayer;
+        if (--_layerCounts[layer] == 0)
+            Layers &= ~(1 << layer);
+    }
+
+    /// <summary>Counts a filed collider under its node's new layer; where it is filed does not change.</summary>
+    public void Recount(Collider c)
+    {
+        Uncount(c);
+        Count(c);
+    }
+
     // Extent of every cell ever filed (it only grows), so that rays can be clipped to the world.
     private int _minX = int.MaxValue,
         _minZ = int.MaxValue,
@@ -34,6 +65,7 @@ internal sealed class Broadphase
 
     public void Insert(Collider c)
     {
+        Count(c);
         CellRange(c.WorldBounds, out var x0, out var z0, out var x1, out var z1);
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider || !float.IsFinite(c.WorldBounds.Min.X))
         {
@@ -65,6 +97,7 @@ internal sealed class Broadphase
 
     public void Remove(Collider c)
     {
+        Uncount(c);
         if (c.InLargeList)
         {
             _large.Remove(c);
@@ -207,5 +240,7 @@ internal sealed class Broadphase
         _cells.Clear();
         _large.Clear();
         _spareLists.Clear();
+        Array.Clear(_layerCounts);
+        Layers = 0;
     }
 }

@@ -141,6 +141,10 @@ public abstract class Collider : Component
     [NonSerialized]
     internal bool FiledAsTrigger;
 
+    /// <summary>The layer its broadphase counted it under while it is filed.</summary>
+    [NonSerialized]
+    internal int CountedLayer;
+
     /// <summary>Call when a shape field changes, so the world shape is rebuilt before the next query.</summary>
     protected void MarkShapeDirty()
     {

@@ -15,8 +15,10 @@ public static partial class Physics
     {
         SyncDirty();
         Candidates.Clear();
-        Solids.Gather(box, Candidates);
-        if (triggers == TriggerQuery.Include)
+        // A broadphase with nothing on the mask's layers would only give candidates that the mask turns away.
+        if ((mask & Solids.Layers) != 0)
+            Solids.Gather(box, Candidates);
+        if (triggers == TriggerQuery.Include && (mask & Triggers.Layers) != 0)
             Triggers.Gather(box, Candidates);
         var kept = 0;
         for (var i = 0; i < Candidates.Count; i++)
@@ -44,8 +46,9 @@ public static partial class Physics
     {
         SyncDirty();
         Candidates.Clear();
-        GatherRay(Solids, origin, direction, maxDistance, radius);
-        if (triggers == TriggerQuery.Include)
+        if ((mask & Solids.Layers) != 0)
+            GatherRay(Solids, origin, direction, maxDistance, radius);
+        if (triggers == TriggerQuery.Include && (mask & Triggers.Layers) != 0)
             GatherRay(Triggers, origin, direction, maxDistance, radius);
         var kept = 0;
         for (var i = 0; i < Candidates.Count; i++)

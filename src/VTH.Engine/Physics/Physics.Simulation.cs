@@ -536,8 +536,11 @@ public static partial class Physics
     {
         var box = p.WorldBounds;
         Candidates.Clear();
-        Triggers.Gather(box, Candidates);
-        if (p.IsTrigger)
+        // Only layers the participant's row of the matrix holds can pair with it.
+        var row = (int)Matrix[p.Layer];
+        if ((row & Triggers.Layers) != 0)
+            Triggers.Gather(box, Candidates);
+        if (p.IsTrigger && (row & Solids.Layers) != 0)
             Solids.Gather(box, Candidates);
         var kept = 0;
         for (var i = 0; i < Candidates.Count; i++)

@@ -180,6 +180,13 @@ public static partial class Physics
         BroadOf(c).Insert(c);
     }
 
+    /// <summary>A registered collider's node moved to another layer.</summary>
+    internal static void LayerChanged(Collider c)
+    {
+        if (c.Registered)
+            BroadOf(c).Recount(c);
+    }
+
     internal static void MarkDirty(Collider c)
     {
         if (c.InDirtyList)
@@ -212,6 +219,7 @@ public static partial class Physics
         {
             for (var i = 0; i < count; i++)
             {
+                FetchDirtyAhead(i);
                 var c = Dirty[i];
                 c.InDirtyList = false;
                 if (!c.Registered)
@@ -224,7 +232,16 @@ public static partial class Physics
         }
         if (_mayRefile.Length < count)
             _mayRefile = new bool[Math.Max(count, _mayRefile.Length * 2)];
-        Jobs.For(count, _mayRefile, static (i, mayRefile) => mayRefile[i] = FreshenAlone(Dirty[i]), SyncChunk);
+        Jobs.For(
+            count,
+            _mayRefile,
+            static (i, mayRefile) =>
+            {
+                FetchDirtyAhead(i);
+                mayRefile[i] = FreshenAlone(Dirty[i]);
+            },
+            SyncChunk
+        );
         for (var i = 0; i < count; i++)
         {
             if (!_mayRefile[i])
@@ -236,6 +253,22 @@ public static partial class Physics
             BroadOf(c).Update(c);
         }
         Dirty.Clear();
+    }
+
+    /// <summary>
+    /// Starts fetching the moved colliders a few places on in the dirty list, their nodes and their transforms, each
+    /// a step nearer, so that their refresh does not wait for each in turn. A hint: it reads only what nothing writes
+    /// during a sync.
+    /// </summary>
+    private static void FetchDirtyAhead(int i)
+    {
+        var count = Dirty.Count;
+        if (i + 6 < count)
+            Prefetch.Object(Dirty[i + 6], 3);
+        if (i + 3 < count)
+            Prefetch.Object(Dirty[i + 3].Node);
+        if (i + 1 < count)
+            Prefetch.Object(Dirty[i + 1].Node.Transform, 4);
     }
 
     /// <summary>

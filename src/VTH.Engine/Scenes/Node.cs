@@ -21,7 +21,22 @@ public sealed partial class Node
     public string Name { get; set; }
 
     /// <summary>Physics and rendering layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value)
+                return;
+            _layer = value;
+            // The physics world keeps count of the layers its colliders stand on.
+            for (var i = 0; i < _components.Count; i++)
+                if (_components[i] is Collider collider)
+                    Physics.LayerChanged(collider);
+        }
+    }
+
+    private int _layer;
 
     public string Tag { get; set; } = "";
 

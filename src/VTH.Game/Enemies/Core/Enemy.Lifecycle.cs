@@ -218,6 +218,27 @@ public partial class Enemy
     /// <summary>The loop sound while the enemy lives.</summary>
     public AudioSourceObject? srcLoopAudio;
 
+    /// <summary>Cache lines of the creature's own fields that its update reads.</summary>
+    internal const int FetchLines = 8;
+
+    /// <summary>Starts fetching the objects the next update reads first: a hint that changes nothing.</summary>
+    internal void PrefetchParts()
+    {
+        Prefetch.Object(Stats);
+        Prefetch.Object(statusEffectHandler, 2);
+        Prefetch.Object(behaviour, 2);
+        Prefetch.Object(_miningAura);
+        Prefetch.Object(flowFieldAgent, 2);
+        Prefetch.Object(Node);
+    }
+
+    /// <summary>One level further in, once the parts themselves have arrived.</summary>
+    internal void PrefetchInnerParts()
+    {
+        Prefetch.Object(Stats.TimedMods);
+        Prefetch.Object(Node.Transform, 4);
+    }
+
     /// <summary>Once per frame while listed; the player's position is read directly, not from the argument.</summary>
     public void DoUpdate(float deltaTime, Vector3 playerPosition)
     {

@@ -215,12 +215,25 @@ public partial class EnemySpawner : Component
         }
     }
 
+    /// <summary>How many creatures ahead of the one updating the tick starts fetching.</summary>
+    private const int FetchAhead = 4;
+
     /// <summary>The list's length is read at every step, since enemies that die leave it at once.</summary>
     internal void TickEnemies(float deltaTime)
     {
         var playerPosition = player.position;
         for (var i = 0; i < enemies.Count; i++)
+        {
+            // The creatures lie scattered in memory: fetch the one a few places on, and the parts of the next ones,
+            // while this one updates.
+            if (i + FetchAhead < enemies.Count)
+                Prefetch.Object(enemies[i + FetchAhead], Enemy.FetchLines);
+            if (i + 2 < enemies.Count)
+                enemies[i + 2].PrefetchParts();
+            if (i + 1 < enemies.Count)
+                enemies[i + 1].PrefetchInnerParts();
             enemies[i].DoUpdate(deltaTime, playerPosition);
+        }
     }
 
     /// <summary>At most one wave of each sequence a frame; finished sequences are dropped.</summary>

@@ -567,7 +567,14 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
             threadIndex = 0,
         };
         for (var i = 0; i < count; i++)
+        {
+            // The targets' transforms lie scattered: fetch a few ahead, their nodes a little later.
+            if (i + 6 < count)
+                Prefetch.Object(kdTreeTransforms[i + 6], 4);
+            if (i + 3 < count)
+                Prefetch.Object(kdTreeTransforms[i + 3]?.Node);
             fill.Execute(i, kdTreeTransforms[i]);
+        }
         greatestRadius = MathF.Max(0f, fill.radiuses[0]);
         entitykdTree.Build(kdTreePositionBuffer, count);
     }

@@ -159,6 +159,41 @@ public class OverlapQueryTests
     }
 
     [Fact]
+    public void A_collider_whose_node_changes_layer_is_found_on_its_new_layer_only()
+    {
+        // Queries pass over a broadphase that holds nothing on their layers; the count must follow every change.
+        Fresh();
+        var hitBox = Sphere(new Vector3(4, 0.5f, 0), 0.5f, layer: 3, trigger: true);
+        var rock = Sphere(new Vector3(8, 0.5f, 0), 0.5f, layer: 5);
+        bool Ray(int layer) => World.Raycast(new Vector3(0, 0.5f, 0), Vector3.UnitX, 20f, 1 << layer);
+        int Overlap(int layer) => World.OverlapSphere(new Vector3(4, 0.5f, 0), 0.2f, _buffer, 1 << layer);
+
+        Assert.True(Ray(3));
+        Assert.False(Ray(7));
+        hitBox.Layer = 7;
+        Assert.False(Ray(3));
+        Assert.True(Ray(7));
+        Assert.Equal(1, Overlap(7));
+        Assert.Equal(0, Overlap(3));
+
+        // Switched off, moved across cells and back on: still counted once, under its layer.
+        hitBox.GetComponent<Collider>()!.Enabled = false;
+        Assert.False(Ray(7));
+        hitBox.Transform.Position = new Vector3(12, 0.5f, 0);
+        hitBox.GetComponent<Collider>()!.Enabled = true;
+        Assert.True(Ray(7));
+        hitBox.Transform.Position = new Vector3(4, 0.5f, 0);
+        Assert.Equal(1, Overlap(7));
+
+        // The solid on another layer is still met by its own rays, and leaves none behind when it goes.
+        Assert.True(Ray(5));
+        Node.Destroy(rock);
+        Assert.False(Ray(5));
+        hitBox.Layer = 5;
+        Assert.True(Ray(5));
+    }
+
+    [Fact]
     public void An_oriented_box_sees_what_its_turn_reaches()
     {
         Fresh();
