@@ -32,6 +32,15 @@ public static class Loop
     /// <summary>The phase running now, or null outside a frame.</summary>
     public static LoopPhase? CurrentPhase { get; private set; }
 
+    /// <summary>
+    /// Told the start of every stretch of a frame (each hook, each stage of components, each step of routines), for a
+    /// tool that times where a frame goes; none in play.
+    /// </summary>
+    public static ILoopProbe? Probe { get; set; }
+
+    /// <summary>Marks the start of a stretch of the frame for the probe, when there is one.</summary>
+    public static void Mark(object stretch) => Probe?.Mark(stretch);
+
     /// <summary>Runs one frame of the given real length in seconds; negative or non-finite lengths count as 0.</summary>
     public static void Frame(float unscaledSeconds)
     {
@@ -50,8 +59,10 @@ public static class Loop
             Time.DeltaTime = scaled;
             Time.Elapsed += scaled;
 
+            Mark(Stretch.SceneLoads);
             Scenes.RunPending();
             Run(LoopPhase.Input);
+            Mark(Stretch.Starts);
             Lifecycle.RunPendingStarts();
 
             _accumulator += scaled;
@@ -62,23 +73,29 @@ public static class Loop
             }
             Time.DeltaTime = scaled;
 
+            Mark(Stretch.Starts);
             Lifecycle.RunPendingStarts();
             Run(LoopPhase.BeforeUpdate);
             CurrentPhase = null;
+            Mark(Stretch.Updates);
             Lifecycle.Updates.Run();
+            Mark(Stretch.Routines);
             Routines.Step(WaitMoment.Update);
             Await.Pump(WaitMoment.Update);
             Run(LoopPhase.AfterUpdate);
             CurrentPhase = null;
+            Mark(Stretch.LateUpdates);
             Lifecycle.LateUpdates.Run();
             Run(LoopPhase.AfterLateUpdate);
             Run(LoopPhase.PreRender);
+            Mark(Stretch.Routines);
             Routines.Step(WaitMoment.EndOfFrame);
             Await.Pump(WaitMoment.EndOfFrame);
             Run(LoopPhase.EndOfFrame);
         }
         finally
         {
+            Mark(Stretch.End);
             InFrame = false;
             CurrentPhase = null;
             SynchronizationContext.SetSynchronizationContext(previousContext);
@@ -93,7 +110,9 @@ public static class Loop
         Time.FixedElapsed += Time.FixedStep;
         Run(LoopPhase.FixedStepEarly);
         CurrentPhase = null;
+        Mark(Stretch.FixedSteps);
         Lifecycle.FixedSteps.Run();
+        Mark(Stretch.Routines);
         Routines.Step(WaitMoment.FixedStep);
         Await.Pump(WaitMoment.FixedStep);
         Run(LoopPhase.FixedStepLate);
@@ -155,6 +174,7 @@ public static class Loop
         var list = Hooks[(int)phase];
         for (var i = 0; i < list.Length; i++)
         {
+            Probe?.Mark(list[i].Work);
             try
             {
                 list[i].Work();
@@ -175,6 +195,27 @@ public static class Loop
     }
 
     private readonly record struct HookEntry(int Order, long Sequence, Action Work);
+
+    /// <summary>The stretches of a frame that are not hooks, as the probe is told them.</summary>
+    public static class Stretch
+    {
+        public const string SceneLoads = "scene loads and input";
+        public const string Starts = "pending starts";
+        public const string FixedSteps = "fixed-step components";
+        public const string Updates = "updates";
+        public const string LateUpdates = "late updates";
+        public const string Routines = "routines and continuations";
+
+        /// <summary>The frame's end: the stretch before it is the last.</summary>
+        public const string End = "end";
+    }
+}
+
+/// <summary>Told where a frame goes: each call starts a stretch that lasts until the next.</summary>
+public interface ILoopProbe
+{
+    /// <summary>A hook's work, a component, or one of <see cref="Loop.Stretch"/>'s names.</summary>
+    void Mark(object stretch);
 }
 
 /// <summary>The phases of a frame, in order.</summary>

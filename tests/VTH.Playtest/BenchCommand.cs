@@ -61,6 +61,8 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
         using var allocations = options.Allocations ? new AllocationWatch() : null;
         if (allocations != null)
             allocations.Recording = true;
+        var probe = options.Phases ? new FrameProbe(Frames) : null;
+        Loop.Probe = probe;
         for (var i = 0; i < Frames; i++)
         {
             Prepare(dive, pilot, spawner, kinds, target, i);
@@ -68,12 +70,15 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
             live += spawner.Enemies.Count;
             var before = GC.GetTotalAllocatedBytes(true);
             var threadBefore = ThreadClock.NowMs();
+            probe?.Begin();
             clock.Restart();
             host.Step();
             times[i] = clock.Elapsed.TotalMilliseconds;
+            probe?.End(i);
             work[i] = ThreadClock.NowMs() - threadBefore;
             bytes += GC.GetTotalAllocatedBytes(true) - before;
         }
+        Loop.Probe = null;
         collections = GC.CollectionCount(0) - collections;
         (gen1, gen2) = (GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
         paused = GC.GetTotalPauseDuration() - paused;
@@ -88,6 +93,14 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
         var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames;
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
+        if (probe != null)
+        {
+            // The slowest 1 %, slowest first, then the median frame for comparison.
+            var slowest = Enumerable.Range(0, Frames).OrderByDescending(f => times[f]).Take(Frames / 100).ToList();
+            var median = Enumerable.Range(0, Frames).OrderBy(f => times[f]).ElementAt(Frames / 2);
+            foreach (var line in probe.Describe(slowest.Append(median), times))
+                Console.Error.WriteLine(line);
+        }
         Array.Sort(work);
         var map = $"spawn area {spawner.spawnMaxX - spawner.spawnMinX:0} by {spawner.spawnMaxY - spawner.spawnMinY:0}";
         Console.Error.WriteLine(

@@ -41,6 +41,9 @@ public sealed class PlaytestOptions
     /// <summary>The bench names the kinds of object its timed frames allocate most, from the runtime's samples.</summary>
     public bool Allocations { get; private set; }
 
+    /// <summary>The bench gives the stretches of the frame that its slowest frames spent longest in.</summary>
+    public bool Phases { get; private set; }
+
     /// <summary>The bench draws every frame in a shown window through the real renderer and times it whole.</summary>
     public bool Window { get; private set; }
     public string? ShotsDir { get; private set; }
@@ -118,6 +121,11 @@ public sealed class PlaytestOptions
             if (arg == "--window")
             {
                 options.Window = true;
+                continue;
+            }
+            if (arg == "--phases")
+            {
+                options.Phases = true;
                 continue;
             }
             if (arg == "--allocations")

@@ -33,6 +33,7 @@ public static class Program
                          and resumed and the screen resized; the run must pause where it should and play on
           bench          times the whole frame of a fight without a window
             --enemies 1000   --serial   every job on the main thread   --allocations   what the frames allocate most
+            --phases     the stretches of the frame (hooks, components) that the slowest 1 % of frames spent longest in
             --window     every frame also drawn in a shown 1280x720 window through the real renderer (a display
                          with OpenGL 3.3 is needed); times the whole frame and gives the frames a second and memory
             --shots DIR  with --window, a picture of the last frame in DIR

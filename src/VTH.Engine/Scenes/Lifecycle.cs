@@ -538,8 +538,10 @@ internal sealed class StepList(StepKind kind)
         for (var i = 0; i < n; i++)
         {
             var c = _items[i];
-            if (c != null)
-                Lifecycle.Call(c, step);
+            if (c == null)
+                continue;
+            Loop.Probe?.Mark(c);
+            Lifecycle.Call(c, step);
         }
         _running--;
         if (_running == 0 && _holes > 0)
