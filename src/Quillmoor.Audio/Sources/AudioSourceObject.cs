@@ -37,7 +37,8 @@ public partial class AudioSourceObject : Component
             t.Node.SetActive(true);
             t.isDespawning = false;
             t.PlayNumber++;
-            t.cts = new CancellationTokenSource();
+            t.cts = t.spareCts ?? new CancellationTokenSource();
+            t.spareCts = null;
             t.Owner = owner;
             t.SetFollowTransform(followTransform);
             if (followTransform != null)
@@ -50,8 +51,7 @@ public partial class AudioSourceObject : Component
 
         protected override void OnDespawned(AudioSourceObject t)
         {
-            t.cts?.Cancel();
-            t.cts = null;
+            t.EndPlaySource();
             t.source.Stop();
             t.source.Clip = null;
             t.SampleGroup = null;
@@ -84,6 +84,13 @@ public partial class AudioSourceObject : Component
 
     /// <summary>Cancels every routine of the current play; new at each spawn, cancelled at each despawn.</summary>
     protected internal CancellationTokenSource? cts;
+
+    /// <summary>The last play's source, never cancelled and reset, for the next spawn to take as its new one.</summary>
+    private CancellationTokenSource? spareCts;
+
+    /// <summary>The watch for the clip's end, made once and begun afresh at each play, and its last routine.</summary>
+    private ClipEndWatch? endWatch;
+    private Routine? endWatchRoutine;
 
     protected internal Pool? pool;
     protected internal bool isDespawning;
@@ -129,6 +136,55 @@ public partial class AudioSourceObject : Component
     public float RelativeVolume => relativeVolume;
 
     private bool Cancelled(CancellationToken token) => token.IsCancellationRequested || Component.IsGone(this);
+
+    /// <summary>
+    /// Ends the play's cancellation source on the way back to the pool. Every routine of a play is this object's own
+    /// and stops as its object is switched off there, and none reads the source after handing the object back; so a
+    /// source that was never cancelled is reset and serves as the next play's new one, and any other is cancelled.
+    /// </summary>
+    private void EndPlaySource()
+    {
+        var ended = cts;
+        cts = null;
+        if (ended == null)
+            return;
+        if (spareCts == null && ended.TryReset())
+            spareCts = ended;
+        else
+            ended.Cancel();
+    }
+
+    /// <summary>Starts the watch for the clip's end, in the one kept for this object when no routine runs it now.</summary>
+    private void StartEndWatch(CancellationToken token)
+    {
+        if (endWatchRoutine is { IsRunning: true })
+        {
+            StartRoutine(EndWatcher(true, token));
+            return;
+        }
+        endWatch ??= new ClipEndWatch(this);
+        endWatch.Token = token;
+        endWatchRoutine = RestartRoutine(endWatchRoutine, endWatch);
+    }
+
+    /// <summary>The steps of <see cref="EndWatcher"/> in an object that can be begun again.</summary>
+    private sealed class ClipEndWatch(AudioSourceObject owner) : IEnumerator
+    {
+        public CancellationToken Token;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (owner.source.IsPlaying || owner.applicationPaused || owner.userPaused)
+                return !owner.Cancelled(Token);
+            if (!owner.Cancelled(Token))
+                owner.ReturnToPool();
+            return false;
+        }
+
+        public void Reset() { }
+    }
 
     private void ReturnToPool()
     {
@@ -178,7 +234,7 @@ public partial class AudioSourceObject : Component
             source.Volume = relativeVolume * group.volume * entry.volume;
             source.PlayAt(StartTime(group, Mixer.DspTime + group.startDelay));
             if (!source.Loop)
-                StartRoutine(EndWatcher(true, token));
+                StartEndWatch(token);
         }
 
         var forceEnd = group.GetForceEndDuration();
@@ -265,7 +321,7 @@ public partial class AudioSourceObject : Component
         if (source.Loop)
         {
             source.Loop = false;
-            StartRoutine(EndWatcher(true, cts?.Token ?? CancellationToken.None));
+            StartEndWatch(cts?.Token ?? CancellationToken.None);
         }
     }
 

@@ -73,10 +73,47 @@ public abstract class MemoryPoolBase<TItem> : IMemoryPool, IMemoryPoolSetup, IDi
             c.Node.SetActive(false);
         if (_idle.Count >= _settings.MaxSize)
         {
-            Drop(item);
+            if (!Park(item))
+                Drop(item);
             return;
         }
         _idle.Push(item);
+    }
+
+    /// <summary>
+    /// Items let go beyond the idle maximum that this pool parks, switched off and out of its counts, to make its next
+    /// new items from instead of new copies; 0 (the default) destroys them. Only a pool whose spawn steps set every
+    /// field an item's use changes should park: a parked item comes back as it was let go.
+    /// </summary>
+    protected virtual int ParkingRoom => 0;
+
+    /// <summary>Items let go and parked, waiting to be made anew.</summary>
+    public int NumParked => _parked?.Count ?? 0;
+
+    private Stack<TItem>? _parked;
+
+    private bool Park(TItem item)
+    {
+        if (ParkingRoom <= 0 || item is Component c && Component.IsGone(c))
+            return false;
+        _parked ??= new Stack<TItem>();
+        if (_parked.Count >= ParkingRoom)
+            return false;
+        _parked.Push(item);
+        return true;
+    }
+
+    /// <summary>A parked item that is still whole, or none.</summary>
+    private TItem? Unpark()
+    {
+        while (_parked is { Count: > 0 })
+        {
+            var item = _parked.Pop();
+            if (item is Component c && Component.IsGone(c))
+                continue;
+            return item;
+        }
+        return null;
     }
 
     /// <summary>Makes this many more idle items.</summary>
@@ -94,11 +131,13 @@ public abstract class MemoryPoolBase<TItem> : IMemoryPool, IMemoryPoolSetup, IDi
         ExpandBy(idleCount - _idle.Count);
     }
 
-    /// <summary>Drops every idle item; items that are out stay out and may still be returned.</summary>
+    /// <summary>Drops every idle and parked item; items that are out stay out and may still be returned.</summary>
     public void Clear()
     {
         while (_idle.Count > 0)
             Drop(_idle.Pop());
+        while (Unpark() is { } parked)
+            Drop(parked);
     }
 
     /// <summary>Drops the idle items and runs <see cref="OnDisposed"/>; the container calls it when its scope ends.</summary>
@@ -134,6 +173,14 @@ public abstract class MemoryPoolBase<TItem> : IMemoryPool, IMemoryPoolSetup, IDi
 
     private TItem Create()
     {
+        if (Unpark() is { } parked)
+        {
+            // Made anew from one let go before: under the pool's node again, and through the creation step again.
+            if (parked is Component pc && ParentTransform() is { } under && pc.Transform.Parent != under)
+                pc.Transform.SetParent(under, keepWorldPose: false);
+            OnCreated(parked);
+            return parked;
+        }
         var container = Container;
         TItem item;
         switch (_settings.ItemSource)

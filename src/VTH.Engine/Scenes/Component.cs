@@ -108,6 +108,9 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component: its first step runs inside this call.</summary>
     public Routine StartRoutine(IEnumerator steps) => Routines.Start(steps, this);
 
+    /// <summary>Starts a routine in the handle of this component's last one once it has ended (see <see cref="Routines.Restart"/>).</summary>
+    public Routine RestartRoutine(Routine? ended, IEnumerator steps) => Routines.Restart(ended, steps, this);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Routines.StopAllOwnedBy(this);

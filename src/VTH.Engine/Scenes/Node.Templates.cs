@@ -307,6 +307,16 @@ public sealed partial class Node
         return Skip;
     }
 
+    private static readonly Dictionary<Type, System.Reflection.PropertyInfo> ListCapacities = new();
+
+    private static int ListCapacity(IList list)
+    {
+        var type = list.GetType();
+        if (!ListCapacities.TryGetValue(type, out var capacity))
+            ListCapacities[type] = capacity = type.GetProperty(nameof(List<int>.Capacity))!;
+        return (int)capacity.GetValue(list)!;
+    }
+
     private static object? CopyValue(object? value, Dictionary<object, object> map)
     {
         if (value == null)
@@ -336,7 +346,8 @@ public sealed partial class Node
             case CopyKind.List:
             {
                 var source = (IList)value;
-                var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+                // With the room the template's list has, so scratch lists made with room for a fight keep it.
+                var copy = (IList)Activator.CreateInstance(type, Math.Max(source.Count, ListCapacity(source)))!;
                 map[value] = copy;
                 foreach (var item in source)
                 {

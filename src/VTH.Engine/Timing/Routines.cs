@@ -20,7 +20,24 @@ public static class Routines
 
     public static Routine Start(IEnumerator steps, Component? owner = null)
     {
-        var routine = new Routine(steps, owner);
+        return Begin(new Routine(steps, owner), owner);
+    }
+
+    /// <summary>
+    /// As <see cref="Start"/>, but in the handle of a routine that has ended, when it had the same owner and the
+    /// runner has let go of it: for a caller that starts one routine after another, holds the last handle and gives
+    /// it to nobody else (a pooled effect's fade). Otherwise a new handle, as <see cref="Start"/> makes.
+    /// </summary>
+    public static Routine Restart(Routine? ended, IEnumerator steps, Component? owner = null)
+    {
+        if (ended == null || ended.IsRunning || ended.Listed || ended.Owner != owner)
+            return Start(steps, owner);
+        ended.Reuse(steps);
+        return Begin(ended, owner);
+    }
+
+    private static Routine Begin(Routine routine, Component? owner)
+    {
         if (owner != null)
         {
             if (Component.IsGone(owner) || !owner.Node.ActiveInHierarchy)
@@ -32,6 +49,7 @@ public static class Routines
             owner.RoutineCount++;
         }
         Running.Add(routine);
+        routine.Listed = true;
         routine.Advance();
         return routine;
     }
@@ -74,8 +92,10 @@ public static class Routines
         for (var i = 0; i < n; i++)
         {
             var r = Running[i];
-            if (r.IsReady(moment))
-                r.Advance();
+            if (!r.IsReady(moment))
+                continue;
+            Loop.Probe?.Mark(r.Steps);
+            r.Advance();
         }
         _passes--;
         CurrentMoment = outer;
@@ -91,6 +111,8 @@ public static class Routines
         for (var r = 0; r < Running.Count; r++)
             if (Running[r].IsRunning)
                 Running[w++] = Running[r];
+            else
+                Running[r].Listed = false;
         Running.RemoveRange(w, Running.Count - w);
         _finished = 0;
     }
@@ -98,7 +120,10 @@ public static class Routines
     internal static void Reset()
     {
         foreach (var r in Running)
+        {
             r.MarkStopped();
+            r.Listed = false;
+        }
         Running.Clear();
         _passes = 0;
         _finished = 0;
@@ -132,7 +157,28 @@ public sealed class Routine
         _top = steps;
     }
 
-    internal IEnumerator Steps { get; }
+    internal IEnumerator Steps { get; private set; }
+
+    /// <summary>In the runner's list: from its start until the pass after it ended has dropped it.</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Makes an ended handle a new routine of the same owner, with the given steps.</summary>
+    internal void Reuse(IEnumerator steps)
+    {
+        Steps = steps;
+        _top = steps;
+        _outer?.Clear();
+        _waiters = null;
+        _kind = WaitKind.NextFrame;
+        _frame = 0;
+        _until = 0;
+        _condition = null;
+        _awaited = null;
+        _task = null;
+        _stepping = false;
+        _ended = false;
+        IsRunning = true;
+    }
 
     public Component? Owner { get; }
 

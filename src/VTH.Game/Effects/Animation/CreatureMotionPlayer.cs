@@ -118,7 +118,13 @@ public partial class CreatureMotionPlayer : Component
 
     private void Switch(string name)
     {
-        var clip = Array.Find(Clips, c => c.Name == name);
+        CreatureMotionClip? clip = null;
+        foreach (var c in Clips)
+            if (c.Name == name)
+            {
+                clip = c;
+                break;
+            }
         if (clip == null)
             return;
         current = clip;

@@ -22,6 +22,10 @@ public partial class LightningChainVFX : Component
 
     private Routine? running;
 
+    /// <summary>The handle and steps of the last fade, made again for the next play of this pooled arc.</summary>
+    private Routine? lastRoutine;
+    private Fade? fade;
+
     protected override void OnWake()
     {
         if (!string.IsNullOrEmpty(audioOnPlay))
@@ -56,35 +60,63 @@ public partial class LightningChainVFX : Component
             effect.PlaySafe();
         }
         running?.Stop();
-        running = StartRoutine(animateDirection ? AlphaSweep() : TimedEnd());
+        fade ??= new Fade(this);
+        fade.Begin(animateDirection);
+        running = lastRoutine = RestartRoutine(lastRoutine, fade);
         if (flashSettings.Enabled && impactLightsManager != null)
             impactLightsManager.AddLight(endPos, flashSettings);
         if (hashAudio != -1)
             AudioManager.Play(hashAudio, this, endPos);
     }
 
-    private IEnumerator AlphaSweep()
+    /// <summary>
+    /// The arc's routine, made once an arc and begun afresh at each play: with the sweep, the alpha threshold climbs by
+    /// the frame's share of the transfer time each frame and the arc ends on the frame after it reaches 1; without it
+    /// the arc waits out the transfer time in game seconds and ends.
+    /// </summary>
+    private sealed class Fade(LightningChainVFX arc) : IEnumerator
     {
-        var t = 0f;
-        while (true)
-        {
-            t += Time.DeltaTime / transferDuration;
-            SetFloat?.Invoke(ID_ALPHA_THRESHOLD, t);
-            yield return null;
-            if (t >= 1f)
-                break;
-        }
-        running = null;
-        Despawn();
-    }
+        private bool sweep;
+        private int step;
+        private float t;
+        private double end;
 
-    private IEnumerator TimedEnd()
-    {
-        var end = Time.Elapsed + transferDuration;
-        while (Time.Elapsed < end)
-            yield return null;
-        running = null;
-        Despawn();
+        public object? Current => null;
+
+        public void Begin(bool animate)
+        {
+            sweep = animate;
+            step = 0;
+            t = 0f;
+            end = 0;
+        }
+
+        public bool MoveNext() => sweep ? Sweep() : Timed();
+
+        private bool Sweep()
+        {
+            if (step++ > 0 && t >= 1f)
+                return Finish();
+            t += Time.DeltaTime / arc.transferDuration;
+            arc.SetFloat?.Invoke(arc.ID_ALPHA_THRESHOLD, t);
+            return true;
+        }
+
+        private bool Timed()
+        {
+            if (step++ == 0)
+                end = Time.Elapsed + arc.transferDuration;
+            return Time.Elapsed < end || Finish();
+        }
+
+        private bool Finish()
+        {
+            arc.running = null;
+            arc.Despawn();
+            return false;
+        }
+
+        public void Reset() => Begin(sweep);
     }
 
     public void Despawn()
@@ -106,6 +138,13 @@ public partial class LightningChainVFX : Component
     {
         [Inject(Optional = true)]
         public ImpactLightsManager? impactLightsManager;
+
+        /// <summary>
+        /// A burst of arcs outruns the 64 idle ones by a hundred or more, and the pool doubles to meet it: arcs let go
+        /// beyond the idle ones wait, parked, to be the next ones the pool makes. An arc is as good as new once it is
+        /// back: its despawn stopped and cleared its particles, and <see cref="Init"/> sets everything a play changes.
+        /// </summary>
+        protected override int ParkingRoom => 256;
 
         protected override void OnCreated(LightningChainVFX item)
         {

@@ -238,12 +238,17 @@ public partial class StatusEffectHandler : Component
         target.TakeDamage(dmg, false, type, false, EDamageSource.STATUSEFFECT, owner.player, false);
     }
 
+    /// <summary>The enemies a chain leaves out of its search (its own), filled afresh for each search.</summary>
+    private static readonly List<Enemy> ChainExcluded = new(1);
+
     /// <summary>Arcs to one random targetable enemy within 5 units, passing on stacks when the charge is strong.</summary>
     private void ElectricChain(int stacks)
     {
-        var others = new List<Enemy> { owner };
-        if (
-            !CombatUtils.TryGetRandomEnemy(
+        var others = ChainExcluded;
+        others.Clear();
+        others.Add(owner);
+        var found =
+            CombatUtils.TryGetRandomEnemy(
                 owner.position,
                 5f,
                 hitColliders,
@@ -252,13 +257,14 @@ public partial class StatusEffectHandler : Component
                 out var target,
                 others
             )
-            || target == null
-        )
+            && target != null;
+        others.Clear();
+        if (!found)
             return;
-        Hurt(target, stacks * ELECTROCUTE_DAMAGE * owner.player.ElectrocuteDmgMod, EDamageType.ELECTRICAL);
-        FXManager.instance?.DoLightning(owner.position, target.position);
+        Hurt(target!, stacks * ELECTROCUTE_DAMAGE * owner.player.ElectrocuteDmgMod, EDamageType.ELECTRICAL);
+        FXManager.instance?.DoLightning(owner.position, target!.position);
         if (stacks > 12)
-            target.ApplyStatusEffect(EStatusEffect.ELECTROCUTE, 8);
+            target!.ApplyStatusEffect(EStatusEffect.ELECTROCUTE, 8);
     }
 
     public void RemoveEffect(StatusEffect effect)

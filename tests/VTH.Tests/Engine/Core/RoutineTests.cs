@@ -218,4 +218,43 @@ public class RoutineTests
             seen
         );
     }
+
+    [Fact]
+    public void A_restart_takes_the_handle_of_an_ended_routine_only_once_the_runner_has_let_it_go()
+    {
+        Journal.Boot();
+        var owner = new Node("o").AddComponent<Snapshotter>();
+        var steps = new List<string>();
+        IEnumerator Twice(string name)
+        {
+            steps.Add($"{name}@{Time.FrameCount}");
+            yield return null;
+            steps.Add($"{name} end@{Time.FrameCount}");
+        }
+        Loop.Frame(0.02f);
+        var first = owner.RestartRoutine(null, Twice("a"));
+        // Still running, then ended in this frame's pass but still listed: each restart makes a new handle.
+        var second = owner.RestartRoutine(first, Twice("b"));
+        Assert.NotSame(first, second);
+        Loop.Frame(0.02f);
+        Assert.False(first.IsRunning);
+
+        // Let go of by the pass it ended in: the same handle runs the new steps, first step at once.
+        var third = owner.RestartRoutine(first, Twice("c"));
+        Assert.Same(first, third);
+        Assert.True(third.IsRunning);
+        Loop.Frame(0.02f);
+        Assert.False(third.IsRunning);
+        Assert.Equal(["a@1", "b@1", "a end@2", "b end@2", "c@2", "c end@3"], steps);
+
+        // Another owner, or none, never takes it; a switched-off owner ends the reused routine as any other.
+        Assert.NotSame(first, Routines.Restart(first, Twice("d")));
+        Loop.Frame(0.02f);
+        var fourth = owner.RestartRoutine(first, Twice("e"));
+        Assert.Same(first, fourth);
+        owner.Node.SetActive(false);
+        Assert.False(fourth.IsRunning);
+        Loop.Frame(0.02f);
+        Assert.DoesNotContain("e end@5", steps);
+    }
 }

@@ -30,6 +30,7 @@ public class TemplateTests
         public Turret? Self;
         public Node[] OuterBlocks = [];
         public List<Component> Parts = new();
+        public List<int> Scratch = new(64);
         public Node Outside = null!;
         public Phase Record = new();
         public Slot Main;
@@ -105,6 +106,7 @@ public class TemplateTests
         Assert.Equal([block, outside], t.OuterBlocks);
         Assert.NotSame(src.OuterBlocks, t.OuterBlocks);
         Assert.Equal([block.GetComponent<Marker>()!, t], t.Parts);
+        Assert.Equal((0, 64), (t.Scratch.Count, t.Scratch.Capacity));
         Assert.Same(outside, t.Outside);
         Assert.Same(data, t.Data);
         Assert.NotSame(src.Record, t.Record);

@@ -125,6 +125,43 @@ public class PoolTests
         Assert.Equal((1, 1), (pool.NumInactive, pool.Dropped));
     }
 
+    public sealed class ParkingSpikePool : MemoryPool<Spike>
+    {
+        public int Created;
+        public int Dropped;
+
+        protected override int ParkingRoom => 2;
+
+        protected override void OnCreated(Spike item) => Created++;
+
+        protected override void OnDestroyed(Spike item) => Dropped++;
+    }
+
+    [Fact]
+    public void A_parking_pool_makes_its_next_items_from_those_it_let_go_and_drops_beyond_its_room()
+    {
+        var c = Build(c => c.BindMemoryPool<Spike, ParkingSpikePool>().WithInitialSize(0).WithMaxSize(1));
+        var pool = c.Resolve<ParkingSpikePool>();
+        var out4 = Enumerable.Range(0, 4).Select(_ => pool.Spawn()).ToList();
+        foreach (var spike in out4)
+            pool.Despawn(spike);
+
+        // One kept idle, two parked out of the counts, the fourth dropped as the rule says.
+        Assert.Equal((1, 1, 2, 1), (pool.NumTotal, pool.NumInactive, pool.NumParked, pool.Dropped));
+
+        // The pool's next new items are the parked ones, through the creation step again; then new ones.
+        var again = Enumerable.Range(0, 4).Select(_ => pool.Spawn()).ToList();
+        Assert.Equal(out4.Take(3).ToHashSet(), again.Take(3).ToHashSet());
+        Assert.DoesNotContain(again[3], out4);
+        Assert.Equal((4 + 2 + 1, 0), (pool.Created, pool.NumParked));
+
+        foreach (var spike in again)
+            pool.Despawn(spike);
+        pool.Clear();
+        // One dropped at each of the two returns beyond the room, then the idle one and the two parked.
+        Assert.Equal((0, 0, 1 + 1 + 3), (pool.NumInactive, pool.NumParked, pool.Dropped));
+    }
+
     [Fact]
     public void Pools_are_told_apart_by_id()
     {

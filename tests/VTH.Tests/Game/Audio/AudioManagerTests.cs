@@ -68,6 +68,32 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_play_stopped_early_leaves_nothing_that_ends_the_next_play_of_the_same_source()
+    {
+        var shortGroup = Group("chirp", 0.5f);
+        var longGroup = Group("drone", 1f);
+        var manager = AudioManager.GetInternal()!;
+        manager.AddLibrary(new AudioSampleLibrary { groups = [shortGroup, longGroup] });
+
+        for (var round = 0; round < 3; round++)
+        {
+            var first = manager.Play(shortGroup.IdHash, null, null, null)!;
+            _host.StepSeconds(0.1f);
+            first.StopNow();
+
+            // The same pooled source carries the next play; the first play's watch for its end is gone with it.
+            var second = manager.Play(longGroup.IdHash, null, null, null)!;
+            Assert.Same(first, second);
+            _host.StepSeconds(0.6f);
+            Assert.True(manager.IsPlaying(longGroup.IdHash));
+            Assert.Equal(longGroup.IdHash, second.SampleGroupHash);
+            _host.StepSeconds(0.6f);
+            Assert.False(manager.IsPlaying(longGroup.IdHash));
+            Assert.Equal(0, second.SampleGroupHash);
+        }
+    }
+
+    [Fact]
     public void A_library_loaded_twice_stays_until_its_second_removal_which_stops_its_loops()
     {
         var loop = Group("hum", 2f);

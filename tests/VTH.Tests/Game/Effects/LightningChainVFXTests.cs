@@ -67,32 +67,57 @@ public sealed class LightningChainVFXTests : IDisposable
     }
 
     [Fact]
-    public void Arcs_beyond_the_idle_ones_go_but_leave_their_sparks_for_the_next_arcs_made()
+    public void An_arc_played_again_fades_again_from_the_start()
+    {
+        var pool = BoundPool();
+        var arc = pool.Spawn();
+        arc.Init(Vector3.Zero, new Vector3(4f, 0f, 0f), true);
+        _host.StepSeconds(0.5f);
+        Assert.Equal(0, pool.NumActive);
+
+        Assert.Same(arc, pool.Spawn());
+        arc.Init(Vector3.Zero, new Vector3(4f, 0f, 0f), true);
+        _host.StepSeconds(0.2f);
+        Assert.Equal(1, pool.NumActive);
+        _host.StepSeconds(0.2f);
+        Assert.Equal(0, pool.NumActive);
+    }
+
+    [Fact]
+    public void Arcs_beyond_the_idle_ones_are_parked_for_the_next_arcs_made_and_beyond_that_leave_their_sparks()
     {
         var pool = BoundPool(sparksBelow: true);
         var burst = Enumerable.Range(0, 130).Select(_ => pool.Spawn()).ToList();
-        var sparks = burst.Select(a => a.fx!).ToHashSet();
         foreach (var arc in burst)
             arc.Despawn();
 
         // The pool doubled to 256 for the burst and already holds 126 idle, beyond the 64 it may keep: every arc
-        // that comes back is destroyed, as its rule says, and leaves its sparks.
-        Assert.Equal((0, 126), (pool.NumActive, pool.NumInactive));
-        Assert.All(burst, a => Assert.True(Component.IsGone(a)));
-        Assert.Equal(130, Node.SpareCount);
+        // that comes back leaves it and is parked, whole.
+        Assert.Equal((0, 126, 130), (pool.NumActive, pool.NumInactive, pool.NumParked));
+        Assert.All(burst, a => Assert.False(Component.IsGone(a)));
+        Assert.Equal(0, Node.SpareCount);
 
-        // The next burst takes the 126 idle arcs, then doubles again: the 126 arcs made take kept sparks.
+        // The next burst takes the 126 idle arcs, then doubles again: the 126 arcs made are parked ones.
         var next = Enumerable.Range(0, 200).Select(_ => pool.Spawn()).ToList();
-        Assert.Equal((200, 52), (pool.NumActive, pool.NumInactive));
-        Assert.Equal(4, Node.SpareCount);
-        Assert.Equal(74, next.Count(a => sparks.Contains(a.fx!)));
+        Assert.Equal((200, 52, 4), (pool.NumActive, pool.NumInactive, pool.NumParked));
+        Assert.Equal(74, next.Count(burst.Contains));
         foreach (var arc in next)
         {
-            Assert.Same(arc.Transform, arc.fx!.Transform.Parent);
+            Assert.Same(arc.pool, pool);
             arc.Init(Vector3.Zero, new Vector3(4f, 0f, 0f), true);
-            Assert.True(arc.fx.IsPlaying);
+            Assert.True(arc.fx!.IsPlaying);
         }
         _host.StepSeconds(0.5f);
-        Assert.Equal(0, pool.NumActive);
+        // Twelve came back to the idle ones, up to 64; the rest were parked.
+        Assert.Equal((0, 64, 192), (pool.NumActive, pool.NumInactive, pool.NumParked));
+
+        // With 256 parked, an arc let go beyond that goes, and its sparks wait for the next arc built.
+        var more = Enumerable.Range(0, 400).Select(_ => pool.Spawn()).ToList();
+        foreach (var arc in more)
+            arc.Despawn();
+        Assert.Equal(256, pool.NumParked);
+        var gone = more.Where(a => Component.IsGone(a)).ToList();
+        Assert.NotEmpty(gone);
+        Assert.Equal(gone.Count, Node.SpareCount);
     }
 }
