@@ -478,8 +478,24 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             );
         if (press == null)
             throw new TimeoutException($"the {what} form offers nothing to press");
+        // An overclock that follows another shows its first card still selected from the last choice, and a card
+        // arms only as it is selected: the hand rests on the other card first, as a player's does.
+        if (press is UISkillButton { IsArmed: false } card && EventSystem.Selected == card.Node)
+            Hover(
+                Shown<UIOverclockForm_Mobile>()?.overclockButton2 is { Node.ActiveInHierarchy: true } other
+                    ? other
+                    : null
+            );
         Pilot.Click(_host, press);
         return true;
+    }
+
+    /// <summary>The pointer rests on a control, or leaves the controls for the screen's corner when there is none.</summary>
+    private void Hover(Component? target)
+    {
+        var pixel = target == null ? Vector2.One : EventSystem.ScreenCenterOf(RectTransform.Of(target.Node));
+        _host.Feed(InputEvent.MouseMoved(pixel));
+        _host.StepSeconds(0.5f);
     }
 
     private static UIControlSchemeButton SchemeButton(UIForm form, EDriverInputMode mode)

@@ -3,8 +3,8 @@ using System.Text.RegularExpressions;
 namespace VTH.Playtest;
 
 /// <summary>
-/// Reads the laid-out interface as a player would see it and lists what no screen may show: text cut short or
-/// running out of its box, two texts over each other, a text key shown as it stands, a placeholder left unfilled
+/// Reads the laid-out interface as a player would see it and lists what no screen may show: text cut short, running
+/// out of its box or touching the edge of the plate it stands on, two texts over each other, a text key shown as it stands, a placeholder left unfilled
 /// and a tag left in the words. It works on the rectangles the layout gave, not on pixels.
 /// </summary>
 public static partial class TextAudit
@@ -15,6 +15,15 @@ public static partial class TextAudit
     /// <summary>Share of the smaller of two texts that may lie under the other before they count as overlapping.</summary>
     private const float OverlapShare = 0.15f;
 
+    /// <summary>
+    /// Canvas units inside a plate's outline that its texts keep clear of: its thin edge and a hair of air, so that a
+    /// text that touches the edge counts as well as one that crosses it.
+    /// </summary>
+    private const float PlateMargin = 4f;
+
+    /// <summary>Alpha from which a shape is a plate that its texts stand on, and not a glow or a frame.</summary>
+    private const float PlateAlpha = 0.5f;
+
     /// <summary>What a shown text looks like on screen: its words and its box in pixels, y down.</summary>
     public readonly record struct ShownText(
         Label Label,
@@ -22,7 +31,8 @@ public static partial class TextAudit
         RectPx Box,
         RectPx Bounds,
         UIObject? Owner,
-        int Order
+        int Order,
+        RectPx? Plate
     );
 
     /// <summary>A box in screen pixels, y down from the top left.</summary>
@@ -52,8 +62,10 @@ public static partial class TextAudit
                 problems.Add($"cut short: {name}");
             else if (Outside(text.Bounds, text.Box) is { } side)
                 problems.Add($"runs out of its box {side}: {name}");
-            if (Outside(text.Bounds, new RectPx(0, 0, width, height)) is { } edge)
-                problems.Add($"runs off the screen {edge}: {name}");
+            else if (text.Plate is { } plate && Outside(text.Bounds, plate, 0f) is { } edge)
+                problems.Add($"touches its plate's edge {edge}: {name}");
+            if (Outside(text.Bounds, new RectPx(0, 0, width, height)) is { } off)
+                problems.Add($"runs off the screen {off}: {name}");
             if (RawId().IsMatch(text.Words.Trim()))
                 problems.Add($"raw text key: {name}");
             if (Placeholder().IsMatch(text.Words))
@@ -109,7 +121,7 @@ public static partial class TextAudit
             .ThenBy(p => p.i)
             .Select(p => p.c);
         foreach (var canvas in canvases)
-            walk.Visit(canvas.RectTransform, 1f, Everywhere, null);
+            walk.Visit(canvas.RectTransform, 1f, Everywhere, null, null);
         return walk;
     }
 
@@ -133,7 +145,7 @@ public static partial class TextAudit
         private readonly List<(RectPx Box, int Order)> _plates = [];
         private int _order;
 
-        public void Visit(RectTransform rect, float alpha, RectPx clip, UIObject? owner)
+        public void Visit(RectTransform rect, float alpha, RectPx clip, UIObject? owner, RectPx? plate)
         {
             if (rect.Node.GetComponent<CanvasGroup>() is { Enabled: true } group)
                 alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
@@ -142,30 +154,69 @@ public static partial class TextAudit
             owner = rect.Node.GetComponent<UIForm>() ?? owner;
             _order++;
             if (rect.Node.GetComponent<Label>() is { Enabled: true } label)
-                Add(label, alpha, clip, owner);
+                Add(label, alpha, clip, owner, plate);
             else if (
-                rect.Node.GetComponent<Graphic>() is { Enabled: true } plate and (Shape or Image)
-                && plate.Color.A * alpha >= Opaque
-                && plate is not Shape { FillInside: false }
+                rect.Node.GetComponent<Graphic>() is { Enabled: true } cover and (Shape or Image)
+                && cover.Color.A * alpha >= Opaque
+                && cover is not Shape { FillInside: false }
                 && (
-                    plate is not Image image
+                    cover is not Image image
                     || image is { Sprite: null, Type: not ImageType.Filled } or { FillAmount: >= 1f }
                 )
             )
                 _plates.Add((Pixels(rect, rect.Rect).Intersect(clip), _order));
             if (rect.Node.GetComponent<Mask>() is { Enabled: true })
                 clip = clip.Intersect(Pixels(rect, rect.Rect));
+            if (StandsOnPlate(rect, alpha))
+                plate = Inner(rect);
             foreach (var child in rect.Node.Transform.Children)
             {
                 if (!child.Node.ActiveSelf || child.Node.GetComponent<RectTransform>() is not { } childRect)
                     continue;
                 if (child.Node.GetComponent<Canvas>() is { } canvas && (!canvas.Enabled || canvas.OverrideSorting))
                     continue;
-                Visit(childRect, alpha, clip, owner);
+                Visit(childRect, alpha, clip, owner, plate);
             }
         }
 
-        private void Add(Label label, float alpha, RectPx clip, UIObject? owner)
+        /// <summary>
+        /// True when the box is a plate or stands on one: a solid shape of its own (a button), or one that fills it
+        /// edge to edge as its child (the kit's panels, cards and popups). What it holds stands on that plate.
+        /// </summary>
+        private static bool StandsOnPlate(RectTransform rect, float alpha)
+        {
+            if (IsPlate(rect.Node.GetComponent<Shape>(), alpha))
+                return true;
+            foreach (var child in rect.Node.Transform.Children)
+                if (
+                    child.Node.ActiveSelf
+                    && child.Node.GetComponent<RectTransform>() is { } part
+                    && Fills(part)
+                    && IsPlate(part.Node.GetComponent<Shape>(), alpha)
+                )
+                    return true;
+            return false;
+        }
+
+        private static bool IsPlate(Shape? shape, float alpha) =>
+            shape is { Enabled: true, FillInside: true } && shape.Color.A * alpha >= PlateAlpha;
+
+        private static bool Fills(RectTransform part) =>
+            part.AnchorMin == Vector2.Zero
+            && part.AnchorMax == Vector2.One
+            && part.SizeDelta == Vector2.Zero
+            && part.AnchoredPosition == Vector2.Zero;
+
+        /// <summary>The plate's box in pixels, drawn in by the margin its texts keep.</summary>
+        private static RectPx Inner(RectTransform rect)
+        {
+            var box = Pixels(rect, rect.Rect);
+            var scale = rect.Rect.Width > 0 ? box.Width / rect.Rect.Width : 1f;
+            var inset = PlateMargin * scale;
+            return new RectPx(box.Left + inset, box.Top + inset, box.Right - inset, box.Bottom - inset);
+        }
+
+        private void Add(Label label, float alpha, RectPx clip, UIObject? owner, RectPx? plate)
         {
             if (label.Text.Trim().Length == 0 || label.Color.A * alpha < 0.05f)
                 return;
@@ -177,7 +228,7 @@ public static partial class TextAudit
             // on its way out of sight, neither cut nor overlapping.
             if (box.Area < 1 || bounds.Intersect(clip).Intersect(screen).Area < 1 || box.Intersect(clip) != box)
                 return;
-            Texts.Add(new ShownText(label, label.Text, box, bounds, owner, _order));
+            Texts.Add(new ShownText(label, label.Text, box, bounds, owner, _order, plate));
         }
 
         /// <summary>True when a plate painted after the text covers its words.</summary>
@@ -214,15 +265,15 @@ public static partial class TextAudit
     }
 
     /// <summary>The side where the inner box stands past the outer by more than the slack, or null.</summary>
-    private static string? Outside(RectPx inner, RectPx outer)
+    private static string? Outside(RectPx inner, RectPx outer, float slack = Slack)
     {
-        if (inner.Left < outer.Left - Slack)
+        if (inner.Left < outer.Left - slack)
             return $"on the left by {outer.Left - inner.Left:0} px";
-        if (inner.Right > outer.Right + Slack)
+        if (inner.Right > outer.Right + slack)
             return $"on the right by {inner.Right - outer.Right:0} px";
-        if (inner.Top < outer.Top - Slack)
+        if (inner.Top < outer.Top - slack)
             return $"at the top by {outer.Top - inner.Top:0} px";
-        if (inner.Bottom > outer.Bottom + Slack)
+        if (inner.Bottom > outer.Bottom + slack)
             return $"at the bottom by {inner.Bottom - outer.Bottom:0} px";
         return null;
     }

@@ -159,7 +159,17 @@ public static partial class HudScreen
             T.Accent,
             T.SmallCut
         );
-        front.playerLevelText = Kit.Text(badge.RectTransform, "Number", "1", T.Figure, T.OnAccent);
+        // A figure a size down from the HUD's others, so that two digits stand clear of the badge's edge.
+        front.playerLevelText = Kit.Text(
+            badge.RectTransform,
+            "Number",
+            "1",
+            T.Figure with
+            {
+                FontSize = T.LabelSize,
+            },
+            T.OnAccent
+        );
         front.playerLevelText.Alignment = HorizontalAlign.Center;
         front.playerLevelText.VerticalAlignment = VerticalAlign.Middle;
         var xpWell = Well(
@@ -171,7 +181,7 @@ public static partial class HudScreen
         front.xpBar = xp.Node;
 
         // Health, shown when the map is not (the dwarf's own frame carries it in play).
-        var hp = Kit.Box(layer, "Health").AtTopLeft(Margin, Margin + 15 * Theme.Unit, 44 * Theme.Unit, 4 * Theme.Unit);
+        var hp = Kit.Box(layer, "Health").AtTopLeft(Margin, Margin + 15 * Theme.Unit, 44 * Theme.Unit, 5 * Theme.Unit);
         var hpWell = Well(hp, "Well");
         front.hpProgressBar = Fill(hpWell.RectTransform, "Fill", T.Good);
         front.hpText = Kit.Text(hp, "Figures", "", T.Caption, T.Text);
@@ -221,7 +231,7 @@ public static partial class HudScreen
             Color.White
         );
         slot.icon.Node.SetActive(false);
-        var level = Kit.Box(available, "Level").AtTopLeft(8 * Theme.Unit, 0, 4 * Theme.Unit, 4 * Theme.Unit);
+        var level = Kit.Box(available, "Level").AtTopLeft(7 * Theme.Unit, 0, 5 * Theme.Unit, 5 * Theme.Unit);
         Kit.Panel(level, "Badge", T.PlateSunk, T.Accent, T.SmallCut * 0.5f).RaycastTarget = false;
         slot.levelText = Kit.Text(level, "Number", "1", T.Caption, T.Accent);
         slot.levelText.Alignment = HorizontalAlign.Center;

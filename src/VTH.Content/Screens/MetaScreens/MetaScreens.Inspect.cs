@@ -61,6 +61,7 @@ public static partial class MetaScreens
         RectTransform.Of(classKit.Node).Fill();
         form.classText = Kit.Text(RectTransform.Of(classKit.Node), "Class", "", Th.Heading, Th.Text);
         form.classText.RectTransform.Fill(Th.Pad, Th.Pad, 0, 0);
+        form.classText.VerticalAlignment = VerticalAlign.Middle;
         form.classButton = classKit.Node.AddComponent<UIButton>();
         var modKit = Kit.Button(Kit.Box(classPanel, "Class mod button").AtTopLeft(Th.Pad, 376, 492, 80), "");
         RectTransform.Of(modKit.Node).Fill();
@@ -68,6 +69,7 @@ public static partial class MetaScreens
         form.classArtifactIcon.RectTransform.AtTopLeft(8, 8, 64, 64);
         form.subClassText = Kit.Text(RectTransform.Of(modKit.Node), "Class mod", "", Th.Label, Th.Text);
         form.subClassText.RectTransform.Fill(88, Th.Pad, 0, 0);
+        form.subClassText.VerticalAlignment = VerticalAlign.Middle;
         form.classArtifactButton = modKit.Node.AddComponent<UIButton>();
 
         var sub = Kit.Box(rect, "Class subview").AtTopLeft(120, 72, 1680, 1080 - 72);

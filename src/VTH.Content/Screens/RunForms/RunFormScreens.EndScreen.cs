@@ -5,7 +5,7 @@ namespace VTH.Content.Screens.RunForms;
 /// <summary>The end screen: outcome and class on the left, weapons and damage in the middle, the run's figures right.</summary>
 public static partial class RunFormScreens
 {
-    private const int EndWeaponRows = 6;
+    private const int EndWeaponRows = 5;
     private const int ArtifactImages = 11;
 
     /// <summary>A titled plate whose rows stack from its top.</summary>
@@ -122,7 +122,7 @@ public static partial class RunFormScreens
 
     private static UIEndWeaponStat WeaponRow(RectTransform parent, int index)
     {
-        var rect = RowBox(parent, "Weapon " + index, 52);
+        var rect = RowBox(parent, "Weapon " + index, WeaponRowHeight);
         var hit = rect.Node.AddComponent(
             new Shape
             {
@@ -134,10 +134,10 @@ public static partial class RunFormScreens
         );
         rect.Node.AddComponent(new Button { Transition = SelectableTransition.None, TargetGraphic = hit });
         var row = rect.Node.AddComponent<UIEndWeaponStat>();
-        row.icon = Kit.Icon(Kit.Box(rect, "Icon").AtTopLeft(8, 6, 40, 40), "Glyph", null, Color.White);
+        row.icon = Kit.Icon(Kit.Box(rect, "Icon").AtTopLeft(8, 11, 40, 40), "Glyph", null, Color.White);
         // The name on top, its level under it; the three figures follow in their columns.
         row.nameText = Text(
-            Kit.Box(rect, "Name").AtTopLeft(56, 0, 236, 28),
+            Kit.Box(rect, "Name").AtTopLeft(56, 5, 228, 28),
             "Text",
             Th.Label with
             {
@@ -150,15 +150,15 @@ public static partial class RunFormScreens
             Th.Text
         );
         row.nameText.VerticalAlignment = VerticalAlign.Middle;
-        var level = Text(Kit.Box(rect, "Level caption").AtTopLeft(56, 28, 40, 24), "Text", Th.Caption, Th.Muted);
+        var level = Text(Kit.Box(rect, "Level caption").AtTopLeft(56, 32, 40, 24), "Text", Th.Caption, Th.Muted);
         level.Text = T("end.col_level");
         level.VerticalAlignment = VerticalAlign.Middle;
-        row.levelText = Text(Kit.Box(rect, "Level").AtTopLeft(92, 28, 60, 24), "Text", Th.Caption, Th.Accent);
+        row.levelText = Text(Kit.Box(rect, "Level").AtTopLeft(92, 32, 60, 24), "Text", Th.Caption, Th.Accent);
         row.levelText.VerticalAlignment = VerticalAlign.Middle;
         Label Figure(string n, int column, Color c)
         {
             var (x, w) = WeaponColumns[column];
-            var label = Text(Kit.Box(rect, n).AtTopLeft(x, 0, w, 52), "Text", Th.Caption, c);
+            var label = Text(Kit.Box(rect, n).AtTopLeft(x, 0, w, WeaponRowHeight), "Text", Th.Caption, c);
             label.Alignment = HorizontalAlign.Right;
             label.VerticalAlignment = VerticalAlign.Middle;
             return label;
@@ -171,7 +171,10 @@ public static partial class RunFormScreens
     }
 
     /// <summary>Where a weapon row's three figures stand (left edge and width; each is right-aligned).</summary>
-    private static readonly (float X, float Width)[] WeaponColumns = [(300, 72), (380, 96), (484, 64)];
+    private static readonly (float X, float Width)[] WeaponColumns = [(288, 72), (368, 96), (472, 64)];
+
+    /// <summary>A weapon row: its name over its level, beside its icon; five rows fill the section.</summary>
+    private const float WeaponRowHeight = 62;
 
     /// <summary>
     /// The headings of the weapon rows' figures, on the section's title line, each right-aligned over its column.
