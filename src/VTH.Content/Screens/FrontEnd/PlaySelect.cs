@@ -148,11 +148,20 @@ internal static class PlaySelect
         return widget;
     }
 
-    /// <summary>The description plate every page has on its right: a title and a body.</summary>
-    private static (Node Window, Label Title, Label Body) Description(RectTransform page, float height = PlateHeight)
+    /// <summary>
+    /// The description plate every page has on its right: a title and a body. A fitted plate is as tall as what it
+    /// shows, down from the height of its title and a line, rather than standing mostly empty.
+    /// </summary>
+    private static (Node Window, Label Title, Label Body) Description(
+        RectTransform page,
+        float height = PlateHeight,
+        bool fitted = false
+    )
     {
         var window = Kit.Box(page, "Description").AtTopLeft(PlateX, Top, PlateWidth, height);
         Kit.Plate(window, "Plate");
+        if (fitted)
+            window.Node.AddComponent(new KitFitHeight { pad = Th.Pad, minHeight = FittedPlateHeight });
         var title = Text(window, "Title", "", Th.Heading, Th.Text);
         title.RectTransform.AtTopLeft(Th.Pad, Th.Pad, PlateWidth - 2 * Th.Pad, 48);
         var body = Text(window, "Body", "", Th.Body, Th.Muted);
@@ -160,6 +169,9 @@ internal static class PlaySelect
         window.Node.SetActive(false);
         return (window.Node, title, body);
     }
+
+    /// <summary>The least height of a fitted description plate: its title and two lines of text.</summary>
+    private const float FittedPlateHeight = 160;
 
     private static Label Small(RectTransform parent, string name, float x, float y, float w = 200) =>
         Text(parent, name, "", Th.Label, Th.Muted).Also(l => l.RectTransform.AtTopLeft(x, y, w, 32));
@@ -241,7 +253,7 @@ internal static class PlaySelect
         page.weeklyRunButton = Entry<UIFixedRunButton>(column, "hub.weekly", ButtonKind.Row, out var weeklyCount);
         page.weeklyRunButton.completedCounter = weeklyCount;
 
-        var (window, title, body) = Description(rect);
+        var (window, title, body) = Description(rect, fitted: true);
         var windowRect = RectTransform.Of(window);
         page.challengeDescWindow = window;
         page.title = title;
@@ -640,7 +652,7 @@ internal static class PlaySelect
         }
         page.carouselSectors = sectors;
         page.carouselGates = gates;
-        var (window, title, body) = Description(rect);
+        var (window, title, body) = Description(rect, fitted: true);
         page.descriptionWindow = window;
         page.windowTitle = title;
         page.description = body;
@@ -1031,9 +1043,60 @@ internal static class PlaySelect
         }
         page.goalDescriptions = goals;
         page.locDropGearLevelRange = L("hazard.gear-range");
+        LevelEffects(rect, carousel, details);
         OpensOn(page, CarouselSelectButton(rect, carousel, out _));
         return page;
     }
+
+    /// <summary>
+    /// The plate that says what the level under the selection changes: a title, then a row each for the creatures'
+    /// strength, their growth from stage to stage and the arrivals, each a caption and its figures.
+    /// </summary>
+    private static void LevelEffects(RectTransform page, CarouselContainer carousel, RectTransform details)
+    {
+        var rect = Kit.Box(page, "Level effects").AtTopLeft(PlateX, Top, PlateWidth, 4 * 48 + 2 * Th.Pad);
+        Kit.Plate(rect, "Plate");
+        // On the page, which stays on while the plate comes and goes with the level in front.
+        var effects = page.Node.AddComponent(
+            new HazardLevelEffects
+            {
+                carousel = carousel,
+                details = details,
+                plate = rect,
+                top = Top,
+                gap = Th.Gap,
+            }
+        );
+        effects.title = Text(rect, "Title", "", Th.Label, Th.Text);
+        effects.title.RectTransform.AtTopLeft(Th.Pad, Th.Pad, PlateWidth - 2 * Th.Pad, 40);
+        Label Row(int i, string caption)
+        {
+            var y = Th.Pad + 48 + i * 48;
+            var name = Text(rect, caption, T(caption), Th.Label, Th.Muted);
+            name.RectTransform.AtTopLeft(Th.Pad, y, EffectCaptionWidth, 40);
+            var value = Text(rect, caption + " figures", "", Th.Body with { Wrap = false }, Th.Text);
+            value.RectTransform.AtTopLeft(
+                Th.Pad + EffectCaptionWidth,
+                y,
+                PlateWidth - 2 * Th.Pad - EffectCaptionWidth,
+                40
+            );
+            return value;
+        }
+        effects.strength = Row(0, "hazard.strength");
+        effects.growth = Row(1, "hazard.growth");
+        effects.arrivals = Row(2, "hazard.arrivals");
+        effects.locTitle = L("hazard.effects");
+        effects.locStrength = L("hazard.strength.value");
+        effects.locGrowth = L("hazard.growth.value");
+        effects.locArrivals = L("hazard.arrivals.value");
+        effects.locBaseArrivals = L("hazard.arrivals.base");
+        effects.locFewerArrivals = L("hazard.arrivals.fewer");
+        rect.Node.SetActive(false);
+    }
+
+    /// <summary>The width of the captions on the hazard level's plate, before its figures.</summary>
+    private const float EffectCaptionWidth = 224;
 
     private const float HazardDetailsHeight = 96 + 3 * 40 + Theme.Unit * 3;
 

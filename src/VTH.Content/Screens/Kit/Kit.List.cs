@@ -33,6 +33,25 @@ public static partial class Kit
         column.ForceExpandWidth = true;
         content.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
 
+        var bar = Scrollbar(rect);
+        var scroll = rect.Node.AddComponent<ScrollView>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovement.Clamped;
+        scroll.VerticalScrollbar = bar;
+
+        var list = rect.Node.AddComponent<KitList>();
+        list.Scroll = scroll;
+        list.Content = content;
+        list.Bar = bar;
+        return list;
+    }
+
+    /// <summary>A thin vertical scrollbar down the right edge of a scrolled box, kept clear of its cut corners.</summary>
+    public static Scrollbar Scrollbar(RectTransform rect)
+    {
+        var t = Theme;
         var track = Box(rect, "Scrollbar");
         track.AnchorMin = new Vector2(1, 0);
         track.AnchorMax = new Vector2(1, 1);
@@ -47,18 +66,6 @@ public static partial class Kit
         bar.HandleRect = handle;
         bar.Direction = SlideDirection.BottomToTop;
         bar.Navigation = new SelectableNavigation(NavigationMode.None);
-
-        var scroll = rect.Node.AddComponent<ScrollView>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovement.Clamped;
-        scroll.VerticalScrollbar = bar;
-
-        var list = rect.Node.AddComponent<KitList>();
-        list.Scroll = scroll;
-        list.Content = content;
-        list.Bar = bar;
-        return list;
+        return bar;
     }
 }

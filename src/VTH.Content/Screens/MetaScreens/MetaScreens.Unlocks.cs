@@ -41,7 +41,7 @@ public static partial class MetaScreens
         );
         form.unlockTypeTitle = Centred(page, "Kind", 168, 48, Th.Heading, Th.Accent);
         form.unlockName = Centred(page, "Name", 224, 120, Th.Title, Th.Text);
-        var picture = Kit.Box(page, "Picture").AtTopLeft(RevealMid - 120, 352, 240, 240);
+        var picture = Kit.Box(page, "Picture").AtTopLeft(RevealMid - 112, 352, 224, 224);
         form.rewardImage = Kit.Icon(picture, "Image", null, Color.White);
         form.classArtifactButton = RevealClassModButton(
             Kit.Box(page, "Class mod").AtTopLeft(RevealMid - 200, 400, 400, 96)
@@ -50,7 +50,22 @@ public static partial class MetaScreens
             Kit.Box(page, "Challenge").AtTopLeft(RevealMid - 92, 352, 185, 165)
         );
         form.hazButton = RevealHazardButton(Kit.Box(page, "Hazard").AtTopLeft(RevealMid - 160, 380, 320, 120));
-        form.unlockDescription = Centred(page, "Description", 610, 120, Th.Body, Th.Muted);
+        // What the new thing does, in its own words, then where it turns up.
+        var effect = Centred(
+            page,
+            "Effect",
+            592,
+            96,
+            Th.Body with
+            {
+                AutoSize = true,
+                MinFontSize = Th.CaptionSize,
+                MaxFontSize = Th.BodySize,
+            },
+            Th.Text
+        );
+        page.Node.AddComponent(new RevealedEffect { form = form, text = effect });
+        form.unlockDescription = Centred(page, "Description", 696, 40, Th.Body, Th.Muted);
         form.unlockDescription.Wrap = true;
 
         var mastery = Kit.Box(rect, "Mastery").AtTopLeft((1920 - RevealWidth) / 2, 96, RevealWidth, RevealHeight);

@@ -180,6 +180,39 @@ public static partial class RunFormScreens
         return (kills, divider, others, total);
     }
 
+    /// <summary>
+    /// The score breakdown side by side, where a plate is wider than it is tall: the kills down the left, a rule, and
+    /// the other sources with the total under them down the right.
+    /// </summary>
+    private static (RectTransform kills, RectTransform divider, RectTransform others, Label total) ScoreColumns(
+        RectTransform parent,
+        float width,
+        float height,
+        int otherRows
+    )
+    {
+        var column = (width - 4 * U) / 2;
+        var kills = Kit.Box(parent, "Kills").AtTopLeft(0, 0, column, height);
+        var killRows = Kit.Stack<VerticalLayoutGroup>(kills, 0, default);
+        killRows.ForceExpandWidth = true;
+        for (var i = 0; i < KillScoreRows; i++)
+            ScoreRow(kills, "Kill " + i);
+        var divider = Kit.Box(parent, "Divider").AtTopLeft(column + 2 * U - 1, 0, 2, height);
+        divider.Node.AddComponent(new Image { Color = Th.Edge, RaycastTarget = false });
+        var right = Kit.Box(parent, "Right").AtTopLeft(column + 4 * U, 0, column, height);
+        Kit.Stack<VerticalLayoutGroup>(right, U, default).ForceExpandWidth = true;
+        var others = Kit.Box(right, "Others");
+        Kit.Stack<VerticalLayoutGroup>(others, 0, default).ForceExpandWidth = true;
+        others.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        for (var i = 0; i < otherRows; i++)
+            ScoreRow(others, "Source " + i);
+        var totalRect = Kit.Box(right, "Total");
+        totalRect.Sized(column, 48, stretchWidth: true);
+        var total = Text(totalRect, "Text", Th.Heading, Th.Accent);
+        total.Alignment = HorizontalAlign.Right;
+        return (kills, divider, others, total);
+    }
+
     private static UIScoreInpectForm BuildScoreInspect(RectTransform parent)
     {
         var (rect, form) = FormRoot<UIScoreInpectForm>(parent, "Score inspect");

@@ -379,6 +379,8 @@ public static partial class RunFormScreens
 
         // The subviews.
         (form.biomeInfoForm, form.biomeBackButton) = Subview(rect, "Biome subview", T("pause.biome"));
+        // As tall as the picture and the goals, or the lore, that it shows.
+        form.biomeInfoForm.Node.AddComponent(new KitFitHeight { pad = Th.Pad + U, target = form.biomeInfoForm.Parent });
         form.subviewBiomeIllustration = Kit.Icon(
             Kit.Box(form.biomeInfoForm, "Illustration").AtTopLeft(48, 120, 480, 300),
             "Picture",
@@ -404,6 +406,18 @@ public static partial class RunFormScreens
             Th.Body,
             Th.Muted
         );
+        // The desktop layout keeps its goal rows in its detail panel.
+        if (form is not UICorePauseForm)
+            rect.Node.AddComponent(
+                new GoalRowsPlace
+                {
+                    rows = goals,
+                    home = biome,
+                    homeCorner = new Vector2(U, 104),
+                    cavePage = form.biomeInfoForm,
+                    caveCorner = new Vector2(560, 220),
+                }
+            );
         (form.statsInfoForm, form.statsBackButton) = Subview(rect, "Stats subview", T("pause.stats"));
         var statList = Kit.Box(form.statsInfoForm, "Stat rows").AtTopLeft(240, 120, 720, 600);
         Kit.Stack<VerticalLayoutGroup>(statList, 4, default).ForceExpandWidth = true;
@@ -420,9 +434,15 @@ public static partial class RunFormScreens
         var (scoreView, scoreBack) = Subview(rect, "Score subview", T("score.title"));
         form.scoreSubview = scoreView;
         form.scoreBackButton = scoreBack;
-        var breakdown = Kit.Box(scoreView, "Breakdown").AtTopLeft(220, 110, 760, 620);
+        // Side by side: a dive's kinds of kill and its other sources are too many for one column of the plate.
+        var breakdown = Kit.Box(scoreView, "Breakdown").AtTopLeft(48, 120, 1104, 600);
         var sub = breakdown.Node.AddComponent<UICoreScoreInspectSubviewForm>();
-        (sub.killScoreContainer, sub.divider, sub.otherScoreContainer, sub.totalText) = ScoreRows(breakdown, 9);
+        (sub.killScoreContainer, sub.divider, sub.otherScoreContainer, sub.totalText) = ScoreColumns(
+            breakdown,
+            1104,
+            600,
+            9
+        );
 
         form.strAbortMissionHeader = L("pause.abandon_title");
         form.strAbortMissionDesc = L("pause.abandon_body");

@@ -35,7 +35,18 @@ public static partial class RunFormScreens
     public const int SortOrder = 10;
 
     private const int MutatorSets = 3;
-    private const int MutatorEntries = 4;
+
+    /// <summary>Changes a card has room for: a set holds one or two, and a third still fits.</summary>
+    private const int MutatorEntries = 3;
+
+    /// <summary>The height of a change on a card: its picture, its name and three lines of what it does.</summary>
+    private const float CardEntryHeight = 176;
+
+    /// <summary>The foot of a set card under its changes, where its take button stands.</summary>
+    private const float CardFoot = 128;
+
+    /// <summary>The side of a change's picture on a card.</summary>
+    private const float CardPictureSize = 96;
 
     public static void Register() =>
         Assets.RegisterAddress(Scenes.GameScenes.AddressOf(SceneName), () => Node.BuildTemplate(BuildCoreScene));
@@ -117,7 +128,7 @@ public static partial class RunFormScreens
         var anchor = Kit.Box(rect, "Anchor");
         badge.animationAnchor = anchor;
         var list = Kit.Box(anchor, "Entries");
-        list.Fill(Th.Pad, Th.Pad, Th.Pad, 120);
+        list.Fill(Th.Pad, Th.Pad, Th.Pad, CardFoot);
         // A set of one or two changes stands in the middle of its card rather than at its top edge.
         var stack = Kit.Stack<VerticalLayoutGroup>(list, U, default);
         stack.ForceExpandWidth = true;
@@ -125,8 +136,7 @@ public static partial class RunFormScreens
         badge.entries = new UIMutatorSetEntry[MutatorEntries];
         for (var i = 0; i < MutatorEntries; i++)
         {
-            badge.entries[i] = MutatorEntry(list, "Entry " + i);
-            badge.entries[i].RectTransform().Sized(100, 140, stretchWidth: true);
+            badge.entries[i] = MutatorCardEntry(list, "Entry " + i);
             if (i == 1)
             {
                 var divider = Kit.Box(list, "Divider");
@@ -148,6 +158,71 @@ public static partial class RunFormScreens
         take.Node.GetComponent<Selectable>()!.Navigation = new SelectableNavigation(NavigationMode.None);
         _ = plate;
         return badge;
+    }
+
+    /// <summary>
+    /// A change on a set card, drawn large: its picture in a sunk frame edged in its tier's colour, its name, and
+    /// what it does in full, so that a set of one reads as a card and not as a line.
+    /// </summary>
+    private static UIMutatorSetEntry MutatorCardEntry(RectTransform parent, string name)
+    {
+        var rect = RowBox(parent, name, CardEntryHeight);
+        var plate = rect.Node.AddComponent(new Image { Color = Th.PlateSunk });
+        rect.Node.AddComponent(new Button { Transition = SelectableTransition.None, TargetGraphic = plate });
+        var entry = rect.Node.AddComponent<UIMutatorSetEntry>();
+        entry.baseRect = rect;
+        entry.goodGlow = Solid(rect, "Good glow", Th.Good with { A = 0.08f }).Node;
+        var top = (CardEntryHeight - CardPictureSize) / 2;
+        var frame = Kit.Panel(
+            Kit.Box(rect, "Picture").AtTopLeft(U, top, CardPictureSize, CardPictureSize),
+            "Frame",
+            Th.PlateSunk,
+            Th.Edge,
+            Th.SmallCut
+        );
+        // The tier's colour runs along the frame's foot: green for a change that helps, red for one that hurts.
+        var stripe = Solid(Kit.Box(frame.RectTransform, "Stripe").RectTransform(), "Tint", Th.Danger);
+        stripe.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(CardPictureSize - 24, 6));
+        entry.imagesToColor = [stripe];
+        entry.icon = Kit.Icon(frame.RectTransform, "Glyph", null, Color.White);
+        entry.icon.RectTransform.Fill(20, 20, 16, 24);
+        var x = U + CardPictureSize + Th.Gap;
+        // The words beside the picture take the whole height: a name and three lines of what the change does.
+        entry.title = Text(
+            Kit.Box(rect, "Title").Spanning(x, 2 * U, 40, 36),
+            "Text",
+            Th.Label with
+            {
+                UpperCase = false,
+                FontSize = 28,
+                AutoSize = true,
+                MinFontSize = Th.CaptionSize,
+                MaxFontSize = 28,
+            },
+            Th.Text
+        );
+        entry.description = Text(
+            Kit.Box(rect, "Description").Spanning(x, 2 * U + 40, U, CardEntryHeight - 2 * U - 40 - U),
+            "Text",
+            Th.Body with
+            {
+                Wrap = true,
+                AutoSize = true,
+                MinFontSize = Th.CaptionSize,
+                MaxFontSize = Th.BodySize,
+            },
+            Th.Muted
+        );
+        entry.permanentGroup = Kit.Icon(
+            Kit.Box(rect, "Permanent").At(new Vector2(1, 1), new Vector2(-8, -2 * U - 6), new Vector2(24, 24)),
+            "Glyph",
+            Icon(GameIcons.Lock),
+            Th.Accent
+        ).Node;
+        entry.goodColor = Th.Good;
+        entry.badColor = Th.Danger;
+        entry.bypassSelectLogic = true;
+        return entry;
     }
 
     private static UIMutatorForm_Mobile BuildMutatorChoice(RectTransform parent)
@@ -182,6 +257,18 @@ public static partial class RunFormScreens
         form.mutatorSetBadges = new UIMutatorSetBadge[MutatorSets];
         for (var i = 0; i < MutatorSets; i++)
             form.mutatorSetBadges[i] = MutatorBadge(carousel, grid, i);
+        area.Node.AddComponent(
+            new MutatorCardsFit
+            {
+                grid = layout,
+                badges = form.mutatorSetBadges,
+                entryHeight = CardEntryHeight,
+                spacing = U,
+                chrome = Th.Pad + CardFoot,
+                minHeight = CardEntryHeight + Th.Pad + CardFoot,
+                maxHeight = 760,
+            }
+        );
 
         var pause = IconBtn(rect, "Pause", GameIcons.Pause);
         pause.RectTransform().AtTopLeft(4 * U, 4 * U, Th.ButtonHeight, Th.ButtonHeight);

@@ -412,33 +412,43 @@ public static partial class SettingsScreens
         return page;
     }
 
+    /// <summary>The width of the about page's credits; the crew's card stands to their right.</summary>
+    private const float CreditsWidth = 856;
+
+    /// <summary>
+    /// The about page: the credits scrolling down the left, with the parts the game is built on and their licences,
+    /// and on the right the crew's card: the five dwarves, the game's name, its version and a motto of the crew.
+    /// </summary>
     private static UISettingsPageAbout_Mobile BuildAbout(RectTransform content)
     {
         var rect = PageRoot(content, "About", T("about.title"));
         var page = Page<UISettingsPageAbout_Mobile>(rect);
-        page.zuriDodAdizoText = Kit.Text(rect, "Motto", "", Th.Body, Th.Muted);
-        page.zuriDodAdizoText.RectTransform.AtTopLeft(Th.Pad * 2, 80, ContentWidth - Th.Pad * 4, 40);
+        const float top = 80,
+            height = 760 - top - 3 * Theme.Unit;
+        page.zuriDodAdizoText = CrewCard(rect, Th.Pad * 2 + CreditsWidth + 4 * Theme.Unit, top, height);
         page.zuriDodAdizoQuotes = [L("about.motto-1"), L("about.motto-2"), L("about.motto-3"), L("about.motto-4")];
 
-        var frame = Kit.Box(rect, "Credits").AtTopLeft(Th.Pad * 2, 136, ContentWidth - Th.Pad * 4, 600);
+        var frame = Kit.Box(rect, "Credits").AtTopLeft(Th.Pad * 2, top, CreditsWidth, height);
         var viewport = Kit.Box(frame, "Viewport");
-        viewport.Fill();
+        // The scrollbar runs down the frame's right edge, clear of the text.
+        viewport.Fill(0, 4 * Theme.Unit, 0, 0);
         viewport.Node.AddComponent(new Image { Color = Color.Clear });
         viewport.Node.AddComponent<Mask>();
         var scrolled = Kit.Box(viewport, "Content");
         scrolled.AnchorMin = new Vector2(0, 1);
         scrolled.AnchorMax = new Vector2(1, 1);
         scrolled.Pivot = new Vector2(0.5f, 1);
-        scrolled.SizeDelta = new Vector2(0, 600);
+        scrolled.SizeDelta = new Vector2(0, height);
         scrolled.AnchoredPosition = Vector2.Zero;
         var scroll = frame.Node.AddComponent<ScrollView>();
         scroll.Viewport = viewport;
         scroll.Content = scrolled;
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovement.Clamped;
+        scroll.VerticalScrollbar = Kit.Scrollbar(frame);
         page.contentRect = scrolled;
         page.creditText = Kit.Text(scrolled, "Credit text", "", Th.Body, Th.Text);
-        page.creditText.RectTransform.AtTopLeft(0, 0, ContentWidth - Th.Pad * 4, 600);
+        page.creditText.RectTransform.AtTopLeft(0, 0, CreditsWidth - 4 * Theme.Unit, height);
         page.creditText.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
 
         page.locQmIntro = L("about.studio-intro");
@@ -458,6 +468,50 @@ public static partial class SettingsScreens
         page.introFontSize = (int)Th.HeadingSize;
         page.headerFontSize = (int)Th.HeadingSize - 4;
         return page;
+    }
+
+    /// <summary>The five dwarves' portraits side by side at the top of the crew's card.</summary>
+    private static readonly string[] Crew = ["scout", "gunner", "engineer", "driller", "driver"];
+
+    /// <summary>
+    /// The crew's card beside the credits: the five dwarves, the game's name, its version and, under a rule, the
+    /// motto line the page draws each time it shows. Hands back the motto's text.
+    /// </summary>
+    private static Label CrewCard(RectTransform page, float x, float y, float height)
+    {
+        var width = ContentWidth - x - Th.Pad * 2;
+        var card = Kit.Box(page, "Crew").AtTopLeft(x, y, width, height);
+        Kit.Plate(card, "Plate");
+        // As tall as the motto drawn for this showing, not as the credits beside it.
+        card.Node.AddComponent(new KitFitHeight { pad = Th.Pad });
+        var inner = width - 2 * Th.Pad;
+        var side = (inner - (Crew.Length - 1) * Theme.Unit) / Crew.Length;
+        for (var i = 0; i < Crew.Length; i++)
+        {
+            var frame = Kit.Box(card, "Dwarf " + i).AtTopLeft(Th.Pad + i * (side + Theme.Unit), Th.Pad, side, side);
+            Kit.Plate(frame, "Frame", PlateKind.Well);
+            var name = Crew[i] + "-portrait";
+            var picture = Kit.Icon(
+                frame,
+                "Picture",
+                Icons.GameIcons.Has(name) ? Icons.GameIcons.Get(name) : null,
+                Color.White
+            );
+            picture.RectTransform.Fill(4, 4, 4, 4);
+        }
+        var below = Th.Pad + side + Th.Gap;
+        var title = Kit.Text(card, "Name", T("about.game"), Th.Heading, Th.Text);
+        title.RectTransform.AtTopLeft(Th.Pad, below, inner, 48);
+        var version = Kit.Text(card, "Version", "", Th.Label with { UpperCase = false }, Th.Accent);
+        version.RectTransform.AtTopLeft(Th.Pad, below + 56, inner, 32);
+        version.Node.AddComponent(new UIVersionNumber { txt = version });
+        var blurb = Kit.Text(card, "Blurb", T("about.blurb"), Th.Body, Th.Muted);
+        blurb.RectTransform.AtTopLeft(Th.Pad, below + 104, inner, 128);
+        var rule = Kit.Box(card, "Rule").AtTopLeft(Th.Pad, below + 248, inner, 2);
+        rule.Node.AddComponent(new Image { Color = Th.Edge, RaycastTarget = false });
+        var motto = Kit.Text(card, "Motto", "", Th.Body with { Italic = true }, Th.Text);
+        motto.RectTransform.AtTopLeft(Th.Pad, below + 272, inner, height - below - 272 - Th.Pad);
+        return motto;
     }
 
     private static UISettingsPageLegal_Mobile BuildLegal(RectTransform content, SettingsScreenControls controls)

@@ -192,6 +192,33 @@ public sealed class UnlockRevealTests : IDisposable
     }
 
     [Fact]
+    public void A_new_artifact_says_what_it_does_and_a_page_after_it_does_not_keep_those_words()
+    {
+        var artifact = new ArtifactSkillData
+        {
+            LocTitle = new("metascreens", "milestones.title"),
+            LocDescription = new("metascreens", "unlock.desc-sector"),
+        };
+        _form.Show(
+            [
+                View(EMilestoneRewardType.UNLOCK_ARTIFACT, d => d.ArtifactReward = artifact),
+                View(EMilestoneRewardType.UNLOCK_MISSION_SECTOR, d => d.MissionSectorsUnlocked = 2),
+            ],
+            null
+        );
+        _f.Wait(0.5f);
+        var effect = _form.unlockGroup.Node.Transform.Find("Effect")!.Node.GetComponent<Label>()!;
+
+        Assert.True(effect.Node.ActiveInHierarchy);
+        Assert.Contains("More of the map is open for dives.", effect.Text);
+        Assert.False(effect.IsTruncated, effect.Text);
+        Assert.Equal("It can now turn up among the offers of a dive.", _form.unlockDescription.Text);
+
+        Continue();
+        Assert.False(effect.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void An_empty_list_opens_without_a_page_and_calls_back_only_on_continue()
     {
         _form.Show([], () => _finished++);

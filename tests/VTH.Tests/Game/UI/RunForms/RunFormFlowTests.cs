@@ -192,9 +192,73 @@ public sealed class RunFormFlowTests : IDisposable
         Assert.True(badge.divider.Node.ActiveSelf);
         // One good change: the divider moves up from where the layout put it to just after that one.
         Assert.Equal(1, badge.divider.Transform.SiblingIndex);
-        Assert.Equal([true, true, true, false], badge.entries.Select(e => e.Node.ActiveSelf));
+        Assert.Equal([true, true, true], badge.entries.Select(e => e.Node.ActiveSelf));
         Assert.Equal([true, false, false], badge.entries.Take(3).Select(e => e.permanentGroup.ActiveSelf));
         Assert.Equal(badge.entries[2].badColor, badge.entries[2].imagesToColor[0].Color);
+    }
+
+    [Fact]
+    public void The_mutator_cards_stand_as_tall_as_the_largest_set_on_offer_and_keep_its_words_whole()
+    {
+        var f = Scene().Build();
+        var form = f.Form<UIMutatorForm_Mobile>();
+        MutatorDataSet Set(int changes)
+        {
+            var set = new MutatorDataSet();
+            for (var i = 0; i < changes; i++)
+                set.AddData(
+                    new MutatorData
+                    {
+                        Tier = 1,
+                        LocTitle = new("runforms", "mutator.permanent"),
+                        LocDescription = new("runforms", "mutator.subtitle"),
+                    },
+                    false
+                );
+            return set;
+        }
+        float CardHeight() => RectTransform.Of(form.mutatorSetBadges[0].Node).Rect.Height;
+
+        form.Init();
+        foreach (var badge in form.mutatorSetBadges)
+            badge.Show(Set(1));
+        QuillmoorFactory.UI.UIActivityTransition.ChangeTo([form]);
+        f.Wait(0.6f);
+        var single = CardHeight();
+        form.mutatorSetBadges[1].Show(Set(2));
+        f.Step(2);
+        var pair = CardHeight();
+
+        // Every card of the row takes the height of the largest set, which holds one change more.
+        Assert.InRange(pair - single, 150f, 220f);
+        Assert.All(form.mutatorSetBadges, b => Assert.Equal(pair, RectTransform.Of(b.Node).Rect.Height, 1));
+        Assert.True(single < 760f / 2, $"a card of one change stands {single} tall");
+        foreach (var entry in form.mutatorSetBadges[1].entries.Take(2))
+        {
+            Assert.False(entry.title.IsTruncated, entry.title.Text);
+            Assert.False(entry.description.IsTruncated, entry.description.Text);
+        }
+    }
+
+    [Fact]
+    public void The_pause_forms_goal_rows_stand_under_the_cave_pages_heading_while_it_is_open()
+    {
+        var f = Scene().Build();
+        var pause = f.Form<UICorePauseForm_Mobile>();
+        var rows = RectTransform.Of(pause.biomeGoalMilestoneProgress[0].Node).Parent!;
+        var home = rows.Parent;
+        // The form is up, as its show puts it up, with the cave page open over its main page.
+        pause.Node.SetActive(true);
+
+        pause.biomeInfoForm.Node.SetActive(true);
+        f.Step();
+        Assert.Same(pause.biomeInfoForm, rows.Parent);
+        var heading = RectTransform.Of(pause.milestonesLabel!);
+        Assert.True(rows.LocalToScreen(rows.Rect.Max).Y > heading.LocalToScreen(heading.Rect.Min).Y);
+
+        pause.biomeInfoForm.Node.SetActive(false);
+        f.Step();
+        Assert.Same(home, rows.Parent);
     }
 
     [Fact]

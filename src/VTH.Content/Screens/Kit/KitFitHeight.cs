@@ -1,0 +1,57 @@
+namespace VTH.Content.Screens;
+
+/// <summary>
+/// Keeps a plate as tall as what stands in it: down to the lowest of its shown parts placed from its top, a text
+/// measured by the lines it fills (nothing while it is off or empty), and the pad under that, never shorter than its least height. Parts stretched over
+/// the plate or placed from its foot are not measured, so that they cannot hold it open.
+/// </summary>
+public sealed class KitFitHeight : Component
+{
+    public float pad;
+    public float minHeight;
+
+    /// <summary>The box whose height is set, when the plate fills a box of its own; else the plate itself.</summary>
+    public RectTransform? target;
+
+    protected override void OnLateUpdate()
+    {
+        var rect = target ?? RectTransform.Of(Node);
+        var height = MathF.Max(minHeight, MathF.Ceiling(Lowest() + pad));
+        if (MathF.Abs(rect.SizeDelta.Y - height) > 0.5f)
+            rect.SizeDelta = rect.SizeDelta with { Y = height };
+    }
+
+    /// <summary>The depth below the plate's top of the lowest shown part, in canvas units.</summary>
+    private float Lowest()
+    {
+        var lowest = 0f;
+        var transform = Node.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).Node;
+            if (!child.ActiveSelf || child.GetComponent<RectTransform>() is not { } part)
+                continue;
+            if (part.AnchorMin != part.AnchorMax || part.AnchorMin.Y < 1f)
+                continue;
+            var height = TextOf(child) is { } label
+                ? !label.Node.ActiveSelf || label.Text.Trim().Length == 0
+                    ? 0f
+                    : label.PreferredHeight
+                : part.SizeDelta.Y;
+            if (height <= 0f)
+                continue;
+            var top = -(part.AnchoredPosition.Y + (1f - part.Pivot.Y) * part.SizeDelta.Y);
+            lowest = MathF.Max(lowest, top + height);
+        }
+        return lowest;
+    }
+
+    /// <summary>The text a part is, or the one text that fills it, as the kit wraps a text in a placed box.</summary>
+    private static Label? TextOf(Node part)
+    {
+        if (part.GetComponent<Label>() is { } own)
+            return own;
+        var transform = part.Transform;
+        return transform.ChildCount == 1 ? transform.GetChild(0).Node.GetComponent<Label>() : null;
+    }
+}
