@@ -57,14 +57,14 @@ public static class PlayerTemplates
 
     /// <summary>
     /// Experience needed for each level; the last entry serves every level beyond. The first level comes with the first
-    /// couple of scuttlers, well inside the first half minute, so the first choice of a run is made early but earned;
-    /// the next few are spaced so that the first crowd killed does not bring a row of choices one after another. A won
-    /// dive ends near level fifty.
+    /// scuttler's experience picked up, well inside the first half minute even where the first creatures are slow to
+    /// come, so the first choice of a run is made early but earned; the next few are spaced so that the first crowd
+    /// killed does not bring a row of choices one after another. A won dive ends near level fifty.
     /// </summary>
     // csharpier-ignore
     private static readonly int[] LevelTable =
     [
-        2, 5, 8, 11, 13, 16, 20, 24, 28, 32, 36, 40, 45, 50, 55, 60, 65, 70, 76, 82, 88, 94, 100, 106, 112, 118,
+        1, 5, 8, 11, 13, 16, 20, 24, 28, 32, 36, 40, 45, 50, 55, 60, 65, 70, 76, 82, 88, 94, 100, 106, 112, 118,
         124, 130, 136, 142, 148,
     ];
 

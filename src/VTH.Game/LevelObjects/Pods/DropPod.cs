@@ -529,9 +529,10 @@ public partial class DropPod : Component
             var block = collider.GetComponent<MineableBlock>();
             if (block != null)
             {
-                // The landing that brings the dwarf in digs its crater for him: rock there pays no mining experience.
-                if (block.IsAlive && stageStart && block is RockBlock rock)
-                    rock.DieAsCrater();
+                // The landing that brings the dwarf in digs its crater for him: rock and lumps there pay no mining
+                // experience.
+                if (block.IsAlive && stageStart)
+                    block.DieAsCrater();
                 else if (block.IsAlive)
                     block.Die(false, false, false);
                 continue;

@@ -254,6 +254,12 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
 
     public virtual void UpdateCracks() { }
 
+    /// <summary>
+    /// Breaks the block as the drop pod's crater at the start of a stage, silently; kinds that pay mining experience
+    /// when they break pay none here, since the dwarf has mined none of it.
+    /// </summary>
+    public virtual void DieAsCrater() => Die(false, false, false);
+
     /// <summary>Frees the cell, plays the death feedback and switches the death objects; once only.</summary>
     public virtual void Die(bool revealOnMinimap, bool playAudio, bool showVfx)
     {

@@ -205,7 +205,7 @@ public partial class RockBlock : MineableBlock
     /// pays no mining experience, since the dwarf has mined none of it. A pod landing beside a vein would otherwise
     /// hand him up to two dozen experience before his first step, a row of level-ups before the stage has begun.
     /// </summary>
-    public void DieAsCrater()
+    public override void DieAsCrater()
     {
         craterDeath = true;
         try

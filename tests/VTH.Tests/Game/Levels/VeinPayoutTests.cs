@@ -8,7 +8,10 @@ using VTH.Tests.Game.LevelObjects;
 
 namespace VTH.Tests.Game.Levels;
 
-/// <summary>What a broken vein block pays: mined rock gives its units and experience, the pod's crater only its units.</summary>
+/// <summary>
+/// What a broken vein block or mineral lump pays: mined, its units and experience; broken by the pod's crater, only its
+/// units.
+/// </summary>
 public sealed class VeinPayoutTests : IDisposable
 {
     private readonly HeadlessHost _host;
@@ -25,6 +28,7 @@ public sealed class VeinPayoutTests : IDisposable
             var (id, type, currency) in new (object, EPickupType, ECurrency)[]
             {
                 (ECurrency.ZEVAD, EPickupType.CURRENCY, ECurrency.ZEVAD),
+                (ECurrency.DORVAN, EPickupType.CURRENCY, ECurrency.DORVAN),
                 (EPickupType.XP, EPickupType.XP, ECurrency.NONE),
                 (EPickupType.XP_DUD, EPickupType.XP_DUD, ECurrency.NONE),
             }
@@ -36,6 +40,7 @@ public sealed class VeinPayoutTests : IDisposable
         spawnerNode.SetActive(false);
         _spawner = spawnerNode.AddComponent<PickupSpawner>();
         _spawner.zevadPool = _container.Resolve<Pickup.Pool>(ECurrency.ZEVAD);
+        _spawner.dorvanPool = _container.Resolve<Pickup.Pool>(ECurrency.DORVAN);
         _spawner.xpPool = _container.Resolve<Pickup.Pool>(EPickupType.XP);
         _spawner.xpDudPool = _container.Resolve<Pickup.Pool>(EPickupType.XP_DUD);
         _spawner.Inject(_run, null!, new XpDudManager(), new CoroutineRunner(), null!, _container, null!, null!);
@@ -118,5 +123,50 @@ public sealed class VeinPayoutTests : IDisposable
         var after = ZevadRock(5);
         after.Die(false, false, false); // the crater's rule ends with that block
         Assert.Equal(experience + RockBlock.VeinXp, _spawner.xpPool.NumActive + _spawner.xpDudPool.NumActive);
+    }
+
+    /// <summary>A crafting-material lump on the map's cell, holding the given number of pickups.</summary>
+    private sealed class Lump : MaterialBlock
+    {
+        public static Lump At(MapGenerator map, PickupSpawner spawner, int cellX, int count)
+        {
+            var node = new Node($"Lump[{cellX},3]");
+            node.SetActive(false);
+            var lump = node.AddComponent<Lump>();
+            lump.Inject(spawner);
+            lump.x = cellX;
+            lump.y = 3;
+            lump.mapGenerator = map;
+            lump.materialType = ECurrency.DORVAN;
+            lump.life = lump.maxLife = 60;
+            lump.hasMaterial = true;
+            lump.materialCount = count;
+            lump.normalisedMaterialIncrement = 1f / count;
+            return lump;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_crafting_lump_spills_its_material_and_pays_experience_unless_the_pod_s_crater_broke_it(bool crater)
+    {
+        var lump = Lump.At(_map, _spawner, 2, 3);
+
+        if (crater)
+            lump.DieAsCrater();
+        else
+            lump.Die(false, false, false);
+
+        Assert.False(lump.IsAlive);
+        Assert.Equal(3, _spawner.dorvanPool.NumActive);
+        var experience = _spawner.xpPool.NumActive + _spawner.xpDudPool.NumActive;
+        if (crater)
+            Assert.Equal(0, experience);
+        else
+            Assert.True(experience > 0);
+
+        Lump.At(_map, _spawner, 5, 1).Die(false, false, false); // the crater's rule ends with that lump
+        Assert.True(_spawner.xpPool.NumActive + _spawner.xpDudPool.NumActive > experience);
     }
 }
