@@ -396,17 +396,20 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     }
 
     /// <summary>
-    /// Answers the run form that waits for the player, if one does: the first card of a level-up or an overclock
-    /// choice, the continue of a reward form. False when none is shown.
+    /// Answers the run form that waits for the player, if one does: the level-up card a player who knows the genre
+    /// takes (<see cref="LevelUpCard"/>), the first card of an overclock choice, the continue of a reward form. False
+    /// when none is shown.
     /// </summary>
     internal bool TakeChoice(string where, StagePilot? pilot)
     {
         Component? press = null;
         string? what = null;
-        if (Shown<UILevelUpForm_Mobile>() is { } levelUp)
+        // A level-up form that is taking a card stays shown while it closes; a press then goes nowhere, and a card
+        // picked by the weapon levels the taken one brought would be told as taken.
+        if (Shown<UILevelUpForm_Mobile>() is { InTransition: false } levelUp)
         {
             what = "level-up";
-            press = levelUp.skillButtons.FirstOrDefault(b => b.Node.ActiveInHierarchy && b.isCardAvailable);
+            press = LevelUpCard(levelUp.skillButtons.Where(b => b.Node.ActiveInHierarchy && b.isCardAvailable));
         }
         else if (Shown<UIOverclockForm_Mobile>() is { } overclock)
         {
@@ -498,6 +501,44 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         _host.StepSeconds(0.5f);
     }
 
+    /// <summary>
+    /// The level-up card a player who knows the genre takes: he pushes one main weapon deep rather than all of them a
+    /// little, up to the level of its last overclock, and then the next. So an upgrade of his highest weapon still
+    /// short of that level (the first of them in slot order) comes before any other card; without one he takes the
+    /// first card. The card taken is told on the dive's log once, as it is first pressed.
+    /// </summary>
+    private UISkillButton? LevelUpCard(IEnumerable<UISkillButton> shown)
+    {
+        var cards = shown.ToList();
+        var deep = AOverclockData.OVERCLOCK_LEVELS[^1];
+        var main = _player.Weapons.Where(w => w.WeaponLevel < deep).MaxBy(w => w.WeaponLevel);
+        var card =
+            cards.FirstOrDefault(c =>
+                c.SkillRarity is WeaponSkillRaritySet { SkillData: WeaponUpgradeSkillData } set
+                && set.WeaponHandler == main
+            ) ?? cards.FirstOrDefault();
+        if (card != null && card.SkillRarity != _toldOffer)
+        {
+            _toldOffer = card.SkillRarity;
+            Console.Error.WriteLine(
+                $"level {_player.CurrentLevel}: took {Offer(card.SkillRarity)} of "
+                    + string.Join(", ", cards.Select(c => Offer(c.SkillRarity)))
+            );
+        }
+        return card;
+    }
+
+    private SkillRaritySet? _toldOffer;
+
+    private static string Offer(SkillRaritySet? offer) =>
+        offer switch
+        {
+            null => "nothing",
+            WeaponSkillRaritySet w => $"{((DataAsset)w.SkillData).Id} for {((DataAsset)w.WeaponHandler.Data).Id} "
+                + $"{w.WeaponHandler.WeaponLevel}",
+            _ => ((DataAsset)offer.SkillData).Id,
+        };
+
     private static UIControlSchemeButton SchemeButton(UIForm form, EDriverInputMode mode)
     {
         var buttons = new List<UIControlSchemeButton>();
@@ -566,6 +607,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     /// <summary>Cards bought in the shop before the autopilot moves on, whatever the wallet holds.</summary>
     private const int MaxPurchases = 6;
 
+    /// <summary>Share of his health at or below which the dwarf buys the shop's heal.</summary>
+    private const float HealAtOrBelow = 0.5f;
+
     /// <summary>Choices answered over the shop in one visit before a card that will not be taken stalls the dive.</summary>
     private const int MaxOverlaid = 3;
 
@@ -609,6 +653,27 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         };
         var bought = 0;
         var overlaid = 0;
+        // A hurt dwarf buys the heal before any card, while he is down by half his health or more (so that none of
+        // the half it gives back is wasted) and has the gold.
+        var healed = 0;
+        while (_player.NormalizedHp <= HealAtOrBelow && wallet.CanAfford(ECurrency.GOLD, shop.healPrice))
+        {
+            var gold = wallet.Gold;
+            Pilot.Click(_host, shop.healButton);
+            if (wallet.Gold < gold)
+            {
+                healed++;
+                continue;
+            }
+            // As for a card: a choice that opened over the shop took the press.
+            if (++overlaid <= MaxOverlaid && AnswerOverShop(where))
+            {
+                Answering(where, "the shop to come back", () => shop.IsVisible() && !shop.InTransition);
+                continue;
+            }
+            throw new TimeoutException("the shop's heal was not bought on a press");
+        }
+        visit["healed"] = healed;
         while (bought < MaxPurchases)
         {
             // An affordable card shows its price box lit.
@@ -641,7 +706,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         _shopVisits.Add(visit);
         Console.Error.WriteLine(
             $"{where}: brought {visit["gold"]} gold and {visit["zevad"]} zevad to offers of "
-                + $"{string.Join(", ", offers)}; bought {bought}, {_purchases} in the run"
+                + $"{string.Join(", ", offers)}; healed {healed} times, bought {bought}, {_purchases} in the run"
         );
         // A choice that a bought upgrade brings opens over the shop and hides it until answered; the shop is then
         // back and waits for its button again.
