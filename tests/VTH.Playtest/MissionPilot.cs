@@ -85,14 +85,20 @@ public sealed class MissionPilot
     private List<RockBlock> Veins(ECurrency material) =>
         Blocks<RockBlock>().Where(b => b.IsAlive && b.HasMaterial && b.MaterialType == material).Distinct().ToList();
 
-    /// <summary>The blocks of the kind on the map, in the order of its block container.</summary>
+    /// <summary>
+    /// The blocks of the kind on the map, in the order of its block container. Every block is a copy of a template
+    /// made right under the container, with its block component on the copy's root, so the search reads the
+    /// container's children and not their whole trees (the blocks' graphics and colliders, several nodes a block).
+    /// </summary>
     private List<T> Blocks<T>()
         where T : Component
     {
         if (_map == null)
             return Pilot.FindAll<T>();
         var blocks = new List<T>();
-        _map.blockContainer.Node.GetComponentsInChildren(blocks, includeInactive: true);
+        var children = _map.blockContainer.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Node.GetComponents(blocks);
         return blocks;
     }
 
