@@ -20,8 +20,13 @@ internal static class WorkerPool
     /// <summary>Workers beside the caller; more only wait for processors on a busy machine.</summary>
     private const int MaxWorkers = 7;
 
-    /// <summary>Guards the task queue, the sleepers and the waiters; held only for a few reads and writes.</summary>
-    private static readonly object Gate = new();
+    /// <summary>
+    /// Guard the task queue, the sleepers and the waiters, each its own, so that workers going to sleep do not hold
+    /// up a thread handing out work; each is held only for a few reads and writes.
+    /// </summary>
+    private static readonly object TaskGate = new();
+    private static readonly object SleepGate = new();
+    private static readonly object WaiterGate = new();
 
     /// <summary>
     /// The loops in flight, one a slot, claimed and released without the gate; a loop's caller takes its chunks
@@ -43,7 +48,7 @@ internal static class WorkerPool
     private static int _started;
 
     /// <summary>Background work queued and not yet taken, readable without the gate.</summary>
-    private static volatile int _queued;
+    private static int _queued;
 
     /// <summary>
     /// Workers awake and looking for work, not running any: they find a new loop or task by themselves, so the
@@ -126,7 +131,7 @@ internal static class WorkerPool
     private static void WakeOne()
     {
         Sleeper? sleeper = null;
-        lock (Gate)
+        lock (SleepGate)
             if (Sleeping.Count > 0)
             {
                 sleeper = Sleeping.Pop();
@@ -156,7 +161,7 @@ internal static class WorkerPool
 
     public static void AddWaiter(object gate)
     {
-        lock (Gate)
+        lock (WaiterGate)
         {
             Waiters.Add(gate);
             _waiterCount = Waiters.Count;
@@ -165,7 +170,7 @@ internal static class WorkerPool
 
     public static void RemoveWaiter(object gate)
     {
-        lock (Gate)
+        lock (WaiterGate)
         {
             Waiters.Remove(gate);
             _waiterCount = Waiters.Count;
@@ -177,7 +182,7 @@ internal static class WorkerPool
         // Rare and short (the main thread waiting for the crowd's chain): a copy keeps the gates out of the lock.
         Span<object?> gates = [null, null, null, null];
         var count = 0;
-        lock (Gate)
+        lock (WaiterGate)
             foreach (var gate in Waiters)
                 if (count < gates.Length)
                     gates[count++] = gate;
@@ -190,20 +195,18 @@ internal static class WorkerPool
     public static void Queue(PoolTask task)
     {
         EnsureStarted();
-        Sleeper? sleeper = null;
-        lock (Gate)
+        int queued;
+        lock (TaskGate)
         {
             task.Queued = true;
             Tasks.Enqueue(task);
-            _queued = Tasks.Count;
-            // A looking worker sees the queue in its look, or under the gate before it sleeps.
-            if (Volatile.Read(ref _looking) < Tasks.Count && Sleeping.Count > 0)
-            {
-                sleeper = Sleeping.Pop();
-                Interlocked.Increment(ref _looking);
-            }
+            queued = Tasks.Count;
+            Interlocked.Exchange(ref _queued, queued);
         }
-        sleeper?.Wake();
+        // A looking worker sees the queue in its look, or under the sleepers' gate before it sleeps: it counts
+        // itself out of the lookers before that last look, and the count is read here after the queue is written.
+        if (Volatile.Read(ref _looking) < queued)
+            WakeOne();
     }
 
     /// <summary>
@@ -232,7 +235,7 @@ internal static class WorkerPool
     /// <summary>Takes the task off the queue when no worker has taken it yet; the caller then runs it.</summary>
     public static bool TryTake(PoolTask task)
     {
-        lock (Gate)
+        lock (TaskGate)
         {
             if (!task.Queued)
                 return false;
@@ -244,7 +247,7 @@ internal static class WorkerPool
                 if (next != task)
                     Tasks.Enqueue(next);
             }
-            _queued = Tasks.Count;
+            Interlocked.Exchange(ref _queued, Tasks.Count);
             return true;
         }
     }
@@ -279,7 +282,7 @@ internal static class WorkerPool
                 {
                     looking = false;
                     // Work queued meanwhile counted on this worker's look: another takes it instead.
-                    if (Interlocked.Decrement(ref _looking) < _queued)
+                    if (Interlocked.Decrement(ref _looking) < Volatile.Read(ref _queued))
                         WakeOne();
                 }
                 // The next sleeper is woken by this worker, not by the loop's caller.
@@ -288,7 +291,10 @@ internal static class WorkerPool
                 var wasUnhurried = RunningUnhurried;
                 RunningUnhurried = loop.Unhurried;
                 // Between the chunks of unhurried work a worker turns to work queued or loops of this frame.
-                while ((!loop.Unhurried || _queued == 0 && FindLoop(null, false) == null) && loop.RunOne()) { }
+                while (
+                    (!loop.Unhurried || Volatile.Read(ref _queued) == 0 && FindLoop(null, false) == null)
+                    && loop.RunOne()
+                ) { }
                 RunningUnhurried = wasUnhurried;
                 idleSince = 0;
                 continue;
@@ -298,7 +304,7 @@ internal static class WorkerPool
                 looking = true;
                 Interlocked.Increment(ref _looking);
             }
-            if (_queued == 0)
+            if (Volatile.Read(ref _queued) == 0)
             {
                 var now = Stopwatch.GetTimestamp();
                 if (idleSince == 0)
@@ -321,30 +327,40 @@ internal static class WorkerPool
                 watching = false;
                 Volatile.Write(ref _watch, 0);
             }
-            PoolTask? task = null;
-            lock (Gate)
+            if (Volatile.Read(ref _queued) > 0)
             {
-                if (Tasks.Count > 0)
-                {
-                    task = Tasks.Dequeue();
-                    task.Queued = false;
-                    _queued = Tasks.Count;
-                    Interlocked.Decrement(ref _looking);
-                }
-                else if (FindLoop(null, true) == null)
-                {
-                    Interlocked.Decrement(ref _looking);
-                    Sleeping.Push(self);
-                }
-                else
+                PoolTask? task = null;
+                lock (TaskGate)
+                    if (Tasks.Count > 0)
+                    {
+                        task = Tasks.Dequeue();
+                        task.Queued = false;
+                        Interlocked.Exchange(ref _queued, Tasks.Count);
+                    }
+                if (task == null)
                     continue;
-            }
-            looking = false;
-            if (task != null)
-            {
+                looking = false;
+                Interlocked.Decrement(ref _looking);
                 task.Run();
                 continue;
             }
+            var sleep = false;
+            lock (SleepGate)
+            {
+                // Counted out of the lookers before the last look, so work handed out after it wakes a sleeper,
+                // which this worker is by then.
+                Interlocked.Decrement(ref _looking);
+                if (Volatile.Read(ref _queued) == 0 && FindLoop(null, true) == null)
+                {
+                    Sleeping.Push(self);
+                    sleep = true;
+                }
+                else
+                    Interlocked.Increment(ref _looking);
+            }
+            if (!sleep)
+                continue;
+            looking = false;
             // Whoever pops this worker off the stack counts it as looking again and signals it, so a loop that
             // came after the look above still wakes it.
             self.Sleep();
@@ -398,6 +414,9 @@ internal abstract class LoopJob
     private int _next = Closed;
     private int _completed;
     private int _wakes;
+
+    /// <summary>Threads asleep in <see cref="WaitAll"/>: the last chunk takes the lock to wake them only then.</summary>
+    private int _sleepers;
     private Exception? _failure;
 
     public int Chunks { get; private set; }
@@ -439,7 +458,8 @@ internal abstract class LoopJob
         {
             Interlocked.CompareExchange(ref _failure, e, null);
         }
-        if (Interlocked.Increment(ref _completed) == Chunks)
+        // The sleeper counts itself before its last look at the count of chunks done, so one of the two sees the other.
+        if (Interlocked.Increment(ref _completed) == Chunks && Volatile.Read(ref _sleepers) > 0)
             lock (_finished)
                 Monitor.PulseAll(_finished);
         return true;
@@ -466,8 +486,12 @@ internal abstract class LoopJob
                 continue;
             }
             lock (_finished)
+            {
+                Interlocked.Increment(ref _sleepers);
                 while (Volatile.Read(ref _completed) < Chunks)
                     Monitor.Wait(_finished);
+                Interlocked.Decrement(ref _sleepers);
+            }
         }
         Volatile.Write(ref _next, Closed);
         if (_failure is { } failure)

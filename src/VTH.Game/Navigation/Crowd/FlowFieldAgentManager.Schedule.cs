@@ -72,7 +72,7 @@ public partial class FlowFieldAgentManager
             SortJob(_projectionSortBuffer, _projectionRanges).Execute();
             var first = new ProjectionStep
             {
-                Resolve = ResolveJob(_packedProjection),
+                Resolve = ResolveJob(_packedProjection, 0f),
                 Apply = ApplyJob(_solverPositions, _solverScratchPositions),
                 Last = passes == 1,
                 Pack = PackJob(_solverScratchPositions, _packedProjectionNext),
@@ -83,7 +83,7 @@ public partial class FlowFieldAgentManager
             {
                 var second = new ProjectionStep
                 {
-                    Resolve = ResolveJob(_packedProjectionNext),
+                    Resolve = ResolveJob(_packedProjectionNext, SecondPassSlack),
                     Apply = ApplyJob(_solverScratchPositions, _solverPositions),
                     Last = true,
                     Finalize = FinalizeJobFor(dt, _solverPositions),
@@ -330,9 +330,16 @@ public partial class FlowFieldAgentManager
             Packed = packed,
         };
 
-    private ResolveOverlapsJob ResolveJob(ProjectionAgent[] packed) =>
+    /// <summary>
+    /// The second overlap pass reads the first pass's hash: an agent lies at most one capped step (or a rounding
+    /// error's worth, for a step too small to cap) from where it was hashed.
+    /// </summary>
+    private float SecondPassSlack => MathF.Max(MathF.Abs(MaxProjectionStep), 1e-5f);
+
+    private ResolveOverlapsJob ResolveJob(ProjectionAgent[] packed, float hashSlack) =>
         new()
         {
+            HashSlack = hashSlack,
             CellSize = ProjectionHashCellSize,
             MaxAgentRadius = _maxAgentRadius,
             SeparationPadding = SeparationPadding,
@@ -375,6 +382,7 @@ public partial class FlowFieldAgentManager
             Velocities = _velocities,
             LastMoveTimestamp = _lastMoveTimestamp,
             Yaws = _yaws,
+            Rotations = _rotations.Length >= Count ? _rotations : null,
         };
 
     public void ScheduleSpeedCalculationJob() =>
@@ -428,7 +436,7 @@ public partial class FlowFieldAgentManager
             ScheduleBuildSpatialHash(inPositions, ProjectionHashCellSize, _projectionSortBuffer, _projectionRanges);
         var pack = PackJob(inPositions, _packedProjection);
         Jobs.ForRange(Count, pack, static (start, end, j) => Each(start, end, j), BatchSize);
-        var resolve = ResolveJob(_packedProjection);
+        var resolve = ResolveJob(_packedProjection, rebuildHash ? 0f : SecondPassSlack);
         Jobs.ForRange(Count, resolve, static (start, end, j) => Each(start, end, j), BatchSize);
         var apply = ApplyJob(inPositions, outPositions);
         Jobs.ForRange(Count, apply, static (start, end, j) => Each(start, end, j), BatchSize);
@@ -467,6 +475,7 @@ public partial class FlowFieldAgentManager
             Yaws = _yaws,
             EffectiveSpeed = _effectiveSpeed,
             AgentCount = _agentCount,
+            Rotations = _rotations.Length >= _agentCount ? _rotations : null,
         };
         for (var i = 0; i < _transforms.Count; i++)
             if (i >= _agents.Count || !_agents[i].PendingReseed)

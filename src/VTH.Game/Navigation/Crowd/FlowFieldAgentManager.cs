@@ -139,6 +139,12 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
     /// <summary>The second overlap pass's packed data, so the first pass can write it while others read theirs.</summary>
     protected ProjectionAgent[] _packedProjectionNext = [];
 
+    /// <summary>
+    /// The facing of each agent that the chain's finalising moved, as the write-back sets it: worked out beside the
+    /// frame, so the main thread only copies it.
+    /// </summary>
+    protected Quaternion[] _rotations = [];
+
     /// <summary>Mirror of the last-move times for reads on the main thread while a chain runs.</summary>
     protected float[] _lastMoveTimestampSafe = [];
 
@@ -353,6 +359,8 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         Array.Resize(ref _packedProjection, capacity);
         Array.Resize(ref _packedProjectionNext, capacity);
         Array.Resize(ref _lastMoveTimestampSafe, capacity);
+        // Worked out by each chain for its write-back, so it starts empty.
+        _rotations = new Quaternion[capacity];
         // Rebuilt every frame, so they start empty.
         _avoidanceSortBuffer = new CellKeyIndex[capacity];
         _projectionSortBuffer = new CellKeyIndex[capacity];
@@ -822,6 +830,7 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         _flowProvider = null;
         _flowWidth = _flowHeight = 0;
         _flowWithObstaclesRaw = _flowWithoutObstaclesRaw = null;
+        _rotations = [];
         _levelWallsCache = _levelHolesCache = null;
         _levelWallsSource = _levelHoles = null;
         _maxAgentRadius = 0f;

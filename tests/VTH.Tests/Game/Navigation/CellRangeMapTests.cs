@@ -98,4 +98,66 @@ public sealed class CellRangeMapTests
         Assert.Equal(0, map.Count);
         Assert.False(map.TryGetValue(CrowdMath.CellKey(1, 1), out _));
     }
+
+    [Theory]
+    [InlineData(false, 0.75f, 1f, 2)]
+    [InlineData(false, 1.55f, 1.22f, 1)]
+    [InlineData(true, 0.75f, 1f, 2)]
+    public void A_walk_trimmed_to_the_reach_gives_every_entry_within_it_in_the_same_order(
+        bool sparse,
+        float cellSize,
+        float reach,
+        int ring
+    )
+    {
+        // A dense crowd around (50, 50); one far agent makes the window too wide, so a table.
+        var random = new Random(7);
+        var count = 1500;
+        var positions = new Vector2[count + 1];
+        for (var i = 0; i < count; i++)
+            positions[i] = new Vector2(
+                50f + (float)(random.NextDouble() * 24 - 12),
+                50f + (float)(random.NextDouble() * 24 - 12)
+            );
+        positions[count] = sparse ? new Vector2(1e6f, -1e6f) : new Vector2(55f, 45f);
+        var inv = 1f / cellSize;
+        var entries = positions
+            .Select(
+                (p, i) =>
+                    new CellKeyIndex(
+                        CrowdMath.CellKey(CrowdMath.CellCoordinate(p.X, inv), CrowdMath.CellCoordinate(p.Y, inv)),
+                        i
+                    )
+            )
+            .ToArray();
+        var map = new CellRangeMap();
+        map.Build(entries, entries.Length);
+        Assert.Equal(!sparse, map.IsDense);
+        var visitedFull = 0;
+        var visitedDisk = 0;
+        for (var q = 0; q < count; q += 3)
+        {
+            var centre = positions[q];
+            var cx = CrowdMath.CellCoordinate(centre.X, inv);
+            var cy = CrowdMath.CellCoordinate(centre.Y, inv);
+            List<int> Walk(CellRangeMap.Neighbourhood walk, ref int visited)
+            {
+                var found = new List<int>();
+                while (walk.Next(out var start, out var end))
+                    for (var e = start; e < end; e++)
+                    {
+                        visited++;
+                        var other = entries[e].Index;
+                        if ((centre - positions[other]).LengthSquared() <= reach * reach)
+                            found.Add(e);
+                    }
+                return found;
+            }
+            var full = Walk(map.Around(cx, cy, ring), ref visitedFull);
+            var disk = Walk(map.AroundDisk(cx, cy, ring, centre, reach, cellSize, inv), ref visitedDisk);
+            Assert.Equal(full, disk);
+        }
+        // The trim leaves out a good share of the square's entries.
+        Assert.True(visitedDisk < visitedFull * 0.8, $"{visitedDisk} of {visitedFull}");
+    }
 }

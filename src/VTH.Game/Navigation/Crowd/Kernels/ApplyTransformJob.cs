@@ -8,6 +8,12 @@ public partial struct ApplyTransformJob
     public float[] EffectiveSpeed;
     public int AgentCount;
 
+    /// <summary>When present, each moved agent's <see cref="YawRotation"/>, worked out by the chain.</summary>
+    public Quaternion[]? Rotations;
+
+    /// <summary>A turn of yaw radians about the vertical axis.</summary>
+    public static Quaternion YawRotation(float yaw) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+
     public readonly void Execute(int index, Transform transform)
     {
         if (index >= AgentCount || transform.Node.IsDestroyed || EffectiveSpeed[index] <= 0f)
@@ -18,7 +24,7 @@ public partial struct ApplyTransformJob
         var position = new Vector3(p.X, 0f, p.Y);
         var yaw = Yaws[index];
         if (float.IsFinite(yaw))
-            transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+            transform.SetPositionAndRotation(position, Rotations != null ? Rotations[index] : YawRotation(yaw));
         else
             transform.Position = position;
     }

@@ -18,6 +18,9 @@ public partial struct FinalizeJob : IAgentKernel
     public float[] LastMoveTimestamp;
     public float[] Yaws;
 
+    /// <summary>When present, receives the turn about the vertical axis by the agent's yaw, for the write-back.</summary>
+    public Quaternion[]? Rotations;
+
     public readonly void Execute(int index)
     {
         var speed = MaxSpeed[index];
@@ -34,15 +37,18 @@ public partial struct FinalizeJob : IAgentKernel
         Positions[index] = final;
         Velocities[index] = v;
         var facing = v.LengthSquared() < 0.01f ? Target - final : v;
-        if (facing.LengthSquared() <= 1e-6f)
-            return;
-        var desired = MathF.Atan2(facing.X, facing.Y);
-        var difference = desired - Yaws[index];
-        if (difference > MathF.PI)
-            difference -= 2f * MathF.PI;
-        else if (difference < -MathF.PI)
-            difference += 2f * MathF.PI;
-        var limit = TurnRate[index] * DeltaTime;
-        Yaws[index] += Math.Clamp(difference, -limit, limit);
+        if (facing.LengthSquared() > 1e-6f)
+        {
+            var desired = MathF.Atan2(facing.X, facing.Y);
+            var difference = desired - Yaws[index];
+            if (difference > MathF.PI)
+                difference -= 2f * MathF.PI;
+            else if (difference < -MathF.PI)
+                difference += 2f * MathF.PI;
+            var limit = TurnRate[index] * DeltaTime;
+            Yaws[index] += Math.Clamp(difference, -limit, limit);
+        }
+        if (Rotations != null)
+            Rotations[index] = ApplyTransformJob.YawRotation(Yaws[index]);
     }
 }
