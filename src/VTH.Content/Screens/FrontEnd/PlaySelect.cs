@@ -259,7 +259,8 @@ internal static class PlaySelect
         page.title = title;
         page.description = body;
         page.descriptionLandscapeLocked = Text(windowRect, "Locked", "", Th.Body, Th.Danger);
-        page.descriptionLandscapeLocked.RectTransform.AtTopLeft(Th.Pad, 360, PlateWidth - 2 * Th.Pad, 96);
+        // Where the body stands: a locked entry's body is empty.
+        page.descriptionLandscapeLocked.RectTransform.AtTopLeft(Th.Pad, Th.Pad + 64, PlateWidth - 2 * Th.Pad, 96);
         page.descriptionLandscapeLocked.Node.SetActive(false);
         page.infoWindowHazStripes = Group(windowRect, "Hazard stripes", active: false);
         page.mutatorEntryGroup = Group(windowRect, "Mutators", active: false);
@@ -280,7 +281,8 @@ internal static class PlaySelect
         page.refreshTimer.LocNewWeeklyPrefix = L("timer.weekly");
         timer.Node.SetActive(false);
         page.highScore = HighScore(windowRect, Th.Pad, PlateHeight - 56);
-        page.endlessScoreMatrix = ScoreMatrix(windowRect, Th.Pad, 320);
+        // Under the two lines of the endless entry's body.
+        page.endlessScoreMatrix = ScoreMatrix(windowRect, Th.Pad, 176);
 
         var popup = Layer(rect, "Info popup");
         popup.Alpha = 0f;
@@ -656,6 +658,7 @@ internal static class PlaySelect
         page.descriptionWindow = window;
         page.windowTitle = title;
         page.description = body;
+        Caves(rect, carousel, sectors, RectTransform.Of(window));
         page.lockLegend = Legend(rect);
         page.selectButton = CarouselSelectButton(rect, carousel, out page.selectButtonText);
         OpensOn(page, page.selectButton);
@@ -872,7 +875,8 @@ internal static class PlaySelect
         }
         page.requirements = requirements;
         page.highScore = HighScore(windowRect, Th.Pad, PlateHeight - 56);
-        page.endlessScoreMatrix = ScoreMatrix(windowRect, Th.Pad, 320);
+        // Under the two lines of the endless entry's body.
+        page.endlessScoreMatrix = ScoreMatrix(windowRect, Th.Pad, 176);
         page.mobileConfirmButton = SelectButton(rect, out page.confirmButtonText);
         page.mobileConfirmButton.clickEvent.AddListener(page, t => t.ConfirmSelection());
         page.localizedSelect = L("wizard.select");
@@ -1046,6 +1050,51 @@ internal static class PlaySelect
         LevelEffects(rect, carousel, details);
         OpensOn(page, CarouselSelectButton(rect, carousel, out _));
         return page;
+    }
+
+    /// <summary>Caves a sector can hold, each a row on the plate under the sector's description.</summary>
+    private const int SectorCaveRows = 6;
+
+    /// <summary>The plate under a sector's description: its caves, each with its goals done of its goals.</summary>
+    private static void Caves(
+        RectTransform page,
+        CarouselContainer carousel,
+        UIMissionSectorBadge[] sectors,
+        RectTransform description
+    )
+    {
+        var rect = Kit.Box(page, "Caves").AtTopLeft(PlateX, Top, PlateWidth, 240);
+        Kit.Plate(rect, "Plate");
+        var heading = Text(rect, "Heading", T("sector.caves"), Th.Label, Th.Muted);
+        heading.RectTransform.AtTopLeft(Th.Pad, Th.Pad, PlateWidth - 2 * Th.Pad, 40);
+        var names = new Label[SectorCaveRows];
+        var counts = new Label[SectorCaveRows];
+        for (var i = 0; i < SectorCaveRows; i++)
+        {
+            var row = Kit.Box(rect, "Cave " + i)
+                .AtTopLeft(Th.Pad, SectorCaves.RowsTop + i * SectorCaves.RowPitch, PlateWidth - 2 * Th.Pad, 40);
+            names[i] = Text(row, "Name", "", Th.Label, Th.Text);
+            names[i].VerticalAlignment = VerticalAlign.Middle;
+            counts[i] = Text(row, "Goals", "", Th.Body with { Wrap = false }, Th.Accent);
+            counts[i].Alignment = HorizontalAlign.Right;
+            counts[i].VerticalAlignment = VerticalAlign.Middle;
+            row.Node.SetActive(false);
+        }
+        page.Node.AddComponent(
+            new SectorCaves
+            {
+                carousel = carousel,
+                sectors = sectors,
+                description = description,
+                plate = rect,
+                top = Top,
+                gap = Th.Gap,
+                names = names,
+                counts = counts,
+                locCount = L("sector.cave-goals"),
+            }
+        );
+        rect.Node.SetActive(false);
     }
 
     /// <summary>
