@@ -613,17 +613,25 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     /// <summary>Choices answered over the shop in one visit before a card that will not be taken stalls the dive.</summary>
     private const int MaxOverlaid = 3;
 
-    /// <summary>Steps a moment for a choice that opened over the shop, and answers it; false if none came.</summary>
+    /// <summary>
+    /// Steps a moment for choices that opened over the shop, and answers them until none is left (a card takes two
+    /// presses, and level-ups and a pod's caches can queue one after another); false if none came.
+    /// </summary>
     private bool AnswerOverShop(string where)
     {
+        var answered = false;
         var waited = Time.UnscaledElapsed;
         while (Time.UnscaledElapsed - waited < 2)
         {
             if (TakeChoice(where, null))
-                return true;
+            {
+                answered = true;
+                waited = Time.UnscaledElapsed;
+                continue;
+            }
             _host.StepSeconds(Decision);
         }
-        return false;
+        return answered;
     }
 
     /// <summary>The shop between stages: buys the affordable cards left to right, then plays on.</summary>
