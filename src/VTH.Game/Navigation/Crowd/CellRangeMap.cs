@@ -171,34 +171,6 @@ public sealed class CellRangeMap
     /// </summary>
     public Neighbourhood Around(int x, int y, int ring) => new(this, x, y, ring);
 
-    /// <summary>
-    /// <see cref="Around"/> without the cells of the square that lie wholly beyond <paramref name="reach"/> of
-    /// <paramref name="centre"/> (the square's corners, and the ends of its outer columns): the entries it gives are
-    /// those of the square, in the same order, less only entries farther than the reach. The cells of the square are
-    /// those of a hash with the given cell size, about the cell (x, y) of the centre.
-    /// </summary>
-    public Neighbourhood AroundDisk(
-        int x,
-        int y,
-        int ring,
-        Vector2 centre,
-        float reach,
-        float cellSize,
-        float invCellSize
-    )
-    {
-        var walk = new Neighbourhood(this, x, y, ring);
-        if (float.IsFinite(centre.X) && float.IsFinite(centre.Y) && reach >= 0f && float.IsFinite(reach))
-            walk.LimitToDisk(centre, reach + DiskMargin * cellSize, cellSize, invCellSize);
-        return walk;
-    }
-
-    /// <summary>
-    /// Slack of the disk, in cells: far above the rounding of a position's cell or of a distance, so a cell that may
-    /// hold an entry within the reach is never left out.
-    /// </summary>
-    private const float DiskMargin = 0.01f;
-
     /// <summary>A walk over the runs of a square of cells; see <see cref="Around"/>.</summary>
     public struct Neighbourhood
     {
@@ -209,17 +181,6 @@ public sealed class CellRangeMap
         private int _dx;
         private int _dy;
 
-        /// <summary>With a disk: its centre, radius and the hash's cell size; the rows of each column follow.</summary>
-        private bool _disk;
-        private Vector2 _centre;
-        private float _radius;
-        private float _cellSize;
-        private float _invCellSize;
-
-        /// <summary>The rows of the current column to visit, as offsets from the centre's row.</summary>
-        private int _rowFrom;
-        private int _rowTo;
-
         internal Neighbourhood(CellRangeMap map, int x, int y, int ring)
         {
             _map = map;
@@ -227,42 +188,6 @@ public sealed class CellRangeMap
             _y = y;
             _ring = ring;
             _dx = _dy = -ring;
-            _rowFrom = -ring;
-            _rowTo = ring;
-        }
-
-        internal void LimitToDisk(Vector2 centre, float radius, float cellSize, float invCellSize)
-        {
-            _disk = true;
-            _centre = centre;
-            _radius = radius;
-            _cellSize = cellSize;
-            _invCellSize = invCellSize;
-            _rowFrom = 1;
-            _rowTo = 0;
-        }
-
-        /// <summary>
-        /// The rows of column x + dx that meet the disk, clipped to the square; false when none does. A row is the
-        /// cell of a height within the disk's chord over the column, so an entry within the radius lies in one.
-        /// </summary>
-        private bool DiskRows(int dx)
-        {
-            var column = (long)_x + dx;
-            var left = column * _cellSize;
-            var right = (column + 1) * _cellSize;
-            var gap =
-                _centre.X < left ? left - _centre.X
-                : _centre.X > right ? _centre.X - right
-                : 0f;
-            if (gap > _radius)
-                return false;
-            var half = MathF.Sqrt(_radius * _radius - gap * gap);
-            var low = MathF.Floor((_centre.Y - half) * _invCellSize) - _y;
-            var high = MathF.Floor((_centre.Y + half) * _invCellSize) - _y;
-            _rowFrom = (int)Math.Clamp(low, -_ring, _ring + 1);
-            _rowTo = (int)Math.Clamp(high, -_ring - 1, _ring);
-            return _rowFrom <= _rowTo;
         }
 
         /// <summary>The next run of entries [start, end); false once every cell has been visited.</summary>
@@ -272,28 +197,18 @@ public sealed class CellRangeMap
             {
                 // In the flat window the cells of one column lie in one run, in the order of the cells.
                 while (_dx <= _ring)
-                {
-                    var dx = _dx++;
-                    if (_disk && !DiskRows(dx))
-                        continue;
-                    if (_map.TryGetColumn(_x + dx, _y + _rowFrom, _y + _rowTo, out start, out end))
+                    if (_map.TryGetColumn(_x + _dx++, _y - _ring, _y + _ring, out start, out end))
                         return true;
-                }
             }
             else
             {
-                if (_disk && _rowFrom > _rowTo)
-                    StartDiskColumn();
                 while (_dx <= _ring)
                 {
                     var key = CrowdMath.CellKey(_x + _dx, _y + _dy);
-                    if (++_dy > _rowTo)
+                    if (++_dy > _ring)
                     {
+                        _dy = -_ring;
                         _dx++;
-                        if (_disk)
-                            StartDiskColumn();
-                        else
-                            _dy = -_ring;
                     }
                     if (_map._sparse.TryGetValue(key, out var range))
                     {
@@ -305,14 +220,6 @@ public sealed class CellRangeMap
             }
             start = end = 0;
             return false;
-        }
-
-        /// <summary>Moves on from column x + _dx to the first whose rows meet the disk, at its first row.</summary>
-        private void StartDiskColumn()
-        {
-            while (_dx <= _ring && !DiskRows(_dx))
-                _dx++;
-            _dy = _rowFrom;
         }
     }
 }

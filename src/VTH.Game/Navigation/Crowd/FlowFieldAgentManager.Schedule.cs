@@ -72,7 +72,7 @@ public partial class FlowFieldAgentManager
             SortJob(_projectionSortBuffer, _projectionRanges).Execute();
             var first = new ProjectionStep
             {
-                Resolve = ResolveJob(_packedProjection, 0f),
+                Resolve = ResolveJob(_packedProjection),
                 Apply = ApplyJob(_solverPositions, _solverScratchPositions),
                 Last = passes == 1,
                 Pack = PackJob(_solverScratchPositions, _packedProjectionNext),
@@ -83,7 +83,7 @@ public partial class FlowFieldAgentManager
             {
                 var second = new ProjectionStep
                 {
-                    Resolve = ResolveJob(_packedProjectionNext, SecondPassSlack),
+                    Resolve = ResolveJob(_packedProjectionNext),
                     Apply = ApplyJob(_solverScratchPositions, _solverPositions),
                     Last = true,
                     Finalize = FinalizeJobFor(dt, _solverPositions),
@@ -330,16 +330,9 @@ public partial class FlowFieldAgentManager
             Packed = packed,
         };
 
-    /// <summary>
-    /// The second overlap pass reads the first pass's hash: an agent lies at most one capped step (or a rounding
-    /// error's worth, for a step too small to cap) from where it was hashed.
-    /// </summary>
-    private float SecondPassSlack => MathF.Max(MathF.Abs(MaxProjectionStep), 1e-5f);
-
-    private ResolveOverlapsJob ResolveJob(ProjectionAgent[] packed, float hashSlack) =>
+    private ResolveOverlapsJob ResolveJob(ProjectionAgent[] packed) =>
         new()
         {
-            HashSlack = hashSlack,
             CellSize = ProjectionHashCellSize,
             MaxAgentRadius = _maxAgentRadius,
             SeparationPadding = SeparationPadding,
@@ -436,7 +429,7 @@ public partial class FlowFieldAgentManager
             ScheduleBuildSpatialHash(inPositions, ProjectionHashCellSize, _projectionSortBuffer, _projectionRanges);
         var pack = PackJob(inPositions, _packedProjection);
         Jobs.ForRange(Count, pack, static (start, end, j) => Each(start, end, j), BatchSize);
-        var resolve = ResolveJob(_packedProjection, rebuildHash ? 0f : SecondPassSlack);
+        var resolve = ResolveJob(_packedProjection);
         Jobs.ForRange(Count, resolve, static (start, end, j) => Each(start, end, j), BatchSize);
         var apply = ApplyJob(inPositions, outPositions);
         Jobs.ForRange(Count, apply, static (start, end, j) => Each(start, end, j), BatchSize);

@@ -359,68 +359,6 @@ public sealed class CrowdSteeringTests : IDisposable
     }
 
     [Fact]
-    public void A_second_overlap_pass_on_the_first_pass_hash_pushes_as_a_walk_over_the_whole_square_does()
-    {
-        // A dense crowd hashed where it stood, then moved by up to one capped step, as the first pass moves it.
-        var random = new Random(5);
-        const int count = 900;
-        var hashed = new Vector2[count];
-        var packed = new ProjectionAgent[count];
-        for (var i = 0; i < count; i++)
-        {
-            hashed[i] = new Vector2(20f + (float)random.NextDouble() * 15f, 20f + (float)random.NextDouble() * 15f);
-            var angle = (float)(random.NextDouble() * Math.Tau);
-            var step = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (float)random.NextDouble() * 0.2f;
-            var radius = i % 2 == 0 ? 0.6f : 0.3f;
-            packed[i] = new ProjectionAgent(hashed[i] + step, radius, i % 3 == 0 ? 40 : 50);
-        }
-        var sort = new CellKeyIndex[count];
-        var keys = new ComputeCellKeysJob
-        {
-            Positions = hashed,
-            InvCellSize = 1f / 1.55f,
-            SortBuffer = sort,
-        };
-        for (var i = 0; i < count; i++)
-            keys.Execute(i);
-        var ranges = new CellRangeMap();
-        new SortAndBuildRangesJob
-        {
-            SortBuffer = sort,
-            Count = count,
-            CellRanges = ranges,
-        }.Execute();
-        Vector2[] Deltas(float hashSlack)
-        {
-            var delta = new Vector2[count];
-            var job = new ResolveOverlapsJob
-            {
-                CellSize = 1.55f,
-                MaxAgentRadius = 0.6f,
-                SeparationPadding = 0.02f,
-                ProjectionStiffness = 0.85f,
-                MaxProjectionStep = 0.2f,
-                Packed = packed,
-                SortBuffer = sort,
-                CellRanges = ranges,
-                PositionDelta = delta,
-                HashSlack = hashSlack,
-            };
-            for (var i = 0; i < count; i++)
-                job.Execute(i);
-            return delta;
-        }
-        // A slack that is not finite walks every cell of the square.
-        var whole = Deltas(float.PositiveInfinity);
-        var trimmed = Deltas(0.2f);
-
-        Assert.Equal(whole, trimmed);
-        Assert.Contains(whole, d => d != Vector2.Zero);
-        // Trimmed as if the agents stood where they were hashed, some pushes go missing.
-        Assert.NotEqual(whole, Deltas(0f));
-    }
-
-    [Fact]
     public void An_agent_against_a_wall_slides_along_it_and_outside_the_grid_nothing_moves()
     {
         var walls = new BitArray(100);

@@ -54,8 +54,7 @@ public partial struct ComputePredictiveAvoidanceJob : IAgentKernel
         var softSeparation = Vector2.Zero;
         var cellX = CrowdMath.CellCoordinate(pa.X, InvHashCellSize);
         var cellY = CrowdMath.CellCoordinate(pa.Y, InvHashCellSize);
-        // Cells wholly beyond the reach hold no neighbour that counts.
-        var cells = CellRanges.AroundDisk(cellX, cellY, ring, pa, reach, HashCellSize, InvHashCellSize);
+        var cells = CellRanges.Around(cellX, cellY, ring);
         while (cells.Next(out var first, out var end))
         {
             for (var e = first; e < end; e++)

@@ -13,12 +13,6 @@ public partial struct ResolveOverlapsJob : IAgentKernel
     public CellRangeMap CellRanges;
     public Vector2[] PositionDelta;
 
-    /// <summary>
-    /// How far an agent may have moved since the hash was built: 0 when the hash holds this pass's positions, the
-    /// first pass's largest step when the second pass reuses its hash.
-    /// </summary>
-    public float HashSlack;
-
     public readonly void Execute(int index)
     {
         var self = Packed[index];
@@ -29,11 +23,7 @@ public partial struct ResolveOverlapsJob : IAgentKernel
         var cellX = CrowdMath.CellCoordinate(self.Position.X, inv);
         var cellY = CrowdMath.CellCoordinate(self.Position.Y, inv);
         var sum = Vector2.Zero;
-        // Cells wholly beyond the reach, widened by how far an agent may lie from where it was hashed, hold no agent
-        // that pushes.
-        var cells = float.IsFinite(HashSlack)
-            ? CellRanges.AroundDisk(cellX, cellY, ring, self.Position, reach + MathF.Abs(HashSlack), cellSize, inv)
-            : CellRanges.Around(cellX, cellY, ring);
+        var cells = CellRanges.Around(cellX, cellY, ring);
         while (cells.Next(out var first, out var end))
         {
             for (var e = first; e < end; e++)
