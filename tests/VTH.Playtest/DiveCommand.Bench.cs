@@ -29,4 +29,8 @@ public sealed partial class DiveCommand
         _picks = 0;
         return false;
     }
+
+    /// <summary>True while a level-up or overclock form that took its card is still on its way out.</summary>
+    public bool ChoiceClosing() =>
+        Shown<UILevelUpForm_Mobile>() is { InTransition: true } || Shown<UIOverclockForm_Mobile>() != null;
 }

@@ -518,7 +518,8 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             var answered = false;
             while (dive.AnswerChoice())
                 answered = true;
-            if (!answered)
+            // A card taken leaves its form closing for a moment; the picture waits for the fight under it.
+            if (!answered && !dive.ChoiceClosing())
                 return;
             _host.StepSeconds(0.5f);
         }

@@ -62,7 +62,13 @@ public static partial class TextAudit
                 problems.Add($"cut short: {name}");
             else if (Outside(text.Bounds, text.Box) is { } side)
                 problems.Add($"runs out of its box {side}: {name}");
-            else if (text.Plate is { } plate && Outside(text.Bounds, plate, 0f) is { } edge)
+            // A text that punches as its figure changes swells past its plate for a quarter second, and that is the
+            // punch, not the layout.
+            else if (
+                text.Plate is { } plate
+                && !Tweens.IsTweening(text.Label.Transform)
+                && Outside(text.Bounds, plate, 0f) is { } edge
+            )
                 problems.Add($"touches its plate's edge {edge}: {name}");
             if (Outside(text.Bounds, new RectPx(0, 0, width, height)) is { } off)
                 problems.Add($"runs off the screen {off}: {name}");
