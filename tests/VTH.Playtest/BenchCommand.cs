@@ -98,7 +98,13 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
             // The slowest 1 %, slowest first, then the median frame for comparison.
             var slowest = Enumerable.Range(0, Frames).OrderByDescending(f => times[f]).Take(Frames / 100).ToList();
             var median = Enumerable.Range(0, Frames).OrderBy(f => times[f]).ElementAt(Frames / 2);
+            Console.Error.WriteLine("the slowest frames by the clock, then the median one:");
             foreach (var line in probe.Describe(slowest.Append(median), times))
+                Console.Error.WriteLine(line);
+            // By the main thread's own processor time: what the frames that do the most work do.
+            var busiest = Enumerable.Range(0, Frames).OrderByDescending(probe.WorkMs).Take(Frames / 100);
+            Console.Error.WriteLine("the busiest frames by the main thread's processor time:");
+            foreach (var line in probe.Describe(busiest, times))
                 Console.Error.WriteLine(line);
         }
         Array.Sort(work);

@@ -42,17 +42,33 @@ public sealed partial class ParticleSystem
 
     private bool IsLocal => Main.SimulationSpace == SimulationSpace.Local;
 
+    /// <summary>The shape's own placement, kept with the values it was made from: they seldom change.</summary>
+    [NonSerialized]
+    private Matrix4x4 _shapeLocal = Matrix4x4.Identity;
+
+    [NonSerialized]
+    private (Vector3 Scale, Vector3 Rotation, Vector3 Position) _shapeMadeFrom;
+
+    [NonSerialized]
+    private bool _shapeMade;
+
     private void PrepareSpace()
     {
         var t = Transform;
         _localToWorld = t.LocalToWorld;
         _worldToLocal = t.WorldToLocal;
         var s = Shape;
-        var shape =
-            Matrix4x4.CreateScale(s.Scale)
-            * Matrix4x4.CreateFromQuaternion(Rotations.Euler(s.Rotation))
-            * Matrix4x4.CreateTranslation(s.Position);
-        _shapeToSim = IsLocal ? shape : shape * _localToWorld;
+        var from = (s.Scale, s.Rotation, s.Position);
+        if (!_shapeMade || from != _shapeMadeFrom)
+        {
+            _shapeMade = true;
+            _shapeMadeFrom = from;
+            _shapeLocal =
+                Matrix4x4.CreateScale(s.Scale)
+                * Matrix4x4.CreateFromQuaternion(Rotations.Euler(s.Rotation))
+                * Matrix4x4.CreateTranslation(s.Position);
+        }
+        _shapeToSim = IsLocal ? _shapeLocal : _shapeLocal * _localToWorld;
     }
 
     /// <summary>
