@@ -160,6 +160,7 @@ public static partial class RenderWorld
         foreach (var r in Pending)
             r.Queued = false;
         Pending.Clear();
+        Transform.ClearMoveLog();
         Renderers.Clear();
         Chunks.Clear();
         ChunkIndex.Clear();
