@@ -42,6 +42,15 @@ public sealed class MeshRenderer : Component
     /// <summary>Held in its node's chain of renderers while enabled.</summary>
     private bool _onNode;
 
+    /// <summary>The node's layer, as of the renderer's last enabling or the node's last change of layer.</summary>
+    internal int NodeLayer;
+
+    internal void LayerChanged(int layer)
+    {
+        NodeLayer = layer;
+        MarkDirty();
+    }
+
     /// <summary>The node's transform, kept to save two hops per renderer in the per-frame walk.</summary>
     internal Transform CachedTransform = null!;
 
@@ -210,6 +219,7 @@ public sealed class MeshRenderer : Component
     {
         RenderWorld.EnsureInstalled();
         CachedTransform = Transform;
+        NodeLayer = Node.Layer;
         // A move of the node or of an ancestor logs the branch, and the build queues the renderers on it, so a frame
         // revisits only what moved instead of walking every renderer.
         if (!_onNode)

@@ -64,10 +64,10 @@ public static partial class RenderWorld
         foreach (var chunk in Chunks)
         {
             var seen = chunk.Seen;
-            var owners = chunk.Owners;
+            var layers = chunk.Layers;
             for (var i = 0; i < chunk.Count; i++)
-                if (seen[i] && (layerMask & (1 << (owners[i].Node.Layer & 31))) != 0)
-                    into.Add(owners[i]);
+                if (seen[i] && (layerMask & (1 << (layers[i] & 31))) != 0)
+                    into.Add(chunk.Owners[i]);
         }
     }
 
@@ -177,6 +177,7 @@ public static partial class RenderWorld
         var touched = false;
         for (var i = start; i < end; i++)
         {
+            FetchMovedAhead(log, i, end);
             var t = log[i];
             if (t.HasLoggedAncestor)
                 continue;
@@ -267,11 +268,31 @@ public static partial class RenderWorld
                 r.FillInstance(world, ref chunk.Instances[i]);
                 chunk.Bounds[i] = bounds;
                 chunk.Shadows[i] = r.CastsShadow;
+                chunk.Layers[i] = r.NodeLayer;
                 return StoredInPlace;
             }
         }
         r.FillInstance(world, ref r.Instance);
         return ToPlace;
+    }
+
+    /// <summary>
+    /// Starts fetching the moved nodes a few places on in the log, their kept lists of renderers, the renderers and
+    /// their nodes' transforms, each a step nearer, so that measuring a crowd does not wait for each object in turn.
+    /// A hint: it reads only what nothing writes while the draw list is built.
+    /// </summary>
+    private static void FetchMovedAhead(List<Transform> log, int i, int end)
+    {
+        if (i + 8 < end)
+            Prefetch.Object(log[i + 8], 2);
+        if (i + 5 < end)
+            Prefetch.Object(log[i + 5].KeptBranchRenderers);
+        if (i + 3 < end && log[i + 3].KeptBranchRenderers is { } soon)
+            foreach (var r in soon)
+                Prefetch.Object(r, 3);
+        if (i + 1 < end && log[i + 1].KeptBranchRenderers is { } next)
+            foreach (var r in next)
+                Prefetch.Object(r.CachedTransform, 3);
     }
 
     /// <summary>Whether the box holds the other whole, so that taking it in would leave the box as it is.</summary>

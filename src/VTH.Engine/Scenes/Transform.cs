@@ -591,6 +591,9 @@ public class Transform
         return list;
     }
 
+    /// <summary>The kept list of <see cref="BranchRenderers"/>, as it stands, without making it: for fetching ahead.</summary>
+    internal MeshRenderer[]? KeptBranchRenderers => _branchRenderers;
+
     [ThreadStatic]
     private static List<MeshRenderer>? _branchScratch;
 

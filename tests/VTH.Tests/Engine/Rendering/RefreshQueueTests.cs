@@ -95,6 +95,28 @@ public class RefreshQueueTests
         Assert.Equal(new Vector3(-10, 2, 0), late.WorldBounds.Center);
     }
 
+    [Fact]
+    public void The_passes_pick_renderers_by_the_layer_their_node_has_now()
+    {
+        using var host = new HeadlessHost();
+        RenderFixture.AddCamera(new Vector3(0, 0, -20));
+        var cube = RenderFixture.AddCube(Vector3.Zero);
+        var off = RenderFixture.AddCube(new Vector3(2, 0, 0));
+        off.Enabled = false;
+        host.Step();
+        var found = new List<MeshRenderer>();
+        RenderWorld.GetVisibleRenderers(1 << 5, found);
+        Assert.Empty(found);
+
+        // Changed while drawn, and while switched off.
+        cube.Node.Layer = 5;
+        off.Node.Layer = 5;
+        off.Enabled = true;
+        host.Step();
+        RenderWorld.GetVisibleRenderers(1 << 5, found);
+        Assert.Equal([cube, off], found.OrderBy(r => r.Node.Transform.Position.X));
+    }
+
     private static int ShadowCopies() =>
         RenderWorld.Frame.Groups.Where(g => g.Mesh == RenderWorld.ShadowMesh).Sum(g => g.Count);
 }
