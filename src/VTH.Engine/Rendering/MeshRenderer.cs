@@ -22,7 +22,7 @@ public sealed class MeshRenderer : Component
     internal int GroupIndex = -1;
     internal int ChunkIndex = -1;
     internal int IndexInChunk = -1;
-    internal int SeenTransformVersion = -1;
+    internal long SeenTransformVersion = -1;
     internal int SeenMeshVersion = -1;
     internal bool Dirty = true;
     internal bool GroupDirty = true;
@@ -33,10 +33,23 @@ public sealed class MeshRenderer : Component
     /// <summary>Waiting in the draw list's queue of renderers to revisit.</summary>
     internal bool Queued;
 
-    /// <summary>Its matrix and bounds were worked out anew this build; its chunk and group follow.</summary>
-    internal bool Refreshed;
+    /// <summary>The copy's values, worked out anew, while the renderer waits to join its group and chunk.</summary>
     internal InstanceData Instance;
-    private Action? _poseChanged;
+
+    /// <summary>The next renderer on the same node, in the node's chain that the move log walks.</summary>
+    internal MeshRenderer? NextOnNode;
+
+    /// <summary>Held in its node's chain of renderers while enabled.</summary>
+    private bool _onNode;
+
+    /// <summary>The node's layer, as of the renderer's last enabling or the node's last change of layer.</summary>
+    internal int NodeLayer;
+
+    internal void LayerChanged(int layer)
+    {
+        NodeLayer = layer;
+        MarkDirty();
+    }
 
     /// <summary>The node's transform, kept to save two hops per renderer in the per-frame walk.</summary>
     internal Transform CachedTransform = null!;
@@ -192,22 +205,28 @@ public sealed class MeshRenderer : Component
         RenderWorld.Enqueue(this);
     }
 
-    internal void FillInstance(in Matrix4x4 world)
+    /// <summary>Writes the copy's values: the world matrix given and the renderer's own.</summary>
+    internal void FillInstance(in Matrix4x4 world, ref InstanceData into)
     {
-        Instance.World = world;
-        Instance.Color = _tint;
-        Instance.Emission = new Vector4(_emission, _hitFlash);
-        Instance.Params = new Vector4(_cryo, _dither, _offsetX, _offsetY);
-        Instance.Motion = _motion.Packed;
+        into.World = world;
+        into.Color = _tint;
+        into.Emission = new Vector4(_emission, _hitFlash);
+        into.Params = new Vector4(_cryo, _dither, _offsetX, _offsetY);
+        into.Motion = _motion.Packed;
     }
 
     protected internal override void OnEnabled()
     {
         RenderWorld.EnsureInstalled();
         CachedTransform = Transform;
-        // A move queues the renderer, so a frame revisits only what moved instead of walking every renderer.
-        _poseChanged ??= () => RenderWorld.Enqueue(this);
-        CachedTransform.PoseChanged += _poseChanged;
+        NodeLayer = Node.Layer;
+        // A move of the node or of an ancestor logs the branch, and the build queues the renderers on it, so a frame
+        // revisits only what moved instead of walking every renderer.
+        if (!_onNode)
+        {
+            _onNode = true;
+            CachedTransform.AddRenderer(this);
+        }
         RenderWorld.Add(this);
     }
 
@@ -221,8 +240,11 @@ public sealed class MeshRenderer : Component
 
     private void Leave()
     {
-        if (_poseChanged != null && CachedTransform != null)
-            CachedTransform.PoseChanged -= _poseChanged;
+        if (_onNode && CachedTransform != null)
+        {
+            _onNode = false;
+            CachedTransform.RemoveRenderer(this);
+        }
         RenderWorld.Remove(this);
     }
 }

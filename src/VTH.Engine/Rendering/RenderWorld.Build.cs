@@ -5,7 +5,7 @@ public static partial class RenderWorld
     /// <summary>How high above its shadow plane a caster's shadow has faded out, world units.</summary>
     public const float ShadowFadeHeight = 6f;
 
-    private static int _seenPoseVersion = -1;
+    private static long _seenPoseVersion = -1;
     private static int _seenMeshVersion = -1;
 
     /// <summary>Whether the renderer was in view when the last frame was built.</summary>
@@ -64,10 +64,10 @@ public static partial class RenderWorld
         foreach (var chunk in Chunks)
         {
             var seen = chunk.Seen;
-            var owners = chunk.Owners;
+            var layers = chunk.Layers;
             for (var i = 0; i < chunk.Count; i++)
-                if (seen[i] && (layerMask & (1 << (owners[i].Node.Layer & 31))) != 0)
-                    into.Add(owners[i]);
+                if (seen[i] && (layerMask & (1 << (layers[i] & 31))) != 0)
+                    into.Add(chunk.Owners[i]);
         }
     }
 
@@ -104,64 +104,211 @@ public static partial class RenderWorld
             // A mesh changed shape: any renderer may show it, so all of them are looked at.
             _seenMeshVersion = Mesh.AnyVersion;
             Refresh(Renderers);
-            foreach (var r in Pending)
-                r.Queued = false;
         }
         else
         {
-            // Only moved or touched renderers are queued.
+            // The branches that moved, then the renderers whose values changed or that were switched on.
+            RefreshMoved();
             Refresh(Pending);
-            foreach (var r in Pending)
-                r.Queued = false;
         }
+        Transform.ClearMoveLog();
+        foreach (var r in Pending)
+            r.Queued = false;
         Pending.Clear();
     }
 
+    /// <summary>From this many moved branches on (a crowd after its write-back), they are measured in parallel.</summary>
+    private const int ParallelMovedMin = 256;
+
+    /// <summary>Moved branches a worker takes at a time.</summary>
+    private const int MovedChunk = 128;
+
+    /// <summary>Per chunk of the move log: the renderers to file in their groups and chunks, and whether any changed.</summary>
+    private static List<MeshRenderer>[] _movedToPlace = [];
+
+    private static bool[] _movedTouched = [];
+
     /// <summary>
-    /// Two passes: the matrices, instance values and bounds, which each renderer works out on its own (in parallel
-    /// when there are many), then on the main thread, in list order, the groups and chunks they join.
+    /// Measures the renderers of every branch that moved, straight from the move log: each branch's renderers are
+    /// read from its kept list, the branches in parallel when there are many. A branch inside another moved one is
+    /// left to it, and a renderer in the queue of changed ones to that queue, so each is measured once. Those that
+    /// left their chunk or box are then filed on the main thread, in the log's order.
+    /// </summary>
+    private static void RefreshMoved()
+    {
+        var log = Transform.MovedBranches;
+        var count = log.Count;
+        if (count == 0)
+            return;
+        var chunks = (count + MovedChunk - 1) / MovedChunk;
+        if (_movedToPlace.Length < chunks)
+        {
+            var size = Math.Max(chunks, _movedToPlace.Length * 2);
+            var lists = new List<MeshRenderer>[size];
+            _movedToPlace.CopyTo(lists, 0);
+            for (var i = _movedToPlace.Length; i < size; i++)
+                lists[i] = new List<MeshRenderer>();
+            _movedToPlace = lists;
+            _movedTouched = new bool[size];
+        }
+        if (count >= ParallelMovedMin)
+            Jobs.ForRange(count, log, static (start, end, l) => MeasureMoved(l, start, end), MovedChunk);
+        else
+            for (var start = 0; start < count; start += MovedChunk)
+                MeasureMoved(log, start, Math.Min(count, start + MovedChunk));
+        for (var c = 0; c < chunks; c++)
+        {
+            if (!_movedTouched[c])
+                continue;
+            _movedTouched[c] = false;
+            Changed = true;
+            var place = _movedToPlace[c];
+            foreach (var r in place)
+                Place(r);
+            place.Clear();
+        }
+    }
+
+    /// <summary>Measures the branches of one chunk of the move log; touches only their renderers and the chunk's list.</summary>
+    private static void MeasureMoved(List<Transform> log, int start, int end)
+    {
+        var chunk = start / MovedChunk;
+        var place = _movedToPlace[chunk];
+        var touched = false;
+        for (var i = start; i < end; i++)
+        {
+            FetchMovedAhead(log, i, end);
+            var t = log[i];
+            if (t.HasLoggedAncestor)
+                continue;
+            foreach (var r in t.BranchRenderers())
+            {
+                if (r.Queued)
+                    continue;
+                var outcome = Measure(r);
+                if (outcome == Untouched)
+                    continue;
+                touched = true;
+                if (outcome == ToPlace)
+                    place.Add(r);
+            }
+        }
+        _movedTouched[chunk] = touched;
+    }
+
+    /// <summary>What the first pass did with a renderer of the list.</summary>
+    private const byte Untouched = 0,
+        StoredInPlace = 1,
+        ToPlace = 2;
+
+    /// <summary>The first pass's outcome for each renderer of the list being refreshed, by its index there.</summary>
+    private static byte[] _outcomes = [];
+
+    /// <summary>The list being refreshed, for the parallel pass's body.</summary>
+    private static List<MeshRenderer> _refreshing = new();
+
+    /// <summary>
+    /// Two passes. The first works out each renderer's matrix, instance values and bounds on its own (in parallel
+    /// when there are many); one that stays in its chunk, inside the chunk's box, under the same group, is written
+    /// straight into its chunk's entry, which is its alone. Then on the main thread, in list order, the rest join
+    /// their groups and chunks, as they did when every renderer was filed there.
     /// </summary>
     private static void Refresh(List<MeshRenderer> list)
     {
         var count = list.Count;
+        if (_outcomes.Length < count)
+            _outcomes = new byte[Math.Max(count, _outcomes.Length * 2)];
+        _refreshing = list;
         if (count >= ParallelRefreshMin)
-            Jobs.For(count, list, static (i, l) => Measure(l[i]), RefreshChunk);
+            Jobs.For(count, _outcomes, static (i, outcomes) => outcomes[i] = Measure(_refreshing[i]), RefreshChunk);
         else
             for (var i = 0; i < count; i++)
-                Measure(list[i]);
+                _outcomes[i] = Measure(list[i]);
+        var outcomes = _outcomes;
         for (var i = 0; i < count; i++)
         {
-            var r = list[i];
-            if (!r.Refreshed)
+            var outcome = outcomes[i];
+            if (outcome == Untouched)
                 continue;
-            r.Refreshed = false;
-            Place(r);
+            Changed = true;
+            if (outcome == ToPlace)
+            {
+                Place(list[i]);
+            }
         }
     }
 
-    /// <summary>Works out the matrix, instance values and bounds of a renderer that changed; touches nothing shared.</summary>
-    private static void Measure(MeshRenderer r)
+    /// <summary>
+    /// Works out the matrix, instance values and bounds of a renderer that changed. It writes only the renderer and
+    /// its own chunk entry, and reads chunks that nothing writes meanwhile.
+    /// </summary>
+    private static byte Measure(MeshRenderer r)
     {
         if (r.Slot < 0)
-            return;
+            return Untouched;
         var t = r.CachedTransform;
         var mesh = r.Mesh;
         var meshVersion = mesh?.Version ?? -1;
-        if (!r.Dirty && t.Version == r.SeenTransformVersion && meshVersion == r.SeenMeshVersion)
-            return;
+        var stamp = t.Refresh();
+        if (!r.Dirty && stamp == r.SeenTransformVersion && meshVersion == r.SeenMeshVersion)
+            return Untouched;
         r.Dirty = false;
-        r.SeenTransformVersion = t.Version;
+        r.SeenTransformVersion = stamp;
         r.SeenMeshVersion = meshVersion;
         var world = t.LocalToWorld;
-        r.FillInstance(world);
-        r.WorldBounds = mesh != null ? TransformBox(mesh.Bounds, world) : new BoundingBox(t.Position, t.Position);
-        r.Refreshed = true;
+        var bounds = mesh != null ? TransformBox(mesh.Bounds, world) : new BoundingBox(t.Position, t.Position);
+        r.WorldBounds = bounds;
+        var index = r.ChunkIndex;
+        if (!r.GroupDirty && index >= 0 && index < Chunks.Count)
+        {
+            var chunk = Chunks[index];
+            if (chunk.Key == ChunkKey(bounds) && chunk.HasBox && Encloses(chunk.Box, bounds))
+            {
+                var i = r.IndexInChunk;
+                r.FillInstance(world, ref chunk.Instances[i]);
+                chunk.Bounds[i] = bounds;
+                chunk.Shadows[i] = r.CastsShadow;
+                chunk.Layers[i] = r.NodeLayer;
+                return StoredInPlace;
+            }
+        }
+        r.FillInstance(world, ref r.Instance);
+        return ToPlace;
+    }
+
+    /// <summary>
+    /// Starts fetching the moved nodes a few places on in the log, their kept lists of renderers, the renderers and
+    /// their nodes' transforms, each a step nearer, so that measuring a crowd does not wait for each object in turn.
+    /// A hint: it reads only what nothing writes while the draw list is built.
+    /// </summary>
+    private static void FetchMovedAhead(List<Transform> log, int i, int end)
+    {
+        if (i + 8 < end)
+            Prefetch.Object(log[i + 8], 2);
+        if (i + 5 < end)
+            Prefetch.Object(log[i + 5].KeptBranchRenderers);
+        if (i + 3 < end && log[i + 3].KeptBranchRenderers is { } soon)
+            foreach (var r in soon)
+                Prefetch.Object(r, 3);
+        if (i + 1 < end && log[i + 1].KeptBranchRenderers is { } next)
+            foreach (var r in next)
+                Prefetch.Object(r.CachedTransform, 3);
+    }
+
+    /// <summary>Whether the box holds the other whole, so that taking it in would leave the box as it is.</summary>
+    private static bool Encloses(in BoundingBox box, in BoundingBox other) =>
+        Vector3.Min(box.Min, other.Min) == box.Min && Vector3.Max(box.Max, other.Max) == box.Max;
+
+    /// <summary>The chunk a renderer is filed in: the one under its bounds' centre.</summary>
+    private static (int, int) ChunkKey(in BoundingBox bounds)
+    {
+        var c = bounds.Center;
+        return ((int)MathF.Floor(c.X / ChunkSize), (int)MathF.Floor(c.Z / ChunkSize));
     }
 
     /// <summary>Files a renderer that changed under its group and in its chunk.</summary>
     private static void Place(MeshRenderer r)
     {
-        Changed = true;
         if (r.GroupDirty)
         {
             var mesh = r.Mesh;
@@ -323,8 +470,7 @@ public static partial class RenderWorld
 
     private static void PlaceInChunk(MeshRenderer r)
     {
-        var c = r.WorldBounds.Center;
-        var key = ((int)MathF.Floor(c.X / ChunkSize), (int)MathF.Floor(c.Z / ChunkSize));
+        var key = ChunkKey(r.WorldBounds);
         // Most moves stay inside their chunk: no look-up then.
         var index = r.ChunkIndex;
         if ((index < 0 || index >= Chunks.Count || Chunks[index].Key != key) && !ChunkIndex.TryGetValue(key, out index))

@@ -160,6 +160,7 @@ public static partial class RenderWorld
         foreach (var r in Pending)
             r.Queued = false;
         Pending.Clear();
+        Transform.ClearMoveLog();
         Renderers.Clear();
         Chunks.Clear();
         ChunkIndex.Clear();
@@ -206,6 +207,7 @@ public static partial class RenderWorld
         public BoundingBox[] Bounds = new BoundingBox[16];
         public int[] Groups = new int[16];
         public bool[] Shadows = new bool[16];
+        public int[] Layers = new int[16];
         public bool[] Seen = new bool[16];
         public int Count;
         public (int, int) Key;
@@ -222,6 +224,7 @@ public static partial class RenderWorld
                 Array.Resize(ref Bounds, size);
                 Array.Resize(ref Groups, size);
                 Array.Resize(ref Shadows, size);
+                Array.Resize(ref Layers, size);
                 Array.Resize(ref Seen, size);
             }
             Owners[Count] = r;
@@ -240,6 +243,7 @@ public static partial class RenderWorld
                 Bounds[i] = Bounds[last];
                 Groups[i] = Groups[last];
                 Shadows[i] = Shadows[last];
+                Layers[i] = Layers[last];
                 Seen[i] = Seen[last];
                 Owners[i].IndexInChunk = i;
             }
@@ -254,6 +258,7 @@ public static partial class RenderWorld
             Bounds[i] = r.WorldBounds;
             Groups[i] = r.GroupIndex;
             Shadows[i] = r.CastsShadow;
+            Layers[i] = r.NodeLayer;
         }
     }
 }

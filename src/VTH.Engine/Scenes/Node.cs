@@ -20,6 +20,8 @@ public sealed partial class Node
 
     public string Name { get; set; }
 
+    private int _layer;
+
     /// <summary>Physics and rendering layer, 0 to 31.</summary>
     public int Layer
     {
@@ -33,10 +35,11 @@ public sealed partial class Node
             for (var i = 0; i < _components.Count; i++)
                 if (_components[i] is Collider collider)
                     Physics.LayerChanged(collider);
+            // The draw list keeps each enabled renderer's layer beside its bounds, for the passes that pick by layer.
+            for (var r = Transform.FirstRenderer; r != null; r = r.NextOnNode)
+                r.LayerChanged(value);
         }
     }
-
-    private int _layer;
 
     public string Tag { get; set; } = "";
 

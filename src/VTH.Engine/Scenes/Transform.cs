@@ -2,7 +2,8 @@ namespace VTH.Engine;
 
 /// <summary>
 /// Position, rotation and scale of a node and its place in the tree. Left-handed, y up, +z forward:
-/// a positive yaw turns +z towards +x. World values are cached and recomputed when a parent moves.
+/// a positive yaw turns +z towards +x. World values are cached and worked out again, when read, after this node or
+/// an ancestor moved.
 /// </summary>
 public class Transform
 {
@@ -11,14 +12,26 @@ public class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    // World cache. Invariant: a dirty transform has only dirty descendants, so marking can stop at a dirty child.
-    private bool _dirty = true;
+    // A move stamps only the node moved, from the one count of all moves; the largest stamp on the chain up to the
+    // root is the node's pose stamp, and the world cache holds the pose stamp it was worked out for. A parent's
+    // move thus makes its descendants' caches stale without visiting them.
+    private long _stamp;
+    private long _worldStamp = -1;
+    private long _inverseStamp = -1;
     private Vector3 _position;
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
-    private bool _inverseDirty = true;
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+
+    // How many renderers, and how many listeners to the pose, this node and its descendants hold: a move visits
+    // only the branches that hold some.
+    private int _renderersBelow;
+    private int _listenersBelow;
+    private Action? _poseChanged;
+
+    /// <summary>The move log's round in which this node was last logged.</summary>
+    private int _loggedRound = -1;
 
     internal Transform(Node node) => Node = node;
 
@@ -140,12 +153,12 @@ public class Transform
     {
         get
         {
-            Refresh();
-            if (_inverseDirty)
+            var stamp = Refresh();
+            if (_inverseStamp != stamp)
             {
                 if (!Matrix4x4.Invert(_localToWorld, out _worldToLocal))
                     _worldToLocal = Matrix4x4.Identity;
-                _inverseDirty = false;
+                _inverseStamp = stamp;
             }
             return _worldToLocal;
         }
@@ -160,8 +173,24 @@ public class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>Bumped whenever the world pose of this transform may have changed; lets caches skip idle objects.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Changes whenever the world pose of this transform may have changed, and only then; lets caches skip idle
+    /// objects. Compare it for equality only: it is a stamp, not a count.
+    /// </summary>
+    public int Version => (int)ChainStamp;
+
+    /// <summary>The largest move stamp on the chain from this node up to its root: <see cref="Version"/> in full.</summary>
+    internal long ChainStamp
+    {
+        get
+        {
+            var stamp = _stamp;
+            for (var t = Parent; t != null; t = t.Parent)
+                if (t._stamp > stamp)
+                    stamp = t._stamp;
+            return stamp;
+        }
+    }
 
     /// <summary>
     /// Both at once, as setting one after the other gives; the subtree is marked moved once, and not at all when
@@ -202,6 +231,7 @@ public class Transform
         {
             Parent = parent;
             parent._children.Add(this);
+            parent.CountBelow(_renderersBelow, _listenersBelow);
         }
         else if (scene != null)
             scene.AddRoot(Node);
@@ -232,6 +262,7 @@ public class Transform
             {
                 list.Remove(this);
                 list.Insert(Math.Clamp(value, 0, list.Count), this);
+                BranchOrderChanged();
                 return;
             }
             var roots = Node.RootScene?.RootList;
@@ -340,63 +371,91 @@ public class Transform
         return false;
     }
 
-    /// <summary>Marks the world pose of this transform and every clean descendant stale.</summary>
+    /// <summary>
+    /// Stamps the move, which makes the world pose of this transform and of every descendant stale, logs it for the
+    /// draw list when a renderer hangs below, and tells the listeners below at once.
+    /// </summary>
     private void MarkDirty()
     {
-        AnyPoseVersion++;
-        MarkSubtree();
+        _stamp = ++AnyPoseVersion;
+        if (_renderersBelow > 0 && _loggedRound != _moveLogRound)
+        {
+            _loggedRound = _moveLogRound;
+            MoveLog.Add(this);
+        }
+        if (_listenersBelow > 0)
+            RaisePoseChanged();
     }
 
-    private void MarkSubtree()
+    /// <summary>Depth first, parents before children, in sibling order, through the branches that hold listeners.</summary>
+    private void RaisePoseChanged()
     {
-        NoteMoved();
-        _dirty = true;
-        _inverseDirty = true;
+        _poseChanged?.Invoke();
         var children = _children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!child._dirty)
-                child.MarkSubtree();
-            else
-                child.NoteMoved();
+            if (child._listenersBelow > 0)
+                child.RaisePoseChanged();
         }
     }
 
-    /// <summary>A new version and the notices, without the count of all moves.</summary>
-    private void NoteMoved()
+    /// <summary>Adds to the counts of this node and of each of its ancestors; a change of renderers redoes their lists.</summary>
+    private void CountBelow(int renderers, int listeners)
     {
-        Version++;
-        PoseChanged?.Invoke();
+        if (renderers == 0 && listeners == 0)
+            return;
+        for (var t = this; t != null; t = t.Parent)
+        {
+            t._renderersBelow += renderers;
+            t._listenersBelow += listeners;
+            if (renderers != 0)
+                t._branchStale = true;
+        }
+    }
+
+    /// <summary>The order of the renderers below changed: each ancestor lists them again.</summary>
+    private void BranchOrderChanged()
+    {
+        if (_renderersBelow == 0)
+            return;
+        for (var t = Parent; t != null; t = t.Parent)
+            t._branchStale = true;
     }
 
     /// <summary>
-    /// Works out the world pose when it is stale. Safe to run from several threads at once while nothing writes a
-    /// local pose (the draw list refreshes moved renderers in parallel): threads that meet the same stale parent
-    /// write the same values, and the clean flag is set only after them, so a thread that sees it clean sees them.
+    /// Works out the world pose when it is stale and gives the pose stamp it stands for. Safe to run from several
+    /// threads at once while nothing writes a local pose (the draw list refreshes moved renderers in parallel):
+    /// threads that meet the same stale parent write the same values, and the stamp is written only after them, so
+    /// a thread that sees it current sees them.
     /// </summary>
-    private void Refresh()
+    internal long Refresh()
     {
-        if (!Volatile.Read(ref _dirty))
-            return;
-        var local = LocalMatrix(_localPosition, _localRotation, _localScale);
-        if (Parent == null)
+        var parent = Parent;
+        if (parent == null)
         {
-            _localToWorld = local;
+            var own = _stamp;
+            if (Volatile.Read(ref _worldStamp) == own)
+                return own;
+            _localToWorld = LocalMatrix(_localPosition, _localRotation, _localScale);
             _position = _localPosition;
             _rotation = _localRotation;
             _lossyScale = _localScale;
+            Volatile.Write(ref _worldStamp, own);
+            return own;
         }
-        else
-        {
-            var parentMatrix = Parent.LocalToWorld;
-            _localToWorld = local * parentMatrix;
-            _position = Vector3.Transform(_localPosition, parentMatrix);
-            _rotation = Quaternion.Normalize(Parent._rotation * _localRotation);
-            _lossyScale = Parent._lossyScale * _localScale;
-        }
-        _inverseDirty = true;
-        Volatile.Write(ref _dirty, false);
+        var parentStamp = parent.Refresh();
+        var stamp = Math.Max(parentStamp, _stamp);
+        if (Volatile.Read(ref _worldStamp) == stamp)
+            return stamp;
+        var local = LocalMatrix(_localPosition, _localRotation, _localScale);
+        var parentMatrix = parent._localToWorld;
+        _localToWorld = local * parentMatrix;
+        _position = Vector3.Transform(_localPosition, parentMatrix);
+        _rotation = Quaternion.Normalize(parent._rotation * _localRotation);
+        _lossyScale = parent._lossyScale * _localScale;
+        Volatile.Write(ref _worldStamp, stamp);
+        return stamp;
     }
 
     /// <summary>
@@ -426,6 +485,7 @@ public class Transform
     {
         if (Parent != null)
         {
+            Parent.CountBelow(-_renderersBelow, -_listenersBelow);
             Parent._children.Remove(this);
             Parent = null;
         }
@@ -435,13 +495,132 @@ public class Transform
 
     internal List<Transform> ChildList => _children;
 
-    internal void SetParentField(Transform? parent) => Parent = parent;
+    /// <summary>
+    /// Raised inside every move of this node or of an ancestor; colliders listen so queries see moves at once. The
+    /// renderers read the move log instead.
+    /// </summary>
+    internal event Action? PoseChanged
+    {
+        add
+        {
+            if (value == null)
+                return;
+            _poseChanged += value;
+            CountBelow(0, 1);
+        }
+        remove
+        {
+            var before = _poseChanged;
+            _poseChanged -= value;
+            if (!ReferenceEquals(before, _poseChanged))
+                CountBelow(0, -1);
+        }
+    }
 
-    /// <summary>Raised whenever <see cref="Version"/> is bumped; colliders listen so queries see moves at once.</summary>
-    internal event Action? PoseChanged;
+    /// <summary>The count of all moves, and the stamp of the latest: the renderer can tell in one read that nothing moved.</summary>
+    internal static long AnyPoseVersion;
 
-    /// <summary>Bumped with every move of any transform, so the renderer can tell in one read that nothing moved.</summary>
-    internal static int AnyPoseVersion;
+    // The nodes with a renderer below them that moved since the draw list last read the log, each once.
+    private static readonly List<Transform> MoveLog = new();
+    private static int _moveLogRound;
+
+    /// <summary>The first renderer on this node; the rest follow through <see cref="MeshRenderer.NextOnNode"/>.</summary>
+    internal MeshRenderer? FirstRenderer;
+
+    internal void AddRenderer(MeshRenderer r)
+    {
+        r.NextOnNode = FirstRenderer;
+        FirstRenderer = r;
+        CountBelow(1, 0);
+    }
+
+    internal void RemoveRenderer(MeshRenderer r)
+    {
+        if (FirstRenderer == r)
+            FirstRenderer = r.NextOnNode;
+        else
+        {
+            var before = FirstRenderer;
+            while (before != null && before.NextOnNode != r)
+                before = before.NextOnNode;
+            if (before == null)
+                return;
+            before.NextOnNode = r.NextOnNode;
+        }
+        r.NextOnNode = null;
+        CountBelow(-1, 0);
+    }
+
+    /// <summary>
+    /// The nodes with a renderer on or below them that moved since the log was last cleared, each once, in the order
+    /// of their first move since then.
+    /// </summary>
+    internal static List<Transform> MovedBranches => MoveLog;
+
+    /// <summary>Whether an ancestor is in the move log too, so that its branch, which holds this one, covers it.</summary>
+    internal bool HasLoggedAncestor
+    {
+        get
+        {
+            for (var t = Parent; t != null; t = t.Parent)
+                if (t._loggedRound == _moveLogRound)
+                    return true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The renderers on and below this node, parents before children, in sibling order: kept between moves, so that
+    /// a moved creature's refresh reads its renderers and not every node of its tree, and listed again after the
+    /// branch changed. Safe from several threads for distinct nodes none of which holds another, while nothing
+    /// changes the tree.
+    /// </summary>
+    internal MeshRenderer[] BranchRenderers()
+    {
+        var list = _branchRenderers;
+        if (!_branchStale && list != null)
+            return list;
+        var found = _branchScratch ??= new List<MeshRenderer>();
+        found.Clear();
+        ListRenderers(found);
+        if (list == null || list.Length != found.Count)
+            list = _branchRenderers = new MeshRenderer[found.Count];
+        found.CopyTo(list);
+        found.Clear();
+        _branchStale = false;
+        return list;
+    }
+
+    /// <summary>The kept list of <see cref="BranchRenderers"/>, as it stands, without making it: for fetching ahead.</summary>
+    internal MeshRenderer[]? KeptBranchRenderers => _branchRenderers;
+
+    [ThreadStatic]
+    private static List<MeshRenderer>? _branchScratch;
+
+    /// <summary>Adds the renderers on and below this node, parents before children, in sibling order.</summary>
+    private void ListRenderers(List<MeshRenderer> into)
+    {
+        for (var r = FirstRenderer; r != null; r = r.NextOnNode)
+            into.Add(r);
+        var children = _children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child._renderersBelow > 0)
+                child.ListRenderers(into);
+        }
+    }
+
+    // The renderers on and below this node in the order a refresh reads them; stale after a change to the branch.
+    private MeshRenderer[]? _branchRenderers;
+    private bool _branchStale = true;
+
+    /// <summary>Starts a new log: the draw list has read the moves, or its reset forgets them.</summary>
+    internal static void ClearMoveLog()
+    {
+        MoveLog.Clear();
+        _moveLogRound++;
+    }
 
     internal void SetLocalPoseSilently(Vector3 position, Quaternion rotation, Vector3 scale)
     {

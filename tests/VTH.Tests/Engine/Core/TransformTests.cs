@@ -97,6 +97,37 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_pose_cached_below_is_worked_out_again_after_any_move_above_or_a_new_parent()
+    {
+        Journal.Boot();
+        var top = new Node("top");
+        var middle = new Node("middle", top);
+        var leaf = new Node("leaf", middle);
+        leaf.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 0, 1), leaf.Transform.Position);
+
+        // Two moves above with no read between them: the leaf's version and pose follow both.
+        var seen = leaf.Transform.Version;
+        top.Transform.Position = new Vector3(5, 0, 0);
+        Assert.NotEqual(seen, leaf.Transform.Version);
+        seen = leaf.Transform.Version;
+        middle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        Assert.NotEqual(seen, leaf.Transform.Version);
+        Near(new Vector3(6, 0, 0), leaf.Transform.Position);
+        Near(new Vector3(6, 0, 0), leaf.Transform.LocalToWorld.Translation);
+        Near(new Vector3(0, 0, 1), middle.Transform.InverseTransformPoint(new Vector3(6, 0, 0)));
+
+        // Under a parent that has not moved for longer than the leaf's cache is old.
+        var still = new Node("still");
+        still.Transform.Position = new Vector3(0, 3, 0);
+        _ = still.Transform.Position;
+        leaf.Transform.SetParent(still.Transform, keepWorldPose: false);
+        Near(new Vector3(0, 3, 1), leaf.Transform.Position);
+        top.Transform.Position = Vector3.Zero;
+        Near(new Vector3(0, 3, 1), leaf.Transform.Position);
+    }
+
+    [Fact]
     public void Sibling_order_find_and_look_at_a_zero_vector()
     {
         Journal.Boot();

@@ -128,16 +128,24 @@ public class DrawListTests
             cubes.Add(c);
         }
         host.Step(3);
+        // The first move of a branch lists its renderers once, for every move after it.
+        MoveSome(cubes);
+        RenderWorld.Build();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < 5; f++)
         {
-            for (var i = 0; i < cubes.Count; i += 3)
-                cubes[i].Transform.Position += new Vector3(0, 0.01f, 0);
+            MoveSome(cubes);
             RenderWorld.Build();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(RenderWorld.Frame.VisibleInstances > 0);
+
+        static void MoveSome(List<MeshRenderer> cubes)
+        {
+            for (var i = 0; i < cubes.Count; i += 3)
+                cubes[i].Transform.Position += new Vector3(0, 0.01f, 0);
+        }
     }
 
     [Fact]

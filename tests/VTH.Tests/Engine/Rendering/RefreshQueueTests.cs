@@ -49,4 +49,74 @@ public class RefreshQueueTests
         host.Step();
         Assert.Equal(4f, still.WorldBounds.Max.Y, 0.001f);
     }
+
+    [Fact]
+    public void A_moved_branch_brings_every_renderer_below_it_once_as_it_now_stands()
+    {
+        using var host = new HeadlessHost();
+        RenderFixture.AddCamera(new Vector3(0, 0, -40));
+        var root = new Node("root");
+        var body = new Node("body", root);
+        var head = RenderFixture.AddCube(Vector3.Zero);
+        head.Node.Transform.SetParent(body.Transform, keepWorldPose: false);
+        var tail = RenderFixture.AddCube(Vector3.Zero, RenderFixture.OtherCube);
+        tail.Node.Transform.SetParent(root.Transform, keepWorldPose: false);
+        tail.Node.Transform.LocalPosition = new Vector3(0, 0, -1);
+        host.Step();
+
+        // The root and a node inside it both move: each renderer once, at its new pose.
+        root.Transform.Position = new Vector3(20, 0, 0);
+        body.Transform.LocalPosition = new Vector3(0, 2, 0);
+        host.Step();
+        var heads = RenderFixture.GroupOf(RenderFixture.Cube, RenderFixture.Rock);
+        Assert.Equal(1, heads.Count);
+        Assert.Equal(new Vector3(20, 2, 0), heads.Instances[0].World.Translation);
+        Assert.Equal(new Vector3(20, 0, -1), tail.WorldBounds.Center);
+
+        // A renderer that left the branch no longer moves with it; one that joined it does, and so does one added
+        // to it while it was still.
+        head.Node.Transform.SetParent(null, keepWorldPose: true);
+        var late = RenderFixture.AddCube(Vector3.Zero, RenderFixture.OtherCube);
+        late.Node.Transform.SetParent(body.Transform, keepWorldPose: false);
+        host.Step();
+        root.Transform.Position = new Vector3(-20, 0, 0);
+        host.Step();
+        Assert.Equal(new Vector3(20, 2, 0), head.WorldBounds.Center);
+        Assert.Equal(new Vector3(-20, 0, -1), tail.WorldBounds.Center);
+        Assert.Equal(new Vector3(-20, 2, 0), late.WorldBounds.Center);
+        Assert.Equal(3, RenderWorld.Frame.VisibleInstances - ShadowCopies());
+
+        // Switched off with its branch still moving, it is drawn where the branch put it once back on.
+        late.Enabled = false;
+        root.Transform.Position = new Vector3(-10, 0, 0);
+        host.Step();
+        late.Enabled = true;
+        host.Step();
+        Assert.Equal(new Vector3(-10, 2, 0), late.WorldBounds.Center);
+    }
+
+    [Fact]
+    public void The_passes_pick_renderers_by_the_layer_their_node_has_now()
+    {
+        using var host = new HeadlessHost();
+        RenderFixture.AddCamera(new Vector3(0, 0, -20));
+        var cube = RenderFixture.AddCube(Vector3.Zero);
+        var off = RenderFixture.AddCube(new Vector3(2, 0, 0));
+        off.Enabled = false;
+        host.Step();
+        var found = new List<MeshRenderer>();
+        RenderWorld.GetVisibleRenderers(1 << 5, found);
+        Assert.Empty(found);
+
+        // Changed while drawn, and while switched off.
+        cube.Node.Layer = 5;
+        off.Node.Layer = 5;
+        off.Enabled = true;
+        host.Step();
+        RenderWorld.GetVisibleRenderers(1 << 5, found);
+        Assert.Equal([cube, off], found.OrderBy(r => r.Node.Transform.Position.X));
+    }
+
+    private static int ShadowCopies() =>
+        RenderWorld.Frame.Groups.Where(g => g.Mesh == RenderWorld.ShadowMesh).Sum(g => g.Count);
 }
