@@ -301,6 +301,14 @@ public partial class UIOverclockForm_Mobile : UIFormCoreBase, IUIOverclockForm
         InputHandler.ToggleCoreInput(!visible);
         if (!visible)
             return;
+        // A card still selected from the last choice was disarmed as the form closed, and selecting it again unchanged
+        // raises nothing to arm it: a press on it would do nothing until the pointer left it. It is selected afresh.
+        foreach (var card in (UISkillButton[])[overclockButton1, overclockButton2])
+            if (EventSystem.Selected == card.Node && card.Node.ActiveInHierarchy)
+            {
+                InputHandler.SetSelectedGameObject(null);
+                InputHandler.SetSelectedGameObject(card.Node);
+            }
         myCanvasGroup.Interactable = true;
         if (!player.IsAlive)
             Hide();

@@ -346,6 +346,30 @@ public sealed class RunFormFlowTests : IDisposable
     }
 
     [Fact]
+    public void An_overclock_card_left_selected_by_the_last_choice_takes_the_next_choice_with_a_press()
+    {
+        var f = Scene().Build();
+        var form = f.Form<UIOverclockForm_Mobile>();
+        var weapon = Weapon(6);
+        var finished = 0;
+        form.SetupOverclock(new OverClockAvailableArgs(weapon, EOverclockType.BALANCED), () => finished++);
+        f.Wait(0.5f);
+        Arm(form.overclockButton1);
+        Press(form.overclockButton1);
+        Assert.Equal(1, finished);
+
+        // The next choice opens with the same card still selected, as a mouse that has not moved leaves it.
+        weapon.weaponLevel = 12;
+        form.SetupOverclock(new OverClockAvailableArgs(weapon, EOverclockType.BALANCED), () => finished++);
+        f.Wait(0.8f);
+        Assert.Equal(form.overclockButton1.Node, EventSystem.Selected);
+        var taken = (AOverclockData)form.overclockButton1.SkillData!;
+        Press(form.overclockButton1);
+        Assert.Equal(2, finished);
+        Assert.Equal(taken, weapon.allOverclocks[^1]);
+    }
+
+    [Fact]
     public void The_shop_sells_for_the_wallet_s_gold_rerolls_dearer_each_time_and_pins_keep_their_offer()
     {
         var f = Scene();
