@@ -820,6 +820,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         }
         try
         {
+            collector.Flush();
             using var document = System.Text.Json.JsonDocument.Parse(
                 File.ReadAllText(DataFiles.PathOf(collector.FilePath))
             );

@@ -47,20 +47,40 @@ public static class DataFiles
     /// False for a file rewritten every moment that nothing needs after a power cut: the bytes are not forced to the
     /// disk before the move, which still leaves a reader the old file or the new one.
     /// </param>
-    public static void WriteAllText(string name, string text, bool byteOrderMark = false, bool durable = true)
+    public static void WriteAllText(string name, string text, bool byteOrderMark = false, bool durable = true) =>
+        WriteAllBytes(name, Encode(text, byteOrderMark), durable);
+
+    /// <summary>
+    /// The same replacement as <see cref="WriteAllText"/>, done on a background thread so that the caller never
+    /// waits for the file system. The name is checked and resolved now; the text is encoded and written there. The
+    /// caller keeps the order of its writes by finishing one before it starts the next.
+    /// </summary>
+    public static PendingWrite WriteAllTextInBackground(
+        string name,
+        string text,
+        bool byteOrderMark = false,
+        bool durable = true
+    )
+    {
+        var path = PathOf(name);
+        return new PendingWrite(Task.Run(() => WriteBytesAt(path, Encode(text, byteOrderMark), durable)));
+    }
+
+    public static void WriteAllBytes(string name, byte[] bytes, bool durable = true) =>
+        WriteBytesAt(PathOf(name), bytes, durable);
+
+    private static byte[] Encode(string text, bool byteOrderMark)
     {
         var encoding = new UTF8Encoding(byteOrderMark);
         var preamble = encoding.GetPreamble();
-        var body = encoding.GetBytes(text);
-        var bytes = new byte[preamble.Length + body.Length];
+        var bytes = new byte[preamble.Length + encoding.GetByteCount(text)];
         preamble.CopyTo(bytes, 0);
-        body.CopyTo(bytes, preamble.Length);
-        WriteAllBytes(name, bytes, durable);
+        encoding.GetBytes(text, 0, text.Length, bytes, preamble.Length);
+        return bytes;
     }
 
-    public static void WriteAllBytes(string name, byte[] bytes, bool durable = true)
+    private static void WriteBytesAt(string path, byte[] bytes, bool durable)
     {
-        var path = PathOf(name);
         var fault = WriteFault?.Invoke(path);
         if (fault != null)
             throw fault;
@@ -140,5 +160,29 @@ public static class DataFiles
     {
         WriteFault = null;
         ReadFault = null;
+    }
+}
+
+/// <summary>A file write running on a background thread (<see cref="DataFiles.WriteAllTextInBackground"/>).</summary>
+public sealed class PendingWrite(Task write)
+{
+    /// <summary>True once the write has ended, well or not; <see cref="Finish"/> then returns at once.</summary>
+    public bool IsCompleted => write.IsCompleted;
+
+    /// <summary>
+    /// Waits for the write to end. Answers the file system's failure (an I/O or access error), or null when the file
+    /// was replaced; any other failure is thrown here, as the write itself would have thrown it.
+    /// </summary>
+    public Exception? Finish()
+    {
+        try
+        {
+            write.GetAwaiter().GetResult();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e;
+        }
     }
 }

@@ -102,11 +102,20 @@ public partial class AndroidGeminiGameStateCollector : Component
         _timeUntilWriteToDisk = _timeIntervalBetweenWriteToDisk;
     }
 
-    protected override void OnDestroyed() => Subscribe(false);
+    protected override void OnDestroyed()
+    {
+        Subscribe(false);
+        Flush();
+    }
 
-    /// <summary>Builds the document and replaces the file when the text changed since the last write.</summary>
+    /// <summary>
+    /// Builds the document and replaces the file when the text changed since the last write. The file itself is
+    /// written on a background thread, so that the frame never waits for the file system; the write before is
+    /// finished first, so the writes land in order, and its failure is logged and undone here.
+    /// </summary>
     public void Write()
     {
+        FinishPendingWrite();
         if (_player == null || IsGone(_player))
         {
             Log.Warning("[AndroidGeminiGameStateCollector] Writing Game State - Player is null - Not Injected");
@@ -128,17 +137,34 @@ public partial class AndroidGeminiGameStateCollector : Component
         }
         if (text == lastStateStringWritten)
             return;
-        try
-        {
-            // Rewritten every second: a reader needs the old text or the new, not the text after a power cut.
-            DataFiles.WriteAllText(_filePath, text, byteOrderMark: true, durable: false);
-            lastStateStringWritten = text;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The remembered text stays as it was, so the next second tries again.
-            Log.Error("[AndroidGeminiGameStateCollector] Game State Dump to Disk Exception: " + e.Message);
-        }
+        // Rewritten every second: a reader needs the old text or the new, not the text after a power cut.
+        _textBeforePendingWrite = lastStateStringWritten;
+        lastStateStringWritten = text;
+        _pendingWrite = DataFiles.WriteAllTextInBackground(_filePath, text, byteOrderMark: true, durable: false);
+    }
+
+    /// <summary>
+    /// Waits for the state file's write still under way, if any. Whoever reads the file calls this first, so that it
+    /// reads the last text built.
+    /// </summary>
+    public void Flush() => FinishPendingWrite();
+
+    [NonSerialized]
+    private PendingWrite? _pendingWrite;
+
+    [NonSerialized]
+    private string _textBeforePendingWrite = "";
+
+    private void FinishPendingWrite()
+    {
+        if (_pendingWrite is not { } pending)
+            return;
+        _pendingWrite = null;
+        if (pending.Finish() is not { } failure)
+            return;
+        // The remembered text goes back to what it was, so the next second tries again.
+        lastStateStringWritten = _textBeforePendingWrite;
+        Log.Error("[AndroidGeminiGameStateCollector] Game State Dump to Disk Exception: " + failure.Message);
     }
 
     /// <summary>The document as it would be written now.</summary>

@@ -39,8 +39,19 @@ public sealed class GameStateExportTests : IDisposable
 
     private string StatePath => DataFiles.PathOf(Path.Combine("sidekick", AndroidGeminiGameStateCollector.FileName));
 
+    /// <summary>The state file's writes so far, the one under way finished first.</summary>
+    private int Writes
+    {
+        get
+        {
+            _collector.Flush();
+            return _writes;
+        }
+    }
+
     private string ReadState()
     {
+        _collector.Flush();
         var bytes = File.ReadAllBytes(StatePath);
         Assert.Equal([0xEF, 0xBB, 0xBF], bytes.Take(3));
         return System.Text.Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3);
@@ -147,13 +158,41 @@ public sealed class GameStateExportTests : IDisposable
             ReadState()
         );
         // The text is rebuilt every second, the file touched only when it changes.
-        var writes = _writes;
+        var writes = Writes;
         _host.StepSeconds(3f);
-        Assert.Equal(writes, _writes);
+        Assert.Equal(writes, Writes);
         GameStateProvider.SetState(EGameState.MENU);
         _host.StepSeconds(1f);
-        Assert.Equal(writes + 1, _writes);
+        Assert.Equal(writes + 1, Writes);
         Assert.Equal("MENU", (string)JObject.Parse(ReadState())["gameState"]!["stateEnum"]!);
+    }
+
+    [Fact]
+    public void The_file_is_written_beside_the_frame_and_a_reader_that_flushes_gets_the_last_text()
+    {
+        Ready();
+        Wake();
+        var startup = File.ReadAllText(StatePath);
+        var frameThread = Environment.CurrentManagedThreadId;
+        var writerThreads = new System.Collections.Concurrent.ConcurrentBag<int>();
+        using var disk = new ManualResetEventSlim(false);
+        Fault = path =>
+        {
+            writerThreads.Add(Environment.CurrentManagedThreadId);
+            // A slow disk: the frames go on while the write waits.
+            Assert.True(disk.Wait(TimeSpan.FromSeconds(10)));
+            return null;
+        };
+        GameStateProvider.SetState(EGameState.CORE);
+        _host.StepSeconds(1.05f);
+        Assert.Equal(startup, File.ReadAllText(StatePath));
+        disk.Set();
+        Assert.Equal("CORE", (string)JObject.Parse(ReadState())["gameState"]!["stateEnum"]!);
+        GameStateProvider.SetState(EGameState.SHOP);
+        _host.StepSeconds(1f);
+        Assert.Equal("SHOP", (string)JObject.Parse(ReadState())["gameState"]!["stateEnum"]!);
+        Assert.Equal(2, writerThreads.Count);
+        Assert.DoesNotContain(frameThread, writerThreads);
     }
 
     [Fact]
@@ -305,7 +344,7 @@ public sealed class GameStateExportTests : IDisposable
         Wake();
         _host.StepSeconds(3f);
         // The start-up document could not be written, so the export is off.
-        Assert.Equal(1, _writes);
+        Assert.Equal(1, Writes);
 
         Fault = null;
         Wake();
@@ -316,11 +355,11 @@ public sealed class GameStateExportTests : IDisposable
         _host.ExpectError("Game State Dump to Disk Exception: locked");
         GameStateProvider.SetState(EGameState.CORE);
         _host.StepSeconds(1.05f);
+        var tries = Writes;
         Assert.True(_host.LoggedError("[AndroidGeminiGameStateCollector] Game State Dump to Disk Exception: locked"));
-        var tries = _writes;
         Fault = null;
         _host.StepSeconds(1.05f);
-        Assert.Equal(tries + 1, _writes);
+        Assert.Equal(tries + 1, Writes);
         Assert.NotEqual(written, ReadState());
 
         // A player half set up: the health stat is there, the others not yet.
