@@ -6,6 +6,12 @@ public sealed partial class DiveCommand
     /// <summary>Seconds of a late fight the recording keeps.</summary>
     private const double RecordSeconds = 45;
 
+    /// <summary>
+    /// Seconds it goes on for while a kind of sound is still unheard: the dwarf speaks up only now and then, and a
+    /// quiet spell of 45 seconds says nothing of the mix.
+    /// </summary>
+    private const double LongestRecordSeconds = 150;
+
     private MixRecorder? _recorder;
     private Action<float>? _recordFrame;
     private Dictionary<string, object?>? _recording;
@@ -29,7 +35,10 @@ public sealed partial class DiveCommand
                 fighting = Kills() > killsBefore;
                 return;
             }
-            if (_recorder.Seconds < RecordSeconds)
+            if (
+                _recorder.Seconds < RecordSeconds
+                || (_recorder.Seconds < LongestRecordSeconds && !_recorder.HeardEveryKind)
+            )
                 _recorder.Take();
             else
                 StopRecording();

@@ -43,6 +43,9 @@ public sealed class MixRecorder
 
     public double Seconds => _samples.Count / 2.0 / Mixer.SampleRate;
 
+    /// <summary>Whether music, weapons, hits and voices have each sounded since the recording began.</summary>
+    public bool HeardEveryKind => _kinds.Values.All(count => count > 0);
+
     /// <summary>Drains what the mixer wrote since the last call and notes each sound that started.</summary>
     public void Take()
     {
