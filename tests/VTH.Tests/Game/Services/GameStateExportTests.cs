@@ -174,17 +174,21 @@ public sealed class GameStateExportTests : IDisposable
         Wake();
         var startup = File.ReadAllText(StatePath);
         var frameThread = Environment.CurrentManagedThreadId;
-        var writerThreads = new System.Collections.Concurrent.ConcurrentBag<int>();
+        var writerThreads = new System.Collections.Concurrent.ConcurrentQueue<int>();
         using var disk = new ManualResetEventSlim(false);
+        using var writing = new ManualResetEventSlim(false);
         Fault = path =>
         {
-            writerThreads.Add(Environment.CurrentManagedThreadId);
+            writerThreads.Enqueue(Environment.CurrentManagedThreadId);
+            writing.Set();
             // A slow disk: the frames go on while the write waits.
             Assert.True(disk.Wait(TimeSpan.FromSeconds(10)));
             return null;
         };
         GameStateProvider.SetState(EGameState.CORE);
         _host.StepSeconds(1.05f);
+        // The write is under way on a worker, waiting for the disk, while the frames have gone on.
+        Assert.True(writing.Wait(TimeSpan.FromSeconds(10)));
         Assert.Equal(startup, File.ReadAllText(StatePath));
         disk.Set();
         Assert.Equal("CORE", (string)JObject.Parse(ReadState())["gameState"]!["stateEnum"]!);
@@ -192,7 +196,9 @@ public sealed class GameStateExportTests : IDisposable
         _host.StepSeconds(1f);
         Assert.Equal("SHOP", (string)JObject.Parse(ReadState())["gameState"]!["stateEnum"]!);
         Assert.Equal(2, writerThreads.Count);
-        Assert.DoesNotContain(frameThread, writerThreads);
+        // The slow write ran while the frames went on. The second may run on the reader's own thread: a flush that
+        // comes before any worker has taken the write up does it there and then.
+        Assert.NotEqual(frameThread, writerThreads.First());
     }
 
     [Fact]
