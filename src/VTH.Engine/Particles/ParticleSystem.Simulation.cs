@@ -33,9 +33,6 @@ public sealed partial class ParticleSystem
     [NonSerialized]
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
 
-    [NonSerialized]
-    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
-
     /// <summary>Shape space to simulation space.</summary>
     [NonSerialized]
     private Matrix4x4 _shapeToSim = Matrix4x4.Identity;
@@ -56,7 +53,6 @@ public sealed partial class ParticleSystem
     {
         var t = Transform;
         _localToWorld = t.LocalToWorld;
-        _worldToLocal = t.WorldToLocal;
         var s = Shape;
         var from = (s.Scale, s.Rotation, s.Position);
         if (!_shapeMade || from != _shapeMadeFrom)
@@ -77,17 +73,27 @@ public sealed partial class ParticleSystem
     /// </summary>
     private static readonly ArrayPool<Particle> Buffers = ArrayPool<Particle>.Create(1 << 16, 256);
 
+    /// <summary>
+    /// Makes room for this many live particles from the head: the live ones close up to the array's start when the
+    /// array holds them, and move to a bigger one when it does not. Slots past the live ones are never read (an
+    /// emission writes every member of its particle), so neither a reused nor a grown array is cleared.
+    /// </summary>
     private void EnsureCapacity(int needed)
     {
-        if (_particles.Length >= needed)
+        if (_head + needed <= _particles.Length)
             return;
+        if (needed <= _particles.Length)
+        {
+            _particles.AsSpan(_head, _count).CopyTo(_particles);
+            _head = 0;
+            return;
+        }
         var size = Math.Max(needed, Math.Max(16, _particles.Length * 2));
         var grown = Buffers.Rent(Math.Min(size, Math.Max(needed, Main.MaxParticles)));
-        // As a resize: the old slots as they were, the new ones zero.
-        _particles.CopyTo(grown, 0);
-        grown.AsSpan(_particles.Length).Clear();
+        _particles.AsSpan(_head, _count).CopyTo(grown);
         ReturnBuffer();
         _particles = grown;
+        _head = 0;
     }
 
     /// <summary>Gives the particle array back for another system to take.</summary>
@@ -101,24 +107,39 @@ public sealed partial class ParticleSystem
     /// <summary>Ages, kills (keeping the order of the survivors), accelerates and moves every particle.</summary>
     private void Integrate(float dt)
     {
-        var gravity = new Vector3(0f, -Gravity, 0f);
-        if (IsLocal)
-            gravity = Vector3.TransformNormal(gravity, _worldToLocal);
         var force = ForceOverLifetime;
         var velocity = VelocityOverLifetime;
         var limit = LimitVelocity;
         var spin = RotationOverLifetime;
         var custom = CustomData;
         var gravityOn = !Main.GravityModifier.IsZero;
+        if (!gravityOn && !force.Enabled && !velocity.Enabled && !limit.Enabled && !spin.Enabled && !custom.Enabled)
+        {
+            IntegrateFree(dt);
+            return;
+        }
         var forceToSim = SpaceChange(force.Space);
         var velocityToSim = SpaceChange(velocity.Space);
+        // The inverse pose only when something here turns world values into the node's space.
+        var worldToLocal =
+            (IsLocal && gravityOn) || (force.Enabled && forceToSim == 2) || (velocity.Enabled && velocityToSim == 2)
+                ? Transform.WorldToLocal
+                : Matrix4x4.Identity;
+        var gravity = new Vector3(0f, -Gravity, 0f);
+        if (IsLocal)
+            gravity = Vector3.TransformNormal(gravity, worldToLocal);
+        var particles = _particles.AsSpan(_head, _count);
+        // The first survivor stays where it is and becomes the head; the later ones close up behind it.
+        var first = -1;
         var write = 0;
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < particles.Length; i++)
         {
-            ref var p = ref _particles[i];
+            ref var p = ref particles[i];
             p.RemainingLifetime -= dt;
             if (p.RemainingLifetime <= 0f)
                 continue;
+            if (first < 0)
+                first = write = i;
             var age = p.Age01;
             var seed = p.RandomSeed;
             if (gravityOn)
@@ -130,7 +151,7 @@ public sealed partial class ParticleSystem
                     force.Y.Evaluate(age, seed, SaltForceY),
                     force.Z.Evaluate(age, seed, SaltForceZ)
                 );
-                p.Velocity += Change(f, forceToSim) * dt;
+                p.Velocity += Change(f, forceToSim, worldToLocal) * dt;
             }
             if (limit.Enabled)
             {
@@ -156,7 +177,7 @@ public sealed partial class ParticleSystem
                     velocity.Y.Evaluate(age, seed, SaltVelY),
                     velocity.Z.Evaluate(age, seed, SaltVelZ)
                 );
-                move += Change(v, velocityToSim);
+                move += Change(v, velocityToSim, worldToLocal);
             }
             p.Position += move * dt;
             var turn = p.AngularVelocity3D;
@@ -173,10 +194,23 @@ public sealed partial class ParticleSystem
             if (custom.Enabled)
                 p.Custom = custom.Value.Evaluate(age, seed, SaltCustom);
             if (write != i)
-                _particles[write] = p;
+                particles[write] = p;
             write++;
         }
-        _count = write;
+        SetLive(first, write);
+    }
+
+    /// <summary>After a step: the survivors are the slots [first, end) of the live span; none when first is -1.</summary>
+    private void SetLive(int first, int end)
+    {
+        if (first < 0)
+        {
+            _head = 0;
+            _count = 0;
+            return;
+        }
+        _head += first;
+        _count = end - first;
     }
 
     /// <summary>0: no change; 1: local to world; 2: world to local.</summary>
@@ -185,13 +219,54 @@ public sealed partial class ParticleSystem
         : from == SimulationSpace.Local ? 1
         : 2;
 
-    private Vector3 Change(Vector3 v, int change) =>
+    private Vector3 Change(Vector3 v, int change, in Matrix4x4 worldToLocal) =>
         change switch
         {
             1 => Vector3.TransformNormal(v, _localToWorld),
-            2 => Vector3.TransformNormal(v, _worldToLocal),
+            2 => Vector3.TransformNormal(v, worldToLocal),
             _ => v,
         };
+
+    /// <summary>
+    /// <see cref="Integrate"/> for a system no over-lifetime setting moves: each particle ages and drifts on its own
+    /// velocity and spin, and the survivors close up in runs.
+    /// </summary>
+    private void IntegrateFree(float dt)
+    {
+        var particles = _particles.AsSpan(_head, _count);
+        // The first survivor becomes the head; each run of survivors after a death moves down behind the last.
+        var first = -1;
+        var write = 0;
+        var runStart = 0;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref var p = ref particles[i];
+            p.RemainingLifetime -= dt;
+            if (p.RemainingLifetime <= 0f)
+            {
+                if (first >= 0)
+                {
+                    if (write != runStart && i > runStart)
+                        particles[runStart..i].CopyTo(particles[write..]);
+                    write += i - runStart;
+                }
+                runStart = i + 1;
+                continue;
+            }
+            if (first < 0)
+                first = write = runStart = i;
+            p.Position += p.Velocity * dt;
+            p.Rotation3D += p.AngularVelocity3D * dt;
+        }
+        if (first < 0)
+        {
+            SetLive(-1, 0);
+            return;
+        }
+        if (write != runStart && particles.Length > runStart)
+            particles[runStart..].CopyTo(particles[write..]);
+        SetLive(first, write + particles.Length - runStart);
+    }
 
     /// <summary>Moves the cycle on: the rate's share of particles, bursts whose time came, looping or ending.</summary>
     private void AdvanceEmission(float dt)
@@ -269,7 +344,7 @@ public sealed partial class ParticleSystem
         var seed = ParticleWorld.Random.NextUInt();
         SampleShape(out var position, out var direction);
         var speed = main.StartSpeed.Evaluate(t, Draw());
-        ref var p = ref _particles[_count++];
+        ref var p = ref _particles[_head + _count++];
         p.RandomSeed = seed;
         p.Position = o.Position ?? position;
         p.Velocity = o.Velocity ?? direction * speed;

@@ -33,6 +33,14 @@ public sealed partial class ParticleSystem : Component
     [NonSerialized]
     private Particle[] _particles = [];
 
+    /// <summary>
+    /// The first live slot: the live particles are the <see cref="_count"/> slots from here, oldest first. The
+    /// oldest die first, so a step moves this on past them rather than moving every survivor down a slot; the
+    /// array is closed up only when an emission finds its end taken.
+    /// </summary>
+    [NonSerialized]
+    private int _head;
+
     [NonSerialized]
     private int _count;
 
@@ -93,7 +101,7 @@ public sealed partial class ParticleSystem : Component
     public int ParticleCount => _count;
 
     /// <summary>The live particles, oldest first, in the system's simulation space; valid until the next step.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(_head, _count);
 
     /// <summary>Starts playing (again after a stop, at cycle time 0; a pause resumes), with or without the child systems.</summary>
     public void Play(bool withChildren = true)
@@ -177,7 +185,7 @@ public sealed partial class ParticleSystem : Component
     public int GetParticles(Span<Particle> buffer)
     {
         var n = Math.Min(buffer.Length, _count);
-        _particles.AsSpan(0, n).CopyTo(buffer);
+        _particles.AsSpan(_head, n).CopyTo(buffer);
         return n;
     }
 
@@ -185,15 +193,78 @@ public sealed partial class ParticleSystem : Component
     public void SetParticles(ReadOnlySpan<Particle> buffer, int count)
     {
         count = Math.Clamp(Math.Min(count, buffer.Length), 0, Math.Max(Main.MaxParticles, 0));
-        EnsureCapacity(count);
+        // The buffer may be this system's own particles: the copy down keeps them whole.
+        if (_particles.Length < count)
+        {
+            _head = 0;
+            _count = 0;
+            EnsureCapacity(count);
+        }
         buffer[..count].CopyTo(_particles);
+        _head = 0;
         _count = count;
         ParticleWorld.Track(this);
     }
 
-    /// <summary>Runs a job over the live particles now, on a copy of the job record.</summary>
+    /// <summary>
+    /// Runs a job over the live particles, on a copy of the job record: now, or, when a job source schedules it
+    /// during the frame's particle step, on a worker after every system has stepped, over the particles the system
+    /// held when the job was scheduled (those of them still alive) and before anything else reads them.
+    /// </summary>
     public void RunJob<T>(T job)
-        where T : struct, IParticleJob => job.Execute(new ParticleJobData(_particles.AsSpan(0, _count), this));
+        where T : struct, IParticleJob
+    {
+        if (!ParticleWorld.KeepingJobs)
+        {
+            job.Execute(new ParticleJobData(_particles.AsSpan(_head, _count), this));
+            return;
+        }
+        var store = KeptJobs<T>.Store;
+        if (_keptCount == _kept.Length)
+            Array.Resize(ref _kept, Math.Max(2, _kept.Length * 2));
+        if (_keptCount == 0)
+            ParticleWorld.KeepJobsOf(this);
+        _kept[_keptCount++] = new KeptJob(store, store.Add(job), _count);
+    }
+
+    /// <summary>The jobs scheduled over this system in this step, in their order.</summary>
+    [NonSerialized]
+    private KeptJob[] _kept = [];
+
+    [NonSerialized]
+    private int _keptCount;
+
+    [NonSerialized]
+    private Exception? _jobFailure;
+
+    /// <summary>Runs the jobs kept in this step, in the order they were scheduled; a failure stops the rest.</summary>
+    internal void RunKeptJobs()
+    {
+        try
+        {
+            for (var i = 0; i < _keptCount; i++)
+            {
+                ref readonly var k = ref _kept[i];
+                k.Store.Run(k.Slot, new ParticleJobData(_particles.AsSpan(_head, Math.Min(k.Count, _count)), this));
+            }
+        }
+        catch (Exception e)
+        {
+            _jobFailure = e;
+        }
+        finally
+        {
+            Array.Clear(_kept, 0, _keptCount);
+            _keptCount = 0;
+        }
+    }
+
+    internal Exception? TakeJobFailure()
+    {
+        var failure = _jobFailure;
+        _jobFailure = null;
+        return failure;
+    }
 
     /// <summary>Forgets the cached job sources, after one is added to or removed from the node at run time.</summary>
     public void RefreshJobSources() => _jobSourcesFound = false;
@@ -220,6 +291,7 @@ public sealed partial class ParticleSystem : Component
     {
         ParticleWorld.Untrack(this);
         _count = 0;
+        _head = 0;
         ReturnBuffer();
     }
 
@@ -247,10 +319,14 @@ public sealed partial class ParticleSystem : Component
         _emitting = false;
         _paused = false;
         if (behavior == ParticleStopBehavior.StopEmittingAndClear)
-            _count = 0;
+            ClearOne();
     }
 
-    private void ClearOne() => _count = 0;
+    private void ClearOne()
+    {
+        _count = 0;
+        _head = 0;
+    }
 
     private void CollectTree(List<ParticleSystem> list) => Node.GetComponentsInChildren(list, includeInactive: true);
 

@@ -110,19 +110,29 @@ public static class ParticleWorld
             ShaderTimeId,
             new Vector4((float)Time.Elapsed, (float)Time.UnscaledElapsed, scaled, unscaled)
         );
-        // Index loop: a stopped notice may play or stop other systems mid-pass.
-        for (var i = 0; i < Live.Count; i++)
+        // Index loop: a stopped notice may play or stop other systems mid-pass. The job sources' jobs are kept
+        // while the systems step and then run side by side on the workers, each over its own system's particles.
+        _keepingJobs = true;
+        try
         {
-            var s = Live[i];
-            try
+            for (var i = 0; i < Live.Count; i++)
             {
-                s.Step(s.Main.UseUnscaledTime ? unscaled : scaled);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"particles of {s.Name}");
+                var s = Live[i];
+                try
+                {
+                    s.Step(s.Main.UseUnscaledTime ? unscaled : scaled);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"particles of {s.Name}");
+                }
             }
         }
+        finally
+        {
+            _keepingJobs = false;
+        }
+        RunKeptJobs();
         for (var i = Live.Count - 1; i >= 0; i--)
             if (!Live[i].NeedsSteps || !Live[i].IsActiveAndEnabled)
                 Untrack(Live[i]);
@@ -140,7 +150,62 @@ public static class ParticleWorld
         }
     }
 
-    /// <summary>Fills the shared batches from every listed system.</summary>
+    /// <summary>Whether <see cref="ParticleSystem.RunJob{T}"/> keeps its job for the step's parallel pass.</summary>
+    internal static bool KeepingJobs => _keepingJobs;
+
+    private static bool _keepingJobs;
+
+    /// <summary>Systems with jobs kept in this step, in the order their first job came.</summary>
+    private static ParticleSystem[] JobSystems = new ParticleSystem[64];
+
+    private static int _jobSystemCount;
+
+    /// <summary>The job stores that hold a kept job, to empty after the pass.</summary>
+    private static readonly List<KeptJobs> UsedStores = new();
+
+    /// <summary>Systems a chunk of the jobs' pass runs: an arc's job is some twenty particles of noise.</summary>
+    private const int JobChunk = 8;
+
+    internal static void KeepJobsOf(ParticleSystem s)
+    {
+        if (_jobSystemCount == JobSystems.Length)
+            Array.Resize(ref JobSystems, JobSystems.Length * 2);
+        JobSystems[_jobSystemCount++] = s;
+    }
+
+    internal static void UsedStore(KeptJobs store) => UsedStores.Add(store);
+
+    private static readonly Action<int, int, ParticleSystem[]> RunJobsOf = static (start, end, systems) =>
+    {
+        for (var i = start; i < end; i++)
+            systems[i].RunKeptJobs();
+    };
+
+    private static void RunKeptJobs()
+    {
+        var n = _jobSystemCount;
+        if (n > 0)
+        {
+            Jobs.ForRange(n, JobSystems, RunJobsOf, JobChunk);
+            for (var i = 0; i < n; i++)
+            {
+                var s = JobSystems[i];
+                if (s.TakeJobFailure() is { } failure)
+                    Log.Exception(failure, $"particles of {s.Name}");
+            }
+            Array.Clear(JobSystems, 0, n);
+            _jobSystemCount = 0;
+        }
+        foreach (var store in UsedStores)
+            store.Clear();
+        UsedStores.Clear();
+    }
+
+    /// <summary>
+    /// Fills the shared batches from every listed system: each system takes its run of slots in list order on the
+    /// main thread, the effect parts write theirs, and then the systems' runs are written side by side on the
+    /// workers. A batch grown after a system took its run keeps the run's place, so the result is the serial one.
+    /// </summary>
     public static void DrawAll()
     {
         foreach (var b in QuadList)
@@ -154,11 +219,51 @@ public static class ParticleWorld
             var t = cam.Transform;
             basis = new CameraBasis(t.Right, t.Up, -t.Forward);
         }
+        var drawn = 0;
+        if (Drawn.Length < Live.Count)
+            Drawn = new ParticleSystem[Math.Max(Live.Count, Drawn.Length * 2)];
         foreach (var s in Live)
-            s.Draw(basis);
+            if (s.ReserveDraw())
+                Drawn[drawn++] = s;
         for (var i = 0; i < Parts.Count; i++)
             Parts[i].DrawEffect();
+        if (Grown.Count > 0)
+        {
+            for (var i = 0; i < drawn; i++)
+                FollowGrowth(Drawn[i]);
+            Grown.Clear();
+        }
+        _drawBasis = basis;
+        Jobs.ForRange(drawn, Drawn, FillRuns, DrawChunk);
+        Array.Clear(Drawn, 0, drawn);
     }
+
+    /// <summary>Systems a chunk of the parallel fill writes: a few dozen particles each on a typical frame.</summary>
+    private const int DrawChunk = 24;
+
+    private static ParticleSystem[] Drawn = [];
+    private static CameraBasis _drawBasis;
+
+    /// <summary>The batches replaced by bigger ones since the systems took their runs, each with its successor.</summary>
+    private static readonly Dictionary<object, object> Grown = new(ReferenceEqualityComparer.Instance);
+
+    private static readonly Action<int, int, ParticleSystem[]> FillRuns = static (start, end, systems) =>
+    {
+        var basis = _drawBasis;
+        for (var i = start; i < end; i++)
+            systems[i].FillDraw(basis);
+    };
+
+    private static void FollowGrowth(ParticleSystem s)
+    {
+        while (s.DrawQuads != null && Grown.TryGetValue(s.DrawQuads, out var next))
+            s.DrawQuads = (QuadBatch)next;
+        while (s.DrawMeshBatch != null && Grown.TryGetValue(s.DrawMeshBatch, out var next))
+            s.DrawMeshBatch = (InstanceBatch)next;
+    }
+
+    /// <summary>Counts the batch replacements and resets: a batch a system kept is the current one while this stands.</summary>
+    internal static int BatchAge { get; private set; }
 
     internal static QuadBatch QuadsFor(RenderMaterial material, ParticleRenderMode mode, int extra)
     {
@@ -179,6 +284,8 @@ public static class ParticleWorld
         {
             Array.Copy(batch.Quads, grown.Quads, batch.Count);
             grown.Count = batch.Count;
+            Grown[batch] = grown;
+            BatchAge++;
             RenderWorld.Remove(batch);
             QuadList.Remove(batch);
         }
@@ -201,6 +308,7 @@ public static class ParticleWorld
         {
             Array.Copy(batch.Instances, grown.Instances, batch.Count);
             grown.Count = batch.Count;
+            Grown[batch] = grown;
             RenderWorld.Remove(batch);
             MeshList.Remove(batch);
         }
@@ -256,8 +364,17 @@ public static class ParticleWorld
         Parts.Clear();
         QuadBatches.Clear();
         MeshBatches.Clear();
+        BatchAge++;
         QuadList.Clear();
         MeshList.Clear();
+        Grown.Clear();
+        Array.Clear(Drawn);
+        Array.Clear(JobSystems);
+        _jobSystemCount = 0;
+        foreach (var store in UsedStores)
+            store.Clear();
+        UsedStores.Clear();
+        _keepingJobs = false;
         Random.Seed(0x9A471C);
         _installed = false;
     }

@@ -1,0 +1,189 @@
+using VTH.Engine;
+
+namespace VTH.Tests.Engine.Particles;
+
+/// <summary>What the frame's step and drawing keep while they work in place and side by side.</summary>
+public class StepOrderTests : ParticleFixture
+{
+    private static Particle Made(uint id, float life, float vx) =>
+        new()
+        {
+            RandomSeed = id,
+            StartLifetime = life,
+            RemainingLifetime = life,
+            Velocity = new Vector3(vx, 0f, 0f),
+            StartSize = Vector3.One,
+            StartColor = Color.White,
+        };
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Survivors_keep_their_order_and_motion_as_particles_die_anywhere_and_new_ones_come(bool gravity)
+    {
+        var s = MakeSystem();
+        s.Main.MaxParticles = 12;
+        if (gravity)
+            s.Main.GravityModifier = 1f;
+        // The oldest go first, then one in the middle, then the rest: deaths at the head and inside the run.
+        var lives = new[] { 0.02f, 0.05f, 0.9f, 0.05f, 0.9f, 0.2f, 0.9f, 0.9f, 0.05f, 0.9f };
+        var start = new Particle[lives.Length];
+        for (var i = 0; i < lives.Length; i++)
+            start[i] = Made((uint)i, lives[i], i);
+        s.SetParticles(start, start.Length);
+
+        var reference = start.ToList();
+        var next = 100u;
+        const float dt = 1f / 60f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            s.Simulate(dt);
+            reference = reference
+                .Select(p =>
+                {
+                    p.RemainingLifetime -= dt;
+                    return p;
+                })
+                .Where(p => p.RemainingLifetime > 0f)
+                .ToList();
+            // Two new ones a frame up to the cap: the array's end fills, so the live run closes up to its start.
+            for (var k = 0; k < 2 && reference.Count < 12; k++)
+            {
+                s.Emit(new EmitParams { Position = new Vector3(0f, 0f, next), StartLifetime = 0.1f + k * 0.3f }, 1);
+                reference.Add(new Particle { RandomSeed = next++, RemainingLifetime = 0.1f + k * 0.3f });
+            }
+            var live = s.Particles;
+            Assert.Equal(reference.Count, live.Length);
+            for (var i = 0; i < live.Length; i++)
+            {
+                var id = reference[i].RandomSeed;
+                if (id < 100)
+                {
+                    Assert.Equal(id, live[i].RandomSeed);
+                    Assert.Equal(reference[i].RemainingLifetime, live[i].RemainingLifetime);
+                    if (!gravity)
+                        Assert.Equal(id * dt * (frame + 1), live[i].Position.X, 4);
+                }
+                else
+                    Assert.Equal(id, live[i].Position.Z);
+            }
+        }
+    }
+
+    [Fact]
+    public void Writing_a_systems_own_particles_back_keeps_them_after_its_head_has_moved()
+    {
+        var s = MakeSystem();
+        var start = new[] { Made(1, 0.01f, 0f), Made(2, 5f, 0f), Made(3, 5f, 0f) };
+        s.SetParticles(start, 3);
+        s.Simulate(0.1f);
+        Assert.Equal(2, s.ParticleCount);
+        s.SetParticles(s.Particles, 2);
+        s.Emit(1);
+        Assert.Equal([2u, 3u], new[] { s.Particles[0].RandomSeed, s.Particles[1].RandomSeed });
+        Assert.Equal(3, s.ParticleCount);
+    }
+
+    private struct Mark : IParticleJob
+    {
+        public float Value;
+        public bool Add;
+        public bool Throw;
+
+        public readonly void Execute(ParticleJobData data)
+        {
+            if (Throw)
+                throw new InvalidOperationException("a broken job");
+            foreach (ref var p in data.Particles)
+                p.Custom = Add ? p.Custom + Value : Value;
+        }
+    }
+
+    /// <summary>Schedules a set and an add over its system, then changes its record, then emits one more.</summary>
+    private sealed class TwoJobs : Component, IParticleJobSource
+    {
+        public Mark Job;
+        public bool Broken;
+        public float SeenAtOnce = -1f;
+
+        public void ScheduleParticleJob(ParticleSystem system)
+        {
+            system.RunJob(new Mark { Value = 5f, Throw = Broken });
+            SeenAtOnce = system.Particles[0].Custom;
+            Job = new Mark { Value = 1f, Add = true };
+            system.RunJob(Job);
+            Job.Value = 100f;
+            system.Emit(new EmitParams { StartLifetime = 5f }, 1);
+        }
+    }
+
+    [Fact]
+    public void Jobs_scheduled_in_the_step_run_after_it_in_order_on_the_particles_held_when_scheduled()
+    {
+        var systems = new List<ParticleSystem>();
+        var sources = new List<TwoJobs>();
+        for (var i = 0; i < 40; i++)
+        {
+            var s = MakeSystem($"fx{i}");
+            var source = s.Node.AddComponent<TwoJobs>();
+            source.Broken = i == 7;
+            s.RefreshJobSources();
+            s.Emit(new EmitParams { StartLifetime = 5f }, 3);
+            systems.Add(s);
+            sources.Add(source);
+        }
+        Host.ExpectError("a broken job");
+        Host.Step();
+
+        // The jobs wait for the pass after every system has stepped.
+        Assert.All(sources, s => Assert.Equal(0f, s.SeenAtOnce));
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var live = systems[i].Particles;
+            Assert.Equal(4, live.Length);
+            // Set, then add, over the three there were; the one emitted after scheduling is untouched.
+            var marked = i == 7 ? 0f : 6f;
+            Assert.Equal([marked, marked, marked, 0f], live.ToArray().Select(p => p.Custom));
+        }
+        Assert.True(Host.LoggedError("particles of fx7"));
+
+        // Outside the step a job runs at once.
+        systems[0].RunJob(new Mark { Value = 9f });
+        Assert.Equal(9f, systems[0].Particles[3].Custom);
+    }
+
+    [Fact]
+    public void A_batch_that_grows_while_the_systems_take_their_runs_gets_every_quad_in_order()
+    {
+        var systems = new List<ParticleSystem>();
+        for (var i = 0; i < 30; i++)
+        {
+            var s = MakeSystem($"fx{i}");
+            s.Main.MaxParticles = 100;
+            systems.Add(s);
+        }
+        void Add(int count)
+        {
+            for (var i = 0; i < systems.Count; i++)
+            for (var k = 0; k < count; k++)
+                systems[i].Emit(new EmitParams { Position = new Vector3(i, systems[i].ParticleCount, 0f) }, 1);
+        }
+        void Check(int each)
+        {
+            var batch = Assert.Single(ParticleWorld.QuadBatchList);
+            Assert.Equal(each * systems.Count, batch.Count);
+            for (var n = 0; n < batch.Count; n++)
+                Assert.Equal(new Vector3(n / each, n % each, 0f), batch.Quads[n].Position);
+        }
+        // The first systems take their runs in a batch of 256 that later ones outgrow twice in the same pass.
+        Add(40);
+        ParticleWorld.DrawAll();
+        Check(40);
+        // Each system now keeps the batch it drew into; this frame outgrows it again partway through.
+        Add(30);
+        ParticleWorld.DrawAll();
+        Check(70);
+        ParticleWorld.DrawAll();
+        Check(70);
+    }
+}
