@@ -473,14 +473,18 @@ internal enum StepKind
 }
 
 /// <summary>
-/// The components visited for one step, in the order they went live. Removal leaves a hole that is closed after the
-/// next pass, so a component may switch itself or others off in the middle of the pass.
+/// The components visited for one step, in the order they went live. Removal leaves a hole, so a component may switch
+/// itself or others off in the middle of the pass. The holes are closed after a pass once they are a quarter of the
+/// list, from the first hole on: closing them moves every component behind it and writes its new slot into it, and
+/// in a big crowd that comes and goes that is a read of thousands of scattered components each frame, where a pass
+/// steps over a hole for the price of one null.
 /// </summary>
 internal sealed class StepList(StepKind kind)
 {
     private Component?[] _items = new Component?[64];
     private int _count;
     private int _holes;
+    private int _firstHole;
     private int _running;
 
     public int Count => _count - _holes;
@@ -520,6 +524,8 @@ internal sealed class StepList(StepKind kind)
         if (slot < 0)
             return;
         _items[slot] = null;
+        if (_holes == 0 || slot < _firstHole)
+            _firstHole = slot;
         slot = -1;
         _holes++;
     }
@@ -544,14 +550,14 @@ internal sealed class StepList(StepKind kind)
             Lifecycle.Call(c, step);
         }
         _running--;
-        if (_running == 0 && _holes > 0)
+        if (_running == 0 && _holes > 0 && _holes * 4 >= _count)
             Compact();
     }
 
     private void Compact()
     {
-        var w = 0;
-        for (var r = 0; r < _count; r++)
+        var w = _firstHole;
+        for (var r = _firstHole; r < _count; r++)
         {
             var c = _items[r];
             if (c == null)
@@ -562,6 +568,7 @@ internal sealed class StepList(StepKind kind)
         Array.Clear(_items, w, _count - w);
         _count = w;
         _holes = 0;
+        _firstHole = 0;
     }
 
     public void Clear()
@@ -572,6 +579,7 @@ internal sealed class StepList(StepKind kind)
         Array.Clear(_items, 0, _count);
         _count = 0;
         _holes = 0;
+        _firstHole = 0;
         _running = 0;
     }
 }

@@ -30,6 +30,9 @@ public class Transform
     private int _listenersBelow;
     private Action? _poseChanged;
 
+    /// <summary>The listeners on this node itself: when they are all of those below, a move visits no child.</summary>
+    private int _ownListeners;
+
     /// <summary>The move log's round in which this node was last logged.</summary>
     private int _loggedRound = -1;
 
@@ -391,6 +394,9 @@ public class Transform
     private void RaisePoseChanged()
     {
         _poseChanged?.Invoke();
+        // A creature's colliders sit on its root: its children (the model, the fire point) are not read at all.
+        if (_listenersBelow == _ownListeners)
+            return;
         var children = _children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -506,14 +512,17 @@ public class Transform
             if (value == null)
                 return;
             _poseChanged += value;
+            _ownListeners++;
             CountBelow(0, 1);
         }
         remove
         {
             var before = _poseChanged;
             _poseChanged -= value;
-            if (!ReferenceEquals(before, _poseChanged))
-                CountBelow(0, -1);
+            if (ReferenceEquals(before, _poseChanged))
+                return;
+            _ownListeners--;
+            CountBelow(0, -1);
         }
     }
 

@@ -28,6 +28,18 @@ public partial class AIMeleeSkillHandler : AIWeaponHandler, ITriggerListener
 
     public override void OnDie() => playerInDamageRange = false;
 
+    /// <summary>
+    /// With the attack ready and nobody touching, a tick has nothing to count down and nobody to hurt whatever the
+    /// owner may do, so the owner is not asked: most of a big crowd is in that state, and asking means reading the
+    /// creature, its status and its behaviour in turn.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (cooldown <= 0f && !playerInDamageRange)
+            return;
+        base.OnUpdate();
+    }
+
     public override void Tick()
     {
         HandleCooldown();

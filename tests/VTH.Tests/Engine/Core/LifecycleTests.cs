@@ -206,6 +206,34 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Updates_keep_the_order_things_went_live_in_through_a_long_churn_of_switching_off_and_on()
+    {
+        Journal.Boot();
+        var probes = Enumerable.Range(0, 150).Select(i => new Node($"p{i}").AddComponent<Probe>()).ToArray();
+        Loop.Frame(0.016f);
+        var expected = probes.ToList();
+        var rng = new Random(5);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            // A few go and come back each frame, sometimes many at once, as a crowd's pool does.
+            var changes = frame % 10 == 9 ? 60 : rng.Next(1, 6);
+            foreach (var p in probes.OrderBy(_ => rng.Next()).Take(changes).ToList())
+            {
+                p.Enabled = !p.Enabled;
+                if (p.Enabled)
+                    expected.Add(p);
+                else
+                    expected.Remove(p);
+            }
+            Journal.Take();
+            Loop.Frame(0.016f);
+            var updates = Journal.Take().Where(e => e.EndsWith(":update")).ToList();
+            Assert.Equal(expected.Select(p => $"{p.Id}:update"), updates);
+            Assert.Equal(expected.Count, FrameStats.UpdateCount);
+        }
+    }
+
+    [Fact]
     public void A_single_reload_runs_every_destroy_callback_of_the_old_scene_and_keeps_kept_nodes()
     {
         Journal.Boot();

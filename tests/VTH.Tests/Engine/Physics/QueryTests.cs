@@ -32,6 +32,37 @@ public class OverlapQueryTests
         Assert.False(World.CheckSphere(new Vector3(10, 0.5f, 10), 0.2f));
     }
 
+    [Fact]
+    public void Colliders_below_a_moved_node_follow_it_whether_the_node_has_its_own_or_not()
+    {
+        Fresh();
+        // A body with its own shape, a part with one, and a bare middle node between them.
+        var body = Sphere(new Vector3(0, 0.5f, 0), 0.3f);
+        var middle = new Node("middle", body);
+        var part = Sphere(new Vector3(0, 0.5f, 4), 0.3f);
+        part.Transform.SetParent(middle.Transform);
+        var mark = body.GetComponent<SphereCollider>()!;
+
+        void MoveBy(float x) => body.Transform.Position += new Vector3(x, 0, 0);
+        bool At(float x, float z) => World.CheckSphere(new Vector3(x, 0.5f, z), 0.1f);
+
+        MoveBy(5);
+        Assert.True(At(5, 0) && At(5, 4));
+        Assert.False(At(0, 0) || At(0, 4));
+
+        // The part's shape goes, then comes back, and the body's goes: each move is still heard below.
+        part.GetComponent<SphereCollider>()!.Enabled = false;
+        MoveBy(5);
+        Assert.True(At(10, 0));
+        part.GetComponent<SphereCollider>()!.Enabled = true;
+        MoveBy(5);
+        Assert.True(At(15, 0) && At(15, 4));
+        mark.Enabled = false;
+        MoveBy(5);
+        Assert.True(At(20, 4));
+        Assert.False(At(15, 4) || At(20, 0));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -109,4 +109,36 @@ public sealed class ContactDamageTests : IDisposable
         f.Run(_host, 1f);
         Assert.Empty(f.Player.Hits);
     }
+
+    /// <summary>A live handler's own frame update, against the rule: it counts down and hits only while its owner may attack.</summary>
+    [Theory]
+    [InlineData(false, 0f, true, 0f, 0)]
+    [InlineData(true, 0f, true, 2f, 1)]
+    [InlineData(true, 0f, false, 0f, 0)]
+    [InlineData(false, 1f, true, 0.9f, 0)]
+    [InlineData(false, 1f, false, 1f, 0)]
+    public void A_live_handler_counts_down_and_hits_only_while_its_owner_may_attack(
+        bool touching,
+        float cooldown,
+        bool ownerMayAttack,
+        float cooldownAfter,
+        int hits
+    )
+    {
+        GameStateProvider.SetState(EGameState.CORE);
+        var f = new Fixture();
+        var live = new Node("live hitbox").AddComponent<AIMeleeSkillHandler>();
+        live.owner = f.Enemy;
+        live.player = f.Player;
+        live.isTickingCooldown = true;
+        live.cooldown = cooldown;
+        if (touching)
+            live.OnTriggerEnter(f.PlayerBody);
+        f.Enemy.state = ownerMayAttack ? Enemy.EEnemyState.ACTIVE : Enemy.EEnemyState.INACTIVE;
+
+        _host.Step(1, 0.1f);
+
+        Assert.Equal(cooldownAfter, live.cooldown, 4);
+        Assert.Equal(hits, f.Player.Hits.Count);
+    }
 }
