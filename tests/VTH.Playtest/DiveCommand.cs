@@ -375,9 +375,10 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                     )
                 )
             : "";
-        var blocks = Pilot.FindAll<MaterialBlockDuvizFuel>().Where(b => b.IsAlive).Distinct().Count();
-        var veins = Pilot
-            .FindAll<RockBlock>()
+        var map = Pilot.Find<MapGenerator>();
+        var blocks = MissionPilot.BlocksOf<MaterialBlockDuvizFuel>(map).Where(b => b.IsAlive).Distinct().Count();
+        var veins = MissionPilot
+            .BlocksOf<RockBlock>(map)
             .Where(b => b.IsAlive && b.HasMaterial && b.MaterialType == ECurrency.DUVIZ_FUEL)
             .Distinct()
             .Count();

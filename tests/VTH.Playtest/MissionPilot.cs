@@ -91,12 +91,16 @@ public sealed class MissionPilot
     /// container's children and not their whole trees (the blocks' graphics and colliders, several nodes a block).
     /// </summary>
     private List<T> Blocks<T>()
+        where T : Component => BlocksOf<T>(_map);
+
+    /// <summary>The blocks of the kind under the map's block container, or in the whole of the loaded scenes without a map.</summary>
+    internal static List<T> BlocksOf<T>(MapGenerator? map)
         where T : Component
     {
-        if (_map == null)
+        if (map == null)
             return Pilot.FindAll<T>();
         var blocks = new List<T>();
-        var children = _map.blockContainer.Children;
+        var children = map.blockContainer.Children;
         for (var i = 0; i < children.Count; i++)
             children[i].Node.GetComponents(blocks);
         return blocks;

@@ -39,8 +39,15 @@ internal sealed class InjectTypeInfo
 
     public Type Type { get; }
 
-    /// <summary>Null when the type cannot be constructed by the container (abstract, an interface, no constructor).</summary>
-    public Func<object?[], object>? Construct { get; private set; }
+    /// <summary>
+    /// Null when the type cannot be constructed by the container (abstract, an interface, no constructor). Compiled at
+    /// its first use: most types the container meets are components, injected but never constructed by it.
+    /// </summary>
+    public Func<object?[], object>? Construct =>
+        _construct ??= _constructor == null ? null : CompileConstructor(_constructor);
+
+    private Func<object?[], object>? _construct;
+    private ConstructorInfo? _constructor;
 
     public InjectSlot[] ConstructorParameters { get; private set; } = [];
 
@@ -80,16 +87,18 @@ internal sealed class InjectTypeInfo
         if (chosen == null)
         {
             if (type.IsValueType)
-                Construct = _ => Activator.CreateInstance(type)!;
+                _construct = _ => Activator.CreateInstance(type)!;
             return;
         }
-        var parameters = chosen.GetParameters();
-        ConstructorParameters = Slots(parameters);
+        ConstructorParameters = Slots(chosen.GetParameters());
+        _constructor = chosen;
+    }
+
+    private static Func<object?[], object> CompileConstructor(ConstructorInfo constructor)
+    {
         var args = Expression.Parameter(typeof(object?[]), "args");
-        var call = Expression.New(chosen, Arguments(parameters, args));
-        Construct = Expression
-            .Lambda<Func<object?[], object>>(Expression.Convert(call, typeof(object)), args)
-            .Compile();
+        var call = Expression.New(constructor, Arguments(constructor.GetParameters(), args));
+        return Expression.Lambda<Func<object?[], object>>(Expression.Convert(call, typeof(object)), args).Compile();
     }
 
     private void FindMembers(Type type)

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace VTH.Engine;
 
 /// <summary>Resampling and placing one voice into the block.</summary>
@@ -59,7 +62,38 @@ public static partial class Mixer
         var stereo = clip.Channels == 2;
         var step = voice.Pitch * clip.SampleRate / (double)SampleRate;
         var cursor = voice.Cursor;
-        for (var f = first; f < frames; f++)
+        var f = first;
+        // Most of a block lies where the cursor can neither end nor wrap and the next sample is the one after it: that
+        // stretch runs without those checks and without bounds checks, with the same arithmetic in the same order.
+        if (cursor >= 0 && step > 0 && frames * 2 <= bus.Length)
+            f = stereo
+                ? MixStereoInterior(
+                    data,
+                    length,
+                    bus,
+                    f,
+                    frames,
+                    ref cursor,
+                    step,
+                    ref left,
+                    ref right,
+                    stepLeft,
+                    stepRight
+                )
+                : MixMonoInterior(
+                    data,
+                    length,
+                    bus,
+                    f,
+                    frames,
+                    ref cursor,
+                    step,
+                    ref left,
+                    ref right,
+                    stepLeft,
+                    stepRight
+                );
+        for (; f < frames; f++)
         {
             if (cursor >= length)
             {
@@ -97,6 +131,90 @@ public static partial class Mixer
             cursor -= length * Math.Floor(cursor / length);
         voice.Cursor = cursor;
         return true;
+    }
+
+    /// <summary>
+    /// Mixes a mono clip from frame <paramref name="f"/> while the cursor stays below the clip's last sample; returns
+    /// the first frame left for the careful loop. The cursor is known to be at least 0 and the step positive.
+    /// </summary>
+    private static int MixMonoInterior(
+        float[] data,
+        int length,
+        float[] bus,
+        int f,
+        int frames,
+        ref double cursor,
+        double step,
+        ref float left,
+        ref float right,
+        float stepLeft,
+        float stepRight
+    )
+    {
+        var limit = (double)(length - 1);
+        ref var source = ref MemoryMarshal.GetArrayDataReference(data);
+        ref var target = ref MemoryMarshal.GetArrayDataReference(bus);
+        var c = cursor;
+        var l = left;
+        var r = right;
+        for (; f < frames && c < limit; f++)
+        {
+            var i0 = (int)c;
+            var frac = (float)(c - i0);
+            l += stepLeft;
+            r += stepRight;
+            var s0 = Unsafe.Add(ref source, i0);
+            var sample = s0 + (Unsafe.Add(ref source, i0 + 1) - s0) * frac;
+            Unsafe.Add(ref target, f * 2) += sample * l;
+            Unsafe.Add(ref target, f * 2 + 1) += sample * r;
+            c += step;
+        }
+        cursor = c;
+        left = l;
+        right = r;
+        return f;
+    }
+
+    /// <summary>The stereo form of <see cref="MixMonoInterior"/>.</summary>
+    private static int MixStereoInterior(
+        float[] data,
+        int length,
+        float[] bus,
+        int f,
+        int frames,
+        ref double cursor,
+        double step,
+        ref float left,
+        ref float right,
+        float stepLeft,
+        float stepRight
+    )
+    {
+        var limit = (double)(length - 1);
+        ref var source = ref MemoryMarshal.GetArrayDataReference(data);
+        ref var target = ref MemoryMarshal.GetArrayDataReference(bus);
+        var c = cursor;
+        var l = left;
+        var r = right;
+        for (; f < frames && c < limit; f++)
+        {
+            var i0 = (int)c;
+            var frac = (float)(c - i0);
+            l += stepLeft;
+            r += stepRight;
+            ref var s0 = ref Unsafe.Add(ref source, i0 * 2);
+            var left0 = s0;
+            var right0 = Unsafe.Add(ref s0, 1);
+            var sampleLeft = left0 + (Unsafe.Add(ref s0, 2) - left0) * frac;
+            var sampleRight = right0 + (Unsafe.Add(ref s0, 3) - right0) * frac;
+            Unsafe.Add(ref target, f * 2) += sampleLeft * l;
+            Unsafe.Add(ref target, f * 2 + 1) += sampleRight * r;
+            c += step;
+        }
+        cursor = c;
+        left = l;
+        right = r;
+        return f;
     }
 
     private static void ComputeGains(Voice voice, out float left, out float right)

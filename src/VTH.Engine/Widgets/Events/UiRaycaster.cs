@@ -59,10 +59,13 @@ public static class UiRaycaster
         if (group is { Enabled: true })
             blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
         var m = rect.LocalMatrixIn(parentRect) * parentMatrix;
-        var local = Matrix3x2.Invert(m, out var inverse) ? Vector2.Transform(world, inverse) : new Vector2(float.NaN);
         var r = rect.RectIn(parentRect);
+        // The point in this rectangle's own space is worked out only where a mask or a target reads it: most of the
+        // nodes walked are neither.
         var mask = rect.CachedMask;
-        if (mask is { Enabled: true } && !mask.ContainsLocal(local, r))
+        var masked = mask is { Enabled: true };
+        var local = masked ? LocalPoint(m, world) : default;
+        if (masked && !mask!.ContainsLocal(local, r))
             return null;
         var children = node.Transform.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
@@ -85,11 +88,14 @@ public static class UiRaycaster
         var graphic = rect.CachedGraphic;
         if (graphic is not { Enabled: true, RaycastTarget: true })
             return null;
-        if (!graphic.HitTest(local))
+        if (!graphic.HitTest(masked ? local : LocalPoint(m, world)))
             return null;
         all?.Add(graphic);
         return all == null ? graphic : null;
     }
+
+    private static Vector2 LocalPoint(Matrix3x2 m, Vector2 world) =>
+        Matrix3x2.Invert(m, out var inverse) ? Vector2.Transform(world, inverse) : new Vector2(float.NaN);
 }
 
 /// <summary>The canvases that paint on their own, active and enabled, in painting order.</summary>

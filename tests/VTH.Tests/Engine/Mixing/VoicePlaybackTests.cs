@@ -257,4 +257,74 @@ public sealed class VoicePlaybackTests : MixerFixture
         Assert.Equal(2, clip.Samples);
         Assert.Equal([0.1f, 0.4f, 0.1f, 0.4f], output);
     }
+
+    [Theory]
+    [InlineData(1, 1000, 1f, false)]
+    [InlineData(1, 1000, 0.73f, true)]
+    [InlineData(1, 97, 1.9f, true)]
+    [InlineData(1, 3, 4f, true)]
+    [InlineData(1, 120, 0.05f, false)]
+    [InlineData(2, 611, 1f, true)]
+    [InlineData(2, 389, 1.37f, false)]
+    [InlineData(2, 5, 2.5f, true)]
+    public void Every_sample_follows_the_interpolation_rule_through_the_ends_and_wraps_of_a_clip(
+        int channels,
+        int frames,
+        float pitch,
+        bool loop
+    )
+    {
+        var random = new Random(frames);
+        var data = new float[frames * channels];
+        for (var i = 0; i < data.Length; i++)
+            data[i] = (float)(random.NextDouble() - 0.5) * 0.6f;
+        var clip = new SoundClip("noise", data, channels, 44100);
+        var voice = new Voice
+        {
+            Clip = clip,
+            Pitch = pitch,
+            Loop = loop,
+            Volume = 0.5f,
+        };
+        voice.Play();
+
+        var output = new float[3000 * 2];
+        // Uneven calls, so blocks start and end at odd places against the clip.
+        var done = 0;
+        for (var n = 1; done < 3000; n = n * 3 + 1)
+        {
+            var take = Math.Min(n, 3000 - done);
+            Mixer.Render(output.AsSpan(done * 2, take * 2));
+            done += take;
+        }
+
+        var step = voice.Pitch * clip.SampleRate / (double)Mixer.SampleRate;
+        var cursor = 0.0;
+        var ended = false;
+        for (var f = 0; f < 3000; f++)
+        {
+            if (!ended && cursor >= frames)
+            {
+                if (loop)
+                    cursor -= frames * Math.Floor(cursor / frames);
+                else
+                    ended = true;
+            }
+            float expectedLeft = 0f,
+                expectedRight = 0f;
+            if (!ended)
+            {
+                var i0 = (int)cursor;
+                var frac = (float)(cursor - i0);
+                var i1 = i0 + 1 >= frames ? (loop ? 0 : i0) : i0 + 1;
+                var c = channels;
+                expectedLeft = data[i0 * c] + (data[i1 * c] - data[i0 * c]) * frac;
+                expectedRight = c == 2 ? data[i0 * c + 1] + (data[i1 * c + 1] - data[i0 * c + 1]) * frac : expectedLeft;
+                cursor += step;
+            }
+            Assert.Equal(expectedLeft * 0.5f, output[f * 2]);
+            Assert.Equal(expectedRight * 0.5f, output[f * 2 + 1]);
+        }
+        Assert.Equal(loop, voice.IsPlaying);
+    }
 }
