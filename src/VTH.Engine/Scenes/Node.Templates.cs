@@ -307,14 +307,34 @@ public sealed partial class Node
         return Skip;
     }
 
-    private static readonly Dictionary<Type, System.Reflection.PropertyInfo> ListCapacities = new();
+    private static readonly Dictionary<Type, ListMaker> ListMakers = new();
 
-    private static int ListCapacity(IList list)
+    /// <summary>
+    /// Reads a list's room and makes a new list of its type without reflection, which would box the room and
+    /// allocate the binder's argument and candidate arrays at every list of every copy.
+    /// </summary>
+    private abstract class ListMaker
     {
-        var type = list.GetType();
-        if (!ListCapacities.TryGetValue(type, out var capacity))
-            ListCapacities[type] = capacity = type.GetProperty(nameof(List<int>.Capacity))!;
-        return (int)capacity.GetValue(list)!;
+        public abstract int Capacity(IList list);
+
+        public abstract IList Make(int capacity);
+    }
+
+    private sealed class ListMaker<T> : ListMaker
+    {
+        public override int Capacity(IList list) => ((List<T>)list).Capacity;
+
+        public override IList Make(int capacity) => new List<T>(capacity);
+    }
+
+    private static ListMaker MakerOf(Type listType)
+    {
+        if (!ListMakers.TryGetValue(listType, out var maker))
+        {
+            var made = typeof(ListMaker<>).MakeGenericType(listType.GetGenericArguments()[0]);
+            ListMakers[listType] = maker = (ListMaker)Activator.CreateInstance(made)!;
+        }
+        return maker;
     }
 
     private static object? CopyValue(object? value, Dictionary<object, object> map)
@@ -347,11 +367,12 @@ public sealed partial class Node
             {
                 var source = (IList)value;
                 // With the room the template's list has, so scratch lists made with room for a fight keep it.
-                var copy = (IList)Activator.CreateInstance(type, Math.Max(source.Count, ListCapacity(source)))!;
+                var maker = MakerOf(type);
+                var copy = maker.Make(Math.Max(source.Count, maker.Capacity(source)));
                 map[value] = copy;
-                foreach (var item in source)
+                for (var i = 0; i < source.Count; i++)
                 {
-                    var c = CopyValue(item, map);
+                    var c = CopyValue(source[i], map);
                     copy.Add(c == Skip ? null : c);
                 }
                 return copy;

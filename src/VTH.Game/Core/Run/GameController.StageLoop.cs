@@ -272,11 +272,15 @@ public partial class GameController
 
     /// <summary>
     /// Collects what the stage load left behind. Loaded content is released by its holders, so there is nothing
-    /// unreferenced to unload; the runtime collects in one full, blocking pass after a frame has gone by.
+    /// unreferenced to unload; the runtime collects in one full, blocking pass after a frame has gone by. A full
+    /// pass moves what the load made last only one generation up, into the middle one, where the first young
+    /// collection of the fight would copy all of it again; a young pass right after the full one moves it to the
+    /// old generation now, behind the loading screen, and leaves the fight's first pause only the fight's own work.
     /// </summary>
     public IEnumerator ForceMemoryCleanup()
     {
         yield return Wait.NextFrame;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 }

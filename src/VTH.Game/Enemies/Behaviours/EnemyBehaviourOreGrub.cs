@@ -70,10 +70,14 @@ public partial class EnemyBehaviourOreGrub : BaseEnemyBehaviour
 
     private void ScheduleWander() =>
         owner.CoroutineRunner.DelayFunction(
-            SetNewWanderDestination,
+            _wander ??= SetNewWanderDestination,
             Rng.Global.Range(settings.WaitTimeMin, settings.WaitTimeMax),
-            SetDestCancelCondtion
+            _wanderCancelled ??= SetDestCancelCondtion
         );
+
+    // Made once: a grub wanders again after every wait.
+    private Action? _wander;
+    private Func<bool>? _wanderCancelled;
 
     /// <summary>Spills the drop table: golden grubs (any rank but BASE) use the golden one.</summary>
     public override void OnDie()

@@ -34,6 +34,11 @@ public partial class EnemyBehaviourRanged : BaseEnemyBehaviour
 
     public bool ShotReady => (float)Time.Elapsed > timeStampShotReady;
 
+    private Action? _fire;
+    private Func<bool>? _ownerDead;
+    private Action? _backToIdle;
+    private Func<bool>? _stoppedAiming;
+
     [Inject]
     public void Inject(IPhysicsQuery physicsQuerySystem) => this.physicsQuerySystem = physicsQuerySystem;
 
@@ -146,11 +151,14 @@ public partial class EnemyBehaviourRanged : BaseEnemyBehaviour
         owner.SetNavigation(false);
         owner.EnemyAnimator?.BeginAttackAnimation();
         var runner = owner.CoroutineRunner;
-        runner.DelayFunction(pWeaponHandler.ActivateWeapon, 0.25f, () => owner.IsDead);
+        // The delayed calls' actions and conditions are made once, not at every shot of every shooter.
+        if (_fire == null || _fire.Target != pWeaponHandler)
+            _fire = pWeaponHandler.ActivateWeapon;
+        runner.DelayFunction(_fire, 0.25f, _ownerDead ??= () => owner.IsDead);
         runner.DelayFunction(
-            () => owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipIdle, 0.1f),
+            _backToIdle ??= () => owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipIdle, 0.1f),
             0.45f,
-            () => state != EnemyState.Aiming
+            _stoppedAiming ??= () => state != EnemyState.Aiming
         );
         timeStampShotReady = (float)Time.Elapsed + Weapon.ReloadTime;
         MeasureDistance();

@@ -229,31 +229,43 @@ public partial class FlowField : Component, IFlowFieldProvider
             );
             return false;
         }
-        return SquareHolds(x, y, ClearanceRadius, t => t == requiredType);
+        return SquareHolds(x, y, ClearanceRadius, requiredType, mustEqual: true);
     }
 
     /// <summary>The cell and the 3 × 3 square about it lie inside the grid with no blocked cell.</summary>
     public bool HasClearanceNonBlocked(int x, int y) =>
-        _cellTypes != null && SquareHolds(x, y, NonBlockedClearanceRadius, t => t != CellType.Blocked);
+        _cellTypes != null && SquareHolds(x, y, NonBlockedClearanceRadius, CellType.Blocked, mustEqual: false);
 
-    private bool SquareHolds(int x, int y, int reach, Func<CellType, bool> test)
+    /// <summary>Every cell of the square about (x, y) is of the type (or, with <paramref name="mustEqual"/> false,
+    /// none is); the test is by value, so a search of thousands of squares makes no closure.</summary>
+    private bool SquareHolds(int x, int y, int reach, CellType type, bool mustEqual)
     {
         if (x - reach < 0 || y - reach < 0 || x + reach >= _gridWidth || y + reach >= _gridHeight)
             return false;
         for (var cy = y - reach; cy <= y + reach; cy++)
         for (var cx = x - reach; cx <= x + reach; cx++)
-            if (!test(_cellTypes![cx + cy * _gridWidth]))
+            if ((_cellTypes![cx + cy * _gridWidth] == type) != mustEqual)
                 return false;
         return true;
     }
 
     /// <summary>The nearest cell, by rings, whose 5 × 5 square is empty ground; its lower corner.</summary>
     public bool FindNearbyOpenPosition(Vector3 source, out Vector3 hit, float maxDistance) =>
-        FindNearby(source, out hit, maxDistance, (x, y) => HasClearance(x, y, CellType.Empty), clampBoth: true);
+        FindNearby(
+            source,
+            out hit,
+            maxDistance,
+            _openGround ??= (x, y) => HasClearance(x, y, CellType.Empty),
+            clampBoth: true
+        );
 
     /// <summary>The same search, where only blocked cells count against a position.</summary>
     public bool FindNearbyPositionIgnoreWalls(Vector3 source, out Vector3 hit, float maxDistance) =>
-        FindNearby(source, out hit, maxDistance, HasClearanceNonBlocked, clampBoth: false);
+        FindNearby(source, out hit, maxDistance, _notBlocked ??= HasClearanceNonBlocked, clampBoth: false);
+
+    // The searches' tests, made once rather than at every spawn's search.
+    private Func<int, int, bool>? _openGround;
+    private Func<int, int, bool>? _notBlocked;
 
     private bool FindNearby(
         Vector3 source,

@@ -169,26 +169,30 @@ public partial class PhysicsSimulation
     public void PlayerProjectileFired(Projectile projectile)
     {
         playerProjectiles.Add(projectile, projectile.Radius, projectile.Transform);
-        projectile.OnRecalled += PlayerProjectileRecalled;
+        projectile.OnRecalled += _playerRecalled ??= PlayerProjectileRecalled;
     }
 
     public void PlayerProjectileRecalled(Projectile projectile)
     {
         if (!projectile.IsDestroyed && playerProjectiles.Remove(projectile))
-            projectile.OnRecalled -= PlayerProjectileRecalled;
+            projectile.OnRecalled -= _playerRecalled ??= PlayerProjectileRecalled;
     }
 
     public void EnemyProjectileFired(Projectile projectile)
     {
         enemyProjectiles.Add(projectile, projectile.Radius, projectile.Transform);
-        projectile.OnRecalled += EnemyProjectileRecalled;
+        projectile.OnRecalled += _enemyRecalled ??= EnemyProjectileRecalled;
     }
 
     public void EnemyProjectileRecalled(Projectile projectile)
     {
         if (!projectile.IsDestroyed && enemyProjectiles.Remove(projectile))
-            projectile.OnRecalled -= EnemyProjectileRecalled;
+            projectile.OnRecalled -= _enemyRecalled ??= EnemyProjectileRecalled;
     }
 
     public void OnMineableBlockAdded(MineableBlockAddedArgs args) => BlockAdded(args.MineableBlock);
+
+    // The recall handlers as delegates made once: every shot subscribes and every recall unsubscribes.
+    private Action<Projectile>? _playerRecalled;
+    private Action<Projectile>? _enemyRecalled;
 }
