@@ -127,10 +127,23 @@ public static partial class GameIcons
     public const string StickSector = "stick-sector";
     public const string StickForward = "stick-forward";
 
-    // Our own shapes: three shards of a vein, a pearl with its shine cut out, a fused slab.
+    // The training hints' pictures: a stick's well, its rim, the four ways it pushes.
+    public const string HintDisc = "hint-disc";
+    public const string HintRim = "hint-rim";
+    public const string HintUp = "hint-up";
+    public const string HintDown = "hint-down";
+    public const string HintLeft = "hint-left";
+    public const string HintRight = "hint-right";
+    public const string HintRockTop = "hint-rock-top";
+    public const string HintRockSides = "hint-rock-sides";
+
+    // Our own shapes: three shards of a vein, a pearl with its shine cut out, a block of rock's lit top and shaded sides, a
+    // fused slab.
     private const string ShardCluster =
         "M12 2 L16 9 L13 21 L11 21 L8 9 Z M4 9 L7 11 L9 20 L7 20 L3 14 Z M20 9 L21 14 L17 20 L15 20 L17 11 Z";
     private const string Pearl = "M12 3 A9 9 0 1 1 11.99 3 Z M8 7.5 A2.5 2.5 0 1 0 8.01 7.5 Z";
+    private const string RockTop = "M2 10 L7 5 L16 4 L22 9 L16 13 L7 13 Z";
+    private const string RockSides = "M2 10 L7 13 L16 13 L22 9 L21 17 L16 21 L7 21 L3 17 Z";
     private const string Slab = "M3 9 L8 4 L21 4 L21 15 L16 20 L3 20 Z M5 10 L5 18 L15 18 L15 10 Z";
 
     private static readonly IconRecipe[] Recipes =
@@ -274,8 +287,8 @@ public static partial class GameIcons
         new(MiningUp, MaterialIconKind.Pickaxe, Badge: MaterialIconKind.ArrowUpBold),
         new(FirePick, MaterialIconKind.Pickaxe, IconTint.Kinetic, MaterialIconKind.Fire, IconTint.Fire),
         new(Back, MaterialIconKind.ArrowLeft),
-        new(Previous, MaterialIconKind.ChevronLeft),
-        new(Next, MaterialIconKind.ChevronRight),
+        new(Previous, MaterialIconKind.MenuLeft),
+        new(Next, MaterialIconKind.MenuRight),
         new(Settings, MaterialIconKind.Cog),
         new(Lock, MaterialIconKind.Lock),
         new(Unlock, MaterialIconKind.LockOpenVariant),
@@ -293,6 +306,14 @@ public static partial class GameIcons
         new(Skull, MaterialIconKind.Skull),
         new(StickSector, MaterialIconKind.Circle),
         new(StickForward, MaterialIconKind.MenuUp),
+        new(HintDisc, MaterialIconKind.Circle),
+        new(HintRim, MaterialIconKind.CircleOutline),
+        new(HintUp, MaterialIconKind.MenuUp),
+        new(HintDown, MaterialIconKind.MenuDown),
+        new(HintLeft, MaterialIconKind.MenuLeft),
+        new(HintRight, MaterialIconKind.MenuRight),
+        new(HintRockTop, IconGlyph.Own(RockTop)),
+        new(HintRockSides, IconGlyph.Own(RockSides)),
         .. RunModifierRecipes(),
         .. GearItemRecipes(),
         .. MutatorRecipes(),
