@@ -127,6 +127,14 @@ public static partial class GameIcons
     public const string StickSector = "stick-sector";
     public const string StickForward = "stick-forward";
 
+    // The settings overview's pages.
+    public const string SettingsGameplay = "settings-gameplay";
+    public const string SettingsControls = "settings-controls";
+    public const string SettingsVideo = "settings-video";
+    public const string SettingsAudio = "settings-audio";
+    public const string SettingsPrivacy = "settings-privacy";
+    public const string SettingsBrightness = "settings-brightness";
+
     // The training hints' pictures: a stick's well, its rim, the four ways it pushes.
     public const string HintDisc = "hint-disc";
     public const string HintRim = "hint-rim";
@@ -306,6 +314,12 @@ public static partial class GameIcons
         new(Skull, MaterialIconKind.Skull),
         new(StickSector, MaterialIconKind.Circle),
         new(StickForward, MaterialIconKind.MenuUp),
+        new(SettingsGameplay, MaterialIconKind.Tune),
+        new(SettingsControls, MaterialIconKind.GamepadVariant),
+        new(SettingsVideo, MaterialIconKind.Monitor),
+        new(SettingsAudio, MaterialIconKind.VolumeHigh),
+        new(SettingsPrivacy, MaterialIconKind.ShieldLock),
+        new(SettingsBrightness, MaterialIconKind.Brightness6),
         new(HintDisc, MaterialIconKind.Circle),
         new(HintRim, MaterialIconKind.CircleOutline),
         new(HintUp, MaterialIconKind.MenuUp),
