@@ -169,7 +169,11 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             {
                 if (page == form.GetActivePage())
                     continue;
-                form.SetActivePage(page);
+                // A tabbed form fills its page as its tab does; a bare switch would show the last page's contents.
+                if (form is UIFormTabbedPageAlbum tabbed)
+                    tabbed.SetPageFromTab(page);
+                else
+                    form.SetActivePage(page);
                 _host.StepSeconds(Settle);
                 Picture($"{name}-{(page.GetType() == typeof(UIPage) ? Slug(page.Node.Name) : Name(page))}");
             }

@@ -127,10 +127,46 @@ public static partial class GameIcons
     public const string StickSector = "stick-sector";
     public const string StickForward = "stick-forward";
 
-    // Our own shapes: three shards of a vein, a pearl with its shine cut out, a fused slab.
+    // The dive hub's modes and the main mission types.
+    public const string ModeRoad = "mode-road";
+    public const string ModeMastery = "mode-mastery";
+    public const string ModeAnomaly = "mode-anomaly";
+    public const string ModeEndless = "mode-endless";
+    public const string ModeDaily = "mode-daily";
+    public const string ModeWeekly = "mode-weekly";
+    public const string MissionElimination = "mission-elimination";
+    public const string MissionEscort = "mission-escort";
+    public const string MissionEggHunt = "mission-egg-hunt";
+
+    // The settings overview's pages.
+    public const string SettingsGameplay = "settings-gameplay";
+    public const string SettingsControls = "settings-controls";
+    public const string SettingsVideo = "settings-video";
+    public const string SettingsAudio = "settings-audio";
+    public const string SettingsPrivacy = "settings-privacy";
+    public const string SettingsBrightness = "settings-brightness";
+
+    // The training hints' pictures: a stick's well, its rim, the four ways it pushes.
+    public const string HintDisc = "hint-disc";
+    public const string HintRim = "hint-rim";
+    public const string HintUp = "hint-up";
+    public const string HintDown = "hint-down";
+    public const string HintLeft = "hint-left";
+    public const string HintRight = "hint-right";
+    public const string HintRockTop = "hint-rock-top";
+    public const string HintRockSides = "hint-rock-sides";
+
+    // Our own shapes: three shards of a vein, a pearl with its shine cut out, a block of rock's lit top and shaded sides, a
+    // fused slab.
     private const string ShardCluster =
         "M12 2 L16 9 L13 21 L11 21 L8 9 Z M4 9 L7 11 L9 20 L7 20 L3 14 Z M20 9 L21 14 L17 20 L15 20 L17 11 Z";
     private const string Pearl = "M12 3 A9 9 0 1 1 11.99 3 Z M8 7.5 A2.5 2.5 0 1 0 8.01 7.5 Z";
+    private const string PushUp = "M12 6 L18 15 L6 15 Z";
+    private const string PushDown = "M12 18 L18 9 L6 9 Z";
+    private const string PushLeft = "M6 12 L15 6 L15 18 Z";
+    private const string PushRight = "M18 12 L9 6 L9 18 Z";
+    private const string RockTop = "M2 10 L7 5 L16 4 L22 9 L16 13 L7 13 Z";
+    private const string RockSides = "M2 10 L7 13 L16 13 L22 9 L21 17 L16 21 L7 21 L3 17 Z";
     private const string Slab = "M3 9 L8 4 L21 4 L21 15 L16 20 L3 20 Z M5 10 L5 18 L15 18 L15 10 Z";
 
     private static readonly IconRecipe[] Recipes =
@@ -293,6 +329,29 @@ public static partial class GameIcons
         new(Skull, MaterialIconKind.Skull),
         new(StickSector, MaterialIconKind.Circle),
         new(StickForward, MaterialIconKind.MenuUp),
+        new(ModeRoad, MaterialIconKind.MapMarkerPath),
+        new(ModeMastery, MaterialIconKind.Medal),
+        new(ModeAnomaly, MaterialIconKind.AlertDecagram),
+        new(ModeEndless, MaterialIconKind.AllInclusive),
+        new(ModeDaily, MaterialIconKind.CalendarToday),
+        new(ModeWeekly, MaterialIconKind.CalendarWeek),
+        new(MissionElimination, MaterialIconKind.Crosshairs),
+        new(MissionEscort, MaterialIconKind.Excavator),
+        new(MissionEggHunt, MaterialIconKind.Egg),
+        new(SettingsGameplay, MaterialIconKind.Tune),
+        new(SettingsControls, MaterialIconKind.GamepadVariant),
+        new(SettingsVideo, MaterialIconKind.Monitor),
+        new(SettingsAudio, MaterialIconKind.VolumeHigh),
+        new(SettingsPrivacy, MaterialIconKind.ShieldLock),
+        new(SettingsBrightness, MaterialIconKind.Brightness6),
+        new(HintDisc, MaterialIconKind.Circle),
+        new(HintRim, MaterialIconKind.CircleOutline),
+        new(HintUp, IconGlyph.Own(PushUp)),
+        new(HintDown, IconGlyph.Own(PushDown)),
+        new(HintLeft, IconGlyph.Own(PushLeft)),
+        new(HintRight, IconGlyph.Own(PushRight)),
+        new(HintRockTop, IconGlyph.Own(RockTop)),
+        new(HintRockSides, IconGlyph.Own(RockSides)),
         .. RunModifierRecipes(),
         .. GearItemRecipes(),
         .. MutatorRecipes(),

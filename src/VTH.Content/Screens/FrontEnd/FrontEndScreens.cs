@@ -28,11 +28,12 @@ public static partial class FrontEndScreens
     internal static TButton Button<TButton>(
         RectTransform parent,
         string caption,
-        ButtonKind kind = ButtonKind.Secondary
+        ButtonKind kind = ButtonKind.Secondary,
+        Sprite? icon = null
     )
         where TButton : UIButton, new()
     {
-        var kit = Kit.Button(parent, caption, kind);
+        var kit = Kit.Button(parent, caption, kind, icon);
         var button = kit.Node.AddComponent<TButton>();
         button.buttonText = kit.Caption;
         if (kit.Caption != null)

@@ -215,13 +215,26 @@ internal static class PlaySelect
     {
         var rect = PageRect(parent, "Mode hub");
         var page = rect.Node.AddComponent<UIChallengeSetSelectPage_Mobile>();
+        // The first page of the set-up has no trail yet; its header says what is chosen here.
+        Kit.Header(
+            Kit.Box(rect, "Heading").AtTopLeft(Left, 72, ChoiceWidth, Kit.HeaderHeight),
+            T("hub.title"),
+            T("hub.subtitle")
+        );
         var column = Column(rect, "Modes", Left, Top, ChoiceWidth, 6 * 96);
-        page.missionRoadButton = Entry<UICampaignSetButton>(column, "hub.road", ButtonKind.Primary, out var roadPoints);
+        page.missionRoadButton = Entry<UICampaignSetButton>(
+            column,
+            "hub.road",
+            Icons.GameIcons.ModeRoad,
+            ButtonKind.Primary,
+            out var roadPoints
+        );
         page.missionRoadButton.nameText = page.missionRoadButton.buttonText!;
         page.missionRoadButton.progressText = roadPoints;
         page.masterySetButton = Entry<UISetProgressButton>(
             column,
             "hub.mastery",
+            Icons.GameIcons.ModeMastery,
             ButtonKind.Row,
             out var masteryPoints
         );
@@ -229,6 +242,7 @@ internal static class PlaySelect
         page.anomalySetButton = Entry<UISetProgressButton>(
             column,
             "hub.anomaly",
+            Icons.GameIcons.ModeAnomaly,
             ButtonKind.Row,
             out var anomalyPoints
         );
@@ -236,6 +250,7 @@ internal static class PlaySelect
         page.endlessSetButton = Entry<UIChallengeSetButton>(
             column,
             "hub.endless",
+            Icons.GameIcons.ModeEndless,
             ButtonKind.Row,
             out var endlessPoints
         );
@@ -248,9 +263,21 @@ internal static class PlaySelect
             new Vector2(-Th.Pad, 0),
             new Vector2(32, 32)
         );
-        page.dailyRunButton = Entry<UIFixedRunButton>(column, "hub.daily", ButtonKind.Row, out var dailyCount);
+        page.dailyRunButton = Entry<UIFixedRunButton>(
+            column,
+            "hub.daily",
+            Icons.GameIcons.ModeDaily,
+            ButtonKind.Row,
+            out var dailyCount
+        );
         page.dailyRunButton.completedCounter = dailyCount;
-        page.weeklyRunButton = Entry<UIFixedRunButton>(column, "hub.weekly", ButtonKind.Row, out var weeklyCount);
+        page.weeklyRunButton = Entry<UIFixedRunButton>(
+            column,
+            "hub.weekly",
+            Icons.GameIcons.ModeWeekly,
+            ButtonKind.Row,
+            out var weeklyCount
+        );
         page.weeklyRunButton.completedCounter = weeklyCount;
 
         var (window, title, body) = Description(rect, fitted: true);
@@ -320,10 +347,21 @@ internal static class PlaySelect
     }
 
     /// <summary>A full-width entry with its points at the right.</summary>
-    private static TButton Entry<TButton>(RectTransform column, string key, ButtonKind kind, out Label points)
+    private static TButton Entry<TButton>(
+        RectTransform column,
+        string key,
+        string icon,
+        ButtonKind kind,
+        out Label points
+    )
         where TButton : UIButton, new()
     {
-        var button = Button<TButton>(column, T(key), kind == ButtonKind.Primary ? ButtonKind.Row : kind);
+        var button = Button<TButton>(
+            column,
+            T(key),
+            kind == ButtonKind.Primary ? ButtonKind.Row : kind,
+            Icons.GameIcons.Get(icon)
+        );
         var rect = RectTransform.Of(button.Node);
         points = Text(rect, "Points", "", Th.Figure, Th.Accent);
         points.Alignment = HorizontalAlign.Right;
@@ -347,9 +385,19 @@ internal static class PlaySelect
         var stack = Kit.Stack<HorizontalLayoutGroup>(row, Th.Gap, default);
         stack.ForceExpandWidth = true;
         stack.ForceExpandHeight = true;
-        page.eliminationButton = RoadButton(row, EMainMissionType.Elimination, "mission.elimination");
-        page.escortButton = RoadButton(row, EMainMissionType.Escort, "mission.escort");
-        page.eggHuntButton = RoadButton(row, EMainMissionType.EggHunt, "mission.egg-hunt");
+        page.eliminationButton = RoadButton(
+            row,
+            EMainMissionType.Elimination,
+            "mission.elimination",
+            Icons.GameIcons.MissionElimination
+        );
+        page.escortButton = RoadButton(row, EMainMissionType.Escort, "mission.escort", Icons.GameIcons.MissionEscort);
+        page.eggHuntButton = RoadButton(
+            row,
+            EMainMissionType.EggHunt,
+            "mission.egg-hunt",
+            Icons.GameIcons.MissionEggHunt
+        );
         var scoresTop = Top + MissionCardHeight + Th.Gap;
         var scoresHeight = 1080 - 48 - Th.ButtonHeight - Th.Gap - scoresTop;
         var window = Kit.Box(rect, "Description").AtTopLeft(Left, scoresTop, 1920 - 2 * Left, scoresHeight);
@@ -375,7 +423,7 @@ internal static class PlaySelect
     /// One main mission type's card: its name and padlock at the top, what it asks below, the reason it is shut at
     /// the foot on the left and its points at the foot on the right.
     /// </summary>
-    private static UIMissionRoadButton RoadButton(RectTransform row, EMainMissionType type, string key)
+    private static UIMissionRoadButton RoadButton(RectTransform row, EMainMissionType type, string key, string icon)
     {
         var button = Button<UIMissionRoadButton>(row, T(key), ButtonKind.Row);
         var rect = RectTransform.Of(button.Node);
@@ -396,6 +444,9 @@ internal static class PlaySelect
         );
         button.lockedGroup = Group(rect, "Locked", active: false);
         button.unlockedGroup = Group(rect, "Unlocked");
+        // An open card shows what the mission is about at its foot, where a shut one gives its reason.
+        Kit.Icon(RectTransform.Of(button.unlockedGroup), "Picture", Icons.GameIcons.Get(icon), Th.EdgeLit)
+            .RectTransform.At(new Vector2(0, 0), new Vector2(Th.Pad + Th.SmallGap, Th.Pad), new Vector2(96, 96));
         button.padlockIcon = Group(rect, "Padlock", active: false);
         Kit.Icon(RectTransform.Of(button.padlockIcon), "Icon", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Muted)
             .RectTransform.At(new Vector2(1, 1), new Vector2(-Th.Pad, -Th.Pad), new Vector2(40, 40));
@@ -419,8 +470,8 @@ internal static class PlaySelect
         // A road's points are the mission goals done on it, marked as the goals are.
         button.iconColor = Kit.Icon(rect, "Point colour", Icons.GameIcons.Get(Icons.GameIcons.Check), Th.Accent);
         button.iconBlack = Picture(rect, "Point");
-        foreach (var icon in new[] { button.iconColor, button.iconBlack })
-            icon.RectTransform.At(new Vector2(1, 0), new Vector2(-Th.Pad, Th.Pad + 4), new Vector2(32, 32));
+        foreach (var point in new[] { button.iconColor, button.iconBlack })
+            point.RectTransform.At(new Vector2(1, 0), new Vector2(-Th.Pad, Th.Pad + 4), new Vector2(32, 32));
         return button;
     }
 

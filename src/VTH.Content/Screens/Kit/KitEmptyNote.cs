@@ -8,7 +8,8 @@ public sealed class KitEmptyNote : Component
 
     protected override void OnUpdate()
     {
-        var empty = !HasShownRow();
+        // A list its form hides is as empty as one without a row.
+        var empty = !rows.Node.ActiveSelf || !HasShownRow();
         if (note.ActiveSelf != empty)
             note.SetActive(empty);
     }

@@ -120,7 +120,14 @@ public static partial class MetaScreens
         form.uiGearEquipped = LoadoutPanel(loadout);
         var details = Kit.Box(main, "Details").AtTopLeft(600, Kit.HeaderHeight + Th.Gap, 500, 520);
         Kit.Plate(details, "Plate");
-        form.gearDetails = GearDetails(Kit.Box(details, "Item").AtTopLeft(Th.Pad, Th.Pad, 460, 480));
+        var picked = Kit.Box(details, "Picked");
+        form.gearDetails = GearDetails(Kit.Box(picked, "Item").AtTopLeft(Th.Pad, Th.Pad, 460, 480));
+        // Until a piece is picked the plate says what it is for.
+        var note = Kit.Text(details, "Pick note", T("inspect.gear-pick"), Th.Body with { Wrap = true }, Th.Muted);
+        note.Alignment = HorizontalAlign.Center;
+        note.VerticalAlignment = VerticalAlign.Middle;
+        note.RectTransform.Fill(2 * Th.Pad, 2 * Th.Pad, 2 * Th.Pad, 2 * Th.Pad);
+        details.Node.AddComponent(new KitEmptyNote { rows = picked, note = note.Node });
         return (rect, main, form);
     }
 
@@ -134,8 +141,14 @@ public static partial class MetaScreens
         return rect.Node;
     }
 
-    /// <summary>Tall enough for an overclock's two figures and three lines of its description under its slot.</summary>
+    /// <summary>Tall enough for an overclock's two figures and five lines of its description beside its slot.</summary>
     private const float OverclockCardHeight = 280;
+
+    /// <summary>Three cards side by side across the weapon's plate.</summary>
+    private const float OverclockCardWidth = 520;
+
+    /// <summary>Left edge of a card's words: clear of its 96-unit slot.</summary>
+    private const float OverclockTextX = 128;
 
     /// <summary>The run's weapon inspector: the weapon, its level and stats, its overclocks and upgrades.</summary>
     private static Node BuildWeaponInspect()
@@ -155,32 +168,44 @@ public static partial class MetaScreens
         form.damageDoneText = Tally(page, "Damage done", T("inspect.damage-done"), Th.Pad);
         form.dpsText = Tally(page, "Damage per second", T("inspect.dps"), 72);
         form.stacksText = Tally(page, "Stacks", T("inspect.stacks"), 120);
+        Line(page, "Overclocks caption", Th.Pad, 376, 640, 40, Th.Label, Th.Muted).Text = T("inspect.overclocks");
         var overclocks = new UIPauseOverclock[3];
         for (var i = 0; i < overclocks.Length; i++)
         {
-            var oc = Kit.Box(page, "Overclock " + i).AtTopLeft(Th.Pad + i * 320, 400, 300, OverclockCardHeight);
+            var oc = Kit.Box(page, "Overclock " + i)
+                .AtTopLeft(Th.Pad + i * (OverclockCardWidth + Th.Pad), 424, OverclockCardWidth, OverclockCardHeight);
             Kit.Plate(oc, "Plate", PlateKind.Well);
             var part = oc.Node.AddComponent<UIPauseOverclock>();
             part.ocSlot = RunForms.RunFormScreens.OverclockSlot(
                 Kit.Box(oc, "Slot").AtTopLeft(Th.SmallGap, 8, 96, 96),
                 "Icon"
             );
-            part.titleText = Line(oc, "Title", 112, Th.SmallGap, 180, 40, Th.Label, Th.Text);
-            // Its figures and its description wrap under the slot, inside the card.
+            // The title is never written (a locked slot empties it); it keeps the corner under the slot.
+            part.titleText = Line(oc, "Title", Th.SmallGap, 112, 96, 40, Th.Label, Th.Text);
+            // Its figures and its description stand in a column beside the slot, from the card's top.
             part.detailsText = Line(
                 oc,
                 "Details",
-                Th.SmallGap + 4,
-                112,
-                300 - 2 * Th.SmallGap - 8,
-                OverclockCardHeight - 112 - Th.SmallGap,
-                Th.Caption with
+                OverclockTextX,
+                Th.SmallGap,
+                OverclockCardWidth - OverclockTextX - Th.Gap,
+                OverclockCardHeight - 2 * Th.SmallGap,
+                Th.Body with
                 {
                     Wrap = true,
                 },
                 Th.Muted
             );
-            part.upgradeToEquip = Line(oc, "Opens later", 112, 56, 180, 40, Th.Caption, Th.Muted);
+            part.upgradeToEquip = Line(
+                oc,
+                "Opens later",
+                OverclockTextX,
+                40,
+                OverclockCardWidth - OverclockTextX - Th.Gap,
+                40,
+                Th.Caption,
+                Th.Muted
+            );
             part.upgradeToEquip.Text = T("inspect.overclock-later");
             overclocks[i] = part;
         }

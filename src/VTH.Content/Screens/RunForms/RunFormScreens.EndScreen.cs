@@ -36,6 +36,17 @@ public static partial class RunFormScreens
 
     private const float EndMilestoneRowHeight = 88;
 
+    /// <summary>A section's line for a dive that filled none of its rows, in their place under the heading.</summary>
+    private static void NoneNote(RectTransform rows, string key)
+    {
+        var plate = VTH.Engine.RectTransform.Of(rows.Transform.Parent!.Node);
+        var none = Text(plate, "None", Th.Caption with { Wrap = true }, Th.Muted, T(key));
+        none.RectTransform.Fill(Th.Pad, Th.Pad, 52, Th.Pad);
+        none.Alignment = HorizontalAlign.Center;
+        none.VerticalAlignment = VerticalAlign.Middle;
+        plate.Node.AddComponent(new KitEmptyNote { rows = rows, note = none.Node });
+    }
+
     /// <summary>
     /// The milestones the dive completed, at the foot of the left column: a well that shows two rows at a time and
     /// scrolls to the rest, by wheel or drag, and a row at a time by keys or pad once it has the focus.
@@ -531,7 +542,9 @@ public static partial class RunFormScreens
         form.craftingResourceStats = new UIEndResource[materials.Length];
         for (var i = 0; i < materials.Length; i++)
             form.craftingResourceStats[i] = ResourceRow(form.craftingResourceStatContainer, materials[i].name);
+        NoneNote(form.craftingResourceStatContainer, "end.no_materials");
         var gear = Section(rect, T("end.gear"), 1572, 772, 284, 110, out form.gearFoundHeaderText);
+        NoneNote(gear, "end.no_gear");
         Kit.Stack<HorizontalLayoutGroup>(Kit.Box(gear, "Row"), U, default);
         form.gearFoundContainer = gear.Transform;
         var minimized = Kit.Box(rect, "Gear count");

@@ -10,6 +10,12 @@ public static partial class RunFormScreens
 
     /// <summary>Height of a goal row: a milestone row as the loading screen and the HUD show it.</summary>
     private const float GoalRowHeight = 88;
+
+    /// <summary>Top of the pause form's left column: under the HUD's corner, its run progress and its bars.</summary>
+    private const float LeftTop = 208;
+
+    /// <summary>How far a subview's plate stands below the middle, clear of the HUD's corner.</summary>
+    private const float SubviewDrop = 48;
     private const int WeaponGridRows = 2;
 
     /// <summary>The purse's two counters and its column of gains, as the HUD's wallet lays them out.</summary>
@@ -29,7 +35,8 @@ public static partial class RunFormScreens
     private static (RectTransform view, UIButton back) Subview(RectTransform parent, string name, string title)
     {
         var view = Kit.Box(parent, name);
-        var plate = Kit.Plate(Centered(view, "Plate", 0, 1200, 760), "Plate").RectTransform;
+        // Lowered by the HUD's corner, which stays up beside it.
+        var plate = Kit.Plate(Centered(view, "Plate", -SubviewDrop, 1200, 760), "Plate").RectTransform;
         Text(Across(Kit.Box(plate, "Title"), Th.Pad, 48, 96), "Text", Th.Heading, Th.Text, title).Alignment =
             HorizontalAlign.Center;
         var back = IconBtn(plate, "Back", GameIcons.Back);
@@ -230,8 +237,9 @@ public static partial class RunFormScreens
         form.mainContentContainer = main;
 
         // Left: the biome and the buttons that leave the page.
-        var left = Kit.Box(main, "Left").AtTopLeft(64, 160, 520, 820);
-        var biome = Kit.Plate(Kit.Box(left, "Biome").AtTopLeft(0, 0, 520, 360), "Plate").RectTransform;
+        // It starts under the HUD's corner, whose run progress and bars stay up while the form is open.
+        var left = Kit.Box(main, "Left").AtTopLeft(64, LeftTop, 520, 772);
+        var biome = Kit.Plate(Kit.Box(left, "Biome").AtTopLeft(0, 0, 520, 320), "Plate").RectTransform;
         form.biomeButton = Btn(
             Kit.Box(biome, "Biome button").RectTransform().AtTopLeft(Th.Pad, Th.Pad, 472, Th.ButtonHeight),
             T("pause.biome"),
@@ -248,7 +256,7 @@ public static partial class RunFormScreens
             form.biomeGoalMilestoneProgress[i] = Hud.HudScreen.MilestoneRow(row);
             row.Node.SetActive(false);
         }
-        var menu = Kit.Box(left, "Menu").AtTopLeft(0, 384, 520, 420);
+        var menu = Kit.Box(left, "Menu").AtTopLeft(0, 344, 520, 320);
         Kit.Stack<VerticalLayoutGroup>(menu, U, default).ForceExpandWidth = true;
         var resume = MenuRow(menu, T("pause.resume"), GameIcons.Play);
         Kit.OnPress(resume, form, f => f.Hide());
@@ -267,7 +275,7 @@ public static partial class RunFormScreens
         var milestones = Btn(minor, T("pause.milestones"), icon: Icon(GameIcons.Trophy));
         Kit.OnPress(milestones, form, f => f.OnMilestoneButton());
         var abandon = Btn(
-            Kit.Box(left, "Abandon").RectTransform().AtTopLeft(0, 716, 520, Th.ButtonHeight),
+            Kit.Box(left, "Abandon").RectTransform().AtTopLeft(0, 676, 520, Th.ButtonHeight),
             T("pause.abandon"),
             icon: Icon(GameIcons.Skull)
         );

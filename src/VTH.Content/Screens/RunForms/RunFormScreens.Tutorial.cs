@@ -74,19 +74,39 @@ public static partial class RunFormScreens
         worded.touchText = L(key + ".touch");
     }
 
-    /// <summary>"Walk": a thumb that circles in a stick's well.</summary>
+    /// <summary>Diameter of the stick's thumb in the walk hint.</summary>
+    private const float ThumbSize = 5 * U;
+
+    /// <summary>Side of the box each of the four push arrows is drawn in; the glyph's triangle takes its middle.</summary>
+    private const float ArrowSize = 4 * U;
+
+    /// <summary>Share of the well's radius left inside its rim, as the rim glyph draws it.</summary>
+    private const float RimInside = 0.66f;
+
+    /// <summary>
+    /// "Walk": a stick seen from above, a sunk well with its rim and an arrow for each way it pushes, and the thumb
+    /// tracing its figure of eight inside the arrows.
+    /// </summary>
     private static UIMobileFTUEComponent BuildWalkHint(UIMobileFTUEComponent hint, RectTransform art)
     {
         var size = HintHeight - 2 * Th.Pad;
-        Kit.Panel(art, "Stick", Th.PlateSunk, Th.EdgeLit, size * 0.5f).RaycastTarget = false;
-        var thumbSize = 4 * U;
+        Glyph(art, "Well", GameIcons.HintDisc, Th.PlateSunk, Vector2.Zero, size);
+        Glyph(art, "Rim", GameIcons.HintRim, Th.EdgeLit, Vector2.Zero, size);
+        // The arrows stand just inside the rim.
+        var inside = size * 0.5f * RimInside;
+        var arrowAt = inside - ArrowSize * 0.3f;
+        Glyph(art, "Up", GameIcons.HintUp, Th.Muted, new Vector2(0, arrowAt), ArrowSize);
+        Glyph(art, "Down", GameIcons.HintDown, Th.Muted, new Vector2(0, -arrowAt), ArrowSize);
+        Glyph(art, "Left", GameIcons.HintLeft, Th.Muted, new Vector2(-arrowAt, 0), ArrowSize);
+        Glyph(art, "Right", GameIcons.HintRight, Th.Muted, new Vector2(arrowAt, 0), ArrowSize);
         var thumb = Kit.Box(art, "Thumb");
-        thumb.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(thumbSize, thumbSize), new Vector2(0.5f, 0.5f));
-        Kit.Panel(thumb, "Cap", Th.Accent, Th.AccentLit, thumbSize * 0.5f).RaycastTarget = false;
+        thumb.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ThumbSize, ThumbSize), new Vector2(0.5f, 0.5f));
+        Glyph(thumb, "Cap", GameIcons.HintDisc, Th.Accent, Vector2.Zero, ThumbSize);
+        Glyph(thumb, "Grip", GameIcons.HintRim, Th.AccentPressed, Vector2.Zero, ThumbSize * 0.6f);
         var mover = hint.Node.AddComponent<UIMobileFTUEMove>();
         mover._toMove = thumb;
-        // Scaled to the well, so that the thumb stays inside it.
-        var reach = (size - thumbSize) * 0.5f;
+        // Scaled to the well, so that the thumb pushes toward each arrow and stays inside the rim.
+        var reach = inside - ThumbSize * 0.5f - 0.5f * U;
         mover._moveRange = new Vector2(reach * 1.4f, reach * 0.8f);
         mover._moveMaxRadius = reach;
         mover._moveSpeed = 1.6f;
@@ -94,13 +114,22 @@ public static partial class RunFormScreens
         return hint;
     }
 
-    /// <summary>"Dig": the pick over a block of rock.</summary>
+    /// <summary>A square glyph centred on its parent's middle, moved by the offset (y up).</summary>
+    private static Image Glyph(RectTransform parent, string name, string icon, Color color, Vector2 at, float side)
+    {
+        var box = Kit.Box(parent, name);
+        box.Place(new Vector2(0.5f, 0.5f), at, new Vector2(side, side), new Vector2(0.5f, 0.5f));
+        return Kit.Icon(box, "Glyph", Icon(icon), color);
+    }
+
+    /// <summary>"Dig": a bevelled block of rock, its top lit and its sides in shade, with the pick raised over it.</summary>
     private static UIMobileFTUEComponent BuildDigHint(UIMobileFTUEComponent hint, RectTransform art)
     {
-        Kit.Panel(art, "Rock", Th.PlateLit, Th.EdgeLit, Th.SmallCut).RaycastTarget = false;
-        var pick = Kit.Box(art, "Pick");
-        pick.Fill(Th.SmallGap, Th.SmallGap, Th.SmallGap, Th.SmallGap);
-        Kit.Icon(pick, "Glyph", Icon(GameIcons.MiningSpeed), Th.Accent);
+        var size = HintHeight - 2 * Th.Pad;
+        var block = new Vector2(-U, -U);
+        Glyph(art, "Rock sides", GameIcons.HintRockSides, Th.EdgeLit, block, size * 0.8f);
+        Glyph(art, "Rock top", GameIcons.HintRockTop, Th.Muted, block, size * 0.8f);
+        Glyph(art, "Pick", GameIcons.MiningSpeed, Th.Accent, new Vector2(3 * U, 3 * U), size * 0.55f);
         HintText(hint, "tutorial.dig");
         return hint;
     }

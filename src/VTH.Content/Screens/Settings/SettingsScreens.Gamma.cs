@@ -1,3 +1,4 @@
+using VTH.Content.Icons;
 using VTH.Content.Models;
 
 namespace VTH.Content.Screens.Settings;
@@ -148,8 +149,8 @@ public static partial class SettingsScreens
     private static void GammaButton(UISettingsPageOverview_Mobile overview, UISettingsForm_Mobile form)
     {
         var column = overview.Node.Transform.Find("Buttons")!.Node;
-        var slot = Kit.Box(RectTransform.Of(column), "overview.gamma").AtTopLeft(0, 6 * RowPitch, 640, RowHeight);
-        var button = WideButton(slot, G("open").GetLocalizedString());
+        var slot = TileSlot(RectTransform.Of(column), 6, "overview.gamma");
+        var button = Tile(slot, G("open").GetLocalizedString(), GameIcons.SettingsBrightness, ButtonKind.Secondary);
         Kit.OnPress(button, form, f => f.OnClickedGamma());
     }
 }

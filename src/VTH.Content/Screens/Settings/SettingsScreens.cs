@@ -34,6 +34,12 @@ public static partial class SettingsScreens
         ControlX = 720,
         ControlWidth = 640;
 
+    /// <summary>Top of the back button's bar.</summary>
+    private const float BackBarY = 1080 - 120;
+
+    /// <summary>A page's height: from under the header down to a gap above the back bar.</summary>
+    private const float PageHeight = BackBarY - 2 * Theme.Unit - ContentY - Kit.HeaderHeight - 2 * Theme.Unit;
+
     public static void Register() =>
         Assets.RegisterAddress(
             SettingsAddress,
@@ -77,7 +83,7 @@ public static partial class SettingsScreens
         form.defaultPage = overview;
         form.defaultOnVisible = true;
 
-        var backBar = Kit.Box(rect, "Back bar").AtTopLeft(ContentX, 1080 - 120, 320, Th.ButtonHeight);
+        var backBar = Kit.Box(rect, "Back bar").AtTopLeft(ContentX, BackBarY, 320, Th.ButtonHeight);
         var back = Kit.Button(backBar, T("back"), ButtonKind.Secondary, GameIcons.Get(GameIcons.Back));
         RectTransform.Of(back.Node).Fill();
         controls.back = back;
@@ -90,7 +96,7 @@ public static partial class SettingsScreens
     /// <summary>A page filling the content under the header, with its own heading; hidden until the album shows it.</summary>
     private static RectTransform PageRoot(RectTransform content, string name, string heading)
     {
-        var page = Kit.Box(content, name + " page").AtTopLeft(0, Kit.HeaderHeight + Th.Gap, ContentWidth, 760);
+        var page = Kit.Box(content, name + " page").AtTopLeft(0, Kit.HeaderHeight + Th.Gap, ContentWidth, PageHeight);
         Kit.Plate(page, "Well", PlateKind.Well).RaycastTarget = false;
         var title = Kit.Text(page, "Heading", heading, Th.Heading, Th.Accent);
         title.RectTransform.AtTopLeft(Th.Pad * 2, Th.Pad, ContentWidth - Th.Pad * 4, 48);
@@ -265,22 +271,36 @@ public static partial class SettingsScreens
         return selector;
     }
 
+    /// <summary>The overview's tiles: two columns across the page, each tile a page's name beside its picture.</summary>
+    private const float TileHeight = 14 * Theme.Unit,
+        TileGap = 2 * Theme.Unit,
+        TileWidth = (ContentWidth - 4 * 3 * Theme.Unit - TileGap) / 2;
+
+    /// <summary>Where tile i of the overview stands in its grid, left column first.</summary>
+    private static RectTransform TileSlot(RectTransform grid, int i, string name) =>
+        Kit.Box(grid, name)
+            .AtTopLeft(i % 2 * (TileWidth + TileGap), i / 2 * (TileHeight + TileGap), TileWidth, TileHeight);
+
+    private static UIButton Tile(RectTransform slot, string caption, string icon, ButtonKind kind)
+    {
+        var kit = Kit.Button(slot, caption, kind, GameIcons.Get(icon));
+        RectTransform.Of(kit.Node).Fill();
+        return UiButton(kit);
+    }
+
     private static UISettingsPageOverview_Mobile BuildOverview(RectTransform content, SettingsScreenControls controls)
     {
         var rect = PageRoot(content, "Overview", T("overview.title"));
-        var column = Kit.Box(rect, "Buttons").AtTopLeft(Th.Pad * 2, 96, 640, 6 * RowPitch);
-        UIButton Entry(int i, string key)
-        {
-            var slot = Kit.Box(column, key).AtTopLeft(0, i * RowPitch, 640, RowHeight);
-            return WideButton(slot, T(key), i == 0 ? ButtonKind.Primary : ButtonKind.Secondary);
-        }
+        var grid = Kit.Box(rect, "Buttons").AtTopLeft(Th.Pad * 2, 96, 2 * TileWidth + TileGap, 4 * TileHeight);
+        UIButton Entry(int i, string key, string icon) =>
+            Tile(TileSlot(grid, i, key), T(key), icon, i == 0 ? ButtonKind.Primary : ButtonKind.Secondary);
         var page = Page<UISettingsPageOverview_Mobile>(rect);
-        page.gameplayTab = Entry(0, "overview.gameplay");
-        page.controlsTab = Entry(1, "overview.controls");
-        page.videoTab = Entry(2, "overview.video");
-        page.audioTab = Entry(3, "overview.audio");
-        page.creditsTab = Entry(4, "overview.about");
-        page.legalTab = Entry(5, "overview.legal");
+        page.gameplayTab = Entry(0, "overview.gameplay", GameIcons.SettingsGameplay);
+        page.controlsTab = Entry(1, "overview.controls", GameIcons.SettingsControls);
+        page.videoTab = Entry(2, "overview.video", GameIcons.SettingsVideo);
+        page.audioTab = Entry(3, "overview.audio", GameIcons.SettingsAudio);
+        page.creditsTab = Entry(4, "overview.about", GameIcons.Info);
+        page.legalTab = Entry(5, "overview.legal", GameIcons.SettingsPrivacy);
         page.initialSelected = EInitialSelectedType.Custom;
         page.customInitialSelected = page.gameplayTab.Node;
         controls.overview = page;
@@ -385,7 +405,7 @@ public static partial class SettingsScreens
         ];
 
         // The profile's rows, dimmed for a fixed preset and live for the custom one.
-        var group = Kit.Box(rect, "Profile rows").AtTopLeft(0, 0, ContentWidth, 760);
+        var group = Kit.Box(rect, "Profile rows").AtTopLeft(0, 0, ContentWidth, PageHeight);
         page.qualitySettingsCanvasGroup = group.Node.AddComponent<CanvasGroup>();
         page.renderSlider = SliderControl(Row(group, 3, T("video.render-scale")), 0.5f, 1f);
         page.halfResTexturesToggle = CheckBox(Row(group, 4, T("video.half-textures")));
@@ -424,7 +444,7 @@ public static partial class SettingsScreens
         var rect = PageRoot(content, "About", T("about.title"));
         var page = Page<UISettingsPageAbout_Mobile>(rect);
         const float top = 80,
-            height = 760 - top - 3 * Theme.Unit;
+            height = PageHeight - top - 3 * Theme.Unit;
         page.zuriDodAdizoText = CrewCard(rect, Th.Pad * 2 + CreditsWidth + 4 * Theme.Unit, top, height);
         page.zuriDodAdizoQuotes = [L("about.motto-1"), L("about.motto-2"), L("about.motto-3"), L("about.motto-4")];
 

@@ -30,12 +30,26 @@ public sealed class SettingsWalkTests : IDisposable
 
     private static Node? Selected => EventSystem.Selected;
 
-    /// <summary>Moves up or down until the node is selected; a column of a dozen rows is walked at most.</summary>
+    /// <summary>
+    /// Moves up or down to the node's row, then across to it, until it is selected; a column of a dozen rows is
+    /// walked at most.
+    /// </summary>
     private void MoveTo(Node target)
     {
-        var up = Selected is { } from && RectTransform.Of(from).WorldCenter.Y < RectTransform.Of(target).WorldCenter.Y;
+        var to = RectTransform.Of(target).WorldCenter;
         for (var i = 0; i < 12 && Selected != target; i++)
-            Press(up ? MenuAct.Up : MenuAct.Down);
+        {
+            if (Selected is not { } node)
+            {
+                Press(MenuAct.Down);
+                continue;
+            }
+            var from = RectTransform.Of(node).WorldCenter;
+            if (MathF.Abs(from.Y - to.Y) > 1f)
+                Press(from.Y < to.Y ? MenuAct.Up : MenuAct.Down);
+            else
+                Press(from.X < to.X ? MenuAct.Right : MenuAct.Left);
+        }
         Assert.Same(target, Selected);
     }
 
