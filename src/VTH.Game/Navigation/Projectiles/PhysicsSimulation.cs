@@ -35,6 +35,9 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
     protected readonly List<Transform> kdTreeTransforms = new(InitialKDCapacity);
     protected readonly List<Collider> kdTreeColliders = new(InitialKDCapacity);
 
+    /// <summary>How many records of each id the target list holds, so a removal need not search the list.</summary>
+    private readonly Dictionary<int, int> kdEntryCounts = new(InitialKDCapacity);
+
     /// <summary>
     /// Ids waiting for removal with how many removals each: a pooled target that dies twice between steps has two
     /// records, and both go; one that died once and lives again keeps one.
@@ -231,6 +234,7 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
         enemyProjectiles.Clear();
         drones.Clear();
         kdtreeEntries.Clear();
+        kdEntryCounts.Clear();
         kdTreeOffsets.Clear();
         kdTreeTransforms.Clear();
         kdTreeColliders.Clear();
@@ -430,6 +434,7 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
         queuedKDEntryRemoval.Clear();
         entitykdTree.Dispose();
         kdtreeEntries.Clear();
+        kdEntryCounts.Clear();
         kdTreeOffsets.Clear();
         kdTreeTransforms.Clear();
         kdTreeColliders.Clear();
@@ -486,19 +491,19 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
         kdTreeTransforms.Add(collider.Transform);
         kdtreeEntries.Add(new KDTreeItem(instanceId, radius, type, layer));
         kdTreeColliders.Add(collider);
+        kdEntryCounts[instanceId] = kdEntryCounts.GetValueOrDefault(instanceId) + 1;
     }
 
-    /// <summary>Queues the item for removal at the start of the next step, so indices hold within a step.</summary>
+    /// <summary>
+    /// Queues the item for removal at the start of the next step, so indices hold within a step. False when the list
+    /// holds no record of the id (a plain wall block, which every block's death asks about first).
+    /// </summary>
     public bool RemoveKDTreeItem(int instanceId)
     {
-        foreach (var entry in kdtreeEntries)
-        {
-            if (entry.instanceId != instanceId)
-                continue;
-            queuedKDEntryRemoval[instanceId] = queuedKDEntryRemoval.GetValueOrDefault(instanceId) + 1;
-            return true;
-        }
-        return false;
+        if (!kdEntryCounts.ContainsKey(instanceId))
+            return false;
+        queuedKDEntryRemoval[instanceId] = queuedKDEntryRemoval.GetValueOrDefault(instanceId) + 1;
+        return true;
     }
 
     /// <summary>
@@ -532,6 +537,11 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
 
     private void RemoveItemAt(int i)
     {
+        var id = kdtreeEntries[i].instanceId;
+        if (kdEntryCounts[id] > 1)
+            kdEntryCounts[id]--;
+        else
+            kdEntryCounts.Remove(id);
         var last = kdtreeEntries.Count - 1;
         kdtreeEntries[i] = kdtreeEntries[last];
         kdTreeOffsets[i] = kdTreeOffsets[last];

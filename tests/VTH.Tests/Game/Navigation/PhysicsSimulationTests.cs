@@ -89,6 +89,12 @@ public sealed class PhysicsSimulationTests : IDisposable
         Assert.False(simulation.RemoveKDTreeItem(-5));
         simulation.BatchRemoveQueuedKDEntries();
         Assert.Equal(1, simulation.KDItemCount);
+        // Once its last record has gone the id is no target any more; the other one still is.
+        Assert.False(simulation.RemoveKDTreeItem(pooled.Node.InstanceId));
+        Assert.True(simulation.RemoveKDTreeItem(other.Node.InstanceId));
+        simulation.BatchRemoveQueuedKDEntries();
+        Assert.Equal(0, simulation.KDItemCount);
+        Assert.False(simulation.RemoveKDTreeItem(other.Node.InstanceId));
     }
 
     /// <summary>A shot that only counts what it hits.</summary>
