@@ -333,13 +333,21 @@ public sealed partial class ParticleSystem : Component
     /// <summary>One frame's work: age and move, emit, jobs, then the stopped notice.</summary>
     internal void Step(float dt)
     {
+        var movedAhead = _movedAhead;
+        _movedAhead = false;
+        if (_aheadFailure is { } failure)
+        {
+            _aheadFailure = null;
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        }
         if (_paused)
             return;
         dt *= Main.SimulationSpeed;
         PrepareSpace();
         if (dt > 0f)
         {
-            Integrate(dt);
+            if (!movedAhead)
+                Integrate(dt);
             if (_playing && _emitting)
                 AdvanceEmission(dt);
         }
@@ -352,6 +360,46 @@ public sealed partial class ParticleSystem : Component
         }
         if (_count > 0 || _emitting)
             _hadLife = true;
+    }
+
+    /// <summary>This frame's ageing and motion are done, ahead of the step's main pass.</summary>
+    [NonSerialized]
+    private bool _movedAhead;
+
+    [NonSerialized]
+    private Exception? _aheadFailure;
+
+    /// <summary>
+    /// The part of this frame's step that reads and writes only this system and its node's pose: ageing, the
+    /// deaths and the motion of the live particles, which no random draw and no other system takes part in. The
+    /// frame's step runs it for every listed system side by side before its main pass, which then emits, schedules
+    /// the jobs and raises the stopped notices in list order; a failure comes out of that pass.
+    /// </summary>
+    internal void MoveAhead(float dt)
+    {
+        if (_paused)
+            return;
+        try
+        {
+            dt *= Main.SimulationSpeed;
+            if (dt > 0f)
+            {
+                PrepareSpace();
+                Integrate(dt);
+            }
+            _movedAhead = true;
+        }
+        catch (Exception e)
+        {
+            _aheadFailure = e;
+        }
+    }
+
+    /// <summary>Drops what <see cref="MoveAhead"/> left for a main pass that did not come to this system.</summary>
+    internal void ForgetMoveAhead()
+    {
+        _movedAhead = false;
+        _aheadFailure = null;
     }
 
     /// <summary>Live in the simulation list: playing, paused with particles, or holding particles.</summary>

@@ -101,7 +101,12 @@ public static class ParticleWorld
         part.EffectSlot = -1;
     }
 
-    /// <summary>Steps every listed system by this frame's time and drops those with nothing left to do.</summary>
+    /// <summary>
+    /// Steps every listed system by this frame's time and drops those with nothing left to do. The ageing and
+    /// motion of every system's particles come first, side by side; then the systems emit, schedule their jobs and
+    /// raise their stopped notices in list order. A system that another's notice pauses, moves or switches off in
+    /// the same frame has therefore already moved in that frame.
+    /// </summary>
     public static void StepAll()
     {
         var scaled = Time.DeltaTime;
@@ -110,6 +115,14 @@ public static class ParticleWorld
             ShaderTimeId,
             new Vector4((float)Time.Elapsed, (float)Time.UnscaledElapsed, scaled, unscaled)
         );
+        // The particles' own ageing and motion first, every system beside the others.
+        var ahead = Live.Count;
+        if (Ahead.Length < ahead)
+            Ahead = new ParticleSystem[Math.Max(ahead, Ahead.Length * 2)];
+        Live.CopyTo(Ahead);
+        _aheadScaled = scaled;
+        _aheadUnscaled = unscaled;
+        Jobs.ForRange(ahead, Ahead, MoveRun, AheadChunk);
         // Index loop: a stopped notice may play or stop other systems mid-pass. The job sources' jobs are kept
         // while the systems step and then run side by side on the workers, each over its own system's particles.
         _keepingJobs = true;
@@ -133,6 +146,9 @@ public static class ParticleWorld
             _keepingJobs = false;
         }
         RunKeptJobs();
+        for (var i = 0; i < ahead; i++)
+            Ahead[i].ForgetMoveAhead();
+        Array.Clear(Ahead, 0, ahead);
         for (var i = Live.Count - 1; i >= 0; i--)
             if (!Live[i].NeedsSteps || !Live[i].IsActiveAndEnabled)
                 Untrack(Live[i]);
@@ -149,6 +165,24 @@ public static class ParticleWorld
             }
         }
     }
+
+    /// <summary>The systems listed when this step began, for its side-by-side pass.</summary>
+    private static ParticleSystem[] Ahead = [];
+
+    private static float _aheadScaled;
+    private static float _aheadUnscaled;
+
+    /// <summary>Systems a chunk of the side-by-side motion takes: some ten particles each on a busy frame.</summary>
+    private const int AheadChunk = 16;
+
+    private static readonly Action<int, int, ParticleSystem[]> MoveRun = static (start, end, systems) =>
+    {
+        for (var i = start; i < end; i++)
+        {
+            var s = systems[i];
+            s.MoveAhead(s.Main.UseUnscaledTime ? _aheadUnscaled : _aheadScaled);
+        }
+    };
 
     /// <summary>Whether <see cref="ParticleSystem.RunJob{T}"/> keeps its job for the step's parallel pass.</summary>
     internal static bool KeepingJobs => _keepingJobs;
@@ -203,8 +237,9 @@ public static class ParticleWorld
 
     /// <summary>
     /// Fills the shared batches from every listed system: each system takes its run of slots in list order on the
-    /// main thread, the effect parts write theirs, and then the systems' runs are written side by side on the
-    /// workers. A batch grown after a system took its run keeps the run's place, so the result is the serial one.
+    /// main thread, the effect parts write theirs, and then the systems' runs are written, side by side on the
+    /// workers when there are many. A batch grown after a system took its run keeps the run's place, so the result
+    /// is the serial one.
     /// </summary>
     public static void DrawAll()
     {
@@ -220,11 +255,15 @@ public static class ParticleWorld
             basis = new CameraBasis(t.Right, t.Up, -t.Forward);
         }
         var drawn = 0;
+        var particles = 0;
         if (Drawn.Length < Live.Count)
             Drawn = new ParticleSystem[Math.Max(Live.Count, Drawn.Length * 2)];
         foreach (var s in Live)
             if (s.ReserveDraw())
+            {
                 Drawn[drawn++] = s;
+                particles += s.ParticleCount;
+            }
         for (var i = 0; i < Parts.Count; i++)
             Parts[i].DrawEffect();
         if (Grown.Count > 0)
@@ -234,9 +273,18 @@ public static class ParticleWorld
             Grown.Clear();
         }
         _drawBasis = basis;
-        Jobs.ForRange(drawn, Drawn, FillRuns, DrawChunk);
+        if (particles < ParallelFill)
+            FillRuns(0, drawn, Drawn);
+        else
+            Jobs.ForRange(drawn, Drawn, FillRuns, DrawChunk);
         Array.Clear(Drawn, 0, drawn);
     }
+
+    /// <summary>
+    /// Particles from which the runs are written on the workers: below it the writing is a fraction of a
+    /// millisecond, less than handing it over costs when the workers are busy elsewhere.
+    /// </summary>
+    private const int ParallelFill = 4096;
 
     /// <summary>Systems a chunk of the parallel fill writes: a few dozen particles each on a typical frame.</summary>
     private const int DrawChunk = 24;
@@ -371,6 +419,7 @@ public static class ParticleWorld
         Array.Clear(Drawn);
         Array.Clear(JobSystems);
         _jobSystemCount = 0;
+        Array.Clear(Ahead);
         foreach (var store in UsedStores)
             store.Clear();
         UsedStores.Clear();

@@ -186,4 +186,23 @@ public class StepOrderTests : ParticleFixture
         ParticleWorld.DrawAll();
         Check(70);
     }
+
+    [Fact]
+    public void A_system_switched_off_by_another_systems_notice_steps_in_full_when_next_asked()
+    {
+        var first = MakeSystem("first");
+        first.Emit(new EmitParams { StartLifetime = 0.01f }, 1);
+        var second = MakeSystem("second");
+        second.Emit(new EmitParams { StartLifetime = 5f, Velocity = Vector3.UnitX }, 1);
+        first.Stop(withChildren: false);
+        first.Stopped += _ => second.Node.SetActive(false);
+        Host.Step();
+        Assert.False(second.Node.ActiveSelf);
+        var left = second.Particles[0].RemainingLifetime;
+        var x = second.Particles[0].Position.X;
+        // Its motion in that frame was done ahead of the notice; a later step of its own is a whole step.
+        second.Simulate(0.5f);
+        Assert.Equal(left - 0.5f, second.Particles[0].RemainingLifetime, 5);
+        Assert.Equal(x + 0.5f, second.Particles[0].Position.X, 5);
+    }
 }
