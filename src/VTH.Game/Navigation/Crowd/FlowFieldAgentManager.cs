@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace VTH.Navigation;
 
 /// <summary>
@@ -161,6 +163,11 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
 
     protected readonly List<FlowFieldAgent> _pendingAdditions = new(2048);
     protected readonly List<FlowFieldAgent> _pendingRemovals = new(2048);
+
+    // What the two lists hold, to be asked at once: a crowd that comes and goes registers hundreds a frame, and a
+    // list's own search asks each entry in turn, reading thousands of scattered agents.
+    private readonly HashSet<FlowFieldAgent> _pendingAdditionSet = new(2048, ReferenceEqualityComparer.Instance);
+    private readonly HashSet<FlowFieldAgent> _pendingRemovalSet = new(2048, ReferenceEqualityComparer.Instance);
     protected readonly List<FlowFieldAgent> _pendingSpeedRefresh = new(64);
     protected readonly List<FlowFieldAgent> _pendingFlowDirectionRefresh = new(64);
     protected readonly List<FlowFieldAgent> _pendingTeleportRefresh = new(64);
@@ -187,19 +194,38 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
     /// <summary>Queues the agent to be added after the frame; a removal queued this frame is cancelled.</summary>
     public static void Register(FlowFieldAgent? agent)
     {
-        if (agent == null || Instance == null || Instance._pendingAdditions.Contains(agent))
+        var manager = Instance;
+        if (agent == null || manager == null || !manager._pendingAdditionSet.Add(agent))
             return;
-        Instance._pendingAdditions.Add(agent);
+        manager._pendingAdditions.Add(agent);
         // Still in its slot from a life that ended this frame: its object already stands at the new place.
-        agent.PendingReseed = Instance._pendingRemovals.Remove(agent) && agent.ManagerIndex >= 0;
+        agent.PendingReseed =
+            TakePending(manager._pendingRemovals, manager._pendingRemovalSet, agent) && agent.ManagerIndex >= 0;
     }
 
     public static void Deregister(FlowFieldAgent? agent)
     {
-        if (agent == null || Instance == null || Instance._pendingRemovals.Contains(agent))
+        var manager = Instance;
+        if (agent == null || manager == null || !manager._pendingRemovalSet.Add(agent))
             return;
-        Instance._pendingRemovals.Add(agent);
-        Instance._pendingAdditions.Remove(agent);
+        manager._pendingRemovals.Add(agent);
+        TakePending(manager._pendingAdditions, manager._pendingAdditionSet, agent);
+    }
+
+    /// <summary>Takes the agent out of a pending list, keeping the order of the rest; false when it was not in it.</summary>
+    private static bool TakePending(List<FlowFieldAgent> list, HashSet<FlowFieldAgent> set, FlowFieldAgent agent)
+    {
+        if (!set.Remove(agent))
+            return false;
+        // Only the references are compared, so the search reads the list and none of the agents.
+        var items = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < items.Length; i++)
+            if (ReferenceEquals(items[i], agent))
+            {
+                list.RemoveAt(i);
+                break;
+            }
+        return true;
     }
 
     public static void RefreshAgentSpeed(FlowFieldAgent? agent)
@@ -382,6 +408,8 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
                 AddAgentInternal(agent);
         _pendingRemovals.Clear();
         _pendingAdditions.Clear();
+        _pendingRemovalSet.Clear();
+        _pendingAdditionSet.Clear();
         ApplyAgentRefresh();
     }
 
@@ -843,6 +871,8 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         _transforms.Clear();
         _pendingAdditions.Clear();
         _pendingRemovals.Clear();
+        _pendingAdditionSet.Clear();
+        _pendingRemovalSet.Clear();
         _pendingSpeedRefresh.Clear();
         _pendingFlowDirectionRefresh.Clear();
         _pendingTeleportRefresh.Clear();

@@ -305,6 +305,39 @@ public sealed class CrowdSteeringTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_that_comes_and_goes_in_one_frame_keeps_exactly_those_left_registered()
+    {
+        var manager = Stage(serial: true);
+        var agents = Enumerable.Range(0, 8).Select(i => Agent(new Vector3(3 + i, 0, 5))).ToList();
+        _host.Step();
+        Assert.Equal(8, manager.AgentCount);
+
+        // In one frame: two go, one of them comes back, a newcomer comes twice, another comes and goes.
+        agents[1].Stop();
+        agents[2].Stop();
+        agents[2].FollowFlow();
+        var newcomer = Agent(new Vector3(3, 0, 8));
+        FlowFieldAgentManager.Register(newcomer);
+        var passing = Agent(new Vector3(4, 0, 8));
+        passing.Stop();
+        _host.Step();
+        Assert.Equal(8, manager.AgentCount);
+        Assert.Equal(-1, agents[1].ManagerIndex);
+        Assert.Equal(-1, passing.ManagerIndex);
+        var live = agents.Where(a => a != agents[1]).Append(newcomer).ToList();
+        Assert.Equal(Enumerable.Range(0, 8), live.Select(a => a.ManagerIndex).Order());
+
+        // Those that went may come back in a later frame, and those that stayed may go.
+        agents[1].FollowFlow();
+        passing.FollowFlow();
+        agents[5].Stop();
+        _host.Step();
+        Assert.Equal(9, manager.AgentCount);
+        Assert.True(agents[1].ManagerIndex >= 0 && passing.ManagerIndex >= 0);
+        Assert.Equal(-1, agents[5].ManagerIndex);
+    }
+
+    [Fact]
     public void Overlapping_equals_share_the_push_and_a_less_important_neighbour_pushes_nobody()
     {
         var packed = new[]
