@@ -46,8 +46,17 @@ public partial class StatusEffectHandler : Component
     /// <summary>Slow stacks gathered towards the next freeze roll.</summary>
     public int stacksToRoll;
 
-    public Collider[] hitColliders = new Collider[64];
-    public List<Collider> tempColliderList = new(64);
+    // Scratch storage for the neighbour queries. Each query fills it and reads what it needs out of it before
+    // anything else can run a query (the chain picks its target, the acid's spread copies the enemies out), all on
+    // the main thread, so one pair serves every enemy: a creature made in a fight carries none of its own.
+    private static readonly Collider[] SharedHits = new Collider[64];
+    private static readonly List<Collider> SharedTemp = new(64);
+
+    [NonSerialized]
+    public Collider[] hitColliders = SharedHits;
+
+    [NonSerialized]
+    public List<Collider> tempColliderList = SharedTemp;
     public MassFXSystem massFXSystem;
 
     public bool IsFrozen => isFrozen;

@@ -375,4 +375,21 @@ public sealed class FlowFieldTests : IDisposable
         Assert.False(walled.FindNearbyOpenPosition(new Vector3(4, 0, 4), out var none, 0.4f));
         Assert.Equal(Vector3.Zero, none);
     }
+
+    [Fact]
+    public void A_spawn_search_makes_no_garbage_once_warm()
+    {
+        var field = Field(Enumerable.Repeat("..#...........#...", 18).ToArray());
+        var at = new Vector3(2.5f, 0, 9.5f);
+        field.FindNearbyOpenPosition(at, out _, 6f);
+        field.FindNearbyPositionIgnoreWalls(at, out _, 6f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            Assert.True(field.FindNearbyOpenPosition(at, out _, 6f));
+            Assert.True(field.FindNearbyPositionIgnoreWalls(at, out _, 6f));
+            Assert.True(field.HasClearance(8, 9, CellType.Empty));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
