@@ -98,13 +98,16 @@ public static partial class MetaScreens
     private static Node BuildGearInspectDesktop()
     {
         var (rect, main, form) = GearInspectLayout<UIGearInspectForm>();
-        var sums = Kit.Box(main, "Loadout sums").AtTopLeft(1140, Kit.HeaderHeight + Th.Gap, 540, 780);
+        var sums = Kit.Box(main, "Loadout sums").AtTopLeft(1140, Kit.HeaderHeight + Th.Gap, 540, InspectColumnHeight);
         Kit.Plate(sums, "Plate");
         form.statsView = GearStats(Kit.Box(sums, "Stats").AtTopLeft(Th.Pad, Th.Pad, 500, 380));
         form.quirksView = GearQuirks(Kit.Box(sums, "Quirks").AtTopLeft(Th.Pad, 400, 500, 360));
         form.nestedLayoutRebuilder = main.Node.AddComponent<NestedLayoutRebuilder>();
         return WithGearInspectBack(rect, form);
     }
+
+    /// <summary>The loadout's column: from under the header down to a gap above the back button.</summary>
+    private const float InspectColumnHeight = 1080 - 120 - 2 * Theme.Unit - 72 - Kit.HeaderHeight - 2 * Theme.Unit;
 
     /// <summary>The parts both layouts share: the loadout, the picked item's details and the back button.</summary>
     private static (RectTransform Root, RectTransform Main, TForm Form) GearInspectLayout<TForm>()
@@ -115,7 +118,7 @@ public static partial class MetaScreens
         var main = Kit.Box(rect, "Main").AtTopLeft(120, 72, 1680, 1080 - 72);
         form.mainContent = main;
         Kit.Header(main, T("inspect.gear-title"));
-        var loadout = Kit.Box(main, "Loadout").AtTopLeft(0, Kit.HeaderHeight + Th.Gap, 560, 780);
+        var loadout = Kit.Box(main, "Loadout").AtTopLeft(0, Kit.HeaderHeight + Th.Gap, 560, InspectColumnHeight);
         Kit.Plate(loadout, "Plate");
         form.uiGearEquipped = LoadoutPanel(loadout);
         var details = Kit.Box(main, "Details").AtTopLeft(600, Kit.HeaderHeight + Th.Gap, 500, 520);

@@ -45,6 +45,20 @@ public static partial class RunFormScreens
         return (plate, back);
     }
 
+    /// <summary>A subview whose list is as tall as its rows, and whose plate is as tall as the list under its title.</summary>
+    private static void FitToRows(RectTransform plate, RectTransform rows)
+    {
+        rows.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        plate.Node.AddComponent(
+            new KitFitHeight
+            {
+                pad = Th.Pad + U,
+                minHeight = 320,
+                target = plate.Parent,
+            }
+        );
+    }
+
     /// <summary>
     /// An item's button, with an accent frame round it that shows only while keys or a pad stand on it (faintly
     /// under the pointer).
@@ -429,10 +443,12 @@ public static partial class RunFormScreens
         (form.statsInfoForm, form.statsBackButton) = Subview(rect, "Stats subview", T("pause.stats"));
         var statList = Kit.Box(form.statsInfoForm, "Stat rows").AtTopLeft(240, 120, 720, 600);
         Kit.Stack<VerticalLayoutGroup>(statList, 4, default).ForceExpandWidth = true;
+        FitToRows(form.statsInfoForm, statList);
         form.statContainer = statList;
         (form.resourcesInfoForm, form.resourcesBackButton) = Subview(rect, "Resources subview", T("pause.resources"));
         var resources = Kit.Box(form.resourcesInfoForm, "Rows").AtTopLeft(240, 120, 720, 600);
         Kit.Stack<VerticalLayoutGroup>(resources, U, default).ForceExpandWidth = true;
+        FitToRows(form.resourcesInfoForm, resources);
         form.resourcesContent = resources;
         form.resourcePrefab = ResourceRow(Kit.Box(rect, "Resource template"), "Resource");
         form.resourcePrefab.Node.SetActive(false);

@@ -105,7 +105,9 @@ public static class WeaponFamilyTemplates
         );
         Assets.RegisterAddress(
             AxeBlast,
-            () => Node.BuildTemplate(() => Pooled(EffectArchetypes.Explosion(ElementColors.Kinetic, 1.2f)))
+            // Three axes land close together each clip: at full size their flashes and fireballs merge into one
+            // white cloud over the dwarf.
+            () => Node.BuildTemplate(() => Pooled(EffectArchetypes.Explosion(ElementColors.Kinetic, 0.8f)))
         );
         Assets.RegisterAddress(
             AxeBeacon,
