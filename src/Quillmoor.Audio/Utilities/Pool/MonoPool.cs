@@ -1,10 +1,13 @@
 namespace QuillmoorGames.Audio.Utilities;
 
-/// <summary>A pool of components on persistent nodes under one root; its hooks set the instance's node inactive, active and inactive.</summary>
-public abstract partial class MonoPool<T> : AbstractPool<T>, IPool<T>
+/// <summary>
+/// What every arity of <see cref="MonoPool{T}"/> shares: the spawn notification, the persistent root the instances
+/// hang under, and hooks that set an instance's node inactive when made and when returned.
+/// </summary>
+public abstract partial class MonoPoolBase<T> : AbstractPool<T>
     where T : Component, new()
 {
-    protected MonoPool(int initialSize)
+    protected MonoPoolBase(int initialSize)
         : base(initialSize) { }
 
     public event Action<T>? onSpawned;
@@ -14,11 +17,30 @@ public abstract partial class MonoPool<T> : AbstractPool<T>, IPool<T>
     /// <summary>The persistent root node's transform; null until the first instance is made.</summary>
     protected Transform? rootTransform;
 
-    protected override T CreateNewInstance() => MonoPoolNodes.NewInstance<T>(ref rootTransform);
+    protected override T CreateNewInstance()
+    {
+        if (rootTransform == null || Node.IsGone(rootTransform.Node))
+        {
+            var rootNode = new Node($"Pool {typeof(T).Name}");
+            Scenes.KeepAcrossLoads(rootNode);
+            rootTransform = rootNode.Transform;
+        }
+        var node = new Node(typeof(T).Name);
+        node.Transform.SetParent(rootTransform, false);
+        return node.AddComponent<T>();
+    }
 
     protected override void OnCreated(T t) => t.Node.SetActive(false);
 
     protected override void OnDespawned(T t) => t.Node.SetActive(false);
+}
+
+/// <summary>A pool of components on persistent nodes under one root; its hooks set the instance's node inactive, active and inactive.</summary>
+public abstract partial class MonoPool<T> : MonoPoolBase<T>, IPool<T>
+    where T : Component, new()
+{
+    protected MonoPool(int initialSize)
+        : base(initialSize) { }
 
     public T Spawn()
     {
@@ -32,24 +54,11 @@ public abstract partial class MonoPool<T> : AbstractPool<T>, IPool<T>
 }
 
 /// <summary>A pool of components on persistent nodes under one root; its hooks set the instance's node inactive, active and inactive.</summary>
-public abstract partial class MonoPool<T, A1> : AbstractPool<T>, IPool<T, A1>
+public abstract partial class MonoPool<T, A1> : MonoPoolBase<T>, IPool<T, A1>
     where T : Component, new()
 {
     protected MonoPool(int initialSize)
         : base(initialSize) { }
-
-    public event Action<T>? onSpawned;
-
-    protected void RaiseSpawned(T t) => onSpawned?.Invoke(t);
-
-    /// <summary>The persistent root node's transform; null until the first instance is made.</summary>
-    protected Transform? rootTransform;
-
-    protected override T CreateNewInstance() => MonoPoolNodes.NewInstance<T>(ref rootTransform);
-
-    protected override void OnCreated(T t) => t.Node.SetActive(false);
-
-    protected override void OnDespawned(T t) => t.Node.SetActive(false);
 
     public T Spawn(A1 a1)
     {
@@ -63,24 +72,11 @@ public abstract partial class MonoPool<T, A1> : AbstractPool<T>, IPool<T, A1>
 }
 
 /// <summary>A pool of components on persistent nodes under one root; its hooks set the instance's node inactive, active and inactive.</summary>
-public abstract partial class MonoPool<T, A1, A2> : AbstractPool<T>, IPool<T, A1, A2>
+public abstract partial class MonoPool<T, A1, A2> : MonoPoolBase<T>, IPool<T, A1, A2>
     where T : Component, new()
 {
     protected MonoPool(int initialSize)
         : base(initialSize) { }
-
-    public event Action<T>? onSpawned;
-
-    protected void RaiseSpawned(T t) => onSpawned?.Invoke(t);
-
-    /// <summary>The persistent root node's transform; null until the first instance is made.</summary>
-    protected Transform? rootTransform;
-
-    protected override T CreateNewInstance() => MonoPoolNodes.NewInstance<T>(ref rootTransform);
-
-    protected override void OnCreated(T t) => t.Node.SetActive(false);
-
-    protected override void OnDespawned(T t) => t.Node.SetActive(false);
 
     public T Spawn(A1 a1, A2 a2)
     {
@@ -94,24 +90,11 @@ public abstract partial class MonoPool<T, A1, A2> : AbstractPool<T>, IPool<T, A1
 }
 
 /// <summary>A pool of components on persistent nodes under one root; its hooks set the instance's node inactive, active and inactive.</summary>
-public abstract partial class MonoPool<T, A1, A2, A3> : AbstractPool<T>, IPool<T, A1, A2, A3>
+public abstract partial class MonoPool<T, A1, A2, A3> : MonoPoolBase<T>, IPool<T, A1, A2, A3>
     where T : Component, new()
 {
     protected MonoPool(int initialSize)
         : base(initialSize) { }
-
-    public event Action<T>? onSpawned;
-
-    protected void RaiseSpawned(T t) => onSpawned?.Invoke(t);
-
-    /// <summary>The persistent root node's transform; null until the first instance is made.</summary>
-    protected Transform? rootTransform;
-
-    protected override T CreateNewInstance() => MonoPoolNodes.NewInstance<T>(ref rootTransform);
-
-    protected override void OnCreated(T t) => t.Node.SetActive(false);
-
-    protected override void OnDespawned(T t) => t.Node.SetActive(false);
 
     public T Spawn(A1 a1, A2 a2, A3 a3)
     {
@@ -125,24 +108,11 @@ public abstract partial class MonoPool<T, A1, A2, A3> : AbstractPool<T>, IPool<T
 }
 
 /// <summary>A pool of components on persistent nodes under one root; its hooks set the instance's node inactive, active and inactive.</summary>
-public abstract partial class MonoPool<T, A1, A2, A3, A4> : AbstractPool<T>, IPool<T, A1, A2, A3, A4>
+public abstract partial class MonoPool<T, A1, A2, A3, A4> : MonoPoolBase<T>, IPool<T, A1, A2, A3, A4>
     where T : Component, new()
 {
     protected MonoPool(int initialSize)
         : base(initialSize) { }
-
-    public event Action<T>? onSpawned;
-
-    protected void RaiseSpawned(T t) => onSpawned?.Invoke(t);
-
-    /// <summary>The persistent root node's transform; null until the first instance is made.</summary>
-    protected Transform? rootTransform;
-
-    protected override T CreateNewInstance() => MonoPoolNodes.NewInstance<T>(ref rootTransform);
-
-    protected override void OnCreated(T t) => t.Node.SetActive(false);
-
-    protected override void OnDespawned(T t) => t.Node.SetActive(false);
 
     public T Spawn(A1 a1, A2 a2, A3 a3, A4 a4)
     {
@@ -155,21 +125,12 @@ public abstract partial class MonoPool<T, A1, A2, A3, A4> : AbstractPool<T>, IPo
     public virtual void OnSpawned(T t, A1 a1, A2 a2, A3 a3, A4 a4) => t.Node.SetActive(true);
 }
 
-/// <summary>A pool of components on persistent nodes under one root; its hooks nothing beyond the base.</summary>
-public abstract partial class MonoPool<T, A1, A2, A3, A4, A5> : AbstractPool<T>, IPool<T, A1, A2, A3, A4, A5>
+/// <summary>A pool of components on persistent nodes under one root; its hooks leave the node to the derived pool.</summary>
+public abstract partial class MonoPool<T, A1, A2, A3, A4, A5> : MonoPoolBase<T>, IPool<T, A1, A2, A3, A4, A5>
     where T : Component, new()
 {
     protected MonoPool(int initialSize)
         : base(initialSize) { }
-
-    public event Action<T>? onSpawned;
-
-    protected void RaiseSpawned(T t) => onSpawned?.Invoke(t);
-
-    /// <summary>The persistent root node's transform; null until the first instance is made.</summary>
-    protected Transform? rootTransform;
-
-    protected override T CreateNewInstance() => MonoPoolNodes.NewInstance<T>(ref rootTransform);
 
     protected override void OnCreated(T t) { }
 
@@ -184,22 +145,4 @@ public abstract partial class MonoPool<T, A1, A2, A3, A4, A5> : AbstractPool<T>,
     }
 
     public virtual void OnSpawned(T t, A1 a1, A2 a2, A3 a3, A4 a4, A5 a5) { }
-}
-
-/// <summary>The persistent root every component pool hangs its instances under.</summary>
-internal static class MonoPoolNodes
-{
-    public static T NewInstance<T>(ref Transform? root)
-        where T : Component, new()
-    {
-        if (root == null || Node.IsGone(root.Node))
-        {
-            var rootNode = new Node($"Pool {typeof(T).Name}");
-            Scenes.KeepAcrossLoads(rootNode);
-            root = rootNode.Transform;
-        }
-        var node = new Node(typeof(T).Name);
-        node.Transform.SetParent(root, false);
-        return node.AddComponent<T>();
-    }
 }
