@@ -122,11 +122,8 @@ public partial class MSViewDuvizMining : MilestoneView
     public override void SaveValuesToMidRunState(Dictionary<string, object?> values) =>
         values[SucceededKey] = hasSucceeded;
 
-    public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values)
-    {
-        if (values.TryGetValue(SucceededKey, out var value) && value != null)
-            hasSucceeded = Convert.ToBoolean(value, CultureInfo.InvariantCulture);
-    }
+    public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values) =>
+        hasSucceeded = MidRunValues.Bool(values, SucceededKey, hasSucceeded);
 
     private void OnDuvizMinedBlock(DuvizMinedBlockArgs args)
     {
@@ -229,11 +226,8 @@ public partial class MSViewDuvizUsage : MilestoneView
 
     public override void SaveValuesToMidRunState(Dictionary<string, object?> values) => values[ProgressKey] = progress;
 
-    public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values)
-    {
-        if (values.TryGetValue(ProgressKey, out var value) && value != null)
-            progress = Convert.ToInt32(value, CultureInfo.InvariantCulture);
-    }
+    public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values) =>
+        progress = MidRunValues.Int(values, ProgressKey, progress);
 
     private void OnDuvizPlayerInRange(DuvizPlayerInRangeArgs args)
     {

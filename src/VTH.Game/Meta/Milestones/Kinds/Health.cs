@@ -337,7 +337,7 @@ public partial class MSViewHPRecover : MilestoneView
     public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values)
     {
         if (values.ContainsKey(nameof(hasHitLowestHP)))
-            hasHitLowestHP = MSViewWinRun.Flag(values, nameof(hasHitLowestHP));
+            hasHitLowestHP = MidRunValues.Flag(values, nameof(hasHitLowestHP));
     }
 
     private void OnPlayerDamageTaken(PlayerDamageTakenArgs args)

@@ -369,15 +369,9 @@ public partial class MSViewKillAllOreGrubs : MilestoneView
 
     public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values)
     {
-        totalNumberOfOreGrubs = Number(values, nameof(totalNumberOfOreGrubs), totalNumberOfOreGrubs);
-        killedOreGrubs = Number(values, nameof(killedOreGrubs), killedOreGrubs);
+        totalNumberOfOreGrubs = MidRunValues.Int(values, nameof(totalNumberOfOreGrubs), totalNumberOfOreGrubs);
+        killedOreGrubs = MidRunValues.Int(values, nameof(killedOreGrubs), killedOreGrubs);
     }
-
-    /// <summary>A stored whole number; the snapshot reader may hand back any numeric type.</summary>
-    internal static int Number(Dictionary<string, object?> values, string key, int fallback) =>
-        values.TryGetValue(key, out var value) && value is IConvertible number
-            ? Convert.ToInt32(number, System.Globalization.CultureInfo.InvariantCulture)
-            : fallback;
 
     private void OnOreGrubSpawned(OreGrubSpawnArgs args) => totalNumberOfOreGrubs++;
 

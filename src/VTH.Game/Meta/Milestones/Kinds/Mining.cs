@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace VTH.Meta;
 
 /// <summary>The weapon and drone filters shared by the kinds that count blocks the dwarf mines.</summary>
@@ -47,16 +45,6 @@ internal static class MinedBlockFilters
         }
         return count;
     }
-
-    public static int ReadInt(Dictionary<string, object?> values, string key, int fallback) =>
-        values.TryGetValue(key, out var value) && value != null
-            ? Convert.ToInt32(value, CultureInfo.InvariantCulture)
-            : fallback;
-
-    public static bool ReadBool(Dictionary<string, object?> values, string key, bool fallback) =>
-        values.TryGetValue(key, out var value) && value != null
-            ? Convert.ToBoolean(value, CultureInfo.InvariantCulture)
-            : fallback;
 }
 
 /// <summary>Mine rock blocks, optionally only red vine or regrowing ones, by weapon, or while Dariv carries an egg.</summary>
@@ -262,9 +250,9 @@ public partial class MSViewMineAllMaterial : MilestoneView
 
     public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values)
     {
-        minedMaterial = MinedBlockFilters.ReadInt(values, nameof(minedMaterial), minedMaterial);
-        totalMaterial = MinedBlockFilters.ReadInt(values, nameof(totalMaterial), totalMaterial);
-        conditionsMet = MinedBlockFilters.ReadBool(values, nameof(conditionsMet), conditionsMet);
+        minedMaterial = MidRunValues.Int(values, nameof(minedMaterial), minedMaterial);
+        totalMaterial = MidRunValues.Int(values, nameof(totalMaterial), totalMaterial);
+        conditionsMet = MidRunValues.Bool(values, nameof(conditionsMet), conditionsMet);
     }
 
     /// <summary>A map that reports none of the material keeps the last total (meant: the count only moves on).</summary>

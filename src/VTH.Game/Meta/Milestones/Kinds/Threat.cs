@@ -81,15 +81,15 @@ public partial class MSViewAlienThreatLevel : MilestoneView
 
     public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values)
     {
-        highestObservedThreatLevel = MSViewKillAllOreGrubs.Number(
+        highestObservedThreatLevel = MidRunValues.Int(
             values,
             nameof(highestObservedThreatLevel),
             highestObservedThreatLevel
         );
         if (values.ContainsKey(nameof(hasMovedDuviz)))
-            hasMovedDuviz = MSViewWinRun.Flag(values, nameof(hasMovedDuviz));
+            hasMovedDuviz = MidRunValues.Flag(values, nameof(hasMovedDuviz));
         if (values.ContainsKey(nameof(hasCompletedAlienThreatLevel)))
-            hasCompletedAlienThreatLevel = MSViewWinRun.Flag(values, nameof(hasCompletedAlienThreatLevel));
+            hasCompletedAlienThreatLevel = MidRunValues.Flag(values, nameof(hasCompletedAlienThreatLevel));
     }
 
     private void CheckAlienThreatLevelCompletion()

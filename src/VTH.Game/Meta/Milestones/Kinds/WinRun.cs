@@ -65,16 +65,13 @@ public partial class MSViewWinRun(MSDataWinRun data) : MilestoneView(data)
 
     public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values)
     {
-        tookDamage = Flag(values, nameof(tookDamage));
-        tookArtifact = Flag(values, nameof(tookArtifact));
-        tookOverclock = Flag(values, nameof(tookOverclock));
-        tookWeaponLevelUp = Flag(values, nameof(tookWeaponLevelUp));
-        hasRerolled = Flag(values, nameof(hasRerolled));
-        boughtFromShop = Flag(values, nameof(boughtFromShop));
+        tookDamage = MidRunValues.Flag(values, nameof(tookDamage));
+        tookArtifact = MidRunValues.Flag(values, nameof(tookArtifact));
+        tookOverclock = MidRunValues.Flag(values, nameof(tookOverclock));
+        tookWeaponLevelUp = MidRunValues.Flag(values, nameof(tookWeaponLevelUp));
+        hasRerolled = MidRunValues.Flag(values, nameof(hasRerolled));
+        boughtFromShop = MidRunValues.Flag(values, nameof(boughtFromShop));
     }
-
-    internal static bool Flag(Dictionary<string, object?> values, string key) =>
-        values.TryGetValue(key, out var value) && value is true;
 
     /// <summary>The run end always; each run flag's event only while its condition is switched on.</summary>
     public override void Initialize()
@@ -229,7 +226,7 @@ public partial class MSViewNoShop : MilestoneView
         values[nameof(hasUsedShop)] = hasUsedShop;
 
     public override void RestoreValuesFromMidRunState(Dictionary<string, object?> values) =>
-        hasUsedShop = MSViewWinRun.Flag(values, nameof(hasUsedShop));
+        hasUsedShop = MidRunValues.Flag(values, nameof(hasUsedShop));
 
     public override void Dispose()
     {
