@@ -67,7 +67,7 @@ public static partial class Mixer
         // stretch runs without those checks and without bounds checks, with the same arithmetic in the same order.
         if (cursor >= 0 && step > 0 && frames * 2 <= bus.Length)
             f = stereo
-                ? MixStereoInterior(
+                ? MixInterior<StereoLayout>(
                     data,
                     length,
                     bus,
@@ -80,7 +80,7 @@ public static partial class Mixer
                     stepLeft,
                     stepRight
                 )
-                : MixMonoInterior(
+                : MixInterior<MonoLayout>(
                     data,
                     length,
                     bus,
@@ -134,10 +134,11 @@ public static partial class Mixer
     }
 
     /// <summary>
-    /// Mixes a mono clip from frame <paramref name="f"/> while the cursor stays below the clip's last sample; returns
-    /// the first frame left for the careful loop. The cursor is known to be at least 0 and the step positive.
+    /// Mixes a clip from frame <paramref name="f"/> while the cursor stays below the clip's last sample; returns the
+    /// first frame left for the careful loop. The cursor is known to be at least 0 and the step positive. The layout
+    /// reads a frame's channels, so the mono and the stereo loop are each compiled on their own.
     /// </summary>
-    private static int MixMonoInterior(
+    private static int MixInterior<TLayout>(
         float[] data,
         int length,
         float[] bus,
@@ -150,6 +151,7 @@ public static partial class Mixer
         float stepLeft,
         float stepRight
     )
+        where TLayout : struct, IClipLayout
     {
         var limit = (double)(length - 1);
         ref var source = ref MemoryMarshal.GetArrayDataReference(data);
@@ -163,50 +165,12 @@ public static partial class Mixer
             var frac = (float)(c - i0);
             l += stepLeft;
             r += stepRight;
-            var s0 = Unsafe.Add(ref source, i0);
-            var sample = s0 + (Unsafe.Add(ref source, i0 + 1) - s0) * frac;
-            Unsafe.Add(ref target, f * 2) += sample * l;
-            Unsafe.Add(ref target, f * 2 + 1) += sample * r;
-            c += step;
-        }
-        cursor = c;
-        left = l;
-        right = r;
-        return f;
-    }
-
-    /// <summary>The stereo form of <see cref="MixMonoInterior"/>.</summary>
-    private static int MixStereoInterior(
-        float[] data,
-        int length,
-        float[] bus,
-        int f,
-        int frames,
-        ref double cursor,
-        double step,
-        ref float left,
-        ref float right,
-        float stepLeft,
-        float stepRight
-    )
-    {
-        var limit = (double)(length - 1);
-        ref var source = ref MemoryMarshal.GetArrayDataReference(data);
-        ref var target = ref MemoryMarshal.GetArrayDataReference(bus);
-        var c = cursor;
-        var l = left;
-        var r = right;
-        for (; f < frames && c < limit; f++)
-        {
-            var i0 = (int)c;
-            var frac = (float)(c - i0);
-            l += stepLeft;
-            r += stepRight;
-            ref var s0 = ref Unsafe.Add(ref source, i0 * 2);
-            var left0 = s0;
-            var right0 = Unsafe.Add(ref s0, 1);
-            var sampleLeft = left0 + (Unsafe.Add(ref s0, 2) - left0) * frac;
-            var sampleRight = right0 + (Unsafe.Add(ref s0, 3) - right0) * frac;
+            TLayout.Read(
+                ref Unsafe.Add(ref source, i0 * TLayout.Channels),
+                frac,
+                out var sampleLeft,
+                out var sampleRight
+            );
             Unsafe.Add(ref target, f * 2) += sampleLeft * l;
             Unsafe.Add(ref target, f * 2 + 1) += sampleRight * r;
             c += step;
@@ -215,6 +179,39 @@ public static partial class Mixer
         left = l;
         right = r;
         return f;
+    }
+
+    /// <summary>How a clip's samples lie: one per frame, or a left and a right.</summary>
+    private interface IClipLayout
+    {
+        static abstract int Channels { get; }
+
+        /// <summary>Both channels between the frame at <paramref name="frame"/> and the next, <paramref name="frac"/> of the way.</summary>
+        static abstract void Read(ref float frame, float frac, out float left, out float right);
+    }
+
+    private readonly struct MonoLayout : IClipLayout
+    {
+        public static int Channels => 1;
+
+        public static void Read(ref float frame, float frac, out float left, out float right)
+        {
+            var s0 = frame;
+            left = right = s0 + (Unsafe.Add(ref frame, 1) - s0) * frac;
+        }
+    }
+
+    private readonly struct StereoLayout : IClipLayout
+    {
+        public static int Channels => 2;
+
+        public static void Read(ref float frame, float frac, out float left, out float right)
+        {
+            var left0 = frame;
+            var right0 = Unsafe.Add(ref frame, 1);
+            left = left0 + (Unsafe.Add(ref frame, 2) - left0) * frac;
+            right = right0 + (Unsafe.Add(ref frame, 3) - right0) * frac;
+        }
     }
 
     private static void ComputeGains(Voice voice, out float left, out float right)
