@@ -243,6 +243,64 @@ public static class EffectArchetypes
         return root;
     }
 
+    /// <summary>
+    /// A heavy blade striking the ground: a short flash, sparks, rock flung up, a ring of dust, a shock ring and a
+    /// scorch. Unlike <see cref="Explosion"/> it throws no fireball and no smoke, which from a weapon that lands
+    /// several times a second would stand over the fight as one pale cloud.
+    /// </summary>
+    public static Node Landing(Color color, float size = 1f, Color? rock = null)
+    {
+        var root = new Node("Landing");
+        EffectKit
+            .Emitter(root, "Flash", 0.1f)
+            .Burst(1)
+            .Life(0.08f, 0.1f)
+            .Size(1.4f * size, 1.6f * size)
+            .Glow(color, 1.4f)
+            .FadeOut(0f)
+            .At(0f, 0.3f * size, 0f);
+        EffectKit
+            .Emitter(root, "Sparks", 0.1f)
+            .Burst(22 * size)
+            .Hemisphere(0.3f * size)
+            .Life(0.3f, 0.7f)
+            .Speed(4f * size, 9f * size)
+            .Size(0.05f * size, 0.1f * size)
+            .Gravity(1.2f)
+            .Drag(1.4f)
+            .Glow(color, WhiteHot, 1.5f)
+            .Streaks(0.04f)
+            .FadeOut(0.5f)
+            .At(0f, 0.3f, 0f);
+        var stone = rock ?? Color.Hex("#4A4650");
+        AddDust(root, stone.Shade(0.8f).WithAlpha(0.45f), size, 10);
+        var scorch = EffectKit
+            .Emitter(root, "Scorch", 0.1f)
+            .Burst(1)
+            .Life(2f, 2f)
+            .Size(2.4f * size, 2.8f * size)
+            .Puff(Color.Hex("#0A0806").WithAlpha(0.5f))
+            .Flat(EffectMaterials.GroundStain)
+            .FadeOut(0.6f)
+            .At(0f, 0.04f, 0f);
+        scorch.Main.StartRotation = ParticleValue.Range(0f, 360f);
+        var ring = EffectKit
+            .Emitter(root, "Shock ring", 0.1f)
+            .Burst(1)
+            .Life(0.3f, 0.3f)
+            .Size(4.5f * size, 4.5f * size)
+            .Glow(color, 1.2f)
+            .Flat(EffectMaterials.GroundRing)
+            .SizeOverLife(0.2f, 1f)
+            .FadeOut(0f)
+            .At(0f, 0.06f, 0f);
+        ring.Main.SimulationSpace = SimulationSpace.Local;
+        var debris = DebrisBurst(stone, 0.6f * size);
+        debris.Transform.SetParent(root.Transform, keepWorldPose: false);
+        EffectKit.FlashLight(root, color, 5f, 5f * size, 0.3f);
+        return root;
+    }
+
     /// <summary>A splash of lime droplets that fall and a hissing puddle that fades.</summary>
     public static Node AcidSplash(float size = 1f) => Splash("Acid splash", ElementColors.Acid, size, 1.1f);
 

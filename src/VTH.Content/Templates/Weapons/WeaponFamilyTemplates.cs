@@ -105,9 +105,9 @@ public static class WeaponFamilyTemplates
         );
         Assets.RegisterAddress(
             AxeBlast,
-            // Three axes land close together each clip: at full size their flashes and fireballs merge into one
-            // white cloud over the dwarf.
-            () => Node.BuildTemplate(() => Pooled(EffectArchetypes.Explosion(ElementColors.Kinetic, 0.8f)))
+            // Three axes land close together each clip: an explosion's flash, fireball and smoke from each merge into
+            // one pale cloud over the dwarf, so an axe lands as a blade strikes, with sparks, rock and a ring.
+            () => Node.BuildTemplate(() => Pooled(EffectArchetypes.Landing(ElementColors.Kinetic)))
         );
         Assets.RegisterAddress(
             AxeBeacon,

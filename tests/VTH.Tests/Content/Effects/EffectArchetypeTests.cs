@@ -15,6 +15,7 @@ public class EffectArchetypeTests
             { "dust", () => EffectArchetypes.DustPuff(Rock), true },
             { "muzzle flash", () => EffectArchetypes.MuzzleFlash(ElementColors.Plasma), true },
             { "explosion", () => EffectArchetypes.Explosion(ElementColors.Fire, 2f), true },
+            { "landing", () => EffectArchetypes.Landing(ElementColors.Kinetic), true },
             { "acid splash", () => EffectArchetypes.AcidSplash(), true },
             { "frost burst", () => EffectArchetypes.FrostBurst(), true },
             { "electric arc", () => EffectArchetypes.ElectricArc(ElementColors.Electrical), true },
