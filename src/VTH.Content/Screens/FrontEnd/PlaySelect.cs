@@ -44,20 +44,32 @@ internal static class PlaySelect
         form.skinController = Kit.Box(rect, "Dwarf").Node.AddComponent<PlayerSkinController>();
         form.skinController.Node.SetActive(false);
 
-        AddPage(form, Hub(rect));
+        var hub = Hub(rect);
+        AddPage(form, hub);
         AddPage(form, MissionType(rect));
         AddPage(form, Mastery(rect));
         AddPage(form, Anomaly(rect));
         AddPage(form, Sector(rect));
-        AddPage(form, Node(rect));
+        var node = Node(rect);
+        AddPage(form, node);
         AddPage(form, Challenge(rect));
         AddPage(form, Biome(rect));
         AddPage(form, Hazard(rect));
-        AddPage(form, Class(rect));
+        var dwarf = Class(rect);
+        AddPage(form, dwarf);
         // A step back for the pointer, as the back key is for the keyboard and the pad: it raises the same back.
-        // It stands below the lock legend, at the bottom left.
+        // It stands below the lock legend, at the bottom left, and gives way to the back of a list or reveal.
         var back = Kit.Box(rect, "Back").AtTopLeft(Left, 1080 - 48 - Th.ButtonHeight, 320, Th.ButtonHeight);
-        RectTransform.Of(Button<UIBackButton>(back, T("popup.back")).Node).AtTopLeft(0, 0, 320, Th.ButtonHeight);
+        var backButton = Button<UIBackButton>(back, T("popup.back"));
+        RectTransform.Of(backButton.Node).AtTopLeft(0, 0, 320, Th.ButtonHeight);
+        back.Node.AddComponent(
+            new BackStepsAside
+            {
+                button = backButton.Node,
+                layers = [hub.popupCanvasGroup, dwarf.popupCanvasGroup],
+                popups = [node.unlockPopupContainer, dwarf.unlockPopupContainer],
+            }
+        );
         return form;
     }
 
@@ -514,14 +526,16 @@ internal static class PlaySelect
     {
         var rect = PageRect(parent, "Anomaly");
         var page = rect.Node.AddComponent<UIAnomalySelectPage_Mobile>();
-        var column = Column(rect, "Sets", Left, Top, ChoiceWidth, 96);
+        // One set and its confirm under it, as the class page stacks its choices over Next; the set's text is a
+        // line or two, so its plate fits it.
+        var column = Column(rect, "Sets", Left, Top, ChoiceWidth, 2 * 96);
         page.challengeSetButtons = [SetButton(column, "hub.anomaly", "challenge-set-anomalies")];
-        var (window, title, body) = Description(rect);
+        var (window, title, body) = Description(rect, fitted: true);
         page.descriptionWindow = window;
         page.windowTitle = title;
         page.description = body;
         page.mutatorGroup = Group(RectTransform.Of(window), "Mutators", active: false);
-        page.selectButton = SelectButton(rect, out _);
+        page.selectButton = Button<UIButton>(column, T("wizard.select"), ButtonKind.Primary);
         page.selectButton.clickEvent.AddListener(page, t => t.ConfirmSelection());
         return page;
     }
@@ -1235,6 +1249,8 @@ internal static class PlaySelect
         page.popupCanvasGroup = Layer(rect, "Lists");
         page.popupCanvasGroup.Alpha = 0f;
         var lists = page.popupCanvasGroup.RectOf();
+        // The page behind goes dim while a list is open, so that the list and its back are what the eye finds.
+        Kit.Box(lists, "Veil").Node.AddComponent(new Image { Color = Th.Veil });
         page.classListVGroup = Column(lists, "Class list", Left + ChoiceWidth + 40, Top, 520, 5 * 96)
             .Node.GetComponent<VerticalLayoutGroup>()!;
         page.artifactListVGroup = Column(lists, "Class-mod list", Left + ChoiceWidth + 40, Top, 520, ClassModRows * 96)

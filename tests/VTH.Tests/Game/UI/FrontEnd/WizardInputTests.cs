@@ -222,15 +222,16 @@ public sealed class WizardInputTests : IDisposable
             Pad(GamepadButton.South);
     }
 
-    /// <summary>One step back: the wizard's Back button for the mouse, the back key or the pad's east button.</summary>
+    /// <summary>
+    /// One step back: for the mouse the Back button on screen, the wizard's own or, while a list or popup is open over
+    /// the page, the one that stands for it there; the back key or the pad's east button.
+    /// </summary>
     private void Back()
     {
         switch (_hand)
         {
             case Hand.Mouse:
-                var backs = new List<UIBackButton>();
-                _wizard.Node.GetComponentsInChildren(backs);
-                Press(backs.First(b => b.Node.Transform.Parent?.Node.Name == "Back"));
+                Press(BackOnScreen());
                 break;
             case Hand.Keyboard:
                 Key_(Key.Escape);
@@ -243,6 +244,27 @@ public sealed class WizardInputTests : IDisposable
 
     private static T Page<T>()
         where T : class => BootedGame.Find<T>();
+
+    /// <summary>The wizard's own Back button, or null while it has stepped aside.</summary>
+    private UIBackButton? WizardBack()
+    {
+        var backs = new List<UIBackButton>();
+        _wizard.Node.GetComponentsInChildren(backs);
+        return backs.Find(b => b.Node.Transform.Parent?.Node.Name == "Back");
+    }
+
+    /// <summary>The one way back that a pointer finds on screen.</summary>
+    private Component BackOnScreen()
+    {
+        if (WizardBack() is { } own)
+            return own;
+        var classes = Page<UIComboClassArtifactSelectPage>();
+        if (classes.popupCloseButton.Node.ActiveInHierarchy && classes.popupCanvasGroup.Alpha > 0f)
+            return classes.popupCloseButton;
+        var backs = new List<UIBackButton>();
+        _wizard.Node.GetComponentsInChildren(backs);
+        return backs.Single();
+    }
 
     /// <summary>What moves each page of the set-up on, pressed in turn; the hazard page is where the walk turns.</summary>
     private void Forward(EPage page)
@@ -464,6 +486,8 @@ public sealed class WizardInputTests : IDisposable
         // A new save has the Scout only, with his first mod.
         Press(page.currentClassBtn);
         Assert.True(page.lockListLegend.Node.ActiveSelf, "the open list has locked classes");
+        // The open list's own back is the only one on screen.
+        Assert.Null(WizardBack());
         PressIfReachable(page.classList.First(b => b.Dwarf == EDwarf.GUNNER));
         Assert.Equal(EDwarf.SCOUT, run.CurrentClass.Dwarf);
         Back();
