@@ -61,21 +61,26 @@ public static partial class MetaScreens
         return kit;
     }
 
-    /// <summary>The nudge to the community chat and the newsletter: one button each and a way out.</summary>
+    /// <summary>
+    /// The nudge to the community chat and the newsletter: the chat is the main action, the newsletter a second one
+    /// beside the way out.
+    /// </summary>
     private static Node BuildCommunityPopup()
     {
-        var kit = FormPopup(T("community.title"), T("community.body"), T("community.newsletter"), T("popup.not-now"));
+        var kit = FormPopup(T("community.title"), T("community.body"), T("community.chat"), T("popup.not-now"));
         var form = kit.Node.AddComponent<UIDiscordNLForm>();
         form.discordUrl = CommunityUrl;
         form.newsletterUrl = NewsletterUrl;
         var actions = kit.Confirm.Node.Transform.Parent!;
-        var chat = Kit.Button(RectTransform.Of(actions.Node), T("community.chat"), ButtonKind.Primary);
-        chat.Node.Transform.SiblingIndex = 1;
+        var bulletin = Kit.Button(RectTransform.Of(actions.Node), T("community.newsletter"));
+        bulletin.Node.Transform.SiblingIndex = 1;
+        bulletin.Navigation = new SelectableNavigation(NavigationMode.Horizontal);
+        bulletin.CancelTarget = kit.Cancel;
         // Three buttons need a wider panel than two, or their words lose their ends.
         var panel = kit.Title.RectTransform.Parent!;
         panel.SizeDelta = panel.SizeDelta with { X = 960 };
-        Kit.OnPress(chat, form, f => f.OnDiscordButton());
-        Kit.OnPress(kit.Confirm, form, f => f.OnNewsletterButton());
+        Kit.OnPress(kit.Confirm, form, f => f.OnDiscordButton());
+        Kit.OnPress(bulletin, form, f => f.OnNewsletterButton());
         Kit.OnPress(kit.Cancel, form, f => f.CancelPopup());
         return kit.Node.Transform.Parent!.Node;
     }
