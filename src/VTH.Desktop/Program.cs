@@ -1,3 +1,4 @@
+using System.Runtime;
 using SkiaSharp;
 
 namespace VTH.Desktop;
@@ -13,6 +14,12 @@ public static class Program
 
     /// <summary>Whether the UI about to be painted at a pixel size fills the screen with opaque paint.</summary>
     public static Func<int, int, bool> UiCoversScreen { get; set; } = VTH.Engine.UiPainter.CoversScreen;
+
+    /// <summary>
+    /// The file in the data folder where the runtime keeps the list of methods the last launch compiled, in the
+    /// order it compiled them.
+    /// </summary>
+    public const string StartupProfileFile = "startup.jitprofile";
 
     public static int Main(string[] args)
     {
@@ -40,9 +47,22 @@ public static class Program
             return 1;
         }
         Host.Headless = false;
+        CompileAheadFromLastLaunch(Host.DataDir);
         using var log = new DesktopLog(Host.DataDir);
         RegisterDevices();
         return DesktopApp.Run(options);
+    }
+
+    /// <summary>
+    /// Most of the main thread's time before the splash is the runtime compiling the game's methods on first call.
+    /// The runtime records which methods this launch compiles into the data folder (written when the game closes);
+    /// from the next launch on, a worker thread compiles them from that list ahead of the main thread, which then
+    /// mostly finds them ready. A missing, stale or damaged list is ignored and written afresh.
+    /// </summary>
+    private static void CompileAheadFromLastLaunch(string dataDir)
+    {
+        ProfileOptimization.SetProfileRoot(dataDir);
+        ProfileOptimization.StartProfile(StartupProfileFile);
     }
 
     private static void RegisterDevices()
