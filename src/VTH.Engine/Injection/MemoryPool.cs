@@ -96,11 +96,28 @@ public abstract class MemoryPoolBase<TItem> : IMemoryPool, IMemoryPoolSetup, IDi
     {
         if (ParkingRoom <= 0 || item is Component c && Component.IsGone(c))
             return false;
-        _parked ??= new Stack<TItem>();
+        _parked ??= new Stack<TItem>(ParkingRoom);
         if (_parked.Count >= ParkingRoom)
             return false;
         _parked.Push(item);
         return true;
+    }
+
+    /// <summary>
+    /// Makes items straight into the parking, up to its room, out of the counts: a pool that will grow in a fight
+    /// makes them while a stage loads, and its growth then takes them instead of making copies in the fight's frames.
+    /// The pool's sizes, counts and growth are as before. Returns how many were made.
+    /// </summary>
+    public int ParkAhead()
+    {
+        var made = 0;
+        _parked ??= new Stack<TItem>(ParkingRoom);
+        while (_parked.Count < ParkingRoom)
+        {
+            _parked.Push(Make());
+            made++;
+        }
+        return made;
     }
 
     /// <summary>A parked item that is still whole, or none.</summary>
@@ -181,6 +198,12 @@ public abstract class MemoryPoolBase<TItem> : IMemoryPool, IMemoryPoolSetup, IDi
             OnCreated(parked);
             return parked;
         }
+        return Make();
+    }
+
+    /// <summary>A new item from the binding's source, switched off, through the creation step.</summary>
+    private TItem Make()
+    {
         var container = Container;
         TItem item;
         switch (_settings.ItemSource)

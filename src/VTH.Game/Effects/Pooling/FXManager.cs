@@ -75,10 +75,14 @@ public partial class FXManager : Component, IFXManager
         MapGenerator.OnBiomeSetup -= OnBiomeSetup;
     }
 
-    /// <summary>Once per manager: the first biome set-up warms the pools.</summary>
+    /// <summary>
+    /// Once per manager: the first biome set-up warms the pools, and the arcs' pool makes its parked arcs while the
+    /// stage loads, so that its doubling in a big fight takes them instead of making arcs in the fight's frames.
+    /// </summary>
     public void OnBiomeSetup(BiomeData biome)
     {
         Prewarm();
+        lightningVFXPool?.ParkAhead();
         MapGenerator.OnBiomeSetup -= OnBiomeSetup;
     }
 

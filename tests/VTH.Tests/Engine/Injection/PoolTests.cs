@@ -163,6 +163,25 @@ public class PoolTests
     }
 
     [Fact]
+    public void Items_parked_ahead_stay_out_of_the_counts_and_are_what_the_pool_grows_into()
+    {
+        var c = Build(c => c.BindMemoryPool<Spike, ParkingSpikePool>().WithInitialSize(1).WithMaxSize(1));
+        var pool = c.Resolve<ParkingSpikePool>();
+        var first = pool.Spawn();
+
+        Assert.Equal(2, pool.ParkAhead());
+        Assert.Equal(0, pool.ParkAhead());
+        Assert.Equal((1, 0, 2, 3), (pool.NumTotal, pool.NumInactive, pool.NumParked, pool.Created));
+
+        // The pool still grows one at a time, now from the parked items, and only then makes new ones.
+        var grown = Enumerable.Range(0, 3).Select(_ => pool.Spawn()).ToList();
+        Assert.Equal((4, 0, 0), (pool.NumTotal, pool.NumInactive, pool.NumParked));
+        Assert.Equal(3 + 2 + 1, pool.Created);
+        Assert.DoesNotContain(first, grown);
+        Assert.Equal(4, grown.Append(first).Distinct().Count());
+    }
+
+    [Fact]
     public void Pools_are_told_apart_by_id()
     {
         var c = Build(c =>
