@@ -57,6 +57,43 @@ public class KinematicMover : CapsuleCollider
         var direction = length > 1e-6f ? delta / length : Vector3.Zero;
         IsGrounded = false;
         Physics.SyncDirty();
+        // Without a hit handler nothing runs between the contact tests that could change the world, so the solids
+        // along the whole move are gathered once; a test whose box the slides pushed outside the gathered one
+        // gathers its own.
+        var swept = Hit == null;
+        if (swept)
+        {
+            var end = start + delta;
+            var reach = radius * 1.25f;
+            var box = Geometry
+                .SegmentBounds(start + offsetA, start + offsetB, reach)
+                .Encapsulate(Geometry.SegmentBounds(end + offsetA, end + offsetB, reach));
+            Physics.BeginMoverSweep(this, box);
+        }
+        try
+        {
+            Slide(ref position, step, substeps, offsetA, offsetB, radius, direction);
+        }
+        finally
+        {
+            if (swept)
+                Physics.EndMoverSweep();
+        }
+        Transform.Position = position;
+        EnsureFresh();
+        return Vector3.Distance(start, position);
+    }
+
+    private void Slide(
+        ref Vector3 position,
+        Vector3 step,
+        int substeps,
+        Vector3 offsetA,
+        Vector3 offsetB,
+        float radius,
+        Vector3 direction
+    )
+    {
         for (var s = 0; s < substeps; s++)
         {
             position += step;
@@ -84,9 +121,6 @@ public class KinematicMover : CapsuleCollider
                 Hit?.Invoke(new MoverHit(hit, c.OnShape, n, direction));
             }
         }
-        Transform.Position = position;
-        EnsureFresh();
-        return Vector3.Distance(start, position);
     }
 
     internal bool CollidesWith(Collider other) =>

@@ -343,6 +343,53 @@ public static partial class Physics
         return CopyRayHits(count, results);
     }
 
+    // The solids one mover's move may run into, gathered once for the whole move (see BeginMoverSweep).
+    private static readonly List<Collider> SweepCandidates = new(64);
+    private static KinematicMover? _sweepMover;
+    private static BoundingBox _sweepBox;
+
+    /// <summary>
+    /// Gathers, for the move that follows, every solid collider the mover may run into within the box, filtered and
+    /// refreshed as each contact test would do it. While the sweep stands, a contact test whose box lies inside the
+    /// sweep's box looks only at these: a collider that overlaps the test's box overlaps the sweep's and was filed in
+    /// its cells, so the answer is the one a gather of its own would give. Only for a move during which nothing
+    /// else in the world can change (no code of the game runs between its contact tests), so what was refreshed
+    /// here stays fresh.
+    /// </summary>
+    internal static void BeginMoverSweep(KinematicMover mover, in BoundingBox box)
+    {
+        SweepCandidates.Clear();
+        Solids.Gather(box, SweepCandidates);
+        var kept = 0;
+        for (var i = 0; i < SweepCandidates.Count; i++)
+        {
+            var c = SweepCandidates[i];
+            if (!c.IsActiveAndEnabled || !mover.CollidesWith(c))
+                continue;
+            Freshen(c);
+            if (!c.WorldBounds.Intersects(box))
+                continue;
+            SweepCandidates[kept++] = c;
+        }
+        SweepCandidates.RemoveRange(kept, SweepCandidates.Count - kept);
+        _sweepBox = box;
+        _sweepMover = mover;
+    }
+
+    internal static void EndMoverSweep()
+    {
+        _sweepMover = null;
+        SweepCandidates.Clear();
+    }
+
+    private static bool Inside(in BoundingBox inner, in BoundingBox outer) =>
+        inner.Min.X >= outer.Min.X
+        && inner.Min.Y >= outer.Min.Y
+        && inner.Min.Z >= outer.Min.Z
+        && inner.Max.X <= outer.Max.X
+        && inner.Max.Y <= outer.Max.Y
+        && inner.Max.Z <= outer.Max.Z;
+
     /// <summary>The mover's deepest overlap with a solid collider it may not pass, if any.</summary>
     internal static bool DeepestMoverContact(
         KinematicMover mover,
@@ -354,16 +401,31 @@ public static partial class Physics
     )
     {
         var box = Geometry.SegmentBounds(a, b, radius);
-        Candidates.Clear();
-        Solids.Gather(box, Candidates);
+        List<Collider> candidates;
+        bool filtered;
+        if (ReferenceEquals(_sweepMover, mover) && Inside(box, _sweepBox))
+        {
+            candidates = SweepCandidates;
+            filtered = true;
+        }
+        else
+        {
+            Candidates.Clear();
+            Solids.Gather(box, Candidates);
+            candidates = Candidates;
+            filtered = false;
+        }
         hit = null!;
         contact = default;
         var deepest = 0f;
-        foreach (var c in Candidates)
+        foreach (var c in candidates)
         {
-            if (!c.IsActiveAndEnabled || !mover.CollidesWith(c))
-                continue;
-            Freshen(c);
+            if (!filtered)
+            {
+                if (!c.IsActiveAndEnabled || !mover.CollidesWith(c))
+                    continue;
+                Freshen(c);
+            }
             if (!c.WorldBounds.Intersects(box) || !c.Contact(a, b, radius, out var cc))
                 continue;
             var depth = radius - cc.Distance;

@@ -123,6 +123,60 @@ public class KinematicMoverTests
     }
 
     [Fact]
+    public void A_move_ends_where_one_that_gathers_for_every_contact_test_ends()
+    {
+        // A packed field: ground with holes, crates, walls and a crowd of other movers' capsules. A move without a
+        // hit handler gathers the solids once for the whole move; one with a handler gathers them for every test.
+        Fresh();
+        var rng = new Random(7);
+        Ground(24, (5, 5), (6, 5), (12, 9), (13, 9), (13, 10), (18, 3));
+        for (var i = 0; i < 20; i++)
+            Box(
+                new Vector3(rng.NextSingle() * 24, 0.5f, rng.NextSingle() * 24),
+                new Vector3(0.4f + rng.NextSingle() * 2, 1f, 0.4f + rng.NextSingle() * 2),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, rng.NextSingle() * MathF.Tau)
+            );
+        Box(new Vector3(12, 1, 0), new Vector3(24, 2, 0.5f));
+        var crowd = new List<KinematicMover>();
+        for (var i = 0; i < 60; i++)
+        {
+            var other = Mover(new Vector3(rng.NextSingle() * 24, rng.NextSingle() * 0.2f, rng.NextSingle() * 24));
+            other.Radius = 0.2f + rng.NextSingle() * 0.4f;
+            crowd.Add(other);
+        }
+        var mover = crowd[0];
+        var ignored = 0;
+        void Count(MoverHit hit) => ignored++;
+
+        for (var trial = 0; trial < 400; trial++)
+        {
+            mover = crowd[trial % crowd.Count];
+            var from = mover.Transform.Position;
+            var length = trial % 5 == 0 ? 6f : rng.NextSingle() * 1.5f;
+            var angle = rng.NextSingle() * MathF.Tau;
+            var delta = new Vector3(
+                MathF.Cos(angle) * length,
+                rng.NextSingle() * 0.2f - 0.1f,
+                MathF.Sin(angle) * length
+            );
+            mover.ExtraLayers = trial % 3 == 0 ? 1 << 6 : 0;
+
+            var gathered = mover.Move(delta);
+            var once = mover.Transform.Position;
+            var grounded = mover.IsGrounded;
+            mover.Transform.Position = from;
+            mover.Hit += Count;
+            var each = mover.Move(delta);
+            mover.Hit -= Count;
+
+            Assert.Equal(mover.Transform.Position, once);
+            Assert.Equal(each, gathered);
+            Assert.Equal(mover.IsGrounded, grounded);
+        }
+        Assert.True(ignored > 400, $"the moves ran into something {ignored} times");
+    }
+
+    [Fact]
     public void Extra_layers_add_to_what_the_matrix_lets_a_mover_hit()
     {
         Fresh();
