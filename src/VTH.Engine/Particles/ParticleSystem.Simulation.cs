@@ -49,8 +49,13 @@ public sealed partial class ParticleSystem
     [NonSerialized]
     private bool _shapeMade;
 
+    /// <summary>Whether the pose and shape of <see cref="PrepareSpace"/> stand for this step's emission.</summary>
+    [NonSerialized]
+    private bool _spaceReady;
+
     private void PrepareSpace()
     {
+        _spaceReady = true;
         var t = Transform;
         _localToWorld = t.LocalToWorld;
         var s = Shape;
@@ -338,6 +343,8 @@ public sealed partial class ParticleSystem
         var main = Main;
         if (_count >= main.MaxParticles)
             return false;
+        if (!_spaceReady)
+            PrepareSpace();
         EnsureCapacity(_count + 1);
         var duration = main.Duration;
         var t = duration > 0f ? MathX.Clamp01(_time / duration) : 0f;

@@ -333,9 +333,9 @@ public sealed partial class ParticleSystem : Component
     /// <summary>One frame's work: age and move, emit, jobs, then the stopped notice.</summary>
     internal void Step(float dt)
     {
-        var movedAhead = _movedAhead;
-        _movedAhead = false;
-        if (_aheadFailure is { } failure)
+        var movedAhead = _movedAheadIn == ParticleWorld.Pass;
+        _movedAheadIn = 0;
+        if (movedAhead && _aheadFailure is { } failure)
         {
             _aheadFailure = null;
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
@@ -343,11 +343,16 @@ public sealed partial class ParticleSystem : Component
         if (_paused)
             return;
         dt *= Main.SimulationSpeed;
-        PrepareSpace();
+        // The pose and the shape are read again for this step's emission (another system's notice may have moved
+        // the node since the motion ran), when it emits.
+        _spaceReady = false;
         if (dt > 0f)
         {
             if (!movedAhead)
+            {
+                PrepareSpace();
                 Integrate(dt);
+            }
             if (_playing && _emitting)
                 AdvanceEmission(dt);
         }
@@ -362,9 +367,13 @@ public sealed partial class ParticleSystem : Component
             _hadLife = true;
     }
 
-    /// <summary>This frame's ageing and motion are done, ahead of the step's main pass.</summary>
+    /// <summary>
+    /// The step pass (<see cref="ParticleWorld.Pass"/>) in which this frame's ageing and motion were done ahead of the
+    /// main pass; any other value, 0 included, means not moved. A pass the system was not stepped in leaves a mark
+    /// that no later pass matches.
+    /// </summary>
     [NonSerialized]
-    private bool _movedAhead;
+    private int _movedAheadIn;
 
     [NonSerialized]
     private Exception? _aheadFailure;
@@ -379,6 +388,7 @@ public sealed partial class ParticleSystem : Component
     {
         if (_paused)
             return;
+        _aheadFailure = null;
         try
         {
             dt *= Main.SimulationSpeed;
@@ -387,19 +397,53 @@ public sealed partial class ParticleSystem : Component
                 PrepareSpace();
                 Integrate(dt);
             }
-            _movedAhead = true;
         }
         catch (Exception e)
         {
             _aheadFailure = e;
         }
+        _movedAheadIn = ParticleWorld.Pass;
     }
 
-    /// <summary>Drops what <see cref="MoveAhead"/> left for a main pass that did not come to this system.</summary>
-    internal void ForgetMoveAhead()
+    /// <summary>
+    /// Fetch hints for the walks over the live list, which meet each system's scattered objects once a frame and would
+    /// otherwise wait for each in turn: the system's own lines first, some places ahead; then, nearer, the objects a
+    /// step reads through it; nearest, its node's pose. Hints only: they read references and change nothing.
+    /// </summary>
+    internal void FetchOwnLines() => Prefetch.Object(this, OwnLines);
+
+    /// <summary>Cache lines of the system's own fields: its modules, counters, poses and drawing state.</summary>
+    private const int OwnLines = 8;
+
+    internal void FetchStepParts()
     {
-        _movedAhead = false;
-        _aheadFailure = null;
+        Prefetch.Object(Node);
+        Prefetch.Object(Main, 2);
+        Prefetch.Object(Emission);
+        Prefetch.Object(Shape, 2);
+        Prefetch.Object(_jobSources);
+        Prefetch.Object(_particles);
+    }
+
+    internal void FetchDrawParts()
+    {
+        Prefetch.Object(Node);
+        Prefetch.Object(Renderer, 2);
+        Prefetch.Object(SizeOverLifetime);
+        Prefetch.Object(ColorOverLifetime);
+        Prefetch.Object(_particles);
+        Prefetch.Object(_lastQuads);
+    }
+
+    internal void FetchPose() => Prefetch.Object(Node.Transform, 4);
+
+    /// <summary>Out of the live list: a system that holds no particle gives its array back until it emits again.</summary>
+    internal void LeftLiveList()
+    {
+        if (_count != 0)
+            return;
+        _head = 0;
+        ReturnBuffer();
     }
 
     /// <summary>Live in the simulation list: playing, paused with particles, or holding particles.</summary>

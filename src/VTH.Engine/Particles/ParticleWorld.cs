@@ -78,6 +78,7 @@ public static class ParticleWorld
         last.LiveSlot = slot;
         Live.RemoveAt(Live.Count - 1);
         s.LiveSlot = -1;
+        s.LeftLiveList();
     }
 
     internal static void Track(EffectComponent part)
@@ -120,6 +121,8 @@ public static class ParticleWorld
         if (Ahead.Length < ahead)
             Ahead = new ParticleSystem[Math.Max(ahead, Ahead.Length * 2)];
         Live.CopyTo(Ahead);
+        // Odd while this step's passes run: a system's mark of this value says it has already moved in them.
+        Pass++;
         _aheadScaled = scaled;
         _aheadUnscaled = unscaled;
         Jobs.ForRange(ahead, Ahead, MoveRun, AheadChunk);
@@ -130,6 +133,7 @@ public static class ParticleWorld
         {
             for (var i = 0; i < Live.Count; i++)
             {
+                FetchAhead(i, step: true);
                 var s = Live[i];
                 try
                 {
@@ -144,14 +148,21 @@ public static class ParticleWorld
         finally
         {
             _keepingJobs = false;
+            // A system the main pass did not come to drops its move by this: its mark no longer matches.
+            Pass++;
         }
         RunKeptJobs();
-        for (var i = 0; i < ahead; i++)
-            Ahead[i].ForgetMoveAhead();
         Array.Clear(Ahead, 0, ahead);
+        var held = 0;
         for (var i = Live.Count - 1; i >= 0; i--)
-            if (!Live[i].NeedsSteps || !Live[i].IsActiveAndEnabled)
-                Untrack(Live[i]);
+        {
+            var s = Live[i];
+            if (!s.NeedsSteps || !s.IsActiveAndEnabled)
+                Untrack(s);
+            else
+                held += s.ParticleCount;
+        }
+        _heldAfterStep = held;
         for (var i = 0; i < Parts.Count; i++)
         {
             var part = Parts[i];
@@ -165,6 +176,32 @@ public static class ParticleWorld
             }
         }
     }
+
+    /// <summary>
+    /// Starts fetching the systems a few places on in the live list, each a step nearer: their own lines, the objects
+    /// the step or the drawing reads through them, their nodes' poses.
+    /// </summary>
+    private static void FetchAhead(int i, bool step)
+    {
+        var n = Live.Count;
+        if (i + 8 < n)
+            Live[i + 8].FetchOwnLines();
+        if (i + 4 < n)
+        {
+            if (step)
+                Live[i + 4].FetchStepParts();
+            else
+                Live[i + 4].FetchDrawParts();
+        }
+        if (i + 2 < n)
+            Live[i + 2].FetchPose();
+    }
+
+    /// <summary>Even between steps, odd while a step's passes run; see <see cref="ParticleSystem.MoveAhead"/>.</summary>
+    internal static int Pass { get; private set; }
+
+    /// <summary>Particles the listed systems held at the end of the last step: whether the drawing is worth sharing out.</summary>
+    private static int _heldAfterStep;
 
     /// <summary>The systems listed when this step began, for its side-by-side pass.</summary>
     private static ParticleSystem[] Ahead = [];
@@ -236,10 +273,10 @@ public static class ParticleWorld
     }
 
     /// <summary>
-    /// Fills the shared batches from every listed system: each system takes its run of slots in list order on the
-    /// main thread, the effect parts write theirs, and then the systems' runs are written, side by side on the
-    /// workers when there are many. A batch grown after a system took its run keeps the run's place, so the result
-    /// is the serial one.
+    /// Fills the shared batches from every listed system in list order, then the effect parts write theirs. With few
+    /// particles each system takes its run of slots and writes it at once; with many (as the last step left them) the
+    /// systems take their runs first on the main thread and the runs are then written side by side on the workers.
+    /// A batch grown after a system took its run keeps the run's place, so either way the result is the serial one.
     /// </summary>
     public static void DrawAll()
     {
@@ -254,16 +291,29 @@ public static class ParticleWorld
             var t = cam.Transform;
             basis = new CameraBasis(t.Right, t.Up, -t.Forward);
         }
+        _drawBasis = basis;
+        if (_heldAfterStep < ParallelFill)
+        {
+            // Few enough to write here: each system takes its run and writes it while its objects are at hand. A
+            // batch that grows copies the runs written so far, so the result is that of the shared-out fill.
+            for (var i = 0; i < Live.Count; i++)
+            {
+                FetchAhead(i, step: false);
+                var s = Live[i];
+                if (s.ReserveDraw())
+                    s.FillDraw(basis);
+            }
+            for (var i = 0; i < Parts.Count; i++)
+                Parts[i].DrawEffect();
+            Grown.Clear();
+            return;
+        }
         var drawn = 0;
-        var particles = 0;
         if (Drawn.Length < Live.Count)
             Drawn = new ParticleSystem[Math.Max(Live.Count, Drawn.Length * 2)];
         foreach (var s in Live)
             if (s.ReserveDraw())
-            {
                 Drawn[drawn++] = s;
-                particles += s.ParticleCount;
-            }
         for (var i = 0; i < Parts.Count; i++)
             Parts[i].DrawEffect();
         if (Grown.Count > 0)
@@ -272,11 +322,7 @@ public static class ParticleWorld
                 FollowGrowth(Drawn[i]);
             Grown.Clear();
         }
-        _drawBasis = basis;
-        if (particles < ParallelFill)
-            FillRuns(0, drawn, Drawn);
-        else
-            Jobs.ForRange(drawn, Drawn, FillRuns, DrawChunk);
+        Jobs.ForRange(drawn, Drawn, FillRuns, DrawChunk);
         Array.Clear(Drawn, 0, drawn);
     }
 
@@ -419,6 +465,7 @@ public static class ParticleWorld
         Array.Clear(Drawn);
         Array.Clear(JobSystems);
         _jobSystemCount = 0;
+        _heldAfterStep = 0;
         Array.Clear(Ahead);
         foreach (var store in UsedStores)
             store.Clear();

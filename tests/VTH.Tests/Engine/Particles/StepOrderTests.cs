@@ -152,14 +152,18 @@ public class StepOrderTests : ParticleFixture
         Assert.Equal(9f, systems[0].Particles[3].Custom);
     }
 
-    [Fact]
-    public void A_batch_that_grows_while_the_systems_take_their_runs_gets_every_quad_in_order()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_batch_that_grows_while_the_systems_take_their_runs_gets_every_quad_in_order(int scale)
     {
+        // At scale 1 the frame's few particles are written system by system as each takes its run; at 4 a step
+        // leaves more than 4,096, so the runs are taken first and written afterwards, shared out.
         var systems = new List<ParticleSystem>();
         for (var i = 0; i < 30; i++)
         {
             var s = MakeSystem($"fx{i}");
-            s.Main.MaxParticles = 100;
+            s.Main.MaxParticles = 100 * scale;
             systems.Add(s);
         }
         void Add(int count)
@@ -175,16 +179,73 @@ public class StepOrderTests : ParticleFixture
             for (var n = 0; n < batch.Count; n++)
                 Assert.Equal(new Vector3(n / each, n % each, 0f), batch.Quads[n].Position);
         }
-        // The first systems take their runs in a batch of 256 that later ones outgrow twice in the same pass.
-        Add(40);
-        ParticleWorld.DrawAll();
-        Check(40);
+        // The first systems take their runs in a batch of 256 that later ones outgrow in the same pass.
+        Add(40 * scale);
+        Host.Step();
+        Check(40 * scale);
         // Each system now keeps the batch it drew into; this frame outgrows it again partway through.
-        Add(30);
+        Add(30 * scale);
+        Host.Step();
+        Check(70 * scale);
         ParticleWorld.DrawAll();
-        Check(70);
-        ParticleWorld.DrawAll();
-        Check(70);
+        Check(70 * scale);
+    }
+
+    [Fact]
+    public void A_system_off_the_list_keeps_what_it_holds_and_one_that_emptied_emits_again()
+    {
+        var kept = MakeSystem("kept");
+        kept.Emit(new EmitParams { StartLifetime = 5f, Position = new Vector3(1f, 2f, 3f) }, 3);
+        var emptied = MakeSystem("emptied");
+        emptied.Main.Duration = 0.05f;
+        emptied.Main.Looping = false;
+        emptied.Emission.SetBursts(new ParticleBurst(0f, 4f));
+        emptied.Stop(withChildren: false, ParticleStopBehavior.StopEmittingAndClear);
+        emptied.Play();
+        emptied.Main.StartLifetime = 0.1f;
+        Host.Step();
+        Assert.Equal(4, emptied.ParticleCount);
+        kept.Node.SetActive(false);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(0, emptied.ParticleCount);
+        Assert.Equal(0, ParticleWorld.LiveSystems);
+
+        // Switched back on, the system still holds its particles as they were.
+        kept.Node.SetActive(true);
+        Assert.Equal(3, kept.ParticleCount);
+        Assert.All(kept.Particles.ToArray(), p => Assert.Equal(new Vector3(1f, 2f, 3f), p.Position));
+        // The emptied one plays its burst again, and keeps more than a fresh array's first room.
+        emptied.Main.MaxParticles = 40;
+        emptied.Emission.SetBursts(new ParticleBurst(0f, 40f));
+        emptied.Main.StartLifetime = 5f;
+        emptied.Play();
+        Host.Step();
+        Assert.Equal(40, emptied.ParticleCount);
+        Assert.Equal(40, ParticleWorld.QuadBatchList.Sum(b => b.Count) - 3);
+    }
+
+    [Fact]
+    public void A_system_moved_by_another_systems_notice_emits_from_where_it_now_stands()
+    {
+        // The first system's one particle outlives the first frame and dies in the second, whose notice moves the
+        // second system before that system's turn in the pass.
+        var first = MakeSystem("first");
+        first.Emit(new EmitParams { StartLifetime = 1.5f * HeadlessHost.DefaultStep }, 1);
+        first.Stop(withChildren: false);
+        var second = MakeSystem("second");
+        second.Main.SimulationSpace = SimulationSpace.World;
+        second.Emission.RateOverTime = 1000f;
+        first.Stopped += _ => second.Transform.Position = new Vector3(5f, 0f, 0f);
+        Host.Step();
+        var before = second.ParticleCount;
+        Assert.True(before > 0);
+        Assert.All(second.Particles.ToArray(), p => Assert.Equal(Vector3.Zero, p.Position));
+        Host.Step();
+        // The ones emitted after the move start at the node's new place; the older ones stay where they began.
+        var live = second.Particles.ToArray();
+        Assert.True(live.Length > before);
+        Assert.All(live[..before], p => Assert.Equal(Vector3.Zero, p.Position));
+        Assert.All(live[before..], p => Assert.Equal(new Vector3(5f, 0f, 0f), p.Position));
     }
 
     [Fact]
