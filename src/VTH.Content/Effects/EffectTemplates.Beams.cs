@@ -139,17 +139,15 @@ public static partial class EffectTemplates
         return body;
     }
 
-    /// <summary>Mean scale its adapter gives a ray's body at a typical reach of ten units: (2 + 2 + reach) / 3.</summary>
-    private const float RayHierarchyScale = 14f / 3f;
-
     /// <summary>
-    /// A thin ray's body: the adapter stretches the body's node to the reach (2 × 2 × reach), and a particle's size
-    /// follows the mean of that scale, so the authored width is divided by it; dense, so that the ray reads as a line
-    /// and not as a string of glowing blobs.
+    /// A thin ray's body: the adapter stretches the body's node to the reach (2 × 2 × reach), which places the
+    /// particles along it but leaves their size alone, so a long ray is as thin as a short one; dense, so that the
+    /// ray reads as a line and not as a string of glowing blobs.
     /// </summary>
     private static ParticleSystem RayBody(Node root, string name, Color color, float width)
     {
-        var body = BeamBody(root, name, color, width / RayHierarchyScale).Rate(400f);
+        var body = BeamBody(root, name, color, width).Rate(1000f);
+        body.Main.ScalingMode = ParticleScalingMode.Shape;
         body.Main.MaxParticles = 256;
         return body;
     }
@@ -177,7 +175,7 @@ public static partial class EffectTemplates
     {
         var root = new Node("Frost beam");
         var beam = root.AddComponent<ShurikenCryoBeam>();
-        beam.beam = RayBody(root, "Beam", ElementColors.Cryo, 0.35f);
+        beam.beam = RayBody(root, "Beam", ElementColors.Cryo, 0.14f);
         beam.flakes = AlongBeam(root, "Flakes", Color.White);
         beam.strays = AlongBeam(root, "Strays", ElementColors.Cryo);
         // Fine frost: three rays shed hundreds of flakes a second, and full-sized ones glow into a snowstorm.
@@ -189,7 +187,7 @@ public static partial class EffectTemplates
     {
         var root = new Node("Prism beam");
         var beam = root.AddComponent<ShurikenShardDifBeam>();
-        beam.beam = RayBody(root, "Beam", ElementColors.Plasma, 0.25f);
+        beam.beam = RayBody(root, "Beam", ElementColors.Plasma, 0.12f);
         beam.flakes = AlongBeam(root, "Flakes", Color.Hex("#FFD6F8"));
         return Pooled(root, beam, lasting: true);
     }

@@ -111,6 +111,9 @@ public static partial class GameIcons
     public const string Next = "next";
     public const string Settings = "settings";
     public const string Lock = "lock";
+
+    /// <summary>A slot that stays shut for the whole dive: no weapon is left to fill it.</summary>
+    public const string SlotShut = "slot-shut";
     public const string Unlock = "unlock";
     public const string Check = "check";
     public const string Close = "close";
@@ -314,6 +317,7 @@ public static partial class GameIcons
         new(Next, MaterialIconKind.ChevronRight),
         new(Settings, MaterialIconKind.Cog),
         new(Lock, MaterialIconKind.Lock),
+        new(SlotShut, MaterialIconKind.Cancel),
         new(Unlock, MaterialIconKind.LockOpenVariant),
         new(Check, MaterialIconKind.Check),
         new(Close, MaterialIconKind.Close),

@@ -7,6 +7,16 @@ public enum SimulationSpace
     World,
 }
 
+/// <summary>What the scale of a system's node and its parents changes.</summary>
+public enum ParticleScalingMode
+{
+    /// <summary>The shape, the positions and the particles' sizes.</summary>
+    Hierarchy,
+
+    /// <summary>The shape and the positions only: a system stretched along a beam keeps its particles' size.</summary>
+    Shape,
+}
+
 /// <summary>The emitter shape particles start on or in.</summary>
 public enum EmitterShape
 {
@@ -69,6 +79,8 @@ public sealed class MainModule
     public ParticleValue GravityModifier = 0f;
 
     public SimulationSpace SimulationSpace = SimulationSpace.Local;
+
+    public ParticleScalingMode ScalingMode = ParticleScalingMode.Hierarchy;
 
     /// <summary>Live particles are capped here; emission beyond it is dropped.</summary>
     public int MaxParticles = 1000;

@@ -97,7 +97,7 @@ public sealed partial class ParticleSystem
         var r = Renderer;
         var local = IsLocal;
         var l2w = Transform.LocalToWorld;
-        var scale = UniformScale(l2w);
+        var scale = SizeScale(l2w);
         var tint = r.Tint;
         var pivot = r.Pivot;
         var hasPivot = pivot != Vector3.Zero;
@@ -145,7 +145,7 @@ public sealed partial class ParticleSystem
         var local = IsLocal;
         var l2w = Transform.LocalToWorld;
         var nodeRotation = local ? Transform.Rotation : Quaternion.Identity;
-        var scale = UniformScale(l2w);
+        var scale = SizeScale(l2w);
         var tint = r.Tint;
         var emission = new Vector4(r.Emission, 0f);
         var items = batch.Instances.AsSpan(_drawStart, _drawCount);
@@ -171,7 +171,10 @@ public sealed partial class ParticleSystem
         }
     }
 
-    /// <summary>Mean length of the matrix's axes: how much the hierarchy scales particle sizes.</summary>
+    /// <summary>How much the hierarchy scales particle sizes: not at all when only the shape is scaled.</summary>
+    private float SizeScale(in Matrix4x4 l2w) => Main.ScalingMode == ParticleScalingMode.Shape ? 1f : UniformScale(l2w);
+
+    /// <summary>Mean length of the matrix's axes.</summary>
     private static float UniformScale(in Matrix4x4 m) =>
         (
             new Vector3(m.M11, m.M12, m.M13).Length()

@@ -260,6 +260,14 @@ public static partial class HudScreen
         var unavailable = Kit.Box(rect, "Unavailable");
         slot.unavailableGroup = unavailable.Node;
         Kit.Panel(unavailable, "Plate", T.PlateLocked, T.Edge, T.Cut).RaycastTarget = false;
+        // No weapon is left that could fill it this dive: a shut mark where a locked slot shows its level, so that it
+        // does not read as a slot still waiting for its weapon.
+        Kit.Icon(
+            Kit.Box(unavailable, "Shut").AtTopLeft(3 * Theme.Unit, 3 * Theme.Unit, 6 * Theme.Unit, 6 * Theme.Unit),
+            "Glyph",
+            Icon(GameIcons.SlotShut),
+            T.EdgeLit
+        );
         unavailable.Node.SetActive(false);
 
         var charges = Kit.Box(available, "Charges").AtTopLeft(Theme.Unit, 8 * Theme.Unit, 10 * Theme.Unit, Theme.Unit);

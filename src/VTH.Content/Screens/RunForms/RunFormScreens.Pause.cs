@@ -21,9 +21,9 @@ public static partial class RunFormScreens
     /// <summary>The purse's two counters and its column of gains, as the HUD's wallet lays them out.</summary>
     private const float PurseHeight = 14 * U + Hud.HudScreen.WalletRows * 6 * U;
 
-    private static UIButton MenuRow(RectTransform parent, string caption, string icon)
+    private static UIButton MenuRow(RectTransform parent, string caption, string icon, ButtonKind kind = ButtonKind.Row)
     {
-        var kit = Kit.Button(parent, caption, ButtonKind.Row, Icon(icon));
+        var kit = Kit.Button(parent, caption, kind, Icon(icon));
         return Wire<UIButton>(kit);
     }
 
@@ -272,7 +272,8 @@ public static partial class RunFormScreens
         }
         var menu = Kit.Box(left, "Menu").AtTopLeft(0, 344, 520, 320);
         Kit.Stack<VerticalLayoutGroup>(menu, U, default).ForceExpandWidth = true;
-        var resume = MenuRow(menu, T("pause.resume"), GameIcons.Play);
+        // Back to the fight is the form's one main action.
+        var resume = MenuRow(menu, T("pause.resume"), GameIcons.Play, ButtonKind.Primary);
         Kit.OnPress(resume, form, f => f.Hide());
         form.initialSelected = EInitialSelectedType.Custom;
         form.customInitialSelected = resume.Node;

@@ -105,6 +105,27 @@ public class SimulationTests : ParticleFixture
         Assert.Equal(4f, q.Custom, 0);
     }
 
+    [Theory]
+    [InlineData(ParticleScalingMode.Hierarchy, 8f / 3f)]
+    [InlineData(ParticleScalingMode.Shape, 1f)]
+    public void A_scaled_node_stretches_its_particles_positions_and_by_its_mode_their_size(
+        ParticleScalingMode mode,
+        float drawnSize
+    )
+    {
+        // As a beam's body is stretched along its reach: wider by 2 and 2, longer by 4.
+        var s = MakeSystem();
+        s.Main.ScalingMode = mode;
+        s.Transform.LocalScale = new Vector3(2f, 2f, 4f);
+        s.Emit(new EmitParams { StartSize = 1f, Position = new Vector3(0, 0, 1) }, 1);
+        Host.Step();
+
+        ParticleWorld.DrawAll();
+        var q = ParticleWorld.QuadBatchList[0].Quads[0];
+        Assert.Equal(drawnSize, q.Size.X, 3);
+        Assert.Equal(4f, q.Position.Z, 3);
+    }
+
     [Fact]
     public void Particles_die_in_order_and_the_survivors_keep_theirs()
     {
