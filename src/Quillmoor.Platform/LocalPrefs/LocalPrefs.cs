@@ -21,6 +21,9 @@ public static class LocalPrefs
     public static bool AutoSave { get; set; } = true;
 
     private static bool initialized;
+
+    /// <summary>A change the file does not hold yet: made while saving was off, or whose write failed.</summary>
+    private static bool unsaved;
     private static LocalPrefsSettings? settings;
 
     // Set in this process: bool, int, float or string. Loaded: bool, long, double or string.
@@ -54,6 +57,7 @@ public static class LocalPrefs
         if (initialized)
             return;
         initialized = true;
+        unsaved = false;
         data = new Dictionary<string, object>();
         var path = FilePath;
         if (!File.Exists(path))
@@ -130,8 +134,8 @@ public static class LocalPrefs
     public static void DeleteKey(string key)
     {
         Initialize();
-        if (data.Remove(key) && AutoSave)
-            Save();
+        if (data.Remove(key))
+            SaveIfAuto();
     }
 
     /// <summary>Saves even when no key matched.</summary>
@@ -144,16 +148,14 @@ public static class LocalPrefs
                 matching.Add(key);
         foreach (var key in matching)
             data.Remove(key);
-        if (AutoSave)
-            Save();
+        SaveIfAuto();
     }
 
     public static void DeleteAll()
     {
         Initialize();
         data.Clear();
-        if (AutoSave)
-            Save();
+        SaveIfAuto();
     }
 
     /// <summary>
@@ -173,19 +175,34 @@ public static class LocalPrefs
                 Directory.CreateDirectory(folder);
             File.WriteAllBytes(temporary, Serialize());
             File.Move(temporary, path, overwrite: true);
+            unsaved = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            unsaved = true;
             Log.Error($"LocalPrefs: Failed to save {e.Message}");
         }
     }
 
+    private static void SaveIfAuto()
+    {
+        if (AutoSave)
+            Save();
+        else
+            unsaved = true;
+    }
+
+    /// <summary>
+    /// A value the store already holds, of the same kind, changes nothing on disk once every change is written: the
+    /// file is not written again (the options are set again every time the settings form closes).
+    /// </summary>
     private static void Set(string key, object value)
     {
         Initialize();
+        if (!unsaved && data.TryGetValue(key, out var held) && held.GetType() == value.GetType() && held.Equals(value))
+            return;
         data[key] = value;
-        if (AutoSave)
-            Save();
+        SaveIfAuto();
     }
 
     // Strings stay strings, even those that look like dates.
@@ -251,6 +268,7 @@ public static class LocalPrefs
     {
         AutoSave = true;
         initialized = false;
+        unsaved = false;
         settings = null;
         data = new Dictionary<string, object>();
     }

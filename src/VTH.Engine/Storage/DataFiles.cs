@@ -42,6 +42,19 @@ public static class DataFiles
         return File.Exists(path) ? File.GetLastWriteTimeUtc(path) : null;
     }
 
+    /// <summary>
+    /// The size and the UTC time of the last write, false when the file does not exist: what a reader that keeps what
+    /// it read compares to tell whether the file changed since.
+    /// </summary>
+    public static bool TryGetStamp(string name, out long length, out DateTime writtenUtc)
+    {
+        var file = new FileInfo(PathOf(name));
+        var exists = file.Exists;
+        length = exists ? file.Length : 0;
+        writtenUtc = exists ? file.LastWriteTimeUtc : default;
+        return exists;
+    }
+
     /// <summary>Writes text as UTF-8, with a byte-order mark when asked, replacing the file atomically.</summary>
     /// <param name="durable">
     /// False for a file rewritten every moment that nothing needs after a power cut: the bytes are not forced to the

@@ -67,6 +67,29 @@ public sealed class LocalPrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_value_set_again_unchanged_is_not_written_again_unless_the_file_lacks_a_change()
+    {
+        LocalPrefs.SetString("options", "{\"v\":1}");
+        File.Delete(LocalPrefs.FilePath);
+        LocalPrefs.SetString("options", "{\"v\":1}");
+        Assert.False(File.Exists(LocalPrefs.FilePath));
+
+        // The same text of another kind, or another value, is a change.
+        LocalPrefs.SetInt("count", 3);
+        LocalPrefs.SetFloat("count", 3f);
+        Restart();
+        Assert.Equal(3f, LocalPrefs.GetFloat("count", 0f));
+
+        // A change made while saving was off is written by the next set, even of a value already held.
+        LocalPrefs.AutoSave = false;
+        LocalPrefs.SetInt("lives", 2);
+        LocalPrefs.AutoSave = true;
+        LocalPrefs.SetInt("lives", 2);
+        Restart();
+        Assert.Equal(2, LocalPrefs.GetInt("lives", 0));
+    }
+
+    [Fact]
     public void Prefix_deletes_remove_every_match_and_keep_the_rest()
     {
         LocalPrefs.SetInt("impressioncount_a", 1);

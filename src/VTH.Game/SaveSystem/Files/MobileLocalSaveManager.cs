@@ -26,6 +26,14 @@ public partial class MobileLocalSaveManager
     /// </summary>
     private readonly Dictionary<ESaveSlot, (bool Backup, bool Corrupted)> _untoldWarnings = [];
 
+    /// <summary>
+    /// The record timestamps of rotation files read or written before, by path, with the size and write time the
+    /// file had then: the search for the newest rotation, which runs at every save and load, parses only the files
+    /// that changed since. A file that does not parse is never kept, so it is read, and its failure logged, every
+    /// time as before.
+    /// </summary>
+    private readonly Dictionary<string, (long Length, DateTime Written, int Timestamp)> _stamps = [];
+
     /// <summary>The rotation the next local save writes.</summary>
     public uint CurrentRotationIndex => _currentLocalSaveFileRotatingIndex;
 
@@ -100,7 +108,10 @@ public partial class MobileLocalSaveManager
             var path = GetLocalSavePathForRotation(slot, _currentLocalSaveFileRotatingIndex);
             var written = WriteDataToLocalDisk(path, SaveJson.Serialize(data));
             if (written)
+            {
+                KeepStamp(path, data.Timestamp);
                 _currentLocalSaveFileRotatingIndex = GetNextRotationIndexFrom(_currentLocalSaveFileRotatingIndex);
+            }
             else
                 TryRestoreFromPreviousRotation(slot);
             Log.Info("Local save finished");
@@ -206,9 +217,9 @@ public partial class MobileLocalSaveManager
                 var path = GetLocalSavePathForRotation(slot, r);
                 if (!DataFiles.Exists(path))
                     continue;
-                var parsed = TryReadFromLocalDiskAsJson(path, out var data, out _);
+                var parsed = TryReadTimestamp(path, out var stamp);
                 var time = parsed
-                    ? TimeUtility.ConvertEpochToDateTime(data!.Timestamp)
+                    ? TimeUtility.ConvertEpochToDateTime(stamp)
                     : DataFiles.LastWriteTimeUtc(path)!.Value.ToLocalTime();
                 if (time > newest)
                 {
@@ -368,7 +379,58 @@ public partial class MobileLocalSaveManager
     /// <summary>Of equal timestamps the lower rotation wins.</summary>
     private SaveData? NewestReadableRecord(ESaveSlot slot) => NewestReadable(slot).Data;
 
-    private uint? NewestReadableRotation(ESaveSlot slot) => NewestReadable(slot).Rotation;
+    /// <summary>Of equal timestamps the lower rotation wins.</summary>
+    private uint? NewestReadableRotation(ESaveSlot slot) => NewestReadableStamp(slot).Rotation;
+
+    private (int Timestamp, uint? Rotation) NewestReadableStamp(ESaveSlot slot)
+    {
+        var newest = 0;
+        uint? rotation = null;
+        for (uint r = 0; r < NUMBER_OF_ROTATING_LOCAL_SAVE_FILES; r++)
+        {
+            if (
+                TryReadTimestamp(GetLocalSavePathForRotation(slot, r), out var stamp)
+                && (rotation == null || stamp > newest)
+            )
+            {
+                newest = stamp;
+                rotation = r;
+            }
+        }
+        return (newest, rotation);
+    }
+
+    /// <summary>The timestamp of the record a rotation file holds; false when it is missing or does not parse.</summary>
+    private bool TryReadTimestamp(string path, out int timestamp)
+    {
+        timestamp = 0;
+        if (!DataFiles.TryGetStamp(path, out var length, out var written))
+        {
+            _stamps.Remove(path);
+            return false;
+        }
+        if (_stamps.TryGetValue(path, out var kept) && kept.Length == length && kept.Written == written)
+        {
+            timestamp = kept.Timestamp;
+            return true;
+        }
+        _stamps.Remove(path);
+        if (!TryReadFromLocalDiskAsJson(path, out var data, out _))
+            return false;
+        // The size and time from before the read: a file replaced meanwhile differs from them and is read again.
+        _stamps[path] = (length, written, data!.Timestamp);
+        timestamp = data.Timestamp;
+        return true;
+    }
+
+    /// <summary>A record this manager has just written is known without reading it back.</summary>
+    private void KeepStamp(string path, int timestamp)
+    {
+        if (DataFiles.TryGetStamp(path, out var length, out var written))
+            _stamps[path] = (length, written, timestamp);
+        else
+            _stamps.Remove(path);
+    }
 
     private (SaveData? Data, uint? Rotation) NewestReadable(ESaveSlot slot)
     {
@@ -394,8 +456,8 @@ public partial class MobileLocalSaveManager
     private int NextTimestamp(ESaveSlot slot)
     {
         var now = TimeUtility.GetEpoch();
-        var newest = NewestReadableRecord(slot);
-        return newest == null || newest.Timestamp < now ? now : newest.Timestamp + 1;
+        var (newest, rotation) = NewestReadableStamp(slot);
+        return rotation == null || newest < now ? now : newest + 1;
     }
 
     /// <summary>A record from a newer build is never rewritten by this one.</summary>

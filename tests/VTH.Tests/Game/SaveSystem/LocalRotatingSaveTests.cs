@@ -160,6 +160,36 @@ public sealed class LocalRotatingSaveTests : StorageFixture
     }
 
     [Fact]
+    public void Saves_read_back_no_file_they_wrote_but_see_a_rotation_changed_since()
+    {
+        Assert.True(_local.PerformLocalSave(Slot, new SaveData { NumDivesTotal = 1 }));
+        var reads = 0;
+        DataFiles.ReadFault = _ =>
+        {
+            reads++;
+            return null;
+        };
+        try
+        {
+            Assert.True(_local.PerformLocalSave(Slot, new SaveData { NumDivesTotal = 2 }));
+            Assert.True(_local.PerformLocalSave(Slot, new SaveData { NumDivesTotal = 3 }));
+            Assert.Equal(0, reads);
+
+            // A rotation written by someone else, even one already read, is read again: its record is newer.
+            WriteRecord(0, Epoch(_clock.Now) + 500);
+            File.SetLastWriteTimeUtc(PathOf(0), DateTime.UtcNow.AddMinutes(1));
+            var next = new SaveData { NumDivesTotal = 4 };
+            Assert.True(_local.PerformLocalSave(Slot, next));
+            Assert.Equal(Epoch(_clock.Now) + 501, next.Timestamp);
+            Assert.Equal(1, reads);
+        }
+        finally
+        {
+            DataFiles.ReadFault = null;
+        }
+    }
+
+    [Fact]
     public void A_record_from_a_newer_build_is_never_rewritten()
     {
         Directory.CreateDirectory(Root);
