@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace VTH.Effects;
 
 /// <summary>
@@ -83,11 +86,130 @@ public partial class GrassDeformPass : RenderPass
         if (!empty)
         {
             var viewProjection = data.viewMatrix * data.projectionMatrix;
+            _discs.Clear();
+            var texels = 0;
             foreach (var renderer in renderers!)
-                DrawDisc(target, renderer, viewProjection);
+                if (Measure(target, renderer, viewProjection, out var disc))
+                {
+                    _discs.Add(disc);
+                    texels += (disc.X1 - disc.X0 + 1) * (disc.Y1 - disc.Y0 + 1);
+                }
+            _painting = target;
+            // Each texel takes the discs over it in list order whichever band it lies in, so bands of rows painted
+            // side by side give the map that one pass over the list gives.
+            if (texels >= ParallelTexels)
+                Jobs.ForRange(target.Height, this, static (y0, y1, pass) => pass.Paint(y0, y1), BandRows);
+            else
+                Paint(0, target.Height);
+            _painting = null;
         }
         _clearedEmpty = empty ? target : null;
         target.Apply();
+    }
+
+    /// <summary>Rows of the map a worker paints at a time.</summary>
+    private const int BandRows = 16;
+
+    /// <summary>From this many texels under the discs' squares on, the bands of rows are painted in parallel.</summary>
+    private const int ParallelTexels = 4096;
+
+    /// <summary>The discs of the frame being painted, in list order.</summary>
+    private readonly List<Disc> _discs = new(512);
+    private Texture2D? _painting;
+
+    /// <summary>A texel's byte as the unit value it stands for, as the texture unpacks it.</summary>
+    private static readonly float[] ByteUnit = BuildByteUnits();
+
+    private static float[] BuildByteUnits()
+    {
+        var units = new float[256];
+        for (var i = 0; i < units.Length; i++)
+            units[i] = i / 255f;
+        return units;
+    }
+
+    /// <summary>One deformer's disc on the map: its centre and radius in texels, how low it is, its square.</summary>
+    private struct Disc
+    {
+        public Vector2 Centre;
+        public float Radius;
+        public float Low;
+        public int X0,
+            X1,
+            Y0,
+            Y1;
+    }
+
+    /// <summary>
+    /// The texture's packing of a texel whose values are finite, as every disc's are: the four bytes rounded in one
+    /// conversion, where the texture's own converts each to an unsigned integer in turn.
+    /// </summary>
+    private static uint PackUnit(Vector4 c)
+    {
+        var v = Vector4.Clamp(c, Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+        var bytes = Vector128.ConvertToInt32(v.AsVector128());
+        return (uint)bytes[0] | (uint)bytes[1] << 8 | (uint)bytes[2] << 16 | (uint)bytes[3] << 24;
+    }
+
+    private static bool Measure(Texture2D target, MeshRenderer renderer, Matrix4x4 viewProjection, out Disc disc)
+    {
+        disc = default;
+        var bounds = renderer.WorldBounds;
+        var centre = ToPixels(target, bounds.Center, viewProjection);
+        var edge = ToPixels(target, bounds.Center + new Vector3(bounds.Extents.X, 0f, 0f), viewProjection);
+        if (centre == null || edge == null)
+            return false;
+        var c = centre.Value;
+        var radius = MathF.Max(1f, Vector2.Distance(c, edge.Value));
+        var low = 1f - MathX.Clamp01(bounds.Min.Y / FadeHeight);
+        if (low <= 0f)
+            return false;
+        disc = new Disc
+        {
+            Centre = c,
+            Radius = radius,
+            Low = low,
+            X0 = Math.Max(0, (int)(c.X - radius)),
+            X1 = Math.Min(target.Width - 1, (int)(c.X + radius)),
+            Y0 = Math.Max(0, (int)(c.Y - radius)),
+            Y1 = Math.Min(target.Height - 1, (int)(c.Y + radius)),
+        };
+        return disc.X0 <= disc.X1 && disc.Y0 <= disc.Y1;
+    }
+
+    /// <summary>Paints every disc's texels in the rows [rowStart, rowEnd), the discs in list order.</summary>
+    private void Paint(int rowStart, int rowEnd)
+    {
+        var target = _painting!;
+        var pixels = target.Pixels;
+        var width = target.Width;
+        var units = ByteUnit;
+        foreach (var disc in CollectionsMarshal.AsSpan(_discs))
+        {
+            var c = disc.Centre;
+            var radius = disc.Radius;
+            var low = disc.Low;
+            var y0 = Math.Max(disc.Y0, rowStart);
+            var y1 = Math.Min(disc.Y1, rowEnd - 1);
+            for (var y = y0; y <= y1; y++)
+            {
+                var row = y * width;
+                for (var x = disc.X0; x <= disc.X1; x++)
+                {
+                    var offset = new Vector2(x + 0.5f, y + 0.5f) - c;
+                    var d = offset.Length() / radius;
+                    if (d >= 1f)
+                        continue;
+                    var push = 1f - d * d;
+                    // The strongest push wins where two discs meet.
+                    var there = pixels[row + x];
+                    if (push * low <= units[(there >> 16) & 0xFF] * units[there >> 24])
+                        continue;
+                    var away = d > 1e-4f ? offset / (d * radius) : Vector2.Zero;
+                    pixels[row + x] = PackUnit(new Vector4(away.X * 0.5f + 0.5f, away.Y * 0.5f + 0.5f, push, low));
+                }
+            }
+        }
     }
 
     /// <summary>The transparent range only, on the filter's layers and rendering layers.</summary>
@@ -100,39 +222,6 @@ public partial class GrassDeformPass : RenderPass
             return false;
         return (m_filteringSettings.LayerMask & (1 << (renderer.Node.Layer & 31))) != 0
             && (m_filteringSettings.RenderingLayerMask & renderer.RenderingLayerMask) != 0;
-    }
-
-    private static void DrawDisc(Texture2D target, MeshRenderer renderer, Matrix4x4 viewProjection)
-    {
-        var bounds = renderer.WorldBounds;
-        var centre = ToPixels(target, bounds.Center, viewProjection);
-        var edge = ToPixels(target, bounds.Center + new Vector3(bounds.Extents.X, 0f, 0f), viewProjection);
-        if (centre == null || edge == null)
-            return;
-        var c = centre.Value;
-        var radius = MathF.Max(1f, Vector2.Distance(c, edge.Value));
-        var low = 1f - MathX.Clamp01(bounds.Min.Y / FadeHeight);
-        if (low <= 0f)
-            return;
-        var x0 = Math.Max(0, (int)(c.X - radius));
-        var x1 = Math.Min(target.Width - 1, (int)(c.X + radius));
-        var y0 = Math.Max(0, (int)(c.Y - radius));
-        var y1 = Math.Min(target.Height - 1, (int)(c.Y + radius));
-        for (var y = y0; y <= y1; y++)
-        for (var x = x0; x <= x1; x++)
-        {
-            var offset = new Vector2(x + 0.5f, y + 0.5f) - c;
-            var d = offset.Length() / radius;
-            if (d >= 1f)
-                continue;
-            var push = 1f - d * d;
-            // The strongest push wins where two discs meet.
-            var there = target.GetPixel(x, y);
-            if (push * low <= there.Z * there.W)
-                continue;
-            var away = d > 1e-4f ? offset / (d * radius) : Vector2.Zero;
-            target.SetPixel(x, y, new Vector4(away.X * 0.5f + 0.5f, away.Y * 0.5f + 0.5f, push, low));
-        }
     }
 
     private static Vector2? ToPixels(Texture2D target, Vector3 world, Matrix4x4 viewProjection)

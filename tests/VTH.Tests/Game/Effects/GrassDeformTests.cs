@@ -95,4 +95,79 @@ public sealed class GrassDeformTests : IDisposable
         Assert.Equal(0f, At(-3f, 0f).Z);
         Assert.Equal(0f, At(0f, -7f).Z);
     }
+
+    /// <summary>
+    /// A crowd of overlapping discs at several heights: the map is the one the rule gives texel by texel, each disc
+    /// in list order, whether the few are painted in one pass or the many in bands of rows side by side.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(400)]
+    public void The_map_is_the_texel_by_texel_rule_applied_disc_after_disc(int deformers)
+    {
+        AddDeformCamera();
+        var rng = new Random(deformers);
+        for (var i = 0; i < deformers; i++)
+        {
+            var r = Deformer(
+                new Vector3(rng.NextSingle() * 14f - 7f, rng.NextSingle() * 4f, rng.NextSingle() * 10f - 5f)
+            );
+            r.Transform.LocalScale = new Vector3(0.5f + rng.NextSingle() * 3f);
+        }
+        _host.Step();
+
+        var culled = new List<MeshRenderer>();
+        RenderWorld.GetVisibleRenderers(1 << DeformLayer, culled);
+        var feature = (GrassDeformFeature)RenderWorld.RenderFeatures[0];
+        var data = feature.Pass!.RecordRenderGraph(Camera.Main!, culled)!;
+        var drawn = (List<MeshRenderer>)data.rendererList!;
+        Assert.True(drawn.Count > deformers / 2, $"{drawn.Count} of {deformers} drawn");
+        var expected = new Texture2D(_map.Width, _map.Height);
+        var viewProjection = data.viewMatrix * data.projectionMatrix;
+        foreach (var r in drawn)
+            ReferenceDisc(expected, r, viewProjection);
+        Assert.Equal(expected.Pixels, _map.Pixels);
+        Assert.Contains(_map.Pixels, p => p != 0);
+    }
+
+    /// <summary>The disc as the rule reads: texel by texel, through the texture's own reads and writes.</summary>
+    private static void ReferenceDisc(Texture2D target, MeshRenderer renderer, Matrix4x4 viewProjection)
+    {
+        var bounds = renderer.WorldBounds;
+        var centre = ToPixels(target, bounds.Center, viewProjection);
+        var edge = ToPixels(target, bounds.Center + new Vector3(bounds.Extents.X, 0f, 0f), viewProjection);
+        var radius = MathF.Max(1f, Vector2.Distance(centre, edge));
+        var low = 1f - MathX.Clamp01(bounds.Min.Y / GrassDeformPass.FadeHeight);
+        if (low <= 0f)
+            return;
+        for (
+            var y = Math.Max(0, (int)(centre.Y - radius));
+            y <= Math.Min(target.Height - 1, (int)(centre.Y + radius));
+            y++
+        )
+        for (
+            var x = Math.Max(0, (int)(centre.X - radius));
+            x <= Math.Min(target.Width - 1, (int)(centre.X + radius));
+            x++
+        )
+        {
+            var offset = new Vector2(x + 0.5f, y + 0.5f) - centre;
+            var d = offset.Length() / radius;
+            if (d >= 1f)
+                continue;
+            var push = 1f - d * d;
+            var there = target.GetPixel(x, y);
+            if (push * low <= there.Z * there.W)
+                continue;
+            var away = d > 1e-4f ? offset / (d * radius) : Vector2.Zero;
+            target.SetPixel(x, y, new Vector4(away.X * 0.5f + 0.5f, away.Y * 0.5f + 0.5f, push, low));
+        }
+    }
+
+    private static Vector2 ToPixels(Texture2D target, Vector3 world, Matrix4x4 viewProjection)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), viewProjection);
+        var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+        return new Vector2((ndc.X * 0.5f + 0.5f) * target.Width, (ndc.Y * 0.5f + 0.5f) * target.Height);
+    }
 }
