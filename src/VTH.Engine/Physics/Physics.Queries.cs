@@ -7,8 +7,14 @@ public static partial class Physics
     private static Collider[] _found = new Collider[256];
     private static RayHit[] _rayHits = new RayHit[64];
 
+    /// <summary>
+    /// For a filed candidate: the layer it is counted under is its node's layer (a layer change recounts it), so a
+    /// candidate the mask turns away is turned away without a look at its node.
+    /// </summary>
     private static bool Accepts(Collider c, int mask, TriggerQuery triggers) =>
-        (mask & (1 << c.Layer)) != 0 && !(c.IsTrigger && triggers == TriggerQuery.Ignore) && c.IsActiveAndEnabled;
+        (mask & (1 << c.CountedLayer)) != 0
+        && !(c.IsTrigger && triggers == TriggerQuery.Ignore)
+        && c.IsActiveAndEnabled;
 
     /// <summary>Candidates near the box that pass the mask, the trigger rule and the active test, shapes fresh.</summary>
     private static void GatherCandidates(in BoundingBox box, int mask, TriggerQuery triggers)

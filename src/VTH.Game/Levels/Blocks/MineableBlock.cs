@@ -156,12 +156,16 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
             _shadowCaster.LocalRotation = _gfxContainer.LocalRotation;
         }
         allNeighbours = [];
+        shownMainGraphics = -1;
         state = EState.ALIVE;
         mapGenerator.FlowField?.SetCellTypeWithinBounds(bounds, cellType);
         PrewarmVFXPools();
     }
 
     public virtual void OnSetupGPUInstancing() { }
+
+    /// <summary>Something besides the block's own switches set its parts: what they last set is no longer known.</summary>
+    protected virtual void ForgetShownParts() => shownMainGraphics = -1;
 
     /// <summary>
     /// Answers true while the block stands, false when this damage destroyed it. A block already destroyed takes no
@@ -285,6 +289,7 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
         foreach (var node in enableOnDeath)
             if (!Node.IsGone(node))
                 node.SetActive(true);
+        ForgetShownParts();
         if (col != null)
             col.Enabled = false;
         OnDeath?.Invoke();
@@ -322,6 +327,13 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
 
     public virtual bool BlocksActivationZone() => life > 0;
 
+    /// <summary>
+    /// What <see cref="ToggleMainGraphics"/> last set on the block's own renderers: 1 shown, 0 hidden, -1 not known
+    /// (set-up and the switch to instanced drawing forget it). Every heavy hit uncovers the neighbours again, so a
+    /// neighbour already shown is not walked again.
+    /// </summary>
+    protected sbyte shownMainGraphics = -1;
+
     /// <summary>Shows or hides the block's body: its own renderers, or its cell in the instanced renderer.</summary>
     public void ToggleMainGraphics(bool toggle)
     {
@@ -330,9 +342,13 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
             RockBlockRenderManager.SetBodyVisible(_instanceHandle, toggle);
             return;
         }
+        var shown = (sbyte)(toggle ? 1 : 0);
+        if (shownMainGraphics == shown)
+            return;
         foreach (var renderer in mainGraphics)
             if (renderer != null)
                 renderer.Enabled = toggle;
+        shownMainGraphics = shown;
     }
 
     public void AddNeighbour(RockBlock neighbour) => allNeighbours.Add(neighbour);
@@ -382,6 +398,7 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
         foreach (var renderer in mainGraphics)
             if (renderer != null)
                 renderer.Enabled = false;
+        shownMainGraphics = -1;
         _instanceHandle = RockBlockRenderManager.Register(x, y, quarterTurns, 0);
         OnSetupGPUInstancing();
     }

@@ -65,6 +65,7 @@ public partial class RegeneratingRockBlock : RockBlock, IForceDie
         foreach (var node in disableOnDeath)
             if (!Node.IsGone(node))
                 node.SetActive(false);
+        ForgetShownParts();
         state = EState.DESTROYED;
         life = -1;
     }

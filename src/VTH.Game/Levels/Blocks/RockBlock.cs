@@ -43,6 +43,7 @@ public partial class RockBlock : MineableBlock
     )
     {
         base.Setup(mapGenerator, vfxManager, xPos, yPos, runSettingsManager);
+        shownTop = -1;
         topNoDamage?.Transform.SetRandomCardinalYAngle();
         topLightDamage?.Transform.SetRandomCardinalYAngle();
         topHeavyDamage?.Transform.SetRandomCardinalYAngle();
@@ -148,20 +149,40 @@ public partial class RockBlock : MineableBlock
         }
     }
 
+    /// <summary>
+    /// The top <see cref="SetTopDamage"/> last showed on the block's own objects: 0 intact, 1 light, 2 heavy, -1 not
+    /// known. A heavily damaged block cracks its neighbours again at every hit; a top already shown is left be.
+    /// </summary>
+    private sbyte shownTop = -1;
+
+    protected override void ForgetShownParts()
+    {
+        base.ForgetShownParts();
+        shownTop = -1;
+    }
+
     public void SetTopDamage(Node? top)
     {
-        if (_instanceHandle >= 0)
+        if (_instanceHandle < 0)
         {
-            var variant =
-                top == topHeavyDamage ? 2
-                : top == topLightDamage ? 1
-                : 0;
-            RockBlockRenderManager.SetTopVariant(_instanceHandle, variant);
+            sbyte variant =
+                top == topHeavyDamage ? (sbyte)2
+                : top == topLightDamage ? (sbyte)1
+                : top == topNoDamage ? (sbyte)0
+                : (sbyte)-1;
+            if (variant >= 0 && variant == shownTop)
+                return;
+            topNoDamage?.SetActive(top == topNoDamage);
+            topLightDamage?.SetActive(top == topLightDamage);
+            topHeavyDamage?.SetActive(top == topHeavyDamage);
+            shownTop = variant;
             return;
         }
-        topNoDamage?.SetActive(top == topNoDamage);
-        topLightDamage?.SetActive(top == topLightDamage);
-        topHeavyDamage?.SetActive(top == topHeavyDamage);
+        var cell =
+            top == topHeavyDamage ? 2
+            : top == topLightDamage ? 1
+            : 0;
+        RockBlockRenderManager.SetTopVariant(_instanceHandle, cell);
     }
 
     /// <summary>Cracks the four side neighbours and uncovers every linked neighbour that was hidden as enclosed.</summary>
@@ -272,6 +293,7 @@ public partial class RockBlock : MineableBlock
         topNoDamage?.SetActive(false);
         topLightDamage?.SetActive(false);
         topHeavyDamage?.SetActive(false);
+        shownTop = -1;
         UpdateCracks();
     }
 }

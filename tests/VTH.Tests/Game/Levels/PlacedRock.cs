@@ -32,6 +32,8 @@ internal sealed class PlacedRock : RockBlock
 
     public void MarkDestroyed() => state = EState.DESTROYED;
 
+    public void SetLife(double value) => life = value;
+
     /// <summary>The units of its vein not yet paid out, and the vein's visual while it holds one.</summary>
     public int Units => materialCount;
 

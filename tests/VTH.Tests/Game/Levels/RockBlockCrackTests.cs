@@ -63,4 +63,42 @@ public sealed class RockBlockCrackTests : IDisposable
         Assert.True(diagonal.mainGraphics[0].Enabled);
         Assert.Equal("Top0", diagonal.ShownTop?.Name); // a diagonal neighbour is uncovered, not cracked
     }
+
+    [Fact]
+    public void Every_hit_leaves_the_tops_and_bodies_as_the_lives_and_the_last_switches_say()
+    {
+        var map = Map();
+        var rock = PlacedRock.At(map, 1, 1, 100, 100);
+        var side = PlacedRock.At(map, 1, 2, 100, 100);
+        var linked = PlacedRock.At(map, 2, 2, 100, 100);
+        rock.AddNeighbour(linked);
+        rock.UpdateCracks();
+        side.UpdateCracks();
+        linked.UpdateCracks();
+
+        foreach (
+            var (rockLife, sideLife, hideLinked, rockTop, sideTop) in new[]
+            {
+                (95.0, 100.0, true, "Top0", "Top0"),
+                (70.0, 100.0, true, "Top1", "Top0"),
+                (50.0, 100.0, true, "Top2", "Top1"),
+                (40.0, 100.0, true, "Top2", "Top1"),
+                (30.0, 80.0, true, "Top2", "Top1"),
+                (20.0, 40.0, false, "Top2", "Top2"),
+            }
+        )
+        {
+            if (hideLinked)
+                linked.ToggleMainGraphics(false);
+            rock.SetLife(rockLife);
+            side.SetLife(sideLife);
+            side.UpdateCracks();
+            rock.UpdateCracks();
+
+            Assert.Equal(rockTop, rock.ShownTop?.Name);
+            Assert.Equal(sideTop, side.ShownTop?.Name);
+            // Heavy damage uncovers the linked block at each hit, however often it was hidden between.
+            Assert.Equal(rockLife <= 60 || !hideLinked, linked.mainGraphics[0].Enabled);
+        }
+    }
 }
