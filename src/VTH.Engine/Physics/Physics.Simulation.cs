@@ -15,9 +15,18 @@ public static partial class Physics
     private static readonly List<Body> Bodies = new();
     private static Body[] _stepBodies = new Body[64];
     private static readonly List<KinematicMover> Movers = new();
-    private static Dictionary<long, TriggerPair> _triggerPairs = new();
-    private static Dictionary<long, TriggerPair> _nextTriggerPairs = new();
-    private static readonly List<TriggerPair> TriggerEvents = new();
+
+    /// <summary>
+    /// Room the trigger pair tables and the step's event list have from the start: a big fight reaches some 1,200
+    /// pairs in the frames after a level-up's push, and tables that doubled up to that in the fight would leave their
+    /// smaller arrays behind as garbage, twice over since two tables take turns. Pairs come out in the order they
+    /// went in whatever the room, so the callbacks' order is the same.
+    /// </summary>
+    private const int TriggerPairRoom = 2048;
+
+    private static Dictionary<long, TriggerPair> _triggerPairs = new(TriggerPairRoom);
+    private static Dictionary<long, TriggerPair> _nextTriggerPairs = new(TriggerPairRoom);
+    private static readonly List<TriggerPair> TriggerEvents = new(TriggerPairRoom);
     private static readonly List<Collider> Participants = new();
     private static readonly Collision SharedCollision = new();
     private static bool _simulating;

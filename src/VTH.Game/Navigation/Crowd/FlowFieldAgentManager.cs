@@ -90,6 +90,37 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
 
     /// <summary>The frame step came second and gave the moves a job of their own.</summary>
     private bool _movesQueued;
+
+    /// <summary>
+    /// The moves go on from the steering at once, with the walls as the chain started, instead of waiting for the
+    /// frame step; the frame step then compares the walls its updates left with those, and in the rare frame that
+    /// something was dug or built meanwhile the moves run again from where they started, with the frame step's
+    /// walls. Either way the crowd moves as if the moves had started at the frame step. Off, they wait for it.
+    /// </summary>
+    public bool MovesAhead = true;
+
+    /// <summary>This frame's chain runs its moves ahead of the frame step.</summary>
+    private bool _aheadThisFrame;
+
+    /// <summary>The frame step found other walls than the moves ran ahead with; set before its arrival.</summary>
+    private bool _wallsChanged;
+
+    /// <summary>The walls as the frame step found them, for moves that must run again.</summary>
+    private BitArray? _frameStepWalls;
+
+    /// <summary>Scratch for comparing two wall snapshots word by word.</summary>
+    private int[] _wallWordsA = [],
+        _wallWordsB = [];
+
+    /// <summary>What the moves overwrite of the agents' state, kept so that moves run ahead can be run again.</summary>
+    private Vector2[] _aheadPositions = [];
+    private Vector2[] _aheadVelocities = [];
+    private float[] _aheadYaws = [];
+    private float[] _aheadLastMove = [];
+    private Quaternion[] _aheadRotations = [];
+
+    /// <summary>Frames whose moves, run ahead, ran again because the walls changed before the frame step.</summary>
+    public int MovesRunAgain { get; private set; }
     protected float _chainDeltaTime;
     protected float _chainTime;
     protected int _chainProjectionPasses;
@@ -735,8 +766,10 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
             _hasPendingEnvironment = false;
         }
         // The steering goes on into the moves when the frame step has already come; else the frame step starts them.
-        _steerJob = new BackgroundJob<bool>(_ => RunSteering() && (!Arrive() || RunMoves()));
-        _chainJob = new BackgroundJob<bool>(_ => RunMoves());
+        _steerJob = new BackgroundJob<bool>(_ =>
+            RunSteering() && (_aheadThisFrame ? RunMovesAhead() : !Arrive() || RunMoves())
+        );
+        _chainJob = new BackgroundJob<bool>(_ => _aheadThisFrame ? RunMovesAgain() : RunMoves());
         _startChain ??= StartChain;
         Loop.Hook(LoopPhase.BeforeUpdate, ChainHookOrder, _startChain);
         MapGenerator.OnMapGenerationFinished += Begin;
@@ -796,6 +829,11 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         _arrivals = 0;
         _movesQueued = false;
         _movesPending = true;
+        _wallsChanged = false;
+        // The same test the steering makes for the fused chain: the step-by-step chain keeps its order.
+        _aheadThisFrame = MovesAhead && FusedChainFits();
+        if (_aheadThisFrame)
+            UpdateWallSnapshot();
         _steerJob!.Start();
         _currentJobHandle = _steerJob;
     }
@@ -811,11 +849,85 @@ public partial class FlowFieldAgentManager : Component, IActiveBoundsProvider
         if (!_movesPending)
             return;
         _movesPending = false;
-        UpdateWallSnapshot();
-        if (!Arrive())
-            return;
+        if (_aheadThisFrame)
+        {
+            // The moves ahead read the snapshot the chain started with, so the frame step's walls go to another.
+            _frameStepWalls = Snapshot(_levelWallsSource, _frameStepWalls);
+            _wallsChanged = _levelWallsSource != null && !SameBits(_frameStepWalls!, _levelWallsCache);
+            // Came second: the moves ahead are done, and run again only if the walls changed.
+            if (!Arrive() || !_wallsChanged)
+                return;
+        }
+        else
+        {
+            UpdateWallSnapshot();
+            if (!Arrive())
+                return;
+        }
         _movesQueued = true;
         _chainJob!.Start();
+    }
+
+    /// <summary>
+    /// On the steering's worker: keeps what the moves overwrite, runs them with the walls the chain started with,
+    /// and, arriving after a frame step that found the walls changed, runs them again with its walls.
+    /// </summary>
+    private bool RunMovesAhead()
+    {
+        KeepMovedState();
+        RunMoves();
+        return !Arrive() || !_wallsChanged || RunMovesAgain();
+    }
+
+    /// <summary>The moves once more from the state they started with, through the walls the frame step found.</summary>
+    private bool RunMovesAgain()
+    {
+        var n = Count;
+        Array.Copy(_aheadPositions, _positions, n);
+        Array.Copy(_aheadVelocities, _velocities, n);
+        Array.Copy(_aheadYaws, _yaws, n);
+        Array.Copy(_aheadLastMove, _lastMoveTimestamp, n);
+        if (_rotations.Length >= n)
+            Array.Copy(_aheadRotations, _rotations, n);
+        (_levelWallsCache, _frameStepWalls) = (_frameStepWalls, _levelWallsCache);
+        MovesRunAgain++;
+        return RunMoves();
+    }
+
+    private void KeepMovedState()
+    {
+        var n = Count;
+        if (_aheadPositions.Length < n)
+        {
+            var size = Math.Max(n, _agentCapacity);
+            _aheadPositions = new Vector2[size];
+            _aheadVelocities = new Vector2[size];
+            _aheadYaws = new float[size];
+            _aheadLastMove = new float[size];
+            _aheadRotations = new Quaternion[size];
+        }
+        Array.Copy(_positions, _aheadPositions, n);
+        Array.Copy(_velocities, _aheadVelocities, n);
+        Array.Copy(_yaws, _aheadYaws, n);
+        Array.Copy(_lastMoveTimestamp, _aheadLastMove, n);
+        if (_rotations.Length >= n)
+            Array.Copy(_rotations, _aheadRotations, n);
+    }
+
+    /// <summary>Whether two snapshots hold the same bits; a missing one matches nothing.</summary>
+    private bool SameBits(BitArray a, BitArray? b)
+    {
+        if (b == null || a.Length != b.Length)
+            return false;
+        var words = (a.Length + 31) / 32;
+        if (_wallWordsA.Length < words)
+        {
+            _wallWordsA = new int[words];
+            _wallWordsB = new int[words];
+        }
+        a.CopyTo(_wallWordsA, 0);
+        b.CopyTo(_wallWordsB, 0);
+        return _wallWordsA.AsSpan(0, words).SequenceEqual(_wallWordsB.AsSpan(0, words));
     }
 
     /// <summary>True for the second of the steering's end and the frame step, which then starts the moves.</summary>

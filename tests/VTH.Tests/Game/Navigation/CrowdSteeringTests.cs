@@ -18,16 +18,18 @@ public sealed class CrowdSteeringTests : IDisposable
     }
 
     /// <summary>A 40 × 40 cave with a rock wall at x = 20 from z = 12 to 27 (inside the region the agents span), a steering manager and a flow field.</summary>
-    private FlowFieldAgentManager Stage(bool serial)
+    private FlowFieldAgentManager Stage(bool serial, Func<BitArray, Component>? first = null)
     {
         Statics.ResetAll();
         _host?.Dispose();
         _host = new HeadlessHost();
         _host.Boot("test", _ => { });
         Jobs.Serial = serial;
+        var walls = new BitArray(Size * Size);
+        // Goes live before the manager, so its updates come before the manager's frame step.
+        first?.Invoke(walls);
         var manager = new Node("crowd").AddComponent<FlowFieldAgentManager>();
         var cells = new CellType[Size * Size];
-        var walls = new BitArray(Size * Size);
         for (var z = 12; z < 28; z++)
         {
             cells[20 + z * Size] = CellType.Rock;
@@ -223,6 +225,55 @@ public sealed class CrowdSteeringTests : IDisposable
             Assert.Equal((Array)stepped[index], moved);
             Assert.NotEqual((Array)before[index], moved);
         }
+    }
+
+    /// <summary>Every few frames opens or closes a stretch of the wall in its update, as a dig or a new block does.</summary>
+    private sealed class WallDigger : Component
+    {
+        public BitArray Walls = null!;
+        private int _frame;
+
+        protected override void OnUpdate()
+        {
+            if (++_frame % 7 != 3)
+                return;
+            for (var z = 16; z < 24; z++)
+                Walls[20 + z * Size] = !Walls[20 + z * Size];
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Moves_run_ahead_of_the_frame_step_move_the_crowd_as_moves_that_wait_for_it_though_walls_change_meanwhile(
+        bool serial
+    )
+    {
+        (Vector3[] Positions, int Again) Run(bool ahead)
+        {
+            var manager = Stage(
+                serial,
+                walls =>
+                {
+                    var digger = new Node("digger").AddComponent<WallDigger>();
+                    digger.Walls = walls;
+                    return digger;
+                }
+            );
+            manager.MovesAhead = ahead;
+            var field = Scenes.FindNode("flow")!.GetComponent<FlowField>()!;
+            _host.StepUntil(() => field.Version > 0);
+            field.updateInterval = float.MaxValue;
+            var agents = Swarm(400);
+            _host.Step(120);
+            return (agents.Select(a => a.Transform.Position).ToArray(), manager.MovesRunAgain);
+        }
+        var waiting = Run(ahead: false);
+        var ahead = Run(ahead: true);
+        Assert.Equal(waiting.Positions, ahead.Positions);
+        Assert.Equal(0, waiting.Again);
+        // One frame in seven changes the walls before the frame step; the others keep the moves run ahead.
+        Assert.InRange(ahead.Again, 10, 30);
     }
 
     /// <summary>Checks in every update that the walkers stand where the last late update left them.</summary>
