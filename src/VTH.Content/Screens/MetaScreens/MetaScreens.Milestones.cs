@@ -118,6 +118,12 @@ public static partial class MetaScreens
         form.scrollRect = scroll;
         form.uiMilestoneContainer = container;
         form.uiMilestonePadding = Th.SmallGap;
+        // A filter that keeps nothing, or hides all it keeps, says so instead of leaving an empty well.
+        var none = Kit.Text(frame, "None", T("milestones.none"), Th.Body, Th.Muted);
+        none.RectTransform.Fill(Th.Pad, Th.Pad, Th.Pad, Th.Pad);
+        none.Alignment = HorizontalAlign.Center;
+        none.VerticalAlignment = VerticalAlign.Middle;
+        frame.Node.AddComponent(new KitEmptyNote { rows = container, note = none.Node });
         // The rows are not buttons: the keyboard and a pad reach the list itself and scroll it a row at a time.
         var focus = frame.Node.AddComponent<KitScrollFocus>();
         focus.scroll = scroll;
