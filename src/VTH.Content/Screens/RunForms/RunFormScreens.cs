@@ -17,7 +17,22 @@ public sealed class MutatorCardSubmit : Component, ISubmitHandler
     public CarouselItem item = null!;
     public UIMutatorSetBadge badge = null!;
 
+    /// <summary>The card's take button: in the accent on the card in front only, so one main action shows.</summary>
+    public KitButton? take;
+
     protected override void OnWake() => item.onConfirm += badge.OnConfirmSelection;
+
+    protected override void OnLateUpdate()
+    {
+        if (take == null)
+            return;
+        var front = carousel.ItemCount > 0 && carousel.GetItemAtIndex(carousel.Index) == item;
+        var kind = front ? ButtonKind.Primary : ButtonKind.Secondary;
+        if (take.Kind == kind)
+            return;
+        take.Kind = kind;
+        take.Restyle();
+    }
 
     protected override void OnDestroyed() => item.onConfirm -= badge.OnConfirmSelection;
 
@@ -114,7 +129,7 @@ public static partial class RunFormScreens
         var item = rect.Node.AddComponent<CarouselItem>();
         carousel.items.Add(item);
         var badge = rect.Node.AddComponent<UIMutatorSetBadge>();
-        rect.Node.AddComponent(
+        var submit = rect.Node.AddComponent(
             new MutatorCardSubmit
             {
                 carousel = carousel,
@@ -154,6 +169,7 @@ public static partial class RunFormScreens
                 new Vector2(0.5f, 0)
             );
         Kit.OnPress(take, badge, b => b.OnConfirmSelection());
+        submit.take = take.Node.GetComponent<KitButton>();
         // For the finger and the mouse: keys and pads take the card in front with submit.
         take.Node.GetComponent<Selectable>()!.Navigation = new SelectableNavigation(NavigationMode.None);
         _ = plate;
