@@ -331,7 +331,10 @@ public static partial class RunFormScreens
         var column = Kit.Box(plate, "Column");
         column.Fill(Th.Pad, Th.Pad, Th.Pad, Th.Pad);
         Kit.Stack<VerticalLayoutGroup>(column, 2 * U, default).ForceExpandWidth = true;
-        form.fixedRunDescription = Text(RowBox(column, "Fixed run", 64), "Text", Th.Body, Th.Muted);
+        // A row of the column itself, so that the column closes up over it when the form hides it outside a fixed
+        // run.
+        form.fixedRunDescription = Text(column, "Fixed run", Th.Body, Th.Muted);
+        form.fixedRunDescription.RectTransform.Sized(100, 64, stretchWidth: true);
         RectTransform Section(string name, string title, out RectTransform content)
         {
             var section = Kit.Box(column, name);
