@@ -93,14 +93,16 @@ public sealed partial class DiveCommand
     }
 
     /// <summary>
-    /// Forgets the objects of the run just left (the dwarf, the forms found, the state export's collector), so that
-    /// a caller that keeps this command for later does not keep the whole stage with it.
+    /// Forgets the objects of the run just left (the dwarf, the forms found, the state export's collector, the last
+    /// offer told, whose weapon reaches the whole stage), so that a caller that keeps this command for later does not
+    /// keep the whole stage with it.
     /// </summary>
     private void LetGoOfTheStage()
     {
         _player = null!;
         _forms.Clear();
         _collector = null;
+        _toldOffer = null;
     }
 
     /// <summary>

@@ -64,12 +64,10 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         _window = window;
         try
         {
-            var first = Dive(Biomes[0]);
-            first.ToMenu(host);
-            FrontEnd();
+            FrontEndAndFirstFight();
             var biomes = options.Quick ? Biomes[..1] : Biomes;
-            for (var i = 0; i < biomes.Length; i++)
-                Fight(i == 0 ? first : Dive(biomes[i], i), biomes[i], i);
+            for (var i = 1; i < biomes.Length; i++)
+                Fight(Dive(biomes[i], i), biomes[i], i);
             if (!options.Quick)
                 Fight(Dive(Biomes[0], AnomalyRun), Biomes[0], AnomalyRun);
         }
@@ -85,6 +83,20 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         }
         Report();
         return new PlaytestResult(Fields(), _problems.Count == 0);
+    }
+
+    /// <summary>
+    /// The first dive reaches the main menu, the front end is pictured from it, and then the dive fights in the first
+    /// biome. Its command lives in this method alone (kept out of the caller's frame), so nothing of the first run
+    /// outlives its fight.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void FrontEndAndFirstFight()
+    {
+        var first = Dive(Biomes[0]);
+        first.ToMenu(_host);
+        FrontEnd();
+        Fight(first, Biomes[0], 0);
     }
 
     private void Report()

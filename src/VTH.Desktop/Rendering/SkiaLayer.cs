@@ -8,6 +8,14 @@ internal sealed class SkiaLayer : IDisposable
     private const int Rgba8 = 0x8058; // GL_RGBA8
     private const int StencilBits = 8;
 
+    /// <summary>
+    /// Milliseconds after which a GL resource of Skia's that no frame used is let go. Skia keeps every texture it made
+    /// (a picture's pixels, an image, a path's mask) until its cache is full, and a full cache is a quarter of a
+    /// gigabyte: each screen visited added its own for the rest of the session. A screen shown again after this long
+    /// has its textures made again from the pixels it keeps.
+    /// </summary>
+    public const long UnusedResourceMilliseconds = 5_000;
+
     private readonly GRGlInterface _interface;
     private readonly GRContext _context;
     private GRBackendRenderTarget? _target;
@@ -47,6 +55,7 @@ internal sealed class SkiaLayer : IDisposable
         painter(canvas, width, height);
         canvas.Restore();
         _context.Flush();
+        _context.PurgeUnusedResources(UnusedResourceMilliseconds);
     }
 
     /// <summary>What Skia's cache of GL resources (glyph atlases, cached pictures, paths) holds.</summary>

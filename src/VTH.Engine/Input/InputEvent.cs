@@ -63,120 +63,92 @@ public readonly record struct InputEvent
     public string? Name { get; init; }
     public GamepadFamily Family { get; init; }
 
+    /// <summary>An event of a kind from a device, every other field at its default; the factories fill in the rest.</summary>
+    private static InputEvent Of(InputEventKind kind, InputDeviceKind device, int deviceId = 0) =>
+        new()
+        {
+            Kind = kind,
+            Device = device,
+            DeviceId = deviceId,
+        };
+
     public static InputEvent DeviceConnected(
         InputDeviceKind device,
         int id = 0,
         string? name = null,
         GamepadFamily family = GamepadFamily.Generic
-    ) =>
-        new()
-        {
-            Kind = InputEventKind.DeviceAdded,
-            Device = device,
-            DeviceId = id,
-            Name = name,
-            Family = family,
-        };
+    ) => Of(InputEventKind.DeviceAdded, device, id) with { Name = name, Family = family };
 
     public static InputEvent DeviceDisconnected(InputDeviceKind device, int id = 0) =>
-        new()
-        {
-            Kind = InputEventKind.DeviceRemoved,
-            Device = device,
-            DeviceId = id,
-        };
+        Of(InputEventKind.DeviceRemoved, device, id);
 
     public static InputEvent KeyChanged(Key key, bool down) =>
-        new()
+        Of(InputEventKind.Key, InputDeviceKind.Keyboard) with
         {
-            Kind = InputEventKind.Key,
-            Device = InputDeviceKind.Keyboard,
             Key = key,
             Down = down,
         };
 
     public static InputEvent TextTyped(string text) =>
-        new()
+        Of(InputEventKind.Text, InputDeviceKind.Keyboard) with
         {
-            Kind = InputEventKind.Text,
-            Device = InputDeviceKind.Keyboard,
             Text = text,
         };
 
     public static InputEvent MouseMoved(Vector2 position) =>
-        new()
+        Of(InputEventKind.MouseMove, InputDeviceKind.Mouse) with
         {
-            Kind = InputEventKind.MouseMove,
-            Device = InputDeviceKind.Mouse,
             Position = position,
         };
 
     public static InputEvent MouseButtonChanged(MouseButton button, bool down, Vector2 position) =>
-        new()
+        Of(InputEventKind.MouseButton, InputDeviceKind.Mouse) with
         {
-            Kind = InputEventKind.MouseButton,
-            Device = InputDeviceKind.Mouse,
             Index = (int)button,
             Down = down,
             Position = position,
         };
 
     public static InputEvent WheelTurned(Vector2 steps) =>
-        new()
+        Of(InputEventKind.MouseWheel, InputDeviceKind.Mouse) with
         {
-            Kind = InputEventKind.MouseWheel,
-            Device = InputDeviceKind.Mouse,
             Delta = steps,
         };
 
     /// <summary>A finger began, moved, ended or was cancelled at a position in pixels.</summary>
     public static InputEvent Touched(long touchId, TouchPhase phase, Vector2 position) =>
-        new()
+        Of(InputEventKind.Touch, InputDeviceKind.Touchscreen) with
         {
-            Kind = InputEventKind.Touch,
-            Device = InputDeviceKind.Touchscreen,
             TouchId = touchId,
             Phase = phase,
             Position = position,
         };
 
     public static InputEvent GamepadAxisMoved(int gamepadId, GamepadAxis axis, float value) =>
-        new()
+        Of(InputEventKind.GamepadAxis, InputDeviceKind.Gamepad, gamepadId) with
         {
-            Kind = InputEventKind.GamepadAxis,
-            Device = InputDeviceKind.Gamepad,
-            DeviceId = gamepadId,
             Index = (int)axis,
             Value = value,
         };
 
     public static InputEvent GamepadButtonChanged(int gamepadId, GamepadButton button, bool down) =>
-        new()
+        Of(InputEventKind.GamepadButton, InputDeviceKind.Gamepad, gamepadId) with
         {
-            Kind = InputEventKind.GamepadButton,
-            Device = InputDeviceKind.Gamepad,
-            DeviceId = gamepadId,
             Index = (int)button,
             Down = down,
         };
 
     /// <summary>Joystick axis 0 is the stick's x, 1 its y (up positive).</summary>
     public static InputEvent JoystickAxisMoved(int joystickId, int axis, float value) =>
-        new()
+        Of(InputEventKind.JoystickAxis, InputDeviceKind.Joystick, joystickId) with
         {
-            Kind = InputEventKind.JoystickAxis,
-            Device = InputDeviceKind.Joystick,
-            DeviceId = joystickId,
             Index = axis,
             Value = value,
         };
 
     public static InputEvent JoystickTriggerChanged(int joystickId, bool down) =>
-        new()
+        Of(InputEventKind.JoystickButton, InputDeviceKind.Joystick, joystickId) with
         {
-            Kind = InputEventKind.JoystickButton,
-            Device = InputDeviceKind.Joystick,
-            DeviceId = joystickId,
             Down = down,
         };
 }

@@ -6,7 +6,9 @@ namespace VTH.Engine;
 /// The pixels of a recorded picture at the few sizes it is shown at. Playing a picture back costs its whole recording
 /// every frame (a backdrop is several screen-sized gradients), so a picture shown at one pixel size in two frames
 /// running is drawn once into pixels of that size, and those are shown from then on. A size asked for only once,
-/// as in a scale tween, is played back as before and never drawn into pixels.
+/// as in a scale tween, is played back as before and never drawn into pixels. Pixels no paint showed for
+/// <see cref="UnusedPaints"/> paints are let go (<see cref="LetGoUnused"/>), so the screens left behind over a long
+/// session do not each keep a screenful; one shown again is drawn into pixels again.
 /// </summary>
 public sealed class PictureRasters : IDisposable
 {
@@ -15,6 +17,23 @@ public sealed class PictureRasters : IDisposable
 
     /// <summary>The largest picture kept as pixels: a 4K screen.</summary>
     public const long MaxPixels = 3840L * 2160L;
+
+    /// <summary>Paints after which a size that none showed is let go: ten seconds at sixty frames a second.</summary>
+    public const int UnusedPaints = 600;
+
+    /// <summary>The rasters that hold pixels of some size, looked over by <see cref="LetGoUnused"/>.</summary>
+    private static readonly List<PictureRasters> Holding = new();
+
+    static PictureRasters() => Statics.Register("PictureRasters", Reset);
+
+    private static void Reset()
+    {
+        foreach (var rasters in Holding)
+            rasters._holding = false;
+        Holding.Clear();
+    }
+
+    private bool _holding;
 
     private readonly SKPicture _picture;
     private readonly SKRect _source;
@@ -28,6 +47,19 @@ public sealed class PictureRasters : IDisposable
 
     /// <summary>How many times the picture was drawn into pixels.</summary>
     public int Drawn { get; private set; }
+
+    /// <summary>How many sizes are held as pixels now.</summary>
+    public int HeldSizes
+    {
+        get
+        {
+            var held = 0;
+            foreach (var e in _entries)
+                if (e.Image != null)
+                    held++;
+            return held;
+        }
+    }
 
     /// <summary>
     /// The picture's pixels at the size, or null when it should be played back this time: a size first seen, one
@@ -46,6 +78,11 @@ public sealed class PictureRasters : IDisposable
             {
                 e.Image = Draw(width, height);
                 Drawn++;
+                if (!_holding)
+                {
+                    _holding = true;
+                    Holding.Add(this);
+                }
             }
             e.LastPaint = paint;
             return e.Image;
@@ -68,6 +105,41 @@ public sealed class PictureRasters : IDisposable
             _entries[slot] = fresh;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Lets go of every picture's sizes that no paint showed in the last <see cref="UnusedPaints"/> paints, pixels
+    /// and all; <paramref name="paint"/> numbers the painted frames as <see cref="At"/>'s does.
+    /// </summary>
+    public static void LetGoUnused(int paint)
+    {
+        for (var i = Holding.Count - 1; i >= 0; i--)
+        {
+            var rasters = Holding[i];
+            if (rasters.DropUnused(paint))
+                continue;
+            rasters._holding = false;
+            Holding[i] = Holding[^1];
+            Holding.RemoveAt(Holding.Count - 1);
+        }
+    }
+
+    /// <summary>Drops the sizes unused since <see cref="UnusedPaints"/> paints ago; whether pixels are still held.</summary>
+    private bool DropUnused(int paint)
+    {
+        var holds = false;
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (paint - e.LastPaint > UnusedPaints)
+            {
+                e.Image?.Dispose();
+                _entries.RemoveAt(i);
+            }
+            else if (e.Image != null)
+                holds = true;
+        }
+        return holds;
     }
 
     /// <summary>The least recently shown size that went unused in this frame and the last, or −1.</summary>
@@ -98,6 +170,11 @@ public sealed class PictureRasters : IDisposable
         foreach (var e in _entries)
             e.Image?.Dispose();
         _entries.Clear();
+        if (_holding)
+        {
+            _holding = false;
+            Holding.Remove(this);
+        }
     }
 
     private sealed class Entry

@@ -41,6 +41,8 @@ public static class UiPainter
     public static void Paint(SKCanvas target, int pixelWidth, int pixelHeight)
     {
         PaintCount++;
+        if (PaintCount % PictureRasters.UnusedPaints == 0)
+            PictureRasters.LetGoUnused(PaintCount);
         Prepare(pixelWidth, pixelHeight);
         // Canvases wholly under a screen-filling opaque graphic would be painted over; they are skipped.
         var first = Math.Max(0, TopCover(pixelWidth, pixelHeight));

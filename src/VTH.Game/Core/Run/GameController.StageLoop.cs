@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace VTH.Core;
 
 // The stage loop: from the run start to a stage's first playable second, and from its end to the shop.
@@ -272,15 +274,19 @@ public partial class GameController
 
     /// <summary>
     /// Collects what the stage load left behind. Loaded content is released by its holders, so there is nothing
-    /// unreferenced to unload; the runtime collects in one full, blocking pass after a frame has gone by. A full
-    /// pass moves what the load made last only one generation up, into the middle one, where the first young
-    /// collection of the fight would copy all of it again; a young pass right after the full one moves it to the
-    /// old generation now, behind the loading screen, and leaves the fight's first pause only the fight's own work.
+    /// unreferenced to unload; the runtime collects in one full, blocking pass after a frame has gone by. The pass
+    /// compacts the whole heap, the large arrays (the cave's grids, meshes and fields) too: a full pass left to
+    /// itself may only sweep, and the stage before leaves holes among the objects that stay, which keep their
+    /// memory committed for the rest of the session, stage after stage. A full pass moves what the load made last
+    /// only one generation up, into the middle one, where the first young collection of the fight would copy all of
+    /// it again; a young pass right after the full one moves it to the old generation now, behind the loading
+    /// screen, and leaves the fight's first pause only the fight's own work.
     /// </summary>
     public IEnumerator ForceMemoryCleanup()
     {
         yield return Wait.NextFrame;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 }

@@ -243,13 +243,31 @@ public class KitScreenTests
         UiPainter.Paint(canvas, ui.Width, ui.Height);
         UiPainter.Paint(canvas, ui.Width, ui.Height);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++)
+        // Each frame's step and paint are counted apart, so a failure says where the bytes went and whether a
+        // collection ran in the frames measured.
+        const int frames = 30;
+        var stepBytes = new long[frames];
+        var paintBytes = new long[frames];
+        var collections = GC.CollectionCount(0);
+        for (var i = 0; i < frames; i++)
         {
+            var start = GC.GetAllocatedBytesForCurrentThread();
             ui.Host.Step();
+            var stepped = GC.GetAllocatedBytesForCurrentThread();
             UiPainter.Paint(canvas, ui.Width, ui.Height);
+            stepBytes[i] = stepped - start;
+            paintBytes[i] = GC.GetAllocatedBytesForCurrentThread() - stepped;
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        collections = GC.CollectionCount(0) - collections;
+        var allocating = Enumerable
+            .Range(0, frames)
+            .Where(i => stepBytes[i] != 0 || paintBytes[i] != 0)
+            .Select(i => $"frame {i}: step {stepBytes[i]} B, paint {paintBytes[i]} B")
+            .ToList();
+        Assert.True(
+            allocating.Count == 0,
+            $"{string.Join("; ", allocating)} (paint {UiPainter.PaintCount}, {collections} collections meanwhile)"
+        );
     }
 
     /// <summary>Text scrolled out of a list's viewport is not seen, so it cannot overlap what is.</summary>

@@ -78,6 +78,36 @@ public class PictureRastersTests
         }
     }
 
+    [Fact]
+    public void Pixels_no_paint_showed_for_a_while_are_let_go_and_drawn_again_when_shown_again()
+    {
+        using var picture = Picture();
+        using var kept = new PictureRasters(picture, picture.CullRect);
+        using var left = new PictureRasters(picture, picture.CullRect);
+        var paint = 1;
+        for (; paint <= 2; paint++)
+        {
+            kept.At(100, 50, paint);
+            left.At(100, 50, paint);
+            left.At(300, 150, paint);
+        }
+        Assert.Equal((1, 2), (kept.HeldSizes, left.HeldSizes));
+
+        // One picture stays on screen; the other's screen was left.
+        for (; paint <= 2 + PictureRasters.UnusedPaints; paint++)
+            Assert.NotNull(kept.At(100, 50, paint));
+        PictureRasters.LetGoUnused(paint - 1);
+        Assert.Equal((1, 2), (kept.HeldSizes, left.HeldSizes));
+        kept.At(100, 50, paint++);
+        PictureRasters.LetGoUnused(paint - 1);
+        Assert.Equal((1, 0), (kept.HeldSizes, left.HeldSizes));
+
+        // Shown again: played back once, then drawn into pixels afresh.
+        Assert.Null(left.At(300, 150, paint++));
+        Assert.NotNull(left.At(300, 150, paint));
+        Assert.Equal((1, 3), (left.HeldSizes, left.Drawn));
+    }
+
     private static (int Far, int Painted) Compare(SKBitmap a, SKBitmap b)
     {
         var far = 0;
