@@ -114,7 +114,7 @@ public partial class GrassDeformPass : RenderPass
     private const int ParallelTexels = 4096;
 
     /// <summary>The discs of the frame being painted, in list order.</summary>
-    private readonly List<Disc> _discs = new(512);
+    private readonly List<Disc> _discs = new(1024);
     private Texture2D? _painting;
 
     /// <summary>A texel's byte as the unit value it stands for, as the texture unpacks it.</summary>
