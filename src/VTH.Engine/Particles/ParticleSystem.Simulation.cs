@@ -73,10 +73,12 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>
-    /// Particle arrays go back here when their system is destroyed, so the effects a fight makes and drops by the
-    /// hundred (arcs beyond what their pool keeps idle, say) take their room from the ones gone before.
+    /// Particle arrays go back here when their system is destroyed or leaves the live list empty, so the effects a
+    /// fight makes, idles and drops by the hundred (arcs, say) take their room from the ones gone before. A size
+    /// keeps up to 4,096 spare arrays: a big fight's arcs end together, and a spare dropped for want of room is made
+    /// again at the next burst.
     /// </summary>
-    private static readonly ArrayPool<Particle> Buffers = ArrayPool<Particle>.Create(1 << 16, 256);
+    private static readonly ArrayPool<Particle> Buffers = ArrayPool<Particle>.Create(1 << 16, 4096);
 
     /// <summary>
     /// Makes room for this many live particles from the head: the live ones close up to the array's start when the
