@@ -50,12 +50,13 @@ public static partial class MetaScreens
             Kit.Box(page, "Challenge").AtTopLeft(RevealMid - 92, 352, 185, 165)
         );
         form.hazButton = RevealHazardButton(Kit.Box(page, "Hazard").AtTopLeft(RevealMid - 160, 380, 320, 120));
-        // What the new thing does, in its own words, then where it turns up.
+        // What the new thing does, in its own words, then where it turns up: room for four lines, as a class mod with
+        // a triggered buff takes.
         var effect = Centred(
             page,
             "Effect",
-            592,
-            96,
+            576,
+            132,
             Th.Body with
             {
                 AutoSize = true,
@@ -65,7 +66,7 @@ public static partial class MetaScreens
             Th.Text
         );
         page.Node.AddComponent(new RevealedEffect { form = form, text = effect });
-        form.unlockDescription = Centred(page, "Description", 696, 40, Th.Body, Th.Muted);
+        form.unlockDescription = Centred(page, "Description", 712, 40, Th.Body, Th.Muted);
         form.unlockDescription.Wrap = true;
 
         var mastery = Kit.Box(rect, "Mastery").AtTopLeft((1920 - RevealWidth) / 2, 96, RevealWidth, RevealHeight);

@@ -219,6 +219,30 @@ public sealed class UnlockRevealTests : IDisposable
     }
 
     [Fact]
+    public void The_words_of_what_a_new_thing_does_have_room_for_four_lines_above_where_it_turns_up()
+    {
+        var artifact = new ArtifactSkillData
+        {
+            LocTitle = new("metascreens", "milestones.title"),
+            LocDescription = new("metascreens", "unlock.desc-sector"),
+        };
+        _form.Show([View(EMilestoneRewardType.UNLOCK_ARTIFACT, d => d.ArtifactReward = artifact)], null);
+        _f.Wait(0.5f);
+        var effect = _form.unlockGroup.Node.Transform.Find("Effect")!.Node.GetComponent<Label>()!;
+        // As a class mod with a buff on a dodge reads: its line, its figure, the trigger and the buff.
+        effect.Text =
+            "Nimble in a crowd.\n+5% DODGE\nEach dodge of an enemy's blow gives a burst of speed:\n+25% MOVE SPEED";
+        _f.Wait(0.2f);
+
+        Assert.False(effect.IsTruncated, effect.Text);
+        var bottom = effect.RectTransform.AnchoredPosition.Y - effect.RectTransform.SizeDelta.Y;
+        Assert.True(
+            bottom >= _form.unlockDescription.RectTransform.AnchoredPosition.Y,
+            "the words run into the line under them"
+        );
+    }
+
+    [Fact]
     public void An_empty_list_opens_without_a_page_and_calls_back_only_on_continue()
     {
         _form.Show([], () => _finished++);
