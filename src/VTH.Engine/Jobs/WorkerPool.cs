@@ -407,11 +407,16 @@ internal abstract class PoolTask
 /// <summary>One parallel loop in flight: its chunks are taken one at a time by whichever thread comes.</summary>
 internal abstract class LoopJob
 {
-    /// <summary>The counter of a job that is not open: far above any chunk count, so a late taker finds nothing.</summary>
-    private const int Closed = int.MaxValue / 2;
-
     private readonly object _finished = new();
-    private int _next = Closed;
+
+    /// <summary>
+    /// The loop's chunk count in the high half and the next chunk to take in the low half, changed together: a taker
+    /// who draws a ticket learns in the same step how many chunks the loop it drew from has. A thread that comes late
+    /// to a finished loop, after the job has been handed out again for another, can then never take a chunk number
+    /// of the old loop as one of the new (the new one would run it twice, count it done too early and hand the job
+    /// on while a chunk still ran). A closed job's ticket holds no chunks.
+    /// </summary>
+    private long _ticket;
     private int _completed;
     private int _wakes;
 
@@ -430,7 +435,18 @@ internal abstract class LoopJob
     /// <summary>Takes one wake of the loop's budget; false when none is left.</summary>
     public bool TakeWake() => Volatile.Read(ref _wakes) > 0 && Interlocked.Decrement(ref _wakes) >= 0;
 
-    public bool HasChunksLeft => Volatile.Read(ref _next) < Chunks;
+    public bool HasChunksLeft
+    {
+        get
+        {
+            var ticket = Volatile.Read(ref _ticket);
+            return NextOf(ticket) < ChunksOf(ticket);
+        }
+    }
+
+    private static int ChunksOf(long ticket) => (int)(ticket >> 32);
+
+    private static int NextOf(long ticket) => (int)(uint)ticket;
 
     /// <summary>Opens the job for a new loop; its fields are set before, so every taker sees them.</summary>
     protected void Open(int chunks)
@@ -439,7 +455,7 @@ internal abstract class LoopJob
         _completed = 0;
         _wakes = 0;
         _failure = null;
-        Interlocked.Exchange(ref _next, 0);
+        Interlocked.Exchange(ref _ticket, (long)chunks << 32);
     }
 
     protected abstract void RunChunk(int chunk);
@@ -447,8 +463,9 @@ internal abstract class LoopJob
     /// <summary>Takes and runs one chunk; false when every chunk is taken.</summary>
     public bool RunOne()
     {
-        var chunk = Interlocked.Increment(ref _next) - 1;
-        if (chunk >= Chunks)
+        var ticket = Interlocked.Increment(ref _ticket);
+        var chunk = NextOf(ticket) - 1;
+        if (chunk >= ChunksOf(ticket))
             return false;
         try
         {
@@ -493,7 +510,7 @@ internal abstract class LoopJob
                 Interlocked.Decrement(ref _sleepers);
             }
         }
-        Volatile.Write(ref _next, Closed);
+        Volatile.Write(ref _ticket, 0L);
         if (_failure is { } failure)
             throw new AggregateException(failure);
     }

@@ -132,6 +132,40 @@ public class ParallelForTests
         Assert.All(inner, h => Assert.Equal(2, h));
     }
 
+    private sealed record Tally(int[] Hits);
+
+    [Fact]
+    public void Short_and_long_loops_that_take_turns_with_one_job_each_run_every_index_of_their_own_once()
+    {
+        // Two threads hand the same kind of loop back and forth, one short and one long, so a worker that comes
+        // late to a finished loop often finds its job already opened again for the other size.
+        Statics.ResetAll();
+        Exception? failure = null;
+        void Loops(int count)
+        {
+            try
+            {
+                for (var round = 0; round < 30000; round++)
+                {
+                    var tally = new Tally(new int[count]);
+                    Jobs.For(count, tally, static (i, t) => Interlocked.Increment(ref t.Hits[i]), chunkSize: 1);
+                    if (tally.Hits.Any(h => h != 1))
+                        throw new InvalidOperationException($"a loop of {count} ran an index other than once");
+                }
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref failure, e, null);
+            }
+        }
+        var others = new[] { 2, 3, 64 }.Select(n => new Thread(() => Loops(n))).ToList();
+        others.ForEach(t => t.Start());
+        Loops(40);
+        others.ForEach(t => t.Join());
+
+        Assert.Null(failure);
+    }
+
     [Fact]
     public void A_failing_index_fails_the_loop_on_the_caller_and_the_next_loop_still_runs()
     {
