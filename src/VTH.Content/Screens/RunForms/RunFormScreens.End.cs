@@ -192,15 +192,26 @@ public static partial class RunFormScreens
     )
     {
         var column = (width - 4 * U) / 2;
+        // Each column is as tall as its shown rows, and the box as tall as the longer column, so the plate round it
+        // can close up under the last line.
         var kills = Kit.Box(parent, "Kills").AtTopLeft(0, 0, column, height);
         var killRows = Kit.Stack<VerticalLayoutGroup>(kills, 0, default);
         killRows.ForceExpandWidth = true;
+        kills.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         for (var i = 0; i < KillScoreRows; i++)
             ScoreRow(kills, "Kill " + i);
-        var divider = Kit.Box(parent, "Divider").AtTopLeft(column + 2 * U - 1, 0, 2, height);
+        // The rule runs the box's height, and so follows it without holding it open.
+        var divider = Kit.Box(parent, "Divider");
+        divider.AnchorMin = new Vector2(0, 0);
+        divider.AnchorMax = new Vector2(0, 1);
+        divider.Pivot = new Vector2(0, 1);
+        divider.SizeDelta = new Vector2(2, 0);
+        divider.AnchoredPosition = new Vector2(column + 2 * U - 1, 0);
         divider.Node.AddComponent(new Image { Color = Th.Edge, RaycastTarget = false });
         var right = Kit.Box(parent, "Right").AtTopLeft(column + 4 * U, 0, column, height);
         Kit.Stack<VerticalLayoutGroup>(right, U, default).ForceExpandWidth = true;
+        right.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        parent.Node.AddComponent(new KitFitHeight());
         var others = Kit.Box(right, "Others");
         Kit.Stack<VerticalLayoutGroup>(others, 0, default).ForceExpandWidth = true;
         others.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });

@@ -468,6 +468,14 @@ public static partial class RunFormScreens
             600,
             9
         );
+        scoreView.Node.AddComponent(
+            new KitFitHeight
+            {
+                pad = Th.Pad + U,
+                minHeight = 320,
+                target = scoreView.Parent,
+            }
+        );
 
         form.strAbortMissionHeader = L("pause.abandon_title");
         form.strAbortMissionDesc = L("pause.abandon_body");
