@@ -144,7 +144,7 @@ public static partial class MetaScreens
         return rect.Node;
     }
 
-    /// <summary>Tall enough for an overclock's two figures and five lines of its description beside its slot.</summary>
+    /// <summary>The most an overclock card starts at: its two figures and five lines of description beside its slot.</summary>
     private const float OverclockCardHeight = 280;
 
     /// <summary>Three cards side by side across the weapon's plate.</summary>
@@ -160,7 +160,8 @@ public static partial class MetaScreens
         var form = rect.Node.AddComponent<UIWeaponInspect_Mobile>();
         var page = Kit.Box(rect, "Weapon").AtTopLeft(120, 72, 1680, 1080 - 72);
         form.baseContentPage = page.Node;
-        Kit.Plate(Kit.Box(page, "Plate").AtTopLeft(0, 0, 1680, 860), "Plate");
+        var plate = Kit.Box(page, "Plate").AtTopLeft(0, 0, 1680, 860);
+        Kit.Plate(plate, "Plate");
         form.weaponIcon = Kit.Icon(page, "Icon", null, Color.White);
         form.weaponIcon.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 160, 160);
         form.weaponNameText = Line(page, "Name", 208, Th.Pad - 4, 900, 76, Th.Title, Th.Text);
@@ -173,6 +174,8 @@ public static partial class MetaScreens
         form.stacksText = Tally(page, "Stacks", T("inspect.stacks"), 120);
         Line(page, "Overclocks caption", Th.Pad, 376, 640, 40, Th.Label, Th.Muted).Text = T("inspect.overclocks");
         var overclocks = new UIPauseOverclock[3];
+        var cards = new RectTransform[overclocks.Length];
+        var words = new List<Label>();
         for (var i = 0; i < overclocks.Length; i++)
         {
             var oc = Kit.Box(page, "Overclock " + i)
@@ -211,8 +214,23 @@ public static partial class MetaScreens
             );
             part.upgradeToEquip.Text = T("inspect.overclock-later");
             overclocks[i] = part;
+            cards[i] = oc;
+            words.Add(part.detailsText);
+            words.Add(part.upgradeToEquip);
         }
         form.overclocks = overclocks;
+        // The cards are as tall as the longest words among them, and the plate ends a pad under them.
+        page.Node.AddComponent(
+            new OverclockCardsFit
+            {
+                cards = cards,
+                texts = [.. words],
+                minHeight = 8 + 96 + Th.SmallGap,
+                cardPad = Th.SmallGap,
+                platePad = Th.Pad,
+                plate = plate,
+            }
+        );
         // The upgrades taken for the weapon, in the right column under the tallies: each a small tile edged in its
         // rarity's colour.
         Line(page, "Upgrades caption", 1000, 200, 640, 40, Th.Label, Th.Muted).Text = T("inspect.upgrades");
