@@ -216,27 +216,8 @@ public static class EffectArchetypes
             .SizeOverLife(0.6f, 1.5f)
             .FadeOut(0.25f)
             .At(0f, 0.9f * size, 0f);
-        var scorch = EffectKit
-            .Emitter(root, "Scorch", 0.1f)
-            .Burst(1)
-            .Life(3f, 3f)
-            .Size(3.4f * size, 3.8f * size)
-            .Puff(Color.Hex("#0A0806").WithAlpha(0.6f))
-            .Flat(EffectMaterials.GroundStain)
-            .FadeOut(0.6f)
-            .At(0f, 0.04f, 0f);
-        scorch.Main.StartRotation = ParticleValue.Range(0f, 360f);
-        var ring = EffectKit
-            .Emitter(root, "Shock ring", 0.1f)
-            .Burst(1)
-            .Life(0.35f, 0.35f)
-            .Size(4.5f * size, 4.5f * size)
-            .Glow(color, 1.3f)
-            .Flat(EffectMaterials.GroundRing)
-            .SizeOverLife(0.2f, 1f)
-            .FadeOut(0f)
-            .At(0f, 0.06f, 0f);
-        ring.Main.SimulationSpace = SimulationSpace.Local;
+        AddScorch(root, life: 3f, 3.4f * size, 3.8f * size, alpha: 0.6f);
+        AddShockRing(root, color, size, life: 0.35f, glow: 1.3f);
         var debris = DebrisBurst(rock ?? Color.Hex("#4A4650"), 0.8f * size);
         debris.Transform.SetParent(root.Transform, keepWorldPose: false);
         EffectKit.FlashLight(root, color, 7f, 7f * size, 0.45f);
@@ -274,31 +255,43 @@ public static class EffectArchetypes
             .At(0f, 0.3f, 0f);
         var stone = rock ?? Color.Hex("#4A4650");
         AddDust(root, stone.Shade(0.8f).WithAlpha(0.45f), size, 10);
+        AddScorch(root, life: 2f, 2.4f * size, 2.8f * size, alpha: 0.5f);
+        AddShockRing(root, color, size, life: 0.3f, glow: 1.2f);
+        var debris = DebrisBurst(stone, 0.6f * size);
+        debris.Transform.SetParent(root.Transform, keepWorldPose: false);
+        EffectKit.FlashLight(root, color, 5f, 5f * size, 0.3f);
+        return root;
+    }
+
+    /// <summary>A dark burn left flat on the ground, turned at random, that fades over its life.</summary>
+    private static void AddScorch(Node root, float life, float minSize, float maxSize, float alpha)
+    {
         var scorch = EffectKit
             .Emitter(root, "Scorch", 0.1f)
             .Burst(1)
-            .Life(2f, 2f)
-            .Size(2.4f * size, 2.8f * size)
-            .Puff(Color.Hex("#0A0806").WithAlpha(0.5f))
+            .Life(life, life)
+            .Size(minSize, maxSize)
+            .Puff(Color.Hex("#0A0806").WithAlpha(alpha))
             .Flat(EffectMaterials.GroundStain)
             .FadeOut(0.6f)
             .At(0f, 0.04f, 0f);
         scorch.Main.StartRotation = ParticleValue.Range(0f, 360f);
+    }
+
+    /// <summary>A glowing ring that spreads flat over the ground from the blow and is gone.</summary>
+    private static void AddShockRing(Node root, Color color, float size, float life, float glow)
+    {
         var ring = EffectKit
             .Emitter(root, "Shock ring", 0.1f)
             .Burst(1)
-            .Life(0.3f, 0.3f)
+            .Life(life, life)
             .Size(4.5f * size, 4.5f * size)
-            .Glow(color, 1.2f)
+            .Glow(color, glow)
             .Flat(EffectMaterials.GroundRing)
             .SizeOverLife(0.2f, 1f)
             .FadeOut(0f)
             .At(0f, 0.06f, 0f);
         ring.Main.SimulationSpace = SimulationSpace.Local;
-        var debris = DebrisBurst(stone, 0.6f * size);
-        debris.Transform.SetParent(root.Transform, keepWorldPose: false);
-        EffectKit.FlashLight(root, color, 5f, 5f * size, 0.3f);
-        return root;
     }
 
     /// <summary>A splash of lime droplets that fall and a hissing puddle that fades.</summary>
