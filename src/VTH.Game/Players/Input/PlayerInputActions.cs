@@ -218,28 +218,14 @@ public sealed partial class PlayerInputActions : IEnumerable<InputAction>, IDisp
             if (instance == null || _wrapper._coreCallbacks.Contains(instance))
                 return;
             _wrapper._coreCallbacks.Add(instance);
-            Subscribe(MovePlayer, instance.OnMovePlayer);
-            Subscribe(MovePlayerRightStick, instance.OnMovePlayerRightStick);
-            Subscribe(MainAction, instance.OnMainAction);
-            Subscribe(ZuriDodAdizo, instance.OnZuriDodAdizo);
-            Subscribe(Aim, instance.OnAim);
-            Subscribe(PrimaryTrigger, instance.OnPrimaryTrigger);
-            Subscribe(MouseAim, instance.OnMouseAim);
-            Subscribe(DriverAccelerate, instance.OnDriverAccelerate);
+            Wire(instance, Subscribe);
         }
 
         public void RemoveCallbacks(ICoreActions instance)
         {
             if (!_wrapper._coreCallbacks.Remove(instance))
                 return;
-            Unsubscribe(MovePlayer, instance.OnMovePlayer);
-            Unsubscribe(MovePlayerRightStick, instance.OnMovePlayerRightStick);
-            Unsubscribe(MainAction, instance.OnMainAction);
-            Unsubscribe(ZuriDodAdizo, instance.OnZuriDodAdizo);
-            Unsubscribe(Aim, instance.OnAim);
-            Unsubscribe(PrimaryTrigger, instance.OnPrimaryTrigger);
-            Unsubscribe(MouseAim, instance.OnMouseAim);
-            Unsubscribe(DriverAccelerate, instance.OnDriverAccelerate);
+            Wire(instance, Unsubscribe);
         }
 
         public void SetCallbacks(ICoreActions instance)
@@ -247,6 +233,19 @@ public sealed partial class PlayerInputActions : IEnumerable<InputAction>, IDisp
             foreach (var recorded in _wrapper._coreCallbacks.ToArray())
                 RemoveCallbacks(recorded);
             AddCallbacks(instance);
+        }
+
+        /// <summary>Hands each action and the instance's method for it, in action order, to the given (un)subscribe.</summary>
+        private void Wire(ICoreActions instance, Action<InputAction, Action<InputActionContext>> op)
+        {
+            op(MovePlayer, instance.OnMovePlayer);
+            op(MovePlayerRightStick, instance.OnMovePlayerRightStick);
+            op(MainAction, instance.OnMainAction);
+            op(ZuriDodAdizo, instance.OnZuriDodAdizo);
+            op(Aim, instance.OnAim);
+            op(PrimaryTrigger, instance.OnPrimaryTrigger);
+            op(MouseAim, instance.OnMouseAim);
+            op(DriverAccelerate, instance.OnDriverAccelerate);
         }
     }
 
@@ -297,58 +296,14 @@ public sealed partial class PlayerInputActions : IEnumerable<InputAction>, IDisp
             if (instance == null || _wrapper._uiCallbacks.Contains(instance))
                 return;
             _wrapper._uiCallbacks.Add(instance);
-            Subscribe(Navigate, instance.OnNavigate);
-            Subscribe(Submit, instance.OnSubmit);
-            Subscribe(Cancel, instance.OnCancel);
-            Subscribe(Point, instance.OnPoint);
-            Subscribe(Click, instance.OnClick);
-            Subscribe(ScrollWheel, instance.OnScrollWheel);
-            Subscribe(MiddleClick, instance.OnMiddleClick);
-            Subscribe(RightClick, instance.OnRightClick);
-            Subscribe(TrackedDevicePosition, instance.OnTrackedDevicePosition);
-            Subscribe(TrackedDeviceOrientation, instance.OnTrackedDeviceOrientation);
-            Subscribe(PageLeft, instance.OnPageLeft);
-            Subscribe(PageLeftSecondary, instance.OnPageLeftSecondary);
-            Subscribe(PageRight, instance.OnPageRight);
-            Subscribe(PageRightSecondary, instance.OnPageRightSecondary);
-            Subscribe(Tooltip, instance.OnTooltip);
-            Subscribe(ModifyGear, instance.OnModifyGear);
-            Subscribe(UnequipAllGear, instance.OnUnequipAllGear);
-            Subscribe(RotateModel, instance.OnRotateModel);
-            Subscribe(ToggleDetails, instance.OnToggleDetails);
-            Subscribe(FilterGear, instance.OnFilterGear);
-            Subscribe(HideCompleted, instance.OnHideCompleted);
-            Subscribe(CompareGear, instance.OnCompareGear);
-            Subscribe(FavoriteGear, instance.OnFavoriteGear);
+            Wire(instance, Subscribe);
         }
 
         public void RemoveCallbacks(IUIActions instance)
         {
             if (!_wrapper._uiCallbacks.Remove(instance))
                 return;
-            Unsubscribe(Navigate, instance.OnNavigate);
-            Unsubscribe(Submit, instance.OnSubmit);
-            Unsubscribe(Cancel, instance.OnCancel);
-            Unsubscribe(Point, instance.OnPoint);
-            Unsubscribe(Click, instance.OnClick);
-            Unsubscribe(ScrollWheel, instance.OnScrollWheel);
-            Unsubscribe(MiddleClick, instance.OnMiddleClick);
-            Unsubscribe(RightClick, instance.OnRightClick);
-            Unsubscribe(TrackedDevicePosition, instance.OnTrackedDevicePosition);
-            Unsubscribe(TrackedDeviceOrientation, instance.OnTrackedDeviceOrientation);
-            Unsubscribe(PageLeft, instance.OnPageLeft);
-            Unsubscribe(PageLeftSecondary, instance.OnPageLeftSecondary);
-            Unsubscribe(PageRight, instance.OnPageRight);
-            Unsubscribe(PageRightSecondary, instance.OnPageRightSecondary);
-            Unsubscribe(Tooltip, instance.OnTooltip);
-            Unsubscribe(ModifyGear, instance.OnModifyGear);
-            Unsubscribe(UnequipAllGear, instance.OnUnequipAllGear);
-            Unsubscribe(RotateModel, instance.OnRotateModel);
-            Unsubscribe(ToggleDetails, instance.OnToggleDetails);
-            Unsubscribe(FilterGear, instance.OnFilterGear);
-            Unsubscribe(HideCompleted, instance.OnHideCompleted);
-            Unsubscribe(CompareGear, instance.OnCompareGear);
-            Unsubscribe(FavoriteGear, instance.OnFavoriteGear);
+            Wire(instance, Unsubscribe);
         }
 
         public void SetCallbacks(IUIActions instance)
@@ -356,6 +311,34 @@ public sealed partial class PlayerInputActions : IEnumerable<InputAction>, IDisp
             foreach (var recorded in _wrapper._uiCallbacks.ToArray())
                 RemoveCallbacks(recorded);
             AddCallbacks(instance);
+        }
+
+        /// <summary>Hands each action and the instance's method for it, in action order, to the given (un)subscribe.</summary>
+        private void Wire(IUIActions instance, Action<InputAction, Action<InputActionContext>> op)
+        {
+            op(Navigate, instance.OnNavigate);
+            op(Submit, instance.OnSubmit);
+            op(Cancel, instance.OnCancel);
+            op(Point, instance.OnPoint);
+            op(Click, instance.OnClick);
+            op(ScrollWheel, instance.OnScrollWheel);
+            op(MiddleClick, instance.OnMiddleClick);
+            op(RightClick, instance.OnRightClick);
+            op(TrackedDevicePosition, instance.OnTrackedDevicePosition);
+            op(TrackedDeviceOrientation, instance.OnTrackedDeviceOrientation);
+            op(PageLeft, instance.OnPageLeft);
+            op(PageLeftSecondary, instance.OnPageLeftSecondary);
+            op(PageRight, instance.OnPageRight);
+            op(PageRightSecondary, instance.OnPageRightSecondary);
+            op(Tooltip, instance.OnTooltip);
+            op(ModifyGear, instance.OnModifyGear);
+            op(UnequipAllGear, instance.OnUnequipAllGear);
+            op(RotateModel, instance.OnRotateModel);
+            op(ToggleDetails, instance.OnToggleDetails);
+            op(FilterGear, instance.OnFilterGear);
+            op(HideCompleted, instance.OnHideCompleted);
+            op(CompareGear, instance.OnCompareGear);
+            op(FavoriteGear, instance.OnFavoriteGear);
         }
     }
 
@@ -388,22 +371,14 @@ public sealed partial class PlayerInputActions : IEnumerable<InputAction>, IDisp
             if (instance == null || _wrapper._genericCallbacks.Contains(instance))
                 return;
             _wrapper._genericCallbacks.Add(instance);
-            Subscribe(OpenFeedbackForm, instance.OnOpenFeedbackForm);
-            Subscribe(Back, instance.OnBack);
-            Subscribe(AnyKey, instance.OnAnyKey);
-            Subscribe(CheatMenu, instance.OnCheatMenu);
-            Subscribe(PauseMenu, instance.OnPauseMenu);
+            Wire(instance, Subscribe);
         }
 
         public void RemoveCallbacks(IGenericActions instance)
         {
             if (!_wrapper._genericCallbacks.Remove(instance))
                 return;
-            Unsubscribe(OpenFeedbackForm, instance.OnOpenFeedbackForm);
-            Unsubscribe(Back, instance.OnBack);
-            Unsubscribe(AnyKey, instance.OnAnyKey);
-            Unsubscribe(CheatMenu, instance.OnCheatMenu);
-            Unsubscribe(PauseMenu, instance.OnPauseMenu);
+            Wire(instance, Unsubscribe);
         }
 
         public void SetCallbacks(IGenericActions instance)
@@ -411,6 +386,16 @@ public sealed partial class PlayerInputActions : IEnumerable<InputAction>, IDisp
             foreach (var recorded in _wrapper._genericCallbacks.ToArray())
                 RemoveCallbacks(recorded);
             AddCallbacks(instance);
+        }
+
+        /// <summary>Hands each action and the instance's method for it, in action order, to the given (un)subscribe.</summary>
+        private void Wire(IGenericActions instance, Action<InputAction, Action<InputActionContext>> op)
+        {
+            op(OpenFeedbackForm, instance.OnOpenFeedbackForm);
+            op(Back, instance.OnBack);
+            op(AnyKey, instance.OnAnyKey);
+            op(CheatMenu, instance.OnCheatMenu);
+            op(PauseMenu, instance.OnPauseMenu);
         }
     }
 
