@@ -7,9 +7,8 @@ namespace VTH.SaveSystem;
 /// platform layer's cloud-save feature. No rotation, no local files, no migration. Since the blob is a slot's only
 /// copy, one that cannot be read, or that a reset is about to replace, is first copied to a blob of its own.
 /// </summary>
-public partial class GDKSaveFileManager : ISaveFileManager, ITickable, IInitializable, IDisposable
+public partial class GDKSaveFileManager : SaveFileManagerBase, ISaveFileManager
 {
-    public const float SAVE_REQUEST_COOLDOWN_SEC = 1.5f;
     public const string SAVE_FILE_BASE_NAME = "vtn_save";
     public const string SAVE_FILE_ADDITIONAL_DATA = "";
 
@@ -19,86 +18,16 @@ public partial class GDKSaveFileManager : ISaveFileManager, ITickable, IInitiali
         throwOnInvalidBytes: true
     );
 
-    private float? performSaveRequestTime;
-    private readonly OrderedDictionary<Action, int> upgradeCallbackLut = [];
     private IPlatformServiceCloudSaveFeature? cloudSaveFeature;
-
-    /// <summary>Never set here; always reads false.</summary>
-    private bool shouldShowBackupWarning;
-    private bool shouldShowCorruptedWarning;
 
     /// <summary>The last blob query of the container: blob name to size in bytes.</summary>
     private Dictionary<string, long>? blobInfo;
-
-    /// <summary>Built at the first request; dropped by every save and deletion, so a card never shows a replaced record.</summary>
-    private SaveSlotData[]? cachedSaveSlotData;
-
-    /// <summary>The slot that <see cref="Data"/> was loaded from or made for; saves write there and nowhere else.</summary>
-    private ESaveSlot? dataSlot;
-
-    /// <summary>A save is owed: requested and not yet written, or written and failed.</summary>
-    private bool savePending;
 
     /// <summary>The copy of a blob that is about to be replaced; a save waits for it.</summary>
     private Task setAside = Task.CompletedTask;
 
     /// <summary>The slot whose unreadable blob the last load already copied aside.</summary>
     private ESaveSlot? setAsideByLoad;
-
-    public SaveData? Data { get; private set; }
-    public ESaveSlot Slot { get; private set; }
-    public bool IsLoaded { get; private set; }
-    public Action? OnPostInitialize { get; set; }
-    public Action? OnSaveHasNoSpace { get; set; }
-
-    /// <summary>Part of the interface; never set here.</summary>
-    public bool IsHandlingConflict { get; private set; }
-
-    public void Initialize()
-    {
-        Host.Quitting += FlushPendingSave;
-        Host.PauseChanged += OnHostPauseChanged;
-    }
-
-    public void Dispose()
-    {
-        Host.Quitting -= FlushPendingSave;
-        Host.PauseChanged -= OnHostPauseChanged;
-    }
-
-    /// <summary>Registering the same step twice throws.</summary>
-    public void AddSaveDataUpgradeStep(Action callback, int versionToUpgradeFrom) =>
-        upgradeCallbackLut.Add(callback, versionToUpgradeFrom);
-
-    public void SetSaveSlot(ESaveSlot slot)
-    {
-        // What is owed to the slot being left is written before the choice changes.
-        if (slot != Slot)
-            FlushPendingSave();
-        Slot = slot;
-        Log.Info("Save slot set to: " + slot);
-    }
-
-    public bool ShouldShowBackupWarning()
-    {
-        var show = shouldShowBackupWarning;
-        shouldShowBackupWarning = false;
-        return show;
-    }
-
-    public bool ShouldShowCorruptedWarning()
-    {
-        var show = shouldShowCorruptedWarning;
-        shouldShowCorruptedWarning = false;
-        return show;
-    }
-
-    /// <summary>Writes the save that failed, as the save-retry popup asks.</summary>
-    public void RetrySave()
-    {
-        if (savePending)
-            ForceSave();
-    }
 
     /// <summary>
     /// A new record for the selected slot; nothing is written yet. A readable record the slot's blob still holds,
@@ -153,27 +82,7 @@ public partial class GDKSaveFileManager : ISaveFileManager, ITickable, IInitiali
             return;
         }
 
-        Data = data;
-        dataSlot = slot;
-        var upgrade = data.Version < ISaveFileManager.SAVE_DATA_VERSION;
-        if (upgrade)
-        {
-            try
-            {
-                SaveUpgradeSteps.Run(upgradeCallbackLut, data);
-            }
-            catch
-            {
-                // Half-upgraded data must never be used or written; the blob keeps the record as it was.
-                Data = null;
-                dataSlot = null;
-                throw;
-            }
-            CancelPendingSave();
-        }
-        IsLoaded = true;
-        if (upgrade)
-            ForceSave();
+        UseLoadedRecord(slot, data);
     }
 
     public Task<SaveData?[]> FetchAllSaveData() =>
@@ -203,24 +112,8 @@ public partial class GDKSaveFileManager : ISaveFileManager, ITickable, IInitiali
         Log.Info("Save requested: " + performSaveRequestTime);
     }
 
-    public void ForceSave()
-    {
-        performSaveRequestTime = null;
-        savePending = true;
-        _ = PerformSave();
-    }
-
-    /// <summary>The next load reads the blob again; nothing owed by the old record is written any more.</summary>
-    public void ForceReload()
-    {
-        IsLoaded = false;
-        CancelPendingSave();
-    }
-
     public void SaveToSlot(ESaveSlot slot, SaveData data) =>
         throw new NotImplementedException("The console back-end does not write other slots");
-
-    public void SetData(SaveData? data) => Data = data;
 
     /// <summary>
     /// Deletes the slot's blob. The selected slot's record is dropped at once; the task faults when the storage
@@ -265,15 +158,6 @@ public partial class GDKSaveFileManager : ISaveFileManager, ITickable, IInitiali
         OnPostInitialize?.Invoke();
     }
 
-    /// <summary>Writes a requested save once it is due.</summary>
-    public void Tick()
-    {
-        if (performSaveRequestTime is not { } due || Time.Elapsed < due)
-            return;
-        performSaveRequestTime = null;
-        _ = PerformSave();
-    }
-
     /// <summary>The platform layer has initialised: fetch the storage feature, then announce the back-end ready.</summary>
     public void PlatformServiceManager_OnPostInitialize(bool result)
     {
@@ -293,6 +177,8 @@ public partial class GDKSaveFileManager : ISaveFileManager, ITickable, IInitiali
 
     /// <summary>"slot1" for slot 1.</summary>
     public static string GetBlobName(ESaveSlot slot) => slot.ToString().ToLowerInvariant();
+
+    protected override void SaveNow() => _ = PerformSave();
 
     /// <summary>
     /// Writes the loaded record into its own slot's blob, and only while it is loaded; a record from a newer build
@@ -452,25 +338,4 @@ public partial class GDKSaveFileManager : ISaveFileManager, ITickable, IInitiali
 
     private IPlatformServiceCloudSaveFeature? GetCloudSaveFeature() =>
         cloudSaveFeature ??= PlatformServiceManager.GetFeature<IPlatformServiceCloudSaveFeature>();
-
-    private void FlushPendingSave()
-    {
-        if (performSaveRequestTime == null)
-            return;
-        performSaveRequestTime = null;
-        _ = PerformSave();
-    }
-
-    private void CancelPendingSave()
-    {
-        performSaveRequestTime = null;
-        savePending = false;
-    }
-
-    // Closing or suspending the game writes a requested save at once, however long it sat paused.
-    private void OnHostPauseChanged(bool suspended)
-    {
-        if (suspended)
-            FlushPendingSave();
-    }
 }

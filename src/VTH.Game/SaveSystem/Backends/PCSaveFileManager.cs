@@ -6,9 +6,8 @@ namespace VTH.SaveSystem;
 /// atomically, a damaged slot is copied aside before anything is written over it, and a record from a newer build is
 /// never rewritten.
 /// </summary>
-public partial class PCSaveFileManager : ISaveFileManager, ITickable, IInitializable, IDisposable
+public partial class PCSaveFileManager : SaveFileManagerBase, ISaveFileManager
 {
-    public const float SAVE_REQUEST_COOLDOWN_SEC = 1.5f;
     public const int NUMBER_OF_ROTATING_SAVE_FILES = 4;
     public const string SAVE_FILE_BASE_NAME = "vtn_save";
     public const string SAVE_FILE_EXTENSION = "dat";
@@ -17,9 +16,6 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable, IInitializ
     /// <summary>The old single-file save, in the data folder itself.</summary>
     public const string OLD_SAVE_FILE_NAME = "vtnh.dat";
     public const string OLD_SAVE_BACKUP_SUFFIX = "_backup";
-
-    /// <summary>Game time at which a requested save is due.</summary>
-    private float? performSaveRequestTime;
 
     /// <summary>
     /// Records parsed from files, by path, as they stand on disk: a write drops its path, and the loaded record is a
@@ -30,44 +26,7 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable, IInitializ
     /// <summary>The rotation (0 to 3) the next save writes.</summary>
     private uint currentRotatingSaveFileIndex;
 
-    private readonly OrderedDictionary<Action, int> upgradeCallbackLut = [];
     private readonly Dictionary<ESaveSlot, string[]> saveFilePaths = [];
-    private bool shouldShowBackupWarning;
-    private bool shouldShowCorruptedWarning;
-
-    /// <summary>Built at the first request; dropped by every write and deletion, so a card never shows a replaced record.</summary>
-    private SaveSlotData[]? cachedSaveSlotData;
-
-    /// <summary>
-    /// The slot that <see cref="Data"/> was loaded from or made for; saves write the record there and nowhere else.
-    /// Null once that slot was deleted or overwritten from outside.
-    /// </summary>
-    private ESaveSlot? dataSlot;
-
-    /// <summary>A save is owed: requested and not yet written, or written and failed.</summary>
-    private bool savePending;
-
-    public SaveData? Data { get; private set; }
-    public ESaveSlot Slot { get; private set; }
-    public bool IsLoaded { get; private set; }
-
-    /// <summary>Part of the interface; this back-end never sets it.</summary>
-    public bool IsHandlingConflict { get; private set; }
-
-    public Action? OnPostInitialize { get; set; }
-    public Action? OnSaveHasNoSpace { get; set; }
-
-    public void Initialize()
-    {
-        Host.Quitting += FlushPendingSave;
-        Host.PauseChanged += OnHostPauseChanged;
-    }
-
-    public void Dispose()
-    {
-        Host.Quitting -= FlushPendingSave;
-        Host.PauseChanged -= OnHostPauseChanged;
-    }
 
     /// <summary>"vtn_save_slot1_0.dat" for the first rotation of slot 1.</summary>
     public static string GetSaveFileName(ESaveSlot slot, uint index) =>
@@ -79,40 +38,6 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable, IInitializ
             SAVE_FILE_ADDITIONAL_DATA,
             SAVE_FILE_EXTENSION
         );
-
-    /// <summary>Registering the same step twice throws.</summary>
-    public void AddSaveDataUpgradeStep(Action callback, int versionToUpgradeFrom) =>
-        upgradeCallbackLut.Add(callback, versionToUpgradeFrom);
-
-    public void SetSaveSlot(ESaveSlot slot)
-    {
-        // What is owed to the slot being left is written before the choice changes.
-        if (slot != Slot)
-            FlushPendingSave();
-        Slot = slot;
-        Log.Info("Save slot set to: " + slot);
-    }
-
-    public bool ShouldShowBackupWarning()
-    {
-        var show = shouldShowBackupWarning;
-        shouldShowBackupWarning = false;
-        return show;
-    }
-
-    public bool ShouldShowCorruptedWarning()
-    {
-        var show = shouldShowCorruptedWarning;
-        shouldShowCorruptedWarning = false;
-        return show;
-    }
-
-    /// <summary>Writes the save that failed, as the save-retry popup asks.</summary>
-    public void RetrySave()
-    {
-        if (savePending)
-            ForceSave();
-    }
 
     /// <summary>
     /// A new record for the selected slot; nothing is written yet. A readable record the slot still holds, as after
@@ -175,29 +100,10 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable, IInitializ
             return;
         }
 
-        Data = loaded;
-        dataSlot = slot;
         Log.Info(string.Format("Loaded game slot: {0}, rotation: {1}", slot, loadedRotation));
         currentRotatingSaveFileIndex = Next(loadedRotation);
         Log.Info(string.Format("Next save rotation will be: {0}", currentRotatingSaveFileIndex));
-        var upgrade = loaded.Version < ISaveFileManager.SAVE_DATA_VERSION;
-        if (upgrade)
-        {
-            try
-            {
-                SaveUpgradeSteps.Run(upgradeCallbackLut, loaded);
-            }
-            catch
-            {
-                // Half-upgraded data must never be used or written; the files keep the record as it was.
-                Data = null;
-                dataSlot = null;
-                throw;
-            }
-        }
-        IsLoaded = true;
-        if (upgrade)
-            ForceSave();
+        UseLoadedRecord(slot, loaded);
     }
 
     public Task<SaveData?[]> FetchAllSaveData() =>
@@ -219,20 +125,6 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable, IInitializ
     {
         savePending = true;
         performSaveRequestTime = (float)Time.Elapsed + SAVE_REQUEST_COOLDOWN_SEC;
-    }
-
-    public void ForceSave()
-    {
-        performSaveRequestTime = null;
-        savePending = true;
-        PerformSave();
-    }
-
-    /// <summary>The next load reads the files again; nothing owed by the old record is written any more.</summary>
-    public void ForceReload()
-    {
-        IsLoaded = false;
-        CancelPendingSave();
     }
 
     /// <summary>
@@ -259,8 +151,6 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable, IInitializ
         }
         Log.Info(string.Format("Save to slot {0} (path: {1}) succeeded: {2}", slot, path, succeeded));
     }
-
-    public void SetData(SaveData? data) => Data = data;
 
     /// <summary>Deletes the slot's four rotations; faults, leaving the rest, when one cannot go.</summary>
     public Task DeleteSaveSlot(ESaveSlot slot)
@@ -308,14 +198,7 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable, IInitializ
         OnPostInitialize?.Invoke();
     }
 
-    /// <summary>Writes a requested save once it is due.</summary>
-    public void Tick()
-    {
-        if (performSaveRequestTime is not { } due || Time.Elapsed < due)
-            return;
-        performSaveRequestTime = null;
-        PerformSave();
-    }
+    protected override void SaveNow() => PerformSave();
 
     /// <summary>
     /// Writes the loaded record into its own slot's next rotation, and only while it is loaded. A failed write stays
@@ -631,25 +514,4 @@ public partial class PCSaveFileManager : ISaveFileManager, ITickable, IInitializ
     private static uint Next(uint index) => (index + 1) % NUMBER_OF_ROTATING_SAVE_FILES;
 
     private static uint Previous(uint index) => index == 0 ? NUMBER_OF_ROTATING_SAVE_FILES - 1 : index - 1;
-
-    private void FlushPendingSave()
-    {
-        if (performSaveRequestTime == null)
-            return;
-        performSaveRequestTime = null;
-        PerformSave();
-    }
-
-    private void CancelPendingSave()
-    {
-        performSaveRequestTime = null;
-        savePending = false;
-    }
-
-    // Closing or suspending the game writes a requested save at once, however long it sat paused.
-    private void OnHostPauseChanged(bool suspended)
-    {
-        if (suspended)
-            FlushPendingSave();
-    }
 }
