@@ -2,11 +2,13 @@ namespace VTH.Content.Sounds;
 
 /// <summary>
 /// Every sound the game makes from the kit, by name. A sound is made once, at its first use or earlier by the
-/// background warm-up that starts with the catalogue, so the first frame never waits for the whole bank.
+/// background warm-up that starts with the catalogue, so the first frame never waits for the whole bank. The kit
+/// makes a sound in floats; the bank keeps it as 16-bit samples, at half the memory.
 /// </summary>
 public static class SoundBank
 {
     private static readonly Dictionary<string, Lazy<SoundClip>> Clips = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<SoundClip>> Recipes = new(StringComparer.Ordinal);
     private static readonly List<string> Order = new();
     private static readonly object Gate = new();
     private static Task? _warming;
@@ -32,8 +34,14 @@ public static class SoundBank
     {
         lock (Gate)
         {
-            if (!Clips.TryAdd(name, new Lazy<SoundClip>(recipe, LazyThreadSafetyMode.ExecutionAndPublication)))
+            if (
+                !Clips.TryAdd(
+                    name,
+                    new Lazy<SoundClip>(() => recipe().ToPcm16(), LazyThreadSafetyMode.ExecutionAndPublication)
+                )
+            )
                 return;
+            Recipes.Add(name, recipe);
             Order.Add(name);
         }
     }
@@ -57,6 +65,15 @@ public static class SoundBank
         if (clip == null)
             throw new KeyNotFoundException("no sound is called \"" + name + "\"");
         return clip.Value;
+    }
+
+    /// <summary>The sound made afresh as the kit gives it, in floats, and not kept.</summary>
+    internal static SoundClip MakeAsFloats(string name)
+    {
+        Func<SoundClip>? recipe;
+        lock (Gate)
+            Recipes.TryGetValue(name, out recipe);
+        return recipe?.Invoke() ?? throw new KeyNotFoundException("no sound is called \"" + name + "\"");
     }
 
     /// <summary>True once the sound has been made.</summary>

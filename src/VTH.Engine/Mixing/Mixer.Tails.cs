@@ -81,9 +81,9 @@ public static partial class Mixer
         {
             ref var tail = ref Tails[t];
             var bus = tail.Priority ? PriorityBus : CrowdBus;
-            var data = tail.Clip.Data;
+            var clip = tail.Clip;
             var length = tail.Clip.Samples;
-            var stereo = tail.Clip.Channels == 2;
+            var stereo = clip.Channels == 2;
             var ended = false;
             for (var f = 0; f < frames && tail.Done < ReleaseFrames; f++)
             {
@@ -107,12 +107,15 @@ public static partial class Mixer
                     sampleRight;
                 if (stereo)
                 {
-                    sampleLeft = data[i0 * 2] + (data[i1 * 2] - data[i0 * 2]) * frac;
-                    sampleRight = data[i0 * 2 + 1] + (data[i1 * 2 + 1] - data[i0 * 2 + 1]) * frac;
+                    var left0 = clip.Sample(i0 * 2);
+                    var right0 = clip.Sample(i0 * 2 + 1);
+                    sampleLeft = left0 + (clip.Sample(i1 * 2) - left0) * frac;
+                    sampleRight = right0 + (clip.Sample(i1 * 2 + 1) - right0) * frac;
                 }
                 else
                 {
-                    sampleLeft = data[i0] + (data[i1] - data[i0]) * frac;
+                    var s0 = clip.Sample(i0);
+                    sampleLeft = s0 + (clip.Sample(i1) - s0) * frac;
                     sampleRight = sampleLeft;
                 }
                 bus[f * 2] += sampleLeft * tail.Left * fade;

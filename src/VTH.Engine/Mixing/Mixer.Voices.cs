@@ -57,7 +57,8 @@ public static partial class Mixer
 
         var priority = voice.Output?.PathPriority ?? false;
         var bus = priority ? PriorityBus : CrowdBus;
-        var data = clip.Data;
+        var floats = clip.FloatData;
+        var pcm16 = clip.Pcm16Data;
         var length = clip.Samples;
         var stereo = clip.Channels == 2;
         var step = voice.Pitch * clip.SampleRate / (double)SampleRate;
@@ -66,9 +67,10 @@ public static partial class Mixer
         // Most of a block lies where the cursor can neither end nor wrap and the next sample is the one after it: that
         // stretch runs without those checks and without bounds checks, with the same arithmetic in the same order.
         if (cursor >= 0 && step > 0 && frames * 2 <= bus.Length)
-            f = stereo
-                ? MixInterior<StereoLayout>(
-                    data,
+            f = (stereo, pcm16 != null) switch
+            {
+                (false, false) => MixInterior<MonoLayout, float>(
+                    floats!,
                     length,
                     bus,
                     f,
@@ -79,9 +81,9 @@ public static partial class Mixer
                     ref right,
                     stepLeft,
                     stepRight
-                )
-                : MixInterior<MonoLayout>(
-                    data,
+                ),
+                (true, false) => MixInterior<StereoLayout, float>(
+                    floats!,
                     length,
                     bus,
                     f,
@@ -92,7 +94,34 @@ public static partial class Mixer
                     ref right,
                     stepLeft,
                     stepRight
-                );
+                ),
+                (false, true) => MixInterior<MonoPcm16Layout, short>(
+                    pcm16!,
+                    length,
+                    bus,
+                    f,
+                    frames,
+                    ref cursor,
+                    step,
+                    ref left,
+                    ref right,
+                    stepLeft,
+                    stepRight
+                ),
+                (true, true) => MixInterior<StereoPcm16Layout, short>(
+                    pcm16!,
+                    length,
+                    bus,
+                    f,
+                    frames,
+                    ref cursor,
+                    step,
+                    ref left,
+                    ref right,
+                    stepLeft,
+                    stepRight
+                ),
+            };
         for (; f < frames; f++)
         {
             if (cursor >= length)
@@ -115,12 +144,15 @@ public static partial class Mixer
                 sampleRight;
             if (stereo)
             {
-                sampleLeft = data[i0 * 2] + (data[i1 * 2] - data[i0 * 2]) * frac;
-                sampleRight = data[i0 * 2 + 1] + (data[i1 * 2 + 1] - data[i0 * 2 + 1]) * frac;
+                var left0 = clip.Sample(i0 * 2);
+                var right0 = clip.Sample(i0 * 2 + 1);
+                sampleLeft = left0 + (clip.Sample(i1 * 2) - left0) * frac;
+                sampleRight = right0 + (clip.Sample(i1 * 2 + 1) - right0) * frac;
             }
             else
             {
-                sampleLeft = data[i0] + (data[i1] - data[i0]) * frac;
+                var s0 = clip.Sample(i0);
+                sampleLeft = s0 + (clip.Sample(i1) - s0) * frac;
                 sampleRight = sampleLeft;
             }
             bus[f * 2] += sampleLeft * left;
@@ -138,8 +170,8 @@ public static partial class Mixer
     /// first frame left for the careful loop. The cursor is known to be at least 0 and the step positive. The layout
     /// reads a frame's channels, so the mono and the stereo loop are each compiled on their own.
     /// </summary>
-    private static int MixInterior<TLayout>(
-        float[] data,
+    private static int MixInterior<TLayout, TSample>(
+        TSample[] data,
         int length,
         float[] bus,
         int f,
@@ -151,7 +183,8 @@ public static partial class Mixer
         float stepLeft,
         float stepRight
     )
-        where TLayout : struct, IClipLayout
+        where TLayout : struct, IClipLayout<TSample>
+        where TSample : unmanaged
     {
         var limit = (double)(length - 1);
         ref var source = ref MemoryMarshal.GetArrayDataReference(data);
@@ -181,16 +214,17 @@ public static partial class Mixer
         return f;
     }
 
-    /// <summary>How a clip's samples lie: one per frame, or a left and a right.</summary>
-    private interface IClipLayout
+    /// <summary>How a clip's samples lie (one per frame, or a left and a right) and what they are held as.</summary>
+    private interface IClipLayout<TSample>
+        where TSample : unmanaged
     {
         static abstract int Channels { get; }
 
         /// <summary>Both channels between the frame at <paramref name="frame"/> and the next, <paramref name="frac"/> of the way.</summary>
-        static abstract void Read(ref float frame, float frac, out float left, out float right);
+        static abstract void Read(ref TSample frame, float frac, out float left, out float right);
     }
 
-    private readonly struct MonoLayout : IClipLayout
+    private readonly struct MonoLayout : IClipLayout<float>
     {
         public static int Channels => 1;
 
@@ -201,7 +235,7 @@ public static partial class Mixer
         }
     }
 
-    private readonly struct StereoLayout : IClipLayout
+    private readonly struct StereoLayout : IClipLayout<float>
     {
         public static int Channels => 2;
 
@@ -211,6 +245,31 @@ public static partial class Mixer
             var right0 = Unsafe.Add(ref frame, 1);
             left = left0 + (Unsafe.Add(ref frame, 2) - left0) * frac;
             right = right0 + (Unsafe.Add(ref frame, 3) - right0) * frac;
+        }
+    }
+
+    // The 16-bit layouts turn each step into the float SoundClip.Sample gives, then interpolate as the float ones do.
+    private readonly struct MonoPcm16Layout : IClipLayout<short>
+    {
+        public static int Channels => 1;
+
+        public static void Read(ref short frame, float frac, out float left, out float right)
+        {
+            var s0 = frame * SoundClip.Pcm16Step;
+            left = right = s0 + (Unsafe.Add(ref frame, 1) * SoundClip.Pcm16Step - s0) * frac;
+        }
+    }
+
+    private readonly struct StereoPcm16Layout : IClipLayout<short>
+    {
+        public static int Channels => 2;
+
+        public static void Read(ref short frame, float frac, out float left, out float right)
+        {
+            var left0 = frame * SoundClip.Pcm16Step;
+            var right0 = Unsafe.Add(ref frame, 1) * SoundClip.Pcm16Step;
+            left = left0 + (Unsafe.Add(ref frame, 2) * SoundClip.Pcm16Step - left0) * frac;
+            right = right0 + (Unsafe.Add(ref frame, 3) * SoundClip.Pcm16Step - right0) * frac;
         }
     }
 

@@ -1,32 +1,90 @@
 namespace VTH.Engine;
 
 /// <summary>
-/// A sound as PCM float data: one or two channels, interleaved, at its own sample rate.
+/// A sound as PCM data: one or two channels, interleaved, at its own sample rate. The samples are held either as
+/// floats or, at half the memory, as signed 16-bit steps of <see cref="Pcm16Step"/>; the mixer reads both, turning a
+/// 16-bit sample into exactly the float <see cref="Sample"/> gives.
 /// The data is read by the mixer while it renders and must not change while a voice plays it.
 /// </summary>
 public sealed class SoundClip
 {
-    /// <summary>Wraps interleaved samples; the array is kept, not copied.</summary>
+    /// <summary>The value of one 16-bit step: full scale (1) is 32,767 steps.</summary>
+    public const float Pcm16Step = 1f / short.MaxValue;
+
+    private readonly float[]? _data;
+    private readonly short[]? _pcm16;
+
+    /// <summary>Wraps interleaved float samples; the array is kept, not copied.</summary>
     public SoundClip(string name, float[] data, int channels, int sampleRate)
+        : this(name, data?.Length ?? 0, channels, sampleRate)
     {
         ArgumentNullException.ThrowIfNull(data);
+        _data = data;
+    }
+
+    /// <summary>Wraps interleaved 16-bit samples (steps of <see cref="Pcm16Step"/>); the array is kept, not copied.</summary>
+    public SoundClip(string name, short[] pcm16, int channels, int sampleRate)
+        : this(name, pcm16?.Length ?? 0, channels, sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(pcm16);
+        _pcm16 = pcm16;
+    }
+
+    private SoundClip(string name, int values, int channels, int sampleRate)
+    {
         if (channels is not (1 or 2))
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "a clip has one or two channels");
         if (sampleRate <= 0)
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "the sample rate must be positive");
-        if (data.Length % channels != 0)
-            throw new ArgumentException("the data does not hold a whole number of frames", nameof(data));
+        if (values % channels != 0)
+            throw new ArgumentException("the data does not hold a whole number of frames", "data");
         Name = name;
-        Data = data;
         Channels = channels;
         SampleRate = sampleRate;
-        Samples = data.Length / channels;
+        Samples = values / channels;
     }
+
+    /// <summary>
+    /// The same sound held as 16-bit samples: each float rounded to the nearest step, clamped to full scale, and a
+    /// non-number taken as silence. A clip already held so is returned as it is.
+    /// </summary>
+    public SoundClip ToPcm16()
+    {
+        if (_data == null)
+            return this;
+        var pcm = new short[_data.Length];
+        for (var i = 0; i < pcm.Length; i++)
+            pcm[i] = ToStep(_data[i]);
+        return new SoundClip(Name, pcm, Channels, SampleRate);
+    }
+
+    /// <summary>The nearest 16-bit step to a sample.</summary>
+    public static short ToStep(float sample) =>
+        float.IsFinite(sample) ? (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue) : (short)0;
 
     public string Name { get; }
 
-    /// <summary>Interleaved samples, nominally in -1 to 1.</summary>
-    public float[] Data { get; }
+    /// <summary>True when the samples are held as 16-bit steps, in <see cref="Pcm16"/>; false for floats, in <see cref="Data"/>.</summary>
+    public bool IsPcm16 => _pcm16 != null;
+
+    /// <summary>Interleaved float samples, nominally in -1 to 1; a 16-bit clip has none (read <see cref="Sample"/>).</summary>
+    public float[] Data =>
+        _data ?? throw new InvalidOperationException($"the clip \"{Name}\" is held as 16-bit samples; read Sample");
+
+    /// <summary>Interleaved 16-bit samples; a float clip has none (read <see cref="Data"/>).</summary>
+    public short[] Pcm16 =>
+        _pcm16 ?? throw new InvalidOperationException($"the clip \"{Name}\" is held as float samples; read Data");
+
+    /// <summary>The interleaved sample at the index as a float, however the clip holds it.</summary>
+    public float Sample(int index) => _pcm16 != null ? _pcm16[index] * Pcm16Step : _data![index];
+
+    /// <summary>Bytes the samples take.</summary>
+    public long SampleBytes =>
+        _pcm16 != null ? _pcm16.Length * (long)sizeof(short) : _data!.Length * (long)sizeof(float);
+
+    internal float[]? FloatData => _data;
+
+    internal short[]? Pcm16Data => _pcm16;
 
     public int Channels { get; }
 

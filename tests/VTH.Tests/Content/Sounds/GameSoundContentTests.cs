@@ -3,6 +3,7 @@ using QuillmoorGames.Audio;
 using VTH.Audio;
 using VTH.Content;
 using VTH.Content.Sounds;
+using VTH.Content.Sounds.Library;
 using VTH.Content.Sounds.Mixers;
 using VTH.Core;
 using VTH.Engine;
@@ -149,9 +150,57 @@ public sealed class GameSoundContentTests : IDisposable
                 Assert.True(SoundBank.IsMade(name), name);
                 var clip = SoundBank.Get(name);
                 Assert.True(clip.Length > 0.01f, name);
-                Assert.All(clip.Data, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) < 1f, name));
+                Assert.True(clip.IsPcm16, name);
+                for (var i = 0; i < clip.Samples; i++)
+                    Assert.True(MathF.Abs(clip.Sample(i)) < 1f, name);
             }
         );
+    }
+
+    [Fact]
+    public void Each_sound_kept_at_16_bits_plays_as_its_recipe_within_half_a_step()
+    {
+        WaitForTheBank();
+        var worst = 0f;
+        foreach (var name in SoundBank.Names)
+        {
+            var kept = SoundBank.Get(name);
+            var made = SoundBank.MakeAsFloats(name);
+            Assert.False(made.IsPcm16, name);
+            Assert.Equal(made.Samples, kept.Samples);
+            for (var i = 0; i < made.Samples; i++)
+                worst = MathF.Max(worst, MathF.Abs(made.Data[i] - kept.Sample(i)));
+        }
+        // Half a step, and the float rounding of a sample near full scale on top.
+        const float HalfStep = 0.5f * SoundClip.Pcm16Step + 2e-7f;
+        Assert.InRange(worst, 0f, HalfStep);
+
+        // Through the mixer, at a pitch that interpolates and under the limiter's ceiling: a sum of neighbours weighted
+        // to one errs no more, at the voice's volume.
+        foreach (var name in new[] { GameSounds.MenuBed, "rivet-shot-1", "ui-confirm" })
+        {
+            var floats = MixAlone(SoundBank.MakeAsFloats(name));
+            var steps = MixAlone(SoundBank.Get(name));
+            Assert.Equal(floats.Length, steps.Length);
+            Assert.Contains(floats, s => MathF.Abs(s) > 0.01f);
+            for (var i = 0; i < floats.Length; i++)
+                Assert.InRange(MathF.Abs(floats[i] - steps[i]), 0f, 0.5f * HalfStep + 1e-7f);
+        }
+    }
+
+    private static float[] MixAlone(SoundClip clip)
+    {
+        Mixer.Reset();
+        var voice = new Voice
+        {
+            Clip = clip,
+            Pitch = 0.87f,
+            Volume = 0.5f,
+        };
+        voice.Play();
+        var output = new float[Math.Min(clip.Samples, 48000) * 2];
+        Mixer.Render(output);
+        return output;
     }
 
     // The frames go on while the worker makes the sounds, as they do in the game.

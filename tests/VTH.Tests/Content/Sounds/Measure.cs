@@ -1,10 +1,20 @@
 using VTH.Content.Sounds;
+using VTH.Engine;
 
 namespace VTH.Tests.Content.Sounds;
 
 /// <summary>Numbers that say what a sound is like, for tests that listen by measuring.</summary>
 internal static class Measure
 {
+    /// <summary>The clip's samples as floats, however it holds them.</summary>
+    public static float[] Floats(SoundClip clip)
+    {
+        var samples = new float[clip.Samples * clip.Channels];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = clip.Sample(i);
+        return samples;
+    }
+
     public static float Rms(float[] samples, int start = 0, int end = -1)
     {
         end = end < 0 ? samples.Length : end;

@@ -69,7 +69,7 @@ public sealed class WeaponSoundTests : IDisposable
 
     private static Voice Listen(string id, AudioSampleGroup group)
     {
-        var samples = group.clips[0].clip!.Data;
+        var samples = Measure.Floats(group.clips[0].clip!);
         var peak = 0f;
         var peakAt = 0;
         for (var i = 0; i < samples.Length; i++)

@@ -267,18 +267,30 @@ public sealed class VoicePlaybackTests : MixerFixture
     [InlineData(2, 611, 1f, true)]
     [InlineData(2, 389, 1.37f, false)]
     [InlineData(2, 5, 2.5f, true)]
+    [InlineData(1, 1000, 0.73f, true, true)]
+    [InlineData(1, 120, 0.05f, false, true)]
+    [InlineData(1, 3, 4f, true, true)]
+    [InlineData(2, 611, 1f, true, true)]
+    [InlineData(2, 389, 1.37f, false, true)]
     public void Every_sample_follows_the_interpolation_rule_through_the_ends_and_wraps_of_a_clip(
         int channels,
         int frames,
         float pitch,
-        bool loop
+        bool loop,
+        bool held16 = false
     )
     {
         var random = new Random(frames);
         var data = new float[frames * channels];
         for (var i = 0; i < data.Length; i++)
             data[i] = (float)(random.NextDouble() - 0.5) * 0.6f;
-        var clip = new SoundClip("noise", data, channels, 44100);
+        // A 16-bit clip is read as the floats of its steps, with the same arithmetic: the rule holds to the bit.
+        var steps = data.Select(SoundClip.ToStep).ToArray();
+        if (held16)
+            data = steps.Select(s => s * SoundClip.Pcm16Step).ToArray();
+        var clip = held16
+            ? new SoundClip("noise", steps, channels, 44100)
+            : new SoundClip("noise", data, channels, 44100);
         var voice = new Voice
         {
             Clip = clip,
@@ -326,5 +338,40 @@ public sealed class VoicePlaybackTests : MixerFixture
             Assert.Equal(expectedRight * 0.5f, output[f * 2 + 1]);
         }
         Assert.Equal(loop, voice.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void A_16_bit_clip_cut_off_mid_play_fades_out_as_the_floats_of_its_steps_do(int channels, bool loop)
+    {
+        var random = new Random(5);
+        var steps = new short[2400 * channels];
+        for (var i = 0; i < steps.Length; i++)
+            steps[i] = (short)random.Next(-30000, 30000);
+        var floats = steps.Select(s => s * SoundClip.Pcm16Step).ToArray();
+
+        float[] PlayAndCut(SoundClip clip)
+        {
+            Mixer.Reset();
+            var voice = new Voice
+            {
+                Clip = clip,
+                Pitch = 1.31f,
+                Loop = loop,
+                Pan = 0.3f,
+            };
+            voice.Play();
+            var played = Render(1000);
+            voice.Stop();
+            Assert.Equal(1, Mixer.SoundingTails);
+            return [.. played, .. Render(Mixer.ReleaseFrames + 10)];
+        }
+
+        var asFloats = PlayAndCut(new SoundClip("f", floats, channels, Mixer.SampleRate));
+        var as16 = PlayAndCut(new SoundClip("s", steps, channels, Mixer.SampleRate));
+
+        Assert.Equal(asFloats, as16);
+        Assert.Contains(as16[(1000 * 2)..], s => s != 0f);
     }
 }
