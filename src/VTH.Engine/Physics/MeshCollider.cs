@@ -29,6 +29,13 @@ public class MeshCollider : Collider
     [NonSerialized]
     private int[] _stamps = [];
 
+    /// <summary>
+    /// For each grid cell whose triangles all lie flat at one height with their faces up, that height; NaN for every
+    /// other cell. A mover standing on such a floor touches it at no more than its radius, which pushes nothing.
+    /// </summary>
+    [NonSerialized]
+    private float[] _cellFloor = [];
+
     [NonSerialized]
     private int _stamp;
 
@@ -109,6 +116,30 @@ public class MeshCollider : Collider
             }
         }
         _stamps = new int[triangles];
+        FindFlatFloors();
+    }
+
+    private void FindFlatFloors()
+    {
+        var cells = _width * _depth;
+        _cellFloor = new float[cells];
+        for (var cell = 0; cell < cells; cell++)
+        {
+            var floor = float.NaN;
+            for (var i = _cellStart[cell]; i < _cellStart[cell + 1]; i++)
+            {
+                Triangle(_cellTriangles[i], out var a, out var b, out var c);
+                // Upward as the contact test reckons the face: the normal of (b - a) x (c - a).
+                var flat = a.Y == b.Y && a.Y == c.Y && Vector3.Cross(b - a, c - a).Y > 0;
+                if (!flat || (i > _cellStart[cell] && a.Y != floor))
+                {
+                    floor = float.NaN;
+                    break;
+                }
+                floor = a.Y;
+            }
+            _cellFloor[cell] = floor;
+        }
     }
 
     private void TriangleCells(int t, out int x0, out int z0, out int x1, out int z1)
@@ -143,11 +174,38 @@ public class MeshCollider : Collider
 
     internal override bool Touches(Vector3 a, Vector3 b, float radius) => Search(a, b, radius, onlyAny: true, out _);
 
+    /// <summary>
+    /// How far above a flat floor a capsule's spine must stay for the floor to push it by nothing that counts. Below
+    /// a flat triangle, every point the contact test weighs lies at the floor's height exactly, so the distance it
+    /// works out is never shorter than the spine's height above the floor by more than a few units in the last
+    /// place; this slack leaves room for that and is still well inside <see cref="Physics.MinPushDepth"/>.
+    /// </summary>
+    private const float FloorSlack = 1e-6f;
+
+    /// <summary>
+    /// <see cref="Contact"/> with reach <paramref name="radius"/> for a mover's push: whenever the contact is deeper
+    /// than <see cref="Physics.MinPushDepth"/> the answer is the one <see cref="Contact"/> gives, the same triangle
+    /// first found at the same distance; otherwise it may leave out the flat floor cells the spine stands clear of,
+    /// whose triangles could only touch it shallower than a push counts.
+    /// </summary>
+    internal bool PushContact(Vector3 a, Vector3 b, float radius, out ShapeContact contact) =>
+        Search(a, b, radius, onlyAny: false, out contact, MathF.Min(a.Y, b.Y) - radius + FloorSlack);
+
     private static BoundingBox TriangleBounds(Vector3 a, Vector3 b, Vector3 c) =>
         new(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
 
-    /// <summary>The closest triangle in reach, or with onlyAny the first one found in reach.</summary>
-    private bool Search(Vector3 a, Vector3 b, float reach, bool onlyAny, out ShapeContact contact)
+    /// <summary>
+    /// The closest triangle in reach, or with onlyAny the first one found in reach. Flat floor cells at or below
+    /// <paramref name="clearFloor"/> are passed over.
+    /// </summary>
+    private bool Search(
+        Vector3 a,
+        Vector3 b,
+        float reach,
+        bool onlyAny,
+        out ShapeContact contact,
+        float clearFloor = float.NegativeInfinity
+    )
     {
         contact = default;
         contact.Distance = float.PositiveInfinity;
@@ -164,6 +222,9 @@ public class MeshCollider : Collider
         for (var x = x0; x <= x1; x++)
         {
             var cell = z * _width + x;
+            // NaN, a cell that is no flat floor, compares false.
+            if (_cellFloor[cell] <= clearFloor)
+                continue;
             for (var i = _cellStart[cell]; i < _cellStart[cell + 1]; i++)
             {
                 var t = _cellTriangles[i];

@@ -396,6 +396,9 @@ public static partial class Physics
         && inner.Max.Y <= outer.Max.Y
         && inner.Max.Z <= outer.Max.Z;
 
+    /// <summary>A mover's overlap no deeper than this is a touch, which pushes it nowhere.</summary>
+    internal const float MinPushDepth = 1e-5f;
+
     /// <summary>The mover's deepest overlap with a solid collider it may not pass, if any.</summary>
     internal static bool DeepestMoverContact(
         KinematicMover mover,
@@ -432,11 +435,18 @@ public static partial class Physics
                     continue;
                 Freshen(c);
             }
-            if (!c.WorldBounds.Intersects(box) || !c.Contact(a, b, radius, out var cc))
+            if (!c.WorldBounds.Intersects(box))
+                continue;
+            ShapeContact cc;
+            // The floor's mesh lies under every test of a move along it.
+            var touching = c is MeshCollider mesh
+                ? mesh.PushContact(a, b, radius, out cc)
+                : c.Contact(a, b, radius, out cc);
+            if (!touching)
                 continue;
             var depth = radius - cc.Distance;
             // Equal depths go to the older collider, whatever order the hash gave.
-            if (depth <= 1e-5f || (hit != null && (depth < deepest || (depth == deepest && c.Id > hit.Id))))
+            if (depth <= MinPushDepth || (hit != null && (depth < deepest || (depth == deepest && c.Id > hit.Id))))
                 continue;
             deepest = depth;
             hit = c;

@@ -176,6 +176,89 @@ public class KinematicMoverTests
         Assert.True(ignored > 400, $"the moves ran into something {ignored} times");
     }
 
+    /// <summary>
+    /// A 16 by 16 floor of unit quads at height 0 with holes, a ramp rising along x from 10 to 14, a platform raised
+    /// by 0.1, a few quads wound face down, and, when <paramref name="withUnderside"/>, one broad triangle far below
+    /// every cell, out of every mover's reach, so that no cell is a flat floor of one height.
+    /// </summary>
+    private static void Floor(bool withUnderside)
+    {
+        var positions = new List<Vector3>();
+        var indices = new List<int>();
+        for (var z = 0; z < 16; z++)
+        for (var x = 0; x < 16; x++)
+        {
+            if ((x, z) is (3, 3) or (4, 3) or (8, 12))
+                continue;
+            float Height(float px) =>
+                z >= 4 && z < 8 ? Math.Clamp(px - 10, 0, 4) * 0.25f
+                : x >= 5 && x < 8 && z >= 10 && z < 13 ? 0.1f
+                : 0f;
+            var i = positions.Count;
+            positions.Add(new Vector3(x, Height(x), z));
+            positions.Add(new Vector3(x, Height(x), z + 1));
+            positions.Add(new Vector3(x + 1, Height(x + 1), z + 1));
+            positions.Add(new Vector3(x + 1, Height(x + 1), z));
+            if (x is 12 or 13 && z < 3)
+                indices.AddRange([i, i + 2, i + 1, i, i + 3, i + 2]);
+            else
+                indices.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
+        }
+        if (withUnderside)
+        {
+            var i = positions.Count;
+            positions.AddRange([new Vector3(0, -9, 0), new Vector3(0, -9, 32), new Vector3(32, -8, 0)]);
+            indices.AddRange([i, i + 1, i + 2]);
+        }
+        var mesh = new Mesh { Positions = positions.ToArray(), Indices = indices.ToArray() };
+        mesh.Changed();
+        new Node("Floor").AddComponent<MeshCollider>().Mesh = mesh;
+    }
+
+    [Fact]
+    public void Moves_over_a_flat_floor_end_as_they_do_over_one_that_is_tested_triangle_by_triangle()
+    {
+        // Over flat floor cells a move passes over the triangles that can touch its capsule by no more than its
+        // radius; the floor with a triangle far below every cell is tested in full. Both must end every move alike.
+        (Vector3 Position, bool Grounded)[] Walk(bool withUnderside)
+        {
+            Fresh();
+            Floor(withUnderside);
+            var rng = new Random(11);
+            var crowd = new List<KinematicMover>();
+            for (var i = 0; i < 40; i++)
+            {
+                // The first two start on the quads wound face down.
+                var feet =
+                    i < 2
+                        ? new Vector3(12.5f + i * 0.7f, 0, 1.5f)
+                        : new Vector3(rng.NextSingle() * 16, rng.NextSingle() * 0.05f, rng.NextSingle() * 16);
+                var other = Mover(feet);
+                if (i % 4 == 1)
+                    other.Transform.LocalScale = new Vector3(1.3f);
+                crowd.Add(other);
+            }
+            var ends = new List<(Vector3, bool)>();
+            for (var trial = 0; trial < 600; trial++)
+            {
+                var mover = crowd[trial % crowd.Count];
+                var length = rng.NextSingle() * 1.2f;
+                var angle = rng.NextSingle() * MathF.Tau;
+                var sink = trial % 7 == 0 ? -0.05f : 0f;
+                mover.Move(new Vector3(MathF.Cos(angle) * length, sink, MathF.Sin(angle) * length));
+                ends.Add((mover.Transform.Position, mover.IsGrounded));
+            }
+            return ends.ToArray();
+        }
+
+        var culled = Walk(withUnderside: false);
+        var full = Walk(withUnderside: true);
+
+        Assert.Equal(full, culled);
+        Assert.Contains(full, e => e.Grounded);
+        Assert.Contains(full, e => e.Position.Y > 0.2f);
+    }
+
     [Fact]
     public void Extra_layers_add_to_what_the_matrix_lets_a_mover_hit()
     {
