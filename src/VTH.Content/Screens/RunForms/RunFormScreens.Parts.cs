@@ -130,6 +130,27 @@ public static partial class RunFormScreens
         return rect;
     }
 
+    /// <summary>
+    /// A plate centred across its parent with its top at a depth, as tall as what is placed in it from its top (the
+    /// returned box) and the pad under that, and never shorter than its least height. It grows downwards only, so it
+    /// stays under the title above it however much it holds.
+    /// </summary>
+    private static RectTransform FittedPlate(RectTransform parent, string name, float top, float width, float minHeight)
+    {
+        var box = Kit.Box(parent, name);
+        box.Place(new Vector2(0.5f, 1), new Vector2(0, -top), new Vector2(width, minHeight), new Vector2(0.5f, 1));
+        var plate = Kit.Plate(box, "Plate").RectTransform;
+        plate.Node.AddComponent(
+            new KitFitHeight
+            {
+                pad = Th.Pad,
+                minHeight = minHeight,
+                target = box,
+            }
+        );
+        return plate;
+    }
+
     private static Label Text(RectTransform parent, string name, TextSettings style, Color color, string text = "") =>
         Kit.Text(parent, name, text, style, color);
 
