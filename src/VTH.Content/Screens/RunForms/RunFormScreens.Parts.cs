@@ -219,13 +219,23 @@ public static partial class RunFormScreens
         return icon;
     }
 
-    internal static UIOverclockSlot OverclockSlot(RectTransform parent, string name)
+    /// <summary>
+    /// An overclock slot: its well, the lock with the level that opens it, the overclock in it, and a plus in a frame
+    /// of <paramref name="openColor"/> (muted when not given) while it stands open for the weapon's next overclock.
+    /// </summary>
+    internal static UIOverclockSlot OverclockSlot(RectTransform parent, string name, Color? openColor = null)
     {
         var rect = Kit.Box(parent, name);
         rect.Sized(96, 96);
         var slot = rect.Node.AddComponent<UIOverclockSlot>();
         var empty = Kit.Panel(rect, "Empty", Th.PlateSunk, Th.Edge, Th.SmallCut);
         slot.emptyGroup = empty.Node;
+        var tint = openColor ?? Th.Muted;
+        var open = Kit.Panel(rect, "Open", tint with { A = 0.08f }, tint, Th.SmallCut);
+        open.RaycastTarget = false;
+        var plus = Kit.Icon(open.RectTransform, "Glyph", Icon(GameIcons.Plus), tint);
+        plus.RectTransform.Fill(28, 28, 28, 28);
+        open.Node.SetActive(false);
         var locked = Kit.Box(rect, "Locked");
         Kit.Icon(Kit.Box(locked, "Lock").AtTopLeft(32, 16, 32, 32), "Glyph", Icon(GameIcons.Lock), Th.Muted);
         slot.lockLevelText = Text(Kit.Box(locked, "Level").AtTopLeft(0, 52, 96, 28), "Text", Th.Caption, Th.Muted);
@@ -233,6 +243,7 @@ public static partial class RunFormScreens
         slot.lockedGroup = locked.Node;
         slot.icon = OverclockIcon(rect, false);
         slot.LocLevel = L("overclock.slot_level");
+        rect.Node.AddComponent(new OverclockSlotOpen { slot = slot, mark = open.Node });
         return slot;
     }
 
