@@ -262,7 +262,30 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             if (full && form is UICorePauseForm_Mobile pause && index is ShopBiome or AnomalyRun)
                 Inspectors(pause, player);
             Met(Name(form));
+            if (form is UIEndScreen_Mobile end && !_met.Contains("score-inspect"))
+                ScoreInspect(end);
         });
+    }
+
+    /// <summary>
+    /// The end screen's score breakdown, opened as its score button opens it, pictured once settled and backed out
+    /// of to the end screen.
+    /// </summary>
+    private void ScoreInspect(UIEndScreen_Mobile end)
+    {
+        _host.StepSeconds(0.6f);
+        end.OnScoreInspectButton();
+        var form = Pilot.Find<UIScoreInpectForm>();
+        if (form == null || !StepUntil(() => form.IsVisible() && !form.InTransition))
+        {
+            _problems.Add("score inspect: did not open from the end screen");
+            return;
+        }
+        _host.StepSeconds(Settle);
+        Met("score-inspect");
+        UIManager.InvokeConsumableBackAction();
+        if (!StepUntil(() => end.IsVisible() && !end.InTransition && !form.IsVisible()))
+            throw new TimeoutException("the end screen did not come back from its score breakdown");
     }
 
     /// <summary>

@@ -38,6 +38,36 @@ public sealed class WeaponInspectControls : Component
     }
 }
 
+/// <summary>
+/// Keeps the weapon inspector's button row a gap under the plate of the page that is shown, so that the row closes up
+/// with a plate that fits what it holds. A row placed in a page is moved within it; the others within the form.
+/// </summary>
+public sealed class InspectRowFollow : Component
+{
+    /// <summary>The pages, each placed from the form's top with its plate at its own top.</summary>
+    public RectTransform[] pages = [];
+    public RectTransform[] plates = [];
+    public RectTransform[] rows = [];
+    public float gap;
+
+    protected override void OnLateUpdate()
+    {
+        for (var i = 0; i < pages.Length; i++)
+        {
+            if (!pages[i].Node.ActiveSelf)
+                continue;
+            var pageTop = -pages[i].AnchoredPosition.Y;
+            foreach (var row in rows)
+            {
+                var y = (row.Parent == pages[i] ? 0f : pageTop) + plates[i].SizeDelta.Y + gap;
+                if (MathF.Abs(row.AnchoredPosition.Y + y) > 0.5f)
+                    row.AnchoredPosition = row.AnchoredPosition with { Y = -y };
+            }
+            return;
+        }
+    }
+}
+
 public static partial class MetaScreens
 {
     public const string GearInspectAddress = "screens/meta/gear-inspect";
@@ -257,14 +287,18 @@ public static partial class MetaScreens
 
         // The formula page: the legend, then each stat worked out with it, then what the weapon's tags add.
         var statPage = Kit.Box(rect, "Stat formula").AtTopLeft(120, 72, 1680, 1080 - 72);
-        Kit.Plate(Kit.Box(statPage, "Plate").AtTopLeft(0, 0, 1680, 860), "Plate");
+        // Its words stand in the plate, which is as tall as the lines written: a weapon with few stats and no tag
+        // mods shows a short plate, not one with its lower half empty.
+        var statPlate = Kit.Box(statPage, "Plate").AtTopLeft(0, 0, 1680, 860);
+        Kit.Plate(statPlate, "Plate");
+        statPlate.Node.AddComponent(new KitFitHeight { pad = Th.Pad, minHeight = 320 });
         form.statContentPage = statPage.Node;
-        form.statFormula = Line(statPage, "Formula", Th.Pad, Th.Pad, 1632, 80, Th.Body, Th.Text);
+        form.statFormula = Line(statPlate, "Formula", Th.Pad, Th.Pad, 1632, 80, Th.Body, Th.Text);
         var stats = new Label[8];
         for (var i = 0; i < stats.Length; i++)
-            stats[i] = Line(statPage, "Stat " + i, Th.Pad, 120 + i * 48, 1632, 40, Th.Label, Th.Text);
+            stats[i] = Line(statPlate, "Stat " + i, Th.Pad, 120 + i * 48, 1632, 40, Th.Label, Th.Text);
         form.statInspects = stats;
-        form.tagModText = Line(statPage, "Tag mods", Th.Pad, 120 + stats.Length * 48, 1632, 340, Th.Body, Th.Muted);
+        form.tagModText = Line(statPlate, "Tag mods", Th.Pad, 120 + stats.Length * 48, 1632, 340, Th.Body, Th.Muted);
         statPage.Node.SetActive(false);
 
         form.locWeaponLvl = L("inspect.weapon-level");
@@ -290,6 +324,17 @@ public static partial class MetaScreens
         controls.form = form;
         controls.formula = statButton;
         controls.back = back;
+        // The two buttons stand a gap under whichever plate is shown, not at the foot of the screen under an empty
+        // stretch.
+        rect.Node.AddComponent(
+            new InspectRowFollow
+            {
+                pages = [page, statPage],
+                plates = [plate, statPlate],
+                rows = [RectTransform.Of(back.Node).Parent!, statRow],
+                gap = Th.Pad,
+            }
+        );
         return rect.Node;
     }
 

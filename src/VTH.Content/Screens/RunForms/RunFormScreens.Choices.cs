@@ -70,7 +70,8 @@ public static partial class RunFormScreens
         // Title high and the salvage low, but above the HUD's weapon bar, which stays shown under this form.
         (form.titleText, form.pauseButton) = ChoiceHeader(rect, T("overclock.title"), 6 * U);
 
-        // The weapon, its level and its three slots, on a plate above the cards.
+        // The weapon, its level and its three slots, on a plate above the cards; the open slot, which the overclock
+        // taken here goes into, is framed in the accent.
         // The weapon's plate, the cards and the salvage below them keep clear of each other with the chosen card grown
         // to 1.15 and the other shrunk to 0.9.
         var plate = Kit.Plate(Centered(rect, "Weapon", 356, 880, 112), "Plate").RectTransform;
@@ -79,9 +80,9 @@ public static partial class RunFormScreens
         form.weaponLevelText = Text(Kit.Box(plate, "Level").AtTopLeft(136, 62, 360, 32), "Text", Th.Label, Th.Accent);
         var slots = Kit.Box(plate, "Slots").AtTopLeft(520, 8, 336, 96);
         Kit.Stack<HorizontalLayoutGroup>(slots, 2 * U, default);
-        form.overclockSlot1 = OverclockSlot(slots, "Slot 1");
-        form.overclockSlot2 = OverclockSlot(slots, "Slot 2");
-        form.overclockSlot3 = OverclockSlot(slots, "Slot 3");
+        form.overclockSlot1 = OverclockSlot(slots, "Slot 1", Th.Accent);
+        form.overclockSlot2 = OverclockSlot(slots, "Slot 2", Th.Accent);
+        form.overclockSlot3 = OverclockSlot(slots, "Slot 3", Th.Accent);
         form.locWeaponLvl = L("overclock.weapon_level");
 
         // Wide cards, so that an overclock's two figures and its description fit; the chosen one grows a little less

@@ -224,6 +224,9 @@ public static partial class RunFormScreens
         return (kills, divider, others, total);
     }
 
+    /// <summary>Width of the score form's two columns and the rule between them.</summary>
+    private const float ScoreInspectWidth = 1104;
+
     private static UIScoreInpectForm BuildScoreInspect(RectTransform parent)
     {
         var (rect, form) = FormRoot<UIScoreInpectForm>(parent, "Score inspect");
@@ -232,10 +235,16 @@ public static partial class RunFormScreens
         Title(rect, T("score.title"), 64);
         form.missionTitleText = Text(Across(Kit.Box(rect, "Mission"), 140, 36), "Text", Th.Label, Th.Muted);
         form.missionTitleText.Alignment = HorizontalAlign.Center;
-        var plate = Kit.Plate(Centered(rect, "Breakdown", -60, 880, 800), "Plate").RectTransform;
-        var list = Kit.Box(plate, "List");
-        list.Fill(Th.Pad, Th.Pad, Th.Pad, Th.Pad);
-        (form.killScoreContainer, _, form.otherScoreContainer, form.totalText) = ScoreRows(list, 10);
+        // Side by side, as the pause form's breakdown: the kills down the left, the other sources and the total down
+        // the right, on a plate that ends a pad under the longer column.
+        var plate = FittedPlate(rect, "Breakdown", 200, ScoreInspectWidth + 2 * Th.Pad, 320);
+        var list = Kit.Box(plate, "List").AtTopLeft(Th.Pad, Th.Pad, ScoreInspectWidth, 600);
+        (form.killScoreContainer, _, form.otherScoreContainer, form.totalText) = ScoreColumns(
+            list,
+            ScoreInspectWidth,
+            600,
+            10
+        );
         form.LocHazLevel = L("score.hazard");
         var back = IconBtn(rect, "Back", GameIcons.Back);
         back.RectTransform().AtTopLeft(4 * U, 4 * U, Th.ButtonHeight, Th.ButtonHeight);

@@ -130,6 +130,27 @@ public static partial class RunFormScreens
         return rect;
     }
 
+    /// <summary>
+    /// A plate centred across its parent with its top at a depth, as tall as what is placed in it from its top (the
+    /// returned box) and the pad under that, and never shorter than its least height. It grows downwards only, so it
+    /// stays under the title above it however much it holds.
+    /// </summary>
+    private static RectTransform FittedPlate(RectTransform parent, string name, float top, float width, float minHeight)
+    {
+        var box = Kit.Box(parent, name);
+        box.Place(new Vector2(0.5f, 1), new Vector2(0, -top), new Vector2(width, minHeight), new Vector2(0.5f, 1));
+        var plate = Kit.Plate(box, "Plate").RectTransform;
+        plate.Node.AddComponent(
+            new KitFitHeight
+            {
+                pad = Th.Pad,
+                minHeight = minHeight,
+                target = box,
+            }
+        );
+        return plate;
+    }
+
     private static Label Text(RectTransform parent, string name, TextSettings style, Color color, string text = "") =>
         Kit.Text(parent, name, text, style, color);
 
@@ -198,13 +219,23 @@ public static partial class RunFormScreens
         return icon;
     }
 
-    internal static UIOverclockSlot OverclockSlot(RectTransform parent, string name)
+    /// <summary>
+    /// An overclock slot: its well, the lock with the level that opens it, the overclock in it, and a plus in a frame
+    /// of <paramref name="openColor"/> (muted when not given) while it stands open for the weapon's next overclock.
+    /// </summary>
+    internal static UIOverclockSlot OverclockSlot(RectTransform parent, string name, Color? openColor = null)
     {
         var rect = Kit.Box(parent, name);
         rect.Sized(96, 96);
         var slot = rect.Node.AddComponent<UIOverclockSlot>();
         var empty = Kit.Panel(rect, "Empty", Th.PlateSunk, Th.Edge, Th.SmallCut);
         slot.emptyGroup = empty.Node;
+        var tint = openColor ?? Th.Muted;
+        var open = Kit.Panel(rect, "Open", tint with { A = 0.08f }, tint, Th.SmallCut);
+        open.RaycastTarget = false;
+        var plus = Kit.Icon(open.RectTransform, "Glyph", Icon(GameIcons.Plus), tint);
+        plus.RectTransform.Fill(28, 28, 28, 28);
+        open.Node.SetActive(false);
         var locked = Kit.Box(rect, "Locked");
         Kit.Icon(Kit.Box(locked, "Lock").AtTopLeft(32, 16, 32, 32), "Glyph", Icon(GameIcons.Lock), Th.Muted);
         slot.lockLevelText = Text(Kit.Box(locked, "Level").AtTopLeft(0, 52, 96, 28), "Text", Th.Caption, Th.Muted);
@@ -212,6 +243,7 @@ public static partial class RunFormScreens
         slot.lockedGroup = locked.Node;
         slot.icon = OverclockIcon(rect, false);
         slot.LocLevel = L("overclock.slot_level");
+        rect.Node.AddComponent(new OverclockSlotOpen { slot = slot, mark = open.Node });
         return slot;
     }
 

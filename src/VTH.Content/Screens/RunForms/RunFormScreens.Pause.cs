@@ -231,6 +231,43 @@ public static partial class RunFormScreens
         return panel;
     }
 
+    /// <summary>Height of the wide biome picture under the cave button: a quarter of its width, as it is painted.</summary>
+    private const float GlanceHeight = 118;
+
+    /// <summary>
+    /// The biome's wide picture and its name under the cave button, where the goal rows stand while the button
+    /// previews them: early in a dive, and in any run without that preview, the plate shows the cave and not an empty
+    /// well.
+    /// </summary>
+    private static void AddCaveGlance(RectTransform biome, RectTransform goals, UICorePauseForm_Mobile form)
+    {
+        var glance = Kit.Box(biome, "Cave glance").AtTopLeft(Th.Pad, 120, 472, GlanceHeight + 56);
+        var frame = Kit.Panel(
+            Kit.Box(glance, "Picture").AtTopLeft(0, 0, 472, GlanceHeight),
+            "Frame",
+            Th.PlateSunk,
+            Th.Edge,
+            Th.SmallCut
+        );
+        var picture = Kit.Icon(frame.RectTransform, "Glyph", null, Color.White);
+        picture.PreserveAspect = false;
+        picture.RectTransform.Fill(2, 2, 2, 2);
+        var caption = Text(Kit.Box(glance, "Name").AtTopLeft(0, GlanceHeight + 12, 472, 40), "Text", Th.Label, Th.Text);
+        glance.Node.SetActive(false);
+        biome.Node.AddComponent(
+            new CaveGlance
+            {
+                source = form.subviewBiomeIllustration,
+                sourceName = form.biomeNameLabel,
+                picture = picture,
+                caption = caption,
+                goals = goals,
+                plate = biome,
+                glance = glance.Node,
+            }
+        );
+    }
+
     private static UICorePauseForm_Mobile BuildPause(RectTransform parent, UICoreWallet pauseWallet) =>
         BuildPause<UICorePauseForm_Mobile>(parent, pauseWallet);
 
@@ -430,6 +467,8 @@ public static partial class RunFormScreens
             Th.Muted
         );
         // The desktop layout keeps its goal rows in its detail panel.
+        if (form is not UICorePauseForm)
+            AddCaveGlance(biome, goals, form);
         if (form is not UICorePauseForm)
             rect.Node.AddComponent(
                 new GoalRowsPlace

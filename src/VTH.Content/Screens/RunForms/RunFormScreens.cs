@@ -321,16 +321,23 @@ public static partial class RunFormScreens
         return form;
     }
 
+    /// <summary>Top of the active mutators' plate: a gap under the form's title.</summary>
+    private const float MutatorPlateTop = 168;
+
+    private const float MutatorPlateWidth = 1000;
+
     private static UIMutatorInspectForm_Mobile BuildMutatorInspect(RectTransform parent)
     {
         var (rect, form) = FormRoot<UIMutatorInspectForm_Mobile>(parent, "Mutator inspect");
         form.background = VTH.UI.EUIBackground.SOLID;
         Kit.Backdrop(rect);
         Title(rect, T("mutator.active"), 64);
-        var plate = Kit.Plate(Centered(rect, "Plate", -40, 1000, 820), "Plate").RectTransform;
-        var column = Kit.Box(plate, "Column");
-        column.Fill(Th.Pad, Th.Pad, Th.Pad, Th.Pad);
+        // The plate closes up under the last entry: a run with one mutator shows a short plate, not a tall empty one.
+        var plate = FittedPlate(rect, "Plate", MutatorPlateTop, MutatorPlateWidth, 160);
+        // As tall as its rows; the plate follows it.
+        var column = Kit.Box(plate, "Column").AtTopLeft(Th.Pad, Th.Pad, MutatorPlateWidth - 2 * Th.Pad, 0);
         Kit.Stack<VerticalLayoutGroup>(column, 2 * U, default).ForceExpandWidth = true;
+        column.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         // A row of the column itself, so that the column closes up over it when the form hides it outside a fixed
         // run.
         form.fixedRunDescription = Text(column, "Fixed run", Th.Body, Th.Muted);

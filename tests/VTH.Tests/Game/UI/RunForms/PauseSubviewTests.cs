@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using VTH.Content.Screens.RunForms;
 using VTH.Engine;
 using VTH.UI;
 
@@ -79,5 +80,32 @@ public sealed class PauseSubviewTests : IDisposable
         Assert.True(rows[0].Node.ActiveInHierarchy);
         Assert.Equal("Win this dive", rows[0].description.Text);
         Assert.All(rows.Skip(1), row => Assert.False(row.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void Without_goals_to_preview_the_cave_s_plate_shows_the_cave_and_makes_way_for_goals()
+    {
+        var picture = Sprite.FromSvgPath("cave-picture", "M0 0h1v1z");
+        _f.Settings.RunMods.FixedBiome = new BiomeLevelData
+        {
+            BiomeData = new BiomeData { displayName = new("biomes", "vired-kavo"), Illustration = picture },
+        };
+        _f.Build();
+        CoreGameEvents.TriggerStageBegin();
+        var pause = _f.Form<UICorePauseForm_Mobile>();
+        var glance = pause.Node.GetComponentInChildren<CaveGlance>(includeInactive: true)!;
+
+        pause.Show();
+        _f.Wait(0.6f);
+
+        Assert.True(glance.glance.ActiveInHierarchy);
+        Assert.Same(picture, glance.picture.Sprite);
+        Assert.Equal("Vired Kavo", glance.caption.Text, ignoreCase: true);
+        Assert.All(pause.biomeGoalMilestoneProgress, row => Assert.False(row.Node.ActiveSelf));
+
+        // A goal row shown in the plate takes the glance's room.
+        pause.biomeGoalMilestoneProgress[0].Node.SetActive(true);
+        _f.Wait(0.1f);
+        Assert.False(glance.glance.ActiveSelf);
     }
 }
