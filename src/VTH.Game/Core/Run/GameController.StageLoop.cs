@@ -126,6 +126,9 @@ public partial class GameController
         var resuming = runSettingsManager.IsMidRunSave;
         var saveData = runSettingsManager.MidRunSaveData;
         UpdateGameState(EGameState.LOADING);
+        // The first stage of the launch starts compiling the fight's code on a worker, so that a path first taken
+        // in the fight (the first choice screen, the first kill) does not compile its methods inside a frame.
+        CodeWarmup.Start(typeof(GameController).Assembly, typeof(Node).Assembly, typeof(AudioManager).Assembly);
         uiManager.Splash?.SetSplashVisible(false, true);
         uiManager.ToggleLoadingScreen(false);
         yield return Wait.NextFrame;
