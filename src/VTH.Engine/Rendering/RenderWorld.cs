@@ -217,19 +217,66 @@ public static partial class RenderWorld
         public int Add(MeshRenderer r)
         {
             if (Count == Owners.Length)
-            {
-                var size = Count * 2;
-                Array.Resize(ref Owners, size);
-                Array.Resize(ref Instances, size);
-                Array.Resize(ref Bounds, size);
-                Array.Resize(ref Groups, size);
-                Array.Resize(ref Shadows, size);
-                Array.Resize(ref Layers, size);
-                Array.Resize(ref Seen, size);
-            }
+                Grow();
             Owners[Count] = r;
             Seen[Count] = false;
             return Count++;
+        }
+
+        /// <summary>
+        /// Doubles the room. A chunk that a crowd has moved on from keeps the room it grew to, so when one has twice
+        /// this chunk's room and holds no more than this chunk's, the two trade their arrays, each keeping its entries
+        /// at their places; the smallest room that serves is taken. Only when none serves are arrays made.
+        /// </summary>
+        private void Grow()
+        {
+            var size = Count * 2;
+            Chunk? donor = null;
+            foreach (var other in Chunks)
+                if (
+                    other != this
+                    && other.Owners.Length >= size
+                    && other.Count <= Count
+                    && (donor == null || other.Owners.Length < donor.Owners.Length)
+                )
+                    donor = other;
+            if (donor != null)
+            {
+                TradeArrays(donor);
+                return;
+            }
+            Array.Resize(ref Owners, size);
+            Array.Resize(ref Instances, size);
+            Array.Resize(ref Bounds, size);
+            Array.Resize(ref Groups, size);
+            Array.Resize(ref Shadows, size);
+            Array.Resize(ref Layers, size);
+            Array.Resize(ref Seen, size);
+        }
+
+        /// <summary>
+        /// Trades arrays with a chunk whose entries fit in this one's room: each chunk's entries go with it to the
+        /// same places. Past its entries a chunk's owners are empty, so the smaller arrays hold none of this one's.
+        /// </summary>
+        private void TradeArrays(Chunk other)
+        {
+            var n = Count;
+            Trade(ref Owners, ref other.Owners, n);
+            Trade(ref Instances, ref other.Instances, n);
+            Trade(ref Bounds, ref other.Bounds, n);
+            Trade(ref Groups, ref other.Groups, n);
+            Trade(ref Shadows, ref other.Shadows, n);
+            Trade(ref Layers, ref other.Layers, n);
+            Trade(ref Seen, ref other.Seen, n);
+        }
+
+        private static void Trade<T>(ref T[] mine, ref T[] theirs, int count)
+        {
+            var a = mine.AsSpan(0, count);
+            var b = theirs.AsSpan(0, count);
+            for (var i = 0; i < count; i++)
+                (a[i], b[i]) = (b[i], a[i]);
+            (mine, theirs) = (theirs, mine);
         }
 
         /// <summary>Swaps the last entry into the hole.</summary>

@@ -93,6 +93,42 @@ public class CullingTests
         Assert.True(renderers.Count(r => r.IsVisible) > 400);
     }
 
+    [Fact]
+    public void A_crowd_that_moves_on_leaves_its_chunk_room_for_the_next_chunk_it_fills()
+    {
+        // Four chunks side by side in view; 20 cubes stay in the second while a crowd of 1,000 walks from the
+        // first to the second, the third and back to the second. A chunk that fills takes the room of one the crowd
+        // left, each chunk keeping its own entries; every cube is drawn once, at its own place, after every walk.
+        using var host = new HeadlessHost();
+        RenderFixture.AddCamera(new Vector3(32, 0, -120));
+        var crowd = new List<MeshRenderer>();
+        for (var i = 0; i < 1000; i++)
+            crowd.Add(RenderFixture.AddCube(Vector3.Zero));
+        var stayers = new List<MeshRenderer>();
+        for (var i = 0; i < 20; i++)
+            stayers.Add(RenderFixture.AddCube(new Vector3(16 + 1 + i % 14, i / 14, 15)));
+        var all = crowd.Concat(stayers).ToList();
+        long? walkIntoFreshChunk = null;
+        foreach (var chunk in new[] { 0, 1, 2, 1, 3 })
+        {
+            for (var i = 0; i < crowd.Count; i++)
+                crowd[i].Transform.Position = new Vector3(chunk * 16 + 1 + i % 14, i / 196, 1 + i / 14 % 14);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            if (chunk == 3)
+                walkIntoFreshChunk = GC.GetAllocatedBytesForCurrentThread() - before;
+            var group = RenderFixture.GroupOf(RenderFixture.Cube, RenderFixture.Rock);
+            Assert.True(all.All(r => r.IsVisible));
+            Assert.Equal(
+                Order(all.Select(r => r.Transform.LocalToWorld)),
+                Order(group.Instances[..group.Count].ToArray().Select(d => d.World))
+            );
+        }
+        // Filling a fresh chunk to 1,000 by doubling would make arrays for 2,032 entries, some 170 bytes each; the
+        // rooms the crowd left behind (1,024 and 512 entries) serve the last two doublings.
+        Assert.InRange(walkIntoFreshChunk!.Value, 0, 1_000 * 170);
+    }
+
     private static List<Matrix4x4> Order(IEnumerable<Matrix4x4> worlds) =>
         worlds.OrderBy(m => m.Translation.X).ThenBy(m => m.Translation.Z).ThenBy(m => m.Translation.Y).ToList();
 
