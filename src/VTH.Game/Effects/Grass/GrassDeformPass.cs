@@ -177,40 +177,125 @@ public partial class GrassDeformPass : RenderPass
         return disc.X0 <= disc.X1 && disc.Y0 <= disc.Y1;
     }
 
+    /// <summary>Whether the rows are painted a machine vector of texels at a time where the machine has one.</summary>
+    internal static bool WideRows = true;
+
     /// <summary>Paints every disc's texels in the rows [rowStart, rowEnd), the discs in list order.</summary>
     private void Paint(int rowStart, int rowEnd)
     {
         var target = _painting!;
         var pixels = target.Pixels;
         var width = target.Width;
-        var units = ByteUnit;
+        var wide = WideRows && Vector.IsHardwareAccelerated;
         foreach (var disc in CollectionsMarshal.AsSpan(_discs))
         {
-            var c = disc.Centre;
-            var radius = disc.Radius;
-            var low = disc.Low;
             var y0 = Math.Max(disc.Y0, rowStart);
             var y1 = Math.Min(disc.Y1, rowEnd - 1);
             for (var y = y0; y <= y1; y++)
             {
-                var row = y * width;
-                for (var x = disc.X0; x <= disc.X1; x++)
-                {
-                    var offset = new Vector2(x + 0.5f, y + 0.5f) - c;
-                    var d = offset.Length() / radius;
-                    if (d >= 1f)
-                        continue;
-                    var push = 1f - d * d;
-                    // The strongest push wins where two discs meet.
-                    var there = pixels[row + x];
-                    if (push * low <= units[(there >> 16) & 0xFF] * units[there >> 24])
-                        continue;
-                    var away = d > 1e-4f ? offset / (d * radius) : Vector2.Zero;
-                    pixels[row + x] = PackUnit(new Vector4(away.X * 0.5f + 0.5f, away.Y * 0.5f + 0.5f, push, low));
-                }
+                if (wide)
+                    PaintRowWide(pixels, y * width, y, disc);
+                else
+                    PaintRow(pixels, y * width, y, disc);
             }
         }
     }
+
+    /// <summary>One row of a disc's square, texel by texel.</summary>
+    private static void PaintRow(uint[] pixels, int row, int y, in Disc disc)
+    {
+        var units = ByteUnit;
+        var c = disc.Centre;
+        var radius = disc.Radius;
+        var low = disc.Low;
+        for (var x = disc.X0; x <= disc.X1; x++)
+        {
+            var offset = new Vector2(x + 0.5f, y + 0.5f) - c;
+            var d = offset.Length() / radius;
+            if (d >= 1f)
+                continue;
+            var push = 1f - d * d;
+            // The strongest push wins where two discs meet.
+            var there = pixels[row + x];
+            if (push * low <= units[(there >> 16) & 0xFF] * units[there >> 24])
+                continue;
+            var away = d > 1e-4f ? offset / (d * radius) : Vector2.Zero;
+            pixels[row + x] = PackUnit(new Vector4(away.X * 0.5f + 0.5f, away.Y * 0.5f + 0.5f, push, low));
+        }
+    }
+
+    /// <summary>
+    /// The same row a machine vector of texels at a time. Each texel of a row is its own, so the lanes are the
+    /// texel-by-texel rule side by side: every step is the same rounded operation (square roots and quotients round
+    /// alike in a lane), and a texel changes only where the rule writes it. No texel past the square's end is
+    /// read or written.
+    /// </summary>
+    private static void PaintRowWide(uint[] pixels, int row, int y, in Disc disc)
+    {
+        var width = Vector<float>.Count;
+        var c = disc.Centre;
+        var cx = new Vector<float>(c.X);
+        var oy = new Vector<float>((y + 0.5f) - c.Y);
+        var oy2 = oy * oy;
+        var radius = new Vector<float>(disc.Radius);
+        var low = new Vector<float>(disc.Low);
+        var one = Vector<float>.One;
+        var half = new Vector<float>(0.5f);
+        var scale = new Vector<float>(255f);
+        var lanes = Vector<float>.Indices;
+        var laneIndex = Vector<int>.Indices;
+        var byteMask = new Vector<uint>(0xFFu);
+        Span<uint> partial = stackalloc uint[width];
+        for (var x = disc.X0; x <= disc.X1; x += width)
+        {
+            var n = Math.Min(width, disc.X1 - x + 1);
+            var ox = (new Vector<float>(x) + lanes + half) - cx;
+            var d = Vector.SquareRoot(ox * ox + oy2) / radius;
+            var inside = Vector.LessThan(d, one) & Vector.LessThan(laneIndex, new Vector<int>(n));
+            if (inside == Vector<int>.Zero)
+                continue;
+            var push = one - d * d;
+            var at = row + x;
+            Vector<uint> there;
+            if (n == width)
+                there = new Vector<uint>(pixels, at);
+            else
+            {
+                partial.Clear();
+                pixels.AsSpan(at, n).CopyTo(partial);
+                there = new Vector<uint>(partial);
+            }
+            var pressed = Vector.ConvertToSingle(Vector.AsVectorInt32(Vector.ShiftRightLogical(there, 16) & byteMask));
+            var lowThere = Vector.ConvertToSingle(Vector.AsVectorInt32(Vector.ShiftRightLogical(there, 24)));
+            // The strongest push wins where two discs meet.
+            var wins = inside & Vector.GreaterThan(push * low, (pressed / scale) * (lowThere / scale));
+            if (wins == Vector<int>.Zero)
+                continue;
+            var reach = d * radius;
+            var away = Vector.GreaterThan(d, new Vector<float>(1e-4f));
+            var ax = Vector.ConditionalSelect(away, ox / reach, Vector<float>.Zero);
+            var ay = Vector.ConditionalSelect(away, oy / reach, Vector<float>.Zero);
+            var packed =
+                PackLane(ax * half + half, scale, half)
+                | Vector.ShiftLeft(PackLane(ay * half + half, scale, half), 8)
+                | Vector.ShiftLeft(PackLane(push, scale, half), 16)
+                | Vector.ShiftLeft(PackLane(low, scale, half), 24);
+            var written = Vector.ConditionalSelect(Vector.AsVectorUInt32(wins), packed, there);
+            if (n == width)
+                written.CopyTo(pixels, at);
+            else
+            {
+                written.CopyTo(partial);
+                partial[..n].CopyTo(pixels.AsSpan(at, n));
+            }
+        }
+    }
+
+    /// <summary>One channel of a vector of texels as <see cref="PackUnit"/> rounds it.</summary>
+    private static Vector<uint> PackLane(Vector<float> v, Vector<float> scale, Vector<float> half) =>
+        Vector.AsVectorUInt32(
+            Vector.ConvertToInt32(Vector.Min(Vector.Max(v, Vector<float>.Zero), Vector<float>.One) * scale + half)
+        );
 
     /// <summary>The transparent range only, on the filter's layers and rendering layers.</summary>
     private bool Passes(MeshRenderer renderer)

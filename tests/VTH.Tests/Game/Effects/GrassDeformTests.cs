@@ -28,6 +28,7 @@ public sealed class GrassDeformTests : IDisposable
 
     public void Dispose()
     {
+        GrassDeformPass.WideRows = true;
         _host.Dispose();
         Statics.ResetAll();
     }
@@ -98,13 +99,16 @@ public sealed class GrassDeformTests : IDisposable
 
     /// <summary>
     /// A crowd of overlapping discs at several heights: the map is the one the rule gives texel by texel, each disc
-    /// in list order, whether the few are painted in one pass or the many in bands of rows side by side.
+    /// in list order, whether the few are painted in one pass or the many in bands of rows side by side, and whether
+    /// a row is painted a texel or a machine vector of texels at a time (the discs reach over the map's edges too).
     /// </summary>
     [Theory]
-    [InlineData(4)]
-    [InlineData(400)]
-    public void The_map_is_the_texel_by_texel_rule_applied_disc_after_disc(int deformers)
+    [InlineData(4, true)]
+    [InlineData(400, true)]
+    [InlineData(400, false)]
+    public void The_map_is_the_texel_by_texel_rule_applied_disc_after_disc(int deformers, bool wide)
     {
+        GrassDeformPass.WideRows = wide;
         AddDeformCamera();
         var rng = new Random(deformers);
         for (var i = 0; i < deformers; i++)
