@@ -245,20 +245,21 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>Keeps what is brighter than the threshold, averaged over a 4×4 footprint.</summary>
+    /// <summary>Keeps what is brighter than the threshold once scaled, averaged over a 4×4 footprint.</summary>
     public const string BrightPass = """
         #version 330 core
         in vec2 v_Uv;
         uniform sampler2D u_Src;
         uniform vec2 u_Texel;
         uniform float u_Threshold;
+        uniform float u_Scale;
         out vec4 o_Color;
         void main() {
             vec3 c = texture(u_Src, v_Uv + u_Texel * vec2(-1.0, -1.0)).rgb
                 + texture(u_Src, v_Uv + u_Texel * vec2(1.0, -1.0)).rgb
                 + texture(u_Src, v_Uv + u_Texel * vec2(-1.0, 1.0)).rgb
                 + texture(u_Src, v_Uv + u_Texel * vec2(1.0, 1.0)).rgb;
-            c *= 0.25;
+            c *= 0.25 * u_Scale;
             float b = max(c.r, max(c.g, c.b));
             o_Color = vec4(c * (max(0.0, b - u_Threshold) / max(b, 1e-4)), 1.0);
         }
