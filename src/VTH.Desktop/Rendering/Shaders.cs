@@ -223,6 +223,16 @@ internal static class Shaders
         #else
             float alpha = 1.0;
         #endif
+        #if KIND == K_ADDITIVE
+            // A glowing shell may keep only a share of its light where it faces the eye: clear in its middle,
+            // bright along its outline, like a bubble.
+            if (u_MatParams.x > 0.0) {
+                vec3 sv = normalize(u_CamPos - v_World);
+                vec3 sn = normalize(cross(dFdx(v_World), dFdy(v_World)));
+                float outline = 1.0 - abs(dot(sn, sv));
+                alpha *= mix(u_MatParams.x, 1.0, outline * outline * outline);
+            }
+        #endif
         #if SOFT
             // Untextured quads and ribbons fade towards their edges: round sparks, soft beams.
             alpha *= 1.0 - smoothstep(0.3, 1.0, length(v_Uv * 2.0 - 1.0));
