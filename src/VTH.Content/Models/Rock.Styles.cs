@@ -27,7 +27,7 @@ public enum RockStyle
 
 public static partial class Rock
 {
-    private static readonly Color SnowWhite = Color.Hex("#BFCCDA");
+    private static readonly Color SnowWhite = Color.Hex("#8A9AAD");
     private static readonly Color IceBlue = Color.Hex("#9CCCEB");
     private static readonly Color Ember = Color.Hex("#FF6A1F");
 

@@ -14,10 +14,13 @@ internal sealed unsafe partial class GlRenderer
         _gl.ActiveTexture(TextureUnit.Texture0);
 
         var bloom = post.BloomEnabled && post.BloomIntensity > 0f;
+        var exposure = MathF.Pow(2f, post.Exposure);
+        // Bloom is taken from the exposed picture, so what blooms is what stands bright on screen, whatever the
+        // stage's exposure; the depth-of-field blur stays in the scene's own light, as the composite mixes it.
         if (bloom)
-            BlurChain(t.SceneColor, t, t.BloomA, t.BloomB, t.BloomFboA, t.BloomFboB, post.BloomThreshold);
+            BlurChain(t.SceneColor, t, t.BloomA, t.BloomB, t.BloomFboA, t.BloomFboB, post.BloomThreshold, exposure);
         if (post.DepthOfFieldEnabled)
-            BlurChain(t.SceneColor, t, t.DofA, t.DofB, t.DofFboA, t.DofFboB, 0f);
+            BlurChain(t.SceneColor, t, t.DofA, t.DofB, t.DofFboA, t.DofFboB, 0f, 1f);
 
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         _gl.Viewport(0, 0, (uint)width, (uint)height);
@@ -28,7 +31,7 @@ internal sealed unsafe partial class GlRenderer
         Bind(1, bloom ? t.BloomA : _whiteTexture, composite["u_Bloom"]);
         Bind(2, t.DofA, composite["u_Blurred"]);
         Bind(3, t.SceneDepth, composite["u_Depth"]);
-        _gl.Uniform1(composite["u_Exposure"], MathF.Pow(2f, post.Exposure));
+        _gl.Uniform1(composite["u_Exposure"], exposure);
         _gl.Uniform1(composite["u_BloomIntensity"], bloom ? post.BloomIntensity : 0f);
         // Blur grows with the focal length and shrinks with the aperture number.
         _gl.Uniform3(composite["u_DofParams"], post.FocusDistance, post.FocalLength / 50f, post.Aperture);
@@ -67,8 +70,11 @@ internal sealed unsafe partial class GlRenderer
         return program;
     }
 
-    /// <summary>Quarter-size bright pass into A, then a horizontal blur into B and a vertical one back into A.</summary>
-    private void BlurChain(uint source, Targets t, uint a, uint b, uint fboA, uint fboB, float threshold)
+    /// <summary>
+    /// Quarter-size bright pass into A (the source scaled by <paramref name="scale"/>, then what lies above the
+    /// threshold), then a horizontal blur into B and a vertical one back into A.
+    /// </summary>
+    private void BlurChain(uint source, Targets t, uint a, uint b, uint fboA, uint fboB, float threshold, float scale)
     {
         _gl.Viewport(0, 0, (uint)t.SmallWidth, (uint)t.SmallHeight);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, fboA);
@@ -76,6 +82,7 @@ internal sealed unsafe partial class GlRenderer
         Bind(0, source, _bright["u_Src"]);
         _gl.Uniform2(_bright["u_Texel"], 1f / t.Width, 1f / t.Height);
         _gl.Uniform1(_bright["u_Threshold"], threshold);
+        _gl.Uniform1(_bright["u_Scale"], scale);
         _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
         _blur.Use();
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, fboB);

@@ -223,6 +223,16 @@ internal static class Shaders
         #else
             float alpha = 1.0;
         #endif
+        #if KIND == K_ADDITIVE
+            // A glowing shell may keep only a share of its light where it faces the eye: clear in its middle,
+            // bright along its outline, like a bubble.
+            if (u_MatParams.x > 0.0) {
+                vec3 sv = normalize(u_CamPos - v_World);
+                vec3 sn = normalize(cross(dFdx(v_World), dFdy(v_World)));
+                float outline = 1.0 - abs(dot(sn, sv));
+                alpha *= mix(u_MatParams.x, 1.0, outline * outline * outline);
+            }
+        #endif
         #if SOFT
             // Untextured quads and ribbons fade towards their edges: round sparks, soft beams.
             alpha *= 1.0 - smoothstep(0.3, 1.0, length(v_Uv * 2.0 - 1.0));
@@ -245,20 +255,21 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>Keeps what is brighter than the threshold, averaged over a 4×4 footprint.</summary>
+    /// <summary>Keeps what is brighter than the threshold once scaled, averaged over a 4×4 footprint.</summary>
     public const string BrightPass = """
         #version 330 core
         in vec2 v_Uv;
         uniform sampler2D u_Src;
         uniform vec2 u_Texel;
         uniform float u_Threshold;
+        uniform float u_Scale;
         out vec4 o_Color;
         void main() {
             vec3 c = texture(u_Src, v_Uv + u_Texel * vec2(-1.0, -1.0)).rgb
                 + texture(u_Src, v_Uv + u_Texel * vec2(1.0, -1.0)).rgb
                 + texture(u_Src, v_Uv + u_Texel * vec2(-1.0, 1.0)).rgb
                 + texture(u_Src, v_Uv + u_Texel * vec2(1.0, 1.0)).rgb;
-            c *= 0.25;
+            c *= 0.25 * u_Scale;
             float b = max(c.r, max(c.g, c.b));
             o_Color = vec4(c * (max(0.0, b - u_Threshold) / max(b, 1e-4)), 1.0);
         }

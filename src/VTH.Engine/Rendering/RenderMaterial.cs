@@ -73,7 +73,10 @@ public sealed class RenderMaterial
     /// <summary>Within a blend mode, lower draws first.</summary>
     public int Order { get; set; }
 
-    /// <summary>Values of the shader kind's own: for grass, x the side of its deform map and y the shells' height, world units.</summary>
+    /// <summary>
+    /// Values of the shader kind's own: for grass, x the side of its deform map and y the shells' height, world units;
+    /// for additive, x (when above 0) the share of light a face keeps where it faces the eye, all of it kept edge-on.
+    /// </summary>
     public Vector4 Parameters { get; set; }
 
     /// <summary>

@@ -70,7 +70,10 @@ public sealed class PostProfile
 
     public bool BloomEnabled { get; set; } = true;
 
-    /// <summary>Linear brightness above which a pixel blooms.</summary>
+    /// <summary>
+    /// Linear brightness, once exposed and before tone mapping, above which a pixel blooms: what blooms is what
+    /// stands bright on screen, so a stage's exposure moves its bloom with it.
+    /// </summary>
     public float BloomThreshold { get; set; } = 1f;
 
     public float BloomIntensity { get; set; } = 0.8f;

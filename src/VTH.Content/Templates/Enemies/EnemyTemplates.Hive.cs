@@ -19,6 +19,12 @@ public static partial class EnemyTemplates
     private static readonly Color HiveSkin = Color.Hex("#5A3A52");
     private static readonly Color HiveGlow = Color.Hex("#FF4F8B");
 
+    /// <summary>The shield's glow: a face turned to the eye keeps a twenty-fifth of its light.</summary>
+    private static readonly RenderMaterial ShieldMaterial = new(ShaderKind.Additive, "Brood hive shield")
+    {
+        Parameters = new Vector4(0.04f, 0f, 0f, 0f),
+    };
+
     private static Mesh? _hive;
     private static Mesh? _sprout;
 
@@ -118,11 +124,13 @@ public static partial class EnemyTemplates
         front.animator = animator;
 
         var shield = new Node("Shield", root);
+        // A bubble hugging the mound, its spines poking through: clear where it faces the run camera and bright along
+        // its outline, so that it marks the shield without hiding what stands behind or beside it.
         var dome = new ModelBuilder { Glow = 0.6f };
-        dome.Add(Shapes.Lump(new Vector3(3.4f, 2.8f, 3.4f), HiveGlow.WithAlpha(0.25f), 1));
+        dome.Add(Shapes.Lump(new Vector3(2.9f, 2.9f, 2.9f), HiveGlow.WithAlpha(0.5f), 1));
         var look = new Node("Dome", shield).AddComponent<MeshRenderer>();
         look.Mesh = dome.Build("brood-hive-shield");
-        look.Material = EffectMaterials.Glow;
+        look.Material = ShieldMaterial;
         look.CastsShadow = false;
         EffectArchetypes.GlowingMotes(HiveGlow, 3.5f).Transform.SetParent(shield.Transform, false);
         front.BroodHiveShieldFX = EffectTemplates.Pooled(shield, lasting: true).GetComponent<ParticleVFXGeneric>();

@@ -174,7 +174,7 @@ public static class HazardTemplates
         var palette = BiomePalette.RuzuzazAvodid;
         var (root, gfx) = Block<RuzuzazAvodidColumn>("Ice column", palette, out var column);
         Renderer(gfx, "Ice", IcePillar(2.6f), PropMaterial);
-        column.groundPatch = GroundPatch(root, palette.RockTop, 1.4f);
+        column.groundPatch = GroundPatch(root, palette.RockTop.Shade(0.7f), 1.4f);
         column.baseLife = 90f;
         return root;
     }
