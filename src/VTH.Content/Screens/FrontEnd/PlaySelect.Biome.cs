@@ -1,0 +1,217 @@
+using static VTH.Content.Screens.FrontEnd.FrontEndScreens;
+
+namespace VTH.Content.Screens.FrontEnd;
+
+// The biome page and the hazard level page, with its caves of the sector and what the level changes.
+internal static partial class PlaySelect
+{
+    private static UIBiomeSelectPage_Mobile Biome(RectTransform parent)
+    {
+        var rect = PageRect(parent, "Biome");
+        var page = rect.Node.AddComponent<UIBiomeSelectPage_Mobile>();
+        var (carousel, grid) = Carousel(rect, 280);
+        page.carousel = carousel;
+        var badges = new List<UIBiomeSelectBadge_Gate>();
+        foreach (var biome in Enum.GetValues<EBiomeType>())
+        {
+            if (biome == EBiomeType.NONE)
+                continue;
+            var (item, card) = Card(carousel, grid, biome.ToString());
+            var badge = card.Node.AddComponent<UIBiomeSelectBadge_Gate>();
+            // Each card shows its own biome unless a gate takes it over; a screen built without the content has none.
+            var levelId = biome.ToString().ToLowerInvariant().Replace('_', '-') + "-level";
+            badge.defaultBiomeLevelData = (Assets.Registry.Find(levelId) as BiomeLevelData)!;
+            badge.illustration = Picture(card, "Biome");
+            badge.illustration.RectTransform.At(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(200, 200));
+            badge.greyscaleImages = [badge.illustration];
+            badge.nameText = CardName(card, 280);
+            badge.badgeImage = Picture(card, "Frame");
+            badge.lockedGroup = Group(card, "Locked", active: false);
+            badge.unlockedGroup = Group(card, "Unlocked");
+            badge.lockList = LockList(card);
+            FocusFrame(item, card);
+            badges.Add(badge);
+        }
+        page.biomeBadges = [.. badges];
+        var (window, title, body) = Description(rect);
+        var windowRect = RectTransform.Of(window);
+        page.descriptionWindow = window;
+        page.title = title;
+        page.description = body;
+        page.masteryBonusBox = MasteryBox(windowRect);
+        page.highScore = HighScore(windowRect, Th.Pad, PlateHeight - 56);
+        var endless = Kit.Box(windowRect, "Endless score").AtTopLeft(Th.Pad, 480, 600, 40);
+        page.endlessScore = endless.Node.AddComponent<UIEndlessScore>();
+        page.endlessScore.titleText = Small(endless, "Title", 0, 0);
+        page.endlessScore.scoreText3 = Small(endless, "H3", 220, 0, 100);
+        page.endlessScore.scoreText4 = Small(endless, "H4", 330, 0, 100);
+        page.endlessScore.scoreText5 = Small(endless, "H5", 440, 0, 100);
+        page.mutatorGroup = Group(windowRect, "Mutators", active: false);
+        page.lockListLegend = Legend(rect);
+        OpensOn(page, CarouselSelectButton(rect, carousel, out page.selectButtonLabel));
+        page.localizedSelect = L("wizard.select");
+        page.locGateFluff = L("biome.gate-intro");
+        return page;
+    }
+
+    private static UIHazLevelSelectPage_Mobile Hazard(RectTransform parent)
+    {
+        var rect = PageRect(parent, "Hazard level");
+        var page = rect.Node.AddComponent<UIHazLevelSelectPage_Mobile>();
+        var (carousel, grid) = Carousel(rect, 144);
+        page.carousel = carousel;
+        var badges = new UIHazLevelBadge[5];
+        for (var i = 0; i < badges.Length; i++)
+        {
+            // A hazard card keeps its own fade for its locked look.
+            var (item, card) = Card(carousel, grid, "Hazard " + (i + 1), fades: false);
+            var badge = card.Node.AddComponent<UIHazLevelBadge>();
+            badge.locHazardLevel = L("hazard.caption");
+            badge.skullImage = Kit.Icon(card, "Skull", Icons.GameIcons.Get(Icons.GameIcons.Skull), Th.Text);
+            badge.skullImage.RectTransform.At(new Vector2(0.5f, 0.65f), Vector2.Zero, new Vector2(96, 96));
+            badge.barImage = Picture(card, "Bar");
+            badge.barImage.RectTransform.AtTopLeft(Th.Pad, 8, 144 - 2 * Th.Pad, 6);
+            badge.barColors = [Th.Good, Th.Rarity(2), Th.Accent, Th.Rarity(4), Th.Danger];
+            badge.challengePoint = Picture(card, "Challenge point");
+            badge.challengePoint.Node.SetActive(false);
+            badge.hazLevelText = Text(card, "Caption", "", Th.Label, Th.Muted);
+            badge.hazLevelText.Alignment = HorizontalAlign.Center;
+            badge.hazLevelText.RectTransform.At(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(128, 32));
+            badge.hazLevelValue = Text(card, "Value", "", Th.Title, Th.Accent);
+            badge.hazLevelValue.Alignment = HorizontalAlign.Center;
+            badge.hazLevelValue.RectTransform.At(new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(128, 72));
+            badge.lockedGroup = Group(card, "Locked", active: false);
+            badge.unlockedGroup = Group(card, "Unlocked");
+            badge.canvasGroup = card.Node.AddComponent<CanvasGroup>();
+            FocusFrame(item, card);
+            badges[i] = badge;
+        }
+        page.hazLevelMobileBadges = badges;
+        // As tall as its lines: the gear range, then the goals or the locked text.
+        var details = Kit.Box(rect, "Details").AtTopLeft(PlateX, Top, PlateWidth, HazardDetailsHeight);
+        Kit.Plate(details, "Plate");
+        page.detailsWindow = details.Node;
+        page.biomeGoalGroup = Group(details, "Goals");
+        page.lockedGroup = Group(details, "Locked", active: false);
+        page.lockedText = Text(RectTransform.Of(page.lockedGroup), "Text", T("hazard.locked"), Th.Body, Th.Muted);
+        page.lockedText.RectTransform.AtTopLeft(Th.Pad, 96, PlateWidth - 2 * Th.Pad, 96);
+        page.gearLevelText = Text(details, "Gear range", "", Th.Label, Th.Text);
+        page.gearLevelText.RectTransform.AtTopLeft(Th.Pad, Th.Pad, PlateWidth - 2 * Th.Pad, 40);
+        page.freeFloatGearLevelText = Text(rect, "Gear range below", "", Th.Label, Th.Muted);
+        page.freeFloatGearLevelText.RectTransform.AtTopLeft(Left, Top + PlateHeight + 32, 800, 40);
+        var goals = new UIBiomeGoalDescription[3];
+        for (var i = 0; i < goals.Length; i++)
+        {
+            var row = Kit.Box(RectTransform.Of(page.biomeGoalGroup), "Goal " + i)
+                .AtTopLeft(Th.Pad, 96 + i * 40, PlateWidth - 2 * Th.Pad, 32);
+            var goal = row.Node.AddComponent<UIBiomeGoalDescription>();
+            goal.goalPoint = GoalPoint(row, "Mark", 0, 4);
+            goal.description = Text(row, "Text", "", Th.Label, Th.Text);
+            goal.description.RectTransform.Fill(40, 0, 0, 0);
+            row.Node.SetActive(false);
+            goals[i] = goal;
+        }
+        page.goalDescriptions = goals;
+        page.locDropGearLevelRange = L("hazard.gear-range");
+        LevelEffects(rect, carousel, details);
+        OpensOn(page, CarouselSelectButton(rect, carousel, out _));
+        return page;
+    }
+
+    /// <summary>Caves a sector can hold, each a row on the plate under the sector's description.</summary>
+    private const int SectorCaveRows = 6;
+
+    /// <summary>The plate under a sector's description: its caves, each with its goals done of its goals.</summary>
+    private static void Caves(
+        RectTransform page,
+        CarouselContainer carousel,
+        UIMissionSectorBadge[] sectors,
+        RectTransform description
+    )
+    {
+        var rect = Kit.Box(page, "Caves").AtTopLeft(PlateX, Top, PlateWidth, 240);
+        Kit.Plate(rect, "Plate");
+        var heading = Text(rect, "Heading", T("sector.caves"), Th.Label, Th.Muted);
+        heading.RectTransform.AtTopLeft(Th.Pad, Th.Pad, PlateWidth - 2 * Th.Pad, 40);
+        var names = new Label[SectorCaveRows];
+        var counts = new Label[SectorCaveRows];
+        for (var i = 0; i < SectorCaveRows; i++)
+        {
+            var row = Kit.Box(rect, "Cave " + i)
+                .AtTopLeft(Th.Pad, SectorCaves.RowsTop + i * SectorCaves.RowPitch, PlateWidth - 2 * Th.Pad, 40);
+            names[i] = Text(row, "Name", "", Th.Label, Th.Text);
+            names[i].VerticalAlignment = VerticalAlign.Middle;
+            counts[i] = Text(row, "Goals", "", Th.Body with { Wrap = false }, Th.Accent);
+            counts[i].Alignment = HorizontalAlign.Right;
+            counts[i].VerticalAlignment = VerticalAlign.Middle;
+            row.Node.SetActive(false);
+        }
+        page.Node.AddComponent(
+            new SectorCaves
+            {
+                carousel = carousel,
+                sectors = sectors,
+                description = description,
+                plate = rect,
+                top = Top,
+                gap = Th.Gap,
+                names = names,
+                counts = counts,
+                locCount = L("sector.cave-goals"),
+            }
+        );
+        rect.Node.SetActive(false);
+    }
+
+    /// <summary>
+    /// The plate that says what the level under the selection changes: a title, then a row each for the creatures'
+    /// strength, their growth from stage to stage and the arrivals, each a caption and its figures.
+    /// </summary>
+    private static void LevelEffects(RectTransform page, CarouselContainer carousel, RectTransform details)
+    {
+        var rect = Kit.Box(page, "Level effects").AtTopLeft(PlateX, Top, PlateWidth, 4 * 48 + 2 * Th.Pad);
+        Kit.Plate(rect, "Plate");
+        // On the page, which stays on while the plate comes and goes with the level in front.
+        var effects = page.Node.AddComponent(
+            new HazardLevelEffects
+            {
+                carousel = carousel,
+                details = details,
+                plate = rect,
+                top = Top,
+                gap = Th.Gap,
+            }
+        );
+        effects.title = Text(rect, "Title", "", Th.Label, Th.Text);
+        effects.title.RectTransform.AtTopLeft(Th.Pad, Th.Pad, PlateWidth - 2 * Th.Pad, 40);
+        Label Row(int i, string caption)
+        {
+            var y = Th.Pad + 48 + i * 48;
+            var name = Text(rect, caption, T(caption), Th.Label, Th.Muted);
+            name.RectTransform.AtTopLeft(Th.Pad, y, EffectCaptionWidth, 40);
+            var value = Text(rect, caption + " figures", "", Th.Body with { Wrap = false }, Th.Text);
+            value.RectTransform.AtTopLeft(
+                Th.Pad + EffectCaptionWidth,
+                y,
+                PlateWidth - 2 * Th.Pad - EffectCaptionWidth,
+                40
+            );
+            return value;
+        }
+        effects.strength = Row(0, "hazard.strength");
+        effects.growth = Row(1, "hazard.growth");
+        effects.arrivals = Row(2, "hazard.arrivals");
+        effects.locTitle = L("hazard.effects");
+        effects.locStrength = L("hazard.strength.value");
+        effects.locGrowth = L("hazard.growth.value");
+        effects.locArrivals = L("hazard.arrivals.value");
+        effects.locBaseArrivals = L("hazard.arrivals.base");
+        effects.locFewerArrivals = L("hazard.arrivals.fewer");
+        rect.Node.SetActive(false);
+    }
+
+    /// <summary>The width of the captions on the hazard level's plate, before its figures.</summary>
+    private const float EffectCaptionWidth = 224;
+
+    private const float HazardDetailsHeight = 96 + 3 * 40 + Theme.Unit * 3;
+}

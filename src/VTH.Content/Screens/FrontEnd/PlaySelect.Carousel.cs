@@ -1,0 +1,139 @@
+using static VTH.Content.Screens.FrontEnd.FrontEndScreens;
+
+namespace VTH.Content.Screens.FrontEnd;
+
+// The pieces the carousel pages share: a carousel of cards, its Select button, a card, its name and lock, the legend.
+internal static partial class PlaySelect
+{
+    private static UIButton SelectButton(RectTransform page, out Label caption)
+    {
+        var row = Kit.Box(page, "Select").AtTopLeft(PlateX, Top + PlateHeight + 24, PlateWidth, 80);
+        var button = Button<UIButton>(row, T("wizard.select"), ButtonKind.Primary);
+        RectTransform.Of(button.Node).AtTopLeft(0, 0, 400, Th.ButtonHeight);
+        caption = button.buttonText!;
+        return button;
+    }
+
+    /// <summary>
+    /// The Select button under a carousel: it confirms the focused card, goes dark on a card that is not open, and is
+    /// what Down reaches from the cards (and Up from it the focused card), so a keyboard or a pad can confirm.
+    /// </summary>
+    private static UIButton CarouselSelectButton(RectTransform page, CarouselContainer carousel, out Label caption)
+    {
+        var select = SelectButton(page, out caption);
+        select.clickEvent.AddListener(carousel, t => t.ConfirmSelection());
+        carousel.nextBtn = select.Button;
+        carousel.selectOnDown = select.Button;
+        // Up must reach the card in front, which the carousel links each frame, not whatever stands nearest above:
+        // with few cards that is the arrow beside them.
+        select.Button.Navigation = new SelectableNavigation(NavigationMode.Explicit);
+        return select;
+    }
+
+    /// <summary>
+    /// Keys and pads start a carousel page on its select button: Space takes the card in front, up reaches the card
+    /// and left or right turn the carousel. The cards themselves show no selection.
+    /// </summary>
+    private static void OpensOn(UIPage page, UIButton select)
+    {
+        page.initialSelected = EInitialSelectedType.Custom;
+        page.customInitialSelected = select.Node;
+    }
+
+    /// <summary>A horizontal carousel of cards under a page's title line, with its own scroll bar.</summary>
+    private static (CarouselContainer Carousel, RectTransform Grid) Carousel(RectTransform page, float cardWidth)
+    {
+        var rect = Kit.Box(page, "Carousel").AtTopLeft(Left, Top, PlateX - Left - 80, PlateHeight);
+        // Cards scrolled past the right end stay behind it, not under the description plate; a focused card may grow
+        // past the top and left edges.
+        rect.Node.AddComponent(new Mask { ShowGraphic = false, Softness = new Padding(Th.Pad, 0, 5 * Th.Gap, 0) });
+        var content = Kit.Box(rect, "Content");
+        var grid = Kit.Box(content, "Grid").AtTopLeft(0, 0, cardWidth, PlateHeight - 80);
+        var layout = grid.Node.AddComponent<GridLayoutGroup>();
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.CellSize = new Vector2(cardWidth, PlateHeight - 80);
+        layout.Spacing = new Vector2(Th.Gap, 0);
+        var bar = Kit.Box(rect, "Bar").AtTopLeft(0, PlateHeight - 24, PlateX - Left - 80, 8);
+        var carousel = rect.Node.AddComponent(
+            new CarouselContainer
+            {
+                content = content,
+                hScrollBar = bar.Node.AddComponent<Scrollbar>(),
+                scrollRect = rect.Node.AddComponent<ScrollView>(),
+            }
+        );
+        // A mouse cannot swipe: an arrow on each side of the cards steps the carousel a card at a time.
+        const float size = 64;
+        var middle = Top + (PlateHeight - size) / 2;
+        var previous = Kit.IconButton(page, "Previous", Icons.GameIcons.Get(Icons.GameIcons.Previous));
+        RectTransform.Of(previous.Node).AtTopLeft(Left - size - 12, middle, size, size);
+        previous.Pressed.AddListener(carousel, c => c.TryMoveLeft());
+        var next = Kit.IconButton(page, "Next", Icons.GameIcons.Get(Icons.GameIcons.Next));
+        RectTransform.Of(next.Node).AtTopLeft(PlateX - 80 + 8, middle, size, size);
+        next.Pressed.AddListener(carousel, c => c.TryMoveRight());
+        return (carousel, grid);
+    }
+
+    /// <summary>How far a card that is not the focused one fades.</summary>
+    private const float UnfocusedCardAlpha = 0.45f;
+
+    /// <summary>
+    /// A card of a carousel: a plate with a big number or name and a lock. Unless its page fades the card itself,
+    /// it fades while another card has the focus, so the focused one stands out.
+    /// </summary>
+    private static (CarouselItem Item, RectTransform Rect) Card(
+        CarouselContainer carousel,
+        RectTransform grid,
+        string name,
+        bool fades = true
+    )
+    {
+        var rect = Kit.Box(grid, name);
+        Kit.Plate(rect, "Plate", PlateKind.Raised);
+        if (fades)
+            rect.Node.AddComponent<CanvasGroup>();
+        var item = rect.Node.AddComponent<CarouselItem>();
+        item.lowFadeTarget = UnfocusedCardAlpha;
+        carousel.items.Add(item);
+        return (item, rect);
+    }
+
+    /// <summary>
+    /// The accent frame round the card in front, made after the card's content so that it is drawn over it.
+    /// </summary>
+    private static void FocusFrame(CarouselItem item, RectTransform card)
+    {
+        var frame = Kit.Panel(card, "Focus frame", Th.Accent, Th.Accent, Th.Cut);
+        frame.FillInside = false;
+        frame.EdgeWidth = 2 * Th.EdgeWidth;
+        frame.RaycastTarget = false;
+        frame.Node.SetActive(false);
+        item.focusFrame = frame.Node;
+    }
+
+    /// <summary>A biome's name on its card, under the picture.</summary>
+    private static Label CardName(RectTransform card, float cardWidth)
+    {
+        var name = Text(card, "Name", "", Th.Label, Th.Text);
+        name.Alignment = HorizontalAlign.Center;
+        name.RectTransform.At(new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(cardWidth - 2 * Th.Pad, 40));
+        return name;
+    }
+
+    private static LockListController LockList(RectTransform card)
+    {
+        var rect = Kit.Box(card, "Lock").AtTopLeft(Th.Pad, Th.Pad, 40, 40);
+        var list = rect.Node.AddComponent<LockListController>();
+        list.progressLock = Kit.Icon(rect, "Padlock", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Muted).Node;
+        return list;
+    }
+
+    /// <summary>The legend under a page's cards; the road's pages lock by mission points, the class page by rank.</summary>
+    private static LockLegendController Legend(RectTransform page, string text = "wizard.locked-legend")
+    {
+        var rect = Kit.Box(page, "Lock legend").AtTopLeft(Left, Top + PlateHeight + 32, PlateX - Left - 40, 40);
+        var legend = rect.Node.AddComponent<LockLegendController>();
+        legend.progressLockLegend = Text(rect, "Text", T(text), Th.Label, Th.Muted).Node;
+        return legend;
+    }
+}

@@ -1,0 +1,121 @@
+using static VTH.Content.Screens.FrontEnd.FrontEndScreens;
+
+namespace VTH.Content.Screens.FrontEnd;
+
+// The challenge page of the mastery and anomaly sets: a row of challenge cards and their description.
+internal static partial class PlaySelect
+{
+    private static UIChallengeSelectPage_Mobile Challenge(RectTransform parent)
+    {
+        var rect = PageRect(parent, "Challenge");
+        var page = rect.Node.AddComponent<UIChallengeSelectPage_Mobile>();
+        var gridRect = Kit.Box(rect, "Challenges").AtTopLeft(Left, Top, PlateX - Left - 40, PlateHeight);
+        page.gridLayoutGroup = gridRect.Node.AddComponent<GridLayoutGroup>();
+        page.gridLayoutGroup.Spacing = new Vector2(Th.Gap, Th.Gap);
+        page.sqaureButtonSize = new Vector2(ChallengeCardWidth, 168);
+        page.horizontalButtonSize = new Vector2(2 * ChallengeCardWidth + Th.Gap, 168);
+        page.verticalButtonSize = new Vector2(ChallengeCardWidth, 336);
+        var buttons = new UIChallengeButton[8];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var button = Button<UIChallengeButton>(gridRect, "", ButtonKind.Secondary);
+            var buttonRect = RectTransform.Of(button.Node);
+            button.baseRect = buttonRect;
+            ChallengeCard(button, buttonRect);
+            button.unavailableIconColor = Th.Muted;
+            button.Node.SetActive(false);
+            buttons[i] = button;
+        }
+        page.challengeButtons = buttons;
+        var (window, title, body) = Description(rect);
+        var windowRect = RectTransform.Of(window);
+        page.descriptionWindow = window;
+        page.titleText = title;
+        page.descriptionText = body;
+        page.descriptionIcon = Picture(windowRect, "Illustration");
+        page.descriptionIcon.RectTransform.AtTopLeft(PlateWidth - 200, Th.Pad, 176, 176);
+        page.descriptionGroup = Group(windowRect, "Open");
+        page.lockedGroup = Group(windowRect, "Locked", active: false);
+        page.requirementGroup = Group(windowRect, "Requirements", active: false);
+        var requirements = new UIMilestoneRequirement[3];
+        for (var i = 0; i < requirements.Length; i++)
+        {
+            var row = Kit.Box(RectTransform.Of(page.requirementGroup), "Requirement " + i)
+                .AtTopLeft(Th.Pad, 240 + i * 40, PlateWidth - 2 * Th.Pad, 32);
+            var requirement = row.Node.AddComponent<UIMilestoneRequirement>();
+            requirement.icon = Picture(row, "Mark");
+            requirement.reqText = Text(row, "Text", "", Th.Label, Th.Text);
+            requirement.reqText.RectTransform.Fill(40, 0, 0, 0);
+            requirement.lockedTextColor = Th.Muted;
+            requirement.availableTextColor = Th.Text;
+            requirement.metIconColor = Th.Good;
+            requirement.notMetIconColor = Th.Danger;
+            requirement.lockedIconColor = Th.Muted;
+            requirements[i] = requirement;
+        }
+        page.requirements = requirements;
+        page.highScore = HighScore(windowRect, Th.Pad, PlateHeight - 56);
+        // Under the two lines of the endless entry's body.
+        page.endlessScoreMatrix = ScoreMatrix(windowRect, Th.Pad, 176);
+        page.mobileConfirmButton = SelectButton(rect, out page.confirmButtonText);
+        page.mobileConfirmButton.clickEvent.AddListener(page, t => t.ConfirmSelection());
+        page.localizedSelect = L("wizard.select");
+        page.locMasteryBonusDisclaimer = L("challenge.mastery-note");
+        return page;
+    }
+
+    /// <summary>Four challenge cards and their gaps fill the room left of the description plate.</summary>
+    private const float ChallengeCardWidth = 196;
+
+    /// <summary>
+    /// A challenge card: its picture in a sunk well at the top, its title under it, the points it has earned in the
+    /// top corner, a padlock over the picture while it is shut and a tick once it is done.
+    /// </summary>
+    private static void ChallengeCard(UIChallengeButton button, RectTransform card)
+    {
+        const float inner = ChallengeCardWidth - 2 * 8;
+        var well = Kit.Panel(card, "Well", Th.PlateSunk, Th.Edge, Th.SmallCut);
+        well.RaycastTarget = false;
+        well.RectTransform.AtTopLeft(Th.SmallGap, Th.SmallGap, inner, 88);
+        button.icon = Picture(well.RectTransform, "Icon");
+        button.icon.PreserveAspect = true;
+        button.icon.RectTransform.Fill(2, 2, 2, 2);
+        button.nameText = Text(
+            card,
+            "Name",
+            "",
+            Th.Label with
+            {
+                UpperCase = false,
+                CharacterSpacing = 0,
+                Wrap = true,
+                AutoSize = true,
+                MinFontSize = Theme.MinTextSize,
+                Vertical = VerticalAlign.Middle,
+            },
+            Th.Text
+        );
+        button.nameText.MaxFontSize = Th.LabelSize;
+        button.nameText.Alignment = HorizontalAlign.Center;
+        button.nameText.RectTransform.AtTopLeft(Th.SmallGap, 100, inner, 60);
+        button.progressGroup = Group(card, "Points");
+        var points = RectTransform.Of(button.progressGroup).AtTopLeft(inner - 64, 12, 68, 32);
+        Kit.Box(points, "Plate")
+            .Node.AddComponent(new Image { Color = Th.PlateSunk with { A = 0.85f }, RaycastTarget = false })
+            .RectTransform.Fill(0, 0, 0, 0);
+        button.progressText = Text(points, "Count", "", Th.Label, Th.Accent);
+        button.progressText.Alignment = HorizontalAlign.Right;
+        button.progressText.VerticalAlignment = VerticalAlign.Middle;
+        button.progressText.RectTransform.AtTopLeft(0, 0, 36, 32);
+        button.progressIcon = Picture(points, "Point");
+        button.progressIcon.RectTransform.AtTopLeft(40, 4, 24, 24);
+        button.lockedGroup = Group(card, "Locked", active: false);
+        RectTransform.Of(button.lockedGroup).AtTopLeft(Th.SmallGap, Th.SmallGap, inner, 88);
+        Kit.Icon(RectTransform.Of(button.lockedGroup), "Padlock", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Text)
+            .RectTransform.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
+        button.completedGroup = Group(card, "Completed", active: false);
+        RectTransform.Of(button.completedGroup).AtTopLeft(12, 12, 32, 32);
+        Kit.Icon(RectTransform.Of(button.completedGroup), "Tick", Icons.GameIcons.Get(Icons.GameIcons.Check), Th.Good)
+            .RectTransform.Fill(0, 0, 0, 0);
+    }
+}
