@@ -22,29 +22,14 @@ public partial class MutatorEnemyTypeStatMod : MutatorData
 }
 
 /// <summary>Adds the mutator's modifiers to each spawning enemy of its type.</summary>
-public partial class MHandlerEnemyTypeStatMod : MutatorHandler
+public partial class MHandlerEnemyTypeStatMod : MHandlerEnemySpawnStatMod
 {
     private readonly MutatorEnemyTypeStatMod data;
 
     public MHandlerEnemyTypeStatMod(MutatorEnemyTypeStatMod data)
-    {
-        this.data = data;
-        CoreGameEvents.OnEnemySpawn += OnEnemySpawn;
-    }
+        : base(data) => this.data = data;
 
-    public override bool MatchesData(MutatorData mutatorData) => data.Equals(mutatorData);
+    protected override bool Picks(Enemy enemy) => enemy.type == data.EnemyType;
 
-    public override void Dispose() => CoreGameEvents.OnEnemySpawn -= OnEnemySpawn;
-
-    /// <summary>Holds for this spawn only: every spawn starts again from the enemy's own multipliers.</summary>
-    private void OnEnemySpawn(EnemySpawnArgs args)
-    {
-        var enemy = args.Enemy;
-        if (enemy.type != data.EnemyType)
-            return;
-        enemy.MaxHp.AddMutatorMod(data.HpMod);
-        enemy.Damage.AddMutatorMod(data.DmgMod);
-        enemy.MoveSpeed.AddMutatorMod(data.SpeedMod);
-        enemy.SetHpToMax();
-    }
+    protected override (float Hp, float Dmg, float Speed) Mods => (data.HpMod, data.DmgMod, data.SpeedMod);
 }

@@ -23,31 +23,19 @@ public partial class MutatorSpecificEnemyStatMod : MutatorData
         MutatorEnemyStatMod.EnemyStatDescription(LocDescription, HpMod, DmgMod, SpeedMod);
 }
 
-/// <summary>Adds the mutator's modifiers to each spawn of its enemy.</summary>
-public partial class MHandlerSpecificEnemyStatMod : MutatorHandler
+/// <summary>Adds the mutator's modifiers to each spawn of its enemy, and changes its size.</summary>
+public partial class MHandlerSpecificEnemyStatMod : MHandlerEnemySpawnStatMod
 {
     private readonly MutatorSpecificEnemyStatMod data;
 
     public MHandlerSpecificEnemyStatMod(MutatorSpecificEnemyStatMod data)
-    {
-        this.data = data;
-        CoreGameEvents.OnEnemySpawn += OnEnemySpawn;
-    }
+        : base(data) => this.data = data;
 
-    public override bool MatchesData(MutatorData mutatorData) => data.Equals(mutatorData);
+    protected override bool Picks(Enemy enemy) => data.EnemyPrefab != null && enemy.ID == data.EnemyPrefab.ID;
 
-    public override void Dispose() => CoreGameEvents.OnEnemySpawn -= OnEnemySpawn;
+    protected override (float Hp, float Dmg, float Speed) Mods => (data.HpMod, data.DmgMod, data.SpeedMod);
 
-    private void OnEnemySpawn(EnemySpawnArgs args)
-    {
-        var enemy = args.Enemy;
-        if (data.EnemyPrefab == null || enemy.ID != data.EnemyPrefab.ID)
-            return;
-        enemy.MaxHp.AddMutatorMod(data.HpMod);
-        enemy.Damage.AddMutatorMod(data.DmgMod);
-        enemy.MoveSpeed.AddMutatorMod(data.SpeedMod);
-        enemy.Stats.PierceAbsorb.AddMutatorMod(data.PierceAbsorbMod);
-        enemy.SetHpToMax();
-        enemy.ModScaleSize(data.SizeScaleMod);
-    }
+    protected override float? PierceAbsorbMod => data.PierceAbsorbMod;
+
+    protected override float? SizeScaleMod => data.SizeScaleMod;
 }
