@@ -48,14 +48,24 @@ public partial class MapBuilder
         {
             if (blockLayer[x, y] != 1)
                 continue;
-            var node = Node.Instantiate(template, CellCentre(x, y), Quaternion.Identity, blockContainer);
-            var block = node.GetComponent<RockBlock>()!;
-            node.Name = "Block[" + x + "," + y + "]";
-            block.Setup(mapGenerator, vfxManager, x, y, runSettingsManager);
-            block.SetupGPUInstancing();
-            blocks.Add(block);
+            blocks.Add(PlaceBlock(template, x, y, blockContainer));
         }
         return blocks;
+    }
+
+    /// <summary>
+    /// A rock block from the template at the cell's centre, named by its cell and set up; drawn instanced with its
+    /// kind unless it has a look of its own.
+    /// </summary>
+    protected RockBlock PlaceBlock(Node template, int x, int y, Transform blockContainer, bool instanced = true)
+    {
+        var node = Node.Instantiate(template, CellCentre(x, y), Quaternion.Identity, blockContainer);
+        node.Name = "Block[" + x + "," + y + "]";
+        var block = node.GetComponent<RockBlock>()!;
+        block.Setup(mapGenerator, vfxManager, x, y, runSettingsManager);
+        if (instanced)
+            block.SetupGPUInstancing();
+        return block;
     }
 
     /// <summary>An edge tile on every edge cell, a hole tile on every hole, nothing on plain floor.</summary>

@@ -214,12 +214,7 @@ public partial class MapBuilderRovuzUdado : MapBuilder
                 blockLayer[x, y] = 0;
                 continue;
             }
-            var node = Node.Instantiate(plain, CellCentre(x, y), Quaternion.Identity, blockContainer);
-            node.Name = "Block[" + x + "," + y + "]";
-            var block = node.GetComponent<RockBlock>()!;
-            block.Setup(mapGenerator, vfxManager, x, y, runSettingsManager);
-            block.SetupGPUInstancing();
-            blocks.Add(block);
+            blocks.Add(PlaceBlock(plain, x, y, blockContainer));
         }
         return blocks;
     }

@@ -119,11 +119,7 @@ public partial class MapBuilderRuzuzazAvodid : MapBuilder
             if (blockLayer[x, y] != 1)
                 continue;
             var template = IsSmoothIce(ground[x, y]) ? onIce : plain;
-            var node = Node.Instantiate(template, CellCentre(x, y), Quaternion.Identity, blockContainer);
-            node.Name = "Block[" + x + "," + y + "]";
-            var block = node.GetComponent<RockBlock>()!;
-            block.Setup(mapGenerator, vfxManager, x, y, runSettingsManager);
-            blocks.Add(block);
+            blocks.Add(PlaceBlock(template, x, y, blockContainer, instanced: false));
         }
         return blocks;
     }

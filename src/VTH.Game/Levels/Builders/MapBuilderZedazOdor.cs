@@ -197,13 +197,7 @@ public partial class MapBuilderZedazOdor : MapBuilder
             if (blockLayer[x, y] != 1)
                 continue;
             var hot = IsHotRock(ground[x, y]);
-            var node = Node.Instantiate(hot ? onHotRock : plain, CellCentre(x, y), Quaternion.Identity, blockContainer);
-            node.Name = "Block[" + x + "," + y + "]";
-            var block = node.GetComponent<RockBlock>()!;
-            block.Setup(mapGenerator, vfxManager, x, y, runSettingsManager);
-            if (!hot)
-                block.SetupGPUInstancing();
-            blocks.Add(block);
+            blocks.Add(PlaceBlock(hot ? onHotRock : plain, x, y, blockContainer, instanced: !hot));
         }
         return blocks;
     }

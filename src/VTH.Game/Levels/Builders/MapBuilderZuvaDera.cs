@@ -100,12 +100,7 @@ public partial class MapBuilderZuvaDera : MapBuilder
                     mapGenerator.CleanUpList.Add(pile);
                     break;
                 case 1:
-                    var node = Node.Instantiate(plain, CellCentre(x, y), Quaternion.Identity, blockContainer);
-                    node.Name = "Block[" + x + "," + y + "]";
-                    var block = node.GetComponent<RockBlock>()!;
-                    block.Setup(mapGenerator, vfxManager, x, y, runSettingsManager);
-                    block.SetupGPUInstancing();
-                    blocks.Add(block);
+                    blocks.Add(PlaceBlock(plain, x, y, blockContainer));
                     break;
             }
         RaiseColumns(blockContainer);
