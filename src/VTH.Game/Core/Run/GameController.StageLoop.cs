@@ -283,13 +283,16 @@ public partial class GameController
     /// memory committed for the rest of the session, stage after stage. A full pass moves what the load made last
     /// only one generation up, into the middle one, where the first young collection of the fight would copy all of
     /// it again; a young pass right after the full one moves it to the old generation now, behind the loading
-    /// screen, and leaves the fight's first pause only the fight's own work.
+    /// screen, and leaves the fight's first pause only the fight's own work. The full pass gives the room it freed
+    /// back to the system rather than keeping it for the heap to grow into, and the C heap under the renderer and
+    /// the UI painter gives back what the stage before freed there.
     /// </summary>
     public IEnumerator ForceMemoryCleanup()
     {
         yield return Wait.NextFrame;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        NativeHeap.Trim();
     }
 }
