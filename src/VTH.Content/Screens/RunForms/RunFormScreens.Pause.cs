@@ -171,6 +171,9 @@ public static partial class RunFormScreens
 
     private static Color GlowOf(int rarity) => Th.Rarity(rarity) with { A = 0.22f };
 
+    /// <summary>Top of the artifact's description or figures in its subview, under its name, rarity and bar.</summary>
+    private const float ArtifactWordsTop = 424;
+
     private static UIArtifactDetails ArtifactPanel(RectTransform parent)
     {
         var panel = parent.Node.AddComponent<UIArtifactDetails>();
@@ -207,16 +210,39 @@ public static partial class RunFormScreens
         panel.legendaryBar = RarityBar(4);
         panel.overclockBalancedBar = BarSprite("overclock-bar-balanced", BalancedColor);
         panel.overclockUnstableBar = BarSprite("overclock-bar-unstable", UnstableColor);
-        panel.artifactStatDescLabel = Text(Across(Kit.Box(parent, "Figures"), 420, 40, 120), "Text", Th.Label, Th.Good);
+        // The figures show only for an artifact without a description, so the two share one place.
+        panel.artifactStatDescLabel = Text(
+            Kit.Box(parent, "Figures").AtTopLeft(120, ArtifactWordsTop, 960, 160),
+            "Text",
+            Th.Label,
+            Th.Good
+        );
         panel.artifactStatDescLabel.Alignment = HorizontalAlign.Center;
         panel.artifactDescLabel = Text(
-            Across(Kit.Box(parent, "Description"), 470, 160, 120),
+            Kit.Box(parent, "Description").AtTopLeft(120, ArtifactWordsTop, 960, 160),
             "Text",
             Th.Body,
             Th.Muted
         );
         panel.artifactDescLabel.Alignment = HorizontalAlign.Center;
-        var dots = Kit.Box(parent, "Dots").AtTopLeft(400, 660, 400, 16);
+        // The dots stand under the description's last line, and the plate closes up under them.
+        var dots = Kit.Box(parent, "Dots").AtTopLeft(400, ArtifactWordsTop + 160 + Th.Pad, 400, 16);
+        dots.Node.AddComponent(
+            new KitBelowText
+            {
+                texts = [panel.artifactStatDescLabel, panel.artifactDescLabel],
+                top = ArtifactWordsTop,
+                gap = Th.Pad,
+            }
+        );
+        parent.Node.AddComponent(
+            new KitFitHeight
+            {
+                pad = Th.Pad + U,
+                minHeight = 320,
+                target = parent.Parent,
+            }
+        );
         Kit.Stack<HorizontalLayoutGroup>(dots, U, default).ChildAlignment = ChildAlignment.MiddleCenter;
         for (var i = 0; i < 12; i++)
         {
