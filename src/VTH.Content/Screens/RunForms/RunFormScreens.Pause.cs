@@ -486,8 +486,9 @@ public static partial class RunFormScreens
             Th.Muted,
             T("pause.goals")
         ).Node;
+        // The lore shows only when there are no goals, and so takes the goals heading's place.
         form.biomeDescription = Text(
-            Kit.Box(form.biomeInfoForm, "Lore").AtTopLeft(560, 220, 592, 400),
+            Kit.Box(form.biomeInfoForm, "Lore").AtTopLeft(560, 180, 592, 400),
             "Text",
             Th.Body,
             Th.Muted
