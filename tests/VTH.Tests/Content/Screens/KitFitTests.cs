@@ -51,4 +51,26 @@ public sealed class KitFitTests
         Assert.Equal(MathF.Ceiling(foot), box.SizeDelta.Y, 0.5f);
         Assert.Equal(-(100 + box.SizeDelta.Y + 16), button.AnchoredPosition.Y, 0.5f);
     }
+
+    [Fact]
+    public void A_plate_runs_into_the_room_its_neighbour_below_leaves()
+    {
+        using var ui = new KitFixture();
+        var plate = Kit.Box(ui.Root, "Plate").AtTopLeft(0, 0, 200, 110);
+        var below = Kit.Box(ui.Root, "Below").AtTopLeft(0, 124, 200, 116).Node;
+        plate.Node.AddComponent(
+            new KitHeightWhileAlone
+            {
+                other = below,
+                beside = 110,
+                alone = 240,
+            }
+        );
+        foreach (var (shown, height) in new[] { (false, 240f), (true, 110f) })
+        {
+            below.SetActive(shown);
+            ui.Host.Step();
+            Assert.Equal(height, plate.SizeDelta.Y);
+        }
+    }
 }
