@@ -392,6 +392,17 @@ public static partial class RunFormScreens
             PauseArtifactTemplate
         );
         form.artifactGroup.RectTransform().Fill();
+        // Early in a dive the dwarf carries none: a line says so in place of a bare heading.
+        var noArtifacts = Text(
+            Kit.Box(kit, "No artifacts").AtTopLeft(Th.Pad, 308, 640, 40),
+            "Text",
+            Th.Body,
+            Th.Muted,
+            T("pause.no_artifacts")
+        );
+        kit.Node.AddComponent(
+            new KitEmptyNote { rows = form.artifactGroup.template.RectTransform().Parent!, note = noArtifacts.Node }
+        );
         form.mutatorButton = Btn<UIPauseMutatorButton>(
             Kit.Box(kit, "Mutators").AtTopLeft(Th.Pad, 404, 312, Th.ButtonHeight),
             T("pause.mutators"),
