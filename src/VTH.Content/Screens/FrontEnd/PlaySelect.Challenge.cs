@@ -27,7 +27,8 @@ internal static partial class PlaySelect
             buttons[i] = button;
         }
         page.challengeButtons = buttons;
-        var (window, title, body) = Description(rect);
+        // The plate is as tall as the challenge's words, picture, requirements or scores, and Select stands under it.
+        var (window, title, body) = Description(rect, fitted: true);
         var windowRect = RectTransform.Of(window);
         page.descriptionWindow = window;
         page.titleText = title;
@@ -57,7 +58,11 @@ internal static partial class PlaySelect
         page.highScore = HighScore(windowRect, Th.Pad, PlateHeight - 56);
         // Under the two lines of the endless entry's body.
         page.endlessScoreMatrix = ScoreMatrix(windowRect, Th.Pad, 176);
+        window.GetComponent<KitFitHeight>()!.groups = [page.requirementGroup];
         page.mobileConfirmButton = SelectButton(rect, out page.confirmButtonText);
+        RectTransform
+            .Of(page.mobileConfirmButton.Node)
+            .Parent!.Node.AddComponent(new KitFollowBelow { above = windowRect, gap = 24 });
         page.mobileConfirmButton.clickEvent.AddListener(page, t => t.ConfirmSelection());
         page.localizedSelect = L("wizard.select");
         page.locMasteryBonusDisclaimer = L("challenge.mastery-note");

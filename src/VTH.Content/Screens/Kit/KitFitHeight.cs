@@ -13,6 +13,9 @@ public sealed class KitFitHeight : Component
     /// <summary>The box whose height is set, when the plate fills a box of its own; else the plate itself.</summary>
     public RectTransform? target;
 
+    /// <summary>Boxes that fill the plate and hold parts of their own: their shown parts are measured as the plate's.</summary>
+    public Node[] groups = [];
+
     protected override void OnLateUpdate()
     {
         var rect = target ?? RectTransform.Of(Node);
@@ -24,8 +27,16 @@ public sealed class KitFitHeight : Component
     /// <summary>The depth below the plate's top of the lowest shown part, in canvas units.</summary>
     private float Lowest()
     {
+        var lowest = Lowest(Node.Transform);
+        foreach (var group in groups)
+            if (group.ActiveSelf)
+                lowest = MathF.Max(lowest, Lowest(group.Transform));
+        return lowest;
+    }
+
+    private static float Lowest(Transform transform)
+    {
         var lowest = 0f;
-        var transform = Node.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).Node;

@@ -561,6 +561,15 @@ public static partial class RunFormScreens
         form.gearFoundMinimizedPrefab = mini;
         var mutators = Section(rect, T("end.mutators"), 1572, 896, 284, 116, out _);
         form.mutatorWindowGO = mutators.Transform.Parent!.Parent!.Node;
+        // Outside a mutator run the gear plate runs down as far as the materials beside it.
+        gear.Transform.Parent!.Parent!.Node.AddComponent(
+            new KitHeightWhileAlone
+            {
+                other = form.mutatorWindowGO,
+                beside = 110,
+                alone = 240,
+            }
+        );
         form.mutatorContainer = mutators;
         for (var i = 0; i < 2; i++)
             MutatorEntry(mutators, "Mutator " + i);

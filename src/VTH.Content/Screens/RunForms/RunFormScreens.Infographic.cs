@@ -12,6 +12,11 @@ public static partial class RunFormScreens
         (GameIcons.Trophy, "infographic.milestones"),
     ];
 
+    /// <summary>Top of the pages' plate: a gap under the form's title.</summary>
+    private const float InfographicTop = 232;
+
+    private const float InfographicWidth = 1040;
+
     /// <summary>The pages after the training dive; the last one's finish button ends training and goes to the menu.</summary>
     private static UIGameInforgraphicForm BuildInfographic(RectTransform parent)
     {
@@ -19,20 +24,27 @@ public static partial class RunFormScreens
         form.background = VTH.UI.EUIBackground.SOLID;
         Kit.Backdrop(rect);
         Title(rect, T("infographic.title"), 120);
-        var plate = Kit.Plate(Centered(rect, "Plate", 20, 1040, 560), "Plate").RectTransform;
+        // The plate is as tall as the page shown, and the buttons stand a gap under it.
+        var plate = FittedPlate(rect, "Plate", InfographicTop, InfographicWidth, 320);
+        var inner = InfographicWidth - 2 * Th.Pad;
         form._infographicPages = new Node[InfographicPages.Length];
         for (var i = 0; i < InfographicPages.Length; i++)
         {
             var (icon, key) = InfographicPages[i];
-            var page = Kit.Box(plate, "Page " + (i + 1));
-            page.Fill(Th.Pad, Th.Pad, Th.Pad, Th.Pad);
-            var art = Kit.Box(page, "Picture");
-            art.Place(new Vector2(0.5f, 1), new Vector2(0, -2 * U), new Vector2(160, 160), new Vector2(0.5f, 1));
+            var page = Kit.Box(plate, "Page " + (i + 1)).AtTopLeft(Th.Pad, Th.Pad, inner, 0);
+            page.Node.AddComponent(new KitFitHeight());
+            var art = Kit.Box(page, "Picture").AtTopLeft((inner - 160) / 2, 2 * U, 160, 160);
             Kit.Icon(art, "Glyph", Icon(icon), Th.Accent);
-            var heading = Text(Across(Kit.Box(page, "Heading"), 200, 48, Th.Pad), "Text", Th.Heading, Th.Text, T(key));
+            var heading = Text(
+                Kit.Box(page, "Heading").AtTopLeft(Th.Pad, 200, inner - 2 * Th.Pad, 48),
+                "Text",
+                Th.Heading,
+                Th.Text,
+                T(key)
+            );
             heading.Alignment = HorizontalAlign.Center;
             var body = Text(
-                Across(Kit.Box(page, "Body"), 264, 200, 4 * U),
+                Kit.Box(page, "Body").AtTopLeft(4 * U, 264, inner - 8 * U, 200),
                 "Text",
                 Th.Body,
                 Th.Muted,
@@ -42,7 +54,14 @@ public static partial class RunFormScreens
             form._infographicPages[i] = page.Node;
         }
 
-        var bar = Centered(rect, "Buttons", -340, 1040, Th.ButtonHeight);
+        var bar = Kit.Box(rect, "Buttons");
+        bar.Place(
+            new Vector2(0.5f, 1),
+            new Vector2(0, -900),
+            new Vector2(InfographicWidth, Th.ButtonHeight),
+            new Vector2(0.5f, 1)
+        );
+        bar.Node.AddComponent(new KitFollowBelow { above = plate.Parent!, gap = Th.Pad });
         Node Button(string name, float x, string caption, ButtonKind kind, Action<UIGameInforgraphicForm> press)
         {
             var box = Kit.Box(bar, name).AtTopLeft(x, 0, 320, Th.ButtonHeight);

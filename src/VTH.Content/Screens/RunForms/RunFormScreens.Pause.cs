@@ -171,6 +171,9 @@ public static partial class RunFormScreens
 
     private static Color GlowOf(int rarity) => Th.Rarity(rarity) with { A = 0.22f };
 
+    /// <summary>Top of the artifact's description or figures in its subview, under its name, rarity and bar.</summary>
+    private const float ArtifactWordsTop = 424;
+
     private static UIArtifactDetails ArtifactPanel(RectTransform parent)
     {
         var panel = parent.Node.AddComponent<UIArtifactDetails>();
@@ -207,16 +210,39 @@ public static partial class RunFormScreens
         panel.legendaryBar = RarityBar(4);
         panel.overclockBalancedBar = BarSprite("overclock-bar-balanced", BalancedColor);
         panel.overclockUnstableBar = BarSprite("overclock-bar-unstable", UnstableColor);
-        panel.artifactStatDescLabel = Text(Across(Kit.Box(parent, "Figures"), 420, 40, 120), "Text", Th.Label, Th.Good);
+        // The figures show only for an artifact without a description, so the two share one place.
+        panel.artifactStatDescLabel = Text(
+            Kit.Box(parent, "Figures").AtTopLeft(120, ArtifactWordsTop, 960, 160),
+            "Text",
+            Th.Label,
+            Th.Good
+        );
         panel.artifactStatDescLabel.Alignment = HorizontalAlign.Center;
         panel.artifactDescLabel = Text(
-            Across(Kit.Box(parent, "Description"), 470, 160, 120),
+            Kit.Box(parent, "Description").AtTopLeft(120, ArtifactWordsTop, 960, 160),
             "Text",
             Th.Body,
             Th.Muted
         );
         panel.artifactDescLabel.Alignment = HorizontalAlign.Center;
-        var dots = Kit.Box(parent, "Dots").AtTopLeft(400, 660, 400, 16);
+        // The dots stand under the description's last line, and the plate closes up under them.
+        var dots = Kit.Box(parent, "Dots").AtTopLeft(400, ArtifactWordsTop + 160 + Th.Pad, 400, 16);
+        dots.Node.AddComponent(
+            new KitBelowText
+            {
+                texts = [panel.artifactStatDescLabel, panel.artifactDescLabel],
+                top = ArtifactWordsTop,
+                gap = Th.Pad,
+            }
+        );
+        parent.Node.AddComponent(
+            new KitFitHeight
+            {
+                pad = Th.Pad + U,
+                minHeight = 320,
+                target = parent.Parent,
+            }
+        );
         Kit.Stack<HorizontalLayoutGroup>(dots, U, default).ChildAlignment = ChildAlignment.MiddleCenter;
         for (var i = 0; i < 12; i++)
         {
@@ -366,6 +392,17 @@ public static partial class RunFormScreens
             PauseArtifactTemplate
         );
         form.artifactGroup.RectTransform().Fill();
+        // Early in a dive the dwarf carries none: a line says so in place of a bare heading.
+        var noArtifacts = Text(
+            Kit.Box(kit, "No artifacts").AtTopLeft(Th.Pad, 308, 640, 40),
+            "Text",
+            Th.Body,
+            Th.Muted,
+            T("pause.no_artifacts")
+        );
+        kit.Node.AddComponent(
+            new KitEmptyNote { rows = form.artifactGroup.template.RectTransform().Parent!, note = noArtifacts.Node }
+        );
         form.mutatorButton = Btn<UIPauseMutatorButton>(
             Kit.Box(kit, "Mutators").AtTopLeft(Th.Pad, 404, 312, Th.ButtonHeight),
             T("pause.mutators"),
@@ -460,8 +497,9 @@ public static partial class RunFormScreens
             Th.Muted,
             T("pause.goals")
         ).Node;
+        // The lore shows only when there are no goals, and so takes the goals heading's place.
         form.biomeDescription = Text(
-            Kit.Box(form.biomeInfoForm, "Lore").AtTopLeft(560, 220, 592, 400),
+            Kit.Box(form.biomeInfoForm, "Lore").AtTopLeft(560, 180, 592, 400),
             "Text",
             Th.Body,
             Th.Muted

@@ -47,4 +47,29 @@ public sealed class InfographicTests
         form.SetInfographicPage(5);
         Assert.Equal((false, false, true, "1/1"), Shown(form));
     }
+
+    [Fact]
+    public void The_plate_closes_up_under_each_page_s_words_and_the_buttons_stand_under_it()
+    {
+        using var f = new CoreSceneFixture().Build();
+        var form = f.Form<UIGameInforgraphicForm>();
+        UIActivityTransition.ChangeTo([form]);
+        f.Step(30);
+        var root = RectTransform.Of(form.Node);
+        var plate = RectTransform.Of(form._infographicPages[0]).Parent!.Parent!;
+        var bar = RectTransform.Of(form._buttonNext).Parent!;
+        for (var page = 0; page < form._infographicPages.Length; page++)
+        {
+            form.SetInfographicPage(page);
+            f.Step(3);
+            var labels = new List<Label>();
+            form._infographicPages[page].GetComponentsInChildren(labels);
+            var body = labels[^1];
+            // Depths in the form's space, which runs upwards.
+            var wordsFoot = root.BoundsOf(body.RectTransform).YMax - body.PreferredHeight;
+            var plateFoot = root.BoundsOf(plate).YMin;
+            Assert.InRange(wordsFoot - plateFoot, 0f, 64f);
+            Assert.InRange(plateFoot - root.BoundsOf(bar).YMax, 8f, 40f);
+        }
+    }
 }
