@@ -19,10 +19,10 @@ public partial class ShurikenElectricExplosion : ShurikenPropertiesBase
         var k = small ? 3f : 5f;
         var g = small ? 2f : 4f;
         var s = small ? 2f : 7f;
-        SizeLifeOffset(core, r, l);
-        SizeLifeOffset(spark, k * r, l);
-        SizeLifeOffset(glow, 0.75f * g * r, 1.5f * l);
-        SizeLifeOffset(sphere, r, l);
+        SizeLifeOffset(offset, core, r, l);
+        SizeLifeOffset(offset, spark, k * r, l);
+        SizeLifeOffset(offset, glow, 0.75f * g * r, 1.5f * l);
+        SizeLifeOffset(offset, sphere, r, l);
         if (sparkles != null)
         {
             sparkles.Main.StartLifetime = ParticleValue.Range(l, 0.2f * l);
@@ -33,29 +33,7 @@ public partial class ShurikenElectricExplosion : ShurikenPropertiesBase
         }
     }
 
-    private void SizeLifeOffset(ParticleSystem? system, float size, float life)
-    {
-        if (system == null)
-            return;
-        system.Main.StartSize = size;
-        system.Main.StartLifetime = life;
-        system.SetOffsetY(offset);
-    }
+    public override float GetFloat(int propertyId) => RadiusOrLifetime(propertyId, lifetime);
 
-    public override float GetFloat(int propertyId) =>
-        propertyId switch
-        {
-            _ when propertyId == ShaderId.RADIUS => radius,
-            _ when propertyId == ShaderId.LIFETIME => lifetime,
-            _ => 0f,
-        };
-
-    public override void SetFloat(int propertyId, float value)
-    {
-        if (propertyId == ShaderId.RADIUS)
-            radius = value;
-        else if (propertyId == ShaderId.LIFETIME)
-            lifetime = value;
-        Setup();
-    }
+    public override void SetFloat(int propertyId, float value) => SetRadiusOrLifetime(propertyId, value, ref lifetime);
 }

@@ -15,10 +15,10 @@ public partial class ShurikenPlasmaExplosion : ShurikenPropertiesBase
     {
         var r = radius;
         var l = lifetime;
-        SizeLifeOffset(core, 2f * r, l);
-        SizeLifeOffset(outer, 1.5f * r, l);
-        SizeLifeOffset(inner, r, 1.01f * l);
-        SizeLifeOffset(burst, 1.5f * r, 0.5f * l);
+        SizeLifeOffset(offset, core, 2f * r, l);
+        SizeLifeOffset(offset, outer, 1.5f * r, l);
+        SizeLifeOffset(offset, inner, r, 1.01f * l);
+        SizeLifeOffset(offset, burst, 1.5f * r, 0.5f * l);
         if (particles != null)
         {
             particles.Main.StartSpeed = 2f * r;
@@ -29,29 +29,7 @@ public partial class ShurikenPlasmaExplosion : ShurikenPropertiesBase
         }
     }
 
-    private void SizeLifeOffset(ParticleSystem? system, float size, float life)
-    {
-        if (system == null)
-            return;
-        system.Main.StartSize = size;
-        system.Main.StartLifetime = life;
-        system.SetOffsetY(offset);
-    }
+    public override float GetFloat(int propertyId) => RadiusOrLifetime(propertyId, lifetime);
 
-    public override float GetFloat(int propertyId) =>
-        propertyId switch
-        {
-            _ when propertyId == ShaderId.RADIUS => radius,
-            _ when propertyId == ShaderId.LIFETIME => lifetime,
-            _ => 0f,
-        };
-
-    public override void SetFloat(int propertyId, float value)
-    {
-        if (propertyId == ShaderId.RADIUS)
-            radius = value;
-        else if (propertyId == ShaderId.LIFETIME)
-            lifetime = value;
-        Setup();
-    }
+    public override void SetFloat(int propertyId, float value) => SetRadiusOrLifetime(propertyId, value, ref lifetime);
 }

@@ -47,4 +47,30 @@ public abstract partial class ShurikenPropertiesBase : Component
         radius = value;
         Setup();
     }
+
+    /// <summary>For an adapter keyed by radius and lifetime: the one the key names, or 0 for any other key.</summary>
+    protected float RadiusOrLifetime(int propertyId, float lifetime) =>
+        propertyId == ShaderId.RADIUS ? radius
+        : propertyId == ShaderId.LIFETIME ? lifetime
+        : 0f;
+
+    /// <summary>For an adapter keyed by radius and lifetime: stores the one the key names, then sets up again.</summary>
+    protected void SetRadiusOrLifetime(int propertyId, float value, ref float lifetime)
+    {
+        if (propertyId == ShaderId.RADIUS)
+            radius = value;
+        else if (propertyId == ShaderId.LIFETIME)
+            lifetime = value;
+        Setup();
+    }
+
+    /// <summary>A part of a burst: its start size and life, raised by the burst's height offset.</summary>
+    protected static void SizeLifeOffset(float offset, ParticleSystem? system, float size, float life)
+    {
+        if (system == null)
+            return;
+        system.Main.StartSize = size;
+        system.Main.StartLifetime = life;
+        system.SetOffsetY(offset);
+    }
 }

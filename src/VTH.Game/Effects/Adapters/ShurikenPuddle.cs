@@ -40,22 +40,9 @@ public abstract partial class ShurikenPuddle : ShurikenPropertiesBase, IParticle
             particleSystem.Play();
     }
 
-    public override float GetFloat(int propertyId) =>
-        propertyId switch
-        {
-            _ when propertyId == ShaderId.RADIUS => radius,
-            _ when propertyId == ShaderId.LIFETIME => lifetime,
-            _ => 0f,
-        };
+    public override float GetFloat(int propertyId) => RadiusOrLifetime(propertyId, lifetime);
 
-    public override void SetFloat(int propertyId, float value)
-    {
-        if (propertyId == ShaderId.RADIUS)
-            radius = value;
-        else if (propertyId == ShaderId.LIFETIME)
-            lifetime = value;
-        Setup();
-    }
+    public override void SetFloat(int propertyId, float value) => SetRadiusOrLifetime(propertyId, value, ref lifetime);
 
     /// <summary>Copies the job's parameters each frame and schedules it over the system's particles.</summary>
     public void ScheduleParticleJob(ParticleSystem system)

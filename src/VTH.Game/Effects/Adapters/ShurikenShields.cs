@@ -28,20 +28,7 @@ public partial class ShurikenShields : ShurikenPropertiesBase
             sparks.Shape.Radius = 1.1f * radius;
     }
 
-    public override float GetFloat(int propertyId) =>
-        propertyId switch
-        {
-            _ when propertyId == ShaderId.RADIUS => radius,
-            _ when propertyId == ShaderId.LIFETIME => lifetime,
-            _ => 0f,
-        };
+    public override float GetFloat(int propertyId) => RadiusOrLifetime(propertyId, lifetime);
 
-    public override void SetFloat(int propertyId, float value)
-    {
-        if (propertyId == ShaderId.RADIUS)
-            radius = value;
-        else if (propertyId == ShaderId.LIFETIME)
-            lifetime = value;
-        Setup();
-    }
+    public override void SetFloat(int propertyId, float value) => SetRadiusOrLifetime(propertyId, value, ref lifetime);
 }

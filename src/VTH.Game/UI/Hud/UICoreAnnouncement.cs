@@ -122,26 +122,19 @@ public partial class UICoreAnnouncement : Component
             .To(() => canvasGroup.Alpha, a => canvasGroup.Alpha = a, 0f, disappearDuration)
             .SetUnscaled()
             .SetTarget(this);
-        Tweens
-            .To(
-                () => new Vector2(layoutElement.PreferredWidth, layoutElement.PreferredHeight),
-                size =>
-                {
-                    layoutElement.PreferredWidth = size.X;
-                    layoutElement.PreferredHeight = size.Y;
-                },
-                new Vector2(preferredWidth, 0f),
-                CollapseSeconds
-            )
-            .SetDelay(disappearDuration)
-            .SetUnscaled()
-            .SetTarget(this)
-            .OnComplete(() =>
+        HudRowTweens.Collapse(
+            this,
+            layoutElement,
+            preferredWidth,
+            disappearDuration,
+            CollapseSeconds,
+            () =>
             {
                 state = EState.INACTIVE;
                 onCompleteAction?.Invoke();
                 Node.SetActive(false);
-            });
+            }
+        );
     }
 
     private void KillTweens()

@@ -153,25 +153,18 @@ public partial class UICoreWalletGain : Component
                 )
                 .SetUnscaled()
                 .SetTarget(this);
-        Tweens
-            .To(
-                () => new Vector2(layoutElement.PreferredWidth, layoutElement.PreferredHeight),
-                size =>
-                {
-                    layoutElement.PreferredWidth = size.X;
-                    layoutElement.PreferredHeight = size.Y;
-                },
-                new Vector2(preferredWidth, 0f),
-                CollapseSeconds
-            )
-            .SetDelay(disappearDuration)
-            .SetUnscaled()
-            .SetTarget(this)
-            .OnComplete(() =>
+        HudRowTweens.Collapse(
+            this,
+            layoutElement,
+            preferredWidth,
+            disappearDuration,
+            CollapseSeconds,
+            () =>
             {
                 state = EState.INACTIVE;
                 Node.SetActive(false);
-            });
+            }
+        );
         onComplete?.Invoke(currency, value);
     }
 }
