@@ -240,7 +240,9 @@ internal static class Shaders
             color = albedo * light + u_Rim * rim * (0.4 + 0.6 * max(n.y, 0.0)) + emission;
         #endif
             color = mix(color, vec3(0.55, 0.85, 1.3), clamp(v_Params.x, 0.0, 1.0) * 0.6);
-            color = mix(color, vec3(2.5), clamp(v_Emission.w, 0.0, 1.0));
+            // A hit lightens the creature rather than blanking it: under a stream of hits it still shows its shape.
+            float flash = clamp(v_Emission.w, 0.0, 1.0);
+            color = color * (1.0 + 1.5 * flash) + vec3(0.35) * flash;
         #if FOG
             // Only what lies below the fog plane fogs; above it the blend is nil, so it is not worked out.
             if (v_World.y < u_FogPlane) {
