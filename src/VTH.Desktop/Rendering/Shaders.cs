@@ -15,6 +15,7 @@ internal static class Shaders
         #define K_ADDITIVE 7
         #define K_SHADOW 8
         #define K_GRASS 9
+        #define K_LAVA 10
         """;
 
     public const string WorldVertex = """
@@ -123,6 +124,7 @@ internal static class Shaders
         uniform vec3 u_MatEmission;
         uniform sampler2D u_Tex;
         uniform vec3 u_CamPos;
+        uniform float u_Time;
         uniform vec3 u_KeyDir;
         uniform vec3 u_KeyColor;
         uniform vec3 u_Ambient;
@@ -197,6 +199,34 @@ internal static class Shaders
         #elif KIND == K_GROUND
             vec2 cell = floor(v_World.xz * 0.5);
             albedo *= 0.82 + 0.36 * hash(cell);
+        #elif KIND == K_LAVA
+            // Hot rock: plates of crust over lava that glows up through the cracks between them. The vertex colour
+            // is the heat, 1 inside the patch and 0 along its border, where the cracks close up; a slow swell across
+            // the patch leaves some stretches crusted over and others split wide.
+            float heat = v_Color.r * mix(0.3, 1.0, 0.5 + 0.5 * sin(v_World.x * 0.45 + 1.3) * sin(v_World.z * 0.38 + 0.4));
+            vec2 hp = v_World.xz * u_MatParams.x;
+            // A gentle warp makes the plates uneven, their rims wavy.
+            hp += 0.24 * sin(hp.yx * vec2(1.9, 2.3) + vec2(0.0, 1.7)) + 0.1 * sin(hp.yx * vec2(4.7, 3.9) + vec2(2.1, 0.3));
+            const vec2 hs = vec2(1.0, 1.7320508);
+            vec4 hc = floor(vec4(hp, hp - vec2(0.5, 0.8660254)) / hs.xyxy) + 0.5;
+            vec2 ha = hp - hc.xy * hs;
+            vec2 hb = hp - (hc.zw + 0.5) * hs;
+            bool first = dot(ha, ha) < dot(hb, hb);
+            vec2 hq = abs(first ? ha : hb);
+            float plateHash = hash(first ? hc.xy : hc.zw + 0.5);
+            // 0.5 at the plate's middle, 0 on its rim.
+            float inner = 0.5 - max(dot(hq, hs * 0.5), hq.x);
+            float crack = (0.012 + 0.055 * heat) * (0.5 + plateHash);
+            float molten = 1.0 - smoothstep(0.0, crack, inner);
+            // Now and then a plate has sunk in the hottest stretches, leaving an open pool.
+            molten = max(molten, step(0.93, plateHash) * smoothstep(0.55, 0.85, heat));
+            // Plates darken towards their rims, as if they stood above the lava, and each has a tone of its own.
+            albedo = u_MatColor.rgb * (0.6 + 0.8 * plateHash) * mix(0.4, 1.0, smoothstep(crack, crack + 0.14, inner))
+                * (1.0 - molten) * mix(0.55, 1.0, v_Color.r);
+            float pulse = 0.75 + 0.25 * sin(u_Time * 1.7 + plateHash * 6.2831853);
+            vec3 lava = mix(u_MatEmission, u_MatEmission * vec3(1.0, 1.9, 3.0), molten * molten);
+            float underglow = (1.0 - smoothstep(crack, crack + 0.1, inner)) * 0.2;
+            emission = v_Emission.rgb + lava * (molten + underglow) * heat * pulse;
         #endif
             float key = max(0.0, (dot(n, -u_KeyDir) + 0.15) / 1.15);
             vec3 light = u_Ambient * (0.55 + 0.45 * n.y) + u_KeyColor * key;
@@ -210,7 +240,9 @@ internal static class Shaders
             color = albedo * light + u_Rim * rim * (0.4 + 0.6 * max(n.y, 0.0)) + emission;
         #endif
             color = mix(color, vec3(0.55, 0.85, 1.3), clamp(v_Params.x, 0.0, 1.0) * 0.6);
-            color = mix(color, vec3(2.5), clamp(v_Emission.w, 0.0, 1.0));
+            // A hit lightens the creature rather than blanking it: under a stream of hits it still shows its shape.
+            float flash = clamp(v_Emission.w, 0.0, 1.0);
+            color = color * (1.0 + 1.5 * flash) + vec3(0.35) * flash;
         #if FOG
             // Only what lies below the fog plane fogs; above it the blend is nil, so it is not worked out.
             if (v_World.y < u_FogPlane) {

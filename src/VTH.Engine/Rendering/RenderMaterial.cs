@@ -36,6 +36,13 @@ public enum ShaderKind
     /// offset: red and green the direction away (0.5 none), blue the push, alpha how near the ground the pusher is.
     /// </summary>
     Grass,
+
+    /// <summary>
+    /// Lit plates of crust over glowing lava, drawn in the world's own plane: the colour is the crust's, the emission
+    /// the lava's (its hottest core brighter and yellower), parameters x the plates per world unit. The vertex colour's
+    /// red is the heat: where it falls to 0 the cracks close and the glow dies.
+    /// </summary>
+    Lava,
 }
 
 /// <summary>How a shader kind sits in the frame: opaque first, then blended.</summary>

@@ -353,6 +353,44 @@ public static class HazardTemplates
     // ---- The egg hunt ----
 
     /// <summary>
+    /// The web the hive spins round the pod: strands down its sides and a few bands round it, standing a little off
+    /// the hull, so that the pod shows through the gaps.
+    /// </summary>
+    private static ModelBuilder Web(ReadOnlySpan<Vector2> profile)
+    {
+        var silk = Color.Hex("#D8D0E4");
+        var b = new ModelBuilder();
+        const int Strands = 9;
+        void Strand(Vector3 from, Vector3 to)
+        {
+            var along = to - from;
+            var up = MathF.Abs(Vector3.Normalize(along).Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY;
+            b.Add(
+                Shapes.Box(new Vector3(0.05f, 0.05f, along.Length() + 0.05f), silk),
+                Matrix4x4.CreateWorld((from + to) * 0.5f, along, up)
+            );
+        }
+        Vector3 On(Vector2 p, float turn, float lift) =>
+            new(MathF.Sin(turn) * (p.X * 1.08f + lift), p.Y * 1.04f, MathF.Cos(turn) * (p.X * 1.08f + lift));
+        for (var s = 0; s < Strands; s++)
+        {
+            var turn = s * MathF.Tau / Strands;
+            // Each strand sags a little to one side as it runs down the hull.
+            for (var i = 1; i < profile.Length; i++)
+                Strand(On(profile[i - 1], turn + i * 0.06f, 0.02f), On(profile[i], turn + (i + 1) * 0.06f, 0.02f));
+        }
+        // Bands round the waist and the shoulder, drawn strand to strand.
+        foreach (var (at, wobble) in new[] { (2, 0.05f), (3, 0.08f) })
+            for (var s = 0; s < Strands; s++)
+            {
+                var a = s * MathF.Tau / Strands;
+                var next = (s + 1) * MathF.Tau / Strands;
+                Strand(On(profile[at], a, wobble * (s % 2)), On(profile[at], next, wobble * ((s + 1) % 2)));
+            }
+        return b.ShadeByFacing(1.15f, 0.85f, 0.6f);
+    }
+
+    /// <summary>
     /// The egg hunt's cargo pod: a squat capsule with an egg rack on top, an LED strip round its waist, a web that can
     /// wrap it, and the ground circle the dwarf fills.
     /// </summary>
@@ -401,11 +439,8 @@ public static class HazardTemplates
             Renderer(
                 Child(root, "Web"),
                 "Web",
-                Shapes
-                    .Lathe(profile, 7, Color.Hex("#E8E0F0"))
-                    .Transform(Matrix4x4.CreateScale(1.08f))
-                    .Build("cargo-web"),
-                new RenderMaterial(ShaderKind.Transparent, "Cargo web")
+                Web(profile).Build("cargo-web"),
+                new RenderMaterial(ShaderKind.Lit, "Cargo web")
             ),
         ];
         // The rack's eight cradles, two rings of four on the pod's crown: each point is one egg's resting place.

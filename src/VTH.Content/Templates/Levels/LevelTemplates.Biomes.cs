@@ -37,9 +37,11 @@ public static partial class LevelTemplates
                 Node.BuildTemplate(() =>
                     GroundOverlay(
                         "Hot rock",
-                        new RenderMaterial(ShaderKind.Additive, "Hot rock")
+                        new RenderMaterial(ShaderKind.Lava, "Hot rock")
                         {
-                            Color = new Vector4(0.8f, 0.22f, 0.04f, 1f),
+                            Color = new Vector4(0.05f, 0.036f, 0.03f, 1f),
+                            Emission = new Vector3(2.6f, 0.5f, 0.06f),
+                            Parameters = new Vector4(1.1f, 0f, 0f, 0f),
                         },
                         withCollider: true
                     )
