@@ -57,13 +57,16 @@ public static class CodeWarmup
     {
         var count = 0;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        foreach (var assembly in assemblies)
+        var list = assemblies as IReadOnlyCollection<Assembly> ?? [.. assemblies];
+        foreach (var assembly in list)
         foreach (var type in TypesOf(assembly))
         {
             if (stopping)
                 return count;
             count += Run(type);
         }
+        foreach (var assembly in list)
+            count += RunInstantiations(assembly.ManifestModule);
         Log.Info(
             $"CodeWarmup: {count} methods ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s"
         );
@@ -80,11 +83,89 @@ public static class CodeWarmup
             if (Prepare(method))
                 count++;
         foreach (var ctor in type.GetConstructors(Declared))
-            if (!ctor.IsStatic && Prepare(ctor))
+            if (Prepare(ctor))
                 count++;
         Interlocked.Add(ref prepared, count);
         return count;
     }
+
+    /// <summary>
+    /// Compiles the generic methods the module calls for the exact types it names (a list or dictionary of the
+    /// game's own enums and structs, a generic helper given one of its classes), which no type of its own declares:
+    /// the closed methods of its member reference and method instantiation tables. Returns how many.
+    /// </summary>
+    public static int RunInstantiations(Module module)
+    {
+        var count = 0;
+        var closedTypes = new HashSet<Type>();
+        foreach (var table in InstantiationTables)
+            for (var row = 1; ; row++)
+            {
+                if (stopping)
+                    return count;
+                MemberInfo? member;
+                try
+                {
+                    member = module.ResolveMember(table | row);
+                }
+                catch (ArgumentOutOfRangeException)
+                {
+                    // Past the table's last row.
+                    break;
+                }
+                catch (Exception ex)
+                    when (ex
+                            is ArgumentException
+                                or TypeLoadException
+                                or FileNotFoundException
+                                or FileLoadException
+                                or BadImageFormatException
+                                or MissingMemberException
+                    )
+                {
+                    // A reference inside generic code names that code's own type parameters; one to a type that
+                    // cannot be loaded here fails at its call, as it would without the warm-up.
+                    continue;
+                }
+                if (member is not MethodBase method || !IsClosedInstantiation(method))
+                    continue;
+                if (Prepare(method))
+                    count++;
+                if (method.DeclaringType is { IsConstructedGenericType: true } type && closedTypes.Add(type))
+                    count += RunClosedType(type, module.Assembly);
+            }
+        Interlocked.Add(ref prepared, count);
+        return count;
+    }
+
+    // A library's generic class closed over a struct or enum of the module's own (a dictionary keyed by an enum of
+    // the game's) has no compiled code anywhere until the game uses it: all its methods are compiled, since the
+    // ones the module calls call the rest (a dictionary's insert its buckets and resize). Closed over classes only,
+    // it shares the code of every other such use, which the library and the game's own types have compiled.
+    private static int RunClosedType(Type type, Assembly owner)
+    {
+        if (!type.GetGenericArguments().Any(argument => IsOwnStruct(argument, owner)))
+            return 0;
+        var count = 0;
+        foreach (var method in type.GetMethods(Declared))
+            if (Prepare(method))
+                count++;
+        foreach (var ctor in type.GetConstructors(Declared))
+            if (Prepare(ctor))
+                count++;
+        return count;
+    }
+
+    private static bool IsOwnStruct(Type type, Assembly owner) =>
+        type.IsValueType && type.Assembly == owner
+        || type.IsConstructedGenericType && type.GetGenericArguments().Any(argument => IsOwnStruct(argument, owner));
+
+    // The member reference and method instantiation tables of a module's metadata, by their token's high byte.
+    private static readonly int[] InstantiationTables = [0x0A000000, 0x2B000000];
+
+    private static bool IsClosedInstantiation(MethodBase method) =>
+        !method.ContainsGenericParameters
+        && (method.IsGenericMethod || method.DeclaringType is { IsConstructedGenericType: true });
 
     private static bool Prepare(MethodBase method)
     {
@@ -97,6 +178,11 @@ public static class CodeWarmup
             return false;
         try
         {
+            // A method that implements an interface and is not itself virtual has no entry of its own to compile
+            // into until one is asked for, as a delegate to it would.
+            if (method.IsVirtual && method.IsFinal)
+                method.MethodHandle.GetFunctionPointer();
+            // A method of a closed generic class, or a closed generic method, carries its type arguments in its handle.
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return true;
         }
