@@ -115,11 +115,21 @@ public static partial class Physics
         _found[count++] = c;
     }
 
+    // Each found collider's id in the high half and its place in the found list in the low half: sorting these
+    // sorts by creation (ids are unique) without a read of a scattered collider at every comparison.
+    private static long[] _foundKeys = new long[256];
+
     private static int CopyFound(int count, Span<Collider> results)
     {
-        Sorting.ByCreation(_found.AsSpan(0, count));
+        if (_foundKeys.Length < count)
+            _foundKeys = new long[_found.Length];
+        var keys = _foundKeys.AsSpan(0, count);
+        for (var i = 0; i < count; i++)
+            keys[i] = ((long)_found[i].Id << 32) | (uint)i;
+        keys.Sort();
         var n = Math.Min(count, results.Length);
-        _found.AsSpan(0, n).CopyTo(results);
+        for (var i = 0; i < n; i++)
+            results[i] = _found[(int)keys[i]];
         Array.Clear(_found, 0, count);
         return n;
     }

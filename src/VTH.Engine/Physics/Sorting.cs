@@ -5,20 +5,6 @@ internal static class Sorting
 {
     private static readonly int[] Gaps = [701, 301, 132, 57, 23, 10, 4, 1];
 
-    /// <summary>Colliders by creation order; ids are unique, so stability does not matter.</summary>
-    public static void ByCreation(Span<Collider> items)
-    {
-        foreach (var gap in Gaps)
-            for (var i = gap; i < items.Length; i++)
-            {
-                var item = items[i];
-                var j = i;
-                for (; j >= gap && items[j - gap].Id > item.Id; j -= gap)
-                    items[j] = items[j - gap];
-                items[j] = item;
-            }
-    }
-
     /// <summary>Hits nearest first; equal distances in collider creation order.</summary>
     public static void ByDistance(Span<RayHit> items)
     {

@@ -511,7 +511,11 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
             Move();
     }
 
-    public void OnStageBegin() => isInDropPod = true;
+    public void OnStageBegin()
+    {
+        isInDropPod = true;
+        CompileLevelUpPath();
+    }
 
     // The end condition is not consulted: every stage end finishes the reloads and lets go of the stick.
     public void OnStageEnd(CoreLevelEndArgs args)

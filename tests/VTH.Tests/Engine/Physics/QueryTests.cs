@@ -147,6 +147,27 @@ public class OverlapQueryTests
     }
 
     [Fact]
+    public void A_crowd_comes_in_creation_order_and_a_buffer_keeps_the_first_made()
+    {
+        Fresh();
+        // Hundreds of colliders made at shuffled places in one sphere, more than the buffer holds.
+        var rng = new Random(3);
+        var made = new List<Collider>();
+        for (var i = 0; i < 300; i++)
+        {
+            var at = new Vector3(rng.NextSingle() * 8 - 4, 0, rng.NextSingle() * 8 - 4);
+            made.Add(Sphere(at, 0.3f, trigger: i % 3 == 0).GetComponent<SphereCollider>()!);
+        }
+        var hits = new Collider[64];
+
+        Assert.Equal(64, World.OverlapSphere(Vector3.Zero, 6f, hits));
+        Assert.Equal(made.GetRange(0, 64), hits);
+        var all = new Collider[400];
+        Assert.Equal(300, World.OverlapBox(Vector3.Zero, new Vector3(6), Quaternion.Identity, all));
+        Assert.Equal(made, all.AsSpan(0, 300).ToArray());
+    }
+
+    [Fact]
     public void Copies_of_a_template_and_of_a_live_node_are_found_at_once_each_as_its_own_collider()
     {
         Fresh();

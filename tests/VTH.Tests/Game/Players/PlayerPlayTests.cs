@@ -189,6 +189,22 @@ public sealed class PlayerPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_level_up_path_is_compiled_ahead_without_running_any_of_it()
+    {
+        // Every method the list names must exist, or the list has gone stale; compiling runs none of the code.
+        var player = _rig.Player;
+        var raised = 0;
+        void Count(PlayerLevelGainArgs _) => raised++;
+        CoreGameEvents.OnPrePlayerLevelGain += Count;
+        var (level, xp, hp) = (player.CurrentLevel, player.currentXp, player.CurrentHP);
+
+        Player.CompileLevelUpPath();
+
+        CoreGameEvents.OnPrePlayerLevelGain -= Count;
+        Assert.Equal((level, xp, hp, 0), (player.CurrentLevel, player.currentXp, player.CurrentHP, raised));
+    }
+
+    [Fact]
     public void Experience_gains_one_level_a_call_heals_and_announces_it_after_a_delay_unless_he_died()
     {
         var player = _rig.Player;
