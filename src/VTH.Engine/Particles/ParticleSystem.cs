@@ -285,7 +285,19 @@ public sealed partial class ParticleSystem : Component
         ParticleWorld.Track(this);
     }
 
-    protected internal override void OnDisabled() => ParticleWorld.Untrack(this);
+    /// <summary>
+    /// Out of the live list. A system that plays on activation starts afresh when it is switched on again, so the
+    /// particles it holds now would never be seen: they go at once, and the array with them, for the systems that
+    /// are playing (a pooled shot's tracer no longer keeps its arrays while it waits in its pool).
+    /// </summary>
+    protected internal override void OnDisabled()
+    {
+        if (Main.PlayOnActivate)
+            ClearOne();
+        ParticleWorld.Untrack(this);
+        if (_count == 0)
+            ReturnBuffer();
+    }
 
     protected internal override void OnDestroyed()
     {

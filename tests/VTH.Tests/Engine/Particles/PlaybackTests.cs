@@ -159,6 +159,38 @@ public class PlaybackTests : ParticleFixture
     }
 
     [Fact]
+    public void Switched_off_a_system_that_plays_on_activation_lets_its_particles_go_and_another_takes_its_array()
+    {
+        // One that resumes where it was keeps its particles while off; one that starts afresh when shown again
+        // drops them at once, and its array serves the next system that needs one.
+        var kept = MakeSystem(play: false);
+        kept.Emit(5);
+        kept.Node.SetActive(false);
+        Assert.Equal(5, kept.ParticleCount);
+        kept.Node.SetActive(true);
+        Assert.Equal(5, kept.ParticleCount);
+
+        var shot = MakeSystem(play: false);
+        shot.Main.PlayOnActivate = true;
+        var next = MakeSystem(play: false);
+        next.Emit(20);
+        next.Stop(withChildren: false, ParticleStopBehavior.StopEmittingAndClear);
+        Host.Step(); // out of the live list empty: its array goes to the spares
+        shot.Emit(20);
+        shot.Node.SetActive(false);
+        Assert.Equal(0, shot.ParticleCount);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        next.Emit(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(20, next.ParticleCount);
+
+        shot.Node.SetActive(true);
+        Assert.True(shot.IsPlaying);
+        Assert.Equal(0, shot.ParticleCount);
+    }
+
+    [Fact]
     public void Emit_makes_particles_at_once_with_a_given_size_and_the_cap_holds()
     {
         var s = MakeSystem(play: false);
