@@ -28,7 +28,12 @@ public class Transform
     // only the branches that hold some.
     private int _renderersBelow;
     private int _listenersBelow;
-    private Action? _poseChanged;
+
+    /// <summary>
+    /// The listeners to this node's pose, in the order they subscribed; the array is kept when they leave, so a
+    /// collider switched on and off (a creature's mover at every push) makes no delegate list each time.
+    /// </summary>
+    private Action[]? _poseListeners;
 
     /// <summary>The listeners on this node itself: when they are all of those below, a move visits no child.</summary>
     private int _ownListeners;
@@ -393,7 +398,9 @@ public class Transform
     /// <summary>Depth first, parents before children, in sibling order, through the branches that hold listeners.</summary>
     private void RaisePoseChanged()
     {
-        _poseChanged?.Invoke();
+        var listeners = _poseListeners;
+        for (var i = 0; i < _ownListeners; i++)
+            listeners![i]();
         // A creature's colliders sit on its root: its children (the model, the fire point) are not read at all.
         if (_listenersBelow == _ownListeners)
             return;
@@ -511,17 +518,21 @@ public class Transform
         {
             if (value == null)
                 return;
-            _poseChanged += value;
-            _ownListeners++;
+            if (_poseListeners == null || _ownListeners == _poseListeners.Length)
+                Array.Resize(ref _poseListeners, Math.Max(2, _ownListeners * 2));
+            _poseListeners[_ownListeners++] = value;
             CountBelow(0, 1);
         }
         remove
         {
-            var before = _poseChanged;
-            _poseChanged -= value;
-            if (ReferenceEquals(before, _poseChanged))
+            // The last subscription of the same handler goes, as an event's removal takes it.
+            if (value == null || _ownListeners == 0)
                 return;
-            _ownListeners--;
+            var i = Array.LastIndexOf(_poseListeners!, value, _ownListeners - 1, _ownListeners);
+            if (i < 0)
+                return;
+            Array.Copy(_poseListeners!, i + 1, _poseListeners!, i, _ownListeners - i - 1);
+            _poseListeners![--_ownListeners] = null!;
             CountBelow(0, -1);
         }
     }

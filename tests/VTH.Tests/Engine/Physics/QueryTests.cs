@@ -63,6 +63,40 @@ public class OverlapQueryTests
         Assert.False(At(15, 4) || At(20, 0));
     }
 
+    [Fact]
+    public void Colliders_of_one_node_switched_off_and_on_follow_its_moves_and_make_no_garbage_doing_so()
+    {
+        // A creature's mover and hit box on its root: the mover is switched on for every push and off after it.
+        Fresh();
+        var root = Sphere(new Vector3(0, 0.5f, 0), 0.3f);
+        var mover = root.AddComponent<SphereCollider>();
+        mover.Radius = 0.3f;
+        mover.Center = new Vector3(0, 0, 2);
+        var hitBox = root.GetComponent<SphereCollider>()!;
+        bool At(float x, float z) => World.CheckSphere(new Vector3(x, 0.5f, z), 0.1f);
+
+        mover.Enabled = false;
+        mover.Enabled = true;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            mover.Enabled = false;
+            mover.Enabled = true;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        root.Transform.Position = new Vector3(5, 0.5f, 0);
+        Assert.True(At(5, 0) && At(5, 2));
+        // The first of the two leaves: the other still hears the moves, the one gone no longer.
+        hitBox.Enabled = false;
+        root.Transform.Position = new Vector3(10, 0.5f, 0);
+        Assert.True(At(10, 2));
+        Assert.False(At(10, 0) || At(5, 0));
+        hitBox.Enabled = true;
+        root.Transform.Position = new Vector3(15, 0.5f, 0);
+        Assert.True(At(15, 0) && At(15, 2));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
