@@ -84,7 +84,7 @@ public partial class Enemy
         state = EEnemyState.KNOCKBACK;
         SetNavigation(false);
         BeginKnockbackMove();
-        knockBackRoutine = StartRoutine(KnockbackRoutine(power));
+        knockBackRoutine = StartKnockbackSteps(power);
 
         OnKnockback?.Invoke(power, knockBackDir);
         CoreGameEvents.TriggerEnemyKnockback(new EnemyKnockbackArgs(this));
@@ -95,21 +95,82 @@ public partial class Enemy
     }
 
     /// <summary>One step a frame: moves the mover capsule along the push, shaped by the knockback curve.</summary>
-    public IEnumerator KnockbackRoutine(float power)
+    public IEnumerator KnockbackRoutine(float power) => new KnockbackSteps(this).Begin(power);
+
+    /// <summary>The push's steps and routine handle, kept for the next push once a push has ended.</summary>
+    private KnockbackSteps? knockbackSteps;
+
+    private Routine? lastKnockbackHandle;
+
+    /// <summary>
+    /// Starts the push's routine: a push makes no routine objects once the enemy has been pushed before and that
+    /// push is over; while one is still stepping (it started this push) a new one is made as before.
+    /// </summary>
+    private Routine StartKnockbackSteps(float power)
     {
-        var t = 0f;
-        while (t < 1f && state != EEnemyState.INACTIVE && characterController != null && characterController.Enabled)
+        var steps = knockbackSteps is { Stepping: false } kept ? kept : knockbackSteps = new KnockbackSteps(this);
+        lastKnockbackHandle = RestartRoutine(lastKnockbackHandle, steps.Begin(power));
+        return lastKnockbackHandle;
+    }
+
+    /// <summary>
+    /// The push, one step a frame while t &lt; 1, the enemy is not inactive and its capsule is on: t grows by the frame
+    /// time over the push's duration, the power follows the knockback curve and the capsule moves by it; then the
+    /// mover is put back and the enemy walks on.
+    /// </summary>
+    private sealed class KnockbackSteps(Enemy enemy) : IEnumerator
+    {
+        private float power;
+        private float t;
+        private bool ended;
+
+        /// <summary>Inside a step: the push it moves may start another, which must not take these steps.</summary>
+        public bool Stepping { get; private set; }
+
+        public object? Current { get; private set; }
+
+        public KnockbackSteps Begin(float pushPower)
         {
-            t += Time.DeltaTime / knockbackDuration;
-            knockbackPower = power * curveLib.KnockbackCurve.Evaluate(t);
-            characterController.Move(knockBackDir * knockbackPower * Time.DeltaTime);
-            yield return Wait.NextFrame;
+            power = pushPower;
+            t = 0f;
+            ended = false;
+            Current = null;
+            return this;
         }
-        EndKnockbackMove();
-        knockBackRoutine = null;
-        if (state == EEnemyState.KNOCKBACK)
-            state = EEnemyState.ACTIVE;
-        SetNavigation(true);
+
+        public bool MoveNext()
+        {
+            if (ended)
+                return false;
+            Stepping = true;
+            try
+            {
+                var e = enemy;
+                var mover = e.characterController;
+                if (t < 1f && e.state != EEnemyState.INACTIVE && mover != null && mover.Enabled)
+                {
+                    t += Time.DeltaTime / e.knockbackDuration;
+                    e.knockbackPower = power * e.curveLib.KnockbackCurve.Evaluate(t);
+                    mover.Move(e.knockBackDir * e.knockbackPower * Time.DeltaTime);
+                    Current = Wait.NextFrame;
+                    return true;
+                }
+                ended = true;
+                Current = null;
+                e.EndKnockbackMove();
+                e.knockBackRoutine = null;
+                if (e.state == EEnemyState.KNOCKBACK)
+                    e.state = EEnemyState.ACTIVE;
+                e.SetNavigation(true);
+                return false;
+            }
+            finally
+            {
+                Stepping = false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     public void CancelKnockback()

@@ -63,6 +63,31 @@ public sealed class KnockbackFreezeTests : IDisposable
     }
 
     [Fact]
+    public void Each_push_after_one_has_ended_runs_its_whole_course_in_the_routine_of_the_last()
+    {
+        var enemy = Pushable();
+        Routine? last = null;
+        for (var push = 0; push < 3; push++)
+        {
+            enemy.currentKnockbackResist = 0f;
+            var start = enemy.Transform.Position;
+            enemy.Knockback(Vector3.UnitX, 10f, 0.5f, 0f);
+            var routine = enemy.knockBackRoutine;
+            Assert.NotNull(routine);
+            if (last != null)
+                Assert.Same(last, routine);
+            last = routine;
+
+            _host.StepSeconds(0.7f);
+            Assert.Equal(Enemy.EEnemyState.ACTIVE, enemy.state);
+            Assert.False(routine!.IsRunning);
+            Assert.Null(enemy.knockBackRoutine);
+            // Power 10 on a flat curve for half a second, give or take the frame that ends it.
+            Assert.InRange(enemy.Transform.Position.X - start.X, 5f - 10f / 60f, 5f + 10f / 60f);
+        }
+    }
+
+    [Fact]
     public void Only_a_stronger_push_replaces_a_running_one_and_the_mover_ends_as_it_began()
     {
         var enemy = Pushable();
