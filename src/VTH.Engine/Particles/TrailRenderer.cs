@@ -29,8 +29,19 @@ public sealed class TrailRenderer : EffectComponent
     /// <summary>Points kept at most; the oldest go first.</summary>
     public int MaxPoints = 64;
 
+    /// <summary>
+    /// The kept points, a ring from <see cref="_first"/>. Its room grows by doubling as the trail needs it, up to
+    /// <see cref="MaxPoints"/>: a short streak behind a shot holds a dozen points, and every shot has its own trail.
+    /// </summary>
     [NonSerialized]
     private Vector3[] _points = [];
+
+    /// <summary>The <see cref="MaxPoints"/> the ring was made for; a change makes it anew, empty.</summary>
+    [NonSerialized]
+    private int _madeFor;
+
+    /// <summary>The ring's room when it is first made.</summary>
+    private const int FirstRoom = 8;
 
     [NonSerialized]
     private float[] _born = [];
@@ -80,10 +91,11 @@ public sealed class TrailRenderer : EffectComponent
     internal override void StepEffect(float dt)
     {
         var capacity = Math.Max(2, MaxPoints);
-        if (_points.Length != capacity)
+        if (_madeFor != capacity)
         {
-            _points = new Vector3[capacity];
-            _born = new float[capacity];
+            _madeFor = capacity;
+            _points = new Vector3[Math.Min(capacity, FirstRoom)];
+            _born = new float[_points.Length];
             Clear();
         }
         _clock += dt;
@@ -98,6 +110,8 @@ public sealed class TrailRenderer : EffectComponent
         if (_lastLeft is { } last && Vector3.DistanceSquared(last, here) < MinVertexDistance * MinVertexDistance)
             return;
         _lastLeft = here;
+        if (_count == _points.Length && _count < capacity)
+            GrowRing(Math.Min(capacity, _count * 2));
         if (_count == _points.Length)
         {
             _first = (_first + 1) % _points.Length;
@@ -109,18 +123,34 @@ public sealed class TrailRenderer : EffectComponent
         _count++;
     }
 
+    /// <summary>Moves the kept points, oldest first, into a bigger ring.</summary>
+    private void GrowRing(int room)
+    {
+        var points = new Vector3[room];
+        var born = new float[room];
+        for (var i = 0; i < _count; i++)
+        {
+            var k = (_first + i) % _points.Length;
+            points[i] = _points[k];
+            born[i] = _born[k];
+        }
+        _points = points;
+        _born = born;
+        _first = 0;
+    }
+
     internal override void DrawEffect()
     {
         if (Material == null)
             return;
-        if (_strip == null || _strip.Capacity != _points.Length + 1)
+        if (_strip == null)
         {
-            if (_strip != null)
-                RenderWorld.Remove(_strip);
             _strip = new LineStrip(Material, _points.Length + 1);
             _strip.UsePerPointValues();
             RenderWorld.Add(_strip);
         }
+        else
+            _strip.EnsureCapacity(_points.Length + 1);
         var strip = _strip;
         strip.Material = Material;
         strip.Count = 0;

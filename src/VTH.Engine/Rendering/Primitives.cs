@@ -66,8 +66,30 @@ public sealed class QuadBatch(RenderMaterial material, int capacity, QuadFacing 
 public sealed class LineStrip(RenderMaterial material, int capacity)
 {
     public RenderMaterial Material { get; set; } = material;
-    public Vector3[] Points { get; } = new Vector3[capacity];
+    public Vector3[] Points { get; private set; } = new Vector3[capacity];
     public int Capacity => Points.Length;
+
+    /// <summary>Makes room for at least this many points, keeping those set (and their widths and colours).</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity <= Points.Length)
+            return;
+        var points = Points;
+        Array.Resize(ref points, capacity);
+        Points = points;
+        if (PointWidths != null)
+        {
+            var widths = PointWidths;
+            Array.Resize(ref widths, capacity);
+            PointWidths = widths;
+        }
+        if (PointColors != null)
+        {
+            var colors = PointColors;
+            Array.Resize(ref colors, capacity);
+            PointColors = colors;
+        }
+    }
 
     private int _count;
 

@@ -46,6 +46,39 @@ public class EffectPartTests : ParticleFixture
         Assert.Equal(0, trail.PositionCount);
     }
 
+    [Theory]
+    [InlineData(64, 20)]
+    [InlineData(10, 10)]
+    [InlineData(5, 5)]
+    public void A_trail_keeps_its_points_in_order_as_its_room_grows_and_drops_the_oldest_at_its_most(int most, int kept)
+    {
+        var trail = new Node("shot").AddComponent<TrailRenderer>();
+        trail.Time = 10f;
+        trail.MinVertexDistance = 0.5f;
+        trail.Material = Glow;
+        trail.MaxPoints = most;
+        LineStrip? first = null;
+        for (var i = 0; i < 20; i++)
+        {
+            trail.Transform.Position = new Vector3(i, 0, 0);
+            Host.Step();
+            if (i == 2)
+                first = DrawnStrip();
+        }
+        Assert.Equal(kept, trail.PositionCount);
+        for (var i = 0; i < kept; i++)
+            Assert.Equal(20 - kept + i, trail.GetPosition(i).X);
+
+        // One strip all along, drawn from the head at the node back to the oldest point.
+        var strip = DrawnStrip();
+        Assert.Same(first, strip);
+        Assert.Equal(kept, strip.Count);
+        Assert.Equal(
+            Enumerable.Range(20 - kept, kept).Reverse().Select(x => (float)x),
+            strip.Points[..kept].Select(p => p.X)
+        );
+    }
+
     [Fact]
     public void A_line_in_local_space_follows_its_node_and_blends_its_colours_and_widths()
     {
