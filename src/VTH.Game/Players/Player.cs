@@ -552,6 +552,10 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
         light.Intensity = intensity;
     }
 
+    /// <summary>The strategy's arguments, filled afresh at every step; no strategy keeps them past its call.</summary>
+    [NonSerialized]
+    private BasePlayerMovement.MovementArgs? _moveArgs;
+
     /// <summary>Feeds the movement strategy for one physics step and counts the steps walked.</summary>
     public void Move()
     {
@@ -559,13 +563,8 @@ public partial class Player : Entity, ITriggerListener, ICollisionListener
         var forced = _moveControlType == EMoveControlType.FORCED;
         if (forced)
             speed = Math.Min(speed, ForcedMoveSpeedCap);
-        var args = new BasePlayerMovement.MovementArgs(
-            _moveControlType,
-            rawMoveInput,
-            speed,
-            forced ? forcedMoveDir : moveDir,
-            _gfxContainer
-        );
+        var args = _moveArgs ??= new BasePlayerMovement.MovementArgs(default, default, 0f, default, _gfxContainer);
+        args.Set(_moveControlType, rawMoveInput, speed, forced ? forcedMoveDir : moveDir, _gfxContainer);
         PlayerMovement!.UpdateMovement(args, out var modified);
         if (_moveControlType != EMoveControlType.FULL_CONTROL || inAir || modified.LengthSquared() <= 0.01f)
             return;

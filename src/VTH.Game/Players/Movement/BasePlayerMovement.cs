@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace VTH.Players;
 
 /// <summary>Sets the player's body velocity every physics step and decides where the model faces.</summary>
@@ -19,6 +21,16 @@ public abstract partial class BasePlayerMovement : IPlayerBehaviourComponent
         public Transform GFXTransform;
 
         public MovementArgs(
+            Player.EMoveControlType moveControlType,
+            Vector2 moveInput,
+            float moveSpeed,
+            Vector2 moveDir,
+            Transform gfxTransform
+        ) => Set(moveControlType, moveInput, moveSpeed, moveDir, gfxTransform);
+
+        /// <summary>Gives every field the step's value: the player fills one set of arguments at every step.</summary>
+        [MemberNotNull(nameof(GFXTransform))]
+        public void Set(
             Player.EMoveControlType moveControlType,
             Vector2 moveInput,
             float moveSpeed,
