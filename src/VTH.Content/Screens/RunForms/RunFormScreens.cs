@@ -361,7 +361,17 @@ public static partial class RunFormScreens
         form.stageMutatorViewContainer = Section("Stage", T("mutator.stage"), out form.stageMutatorContentContainer);
         var prefab = MutatorEntry(Kit.Box(rect, "Entry template"), "Entry");
         prefab.bypassSelectLogic = false;
-        prefab.RectTransform().Sized(100, 96, stretchWidth: true);
+        // As tall as its title and its lines of description, each entry made from it.
+        prefab.Node.AddComponent(
+            new KitRowFitsText
+            {
+                element = prefab.RectTransform().Sized(100, 96, stretchWidth: true),
+                text = prefab.description,
+                top = 40,
+                pad = Th.SmallGap + 4,
+                minHeight = 72,
+            }
+        );
         prefab.Node.SetActive(false);
         form.mutatorEntryPrefab = prefab;
         var back = IconBtn(rect, "Back", GameIcons.Back);

@@ -73,4 +73,36 @@ public sealed class KitFitTests
             Assert.Equal(height, plate.SizeDelta.Y);
         }
     }
+
+    [Fact]
+    public void A_list_row_is_as_tall_as_its_lines_of_text_and_never_less_than_its_least()
+    {
+        using var ui = new KitFixture();
+        var row = Kit.Box(ui.Root, "Row").AtTopLeft(0, 0, 300, 96);
+        var text = Kit.Text(row, "Words", "", Kit.Theme.Caption with { Wrap = true }, Kit.Theme.Text);
+        text.RectTransform.AtTopLeft(0, 40, 300, 200);
+        var fit = row.Node.AddComponent(
+            new KitRowFitsText
+            {
+                element = row.Sized(300, 96),
+                text = text,
+                top = 40,
+                pad = 12,
+                minHeight = 72,
+            }
+        );
+        // Without words the row keeps its least height; with them it is as tall as their lines.
+        ui.Host.Step();
+        Assert.Equal(72, fit.element.PreferredHeight);
+        float? oneLine = null;
+        foreach (var words in new[] { "Short.", string.Join(' ', Enumerable.Repeat("Several words that run on", 6)) })
+        {
+            text.Text = words;
+            ui.Host.Step();
+            Assert.Equal(MathF.Ceiling(40 + text.PreferredHeight + 12), fit.element.PreferredHeight);
+            Assert.Equal(fit.element.PreferredHeight, fit.element.MinHeight);
+            oneLine ??= fit.element.PreferredHeight;
+        }
+        Assert.True(fit.element.PreferredHeight > oneLine + 40, "the long words should wrap to several lines");
+    }
 }
