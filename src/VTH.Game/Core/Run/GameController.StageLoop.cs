@@ -126,9 +126,8 @@ public partial class GameController
         var resuming = runSettingsManager.IsMidRunSave;
         var saveData = runSettingsManager.MidRunSaveData;
         UpdateGameState(EGameState.LOADING);
-        // The first stage of the launch starts compiling the fight's code on a worker, so that a path first taken
-        // in the fight (the first choice screen, the first kill) does not compile its methods inside a frame.
-        CodeWarmup.Start(typeof(GameController).Assembly, typeof(Node).Assembly, typeof(AudioManager).Assembly);
+        // Started at the title screen; a stage entered without it (a test's, a resumed run's) starts it here.
+        StartCodeWarmup();
         uiManager.Splash?.SetSplashVisible(false, true);
         uiManager.ToggleLoadingScreen(false);
         yield return Wait.NextFrame;
@@ -241,6 +240,13 @@ public partial class GameController
 
     public void TransitionToShop(bool saveMidRun) =>
         uiManager.ShopScreen!.Show(skillCollectionManager, ShopSkillTypes, saveMidRun);
+
+    /// <summary>
+    /// Starts compiling the game's code on a worker, once per launch, so that a path first taken in a fight (the
+    /// first choice screen, the first kill) does not compile its methods inside a frame.
+    /// </summary>
+    public static void StartCodeWarmup() =>
+        CodeWarmup.Start(typeof(GameController).Assembly, typeof(Node).Assembly, typeof(AudioManager).Assembly);
 
     /// <summary>Loads the expansion's weapon templates; repeated at every stage and never released here.</summary>
     public IEnumerator PreloadDlcWeapons()

@@ -189,6 +189,8 @@ public partial class UISplashFormMobile : UIForm
     public void EnterTapToContinue()
     {
         Log("EnterTapToContinue");
+        // The title waits for the player: the code of the run is compiled meanwhile, on a worker.
+        GameController.StartCodeWarmup();
         _currentCanvas = _screenTapToContinue;
         if (fullTapSubscribed)
             return;
