@@ -117,7 +117,8 @@ public static partial class Physics
 
     // Each found collider's id in the high half and its place in the found list in the low half: sorting these
     // sorts by creation (ids are unique) without a read of a scattered collider at every comparison.
-    private static long[] _foundKeys = new long[256];
+    // Room for the hit boxes of a big crowd in a wide sphere from the start, so that a fight grows no new array.
+    private static long[] _foundKeys = new long[1024];
 
     private static int CopyFound(int count, Span<Collider> results)
     {
