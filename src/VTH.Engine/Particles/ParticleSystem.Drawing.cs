@@ -61,11 +61,12 @@ public sealed partial class ParticleSystem
         }
         else
         {
-            // The batch of the last frame while no batch has been replaced since and it has room, as the world's
-            // lookup would give it.
+            // The batch of the last frame while no batch has been replaced since, it is the page being filled and it
+            // has room, as the world's lookup would give it.
             var quads =
                 _lastQuads != null
                 && _lastQuadsAge == ParticleWorld.BatchAge
+                && _lastQuads.Filling
                 && ReferenceEquals(_lastQuadsMaterial, r.Material)
                 && _lastQuadsMode == r.Mode
                 && _lastQuads.Count + _count <= _lastQuads.Capacity

@@ -20,7 +20,8 @@ public static class ParticleWorld
 
     private static readonly List<ParticleSystem> Live = new();
     private static readonly List<EffectComponent> Parts = new();
-    private static readonly Dictionary<(RenderMaterial, ParticleRenderMode), QuadBatch> QuadBatches = new();
+    private static readonly Dictionary<(RenderMaterial, ParticleRenderMode), QuadPages> QuadBatches = new();
+    private static readonly List<QuadPages> QuadSets = new();
     private static readonly Dictionary<(Mesh, RenderMaterial), InstanceBatch> MeshBatches = new();
     private static readonly List<QuadBatch> QuadList = new();
     private static readonly List<InstanceBatch> MeshList = new();
@@ -282,6 +283,8 @@ public static class ParticleWorld
     {
         foreach (var b in QuadList)
             b.Count = 0;
+        foreach (var set in QuadSets)
+            set.Rewind();
         foreach (var b in MeshList)
             b.Count = 0;
         var cam = Camera.Main;
@@ -359,34 +362,106 @@ public static class ParticleWorld
     /// <summary>Counts the batch replacements and resets: a batch a system kept is the current one while this stands.</summary>
     internal static int BatchAge { get; private set; }
 
+    /// <summary>
+    /// The quads of one material and mode: pages drawn one after another, so that the quads of a frame keep their
+    /// order however many pages they fill. The first page doubles up to <see cref="PageRoom"/>; from then on a
+    /// frame that needs more takes the next page, made once, and the pages filled before are kept: a fight whose
+    /// particles climb no longer makes a batch twice the size and drops the old one at each doubling.
+    /// </summary>
+    private sealed class QuadPages(RenderMaterial material, QuadFacing facing)
+    {
+        public readonly List<QuadBatch> Pages = new();
+        public readonly RenderMaterial Material = material;
+        public readonly QuadFacing Facing = facing;
+
+        /// <summary>The page this frame's runs go into.</summary>
+        public int Filling;
+
+        public void Rewind()
+        {
+            if (Pages.Count == 0)
+                return;
+            Pages[Filling].Filling = false;
+            Filling = 0;
+            Pages[0].Filling = true;
+        }
+    }
+
+    /// <summary>Quads a page of particles holds once the first page has stopped doubling.</summary>
+    public const int PageRoom = 1024;
+
+    /// <summary>
+    /// The page that the next run of this many quads of the material and mode goes into, in drawing order: the one
+    /// being filled while the run fits, else the next. A run never straddles two pages.
+    /// </summary>
     internal static QuadBatch QuadsFor(RenderMaterial material, ParticleRenderMode mode, int extra)
     {
         var key = (material, mode);
-        if (QuadBatches.TryGetValue(key, out var batch) && batch.Count + extra <= batch.Capacity)
-            return batch;
-        var capacity = Math.Max(256, (batch?.Count ?? 0) + extra);
-        if (batch != null)
-            capacity = Math.Max(capacity, batch.Capacity * 2);
-        var facing = mode switch
+        if (!QuadBatches.TryGetValue(key, out var set))
         {
-            ParticleRenderMode.Stretched => QuadFacing.Stretched,
-            ParticleRenderMode.Ground => QuadFacing.Ground,
-            _ => QuadFacing.Billboard,
-        };
-        var grown = new QuadBatch(material, capacity, facing);
-        if (batch != null)
-        {
-            Array.Copy(batch.Quads, grown.Quads, batch.Count);
-            grown.Count = batch.Count;
-            Grown[batch] = grown;
-            BatchAge++;
-            RenderWorld.Remove(batch);
-            QuadList.Remove(batch);
+            var facing = mode switch
+            {
+                ParticleRenderMode.Stretched => QuadFacing.Stretched,
+                ParticleRenderMode.Ground => QuadFacing.Ground,
+                _ => QuadFacing.Billboard,
+            };
+            set = new QuadPages(material, facing);
+            QuadBatches[key] = set;
+            QuadSets.Add(set);
         }
-        QuadBatches[key] = grown;
-        QuadList.Add(grown);
-        RenderWorld.Add(grown);
+        var pages = set.Pages;
+        while (set.Filling < pages.Count)
+        {
+            var page = pages[set.Filling];
+            if (page.Count + extra <= page.Capacity)
+                return page;
+            // An empty page too small for the run, or the first page still doubling, is made bigger.
+            if (page.Count == 0 || page.Capacity < PageRoom && set.Filling == pages.Count - 1)
+                return Grow(set, set.Filling, Math.Max(page.Count + extra, Math.Min(PageRoom, page.Capacity * 2)));
+            page.Filling = false;
+            set.Filling++;
+            if (set.Filling < pages.Count)
+                pages[set.Filling].Filling = true;
+        }
+        var made = new QuadBatch(set.Material, Math.Max(pages.Count == 0 ? 256 : PageRoom, extra), set.Facing)
+        {
+            Filling = true,
+        };
+        set.Filling = pages.Count;
+        pages.Add(made);
+        Reorder(set);
+        return made;
+    }
+
+    /// <summary>Puts a bigger page in the place of one, with the quads written in it so far.</summary>
+    private static QuadBatch Grow(QuadPages set, int index, int capacity)
+    {
+        var batch = set.Pages[index];
+        var grown = new QuadBatch(set.Material, capacity, set.Facing) { Filling = batch.Filling };
+        Array.Copy(batch.Quads, grown.Quads, batch.Count);
+        grown.Count = batch.Count;
+        Grown[batch] = grown;
+        BatchAge++;
+        RenderWorld.Remove(batch);
+        QuadList.Remove(batch);
+        set.Pages[index] = grown;
+        Reorder(set);
         return grown;
+    }
+
+    /// <summary>A material's pages, changed, go to the end of the drawing order together, as a grown batch went.</summary>
+    private static void Reorder(QuadPages set)
+    {
+        foreach (var page in set.Pages)
+        {
+            RenderWorld.Remove(page);
+            QuadList.Remove(page);
+        }
+        foreach (var page in set.Pages)
+        {
+            QuadList.Add(page);
+            RenderWorld.Add(page);
+        }
     }
 
     internal static InstanceBatch MeshesFor(Mesh mesh, RenderMaterial material, int extra)
@@ -457,6 +532,7 @@ public static class ParticleWorld
             p.EffectSlot = -1;
         Parts.Clear();
         QuadBatches.Clear();
+        QuadSets.Clear();
         MeshBatches.Clear();
         BatchAge++;
         QuadList.Clear();

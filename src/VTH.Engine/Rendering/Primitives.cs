@@ -52,6 +52,9 @@ public sealed class QuadBatch(RenderMaterial material, int capacity, QuadFacing 
 
     public bool Visible { get; set; } = true;
 
+    /// <summary>The page of its material that the particles' runs go into now (a system may keep only that one).</summary>
+    internal bool Filling;
+
     /// <summary>Appends a quad; false when the batch is full.</summary>
     public bool Add(in Quad quad)
     {

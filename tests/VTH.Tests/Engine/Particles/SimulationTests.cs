@@ -215,7 +215,7 @@ public class SimulationTests : ParticleFixture
     }
 
     [Fact]
-    public void Thousands_of_particles_step_and_draw_into_one_batch_per_material_without_allocating()
+    public void Thousands_of_particles_step_and_draw_into_the_pages_of_their_material_without_allocating()
     {
         var systems = new List<ParticleSystem>();
         for (var i = 0; i < 8; i++)
@@ -236,8 +236,10 @@ public class SimulationTests : ParticleFixture
         Host.Step(30);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(ParticleWorld.LiveParticles > 4000, $"{ParticleWorld.LiveParticles}");
-        Assert.Single(ParticleWorld.QuadBatchList);
-        Assert.Equal(ParticleWorld.LiveParticles, ParticleWorld.QuadBatchList[0].Count);
+        var pages = ParticleWorld.QuadBatchList;
+        Assert.All(pages, page => Assert.Same(pages[0].Material, page.Material));
+        Assert.Equal(ParticleWorld.LiveParticles, pages.Sum(page => page.Count));
+        Assert.All(pages.SkipLast(1), page => Assert.Equal(ParticleWorld.PageRoom, page.Capacity));
         Assert.True(allocated < 1024, $"{allocated} bytes");
     }
 

@@ -158,7 +158,8 @@ public class StepOrderTests : ParticleFixture
     public void A_batch_that_grows_while_the_systems_take_their_runs_gets_every_quad_in_order(int scale)
     {
         // At scale 1 the frame's few particles are written system by system as each takes its run; at 4 a step
-        // leaves more than 4,096, so the runs are taken first and written afterwards, shared out.
+        // leaves more than 4,096, so the runs are taken first and written afterwards, shared out. Either way they
+        // fill more than a page: the pages, drawn in turn, hold every quad in order, each system's run in one page.
         var systems = new List<ParticleSystem>();
         for (var i = 0; i < 30; i++)
         {
@@ -174,19 +175,25 @@ public class StepOrderTests : ParticleFixture
         }
         void Check(int each)
         {
-            var batch = Assert.Single(ParticleWorld.QuadBatchList);
-            Assert.Equal(each * systems.Count, batch.Count);
-            for (var n = 0; n < batch.Count; n++)
-                Assert.Equal(new Vector3(n / each, n % each, 0f), batch.Quads[n].Position);
+            var pages = ParticleWorld.QuadBatchList;
+            Assert.True(pages.Count > 1);
+            Assert.All(pages, page => Assert.Equal(0, page.Count % each));
+            var drawn = pages.SelectMany(page => page.Quads[..page.Count]).ToList();
+            Assert.Equal(each * systems.Count, drawn.Count);
+            for (var n = 0; n < drawn.Count; n++)
+                Assert.Equal(new Vector3(n / each, n % each, 0f), drawn[n].Position);
         }
         // The first systems take their runs in a batch of 256 that later ones outgrow in the same pass.
         Add(40 * scale);
         Host.Step();
         Check(40 * scale);
+        var filled = ParticleWorld.QuadBatchList.ToList();
         // Each system now keeps the batch it drew into; this frame outgrows it again partway through.
         Add(30 * scale);
         Host.Step();
         Check(70 * scale);
+        // The full pages were kept and more pages follow them; none was made again bigger.
+        Assert.Equal(filled.SkipLast(1), ParticleWorld.QuadBatchList.Take(filled.Count - 1));
         ParticleWorld.DrawAll();
         Check(70 * scale);
     }
