@@ -216,7 +216,7 @@ internal static class Shaders
             float plateHash = hash(first ? hc.xy : hc.zw + 0.5);
             // 0.5 at the plate's middle, 0 on its rim.
             float inner = 0.5 - max(dot(hq, hs * 0.5), hq.x);
-            float crack = (0.012 + 0.055 * heat) * (0.5 + plateHash);
+            float crack = (0.012 + 0.055 * heat) * (0.5 + plateHash) * (1.0 + u_MatParams.y);
             float molten = 1.0 - smoothstep(0.0, crack, inner);
             // Now and then a plate has sunk in the hottest stretches, leaving an open pool.
             molten = max(molten, step(0.93, plateHash) * smoothstep(0.55, 0.85, heat));

@@ -39,7 +39,8 @@ public enum ShaderKind
 
     /// <summary>
     /// Lit plates of crust over glowing lava, drawn in the world's own plane: the colour is the crust's, the emission
-    /// the lava's (its hottest core brighter and yellower), parameters x the plates per world unit. The vertex colour's
+    /// the lava's (its hottest core brighter and yellower), parameters x the plates per world unit and y how much
+    /// wider than on still hot rock the cracks open (0 as they stand, 1 twice as wide). The vertex colour's
     /// red is the heat: where it falls to 0 the cracks close and the glow dies.
     /// </summary>
     Lava,

@@ -267,8 +267,17 @@ public static partial class RenderWorld
                 var i = r.IndexInChunk;
                 r.FillInstance(world, ref chunk.Instances[i]);
                 chunk.Bounds[i] = bounds;
-                chunk.Shadows[i] = r.CastsShadow;
-                chunk.Layers[i] = r.NodeLayer;
+                // These seldom change, and their neighbours in the chunk's arrays are often measured on other
+                // threads: a write of the same value would still take the line from them.
+                var shadows = r.CastsShadow;
+                if (chunk.Shadows[i] != shadows)
+                    chunk.Shadows[i] = shadows;
+                var shadowRadius = r.ShadowRadius;
+                if (chunk.ShadowRadii[i] != shadowRadius)
+                    chunk.ShadowRadii[i] = shadowRadius;
+                var layer = r.NodeLayer;
+                if (chunk.Layers[i] != layer)
+                    chunk.Layers[i] = layer;
                 return StoredInPlace;
             }
         }
@@ -355,7 +364,7 @@ public static partial class RenderWorld
                 groups[g].Add(instances[i]);
                 visible++;
                 if (chunk.Shadows[i])
-                    AddShadow(shadows, chunk.Owners[i], bounds[i]);
+                    AddShadow(shadows, chunk.ShadowRadii[i], bounds[i]);
             }
         }
         VisibleChunks = visibleChunks;
@@ -363,9 +372,9 @@ public static partial class RenderWorld
         frame.Version++;
     }
 
-    private static void AddShadow(DrawGroup shadows, MeshRenderer r, in BoundingBox b)
+    private static void AddShadow(DrawGroup shadows, float shadowRadius, in BoundingBox b)
     {
-        var radius = r.ShadowRadius > 0f ? r.ShadowRadius : MathF.Max(b.Extents.X, b.Extents.Z) * 1.15f;
+        var radius = shadowRadius > 0f ? shadowRadius : MathF.Max(b.Extents.X, b.Extents.Z) * 1.15f;
         var plane = RenderSettings.ShadowPlaneHeight;
         var height = MathF.Max(0f, b.Min.Y - plane);
         var fade = 1f - MathF.Min(1f, height / ShadowFadeHeight);

@@ -207,6 +207,9 @@ public static partial class RenderWorld
         public BoundingBox[] Bounds = new BoundingBox[16];
         public int[] Groups = new int[16];
         public bool[] Shadows = new bool[16];
+
+        /// <summary>Each caster's blob radius, kept here so that the cull reads no renderer.</summary>
+        public float[] ShadowRadii = new float[16];
         public int[] Layers = new int[16];
         public bool[] Seen = new bool[16];
         public int Count;
@@ -250,6 +253,7 @@ public static partial class RenderWorld
             Array.Resize(ref Bounds, size);
             Array.Resize(ref Groups, size);
             Array.Resize(ref Shadows, size);
+            Array.Resize(ref ShadowRadii, size);
             Array.Resize(ref Layers, size);
             Array.Resize(ref Seen, size);
         }
@@ -266,6 +270,7 @@ public static partial class RenderWorld
             Trade(ref Bounds, ref other.Bounds, n);
             Trade(ref Groups, ref other.Groups, n);
             Trade(ref Shadows, ref other.Shadows, n);
+            Trade(ref ShadowRadii, ref other.ShadowRadii, n);
             Trade(ref Layers, ref other.Layers, n);
             Trade(ref Seen, ref other.Seen, n);
         }
@@ -290,6 +295,7 @@ public static partial class RenderWorld
                 Bounds[i] = Bounds[last];
                 Groups[i] = Groups[last];
                 Shadows[i] = Shadows[last];
+                ShadowRadii[i] = ShadowRadii[last];
                 Layers[i] = Layers[last];
                 Seen[i] = Seen[last];
                 Owners[i].IndexInChunk = i;
@@ -305,6 +311,7 @@ public static partial class RenderWorld
             Bounds[i] = r.WorldBounds;
             Groups[i] = r.GroupIndex;
             Shadows[i] = r.CastsShadow;
+            ShadowRadii[i] = r.ShadowRadius;
             Layers[i] = r.NodeLayer;
         }
     }

@@ -155,9 +155,11 @@ public static class HazardTemplates
                     * Matrix4x4.CreateRotationY(yaw)
             );
         }
+        // The vines are dark, barky stems with a blush of the accent; the thorns on them carry the crimson.
+        var stem = Color.Lerp(palette.RockSide, palette.Accent, 0.3f);
         for (var i = 0; i < 3; i++)
             b.Add(
-                Shapes.Cylinder(0.56f, 0.09f, palette.Accent.Shade(0.7f), 8).Jitter(0.03f, 13 + i),
+                Shapes.Cylinder(0.54f, 0.07f, stem, 8).Jitter(0.04f, 13 + i).ShadeByFacing(1.15f, 0.8f, 0.5f),
                 Matrix4x4.CreateRotationZ(0.15f * (i - 1)) * At(0, 0.3f + 0.3f * i, 0)
             );
         Renderer(vines, "Vines", b.Build("red-vine"), PropMaterial);

@@ -99,6 +99,14 @@ public static partial class LevelTemplates
     /// <summary>What rises out of a biome's void beyond the cave's edge: its glowing piece and its rock spire.</summary>
     public static string AbyssOf(string biome, string kind) => $"levels/abyss/{biome}-{kind}";
 
+    /// <summary>Lava running over the edge: small rafts of crust afloat on wide, bright streams.</summary>
+    private static readonly RenderMaterial LavaTongueMaterial = new(ShaderKind.Lava, "Lava tongue")
+    {
+        Color = new Vector4(0.05f, 0.036f, 0.03f, 1f),
+        Emission = new Vector3(2.2f, 0.42f, 0.05f),
+        Parameters = new Vector4(2.6f, 3f, 0f, 0f),
+    };
+
     private static readonly RenderMaterial AbyssGlowMaterial = new(ShaderKind.Emissive, "Abyss glow");
 
     /// <summary>
@@ -216,7 +224,7 @@ public static partial class LevelTemplates
         model.CastsShadow = false;
         tile.modelTransform = model.Transform;
         var lava = Child(root, "Lava");
-        var tongue = Renderer(lava, "Tongue", Floor.LavaTongue(), GlowMaterial);
+        var tongue = Renderer(lava, "Tongue", Floor.LavaTongue(), LavaTongueMaterial);
         tongue.CastsShadow = false;
         tile.lavaTransform = lava.Transform;
         tile.lavaToScale = [tongue.Transform];

@@ -195,6 +195,31 @@ public class DrawListTests
         var near = s0.World.Translation.X == 0 ? s0 : s1;
         var far = s0.World.Translation.X == 0 ? s1 : s0;
         Assert.True(near.Color.W > far.Color.W && far.Color.W > 0f);
+
+        // A set radius replaces the bounds' width, and the shadow follows a change of it whether or not the caster
+        // moves; a caster standing on the shadow plane gets a disc twice its radius across.
+        float Across()
+        {
+            var under = standing.Transform.Position;
+            foreach (var s in shadows.Instances)
+                if (Vector2.Distance(new(s.World.M41, s.World.M43), new(under.X, under.Z)) < 0.01f)
+                    return s.World.M11;
+            throw new InvalidOperationException("no shadow under the standing cube");
+        }
+        var fromBounds = Across();
+        standing.ShadowRadius = 2f;
+        host.Step();
+        Assert.Equal(4f, Across(), 4);
+        standing.Transform.Position += new Vector3(0.25f, 0f, 0f);
+        host.Step();
+        Assert.Equal(4f, Across(), 4);
+        standing.ShadowRadius = 0.75f;
+        standing.Transform.Position += new Vector3(0.25f, 0f, 0f);
+        host.Step();
+        Assert.Equal(1.5f, Across(), 4);
+        standing.ShadowRadius = 0f;
+        host.Step();
+        Assert.Equal(fromBounds, Across(), 4);
     }
 
     [Fact]
