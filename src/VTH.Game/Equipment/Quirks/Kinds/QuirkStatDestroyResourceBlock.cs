@@ -15,10 +15,9 @@ public partial class QuirkStatDestroyResourceBlock : AQuirkStatMod
 }
 
 /// <summary>Adds a stack of the quirk's modifiers at every qualifying mined block.</summary>
-public partial class QHandlerStatDestroyResourceBlock : AQHandlerStatMod
+public partial class QHandlerStatDestroyResourceBlock : AQHandlerStackingStatMod
 {
     private QuirkStatDestroyResourceBlock destroyResourceBlockData;
-    private int currentStacks;
 
     public QHandlerStatDestroyResourceBlock(QuirkStatDestroyResourceBlock data, ERarity rarity)
         : base(data, rarity)
@@ -42,27 +41,5 @@ public partial class QHandlerStatDestroyResourceBlock : AQHandlerStatMod
         )
             return;
         AddStack();
-    }
-
-    public override void SaveValuesToMidRunSave(Dictionary<string, object?> values)
-    {
-        base.SaveValuesToMidRunSave(values);
-        values["currentStacks"] = currentStacks;
-    }
-
-    /// <summary>The saved stacks come back as one scaled set of modifiers.</summary>
-    public override void RestoreValuesFromMidRunSave(Dictionary<string, object?> values)
-    {
-        base.RestoreValuesFromMidRunSave(values);
-        if (!values.TryGetValue("currentStacks", out var saved) || saved == null)
-            return;
-        currentStacks = Convert.ToInt32(saved, System.Globalization.CultureInfo.InvariantCulture);
-        player?.Stats.AddScaledMods(statMods, currentStacks);
-    }
-
-    private void AddStack()
-    {
-        currentStacks++;
-        player?.Stats.AddMods(statMods);
     }
 }

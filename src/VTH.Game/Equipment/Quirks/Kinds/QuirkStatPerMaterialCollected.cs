@@ -15,10 +15,9 @@ public partial class QuirkStatPerMaterialCollected : AQuirkStatMod
 }
 
 /// <summary>Adds a stack of the quirk's modifiers per qualifying pickup.</summary>
-public partial class QHandlerStatPerMaterialCollected : AQHandlerStatMod
+public partial class QHandlerStatPerMaterialCollected : AQHandlerStackingStatMod
 {
     private bool isLifeCrystal;
-    private int currentStacks;
 
     public QHandlerStatPerMaterialCollected(QuirkStatPerMaterialCollected data, ERarity rarity)
         : base(data, rarity)
@@ -43,26 +42,4 @@ public partial class QHandlerStatPerMaterialCollected : AQHandlerStatMod
     }
 
     private void OnPlayerLifeCrystalPickup(PlayerLifeCrystalPickupArgs args) => AddStack();
-
-    public override void SaveValuesToMidRunSave(Dictionary<string, object?> values)
-    {
-        base.SaveValuesToMidRunSave(values);
-        values["currentStacks"] = currentStacks;
-    }
-
-    /// <summary>The saved stacks come back as one scaled set of modifiers.</summary>
-    public override void RestoreValuesFromMidRunSave(Dictionary<string, object?> values)
-    {
-        base.RestoreValuesFromMidRunSave(values);
-        if (!values.TryGetValue("currentStacks", out var saved) || saved == null)
-            return;
-        currentStacks = Convert.ToInt32(saved, System.Globalization.CultureInfo.InvariantCulture);
-        player?.Stats.AddScaledMods(statMods, currentStacks);
-    }
-
-    private void AddStack()
-    {
-        currentStacks++;
-        player?.Stats.AddMods(statMods);
-    }
 }

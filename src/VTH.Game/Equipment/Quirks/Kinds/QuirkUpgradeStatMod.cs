@@ -27,10 +27,8 @@ public partial class QuirkUpgradeStatMod : AQuirkStatMod
 }
 
 /// <summary>Adds a stack of the quirk's modifiers whenever an upgrade of the trigger stat is taken.</summary>
-public partial class AQHandlerUpgradeStatMod : AQHandlerStatMod
+public partial class AQHandlerUpgradeStatMod : AQHandlerStackingStatMod
 {
-    private int currentStacks;
-
     public AQHandlerUpgradeStatMod(QuirkUpgradeStatMod data, ERarity rarity)
         : base(data, rarity) => CoreGameEvents.OnUpgradeSelected += OnUpgradeSelected;
 
@@ -44,27 +42,5 @@ public partial class AQHandlerUpgradeStatMod : AQHandlerStatMod
         var trigger = ((QuirkUpgradeStatMod)data).TriggerStatType;
         if (Array.Exists(mods, m => m.StatType == trigger))
             AddStack();
-    }
-
-    public override void SaveValuesToMidRunSave(Dictionary<string, object?> values)
-    {
-        base.SaveValuesToMidRunSave(values);
-        values["currentStacks"] = currentStacks;
-    }
-
-    /// <summary>The saved stacks come back as one scaled set of modifiers.</summary>
-    public override void RestoreValuesFromMidRunSave(Dictionary<string, object?> values)
-    {
-        base.RestoreValuesFromMidRunSave(values);
-        if (!values.TryGetValue("currentStacks", out var saved) || saved == null)
-            return;
-        currentStacks = Convert.ToInt32(saved, System.Globalization.CultureInfo.InvariantCulture);
-        player?.Stats.AddScaledMods(statMods, currentStacks);
-    }
-
-    private void AddStack()
-    {
-        currentStacks++;
-        player?.Stats.AddMods(statMods);
     }
 }
