@@ -67,47 +67,34 @@ public partial class EnemyBehaviourPatrolPattern : BaseEnemyBehaviour
         }
     }
 
-    public void SetHorizontalLine()
+    public void SetHorizontalLine() => SetLine(Vector3.UnitX, 20f, 20f);
+
+    /// <summary>The camera looks down, so the horizontal part is short and the start comes closer with the pitch.</summary>
+    public void SetVerticalLine() => SetLine(Vector3.UnitZ, 18.75f, 25f);
+
+    /// <summary>
+    /// Along the camera's own axis, normalised before its height is dropped: half the time forwards from
+    /// <paramref name="behind"/> units behind the player, else backwards from <paramref name="ahead"/> units ahead;
+    /// the start is scattered by up to 2 units, on the ground.
+    /// </summary>
+    private void SetLine(Vector3 cameraAxis, float behind, float ahead)
     {
         var r = cameraController.Transform.Rotation;
         var p = owner.Player.position;
         var u = Rng.Global.Value;
         var c = Rng.Global.InsideUnitCircle;
-        var a3 = Normalized(Vector3.Transform(Vector3.UnitX, r));
+        var a3 = Normalized(Vector3.Transform(cameraAxis, r));
         var a = new Vector3(a3.X, 0f, a3.Z);
         Vector3 start;
         if (u < 0.5f)
         {
             dir = a;
-            start = p - 20f * a;
+            start = p - behind * a;
         }
         else
         {
             dir = -a;
-            start = p + 20f * a;
-        }
-        Place(new Vector3(start.X + 2f * c.X, 0f, start.Z + 2f * c.Y));
-    }
-
-    /// <summary>The camera looks down, so the horizontal part is short and the start comes closer with the pitch.</summary>
-    public void SetVerticalLine()
-    {
-        var r = cameraController.Transform.Rotation;
-        var p = owner.Player.position;
-        var u = Rng.Global.Value;
-        var c = Rng.Global.InsideUnitCircle;
-        var f = Normalized(Vector3.Transform(Vector3.UnitZ, r));
-        var h = new Vector3(f.X, 0f, f.Z);
-        Vector3 start;
-        if (u < 0.5f)
-        {
-            dir = h;
-            start = p - 18.75f * h;
-        }
-        else
-        {
-            dir = -h;
-            start = p + 25f * h;
+            start = p + ahead * a;
         }
         Place(new Vector3(start.X + 2f * c.X, 0f, start.Z + 2f * c.Y));
     }
