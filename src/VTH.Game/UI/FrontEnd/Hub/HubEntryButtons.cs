@@ -2,74 +2,29 @@ using System.Globalization;
 
 namespace VTH.UI;
 
-/// <summary>The hub's mission-road entry with the total mission points.</summary>
-public partial class UICampaignSetButton : UIButton
+/// <summary>
+/// A hub entry that hands its click, selection and deselection to the page that set it up. An entry that can be locked
+/// takes no click while it is unavailable.
+/// </summary>
+public abstract class UIHubEntryButton : UIButton
 {
     protected Action? onClickCallback;
     protected Action? onSelectCallback;
     protected Action? onDeselectCallback;
-    public Label nameText;
-    public Label progressText;
 
-    public void Setup(Action? onClick, Action? onSelect, Action? onDeselect, int totalPoints)
+    /// <summary>The mission road's entry is never locked, so it takes every click.</summary>
+    protected virtual bool TakesClicksWhileUnavailable => true;
+
+    protected void SetCallbacks(Action? onClick, Action? onSelect, Action? onDeselect)
     {
         onClickCallback = onClick;
         onSelectCallback = onSelect;
         onDeselectCallback = onDeselect;
-        progressText.Text = totalPoints.ToString(CultureInfo.InvariantCulture);
     }
 
     public override void OnButtonClick()
     {
-        base.OnButtonClick();
-        onClickCallback?.Invoke();
-    }
-
-    public override void OnSelect(UiEventData data)
-    {
-        base.OnSelect(data);
-        onSelectCallback?.Invoke();
-    }
-
-    public override void OnDeselect(UiEventData data)
-    {
-        base.OnDeselect(data);
-        onDeselectCallback?.Invoke();
-    }
-}
-
-/// <summary>The hub's mastery and anomaly entries, with their points and a lock.</summary>
-public partial class UISetProgressButton : UIButton
-{
-    protected Action? onClickCallback;
-    protected Action? onSelectCallback;
-    protected Action? onDeselectCallback;
-    public Node? lockedGroup;
-    public Node? unlockedGroup;
-    public Label progressText;
-
-    public void Setup(Action? onClick, Action? onSelect, Action? onDeselect, int totalPoints, bool available)
-    {
-        onClickCallback = onClick;
-        onSelectCallback = onSelect;
-        onDeselectCallback = onDeselect;
-        progressText.Text = totalPoints.ToString(CultureInfo.InvariantCulture);
-        SetAvailability(available);
-    }
-
-    /// <summary>On phones a locked entry keeps its locked look but still takes a tap, which shows what opens it.</summary>
-    public override void SetAvailability(bool available)
-    {
-        base.SetAvailability(available);
-        lockedGroup?.SetActive(!available);
-        unlockedGroup?.SetActive(available);
-        if (PlatformUtils.IS_MOBILE)
-            isAvailable = true;
-    }
-
-    public override void OnButtonClick()
-    {
-        if (!isAvailable)
+        if (!isAvailable && !TakesClicksWhileUnavailable)
             return;
         base.OnButtonClick();
         onClickCallback?.Invoke();
@@ -88,12 +43,49 @@ public partial class UISetProgressButton : UIButton
     }
 }
 
-/// <summary>The hub's daily and weekly entries, with completions and the bonus mark.</summary>
-public partial class UIFixedRunButton : UIButton
+/// <summary>The hub's mission-road entry with the total mission points.</summary>
+public partial class UICampaignSetButton : UIHubEntryButton
 {
-    protected Action? onClickCallback;
-    protected Action? onSelectCallback;
-    protected Action? onDeselectCallback;
+    public Label nameText;
+    public Label progressText;
+
+    public void Setup(Action? onClick, Action? onSelect, Action? onDeselect, int totalPoints)
+    {
+        SetCallbacks(onClick, onSelect, onDeselect);
+        progressText.Text = totalPoints.ToString(CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>The hub's mastery and anomaly entries, with their points and a lock.</summary>
+public partial class UISetProgressButton : UIHubEntryButton
+{
+    public Node? lockedGroup;
+    public Node? unlockedGroup;
+    public Label progressText;
+
+    public void Setup(Action? onClick, Action? onSelect, Action? onDeselect, int totalPoints, bool available)
+    {
+        SetCallbacks(onClick, onSelect, onDeselect);
+        progressText.Text = totalPoints.ToString(CultureInfo.InvariantCulture);
+        SetAvailability(available);
+    }
+
+    /// <summary>On phones a locked entry keeps its locked look but still takes a tap, which shows what opens it.</summary>
+    public override void SetAvailability(bool available)
+    {
+        base.SetAvailability(available);
+        lockedGroup?.SetActive(!available);
+        unlockedGroup?.SetActive(available);
+        if (PlatformUtils.IS_MOBILE)
+            isAvailable = true;
+    }
+
+    protected override bool TakesClicksWhileUnavailable => false;
+}
+
+/// <summary>The hub's daily and weekly entries, with completions and the bonus mark.</summary>
+public partial class UIFixedRunButton : UIHubEntryButton
+{
     public Node? sideLockedGroup;
     public Node? sideGroup;
     public Label? completedCounter;
@@ -110,9 +102,7 @@ public partial class UIFixedRunButton : UIButton
         int completedCount
     )
     {
-        onClickCallback = onClick;
-        onSelectCallback = onSelect;
-        onDeselectCallback = onDeselect;
+        SetCallbacks(onClick, onSelect, onDeselect);
         sideLockedGroup?.SetActive(false);
         sideGroup?.SetActive(true);
         if (completedCounter != null)
@@ -144,25 +134,7 @@ public partial class UIFixedRunButton : UIButton
         isLocked = !available;
     }
 
-    public override void OnButtonClick()
-    {
-        if (!isAvailable)
-            return;
-        base.OnButtonClick();
-        onClickCallback?.Invoke();
-    }
-
-    public override void OnSelect(UiEventData data)
-    {
-        base.OnSelect(data);
-        onSelectCallback?.Invoke();
-    }
-
-    public override void OnDeselect(UiEventData data)
-    {
-        base.OnDeselect(data);
-        onDeselectCallback?.Invoke();
-    }
+    protected override bool TakesClicksWhileUnavailable => false;
 }
 
 /// <summary>A challenge set as a button: its title, its progress and a lock; the hub, mastery and anomaly pages use it.</summary>
