@@ -39,10 +39,10 @@ public static class LayoutRebuilder
         _rebuilding++;
         try
         {
-            CalculateHorizontal(rect);
-            SetHorizontal(rect);
-            CalculateVertical(rect);
-            SetVertical(rect);
+            Calculate(rect, vertical: false);
+            Set(rect, vertical: false);
+            Calculate(rect, vertical: true);
+            Set(rect, vertical: true);
         }
         finally
         {
@@ -74,58 +74,46 @@ public static class LayoutRebuilder
         return false;
     }
 
-    private static void CalculateHorizontal(RectTransform rect)
+    /// <summary>Measures one axis bottom-up: every child before its parent.</summary>
+    private static void Calculate(RectTransform rect, bool vertical)
     {
         if (!rect.Node.ActiveSelf)
             return;
         foreach (var child in rect.Node.Transform.ChildList)
             if (child.Node.GetComponent<RectTransform>() is { } r)
-                CalculateHorizontal(r);
+                Calculate(r, vertical);
         foreach (var c in rect.Node.ComponentList)
             if (c is ILayoutElement e && c.Enabled)
-                e.CalculateLayoutInputHorizontal();
+            {
+                if (vertical)
+                    e.CalculateLayoutInputVertical();
+                else
+                    e.CalculateLayoutInputHorizontal();
+            }
     }
 
-    private static void CalculateVertical(RectTransform rect)
-    {
-        if (!rect.Node.ActiveSelf)
-            return;
-        foreach (var child in rect.Node.Transform.ChildList)
-            if (child.Node.GetComponent<RectTransform>() is { } r)
-                CalculateVertical(r);
-        foreach (var c in rect.Node.ComponentList)
-            if (c is ILayoutElement e && c.Enabled)
-                e.CalculateLayoutInputVertical();
-    }
-
-    private static void SetHorizontal(RectTransform rect)
+    /// <summary>Sets one axis top-down: a node sizes itself, then its layout places its children, then they go on.</summary>
+    private static void Set(RectTransform rect, bool vertical)
     {
         if (!rect.Node.ActiveSelf)
             return;
         foreach (var c in rect.Node.ComponentList)
             if (c is ILayoutSelfController s && c.Enabled)
-                s.SetLayoutHorizontal();
+                SetAxis(s, vertical);
         foreach (var c in rect.Node.ComponentList)
             if (c is ILayoutController l and not ILayoutSelfController && c.Enabled)
-                l.SetLayoutHorizontal();
+                SetAxis(l, vertical);
         foreach (var child in rect.Node.Transform.ChildList)
             if (child.Node.GetComponent<RectTransform>() is { } r)
-                SetHorizontal(r);
+                Set(r, vertical);
     }
 
-    private static void SetVertical(RectTransform rect)
+    private static void SetAxis(ILayoutController controller, bool vertical)
     {
-        if (!rect.Node.ActiveSelf)
-            return;
-        foreach (var c in rect.Node.ComponentList)
-            if (c is ILayoutSelfController s && c.Enabled)
-                s.SetLayoutVertical();
-        foreach (var c in rect.Node.ComponentList)
-            if (c is ILayoutController l and not ILayoutSelfController && c.Enabled)
-                l.SetLayoutVertical();
-        foreach (var child in rect.Node.Transform.ChildList)
-            if (child.Node.GetComponent<RectTransform>() is { } r)
-                SetVertical(r);
+        if (vertical)
+            controller.SetLayoutVertical();
+        else
+            controller.SetLayoutHorizontal();
     }
 
     private static void Reset()
