@@ -53,11 +53,14 @@ public static partial class RunFormScreens
             new KitFitHeight
             {
                 pad = Th.Pad + U,
-                minHeight = 320,
+                minHeight = RowsSubviewLeastHeight,
                 target = plate.Parent,
             }
         );
     }
+
+    /// <summary>The least height of a subview of rows: its title, its back button and a row or two.</summary>
+    private const float RowsSubviewLeastHeight = 224;
 
     /// <summary>
     /// An item's button, with an accent frame round it that shows only while keys or a pad stand on it (faintly
@@ -528,6 +531,16 @@ public static partial class RunFormScreens
         Kit.Stack<VerticalLayoutGroup>(resources, U, default).ForceExpandWidth = true;
         FitToRows(form.resourcesInfoForm, resources);
         form.resourcesContent = resources;
+        // A row shows only for what was gathered: before anything is, a line says so.
+        var nothingHauled = Text(
+            Kit.Box(form.resourcesInfoForm, "Nothing hauled").AtTopLeft(240, 120, 720, 40),
+            "Text",
+            Th.Body,
+            Th.Muted,
+            T("pause.nothing_hauled")
+        );
+        nothingHauled.Alignment = HorizontalAlign.Center;
+        form.resourcesInfoForm.Node.AddComponent(new KitEmptyNote { rows = resources, note = nothingHauled.Node });
         form.resourcePrefab = ResourceRow(Kit.Box(rect, "Resource template"), "Resource");
         form.resourcePrefab.Node.SetActive(false);
         var (artifactView, artifactBack) = Subview(rect, "Artifact subview", T("pause.artifacts"));

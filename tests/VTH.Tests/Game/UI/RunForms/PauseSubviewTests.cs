@@ -42,6 +42,13 @@ public sealed class PauseSubviewTests : IDisposable
             _f.Wait(0.6f);
             Assert.True(view.Node.ActiveInHierarchy, view.Node.Name);
             Assert.False(pause.mainContentContainer.Node.ActiveInHierarchy);
+            if (view == pause.resourcesInfoForm)
+            {
+                // Nothing gathered yet: no row shows, and a line says so.
+                var labels = new List<Label>();
+                view.Node.GetComponentsInChildren(labels);
+                Assert.Contains(labels, l => l.Text == "Nothing hauled yet.");
+            }
             UIManager.InvokeConsumableBackAction();
             _f.Wait(0.6f);
             Assert.False(view.Node.ActiveInHierarchy);
