@@ -21,7 +21,6 @@ public static class CodeWarmup
         | BindingFlags.Static;
 
     private static Thread? worker;
-    private static volatile bool stopping;
     private static int prepared;
 
     /// <summary>Methods compiled (or found compiled) by the warm-up so far.</summary>
@@ -38,8 +37,7 @@ public static class CodeWarmup
     {
         if (worker != null)
             return;
-        stopping = false;
-        var thread = new Thread(() => Run(assemblies))
+        var thread = new Thread(() => RunInBackground(assemblies))
         {
             IsBackground = true,
             Name = "Code warm-up",
@@ -49,27 +47,31 @@ public static class CodeWarmup
         thread.Start();
     }
 
-    /// <summary>Asks a running warm-up to stop after the method it is compiling.</summary>
-    public static void Stop() => stopping = true;
+    // The warm-up says nothing when it is done: a line from its thread would reach the log's listeners in the
+    // middle of whatever the main thread is doing. A fault that gets past the per-method checks ends the warm-up,
+    // never the game; the methods not reached are compiled at their first call, as without it.
+    private static void RunInBackground(Assembly[] assemblies)
+    {
+        try
+        {
+            Run(assemblies);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Log.Warning($"CodeWarmup stopped early: {ex.GetType().Name}: {ex.Message}");
+        }
+    }
 
     /// <summary>Compiles every method of the assemblies' types on the calling thread; returns how many.</summary>
     public static int Run(IEnumerable<Assembly> assemblies)
     {
         var count = 0;
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var list = assemblies as IReadOnlyCollection<Assembly> ?? [.. assemblies];
         foreach (var assembly in list)
         foreach (var type in TypesOf(assembly))
-        {
-            if (stopping)
-                return count;
             count += Run(type);
-        }
         foreach (var assembly in list)
             count += RunInstantiations(assembly.ManifestModule);
-        Log.Info(
-            $"CodeWarmup: {count} methods ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s"
-        );
         return count;
     }
 
@@ -101,8 +103,6 @@ public static class CodeWarmup
         foreach (var table in InstantiationTables)
             for (var row = 1; ; row++)
             {
-                if (stopping)
-                    return count;
                 MemberInfo? member;
                 try
                 {
