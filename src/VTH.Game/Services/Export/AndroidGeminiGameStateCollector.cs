@@ -547,11 +547,24 @@ public partial class AndroidGeminiGameStateCollector : Component
 
         public void Flag(string name, bool value) => Text(name, value ? "true" : "false");
 
-        public void Number(string name, long value) => Raw(name, value.ToString(CultureInfo.InvariantCulture));
+        // Numbers are formatted straight into the text, as their invariant strings would read.
+        public void Number(string name, long value)
+        {
+            Member(name, spacedColon: false);
+            _text.Append(CultureInfo.InvariantCulture, $"{value}");
+        }
 
-        public void Number(string name, double value) => Raw(name, value.ToString(CultureInfo.InvariantCulture));
+        public void Number(string name, double value)
+        {
+            Member(name, spacedColon: false);
+            _text.Append(CultureInfo.InvariantCulture, $"{value}");
+        }
 
-        public void Number(string name, float value) => Raw(name, value.ToString(CultureInfo.InvariantCulture));
+        public void Number(string name, float value)
+        {
+            Member(name, spacedColon: false);
+            _text.Append(CultureInfo.InvariantCulture, $"{value}");
+        }
 
         public void Raw(string name, string value, bool spacedColon = false)
         {
