@@ -474,9 +474,9 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             _problems.Add("boss hive: none was spawned");
             return;
         }
-        // On the camera's side of the hive, so that neither the mound nor the collector beside it stands between
-        // the camera and the dwarf.
-        player.Transform.Position = hive.Transform.Position + new Vector3(0, 0, -HiveDistance);
+        // On the hive's far side from the collector, which stands west of it, so that the collector's hull is not
+        // what stands round the dwarf in the pictures.
+        player.Transform.Position = hive.Transform.Position + new Vector3(HiveDistance, 0, 0);
         for (var shot = 1; shot <= 3; shot++)
         {
             dive.Play(4f, pilot);
