@@ -33,27 +33,18 @@ public static partial class EnemyTemplates
     /// <summary>A body and sphere on the enemy-shot layer, a glowing mesh, a trail and a red light.</summary>
     private static Node EnemyShot(string name, Mesh mesh, float radius, float trail) =>
         Node.BuildTemplate(() =>
-        {
-            var root = new Node(name) { Layer = GameLayers.EnemyProjectile };
-            var body = root.AddComponent<Body>();
-            body.Mass = Weapons.WeaponTemplates.ProjectileMass;
-            body.UseGravity = false;
-            var sphere = root.AddComponent<SphereCollider>();
-            sphere.Radius = radius;
-            sphere.IsTrigger = true;
-            var look = new Node("Look", root).AddComponent<MeshRenderer>();
-            look.Mesh = mesh;
-            look.Material = ShotMaterial;
-            var tracer = EffectArchetypes.ShotTracer(ThreatColor, trail);
-            tracer.Transform.SetParent(root.Transform, false);
-            var light = new Node("Glow", root).AddComponent<Light>();
-            light.Kind = LightKind.Point;
-            light.Color = new Vector3(ThreatColor.R, ThreatColor.G, ThreatColor.B);
-            light.Intensity = 1.4f;
-            light.Range = 2.8f;
-            root.AddComponent<Projectile>();
-            return root;
-        });
+            Weapons.WeaponTemplates.Shot(
+                name,
+                GameLayers.EnemyProjectile,
+                mesh,
+                ShotMaterial,
+                ThreatColor,
+                radius,
+                trail,
+                1.4f,
+                2.8f
+            )
+        );
 
     /// <summary>A wobbling glob, longer than wide, pointing along its flight.</summary>
     private static Mesh SpitMesh()

@@ -40,26 +40,45 @@ public static class WeaponTemplates
     /// <summary>A body and sphere for the flight, a glowing mesh pointing along +z, and a tracer ribbon behind it.</summary>
     private static Node Projectile(string name, Mesh mesh, Color color, float radius, float tracerSize) =>
         Node.BuildTemplate(() =>
-        {
-            var root = new Node(name) { Layer = GameLayers.PlayerProjectile };
-            root.AddComponent<Body>().Mass = ProjectileMass;
-            root.GetComponent<Body>()!.UseGravity = false;
-            var sphere = root.AddComponent<SphereCollider>();
-            sphere.Radius = radius;
-            sphere.IsTrigger = true;
-            var look = new Node("Look", root).AddComponent<MeshRenderer>();
-            look.Mesh = mesh;
-            look.Material = ProjectileMaterial;
-            var tracer = EffectArchetypes.ShotTracer(color, tracerSize);
-            tracer.Transform.SetParent(root.Transform, false);
-            var light = new Node("Glow", root).AddComponent<Light>();
-            light.Kind = LightKind.Point;
-            light.Color = new Vector3(color.R, color.G, color.B);
-            light.Intensity = 1.2f;
-            light.Range = 2.5f;
-            root.AddComponent<Projectile>();
-            return root;
-        });
+            Shot(name, GameLayers.PlayerProjectile, mesh, ProjectileMaterial, color, radius, tracerSize, 1.2f, 2.5f)
+        );
+
+    /// <summary>
+    /// A shot on its layer: a weightless body and a trigger sphere for the flight, its mesh, a tracer ribbon and a
+    /// point light of its colour. The player's and the creatures' shots differ only in these.
+    /// </summary>
+    internal static Node Shot(
+        string name,
+        int layer,
+        Mesh mesh,
+        RenderMaterial material,
+        Color color,
+        float radius,
+        float tracerSize,
+        float lightIntensity,
+        float lightRange
+    )
+    {
+        var root = new Node(name) { Layer = layer };
+        var body = root.AddComponent<Body>();
+        body.Mass = ProjectileMass;
+        body.UseGravity = false;
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.Radius = radius;
+        sphere.IsTrigger = true;
+        var look = new Node("Look", root).AddComponent<MeshRenderer>();
+        look.Mesh = mesh;
+        look.Material = material;
+        var tracer = EffectArchetypes.ShotTracer(color, tracerSize);
+        tracer.Transform.SetParent(root.Transform, false);
+        var light = new Node("Glow", root).AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = new Vector3(color.R, color.G, color.B);
+        light.Intensity = lightIntensity;
+        light.Range = lightRange;
+        root.AddComponent<Projectile>();
+        return root;
+    }
 
     private static readonly RenderMaterial ProjectileMaterial = new(ShaderKind.Emissive, "Projectile");
 

@@ -43,19 +43,13 @@ public partial class GDKSaveFileManager : SaveFileManagerBase, ISaveFileManager
             && size != 0
         )
             setAside = SetBlobAside(slot, "backup");
-        Data = new SaveData { Version = ISaveFileManager.SAVE_DATA_VERSION, IsRelease = true };
-        dataSlot = slot;
-        IsLoaded = true;
+        UseNewRecord(slot);
     }
 
     public async Task Load()
     {
         var slot = Slot;
-        // Nothing of the slot loaded before may stay: an empty slot must not inherit its record.
-        IsLoaded = false;
-        CancelPendingSave();
-        Data = null;
-        dataSlot = null;
+        DropLoadedRecord();
         setAsideByLoad = null;
         var feature =
             GetCloudSaveFeature() ?? throw new InvalidOperationException("No cloud save feature to load the save from");

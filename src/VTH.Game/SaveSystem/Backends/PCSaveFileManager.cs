@@ -47,18 +47,13 @@ public partial class PCSaveFileManager : SaveFileManagerBase, ISaveFileManager
     {
         if (NewestReadable(Slot).Data != null)
             CopyRotationsAside(Slot);
-        Data = new SaveData { Version = ISaveFileManager.SAVE_DATA_VERSION, IsRelease = true };
-        dataSlot = Slot;
-        IsLoaded = true;
+        UseNewRecord(Slot);
     }
 
     public async Task Load()
     {
         var slot = Slot;
-        IsLoaded = false;
-        CancelPendingSave();
-        Data = null;
-        dataSlot = null;
+        DropLoadedRecord();
         var foundFiles = false;
 
         var foundNewest = TryGetNewestSaveRotationIndex(slot, out var newest, out var loadable);

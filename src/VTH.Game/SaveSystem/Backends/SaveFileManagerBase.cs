@@ -112,6 +112,26 @@ public abstract class SaveFileManagerBase : ITickable, IInitializable, IDisposab
     /// <summary>Writes the loaded record to its own slot, and only while it is loaded.</summary>
     protected abstract void SaveNow();
 
+    /// <summary>A new record of this build for the slot, loaded at once; nothing is written yet.</summary>
+    protected void UseNewRecord(ESaveSlot slot)
+    {
+        Data = new SaveData { Version = ISaveFileManager.SAVE_DATA_VERSION, IsRelease = true };
+        dataSlot = slot;
+        IsLoaded = true;
+    }
+
+    /// <summary>
+    /// The start of every load: nothing of the slot loaded before may stay, so that an empty slot does not inherit its
+    /// record, and nothing it owed is written any more.
+    /// </summary>
+    protected void DropLoadedRecord()
+    {
+        IsLoaded = false;
+        CancelPendingSave();
+        Data = null;
+        dataSlot = null;
+    }
+
     /// <summary>
     /// Makes a record read from the slot the loaded one: one from an older build is run through the upgrade steps and
     /// written at once. A step that fails leaves nothing loaded, so half-upgraded data is never used or written.
