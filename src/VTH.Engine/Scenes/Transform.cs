@@ -512,6 +512,28 @@ public class Transform
     /// Raised inside every move of this node or of an ancestor; colliders listen so queries see moves at once. The
     /// renderers read the move log instead.
     /// </summary>
+    /// <summary>
+    /// Starts fetching what a move of this transform reads besides itself: its node and its list of listeners. A
+    /// hint for a loop that moves many scattered transforms; it changes nothing.
+    /// </summary>
+    public void PrefetchMoveParts()
+    {
+        Prefetch.Object(Node);
+        Prefetch.Object(_poseListeners);
+    }
+
+    /// <summary>The next step of <see cref="PrefetchMoveParts"/>, once the list is at hand: the listeners and whom they tell.</summary>
+    public void PrefetchMoveListeners()
+    {
+        var listeners = _poseListeners;
+        for (var i = 0; i < _ownListeners && i < 2; i++)
+        {
+            var listener = listeners![i];
+            Prefetch.Object(listener);
+            Prefetch.Object(listener.Target, 2);
+        }
+    }
+
     internal event Action? PoseChanged
     {
         add

@@ -58,9 +58,17 @@ public partial class GrassDeformPass : RenderPass
             return null;
         _list.Clear();
         // By index: the culling's list comes as an interface, and a frame should box no enumerator.
-        for (var i = 0; i < culled.Count; i++)
+        var count = culled.Count;
+        for (var i = 0; i < count; i++)
+        {
+            // The renderers and their nodes lie scattered: fetch a few ahead while this one is tested.
+            if (i + 6 < count)
+                Prefetch.Object(culled[i + 6], 2);
+            if (i + 3 < count)
+                Prefetch.Object(culled[i + 3].Node);
             if (Passes(culled[i]))
                 _list.Add(culled[i]);
+        }
         _data.rendererList = _list;
         _data.viewMatrix = deform.ViewMatrix;
         _data.projectionMatrix = deform.ProjectionMatrix;
@@ -88,12 +96,17 @@ public partial class GrassDeformPass : RenderPass
             var viewProjection = data.viewMatrix * data.projectionMatrix;
             _discs.Clear();
             var texels = 0;
-            foreach (var renderer in renderers!)
-                if (Measure(target, renderer, viewProjection, out var disc))
+            var count = renderers!.Count;
+            for (var i = 0; i < count; i++)
+            {
+                if (i + 6 < count)
+                    Prefetch.Object(renderers[i + 6], 2);
+                if (Measure(target, renderers[i], viewProjection, out var disc))
                 {
                     _discs.Add(disc);
                     texels += (disc.X1 - disc.X0 + 1) * (disc.Y1 - disc.Y0 + 1);
                 }
+            }
             _painting = target;
             // Each texel takes the discs over it in list order whichever band it lies in, so bands of rows painted
             // side by side give the map that one pass over the list gives.

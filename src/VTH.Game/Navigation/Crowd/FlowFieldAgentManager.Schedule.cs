@@ -470,8 +470,25 @@ public partial class FlowFieldAgentManager
             AgentCount = _agentCount,
             Rotations = _rotations.Length >= _agentCount ? _rotations : null,
         };
-        for (var i = 0; i < _transforms.Count; i++)
-            if (i >= _agents.Count || !_agents[i].PendingReseed)
-                job.Execute(i, _transforms[i]);
+        var transforms = _transforms;
+        var agents = _agents;
+        var count = transforms.Count;
+        for (var i = 0; i < count; i++)
+        {
+            // The creatures lie scattered in memory: fetch the agents and transforms a few places on, their nodes and
+            // the colliders that hear of the move a little later, while this one moves.
+            if (i + 8 < count)
+            {
+                Prefetch.Object(transforms[i + 8], 4);
+                if (i + 8 < agents.Count)
+                    Prefetch.Object(agents[i + 8]);
+            }
+            if (i + 5 < count)
+                transforms[i + 5].PrefetchMoveParts();
+            if (i + 2 < count)
+                transforms[i + 2].PrefetchMoveListeners();
+            if (i >= agents.Count || !agents[i].PendingReseed)
+                job.Execute(i, transforms[i]);
+        }
     }
 }
