@@ -46,13 +46,15 @@ public sealed class SoundClip
 
     /// <summary>
     /// The same sound held as 16-bit samples: each float rounded to the nearest step, clamped to full scale, and a
-    /// non-number taken as silence. A clip already held so is returned as it is.
+    /// non-number taken as silence. A clip already held so is returned as it is. The samples are kept where the
+    /// collector never moves them: a clip is made to be kept, and a full compacting collection then has no
+    /// megabytes of sound to copy along.
     /// </summary>
     public SoundClip ToPcm16()
     {
         if (_data == null)
             return this;
-        var pcm = new short[_data.Length];
+        var pcm = GC.AllocateUninitializedArray<short>(_data.Length, pinned: true);
         for (var i = 0; i < pcm.Length; i++)
             pcm[i] = ToStep(_data[i]);
         return new SoundClip(Name, pcm, Channels, SampleRate);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace VTH.Navigation;
 
 /// <summary>
@@ -89,6 +91,9 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
 
     public bool SetupComplete => setupComplete;
 
+    // Once a stage over the whole cave: compiled in full at once, ahead of the first stage (CodeWarmUp), not
+    // quickly first and then again in the middle of its loops on the main thread.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SetupMap(
         int width,
         int height,
