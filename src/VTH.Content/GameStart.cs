@@ -39,14 +39,6 @@ public static class GameStart
         // grass bends by is drawn before it.
         RenderWorld.AddFeature(new XPCubeRenderFeature());
         RenderWorld.AddFeature(Effects.GrassDeform.Feature());
-        // A cave's generation, its blocks and the crowd's navigation first run all at once, in the first stage's
-        // loading on the main thread: their code is compiled while the menus show.
-        CodeWarmUp.Start(() =>
-            typeof(MapGenerator)
-                .Assembly.GetTypes()
-                .Concat(typeof(GameStart).Assembly.GetTypes())
-                .Where(type => !type.IsNested && IsCaveCode(type.Namespace))
-        );
 
         GameScenes.Register();
         var bootstrap = Installer<BootstrapInstaller>(BootstrapInstallerId);
@@ -60,14 +52,6 @@ public static class GameStart
         if (Installer<VFXInstaller>(VFXInstallerId) is { } vfx)
             Scopes.AddSceneInstaller(startup, vfx.InstallBindings);
     }
-
-    private static bool IsCaveCode(string? space) =>
-        space != null
-        && (
-            space.StartsWith("VTH.Levels", StringComparison.Ordinal)
-            || space.StartsWith("VTH.Navigation", StringComparison.Ordinal)
-            || space.StartsWith("VTH.Content.Templates.Levels", StringComparison.Ordinal)
-        );
 
     /// <summary>Teaches the loader the game's data classes and every template address; before any load.</summary>
     public static void RegisterContent()

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace VTH.Levels;
 
 public partial class MapBuilder
@@ -59,9 +57,6 @@ public partial class MapBuilder
         Log.Info("Done generating map layers...");
     }
 
-    // Once a stage over the whole cave: compiled in full at once, ahead of the first stage (CodeWarmUp), not
-    // quickly first and then again in the middle of its loops on the main thread.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public virtual void GenerateEliminationMap(
         int width,
         int height,

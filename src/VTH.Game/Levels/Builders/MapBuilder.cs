@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace VTH.Levels;
 
 /// <summary>
@@ -41,9 +39,6 @@ public partial class MapBuilder
     public virtual Mesh BuildGround(int[,] groundLayer) => MeshBuilder.BuildGround(groundLayer, [1, 2, 3, 4]);
 
     /// <summary>One rock block of the biome per block value 1, set up at its cell's centre.</summary>
-    // Once a stage over the whole cave: compiled in full at once, ahead of the first stage (CodeWarmUp), not
-    // quickly first and then again in the middle of its loops on the main thread.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public virtual List<RockBlock> CreateBlocks(ref int[,] blockLayer, Transform blockContainer)
     {
         var blocks = new List<RockBlock>();
@@ -74,9 +69,6 @@ public partial class MapBuilder
     }
 
     /// <summary>An edge tile on every edge cell, a hole tile on every hole, nothing on plain floor.</summary>
-    // Once a stage over the whole cave: compiled in full at once, ahead of the first stage (CodeWarmUp), not
-    // quickly first and then again in the middle of its loops on the main thread.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public virtual void CreateGroundTiles(
         ref GroundTile?[,] groundTiles,
         ref int[,] groundLayer,

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace VTH.Levels;
 
 // The stage's map, built in one fixed order. Every random draw comes from the one global generator in the order
@@ -23,9 +21,6 @@ public partial class MapGenerator
     private AssetRef? EscortFuelBlockPrefab => escortMissionData?.escortMissionAssets?.materialBlockDuvizFuel;
 
     /// <summary>Builds the stage's cave: layers, flow field, ground, blocks, veins, decor, pickups, light and grubs.</summary>
-    // Once a stage over the whole cave: compiled in full at once, ahead of the first stage (CodeWarmUp), not
-    // quickly first and then again in the middle of its loops on the main thread.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CreateMap(
         LevelConfig levelConfig,
         LevelObjective primaryObjective,

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace VTH.Levels;
 
 /// <summary>
@@ -425,9 +423,6 @@ public partial class MapGenerator : Component
     /// Links every block to the rock blocks of its eight surrounding cells (hard rock is no neighbour) and hides the
     /// body of a block that rock encloses on all eight sides.
     /// </summary>
-    // Once a stage over the whole cave: compiled in full at once, ahead of the first stage (CodeWarmUp), not
-    // quickly first and then again in the middle of its loops on the main thread.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ConnectNeighbours()
     {
         dbgEnclosedBlocks = [];

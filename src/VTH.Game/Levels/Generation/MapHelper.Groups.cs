@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace VTH.Levels;
 
 public static partial class MapHelper
@@ -21,9 +19,6 @@ public static partial class MapHelper
     /// Four-way connected groups of cells whose value is in <paramref name="validIds"/>, found with an explicit stack so
     /// that a large cave cannot exhaust the call stack. Removed border groups keep their numbers in the id grid.
     /// </summary>
-    // Once a stage over the whole cave: compiled in full at once, ahead of the first stage (CodeWarmUp), not
-    // quickly first and then again in the middle of its loops on the main thread.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static LayerGroupInfo DetectLayerGroups(
         int[,] layer,
         IReadOnlyList<int> validIds,
@@ -94,9 +89,6 @@ public static partial class MapHelper
     /// border, then one more per step in eight directions. Stops with a warning after
     /// <see cref="DetectDistanceMaxIterations"/> queue steps, keeping what it has.
     /// </summary>
-    // Once a stage over the whole cave: compiled in full at once, ahead of the first stage (CodeWarmUp), not
-    // quickly first and then again in the middle of its loops on the main thread.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int[,] DetectDistance(int[,] layer, IReadOnlyList<int> originIds, bool doDebug)
     {
         int width = layer.GetLength(0),

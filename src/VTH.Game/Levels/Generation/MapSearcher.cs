@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace VTH.Levels;
 
 /// <summary>
@@ -18,9 +16,6 @@ public partial class MapSearcher
         PreprocessMap();
     }
 
-    // Once a stage over the whole cave: compiled in full at once, ahead of the first stage (CodeWarmUp), not
-    // quickly first and then again in the middle of its loops on the main thread.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void PreprocessMap()
     {
         valuePositions = [];

@@ -1,13 +1,8 @@
-using System.Runtime.CompilerServices;
-
 namespace VTH.Levels;
 
 public static partial class MeshBuilder
 {
     /// <summary>One quad per cell whose value is listed, on a (W + 1) × (H + 1) grid of corner vertices.</summary>
-    // Once a stage over the whole cave: compiled in full at once, ahead of the first stage (CodeWarmUp), not
-    // quickly first and then again in the middle of its loops on the main thread.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Mesh BuildGround(int[,] map, IReadOnlyList<int> validIDs)
     {
         int w = map.GetLength(0),

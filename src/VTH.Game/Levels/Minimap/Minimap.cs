@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace VTH.Levels;
 
 /// <summary>
@@ -166,9 +164,6 @@ public partial class Minimap : IInitializable, ITickable, IDisposable
     }
 
     /// <summary>Paints a new map texture layer by layer and starts a new, all-black fog of war.</summary>
-    // Once a stage over the whole cave: compiled in full at once, ahead of the first stage (CodeWarmUp), not
-    // quickly first and then again in the middle of its loops on the main thread.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void OnMapGenerated()
     {
         int w = mapGenerator.Width,

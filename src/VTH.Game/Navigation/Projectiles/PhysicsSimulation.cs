@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace VTH.Navigation;
 
 /// <summary>
@@ -91,9 +89,6 @@ public partial class PhysicsSimulation : IMapEvents, IEnemyEvents, IPhysicsSinkL
 
     public bool SetupComplete => setupComplete;
 
-    // Once a stage over the whole cave: compiled in full at once, ahead of the first stage (CodeWarmUp), not
-    // quickly first and then again in the middle of its loops on the main thread.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SetupMap(
         int width,
         int height,
