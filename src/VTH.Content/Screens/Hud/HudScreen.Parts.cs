@@ -556,6 +556,9 @@ public static partial class HudScreen
             null,
             Color.White
         );
+        content.Node.AddComponent(
+            new KitHideWithoutText { text = row.rewardDescription, part = row.rewardIcon.RectTransform.Parent!.Node }
+        );
         var bar = Well(
             Kit.Box(content, "Bar")
                 .Spanning(12 * Theme.Unit, 8.5f * Theme.Unit, CountWidth + 3 * Theme.Unit, 2 * Theme.Unit),

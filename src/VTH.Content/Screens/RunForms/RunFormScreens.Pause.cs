@@ -16,7 +16,12 @@ public static partial class RunFormScreens
 
     /// <summary>How far a subview's plate stands below the middle, clear of the HUD's corner.</summary>
     private const float SubviewDrop = 48;
-    private const int WeaponGridRows = 2;
+
+    /// <summary>The dwarf's few weapons stand side by side in one row under their heading.</summary>
+    private const int WeaponGridRows = 1;
+
+    /// <summary>How far the artifacts and the buttons under them stand up from where a second weapon row would put them.</summary>
+    private const float KitRaise = 104;
 
     /// <summary>The purse's two counters and its column of gains, as the HUD's wallet lays them out.</summary>
     private const float PurseHeight = 14 * U + Hud.HudScreen.WalletRows * 6 * U;
@@ -364,7 +369,7 @@ public static partial class RunFormScreens
         Kit.OnPress(abandon, form, f => f.OnMenuButton());
 
         // Middle: weapons and artifacts.
-        var kit = Kit.Plate(Kit.Box(main, "Kit").AtTopLeft(616, 160, 688, 500), "Plate").RectTransform;
+        var kit = Kit.Plate(Kit.Box(main, "Kit").AtTopLeft(616, 160, 688, 500 - KitRaise), "Plate").RectTransform;
         Text(
             Kit.Box(kit, "Weapons heading").AtTopLeft(Th.Pad, 12, 400, 32),
             "Text",
@@ -373,7 +378,7 @@ public static partial class RunFormScreens
             T("pause.weapons")
         );
         form.weaponGroup = ItemGroup<UICorePauseWeaponGroupMobile, UIPauseWeapon>(
-            Kit.Box(kit, "Weapons").AtTopLeft(Th.Pad, 52, 640, 200),
+            Kit.Box(kit, "Weapons").AtTopLeft(Th.Pad, 52, 640, 200 - KitRaise),
             "Weapon group",
             new Vector2(96, 96),
             true,
@@ -381,14 +386,14 @@ public static partial class RunFormScreens
         );
         form.weaponGroup.RectTransform().Fill();
         Text(
-            Kit.Box(kit, "Artifacts heading").AtTopLeft(Th.Pad, 268, 400, 32),
+            Kit.Box(kit, "Artifacts heading").AtTopLeft(Th.Pad, 268 - KitRaise, 400, 32),
             "Text",
             Th.Label,
             Th.Muted,
             T("pause.artifacts")
         );
         form.artifactGroup = ItemGroup<UICorePauseArtifactGroupMobile, UIPauseArtifact>(
-            Kit.Box(kit, "Artifacts").AtTopLeft(Th.Pad, 308, 640, 80),
+            Kit.Box(kit, "Artifacts").AtTopLeft(Th.Pad, 308 - KitRaise, 640, 80),
             "Artifact group",
             new Vector2(72, 72),
             false,
@@ -397,7 +402,7 @@ public static partial class RunFormScreens
         form.artifactGroup.RectTransform().Fill();
         // Early in a dive the dwarf carries none: a line says so in place of a bare heading.
         var noArtifacts = Text(
-            Kit.Box(kit, "No artifacts").AtTopLeft(Th.Pad, 308, 640, 40),
+            Kit.Box(kit, "No artifacts").AtTopLeft(Th.Pad, 308 - KitRaise, 640, 40),
             "Text",
             Th.Body,
             Th.Muted,
@@ -407,13 +412,13 @@ public static partial class RunFormScreens
             new KitEmptyNote { rows = form.artifactGroup.template.RectTransform().Parent!, note = noArtifacts.Node }
         );
         form.mutatorButton = Btn<UIPauseMutatorButton>(
-            Kit.Box(kit, "Mutators").AtTopLeft(Th.Pad, 404, 312, Th.ButtonHeight),
+            Kit.Box(kit, "Mutators").AtTopLeft(Th.Pad, 404 - KitRaise, 312, Th.ButtonHeight),
             T("pause.mutators"),
             icon: Icon(GameIcons.Warning)
         );
         form.mutatorButton.RectTransform().Fill();
         form.scoreButton = Btn(
-            Kit.Box(kit, "Score").AtTopLeft(352, 404, 312, Th.ButtonHeight),
+            Kit.Box(kit, "Score").AtTopLeft(352, 404 - KitRaise, 312, Th.ButtonHeight),
             T("pause.score"),
             icon: Icon(GameIcons.Trophy)
         );
@@ -476,6 +481,18 @@ public static partial class RunFormScreens
         form.pauseWallet = pauseWallet;
         pauseWallet.Transform.SetParent(right.Transform);
         pauseWallet.RectTransform().AtTopLeft(Th.Pad, 56, 30 * U, PurseHeight);
+        // The plate closes up under the gains that show, as the HUD's column does; the desktop page keeps its detail
+        // window here instead.
+        if (form is not UICorePauseForm)
+            right.Node.AddComponent(
+                new KitHeightPerRow
+                {
+                    rows = Array.ConvertAll(pauseWallet.gains, gain => gain.Node),
+                    fixedHeight = 56 + 14 * U + Th.Pad,
+                    step = 6 * U,
+                    target = right.Parent,
+                }
+            );
 
         // The subviews.
         (form.biomeInfoForm, form.biomeBackButton) = Subview(rect, "Biome subview", T("pause.biome"));
