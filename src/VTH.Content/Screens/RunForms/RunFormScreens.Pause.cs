@@ -20,8 +20,12 @@ public static partial class RunFormScreens
     /// <summary>The dwarf's few weapons stand side by side in one row under their heading.</summary>
     private const int WeaponGridRows = 1;
 
-    /// <summary>How far the artifacts and the buttons under them stand up from where a second weapon row would put them.</summary>
-    private const float KitRaise = 104;
+    /// <summary>
+    /// How far the artifacts and the buttons under them stand up from where a second weapon row would put them. The
+    /// weapons' view stays a unit taller than its row: an item counts as in view only with an edge strictly inside it,
+    /// and a view exactly as tall as the row would count none, leaving the arrows no way down from the weapons.
+    /// </summary>
+    private const float KitRaise = 96;
 
     /// <summary>The purse's two counters and its column of gains, as the HUD's wallet lays them out.</summary>
     private const float PurseHeight = 14 * U + Hud.HudScreen.WalletRows * 6 * U;

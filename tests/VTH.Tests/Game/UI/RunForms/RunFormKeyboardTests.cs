@@ -137,16 +137,17 @@ public sealed class RunFormKeyboardTests : IDisposable
             b => Assert.Equal(NavigationMode.Explicit, b.Button.Navigation.Mode)
         );
 
-        // The grid fills two rows column by column: the fifth weapon stands alone at the top of the third column.
+        // The weapons stand side by side in one row; down from any of them leads to the artifact under it.
         var walk = new (Node from, Key key, Node to)[]
         {
             (weapons[3].Node, Key.RightArrow, weapons[4].Node),
-            (weapons[2].Node, Key.DownArrow, weapons[3].Node),
-            (weapons[1].Node, Key.DownArrow, artifacts[0].Node),
+            (weapons[3].Node, Key.LeftArrow, weapons[2].Node),
+            (weapons[0].Node, Key.DownArrow, artifacts[0].Node),
             (weapons[3].Node, Key.DownArrow, artifacts[1].Node),
             (artifacts[0].Node, Key.DownArrow, pause.scoreButton.Node),
             (artifacts[1].Node, Key.LeftArrow, artifacts[0].Node),
-            (artifacts[0].Node, Key.UpArrow, weapons[1].Node),
+            (artifacts[0].Node, Key.UpArrow, weapons[0].Node),
+            (artifacts[1].Node, Key.UpArrow, weapons[1].Node),
             (artifacts[0].Node, Key.LeftArrow, pause.customInitialSelected!),
             (weapons[0].Node, Key.LeftArrow, pause.biomeButton.Node),
             (weapons[4].Node, Key.RightArrow, weapons[4].Node),
