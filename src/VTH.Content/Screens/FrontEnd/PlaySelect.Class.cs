@@ -33,8 +33,14 @@ internal static partial class PlaySelect
         InfoButton(rect, PlateX + PlateWidth - Th.Pad - InfoSize, Top + (120 - InfoSize) / 2)
             .clickEvent.AddListener(page, t => t.ToggleWeaponInfoBox());
         var gear = Kit.Box(rect, "Gear").AtTopLeft(PlateX, Top + 144, PlateWidth, 96);
+        // The class mod's name with its loadout beside it on a plate of their own, so the name does not stand alone.
+        Kit.Plate(gear, "Plate");
         page.equippedGearRow = gear.Node.AddComponent<UIGearEquipped>();
         page.equippedGearRow.title = Text(gear, "Title", "", Th.Label, Th.Muted);
+        var slotsX = PlateWidth - Th.Pad - MetaScreens.MetaScreens.LoadoutRowWidth;
+        page.equippedGearRow.title.RectTransform.AtTopLeft(Th.Pad, (96 - 40) / 2f, slotsX - 2 * Th.Pad, 40);
+        page.equippedGearRow.title.VerticalAlignment = VerticalAlign.Middle;
+        MetaScreens.MetaScreens.LoadoutRow(page.equippedGearRow, gear, slotsX, (96 - 72) / 2f);
         // Under the lists, the reveal and the info boxes, which all open over it.
         Summary(rect, page);
         page.popupCanvasGroup = Layer(rect, "Lists");

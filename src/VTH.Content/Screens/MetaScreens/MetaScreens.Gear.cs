@@ -262,6 +262,43 @@ public static partial class MetaScreens
         return equipped;
     }
 
+    /// <summary>
+    /// The loadout in one row, a socket of each slot type from the left, for a page that shows it beside the class
+    /// mod's name rather than on a panel of its own.
+    /// </summary>
+    internal static void LoadoutRow(UIGearEquipped equipped, RectTransform panel, float x, float y)
+    {
+        for (var i = 0; i < GearSlotTypes.Length; i++)
+        {
+            var (type, _, icon) = GearSlotTypes[i];
+            List<UIGearEquipSlot> slots = [EquipSlot(panel, x + i * (SlotTile + Th.SmallGap), y, icon)];
+            switch (type)
+            {
+                case EGearSlotType.ARMOR:
+                    equipped.armorSlots = slots;
+                    break;
+                case EGearSlotType.COMPANION:
+                    equipped.companionSlots = slots;
+                    break;
+                case EGearSlotType.GRINDER:
+                    equipped.grinderSlots = slots;
+                    break;
+                case EGearSlotType.TANK:
+                    equipped.tankSlots = slots;
+                    break;
+                case EGearSlotType.TOOL:
+                    equipped.toolSlots = slots;
+                    break;
+                default:
+                    equipped.weaponModSlots = slots;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Width of a row of sockets, one of each slot type.</summary>
+    internal static float LoadoutRowWidth => GearSlotTypes.Length * (SlotTile + Th.SmallGap) - Th.SmallGap;
+
     /// <summary>The loadout's slots: six rows under the class mod's name, clear of the chooser at the bottom.</summary>
     private const float SlotTile = 72;
 
