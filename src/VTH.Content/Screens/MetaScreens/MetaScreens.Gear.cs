@@ -237,27 +237,7 @@ public static partial class MetaScreens
             var slots = new List<UIGearEquipSlot>();
             for (var s = 0; s < 2; s++)
                 slots.Add(EquipSlot(panel, 184 + s * (SlotTile + Th.SmallGap), y, icon));
-            switch (type)
-            {
-                case EGearSlotType.ARMOR:
-                    equipped.armorSlots = slots;
-                    break;
-                case EGearSlotType.COMPANION:
-                    equipped.companionSlots = slots;
-                    break;
-                case EGearSlotType.GRINDER:
-                    equipped.grinderSlots = slots;
-                    break;
-                case EGearSlotType.TANK:
-                    equipped.tankSlots = slots;
-                    break;
-                case EGearSlotType.TOOL:
-                    equipped.toolSlots = slots;
-                    break;
-                default:
-                    equipped.weaponModSlots = slots;
-                    break;
-            }
+            SetSlots(equipped, type, slots);
         }
         return equipped;
     }
@@ -272,27 +252,33 @@ public static partial class MetaScreens
         {
             var (type, _, icon) = GearSlotTypes[i];
             List<UIGearEquipSlot> slots = [EquipSlot(panel, x + i * (SlotTile + Th.SmallGap), y, icon)];
-            switch (type)
-            {
-                case EGearSlotType.ARMOR:
-                    equipped.armorSlots = slots;
-                    break;
-                case EGearSlotType.COMPANION:
-                    equipped.companionSlots = slots;
-                    break;
-                case EGearSlotType.GRINDER:
-                    equipped.grinderSlots = slots;
-                    break;
-                case EGearSlotType.TANK:
-                    equipped.tankSlots = slots;
-                    break;
-                case EGearSlotType.TOOL:
-                    equipped.toolSlots = slots;
-                    break;
-                default:
-                    equipped.weaponModSlots = slots;
-                    break;
-            }
+            SetSlots(equipped, type, slots);
+        }
+    }
+
+    /// <summary>Hands a slot type's sockets to the equipped view's list for that type.</summary>
+    private static void SetSlots(UIGearEquipped equipped, EGearSlotType type, List<UIGearEquipSlot> slots)
+    {
+        switch (type)
+        {
+            case EGearSlotType.ARMOR:
+                equipped.armorSlots = slots;
+                break;
+            case EGearSlotType.COMPANION:
+                equipped.companionSlots = slots;
+                break;
+            case EGearSlotType.GRINDER:
+                equipped.grinderSlots = slots;
+                break;
+            case EGearSlotType.TANK:
+                equipped.tankSlots = slots;
+                break;
+            case EGearSlotType.TOOL:
+                equipped.toolSlots = slots;
+                break;
+            default:
+                equipped.weaponModSlots = slots;
+                break;
         }
     }
 
