@@ -83,7 +83,6 @@ public static partial class Mixer
             var bus = tail.Priority ? PriorityBus : CrowdBus;
             var clip = tail.Clip;
             var length = tail.Clip.Samples;
-            var stereo = clip.Channels == 2;
             var ended = false;
             for (var f = 0; f < frames && tail.Done < ReleaseFrames; f++)
             {
@@ -96,28 +95,9 @@ public static partial class Mixer
                     }
                     tail.Cursor -= length * Math.Floor(tail.Cursor / length);
                 }
-                var i0 = (int)tail.Cursor;
-                var frac = (float)(tail.Cursor - i0);
-                var i1 = i0 + 1;
-                if (i1 >= length)
-                    i1 = tail.Loop ? 0 : i0;
                 tail.Done++;
                 var fade = 1f - tail.Done / (float)ReleaseFrames;
-                float sampleLeft,
-                    sampleRight;
-                if (stereo)
-                {
-                    var left0 = clip.Sample(i0 * 2);
-                    var right0 = clip.Sample(i0 * 2 + 1);
-                    sampleLeft = left0 + (clip.Sample(i1 * 2) - left0) * frac;
-                    sampleRight = right0 + (clip.Sample(i1 * 2 + 1) - right0) * frac;
-                }
-                else
-                {
-                    var s0 = clip.Sample(i0);
-                    sampleLeft = s0 + (clip.Sample(i1) - s0) * frac;
-                    sampleRight = sampleLeft;
-                }
+                ReadFrame(clip, tail.Cursor, tail.Loop, out var sampleLeft, out var sampleRight);
                 bus[f * 2] += sampleLeft * tail.Left * fade;
                 bus[f * 2 + 1] += sampleRight * tail.Right * fade;
                 tail.Cursor += tail.Step;

@@ -67,61 +67,27 @@ public static partial class Mixer
         // Most of a block lies where the cursor can neither end nor wrap and the next sample is the one after it: that
         // stretch runs without those checks and without bounds checks, with the same arithmetic in the same order.
         if (cursor >= 0 && step > 0 && frames * 2 <= bus.Length)
+        {
+            var run = new InteriorRun
+            {
+                Cursor = cursor,
+                Step = step,
+                Left = left,
+                Right = right,
+                StepLeft = stepLeft,
+                StepRight = stepRight,
+            };
             f = (stereo, pcm16 != null) switch
             {
-                (false, false) => MixInterior<MonoLayout, float>(
-                    floats!,
-                    length,
-                    bus,
-                    f,
-                    frames,
-                    ref cursor,
-                    step,
-                    ref left,
-                    ref right,
-                    stepLeft,
-                    stepRight
-                ),
-                (true, false) => MixInterior<StereoLayout, float>(
-                    floats!,
-                    length,
-                    bus,
-                    f,
-                    frames,
-                    ref cursor,
-                    step,
-                    ref left,
-                    ref right,
-                    stepLeft,
-                    stepRight
-                ),
-                (false, true) => MixInterior<MonoPcm16Layout, short>(
-                    pcm16!,
-                    length,
-                    bus,
-                    f,
-                    frames,
-                    ref cursor,
-                    step,
-                    ref left,
-                    ref right,
-                    stepLeft,
-                    stepRight
-                ),
-                (true, true) => MixInterior<StereoPcm16Layout, short>(
-                    pcm16!,
-                    length,
-                    bus,
-                    f,
-                    frames,
-                    ref cursor,
-                    step,
-                    ref left,
-                    ref right,
-                    stepLeft,
-                    stepRight
-                ),
+                (false, false) => MixInterior<MonoLayout, float>(floats!, length, bus, f, frames, ref run),
+                (true, false) => MixInterior<StereoLayout, float>(floats!, length, bus, f, frames, ref run),
+                (false, true) => MixInterior<MonoPcm16Layout, short>(pcm16!, length, bus, f, frames, ref run),
+                (true, true) => MixInterior<StereoPcm16Layout, short>(pcm16!, length, bus, f, frames, ref run),
             };
+            cursor = run.Cursor;
+            left = run.Left;
+            right = run.Right;
+        }
         for (; f < frames; f++)
         {
             if (cursor >= length)
@@ -133,28 +99,9 @@ public static partial class Mixer
                 }
                 cursor -= length * Math.Floor(cursor / length);
             }
-            var i0 = (int)cursor;
-            var frac = (float)(cursor - i0);
-            var i1 = i0 + 1;
-            if (i1 >= length)
-                i1 = voice.Loop ? 0 : i0;
             left += stepLeft;
             right += stepRight;
-            float sampleLeft,
-                sampleRight;
-            if (stereo)
-            {
-                var left0 = clip.Sample(i0 * 2);
-                var right0 = clip.Sample(i0 * 2 + 1);
-                sampleLeft = left0 + (clip.Sample(i1 * 2) - left0) * frac;
-                sampleRight = right0 + (clip.Sample(i1 * 2 + 1) - right0) * frac;
-            }
-            else
-            {
-                var s0 = clip.Sample(i0);
-                sampleLeft = s0 + (clip.Sample(i1) - s0) * frac;
-                sampleRight = sampleLeft;
-            }
+            ReadFrame(clip, cursor, voice.Loop, out var sampleLeft, out var sampleRight);
             bus[f * 2] += sampleLeft * left;
             bus[f * 2 + 1] += sampleRight * right;
             cursor += step;
@@ -176,12 +123,7 @@ public static partial class Mixer
         float[] bus,
         int f,
         int frames,
-        ref double cursor,
-        double step,
-        ref float left,
-        ref float right,
-        float stepLeft,
-        float stepRight
+        ref InteriorRun run
     )
         where TLayout : struct, IClipLayout<TSample>
         where TSample : unmanaged
@@ -189,9 +131,12 @@ public static partial class Mixer
         var limit = (double)(length - 1);
         ref var source = ref MemoryMarshal.GetArrayDataReference(data);
         ref var target = ref MemoryMarshal.GetArrayDataReference(bus);
-        var c = cursor;
-        var l = left;
-        var r = right;
+        var c = run.Cursor;
+        var step = run.Step;
+        var l = run.Left;
+        var r = run.Right;
+        var stepLeft = run.StepLeft;
+        var stepRight = run.StepRight;
         for (; f < frames && c < limit; f++)
         {
             var i0 = (int)c;
@@ -208,10 +153,48 @@ public static partial class Mixer
             Unsafe.Add(ref target, f * 2 + 1) += sampleRight * r;
             c += step;
         }
-        cursor = c;
-        left = l;
-        right = r;
+        run.Cursor = c;
+        run.Left = l;
+        run.Right = r;
         return f;
+    }
+
+    /// <summary>A voice's cursor and gains as its interior stretch takes them over and hands them back.</summary>
+    private struct InteriorRun
+    {
+        public double Cursor;
+        public double Step;
+        public float Left;
+        public float Right;
+        public float StepLeft;
+        public float StepRight;
+    }
+
+    /// <summary>
+    /// Both channels of the clip at a cursor inside it, read between the frame below the cursor and the next one: the
+    /// first again for a looping clip at its last frame, else that last frame itself. A mono clip gives the same value
+    /// on both sides. This is the careful read, with bounds checks, for the frames the interior stretch leaves.
+    /// </summary>
+    private static void ReadFrame(SoundClip clip, double cursor, bool loop, out float left, out float right)
+    {
+        var i0 = (int)cursor;
+        var frac = (float)(cursor - i0);
+        var i1 = i0 + 1;
+        if (i1 >= clip.Samples)
+            i1 = loop ? 0 : i0;
+        if (clip.Channels == 2)
+        {
+            var left0 = clip.Sample(i0 * 2);
+            var right0 = clip.Sample(i0 * 2 + 1);
+            left = left0 + (clip.Sample(i1 * 2) - left0) * frac;
+            right = right0 + (clip.Sample(i1 * 2 + 1) - right0) * frac;
+        }
+        else
+        {
+            var s0 = clip.Sample(i0);
+            left = s0 + (clip.Sample(i1) - s0) * frac;
+            right = left;
+        }
     }
 
     /// <summary>How a clip's samples lie (one per frame, or a left and a right) and what they are held as.</summary>
