@@ -32,6 +32,7 @@ public sealed partial class BenchCommand
             ?? throw new PlaytestFailure("display", "bench", $"the window cannot be drawn: {error}");
         var dive = new DiveCommand(options);
         var player = dive.EnterStage(host, MapSize);
+        AwaitCodeWarmup();
         player.IsInvulnerable = true;
         Arm(player, dive, host);
         var spawner = Pilot.Find<EnemySpawner>()!;
@@ -47,6 +48,7 @@ public sealed partial class BenchCommand
             if (i >= WarmupFrames - DrawnWarmupFrames)
                 window.Present();
         }
+        AwaitRecompiling();
 
         var frames = WindowFrames;
         var times = new double[frames];

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using VTH.Skills;
 using VTH.Weapons;
 
@@ -24,6 +25,12 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
     /// <summary>Hit points that no weapon at level 12 wears down within the bench.</summary>
     private const long CrowdHp = 1_000_000_000_000L;
 
+    /// <summary>Longest the bench waits for the code warm-up, or for the recompiling of the busy methods to go quiet.</summary>
+    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(60);
+
+    /// <summary>A spell with no method compiled, after which the runtime's recompiling counts as done.</summary>
+    private static readonly TimeSpan QuietSpell = TimeSpan.FromMilliseconds(200);
+
     private static readonly DateTime Start = new(2026, 3, 14, 12, 0, 1, DateTimeKind.Utc);
 
     public PlaytestResult Run()
@@ -35,6 +42,7 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
         var dive = new DiveCommand(options);
         var player = dive.EnterStage(host, MapSize);
         var bootSeconds = boot.Elapsed.TotalSeconds;
+        var warmupWait = AwaitCodeWarmup();
         player.IsInvulnerable = true;
         Arm(player, dive, host);
         var spawner = Pilot.Find<EnemySpawner>()!;
@@ -46,7 +54,10 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
         Jobs.Serial = options.Serial;
         for (var i = 0; i < WarmupFrames; i++)
             Frame(host, dive, pilot, spawner, kinds, target, i);
+        var (settleSeconds, settled) = AwaitRecompiling();
 
+        var compiledBefore = JitInfo.GetCompiledMethodCount(false);
+        var compiledOnMainBefore = JitInfo.GetCompiledMethodCount(true);
         var times = new double[Frames];
         var work = new double[Frames];
         var clock = new Stopwatch();
@@ -79,6 +90,8 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
             bytes += GC.GetTotalAllocatedBytes(true) - before;
         }
         Loop.Probe = null;
+        var compiled = JitInfo.GetCompiledMethodCount(false) - compiledBefore;
+        var compiledOnMain = JitInfo.GetCompiledMethodCount(true) - compiledOnMainBefore;
         collections = GC.CollectionCount(0) - collections;
         (gen1, gen2) = (GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
         paused = GC.GetTotalPauseDuration() - paused;
@@ -119,6 +132,11 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
                 + $"kinds {string.Join(", ", kinds)}; weapons {string.Join(", ", player.Weapons.Select(w => $"{((DataAsset)w.Data).Id} {w.WeaponLevel}"))}"
         );
         Console.Error.WriteLine(
+            $"compiling: waited {warmupWait:0.00} s for the code warm-up after the stage's load, then {settleSeconds:0.00} s "
+                + $"for the recompiling of the busy methods ({settled} methods); {compiled} methods compiled in the timed frames, "
+                + $"{compiledOnMain} of them on the main thread"
+        );
+        Console.Error.WriteLine(
             $"crowd: mean turn {watch.MeanTurnDegrees:0.00} degrees a frame; {inWall} walkers inside a wall, {inHole} inside a hole at the end"
         );
         var fields = new Dictionary<string, object?>
@@ -129,6 +147,42 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
             ["bytesPerFrame"] = bytes / Frames,
         };
         return new PlaytestResult(fields, !host.LoggedError(""));
+    }
+
+    /// <summary>
+    /// Waits for the game's code warm-up, the worker that the title starts, to end, so that neither its compiling nor
+    /// its allocations (the bytes a frame count every thread's) fall in the frames timed. No frame runs meanwhile: the
+    /// fight is the same frame for frame, only the wall clock moves. Returns the seconds waited.
+    /// </summary>
+    private static double AwaitCodeWarmup()
+    {
+        var wait = Stopwatch.StartNew();
+        if (!CodeWarmup.Wait(SettleLimit))
+            Console.Error.WriteLine($"the code warm-up was still running after {SettleLimit.TotalSeconds:0} s");
+        return wait.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>
+    /// Waits until the runtime's background recompiling of the busy methods goes quiet, so that the frames timed run
+    /// the code of a fight that has gone on for a while. The headless frames come some ten times faster than the
+    /// game's, so the warm-up frames queue methods for their optimised compilation faster than the runtime's worker
+    /// compiles them, which in the game keeps up with the frames. No frame runs meanwhile. Returns the seconds waited
+    /// and the methods compiled meanwhile.
+    /// </summary>
+    private static (double Seconds, long Methods) AwaitRecompiling()
+    {
+        var wait = Stopwatch.StartNew();
+        var start = JitInfo.GetCompiledMethodCount(false);
+        var last = start;
+        while (wait.Elapsed < SettleLimit)
+        {
+            Thread.Sleep(QuietSpell);
+            var now = JitInfo.GetCompiledMethodCount(false);
+            if (now == last)
+                break;
+            last = now;
+        }
+        return (wait.Elapsed.TotalSeconds, last - start);
     }
 
     /// <summary>What the draw calls are: instanced groups with copies in view, owner batches, quads and lines.</summary>

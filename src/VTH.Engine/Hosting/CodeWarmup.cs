@@ -30,6 +30,12 @@ public static class CodeWarmup
     public static bool IsRunning => worker is { IsAlive: true };
 
     /// <summary>
+    /// Waits up to the timeout for the background warm-up to end. True when none is running: it has ended, or was
+    /// never started.
+    /// </summary>
+    public static bool Wait(TimeSpan timeout) => worker is not { } thread || thread.Join(timeout);
+
+    /// <summary>
     /// Starts the warm-up of the assemblies once per process, on a background thread of low priority; a second call
     /// does nothing. The thread ends by itself, and with the process.
     /// </summary>
