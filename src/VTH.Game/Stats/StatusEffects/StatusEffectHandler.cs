@@ -48,7 +48,9 @@ public partial class StatusEffectHandler : Component
 
     // Scratch storage for the neighbour queries. Each query fills it and reads what it needs out of it before
     // anything else can run a query (the chain picks its target, the acid's spread copies the enemies out), all on
-    // the main thread, so one pair serves every enemy: a creature made in a fight carries none of its own.
+    // the main thread, so one pair serves every enemy: a creature made in a fight carries none of its own. Being
+    // static, it outlives the stage: each query empties it again once read, or the colliders of its last query would
+    // hold their creatures, the dwarf they chase and with him the whole stage for the rest of the session.
     private static readonly Collider[] SharedHits = new Collider[64];
     private static readonly List<Collider> SharedTemp = new(64);
 
@@ -268,6 +270,7 @@ public partial class StatusEffectHandler : Component
             )
             && target != null;
         others.Clear();
+        ForgetHits();
         if (!found)
             return;
         Hurt(target!, stacks * ELECTROCUTE_DAMAGE * owner.player.ElectrocuteDmgMod, EDamageType.ELECTRICAL);
@@ -351,11 +354,19 @@ public partial class StatusEffectHandler : Component
                 hitColliders,
                 owner.LayerMaskLibrary.EnemyHitboxMask
             );
+            ForgetHits();
             foreach (var other in near)
                 if (other != owner)
                     other.ApplyStatusEffect(EStatusEffect.CORRODE, 8);
         }
         ResetForNextLife();
+    }
+
+    /// <summary>Empties the shared scratch storage of the last neighbour query, which holds its colliders.</summary>
+    private void ForgetHits()
+    {
+        Array.Clear(hitColliders);
+        tempColliderList.Clear();
     }
 
     /// <summary>
