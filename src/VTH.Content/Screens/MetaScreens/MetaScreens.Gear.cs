@@ -290,6 +290,10 @@ public static partial class MetaScreens
 
     private const float LoadoutTop = 88;
 
+    /// <summary>A plate that holds the loadout and no more: the name, six rows of sockets and a pad under them.</summary>
+    internal static float LoadoutPlateHeight =>
+        LoadoutTop + GearSlotTypes.Length * (SlotTile + Th.SmallGap) - Th.SmallGap + Th.Pad;
+
     private static UIGearEquipSlot EquipSlot(RectTransform panel, float x, float y, string icon)
     {
         var size = SlotTile;

@@ -83,17 +83,20 @@ public static partial class MetaScreens
     private static Node BuildGearInspect()
     {
         var (rect, main, form) = GearInspectLayout<UIGearInspectForm_Mobile>();
-        var classPanel = Kit.Box(main, "Class").AtTopLeft(1140, Kit.HeaderHeight + Th.Gap, 540, 520);
+        var classPanel = Kit.Box(main, "Class").AtTopLeft(1140, Kit.HeaderHeight + Th.Gap, 540, LoadoutPlateHeight);
         Kit.Plate(classPanel, "Plate");
+        // The picture takes what the plate has over the two buttons under it.
+        var modTop = LoadoutPlateHeight - Th.Pad - 80;
+        var classTop = modTop - Th.Gap - 80;
         form.classIllustration = Kit.Icon(classPanel, "Illustration", null, Color.White);
-        form.classIllustration.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 492, 240);
-        var classKit = Kit.Button(Kit.Box(classPanel, "Class button").AtTopLeft(Th.Pad, 280, 492, 80), "");
+        form.classIllustration.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 492, classTop - Th.Gap - Th.Pad);
+        var classKit = Kit.Button(Kit.Box(classPanel, "Class button").AtTopLeft(Th.Pad, classTop, 492, 80), "");
         RectTransform.Of(classKit.Node).Fill();
         form.classText = Kit.Text(RectTransform.Of(classKit.Node), "Class", "", Th.Heading, Th.Text);
         form.classText.RectTransform.Fill(Th.Pad, Th.Pad, 0, 0);
         form.classText.VerticalAlignment = VerticalAlign.Middle;
         form.classButton = classKit.Node.AddComponent<UIButton>();
-        var modKit = Kit.Button(Kit.Box(classPanel, "Class mod button").AtTopLeft(Th.Pad, 376, 492, 80), "");
+        var modKit = Kit.Button(Kit.Box(classPanel, "Class mod button").AtTopLeft(Th.Pad, modTop, 492, 80), "");
         RectTransform.Of(modKit.Node).Fill();
         form.classArtifactIcon = Kit.Icon(RectTransform.Of(modKit.Node), "Icon", null, Color.White);
         form.classArtifactIcon.RectTransform.AtTopLeft(8, 8, 64, 64);
@@ -136,7 +139,7 @@ public static partial class MetaScreens
         return WithGearInspectBack(rect, form);
     }
 
-    /// <summary>The loadout's column: from under the header down to a gap above the back button.</summary>
+    /// <summary>The desktop's sums column: from under the header down to a gap above the back button.</summary>
     private const float InspectColumnHeight = 1080 - 120 - 2 * Theme.Unit - 72 - Kit.HeaderHeight - 2 * Theme.Unit;
 
     /// <summary>The parts both layouts share: the loadout, the picked item's details and the back button.</summary>
@@ -148,10 +151,11 @@ public static partial class MetaScreens
         var main = Kit.Box(rect, "Main").AtTopLeft(120, 72, 1680, 1080 - 72);
         form.mainContent = main;
         Kit.Header(main, T("inspect.gear-title"));
-        var loadout = Kit.Box(main, "Loadout").AtTopLeft(0, Kit.HeaderHeight + Th.Gap, 560, InspectColumnHeight);
+        // The loadout's plate is as tall as its sockets; the plates beside it match it.
+        var loadout = Kit.Box(main, "Loadout").AtTopLeft(0, Kit.HeaderHeight + Th.Gap, 560, LoadoutPlateHeight);
         Kit.Plate(loadout, "Plate");
         form.uiGearEquipped = LoadoutPanel(loadout);
-        var details = Kit.Box(main, "Details").AtTopLeft(600, Kit.HeaderHeight + Th.Gap, 500, 520);
+        var details = Kit.Box(main, "Details").AtTopLeft(600, Kit.HeaderHeight + Th.Gap, 500, LoadoutPlateHeight);
         Kit.Plate(details, "Plate");
         var picked = Kit.Box(details, "Picked");
         form.gearDetails = GearDetails(Kit.Box(picked, "Item").AtTopLeft(Th.Pad, Th.Pad, 460, 480));

@@ -253,7 +253,17 @@ public static partial class SharedScreens
     /// <summary>The first dive's note in place of the milestones: a heading and two lines of words.</summary>
     private const float FirstDiveHeight = 136;
 
-    private const float TipWidth = 1200;
+    private const float FrameWidth = 1920;
+    private const float FrameHeight = 1080;
+
+    /// <summary>The banner's top edge; the band under it, where the milestones and the column start.</summary>
+    private const float BannerTop = 48;
+    private const float BandTop = BannerTop + BannerHeight + 5 * 8;
+
+    /// <summary>The column of stage, tip and prompt, right of the milestones' plate.</summary>
+    private const float ColumnLeft = 944;
+    private const float ColumnWidth = 904;
+    private const float TipHeight = 120;
 
     /// <summary>
     /// The screen between stages: the biome's banner and name, stage and hazard, a tip, the milestones to chase,
@@ -266,18 +276,29 @@ public static partial class SharedScreens
         rect.Node.AddComponent(new Image { Color = Th.Background });
         var form = rect.Node.AddComponent<UIMobileLoadingForm>();
 
-        var banner = Kit.Box(rect, "Banner");
-        banner.At(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1920, 560));
+        // The screen is laid out on the reference frame, kept whole and centred at any shape: the banner across the
+        // top, and under it the milestones on the left beside a column of stage, tip and prompt, so no plate stands
+        // over the banner's picture.
+        var frame = Kit.Box(rect, "Frame");
+        frame.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FrameWidth, FrameHeight));
+
+        var banner = Kit.Box(frame, "Banner").AtTopLeft(0, BannerTop, BannerWidth, BannerHeight);
         form.defaultBanner = DefaultBanner();
         form.bannerImage = banner.Node.AddComponent(new Image { Sprite = form.defaultBanner, RaycastTarget = false });
 
-        form.currentBiomeName = Kit.Text(rect, "Biome", "", Th.Title with { FontSize = 72f }, Th.Text);
+        form.currentBiomeName = Kit.Text(frame, "Biome", "", Th.Title with { FontSize = 72f }, Th.Text);
         form.currentBiomeName.Alignment = HorizontalAlign.Center;
-        form.currentBiomeName.RectTransform.At(new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1400, 96));
+        form.currentBiomeName.RectTransform.AtTopLeft(
+            (FrameWidth - 1400) / 2f,
+            BannerTop + BannerHeight - 106,
+            1400,
+            96
+        );
 
-        var progression = Kit.Box(rect, "Progression");
+        var column = Kit.Box(frame, "Column").AtTopLeft(ColumnLeft, BandTop, ColumnWidth, FrameHeight - BandTop);
+        var progression = Kit.Box(column, "Progression");
         // "Stage 2 / 5" reads as one phrase, with the hazard level's mark after it.
-        progression.At(new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(424, 56));
+        progression.AtTopLeft((ColumnWidth - 424) / 2f, 0, 424, 56);
         form.progressionGroup = progression.Node;
         var stage = Kit.Text(progression, "Stage label", T("loading.stage"), Th.Label, Th.Muted);
         stage.Alignment = HorizontalAlign.Right;
@@ -299,24 +320,24 @@ public static partial class SharedScreens
         form.hazardIcon = Kit.Icon(progression, "Hazard", form.hazLevelIcons[0], Color.White);
         form.hazardIcon.RectTransform.AtTopLeft(368, 0, 56, 56);
 
-        var tip = Kit.Plate(rect, "Tip", PlateKind.Raised).RectTransform;
-        tip.At(new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(TipWidth, 120));
+        var tip = Kit.Plate(column, "Tip", PlateKind.Raised).RectTransform;
+        tip.AtTopLeft(0, 56 + Th.Gap, ColumnWidth, TipHeight);
         // The tip carries the info mark as the menu's tip does; a tip with a picture of its own shows it over the mark.
-        var mark = Kit.Box(tip, "Mark").AtTopLeft(Th.Pad, (120 - 48) / 2f, 48, 48);
+        var mark = Kit.Box(tip, "Mark").AtTopLeft(Th.Pad, (TipHeight - 48) / 2f, 48, 48);
         Kit.Icon(mark, "Glyph", GameIcons.Get(GameIcons.Info), Th.Accent).RaycastTarget = false;
         form.tipIcon = Kit.Icon(tip, "Tip icon", null, Color.White);
         form.tipIcon.Node.SetActive(false);
-        form.tipIcon.RectTransform.AtTopLeft(Th.Pad - 12, (120 - 72) / 2f, 72, 72);
+        form.tipIcon.RectTransform.AtTopLeft(Th.Pad - 12, (TipHeight - 72) / 2f, 72, 72);
         form.tipText = Kit.Text(tip, "Tip text", "", Th.Body, Th.Text);
-        form.tipText.RectTransform.Spanning(Th.Pad * 2 + 48, Th.SmallGap, Th.Pad * 2, 120 - 2 * Th.SmallGap);
+        form.tipText.RectTransform.Spanning(Th.Pad * 2 + 48, Th.SmallGap, Th.Pad * 2, TipHeight - 2 * Th.SmallGap);
         form.tipText.VerticalAlignment = VerticalAlign.Middle;
         form.tipText.Node.SetActive(false);
 
-        var milestones = Kit.Box(rect, "Milestones");
-        milestones.AtTopLeft(Th.Pad * 4, Th.Pad * 4, MilestoneWidth, 400);
+        var milestones = Kit.Box(frame, "Milestones");
+        milestones.AtTopLeft(Th.Pad * 4, BandTop + Th.Pad, MilestoneWidth, 400);
         form.milestoneContainer = milestones.Node;
-        // The list stands over the top of the banner, on a plate of its own so the banner's edge stays behind it. The
-        // plate goes with the header, so the first dive's note, which shows in place of the list, has its own.
+        // The list has a plate of its own, which goes with the header, so the first dive's note, which shows in place
+        // of the list, has its own.
         var heading = Kit.Box(milestones, "Heading").AtTopLeft(0, 0, MilestoneWidth, 48);
         var backing = Kit.Plate(heading, "Plate");
         backing.RaycastTarget = false;
@@ -349,13 +370,13 @@ public static partial class SharedScreens
         }
         milestones.Node.SetActive(false);
 
-        var busy = Kit.Text(rect, "Loading", T("loading.busy"), Th.Label, Th.Muted);
+        var promptTop = 56 + Th.Gap + TipHeight + Th.Pad * 2;
+        var busy = Kit.Text(column, "Loading", T("loading.busy"), Th.Label, Th.Muted);
         busy.Alignment = HorizontalAlign.Center;
-        busy.RectTransform.At(new Vector2(0.5f, 0.05f), Vector2.Zero, new Vector2(800, 40));
+        busy.RectTransform.AtTopLeft(0, promptTop + 8, ColumnWidth, 40);
         form.loading = busy.Node;
 
-        var prompt = Kit.Box(rect, "Press any key");
-        prompt.At(new Vector2(0.5f, 0.05f), Vector2.Zero, new Vector2(1000, 56));
+        var prompt = Kit.Box(column, "Press any key").AtTopLeft(0, promptTop, ColumnWidth, 56);
         form.glowCanvasGroup = prompt.Node.AddComponent<CanvasGroup>();
         form.pressAnyKeyText = Kit.Text(prompt, "Prompt", T("loading.press-key"), Th.Heading, Th.Accent);
         form.pressAnyKeyText.Alignment = HorizontalAlign.Center;
@@ -375,8 +396,7 @@ public static partial class SharedScreens
         );
         countdown.Node.SetActive(false);
 
-        var bar = Kit.Box(rect, "Warm-up bar");
-        bar.Place(new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(800, 40), new Vector2(0.5f, 0f));
+        var bar = Kit.Box(column, "Warm-up bar").AtTopLeft((ColumnWidth - 800) / 2f, promptTop + 56 + Th.Pad, 800, 40);
         Kit.Panel(bar, "Track", Th.PlateSunk, Th.Edge, Th.SmallCut);
         var fill = Kit.Box(bar, "Fill");
         form.loadingBarFill = fill.Node.AddComponent(
