@@ -41,6 +41,11 @@ public class Transform
     /// <summary>The move log's round in which this node was last logged.</summary>
     private int _loggedRound = -1;
 
+    /// <summary>The last punches made on this node without a handle, so that the next one can take over from them.</summary>
+    internal PunchTween? UnheldScalePunch;
+
+    internal PunchTween? UnheldPositionPunch;
+
     internal Transform(Node node) => Node = node;
 
     public Node Node { get; }

@@ -360,7 +360,7 @@ public static class HazardTemplates
     /// </summary>
     private static ModelBuilder Web(ReadOnlySpan<Vector2> profile)
     {
-        var silk = Color.Hex("#D8D0E4");
+        var silk = Color.Hex("#C8C0D6");
         var b = new ModelBuilder();
         const int Strands = 9;
         void Strand(Vector3 from, Vector3 to)
@@ -420,12 +420,7 @@ public static class HazardTemplates
             new(0.9f, 2.2f),
             new(0, 2.3f),
         ];
-        Renderer(
-            hull,
-            "Hull",
-            Shapes.Lathe(profile, 10, Color.Hex("#C9CED6")).ShadeByFacing().Build("cargo-pod"),
-            PropMaterial
-        );
+        Renderer(hull, "Hull", CargoPodHull(profile), PropMaterial);
         pod.LEDStrip = Renderer(
             hull,
             "LED strip",
@@ -474,6 +469,43 @@ public static class HazardTemplates
         pod.sfxExit = new AudioSampleId("cargo_circle_exit");
         pod.sfxComplete = new AudioSampleId("cargo_circle_done");
         return root;
+    }
+
+    /// <summary>Mid steel that holds its facets under the dwarf's lamp, on a dark skirt with feet and ribs.</summary>
+    private static readonly Color CargoSteel = Color.Hex("#5F6875");
+
+    private static readonly Color CargoLid = Color.Hex("#474E59");
+
+    private static readonly Color CargoDark = Color.Hex("#353B45");
+
+    /// <summary>
+    /// The pod's shell: a steel hull ribbed down its sides, a dark skirt and four feet at the floor, a dark collar
+    /// round the egg rack and one painted amber band under it, so that it reads as company kit and not as a pale egg.
+    /// </summary>
+    private static Mesh CargoPodHull(ReadOnlySpan<Vector2> profile)
+    {
+        var b = new ModelBuilder();
+        // The walls in steel, the shoulder that faces the lamps in a darker lid plate; one seed, so the ring they
+        // share moves as one and the hull stays closed.
+        b.Add(Shapes.Lathe(profile[..4], 12, CargoSteel).Jitter(0.02f, 23));
+        b.Add(Shapes.Lathe(profile[3..], 12, CargoLid).Jitter(0.02f, 23));
+        b.Add(Shapes.Cylinder(1.42f, 0.32f, CargoDark, 12, 1.5f), At(0, 0.04f, 0));
+        b.Add(Shapes.Cylinder(0.98f, 0.14f, CargoDark, 12, 0.9f), At(0, 2.12f, 0));
+        b.Add(Shapes.Cylinder(1.41f, 0.14f, Color.Hex("#C98A2A"), 12, 1.3f), At(0, 1.62f, 0));
+        for (var i = 0; i < 6; i++)
+        {
+            var yaw = (i + 0.5f) * MathF.Tau / 6f;
+            b.Add(
+                Shapes.Box(new Vector3(0.14f, 1.2f, 0.12f), CargoDark, 0.02f),
+                Matrix4x4.CreateRotationX(-0.06f) * At(0, 0.95f, 1.5f) * Matrix4x4.CreateRotationY(yaw)
+            );
+        }
+        for (var i = 0; i < 4; i++)
+            b.Add(
+                Shapes.Box(new Vector3(0.36f, 0.34f, 0.5f), CargoDark, 0.04f),
+                At(0, 0.17f, 1.45f) * Matrix4x4.CreateRotationY(MathF.PI / 4 + i * MathF.PI / 2)
+            );
+        return b.ShadeByFacing().DarkenBelow(0.35f).Build("cargo-pod");
     }
 
     private static Node EggVisual() =>

@@ -112,6 +112,9 @@ public sealed class PunchTween : Tween
     private Channel _channel;
     private Vector3 _origin;
 
+    /// <summary>The rest value was handed on by the punch this one cut short, so beginning keeps it.</summary>
+    private bool _originGiven;
+
     /// <param name="punch">The largest offset, reached first.</param>
     /// <param name="vibrato">How many swings over the duration.</param>
     /// <param name="elasticity">0 to 1: how far each back swing goes past the origin, relative to the forward one.</param>
@@ -166,6 +169,7 @@ public sealed class PunchTween : Tween
         _transform = transform;
         _channel = channel;
         _origin = default;
+        _originGiven = false;
         Punch = punch;
         Vibrato = Math.Max(1, vibrato);
         Elasticity = MathX.Clamp01(elasticity);
@@ -181,13 +185,36 @@ public sealed class PunchTween : Tween
 
     public float Elasticity { get; private set; }
 
-    protected override void OnBegin() =>
+    /// <summary>Whether this punch is still moving the given channel of the given transform.</summary>
+    internal bool Drives(Transform transform, Channel channel) =>
+        IsActive && _transform == transform && _channel == channel;
+
+    /// <summary>
+    /// Cuts short an earlier punch of the same transform and channel and swings about its rest value, not about
+    /// wherever the earlier one had got to: punches that overlap would otherwise each end on the last one's swing,
+    /// and a block mined for a while would creep away from its size.
+    /// </summary>
+    internal void TakeOver(PunchTween earlier)
+    {
+        if (earlier.IsStarted)
+        {
+            _origin = earlier._origin;
+            _originGiven = true;
+        }
+        earlier.Kill();
+    }
+
+    protected override void OnBegin()
+    {
+        if (_originGiven)
+            return;
         _origin = _channel switch
         {
             Channel.LocalScale => _transform!.LocalScale,
             Channel.LocalPosition => _transform!.LocalPosition,
             _ => _getter!(),
         };
+    }
 
     protected override void ApplyProgress(float eased, int loopIndex)
     {

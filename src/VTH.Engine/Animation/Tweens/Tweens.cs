@@ -243,6 +243,12 @@ public static class Tweens
         else
             tween = new PunchTween(t, channel, punch, duration, vibrato, elasticity);
         tween.IsRecycled = true;
+        ref var last = ref channel == PunchTween.Channel.LocalScale
+            ? ref t.UnheldScalePunch
+            : ref t.UnheldPositionPunch;
+        if (last != null && last != tween && last.Drives(t, channel))
+            tween.TakeOver(last);
+        last = tween;
         Add(tween).SetTarget(t);
     }
 

@@ -230,7 +230,8 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
         }
         if (driller)
         {
-            seq?.Kill();
+            // Completed before it stops, so the graphics are back at rest when the new punches take their size.
+            seq?.Kill(complete: true);
             var first = Rng.Range(0.15f, 0.25f);
             var second = Rng.Range(0.1f, 0.2f);
             seq = DoublePunch(_gfxContainer, first, second);

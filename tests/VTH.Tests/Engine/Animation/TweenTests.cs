@@ -218,6 +218,31 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Punches_without_a_handle_that_overlap_swing_about_the_rest_value_and_end_on_it()
+    {
+        // A block mined without pause is punched every 0.05 s for 0.2 s each: each new punch takes over from the
+        // last, so none ends on another's swing and the block keeps its size.
+        var rock = new Node("rock").Transform;
+        var lowest = 1f;
+        var highest = 1f;
+        for (var i = 0; i < 60; i++)
+        {
+            rock.PunchScale(new Vector3(-0.3f), 0.2f, vibrato: 7);
+            for (var f = 0; f < 5; f++)
+            {
+                _host.Step(1, 0.01f);
+                lowest = MathF.Min(lowest, rock.LocalScale.X);
+                highest = MathF.Max(highest, rock.LocalScale.X);
+            }
+        }
+        _host.Step(30, 0.01f);
+        Assert.Equal(Vector3.One, rock.LocalScale);
+        Assert.InRange(lowest, 0.7f, 0.95f);
+        Assert.InRange(highest, 1f, 1.3f);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void An_ended_punch_waiting_to_be_reused_keeps_no_transform_alive()
     {
         var gone = PunchAndDestroy();
