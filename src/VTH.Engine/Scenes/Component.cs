@@ -101,6 +101,15 @@ public abstract class Component
 
     protected internal virtual void OnLateUpdate() { }
 
+    /// <summary>
+    /// Passes over <see cref="OnUpdate"/> until <see cref="ResumeUpdates"/>, the component keeping its place in the
+    /// update order: for one whose update has nothing to do until something tells it otherwise, so that a crowd of
+    /// them costs a pass nothing. Switching it off and on again resumes it.
+    /// </summary>
+    protected void PauseUpdates() => Lifecycle.Updates.SetPaused(this, true);
+
+    protected void ResumeUpdates() => Lifecycle.Updates.SetPaused(this, false);
+
     protected internal virtual void OnDisabled() { }
 
     protected internal virtual void OnDestroyed() { }

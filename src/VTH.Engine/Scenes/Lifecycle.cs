@@ -477,11 +477,13 @@ internal enum StepKind
 /// itself or others off in the middle of the pass. The holes are closed after a pass once they are a quarter of the
 /// list, from the first hole on: closing them moves every component behind it and writes its new slot into it, and
 /// in a big crowd that comes and goes that is a read of thousands of scattered components each frame, where a pass
-/// steps over a hole for the price of one null.
+/// steps over a hole for the price of one null. A listed component may also be paused: it keeps its place, and a
+/// pass steps over it by a flag kept beside the list, without reading the component itself.
 /// </summary>
 internal sealed class StepList(StepKind kind)
 {
     private Component?[] _items = new Component?[64];
+    private bool[] _paused = new bool[64];
     private int _count;
     private int _holes;
     private int _firstHole;
@@ -512,10 +514,22 @@ internal sealed class StepList(StepKind kind)
             if (_holes > 0 && _running == 0)
                 Compact();
             if (_count == _items.Length)
+            {
                 Array.Resize(ref _items, _items.Length * 2);
+                Array.Resize(ref _paused, _items.Length);
+            }
         }
         slot = _count;
+        _paused[_count] = false;
         _items[_count++] = c;
+    }
+
+    /// <summary>Pauses or resumes a listed component; one not listed is left alone.</summary>
+    public void SetPaused(Component c, bool paused)
+    {
+        var slot = SlotOf(c);
+        if (slot >= 0)
+            _paused[slot] = paused;
     }
 
     public void Remove(Component c)
@@ -524,6 +538,7 @@ internal sealed class StepList(StepKind kind)
         if (slot < 0)
             return;
         _items[slot] = null;
+        _paused[slot] = false;
         if (_holes == 0 || slot < _firstHole)
             _firstHole = slot;
         slot = -1;
@@ -543,6 +558,8 @@ internal sealed class StepList(StepKind kind)
         var n = _count;
         for (var i = 0; i < n; i++)
         {
+            if (_paused[i])
+                continue;
             var c = _items[i];
             if (c == null)
                 continue;
@@ -563,9 +580,11 @@ internal sealed class StepList(StepKind kind)
             if (c == null)
                 continue;
             SlotOf(c) = w;
+            _paused[w] = _paused[r];
             _items[w++] = c;
         }
         Array.Clear(_items, w, _count - w);
+        Array.Clear(_paused, w, _count - w);
         _count = w;
         _holes = 0;
         _firstHole = 0;
@@ -577,6 +596,7 @@ internal sealed class StepList(StepKind kind)
             if (_items[i] is { } c)
                 SlotOf(c) = -1;
         Array.Clear(_items, 0, _count);
+        Array.Clear(_paused, 0, _count);
         _count = 0;
         _holes = 0;
         _firstHole = 0;

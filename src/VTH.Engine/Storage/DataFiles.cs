@@ -79,6 +79,36 @@ public static class DataFiles
         return new PendingWrite(Task.Run(() => WriteBytesAt(path, Encode(text, byteOrderMark), durable)));
     }
 
+    /// <summary>
+    /// Replaces the file as <see cref="WriteAllText"/> does, with the move done before this returns, and forces the
+    /// new file to the disk afterwards on a background thread, so that the caller does not wait for the disk. A kill
+    /// of the process still leaves the old file or the new one. A power cut before the force has ended may leave the
+    /// new file short: this is for a file that is one of a rotation whose reader falls back to an older copy, and the
+    /// caller finishes one force (<see cref="PendingWrite.Finish"/>) before its next write, so that only the newest
+    /// copy is ever unforced. A file gone before the force comes needs none.
+    /// </summary>
+    public static PendingWrite WriteAllTextForcedAfter(string name, string text, bool byteOrderMark = false)
+    {
+        var path = PathOf(name);
+        WriteBytesAt(path, Encode(text, byteOrderMark), durable: false);
+        return new PendingWrite(Task.Run(() => ForceToDisk(path)));
+    }
+
+    private static void ForceToDisk(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(
+                path,
+                FileMode.Open,
+                FileAccess.Write,
+                FileShare.ReadWrite | FileShare.Delete
+            );
+            stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { }
+    }
+
     public static void WriteAllBytes(string name, byte[] bytes, bool durable = true) =>
         WriteBytesAt(PathOf(name), bytes, durable);
 
@@ -176,7 +206,10 @@ public static class DataFiles
     }
 }
 
-/// <summary>A file write running on a background thread (<see cref="DataFiles.WriteAllTextInBackground"/>).</summary>
+/// <summary>
+/// A file write running on a background thread (<see cref="DataFiles.WriteAllTextInBackground"/>), or the force to
+/// the disk of one already in place (<see cref="DataFiles.WriteAllTextForcedAfter"/>).
+/// </summary>
 public sealed class PendingWrite(Task write)
 {
     /// <summary>True once the write has ended, well or not; <see cref="Finish"/> then returns at once.</summary>

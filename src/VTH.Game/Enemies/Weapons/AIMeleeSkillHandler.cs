@@ -17,7 +17,10 @@ public partial class AIMeleeSkillHandler : AIWeaponHandler, ITriggerListener
     public void OnTriggerEnter(Collider other)
     {
         if (other.Node.GetComponent<Player>() != null && GameStateProvider.State == EGameState.CORE)
+        {
             playerInDamageRange = true;
+            ResumeUpdates();
+        }
     }
 
     public void OnTriggerExit(Collider other)
@@ -30,14 +33,25 @@ public partial class AIMeleeSkillHandler : AIWeaponHandler, ITriggerListener
 
     /// <summary>
     /// With the attack ready and nobody touching, a tick has nothing to count down and nobody to hurt whatever the
-    /// owner may do, so the owner is not asked: most of a big crowd is in that state, and asking means reading the
-    /// creature, its status and its behaviour in turn.
+    /// owner may do, so the owner is not asked, and the update pauses until a touch or a new cooldown gives it work
+    /// again: most of a big crowd is in that state, and even a visit that returns at once reads each handler from
+    /// wherever it lies.
     /// </summary>
     protected override void OnUpdate()
     {
         if (cooldown <= 0f && !playerInDamageRange)
+        {
+            PauseUpdates();
             return;
+        }
         base.OnUpdate();
+    }
+
+    /// <summary>A cooldown set from outside the tick (a ram's hit) must count down.</summary>
+    public override void ResetCooldown()
+    {
+        base.ResetCooldown();
+        ResumeUpdates();
     }
 
     public override void Tick()

@@ -34,6 +34,13 @@ public partial class MobileLocalSaveManager
     /// </summary>
     private readonly Dictionary<string, (long Length, DateTime Written, int Timestamp)> _stamps = [];
 
+    /// <summary>
+    /// The force to the disk of the rotation written last, which runs on after the write so that a save does not hold
+    /// up its frame waiting for the disk; the next rotation write waits for it, so that a power cut can leave at most
+    /// the newest rotation short, and a load then falls back to the one before.
+    /// </summary>
+    private PendingWrite? _forcing;
+
     /// <summary>The rotation the next local save writes.</summary>
     public uint CurrentRotationIndex => _currentLocalSaveFileRotatingIndex;
 
@@ -141,7 +148,7 @@ public partial class MobileLocalSaveManager
             data.Timestamp = TimeUtility.GetEpoch();
             var json = SaveJson.Serialize(data);
             var path = GetNewLocalBackupSavePath(slot);
-            var written = path != null && WriteDataToLocalDisk(path, json);
+            var written = path != null && WriteDataToLocalDisk(path, json, rotation: false);
             Log.Info("Local backup save finished, path: " + path);
             return written;
         }
@@ -509,11 +516,19 @@ public partial class MobileLocalSaveManager
         }
     }
 
-    private bool WriteDataToLocalDisk(string path, string data)
+    /// <summary>
+    /// A rotation's write returns once the file is in place and leaves its force to the disk running (see
+    /// <see cref="_forcing"/>); any other file, a backup above all, is on the disk before this returns.
+    /// </summary>
+    private bool WriteDataToLocalDisk(string path, string data, bool rotation = true)
     {
         try
         {
-            DataFiles.WriteAllText(path, data, byteOrderMark: true);
+            FinishForcing();
+            if (rotation)
+                _forcing = DataFiles.WriteAllTextForcedAfter(path, data, byteOrderMark: true);
+            else
+                DataFiles.WriteAllText(path, data, byteOrderMark: true);
             return true;
         }
         catch (Exception e)
@@ -521,6 +536,15 @@ public partial class MobileLocalSaveManager
             Log.Error($"Failed to write local save file to disk: {path} with exception {e}");
             return false;
         }
+    }
+
+    /// <summary>Waits for the last rotation's force to the disk; its failure is logged, the file being in place.</summary>
+    private void FinishForcing()
+    {
+        var failure = _forcing?.Finish();
+        _forcing = null;
+        if (failure != null)
+            Log.Warning($"A local save file may not have reached the disk: {failure.Message}");
     }
 
     private string GetLocalSavePathForRotation(ESaveSlot slot, uint index)

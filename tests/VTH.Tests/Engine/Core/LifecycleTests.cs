@@ -234,6 +234,50 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Paused_updates_are_passed_over_in_place_through_a_churn_and_a_switch_off_and_on_resumes_them()
+    {
+        Journal.Boot();
+        var probes = Enumerable.Range(0, 150).Select(i => new Node($"p{i}").AddComponent<Probe>()).ToArray();
+        Loop.Frame(0.016f);
+        var live = probes.ToList();
+        var paused = new HashSet<Probe>();
+        var rng = new Random(9);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            // Pauses and resumes beside a pool's churn, many at once now and then, so the list closes its holes
+            // under paused components.
+            var changes = frame % 10 == 9 ? 60 : rng.Next(1, 6);
+            foreach (var p in probes.OrderBy(_ => rng.Next()).Take(changes).ToList())
+            {
+                switch (rng.Next(3))
+                {
+                    case 0:
+                        p.Enabled = !p.Enabled;
+                        paused.Remove(p);
+                        if (p.Enabled)
+                            live.Add(p);
+                        else
+                            live.Remove(p);
+                        break;
+                    default:
+                        var pause = !paused.Contains(p);
+                        p.SetPaused(pause);
+                        // Pausing one that is switched off does nothing: it comes back running.
+                        if (pause && p.Enabled)
+                            paused.Add(p);
+                        else
+                            paused.Remove(p);
+                        break;
+                }
+            }
+            Journal.Take();
+            Loop.Frame(0.016f);
+            var updates = Journal.Take().Where(e => e.EndsWith(":update")).ToList();
+            Assert.Equal(live.Where(p => !paused.Contains(p)).Select(p => $"{p.Id}:update"), updates);
+        }
+    }
+
+    [Fact]
     public void A_single_reload_runs_every_destroy_callback_of_the_old_scene_and_keeps_kept_nodes()
     {
         Journal.Boot();

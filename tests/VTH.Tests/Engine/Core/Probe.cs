@@ -36,6 +36,14 @@ public class Probe : Component
 
     protected override void OnDisabled() => Journal.Add($"{Id}:disabled");
 
+    public void SetPaused(bool paused)
+    {
+        if (paused)
+            PauseUpdates();
+        else
+            ResumeUpdates();
+    }
+
     protected override void OnDestroyed() => Journal.Add($"{Id}:destroyed");
 }
 

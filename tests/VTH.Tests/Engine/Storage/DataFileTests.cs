@@ -34,6 +34,29 @@ public sealed class DataFileTests : StorageFixture
         Assert.False(DataFiles.TryReadAllText("save.json", out _));
     }
 
+    [Fact]
+    public void A_write_forced_afterwards_is_in_place_when_it_returns_and_fails_there_and_then()
+    {
+        var first = DataFiles.WriteAllTextForcedAfter("saves/rot_0.dat", "{\"a\":1}", byteOrderMark: true);
+        // Readable at once, before the force has ended: a save's own frame reads back what it wrote.
+        Assert.True(DataFiles.TryReadAllText("saves/rot_0.dat", out var text));
+        Assert.Equal("{\"a\":1}", text);
+        Assert.Equal(0xEF, File.ReadAllBytes(Path.Combine(Root, "saves", "rot_0.dat"))[0]);
+        Assert.False(File.Exists(Path.Combine(Root, "saves", "rot_0.dat" + DataFiles.TempSuffix)));
+        Assert.Null(first.Finish());
+
+        DataFiles.WriteFault = path => path.EndsWith("rot_0.dat") ? new IOException("disk full") : null;
+        Assert.Throws<IOException>(() => DataFiles.WriteAllTextForcedAfter("saves/rot_0.dat", "new"));
+        DataFiles.WriteFault = null;
+        Assert.True(DataFiles.TryReadAllText("saves/rot_0.dat", out text));
+        Assert.Equal("{\"a\":1}", text);
+
+        // A file deleted before its force comes needs none, and is no failure.
+        var gone = DataFiles.WriteAllTextForcedAfter("saves/rot_1.dat", "x");
+        DataFiles.Delete("saves/rot_1.dat");
+        Assert.Null(gone.Finish());
+    }
+
     [Theory]
     [InlineData("../outside.json")]
     [InlineData("/etc/passwd")]

@@ -110,6 +110,38 @@ public sealed class ContactDamageTests : IDisposable
         Assert.Empty(f.Player.Hits);
     }
 
+    /// <summary>
+    /// A live handler that is ready and untouched stops being visited; a touch, or a hit that another behaviour makes
+    /// through it (a ram's), has it counting and hitting again as if it had been visited all along.
+    /// </summary>
+    [Fact]
+    public void A_resting_handler_wakes_for_a_touch_and_for_a_hit_made_through_it()
+    {
+        GameStateProvider.SetState(EGameState.CORE);
+        var f = new Fixture();
+        f.Enemy.state = Enemy.EEnemyState.ACTIVE;
+        var live = new Node("live hitbox").AddComponent<AIMeleeSkillHandler>();
+        live.owner = f.Enemy;
+        live.player = f.Player;
+        live.isTickingCooldown = true;
+        _host.Step(3, 0.1f);
+        Assert.Empty(f.Player.Hits);
+
+        live.OnTriggerEnter(f.PlayerBody);
+        _host.Step(1, 0.1f);
+        Assert.Single(f.Player.Hits);
+        Assert.Equal(2f, live.cooldown, 4);
+        live.OnTriggerExit(f.PlayerBody);
+        _host.Step(25, 0.1f);
+        Assert.True(live.cooldown <= 0f);
+
+        // Ready and untouched again, the handler rests; a ram's hit resets the cooldown, which must count down.
+        live.ActivateWeapon();
+        _host.Step(5, 0.1f);
+        Assert.Equal(2, f.Player.Hits.Count);
+        Assert.Equal(1.5f, live.cooldown, 4);
+    }
+
     /// <summary>A live handler's own frame update, against the rule: it counts down and hits only while its owner may attack.</summary>
     [Theory]
     [InlineData(false, 0f, true, 0f, 0)]
