@@ -12,7 +12,8 @@ public static class Program
         Usage: playtest.sh COMMAND [options]
           content        runs the content check
           dive           an autopilot plays one run
-            --mission Elimination|Escort|EggHunt   --biome VIRED_KAVO   --class SCOUT
+            --mode Campaign|Mastery|Anomaly|Daily|Weekly|Endless   --mission Elimination|Escort|EggHunt
+            --biome VIRED_KAVO   --class SCOUT   --mod ID   the class mod
             --hazard N (the sector's lowest when not given)   --seed 1   --assist   --shots DIR   --log FILE
             --idle       the dwarf never walks   --maxed   every upgrade bought and the best gear worn
             --well-played   the save of a few evenings' play   --data-dir DIR   the save is kept there

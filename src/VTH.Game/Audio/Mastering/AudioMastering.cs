@@ -3,7 +3,9 @@ namespace VTH.Audio;
 /// <summary>Turns the player's four volume options into the main mixer's exposed volume parameters.</summary>
 public partial class AudioMastering : IInitializable
 {
-    /// <summary>Every effects bus takes the effects volume: the buses are siblings, so none is counted twice.</summary>
+    /// <summary>
+    /// Every effects bus takes the effects volume, in this order: the buses are siblings, so none is counted twice.
+    /// </summary>
     public static readonly string[] SFXParameters =
     [
         "SFXVolume",
@@ -43,25 +45,6 @@ public partial class AudioMastering : IInitializable
         SetVoiceVolume(audio.VolumeVoice);
     }
 
-    // Every effect family the options' effects volume drives, in the order they are set.
-    private static readonly string[] SfxParameters =
-    [
-        "SFXVolume",
-        "MagnetVolume",
-        "GearDropVolume",
-        "LevelUpVolume",
-        "ShieldBeltVolume",
-        "StalagmiteVolume1",
-        "StalagmiteVolume2",
-        "JetBootsStart",
-        "JetBootsMidAir",
-        "JetBootsStop",
-        "JumpPadStart",
-        "JumpPadStop",
-        "JumpPadMidAir",
-        "StoneHengeExplode",
-    ];
-
     public void SetMasterVolume(float volume) => audioMixer.SetParameter("MasterVolume", ToDb(volume));
 
     public void SetMusicVolume(float volume) => audioMixer.SetParameter("MusicVolume", ToDb(volume));
@@ -69,7 +52,7 @@ public partial class AudioMastering : IInitializable
     public void SetSFXVolume(float volume)
     {
         var db = ToDb(volume);
-        foreach (var parameter in SfxParameters)
+        foreach (var parameter in SFXParameters)
             audioMixer.SetParameter(parameter, db);
     }
 

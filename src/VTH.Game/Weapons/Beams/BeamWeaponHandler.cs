@@ -155,10 +155,7 @@ public partial class BeamWeaponHandler : WeaponHandler
                 state = null;
                 return false;
         }
-        var compound = Compound(this, statType);
-        var core = compound.GetModifiedValue(baseValue);
-        var meta = compound.CalculateMetaValue(baseValue);
-        state = new WeaponStatState(statType, baseValue, core, meta, CompareNumbers(meta, core));
+        state = StatState(statType, baseValue);
         return true;
     }
 

@@ -124,10 +124,7 @@ public partial class HeatEmitterWeaponHandler : WeaponHandler
             state = null;
             return false;
         }
-        var compound = Compound(this, statType);
-        var core = compound.GetModifiedValue(beamData.BaseLifeTime);
-        var meta = compound.CalculateMetaValue(beamData.BaseLifeTime);
-        state = new WeaponStatState(statType, beamData.BaseLifeTime, core, meta, CompareNumbers(meta, core));
+        state = StatState(statType, beamData.BaseLifeTime);
         return true;
     }
 

@@ -75,10 +75,7 @@ public partial class LightningBeamHandler : WeaponHandler
             state = null;
             return false;
         }
-        var compound = Compound(this, statType);
-        var core = compound.GetModifiedValue(beamData.BeamCount);
-        var meta = compound.CalculateMetaValue(beamData.BeamCount);
-        state = new WeaponStatState(statType, beamData.BeamCount, core, meta, CompareNumbers(meta, core));
+        state = StatState(statType, beamData.BeamCount);
         return true;
     }
 

@@ -80,10 +80,7 @@ public partial class LinkProjectileWeaponHandler : WeaponHandler, IProjectilePro
             state = null;
             return false;
         }
-        var compound = Compound(this, statType);
-        var core = compound.GetModifiedValue(1);
-        var meta = compound.CalculateMetaValue(1);
-        state = new WeaponStatState(statType, 1, core, meta, CompareNumbers(meta, core));
+        state = StatState(statType, 1);
         return true;
     }
 

@@ -94,10 +94,7 @@ public partial class ThrowingAxeWeaponHandler : ProjectileWeaponHandler
             state = null;
             return false;
         }
-        var compound = Compound(this, statType);
-        var core = compound.GetModifiedValue(axeData.ExplosionRadius);
-        var meta = compound.CalculateMetaValue(axeData.ExplosionRadius);
-        state = new WeaponStatState(statType, axeData.ExplosionRadius, core, meta, CompareNumbers(meta, core));
+        state = StatState(statType, axeData.ExplosionRadius);
         return true;
     }
 
