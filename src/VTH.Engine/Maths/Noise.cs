@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace VTH.Engine;
 
 /// <summary>
@@ -78,6 +80,62 @@ public static class Noise
         var n1 = Corner(Perm[ii + i1 + Perm[jj + j1]], x1, y1);
         var n2 = Corner(Perm[ii + 1 + Perm[jj + 1]], x2, y2);
         return SimplexScale * (n0 + n1 + n2);
+    }
+
+    /// <summary>
+    /// Three 2D simplex noises at once, one a lane (the fourth is worked out and of no use): each lane goes through
+    /// the operations of <see cref="Simplex"/> in the same order, so it equals that call's value to the bit. The
+    /// lightning's arcs ask for three planes of noise at every point of every arc, every frame.
+    /// </summary>
+    public static Vector128<float> Simplex3(Vector128<float> x, Vector128<float> y)
+    {
+        const float f2 = 0.36602540378f; // (sqrt(3) - 1) / 2
+        const float g2 = 0.2113248654f; // (3 - sqrt(3)) / 6
+        var g2s = Vector128.Create(g2);
+        var s = (x + y) * Vector128.Create(f2);
+        var i = Vector128.ConvertToInt32(Vector128.Floor(x + s));
+        var j = Vector128.ConvertToInt32(Vector128.Floor(y + s));
+        var t = Vector128.ConvertToSingle(i + j) * g2s;
+        var x0 = x - (Vector128.ConvertToSingle(i) - t);
+        var y0 = y - (Vector128.ConvertToSingle(j) - t);
+        // Which triangle of the skewed square the point lies in: all bits set where it leans to the x axis.
+        var upper = Vector128.GreaterThan(x0, y0);
+        var one = Vector128<float>.One;
+        var x1 = x0 - (one & upper) + g2s;
+        var y1 = y0 - Vector128.AndNot(one, upper) + g2s;
+        var x2 = x0 - one + Vector128.Create(2f * g2);
+        var y2 = y0 - one + Vector128.Create(2f * g2);
+        var i1 = Vector128<int>.One & upper.AsInt32();
+        var j1 = Vector128.AndNot(Vector128<int>.One, upper.AsInt32());
+        int ia = i.GetElement(0) & 255,
+            ib = i.GetElement(1) & 255,
+            ic = i.GetElement(2) & 255;
+        int ja = j.GetElement(0) & 255,
+            jb = j.GetElement(1) & 255,
+            jc = j.GetElement(2) & 255;
+        var n0 = Corner3(Perm[ia + Perm[ja]], Perm[ib + Perm[jb]], Perm[ic + Perm[jc]], x0, y0);
+        var n1 = Corner3(
+            Perm[ia + i1.GetElement(0) + Perm[ja + j1.GetElement(0)]],
+            Perm[ib + i1.GetElement(1) + Perm[jb + j1.GetElement(1)]],
+            Perm[ic + i1.GetElement(2) + Perm[jc + j1.GetElement(2)]],
+            x1,
+            y1
+        );
+        var n2 = Corner3(Perm[ia + 1 + Perm[ja + 1]], Perm[ib + 1 + Perm[jb + 1]], Perm[ic + 1 + Perm[jc + 1]], x2, y2);
+        return Vector128.Create(SimplexScale) * (n0 + n1 + n2);
+    }
+
+    /// <summary><see cref="Corner"/> for three lanes at once, given each lane's hash.</summary>
+    private static Vector128<float> Corner3(int a, int b, int c, Vector128<float> x, Vector128<float> y)
+    {
+        var t = Vector128.Create(0.5f) - x * x - y * y;
+        var outside = Vector128.LessThan(t, Vector128<float>.Zero);
+        (a, b, c) = (a & 7, b & 7, c & 7);
+        var grad =
+            Vector128.Create(GradX[a], GradX[b], GradX[c], 0f) * x
+            + Vector128.Create(GradY[a], GradY[b], GradY[c], 0f) * y;
+        t *= t;
+        return Vector128.ConditionalSelect(outside, Vector128<float>.Zero, t * t * grad);
     }
 
     private static float Corner(int hash, float x, float y)

@@ -58,6 +58,12 @@ public static class UiRaycaster
         var group = rect.CachedGroup;
         if (group is { Enabled: true })
             blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+        var children = node.Transform.ChildList;
+        var graphic = rect.CachedGraphic;
+        // A leaf that is no target holds nothing to hit, whatever its place (most of a screen's labels and icons):
+        // it is left before its matrix is worked out.
+        if (children.Count == 0 && (!blocks || graphic is not { Enabled: true, RaycastTarget: true }))
+            return null;
         var m = rect.LocalMatrixIn(parentRect) * parentMatrix;
         var r = rect.RectIn(parentRect);
         // The point in this rectangle's own space is worked out only where a mask or a target reads it: most of the
@@ -67,7 +73,6 @@ public static class UiRaycaster
         var local = masked ? LocalPoint(m, world) : default;
         if (masked && !mask!.ContainsLocal(local, r))
             return null;
-        var children = node.Transform.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i].Node;
@@ -85,7 +90,6 @@ public static class UiRaycaster
         }
         if (!blocks)
             return null;
-        var graphic = rect.CachedGraphic;
         if (graphic is not { Enabled: true, RaycastTarget: true })
             return null;
         if (!graphic.HitTest(masked ? local : LocalPoint(m, world)))

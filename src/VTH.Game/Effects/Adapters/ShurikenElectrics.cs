@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace VTH.Effects;
 
 /// <summary>An electric arc through four points, jittered by noise in a particle job.</summary>
@@ -111,17 +113,19 @@ public partial class ShurikenElectrics : ShurikenPropertiesBase, IParticleJobSou
         /// <summary>Unweighted octaves of 2D simplex noise on the three planes, remapped onto the range.</summary>
         public readonly Vector3 ValueNoise(Vector3 q)
         {
-            var v = Vector3.Zero;
+            // The three planes side by side, one a lane: (y, z) for x, (x, z) for y, (x, y) for z.
+            var v = Vector128<float>.Zero;
             for (var k = 1; k <= octaves; k++)
             {
                 var s = k * frequency;
-                v.X += Noise.Simplex(s * q.Y, s * q.Z);
-                v.Y += Noise.Simplex(s * q.X, s * q.Z);
-                v.Z += Noise.Simplex(s * q.X, s * q.Y);
+                v += Noise.Simplex3(
+                    Vector128.Create(s * q.Y, s * q.X, s * q.X, 0f),
+                    Vector128.Create(s * q.Z, s * q.Z, s * q.Y, 0f)
+                );
             }
             var lo = remapRange.X;
             var hi = remapRange.Y;
-            return new Vector3(lo) + (v + new Vector3(0.5f)) * (hi - lo);
+            return new Vector3(lo) + (v.AsVector3() + new Vector3(0.5f)) * (hi - lo);
         }
     }
 }

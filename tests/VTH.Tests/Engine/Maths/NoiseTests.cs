@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace VTH.Tests.Engine.Maths;
 
 public class NoiseTests
@@ -36,5 +38,45 @@ public class NoiseTests
         Assert.InRange(smin, -1.01f, -0.6f);
         Assert.InRange(smax, 0.6f, 1.01f);
         Assert.Equal(0f, Noise.Perlin1D(17f));
+    }
+
+    [Fact]
+    public void Three_simplex_lanes_equal_the_single_noise_to_the_bit()
+    {
+        // Whole and half coordinates, the skewed square's diagonal (x0 == y0), negatives, and far from the origin.
+        float[] edges = [0f, 1f, -1f, 0.5f, -0.5f, 2.3660254f, 255.999f, 256f, -257.25f, 1e4f, -3.1e4f];
+        var random = new Random(17);
+        var checkedPoints = 0;
+        for (var round = 0; round < 4000; round++)
+        {
+            var xs = new float[3];
+            var ys = new float[3];
+            for (var k = 0; k < 3; k++)
+            {
+                var at = round * 3 + k;
+                xs[k] =
+                    at < edges.Length * edges.Length
+                        ? edges[at % edges.Length]
+                        : (float)(random.NextDouble() * 600 - 300);
+                ys[k] =
+                    at < edges.Length * edges.Length
+                        ? edges[at / edges.Length]
+                        : (float)(random.NextDouble() * 600 - 300);
+            }
+            var lanes = Noise.Simplex3(
+                Vector128.Create(xs[0], xs[1], xs[2], 0f),
+                Vector128.Create(ys[0], ys[1], ys[2], 0f)
+            );
+            for (var k = 0; k < 3; k++)
+            {
+                var single = Noise.Simplex(xs[k], ys[k]);
+                Assert.True(
+                    BitConverter.SingleToInt32Bits(single) == BitConverter.SingleToInt32Bits(lanes.GetElement(k)),
+                    $"({xs[k]}, {ys[k]}): {single} alone, {lanes.GetElement(k)} in lane {k}"
+                );
+                checkedPoints++;
+            }
+        }
+        Assert.Equal(12000, checkedPoints);
     }
 }
