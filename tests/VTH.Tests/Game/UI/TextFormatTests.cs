@@ -3,6 +3,7 @@ using VTH.Engine;
 using VTH.Skills;
 using VTH.Stats;
 using VTH.UI;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.UI;
 
@@ -119,5 +120,36 @@ public sealed class TextFormatTests : IDisposable
         setting.DisplayAsBaseStat = false;
         Assert.Equal("", UIDisplay.PlayerBaseStatValue(setting, new BaseStatMod { _value = 3f }, out shown));
         Assert.Equal(0, shown);
+    }
+
+    [Fact]
+    public void The_shipped_ground_zone_sentence_shows_its_damage_stacks_and_seconds()
+    {
+        var dir = AppContext.BaseDirectory;
+        while (!Directory.Exists(Path.Combine(dir, "content")))
+            dir = Path.GetDirectoryName(dir)!;
+        var file = Path.Combine(dir, "content", "text", "en", "stats.yaml");
+        Localization.AddTable("en", "stats", Localization.ParseTable(File.ReadAllText(file), file));
+        UIDisplay.StatSettings.LocGroundZoneDesc = new LocalizedString("stats", "ground_zone");
+        var fire = new Tag
+        {
+            IsDamageType = true,
+            DamageType = EDamageType.FIRE,
+            LocTitle = new LocalizedString("stats", "fire"),
+        };
+        Localization.AddTable("en", "stats", new Dictionary<string, string> { ["fire"] = "Fire" });
+        UIDisplay.TagCollection.data = [fire];
+        var zone = new GroundZoneParams
+        {
+            DamageModifier = 0.5f,
+            DamageType = EDamageType.FIRE,
+            StatusEffectDatas = [new StatusEffectData(EStatusEffect.BURN, 2f)],
+        };
+
+        // Three seconds are six ticks: 6 × 0.5 × 20 damage, and 6 × 2 × 1 stacks.
+        var text = UIDisplay.GroundZone(zone, 20, 1f, 3f);
+
+        Assert.Matches(@"^60 .*FIRE.* damage and 12 stacks of .+ over 3 s$", text);
+        Assert.DoesNotContain("{", text);
     }
 }
