@@ -177,6 +177,30 @@ internal sealed class Broadphase
                 AddUnseen(list, stamp, into);
     }
 
+    /// <summary>
+    /// <see cref="Gather"/> for threads that gather at once while nothing is filed or moved: the same colliders in
+    /// the same order, each taken at the first cell of the box it is filed under (the corner of the two ranges'
+    /// overlap, which the walk reaches first) rather than by a stamp on the collider. False, with nothing gathered
+    /// past the large list, for a box so big that <see cref="Gather"/> would walk the filed cells instead.
+    /// </summary>
+    public bool GatherApart(in BoundingBox box, List<Collider> into)
+    {
+        CellRange(box, out var x0, out var z0, out var x1, out var z1);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > _cells.Count)
+            return false;
+        into.AddRange(_large);
+        for (var z = z0; z <= z1; z++)
+        for (var x = x0; x <= x1; x++)
+        {
+            if (!_cells.TryGetValue(Key(x, z), out var list))
+                continue;
+            foreach (var c in list)
+                if (Math.Max(x0, c.CellMinX) == x && Math.Max(z0, c.CellMinZ) == z)
+                    into.Add(c);
+        }
+        return true;
+    }
+
     private static void AddUnseen(List<Collider> list, int stamp, List<Collider> into)
     {
         foreach (var c in list)

@@ -76,6 +76,20 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>
+    /// <see cref="AttachedBody"/> without filling its cache, so that several threads may ask at once while nothing
+    /// changes the world: the cached body while it is current, else the same search it would make.
+    /// </summary>
+    internal Body? PeekAttachedBody()
+    {
+        if (_bodyEpoch == Physics.BodyEpoch)
+            return _body;
+        for (var t = Transform; t != null; t = t.Parent)
+            if (t.Node.GetComponent<Body>() is { Registered: true } b)
+                return b;
+        return null;
+    }
+
     [NonSerialized]
     private Body? _body;
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace VTH.Engine;
 
 /// <summary>The fixed step: bodies move and collide, then trigger and collision contacts are reported.</summary>
@@ -494,28 +496,8 @@ public static partial class Physics
                 Participants.Add(mover);
         var next = _nextTriggerPairs;
         next.Clear();
-        foreach (var p in Participants)
-        {
-            p.EnsureFresh();
-            GatherTriggerPartners(p);
-            foreach (var other in Candidates)
-            {
-                if (!CanInteract(p, other))
-                    continue;
-                if (!Touches(p, other))
-                    continue;
-                var key = PairKey(p, other);
-                if (next.ContainsKey(key))
-                    continue;
-                var (a, b) = p.Id < other.Id ? (p, other) : (other, p);
-                next[key] = new TriggerPair
-                {
-                    A = a,
-                    B = b,
-                    Entered = !_triggerPairs.ContainsKey(key),
-                };
-            }
-        }
+        if (Jobs.Serial || Participants.Count < ParallelTriggerMin || !PairTriggersApart(next))
+            PairTriggersInTurn(next);
         // Leaving is reported before entering, so a count of what is inside never overshoots.
         TriggerEvents.Clear();
         foreach (var (key, pair) in _triggerPairs)
@@ -538,6 +520,186 @@ public static partial class Physics
             SendTrigger(pair.B, pair.A, phase);
         }
         TriggerEvents.Clear();
+    }
+
+    /// <summary>Each participant in turn gathers its partners and files the pairs it touches.</summary>
+    private static void PairTriggersInTurn(Dictionary<long, TriggerPair> next)
+    {
+        foreach (var p in Participants)
+        {
+            p.EnsureFresh();
+            GatherTriggerPartners(p);
+            foreach (var other in Candidates)
+            {
+                if (!CanInteract(p, other))
+                    continue;
+                if (!Touches(p, other))
+                    continue;
+                AddTriggerPair(next, p, other);
+            }
+        }
+    }
+
+    /// <summary>Files a touching pair once, in the order the pairs are found, and whether it is new this step.</summary>
+    private static void AddTriggerPair(Dictionary<long, TriggerPair> next, Collider p, Collider other) =>
+        AddTriggerPair(next, PairKey(p, other), p.Id < other.Id, p, other);
+
+    private static void AddTriggerPair(
+        Dictionary<long, TriggerPair> next,
+        long key,
+        bool participantFirst,
+        Collider p,
+        Collider other
+    )
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(next, key, out var filed);
+        if (filed)
+            return;
+        var (a, b) = participantFirst ? (p, other) : (other, p);
+        slot = new TriggerPair
+        {
+            A = a,
+            B = b,
+            Entered = !_triggerPairs.ContainsKey(key),
+        };
+    }
+
+    /// <summary>From this many participants on (a crowd pushed back, its movers' capsules all on), pairs are sought in parallel.</summary>
+    private const int ParallelTriggerMin = 64;
+
+    /// <summary>Participants a worker takes at a time.</summary>
+    private const int TriggerChunk = 16;
+
+    /// <summary>Chunks made at the first use: 512 participants, more than a crowd of 1,000 pushed back at once.</summary>
+    private const int TriggerChunkRoom = 32;
+
+    /// <summary>One chunk's gathered candidates and the partners its participants kept, in participant order.</summary>
+    private sealed class TriggerChunkFinds
+    {
+        public readonly List<Collider> Gathered = new(64);
+        public readonly List<TriggerPartner> Partners = new(256);
+        public bool NeedsTurn;
+    }
+
+    /// <summary>
+    /// A partner that passed every test (the touch too, unless it is still to be tested), with the pair's key and
+    /// which of the two is older, so that filing it reads neither collider.
+    /// </summary>
+    private readonly record struct TriggerPartner(Collider Other, long Key, bool ParticipantFirst, bool TouchUntested);
+
+    private static TriggerChunkFinds[] _triggerChunks = [];
+
+    /// <summary>For each participant, the end of its partners in its chunk's list.</summary>
+    private static int[] _partnersEnd = [];
+
+    /// <summary>
+    /// The pairs <see cref="PairTriggersInTurn"/> files, the same in the same order, with the gathering and the
+    /// tests shared among the workers: nothing is refreshed, filed or cached meanwhile, and the touch of a shape
+    /// that keeps search marks of its own (a mesh, a cell grid) is tested afterwards, in turn. Then the pairs are
+    /// filed in participant order on this thread. False, with nothing filed, when some participant or candidate
+    /// wants a refresh first or a gather is too big to share: the caller then pairs them in turn, as before.
+    /// </summary>
+    private static bool PairTriggersApart(Dictionary<long, TriggerPair> next)
+    {
+        var count = Participants.Count;
+        var chunks = (count + TriggerChunk - 1) / TriggerChunk;
+        if (_triggerChunks.Length < chunks)
+        {
+            // Room for a big fight's crowd from the first use on, so that a push grows nothing in the fight.
+            var grown = new TriggerChunkFinds[Math.Max(chunks, Math.Max(TriggerChunkRoom, _triggerChunks.Length * 2))];
+            _triggerChunks.CopyTo(grown, 0);
+            for (var i = _triggerChunks.Length; i < grown.Length; i++)
+                grown[i] = new TriggerChunkFinds();
+            _triggerChunks = grown;
+        }
+        if (_partnersEnd.Length < count)
+            _partnersEnd = new int[Math.Max(count, Math.Max(TriggerChunkRoom * TriggerChunk, _partnersEnd.Length * 2))];
+        Jobs.For(chunks, _triggerChunks, static (chunk, finds) => FindTriggerPartners(chunk, finds[chunk]), 1);
+        for (var k = 0; k < chunks; k++)
+            if (_triggerChunks[k].NeedsTurn)
+                return false;
+        for (var k = 0; k < chunks; k++)
+        {
+            var partners = _triggerChunks[k].Partners;
+            var at = 0;
+            var end = Math.Min(count, (k + 1) * TriggerChunk);
+            for (var i = k * TriggerChunk; i < end; i++)
+            {
+                var p = Participants[i];
+                for (var stop = _partnersEnd[i]; at < stop; at++)
+                {
+                    var (other, key, participantFirst, untested) = partners[at];
+                    if (untested && !Touches(p, other))
+                        continue;
+                    AddTriggerPair(next, key, participantFirst, p, other);
+                }
+            }
+            partners.Clear();
+        }
+        return true;
+    }
+
+    private static void FindTriggerPartners(int chunk, TriggerChunkFinds finds)
+    {
+        finds.Partners.Clear();
+        finds.NeedsTurn = false;
+        var end = Math.Min(Participants.Count, (chunk + 1) * TriggerChunk);
+        for (var i = chunk * TriggerChunk; i < end; i++)
+        {
+            if (!KeepTriggerPartners(Participants[i], finds))
+            {
+                finds.NeedsTurn = true;
+                return;
+            }
+            _partnersEnd[i] = finds.Partners.Count;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="GatherTriggerPartners"/> and the tests of the pairing loop for one participant, reading only; false
+    /// when something would have to be refreshed or the gather is too big to share.
+    /// </summary>
+    private static bool KeepTriggerPartners(Collider p, TriggerChunkFinds finds)
+    {
+        if (!IsFresh(p))
+            return false;
+        var box = p.WorldBounds;
+        var gathered = finds.Gathered;
+        gathered.Clear();
+        var row = (int)Matrix[p.Layer];
+        if ((row & Triggers.Layers) != 0 && !Triggers.GatherApart(box, gathered))
+            return false;
+        if (p.IsTrigger && (row & Solids.Layers) != 0 && !Solids.GatherApart(box, gathered))
+            return false;
+        var plain = IsPlainShape(p);
+        foreach (var c in gathered)
+        {
+            if (!c.IsActiveAndEnabled)
+                continue;
+            if (!IsFresh(c))
+                return false;
+            if (!c.WorldBounds.Intersects(box) || !CanInteractApart(p, c))
+                continue;
+            var untested = !plain || !IsPlainShape(c);
+            if (!untested && !Touches(p, c))
+                continue;
+            finds.Partners.Add(new TriggerPartner(c, PairKey(p, c), p.Id < c.Id, untested));
+        }
+        return true;
+    }
+
+    private static bool IsFresh(Collider c) => c.SyncedVersion == c.Transform.Version && !c.IsStale();
+
+    /// <summary>The shapes whose touch tests read their own fields only, so that several threads may run them.</summary>
+    private static bool IsPlainShape(Collider c) => c is SphereCollider or CapsuleCollider or BoxCollider;
+
+    /// <summary><see cref="CanInteract"/> without filling the colliders' body caches.</summary>
+    private static bool CanInteractApart(Collider a, Collider b)
+    {
+        if (a == b || (Matrix[a.Layer] & (1u << b.Layer)) == 0 || IsIgnored(a, b))
+            return false;
+        var body = a.PeekAttachedBody();
+        return body == null || body != b.PeekAttachedBody();
     }
 
     /// <summary>What a participant may trigger with: triggers always, solids too when it is a trigger itself.</summary>
@@ -598,7 +760,8 @@ public static partial class Physics
 
     private static void SendTriggerTo(Node node, Collider other, ContactPhase phase)
     {
-        var components = node.Components;
+        // The list itself, not its read-only face: a crowd's pairs walk thousands of components a step.
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not ITriggerListener listener || !components[i].IsActiveAndEnabled)

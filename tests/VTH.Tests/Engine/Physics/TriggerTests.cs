@@ -74,6 +74,102 @@ public class TriggerTests
 
         Assert.Equal(["trigger enter Sphere", "trigger exit Sphere", "trigger enter Mover"], log.Events);
     }
+
+    [Fact]
+    public void A_crowd_shared_among_the_workers_hears_every_trigger_in_the_order_one_thread_gives()
+    {
+        // Enough participants for the pairs to be sought in parallel, against the same scene paired on one thread.
+        var serial = CrowdTriggerLog(serial: true);
+        var shared = CrowdTriggerLog(serial: false);
+
+        Assert.Equal(serial, shared);
+        Assert.Contains(serial, e => e.Contains("enter", StringComparison.Ordinal));
+        Assert.Contains(serial, e => e.Contains("exit", StringComparison.Ordinal));
+        Assert.Contains(serial, e => e.Contains("enter Ground", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Every trigger callback of a crowd that walks through trigger spheres and boxes, in the order they ran: capsule
+    /// bodies, movers' capsules and trigger bodies (which meet the ground's mesh as well), spread over cells, with a
+    /// layer the matrix keeps apart, an ignored pair and two colliders of one body.
+    /// </summary>
+    private static List<string> CrowdTriggerLog(bool serial)
+    {
+        Fresh();
+        VTH.Engine.Jobs.Serial = serial;
+        World.SetLayerCollision(3, 5, false);
+        var log = new List<string>();
+        var rng = new Random(11);
+        Ground(20).Name = "Ground";
+        var zones = new List<Node>();
+        for (var i = 0; i < 40; i++)
+        {
+            var at = new Vector3(rng.NextSingle() * 20, 0.5f, rng.NextSingle() * 20);
+            var zone =
+                i % 3 == 0
+                    ? Box(
+                        at,
+                        new Vector3(0.5f + rng.NextSingle() * 3, 1, 0.5f + rng.NextSingle()),
+                        layer: i % 4,
+                        trigger: true
+                    )
+                    : Sphere(at, 0.3f + rng.NextSingle(), layer: 5 + i % 2, trigger: true);
+            zone.Name = $"Zone{i}";
+            zone.AddComponent<TriggerOrder>().Log = log;
+            zones.Add(zone);
+        }
+        var walkers = new List<Body>();
+        for (var i = 0; i < 90; i++)
+        {
+            var feet = new Vector3(rng.NextSingle() * 20, 0, rng.NextSingle() * 20);
+            Body walker;
+            if (i % 10 == 0)
+            {
+                var node = Sphere(feet + new Vector3(0, 0.4f, 0), 0.5f, layer: 2, trigger: true);
+                walker = node.AddComponent<Body>();
+            }
+            else
+                walker = Capsule(feet, 0.2f + rng.NextSingle() * 0.3f, layer: i % 7 == 0 ? 3 : 1);
+            walker.UseGravity = false;
+            walker.IsKinematic = true;
+            walker.Node.Name = $"Walker{i}";
+            walker.Node.AddComponent<TriggerOrder>().Log = log;
+            walker.Velocity = new Vector3(rng.NextSingle() * 4 - 2, 0, rng.NextSingle() * 4 - 2);
+            walkers.Add(walker);
+        }
+        // A second trigger on one walker's body meets what the body's first collider meets, never the body itself.
+        walkers[1].Node.AddComponent<SphereCollider>().Radius = 0.9f;
+        World.IgnoreCollision(walkers[2].Node.GetComponent<CapsuleCollider>()!, zones[0].GetComponent<Collider>()!);
+        var movers = new List<KinematicMover>();
+        for (var i = 0; i < 20; i++)
+        {
+            var mover = new Node($"Mover{i}").AddComponent<KinematicMover>();
+            mover.Transform.Position = new Vector3(rng.NextSingle() * 20, 0, rng.NextSingle() * 20);
+            mover.Node.AddComponent<TriggerOrder>().Log = log;
+            movers.Add(mover);
+        }
+        for (var step = 0; step < 40; step++)
+        {
+            foreach (var walker in walkers)
+                walker.Transform.Position += walker.Velocity * Time.FixedStep * 3;
+            foreach (var mover in movers)
+                mover.Move(new Vector3(MathF.Sin(step * 0.3f + mover.Transform.Position.Z), 0, 0.5f) * 0.2f);
+            Steps(1);
+        }
+        return log;
+    }
+}
+
+/// <summary>Writes each trigger callback its node hears into a log that several nodes share.</summary>
+internal sealed class TriggerOrder : Component, ITriggerListener
+{
+    public List<string> Log = null!;
+
+    public void OnTriggerEnter(Collider other) => Log.Add($"{Node.Name} enter {other.Name}");
+
+    public void OnTriggerStay(Collider other) => Log.Add($"{Node.Name} stay {other.Name}");
+
+    public void OnTriggerExit(Collider other) => Log.Add($"{Node.Name} exit {other.Name}");
 }
 
 public class KinematicMoverTests
