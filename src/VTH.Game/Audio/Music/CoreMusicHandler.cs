@@ -7,7 +7,19 @@ namespace VTH.Audio;
 public partial class CoreMusicHandler : IInitializable, IDisposable
 {
     protected CoreMusicSettings settings;
-    protected LevelObjectiveTracker? levelObjectiveTracker;
+
+    // The handler lives for the process and the tracker only for its stage: held weakly, a stage that has gone is
+    // not kept alive through the music until the next stage begins, across the next stage's loading and its memory
+    // clean-up. A tracker that is still alive is held exactly as before.
+    private readonly WeakReference<LevelObjectiveTracker?> _levelObjectiveTracker = new(null);
+
+    /// <summary>The stage's tracker once found; none before, or once its stage has gone and been collected.</summary>
+    protected LevelObjectiveTracker? levelObjectiveTracker
+    {
+        get => _levelObjectiveTracker.TryGetTarget(out var tracker) ? tracker : null;
+        set => _levelObjectiveTracker.SetTarget(value);
+    }
+
     protected AudioSourceObject? musicSource;
 
     /// <summary>The play of <see cref="musicSource"/> that is the music; the pool may hand the object on.</summary>
@@ -57,7 +69,7 @@ public partial class CoreMusicHandler : IInitializable, IDisposable
 
     protected void OnCoreBegin()
     {
-        if (levelObjectiveTracker == null || Component.IsGone(levelObjectiveTracker))
+        if (levelObjectiveTracker is not { } tracker || Component.IsGone(tracker))
             levelObjectiveTracker = FindTracker();
         CrossFadeToTrack(settings.KeyRegularTracks);
     }
@@ -77,10 +89,10 @@ public partial class CoreMusicHandler : IInitializable, IDisposable
     }
 
     private bool IsCocoonStage() =>
-        levelObjectiveTracker != null
-        && !Component.IsGone(levelObjectiveTracker)
-        && levelObjectiveTracker.PrimaryObjectives.Count > 0
-        && levelObjectiveTracker.PrimaryObjectives[0].Objective.Type == LevelObjective.EType.KILL_COCOONS;
+        levelObjectiveTracker is { } tracker
+        && !Component.IsGone(tracker)
+        && tracker.PrimaryObjectives.Count > 0
+        && tracker.PrimaryObjectives[0].Objective.Type == LevelObjective.EType.KILL_COCOONS;
 
     private static LevelObjectiveTracker? FindTracker()
     {
