@@ -16,6 +16,11 @@ public static partial class MetaScreens
 
     private const float RevealMid = RevealWidth / 2;
 
+    /// <summary>The reveal's words under its picture, and the class mod's button in the name's line.</summary>
+    private const float EffectTop = 576;
+    private const float EffectHeight = 132;
+    private const float ClassModTop = 256;
+
     /// <summary>
     /// The reveal after a dive: a milestone page (the milestone row, what it opened, a picture or a button for it)
     /// or a mastery page (the points won, the item and what it now adds), with one continue button under both.
@@ -44,19 +49,19 @@ public static partial class MetaScreens
         var picture = Kit.Box(page, "Picture").AtTopLeft(RevealMid - 112, 352, 224, 224);
         form.rewardImage = Kit.Icon(picture, "Image", null, Color.White);
         form.classArtifactButton = RevealClassModButton(
-            Kit.Box(page, "Class mod").AtTopLeft(RevealMid - 200, 400, 400, 96)
+            Kit.Box(page, "Class mod").AtTopLeft(RevealMid - 200, ClassModTop, 400, 96)
         );
         form.challengeButton = RevealChallengeButton(
             Kit.Box(page, "Challenge").AtTopLeft(RevealMid - 92, 352, 185, 165)
         );
         form.hazButton = RevealHazardButton(Kit.Box(page, "Hazard").AtTopLeft(RevealMid - 160, 380, 320, 120));
-        // What the new thing does, in its own words, then where it turns up: room for four lines, as a class mod with
-        // a triggered buff takes.
+        // What the new thing does, in its own words, then where it turns up: room for four lines under a picture, and
+        // for a class mod with a triggered buff, which has no picture, the picture's room as well.
         var effect = Centred(
             page,
             "Effect",
-            576,
-            132,
+            EffectTop,
+            EffectHeight,
             Th.Body with
             {
                 AutoSize = true,
@@ -65,7 +70,17 @@ public static partial class MetaScreens
             },
             Th.Text
         );
-        page.Node.AddComponent(new RevealedEffect { form = form, text = effect });
+        page.Node.AddComponent(
+            new RevealedEffect
+            {
+                form = form,
+                text = effect,
+                top = EffectTop,
+                height = EffectHeight,
+                classModTop = ClassModTop + 96 + Th.Pad,
+                classModHeight = EffectTop + EffectHeight - (ClassModTop + 96 + Th.Pad),
+            }
+        );
         form.unlockDescription = Centred(page, "Description", 712, 40, Th.Body, Th.Muted);
         form.unlockDescription.Wrap = true;
 

@@ -9,6 +9,15 @@ public sealed class RevealedEffect : Component
     public UIUnlockForm form = null!;
     public Label text = null!;
 
+    /// <summary>
+    /// The words' top and height in the page, under the picture; a class mod has no picture and no name, so its
+    /// button rides up into the name's line and its longer words take the picture's room.
+    /// </summary>
+    public float top;
+    public float height;
+    public float classModTop;
+    public float classModHeight;
+
     private MilestoneView? described;
 
     protected override void OnLateUpdate()
@@ -18,6 +27,10 @@ public sealed class RevealedEffect : Component
             return;
         described = view;
         var words = view == null ? "" : Effect(view.Data);
+        var classMod = view?.Data.RewardType == EMilestoneRewardType.UNLOCK_CLASS_ARTIFACT;
+        var rect = text.RectTransform;
+        rect.AnchoredPosition = rect.AnchoredPosition with { Y = -(classMod ? classModTop : top) };
+        rect.SizeDelta = rect.SizeDelta with { Y = classMod ? classModHeight : height };
         text.Text = words;
         text.Node.SetActive(words.Length > 0);
     }

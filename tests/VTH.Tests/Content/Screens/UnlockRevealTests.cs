@@ -166,6 +166,22 @@ public sealed class UnlockRevealTests : IDisposable
         Assert.NotNull(name);
         Assert.Equal(mod.Title, name!.Text);
         Assert.False(name.IsTruncated, name.Text);
+
+        // A mod with a buff on a dodge says five lines: its line, its figure, the trigger, the buff and how long.
+        var effect = _form.unlockGroup.Node.Transform.Find("Effect")!.Node.GetComponent<Label>()!;
+        effect.Text =
+            "Nimble in a crowd.\n+5% DODGE\nEach dodge of an enemy's blow gives a burst of speed:\n+25% MOVE SPEED\n"
+            + "For 3 s.";
+        _f.Wait(0.2f);
+        Assert.False(effect.IsTruncated, effect.Text);
+        var button = RectTransform.Of(_form.classArtifactButton.Node.Transform.Parent!.Node);
+        var top = effect.RectTransform.AnchoredPosition.Y;
+        Assert.True(top <= button.AnchoredPosition.Y - button.SizeDelta.Y, "the words stand over the mod's button");
+        var bottom = top - effect.RectTransform.SizeDelta.Y;
+        Assert.True(
+            bottom >= _form.unlockDescription.RectTransform.AnchoredPosition.Y,
+            "the words run into the line under them"
+        );
     }
 
     [Fact]
