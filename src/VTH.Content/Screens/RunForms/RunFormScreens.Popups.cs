@@ -209,13 +209,18 @@ public static partial class RunFormScreens
             form.milestones.Add(Hud.HudScreen.MilestoneRow(row));
             row.Node.SetActive(false);
         }
-        var closeSlot = Kit.Box(panel, "Close")
-            .AtTopLeft(
-                SuggestionsWidth - Th.Pad * 2 - 320,
-                height - Th.Pad * 2 - Th.ButtonHeight,
-                320,
-                Th.ButtonHeight
-            );
+        // The button stands at the plate's foot, and the plate closes up under the rows shown, so a dive with one or
+        // two milestones worth chasing leaves no empty band above it.
+        var closeSlot = Kit.Box(panel, "Close");
+        closeSlot.Place(
+            new Vector2(1, 0),
+            new Vector2(-Th.Pad * 2, Th.Pad * 2),
+            new Vector2(320, Th.ButtonHeight),
+            new Vector2(1, 0)
+        );
+        panel.Node.AddComponent(
+            new KitFitHeight { pad = Th.Pad + Th.ButtonHeight + Th.Pad * 2, target = panel.Parent }
+        );
         form.closeButton = Btn(closeSlot, PT("milestones.close"), ButtonKind.Primary, Icon(GameIcons.Check));
         form.closeButton.RectTransform().Fill();
         form.audioSuggestedMilestones = "ui_confirm";
