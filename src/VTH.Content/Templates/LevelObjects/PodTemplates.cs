@@ -16,8 +16,8 @@ public static class PodTemplates
     public const string SupplyPodAddress = "level-objects/supply-pod";
     public const string LootCrateAddress = "level-objects/loot-crate";
 
-    private static readonly Color Hull = Color.Hex("#C9CED6");
-    private static readonly Color HullDark = Color.Hex("#5D6673");
+    private static readonly Color Hull = Color.Hex("#646D7A");
+    private static readonly Color HullDark = Color.Hex("#3B424D");
     private static readonly Color Stripe = ElementColors.Accent;
 
     public static void Register()
