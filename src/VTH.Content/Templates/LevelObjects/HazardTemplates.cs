@@ -27,6 +27,7 @@ public static class HazardTemplates
 
     private static readonly RenderMaterial PropMaterial = new(ShaderKind.Lit, "Hazard props");
     private static readonly RenderMaterial GlowMaterial = new(ShaderKind.Emissive, "Hazard glow");
+    private static readonly RenderMaterial BoulderMaterial = new(ShaderKind.Rock, "Hazard boulder");
     private static readonly RenderMaterial RingMaterial = new(ShaderKind.Additive, "Hazard ground ring");
 
     public static void Register()
@@ -156,7 +157,7 @@ public static class HazardTemplates
             );
         }
         // The vines are dark, barky stems with a blush of the accent; the thorns on them carry the crimson.
-        var stem = Color.Lerp(palette.RockSide, palette.Accent, 0.3f);
+        var stem = Color.Lerp(palette.RockSide, palette.Accent, 0.18f).Shade(0.85f);
         for (var i = 0; i < 3; i++)
             b.Add(
                 Shapes.Cylinder(0.54f, 0.07f, stem, 8).Jitter(0.04f, 13 + i).ShadeByFacing(1.15f, 0.8f, 0.5f),
@@ -236,15 +237,17 @@ public static class HazardTemplates
     {
         var palette = BiomePalette.ZuvaDera;
         var (root, gfx) = Block<ZuvaDeraFallingRock>("Falling salt rock", palette, out var rock);
+        // Stone between the rock's top and side colours, drawn as rock: it lands among the blocks and stands as one,
+        // so it takes their lit top, darker flanks and dark seam at the floor, and holds its facets under the lamp.
         Renderer(
             gfx,
             "Boulder",
             Shapes
-                .Lump(new Vector3(0.5f, 0.42f, 0.5f), palette.RockTop, 1)
+                .Lump(new Vector3(0.5f, 0.42f, 0.5f), Color.Lerp(palette.RockSide, palette.RockTop, 0.45f), 1)
                 .Jitter(0.06f, 77)
-                .ShadeByFacing()
+                .ShadeByFacing(1.25f, 0.75f, 0.45f)
                 .Build("salt-boulder"),
-            PropMaterial
+            BoulderMaterial
         );
         rock.baseLife = 30f;
         rock.RandomRotation = false;
