@@ -6,8 +6,8 @@ namespace VTH.Content.Templates.Skills;
 
 /// <summary>
 /// What skill and artifact data can break without a word at play time: an offer that never falls to a rarity it
-/// lacks, a cap the offer filter never sees, a buff that cannot stack, a weapon the weapon box cannot overclock, and a
-/// dud table short of a hazard level.
+/// lacks, a cap the offer filter never sees, an upgrade that lowers the stat it names, a buff that cannot stack, a
+/// weapon the weapon box cannot overclock, and a dud table short of a hazard level.
 /// </summary>
 public static class SkillContentCheck
 {
@@ -26,6 +26,7 @@ public static class SkillContentCheck
                 case SupportSkillData support:
                     CheckRarities(asset, support.rarityValues.Select(r => r.rarity), check);
                     CheckCap(support, check);
+                    CheckRaises(support, check);
                     if (support is TagUpgradeSkillData { RequiredTag: null })
                         check.Report(asset, "names no tag, so it fits no weapon");
                     break;
@@ -77,6 +78,18 @@ public static class SkillContentCheck
                 skill,
                 $"is capped on {skill.MaxStatType} but adds no SKILL modifier to it, so it never drops out"
             );
+    }
+
+    /// <summary>
+    /// A level-up upgrade is a gain: every stat it names is raised. A speed stat such as the reload's is a rate, so a
+    /// faster reload is a larger value too.
+    /// </summary>
+    private static void CheckRaises(SupportSkillData skill, ContentCheckContext check)
+    {
+        foreach (var set in skill.rarityValues)
+        foreach (var mod in set.statMods)
+            if (mod.value < 0f)
+                check.Report(skill, $"lowers {mod.StatType} at {set.rarity}; an upgrade only raises what it names");
     }
 
     /// <summary>A buff without an identity gets a new view at every grant: the one shown never stacks.</summary>

@@ -28,6 +28,10 @@ public sealed class SkillContentCheckTests : ContentFolderFixture
               MaxStatType: ARMOR
               _rarityValues:
                 - { _rarity: COMMON, _statMods: [{ _statType: ARMOR, modGroup: SKILL, _value: 0.1 }] }
+            - id: slower-hands
+              type: SupportSkillData
+              _rarityValues:
+                - { _rarity: COMMON, _statMods: [{ _statType: RELOAD_SPEED, modGroup: SKILL, _value: -0.05 }] }
             - id: nameless-buff
               type: TimedBuffOnDamageTakenArtifactData
               TimedBuff: { MaxStacks: 3, Duration: 2 }
@@ -51,10 +55,11 @@ public sealed class SkillContentCheckTests : ContentFolderFixture
             .Select(p => p.Message)
             .ToList();
 
-        Assert.Equal(5, problems.Count);
+        Assert.Equal(6, problems.Count);
         Assert.Contains(problems, p => p.Contains("rare-only") && p.Contains("no COMMON rarity"));
         Assert.Contains(problems, p => p.Contains("flat-cap") && p.Contains("never drops out"));
         Assert.Contains(problems, p => p.Contains("nameless-buff") && p.Contains("without an identity"));
+        Assert.Contains(problems, p => p.Contains("slower-hands") && p.Contains("lowers RELOAD_SPEED at COMMON"));
         Assert.Contains(problems, p => p.Contains("twin-b") && p.Contains("twin-a"));
         Assert.Contains(problems, p => p.Contains("short-duds"));
     }
