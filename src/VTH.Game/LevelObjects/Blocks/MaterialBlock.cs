@@ -90,7 +90,8 @@ public partial class MaterialBlock : MineableBlock
         }
         pickupSpawner.SpawnMaterial(materialType, materialCount, Transform.Position + new Vector3(0f, 1f, 0f), 1f);
         materialCount = 0;
-        if (Wallet.IsCraftingMaterial(materialType) && !craterDeath)
+        // A lump broken as the pod's crater gives its material without the experience of a crafting material.
+        if (Wallet.IsCraftingMaterial(materialType) && !DyingAsCrater)
         {
             pickupSpawner.SpawnXP(
                 Transform.Position + new Vector3(0f, 2f, 0f),
@@ -102,25 +103,6 @@ public partial class MaterialBlock : MineableBlock
         }
         base.Die(revealOnMinimap, playAudio, showVfx);
     }
-
-    /// <summary>
-    /// Breaks the lump as the drop pod's crater: its material comes out as on any death, without the experience of a
-    /// crafting material, which would hand the dwarf a level or more before his first step.
-    /// </summary>
-    public override void DieAsCrater()
-    {
-        craterDeath = true;
-        try
-        {
-            Die(false, false, false);
-        }
-        finally
-        {
-            craterDeath = false;
-        }
-    }
-
-    private bool craterDeath;
 
     /// <summary>Tells each neighbouring block of the cell that a heavy hit landed next to it.</summary>
     public void UpdateNeighbors()

@@ -260,10 +260,25 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
     public virtual void UpdateCracks() { }
 
     /// <summary>
-    /// Breaks the block as the drop pod's crater at the start of a stage, silently; kinds that pay mining experience
-    /// when they break pay none here, since the dwarf has mined none of it.
+    /// Breaks the block as the drop pod's crater at the start of a stage, silently. Kinds that pay mining experience
+    /// when they break read <see cref="DyingAsCrater"/> and pay none, since the dwarf has mined none of it: a pod
+    /// landing beside veins would otherwise hand him a row of level-ups before his first step.
     /// </summary>
-    public virtual void DieAsCrater() => Die(false, false, false);
+    public void DieAsCrater()
+    {
+        DyingAsCrater = true;
+        try
+        {
+            Die(false, false, false);
+        }
+        finally
+        {
+            DyingAsCrater = false;
+        }
+    }
+
+    /// <summary>True while <see cref="DieAsCrater"/> runs the block's death.</summary>
+    protected bool DyingAsCrater { get; private set; }
 
     /// <summary>Frees the cell, plays the death feedback and switches the death objects; once only.</summary>
     public virtual void Die(bool revealOnMinimap, bool playAudio, bool showVfx)

@@ -222,30 +222,13 @@ public partial class RockBlock : MineableBlock
     }
 
     /// <summary>
-    /// Breaks the block as the drop pod's crater at the start of a stage: its vein spills its units as on any death but
-    /// pays no mining experience, since the dwarf has mined none of it. A pod landing beside a vein would otherwise
-    /// hand him up to two dozen experience before his first step, a row of level-ups before the stage has begun.
+    /// Experience by kind of material, the vein visual back to its pool, and the units not yet mined. A vein broken as
+    /// the pod's crater spills its units (and its egg) as on any death, but pays no experience.
     /// </summary>
-    public override void DieAsCrater()
-    {
-        craterDeath = true;
-        try
-        {
-            Die(false, false, false);
-        }
-        finally
-        {
-            craterDeath = false;
-        }
-    }
-
-    private bool craterDeath;
-
-    /// <summary>Experience by kind of material, the vein visual back to its pool, and the units not yet mined.</summary>
     protected void PayOutVeinOnDeath()
     {
         var at = Transform.Position;
-        if (craterDeath)
+        if (DyingAsCrater)
         {
             if (materialType == ECurrency.ALIEN_EGG)
                 pickupSpawner.SpawnAlienEgg(vein!);

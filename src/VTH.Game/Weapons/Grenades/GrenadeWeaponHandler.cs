@@ -97,10 +97,7 @@ public partial class GrenadeWeaponHandler : WeaponHandler
             return false;
         }
         double baseValue = gData.BaseExplosionRadius;
-        var compound = owner.stats.GetCompoundWeaponStatMod(this, gData, statType);
-        var core = compound.GetModifiedValue(baseValue);
-        var meta = compound.CalculateMetaValue(baseValue);
-        state = new WeaponStatState(statType, baseValue, core, meta, CompareNumbers(meta, core));
+        state = StatState(statType, baseValue);
         return true;
     }
 

@@ -89,10 +89,7 @@ public partial class GrenadeWeaponHandlerRazorSwarm : GrenadeWeaponHandler
                 state = null;
                 return false;
         }
-        var compound = owner.stats.GetCompoundWeaponStatMod(this, grenadeData, statType);
-        var core = compound.GetModifiedValue(baseValue);
-        var meta = compound.CalculateMetaValue(baseValue);
-        state = new WeaponStatState(statType, baseValue, core, meta, CompareNumbers(meta, core));
+        state = StatState(statType, baseValue);
         return true;
     }
 

@@ -79,10 +79,7 @@ public partial class RocketSwarmWeaponHandler : WeaponHandler
                 state = null;
                 return false;
         }
-        var compound = owner.stats.GetCompoundWeaponStatMod(this, rData, statType);
-        var core = compound.GetModifiedValue(baseValue);
-        var meta = compound.CalculateMetaValue(baseValue);
-        state = new WeaponStatState(statType, baseValue, core, meta, CompareNumbers(meta, core));
+        state = StatState(statType, baseValue);
         return true;
     }
 
