@@ -570,14 +570,16 @@ public static partial class Physics
     /// <summary>Participants a worker takes at a time.</summary>
     private const int TriggerChunk = 16;
 
-    /// <summary>Chunks made at the first use: 512 participants, more than a crowd of 1,000 pushed back at once.</summary>
+    /// <summary>Chunks made from the start: 512 participants, more than a crowd of 1,000 pushed back at once.</summary>
     private const int TriggerChunkRoom = 32;
 
     /// <summary>One chunk's gathered candidates and the partners its participants kept, in participant order.</summary>
     private sealed class TriggerChunkFinds
     {
-        public readonly List<Collider> Gathered = new(64);
-        public readonly List<TriggerPartner> Partners = new(256);
+        // Room for the dwarf's wide trigger in a packed crowd (some 340 candidates, 200 partners), so that no
+        // chunk's lists grow in a fight.
+        public readonly List<Collider> Gathered = new(512);
+        public readonly List<TriggerPartner> Partners = new(512);
         public bool NeedsTurn;
     }
 
@@ -587,10 +589,19 @@ public static partial class Physics
     /// </summary>
     private readonly record struct TriggerPartner(Collider Other, long Key, bool ParticipantFirst, bool TouchUntested);
 
-    private static TriggerChunkFinds[] _triggerChunks = [];
+    // Made with the world rather than at a fight's first big pass, so that the fight allocates none of it.
+    private static TriggerChunkFinds[] _triggerChunks = MakeTriggerChunks(TriggerChunkRoom);
 
     /// <summary>For each participant, the end of its partners in its chunk's list.</summary>
-    private static int[] _partnersEnd = [];
+    private static int[] _partnersEnd = new int[TriggerChunkRoom * TriggerChunk];
+
+    private static TriggerChunkFinds[] MakeTriggerChunks(int count)
+    {
+        var chunks = new TriggerChunkFinds[count];
+        for (var i = 0; i < count; i++)
+            chunks[i] = new TriggerChunkFinds();
+        return chunks;
+    }
 
     /// <summary>
     /// The pairs <see cref="PairTriggersInTurn"/> files, the same in the same order, with the gathering and the
@@ -605,15 +616,12 @@ public static partial class Physics
         var chunks = (count + TriggerChunk - 1) / TriggerChunk;
         if (_triggerChunks.Length < chunks)
         {
-            // Room for a big fight's crowd from the first use on, so that a push grows nothing in the fight.
-            var grown = new TriggerChunkFinds[Math.Max(chunks, Math.Max(TriggerChunkRoom, _triggerChunks.Length * 2))];
+            var grown = MakeTriggerChunks(Math.Max(chunks, _triggerChunks.Length * 2));
             _triggerChunks.CopyTo(grown, 0);
-            for (var i = _triggerChunks.Length; i < grown.Length; i++)
-                grown[i] = new TriggerChunkFinds();
             _triggerChunks = grown;
         }
         if (_partnersEnd.Length < count)
-            _partnersEnd = new int[Math.Max(count, Math.Max(TriggerChunkRoom * TriggerChunk, _partnersEnd.Length * 2))];
+            _partnersEnd = new int[Math.Max(count, _partnersEnd.Length * 2)];
         Jobs.For(chunks, _triggerChunks, static (chunk, finds) => FindTriggerPartners(chunk, finds[chunk]), 1);
         for (var k = 0; k < chunks; k++)
             if (_triggerChunks[k].NeedsTurn)
@@ -764,8 +772,10 @@ public static partial class Physics
         var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ITriggerListener listener || !components[i].IsActiveAndEnabled)
+            var component = components[i];
+            if (!component.HearsTriggers || !component.IsActiveAndEnabled)
                 continue;
+            var listener = (ITriggerListener)component;
             try
             {
                 switch (phase)

@@ -33,6 +33,22 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    // Whether the type hears triggers, found at the first ask (0 not yet, 1 no, 2 yes): a crowd's trigger pairs ask
+    // it of thousands of components a step, and the type test walks the type's interfaces each time.
+    [NonSerialized]
+    private byte _hearsTriggers;
+
+    /// <summary>This component is an <see cref="ITriggerListener"/>.</summary>
+    internal bool HearsTriggers
+    {
+        get
+        {
+            if (_hearsTriggers == 0)
+                _hearsTriggers = this is ITriggerListener ? (byte)2 : (byte)1;
+            return _hearsTriggers == 2;
+        }
+    }
+
     internal bool HasInjected { get; set; }
 
     /// <summary>The wake step has run: the node has been active in the hierarchy at least once.</summary>
