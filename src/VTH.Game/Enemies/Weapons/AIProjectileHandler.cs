@@ -43,6 +43,26 @@ public partial class AIProjectileHandler : AIWeaponHandler
         burstFireRate = pData.BurstFireRate;
     }
 
+    /// <summary>
+    /// With its cooldown run out a tick has nothing left to count, and when to shoot is the behaviour's call, so the
+    /// update pauses until a new cooldown gives it something to count.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (cooldown <= 0f)
+        {
+            PauseUpdates();
+            return;
+        }
+        base.OnUpdate();
+    }
+
+    public override void ResetCooldown()
+    {
+        base.ResetCooldown();
+        ResumeUpdates();
+    }
+
     public override long GetDamage() => Mathd.RoundToLong(pData!.BaseDamage * owner.Damage.GetMod());
 
     public override void ActivateWeapon() => ShootProjectileInDirection(GetShotDirection());

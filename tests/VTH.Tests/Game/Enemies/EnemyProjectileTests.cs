@@ -105,6 +105,21 @@ public sealed class EnemyProjectileTests : IDisposable
     }
 
     [Fact]
+    public void A_handler_with_no_cooldown_left_rests_until_a_new_one_is_set_and_then_counts_it_down()
+    {
+        var handler = Armed(WeaponSkillData.EFireMode.SINGLE);
+        handler.Owner.AttackSpeed.baseValue = 2f;
+        handler.Owner.AttackSpeed.UpdateVal();
+        _host.Step(3, 0.1f);
+        Assert.Equal(0f, handler.cooldown);
+
+        handler.ResetCooldown();
+        _host.Step(3, 0.1f);
+        Assert.Equal(0.2f, handler.cooldown, 4);
+        Assert.Empty(RecordingProjectile.Shots);
+    }
+
+    [Fact]
     public void A_burst_fires_its_volleys_a_rate_apart()
     {
         var handler = Armed(WeaponSkillData.EFireMode.BURST);
