@@ -142,6 +142,8 @@ public partial class GameController
         if (!resuming)
         {
             var settings = biomeData.MapSettings.GetRandom()!;
+            if (stageIndex == 0 && StaticVars.VFXPrewarmedThisSession)
+                CollectTheRunLeft();
             mapGenerator.CreateMap(levelConfig, primaryObjective, secondaryObjectives, settings, biomeData);
             mapGenerator.PlaceExit(dropPod.Transform, ExitPlacementTries);
             dropPod.Node.SetActive(false);
@@ -280,6 +282,18 @@ public partial class GameController
             yield return Wait.NextFrame;
         StaticVars.VFXPrewarmedThisSession = true;
     }
+
+    /// <summary>
+    /// Collects the run that was left before a new run's first stage is built. The run's end cleans up while its
+    /// stage still stands behind the end screen, and the stage goes only when the boot scene is reloaded for the
+    /// menu or the retry; by then it has outlived full collections and lies in the old generation, where nothing
+    /// collects it before the new stage's own clean-up. Built on top of it, the new stage's cave, blocks and creatures
+    /// would hold the memory of two stages at once for the whole of the map's making. A full, blocking pass without
+    /// compacting sweeps it away first; the clean-up at the end of the load compacts as before. The first stage of a
+    /// session has no run before it and skips this.
+    /// </summary>
+    private static void CollectTheRunLeft() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
 
     /// <summary>
     /// Collects what the stage load left behind. Loaded content is released by its holders, so there is nothing
