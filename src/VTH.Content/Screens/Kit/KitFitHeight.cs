@@ -10,6 +10,9 @@ public sealed class KitFitHeight : Component
     public float pad;
     public float minHeight;
 
+    /// <summary>The most the plate may grow to, for one that must stay clear of what stands under it; 0 for none.</summary>
+    public float maxHeight;
+
     /// <summary>The box whose height is set, when the plate fills a box of its own; else the plate itself.</summary>
     public RectTransform? target;
 
@@ -20,6 +23,8 @@ public sealed class KitFitHeight : Component
     {
         var rect = target ?? RectTransform.Of(Node);
         var height = MathF.Max(minHeight, MathF.Ceiling(Lowest() + pad));
+        if (maxHeight > 0f)
+            height = MathF.Min(height, maxHeight);
         if (MathF.Abs(rect.SizeDelta.Y - height) > 0.5f)
             rect.SizeDelta = rect.SizeDelta with { Y = height };
     }

@@ -31,9 +31,14 @@ public static partial class SettingsScreens
     /// </summary>
     private static void StatsRow(UISettingsPageVideo_Mobile page, RectTransform rect)
     {
-        var row = Kit.Box(rect, "Statistics")
-            .AtTopLeft(Th.Pad * 2, 96 + 8 * RowPitch, ContentWidth - Th.Pad * 4, RowHeight);
-        var toggle = CheckBox(Kit.Box(row, "Control").AtTopLeft(ControlX, 0, ControlWidth, RowHeight));
+        // The row fills the page and its control stands in the ninth row's place, so that a page whose statistics
+        // toggle is hidden measures nothing there and closes up under the rows it shows.
+        var row = Kit.Box(rect, "Statistics");
+        var fit = rect.Node.GetComponent<KitFitHeight>()!;
+        fit.groups = [.. fit.groups, row.Node];
+        var toggle = CheckBox(
+            Kit.Box(row, "Control").AtTopLeft(Th.Pad * 2 + ControlX, 96 + 8 * RowPitch, ControlWidth, RowHeight)
+        );
         var caption = Kit.Text(
             RectTransform.Of(toggle.Node),
             "Caption",

@@ -100,6 +100,9 @@ public static partial class SettingsScreens
         Kit.Plate(page, "Well", PlateKind.Well).RaycastTarget = false;
         var title = Kit.Text(page, "Heading", heading, Th.Heading, Th.Accent);
         title.RectTransform.AtTopLeft(Th.Pad * 2, Th.Pad, ContentWidth - Th.Pad * 4, 48);
+        // A page of a few rows closes up under them rather than standing as tall as the longest page, which keeps the
+        // full height above the back bar.
+        page.Node.AddComponent(new KitFitHeight { pad = Th.Pad * 2, maxHeight = PageHeight });
         page.Node.SetActive(false);
         return page;
     }
@@ -405,7 +408,9 @@ public static partial class SettingsScreens
         ];
 
         // The profile's rows, dimmed for a fixed preset and live for the custom one.
-        var group = Kit.Box(rect, "Profile rows").AtTopLeft(0, 0, ContentWidth, PageHeight);
+        // The group fills the page, and the page measures its rows as its own when it is shown.
+        var group = Kit.Box(rect, "Profile rows");
+        rect.Node.GetComponent<KitFitHeight>()!.groups = [group.Node];
         page.qualitySettingsCanvasGroup = group.Node.AddComponent<CanvasGroup>();
         page.renderSlider = SliderControl(Row(group, 3, T("video.render-scale")), 0.5f, 1f);
         page.halfResTexturesToggle = CheckBox(Row(group, 4, T("video.half-textures")));

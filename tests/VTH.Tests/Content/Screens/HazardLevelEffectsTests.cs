@@ -80,7 +80,7 @@ public sealed class KitFitHeightTests : IDisposable
     {
         var plate = Kit.Box(_kit.Root, "Plate").AtTopLeft(0, 0, 600, 600);
         Kit.Plate(plate, "Back");
-        plate.Node.AddComponent(new KitFitHeight { pad = 24, minHeight = 100 });
+        var fit = plate.Node.AddComponent(new KitFitHeight { pad = 24, minHeight = 100 });
         var title = Kit.Text(plate, "Title", "A title", Kit.Theme.Heading, Kit.Theme.Text);
         title.RectTransform.AtTopLeft(24, 24, 552, 48);
         var body = Kit.Text(plate, "Body", "", Kit.Theme.Body, Kit.Theme.Muted);
@@ -103,6 +103,11 @@ public sealed class KitFitHeightTests : IDisposable
 
         body.Text = string.Join(' ', Enumerable.Repeat("Many words that wrap.", 30));
         Assert.True(Height() > oneLine + 3 * body.Settings.FontSize, $"{plate.Rect.Height} for a long text");
+
+        // A plate that must stay clear of what stands under it grows no further than its most.
+        fit.maxHeight = 300;
+        Assert.Equal(300, Height(), 0);
+        fit.maxHeight = 0;
 
         body.Node.SetActive(false);
         Assert.Equal(100, Height(), 0);
