@@ -64,10 +64,21 @@ internal static partial class PlaySelect
         var modRect = RectTransform.Of(page.artifactListVGroup.Node);
         page.artifactList = [.. Enumerable.Range(0, ClassModRows).Select(_ => ClassModButton(modRect))];
         page.popupCloseButton = Button<UIButton>(lists, T("popup.back"));
-        // Below the longer of the two lists; left unplaced it would fill the layer and hide both lists.
-        RectTransform
+        // Below the longer of the two lists until a list shows; left unplaced it would fill the layer and hide both
+        // lists. Each list is as tall as its rows, and the button follows the one that is open.
+        var close = RectTransform
             .Of(page.popupCloseButton.Node)
             .AtTopLeft(Left + ChoiceWidth + 40, Top + ClassModRows * 96 + 16, 520, 80);
+        foreach (var list in new[] { classRect, modRect })
+            list.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        lists.Node.AddComponent(
+            new CloseUnderList
+            {
+                lists = [classRect, modRect],
+                button = close,
+                gap = Th.Pad,
+            }
+        );
         page.formLimiter = Kit.Box(rect, "Limiter");
         page.formLimiter.Node.SetActive(false);
         var reveal = RevealPopup(
