@@ -59,10 +59,9 @@ public static class UiRaycaster
         if (group is { Enabled: true })
             blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
         var children = node.Transform.ChildList;
-        var graphic = rect.CachedGraphic;
         // A leaf that is no target holds nothing to hit, whatever its place (most of a screen's labels and icons):
         // it is left before its matrix is worked out.
-        if (children.Count == 0 && (!blocks || graphic is not { Enabled: true, RaycastTarget: true }))
+        if (children.Count == 0 && (!blocks || rect.CachedGraphic is not { Enabled: true, RaycastTarget: true }))
             return null;
         var m = rect.LocalMatrixIn(parentRect) * parentMatrix;
         var r = rect.RectIn(parentRect);
@@ -90,6 +89,7 @@ public static class UiRaycaster
         }
         if (!blocks)
             return null;
+        var graphic = rect.CachedGraphic;
         if (graphic is not { Enabled: true, RaycastTarget: true })
             return null;
         if (!graphic.HitTest(masked ? local : LocalPoint(m, world)))
