@@ -27,7 +27,7 @@ public static class HazardTemplates
 
     private static readonly RenderMaterial PropMaterial = new(ShaderKind.Lit, "Hazard props");
     private static readonly RenderMaterial GlowMaterial = new(ShaderKind.Emissive, "Hazard glow");
-    private static readonly RenderMaterial BoulderMaterial = new(ShaderKind.Rock, "Hazard boulder");
+    private static readonly RenderMaterial StoneMaterial = new(ShaderKind.Rock, "Hazard stone");
     private static readonly RenderMaterial RingMaterial = new(ShaderKind.Additive, "Hazard ground ring");
 
     public static void Register()
@@ -130,19 +130,10 @@ public static class HazardTemplates
     {
         var palette = BiomePalette.DoreraDaviz;
         var (root, gfx) = Block<RedVineRockBlock>("Red vine", palette, out var vine);
-        // The bark block stays; the thorn vines wrapped round it wither and grow back.
-        Renderer(
-            gfx,
-            "Bark",
-            Shapes
-                .Box(new Vector3(0.95f, 1.1f, 0.95f), palette.RockTop, 0.1f)
-                .Jitter(0.04f, 31)
-                .Transform(At(0, 0.55f, 0))
-                .ShadeByFacing()
-                .DarkenBelow(0.2f)
-                .Build("red-vine-bark"),
-            PropMaterial
-        );
+        // The bark block stays; the thorn vines wrapped round it wither and grow back. It is the biome's own bark
+        // rock, drawn as rock, so that it stands among the other blocks with their dark flanks and seam at the floor.
+        Renderer(gfx, "Bark", Rock.BodyWithFoot(palette, 1, RockStyle.Bark), StoneMaterial);
+        Renderer(gfx, "Bark top", Rock.Top(palette, 1, 0, RockStyle.Bark), StoneMaterial);
         var vines = Child(root, "Vines");
         var b = new ModelBuilder();
         for (var i = 0; i < 9; i++)
@@ -158,11 +149,29 @@ public static class HazardTemplates
         }
         // The vines are dark, barky stems with a blush of the accent; the thorns on them carry the crimson.
         var stem = Color.Lerp(palette.RockSide, palette.Accent, 0.18f).Shade(0.85f);
+        // Three tilted loops of knotted stem wound round the block below its top, each a ring of short lengths; a
+        // solid disc here would show as a flat plate wherever the bark is hidden or the vine grows out past it.
+        const int Lengths = 10;
+        const float Reach = 0.6f;
         for (var i = 0; i < 3; i++)
+        {
+            var loop = new ModelBuilder();
+            for (var k = 0; k < Lengths; k++)
+            {
+                var a = (k + 0.5f) * MathF.Tau / Lengths;
+                var length = 2f * Reach * MathF.Sin(MathF.PI / Lengths) + 0.05f;
+                loop.Add(
+                    Shapes.Box(new Vector3(length, 0.09f, 0.09f), stem, 0.02f),
+                    Matrix4x4.CreateRotationY(MathF.PI / 2f)
+                        * At(Reach * MathF.Cos(MathF.PI / Lengths), 0.025f * (k % 3), 0)
+                        * Matrix4x4.CreateRotationY(a)
+                );
+            }
             b.Add(
-                Shapes.Cylinder(0.54f, 0.07f, stem, 8).Jitter(0.04f, 13 + i).ShadeByFacing(1.15f, 0.8f, 0.5f),
-                Matrix4x4.CreateRotationZ(0.15f * (i - 1)) * At(0, 0.3f + 0.3f * i, 0)
+                loop.Jitter(0.03f, 13 + i).ShadeByFacing(1.15f, 0.8f, 0.5f),
+                Matrix4x4.CreateRotationZ(0.15f * (i - 1)) * At(0, 0.25f + 0.25f * i, 0)
             );
+        }
         Renderer(vines, "Vines", b.Build("red-vine"), PropMaterial);
         vine.animationTransform = vines.Transform;
         vine.scaleUpCurve = new Curve(new Keyframe(0f, 0.0001f), new Keyframe(0.7f, 1.15f), new Keyframe(1f, 1f));
@@ -247,7 +256,7 @@ public static class HazardTemplates
                 .Jitter(0.06f, 77)
                 .ShadeByFacing(1.25f, 0.75f, 0.45f)
                 .Build("salt-boulder"),
-            BoulderMaterial
+            StoneMaterial
         );
         rock.baseLife = 30f;
         rock.RandomRotation = false;
