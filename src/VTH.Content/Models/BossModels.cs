@@ -114,10 +114,11 @@ public static class BossModels
             var t = (i + 0.5f) / bands;
             var z = (t - 0.5f) * 0.9f;
             var r = MathF.Sqrt(MathF.Max(0.05f, 0.25f - z * z)) * 1.05f;
-            // A ridge in section: each band is a ring that peaks where it overlaps the next.
+            // A ridge in section: each band is a ring that peaks where it overlaps the next, light and dark in turn so
+            // that the bands still part from one another under the lamp and a stream of hits.
             Span<Vector2> arch = [new(0.02f, 0f), new(r, 0.06f), new(0.02f, 0.12f)];
             b.Add(
-                Shapes.Lathe(arch, 6, shell.Shade(1.1f - 0.04f * i)).Jitter(0.015f, 90 + i),
+                Shapes.Lathe(arch, 6, shell.Shade(i % 2 == 0 ? 1.1f : 0.72f)).Jitter(0.015f, 90 + i),
                 Matrix4x4.CreateRotationX(MathF.PI / 2) * At(0, 0.45f, z - 0.06f)
             );
         }
