@@ -346,17 +346,20 @@ public static partial class RunFormScreens
             },
             Th.Text
         );
-        form.subTitleText = Text(
-            Kit.Box(head, "Subtitle").AtTopLeft(24, 88, 560, 36),
-            "Text",
-            Th.Label with
-            {
-                UpperCase = false,
-            },
-            Th.Muted
-        );
+        var subtitle = Kit.Box(head, "Subtitle").AtTopLeft(24, 88, 560, 36);
+        form.subTitleText = Text(subtitle, "Text", Th.Label with { UpperCase = false }, Th.Muted);
         form.failTitleText = Text(Kit.Box(head, "Fail text").AtTopLeft(24, 124, 560, 24), "Text", Th.Caption, Th.Muted);
-        var hazards = Kit.Box(head, "Hazard").AtTopLeft(600, 88, 160, 40);
+        var hazards = Kit.Box(head, "Hazard").AtTopLeft(600, 78, 160, 40);
+        // The hazard's bars read as the end of the mission's line, however long its name.
+        head.Node.AddComponent(
+            new MarkFollowsText
+            {
+                text = form.subTitleText,
+                line = subtitle,
+                mark = hazards,
+                gap = Th.Gap,
+            }
+        );
         if (desktop == null)
         {
             Kit.Stack<HorizontalLayoutGroup>(hazards, 4, default);
