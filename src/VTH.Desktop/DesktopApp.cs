@@ -111,6 +111,7 @@ internal static unsafe class DesktopApp
         var running = true;
         Action stop = () => running = false;
         Host.QuitRequested += stop;
+        Host.OpenUrlRequested += OpenInBrowser;
         // Ctrl+C in a terminal or a polite kill closes the game as the window's close button does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
@@ -165,6 +166,7 @@ internal static unsafe class DesktopApp
                 Thread.Sleep(TimeSpan.FromSeconds(rest));
         }
         Host.QuitRequested -= stop;
+        Host.OpenUrlRequested -= OpenInBrowser;
         Log.Info("Closing: running the quit steps");
         Host.NotifyQuitting();
         foreach (var device in Program.Devices)
@@ -173,6 +175,13 @@ internal static unsafe class DesktopApp
     }
 
     private static volatile bool _signalled;
+
+    /// <summary>A link the game follows opens in the system's browser; the game has already checked it is a web address.</summary>
+    private static void OpenInBrowser(string url)
+    {
+        if (!SDL_OpenURL(url))
+            Log.Warning($"The link {url} could not be opened ({SDL_GetError()}).");
+    }
 
     /// <summary>Milliseconds between looks at the events while the window is minimised.</summary>
     private const int SuspendedPollMs = 50;

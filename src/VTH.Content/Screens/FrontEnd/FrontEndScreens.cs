@@ -338,6 +338,8 @@ public static partial class FrontEndScreens
 
         var corner = Column(rect, "Corner", 1920 - 120 - 480, 1080 - 120 - 3 * 96, 480, 2 * 96);
         form.newsletterButton = Button<UIButton>(corner, T("menu.newsletter"));
+        form.newsletterUrl = MetaScreens.MetaScreens.NewsletterUrl;
+        Kit.OnPress(form.newsletterButton, form, f => f.OnNewsletterButton());
         form.signInButton = Button<UIButton>(corner, T("menu.sign-in"));
         form.signInButton.Node.SetActive(false);
         form.signInEvent = form.signInButton.buttonText!;

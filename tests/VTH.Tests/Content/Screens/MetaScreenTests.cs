@@ -380,4 +380,23 @@ public sealed class MetaMenuPartsTests : IDisposable
         Assert.NotNull(scene.GetComponentInChildren<UIGearInventoryForm_Mobile>(true));
         Assert.NotNull(scene.GetComponentInChildren<UIWallet>(true));
     }
+
+    [Fact]
+    public void The_menu_bulletin_button_asks_the_host_to_open_the_bulletin_page()
+    {
+        MetaScreens.Register();
+        var scene = VTH.Content.Screens.FrontEnd.FrontEndScreens.BuildMenuScene();
+        var menu = scene.GetComponentInChildren<UIMenuSplashForm_Mobile>(true)!;
+        var opened = new List<string>();
+        Host.OpenUrlRequested += opened.Add;
+        try
+        {
+            menu.newsletterButton.OnButtonClick();
+        }
+        finally
+        {
+            Host.OpenUrlRequested -= opened.Add;
+        }
+        Assert.Equal([MetaScreens.NewsletterUrl], opened);
+    }
 }
