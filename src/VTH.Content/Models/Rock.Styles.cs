@@ -197,10 +197,35 @@ public static partial class Rock
         if (damage == 0)
             return;
         for (var i = 0; i < damage; i++)
+            EmberCrack(b, Hash(seed + 7, i), 0.4f + i * 1.7f, i == 0 ? 0.1f : -0.12f, damage);
+    }
+
+    /// <summary>
+    /// A glowing crack across a basalt top: three lengths that zigzag off a line beside the centre, so that two of
+    /// them on one block split it into uneven shards instead of crossing in a neat plus.
+    /// </summary>
+    private static void EmberCrack(ModelBuilder b, uint hash, float yaw, float offset, int damage)
+    {
+        var along = new Vector2(MathF.Cos(yaw), MathF.Sin(yaw));
+        var across = new Vector2(-along.Y, along.X);
+        Span<Vector2> points = stackalloc Vector2[4];
+        for (var k = 0; k < 4; k++)
+        {
+            var sway = k is 1 or 2 ? ((hash >> (4 * k) & 7) / 7f - 0.5f) * 0.22f : 0f;
+            points[k] = along * (-0.44f + 0.293f * k) + across * (offset + sway);
+        }
+        var width = 0.035f + damage * 0.012f;
+        for (var k = 0; k < 3; k++)
+        {
+            var from = points[k];
+            var to = points[k + 1];
+            var mid = (from + to) * 0.5f;
+            var run = to - from;
             b.Add(
-                Shapes.Box(new Vector3(0.9f, 0.05f, 0.05f + damage * 0.02f), Ember).GlowAll(1.4f + damage * 0.4f),
-                Matrix4x4.CreateRotationY(0.4f + i * 1.7f) * Matrix4x4.CreateTranslation(0, 0.96f, 0)
+                Shapes.Box(new Vector3(run.Length() + width, 0.05f, width), Ember).GlowAll(1.4f + damage * 0.4f),
+                Matrix4x4.CreateRotationY(-MathF.Atan2(run.Y, run.X)) * Matrix4x4.CreateTranslation(mid.X, 0.96f, mid.Y)
             );
+        }
     }
 
     /// <summary>Two knotted burls and crimson thorns that thin out as the block breaks.</summary>
