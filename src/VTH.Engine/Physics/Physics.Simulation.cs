@@ -541,13 +541,17 @@ public static partial class Physics
     }
 
     /// <summary>Files a touching pair once, in the order the pairs are found, and whether it is new this step.</summary>
-    private static void AddTriggerPair(Dictionary<long, TriggerPair> next, Collider p, Collider other) =>
-        AddTriggerPair(next, PairKey(p, other), p.Id < other.Id, p, other);
+    private static void AddTriggerPair(Dictionary<long, TriggerPair> next, Collider p, Collider other)
+    {
+        var key = PairKey(p, other);
+        AddTriggerPair(next, key, p.Id < other.Id, !_triggerPairs.ContainsKey(key), p, other);
+    }
 
     private static void AddTriggerPair(
         Dictionary<long, TriggerPair> next,
         long key,
         bool participantFirst,
+        bool entered,
         Collider p,
         Collider other
     )
@@ -560,7 +564,7 @@ public static partial class Physics
         {
             A = a,
             B = b,
-            Entered = !_triggerPairs.ContainsKey(key),
+            Entered = entered,
         };
     }
 
@@ -584,10 +588,17 @@ public static partial class Physics
     }
 
     /// <summary>
-    /// A partner that passed every test (the touch too, unless it is still to be tested), with the pair's key and
-    /// which of the two is older, so that filing it reads neither collider.
+    /// A partner that passed every test (the touch too, unless it is still to be tested), with the pair's key, which
+    /// of the two is older and whether the last step lacked the pair, so that filing it reads neither collider nor
+    /// the last step's table.
     /// </summary>
-    private readonly record struct TriggerPartner(Collider Other, long Key, bool ParticipantFirst, bool TouchUntested);
+    private readonly record struct TriggerPartner(
+        Collider Other,
+        long Key,
+        bool ParticipantFirst,
+        bool Entered,
+        bool TouchUntested
+    );
 
     // Made with the world rather than at a fight's first big pass, so that the fight allocates none of it.
     private static TriggerChunkFinds[] _triggerChunks = MakeTriggerChunks(TriggerChunkRoom);
@@ -636,10 +647,10 @@ public static partial class Physics
                 var p = Participants[i];
                 for (var stop = _partnersEnd[i]; at < stop; at++)
                 {
-                    var (other, key, participantFirst, untested) = partners[at];
+                    var (other, key, participantFirst, entered, untested) = partners[at];
                     if (untested && !Touches(p, other))
                         continue;
-                    AddTriggerPair(next, key, participantFirst, p, other);
+                    AddTriggerPair(next, key, participantFirst, entered, p, other);
                 }
             }
             partners.Clear();
@@ -691,7 +702,8 @@ public static partial class Physics
             var untested = !plain || !IsPlainShape(c);
             if (!untested && !Touches(p, c))
                 continue;
-            finds.Partners.Add(new TriggerPartner(c, PairKey(p, c), p.Id < c.Id, untested));
+            var key = PairKey(p, c);
+            finds.Partners.Add(new TriggerPartner(c, key, p.Id < c.Id, !_triggerPairs.ContainsKey(key), untested));
         }
         return true;
     }
