@@ -22,6 +22,9 @@ internal static partial class PlaySelect
             var buttonRect = RectTransform.Of(button.Node);
             button.baseRect = buttonRect;
             ChallengeCard(button, buttonRect);
+            button.Node.AddComponent(
+                new ChosenCardLook { card = button, button = button.Node.GetComponent<KitButton>()! }
+            );
             button.unavailableIconColor = Th.Muted;
             button.Node.SetActive(false);
             buttons[i] = button;

@@ -26,6 +26,7 @@ public sealed class KitButton : Button, ICancelHandler
     private string? _lockedBy;
     private bool _unaffordable;
     private bool? _laidOutLocked;
+    private bool? _chosen;
 
     public ButtonKind Kind { get; internal set; }
 
@@ -78,6 +79,23 @@ public sealed class KitButton : Button, ICancelHandler
 
     public bool IsLocked => _lockedBy != null;
 
+    /// <summary>
+    /// On a page that keeps its pick apart from the focus: true on the picked button, which then wears the selected
+    /// look, and false on the others, whose focus (the pointer resting on one, or the keys) wears only the hover look.
+    /// Null, as on most buttons, shows the focus as selected.
+    /// </summary>
+    public bool? Chosen
+    {
+        get => _chosen;
+        set
+        {
+            if (_chosen == value)
+                return;
+            _chosen = value;
+            Restyle();
+        }
+    }
+
     /// <summary>The player cannot pay its price; shown in the danger colour.</summary>
     public bool Unaffordable
     {
@@ -127,7 +145,7 @@ public sealed class KitButton : Button, ICancelHandler
     {
         if (Plate == null)
             return;
-        var look = ButtonLook.For(Kit.Theme, Kind, state, IsLocked, _unaffordable);
+        var look = ButtonLook.For(Kit.Theme, Kind, Shown(state), IsLocked, _unaffordable);
         Look = look;
         Plate.Color = look.Fill;
         Plate.EdgeColor = look.Edge;
@@ -161,6 +179,15 @@ public sealed class KitButton : Button, ICancelHandler
             PriceGlyph.Color = IsOnAccent(look) ? look.Text : Color.White;
         }
     }
+
+    /// <summary>The state whose look shows, once a pick is told apart from the focus.</summary>
+    private SelectionState Shown(SelectionState state) =>
+        _chosen switch
+        {
+            true when state is SelectionState.Normal or SelectionState.Highlighted => SelectionState.Selected,
+            false when state == SelectionState.Selected => SelectionState.Highlighted,
+            _ => state,
+        };
 
     private static bool IsOnAccent(ButtonLook look) => look.Text == Kit.Theme.OnAccent;
 

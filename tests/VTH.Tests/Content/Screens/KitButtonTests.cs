@@ -68,6 +68,40 @@ public class KitButtonTests
     }
 
     [Fact]
+    public void On_a_page_with_a_pick_the_picked_button_looks_selected_and_the_focus_only_hovered()
+    {
+        using var ui = new KitFixture();
+        var picked = Place(Kit.Button(ui.Root, "Bare hands"), 100, 100);
+        var focused = Place(Kit.Button(ui.Root, "Rooted"), 100, 220);
+        var plain = Place(Kit.Button(ui.Root, "Archive"), 100, 340);
+        // The challenge card's glue carries the game's pick to its kit button.
+        var card = picked.Node.AddComponent<VTH.UI.UIChallengeButton>();
+        picked.Node.AddComponent(new VTH.Content.Screens.FrontEnd.ChosenCardLook { card = card, button = picked });
+        card.IsChosen = true;
+        focused.Chosen = false;
+        focused.Select();
+        ui.Host.Step();
+
+        var t = Kit.Theme;
+        ButtonLook Look(SelectionState s) => ButtonLook.For(t, ButtonKind.Secondary, s, false, false);
+        Assert.Equal(SelectionState.Normal, picked.CurrentState);
+        Assert.Equal(Look(SelectionState.Selected), picked.Look);
+        Assert.Equal(SelectionState.Selected, focused.CurrentState);
+        Assert.Equal(Look(SelectionState.Highlighted), focused.Look);
+        Assert.NotEqual(picked.Look, focused.Look);
+
+        // Without a pick a button keeps the usual looks; the pick moving restyles both at once.
+        plain.Select();
+        ui.Host.Step();
+        Assert.Equal(Look(SelectionState.Selected), plain.Look);
+        card.IsChosen = false;
+        focused.Chosen = true;
+        ui.Host.Step();
+        Assert.Equal(Look(SelectionState.Normal), picked.Look);
+        Assert.Equal(Look(SelectionState.Selected), focused.Look);
+    }
+
+    [Fact]
     public void A_locked_button_says_what_opens_it_stays_selectable_and_refuses_a_press()
     {
         using var ui = new KitFixture();

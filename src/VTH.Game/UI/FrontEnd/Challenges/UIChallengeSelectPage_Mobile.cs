@@ -80,7 +80,7 @@ public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPa
     {
         this.challengeDataSet = challengeDataSet;
         titleText.Text = challengeDataSet.GetTitle();
-        selectedButton = null;
+        Pick(null);
         switch (challengeDataSet.ButtonFormat)
         {
             case EButtonFormat.SQUARE:
@@ -165,9 +165,17 @@ public partial class UIChallengeSelectPage_Mobile : UIPage, IUIChallengeSelectPa
 
     public void OnChallengeSelect(UIChallengeButton button)
     {
-        selectedButton = button;
+        Pick(button);
         UpdateConfirmButton();
         ShowSelection(button);
+    }
+
+    /// <summary>Makes a card the page's pick, the one Select enters, and marks it so on the cards.</summary>
+    private void Pick(UIChallengeButton? button)
+    {
+        selectedButton = button;
+        foreach (var card in challengeButtons)
+            card.IsChosen = card == button;
     }
 
     /// <summary>The description, and the matrix's highlight or the stored score, of one challenge.</summary>
@@ -306,6 +314,12 @@ public partial class UIChallengeButton : UIButton
     public Node lockedGroup;
     public Node completedGroup;
     public Color unavailableIconColor = Color.White;
+
+    /// <summary>
+    /// The page's pick: the card whose description shows and that Select enters. The pointer and the keys move the
+    /// focus without moving the pick, so the card's look tells the two apart.
+    /// </summary>
+    public bool IsChosen { get; set; }
     protected Action<UIChallengeButton>? onClickCallback;
     protected Action<UIChallengeButton>? onSelectCallback;
     protected Action<UIChallengeButton>? onDeselectCallback;
