@@ -40,8 +40,15 @@ internal static partial class PlaySelect
         page.customInitialSelected = select.Node;
     }
 
-    /// <summary>A horizontal carousel of cards under a page's title line, with its own scroll bar.</summary>
-    private static (CarouselContainer Carousel, RectTransform Grid) Carousel(RectTransform page, float cardWidth)
+    /// <summary>
+    /// A horizontal carousel of cards under a page's title line, with its own scroll bar. On a page whose rows are
+    /// often short the right arrow can follow the last card instead of standing at the carousel's right end.
+    /// </summary>
+    private static (CarouselContainer Carousel, RectTransform Grid) Carousel(
+        RectTransform page,
+        float cardWidth,
+        bool arrowFollowsCards = false
+    )
     {
         var rect = Kit.Box(page, "Carousel").AtTopLeft(Left, Top, PlateX - Left - 80, PlateHeight);
         // Cards scrolled past the right end stay behind it, not under the description plate; a focused card may grow
@@ -69,8 +76,18 @@ internal static partial class PlaySelect
         RectTransform.Of(previous.Node).AtTopLeft(Left - size - 12, middle, size, size);
         previous.Pressed.AddListener(carousel, c => c.TryMoveLeft());
         var next = Kit.IconButton(page, "Next", Icons.GameIcons.Get(Icons.GameIcons.Next));
-        RectTransform.Of(next.Node).AtTopLeft(PlateX - 80 + 8, middle, size, size);
+        var nextRect = RectTransform.Of(next.Node).AtTopLeft(PlateX - 80 + 8, middle, size, size);
         next.Pressed.AddListener(carousel, c => c.TryMoveRight());
+        // As far from the last card as the left arrow stands from the first.
+        if (arrowFollowsCards)
+            next.Node.AddComponent(
+                new ArrowFollowsCards
+                {
+                    grid = grid,
+                    home = nextRect.AnchoredPosition.X,
+                    gap = 12,
+                }
+            );
         return (carousel, grid);
     }
 

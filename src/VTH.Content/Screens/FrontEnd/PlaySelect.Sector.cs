@@ -9,7 +9,7 @@ internal static partial class PlaySelect
     {
         var rect = PageRect(parent, "Mission sector");
         var page = rect.Node.AddComponent<UIMissionSectorPage_Mobile>();
-        var (carousel, grid) = Carousel(rect, 240);
+        var (carousel, grid) = Carousel(rect, 240, arrowFollowsCards: true);
         page.carousel = carousel;
         var sectors = new UIMissionSectorBadge[SectorCards];
         // A gate card stands after each sector only when the roads close their sectors with gates: a card for a
