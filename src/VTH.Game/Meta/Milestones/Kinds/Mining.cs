@@ -241,8 +241,7 @@ public partial class MSDataMineEggs : MilestoneData
 public partial class MSViewMineEggs : MilestoneView
 {
     private readonly MSDataMineEggs data;
-    private int secondsInStage;
-    private readonly List<int> timestamps = new();
+    private readonly EggTally eggs = new();
     private bool waitFailed;
 
     public MSViewMineEggs(MSDataMineEggs data)
@@ -267,38 +266,30 @@ public partial class MSViewMineEggs : MilestoneView
     {
         if (IsCompleted)
             return;
-        secondsInStage = 0;
+        eggs.BeginStage();
         if (data.InSameStage)
             SetStateProgress(0);
         if (data.WaitBeforeMining)
             waitFailed = false;
-        if (data.HasTimeWindow)
-            timestamps.Clear();
     }
 
     private void OnGameTime(int seconds)
     {
         if (!IsCompleted)
-            secondsInStage = seconds;
+            eggs.SecondsInStage = seconds;
     }
 
     private void OnAlienEggMined(Node egg)
     {
         if (IsCompleted || waitFailed)
             return;
-        if (data.WaitBeforeMining && secondsInStage < data.WaitSec)
+        if (data.WaitBeforeMining && eggs.SecondsInStage < data.WaitSec)
         {
             // One egg too early spoils the rest of the stage.
             waitFailed = true;
             return;
         }
-        if (data.HasTimeWindow)
-        {
-            timestamps.Add(secondsInStage);
-            SetStateProgress(MinedBlockFilters.GetTimelyCount(timestamps, secondsInStage, data.TimeWindowSec));
-        }
-        else
-            SetStateProgress(state.Progress + 1);
+        SetStateProgress(eggs.Add(state.Progress, data.HasTimeWindow, data.TimeWindowSec));
     }
 }
 

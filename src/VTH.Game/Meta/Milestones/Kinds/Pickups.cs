@@ -117,8 +117,7 @@ public partial class MSDataCollectEggs : MilestoneData
 public partial class MSViewCollectEggs : MilestoneView
 {
     private readonly MSDataCollectEggs data;
-    private int secondsInStage;
-    private readonly List<int> timestamps = new();
+    private readonly EggTally eggs = new();
     private int maxThreatLevel;
 
     public MSViewCollectEggs(MSDataCollectEggs data)
@@ -147,17 +146,15 @@ public partial class MSViewCollectEggs : MilestoneView
     {
         if (IsCompleted)
             return;
-        secondsInStage = 0;
+        eggs.BeginStage();
         maxThreatLevel = 0;
         SetStateProgress(0);
-        if (data.UseTimeWindow)
-            timestamps.Clear();
     }
 
     private void OnGameTime(int seconds)
     {
         if (!IsCompleted)
-            secondsInStage = seconds;
+            eggs.SecondsInStage = seconds;
     }
 
     private void OnGrowTick(int level)
@@ -185,13 +182,7 @@ public partial class MSViewCollectEggs : MilestoneView
             return;
         if (data.UseThreatLevel && !PassesThreatLevelCheck())
             return;
-        if (data.UseTimeWindow)
-        {
-            timestamps.Add(secondsInStage);
-            SetStateProgress(MinedBlockFilters.GetTimelyCount(timestamps, secondsInStage, data.TimeWindowSec));
-        }
-        else
-            SetStateProgress(state.Progress + 1);
+        SetStateProgress(eggs.Add(state.Progress, data.UseTimeWindow, data.TimeWindowSec));
     }
 }
 
