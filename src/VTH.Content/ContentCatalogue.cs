@@ -20,6 +20,7 @@ public static class ContentCatalogue
         Templates.LevelObjects.PickupTemplates.Register();
         Templates.LevelObjects.PodTemplates.Register();
         Templates.LevelObjects.GroundSpikeTemplate.Register();
+        Templates.LevelObjects.VovirTemplate.Register();
         Templates.LevelObjects.HazardTemplates.Register();
         Templates.LevelObjects.EscortTemplates.Register();
         Templates.LevelObjects.EggHuntTemplates.Register();

@@ -35,6 +35,8 @@ public sealed class GameStartTests : IDisposable
         Assert.True(AudioManager.IsRuntimeValid());
         Assert.Equal(GameStart.DefaultLocale, Localization.SelectedLocale.Code);
         Assert.False(_host.LoggedError(""));
+        // Both installers name every field the content must fill; one left empty warns at every launch.
+        Assert.DoesNotContain(_host.LogLines, l => l.Message.Contains("is not set in the content"));
     }
 
     [Fact]
