@@ -180,6 +180,12 @@ public static partial class SettingsScreens
         return frame;
     }
 
+    /// <summary>
+    /// A key or pad press moves a settings slider by this much: five points of a volume, not the one point of the
+    /// slider's own default, which took fifty presses to cross half the track. A held direction still speeds up.
+    /// </summary>
+    public const float SliderStep = 0.05f;
+
     /// <summary>A track with an accent fill and a handle, and its value as a figure at the right end.</summary>
     private static UISettingsSlider SliderControl(RectTransform control, float min = 0f, float max = 1f)
     {
@@ -214,6 +220,7 @@ public static partial class SettingsScreens
         slider.HandleRect = handle;
         slider.MinValue = min;
         slider.MaxValue = max;
+        slider.m_StepSize = SliderStep;
         slider.valueText = value;
         return slider;
     }

@@ -143,22 +143,23 @@ public sealed class SettingsScreenTests : IDisposable
         var master = audio.masterSlider!;
         EventSystem.SetSelected(master.Node);
 
+        // One press is five points of the volume.
         EventSystem.SimulateMoveInput(MoveDirection.Right);
-        Assert.Equal(0.51f, master.Value, 4);
-        Assert.Equal(0.51f, _options.AudioOptions!.VolumeMaster, 4);
-        Assert.Equal("51", master.valueText!.Text);
+        Assert.Equal(0.55f, master.Value, 4);
+        Assert.Equal(0.55f, _options.AudioOptions!.VolumeMaster, 4);
+        Assert.Equal("55", master.valueText!.Text);
         // Moves close together count as a held direction, and the step grows with the hold.
         _f.Step(2);
         EventSystem.SimulateMoveInput(MoveDirection.Right);
-        Assert.Equal(0.52f, master.Value, 4);
+        Assert.Equal(0.60f, master.Value, 4);
         _f.Step(6);
         EventSystem.SimulateMoveInput(MoveDirection.Right);
-        Assert.InRange(master.Value, 0.531f, 0.536f);
+        Assert.InRange(master.Value, 0.655f, 0.68f);
         // After a pause the hold starts over at the plain step.
         _f.Step(60);
         var held = master.Value;
         EventSystem.SimulateMoveInput(MoveDirection.Left);
-        Assert.Equal(held - 0.01f, master.Value, 4);
+        Assert.Equal(held - SettingsScreens.SliderStep, master.Value, 4);
 
         EventSystem.SimulateMoveInput(MoveDirection.Down);
         Assert.Same(audio.musicSlider!.Node, EventSystem.Selected);
