@@ -160,6 +160,7 @@ public partial class SaveDataManager : IInitializable, IDisposable
     {
         saveFileManager.CreateNew();
         PCMidRunSaveManager.DeleteStoredSave(slot);
+        LocalPrefs.DeleteKey(MobileFTUE.FinishedKey(slot));
         try
         {
             await saveFileManager.DeleteSaveSlot(slot);

@@ -7,6 +7,12 @@ public partial class MobileFTUE : IDisposable
     public const int RequiredMinedBlocks = 12;
     public const int CreditsOnDone = 500;
 
+    /// <summary>
+    /// Local preference, one per save slot, set once the training is over. A skipped training leaves the slot with no
+    /// dives, so without it every start would offer the training (and its pay) again.
+    /// </summary>
+    public const string FinishedKeyPrefix = "TUTORIAL_DONE_SLOT_";
+
     static MobileFTUE() =>
         Statics.Register(
             "MobileFTUE",
@@ -22,6 +28,7 @@ public partial class MobileFTUE : IDisposable
     private ClassCollection _classCollection;
     private Wallet _wallet;
     private MetaManager _metaManager;
+    private SaveDataManager? _saves;
     private MobileFTUEState _state = MobileFTUEState.Inactive;
 
     /// <summary>Step events while walking, rock blocks while mining.</summary>
@@ -55,6 +62,14 @@ public partial class MobileFTUE : IDisposable
         _metaManager = metaManager;
         Instance = this;
     }
+
+    [Inject]
+    public void InjectSaves(SaveDataManager saves) => _saves = saves;
+
+    /// <summary>True once the training of the slot was finished or skipped on this machine.</summary>
+    public static bool IsFinishedFor(ESaveSlot slot) => LocalPrefs.GetInt(FinishedKey(slot), 0) == 1;
+
+    public static string FinishedKey(ESaveSlot slot) => FinishedKeyPrefix + (int)slot;
 
     protected static void RaiseStateChange() => OnStateChange?.Invoke();
 
@@ -105,6 +120,8 @@ public partial class MobileFTUE : IDisposable
         }
         Log.Info("[MobileFTUE] Finish");
         ftue.EnterState(MobileFTUEState.Inactive);
+        if (ftue._saves != null)
+            LocalPrefs.SetInt(FinishedKey(ftue._saves.CurrentSlot), 1);
         ftue._wallet.Add(ECurrency.CREDITS, CreditsOnDone, true);
         ftue._metaManager.ClearHasAutoRefunded();
     }

@@ -11,8 +11,27 @@ public sealed class TutorialTests : IDisposable
     private const float Timeout = 60f;
     private const int PadId = 3;
     private HeadlessHost? _host;
+    private string? _dataDir;
 
-    public void Dispose() => _host?.Dispose();
+    public void Dispose()
+    {
+        _host?.Dispose();
+        if (_dataDir != null && Directory.Exists(_dataDir))
+            Directory.Delete(_dataDir, true);
+    }
+
+    private UIMenuSplashForm_Mobile ShownMenu()
+    {
+        UIMenuSplashForm_Mobile? menu = null;
+        _host!.StepUntil(
+            () =>
+                GameStateProvider.State == EGameState.MENU
+                && Shown<UIMenuSplashForm_Mobile>() is { } m
+                && (menu = m).IsVisible(),
+            Timeout
+        );
+        return menu!;
+    }
 
     private static string Wording(UIMobileFTUEComponent hint) =>
         hint.Node.GetComponentInChildren<InputTypeText>(includeInactive: true)!.label.Text;
@@ -113,5 +132,33 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(Text("tutorial.dig.touch"), Wording(dig));
         _host.StepUntil(() => !walk.Node.ActiveInHierarchy, Timeout);
         Assert.False(_host.LoggedError(""), "the training logged an error");
+    }
+
+    [Fact]
+    public void A_skipped_training_stays_skipped_and_paid_once_after_a_restart()
+    {
+        _dataDir = Path.Combine(Path.GetTempPath(), "vth-skip-" + Guid.NewGuid().ToString("N"));
+        _host = BootedGame.Start(dataDir: _dataDir);
+        Assert.True(MobileFTUE.IsActive);
+        ShownMenu().SkipTutorial();
+        var menu = ShownMenu();
+        Assert.False(MobileFTUE.IsActive);
+        Assert.True(menu.upgradesButton.Node.ActiveSelf);
+        var wallet = Scopes.Project.Resolve<VTH.SaveSystem.SaveDataManager>();
+        Assert.Equal(MobileFTUE.CreditsOnDone, wallet.SaveData!.Credits);
+        Assert.Equal(0, wallet.SaveData.NumDivesTotal);
+        // The pay is saved a moment after it is paid.
+        _host.StepSeconds(3f);
+
+        _host.Dispose();
+        _host = BootedGame.Start(dataDir: _dataDir);
+        menu = ShownMenu();
+        Assert.False(MobileFTUE.IsActive, "the training came back after a restart");
+        Assert.True(menu.upgradesButton.Node.ActiveSelf);
+        Assert.False(menu.skipTutorialButton!.Node.ActiveSelf);
+        Assert.Equal(
+            MobileFTUE.CreditsOnDone,
+            Scopes.Project.Resolve<VTH.SaveSystem.SaveDataManager>().SaveData!.Credits
+        );
     }
 }

@@ -254,7 +254,9 @@ public partial class UISplashFormMobile : UIForm
         _currentCanvas = _screenLoad;
         var cards = await _saveFileManager.FetchSaveSlotData();
         var card = cards?.Where(c => c.SaveSlot == slot).Cast<SaveSlotData?>().FirstOrDefault();
-        if (card is not { IsEmpty: false, Dives: >= 1 })
+        // A slot whose training was skipped has no dives yet, but is past its training all the same.
+        var trained = card is { IsEmpty: false } && (card.Value.Dives >= 1 || MobileFTUE.IsFinishedFor(slot));
+        if (!trained)
             MobileFTUE.Begin();
         CoreGameEvents.TriggerSaveSlotSelected(slot);
         if (_saveFileManager.Data == null || !_saveFileManager.IsLoaded)
