@@ -25,8 +25,11 @@ public static partial class LevelTemplates
     public const string MushroomTree = "levels/decor/rovuz-udado-tree";
     public const string Fuzz = "levels/ground/rovuz-udado-fuzz";
 
-    /// <summary>Hard rock takes this many times the life of plain rock: it is mined, slowly.</summary>
-    private const float HardRockLifeFactor = 5f;
+    /// <summary>
+    /// Hard rock takes this many times the life of plain rock: it is mined, slowly (four seconds a block to the
+    /// Scout's pick), and a dwarf who must cut through a band of it on his way to the pod still makes it in time.
+    /// </summary>
+    private const float HardRockLifeFactor = 3f;
 
     private static void RegisterBiomeSetPieces()
     {
@@ -255,7 +258,7 @@ public static partial class LevelTemplates
         return root;
     }
 
-    /// <summary>Dense, dark Zuva Dera stone under a thick salt crust: it takes five times as long to mine.</summary>
+    /// <summary>Dense, dark Zuva Dera stone under a thick salt crust: it takes three times as long to mine.</summary>
     private static Node BuildHardRock()
     {
         var palette = BiomePalette.ZuvaDera with

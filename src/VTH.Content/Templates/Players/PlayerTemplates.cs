@@ -184,6 +184,10 @@ public static class PlayerTemplates
 
         // Rock the dwarf touches lies inside the box: it reaches from a quarter to a unit and a quarter ahead.
         player.miningRadius = 0.75f;
+        // Each swing of the pick takes this off a block's life, a swing every half second at mining speed 1: plain
+        // rock (60) falls to the third swing, a second after the first; a vein (160) to the eighth; hard rock takes
+        // its factor longer. The class mods' drills multiply it.
+        player.miningDamage = 20f;
         player.coreXp = new PasteableArray { Values = LevelTable };
 
         // The grass round the dwarf bends away from his feet; the camera that frames the bending follows him.

@@ -340,8 +340,16 @@ public sealed class HazardObjectTests : IDisposable
         node.Transform.Position = At(15.5f, 15.5f);
         var pillars = node.AddComponent<TestPillars>();
         pillars.normHpPlayerHeal = Curve.Constant(0f, 1f, 0.1f);
-        pillars.centerBlock = _rig.RockAt(15, 15);
-        pillars.outerBlocks = [_rig.RockAt(13, 15), _rig.RockAt(17, 15), _rig.RockAt(15, 13), _rig.RockAt(15, 17)];
+        // The dwarf stands among the pillars, his pick at one of them: they outlast its swings here.
+        const float Tough = 1000f;
+        pillars.centerBlock = _rig.RockAt(15, 15, Tough);
+        pillars.outerBlocks =
+        [
+            _rig.RockAt(13, 15, Tough),
+            _rig.RockAt(17, 15, Tough),
+            _rig.RockAt(15, 13, Tough),
+            _rig.RockAt(15, 17, Tough),
+        ];
         var lit = new Node("Lit");
         pillars.EnabledWhenActive = [lit];
         _container.Inject(pillars);

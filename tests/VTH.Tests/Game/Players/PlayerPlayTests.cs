@@ -61,9 +61,10 @@ public sealed class PlayerPlayTests : IDisposable
     public void Walking_up_to_rock_digs_it_a_swing_every_half_second()
     {
         var start = At;
-        // A block right in front of him, up the screen.
-        var rock = _rig.RockAt((int)MathF.Floor(start.X), (int)MathF.Floor(start.Z) + 1);
+        // A block right in front of him, up the screen, hard enough that the swings below only chip it.
+        var rock = _rig.RockAt((int)MathF.Floor(start.X), (int)MathF.Floor(start.Z) + 1, life: 1000f);
         var life = rock.Life;
+        var swing = _rig.Player.miningDamage;
         var mined = 0;
         CoreGameEvents.OnPlayerMine += _ => mined++;
         // The effect service of this stage has no pools: each swing's dust is refused, which it logs.
@@ -76,9 +77,9 @@ public sealed class PlayerPlayTests : IDisposable
         Assert.True(_rig.Player.PlayerAnimator!.GetMiningWeight() > 0.5f);
 
         _rig.Host.StepSeconds(1.2f);
-        // 2 damage a swing at mining speed 1, one swing every half second.
+        // The pick's damage a swing at mining speed 1, one swing every half second.
         Assert.Equal(3, mined);
-        Assert.Equal(life - 6, rock.Life, 3);
+        Assert.Equal(life - 3 * swing, rock.Life, 3);
     }
 
     [Fact]

@@ -158,10 +158,15 @@ public sealed class PlayerRig : IDisposable
         return [registry.Get<Tag>("acid"), registry.Get<Tag>("electrical"), registry.Get<Tag>("fire")];
     }
 
-    /// <summary>A rock block on the map cell at the world point, on the mining layer.</summary>
-    public RockBlock RockAt(int x, int z)
+    /// <summary>
+    /// A rock block on the map cell at the world point, on the mining layer; given a life, one that outlasts the pick's
+    /// swings over a test's seconds.
+    /// </summary>
+    public RockBlock RockAt(int x, int z, float? life = null)
     {
         var rock = PlacedRock.At(Map, x, z, 1, 1);
+        if (life is { } baseLife)
+            rock.baseLife = baseLife;
         var node = rock.Node;
         rock._gfxContainer = new Node("Graphics", node).Transform;
         // Set up as the map builder does; its life then comes from the block's own base value.
