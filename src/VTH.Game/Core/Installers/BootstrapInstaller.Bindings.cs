@@ -210,18 +210,8 @@ public partial class BootstrapInstaller
     public static string GameVersion => typeof(BootstrapInstaller).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 
     private static void BindAsset<T>(Container container, T? asset, string field)
-        where T : class
-    {
-        if (Wired(asset, field))
-            container.BindInterfacesAndSelfTo<T>().FromInstance(asset!);
-    }
+        where T : class => InstallerFields.BindAsset(container, asset, nameof(BootstrapInstaller), field);
 
-    // A field the content leaves empty binds nothing; whoever injects its type then fails, naming it.
-    private static bool Wired(object? value, string field)
-    {
-        if (value != null)
-            return true;
-        Log.Warning($"BootstrapInstaller: {field} is not set in the content; it is not bound");
-        return false;
-    }
+    private static bool Wired(object? value, string field) =>
+        InstallerFields.Wired(value, nameof(BootstrapInstaller), field);
 }

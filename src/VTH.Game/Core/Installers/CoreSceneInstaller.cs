@@ -167,11 +167,7 @@ public partial class CoreSceneInstaller : DataAsset
     }
 
     internal static void Bind<T>(Container container, T? asset, string field)
-        where T : class
-    {
-        if (Wired(asset, field))
-            container.BindInterfacesAndSelfTo<T>().FromInstance(asset!);
-    }
+        where T : class => InstallerFields.BindAsset(container, asset, InstallerName, field);
 
     internal static void BindTemplate<T>(Container container, Node? template, string field)
         where T : Component
@@ -182,12 +178,8 @@ public partial class CoreSceneInstaller : DataAsset
 
     internal static Node? TemplateOrWarn(Node? template, string field) => Wired(template, field) ? template : null;
 
-    // A field the content leaves empty binds nothing; whoever injects its type then fails, naming it.
-    internal static bool Wired(object? value, string field)
-    {
-        if (value != null)
-            return true;
-        Log.Warning($"The start-up scene's installer: {field} is not set in the content; it is not bound");
-        return false;
-    }
+    /// <summary>How its warnings name this installer.</summary>
+    private const string InstallerName = "The start-up scene's installer";
+
+    internal static bool Wired(object? value, string field) => InstallerFields.Wired(value, InstallerName, field);
 }
