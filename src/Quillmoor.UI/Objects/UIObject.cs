@@ -101,6 +101,15 @@ public partial class UIObject : Component, IUIObject
 
     public void SetBlockInput(EDisableTransition disableTransition, bool isVisible)
     {
+        // An object told to change before its wake step (a page shown while its form is still switched off) has no
+        // blocker yet: it makes it now, and the wake keeps this one. It leaves it off: an object that has not woken
+        // is not on screen, so there is nothing to block, and its transition cannot run to switch a block off again.
+        if (imageTransitionInput == null && Node.IsGone(inputBlockGO))
+        {
+            CreateInputBlocker();
+            if (!HasWoken)
+                return;
+        }
         if (imageTransitionInput == null)
         {
             Log.Warning("imageTransitionInput was null? Retrying, then exiting to avoid exception.");
@@ -134,7 +143,11 @@ public partial class UIObject : Component, IUIObject
     {
         transition.onStarted += OnTransitionStarted;
         transition.onCompleted += OnTransitionCompleted;
-        CreateInputBlocker();
+        if (Node.IsGone(inputBlockGO))
+            CreateInputBlocker();
+        else
+            // Made before the wake: children added since must not stand over it.
+            inputBlockGO!.Transform.SetAsLastSibling();
     }
 
     protected override void OnStart()

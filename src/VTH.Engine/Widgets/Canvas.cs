@@ -46,14 +46,28 @@ public sealed class Canvas : Component
 
     internal static List<Canvas> ActiveList => Active;
 
+    /// <summary>
+    /// The order this canvas sorts at. For a canvas that sorts above its parent it is the parent's order plus the
+    /// value set.
+    /// </summary>
     public int SortOrder
     {
-        get => _sortOrder;
+        get =>
+            SortAboveParent && OverrideSorting && PaintingParent() is { } under
+                ? under.SortOrder + _sortOrder
+                : _sortOrder;
         set => _sortOrder = value;
     }
 
     /// <summary>A nested canvas with this set paints and takes input by its own sort order, not its parent's.</summary>
     public bool OverrideSorting { get; set; }
+
+    /// <summary>
+    /// With <see cref="OverrideSorting"/>, the sort order counts up from the order of the canvas this one stands in
+    /// instead of from zero: a layer that stays over everything on its own screen, whatever was added to the screen
+    /// after it, and under the screens that sort above that one.
+    /// </summary>
+    public bool SortAboveParent { get; set; }
 
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreen;
 
@@ -97,8 +111,17 @@ public sealed class Canvas : Component
     /// <summary>True for a canvas that paints on its own: a root, or a nested one that overrides sorting.</summary>
     public bool PaintsOnItsOwn => OverrideSorting || Node.Transform.Parent?.Node.GetComponent<RectTransform>() == null;
 
+    /// <summary>The nearest canvas above this one that paints on its own; null for a root.</summary>
+    private Canvas? PaintingParent()
+    {
+        for (var r = RectTransform.Parent; r != null; r = r.Parent)
+            if (r.CachedCanvas is { PaintsOnItsOwn: true } canvas)
+                return canvas;
+        return null;
+    }
+
     /// <summary>The sort order that decides painting: a nested canvas without override takes its root's.</summary>
-    public int EffectiveSortOrder => PaintsOnItsOwn ? _sortOrder : RectTransform.RootCanvas?.SortOrder ?? _sortOrder;
+    public int EffectiveSortOrder => PaintsOnItsOwn ? SortOrder : RectTransform.RootCanvas?.SortOrder ?? _sortOrder;
 
     public RectTransform RectTransform => RectTransform.Of(Node);
 

@@ -4,6 +4,24 @@ public static partial class Kit
 {
     private const float PopupWidth = 90 * Theme.Unit;
 
+    /// <summary>How many orders above its screen a popup paints and takes the pointer.</summary>
+    public const int PopupLayer = 1;
+
+    /// <summary>
+    /// Lifts a rectangle onto its screen's popup layer: a canvas of its own, sorted just above the screen it stands
+    /// on, so that nothing the screen holds (a part added to it later included) paints over its veil or takes its
+    /// presses, while the screens above that one still cover it.
+    /// </summary>
+    public static Canvas OverScreen(RectTransform rect) =>
+        rect.Node.AddComponent(
+            new Canvas
+            {
+                OverrideSorting = true,
+                SortAboveParent = true,
+                SortOrder = PopupLayer,
+            }
+        );
+
     /// <summary>
     /// A popup covering its parent, hidden until shown. The buttons only raise their clicks: the screen decides
     /// what they do and when the popup hides.
@@ -12,6 +30,7 @@ public static partial class Kit
     {
         var t = Theme;
         var root = Box(parent, "Popup");
+        OverScreen(root);
         root.Node.AddComponent(new Image { Color = t.Veil });
         var panel = Plate(root, "Panel", PlateKind.Marked);
         var column = Stack<VerticalLayoutGroup>(panel.RectTransform, t.Gap, Padding.All(t.Pad + t.SmallGap));

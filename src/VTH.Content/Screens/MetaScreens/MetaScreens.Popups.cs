@@ -42,7 +42,6 @@ public static partial class MetaScreens
             () => Node.BuildTemplate(BuildMenuTip),
             FrontEnd.FrontEndScreens.MenuLabel
         );
-        // After the tip, so that the recovery menu stands over it.
         Assets.RegisterAddress(
             MenuCornerAddress,
             () => Node.BuildTemplate(BuildMenuCorner),
@@ -121,6 +120,7 @@ public static partial class MetaScreens
     {
         var rect = Kit.Box(root, "Save recovery");
         rect.Fill();
+        Kit.OverScreen(rect);
         rect.Node.AddComponent(new Image { Color = Th.Veil });
         var menu = rect.Node.AddComponent<SaveRecoveryMenu>();
         var panel = Kit.Box(rect, "Panel").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 760));

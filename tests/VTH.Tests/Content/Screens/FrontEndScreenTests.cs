@@ -1,4 +1,5 @@
 using QuillmoorFactory.UI;
+using SkiaSharp;
 using VTH.Content.Screens;
 using VTH.Content.Screens.FrontEnd;
 using VTH.UI;
@@ -169,5 +170,34 @@ public sealed class FrontEndScreenTests : IDisposable
 
         Assert.Equal(built, popup.popupWindow.SizeDelta.X);
         Assert.False(popup.saveDataInfoWindow!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_part_added_to_the_menu_after_its_popups_stays_under_an_open_popup()
+    {
+        var scene = FrontEndScreens.BuildMenuScene();
+        var quit = scene.GetComponentInChildren<UIQuitPopupForm>(true)!;
+        Freeze(scene, quit.Node);
+        // As the menu's tip plate is: a plate the scene gets after its own popups were built.
+        var late = Kit.Box(RectTransform.Of(scene), "Late part")
+            .At(new Vector2(1, 0), new Vector2(-120, 72), new Vector2(1000, 112));
+        late.Pivot = new Vector2(1, 0);
+        Kit.Plate(late, "Plate", PlateKind.Well);
+        _ui.Host.Step();
+
+        var hit = UiRaycaster.Raycast(EventSystem.ScreenCenterOf(late));
+        Assert.NotNull(hit);
+        Assert.True(hit!.Node.Transform.IsChildOf(quit.Node.Transform), hit.Node.Name + " takes the press");
+        static int Brightness(SKBitmap b, RectTransform r)
+        {
+            var c = KitFixture.PixelAt(b, r, r.Rect.Center);
+            return c.Red + c.Green + c.Blue;
+        }
+        using var veiled = _ui.Paint();
+        quit.Node.SetActive(false);
+        _ui.Host.Step();
+        using var bare = _ui.Paint();
+        // The open popup's veil dims the part, as it dims everything else on the menu.
+        Assert.True(Brightness(veiled, late) < Brightness(bare, late) - 10);
     }
 }

@@ -52,6 +52,47 @@ public class GroupTests
     }
 
     [Fact]
+    public void A_canvas_that_sorts_above_its_parent_stays_over_later_siblings_and_under_higher_screens()
+    {
+        using var ui = new UiFixture(200, 100);
+        ui.Canvas.ReferenceResolution = new Vector2(200, 100);
+        ui.Canvas.SortOrder = 10;
+        // The popup is built first; a part added to the same screen afterwards would paint over it in tree order.
+        var popup = UiFixture.Box(ui.CanvasNode, "Popup", 0, 0, 200, 100);
+        var layer = popup.Node.AddComponent(
+            new Canvas
+            {
+                OverrideSorting = true,
+                SortAboveParent = true,
+                SortOrder = 1,
+            }
+        );
+        popup.Node.AddComponent(new Image { Color = Color.White });
+        var tip = ui.Box("Tip", 0, 0, 200, 100);
+        tip.Node.AddComponent(new Image { Color = Color.Black });
+        var higherNode = new Node("Higher screen");
+        var higher = higherNode.AddComponent<Canvas>();
+        higher.ReferenceResolution = new Vector2(200, 100);
+        higher.SortOrder = 12;
+        var cover = UiFixture.Box(higherNode, "Cover", 0, 0, 100, 100);
+        cover.Node.AddComponent(new Image { Color = new Color(1f, 0f, 0f, 1f) });
+
+        Assert.Equal(11, layer.SortOrder);
+        Assert.Equal("Popup", UiRaycaster.Raycast(ui.Pixel(150, 50))!.Name);
+        Assert.Equal("Cover", UiRaycaster.Raycast(ui.Pixel(50, 50))!.Name);
+        using (var bitmap = UiPainter.PaintToBitmap(200, 100, SKColors.Black))
+        {
+            Assert.Equal(new SKColor(255, 255, 255), bitmap.GetPixel(150, 50));
+            Assert.Equal(new SKColor(255, 0, 0), bitmap.GetPixel(50, 50));
+        }
+
+        // The layer follows its screen: raised past the higher screen, the popup covers it too.
+        ui.Canvas.SortOrder = 20;
+        Assert.Equal(21, layer.SortOrder);
+        Assert.Equal("Popup", UiRaycaster.Raycast(ui.Pixel(50, 50))!.Name);
+    }
+
+    [Fact]
     public void A_sprite_swap_shows_each_state_sprite_and_falls_back_to_the_image_own()
     {
         using var ui = new UiFixture();

@@ -45,6 +45,33 @@ public sealed class CarouselTests : IDisposable
     }
 
     [Fact]
+    public void A_carousel_filled_while_its_page_is_off_shows_once_the_page_opens()
+    {
+        var hidden = new Node("Hidden page", _ui.CanvasNode);
+        hidden.SetActive(false);
+        var later = UiFixture.Box(hidden, "Later carousel", 0, 0, 800, 400).Node;
+        var laterGroup = later.AddComponent<CanvasGroup>();
+        var lateCarousel = later.AddComponent(
+            new CarouselContainer
+            {
+                content = UiFixture.Box(later, "Content", 0, 0, 800, 400),
+                hScrollBar = UiFixture.Box(later, "Bar", 0, 0, 800, 20).Node.AddComponent<Scrollbar>(),
+                autoVisible = false,
+            }
+        );
+        laterGroup.Alpha = 0f;
+
+        lateCarousel.DelayedShow(2);
+        _ui.Host.Step(3);
+        Assert.Equal(0f, laterGroup.Alpha);
+        hidden.SetActive(true);
+        _ui.Host.Step(4);
+
+        Assert.Equal(1f, laterGroup.Alpha);
+        Assert.DoesNotContain(_ui.Host.LogLines, l => l.Message.Contains("is not active"));
+    }
+
+    [Fact]
     public void Moves_select_within_the_shown_range_and_snap_the_bar_to_the_card()
     {
         _carousel.Populate(1, 3, 1);

@@ -33,6 +33,9 @@ public partial class CarouselContainer : Component
     protected bool isTouching;
     protected CanvasGroup? canvasGroup;
 
+    /// <summary>Frames to wait once the carousel comes on, when it was asked to show while off; −1 for none.</summary>
+    protected int pendingShowFrames = -1;
+
     public int Index => currentIndex;
 
     public int ItemCount => croppedItems.Count;
@@ -117,7 +120,29 @@ public partial class CarouselContainer : Component
         BuildNavigation();
     }
 
-    public void DelayedShow(int numFrames) => StartRoutine(ShowAfter(numFrames));
+    /// <summary>
+    /// Shows the carousel a few frames after its cards were laid out. A page fills its carousel before it opens: then
+    /// the wait starts when the carousel comes on, since a switched-off carousel runs no routine.
+    /// </summary>
+    public void DelayedShow(int numFrames)
+    {
+        if (!Node.ActiveInHierarchy)
+        {
+            pendingShowFrames = numFrames;
+            return;
+        }
+        pendingShowFrames = -1;
+        StartRoutine(ShowAfter(numFrames));
+    }
+
+    protected override void OnEnabled()
+    {
+        if (pendingShowFrames < 0)
+            return;
+        var frames = pendingShowFrames;
+        pendingShowFrames = -1;
+        StartRoutine(ShowAfter(frames));
+    }
 
     public void TryMoveLeft() => MoveTo(currentIndex - 1);
 
