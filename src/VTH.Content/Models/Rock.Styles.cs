@@ -27,7 +27,10 @@ public enum RockStyle
 
 public static partial class Rock
 {
-    private static readonly Color SnowWhite = Color.Hex("#8A9AAD");
+    // Snow is kept in the blue-greys, well below white: under the dwarf's lamp a paler cap burnt out to one flat
+    // white shape, its facets lost. Each patch takes a tone between the two, so neighbouring caps differ.
+    private static readonly Color SnowWhite = Color.Hex("#73869F");
+    private static readonly Color SnowShadow = Color.Hex("#55688A");
     private static readonly Color IceBlue = Color.Hex("#9CCCEB");
     private static readonly Color Ember = Color.Hex("#FF6A1F");
 
@@ -345,14 +348,21 @@ public static partial class Rock
             var spread = 0.12f + damage * 0.14f;
             b.Add(
                 Shapes
-                    .Lump(new Vector3(size, 0.13f - damage * 0.03f, size * 0.9f), SnowWhite, 1)
-                    .Jitter(0.025f, (int)h)
-                    .ShadeByFacing(1f, 0.8f, 0.6f),
-                Matrix4x4.CreateTranslation(
-                    ((h & 15) / 15f - 0.5f) * spread,
-                    0.96f - damage * 0.03f,
-                    ((h >> 4 & 15) / 15f - 0.5f) * spread
-                )
+                    // Domed high enough that its facets turn to and from the light; a low cap faced straight
+                    // up everywhere and lit as one flat plate.
+                    .Lump(
+                        new Vector3(size, 0.2f - damage * 0.05f, size * 0.9f),
+                        Color.Lerp(SnowWhite, SnowShadow, (h >> 8 & 3) / 5f),
+                        1
+                    )
+                    .Jitter(0.04f, (int)h)
+                    .ShadeByFacing(1f, 0.6f, 0.45f),
+                Matrix4x4.CreateRotationY((h >> 12 & 15) / 15f * MathF.PI)
+                    * Matrix4x4.CreateTranslation(
+                        ((h & 15) / 15f - 0.5f) * spread,
+                        0.96f - damage * 0.03f,
+                        ((h >> 4 & 15) / 15f - 0.5f) * spread
+                    )
             );
         }
         if (damage > 0)
