@@ -249,13 +249,16 @@ public static partial class Rock
                 )
             );
         }
-        var thorns = 4 - damage * 2 + 1;
+        // Three thorns on a whole block, fewer as it breaks, in a crimson a step darker than the accent: five bright
+        // ones on every block of a wall made a field of red spikes that hid the creatures' red shots among them.
+        var thorns = 3 - damage;
+        var thorn = Thorn(palette);
         for (var i = 0; i < thorns; i++)
         {
             var h = Hash(seed + 3, i);
             var yaw = i * MathF.Tau / thorns + (h & 15) / 20f;
             b.Add(
-                Shapes.Cone(0.05f, 0.28f + (h >> 4 & 7) / 40f, palette.Accent, 4).ShadeByFacing(1.3f, 0.9f, 0.6f),
+                Shapes.Cone(0.05f, 0.26f + (h >> 4 & 7) / 40f, thorn, 4).ShadeByFacing(1.3f, 0.9f, 0.6f),
                 Matrix4x4.CreateRotationX(0.5f)
                     * Matrix4x4.CreateTranslation(0, 0.98f, 0.28f)
                     * Matrix4x4.CreateRotationY(yaw)
@@ -264,6 +267,9 @@ public static partial class Rock
         if (damage > 0)
             Seam(b, palette, damage, seed);
     }
+
+    /// <summary>The crimson of the thorns that grow on bark rock: the accent, darkened towards the bark.</summary>
+    public static Color Thorn(BiomePalette palette) => Color.Lerp(palette.Accent, palette.RockSide, 0.4f);
 
     /// <summary>A flat ledge with a white salt crust of small crystals.</summary>
     private static void StrataTop(ModelBuilder b, BiomePalette palette, Color top, int seed, int damage)
