@@ -294,14 +294,14 @@ public static partial class Floor
                 )
             );
         }
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 5; i++)
         {
             var h = Hash(2403 + variant, i);
             b.Add(
-                Shapes.Cone(0.045f, 0.3f, palette.Accent, 4).ShadeByFacing(1.3f, 0.9f, 0.6f),
+                Shapes.Cone(0.045f, 0.3f, Rock.Thorn(palette), 4).ShadeByFacing(1.3f, 0.9f, 0.6f),
                 Matrix4x4.CreateRotationX(0.6f + (h & 7) / 20f)
                     * Matrix4x4.CreateTranslation(0, 0.45f + (h >> 3 & 3) / 15f, 0.3f)
-                    * Matrix4x4.CreateRotationY(i * MathF.Tau / 7f)
+                    * Matrix4x4.CreateRotationY(i * MathF.Tau / 5f)
             );
         }
         return b.Build($"{palette.Name} overgrowth {variant}");

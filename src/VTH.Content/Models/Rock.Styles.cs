@@ -27,7 +27,10 @@ public enum RockStyle
 
 public static partial class Rock
 {
-    private static readonly Color SnowWhite = Color.Hex("#8A9AAD");
+    // Snow is kept in the blue-greys, well below white: under the dwarf's lamp a paler cap burnt out to one flat
+    // white shape, its facets lost. Each patch takes a tone between the two, so neighbouring caps differ.
+    private static readonly Color SnowWhite = Color.Hex("#73869F");
+    private static readonly Color SnowShadow = Color.Hex("#55688A");
     private static readonly Color IceBlue = Color.Hex("#9CCCEB");
     private static readonly Color Ember = Color.Hex("#FF6A1F");
 
@@ -246,13 +249,16 @@ public static partial class Rock
                 )
             );
         }
-        var thorns = 4 - damage * 2 + 1;
+        // Three thorns on a whole block, fewer as it breaks, in a crimson a step darker than the accent: five bright
+        // ones on every block of a wall made a field of red spikes that hid the creatures' red shots among them.
+        var thorns = 3 - damage;
+        var thorn = Thorn(palette);
         for (var i = 0; i < thorns; i++)
         {
             var h = Hash(seed + 3, i);
             var yaw = i * MathF.Tau / thorns + (h & 15) / 20f;
             b.Add(
-                Shapes.Cone(0.05f, 0.28f + (h >> 4 & 7) / 40f, palette.Accent, 4).ShadeByFacing(1.3f, 0.9f, 0.6f),
+                Shapes.Cone(0.05f, 0.26f + (h >> 4 & 7) / 40f, thorn, 4).ShadeByFacing(1.3f, 0.9f, 0.6f),
                 Matrix4x4.CreateRotationX(0.5f)
                     * Matrix4x4.CreateTranslation(0, 0.98f, 0.28f)
                     * Matrix4x4.CreateRotationY(yaw)
@@ -261,6 +267,9 @@ public static partial class Rock
         if (damage > 0)
             Seam(b, palette, damage, seed);
     }
+
+    /// <summary>The crimson of the thorns that grow on bark rock: the accent, darkened towards the bark.</summary>
+    public static Color Thorn(BiomePalette palette) => Color.Lerp(palette.Accent, palette.RockSide, 0.4f);
 
     /// <summary>A flat ledge with a white salt crust of small crystals.</summary>
     private static void StrataTop(ModelBuilder b, BiomePalette palette, Color top, int seed, int damage)
@@ -345,14 +354,21 @@ public static partial class Rock
             var spread = 0.12f + damage * 0.14f;
             b.Add(
                 Shapes
-                    .Lump(new Vector3(size, 0.13f - damage * 0.03f, size * 0.9f), SnowWhite, 1)
-                    .Jitter(0.025f, (int)h)
-                    .ShadeByFacing(1f, 0.8f, 0.6f),
-                Matrix4x4.CreateTranslation(
-                    ((h & 15) / 15f - 0.5f) * spread,
-                    0.96f - damage * 0.03f,
-                    ((h >> 4 & 15) / 15f - 0.5f) * spread
-                )
+                    // Domed high enough that its facets turn to and from the light; a low cap faced straight
+                    // up everywhere and lit as one flat plate.
+                    .Lump(
+                        new Vector3(size, 0.2f - damage * 0.05f, size * 0.9f),
+                        Color.Lerp(SnowWhite, SnowShadow, (h >> 8 & 3) / 5f),
+                        1
+                    )
+                    .Jitter(0.04f, (int)h)
+                    .ShadeByFacing(1f, 0.6f, 0.45f),
+                Matrix4x4.CreateRotationY((h >> 12 & 15) / 15f * MathF.PI)
+                    * Matrix4x4.CreateTranslation(
+                        ((h & 15) / 15f - 0.5f) * spread,
+                        0.96f - damage * 0.03f,
+                        ((h >> 4 & 15) / 15f - 0.5f) * spread
+                    )
             );
         }
         if (damage > 0)

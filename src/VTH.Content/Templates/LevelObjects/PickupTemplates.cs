@@ -24,8 +24,14 @@ public static class PickupTemplates
     public const string Gear = Prefix + "gear";
     public const string XpCubes = Prefix + "xp-cubes";
 
-    /// <summary>Experience reads as a pale, cold spark; a dud as the same shape gone dull.</summary>
-    public static readonly Color XpColor = Color.Hex("#DDF4FF");
+    /// <summary>
+    /// Experience reads as a cold blue spark, the blue of the HUD's experience bar; a dud as the same shape gone dull.
+    /// A near-white cube glowed so hard that a field of them swamped the floor in glare.
+    /// </summary>
+    public static readonly Color XpColor = Color.Hex("#58B0FF");
+
+    /// <summary>How strongly small experience shines in its own colour: enough to catch the eye on a dark floor.</summary>
+    private const float XpGlow = 0.8f;
     public static readonly Color DudColor = Color.Hex("#6B6F78");
 
     /// <summary>The look of each mineral: its hue and shape, the same as its icon.</summary>
@@ -283,7 +289,7 @@ public static class PickupTemplates
     /// <summary>A small bevelled cube stood on one corner, so its faces catch the light as it tumbles down.</summary>
     private static Mesh XpCubeMesh()
     {
-        var b = new ModelBuilder { Glow = 2f };
+        var b = new ModelBuilder { Glow = XpGlow };
         var tilt =
             Matrix4x4.CreateRotationX(MathF.PI / 4f) * Matrix4x4.CreateRotationZ(MathF.Atan(1f / MathF.Sqrt(2f)));
         b.Add(Shapes.Box(new Vector3(0.2f), XpColor, 0.03f), tilt * Matrix4x4.CreateTranslation(0, 0.17f, 0));

@@ -16,8 +16,9 @@ public static class PodTemplates
     public const string SupplyPodAddress = "level-objects/supply-pod";
     public const string LootCrateAddress = "level-objects/loot-crate";
 
-    private static readonly Color Hull = Color.Hex("#646D7A");
-    private static readonly Color HullDark = Color.Hex("#3B424D");
+    private static readonly Color Hull = Color.Hex("#515A68");
+    private static readonly Color HullCap = Color.Hex("#434A55");
+    private static readonly Color HullDark = Color.Hex("#323842");
     private static readonly Color Stripe = ElementColors.Accent;
 
     public static void Register()
@@ -46,11 +47,14 @@ public static class PodTemplates
             look.Mesh = DropPodMesh();
             look.Material = HullMaterial;
             look.CastsShadow = true;
+            // The beacon lights the ramp in front of the door, where the dwarf must go. Set on the pod's tip it lit
+            // its own shell from a hand's breadth away and washed the hull out to a pale grey blob; the glowing cap
+            // on the tip shows where it burns.
             var lamp = new Node("Beacon", inner).AddComponent<Light>();
-            lamp.Transform.LocalPosition = new Vector3(0, 4.6f, 0);
+            lamp.Transform.LocalPosition = new Vector3(0, 1.4f, -2.6f);
             lamp.Color = new Vector3(1f, 0.69f, 0.18f);
-            lamp.Range = 7f;
-            lamp.Intensity = 1.6f;
+            lamp.Range = 5f;
+            lamp.Intensity = 1.3f;
             pod.podTransform = inner.Transform;
 
             var door = new Node("Door", inner);
@@ -123,7 +127,11 @@ public static class PodTemplates
             )
         );
 
-    /// <summary>A lathed capsule with fins, a warm stripe and a dark drill tip underneath.</summary>
+    /// <summary>
+    /// A lathed capsule in two tones of steel: a ribbed lower hull under a darker cap, a warm stripe between them,
+    /// fins, a dark drill tip underneath and a beacon cap on top. The ribs and the two tones keep its shape readable
+    /// under the dwarf's lamp, which a single pale shell lost.
+    /// </summary>
     private static Mesh DropPodMesh()
     {
         Span<Vector2> profile =
@@ -137,8 +145,18 @@ public static class PodTemplates
             new(0, 4.5f),
         ];
         var b = new ModelBuilder();
-        b.Add(Shapes.Lathe(profile, 10, Hull).Jitter(0.02f, 17));
+        b.Add(Shapes.Lathe(profile[..4], 10, Hull).Jitter(0.02f, 17));
+        b.Add(Shapes.Lathe(profile[3..], 10, HullCap).Jitter(0.02f, 17));
         b.Add(Shapes.Cylinder(1.42f, 0.25f, Stripe, 10), Matrix4x4.CreateTranslation(0, 2.2f, 0));
+        // Ribs up the lower hull, spaced so that none crosses the door on the -z side.
+        for (var i = 0; i < 5; i++)
+        {
+            var yaw = i * MathF.Tau / 5;
+            b.Add(
+                Shapes.Box(new Vector3(0.22f, 1.5f, 0.1f), HullDark, 0.02f),
+                Matrix4x4.CreateTranslation(0, 1.3f, 1.38f) * Matrix4x4.CreateRotationY(yaw)
+            );
+        }
         for (var i = 0; i < 3; i++)
         {
             var yaw = MathF.PI / 3 + i * MathF.Tau / 3;
@@ -147,10 +165,12 @@ public static class PodTemplates
                 Matrix4x4.CreateTranslation(0, 0.7f, 1.5f) * Matrix4x4.CreateRotationY(yaw)
             );
         }
+        b.Add(Shapes.Cylinder(0.62f, 0.12f, HullDark, 10), Matrix4x4.CreateTranslation(0, 4.22f, 0));
         b.Glow = 2f;
         b.Add(Shapes.Box(new Vector3(0.5f, 0.12f, 0.05f), Stripe), Matrix4x4.CreateTranslation(0, 3.1f, -1.3f));
+        b.Add(Shapes.Lump(new Vector3(0.16f, 0.12f, 0.16f), Stripe), Matrix4x4.CreateTranslation(0, 4.52f, 0));
         b.Glow = 0f;
-        return b.ShadeByFacing().DarkenBelow(0.4f).Build("Drop pod");
+        return b.ShadeByFacing(1.1f, 0.78f, 0.45f).DarkenBelow(0.4f).Build("Drop pod");
     }
 
     private static Mesh DoorMesh()
