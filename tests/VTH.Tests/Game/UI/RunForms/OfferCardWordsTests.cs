@@ -1,4 +1,3 @@
-using VTH.Content;
 using VTH.Engine;
 using VTH.SaveSystem;
 using VTH.Tests.Game.SaveSystem;
@@ -13,22 +12,6 @@ public sealed class OfferCardWordsTests : IDisposable
 
     public void Dispose() => _f?.Dispose();
 
-    private static AssetRegistry Content()
-    {
-        GameStart.RegisterContent();
-        VTH.Content.Templates.GameLayers.Register();
-        var content = Assets.Load();
-        Localization.LoadContent();
-        Localization.SelectLocale("en");
-        UIDisplay.Init(
-            content.Get<VTH.Stats.StatSettingCollection>("stat-settings"),
-            content.Get<VTH.Skills.TagCollection>("tag-collection"),
-            new Wallet(),
-            content.Get<ColorLibrary>("colors")
-        );
-        return content;
-    }
-
     [Theory]
     [InlineData(1920, 1080, 3)]
     [InlineData(1280, 720, 4)]
@@ -40,7 +23,7 @@ public sealed class OfferCardWordsTests : IDisposable
     )
     {
         _f = new CoreSceneFixture(width, height);
-        var content = Content();
+        var content = VTH.Tests.Content.ShippedContent.Load();
         var weapons = content.OfType<WeaponSkillData>().Where(w => w.LocDescription is { IsEmpty: false }).ToList();
         // Every weapon mastered, so that each card also shows its mastery bonus under the words.
         var save = new SaveData { WeaponSaveData = [.. weapons.Select(w => new WeaponSaveData(w.Guid, 5))] };
