@@ -193,6 +193,20 @@ public sealed class Label : Graphic, ILayoutElement
     /// <summary>Height of the text wrapped at a given width.</summary>
     public float GetPreferredHeight(float width) => _measure.MeasureHeight(_text, _settings, width);
 
+    /// <summary>Height of the text wrapped at a given width at the smallest size it may fit itself to.</summary>
+    public float GetLeastHeight(float width) =>
+        _settings.AutoSize
+            ? _measure.MeasureHeight(
+                _text,
+                _settings with
+                {
+                    AutoSize = false,
+                    FontSize = _settings.MinFontSize,
+                },
+                width
+            )
+            : GetPreferredHeight(width);
+
     /// <summary>Preferred width and the height at that width.</summary>
     public Vector2 GetPreferredValues() => new(PreferredWidth, GetPreferredHeight(PreferredWidth));
 

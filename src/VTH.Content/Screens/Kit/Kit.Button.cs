@@ -60,6 +60,16 @@ public static partial class Kit
             var glyph = Icon(rect, "Icon", icon, t.Text);
             glyph.RectTransform.Fill(t.Gap, t.Gap, t.Gap, t.Gap);
             button.Glyph = glyph;
+            // A locked icon button shows a small lock in its corner; it has no room for a reason.
+            var corner = Icon(rect, "Lock", GameIcons.Get(GameIcons.Lock), t.Muted);
+            var cornerSize = t.IconSize * 0.75f;
+            corner.RectTransform.At(
+                new Vector2(1, 1),
+                new Vector2(-t.SmallGap, -t.SmallGap),
+                new Vector2(cornerSize, cornerSize)
+            );
+            corner.Enabled = false;
+            button.LockGlyph = corner;
             rect.Sized(t.ButtonHeight, t.ButtonHeight);
             button.Restyle();
             return button;

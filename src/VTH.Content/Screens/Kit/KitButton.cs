@@ -158,7 +158,11 @@ public sealed class KitButton : Button, ICancelHandler
             PlaceCaption();
         }
         if (Glyph != null)
+        {
             Glyph.Color = look.Text;
+            // A picture in its own colours reads as open however dim its ink, so a locked one turns grey.
+            Glyph.Material = IsLocked ? UiMaterial.Greyscale : null;
+        }
         if (Reason != null)
         {
             Reason.Text = _lockedBy ?? "";

@@ -28,6 +28,10 @@ public static partial class MetaScreens
 
     private const float GearTile = 112;
 
+    /// <summary>Mods in a row of the class-mod chooser, and the room under its grid for the named mod.</summary>
+    private const int ClassModColumns = 7;
+    private const float ClassModCaption = 80;
+
     /// <summary>Tiles in a row of the locker list, which fill its width.</summary>
     private const int GearColumns = 8;
 
@@ -150,7 +154,18 @@ public static partial class MetaScreens
         var popup = chooser.Node.AddComponent<ClassModGridPopup>();
         popup.currentClassBtn = chooserKit.Node.AddComponent<UIButton>();
         Kit.OnPress(chooserKit, popup, p => p.OpenMenu());
-        var grid = Kit.Box(rect, "Class mods").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 400));
+        // The grid holds every class mod, as many rows as they take, and under it the name of the mod the pointer or
+        // the keys rest on, with what opens it while it is locked.
+        var mods = Assets.Registry.OfType<ClassArtifactData>().ToList();
+        var columns = Math.Clamp(mods.Count, 1, ClassModColumns);
+        var rows = Math.Max(1, (mods.Count + columns - 1) / columns);
+        var cellsSize = new Vector2(
+            columns * GearTile + (columns - 1) * Th.SmallGap + 2 * Th.Gap,
+            rows * GearTile + (rows - 1) * Th.SmallGap + 2 * Th.Gap
+        );
+        var plateSize = new Vector2(cellsSize.X + 2 * Th.Gap, cellsSize.Y + ClassModCaption + 2 * Th.Gap);
+        var grid = Kit.Box(rect, "Class mods");
+        grid.Fill();
         grid.Node.AddComponent(new Image { Color = Th.Veil });
         // A press beside the mods closes the grid.
         grid.Node.AddComponent<Button>();
@@ -163,9 +178,9 @@ public static partial class MetaScreens
                 BlocksRaycasts = false,
             }
         );
-        var cells = Kit.Box(grid, "Grid").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 360));
-        Kit.Plate(Kit.Box(grid, "Plate").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 400)), "Plate");
-        cells.Transform.SetAsLastSibling();
+        var plate = Kit.Box(grid, "Plate").At(new Vector2(0.5f, 0.5f), Vector2.Zero, plateSize);
+        Kit.Plate(plate, "Plate");
+        var cells = Kit.Box(plate, "Grid").AtTopLeft(Th.Gap, Th.Gap, cellsSize.X, cellsSize.Y);
         popup.gridLayoutGroup = cells.Node.AddComponent(
             new GridLayoutGroup
             {
@@ -174,7 +189,10 @@ public static partial class MetaScreens
                 Padding = new Padding(Th.Gap, Th.Gap, Th.Gap, Th.Gap),
             }
         );
-        foreach (var classMod in Assets.Registry.OfType<ClassArtifactData>())
+        var locks = grid.Node.AddComponent<ClassModLocks>();
+        locks.popup = popup;
+        var looks = new List<KitButton>();
+        foreach (var classMod in mods)
         {
             var cell = Kit.IconButton(cells, classMod.Name, GameIcons.Get(GameIcons.Info));
             var cellRect = RectTransform.Of(cell.Node);
@@ -185,7 +203,16 @@ public static partial class MetaScreens
             cell.Glyph!.Sprite = classMod.Icon;
             popup.classArtifacts.Add(classMod);
             popup.classButtons.Add(cell.Node.AddComponent<UIButton>());
+            looks.Add(cell);
         }
+        locks.looks = [.. looks];
+        var captionTop = Th.Gap + cellsSize.Y;
+        locks.nameText = Kit.Text(plate, "Name", "", Th.Label, Th.Text);
+        locks.nameText.RectTransform.AtTopLeft(Th.Gap + Th.Gap, captionTop, cellsSize.X - 2 * Th.Gap, 32);
+        locks.reasonText = Kit.Text(plate, "Reason", "", Th.Caption, Th.Muted);
+        locks.reasonText.RectTransform.AtTopLeft(Th.Gap + Th.Gap, captionTop + 36, cellsSize.X - 2 * Th.Gap, 32);
+        locks.locLockedBy = L("gear.mod-locked-by");
+        locks.locLocked = L("gear.mod-locked");
         form.artifactPopup = popup;
         form.selectionFallbackInventory = sort.Node;
         form.selectionFallbackEquipped = smart.Node;

@@ -30,19 +30,30 @@ public static partial class RunFormScreens
         form.showRunProgress = false;
         form.deselectBtn = Veil(rect);
         form.myCanvasGroup = rect.Node.GetComponent<CanvasGroup>()!;
-        (form.titleText, form.pauseButton) = ChoiceHeader(rect, T("levelup.title"));
+        (form.titleText, form.pauseButton) = ChoiceHeader(rect, T("levelup.title"), 10 * U);
 
         // The cards stand above the middle, so that the grown card clears the reroll button, and the button clears
         // the HUD's weapon bar and buff row, which stay shown under this form.
-        var row = Centered(rect, "Cards", 50, 1720, 640);
+        var row = Centered(rect, "Cards", 50, 1720, 672);
         var stack = Kit.Stack<HorizontalLayoutGroup>(row, 5 * U, default);
         stack.ChildAlignment = ChildAlignment.MiddleCenter;
         form.skillButtons = new UISkillButton[LevelUpSlots];
         for (var i = 0; i < LevelUpSlots; i++)
             form.skillButtons[i] = SkillCard(row, "Card " + i, height: 520);
         form.skillButtonsLeftToRight = [.. form.skillButtons];
+        // Fewer cards stand wider, and long words make the row taller; grown, the chosen card stays between the title
+        // and the reroll button.
+        var fit = row.Node.AddComponent<OfferCardsFit>();
+        fit.cards = form.skillButtons;
+        fit.stack = stack;
+        fit.rowWidth = 1720;
+        fit.gap = U;
+        (fit.minWidth, fit.maxWidth) = (300, 400);
+        (fit.minHeight, fit.maxHeight, fit.roomHeight) = (520, 672, 672);
+        (fit.grown, fit.shrunk) = (form.skillButtons[0].maximizedScale.X, form.skillButtons[0].minimizedScale.X);
+        FitWords(fit);
 
-        var reroll = Centered(rect, "Reroll", -300, 1160, Th.ButtonHeight);
+        var reroll = Centered(rect, "Reroll", -332, 1160, Th.ButtonHeight);
         form.rerollGroup = reroll.Node;
         form.rerollButton = PriceBtn(reroll, T("levelup.reroll"), GameIcons.Upgrade);
         form.rerollButton.RectTransform().At(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(360, Th.ButtonHeight));

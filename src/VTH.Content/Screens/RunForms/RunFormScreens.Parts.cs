@@ -264,13 +264,29 @@ public static partial class RunFormScreens
         return box;
     }
 
+    /// <summary>Two lines of a long offer name at the smallest size.</summary>
+    private const float NameHeight = 64;
+
+    /// <summary>An offer card's name stands under its icon well (40 down, 96 tall); its kind line under the name.</summary>
+    private static float CardNameTop => 40 + 96 + Th.SmallGap;
+    private const float CardKindHeight = 28;
+
+    /// <summary>An offer card's words start under its kind line and end this far over its foot, over the level pips.</summary>
+    private static float CardWordsTop => CardNameTop + NameHeight + CardKindHeight + 2 * Th.SmallGap;
+
+    private const float CardWordsBottom = 44;
+
+    /// <summary>
+    /// The mastery bonus's box stands this far over the card's foot, this tall: in the level pips' place, since only a
+    /// new weapon shows its mastery and only a weapon's upgrade its levels.
+    /// </summary>
+    private const float CardMasteryBottom = 16;
+    private const float CardMasteryHeight = 40;
+
     /// <summary>
     /// The offer card: a glow in the rarity's colour behind a dark plate, the rarity strip, the offer's icon by kind,
     /// its name, kind line, figures and description, and the jammed face that takes its place when a slot is locked.
     /// </summary>
-    /// <summary>Two lines of a long offer name at the smallest size.</summary>
-    private const float NameHeight = 64;
-
     private static UISkillButton SkillCard(RectTransform parent, string name, float width = 300, float height = 560)
     {
         var rect = Kit.Box(parent, name);
@@ -347,7 +363,7 @@ public static partial class RunFormScreens
         card.artifactGroup = artifact.Node;
         card.artifactIcon = WellIcon(artifact, "Artifact icon");
 
-        var y = 40 + 96 + Th.SmallGap;
+        var y = CardNameTop;
         // A long name shrinks, then takes a second line, rather than losing its end.
         card.nameText = Text(
             f,
@@ -376,20 +392,22 @@ public static partial class RunFormScreens
             Th.Muted
         );
         card.rarityText.Alignment = HorizontalAlign.Center;
-        Across(card.rarityText.RectTransform, y, 28, Th.Pad);
+        Across(card.rarityText.RectTransform, y, CardKindHeight, Th.Pad);
         card.typeText = Text(f, "Type", Th.Caption, Th.Muted);
-        Across(card.typeText.RectTransform, y, 28, Th.Pad);
+        Across(card.typeText.RectTransform, y, CardKindHeight, Th.Pad);
         card.typeText.Enabled = false;
-        y += 28 + Th.SmallGap;
         // The tag line, the figures, then the description down to the level pips; a card without tags or figures
         // gives their room to the description, which shrinks a little before it would lose a line.
         var body = Kit.Box(f, "Body");
-        body.Fill(Th.Pad, Th.Pad, y + Th.SmallGap, 44);
+        body.Fill(Th.Pad, Th.Pad, CardWordsTop, CardWordsBottom);
         var column = Kit.Stack<VerticalLayoutGroup>(body, 4, default);
         column.ForceExpandWidth = true;
-        card.tagText = Text(body, "Tags", Th.Caption, Th.Accent);
+        // A weapon of many tags takes a second line for them on a narrow card.
+        card.tagText = Text(body, "Tags", Th.Caption with { Wrap = true }, Th.Accent);
         card.tagText.Alignment = HorizontalAlign.Center;
-        card.tagText.RectTransform.Sized(0, 28, stretchWidth: true);
+        var tags = card.tagText.RectTransform.Sized(0, 0, stretchWidth: true);
+        tags.PreferredHeight = -1;
+        tags.MinHeight = -1;
         // Set close, so that a stat with a long name keeps to one line beside its figure.
         card.statText = Text(
             body,
@@ -446,8 +464,12 @@ public static partial class RunFormScreens
             card.ocLevelPips[i] = p;
         }
         card.masteryBonusBox = MasteryBox(f);
-        card.masteryBonusBox.RectTransform()
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(width - 2 * Th.Pad, 40));
+        // Across the card, less its pads, however wide the card's row makes it.
+        var mastery = card.masteryBonusBox.RectTransform();
+        mastery.Place(new Vector2(0.5f, 0), new Vector2(0, CardMasteryBottom), new Vector2(0, CardMasteryHeight));
+        mastery.AnchorMin = Vector2.Zero;
+        mastery.AnchorMax = new Vector2(1, 0);
+        mastery.SizeDelta = new Vector2(-2 * Th.Pad, CardMasteryHeight);
 
         var jammed = Kit.Panel(anchor, "Jammed", Th.PlateLocked, Th.Edge, Th.Cut);
         jammed.RaycastTarget = false;
@@ -484,6 +506,18 @@ public static partial class RunFormScreens
         card.maximizedScale = new Vector2(1.15f, 1.15f);
         card.minimizedScale = new Vector2(0.9f, 0.9f);
         return card;
+    }
+
+    /// <summary>Where an offer card's words stand, as <see cref="SkillCard"/> lays them out, for the row's fit.</summary>
+    private static void FitWords(OfferCardsFit fit)
+    {
+        fit.nameLines = NameHeight;
+        fit.nameLine = Th.HeadingSize + Th.SmallGap;
+        fit.kindTop = CardNameTop + NameHeight;
+        fit.wordsTop = CardWordsTop;
+        fit.wordsBottom = CardWordsBottom;
+        fit.masteryBottom = CardMasteryBottom + CardMasteryHeight + Th.SmallGap;
+        fit.inset = Th.Pad;
     }
 
     private static RectTransform RectTransform(this Component component) =>

@@ -1,0 +1,76 @@
+using VTH.Engine;
+using VTH.SaveSystem;
+using VTH.Tests.Game.SaveSystem;
+using VTH.UI;
+
+namespace VTH.Tests.Game.UI.RunForms;
+
+/// <summary>Every shipped weapon's offer card, as the level-up form and the shop show it: all its words are read.</summary>
+public sealed class OfferCardWordsTests : IDisposable
+{
+    private CoreSceneFixture _f = null!;
+
+    public void Dispose() => _f?.Dispose();
+
+    [Theory]
+    [InlineData(1920, 1080, 3)]
+    [InlineData(1280, 720, 4)]
+    [InlineData(1920, 1080, 5)]
+    public void Every_weapon_on_a_level_up_card_shows_its_whole_description_and_the_chosen_card_keeps_clear(
+        int width,
+        int height,
+        int shown
+    )
+    {
+        _f = new CoreSceneFixture(width, height);
+        var content = VTH.Tests.Content.ShippedContent.Load();
+        var weapons = content.OfType<WeaponSkillData>().Where(w => w.LocDescription is { IsEmpty: false }).ToList();
+        // Every weapon mastered, so that each card also shows its mastery bonus under the words.
+        var save = new SaveData { WeaponSaveData = [.. weapons.Select(w => new WeaponSaveData(w.Guid, 5))] };
+        var saves = new SaveDataManager();
+        saves.Inject(null!, new DefaultUnlockedItems(), new SaveDataManagerTests.FakeBackEnd { Data = save });
+        _f.Give(saves);
+        _f.Build();
+        var form = _f.Form<UILevelUpForm_Mobile>();
+        form.Node.SetActive(true);
+        var cut = new List<string>();
+        var crowded = new List<string>();
+        Rect Box(Component part) => RectTransform.Of(part.Node).WorldRect;
+        for (var start = 0; start < weapons.Count; start += shown)
+        {
+            for (var i = 0; i < form.skillButtons.Length; i++)
+            {
+                if (i < shown && start + i < weapons.Count)
+                    form.skillButtons[i]
+                        .Setup(new SkillRaritySet(weapons[start + i], ERarity.COMMON), null, null, null, null, false);
+                else
+                    form.skillButtons[i].Node.SetActive(false);
+            }
+            _f.Step(3);
+            var count = Math.Min(shown, weapons.Count - start);
+            for (var i = 0; i < count; i++)
+            {
+                var card = form.skillButtons[i];
+                if (card.descriptionText.IsTruncated || card.tagText.IsTruncated || card.nameText.IsTruncated)
+                    cut.Add(weapons[start + i].Name);
+            }
+
+            // The middle card chosen: grown, it stays under the title and over the reroll button, and its shrunk
+            // neighbours keep clear of it.
+            var chosen = count / 2;
+            for (var i = 0; i < count; i++)
+                form.skillButtons[i].ScaleToSelection(i == chosen);
+            _f.Wait(0.4f);
+            var grown = Box(form.skillButtons[chosen]);
+            if (grown.Overlaps(Box(form.rerollButton)) || grown.Overlaps(Box(form.titleText)))
+                crowded.Add(weapons[start + chosen].Name);
+            for (var i = 0; i < count; i++)
+                if (i != chosen && grown.Overlaps(Box(form.skillButtons[i])))
+                    crowded.Add(weapons[start + chosen].Name + " and " + weapons[start + i].Name);
+            for (var i = 0; i < count; i++)
+                form.skillButtons[i].ResetSelectionScaling(true);
+        }
+        Assert.True(cut.Count == 0, "cut: " + string.Join(", ", cut));
+        Assert.True(crowded.Count == 0, "crowded: " + string.Join(", ", crowded));
+    }
+}
