@@ -135,6 +135,8 @@ public static partial class MetaScreens
         shown.RectTransform.Fill(Th.Pad, Th.Pad, 0, 0);
         shown.VerticalAlignment = VerticalAlign.Middle;
         choice.CaptionText = shown;
+        choice.ItemHeight = Th.ButtonHeight;
+        Kit.ThemeDropdownItems(choice);
         foreach (var slot in new[] { "recovery.slot-1", "recovery.slot-2", "recovery.slot-3" })
             choice.Options.Add(new DropdownOption(T(slot)));
         choice.SetValueWithoutNotify(0);

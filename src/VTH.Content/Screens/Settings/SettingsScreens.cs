@@ -242,6 +242,7 @@ public static partial class SettingsScreens
         dropdown.Colors = FocusTints;
         dropdown.CaptionText = caption;
         dropdown.ItemHeight = RowHeight;
+        Kit.ThemeDropdownItems(dropdown);
         return dropdown;
     }
 

@@ -192,6 +192,35 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void An_opened_list_frames_the_entry_that_keys_stand_on_and_a_key_press_takes_it()
+    {
+        var form = Settings();
+        _options.ControlsOptions!.DriverInputMode = EDriverInputMode.Standard;
+        form.Show();
+        _f.Wait(0.5f);
+        form.SetActivePage(SettingsScreens.ControlsPage);
+        _f.Wait(0.5f);
+        var dropdown = form.GetPage<UISettingsPageControls_Mobile>()!.driverModeDropdown!;
+        dropdown.Show();
+        _f.Wait(0.5f);
+        static float Frame(Node entry) => entry.GetComponent<Button>()!.TargetGraphic!.StateTint.A;
+        var entries = EventSystem.Selected!.Transform.Parent!.Children.Select(c => c.Node).ToList();
+        Assert.Equal(2, entries.Count);
+        // The stored choice is where the keys stand, and only it is framed.
+        Assert.Same(entries[1], EventSystem.Selected);
+        Assert.Equal((0f, 1f), (Frame(entries[0]), Frame(entries[1])));
+        Assert.Equal("Advanced", entries[1].GetComponentInChildren<Label>()!.Text);
+
+        EventSystem.SimulateMoveInput(MoveDirection.Up);
+        _f.Wait(0.5f);
+        Assert.Equal((1f, 0f), (Frame(entries[0]), Frame(entries[1])));
+        EventSystem.SimulateSubmit();
+        _f.Wait(0.5f);
+        Assert.False(dropdown.IsExpanded);
+        Assert.Equal(0, dropdown.Value);
+    }
+
+    [Fact]
     public void The_chat_poll_page_dims_its_choices_while_off_and_gives_the_page_keys_back_when_left_mid_typing()
     {
         var form = Settings();
