@@ -41,21 +41,39 @@ public static class ClassPictures
     private const float KeyStrength = 0.8f;
     private const float RimStrength = 0.3f;
 
-    /// <summary>Every picture's name with the way to paint it.</summary>
+    /// <summary>
+    /// Every picture's name with the way to paint it; the classes the night-shift pack dresses also get a portrait in
+    /// its colours, named "&lt;class&gt;-night-portrait".
+    /// </summary>
     public static IEnumerable<(string Name, Func<Sprite> Paint)> All()
     {
         foreach (var (id, kit, cave) in Classes)
-        foreach (var shape in Enum.GetValues<ClassPictureShape>())
         {
-            var name = Name(id, shape);
-            yield return (name, () => Paint(name, kit, cave, shape));
+            foreach (var shape in Enum.GetValues<ClassPictureShape>())
+            {
+                var name = Name(id, shape);
+                yield return (name, () => Paint(name, kit, cave, shape));
+            }
+            if (ClassLooks.NightShiftOf(kit) is { } night)
+            {
+                var name = NightName(id);
+                yield return (name, () => Paint(name, kit, cave, ClassPictureShape.Portrait, night));
+            }
         }
     }
 
     public static string Name(string classId, ClassPictureShape shape) =>
         classId + "-" + shape.ToString().ToLowerInvariant();
 
-    public static Sprite Paint(string name, DwarfKit kit, BiomePalette cave, ClassPictureShape shape)
+    public static string NightName(string classId) => classId + "-night-portrait";
+
+    public static Sprite Paint(
+        string name,
+        DwarfKit kit,
+        BiomePalette cave,
+        ClassPictureShape shape,
+        ClassLooks.Look? worn = null
+    )
     {
         var bounds = shape == ClassPictureShape.Banner ? new SKRect(0, 0, 960, 240) : new SKRect(0, 0, 320, 320);
         using var recorder = new SKPictureRecorder();
@@ -66,7 +84,7 @@ public static class ClassPictures
         BiomePictures.PaintCave(canvas, bounds, cave, new Random(BiomePictures.StableSeed(name)));
 
         // The dwarf stands in the middle of a portrait, and in the left third of a banner, filling most of its height.
-        var look = ClassLooks.Of(kit);
+        var look = worn ?? ClassLooks.Of(kit);
         // The driller holds his drill where the others hold the pick.
         var body = Dwarf.Build(name, look.Suit, look.Beard, kit != DwarfKit.Driller, kit);
         Mesh[] parts =

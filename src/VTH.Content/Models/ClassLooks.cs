@@ -12,6 +12,25 @@ public static class ClassLooks
     public static readonly Look Driller = new(Color.Hex("#4C8C3A"), Color.Hex("#A8A49A"));
     public static readonly Look Driver = new(Color.Hex("#6E4FA0"), Color.Hex("#6B4226"));
 
+    // The night shift: each class's suit a shade darker, and beards gone grey on the late rounds. The driver's plough
+    // keeps its own look whatever pack is worn, so the pack has none for him.
+    private static readonly Color NightBeard = Color.Hex("#CFCBC2");
+    public static readonly Look NightScout = new(Color.Hex("#1C4A63"), NightBeard);
+    public static readonly Look NightGunner = new(Color.Hex("#5E2119"), NightBeard);
+    public static readonly Look NightEngineer = new(Color.Hex("#7A5A14"), NightBeard);
+    public static readonly Look NightDriller = new(Color.Hex("#2B5222"), NightBeard);
+
+    /// <summary>The class's look in the night-shift pack, or none for a class the pack does not dress.</summary>
+    public static Look? NightShiftOf(DwarfKit kit) =>
+        kit switch
+        {
+            DwarfKit.Scout => NightScout,
+            DwarfKit.Gunner => NightGunner,
+            DwarfKit.Engineer => NightEngineer,
+            DwarfKit.Driller => NightDriller,
+            _ => null,
+        };
+
     public static Look Of(DwarfKit kit) =>
         kit switch
         {

@@ -18,8 +18,6 @@ public static partial class MetaScreens
     private const float SkinCardWidth = 360,
         SkinCardHeight = 440;
 
-    private static readonly Color PackTint = Color.Hex("#8FA6C4");
-
     /// <summary>
     /// The skins screen: one card per look, the default first and then every pack the skin library holds a look
     /// for, in a row; the card in use carries the accent mark.
@@ -56,6 +54,21 @@ public static partial class MetaScreens
         return rect.Node;
     }
 
+    /// <summary>The portrait of the pack's Scout look, or the Scout's own for the company's issue.</summary>
+    private static Sprite PackPortrait(DLC? pack)
+    {
+        if (pack != null)
+            foreach (var library in Assets.Registry.OfType<PlayerSkinLibrary>())
+            foreach (var skin in library.Skins)
+                if (
+                    skin.Dwarf == EDwarf.SCOUT
+                    && UISkinOverridesButton.SamePack(skin.DLC, pack)
+                    && skin.PaperdollPortrait is { } portrait
+                )
+                    return portrait;
+        return GameIcons.Get(GameIcons.ScoutPortrait);
+    }
+
     private static UISkinOverridesButton SkinCard(RectTransform parent, DLC? pack)
     {
         var name = pack == null ? T("skins.default") : (pack.RefName.Length > 0 ? pack.RefName : pack.Id);
@@ -66,9 +79,8 @@ public static partial class MetaScreens
         var portrait = Kit.Panel(card, "Portrait", Th.PlateSunk, Th.Edge, Th.SmallCut);
         portrait.RaycastTarget = false;
         portrait.RectTransform.AtTopLeft(Th.Pad, Th.Pad, SkinCardWidth - 2 * Th.Pad, 280);
-        // A pack's card shows the dwarf in the cool light of the late shift, the company's own in full colour.
-        var tint = pack == null ? Color.White : PackTint;
-        var figure = Kit.Icon(portrait.RectTransform, "Dwarf", GameIcons.Get(GameIcons.ScoutPortrait), tint);
+        // A pack's card shows the Scout as the pack dresses him, the company's own card the Scout as issued.
+        var figure = Kit.Icon(portrait.RectTransform, "Dwarf", PackPortrait(pack), Color.White);
         figure.RectTransform.Fill(Th.Gap, Th.Gap, Th.Gap, Th.Gap);
         var title = Kit.Text(card, "Title", name, Th.Heading, Th.Text);
         title.Alignment = HorizontalAlign.Center;

@@ -41,12 +41,6 @@ public static class PlayerTemplates
     private static readonly Color DriverColor = ClassLooks.Driver.Suit;
     private static readonly Color DriverBeard = ClassLooks.Driver.Beard;
 
-    // The night shift: each class's suit a shade darker, and beards gone grey on the late rounds.
-    private static readonly Color NightScout = Color.Hex("#1C4A63");
-    private static readonly Color NightGunner = Color.Hex("#5E2119");
-    private static readonly Color NightEngineer = Color.Hex("#7A5A14");
-    private static readonly Color NightDriller = Color.Hex("#2B5222");
-    private static readonly Color NightBeard = Color.Hex("#CFCBC2");
     private static readonly Color BonkSparks = Color.Hex("#FFD08A");
     private static readonly Color LandingDust = Color.Hex("#8A7E70").WithAlpha(0.5f);
 
@@ -84,32 +78,14 @@ public static class PlayerTemplates
         RegisterSkin(DrillerSkinAddress, "Driller", EDwarf.DRILLER, DrillerColor, DrillerBeard, DwarfKit.Driller);
         Assets.RegisterAddress(DriverSkinAddress, () => Node.BuildTemplate(BuildDriverSkin));
         // The driver's plough keeps its own look whatever pack is worn, so the pack has none for it.
-        RegisterSkin(NightShiftSkinsAddress + "scout", "Scout", EDwarf.SCOUT, NightScout, NightBeard, DwarfKit.Scout);
-        RegisterSkin(
-            NightShiftSkinsAddress + "gunner",
-            "Gunner",
-            EDwarf.GUNNER,
-            NightGunner,
-            NightBeard,
-            DwarfKit.Gunner
-        );
-        RegisterSkin(
-            NightShiftSkinsAddress + "engineer",
-            "Engineer",
-            EDwarf.ENGINEER,
-            NightEngineer,
-            NightBeard,
-            DwarfKit.Engineer
-        );
-        RegisterSkin(
-            NightShiftSkinsAddress + "driller",
-            "Driller",
-            EDwarf.DRILLER,
-            NightDriller,
-            NightBeard,
-            DwarfKit.Driller
-        );
+        RegisterNightSkin("scout", "Scout", EDwarf.SCOUT, ClassLooks.NightScout, DwarfKit.Scout);
+        RegisterNightSkin("gunner", "Gunner", EDwarf.GUNNER, ClassLooks.NightGunner, DwarfKit.Gunner);
+        RegisterNightSkin("engineer", "Engineer", EDwarf.ENGINEER, ClassLooks.NightEngineer, DwarfKit.Engineer);
+        RegisterNightSkin("driller", "Driller", EDwarf.DRILLER, ClassLooks.NightDriller, DwarfKit.Driller);
     }
+
+    private static void RegisterNightSkin(string id, string name, EDwarf dwarf, ClassLooks.Look look, DwarfKit kit) =>
+        RegisterSkin(NightShiftSkinsAddress + id, name, dwarf, look.Suit, look.Beard, kit);
 
     private static void RegisterSkin(
         string address,

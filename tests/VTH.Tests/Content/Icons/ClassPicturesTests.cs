@@ -1,4 +1,5 @@
 using SkiaSharp;
+using VTH.Content;
 using VTH.Content.Icons;
 using VTH.Content.Models;
 
@@ -86,5 +87,62 @@ public class ClassPicturesTests
             var nearest = Classes[Array.IndexOf(near, near.Max())];
             Assert.True(nearest.Kit == kit, $"{name} reads as the {nearest.Id}'s colour: {string.Join(", ", near)}");
         }
+    }
+
+    [Fact]
+    public void Every_shipped_look_names_its_portrait_and_the_night_shift_is_pictured_in_its_own_darker_suits()
+    {
+        using var host = new HeadlessHost();
+        GameStart.RegisterContent();
+        Assets.Use(Assets.Load());
+        var skins = Assets.Registry.OfType<PlayerSkinLibrary>().Single().Skins;
+        Assert.All(skins, skin => Assert.NotNull(skin.PaperdollPortrait));
+        foreach (var (id, kit) in Classes)
+        {
+            var dwarf = Enum.Parse<EDwarf>(id, ignoreCase: true);
+            var issued = GameIcons.Get(id + "-portrait");
+            Assert.All(
+                skins.Where(s => s.Dwarf == dwarf && s.DLC == null),
+                s => Assert.Same(issued, s.PaperdollPortrait)
+            );
+            var packed = skins.Where(s => s.Dwarf == dwarf && s.DLC != null).ToList();
+            if (ClassLooks.NightShiftOf(kit) is null)
+            {
+                Assert.Empty(packed);
+                continue;
+            }
+            var night = Assert.Single(packed).PaperdollPortrait!;
+            Assert.NotSame(issued, night);
+            // The pack's suit is a shade darker in the picture too.
+            var (dark, bright) = (SuitBrightness(night, kit), SuitBrightness(issued, kit));
+            Assert.True(dark < bright - 0.1f, $"{id}: the night suit's {dark} against the issued {bright}");
+        }
+    }
+
+    /// <summary>The mean brightness of the middle's pixels in the hue of the class's suit.</summary>
+    private static float SuitBrightness(Sprite sprite, DwarfKit kit)
+    {
+        var r = sprite.Picture!.CullRect;
+        using var bitmap = new SKBitmap((int)r.Width, (int)r.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(bitmap))
+            canvas.DrawPicture(sprite.Picture);
+        var suit = ClassLooks.Of(kit).Suit;
+        var suitHue = Hue(suit.R, suit.G, suit.B);
+        var (sum, count) = (0f, 0);
+        for (var y = (int)(r.Height * 0.3f); y < (int)(r.Height * 0.9f); y++)
+        for (var x = (int)(r.Width * 0.3f); x < (int)(r.Width * 0.7f); x++)
+        {
+            var c = bitmap.GetPixel(x, y);
+            var (red, green, blue) = (c.Red / 255f, c.Green / 255f, c.Blue / 255f);
+            if (
+                Saturation(red, green, blue) < 0.35f
+                || MathF.Abs((Hue(red, green, blue) - suitHue + 540f) % 360f - 180f) >= 12f
+            )
+                continue;
+            sum += MathF.Max(red, MathF.Max(green, blue));
+            count++;
+        }
+        Assert.True(count > 500, $"only {count} pixels of the suit's hue");
+        return sum / count;
     }
 }
