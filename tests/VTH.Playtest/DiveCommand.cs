@@ -182,6 +182,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     /// <summary>The most creatures alive at one look, stage by stage.</summary>
     private readonly Dictionary<int, int> _peakEnemies = [];
 
+    /// <summary>Seconds left on the pod's clock when the dwarf boarded it, stage by stage.</summary>
+    private readonly List<int> _podSecondsLeft = [];
+
     private Player _player = null!;
 
     /// <summary>What the supply pods, crates and hazards did over the dive.</summary>
@@ -233,7 +236,12 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             spawner,
             pod,
             MissionPilot.For(MissionStart.Mission(Options), _player)
-        );
+        )
+        {
+            FollowsPointer = Options.Pointer,
+        };
+        var podWatch = new PodWatch(stage, _player, Pilot.Find<MapGenerator>());
+        podWatch.Start();
         StartRecording(stage);
         // Choices pause the game, so the stage's clock is the unscaled one.
         var started = Time.UnscaledElapsed;
@@ -276,6 +284,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             _shots?.Due($"stage {stage}");
         }
         pilot.Release();
+        podWatch.Stop();
+        if (podWatch.SecondsLeft is { } left)
+            _podSecondsLeft.Add(left);
         StopRecording();
         if (Time.UnscaledElapsed - started >= StageTimeout)
             throw new TimeoutException($"the stage did not end within {StageTimeout} s of game time");
@@ -436,6 +447,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             ["killsAtFirstLevelUp"] = _killsAtFirstLevelUp,
             ["topWeaponLevel"] = _player.Weapons.Count == 0 ? 0 : _player.Weapons.Max(w => w.WeaponLevel),
             ["peakEnemies"] = _peakEnemies.OrderBy(p => p.Key).Select(p => p.Value).ToList(),
+            ["podSecondsLeft"] = _podSecondsLeft,
             ["stageLoadSeconds"] = _loads?.Loads.Select(l => Math.Round(l.Wall, 2)).ToList(),
             ["stageLoadCpuSeconds"] = _loads?.Loads.Select(l => Math.Round(l.Cpu, 2)).ToList(),
             ["levelObjects"] = _levelObjects?.Fields(),

@@ -23,6 +23,9 @@ public sealed class PlaytestOptions
     /// <summary>The dwarf stands where the pod set him down and never walks.</summary>
     public bool Idle { get; private set; }
 
+    /// <summary>To the waiting pod the dwarf walks straight along its pointer, digging, as a new player does.</summary>
+    public bool Pointer { get; private set; }
+
     /// <summary>The save holds every meta upgrade at its last level and the best gear in every slot.</summary>
     public bool Maxed { get; private set; }
 
@@ -96,6 +99,11 @@ public sealed class PlaytestOptions
             if (arg == "--idle")
             {
                 options.Idle = true;
+                continue;
+            }
+            if (arg == "--pointer")
+            {
+                options.Pointer = true;
                 continue;
             }
             if (arg == "--maxed")

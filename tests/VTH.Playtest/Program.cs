@@ -16,6 +16,7 @@ public static class Program
             --biome VIRED_KAVO   --class SCOUT   --mod ID   the class mod
             --hazard N (the sector's lowest when not given)   --seed 1   --assist   --shots DIR   --log FILE
             --idle       the dwarf never walks   --maxed   every upgrade bought and the best gear worn
+            --pointer    to the waiting pod the dwarf walks straight along its pointer, digging what is in the way
             --well-played   the save of a few evenings' play   --data-dir DIR   the save is kept there
             --record FILE   the mix of 45 s of a late fight as a WAV, with its peak, clipped samples, clicks and
                             the music, weapon, hit and voice sounds heard   --record-stage 3   the stage recorded

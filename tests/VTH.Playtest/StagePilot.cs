@@ -47,7 +47,18 @@ public sealed class StagePilot(
     private double _nextWander;
     private int _turns;
 
-    /// <summary>What the last steer went for: pod, mission, hunt, flee, pickup, ore, set piece, fight or wander.</summary>
+    /// <summary>
+    /// Once the pod waits, the dwarf walks straight along its pointer, as a player new to the cave does, digging through
+    /// whatever stands in the way, until he is near enough to see the ramp; before it lands he fights on.
+    /// </summary>
+    public bool FollowsPointer { get; init; }
+
+    /// <summary>Units from the pod within which a dwarf who follows the pointer makes for the ramp he now sees.</summary>
+    private const float PointerNear = 8f;
+
+    /// <summary>
+    /// What the last steer went for: pointer, pod, mission, hunt, flee, pickup, ore, set piece, fight or wander.
+    /// </summary>
     public string Doing { get; private set; } = "wander";
 
     /// <summary>Creatures within the given units of the dwarf.</summary>
@@ -77,8 +88,11 @@ public sealed class StagePilot(
     {
         var at = new Vector2(player.Transform.Position.X, player.Transform.Position.Z);
         var direction = Vector2.Zero;
+        var podWaits = pod.State == DropPod.EState.WAITING_FOR_PLAYER;
+        if (FollowsPointer && podWaits && Vector2.Distance(at, Flat(pod.Transform.Position)) > PointerNear)
+            (Doing, direction) = ("pointer", Flat(pod.Transform.Position) - at);
         // The pod is made for as soon as it is on its way down: rock between may take a while to dig through.
-        if (pod.State is DropPod.EState.ANIMATING_IN or DropPod.EState.WAITING_FOR_PLAYER)
+        else if (podWaits || (pod.State == DropPod.EState.ANIMATING_IN && !FollowsPointer))
             // The plough goes through a crowd on its armour: bent aside by it, it only turns circles round the pod.
             (Doing, direction) = ("pod", Unstuck(at, _linedUp || Driving ? Boarding(at) : Clear(at, Boarding(at))));
         // The training holds the clock until the dwarf has dug the rock it asks for: he digs the nearest.
@@ -135,7 +149,7 @@ public sealed class StagePilot(
             direction = _wander;
         }
         // The vehicle wedges its nose on rock and crowds wherever it goes, not only on the way to the pod.
-        if (Driving && Doing is not ("pod" or "mission"))
+        if (Driving && Doing is not ("pointer" or "pod" or "mission"))
             direction = Unstuck(at, direction);
         // The vehicle backing off what pins it is held to the way back, not turned round to it.
         Hold(Driving && Time.Elapsed >= _sidestepUntil ? Turnable(direction) : direction);
