@@ -37,28 +37,17 @@ public partial class SaveDataManager
         BiomeLevelData biomeLevel,
         int score,
         bool requestSave
-    )
-    {
-        var list = BiomeScores(mainMissionType);
-        var guid = biomeLevel.GuidObject.GuidString;
-        var entry = list.Find(e => e.GUID == guid);
-        if (entry == null)
-            list.Add(new BiomeScoreSaveData(guid, score));
-        else if (score > entry.Score)
-            entry.Score = score;
-        else
-            return false;
-        RequestSaveIf(requestSave);
-        return true;
-    }
+    ) =>
+        TrySetBestScore(
+            BiomeScores(mainMissionType),
+            biomeLevel.GuidObject.GuidString,
+            score,
+            requestSave,
+            static (guid, s) => new BiomeScoreSaveData(guid, s)
+        );
 
-    public bool TryGetBiomeScore(EMainMissionType mainMissionType, BiomeLevelData biomeLevel, out int score)
-    {
-        var guid = biomeLevel.GuidObject.GuidString;
-        var entry = BiomeScores(mainMissionType).Find(e => e.GUID == guid);
-        score = entry?.Score ?? 0;
-        return entry != null;
-    }
+    public bool TryGetBiomeScore(EMainMissionType mainMissionType, BiomeLevelData biomeLevel, out int score) =>
+        TryGetBestScore(BiomeScores(mainMissionType), biomeLevel.GuidObject.GuidString, out score);
 
     private List<BiomeScoreSaveData> BiomeScores(EMainMissionType mainMissionType) =>
         mainMissionType switch
@@ -68,13 +57,34 @@ public partial class SaveDataManager
             _ => SaveData!.BiomeScore,
         };
 
-    public bool TrySetChallengeScore(ChallengeData challengeData, int score, bool requestSave)
+    public bool TrySetChallengeScore(ChallengeData challengeData, int score, bool requestSave) =>
+        TrySetBestScore(
+            SaveData!.ChallengeScore,
+            challengeData.GuidObject.GuidString,
+            score,
+            requestSave,
+            static (guid, s) => new ChallengeScoreSaveData(guid, s)
+        );
+
+    public bool TryGetChallengeScore(ChallengeData challengeData, out int score) =>
+        TryGetBestScore(SaveData!.ChallengeScore, challengeData.GuidObject.GuidString, out score);
+
+    /// <summary>
+    /// Stores <paramref name="score"/> as the entry's best when it is higher, or as a new entry's first; false, with
+    /// nothing changed or saved, when the stored best is as high.
+    /// </summary>
+    private bool TrySetBestScore<T>(
+        List<T> entries,
+        string guid,
+        int score,
+        bool requestSave,
+        Func<string, int, T> create
+    )
+        where T : BestScoreEntry
     {
-        var list = SaveData!.ChallengeScore;
-        var guid = challengeData.GuidObject.GuidString;
-        var entry = list.Find(e => e.GUID == guid);
+        var entry = entries.Find(e => e.GUID == guid);
         if (entry == null)
-            list.Add(new ChallengeScoreSaveData(guid, score));
+            entries.Add(create(guid, score));
         else if (score > entry.Score)
             entry.Score = score;
         else
@@ -83,10 +93,11 @@ public partial class SaveDataManager
         return true;
     }
 
-    public bool TryGetChallengeScore(ChallengeData challengeData, out int score)
+    /// <summary>The stored best, or false and 0 when nothing was scored there yet.</summary>
+    private static bool TryGetBestScore<T>(List<T> entries, string guid, out int score)
+        where T : BestScoreEntry
     {
-        var guid = challengeData.GuidObject.GuidString;
-        var entry = SaveData!.ChallengeScore.Find(e => e.GUID == guid);
+        var entry = entries.Find(e => e.GUID == guid);
         score = entry?.Score ?? 0;
         return entry != null;
     }

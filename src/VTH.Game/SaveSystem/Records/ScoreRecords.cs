@@ -117,36 +117,39 @@ public partial class EndlessGUIDScoreSaveData
         EndlessScores.TrySet(GetScoreValues(mainMissionType), hazIndex, score);
 }
 
-/// <summary>Best score of one biome level in one main mission type.</summary>
-public partial class BiomeScoreSaveData
+/// <summary>One best score of the save, by the GUID of what it was scored on.</summary>
+public abstract partial class BestScoreEntry
 {
     public string GUID;
     public int Score;
 
-    public BiomeScoreSaveData(string guid, int score)
+    protected BestScoreEntry(string guid, int score)
     {
         GUID = guid;
         Score = score;
     }
+}
+
+/// <summary>Best score of one biome level in one main mission type.</summary>
+public partial class BiomeScoreSaveData : BestScoreEntry
+{
+    public BiomeScoreSaveData(string guid, int score)
+        : base(guid, score) { }
 
     [JsonConstructor]
-    private BiomeScoreSaveData() => GUID = "";
+    private BiomeScoreSaveData()
+        : base("", 0) { }
 }
 
 /// <summary>Best score of one challenge.</summary>
-public partial class ChallengeScoreSaveData
+public partial class ChallengeScoreSaveData : BestScoreEntry
 {
-    public string GUID;
-    public int Score;
-
     public ChallengeScoreSaveData(string guid, int score)
-    {
-        GUID = guid;
-        Score = score;
-    }
+        : base(guid, score) { }
 
     [JsonConstructor]
-    private ChallengeScoreSaveData() => GUID = "";
+    private ChallengeScoreSaveData()
+        : base("", 0) { }
 }
 
 /// <summary>The endless scores at hazard levels 3, 4 and 5; a view, never stored.</summary>

@@ -23,6 +23,45 @@ public sealed class SaveDataManagerTests : IDisposable
         Statics.ResetAll();
     }
 
+    private static T WithGuid<T>(T asset, string guid)
+        where T : DataAsset
+    {
+        typeof(DataAsset).GetProperty(nameof(DataAsset.Guid))!.SetValue(asset, guid);
+        return asset;
+    }
+
+    [Fact]
+    public void A_best_score_is_stored_first_then_only_when_beaten_each_biome_mission_and_challenge_apart()
+    {
+        _back.Data = new SaveData();
+        var biome = WithGuid(new BiomeLevelData(), "b0000000-0000-4000-8000-000000000001");
+        var challenge = WithGuid(new ChallengeData(), "c0000000-0000-4000-8000-000000000002");
+
+        Assert.False(_saves.TryGetBiomeScore(EMainMissionType.Escort, biome, out var score));
+        Assert.Equal(0, score);
+        Assert.True(_saves.TrySetBiomeScore(EMainMissionType.Escort, biome, 400, requestSave: true));
+        Assert.False(_saves.TrySetBiomeScore(EMainMissionType.Escort, biome, 400, requestSave: true));
+        Assert.False(_saves.TrySetBiomeScore(EMainMissionType.Escort, biome, 399, requestSave: true));
+        Assert.True(_saves.TrySetBiomeScore(EMainMissionType.Escort, biome, 401, requestSave: false));
+        Assert.Equal(1, _back.Requests);
+        Assert.True(_saves.TryGetBiomeScore(EMainMissionType.Escort, biome, out score));
+        Assert.Equal(401, score);
+        // Each main mission type keeps its own list.
+        Assert.False(_saves.TryGetBiomeScore(EMainMissionType.Elimination, biome, out _));
+        Assert.Single(_back.Data.BiomeScoreEscort);
+
+        Assert.True(_saves.TrySetChallengeScore(challenge, 7, requestSave: true));
+        Assert.False(_saves.TrySetChallengeScore(challenge, 6, requestSave: true));
+        Assert.True(_saves.TryGetChallengeScore(challenge, out score));
+        Assert.Equal(7, score);
+        Assert.Equal(2, _back.Requests);
+        // The stored form is the record's own: the GUID, then the score.
+        Assert.Equal(
+            "{\"GUID\":\"c0000000-0000-4000-8000-000000000002\",\"Score\":7}",
+            Newtonsoft.Json.JsonConvert.SerializeObject(_back.Data.ChallengeScore[0])
+        );
+    }
+
     [Fact]
     public void A_record_that_fails_to_load_gets_no_new_record_in_its_place_and_no_callbacks()
     {
