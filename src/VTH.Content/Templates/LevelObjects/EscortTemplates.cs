@@ -51,8 +51,10 @@ public static class EscortTemplates
         arm.Transform.LocalPosition = new Vector3(0, 1.1f, 2f);
         var drill = Child(arm, "Drill");
         Renderer(drill, "Head", Escort.DuvizDrill(), HullMaterial);
+        // A headlamp out ahead of the drill, lighting the rock it bores into. Hung over the deck, it lit the deck's
+        // yellow paint from a stride away and burnt it out to a glaring lemon slab.
         var lamp = Child(chassis, "Lamp").AddComponent<Light>();
-        lamp.Transform.LocalPosition = new Vector3(0, 2.6f, 1.2f);
+        lamp.Transform.LocalPosition = new Vector3(0, 1.8f, 3.6f);
         lamp.Color = new Vector3(1f, 0.72f, 0.3f);
         lamp.Range = 7f;
         lamp.Intensity = 1.4f;
