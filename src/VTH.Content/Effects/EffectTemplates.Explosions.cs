@@ -8,6 +8,7 @@ public static partial class EffectTemplates
     public const string KineticDebrisExplosion = "effects/explosion-kinetic-debris";
 
     private static readonly Color WhiteHot = Color.Hex("#FFF6E0");
+    private static readonly Color FlameAmber = Color.Hex("#FFB347");
     private static readonly Color Smoke = Color.Hex("#4F4A58").WithAlpha(0.45f);
 
     private static void RegisterExplosions()
@@ -132,13 +133,15 @@ public static partial class EffectTemplates
             .Drag(3f)
             .Lift(1.5f)
             .Spin(90f)
-            .Glow(color, WhiteHot, 1.3f)
+            // Orange to amber flames, not white-hot: fourteen white-hot puffs laid over each other burnt out to one
+            // shapeless white ball that hid the creatures caught in it.
+            .Glow(color, FlameAmber, 1.05f)
             .Tints(Color.White, Color.Hex("#80301A"))
             .PopIn(0.3f);
         var smoke = Puffs(root, "Smoke", Smoke, 10f).At(0f, 0.8f, 0f);
         smoke.ForceOverLifetime.Enabled = true;
         blast.smoke = smoke;
-        EffectKit.FlashLight(root, color, 7f, 7f, 0.45f);
+        EffectKit.FlashLight(root, color, 5f, 7f, 0.45f);
         return Pooled(root, blast, flash: Flash(color, 6f, 0.35f));
     }
 
