@@ -143,6 +143,8 @@ public static partial class HudScreen
             9 * Theme.Unit
         );
         core.dropPodCountdown = BuildCountdown(countdown);
+        // It stands in the dwarf's column, just where his health frame rides above his head: it steps aside.
+        countdown.Node.AddComponent(new CountdownStepsAside { form = form, gap = 2 * Theme.Unit });
 
         var list = AtTopMiddle(
             Kit.Box(form, "Announcements"),
@@ -240,12 +242,14 @@ public static partial class HudScreen
         );
         countdown.counterText.VerticalAlignment = VerticalAlign.Middle;
         countdown.counterText.Alignment = HorizontalAlign.Center;
+        // The flash is square: kept in from the plate's edge by half its cut, its corners stay inside the cut ones.
+        var flash = Kit.Box(content, "Flash");
+        flash.Fill(T.Cut / 2, T.Cut / 2, T.Cut / 2, T.Cut / 2);
         countdown.imagesToColor =
         [
             new UIDropPodCountdown.HighlightSettings
             {
-                Image = Kit.Box(content, "Flash")
-                    .Node.AddComponent(new Image { Color = T.Accent with { A = 0f }, RaycastTarget = false }),
+                Image = flash.Node.AddComponent(new Image { Color = T.Accent with { A = 0f }, RaycastTarget = false }),
                 NormalColor = T.Accent with { A = 0f },
                 HighlightColor = T.Accent with { A = 0.35f },
                 LeavingSoonColor = T.Danger with { A = 0.6f },

@@ -113,6 +113,83 @@ public class HudScreenTests
     }
 
     /// <summary>
+    /// The pod's countdown stands above the middle, where the dwarf's health frame rides over his head: wherever the
+    /// frame comes along the countdown's row (the dwarf in the middle, off to a side, or near the top of the screen)
+    /// the box stands clear of it, and it keeps its place once it has stepped aside.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_pod_countdown_never_covers_the_dwarf_health_frame(int width, int height)
+    {
+        using var ui = new KitFixture(width, height);
+        GameIcons.RegisterAll();
+        Localization.LoadContent();
+        GameStateProvider.SetState(EGameState.CORE);
+        var holder = new Node("Holder", ui.Canvas.Node);
+        RectTransform.Of(holder).Fill();
+        holder.SetActive(false);
+        var hud = Node.Instantiate(HudScreen.Build(), holder.Transform);
+        var form = hud.GetComponentInChildren<UICoreForm_Mobile>(includeInactive: true)!;
+        form.visibleOnStart = false;
+        hud.GetComponentInChildren<UICoreFront>(includeInactive: true)!
+            .Inject((MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker)));
+        RectTransform.Of(hud).Fill();
+        holder.SetActive(true);
+        ui.Host.Step();
+        form.Node.SetActive(true);
+        // The frame as the form puts it on at the run's start, held where each case puts the dwarf.
+        var frame = RectTransform.Of(Node.Instantiate(form.playerUnitFramePrefab.Node, form.Node.Transform));
+        ui.Host.Step();
+        RectTransform.Of(frame.Node).Node.GetComponent<CanvasGroup>()!.Alpha = 1f;
+        var countdown = form.dropPodCountdown;
+        countdown.Show(90);
+        ui.Host.StepSeconds(1.5f);
+        var box = countdown.content;
+        var (boxMin, boxMax) = ScreenBox(box);
+        var row = (boxMin.Y + boxMax.Y) / 2;
+
+        static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform r)
+        {
+            var a = r.LocalToScreen(new Vector2(r.Rect.XMin, r.Rect.YMin));
+            var b = r.LocalToScreen(new Vector2(r.Rect.XMax, r.Rect.YMax));
+            return (Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+        void PutFrameAt(float x, float y)
+        {
+            var parent = frame.Parent!;
+            parent.ScreenToLocal(new Vector2(x, y), out var local);
+            var r = parent.Rect;
+            frame.AnchoredPosition = local - (r.Min + frame.AnchorMin * r.Size);
+        }
+
+        var moves = 0;
+        var last = ScreenBox(box).Min.X;
+        // Left to right along the row, then back above it near the top, as a dwarf walking about would take it.
+        for (var pass = 0; pass < 2; pass++)
+        for (var i = 0; i <= 40; i++)
+        {
+            var x = pass == 0 ? width * i / 40f : width * (40 - i) / 40f;
+            var y = pass == 0 ? row : boxMin.Y + 2;
+            PutFrameAt(x, y);
+            ui.Host.Step(2);
+            var (a, b) = ScreenBox(box);
+            var (f, g) = ScreenBox(frame);
+            var apart = b.X <= f.X || g.X <= a.X || b.Y <= f.Y || g.Y <= a.Y;
+            Assert.True(apart, $"frame {f}..{g} under the countdown {a}..{b} at {width}x{height}");
+            Assert.True(a.X >= 0 && b.X <= width, "the countdown stays on screen");
+            if (MathF.Abs(a.X - last) > 0.5f)
+                moves++;
+            last = a.X;
+        }
+        // It steps aside as the frame comes to it, not at every step the frame takes.
+        Assert.InRange(moves, 2, 8);
+        PutFrameAt(boxMin.X + 40, row);
+        ui.Host.Step(2);
+        using (ui.PaintTo($"hud-countdown-{width}x{height}.png")) { }
+    }
+
+    /// <summary>
     /// A milestone completed behind a form that hides the HUD (the level-up cards) waits there: the banner comes up
     /// with its whole name and reward once the form has gone, and leaves only after its own time on screen.
     /// </summary>
