@@ -9,7 +9,7 @@ internal static partial class PlaySelect
     {
         var rect = PageRect(parent, "Biome");
         var page = rect.Node.AddComponent<UIBiomeSelectPage_Mobile>();
-        var (carousel, grid) = Carousel(rect, 280);
+        var (carousel, grid) = Carousel(rect, BiomeCardWidth);
         page.carousel = carousel;
         var badges = new List<UIBiomeSelectBadge_Gate>();
         foreach (var biome in Enum.GetValues<EBiomeType>())
@@ -24,7 +24,7 @@ internal static partial class PlaySelect
             badge.illustration = Picture(card, "Biome");
             badge.illustration.RectTransform.At(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(200, 200));
             badge.greyscaleImages = [badge.illustration];
-            badge.nameText = CardName(card, 280);
+            badge.nameText = CardName(card, BiomeCardWidth);
             badge.badgeImage = Picture(card, "Frame");
             badge.lockedGroup = Group(card, "Locked", active: false);
             badge.unlockedGroup = Group(card, "Unlocked");

@@ -41,14 +41,10 @@ internal static partial class PlaySelect
     }
 
     /// <summary>
-    /// A horizontal carousel of cards under a page's title line, with its own scroll bar. On a page whose rows are
-    /// often short the right arrow can follow the last card instead of standing at the carousel's right end.
+    /// A horizontal carousel of cards under a page's title line, with its own scroll bar and an arrow on each side. A
+    /// row of cards that fits stands centred between its arrows; a longer one slides with the bar.
     /// </summary>
-    private static (CarouselContainer Carousel, RectTransform Grid) Carousel(
-        RectTransform page,
-        float cardWidth,
-        bool arrowFollowsCards = false
-    )
+    private static (CarouselContainer Carousel, RectTransform Grid) Carousel(RectTransform page, float cardWidth)
     {
         var rect = Kit.Box(page, "Carousel").AtTopLeft(Left, Top, PlateX - Left - 80, PlateHeight);
         // Cards scrolled past the right end stay behind it, not under the description plate; a focused card may grow
@@ -78,18 +74,26 @@ internal static partial class PlaySelect
         var next = Kit.IconButton(page, "Next", Icons.GameIcons.Get(Icons.GameIcons.Next));
         var nextRect = RectTransform.Of(next.Node).AtTopLeft(PlateX - 80 + 8, middle, size, size);
         next.Pressed.AddListener(carousel, c => c.TryMoveRight());
-        // As far from the last card as the left arrow stands from the first.
-        if (arrowFollowsCards)
-            next.Node.AddComponent(
-                new ArrowFollowsCards
-                {
-                    grid = grid,
-                    home = nextRect.AnchoredPosition.X,
-                    gap = 12,
-                }
-            );
+        rect.Node.AddComponent(
+            new CarouselRowFit
+            {
+                row = rect,
+                content = content,
+                grid = layout,
+                bar = carousel.hScrollBar,
+                previous = RectTransform.Of(previous.Node),
+                next = nextRect,
+                gap = 12,
+            }
+        );
         return (carousel, grid);
     }
+
+    /// <summary>
+    /// A biome card's width: a sector's three caves fill the carousel's row with whole cards, two of the grid's gaps
+    /// (two units each) between them.
+    /// </summary>
+    private const float BiomeCardWidth = (PlateX - Left - 80 - 2 * (2 * Theme.Unit)) / 3;
 
     /// <summary>How far a card that is not the focused one fades.</summary>
     private const float UnfocusedCardAlpha = 0.45f;

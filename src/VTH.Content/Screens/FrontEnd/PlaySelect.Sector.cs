@@ -9,7 +9,7 @@ internal static partial class PlaySelect
     {
         var rect = PageRect(parent, "Mission sector");
         var page = rect.Node.AddComponent<UIMissionSectorPage_Mobile>();
-        var (carousel, grid) = Carousel(rect, 240, arrowFollowsCards: true);
+        var (carousel, grid) = Carousel(rect, 240);
         page.carousel = carousel;
         var sectors = new UIMissionSectorBadge[SectorCards];
         // A gate card stands after each sector only when the roads close their sectors with gates: a card for a
@@ -101,7 +101,7 @@ internal static partial class PlaySelect
     {
         var rect = PageRect(parent, "Mission node");
         var page = rect.Node.AddComponent<UIMissionNodePage_Mobile>();
-        var (carousel, grid) = Carousel(rect, 280);
+        var (carousel, grid) = Carousel(rect, BiomeCardWidth);
         page.carousel = carousel;
         var badges = new UIMissionNodeBadge[3];
         for (var i = 0; i < badges.Length; i++)
@@ -120,7 +120,7 @@ internal static partial class PlaySelect
             badge.illustration = Picture(card, "Biome");
             badge.illustration.RectTransform.At(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(200, 200));
             badge.greyScaleImages = [badge.illustration];
-            badge.nameText = CardName(card, 280);
+            badge.nameText = CardName(card, BiomeCardWidth);
             badge.goalPoints =
             [
                 GoalPoint(card, "Goal 1", 80, 440),

@@ -270,6 +270,16 @@ public static partial class RunFormScreens
             }
         );
         form.carousel = carousel;
+        // The three sets stand centred on the screen, as wide as they come.
+        area.Node.AddComponent(
+            new FrontEnd.CarouselRowFit
+            {
+                row = area,
+                content = content,
+                grid = layout,
+                bar = scrollbar,
+            }
+        );
         form.mutatorSetBadges = new UIMutatorSetBadge[MutatorSets];
         for (var i = 0; i < MutatorSets; i++)
             form.mutatorSetBadges[i] = MutatorBadge(carousel, grid, i);
