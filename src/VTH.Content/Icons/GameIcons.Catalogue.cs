@@ -90,6 +90,7 @@ public static partial class GameIcons
     public const string MiningSpeed = "mining-speed";
     public const string Experience = "experience";
     public const string Luck = "luck";
+    public const string Rerolls = "rerolls";
     public const string Regeneration = "regeneration";
 
     // Classes.
@@ -302,6 +303,7 @@ public static partial class GameIcons
         new(MiningSpeed, MaterialIconKind.Pickaxe),
         new(Experience, MaterialIconKind.StarCircle),
         new(Luck, MaterialIconKind.Clover),
+        new(Rerolls, MaterialIconKind.CardsPlaying, Badge: MaterialIconKind.Autorenew),
         new(Regeneration, MaterialIconKind.HeartPulse),
         new(Driller, MaterialIconKind.Screwdriver),
         new(Engineer, MaterialIconKind.Wrench),

@@ -140,6 +140,9 @@ public sealed class MetaScreenTests : IDisposable
             null!
         );
         meta.statUpgradeCollection = content.Get<MetaStatUpgradeCollection>("meta-upgrades");
+        // Every upgrade on the board can be told from the others by its icon.
+        var upgrades = meta.statUpgradeCollection.data;
+        Assert.Equal(upgrades.Length, upgrades.Select(u => u.Icon!.Name).Distinct().Count());
         var wallet = new Wallet();
         meta.Inject(saves, wallet, _f.Settings, null!, null!);
         wallet.Inject(saves, _f.Words, meta, _f.Settings);
