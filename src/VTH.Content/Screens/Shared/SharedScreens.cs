@@ -263,6 +263,7 @@ public static partial class SharedScreens
     /// <summary>The column of stage, tip and prompt, right of the milestones' plate.</summary>
     private const float ColumnLeft = 944;
     private const float ColumnWidth = 904;
+    private const float PromptGlowWidth = 640;
     private const float TipHeight = 120;
 
     /// <summary>
@@ -377,7 +378,16 @@ public static partial class SharedScreens
         form.loading = busy.Node;
 
         var prompt = Kit.Box(column, "Press any key").AtTopLeft(0, promptTop, ColumnWidth, 56);
-        form.glowCanvasGroup = prompt.Node.AddComponent<CanvasGroup>();
+        // The pulse belongs to a faint plate behind the words; the words themselves stay at full strength.
+        var glow = Kit.Panel(prompt, "Glow", Th.Accent, Th.Accent, Th.SmallCut);
+        glow.RaycastTarget = false;
+        glow.RectTransform.Place(
+            new Vector2(0.5f, 0.5f),
+            new Vector2(0, 7),
+            new Vector2(PromptGlowWidth, 56),
+            new Vector2(0.5f, 0.5f)
+        );
+        form.glowCanvasGroup = glow.Node.AddComponent<CanvasGroup>();
         form.pressAnyKeyText = Kit.Text(prompt, "Prompt", T("loading.press-key"), Th.Heading, Th.Accent);
         form.pressAnyKeyText.Alignment = HorizontalAlign.Center;
         form.pressAnyKey = prompt.Node;
