@@ -515,7 +515,7 @@ public static partial class MetaScreens
     private static UIGearStatsView GearStats(RectTransform parent)
     {
         var view = parent.Node.AddComponent<UIGearStatsView>();
-        view.container = RowList(parent, T("gear.stats-title"));
+        view.container = RowList(parent, T("gear.stats-title"), T("gear.stats-none"));
         var rowRect = Kit.Box(view.container, "Stat");
         rowRect.Sized(500, 48);
         var row = rowRect.Node.AddComponent<UIGearStat>();
@@ -535,7 +535,7 @@ public static partial class MetaScreens
     private static UIGearQuirksView GearQuirks(RectTransform parent)
     {
         var view = parent.Node.AddComponent<UIGearQuirksView>();
-        view.container = RowList(parent, T("gear.quirks-title"));
+        view.container = RowList(parent, T("gear.quirks-title"), T("gear.quirks-none"));
         var rowRect = Kit.Box(view.container, "Quirk");
         rowRect.Sized(500, 48);
         var row = rowRect.Node.AddComponent<UIGearQuirk>();
@@ -547,10 +547,15 @@ public static partial class MetaScreens
         return view;
     }
 
-    private static RectTransform RowList(RectTransform parent, string title)
+    /// <summary>A titled list of rows, and the line that stands in its place while it shows none.</summary>
+    private static RectTransform RowList(RectTransform parent, string title, string none)
     {
         Kit.Text(parent, "Title", title, Th.Label, Th.Muted).RectTransform.AtTopLeft(0, 0, 500, 40);
         var rows = Kit.List(Kit.Box(parent, "Rows").AtTopLeft(0, 48, 500, 532), "List");
+        var note = Kit.Text(parent, "None", none, Th.Body, Th.Muted);
+        note.RectTransform.AtTopLeft(Th.Pad, 48 + Th.Pad, 500 - 2 * Th.Pad, 96);
+        note.Wrap = true;
+        parent.Node.AddComponent(new KitEmptyNote { rows = rows.Content, note = note.Node });
         return rows.Content;
     }
 

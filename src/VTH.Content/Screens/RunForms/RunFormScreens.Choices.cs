@@ -98,12 +98,22 @@ public static partial class RunFormScreens
 
         // Wide cards, so that an overclock's two figures and its description fit; the chosen one grows a little less
         // than a level-up card, to keep clear of the plate and the salvage.
-        var row = Centered(rect, "Cards", 10, 800, 500);
+        var row = Centered(rect, "Cards", 10, 880, 576);
         var stack = Kit.Stack<HorizontalLayoutGroup>(row, 8 * U, default);
         stack.ChildAlignment = ChildAlignment.MiddleCenter;
         form.overclockButton1 = SkillCard(row, "Card 1", 360, 500);
         form.overclockButton2 = SkillCard(row, "Card 2", 360, 500);
         form.overclockButton1.maximizedScale = form.overclockButton2.maximizedScale = new Vector2(1.1f, 1.1f);
+        // Long words make the pair wider and taller, up to what stands between the weapon's plate and the salvage.
+        var fit = row.Node.AddComponent<OfferCardsFit>();
+        fit.cards = [form.overclockButton1, form.overclockButton2];
+        fit.stack = stack;
+        fit.rowWidth = 880;
+        fit.gap = U;
+        (fit.minWidth, fit.maxWidth) = (360, 400);
+        (fit.minHeight, fit.maxHeight, fit.roomHeight) = (500, 576, 576);
+        (fit.grown, fit.shrunk) = (1.1f, form.overclockButton1.minimizedScale.X);
+        FitWords(fit);
         // Keys and pads start on the first card, not on the pause button before it.
         form.initialSelected = EInitialSelectedType.Custom;
         form.customInitialSelected = form.overclockButton1.Node;

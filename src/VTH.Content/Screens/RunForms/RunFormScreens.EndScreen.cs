@@ -392,20 +392,30 @@ public static partial class RunFormScreens
             null,
             Color.White
         );
+        // The class mod's picture in its own colours.
         form.classModImage = Kit.Icon(
             Kit.Box(cls, "Class mod icon").AtTopLeft(Th.Pad, 136, 48, 48),
             "Glyph",
             null,
-            Th.Accent
+            Color.White
         );
         form.classModText = Text(Kit.Box(cls, "Class mod").AtTopLeft(88, 140, 440, 40), "Text", Th.Label, Th.Text);
+        // The class's rank over its badge and bar, the player's over his figure and pips.
         form.classXpText = Text(
-            Kit.Box(cls, "Rank caption").AtTopLeft(Th.Pad, 196, 512, 32),
+            Kit.Box(cls, "Rank caption").AtTopLeft(Th.Pad, 196, 300, 32),
             "Text",
             Th.Caption,
             Th.Muted
         );
         form.playerRank = RankBar(Kit.Box(cls, "Rank box").AtTopLeft(Th.Pad, 236, 512, 64));
+        var playerCaption = Text(
+            Kit.Box(cls, "Player rank caption").AtTopLeft(Th.Pad + 300, 196, 200, 32),
+            "Text",
+            Th.Caption,
+            Th.Muted,
+            T("end.player_rank")
+        );
+        playerCaption.Alignment = HorizontalAlign.Right;
         var earned = Kit.Box(cls, "Earned").AtTopLeft(Th.Pad, 312, 512, 48);
         Kit.Icon(Kit.Box(earned, "Credits icon").AtTopLeft(0, 8, 32, 32), "Glyph", Icon(GameIcons.Credits), Th.Accent);
         form.creditsText = Text(Kit.Box(earned, "Credits").AtTopLeft(40, 0, 160, 48), "Text", Th.Figure, Th.Accent);

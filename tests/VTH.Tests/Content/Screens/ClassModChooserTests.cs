@@ -77,4 +77,14 @@ public sealed class ClassModChooserTests : IDisposable
         Assert.Equal([mods[1]], picked);
         Assert.Equal("", locks.reasonText.Text);
     }
+
+    /// <summary>The end screen and the desktop gear page show a class mod's second picture; none stands in for it.</summary>
+    [Fact]
+    public void Every_shipped_class_mod_has_a_second_picture()
+    {
+        _f = new CoreSceneFixture();
+        var mods = ShippedContent.Load().OfType<ClassArtifactData>().ToList();
+        Assert.NotEmpty(mods);
+        Assert.All(mods, m => Assert.True(m.iconSecondary != null, m.Name));
+    }
 }

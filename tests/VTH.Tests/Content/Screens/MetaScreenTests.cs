@@ -215,6 +215,36 @@ public sealed class MetaScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_totals_of_a_bare_loadout_say_so_and_a_shown_row_takes_the_line_away()
+    {
+        _f = new CoreSceneFixture();
+        GameStateProvider.SetState(EGameState.MENU);
+        var build = typeof(MetaScreens).GetMethod("BuildGearScreen", BindingFlags.NonPublic | BindingFlags.Static)!;
+        _f.Build(() => (Node)build.Invoke(null, null)!);
+        var form = _f.Form<UIGearInventoryForm_Mobile>();
+        form.Node.SetActive(true);
+        form.OnDisplayStatsClicked();
+        _f.Step(2);
+        Label Note(Component view)
+        {
+            var labels = new List<Label>();
+            view.GetComponentsInChildren(labels, includeInactive: true);
+            return labels.Single(l => l.Node.Name == "None");
+        }
+        var stats = Note(form.statsView!);
+        var quirks = Note(form.quirksView!);
+        Assert.True(stats.Node.ActiveSelf && quirks.Node.ActiveSelf);
+        Assert.Equal("Nothing worn yet. Equipped gear adds its stats here.", stats.Text);
+        Assert.False(stats.IsTruncated || quirks.IsTruncated);
+
+        // A stat row, as a worn item shows one.
+        form.statsView!.template.Node.SetActive(true);
+        _f.Step(2);
+        Assert.False(stats.Node.ActiveSelf);
+        Assert.True(quirks.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void A_mode_change_or_a_resort_closes_the_inspector_so_confirm_acts_on_nothing()
     {
         _f = new CoreSceneFixture();

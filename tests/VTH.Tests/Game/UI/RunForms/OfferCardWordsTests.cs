@@ -73,4 +73,32 @@ public sealed class OfferCardWordsTests : IDisposable
         Assert.True(cut.Count == 0, "cut: " + string.Join(", ", cut));
         Assert.True(crowded.Count == 0, "crowded: " + string.Join(", ", crowded));
     }
+
+    [Fact]
+    public void Every_overclock_on_the_overclock_form_shows_its_whole_description()
+    {
+        _f = new CoreSceneFixture();
+        var content = VTH.Tests.Content.ShippedContent.Load();
+        _f.Build();
+        var form = _f.Form<UIOverclockForm_Mobile>();
+        form.Node.SetActive(true);
+        var overclocks = content.OfType<AOverclockData>().ToList();
+        var cut = new List<string>();
+        for (var start = 0; start < overclocks.Count; start += 2)
+        {
+            var pair = overclocks.Skip(start).Take(2).ToList();
+            UISkillButton[] cards = [form.overclockButton1, form.overclockButton2];
+            for (var i = 0; i < pair.Count; i++)
+                cards[i].Setup(new SkillRaritySet(pair[i], ERarity.COMMON), null, null, null, null, false);
+            _f.Step(3);
+            for (var i = 0; i < pair.Count; i++)
+                if (
+                    cards[i].descriptionText.IsTruncated
+                    || cards[i].statText.IsTruncated
+                    || cards[i].nameText.IsTruncated
+                )
+                    cut.Add(pair[i].Name);
+        }
+        Assert.True(cut.Count == 0, "cut: " + string.Join(", ", cut));
+    }
 }

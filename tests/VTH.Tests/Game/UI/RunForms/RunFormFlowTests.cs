@@ -461,6 +461,15 @@ public sealed class RunFormFlowTests : IDisposable
         f.Wait(4.2f);
         Assert.Equal("6", rank.classRankText.Text);
         Assert.Equal(0.25f, rank.classFill.FillAmount, 3);
+
+        // The player rank's figure has a caption of its own over it, as the class rank has.
+        var plate = rank.Node.Transform.Parent!.Parent!;
+        var labels = new List<Label>();
+        plate.Node.GetComponentsInChildren(labels, includeInactive: true);
+        var caption = labels.Single(l => l.Text == "Player rank");
+        var over = RectTransform.Of(caption.Node).WorldRect;
+        var figure = RectTransform.Of(rank.playerRankText.Node).WorldRect;
+        Assert.True(over.Y >= figure.YMax && over.X <= figure.X && over.XMax >= figure.XMax, $"{over} over {figure}");
     }
 
     [Fact]
