@@ -33,16 +33,7 @@ internal sealed class DemoScene : Component
     /// <summary>Whether the flare is lit; the key toggles it.</summary>
     public bool FlareOn => _flareOn;
 
-    public static DemoScene Boot()
-    {
-        if (!Scenes.IsRegistered(SceneName))
-            Scenes.Register(SceneName, Build);
-        var scene = Scenes.Load(SceneName);
-        foreach (var root in scene.Roots)
-            if (root.GetComponent<DemoScene>() is { } demo)
-                return demo;
-        throw new InvalidOperationException("the render test scene has no driver");
-    }
+    public static DemoScene Boot() => Scenes.LoadDriven<DemoScene>(SceneName, Build);
 
     private static void Build(Scene scene)
     {

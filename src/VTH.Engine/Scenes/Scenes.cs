@@ -73,6 +73,22 @@ public static class Scenes
 
     public static bool IsRegistered(string name) => IndexByName.ContainsKey(name);
 
+    /// <summary>
+    /// Registers the scene the first time, loads it alone, and returns the component of type
+    /// <typeparamref name="T"/> on its first root that has one: the driver of a scene built for one purpose.
+    /// </summary>
+    public static T LoadDriven<T>(string name, SceneBuilder builder)
+        where T : Component
+    {
+        if (!IsRegistered(name))
+            Register(name, builder);
+        var scene = Load(name);
+        foreach (var root in scene.Roots)
+            if (root.GetComponent<T>() is { } driver)
+                return driver;
+        throw new InvalidOperationException($"The scene \"{name}\" has no {typeof(T).Name} on a root");
+    }
+
     public static int BuildIndexOf(string name) => IndexByName.TryGetValue(name, out var i) ? i : -1;
 
     public static string NameOf(int buildIndex) => Registry[buildIndex].Name;

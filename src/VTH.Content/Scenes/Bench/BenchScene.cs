@@ -92,16 +92,7 @@ public sealed partial class BenchScene : Component
     }
 
     /// <summary>Registers the scene (once) and loads it alone; returns its driver.</summary>
-    public static BenchScene Boot()
-    {
-        if (!global::VTH.Engine.Scenes.IsRegistered(SceneName))
-            global::VTH.Engine.Scenes.Register(SceneName, Build);
-        var scene = global::VTH.Engine.Scenes.Load(SceneName);
-        foreach (var root in scene.Roots)
-            if (root.GetComponent<BenchScene>() is { } bench)
-                return bench;
-        throw new InvalidOperationException("the bench scene has no driver");
-    }
+    public static BenchScene Boot() => global::VTH.Engine.Scenes.LoadDriven<BenchScene>(SceneName, Build);
 
     private static void Build(Scene scene)
     {

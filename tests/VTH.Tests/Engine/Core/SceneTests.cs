@@ -5,6 +5,29 @@ namespace VTH.Tests.Engine.Core;
 public class SceneTests
 {
     [Fact]
+    public void A_driven_scene_is_registered_once_and_each_load_hands_back_its_new_driver()
+    {
+        Journal.Boot();
+        var builds = 0;
+        void Build(Scene scene)
+        {
+            builds++;
+            new Node("backdrop");
+            new Node("driver").AddComponent<Probe>();
+        }
+
+        var first = Scenes.LoadDriven<Probe>("Driven", Build);
+        Assert.Equal("driver", first.Node.Name);
+        var again = Scenes.LoadDriven<Probe>("Driven", _ => throw new InvalidOperationException("built anew"));
+        Assert.NotSame(first, again);
+        Assert.Equal(2, builds);
+
+        Scenes.Register("Undriven", _ => new Node("backdrop"));
+        var error = Assert.Throws<InvalidOperationException>(() => Scenes.LoadDriven<Probe>("Undriven", _ => { }));
+        Assert.Contains("Probe", error.Message);
+    }
+
+    [Fact]
     public void Additive_loads_unloads_and_the_active_scene_raise_their_events()
     {
         Journal.Boot();
