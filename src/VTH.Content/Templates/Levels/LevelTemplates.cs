@@ -247,6 +247,9 @@ public static partial class LevelTemplates
         var rubble = Renderer(root, "Rubble", Rock.Rubble(palette, 0), RockMaterial);
         rubble.CastsShadow = false;
         rubble.Node.SetActive(false);
+        // The heap takes the graphics root's random turn, as the block's follower: every broken block shares this one
+        // heap, and laid all one way the heaps of a cleared stretch stood in rows like a grid of pebbles.
+        block._shadowCaster = rubble.Transform;
         block.disableOnDeath = [gfx];
         block.enableOnDeath = [rubble.Node];
         return root;
