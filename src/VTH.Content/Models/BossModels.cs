@@ -79,7 +79,9 @@ public static class BossModels
             Shapes.Cylinder(0.12f, 0.35f, shell.Shade(1.2f), 6, 0.2f),
             Matrix4x4.CreateRotationX(MathF.PI / 2 - 0.3f) * At(0, 2f, 2f)
         );
-        b.Glow = 1.1f;
+        // The sac glows from within, but only so far that its facets and the ribs over it still show: fully lit, it
+        // bloomed into a shapeless pink cloud that hid the whole beast and matched its own spit.
+        b.Glow = 0.45f;
         b.Add(Shapes.Lump(new Vector3(1.2f, 1f, 1.35f), sac, 1).Jitter(0.06f, 82), At(0, 1.9f, -0.8f));
         b.Glow = 0f;
         // Ribs of shell over the sac, and a fan of spines above them.
