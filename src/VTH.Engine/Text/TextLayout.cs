@@ -318,7 +318,7 @@ public sealed class TextLayout
                 continue;
             }
             x += advance;
-            if (IsSpace(c) || c == '-' && i + 1 < n && !IsSpace(plain[i + 1]))
+            if (IsSpace(c) && !JoinsUnit(plain, i) || c == '-' && i + 1 < n && !IsSpace(plain[i + 1]))
                 lastBreak = i + 1;
             i++;
         }
@@ -326,6 +326,27 @@ public sealed class TextLayout
     }
 
     private static bool IsSpace(char c) => c is ' ' or '\t' or '\u3000';
+
+    /// <summary>
+    /// Whether the space at the index stands between a figure and its unit of time or length ("0.2 s", "12 m",
+    /// "250 ms"), which keep to one line, so that a unit never starts a line alone.
+    /// </summary>
+    private static bool JoinsUnit(List<char> plain, int space)
+    {
+        if (plain[space] != ' ' || space == 0 || !char.IsAsciiDigit(plain[space - 1]))
+            return false;
+        var end = space + 1;
+        while (end < plain.Count && char.IsAsciiLetterLower(plain[end]))
+            end++;
+        if (end < plain.Count && char.IsLetterOrDigit(plain[end]))
+            return false;
+        return (end - space - 1) switch
+        {
+            1 => plain[space + 1] is 's' or 'm',
+            2 => plain[space + 1] == 'm' && plain[space + 2] == 's',
+            _ => false,
+        };
+    }
 
     private void AddLine(int start, int length)
     {

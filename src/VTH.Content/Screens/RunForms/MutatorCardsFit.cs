@@ -41,7 +41,9 @@ public sealed class MutatorCardsFit : Component
             if (entry.Node.ActiveSelf)
             {
                 shown++;
-                height += entryHeight;
+                // An entry of many words asks for more than the least height.
+                var asked = entry.Node.GetComponent<LayoutElement>()?.PreferredHeight ?? 0f;
+                height += MathF.Max(entryHeight, asked);
             }
         if (badge.divider.Node.ActiveSelf)
         {

@@ -57,6 +57,9 @@ public static partial class RunFormScreens
     /// <summary>The height of a change on a card: its picture, its name and three lines of what it does.</summary>
     private const float CardEntryHeight = 176;
 
+    /// <summary>A change's words stand under its name, this far down its entry.</summary>
+    private const float ChangeWordsTop = 2 * U + 40;
+
     /// <summary>The foot of a set card under its changes, where its take button stands.</summary>
     private const float CardFoot = 128;
 
@@ -217,8 +220,11 @@ public static partial class RunFormScreens
             },
             Th.Text
         );
+        // Down to the entry's foot: a change of many words makes its entry taller, and the card with it.
+        var words = Kit.Box(rect, "Description");
+        words.Fill(x, U, ChangeWordsTop, U);
         entry.description = Text(
-            Kit.Box(rect, "Description").Spanning(x, 2 * U + 40, U, CardEntryHeight - 2 * U - 40 - U),
+            words,
             "Text",
             Th.Body with
             {
@@ -238,6 +244,16 @@ public static partial class RunFormScreens
         entry.goodColor = Th.Good;
         entry.badColor = Th.Danger;
         entry.bypassSelectLogic = true;
+        rect.Node.AddComponent(
+            new KitRowFitsText
+            {
+                element = rect.Node.GetComponent<LayoutElement>()!,
+                text = entry.description,
+                top = ChangeWordsTop,
+                pad = U,
+                minHeight = CardEntryHeight,
+            }
+        );
         return entry;
     }
 

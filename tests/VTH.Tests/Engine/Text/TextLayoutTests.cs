@@ -23,6 +23,32 @@ public class TextLayoutTests
         Assert.Equal(3, layout.Lines.Count);
     }
 
+    [Theory]
+    [InlineData("burns every 0.2 s.", "s.")]
+    [InlineData("thrown back 12 m", "m")]
+    [InlineData("a pulse each 250 ms", "ms")]
+    public void A_unit_stays_on_its_figures_line(string text, string unit)
+    {
+        var layout = new TextLayout();
+        var settings = Settings();
+        // Just too narrow for the whole text: without the rule the unit alone would take the second line.
+        var width = new TextLayout().MeasurePreferredWidth(text, settings) - 4;
+        layout.Update(text, settings, width, 500);
+        Assert.Equal(2, layout.Lines.Count);
+        var second = layout.Lines[1];
+        Assert.NotEqual(unit, text.Substring(second.Start, second.Length));
+        Assert.True(char.IsAsciiDigit(text[second.Start]), text.Substring(second.Start, second.Length));
+
+        // A word after a figure is no unit: "3 of" may part.
+        layout.Update(
+            "take 3 of them",
+            settings,
+            new TextLayout().MeasurePreferredWidth("take 3 of", settings) + 2,
+            500
+        );
+        Assert.Equal("take 3 of", "take 3 of them".Substring(layout.Lines[0].Start, layout.Lines[0].Length));
+    }
+
     [Fact]
     public void Ellipsis_cuts_the_last_line_that_fits_and_truncate_drops_the_rest()
     {

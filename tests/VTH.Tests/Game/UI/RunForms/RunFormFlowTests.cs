@@ -202,7 +202,7 @@ public sealed class RunFormFlowTests : IDisposable
     {
         var f = Scene().Build();
         var form = f.Form<UIMutatorForm_Mobile>();
-        MutatorDataSet Set(int changes)
+        MutatorDataSet Set(int changes, string words = "mutator.subtitle")
         {
             var set = new MutatorDataSet();
             for (var i = 0; i < changes; i++)
@@ -211,7 +211,7 @@ public sealed class RunFormFlowTests : IDisposable
                     {
                         Tier = 1,
                         LocTitle = new("runforms", "mutator.permanent"),
-                        LocDescription = new("runforms", "mutator.subtitle"),
+                        LocDescription = new(words == "mutator.subtitle" ? "runforms" : "mutators", words),
                     },
                     false
                 );
@@ -238,6 +238,13 @@ public sealed class RunFormFlowTests : IDisposable
             Assert.False(entry.title.IsTruncated, entry.title.Text);
             Assert.False(entry.description.IsTruncated, entry.description.Text);
         }
+
+        // A change of four lines makes its entry, and the row's cards, taller rather than losing its end.
+        form.mutatorSetBadges[1].Show(Set(2, "ambush_desc"));
+        f.Step(3);
+        var ambush = form.mutatorSetBadges[1].entries[0];
+        Assert.False(ambush.description.IsTruncated, ambush.description.Text);
+        Assert.True(CardHeight() > pair, $"{CardHeight()} after {pair}");
     }
 
     [Fact]
