@@ -1,3 +1,4 @@
+using VTH.Content.Icons;
 using static VTH.Content.Screens.FrontEnd.FrontEndScreens;
 
 namespace VTH.Content.Screens.FrontEnd;
@@ -26,6 +27,9 @@ internal static partial class PlaySelect
             badge.greyscaleImages = [badge.illustration];
             badge.nameText = CardName(card, BiomeCardWidth);
             badge.badgeImage = Picture(card, "Frame");
+            // Only a gate's biome wears a mark, in the corner across from the lock.
+            badge.gateSelected = badge.gateDeselected = GameIcons.Get(GameIcons.Star);
+            RectTransform.Of(badge.badgeImage.Node).AtTopLeft(BiomeCardWidth - Th.Pad - 40, Th.Pad, 40, 40);
             badge.lockedGroup = Group(card, "Locked", active: false);
             badge.unlockedGroup = Group(card, "Unlocked");
             badge.lockList = LockList(card);

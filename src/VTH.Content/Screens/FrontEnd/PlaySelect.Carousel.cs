@@ -47,9 +47,9 @@ internal static partial class PlaySelect
     private static (CarouselContainer Carousel, RectTransform Grid) Carousel(RectTransform page, float cardWidth)
     {
         var rect = Kit.Box(page, "Carousel").AtTopLeft(Left, Top, PlateX - Left - 80, PlateHeight);
-        // Cards scrolled past the right end stay behind it, not under the description plate; a focused card may grow
-        // past the top and left edges.
-        rect.Node.AddComponent(new Mask { ShowGraphic = false, Softness = new Padding(Th.Pad, 0, 5 * Th.Gap, 0) });
+        // Cards scrolled past either end stay behind it, not under the arrows or the description plate; a card lifted
+        // by the pointer may rise past the top edge.
+        rect.Node.AddComponent(new Mask { ShowGraphic = false, Softness = new Padding(0, 0, 5 * Th.Gap, 0) });
         var content = Kit.Box(rect, "Content");
         var grid = Kit.Box(content, "Grid").AtTopLeft(0, 0, cardWidth, PlateHeight - 80);
         var layout = grid.Node.AddComponent<GridLayoutGroup>();
@@ -135,9 +135,16 @@ internal static partial class PlaySelect
     /// <summary>A biome's name on its card, under the picture.</summary>
     private static Label CardName(RectTransform card, float cardWidth)
     {
-        var name = Text(card, "Name", "", Th.Label, Th.Text);
+        // The longest names shrink a little to stay whole on the card.
+        var style = Th.Label with
+        {
+            AutoSize = true,
+            MinFontSize = Theme.MinTextSize,
+            MaxFontSize = Th.LabelSize,
+        };
+        var name = Text(card, "Name", "", style, Th.Text);
         name.Alignment = HorizontalAlign.Center;
-        name.RectTransform.At(new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(cardWidth - 2 * Th.Pad, 40));
+        name.RectTransform.At(new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(cardWidth - 2 * Th.SmallGap, 40));
         return name;
     }
 

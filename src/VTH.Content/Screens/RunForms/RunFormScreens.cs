@@ -54,8 +54,11 @@ public static partial class RunFormScreens
     /// <summary>Changes a card has room for: a set holds one or two, and a third still fits.</summary>
     private const int MutatorEntries = 3;
 
-    /// <summary>The height of a change on a card: its picture, its name and three lines of what it does.</summary>
-    private const float CardEntryHeight = 176;
+    /// <summary>
+    /// The height of a change on a card: its picture, its name and four lines of what it does at the smallest size
+    /// its words may shrink to (the longest changes take four).
+    /// </summary>
+    private const float CardEntryHeight = 192;
 
     /// <summary>A change's words stand under its name, this far down its entry.</summary>
     private const float ChangeWordsTop = 2 * U + 40;
@@ -206,7 +209,7 @@ public static partial class RunFormScreens
         entry.icon = Kit.Icon(frame.RectTransform, "Glyph", null, Color.White);
         entry.icon.RectTransform.Fill(20, 20, 16, 24);
         var x = U + CardPictureSize + Th.Gap;
-        // The words beside the picture take the whole height: a name and three lines of what the change does.
+        // The words beside the picture take the whole height: a name and up to four lines of what the change does.
         entry.title = Text(
             Kit.Box(rect, "Title").Spanning(x, 2 * U, 40, 36),
             "Text",

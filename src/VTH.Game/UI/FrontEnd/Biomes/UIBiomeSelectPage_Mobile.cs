@@ -269,6 +269,8 @@ public partial class UIBiomeSelectBadge_Gate : Component
         if (nameText != null)
             nameText.Text = biomeLevelData.BiomeData.DisplayName;
         badgeImage.Sprite = isGate ? gateDeselected : defaultDeselected;
+        // A look with no mark of its own shows none, rather than a bare square.
+        badgeImage.Enabled = badgeImage.Sprite != null;
         Node.SetActive(true);
         UpdateLocked(progressLocked);
     }
