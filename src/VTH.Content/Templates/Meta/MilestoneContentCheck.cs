@@ -10,7 +10,7 @@ namespace VTH.Content.Templates.Meta;
 /// persistent (a resumed run forgets them), a menu kind that can never count in the menus, requirements that are
 /// switched off, a post-evaluation list naming a kind that cannot be recounted, rank tables that never end a
 /// rank-up or that the rank plates cannot show, a reward that a new save, a class or another milestone already opens,
-/// and a seeded dive's unlock milestone without the hazard level that opens the dive.
+/// a seeded dive's unlock milestone without the hazard level that opens the dive, and an icon that reads as done.
 /// </summary>
 public static class MilestoneContentCheck
 {
@@ -123,6 +123,10 @@ public static class MilestoneContentCheck
             yield return "counts in the menus, which stay in endless mode after an endless dive: set AvailableInEndless";
         if (!milestone.HasRequirement && SetRequirement(milestone) is { } requirement)
             yield return $"sets {requirement} but not HasRequirement, so it is ignored";
+        // The rows show the milestone's icon beside its count whether it is done or not, so the done mark would
+        // make an open milestone look finished.
+        if (milestone.Icon?.Name == Icons.GameIcons.Check)
+            yield return "wears the check mark as its icon, so its row looks done before it is";
         switch (milestone)
         {
             case MSDataStandStillDuviz { SpecificMissionNode: null }:

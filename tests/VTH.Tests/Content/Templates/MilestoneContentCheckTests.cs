@@ -48,6 +48,11 @@ public sealed class MilestoneContentCheckTests
             null
         ),
         ["standing still by Duviz anywhere"] = (() => Sound(new MSDataStandStillDuviz()), "escort mission node"),
+        ["the done mark as the milestone's icon"] = (
+            () =>
+                Sound(new MSDataMineRock { Icon = VTH.Content.Icons.GameIcons.Get(VTH.Content.Icons.GameIcons.Check) }),
+            "looks done"
+        ),
         ["no escort at all within the window"] = (
             () => Sound(new MSDataDuvizUsage { MinDuvizUsage = 0 }),
             "any dive without Duviz"
