@@ -16,7 +16,7 @@ public static class PodTemplates
     public const string SupplyPodAddress = "level-objects/supply-pod";
     public const string LootCrateAddress = "level-objects/loot-crate";
 
-    private static readonly Color Hull = Color.Hex("#515A68");
+    private static readonly Color Hull = Color.Hex("#48505D");
     private static readonly Color HullCap = Color.Hex("#434A55");
     private static readonly Color HullDark = Color.Hex("#323842");
     private static readonly Color Stripe = ElementColors.Accent;
