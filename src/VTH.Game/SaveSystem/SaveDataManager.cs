@@ -145,6 +145,9 @@ public partial class SaveDataManager : IInitializable, IDisposable
         LocalPrefs.Save();
     }
 
+    /// <summary>True when the slot is asked to start afresh at its next load: its stored record no longer counts.</summary>
+    public static bool IsResetPending(ESaveSlot slot) => LocalPrefs.GetInt(CLEAR_SAVE_FLAG, 0) == 1 && IsResetFor(slot);
+
     private static bool IsResetFor(ESaveSlot slot)
     {
         var named = LocalPrefs.GetInt(CLEAR_SAVE_SLOT_KEY, -1);

@@ -161,4 +161,25 @@ public sealed class TutorialTests : IDisposable
             Scopes.Project.Resolve<VTH.SaveSystem.SaveDataManager>().SaveData!.Credits
         );
     }
+
+    [Fact]
+    public void A_deleted_save_starts_afresh_with_the_training_as_a_new_player_does()
+    {
+        _dataDir = Path.Combine(Path.GetTempPath(), "vth-reset-" + Guid.NewGuid().ToString("N"));
+        _host = BootedGame.Start(dataDir: _dataDir);
+        ShownMenu().SkipTutorial();
+        ShownMenu();
+        var saves = Scopes.Project.Resolve<VTH.SaveSystem.SaveDataManager>();
+        saves.SaveData!.NumDivesTotal = 4;
+        saves.Save(true);
+        _host.StepSeconds(1f);
+        saves.RequestResetOfCurrentSlot();
+
+        _host.Dispose();
+        _host = BootedGame.Start(dataDir: _dataDir);
+        Assert.True(MobileFTUE.IsActive, "the fresh record skipped the training");
+        var fresh = Scopes.Project.Resolve<VTH.SaveSystem.SaveDataManager>().SaveData!;
+        Assert.Equal((0, 0), (fresh.NumDivesTotal, fresh.Credits));
+        Assert.True(ShownMenu().skipTutorialButton!.Node.ActiveSelf);
+    }
 }

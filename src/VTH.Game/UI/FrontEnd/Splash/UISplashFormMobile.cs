@@ -254,8 +254,12 @@ public partial class UISplashFormMobile : UIForm
         _currentCanvas = _screenLoad;
         var cards = await _saveFileManager.FetchSaveSlotData();
         var card = cards?.Where(c => c.SaveSlot == slot).Cast<SaveSlotData?>().FirstOrDefault();
-        // A slot whose training was skipped has no dives yet, but is past its training all the same.
-        var trained = card is { IsEmpty: false } && (card.Value.Dives >= 1 || MobileFTUE.IsFinishedFor(slot));
+        // A slot whose training was skipped has no dives yet, but is past its training all the same; a slot about to
+        // start afresh is a new player's, whatever its old record held.
+        var trained =
+            !SaveDataManager.IsResetPending(slot)
+            && card is { IsEmpty: false }
+            && (card.Value.Dives >= 1 || MobileFTUE.IsFinishedFor(slot));
         if (!trained)
             MobileFTUE.Begin();
         CoreGameEvents.TriggerSaveSlotSelected(slot);
