@@ -193,6 +193,13 @@ public sealed class MetaScreenTests : IDisposable
         Assert.DoesNotContain(mirror.copyPrices, c => c.Node.ActiveSelf);
         Assert.False(mirror.priceCaption.Node.ActiveSelf);
         Assert.True(mirror.maxed.Node.ActiveSelf);
+
+        // A refund of everything shows the upgrade's first level again, with its price, on the detail panel.
+        form.ClosePopup();
+        form.OnRefundButton();
+        _f.Step();
+        Assert.Equal(before, form.statUpgradeText.Text);
+        Assert.Equal(price.amountText.Text, form.priceCounters[0].amountText.Text);
     }
 
     [Theory]

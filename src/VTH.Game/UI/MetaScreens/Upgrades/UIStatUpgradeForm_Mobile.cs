@@ -303,6 +303,9 @@ public partial class UIStatUpgradeForm_Mobile : UIForm, IUIStatUpgradeForm
         metaManager.RefundAllUpgrades(null);
         RedoButtonSetup();
         UpdateCanAfford();
+        // The detail panel showed the level before the refund: its figures and price are redrawn at level 0.
+        if (metaData != null)
+            ShowInfo(metaData, saveDataManager.GetStatUpgradeLevel(metaData.Id, false));
     }
 
     public void RedoButtonSetup()
