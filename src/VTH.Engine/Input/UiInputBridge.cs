@@ -78,6 +78,9 @@ public static class UiInputBridge
             var move = navigate.ReadValue<Vector2>();
             UiInput.Move = move == Vector2.Zero ? _navigatePeak : move;
         }
+        // Navigation that is off moves nothing: a direction held as it went off does not stay in the feed.
+        else if (Navigate != null)
+            UiInput.Move = Vector2.Zero;
         _navigatePeak = Vector2.Zero;
         if (Submit is { Enabled: true } submit)
         {

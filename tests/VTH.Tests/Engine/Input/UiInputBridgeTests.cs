@@ -123,4 +123,37 @@ public sealed class UiInputBridgeTests
             frames
         );
     }
+
+    [Fact]
+    public void A_direction_held_as_navigation_goes_off_leaves_the_feed()
+    {
+        var input = new InputScript();
+        var map = new InputActionAsset("Test").AddMap("UI");
+        var navigate = map.AddAction("Navigate", InputActionType.PassThrough, "Vector2");
+        navigate.AddComposite("2DVector").With("up", "<Keyboard>/w").With("down", "<Keyboard>/s");
+        map.Enable();
+        UiInputBridge.Navigate = navigate;
+        var moves = new List<Vector2>();
+        void Step()
+        {
+            input.Frame();
+            UiInputBridge.Write();
+            moves.Add(UiInput.Move);
+            UiInput.EndFrame();
+        }
+
+        // A menu is navigated down; it closes, and the run switches the menu's navigation off, with the key still held.
+        input.Key(Key.S, true);
+        Step();
+        map.Disable();
+        Step();
+        Step();
+        input.Key(Key.S, false);
+        map.Enable();
+        Step();
+        input.Key(Key.W, true);
+        Step();
+
+        Assert.Equal([new Vector2(0, -1), Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(0, 1)], moves);
+    }
 }
