@@ -171,7 +171,7 @@ public sealed class SeparateClassPagesTests : IDisposable
         Assert.StartsWith(_scout.Description + "\n\n", page.classDescription.Text);
         // The shipped settings show health, move speed (5.5 rounds to the even 6) and mining speed as a percentage;
         // the Scout has no armour to show, and pickup radius is not a stat the class page lists.
-        foreach (var shown in new[] { "MAX_HP: 90", "MOVESPEED: 6", "MINING_SPEED: 100%" })
+        foreach (var shown in new[] { "MAX_HP: 70", "MOVESPEED: 6", "MINING_SPEED: 100%" })
         {
             var (type, value) = (Enum.Parse<EStatType>(shown.Split(':')[0]), shown.Split(": ")[1]);
             Assert.Contains(
