@@ -461,6 +461,9 @@ public static partial class HudScreen
             })
             .GetComponent<UIEnemyUnitFrame>()!;
 
+    /// <summary>Where the dwarf's health bar stands, in world units over his feet: its lower edge.</summary>
+    internal const float PlayerFrameHeight = 1.6f;
+
     private static UIPlayerUnitFrame PlayerFrameTemplate() =>
         Node.BuildTemplate(() =>
             {
@@ -479,7 +482,9 @@ public static partial class HudScreen
                 frame.colorBarDelta = trail;
                 frame.deltaDmgColor = T.Danger;
                 frame.deltaHealColor = T.Good.Shade(1.2f);
-                frame.unitFrameOffset = new Vector3(0f, 2.4f, 0f);
+                // Just over the helmet: the walking dwarf is about 1.1 units tall and the driver's helmet, on his
+                // seat, tops out near 1.55, so the bar clears both without floating a head's height above either.
+                frame.unitFrameOffset = new Vector3(0f, PlayerFrameHeight, 0f);
                 return rect.Node;
             })
             .GetComponent<UIPlayerUnitFrame>()!;

@@ -113,6 +113,24 @@ public class HudScreenTests
     }
 
     /// <summary>
+    /// The dwarf's health bar rides just over his helmet: clear of the tallest dwarf (the driver on his seat) and no
+    /// more than about half a head above the one who walks, measured on the models themselves.
+    /// </summary>
+    [Fact]
+    public void The_dwarf_health_bar_stands_just_over_his_helmet()
+    {
+        using var ui = new KitFixture();
+        var form = HudScreen.Build().GetComponentInChildren<UICoreForm_Mobile>(includeInactive: true)!;
+        var bar = form.playerUnitFramePrefab.unitFrameOffset.Y;
+        var walker = VTH.Content.Models.Dwarf.Build("Walker", Color.White, Color.White, false).Bounds.Max.Y;
+        var driver = VTH.Content.Models.RockPlough.Saddle.Y + walker;
+
+        Assert.InRange(walker, 1f, 1.3f);
+        Assert.True(bar > driver, $"the bar at {bar} cuts the driver's helmet at {driver}");
+        Assert.True(bar - walker <= 0.6f, $"the bar at {bar} floats {bar - walker} over the walking dwarf");
+    }
+
+    /// <summary>
     /// The pod's countdown stands above the middle, where the dwarf's health frame rides over his head: wherever the
     /// frame comes along the countdown's row (the dwarf in the middle, off to a side, or near the top of the screen)
     /// the box stands clear of it, and it keeps its place once it has stepped aside.
