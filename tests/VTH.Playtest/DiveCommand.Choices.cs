@@ -135,6 +135,8 @@ public sealed partial class DiveCommand
     private UISkillButton? LevelUpCard(IEnumerable<UISkillButton> shown)
     {
         var cards = shown.ToList();
+        // A level-up can come in the intro, as the dwarf steps out of the pod, before the run has looked him up.
+        _player ??= Pilot.Find<Player>()!;
         var deep = AOverclockData.OVERCLOCK_LEVELS[^1];
         var main = _player.Weapons.Where(w => w.WeaponLevel < deep).MaxBy(w => w.WeaponLevel);
         var card =
