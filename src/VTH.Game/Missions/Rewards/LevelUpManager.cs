@@ -26,6 +26,12 @@ public partial class LevelUpManager : IInitializable, IDisposable
     private RunSettingsManager runSettingsManager;
     private bool flowActive;
 
+    // Set once the run's outro, end or surrender has dropped the queue. Experience and rewards can still reach the
+    // dwarf after that (pickups flying in while the pod lifts off, a level gain announced during the fade), and a
+    // choice opened then would pause the ending run and take the screen from the outro and the end screens for good.
+    // The service is built anew with the next run, so this is never cleared.
+    private bool runOver;
+
     [Inject]
     public void Inject(
         Player player,
@@ -168,40 +174,55 @@ public partial class LevelUpManager : IInitializable, IDisposable
     private void OnPrePlayerLevelGain(PlayerLevelGainArgs args)
     {
         player ??= args.Player;
-        levelUps.Add(args);
+        if (!runOver)
+            levelUps.Add(args);
     }
 
     private void OnPlayerLevelGain(PlayerLevelGainArgs args)
     {
-        if (!flowActive && levelUps.Count > 0)
+        if (!runOver && !flowActive && levelUps.Count > 0)
             StartFlow();
     }
 
     private void OnOverclockAvailable(OverClockAvailableArgs args)
     {
+        if (runOver)
+            return;
         overclocks.Add(args);
         StartFlowIfIdle();
     }
 
     private void OnSalvageOverclock(SalvageOverclockArgs args)
     {
+        if (runOver)
+            return;
         overclockSalvages.Add(args);
         StartFlowIfIdle();
     }
 
     private void OnSupplyPodAccessed()
     {
+        if (runOver)
+            return;
         supplyPods++;
         StartFlowIfIdle();
     }
 
     private void OnLootCrateAccessed(LootCrateArgs args)
     {
+        if (runOver)
+            return;
         lootCrates.Add(args);
         StartFlowIfIdle();
     }
 
-    private void OnRunOver(ECoreRunEndCondition condition) => ClearAll();
+    private void OnRunOver(ECoreRunEndCondition condition) => EndRun();
 
-    private void OnSurrender() => ClearAll();
+    private void OnSurrender() => EndRun();
+
+    private void EndRun()
+    {
+        runOver = true;
+        ClearAll();
+    }
 }
