@@ -508,7 +508,7 @@ public static partial class HudScreen
                 var timer = Kit.Box(rect, "Timer").AtTopLeft(0, 5 * Theme.Unit, 6 * Theme.Unit, Theme.Unit);
                 buff.timerFill = Fill(timer, "Fill", T.Accent, 0f);
                 buff.stacksText = Kit.Text(
-                    Kit.Box(rect, "Stacks").AtTopLeft(3 * Theme.Unit, 3 * Theme.Unit, 3 * Theme.Unit, 3 * Theme.Unit),
+                    Kit.Box(rect, "Stacks").AtTopLeft(3 * Theme.Unit, 2 * Theme.Unit, 3 * Theme.Unit, 3 * Theme.Unit),
                     "Count",
                     "",
                     T.Caption,
