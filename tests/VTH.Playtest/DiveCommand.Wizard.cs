@@ -254,8 +254,22 @@ public sealed partial class DiveCommand
     {
         Enter("abandon");
         var pause = Pilot.Find<UICorePauseForm_Mobile>()!;
-        Pilot.Press(_host, Key.Escape);
-        Until("the pause form", pause.IsVisible);
+        var waited = Time.UnscaledElapsed;
+        while (!pause.IsVisible())
+        {
+            // A level-up that came since the last look holds the run, and the back key does not pause over it: it
+            // is answered first, and the key pressed again.
+            Answering(
+                "abandon",
+                "the choices to close",
+                () => pause.IsVisible() || !GameStateProvider.IsPaused && Shown<UILevelUpForm_Mobile>() == null
+            );
+            if (!pause.IsVisible() && !GameStateProvider.IsPaused)
+                Pilot.Press(_host, Key.Escape);
+            if (Time.UnscaledElapsed - waited > PhaseTimeout)
+                Until("the pause form", pause.IsVisible);
+            _host.StepSeconds(0.5f);
+        }
         Pilot.Click(_host, Pilot.PressableUnder(pause, "Abandon"));
         var popup = Until(
             "the abandon question",
