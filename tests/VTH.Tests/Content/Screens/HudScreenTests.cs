@@ -54,21 +54,7 @@ public class HudScreenTests
     public void The_hud_paints_a_run_in_progress_at_the_edges(int width, int height)
     {
         using var ui = new KitFixture(width, height);
-        GameIcons.RegisterAll();
-        Localization.LoadContent();
-        GameStateProvider.SetState(EGameState.CORE);
-        var holder = new Node("Holder", ui.Canvas.Node);
-        RectTransform.Of(holder).Fill();
-        holder.SetActive(false);
-        var hud = Node.Instantiate(HudScreen.Build(), holder.Transform);
-        var front = hud.GetComponentInChildren<UICoreFront>(includeInactive: true)!;
-        var form = hud.GetComponentInChildren<UICoreForm_Mobile>(includeInactive: true)!;
-        form.visibleOnStart = false;
-        // The tracker is asked only for its completion event here.
-        front.Inject((MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker)));
-        RectTransform.Of(hud).Fill();
-        holder.SetActive(true);
-        ui.Host.Step();
+        var (form, front) = RunHud(ui);
 
         front.ToggleActionBar(true);
         front.ToggleRunProgress(true);
@@ -141,20 +127,7 @@ public class HudScreenTests
     public void The_pod_countdown_never_covers_the_dwarf_health_frame(int width, int height)
     {
         using var ui = new KitFixture(width, height);
-        GameIcons.RegisterAll();
-        Localization.LoadContent();
-        GameStateProvider.SetState(EGameState.CORE);
-        var holder = new Node("Holder", ui.Canvas.Node);
-        RectTransform.Of(holder).Fill();
-        holder.SetActive(false);
-        var hud = Node.Instantiate(HudScreen.Build(), holder.Transform);
-        var form = hud.GetComponentInChildren<UICoreForm_Mobile>(includeInactive: true)!;
-        form.visibleOnStart = false;
-        hud.GetComponentInChildren<UICoreFront>(includeInactive: true)!
-            .Inject((MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker)));
-        RectTransform.Of(hud).Fill();
-        holder.SetActive(true);
-        ui.Host.Step();
+        var (form, _) = RunHud(ui);
         form.Node.SetActive(true);
         // The frame as the form puts it on at the run's start, held where each case puts the dwarf.
         var frame = RectTransform.Of(Node.Instantiate(form.playerUnitFramePrefab.Node, form.Node.Transform));
@@ -215,19 +188,7 @@ public class HudScreenTests
     public void The_milestone_banner_waits_behind_a_form_and_shows_the_whole_name_and_reward()
     {
         using var ui = new KitFixture();
-        GameIcons.RegisterAll();
-        Localization.LoadContent();
-        GameStateProvider.SetState(EGameState.CORE);
-        var holder = new Node("Holder", ui.Canvas.Node);
-        RectTransform.Of(holder).Fill();
-        holder.SetActive(false);
-        var hud = Node.Instantiate(HudScreen.Build(), holder.Transform);
-        var front = hud.GetComponentInChildren<UICoreFront>(includeInactive: true)!;
-        hud.GetComponentInChildren<UICoreForm_Mobile>(includeInactive: true)!.visibleOnStart = false;
-        front.Inject((MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker)));
-        RectTransform.Of(hud).Fill();
-        holder.SetActive(true);
-        ui.Host.Step();
+        var (_, front) = RunHud(ui);
         var banner = front.mobileMilestoneBanner;
         var sprites = new Node("Sprites", ui.Canvas.Node);
         sprites.SetActive(false);
@@ -308,5 +269,29 @@ public class HudScreenTests
         Assert.NotEqual("", row.rewardDescription.Text);
         Assert.False(row.rewardDescription.IsTruncated, row.rewardDescription.Text);
         view.Dispose();
+    }
+
+    /// <summary>
+    /// The run's HUD built under the canvas as a run's start-up scene has it: the game in play, its form kept from
+    /// showing itself, its front layer's milestone tracker a bare one (asked only for its completion event), one
+    /// step taken.
+    /// </summary>
+    private static (UICoreForm_Mobile form, UICoreFront front) RunHud(KitFixture ui)
+    {
+        GameIcons.RegisterAll();
+        Localization.LoadContent();
+        GameStateProvider.SetState(EGameState.CORE);
+        var holder = new Node("Holder", ui.Canvas.Node);
+        RectTransform.Of(holder).Fill();
+        holder.SetActive(false);
+        var hud = Node.Instantiate(HudScreen.Build(), holder.Transform);
+        var front = hud.GetComponentInChildren<UICoreFront>(includeInactive: true)!;
+        var form = hud.GetComponentInChildren<UICoreForm_Mobile>(includeInactive: true)!;
+        form.visibleOnStart = false;
+        front.Inject((MilestoneTracker)RuntimeHelpers.GetUninitializedObject(typeof(MilestoneTracker)));
+        RectTransform.Of(hud).Fill();
+        holder.SetActive(true);
+        ui.Host.Step();
+        return (form, front);
     }
 }
