@@ -102,6 +102,7 @@ internal static partial class PlaySelect
             crumbs[i] = crumb;
         }
         trail.crumbs = crumbs;
+        trail.crumbRow = row.Node;
         trail.crumbBar = Picture(rect, "Danger bar");
         trail.crumbBar.Color = Th.Danger;
         trail.crumbBar.RectTransform.AtTopLeft(0, 72, 1440, 4);

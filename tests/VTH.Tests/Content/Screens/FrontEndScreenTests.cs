@@ -113,9 +113,6 @@ public sealed class FrontEndScreenTests : IDisposable
         hub.title.Text = hub.LocMainMissionTitle.GetLocalizedString();
         hub.description.Text = hub.LocMainMissionDesc.GetLocalizedString();
         hub.missionRoadButton.progressText.Text = "12";
-        wizard
-            .playSelectBreadCrumbs.crumbs[0]
-            .ShowCurrent(wizard.playSelectBreadCrumbs.LocMissionCurrent.GetLocalizedString());
         _ui.Host.Step();
         using (_ui.PaintTo("front-end-hub.png")) { }
         Assert.True(OnScreen(RectTransform.Of(hub.weeklyRunButton.Node)));

@@ -37,6 +37,12 @@ public partial class UIPlaySelectBreadCrumbs : Component
     public UIPlayCrumb[] crumbs = [];
     protected int crumbIndex = -1;
     public Image crumbBar;
+
+    /// <summary>
+    /// The row that holds the crumbs, where the layout has one. The hub's own header names its step, so the row stands
+    /// aside while the hub is shown, however the walk came back to it.
+    /// </summary>
+    public Node? crumbRow;
     public Node challengeGroup;
     public Label challengeText;
     public UIPlayerRankWidget playerWidget;
@@ -92,6 +98,7 @@ public partial class UIPlaySelectBreadCrumbs : Component
         if (!challengeShown)
             challengeGroup.SetActive(false);
         crumbBar.Node.SetActive(IsDangerous());
+        crumbRow?.SetActive(playSelectForm?.HasSelectedMissionType() != false);
     }
 
     protected void IteratePages(IReadOnlyList<UIPlaySelectForm.EPage> pageFlow, int currentIndex)

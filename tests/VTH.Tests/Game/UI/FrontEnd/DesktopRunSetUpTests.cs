@@ -74,6 +74,30 @@ public sealed class DesktopRunSetUpTests : IDisposable
     }
 
     [Fact]
+    public void Stepping_back_to_the_hub_leaves_no_crumb_over_its_header()
+    {
+        var fixedRuns = Scopes.Project.Resolve<FixedRunManager>();
+        _host.StepUntil(() => fixedRuns.IsReady, timeoutSeconds: 30f);
+        _host.Step(5);
+        var form = BootedGame.Find<UIPlaySelectForm_Mobile>();
+        var row = form.playSelectBreadCrumbs.crumbRow!;
+        form.Show();
+        _host.StepUntil(form.IsVisible);
+        Assert.False(row.ActiveSelf);
+
+        _settings.PrepNewRun(EMissionType.Anomaly, null);
+        form.StartAnomalyFlow();
+        Assert.True(row.ActiveSelf);
+        Assert.True(form.playSelectBreadCrumbs.crumbs[0].Node.ActiveSelf);
+
+        // The walk comes back to the hub: its current step writes a crumb, which stands aside with its row.
+        UIManager.InvokeConsumableBackAction();
+        Assert.False(form.HasSelectedMissionType());
+        Assert.True(form.IsVisible());
+        Assert.False(row.ActiveSelf);
+    }
+
+    [Fact]
     public void A_challenge_shows_while_focused_clears_when_left_and_a_click_enters_it_at_once()
     {
         var challenges = Scopes.Project.Resolve<ChallengeManager>();
