@@ -12,6 +12,9 @@ public static partial class Kit
 
     public const string ButtonHoverSound = "ui_hover";
 
+    /// <summary>The sound id of a press on a locked or unaffordable button, which does nothing else.</summary>
+    public const string ButtonRefusedSound = "ui_refused";
+
     /// <summary>
     /// A button with a caption, an optional icon before it and an optional price after it. Place it, or put it in a
     /// layout group, which sizes it by its preferred size (a caption's width, the theme's button height).
@@ -40,6 +43,7 @@ public static partial class Kit
         // Every button ticks when pointed at and clicks when pressed.
         rect.Node.AddComponent<VTH.Audio.AudioUIOnClick>().audioClick = ButtonClickSound;
         rect.Node.AddComponent<VTH.Audio.AudioUIOnHover>().audioOnHover = ButtonHoverSound;
+        button.RefusedSound = ButtonRefusedSound;
         button.Kind = kind;
         button.Transition = SelectableTransition.None;
         button.TargetGraphic = plate;

@@ -66,6 +66,9 @@ public sealed class KitButton : Button, ICancelHandler
     /// <summary>Raised when a locked or unaffordable button is pressed.</summary>
     public event Action<KitButton>? Refused;
 
+    /// <summary>The sound id of a press that is refused; empty for none.</summary>
+    public string RefusedSound = "";
+
     /// <summary>What opens the button, shown under its caption; null when it is not locked.</summary>
     public string? LockedBy
     {
@@ -126,6 +129,8 @@ public sealed class KitButton : Button, ICancelHandler
     {
         if (IsLocked || _unaffordable)
         {
+            if (RefusedSound.Length > 0)
+                QuillmoorGames.Audio.AudioManager.Play(RefusedSound);
             Refused?.Invoke(this);
             return;
         }

@@ -511,4 +511,14 @@ public static class EffectSounds
                 new Layer(Signal.Tone(Wave.Triangle, 740f, 0.14f).Shape(Envelope.Decay(0.04f)), 0.05f)
             )
             .ToClip("ui back");
+
+    /// <summary>A dull, falling double knock: the press was heard and nothing happened.</summary>
+    public static SoundClip UiRefused() =>
+        Signal
+            .Layer(
+                new Layer(Signal.Tone(Wave.Square, 233f, 0.06f, 0.3f).Shape(Envelope.Decay(0.02f)), 0f, 0.35f),
+                new Layer(Signal.Tone(Wave.Square, 175f, 0.09f, 0.3f).Shape(Envelope.Decay(0.03f)), 0.075f, 0.35f)
+            )
+            .Filter(FilterMode.LowPass, 1800f)
+            .ToClip("ui refused");
 }

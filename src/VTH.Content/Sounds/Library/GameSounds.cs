@@ -39,6 +39,7 @@ public static class GameSounds
         SoundBank.Add("ui-hover", () => EffectSounds.UiTick(2800f));
         SoundBank.Add("ui-confirm", EffectSounds.UiConfirm);
         SoundBank.Add("ui-back", EffectSounds.UiBack);
+        SoundBank.Add("ui-refused", EffectSounds.UiRefused);
         SoundBank.AddVariants("dwarf-quip", 6, seed => VoiceSounds.Dwarf(seed, 3, 5));
         // The fight.
         SoundBank.AddVariants("rivet-shot", Takes, EffectSounds.RivetShot);
