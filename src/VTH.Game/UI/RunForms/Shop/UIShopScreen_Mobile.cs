@@ -181,9 +181,14 @@ public partial class UIShopScreen_Mobile : UIFormCoreBase, IUIShopScreen
         AudioManager.Play(audioReroll);
     }
 
-    /// <summary>Half the dwarf's maximum health back, rounded half away from zero, for the same price every time.</summary>
+    /// <summary>
+    /// Half the dwarf's maximum health back, rounded half away from zero, for the same price every time. A dwarf
+    /// already at full health has nothing to patch up, so the press is refused and no gold is taken.
+    /// </summary>
     public virtual void OnHealButton()
     {
+        if (player.currentHp >= player.maxHp.longValue)
+            return;
         if (!wallet.CanAfford(ECurrency.GOLD, healPrice))
         {
             sfxManager.Voice.PlayShopCantAfford();

@@ -413,6 +413,28 @@ public sealed class RunFormFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_shop_s_patch_up_heals_half_the_health_for_its_price_and_takes_nothing_at_full_health()
+    {
+        var f = Scene().Build();
+        f.Player.runSettingsManager = f.Settings;
+        f.Player._healFx = new Node("Heal").AddComponent<ParticleSystem>();
+        var shop = f.Form<UIShopScreen_Mobile>();
+        f.Wallet.Add(ECurrency.GOLD, 100, false);
+        GameStateProvider.SetState(EGameState.SHOP);
+        shop.Show(Catalogue(Supports()), [ESkillType.SUPPORT], false);
+        f.Wait(0.5f);
+
+        // 100 of 120: the heal of 60 stops at the maximum and costs the whole price.
+        Press(shop.healButton);
+        Assert.Equal(120, f.Player.currentHp);
+        Assert.Equal(70, f.Wallet.GetAmount(ECurrency.GOLD));
+
+        Press(shop.healButton);
+        Assert.Equal(120, f.Player.currentHp);
+        Assert.Equal(70, f.Wallet.GetAmount(ECurrency.GOLD));
+    }
+
+    [Fact]
     public void The_shop_asks_the_price_factor_of_the_run_s_mutators_and_jams_the_cards_they_take_away()
     {
         var f = Scene().Build();
