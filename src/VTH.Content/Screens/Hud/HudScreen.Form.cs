@@ -1,4 +1,5 @@
 using VTH.Content.Icons;
+using VTH.Content.Models;
 
 namespace VTH.Content.Screens.Hud;
 
@@ -461,8 +462,40 @@ public static partial class HudScreen
             })
             .GetComponent<UIEnemyUnitFrame>()!;
 
-    /// <summary>Where the dwarf's health bar stands, in world units over his feet: its lower edge.</summary>
+    /// <summary>Where the dwarf's health bar stands when his class is not known yet: its lower edge over his feet.</summary>
     internal const float PlayerFrameHeight = 1.6f;
+
+    /// <summary>How far the bar's lower edge stands over the top of each class's model, in world units.</summary>
+    internal const float PlayerFrameClearance = 0.35f;
+
+    /// <summary>
+    /// The top of each class's model over his feet, measured on the model itself: the walking dwarf in his class's
+    /// kit, and the driver on the plough's seat.
+    /// </summary>
+    internal static float PlayerModelTop(EDwarf dwarf)
+    {
+        var kit = dwarf switch
+        {
+            EDwarf.DRILLER => DwarfKit.Driller,
+            EDwarf.ENGINEER => DwarfKit.Engineer,
+            EDwarf.GUNNER => DwarfKit.Gunner,
+            EDwarf.DRIVER => DwarfKit.Driver,
+            _ => DwarfKit.Scout,
+        };
+        var top = Dwarf.Build("Frame height", Color.White, Color.White, false, kit).Bounds.Max.Y;
+        return dwarf == EDwarf.DRIVER ? RockPlough.Saddle.Y + top : top;
+    }
+
+    /// <summary>The bar's height for each class: clear of the top of his own model by the same gap.</summary>
+    internal static UIPlayerUnitFrame.ClassHeight[] PlayerFrameHeights() =>
+        [
+            .. Enum.GetValues<EDwarf>()
+                .Select(dwarf => new UIPlayerUnitFrame.ClassHeight
+                {
+                    Dwarf = dwarf,
+                    Height = MathF.Round(PlayerModelTop(dwarf) + PlayerFrameClearance, 2),
+                }),
+        ];
 
     private static UIPlayerUnitFrame PlayerFrameTemplate() =>
         Node.BuildTemplate(() =>
@@ -482,9 +515,10 @@ public static partial class HudScreen
                 frame.colorBarDelta = trail;
                 frame.deltaDmgColor = T.Danger;
                 frame.deltaHealColor = T.Good.Shade(1.2f);
-                // Just over the helmet: the walking dwarf is about 1.1 units tall and the driver's helmet, on his
-                // seat, tops out near 1.55, so the bar clears both without floating a head's height above either.
+                // Just over the helmet of each class: the walking dwarf is about 1.1 units tall and the driver's
+                // helmet, on his seat, tops out near 1.55, so one height would either cut him or float over the rest.
                 frame.unitFrameOffset = new Vector3(0f, PlayerFrameHeight, 0f);
+                frame.classHeights = PlayerFrameHeights();
                 return rect.Node;
             })
             .GetComponent<UIPlayerUnitFrame>()!;

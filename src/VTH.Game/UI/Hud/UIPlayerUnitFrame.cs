@@ -13,6 +13,12 @@ public partial class UIPlayerUnitFrame : Component
     public Color deltaDmgColor;
     public Color deltaHealColor;
     public Vector3 unitFrameOffset = new(0f, 1f, 0f);
+
+    /// <summary>
+    /// Where the bar stands over each class's own model, which the layout measures: the driver rides high on his
+    /// plough. A class without a row takes <see cref="unitFrameOffset"/>.
+    /// </summary>
+    public ClassHeight[] classHeights = [];
     protected float actualNormLife = 1f;
     protected EBarAnimType barAnimType;
 
@@ -21,6 +27,14 @@ public partial class UIPlayerUnitFrame : Component
         NONE = 0,
         DMG = 1,
         HEAL = 2,
+    }
+
+    /// <summary>The height of the bar's lower edge over the dwarf's feet for one class, in world units.</summary>
+    [Serializable]
+    public partial class ClassHeight
+    {
+        public EDwarf Dwarf;
+        public float Height;
     }
 
     private const float DropPodFadeSeconds = 0.5f;
@@ -51,7 +65,7 @@ public partial class UIPlayerUnitFrame : Component
     {
         if (owner == null)
             return;
-        HudPlacement.PlaceAtWorld(trans, owner.Transform.Position + unitFrameOffset);
+        HudPlacement.PlaceAtWorld(trans, owner.Transform.Position + OffsetFor(owner.CurrentClass));
         switch (barAnimType)
         {
             case EBarAnimType.DMG:
@@ -61,6 +75,16 @@ public partial class UIPlayerUnitFrame : Component
                 HudPlacement.Trail(fill, fillDelta, Time.DeltaTime);
                 break;
         }
+    }
+
+    /// <summary>The offset for the class the dwarf plays; the class is set at the run's start, after the frame's.</summary>
+    public Vector3 OffsetFor(ClassData? playing)
+    {
+        if (playing != null)
+            foreach (var row in classHeights)
+                if (row.Dwarf == playing.Dwarf)
+                    return new Vector3(0f, row.Height, 0f);
+        return unitFrameOffset;
     }
 
     protected override void OnDestroyed()

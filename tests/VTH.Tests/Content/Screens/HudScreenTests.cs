@@ -99,21 +99,28 @@ public class HudScreenTests
     }
 
     /// <summary>
-    /// The dwarf's health bar rides just over his helmet: clear of the tallest dwarf (the driver on his seat) and no
-    /// more than about half a head above the one who walks, measured on the models themselves.
+    /// The dwarf's health bar rides just over his helmet, for every class the same gap over his own model: clear of
+    /// the driver high on his plough's seat as of the walkers, and no more than about half a head above any of them.
+    /// A class the frame does not know yet (before the run sets it) takes the layout's one height.
     /// </summary>
     [Fact]
-    public void The_dwarf_health_bar_stands_just_over_his_helmet()
+    public void The_dwarf_health_bar_stands_just_over_each_class_helmet()
     {
         using var ui = new KitFixture();
         var form = HudScreen.Build().GetComponentInChildren<UICoreForm_Mobile>(includeInactive: true)!;
-        var bar = form.playerUnitFramePrefab.unitFrameOffset.Y;
+        var frame = form.playerUnitFramePrefab;
         var walker = VTH.Content.Models.Dwarf.Build("Walker", Color.White, Color.White, false).Bounds.Max.Y;
-        var driver = VTH.Content.Models.RockPlough.Saddle.Y + walker;
-
         Assert.InRange(walker, 1f, 1.3f);
-        Assert.True(bar > driver, $"the bar at {bar} cuts the driver's helmet at {driver}");
-        Assert.True(bar - walker <= 0.6f, $"the bar at {bar} floats {bar - walker} over the walking dwarf");
+        Assert.True(HudScreen.PlayerModelTop(EDwarf.DRIVER) > walker + 0.3f, "the driver sits high on his seat");
+
+        foreach (var dwarf in Enum.GetValues<EDwarf>())
+        {
+            var top = HudScreen.PlayerModelTop(dwarf);
+            var bar = frame.OffsetFor(new ClassData { Dwarf = dwarf }).Y;
+            Assert.True(bar - top >= 0.25f, $"{dwarf}: the bar at {bar} stands a hair over the helmet at {top}");
+            Assert.True(bar - top <= 0.6f, $"{dwarf}: the bar at {bar} floats {bar - top} over the helmet at {top}");
+        }
+        Assert.Equal(HudScreen.PlayerFrameHeight, frame.OffsetFor(null).Y);
     }
 
     /// <summary>
