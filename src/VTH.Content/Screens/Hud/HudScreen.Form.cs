@@ -49,7 +49,7 @@ public static partial class HudScreen
         );
     }
 
-    /// <summary>Top middle: the stage bar with its icons, the boss bars, the objective line, the countdown, announcements.</summary>
+    /// <summary>Top middle: the stage bar with its icons, the boss bars, the objective line, the countdown; and the announcements.</summary>
     private static void BuildTopMiddle(RectTransform form, UICoreForm_Mobile core)
     {
         const float width = 90 * Theme.Unit;
@@ -147,14 +147,16 @@ public static partial class HudScreen
         // It stands in the dwarf's column, just where his health frame rides above his head: it steps aside.
         countdown.Node.AddComponent(new CountdownStepsAside { form = form, gap = 2 * Theme.Unit });
 
-        var list = AtTopMiddle(
+        // Announcements stand low in the middle, just over the buffs above the weapon bar, the newest nearest the
+        // bar: up top they would lie over the dwarf and his health bar, who stands a little above the middle.
+        var list = AtBottomMiddle(
             Kit.Box(form, "Announcements"),
-            Margin + 40 * Theme.Unit,
-            100 * Theme.Unit,
-            AnnouncementSlots * 8 * Theme.Unit
+            AnnouncementBottom,
+            AnnouncementWidth,
+            AnnouncementSlots * AnnouncementRow
         );
         var column = Kit.Stack<VerticalLayoutGroup>(list, 0, default);
-        column.ChildAlignment = ChildAlignment.UpperCenter;
+        column.ChildAlignment = ChildAlignment.LowerCenter;
         core.coreAnnouncements = new UICoreAnnouncement[AnnouncementSlots];
         for (var i = 0; i < AnnouncementSlots; i++)
             core.coreAnnouncements[i] = BuildAnnouncement(list, i);
@@ -260,36 +262,56 @@ public static partial class HudScreen
         return countdown;
     }
 
-    /// <summary>An announcement's plate: the longest of the game's lines at heading size, with room at both ends.</summary>
-    private const float AnnouncementWidth = 88 * Theme.Unit;
+    /// <summary>
+    /// An announcement's plate at its widest: the game's long lines, the stage objectives, take two lines at heading
+    /// size; a longer one takes a third, and the plate grows to hold it. A short line keeps the least width.
+    /// </summary>
+    private const float AnnouncementWidth = 128 * Theme.Unit;
+    private const float AnnouncementLeastWidth = 88 * Theme.Unit;
+
+    /// <summary>One line of an announcement's plate, with its pads; and the gap to the next row.</summary>
+    private const float AnnouncementLine = 7 * Theme.Unit;
+    private const float AnnouncementGap = Theme.Unit;
+
+    /// <summary>Room for each row in the stack: up to two lines.</summary>
+    private const float AnnouncementRow = 12 * Theme.Unit;
+
+    /// <summary>The stack's foot: over the weapon bar and the buff row above it, a gap clear of each.</summary>
+    private const float AnnouncementBottom =
+        Margin + 12 * Theme.Unit + 2 * Theme.Unit + 6 * Theme.Unit + 2 * Theme.Unit;
 
     private static UICoreAnnouncement BuildAnnouncement(RectTransform column, int index)
     {
         var rect = Kit.Box(column, "Announcement " + index);
         var slot = rect.Node.AddComponent<UICoreAnnouncement>();
-        slot.layoutElement = rect.Sized(100 * Theme.Unit, 8 * Theme.Unit);
-        slot.preferredHeight = 8 * Theme.Unit;
-        slot.preferredWidth = 100 * Theme.Unit;
+        slot.layoutElement = rect.Sized(AnnouncementWidth, AnnouncementLine + AnnouncementGap);
+        slot.preferredHeight = AnnouncementLine + AnnouncementGap;
+        slot.preferredWidth = AnnouncementWidth;
         slot.canvasGroup = Group(rect, 0f);
         var anchor = Kit.Box(rect, "Anchor");
         slot.anchor = anchor;
-        var plate = Kit.Panel(
-            Kit.Box(anchor, "Plate")
-                .At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(AnnouncementWidth, 7 * Theme.Unit)),
-            "Shape",
-            T.Plate with
-            {
-                A = 0.9f,
-            },
-            T.Accent,
-            T.SmallCut
-        );
+        var plateBox = Kit.Box(anchor, "Plate")
+            .At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(AnnouncementWidth, AnnouncementLine));
+        var plate = Kit.Panel(plateBox, "Shape", T.Plate with { A = 0.9f }, T.Accent, T.SmallCut);
         plate.RaycastTarget = false;
-        slot.text = Kit.Text(plate.RectTransform, "Text", "", T.Heading, T.Accent);
+        slot.text = Kit.Text(plate.RectTransform, "Text", "", T.Heading with { Wrap = true }, T.Accent);
         slot.text.Alignment = HorizontalAlign.Center;
         slot.text.VerticalAlignment = VerticalAlign.Middle;
         // Clear of the plate's edge and cut corners at both ends.
         slot.text.RectTransform.Fill(2 * Theme.Unit, 2 * Theme.Unit, 0, 0);
+        rect.Node.AddComponent(
+            new AnnouncementFitsText
+            {
+                slot = slot,
+                plate = plateBox,
+                pad = Theme.Unit,
+                sidePad = 2 * Theme.Unit,
+                minWidth = AnnouncementLeastWidth,
+                maxWidth = AnnouncementWidth,
+                minHeight = AnnouncementLine,
+                gap = AnnouncementGap,
+            }
+        );
         rect.Node.SetActive(false);
         return slot;
     }

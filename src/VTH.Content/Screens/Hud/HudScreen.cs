@@ -4,8 +4,9 @@ namespace VTH.Content.Screens.Hud;
 
 /// <summary>
 /// The run's HUD, made from the kit and hugging the edges: run box, level and experience top left with the
-/// objectives under them, the stage bar, boss bars, countdown and announcements along the top middle, score, wallet
-/// and map top right, the weapon slots along the bottom with the buffs above them. The middle stays free.
+/// objectives under them, the stage bar, boss bars and countdown along the top middle, score, wallet and map top
+/// right, the weapon slots along the bottom with the buffs and then the announcements above them. The middle stays
+/// free.
 /// </summary>
 public static partial class HudScreen
 {

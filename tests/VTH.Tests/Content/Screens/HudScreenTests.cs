@@ -188,6 +188,73 @@ public class HudScreenTests
     }
 
     /// <summary>
+    /// Every stage objective the game announces reads whole in its plate (the egg hunt's lost its end), and the stack
+    /// of announcements stands in the lower middle, over the weapon bar and its buffs and under the dwarf, who stands
+    /// a little above the middle with his health bar over him: the longest objective and three more messages at once
+    /// stay clear of both and of each other.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void Announcements_read_whole_and_stand_low_clear_of_the_dwarf_and_the_weapon_bar(int width, int height)
+    {
+        using var ui = new KitFixture(width, height);
+        var (form, front) = RunHud(ui);
+        form.Node.SetActive(true);
+        front.ToggleActionBar(true);
+
+        static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform r)
+        {
+            var a = r.LocalToScreen(new Vector2(r.Rect.XMin, r.Rect.YMin));
+            var b = r.LocalToScreen(new Vector2(r.Rect.XMax, r.Rect.YMax));
+            return (Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+        LocalizedString Objective(string key)
+        {
+            var text = new LocalizedString("missions", key);
+            foreach (var name in text.VariableNames.ToList())
+                text.SetVariable(name, name == "currencytype" ? "Zerul" : "400");
+            return text;
+        }
+
+        var keys = Localization.KeysOf("missions").Where(k => !k.EndsWith("_short") && !k.StartsWith("slots_"));
+        string? longest = null;
+        var lines = 0f;
+        foreach (var key in keys)
+        {
+            var slot = form.coreAnnouncements[0];
+            form.DoAnnouncement(Objective(key), null);
+            ui.Host.StepSeconds(1f);
+            Assert.Equal(UICoreAnnouncement.EState.ACTIVE, slot.state);
+            Assert.False(slot.text.IsTruncated, $"cut short: {slot.text.Text}");
+            var box = slot.text.RectTransform.Rect.Height;
+            Assert.True(slot.text.PreferredHeight <= box + 0.5f, $"runs out of its plate: {slot.text.Text}");
+            if (slot.text.PreferredHeight > lines)
+                (longest, lines) = (key, slot.text.PreferredHeight);
+            slot.ForceHide();
+        }
+        Assert.NotNull(longest);
+
+        form.DoAnnouncement(Objective(longest!), null);
+        form.DoAnnouncement(new LocalizedString("hud", "swarm_incoming"), null);
+        form.DoAnnouncement(new LocalizedString("hud", "find_the_beacon"), null);
+        form.DoAnnouncement(new LocalizedString("hud", "swarm_growing"), null);
+        ui.Host.StepSeconds(1f);
+        var plates = form.coreAnnouncements.Select(s => ScreenBox(RectTransform.Of(s.text.Node).Parent!)).ToList();
+        var (barMin, _) = ScreenBox(front.buffContainer);
+        foreach (var (a, b) in plates)
+        {
+            // Screen y runs down: the plates stand under the middle and over the buffs and the weapon bar.
+            Assert.True(a.Y > height / 2f, $"a plate at {a.Y}..{b.Y} reaches above the middle at {width}x{height}");
+            Assert.True(b.Y < barMin.Y, $"a plate at {a.Y}..{b.Y} stands on the buffs at {barMin.Y}");
+        }
+        for (var i = 0; i < plates.Count; i++)
+        for (var j = i + 1; j < plates.Count; j++)
+            Assert.True(plates[i].Max.Y <= plates[j].Min.Y + 0.5f || plates[j].Max.Y <= plates[i].Min.Y + 0.5f);
+        using (ui.PaintTo($"hud-announcements-{width}x{height}.png")) { }
+    }
+
+    /// <summary>
     /// A milestone completed behind a form that hides the HUD (the level-up cards) waits there: the banner comes up
     /// with its whole name and reward once the form has gone, and leaves only after its own time on screen.
     /// </summary>
