@@ -182,7 +182,7 @@ public static partial class RunFormScreens
 
     /// <summary>
     /// The score breakdown side by side, where a plate is wider than it is tall: the kills down the left, a rule, and
-    /// the other sources with the total under them down the right.
+    /// the other sources with the total under them down the right; with no kill to list, those stand in the middle.
     /// </summary>
     private static (RectTransform kills, RectTransform divider, RectTransform others, Label total) ScoreColumns(
         RectTransform parent,
@@ -221,6 +221,16 @@ public static partial class RunFormScreens
         totalRect.Sized(column, 48, stretchWidth: true);
         var total = Text(totalRect, "Text", Th.Heading, Th.Accent);
         total.Alignment = HorizontalAlign.Right;
+        parent.Node.AddComponent(
+            new ScoreColumnsFit
+            {
+                kills = kills,
+                divider = divider,
+                right = right,
+                besideX = column + 4 * U,
+                aloneX = (width - column) / 2,
+            }
+        );
         return (kills, divider, others, total);
     }
 

@@ -42,4 +42,36 @@ public class RunFormScreenTests
         }
         Assert.Empty(missing);
     }
+
+    /// <summary>
+    /// The score breakdown reads as one page: before any kill has a line the other sources and the total stand in
+    /// the middle of the box with no rule beside them, and once a kind of kill is listed the two columns stand side by
+    /// side with the rule between them. The pause page and the score form share the columns.
+    /// </summary>
+    [Fact]
+    public void The_score_breakdown_stands_in_the_middle_until_a_kill_has_a_line()
+    {
+        using var ui = new KitFixture();
+        HudScreen.Register();
+        Localization.LoadContent();
+        var template = Node.BuildTemplate(RunFormScreens.BuildCoreScene);
+        var form = template.GetComponentInChildren<UIScoreInpectForm>(includeInactive: true)!;
+        var list = Node.Instantiate(form.killScoreContainer.Parent!.Node, ui.Canvas.Node.Transform);
+        var box = RectTransform.Of(list);
+        var kills = RectTransform.Of(list.Transform.Find("Kills")!.Node);
+        var right = RectTransform.Of(list.Transform.Find("Right")!.Node);
+        var divider = list.Transform.Find("Divider")!.Node;
+        for (var i = 0; i < kills.Transform.ChildCount; i++)
+            kills.Transform.GetChild(i).Node.SetActive(false);
+        ui.Host.Step(2);
+
+        float Middle(RectTransform r) => r.LocalToScreen(r.Rect.Center).X;
+        Assert.InRange(Middle(right) - Middle(box), -1f, 1f);
+        Assert.False(divider.ActiveSelf);
+
+        kills.Transform.GetChild(0).Node.SetActive(true);
+        ui.Host.Step(2);
+        Assert.True(Middle(kills) < Middle(box) && Middle(right) > Middle(box), "the columns stand side by side");
+        Assert.True(divider.ActiveSelf);
+    }
 }
