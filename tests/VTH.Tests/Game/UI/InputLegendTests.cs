@@ -116,4 +116,71 @@ public sealed class InputLegendTests : IDisposable
         tooltip.ClearAndHide();
         Assert.Equal(0, told);
     }
+
+    /// <summary>The shared tooltip offered plain text by an element, as a card or a weapon button offers its own.</summary>
+    private sealed class OfferedTooltip : UITooltip
+    {
+        public void Offer(string text, UITooltipAnchor anchor)
+        {
+            buildString = text;
+            SetupContent(anchor, true);
+        }
+    }
+
+    /// <summary>
+    /// A form that closes with its tooltip's element still selected (the pause form resumed from a weapon button)
+    /// sends no deselect: the tooltip key's hint goes with the form all the same, rather than stand over the HUD and
+    /// the screens after it, and comes back when the form, still holding that element, opens again.
+    /// </summary>
+    [Fact]
+    public void The_tooltip_hint_goes_with_the_form_that_offered_it_and_comes_back_with_it()
+    {
+        var strip = new Node("Strip", _ui.CanvasNode);
+        var tooltipHint = Item(strip, "Tooltip hint");
+        var group = tooltipHint.Node.AddComponent<CanvasGroup>();
+        var legend = strip.AddComponent(
+            new UIInputLegend
+            {
+                items = [Item(strip, "Item0")],
+                tooltipItem = tooltipHint,
+                nestedLayoutRebuilder = strip.AddComponent<NestedLayoutRebuilder>(),
+                locTooltipAction = new LocalizedString(),
+            }
+        );
+        RectTransform Box(string name) => RectTransform.Of(new Node(name, _ui.CanvasNode));
+        var window = Box("Window");
+        var tooltip = new Node("Tooltip", _ui.CanvasNode).AddComponent(
+            new OfferedTooltip
+            {
+                windowRect = window,
+                description = window.Node.AddComponent<Label>(),
+                anchorRect = Box("Anchor"),
+                pivotRect = Box("Pivot"),
+                tailTransform = Box("Tail"),
+            }
+        );
+        var form = new Node("Pause form", _ui.CanvasNode);
+        var anchor = new Node("Weapon", form).AddComponent<UITooltipAnchor>();
+        _ui.Host.Step();
+        legend.Hide();
+
+        tooltip.Offer("Burns what it hits.", anchor);
+        _ui.Host.StepSeconds(0.5f);
+        Assert.Equal(1f, group.Alpha);
+
+        form.SetActive(false);
+        _ui.Host.StepSeconds(0.5f);
+        Assert.Equal(0f, group.Alpha);
+
+        form.SetActive(true);
+        _ui.Host.StepSeconds(0.5f);
+        Assert.Equal(1f, group.Alpha);
+
+        // Cleared, it stays gone whatever its old element does.
+        tooltip.ClearAndHide();
+        form.SetActive(false);
+        form.SetActive(true);
+        _ui.Host.StepSeconds(0.5f);
+        Assert.Equal(0f, group.Alpha);
+    }
 }

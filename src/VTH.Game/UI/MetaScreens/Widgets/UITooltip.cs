@@ -28,6 +28,10 @@ public partial class UITooltip : Component
     protected bool tooltipButtonPressed;
     protected bool isAvailable;
 
+    /// <summary>The anchor whose element offered the available content, while it is on screen; none once cleared.</summary>
+    protected UITooltipAnchor? offeredBy;
+    protected bool offeredShown;
+
     [Inject]
     public void Inject(StatSettingCollection statSettings) => this.statSettings = statSettings;
 
@@ -72,6 +76,7 @@ public partial class UITooltip : Component
     public void ClearAndHide()
     {
         Clear();
+        offeredBy = null;
         windowRect.Node.SetActive(false);
         // Cleared content leaves nothing to show: the tooltip key's hint goes with it, even when the card that offered
         // it was taken or its form closed without a deselect.
@@ -93,6 +98,24 @@ public partial class UITooltip : Component
     }
 
     protected override void OnStart() => ClearAndHide();
+
+    /// <summary>
+    /// The content is there to show only while the element that offered it is: a form that closes with one of its
+    /// buttons still selected (the pause form resumed from a weapon, a card's form gone) sends no deselect, and the
+    /// tooltip key's hint would stay on the screens after it. It comes back with the element, which still holds it.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        if (offeredBy == null)
+            return;
+        var shown = offeredBy.Node.ActiveInHierarchy;
+        if (shown == offeredShown)
+            return;
+        offeredShown = shown;
+        if (!shown)
+            windowRect.Node.SetActive(false);
+        UIManager.TriggerTooltipAvailable(shown);
+    }
 
     protected override void OnDestroyed()
     {
@@ -118,7 +141,11 @@ public partial class UITooltip : Component
                 ShowTooltip();
         }
         if (triggerTooltipAvailable)
+        {
+            offeredBy = hasText ? anchor : null;
+            offeredShown = hasText;
             UIManager.TriggerTooltipAvailable(hasText);
+        }
         return hasText;
     }
 
