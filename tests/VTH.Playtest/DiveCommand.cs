@@ -185,6 +185,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     /// <summary>Seconds left on the pod's clock when the dwarf boarded it, stage by stage.</summary>
     private readonly List<int> _podSecondsLeft = [];
 
+    /// <summary>Game seconds of each stage by what it was spent on, stage by stage.</summary>
+    private readonly List<Dictionary<string, int>> _stageSeconds = [];
+
     private Player _player = null!;
 
     /// <summary>What the supply pods, crates and hazards did over the dive.</summary>
@@ -246,8 +249,17 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         // Choices pause the game, so the stage's clock is the unscaled one.
         var started = Time.UnscaledElapsed;
         var nextReport = started;
+        var spent = new Dictionary<string, double>();
+        var phase = StagePhase(tracker);
+        var phaseSince = started;
         while (Time.UnscaledElapsed - started < StageTimeout)
         {
+            var now = StagePhase(tracker);
+            if (now != phase)
+            {
+                spent[phase] = spent.GetValueOrDefault(phase) + Time.UnscaledElapsed - phaseSince;
+                (phase, phaseSince) = (now, Time.UnscaledElapsed);
+            }
             if (Time.UnscaledElapsed >= nextReport)
             {
                 // A line a minute on the error stream, so a long stage shows how it goes.
@@ -283,6 +295,13 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             _shots?.Telegraph($"stage {stage} telegraph", spawner);
             _shots?.Due($"stage {stage}");
         }
+        spent[phase] = spent.GetValueOrDefault(phase) + Time.UnscaledElapsed - phaseSince;
+        var seconds = spent.ToDictionary(p => p.Key, p => (int)Math.Round(p.Value));
+        _stageSeconds.Add(seconds);
+        Console.Error.WriteLine(
+            $"stage {stage} took {Time.UnscaledElapsed - started:0} s: "
+                + string.Join(", ", seconds.Select(p => $"{p.Key} {p.Value} s"))
+        );
         pilot.Release();
         podWatch.Stop();
         if (podWatch.SecondsLeft is { } left)
@@ -290,6 +309,27 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         StopRecording();
         if (Time.UnscaledElapsed - started >= StageTimeout)
             throw new TimeoutException($"the stage did not end within {StageTimeout} s of game time");
+    }
+
+    /// <summary>
+    /// What the stage's time goes on now: its intro, filling the points bar, hunting the elite or the boss (the first
+    /// goal not yet met, by its kind), the way to the pod once every goal is met, and the outro.
+    /// </summary>
+    private static string StagePhase(LevelObjectiveTracker tracker)
+    {
+        var state = GameStateProvider.State;
+        if (state == EGameState.CORE_INTRO)
+            return "intro";
+        if (state is EGameState.CORE_OUTRO or EGameState.SHOP or EGameState.ENDSCREEN)
+            return "outro";
+        return tracker.PrimaryObjectives.FirstOrDefault(o => !o.IsComplete)?.Objective switch
+        {
+            null => "pod",
+            LevelObjectivePoints => "bar",
+            LevelObjectiveKillElite => "elite",
+            LevelObjectiveKillBoss => "boss",
+            var other => other.GetType().Name,
+        };
     }
 
     /// <summary>Game seconds of the dwarf's last moments that a death prints.</summary>
@@ -448,6 +488,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             ["topWeaponLevel"] = _player.Weapons.Count == 0 ? 0 : _player.Weapons.Max(w => w.WeaponLevel),
             ["peakEnemies"] = _peakEnemies.OrderBy(p => p.Key).Select(p => p.Value).ToList(),
             ["podSecondsLeft"] = _podSecondsLeft,
+            ["stageSeconds"] = _stageSeconds,
             ["stageLoadSeconds"] = _loads?.Loads.Select(l => Math.Round(l.Wall, 2)).ToList(),
             ["stageLoadCpuSeconds"] = _loads?.Loads.Select(l => Math.Round(l.Cpu, 2)).ToList(),
             ["levelObjects"] = _levelObjects?.Fields(),
