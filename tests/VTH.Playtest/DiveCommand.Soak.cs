@@ -70,13 +70,7 @@ public sealed partial class DiveCommand
         }
         catch (UnexpectedLogErrorException errors)
         {
-            var first = errors.Errors[0];
-            var rest = errors.Errors.Skip(1).Select(e => "also: " + e.Message);
-            throw Failure(
-                "error",
-                first.Message,
-                string.Join(Environment.NewLine, rest.Prepend(first.Exception?.ToString() ?? ""))
-            );
+            throw Failure("error", errors.Errors[0].Message, PlaytestFailure.TraceOf(errors));
         }
         finally
         {

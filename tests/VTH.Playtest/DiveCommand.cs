@@ -53,13 +53,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         }
         catch (UnexpectedLogErrorException errors)
         {
-            var first = errors.Errors[0];
-            var rest = errors.Errors.Skip(1).Select(e => "also: " + e.Message);
-            throw Failure(
-                "error",
-                first.Message,
-                string.Join(Environment.NewLine, rest.Prepend(first.Exception?.ToString() ?? ""))
-            );
+            throw Failure("error", errors.Errors[0].Message, PlaytestFailure.TraceOf(errors));
         }
         finally
         {

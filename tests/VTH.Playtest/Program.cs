@@ -145,4 +145,14 @@ public sealed class PlaytestFailure(string kind, string where, string detail, Di
 
     public Dictionary<string, object?> Fields { get; } =
         new(extra ?? new Dictionary<string, object?>()) { ["failure"] = kind, ["where"] = where };
+
+    /// <summary>The trace of the first error the game logged, then a line for each of the others.</summary>
+    public static string TraceOf(UnexpectedLogErrorException errors) =>
+        string.Join(
+            Environment.NewLine,
+            errors
+                .Errors.Skip(1)
+                .Select(e => "also: " + e.Message)
+                .Prepend(errors.Errors[0].Exception?.ToString() ?? "")
+        );
 }
