@@ -3,17 +3,13 @@ using VTH.Engine;
 
 namespace VTH.Tests.Game.Core;
 
-public sealed class GameControllerPauseTests : IDisposable
+public sealed class GameControllerPauseTests : BootedHostFixture
 {
-    private readonly HeadlessHost _host;
     private readonly GameController _controller;
     private readonly List<string> _seen = new();
 
     public GameControllerPauseTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("test", _ => { });
         // Kept asleep: only the state and pause machinery is under test here.
         var node = new Node("controller");
         node.SetActive(false);
@@ -52,12 +48,6 @@ public sealed class GameControllerPauseTests : IDisposable
         CoreGameEvents.OnGameUnPaused += () => _seen.Add("bus unpaused");
         GameController.OnGamePaused += () => _seen.Add("controller paused");
         GameController.OnGameUnpaused += () => _seen.Add("controller unpaused");
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
     }
 
     [Fact]

@@ -3,9 +3,8 @@ using VTH.Engine;
 
 namespace VTH.Tests.Game.Core;
 
-public sealed class LocalizationManagerTests : IDisposable
+public sealed class LocalizationManagerTests : BootedHostFixture
 {
-    private readonly HeadlessHost _host;
     private readonly LocalizationManager _manager = new(new LocaleFontData());
     private readonly Locale _english;
     private readonly Locale _german;
@@ -13,9 +12,6 @@ public sealed class LocalizationManagerTests : IDisposable
 
     public LocalizationManagerTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("test", _ => { });
         var empty = new Dictionary<string, string>();
         Localization.AddTable("en", "ui", empty);
         Localization.AddTable("de", "ui", empty);
@@ -26,12 +22,6 @@ public sealed class LocalizationManagerTests : IDisposable
         Localization.SelectedLocale = _english;
         _manager.Inject(new CoroutineRunner());
         _manager.Initialize();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
     }
 
     [Fact]

@@ -6,18 +6,14 @@ using VTH.Stats;
 
 namespace VTH.Tests.Game.Core;
 
-public sealed class SpriteLibraryTests : IDisposable
+public sealed class SpriteLibraryTests : BootedHostFixture
 {
-    private readonly HeadlessHost _host;
     private readonly SpriteLibrary _library;
 
     private static Sprite Icon(string name) => Sprite.FromPath(name, new SKPath());
 
     public SpriteLibraryTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("test", _ => { });
         var node = new Node("sprites");
         node.SetActive(false);
         _library = node.AddComponent<SpriteLibrary>();
@@ -27,12 +23,6 @@ public sealed class SpriteLibraryTests : IDisposable
         _library.gearSlotAllIcon = Icon("all");
         _library.missionBackgrounds = [Icon("elimination")];
         node.SetActive(true);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
     }
 
     [Fact]

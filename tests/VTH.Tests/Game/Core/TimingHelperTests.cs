@@ -3,23 +3,8 @@ using VTH.Engine;
 
 namespace VTH.Tests.Game.Core;
 
-public sealed class TimingHelperTests : IDisposable
+public sealed class TimingHelperTests : BootedHostFixture
 {
-    private readonly HeadlessHost _host;
-
-    public TimingHelperTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("test", _ => { });
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     [Fact]
     public void A_delayed_call_waits_in_game_time_and_stands_still_while_paused()
     {

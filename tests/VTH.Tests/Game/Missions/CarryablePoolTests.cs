@@ -5,23 +5,8 @@ using VTH.Players;
 
 namespace VTH.Tests.Game.Missions;
 
-public sealed class CarryablePoolTests : IDisposable
+public sealed class CarryablePoolTests : BootedHostFixture
 {
-    private readonly HeadlessHost _host;
-
-    public CarryablePoolTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("test", _ => { });
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     [Fact]
     public void A_returned_carryable_is_parked_above_the_map_without_contact_and_can_be_taken_again()
     {

@@ -1,29 +1,19 @@
 namespace VTH.Tests.Game.Missions;
 
-public sealed class LevelObjectiveTrackerTests : IDisposable
+public sealed class LevelObjectiveTrackerTests : BootedHostFixture
 {
-    private readonly HeadlessHost _host;
     private readonly LevelObjectiveTracker _tracker;
     private readonly RunSettingsManager _settings = new();
     private readonly List<(bool Active, ERarity Rarity, float Left)> _crate = new();
 
     public LevelObjectiveTrackerTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("test", _ => { });
         var node = new Node("tracker");
         node.SetActive(false);
         _tracker = node.AddComponent<LevelObjectiveTracker>();
         _tracker.Inject(null!, _settings, null!, null!, null!, new EscortMissionData(), null!, null!);
         node.SetActive(true);
         LevelObjectiveTracker.OnLootCrateAvailable += (active, rarity, left, _) => _crate.Add((active, rarity, left));
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
     }
 
     // Records added as game core would for top-bar kinds, whose events need the run's biome.

@@ -4,26 +4,16 @@ using VTH.Missions;
 
 namespace VTH.Tests.Game.Missions;
 
-public sealed class MinionGrowerTests : IDisposable
+public sealed class MinionGrowerTests : BootedHostFixture
 {
-    private readonly HeadlessHost _host;
     private readonly MinionGrower _grower;
     private readonly List<string> _seen = new();
 
     public MinionGrowerTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("test", _ => { });
         _grower = new Node("grower").AddComponent<MinionGrower>();
         MinionGrower.OnGrowToggle += on => _seen.Add(on ? "on" : "off");
         MinionGrower.OnGrowTickSetup += seconds => _seen.Add($"next in {seconds}");
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
     }
 
     [Fact]

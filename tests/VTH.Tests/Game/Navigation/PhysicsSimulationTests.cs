@@ -7,23 +7,8 @@ using VTH.Weapons;
 
 namespace VTH.Tests.Game.Navigation;
 
-public sealed class PhysicsSimulationTests : IDisposable
+public sealed class PhysicsSimulationTests : BootedHostFixture
 {
-    private readonly HeadlessHost _host;
-
-    public PhysicsSimulationTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("test", _ => { });
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     /// <summary>A unit rock block standing in map cell (x, z).</summary>
     private sealed class WallBlock : MineableBlock
     {

@@ -4,23 +4,8 @@ using VTH.Navigation;
 
 namespace VTH.Tests.Game.Navigation;
 
-public sealed class ProjectileMovementTests : IDisposable
+public sealed class ProjectileMovementTests : BootedHostFixture
 {
-    private readonly HeadlessHost _host;
-
-    public ProjectileMovementTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("test", _ => { });
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     [Fact]
     public void The_handler_drops_the_body_keeps_the_radius_and_steps_its_own_velocity()
     {
