@@ -117,19 +117,8 @@ public partial class VFXManager : IDisposable
     /// <summary>A child container of the service's own holds the template's pool, made with its first instances.</summary>
     public void CreatePool(Node template)
     {
-        if (container == null)
-            return;
-        var child = new Container($"VFX {template.Name}", container);
-        PoolingHelper.BindContainerMemoryPool<ParticleVFXGeneric, ParticleVFXGeneric.Pool>(
-            child,
-            ContainerPoolingPreset.VFX_PARTICLE_GENERIC,
-            template,
-            null,
-            template.Name
-        );
-        child.Build();
-        poolContainers.Add(child);
-        AddPool(template, child.Resolve<ParticleVFXGeneric.Pool>());
+        if (container != null)
+            AddPool(template, BindPool<ParticleVFXGeneric, ParticleVFXGeneric.Pool>($"VFX {template.Name}", template));
     }
 
     /// <summary>Always null on this build.</summary>
@@ -142,10 +131,20 @@ public partial class VFXManager : IDisposable
 
     public void CreateVFXPool(Node template)
     {
-        if (container == null)
-            return;
-        var child = new Container($"VFX graph {template.Name}", container);
-        PoolingHelper.BindContainerMemoryPool<VFXAssetGeneric, VFXAssetGeneric.Pool>(
+        if (container != null)
+            AddVFXPool(
+                template,
+                BindPool<VFXAssetGeneric, VFXAssetGeneric.Pool>($"VFX graph {template.Name}", template)
+            );
+    }
+
+    /// <summary>Builds a child container of the service's own holding a pool of the template, kept for the teardown.</summary>
+    private TPool BindPool<T, TPool>(string name, Node template)
+        where T : class
+        where TPool : MemoryPoolBase<T>
+    {
+        var child = new Container(name, container);
+        PoolingHelper.BindContainerMemoryPool<T, TPool>(
             child,
             ContainerPoolingPreset.VFX_PARTICLE_GENERIC,
             template,
@@ -154,7 +153,7 @@ public partial class VFXManager : IDisposable
         );
         child.Build();
         poolContainers.Add(child);
-        AddVFXPool(template, child.Resolve<VFXAssetGeneric.Pool>());
+        return child.Resolve<TPool>();
     }
 
     public void Despawn(ParticleVFXGeneric instance) => instance.Despawn();
