@@ -316,19 +316,12 @@ public sealed class BuildMilestoneTests : MilestoneStage
     public void A_run_counts_what_the_kind_asks_for_and_nothing_else(string name)
     {
         var (make, target, run, expected) = Cases[name];
-        var data = make();
-        data.Target = target;
-        data.RewardType = EMilestoneRewardType.ACHIEVEMENT_ONLY;
-        _view = data.GetView()!;
         var settings = new StatSettingCollection { data = [new StatSetting { StatType = EStatType.MAX_HP }] };
-        _view.Inject(_tracker, settings, _run, _player, null!);
-        _view.OnCoreRunStarted();
+        _view = StartView<MilestoneView>(make(), target, _player, settings);
 
         run(this);
 
-        Assert.Equal(expected, _view.Progress);
-        Assert.Equal(expected >= target, _view.IsCompleted);
-        _view.Dispose();
+        AssertCounted(_view, expected, target);
     }
 
     [Fact]

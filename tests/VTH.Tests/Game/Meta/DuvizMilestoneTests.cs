@@ -8,17 +8,6 @@ namespace VTH.Tests.Game.Meta;
 /// <summary>The escort vehicle's milestones: fuel poured, material rules, escorts counted in a window, standing still.</summary>
 public sealed class DuvizMilestoneTests : MilestoneStage
 {
-    private T Started<T>(MilestoneData data, int target)
-        where T : MilestoneView
-    {
-        data.Target = target;
-        data.RewardType = EMilestoneRewardType.ACHIEVEMENT_ONLY;
-        var view = (T)data.GetView()!;
-        view.Inject(_tracker, null!, _run, null!, null!);
-        view.OnCoreRunStarted();
-        return view;
-    }
-
     /// <summary>A block the drill mined, holding a material or none.</summary>
     private sealed class Mined : MineableBlock
     {
@@ -42,8 +31,8 @@ public sealed class DuvizMilestoneTests : MilestoneStage
     [Fact]
     public void Refuels_count_their_fuel_and_burning_never_does_while_a_full_tank_is_one_step()
     {
-        var poured = Started<MSViewDuvizAddFuel>(new MSDataDuvizAddFuel(), 100);
-        var filled = Started<MSViewDuvizAddFuel>(new MSDataDuvizAddFuel { RequireFuelFully = true }, 5);
+        var poured = StartView<MSViewDuvizAddFuel>(new MSDataDuvizAddFuel(), 100);
+        var filled = StartView<MSViewDuvizAddFuel>(new MSDataDuvizAddFuel { RequireFuelFully = true }, 5);
 
         Fuel(40f, 30f);
         Fuel(39.5f, 40f); // burnt while moving
@@ -70,7 +59,7 @@ public sealed class DuvizMilestoneTests : MilestoneStage
             ProhibitInstead = prohibit,
             CheckAt = MSDataDuvizMining.ECheckTime.Instantly,
         };
-        var view = Started<MSViewDuvizMining>(data, 10);
+        var view = StartView<MSViewDuvizMining>(data, 10);
         foreach (var material in mined)
             Mine(material);
         Assert.Equal(expected, view.Progress);
@@ -88,7 +77,7 @@ public sealed class DuvizMilestoneTests : MilestoneStage
     [Fact]
     public void An_empty_material_list_never_counts_and_never_spoils()
     {
-        var view = Started<MSViewDuvizMining>(
+        var view = StartView<MSViewDuvizMining>(
             new MSDataDuvizMining { CheckAt = MSDataDuvizMining.ECheckTime.EndOfStage },
             3
         );
@@ -104,8 +93,8 @@ public sealed class DuvizMilestoneTests : MilestoneStage
     [Fact]
     public void Escorts_complete_at_the_window_s_low_end_at_once_and_only_within_it_at_the_dive_s_end()
     {
-        var instant = Started<MSViewDuvizUsage>(new MSDataDuvizUsage { MinDuvizUsage = 3, MaxDuvizUsage = 5 }, 7);
-        var atEnd = Started<MSViewDuvizUsage>(
+        var instant = StartView<MSViewDuvizUsage>(new MSDataDuvizUsage { MinDuvizUsage = 3, MaxDuvizUsage = 5 }, 7);
+        var atEnd = StartView<MSViewDuvizUsage>(
             new MSDataDuvizUsage
             {
                 MinDuvizUsage = 3,
@@ -158,8 +147,8 @@ public sealed class DuvizMilestoneTests : MilestoneStage
     [Fact]
     public void Standing_still_counts_game_seconds_on_the_required_ground_and_a_move_starts_again()
     {
-        var anywhere = Started<MSViewStandStillDuviz>(new MSDataStandStillDuviz(), 100);
-        var onIce = Started<MSViewStandStillDuviz>(
+        var anywhere = StartView<MSViewStandStillDuviz>(new MSDataStandStillDuviz(), 100);
+        var onIce = StartView<MSViewStandStillDuviz>(
             new MSDataStandStillDuviz
             {
                 RequiresGroundSurface = true,
@@ -186,7 +175,7 @@ public sealed class DuvizMilestoneTests : MilestoneStage
         mapNode.SetActive(false);
         var map = mapNode.AddComponent<MapGenerator>();
         map.PrepareMap(new MapGeneratorSettings(), new BiomeData(), 8, 8);
-        var view = Started<MSViewMineAllWithoutDuviz>(new MSDataMineAllWithoutDuviz(), 1);
+        var view = StartView<MSViewMineAllWithoutDuviz>(new MSDataMineAllWithoutDuviz(), 1);
         view.Inject(map);
 
         CoreGameEvents.TriggerStageBegin();

@@ -339,18 +339,11 @@ public sealed class FightMilestoneTests : MilestoneStage
     public void A_run_counts_what_the_kind_asks_for_and_nothing_else(string name)
     {
         var (make, target, run, expected) = Cases[name];
-        var data = make();
-        data.Target = target;
-        data.RewardType = EMilestoneRewardType.ACHIEVEMENT_ONLY;
-        var view = data.GetView()!;
-        view.Inject(_tracker, null!, _run, _player, null!);
-        view.OnCoreRunStarted();
+        var view = StartView<MilestoneView>(make(), target, _player);
 
         run(this);
 
-        Assert.Equal(expected, view.Progress);
-        Assert.Equal(expected >= target, view.IsCompleted);
-        view.Dispose();
+        AssertCounted(view, expected, target);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using VTH.Meta;
 using VTH.Players;
 using VTH.SaveSystem;
 using VTH.Services;
+using VTH.Stats;
 using VTH.Tests.Game.SaveSystem;
 
 namespace VTH.Tests.Game.Meta;
@@ -46,15 +47,28 @@ public abstract class MilestoneStage : IDisposable
         );
 
     /// <summary>A view of <paramref name="data"/> set up for one run, with a reward that grants nothing.</summary>
-    protected T StartView<T>(MilestoneData data, int target, Player? player = null)
+    protected T StartView<T>(
+        MilestoneData data,
+        int target,
+        Player? player = null,
+        StatSettingCollection? statSettings = null
+    )
         where T : MilestoneView
     {
         data.Target = target;
         data.RewardType = EMilestoneRewardType.ACHIEVEMENT_ONLY;
         var view = (T)data.GetView()!;
-        view.Inject(_tracker, null!, _run, player!, null!);
+        view.Inject(_tracker, statSettings!, _run, player!, null!);
         view.OnCoreRunStarted();
         return view;
+    }
+
+    /// <summary>Checks what a run counted against the target, then lets the view go.</summary>
+    protected static void AssertCounted(MilestoneView view, int expected, int target)
+    {
+        Assert.Equal(expected, view.Progress);
+        Assert.Equal(expected >= target, view.IsCompleted);
+        view.Dispose();
     }
 
     /// <summary>Raises a static event that only its owner may raise, such as the game clock's second.</summary>

@@ -481,9 +481,7 @@ public sealed class MiningMilestoneTests : MilestoneStage
 
         run(this);
 
-        Assert.Equal(expected, _view.Progress);
-        Assert.Equal(expected >= target, _view.IsCompleted);
-        _view.Dispose();
+        AssertCounted(_view, expected, target);
     }
 
     [Fact]

@@ -157,9 +157,7 @@ public sealed class ProgressMilestoneTests : MilestoneStage
 
         run(this);
 
-        Assert.Equal(expected, _view.Progress);
-        Assert.Equal(expected >= target, _view.IsCompleted);
-        _view.Dispose();
+        AssertCounted(_view, expected, target);
     }
 
     /// <summary>A rank keeper holding the given ranks, without its settings or its loading routine.</summary>
