@@ -34,7 +34,9 @@ public partial class UICoreWallet : Component
 
     /// <summary>
     /// A gain shows as a row first and reaches its counter when the row leaves; spending, and gains no row can take,
-    /// reach the counter at once.
+    /// reach the counter at once. A hidden wallet (the pause form's purse through the play) takes every gain at
+    /// once too: its rows could neither be seen nor run out their stay, so they would hold the gains back until the
+    /// purse next opened, showing a sum with the spending in and the pickups out, below zero after a shop.
     /// </summary>
     public void OnCurrencyChanged(ECurrency currency, int total, int delta)
     {
@@ -42,7 +44,7 @@ public partial class UICoreWallet : Component
             return;
         if (currency is ECurrency.CREDITS or ECurrency.RANK_XP or ECurrency.ARTIFACT_REROLL or ECurrency.MUTATOR_REROLL)
             return;
-        if (delta > 0 && gains.Length > 0 && wallet != null)
+        if (delta > 0 && gains.Length > 0 && wallet != null && Node.ActiveInHierarchy)
         {
             var name = wallet.GetCurrencyName(currency);
             foreach (var gain in gains)
@@ -67,6 +69,9 @@ public partial class UICoreWallet : Component
 
     public void OnGearPickedUp(GearPickupArgs args)
     {
+        // Nothing to hand to a counter, and a row on a hidden wallet would stay until it next opened.
+        if (!Node.ActiveInHierarchy)
+            return;
         foreach (var gain in gains)
         {
             if (!gain.IsReady())

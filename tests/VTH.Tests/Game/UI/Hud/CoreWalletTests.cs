@@ -68,6 +68,27 @@ public sealed class CoreWalletTests : IDisposable
     }
 
     [Fact]
+    public void A_hidden_wallet_s_gains_reach_the_counter_at_once_so_it_opens_on_the_purse_and_not_on_old_rows()
+    {
+        // As the pause form's purse: hidden through the play, shown when the run pauses.
+        var wallet = NewWallet(2);
+        wallet.Node.SetActive(false);
+        wallet.OnCurrencyChanged(ECurrency.GOLD, 96, 96);
+        wallet.OnCurrencyChanged(ECurrency.GOLD, 56, -40);
+        wallet.OnCurrencyChanged(ECurrency.GOLD, 60, 4);
+        _hud.Host.StepSeconds(10f);
+
+        wallet.Node.SetActive(true);
+        _hud.Host.StepSeconds(0.1f);
+        Assert.Equal(60, Shown(wallet.goldCounter));
+        Assert.All(wallet.gains, row => Assert.True(row.IsReady()));
+
+        // Once shown, a pickup slides in as a row again.
+        wallet.OnCurrencyChanged(ECurrency.GOLD, 65, 5);
+        Assert.False(wallet.gains[0].IsReady());
+    }
+
+    [Fact]
     public void Spending_and_gains_no_row_can_take_reach_their_counter_at_once()
     {
         var wallet = NewWallet(1);
