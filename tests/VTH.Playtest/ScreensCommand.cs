@@ -175,6 +175,8 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
                 continue;
             var name = Name(form);
             Picture(name);
+            if (form is UIGearInventoryForm_Mobile gearForm)
+                GearViews(gearForm, name);
             if (form.PageCount < 2)
                 continue;
             foreach (var page in form.AllPages.ToList())
@@ -191,6 +193,29 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             }
         }
         Show(menu);
+    }
+
+    /// <summary>
+    /// The gear screen's other views: the inspector over a piece from the locker, as a press opens it, and the loadout
+    /// totals in place of the locker, as the Totals button shows them.
+    /// </summary>
+    private void GearViews(UIGearInventoryForm_Mobile form, string name)
+    {
+        var tiles = new List<UIGearViewCompact>();
+        form.mobileInventory.Node.GetComponentsInChildren(tiles);
+        if (tiles.FirstOrDefault(t => t.Gear != null) is { } tile)
+        {
+            form.OnHoldInventoryGear(tile);
+            _host.StepSeconds(Settle);
+            Picture(name + "-inspector");
+            form.OnBack(new UIManager.BackEvent());
+            _host.StepSeconds(Settle);
+        }
+        form.OnDisplayStatsClicked();
+        _host.StepSeconds(Settle);
+        Picture(name + "-totals");
+        form.OnDisplayStatsClicked();
+        _host.StepSeconds(Settle);
     }
 
     /// <summary>Shows a form alone and waits for it to settle; false when it would not show.</summary>
