@@ -12,6 +12,14 @@ public sealed class GearScreenControls : Component
     public KitButton sort = null!;
     public KitButton back = null!;
 
+    /// <summary>The Totals button wears its chosen look while the totals stand in place of the locker.</summary>
+    protected override void OnLateUpdate()
+    {
+        bool? chosen = form.statSection.ActiveSelf ? true : null;
+        if (stats.Chosen != chosen)
+            stats.Chosen = chosen;
+    }
+
     protected override void OnWake()
     {
         confirm.Clicked += form.OnConfirmEquip;
@@ -141,6 +149,7 @@ public static partial class MetaScreens
         inspector.alreadyEquippedObjects = [wornCaption.Node];
         inspector.classModGroup = ClassModWindow(Kit.Box(wornOn, "Class mods").AtTopLeft(0, 40, 460, 72));
         NameInspectorActions(inspector);
+        SpareHalf(window, inspector);
         form.gearViewInspectorObject = window.Node;
 
         // The class-mod chooser.
@@ -447,6 +456,28 @@ public static partial class MetaScreens
         inventory.inventorySlotTemplate = slot;
         inventory.gearCompactTemplate = GearTileView(Kit.Box(templates, "Tile").AtTopLeft(0, 0, GearTile, GearTile));
         return inventory;
+    }
+
+    /// <summary>
+    /// The inspector's right half when nothing else stands there: a heading as the worn piece's panel has, and a
+    /// plate with a line that says why the half is bare.
+    /// </summary>
+    private static void SpareHalf(RectTransform window, UIGearViewInspector_Mobile inspector)
+    {
+        var half = Kit.Box(window, "Spare half").AtTopLeft(516, Th.Pad, 460, 200);
+        var spare = window.Node.AddComponent<InspectorSpareHalf>();
+        spare.inspector = inspector;
+        spare.half = half.Node;
+        spare.header = Kit.Text(half, "Header", "", Th.Caption, Th.Muted);
+        spare.header.RectTransform.AtTopLeft(0, 0, 460, 32);
+        var plate = Kit.Box(half, "Plate").AtTopLeft(0, 40, 460, 160);
+        Kit.Plate(plate, "Well", PlateKind.Well).RaycastTarget = false;
+        spare.note = Kit.Text(plate, "Note", "", Th.Body, Th.Muted);
+        spare.note.VerticalAlignment = VerticalAlign.Middle;
+        spare.note.RectTransform.Fill(Th.Pad, Th.Pad, Th.Pad, Th.Pad);
+        spare.headers = [L("gear.equipped"), L("gear.spare-upgrade-title"), L("gear.worn-on")];
+        spare.notes = [L("gear.spare-equip"), L("gear.spare-upgrade"), L("gear.spare-sell")];
+        half.Node.SetActive(false);
     }
 
     private static void NameInspectorActions(UIGearViewInspector_Mobile inspector)

@@ -32,6 +32,9 @@ public partial class UIGearViewInspector_Mobile : Component, IUIGearViewInspecto
     protected Wallet wallet;
     protected GearInventoryMode mode;
 
+    /// <summary>The mode the inspector was last shown in.</summary>
+    public GearInventoryMode Mode => mode;
+
     public GearView? CurrentInspect { get; protected set; }
     public GearView? CurrentEquipped { get; protected set; }
     public RectTransform? SourceRect { get; protected set; }
