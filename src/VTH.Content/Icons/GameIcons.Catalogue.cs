@@ -110,6 +110,9 @@ public static partial class GameIcons
     public const string Back = "back";
     public const string Previous = "previous";
     public const string Next = "next";
+
+    /// <summary>A closed list that opens downwards.</summary>
+    public const string Expand = "expand";
     public const string Settings = "settings";
     public const string Lock = "lock";
 
@@ -317,6 +320,7 @@ public static partial class GameIcons
         new(Back, MaterialIconKind.ArrowLeft),
         new(Previous, MaterialIconKind.ChevronLeft),
         new(Next, MaterialIconKind.ChevronRight),
+        new(Expand, MaterialIconKind.ChevronDown),
         new(Settings, MaterialIconKind.Cog),
         new(Lock, MaterialIconKind.Lock),
         new(SlotShut, MaterialIconKind.Cancel),

@@ -230,10 +230,10 @@ public static partial class SettingsScreens
     {
         var plate = Kit.Panel(control, "Dropdown", Th.Plate, Th.Edge, Th.SmallCut);
         plate.RectTransform.AtTopLeft(0, 0, ControlWidth, RowHeight);
-        var caption = Kit.Text(plate.RectTransform, "Caption", "", Th.Label, Th.Text);
+        var caption = Kit.Text(plate.RectTransform, "Caption", "", Value, Th.Text);
         caption.VerticalAlignment = VerticalAlign.Middle;
         caption.RectTransform.AtTopLeft(Th.Pad, 0, ControlWidth - 96, RowHeight);
-        var arrowIcon = Kit.Icon(plate.RectTransform, "Arrow", GameIcons.Get(GameIcons.Plus), Th.Muted);
+        var arrowIcon = Kit.Icon(plate.RectTransform, "Arrow", GameIcons.Get(GameIcons.Expand), Th.Muted);
         arrowIcon.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), new Vector2(28, 28), new(1, 0.5f));
         arrow = arrowIcon.Node;
         var dropdown = plate.Node.AddComponent<Dropdown>();
@@ -264,15 +264,29 @@ public static partial class SettingsScreens
             );
     }
 
+    /// <summary>
+    /// The chosen entry of a dropdown or a step selector, in the label's weight but as its words are written: names
+    /// such as a graphics interface's keep their own case.
+    /// </summary>
+    private static TextSettings Value => Th.Label with { UpperCase = false, CharacterSpacing = 0 };
+
+    /// <summary>A step button of a selector: a chevron filling its box.</summary>
+    private static UIButton StepButton(RectTransform parent, string icon)
+    {
+        var kit = Kit.IconButton(parent, icon, GameIcons.Get(icon));
+        RectTransform.Of(kit.Node).Fill();
+        return UiButton(kit);
+    }
+
     /// <summary>Two step buttons either side of the choice's name.</summary>
     private static StepSelectorBase Selector(RectTransform control, out Label label)
     {
         const float step = 96;
         var left = Kit.Box(control, "Left").AtTopLeft(0, 0, step, RowHeight);
         var right = Kit.Box(control, "Right").AtTopLeft(ControlWidth - step, 0, step, RowHeight);
-        var leftButton = WideButton(left, "<");
-        var rightButton = WideButton(right, ">");
-        label = Kit.Text(control, "Choice", "", Th.Label, Th.Text);
+        var leftButton = StepButton(left, GameIcons.Previous);
+        var rightButton = StepButton(right, GameIcons.Next);
+        label = Kit.Text(control, "Choice", "", Value, Th.Text);
         label.Alignment = HorizontalAlign.Center;
         label.VerticalAlignment = VerticalAlign.Middle;
         label.RectTransform.AtTopLeft(step, 0, ControlWidth - 2 * step, RowHeight);
@@ -302,7 +316,8 @@ public static partial class SettingsScreens
     private static UISettingsPageOverview_Mobile BuildOverview(RectTransform content, SettingsScreenControls controls)
     {
         var rect = PageRoot(content, "Overview", T("overview.title"));
-        var grid = Kit.Box(rect, "Buttons").AtTopLeft(Th.Pad * 2, 96, 2 * TileWidth + TileGap, 4 * TileHeight);
+        var grid = Kit.Box(rect, "Buttons")
+            .AtTopLeft(Th.Pad * 2, 96, 2 * TileWidth + TileGap, 4 * TileHeight + 3 * TileGap);
         UIButton Entry(int i, string key, string icon) =>
             Tile(TileSlot(grid, i, key), T(key), icon, i == 0 ? ButtonKind.Primary : ButtonKind.Secondary);
         var page = Page<UISettingsPageOverview_Mobile>(rect);

@@ -285,6 +285,25 @@ public sealed class SettingsScreenTests : IDisposable
                 Assert.True(label.FontSize >= Theme.MinTextSize, $"{label.Node.Name} is set at {label.FontSize}");
                 Assert.DoesNotContain("{header", label.Text);
             }
+            // The page's plate closes up under its rows; every control stands whole on it, clear of its edge.
+            var margin = Theme.Unit * height / 1080f - 0.5f;
+            var plate = RectTransform.Of(page.Node).WorldRect;
+            var room = new Rect(
+                plate.XMin + margin,
+                plate.YMin + margin,
+                plate.Width - 2 * margin,
+                plate.Height - 2 * margin
+            );
+            var controls = new List<Selectable>();
+            page.Node.GetComponentsInChildren(controls);
+            foreach (var control in controls)
+            {
+                var rect = RectTransform.Of(control.Node).WorldRect;
+                Assert.True(
+                    room.Contains(rect.Min) && room.Contains(rect.Max),
+                    $"{control.Node.Name} stands off the {page.Node.Name} plate"
+                );
+            }
         }
     }
 }
