@@ -70,6 +70,7 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
                 Fight(Dive(biomes[i], i), biomes[i], i);
             if (!options.Quick)
                 Fight(Dive(Biomes[0], AnomalyRun), Biomes[0], AnomalyRun);
+            GearViews();
         }
         catch (TimeoutException stall)
         {
@@ -175,8 +176,6 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
                 continue;
             var name = Name(form);
             Picture(name);
-            if (form is UIGearInventoryForm_Mobile gearForm)
-                GearViews(gearForm, name);
             if (form.PageCount < 2)
                 continue;
             foreach (var page in form.AllPages.ToList())
@@ -196,11 +195,20 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
     }
 
     /// <summary>
-    /// The gear screen's other views: the inspector over a piece from the locker, as a press opens it, and the loadout
-    /// totals in place of the locker, as the Totals button shows them.
+    /// The gear screen's other views, back at the menu after the last dive: the inspector over a piece from the
+    /// locker, as a press opens it, and the loadout totals in place of the locker, as the Totals button shows them.
+    /// They come last, so that the time they take moves no dive's start.
     /// </summary>
-    private void GearViews(UIGearInventoryForm_Mobile form, string name)
+    private void GearViews()
     {
+        _host.StepUntil(() => Pilot.Find<UIMenuSplashForm_Mobile>() is { } menu && menu.IsVisible(), 60f);
+        var form = UIActivityList
+            .GetAll()
+            .OfType<UIGearInventoryForm_Mobile>()
+            .FirstOrDefault(f => !Component.IsGone(f));
+        if (form == null || !Show(form))
+            return;
+        var name = Name(form);
         var tiles = new List<UIGearViewCompact>();
         form.mobileInventory.Node.GetComponentsInChildren(tiles);
         if (tiles.FirstOrDefault(t => t.Gear != null) is { } tile)
