@@ -60,7 +60,7 @@ internal static partial class PlaySelect
         // A step back for the pointer, as the back key is for the keyboard and the pad: it raises the same back.
         // It stands below the lock legend, at the bottom left, and gives way to the back of a list or reveal.
         var back = Kit.Box(rect, "Back").AtTopLeft(Left, 1080 - 48 - Th.ButtonHeight, 320, Th.ButtonHeight);
-        var backButton = Button<UIBackButton>(back, T("popup.back"));
+        var backButton = Button<UIBackButton>(back, T("popup.back"), icon: Icons.GameIcons.Get(Icons.GameIcons.Back));
         RectTransform.Of(backButton.Node).AtTopLeft(0, 0, 320, Th.ButtonHeight);
         back.Node.AddComponent(
             new BackStepsAside

@@ -134,7 +134,7 @@ public static partial class MetaScreens
         prefabHolder.Node.SetActive(false);
         form.uiMilestonePrefab = MilestoneRow(prefabHolder);
 
-        var back = BackButton(rect, out _);
+        var back = BackButton(rect, out _, left: 240);
         form.customInitialSelected = tabs.Tabs[0].Node;
         // The list's box is tall, so the nearest-neighbour rule would jump it; the row above it, the list and the
         // back button are linked by hand. The list's way up follows the open tab (see the controls).

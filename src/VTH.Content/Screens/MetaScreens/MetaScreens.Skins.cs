@@ -44,7 +44,7 @@ public static partial class MetaScreens
             buttons[i] = SkinCard(row, packs[i]);
         form.buttons = buttons;
 
-        var back = BackButton(rect, out var backNode);
+        var back = BackButton(rect, out var backNode, left: 240);
         form.backButton = back;
         form.customInitialSelected = buttons[0].Node;
         form.initialSelected = EInitialSelectedType.Custom;

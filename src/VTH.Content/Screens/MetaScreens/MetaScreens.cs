@@ -79,10 +79,13 @@ public static partial class MetaScreens
         return rect;
     }
 
-    /// <summary>A bottom-left back button that hands the form a back press, as the back key does.</summary>
-    private static KitButton BackButton(RectTransform parent, out Node node)
+    /// <summary>
+    /// A back button at the foot of the screen, under the left edge of its content, that hands the form a back press,
+    /// as the back key does.
+    /// </summary>
+    private static KitButton BackButton(RectTransform parent, out Node node, float left = 120)
     {
-        var rect = Kit.Box(parent, "Back bar").AtTopLeft(120, 1080 - 120, 320, Th.ButtonHeight);
+        var rect = Kit.Box(parent, "Back bar").AtTopLeft(left, 1080 - 120, 320, Th.ButtonHeight);
         var back = Kit.Button(rect, T("back"), ButtonKind.Secondary, GameIcons.Get(GameIcons.Back));
         RectTransform.Of(back.Node).Fill();
         node = back.Node;

@@ -221,6 +221,32 @@ public sealed class MetaScreenTests : IDisposable
         Assert.False(found.IsVisible());
     }
 
+    [Theory]
+    [InlineData("BuildMilestoneScreen")]
+    [InlineData("BuildGearScreen")]
+    [InlineData("BuildSkinsScreen")]
+    [InlineData("BuildUpgradesScreen")]
+    public void A_screens_back_button_stands_under_the_left_edge_of_its_content(string builder)
+    {
+        _f = new CoreSceneFixture();
+        _f.Give(Tracker([]));
+        var build = typeof(MetaScreens).GetMethod(builder, BindingFlags.NonPublic | BindingFlags.Static)!;
+        var screen = Node.BuildTemplate(() => (Node)build.Invoke(null, null)!);
+        Node? Part(string name) => Find(screen, name);
+        static Node? Find(Node node, string name)
+        {
+            if (node.Name == name)
+                return node;
+            for (var i = 0; i < node.Transform.ChildCount; i++)
+                if (Find(node.Transform.GetChild(i).Node, name) is { } found)
+                    return found;
+            return null;
+        }
+        var content = RectTransform.Of(Part("Content")!);
+        var back = RectTransform.Of(Part("Back bar")!);
+        Assert.Equal(content.AnchoredPosition.X, back.AnchoredPosition.X);
+    }
+
     [Fact]
     public void The_totals_of_a_bare_loadout_say_so_and_a_shown_row_takes_the_line_away()
     {
