@@ -65,6 +65,7 @@ public static class WellPlayedSave
         project.Resolve<Wallet>().OnSaveDataLoaded();
         save.SetMaxHazIndex(3, false);
         var roads = project.Resolve<MissionRoadManager>();
+        var roadOpenings = new HashSet<string>();
         foreach (
             var mission in new[] { EMainMissionType.Elimination, EMainMissionType.Escort, EMainMissionType.EggHunt }
         )
@@ -75,6 +76,7 @@ public static class WellPlayedSave
             if (!road.IsUnlocked && road.MissionRoadData.MilestoneToUnlock is { } opening)
             {
                 DiveCommand.CompleteMilestone(save, opening);
+                roadOpenings.Add(opening.Guid);
                 roads.OnUnlockMissionRoad(road.MissionRoadData);
             }
             save.SetSectorsUnlocked(mission, road.MissionRoadData.Sectors.Length, false);
@@ -84,6 +86,11 @@ public static class WellPlayedSave
             save.UpgradeStatLevel(upgrades[i].Id, Math.Min(upgrades[i].Levels.Length, 1 + i % 4), false);
         var milestones = Assets.Registry.All.OfType<MilestoneData>().OrderBy(m => m.Id).ToList();
         for (var i = 0; i < milestones.Count; i++)
+        {
+            // A road opened above stays open: its milestone is not put back to part of the way, or the next load of
+            // the save would find the road locked again.
+            if (roadOpenings.Contains(milestones[i].Guid))
+                continue;
             if (i % 3 == 0)
                 DiveCommand.CompleteMilestone(save, milestones[i]);
             else
@@ -94,6 +101,7 @@ public static class WellPlayedSave
                     new MileStoneStateSerialized { Guid = guid, Progress = milestones[i].Target * (i % 3) / 3 }
                 );
             }
+        }
         var gear = project.Resolve<GearManager>();
         var kinds = Assets.Registry.All.OfType<GearData>().OrderBy(g => g.Id).ToList();
         var rarities = new[] { ERarity.COMMON, ERarity.UNCOMMON, ERarity.RARE, ERarity.EPIC, ERarity.LEGENDARY };
