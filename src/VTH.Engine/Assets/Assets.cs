@@ -79,8 +79,14 @@ public static class Assets
         if (!Addresses.TryGetValue(address, out var entry) || entry.Holders == 0)
             return;
         entry.Holders--;
-        if (entry.Holders == 0)
-            entry.Instance = null;
+        if (entry.Holders != 0)
+            return;
+        // The next load builds the template afresh, so the node tracker lets go of this one: it held every template
+        // ever built, and a dive's stage templates were built again at every dive and never freed. The template
+        // itself is left whole for any copy or pool that still reads it.
+        if (entry.Instance is Node template && template.Transform.Parent == null && template.Scene == null)
+            Scenes.ForgetTree(template);
+        entry.Instance = null;
     }
 
     private static bool Contains(IReadOnlyList<string> labels, string label)

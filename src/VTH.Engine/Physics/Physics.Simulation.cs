@@ -635,8 +635,14 @@ public static partial class Physics
             _partnersEnd = new int[Math.Max(count, _partnersEnd.Length * 2)];
         Jobs.For(chunks, _triggerChunks, static (chunk, finds) => FindTriggerPartners(chunk, finds[chunk]), 1);
         for (var k = 0; k < chunks; k++)
-            if (_triggerChunks[k].NeedsTurn)
-                return false;
+        {
+            if (!_triggerChunks[k].NeedsTurn)
+                continue;
+            // Nothing is filed: the partners found go, so that no chunk's list holds colliders past this step.
+            for (var j = 0; j < chunks; j++)
+                _triggerChunks[j].Partners.Clear();
+            return false;
+        }
         for (var k = 0; k < chunks; k++)
         {
             var partners = _triggerChunks[k].Partners;
@@ -668,10 +674,13 @@ public static partial class Physics
             if (!KeepTriggerPartners(Participants[i], finds))
             {
                 finds.NeedsTurn = true;
-                return;
+                break;
             }
             _partnersEnd[i] = finds.Partners.Count;
         }
+        // The chunks live as long as the world, and the later ones wait unused until a crowd as big comes again:
+        // colliders left in a list would keep their whole stage alive after it is unloaded, into the stages after.
+        finds.Gathered.Clear();
     }
 
     /// <summary>

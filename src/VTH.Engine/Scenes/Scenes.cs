@@ -295,6 +295,14 @@ public static class Scenes
         _trackedCount--;
     }
 
+    /// <summary>Stops tracking a detached tree that nothing live will reach again, such as a released template.</summary>
+    internal static void ForgetTree(Node node)
+    {
+        Forget(node);
+        foreach (var child in node.Transform.Children)
+            ForgetTree(child.Node);
+    }
+
     /// <summary>A new root node goes to the active scene, or stays detached when it is being built as a template.</summary>
     internal static void AdoptRoot(Node node)
     {

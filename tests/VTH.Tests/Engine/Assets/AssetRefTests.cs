@@ -48,6 +48,41 @@ public class AssetRefTests
     }
 
     [Fact]
+    public async Task A_template_made_again_after_its_release_leaves_the_one_before_to_be_freed()
+    {
+        Statics.ResetAll();
+        using var host = new HeadlessHost();
+        Assets.RegisterAddress(
+            "vein",
+            () =>
+                Node.BuildTemplate(() =>
+                {
+                    var root = new Node("vein");
+                    new Node("crystals", root);
+                    return root;
+                })
+        );
+        var before = Scenes.NodeCount;
+        Node? first = null;
+        // A stage's templates are loaded at each dive and released when it ends.
+        for (var dive = 0; dive < 3; dive++)
+        {
+            var reference = new AssetRef<Node>("vein");
+            var template = (await reference.LoadAsync())!;
+            Assert.NotSame(first, template);
+            first ??= template;
+            Assert.Equal(before + 2, Scenes.NodeCount);
+            reference.Release();
+        }
+        Assert.Equal(before, Scenes.NodeCount);
+
+        // What still holds a released template may go on copying it.
+        var copy = Node.Instantiate(first!);
+        Assert.Equal("crystals", copy.Transform.GetChild(0).Node.Name);
+        Statics.ResetAll();
+    }
+
+    [Fact]
     public async Task Labels_load_registered_objects_and_content_assets_alike()
     {
         var registry = Content.Load(

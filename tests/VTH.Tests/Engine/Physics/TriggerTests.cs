@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static VTH.Tests.Engine.Physics.PhysicsWorld;
 using World = VTH.Engine.Physics;
 
@@ -86,6 +87,55 @@ public class TriggerTests
         Assert.Contains(serial, e => e.Contains("enter", StringComparison.Ordinal));
         Assert.Contains(serial, e => e.Contains("exit", StringComparison.Ordinal));
         Assert.Contains(serial, e => e.Contains("enter Ground", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_crowd_paired_among_the_workers_is_not_kept_alive_by_the_pairing_once_it_is_destroyed()
+    {
+        using var host = new HeadlessHost();
+        var gone = CrowdPairedAndDestroyed();
+        // A lone walker in a zone of its own keeps the pairing going on one thread, which leaves the workers' lists
+        // unused, as a small fight does after a big one.
+        Box(new Vector3(50, 0.5f, 50), Vector3.One, trigger: true);
+        var lone = Capsule(new Vector3(50, 0, 50), 0.3f);
+        lone.UseGravity = false;
+        lone.IsKinematic = true;
+        Steps(3);
+        // A frame lets the step lists drop the destroyed components.
+        host.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal(0, gone.Count(w => w.IsAlive));
+    }
+
+    /// <summary>A crowd walking through a trigger box, paired in parallel, then destroyed; weak references to its colliders.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference> CrowdPairedAndDestroyed()
+    {
+        Fresh();
+        VTH.Engine.Jobs.Serial = false;
+        var nodes = new List<Node> { Box(new Vector3(5, 0.5f, 5), new Vector3(12, 1, 12), trigger: true) };
+        var walkers = new List<Body>();
+        for (var i = 0; i < 100; i++)
+        {
+            var walker = Capsule(new Vector3(i % 10, 0, i / 10), 0.3f);
+            walker.UseGravity = false;
+            walker.IsKinematic = true;
+            walkers.Add(walker);
+            nodes.Add(walker.Node);
+        }
+        for (var step = 0; step < 5; step++)
+        {
+            foreach (var walker in walkers)
+                walker.Transform.Position += new Vector3(0.05f, 0, 0);
+            Steps(1);
+        }
+        var colliders = nodes.Select(n => new WeakReference(n.GetComponent<Collider>())).ToList();
+        foreach (var node in nodes)
+            Node.Destroy(node);
+        return colliders;
     }
 
     /// <summary>
