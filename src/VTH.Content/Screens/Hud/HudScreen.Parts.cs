@@ -198,10 +198,15 @@ public static partial class HudScreen
         var width = WeaponSlots * slot + (WeaponSlots - 1) * T.SmallGap;
         var bar = AtBottomMiddle(Kit.Box(layer, "Action bar"), Margin, width, slot);
         front.actionBarGroup = bar.Node;
+        // A row that keeps the slots it shows in the middle: a class with fewer slots, or a run that hides the ones
+        // it does not give, does not leave the bar standing off to the left of the buffs and announcements above it.
+        var slots = Kit.Stack<HorizontalLayoutGroup>(bar, T.SmallGap, default);
+        slots.ChildAlignment = ChildAlignment.MiddleCenter;
         front.actionBarSlots = new UIActionBarSlot[WeaponSlots];
         for (var i = 0; i < WeaponSlots; i++)
         {
-            var rect = Kit.Box(bar, "Slot " + (i + 1)).AtTopLeft(i * (slot + T.SmallGap), 0, slot, slot);
+            var rect = Kit.Box(bar, "Slot " + (i + 1));
+            rect.Sized(slot, slot);
             front.actionBarSlots[i] = BuildSlot(rect);
         }
 

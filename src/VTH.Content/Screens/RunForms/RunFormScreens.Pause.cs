@@ -562,7 +562,7 @@ public static partial class RunFormScreens
         );
         nothingHauled.Alignment = HorizontalAlign.Center;
         form.resourcesInfoForm.Node.AddComponent(new KitEmptyNote { rows = resources, note = nothingHauled.Node });
-        form.resourcePrefab = ResourceRow(Kit.Box(rect, "Resource template"), "Resource");
+        form.resourcePrefab = HaulRow(Kit.Box(rect, "Resource template"), "Resource");
         form.resourcePrefab.Node.SetActive(false);
         var (artifactView, artifactBack) = Subview(rect, "Artifact subview", T("pause.artifacts"));
         form.artifactDetails = ArtifactPanel(artifactView);
@@ -594,5 +594,28 @@ public static partial class RunFormScreens
         if (form is UICorePauseForm desktop)
             DesktopPauseParts(desktop, (left, biome, menu), kit, right);
         return form;
+    }
+
+    /// <summary>
+    /// A row of the haul page, in the stat page's look: the mineral's icon and name at label size beside its count,
+    /// so that the two pages of the pause form read alike rather than the haul in captions.
+    /// </summary>
+    private static UIEndResource HaulRow(RectTransform parent, string name)
+    {
+        var rect = RowBox(parent, name, 34);
+        var row = rect.Node.AddComponent<UIEndResource>();
+        row.icon = Kit.Icon(Kit.Box(rect, "Icon").AtTopLeft(0, 3, 28, 28), "Glyph", null, Color.White);
+        row.nameText = Text(
+            Kit.Box(rect, "Name").AtTopLeft(36, 0, 300, 34),
+            "Text",
+            Th.Label with
+            {
+                UpperCase = false,
+            },
+            Th.Muted
+        );
+        row.counterText = Text(rect, "Count", Th.Figure with { FontSize = Th.LabelSize }, Th.Text);
+        row.counterText.Alignment = HorizontalAlign.Right;
+        return row;
     }
 }

@@ -96,6 +96,15 @@ public class HudScreenTests
         // The weapon bar stands at the bottom middle.
         var slotPixel = bitmap.GetPixel(width / 2 - width / 40, height - height / 14);
         Assert.NotEqual(middle, slotPixel);
+
+        // A run that gives four slots hides the other two: the four it shows stand in the middle all the same.
+        front.actionBarSlots[4].Hide();
+        front.actionBarSlots[5].Hide();
+        ui.Host.Step(2);
+        var first = RectTransform.Of(front.actionBarSlots[0].Node);
+        var last = RectTransform.Of(front.actionBarSlots[3].Node);
+        var centre = (first.LocalToScreen(first.Rect.Min).X + last.LocalToScreen(last.Rect.Max).X) / 2;
+        Assert.InRange(centre, width / 2f - 1, width / 2f + 1);
     }
 
     /// <summary>

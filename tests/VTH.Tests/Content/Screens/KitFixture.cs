@@ -29,14 +29,20 @@ public sealed class KitFixture : IDisposable
         return UiPainter.PaintToBitmap(Width, Height, new SKColor(Byte(t.R), Byte(t.G), Byte(t.B)));
     }
 
-    /// <summary>Paints and keeps the picture under the temp folder, for looking at.</summary>
+    /// <summary>
+    /// Paints and keeps the picture under the temp folder, for looking at. It is written aside and moved into place,
+    /// so two test runs at once (two checkouts on one machine) never hold the same file open.
+    /// </summary>
     public SKBitmap PaintTo(string fileName)
     {
         var bitmap = Paint();
         var dir = Path.Combine(Path.GetTempPath(), "vth-kit");
         Directory.CreateDirectory(dir);
-        using var stream = File.Create(Path.Combine(dir, fileName));
-        bitmap.Encode(stream, SKEncodedImageFormat.Png, 100);
+        var file = Path.Combine(dir, fileName);
+        var aside = file + "." + Environment.ProcessId;
+        using (var stream = File.Create(aside))
+            bitmap.Encode(stream, SKEncodedImageFormat.Png, 100);
+        File.Move(aside, file, overwrite: true);
         return bitmap;
     }
 
