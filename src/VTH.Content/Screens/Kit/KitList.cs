@@ -72,7 +72,7 @@ public sealed class KitList : Component
 
     /// <summary>
     /// Once the rows are laid out, and whenever the list scrolls or changes length: the scrollbar learns the visible
-    /// share, and rows scrolled wholly out of view drop out of navigation, so a move from elsewhere on the screen
+    /// share and stands only while the list scrolls, and rows scrolled wholly out of view drop out of navigation, so a move from elsewhere on the screen
     /// lands on a row the player can see. Rows still step to their hidden neighbours, which scrolls those in.
     /// </summary>
     protected override void OnLateUpdate()
@@ -87,6 +87,10 @@ public sealed class KitList : Component
         _shownScroll = scroll;
         Bar.Size = content > 0 ? Math.Clamp(view / content, 0f, 1f) : 1f;
         Bar.SetValueWithoutNotify(Scroll.VerticalNormalizedPosition);
+        // The track shows only while there is more than the view holds, so a short or empty list wears no bar.
+        var scrolls = content > view + 0.5f;
+        if (Bar.Node.ActiveSelf != scrolls)
+            Bar.Node.SetActive(scrolls);
         var viewport = Scroll.Viewport!;
         var shown = viewport.Rect;
         foreach (var row in _rows)

@@ -105,6 +105,7 @@ public class KitScreenTests
         var last = rows[^1].RectTransform;
         Assert.True(view.BoundsOf(last).YMax < view.Rect.YMin, "the last row starts out of view");
         Assert.True(screen.Cargo.Bar.Size is > 0.2f and < 0.9f, $"scrollbar size {screen.Cargo.Bar.Size}");
+        Assert.True(screen.Cargo.Bar.Node.ActiveSelf, "a list longer than its view shows its scrollbar");
 
         rows[0].Select();
         for (var i = 1; i < rows.Count; i++)
@@ -117,6 +118,21 @@ public class KitScreenTests
         Assert.InRange(shown.YMin, view.Rect.YMin - 0.5f, view.Rect.YMax);
         Assert.InRange(shown.YMax, view.Rect.YMin, view.Rect.YMax + 0.5f);
         Assert.True(view.BoundsOf(rows[0].RectTransform).YMin > view.Rect.YMax, "the first row scrolled away");
+    }
+
+    [Fact]
+    public void A_list_that_holds_all_its_rows_in_view_shows_no_scrollbar_until_it_outgrows_it()
+    {
+        using var ui = new KitFixture();
+        var list = Kit.List(ui.Root, "Short list");
+        list.RectTransform.AtTopLeft(100, 100, 600, 400);
+        list.AddRow("Dorvan");
+        ui.Host.Step(2);
+        Assert.False(list.Bar.Node.ActiveSelf);
+        for (var i = 0; i < 12; i++)
+            list.AddRow("Ferrix " + i);
+        ui.Host.Step(2);
+        Assert.True(list.Bar.Node.ActiveSelf);
     }
 
     [Fact]
