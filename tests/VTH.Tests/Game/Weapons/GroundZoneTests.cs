@@ -26,21 +26,23 @@ public sealed class GroundZoneTests : IDisposable
         Statics.ResetAll();
     }
 
-    /// <summary>Counts the ticks that ask it for damage, each worth 7.</summary>
+    /// <summary>Counts the ticks that ask it for damage, each worth 7, and whether each is put on its tally.</summary>
     private sealed class CountingGun : WeaponHandler
     {
         public readonly List<float> Multipliers = [];
+        public readonly List<bool> Tracked = [];
 
         public override long GetTotalDamage(out bool isCrit, Enemy? target, bool trackDamage, float multiplier)
         {
             isCrit = false;
             Multipliers.Add(multiplier);
+            Tracked.Add(trackDamage);
             return 7;
         }
     }
 
     [Fact]
-    public void A_zone_ticks_on_its_first_frame_then_every_half_second_until_its_life_ends()
+    public void A_zone_ticks_on_its_first_frame_then_every_half_second_until_its_life_ends_on_its_weapons_tally()
     {
         var enemy = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>("grunt", EEnemyType.BASE, active: true);
         var box = new Node("hitbox", enemy.Node) { Layer = HitBoxLayer };
@@ -83,6 +85,8 @@ public sealed class GroundZoneTests : IDisposable
 
         Assert.InRange(gun.Multipliers.Count, 5, 6);
         Assert.All(gun.Multipliers, m => Assert.Equal(0.25f, m));
+        // The zone's damage counts to the weapon that left it, as its direct hits do, on the end screen too.
+        Assert.All(gun.Tracked, Assert.True);
         Assert.Equal(hpBefore - 7 * gun.Multipliers.Count, enemy.currentHp);
         Assert.Equal(1, released);
     }
