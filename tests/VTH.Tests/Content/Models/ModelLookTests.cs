@@ -15,8 +15,7 @@ public class ModelLookTests
         Assert.Contains(scuttler.Extra, e => e.Y > 0);
         Assert.Contains(dwarf.Extra, e => e.Z > 0);
 
-        var dir = Path.Combine(Path.GetTempPath(), "vth-models");
-        Directory.CreateDirectory(dir);
+        var dir = LookFiles.Folder("vth-models");
         var palette = BiomePalette.ViredKavo;
         var scene = new List<(Mesh, Matrix4x4)>();
         for (var x = -2; x <= 2; x++)

@@ -45,7 +45,6 @@ internal static class ModelPreview
             paint.Color = tri.Color;
             canvas.DrawVertices(SKVertexMode.Triangles, [tri.A, tri.B, tri.C], null, null, paint);
         }
-        using var file = File.Create(path);
-        bitmap.Encode(file, SKEncodedImageFormat.Png, 90);
+        LookFiles.WritePng(path, bitmap, 90);
     }
 }

@@ -29,20 +29,11 @@ public sealed class KitFixture : IDisposable
         return UiPainter.PaintToBitmap(Width, Height, new SKColor(Byte(t.R), Byte(t.G), Byte(t.B)));
     }
 
-    /// <summary>
-    /// Paints and keeps the picture under the temp folder, for looking at. It is written aside and moved into place,
-    /// so two test runs at once (two checkouts on one machine) never hold the same file open.
-    /// </summary>
+    /// <summary>Paints and keeps the picture under the temp folder, for looking at.</summary>
     public SKBitmap PaintTo(string fileName)
     {
         var bitmap = Paint();
-        var dir = Path.Combine(Path.GetTempPath(), "vth-kit");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, fileName);
-        var aside = file + "." + Environment.ProcessId;
-        using (var stream = File.Create(aside))
-            bitmap.Encode(stream, SKEncodedImageFormat.Png, 100);
-        File.Move(aside, file, overwrite: true);
+        LookFiles.WritePng(Path.Combine(LookFiles.Folder("vth-kit"), fileName), bitmap);
         return bitmap;
     }
 

@@ -115,8 +115,7 @@ public sealed class StarterSoundTests
     [Fact]
     public void Sounds_write_as_wav_files_of_their_length()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "vth-starter-sounds");
-        Directory.CreateDirectory(folder);
+        var folder = LookFiles.Folder("vth-starter-sounds");
         foreach (var kind in new[] { "pick", "shot", "death", "click", "grunt", "radio", "music" })
         {
             var clip = Make(kind);

@@ -5,10 +5,11 @@ namespace VTH.Tests.Content.Sounds;
 /// <summary>Writes a clip as a 16-bit PCM WAV file, so that a sound can be played or measured outside the game.</summary>
 internal static class WavFile
 {
-    public static void Write(string path, SoundClip clip)
+    public static void Write(string path, SoundClip clip) => LookFiles.Write(path, stream => Write(stream, clip));
+
+    private static void Write(Stream stream, SoundClip clip)
     {
-        using var stream = File.Create(path);
-        using var writer = new BinaryWriter(stream, Encoding.ASCII);
+        using var writer = new BinaryWriter(stream, Encoding.ASCII, leaveOpen: true);
         var dataBytes = clip.Data.Length * 2;
         writer.Write("RIFF"u8);
         writer.Write(36 + dataBytes);

@@ -45,13 +45,7 @@ public class PaintTests
         Assert.Equal(SelectionState.Disabled, buttons[4].CurrentState);
 
         using var bitmap = UiPainter.PaintToBitmap(1280, 720, ToSk(UiFixture.Background));
-        // Kept for a look by eye. It is written aside and moved into place, so two test runs at once never hold
-        // the same file open.
-        var file = Path.Combine(Path.GetTempPath(), "vth-ui-screen.png");
-        var aside = file + "." + Environment.ProcessId;
-        using (var stream = File.Create(aside))
-            bitmap.Encode(stream, SKEncodedImageFormat.Png, 100);
-        File.Move(aside, file, overwrite: true);
+        LookFiles.WritePng(Path.Combine(Path.GetTempPath(), "vth-ui-screen.png"), bitmap);
 
         // Each state paints its own plate colour at the button's centre-left (clear of the label).
         var seen = new HashSet<SKColor>();
