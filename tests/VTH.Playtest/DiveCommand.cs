@@ -272,6 +272,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 );
             }
             Trace(stage, started, pilot, pod);
+            TraceBoss(stage, started, spawner, pilot);
             ReadExport();
             var state = GameStateProvider.State;
             if (state is EGameState.SHOP or EGameState.ENDSCREEN)
@@ -362,6 +363,64 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                 + $"pod {Vector3.Distance(_player.Transform.Position, pod.Transform.Position):0.0} away {pod.State}"
                 + PodSpot(pod)
         );
+    }
+
+    /// <summary>What the dwarf's keys ask of him and how he moves, and the creatures within three units.</summary>
+    private string Nearby(EnemySpawner spawner, Vector3 me)
+    {
+        var move = _player.GetMoveDir();
+        var v = _player.RB.Velocity;
+        var near = spawner
+            .Enemies.Where(e => Vector3.Distance(e.Transform.Position, me) < 3f)
+            .Select(e =>
+                $"{e.ID} {e.type} {e.state} at {Vector3.Distance(e.Transform.Position, me):0.0}"
+                + $"{(e.IsTargetable ? "" : " untargetable")} hp {e.GetHealthNormalized():0.00}"
+            );
+        return $", move ({move.X:0.00}, {move.Y:0.00}) speed ({v.X:0.00}, {v.Z:0.00}), near: {string.Join(", ", near)}";
+    }
+
+    private double _nextBossTrace;
+    private Vector3 _bossTraceAt;
+
+    /// <summary>Game seconds between the boss lines that a dive with a log prints.</summary>
+    private const int BossTraceSeconds = 5;
+
+    /// <summary>
+    /// With a log asked for, a line every few seconds while a boss or the big cocoon lives: where each stands, where
+    /// the dwarf stands and what he does, the boss's state, skill and health, and whether it can be hit, so a boss
+    /// fight that drags shows why.
+    /// </summary>
+    private void TraceBoss(int stage, double started, EnemySpawner spawner, StagePilot pilot)
+    {
+        if (Options.LogFile == null || Time.UnscaledElapsed < _nextBossTrace)
+            return;
+        var big = spawner.Enemies.Where(e => e.type is EEnemyType.BOSS or EEnemyType.BIG_COCOON).ToList();
+        if (big.Count == 0)
+            return;
+        _nextBossTrace = Time.UnscaledElapsed + BossTraceSeconds;
+        var me = _player.Transform.Position;
+        var parts = big.Select(e =>
+        {
+            var p = e.Transform.Position;
+            var skill = e.Behaviour is BossBehaviour boss
+                ? $" phase {boss.idxActivePhase} skill {boss.activeSkill?.GetType().Name ?? "none"}"
+                    + $"{(boss.enabled ? "" : " off")}"
+                : "";
+            return $"{e.ID} ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) {e.state}{skill} hp {e.GetHealthNormalized():0.00}"
+                + $"{(e.IsTargetable ? "" : " untargetable")} {Vector3.Distance(p, me):0.0} away";
+        });
+        Console.Error.WriteLine(
+            $"[{Time.UnscaledElapsed - started, 5:0}s] stage {stage} boss: {string.Join("; ", parts)}; "
+                + $"dwarf ({me.X:0.0}, {me.Y:0.0}, {me.Z:0.0}) hp {_player.NormalizedHp:0.00} {pilot.Doing}, "
+                + $"within 5: {pilot.Around(5f)}, enemies {spawner.Enemies.Count}, "
+                + $"heading ({pilot.Heading.X:0.00}, {pilot.Heading.Y:0.00}) path {pilot.PathPoints} points"
+                + (
+                    Vector3.Distance(me, _bossTraceAt) < 0.5f
+                        ? $", standing on [{pilot.MapAround(4)}]{Nearby(spawner, me)}"
+                        : ""
+                )
+        );
+        _bossTraceAt = me;
     }
 
     /// <summary>Near the waiting pod, where the dwarf stands in its own frame (the ramp lies along -z).</summary>

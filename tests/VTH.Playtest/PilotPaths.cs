@@ -112,6 +112,9 @@ public sealed class PilotPaths(MapGenerator map)
         return goal - at;
     }
 
+    /// <summary>The points of the path followed now; none when the last search found no way.</summary>
+    public int PathPoints => _path.Count;
+
     /// <summary>True where the dwarf can walk at once: floor with no standing rock.</summary>
     public bool IsOpen(Vector2 p) =>
         Cell(p, out var cell)

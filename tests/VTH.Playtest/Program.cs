@@ -17,6 +17,7 @@ public static class Program
             --hazard N (the sector's lowest when not given)   --seed 1   --assist   --shots DIR   --log FILE
             --idle       the dwarf never walks   --maxed   every upgrade bought and the best gear worn
             --pointer    to the waiting pod the dwarf walks straight along its pointer, digging what is in the way
+            (with --log, a line every 5 s of a boss fight: where the boss, or its big cocoon, and the dwarf stand)
             --well-played   the save of a few evenings' play   --data-dir DIR   the save is kept there
             --record FILE   the mix of 45 s of a late fight as a WAV, with its peak, clipped samples, clicks and
                             the music, weapon, hit and voice sounds heard   --record-stage 3   the stage recorded

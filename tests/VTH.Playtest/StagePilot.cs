@@ -152,7 +152,37 @@ public sealed class StagePilot(
         if (Driving && Doing is not ("pointer" or "pod" or "mission"))
             direction = Unstuck(at, direction);
         // The vehicle backing off what pins it is held to the way back, not turned round to it.
+        Heading = direction;
         Hold(Driving && Time.Elapsed >= _sidestepUntil ? Turnable(direction) : direction);
+    }
+
+    /// <summary>The way the last steer asked for, before the keys round it to one of eight.</summary>
+    public Vector2 Heading { get; private set; }
+
+    /// <summary>The points of the path the dwarf follows now; none without the paths or when he walks straight.</summary>
+    public int PathPoints => _paths?.PathPoints ?? 0;
+
+    /// <summary>The map about the dwarf, a row of cells a line from north down: floor ., rock #, hard rock H, hole blank.</summary>
+    public string MapAround(int reach)
+    {
+        if (_paths == null)
+            return "";
+        var map = _paths.Map;
+        var cx = (int)MathF.Floor(player.Transform.Position.X);
+        var cy = (int)MathF.Floor(player.Transform.Position.Z);
+        var rows = new List<string>();
+        for (var y = cy + reach; y >= cy - reach; y--)
+        {
+            var row = new char[2 * reach + 1];
+            for (var x = cx - reach; x <= cx + reach; x++)
+                row[x - cx + reach] =
+                    x == cx && y == cy ? '@'
+                    : !map.HasGround(x, y) ? ' '
+                    : map.MapBlocks[x, y] is { IsAlive: true } b ? (b.baseLife > PilotPaths.PlainRockLife ? 'H' : '#')
+                    : '.';
+            rows.Add(new string(row));
+        }
+        return string.Join("|", rows);
     }
 
     /// <summary>The dwarf rides the vehicle, which turns and backs up rather than stepping aside.</summary>
