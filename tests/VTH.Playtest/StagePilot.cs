@@ -419,15 +419,17 @@ public sealed class StagePilot(
 
     /// <summary>
     /// The guns fire at the nearest creature, so the dwarf keeps the hunted one nearest: he steps away from any other
-    /// that comes closer, closes in to <see cref="HuntRadius"/>, backs off inside <see cref="HuntClose"/>, where its
+    /// creature but an ore grub that comes closer, closes in to <see cref="HuntRadius"/>, backs off inside <see cref="HuntClose"/>, where its
     /// heavy blows land, and circles in between.
     /// </summary>
     private Vector2 Hunt(Vector2 at, Vector2 quarry)
     {
         var to = quarry - at;
         var distance = to.Length();
+        // An ore grub does no harm and is not shot: stepping away from one that lies between him and the quarry
+        // would only have him dance at its edge, back and forth, for as long as it stays there.
         if (
-            Nearest(at) is { } close
+            NearestOf(spawner.Enemies.Where(e => e.behaviourType != EEnemyBehaviourType.OREGRUB), at) is { } close
             && Vector2.Distance(close, at) is var near
             && near < DangerRadius
             && near < distance - 0.5f
