@@ -105,7 +105,15 @@ public sealed partial class DiveCommand
                     Answering(where, "the shop to come back", () => shop.IsVisible() && !shop.InTransition);
                     continue;
                 }
-                throw new TimeoutException($"the shop card {card.Node.Name} was not taken after two presses");
+                // After a buy the selection moves on to the next card, and presses that fall while it still eases
+                // in arm nothing. The wait for a choice above has let it settle: the card is pressed again.
+                Pilot.Click(_host, card);
+                if (card.HasContent)
+                    Pilot.Click(_host, card);
+            }
+            if (card.HasContent)
+            {
+                throw new TimeoutException($"the shop card {card.Node.Name} was not taken after four presses");
             }
             bought++;
             // A bought upgrade may bring an overclock choice over the shop; the shop comes back once it is answered.
