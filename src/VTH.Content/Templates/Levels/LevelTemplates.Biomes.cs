@@ -320,10 +320,12 @@ public static partial class LevelTemplates
         var root = new Node("Moss fuzz");
         var renderer = root.AddComponent<MeshRenderer>();
         // Blades on the shells, bent by the deform map round the dwarf: the map's side, then the shells' full height
-        // (five shells a tenth of a unit apart).
+        // (five shells a tenth of a unit apart). The colour is a deep teal near the rock's own top, linear: the tips
+        // come out about half again as bright, so the moss stays a dark ground that the dwarf, the creatures and the
+        // glowing fungi stand out from rather than a bright carpet.
         renderer.Material = new RenderMaterial(ShaderKind.Grass, "Moss fuzz")
         {
-            Color = new Vector4(0.05f, 0.3f, 0.21f, 1f),
+            Color = new Vector4(0.02f, 0.13f, 0.115f, 1f),
             Texture = GrassDeform.Map,
             Parameters = new Vector4(GrassDeform.Span, 0.5f, 0f, 0f),
         };
