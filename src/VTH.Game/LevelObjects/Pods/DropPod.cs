@@ -351,6 +351,10 @@ public partial class DropPod : Component
     {
         state = EState.ANIMATING_OUT;
         uiManager.CoreUIForm?.DropPodCountdown.Hide();
+        // A pod leaving without the dwarf takes its pointer with it, which else went on pointing at the spot it
+        // lifted from, over the "missed the pod" screen. The empty flight at a stage's start leaves the line alone.
+        if (playerDidLose)
+            targetPointerLine.Hide();
         AnimateCloseDoor();
         PlayDustVfx(false, true);
         HideScatteredRocks();

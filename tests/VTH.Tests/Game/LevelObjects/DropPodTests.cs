@@ -17,6 +17,7 @@ public sealed class DropPodTests : IDisposable
 {
     private readonly PlayerRig _rig;
     private readonly DropPod _pod;
+    private readonly TargetPointerLine _line;
     private readonly Vector3 _landing;
     private readonly List<DropPodEnterArgs> _entered = [];
     private readonly List<ECoreRunEndCondition> _outros = [];
@@ -56,6 +57,7 @@ public sealed class DropPodTests : IDisposable
         var line = Node.Instantiate(new AssetRef<Node>(PodTemplates.PointerLineAddress).LoadAsync().Result!)
             .GetComponent<TargetPointerLine>()!;
         line.Inject(player, _rig.Camera);
+        _line = line;
         var uiNode = new Node("UI");
         uiNode.SetActive(false);
         // A five-stage run standing in its first stage: the pod drills down into the next one.
@@ -182,12 +184,15 @@ public sealed class DropPodTests : IDisposable
         _rig.Host.StepSeconds(58f);
         Assert.Equal(DropPod.EState.WAITING_FOR_PLAYER, _pod.State);
         Assert.True(_pod.LeavingSoon);
+        Assert.True(_line.Node.ActiveSelf);
 
         _rig.Host.StepSeconds(7f);
 
         Assert.Empty(_entered);
         Assert.Equal(DropPod.EState.INACTIVE, _pod.State);
         Assert.Equal([ECoreRunEndCondition.MISSED_DROPPOD], _outros);
+        // Gone with the pod: the line does not point at where it stood.
+        Assert.False(_line.Node.ActiveSelf);
     }
 
     [Fact]
