@@ -159,13 +159,16 @@ public static class GameScenes
 
     /// <summary>
     /// The stage's own services in the scene: the flow field and the crowd steering that walks every creature along
-    /// it, the objectives, the swarm's growth and the post effects.
+    /// it, the path service, the objectives, the swarm's growth and the post effects.
     /// </summary>
     public static (LevelObjectiveTracker Tracker, MinionGrower Grower, PostFxHandler PostFx) BuildStageServices()
     {
         var root = new Node("Stage");
         root.AddComponent<FlowField>();
         new Node(nameof(FlowFieldAgentManager), root).AddComponent<FlowFieldAgentManager>();
+        // The path service of the movers that ask for a way of their own: the bosses that walk after the dwarf, the
+        // ore grubs and loot goblins that flee, the turrets that roam.
+        new Node(nameof(AStarManager), root).AddComponent<AStarManager>();
         var tracker = new Node(nameof(LevelObjectiveTracker), root).AddComponent<LevelObjectiveTracker>();
         var growerNode = new Node(nameof(MinionGrower), root);
         // Filled before it wakes: the waves of its ticks, the last one repeating for every tick beyond.

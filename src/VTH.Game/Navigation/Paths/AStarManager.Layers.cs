@@ -10,34 +10,30 @@ public partial class AStarManager
     }
 
     /// <summary>
-    /// Copies each map cell's hole distance (in map cells, not rescaled) into its 2 × 2 fine cells; the flow field
-    /// must hold exactly two fine cells per map cell along each axis.
+    /// Copies each map cell's hole distance (in map cells, not rescaled) into its block of fine cells, the flow
+    /// field's resolution along each axis; the flow field must hold exactly that many fine cells per map cell.
     /// </summary>
     public static void SetUpDistanceToHole(int[,] holeDistanceMap)
     {
         var manager = _instance;
         if (manager?._flowField == null)
             return;
+        var resolution = manager._flowField.FlowFieldResolution;
         var size = manager._flowField.GridWidth * manager._flowField.GridHeight;
         manager._distanceToHole = new int[size];
         var mapWidth = holeDistanceMap.GetLength(0);
         var mapHeight = holeDistanceMap.GetLength(1);
-        if (size != 4 * mapWidth * mapHeight)
+        if (size != resolution * resolution * mapWidth * mapHeight)
             throw new ArgumentException("NativeArray has incorrect size");
-        var fineWidth = 2 * mapWidth;
+        var fineWidth = resolution * mapWidth;
         var layer = manager._distanceToHole;
         for (var y = 0; y < mapHeight; y++)
         for (var x = 0; x < mapWidth; x++)
         {
             var value = holeDistanceMap[x, y];
-            var i00 = 2 * x + 2 * y * fineWidth;
-            var i11 = 2 * x + 1 + (2 * y + 1) * fineWidth;
-            if (i11 >= layer.Length)
-                continue;
-            layer[i00] = value;
-            layer[i00 + 1] = value;
-            layer[i00 + fineWidth] = value;
-            layer[i11] = value;
+            for (var dy = 0; dy < resolution; dy++)
+            for (var dx = 0; dx < resolution; dx++)
+                layer[resolution * x + dx + (resolution * y + dy) * fineWidth] = value;
         }
     }
 

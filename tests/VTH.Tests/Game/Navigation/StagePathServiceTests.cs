@@ -1,0 +1,79 @@
+using VTH.Navigation;
+using VTH.Services;
+
+namespace VTH.Tests.Game.Navigation;
+
+/// <summary>
+/// The path service answers in a real stage: the bosses that walk after the dwarf, and the ore grubs and loot goblins
+/// that flee from him, ask it for their ways, and without it they stand where they were spawned.
+/// </summary>
+public sealed class StagePathServiceTests : IDisposable
+{
+    private const float Timeout = 60f;
+    private HeadlessHost? _host;
+
+    public void Dispose() => _host?.Dispose();
+
+    [Fact]
+    public void In_a_stage_a_boss_gets_a_way_to_the_dwarf()
+    {
+        _host = BootedGame.Start();
+        // Before the first stage the service is idle, as between stages.
+        Assert.Equal(
+            AStarManager.Result.AStarManagerInactive,
+            AStarManager.TryGetPath(Vector3.Zero, Vector3.One, UnitInformationLibrary.Raduviravar, out _)
+        );
+        UIMenuSplashForm_Mobile? menu = null;
+        _host.StepUntil(
+            () =>
+                GameStateProvider.State == EGameState.MENU
+                && BootedGame.Find<UIMenuSplashForm_Mobile>() is { } m
+                && (menu = m).IsVisible(),
+            Timeout
+        );
+        _host.StepSeconds(1f);
+        Click(menu!.playButton);
+        _host.StepUntil(() => Shown<UIMobileLoadingForm>() is { WaitingForInput: true }, Timeout);
+        _host.Feed(InputEvent.KeyChanged(Key.Space, true));
+        _host.Step(2);
+        _host.Feed(InputEvent.KeyChanged(Key.Space, false));
+        _host.StepUntil(
+            () =>
+                GameStateProvider.State == EGameState.CORE
+                || Shown<UICoreMilestonePopupForm>() is { InTransition: false },
+            Timeout
+        );
+
+        // The pod lands on a clearing: a boss a step away from the dwarf has a whole way to him.
+        var dwarf = BootedGame.Find<Player>().Transform.Position;
+        var result = AStarManager.TryGetPath(
+            dwarf + new Vector3(1f, 0f, 0f),
+            dwarf,
+            UnitInformationLibrary.Raduviravar,
+            out var path
+        );
+        Assert.Equal(AStarManager.Result.PathReachedTarget, result);
+        Assert.NotEmpty(path!);
+    }
+
+    private static T? Shown<T>()
+        where T : Component
+    {
+        foreach (var scene in Scenes.Loaded)
+        foreach (var root in scene.Roots)
+            if (root.GetComponentInChildren<T>() is { } found)
+                return found;
+        return null;
+    }
+
+    private void Click(Component button)
+    {
+        var at = EventSystem.ScreenCenterOf(button.Node.GetComponent<RectTransform>()!);
+        _host!.Feed(InputEvent.MouseMoved(at));
+        _host.StepSeconds(0.5f);
+        _host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, at));
+        _host.Step(2);
+        _host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, at));
+        _host.Step(2);
+    }
+}
