@@ -368,7 +368,11 @@ public static class DeployableTemplates
             return root;
         });
 
-    /// <summary>A glowing slick of the element that fills the zone's radius, with motes rising from it.</summary>
+    /// <summary>A tinted slick of the element that fills the zone's radius, with glowing motes rising from it.</summary>
+    /// <remarks>
+    /// The slick is soft stains, not glowing rings: rings on the ground are how attacks are announced, and a few
+    /// overlapping zones drawn as rings swamped the screen. The motes carry the element's glow.
+    /// </remarks>
     private static Node ZoneTemplate(EDamageType type) =>
         Node.BuildTemplate(() =>
         {
@@ -382,8 +386,8 @@ public static class DeployableTemplates
                 .Life(0.8f, 1.4f)
                 .Speed(0f, 0.05f)
                 .Size(0.5f, 0.9f)
-                .Glow(color, 0.9f)
-                .Flat(EffectMaterials.GroundRing)
+                .Puff(color.Shade(0.8f).WithAlpha(0.3f))
+                .Flat(EffectMaterials.GroundStain)
                 .FadeOut(0.5f)
                 .At(0f, 0.05f, 0f);
             EffectKit
