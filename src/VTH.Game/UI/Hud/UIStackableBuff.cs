@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace VTH.UI;
 
-/// <summary>A buff's icon with its stacks and, for a timed buff, the time left.</summary>
+/// <summary>
+/// A buff's icon with its stacks and, for a timed buff, the time left. The whole plate shows and hides together: a
+/// dormant or expired buff leaves no bare plate with its count behind in the buff row.
+/// </summary>
 public partial class UIStackableBuff : Component
 {
     public Image icon;
@@ -32,7 +35,7 @@ public partial class UIStackableBuff : Component
         }
         else
             stacksText.Node.SetActive(false);
-        icon.Node.SetActive(!buff.IsDormant);
+        Node.SetActive(!buff.IsDormant);
     }
 
     protected override void OnDestroyed()
@@ -50,7 +53,7 @@ public partial class UIStackableBuff : Component
     /// </summary>
     public void UpdateStacks(int stacks)
     {
-        icon.Node.SetActive(true);
+        Node.SetActive(true);
         stacksText.Text = stacks.ToString(CultureInfo.InvariantCulture);
         var max = stackableBuff?.MaxStacks ?? 0;
         if (max > 0)
@@ -59,9 +62,9 @@ public partial class UIStackableBuff : Component
 
     public void UpdateTimer(float timeLeft, float maxTime)
     {
-        icon.Node.SetActive(true);
+        Node.SetActive(true);
         timerFill.FillAmount = maxTime > 0f ? timeLeft / maxTime : 0f;
     }
 
-    private void OnExpire() => icon.Node.SetActive(false);
+    private void OnExpire() => Node.SetActive(false);
 }

@@ -36,18 +36,18 @@ public sealed class StackableBuffTests : IDisposable
         var widget = NewBuff();
         var buff = new Buff(5, dormant: true);
         widget.Setup(new StackableBuffAddedArgs(buff, isTimed: true));
-        Assert.False(widget.icon.Node.ActiveSelf);
+        Assert.False(widget.Node.ActiveSelf);
 
         buff.OnStacksChanged!(2);
-        Assert.True(widget.icon.Node.ActiveSelf);
+        Assert.True(widget.Node.ActiveSelf);
         Assert.Equal(("2", 0.4f), (widget.stacksText.Text, widget.glow.Color.A));
         buff.OnTimerChanged!(3f, 12f);
         Assert.Equal(0.25f, widget.timerFill.FillAmount);
 
         buff.OnExpire!();
-        Assert.False(widget.icon.Node.ActiveSelf);
+        Assert.False(widget.Node.ActiveSelf);
         buff.OnTimerChanged!(6f, 12f);
-        Assert.True(widget.icon.Node.ActiveSelf);
+        Assert.True(widget.Node.ActiveSelf);
 
         Node.Destroy(widget.Node);
         Assert.Null(buff.OnStacksChanged);
@@ -60,6 +60,6 @@ public sealed class StackableBuffTests : IDisposable
         widget.Setup(new StackableBuffAddedArgs(new Buff(1, dormant: false), isTimed: false));
         Assert.False(widget.stacksText.Node.ActiveSelf);
         Assert.False(widget.timerFill.Enabled);
-        Assert.True(widget.icon.Node.ActiveSelf);
+        Assert.True(widget.Node.ActiveSelf);
     }
 }
