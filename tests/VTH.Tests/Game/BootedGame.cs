@@ -30,6 +30,57 @@ public static class BootedGame
         return host;
     }
 
+    /// <summary>
+    /// From the menu of a booted game, DIVE pressed by mouse and the loading screen's prompt answered with a key, up
+    /// to the first stage running or the milestone suggestions a save's first landing shows over it.
+    /// </summary>
+    public static void DiveFromMenu(HeadlessHost host, float timeout)
+    {
+        UIMenuSplashForm_Mobile? menu = null;
+        host.StepUntil(
+            () =>
+                GameStateProvider.State == EGameState.MENU
+                && Find<UIMenuSplashForm_Mobile>() is { } m
+                && (menu = m).IsVisible(),
+            timeout
+        );
+        host.StepSeconds(1f);
+        Click(host, menu!.playButton);
+        host.StepUntil(() => Shown<UIMobileLoadingForm>() is { WaitingForInput: true }, timeout);
+        host.Feed(InputEvent.KeyChanged(Key.Space, true));
+        host.Step(2);
+        host.Feed(InputEvent.KeyChanged(Key.Space, false));
+        host.StepUntil(
+            () =>
+                GameStateProvider.State == EGameState.CORE
+                || Shown<UICoreMilestonePopupForm>() is { InTransition: false },
+            timeout
+        );
+    }
+
+    /// <summary>The first active component of the type in the loaded scenes, or null.</summary>
+    public static T? Shown<T>()
+        where T : Component
+    {
+        foreach (var scene in Scenes.Loaded)
+        foreach (var root in scene.Roots)
+            if (root.GetComponentInChildren<T>() is { } found)
+                return found;
+        return null;
+    }
+
+    /// <summary>A mouse click on a button's centre, after the pointer has rested on it for half a second.</summary>
+    public static void Click(HeadlessHost host, Component button)
+    {
+        var at = EventSystem.ScreenCenterOf(button.Node.GetComponent<RectTransform>()!);
+        host.Feed(InputEvent.MouseMoved(at));
+        host.StepSeconds(0.5f);
+        host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, at));
+        host.Step(2);
+        host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, at));
+        host.Step(2);
+    }
+
     /// <summary>The first component of the type in the loaded scenes, inactive ones included.</summary>
     public static T Find<T>()
         where T : class

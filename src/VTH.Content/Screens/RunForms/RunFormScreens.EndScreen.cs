@@ -93,10 +93,25 @@ public static partial class RunFormScreens
 
     private static UIPauseStat StatRow(RectTransform parent, string name)
     {
-        var rect = RowBox(parent, name, 34);
+        var (rect, icon, nameText, valueText) = FigureRow(parent, name, Th.Accent);
         var row = rect.Node.AddComponent<UIPauseStat>();
-        row.icon = Kit.Icon(Kit.Box(rect, "Icon").AtTopLeft(0, 3, 28, 28), "Glyph", null, Th.Accent);
-        row.nameText = Text(
+        (row.icon, row.nameText, row.valueText) = (icon, nameText, valueText);
+        return row;
+    }
+
+    /// <summary>
+    /// A figure's row, as the run's stat pages show it: an icon and a name at label size on the left, the figure at
+    /// label size on the right.
+    /// </summary>
+    private static (RectTransform Rect, Image Icon, Label Name, Label Figure) FigureRow(
+        RectTransform parent,
+        string name,
+        Color iconColor
+    )
+    {
+        var rect = RowBox(parent, name, 34);
+        var icon = Kit.Icon(Kit.Box(rect, "Icon").AtTopLeft(0, 3, 28, 28), "Glyph", null, iconColor);
+        var nameText = Text(
             Kit.Box(rect, "Name").AtTopLeft(36, 0, 300, 34),
             "Text",
             Th.Label with
@@ -105,9 +120,9 @@ public static partial class RunFormScreens
             },
             Th.Muted
         );
-        row.valueText = Text(rect, "Value", Th.Figure with { FontSize = Th.LabelSize }, Th.Text);
-        row.valueText.Alignment = HorizontalAlign.Right;
-        return row;
+        var figure = Text(rect, "Value", Th.Figure with { FontSize = Th.LabelSize }, Th.Text);
+        figure.Alignment = HorizontalAlign.Right;
+        return (rect, icon, nameText, figure);
     }
 
     private static UIEndDiveStat DiveRow(RectTransform parent, int index)

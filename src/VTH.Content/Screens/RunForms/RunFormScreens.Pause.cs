@@ -602,20 +602,9 @@ public static partial class RunFormScreens
     /// </summary>
     private static UIEndResource HaulRow(RectTransform parent, string name)
     {
-        var rect = RowBox(parent, name, 34);
+        var (rect, icon, nameText, counterText) = FigureRow(parent, name, Color.White);
         var row = rect.Node.AddComponent<UIEndResource>();
-        row.icon = Kit.Icon(Kit.Box(rect, "Icon").AtTopLeft(0, 3, 28, 28), "Glyph", null, Color.White);
-        row.nameText = Text(
-            Kit.Box(rect, "Name").AtTopLeft(36, 0, 300, 34),
-            "Text",
-            Th.Label with
-            {
-                UpperCase = false,
-            },
-            Th.Muted
-        );
-        row.counterText = Text(rect, "Count", Th.Figure with { FontSize = Th.LabelSize }, Th.Text);
-        row.counterText.Alignment = HorizontalAlign.Right;
+        (row.icon, row.nameText, row.counterText) = (icon, nameText, counterText);
         return row;
     }
 }

@@ -23,26 +23,7 @@ public sealed class StagePathServiceTests : IDisposable
             AStarManager.Result.AStarManagerInactive,
             AStarManager.TryGetPath(Vector3.Zero, Vector3.One, UnitInformationLibrary.Raduviravar, out _)
         );
-        UIMenuSplashForm_Mobile? menu = null;
-        _host.StepUntil(
-            () =>
-                GameStateProvider.State == EGameState.MENU
-                && BootedGame.Find<UIMenuSplashForm_Mobile>() is { } m
-                && (menu = m).IsVisible(),
-            Timeout
-        );
-        _host.StepSeconds(1f);
-        Click(menu!.playButton);
-        _host.StepUntil(() => Shown<UIMobileLoadingForm>() is { WaitingForInput: true }, Timeout);
-        _host.Feed(InputEvent.KeyChanged(Key.Space, true));
-        _host.Step(2);
-        _host.Feed(InputEvent.KeyChanged(Key.Space, false));
-        _host.StepUntil(
-            () =>
-                GameStateProvider.State == EGameState.CORE
-                || Shown<UICoreMilestonePopupForm>() is { InTransition: false },
-            Timeout
-        );
+        BootedGame.DiveFromMenu(_host, Timeout);
 
         // The pod lands on a clearing: a boss a step away from the dwarf has a whole way to him.
         var dwarf = BootedGame.Find<Player>().Transform.Position;
@@ -54,26 +35,5 @@ public sealed class StagePathServiceTests : IDisposable
         );
         Assert.Equal(AStarManager.Result.PathReachedTarget, result);
         Assert.NotEmpty(path!);
-    }
-
-    private static T? Shown<T>()
-        where T : Component
-    {
-        foreach (var scene in Scenes.Loaded)
-        foreach (var root in scene.Roots)
-            if (root.GetComponentInChildren<T>() is { } found)
-                return found;
-        return null;
-    }
-
-    private void Click(Component button)
-    {
-        var at = EventSystem.ScreenCenterOf(button.Node.GetComponent<RectTransform>()!);
-        _host!.Feed(InputEvent.MouseMoved(at));
-        _host.StepSeconds(0.5f);
-        _host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, at));
-        _host.Step(2);
-        _host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, at));
-        _host.Step(2);
     }
 }

@@ -40,25 +40,9 @@ public sealed class TutorialTests : IDisposable
         Localization.TryGetText("runforms", key, out var text) ? text : throw new KeyNotFoundException(key);
 
     private static T? Shown<T>()
-        where T : Component
-    {
-        foreach (var scene in Scenes.Loaded)
-        foreach (var root in scene.Roots)
-            if (root.GetComponentInChildren<T>() is { } found)
-                return found;
-        return null;
-    }
+        where T : Component => BootedGame.Shown<T>();
 
-    private void Click(Component button)
-    {
-        var at = EventSystem.ScreenCenterOf(button.Node.GetComponent<RectTransform>()!);
-        _host!.Feed(InputEvent.MouseMoved(at));
-        _host.StepSeconds(0.5f);
-        _host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, at));
-        _host.Step(2);
-        _host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, at));
-        _host.Step(2);
-    }
+    private void Click(Component button) => BootedGame.Click(_host!, button);
 
     private void Hold(Key key, float seconds)
     {
@@ -75,29 +59,9 @@ public sealed class TutorialTests : IDisposable
         Assert.True(MobileFTUE.IsActive, "a new save starts in the training");
         _host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Mouse));
         _host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Gamepad, PadId));
-        UIMenuSplashForm_Mobile? menu = null;
-        _host.StepUntil(
-            () =>
-                GameStateProvider.State == EGameState.MENU
-                && BootedGame.Find<UIMenuSplashForm_Mobile>() is { } m
-                && (menu = m).IsVisible(),
-            Timeout
-        );
-        _host.StepSeconds(1f);
-        Click(menu!.playButton);
-
-        // The training's loading screen waits for a key, as every stage's does.
-        _host.StepUntil(() => Shown<UIMobileLoadingForm>() is { WaitingForInput: true }, Timeout);
-        _host.Feed(InputEvent.KeyChanged(Key.Space, true));
-        _host.Step(2);
-        _host.Feed(InputEvent.KeyChanged(Key.Space, false));
-        // The first landing of a save suggests milestones, which hold the stage until closed.
-        _host.StepUntil(
-            () =>
-                GameStateProvider.State == EGameState.CORE
-                || Shown<UICoreMilestonePopupForm>() is { InTransition: false },
-            Timeout
-        );
+        // The training's loading screen waits for a key, as every stage's does; the first landing of a save
+        // suggests milestones, which hold the stage until closed.
+        BootedGame.DiveFromMenu(_host, Timeout);
         if (Shown<UICoreMilestonePopupForm>() is { } suggestions)
             Click(suggestions.closeButton);
         _host.StepUntil(
