@@ -31,6 +31,7 @@ public sealed class MixingCostTests : MixerFixture
         }
         Mixer.Step(0.05f); // warm up
         duck.TransitionTo(1f);
+        Mixer.Step(1f / 60f); // and the snapshot's first frame, whose one-time set-up is not a frame's cost
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 30; frame++)
