@@ -126,6 +126,8 @@ public sealed partial class DiveCommand
             throw new TimeoutException($"the wizard set up {run.MainMissionType}, not {Options.Mission}");
         if (Options.Mode == EMissionType.Campaign && run.BiomeLevelData?.BiomeType != Biome())
             throw new TimeoutException($"the wizard set up {run.BiomeLevelData?.BiomeType}, not {Options.Biome}");
+        if (Options.Hazard is { } hazard && run.HazardLevelIndex != hazard)
+            throw new TimeoutException($"the wizard set up hazard {run.HazardLevelIndex}, not {hazard}");
     }
 
     /// <summary>A mutator run starts on its first mutator choice, before the stage loads.</summary>

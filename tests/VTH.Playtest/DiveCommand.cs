@@ -525,12 +525,16 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         var end = Until("the end screen", () => Shown<UIEndScreen_Mobile>());
         var won = end.winTitle.ActiveInHierarchy;
         var cleared = Scopes.Project.Resolve<CoreStatTracker>().StagesCleared;
+        var run = Scopes.Project.Resolve<RunSettingsManager>();
         var fields = new Dictionary<string, object?>
         {
             ["end"] = won ? "WIN" : "LOSS",
             ["mission"] = Options.Mission,
             ["biome"] = Options.Biome,
             ["mode"] = Options.Mode.ToString(),
+            // The hazard level the run played and the enemy scaling it took, as the run holds them.
+            ["hazard"] = run.HazardLevelIndex,
+            ["difficulty"] = run.DifficultyData.Id,
             ["stages"] = cleared,
             ["gameSeconds"] = Math.Round(Time.UnscaledElapsed),
             ["wallSeconds"] = MathF.Round((float)_wall.Elapsed.TotalSeconds),
