@@ -544,16 +544,7 @@ public partial class DropPod : Component
             var hitBox = collider.GetComponent<EnemyHitBox>();
             if (hitBox != null)
             {
-                if (hitBox.Enemy.IsTargetable)
-                    hitBox.Enemy.TakeDamage(
-                        hitBox.Enemy.MaxHp.LongValue,
-                        false,
-                        EDamageType.KINETIC,
-                        true,
-                        EDamageSource.PROJECTILE,
-                        null,
-                        false
-                    );
+                ExplosionHandler.KillOutright(hitBox.Enemy);
                 continue;
             }
             collider.GetComponent<ExplosivePlant>()?.ExplodeNow();

@@ -327,15 +327,7 @@ public partial class Duviz : Component
                     block.Die(false, false, false);
             }
             else if (hit.GetComponent<EnemyHitBox>() is { Enemy.IsTargetable: true } hitBox)
-                hitBox.Enemy.TakeDamage(
-                    hitBox.Enemy.MaxHp.LongValue,
-                    false,
-                    EDamageType.KINETIC,
-                    true,
-                    EDamageSource.PROJECTILE,
-                    null,
-                    false
-                );
+                ExplosionHandler.KillOutright(hitBox.Enemy);
             else
                 hit.GetComponent<ExplosivePlant>()?.ExplodeNow();
         }

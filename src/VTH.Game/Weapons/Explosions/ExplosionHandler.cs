@@ -145,6 +145,24 @@ public partial class ExplosionHandler : Component
         vfxManager.SpawnAndPlay(shrapnelVFX, shrapnelFX, position);
     }
 
+    /// <summary>
+    /// A targetable enemy takes its whole life as kinetic damage, as the blasts and landings that clear an area deal it;
+    /// an untargetable one is left alone.
+    /// </summary>
+    public static void KillOutright(Enemy enemy)
+    {
+        if (enemy.IsTargetable)
+            enemy.TakeDamage(
+                enemy.MaxHp.LongValue,
+                false,
+                EDamageType.KINETIC,
+                true,
+                EDamageSource.PROJECTILE,
+                null,
+                false
+            );
+    }
+
     /// <summary>Destroys every block, kills every targetable enemy and sets off every plant in the sphere.</summary>
     public void DoMiningKillDamage(Vector3 pos, float radius)
     {
@@ -169,16 +187,7 @@ public partial class ExplosionHandler : Component
                 var hitBox = collider.GetComponent<EnemyHitBox>();
                 if (hitBox != null)
                 {
-                    if (hitBox.Enemy.IsTargetable)
-                        hitBox.Enemy.TakeDamage(
-                            hitBox.Enemy.MaxHp.LongValue,
-                            false,
-                            EDamageType.KINETIC,
-                            true,
-                            EDamageSource.PROJECTILE,
-                            null,
-                            false
-                        );
+                    KillOutright(hitBox.Enemy);
                     continue;
                 }
                 collider.GetComponent<ExplosivePlant>()?.ExplodeNow();
