@@ -92,6 +92,35 @@ public sealed class CarouselTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_a_shown_card_brings_it_to_the_front_and_a_click_on_the_front_card_changes_nothing()
+    {
+        // The cards stand side by side, each with a plate that the pointer hits.
+        for (var i = 0; i < _carousel.items.Count; i++)
+        {
+            var card = _carousel.items[i];
+            card.RectTransform.Place(Vector2.Zero, new Vector2(i * 200, 0), new Vector2(180, 300), Vector2.Zero);
+            card.Node.AddComponent(new Shape { Color = UiFixture.Plate });
+        }
+        _carousel.Populate(1, 3, 0);
+        _ui.Host.StepSeconds(0.2f);
+        _events.Clear();
+
+        EventSystem.SimulateClick(_carousel.items[3].RectTransform);
+        _ui.Host.StepSeconds(0.2f);
+        Assert.Equal(2, _carousel.Index);
+        Assert.Equal(["-Card1", "+Card3"], _events);
+        Assert.Equal(1f, _carousel.hScrollBar.Value, 3);
+
+        _events.Clear();
+        EventSystem.SimulateClick(_carousel.items[3].RectTransform);
+        // Card 0 is outside the shown range.
+        _carousel.TryMoveTo(_carousel.items[0]);
+        _ui.Host.Step();
+        Assert.Equal(2, _carousel.Index);
+        Assert.Empty(_events);
+    }
+
+    [Fact]
     public void An_unavailable_card_is_not_confirmed_and_a_lone_card_sits_at_the_start()
     {
         _carousel.Populate(0, 2, 0);

@@ -46,6 +46,7 @@ public partial class CarouselContainer : Component
         {
             item.onMoveLeft += TryMoveLeft;
             item.onMoveRight += TryMoveRight;
+            item.onClicked += TryMoveTo;
             item.IsVertical = isVertical;
         }
         if (backBtn != null && nextBtn != null)
@@ -147,6 +148,19 @@ public partial class CarouselContainer : Component
     public void TryMoveLeft() => MoveTo(currentIndex - 1);
 
     public void TryMoveRight() => MoveTo(currentIndex + 1);
+
+    /// <summary>
+    /// Selects a shown card that was clicked or tapped, as a move would; a card outside the shown range is ignored. A
+    /// tap also ends the touch, so that its release is not read as a swipe that snaps back to the card before.
+    /// </summary>
+    public void TryMoveTo(CarouselItem item)
+    {
+        var index = croppedItems.IndexOf(item);
+        if (index < 0)
+            return;
+        isTouching = false;
+        MoveTo(index);
+    }
 
     public void ConfirmSelection()
     {

@@ -1,13 +1,19 @@
 namespace VTH.UI;
 
-/// <summary>One card of a carousel: fades down when not selected and turns moves into carousel steps.</summary>
-public partial class CarouselItem : Selectable
+/// <summary>
+/// One card of a carousel: fades down when not selected, turns moves into carousel steps, and tells the carousel when
+/// it is clicked, so that a click on a card beside the chosen one brings it to the front.
+/// </summary>
+public partial class CarouselItem : Selectable, IPointerClickHandler
 {
     public event Action? onSelect;
     public event Action? onDeselect;
     public event Action? onConfirm;
     public event Action? onMoveLeft;
     public event Action? onMoveRight;
+
+    /// <summary>Raised by a pointer click or a tap on the card.</summary>
+    public event Action<CarouselItem>? onClicked;
     public float lowFadeTarget = 0.1f;
 
     /// <summary>Optional frame drawn round the card while it is the selected one.</summary>
@@ -43,6 +49,12 @@ public partial class CarouselItem : Selectable
     {
         base.OnWake();
         canvasGroup ??= Node.GetComponentInChildren<CanvasGroup>(includeInactive: true);
+    }
+
+    public void OnPointerClick(PointerEventData data)
+    {
+        if (IsInteractable())
+            onClicked?.Invoke(this);
     }
 
     public override void OnMove(AxisEventData data)

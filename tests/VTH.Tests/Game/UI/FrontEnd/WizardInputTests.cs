@@ -458,6 +458,36 @@ public sealed class WizardInputTests : IDisposable
         Assert.Equal(EPage.MISSION_SECTOR, _wizard.CurrentPage);
     }
 
+    [Fact]
+    public void A_click_on_a_card_beside_the_one_in_front_brings_it_to_the_front()
+    {
+        var menu = Start(Hand.Mouse);
+        OpenMode(menu, EMissionType.Campaign);
+        Forward(EPage.MAIN_MISSION_TYPE);
+        Assert.Equal(EPage.MISSION_SECTOR, _wizard.CurrentPage);
+        var sectors = Page<UIMissionSectorPage_Mobile>();
+        Assert.Equal(0, sectors.carousel.Index);
+        Press(sectors.carousel.GetItemAtIndex(1));
+        Assert.Equal(1, sectors.carousel.Index);
+        // The second sector is shut: its card came to the front, and Select does not take it.
+        Assert.False(sectors.selectButton.IsAvailable);
+        Press(sectors.carousel.GetItemAtIndex(0));
+        Assert.Equal(0, sectors.carousel.Index);
+        Assert.Equal(EPage.MISSION_SECTOR, _wizard.CurrentPage);
+
+        Forward(EPage.MISSION_SECTOR);
+        var nodes = Page<UIMissionNodePage_Mobile>();
+        for (var plates = 0; nodes.unlockPopupContainer.ActiveInHierarchy; plates++)
+        {
+            Assert.True(plates < nodes.nodeBadges.Length, "the new-biome plates do not close");
+            Press(nodes.popupCloseButton);
+        }
+        var last = nodes.carousel.ItemCount - 1;
+        Press(nodes.carousel.GetItemAtIndex(last));
+        Assert.Equal(last, nodes.carousel.Index);
+        Assert.Equal(EPage.MISSION_NODE, _wizard.CurrentPage);
+    }
+
     /// <summary>Presses a widget unless the arrows cannot reach it, as a locked one; false when they cannot.</summary>
     private bool PressIfReachable(Component target)
     {
