@@ -41,7 +41,9 @@ public static partial class Kit
         );
         var button = rect.Node.AddComponent<KitButton>();
         // Every button ticks when pointed at and clicks when pressed.
-        rect.Node.AddComponent<VTH.Audio.AudioUIOnClick>().audioClick = ButtonClickSound;
+        var clickSound = rect.Node.AddComponent<VTH.Audio.AudioUIOnClick>();
+        clickSound.audioClick = ButtonClickSound;
+        clickSound.audioRefused = ButtonRefusedSound;
         rect.Node.AddComponent<VTH.Audio.AudioUIOnHover>().audioOnHover = ButtonHoverSound;
         button.RefusedSound = ButtonRefusedSound;
         button.Kind = kind;

@@ -19,7 +19,8 @@ public enum ButtonKind
 /// <summary>
 /// A kit button. Besides the engine's hover, press, selection and switched-off states it can be locked (it names what
 /// opens it) or unaffordable (its price shows in the danger colour); both stay selectable so a pad can reach them and
-/// read why, and pressing them raises <see cref="Refused"/> instead of <see cref="Button.Clicked"/>.
+/// read why, and pressing them raises <see cref="Refused"/> instead of <see cref="Button.Clicked"/>. A press that the
+/// game's button beside it does not take, being unavailable, sounds refused as well.
 /// </summary>
 public sealed class KitButton : Button, ICancelHandler
 {
@@ -129,13 +130,23 @@ public sealed class KitButton : Button, ICancelHandler
     {
         if (IsLocked || _unaffordable)
         {
-            if (RefusedSound.Length > 0)
-                QuillmoorGames.Audio.AudioManager.Play(RefusedSound);
+            PlayRefused();
             Refused?.Invoke(this);
             return;
         }
+        // The game's own button beside the kit's takes no press while it is unavailable (a hub entry not yet open,
+        // Select under a locked card); that press is heard as refused too, and the game's button still decides the
+        // rest.
+        if (GetComponent<UIButton>() is { IsAvailable: false })
+            PlayRefused();
         base.OnClicked();
         Pressed.Invoke();
+    }
+
+    private void PlayRefused()
+    {
+        if (RefusedSound.Length > 0)
+            QuillmoorGames.Audio.AudioManager.Play(RefusedSound);
     }
 
     /// <summary>Shows the current state again after the lock, price or kind changed.</summary>

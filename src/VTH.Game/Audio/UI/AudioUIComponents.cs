@@ -1,9 +1,15 @@
 namespace VTH.Audio;
 
-/// <summary>Plays a click sound when the button on its node is clicked.</summary>
+/// <summary>
+/// Plays a click sound when the button on its node is clicked, or the refused sound when the game's button shows
+/// itself locked and takes the press only to explain itself.
+/// </summary>
 public partial class AudioUIOnClick : Component
 {
     public string audioClick = "";
+
+    /// <summary>Empty: a locked button's press clicks like any other.</summary>
+    public string audioRefused = "";
 
     private UIButton? gameButton;
     private Button? engineButton;
@@ -31,7 +37,8 @@ public partial class AudioUIOnClick : Component
         engineButton = null;
     }
 
-    public void PlaySound() => AudioManager.Play(audioClick);
+    public void PlaySound() =>
+        AudioManager.Play(gameButton is { ShowsLocked: true } && audioRefused.Length > 0 ? audioRefused : audioClick);
 }
 
 /// <summary>Loops a sound while the button on its node is held, and plays another when the hold completes.</summary>

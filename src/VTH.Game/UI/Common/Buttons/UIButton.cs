@@ -113,6 +113,12 @@ public partial class UIButton
     }
 
     public bool IsAvailable => isAvailable;
+
+    /// <summary>
+    /// Shown locked while it still takes presses, as a phone's locked entry does to explain itself when tapped: such a
+    /// press is heard as refused rather than as a click.
+    /// </summary>
+    public virtual bool ShowsLocked => false;
     public bool IsSelected => isSelected;
 
     public EInteractionMode InteractionState

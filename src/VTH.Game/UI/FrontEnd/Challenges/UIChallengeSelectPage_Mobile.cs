@@ -384,10 +384,15 @@ public partial class UIChallengeButton : UIButton
 
     public void Hide() => Node.SetActive(false);
 
+    private bool _locked;
+
+    public override bool ShowsLocked => _locked;
+
     /// <summary>On phones a locked challenge still takes a tap, which shows what unlocks it.</summary>
     public override void SetAvailability(bool available)
     {
         base.SetAvailability(available);
+        _locked = !available;
         icon.Color = available ? Color.White : unavailableIconColor;
         lockedGroup.SetActive(!available);
         if (PlatformUtils.IS_MOBILE)

@@ -62,6 +62,9 @@ public partial class UISetProgressButton : UIHubEntryButton
     public Node? lockedGroup;
     public Node? unlockedGroup;
     public Label progressText;
+    protected bool isLocked;
+
+    public override bool ShowsLocked => isLocked;
 
     public void Setup(Action? onClick, Action? onSelect, Action? onDeselect, int totalPoints, bool available)
     {
@@ -74,6 +77,7 @@ public partial class UISetProgressButton : UIHubEntryButton
     public override void SetAvailability(bool available)
     {
         base.SetAvailability(available);
+        isLocked = !available;
         lockedGroup?.SetActive(!available);
         unlockedGroup?.SetActive(available);
         if (PlatformUtils.IS_MOBILE)
@@ -93,6 +97,8 @@ public partial class UIFixedRunButton : UIHubEntryButton
     protected bool isLocked;
 
     public bool IsLocked => isLocked;
+
+    public override bool ShowsLocked => isLocked;
 
     public void Setup(
         Action? onClick,
@@ -153,6 +159,8 @@ public partial class UIChallengeSetButton : UIButton
     protected ScoreManager scoreManager;
 
     public bool IsUnlocked { get; protected set; }
+
+    public override bool ShowsLocked => !IsUnlocked;
 
     [Inject]
     public void Inject(ChallengeManager challengeManager, ScoreManager scoreManager)

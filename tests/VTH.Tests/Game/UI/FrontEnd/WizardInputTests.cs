@@ -1,3 +1,5 @@
+using QuillmoorGames.Audio;
+using VTH.Content.Screens;
 using VTH.Core;
 using VTH.Engine;
 using VTH.Missions;
@@ -456,6 +458,40 @@ public sealed class WizardInputTests : IDisposable
         Assert.False(sectors.selectButton.IsAvailable);
         Press(sectors.selectButton);
         Assert.Equal(EPage.MISSION_SECTOR, _wizard.CurrentPage);
+    }
+
+    [Fact]
+    public void A_locked_daily_dive_clicked_on_the_hub_sounds_refused_where_an_open_entry_clicks()
+    {
+        var menu = Start(Hand.Mouse);
+        Press(menu.playButton);
+        var hub = Page<UIChallengeSetSelectPage_Mobile>();
+        _host.StepUntil(hub.IsVisible, Timeout);
+        Step();
+        Assert.True(hub.dailyRunButton.IsLocked);
+
+        void Click(Component button)
+        {
+            var at = Centre(button.Node);
+            _host.Feed(InputEvent.MouseMoved(at));
+            Step();
+            _host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, at));
+            _host.Step(2);
+            _host.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, at));
+            _host.Step(2);
+        }
+        Click(hub.dailyRunButton);
+        Assert.True(AudioManager.IsPlaying(Kit.ButtonRefusedSound));
+        Assert.False(AudioManager.IsPlaying(Kit.ButtonClickSound));
+        // The entry in focus says what opens it; the press starts nothing.
+        Assert.Equal(hub.LocDailyUnlockCondition.GetLocalizedString(), hub.descriptionLandscapeLocked.Text);
+        Assert.NotEqual(EMissionType.Daily, Scopes.Project.Resolve<RunSettingsManager>().MissionType);
+        Assert.Equal(0, _wizard.CurrentPageFlowIndex);
+
+        _host.StepSeconds(1f);
+        Click(hub.missionRoadButton);
+        Assert.True(AudioManager.IsPlaying(Kit.ButtonClickSound));
+        Assert.False(AudioManager.IsPlaying(Kit.ButtonRefusedSound));
     }
 
     [Fact]
