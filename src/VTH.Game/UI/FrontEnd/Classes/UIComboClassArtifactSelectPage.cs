@@ -264,17 +264,16 @@ public partial class UIComboClassArtifactSelectPage : UIPage, IUIComboClassArtif
         artifactListVGroup.Node.SetActive(false);
         UnlockNavigation();
         classListVGroup.Spacing = compressedVSpacing;
-        var anyLocked = false;
         for (var i = 0; i < classList.Length; i++)
         {
             var button = classList[i];
-            button.Init(button.Dwarf, OnClassButton, null, null);
+            button.Init(button.Dwarf, OnClassButton, OnClassListFocus, null);
             button.SetTitle(classCollection.GetClassData(button.Dwarf).DisplayName);
             if (i < classPortraits.Length)
                 button.SetPortrait(classPortraits[i]);
-            anyLocked |= button.lockList != null && button.lockList.ProgressLocked;
         }
-        lockListLegend.SetLegend(anyLocked);
+        // The legend explains the lock of the entry in focus, so it waits for the list's first selection.
+        lockListLegend.SetLegend(false);
         OpenPopupLayer(() => classPopupOpen, classListVGroup);
         coroutineRunner.DelayFrames(
             () => InputHandler.SetSelectedGameObject(classList.FirstOrDefault()?.Node),
@@ -292,7 +291,6 @@ public partial class UIComboClassArtifactSelectPage : UIPage, IUIComboClassArtif
         classListVGroup.Node.SetActive(false);
         artifactListVGroup.Spacing = compressedVSpacing;
         var mods = classArtifactManager.GetAvailable(runSettingsManager.CurrentClass.Dwarf);
-        var anyLocked = false;
         for (var i = 0; i < artifactList.Length; i++)
         {
             var button = artifactList[i];
@@ -302,11 +300,10 @@ public partial class UIComboClassArtifactSelectPage : UIPage, IUIComboClassArtif
                 button.Hide();
                 continue;
             }
-            button.Init(OnClassModButton, null, null);
+            button.Init(OnClassModButton, OnClassModListFocus, null);
             button.Show(mods[i]);
-            anyLocked |= button.lockList != null && button.lockList.ProgressLocked;
         }
-        lockListLegend.SetLegend(anyLocked);
+        lockListLegend.SetLegend(false);
         OpenPopupLayer(() => artifactPopupOpen, artifactListVGroup);
         coroutineRunner.DelayFrames(
             () => InputHandler.SetSelectedGameObject(artifactList.FirstOrDefault()?.Node),
@@ -395,6 +392,16 @@ public partial class UIComboClassArtifactSelectPage : UIPage, IUIComboClassArtif
         HideInfoBox(artifactInfoBox);
         HideInfoBox(classInfoBox);
     }
+
+    /// <summary>
+    /// An entry of an open list took the focus: the legend under the list says what opens it while it is locked, and
+    /// stands aside while it is open, where it would read as said of the open one.
+    /// </summary>
+    protected void OnClassListFocus(UIClassSelectButton button, bool available) =>
+        lockListLegend.SetLegend(classPopupOpen && button.lockList is { ProgressLocked: true });
+
+    protected void OnClassModListFocus(UIClassArtifactButton button) =>
+        lockListLegend.SetLegend(artifactPopupOpen && button.lockList is { ProgressLocked: true });
 
     protected void OnClassButton(UIClassSelectButton button, bool available)
     {

@@ -551,10 +551,12 @@ public sealed class WizardInputTests : IDisposable
             Press(page.unlockPopupCloseButton);
         // A new save has the Scout only, with his first mod.
         Press(page.currentClassBtn);
-        Assert.True(page.lockListLegend.Node.ActiveSelf, "the open list has locked classes");
+        Assert.Equal(page.classList[0].Node, EventSystem.Selected);
+        Assert.False(page.lockListLegend.Node.ActiveSelf, "the legend speaks of a lock the open Scout has not");
         // The open list's own back is the only one on screen.
         Assert.Null(WizardBack());
-        PressIfReachable(page.classList.First(b => b.Dwarf == EDwarf.GUNNER));
+        if (PressIfReachable(page.classList.First(b => b.Dwarf == EDwarf.GUNNER)))
+            Assert.True(page.lockListLegend.Node.ActiveSelf, "the locked Gunner in focus has no legend");
         Assert.Equal(EDwarf.SCOUT, run.CurrentClass.Dwarf);
         Back();
         Assert.Equal(EPage.CLASS, _wizard.CurrentPage);
