@@ -264,17 +264,21 @@ public class KitScreenTests
         const int frames = 30;
         var stepBytes = new long[frames];
         var paintBytes = new long[frames];
-        var collections = GC.CollectionCount(0);
-        for (var i = 0; i < frames; i++)
+        var collections = 0;
+        Allocations.Of(() =>
         {
-            var start = GC.GetAllocatedBytesForCurrentThread();
-            ui.Host.Step();
-            var stepped = GC.GetAllocatedBytesForCurrentThread();
-            UiPainter.Paint(canvas, ui.Width, ui.Height);
-            stepBytes[i] = stepped - start;
-            paintBytes[i] = GC.GetAllocatedBytesForCurrentThread() - stepped;
-        }
-        collections = GC.CollectionCount(0) - collections;
+            var before = GC.CollectionCount(0);
+            for (var i = 0; i < frames; i++)
+            {
+                var start = GC.GetAllocatedBytesForCurrentThread();
+                ui.Host.Step();
+                var stepped = GC.GetAllocatedBytesForCurrentThread();
+                UiPainter.Paint(canvas, ui.Width, ui.Height);
+                stepBytes[i] = stepped - start;
+                paintBytes[i] = GC.GetAllocatedBytesForCurrentThread() - stepped;
+            }
+            collections = GC.CollectionCount(0) - before;
+        });
         var allocating = Enumerable
             .Range(0, frames)
             .Where(i => stepBytes[i] != 0 || paintBytes[i] != 0)

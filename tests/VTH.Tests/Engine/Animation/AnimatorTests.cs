@@ -171,9 +171,11 @@ public sealed class AnimatorTests : IDisposable
             player.Play("walk", i / 200f);
         }
         Animations.Step(0.01f, 0.01f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            Animations.Step(0.01f, 0.01f);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        var allocated = Allocations.Of(() =>
+        {
+            for (var i = 0; i < 100; i++)
+                Animations.Step(0.01f, 0.01f);
+        });
+        Assert.Equal(0, allocated);
     }
 }

@@ -207,10 +207,12 @@ public sealed class ClipPlayerTests : IDisposable
         player.Play("Walk");
         Animations.Step(0.1f, 0.1f);
         Assert.Equal(3, counter.Count);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            Animations.Step(0.1f, 0.1f);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        var allocated = Allocations.Of(() =>
+        {
+            for (var i = 0; i < 100; i++)
+                Animations.Step(0.1f, 0.1f);
+        });
+        Assert.Equal(0, allocated);
         Assert.Equal(303, counter.Count);
 
         player.Play("Hop");

@@ -204,14 +204,16 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(Vector3.One, rock.LocalScale);
 
         // Each ended punch is made again for the next: a block mined for a minute makes no garbage.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++)
+        var allocated = Allocations.Of(() =>
         {
-            rock.PunchScale(new Vector3(-0.25f), 0.05f, vibrato: 3);
-            crate.PunchScale(new Vector3(0.25f), 0.05f);
-            _host.Step(10, 0.01f);
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            for (var i = 0; i < 30; i++)
+            {
+                rock.PunchScale(new Vector3(-0.25f), 0.05f, vibrato: 3);
+                crate.PunchScale(new Vector3(0.25f), 0.05f);
+                _host.Step(10, 0.01f);
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.Equal(Vector3.One, rock.LocalScale);
         Assert.Equal(new Vector3(2f), crate.LocalScale);
         Assert.Equal(0, Tweens.ActiveCount);
@@ -343,10 +345,12 @@ public sealed class TweenTests : IDisposable
         var sequence = Tweens.Sequence();
         sequence.Append(Tweens.To(() => values[0], v => values[0] = v, 2f, 50f)).AppendInterval(1f);
         Tweens.Step(0.01f, 0.01f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            Tweens.Step(0.01f, 0.01f);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        var allocated = Allocations.Of(() =>
+        {
+            for (var i = 0; i < 100; i++)
+                Tweens.Step(0.01f, 0.01f);
+        });
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

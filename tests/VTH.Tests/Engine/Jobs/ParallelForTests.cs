@@ -189,11 +189,13 @@ public class ParallelForTests
         // The first loops start the workers and make the job and the waits' locks.
         for (var k = 0; k < 20; k++)
             Loop(values);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var k = 0; k < 50; k++)
-            Loop(values);
+        var allocated = Allocations.Of(() =>
+        {
+            for (var k = 0; k < 50; k++)
+                Loop(values);
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(70 * 5f, values[5]);
     }
 

@@ -33,10 +33,11 @@ public sealed class MixingCostTests : MixerFixture
         duck.TransitionTo(1f);
         Mixer.Step(1f / 60f); // and the snapshot's first frame, whose one-time set-up is not a frame's cost
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 30; frame++)
-            Mixer.Step(1f / 60f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Of(() =>
+        {
+            for (var frame = 0; frame < 30; frame++)
+                Mixer.Step(1f / 60f);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(40, Mixer.SoundingVoices);

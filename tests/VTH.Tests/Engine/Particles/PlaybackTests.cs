@@ -180,9 +180,7 @@ public class PlaybackTests : ParticleFixture
         shot.Node.SetActive(false);
         Assert.Equal(0, shot.ParticleCount);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        next.Emit(20);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => next.Emit(20)));
         Assert.Equal(20, next.ParticleCount);
 
         shot.Node.SetActive(true);

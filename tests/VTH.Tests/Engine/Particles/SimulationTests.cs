@@ -232,9 +232,7 @@ public class SimulationTests : ParticleFixture
             systems.Add(s);
         }
         Host.StepSeconds(2f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(30);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Of(() => Host.Step(30));
         Assert.True(ParticleWorld.LiveParticles > 4000, $"{ParticleWorld.LiveParticles}");
         var pages = ParticleWorld.QuadBatchList;
         Assert.All(pages, page => Assert.Same(pages[0].Material, page.Material));

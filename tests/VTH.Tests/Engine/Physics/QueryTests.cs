@@ -77,13 +77,15 @@ public class OverlapQueryTests
 
         mover.Enabled = false;
         mover.Enabled = true;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        var allocated = Allocations.Of(() =>
         {
-            mover.Enabled = false;
-            mover.Enabled = true;
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 10; i++)
+            {
+                mover.Enabled = false;
+                mover.Enabled = true;
+            }
+        });
+        Assert.Equal(0, allocated);
 
         root.Transform.Position = new Vector3(5, 0.5f, 0);
         Assert.True(At(5, 0) && At(5, 2));
@@ -324,24 +326,16 @@ public class OverlapQueryTests
         World.OverlapBox(new Vector3(5, 0.5f, 2), Vector3.One, Quaternion.Identity, buffer);
         World.Raycast(new Vector3(5, 5, 2), -Vector3.UnitY, out _, 10f);
 
-        // A query that allocates does so in every round; the runtime now and then allocates on the thread once of
-        // its own (a method's recompiling midway), so one clean round of three is the pass.
-        var allocated = new long[3];
-        for (var round = 0; round < allocated.Length; round++)
+        var allocated = Allocations.Of(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 100; i++)
             {
                 World.OverlapSphere(new Vector3(5, 0.5f, 2), 2f, buffer);
                 World.OverlapBox(new Vector3(5, 0.5f, 2), Vector3.One, Quaternion.Identity, buffer);
                 World.Raycast(new Vector3(5, 5, 2), -Vector3.UnitY, out _, 10f);
             }
-            allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (allocated[round] == 0)
-                return;
-        }
-
-        Assert.Fail("every round allocated: " + string.Join(", ", allocated) + " bytes");
+        });
+        Assert.Equal(0, allocated);
     }
 }
 

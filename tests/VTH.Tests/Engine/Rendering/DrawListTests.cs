@@ -132,13 +132,15 @@ public class DrawListTests
         MoveSome(cubes);
         RenderWorld.Build();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < 5; f++)
+        var allocated = Allocations.Of(() =>
         {
-            MoveSome(cubes);
-            RenderWorld.Build();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var f = 0; f < 5; f++)
+            {
+                MoveSome(cubes);
+                RenderWorld.Build();
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.True(RenderWorld.Frame.VisibleInstances > 0);
 
         static void MoveSome(List<MeshRenderer> cubes)

@@ -78,11 +78,7 @@ public class PaintTests
         UiPainter.Paint(canvas, 1280, 720);
         UiPainter.Paint(canvas, 1280, 720);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        UiPainter.Paint(canvas, 1280, 720);
-        var after = GC.GetAllocatedBytesForCurrentThread();
-
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, Allocations.Of(() => UiPainter.Paint(canvas, 1280, 720)));
     }
 
     [Fact]

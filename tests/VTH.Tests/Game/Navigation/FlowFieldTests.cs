@@ -383,13 +383,15 @@ public sealed class FlowFieldTests : IDisposable
         var at = new Vector3(2.5f, 0, 9.5f);
         field.FindNearbyOpenPosition(at, out _, 6f);
         field.FindNearbyPositionIgnoreWalls(at, out _, 6f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        var allocated = Allocations.Of(() =>
         {
-            Assert.True(field.FindNearbyOpenPosition(at, out _, 6f));
-            Assert.True(field.FindNearbyPositionIgnoreWalls(at, out _, 6f));
-            Assert.True(field.HasClearance(8, 9, CellType.Empty));
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 50; i++)
+            {
+                Assert.True(field.FindNearbyOpenPosition(at, out _, 6f));
+                Assert.True(field.FindNearbyPositionIgnoreWalls(at, out _, 6f));
+                Assert.True(field.HasClearance(8, 9, CellType.Empty));
+            }
+        });
+        Assert.Equal(0, allocated);
     }
 }
