@@ -87,10 +87,13 @@ public static partial class HudScreen
 
     // ---------------------------------------------------------------- the front layer
 
+    /// <summary>The width of the top left corner's rows: the run box, the experience row and the health row.</summary>
+    private const float CornerWidth = 52 * Theme.Unit;
+
     /// <summary>Top left: the run box (hazard, stage of stages), then level badge and experience, then health.</summary>
     private static void BuildPlayerCorner(RectTransform layer, UICoreFront front)
     {
-        var run = Kit.Box(layer, "Run progress").AtTopLeft(Margin, Margin, 52 * Theme.Unit, 8 * Theme.Unit);
+        var run = Kit.Box(layer, "Run progress").AtTopLeft(Margin, Margin, CornerWidth, 8 * Theme.Unit);
         var progress = run.Node.AddComponent<UIRunProgress>();
         var background = run.Node.AddComponent(new Image { Color = T.Plate, RaycastTarget = false });
         progress.stageBackgroundImage = background;
@@ -150,8 +153,7 @@ public static partial class HudScreen
         front.runProgress = progress;
 
         // Level badge and experience bar.
-        var xp = Kit.Box(layer, "Experience")
-            .AtTopLeft(Margin, Margin + 9 * Theme.Unit, 44 * Theme.Unit, 5 * Theme.Unit);
+        var xp = Kit.Box(layer, "Experience").AtTopLeft(Margin, Margin + 9 * Theme.Unit, CornerWidth, 5 * Theme.Unit);
         var badge = Kit.Panel(
             Kit.Box(xp, "Level").AtTopLeft(0, 0, 6 * Theme.Unit, 5 * Theme.Unit),
             "Badge",
@@ -173,19 +175,39 @@ public static partial class HudScreen
         front.playerLevelText.Alignment = HorizontalAlign.Center;
         front.playerLevelText.VerticalAlignment = VerticalAlign.Middle;
         var xpWell = Well(
-            Kit.Box(xp, "Bar").AtTopLeft(7 * Theme.Unit, Theme.Unit, 37 * Theme.Unit, 3 * Theme.Unit),
+            Kit.Box(xp, "Bar").AtTopLeft(7 * Theme.Unit, Theme.Unit, CornerWidth - 7 * Theme.Unit, 3 * Theme.Unit),
             "Well"
         );
         front.xpProgressBar = Fill(xpWell.RectTransform, "Fill", T.Rarity(2), 3f);
         front.xpProgressBar.FillAmount = 0f;
         front.xpBar = xp.Node;
 
-        // Health, shown when the map is not (the dwarf's own frame carries it in play).
-        var hp = Kit.Box(layer, "Health").AtTopLeft(Margin, Margin + 15 * Theme.Unit, 44 * Theme.Unit, 5 * Theme.Unit);
-        var hpWell = Well(hp, "Well");
-        front.hpProgressBar = Fill(hpWell.RectTransform, "Fill", T.Good);
-        front.hpText = Kit.Text(hp, "Figures", "", T.Caption, T.Text);
-        front.hpText.Alignment = HorizontalAlign.Center;
+        // Health, shown when the map is not (the dwarf's own frame carries it in play): laid out as the experience
+        // row above it, a heart where the level badge stands, and the figures after the bar rather than over its
+        // fill, where half of them stood on green and half on the dark well.
+        var hp = Kit.Box(layer, "Health").AtTopLeft(Margin, Margin + 15 * Theme.Unit, CornerWidth, 5 * Theme.Unit);
+        Kit.Icon(
+            Kit.Box(hp, "Heart").AtTopLeft(Theme.Unit, Theme.Unit / 2, 4 * Theme.Unit, 4 * Theme.Unit),
+            "Glyph",
+            Icon(GameIcons.Health),
+            T.Good
+        );
+        var hpWell = Well(
+            Kit.Box(hp, "Bar").AtTopLeft(7 * Theme.Unit, Theme.Unit, CornerWidth - 23 * Theme.Unit, 3 * Theme.Unit),
+            "Well"
+        );
+        front.hpProgressBar = Fill(hpWell.RectTransform, "Fill", T.Good, 3f);
+        front.hpText = Kit.Text(
+            Kit.Box(hp, "Figures").AtTopLeft(CornerWidth - 15 * Theme.Unit, 0, 15 * Theme.Unit, 5 * Theme.Unit),
+            "Text",
+            "",
+            T.Figure with
+            {
+                FontSize = T.LabelSize,
+            },
+            T.Text
+        );
+        front.hpText.Alignment = HorizontalAlign.Right;
         front.hpText.VerticalAlignment = VerticalAlign.Middle;
         front.locHealthText = Words("health");
         front.hpBar = hp.Node;
