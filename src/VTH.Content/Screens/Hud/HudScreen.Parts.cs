@@ -346,7 +346,13 @@ public static partial class HudScreen
     internal static UICoreWallet BuildWallet(RectTransform walletRect, float map)
     {
         var wallet = BuildPurse(walletRect, map);
-        var gains = Kit.Box(walletRect, "Gains").AtTopLeft(0, 14 * Theme.Unit, map, WalletRows * 6 * Theme.Unit);
+        // The gains' column ends at the counters' right edge and reaches further left than they do, for a gain of a
+        // long-named mineral; it clips the rows, so that each one comes out from that edge into its own place rather
+        // than sliding in from off the screen.
+        var gains = Kit.Box(walletRect, "Gains")
+            .AtTopLeft(map - GainWidth, 14 * Theme.Unit, GainWidth, WalletRows * 6 * Theme.Unit);
+        gains.Node.AddComponent(new Image { Color = Color.Clear, RaycastTarget = false });
+        gains.Node.AddComponent<Mask>();
         var column = Kit.Stack<VerticalLayoutGroup>(gains, 0, default);
         column.ChildAlignment = ChildAlignment.UpperRight;
         wallet.gains = new UICoreWalletGain[WalletRows];
@@ -392,33 +398,38 @@ public static partial class HudScreen
         return counter;
     }
 
+    /// <summary>
+    /// A gain row's width: room for "+999 ZORIVUD CORE" and its icon, the longest gain the run's currencies make.
+    /// </summary>
+    internal const float GainWidth = 46 * Theme.Unit;
+
     private static UICoreWalletGain BuildGain(RectTransform column, int index)
     {
         var rect = Kit.Box(column, "Gain " + index);
         var gain = rect.Node.AddComponent<UICoreWalletGain>();
-        gain.layoutElement = rect.Sized(30 * Theme.Unit, 6 * Theme.Unit);
+        gain.layoutElement = rect.Sized(GainWidth, 6 * Theme.Unit);
         gain.preferredHeight = 6 * Theme.Unit;
-        gain.preferredWidth = 30 * Theme.Unit;
+        gain.preferredWidth = GainWidth;
         gain.canvasGroup = Group(rect, 0f);
         var anchor = Kit.Box(rect, "Anchor");
         gain.anchor = anchor;
-        // Laid out as the counters above it: the icon at the left, the words and figure at the right, with room
-        // for a gain of a long-named mineral.
-        gain.icon = Kit.Icon(
-            Kit.Box(anchor, "Icon").AtTopLeft(Theme.Unit, Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
-            "Glyph",
-            null,
-            Color.White
-        );
-        gain.text = Kit.Text(
-            Kit.Box(anchor, "Text").AtTopLeft(6 * Theme.Unit, 0, 23 * Theme.Unit, 6 * Theme.Unit),
-            "Label",
-            "",
-            T.Label,
-            T.Good
-        );
+        // The words and figure end where the counters' figures end, and the icon stands just before them, however
+        // long the currency's name.
+        var icon = Kit.Box(anchor, "Icon").AtTopLeft(Theme.Unit, Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit);
+        gain.icon = Kit.Icon(icon, "Glyph", null, Color.White);
+        var line = Kit.Box(anchor, "Text").AtTopLeft(6 * Theme.Unit, 0, GainWidth - 7 * Theme.Unit, 6 * Theme.Unit);
+        gain.text = Kit.Text(line, "Label", "", T.Label, T.Good);
         gain.text.Alignment = HorizontalAlign.Right;
         gain.text.VerticalAlignment = VerticalAlign.Middle;
+        anchor.Node.AddComponent(
+            new KitMarkBeforeText
+            {
+                text = gain.text,
+                line = line,
+                mark = icon,
+                gap = Theme.Unit,
+            }
+        );
         rect.Node.SetActive(false);
         return gain;
     }
