@@ -417,17 +417,37 @@ public static partial class HudScreen
         Kit.OnPress(pause, core, c => c.OnPauseButton());
     }
 
-    /// <summary>The world-following frames: a container for the pooled enemy frames, the dwarf's and the drill's.</summary>
+    /// <summary>
+    /// Where the world-following layer paints, counted from the canvas the HUD stands in: under all of that canvas,
+    /// and under the veil a form lays over the world, as the cave these parts stand in does.
+    /// </summary>
+    public const int WorldLayerOrder = -2;
+
+    /// <summary>
+    /// The world-following frames: a container for the pooled enemy frames, the dwarf's and the drill's, and the texts
+    /// that rise from the dwarf. They stand on a layer of their own under the screen's HUD, so that a frame carried up
+    /// to the top of the screen passes under the stage bar and the map rather than over them. The layer still shows
+    /// and hides with the HUD's form.
+    /// </summary>
     private static void BuildFrames(RectTransform form, UICoreForm_Mobile core)
     {
-        var texts = Kit.Box(form, "Floating texts");
+        var world = Kit.Box(form, "World layer");
+        world.Node.AddComponent(
+            new Canvas
+            {
+                OverrideSorting = true,
+                SortAboveParent = true,
+                SortOrder = WorldLayerOrder,
+            }
+        );
+        var texts = Kit.Box(world, "Floating texts");
         core.floatingTextContainer = texts;
-        var enemies = Kit.Box(form, "Enemy frames");
+        var enemies = Kit.Box(world, "Enemy frames");
         core.enemyUnitFrameContainer = enemies;
         core.enemyUnitFramePrefab = EnemyFrameTemplate();
         core.playerUnitFramePrefab = PlayerFrameTemplate();
         core.stackableBuffPrefab = BuffTemplate();
-        var duviz = Kit.Box(form, "Drill frame");
+        var duviz = Kit.Box(world, "Drill frame");
         duviz.Place(Vector2.Zero, Vector2.Zero, new Vector2(16 * Theme.Unit, 3 * Theme.Unit), new Vector2(0.5f, 0.5f));
         var frame = duviz.Node.AddComponent<UIDuvizUnitFrame>();
         var well = Well(Kit.Box(duviz, "Bar").AtTopLeft(4 * Theme.Unit, 0, 12 * Theme.Unit, 3 * Theme.Unit), "Well");

@@ -87,10 +87,13 @@ public static partial class HudScreen
 
     // ---------------------------------------------------------------- the front layer
 
+    /// <summary>The width of the top left corner's rows: the run box, the experience row and the health row.</summary>
+    private const float CornerWidth = 52 * Theme.Unit;
+
     /// <summary>Top left: the run box (hazard, stage of stages), then level badge and experience, then health.</summary>
     private static void BuildPlayerCorner(RectTransform layer, UICoreFront front)
     {
-        var run = Kit.Box(layer, "Run progress").AtTopLeft(Margin, Margin, 52 * Theme.Unit, 8 * Theme.Unit);
+        var run = Kit.Box(layer, "Run progress").AtTopLeft(Margin, Margin, CornerWidth, 8 * Theme.Unit);
         var progress = run.Node.AddComponent<UIRunProgress>();
         var background = run.Node.AddComponent(new Image { Color = T.Plate, RaycastTarget = false });
         progress.stageBackgroundImage = background;
@@ -150,8 +153,7 @@ public static partial class HudScreen
         front.runProgress = progress;
 
         // Level badge and experience bar.
-        var xp = Kit.Box(layer, "Experience")
-            .AtTopLeft(Margin, Margin + 9 * Theme.Unit, 44 * Theme.Unit, 5 * Theme.Unit);
+        var xp = Kit.Box(layer, "Experience").AtTopLeft(Margin, Margin + 9 * Theme.Unit, CornerWidth, 5 * Theme.Unit);
         var badge = Kit.Panel(
             Kit.Box(xp, "Level").AtTopLeft(0, 0, 6 * Theme.Unit, 5 * Theme.Unit),
             "Badge",
@@ -173,19 +175,39 @@ public static partial class HudScreen
         front.playerLevelText.Alignment = HorizontalAlign.Center;
         front.playerLevelText.VerticalAlignment = VerticalAlign.Middle;
         var xpWell = Well(
-            Kit.Box(xp, "Bar").AtTopLeft(7 * Theme.Unit, Theme.Unit, 37 * Theme.Unit, 3 * Theme.Unit),
+            Kit.Box(xp, "Bar").AtTopLeft(7 * Theme.Unit, Theme.Unit, CornerWidth - 7 * Theme.Unit, 3 * Theme.Unit),
             "Well"
         );
         front.xpProgressBar = Fill(xpWell.RectTransform, "Fill", T.Rarity(2), 3f);
         front.xpProgressBar.FillAmount = 0f;
         front.xpBar = xp.Node;
 
-        // Health, shown when the map is not (the dwarf's own frame carries it in play).
-        var hp = Kit.Box(layer, "Health").AtTopLeft(Margin, Margin + 15 * Theme.Unit, 44 * Theme.Unit, 5 * Theme.Unit);
-        var hpWell = Well(hp, "Well");
-        front.hpProgressBar = Fill(hpWell.RectTransform, "Fill", T.Good);
-        front.hpText = Kit.Text(hp, "Figures", "", T.Caption, T.Text);
-        front.hpText.Alignment = HorizontalAlign.Center;
+        // Health, shown when the map is not (the dwarf's own frame carries it in play): laid out as the experience
+        // row above it, a heart where the level badge stands, and the figures after the bar rather than over its
+        // fill, where half of them stood on green and half on the dark well.
+        var hp = Kit.Box(layer, "Health").AtTopLeft(Margin, Margin + 15 * Theme.Unit, CornerWidth, 5 * Theme.Unit);
+        Kit.Icon(
+            Kit.Box(hp, "Heart").AtTopLeft(Theme.Unit, Theme.Unit / 2, 4 * Theme.Unit, 4 * Theme.Unit),
+            "Glyph",
+            Icon(GameIcons.Health),
+            T.Good
+        );
+        var hpWell = Well(
+            Kit.Box(hp, "Bar").AtTopLeft(7 * Theme.Unit, Theme.Unit, CornerWidth - 23 * Theme.Unit, 3 * Theme.Unit),
+            "Well"
+        );
+        front.hpProgressBar = Fill(hpWell.RectTransform, "Fill", T.Good, 3f);
+        front.hpText = Kit.Text(
+            Kit.Box(hp, "Figures").AtTopLeft(CornerWidth - 15 * Theme.Unit, 0, 15 * Theme.Unit, 5 * Theme.Unit),
+            "Text",
+            "",
+            T.Figure with
+            {
+                FontSize = T.LabelSize,
+            },
+            T.Text
+        );
+        front.hpText.Alignment = HorizontalAlign.Right;
         front.hpText.VerticalAlignment = VerticalAlign.Middle;
         front.locHealthText = Words("health");
         front.hpBar = hp.Node;
@@ -324,7 +346,13 @@ public static partial class HudScreen
     internal static UICoreWallet BuildWallet(RectTransform walletRect, float map)
     {
         var wallet = BuildPurse(walletRect, map);
-        var gains = Kit.Box(walletRect, "Gains").AtTopLeft(0, 14 * Theme.Unit, map, WalletRows * 6 * Theme.Unit);
+        // The gains' column ends at the counters' right edge and reaches further left than they do, for a gain of a
+        // long-named mineral; it clips the rows, so that each one comes out from that edge into its own place rather
+        // than sliding in from off the screen.
+        var gains = Kit.Box(walletRect, "Gains")
+            .AtTopLeft(map - GainWidth, 14 * Theme.Unit, GainWidth, WalletRows * 6 * Theme.Unit);
+        gains.Node.AddComponent(new Image { Color = Color.Clear, RaycastTarget = false });
+        gains.Node.AddComponent<Mask>();
         var column = Kit.Stack<VerticalLayoutGroup>(gains, 0, default);
         column.ChildAlignment = ChildAlignment.UpperRight;
         wallet.gains = new UICoreWalletGain[WalletRows];
@@ -370,33 +398,38 @@ public static partial class HudScreen
         return counter;
     }
 
+    /// <summary>
+    /// A gain row's width: room for "+999 ZORIVUD CORE" and its icon, the longest gain the run's currencies make.
+    /// </summary>
+    internal const float GainWidth = 46 * Theme.Unit;
+
     private static UICoreWalletGain BuildGain(RectTransform column, int index)
     {
         var rect = Kit.Box(column, "Gain " + index);
         var gain = rect.Node.AddComponent<UICoreWalletGain>();
-        gain.layoutElement = rect.Sized(30 * Theme.Unit, 6 * Theme.Unit);
+        gain.layoutElement = rect.Sized(GainWidth, 6 * Theme.Unit);
         gain.preferredHeight = 6 * Theme.Unit;
-        gain.preferredWidth = 30 * Theme.Unit;
+        gain.preferredWidth = GainWidth;
         gain.canvasGroup = Group(rect, 0f);
         var anchor = Kit.Box(rect, "Anchor");
         gain.anchor = anchor;
-        // Laid out as the counters above it: the icon at the left, the words and figure at the right, with room
-        // for a gain of a long-named mineral.
-        gain.icon = Kit.Icon(
-            Kit.Box(anchor, "Icon").AtTopLeft(Theme.Unit, Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit),
-            "Glyph",
-            null,
-            Color.White
-        );
-        gain.text = Kit.Text(
-            Kit.Box(anchor, "Text").AtTopLeft(6 * Theme.Unit, 0, 23 * Theme.Unit, 6 * Theme.Unit),
-            "Label",
-            "",
-            T.Label,
-            T.Good
-        );
+        // The words and figure end where the counters' figures end, and the icon stands just before them, however
+        // long the currency's name.
+        var icon = Kit.Box(anchor, "Icon").AtTopLeft(Theme.Unit, Theme.Unit, 4 * Theme.Unit, 4 * Theme.Unit);
+        gain.icon = Kit.Icon(icon, "Glyph", null, Color.White);
+        var line = Kit.Box(anchor, "Text").AtTopLeft(6 * Theme.Unit, 0, GainWidth - 7 * Theme.Unit, 6 * Theme.Unit);
+        gain.text = Kit.Text(line, "Label", "", T.Label, T.Good);
         gain.text.Alignment = HorizontalAlign.Right;
         gain.text.VerticalAlignment = VerticalAlign.Middle;
+        anchor.Node.AddComponent(
+            new KitMarkBeforeText
+            {
+                text = gain.text,
+                line = line,
+                mark = icon,
+                gap = Theme.Unit,
+            }
+        );
         rect.Node.SetActive(false);
         return gain;
     }

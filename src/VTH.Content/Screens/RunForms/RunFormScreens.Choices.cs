@@ -29,6 +29,9 @@ public static partial class RunFormScreens
         form.showXpBar = true;
         form.showRunProgress = false;
         form.deselectBtn = Veil(rect);
+        // The veil dims the cave, not the HUD parts the form keeps up: the level, health, weapons and purse read
+        // at full strength beside the cards.
+        UnderHud(form.deselectBtn.RectTransform());
         form.myCanvasGroup = rect.Node.GetComponent<CanvasGroup>()!;
         (form.titleText, form.pauseButton) = ChoiceHeader(rect, T("levelup.title"), 10 * U);
 
@@ -70,6 +73,9 @@ public static partial class RunFormScreens
         return form;
     }
 
+    /// <summary>The overclock form's weapon name and level, from the icon to a grid step short of the slots.</summary>
+    private const float WeaponNameWidth = 376;
+
     private static UIOverclockForm_Mobile BuildOverclock(RectTransform parent)
     {
         var (rect, form) = FormRoot<UIOverclockForm_Mobile>(parent, "Overclock form");
@@ -77,6 +83,7 @@ public static partial class RunFormScreens
         form.showPlayerUi = true;
         form.showRunProgress = false;
         form.deselectButton = Veil(rect);
+        UnderHud(form.deselectButton.RectTransform());
         form.myCanvasGroup = rect.Node.GetComponent<CanvasGroup>()!;
         // Title high and the salvage low, but above the HUD's weapon bar, which stays shown under this form.
         (form.titleText, form.pauseButton) = ChoiceHeader(rect, T("overclock.title"), 6 * U);
@@ -87,9 +94,26 @@ public static partial class RunFormScreens
         // to 1.15 and the other shrunk to 0.9.
         var plate = Kit.Plate(Centered(rect, "Weapon", 356, 880, 112), "Plate").RectTransform;
         form.weaponIcon = Kit.Icon(Kit.Box(plate, "Icon").AtTopLeft(Th.Pad, 16, 80, 80), "Glyph", null, Color.White);
-        form.weaponTitleText = Text(Kit.Box(plate, "Name").AtTopLeft(136, 14, 360, 44), "Text", Th.Heading, Th.Text);
-        form.weaponLevelText = Text(Kit.Box(plate, "Level").AtTopLeft(136, 62, 360, 32), "Text", Th.Label, Th.Accent);
-        var slots = Kit.Box(plate, "Slots").AtTopLeft(520, 8, 336, 96);
+        // The name runs up to the slots and shrinks to fit there, so that the longest weapon's name shows whole.
+        form.weaponTitleText = Text(
+            Kit.Box(plate, "Name").AtTopLeft(136, 14, WeaponNameWidth, 44),
+            "Text",
+            Th.Heading with
+            {
+                AutoSize = true,
+                MinFontSize = Theme.MinTextSize,
+                MaxFontSize = Th.HeadingSize,
+                Vertical = VerticalAlign.Middle,
+            },
+            Th.Text
+        );
+        form.weaponLevelText = Text(
+            Kit.Box(plate, "Level").AtTopLeft(136, 62, WeaponNameWidth, 32),
+            "Text",
+            Th.Label,
+            Th.Accent
+        );
+        var slots = Kit.Box(plate, "Slots").AtTopLeft(136 + WeaponNameWidth + U, 8, 336, 96);
         Kit.Stack<HorizontalLayoutGroup>(slots, 2 * U, default);
         form.overclockSlot1 = OverclockSlot(slots, "Slot 1", Th.Accent);
         form.overclockSlot2 = OverclockSlot(slots, "Slot 2", Th.Accent);

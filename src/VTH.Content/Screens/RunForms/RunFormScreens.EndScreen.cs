@@ -472,9 +472,21 @@ public static partial class RunFormScreens
         var weapons = Section(rect, T("end.weapons"), 648, 216, 600, 400, out _);
         form.weaponsStatContainer = weapons;
         WeaponHeadings(weapons);
+        var weaponRows = new Node[EndWeaponRows];
         for (var i = 0; i < EndWeaponRows; i++)
-            WeaponRow(weapons, i);
+            weaponRows[i] = WeaponRow(weapons, i).Node;
+        // The plate holds the rows the dive's weapons fill, not five, and what stands under it follows it up.
+        var weaponsBox = weapons.Parent!.Parent!;
+        weaponsBox.Node.AddComponent(
+            new KitHeightPerRow
+            {
+                rows = weaponRows,
+                fixedHeight = 52 + Th.Pad - 2,
+                step = WeaponRowHeight + 2,
+            }
+        );
         var damage = Section(rect, T("end.damage"), 648, 632, 600, 300, out _);
+        damage.Parent!.Parent!.Node.AddComponent(new KitFollowBelow { above = weaponsBox, gap = Th.Gap });
         form.damageStatContainer = damage;
         for (var i = 0; i < 6; i++)
             DamageRow(damage, i);
@@ -483,6 +495,7 @@ public static partial class RunFormScreens
         form.totalDamageText = Text(total, "Value", Th.Figure with { FontSize = Th.LabelSize }, Th.Accent);
         form.totalDamageText.Alignment = HorizontalAlign.Right;
         var strip = Kit.Box(rect, "Artifacts").AtTopLeft(648, 944, 600, 80);
+        strip.Node.AddComponent(new KitFollowBelow { above = damage.Parent!.Parent!, gap = Th.SmallGap });
         Kit.Stack<HorizontalLayoutGroup>(strip, 0, default).ChildAlignment = ChildAlignment.MiddleLeft;
         form.artifactContainer = strip;
         form.artifactImages = new Image[ArtifactImages];

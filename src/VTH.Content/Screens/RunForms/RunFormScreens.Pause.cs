@@ -30,6 +30,9 @@ public static partial class RunFormScreens
     /// <summary>The purse's two counters and its column of gains, as the HUD's wallet lays them out.</summary>
     private const float PurseHeight = 14 * U + Hud.HudScreen.WalletRows * 6 * U;
 
+    /// <summary>The purse across its plate, so that its gains have the room of the HUD's under their counters.</summary>
+    private static float PurseWidth => 520 - 2 * Th.Pad;
+
     private static UIButton MenuRow(RectTransform parent, string caption, string icon, ButtonKind kind = ButtonKind.Row)
     {
         var kit = Kit.Button(parent, caption, kind, Icon(icon));
@@ -484,7 +487,7 @@ public static partial class RunFormScreens
         ];
         form.pauseWallet = pauseWallet;
         pauseWallet.Transform.SetParent(right.Transform);
-        pauseWallet.RectTransform().AtTopLeft(Th.Pad, 56, 30 * U, PurseHeight);
+        pauseWallet.RectTransform().AtTopLeft(Th.Pad, 56, PurseWidth, PurseHeight);
         // The plate closes up under the gains that show, as the HUD's column does; the desktop page keeps its detail
         // window here instead.
         if (form is not UICorePauseForm)

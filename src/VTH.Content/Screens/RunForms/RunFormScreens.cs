@@ -88,7 +88,7 @@ public static partial class RunFormScreens
         var front = hud.GetComponentInChildren<UICoreFront>(includeInactive: true)!;
         BuildTutorialHints(hud.GetComponentInChildren<UICoreForm_Mobile>(includeInactive: true)!);
 
-        var pauseWallet = HudScreen.BuildWallet(Kit.Box(root, "Pause wallet"), 30 * U);
+        var pauseWallet = HudScreen.BuildWallet(Kit.Box(root, "Pause wallet"), PurseWidth);
         var levelUp = BuildLevelUp(root);
         var overclock = BuildOverclock(root);
         UIShopScreen_Mobile shop = desktop ? BuildShopDesktop(root) : BuildShop(root);

@@ -355,6 +355,133 @@ public class HudScreenTests
     }
 
     /// <summary>
+    /// What follows the world on screen stands under the screen's own HUD: the rig's fuel frame carried up into the
+    /// top right corner passes under the map rather than painting over it, and shows again once clear of it.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_rig_fuel_frame_passes_under_the_map(int width, int height)
+    {
+        using var ui = new KitFixture(width, height);
+        var (form, front) = RunHud(ui);
+        front.ToggleMinimap(true);
+        form.Node.SetActive(true);
+        var drill = RectTransform.Of(form.duvizUnitFrame.Node);
+        var map = RectTransform.Of(front.minimap.Node);
+        ui.Host.Step(2);
+        var spot = map.LocalToScreen(map.Rect.Center);
+        using var bare = ui.Paint();
+        var mapPixel = bare.GetPixel((int)spot.X, (int)spot.Y);
+
+        // The frame's fuel bar, full, centred on the map; then on open ground below the middle.
+        drill.Node.SetActive(true);
+        form.duvizUnitFrame.fill.FillAmount = 1f;
+        void PutAt(Vector2 pixel)
+        {
+            var parent = drill.Parent!;
+            parent.ScreenToLocal(pixel, out var local);
+            var bar = RectTransform.Of(form.duvizUnitFrame.fill.Node);
+            var offset = bar.LocalToScreen(bar.Rect.Center) - drill.LocalToScreen(drill.Rect.Center);
+            parent.ScreenToLocal(pixel - offset, out local);
+            var r = parent.Rect;
+            drill.AnchoredPosition = local - (r.Min + drill.AnchorMin * r.Size);
+        }
+        PutAt(spot);
+        ui.Host.Step(2);
+        using var over = ui.PaintTo($"hud-drill-under-map-{width}x{height}.png");
+        Assert.Equal(mapPixel, over.GetPixel((int)spot.X, (int)spot.Y));
+
+        var open = new Vector2(width / 2f, height * 0.7f);
+        PutAt(open);
+        ui.Host.Step(2);
+        using var clear = ui.Paint();
+        var fuel = clear.GetPixel((int)open.X, (int)open.Y);
+        Assert.True(fuel.Red > 200 && fuel.Green > 120 && fuel.Blue < 100, $"the fuel bar shows in the open: {fuel}");
+    }
+
+    /// <summary>
+    /// The health row the choice forms show reads clear of its bar: the figures stand after the well, whole, for a
+    /// dwarf of a few hundred health, and the bar keeps to the row's width.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_health_figures_stand_beside_the_bar_not_on_its_fill(int width, int height)
+    {
+        using var ui = new KitFixture(width, height);
+        var (_, front) = RunHud(ui);
+        front.ToggleHealth(true);
+        front.UpdateHp(333, 999);
+        ui.Host.Step(2);
+        using (ui.PaintTo($"hud-health-{width}x{height}.png")) { }
+
+        var text = front.hpText;
+        var well = front.hpProgressBar.RectTransform.Parent!;
+        var row = RectTransform.Of(front.hpBar!);
+        Assert.Equal("333 / 999", text.Text);
+        Assert.False(text.IsTruncated);
+        var wellRight = well.LocalToScreen(new Vector2(well.Rect.XMax, 0)).X;
+        var textLeft = text.RectTransform.LocalToScreen(new Vector2(text.TextBounds.XMin, 0)).X;
+        Assert.True(textLeft > wellRight, $"the figures start at {textLeft}, after the bar's end at {wellRight}");
+        var rowRight = row.LocalToScreen(new Vector2(row.Rect.XMax, 0)).X;
+        var textRight = text.RectTransform.LocalToScreen(new Vector2(text.TextBounds.XMax, 0)).X;
+        Assert.True(textRight <= rowRight + 1, "the figures end inside the row");
+    }
+
+    /// <summary>
+    /// A gain row of a long-named currency reads whole, "+11 DRILL FUEL" included, with its icon just before its words;
+    /// and a row coming in is clipped to the column under the counters, so that it comes out of the wallet's edge
+    /// into its place rather than sliding in across the screen's edge.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void A_gain_row_reads_whole_and_comes_in_inside_its_column(int width, int height)
+    {
+        using var ui = new KitFixture(width, height);
+        var (_, front) = RunHud(ui);
+        var sprites = new Node("Sprites", ui.Canvas.Node);
+        sprites.SetActive(false);
+        var library = sprites.AddComponent<SpriteLibrary>();
+        library.placeHolder = GameIcons.Get(GameIcons.Info);
+        library.goldIcon = GameIcons.Get(GameIcons.Gold);
+        sprites.SetActive(true);
+        front.ToggleWallet(true);
+        var wallet = front.coreWallet;
+        var column = RectTransform.Of(wallet.gains[0].Node).Parent!;
+        ui.Host.Step();
+        var edge = column.LocalToScreen(new Vector2(column.Rect.XMax, 0)).X;
+        var top = column.LocalToScreen(new Vector2(0, column.Rect.YMax)).Y;
+
+        wallet.gains[0].Show(ECurrency.GOLD, 1, "Gold");
+        wallet.gains[1].Show(ECurrency.ZORIVUD_CORE, 999, "Zorivud core");
+        // Part way in: nothing of the rows stands right of the wallet, between it and the screen's edge.
+        ui.Host.StepSeconds(0.2f);
+        using (var coming = ui.PaintTo($"hud-gain-coming-{width}x{height}.png"))
+        {
+            var background = coming.GetPixel(width - 2, (int)top + 10);
+            for (var x = (int)edge + 2; x < width - 1; x++)
+            for (var y = (int)top; y < (int)top + 80 * height / 1080; y += 4)
+                Assert.Equal(background, coming.GetPixel(x, y));
+        }
+
+        ui.Host.StepSeconds(0.5f);
+        foreach (var gain in wallet.gains[..2])
+        {
+            Assert.False(gain.text.IsTruncated, gain.text.Text);
+            var icon = gain.icon.RectTransform;
+            var iconRight = icon.LocalToScreen(new Vector2(icon.Rect.XMax, 0)).X;
+            var textLeft = gain.text.RectTransform.LocalToScreen(new Vector2(gain.text.TextBounds.XMin, 0)).X;
+            Assert.InRange(textLeft - iconRight, 0f, 16f);
+            var textRight = gain.text.RectTransform.LocalToScreen(new Vector2(gain.text.TextBounds.XMax, 0)).X;
+            Assert.True(textRight <= edge + 1, "the words end at the wallet's edge");
+        }
+        Assert.Equal("+999 Zorivud core", wallet.gains[1].text.Text);
+        using (ui.PaintTo($"hud-gain-{width}x{height}.png")) { }
+    }
+
+    /// <summary>
     /// The run's HUD built under the canvas as a run's start-up scene has it: the game in play, its form kept from
     /// showing itself, its front layer's milestone tracker a bare one (asked only for its completion event), one
     /// step taken.

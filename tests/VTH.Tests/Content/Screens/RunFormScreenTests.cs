@@ -1,4 +1,5 @@
 using System.Reflection;
+using VTH.Content.Screens;
 using VTH.Content.Screens.Hud;
 using VTH.Content.Screens.RunForms;
 
@@ -73,5 +74,85 @@ public class RunFormScreenTests
         ui.Host.Step(2);
         Assert.True(Middle(kills) < Middle(box) && Middle(right) > Middle(box), "the columns stand side by side");
         Assert.True(divider.ActiveSelf);
+    }
+
+    /// <summary>
+    /// The overclock form's header shows the weapon's whole name, the longest the arsenal has included, shrinking it
+    /// a little to stand clear of the slots rather than cutting it short.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_overclock_header_shows_the_longest_weapon_name_whole(int width, int height)
+    {
+        using var ui = new KitFixture(width, height);
+        HudScreen.Register();
+        Localization.LoadContent();
+        var template = Node.BuildTemplate(RunFormScreens.BuildCoreScene);
+        var form = template.GetComponentInChildren<UIOverclockForm_Mobile>(includeInactive: true)!;
+        var header = Node.Instantiate(
+            form.weaponTitleText.RectTransform.Parent!.Parent!.Parent!.Node,
+            ui.Root.Transform
+        );
+        var plate = header.Transform.Find("Plate")!;
+        var name = plate.Find("Name")!.Find("Text")!.Node.GetComponent<Label>()!;
+        var slots = RectTransform.Of(plate.Find("Slots")!.Node);
+        name.Text = "Breach Autocannon";
+        ui.Host.Step(2);
+        using (ui.PaintTo($"overclock-header-{width}x{height}.png")) { }
+
+        Assert.False(name.IsTruncated, "the whole name shows");
+        Assert.True(name.ActualFontSize >= Theme.MinTextSize);
+        var end = name.RectTransform.LocalToScreen(new Vector2(name.TextBounds.XMax, 0)).X;
+        var slotsStart = slots.LocalToScreen(new Vector2(slots.Rect.XMin, 0)).X;
+        Assert.True(end < slotsStart, $"the name ends at {end}, before the slots at {slotsStart}");
+        // A short name keeps the heading's size.
+        name.Text = "Bile Pump";
+        ui.Host.Step(2);
+        Assert.Equal(Kit.Theme.HeadingSize, name.ActualFontSize);
+    }
+
+    /// <summary>
+    /// The end screen's weapon table stands on a plate as tall as the rows the dive's weapons fill, and the damage
+    /// plate and the artifacts follow it up, a gap under it; five weapons still fit as before.
+    /// </summary>
+    [Fact]
+    public void The_end_screen_weapon_plate_closes_up_to_its_rows()
+    {
+        using var ui = new KitFixture();
+        HudScreen.Register();
+        Localization.LoadContent();
+        var template = Node.BuildTemplate(RunFormScreens.BuildCoreScene);
+        var holder = new Node("Holder", ui.Canvas.Node);
+        holder.SetActive(false);
+        RectTransform.Of(holder).Fill();
+        var copy = Node.Instantiate(
+            template.GetComponentInChildren<UIEndScreen_Mobile>(includeInactive: true)!.Node,
+            holder.Transform
+        );
+        var form = copy.GetComponent<UIEndScreen_Mobile>()!;
+        var page = Kit.Box(ui.Root, "Page");
+        var weapons = form.weaponsStatContainer.Parent!.Parent!;
+        var damage = form.damageStatContainer.Parent!.Parent!;
+        var strip = form.artifactContainer;
+        foreach (var part in new[] { weapons, damage, strip })
+            part.Transform.SetParent(page.Transform);
+        var rows = form.weaponsStatContainer;
+
+        float Top(RectTransform r) => r.LocalToScreen(new Vector2(0, r.Rect.YMax)).Y;
+        float Foot(RectTransform r) => r.LocalToScreen(new Vector2(0, r.Rect.YMin)).Y;
+        foreach (var shown in new[] { 1, 2, 5 })
+        {
+            for (var i = 0; i < rows.Transform.ChildCount; i++)
+                rows.Transform.GetChild(i).Node.SetActive(i < shown);
+            ui.Host.Step(3);
+            var last = RectTransform.Of(rows.Transform.GetChild(shown - 1).Node);
+            var room = Foot(weapons) - Foot(last);
+            Assert.InRange(room, 16f, 32f);
+            Assert.InRange(Top(damage) - Foot(weapons), 15f, 17f);
+            Assert.True(Top(strip) > Foot(damage), "the artifacts stand under the damage plate");
+        }
+        Assert.True(Foot(weapons) <= 216 + 400 + 1, "five rows fit in the plate's old height");
+        using (ui.PaintTo("end-weapons.png")) { }
     }
 }
