@@ -79,11 +79,16 @@ public static class BossModels
             Shapes.Cylinder(0.12f, 0.35f, shell.Shade(1.2f), 6, 0.2f),
             Matrix4x4.CreateRotationX(MathF.PI / 2 - 0.3f) * At(0, 2f, 2f)
         );
-        // The sac glows from within, but only so far that its facets and the ribs over it still show: fully lit, it
-        // bloomed into a shapeless pink cloud that hid the whole beast and matched its own spit.
-        b.Glow = 0.45f;
-        b.Add(Shapes.Lump(new Vector3(1.2f, 1f, 1.35f), sac, 1).Jitter(0.06f, 82), At(0, 1.9f, -0.8f));
-        b.Glow = 0f;
+        // The sac is a dusky membrane, lit and shaded like the rest of the beast, with the light inside showing only
+        // through its veins and pores: glowing through and through, it read from above as one flat pink blob that
+        // hid the whole beast and matched its own spit.
+        var sacCentre = new Vector3(0, 1.9f, -0.8f);
+        var sacSize = new Vector3(1.2f, 1f, 1.35f);
+        b.Add(
+            Shapes.Lump(sacSize, Color.Lerp(hide, sac, 0.38f), 1).Jitter(0.06f, 82).ShadeByFacing(1.3f, 0.75f, 0.35f),
+            Matrix4x4.CreateTranslation(sacCentre)
+        );
+        SacVeins(b, sacCentre, sacSize, sac, 83);
         // Ribs of shell over the sac, and a fan of spines above them.
         for (var i = 0; i < 4; i++)
             b.Add(
@@ -240,12 +245,17 @@ public static class BossModels
         return b.ShadeByFacing(1.15f, 0.8f, 0.5f).Build("brood-molehill");
     }
 
-    /// <summary>A brood sac in flight: a glowing, veined egg.</summary>
+    /// <summary>
+    /// A brood sac in flight: a hot membrane, faintly lit from within, shaded lighter on top than underneath, with
+    /// bright veins over it and dark straps round it, so that it keeps its shape against the glow of the shots.
+    /// </summary>
     public static Mesh EggSack(Color skin, Color glow)
     {
-        var b = new ModelBuilder { Glow = 1.4f };
-        b.Add(Shapes.Lump(new Vector3(0.42f, 0.36f, 0.42f), glow, 1).Jitter(0.03f, 121));
+        var size = new Vector3(0.42f, 0.36f, 0.42f);
+        var b = new ModelBuilder { Glow = 0.35f };
+        b.Add(Shapes.Lump(size, Color.Lerp(skin, glow, 0.7f), 1).Jitter(0.03f, 121).ShadeByFacing(1.3f, 0.85f, 0.45f));
         b.Glow = 0f;
+        SacVeins(b, Vector3.Zero, size, glow, 122);
         for (var i = 0; i < 4; i++)
             b.Add(
                 Shapes.Box(new Vector3(0.05f, 0.7f, 0.05f), skin),
@@ -254,6 +264,64 @@ public static class BossModels
                     * Matrix4x4.CreateRotationY(i * MathF.PI / 2)
             );
         return b.Build("brood-egg-sack");
+    }
+
+    /// <summary>
+    /// Glowing veins over a sac of the given centre and half size: three thin seams running from front to back over
+    /// its top, each a chain of short strands laid along the skin, and a few lit pores between them.
+    /// </summary>
+    private static void SacVeins(ModelBuilder b, Vector3 centre, Vector3 size, Color glow, int seed)
+    {
+        var strand = MathF.Min(size.X, size.Z);
+        b.Glow = 0.9f;
+        for (var vein = -1; vein <= 1; vein++)
+        {
+            var across = vein * 0.7f + 0.1f;
+            for (var i = 0; i < 9; i++)
+            {
+                // Around the sac along its length, from low at the front over the top to low at the back; each
+                // strand wavers a little off the seam's line.
+                var along = -1.25f + i * 0.3f;
+                var waver = across + 0.12f * MathF.Sin(i * 1.7f + vein);
+                b.Add(
+                    Shapes.Box(new Vector3(strand * 0.035f, strand * 0.03f, strand * 0.3f), glow),
+                    OnSac(centre, size, waver, along)
+                );
+            }
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            var h = Rock.Hash(seed, i);
+            var across = ((h & 15) / 15f - 0.5f) * 2.4f;
+            var along = ((h >> 4 & 15) / 15f - 0.5f) * 2.2f;
+            var pore = strand * 0.07f;
+            b.Add(Shapes.Lump(new Vector3(pore, pore * 0.5f, pore), glow), OnSac(centre, size, across, along));
+        }
+        b.Glow = 0f;
+    }
+
+    /// <summary>
+    /// A place on a sac's skin: <paramref name="across"/> turns from its top towards its sides, <paramref
+    /// name="along"/> from its top towards its front or back. Local y stands out of the skin, z lies along it.
+    /// </summary>
+    private static Matrix4x4 OnSac(Vector3 centre, Vector3 size, float across, float along)
+    {
+        var dir = new Vector3(
+            MathF.Sin(across) * MathF.Cos(along),
+            MathF.Cos(across) * MathF.Cos(along),
+            MathF.Sin(along)
+        );
+        var tangent = new Vector3(
+            -MathF.Sin(across) * MathF.Sin(along),
+            -MathF.Cos(across) * MathF.Sin(along),
+            MathF.Cos(along)
+        );
+        var up = Vector3.Normalize(dir / size);
+        var z = Vector3.Normalize(tangent * size);
+        var x = Vector3.Normalize(Vector3.Cross(up, z));
+        z = Vector3.Cross(x, up);
+        var at = centre + dir * size * 1.005f;
+        return new Matrix4x4(x.X, x.Y, x.Z, 0, up.X, up.Y, up.Z, 0, z.X, z.Y, z.Z, 0, at.X, at.Y, at.Z, 1);
     }
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);

@@ -4,7 +4,7 @@ namespace VTH.Content.Models;
 public sealed record BiomePalette(string Name, Color RockTop, Color RockSide, Color Floor, Color FloorAlt, Color Accent)
 {
     // Rock top, rock side, floor, alternate floor, accent.
-    public static readonly BiomePalette ViredKavo = Of("Vired Kavo", "#5B6484 #34385A #2A2D40 #33364D #B07CFF");
+    public static readonly BiomePalette ViredKavo = Of("Vired Kavo", "#575E71 #24253F #1E2030 #26283A #B07CFF");
     public static readonly BiomePalette ZedazOdor = Of("Zedaz Odor", "#4A4747 #2B2828 #221F1F #2C2625 #FF6A1F");
     public static readonly BiomePalette DoreraDaviz = Of("Dorera Daviz", "#6B5440 #45342A #33271F #3D2E24 #E0324B");
     public static readonly BiomePalette ZuvaDera = Of("Zuva Dera", "#B98A7A #8A5E4E #5A3C32 #664537 #F4F1EA");

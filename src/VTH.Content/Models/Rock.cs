@@ -100,11 +100,13 @@ public static partial class Rock
     {
         var seed = 503 + variant * 41;
         var b = new ModelBuilder();
-        var top = Color.Lerp(palette.RockTop, palette.RockSide, 0.45f + damage * 0.12f);
+        // The slabs carry the top's own tone and the cap under them sits between it and the side, so that from the
+        // game's camera a block reads as a lit top over darker sides rather than one flat tone.
+        var top = Color.Lerp(palette.RockTop, palette.RockSide, 0.15f + damage * 0.15f);
         // The cap closes the block's top, so a block whose body is hidden inside the mass still reads as rock.
         b.Add(
             Shapes
-                .Box(new Vector3(1.03f, 0.1f, 1.03f), Color.Lerp(palette.RockSide, top, 0.5f), 0.04f)
+                .Box(new Vector3(1.03f, 0.1f, 1.03f), Color.Lerp(palette.RockSide, top, 0.6f), 0.04f)
                 .Transform(Matrix4x4.CreateTranslation(0, 0.9f - damage * 0.03f, 0))
                 .Jitter(0.025f, seed + 17, new Vector3(0.5f, 1f, 0.5f))
         );
@@ -136,10 +138,11 @@ public static partial class Rock
                 0.94f - damage * 0.05f,
                 ((h >> 16 & 15) / 15f - 0.5f) * spread
             );
-            var tilt = damage * 0.16f * ((h >> 24 & 7) / 7f - 0.5f);
+            // Whole slabs lean a little too, so that neighbouring tops catch the light differently.
+            var tilt = (0.12f + damage * 0.16f) * ((h >> 24 & 7) / 7f - 0.5f);
             b.Add(
                 Shapes
-                    .Box(size, Color.Lerp(top, palette.RockSide, (h >> 20 & 3) / 10f), 0.05f)
+                    .Box(size, Color.Lerp(top, palette.RockSide, (h >> 20 & 3) / 7f), 0.05f)
                     .Transform(
                         Matrix4x4.CreateRotationX(tilt)
                             * Matrix4x4.CreateRotationY((h >> 20 & 63) / 63f * MathF.PI)
@@ -157,7 +160,7 @@ public static partial class Rock
                         Matrix4x4.CreateRotationY(0.6f + variant * 0.9f) * Matrix4x4.CreateTranslation(0, 0.955f, 0)
                     )
             );
-        return b.ShadeByFacing(1.35f, 0.85f, 0.5f).Build($"{palette.Name} top {variant}.{damage}");
+        return b.ShadeByFacing(1.45f, 0.8f, 0.5f).Build($"{palette.Name} top {variant}.{damage}");
     }
 
     /// <summary>The body with its foot in one mesh: one renderer less per block, of which a stage holds thousands.</summary>

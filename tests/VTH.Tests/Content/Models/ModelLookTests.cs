@@ -39,4 +39,33 @@ public class ModelLookTests
         );
         Assert.True(new FileInfo(Path.Combine(dir, "cave.png")).Length > 1000);
     }
+
+    [Fact]
+    public void The_brood_sacs_are_shaded_skin_with_glowing_veins_not_one_glowing_blob()
+    {
+        var brooder = BossModels.Brooder(Color.Hex("#4D5A7A"), Color.Hex("#262338"), Color.Hex("#FF4FA0"));
+        var egg = BossModels.EggSack(Color.Hex("#3A2A3C"), Color.Hex("#FF3D6E"));
+        // Lit from within all over, a sac reads from above as one flat bright shape; the light shows through veins.
+        Assert.InRange(GlowingShare(brooder, 0.3f), 0.005f, 0.1f);
+        Assert.InRange(GlowingShare(egg, 0.5f), 0.02f, 0.25f);
+        Assert.InRange(brooder.TriangleCount, 300, 1500);
+    }
+
+    /// <summary>The share of a mesh's surface whose vertices glow more than <paramref name="glow"/>.</summary>
+    private static float GlowingShare(Mesh mesh, float glow)
+    {
+        float all = 0f,
+            glowing = 0f;
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[t]];
+            var area = Vector3
+                .Cross(mesh.Positions[mesh.Indices[t + 1]] - a, mesh.Positions[mesh.Indices[t + 2]] - a)
+                .Length();
+            all += area;
+            if (mesh.Extra[mesh.Indices[t]].Z > glow)
+                glowing += area;
+        }
+        return glowing / all;
+    }
 }
