@@ -75,38 +75,10 @@ public sealed class RunFormFlowTests : IDisposable
             icon = GameIcons.Get(GameIcons.RivetCarbine),
             BalancedOverclocks =
             [
-                Unique(
-                    new AOverclockData
-                    {
-                        LocTitle = new("overclocks", "hardened_heads"),
-                        LocDescription = new("overclocks", "hardened_heads_desc"),
-                        icon = GameIcons.Get(GameIcons.OverclockPierce),
-                    }
-                ),
-                Unique(
-                    new AOverclockData
-                    {
-                        LocTitle = new("overclocks", "long_barrel"),
-                        LocDescription = new("overclocks", "long_barrel_desc"),
-                        icon = GameIcons.Get(GameIcons.OverclockRange),
-                    }
-                ),
-                Unique(
-                    new AOverclockData
-                    {
-                        LocTitle = new("overclocks", "drum_magazine"),
-                        LocDescription = new("overclocks", "drum_magazine_desc"),
-                        icon = GameIcons.Get(GameIcons.OverclockClip),
-                    }
-                ),
-                Unique(
-                    new AOverclockData
-                    {
-                        LocTitle = new("overclocks", "wide_nozzle"),
-                        LocDescription = new("overclocks", "wide_nozzle_desc"),
-                        icon = GameIcons.Get(GameIcons.OverclockSpread),
-                    }
-                ),
+                Overclock("hardened_heads", GameIcons.OverclockPierce),
+                Overclock("long_barrel", GameIcons.OverclockRange),
+                Overclock("drum_magazine", GameIcons.OverclockClip),
+                Overclock("wide_nozzle", GameIcons.OverclockSpread),
             ],
         };
         var weapon = CoreSceneFixture.Hidden<WeaponHandler>();
@@ -116,6 +88,17 @@ public sealed class RunFormFlowTests : IDisposable
         f.Player.weapons.Add(weapon);
         return weapon;
     }
+
+    /// <summary>A balanced overclock with the title, description and icon of the given key.</summary>
+    private static AOverclockData Overclock(string key, string icon) =>
+        Unique(
+            new AOverclockData
+            {
+                LocTitle = new("overclocks", key),
+                LocDescription = new("overclocks", key + "_desc"),
+                icon = GameIcons.Get(icon),
+            }
+        );
 
     private static void Press(UIButton button) => button.OnButtonClick();
 
