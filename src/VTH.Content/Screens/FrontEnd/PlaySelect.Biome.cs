@@ -62,7 +62,7 @@ internal static partial class PlaySelect
     {
         var rect = PageRect(parent, "Hazard level");
         var page = rect.Node.AddComponent<UIHazLevelSelectPage_Mobile>();
-        var (carousel, grid) = Carousel(rect, 144);
+        var (carousel, grid) = Carousel(rect, HazardCardWidth);
         page.carousel = carousel;
         var badges = new UIHazLevelBadge[5];
         for (var i = 0; i < badges.Length; i++)
@@ -74,7 +74,7 @@ internal static partial class PlaySelect
             badge.skullImage = Kit.Icon(card, "Skull", Icons.GameIcons.Get(Icons.GameIcons.Skull), Th.Text);
             badge.skullImage.RectTransform.At(new Vector2(0.5f, 0.65f), Vector2.Zero, new Vector2(96, 96));
             badge.barImage = Picture(card, "Bar");
-            badge.barImage.RectTransform.AtTopLeft(Th.Pad, 8, 144 - 2 * Th.Pad, 6);
+            badge.barImage.RectTransform.AtTopLeft(Th.Pad, 8, HazardCardWidth - 2 * Th.Pad, 6);
             badge.barColors = [Th.Good, Th.Rarity(2), Th.Accent, Th.Rarity(4), Th.Danger];
             badge.challengePoint = Picture(card, "Challenge point");
             badge.challengePoint.Node.SetActive(false);

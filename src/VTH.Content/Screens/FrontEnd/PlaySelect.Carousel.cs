@@ -40,13 +40,24 @@ internal static partial class PlaySelect
         page.customInitialSelected = select.Node;
     }
 
+    /// <summary>The carousel's arrows, and the gap between an arrow and the row of cards beside it.</summary>
+    private const float ArrowSize = 64,
+        ArrowGap = 8;
+
+    /// <summary>
+    /// The row of cards, between its two arrows: the left arrow stands at the page's left edge, where the crumbs and
+    /// Back stand, not out in the margin, and the right one before the plates.
+    /// </summary>
+    private const float CarouselLeft = Left + ArrowSize + ArrowGap,
+        CarouselWidth = PlateX - 80 - CarouselLeft;
+
     /// <summary>
     /// A horizontal carousel of cards under a page's title line, with its own scroll bar and an arrow on each side. A
     /// row of cards that fits stands centred between its arrows; a longer one slides with the bar.
     /// </summary>
     private static (CarouselContainer Carousel, RectTransform Grid) Carousel(RectTransform page, float cardWidth)
     {
-        var rect = Kit.Box(page, "Carousel").AtTopLeft(Left, Top, PlateX - Left - 80, PlateHeight);
+        var rect = Kit.Box(page, "Carousel").AtTopLeft(CarouselLeft, Top, CarouselWidth, PlateHeight);
         // Cards scrolled past either end stay behind it, not under the arrows or the description plate; a card lifted
         // by the pointer may rise past the top edge.
         rect.Node.AddComponent(new Mask { ShowGraphic = false, Softness = new Padding(0, 0, 5 * Th.Gap, 0) });
@@ -56,7 +67,7 @@ internal static partial class PlaySelect
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.CellSize = new Vector2(cardWidth, PlateHeight - 80);
         layout.Spacing = new Vector2(Th.Gap, 0);
-        var bar = Kit.Box(rect, "Bar").AtTopLeft(0, PlateHeight - 24, PlateX - Left - 80, 8);
+        var bar = Kit.Box(rect, "Bar").AtTopLeft(0, PlateHeight - 24, CarouselWidth, 8);
         var carousel = rect.Node.AddComponent(
             new CarouselContainer
             {
@@ -65,14 +76,15 @@ internal static partial class PlaySelect
                 scrollRect = rect.Node.AddComponent<ScrollView>(),
             }
         );
-        // A mouse cannot swipe: an arrow on each side of the cards steps the carousel a card at a time.
-        const float size = 64;
-        var middle = Top + (PlateHeight - size) / 2;
+        // A mouse can click a card beside the front one, or an arrow on each side, which steps a card at a time.
+        var middle = Top + (PlateHeight - ArrowSize) / 2;
         var previous = Kit.IconButton(page, "Previous", Icons.GameIcons.Get(Icons.GameIcons.Previous));
-        RectTransform.Of(previous.Node).AtTopLeft(Left - size - 12, middle, size, size);
+        RectTransform.Of(previous.Node).AtTopLeft(Left, middle, ArrowSize, ArrowSize);
         previous.Pressed.AddListener(carousel, c => c.TryMoveLeft());
         var next = Kit.IconButton(page, "Next", Icons.GameIcons.Get(Icons.GameIcons.Next));
-        var nextRect = RectTransform.Of(next.Node).AtTopLeft(PlateX - 80 + 8, middle, size, size);
+        var nextRect = RectTransform
+            .Of(next.Node)
+            .AtTopLeft(CarouselLeft + CarouselWidth + ArrowGap, middle, ArrowSize, ArrowSize);
         next.Pressed.AddListener(carousel, c => c.TryMoveRight());
         rect.Node.AddComponent(
             new CarouselRowFit
@@ -83,7 +95,7 @@ internal static partial class PlaySelect
                 bar = carousel.hScrollBar,
                 previous = RectTransform.Of(previous.Node),
                 next = nextRect,
-                gap = 12,
+                gap = ArrowGap,
             }
         );
         return (carousel, grid);
@@ -93,7 +105,10 @@ internal static partial class PlaySelect
     /// A biome card's width: a sector's three caves fill the carousel's row with whole cards, two of the grid's gaps
     /// (two units each) between them.
     /// </summary>
-    private const float BiomeCardWidth = (PlateX - Left - 80 - 2 * (2 * Theme.Unit)) / 3;
+    private const float BiomeCardWidth = (CarouselWidth - 2 * (2 * Theme.Unit)) / 3;
+
+    /// <summary>A hazard card's width: the five levels fill the carousel's row, four of the grid's gaps between them.</summary>
+    private const float HazardCardWidth = (CarouselWidth - 4 * (2 * Theme.Unit)) / 5;
 
     /// <summary>How far a card that is not the focused one fades.</summary>
     private const float UnfocusedCardAlpha = 0.45f;
