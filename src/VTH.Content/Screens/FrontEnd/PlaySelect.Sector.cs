@@ -57,7 +57,8 @@ internal static partial class PlaySelect
         page.windowTitle = title;
         page.description = body;
         Caves(rect, carousel, sectors, RectTransform.Of(window));
-        page.lockLegend = Legend(rect);
+        // A road's sectors open with milestones, its caves with mission points.
+        page.lockLegend = Legend(rect, "sector.locked-legend");
         page.selectButton = CarouselSelectButton(rect, carousel, out page.selectButtonText);
         OpensOn(page, page.selectButton);
         page.localizedSelect = L("wizard.select");
@@ -121,11 +122,16 @@ internal static partial class PlaySelect
             badge.illustration.RectTransform.At(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(200, 200));
             badge.greyScaleImages = [badge.illustration];
             badge.nameText = CardName(card, BiomeCardWidth);
+            // The marks stand centred in a row across the card, as many as the node has goals.
+            var marks = Kit.Box(card, "Goals").AtTopLeft(0, 440, BiomeCardWidth, 24);
+            var row = Kit.Stack<HorizontalLayoutGroup>(marks, Th.Pad, default);
+            row.ChildAlignment = ChildAlignment.MiddleCenter;
+            row.ControlChildWidth = row.ControlChildHeight = false;
             badge.goalPoints =
             [
-                GoalPoint(card, "Goal 1", 80, 440),
-                GoalPoint(card, "Goal 2", 128, 440),
-                GoalPoint(card, "Goal 3", 176, 440),
+                GoalPoint(marks, "Goal 1", 0, 0),
+                GoalPoint(marks, "Goal 2", 0, 0),
+                GoalPoint(marks, "Goal 3", 0, 0),
             ];
             badge.lockList = LockList(card);
             FocusFrame(item, card);

@@ -288,10 +288,16 @@ public partial class UIMissionNodeBadge : Component
         }
         else
         {
+            // One mark per goal of the node: a badge holds marks for the most goals a node may have, and those past
+            // this node's goals stand aside rather than read as goals it does not have.
             var completed = nodeState?.CompletedGoalIndices ?? [];
+            var goals = Math.Min(goalPoints.Length, nodeState?.Data.MissionGoals.Count ?? goalPoints.Length);
             for (var i = 0; i < goalPoints.Length; i++)
+            {
+                goalPoints[i].Node.SetActive(i < goals);
                 goalPoints[i].SetCompleted(completed.Contains(i));
-            nodeCompleted = goalPoints.Length == completed.Count;
+            }
+            nodeCompleted = goals == completed.Count;
         }
         biomeGoalRequirementGroup?.SetActive(progressLocked);
         foreach (var image in greyScaleImages)

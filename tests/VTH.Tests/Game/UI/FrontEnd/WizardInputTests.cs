@@ -518,6 +518,9 @@ public sealed class WizardInputTests : IDisposable
             Assert.True(plates < nodes.nodeBadges.Length, "the new-biome plates do not close");
             Press(nodes.popupCloseButton);
         }
+        // Each node's card marks its own goals, done or not, with no mark for a goal it does not have.
+        foreach (var badge in nodes.nodeBadges.Where(b => b.Node.ActiveSelf && b.NodeState != null))
+            Assert.Equal(badge.NodeState!.Data.MissionGoals.Count, badge.goalPoints.Count(p => p.Node.ActiveSelf));
         var last = nodes.carousel.ItemCount - 1;
         Press(nodes.carousel.GetItemAtIndex(last));
         Assert.Equal(last, nodes.carousel.Index);
