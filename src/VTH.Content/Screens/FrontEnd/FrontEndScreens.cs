@@ -392,6 +392,9 @@ public static partial class FrontEndScreens
         return badge.Node;
     }
 
+    /// <summary>The width inside the interrupted-run popup, which its panel of the run fills.</summary>
+    private const float MidRunPanelWidth = 656;
+
     /// <summary>The run found in the save: what it was, and continue or abandon.</summary>
     private static UIMidRunFoundPopup BuildMidRunPopup(RectTransform root)
     {
@@ -403,32 +406,62 @@ public static partial class FrontEndScreens
         popup.abandonButton = kit.Cancel.Node.AddComponent<UIButton>();
         var info = Kit.Box(popup.popupWindow, "Run");
         info.Sized(0, 208, stretchWidth: true);
+        // The run's panel stands between what the popup says and its two choices.
+        info.Transform.SiblingIndex = kit.Confirm.Node.Transform.Parent!.SiblingIndex;
         popup.saveDataInfoWindow = info;
         popup.titleText = Text(info, "Mission", "", Th.Label, Th.Text);
-        popup.titleText.RectTransform.AtTopLeft(0, 0, 640, 32);
+        popup.titleText.RectTransform.AtTopLeft(0, 0, MidRunPanelWidth, 32);
         popup.classIllustration = Picture(info, "Class");
-        popup.classIllustration.RectTransform.AtTopLeft(0, 40, 96, 96);
+        popup.classIllustration.RectTransform.AtTopLeft(0, 48, 96, 96);
         popup.classText = Text(info, "Class name", "", Th.Label, Th.Text);
-        popup.classText.RectTransform.AtTopLeft(112, 40, 320, 32);
+        popup.classText.RectTransform.AtTopLeft(112, 48, 264, 32);
         popup.classArtifactIcon = Picture(info, "Class mod");
-        popup.classArtifactIcon.RectTransform.AtTopLeft(112, 80, 32, 32);
+        popup.classArtifactIcon.RectTransform.AtTopLeft(112, 88, 32, 32);
         popup.subClassText = Text(info, "Class mod name", "", Th.Caption, Th.Muted);
-        popup.subClassText.RectTransform.AtTopLeft(152, 80, 280, 32);
-        popup.levelText = Text(info, "Level", "", Th.Figure, Th.Accent);
-        popup.levelText.RectTransform.AtTopLeft(448, 40, 96, 40);
-        popup.stageText = Text(info, "Stage", "", Th.Figure, Th.Text);
-        popup.stageText.RectTransform.AtTopLeft(560, 40, 48, 40);
-        popup.stageMaxText = Text(info, "Stages", "", Th.Label, Th.Muted);
-        popup.stageMaxText.RectTransform.AtTopLeft(608, 48, 48, 32);
+        popup.subClassText.RectTransform.AtTopLeft(152, 88, 224, 32);
+        // The run's figures, each named: level, stage of the dive's stages, hazard.
+        const float captionX = 400,
+            valueX = 512,
+            rowPitch = 32;
+        Label Caption(string name, string key, int row)
+        {
+            var caption = Text(info, name + " caption", T(key), Th.Caption, Th.Muted);
+            caption.VerticalAlignment = VerticalAlign.Middle;
+            caption.RectTransform.AtTopLeft(captionX, 48 + row * rowPitch, valueX - captionX, rowPitch);
+            return caption;
+        }
+        Label Value(string name, float x, float width, int row, Color color, TextSettings? style = null)
+        {
+            var value = Text(info, name, "", style ?? Th.Label, color);
+            value.VerticalAlignment = VerticalAlign.Middle;
+            value.RectTransform.AtTopLeft(x, 48 + row * rowPitch, width, rowPitch);
+            return value;
+        }
+        Caption("Level", "midrun.level", 0);
+        popup.levelText = Value("Level", valueX, MidRunPanelWidth - valueX, 0, Th.Accent);
+        Caption("Stage", "midrun.stage", 1);
+        popup.stageText = Value("Stage", valueX, 32, 1, Th.Text);
+        popup.stageText.Alignment = HorizontalAlign.Right;
+        var of = Value("Stage of", valueX + 40, 32, 1, Th.Muted, Th.Caption);
+        of.Text = T("midrun.stage-of");
+        popup.stageMaxText = Value("Stages", valueX + 72, MidRunPanelWidth - valueX - 72, 1, Th.Text);
         popup.stageEndlessIcon = Group(info, "Endless", active: false);
+        Kit.Icon(
+                RectTransform.Of(popup.stageEndlessIcon),
+                "Icon",
+                Icons.GameIcons.Get(Icons.GameIcons.ModeEndless),
+                Th.Text
+            )
+            .RectTransform.AtTopLeft(valueX + 72, 48 + rowPitch + 4, 24, 24);
+        Caption("Hazard", "midrun.hazard", 2);
         popup.hazLevelImage = Picture(info, "Hazard");
-        popup.hazLevelImage.RectTransform.AtTopLeft(448, 88, 32, 32);
+        popup.hazLevelImage.RectTransform.AtTopLeft(valueX, 48 + 2 * rowPitch, 32, 32);
         // The run's hazard level picks its mark; without the marks every snapshot would read as damaged.
         popup.hazLevelIcons = Shared.SharedScreens.HazardIcons();
         var weapons = new UIMidRunFoundWeaponInfo[6];
         for (var i = 0; i < weapons.Length; i++)
         {
-            var slot = Kit.Box(info, "Weapon " + i).AtTopLeft(i * 104, 152, 96, 48);
+            var slot = Kit.Box(info, "Weapon " + i).AtTopLeft(i * 104, 160, 96, 48);
             var weapon = slot.Node.AddComponent<UIMidRunFoundWeaponInfo>();
             weapon.weaponIcon = Picture(slot, "Icon");
             weapon.levelText = Text(slot, "Level", "", Th.Label, Th.Text);
