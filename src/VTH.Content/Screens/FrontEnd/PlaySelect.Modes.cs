@@ -33,6 +33,8 @@ internal static partial class PlaySelect
             out var masteryPoints
         );
         page.masterySetButton.progressText = masteryPoints;
+        page.masterySetButton.lockedGroup = EntryLock(page.masterySetButton);
+        page.masterySetButton.unlockedGroup = masteryPoints.Node;
         page.anomalySetButton = Entry<UISetProgressButton>(
             column,
             "hub.anomaly",
@@ -41,6 +43,8 @@ internal static partial class PlaySelect
             out var anomalyPoints
         );
         page.anomalySetButton.progressText = anomalyPoints;
+        page.anomalySetButton.lockedGroup = EntryLock(page.anomalySetButton);
+        page.anomalySetButton.unlockedGroup = anomalyPoints.Node;
         page.endlessSetButton = Entry<UIChallengeSetButton>(
             column,
             "hub.endless",
@@ -65,6 +69,8 @@ internal static partial class PlaySelect
             out var dailyCount
         );
         page.dailyRunButton.completedCounter = dailyCount;
+        page.dailyRunButton.sideLockedGroup = EntryLock(page.dailyRunButton);
+        page.dailyRunButton.sideGroup = dailyCount.Node;
         page.weeklyRunButton = Entry<UIFixedRunButton>(
             column,
             "hub.weekly",
@@ -73,6 +79,8 @@ internal static partial class PlaySelect
             out var weeklyCount
         );
         page.weeklyRunButton.completedCounter = weeklyCount;
+        page.weeklyRunButton.sideLockedGroup = EntryLock(page.weeklyRunButton);
+        page.weeklyRunButton.sideGroup = weeklyCount.Node;
 
         var (window, title, body) = Description(rect, fitted: true);
         var windowRect = RectTransform.Of(window);
@@ -162,6 +170,18 @@ internal static partial class PlaySelect
         points.VerticalAlignment = VerticalAlign.Middle;
         points.RectTransform.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad - 32, 0), new Vector2(160, 48));
         return button;
+    }
+
+    /// <summary>
+    /// A padlock at the right of a hub entry, where its points stand while it is open; the entry shows it in their
+    /// place while it is shut, and its description says what opens it.
+    /// </summary>
+    private static Node EntryLock(UIButton button)
+    {
+        var group = Group(RectTransform.Of(button.Node), "Locked", active: false);
+        Kit.Icon(RectTransform.Of(group), "Padlock", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Muted)
+            .RectTransform.At(new Vector2(1, 0.5f), new Vector2(-Th.Pad, 0), new Vector2(32, 32));
+        return group;
     }
 
     /// <summary>The height of a main mission type's card; the endless scores stand in a plate below the cards.</summary>
