@@ -95,7 +95,19 @@ internal static partial class PlaySelect
         page.artifactInfoBox = InfoBox(rect, "Class-mod info");
         page.classInfoBox = InfoBox(rect, "Class info");
         page.lockListLegend = Legend(rect, "class.locked-legend");
-        // The legend explains the locks of the open list; with no list open there is nothing to explain.
+        // The legend explains the lock of the list's entry in focus: it stands in the lists' layer under the list's
+        // back, with no list open there is nothing to explain.
+        var legend = RectTransform.Of(page.lockListLegend.Node);
+        legend.Transform.SetParent(lists.Transform, false);
+        legend.AtTopLeft(Left + ChoiceWidth + 40, Top + ClassModRows * 96 + 16 + 80 + Th.Gap, 720, 40);
+        lists.Node.AddComponent(
+            new CloseUnderList
+            {
+                lists = [classRect, modRect],
+                button = legend,
+                gap = Th.Pad + 80 + Th.Gap,
+            }
+        );
         page.lockListLegend.Node.SetActive(false);
         page.classPortraits = [.. ClassListOrder.Select(ClassPortrait)];
         page.classVerticalPortraits = [.. Enum.GetValues<EDwarf>().Select(ClassPortrait)];
