@@ -2,7 +2,8 @@ namespace VTH.Content.Screens;
 
 /// <summary>
 /// Keeps a plate as tall as what stands in it: down to the lowest of its shown parts placed from its top, a text
-/// measured by the lines it fills (nothing while it is off or empty), and the pad under that, never shorter than its least height. Parts stretched over
+/// measured by the lines it fills (nothing while it is off or empty), and the pad under that, never shorter than its least height. A box whose parts are all off counts as
+/// nothing. Parts stretched over
 /// the plate or placed from its foot are not measured, so that they cannot hold it open.
 /// </summary>
 public sealed class KitFitHeight : Component
@@ -47,7 +48,7 @@ public sealed class KitFitHeight : Component
             var child = transform.GetChild(i).Node;
             if (!child.ActiveSelf || child.GetComponent<RectTransform>() is not { } part)
                 continue;
-            if (part.AnchorMin != part.AnchorMax || part.AnchorMin.Y < 1f)
+            if (part.AnchorMin != part.AnchorMax || part.AnchorMin.Y < 1f || HoldsNothingShown(child))
                 continue;
             var height = TextOf(child) is { } label
                 ? !label.Node.ActiveSelf || label.Text.Trim().Length == 0
@@ -60,6 +61,21 @@ public sealed class KitFitHeight : Component
             lowest = MathF.Max(lowest, top + height);
         }
         return lowest;
+    }
+
+    /// <summary>
+    /// A box that draws nothing itself and whose parts are all off, as a row whose one button a page hides: it shows
+    /// nothing, so it must not hold the plate open.
+    /// </summary>
+    private static bool HoldsNothingShown(Node part)
+    {
+        var transform = part.Transform;
+        if (transform.ChildCount == 0 || part.GetComponent<Graphic>() != null)
+            return false;
+        for (var i = 0; i < transform.ChildCount; i++)
+            if (transform.GetChild(i).Node.ActiveSelf)
+                return false;
+        return true;
     }
 
     /// <summary>The text a part is, or the one text that fills it, as the kit wraps a text in a placed box.</summary>

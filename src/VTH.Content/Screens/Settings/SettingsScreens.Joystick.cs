@@ -9,7 +9,7 @@ public static partial class SettingsScreens
     private static void JoystickRow(UISettingsPageControls_Mobile page, RectTransform rect)
     {
         var row = Kit.Box(rect, "Joystick spot")
-            .AtTopLeft(Th.Pad * 2, 96 + 2 * RowPitch, ContentWidth - Th.Pad * 4, RowHeight);
+            .AtTopLeft(Th.Pad * 2, FirstRowY + 2 * RowPitch, ContentWidth - Th.Pad * 4, RowHeight);
         page.configureStaticJoystickPosition = WideButton(row, G("joystick.place").GetLocalizedString());
         page.joystickPositioner = BuildJoystickPage(rect.Parent!.Parent!);
     }

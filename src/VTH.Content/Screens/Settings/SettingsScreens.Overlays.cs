@@ -37,7 +37,7 @@ public static partial class SettingsScreens
         var fit = rect.Node.GetComponent<KitFitHeight>()!;
         fit.groups = [.. fit.groups, row.Node];
         var toggle = CheckBox(
-            Kit.Box(row, "Control").AtTopLeft(Th.Pad * 2 + ControlX, 96 + 8 * RowPitch, ControlWidth, RowHeight)
+            Kit.Box(row, "Control").AtTopLeft(Th.Pad * 2 + ControlX, FirstRowY + 8 * RowPitch, ControlWidth, RowHeight)
         );
         var caption = Kit.Text(
             RectTransform.Of(toggle.Node),

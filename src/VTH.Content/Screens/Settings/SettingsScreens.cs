@@ -28,6 +28,9 @@ public static partial class SettingsScreens
     private const float ContentX = 240,
         ContentY = 72,
         ContentWidth = 1440,
+        // The first row's top: a unit under the page's heading, so that the nine rows of the longest
+        // pages stand a whole pad clear of their plate's foot.
+        FirstRowY = 80,
         RowPitch = 72,
         RowHeight = 64,
         LabelWidth = 640,
@@ -119,7 +122,8 @@ public static partial class SettingsScreens
     /// <summary>Row i of a page: its caption on the left, and the box its control fills on the right.</summary>
     private static RectTransform Row(RectTransform page, int i, string caption)
     {
-        var row = Kit.Box(page, caption).AtTopLeft(Th.Pad * 2, 96 + i * RowPitch, ContentWidth - Th.Pad * 4, RowHeight);
+        var row = Kit.Box(page, caption)
+            .AtTopLeft(Th.Pad * 2, FirstRowY + i * RowPitch, ContentWidth - Th.Pad * 4, RowHeight);
         var label = Kit.Text(row, "Caption", caption, Th.Label, Th.Text);
         label.VerticalAlignment = VerticalAlign.Middle;
         label.RectTransform.AtTopLeft(0, 0, LabelWidth, RowHeight);
@@ -317,7 +321,7 @@ public static partial class SettingsScreens
     {
         var rect = PageRoot(content, "Overview", T("overview.title"));
         var grid = Kit.Box(rect, "Buttons")
-            .AtTopLeft(Th.Pad * 2, 96, 2 * TileWidth + TileGap, 4 * TileHeight + 3 * TileGap);
+            .AtTopLeft(Th.Pad * 2, FirstRowY, 2 * TileWidth + TileGap, 4 * TileHeight + 3 * TileGap);
         UIButton Entry(int i, string key, string icon) =>
             Tile(TileSlot(grid, i, key), T(key), icon, i == 0 ? ButtonKind.Primary : ButtonKind.Secondary);
         var page = Page<UISettingsPageOverview_Mobile>(rect);

@@ -285,8 +285,9 @@ public sealed class SettingsScreenTests : IDisposable
                 Assert.True(label.FontSize >= Theme.MinTextSize, $"{label.Node.Name} is set at {label.FontSize}");
                 Assert.DoesNotContain("{header", label.Text);
             }
-            // The page's plate closes up under its rows; every control stands whole on it, clear of its edge.
-            var margin = Theme.Unit * height / 1080f - 0.5f;
+            // Every control stands whole on its page's plate, a pad clear of its edge.
+            var scale = height / 1080f;
+            var margin = Kit.Theme.Pad * scale - 0.5f;
             var plate = RectTransform.Of(page.Node).WorldRect;
             var room = new Rect(
                 plate.XMin + margin,
@@ -296,14 +297,24 @@ public sealed class SettingsScreenTests : IDisposable
             );
             var controls = new List<Selectable>();
             page.Node.GetComponentsInChildren(controls);
+            var (lowest, rowHeight) = (float.MaxValue, 0f);
             foreach (var control in controls)
             {
                 var rect = RectTransform.Of(control.Node).WorldRect;
                 Assert.True(
                     room.Contains(rect.Min) && room.Contains(rect.Max),
-                    $"{control.Node.Name} stands off the {page.Node.Name} plate"
+                    $"{control.Node.Name} stands off the {page.Node.Name} plate: {rect} on {plate}"
                 );
+                if (rect.YMin < lowest)
+                    (lowest, rowHeight) = (rect.YMin, rect.Height);
             }
+            // A row whose one control is hidden (the stick's place, while the stick is not fixed) holds nothing open:
+            // the plate ends less than a row under the lowest shown.
+            if (page is UISettingsPageControls_Mobile)
+                Assert.True(
+                    lowest - plate.YMin < rowHeight,
+                    $"the {page.Node.Name} plate stands {lowest - plate.YMin} under its lowest control at {height}"
+                );
         }
     }
 }
