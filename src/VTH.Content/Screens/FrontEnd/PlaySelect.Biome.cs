@@ -116,6 +116,9 @@ internal static partial class PlaySelect
             goals[i] = goal;
         }
         page.goalDescriptions = goals;
+        // The plate closes up under the goals the level shows, or under the locked text, so that what the level
+        // brings stands right under it rather than under an empty row.
+        details.Node.AddComponent(new KitFitHeight { pad = Th.Pad, groups = [page.biomeGoalGroup, page.lockedGroup] });
         page.locDropGearLevelRange = L("hazard.gear-range");
         LevelEffects(rect, carousel, details);
         OpensOn(page, CarouselSelectButton(rect, carousel, out _));
