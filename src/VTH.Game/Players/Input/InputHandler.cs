@@ -311,7 +311,7 @@ public partial class InputHandler : Component
         {
             isNavigating = false;
             UINavigationSettings.enableAutoFind = false;
-            // Selecting the element under the cursor needs a pointer raycast, which this build does not make.
+            SelectButtonUnderMouse();
             return;
         }
         if (touchscreen != null && touchscreen.PrimaryTouch.Delta.Vector.Length() > PointerMoveThreshold)
@@ -328,6 +328,29 @@ public partial class InputHandler : Component
     /// </summary>
     public static bool SubmitFoundNothing(PlayerInputActions controls) =>
         controls.UI.Submit.WasPressedThisFrame() && !SelectionUtility.IsInteractable(EventSystem.Selected);
+
+    /// <summary>
+    /// The mouse moves again after keys or a pad: the game's button it is over takes the selection, as a button the
+    /// mouse comes onto does in pointer use. The mouse may have come onto it while the keys were in use, when its
+    /// hover did not select it; without this the first click on it would only select it. Over anything else the
+    /// selection stays where the keys left it.
+    /// </summary>
+    private static void SelectButtonUnderMouse()
+    {
+        foreach (var pointer in EventSystem.Pointers)
+        {
+            if (pointer.IsTouch)
+                continue;
+            for (var node = pointer.Hit?.Node; node != null; node = node.Transform.Parent?.Node)
+            {
+                if (node.GetComponent<UIButton>() is not { } button)
+                    continue;
+                if (button.Button.IsInteractable() && EventSystem.Selected != node)
+                    SetSelectedGameObject(node);
+                return;
+            }
+        }
+    }
 
     /// <summary>
     /// A widget that comes up under a mouse at rest, while keys or a pad are in use, gets the hover but not the

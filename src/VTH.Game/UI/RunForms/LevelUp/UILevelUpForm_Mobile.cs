@@ -300,6 +300,23 @@ public partial class UILevelUpForm_Mobile : UIFormCoreBase, IUILevelUpForm
             card.ScaleToSelection(card == button);
     }
 
+    /// <summary>
+    /// The cards' look follows the selection itself. A card selected while the form is in a transition gets nothing
+    /// from its select callback; should the selection stay on it once the transition is over, it takes the selected
+    /// look then, so that the card that looks chosen is always the one a press takes.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        if (InTransition || !skillAvailable || EventSystem.Selected is not { } selected)
+            return;
+        foreach (var card in skillButtons)
+            if (card.Node == selected && !card.ShowsSelected)
+            {
+                OnSkillSelected(card, card.SkillRarity!);
+                return;
+            }
+    }
+
     public void OnSkillDeselected(UISkillButton button, SkillRaritySet skillRaritySet)
     {
         if (InputHandler.inputType != InputHandler.EInputType.TOUCH_MOBILE)

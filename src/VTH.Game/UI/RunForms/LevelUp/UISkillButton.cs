@@ -125,6 +125,9 @@ public partial class UISkillButton : UIButton
 
     /// <summary>The card is selected and its selection settled: a further press takes it.</summary>
     public bool IsArmed => availableToBuy;
+
+    /// <summary>The card wears the selected look (grown, unshaded), or is on its way to it.</summary>
+    public bool ShowsSelected => altFlowIsSelected;
     public SkillRaritySet? SkillRarity => skillRaritySet;
 
     /// <summary>The card shows an offer exactly while its normal face is active.</summary>

@@ -88,6 +88,117 @@ public sealed class RunFormKeyboardTests : IDisposable
         Assert.False(_f.Input.IsNavigating);
     }
 
+    /// <summary>A level-up of three cards, open and settled, with the keys handed to the form.</summary>
+    private UILevelUpForm_Mobile OpenLevelUp()
+    {
+        _f.Give(RunFormFlowTests.Catalogue(RunFormFlowTests.Supports()));
+        Begin();
+        InputHandler.ToggleUiInput(true);
+        var form = _f.Form<UILevelUpForm_Mobile>();
+        form.Setup(
+            3,
+            ESkillSelection.BASIC,
+            () => ERarity.RARE,
+            null,
+            "Level up!",
+            false,
+            UILevelUpForm.ERerollType.NONE,
+            false
+        );
+        return form;
+    }
+
+    private static Vector2 Centre(Component card)
+    {
+        var rect = RectTransform.Of(card.Node);
+        return rect.LocalToScreen(rect.Rect.Center);
+    }
+
+    /// <summary>
+    /// After the keys moved the selection off the card the mouse rests on, the mouse's first move selects that card,
+    /// as pointing at it does, so that one click takes it rather than only selecting it.
+    /// </summary>
+    [Fact]
+    public void After_the_keys_the_first_mouse_move_selects_the_card_under_it_and_one_click_takes_it()
+    {
+        var form = OpenLevelUp();
+        _f.Wait(0.6f);
+        var cards = form.skillButtonsLeftToRight;
+        var pointed = cards[2];
+        InputDevices.Feed(InputEvent.MouseMoved(Centre(pointed)));
+        _f.Step(2);
+        Tap(Key.LeftArrow);
+        _f.Wait(0.3f);
+        Assert.True(_f.Input.IsNavigating);
+        Assert.NotEqual(pointed.Node, EventSystem.Selected);
+
+        InputDevices.Feed(InputEvent.MouseMoved(Centre(pointed) + new Vector2(3, 0)));
+        _f.Step(2);
+        Assert.False(_f.Input.IsNavigating);
+        Assert.Equal(pointed.Node, EventSystem.Selected);
+        Assert.True(pointed.ShowsSelected);
+
+        _f.Wait(0.3f);
+        var at = Centre(pointed) + new Vector2(3, 0);
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, at));
+        _f.Step();
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, at));
+        _f.Wait(0.6f);
+        Assert.Single(_f.Player.stats.playerUpgradeHistory);
+        Assert.Same(pointed.SkillData, _f.Player.stats.playerUpgradeHistory[0].SkillData);
+    }
+
+    /// <summary>
+    /// A level-up that opens while the dwarf is walking (a direction key held across the opening), under a mouse
+    /// resting on another card, at a low frame rate: whatever the selection does meanwhile, once the form is open the
+    /// one card that wears the selected look is the selected one, and Space takes that card.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.D, 1 / 60f)]
+    [InlineData(Key.D, 0.2f)]
+    [InlineData(Key.A, 0.2f)]
+    [InlineData(Key.W, 0.1f)]
+    public void The_card_that_looks_selected_is_the_one_space_takes(Key held, float step)
+    {
+        _f.Give(RunFormFlowTests.Catalogue(RunFormFlowTests.Supports()));
+        Begin();
+        var form = _f.Form<UILevelUpForm_Mobile>();
+        InputDevices.Feed(InputEvent.KeyChanged(held, true));
+        _f.Step(3, step);
+        // The choice stops the run and hands the keys to the form while the key is still down.
+        InputHandler.ToggleUiInput(true);
+        form.Setup(
+            3,
+            ESkillSelection.BASIC,
+            () => ERarity.RARE,
+            null,
+            "Level up!",
+            false,
+            UILevelUpForm.ERerollType.NONE,
+            false
+        );
+        var cards = form.skillButtonsLeftToRight.Where(c => c.Node.ActiveSelf).ToArray();
+        InputDevices.Feed(InputEvent.MouseMoved(Centre(cards[^1])));
+        for (var i = 0; i < 30; i++)
+        {
+            _f.Step(1, step);
+            if (form.InTransition)
+                continue;
+            var looks = cards.Where(c => c.ShowsSelected).ToArray();
+            if (EventSystem.Selected is { } selected && cards.Any(c => c.Node == selected))
+                Assert.Equal([selected], looks.Select(c => c.Node));
+        }
+        InputDevices.Feed(InputEvent.KeyChanged(held, false));
+        _f.Step(3, step);
+        var chosen = cards.Single(c => c.ShowsSelected);
+        Assert.Equal(chosen.Node, EventSystem.Selected);
+        _f.Wait(0.3f);
+        Tap(Key.Space);
+        _f.Wait(0.6f);
+        Assert.Single(_f.Player.stats.playerUpgradeHistory);
+        Assert.Same(chosen.SkillData, _f.Player.stats.playerUpgradeHistory[0].SkillData);
+    }
+
     [Fact]
     public void The_arrows_move_the_pause_form_s_selection_between_its_buttons_and_never_onto_the_veil()
     {
