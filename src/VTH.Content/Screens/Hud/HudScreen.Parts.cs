@@ -654,10 +654,12 @@ public static partial class HudScreen
         var content = Kit.Box(rect, "Panel");
         banner.canvasGroup = Group(content, 0f);
         banner.contentTransform = content;
-        Kit.Plate(content, "Plate", PlateKind.Marked).RaycastTarget = false;
         var container = Kit.Box(content, "Row");
         banner.containerTransform = container;
         banner.milestoneCanvasGroup = Group(container, 0f);
+        // The plate is the row's own, under the row's alpha as well as the panel's: it comes and goes with the
+        // milestone's words, and never stands empty while the row is out or on its way in.
+        Kit.Plate(container, "Plate", PlateKind.Marked).RaycastTarget = false;
         banner.milestoneItem = MilestoneRow(container);
         // A long name takes a second line rather than losing its end: its box grows by a line, and the reward, the
         // bar and the count under it move down by as much.

@@ -313,6 +313,60 @@ public class HudScreenTests
     }
 
     /// <summary>
+    /// The milestone banner's plate and its words come and go together: through the panel's slide in, each
+    /// milestone's row coming in, and the slide out, two milestones queued, at an even and at a halting frame rate
+    /// and with the run paused part way, the plate never shows stronger than the milestone's name on it.
+    /// </summary>
+    [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(0.2f)]
+    public void The_milestone_banner_s_plate_never_stands_empty(float step)
+    {
+        using var ui = new KitFixture();
+        var (_, front) = RunHud(ui);
+        var banner = front.mobileMilestoneBanner;
+        var sprites = new Node("Sprites", ui.Canvas.Node);
+        sprites.SetActive(false);
+        var library = sprites.AddComponent<SpriteLibrary>();
+        library.placeHolder = GameIcons.Get(GameIcons.Info);
+        library.gearLevelBonusReward = GameIcons.Get(GameIcons.Info);
+        sprites.SetActive(true);
+        MilestoneView View(int target) =>
+            new MSDataMineRock
+            {
+                Description = new LocalizedString("milestones", "mine_rock"),
+                Target = target,
+                RewardType = EMilestoneRewardType.GEAR_LEVEL_BONUS,
+                GearLevelBonus = 1,
+            }.GetView()!;
+        var first = View(2500);
+        var second = View(300);
+        front.ToggleActionBar(true);
+        var shapes = new List<Shape>();
+        banner.GetComponentsInChildren(shapes, includeInactive: true);
+        var plate = shapes.First(p => p.Node.Name == "Plate");
+        var name = banner.milestoneItem.description;
+        banner.QueueMilestone(first);
+        banner.QueueMilestone(second);
+        var seen = 0;
+        for (var i = 0; i < 600; i++)
+        {
+            // A choice form pauses the run for a while, twice, as the rows come in.
+            Time.TimeScale = i % 37 is > 30 ? 0f : 1f;
+            ui.Host.Step(1, step);
+            var plateAlpha = CanvasGroup.AlphaAt(plate.RectTransform);
+            var nameAlpha = CanvasGroup.AlphaAt(name.RectTransform);
+            Assert.True(plateAlpha <= nameAlpha + 0.001f, $"frame {i}: plate {plateAlpha} over words {nameAlpha}");
+            if (plateAlpha > 0.5f)
+                seen++;
+        }
+        Time.TimeScale = 1f;
+        Assert.True(seen > 0, "the banner showed");
+        first.Dispose();
+        second.Dispose();
+    }
+
+    /// <summary>
     /// A milestone row as narrow as the end screen's keeps each reward's words and a count of thousands whole at
     /// the smaller screen size.
     /// </summary>
