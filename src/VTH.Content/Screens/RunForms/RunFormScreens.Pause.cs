@@ -2,7 +2,9 @@ using VTH.Content.Icons;
 
 namespace VTH.Content.Screens.RunForms;
 
-/// <summary>The pause form: the biome and the way out on the left, the kit in the middle, the run's figures on the right.</summary>
+/// <summary>
+/// The pause form: the way out on the left, the kit in the middle, the run's purse and the cave's plate on the right.
+/// </summary>
 public static partial class RunFormScreens
 {
     /// <summary>Every stage has two mission goals.</summary>
@@ -433,13 +435,13 @@ public static partial class RunFormScreens
         form.scoreButton.OnSelectCallback = null;
 
         // The kit navigates by its links alone: the items link among themselves as they are made, and the builder
-        // below links them to the buttons under them each time the form opens or a group scrolls. Nothing stands
-        // above the weapons or to the right of the kit in this layout; left leads back to the menu beside it, from
-        // the first column of weapons to the biome, from the artifacts and the buttons below them to resume.
-        form.weaponGroup.template.Button.Navigation = new SelectableNavigation(
-            NavigationMode.Explicit,
-            SelectOnLeft: form.biomeButton.Button
-        );
+        // below links them to the buttons under them and to the cave's button on their right each time the form
+        // opens or a group scrolls. Nothing stands above the weapons; left leads back to the menu beside the kit.
+        // The phone's page has the cave's plate on the right of the kit, the desktop's on the left.
+        form.weaponGroup.template.Button.Navigation =
+            form is UICorePauseForm
+                ? new SelectableNavigation(NavigationMode.Explicit, SelectOnLeft: form.biomeButton.Button)
+                : new SelectableNavigation(NavigationMode.Explicit, SelectOnLeft: resume.Button);
         form.artifactGroup.template.Button.Navigation = new SelectableNavigation(
             NavigationMode.Explicit,
             SelectOnLeft: resume.Button
@@ -452,7 +454,8 @@ public static partial class RunFormScreens
         // The mutator button is hidden outside mutator runs, so the score button's left leads to the menu as well.
         form.scoreButton.Button.Navigation = new SelectableNavigation(
             NavigationMode.Explicit,
-            SelectOnLeft: resume.Button
+            SelectOnLeft: resume.Button,
+            SelectOnRight: form is UICorePauseForm ? null : form.biomeButton.Button
         );
         // The desktop page has no scrolling groups to link.
         if (form is not UICorePauseForm)
@@ -461,6 +464,8 @@ public static partial class RunFormScreens
             navigation.weaponGroup = form.weaponGroup;
             navigation.artifactGroup = form.artifactGroup;
             navigation.belowArtifactElements = [form.mutatorButton, form.scoreButton];
+            // The cave's plate stands to the right of the kit, under the purse.
+            navigation.rightSideElements = [form.biomeButton];
         }
 
         // Right: the wallet of the run.
@@ -488,6 +493,8 @@ public static partial class RunFormScreens
         form.pauseWallet = pauseWallet;
         pauseWallet.Transform.SetParent(right.Transform);
         pauseWallet.RectTransform().AtTopLeft(Th.Pad, 56, PurseWidth, PurseHeight);
+        if (form is not UICorePauseForm)
+            LayMainPage(left, menu, abandon.RectTransform().Parent!, minor, biome.Parent!, right.Parent!);
         // The plate closes up under the gains that show, as the HUD's column does; the desktop page keeps its detail
         // window here instead.
         if (form is not UICorePauseForm)
@@ -598,6 +605,33 @@ public static partial class RunFormScreens
             DesktopPauseParts(desktop, (left, biome, menu), kit, right);
         return form;
     }
+
+    /// <summary>
+    /// The phone's main page laid out as one: the menu, the abandon button and the settings and milestones under it
+    /// down the left from under the HUD's corner; and on the right, under the purse, the cave's plate, which follows
+    /// the purse down as its gains come and go. The left column alone had held the cave and the menu down to the foot
+    /// of the page, beside a kit and a purse that left the lower right bare.
+    /// </summary>
+    private static void LayMainPage(
+        RectTransform left,
+        RectTransform menu,
+        RectTransform abandon,
+        RectTransform minor,
+        RectTransform cave,
+        RectTransform purse
+    )
+    {
+        var main = left.Parent!;
+        menu.AtTopLeft(0, 0, 520, MenuHeight);
+        abandon.AtTopLeft(0, MenuHeight + Th.Pad, 520, Th.ButtonHeight);
+        minor.AtTopLeft(64, LeftTop + MenuHeight + Th.ButtonHeight + 2 * Th.Pad, 520, Th.ButtonHeight);
+        cave.Transform.SetParent(main.Transform);
+        cave.AtTopLeft(1336, 160, 520, 320);
+        cave.Node.AddComponent(new KitFollowBelow { above = purse, gap = Th.Pad });
+    }
+
+    /// <summary>The pause page's four menu rows.</summary>
+    private const float MenuHeight = 320;
 
     /// <summary>
     /// A row of the haul page, in the stat page's look: the mineral's icon and name at label size beside its count,

@@ -260,8 +260,9 @@ public sealed class RunFormKeyboardTests : IDisposable
             (artifacts[0].Node, Key.UpArrow, weapons[0].Node),
             (artifacts[1].Node, Key.UpArrow, weapons[1].Node),
             (artifacts[0].Node, Key.LeftArrow, pause.customInitialSelected!),
-            (weapons[0].Node, Key.LeftArrow, pause.biomeButton.Node),
-            (weapons[4].Node, Key.RightArrow, weapons[4].Node),
+            (weapons[0].Node, Key.LeftArrow, pause.customInitialSelected!),
+            (weapons[4].Node, Key.RightArrow, pause.biomeButton.Node),
+            (pause.scoreButton.Node, Key.RightArrow, pause.biomeButton.Node),
             (pause.scoreButton.Node, Key.LeftArrow, pause.customInitialSelected!),
         };
         foreach (var (from, key, to) in walk)
