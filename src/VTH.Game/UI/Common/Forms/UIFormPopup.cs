@@ -39,4 +39,15 @@ public partial class UIFormPopup : UIForm
         base.SetVisibility(visible, immediate);
         uiManager.OnPopupVisible(this, visible);
     }
+
+    /// <summary>
+    /// A popup that goes with its scene while open (the interrupted dive's popup, when Continue starts the run and the
+    /// menu unloads) stops being the current popup; else the run's first back press would close it, taking the
+    /// bookmark of whatever form is open then, and could hide the pause form without resuming the run.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        uiManager?.OnPopupVisible(this, false);
+        base.OnDestroyed();
+    }
 }
