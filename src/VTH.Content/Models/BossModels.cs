@@ -88,7 +88,7 @@ public static class BossModels
             Shapes.Lump(sacSize, Color.Lerp(hide, sac, 0.38f), 1).Jitter(0.06f, 82).ShadeByFacing(1.3f, 0.75f, 0.35f),
             Matrix4x4.CreateTranslation(sacCentre)
         );
-        SacVeins(b, sacCentre, sacSize, sac, 83);
+        Creatures.SacVeins(b, sacCentre, sacSize, sac, 83);
         // Ribs of shell over the sac, and a fan of spines above them.
         for (var i = 0; i < 4; i++)
             b.Add(
@@ -255,7 +255,7 @@ public static class BossModels
         var b = new ModelBuilder { Glow = 0.35f };
         b.Add(Shapes.Lump(size, Color.Lerp(skin, glow, 0.7f), 1).Jitter(0.03f, 121).ShadeByFacing(1.3f, 0.85f, 0.45f));
         b.Glow = 0f;
-        SacVeins(b, Vector3.Zero, size, glow, 122);
+        Creatures.SacVeins(b, Vector3.Zero, size, glow, 122);
         for (var i = 0; i < 4; i++)
             b.Add(
                 Shapes.Box(new Vector3(0.05f, 0.7f, 0.05f), skin),
@@ -264,64 +264,6 @@ public static class BossModels
                     * Matrix4x4.CreateRotationY(i * MathF.PI / 2)
             );
         return b.Build("brood-egg-sack");
-    }
-
-    /// <summary>
-    /// Glowing veins over a sac of the given centre and half size: three thin seams running from front to back over
-    /// its top, each a chain of short strands laid along the skin, and a few lit pores between them.
-    /// </summary>
-    private static void SacVeins(ModelBuilder b, Vector3 centre, Vector3 size, Color glow, int seed)
-    {
-        var strand = MathF.Min(size.X, size.Z);
-        b.Glow = 0.9f;
-        for (var vein = -1; vein <= 1; vein++)
-        {
-            var across = vein * 0.7f + 0.1f;
-            for (var i = 0; i < 9; i++)
-            {
-                // Around the sac along its length, from low at the front over the top to low at the back; each
-                // strand wavers a little off the seam's line.
-                var along = -1.25f + i * 0.3f;
-                var waver = across + 0.12f * MathF.Sin(i * 1.7f + vein);
-                b.Add(
-                    Shapes.Box(new Vector3(strand * 0.035f, strand * 0.03f, strand * 0.3f), glow),
-                    OnSac(centre, size, waver, along)
-                );
-            }
-        }
-        for (var i = 0; i < 4; i++)
-        {
-            var h = Rock.Hash(seed, i);
-            var across = ((h & 15) / 15f - 0.5f) * 2.4f;
-            var along = ((h >> 4 & 15) / 15f - 0.5f) * 2.2f;
-            var pore = strand * 0.07f;
-            b.Add(Shapes.Lump(new Vector3(pore, pore * 0.5f, pore), glow), OnSac(centre, size, across, along));
-        }
-        b.Glow = 0f;
-    }
-
-    /// <summary>
-    /// A place on a sac's skin: <paramref name="across"/> turns from its top towards its sides, <paramref
-    /// name="along"/> from its top towards its front or back. Local y stands out of the skin, z lies along it.
-    /// </summary>
-    private static Matrix4x4 OnSac(Vector3 centre, Vector3 size, float across, float along)
-    {
-        var dir = new Vector3(
-            MathF.Sin(across) * MathF.Cos(along),
-            MathF.Cos(across) * MathF.Cos(along),
-            MathF.Sin(along)
-        );
-        var tangent = new Vector3(
-            -MathF.Sin(across) * MathF.Sin(along),
-            -MathF.Cos(across) * MathF.Sin(along),
-            MathF.Cos(along)
-        );
-        var up = Vector3.Normalize(dir / size);
-        var z = Vector3.Normalize(tangent * size);
-        var x = Vector3.Normalize(Vector3.Cross(up, z));
-        z = Vector3.Cross(x, up);
-        var at = centre + dir * size * 1.005f;
-        return new Matrix4x4(x.X, x.Y, x.Z, 0, up.X, up.Y, up.Z, 0, z.X, z.Y, z.Z, 0, at.X, at.Y, at.Z, 1);
     }
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);

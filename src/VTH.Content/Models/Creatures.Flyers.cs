@@ -59,9 +59,16 @@ public static partial class Creatures
     {
         var h = FlightHeight + 0.2f;
         var b = new ModelBuilder();
-        b.Glow = 0.9f;
-        b.Add(Shapes.Lump(new Vector3(0.3f, 0.26f, 0.3f), sac, 1).Jitter(0.02f, 73), At(0, h - 0.12f, -0.05f));
+        // Faintly lit skin, brightly lit veins: a sac that glows all through reads as a blob of spit with wings.
+        var sacSize = new Vector3(0.3f, 0.26f, 0.3f);
+        var sacAt = new Vector3(0, h - 0.12f, -0.05f);
+        b.Glow = 0.2f;
+        b.Add(
+            Shapes.Lump(sacSize, Color.Lerp(sac, shell, 0.3f), 1).Jitter(0.02f, 73).ShadeByFacing(1.2f, 0.8f, 0.4f),
+            Matrix4x4.CreateTranslation(sacAt)
+        );
         b.Glow = 0f;
+        SacVeins(b, sacAt, sacSize, sac, 74, seams: 1, strands: 3, pores: 0);
         b.Add(Shapes.Lump(new Vector3(0.18f, 0.1f, 0.24f), shell), At(0, h + 0.12f, 0.05f));
         b.Add(Shapes.Lump(new Vector3(0.1f, 0.08f, 0.1f), shell.Shade(0.8f)), At(0, h + 0.1f, 0.3f));
         b.Add(

@@ -111,8 +111,16 @@ public static partial class Creatures
             Matrix4x4.CreateRotationX(MathF.PI / 2 - 0.4f) * At(0, 0.36f, 0.5f)
         );
 
-        b.Glow = 0.9f;
-        b.Add(Shapes.Lump(new Vector3(0.3f, 0.26f, 0.36f), sac, 1).Jitter(0.02f, 22), At(0, 0.44f, -0.25f));
+        // The sac glows only faintly through its skin, so that the lamp still shades it round: fully lit from within
+        // it read as a flat ball of light. (The kind's triangle budget leaves no room for veins over it.)
+        b.Glow = 0.35f;
+        b.Add(
+            Shapes
+                .Lump(new Vector3(0.3f, 0.26f, 0.36f), Color.Lerp(sac, shell, 0.2f), 1)
+                .Jitter(0.02f, 22)
+                .ShadeByFacing(1.2f, 0.8f, 0.4f),
+            At(0, 0.44f, -0.25f)
+        );
         b.Glow = 0f;
         for (var i = 0; i < 3; i++)
             b.Add(
@@ -310,6 +318,77 @@ public static partial class Creatures
         for (var side = -1; side <= 1; side += 2)
             b.Add(Shapes.Lump(new Vector3(size, size, size), EyeGlow), At(side * right.X, right.Y, right.Z));
         b.Glow = 0f;
+    }
+
+    /// <summary>
+    /// Glowing veins over a sac of the given centre and half size: thin seams running from front to back over its
+    /// top, each a chain of short strands laid along the skin, and a few lit pores between them. A sac lit through
+    /// and through reads from above as one flat bright blob; lit only through its veins it keeps its shape.
+    /// </summary>
+    internal static void SacVeins(
+        ModelBuilder b,
+        Vector3 centre,
+        Vector3 size,
+        Color glow,
+        int seed,
+        int seams = 3,
+        int strands = 9,
+        int pores = 4
+    )
+    {
+        var strand = MathF.Min(size.X, size.Z);
+        b.Glow = 0.9f;
+        var step = 2.5f / strands;
+        for (var seam = 0; seam < seams; seam++)
+        {
+            var vein = seam - (seams - 1) * 0.5f;
+            var across = vein * 0.7f + 0.1f;
+            for (var i = 0; i < strands; i++)
+            {
+                // Around the sac along its length, from low at the front over the top to low at the back; each
+                // strand wavers a little off the seam's line.
+                var along = -1.25f + (i + 0.5f) * step;
+                var waver = across + 0.12f * MathF.Sin(i * 1.7f + vein);
+                // Each strand spans about its share of the seam's arc, so the strands join up into one line.
+                b.Add(
+                    Shapes.Box(new Vector3(strand * 0.035f, strand * 0.03f, strand * step), glow),
+                    OnSac(centre, size, waver, along)
+                );
+            }
+        }
+        for (var i = 0; i < pores; i++)
+        {
+            var h = Rock.Hash(seed, i);
+            var across = ((h & 15) / 15f - 0.5f) * 2.4f;
+            var along = ((h >> 4 & 15) / 15f - 0.5f) * 2.2f;
+            var pore = strand * 0.07f;
+            b.Add(Shapes.Lump(new Vector3(pore, pore * 0.5f, pore), glow), OnSac(centre, size, across, along));
+        }
+        b.Glow = 0f;
+    }
+
+    /// <summary>
+    /// A place on a sac's skin: <paramref name="across"/> turns from its top towards its sides, <paramref
+    /// name="along"/> from its top towards its front or back. Local y stands out of the skin, z lies along it.
+    /// </summary>
+    private static Matrix4x4 OnSac(Vector3 centre, Vector3 size, float across, float along)
+    {
+        var dir = new Vector3(
+            MathF.Sin(across) * MathF.Cos(along),
+            MathF.Cos(across) * MathF.Cos(along),
+            MathF.Sin(along)
+        );
+        var tangent = new Vector3(
+            -MathF.Sin(across) * MathF.Sin(along),
+            -MathF.Cos(across) * MathF.Sin(along),
+            MathF.Cos(along)
+        );
+        var up = Vector3.Normalize(dir / size);
+        var z = Vector3.Normalize(tangent * size);
+        var x = Vector3.Normalize(Vector3.Cross(up, z));
+        z = Vector3.Cross(x, up);
+        var at = centre + dir * size * 1.005f;
+        return new Matrix4x4(x.X, x.Y, x.Z, 0, up.X, up.Y, up.Z, 0, z.X, z.Y, z.Z, 0, at.X, at.Y, at.Z, 1);
     }
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);

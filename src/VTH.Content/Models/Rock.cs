@@ -194,22 +194,25 @@ public static partial class Rock
         return b.ShadeByFacing(1.2f, 0.8f, 0.5f);
     }
 
-    /// <summary>What is left of a broken block: a low heap of rubble.</summary>
+    /// <summary>
+    /// What is left of a broken block: a low heap of rubble, flat and nearer the floor's tone than the rock's, so that
+    /// a dug-out stretch stays a floor that creatures stand out against rather than a field of lumps their size.
+    /// </summary>
     public static Mesh Rubble(BiomePalette palette, int variant)
     {
         var b = new ModelBuilder();
         for (var i = 0; i < 7; i++)
         {
             var h = Hash(709 + variant, i);
-            var at = new Vector3(((h & 15) / 15f - 0.5f) * 0.7f, 0.04f, ((h >> 4 & 15) / 15f - 0.5f) * 0.7f);
+            var at = new Vector3(((h & 15) / 15f - 0.5f) * 0.7f, 0.03f, ((h >> 4 & 15) / 15f - 0.5f) * 0.7f);
             var size = new Vector3(
                 0.12f + (h >> 8 & 7) / 50f,
-                0.07f + (h >> 12 & 3) / 40f,
+                0.045f + (h >> 12 & 3) / 60f,
                 0.12f + (h >> 14 & 7) / 50f
             );
             b.Add(
                 Shapes
-                    .Lump(size, Color.Lerp(palette.RockSide, palette.Floor, (h >> 17 & 3) / 4f))
+                    .Lump(size, Color.Lerp(palette.RockSide, palette.Floor, 0.4f + (h >> 17 & 3) / 6f))
                     .Jitter(0.02f, (int)h),
                 Matrix4x4.CreateTranslation(at)
             );

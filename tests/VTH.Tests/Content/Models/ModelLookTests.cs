@@ -49,6 +49,12 @@ public class ModelLookTests
         Assert.InRange(GlowingShare(brooder, 0.3f), 0.005f, 0.1f);
         Assert.InRange(GlowingShare(egg, 0.5f), 0.02f, 0.25f);
         Assert.InRange(brooder.TriangleCount, 300, 1500);
+
+        // The same holds for the small creatures that carry a sac (their triangle budget is held by the swarm's test).
+        var spitter = Creatures.Spitter(Color.Hex("#4B5A2E"), Color.Hex("#FF6A4F"));
+        var flyer = Creatures.Didadirivar(Color.Hex("#2F4A66"), Color.Hex("#FF5C8A"), Color.Hex("#5E86B0"));
+        Assert.InRange(GlowingShare(spitter, 0.5f), 0f, 0.1f);
+        Assert.InRange(GlowingShare(flyer, 0.5f), 0f, 0.1f);
     }
 
     /// <summary>The share of a mesh's surface whose vertices glow more than <paramref name="glow"/>.</summary>
