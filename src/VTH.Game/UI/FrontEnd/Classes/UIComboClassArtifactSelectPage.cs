@@ -264,16 +264,17 @@ public partial class UIComboClassArtifactSelectPage : UIPage, IUIComboClassArtif
         artifactListVGroup.Node.SetActive(false);
         UnlockNavigation();
         classListVGroup.Spacing = compressedVSpacing;
+        var anyLocked = false;
         for (var i = 0; i < classList.Length; i++)
         {
             var button = classList[i];
-            button.Init(button.Dwarf, OnClassButton, OnClassListFocus, null);
+            button.Init(button.Dwarf, OnClassButton, null, null);
             button.SetTitle(classCollection.GetClassData(button.Dwarf).DisplayName);
             if (i < classPortraits.Length)
                 button.SetPortrait(classPortraits[i]);
+            anyLocked |= button.lockList != null && button.lockList.ProgressLocked;
         }
-        // The legend explains the lock of the entry in focus, so it waits for the list's first selection.
-        lockListLegend.SetLegend(false);
+        lockListLegend.SetLegend(anyLocked);
         OpenPopupLayer(() => classPopupOpen, classListVGroup);
         coroutineRunner.DelayFrames(
             () => InputHandler.SetSelectedGameObject(classList.FirstOrDefault()?.Node),
@@ -291,6 +292,7 @@ public partial class UIComboClassArtifactSelectPage : UIPage, IUIComboClassArtif
         classListVGroup.Node.SetActive(false);
         artifactListVGroup.Spacing = compressedVSpacing;
         var mods = classArtifactManager.GetAvailable(runSettingsManager.CurrentClass.Dwarf);
+        var anyLocked = false;
         for (var i = 0; i < artifactList.Length; i++)
         {
             var button = artifactList[i];
@@ -300,10 +302,11 @@ public partial class UIComboClassArtifactSelectPage : UIPage, IUIComboClassArtif
                 button.Hide();
                 continue;
             }
-            button.Init(OnClassModButton, OnClassModListFocus, null);
+            button.Init(OnClassModButton, null, null);
             button.Show(mods[i]);
+            anyLocked |= button.lockList != null && button.lockList.ProgressLocked;
         }
-        lockListLegend.SetLegend(false);
+        lockListLegend.SetLegend(anyLocked);
         OpenPopupLayer(() => artifactPopupOpen, artifactListVGroup);
         coroutineRunner.DelayFrames(
             () => InputHandler.SetSelectedGameObject(artifactList.FirstOrDefault()?.Node),
@@ -392,16 +395,6 @@ public partial class UIComboClassArtifactSelectPage : UIPage, IUIComboClassArtif
         HideInfoBox(artifactInfoBox);
         HideInfoBox(classInfoBox);
     }
-
-    /// <summary>
-    /// An entry of an open list took the focus: the legend under the list says what opens it while it is locked, and
-    /// stands aside while it is open, where it would read as said of the open one.
-    /// </summary>
-    protected void OnClassListFocus(UIClassSelectButton button, bool available) =>
-        lockListLegend.SetLegend(classPopupOpen && button.lockList is { ProgressLocked: true });
-
-    protected void OnClassModListFocus(UIClassArtifactButton button) =>
-        lockListLegend.SetLegend(artifactPopupOpen && button.lockList is { ProgressLocked: true });
 
     protected void OnClassButton(UIClassSelectButton button, bool available)
     {

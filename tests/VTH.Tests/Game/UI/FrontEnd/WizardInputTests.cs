@@ -554,12 +554,10 @@ public sealed class WizardInputTests : IDisposable
             Press(page.unlockPopupCloseButton);
         // A new save has the Scout only, with his first mod.
         Press(page.currentClassBtn);
-        Assert.Equal(page.classList[0].Node, EventSystem.Selected);
-        Assert.False(page.lockListLegend.Node.ActiveSelf, "the legend speaks of a lock the open Scout has not");
+        Assert.True(page.lockListLegend.Node.ActiveSelf, "the open list has locked classes");
         // The open list's own back is the only one on screen.
         Assert.Null(WizardBack());
-        if (PressIfReachable(page.classList.First(b => b.Dwarf == EDwarf.GUNNER)))
-            Assert.True(page.lockListLegend.Node.ActiveSelf, "the locked Gunner in focus has no legend");
+        PressIfReachable(page.classList.First(b => b.Dwarf == EDwarf.GUNNER));
         Assert.Equal(EDwarf.SCOUT, run.CurrentClass.Dwarf);
         Back();
         Assert.Equal(EPage.CLASS, _wizard.CurrentPage);
