@@ -20,7 +20,10 @@ public static partial class EnemyTemplates
 
     private static readonly Color VioletShell = Color.Hex("#5E4C8C");
     private static readonly Color PaleBelly = Color.Hex("#A89BC9");
-    private static readonly Color DuskShell = Color.Hex("#3C3F66");
+
+    // Lifted off the first cave's dark indigo rock and rubble, so the blade-arms and swift scuttlers it dresses keep
+    // their outline on its floor.
+    private static readonly Color DuskShell = Color.Hex("#4F5590");
     private static readonly Color QuartzBlade = Color.Hex("#C9A8FF");
     private static readonly Color EliteCrest = Color.Hex("#FFB02E");
     private static readonly Color SacGlow = Color.Hex("#FF4F8B");
