@@ -1,0 +1,32 @@
+using VTH.Content.Screens;
+using VTH.Stats;
+using VTH.UI;
+
+namespace VTH.Tests.Content;
+
+/// <summary>The colours the shipped stat settings give stat names on gear, offers and the weapon sheet.</summary>
+public sealed class StatNameColourTests
+{
+    [Fact]
+    public void A_flat_and_a_multiplier_stat_name_each_stand_out_from_the_text_and_from_each_other()
+    {
+        ShippedContent.Load();
+        var flat = NameColour(new StatMod(EStatType.LIFE_REGEN, EModGroupType.FLAT, 0.2f));
+        var multiplier = NameColour(new StatMod(EStatType.MAX_HP, EModGroupType.META, 0.082f));
+
+        var text = Theme.Default.Text.ToHex();
+        Assert.NotEqual(text, flat);
+        Assert.NotEqual(text, multiplier);
+        Assert.NotEqual(flat, multiplier);
+    }
+
+    /// <summary>The colour of the tag round the stat's name on its gear line.</summary>
+    private static string NameColour(StatMod mod)
+    {
+        var line = UIDisplay.StatMod(mod, upperCase: false, forceCarbon: false, colorByStatType: true);
+        const string open = "<color=#";
+        var at = line.IndexOf(open, StringComparison.Ordinal);
+        Assert.True(at >= 0, "no colour tag in: " + line);
+        return line.Substring(at + open.Length, 6).ToUpperInvariant();
+    }
+}
