@@ -429,31 +429,65 @@ public static partial class Physics
             SendCollision(contact.Other.Node, collision, phase);
     }
 
-    private static void SendCollision(Node node, Collision collision, ContactPhase phase)
+    private static void SendCollision(Node node, Collision collision, ContactPhase phase) =>
+        SendContact<CollisionMessage, Collision>(node, collision, phase);
+
+    /// <summary>A collision's enter, stay or exit, for the components that listen for collisions.</summary>
+    private readonly struct CollisionMessage : IContactMessage<Collision>
     {
-        var components = node.Components;
+        public static string What => "collision";
+
+        public static bool Hears(Component component) => component is ICollisionListener;
+
+        public static void Send(Component component, Collision collision, ContactPhase phase)
+        {
+            var listener = (ICollisionListener)component;
+            switch (phase)
+            {
+                case ContactPhase.Enter:
+                    listener.OnCollisionEnter(collision);
+                    break;
+                case ContactPhase.Stay:
+                    listener.OnCollisionStay(collision);
+                    break;
+                default:
+                    listener.OnCollisionExit(collision);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>One kind of contact callback: which components hear it and how one is told.</summary>
+    private interface IContactMessage<TArg>
+    {
+        static abstract string What { get; }
+
+        static abstract bool Hears(Component component);
+
+        static abstract void Send(Component component, TArg arg, ContactPhase phase);
+    }
+
+    /// <summary>
+    /// Tells every active component of the node that hears the message, in order; a callback that throws is logged
+    /// and the others are still told. The message is a type parameter, so the walk makes no garbage.
+    /// </summary>
+    private static void SendContact<TMessage, TArg>(Node node, TArg arg, ContactPhase phase)
+        where TMessage : struct, IContactMessage<TArg>
+    {
+        // The list itself, not its read-only face.
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ICollisionListener listener || !components[i].IsActiveAndEnabled)
+            var component = components[i];
+            if (!TMessage.Hears(component) || !component.IsActiveAndEnabled)
                 continue;
             try
             {
-                switch (phase)
-                {
-                    case ContactPhase.Enter:
-                        listener.OnCollisionEnter(collision);
-                        break;
-                    case ContactPhase.Stay:
-                        listener.OnCollisionStay(collision);
-                        break;
-                    default:
-                        listener.OnCollisionExit(collision);
-                        break;
-                }
+                TMessage.Send(component, arg, phase);
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"collision callback of {components[i]}");
+                Log.Exception(e, $"{TMessage.What} callback of {component}");
             }
         }
     }

@@ -333,34 +333,31 @@ public static partial class Physics
             SendTriggerTo(body.Node, other, phase);
     }
 
-    private static void SendTriggerTo(Node node, Collider other, ContactPhase phase)
+    private static void SendTriggerTo(Node node, Collider other, ContactPhase phase) =>
+        SendContact<TriggerMessage, Collider>(node, other, phase);
+
+    /// <summary>A trigger's enter, stay or exit, for the components that hear triggers.</summary>
+    private readonly struct TriggerMessage : IContactMessage<Collider>
     {
-        // The list itself, not its read-only face: a crowd's pairs walk thousands of components a step.
-        var components = node.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        public static string What => "trigger";
+
+        // A flag on the component, not a type test: a crowd's pairs walk thousands of components a step.
+        public static bool Hears(Component component) => component.HearsTriggers;
+
+        public static void Send(Component component, Collider other, ContactPhase phase)
         {
-            var component = components[i];
-            if (!component.HearsTriggers || !component.IsActiveAndEnabled)
-                continue;
             var listener = (ITriggerListener)component;
-            try
+            switch (phase)
             {
-                switch (phase)
-                {
-                    case ContactPhase.Enter:
-                        listener.OnTriggerEnter(other);
-                        break;
-                    case ContactPhase.Stay:
-                        listener.OnTriggerStay(other);
-                        break;
-                    default:
-                        listener.OnTriggerExit(other);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"trigger callback of {components[i]}");
+                case ContactPhase.Enter:
+                    listener.OnTriggerEnter(other);
+                    break;
+                case ContactPhase.Stay:
+                    listener.OnTriggerStay(other);
+                    break;
+                default:
+                    listener.OnTriggerExit(other);
+                    break;
             }
         }
     }
