@@ -46,6 +46,12 @@ public partial class StatusEffectHandler : Component
     /// <summary>Slow stacks gathered towards the next freeze roll.</summary>
     public int stacksToRoll;
 
+    /// <summary>
+    /// Counts the creature's lives: every death and every spawn starts a new one. A tick remembers the life it began
+    /// in, because its creature can die inside it and, back in its pool, be handed out again before the tick returns.
+    /// </summary>
+    private int life;
+
     // Scratch storage for the neighbour queries. Each query fills it and reads what it needs out of it before
     // anything else can run a query (the chain picks its target, the acid's spread copies the enemies out), all on
     // the main thread, so one pair serves every enemy: a creature made in a fight carries none of its own. Being
@@ -193,9 +199,14 @@ public partial class StatusEffectHandler : Component
         owner.EnemyAnimator?.ResumeAnimation();
     }
 
-    /// <summary>From the last effect to the first: decay, then act; damage that kills the owner ends the tick.</summary>
+    /// <summary>
+    /// From the last effect to the first: decay, then act. Damage that kills the owner ends the tick, also when the
+    /// death hands the owner straight out again (a brood crawling out of a pod the death broke takes it from its
+    /// pool): alive then, it carries only what its new life was given, which this tick must leave be.
+    /// </summary>
     private void DoTick()
     {
+        var began = life;
         for (var i = ses.Count - 1; i >= 0; i--)
         {
             if (i >= ses.Count)
@@ -214,7 +225,7 @@ public partial class StatusEffectHandler : Component
                 }
             }
             UpdateEffect(effect);
-            if (owner.IsDead)
+            if (owner.IsDead || life != began)
                 return;
         }
     }
@@ -375,6 +386,7 @@ public partial class StatusEffectHandler : Component
     /// </summary>
     public void ResetForNextLife()
     {
+        life++;
         if (frozenRoutine != null)
         {
             StopRoutine(frozenRoutine);
