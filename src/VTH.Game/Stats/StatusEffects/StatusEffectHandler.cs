@@ -149,7 +149,12 @@ public partial class StatusEffectHandler : Component
                 owner.UpdateDamageTakenMod(effect.Stacks);
                 break;
             case EStatusEffect.ELECTROCUTE:
+                // The arc can end in the owner's death, and the death hand it out again: the charge and its
+                // visual belonged to the life that is over.
+                var began = life;
                 ElectricChain(effect.Stacks);
+                if (life != began)
+                    return;
                 owner.UpdateCritChanceMod(effect.Stacks);
                 break;
         }

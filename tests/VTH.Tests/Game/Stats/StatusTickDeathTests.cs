@@ -70,4 +70,39 @@ public sealed class StatusTickDeathTests : IDisposable
         else
             Assert.Empty(handler.ses);
     }
+
+    [Fact]
+    public void A_first_shock_whose_arc_ends_in_its_creature_handed_out_again_leaves_the_new_life_without_its_charge()
+    {
+        var grunts = _stage.Kind(EEnemy.GRUNT0);
+        var pods = _stage.Kind(EEnemy.COCOON_SMALL);
+        _stage.Player.electrocuteDmgMod = 1f;
+        var at = SwarmStage.Centre + new Vector3(0f, 0f, 10f);
+        var grunt = _stage.Spawner.SpawnAt(grunts, at, EnemySpawner.EEnemyScaleMode.NONE)!;
+        var pod = _stage.Spawner.SpawnAt(pods, at + new Vector3(3f, 0f, 0f), EnemySpawner.EEnemyScaleMode.NONE)!;
+        pod.currentHp = 1;
+        _stage.Host.Step();
+        // The arc's hit on the pod kills the grunt first (as a blast the hit sets off would), then breaks the pod,
+        // whose brood takes the grunt out of its pool again.
+        pod.OnTookDamage += (_, _) =>
+        {
+            if (!grunt.IsDead)
+                grunt.TakeDamage(
+                    grunt.CurrentHP,
+                    false,
+                    EDamageType.FIRE,
+                    false,
+                    EDamageSource.PROJECTILE,
+                    null,
+                    false
+                );
+        };
+
+        grunt.StatusEffectHandler.Apply(EStatusEffect.ELECTROCUTE, 40);
+
+        Assert.True(pod.IsDead, "the arc never reached the pod");
+        Assert.False(grunt.IsDead);
+        Assert.Empty(grunt.StatusEffectHandler.ses);
+        Assert.Equal(0f, grunt.CritChanceMod);
+    }
 }
