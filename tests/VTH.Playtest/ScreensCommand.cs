@@ -2,6 +2,7 @@ using System.Diagnostics;
 using VTH.Desktop;
 using VTH.Meta;
 using VTH.RunModifiers;
+using VTH.SaveSystem;
 using VTH.UI;
 
 namespace VTH.Playtest;
@@ -71,6 +72,7 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             if (!options.Quick)
                 Fight(Dive(Biomes[0], AnomalyRun), Biomes[0], AnomalyRun);
             GearViews();
+            InterruptedDive();
         }
         catch (TimeoutException stall)
         {
@@ -226,6 +228,66 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         _host.StepSeconds(Settle);
     }
 
+    /// <summary>The first fight's run snapshot, as the shop writes it, kept for the menu's interrupted-dive popup.</summary>
+    private (string Path, string Text)? _snapshot;
+
+    /// <summary>
+    /// Writes the run's snapshot as the shop does, keeps its file and removes it again, so that the run goes on as
+    /// it would have and only the menu at the end finds it.
+    /// </summary>
+    private void KeepSnapshot(Player player)
+    {
+        if (Scopes.For(player.Node)?.TryResolve<IMidRunSaveManager>() is not { } saves)
+        {
+            _problems.Add("interrupted dive: the run has no snapshot storage");
+            return;
+        }
+        saves.SaveToCurrentSlot();
+        var folder = DataFiles.PathOf(SaveUtils.GetSaveFolder());
+        var file = Directory.Exists(folder)
+            ? Directory.GetFiles(folder, PCMidRunSaveManager.SAVE_FILE_PREFIX + "*").FirstOrDefault()
+            : null;
+        if (file == null)
+        {
+            _problems.Add("interrupted dive: the run's snapshot was not written");
+            return;
+        }
+        _snapshot = (file, File.ReadAllText(file));
+        saves.DeleteSaveForCurrentSlot();
+    }
+
+    /// <summary>
+    /// The menu's popup for a dive left in the shop: the kept snapshot put back in the data folder, the menu shown
+    /// again, which looks for it, the popup pictured and the dive abandoned, which deletes it.
+    /// </summary>
+    private void InterruptedDive()
+    {
+        if (_snapshot is not var (path, text))
+            return;
+        File.WriteAllText(path, text);
+        if (Pilot.Find<UIMenuSplashForm_Mobile>() is not { } menu)
+        {
+            _problems.Add("interrupted dive: the menu is gone");
+            return;
+        }
+        // The popup takes the screen from the menu as it opens, so the menu is only asked to show.
+        UIActivityTransition.ChangeTo([menu]);
+        var popup = Pilot.Find<UIMidRunFoundPopup>();
+        if (
+            popup == null
+            || !StepUntil(() => popup.IsVisible() && popup.CurrentTransitionState == TransitionState.IDLE)
+        )
+        {
+            _problems.Add("interrupted dive: the popup did not show at the menu");
+            return;
+        }
+        _host.StepSeconds(Settle);
+        Met(Name(popup));
+        popup.OnAbandonClicked();
+        if (!StepUntil(() => !popup.IsVisible()) || File.Exists(path))
+            _problems.Add("interrupted dive: abandoning did not close the popup and delete the snapshot");
+    }
+
     /// <summary>Shows a form alone and waits for it to settle; false when it would not show.</summary>
     private bool Show(UIForm form)
     {
@@ -289,7 +351,10 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         if (full && index == HiveBiome)
             HiveAtWork(dive, pilot, player, spawner);
         if (index == 0)
+        {
             SwarmGrows(dive, pilot);
+            KeepSnapshot(player);
+        }
         dive.LeaveRun(form =>
         {
             if (full && form is UICorePauseForm_Mobile pause && index is ShopBiome or AnomalyRun)
