@@ -20,18 +20,19 @@ public static class EffectArchetypes
             .Hemisphere(0.1f * size)
             .Life(0.25f, 0.6f)
             .Speed(3f * size, 8f * size)
-            .Size(0.05f * size, 0.11f * size)
+            .Size(0.07f * size, 0.14f * size)
             .Gravity(1.2f)
             .Drag(1.5f)
-            .Glow(color, WhiteHot, 1.6f)
-            .Streaks(0.045f)
+            .Glow(color, WhiteHot, 1.8f)
+            .Streaks(0.05f)
             .FadeOut(0.5f);
         EffectKit
             .Emitter(root, "Flash", 0.1f)
             .Burst(1)
-            .Life(0.08f, 0.12f)
-            .Size(0.9f * size, 1.1f * size)
-            .Glow(color, 1.5f)
+            .Life(0.1f, 0.15f)
+            .Size(1.1f * size, 1.3f * size)
+            .Glow(color, 1.7f)
+            .PopIn(0.5f)
             .FadeOut(0f);
         return root;
     }
@@ -97,34 +98,49 @@ public static class EffectArchetypes
     /// <summary>A brief star of flame at a barrel, pointing along the node's forward axis.</summary>
     public static Node MuzzleFlash(Color color, float size = 1f)
     {
+        // Sized and timed to read at a glance from the run camera: a bright star at the muzzle that lives a few
+        // frames, a tongue of streaks thrown forward, and embers and a wisp of glow that hang a moment after.
         var root = new Node("Muzzle flash");
         EffectKit
             .Emitter(root, "Core", 0.05f)
             .Burst(1)
-            .Life(0.05f, 0.07f)
-            .Size(0.45f * size, 0.6f * size)
-            .Glow(WhiteHot, color, 1.8f)
+            .Life(0.09f, 0.12f)
+            .Size(0.75f * size, 0.95f * size)
+            .Glow(WhiteHot, color, 2.2f)
+            .PopIn(0.6f)
+            .FadeOut(0.3f)
             .Spin(0f);
         EffectKit
             .Emitter(root, "Tongue", 0.05f)
-            .Burst(4)
-            .ConeForward(12f)
-            .Life(0.05f, 0.08f)
-            .Speed(6f * size, 10f * size)
-            .Size(0.12f * size, 0.2f * size)
-            .Glow(color, 1.7f)
-            .Streaks(0.05f, 1.5f)
+            .Burst(6)
+            .ConeForward(14f)
+            .Life(0.07f, 0.12f)
+            .Speed(7f * size, 12f * size)
+            .Size(0.18f * size, 0.3f * size)
+            .Glow(color, WhiteHot, 2f)
+            .Streaks(0.06f, 1.6f)
             .FadeOut(0.3f);
         EffectKit
             .Emitter(root, "Embers", 0.05f)
-            .Burst(5)
-            .ConeForward(35f)
-            .Life(0.12f, 0.25f)
-            .Speed(2f * size, 5f * size)
-            .Size(0.03f * size, 0.06f * size)
+            .Burst(8)
+            .ConeForward(40f)
+            .Life(0.2f, 0.4f)
+            .Speed(2.5f * size, 6f * size)
+            .Size(0.06f * size, 0.11f * size)
             .Drag(3f)
-            .Glow(color, 1.5f)
-            .Streaks(0.03f);
+            .Glow(color, 1.9f)
+            .Streaks(0.03f)
+            .FadeOut(0.4f);
+        EffectKit
+            .Emitter(root, "Wisp", 0.05f)
+            .Burst(1)
+            .Life(0.28f, 0.34f)
+            .Speed(0.6f * size, 0.9f * size)
+            .ConeForward(5f)
+            .Size(0.6f * size, 0.7f * size)
+            .Glow(color, 0.7f)
+            .SizeOverLife(0.7f, 1.4f)
+            .FadeOut(0f);
         return root;
     }
 

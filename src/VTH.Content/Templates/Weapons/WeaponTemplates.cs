@@ -37,11 +37,34 @@ public static class WeaponTemplates
         Assets.RegisterAddress(ExplosionHandlerAddress, ExplosionHandlerTemplate);
     }
 
-    /// <summary>A body and sphere for the flight, a glowing mesh pointing along +z, and a tracer ribbon behind it.</summary>
+    /// <summary>
+    /// A body and sphere for the flight, a glowing mesh pointing along +z, a tracer ribbon behind it, and the flash it
+    /// leaves at the muzzle.
+    /// </summary>
     private static Node Projectile(string name, Mesh mesh, Color color, float radius, float tracerSize) =>
         Node.BuildTemplate(() =>
-            Shot(name, GameLayers.PlayerProjectile, mesh, ProjectileMaterial, color, radius, tracerSize, 1.2f, 2.5f)
-        );
+        {
+            var root = Shot(
+                name,
+                GameLayers.PlayerProjectile,
+                mesh,
+                ProjectileMaterial,
+                color,
+                radius,
+                tracerSize,
+                1.2f,
+                2.5f
+            );
+            AddMuzzleFlash(root, color, 0.7f);
+            return root;
+        });
+
+    /// <summary>
+    /// A muzzle flash under a shot: it bursts as the shot is fired from its pool and stays where it was fired (its
+    /// particles live in the world), so every shot of a gun flashes at the gun without a call of its own.
+    /// </summary>
+    internal static void AddMuzzleFlash(Node shot, Color color, float size) =>
+        EffectArchetypes.MuzzleFlash(color, size).Transform.SetParent(shot.Transform, false);
 
     /// <summary>
     /// A shot on its layer: a weightless body and a trigger sphere for the flight, its mesh, a tracer ribbon and a
