@@ -13,7 +13,9 @@ public static partial class EffectTemplates
     /// <summary>The escort's blasts and landings, and the drone's catch of an egg.</summary>
     private static void RegisterMissions()
     {
-        var rock = BiomePalette.ViredKavo.RockSide;
+        // The blasts' and the landing's chunks are the first cave's rock top lifted towards white: in the rock's side
+        // tone they flew near black over its dark floor, and the drill's landing read as dust alone.
+        var rock = DebrisTone(BiomePalette.ViredKavo);
         Add(
             PalletBlast,
             () => Pooled(EffectArchetypes.Explosion(Escort.Dynamite, 1.8f, rock), flash: Flash(Escort.Fuel, 8f, 0.3f))
@@ -23,8 +25,20 @@ public static partial class EffectTemplates
         // Dust a shade paler than the floor it rises from, or it vanishes against it.
         var dust = Color.Lerp(BiomePalette.ViredKavo.Floor, Color.White, 0.35f).WithAlpha(0.5f);
         Add(DuvizLanding, () => Pooled(EffectArchetypes.DustPuff(dust, 2.4f), biomeTint: true));
-        Add(DuvizDebris, () => Pooled(EffectArchetypes.DebrisBurst(rock, 2f)));
+        Add(DuvizDebris, () => Pooled(DuvizLandingDebris(rock)));
         Add(EggConfirm, () => Pooled(EffectArchetypes.PickupGlint(Color.Hex("#E8C15A"), 1.2f)));
+    }
+
+    /// <summary>The tone of rock flung up by the escort's machines: pale enough to stand out on the floor it falls on.</summary>
+    private static Color DebrisTone(BiomePalette palette) => Color.Lerp(palette.RockTop, Color.White, 0.45f);
+
+    /// <summary>Rock thrown up by the drill's tracks as it lands, and sparks where steel struck the floor.</summary>
+    private static Node DuvizLandingDebris(Color rock)
+    {
+        var root = EffectArchetypes.DebrisBurst(rock, 2f);
+        var sparks = EffectArchetypes.SparksBurst(Escort.Fuel, 1.4f);
+        sparks.Transform.SetParent(root.Transform, false);
+        return root;
     }
 
     private static Node CraterSmoke()

@@ -124,16 +124,34 @@ public static class Escort
         return b.Build("duviz-parking-pad");
     }
 
-    /// <summary>A heap of broken rock that closes the pad after the blast.</summary>
+    /// <summary>
+    /// A heap of broken rock that closes the pad after the blast: pale, freshly broken faces with a lighter chip on
+    /// each lump and embers still glowing in the gaps, so that the wall stands out on the dark floor it blocks.
+    /// </summary>
     public static Mesh Rubble(BiomePalette palette, int seed)
     {
         var b = new ModelBuilder();
+        var broken = Color.Lerp(palette.RockTop, Color.White, 0.25f);
         for (var i = 0; i < 4; i++)
+        {
+            var at = new Vector3(-0.9f + i * 0.6f, 0.3f, (i % 2) * 0.3f);
+            b.Add(Shapes.Lump(new Vector3(0.6f, 0.45f, 0.55f), broken, 1).Jitter(0.1f, seed + i), At(at.X, at.Y, at.Z));
             b.Add(
-                Shapes.Lump(new Vector3(0.6f, 0.45f, 0.55f), palette.RockTop, 1).Jitter(0.1f, seed + i),
-                At(-0.9f + i * 0.6f, 0.3f, (i % 2) * 0.3f)
+                Shapes
+                    .Lump(new Vector3(0.28f, 0.16f, 0.24f), Color.Lerp(broken, Color.White, 0.3f))
+                    .Jitter(0.05f, seed + 7 + i),
+                At(at.X + 0.1f, at.Y + 0.38f, at.Z - 0.05f)
             );
-        return b.ShadeByFacing().DarkenBelow(0.3f).Build("duviz-rubble");
+        }
+        b.ShadeByFacing(1.35f, 0.85f, 0.5f).DarkenBelow(0.3f);
+        var embers = new ModelBuilder();
+        for (var i = 0; i < 3; i++)
+            embers.Add(
+                Shapes.Lump(new Vector3(0.12f, 0.06f, 0.1f), Fuel).Jitter(0.02f, seed + 13 + i),
+                At(-0.6f + i * 0.6f, 0.12f, 0.4f - (i % 2) * 0.45f)
+            );
+        b.Add(embers.GlowAll(1.4f));
+        return b.Build("duviz-rubble");
     }
 
     /// <summary>A plunger box on skids with a T-handle; the handle is a mesh of its own so that it can be pushed.</summary>

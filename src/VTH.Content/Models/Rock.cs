@@ -195,8 +195,10 @@ public static partial class Rock
     }
 
     /// <summary>
-    /// What is left of a broken block: a low heap of rubble, flat and nearer the floor's tone than the rock's, so that
-    /// a dug-out stretch stays a floor that creatures stand out against rather than a field of lumps their size.
+    /// What is left of a broken block: a low heap of rubble, flat, so that a dug-out stretch stays a floor that
+    /// creatures stand out against rather than a field of lumps their size. Its chips are a step above the rock's
+    /// side in tone and catch the light on their tops: in the floor's own tone they lay as dark blots on a dark
+    /// floor, most of all along the drill's long cut.
     /// </summary>
     public static Mesh Rubble(BiomePalette palette, int variant)
     {
@@ -212,12 +214,12 @@ public static partial class Rock
             );
             b.Add(
                 Shapes
-                    .Lump(size, Color.Lerp(palette.RockSide, palette.Floor, 0.4f + (h >> 17 & 3) / 6f))
+                    .Lump(size, Color.Lerp(palette.RockSide, palette.RockTop, 0.2f + (h >> 17 & 3) / 10f))
                     .Jitter(0.02f, (int)h),
                 Matrix4x4.CreateTranslation(at)
             );
         }
-        return b.ShadeByFacing(1.25f, 0.8f, 0.5f).Build($"{palette.Name} rubble {variant}");
+        return b.ShadeByFacing(1.45f, 0.75f, 0.45f).Build($"{palette.Name} rubble {variant}");
     }
 
     internal static uint Hash(int seed, int i)
