@@ -114,8 +114,33 @@ public sealed partial class DiveCommand
                     ? other
                     : null
             );
+        _meant = what == "level-up" && press is UISkillButton meant ? meant.SkillRarity : null;
         Pilot.Click(_host, press);
         return true;
+    }
+
+    /// <summary>The level-up card the autopilot last pressed, until the game says which card it took.</summary>
+    private SkillRaritySet? _meant;
+
+    /// <summary>Level-up presses on which the game took another card than the one pressed.</summary>
+    private int _wrongPicks;
+
+    /// <summary>
+    /// The game took a card: a level-up press must take the card it was made on, or the autopilot's choices (and every
+    /// balance row played with them) are not the ones it means.
+    /// </summary>
+    private void OnUpgradeTaken(UpgradeSelectedArgs args)
+    {
+        if (_meant == null)
+            return;
+        if (args.SkillRaritySet != _meant)
+        {
+            _wrongPicks++;
+            Console.Error.WriteLine(
+                $"level {_player.CurrentLevel}: pressed {Offer(_meant)}, the game took {Offer(args.SkillRaritySet)}"
+            );
+        }
+        _meant = null;
     }
 
     /// <summary>The pointer rests on a control, or leaves the controls for the screen's corner when there is none.</summary>

@@ -37,6 +37,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         _loads = loads;
         using var shots = Options.ShotsDir == null ? null : Shots.Open(Options.ShotsDir);
         _shots = shots;
+        CoreGameEvents.OnUpgradeSelected += OnUpgradeTaken;
         try
         {
             Boot();
@@ -57,6 +58,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         }
         finally
         {
+            CoreGameEvents.OnUpgradeSelected -= OnUpgradeTaken;
             WriteLog();
         }
     }
@@ -550,6 +552,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             ["stageLoadCpuSeconds"] = _loads?.Loads.Select(l => Math.Round(l.Cpu, 2)).ToList(),
             ["levelObjects"] = _levelObjects?.Fields(),
             ["shops"] = _shopVisits,
+            ["wrongPicks"] = _wrongPicks,
             ["errors"] = 0,
         };
         Enter("menu from the end screen");
