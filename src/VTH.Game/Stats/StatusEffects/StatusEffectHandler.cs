@@ -206,8 +206,10 @@ public partial class StatusEffectHandler : Component
 
     /// <summary>
     /// From the last effect to the first: decay, then act. Damage that kills the owner ends the tick, also when the
-    /// death hands the owner straight out again (a brood crawling out of a pod the death broke takes it from its
-    /// pool): alive then, it carries only what its new life was given, which this tick must leave be.
+    /// death hands the owner straight out of its pool again before the tick returns: an elite whose death completes
+    /// the stage's points can be the very elite the next objective calls up, and a grunt killed beside a pod that
+    /// the death breaks can be one of its brood. Alive then, the owner carries only what its new life was given,
+    /// which this tick must leave be.
     /// </summary>
     private void DoTick()
     {
