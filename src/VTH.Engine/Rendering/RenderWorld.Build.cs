@@ -411,11 +411,16 @@ public static partial class RenderWorld
         GroupIndex.Clear();
         for (var i = 0; i < groups.Count; i++)
             GroupIndex[(groups[i].Mesh, groups[i].Material)] = i;
+        // The sort moves the groups after the new one. A renderer switched off now (a pooled creature) is not in
+        // the list below and keeps its old number: the new epoch makes it look its group up again when switched on,
+        // or it would be drawn as whatever mesh has come to stand at that number.
+        _groupEpoch++;
         foreach (var r in Renderers)
         {
             if (r.Mesh == null || r.Material == null || r.GroupDirty)
                 continue;
             r.GroupIndex = GroupIndex[(r.Mesh, r.Material)];
+            r.GroupEpoch = _groupEpoch;
             if (r.ChunkIndex >= 0)
                 Chunks[r.ChunkIndex].Groups[r.IndexInChunk] = r.GroupIndex;
         }

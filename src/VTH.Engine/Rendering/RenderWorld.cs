@@ -107,7 +107,7 @@ public static partial class RenderWorld
     {
         if (r.Slot >= 0)
             return;
-        // Its group was numbered before groups were dropped: it looks its group up again.
+        // Its group was numbered before groups were dropped or moved: it looks its group up again.
         if (r.GroupEpoch != _groupEpoch)
             r.GroupDirty = true;
         r.Slot = Renderers.Count;

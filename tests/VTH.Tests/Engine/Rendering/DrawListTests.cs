@@ -76,6 +76,36 @@ public class DrawListTests
         Assert.Equal(1, RenderFixture.GroupOf(RenderFixture.Cube, RenderFixture.Glass).Count);
     }
 
+    [Fact]
+    public void A_renderer_switched_off_while_a_new_group_shifts_the_others_keeps_its_own_mesh_when_switched_on()
+    {
+        // As a pooled creature put away while the first of a new kind (sorting before it) joins the fight.
+        using var host = new HeadlessHost();
+        var early = new Mesh
+        {
+            Name = "a cube",
+            Positions = RenderFixture.Cube.Positions,
+            Normals = RenderFixture.Cube.Normals,
+            Indices = RenderFixture.Cube.Indices,
+        };
+        early.Changed();
+        RenderFixture.AddCamera(new Vector3(0, 0, -10));
+        RenderFixture.AddCube(new Vector3(0, 0, 0));
+        var pooled = RenderFixture.AddCube(new Vector3(1, 0, 0), mesh: RenderFixture.OtherCube);
+        host.Step();
+        pooled.Node.SetActive(false);
+        host.Step();
+
+        RenderFixture.AddCube(new Vector3(-1, 0, 0), mesh: early);
+        host.Step();
+        pooled.Node.SetActive(true);
+        host.Step();
+
+        Assert.Equal(1, RenderFixture.GroupOf(early, RenderFixture.Rock).Count);
+        Assert.Equal(1, RenderFixture.GroupOf(RenderFixture.Cube, RenderFixture.Rock).Count);
+        Assert.Equal(1, RenderFixture.GroupOf(RenderFixture.OtherCube, RenderFixture.Rock).Count);
+    }
+
     /// <summary>The groups of the draw list, blob shadows aside, in draw order.</summary>
     private static List<string> Drawn() =>
         [
