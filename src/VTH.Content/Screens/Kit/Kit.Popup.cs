@@ -55,7 +55,8 @@ public static partial class Kit
         var no = Button(actions, cancel);
         var yes = Button(actions, confirm, ButtonKind.Primary);
         no.Navigation = yes.Navigation = new SelectableNavigation(NavigationMode.Horizontal);
-        // Back on either button means the secondary action: the way out is always the same key.
+        // Back on either button means the secondary action: the way out is always the same key. A popup form leaves
+        // that to its own cancel, which the back press reaches through the UI manager.
         no.CancelTarget = yes.CancelTarget = no;
 
         var popup = root.Node.AddComponent<KitPopup>();

@@ -120,7 +120,10 @@ public sealed class KitButton : Button, ICancelHandler
 
     public void OnCancel(UiEventData data)
     {
-        if (CancelTarget == null)
+        // A popup form answers the back press itself, through the UI manager, which cancels it. Pressing its way out
+        // as well would act twice on one press: the popup would close, and the back would then fall through to the
+        // screen under it (the menu asking again whether to quit, the pause form closing under its abandon question).
+        if (CancelTarget == null || Node.GetComponentInParent<UIFormPopup>() != null)
             return;
         data.Use();
         CancelTarget.Press();
