@@ -395,6 +395,10 @@ public static partial class FrontEndScreens
     /// <summary>The width inside the interrupted-run popup, which its panel of the run fills.</summary>
     private const float MidRunPanelWidth = 656;
 
+    /// <summary>Where the run's weapons stand in its panel, under the class and the figures, and their tiles' size.</summary>
+    private const float MidRunWeaponsTop = 160,
+        MidRunWeaponTile = 80;
+
     /// <summary>The run found in the save: what it was, and continue or abandon.</summary>
     private static UIMidRunFoundPopup BuildMidRunPopup(RectTransform root)
     {
@@ -405,7 +409,7 @@ public static partial class FrontEndScreens
         popup.continueButton = kit.Confirm.Node.AddComponent<UIButton>();
         popup.abandonButton = kit.Cancel.Node.AddComponent<UIButton>();
         var info = Kit.Box(popup.popupWindow, "Run");
-        info.Sized(0, 208, stretchWidth: true);
+        info.Sized(0, MidRunWeaponsTop + MidRunWeaponTile, stretchWidth: true);
         // The run's panel stands between what the popup says and its two choices.
         info.Transform.SiblingIndex = kit.Confirm.Node.Transform.Parent!.SiblingIndex;
         popup.saveDataInfoWindow = info;
@@ -419,15 +423,22 @@ public static partial class FrontEndScreens
         popup.classArtifactIcon.RectTransform.AtTopLeft(112, 88, 32, 32);
         popup.subClassText = Text(info, "Class mod name", "", Th.Caption, Th.Muted);
         popup.subClassText.RectTransform.AtTopLeft(152, 88, 224, 32);
-        // The run's figures, each named: level, stage of the dive's stages, hazard.
+        // The run's figures, each named: level, stage of the dive's stages, hazard. The level, the stage and the
+        // hazard mark end on one line, as a column of figures does.
         const float captionX = 400,
             valueX = 512,
+            figureWidth = 56,
             rowPitch = 32;
         Label Caption(string name, string key, int row)
         {
             var caption = Text(info, name + " caption", T(key), Th.Caption, Th.Muted);
             caption.VerticalAlignment = VerticalAlign.Middle;
-            caption.RectTransform.AtTopLeft(captionX, 48 + row * rowPitch, valueX - captionX, rowPitch);
+            caption.RectTransform.AtTopLeft(
+                captionX,
+                48 + row * rowPitch,
+                valueX + 32 - figureWidth - captionX,
+                rowPitch
+            );
             return caption;
         }
         Label Value(string name, float x, float width, int row, Color color, TextSettings? style = null)
@@ -438,9 +449,10 @@ public static partial class FrontEndScreens
             return value;
         }
         Caption("Level", "midrun.level", 0);
-        popup.levelText = Value("Level", valueX, MidRunPanelWidth - valueX, 0, Th.Accent);
+        popup.levelText = Value("Level", valueX + 32 - figureWidth, figureWidth, 0, Th.Accent);
+        popup.levelText.Alignment = HorizontalAlign.Right;
         Caption("Stage", "midrun.stage", 1);
-        popup.stageText = Value("Stage", valueX, 32, 1, Th.Text);
+        popup.stageText = Value("Stage", valueX + 32 - figureWidth, figureWidth, 1, Th.Text);
         popup.stageText.Alignment = HorizontalAlign.Right;
         var of = Value("Stage of", valueX + 40, 32, 1, Th.Muted, Th.Caption);
         of.Text = T("midrun.stage-of");
@@ -458,14 +470,33 @@ public static partial class FrontEndScreens
         popup.hazLevelImage.RectTransform.AtTopLeft(valueX, 48 + 2 * rowPitch, 32, 32);
         // The run's hazard level picks its mark; without the marks every snapshot would read as damaged.
         popup.hazLevelIcons = Shared.SharedScreens.HazardIcons();
+        // The weapons as the pause form and the HUD show them: a sunk tile each, its level on a badge at its corner.
         var weapons = new UIMidRunFoundWeaponInfo[6];
         for (var i = 0; i < weapons.Length; i++)
         {
-            var slot = Kit.Box(info, "Weapon " + i).AtTopLeft(i * 104, 160, 96, 48);
+            var slot = Kit.Box(info, "Weapon " + i)
+                .AtTopLeft(i * (MidRunWeaponTile + Th.SmallGap), MidRunWeaponsTop, MidRunWeaponTile, MidRunWeaponTile);
+            slot.Node.AddComponent(
+                new Shape
+                {
+                    Color = Th.PlateSunk,
+                    EdgeColor = Th.Edge,
+                    EdgeWidth = Th.EdgeWidth,
+                    Cut = Corners.Diagonal(Th.SmallCut),
+                    RaycastTarget = false,
+                }
+            );
             var weapon = slot.Node.AddComponent<UIMidRunFoundWeaponInfo>();
-            weapon.weaponIcon = Picture(slot, "Icon");
-            weapon.levelText = Text(slot, "Level", "", Th.Label, Th.Text);
-            weapon.levelText.RectTransform.AtTopLeft(40, 8, 56, 32);
+            // The icon keeps to the tile's upper left, clear of the badge in the lower right.
+            weapon.weaponIcon = Kit.Icon(
+                Kit.Box(slot, "Icon").AtTopLeft(6, 4, MidRunWeaponTile - 24, MidRunWeaponTile - 24),
+                "Glyph",
+                null,
+                Color.White
+            );
+            var badge = Kit.Badge(slot, "1", BadgeKind.Level);
+            badge.RectTransform.Place(new Vector2(1, 0), new Vector2(-2, 2), badge.Size, new Vector2(1, 0));
+            weapon.levelText = badge.Label;
             weapons[i] = weapon;
         }
         popup.weaponInfos = weapons;
