@@ -63,10 +63,10 @@ public static partial class TextAudit
             else if (Outside(text.Bounds, text.Box) is { } side)
                 problems.Add($"runs out of its box {side}: {name}");
             // A text that punches as its figure changes swells past its plate for a quarter second, and that is the
-            // punch, not the layout.
+            // punch, not the layout; the punch may be on the figure's own box, as the HUD's score has it.
             else if (
                 text.Plate is { } plate
-                && !Tweens.IsTweening(text.Label.Transform)
+                && !Punching(text.Label.Transform)
                 && Outside(text.Bounds, plate, 0f) is { } edge
             )
                 problems.Add($"touches its plate's edge {edge}: {name}");
@@ -271,6 +271,10 @@ public static partial class TextAudit
     }
 
     /// <summary>The side where the inner box stands past the outer by more than the slack, or null.</summary>
+    /// <summary>The text or the box that holds it is being tweened now.</summary>
+    private static bool Punching(Transform transform) =>
+        Tweens.IsTweening(transform) || transform.Parent is { } box && Tweens.IsTweening(box);
+
     private static string? Outside(RectPx inner, RectPx outer, float slack = Slack)
     {
         if (inner.Left < outer.Left - slack)
