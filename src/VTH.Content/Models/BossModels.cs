@@ -7,59 +7,83 @@ namespace VTH.Content.Models;
 public static class BossModels
 {
     /// <summary>
-    /// The Duzuzevev, the brawling twin: a squat domed shell on four thick legs, with two great claws thrust forward
-    /// and a ring of embers round its rim, so that from above it reads as a horseshoe of pincers. About 3.6 units long.
+    /// The Duzuzevev, the brawling twin: a squat crab-like brawler under a split carapace of overlapping plates, on
+    /// four thick legs, with two great pincers thrust forward and embers glowing along the seam of its shell and
+    /// under its rim, so that from above it reads as a horseshoe of pincers round a plated back. About 3.8 units long.
     /// </summary>
     public static Mesh Brute(Color plate, Color hide, Color glow)
     {
         var b = new ModelBuilder();
-        b.Add(Shapes.Lump(new Vector3(1.35f, 0.9f, 1.45f), plate, 1).Jitter(0.07f, 71), At(0, 1.25f, -0.2f));
-        b.Add(Shapes.Lump(new Vector3(1.1f, 0.55f, 1.2f), hide).Jitter(0.05f, 72), At(0, 0.75f, -0.2f));
-        b.Add(Shapes.Lump(new Vector3(0.55f, 0.42f, 0.5f), hide.Shade(0.85f), 1), At(0, 1f, 1.15f));
+        // The soft body under the shell, dark, so that the plates above it stand out by their edges.
+        b.Add(Shapes.Lump(new Vector3(1.15f, 0.6f, 1.3f), hide, 1).Jitter(0.05f, 71), At(0, 0.95f, -0.2f));
+        // The carapace: two cases either side of a seam, each of three bevelled bands that overlap from front to
+        // back and slope down to the sides, so every band shows a lit top and a shaded flank. One smooth dome here
+        // lit as a single pale blob under the lamp and the lava.
+        for (var side = -1; side <= 1; side += 2)
+        for (var i = 0; i < 3; i++)
+        {
+            var width = 1.3f - MathF.Abs(i - 1) * 0.14f;
+            b.Add(
+                Shapes
+                    .Box(new Vector3(width, 0.34f, 0.85f), plate.Shade(1.05f - 0.1f * i), 0.1f)
+                    .Jitter(0.04f, 74 + i * 2 + side),
+                Matrix4x4.CreateRotationZ(side * 0.42f)
+                    * Matrix4x4.CreateRotationX(0.2f)
+                    * At(side * 0.6f, 1.72f - 0.07f * i, 0.7f - i * 0.62f)
+            );
+            // A horn at the outer corner of each band.
+            b.Add(
+                Shapes.Cone(0.13f, 0.45f, plate.Shade(1.35f), 4),
+                Matrix4x4.CreateRotationZ(-side * 1f) * At(side * 1.15f, 1.5f - 0.07f * i, 0.75f - i * 0.62f)
+            );
+        }
+        // The head under a brow plate, low between the pincers.
+        b.Add(Shapes.Lump(new Vector3(0.55f, 0.4f, 0.5f), hide.Shade(1.2f), 1).Jitter(0.03f, 80), At(0, 1f, 1.2f));
+        b.Add(
+            Shapes.Box(new Vector3(1f, 0.18f, 0.55f), plate.Shade(1.2f), 0.06f),
+            Matrix4x4.CreateRotationX(-0.25f) * At(0, 1.38f, 1.25f)
+        );
         for (var side = -1; side <= 1; side += 2)
         {
-            // The arm, then an upper and a lower jaw that close on the player.
+            // The arm, then the pincer: a heavy palm, a long fixed finger and a shorter one that closes on it.
             b.Add(
-                Shapes.Box(new Vector3(0.38f, 0.34f, 1.1f), plate.Shade(0.9f), 0.08f).Jitter(0.03f, 73 + side),
-                Matrix4x4.CreateRotationY(side * 0.35f) * At(side * 0.95f, 1f, 1.05f)
+                Shapes.Box(new Vector3(0.42f, 0.38f, 1.05f), plate.Shade(0.85f), 0.08f).Jitter(0.03f, 83 + side),
+                Matrix4x4.CreateRotationY(side * 0.45f) * At(side * 1.05f, 1f, 1.1f)
             );
             b.Add(
-                Shapes.Cone(0.3f, 1.2f, plate.Shade(1.25f), 5),
-                Matrix4x4.CreateRotationX(MathF.PI / 2)
-                    * Matrix4x4.CreateRotationY(-side * 0.25f)
-                    * At(side * 1.2f, 1.1f, 1.55f)
+                Shapes.Lump(new Vector3(0.4f, 0.32f, 0.45f), plate.Shade(1.1f), 1).Jitter(0.03f, 85 + side),
+                At(side * 1.38f, 1.02f, 1.72f)
             );
             b.Add(
-                Shapes.Cone(0.2f, 0.8f, plate.Shade(1.1f), 5),
+                Shapes.Cone(0.22f, 1.05f, plate.Shade(1.4f), 5),
                 Matrix4x4.CreateRotationX(MathF.PI / 2)
-                    * Matrix4x4.CreateRotationY(-side * 0.6f)
-                    * At(side * 1.15f, 0.85f, 1.5f)
+                    * Matrix4x4.CreateRotationY(-side * 0.4f)
+                    * At(side * 1.42f, 1.1f, 2f)
+            );
+            b.Add(
+                Shapes.Cone(0.16f, 0.75f, plate.Shade(1.2f), 5),
+                Matrix4x4.CreateRotationX(MathF.PI / 2)
+                    * Matrix4x4.CreateRotationY(-side * 0.95f)
+                    * At(side * 1.25f, 0.85f, 1.95f)
             );
         }
-        // Studs of horn across the dome.
-        for (var i = 0; i < 7; i++)
+        // Embers along the seam between the cases and under the shell's rim, where its heat shows through.
+        b.Glow = 1.8f;
+        b.Add(Shapes.Box(new Vector3(0.12f, 0.08f, 1.9f), glow), At(0, 2.02f, 0.05f));
+        b.Glow = 1.5f;
+        for (var i = 0; i < 8; i++)
         {
-            var a = (i - 3) * 0.42f;
+            var a = (i + 0.5f) * MathF.Tau / 8f;
             b.Add(
-                Shapes.Cone(0.14f, 0.5f, plate.Shade(1.3f), 4),
-                Matrix4x4.CreateRotationX(-0.5f)
-                    * At(MathF.Sin(a) * 0.9f, 2f - MathF.Abs(a) * 0.25f, -0.4f + MathF.Cos(a) * 0.3f)
-            );
-        }
-        b.Glow = 1.6f;
-        for (var i = 0; i < 10; i++)
-        {
-            var a = i * MathF.Tau / 10f;
-            b.Add(
-                Shapes.Box(new Vector3(0.5f, 0.08f, 0.1f), glow),
+                Shapes.Box(new Vector3(0.5f, 0.07f, 0.1f), glow),
                 Matrix4x4.CreateRotationY(a + MathF.PI / 2)
-                    * At(MathF.Sin(a) * 1.28f, 0.95f, -0.2f + MathF.Cos(a) * 1.38f)
+                    * At(MathF.Sin(a) * 1.25f, 1.02f, -0.2f + MathF.Cos(a) * 1.32f)
             );
         }
         b.Glow = 0f;
         Creatures.Legs(b, hide, 2, 1f, 1.05f, 1f, 1.15f, zStart: 0.4f, zStep: 1.1f, thickness: 0.3f);
-        Creatures.Eyes(b, new Vector3(0.24f, 1.15f, 1.6f), 0.09f);
-        return b.ShadeByFacing(1.2f, 0.78f, 0.45f).Build("twin-brute");
+        Creatures.Eyes(b, new Vector3(0.22f, 1.18f, 1.66f), 0.09f);
+        return b.ShadeByFacing(1.25f, 0.72f, 0.4f).Build("twin-brute");
     }
 
     /// <summary>

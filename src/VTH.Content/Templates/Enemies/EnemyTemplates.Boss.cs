@@ -32,7 +32,7 @@ public static partial class EnemyTemplates
                 Speed: 2.6f,
                 Xp: 80,
                 Scale: 1f,
-                () => _twinBrute ??= BossModels.Brute(Color.Hex("#8C4A3A"), Color.Hex("#2B2230"), Color.Hex("#FF8A3D")),
+                () => _twinBrute ??= BossModels.Brute(Color.Hex("#6E2E25"), Color.Hex("#2B2230"), Color.Hex("#FF8A3D")),
                 Stomp
             )
             {
