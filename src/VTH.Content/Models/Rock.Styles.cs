@@ -28,9 +28,10 @@ public enum RockStyle
 public static partial class Rock
 {
     // Snow is kept in the blue-greys, well below white: under the dwarf's lamp a paler cap burnt out to one flat
-    // white shape, its facets lost. Each patch takes a tone between the two, so neighbouring caps differ.
-    private static readonly Color SnowWhite = Color.Hex("#73869F");
-    private static readonly Color SnowShadow = Color.Hex("#55688A");
+    // white shape, its facets lost. It leans to blue, as the warm lamp greys a neutral tone. Each patch takes a tone
+    // between the two, so neighbouring caps differ.
+    private static readonly Color SnowWhite = Color.Hex("#8AA3C6");
+    private static readonly Color SnowShadow = Color.Hex("#566E9E");
     private static readonly Color IceBlue = Color.Hex("#9CCCEB");
     private static readonly Color Ember = Color.Hex("#FF6A1F");
 
@@ -362,7 +363,7 @@ public static partial class Rock
                         1
                     )
                     .Jitter(0.04f, (int)h)
-                    .ShadeByFacing(1f, 0.6f, 0.45f),
+                    .ShadeByFacing(1.2f, 0.55f, 0.4f),
                 Matrix4x4.CreateRotationY((h >> 12 & 15) / 15f * MathF.PI)
                     * Matrix4x4.CreateTranslation(
                         ((h & 15) / 15f - 0.5f) * spread,

@@ -63,9 +63,11 @@ public static partial class LevelTemplates
                 Node.BuildTemplate(() =>
                     GroundOverlay(
                         "Smooth ice",
+                        // Deep, clear blue over the floor: drawn unlit, a pale sheet lay flat and bright over the
+                        // whole cave, far above the lamp's pool.
                         new RenderMaterial(ShaderKind.Transparent, "Smooth ice")
                         {
-                            Color = new Vector4(0.42f, 0.66f, 0.86f, 0.6f),
+                            Color = new Vector4(0.07f, 0.2f, 0.34f, 0.5f),
                         },
                         withCollider: false
                     )
