@@ -196,12 +196,16 @@ public static partial class Rock
 
     /// <summary>
     /// What is left of a broken block: a low heap of rubble, flat, so that a dug-out stretch stays a floor that
-    /// creatures stand out against rather than a field of lumps their size. Its chips are a step above the rock's
-    /// side in tone and catch the light on their tops: in the floor's own tone they lay as dark blots on a dark
-    /// floor, most of all along the drill's long cut.
+    /// creatures stand out against rather than a field of lumps their size. Its chips are the floor's tone lifted
+    /// towards the rock's top, by more where the floor is dark, and catch the light on their tops: in the floor's
+    /// own tone they lay as dark blots on a dark floor, most of all along the drill's long cut, while on a pale floor
+    /// a strong lift turned every dug-out stretch into a field of bright lumps.
     /// </summary>
     public static Mesh Rubble(BiomePalette palette, int variant)
     {
+        var floor = palette.Floor;
+        var luma = 0.2126f * floor.R + 0.7152f * floor.G + 0.0722f * floor.B;
+        var lift = Math.Clamp(0.5f - luma * 1.5f, 0.1f, 0.45f);
         var b = new ModelBuilder();
         for (var i = 0; i < 7; i++)
         {
@@ -213,9 +217,7 @@ public static partial class Rock
                 0.12f + (h >> 14 & 7) / 50f
             );
             b.Add(
-                Shapes
-                    .Lump(size, Color.Lerp(palette.RockSide, palette.RockTop, 0.2f + (h >> 17 & 3) / 10f))
-                    .Jitter(0.02f, (int)h),
+                Shapes.Lump(size, Color.Lerp(floor, palette.RockTop, lift + (h >> 17 & 3) / 25f)).Jitter(0.02f, (int)h),
                 Matrix4x4.CreateTranslation(at)
             );
         }

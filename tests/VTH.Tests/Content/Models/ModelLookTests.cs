@@ -57,6 +57,35 @@ public class ModelLookTests
         Assert.InRange(GlowingShare(flyer, 0.5f), 0f, 0.1f);
     }
 
+    public static TheoryData<string> Palettes() =>
+        ["Vired Kavo", "Zedaz Odor", "Dorera Daviz", "Zuva Dera", "Rovuz Udado", "Ruzuzaz Avodid"];
+
+    [Theory]
+    [MemberData(nameof(Palettes))]
+    public void Rubble_stands_a_tone_above_a_dark_floor_without_glaring_on_a_pale_one(string name)
+    {
+        var palette = name switch
+        {
+            "Vired Kavo" => BiomePalette.ViredKavo,
+            "Zedaz Odor" => BiomePalette.ZedazOdor,
+            "Dorera Daviz" => BiomePalette.DoreraDaviz,
+            "Zuva Dera" => BiomePalette.ZuvaDera,
+            "Rovuz Udado" => BiomePalette.RovuzUdado,
+            _ => BiomePalette.RuzuzazAvodid,
+        };
+        var floor = palette.Floor.ToLinear();
+        var floorLuma = Luma(new Vector4(floor.R, floor.G, floor.B, 1f));
+        var rubble = Rock.Rubble(palette, 0).Colors.Average(Luma);
+
+        // In the floor's own tone the chips of broken rock lay as dark blots on the dark floors; far above it they
+        // turn every dug-out stretch into a field of bright lumps.
+        if (floorLuma < 0.03f)
+            Assert.True(rubble > floorLuma * 1.35f, $"{name}: rubble {rubble:F4} on a floor of {floorLuma:F4}");
+        Assert.True(rubble < floorLuma * 2.5f, $"{name}: rubble {rubble:F4} on a floor of {floorLuma:F4}");
+    }
+
+    private static float Luma(Vector4 linear) => 0.2126f * linear.X + 0.7152f * linear.Y + 0.0722f * linear.Z;
+
     /// <summary>The share of a mesh's surface whose vertices glow more than <paramref name="glow"/>.</summary>
     private static float GlowingShare(Mesh mesh, float glow)
     {
