@@ -295,14 +295,20 @@ public static partial class MetaScreens
         // mods shows a short plate, not one with its lower half empty.
         var statPlate = Kit.Box(statPage, "Plate").AtTopLeft(0, 0, 1680, 860);
         Kit.Plate(statPlate, "Plate");
-        statPlate.Node.AddComponent(new KitFitHeight { pad = Th.Pad, minHeight = 320 });
+        var fit = statPlate.Node.AddComponent(new KitFitHeight { pad = Th.Pad, minHeight = 320 });
         form.statContentPage = statPage.Node;
         form.statFormula = Line(statPlate, "Formula", Th.Pad, Th.Pad, 1632, 80, Th.Body, Th.Text);
+        // The stats and what the tags add run down one column under the legend: a weapon that shows few stats has
+        // its tags under its last one, not under the room that all eight would take.
+        var lines = Kit.Box(statPlate, "Lines");
+        lines.Fill();
+        Kit.Stack<VerticalLayoutGroup>(lines, 8, Padding.All(0) with { Left = Th.Pad, Top = 120 });
         var stats = new Label[8];
         for (var i = 0; i < stats.Length; i++)
-            stats[i] = Line(statPlate, "Stat " + i, Th.Pad, 120 + i * 48, 1632, 40, Th.Label, Th.Text);
+            stats[i] = ColumnLine(lines, "Stat " + i, 40, Th.Label, Th.Text);
         form.statInspects = stats;
-        form.tagModText = Line(statPlate, "Tag mods", Th.Pad, 120 + stats.Length * 48, 1632, 340, Th.Body, Th.Muted);
+        form.tagModText = ColumnLine(lines, "Tag mods", 340, Th.Body, Th.Muted);
+        fit.groups = [lines.Node];
         statPage.Node.SetActive(false);
 
         form.locWeaponLvl = L("inspect.weapon-level");
@@ -349,6 +355,14 @@ public static partial class MetaScreens
         var figure = Line(page, name, 1360, y, 280, 40, Th.Figure, Th.Text);
         figure.Alignment = HorizontalAlign.Right;
         return figure;
+    }
+
+    /// <summary>A line of the formula page's column, as wide as the page's words.</summary>
+    private static Label ColumnLine(RectTransform column, string name, float h, TextSettings style, Color color)
+    {
+        var label = Kit.Text(column, name, "", style, color);
+        label.RectTransform.Sized(1632, h);
+        return label;
     }
 
     private static Label Line(
