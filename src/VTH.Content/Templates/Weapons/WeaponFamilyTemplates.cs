@@ -163,7 +163,7 @@ public static class WeaponFamilyTemplates
             var root = ShotRoot(name, radius);
             AddLook(root, "Look", mesh, ShotMaterial);
             AddTracerAndGlow(root, color, tracerSize);
-            WeaponTemplates.AddMuzzleFlash(root, color, 0.7f);
+            WeaponTemplates.AddMuzzleFlash(root, color, 0.6f);
             if (trailSeconds is { } seconds)
                 root.GetComponentInChildren<TrailRenderer>(true)!.Time = seconds;
             root.AddComponent<T>();

@@ -55,7 +55,7 @@ public static class WeaponTemplates
                 1.2f,
                 2.5f
             );
-            AddMuzzleFlash(root, color, 0.7f);
+            AddMuzzleFlash(root, color, 0.6f);
             return root;
         });
 
