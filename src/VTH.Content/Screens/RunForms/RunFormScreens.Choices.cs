@@ -246,8 +246,8 @@ public static partial class RunFormScreens
         toggle.highlight.Enabled = false;
         toggle.activeIconColor = Th.Accent;
         toggle.inactiveIconColor = Th.Muted;
-        toggle.audioPin = "ui-click";
-        toggle.audioUnpin = "ui-back";
+        toggle.audioPin = "ui_click";
+        toggle.audioUnpin = "ui_back";
         button.pinnedToggle = toggle;
         var pinned = Kit.Badge(rect, T("shop.pinned"), BadgeKind.Level);
         pinned.RectTransform.AtTopLeft(16, 16, pinned.Size.X, pinned.Size.Y);
@@ -388,7 +388,7 @@ public static partial class RunFormScreens
         form.playButtonGO = play.Node;
         form.audioPurchased = "ui_confirm";
         form.audioHeal = "ui_confirm";
-        form.audioReroll = "ui-click";
+        form.audioReroll = "ui_click";
         return (rect, form, play);
     }
 }

@@ -139,6 +139,33 @@ public sealed class GameSoundContentTests : IDisposable
     }
 
     [Fact]
+    public void Every_sound_a_screen_plays_by_name_is_a_loaded_group()
+    {
+        // The screens name their sounds in plain string fields (audioReroll, audioPin, ...), which no data check reads.
+        var named = new List<(string Field, string Id)>();
+        Localization.LoadContent();
+        var scenes = new[]
+        {
+            Node.BuildTemplate(() => VTH.Content.Screens.RunForms.RunFormScreens.BuildCoreScene(desktop: false)),
+            Node.BuildTemplate(() => VTH.Content.Screens.RunForms.RunFormScreens.BuildCoreScene(desktop: true)),
+        };
+        var components = new List<Component>();
+        foreach (var scene in scenes)
+            scene.GetComponentsInChildren(components, includeInactive: true);
+        foreach (var component in components)
+            named.AddRange(Ids(component, f => f.StartsWith("audio", StringComparison.OrdinalIgnoreCase)));
+
+        var manager = AudioManager.GetInternal()!;
+        var missing = named.Where(n => !manager.IsLoaded(AudioSampleGroup.StringToHash(n.Id))).Distinct().ToList();
+
+        Assert.Contains(named, n => n.Field == "UIShopScreen.audioReroll");
+        Assert.True(
+            missing.Count == 0,
+            "no sound group (content/audio/sounds) for: " + string.Join(", ", missing.Select(m => $"{m.Field}: {m.Id}"))
+        );
+    }
+
+    [Fact]
     public void The_bank_makes_its_sounds_off_the_main_thread_and_each_is_finite_and_under_full_scale()
     {
         WaitForTheBank();
