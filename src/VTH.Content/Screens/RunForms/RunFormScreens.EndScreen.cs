@@ -84,6 +84,41 @@ public static partial class RunFormScreens
         return rows;
     }
 
+    /// <summary>Depth of a milestone row's name under the row's top, and the row's part under the name.</summary>
+    private const float EndMilestoneNameTop = U;
+    private const float EndMilestoneUnderName = EndMilestoneRowHeight - 5 * U;
+
+    /// <summary>
+    /// A long milestone name, as a weapon's level milestone with its class tag, takes a second line rather than losing
+    /// its end: the reward, the bar and the count stand at the row's foot, the name's box runs down to them, and the row
+    /// grows by the name's extra lines, so that the rows under it move down. A one-line name keeps the row as it was.
+    /// </summary>
+    private static void LongMilestoneNames(UIMilestoneProgress row, LayoutElement size)
+    {
+        row.description.Wrap = true;
+        row.description.AutoSize = false;
+        foreach (var name in new[] { "Reward", "Reward icon", "Bar", "Progress", "Target" })
+        {
+            var below = VTH.Engine.RectTransform.Of(row.contentRect.Node.Transform.Find(name)!.Node);
+            below.AnchorMin = below.AnchorMin with { Y = 0 };
+            below.AnchorMax = below.AnchorMax with { Y = 0 };
+            below.AnchoredPosition += new Vector2(0, EndMilestoneRowHeight);
+        }
+        var nameBox = row.description.RectTransform.Parent!;
+        nameBox.AnchorMin = nameBox.AnchorMin with { Y = 0 };
+        nameBox.SizeDelta = nameBox.SizeDelta with { Y = -(EndMilestoneNameTop + EndMilestoneUnderName) };
+        row.Node.AddComponent(
+            new KitRowFitsText
+            {
+                element = size,
+                text = row.description,
+                top = EndMilestoneNameTop,
+                pad = EndMilestoneUnderName,
+                minHeight = EndMilestoneRowHeight,
+            }
+        );
+    }
+
     private static RectTransform RowBox(RectTransform parent, string name, float height)
     {
         var rect = Kit.Box(parent, name);
@@ -616,8 +651,9 @@ public static partial class RunFormScreens
             MutatorEntry(mutators, "Mutator " + i);
         form.milestoneContainer = MilestoneList(rect);
         var milestoneRow = Kit.Box(rect, "Milestone row").AtTopLeft(0, 0, 560 - 2 * U, EndMilestoneRowHeight);
-        milestoneRow.Sized(560 - 2 * U, EndMilestoneRowHeight);
+        var milestoneSize = milestoneRow.Sized(560 - 2 * U, EndMilestoneRowHeight);
         form.uiMilestonePrefab = Hud.HudScreen.MilestoneRow(milestoneRow);
+        LongMilestoneNames(form.uiMilestonePrefab, milestoneSize);
         milestoneRow.Node.SetActive(false);
 
         // The way on: the menu is the main action; retry shows only after a lost run.

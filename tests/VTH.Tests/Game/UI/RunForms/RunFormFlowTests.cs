@@ -733,6 +733,62 @@ public sealed class EndScreenPictureTests
         Assert.Contains(rows, r => r.counterText.Text == "12:34");
         Assert.Contains(rows, r => r.counterText.Text == "1,234");
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_long_milestone_name_takes_a_second_line_and_its_row_grows_and_moves_the_next_down(
+        int width,
+        int height
+    )
+    {
+        using var f = Arranged(width, height);
+        var views = Enumerable
+            .Range(0, 3)
+            .Select(_ =>
+            {
+                var view = MetaScreenTests.View(EMilestoneRewardType.UNLOCK_ARTIFACT, 10, 10, "");
+                typeof(DataAsset)
+                    .GetProperty(nameof(DataAsset.Guid))!
+                    .SetValue(view.Data, Guid.NewGuid().ToString("N"));
+                return view;
+            })
+            .ToList();
+        f.GiveMilestones(views);
+        f.Build();
+        var end = f.Form<UIEndScreen_Mobile>();
+        end.OnCoreRunStarted();
+        foreach (var view in views)
+            end.OnMilestoneCompleted(view);
+        f.UiManager.ShowEndScreen(ECoreRunEndCondition.DIE);
+        f.Wait(0.6f);
+        var rows = new List<UIMilestoneProgress>();
+        end.milestoneContainer.Node.GetComponentsInChildren(rows, includeInactive: false);
+        Assert.Equal(3, rows.Count);
+        var shortHeight = RectTransform.Of(rows[0].Node).Height;
+        rows[0].description.Text = "Bring Rivet Carbine [SCOUT] to level 12 and keep it there";
+        rows[1].description.Text = "Win a dive";
+        f.Step(3);
+
+        static float Top(UIMilestoneProgress row)
+        {
+            var rect = RectTransform.Of(row.Node);
+            return rect.AnchoredPosition.Y + (1f - rect.Pivot.Y) * rect.Height;
+        }
+        var (tall, plain) = (RectTransform.Of(rows[0].Node), RectTransform.Of(rows[1].Node));
+        var name = rows[0].description;
+        var nameBox = name.RectTransform.Parent!;
+        // The name is too long for one line of the row, so it wraps, and its box holds every line.
+        Assert.True(name.PreferredWidth > nameBox.Width);
+        Assert.True(name.PreferredHeight <= nameBox.Height + 0.5f, $"{name.PreferredHeight} > {nameBox.Height}");
+        Assert.True(tall.Height > shortHeight + 8, $"{tall.Height} vs {shortHeight}");
+        Assert.Equal(shortHeight, plain.Height, 0.5f);
+        // The reward, the bar and the count stay under the name, and the next row stands under the grown one.
+        var reward = RectTransform.Of(rows[0].rewardDescription.RectTransform.Parent!.Node);
+        Assert.True(reward.AnchoredPosition.Y <= nameBox.OffsetMin.Y + 0.5f);
+        Assert.Equal(Top(rows[0]) - tall.Height, Top(rows[1]), 4f);
+        Assert.True(Top(rows[1]) - Top(rows[2]) < tall.Height);
+    }
 }
 
 /// <summary>The UI manager opens each choice with its count, draw and reroll, and ends a run on the end screen.</summary>
