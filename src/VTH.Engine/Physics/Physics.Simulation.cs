@@ -439,23 +439,37 @@ public static partial class Physics
 
         public static bool Hears(Component component) => component is ICollisionListener;
 
-        public static void Send(Component component, Collision collision, ContactPhase phase)
-        {
-            var listener = (ICollisionListener)component;
-            switch (phase)
-            {
-                case ContactPhase.Enter:
-                    listener.OnCollisionEnter(collision);
-                    break;
-                case ContactPhase.Stay:
-                    listener.OnCollisionStay(collision);
-                    break;
-                default:
-                    listener.OnCollisionExit(collision);
-                    break;
-            }
-        }
+        public static void Send(Component component, Collision collision, ContactPhase phase) =>
+            ByPhase(
+                (ICollisionListener)component,
+                collision,
+                phase,
+                static (l, c) => l.OnCollisionEnter(c),
+                static (l, c) => l.OnCollisionStay(c),
+                static (l, c) => l.OnCollisionExit(c)
+            );
     }
+
+    /// <summary>
+    /// Calls the listener's callback of the phase. The callbacks are static lambdas, made once each, so a contact
+    /// allocates nothing.
+    /// </summary>
+    private static void ByPhase<TListener, TArg>(
+        TListener listener,
+        TArg arg,
+        ContactPhase phase,
+        Action<TListener, TArg> enter,
+        Action<TListener, TArg> stay,
+        Action<TListener, TArg> exit
+    ) =>
+        (
+            phase switch
+            {
+                ContactPhase.Enter => enter,
+                ContactPhase.Stay => stay,
+                _ => exit,
+            }
+        )(listener, arg);
 
     /// <summary>One kind of contact callback: which components hear it and how one is told.</summary>
     private interface IContactMessage<TArg>

@@ -344,21 +344,14 @@ public static partial class Physics
         // A flag on the component, not a type test: a crowd's pairs walk thousands of components a step.
         public static bool Hears(Component component) => component.HearsTriggers;
 
-        public static void Send(Component component, Collider other, ContactPhase phase)
-        {
-            var listener = (ITriggerListener)component;
-            switch (phase)
-            {
-                case ContactPhase.Enter:
-                    listener.OnTriggerEnter(other);
-                    break;
-                case ContactPhase.Stay:
-                    listener.OnTriggerStay(other);
-                    break;
-                default:
-                    listener.OnTriggerExit(other);
-                    break;
-            }
-        }
+        public static void Send(Component component, Collider other, ContactPhase phase) =>
+            ByPhase(
+                (ITriggerListener)component,
+                other,
+                phase,
+                static (l, o) => l.OnTriggerEnter(o),
+                static (l, o) => l.OnTriggerStay(o),
+                static (l, o) => l.OnTriggerExit(o)
+            );
     }
 }

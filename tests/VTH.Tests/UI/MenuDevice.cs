@@ -1,4 +1,5 @@
 using VTH.Engine;
+using VTH.UI;
 
 namespace VTH.Tests.UI;
 
@@ -23,6 +24,29 @@ public static class MenuDevice
         InputDevices.Feed(Change(act, pad, true));
         hold();
         InputDevices.Feed(Change(act, pad, false));
+    }
+
+    /// <summary>
+    /// Moves the selection up or down to the node's row, then across to it, with the given press, until the node is
+    /// selected or the most presses are spent; a screen with nothing selected takes a Down first.
+    /// </summary>
+    public static void WalkTo(Node target, Action<MenuAct> press, int most)
+    {
+        var to = RectTransform.Of(target).WorldCenter;
+        for (var i = 0; i < most && EventSystem.Selected != target; i++)
+        {
+            if (EventSystem.Selected is not { } node)
+            {
+                press(MenuAct.Down);
+                continue;
+            }
+            var from = RectTransform.Of(node).WorldCenter;
+            if (MathF.Abs(from.Y - to.Y) > 1f)
+                press(from.Y < to.Y ? MenuAct.Up : MenuAct.Down);
+            else
+                press(from.X < to.X ? MenuAct.Right : MenuAct.Left);
+        }
+        Assert.Same(target, EventSystem.Selected);
     }
 
     private static InputEvent Change(MenuAct act, int? pad, bool down) =>

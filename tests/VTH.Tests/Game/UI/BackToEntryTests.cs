@@ -29,24 +29,7 @@ public sealed class BackToEntryTests : IDisposable
     private static Node? Selected => EventSystem.Selected;
 
     /// <summary>Moves up or down to the node's row, then across to it, until it is selected.</summary>
-    private void MoveTo(Node target)
-    {
-        var to = RectTransform.Of(target).WorldCenter;
-        for (var i = 0; i < 16 && Selected != target; i++)
-        {
-            if (Selected is not { } node)
-            {
-                Press(MenuAct.Down);
-                continue;
-            }
-            var from = RectTransform.Of(node).WorldCenter;
-            if (MathF.Abs(from.Y - to.Y) > 1f)
-                Press(from.Y < to.Y ? MenuAct.Up : MenuAct.Down);
-            else
-                Press(from.X < to.X ? MenuAct.Right : MenuAct.Left);
-        }
-        Assert.Same(target, Selected);
-    }
+    private void MoveTo(Node target) => MenuDevice.WalkTo(target, Press, most: 16);
 
     [Fact]
     public void Back_on_a_menu_popup_closes_it_once_and_keeps_an_interrupted_dive()

@@ -34,24 +34,7 @@ public sealed class SettingsWalkTests : IDisposable
     /// Moves up or down to the node's row, then across to it, until it is selected; a column of a dozen rows is
     /// walked at most.
     /// </summary>
-    private void MoveTo(Node target)
-    {
-        var to = RectTransform.Of(target).WorldCenter;
-        for (var i = 0; i < 12 && Selected != target; i++)
-        {
-            if (Selected is not { } node)
-            {
-                Press(MenuAct.Down);
-                continue;
-            }
-            var from = RectTransform.Of(node).WorldCenter;
-            if (MathF.Abs(from.Y - to.Y) > 1f)
-                Press(from.Y < to.Y ? MenuAct.Up : MenuAct.Down);
-            else
-                Press(from.X < to.X ? MenuAct.Right : MenuAct.Left);
-        }
-        Assert.Same(target, Selected);
-    }
+    private void MoveTo(Node target) => MenuDevice.WalkTo(target, Press, most: 12);
 
     /// <summary>
     /// Walks a page from its first row to its last: every toggle is pressed, every slider pushed left and every
