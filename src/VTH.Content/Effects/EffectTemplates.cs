@@ -1,10 +1,11 @@
 namespace VTH.Content.Effects;
 
 /// <summary>
-/// The game's pooled effects, one template per address under "effects/": muzzle flashes, hits and blasts of every
-/// element, deaths, beams, mining debris, pickup sparkles, ground zones, trails and the pods' dust. Each sits on a
+/// The game's pooled effects, one template per address under "effects/": the blasts of every element, deaths, beams,
+/// mining debris, pickup sparkles, ground zones, trails and the pods' dust. Each sits on a
 /// <see cref="ParticleVFXGeneric"/> with the adapter its callers' properties reach; the adapter's set-up runs once as
-/// the template is built, so a fresh copy already shows the defaults it derives.
+/// the template is built, so a fresh copy already shows the defaults it derives. A shot's muzzle flash rides on the
+/// shot's own template, and a creature's hit shows as its flash and the damage figure, so neither has one here.
 /// </summary>
 public static partial class EffectTemplates
 {
@@ -22,20 +23,11 @@ public static partial class EffectTemplates
     /// <summary>Every address registered here, in registration order: the prewarm plays them all once.</summary>
     public static readonly List<string> Addresses = [];
 
-    public static string Muzzle(string element) => "effects/muzzle-" + element;
-
-    public static string Hit(string element) => "effects/hit-" + element;
-
     public static string Explosion(string element) => "effects/explosion-" + element;
 
     public static void Register()
     {
         Addresses.Clear();
-        foreach (var (name, _, color) in Elements)
-        {
-            Add(Muzzle(name), () => Pooled(EffectArchetypes.MuzzleFlash(color, 0.9f)));
-            Add(Hit(name), () => HitSparks(color));
-        }
         RegisterExplosions();
         RegisterImpacts();
         RegisterMining();
@@ -115,60 +107,4 @@ public static partial class EffectTemplates
             Range = range,
             Duration = duration,
         };
-
-    /// <summary>
-    /// A spray of sparks one way, a flash, and a star and a glow that hang a moment, the hit of an element's shot: big and long
-    /// enough to be told at a glance in a crowd from the run camera.
-    /// </summary>
-    private static Node HitSparks(Color color)
-    {
-        var root = new Node("Hit");
-        var sparks = EffectKit
-            .Emitter(root, "Sparks", 0.2f)
-            .Burst(20)
-            .Hemisphere(0.12f)
-            .Gravity(1f)
-            .Drag(2f)
-            .Glow(color, Color.White, 1.9f)
-            .Streaks(0.06f)
-            .FadeOut(0.5f)
-            .At(0f, 0.5f, 0f);
-        var flash = EffectKit
-            .Emitter(root, "Flash", 0.1f)
-            .Burst(1)
-            .Life(0.14f, 0.2f)
-            .Glow(color, 2f)
-            .PopIn(0.5f)
-            .FadeOut(0f);
-        // The flash's afterglow, and a star across it: the hit's spot stays lit while the sparks fly off.
-        EffectKit
-            .Emitter(root, "Afterglow", 0.1f)
-            .Burst(1)
-            .Life(0.42f, 0.5f)
-            .Size(0.8f, 0.95f)
-            .Glow(color, 1.5f)
-            .SizeOverLife(1f, 0.6f)
-            .FadeOut(0.25f)
-            .At(0f, 0.5f, 0f);
-        var glint = EffectKit
-            .Emitter(root, "Glint", 0.1f)
-            .Burst(1)
-            .Life(0.36f, 0.44f)
-            .Size(1.8f, 2.1f)
-            .Glow(color, Color.White, 2f)
-            .Spin(90f)
-            .SizeOverLife(1f, 0.4f)
-            .At(0f, 0.5f, 0f);
-        glint.Renderer.Material = EffectMaterials.Star;
-        var adapter = root.AddComponent<ShurikenImpactDirectional>();
-        adapter.sparks = sparks;
-        adapter.flash = flash;
-        adapter.amount = 22;
-        adapter.velocity = 6f;
-        adapter.sizeBase = 0.17f;
-        adapter.lifetimeBase = 0.6f;
-        adapter.flashSize = 1.5f;
-        adapter.yOffset = 0.5f;
-        return Pooled(root, adapter, flash: Flash(color, 3f, 0.16f));
-    }
 }
