@@ -37,6 +37,11 @@ public sealed class EffectsCommand(string dir) : ICommand
     /// <summary>Units from the camera to the spot.</summary>
     private const float ViewDistance = 6f;
 
+    /// <summary>Units and seconds: the radius and lifetime a ground zone gives its puddle.</summary>
+    private const float ZoneRadius = 2f;
+
+    private const float ZoneLifetime = 3f;
+
     /// <summary>A biome's effect tint, so that effects that take the tint show it.</summary>
     private static readonly Color Tint = new(0.75f, 0.85f, 1f, 1f);
 
@@ -153,6 +158,13 @@ public sealed class EffectsCommand(string dir) : ICommand
         fx.SetBeamPoints(from, to);
         fx.SetVector3(ShaderId.POS_A, from);
         fx.SetVector3(ShaderId.POS_D, to);
+        // A ground zone sizes its puddle before it plays it: its radius and its lifetime, which sets how long the
+        // puddle emits. A cinder patch's are shown.
+        if (fx.shurikenProperties is ShurikenPuddle or ShurikenAcidPuddle)
+        {
+            fx.SetRadiusProperty(ZoneRadius);
+            fx.SetLifetimeProperty(ZoneLifetime);
+        }
         fx.Play();
         for (var t = 0f; t < seconds; t += Time.FixedDeltaTime)
         {

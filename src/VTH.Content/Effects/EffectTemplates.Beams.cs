@@ -57,8 +57,10 @@ public static partial class EffectTemplates
     {
         var root = new Node(name);
         Scorch(root, "Stain", color.Shade(0.5f).WithAlpha(0.4f), 4f).Main.SimulationSpace = SimulationSpace.Local;
-        var puddle = root.AddComponent<T>();
-        puddle.particleSystem = ZoneEmitter(root, "Flames", color, life, glow: true);
+        var flames = ZoneEmitter(root, "Flames", color, life, glow: true);
+        // A job adapter sits beside the system it runs over: the system asks the components of its own node.
+        var puddle = flames.Node.AddComponent<T>();
+        puddle.particleSystem = flames;
         return Pooled(root, puddle, lasting: true);
     }
 
@@ -122,7 +124,7 @@ public static partial class EffectTemplates
         spike.Renderer.Mode = ParticleRenderMode.Mesh;
         spike.Renderer.Mesh = EffectMeshes.Spike(Color.Hex("#7D6A8E"));
         spike.Renderer.Material = EffectMaterials.Chunks;
-        var spikes = root.AddComponent<ShurikenGroundSpikes>();
+        var spikes = spike.Node.AddComponent<ShurikenGroundSpikes>();
         spikes.center = spike;
         return Pooled(root, spikes);
     }
@@ -163,10 +165,12 @@ public static partial class EffectTemplates
     private static Node FlameBeam()
     {
         var root = new Node("Flame beam");
-        var beam = root.AddComponent<ShurikenBeamBaseFlameThrower>();
-        beam.fire = BeamBody(root, "Fire", ElementColors.Fire, 0.5f);
+        var fire = BeamBody(root, "Fire", ElementColors.Fire, 0.5f);
         var smoke = AlongBeam(root, "Smoke", Smoke);
         smoke.Puff(Smoke);
+        // On the smoke's node, so that the smoke's job runs: it grows the puffs along the beam.
+        var beam = smoke.Node.AddComponent<ShurikenBeamBaseFlameThrower>();
+        beam.fire = fire;
         beam.smoke = smoke;
         return Pooled(root, beam, lasting: true);
     }

@@ -68,7 +68,8 @@ public partial class ShurikenBeamBaseFlameThrower : ShurikenPropertiesBase, IPar
                 var r = p.RandomSeed % 321.964f / 321.964f;
                 var u = MathX.Clamp01(p.Position.Z / beamDistance / 0.6f);
                 var v = MathX.Clamp01(p.AgePercent * 0.01f);
-                p.StartSize.X = (1f + r) * u * u * (3f - 2f * u) * v * v * (3f - 2f * v);
+                // The system's sizes are uniform: a billboard reads both axes, so all are set.
+                p.Size = (1f + r) * u * u * (3f - 2f * u) * v * v * (3f - 2f * v);
             }
         }
     }

@@ -22,7 +22,8 @@ public partial class ShurikenCryoPuddle() : ShurikenPuddle(lifetime: 5f, rateMul
                 var a = MathX.Clamp01(p.AgePercent * 0.01f);
                 var s = a * a * (3f - 2f * a);
                 var r1 = state.random.NextFloat() + 2f;
-                p.StartSize.X = r1 * (2f - d / state.radius) * (0.5f * s + 0.5f);
+                // The system's sizes are uniform: a billboard reads both axes, so all are set.
+                p.Size = r1 * (2f - d / state.radius) * (0.5f * s + 0.5f);
                 var r2 = state.random.NextFloat();
                 p.Velocity.Y = (1f - d / state.radius) * r2;
             }

@@ -21,7 +21,8 @@ public partial class ShurikenFirePuddle() : ShurikenPuddle(lifetime: 2f, rateMul
                 var d = GroundDistance(p);
                 var r1 = state.random.NextFloat();
                 var pulse = 0.5f * MathF.Sin(p.AgePercent * 2f * MathF.PI * 0.01f - MathF.PI / 2f) + 0.5f;
-                p.StartSize.X = pulse * ((0.3f * r1 + 0.7f) * (3f - 2f * d / state.radius));
+                // The system's sizes are uniform: a billboard reads both axes, so all are set.
+                p.Size = pulse * ((0.3f * r1 + 0.7f) * (3f - 2f * d / state.radius));
                 var r2 = state.random.NextFloat();
                 p.Velocity.Y = r2 * (3f - 2.5f * d / state.radius);
             }

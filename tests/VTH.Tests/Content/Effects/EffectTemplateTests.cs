@@ -80,4 +80,35 @@ public sealed class EffectTemplateTests : IDisposable
         fx.SetVector4(ShaderId.BIOMETINT, new Vector4(1f, 0f, 0f, 1f));
         Assert.Equal(new Color(1f, 0f, 0f, 1f).ToSrgb(), adapter.debris!.Main.StartColor.Color);
     }
+
+    [Fact]
+    public async Task Every_job_adapter_sits_beside_a_particle_system_so_that_its_job_runs()
+    {
+        foreach (var address in EffectTemplates.Addresses)
+        {
+            var sources = new List<IParticleJobSource>();
+            (await Template(address)).GetComponentsInChildren(sources, includeInactive: true);
+            foreach (var source in sources)
+                Assert.True(((Component)source).Node.GetComponent<ParticleSystem>() != null, address);
+        }
+    }
+
+    [Theory]
+    [InlineData(EffectTemplates.ZoneFire)]
+    [InlineData(EffectTemplates.ZoneCryo)]
+    public async Task A_fire_or_frost_zone_sized_as_a_ground_zone_sizes_it_shows_flames_of_even_sides(string address)
+    {
+        var fx = _manager.Spawn(await Template(address))!;
+        fx.Init(null);
+        fx.SetRadiusProperty(2f);
+        fx.SetLifetimeProperty(3f);
+        fx.Play();
+        _host.StepSeconds(0.5f);
+
+        var puddle = (ShurikenPuddle)fx.shurikenProperties!;
+        var flames = puddle.particleSystem!.Particles.ToArray();
+        Assert.NotEmpty(flames);
+        Assert.All(flames, p => Assert.Equal(p.StartSize.X, p.StartSize.Y));
+        Assert.Contains(flames, p => p.StartSize.X > 0.5f);
+    }
 }
