@@ -681,7 +681,7 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
                 Pilot.Click(_host, classes.unlockPopupCloseButton);
             }
         // After a reveal the page waits for the class list to be opened; the list is pictured and its first class
-        // taken, which closes it.
+        // taken, which closes it, and the page is pictured again with the chosen dwarf's summary.
         if (phase == "play-select:class" && Pilot.Find<UIComboClassArtifactSelectPage>() is { } page)
         {
             Pilot.Click(_host, page.currentClassBtn);
@@ -689,6 +689,7 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             Met("play-select-class-list");
             Pilot.Click(_host, page.classList[0]);
             _host.StepSeconds(Settle);
+            Met("play-select-class-chosen");
         }
     }
 

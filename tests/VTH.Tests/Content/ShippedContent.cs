@@ -11,6 +11,13 @@ public static class ShippedContent
         GameStart.RegisterContent();
         VTH.Content.Templates.GameLayers.Register();
         var content = Assets.Load();
+        LoadWords(content);
+        return content;
+    }
+
+    /// <summary>The English texts and the stat and tag names that descriptions are written with.</summary>
+    public static void LoadWords(AssetRegistry content)
+    {
         Localization.LoadContent();
         Localization.SelectLocale("en");
         UIDisplay.Init(
@@ -19,6 +26,5 @@ public static class ShippedContent
             new Wallet(),
             content.Get<ColorLibrary>("colors")
         );
-        return content;
     }
 }

@@ -115,37 +115,49 @@ internal static partial class PlaySelect
     }
 
     /// <summary>
-    /// The chosen dwarf at a glance, where the info boxes open: the class's picture and what it does, what its class
-    /// mod and its starter weapon do.
+    /// The chosen dwarf at a glance, in two parts: under the choices, the class's picture and what it does; on the
+    /// right, where the info boxes open, what its class mod and its starter weapon do. Each text has the room its
+    /// longest shipped words need at body size, so none is cut.
     /// </summary>
     private static void Summary(RectTransform page, UIComboClassArtifactSelectPage form)
     {
+        // Under the four choices, clear of the back button at the foot.
+        var classTop = Top + 4 * 96 + Th.Gap;
+        var classHeight = 1080 - 48 - Th.ButtonHeight - Th.Gap - classTop;
+        var classRect = Kit.Box(page, "Class summary").AtTopLeft(Left, classTop, ChoiceWidth, classHeight);
         var rect = Kit.Box(page, "Summary").AtTopLeft(PlateX, Top + 256, PlateWidth, SummaryHeight);
         var summary = rect.Node.AddComponent<ClassChoiceSummary>();
         summary.page = form;
+        var dwarf = Kit.Box(classRect, "Body");
+        summary.classBody = dwarf.Node;
+        Kit.Plate(dwarf, "Plate");
+        summary.portrait = Kit.Icon(dwarf, "Portrait", null, Color.White);
+        // The picture stands as tall as the plate holds, the name and the words beside it.
+        var portraitSize = classHeight - 2 * Th.Pad;
+        summary.portrait.RectTransform.AtTopLeft(Th.Pad, Th.Pad, portraitSize, portraitSize);
+        var x = Th.Pad + portraitSize + Th.Gap;
+        var width = ChoiceWidth - x - Th.Pad;
+        summary.className = Text(dwarf, "Class", "", Th.Heading, Th.Text);
+        summary.className.RectTransform.AtTopLeft(x, Th.Pad, width, 48);
+        summary.classText = Text(dwarf, "Class text", "", Fitted(Th.Body), Th.Muted);
+        summary.classText.RectTransform.AtTopLeft(x, Th.Pad + 56, width, classHeight - 2 * Th.Pad - 56);
+
         var body = Kit.Box(rect, "Body");
         summary.body = body.Node;
         Kit.Plate(body, "Plate");
-        const float portraitSize = 128;
-        summary.portrait = Kit.Icon(body, "Portrait", null, Color.White);
-        summary.portrait.RectTransform.AtTopLeft(Th.Pad, Th.Pad, portraitSize, portraitSize);
-        var x = Th.Pad + portraitSize + Th.Gap;
-        var width = PlateWidth - x - Th.Pad;
         var full = PlateWidth - 2 * Th.Pad;
-        summary.className = Text(body, "Class", "", Th.Heading, Th.Text);
-        summary.className.RectTransform.AtTopLeft(x, Th.Pad, width, 48);
-        summary.classText = Text(body, "Class text", "", Fitted(Th.Body), Th.Muted);
-        summary.classText.RectTransform.AtTopLeft(x, Th.Pad + 56, width, portraitSize - 56);
-        var modY = Th.Pad + portraitSize + Th.Gap;
         summary.modName = Text(body, "Class mod", "", Th.Label, Th.Accent);
-        summary.modName.RectTransform.AtTopLeft(Th.Pad, modY, full, 32);
+        summary.modName.RectTransform.AtTopLeft(Th.Pad, Th.Pad, full, 32);
         summary.modText = Text(body, "Class mod text", "", Fitted(Th.Body), Th.Muted);
-        summary.modText.RectTransform.AtTopLeft(Th.Pad, modY + 36, full, 104);
-        var weaponY = modY + 36 + 104 + Th.SmallGap;
+        summary.modText.RectTransform.AtTopLeft(Th.Pad, Th.Pad + 36, full, 0);
         summary.weaponName = Text(body, "Weapon", "", Th.Label, Th.Accent);
-        summary.weaponName.RectTransform.AtTopLeft(Th.Pad, weaponY, full, 32);
+        summary.weaponName.RectTransform.AtTopLeft(Th.Pad, 0, full, 32);
         summary.weaponText = Text(body, "Weapon text", "", Fitted(Th.Body), Th.Muted);
-        summary.weaponText.RectTransform.AtTopLeft(Th.Pad, weaponY + 36, full, 152);
+        summary.weaponText.RectTransform.AtTopLeft(Th.Pad, 0, full, 0);
+        summary.textsTop = Th.Pad;
+        summary.textsBottom = SummaryHeight - Th.Pad;
+        summary.nameHeight = 36;
+        summary.gap = Th.Gap;
         summary.locClassMod = L("class.summary-mod");
         summary.locWeapon = L("class.summary-weapon");
     }
