@@ -371,30 +371,9 @@ public partial class PCSaveFileManager : SaveFileManagerBase, ISaveFileManager
             : SaveSlotData.Of(slot, newest, Math.Max(newest.BiomeGoalPoints, newest.MissionGoalPoints));
     }
 
-    /// <summary>
-    /// Copies every existing rotation of the slot, byte for byte, into a new "corrupted_backup_" folder beside them;
-    /// a missing or unreadable rotation does not stop the others.
-    /// </summary>
-    private void CopyRotationsAside(ESaveSlot slot)
-    {
-        var stamp = Host.Clock.Now.ToString().Replace("/", "-").Replace(":", "-").Replace(" ", "_");
-        var folder = SaveUtils.GetSaveFolder() + "/corrupted_backup_" + stamp;
-        // Two copies within one second get folders of their own.
-        for (var n = 2; Directory.Exists(DataFiles.PathOf(folder)); n++)
-            folder = SaveUtils.GetSaveFolder() + "/corrupted_backup_" + stamp + "_" + n;
-        for (uint r = 0; r < NUMBER_OF_ROTATING_SAVE_FILES; r++)
-        {
-            try
-            {
-                if (DataFiles.TryReadAllBytes(GetSaveFilePath(slot, r), out var bytes))
-                    DataFiles.WriteAllBytes(folder + "/" + GetSaveFileName(slot, r), bytes);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Failed to copy a save of slot {slot}, rotation {r}: {e}");
-            }
-        }
-    }
+    /// <summary>Copies every existing rotation of the slot into a new "corrupted_backup_" folder beside them.</summary>
+    private void CopyRotationsAside(ESaveSlot slot) =>
+        SaveUtils.CopyRotationsAside(SaveUtils.GetSaveFolder(), slot, NUMBER_OF_ROTATING_SAVE_FILES, GetSaveFileName);
 
     private bool HasAnyRotationFile(ESaveSlot slot)
     {

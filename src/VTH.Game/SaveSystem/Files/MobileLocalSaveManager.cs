@@ -328,28 +328,13 @@ public partial class MobileLocalSaveManager
         TryReadFromLocalDiskAsJson(GetLocalSavePathForRotation(slot, rotationIndex), out data, out localSaveFileExists);
 
     /// <summary>Copies every existing rotation of the slot into a new "corrupted_backup_" folder beside them.</summary>
-    private void BackupRotatingLocalSaves(ESaveSlot slot)
-    {
-        var stamp = Host.Clock.Now.ToString().Replace("/", "-").Replace(":", "-").Replace(" ", "_");
-        var folder = GetLocalSaveFolder() + "/corrupted_backup_" + stamp;
-        for (uint r = 0; r < NUMBER_OF_ROTATING_LOCAL_SAVE_FILES; r++)
-        {
-            try
-            {
-                var source = GetLocalSavePathForRotation(slot, r);
-                if (!DataFiles.TryReadAllBytes(source, out var bytes))
-                    continue;
-                var target = folder + "/" + GetLocalSaveFileName(slot, r);
-                if (DataFiles.Exists(target))
-                    throw new IOException($"'{target}' already exists");
-                DataFiles.WriteAllBytes(target, bytes);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Failed to copy a damaged save of slot {slot}, rotation {r}: {e}");
-            }
-        }
-    }
+    private void BackupRotatingLocalSaves(ESaveSlot slot) =>
+        SaveUtils.CopyRotationsAside(
+            GetLocalSaveFolder(),
+            slot,
+            NUMBER_OF_ROTATING_LOCAL_SAVE_FILES,
+            GetLocalSaveFileName
+        );
 
     private bool TryRestoreFromPreviousRotation(ESaveSlot slot)
     {

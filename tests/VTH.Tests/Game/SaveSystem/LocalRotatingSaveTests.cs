@@ -113,6 +113,26 @@ public sealed class LocalRotatingSaveTests : StorageFixture
     }
 
     [Fact]
+    public void Damaged_files_found_twice_within_one_second_keep_both_copies()
+    {
+        Directory.CreateDirectory(Root);
+        WriteGarbage(0, _clock.UtcNow);
+        Assert.Null(Load(out _, out _));
+        File.WriteAllText(PathOf(0), "{damaged again");
+
+        Assert.Null(Load(out _, out var corrupted));
+
+        Assert.True(corrupted);
+        var copies = Directory.GetDirectories(Root, "corrupted_backup_*").Order().ToArray();
+        Assert.Equal(2, copies.Length);
+        Assert.Equal(
+            new[] { "{not json", "{damaged again" },
+            copies.Select(c => File.ReadAllText(Path.Combine(c, "vtn_local_save_slot1_0.dat")))
+        );
+        Assert.DoesNotContain(_log, e => e.Message.StartsWith("Failed to copy", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_empty_slot_loads_nothing_and_warns_of_nothing()
     {
         Assert.Null(Load(out var backup, out var corrupted));
