@@ -16,9 +16,6 @@ public static partial class RunFormScreens
     /// <summary>Top of the pause form's left column: under the HUD's corner, its run progress and its bars.</summary>
     private const float LeftTop = 208;
 
-    /// <summary>How far a subview's plate stands below the middle, clear of the HUD's corner.</summary>
-    private const float SubviewDrop = 48;
-
     /// <summary>The dwarf's few weapons stand side by side in one row under their heading.</summary>
     private const int WeaponGridRows = 1;
 
@@ -40,41 +37,6 @@ public static partial class RunFormScreens
         var kit = Kit.Button(parent, caption, kind, Icon(icon));
         return Wire<UIButton>(kit);
     }
-
-    /// <summary>
-    /// A subview that covers the main page, with its back button at the top left. The form shows and hides the plate
-    /// that it returns, so the plate is what starts hidden: a hidden box around it would keep the plate from ever
-    /// showing, and opening the subview would leave an empty form.
-    /// </summary>
-    private static (RectTransform view, UIButton back) Subview(RectTransform parent, string name, string title)
-    {
-        var view = Kit.Box(parent, name);
-        // Lowered by the HUD's corner, which stays up beside it.
-        var plate = Kit.Plate(Centered(view, "Plate", -SubviewDrop, 1200, 760), "Plate").RectTransform;
-        Text(Across(Kit.Box(plate, "Title"), Th.Pad, 48, 96), "Text", Th.Heading, Th.Text, title).Alignment =
-            HorizontalAlign.Center;
-        var back = IconBtn(plate, "Back", GameIcons.Back);
-        back.RectTransform().AtTopLeft(Th.Pad, Th.Pad, Th.ButtonHeight, Th.ButtonHeight);
-        plate.Node.SetActive(false);
-        return (plate, back);
-    }
-
-    /// <summary>A subview whose list is as tall as its rows, and whose plate is as tall as the list under its title.</summary>
-    private static void FitToRows(RectTransform plate, RectTransform rows)
-    {
-        rows.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        plate.Node.AddComponent(
-            new KitFitHeight
-            {
-                pad = Th.Pad + U,
-                minHeight = RowsSubviewLeastHeight,
-                target = plate.Parent,
-            }
-        );
-    }
-
-    /// <summary>The least height of a subview of rows: its title, its back button and a row or two.</summary>
-    private const float RowsSubviewLeastHeight = 224;
 
     /// <summary>
     /// An item's button, with an accent frame round it that shows only while keys or a pad stand on it (faintly
@@ -186,131 +148,6 @@ public static partial class RunFormScreens
         return group;
     }
 
-    private static Color GlowOf(int rarity) => Th.Rarity(rarity) with { A = 0.22f };
-
-    /// <summary>Top of the artifact's description or figures in its subview, under its name, rarity and bar.</summary>
-    private const float ArtifactWordsTop = 424;
-
-    private static UIArtifactDetails ArtifactPanel(RectTransform parent)
-    {
-        var panel = parent.Node.AddComponent<UIArtifactDetails>();
-        // The rarity's glow is a faint tile behind the artifact's picture, not one painted over it.
-        panel.glowImage = Solid(
-            Kit.Box(parent, "Glow").RectTransform().AtTopLeft(500, 100, 200, 200),
-            "Tint",
-            GlowOf(0)
-        );
-        panel.commonGlow = GlowOf(0);
-        panel.uncommonGlow = GlowOf(1);
-        panel.rareGlow = GlowOf(2);
-        panel.epicGlow = GlowOf(3);
-        panel.legendaryGlow = GlowOf(4);
-        var current = Kit.Box(parent, "Current").AtTopLeft(520, 120, 160, 160);
-        panel.currentImageParent = current;
-        panel.currentArtifactImage = Kit.Icon(current, "Glyph", null, Color.White);
-        var previous = Kit.Box(parent, "Previous").AtTopLeft(520, 120, 160, 160);
-        panel.previousImageParent = previous;
-        panel.previousArtifactImage = Kit.Icon(previous, "Glyph", null, Color.White);
-        panel.leftButton = IconBtn(parent, "Previous artifact", GameIcons.Back);
-        panel.leftButton.RectTransform().AtTopLeft(400, 160, Th.ButtonHeight, Th.ButtonHeight);
-        panel.rightButton = IconBtn(parent, "Next artifact", GameIcons.Play);
-        panel.rightButton.RectTransform().AtTopLeft(720, 160, Th.ButtonHeight, Th.ButtonHeight);
-        panel.artifactTitleLabel = Text(Across(Kit.Box(parent, "Name"), 300, 48), "Text", Th.Heading, Th.Text);
-        panel.artifactTitleLabel.Alignment = HorizontalAlign.Center;
-        panel.artifactRarityLabel = Text(Across(Kit.Box(parent, "Rarity"), 352, 32), "Text", Th.Caption, Th.Muted);
-        panel.artifactRarityLabel.Alignment = HorizontalAlign.Center;
-        panel.rarityBar = Kit.Box(parent, "Bar").AtTopLeft(500, 392, 200, 8).Node.AddComponent(new Image());
-        panel.commonBar = RarityBar(0);
-        panel.uncommonBar = RarityBar(1);
-        panel.rareBar = RarityBar(2);
-        panel.epicBar = RarityBar(3);
-        panel.legendaryBar = RarityBar(4);
-        panel.overclockBalancedBar = BarSprite("overclock-bar-balanced", BalancedColor);
-        panel.overclockUnstableBar = BarSprite("overclock-bar-unstable", UnstableColor);
-        // The figures show only for an artifact without a description, so the two share one place.
-        panel.artifactStatDescLabel = Text(
-            Kit.Box(parent, "Figures").AtTopLeft(120, ArtifactWordsTop, 960, 160),
-            "Text",
-            Th.Label,
-            Th.Good
-        );
-        panel.artifactStatDescLabel.Alignment = HorizontalAlign.Center;
-        panel.artifactDescLabel = Text(
-            Kit.Box(parent, "Description").AtTopLeft(120, ArtifactWordsTop, 960, 160),
-            "Text",
-            Th.Body,
-            Th.Muted
-        );
-        panel.artifactDescLabel.Alignment = HorizontalAlign.Center;
-        // The dots stand under the description's last line, and the plate closes up under them.
-        var dots = Kit.Box(parent, "Dots").AtTopLeft(400, ArtifactWordsTop + 160 + Th.Pad, 400, 16);
-        dots.Node.AddComponent(
-            new KitBelowText
-            {
-                texts = [panel.artifactStatDescLabel, panel.artifactDescLabel],
-                top = ArtifactWordsTop,
-                gap = Th.Pad,
-            }
-        );
-        parent.Node.AddComponent(
-            new KitFitHeight
-            {
-                pad = Th.Pad + U,
-                minHeight = 320,
-                target = parent.Parent,
-            }
-        );
-        Kit.Stack<HorizontalLayoutGroup>(dots, U, default).ChildAlignment = ChildAlignment.MiddleCenter;
-        for (var i = 0; i < 12; i++)
-        {
-            var dot = Kit.Box(dots, "Dot " + i);
-            dot.Sized(12, 12);
-            dot.Node.AddComponent(new Image { Color = Th.Edge, RaycastTarget = false });
-            Solid(dot, "Current", Th.Accent);
-            panel.dots.Add(dot);
-        }
-        panel.lerpSpeed = 6f;
-        panel.uiRarityData = Rarities();
-        return panel;
-    }
-
-    /// <summary>Height of the wide biome picture under the cave button: a quarter of its width, as it is painted.</summary>
-    private const float GlanceHeight = 118;
-
-    /// <summary>
-    /// The biome's wide picture and its name under the cave button, where the goal rows stand while the button
-    /// previews them: early in a dive, and in any run without that preview, the plate shows the cave and not an empty
-    /// well.
-    /// </summary>
-    private static void AddCaveGlance(RectTransform biome, RectTransform goals, UICorePauseForm_Mobile form)
-    {
-        var glance = Kit.Box(biome, "Cave glance").AtTopLeft(Th.Pad, 120, 472, GlanceHeight + 56);
-        var frame = Kit.Panel(
-            Kit.Box(glance, "Picture").AtTopLeft(0, 0, 472, GlanceHeight),
-            "Frame",
-            Th.PlateSunk,
-            Th.Edge,
-            Th.SmallCut
-        );
-        var picture = Kit.Icon(frame.RectTransform, "Glyph", null, Color.White);
-        picture.PreserveAspect = false;
-        picture.RectTransform.Fill(2, 2, 2, 2);
-        var caption = Text(Kit.Box(glance, "Name").AtTopLeft(0, GlanceHeight + 12, 472, 40), "Text", Th.Label, Th.Text);
-        glance.Node.SetActive(false);
-        biome.Node.AddComponent(
-            new CaveGlance
-            {
-                source = form.subviewBiomeIllustration,
-                sourceName = form.biomeNameLabel,
-                picture = picture,
-                caption = caption,
-                goals = goals,
-                plate = biome,
-                glance = glance.Node,
-            }
-        );
-    }
-
     private static UICorePauseForm_Mobile BuildPause(RectTransform parent, UICoreWallet pauseWallet) =>
         BuildPause<UICorePauseForm_Mobile>(parent, pauseWallet);
 
@@ -330,7 +167,52 @@ public static partial class RunFormScreens
         var main = Kit.Box(rect, "Main page");
         form.mainContentContainer = main;
 
-        // Left: the biome and the buttons that leave the page.
+        var (left, biome, goals, menu, minor, abandon, resume) = PauseLeft(main, form);
+        var kit = PauseKit(rect, main, form, resume);
+        var right = PausePurse(rect, main, form, pauseWallet);
+        if (form is not UICorePauseForm)
+            LayMainPage(left, menu, abandon.RectTransform().Parent!, minor, biome.Parent!, right.Parent!);
+        // The plate closes up under the gains that show, as the HUD's column does; the desktop page keeps its detail
+        // window here instead.
+        if (form is not UICorePauseForm)
+            right.Node.AddComponent(
+                new KitHeightPerRow
+                {
+                    rows = Array.ConvertAll(pauseWallet.gains, gain => gain.Node),
+                    fixedHeight = 56 + 14 * U + Th.Pad,
+                    step = 6 * U,
+                    target = right.Parent,
+                }
+            );
+
+        PauseSubviews(rect, form, biome, goals);
+
+        form.strAbortMissionHeader = L("pause.abandon_title");
+        form.strAbortMissionDesc = L("pause.abandon_body");
+        form.locWeaponDetailTitle = L("pause.weapon_title");
+        if (form is UICorePauseForm desktop)
+            DesktopPauseParts(desktop, (left, biome, menu), kit, right);
+        return form;
+    }
+
+    /// <summary>The left column's parts that the kit links to and the main page lays out.</summary>
+    private readonly record struct PauseLeftColumn(
+        RectTransform Column,
+        RectTransform Biome,
+        RectTransform Goals,
+        RectTransform Menu,
+        RectTransform Minor,
+        UIButton Abandon,
+        UIButton Resume
+    );
+
+    /// <summary>
+    /// Left: the biome's plate with its goals, the menu, the abandon button, and the settings and milestones at the
+    /// foot: the buttons that leave the page.
+    /// </summary>
+    private static PauseLeftColumn PauseLeft<TForm>(RectTransform main, TForm form)
+        where TForm : UICorePauseForm_Mobile
+    {
         // It starts under the HUD's corner, whose run progress and bars stay up while the form is open.
         var left = Kit.Box(main, "Left").AtTopLeft(64, LeftTop, 520, 772);
         var biome = Kit.Plate(Kit.Box(left, "Biome").AtTopLeft(0, 0, 520, 320), "Plate").RectTransform;
@@ -376,8 +258,13 @@ public static partial class RunFormScreens
         );
         abandon.RectTransform().Fill();
         Kit.OnPress(abandon, form, f => f.OnMenuButton());
+        return new PauseLeftColumn(left, biome, goals, menu, minor, abandon, resume);
+    }
 
-        // Middle: weapons and artifacts.
+    /// <summary>Middle: the weapons and artifacts, the mutator and score buttons under them, and how keys move among them.</summary>
+    private static RectTransform PauseKit<TForm>(RectTransform rect, RectTransform main, TForm form, UIButton resume)
+        where TForm : UICorePauseForm_Mobile
+    {
         var kit = Kit.Plate(Kit.Box(main, "Kit").AtTopLeft(616, 160, 688, 500 - KitRaise), "Plate").RectTransform;
         Text(
             Kit.Box(kit, "Weapons heading").AtTopLeft(Th.Pad, 12, 400, 32),
@@ -467,8 +354,18 @@ public static partial class RunFormScreens
             // The cave's plate stands to the right of the kit, under the purse.
             navigation.rightSideElements = [form.biomeButton];
         }
+        return kit;
+    }
 
-        // Right: the wallet of the run.
+    /// <summary>Right: the run's purse on its plate, and the template of the stat rows.</summary>
+    private static RectTransform PausePurse<TForm>(
+        RectTransform rect,
+        RectTransform main,
+        TForm form,
+        UICoreWallet pauseWallet
+    )
+        where TForm : UICorePauseForm_Mobile
+    {
         // Tall enough for the purse's column of recent gains under its two counters.
         var right = Kit.Plate(
             Kit.Box(main, "Figures").AtTopLeft(1336, 160, 520, 56 + PurseHeight + Th.Pad),
@@ -493,117 +390,7 @@ public static partial class RunFormScreens
         form.pauseWallet = pauseWallet;
         pauseWallet.Transform.SetParent(right.Transform);
         pauseWallet.RectTransform().AtTopLeft(Th.Pad, 56, PurseWidth, PurseHeight);
-        if (form is not UICorePauseForm)
-            LayMainPage(left, menu, abandon.RectTransform().Parent!, minor, biome.Parent!, right.Parent!);
-        // The plate closes up under the gains that show, as the HUD's column does; the desktop page keeps its detail
-        // window here instead.
-        if (form is not UICorePauseForm)
-            right.Node.AddComponent(
-                new KitHeightPerRow
-                {
-                    rows = Array.ConvertAll(pauseWallet.gains, gain => gain.Node),
-                    fixedHeight = 56 + 14 * U + Th.Pad,
-                    step = 6 * U,
-                    target = right.Parent,
-                }
-            );
-
-        // The subviews.
-        (form.biomeInfoForm, form.biomeBackButton) = Subview(rect, "Biome subview", T("pause.biome"));
-        // As tall as the picture and the goals, or the lore, that it shows.
-        form.biomeInfoForm.Node.AddComponent(new KitFitHeight { pad = Th.Pad + U, target = form.biomeInfoForm.Parent });
-        form.subviewBiomeIllustration = Kit.Icon(
-            Kit.Box(form.biomeInfoForm, "Illustration").AtTopLeft(48, 120, 480, 300),
-            "Picture",
-            null,
-            Color.White
-        );
-        form.biomeNameLabel = Text(
-            Kit.Box(form.biomeInfoForm, "Name").AtTopLeft(560, 120, 600, 48),
-            "Text",
-            Th.Heading,
-            Th.Text
-        );
-        form.milestonesLabel = Text(
-            Kit.Box(form.biomeInfoForm, "Goals heading").AtTopLeft(560, 180, 600, 32),
-            "Text",
-            Th.Label,
-            Th.Muted,
-            T("pause.goals")
-        ).Node;
-        // The lore shows only when there are no goals, and so takes the goals heading's place.
-        form.biomeDescription = Text(
-            Kit.Box(form.biomeInfoForm, "Lore").AtTopLeft(560, 180, 592, 400),
-            "Text",
-            Th.Body,
-            Th.Muted
-        );
-        // The desktop layout keeps its goal rows in its detail panel.
-        if (form is not UICorePauseForm)
-            AddCaveGlance(biome, goals, form);
-        if (form is not UICorePauseForm)
-            rect.Node.AddComponent(
-                new GoalRowsPlace
-                {
-                    rows = goals,
-                    home = biome,
-                    homeCorner = new Vector2(U, 104),
-                    cavePage = form.biomeInfoForm,
-                    caveCorner = new Vector2(560, 220),
-                }
-            );
-        (form.statsInfoForm, form.statsBackButton) = Subview(rect, "Stats subview", T("pause.stats"));
-        var statList = Kit.Box(form.statsInfoForm, "Stat rows").AtTopLeft(240, 120, 720, 600);
-        Kit.Stack<VerticalLayoutGroup>(statList, 4, default).ForceExpandWidth = true;
-        FitToRows(form.statsInfoForm, statList);
-        form.statContainer = statList;
-        (form.resourcesInfoForm, form.resourcesBackButton) = Subview(rect, "Resources subview", T("pause.resources"));
-        var resources = Kit.Box(form.resourcesInfoForm, "Rows").AtTopLeft(240, 120, 720, 600);
-        Kit.Stack<VerticalLayoutGroup>(resources, U, default).ForceExpandWidth = true;
-        FitToRows(form.resourcesInfoForm, resources);
-        form.resourcesContent = resources;
-        // A row shows only for what was gathered: before anything is, a line says so.
-        var nothingHauled = Text(
-            Kit.Box(form.resourcesInfoForm, "Nothing hauled").AtTopLeft(240, 120, 720, 40),
-            "Text",
-            Th.Body,
-            Th.Muted,
-            T("pause.nothing_hauled")
-        );
-        nothingHauled.Alignment = HorizontalAlign.Center;
-        form.resourcesInfoForm.Node.AddComponent(new KitEmptyNote { rows = resources, note = nothingHauled.Node });
-        form.resourcePrefab = HaulRow(Kit.Box(rect, "Resource template"), "Resource");
-        form.resourcePrefab.Node.SetActive(false);
-        var (artifactView, artifactBack) = Subview(rect, "Artifact subview", T("pause.artifacts"));
-        form.artifactDetails = ArtifactPanel(artifactView);
-        form.artifactBackButton = artifactBack;
-        var (scoreView, scoreBack) = Subview(rect, "Score subview", T("score.title"));
-        form.scoreSubview = scoreView;
-        form.scoreBackButton = scoreBack;
-        // Side by side: a dive's kinds of kill and its other sources are too many for one column of the plate.
-        var breakdown = Kit.Box(scoreView, "Breakdown").AtTopLeft(48, 120, 1104, 600);
-        var sub = breakdown.Node.AddComponent<UICoreScoreInspectSubviewForm>();
-        (sub.killScoreContainer, sub.divider, sub.otherScoreContainer, sub.totalText) = ScoreColumns(
-            breakdown,
-            1104,
-            600,
-            9
-        );
-        scoreView.Node.AddComponent(
-            new KitFitHeight
-            {
-                pad = Th.Pad + U,
-                minHeight = 320,
-                target = scoreView.Parent,
-            }
-        );
-
-        form.strAbortMissionHeader = L("pause.abandon_title");
-        form.strAbortMissionDesc = L("pause.abandon_body");
-        form.locWeaponDetailTitle = L("pause.weapon_title");
-        if (form is UICorePauseForm desktop)
-            DesktopPauseParts(desktop, (left, biome, menu), kit, right);
-        return form;
+        return right;
     }
 
     /// <summary>
@@ -632,16 +419,4 @@ public static partial class RunFormScreens
 
     /// <summary>The pause page's four menu rows.</summary>
     private const float MenuHeight = 320;
-
-    /// <summary>
-    /// A row of the haul page, in the stat page's look: the mineral's icon and name at label size beside its count,
-    /// so that the two pages of the pause form read alike rather than the haul in captions.
-    /// </summary>
-    private static UIEndResource HaulRow(RectTransform parent, string name)
-    {
-        var (rect, icon, nameText, counterText) = FigureRow(parent, name, Color.White);
-        var row = rect.Node.AddComponent<UIEndResource>();
-        (row.icon, row.nameText, row.counterText) = (icon, nameText, counterText);
-        return row;
-    }
 }
