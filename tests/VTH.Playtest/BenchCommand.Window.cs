@@ -33,13 +33,7 @@ public sealed partial class BenchCommand
         var dive = new DiveCommand(options);
         var player = dive.EnterStage(host, MapSize);
         AwaitCodeWarmup();
-        player.IsInvulnerable = true;
-        Arm(player, dive, host);
-        var spawner = Pilot.Find<EnemySpawner>()!;
-        var pilot = new StagePilot(host, player, spawner, Pilot.Find<DropPod>()!);
-        var kinds = Pilot.CommonKinds(spawner);
-        if (kinds.Count == 0)
-            throw new PlaytestFailure("setup", "bench", "the stage has no common creature to spawn");
+        var (spawner, pilot, kinds) = SetUpFight(host, dive, player);
         var target = options.Enemies;
         Jobs.Serial = options.Serial;
         for (var i = 0; i < WarmupFrames; i++)

@@ -43,13 +43,7 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
         var player = dive.EnterStage(host, MapSize);
         var bootSeconds = boot.Elapsed.TotalSeconds;
         var warmupWait = AwaitCodeWarmup();
-        player.IsInvulnerable = true;
-        Arm(player, dive, host);
-        var spawner = Pilot.Find<EnemySpawner>()!;
-        var pilot = new StagePilot(host, player, spawner, Pilot.Find<DropPod>()!);
-        var kinds = Pilot.CommonKinds(spawner);
-        if (kinds.Count == 0)
-            throw new PlaytestFailure("setup", "bench", "the stage has no common creature to spawn");
+        var (spawner, pilot, kinds) = SetUpFight(host, dive, player);
         var target = options.Enemies;
         Jobs.Serial = options.Serial;
         for (var i = 0; i < WarmupFrames; i++)
@@ -227,6 +221,26 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
                 break;
             enemy.currentHp = CrowdHp;
         }
+    }
+
+    /// <summary>
+    /// The fight both benches time: the dwarf unhurt and armed, the pilot that walks him, and the stage's common
+    /// creatures that fill the crowd.
+    /// </summary>
+    private static (EnemySpawner Spawner, StagePilot Pilot, List<EEnemy> Kinds) SetUpFight(
+        HeadlessHost host,
+        DiveCommand dive,
+        Player player
+    )
+    {
+        player.IsInvulnerable = true;
+        Arm(player, dive, host);
+        var spawner = Pilot.Find<EnemySpawner>()!;
+        var pilot = new StagePilot(host, player, spawner, Pilot.Find<DropPod>()!);
+        var kinds = Pilot.CommonKinds(spawner);
+        if (kinds.Count == 0)
+            throw new PlaytestFailure("setup", "bench", "the stage has no common creature to spawn");
+        return (spawner, pilot, kinds);
     }
 
     /// <summary>Fills the dwarf's weapon slots to four and raises each to level 12, answering the offers on the way.</summary>
