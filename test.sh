@@ -22,6 +22,10 @@ if [ ${#need[@]} -gt 0 ]; then
   fi
 fi
 
+# The format and build logs go to files of this run's own, so that two checkouts tested at once keep theirs apart.
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
 fail() {
   echo "$1"
   echo "0 passed, 1 failed"
@@ -29,13 +33,13 @@ fail() {
 }
 
 dotnet tool restore >/dev/null || fail "dotnet tool restore failed"
-dotnet csharpier check . >/tmp/vth-format.log 2>&1 || { tail -20 /tmp/vth-format.log; fail "Format check failed: run 'dotnet csharpier format .'"; }
-dotnet build VantorHoldouts.slnx -c Release -warnaserror -nologo -v q >/tmp/vth-build.log 2>&1 \
-  || { grep -E "error|warning" /tmp/vth-build.log | sort -u | head -40; fail "Build failed"; }
+dotnet csharpier check . >"$work/format.log" 2>&1 || { tail -20 "$work/format.log"; fail "Format check failed: run 'dotnet csharpier format .'"; }
+dotnet build VantorHoldouts.slnx -c Release -warnaserror -nologo -v q >"$work/build.log" 2>&1 \
+  || { grep -E "error|warning" "$work/build.log" | sort -u | head -40; fail "Build failed"; }
 
 passed=0
 failed=0
-log=$(mktemp)
+log="$work/test.log"
 dotnet test VantorHoldouts.slnx -c Release --no-build -nologo 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 while read -r f p; do
@@ -45,6 +49,5 @@ done < <(sed -nE 's/.*Failed: *([0-9]+), *Passed: *([0-9]+).*/\1 \2/p' "$log")
 if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
   failed=1
 fi
-rm -f "$log"
 echo "$passed passed, $failed failed"
 [ "$failed" -eq 0 ]
