@@ -20,8 +20,8 @@ public static partial class EffectTemplates
     private static void RegisterZones()
     {
         Add(ZoneAcid, AcidZone);
-        Add(ZoneCryo, () => Puddle<ShurikenCryoPuddle>("Frost zone", ElementColors.Cryo, 3f));
-        Add(ZoneFire, () => Puddle<ShurikenFirePuddle>("Fire zone", ElementColors.Fire, 0.8f));
+        Add(ZoneCryo, FrostZone);
+        Add(ZoneFire, FireZone);
         Add(CryoHaze, CryoHazeEffect);
         Add(ToxicFumes, ToxicFumesEffect);
         Add(GroundSpikes, GroundSpikesEffect);
@@ -52,15 +52,83 @@ public static partial class EffectTemplates
         return s;
     }
 
-    private static Node Puddle<T>(string name, Color color, float life)
+    /// <summary>
+    /// A puddle's stain and its emitter, with the puddle's adapter beside the emitter: a job adapter must sit on the
+    /// node of the system it runs over, since a system asks only the components of its own node.
+    /// </summary>
+    private static (Node Root, T Puddle) Puddle<T>(string name, Color stain, string emitter, float life)
         where T : ShurikenPuddle, new()
     {
         var root = new Node(name);
-        Scorch(root, "Stain", color.Shade(0.5f).WithAlpha(0.4f), 4f).Main.SimulationSpace = SimulationSpace.Local;
-        var flames = ZoneEmitter(root, "Flames", color, life, glow: true);
-        // A job adapter sits beside the system it runs over: the system asks the components of its own node.
+        // The stain spans a zone of the default radius, 2.
+        var mark = Scorch(root, "Stain", stain, 4f).Size(4f, 4.4f);
+        mark.Main.SimulationSpace = SimulationSpace.Local;
+        var flames = ZoneEmitter(root, emitter, Color.White, life, glow: true);
         var puddle = flames.Node.AddComponent<T>();
         puddle.particleSystem = flames;
+        return (root, puddle);
+    }
+
+    /// <summary>
+    /// Tongues of flame packed at the centre and thinning to the rim, where the job swells and shrinks them; they
+    /// run from yellow to a deep red as they rise, with embers lifting off. The job's sizes are for a whole puddle's
+    /// worth of flame: each tongue is drawn at half of them, less as it rises, so the zone reads as fire on the ground, not as a
+    /// ball of light over it.
+    /// </summary>
+    private static Node FireZone()
+    {
+        var (root, puddle) = Puddle<ShurikenFirePuddle>(
+            "Fire zone",
+            ElementColors.Fire.Shade(0.35f).WithAlpha(0.55f),
+            "Flames",
+            0.8f
+        );
+        var flames = puddle.particleSystem!;
+        flames.Glow(Color.Hex("#FFB347"), 1.2f).Tints(Color.Hex("#FFE7A8"), Color.Hex("#E8401A"));
+        flames.SizeOverLife(0.5f, 0.25f);
+        var embers = EffectKit
+            .Emitter(root, "Embers", 1f)
+            .Rate(14f)
+            .Ring(1.7f, 1f)
+            .Life(0.6f, 1.1f)
+            .Speed(0.1f, 0.4f)
+            .Lift(1.6f)
+            .Size(0.05f, 0.1f)
+            .Glow(ElementColors.Fire, WhiteHot, 1.9f)
+            .FadeOut(0.4f)
+            .At(0f, 0.2f, 0f);
+        embers.Main.Looping = true;
+        return Pooled(root, puddle, lasting: true);
+    }
+
+    /// <summary>
+    /// Pale frost mist heaped at the centre and thin at the rim, the job's long, slow puffs drawn at a fifth of its
+    /// sizes, with ice glints winking over the stain.
+    /// </summary>
+    private static Node FrostZone()
+    {
+        var (root, puddle) = Puddle<ShurikenCryoPuddle>(
+            "Frost zone",
+            ElementColors.Cryo.Shade(0.6f).WithAlpha(0.5f),
+            "Frost",
+            3f
+        );
+        var frost = puddle.particleSystem!;
+        frost.Puff(Color.Hex("#D8F3FF").WithAlpha(0.4f)).FadeOut(0.4f);
+        frost.SizeOverLife(0.2f, 0.24f);
+        var glints = EffectKit
+            .Emitter(root, "Glints", 1f)
+            .Rate(7f)
+            .Ring(1.8f, 1f)
+            .Life(0.3f, 0.6f)
+            .Size(0.3f, 0.5f)
+            .Spin(120f)
+            .Glow(ElementColors.Cryo, Color.White, 1.8f)
+            .SizeOverLife(0.3f, 1f)
+            .FadeOut(0.3f)
+            .At(0f, 0.15f, 0f);
+        glints.Renderer.Material = EffectMaterials.Star;
+        glints.Main.Looping = true;
         return Pooled(root, puddle, lasting: true);
     }
 
