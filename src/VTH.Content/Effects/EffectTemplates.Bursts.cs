@@ -102,22 +102,29 @@ public static partial class EffectTemplates
         return Pooled(root, death);
     }
 
+    /// <summary>
+    /// A blob bursting: a ring of droplets thrown out and falling, over a flash that swells and fades where it was.
+    /// The adapter gives both one size, so each shapes its own over its life: the droplets shrink as they fly, the
+    /// flash grows to twice the size, and the pop reads from the run camera without hiding what stands near it.
+    /// </summary>
     private static Node BlobPopEffect()
     {
         var root = new Node("Blob pop");
         var pop = root.AddComponent<ShurikenBlobPop>();
         pop.pop = EffectKit
             .Emitter(root, "Pop", 0.1f)
-            .Burst(10)
-            .Hemisphere(0.2f)
-            .Life(0.3f, 0.6f)
-            .Speed(2f, 4f)
+            .Burst(14)
+            .Hemisphere(0.25f)
+            .Life(0.35f, 0.65f)
+            .Speed(2.5f, 4.5f)
             .Gravity(1.5f)
             .Puff(Color.White)
+            .SizeOverLife(0.6f, 0.25f)
             .FadeOut(0.4f)
             .At(0f, 0.4f, 0f);
-        pop.flash = Core(root, "Flash", Color.White, 1.2f).At(0f, 0.4f, 0f);
-        pop.size = 0.3f;
+        pop.flash = Core(root, "Flash", Color.White, 1.2f).Life(0.45f, 0.45f).At(0f, 0.4f, 0f);
+        pop.flash.SizeOverLife(0.8f, 2f).FadeOut(0.3f);
+        pop.size = 0.8f;
         return Pooled(root, pop);
     }
 
@@ -131,24 +138,33 @@ public static partial class EffectTemplates
         return Pooled(root, smoke);
     }
 
-    /// <summary>A star that twinkles over a pickup, with sparkle dust between the accent and white.</summary>
+    /// <summary>
+    /// A star that twinkles over a pickup in a soft halo, with sparkle dust between the accent and white rising round
+    /// it: big enough to catch the eye at 1280×720 from the run camera, few enough not to clutter a floor of pickups.
+    /// </summary>
     private static Node PickupSparkleEffect()
     {
-        var root = EffectArchetypes.PickupGlint(ElementColors.Accent, 0.6f);
+        var root = EffectArchetypes.PickupGlint(ElementColors.Accent, 1f);
         root.Name = "Pickup sparkle";
+        // The halo is lit from the first frame rather than half a second in.
+        root.Transform.Find("Halo")!.Node.GetComponent<ParticleSystem>()!.Emission.Bursts = [new(0f, 1f)];
         var dust = EffectKit
             .Emitter(root, "Dust", 1f)
             .Rate(7f)
-            .Sphere(0.4f)
-            .Life(0.6f, 1.1f)
-            .Speed(0.1f, 0.4f)
-            .Lift(0.3f)
-            .Glow(Color.White, 1.5f)
-            .FadeOut(0.3f)
+            .Sphere(0.5f)
+            .Life(0.7f, 1.3f)
+            .Speed(0.1f, 0.3f)
+            .Lift(0.5f)
+            .Spin(60f)
+            .Glow(Color.White, 1.7f)
+            .FadeOut(0.4f)
             .At(0f, 0.5f, 0f);
+        dust.Renderer.Material = EffectMaterials.Star;
+        dust.Main.Looping = true;
         var pixie = root.AddComponent<ShurikenPixiDust>();
         pixie.particleSystem = dust;
-        pixie.size = 0.1f;
+        pixie.size = 0.32f;
+        pixie.rate = 9f;
         pixie.colorA = ElementColors.Accent.ToLinear();
         pixie.colorB = Color.White;
         return Pooled(root, pixie, lasting: true);
@@ -245,14 +261,17 @@ public static partial class EffectTemplates
         return Pooled(root);
     }
 
-    /// <summary>A mound of dirt that grows out of the floor in the biome's ground tint.</summary>
+    /// <summary>
+    /// A mound of dirt that grows out of the floor in the biome's ground tint: light earth under the tint, so that it
+    /// stands in the floor's own tone with lit tops and shaded sides rather than as a dark lump on a dark floor.
+    /// </summary>
     private static Node DirtPileEffect()
     {
         var root = new Node("Dirt pile");
         // The mound is a child: the pile poses it within the effect, wherever the effect is placed.
         var heap = new Node("Mound", root);
         var mound = heap.AddComponent<MeshRenderer>();
-        mound.Mesh = EffectMeshes.RockChunk(Color.Hex("#8A7A66"));
+        mound.Mesh = EffectMeshes.DirtMound();
         mound.Material = EffectMaterials.Chunks;
         var pile = heap.AddComponent<ShurikenDirtPile>();
         pile.TintColorToUse = VFXBiomeTinter.BiomeTintPropertyType.BiomeGroundTint;

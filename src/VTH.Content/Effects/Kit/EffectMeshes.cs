@@ -14,6 +14,7 @@ public static class EffectMeshes
             {
                 ChunkCache.Clear();
                 SpikeCache.Clear();
+                _dirtMound = null;
             }
         );
 
@@ -52,5 +53,35 @@ public static class EffectMeshes
         mesh = b.ShadeByFacing(1.35f, 0.85f, 0.55f).Build($"Rock spike {rock.ToHex()}");
         SpikeCache[rock] = mesh;
         return mesh;
+    }
+
+    private static Mesh? _dirtMound;
+
+    /// <summary>
+    /// A squat heap of earth about one unit across with clods tumbled round its foot, in light earth that the biome's
+    /// ground tint darkens to the floor's tone: its tops catch the light above that tone and its sides fall below
+    /// it, so the heap reads on a dark floor as on a pale one.
+    /// </summary>
+    public static Mesh DirtMound()
+    {
+        if (_dirtMound != null)
+            return _dirtMound;
+        var earth = Color.Hex("#F2E8DA");
+        var b = new ModelBuilder();
+        b.Add(Shapes.Lump(new Vector3(0.5f, 0.34f, 0.46f), earth, 1).Jitter(0.06f, 41));
+        b.Add(
+            Shapes.Lump(new Vector3(0.24f, 0.2f, 0.22f), earth.Shade(0.92f)).Jitter(0.04f, 43),
+            Matrix4x4.CreateTranslation(-0.12f, 0.22f, 0.08f)
+        );
+        for (var i = 0; i < 5; i++)
+        {
+            var angle = i * 1.31f + 0.4f;
+            var size = 0.09f + i % 3 * 0.03f;
+            b.Add(
+                Shapes.Lump(new Vector3(size, size * 0.8f, size), earth.Shade(0.88f)).Jitter(0.02f, 50 + i),
+                Matrix4x4.CreateTranslation(MathF.Cos(angle) * 0.52f, 0.02f, MathF.Sin(angle) * 0.48f)
+            );
+        }
+        return _dirtMound = b.ShadeByFacing(1.45f, 0.8f, 0.45f).Build("Dirt mound");
     }
 }
