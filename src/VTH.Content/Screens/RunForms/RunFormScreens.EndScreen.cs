@@ -49,7 +49,8 @@ public static partial class RunFormScreens
 
     /// <summary>
     /// The milestones the dive completed, at the foot of the left column: a well that shows two rows at a time and
-    /// scrolls to the rest, by wheel or drag, and a row at a time by keys or pad once it has the focus.
+    /// scrolls to the rest, by wheel or drag, and by keys or pad once it has the focus, each move bringing the next
+    /// row whole to the view's top.
     /// </summary>
     private static RectTransform MilestoneList(RectTransform form)
     {
@@ -77,6 +78,8 @@ public static partial class RunFormScreens
         focus.scroll = scroll;
         focus.well = well;
         focus.step = EndMilestoneRowHeight + U / 2;
+        // A long name gives its row a second line, so the rows differ in height.
+        focus.byRow = true;
         var none = Text(frame, "None", Th.Caption, Th.Muted, T("end.no_milestones"));
         none.Alignment = HorizontalAlign.Center;
         none.VerticalAlignment = VerticalAlign.Middle;

@@ -789,6 +789,94 @@ public sealed class EndScreenPictureTests
         Assert.Equal(Top(rows[0]) - tall.Height, Top(rows[1]), 4f);
         Assert.True(Top(rows[1]) - Top(rows[2]) < tall.Height);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Keys_scroll_the_milestone_list_a_row_at_a_time_when_long_names_make_rows_taller(int width, int height)
+    {
+        using var f = Arranged(width, height);
+        var views = Enumerable
+            .Range(0, 5)
+            .Select(_ =>
+            {
+                var view = MetaScreenTests.View(EMilestoneRewardType.UNLOCK_ARTIFACT, 10, 10, "");
+                typeof(DataAsset)
+                    .GetProperty(nameof(DataAsset.Guid))!
+                    .SetValue(view.Data, Guid.NewGuid().ToString("N"));
+                return view;
+            })
+            .ToList();
+        f.GiveMilestones(views);
+        f.Build();
+        var end = f.Form<UIEndScreen_Mobile>();
+        end.OnCoreRunStarted();
+        foreach (var view in views)
+            end.OnMilestoneCompleted(view);
+        f.UiManager.ShowEndScreen(ECoreRunEndCondition.DIE);
+        f.Wait(0.6f);
+        var rows = new List<UIMilestoneProgress>();
+        end.milestoneContainer.Node.GetComponentsInChildren(rows, includeInactive: false);
+        Assert.Equal(5, rows.Count);
+        foreach (var i in new[] { 0, 1, 3 })
+            rows[i].description.Text = "Bring Rivet Carbine [SCOUT] to level 12 and keep it there";
+        f.Step(3);
+        var list = end.milestoneContainer.Node.GetComponentInParent<KitScrollFocus>()!;
+        var viewport = list.scroll.Viewport!;
+        // Which row stands at the view's top, whole; -1 when the top cuts through a row.
+        int TopRow()
+        {
+            var view = list.scroll.ViewBounds;
+            for (var i = 0; i < rows.Count; i++)
+                if (MathF.Abs(viewport.BoundsOf(RectTransform.Of(rows[i].Node)).YMax - view.YMax) < 1f)
+                    return i;
+            return -1;
+        }
+        bool Whole(int i)
+        {
+            var (row, view) = (viewport.BoundsOf(RectTransform.Of(rows[i].Node)), list.scroll.ViewBounds);
+            return row.YMax <= view.YMax + 1f && row.YMin >= view.YMin - 1f;
+        }
+        EventSystem.SetSelected(list.Node);
+        void Press(Key key)
+        {
+            f.Kit.Host.Feed(InputEvent.KeyChanged(key, true));
+            f.Step(2);
+            f.Kit.Host.Feed(InputEvent.KeyChanged(key, false));
+            f.Step(2);
+        }
+
+        // Down: each press brings the next row's top to the view's top, until the last row shows whole at the foot.
+        var tops = new List<int> { TopRow() };
+        while (!Whole(rows.Count - 1) && tops.Count < 10)
+        {
+            Press(Key.DownArrow);
+            Assert.Same(list.Node, EventSystem.Selected);
+            tops.Add(TopRow());
+        }
+        Assert.True(Whole(rows.Count - 1));
+        Assert.True(tops.Count >= 4, string.Join(", ", tops));
+        // The last move may stop short of a row's top, at the list's end.
+        Assert.True(
+            Enumerable.Range(0, tops.Count - 1).SequenceEqual(tops.Take(tops.Count - 1)),
+            string.Join(", ", tops)
+        );
+        // At the end a move scrolls no further.
+        var bottom = list.scroll.VerticalNormalizedPosition;
+        Press(Key.DownArrow);
+        Assert.Equal(bottom, list.scroll.VerticalNormalizedPosition, 3);
+
+        // Up: each press brings the row above whole to the top, back to the first.
+        EventSystem.SetSelected(list.Node);
+        var upTops = new List<int>();
+        while (TopRow() != 0 && upTops.Count < 10)
+        {
+            Press(Key.UpArrow);
+            Assert.Same(list.Node, EventSystem.Selected);
+            upTops.Add(TopRow());
+        }
+        Assert.True(Enumerable.Range(0, upTops.Count).Reverse().SequenceEqual(upTops), string.Join(", ", upTops));
+    }
 }
 
 /// <summary>The UI manager opens each choice with its count, draw and reroll, and ends a run on the end screen.</summary>
