@@ -38,12 +38,7 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         Directory.CreateDirectory(dir);
         using var host = new HeadlessHost(utcNow: Start);
         _host = host;
-        Screen.Width = width;
-        Screen.Height = height;
-        UiScreen.SetSize(width, height);
-        using var window =
-            ShotWindow.Open(width, height, out var error)
-            ?? throw new PlaytestFailure("display", "start", $"the pictures cannot be drawn: {error}");
+        using var window = ScreensCommand.OpenPictureWindow(width, height);
         _window = window;
         var dive = new DiveCommand(options, host) { PrepareSave = WellPlayedSave.Apply, PhaseEntered = OnPhase };
         dive.Boot();

@@ -49,6 +49,19 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
     private ShotWindow _window = null!;
     private int _screens;
 
+    /// <summary>
+    /// Sizes the game's screen and its interface to the pictures and opens the hidden window that draws them through
+    /// the real renderer; without a display the command fails at its start.
+    /// </summary>
+    internal static ShotWindow OpenPictureWindow(int width, int height)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        UiScreen.SetSize(width, height);
+        return ShotWindow.Open(width, height, out var error)
+            ?? throw new PlaytestFailure("display", "start", $"the pictures cannot be drawn: {error}");
+    }
+
     public PlaytestResult Run()
     {
         _wall.Start();
@@ -56,12 +69,7 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         Directory.CreateDirectory(dir);
         using var host = new HeadlessHost(utcNow: Start);
         _host = host;
-        Screen.Width = width;
-        Screen.Height = height;
-        UiScreen.SetSize(width, height);
-        using var window =
-            ShotWindow.Open(width, height, out var error)
-            ?? throw new PlaytestFailure("display", "start", $"the pictures cannot be drawn: {error}");
+        using var window = OpenPictureWindow(width, height);
         _window = window;
         try
         {
