@@ -529,10 +529,23 @@ public static partial class RenderWorld
         return new BoundingBox(center - ext, center + ext);
     }
 
+    /// <summary>The enabled point lights of the frame, before the slots are filled.</summary>
+    private static readonly List<Light> _pointLights = new();
+
+    private static readonly NearestFirst _nearestFirst = new();
+
+    /// <summary>
+    /// The key light and the point lights of the frame. While the point lights fit the slots, all of them are taken.
+    /// Past that, those whose reach lies wholly outside the camera's view, which light nothing on screen, are left
+    /// out first, and of the rest those nearest the camera are kept. The enable order does not decide, so the dwarf's
+    /// lamp, switched on again after a new stage's many vein lights, is not the one left out.
+    /// </summary>
     private static void FillLights(RenderFrame frame)
     {
         Light? key = null;
         var n = 0;
+        var lights = _pointLights;
+        lights.Clear();
         foreach (var l in Light.EnabledLights)
         {
             if (l.Kind == LightKind.Directional)
@@ -541,12 +554,31 @@ public static partial class RenderWorld
                     key = l;
                 continue;
             }
+            lights.Add(l);
+        }
+        if (lights.Count > RenderFrame.MaxPointLights && Camera.Main is { } cam)
+        {
+            var frustum = cam.Frustum;
+            var kept = 0;
+            for (var i = 0; i < lights.Count; i++)
+                if (ReachesView(lights[i], frustum))
+                    lights[kept++] = lights[i];
+            lights.RemoveRange(kept, lights.Count - kept);
+            if (lights.Count > RenderFrame.MaxPointLights)
+            {
+                _nearestFirst.From = cam.Transform.Position;
+                lights.Sort(_nearestFirst);
+            }
+        }
+        foreach (var l in lights)
+        {
             if (n == RenderFrame.MaxPointLights)
-                continue;
+                break;
             frame.PointLightPositions[n] = new Vector4(l.Transform.Position, MathF.Max(0.001f, l.Range));
             frame.PointLightColors[n] = new Vector4(l.Color * l.Intensity, 0f);
             n++;
         }
+        lights.Clear();
 
         // Short flashes that effects publish as global arrays: position and life, then colour and range.
         var count = ShaderProperty.GetGlobalInt(ShaderProperty.NumLightsActive);
@@ -605,5 +637,23 @@ public static partial class RenderWorld
         foreach (var l in AllLines)
             if (l.Visible && l.Count > 1)
                 frame.LineList.Add(l);
+    }
+
+    private static bool ReachesView(Light light, in Frustum frustum)
+    {
+        var reach = new Vector3(MathF.Max(0.001f, light.Range));
+        var at = light.Transform.Position;
+        return frustum.Intersects(new BoundingBox(at - reach, at + reach));
+    }
+
+    /// <summary>Orders lights by their distance from one point, the nearest first.</summary>
+    private sealed class NearestFirst : IComparer<Light>
+    {
+        public Vector3 From;
+
+        public int Compare(Light? a, Light? b) =>
+            Vector3
+                .DistanceSquared(a!.Transform.Position, From)
+                .CompareTo(Vector3.DistanceSquared(b!.Transform.Position, From));
     }
 }

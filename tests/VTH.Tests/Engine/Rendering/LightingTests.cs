@@ -56,6 +56,39 @@ public class LightingTests
     }
 
     [Fact]
+    public void Lights_out_of_view_take_no_slot_and_past_the_slots_the_lights_nearest_the_camera_are_kept()
+    {
+        using var host = new HeadlessHost();
+        RenderFixture.AddCamera(new Vector3(0, 0, -10));
+        Light Add(string name, Vector3 at)
+        {
+            var node = new Node(name);
+            node.Transform.Position = at;
+            var light = node.AddComponent<Light>();
+            light.Range = 3f;
+            return light;
+        }
+        // A stage's many lights come on before the lamp, as the vein lights do when a new stage is made.
+        for (var i = 0; i < 70; i++)
+            Add("behind", new Vector3(i, 0, -40));
+        for (var i = 0; i < 70; i++)
+            Add("far", new Vector3(i % 7 - 3, i / 7 - 5, 30 + i));
+        Add("lamp", new Vector3(0, 0, 0));
+
+        host.Step();
+
+        var frame = RenderWorld.Frame;
+        Assert.Equal(RenderFrame.MaxPointLights, frame.PointLightCount);
+        var kept = new List<float>();
+        for (var i = 0; i < frame.PointLightCount; i++)
+            kept.Add(frame.PointLightPositions[i].Z);
+        Assert.Contains(0f, kept);
+        Assert.DoesNotContain(-40f, kept);
+        // The lamp and the 63 nearest of the far row; the 7 farthest are left out.
+        Assert.True(kept.Max() < 30 + 63.5f);
+    }
+
+    [Fact]
     public void A_single_scene_load_puts_the_light_fog_and_post_profile_back_and_an_additive_load_does_not()
     {
         using var host = new HeadlessHost();
