@@ -3,9 +3,9 @@ namespace VTH.Content.Templates.Weapons;
 /// <summary>
 /// What weapon data can break without a word at play time: a weapon with no target type never fires, an unset pierce
 /// or stack count is a dead value, a thrown weapon that stops at walls or cannot outlive its return is lost, an
-/// alternating bolt without an effect slips its turn, a zone of no size hurts no one, an axe's zone without an effect
-/// breaks its overclock's card, an overclock missing from the collection vanishes from a resumed run, and a sound id
-/// with no group is silent.
+/// alternating bolt without an effect slips its turn, a zone of no size hurts no one, a zone without a status effect
+/// breaks the text that describes it (the weapon's inspect page, an overclock's card), an overclock missing from the
+/// collection vanishes from a resumed run, and a sound id with no group is silent.
 /// </summary>
 public static class WeaponContentCheck
 {
@@ -28,9 +28,14 @@ public static class WeaponContentCheck
                             asset,
                             $"names the sound {id} ({field}), which no group of the sound library holds"
                         );
-            // The overclock's card describes its zone by the zone's first status effect.
-            if (asset is OCThrowingAxeGroundzones { GroundZoneParams.StatusEffectDatas.Count: 0 })
-                check.Report(asset, "has a zone that carries no status effect, so its card cannot be written");
+            // A zone is described by its first status effect, wherever the data holds it.
+            if (asset is ASkillData skill)
+                foreach (var (path, zone) in GroundZones.Of(skill))
+                    if (zone.StatusEffectDatas.Count == 0)
+                        check.Report(
+                            asset,
+                            $"has a ground zone ({path}) that carries no status effect, so its description cannot be written"
+                        );
             switch (asset)
             {
                 case AOverclockData overclock when !collected.Contains(overclock):

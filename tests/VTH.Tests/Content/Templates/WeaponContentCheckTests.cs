@@ -63,10 +63,25 @@ public sealed class WeaponContentCheckTests : ContentFolderFixture
               type: OverclockStatMod
             - id: bare-path
               type: OCThrowingAxeGroundzones
-              GroundZoneParams: { Radius: 1, DamageType: FIRE }
+              GroundZoneParams: { Radius: 1, DamageType: FIRE, GroundZonePrefab: zones/fire }
             - id: burning-path
               type: OCThrowingAxeGroundzones
-              GroundZoneParams: { Radius: 1, DamageType: FIRE, StatusEffectDatas: [{ _type: BURN, stackMod: 1 }] }
+              GroundZoneParams: { Radius: 1, DamageType: FIRE, GroundZonePrefab: zones/fire, StatusEffectDatas: [{ _type: BURN, stackMod: 1 }] }
+            - id: bare-trail
+              type: TrailWeaponSkillData
+              StatusEffectStacks: 0
+              GroundZoneParams: { Radius: 1, DamageType: FIRE, GroundZonePrefab: zones/fire }
+            - id: bare-mine
+              type: OCMultiDamageTraps
+              grenades:
+                - { damageType: FIRE, hasGroundZone: true, groundZoneParams: { Radius: 1, GroundZonePrefab: zones/fire, StatusEffectDatas: [{ _type: BURN, stackMod: 1 }] } }
+                - { damageType: ACID, hasGroundZone: true, groundZoneParams: { Radius: 1, GroundZonePrefab: zones/acid } }
+            - id: bare-heels
+              type: DmgZoneOnDodgeArtifactData
+              groundZoneParams: { LifeTime: 3, Radius: 2, GroundZonePrefab: zones/fire }
+            - id: plain-drones
+              type: DefenseDroneWeaponSkillData
+              StatusEffectStacks: 0
             """
         );
         GameStart.RegisterContent();
@@ -90,6 +105,12 @@ public sealed class WeaponContentCheckTests : ContentFolderFixture
         Assert.Contains(problems, p => p.Contains("orphan-overclock") && p.Contains("no overclock collection"));
         Assert.Contains(problems, p => p.Contains("bare-path") && p.Contains("no status effect"));
         Assert.DoesNotContain(problems, p => p.Contains("burning-path") && p.Contains("status effect"));
+        // Every zone the data holds is held to it, in lists too; the settings a family leaves unused are not a zone.
+        Assert.Contains(problems, p => p.Contains("bare-trail") && p.Contains("no status effect"));
+        Assert.Contains(problems, p => p.Contains("bare-mine") && p.Contains("grenades[1].groundZoneParams"));
+        Assert.DoesNotContain(problems, p => p.Contains("bare-mine") && p.Contains("grenades[0]"));
+        Assert.Contains(problems, p => p.Contains("bare-heels") && p.Contains("no status effect"));
+        Assert.DoesNotContain(problems, p => p.Contains("plain-drones") && p.Contains("status effect"));
         Assert.DoesNotContain(problems, p => p.Contains("sound-gun"));
     }
 }

@@ -13,6 +13,10 @@ public sealed class DesktopWeaponInspectTests : IDisposable
     public void Dispose() => _stage.Dispose();
 
     private T Inspector<T>(Type twin)
+        where T : UIWeaponInspect_Mobile => Inspector<T>(_stage, twin);
+
+    /// <summary>The inspect form of the in-run scene's template, as the twin given, wired to the stage's dwarf.</summary>
+    internal static T Inspector<T>(ArsenalStage stage, Type twin)
         where T : UIWeaponInspect_Mobile
     {
         var template = new AssetRef<Node>(MetaScreenTemplates.WeaponInspectAddress)
@@ -25,9 +29,9 @@ public sealed class DesktopWeaponInspectTests : IDisposable
         var form = root.GetComponent<T>()!;
         form.Inject(
             Assets.Registry.Get<StatSettingCollection>("stat-settings"),
-            _stage.Player,
+            stage.Player,
             null!,
-            _stage.Player.runSettingsManager,
+            stage.Player.runSettingsManager,
             new MutatorManager()
         );
         return form;
