@@ -128,11 +128,17 @@ public static partial class EnemyTemplates
         // its outline, so that it marks the shield without hiding what stands behind or beside it.
         var dome = new ModelBuilder { Glow = 0.6f };
         dome.Add(Shapes.Lump(new Vector3(2.9f, 2.9f, 2.9f), HiveGlow.WithAlpha(0.5f), 1));
-        var look = new Node("Dome", shield).AddComponent<MeshRenderer>();
-        look.Mesh = dome.Build("brood-hive-shield");
-        look.Material = ShieldMaterial;
-        look.CastsShadow = false;
-        EffectArchetypes.GlowingMotes(HiveGlow, 3.5f).Transform.SetParent(shield.Transform, false);
+        var domeLook = new Node("Dome", shield).AddComponent<MeshRenderer>();
+        domeLook.Mesh = dome.Build("brood-hive-shield");
+        domeLook.Material = ShieldMaterial;
+        domeLook.CastsShadow = false;
+        // Up only while the shield plays: the hive switches its shield on, stopped, as it spawns.
+        domeLook.Enabled = false;
+        var motes = EffectArchetypes.GlowingMotes(HiveGlow, 3.5f);
+        motes.Transform.SetParent(shield.Transform, false);
+        var follow = shield.AddComponent<ShieldDome>();
+        follow.dome = domeLook;
+        follow.emitter = motes.GetComponentInChildren<ParticleSystem>(true);
         front.BroodHiveShieldFX = EffectTemplates.Pooled(shield, lasting: true).GetComponent<ParticleVFXGeneric>();
         shield.SetActive(false);
         enemy.unitFrameOffset = new Vector3(0f, kind.Height + 1f, 0f);

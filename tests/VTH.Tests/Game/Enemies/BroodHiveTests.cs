@@ -100,6 +100,13 @@ public sealed class BroodHiveTests : IDisposable
         Assert.True(done(), what);
     }
 
+    /// <summary>Whether the shield's dome is drawn over the hive.</summary>
+    private static bool DomeUp(Enemy hive)
+    {
+        var dome = hive.EnemyAnimator!.BroodHiveShieldFX!.Transform.Find("Dome")!.Node;
+        return dome.ActiveInHierarchy && dome.GetComponent<MeshRenderer>()!.Enabled;
+    }
+
     private int Scuttlers => _stage.Spawner.Enemies.Count(e => e.ID == EEnemy.GRUNT0);
 
     private List<Enemy> Sprouts => [.. _stage.Spawner.Enemies.Where(e => e.ID == EEnemy.BROOD_HIVE_SPROUT)];
@@ -118,6 +125,7 @@ public sealed class BroodHiveTests : IDisposable
         );
         RunUntil(() => Scuttlers == 8, 4f, "the molehills hatched nothing");
         Assert.Empty(brain.liveMolehills);
+        Assert.False(DomeUp(hive), "the shield's dome stands over a hive that is not shielded");
 
         var shifts = new[] { (0.7f, 2), (0.45f, 3), (0.2f, 4) };
         foreach (var (health, sprouts) in shifts)
@@ -135,6 +143,7 @@ public sealed class BroodHiveTests : IDisposable
                     )
             );
             RunUntil(() => Sprouts.Count == sprouts, 4f, "the tentacles raised no sprouts");
+            Assert.True(DomeUp(hive), "no dome over the shielded hive");
             Assert.All(Sprouts, s => Assert.InRange(Vector3.Distance(s.position, HiveAt), 5f, 10f));
             var before = Scuttlers;
             _stage.Run(10f);
@@ -150,6 +159,8 @@ public sealed class BroodHiveTests : IDisposable
         }
         Assert.Equal(2, brain.phaseShifts);
         Assert.Equal(3, brain.GetPhase());
+        _stage.Run(0.1f);
+        Assert.False(DomeUp(hive), "the dome stayed up after the last sprout died");
 
         var deaths = 0;
         CoreGameEvents.OnSpecialDeath += _ => deaths++;
