@@ -580,9 +580,9 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             _problems.Add("boss hive: none was spawned");
             return;
         }
-        // On the hive's far side from the collector, which stands west of it, so that the collector's hull is not
-        // what stands round the dwarf in the pictures.
-        player.Transform.Position = hive.Transform.Position + new Vector3(HiveDistance, 0, 0);
+        // South of the hive, towards the camera, so that the hive stands whole above the dwarf in the pictures; the
+        // collector stands west of it, out of the way.
+        player.Transform.Position = hive.Transform.Position + new Vector3(0, 0, -HiveDistance);
         for (var shot = 1; shot <= 3; shot++)
         {
             dive.Play(4f, pilot);
