@@ -162,43 +162,151 @@ public static class BossModels
         return b.ShadeByFacing(1.2f, 0.8f, 0.5f).Build(name);
     }
 
+    /// <summary>Where the hive's three brood sacs sit on its flanks, each with its own node so that it can swell.</summary>
+    public static readonly Vector3[] HiveSacPlaces =
+    [
+        SacPlace(0.35f),
+        SacPlace(0.35f + MathF.Tau / 3f),
+        SacPlace(0.35f + 2f * MathF.Tau / 3f),
+    ];
+
+    private static Vector3 SacPlace(float angle) => new(MathF.Sin(angle) * 1.7f, 1.1f, MathF.Cos(angle) * 1.7f);
+
     /// <summary>
-    /// The brood hive: a swollen mound of leathery lobes round a glowing maw, ringed by roots and pocked with lit
-    /// pores, so that from above it reads as a star. About 5 units across.
+    /// The brood hive: a squat queen-mound rooted in the rock. A skirt of chitin plates rings its foot and six
+    /// roots sprawl out from under them; ribs of plate climb its swollen flesh to a crown of teeth round a glowing
+    /// maw; between the ribs three brood sacs bulge (built apart, see <see cref="HiveSac"/>), so that from above it
+    /// reads as a ringed star with a lit mouth and three bright pods. About 5 units across its plated foot, 7 with
+    /// its roots.
     /// </summary>
-    public static Mesh Hive(Color skin, Color glow)
+    public static Mesh Hive(Color flesh, Color plate, Color glow)
     {
         var b = new ModelBuilder();
-        b.Add(Shapes.Lump(new Vector3(1.8f, 1.3f, 1.8f), skin, 1).Jitter(0.1f, 101), At(0, 1.1f, 0));
-        for (var i = 0; i < 6; i++)
+        // The flesh: a lathed mound, broad at the foot and narrowing to the neck of the maw.
+        Span<Vector2> mound =
+        [
+            new(0f, 0f),
+            new(1.85f, 0f),
+            new(1.95f, 0.45f),
+            new(1.75f, 1.1f),
+            new(1.35f, 1.7f),
+            new(0.85f, 2.15f),
+            new(0.62f, 2.4f),
+            new(0f, 2.4f),
+        ];
+        b.Add(Shapes.Lathe(mound, 12, flesh).Jitter(0.06f, 101));
+        // Ribs: eight bands of plate laid on the mound from the skirt to the crown, one plate for each stretch of
+        // its profile and narrowing as they climb, so the mound shows lines running up to the mouth.
+        for (var i = 0; i < 8; i++)
         {
-            var a = i * MathF.Tau / 6f;
+            var turn = Matrix4x4.CreateRotationY((i + 0.5f) * MathF.Tau / 8f);
+            for (var k = 2; k < 5; k++)
+            {
+                var outer = mound[k];
+                var inner = mound[k + 1];
+                var along = inner - outer;
+                var length = along.Length();
+                // Tipped so that the plate runs down the slope, and lifted off the flesh along its outward normal.
+                var slope = MathF.Atan2(along.Y, -along.X);
+                var normal = new Vector2(along.Y, -along.X) / length;
+                var mid = (outer + inner) * 0.5f + normal * 0.04f;
+                b.Add(
+                    Shapes
+                        .Box(new Vector3(0.46f - 0.07f * k, 0.12f, length + 0.1f), plate.Shade(0.8f + 0.08f * k))
+                        .Jitter(0.02f, 110 + i * 4 + k),
+                    Matrix4x4.CreateRotationX(slope) * Matrix4x4.CreateTranslation(0, mid.Y, mid.X) * turn
+                );
+            }
+        }
+        // The skirt: ten broad plates leaning out round the foot, overlapping, each with a hooked spine.
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i * MathF.Tau / 10f;
+            var turn = Matrix4x4.CreateRotationY(a);
             b.Add(
-                Shapes
-                    .Lump(new Vector3(0.9f, 0.75f, 0.9f), skin.Shade(0.9f + 0.04f * (i % 3)), 1)
-                    .Jitter(0.06f, 102 + i),
-                At(MathF.Sin(a) * 1.6f, 0.6f, MathF.Cos(a) * 1.6f)
+                Shapes.Box(new Vector3(1.25f, 0.2f, 0.9f), plate.Shade(0.8f + 0.08f * (i % 3))).Jitter(0.05f, 130 + i),
+                Matrix4x4.CreateRotationX(-0.55f) * Matrix4x4.CreateTranslation(0, 0.42f, 2.0f) * turn
             );
             b.Add(
-                Shapes.Cone(0.28f, 1.3f, skin.Shade(0.6f), 5),
-                Matrix4x4.CreateRotationZ(-1.35f)
-                    * Matrix4x4.CreateTranslation(2.1f, 0.1f, 0)
-                    * Matrix4x4.CreateRotationY(a + MathF.PI / 6)
+                Shapes.Cone(0.12f, 0.55f, plate.Shade(1.3f), 4),
+                Matrix4x4.CreateRotationX(0.9f) * Matrix4x4.CreateTranslation(0, 0.62f, 2.25f) * turn
             );
         }
-        b.Glow = 1.8f;
-        b.Add(Shapes.Lump(new Vector3(0.55f, 0.25f, 0.55f), glow, 1), At(0, 2.35f, 0));
+        // Roots: six thick, tapering coils that leave the foot under the skirt and sprawl over the floor.
+        for (var i = 0; i < 6; i++)
+        {
+            var a = (i + 0.25f) * MathF.Tau / 6f;
+            var bend = (i % 2 == 0 ? 1f : -1f) * 0.16f;
+            var at = new Vector3(0, 0.12f, 1.7f);
+            var heading = 0f;
+            for (var s = 0; s < 3; s++)
+            {
+                var r = 0.34f * (1f - s * 0.25f);
+                var length = 0.55f;
+                b.Add(
+                    Shapes.Cylinder(r, length + 0.05f, flesh.Shade(0.8f - 0.05f * (s % 2)), 5, r * 0.82f),
+                    Matrix4x4.CreateRotationX(MathF.PI / 2 - 0.12f)
+                        * Matrix4x4.CreateRotationY(heading)
+                        * Matrix4x4.CreateTranslation(at)
+                        * Matrix4x4.CreateRotationY(a)
+                );
+                at += new Vector3(MathF.Sin(heading), -0.012f, MathF.Cos(heading)) * length;
+                heading += bend;
+            }
+            b.Glow = 1.4f;
+            b.Add(
+                Shapes.Cone(0.1f, 0.3f, glow, 4),
+                Matrix4x4.CreateRotationX(MathF.PI / 2)
+                    * Matrix4x4.CreateRotationY(heading)
+                    * Matrix4x4.CreateTranslation(at)
+                    * Matrix4x4.CreateRotationY(a)
+            );
+            b.Glow = 0f;
+        }
+        // The crown: a thick lip round the maw and a ring of teeth leaning in over it.
+        Span<Vector2> lip = [new(0.45f, 2.3f), new(0.78f, 2.38f), new(0.72f, 2.62f), new(0.5f, 2.66f), new(0.4f, 2.5f)];
+        b.Add(Shapes.Lathe(lip, 10, plate.Shade(1.1f)).Jitter(0.025f, 140));
         for (var i = 0; i < 9; i++)
         {
-            var a = i * 2.4f;
-            var r = 0.7f + 0.35f * (i % 3);
+            var a = i * MathF.Tau / 9f;
             b.Add(
-                Shapes.Lump(new Vector3(0.12f, 0.08f, 0.12f), glow),
-                At(MathF.Sin(a) * r, 2f - r * 0.6f, MathF.Cos(a) * r)
+                Shapes.Cone(0.09f, 0.5f, Color.Hex("#E8DCC4"), 4),
+                Matrix4x4.CreateRotationX(-0.75f)
+                    * Matrix4x4.CreateTranslation(0, 2.6f, 0.62f)
+                    * Matrix4x4.CreateRotationY(a)
+            );
+        }
+        // The maw: a dark throat with the brood's glow welling at its bottom.
+        b.Add(Shapes.Cylinder(0.46f, 0.08f, Color.Hex("#140A12"), 10), At(0, 2.38f, 0));
+        b.Glow = 2f;
+        b.Add(Shapes.Lump(new Vector3(0.3f, 0.1f, 0.3f), glow), At(0, 2.45f, 0));
+        // Pores between the ribs, lit from inside, as the eyes of the thing.
+        b.Glow = 1.6f;
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.Tau / 8f;
+            b.Add(
+                Shapes.Lump(new Vector3(0.09f, 0.06f, 0.09f), glow),
+                Matrix4x4.CreateRotationX(-0.9f)
+                    * Matrix4x4.CreateTranslation(0, 1.85f, 1.25f)
+                    * Matrix4x4.CreateRotationY(a)
             );
         }
         b.Glow = 0f;
-        return b.ShadeByFacing(1.2f, 0.78f, 0.45f).Build("brood-hive");
+        return b.ShadeByFacing(1.25f, 0.75f, 0.42f).Build("brood-hive");
+    }
+
+    /// <summary>
+    /// One of the hive's brood sacs, centred on its own origin so that it swells in place: a dusky membrane over a
+    /// glowing brood, lit through its veins and pores.
+    /// </summary>
+    public static Mesh HiveSac(Color flesh, Color glow)
+    {
+        var size = new Vector3(0.72f, 0.62f, 0.72f);
+        var b = new ModelBuilder();
+        b.Add(Shapes.Lump(size, Color.Lerp(flesh, glow, 0.3f), 1).Jitter(0.05f, 150).ShadeByFacing(1.35f, 0.8f, 0.4f));
+        Creatures.SacVeins(b, Vector3.Zero, size, glow, 151, seams: 3, strands: 5, pores: 3);
+        return b.Build("brood-hive-sac");
     }
 
     /// <summary>A sprout: a bulb on a stalk with five petals that glow inside. About 1.2 units tall.</summary>

@@ -19,6 +19,12 @@ public static partial class EnemyTemplates
     private static readonly Color HiveSkin = Color.Hex("#5A3A52");
     private static readonly Color HiveGlow = Color.Hex("#FF4F8B");
 
+    /// <summary>The hive's own flesh, darker than its brood's, so that its plates and glowing parts stand out on it.</summary>
+    private static readonly Color HiveFlesh = Color.Hex("#3B2233");
+
+    /// <summary>Its chitin: a warm umber that parts from the flesh and from every biome's floor.</summary>
+    private static readonly Color HivePlate = Color.Hex("#6A5646");
+
     /// <summary>The shield's glow: a face turned to the eye keeps a twenty-fifth of its light.</summary>
     private static readonly RenderMaterial ShieldMaterial = new(ShaderKind.Additive, "Brood hive shield")
     {
@@ -26,6 +32,7 @@ public static partial class EnemyTemplates
     };
 
     private static Mesh? _hive;
+    private static Mesh? _hiveSac;
     private static Mesh? _sprout;
 
     private static Kind[] HiveKinds() =>
@@ -41,11 +48,13 @@ public static partial class EnemyTemplates
                 Speed: 0f,
                 Xp: 150,
                 Scale: 1f,
-                () => _hive ??= BossModels.Hive(Color.Hex("#5A3A52"), Color.Hex("#FF4F8B")),
+                () => _hive ??= BossModels.Hive(HiveFlesh, HivePlate, HiveGlow),
+                // It does not bob: its sacs are drawn apart from its body and would part from it. It breathes by its
+                // animator instead.
                 Crawl with
                 {
                     Swing = 0f,
-                    Bob = 0.06f,
+                    Bob = 0f,
                 }
             )
             {
@@ -84,39 +93,66 @@ public static partial class EnemyTemplates
             },
         ];
 
+    /// <summary>Seconds of the hive's breath, and of its sacs' slower pulse one after another.</summary>
+    private const float HiveBreathSeconds = 2.4f;
+
     /// <summary>
-    /// The hive never moves and cannot be pushed. Its animator rears up when it calls molehills, and a bubble of
-    /// glowing motes stands round it while its sprouts keep it shielded.
+    /// The hive never moves and cannot be pushed. It breathes, its three brood sacs pulsing one after another; when
+    /// it calls up molehills it rears and its sacs swell hard and squeeze, the brood sent down into the rock. A
+    /// bubble of glowing motes stands round it while its sprouts keep it shielded.
     /// </summary>
     private static void BuildHive(Node root, Enemy enemy, EnemyAnimator front, Kind kind)
     {
         enemy.massive = true;
         enemy.turnRate = 0f;
+        var sacs = new string[BossModels.HiveSacPlaces.Length];
+        var sacMesh = _hiveSac ??= BossModels.HiveSac(HiveFlesh, HiveGlow);
+        for (var i = 0; i < sacs.Length; i++)
+        {
+            // Under the body's node, so that the sacs breathe and rear with it and flash with it when hit.
+            var sac = new Node("Sac" + i, enemy.enemyGfx);
+            sac.Transform.LocalPosition = BossModels.HiveSacPlaces[i];
+            var look = sac.AddComponent<MeshRenderer>();
+            look.Mesh = sacMesh;
+            look.Material = CreatureMaterial;
+            look.CastsShadow = false;
+            sac.AddComponent<CreatureHitFlash>().Renderer = look;
+            sacs[i] = "Gfx/" + sac.Name;
+        }
         var animator = root.AddComponent<Animator>();
         var c = new AnimatorController("Brood hive");
         c.AddParameter("Molehills", AnimatorParameterType.Trigger);
         var layer = new AnimatorLayer("Base");
         c.Layers.Add(layer);
-        layer.AddState(
-            "IDLE",
-            new AnimationClip("IDLE", 2.4f, ClipWrap.Loop).AddChannel(
-                "Gfx",
-                ChannelKind.Scale,
-                (0f, Vector3.One),
-                (1.2f, new Vector3(1.04f, 0.96f, 1.04f)),
-                (2.4f, Vector3.One)
-            )
+        var idle = new AnimationClip("IDLE", HiveBreathSeconds, ClipWrap.Loop).AddChannel(
+            "Gfx",
+            ChannelKind.Scale,
+            (0f, Vector3.One),
+            (HiveBreathSeconds * 0.5f, new Vector3(1.04f, 0.96f, 1.04f)),
+            (HiveBreathSeconds, Vector3.One)
         );
-        layer.AddState(
-            "CALL",
-            new AnimationClip("CALL", 1.2f).AddChannel(
-                "Gfx",
+        var call = new AnimationClip("CALL", 1.2f).AddChannel(
+            "Gfx",
+            ChannelKind.Scale,
+            (0f, Vector3.One),
+            (0.4f, new Vector3(0.9f, 1.2f, 0.9f)),
+            (1.2f, Vector3.One)
+        );
+        for (var i = 0; i < sacs.Length; i++)
+        {
+            // Each sac swells a third of a breath after the one before it.
+            idle.AddChannel(sacs[i], ChannelKind.Scale, Pulse(HiveBreathSeconds, i / (float)sacs.Length, 0.12f));
+            call.AddChannel(
+                sacs[i],
                 ChannelKind.Scale,
                 (0f, Vector3.One),
-                (0.4f, new Vector3(0.9f, 1.2f, 0.9f)),
+                (0.45f + 0.05f * i, new Vector3(1.4f, 1.35f, 1.4f)),
+                (0.75f + 0.05f * i, new Vector3(0.8f, 0.75f, 0.8f)),
                 (1.2f, Vector3.One)
-            )
-        );
+            );
+        }
+        layer.AddState("IDLE", idle);
+        layer.AddState("CALL", call);
         layer.DefaultState = "IDLE";
         layer.AddTransition(null, "CALL", new AnimatorCondition("Molehills", ConditionMode.If));
         layer.AddTransition("CALL", "IDLE").WithExitTime(1f);
@@ -142,6 +178,20 @@ public static partial class EnemyTemplates
         front.BroodHiveShieldFX = EffectTemplates.Pooled(shield, lasting: true).GetComponent<ParticleVFXGeneric>();
         shield.SetActive(false);
         enemy.unitFrameOffset = new Vector3(0f, kind.Height + 1f, 0f);
+    }
+
+    /// <summary>Keys of a smooth swell by <paramref name="swell"/> and back over one period, starting at its phase.</summary>
+    private static (float Time, Vector3 Value)[] Pulse(float period, float phase, float swell)
+    {
+        const int steps = 8;
+        var keys = new (float, Vector3)[steps + 1];
+        for (var k = 0; k <= steps; k++)
+        {
+            var t = k / (float)steps;
+            var size = 1f + swell * 0.5f * (1f - MathF.Cos(MathF.Tau * (t - phase)));
+            keys[k] = (t * period, new Vector3(size));
+        }
+        return keys;
     }
 
     /// <summary>A root that grows along +z by its clip, its tip carried to the end; the hive steers the clip.</summary>

@@ -57,6 +57,36 @@ public class ModelLookTests
         Assert.InRange(GlowingShare(flyer, 0.5f), 0f, 0.1f);
     }
 
+    [Fact]
+    public void The_brood_hive_reads_from_above_as_a_rooted_star_of_parts_with_a_glowing_accent_not_a_lit_mound()
+    {
+        var flesh = Color.Hex("#3B2233");
+        var glow = Color.Hex("#FF4F8B");
+        var hive = BossModels.Hive(flesh, Color.Hex("#6A5646"), glow);
+        var sac = BossModels.HiveSac(flesh, glow);
+        Assert.InRange(hive.TriangleCount + 3 * sac.TriangleCount, 600, 2600);
+        // The glow marks its maw, pores, root tips and the veins of its sacs; lit all over it read as one pink blob.
+        Assert.InRange(GlowingShare(hive, 0.5f), 0.005f, 0.08f);
+        Assert.InRange(GlowingShare(sac, 0.5f), 0.02f, 0.25f);
+
+        // Seen from above its outline is a star: roots reach out well past the plated foot between them.
+        var reach = new float[36];
+        foreach (var p in hive.Positions)
+        {
+            var sector = (int)((MathF.Atan2(p.X, p.Z) + MathF.PI) / MathF.Tau * reach.Length) % reach.Length;
+            reach[sector] = MathF.Max(reach[sector], new Vector2(p.X, p.Z).Length());
+        }
+        Assert.True(reach.Max() > reach.Min() * 1.3f, $"reach {reach.Min():F2} to {reach.Max():F2}");
+        Assert.InRange(reach.Max(), 2.5f, 4f);
+
+        var dir = LookFiles.Folder("vth-models");
+        List<(Mesh, Matrix4x4)> scene = [(hive, Matrix4x4.Identity)];
+        foreach (var place in BossModels.HiveSacPlaces)
+            scene.Add((sac, Matrix4x4.CreateTranslation(place)));
+        ModelPreview.Save(Path.Combine(dir, "brood-hive.png"), scene, 7.5f, 768);
+        Assert.True(new FileInfo(Path.Combine(dir, "brood-hive.png")).Length > 1000);
+    }
+
     public static TheoryData<string> Palettes() =>
         ["Vired Kavo", "Zedaz Odor", "Dorera Daviz", "Zuva Dera", "Rovuz Udado", "Ruzuzaz Avodid"];
 

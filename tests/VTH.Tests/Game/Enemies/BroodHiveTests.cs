@@ -170,6 +170,29 @@ public sealed class BroodHiveTests : IDisposable
     }
 
     [Fact]
+    public void Its_sacs_pulse_as_it_breathes_and_swell_hard_as_it_calls_up_molehills()
+    {
+        var hive = Hive();
+        var brain = (BroodHiveBehaviour)hive.Behaviour;
+        var sacs = Enumerable.Range(0, 3).Select(i => hive.enemyGfx.Transform.Find("Sac" + i)!).ToList();
+        float Largest(float seconds)
+        {
+            var largest = 0f;
+            for (var t = 0f; t < seconds; t += 0.05f)
+            {
+                _stage.Run(0.05f);
+                largest = MathF.Max(largest, sacs.Max(s => s.LocalScale.X));
+            }
+            return largest;
+        }
+
+        var firstCall = brain.tsNextMolehills;
+        Assert.InRange(Largest(3f), 1.05f, 1.15f);
+        RunUntil(() => brain.tsNextMolehills != firstCall, 12f, "the hive called no molehills");
+        Assert.True(Largest(1.2f) > 1.3f, "the sacs did not swell with the call");
+    }
+
+    [Fact]
     public void A_hive_taken_from_its_pool_again_is_unshielded_and_handles_each_death_once()
     {
         var hive = Hive();
