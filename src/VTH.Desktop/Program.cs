@@ -6,9 +6,6 @@ namespace VTH.Desktop;
 /// <summary>The desktop program: reads the command line, opens the window and runs the game's frames in it.</summary>
 public static class Program
 {
-    /// <summary>The pieces that listen to SDL; each registers itself here with one line.</summary>
-    internal static readonly List<IDesktopDevice> Devices = new();
-
     /// <summary>Paints the UI over the 3D picture each frame, given the framebuffer's size in pixels.</summary>
     public static Action<SKCanvas, int, int> UiPainter { get; set; } = VTH.Engine.UiPainter.Paint;
 
@@ -49,7 +46,6 @@ public static class Program
         Host.Headless = false;
         CompileAheadFromLastLaunch(Host.DataDir);
         using var log = new DesktopLog(Host.DataDir);
-        RegisterDevices();
         return DesktopApp.Run(options);
     }
 
@@ -63,12 +59,5 @@ public static class Program
     {
         ProfileOptimization.SetProfileRoot(dataDir);
         ProfileOptimization.StartProfile(StartupProfileFile);
-    }
-
-    private static void RegisterDevices()
-    {
-        // Input and audio devices are added here, one line each.
-        Devices.Add(new DesktopInput());
-        Devices.Add(new DesktopAudio());
     }
 }

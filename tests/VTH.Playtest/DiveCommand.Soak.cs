@@ -39,17 +39,22 @@ public sealed partial class DiveCommand
 
     private readonly List<(long heap, int subscribers, string way)> _soak = [];
 
+    /// <summary>In the window, the resident memory at each end screen and the dive's peak, in MB.</summary>
+    private readonly List<(double now, double peak)> _soakResident = [];
+
     public PlaytestResult Soak()
     {
         _wall.Start();
         using var host = new HeadlessHost(utcNow: StartTime(Options.Seed));
         _host = host;
+        using var window = OpenSoakWindow(host);
         try
         {
             Boot();
             Splash();
             Menu();
             PlaySelect();
+            StartDivePeak();
             Loading();
             for (var dive = 1; dive <= Options.Dives; dive++)
             {
@@ -61,6 +66,7 @@ public sealed partial class DiveCommand
                 LeaveTheEnd(dive, way);
                 // The reload made every form afresh.
                 _forms.Clear();
+                StartDivePeak();
                 Loading();
             }
         }
@@ -104,6 +110,8 @@ public sealed partial class DiveCommand
             Enter($"dive {dive}: menu");
             Pilot.Click(_host, Pilot.ButtonsUnder(end, "Buttons")[^1]);
             Until("the main menu", () => GameStateProvider.State == EGameState.MENU);
+            if (Options.Window)
+                Console.Error.WriteLine($"dive {dive, 2} at the main menu: {MemoryNow()}");
             Menu();
             PlaySelect();
         }
@@ -114,10 +122,12 @@ public sealed partial class DiveCommand
     private void PlayAWhile(int dive)
     {
         _player = Pilot.Find<Player>()!;
+        var spawner = Pilot.Find<EnemySpawner>()!;
+        var kinds = Options.Crowd > 0 ? Pilot.CommonKinds(spawner) : [];
         var pilot = new StagePilot(
             _host,
             _player,
-            Pilot.Find<EnemySpawner>()!,
+            spawner,
             Pilot.Find<DropPod>()!,
             MissionPilot.For(MissionStart.Mission(Options), _player)
         );
@@ -131,6 +141,7 @@ public sealed partial class DiveCommand
             _picks = 0;
             Enter($"dive {dive}: play");
             pilot.Steer();
+            HoldCrowd(dive, spawner, kinds);
             _host.StepSeconds(Decision);
         }
         pilot.Release();
@@ -150,9 +161,15 @@ public sealed partial class DiveCommand
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         var subscribers = StaticSubscribers();
         _soak.Add((heap, subscribers, way));
+        var resident = "";
+        if (Options.Window && Resident() is var (now, peak))
+        {
+            _soakResident.Add((now, peak));
+            resident = $", resident {now:0} MB, the dive's peak {peak:0} MB";
+        }
         Console.Error.WriteLine(
             $"dive {dive, 2} ({way}): heap {heap / 1048576.0, 7:0.0} MB, {subscribers} static subscribers, "
-                + $"{Math.Round(Time.UnscaledElapsed)} game s, {_wall.Elapsed.TotalSeconds:0} wall s"
+                + $"{Math.Round(Time.UnscaledElapsed)} game s, {_wall.Elapsed.TotalSeconds:0} wall s{resident}"
         );
     }
 
@@ -216,6 +233,11 @@ public sealed partial class DiveCommand
             ["wallSeconds"] = MathF.Round((float)_wall.Elapsed.TotalSeconds),
             ["errors"] = _host.LogLines.Count(l => l.Level == LogLevel.Error),
         };
+        if (_soakResident.Count > 0)
+        {
+            fields["residentMB"] = _soakResident.Select(r => Math.Round(r.now)).ToArray();
+            fields["peakResidentMB"] = _soakResident.Select(r => Math.Round(r.peak)).ToArray();
+        }
         if (leaking)
             Console.Error.WriteLine(
                 $"the heap grows {slope / 1048576:0.00} MB a dive after the warm-up, {growth / 1048576:0} MB in all"

@@ -47,7 +47,10 @@ public sealed class PlaytestOptions
     /// <summary>The bench gives the stretches of the frame that its slowest frames spent longest in.</summary>
     public bool Phases { get; private set; }
 
-    /// <summary>The bench draws every frame in a shown window through the real renderer and times it whole.</summary>
+    /// <summary>
+    /// The bench draws every frame in a shown window through the real renderer and times it whole; the soak plays its
+    /// dives in the game's own window, with its input and audio devices and its fps log.
+    /// </summary>
     public bool Window { get; private set; }
     public string? ShotsDir { get; private set; }
 
@@ -77,6 +80,9 @@ public sealed class PlaytestOptions
 
     /// <summary>The screen's size in pixels for the pictures.</summary>
     public (int Width, int Height) Size { get; private set; } = (1920, 1080);
+
+    /// <summary>Creatures the soak holds on the stage from its third dive on, for a late fight's crowd; none when 0.</summary>
+    public int Crowd { get; private set; }
 
     /// <summary>Dives a career, or the soak, plays in one process.</summary>
     public int Dives { get; private set; } = 10;
@@ -200,6 +206,9 @@ public sealed class PlaytestOptions
                     break;
                 case "--enemies" when int.TryParse(value, out var enemies) && enemies >= 0:
                     options.Enemies = enemies;
+                    break;
+                case "--crowd" when int.TryParse(value, out var crowd) && crowd >= 0:
+                    options.Crowd = crowd;
                     break;
                 case "--size" when ParseSize(value) is { } size:
                     options.Size = size;

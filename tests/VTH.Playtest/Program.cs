@@ -27,6 +27,9 @@ public static class Program
           soak           short dives one after another in one process, left by Retry and the menu in turn; fails when
                          the managed heap or the static event subscribers keep growing
             --dives N (30 for the full run)   --assist   and the dive's options
+            --window     the dives played in the game's own window (its devices, renderer and fps log; a display
+                         with OpenGL 3.3 is needed), the resident memory of each dive and at each menu given too
+            --crowd N    from the third dive on, the crowd topped up to N creatures and the dwarf unhurt
           savekill       kills the game with SIGKILL while it saves, again and again; every start must load the last
                          record saved or the one being saved
             --kills 200   --seed 1   --data-dir DIR   (kept; a fresh folder, deleted after, when not given)

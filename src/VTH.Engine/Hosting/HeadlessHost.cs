@@ -61,6 +61,9 @@ public sealed class HeadlessHost : IDisposable
     /// </summary>
     public event Action<float>? BeforeFrame;
 
+    /// <summary>Runs after each frame the host steps: a window that shows the game draws the frame here.</summary>
+    public event Action? AfterFrame;
+
     /// <summary>Queues scripted input for the next frame's input phase.</summary>
     public void Feed(in InputEvent e) => InputDevices.Feed(e);
 
@@ -88,6 +91,7 @@ public sealed class HeadlessHost : IDisposable
             BeforeFrame?.Invoke(dt);
             Clock.Advance(TimeSpan.FromSeconds(dt));
             Loop.Frame(dt);
+            AfterFrame?.Invoke();
         }
         ThrowIfErrors();
     }
