@@ -52,7 +52,10 @@ public sealed partial class DiveCommand
         {
             Boot();
             Splash();
-            Menu();
+            ReachMenu();
+            if (Options.Window)
+                Console.Error.WriteLine($"the first main menu: {MemoryNow()}");
+            PressPlay();
             PlaySelect();
             StartDivePeak();
             Loading();
