@@ -93,6 +93,7 @@ public static partial class EventSystem
     /// <summary>Runs the UI's input for this frame; the loop calls it after input.</summary>
     public static void Process()
     {
+        ForgetDestroyed();
         if (!Enabled)
         {
             UiInput.EndFrame();
@@ -113,6 +114,21 @@ public static partial class EventSystem
         ProcessWheel();
         ProcessSelection();
         UiInput.EndFrame();
+    }
+
+    /// <summary>
+    /// Lets go of nodes that are gone. The selection and each pointer's last press (kept for double clicks) stay
+    /// until the next selection or press, which may come long after their scene was unloaded: a button pressed on the
+    /// end screen would otherwise keep that screen, and through its stats the whole stage behind it, alive through the
+    /// next stage's making and fight. A destroyed node already counts as nothing selected or pressed.
+    /// </summary>
+    private static void ForgetDestroyed()
+    {
+        if (_selected is { IsDestroyed: true })
+            _selected = null;
+        foreach (var p in PointerData)
+            if (p.LastPress is { IsDestroyed: true })
+                p.LastPress = null;
     }
 
     private static UiEventData Fresh(UiEventData data)

@@ -189,4 +189,40 @@ public class PointerEventTests
         Assert.Equal(["Panel:enter", "Panel:scroll 2"], Take());
         Assert.Equal(button.Node, EventSystem.Selected);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_button_pressed_or_selected_and_then_destroyed_is_let_go_by_the_next_input_step(bool pressed)
+    {
+        using var ui = new UiFixture();
+        var gone = ButtonUsedAndDestroyed(ui, pressed);
+        ui.Host.Step();
+        EventSystem.SimulateMove(ui.Pixel(1800, 1000));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Null(EventSystem.Selected);
+        Assert.False(gone.IsAlive);
+    }
+
+    /// <summary>
+    /// A button on its own canvas, clicked with the mouse or selected as a key press would, then destroyed with its
+    /// canvas, as the end screen goes when its scene is unloaded; a weak reference to its node.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference ButtonUsedAndDestroyed(UiFixture ui, bool pressed)
+    {
+        var canvas = new Node("End");
+        canvas.AddComponent<Canvas>();
+        var button = UiFixture.Button(canvas, "Retry", 100, 100);
+        if (pressed)
+            EventSystem.SimulateClick(button.RectTransform);
+        else
+            EventSystem.SetSelected(button.Node);
+        Assert.Equal(button.Node, EventSystem.Selected);
+        Node.Destroy(canvas);
+        return new WeakReference(button.Node);
+    }
 }
