@@ -103,6 +103,7 @@ public sealed partial class DiveCommand
         _forms.Clear();
         _collector = null;
         _toldOffer = null;
+        _meant = null;
     }
 
     /// <summary>

@@ -67,8 +67,13 @@ public sealed partial class DiveCommand
                 if (dive == Options.Dives)
                     break;
                 LeaveTheEnd(dive, way);
-                // The reload made every form afresh.
-                _forms.Clear();
+                if (way == "menu")
+                {
+                    if (Options.Window)
+                        MeasureTheMenu(dive);
+                    Menu();
+                    PlaySelect();
+                }
                 StartDivePeak();
                 Loading();
             }
@@ -113,12 +118,11 @@ public sealed partial class DiveCommand
             Enter($"dive {dive}: menu");
             Pilot.Click(_host, Pilot.ButtonsUnder(end, "Buttons")[^1]);
             Until("the main menu", () => GameStateProvider.State == EGameState.MENU);
-            if (Options.Window)
-                Console.Error.WriteLine($"dive {dive, 2} at the main menu: {MemoryNow()}");
-            Menu();
-            PlaySelect();
         }
         Until("the end screen to go", () => Shown<UIEndScreen_Mobile>() == null);
+        // The reload made every form afresh. What the soak kept of the dive left would hold its whole stage through
+        // the next one's loading and at the menu.
+        LetGoOfTheStage();
     }
 
     /// <summary>The stage in play for a while, as a dive does: steering, digging, and the first card of each choice.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using VTH.Desktop;
 
 namespace VTH.Playtest;
@@ -86,6 +87,10 @@ public sealed partial class DiveCommand
 
     private static long Kilobytes(string line) =>
         long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void MeasureTheMenu(int dive) =>
+        Console.Error.WriteLine($"dive {dive, 2} at the main menu: {MemoryNow()}");
 
     /// <summary>The live heap after a full collection, the runtime's committed memory and the resident memory.</summary>
     private static string MemoryNow()
