@@ -2,13 +2,23 @@ using VTH.Engine;
 
 namespace VTH.Tests.Engine.Mixing;
 
-/// <summary>Boots the mixer afresh for each test and offers small clips and a way to hear the result.</summary>
-public abstract class MixerFixture
+/// <summary>
+/// Boots the mixer afresh for each test and offers small clips and a way to hear the result. The desks a test builds
+/// by hand go with it: a desk left under the game's own desk name would take the place of the one the content builds
+/// for the next test.
+/// </summary>
+public abstract class MixerFixture : IDisposable
 {
     protected MixerFixture()
     {
         Loop.Reset();
         Mixer.Reset();
+    }
+
+    public void Dispose()
+    {
+        Mixer.Reset();
+        Loop.Reset();
     }
 
     protected static SoundClip Constant(float value, int frames, int sampleRate = Mixer.SampleRate)
