@@ -65,11 +65,15 @@ public static class Host
         PauseChanged?.Invoke(suspended);
     }
 
-    /// <summary>The host calls this once as the program closes: quit handlers run, then the preferences are saved.</summary>
+    /// <summary>
+    /// The host calls this once as the program closes: quit handlers run, then the preferences are saved, and the
+    /// file writes still running in the background end before the program does.
+    /// </summary>
     public static void NotifyQuitting()
     {
         Quitting?.Invoke();
         Prefs.FlushOnQuit();
+        DataFiles.FinishBackgroundWrites();
     }
 
     public static void OpenUrl(string url) => OpenUrlRequested?.Invoke(url);

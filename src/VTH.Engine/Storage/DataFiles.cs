@@ -22,6 +22,44 @@ public static class DataFiles
     /// <summary>Test seam for reads, as <see cref="WriteFault"/>.</summary>
     public static Func<string, Exception?>? ReadFault { get; set; }
 
+    /// <summary>The background writes and forces started and not yet seen ended; guarded by itself.</summary>
+    private static readonly List<Task> Running = [];
+
+    /// <summary>
+    /// Waits for every background write and force to the disk still running. The game calls it as it quits, so that
+    /// the process does not end in the middle of one, and the engine's reset does, so that no write of a game that has
+    /// ended lands in its data folder after it, nor in the next game's. A write's failure stays its owner's to read
+    /// through <see cref="PendingWrite.Finish"/>.
+    /// </summary>
+    public static void FinishBackgroundWrites()
+    {
+        Task[] running;
+        lock (Running)
+        {
+            running = [.. Running];
+            Running.Clear();
+        }
+        foreach (var task in running)
+            try
+            {
+                task.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Read again, and answered, by the write's own Finish.
+            }
+    }
+
+    private static PendingWrite Track(Task task)
+    {
+        lock (Running)
+        {
+            Running.RemoveAll(static t => t.IsCompleted);
+            Running.Add(task);
+        }
+        return new PendingWrite(task);
+    }
+
     /// <summary>Full path of a name inside the data folder; throws for a name that would leave it.</summary>
     public static string PathOf(string name)
     {
@@ -76,7 +114,7 @@ public static class DataFiles
     )
     {
         var path = PathOf(name);
-        return new PendingWrite(Task.Run(() => WriteBytesAt(path, Encode(text, byteOrderMark), durable)));
+        return Track(Task.Run(() => WriteBytesAt(path, Encode(text, byteOrderMark), durable)));
     }
 
     /// <summary>
@@ -91,7 +129,7 @@ public static class DataFiles
     {
         var path = PathOf(name);
         WriteBytesAt(path, Encode(text, byteOrderMark), durable: false);
-        return new PendingWrite(Task.Run(() => ForceToDisk(path)));
+        return Track(Task.Run(() => ForceToDisk(path)));
     }
 
     private static void ForceToDisk(string path)
@@ -201,6 +239,7 @@ public static class DataFiles
 
     private static void Reset()
     {
+        FinishBackgroundWrites();
         WriteFault = null;
         ReadFault = null;
     }

@@ -57,6 +57,29 @@ public sealed class DataFileTests : StorageFixture
         Assert.Null(gone.Finish());
     }
 
+    [Fact]
+    public void A_background_write_still_running_has_landed_when_the_game_quits_or_the_engine_resets()
+    {
+        var file = Path.Combine(Root, "export", "state.json");
+        // A slow disk: each write waits a moment before it starts.
+        DataFiles.WriteFault = _ =>
+        {
+            Thread.Sleep(150);
+            return null;
+        };
+        var write = DataFiles.WriteAllTextInBackground("export/state.json", "at quit");
+        Host.NotifyQuitting();
+        Assert.True(write.IsCompleted);
+        Assert.Equal("at quit", File.ReadAllText(file));
+
+        // The folder is gone before the reset: the write of the game that ended leaves nothing in it afterwards.
+        DataFiles.WriteAllTextInBackground("export/state.json", "at reset");
+        Statics.ResetAll();
+        Directory.Delete(Root, true);
+        Thread.Sleep(300);
+        Assert.False(Directory.Exists(Root));
+    }
+
     [Theory]
     [InlineData("../outside.json")]
     [InlineData("/etc/passwd")]
