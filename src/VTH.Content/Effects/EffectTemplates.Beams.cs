@@ -20,8 +20,8 @@ public static partial class EffectTemplates
     private static void RegisterZones()
     {
         Add(ZoneAcid, AcidZone);
-        Add(ZoneCryo, FrostZone);
-        Add(ZoneFire, FireZone);
+        Add(ZoneCryo, () => FrostZone());
+        Add(ZoneFire, () => FireZone());
         Add(CryoHaze, CryoHazeEffect);
         Add(ToxicFumes, ToxicFumesEffect);
         Add(GroundSpikes, GroundSpikesEffect);
@@ -56,13 +56,13 @@ public static partial class EffectTemplates
     /// A puddle's stain and its emitter, with the puddle's adapter beside the emitter: a job adapter must sit on the
     /// node of the system it runs over, since a system asks only the components of its own node.
     /// </summary>
-    private static (Node Root, T Puddle) Puddle<T>(string name, Color stain, string emitter, float life)
+    private static (Node Root, T Puddle) Puddle<T>(string name, Color? stain, string emitter, float life)
         where T : ShurikenPuddle, new()
     {
         var root = new Node(name);
         // The stain spans a zone of the default radius, 2.
-        var mark = Scorch(root, "Stain", stain, 4f).Size(4f, 4.4f);
-        mark.Main.SimulationSpace = SimulationSpace.Local;
+        if (stain is { } tone)
+            Scorch(root, "Stain", tone, 4f).Size(4f, 4.4f).Main.SimulationSpace = SimulationSpace.Local;
         var flames = ZoneEmitter(root, emitter, Color.White, life, glow: true);
         var puddle = flames.Node.AddComponent<T>();
         puddle.particleSystem = flames;
@@ -73,23 +73,20 @@ public static partial class EffectTemplates
     /// Tongues of flame packed at the centre and thinning to the rim, where the job swells and shrinks them; they
     /// run from yellow to a deep red as they rise, with embers lifting off. The job's sizes are for a whole puddle's
     /// worth of flame: each tongue is drawn at half of them, less as it rises, so the zone reads as fire on the ground, not as a
-    /// ball of light over it.
+    /// ball of light over it. A weapon's zone draws its own stain, sized to its reach, and burns thinner, since a
+    /// trail of them lies side by side.
     /// </summary>
-    private static Node FireZone()
+    internal static Node FireZone(bool stain = true, float rateMultiplier = 55f)
     {
-        var (root, puddle) = Puddle<ShurikenFirePuddle>(
-            "Fire zone",
-            ElementColors.Fire.Shade(0.35f).WithAlpha(0.55f),
-            "Flames",
-            0.8f
-        );
+        var (root, puddle) = Puddle<ShurikenFirePuddle>("Fire zone", stain ? FireStain : null, "Flames", 0.8f);
+        puddle.rateMultiplier = rateMultiplier;
         var flames = puddle.particleSystem!;
-        flames.Glow(Color.Hex("#FFB347"), 1.2f).Tints(Color.Hex("#FFE7A8"), Color.Hex("#E8401A"));
+        flames.Glow(Color.Hex("#FFB347"), 1f).Tints(Color.Hex("#FFE7A8"), Color.Hex("#E8401A"));
         flames.SizeOverLife(0.5f, 0.25f);
         var embers = EffectKit
             .Emitter(root, "Embers", 1f)
             .Rate(14f)
-            .Ring(1.7f, 1f)
+            .Ring(0.9f, 1f)
             .Life(0.6f, 1.1f)
             .Speed(0.1f, 0.4f)
             .Lift(1.6f)
@@ -103,23 +100,20 @@ public static partial class EffectTemplates
 
     /// <summary>
     /// Pale frost mist heaped at the centre and thin at the rim, the job's long, slow puffs drawn at a fifth of its
-    /// sizes, with ice glints winking over the stain.
+    /// sizes, with ice glints winking over the stain. A weapon's zone draws its own stain, sized to its reach.
     /// </summary>
-    private static Node FrostZone()
+    internal static Node FrostZone(bool stain = true)
     {
-        var (root, puddle) = Puddle<ShurikenCryoPuddle>(
-            "Frost zone",
-            ElementColors.Cryo.Shade(0.6f).WithAlpha(0.5f),
-            "Frost",
-            3f
-        );
+        var (root, puddle) = Puddle<ShurikenCryoPuddle>("Frost zone", stain ? FrostStain : null, "Frost", 3f);
         var frost = puddle.particleSystem!;
         frost.Puff(Color.Hex("#D8F3FF").WithAlpha(0.4f)).FadeOut(0.4f);
+        // Raised, so that the low puffs are not cut in half by the floor.
+        frost.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         frost.SizeOverLife(0.2f, 0.24f);
         var glints = EffectKit
             .Emitter(root, "Glints", 1f)
             .Rate(7f)
-            .Ring(1.8f, 1f)
+            .Ring(1.4f, 1f)
             .Life(0.3f, 0.6f)
             .Size(0.3f, 0.5f)
             .Spin(120f)
@@ -131,6 +125,11 @@ public static partial class EffectTemplates
         glints.Main.Looping = true;
         return Pooled(root, puddle, lasting: true);
     }
+
+    /// <summary>The tones of the fire and frost zones' stains.</summary>
+    internal static readonly Color FireStain = ElementColors.Fire.Shade(0.35f).WithAlpha(0.55f);
+
+    internal static readonly Color FrostStain = ElementColors.Cryo.Shade(0.6f).WithAlpha(0.5f);
 
     private static Node AcidZone()
     {

@@ -185,7 +185,10 @@ public static class DeployableTemplates
             () => Node.BuildTemplate(() => WeaponTemplates.Effect(EffectArchetypes.FrostBurst(1.2f)).Node)
         );
         foreach (var type in Enum.GetValues<EDamageType>())
-            Assets.RegisterAddress(Zone(type), () => ZoneTemplate(type));
+            Assets.RegisterAddress(
+                Zone(type),
+                () => type is EDamageType.FIRE or EDamageType.CRYO ? PuddleZoneTemplate(type) : ZoneTemplate(type)
+            );
     }
 
     /// <summary>A bouncing body with its look, a small light in its element, and the grenade component of the kind.</summary>
@@ -462,6 +465,33 @@ public static class DeployableTemplates
             .FadeOut(0.3f)
             .At(0f, 0.08f, 0f);
     }
+
+    /// <summary>
+    /// Fire and frost lie as their element's puddle: flames or mist that the zone spreads over its radius, heaped at
+    /// the centre and thin at the rim, over a stain that spans the zone's reach, so what burns or chills is what is
+    /// shown.
+    /// </summary>
+    private static Node PuddleZoneTemplate(EDamageType type) =>
+        Node.BuildTemplate(() =>
+        {
+            var fire = type == EDamageType.FIRE;
+            var root = new Node(type + " zone");
+            var look = fire
+                ? EffectTemplates.FireZone(stain: false, rateMultiplier: 14f)
+                : EffectTemplates.FrostZone(false);
+            look.Transform.SetParent(root.Transform, false);
+            var zone = root.AddComponent<GroundZone>();
+            zone.fx = look.GetComponent<ParticleVFXGeneric>()!;
+            zone.useShurikenFX = true;
+            var stain = new Node("Stain", root).AddComponent<GroundDecal>();
+            stain.Material = EffectMaterials.GroundStain;
+            stain.Color = fire ? EffectTemplates.FireStain : EffectTemplates.FrostStain;
+            var spread = root.AddComponent<ZoneStain>();
+            spread.Zone = zone;
+            spread.Stain = stain;
+            zone.audioLoop = fire ? "" : "weapon_rime_loop";
+            return root;
+        });
 
     private static Color ColorOf(EDamageType type) =>
         type switch
