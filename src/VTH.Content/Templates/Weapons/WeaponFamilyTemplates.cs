@@ -133,9 +133,11 @@ public static class WeaponFamilyTemplates
             BeamFire,
             () => Node.BuildTemplate(() => Beam("Flame beam", ElementColors.Fire, 0.22f, 1f))
         );
+        // The pump's three jets sweep round the dwarf all the time they run: thicker and hotter, their blobs hid him
+        // and the creatures they cut through.
         Assets.RegisterAddress(
             BeamAcid,
-            () => Node.BuildTemplate(() => Beam("Sludge jet", ElementColors.Acid, 0.25f, JetBaseLength))
+            () => Node.BuildTemplate(() => Beam("Sludge jet", ElementColors.Acid, 0.17f, JetBaseLength, 1.4f))
         );
         Assets.RegisterAddress(
             BeamElectrical,
