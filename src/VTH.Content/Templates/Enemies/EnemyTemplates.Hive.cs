@@ -93,6 +93,12 @@ public static partial class EnemyTemplates
             },
         ];
 
+    /// <summary>
+    /// The hive stands still under every gun in the cave; at full strength each hit's flash ran into the next and
+    /// it stood white all fight.
+    /// </summary>
+    private const float HiveFlashPeak = 0.4f;
+
     /// <summary>Seconds of the hive's breath, and of its sacs' slower pulse one after another.</summary>
     private const float HiveBreathSeconds = 2.4f;
 
@@ -105,6 +111,7 @@ public static partial class EnemyTemplates
     {
         enemy.massive = true;
         enemy.turnRate = 0f;
+        enemy.enemyGfx.GetComponent<CreatureHitFlash>()!.Peak = HiveFlashPeak;
         var sacs = new string[BossModels.HiveSacPlaces.Length];
         var sacMesh = _hiveSac ??= BossModels.HiveSac(HiveFlesh, HiveGlow);
         for (var i = 0; i < sacs.Length; i++)
@@ -116,7 +123,9 @@ public static partial class EnemyTemplates
             look.Mesh = sacMesh;
             look.Material = CreatureMaterial;
             look.CastsShadow = false;
-            sac.AddComponent<CreatureHitFlash>().Renderer = look;
+            var flash = sac.AddComponent<CreatureHitFlash>();
+            flash.Renderer = look;
+            flash.Peak = HiveFlashPeak;
             sacs[i] = "Gfx/" + sac.Name;
         }
         var animator = root.AddComponent<Animator>();

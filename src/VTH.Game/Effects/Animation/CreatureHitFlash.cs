@@ -8,6 +8,9 @@ public partial class CreatureHitFlash : Component
     /// <summary>Seconds the flash takes to fade.</summary>
     public float FadeSeconds = 0.12f;
 
+    /// <summary>Strength of the flash at the hit, 0..1: a boss that takes a stream of hits flashes less, or it stays white.</summary>
+    public float Peak = 1f;
+
     [NonSerialized]
     private Enemy? enemy;
 
@@ -44,12 +47,12 @@ public partial class CreatureHitFlash : Component
         // A creature in a crowd is hit many times a second: one fade, kept after it ends, starts over on each hit.
         if (fade is { IsKilled: false } && flashed == Renderer && fade.Duration == FadeSeconds)
         {
-            Renderer.HitFlash = 1f;
+            Renderer.HitFlash = Peak;
             fade.Restart();
             return;
         }
         fade?.Kill();
-        Renderer.HitFlash = 1f;
+        Renderer.HitFlash = Peak;
         flashed = Renderer;
         readFlash ??= () => flashed!.HitFlash;
         writeFlash ??= v => flashed!.HitFlash = v;

@@ -170,7 +170,7 @@ public sealed class BroodHiveTests : IDisposable
     }
 
     [Fact]
-    public void Its_sacs_pulse_as_it_breathes_and_swell_hard_as_it_calls_up_molehills()
+    public void Its_sacs_flash_with_it_pulse_as_it_breathes_and_swell_hard_as_it_calls_up_molehills()
     {
         var hive = Hive();
         var brain = (BroodHiveBehaviour)hive.Behaviour;
@@ -185,6 +185,12 @@ public sealed class BroodHiveTests : IDisposable
             }
             return largest;
         }
+
+        // A hit flashes the body and every sac together, softly: the hive stands under a stream of them.
+        HurtTo(hive, 0.95f);
+        var looks = sacs.Select(s => s.Node.GetComponent<MeshRenderer>()!)
+            .Prepend(hive.enemyGfx.GetComponent<MeshRenderer>()!);
+        Assert.All(looks, r => Assert.InRange(r.HitFlash, 0.2f, 0.5f));
 
         var firstCall = brain.tsNextMolehills;
         Assert.InRange(Largest(3f), 1.05f, 1.15f);
