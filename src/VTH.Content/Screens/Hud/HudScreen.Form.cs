@@ -12,15 +12,17 @@ public static partial class HudScreen
         var rect = Kit.Box(form, "Damage vignette");
         var group = Group(rect, 0f);
         group.BlocksRaycasts = false;
-        // A red frame that is thick at the edges and open in the middle.
+        // A red frame that is thick at the edges and open in the middle: each band is strongest at the screen's edge
+        // and fades out toward the middle, so none of them ends on a hard line.
         var red = T.Danger with
         {
             A = 0.55f,
         };
-        Edge(rect, "Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -12 * Theme.Unit), red);
-        Edge(rect, "Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 12 * Theme.Unit), red);
-        Edge(rect, "Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(12 * Theme.Unit, 0), red);
-        Edge(rect, "Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(-12 * Theme.Unit, 0), red);
+        var band = 12 * Theme.Unit;
+        Edge(rect, "Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, band), red, true, true);
+        Edge(rect, "Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, band), red, true, false);
+        Edge(rect, "Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(band, 0), red, false, true);
+        Edge(rect, "Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(band, 0), red, false, false);
         core.dmgVignette = group;
     }
 
@@ -30,9 +32,17 @@ public static partial class HudScreen
         Vector2 from,
         Vector2 to,
         Vector2 thickness,
-        Color color
+        Color color,
+        bool vertical,
+        bool redFirst
     )
     {
+        // A shape's gradient runs top to bottom or left to right from its colour to its gradient colour: the red goes
+        // first on the top and left bands and last on the bottom and right ones, so that it always sits at the edge.
+        var clear = color with
+        {
+            A = 0f,
+        };
         var rect = Kit.Box(parent, name);
         rect.AnchorMin = Vector2.Min(from, to);
         rect.AnchorMax = Vector2.Max(from, to);
@@ -42,8 +52,9 @@ public static partial class HudScreen
         rect.Node.AddComponent(
             new Shape
             {
-                Color = color,
-                GradientTo = color with { A = 0f },
+                Color = redFirst ? color : clear,
+                GradientTo = redFirst ? clear : color,
+                GradientVertical = vertical,
                 RaycastTarget = false,
             }
         );

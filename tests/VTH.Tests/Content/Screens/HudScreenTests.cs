@@ -540,6 +540,64 @@ public class HudScreenTests
     /// showing itself, its front layer's milestone tracker a bare one (asked only for its completion event), one
     /// step taken.
     /// </summary>
+    /// <summary>
+    /// The damage vignette is a red frame that fades from every edge of the screen toward the middle: each band is
+    /// reddest at the screen's edge, the same red all along it, and all but clear where it ends, with no hard line.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_damage_vignette_is_reddest_at_the_screen_edge_and_fades_toward_the_middle(int width, int height)
+    {
+        using var ui = new KitFixture(width, height);
+        var (form, _) = RunHud(ui);
+        form.Node.SetActive(true);
+        form.dmgVignette!.Alpha = 1f;
+        ui.Host.Step(2);
+        using var bitmap = ui.PaintTo($"hud-vignette-{width}x{height}.png");
+
+        var vignette = form.dmgVignette.Node.Transform;
+        foreach (var side in new[] { "Top", "Bottom", "Left", "Right" })
+        {
+            var band = RectTransform.Of(vignette.Find(side)!.Node);
+            var a = band.LocalToScreen(band.Rect.Min);
+            var b = band.LocalToScreen(band.Rect.Max);
+            var across = side is "Top" or "Bottom";
+            var depth = (int)MathF.Round(across ? MathF.Abs(b.Y - a.Y) : MathF.Abs(b.X - a.X));
+            Assert.InRange(depth, 20, (across ? height : width) / 4);
+            // The red of a pixel some way in from this side's edge, at a share of the way along the side.
+            int Red(int inward, float along)
+            {
+                var x = side switch
+                {
+                    "Left" => inward,
+                    "Right" => width - 1 - inward,
+                    _ => (int)(width * along),
+                };
+                var y = side switch
+                {
+                    "Top" => inward,
+                    "Bottom" => height - 1 - inward,
+                    _ => (int)(height * along),
+                };
+                return bitmap.GetPixel(x, y).Red;
+            }
+            // Clear of the score plate at the top right.
+            foreach (var along in new[] { 0.25f, 0.5f })
+            {
+                int edge = Red(1, along),
+                    middle = Red(depth / 2, along),
+                    end = Red(depth - 2, along),
+                    beyond = Red(depth + 2, along);
+                var at = $"{side} band at {along}: edge {edge}, middle {middle}, end {end}, beyond {beyond}";
+                Assert.True(edge > middle && middle > end, "fades inward; " + at);
+                Assert.True(edge - beyond > 60, "shows at the edge; " + at);
+                Assert.True(Math.Abs(end - beyond) <= 8, "no hard line where it ends; " + at);
+            }
+            Assert.InRange(Red(1, 0.25f) - Red(1, 0.5f), -3, 3);
+        }
+    }
+
     private static (UICoreForm_Mobile form, UICoreFront front) RunHud(KitFixture ui)
     {
         GameIcons.RegisterAll();
