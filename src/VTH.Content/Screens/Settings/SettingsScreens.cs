@@ -341,8 +341,13 @@ public static partial class SettingsScreens
     {
         var rect = PageRoot(content, "Gameplay", T("gameplay.title"));
         var page = Page<UISettingsPageGameplay_Mobile>(rect);
+        // The language's arrows are switched off during a run; the name of the language stands beside them, not in
+        // them, so the pause form's row still reads which language is on rather than standing empty.
         var language = Row(rect, 0, T("gameplay.language"));
-        page.languageSelector = Selector(language, out var locale);
+        var stepper = Kit.Box(language, "Stepper");
+        stepper.Fill();
+        page.languageSelector = Selector(stepper, out var locale);
+        locale.Node.Transform.SetParent(language.Node.Transform, false);
         page.currentSelectedLocale = locale;
         page.damageNumberToggle = CheckBox(Row(rect, 1, T("gameplay.damage-numbers")));
         page.statusEffectNumberToggle = CheckBox(Row(rect, 2, T("gameplay.status-numbers")));

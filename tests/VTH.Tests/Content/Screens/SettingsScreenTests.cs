@@ -263,6 +263,33 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal([SettingsScreens.PrivacyPolicyUrl], opened);
     }
 
+    /// <summary>
+    /// The language can be stepped in the menu only: from a run's pause form the arrows are gone, but the row still
+    /// names the language that is on instead of standing empty beside its caption.
+    /// </summary>
+    [Theory]
+    [InlineData(EGameState.MENU, true)]
+    [InlineData(EGameState.CORE, false)]
+    public void The_language_row_names_the_language_and_offers_its_arrows_in_the_menu_only(
+        EGameState state,
+        bool arrows
+    )
+    {
+        var form = Settings(state: state);
+        form.Show();
+        _f.Wait(0.5f);
+        form.GetPage<UISettingsPageOverview_Mobile>()!.gameplayTab.OnButtonClick();
+        _f.Wait(0.5f);
+        var gameplay = form.GetPage<UISettingsPageGameplay_Mobile>()!;
+        Assert.True(gameplay.Node.ActiveInHierarchy);
+        Assert.Equal(arrows, gameplay.languageSelector!.Node.ActiveInHierarchy);
+        Assert.Equal(arrows, gameplay.languageSelector.rightButton!.Node.ActiveInHierarchy);
+        var name = gameplay.currentSelectedLocale!;
+        Assert.True(name.Node.ActiveInHierarchy, "the language's name shows");
+        Assert.Equal(Localization.SelectedLocale.Name, name.Text);
+        Assert.False(string.IsNullOrWhiteSpace(name.Text));
+    }
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
