@@ -139,7 +139,7 @@ public static partial class EffectTemplates
     }
 
     /// <summary>
-    /// A star that twinkles over a pickup in a soft halo, with sparkle dust between the accent and white rising round
+    /// A large star that swells and fades over a pickup in a soft halo, with sparkle dust between the accent and white rising round
     /// it: big enough to catch the eye at 1280×720 from the run camera, few enough not to clutter a floor of pickups.
     /// </summary>
     private static Node PickupSparkleEffect()
@@ -148,6 +148,20 @@ public static partial class EffectTemplates
         root.Name = "Pickup sparkle";
         // The halo is lit from the first frame rather than half a second in.
         root.Transform.Find("Halo")!.Node.GetComponent<ParticleSystem>()!.Emission.Bursts = [new(0f, 1f)];
+        // The pickup's own twinkle, a large star that swells and fades once a second over the halo.
+        var twinkle = EffectKit
+            .Emitter(root, "Twinkle", 1.1f)
+            .Burst(1)
+            .Life(0.9f, 0.9f)
+            .Size(1.1f, 1.3f)
+            .Spin(40f)
+            .Glow(ElementColors.Accent, Color.White, 1.8f)
+            .SizeOverLife(0.6f, 1f)
+            .FadeOut(0.5f)
+            .At(0f, 0.5f, 0f);
+        twinkle.Renderer.Material = EffectMaterials.Star;
+        twinkle.Main.Looping = true;
+        twinkle.Main.SimulationSpace = SimulationSpace.Local;
         var dust = EffectKit
             .Emitter(root, "Dust", 1f)
             .Rate(7f)
