@@ -13,20 +13,21 @@ public enum BiomePictureShape
 }
 
 /// <summary>
-/// Pictures of the biomes, painted from their palettes: a dark, faceted cave wall with lighter tops and darker sides,
-/// a floor in two tones, a cluster of the biome's accent crystals glowing in a seam and the warm pool of a lamp.
+/// Pictures of the biomes, painted from their palettes: a faceted cave wall with a dark seam at its foot, chunky
+/// boulders with lit tops and shaded sides on a pebbled floor, the biome's accent crystals glowing out of the rock and
+/// the warm pool of a lamp.
 /// Each is named "&lt;biome id&gt;-&lt;shape&gt;", as "vired-kavo-hex", and is the same every time it is made.
 /// </summary>
-public static class BiomePictures
+public static partial class BiomePictures
 {
-    private static readonly (string Id, BiomePalette Palette)[] Biomes =
+    private static readonly (string Id, BiomePalette Palette, RockStyle Style)[] Biomes =
     [
-        ("vired-kavo", BiomePalette.ViredKavo),
-        ("zedaz-odor", BiomePalette.ZedazOdor),
-        ("dorera-daviz", BiomePalette.DoreraDaviz),
-        ("zuva-dera", BiomePalette.ZuvaDera),
-        ("rovuz-udado", BiomePalette.RovuzUdado),
-        ("ruzuzaz-avodid", BiomePalette.RuzuzazAvodid),
+        ("vired-kavo", BiomePalette.ViredKavo, RockStyle.Slab),
+        ("zedaz-odor", BiomePalette.ZedazOdor, RockStyle.Basalt),
+        ("dorera-daviz", BiomePalette.DoreraDaviz, RockStyle.Bark),
+        ("zuva-dera", BiomePalette.ZuvaDera, RockStyle.Strata),
+        ("rovuz-udado", BiomePalette.RovuzUdado, RockStyle.Moss),
+        ("ruzuzaz-avodid", BiomePalette.RuzuzazAvodid, RockStyle.Snow),
     ];
 
     /// <summary>The lamp's warm light, the interface accent.</summary>
@@ -35,11 +36,11 @@ public static class BiomePictures
     /// <summary>Every picture's name with the way to paint it.</summary>
     public static IEnumerable<(string Name, Func<Sprite> Paint)> All()
     {
-        foreach (var (id, palette) in Biomes)
+        foreach (var (id, palette, style) in Biomes)
         foreach (var shape in Enum.GetValues<BiomePictureShape>())
         {
             var name = Name(id, shape);
-            yield return (name, () => Paint(name, palette, shape));
+            yield return (name, () => Paint(name, palette, shape, style));
         }
     }
 
@@ -55,7 +56,13 @@ public static class BiomePictures
             _ => new SKSize(640, 360),
         };
 
-    public static Sprite Paint(string name, BiomePalette palette, BiomePictureShape shape)
+    /// <summary>Paints one picture; the rock's style dresses its boulders and floor as the biome's own rock is.</summary>
+    public static Sprite Paint(
+        string name,
+        BiomePalette palette,
+        BiomePictureShape shape,
+        RockStyle style = RockStyle.Slab
+    )
     {
         var size = SizeOf(shape);
         var bounds = new SKRect(0, 0, size.Width, size.Height);
@@ -64,7 +71,7 @@ public static class BiomePictures
         using var clip = shape == BiomePictureShape.Hex ? Hexagon(bounds) : CutCorners(bounds, size.Height * 0.08f);
         canvas.Save();
         canvas.ClipPath(clip, antialias: true);
-        PaintCave(canvas, bounds, palette, new Random(StableSeed(name)));
+        PaintScene(canvas, bounds, palette, style, new Random(StableSeed(name)));
         canvas.Restore();
         PaintEdge(canvas, clip, size.Height, palette.Accent.WithAlpha(0.6f));
         return Sprite.FromPicture(name, recorder.EndRecording());
