@@ -36,8 +36,19 @@ internal static partial class PlaySelect
         page.descriptionWindow = window;
         page.titleText = title;
         page.descriptionText = body;
+        // The challenge's picture is a wide bar of its class or biome: it runs across the plate's head at its own
+        // shape, and the title, words and the rest stand under it.
         page.descriptionIcon = Picture(windowRect, "Illustration");
-        page.descriptionIcon.RectTransform.AtTopLeft(PlateWidth - 200, Th.Pad, 176, 176);
+        page.descriptionIcon.PreserveAspect = true;
+        page.descriptionIcon.RectTransform.AtTopLeft(Th.Pad, Th.Pad, IllustrationWidth, IllustrationHeight);
+        title.RectTransform.AtTopLeft(Th.Pad, Th.Pad + UnderIllustration, PlateWidth - 2 * Th.Pad, 48);
+        body.RectTransform.AtTopLeft(
+            Th.Pad,
+            Th.Pad + 64 + UnderIllustration,
+            PlateWidth - 2 * Th.Pad,
+            PlateHeight - 2 * Th.Pad - 64 - UnderIllustration
+        );
+        window.GetComponent<KitFitHeight>()!.minHeight += UnderIllustration;
         page.descriptionGroup = Group(windowRect, "Open");
         page.lockedGroup = Group(windowRect, "Locked", active: false);
         page.requirementGroup = Group(windowRect, "Requirements", active: false);
@@ -45,7 +56,7 @@ internal static partial class PlaySelect
         for (var i = 0; i < requirements.Length; i++)
         {
             var row = Kit.Box(RectTransform.Of(page.requirementGroup), "Requirement " + i)
-                .AtTopLeft(Th.Pad, 240 + i * 40, PlateWidth - 2 * Th.Pad, 32);
+                .AtTopLeft(Th.Pad, 240 + UnderIllustration + i * 40, PlateWidth - 2 * Th.Pad, 32);
             var requirement = row.Node.AddComponent<UIMilestoneRequirement>();
             requirement.icon = Picture(row, "Mark");
             requirement.reqText = Text(row, "Text", "", Th.Label, Th.Text);
@@ -58,9 +69,14 @@ internal static partial class PlaySelect
             requirements[i] = requirement;
         }
         page.requirements = requirements;
-        page.highScore = HighScore(windowRect, Th.Pad, PlateHeight - 56);
+        // The best score is a caption on a dark strip over the picture's foot, so a long mastery text under the
+        // picture has the plate's whole height.
+        page.highScore = HighScore(windowRect, Th.Pad + 16, Th.Pad + IllustrationHeight - 48);
+        var strip = Kit.Box(RectTransform.Of(page.highScore.Node), "Strip").AtTopLeft(-16, -8, 432, 56);
+        strip.Node.AddComponent(new Image { Color = Th.PlateSunk with { A = 0.85f }, RaycastTarget = false });
+        strip.Node.Transform.SetAsFirstSibling();
         // Under the two lines of the endless entry's body.
-        page.endlessScoreMatrix = ScoreMatrix(windowRect, Th.Pad, 176);
+        page.endlessScoreMatrix = ScoreMatrix(windowRect, Th.Pad, 176 + UnderIllustration);
         window.GetComponent<KitFitHeight>()!.groups = [page.requirementGroup];
         page.mobileConfirmButton = SelectButton(rect, out page.confirmButtonText);
         RectTransform
@@ -71,6 +87,13 @@ internal static partial class PlaySelect
         page.locMasteryBonusDisclaimer = L("challenge.mastery-note");
         return page;
     }
+
+    /// <summary>The challenge picture across the plate's head, at the four-to-one shape of the class and biome bars.</summary>
+    private const float IllustrationWidth = PlateWidth - 2 * 24,
+        IllustrationHeight = IllustrationWidth / 4f;
+
+    /// <summary>How far the title and all under it stand below where a plate without the picture has them.</summary>
+    private const float UnderIllustration = IllustrationHeight + 16;
 
     /// <summary>Four challenge cards and their gaps fill the room left of the description plate.</summary>
     private const float ChallengeCardWidth = 196;
