@@ -15,8 +15,18 @@ public static partial class MetaScreens
 {
     public const string SkinsAddress = "screens/meta/skins";
 
-    private const float SkinCardWidth = 360,
-        SkinCardHeight = 440;
+    /// <summary>
+    /// A look's card at its largest, the portrait well in it and the row the cards share: the few looks there are
+    /// stand big in the middle of the page, and only a row that would not fit makes its cards narrower.
+    /// </summary>
+    private const float SkinCardWidth = 456,
+        SkinCardHeight = 576,
+        SkinPortraitHeight = 408,
+        SkinRowWidth = 1440;
+
+    /// <summary>The width of each of a row of cards: the largest, unless that many would overrun the row.</summary>
+    internal static float SkinCardWidthFor(int cards) =>
+        MathF.Min(SkinCardWidth, (SkinRowWidth - (cards - 1) * Th.Gap) / Math.Max(1, cards));
 
     /// <summary>
     /// The skins screen: one card per look, the default first and then every pack the skin library holds a look
@@ -37,11 +47,12 @@ public static partial class MetaScreens
             if (skin.DLC != null && !packs.Exists(p => UISkinOverridesButton.SamePack(p, skin.DLC)))
                 packs.Add(skin.DLC);
 
-        var row = Kit.Box(content, "Looks").AtTopLeft(0, Kit.HeaderHeight + 2 * Th.Gap, 1440, SkinCardHeight);
-        Kit.Stack<HorizontalLayoutGroup>(row, Th.Gap, default).ChildAlignment = ChildAlignment.UpperLeft;
+        var row = Kit.Box(content, "Looks").AtTopLeft(0, Kit.HeaderHeight + 2 * Th.Gap, SkinRowWidth, SkinCardHeight);
+        Kit.Stack<HorizontalLayoutGroup>(row, Th.Gap, default).ChildAlignment = ChildAlignment.UpperCenter;
         var buttons = new UISkinOverridesButton[packs.Count];
+        var width = SkinCardWidthFor(packs.Count);
         for (var i = 0; i < packs.Count; i++)
-            buttons[i] = SkinCard(row, packs[i]);
+            buttons[i] = SkinCard(row, packs[i], width);
         form.buttons = buttons;
 
         var back = BackButton(rect, out var backNode, left: 240);
@@ -69,29 +80,29 @@ public static partial class MetaScreens
         return GameIcons.Get(GameIcons.ScoutPortrait);
     }
 
-    private static UISkinOverridesButton SkinCard(RectTransform parent, DLC? pack)
+    private static UISkinOverridesButton SkinCard(RectTransform parent, DLC? pack, float width)
     {
         var name = pack == null ? T("skins.default") : (pack.RefName.Length > 0 ? pack.RefName : pack.Id);
         var kit = Kit.Button(parent, "");
         kit.Node.Name = "Look " + name;
-        RectTransform.Of(kit.Node).Sized(SkinCardWidth, SkinCardHeight);
+        RectTransform.Of(kit.Node).Sized(width, SkinCardHeight);
         var card = RectTransform.Of(kit.Node);
         var portrait = Kit.Panel(card, "Portrait", Th.PlateSunk, Th.Edge, Th.SmallCut);
         portrait.RaycastTarget = false;
-        portrait.RectTransform.AtTopLeft(Th.Pad, Th.Pad, SkinCardWidth - 2 * Th.Pad, 280);
+        portrait.RectTransform.AtTopLeft(Th.Pad, Th.Pad, width - 2 * Th.Pad, SkinPortraitHeight);
         // A pack's card shows the Scout as the pack dresses him, the company's own card the Scout as issued.
         var figure = Kit.Icon(portrait.RectTransform, "Dwarf", PackPortrait(pack), Color.White);
         figure.RectTransform.Fill(Th.Gap, Th.Gap, Th.Gap, Th.Gap);
         var title = Kit.Text(card, "Title", name, Th.Heading, Th.Text);
         title.Alignment = HorizontalAlign.Center;
-        title.RectTransform.AtTopLeft(Th.Pad, 280 + 2 * Th.Pad, SkinCardWidth - 2 * Th.Pad, 48);
+        title.RectTransform.AtTopLeft(Th.Pad, SkinPortraitHeight + 2 * Th.Pad, width - 2 * Th.Pad, 48);
 
-        var active = Kit.Box(card, "In use").AtTopLeft(Th.Pad, SkinCardHeight - 72, SkinCardWidth - 2 * Th.Pad, 48);
+        var active = Kit.Box(card, "In use").AtTopLeft(Th.Pad, SkinCardHeight - 72, width - 2 * Th.Pad, 48);
         Kit.Panel(active, "Plate", Th.Accent, Th.Accent, Th.SmallCut).RaycastTarget = false;
         var inUse = Kit.Text(active, "Caption", T("skins.in-use"), Th.Label, Th.OnAccent);
         inUse.Alignment = HorizontalAlign.Center;
         inUse.VerticalAlignment = VerticalAlign.Middle;
-        var inactive = Kit.Box(card, "Pick").AtTopLeft(Th.Pad, SkinCardHeight - 72, SkinCardWidth - 2 * Th.Pad, 48);
+        var inactive = Kit.Box(card, "Pick").AtTopLeft(Th.Pad, SkinCardHeight - 72, width - 2 * Th.Pad, 48);
         Kit.Panel(inactive, "Plate", Th.PlateSunk, Th.Edge, Th.SmallCut).RaycastTarget = false;
         var pick = Kit.Text(inactive, "Caption", T("skins.use"), Th.Label, Th.Muted);
         pick.Alignment = HorizontalAlign.Center;
