@@ -163,6 +163,12 @@ public static partial class MetaScreens
     /// One milestone: its icon on the left, what to do and what it gives in the middle, the bar and counts on the
     /// right; a hidden milestone shows its requirement lines in the bar's place. Grey until done.
     /// </summary>
+    /// <summary>
+    /// The count's width: "20,000 / 20,000" at the smallest text size, and so the plain figures of the count-up after
+    /// a dive as well.
+    /// </summary>
+    private const float CountWidth = 184;
+
     internal static UIMilestoneProgress MilestoneRow(RectTransform parent)
     {
         var rect = Kit.Box(parent, "Milestone");
@@ -248,7 +254,7 @@ public static partial class MetaScreens
         );
         row.barText1.Alignment = HorizontalAlign.Right;
         // It starts right of the tick, so a long count shrinks rather than run under it.
-        row.barText1.RectTransform.AtTopLeft(barX + barWidth - 148, 18, 148, 44);
+        row.barText1.RectTransform.AtTopLeft(barX + barWidth - CountWidth, 18, CountWidth, 44);
         // The second count is the bar's own caption on narrow rows; this row shows the one above the bar.
         row.barText2 = Kit.Text(publicGroup, "Count on bar", "", Th.Caption, Th.Text);
         row.barText2.Node.SetActive(false);
@@ -256,9 +262,9 @@ public static partial class MetaScreens
         var complete = Kit.Text(content, "Complete", T("milestones.complete"), Th.Label, Th.Accent);
         complete.Alignment = HorizontalAlign.Right;
         // Left of the count, which stays on the right.
-        complete.RectTransform.AtTopLeft(barX - 40, 18, barWidth - 160, 44);
+        complete.RectTransform.AtTopLeft(barX - 40, 18, barWidth - CountWidth - 12, 44);
         var check = Kit.Icon(content, "Check", GameIcons.Get(GameIcons.Check), Th.Accent);
-        check.RectTransform.AtTopLeft(barX + barWidth - 192, 20, 36, 36);
+        check.RectTransform.AtTopLeft(barX + barWidth - CountWidth - 44, 20, 36, 36);
         row.completeGOs = [done.Node, complete.Node, check.Node];
         row.incompleteGOs = [];
 

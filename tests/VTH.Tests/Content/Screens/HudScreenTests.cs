@@ -3,6 +3,8 @@ using System.Runtime.CompilerServices;
 using VTH.Content.Icons;
 using VTH.Content.Screens;
 using VTH.Content.Screens.Hud;
+using VTH.Content.Screens.MetaScreens;
+using VTH.SaveSystem;
 
 namespace VTH.Tests.Content.Screens;
 
@@ -405,6 +407,46 @@ public class HudScreenTests
         Assert.False(row.barText1.IsTruncated, row.barText1.Text);
         Assert.NotEqual("", row.rewardDescription.Text);
         Assert.False(row.rewardDescription.IsTruncated, row.rewardDescription.Text);
+        view.Dispose();
+    }
+
+    /// <summary>
+    /// The reveal after a dive counts a milestone up in plain figures, without the separators of a still row: at tens
+    /// of thousands that count, and the still "20,000 / 20,000", keep their end on the end screen's narrow row and on
+    /// the wide row of the unlock form and the milestone list.
+    /// </summary>
+    [Fact]
+    public void Milestone_rows_keep_a_count_of_tens_of_thousands_whole()
+    {
+        using var ui = new KitFixture(1280, 720);
+        GameIcons.RegisterAll();
+        Localization.LoadContent();
+        var build = typeof(HudScreen).GetMethod("MilestoneRow", BindingFlags.NonPublic | BindingFlags.Static)!;
+        var rows = new[]
+        {
+            (UIMilestoneProgress)build.Invoke(null, [Kit.Box(ui.Root, "Narrow").AtTopLeft(0, 0, 560, 88)])!,
+            MetaScreens.MilestoneRow(Kit.Box(ui.Root, "Wide").AtTopLeft(0, 100, 1500, 130)),
+        };
+        var view = new MSDataMineRock
+        {
+            Description = new LocalizedString("milestones", "mine_rock"),
+            Target = 20000,
+            RewardType = EMilestoneRewardType.ACHIEVEMENT_ONLY,
+        }.GetView()!;
+        MetaScreenTests.Set(view, "startProgress", 18211);
+        view.LoadState(new MileStoneStateSerialized { Progress = 20000 });
+
+        foreach (var row in rows)
+        {
+            row.Setup(view, true, null);
+            ui.Host.StepSeconds(1.5f);
+            Assert.Equal("20000 / 20000", row.barText1.Text);
+            Assert.False(row.barText1.IsTruncated, row.Node.Transform.Parent!.Node.Name + ": " + row.barText1.Text);
+            row.Setup(view, false, true, true, null);
+            ui.Host.Step(2);
+            Assert.Equal("20,000 / 20,000", row.barText1.Text);
+            Assert.False(row.barText1.IsTruncated, row.Node.Transform.Parent!.Node.Name + ": " + row.barText1.Text);
+        }
         view.Dispose();
     }
 
