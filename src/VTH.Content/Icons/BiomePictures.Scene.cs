@@ -77,23 +77,7 @@ public static partial class BiomePictures
             1f
         );
 
-        // The lamp's pool on the floor, and the vignette of the dark around it.
-        fill.Shader = SKShader.CreateRadialGradient(
-            new SKPoint(b.MidX, b.Bottom),
-            b.Height * 0.75f,
-            [IconKit.ToSk(Lamp.WithAlpha(0.24f)), IconKit.ToSk(Lamp.WithAlpha(0f))],
-            SKShaderTileMode.Clamp
-        );
-        canvas.DrawRect(b, fill);
-        fill.Shader = SKShader.CreateRadialGradient(
-            new SKPoint(b.MidX, b.MidY),
-            MathF.Max(b.Width, b.Height) * 0.75f,
-            [new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 140)],
-            [0.55f, 1f],
-            SKShaderTileMode.Clamp
-        );
-        canvas.DrawRect(b, fill);
-        fill.Shader = null;
+        PaintLampAndDark(canvas, fill, b, 0.75f, 0.24f, 140);
     }
 
     /// <summary>

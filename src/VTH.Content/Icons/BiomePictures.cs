@@ -124,18 +124,26 @@ public static partial class BiomePictures
         var cy = horizon + b.Height * 0.08f;
         PaintCrystals(canvas, fill, cx, cy, b.Height * 0.32f, p.Accent, rng);
 
-        // The lamp's pool on the floor, and the vignette of the dark around it.
+        PaintLampAndDark(canvas, fill, b, 0.7f, 0.22f, 150);
+    }
+
+    /// <summary>
+    /// The lamp's pool on the floor, reaching a share of the picture's height at the given strength, and the
+    /// vignette of the dark around it, as dark as the given alpha at the corners.
+    /// </summary>
+    private static void PaintLampAndDark(SKCanvas canvas, SKPaint fill, SKRect b, float reach, float lamp, byte dark)
+    {
         fill.Shader = SKShader.CreateRadialGradient(
             new SKPoint(b.MidX, b.Bottom),
-            b.Height * 0.7f,
-            [IconKit.ToSk(Lamp.WithAlpha(0.22f)), IconKit.ToSk(Lamp.WithAlpha(0f))],
+            b.Height * reach,
+            [IconKit.ToSk(Lamp.WithAlpha(lamp)), IconKit.ToSk(Lamp.WithAlpha(0f))],
             SKShaderTileMode.Clamp
         );
         canvas.DrawRect(b, fill);
         fill.Shader = SKShader.CreateRadialGradient(
             new SKPoint(b.MidX, b.MidY),
             MathF.Max(b.Width, b.Height) * 0.75f,
-            [new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 150)],
+            [new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, dark)],
             [0.55f, 1f],
             SKShaderTileMode.Clamp
         );

@@ -6,24 +6,8 @@ using VTH.Engine;
 namespace VTH.Tests.Content.Templates;
 
 /// <summary>The arc and the tether lay their particles along the curve their four points make.</summary>
-public sealed class BeamTemplateTests : IDisposable
+public sealed class BeamTemplateTests() : TemplateSceneTests("Beams", BeamTemplates.Register)
 {
-    private readonly HeadlessHost _host;
-
-    public BeamTemplateTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("Beams", _ => { });
-        BeamTemplates.Register();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     private static async Task<Node> Copy(string address) =>
         Node.Instantiate((await new AssetRef<Node>(address).LoadAsync())!);
 

@@ -7,24 +7,8 @@ using VTH.Weapons;
 namespace VTH.Tests.Content.Templates;
 
 /// <summary>The shipped ground zone looks, laid as a weapon lays them.</summary>
-public sealed class ZoneTemplateTests : IDisposable
+public sealed class ZoneTemplateTests() : TemplateSceneTests("Zones", DeployableTemplates.Register)
 {
-    private readonly HeadlessHost _host;
-
-    public ZoneTemplateTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("Zones", _ => { });
-        DeployableTemplates.Register();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     /// <summary>The pump's small zones and the sludge bomb's wide one.</summary>
     [Theory]
     [InlineData(1f)]

@@ -734,17 +734,14 @@ public sealed class EndScreenPictureTests
         Assert.Contains(rows, r => r.counterText.Text == "1,234");
     }
 
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void A_long_milestone_name_takes_a_second_line_and_its_row_grows_and_moves_the_next_down(
-        int width,
-        int height
+    /// <summary>A lost dive's end screen that lists this many milestones completed in the dive, one row each.</summary>
+    private static (UIEndScreen_Mobile end, List<UIMilestoneProgress> rows) EndScreenWithCompletedMilestones(
+        CoreSceneFixture f,
+        int count
     )
     {
-        using var f = Arranged(width, height);
         var views = Enumerable
-            .Range(0, 3)
+            .Range(0, count)
             .Select(_ =>
             {
                 var view = MetaScreenTests.View(EMilestoneRewardType.UNLOCK_ARTIFACT, 10, 10, "");
@@ -764,7 +761,20 @@ public sealed class EndScreenPictureTests
         f.Wait(0.6f);
         var rows = new List<UIMilestoneProgress>();
         end.milestoneContainer.Node.GetComponentsInChildren(rows, includeInactive: false);
-        Assert.Equal(3, rows.Count);
+        Assert.Equal(count, rows.Count);
+        return (end, rows);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_long_milestone_name_takes_a_second_line_and_its_row_grows_and_moves_the_next_down(
+        int width,
+        int height
+    )
+    {
+        using var f = Arranged(width, height);
+        var (end, rows) = EndScreenWithCompletedMilestones(f, 3);
         var shortHeight = RectTransform.Of(rows[0].Node).Height;
         rows[0].description.Text = "Bring Rivet Carbine [SCOUT] to level 12 and keep it there";
         rows[1].description.Text = "Win a dive";
@@ -796,28 +806,7 @@ public sealed class EndScreenPictureTests
     public void Keys_scroll_the_milestone_list_a_row_at_a_time_when_long_names_make_rows_taller(int width, int height)
     {
         using var f = Arranged(width, height);
-        var views = Enumerable
-            .Range(0, 5)
-            .Select(_ =>
-            {
-                var view = MetaScreenTests.View(EMilestoneRewardType.UNLOCK_ARTIFACT, 10, 10, "");
-                typeof(DataAsset)
-                    .GetProperty(nameof(DataAsset.Guid))!
-                    .SetValue(view.Data, Guid.NewGuid().ToString("N"));
-                return view;
-            })
-            .ToList();
-        f.GiveMilestones(views);
-        f.Build();
-        var end = f.Form<UIEndScreen_Mobile>();
-        end.OnCoreRunStarted();
-        foreach (var view in views)
-            end.OnMilestoneCompleted(view);
-        f.UiManager.ShowEndScreen(ECoreRunEndCondition.DIE);
-        f.Wait(0.6f);
-        var rows = new List<UIMilestoneProgress>();
-        end.milestoneContainer.Node.GetComponentsInChildren(rows, includeInactive: false);
-        Assert.Equal(5, rows.Count);
+        var (end, rows) = EndScreenWithCompletedMilestones(f, 5);
         foreach (var i in new[] { 0, 1, 3 })
             rows[i].description.Text = "Bring Rivet Carbine [SCOUT] to level 12 and keep it there";
         f.Step(3);
