@@ -125,6 +125,10 @@ public sealed class Keyboard : InputDevice
         Shift.Set(this[Key.LeftShift].IsPressed || this[Key.RightShift].IsPressed ? 1f : 0f);
         Ctrl.Set(this[Key.LeftCtrl].IsPressed || this[Key.RightCtrl].IsPressed ? 1f : 0f);
         Alt.Set(this[Key.LeftAlt].IsPressed || this[Key.RightAlt].IsPressed ? 1f : 0f);
+        // Any key means every key: a key pressed while others are held lets go of any-key and presses it again, so
+        // that "press any key" goes on for a player who already holds one.
+        if (down && _held > 1)
+            AnyKey.Set(0f);
         AnyKey.Set(_held > 0 ? 1f : 0f);
     }
 

@@ -98,6 +98,33 @@ public sealed class PlayerInputActionsTests
     }
 
     [Fact]
+    public void Any_key_performs_for_every_key_pressed_also_while_another_is_held()
+    {
+        var input = new InputScript();
+        using var controls = new PlayerInputActions();
+        controls.Enable();
+        var presses = 0;
+        controls.Generic.AnyKey.Performed += _ => presses++;
+
+        input.Press(Key.W);
+        Assert.Equal(1, presses);
+        // W is still held: space is a key of its own, and so is a third one over both.
+        input.Press(Key.Space);
+        Assert.Equal(2, presses);
+        input.Press(Key.Enter);
+        Assert.Equal(3, presses);
+        Assert.True(controls.Generic.AnyKey.IsPressed());
+
+        // Letting go of a key presses nothing, and the last key's release ends the press.
+        input.Release(Key.Space).Release(Key.W);
+        Assert.Equal(3, presses);
+        Assert.True(controls.Generic.AnyKey.IsPressed());
+        input.Release(Key.Enter);
+        Assert.False(controls.Generic.AnyKey.IsPressed());
+        Assert.Equal(3, presses);
+    }
+
+    [Fact]
     public void Callbacks_register_once_and_setting_them_replaces_every_earlier_instance()
     {
         var input = new InputScript();
