@@ -1,6 +1,7 @@
 using VTH.Content.Screens;
 using VTH.Stats;
 using VTH.UI;
+using VTH.Weapons;
 
 namespace VTH.Tests.Content;
 
@@ -18,6 +19,31 @@ public sealed class StatNameColourTests
         Assert.NotEqual(text, flat);
         Assert.NotEqual(text, multiplier);
         Assert.NotEqual(flat, multiplier);
+    }
+
+    [Fact]
+    public void Every_shipped_overclock_shows_its_costs_in_the_loss_colour_and_its_gains_in_the_cards_own()
+    {
+        var content = ShippedContent.Load();
+        var loss = UIDisplay.StatSettings.LossTextColor.ToHex();
+        // The card's figures are green: a cost must stand apart from them and from the stat names' colours.
+        Assert.NotEqual(Theme.Default.Good.ToHex(), loss);
+        Assert.NotEqual(UIDisplay.StatSettings.MultiplierTextColor.ToHex(), loss);
+        var overclocks = content.OfType<OverclockStatMod>().Where(o => o.StatMods.Length > 0).ToList();
+        Assert.Contains(overclocks, o => o.StatMods.Any(m => m.value < 0f));
+        var wrong = new List<string>();
+        foreach (var overclock in overclocks)
+        {
+            var lines = overclock.GetStatDescription(ERarity.COMMON).Split('\n');
+            for (var i = 0; i < overclock.StatMods.Length; i++)
+            {
+                var mod = overclock.StatMods[i];
+                var red = lines[i].Contains("#" + loss, StringComparison.OrdinalIgnoreCase);
+                if (red != mod.value < 0f)
+                    wrong.Add(overclock.Id + " " + mod.StatType + " " + mod.value);
+            }
+        }
+        Assert.Empty(wrong);
     }
 
     /// <summary>The colour of the tag round the stat's name on its gear line.</summary>
