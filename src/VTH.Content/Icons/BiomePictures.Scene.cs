@@ -8,9 +8,17 @@ public static partial class BiomePictures
     /// <summary>
     /// A biome's cave as the dwarf sees it at a stage's start: a wall of faceted rock fading up into the dark, a dark
     /// seam where it meets the floor, pebbles and boulders with lit tops and shaded sides on a floor in two tones, the
-    /// accent crystals glowing out of the wall's foot and off a boulder, and the lamp's warm pool in front.
+    /// accent crystals glowing out of the wall's foot and off a boulder, and the lamp's warm pool in front, centred at
+    /// a share of the width: where the dwarf stands when one is painted into the cave.
     /// </summary>
-    internal static void PaintScene(SKCanvas canvas, SKRect b, BiomePalette p, RockStyle style, Random rng)
+    internal static void PaintScene(
+        SKCanvas canvas,
+        SKRect b,
+        BiomePalette p,
+        RockStyle style,
+        Random rng,
+        float lampAt = 0.5f
+    )
     {
         using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
         var horizon = b.Top + b.Height * 0.52f;
@@ -77,7 +85,7 @@ public static partial class BiomePictures
             1f
         );
 
-        PaintLampAndDark(canvas, fill, b, 0.75f, 0.24f, 140);
+        PaintLampAndDark(canvas, fill, b, b.Left + b.Width * lampAt, 0.75f, 0.24f, 140);
     }
 
     /// <summary>

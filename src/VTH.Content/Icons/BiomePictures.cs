@@ -56,6 +56,15 @@ public static partial class BiomePictures
             _ => new SKSize(640, 360),
         };
 
+    /// <summary>The way a biome's rock is dressed, found by its palette: the class pictures stand in these caves too.</summary>
+    internal static RockStyle StyleOf(BiomePalette palette)
+    {
+        foreach (var (_, own, style) in Biomes)
+            if (own == palette)
+                return style;
+        throw new ArgumentException("no biome has the palette " + palette.Name, nameof(palette));
+    }
+
     /// <summary>Paints one picture; the rock's style dresses its boulders and floor as the biome's own rock is.</summary>
     public static Sprite Paint(
         string name,
@@ -90,51 +99,22 @@ public static partial class BiomePictures
         canvas.DrawPath(outline, edge);
     }
 
-    internal static void PaintCave(SKCanvas canvas, SKRect b, BiomePalette p, Random rng)
-    {
-        using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
-
-        // The far dark, then a floor in two tones from the horizon down.
-        fill.Shader = SKShader.CreateLinearGradient(
-            new SKPoint(0, b.Top),
-            new SKPoint(0, b.Bottom),
-            [IconKit.ToSk(Shade(p.RockSide, 0.35f)), IconKit.ToSk(p.Floor), IconKit.ToSk(p.FloorAlt)],
-            [0f, 0.55f, 1f],
-            SKShaderTileMode.Clamp
-        );
-        canvas.DrawRect(b, fill);
-        fill.Shader = null;
-
-        var horizon = b.Top + b.Height * 0.55f;
-        // The back wall: a jagged ridge of faceted rock across the top.
-        PaintRidge(canvas, fill, b, horizon, p, rng);
-
-        // Blocks standing on the floor, each a bevelled lump with a lighter top and a dark seam at its foot.
-        var blocks = 3 + (int)(b.Width / b.Height) * 2;
-        for (var i = 0; i < blocks; i++)
-        {
-            var w = b.Height * (0.22f + 0.14f * (float)rng.NextDouble());
-            var x = b.Left + (i + 0.5f) / blocks * b.Width + (float)(rng.NextDouble() - 0.5) * w * 0.6f;
-            var foot = horizon + b.Height * (0.12f + 0.3f * (float)rng.NextDouble());
-            PaintBlock(canvas, fill, x, foot, w, w * (0.6f + 0.3f * (float)rng.NextDouble()), p, rng);
-        }
-
-        // The accent crystals glow in a seam off the centre.
-        var cx = b.Left + b.Width * (0.3f + 0.4f * (float)rng.NextDouble());
-        var cy = horizon + b.Height * 0.08f;
-        PaintCrystals(canvas, fill, cx, cy, b.Height * 0.32f, p.Accent, rng);
-
-        PaintLampAndDark(canvas, fill, b, 0.7f, 0.22f, 150);
-    }
-
     /// <summary>
-    /// The lamp's pool on the floor, reaching a share of the picture's height at the given strength, and the
+    /// The lamp's pool on the floor at x, reaching a share of the picture's height at the given strength, and the
     /// vignette of the dark around it, as dark as the given alpha at the corners.
     /// </summary>
-    private static void PaintLampAndDark(SKCanvas canvas, SKPaint fill, SKRect b, float reach, float lamp, byte dark)
+    private static void PaintLampAndDark(
+        SKCanvas canvas,
+        SKPaint fill,
+        SKRect b,
+        float x,
+        float reach,
+        float lamp,
+        byte dark
+    )
     {
         fill.Shader = SKShader.CreateRadialGradient(
-            new SKPoint(b.MidX, b.Bottom),
+            new SKPoint(x, b.Bottom),
             b.Height * reach,
             [IconKit.ToSk(Lamp.WithAlpha(lamp)), IconKit.ToSk(Lamp.WithAlpha(0f))],
             SKShaderTileMode.Clamp
@@ -149,113 +129,6 @@ public static partial class BiomePictures
         );
         canvas.DrawRect(b, fill);
         fill.Shader = null;
-    }
-
-    private static void PaintRidge(SKCanvas canvas, SKPaint fill, SKRect b, float horizon, BiomePalette p, Random rng)
-    {
-        var step = b.Height * 0.18f;
-        var points = new List<SKPoint> { new(b.Left, horizon) };
-        for (var x = b.Left; x <= b.Right + step; x += step)
-            points.Add(new SKPoint(x, b.Top + b.Height * (0.12f + 0.3f * (float)rng.NextDouble())));
-        points.Add(new SKPoint(b.Right + step, horizon));
-        using var ridge = Polygon(points);
-        fill.Color = IconKit.ToSk(Shade(p.RockSide, 0.8f));
-        canvas.DrawPath(ridge, fill);
-        // Lit facets along the ridge's slopes.
-        fill.Color = IconKit.ToSk(Shade(p.RockTop, 0.7f));
-        for (var i = 1; i + 1 < points.Count - 1; i += 2)
-        {
-            var a = points[i];
-            var c = points[i + 1];
-            var mid = new SKPoint((a.X + c.X) / 2f, MathF.Max(a.Y, c.Y) + step * 0.5f);
-            using var facet = Polygon([a, c, mid]);
-            canvas.DrawPath(facet, fill);
-        }
-    }
-
-    private static void PaintBlock(
-        SKCanvas canvas,
-        SKPaint fill,
-        float x,
-        float foot,
-        float width,
-        float height,
-        BiomePalette p,
-        Random rng
-    )
-    {
-        var half = width / 2f;
-        var bevel = width * 0.18f;
-        var lean = (float)(rng.NextDouble() - 0.5) * width * 0.15f;
-        var top = foot - height;
-        SKPoint[] side =
-        [
-            new(x - half, foot),
-            new(x - half, top + bevel),
-            new(x + half, top + bevel),
-            new(x + half, foot),
-        ];
-        SKPoint[] cap =
-        [
-            new(x - half, top + bevel),
-            new(x - half + bevel + lean, top),
-            new(x + half - bevel + lean, top),
-            new(x + half, top + bevel),
-        ];
-        using (var path = Polygon(side))
-        {
-            fill.Color = IconKit.ToSk(p.RockSide);
-            canvas.DrawPath(path, fill);
-        }
-        using (var path = Polygon(cap))
-        {
-            fill.Color = IconKit.ToSk(p.RockTop);
-            canvas.DrawPath(path, fill);
-        }
-        fill.Color = IconKit.ToSk(Shade(p.RockSide, 0.45f));
-        canvas.DrawRect(new SKRect(x - half, foot - height * 0.08f, x + half, foot), fill);
-    }
-
-    private static void PaintCrystals(
-        SKCanvas canvas,
-        SKPaint fill,
-        float x,
-        float y,
-        float size,
-        Color accent,
-        Random rng
-    )
-    {
-        fill.Shader = SKShader.CreateRadialGradient(
-            new SKPoint(x, y),
-            size * 1.3f,
-            [IconKit.ToSk(accent.WithAlpha(0.45f)), IconKit.ToSk(accent.WithAlpha(0f))],
-            SKShaderTileMode.Clamp
-        );
-        canvas.DrawCircle(x, y, size * 1.3f, fill);
-        fill.Shader = null;
-        for (var i = 0; i < 4; i++)
-        {
-            var angle = -MathF.PI / 2f + (i - 1.5f) * 0.42f + (float)(rng.NextDouble() - 0.5) * 0.2f;
-            var length = size * (0.55f + 0.45f * (float)rng.NextDouble());
-            var width = size * 0.12f;
-            var dir = new SKPoint(MathF.Cos(angle), MathF.Sin(angle));
-            var normal = new SKPoint(-dir.Y, dir.X);
-            var tip = new SKPoint(x + dir.X * length, y + dir.Y * length);
-            var shoulder = new SKPoint(x + dir.X * length * 0.7f, y + dir.Y * length * 0.7f);
-            SKPoint[] lit = [new(x, y), new(shoulder.X + normal.X * width, shoulder.Y + normal.Y * width), tip];
-            SKPoint[] dark = [new(x, y), tip, new(shoulder.X - normal.X * width, shoulder.Y - normal.Y * width)];
-            using (var path = Polygon(lit))
-            {
-                fill.Color = IconKit.ToSk(Mix(accent, Color.White, 0.35f));
-                canvas.DrawPath(path, fill);
-            }
-            using (var path = Polygon(dark))
-            {
-                fill.Color = IconKit.ToSk(Shade(accent, 0.75f));
-                canvas.DrawPath(path, fill);
-            }
-        }
     }
 
     private static SKPath Polygon(IReadOnlyList<SKPoint> points)

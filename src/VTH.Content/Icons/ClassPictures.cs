@@ -13,7 +13,7 @@ public enum ClassPictureShape
 /// <summary>
 /// Pictures of the classes, drawn from the dwarf's own model in the class's colours: the mesh is turned to a
 /// three-quarter view, lit by his lamp from the front and a cool rim light from behind, and painted triangle by
-/// triangle, far ones first, over a cave of the biome the class is at home in. Each is named
+/// triangle, far ones first, into the cave scene of the biome the class is at home in, as its biome pictures paint it. Each is named
 /// "&lt;class&gt;-&lt;shape&gt;", as "scout-portrait", and is the same every time it is made.
 /// </summary>
 public static class ClassPictures
@@ -81,19 +81,19 @@ public static class ClassPictures
         using var clip = BiomePictures.CutCorners(bounds, bounds.Height * 0.08f);
         canvas.Save();
         canvas.ClipPath(clip, antialias: true);
-        BiomePictures.PaintCave(canvas, bounds, cave, new Random(BiomePictures.StableSeed(name)));
+        // The dwarf stands in the middle of a portrait, and in the left third of a banner, filling most of its height;
+        // the lamp's pool on the cave floor lies round his boots.
+        var standAt = shape == ClassPictureShape.Banner ? 0.22f : 0.5f;
+        var rock = BiomePictures.StyleOf(cave);
+        BiomePictures.PaintScene(canvas, bounds, cave, rock, new Random(BiomePictures.StableSeed(name)), standAt);
 
-        // The dwarf stands in the middle of a portrait, and in the left third of a banner, filling most of its height.
         var look = worn ?? ClassLooks.Of(kit);
         // The driller holds his drill where the others hold the pick.
         var body = Dwarf.Build(name, look.Suit, look.Beard, kit != DwarfKit.Driller, kit);
         Mesh[] parts =
             kit == DwarfKit.Driller ? [body, Moved(Dwarf.BuildDrill(name + " drill"), Dwarf.PickGrip)] : [body];
         var height = bounds.Height * (shape == ClassPictureShape.Banner ? 0.92f : 0.84f);
-        var foot = new SKPoint(
-            shape == ClassPictureShape.Banner ? bounds.Width * 0.22f : bounds.MidX,
-            bounds.Bottom - bounds.Height * 0.06f
-        );
+        var foot = new SKPoint(bounds.Width * standAt, bounds.Bottom - bounds.Height * 0.06f);
         PaintShadow(canvas, foot, height);
         PaintMesh(canvas, parts, foot, height, cave.Accent);
         canvas.Restore();
