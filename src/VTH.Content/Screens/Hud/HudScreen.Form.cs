@@ -118,9 +118,13 @@ public static partial class HudScreen
                 .AtTopLeft(width / 2 - 30 * Theme.Unit, 2 * Theme.Unit, 60 * Theme.Unit, 4 * Theme.Unit)
         );
 
-        // A long objective takes a second line, shrinking a little first; the boss bars stand below both.
+        // A long objective takes a second line, shrinking a little first; the boss bars stand below both. It stands on
+        // a plate that hugs its words, as the objective rows do, so it reads over a pale floor too.
         var line = Kit.Box(top, "Objective line").AtTopLeft(0, 7 * Theme.Unit, width, 7 * Theme.Unit);
         stage.objectiveCanvasGroup = Group(line, 0f);
+        var plate = Kit.Box(line, "Plate")
+            .At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 7 * Theme.Unit));
+        Kit.Panel(plate, "Shape", T.Plate with { A = 0.85f }, T.Edge, T.SmallCut * 0.5f).RaycastTarget = false;
         stage.objectiveDescription = Kit.Text(
             line,
             "Text",
@@ -136,6 +140,15 @@ public static partial class HudScreen
         );
         stage.objectiveDescription.Alignment = HorizontalAlign.Center;
         stage.objectiveDescription.VerticalAlignment = VerticalAlign.Middle;
+        line.Node.AddComponent(
+            new PlateHugsText
+            {
+                text = stage.objectiveDescription,
+                plate = plate,
+                sidePad = 2 * Theme.Unit,
+                pad = 0.5f * Theme.Unit,
+            }
+        );
 
         var bosses = Kit.Box(top, "Boss bars")
             .AtTopLeft(width / 2 - 40 * Theme.Unit, 15 * Theme.Unit, 80 * Theme.Unit, BossBars * 5 * Theme.Unit);

@@ -266,6 +266,73 @@ public class HudScreenTests
     }
 
     /// <summary>
+    /// The objective line under the stage bar stands on a plate that hugs its words, short or wrapped to two lines,
+    /// so that it reads over a pale floor as over a dark one; the plate stays clear of the boss bars under it and goes
+    /// with the words.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_objective_line_stands_on_a_plate_that_hugs_its_words(int width, int height)
+    {
+        using var ui = new KitFixture(width, height);
+        var (form, _) = RunHud(ui);
+        form.Node.SetActive(true);
+        var stage = form.stageProgress;
+        stage.Node.SetActive(true);
+        stage.objectiveCanvasGroup.Alpha = 1f;
+        var text = stage.objectiveDescription;
+        var plate = text.RectTransform.Parent!.Node.GetComponent<PlateHugsText>()!.plate;
+        var bosses = ScreenBox(RectTransform.Of(stage.bossBarGroup));
+        var line = ScreenBox(text.RectTransform);
+        var unit = height / 1080f * Theme.Unit;
+
+        foreach (
+            var words in new[] { "Fill the bar", "Dig out 4 alien eggs and let the drone carry them to the collector" }
+        )
+        {
+            text.Text = words;
+            ui.Host.Step(2);
+            Assert.True(plate.Node.ActiveInHierarchy, words);
+            var lines = text.TextBounds;
+            var drawn = (
+                Min: text.RectTransform.LocalToScreen(new Vector2(lines.XMin, lines.YMax)),
+                Max: text.RectTransform.LocalToScreen(new Vector2(lines.XMax, lines.YMin))
+            );
+            var (min, max) = ScreenBox(plate);
+            // Screen y runs down. A pad of the plate round every drawn line, and no more than a few units of it.
+            Assert.True(
+                min.X <= drawn.Min.X - unit && max.X >= drawn.Max.X + unit,
+                $"{words}: {min}..{max} over {drawn}"
+            );
+            Assert.True(
+                min.Y <= drawn.Min.Y + 0.5f && max.Y >= drawn.Max.Y - 0.5f,
+                $"{words}: {min}..{max} over {drawn}"
+            );
+            Assert.True(
+                max.X - min.X <= drawn.Max.X - drawn.Min.X + 5 * unit,
+                $"{words}: the plate runs past its words"
+            );
+            Assert.True(
+                max.Y <= bosses.Min.Y,
+                $"{words}: the plate's foot {max.Y} is on the boss bars at {bosses.Min.Y}"
+            );
+            Assert.InRange(min.X + max.X, line.Min.X + line.Max.X - 2f, line.Min.X + line.Max.X + 2f);
+        }
+
+        text.Text = "";
+        ui.Host.Step(2);
+        Assert.False(plate.Node.ActiveSelf);
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform r)
+    {
+        var a = r.LocalToScreen(new Vector2(r.Rect.XMin, r.Rect.YMin));
+        var b = r.LocalToScreen(new Vector2(r.Rect.XMax, r.Rect.YMax));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>
     /// A milestone completed behind a form that hides the HUD (the level-up cards) waits there: the banner comes up
     /// with its whole name and reward once the form has gone, and leaves only after its own time on screen.
     /// </summary>
