@@ -48,9 +48,13 @@ public partial class UIGameInforgraphicForm : UIFormCoreBase
         for (var i = 0; i < _infographicPages.Length; i++)
             _infographicPages[i].SetActive(i == _currentPage);
         // The button under the keyboard may just have been hidden (next on the last page, back on the first):
-        // the selection moves on to the button that goes forward, so Space keeps paging.
+        // the selection moves on to the button that goes forward, so Space keeps paging. The button nodes hold
+        // their button a level down, and only that one takes a press.
         if (!InputHandler.HasActiveSelectedGameObject())
-            InputHandler.SetSelectedGameObject(last ? _buttonFinish : _buttonNext);
+        {
+            var forward = last ? _buttonFinish : _buttonNext;
+            InputHandler.SetSelectedGameObject(SelectionUtility.FindSelectFirst(forward) ?? forward);
+        }
     }
 
     public void OnNextButton() => SetInfographicPage(_currentPage + 1);

@@ -33,11 +33,15 @@ public sealed class InfographicTests
 
         Press(form._buttonNext);
         Assert.Equal((true, true, false, "2/3"), Shown(form));
-        InputHandler.SetSelectedGameObject(form._buttonNext);
+        // The keyboard's selection sits on next's own button, as a player's arrow keys leave it.
+        InputHandler.SetSelectedGameObject(SelectionUtility.FindSelectFirst(form._buttonNext));
         Press(form._buttonNext);
         Assert.Equal((true, false, true, "3/3"), Shown(form));
-        // Next gave way to the finish under the keyboard's selection: the finish takes it over.
-        Assert.Same(form._buttonFinish, InputHandler.GetSelectedGameObject());
+        // Next gave way to the finish under the keyboard's selection: the finish's button takes it over, so the
+        // next press of Space clocks out.
+        var selected = InputHandler.GetSelectedGameObject();
+        Assert.NotNull(selected?.GetComponent<UIButton>());
+        Assert.Same(form._buttonFinish, selected!.Transform.Parent!.Node);
         Assert.Equal([false, false, true], form._infographicPages.Select(p => p.ActiveSelf));
         Press(form._buttonPrevious);
         Assert.Equal((true, true, false, "2/3"), Shown(form));
