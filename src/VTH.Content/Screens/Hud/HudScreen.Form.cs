@@ -515,6 +515,7 @@ public static partial class HudScreen
                 frame.colorUntargetable = T.Muted;
                 frame.deltaDmgColor = T.Text;
                 frame.deltaHealColor = T.Good;
+                frame.keepBelowGap = Theme.Unit;
                 var kind = Kit.Box(rect, "Kind").AtTopLeft(0, -0.5f * Theme.Unit, 3 * Theme.Unit, 3 * Theme.Unit);
                 frame.bossIcon = Kit.Icon(kind, "Boss", Icon(GameIcons.Skull), T.Danger).Node;
                 frame.eliteIcon = Kit.Icon(kind, "Elite", Icon(GameIcons.Skull), T.Accent).Node;

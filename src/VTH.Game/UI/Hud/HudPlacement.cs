@@ -30,6 +30,33 @@ public static class HudPlacement
         rect.AnchoredPosition = local - anchor + new Vector2(offset.X, -offset.Y);
     }
 
+    /// <summary>
+    /// Moves a rectangle straight down until its top stands a gap under a band's foot, when it reaches up into the
+    /// band's columns; a rectangle beside the band or already under it stays. Both are measured in the rectangle's
+    /// parent's space, where y counts upwards.
+    /// </summary>
+    public static void KeepBelow(RectTransform rect, RectTransform band, float gap)
+    {
+        if (rect.Parent is not { } space)
+            return;
+        var (min, max) = Corners(rect, space);
+        var (bandMin, bandMax) = Corners(band, space);
+        if (max.X <= bandMin.X || min.X >= bandMax.X)
+            return;
+        var highest = bandMin.Y - gap;
+        if (max.Y > highest)
+            rect.AnchoredPosition -= new Vector2(0f, max.Y - highest);
+    }
+
+    /// <summary>A rectangle's two opposite corners in another rectangle's space, the smaller first.</summary>
+    private static (Vector2 Min, Vector2 Max) Corners(RectTransform rect, RectTransform space)
+    {
+        var r = rect.Rect;
+        var a = space.InverseTransformPoint(rect.TransformPoint(new Vector2(r.XMin, r.YMin)));
+        var b = space.InverseTransformPoint(rect.TransformPoint(new Vector2(r.XMax, r.YMax)));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     /// <summary>Moves the trailing image a frame's share of the way towards the leading one.</summary>
     public static void Trail(Image trailing, Image leading, float deltaTime)
     {

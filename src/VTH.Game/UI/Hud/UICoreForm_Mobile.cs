@@ -178,10 +178,11 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
         SubscribeAndInitFront();
     }
 
-    protected UIEnemyUnitFrame CreateEnemyUnitFrame(Canvas? canvas)
+    protected internal UIEnemyUnitFrame CreateEnemyUnitFrame(Canvas? canvas)
     {
         var frame = Node.Instantiate(enemyUnitFramePrefab.Node, enemyUnitFrameContainer.Transform)
             .GetComponent<UIEnemyUnitFrame>()!;
+        frame.keepBelow = stageProgress?.bossTopBars;
         frame.Init(enemyUnitFramePool!, canvas);
         return frame;
     }

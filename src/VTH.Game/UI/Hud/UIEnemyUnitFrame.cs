@@ -25,6 +25,15 @@ public partial class UIEnemyUnitFrame : Component
     protected ObjectPool<UIEnemyUnitFrame>? _pool;
     protected Color normalColor;
 
+    /// <summary>
+    /// The boss bars at the top of the screen. A frame carried up under one that shows is held just below it: a boss
+    /// stands a fifth of the screen tall, so its own frame would otherwise often cross its big bar.
+    /// </summary>
+    public UIBossTopBar[]? keepBelow;
+
+    /// <summary>Canvas units kept free between a boss bar's foot and a frame held under it.</summary>
+    public float keepBelowGap;
+
     public enum EBarAnimType
     {
         NONE = 0,
@@ -140,5 +149,19 @@ public partial class UIEnemyUnitFrame : Component
 
     protected void OnSetObjectiveTarget(bool isTarget) => objectiveTargetGroup.SetActive(isTarget);
 
-    private void Follow() => HudPlacement.PlaceAtWorld(trans, owner!.Transform.Position + owner.unitFrameOffset);
+    private void Follow()
+    {
+        HudPlacement.PlaceAtWorld(trans, owner!.Transform.Position + owner.unitFrameOffset);
+        KeepClear();
+    }
+
+    /// <summary>Holds the frame under each shown boss bar it would reach into, the top bar first.</summary>
+    internal void KeepClear()
+    {
+        if (keepBelow == null)
+            return;
+        foreach (var bar in keepBelow)
+            if (bar.Node.ActiveInHierarchy)
+                HudPlacement.KeepBelow(trans, RectTransform.Of(bar.Node), keepBelowGap);
+    }
 }

@@ -564,6 +564,85 @@ public class HudScreenTests
     }
 
     /// <summary>
+    /// A boss's frame carried up to the top of the screen is held just under its big bar, and under the second bar
+    /// when two show, wherever along the bars it comes up; beside the bars, below them or with no bar shown it stays
+    /// over its creature.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void A_creature_frame_never_crosses_a_boss_bar(int width, int height)
+    {
+        using var ui = new KitFixture(width, height);
+        var (form, _) = RunHud(ui);
+        form.Node.SetActive(true);
+        var stage = form.stageProgress;
+        stage.Node.SetActive(true);
+        var frame = form.CreateEnemyUnitFrame(null);
+        // A boss's frame, the largest.
+        frame.Transform.LocalScale = new Vector3(1.5f);
+        var rect = RectTransform.Of(frame.Node);
+        var parent = rect.Parent!;
+        // The gap kept under the bars, in pixels: the canvas is laid out at 1920 by 1080.
+        var gap = frame.keepBelowGap * height / 1080f;
+        ui.Host.Step(2);
+
+        Rect Screen(RectTransform r)
+        {
+            var a = r.LocalToScreen(new Vector2(r.Rect.XMin, r.Rect.YMin));
+            var b = r.LocalToScreen(new Vector2(r.Rect.XMax, r.Rect.YMax));
+            return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+        void PutAt(Vector2 pixel)
+        {
+            parent.ScreenToLocal(pixel, out var local);
+            var r = parent.Rect;
+            rect.AnchoredPosition = local - (r.Min + rect.AnchorMin * r.Size);
+        }
+
+        foreach (var bars in new[] { 1, 2 })
+        {
+            stage.bossBarGroup.SetActive(true);
+            for (var i = 0; i < stage.bossTopBars.Length; i++)
+                stage.bossTopBars[i].Node.SetActive(i < bars);
+            ui.Host.Step();
+            var top = Screen(RectTransform.Of(stage.bossTopBars[0].Node));
+            var foot = Screen(RectTransform.Of(stage.bossTopBars[bars - 1].Node)).YMax;
+            var crossed = new List<string>();
+            for (var x = top.XMin - 0.1f * width; x <= top.XMax + 0.1f * width; x += width / 40f)
+            for (var y = top.YMin - 0.05f * height; y <= foot + 0.1f * height; y += height / 60f)
+            {
+                PutAt(new Vector2(x, y));
+                var before = Screen(rect);
+                frame.KeepClear();
+                var after = Screen(rect);
+                var besideBars = before.XMax <= top.XMin || before.XMin >= top.XMax;
+                var underBars = before.YMin >= foot + gap - 0.5f;
+                if (besideBars || underBars)
+                {
+                    if (after != before)
+                        crossed.Add($"moved from clear ground at {x:0},{y:0}");
+                    continue;
+                }
+                if (after.YMin < foot || MathF.Abs(after.X - before.X) > 0.01f)
+                    crossed.Add($"crossed at {x:0},{y:0}: frame top {after.YMin:0}, bars' foot {foot:0}");
+                // Held just under the bars, not pushed far down.
+                else if (after.YMin > foot + gap + 1f)
+                    crossed.Add($"pushed too far at {x:0},{y:0}: frame top {after.YMin:0}, bars' foot {foot:0}");
+            }
+            Assert.True(crossed.Count == 0, $"{bars} bars: " + string.Join("; ", crossed.Take(5)));
+        }
+
+        // No boss bar shown: the frame follows its creature up under the stage bar as any other.
+        stage.bossBarGroup.SetActive(false);
+        var under = Screen(RectTransform.Of(stage.bossTopBars[0].Node));
+        PutAt(under.Center);
+        var free = Screen(rect);
+        frame.KeepClear();
+        Assert.Equal(free, Screen(rect));
+    }
+
+    /// <summary>
     /// The health row the choice forms show reads clear of its bar: the figures stand after the well, whole, for a
     /// dwarf of a few hundred health, and the bar keeps to the row's width.
     /// </summary>
