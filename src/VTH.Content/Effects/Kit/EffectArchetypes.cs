@@ -539,7 +539,7 @@ public static class EffectArchetypes
     }
 
     /// <summary>A column of light with sparks racing up it and a ring bursting out at its foot: a level-up.</summary>
-    public static Node LevelUpPillar(Color color, float size = 1f)
+    public static Node LevelUpPillar(Color color, float size = 1f, bool flashLight = true)
     {
         var root = new Node("Level-up pillar");
         var pillar = EffectKit
@@ -584,7 +584,10 @@ public static class EffectArchetypes
             .FadeOut(0.2f)
             .At(0f, 0.05f, 0f);
         ring.Main.SimulationSpace = SimulationSpace.Local;
-        EffectKit.FlashLight(root, color, 5f, 6f * size, 1f);
+        // The light flashes as it is switched on: an effect that stays switched on and plays again and again goes
+        // without it.
+        if (flashLight)
+            EffectKit.FlashLight(root, color, 5f, 6f * size, 1f);
         return root;
     }
 

@@ -143,14 +143,20 @@ public static class PlayerTemplates
         var banner = new Node("LevelUpBanner", root);
         banner.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         player.levelUpContainer = banner.Transform;
-        player.levelUpVFX = new SwitchableVFX();
+        // A column of light rising round him at each level gained, played where he stands and carried with him.
+        player.levelUpVFX = new SwitchableVFX
+        {
+            FXSystem = Weapons.WeaponTemplates.Effect(
+                InPlace(root, EffectArchetypes.LevelUpPillar(ElementColors.Accent, flashLight: false))
+            ),
+        };
         player.vfxJetBootsLaunch = new SwitchableVFX();
         // The thump of coming down after being thrown into the air: a ring of cave dust where he lands.
         player.VFXLandingImpact = new SwitchableVFX
         {
             FXSystem = Weapons.WeaponTemplates.Effect(EffectArchetypes.DustPuff(LandingDust, 1.4f)),
         };
-        player._healFx = new Node("HealFx", root).AddComponent<ParticleSystem>();
+        player._healFx = HealFx(root);
         player.tankGO = new Node("Tank", root);
         player.tankGO.SetActive(false);
 
@@ -179,6 +185,36 @@ public static class PlayerTemplates
         skins.squish = new Vector3(0.25f, -0.3f, 0.25f);
         player.skinController = skins;
         return root;
+    }
+
+    /// <summary>
+    /// An effect that lives on the dwarf and plays only when he calls it: none of its systems starts when he is made.
+    /// </summary>
+    private static Node InPlace(Node root, Node effect)
+    {
+        effect.Transform.SetParent(root.Transform, keepWorldPose: false);
+        var systems = new List<ParticleSystem>();
+        effect.GetComponentsInChildren(systems, includeInactive: true);
+        foreach (var s in systems)
+            s.Main.PlayOnActivate = false;
+        return effect;
+    }
+
+    /// <summary>
+    /// Green sparkles rising round his feet when his health rises: the sparkle's emitters under a silent system of
+    /// their own, which plays them with it.
+    /// </summary>
+    private static ParticleSystem HealFx(Node root)
+    {
+        var sparkle = InPlace(root, EffectArchetypes.HealSparkle());
+        sparkle.Name = "HealFx";
+        var fx = sparkle.AddComponent<ParticleSystem>();
+        fx.Main.Looping = false;
+        fx.Main.PlayOnActivate = false;
+        fx.Main.StartLifetime = 0f;
+        fx.Emission.Enabled = false;
+        fx.Emission.RateOverTime = 0f;
+        return fx;
     }
 
     /// <summary>The input front end: the action maps, the device kind in use and the binding prompts.</summary>

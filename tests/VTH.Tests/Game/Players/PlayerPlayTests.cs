@@ -242,6 +242,33 @@ public sealed class PlayerPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_level_gained_raises_the_column_of_light_round_him_and_its_heal_the_sparkle_and_neither_plays_before()
+    {
+        var player = _rig.Player;
+        var column = player.levelUpVFX.FXSystem;
+        Assert.NotNull(column);
+        _rig.Host.StepSeconds(0.5f);
+        Assert.Equal((0, 0), (Live(column.Node), Live(player._healFx.Node)));
+
+        player.coreXp = new PasteableArray { Values = [10, 20] };
+        player.currentHp = 50;
+        player.GainXp(10f, true);
+        _rig.Host.Step(3);
+        Assert.True(Live(column.Node) > 0);
+        Assert.True(Live(player._healFx.Node) > 0);
+        // Both are over within a few seconds; he carries neither about after that.
+        _rig.Host.StepSeconds(3f);
+        Assert.Equal((0, 0), (Live(column.Node), Live(player._healFx.Node)));
+    }
+
+    private static int Live(Node effect)
+    {
+        var systems = new List<ParticleSystem>();
+        effect.GetComponentsInChildren(systems, includeInactive: true);
+        return systems.Sum(s => s.ParticleCount);
+    }
+
+    [Fact]
     public void Regeneration_pays_a_share_of_the_missing_health_every_ten_seconds_in_whole_points()
     {
         var player = _rig.Player;
