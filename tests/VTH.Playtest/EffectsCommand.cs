@@ -130,6 +130,8 @@ public sealed class EffectsCommand(string dir) : ICommand
         (false, 1.2f),
     ];
 
+    private const int ParticleSeed = 0x5EED;
+
     /// <summary>Units a second at which a moving effect is carried across the floor.</summary>
     private const float CarrySpeed = 8f;
 
@@ -144,6 +146,9 @@ public sealed class EffectsCommand(string dir) : ICommand
         float seconds
     )
     {
+        // Every try of every effect starts the particles' dice afresh, so that a picture does not depend on which
+        // effects were shown before it.
+        ParticleWorld.Random.Seed(ParticleSeed);
         var template = new AssetRef<Node>(address).LoadAsync().GetAwaiter().GetResult()!;
         var copy = Node.Instantiate(template);
         var start = moving ? Spot - new Vector3(CarrySpeed * seconds * 0.5f, 0f, 0f) : Spot;

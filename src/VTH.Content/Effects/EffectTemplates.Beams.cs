@@ -3,39 +3,17 @@ namespace VTH.Content.Effects;
 /// <summary>Effects that cover ground for a while, and the beams laid between two points or along a reach.</summary>
 public static partial class EffectTemplates
 {
-    public const string ZoneAcid = "effects/zone-acid";
-    public const string ZoneCryo = "effects/zone-cryo";
-    public const string ZoneFire = "effects/zone-fire";
-    public const string CryoHaze = "effects/cryo-haze";
     public const string ToxicFumes = "effects/toxic-fumes";
-    public const string GroundSpikes = "effects/ground-spikes";
-    public const string BeamFlame = "effects/beam-flame";
     public const string BeamCryo = "effects/beam-cryo";
-    public const string BeamPrism = "effects/beam-prism";
-    public const string PrismPivot = "effects/beam-prism-pivot";
-    public const string BeamSlime = "effects/beam-slime";
-    public const string BeamZorivud = "effects/beam-zorivud";
-    public const string PlasmaCore = "effects/plasma-core";
 
     private static void RegisterZones()
     {
-        Add(ZoneAcid, AcidZone);
-        Add(ZoneCryo, () => FrostZone());
-        Add(ZoneFire, () => FireZone());
-        Add(CryoHaze, CryoHazeEffect);
         Add(ToxicFumes, ToxicFumesEffect);
-        Add(GroundSpikes, GroundSpikesEffect);
     }
 
     private static void RegisterBeams()
     {
-        Add(BeamFlame, FlameBeam);
         Add(BeamCryo, CryoBeamEffect);
-        Add(BeamPrism, PrismBeam);
-        Add(PrismPivot, PrismPivotEffect);
-        Add(BeamSlime, SlimeBeam);
-        Add(BeamZorivud, ZorivudBeam);
-        Add(PlasmaCore, PlasmaCoreEffect);
     }
 
     /// <summary>A looping emitter lying over a disc in the zone's own space, for as long as the zone stands.</summary>
@@ -131,36 +109,6 @@ public static partial class EffectTemplates
 
     internal static readonly Color FrostStain = ElementColors.Cryo.Shade(0.6f).WithAlpha(0.5f);
 
-    private static Node AcidZone()
-    {
-        var root = new Node("Acid zone");
-        Scorch(root, "Stain", ElementColors.Acid.Shade(0.5f).WithAlpha(0.5f), 4f).Main.SimulationSpace =
-            SimulationSpace.Local;
-        var acid = root.AddComponent<ShurikenAcidPuddle>();
-        var bubbles = ZoneEmitter(root, "Bubbles", ElementColors.Acid, 0.9f, glow: true);
-        bubbles.Lift(0.6f).Size(0.1f, 0.3f);
-        acid.particleSystem = bubbles;
-        return Pooled(root, acid, lasting: true);
-    }
-
-    private static Node CryoHazeEffect()
-    {
-        var root = new Node("Frost haze");
-        var haze = root.AddComponent<ShurikenCryoHaze>();
-        haze.particleSystem = EffectKit
-            .Emitter(root, "Haze", 0.3f)
-            .Burst(20)
-            .Ring(2f, 1f)
-            .Life(1.2f, 2f)
-            .Speed(0.2f, 0.6f)
-            .Spin(20f)
-            .Puff(Color.Hex("#CFEFFF").WithAlpha(0.16f))
-            .FadeOut(0.3f)
-            .At(0f, 0.2f, 0f);
-        haze.puffSize = 1.6f;
-        return Pooled(root, haze);
-    }
-
     /// <summary>A sickly haze that hangs over the whole cave while the fumes last: slow lime puffs low over the floor.</summary>
     private static Node ToxicFumesEffect()
     {
@@ -177,23 +125,6 @@ public static partial class EffectTemplates
             .At(0f, 0.4f, 0f);
         s.Main.MaxParticles = 600;
         return Pooled(root, lasting: true);
-    }
-
-    /// <summary>A spike of rock that shoots up out of the floor, overshoots and settles, with stones round its foot.</summary>
-    private static Node GroundSpikesEffect()
-    {
-        var root = EffectArchetypes.DustPuff(Color.Hex("#6A6278").WithAlpha(0.45f), 1f);
-        root.Name = "Ground spikes";
-        var spike = EffectKit.Emitter(root, "Center", 1.2f).Burst(1).Life(1.2f, 1.2f);
-        spike.Main.StartLifetime = 1.2f;
-        spike.Main.StartSize = 1f;
-        spike.Main.SimulationSpace = SimulationSpace.Local;
-        spike.Renderer.Mode = ParticleRenderMode.Mesh;
-        spike.Renderer.Mesh = EffectMeshes.Spike(Color.Hex("#7D6A8E"));
-        spike.Renderer.Material = EffectMaterials.Chunks;
-        var spikes = spike.Node.AddComponent<ShurikenGroundSpikes>();
-        spikes.center = spike;
-        return Pooled(root, spikes);
     }
 
     /// <summary>A beam's body along its local z, one unit long before its adapter stretches it to the reach.</summary>
@@ -229,19 +160,6 @@ public static partial class EffectTemplates
         return s;
     }
 
-    private static Node FlameBeam()
-    {
-        var root = new Node("Flame beam");
-        var fire = BeamBody(root, "Fire", ElementColors.Fire, 0.5f);
-        var smoke = AlongBeam(root, "Smoke", Smoke);
-        smoke.Puff(Smoke);
-        // On the smoke's node, so that the smoke's job runs: it grows the puffs along the beam.
-        var beam = smoke.Node.AddComponent<ShurikenBeamBaseFlameThrower>();
-        beam.fire = fire;
-        beam.smoke = smoke;
-        return Pooled(root, beam, lasting: true);
-    }
-
     private static Node CryoBeamEffect()
     {
         var root = new Node("Frost beam");
@@ -252,82 +170,5 @@ public static partial class EffectTemplates
         // Fine frost: three rays shed hundreds of flakes a second, and full-sized ones glow into a snowstorm.
         beam.flakeSize = 0.18f;
         return Pooled(root, beam, lasting: true);
-    }
-
-    private static Node PrismBeam()
-    {
-        var root = new Node("Prism beam");
-        var beam = root.AddComponent<ShurikenShardDifBeam>();
-        beam.beam = RayBody(root, "Beam", ElementColors.Plasma, 0.12f);
-        beam.flakes = AlongBeam(root, "Flakes", Color.Hex("#FFD6F8"));
-        return Pooled(root, beam, lasting: true);
-    }
-
-    /// <summary>The prism's column: a stack of shrinking bullets, three discs and an anchor glow.</summary>
-    private static Node PrismPivotEffect()
-    {
-        var root = new Node("Prism pivot");
-        var pivot = root.AddComponent<ShurikenShardDifPivot>();
-        ParticleSystem Column(string name, Color color)
-        {
-            var s = EffectKit.Emitter(root, name, 1f).Rate(1f).Life(1f, 1f).Glow(color, 1.4f);
-            s.Main.SimulationSpace = SimulationSpace.Local;
-            return s;
-        }
-        pivot.bullets = Column("Bullets", Color.White);
-        pivot.discs = Column("Discs", ElementColors.Accent);
-        pivot.discs.Renderer.Mode = ParticleRenderMode.Ground;
-        pivot.discs.Renderer.Material = EffectMaterials.GroundRing;
-        pivot.anchor = Core(root, "Anchor", ElementColors.Accent, 1.3f);
-        pivot.anchor.Main.Looping = true;
-        return Pooled(root, pivot, lasting: true);
-    }
-
-    private static Node SlimeBeam()
-    {
-        var root = new Node("Slime beam");
-        var beam = root.AddComponent<ShurikenSlimeBeam>();
-        beam.beam = BeamBody(root, "Beam", ElementColors.Acid, 0.45f);
-        beam.beam.CustomData.Enabled = true;
-        return Pooled(root, beam, lasting: true);
-    }
-
-    private static Node ZorivudBeam()
-    {
-        var root = new Node("Zorivud beam");
-        var line = root.AddComponent<LineRenderer>();
-        line.Material = EffectMaterials.Ribbon;
-        line.StartWidth = line.EndWidth = 0.25f;
-        line.StartColor = ElementColors.EnemyShot.Hot(1.6f);
-        line.EndColor = ElementColors.EnemyShot.Hot(1.2f);
-        var contact = EffectArchetypes.SparksBurst(ElementColors.EnemyShot, 0.6f);
-        contact.Name = "Contact flash";
-        contact.Transform.SetParent(root.Transform, false);
-        var systems = new List<ParticleSystem>();
-        contact.GetComponentsInChildren(systems, includeInactive: true);
-        foreach (var s in systems)
-            s.Main.Looping = true;
-        var beam = root.AddComponent<ShurikenZorivudBeam>();
-        beam.lineRenderer = line;
-        beam.contactFlash = contact.Transform;
-        return Pooled(root, beam, lasting: true);
-    }
-
-    private static Node PlasmaCoreEffect()
-    {
-        var root = new Node("Plasma core");
-        var core = root.AddComponent<ShurikenPlasmaCore>();
-        core.glow = Core(root, "Glow", ElementColors.Plasma.WithAlpha(0.6f), 1.2f);
-        core.inner = Core(root, "Inner", WhiteHot, 1.8f);
-        core.outer = Core(root, "Outer", ElementColors.Plasma, 1.5f);
-        foreach (var s in (ReadOnlySpan<ParticleSystem>)[core.glow, core.inner, core.outer])
-        {
-            s.Main.Looping = true;
-            s.Main.SimulationSpace = SimulationSpace.Local;
-            // One ball at once: the adapter's rate of one per cycle would show the first only a cycle (4 s) in.
-            s.Emission.Bursts = [new ParticleBurst(0f, 1f)];
-        }
-        core.scale = 0.8f;
-        return Pooled(root, core, lasting: true);
     }
 }

@@ -1,27 +1,20 @@
 namespace VTH.Content.Effects;
 
-/// <summary>The blasts: one per element, sized by the radius their callers set, and the boss's and the dust's.</summary>
+/// <summary>The blasts: one per element, sized by the radius their callers set.</summary>
 public static partial class EffectTemplates
 {
-    public const string BossExplosion = "effects/explosion-boss";
-    public const string DustExplosion = "effects/explosion-dust";
-    public const string KineticDebrisExplosion = "effects/explosion-kinetic-debris";
-
     private static readonly Color WhiteHot = Color.Hex("#FFF6E0");
     private static readonly Color FlameAmber = Color.Hex("#FFB347");
     private static readonly Color Smoke = Color.Hex("#4F4A58").WithAlpha(0.45f);
 
     private static void RegisterExplosions()
     {
-        Add(Explosion("kinetic"), () => KineticBlast(withDebris: false));
-        Add(KineticDebrisExplosion, () => KineticBlast(withDebris: true));
+        Add(Explosion("kinetic"), KineticBlast);
         Add(Explosion("fire"), FireBlast);
         Add(Explosion("cryo"), CryoBlast);
         Add(Explosion("acid"), AcidBlast);
         Add(Explosion("plasma"), PlasmaBlast);
         Add(Explosion("electrical"), ElectricBlast);
-        Add(BossExplosion, BossBlast);
-        Add(DustExplosion, DustBlast);
     }
 
     private static ParticleSystem Ring(Node root, string name, Color color, float life) =>
@@ -80,20 +73,11 @@ public static partial class EffectTemplates
     private static ParticleSystem Core(Node root, string name, Color color, float heat = 1.6f) =>
         EffectKit.Emitter(root, name, 0.1f).Burst(1).Life(0.2f, 0.2f).Glow(color, heat).PopIn(0.4f).FadeOut(0f);
 
-    /// <summary>A debris burst under the root; its tumbling chunks are the system an adapter drives.</summary>
-    private static ParticleSystem Chunks(Node root, Node burst)
+    private static Node KineticBlast()
     {
-        burst.Transform.SetParent(root.Transform, false);
-        return burst.GetComponentInChildren<ParticleSystem>(includeInactive: true)!;
-    }
-
-    private static Node KineticBlast(bool withDebris)
-    {
-        var root = new Node(withDebris ? "Kinetic blast with debris" : "Kinetic blast");
+        var root = new Node("Kinetic blast");
         var color = ElementColors.Kinetic;
-        var blast = withDebris
-            ? root.AddComponent<ShurikenKineticExplosionDebris>()
-            : root.AddComponent<ShurikenKineticExplosion>();
+        var blast = root.AddComponent<ShurikenKineticExplosion>();
         blast.flash = Core(root, "Flash", color.WithAlpha(0.6f), 1.4f);
         blast.rings = Ring(root, "Rings", color, 0.3f);
         blast.dust = Puffs(root, "Dust", Color.Hex("#8A7F6E").WithAlpha(0.4f), 12f);
@@ -101,15 +85,8 @@ public static partial class EffectTemplates
         var streaks = Sparks(root, "Streaks", WhiteHot, 16f);
         streaks.Main.StartSize3D = true;
         blast.streaks = streaks;
-        if (blast is ShurikenKineticExplosionDebris debris)
-        {
-            debris.biomeTint = Color.Hex("#5A5470");
-            var chunks = Chunks(root, EffectArchetypes.DebrisBurst(Color.White, 0.8f));
-            chunks.Emission.SetBursts(new ParticleBurst(0f, 10f));
-            debris.debris = chunks;
-        }
         EffectKit.FlashLight(root, color, 5f, 6f, 0.35f);
-        return Pooled(root, blast, biomeTint: withDebris, flash: Flash(color, 5f, 0.3f));
+        return Pooled(root, blast, flash: Flash(color, 5f, 0.3f));
     }
 
     private static Node FireBlast()
@@ -239,45 +216,5 @@ public static partial class EffectTemplates
         blast.sparkles = Sparks(root, "Sparkles", color, 20f);
         blast.small = true;
         return Pooled(root, blast, flash: Flash(color, 5f, 0.25f));
-    }
-
-    private static Node BossBlast()
-    {
-        var root = new Node("Boss blast");
-        var gore = Color.Hex("#B07CFF");
-        var blast = root.AddComponent<ShurikenBossExplosion>();
-        blast.area = Puffs(root, "Area", Smoke, 25f);
-        blast.area.Shape.Shape = EmitterShape.Box;
-        blast.area.Shape.Scale = new Vector3(4f, 1f, 4f);
-        blast.center = Core(root, "Center", gore, 1.5f);
-        blast.boom = Ring(root, "Boom", WhiteHot, 0.5f);
-        blast.spark = Sparks(root, "Spark", gore, 60f);
-        blast.decal = Scorch(root, "Decal", Color.Hex("#1A0F24").WithAlpha(0.7f), 6f);
-        blast.small = Sparks(root, "Small", ElementColors.Fire, 24f);
-        blast.sonic = Ring(root, "Sonic", gore, 0.8f);
-        blast.chunks = Chunks(root, EffectArchetypes.DebrisBurst(gore.Shade(0.6f), 1.4f));
-        EffectKit.FlashLight(root, gore, 9f, 12f, 0.8f);
-        return Pooled(root, blast, flash: Flash(gore, 10f, 0.6f));
-    }
-
-    private static Node DustBlast()
-    {
-        var root = new Node("Dust blast");
-        var rock = Color.Hex("#6A6278");
-        var blast = root.AddComponent<ShurikenDustExplotion>();
-        blast.dust = Puffs(root, "Dust", rock.WithAlpha(0.45f), 16f);
-        blast.dust.ColorOverLifetime.Enabled = true;
-        blast.dustColors = new Gradient(
-            [new(Color.White, 0f), new(Color.Hex("#B0A8BC"), 1f)],
-            [new(1f, 0f), new(0.7f, 0.5f), new(0f, 1f)]
-        );
-        blast.debris = Chunks(root, EffectArchetypes.DebrisBurst(Color.White, 1.2f));
-        blast.brim = Ring(root, "Brim", rock, 0.5f);
-        blast.brim.ColorOverLifetime.Enabled = true;
-        blast.brimColors = new Gradient([new(Color.White, 0f), new(rock, 1f)], [new(0.8f, 0f), new(0f, 1f)]);
-        blast.debris2 = Sparks(root, "Debris 2", rock, 14f);
-        blast.crack = Scorch(root, "Crack", Color.Hex("#0C0A10").WithAlpha(0.7f), 10f);
-        blast.debrisColor = rock;
-        return Pooled(root, blast);
     }
 }

@@ -1,8 +1,8 @@
 namespace VTH.Content.Effects;
 
 /// <summary>
-/// The game's pooled effects, one template per address under "effects/": the blasts of every element, deaths, beams,
-/// mining debris, pickup sparkles, ground zones, trails and the pods' dust. Each sits on a
+/// The game's pooled effects that the content and the templates name, one template per address under "effects/": the
+/// blasts of every element, the frost beam, the toxic fumes, the bosses' and the missions' effects. Each sits on a
 /// <see cref="ParticleVFXGeneric"/> with the adapter its callers' properties reach; the adapter's set-up runs once as
 /// the template is built, so a fresh copy already shows the defaults it derives. A shot's muzzle flash rides on the
 /// shot's own template, and a creature's hit shows as its flash and the damage figure, so neither has one here.
@@ -29,11 +29,8 @@ public static partial class EffectTemplates
     {
         Addresses.Clear();
         RegisterExplosions();
-        RegisterImpacts();
-        RegisterMining();
         RegisterZones();
         RegisterBeams();
-        RegisterTrailsAndPickups();
         RegisterBosses();
         RegisterMissions();
     }

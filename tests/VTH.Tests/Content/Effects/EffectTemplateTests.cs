@@ -69,19 +69,6 @@ public sealed class EffectTemplateTests : IDisposable
     }
 
     [Fact]
-    public async Task Mining_debris_takes_the_biome_tint_the_service_hands_it()
-    {
-        var template = await Template(EffectTemplates.MiningDebris);
-        var fx = _manager.Spawn(template)!;
-        var adapter = (ShurikenMiningDebris)fx.shurikenProperties!;
-
-        Assert.True(fx.useBiomeTint);
-        Assert.Equal(Color.White, adapter.biomeTint); // no biome: the service tints white
-        fx.SetVector4(ShaderId.BIOMETINT, new Vector4(1f, 0f, 0f, 1f));
-        Assert.Equal(new Color(1f, 0f, 0f, 1f).ToSrgb(), adapter.debris!.Main.StartColor.Color);
-    }
-
-    [Fact]
     public async Task Every_job_adapter_sits_beside_a_particle_system_so_that_its_job_runs()
     {
         foreach (var address in EffectTemplates.Addresses)
@@ -94,11 +81,15 @@ public sealed class EffectTemplateTests : IDisposable
     }
 
     [Theory]
-    [InlineData(EffectTemplates.ZoneFire)]
-    [InlineData(EffectTemplates.ZoneCryo)]
-    public async Task A_fire_or_frost_zone_sized_as_a_ground_zone_sizes_it_shows_flames_of_even_sides(string address)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fire_or_frost_zone_sized_as_a_ground_zone_sizes_it_shows_flames_of_even_sides(bool fire)
     {
-        var fx = _manager.Spawn(await Template(address))!;
+        // As a weapon's ground zone lays it: without a stain of its own, the fire thinner.
+        var template = Node.BuildTemplate(() =>
+            fire ? EffectTemplates.FireZone(stain: false, rateMultiplier: 14f) : EffectTemplates.FrostZone(false)
+        );
+        var fx = _manager.Spawn(template)!;
         fx.Init(null);
         fx.SetRadiusProperty(2f);
         fx.SetLifetimeProperty(3f);
