@@ -1,4 +1,5 @@
 using QuillmoorGames.Audio;
+using VTH.Tests.Audio;
 
 namespace VTH.Playtest;
 
@@ -10,12 +11,6 @@ public sealed class MixRecorder
 {
     /// <summary>A sample at or above this is taken as clipped.</summary>
     public const float FullScale = 0.999f;
-
-    /// <summary>The least bend (second difference) a click has, whatever its surroundings.</summary>
-    public const float ClickFloor = 0.05f;
-
-    /// <summary>How many times the surrounding mean bend a click stands out by.</summary>
-    public const float ClickRatio = 8f;
 
     private readonly List<float> _samples = [];
     private readonly Dictionary<SoundClip, string> _groupOf = new(ReferenceEqualityComparer.Instance);
@@ -101,48 +96,12 @@ public sealed class MixRecorder
             ["rms"] = Math.Round(Math.Sqrt(energy / Math.Max(1, _samples.Count)), 4),
             ["largestStep"] = MathF.Round(step, 3),
             ["clipped"] = clipped,
-            ["clicks"] = Clicks(),
+            ["clicks"] = MixClicks.Count(_samples, Mixer.SampleRate),
             ["music"] = _kinds["music"],
             ["weapons"] = _kinds["weapons"],
             ["hits"] = _kinds["hits"],
             ["voices"] = _kinds["voices"],
         };
-    }
-
-    /// <summary>
-    /// Jumps in either channel that stand out of their surroundings: a sample whose bend (second difference) is over
-    /// <see cref="ClickFloor"/> plus <see cref="ClickRatio"/> times the mean bend of the millisecond either side. Noise
-    /// bends everywhere and so is no click; a step or a spike in a smoother sound is.
-    /// </summary>
-    private int Clicks()
-    {
-        const int window = Mixer.SampleRate / 1000;
-        var clicks = 0;
-        var frames = _samples.Count / 2;
-        var bend = new float[frames];
-        for (var channel = 0; channel < 2; channel++)
-        {
-            for (var f = 1; f < frames - 1; f++)
-                bend[f] = MathF.Abs(
-                    _samples[(f + 1) * 2 + channel] - 2 * _samples[f * 2 + channel] + _samples[(f - 1) * 2 + channel]
-                );
-            var around = 0f;
-            for (var f = 1; f <= 2 * window + 1 && f < frames; f++)
-                around += bend[f];
-            // One jump is counted once, however many of its samples stand out.
-            var last = -2 * window;
-            for (var f = window + 1; f < frames - window - 1; f++)
-            {
-                var mean = (around - bend[f]) / (2 * window);
-                if (bend[f] > ClickFloor + ClickRatio * mean && f - last > window)
-                {
-                    clicks++;
-                    last = f;
-                }
-                around += bend[f + window + 1] - bend[f - window];
-            }
-        }
-        return clicks;
     }
 
     private void WriteWav(string file)
