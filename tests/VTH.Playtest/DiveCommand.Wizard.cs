@@ -156,7 +156,11 @@ public sealed partial class DiveCommand
                 break;
             case UIPlaySelectForm.EPage.ANOMALY_TYPE:
                 var anomaly = Pilot.Find<UIAnomalySelectPage_Mobile>()!;
-                Pilot.Click(_host, anomaly.challengeSetButtons[0]);
+                // Each anomaly has a set of its own: the one that holds the challenge wanted, else the first.
+                var wantedSet = ChallengeWanted is { } wants
+                    ? Array.Find(anomaly.challengeSetButtons, b => b.ChallengeDataSet.Data.Any(wants))
+                    : null;
+                Pilot.Click(_host, wantedSet ?? anomaly.challengeSetButtons[0]);
                 Pilot.Click(_host, anomaly.selectButton);
                 break;
             case UIPlaySelectForm.EPage.CHALLENGE:

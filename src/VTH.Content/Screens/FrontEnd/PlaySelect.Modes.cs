@@ -308,10 +308,14 @@ internal static partial class PlaySelect
     }
 
     /// <summary>A row button for one challenge set of the content, named by its id.</summary>
-    private static UIChallengeSetButton SetButton(RectTransform column, string key, string setId)
+    private static UIChallengeSetButton SetButton(RectTransform column, string key, string setId) =>
+        SetButton(column, T(key), (Assets.Registry.Find(setId) as ChallengeDataSet)!);
+
+    /// <summary>A row button for a challenge set: its name, and its points with their mark on the right.</summary>
+    private static UIChallengeSetButton SetButton(RectTransform column, string caption, ChallengeDataSet set)
     {
-        var button = Button<UIChallengeSetButton>(column, T(key), ButtonKind.Row);
-        button.ChallengeDataSet = (Assets.Registry.Find(setId) as ChallengeDataSet)!;
+        var button = Button<UIChallengeSetButton>(column, caption, ButtonKind.Row);
+        button.ChallengeDataSet = set;
         var rect = RectTransform.Of(button.Node);
         button.nameText = button.buttonText!;
         button.progressText = Text(rect, "Points", "", Th.Figure, Th.Accent);
@@ -328,16 +332,21 @@ internal static partial class PlaySelect
     {
         var rect = PageRect(parent, "Anomaly");
         var page = rect.Node.AddComponent<UIAnomalySelectPage_Mobile>();
-        // One set and its confirm under it, as the class page stacks its choices over Next; the set's text is a
-        // line or two, so its plate fits it.
-        var column = Column(rect, "Sets", Left, Top, ChoiceWidth, 2 * 96);
-        page.challengeSetButtons = [SetButton(column, "hub.anomaly", "challenge-set-anomalies")];
+        // A row for each anomaly set of the content, in the collection's order. The tapped set's rule stands on the
+        // plate on the right, as tall as its words, and Select under it, as on the challenge page.
+        // A menu built without the challenges (as some screen tests build it) has no rows.
+        var sets = Assets.Registry.OfType<ChallengeDataSetCollection>().FirstOrDefault()?.GetAnomalySets() ?? [];
+        var column = Column(rect, "Sets", Left, Top, ChoiceWidth, sets.Count * 96);
+        page.challengeSetButtons = sets.Select(set => SetButton(column, set.GetTitle(), set)).ToArray();
         var (window, title, body) = Description(rect, fitted: true);
         page.descriptionWindow = window;
         page.windowTitle = title;
         page.description = body;
         page.mutatorGroup = Group(RectTransform.Of(window), "Mutators", active: false);
-        page.selectButton = Button<UIButton>(column, T("wizard.select"), ButtonKind.Primary);
+        page.selectButton = SelectButton(rect, out _);
+        RectTransform
+            .Of(page.selectButton.Node)
+            .Parent!.Node.AddComponent(new KitFollowBelow { above = RectTransform.Of(window), gap = 24 });
         page.selectButton.clickEvent.AddListener(page, t => t.ConfirmSelection());
         return page;
     }

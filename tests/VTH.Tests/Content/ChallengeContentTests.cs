@@ -1,0 +1,65 @@
+using System.Globalization;
+using VTH.Content;
+using VTH.Core;
+using VTH.Engine;
+using VTH.RunModifiers;
+
+namespace VTH.Tests.Content;
+
+/// <summary>The shipped anomalies, as the anomaly page offers them.</summary>
+public sealed class ChallengeContentTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public ChallengeContentTests()
+    {
+        Statics.ResetAll();
+        _host = new HeadlessHost();
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Statics.ResetAll();
+    }
+
+    /// <summary>
+    /// Every anomaly has a set of its own, whose words are what the anomaly page and its challenge page show: no two
+    /// read alike, each plays its own kind's voice line, and the figures they give are those of the anomaly's data.
+    /// </summary>
+    [Fact]
+    public void Every_anomaly_has_a_set_of_its_own_that_says_what_it_bends_with_its_figures()
+    {
+        var content = ShippedContent.Load();
+        var sets = content.Get<ChallengeDataSetCollection>("challenge-sets").GetAnomalySets();
+        var anomalies = content.OfType<ChallengeData>().Where(c => c.MissionType == EMissionType.Anomaly);
+        Assert.Equal(anomalies.Select(c => c.Id).Order(), sets.Select(s => Assert.Single(s.Data).Id).Order());
+        var words = sets.Select(s => s.GetDescription()).ToList();
+        Assert.All(words, w => Assert.False(string.IsNullOrWhiteSpace(w)));
+        Assert.Equal(words.Count, words.Distinct().Count());
+        foreach (var set in sets)
+        {
+            var challenge = set.Data[0];
+            Assert.Equal(challenge.ChallengeType, set.EChallengeType);
+            string[] figures = challenge switch
+            {
+                ChallengeDataVanilla c => [Hazards(c.AvailableHazardLevels)],
+                ChallengeDataNoMovement c => [Seconds(c.NoMoveDelay), Hazards(c.AvailableHazardLevels)],
+                ChallengeDataBloodyLearner c => [Percent(c.BaseHpDmgOnLevelUp)],
+                ChallengeDataHardcore c => [Percent(c.LifeCrystalHealMod), Percent(c.HealOnLevelUpMod)],
+                ChallengeDataCaompanyMan c => [c.SecondaryMissionCount + " secondary objectives"],
+                _ => [],
+            };
+            foreach (var figure in figures)
+                Assert.Contains(figure, set.GetDescription());
+        }
+    }
+
+    private static string Percent(float share) => (share * 100f).ToString("0.#", CultureInfo.InvariantCulture) + "%";
+
+    private static string Seconds(float seconds) => seconds.ToString("0.#", CultureInfo.InvariantCulture) + " seconds";
+
+    /// <summary>The hazard levels as the player counts them, from 1: "Hazards 1 and 2".</summary>
+    private static string Hazards(int[] levels) =>
+        "Hazards " + string.Join(", ", levels[..^1].Select(l => l + 1)) + " and " + (levels[^1] + 1);
+}
