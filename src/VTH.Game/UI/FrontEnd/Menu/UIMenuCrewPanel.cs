@@ -1,12 +1,13 @@
 using VTH.Core;
 using VTH.Meta;
+using VTH.Players;
 using VTH.SaveSystem;
 
 namespace VTH.UI;
 
 /// <summary>
-/// The right of the main menu: the dwarf of the next dive with his class and class rank, the player's rank, and the
-/// dives made. Filled afresh each time the menu shows it.
+/// The right of the main menu: the dwarf of the next dive, in the look chosen on the looks screen, with his class and
+/// class rank, the player's rank, and the dives made. Filled afresh each time the menu shows it.
 /// </summary>
 public partial class UIMenuCrewPanel : Component
 {
@@ -23,17 +24,23 @@ public partial class UIMenuCrewPanel : Component
     protected RunSettingsManager runSettingsManager;
     protected PlayerRankManager playerRankManager;
     protected SaveDataManager saveDataManager;
+    protected PlayerSkinManager playerSkinManager;
+    protected PlayerSkinLibrary skinLibrary;
 
     [Inject]
     public void Inject(
         RunSettingsManager runSettingsManager,
         PlayerRankManager playerRankManager,
-        SaveDataManager saveDataManager
+        SaveDataManager saveDataManager,
+        PlayerSkinManager playerSkinManager,
+        PlayerSkinLibrary skinLibrary
     )
     {
         this.runSettingsManager = runSettingsManager;
         this.playerRankManager = playerRankManager;
         this.saveDataManager = saveDataManager;
+        this.playerSkinManager = playerSkinManager;
+        this.skinLibrary = skinLibrary;
     }
 
     protected override void OnEnabled() => Refresh();
@@ -44,7 +51,7 @@ public partial class UIMenuCrewPanel : Component
         if (runSettingsManager == null)
             return;
         var dwarf = runSettingsManager.GetCurrentClass();
-        classIllustration.Sprite = dwarf?.Illustration;
+        classIllustration.Sprite = dwarf == null ? null : LookPortrait(dwarf) ?? dwarf.Illustration;
         classIllustration.Enabled = classIllustration.Sprite != null;
         classNameText.Text = dwarf?.DisplayName ?? "";
         var rank =
@@ -61,4 +68,13 @@ public partial class UIMenuCrewPanel : Component
         divesText.Text = line.GetLocalizedString();
         rankWidget.SetVisibility(playerRankManager.DataLoaded, true);
     }
+
+    /// <summary>
+    /// The portrait of the chosen look for the class, as the gear screen's paperdoll and the dive's model wear it; none
+    /// while the company's own look is worn or the class takes no other look, which leaves the class's own picture.
+    /// </summary>
+    private Sprite? LookPortrait(ClassData dwarf) =>
+        playerSkinManager.SkinOverride is { } pack && dwarf.SupportsSkinOverride
+            ? skinLibrary.GetSkinForDwarf(dwarf.Dwarf, pack)?.PaperdollPortrait
+            : null;
 }
