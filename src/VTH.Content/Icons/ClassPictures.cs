@@ -42,8 +42,8 @@ public static class ClassPictures
     private const float RimStrength = 0.3f;
 
     /// <summary>
-    /// Every picture's name with the way to paint it; the classes the night-shift pack dresses also get a portrait in
-    /// its colours, named "&lt;class&gt;-night-portrait".
+    /// Every picture's name with the way to paint it; the classes the night-shift pack dresses also get a portrait and
+    /// a banner in its colours, named "&lt;class&gt;-night-portrait" and "&lt;class&gt;-night-banner".
     /// </summary>
     public static IEnumerable<(string Name, Func<Sprite> Paint)> All()
     {
@@ -55,17 +55,18 @@ public static class ClassPictures
                 yield return (name, () => Paint(name, kit, cave, shape));
             }
             if (ClassLooks.NightShiftOf(kit) is { } night)
-            {
-                var name = NightName(id);
-                yield return (name, () => Paint(name, kit, cave, ClassPictureShape.Portrait, night));
-            }
+                foreach (var shape in Enum.GetValues<ClassPictureShape>())
+                {
+                    var name = NightName(id, shape);
+                    yield return (name, () => Paint(name, kit, cave, shape, night));
+                }
         }
     }
 
     public static string Name(string classId, ClassPictureShape shape) =>
         classId + "-" + shape.ToString().ToLowerInvariant();
 
-    public static string NightName(string classId) => classId + "-night-portrait";
+    public static string NightName(string classId, ClassPictureShape shape) => Name(classId + "-night", shape);
 
     public static Sprite Paint(
         string name,

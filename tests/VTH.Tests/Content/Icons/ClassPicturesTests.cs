@@ -90,7 +90,7 @@ public class ClassPicturesTests
     }
 
     [Fact]
-    public void Every_shipped_look_names_its_portrait_and_the_night_shift_is_pictured_in_its_own_darker_suits()
+    public void Every_shipped_look_names_its_portrait_and_the_night_shift_is_pictured_and_bannered_in_its_own_darker_suits()
     {
         using var host = new HeadlessHost();
         GameStart.RegisterContent();
@@ -111,11 +111,18 @@ public class ClassPicturesTests
                 Assert.Empty(packed);
                 continue;
             }
-            var night = Assert.Single(packed).PaperdollPortrait!;
+            var pack = Assert.Single(packed);
+            var night = pack.PaperdollPortrait!;
             Assert.NotSame(issued, night);
             // The pack's suit is a shade darker in the picture too.
             var (dark, bright) = (SuitBrightness(night, kit), SuitBrightness(issued, kit));
             Assert.True(dark < bright - 0.1f, $"{id}: the night suit's {dark} against the issued {bright}");
+            // The end screen's wide picture of the dive's dwarf is the pack's own banner, where the issued look
+            // falls back to the class's banner.
+            var issuedBanner = GameIcons.Get(id + "-banner");
+            var nightBanner = Assert.IsType<Sprite>(pack.IllustrationHorizontal);
+            Assert.NotSame(issuedBanner, nightBanner);
+            Assert.Equal(issuedBanner.Picture!.CullRect, nightBanner.Picture!.CullRect);
         }
     }
 
