@@ -333,6 +333,24 @@ internal static class Geometry
         return t >= 0;
     }
 
+    /// <summary>
+    /// Narrows a ray's span from <paramref name="t0"/> to <paramref name="t1"/> to where it lies between two planes
+    /// across one axis; false once nothing of it is left. A ray parallel to the planes keeps its span if it runs
+    /// between them.
+    /// </summary>
+    public static bool ClipToSlab(float o, float d, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-9f)
+            return o >= min && o <= max;
+        var a = (min - o) / d;
+        var b = (max - o) / d;
+        if (a > b)
+            (a, b) = (b, a);
+        t0 = MathF.Max(t0, a);
+        t1 = MathF.Min(t1, b);
+        return t0 <= t1;
+    }
+
     /// <summary>Ray against an oriented box by slabs; a ray that starts inside does not hit.</summary>
     public static bool RayBox(Vector3 o, Vector3 d, in OrientedBox box, out float t, out Vector3 normal)
     {

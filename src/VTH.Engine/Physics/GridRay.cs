@@ -41,8 +41,8 @@ internal struct GridRay
         var maxX = minX + width * cellSize;
         var maxZ = minZ + depth * cellSize;
         if (
-            !Clip(origin.X, direction.X, minX, maxX, ref t0, ref t1)
-            || !Clip(origin.Z, direction.Z, minZ, maxZ, ref t0, ref t1)
+            !Geometry.ClipToSlab(origin.X, direction.X, minX, maxX, ref t0, ref t1)
+            || !Geometry.ClipToSlab(origin.Z, direction.Z, minZ, maxZ, ref t0, ref t1)
         )
         {
             _done = true;
@@ -79,19 +79,6 @@ internal struct GridRay
             _tDeltaZ = -cellSize / direction.Z;
             _tMaxZ = (minZ + _z * cellSize - origin.Z) / direction.Z;
         }
-    }
-
-    private static bool Clip(float o, float d, float min, float max, ref float t0, ref float t1)
-    {
-        if (MathF.Abs(d) < 1e-9f)
-            return o >= min && o <= max;
-        var a = (min - o) / d;
-        var b = (max - o) / d;
-        if (a > b)
-            (a, b) = (b, a);
-        t0 = MathF.Max(t0, a);
-        t1 = MathF.Min(t1, b);
-        return t0 <= t1;
     }
 
     /// <summary>The next cell, with the ray distance at which the ray enters it.</summary>

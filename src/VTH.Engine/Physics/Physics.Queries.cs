@@ -90,22 +90,9 @@ public static partial class Physics
     {
         var t0 = 0f;
         var t1 = maxDistance;
-        return Slab(o.X, d.X, b.Min.X, b.Max.X, ref t0, ref t1)
-            && Slab(o.Y, d.Y, b.Min.Y, b.Max.Y, ref t0, ref t1)
-            && Slab(o.Z, d.Z, b.Min.Z, b.Max.Z, ref t0, ref t1);
-    }
-
-    private static bool Slab(float o, float d, float min, float max, ref float t0, ref float t1)
-    {
-        if (MathF.Abs(d) < 1e-9f)
-            return o >= min && o <= max;
-        var a = (min - o) / d;
-        var b = (max - o) / d;
-        if (a > b)
-            (a, b) = (b, a);
-        t0 = MathF.Max(t0, a);
-        t1 = MathF.Min(t1, b);
-        return t0 <= t1;
+        return Geometry.ClipToSlab(o.X, d.X, b.Min.X, b.Max.X, ref t0, ref t1)
+            && Geometry.ClipToSlab(o.Y, d.Y, b.Min.Y, b.Max.Y, ref t0, ref t1)
+            && Geometry.ClipToSlab(o.Z, d.Z, b.Min.Z, b.Max.Z, ref t0, ref t1);
     }
 
     private static void AddFound(ref int count, Collider c)
