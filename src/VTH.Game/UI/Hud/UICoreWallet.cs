@@ -25,7 +25,13 @@ public partial class UICoreWallet : Component
         }
     }
 
-    protected override void OnDestroyed()
+    protected override void OnDestroyed() => Release();
+
+    /// <summary>
+    /// Lets go of the events <see cref="Init"/> subscribed to. A wallet switched off before it ever woke gets no
+    /// destroyed call from the engine, so whoever inits such a wallet releases it too; a second release is harmless.
+    /// </summary>
+    public void Release()
     {
         Wallet.OnCurrencyChanged -= OnCurrencyChanged;
         CoreGameEvents.LateLocaleSwap -= UpdateText;

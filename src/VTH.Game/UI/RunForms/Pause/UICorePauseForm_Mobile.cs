@@ -179,6 +179,9 @@ public partial class UICorePauseForm_Mobile : UIFormCoreBase, IUICorePauseForm
     {
         CoreGameEvents.LateCoreRunStarted -= OnLateCoreRunStarted;
         UIManager.OnBack -= OnBack;
+        // The purse is switched off as the form wakes, before it wakes itself: unless the pause form was opened in
+        // the run, the engine never calls its destroyed step, and its static subscriptions held the whole stage.
+        pauseWallet.Release();
         base.OnDestroyed();
     }
 
