@@ -263,4 +263,25 @@ public sealed class FixedRunManagerTests : IDisposable
             run.GetDescription(pre, post, texts)
         );
     }
+
+    [Fact]
+    public void The_shipped_description_of_a_dive_with_starter_and_barred_artifacts_has_every_heading_filled()
+    {
+        var content = VTH.Tests.Content.ShippedContent.Load();
+        var texts = content.OfType<LocalizedResources>().Single();
+        var artifacts = content.OfType<ArtifactSkillData>().Where(a => a.LocTitle is { IsEmpty: false }).ToList();
+        var biome = content.OfType<BiomeLevelData>().First();
+        var run = new FixedRunInstance(new FixedRunData(), 1, new SimpleTimeStamp())
+        {
+            BiomeLevelData = biome,
+            StarterArtifacts = [artifacts[0]],
+            ExcludedArtifacts = [artifacts[1]],
+        };
+
+        var description = run.GetDescription(Color.White, Color.White, texts);
+
+        Assert.Contains(artifacts[0].Title, description);
+        Assert.Contains(artifacts[1].Title, description);
+        Assert.DoesNotContain("{", description);
+    }
 }
