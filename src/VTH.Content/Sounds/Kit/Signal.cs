@@ -11,6 +11,9 @@ public sealed partial class Signal
     /// <summary>Peak that <see cref="ToClip"/> normalises to: 1 dB under full scale.</summary>
     public const float NormalPeak = 0.89f;
 
+    /// <summary>Seconds a held sound is made longer than its loop, for <see cref="CrossFoldInto"/> to fade over its start.</summary>
+    public const float LoopOverlap = 0.25f;
+
     public Signal(int length) => Samples = new float[Math.Max(0, length)];
 
     public Signal(float[] samples) => Samples = samples;
@@ -81,6 +84,15 @@ public sealed partial class Signal
         Samples = result;
         return this;
     }
+
+    /// <summary>
+    /// Makes a seamless loop of a held sound made <see cref="LoopOverlap"/> longer than the loop: the sound fades in
+    /// over its first moment while what runs on past the loop's end fades out over it. A tone that does not end as it
+    /// began (a filter still settling at the start, waves that do not fit the loop a whole number of times) would
+    /// otherwise step where the loop comes round, a click on every pass.
+    /// </summary>
+    public Signal CrossFoldInto(float loopSeconds) =>
+        Shape(Envelope.Adsr(LoopOverlap, 0f, 1f, LoopOverlap)).FoldInto(loopSeconds);
 
     /// <summary>Cuts or pads with silence to exactly the seconds.</summary>
     public Signal Trim(float seconds)

@@ -147,10 +147,10 @@ public static class CreatureSounds
     {
         const float seconds = 1f;
         var buzz = Signal
-            .Fm(95f, 1f, Sweep.Lin(2.5f, 2.5f), seconds)
-            .Mix(Signal.Tone(Wave.Saw, 190.5f, seconds), 0f, 0.3f)
+            .Fm(95f, 1f, Sweep.Lin(2.5f, 2.5f), seconds + Signal.LoopOverlap)
+            .Mix(Signal.Tone(Wave.Saw, 190.5f, seconds + Signal.LoopOverlap), 0f, 0.3f)
             .Filter(FilterMode.BandPass, 700f, 0.5f);
-        return buzz.FoldInto(seconds).ToClip("wing buzz");
+        return buzz.CrossFoldInto(seconds).ToClip("wing buzz");
     }
 
     /// <summary>A brood spilling out: a tearing rip, a wet burst and a patter of small feet.</summary>
@@ -210,10 +210,10 @@ public static class CreatureSounds
     {
         const float seconds = 2f;
         var hum = Signal
-            .Tone(Wave.Sine, 146.8f, seconds)
-            .Mix(Signal.Tone(Wave.Sine, 147.8f, seconds), 0f, 0.9f)
-            .Mix(Signal.Tone(Wave.Triangle, 293.6f, seconds), 0f, 0.2f);
-        return hum.FoldInto(seconds).ToClip("ghost hum");
+            .Tone(Wave.Sine, 146.8f, seconds + Signal.LoopOverlap)
+            .Mix(Signal.Tone(Wave.Sine, 147.8f, seconds + Signal.LoopOverlap), 0f, 0.9f)
+            .Mix(Signal.Tone(Wave.Triangle, 293.6f, seconds + Signal.LoopOverlap), 0f, 0.2f);
+        return hum.CrossFoldInto(seconds).ToClip("ghost hum");
     }
 
     /// <summary>Lightning through a carapace: a crackling fry with a hot hiss.</summary>

@@ -471,11 +471,11 @@ public static class EffectSounds
     {
         const float seconds = 2f;
         var hum = Signal
-            .Tone(Wave.Saw, 110f, seconds)
-            .Mix(Signal.Tone(Wave.Saw, 110.7f, seconds))
+            .Tone(Wave.Saw, 110f, seconds + Signal.LoopOverlap)
+            .Mix(Signal.Tone(Wave.Saw, 110.7f, seconds + Signal.LoopOverlap))
             .Filter(FilterMode.LowPass, 900f, 0.3f)
-            .Mix(Signal.Tone(Wave.Sine, 880f, seconds), 0f, 0.1f);
-        return hum.FoldInto(seconds).ToClip("magnet hum");
+            .Mix(Signal.Tone(Wave.Sine, 880f, seconds + Signal.LoopOverlap), 0f, 0.1f);
+        return hum.CrossFoldInto(seconds).ToClip("magnet hum");
     }
 
     /// <summary>A power rising or falling: a sweep between two pitches.</summary>

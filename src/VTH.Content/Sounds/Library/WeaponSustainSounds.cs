@@ -7,7 +7,7 @@ namespace VTH.Content.Sounds.Library;
 public static class WeaponSustainSounds
 {
     /// <summary>Seconds a loop's two ends overlap, so that it comes round without a seam.</summary>
-    private const float Overlap = 0.25f;
+    private const float Overlap = Signal.LoopOverlap;
 
     public static void Register()
     {
@@ -93,7 +93,7 @@ public static class WeaponSustainSounds
 
     /// <summary>Lays the ends of a sound <see cref="Overlap"/> longer than the loop over each other: a seamless loop.</summary>
     private static SoundClip Loop(Signal sound, float seconds, string name) =>
-        sound.Shape(Envelope.Adsr(Overlap, 0f, 1f, Overlap)).FoldInto(seconds).ToClip(name);
+        sound.CrossFoldInto(seconds).ToClip(name);
 
     /// <summary>Multiplies by a slow wobble: depth 0 leaves the sound as it is, 1 pulses it to silence.</summary>
     private static Signal Pulse(Signal sound, float hz, float depth)

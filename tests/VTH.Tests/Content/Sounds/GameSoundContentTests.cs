@@ -215,6 +215,38 @@ public sealed class GameSoundContentTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Every_looping_sound_joins_its_end_to_its_start_without_a_step()
+    {
+        // Where the loop comes round, the step from its last sample to its first is no larger than four typical steps
+        // of the sound, or than its own sharpest step (a saw's fall) where that is larger.
+        var seams = new List<string>();
+        foreach (var group in _assets.All.OfType<AudioSampleGroup>().Where(group => group.looping))
+        foreach (var entry in group.clips)
+        {
+            var loop = Measure.Floats(entry.clip);
+            var channels = entry.clip.Channels;
+            for (var channel = 0; channel < channels; channel++)
+            {
+                double steps = 0;
+                var sharpest = 0f;
+                for (var i = channel + channels; i < loop.Length; i += channels)
+                {
+                    var step = Math.Abs(loop[i] - loop[i - channels]);
+                    steps += step;
+                    sharpest = Math.Max(sharpest, step);
+                }
+                var typical = steps / (loop.Length / channels - 1);
+                var seam = Math.Abs(loop[channel] - loop[loop.Length - channels + channel]);
+                if (seam > Math.Max(4 * typical, sharpest))
+                    seams.Add(
+                        $"{group.Id} {entry.clip.Name}: seam step {seam:F4}, typical {typical:F4}, sharpest {sharpest:F4}"
+                    );
+            }
+        }
+        Assert.True(seams.Count == 0, string.Join("\n", seams));
+    }
+
     private static float[] MixAlone(SoundClip clip)
     {
         Mixer.Reset();
