@@ -681,6 +681,27 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             return;
         _host.StepSeconds(Settle);
         Met(phase.Replace(':', '-'));
+        // The endless entry shows its best scores and the seeded dives their run, its changes and its bonus: each
+        // is pictured selected, and the selection goes back to where the page put it.
+        if (phase == "play-select:hub" && Pilot.Find<UIChallengeSetSelectPage_Mobile>() is { } hub)
+        {
+            var selected = EventSystem.Selected;
+            foreach (
+                var (entry, name) in new (UIButton, string)[]
+                {
+                    (hub.endlessSetButton, "endless"),
+                    (hub.dailyRunButton, "daily"),
+                    (hub.weeklyRunButton, "weekly"),
+                }
+            )
+            {
+                EventSystem.SetSelected(entry.Node);
+                _host.StepSeconds(Settle);
+                Met("play-select-hub-" + name);
+            }
+            EventSystem.SetSelected(selected);
+            _host.StepSeconds(Settle);
+        }
         // Classes opened since the last visit are presented one by one over the class page.
         if (phase == "play-select:class" && Pilot.Find<UIComboClassArtifactSelectPage>() is { } classes)
             for (var shown = 0; classes.unlockPopupContainer.ActiveInHierarchy && shown < 8; shown++)

@@ -1,3 +1,4 @@
+using VTH.Content.Icons;
 using static VTH.Content.Screens.FrontEnd.FrontEndScreens;
 
 namespace VTH.Content.Screens.FrontEnd;
@@ -82,26 +83,118 @@ internal static partial class PlaySelect
         page.weeklyRunButton.sideLockedGroup = EntryLock(page.weeklyRunButton);
         page.weeklyRunButton.sideGroup = weeklyCount.Node;
 
-        var (window, title, body) = Description(rect, fitted: true);
+        // The plate stands beside the entries, at least as tall as their column: a picture of the entry in focus
+        // across its head, its title and words, then what that entry shows under them (the endless scores, or a
+        // seeded dive's bonus, changes, best score and timer), laid out as they are shown.
+        var (window, title, body) = Description(rect);
         var windowRect = RectTransform.Of(window);
         page.challengeDescWindow = window;
         page.title = title;
         page.description = body;
+        // A seeded dive's words run long (its class, cave, weapon rules and artifacts, in short lines with a blank
+        // one between): their lines stand a little closer, and they shrink to the least size before they would
+        // push the plate past its room.
+        body.Settings = Th.Body with
+        {
+            LineSpacing = 1.05f,
+            Wrap = true,
+            AutoSize = true,
+            MinFontSize = Th.CaptionSize,
+            MaxFontSize = Th.BodySize,
+        };
+        body.RectTransform.AtTopLeft(Th.Pad, 0, PlateWidth - 2 * Th.Pad, HubBodyMaxHeight);
         page.descriptionLandscapeLocked = Text(windowRect, "Locked", "", Th.Body, Th.Danger);
-        // Where the body stands: a locked entry's body is empty.
-        page.descriptionLandscapeLocked.RectTransform.AtTopLeft(Th.Pad, Th.Pad + 64, PlateWidth - 2 * Th.Pad, 96);
+        page.descriptionLandscapeLocked.RectTransform.AtTopLeft(Th.Pad, 0, PlateWidth - 2 * Th.Pad, 96);
         page.descriptionLandscapeLocked.Node.SetActive(false);
+        var pictures = Kit.Box(windowRect, "Pictures").AtTopLeft(Th.Pad, 0, HubPictureWidth, HubPictureHeight);
+        Node ModePicture(string name, string biome, string glyph) =>
+            HubPicture(pictures, name, BiomePictures.Name(biome, BiomePictureShape.Picture), glyph);
+        var flow = window.AddComponent<HubPlateFlow>();
+        flow.entries =
+        [
+            page.missionRoadButton,
+            page.masterySetButton,
+            page.anomalySetButton,
+            page.endlessSetButton,
+            page.dailyRunButton,
+            page.weeklyRunButton,
+        ];
+        // The seeded dives have no picture: their own run's words need the room.
+        flow.pictures =
+        [
+            ModePicture("Road", "vired-kavo", Icons.GameIcons.ModeRoad),
+            ModePicture("Mastery", "zedaz-odor", Icons.GameIcons.ModeMastery),
+            ModePicture("Anomaly", "dorera-daviz", Icons.GameIcons.ModeAnomaly),
+            ModePicture("Endless", "ruzuzaz-avodid", Icons.GameIcons.ModeEndless),
+            null,
+            null,
+        ];
+
+        // The weekly dive's plate wears a band of hazard stripes along its foot.
         page.infoWindowHazStripes = Group(windowRect, "Hazard stripes", active: false);
-        page.mutatorEntryGroup = Group(windowRect, "Mutators", active: false);
-        page.fixedRunBonusGroup = Group(windowRect, "Bonus", active: false);
-        var bonus = RectTransform.Of(page.fixedRunBonusGroup);
-        page.fixedRunBonusAvailable = Group(bonus, "Available");
-        page.fixedRunBonusClaimed = Group(bonus, "Claimed");
-        page.fixedRunDailyGearBonus = Group(bonus, "Daily gear");
-        page.fixedRunWeeklyGearBonus = Group(bonus, "Weekly gear");
-        var timer = Kit.Box(windowRect, "Timer").AtTopLeft(Th.Pad, PlateHeight - 96, 600, 32);
+        var stripes = Kit.Box(RectTransform.Of(page.infoWindowHazStripes), "Band")
+            .At(new Vector2(0.5f, 0), new Vector2(0, Th.SmallGap), new Vector2(PlateWidth - 2 * Th.Pad, 12));
+        stripes.Node.AddComponent(new Image { Sprite = HazardStripes(), RaycastTarget = false });
+
+        // Under the two lines of the endless entry's body.
+        page.endlessScoreMatrix = ScoreMatrix(windowRect, Th.Pad, 0);
+
+        // One line: whether the bonus is open, and what gear an open one drops on a win.
+        var bonus = Kit.Box(windowRect, "Bonus").AtTopLeft(Th.Pad, 0, PlateWidth - 2 * Th.Pad, BonusLineHeight);
+        page.fixedRunBonusGroup = bonus.Node;
+        page.fixedRunBonusGroup.SetActive(false);
+        page.fixedRunBonusAvailable = BonusLine(
+            bonus,
+            "Available",
+            0,
+            Icons.GameIcons.Star,
+            "hub.bonus.open",
+            Th.Accent
+        );
+        page.fixedRunBonusClaimed = BonusLine(
+            bonus,
+            "Claimed",
+            0,
+            Icons.GameIcons.Check,
+            "hub.bonus.claimed",
+            Th.Muted
+        );
+        page.fixedRunDailyGearBonus = BonusLine(
+            bonus,
+            "Daily gear",
+            1,
+            GearGlyph,
+            "hub.bonus.daily-gear",
+            Th.Rarity(1)
+        );
+        page.fixedRunWeeklyGearBonus = BonusLine(
+            bonus,
+            "Weekly gear",
+            1,
+            GearGlyph,
+            "hub.bonus.weekly-gear",
+            Th.Rarity(2)
+        );
+
+        var changes = Kit.Box(windowRect, "Mutators").AtTopLeft(Th.Pad, 0, PlateWidth - 2 * Th.Pad, 0);
+        page.mutatorEntryGroup = changes.Node;
+        page.mutatorEntryGroup.SetActive(false);
+        page.mutatorEntries = new UIMutatorSetEntry[HubMutatorRows];
+        for (var i = 0; i < HubMutatorRows; i++)
+        {
+            page.mutatorEntries[i] = HubMutatorRow(changes, "Mutator " + i);
+            page.mutatorEntries[i].Node.SetActive(false);
+        }
+
+        page.highScore = HighScore(windowRect, Th.Pad, 0);
+        // A seeded dive's title is short: its countdown stands at the right of it, so its words keep the room.
+        title.RectTransform.AtTopLeft(Th.Pad, 0, HubTitleWidth, 44);
+        var timer = Kit.Box(windowRect, "Timer")
+            .AtTopLeft(Th.Pad + HubTitleWidth, Th.Pad, PlateWidth - 2 * Th.Pad - HubTitleWidth, 44);
         page.refreshTimer = timer.Node.AddComponent<UIRefreshTimer>();
         page.refreshTimer.timerText = Text(timer, "Text", "", Th.Label, Th.Muted);
+        page.refreshTimer.timerText.Alignment = HorizontalAlign.Right;
+        page.refreshTimer.timerText.VerticalAlignment = VerticalAlign.Middle;
         page.refreshTimer.timerColor = Th.Accent;
         page.refreshTimer.LocTimerDays = L("timer.days");
         page.refreshTimer.LocTimerHours = L("timer.hours");
@@ -109,9 +202,24 @@ internal static partial class PlaySelect
         page.refreshTimer.LocNewDailyPrefix = L("timer.daily");
         page.refreshTimer.LocNewWeeklyPrefix = L("timer.weekly");
         timer.Node.SetActive(false);
-        page.highScore = HighScore(windowRect, Th.Pad, PlateHeight - 56);
-        // Under the two lines of the endless entry's body.
-        page.endlessScoreMatrix = ScoreMatrix(windowRect, Th.Pad, 176);
+
+        flow.pad = Th.Pad;
+        flow.minHeight = HubColumnHeight;
+        flow.maxHeight = HubPlateMaxHeight;
+        flow.gap = 12;
+        flow.rowGap = Th.SmallGap;
+        flow.parts =
+        [
+            pictures,
+            title.RectTransform,
+            body.RectTransform,
+            page.descriptionLandscapeLocked.RectTransform,
+            RectTransform.Of(page.endlessScoreMatrix.Node),
+            bonus,
+            changes,
+            RectTransform.Of(page.highScore.Node),
+        ];
+        flow.stacks = [changes];
 
         var popup = Layer(rect, "Info popup");
         popup.Alpha = 0f;
