@@ -293,7 +293,7 @@ internal static partial class PlaySelect
     }
 
     /// <summary>The height of a main mission type's card; the endless scores stand in a plate below the cards.</summary>
-    private const float MissionCardHeight = 336;
+    private const float MissionCardHeight = 448;
 
     /// <summary>
     /// The three main mission types as a row of cards across the page, each with what the mission asks of the dwarf,
@@ -347,6 +347,14 @@ internal static partial class PlaySelect
     /// </summary>
     private static UIMissionRoadButton RoadButton(RectTransform row, EMainMissionType type, string key, string icon)
     {
+        // Each mission is pictured in a cave where it is hard work: the fight in the lava, the rig on the salt flats,
+        // the eggs among the fungi.
+        var cave = type switch
+        {
+            EMainMissionType.Escort => "zuva-dera",
+            EMainMissionType.EggHunt => "rovuz-udado",
+            _ => "zedaz-odor",
+        };
         var button = Button<UIMissionRoadButton>(row, T(key), ButtonKind.Row);
         var rect = RectTransform.Of(button.Node);
         button.mainMissionType = type;
@@ -366,9 +374,10 @@ internal static partial class PlaySelect
         );
         button.lockedGroup = Group(rect, "Locked", active: false);
         button.unlockedGroup = Group(rect, "Unlocked");
-        // An open card shows what the mission is about at its foot, where a shut one gives its reason.
-        Kit.Icon(RectTransform.Of(button.unlockedGroup), "Picture", Icons.GameIcons.Get(icon), Th.EdgeLit)
-            .RectTransform.At(new Vector2(0, 0), new Vector2(Th.Pad + Th.SmallGap, Th.Pad), new Vector2(96, 96));
+        // Under its words the card pictures the mission with the mission's mark on it; a shut card shows the picture
+        // dimmed, without the mark, and gives its reason at the foot.
+        MissionPicture(RectTransform.Of(button.unlockedGroup), cave, icon, open: true);
+        MissionPicture(RectTransform.Of(button.lockedGroup), cave, icon, open: false);
         button.padlockIcon = Group(rect, "Padlock", active: false);
         Kit.Icon(RectTransform.Of(button.padlockIcon), "Icon", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Muted)
             .RectTransform.At(new Vector2(1, 1), new Vector2(-Th.Pad, -Th.Pad), new Vector2(40, 40));
@@ -395,6 +404,35 @@ internal static partial class PlaySelect
         foreach (var point in new[] { button.iconColor, button.iconBlack })
             point.RectTransform.At(new Vector2(1, 0), new Vector2(-Th.Pad, Th.Pad + 4), new Vector2(32, 32));
         return button;
+    }
+
+    /// <summary>
+    /// The mission picture's place on its card: under the words (a pad, the name and three lines), above the foot's
+    /// points, at the wide shape of a biome banner.
+    /// </summary>
+    private const float MissionPictureTop = 24 + 72 + 120 + 8,
+        MissionPictureHeight = 144;
+
+    /// <summary>A mission card's picture: a cave across the card with the mission's mark in a dark cut plate.</summary>
+    private static void MissionPicture(RectTransform group, string cave, string icon, bool open)
+    {
+        var box = Kit.Box(group, "Picture");
+        box.Spanning(Th.Pad + Th.SmallGap, MissionPictureTop, Th.Pad, MissionPictureHeight);
+        box.Node.AddComponent(
+            new Image
+            {
+                Sprite = Icons.GameIcons.Get(BiomePictures.Name(cave, BiomePictureShape.Banner)),
+                PreserveAspect = true,
+                RaycastTarget = false,
+                Color = open ? Color.White : Color.White with { A = 0.3f },
+            }
+        );
+        if (!open)
+            return;
+        var mark = Kit.Panel(box, "Mark", Th.PlateSunk with { A = 0.88f }, Th.Accent, Th.SmallCut);
+        mark.RaycastTarget = false;
+        mark.RectTransform.At(new Vector2(0, 0.5f), new Vector2(Th.Pad, 0), new Vector2(104, 104));
+        Kit.Icon(mark.RectTransform, "Glyph", Icons.GameIcons.Get(icon), Th.Accent).RectTransform.Fill(20, 20, 20, 20);
     }
 
     private static UIMasteryTypePage_Mobile Mastery(RectTransform parent)
