@@ -10,6 +10,22 @@ public partial class OverclockStatMod : AOverclockData
     public override string GetStatDescription(ERarity rarity) =>
         UIDisplay.StatMod(StatMods, upperCase: true, forceCarbon: true, colorByStatType: true);
 
+    /// <summary>
+    /// The stat lines, then a line for each status effect the overclock adds, with the stacks it gives this weapon.
+    /// </summary>
+    protected string StatAndEffectLines(StatusEffectData[] effects, WeaponHandler weaponHandler)
+    {
+        var text = UIDisplay.StatMod(StatMods, upperCase: true, forceCarbon: true, colorByStatType: true) + "\n";
+        foreach (var effect in effects)
+            text +=
+                "+"
+                + effect.Stacks(weaponHandler.StatusEffectStacks)
+                + " "
+                + UIDisplay.StatusEffectTypeName(effect.Type, forceCarbon: false, useColor: true)
+                + "\n";
+        return text;
+    }
+
     public override void Apply(Player player, WeaponHandler weaponHandler)
     {
         base.Apply(player, weaponHandler);

@@ -14,16 +14,6 @@ public partial class OverclockModifyStatusEffect : OverclockStatMod
     }
 
     /// <summary>The stat lines, then one line per added effect with its stacks for this weapon.</summary>
-    public override string GetStatDescription(WeaponHandler weaponHandler)
-    {
-        var text = UIDisplay.StatMod(StatMods, upperCase: true, forceCarbon: true, colorByStatType: true) + "\n";
-        foreach (var effect in StatusEffectsToAdd)
-            text +=
-                "+"
-                + effect.Stacks(weaponHandler.StatusEffectStacks)
-                + " "
-                + UIDisplay.StatusEffectTypeName(effect.Type, forceCarbon: false, useColor: true)
-                + "\n";
-        return text;
-    }
+    public override string GetStatDescription(WeaponHandler weaponHandler) =>
+        StatAndEffectLines(StatusEffectsToAdd, weaponHandler);
 }
