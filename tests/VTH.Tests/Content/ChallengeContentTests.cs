@@ -62,4 +62,19 @@ public sealed class ChallengeContentTests : IDisposable
     /// <summary>The hazard levels as the player counts them, from 1: "Hazards 1 and 2".</summary>
     private static string Hazards(int[] levels) =>
         "Hazards " + string.Join(", ", levels[..^1].Select(l => l + 1)) + " and " + (levels[^1] + 1);
+
+    /// <summary>A snapshot from before the split names the one set every anomaly shared, which no longer ships.</summary>
+    [Fact]
+    public void A_snapshot_naming_the_old_shared_anomaly_set_resumes_each_anomaly_in_its_own_set()
+    {
+        var content = ShippedContent.Load();
+        var collection = content.Get<ChallengeDataSetCollection>("challenge-sets");
+        var old = AssetGuid.FromId("challenge-set-anomalies");
+        Assert.False(collection.TryGetChallengeDataSet(old, out _));
+        foreach (var set in collection.GetAnomalySets())
+        {
+            Assert.True(collection.TryGetSnapshotSet(old, set.Data[0].Guid, EMissionType.Anomaly, out var found));
+            Assert.Same(set, found);
+        }
+    }
 }

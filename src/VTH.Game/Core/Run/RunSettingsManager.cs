@@ -559,7 +559,12 @@ public partial class RunSettingsManager : IInitializable, ITickable, IDisposable
     {
         challenge = null;
         if (
-            !challengeManager.ChallengeDataSetCollection.TryGetChallengeDataSet(saveData.ChallengeSetId ?? "", out set)
+            !challengeManager.ChallengeDataSetCollection.TryGetSnapshotSet(
+                saveData.ChallengeSetId,
+                saveData.ChallengeId,
+                saveData.MissionType,
+                out set
+            )
             || set == null
         )
         {

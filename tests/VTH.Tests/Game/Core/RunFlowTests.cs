@@ -132,6 +132,54 @@ public sealed class RunFlowTests : IDisposable
         Assert.Equal([starter], _settings.RunMods.StarterMutators);
     }
 
+    [Theory]
+    [InlineData("set-anomalies", "challenge-rooted", true)]
+    [InlineData("set-rooted", "challenge-rooted", true)]
+    [InlineData("set-anomalies", "challenge-gone", false)]
+    [InlineData("set-anomalies", "challenge-mastery", false)]
+    public void An_anomaly_snapshot_naming_a_set_this_build_split_resumes_in_the_set_that_holds_its_challenge(
+        string setId,
+        string challengeId,
+        bool valid
+    )
+    {
+        // An older build kept every anomaly in one set; this one gives each its own. Sets of another mission type
+        // are not searched.
+        var rooted = Named(new ChallengeData(), "challenge-rooted");
+        var mastery = Named(new ChallengeData(), "challenge-mastery");
+        var sets = new ChallengeDataSetCollection
+        {
+            ChallengeDataSet =
+            [
+                Named(new ChallengeDataSet { data = [mastery] }, "set-mastery"),
+                Named(new ChallengeDataSet { MissionType = EMissionType.Anomaly, data = [new()] }, "set-bare"),
+                Named(new ChallengeDataSet { MissionType = EMissionType.Anomaly, data = [rooted] }, "set-rooted"),
+            ],
+        };
+        var challenges = new ChallengeManager();
+        challenges.Inject(_settings, _saves, _stages, sets);
+        RunWiring.Wire(_settings, _stages, _biomes, _saves, _endless, challenges);
+        if (!valid)
+            _host.ExpectError("Mid run save failed to find ChallengeDataSet with id set-anomalies");
+        var snapshot = new MidRunSaveData
+        {
+            BiomeLevelId = _biome.GuidObject.GuidString,
+            MissionType = EMissionType.Anomaly,
+            ChallengeSetId = setId,
+            ChallengeId = challengeId,
+        };
+        Assert.Equal(valid, _settings.IsMidRunSaveDataValid(snapshot));
+        Assert.Equal(valid, sets.TryGetSnapshotSet(setId, challengeId, EMissionType.Anomaly, out var set));
+        Assert.Same(valid ? sets.ChallengeDataSet[2] : null, set);
+    }
+
+    private static T Named<T>(T asset, string guid)
+        where T : DataAsset
+    {
+        typeof(DataAsset).GetProperty(nameof(DataAsset.Guid))!.SetValue(asset, guid);
+        return asset;
+    }
+
     [Fact]
     public void A_snapshot_of_a_biome_this_build_lacks_is_refused()
     {

@@ -13,7 +13,8 @@ public static class RunWiring
         RunStateManager stages,
         BiomeLevelDataCollection biomes,
         SaveDataManager saves,
-        EndlessManager endless
+        EndlessManager endless,
+        ChallengeManager? challenges = null
     )
     {
         settings.Inject(
@@ -22,7 +23,7 @@ public static class RunWiring
             null!,
             saves,
             new MutatorManager(),
-            null!,
+            challenges!,
             endless,
             null!,
             null!,

@@ -200,8 +200,12 @@ public partial class UIMidRunFoundPopup : UIFormPopup
     public string GetMissionTypeTitle(MidRunSaveData data, string biomeName)
     {
         if (
-            data.ChallengeSetId != null
-            && challengeManager.ChallengeDataSetCollection.TryGetChallengeDataSet(data.ChallengeSetId, out var set)
+            challengeManager.ChallengeDataSetCollection.TryGetSnapshotSet(
+                data.ChallengeSetId,
+                data.ChallengeId,
+                data.MissionType,
+                out var set
+            )
             && set != null
             && data.ChallengeId != null
             && set.TryGetChallengeData(data.ChallengeId, out var challenge)
