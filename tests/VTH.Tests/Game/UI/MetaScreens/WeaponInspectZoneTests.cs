@@ -18,9 +18,10 @@ public sealed class WeaponInspectZoneTests
         {
             using var stage = new ArsenalStage();
             // The UI manager's wake-up gives the texts their settings; the stage has no UI manager.
+            var tags = Assets.Registry.Get<TagCollection>("tag-collection");
             UIDisplay.Init(
                 Assets.Registry.Get<StatSettingCollection>("stat-settings"),
-                Assets.Registry.Get<TagCollection>("tag-collection"),
+                tags,
                 null!,
                 Assets.Registry.Get<ColorLibrary>("colors")
             );
@@ -52,9 +53,13 @@ public sealed class WeaponInspectZoneTests
                 if (!weapon.TryGetGroundZones(out var zones) || zones is not { Length: > 0 })
                     continue;
                 var text = form.groundZoneText.Text;
+                // The effect by the name the tag collection gives it, not the stand-in for an effect it lacks.
+                var effect = zones[0].StatusEffectDatas[0].Type;
                 if (!form.groundZoneText.Node.ActiveSelf)
                     failures.Add($"{state}: drops zones but hides their text");
-                else if (!text.Contains(UIDisplay.StatusEffectTypeName(zones[0].StatusEffectDatas[0].Type, true, true)))
+                else if (
+                    !tags.TryGetStatusEffectSettings(effect, out var settings) || !text.Contains(settings!.DisplayName)
+                )
                     failures.Add($"{state}: the zone text names no status effect: {text}");
                 else
                     described.Add(overclock == null ? id : ((DataAsset)overclock).Id);
