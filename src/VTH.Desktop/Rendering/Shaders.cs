@@ -64,18 +64,22 @@ internal static class Shaders
             dir += l * (inversesqrt(max(d2, 1e-8)) * (c.r + c.g + c.b));
         }
         #define LIGHT(id) if (id == 255u) break; pointLight(int(id), w, color, dir);
-        // Only the lights listed for the vertex's cell of the ground grid can reach it, brightest first.
+        // Only the lights listed for the vertex's cell of the ground grid can reach it.
         void gatherLights(vec3 w) {
             vec3 color = vec3(0.0);
             vec3 dir = vec3(0.0);
             vec2 g = (w.xz - u_GridRect.xy) * u_GridRect.z;
             if (u_LightCount > 0 && g.x >= 0.0 && g.y >= 0.0 && g.x < u_GridRect.w && g.y < u_GridRect.w) {
                 ivec2 cell = ivec2(g);
-                uvec4 a = texelFetch(u_LightGrid, ivec2(cell.x * 2, cell.y), 0);
-                uvec4 b = texelFetch(u_LightGrid, ivec2(cell.x * 2 + 1, cell.y), 0);
+                uvec4 a = texelFetch(u_LightGrid, ivec2(cell.x * 4, cell.y), 0);
+                uvec4 b = texelFetch(u_LightGrid, ivec2(cell.x * 4 + 1, cell.y), 0);
                 do {
                     LIGHT(a.x) LIGHT(a.y) LIGHT(a.z) LIGHT(a.w)
                     LIGHT(b.x) LIGHT(b.y) LIGHT(b.z) LIGHT(b.w)
+                    uvec4 c = texelFetch(u_LightGrid, ivec2(cell.x * 4 + 2, cell.y), 0);
+                    uvec4 d = texelFetch(u_LightGrid, ivec2(cell.x * 4 + 3, cell.y), 0);
+                    LIGHT(c.x) LIGHT(c.y) LIGHT(c.z) LIGHT(c.w)
+                    LIGHT(d.x) LIGHT(d.y) LIGHT(d.z) LIGHT(d.w)
                 } while (false);
             }
             v_PointColor = color;
