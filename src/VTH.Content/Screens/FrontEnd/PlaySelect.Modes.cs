@@ -119,16 +119,16 @@ internal static partial class PlaySelect
             page.dailyRunButton,
             page.weeklyRunButton,
         ];
-        // The seeded dives have no picture: their own run's words need the room.
         flow.pictures =
         [
             ModePicture("Road", "vired-kavo", Icons.GameIcons.ModeRoad),
             ModePicture("Mastery", "zedaz-odor", Icons.GameIcons.ModeMastery),
             ModePicture("Anomaly", "dorera-daviz", Icons.GameIcons.ModeAnomaly),
             ModePicture("Endless", "ruzuzaz-avodid", Icons.GameIcons.ModeEndless),
-            null,
-            null,
+            ModePicture("Daily", "zuva-dera", Icons.GameIcons.ModeDaily),
+            ModePicture("Weekly", "rovuz-udado", Icons.GameIcons.ModeWeekly),
         ];
+        flow.pictureBox = pictures;
 
         // The weekly dive's plate wears a band of hazard stripes along its foot.
         page.infoWindowHazStripes = Group(windowRect, "Hazard stripes", active: false);
@@ -210,7 +210,6 @@ internal static partial class PlaySelect
         flow.rowGap = Th.SmallGap;
         flow.parts =
         [
-            pictures,
             title.RectTransform,
             body.RectTransform,
             page.descriptionLandscapeLocked.RectTransform,
