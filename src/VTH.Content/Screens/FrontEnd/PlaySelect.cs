@@ -203,26 +203,46 @@ internal static partial class PlaySelect
         return score;
     }
 
+    /// <summary>
+    /// The best endless scores: a heading row naming the three hazard columns, then a row for each mission with its
+    /// best score at each.
+    /// </summary>
     private static UIEndlessScoreMatrix ScoreMatrix(RectTransform parent, float x, float y)
     {
-        var rect = Kit.Box(parent, "Endless scores").AtTopLeft(x, y, 720, 3 * 48);
+        var rect = Kit.Box(parent, "Endless scores").AtTopLeft(x, y, ScoreTableWidth, 4 * ScoreRowStep);
         var matrix = rect.Node.AddComponent<UIEndlessScoreMatrix>();
+        var heading = Kit.Box(rect, "Heading").AtTopLeft(0, 0, ScoreTableWidth, 32);
+        for (var column = 0; column < 3; column++)
+            Small(heading, "H" + (column + 3), ScoreColumnX + column * ScoreColumnWidth, 0, ScoreColumnWidth)
+                .Also(l =>
+                {
+                    l.Text = T("scores.hazard-" + (column + 3));
+                    l.Color = Th.Accent;
+                });
         var rows = new UIEndlessScoreEntry[3];
         for (var i = 0; i < rows.Length; i++)
         {
-            var row = Kit.Box(rect, "Row " + i).AtTopLeft(0, i * 48, 720, 40);
+            var row = Kit.Box(rect, "Row " + i).AtTopLeft(0, (i + 1) * ScoreRowStep, ScoreTableWidth, 32);
             var entry = row.Node.AddComponent<UIEndlessScoreEntry>();
             entry.canvasGroup = row.Node.AddComponent<CanvasGroup>();
-            entry.title = Small(row, "Title", 0, 0, 360);
-            entry.haz3 = Small(row, "H3", 380, 0, 100);
-            entry.haz4 = Small(row, "H4", 490, 0, 100);
-            entry.haz5 = Small(row, "H5", 600, 0, 100);
+            entry.title = Small(row, "Title", 0, 0, ScoreColumnX - 16);
+            entry.haz3 = Small(row, "H3", ScoreColumnX, 0, ScoreColumnWidth);
+            entry.haz4 = Small(row, "H4", ScoreColumnX + ScoreColumnWidth, 0, ScoreColumnWidth);
+            entry.haz5 = Small(row, "H5", ScoreColumnX + 2 * ScoreColumnWidth, 0, ScoreColumnWidth);
+            foreach (var cell in new[] { entry.haz3, entry.haz4, entry.haz5 })
+                cell.Alignment = HorizontalAlign.Center;
             rows[i] = entry;
         }
         matrix.entries = rows;
         rect.Node.SetActive(false);
         return matrix;
     }
+
+    /// <summary>The score table's width and row pitch, and where and how wide its three hazard columns stand.</summary>
+    private const float ScoreTableWidth = 740,
+        ScoreRowStep = 40,
+        ScoreColumnX = 284,
+        ScoreColumnWidth = 152;
 }
 
 internal static class BuilderExtensions
