@@ -677,10 +677,18 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
     {
         if (!phase.StartsWith("play-select:", StringComparison.Ordinal) && phase != "loading")
             return;
-        if (_met.Contains(phase.Replace(':', '-')))
+        var shot = phase.Replace(':', '-');
+        // A challenge's hazard cards carry its points, won and not yet won: that page is pictured apart.
+        if (
+            phase == "play-select:haz"
+            && Pilot.Find<UIHazLevelSelectPage_Mobile>() is { } hazard
+            && hazard.hazLevelMobileBadges.Any(b => b.challengePoint.Node.ActiveSelf)
+        )
+            shot += "-challenge";
+        if (_met.Contains(shot))
             return;
         _host.StepSeconds(Settle);
-        Met(phase.Replace(':', '-'));
+        Met(shot);
         // The endless entry shows its best scores and the seeded dives their run, its changes and its bonus: each
         // is pictured selected, and the selection goes back to where the page put it.
         if (phase == "play-select:hub" && Pilot.Find<UIChallengeSetSelectPage_Mobile>() is { } hub)

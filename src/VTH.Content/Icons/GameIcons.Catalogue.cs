@@ -130,6 +130,9 @@ public static partial class GameIcons
     public const string Star = "star";
     public const string Warning = "warning";
     public const string Trophy = "trophy";
+
+    /// <summary>A challenge point not yet won: the won point's trophy, hollow.</summary>
+    public const string TrophyEmpty = "trophy-empty";
     public const string Skull = "skull";
     public const string StickSector = "stick-sector";
     public const string StickForward = "stick-forward";
@@ -168,6 +171,10 @@ public static partial class GameIcons
     private const string ShardCluster =
         "M12 2 L16 9 L13 21 L11 21 L8 9 Z M4 9 L7 11 L9 20 L7 20 L3 14 Z M20 9 L21 14 L17 20 L15 20 L17 11 Z";
     private const string Pearl = "M12 3 A9 9 0 1 1 11.99 3 Z M8 7.5 A2.5 2.5 0 1 0 8.01 7.5 Z";
+
+    /// <summary>Width of the hollow trophy's rim, in view-box units: at a card's point size it is about 4 pixels.</summary>
+    private const float TrophyRim = 2f;
+
     private const string PushUp = "M12 6 L18 15 L6 15 Z";
     private const string PushDown = "M12 18 L18 9 L6 9 Z";
     private const string PushLeft = "M6 12 L15 6 L15 18 Z";
@@ -336,6 +343,7 @@ public static partial class GameIcons
         new(Star, MaterialIconKind.Star),
         new(Warning, MaterialIconKind.Alert),
         new(Trophy, MaterialIconKind.Trophy),
+        new(TrophyEmpty, IconGlyph.Hollow(MaterialIconKind.Trophy, TrophyRim)),
         new(Skull, MaterialIconKind.Skull),
         new(StickSector, MaterialIconKind.Circle),
         new(StickForward, MaterialIconKind.MenuUp),

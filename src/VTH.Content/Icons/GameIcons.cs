@@ -4,14 +4,24 @@ using YamlDotNet.RepresentationModel;
 
 namespace VTH.Content.Icons;
 
-/// <summary>A glyph an icon is drawn from: a library glyph, or SVG path data of our own in the 24-unit box.</summary>
-public readonly record struct IconGlyph(MaterialIconKind Kind, string? PathData = null)
+/// <summary>
+/// A glyph an icon is drawn from: a library glyph, or SVG path data of our own in the 24-unit box; either filled, or
+/// hollowed to an outline of the given width.
+/// </summary>
+public readonly record struct IconGlyph(MaterialIconKind Kind, string? PathData = null, float Outline = 0f)
 {
     public static implicit operator IconGlyph(MaterialIconKind kind) => new(kind);
 
     public static IconGlyph Own(string pathData) => new(default, pathData);
 
-    public SKPath ToPath() => PathData != null ? IconKit.Own(PathData) : IconKit.Glyph(Kind);
+    /// <summary>A library glyph's hollow form: its outline, a band of the given width in view-box units.</summary>
+    public static IconGlyph Hollow(MaterialIconKind kind, float width) => new(kind, null, width);
+
+    public SKPath ToPath()
+    {
+        var filled = PathData != null ? IconKit.Own(PathData) : IconKit.Glyph(Kind);
+        return Outline > 0f ? IconKit.Outline(filled, Outline) : filled;
+    }
 }
 
 /// <summary>How one named icon is made: its glyph, an optional badge glyph, and tints (none makes a plain icon).</summary>

@@ -81,10 +81,10 @@ public static class SpriteLibraryTemplate
         l.biomeGoalIncomplete = I(GameIcons.Lock);
         l.masteryPointIcon = I(GameIcons.Star);
         l.masteryPointFancyIcon = I(GameIcons.Trophy);
-        l.masteryPointEmptyIcon = I(GameIcons.Lock);
+        l.masteryPointEmptyIcon = I(GameIcons.TrophyEmpty);
         l.anomalyPointIcon = I(GameIcons.Star);
         l.anomalyPointFancyIcon = I(GameIcons.Trophy);
-        l.anomalyPointEmptyIcon = I(GameIcons.Lock);
+        l.anomalyPointEmptyIcon = I(GameIcons.TrophyEmpty);
         l.ruleChangeIcon = I(GameIcons.Warning);
         l.endlessPointIcon = I(GameIcons.Star);
         l.endlessRewardIcon = I(GameIcons.Trophy);

@@ -61,6 +61,25 @@ public static class IconKit
         return joined;
     }
 
+    /// <summary>
+    /// The hollow form of a filled glyph: a band of the given width, in view-box units, just inside its outline and
+    /// around each of its holes, so that it reads as the same shape with nothing in it.
+    /// </summary>
+    public static SKPath Outline(SKPath filled, float width)
+    {
+        using var pen = new SKPaint
+        {
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 2f * width,
+            StrokeJoin = SKStrokeJoin.Round,
+            IsAntialias = true,
+        };
+        // The stroke runs astride the edge; only its inner half, within the glyph, is kept, so the hollow form has
+        // the filled one's size.
+        using var stroke = pen.GetFillPath(filled) ?? throw new ArgumentException("The glyph has no outline to draw.");
+        return filled.Op(stroke, SKPathOp.Intersect) ?? throw new ArgumentException("The glyph's outline is empty.");
+    }
+
     /// <summary>The square a badge glyph is shrunk into for a corner, in view-box units (y down).</summary>
     public static SKRect BadgeRect(IconCorner corner)
     {

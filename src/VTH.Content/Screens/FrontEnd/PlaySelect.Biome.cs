@@ -77,6 +77,8 @@ internal static partial class PlaySelect
             badge.barImage.RectTransform.AtTopLeft(Th.Pad, 8, HazardCardWidth - 2 * Th.Pad, 6);
             badge.barColors = [Th.Good, Th.Rarity(2), Th.Accent, Th.Rarity(4), Th.Danger];
             badge.challengePoint = Picture(card, "Challenge point");
+            // Clear of the card's cut corner and of the frame that marks the card in focus.
+            badge.challengePoint.RectTransform.AtTopLeft(Th.Cut, Theme.Unit, Th.IconSize, Th.IconSize);
             badge.challengePoint.Node.SetActive(false);
             badge.hazLevelText = Text(card, "Caption", "", Th.Label, Th.Muted);
             badge.hazLevelText.Alignment = HorizontalAlign.Center;

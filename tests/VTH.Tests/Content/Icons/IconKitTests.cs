@@ -28,6 +28,33 @@ public class IconKitTests
     }
 
     [Fact]
+    public void A_hollow_glyph_keeps_a_band_inside_its_outline_and_around_its_holes_and_nothing_outside()
+    {
+        Statics.ResetAll();
+        // A square with a square hole: the band runs inside the outer edge and around the hole.
+        using var frame = IconKit.Outline(IconKit.Own("M2 2 H22 V22 H2 Z M9 9 V15 H15 V9 Z"), 2f);
+        Assert.True(frame.Contains(3, 12), "inside the outer edge");
+        Assert.True(frame.Contains(12, 8), "around the hole");
+        Assert.False(frame.Contains(5.5f, 12), "between the two edges");
+        Assert.False(frame.Contains(12, 12), "in the hole");
+        Assert.False(frame.Contains(1, 12), "outside the glyph");
+
+        // The empty challenge point is the won point's trophy, hollow: all of its ink lies on the trophy, and the
+        // trophy's middle is left empty.
+        using var bitmap = new SKBitmap(48, 48, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var won = Mask(bitmap, GameIcons.Get(GameIcons.Trophy));
+        var empty = Mask(bitmap, GameIcons.Get(GameIcons.TrophyEmpty));
+        var stray = 0;
+        for (var i = 0; i < won.Length; i++)
+            if (empty[i] && !won[i])
+                stray++;
+        var wonInk = won.Count(p => p);
+        var emptyInk = empty.Count(p => p);
+        Assert.True(stray <= emptyInk / 50, $"{stray} of the hollow trophy's pixels lie off the trophy");
+        Assert.True(emptyInk > wonInk / 4 && emptyInk < wonInk * 3 / 4, $"hollow {emptyInk} of {wonInk} pixels");
+    }
+
+    [Fact]
     public void Every_catalogue_icon_is_registered_by_name_and_draws_inside_its_box()
     {
         Statics.ResetAll();
@@ -126,7 +153,10 @@ public class IconKitTests
         return n;
     }
 
-    private static int Ink(SKBitmap bitmap, Sprite sprite)
+    private static int Ink(SKBitmap bitmap, Sprite sprite) => Mask(bitmap, sprite).Count(p => p);
+
+    /// <summary>Which pixels of the bitmap an icon inks, drawn at twice its size.</summary>
+    private static bool[] Mask(SKBitmap bitmap, Sprite sprite)
     {
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
@@ -141,12 +171,11 @@ public class IconKitTests
             canvas.DrawPicture(sprite.Picture!);
         }
         canvas.Flush();
-        var ink = 0;
+        var mask = new bool[bitmap.Width * bitmap.Height];
         for (var x = 0; x < bitmap.Width; x++)
         for (var y = 0; y < bitmap.Height; y++)
-            if (bitmap.GetPixel(x, y).Alpha > 128)
-                ink++;
-        return ink;
+            mask[y * bitmap.Width + x] = bitmap.GetPixel(x, y).Alpha > 128;
+        return mask;
     }
 
     private static HashSet<SKColor> Colours(Sprite sprite)
