@@ -12,11 +12,12 @@ public sealed class SoakCommand(PlaytestOptions options) : ICommand
 }
 
 /// <summary>
-/// The soak: dive after dive in one process, each played for a short while, abandoned, and left by Retry and by the
-/// menu in turn. At each end screen it reads the managed heap after a full collection and the handlers subscribed to
+/// The soak: dive after dive in one process, each played for a short while and ended, and left by Retry and by the
+/// menu in turn. Two dives in turn are abandoned from the pause form, the next two end with the dwarf's death, whose
+/// stage never opened its pause form: the stage's forms are let go of on both roads. At each end screen it reads the managed heap after a full collection and the handlers subscribed to
 /// static events (the game's event bus among them), and fails when either keeps growing once the first dives have
 /// warmed the caches: the heap's fitted growth over those dives beyond <see cref="LeakBytes"/>, or more subscribers
-/// at the last two end screens than at the first of the same way out.
+/// at the last two end screens than at the first of the same ending and way out.
 /// </summary>
 public sealed partial class DiveCommand
 {
@@ -26,8 +27,8 @@ public sealed partial class DiveCommand
     /// <summary>Dives that warm the caches (pools, templates, text) before the heap counts.</summary>
     private const int SoakWarmUp = 4;
 
-    /// <summary>Dives before the subscribers count: one of each way out.</summary>
-    private const int SubscriberWarmUp = 2;
+    /// <summary>Dives before the subscribers count: one of each ending and way out.</summary>
+    private const int SubscriberWarmUp = 4;
 
     /// <summary>
     /// Heap growth, fitted over the dives after the warm-up from the first of them to the last, that counts as a
@@ -37,7 +38,7 @@ public sealed partial class DiveCommand
     /// </summary>
     private const double LeakBytes = 40 << 20;
 
-    private readonly List<(long heap, int subscribers, string way)> _soak = [];
+    private readonly List<(long heap, int subscribers, string way, string ending)> _soak = [];
 
     /// <summary>In the window, the resident memory at each end screen and the dive's peak, in MB.</summary>
     private readonly List<(double now, double peak)> _soakResident = [];
@@ -62,8 +63,9 @@ public sealed partial class DiveCommand
             for (var dive = 1; dive <= Options.Dives; dive++)
             {
                 var way = dive % 2 == 1 ? "retry" : "menu";
-                PlayToTheEnd(dive);
-                Measure(dive, way);
+                var ending = (dive - 1) / 2 % 2 == 0 ? "abandoned" : "died";
+                PlayToTheEnd(dive, ending);
+                Measure(dive, way, ending);
                 if (dive == Options.Dives)
                     break;
                 LeaveTheEnd(dive, way);
@@ -97,11 +99,43 @@ public sealed partial class DiveCommand
     // stack slot of the loop still holds the stage left behind when the heap is measured: a stale slot keeps a
     // whole stage alive, which the measure would count as the game's.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void PlayToTheEnd(int dive)
+    private void PlayToTheEnd(int dive, string ending)
     {
         PlayAWhile(dive);
-        Abandon();
+        if (ending == "abandoned")
+            Abandon();
+        else
+            Die(dive);
         Until("the end screen", () => Shown<UIEndScreen_Mobile>());
+    }
+
+    /// <summary>
+    /// The dwarf, no longer held by the assist, takes a blow past all his health; the run goes on to its end screen
+    /// through the reward forms, as a lost dive does, without the pause form ever being opened.
+    /// </summary>
+    private void Die(int dive)
+    {
+        Enter($"dive {dive}: die");
+        _player.IsInvulnerable = false;
+        var waited = Time.UnscaledElapsed;
+        // A hit within the last one's immunity is shrugged off; the blow is dealt again until it lands.
+        while (GameStateProvider.State == EGameState.CORE)
+        {
+            _player.TakeDamage(
+                long.MaxValue / 4,
+                false,
+                EDamageType.KINETIC,
+                false,
+                EDamageSource.PROJECTILE,
+                null,
+                true
+            );
+            if (Time.UnscaledElapsed - waited > PhaseTimeout)
+                Until("the dwarf's death", () => false);
+            _host.StepSeconds(Decision);
+        }
+        if (AfterStage())
+            throw new TimeoutException("the lost dive went on to the shop");
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -157,7 +191,7 @@ public sealed partial class DiveCommand
         _host.StepSeconds(1f);
     }
 
-    private void Measure(int dive, string way)
+    private void Measure(int dive, string way, string ending)
     {
         // The host keeps every line logged; without a log file asked for, the lines of the dives played go, so
         // that the heap measured is the game's.
@@ -167,7 +201,7 @@ public sealed partial class DiveCommand
         GC.WaitForPendingFinalizers();
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         var subscribers = StaticSubscribers();
-        _soak.Add((heap, subscribers, way));
+        _soak.Add((heap, subscribers, way, ending));
         var resident = "";
         if (Options.Window && Resident() is var (now, peak))
         {
@@ -175,7 +209,7 @@ public sealed partial class DiveCommand
             resident = $", resident {now:0} MB, the dive's peak {peak:0} MB";
         }
         Console.Error.WriteLine(
-            $"dive {dive, 2} ({way}): heap {heap / 1048576.0, 7:0.0} MB, {subscribers} static subscribers, "
+            $"dive {dive, 2} ({ending}, {way}): heap {heap / 1048576.0, 7:0.0} MB, {subscribers} static subscribers, "
                 + $"{Math.Round(Time.UnscaledElapsed)} game s, {_wall.Elapsed.TotalSeconds:0} wall s{resident}"
         );
     }
@@ -218,15 +252,19 @@ public sealed partial class DiveCommand
     {
         var counted = _soak.Skip(SoakWarmUp).ToList();
         var slope = counted.Count >= 2 ? Slope(counted.Select(s => (double)s.heap).ToList()) : 0;
-        // Subscribers are compared dive for dive of the same way out, since Retry and the menu leave different
-        // screens behind, from the first dive of each way after the first two. An end screen may hold a few more
-        // for a moment (something of the stage still on its way out); growth is when the last two both hold more.
+        // Subscribers are compared dive for dive of the same ending and way out, since an abandoned and a lost
+        // dive, and Retry and the menu, leave different screens behind, from the first dive of each after the
+        // first four. An end screen may hold a few more for a moment (something of the stage still on its way out);
+        // growth is when the last two both hold more.
         var grown = new List<string>();
-        foreach (var way in new[] { "retry", "menu" })
+        foreach (var group in _soak.Skip(SubscriberWarmUp).GroupBy(s => (s.ending, s.way)))
         {
-            var same = _soak.Skip(SubscriberWarmUp).Where(s => s.way == way).ToList();
+            var same = group.ToList();
             if (same.Count >= 3 && Math.Min(same[^1].subscribers, same[^2].subscribers) > same[0].subscribers)
-                grown.Add($"{way}: {same[0].subscribers} to {same[^2].subscribers} and {same[^1].subscribers}");
+                grown.Add(
+                    $"{group.Key.ending}, {group.Key.way}: {same[0].subscribers} to {same[^2].subscribers} and "
+                        + $"{same[^1].subscribers}"
+                );
         }
         var growth = slope * Math.Max(counted.Count - 1, 0);
         var leaking = growth > LeakBytes;

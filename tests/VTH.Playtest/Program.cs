@@ -24,8 +24,8 @@ public static class Program
           arsenal        every weapon, at levels 1 and 18 and with each overclock, against a fixed crowd
             --quick      a short pass, as CI runs it   --weapon ID   that weapon alone
             --shots DIR  in place of the runs, pictures of each weapon firing into the crowd, and a sheet of them all
-          soak           short dives one after another in one process, left by Retry and the menu in turn; fails when
-                         the managed heap or the static event subscribers keep growing
+          soak           short dives one after another in one process, abandoned or lost two by two and left by Retry
+                         and the menu in turn; fails when the managed heap or the static event subscribers keep growing
             --dives N (30 for the full run)   --assist   and the dive's options
             --window     the dives played in the game's own window (its devices, renderer and fps log; a display
                          with OpenGL 3.3 is needed), the resident memory of each dive and at each menu given too
