@@ -159,6 +159,13 @@ public static partial class HudScreen
                 Kit.Box(bosses, "Boss " + i).AtTopLeft(0, i * 5 * Theme.Unit, 80 * Theme.Unit, 4 * Theme.Unit)
             );
         bosses.Node.SetActive(false);
+        stage.topBands =
+        [
+            bar,
+            RectTransform.Of(stage.collectTopBar.Node),
+            plate,
+            .. stage.bossTopBars.Select(b => RectTransform.Of(b.Node)),
+        ];
         core.stageProgress = stage;
 
         var countdown = AtTopMiddle(
@@ -482,6 +489,9 @@ public static partial class HudScreen
             Icon(GameIcons.Plus),
             Color.White
         );
+        // Carried up with the drill, the frame stands under the bars and the objective line along the top.
+        frame.keepBelow = core.stageProgress.topBands;
+        frame.keepBelowGap = Theme.Unit;
         duviz.Node.SetActive(false);
         core.duvizUnitFrame = frame;
     }

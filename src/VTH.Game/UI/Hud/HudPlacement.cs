@@ -48,6 +48,20 @@ public static class HudPlacement
             rect.AnchoredPosition -= new Vector2(0f, max.Y - highest);
     }
 
+    /// <summary>
+    /// Holds a rectangle under each band of the screen's top that shows and that it would reach into. The bands are
+    /// taken in order, the highest first, so that one pushed under a band and onto the next ends under both.
+    /// </summary>
+    public static void KeepBelowShown<T>(RectTransform rect, T[]? bands, float gap)
+        where T : Component
+    {
+        if (bands == null)
+            return;
+        foreach (var band in bands)
+            if (band.Node.ActiveInHierarchy)
+                KeepBelow(rect, RectTransform.Of(band.Node), gap);
+    }
+
     /// <summary>A rectangle's two opposite corners in another rectangle's space, the smaller first.</summary>
     private static (Vector2 Min, Vector2 Max) Corners(RectTransform rect, RectTransform space)
     {

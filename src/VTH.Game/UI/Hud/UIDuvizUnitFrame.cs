@@ -12,6 +12,16 @@ public partial class UIDuvizUnitFrame : Component
     protected bool isInRange;
     protected bool isInited;
 
+    /// <summary>
+    /// The bands along the top of the screen, highest first: the stage bar, the collect bar, the objective line and
+    /// the boss bars. The frame, carried up with the drill, is held under each that shows rather than painted over
+    /// the bar and the objective's words.
+    /// </summary>
+    public RectTransform[]? keepBelow;
+
+    /// <summary>Canvas units kept free between a band's foot and the frame held under it.</summary>
+    public float keepBelowGap;
+
     private const float InRangeScale = 1.4f;
 
     public void Setup(Duviz duviz, Canvas? canvas)
@@ -65,5 +75,12 @@ public partial class UIDuvizUnitFrame : Component
         fuelIcon.Color = new Color(1f, t, t, 1f);
     }
 
-    private void Follow() => HudPlacement.PlaceAtWorld(trans, duviz!.Transform.Position + worldOffset);
+    private void Follow()
+    {
+        HudPlacement.PlaceAtWorld(trans, duviz!.Transform.Position + worldOffset);
+        KeepClear();
+    }
+
+    /// <summary>Holds the frame under each band of the top of the screen that shows and that it reaches into.</summary>
+    internal void KeepClear() => HudPlacement.KeepBelowShown(trans, keepBelow, keepBelowGap);
 }

@@ -156,12 +156,5 @@ public partial class UIEnemyUnitFrame : Component
     }
 
     /// <summary>Holds the frame under each shown boss bar it would reach into, the top bar first.</summary>
-    internal void KeepClear()
-    {
-        if (keepBelow == null)
-            return;
-        foreach (var bar in keepBelow)
-            if (bar.Node.ActiveInHierarchy)
-                HudPlacement.KeepBelow(trans, RectTransform.Of(bar.Node), keepBelowGap);
-    }
+    internal void KeepClear() => HudPlacement.KeepBelowShown(trans, keepBelow, keepBelowGap);
 }

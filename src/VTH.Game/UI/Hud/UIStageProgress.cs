@@ -30,6 +30,12 @@ public partial class UIStageProgress : Component
     protected List<UIStageProgressIcon> activeIcons = [];
     public Node bossBarGroup;
     public UIBossTopBar[] bossTopBars = [];
+
+    /// <summary>
+    /// What the widget draws along the top of the screen, highest first: the stage bar, the collect bar, the
+    /// objective line's plate and each boss bar. A frame that follows the world is held under those that show.
+    /// </summary>
+    public RectTransform[] topBands = [];
     protected EscortMissionHandler? escortMissionHandler;
     protected LevelObjectiveTracker objectiveTracker;
 

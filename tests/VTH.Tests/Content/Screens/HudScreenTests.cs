@@ -582,23 +582,9 @@ public class HudScreenTests
         // A boss's frame, the largest.
         frame.Transform.LocalScale = new Vector3(1.5f);
         var rect = RectTransform.Of(frame.Node);
-        var parent = rect.Parent!;
         // The gap kept under the bars, in pixels: the canvas is laid out at 1920 by 1080.
         var gap = frame.keepBelowGap * height / 1080f;
         ui.Host.Step(2);
-
-        Rect Screen(RectTransform r)
-        {
-            var a = r.LocalToScreen(new Vector2(r.Rect.XMin, r.Rect.YMin));
-            var b = r.LocalToScreen(new Vector2(r.Rect.XMax, r.Rect.YMax));
-            return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-        }
-        void PutAt(Vector2 pixel)
-        {
-            parent.ScreenToLocal(pixel, out var local);
-            var r = parent.Rect;
-            rect.AnchoredPosition = local - (r.Min + rect.AnchorMin * r.Size);
-        }
 
         foreach (var bars in new[] { 1, 2 })
         {
@@ -606,16 +592,16 @@ public class HudScreenTests
             for (var i = 0; i < stage.bossTopBars.Length; i++)
                 stage.bossTopBars[i].Node.SetActive(i < bars);
             ui.Host.Step();
-            var top = Screen(RectTransform.Of(stage.bossTopBars[0].Node));
-            var foot = Screen(RectTransform.Of(stage.bossTopBars[bars - 1].Node)).YMax;
+            var top = ScreenRect(RectTransform.Of(stage.bossTopBars[0].Node));
+            var foot = ScreenRect(RectTransform.Of(stage.bossTopBars[bars - 1].Node)).YMax;
             var crossed = new List<string>();
             for (var x = top.XMin - 0.1f * width; x <= top.XMax + 0.1f * width; x += width / 40f)
             for (var y = top.YMin - 0.05f * height; y <= foot + 0.1f * height; y += height / 60f)
             {
-                PutAt(new Vector2(x, y));
-                var before = Screen(rect);
+                PutAtScreen(rect, new Vector2(x, y));
+                var before = ScreenRect(rect);
                 frame.KeepClear();
-                var after = Screen(rect);
+                var after = ScreenRect(rect);
                 var besideBars = before.XMax <= top.XMin || before.XMin >= top.XMax;
                 var underBars = before.YMin >= foot + gap - 0.5f;
                 if (besideBars || underBars)
@@ -635,11 +621,101 @@ public class HudScreenTests
 
         // No boss bar shown: the frame follows its creature up under the stage bar as any other.
         stage.bossBarGroup.SetActive(false);
-        var under = Screen(RectTransform.Of(stage.bossTopBars[0].Node));
-        PutAt(under.Center);
-        var free = Screen(rect);
+        var under = ScreenRect(RectTransform.Of(stage.bossTopBars[0].Node));
+        PutAtScreen(rect, under.Center);
+        var free = ScreenRect(rect);
         frame.KeepClear();
-        Assert.Equal(free, Screen(rect));
+        Assert.Equal(free, ScreenRect(rect));
+    }
+
+    /// <summary>
+    /// The drill's fuel frame carried up to the top of the screen, at its own size or grown with the dwarf beside the
+    /// drill, is held just under the stage bar, the collect bar and a long two-line objective, wherever along them it
+    /// comes up; beside them or below them it stays over the drill, and with the objective line empty it rises to
+    /// just under the bars.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_drill_frame_never_crosses_the_bars_or_the_objective_line(int width, int height)
+    {
+        using var ui = new KitFixture(width, height);
+        var (form, _) = RunHud(ui);
+        form.Node.SetActive(true);
+        var stage = form.stageProgress;
+        stage.Node.SetActive(true);
+        stage.collectTopBar.Node.SetActive(true);
+        stage.objectiveCanvasGroup.Alpha = 1f;
+        stage.objectiveDescription.Node.SetActive(true);
+        stage.objectiveDescription.Text = "Escort the drill to the end of its path and keep its tank from running dry";
+        var frame = form.duvizUnitFrame;
+        frame.Node.SetActive(true);
+        var rect = RectTransform.Of(frame.Node);
+        var gap = frame.keepBelowGap * height / 1080f;
+        ui.Host.Step(2);
+
+        var bands = stage.topBands.Where(b => b.Node.ActiveInHierarchy).Select(ScreenRect).ToList();
+        // The stage bar, the collect bar and the objective's plate, two lines tall.
+        Assert.Equal(3, bands.Count);
+        var plate = bands[2];
+        Assert.True(plate.Height > 5 * Theme.Unit * height / 1080f, $"the objective takes two lines: {plate}");
+        var left = bands.Min(b => b.XMin);
+        var right = bands.Max(b => b.XMax);
+        var foot = bands.Max(b => b.YMax);
+
+        bool Reaches(Rect frameBox, Rect band) =>
+            frameBox.XMax > band.XMin && frameBox.XMin < band.XMax && frameBox.YMin < band.YMax + gap;
+
+        foreach (var scale in new[] { 1f, 1.4f })
+        {
+            frame.Transform.LocalScale = new Vector3(scale);
+            var crossed = new List<string>();
+            for (var x = left - 0.1f * width; x <= right + 0.1f * width; x += width / 40f)
+            for (var y = 0f; y <= foot + 0.1f * height; y += height / 60f)
+            {
+                PutAtScreen(rect, new Vector2(x, y));
+                var before = ScreenRect(rect);
+                frame.KeepClear();
+                var after = ScreenRect(rect);
+                if (!bands.Any(b => Reaches(before, b)))
+                {
+                    if (after != before)
+                        crossed.Add($"moved from clear ground at {x:0},{y:0}");
+                    continue;
+                }
+                if (bands.Any(b => after.Overlaps(b)) || MathF.Abs(after.X - before.X) > 0.01f)
+                    crossed.Add($"crossed at {x:0},{y:0}: frame {after}");
+                // Held just under the lowest band it came up into, not pushed far down.
+                else if (!bands.Any(b => MathF.Abs(after.YMin - (b.YMax + gap)) <= 1f))
+                    crossed.Add($"not held just under a band at {x:0},{y:0}: frame top {after.YMin:0}");
+            }
+            Assert.True(crossed.Count == 0, $"scale {scale}: " + string.Join("; ", crossed.Take(5)));
+        }
+
+        // With the objective line empty its plate goes, and the frame may stand where it stood.
+        stage.objectiveDescription.Text = "";
+        ui.Host.Step(2);
+        frame.Transform.LocalScale = Vector3.One;
+        PutAtScreen(rect, plate.Center);
+        var free = ScreenRect(rect);
+        frame.KeepClear();
+        Assert.Equal(free, ScreenRect(rect));
+    }
+
+    /// <summary>A rectangle's box on the screen, in pixels, y down.</summary>
+    private static Rect ScreenRect(RectTransform r)
+    {
+        var (min, max) = ScreenBox(r);
+        return Rect.FromMinMax(min, max);
+    }
+
+    /// <summary>Moves a rectangle so that its pivot stands over a pixel of the screen.</summary>
+    private static void PutAtScreen(RectTransform rect, Vector2 pixel)
+    {
+        var parent = rect.Parent!;
+        parent.ScreenToLocal(pixel, out var local);
+        var r = parent.Rect;
+        rect.AnchoredPosition = local - (r.Min + rect.AnchorMin * r.Size);
     }
 
     /// <summary>
