@@ -78,7 +78,10 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             for (var i = 1; i < biomes.Length; i++)
                 Fight(Dive(biomes[i], i), biomes[i], i);
             if (!options.Quick)
+            {
                 Fight(Dive(Biomes[0], AnomalyRun), Biomes[0], AnomalyRun);
+                EscortAtWork(Biomes[0]);
+            }
             GearViews();
             InterruptedDive();
         }
@@ -136,6 +139,12 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
     /// </summary>
     private const int AnomalyRun = 6;
 
+    /// <summary>The run after the anomaly: an escort, its drill pictured high in the view.</summary>
+    private const int EscortRun = 7;
+
+    /// <summary>Units south of the drill at which the dwarf is set down, so that the drill stands near the top.</summary>
+    private const float DrillDistance = 6.5f;
+
     private DiveCommand Dive(string biome, int index = 0)
     {
         var hazard = LowestHazard(biome).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -144,6 +153,8 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             args.AddRange(["--mission", "EggHunt"]);
         if (!options.Quick && index == AnomalyRun)
             args.AddRange(["--mode", "Anomaly"]);
+        if (!options.Quick && index == EscortRun)
+            args.AddRange(["--mission", "Escort"]);
         var dive = PlaytestOptions.Parse([.. args], out var error) ?? throw new ArgumentException(error);
         return new DiveCommand(dive)
         {
@@ -589,6 +600,29 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             Settled(dive);
             Picture($"boss-hive-{shot}");
         }
+    }
+
+    /// <summary>
+    /// An escort's first stage with the drill under way: the dwarf is set down south of it, towards the camera, so
+    /// that the drill and its fuel frame stand high in the view, under the stage bar and the objective line.
+    /// </summary>
+    private void EscortAtWork(string biome)
+    {
+        var dive = Dive(biome, EscortRun);
+        var player = dive.IntoRun(_host);
+        var pilot = new StagePilot(_host, player, Pilot.Find<EnemySpawner>()!, Pilot.Find<DropPod>()!);
+        dive.Play(QuickFightSeconds, pilot);
+        if (Pilot.Find<Duviz>() is { State: Duviz.EState.ESCORT } drill)
+        {
+            player.Transform.Position = drill.Transform.Position + new Vector3(0, 0, -DrillDistance);
+            // The camera catches up with the dwarf before the picture.
+            _host.StepSeconds(Settle);
+            Settled(dive);
+            Picture("fight-escort-drill-high");
+        }
+        else
+            _problems.Add("escort: the drill was not under way");
+        dive.LeaveRun(form => Met(Name(form)));
     }
 
     /// <summary>Units from the hive at which the dwarf is set down: inside the clearing its arrival digs.</summary>
