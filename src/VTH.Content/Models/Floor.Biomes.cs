@@ -5,7 +5,7 @@ public static partial class Floor
 {
     private static readonly Color Lava = Color.Hex("#FF6A1F");
     private static readonly Color LavaCore = Color.Hex("#FFC04A");
-    private static readonly Color Snow = Color.Hex("#94A4B6");
+    private static readonly Color Snow = Color.Hex("#5E7596");
     private static readonly Color ClearIce = Color.Hex("#A8D8F5");
 
     /// <summary>Black basalt grit with a few embers still glowing in it.</summary>

@@ -9,7 +9,7 @@ public sealed record BiomePalette(string Name, Color RockTop, Color RockSide, Co
     public static readonly BiomePalette DoreraDaviz = Of("Dorera Daviz", "#6B5440 #45342A #33271F #3D2E24 #E0324B");
     public static readonly BiomePalette ZuvaDera = Of("Zuva Dera", "#B98A7A #8A5E4E #5A3C32 #664537 #F4F1EA");
     public static readonly BiomePalette RovuzUdado = Of("Rovuz Udado", "#2F5E58 #1C3B39 #152B2A #1A3432 #7CFFB2");
-    public static readonly BiomePalette RuzuzazAvodid = Of("Ruzuzaz Avodid", "#6F8499 #3E5068 #2B3A4C #33455A #CDEBFF");
+    public static readonly BiomePalette RuzuzazAvodid = Of("Ruzuzaz Avodid", "#5E7592 #2C3D58 #1A2536 #222F45 #CDEBFF");
 
     /// <summary>A palette from five space-separated hex colours, in the order of the record's colours.</summary>
     private static BiomePalette Of(string name, string colours)

@@ -119,13 +119,14 @@ public static partial class Rock
                     .DarkenBelow(0.4f, 0.7f);
             case RockStyle.Ice:
             {
-                var ice = Color.Lerp(palette.RockSide, IceBlue, 0.55f);
+                // Dark stone seen through ice, not the ice itself: its pale shards on top are the bright part.
+                var ice = Color.Lerp(palette.RockSide, IceBlue, 0.3f);
                 return Shapes
                     .Box(new Vector3(1.02f, height, 1.02f), ice, 0.06f)
                     .Transform(Matrix4x4.CreateTranslation(0, height * 0.5f, 0))
                     .Jitter(0.03f, seed, new Vector3(0.6f, 0.5f, 0.6f))
-                    .ShadeByFacing(1.5f, 0.95f, 0.6f)
-                    .GlowAll(0.12f)
+                    .ShadeByFacing(1.5f, 0.85f, 0.5f)
+                    .GlowAll(0.05f)
                     .DarkenBelow(0.3f, 0.5f);
             }
             default:
@@ -339,14 +340,17 @@ public static partial class Rock
             Seam(b, palette, damage, seed);
     }
 
-    /// <summary>A thick rounded cap of snow; cracks open it and the broken block keeps only patches.</summary>
+    /// <summary>
+    /// A thick rounded cap of snow; cracks open it and the broken block keeps only patches. A rim of stone shows round
+    /// a whole cap, so that a wall of capped blocks reads as blocks and not as one heap of white.
+    /// </summary>
     private static void SnowTop(ModelBuilder b, BiomePalette palette, Color top, int seed, int damage)
     {
         var patches = damage == 2 ? 3 : 2;
         var size = damage switch
         {
-            0 => 0.5f,
-            1 => 0.38f,
+            0 => 0.42f,
+            1 => 0.34f,
             _ => 0.22f,
         };
         for (var i = 0; i < patches; i++)
@@ -386,9 +390,9 @@ public static partial class Rock
             var tall = damage == 0 ? 0.35f : 0.2f;
             b.Add(
                 Shapes
-                    .Crystal(0.1f + (h & 3) / 60f, tall + (h >> 2 & 7) / 40f, IceBlue.Shade(1.1f), 5)
-                    .ShadeByFacing(1.4f, 1f, 0.7f)
-                    .GlowAll(0.3f),
+                    .Crystal(0.1f + (h & 3) / 60f, tall + (h >> 2 & 7) / 40f, IceBlue, 5)
+                    .ShadeByFacing(1.4f, 0.9f, 0.55f)
+                    .GlowAll(0.2f),
                 Matrix4x4.CreateRotationX(((h >> 5 & 7) / 7f - 0.5f) * (0.5f + damage * 0.5f))
                     * Matrix4x4.CreateRotationY(i * 1.9f)
                     * Matrix4x4.CreateTranslation(

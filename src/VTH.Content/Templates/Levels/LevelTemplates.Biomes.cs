@@ -64,10 +64,11 @@ public static partial class LevelTemplates
                     GroundOverlay(
                         "Smooth ice",
                         // Deep, clear blue over the floor: drawn unlit, a pale sheet lay flat and bright over the
-                        // whole cave, far above the lamp's pool.
+                        // whole cave, far above the lamp's pool. Thin, so that the lit floor under it shows through,
+                        // its tones and the lamp's pool; a thick sheet made most of the cave one flat blue.
                         new RenderMaterial(ShaderKind.Transparent, "Smooth ice")
                         {
-                            Color = new Vector4(0.07f, 0.2f, 0.34f, 0.5f),
+                            Color = new Vector4(0.02f, 0.08f, 0.18f, 0.4f),
                         },
                         withCollider: false
                     )

@@ -51,7 +51,7 @@ public static partial class LevelTemplates
         new("dorera-daviz", BiomePalette.DoreraDaviz, RockStyle.Bark, ["bark", "thorns"], Color.Hex("#1E0D0C")),
         new("zuva-dera", BiomePalette.ZuvaDera, RockStyle.Strata, ["pebbles", "salt"], Color.Hex("#3A2520")),
         new("rovuz-udado", BiomePalette.RovuzUdado, RockStyle.Moss, ["moss", "fungi"], Color.Hex("#06201C")),
-        new("ruzuzaz-avodid", BiomePalette.RuzuzazAvodid, RockStyle.Snow, ["snow", "shards"], Color.Hex("#1A2634")),
+        new("ruzuzaz-avodid", BiomePalette.RuzuzazAvodid, RockStyle.Snow, ["snow", "shards"], Color.Hex("#0E1828")),
     ];
 
     private static Color FogOf(BiomePalette palette) => Color.Lerp(Color.Black, palette.RockSide, 0.35f);
