@@ -3,7 +3,7 @@ namespace VTH.Content.Screens.Hud;
 /// <summary>
 /// Keeps a plate behind a text as big as the lines it draws, with a pad round them, so that a line over the open cave
 /// reads on any floor, pale salt as well as dark slate. The plate and the text are placed in the same box; the plate
-/// is hidden while the text is empty.
+/// is hidden while the text is empty or switched off: a cleared line leaves its last words in place, hidden.
 /// </summary>
 public sealed class PlateHugsText : Component
 {
@@ -18,7 +18,7 @@ public sealed class PlateHugsText : Component
 
     protected override void OnLateUpdate()
     {
-        var shown = !string.IsNullOrWhiteSpace(text.Text);
+        var shown = text.Node.ActiveSelf && !string.IsNullOrWhiteSpace(text.Text);
         if (plate.Node.ActiveSelf != shown)
             plate.Node.SetActive(shown);
         if (!shown)

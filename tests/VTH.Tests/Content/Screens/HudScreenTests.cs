@@ -268,7 +268,7 @@ public class HudScreenTests
     /// <summary>
     /// The objective line under the stage bar stands on a plate that hugs its words, short or wrapped to two lines,
     /// so that it reads over a pale floor as over a dark one; the plate stays clear of the boss bars under it and goes
-    /// with the words.
+    /// with the words, whether they are emptied or the line is cleared.
     /// </summary>
     [Theory]
     [InlineData(1920, 1080)]
@@ -320,6 +320,16 @@ public class HudScreenTests
             Assert.InRange(min.X + max.X, line.Min.X + line.Max.X - 2f, line.Min.X + line.Max.X + 2f);
         }
 
+        // The hive's stage clears the line once its eggs are in, and the fight goes on under the stage bar: the plate
+        // goes with the words, not left behind as an empty bar.
+        text.Text = "Deliver 5 eggs";
+        ui.Host.Step(2);
+        Assert.True(plate.Node.ActiveSelf);
+        stage.ClearObjectiveDescription();
+        ui.Host.Step(2);
+        Assert.False(plate.Node.ActiveSelf);
+
+        text.Node.SetActive(true);
         text.Text = "";
         ui.Host.Step(2);
         Assert.False(plate.Node.ActiveSelf);
