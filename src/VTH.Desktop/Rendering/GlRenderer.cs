@@ -14,6 +14,9 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     private const int VertexFloats = MeshPacking.VertexFloats;
     private const uint VertexStride = VertexFloats * sizeof(float);
 
+    /// <summary>Texture units the world and the post passes sample from: 0 to 3.</summary>
+    private const uint SampledUnits = 4;
+
     private readonly GL _gl;
     private readonly Dictionary<int, GlProgram> _worldPrograms = new();
     private readonly Dictionary<int, GlProgram> _compositePrograms = new();
@@ -111,6 +114,10 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         _gl.DepthFunc(DepthFunction.Lequal);
         _gl.DepthMask(true);
         _gl.ColorMask(true, true, true, true);
+        // The UI painter leaves sampler objects bound, and a bound sampler overrides a texture's own filtering: left
+        // there, the ground rings and the glints were read texel by texel and lay on the floor in hard steps.
+        for (var unit = 0u; unit < SampledUnits; unit++)
+            _gl.BindSampler(unit, 0);
         var clear = frame.ClearColor;
         _gl.ClearColor(clear.X, clear.Y, clear.Z, 1f);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);

@@ -2,7 +2,7 @@ namespace VTH.Content.Screens.FrontEnd;
 
 /// <summary>
 /// The class page's summary of the chosen dwarf: the class's picture and description under the choices, and what its
-/// class mod and its starter weapon do on the right. It follows the run's choice; both parts step aside while a list
+/// class mod and its starter weapon do on the right, the weapon with its tags as its info box gives them. It follows the run's choice; both parts step aside while a list
 /// is open, the right one also while an info box is open over it.
 /// </summary>
 public sealed class ClassChoiceSummary : Component
@@ -17,6 +17,7 @@ public sealed class ClassChoiceSummary : Component
     public Label modText = null!;
     public Label weaponName = null!;
     public Label weaponText = null!;
+    public Label weaponTags = null!;
     public LocalizedString locClassMod = null!;
     public LocalizedString locWeapon = null!;
 
@@ -76,12 +77,14 @@ public sealed class ClassChoiceSummary : Component
         locWeapon.SetVariable("name", weapon.Title);
         weaponName.Text = locWeapon.GetLocalizedString();
         weaponText.Text = Compact(weapon.GetDescription(ERarity.COMMON));
+        weaponTags.Text = UIStringFormat.Tag(weapon.Tags, true);
         StackTexts();
     }
 
     /// <summary>
     /// The mod's text takes the lines it needs, and the weapon's name and text stand under it; the weapon's text has
-    /// what is left down to the foot, where it shrinks a little before it loses its end.
+    /// what is left down to the foot, where it shrinks a little before it loses its end. The weapon's tags follow its
+    /// text where the words leave room for their line, and step aside where they do not.
     /// </summary>
     private void StackTexts()
     {
@@ -91,7 +94,20 @@ public sealed class ClassChoiceSummary : Component
         Place(modText.RectTransform, modTop, modHeight);
         var weaponTop = modTop + modHeight + gap;
         Place(weaponName.RectTransform, weaponTop, nameHeight - 4);
-        Place(weaponText.RectTransform, weaponTop + nameHeight, textsBottom - weaponTop - nameHeight);
+        var textTop = weaponTop + nameHeight;
+        var textHeight = MathF.Ceiling(weaponText.GetPreferredHeight(width));
+        var tagsTop = textTop + textHeight + gap / 2;
+        var tagsHeight = MathF.Ceiling(weaponTags.GetPreferredHeight(width));
+        var tagsFit = tagsTop + tagsHeight <= textsBottom;
+        if (weaponTags.Node.ActiveSelf != tagsFit)
+            weaponTags.Node.SetActive(tagsFit);
+        if (tagsFit)
+        {
+            Place(weaponText.RectTransform, textTop, textHeight);
+            Place(weaponTags.RectTransform, tagsTop, tagsHeight);
+        }
+        else
+            Place(weaponText.RectTransform, textTop, textsBottom - textTop);
     }
 
     private static void Place(RectTransform rect, float top, float height) =>

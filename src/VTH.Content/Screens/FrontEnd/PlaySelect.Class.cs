@@ -154,6 +154,9 @@ internal static partial class PlaySelect
         summary.weaponName.RectTransform.AtTopLeft(Th.Pad, 0, full, 32);
         summary.weaponText = Text(body, "Weapon text", "", Fitted(Th.Body), Th.Muted);
         summary.weaponText.RectTransform.AtTopLeft(Th.Pad, 0, full, 0);
+        // The weapon's tags under its words, as its info box shows them.
+        summary.weaponTags = Text(body, "Weapon tags", "", Th.Label with { Wrap = true }, Th.Muted);
+        summary.weaponTags.RectTransform.AtTopLeft(Th.Pad, 0, full, 0);
         summary.textsTop = Th.Pad;
         summary.textsBottom = SummaryHeight - Th.Pad;
         summary.nameHeight = 36;

@@ -8,6 +8,13 @@ public static partial class RunFormScreens
     private const int EndWeaponRows = 5;
     private const int ArtifactImages = 11;
 
+    /// <summary>The artifacts' plate under the damage, its heading at the left and the icons' strip after it.</summary>
+    private const float ArtifactPlateHeight = 80;
+
+    private const float ArtifactStripLeft = 216;
+
+    private const float ArtifactSize = 64;
+
     /// <summary>A titled plate whose rows stack from its top.</summary>
     private static RectTransform Section(
         RectTransform parent,
@@ -532,15 +539,43 @@ public static partial class RunFormScreens
         Text(total, "Label", Th.Label, Th.Muted, T("end.total_damage"));
         form.totalDamageText = Text(total, "Value", Th.Figure with { FontSize = Th.LabelSize }, Th.Accent);
         form.totalDamageText.Alignment = HorizontalAlign.Right;
-        var strip = Kit.Box(rect, "Artifacts").AtTopLeft(648, 944, 600, 80);
-        strip.Node.AddComponent(new KitFollowBelow { above = damage.Parent!.Parent!, gap = Th.SmallGap });
+        // The dive's artifacts on a plate of their own under the damage, named like every other part of the screen:
+        // bare, one artifact's icon read as a stray mark under the damage table.
+        var artifacts = Kit.Box(rect, "Artifacts").AtTopLeft(648, 944, 600, ArtifactPlateHeight);
+        artifacts.Node.AddComponent(new KitFollowBelow { above = damage.Parent!.Parent!, gap = Th.SmallGap });
+        Kit.Plate(artifacts, "Plate");
+        var artifactsHeading = Text(
+            Kit.Box(artifacts, "Heading").AtTopLeft(Th.Pad, 0, ArtifactStripLeft - Th.Pad, ArtifactPlateHeight),
+            "Text",
+            Th.Label,
+            Th.Muted,
+            T("end.artifacts")
+        );
+        artifactsHeading.VerticalAlignment = VerticalAlign.Middle;
+        var strip = Kit.Box(artifacts, "Strip")
+            .AtTopLeft(
+                ArtifactStripLeft,
+                (ArtifactPlateHeight - ArtifactSize) / 2,
+                600 - ArtifactStripLeft - Th.Pad,
+                ArtifactSize
+            );
         Kit.Stack<HorizontalLayoutGroup>(strip, 0, default).ChildAlignment = ChildAlignment.MiddleLeft;
         form.artifactContainer = strip;
+        var noArtifacts = Text(
+            Kit.Box(artifacts, "None")
+                .AtTopLeft(ArtifactStripLeft, 0, 600 - ArtifactStripLeft - Th.Pad, ArtifactPlateHeight),
+            "Text",
+            Th.Caption,
+            Th.Muted,
+            T("end.no_artifacts")
+        );
+        noArtifacts.VerticalAlignment = VerticalAlign.Middle;
+        artifacts.Node.AddComponent(new KitEmptyNote { rows = strip, note = noArtifacts.RectTransform.Parent!.Node });
         form.artifactImages = new Image[ArtifactImages];
         for (var i = 0; i < ArtifactImages; i++)
         {
             var cell = Kit.Box(strip, "Artifact " + i);
-            cell.SetSize(new Vector2(80, 80));
+            cell.SetSize(new Vector2(ArtifactSize, ArtifactSize));
             form.artifactImages[i] = cell.Node.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
             cell.Node.SetActive(false);
         }

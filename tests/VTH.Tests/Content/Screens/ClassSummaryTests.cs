@@ -7,8 +7,8 @@ using VTH.UI;
 namespace VTH.Tests.Content.Screens;
 
 /// <summary>
-/// The class page's summary over every class and class mod the game ships, with each mod's starter weapon: the whole
-/// of every text shows, at body size, in the layout of both screen sizes.
+/// The class page's summary over every class and class mod the game ships, with each mod's starter weapon and its tags:
+/// the whole of every text shows, at body size, in the layout of both screen sizes.
 /// </summary>
 public sealed class ClassSummaryTests
 {
@@ -29,12 +29,16 @@ public sealed class ClassSummaryTests
 
         var cut = new List<string>();
         var combinations = 0;
+        var withTags = 0;
         foreach (var dwarf in content.All.OfType<ClassData>())
         foreach (var mod in content.All.OfType<ClassArtifactData>().Where(m => m.PossibleClasses.Contains(dwarf.Dwarf)))
         {
             summary.Show(dwarf, mod, mod.StarterWeapon);
             ui.Host.Step();
             combinations++;
+            Assert.False(summary.weaponTags.Text.Length == 0, $"{mod.StarterWeapon.Title} has no tags to show");
+            if (summary.weaponTags.Node.ActiveSelf)
+                withTags++;
             var texts = new[] { summary.classText, summary.modText, summary.weaponText };
             foreach (var text in texts)
             {
@@ -51,8 +55,21 @@ public sealed class ClassSummaryTests
             // The weapon's name stands under the mod's last line, and its words inside the plate.
             Assert.True(Bottom(summary.modText.RectTransform) <= Top(summary.weaponName.RectTransform) + 0.5f);
             Assert.True(Bottom(summary.weaponText.RectTransform) <= Bottom(plate) + 0.5f);
+            // The tags, where they show, stand whole under the weapon's words and inside the plate.
+            if (summary.weaponTags.Node.ActiveSelf)
+            {
+                var tags = summary.weaponTags;
+                Assert.False(
+                    tags.IsTruncated
+                        || tags.GetPreferredHeight(tags.RectTransform.Rect.Width)
+                            > tags.RectTransform.Rect.Height + 0.5f
+                );
+                Assert.True(Bottom(summary.weaponText.RectTransform) <= Top(tags.RectTransform) + 0.5f);
+                Assert.True(Bottom(tags.RectTransform) <= Bottom(plate) + 0.5f);
+            }
         }
         Assert.True(combinations >= 15, $"{combinations} class and class mod pairs");
+        Assert.True(withTags * 2 > combinations, $"the weapon's tags show for only {withTags} of {combinations} pairs");
         Assert.True(cut.Count == 0, string.Join("\n", cut));
     }
 

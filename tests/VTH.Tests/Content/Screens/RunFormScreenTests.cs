@@ -134,7 +134,7 @@ public class RunFormScreenTests
         var page = Kit.Box(ui.Root, "Page");
         var weapons = form.weaponsStatContainer.Parent!.Parent!;
         var damage = form.damageStatContainer.Parent!.Parent!;
-        var strip = form.artifactContainer;
+        var strip = form.artifactContainer.Parent!;
         foreach (var part in new[] { weapons, damage, strip })
             part.Transform.SetParent(page.Transform);
         var rows = form.weaponsStatContainer;
