@@ -37,6 +37,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         _loads = loads;
         using var shots = Options.ShotsDir == null ? null : Shots.Open(Options.ShotsDir);
         _shots = shots;
+        using var window = OpenSoakWindow(host);
         CoreGameEvents.OnUpgradeSelected += OnUpgradeTaken;
         try
         {
@@ -287,7 +288,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             Enter($"stage {stage}: " + (state == EGameState.CORE_OUTRO ? "outro" : "play"));
             if (!Options.Idle)
                 pilot.Steer();
-            _host.StepSeconds(Decision);
+            _host.StepSeconds(Decision, Options.FrameRate is { } rate ? 1f / rate : HeadlessHost.DefaultStep);
             _shots?.Play($"stage {stage} play");
             _shots?.Telegraph($"stage {stage} telegraph", spawner);
             _shots?.Due($"stage {stage}");

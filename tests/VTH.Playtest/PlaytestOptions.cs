@@ -84,6 +84,13 @@ public sealed class PlaytestOptions
     /// <summary>Creatures the soak holds on the stage from its third dive on, for a late fight's crowd; none when 0.</summary>
     public int Crowd { get; private set; }
 
+    /// <summary>
+    /// Frames a game second the dive's stages are stepped at. The window's own loop steps by the time its frames
+    /// take, so a dive in the window at 20 frames a second steps a twentieth of a second a frame, as a player's does.
+    /// When unset, the host's own step of a sixtieth.
+    /// </summary>
+    public float? FrameRate { get; private set; }
+
     /// <summary>Dives a career, or the soak, plays in one process.</summary>
     public int Dives { get; private set; } = 10;
 
@@ -212,6 +219,10 @@ public sealed class PlaytestOptions
                     break;
                 case "--size" when ParseSize(value) is { } size:
                     options.Size = size;
+                    break;
+                case "--frame-rate"
+                    when float.TryParse(value, CultureInfo.InvariantCulture, out var rate) && rate is >= 4 and <= 240:
+                    options.FrameRate = rate;
                     break;
                 case "--dives" when int.TryParse(value, out var dives) && dives >= 0:
                     options.Dives = dives;

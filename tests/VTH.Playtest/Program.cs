@@ -19,6 +19,10 @@ public static class Program
             --pointer    to the waiting pod the dwarf walks straight along its pointer, digging what is in the way
             (with --log, a line every 5 s of a boss fight: where the boss, or its big cocoon, and the dwarf stand)
             --well-played   the save of a few evenings' play   --data-dir DIR   the save is kept there
+            --window     the run played in the game's own window, with its devices, renderer and fps log (a
+                         display with OpenGL 3.3 is needed)
+            --frame-rate 60   the stages stepped at so many frames a game second (the window's loop steps by
+                         the time its frames take: 20 plays a dive as a window at 20 frames a second does)
             --record FILE   the mix of 45 s of a late fight as a WAV, with its peak, clipped samples, clicks and
                             the music, weapon, hit and voice sounds heard   --record-stage 3   the stage recorded
           arsenal        every weapon, at levels 1 and 18 and with each overclock, against a fixed crowd
