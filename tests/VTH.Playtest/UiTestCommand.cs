@@ -17,8 +17,8 @@ namespace VTH.Playtest;
 /// pressable for a moment outside a fight the command also taps the screen or presses Escape, as a player does at a
 /// prompt that waits for any key (the start-up form, the loading screen). Fails on an error logged, a throw, the
 /// tester stopping by itself, a screen with no way on (nothing to press for <see cref="StuckSeconds"/>, taps and all,
-/// or the same state, forms and pressable widgets for <see cref="NoWayOnSeconds"/> whatever was pressed), or fewer
-/// runs entered than asked for.
+/// or the same state, forms and pressable widgets for <see cref="NoWayOnSeconds"/> whatever was pressed, or the
+/// start-up or a loading screen held as long, whatever came and went over it), or fewer runs entered than asked for.
 /// </summary>
 public sealed class UiTestCommand(PlaytestOptions options) : ICommand
 {
@@ -146,6 +146,10 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
     private int _pads;
     private string _signature = "";
     private double _signatureSince;
+
+    /// <summary>The game's state at the last look, and since when it has held.</summary>
+    private EGameState _passage;
+    private double _passageSince;
     private double _headingOnUntil = double.NegativeInfinity;
     private int _headOns;
     private int _walks;
@@ -222,6 +226,8 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
         var lastPressable = started;
         var lastState = GameStateProvider.State;
         _signatureSince = started;
+        _passage = GameStateProvider.State;
+        _passageSince = started;
         while (options.Inputs is { } bound ? Inputs < bound : Time.UnscaledElapsed - started < options.Seconds)
         {
             var state = GameStateProvider.State;
@@ -358,6 +364,20 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
         names.Sort(StringComparer.Ordinal);
         var signature = phase + " | " + string.Join(",", names);
         var now = Time.UnscaledElapsed;
+        // The start-up and the loading screen are passages: a key or a tap takes a player through in moments. One held
+        // for as long as a screen with no way on is one, even while a question comes and goes over it (the start-up's
+        // quit question, asked and refused again and again, changes the forms shown without leading anywhere).
+        var state = GameStateProvider.State;
+        if (state != _passage)
+        {
+            _passage = state;
+            _passageSince = now;
+        }
+        else if (state is EGameState.SPLASH or EGameState.LOADING && now - _passageSince > NoWayOnSeconds)
+            throw new TimeoutException(
+                $"no way on: {NoWayOnSeconds} s of game time in {state}, at {phase} with "
+                    + $"{string.Join(", ", names)} to press, while {Inputs} inputs went in"
+            );
         if (signature != _signature)
         {
             _signature = signature;

@@ -44,11 +44,30 @@ public partial class UISaveSlotSelector : UIPage
         headerText.Text = locHeaderText.GetLocalizedString();
     }
 
+    /// <summary>The page was asked to show while its form was switched off: the cards are filled once it is on.</summary>
+    private bool fillWhenOn;
+
     public override void SetVisibility(bool visible, bool immediate)
     {
         base.SetVisibility(visible, immediate);
-        if (visible)
+        fillWhenOn = false;
+        if (!visible)
+            return;
+        // A key taken by the start-up before its form is on screen asks for the page under a switched-off form,
+        // where no routine can start: the cards would stay hidden and the page would offer nothing to pick.
+        if (Node.ActiveInHierarchy)
             StartRoutine(ApplySaveSlotDataToUI());
+        else
+            fillWhenOn = true;
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (!fillWhenOn)
+            return;
+        fillWhenOn = false;
+        StartRoutine(ApplySaveSlotDataToUI());
     }
 
     protected override void OnWake()

@@ -86,6 +86,23 @@ public sealed class SaveSlotPageTests : IDisposable
         string.Join("|", card.playerRankValueText.Text, card.divesValueText.Text, card.missionGoalsValueText.Text);
 
     [Fact]
+    public void A_page_shown_while_its_form_is_switched_off_fills_its_cards_once_the_form_is_on()
+    {
+        // A key taken by the start-up before its form is on screen asks for the page under a switched-off form.
+        var form = _page.Node.Transform.Parent!.Node;
+        form.SetActive(false);
+        _page.Setup(slot => Picked.Add(slot));
+        _page.SetVisibility(true, true);
+        _ui.Host.StepSeconds(1f);
+
+        form.SetActive(true);
+        _ui.Host.StepUntil(() => _page.uiSaveSlots.All(c => c.Node.ActiveSelf), 10f);
+        Assert.Equal("4|12|7", Values(_page.uiSaveSlots[1]));
+        _page.uiSaveSlots[1].OnButtonClick();
+        Assert.Equal([ESaveSlot.Slot2], Picked);
+    }
+
+    [Fact]
     public void The_cards_show_each_slot_or_dashes_and_a_slot_is_handed_on_once()
     {
         Show();
