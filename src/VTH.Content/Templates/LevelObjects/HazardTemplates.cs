@@ -433,6 +433,14 @@ public static class HazardTemplates
             new(0, 2.3f),
         ];
         Renderer(hull, "Hull", CargoPodHull(profile), PropMaterial);
+        // The hull is solid, as the other pods are: the dwarf walks round it and stands in its circle, never inside
+        // the steel. The straight wall runs from the floor to the crown and a little wider than the widest rib, so
+        // that no part of him shows through; the round ends lie under the floor and above the rack.
+        var body = new Node("Body", root) { Layer = GameLayers.Obstacle };
+        var bodyCollider = body.AddComponent<CapsuleCollider>();
+        bodyCollider.Radius = CargoPodBodyRadius;
+        bodyCollider.Height = CargoPodCrown + 2f * CargoPodBodyRadius;
+        bodyCollider.Center = new Vector3(0, CargoPodCrown / 2f, 0);
         pod.LEDStrip = Renderer(
             hull,
             "LED strip",
@@ -482,6 +490,12 @@ public static class HazardTemplates
         pod.sfxComplete = new AudioSampleId("cargo_circle_done");
         return root;
     }
+
+    /// <summary>Radius of the pod's solid body, units: the hull's widest ring is 1.5, its feet reach a little past it.</summary>
+    public const float CargoPodBodyRadius = 1.6f;
+
+    /// <summary>Height of the pod's crown above the floor, units.</summary>
+    private const float CargoPodCrown = 2.3f;
 
     /// <summary>Mid steel that holds its facets under the dwarf's lamp, on a dark skirt with feet and ribs.</summary>
     private static readonly Color CargoSteel = Color.Hex("#5F6875");

@@ -185,6 +185,17 @@ public sealed partial class InputAction
 
     private void RunButton(InputControl? trigger)
     {
+        // A control of its own pressed just now, while another keeps the action down: a press of its own.
+        if (
+            PerformsOnEveryPress
+            && Phase == InputActionPhase.Performed
+            && _isPressed
+            && trigger is ButtonControl { IsPressed: true, WasPressedThisFrame: true }
+        )
+        {
+            Fire(InputActionPhase.Performed, trigger);
+            return;
+        }
         if (Phase == InputActionPhase.Waiting && _magnitude > 0f && !Fire(InputActionPhase.Started, trigger))
             return;
         if (Phase == InputActionPhase.Started)

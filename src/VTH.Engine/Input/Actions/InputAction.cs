@@ -101,6 +101,12 @@ public sealed partial class InputAction
     /// <summary>When enabled, the action reports controls that are already pushed.</summary>
     public bool InitialStateCheck { get; }
 
+    /// <summary>
+    /// A button action that performs again for each of its controls pressed while another already holds it down, as
+    /// "any key" means every key. An ordinary button performs once, until all of its controls are let go.
+    /// </summary>
+    public bool PerformsOnEveryPress { get; set; }
+
     public IReadOnlyList<InputBinding> Bindings => _bindings;
 
     public bool Enabled { get; private set; }

@@ -199,6 +199,8 @@ public sealed partial class PlayerInputActions
         var openFeedbackForm = map.AddAction("OpenFeedbackForm", InputActionType.Button);
         var back = map.AddAction("Back", InputActionType.Button, interactions: "Tap");
         var anyKey = map.AddAction("AnyKey", InputActionType.Button);
+        // Every key, button or click counts, also one pressed while the player still holds another from before.
+        anyKey.PerformsOnEveryPress = true;
         var cheatMenu = map.AddAction("CheatMenu", InputActionType.Button);
         var pauseMenu = map.AddAction("PauseMenu", InputActionType.Button);
 

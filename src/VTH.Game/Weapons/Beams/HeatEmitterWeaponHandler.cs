@@ -326,9 +326,12 @@ public partial class HeatEmitterWeaponHandler : WeaponHandler
         {
             var rolled = GetTotalDamage(out var isCrit, enemy, false, 1f);
             var share = rolled / hitList.Count;
+            // Asked before the hit, which may kill it: a share that lands on a corpse is not dealt.
+            var takesHits = TakesHits(enemy);
             if (enemy.TakeDamage(share, isCrit, damageType, false, EDamageSource.STATUSEFFECT, owner, false))
                 ApplyStatusEffects(enemy);
-            dealt += share;
+            if (takesHits)
+                dealt += share;
         }
         if (dealt > 0)
             TrackDamage(dealt, false);

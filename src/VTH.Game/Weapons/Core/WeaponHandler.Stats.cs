@@ -71,10 +71,17 @@ public partial class WeaponHandler
         var baseDamage = CombatUtils.GetBaseDamageDone(damage, target!);
         isCrit = CombatUtils.GetIsCrit(critChance, critDamage, out var critMod, target!);
         var dmg = Mathd.RoundToLong(baseDamage * multiplier * (isCrit ? critMod : 1.0));
-        if (trackDamage)
+        if (trackDamage && TakesHits(target))
             TrackDamage(dmg, false);
         return dmg;
     }
+
+    /// <summary>
+    /// Whether a hit on the target is damage done. A creature that has died but still stands in its death clip, or
+    /// one that is shielded, refuses every hit, so the weapon's tally leaves it out as the run's damage by element
+    /// does; the hit is still rolled, crit and all. A hit on something that is no creature counts as before.
+    /// </summary>
+    protected static bool TakesHits(Enemy? target) => target == null || (!target.IsDead && target.IsTargetable);
 
     /// <summary>Credits the tally root; isCrit is not used.</summary>
     public void TrackDamage(long dmg, bool isCrit)

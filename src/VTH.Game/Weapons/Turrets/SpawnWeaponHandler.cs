@@ -328,7 +328,7 @@ public partial class SpawnWeaponHandler : WeaponHandler, IProjectileModdable
         var critMod = 1.0;
         isCrit = target != null && CombatUtils.GetIsCrit(critChance, critDamage, out critMod, target);
         var dmg = (long)Math.Round(baseDamage * multiplier * (isCrit ? critMod : 1.0), MidpointRounding.AwayFromZero);
-        if (trackDamage)
+        if (trackDamage && TakesHits(target))
             TrackDamage(dmg, isCrit);
         return dmg;
     }

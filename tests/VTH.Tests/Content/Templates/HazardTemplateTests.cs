@@ -4,6 +4,7 @@ using VTH.Content.Templates.LevelObjects;
 using VTH.Engine;
 using VTH.LevelObjects;
 using VTH.Levels;
+using GameLayers = VTH.Content.Templates.GameLayers;
 
 namespace VTH.Tests.Content.Templates;
 
@@ -79,5 +80,49 @@ public sealed class HazardTemplateTests : IDisposable
         Assert.Equal(VTH.Content.Templates.GameLayers.Interactable, plant.Layer);
         Assert.Equal(VTH.Content.Templates.GameLayers.Interactable, sack.Node.Layer);
         Assert.True(plant.GetComponent<SphereCollider>()!.IsTrigger);
+    }
+
+    /// <summary>
+    /// The dwarf walking at the egg hunt's pod from any side stops against its hull, and where he stops lies inside
+    /// the circle he must stand in for the drone to bring the egg in.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(45f)]
+    [InlineData(160f)]
+    [InlineData(270f)]
+    public async Task The_cargo_pod_is_solid_and_the_dwarf_stopped_by_it_stands_in_its_circle(float fromDegrees)
+    {
+        GameLayers.Register();
+        var centre = new Vector3(10f, 0f, 10f);
+        var floor = new Node("Floor") { Layer = GameLayers.Ground };
+        var floorCollider = floor.AddComponent<BoxCollider>();
+        floorCollider.Size = new Vector3(20f, 1f, 20f);
+        floorCollider.Center = new Vector3(10f, -0.5f, 10f);
+        var template = (await new AssetRef<Node>(HazardTemplates.CargoPodAddress).LoadAsync())!;
+        var pod = Node.Instantiate(template).GetComponent<CargoPod>()!;
+        pod.Transform.Position = centre;
+        pod.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 220f * MathF.PI / 180f);
+
+        // The dwarf's capsule as the player template builds it, set down 6 units out and walking at the pod.
+        var (sin, cos) = MathF.SinCos(fromDegrees * MathF.PI / 180f);
+        var outward = new Vector3(sin, 0f, cos);
+        var dwarf = new Node("Dwarf") { Layer = GameLayers.Player };
+        dwarf.Transform.Position = centre + outward * 6f;
+        var capsule = dwarf.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.35f;
+        capsule.Height = 1.1f;
+        capsule.Center = new Vector3(0f, 0.55f, 0f);
+        var body = dwarf.AddComponent<Body>();
+        for (var i = 0; i < 200; i++)
+        {
+            body.Velocity = new Vector3(-outward.X * 4f, body.Velocity.Y, -outward.Z * 4f);
+            Physics.Simulate(Time.FixedStep);
+        }
+
+        var across = body.Position - centre;
+        var ground = MathF.Sqrt(across.X * across.X + across.Z * across.Z);
+        Assert.True(ground > HazardTemplates.CargoPodBodyRadius + 0.3f, $"the dwarf got {ground:0.00} from the centre");
+        Assert.True(Vector3.DistanceSquared(body.Position, centre) < pod.activationRange * pod.activationRange);
     }
 }

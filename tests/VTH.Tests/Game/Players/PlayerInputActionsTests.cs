@@ -124,6 +124,49 @@ public sealed class PlayerInputActionsTests
         Assert.Equal(3, presses);
     }
 
+    /// <summary>
+    /// A button still held from the form before does not pass a "press any key" screen that starts listening while
+    /// it is down; any other button, key or click pressed over it does, as a fresh press of it does.
+    /// </summary>
+    [Fact]
+    public void Any_key_waits_out_a_held_button_and_performs_for_every_other_press_over_it()
+    {
+        var input = new InputScript();
+        var pad = input.AddGamepad();
+        using var controls = new PlayerInputActions();
+        controls.Enable();
+        input.Button(pad.Id, GamepadButton.South, true);
+        var presses = 0;
+        controls.Generic.AnyKey.Performed += _ => presses++;
+
+        input.Wait(0.5);
+        Assert.Equal(0, presses);
+        input.Button(pad.Id, GamepadButton.East, true);
+        Assert.Equal(1, presses);
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, Vector2.Zero));
+        input.Frame();
+        Assert.Equal(2, presses);
+        input.Press(Key.W);
+        Assert.Equal(3, presses);
+
+        // Letting go presses nothing; once all are up, the held button pressed afresh counts.
+        input.Button(pad.Id, GamepadButton.East, false).Button(pad.Id, GamepadButton.South, false).Release(Key.W);
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, Vector2.Zero));
+        input.Frame();
+        Assert.Equal(3, presses);
+        Assert.False(controls.Generic.AnyKey.IsPressed());
+        input.Button(pad.Id, GamepadButton.South, true);
+        Assert.Equal(4, presses);
+
+        // An ordinary button is pressed once for as long as any of its controls holds it.
+        input.Button(pad.Id, GamepadButton.South, false);
+        var submits = 0;
+        controls.UI.Submit.Performed += _ => submits++;
+        input.Press(Key.Space).Button(pad.Id, GamepadButton.South, true);
+        input.Button(pad.Id, GamepadButton.South, false).Button(pad.Id, GamepadButton.South, true);
+        Assert.Equal(1, submits);
+    }
+
     [Fact]
     public void Callbacks_register_once_and_setting_them_replaces_every_earlier_instance()
     {

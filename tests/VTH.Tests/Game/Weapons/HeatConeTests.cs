@@ -69,11 +69,12 @@ public sealed class HeatConeTests : IDisposable
 
         Assert.True(heat.DealDamage(heat.cone, heat.aimDir, false));
 
-        // 10 among three is 3 each; the hidden one counts toward the split but takes nothing.
+        // 10 among three is 3 each; the hidden one counts toward the split but takes nothing, so only the two
+        // shares dealt are tallied.
         Assert.All(ahead, e => Assert.Equal(97, e.currentHp));
         Assert.Equal(100, hidden.currentHp);
         Assert.Equal(100, beside.currentHp);
-        Assert.Equal(9, heat.TrackedTotalDamage);
+        Assert.Equal(6, heat.TrackedTotalDamage);
 
         // The twin wave cooks behind the dwarf with its own split.
         var behind = EnemyAt(-3f, 0f);
