@@ -130,7 +130,10 @@ public partial class RuzuzazAvodidColumn : MineableBlock
         if (state == EState.DESTROYED)
             return;
         OnRuzuzazAvodidColumnMined?.Invoke();
-        TriggerFallingIcicles();
+        // The crater the drop pod digs as it brings the dwarf in takes a column whole: a shower there would fall on
+        // him before he has taken a step.
+        if (!DyingAsCrater)
+            TriggerFallingIcicles();
         CoreGameEvents.TriggerWorldObjectRemoved(
             new WorldObjectArgs(WorldObjectArgs.EType.INTERACTABLE_ROCK, Node, Transform.Position, null, false)
         );

@@ -517,6 +517,33 @@ public sealed class HazardObjectTests : IDisposable
         RuzuzazAvodidFallingIcicle.OnFallingIcicleShattered -= sources.Add;
     }
 
+    [Fact]
+    public void The_drop_pods_landing_crater_takes_an_ice_column_without_its_shower()
+    {
+        var icicles = new TestIcicles(_container, Dwarf.runSettingsManager).Ready();
+        var column = Column<RuzuzazAvodidColumn>(
+            20,
+            20,
+            c =>
+            {
+                c.groundPatch = new Node("Patch", c.Node);
+                c.rocksMin = 3;
+                c.rocksMax = 4;
+                c.radiusMin = c.radiusMax = 0f;
+                c.minSpawnDelayRange = c.maxSpawnDelayRange = 0.5f;
+                c.Inject(_rig.Camera, icicles);
+            }
+        );
+        Dwarf.Transform.Position = new Vector3(20.5f, 0f, 19.5f);
+
+        column.DieAsCrater();
+        Step(2.5f);
+
+        Assert.False(column.IsAlive);
+        Assert.Equal(0, icicles.Pool.NumActive);
+        Assert.Empty(_hits);
+    }
+
     /// <summary>A salt column whose fallen rocks can be counted.</summary>
     private sealed class ProbeSaltColumn : ZuvaDeraColumn
     {
