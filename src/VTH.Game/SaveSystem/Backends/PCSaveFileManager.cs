@@ -294,35 +294,21 @@ public partial class PCSaveFileManager : SaveFileManagerBase, ISaveFileManager
         return repaired ? newest : restoredRotation;
     }
 
-    /// <summary>
-    /// The rotation with the latest time: a record's own stamp, or the file's write time when it does not parse. Of
-    /// equal times the lower index wins; nothing dated on or before the epoch base wins.
-    /// </summary>
+    /// <summary>The slot's newest rotation by the shared rule (<see cref="SaveUtils.TryFindNewestRotation"/>).</summary>
     private bool TryGetNewestSaveRotationIndex(ESaveSlot slot, out uint rotationIndex, out bool fileCanBeLoaded)
     {
-        rotationIndex = 0;
-        fileCanBeLoaded = false;
-        var found = false;
         try
         {
-            var best = SaveUtils.GetEpochBase();
+            var files = new List<RotationFile>();
             for (uint r = 0; r < NUMBER_OF_ROTATING_SAVE_FILES; r++)
             {
                 var path = GetSaveFilePath(slot, r);
-                if (!DataFiles.Exists(path))
+                if (!DataFiles.TryGetStamp(path, out _, out var written))
                     continue;
-                var parsed = TryReadFromDiskAsJson(path, out var data, out _);
-                var time = parsed
-                    ? SaveUtils.ConvertEpochToDateTime(data!.Timestamp)
-                    : DataFiles.LastWriteTimeUtc(path)!.Value.ToLocalTime();
-                if (time <= best)
-                    continue;
-                best = time;
-                rotationIndex = r;
-                fileCanBeLoaded = parsed;
-                found = true;
+                var stamp = TryReadFromDiskAsJson(path, out var data, out _) ? data!.Timestamp : (int?)null;
+                files.Add(new RotationFile(r, stamp, written));
             }
-            return found;
+            return SaveUtils.TryFindNewestRotation(files, out rotationIndex, out fileCanBeLoaded);
         }
         catch (Exception e)
         {

@@ -213,30 +213,17 @@ public partial class MobileLocalSaveManager
 
     private bool TryGetNewestLocalSaveRotationIndex(ESaveSlot slot, out uint rotationIndex, out bool fileCanBeLoaded)
     {
-        rotationIndex = 0;
-        fileCanBeLoaded = false;
-        var found = false;
         try
         {
-            var newest = TimeUtility.EpochBase;
+            var files = new List<RotationFile>();
             for (uint r = 0; r < NUMBER_OF_ROTATING_LOCAL_SAVE_FILES; r++)
             {
                 var path = GetLocalSavePathForRotation(slot, r);
-                if (!DataFiles.Exists(path))
+                if (!DataFiles.TryGetStamp(path, out _, out var written))
                     continue;
-                var parsed = TryReadTimestamp(path, out var stamp);
-                var time = parsed
-                    ? TimeUtility.ConvertEpochToDateTime(stamp)
-                    : DataFiles.LastWriteTimeUtc(path)!.Value.ToLocalTime();
-                if (time > newest)
-                {
-                    rotationIndex = r;
-                    fileCanBeLoaded = parsed;
-                    newest = time;
-                    found = true;
-                }
+                files.Add(new RotationFile(r, TryReadTimestamp(path, out var stamp) ? stamp : null, written));
             }
-            return found;
+            return SaveUtils.TryFindNewestRotation(files, out rotationIndex, out fileCanBeLoaded);
         }
         catch (Exception e)
         {

@@ -197,6 +197,24 @@ public sealed class DesktopSaveTests : IDisposable
         Assert.Equal(7, _saves.Data!.NumDivesTotal);
     }
 
+    [Fact]
+    public void A_clock_before_the_epoch_base_keeps_every_save()
+    {
+        _host.Clock.UtcNow = new DateTime(2019, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+        Select(ESaveSlot.Slot1);
+        _saves.CreateNew();
+        for (var dives = 1; dives <= 6; dives++)
+        {
+            _saves.Data!.NumDivesTotal = dives;
+            _saves.ForceSave();
+            Start();
+            Select(ESaveSlot.Slot1);
+            Assert.Equal(dives, _saves.Data!.NumDivesTotal);
+            Assert.False(_saves.ShouldShowBackupWarning() || _saves.ShouldShowCorruptedWarning());
+        }
+        Assert.Empty(CopyFolders());
+    }
+
     [Theory]
     [InlineData(true, true, 11)]
     [InlineData(false, true, 22)]

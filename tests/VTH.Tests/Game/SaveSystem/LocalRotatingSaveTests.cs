@@ -179,6 +179,62 @@ public sealed class LocalRotatingSaveTests : StorageFixture
         Assert.Equal(3, Load(out _, out _)!.NumDivesTotal);
     }
 
+    /// <summary>Local times the clock is set to between saves: before the epoch base, and back and forth across it.</summary>
+    private static readonly DateTime[] WanderingClock =
+    [
+        new(2019, 6, 1, 12, 0, 0),
+        new(2019, 6, 1, 12, 0, 0),
+        new(1999, 1, 1, 0, 0, 0),
+        new(2026, 1, 1, 9, 0, 0),
+        new(2025, 12, 31, 9, 0, 0),
+        new(2019, 12, 31, 23, 59, 59),
+        new(2020, 1, 1, 0, 0, 0),
+        new(1970, 1, 1, 0, 0, 0),
+        new(2030, 5, 5, 5, 5, 5),
+        new(2020, 1, 1, 0, 0, 1),
+    ];
+
+    [Fact]
+    public void No_clock_loses_a_record_across_saves_reloads_and_restarts()
+    {
+        var local = _local;
+        for (var i = 0; i < WanderingClock.Length * 2; i++)
+        {
+            _clock.UtcNow = WanderingClock[i % WanderingClock.Length];
+            var record = new SaveData { NumDivesTotal = i + 1, Credits = 7 * (i + 1) };
+            Assert.True(local.PerformLocalSave(Slot, record));
+            // Every save's sync reads the slot again, and every other save the game starts afresh.
+            Assert.Equal(i + 1, local.LoadLocal(Slot, out var backup, out var corrupted)!.NumDivesTotal);
+            Assert.False(backup || corrupted, $"save {i + 1} at {_clock.UtcNow} read as damaged");
+            if (i % 2 == 1)
+            {
+                local = new MobileLocalSaveManager();
+                local.OnLocalSaveSlotSelected(Slot);
+                var loaded = local.LoadLocal(Slot, out backup, out corrupted)!;
+                Assert.Equal((i + 1, 7 * (i + 1)), (loaded.NumDivesTotal, loaded.Credits));
+                Assert.False(backup || corrupted);
+            }
+        }
+        Assert.Empty(Directory.GetDirectories(Root, "corrupted_backup_*"));
+    }
+
+    [Fact]
+    public void A_damaged_rotation_written_after_the_clock_went_back_still_counts_as_the_newest()
+    {
+        Directory.CreateDirectory(Root);
+        // The clock went back a year before this save, which was still stamped after the one before it ...
+        WriteRecord(0, Epoch(new DateTime(2026, 6, 1)), dives: 5);
+        File.SetLastWriteTimeUtc(PathOf(0), new DateTime(2025, 6, 1));
+        // ... and the save after it was cut short: by the back clock, written after the record but dated before it.
+        WriteGarbage(1, new DateTime(2025, 6, 2));
+        WriteRecord(2, Epoch(new DateTime(2019, 3, 1)), dives: 1);
+        File.SetLastWriteTimeUtc(PathOf(2), new DateTime(2019, 3, 1));
+
+        Assert.Equal(5, Load(out var backup, out _)!.NumDivesTotal);
+        Assert.True(backup);
+        Assert.Equal(5, SaveJson.Deserialize<SaveData>(File.ReadAllText(PathOf(1)))!.NumDivesTotal);
+    }
+
     [Fact]
     public void Saves_read_back_no_file_they_wrote_but_see_a_rotation_changed_since()
     {
