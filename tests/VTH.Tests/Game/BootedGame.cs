@@ -13,10 +13,12 @@ public static class BootedGame
     private const float Timeout = 30f;
 
     /// <summary>A booted game at its loaded save; a data folder named by the caller outlives the host, for a restart.</summary>
-    public static HeadlessHost Start(DateTime? utc = null, string? dataDir = null)
+    public static HeadlessHost Start(DateTime? utc = null, string? dataDir = null, params string[] expectedErrors)
     {
         Statics.ResetAll();
         var host = new HeadlessHost(utcNow: utc, dataDir: dataDir);
+        foreach (var error in expectedErrors)
+            host.ExpectError(error);
         host.Feed(InputEvent.DeviceConnected(InputDeviceKind.Keyboard));
         GameStart.Boot();
         host.StepUntil(() => UIManager.IsInitialized, Timeout);

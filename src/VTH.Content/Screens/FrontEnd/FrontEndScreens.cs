@@ -289,6 +289,8 @@ public static partial class FrontEndScreens
         var wizard = PlaySelect.Build(root);
         var quit = BuildQuitPopup(root);
         var found = BuildMidRunPopup(root);
+        var restored = BuildSaveRestoredPopup(root);
+        var corrupted = BuildSaveCorruptedPopup(root);
         menu.Node.SetActive(true);
         wizard.Node.SetActive(true);
         Kit.AddLabelledParts(canvas, MenuLabel);
@@ -299,6 +301,8 @@ public static partial class FrontEndScreens
                 canvases = [canvas],
                 _rootObjects = [canvas.Node],
                 QuitPopup = quit,
+                SaveDataWarningPopup = restored,
+                SaveCorruptedWarningPopup = corrupted,
                 MidRunFoundPopup = found,
                 MissionBackground = missionBackground,
             }
@@ -503,6 +507,39 @@ public static partial class FrontEndScreens
         popup.locInProgress = L("midrun.in-progress");
         popup.locDataCorrupt = L("midrun.corrupt");
         popup.locDataOld = L("midrun.old");
+        return popup;
+    }
+
+    /// <summary>The newest save could not be read and older progress took its place: when that progress was saved.</summary>
+    private static UISaveDataWarningPopup BuildSaveRestoredPopup(RectTransform root)
+    {
+        var kit = Kit.Popup(root, T("save.restored.title"), T("save.restored.body"), T("save.ok"), "");
+        kit.Node.Name = "Save restored popup";
+        kit.Cancel.Node.SetActive(false);
+        var popup = kit.Node.AddComponent<UISaveDataWarningPopup>();
+        popup.title = kit.Title;
+        popup.decription = kit.Body;
+        var panel = kit.Title.Node.Transform.Parent!;
+        var time = Text(RectTransform.Of(panel.Node), "Saved at", "", Th.Heading, Th.Accent);
+        time.Alignment = HorizontalAlign.Center;
+        time.RectTransform.Sized(0, 48, stretchWidth: true);
+        // The time stands under what the popup says, above its button.
+        time.Node.Transform.SiblingIndex = kit.Confirm.Node.Transform.Parent!.SiblingIndex;
+        popup.timeStamp = time;
+        kit.Confirm.Node.AddComponent<UIButton>();
+        kit.Confirm.Pressed.AddListener(popup, p => p.OnConfirmButton());
+        return popup;
+    }
+
+    /// <summary>No copy of the save could be read: the career starts afresh, the damaged files kept aside.</summary>
+    private static UISaveCorruptedWarningPopup BuildSaveCorruptedPopup(RectTransform root)
+    {
+        var kit = Kit.Popup(root, T("save.corrupted.title"), T("save.corrupted.body"), T("save.ok"), "");
+        kit.Node.Name = "Save corrupted popup";
+        kit.Cancel.Node.SetActive(false);
+        var popup = kit.Node.AddComponent<UISaveCorruptedWarningPopup>();
+        kit.Confirm.Node.AddComponent<UIButton>();
+        kit.Confirm.Pressed.AddListener(popup, p => p.OnConfirmButton());
         return popup;
     }
 

@@ -457,6 +457,8 @@ public partial class MobileLocalSaveManager
         try
         {
             data = SaveJson.Deserialize<SaveData>(text);
+            if (data == null)
+                Log.Error($"Failed to read local save data from disk as json: {path} with exception: no record in it");
             return data != null;
         }
         catch (Exception e)
