@@ -33,6 +33,12 @@ public partial class UIMineralMarketButton : UIButton
     protected float nextTrigger;
     protected bool triggerOnClick = true;
 
+    /// <summary>
+    /// The press in progress has traded through its hold. Its release re-arms the click, but the click that the
+    /// release itself completes, a frame later, is the end of that hold and trades nothing.
+    /// </summary>
+    private bool holdTraded;
+
     /// <summary>Credits for one unit bought, and credits one unit sells for.</summary>
     public const int BuyPrice = 400,
         SellPrice = 200;
@@ -112,6 +118,11 @@ public partial class UIMineralMarketButton : UIButton
     {
         if (!triggerOnClick)
             return;
+        if (holdTraded)
+        {
+            holdTraded = false;
+            return;
+        }
         base.OnButtonClick();
         Trade();
     }
@@ -119,6 +130,7 @@ public partial class UIMineralMarketButton : UIButton
     public void OnHoldTrigger()
     {
         triggerOnClick = false;
+        holdTraded = true;
         if (transformToScale != null)
             transformToScale.TweenPunchScale(new Vector3(-0.1f, -0.1f, -0.1f), 0.05f, 10, 1f).SetUnscaled();
         Trade();
@@ -138,6 +150,7 @@ public partial class UIMineralMarketButton : UIButton
 
     private void BeginRepeat()
     {
+        holdTraded = false;
         if (!isAvailable)
             return;
         currentDelay = maxDelay;
