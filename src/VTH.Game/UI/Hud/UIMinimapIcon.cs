@@ -21,6 +21,9 @@ public partial class UIMinimapIcon : Component
     /// <summary>Time within the ping cycle.</summary>
     protected float animTime;
 
+    /// <summary>The ping has sounded in the cycle under way; a frame past its start arms it for the next.</summary>
+    private bool pingSounded;
+
     public WorldObjectArgs.EType Type => type;
 
     public enum EPingType
@@ -69,8 +72,13 @@ public partial class UIMinimapIcon : Component
         var phase = animTime / ps.animDuration;
         pingRect.Node.Transform.LocalScale = Vector3.One * ps.pingScale.Evaluate(phase);
         pingGroup.Alpha = ps.pingAlpha.Evaluate(phase) * AlphaMultiplier;
-        if (phase <= 0.01f && WorldPosition() is { } at)
+        if (phase > 0.01f)
+            pingSounded = false;
+        else if (!pingSounded && WorldPosition() is { } at)
+        {
+            pingSounded = true;
             AudioManager.Play(audioPing, at);
+        }
     }
 
     private Vector3? WorldPosition() =>
