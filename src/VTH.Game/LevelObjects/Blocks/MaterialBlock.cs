@@ -90,8 +90,7 @@ public partial class MaterialBlock : MineableBlock
         }
         pickupSpawner.SpawnMaterial(materialType, materialCount, Transform.Position + new Vector3(0f, 1f, 0f), 1f);
         materialCount = 0;
-        // A lump broken as the pod's crater gives its material without the experience of a crafting material.
-        if (Wallet.IsCraftingMaterial(materialType) && !DyingAsCrater)
+        if (Wallet.IsCraftingMaterial(materialType))
         {
             pickupSpawner.SpawnXP(
                 Transform.Position + new Vector3(0f, 2f, 0f),

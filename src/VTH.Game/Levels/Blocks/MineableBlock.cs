@@ -260,9 +260,8 @@ public partial class MineableBlock : MonoPoolable, IMaterialHolder
     public virtual void UpdateCracks() { }
 
     /// <summary>
-    /// Breaks the block as the drop pod's crater at the start of a stage, silently. Kinds that pay mining experience
-    /// when they break read <see cref="DyingAsCrater"/> and pay none, since the dwarf has mined none of it: a pod
-    /// landing beside veins would otherwise hand him a row of level-ups before his first step.
+    /// Breaks the block as the drop pod's crater, silently. The block pays out as on any death; kinds whose death
+    /// sets off something around it read <see cref="DyingAsCrater"/> to leave that out where the dwarf lands.
     /// </summary>
     public void DieAsCrater()
     {

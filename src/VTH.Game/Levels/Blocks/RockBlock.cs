@@ -221,19 +221,11 @@ public partial class RockBlock : MineableBlock
         base.Die(revealOnMinimap, playAudio, showVfx);
     }
 
-    /// <summary>
-    /// Experience by kind of material, the vein visual back to its pool, and the units not yet mined. A vein broken as
-    /// the pod's crater spills its units (and its egg) as on any death, but pays no experience.
-    /// </summary>
+    /// <summary>Experience by kind of material, the vein visual back to its pool, and the units not yet mined.</summary>
     protected void PayOutVeinOnDeath()
     {
         var at = Transform.Position;
-        if (DyingAsCrater)
-        {
-            if (materialType == ECurrency.ALIEN_EGG)
-                pickupSpawner.SpawnAlienEgg(vein!);
-        }
-        else if (Wallet.IsCraftingMaterial(materialType))
+        if (Wallet.IsCraftingMaterial(materialType))
             pickupSpawner.SpawnXP(at + new Vector3(0f, 2f, 0f), CraftingVeinXp, EXPSource.MINING, 1f);
         else if (materialType == ECurrency.ALIEN_EGG)
         {

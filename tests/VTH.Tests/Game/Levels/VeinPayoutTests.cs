@@ -98,12 +98,9 @@ public sealed class VeinPayoutTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, RockBlock.VeinXp)]
-    [InlineData(true, 0)]
-    public void A_vein_spills_all_its_units_and_pays_experience_unless_the_pod_s_crater_broke_it(
-        bool crater,
-        int experience
-    )
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_vein_spills_all_its_units_and_pays_its_experience_also_when_the_pod_s_crater_broke_it(bool crater)
     {
         var rock = ZevadRock(2);
         var units = rock.Units;
@@ -117,12 +114,8 @@ public sealed class VeinPayoutTests : IDisposable
 
         Assert.False(rock.IsAlive);
         Assert.Equal(units, _spawner.zevadPool.NumActive);
-        Assert.Equal(experience, _spawner.xpPool.NumActive + _spawner.xpDudPool.NumActive);
+        Assert.Equal(RockBlock.VeinXp, _spawner.xpPool.NumActive + _spawner.xpDudPool.NumActive);
         Assert.Null(rock.Vein); // the vein visual is back in its pool either way
-
-        var after = ZevadRock(5);
-        after.Die(false, false, false); // the crater's rule ends with that block
-        Assert.Equal(experience + RockBlock.VeinXp, _spawner.xpPool.NumActive + _spawner.xpDudPool.NumActive);
     }
 
     /// <summary>A crafting-material lump on the map's cell, holding the given number of pickups.</summary>
@@ -149,7 +142,9 @@ public sealed class VeinPayoutTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_crafting_lump_spills_its_material_and_pays_experience_unless_the_pod_s_crater_broke_it(bool crater)
+    public void A_crafting_lump_spills_its_material_and_pays_its_experience_also_when_the_pod_s_crater_broke_it(
+        bool crater
+    )
     {
         var lump = Lump.At(_map, _spawner, 2, 3);
 
@@ -160,13 +155,6 @@ public sealed class VeinPayoutTests : IDisposable
 
         Assert.False(lump.IsAlive);
         Assert.Equal(3, _spawner.dorvanPool.NumActive);
-        var experience = _spawner.xpPool.NumActive + _spawner.xpDudPool.NumActive;
-        if (crater)
-            Assert.Equal(0, experience);
-        else
-            Assert.True(experience > 0);
-
-        Lump.At(_map, _spawner, 5, 1).Die(false, false, false); // the crater's rule ends with that lump
-        Assert.True(_spawner.xpPool.NumActive + _spawner.xpDudPool.NumActive > experience);
+        Assert.Equal(MaterialBlock.CraftingMaterialXp, _spawner.xpPool.NumActive + _spawner.xpDudPool.NumActive);
     }
 }
