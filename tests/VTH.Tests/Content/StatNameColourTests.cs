@@ -22,28 +22,24 @@ public sealed class StatNameColourTests
     }
 
     [Fact]
-    public void Every_shipped_overclock_shows_its_costs_in_the_loss_colour_and_its_gains_in_the_cards_own()
+    public void A_cost_reads_as_a_gain_does_with_its_own_minus_and_colour_only_in_the_stat_name()
     {
-        var content = ShippedContent.Load();
-        var loss = UIDisplay.StatSettings.LossTextColor.ToHex();
-        // The card's figures are green: a cost must stand apart from them and from the stat names' colours.
-        Assert.NotEqual(Theme.Default.Good.ToHex(), loss);
-        Assert.NotEqual(UIDisplay.StatSettings.MultiplierTextColor.ToHex(), loss);
-        var overclocks = content.OfType<OverclockStatMod>().Where(o => o.StatMods.Length > 0).ToList();
-        Assert.Contains(overclocks, o => o.StatMods.Any(m => m.value < 0f));
-        var wrong = new List<string>();
-        foreach (var overclock in overclocks)
-        {
-            var lines = overclock.GetStatDescription(ERarity.COMMON).Split('\n');
-            for (var i = 0; i < overclock.StatMods.Length; i++)
-            {
-                var mod = overclock.StatMods[i];
-                var red = lines[i].Contains("#" + loss, StringComparison.OrdinalIgnoreCase);
-                if (red != mod.value < 0f)
-                    wrong.Add(overclock.Id + " " + mod.StatType + " " + mod.value);
-            }
-        }
-        Assert.Empty(wrong);
+        ShippedContent.Load();
+        var cost = new StatMod(EStatType.RELOAD_SPEED, EModGroupType.OVERCLOCK, -0.1f);
+        var name = UIDisplay.StatName(EStatType.RELOAD_SPEED, EStatCommunicationType.MULTIPLIER);
+        Assert.Equal(
+            "-10% " + name,
+            UIDisplay.StatMod(cost, upperCase: false, forceCarbon: false, colorByStatType: true)
+        );
+        Assert.Equal(
+            "-10% " + name + "\n+10% " + name,
+            UIDisplay.StatMod(
+                new[] { cost, new StatMod(EStatType.RELOAD_SPEED, EModGroupType.OVERCLOCK, 0.1f) },
+                upperCase: false,
+                forceCarbon: false,
+                colorByStatType: true
+            )
+        );
     }
 
     /// <summary>The colour of the tag round the stat's name on its gear line.</summary>

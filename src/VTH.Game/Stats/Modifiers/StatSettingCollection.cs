@@ -6,9 +6,6 @@ public partial class StatSettingCollection : ADataCollection
     public Color BaseTextColor = new(0f, 0f, 1f, 1f);
     public Color MultiplierTextColor = new(0f, 0f, 1f, 1f);
     public Color UpgradeTextColor = new(0f, 1f, 0f, 1f);
-
-    /// <summary>The figure of a modifier that lowers a stat, where its line is coloured.</summary>
-    public Color LossTextColor = new(1f, 0f, 0f, 1f);
     public StatSetting[] data = [];
     public LocalizedString LocGroundZoneDesc = new();
     public LocalizedString LocTargetTypeClosest = new();

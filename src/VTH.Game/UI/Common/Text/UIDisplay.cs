@@ -89,14 +89,11 @@ public static partial class UIDisplay
         var name = StatName(sm.StatType, colorByStatType ? sm.GetStatCommunicationType() : EStatCommunicationType.NONE);
         if (upperCase)
             name = name.ToUpperInvariant();
-        var value = StatModValue(sm);
-        if (colorByStatType && sm.value < 0f)
-            value = UIStringFormat.SetColor(value, StatSettings.LossTextColor);
         var line =
             Sign(sm.value)
             + UIStringFormat.Tag(sm.Tag, includeBrackets: true, useColorSettings: colorByStatType)
             + " "
-            + value
+            + StatModValue(sm)
             + " "
             + name;
         return forceCarbon ? UIStringFormat.SetCarbon(line) : line;
@@ -403,19 +400,8 @@ public static partial class UIDisplay
     private static string StatModLine(StatMod sm, bool upperCase, bool colorByStatType)
     {
         var name = StatName(sm.StatType, colorByStatType ? sm.GetStatCommunicationType() : EStatCommunicationType.NONE);
-        var line = Figure(sm, colorByStatType) + " " + name;
+        var line = Sign(sm.value) + StatModValue(sm) + " " + name;
         return upperCase ? line.ToUpperInvariant() : line;
-    }
-
-    /// <summary>
-    /// The modifier's signed figure. Every stat reads better the higher it is (reload speed is a speed: a lower one
-    /// reloads more slowly), so a negative figure is always a cost, and where the line is coloured it wears the loss
-    /// colour: on an offer card, whose figures are green, a cost would otherwise read as a gain.
-    /// </summary>
-    private static string Figure(StatMod sm, bool colorByStatType)
-    {
-        var figure = Sign(sm.value) + StatModValue(sm);
-        return colorByStatType && sm.value < 0f ? UIStringFormat.SetColor(figure, StatSettings.LossTextColor) : figure;
     }
 
     /// <summary>A change of a multiplier in whole percent, with a plus only when it raises: 0.9 reads -10%.</summary>
