@@ -372,6 +372,7 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         if (index == 0)
         {
             SwarmGrows(dive, pilot);
+            SwarmIncoming(dive, pilot);
             KeepSnapshot(player);
         }
         dive.LeaveRun(form =>
@@ -439,6 +440,39 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         Settled(dive);
         Picture("swarm-grows");
     }
+
+    /// <summary>Milestones completed at once in the first fight: the HUD's banner and the end screen's list fill.</summary>
+    private const int MilestonesAtOnce = 5;
+
+    /// <summary>
+    /// A swarm announced while milestones complete, as a busy stage has them: the announcement, the banner sliding
+    /// in with the first milestone and the weapon bar stand on the HUD together, each where it comes to rest, and the
+    /// end screen's list later holds every one of them, the longest names first.
+    /// </summary>
+    private void SwarmIncoming(DiveCommand dive, StagePilot pilot)
+    {
+        if (Scopes.For(Pilot.Find<Player>()!.Node)?.TryResolve<MilestoneTracker>() is not { } tracker)
+        {
+            _problems.Add("swarm incoming: the run has no milestone tracker");
+            return;
+        }
+        var views = tracker
+            .GetFilteredViews([EMilestoneState.COMPLETE], [EMilestoneRewardType.ACHIEVEMENT_ONLY], false)
+            .OrderByDescending(v => v.Data.GetFormattedDescriptionText().Length)
+            .Take(MilestonesAtOnce)
+            .ToList();
+        if (views.Count == 0)
+            _problems.Add("swarm incoming: no milestone is left to complete");
+        foreach (var view in views)
+            tracker.OnMilestoneCompleted(view);
+        CoreGameEvents.TriggerSwarmIncomming();
+        dive.Play(BannerSeconds, pilot);
+        Settled(dive);
+        Picture("swarm-incoming");
+    }
+
+    /// <summary>Game seconds for an announcement and the milestone banner to come to rest.</summary>
+    private const float BannerSeconds = 1.2f;
 
     /// <summary>Game seconds between the growth's ticks while it is pictured; the picture is taken before a second.</summary>
     private const float GrowthTickSeconds = 30f;

@@ -4,8 +4,10 @@ namespace VTH.Playtest;
 
 /// <summary>
 /// Reads the laid-out interface as a player would see it and lists what no screen may show: text cut short, running
-/// out of its box or touching the edge of the plate it stands on, two texts over each other, a text key shown as it stands, a placeholder left unfilled
-/// and a tag left in the words. It works on the rectangles the layout gave, not on pixels.
+/// out of its box or touching the edge of the plate it stands on, two texts over each other, a plate, an icon or a
+/// text painted over another part it does not stand on, a plate or an icon running out of the plate it stands on, a
+/// text key shown as it stands, a placeholder left unfilled and a tag left in the words. It works on the rectangles
+/// the layout gave, not on pixels.
 /// </summary>
 public static partial class TextAudit
 {
@@ -47,6 +49,29 @@ public static partial class TextAudit
 
         public override string ToString() => $"({Left:0},{Top:0} {Width:0}x{Height:0})";
     }
+
+    private enum PartKind
+    {
+        Text,
+        Plate,
+        Icon,
+    }
+
+    /// <summary>
+    /// A part painted on screen: a text by its words, a solid plate, or an icon. Its box is in pixels; it stands on
+    /// the boxes listed, nearest first (each a box that is a plate or holds one edge to edge), and <c>Stand</c> is
+    /// the box it makes a plate of, when it is a plate's filling child.
+    /// </summary>
+    private sealed record Part(
+        PartKind Kind,
+        RectTransform Rect,
+        RectPx Box,
+        UIObject? Owner,
+        RectPx? Plate,
+        List<RectTransform> Stands,
+        RectTransform? Stand,
+        int Order
+    );
 
     /// <summary>Every text on screen now, with the problems each shows, as lines naming the text.</summary>
     public static List<string> Problems(int width, int height)
@@ -99,8 +124,117 @@ public static partial class TextAudit
                     $"texts overlap: \"{Short(a.Words)}\" ({Path(a.Label)}) and \"{Short(b.Words)}\" ({Path(b.Label)})"
                 );
         }
+        PartProblems(walk, problems);
+        foreach (var (layer, path) in walk.Layers)
+            if (ShortOfScreen(layer, width, height) is { } side)
+                problems.Add($"a screen's layer stops short of the screen {side}: {path} {layer}");
         return problems;
     }
+
+    /// <summary>
+    /// The parts' own faults: a plate or an icon that runs out of the plate it stands on, and two parts of one form
+    /// painted over each other where neither stands on the other, a text counting as a part by its words.
+    /// </summary>
+    private static void PartProblems(Walk walk, List<string> problems)
+    {
+        var parts = walk.Parts;
+        foreach (var part in parts)
+            if (
+                part.Plate is { } plate
+                && part.Kind != PartKind.Text
+                && !Marker(part)
+                && Outside(part.Box, plate) is { } side
+            )
+                problems.Add($"{Kind(part)} runs out of its plate {side}: {Describe(part)}");
+        var reported = new HashSet<(RectTransform, RectTransform)>();
+        for (var i = 0; i < parts.Count; i++)
+        for (var j = i + 1; j < parts.Count; j++)
+        {
+            var under = parts[i];
+            var over = parts[j];
+            if (under.Owner != over.Owner || under.Kind == PartKind.Text && over.Kind == PartKind.Text)
+                continue;
+            // Parts of one widget lie on each other as it is drawn: a badge on its icon, a mark on its tile, two
+            // glyphs made into one picture.
+            if (StandsOn(over, under) || StandsOn(under, over) || Top(under) == Top(over) || OnePicture(under, over))
+                continue;
+            var overlap = under.Box.Intersect(over.Box);
+            if (overlap.Width <= 2 * Slack || overlap.Height <= 2 * Slack)
+                continue;
+            // What is painted wholly inside a part painted before it is laid on it: a text on a picture, a badge on
+            // a panel. What runs over its edge, or covers it, is in its way.
+            if (Contains(under.Box, over.Box))
+                continue;
+            // A popup within a form lays a veil between itself and the page it stands over.
+            if (walk.Veiled(overlap, under.Order, over.Order))
+                continue;
+            // Report each pair of parts once, by the outermost boxes of their plates: a row of plates under one
+            // other plate is one fault.
+            if (!reported.Add((Top(under), Top(over))))
+                continue;
+            problems.Add($"{Kind(over)} painted over {Kind(under)}: {Describe(over)} over {Describe(under)}");
+        }
+    }
+
+    /// <summary>
+    /// Canvas units under which a part standing across its plate's edge is a marker laid there on purpose: a badge on
+    /// a corner, a slider's handle, an event on a progress bar.
+    /// </summary>
+    private const float MarkerSize = 9 * 8f;
+
+    private static bool Marker(Part part) => part.Rect.Rect.Width <= MarkerSize && part.Rect.Rect.Height <= MarkerSize;
+
+    /// <summary>
+    /// Share of the screen from which a veil or a backdrop is a layer over the whole screen: one that spans the screen
+    /// one way and most of it the other must reach every edge, or it ends in a hard edge across the picture.
+    /// </summary>
+    private const float LayerShare = 0.6f;
+
+    private static string? ShortOfScreen(RectPx layer, int width, int height)
+    {
+        var wide = layer.Left <= Slack && layer.Right >= width - Slack;
+        var tall = layer.Top <= Slack && layer.Bottom >= height - Slack;
+        if (tall && !wide && layer.Width >= LayerShare * width)
+            return layer.Left > Slack
+                ? $"on the left by {layer.Left:0} px"
+                : $"on the right by {width - layer.Right:0} px";
+        if (wide && !tall && layer.Height >= LayerShare * height)
+            return layer.Top > Slack
+                ? $"at the top by {layer.Top:0} px"
+                : $"at the bottom by {height - layer.Bottom:0} px";
+        return null;
+    }
+
+    /// <summary>True when the part stands on the other: the other is its own box's ancestor or a plate under it.</summary>
+    private static bool StandsOn(Part part, Part other)
+    {
+        for (var r = part.Rect.Parent; r != null; r = r.Parent)
+            if (r == other.Rect || r == other.Stand)
+                return true;
+        return part.Stands.Contains(other.Rect) || other.Stand is { } stand && part.Stands.Contains(stand);
+    }
+
+    /// <summary>Two icons of one small box: a picture made of glyphs, such as a milestone's icon and its badge.</summary>
+    private static bool OnePicture(Part a, Part b) =>
+        a.Kind == PartKind.Icon
+        && b.Kind == PartKind.Icon
+        && (a.Rect.Parent == b.Rect.Parent || a.Rect.Parent?.Parent == b.Rect.Parent?.Parent);
+
+    /// <summary>The outermost box the part stands on, or its own: the widget it belongs to.</summary>
+    private static RectTransform Top(Part part) => part.Stands.Count > 0 ? part.Stands[^1] : part.Stand ?? part.Rect;
+
+    private static string Kind(Part part) =>
+        part.Kind switch
+        {
+            PartKind.Text => "a text",
+            PartKind.Icon => "an icon",
+            _ => "a plate",
+        };
+
+    private static string Describe(Part part) =>
+        part.Rect.Node.GetComponent<Label>() is { } label
+            ? $"\"{Short(label.Text)}\" ({Path(part.Rect.Node.GetComponent<Label>()!)})"
+            : $"{Path(part.Rect)} {part.Box}";
 
     /// <summary>
     /// The texts a player sees now, in the order they are painted: active, not faded out, not scrolled out of their
@@ -127,11 +261,14 @@ public static partial class TextAudit
             .ThenBy(p => p.i)
             .Select(p => p.c);
         foreach (var canvas in canvases)
-            walk.Visit(canvas.RectTransform, 1f, Everywhere, null, null);
+            walk.Visit(canvas.RectTransform, 1f, Everywhere, null, []);
         return walk;
     }
 
     private static readonly RectPx Everywhere = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+
+    /// <summary>Alpha from which a layer painted over a page dims it: a popup's veil.</summary>
+    private const float VeilAlpha = 0.3f;
 
     /// <summary>Alpha under which a plate lets what lies under it show through.</summary>
     private const float Opaque = 0.9f;
@@ -144,14 +281,22 @@ public static partial class TextAudit
         return true;
     }
 
-    /// <summary>One pass over the tree in paint order, keeping the texts and the solid plates met.</summary>
+    /// <summary>A box that what lies in it stands on, with the inner edge its contents keep clear of.</summary>
+    private readonly record struct StandBox(RectTransform Rect, RectPx Inner, RectPx Box);
+
+    /// <summary>One pass over the tree in paint order, keeping the texts, the parts and the solid plates met.</summary>
     private sealed class Walk(int width, int height)
     {
         public readonly List<ShownText> Texts = [];
+        public readonly List<Part> Parts = [];
         private readonly List<(RectPx Box, int Order)> _plates = [];
+        private readonly List<(RectPx Box, int Order)> _veils = [];
+
+        /// <summary>The veils and pictures met that no list clips, with their place in the tree.</summary>
+        public readonly List<(RectPx Box, string Path)> Layers = [];
         private int _order;
 
-        public void Visit(RectTransform rect, float alpha, RectPx clip, UIObject? owner, RectPx? plate)
+        public void Visit(RectTransform rect, float alpha, RectPx clip, UIObject? owner, List<StandBox> stands)
         {
             if (rect.Node.GetComponent<CanvasGroup>() is { Enabled: true } group)
                 alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
@@ -159,8 +304,9 @@ public static partial class TextAudit
                 return;
             owner = rect.Node.GetComponent<UIForm>() ?? owner;
             _order++;
+            RectPx? plate = stands.Count > 0 ? stands[0].Inner : null;
             if (rect.Node.GetComponent<Label>() is { Enabled: true } label)
-                Add(label, alpha, clip, owner, plate);
+                Add(label, alpha, clip, owner, plate, stands);
             else if (
                 rect.Node.GetComponent<Graphic>() is { Enabled: true } cover and (Shape or Image)
                 && cover.Color.A * alpha >= Opaque
@@ -171,18 +317,76 @@ public static partial class TextAudit
                 )
             )
                 _plates.Add((Pixels(rect, rect.Rect).Intersect(clip), _order));
+            if (
+                rect.Node.GetComponent<Graphic>() is { Enabled: true } veil and (Shape or Image { Sprite: null })
+                && veil.Color.A * alpha >= VeilAlpha
+            )
+                _veils.Add((Pixels(rect, rect.Rect).Intersect(clip), _order));
+            if (
+                clip == Everywhere
+                && rect.Node.GetComponent<Graphic>() is { Enabled: true } layer and (Shape or Image)
+                && layer.Color.A * alpha >= VeilAlpha
+                && !Moving(rect)
+            )
+                Layers.Add((Pixels(rect, rect.Rect), Path(rect)));
+            AddPart(rect, alpha, clip, owner, stands);
             if (rect.Node.GetComponent<Mask>() is { Enabled: true })
                 clip = clip.Intersect(Pixels(rect, rect.Rect));
             if (StandsOnPlate(rect, alpha))
-                plate = Inner(rect);
+                stands = [new StandBox(rect, Inner(rect), Pixels(rect, rect.Rect)), .. stands];
             foreach (var child in rect.Node.Transform.Children)
             {
                 if (!child.Node.ActiveSelf || child.Node.GetComponent<RectTransform>() is not { } childRect)
                     continue;
                 if (child.Node.GetComponent<Canvas>() is { } canvas && (!canvas.Enabled || canvas.OverrideSorting))
                     continue;
-                Visit(childRect, alpha, clip, owner, plate);
+                Visit(childRect, alpha, clip, owner, stands);
             }
+        }
+
+        /// <summary>
+        /// Keeps a solid plate or an icon as a part, unless it is clipped by its list, too small to see, or on its
+        /// way somewhere (a slide, a punch or a fade that a tween drives): a part is judged where it comes to rest.
+        /// </summary>
+        private void AddPart(RectTransform rect, float alpha, RectPx clip, UIObject? owner, List<StandBox> stands)
+        {
+            PartKind kind;
+            if (IsPlate(rect.Node.GetComponent<Shape>(), alpha))
+                kind = PartKind.Plate;
+            else if (
+                rect.Node.GetComponent<Image>() is { Enabled: true, Sprite: not null } icon
+                && icon.Color.A * alpha >= PlateAlpha
+            )
+                kind = PartKind.Icon;
+            else
+                return;
+            var box = Pixels(rect, rect.Rect);
+            if (box.Width < 2 || box.Height < 2 || box.Intersect(clip) != box || Moving(rect))
+                return;
+            // The plate that fills its parent edge to edge is the parent's plate: it stands on what the parent does.
+            var filling = kind == PartKind.Plate && stands.Count > 0 && stands[0].Rect == rect.Parent && Fills(rect);
+            var under = filling ? stands.Skip(1).ToList() : stands;
+            Parts.Add(
+                new Part(
+                    kind,
+                    rect,
+                    box,
+                    owner,
+                    under.Count > 0 ? under[0].Box : null,
+                    under.Select(s => s.Rect).ToList(),
+                    filling ? rect.Parent : null,
+                    _order
+                )
+            );
+        }
+
+        /// <summary>True while a tween moves the box or any box above it.</summary>
+        private static bool Moving(RectTransform rect)
+        {
+            for (var t = rect.Node.Transform; t != null; t = t.Parent)
+                if (Tweens.IsTweening(t))
+                    return true;
+            return false;
         }
 
         /// <summary>
@@ -222,7 +426,7 @@ public static partial class TextAudit
             return new RectPx(box.Left + inset, box.Top + inset, box.Right - inset, box.Bottom - inset);
         }
 
-        private void Add(Label label, float alpha, RectPx clip, UIObject? owner, RectPx? plate)
+        private void Add(Label label, float alpha, RectPx clip, UIObject? owner, RectPx? plate, List<StandBox> stands)
         {
             if (label.Text.Trim().Length == 0 || label.Color.A * alpha < 0.05f)
                 return;
@@ -235,17 +439,25 @@ public static partial class TextAudit
             if (box.Area < 1 || bounds.Intersect(clip).Intersect(screen).Area < 1 || box.Intersect(clip) != box)
                 return;
             Texts.Add(new ShownText(label, label.Text, box, bounds, owner, _order, plate));
+            if (!Moving(rect))
+                Parts.Add(
+                    new Part(PartKind.Text, rect, bounds, owner, plate, [.. stands.Select(s => s.Rect)], null, _order)
+                );
         }
+
+        /// <summary>True when a veil painted between the two orders lies over the whole box.</summary>
+        public bool Veiled(RectPx box, int after, int before) =>
+            _veils.Any(v => v.Order > after && v.Order < before && Contains(v.Box, box));
 
         /// <summary>True when a plate painted after the text covers its words.</summary>
         public bool Covered(RectPx bounds, int order) => _plates.Any(p => p.Order > order && Contains(p.Box, bounds));
-
-        private static bool Contains(RectPx outer, RectPx inner) =>
-            outer.Left <= inner.Left + Slack
-            && outer.Top <= inner.Top + Slack
-            && outer.Right >= inner.Right - Slack
-            && outer.Bottom >= inner.Bottom - Slack;
     }
+
+    private static bool Contains(RectPx outer, RectPx inner) =>
+        outer.Left <= inner.Left + Slack
+        && outer.Top <= inner.Top + Slack
+        && outer.Right >= inner.Right - Slack
+        && outer.Bottom >= inner.Bottom - Slack;
 
     private static RectPx Pixels(RectTransform rect, Rect local)
     {
