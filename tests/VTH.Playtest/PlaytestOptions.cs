@@ -7,6 +7,9 @@ public sealed class PlaytestOptions
 {
     public string Mission { get; private set; } = "Elimination";
     public string Biome { get; private set; } = "VIRED_KAVO";
+
+    /// <summary>Whether --biome was given, for the commands that otherwise go through every biome.</summary>
+    public bool BiomeGiven { get; private set; }
     public string Class { get; private set; } = "SCOUT";
 
     /// <summary>The class mod to play, by id; the class's default when unset.</summary>
@@ -167,6 +170,7 @@ public sealed class PlaytestOptions
                     break;
                 case "--biome":
                     options.Biome = value;
+                    options.BiomeGiven = true;
                     break;
                 case "--mode" when Enum.TryParse<EMissionType>(value, true, out var mode) && Enum.IsDefined(mode):
                     options.Mode = mode;

@@ -54,6 +54,9 @@ public static class Program
             --size 1920x1080
           effects DIR    contact sheets of every pooled effect, each played alone and pictured with its adapter's name;
                          fails for an effect that shows nothing
+          look DIR       in each biome a swarm closing in on the dwarf, a hit's flash, the drone over him, his own
+                         fire and his health low, each pictured: does the dwarf still read first?
+            --biome B    that biome alone   --class SCOUT   --size 1920x1080
           career         a new player's dives in one process, through the menus, from an empty data folder
             --dives 10   --seed 1   --assist
           uitest         the random UI tester clicks, and keys and pad buttons are pressed, through the menus and runs
@@ -72,7 +75,7 @@ public static class Program
         var rest = args[1..];
         string? folder = null;
         if (
-            args[0] is "screens" or "metawalk" or "effects"
+            args[0] is "screens" or "metawalk" or "effects" or "look"
             && rest.Length > 0
             && !rest[0].StartsWith("--", StringComparison.Ordinal)
         )
@@ -96,6 +99,7 @@ public static class Program
             "screens" => new ScreensCommand(options, folder ?? "screens"),
             "metawalk" => new MetaWalkCommand(options, folder ?? "metawalk"),
             "effects" => new EffectsCommand(folder ?? "effects"),
+            "look" => new LookCommand(options, folder ?? "look"),
             "career" => new CareerCommand(options),
             "soak" => new SoakCommand(options),
             "devices" => new DevicesCommand(options),

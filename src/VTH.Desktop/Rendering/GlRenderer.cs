@@ -187,6 +187,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             DrawLines(frame, blend);
         }
         DrawPasses(frame, (int)RenderPassEvent.AfterRenderingTransparents, int.MaxValue);
+        DrawOverEffects(frame);
         DrawHidden(frame);
         SetCulling(CopyFacing.Mixed);
         _gl.DepthMask(true);
@@ -281,6 +282,34 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         _gl.DepthFunc(DepthFunction.Lequal);
         _gl.StencilMask(0xFF);
         _gl.Disable(EnableCap.StencilTest);
+    }
+
+    /// <summary>
+    /// The copies of materials that keep their look over effects, drawn once more where they are the nearest opaque
+    /// surface, blended over the sparks, flames and beams laid on them: those stay seen, but never bury them.
+    /// </summary>
+    private void DrawOverEffects(RenderFrame frame)
+    {
+        var any = false;
+        foreach (var g in frame.Groups)
+        {
+            var share = g.Material.OverEffects;
+            if (g.Count == 0 || share <= 0f || g.Material.Blend != BlendMode.Opaque)
+                continue;
+            if (!any)
+            {
+                any = true;
+                _gl.Enable(EnableCap.Blend);
+                _gl.BlendFunc(BlendingFactor.ConstantAlpha, BlendingFactor.OneMinusConstantAlpha);
+                _gl.DepthMask(false);
+                // The same copies drawn again land on their own depth.
+                _gl.DepthFunc(DepthFunction.Lequal);
+            }
+            _gl.BlendColor(0f, 0f, 0f, Math.Clamp(share, 0f, 1f));
+            DrawInstanced(g.Mesh, g.Material, g.Buffer, g.Count);
+        }
+        if (any)
+            _gl.BlendColor(0f, 0f, 0f, 0f);
     }
 
     /// <summary>The features' draws whose event lies in [from, to), each with its own material's blend.</summary>

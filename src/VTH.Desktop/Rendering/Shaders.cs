@@ -232,6 +232,12 @@ internal static class Shaders
             float underglow = (1.0 - smoothstep(crack, crack + 0.1, inner)) * 0.2;
             emission = v_Emission.rgb + lava * (molten + underglow) * heat * pulse;
         #endif
+        #if KIND == K_CREATURE
+            float cedge = 1.0 - max(dot(n, v), 0.0);
+            // A share of the copy's own light (a hit's tint) may gather along its outline, so that the shape and
+            // colour under it still read while it burns at the edges: the faces turned to the eye keep none of it.
+            emission += v_Emission.rgb * (u_MatParams.x * (2.0 * smoothstep(0.4, 0.85, cedge) - 1.0));
+        #endif
             float key = max(0.0, (dot(n, -u_KeyDir) + 0.15) / 1.15);
             vec3 light = u_Ambient * (0.55 + 0.45 * n.y) + u_KeyColor * key;
             // Point lights, gathered per vertex: most of their light on the side facing where they come from.
@@ -242,6 +248,11 @@ internal static class Shaders
             float edge = 1.0 - max(dot(n, v), 0.0);
             float rim = edge * edge * edge;
             color = albedo * light + u_Rim * rim * (0.4 + 0.6 * max(n.y, 0.0)) + emission;
+        #if KIND == K_CREATURE
+            // An ink line: the facets seen nearly edge-on darken, so that each body parts from the next in a crowd
+            // of its own kind and from the floor under it.
+            color *= 1.0 - u_MatParams.y * smoothstep(0.55, 0.85, cedge);
+        #endif
         #endif
             color = mix(color, vec3(0.55, 0.85, 1.3), clamp(v_Params.x, 0.0, 1.0) * 0.6);
             // A hit lightens the creature rather than blanking it: under a stream of hits it still shows its shape.

@@ -83,9 +83,17 @@ public sealed class RenderMaterial
 
     /// <summary>
     /// Values of the shader kind's own: for grass, x the side of its deform map and y the shells' height, world units;
-    /// for additive, x (when above 0) the share of light a face keeps where it faces the eye, all of it kept edge-on.
+    /// for additive, x (when above 0) the share of light a face keeps where it faces the eye, all of it kept edge-on;
+    /// for creatures, x (0..1) how much of a renderer's own emission gathers along its outline rather than over its
+    /// whole shape, and y (0..1) how dark the facets along its outline are drawn.
     /// </summary>
     public Vector4 Parameters { get; set; }
+
+    /// <summary>
+    /// 0..1, opaque materials only: how much of a copy's own look is laid again over the blended effects (sparks,
+    /// flames, beams) drawn over it, so that they never bury it. 0 for most materials.
+    /// </summary>
+    public float OverEffects { get; set; }
 
     /// <summary>
     /// Where something opaque stands between the camera and a copy of this material, the hidden part shows through it
@@ -125,6 +133,7 @@ public sealed class RenderMaterial
             Order = Order,
             Parameters = Parameters,
             HiddenColor = HiddenColor,
+            OverEffects = OverEffects,
         };
         foreach (var (k, v) in _floats)
             copy._floats[k] = v;

@@ -15,8 +15,17 @@ public static partial class EnemyTemplates
     /// <summary>Every template is labelled so, so that a stage can list every kind it may spawn.</summary>
     public const string Label = "enemies";
 
-    /// <summary>One creature, lit by the creature shader with its limbs swinging; shared by every kind.</summary>
-    public static readonly RenderMaterial CreatureMaterial = new(ShaderKind.Creature, "Creature");
+    /// <summary>
+    /// One creature, lit by the creature shader with its limbs swinging; shared by every kind. Its outline is inked,
+    /// so that a crowd of one kind still reads as so many bodies and not as one mass of their colour.
+    /// </summary>
+    public static readonly RenderMaterial CreatureMaterial = new(ShaderKind.Creature, "Creature")
+    {
+        Parameters = new Vector4(0f, CreatureInk, 0f, 0f),
+    };
+
+    /// <summary>How dark a creature's outline is drawn: its edge-on facets keep this much less of their light.</summary>
+    private const float CreatureInk = 0.6f;
 
     private static readonly Color VioletShell = Color.Hex("#5E4C8C");
     private static readonly Color PaleBelly = Color.Hex("#A89BC9");

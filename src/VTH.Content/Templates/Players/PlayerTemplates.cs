@@ -277,6 +277,7 @@ public static class PlayerTemplates
         skin.Dwarf = EDwarf.DRIVER;
         skin.SkinAnimationEventForwarder = root.AddComponent<AnimationEventForwarder>();
         var material = new RenderMaterial(ShaderKind.Creature, name + " plough");
+        KeepInFront(material);
 
         var chassisNode = new Node("Chassis", root);
         var chassis = chassisNode.AddComponent<MeshRenderer>();
@@ -318,6 +319,22 @@ public static class PlayerTemplates
     /// <summary>How strongly the dwarf's shape shows through what hides him.</summary>
     private const float HiddenAlpha = 0.6f;
 
+    /// <summary>How much of the dwarf's own look is laid again over the sparks and flames drawn over him.</summary>
+    public const float OverEffects = 0.7f;
+
+    /// <summary>How dark the dwarf's outline is drawn, a little less than a creature's: his suit is dark already.</summary>
+    private const float DwarfInk = 0.5f;
+
+    /// <summary>
+    /// The dwarf reads first in any frame: a hit's tint burns along his outline and leaves his suit in its class
+    /// colour, his outline is inked, and the effects over him never bury him.
+    /// </summary>
+    public static void KeepInFront(RenderMaterial material)
+    {
+        material.Parameters = new Vector4(1f, DwarfInk, 0f, 0f);
+        material.OverEffects = OverEffects;
+    }
+
     // The dwarf himself under the given node: body, the tool in his hand, his animator and his gait.
     private static (Animator Animator, MeshRenderer Body, MeshRenderer Tool) BuildRider(
         Node parent,
@@ -336,6 +353,7 @@ public static class PlayerTemplates
         {
             HiddenColor = classColor.ToLinear().ToVector4() with { W = HiddenAlpha },
         };
+        KeepInFront(body.Material);
         body.CastsShadow = true;
 
         // The pick (the driller's drill) turns about the hand, so its node sits at the grip.
