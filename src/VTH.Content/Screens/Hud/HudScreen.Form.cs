@@ -496,14 +496,28 @@ public static partial class HudScreen
         core.duvizUnitFrame = frame;
     }
 
-    private static RectTransform FrameBar(RectTransform rect, Color fill, out Image front, out Image trail)
+    private static RectTransform FrameBar(
+        RectTransform rect,
+        Color fill,
+        out Image front,
+        out Image trail,
+        float inset = 2f
+    )
     {
         var well = Well(rect, "Well");
         well.RaycastTarget = false;
-        trail = Fill(well.RectTransform, "Trail", T.Text, 2f);
-        front = Fill(well.RectTransform, "Fill", fill, 2f);
+        trail = Fill(well.RectTransform, "Trail", T.Text, inset);
+        front = Fill(well.RectTransform, "Fill", fill, inset);
         return well.RectTransform;
     }
+
+    /// <summary>The dwarf's health frame: its width and its height, canvas units.</summary>
+    internal const float PlayerFrameWidth = 16 * Theme.Unit;
+
+    internal const float PlayerFrameBarHeight = 3 * Theme.Unit;
+
+    /// <summary>Below this share of his health the dwarf's frame turns red and beats.</summary>
+    internal const float PlayerLowHealthShare = 0.3f;
 
     private static UIEnemyUnitFrame EnemyFrameTemplate() =>
         Node.BuildTemplate(() =>
@@ -578,20 +592,41 @@ public static partial class HudScreen
         Node.BuildTemplate(() =>
             {
                 var rect = RectTransform.Of(new Node("Dwarf frame"));
+                // Wide and tall enough to be read at a glance in the thick of a fight from 1280×720 up, and still
+                // small beside him.
                 rect.Place(
                     Vector2.Zero,
                     Vector2.Zero,
-                    new Vector2(10 * Theme.Unit, 1.5f * Theme.Unit),
+                    new Vector2(PlayerFrameWidth, PlayerFrameBarHeight),
                     new Vector2(0.5f, 0f)
                 );
                 rect.Node.AddComponent<CanvasGroup>();
                 var frame = rect.Node.AddComponent<UIPlayerUnitFrame>();
-                FrameBar(rect, T.Good, out var fill, out var trail);
+                // The glow that beats round the frame while his health is low, behind the well.
+                var glow = Kit.Box(rect, "Low health glow");
+                glow.Fill(-Theme.Unit * 0.5f, -Theme.Unit * 0.5f, -Theme.Unit * 0.5f, -Theme.Unit * 0.5f);
+                frame.lowHealthGlow = glow.Node.AddComponent(
+                    new Image { Color = T.Danger with { A = 0f }, RaycastTarget = false }
+                );
+                var well = FrameBar(rect, T.Good, out var fill, out var trail, inset: 3f);
+                // Quarter marks over the fill: how much is left reads without a figure.
+                for (var q = 1; q < 4; q++)
+                {
+                    var mark = Kit.Box(well, "Quarter " + q);
+                    mark.AnchorMin = new Vector2(q / 4f, 0f);
+                    mark.AnchorMax = new Vector2(q / 4f, 1f);
+                    mark.Pivot = new Vector2(0.5f, 0.5f);
+                    mark.AnchoredPosition = Vector2.Zero;
+                    mark.SizeDelta = new Vector2(2f, 0f);
+                    mark.Node.AddComponent(new Image { Color = T.PlateSunk with { A = 0.8f }, RaycastTarget = false });
+                }
                 frame.fill = fill;
                 frame.fillDelta = trail;
                 frame.colorBarDelta = trail;
                 frame.deltaDmgColor = T.Danger;
                 frame.deltaHealColor = T.Good.Shade(1.2f);
+                frame.lowHealthColor = T.Danger;
+                frame.lowHealthShare = PlayerLowHealthShare;
                 // Just over the helmet of each class: the walking dwarf is about 1.1 units tall and the driver's
                 // helmet, on his seat, tops out near 1.55, so one height would either cut him or float over the rest.
                 frame.unitFrameOffset = new Vector3(0f, PlayerFrameHeight, 0f);

@@ -22,6 +22,27 @@ public partial class UIPlayerUnitFrame : Component
     protected float actualNormLife = 1f;
     protected EBarAnimType barAnimType;
 
+    /// <summary>Below this share of his health the frame takes its low-health look: the fill's colour and a pulse.</summary>
+    public float lowHealthShare = 0.3f;
+
+    /// <summary>The fill's colour while his health is low; its colour otherwise is the one the layout gives it.</summary>
+    public Color lowHealthColor;
+
+    /// <summary>A glow round the frame that beats while his health is low, hidden otherwise; may be absent.</summary>
+    public Image? lowHealthGlow;
+
+    /// <summary>How far the frame swells at the top of each beat while his health is low.</summary>
+    public float lowHealthSwell = 0.12f;
+
+    /// <summary>Beats a second while his health is low.</summary>
+    public float lowHealthBeat = 2f;
+
+    protected Color normalColor;
+    protected bool normalColorRead;
+
+    /// <summary>Whether the frame shows his health as low, which it does from just under the share to his death.</summary>
+    public bool IsLowHealth { get; private set; }
+
     public enum EBarAnimType
     {
         NONE = 0,
@@ -47,6 +68,40 @@ public partial class UIPlayerUnitFrame : Component
         fillDelta.FillAmount = 1f;
         actualNormLife = 1f;
         barAnimType = EBarAnimType.NONE;
+        SetLowHealth(false);
+    }
+
+    /// <summary>Turns the low-health look on or off: the fill's colour, the glow, and the frame back at its size.</summary>
+    private void SetLowHealth(bool low)
+    {
+        if (!normalColorRead)
+        {
+            normalColor = fill.Color;
+            normalColorRead = true;
+        }
+        IsLowHealth = low;
+        fill.Color = low ? lowHealthColor : normalColor;
+        if (lowHealthGlow != null)
+            lowHealthGlow.Color = lowHealthGlow.Color with { A = 0f };
+        if (trans != null)
+            trans.Scale = Vector2.One;
+    }
+
+    private void UpdateLowHealth()
+    {
+        var low = actualNormLife < lowHealthShare;
+        if (low != IsLowHealth)
+            SetLowHealth(low);
+    }
+
+    /// <summary>The beat while his health is low, on game time: it stops with a pause.</summary>
+    private void Beat()
+    {
+        var t = (float)(Time.Elapsed * lowHealthBeat);
+        var beat = 0.5f + 0.5f * MathF.Cos((t - MathF.Floor(t)) * MathF.Tau);
+        trans.Scale = Vector2.One * (1f + lowHealthSwell * beat);
+        if (lowHealthGlow != null)
+            lowHealthGlow.Color = lowHealthGlow.Color with { A = 0.35f + 0.65f * beat };
     }
 
     protected override void OnWake()
@@ -63,6 +118,8 @@ public partial class UIPlayerUnitFrame : Component
 
     protected override void OnLateUpdate()
     {
+        if (IsLowHealth)
+            Beat();
         if (owner == null)
             return;
         HudPlacement.PlaceAtWorld(trans, owner.Transform.Position + OffsetFor(owner.CurrentClass));
@@ -102,6 +159,7 @@ public partial class UIPlayerUnitFrame : Component
         actualNormLife = args.MaxHp > 0 ? (float)args.CurrentHp / args.MaxHp : 0f;
         colorBarDelta.Color = deltaDmgColor;
         fill.FillAmount = actualNormLife;
+        UpdateLowHealth();
     }
 
     /// <summary>The heal reads the dwarf's health afresh rather than the last damage's share.</summary>
@@ -114,6 +172,7 @@ public partial class UIPlayerUnitFrame : Component
         actualNormLife = max > 0 ? (float)owner.CurrentHP / max : 0f;
         colorBarDelta.Color = deltaHealColor;
         fillDelta.FillAmount = actualNormLife;
+        UpdateLowHealth();
     }
 
     private void FadeOut() => Fade(0f);

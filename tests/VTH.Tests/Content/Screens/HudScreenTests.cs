@@ -872,6 +872,67 @@ public class HudScreenTests
         }
     }
 
+    /// <summary>
+    /// The dwarf's health frame turns red and beats from just under its low-health share to his death, and goes back
+    /// to its own colour and size once his health is over the share again; at every screen size it stands tall enough
+    /// to be read (a thin bar over his head went unnoticed until he died).
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_dwarf_health_frame_reads_and_shows_low_health_under_its_share(int width, int height)
+    {
+        using var ui = new KitFixture(width, height);
+        var (form, _) = RunHud(ui);
+        form.Node.SetActive(true);
+        var frame = Node.Instantiate(form.playerUnitFramePrefab.Node, form.Node.Transform)
+            .GetComponent<UIPlayerUnitFrame>()!;
+        ui.Host.Step();
+        var rect = RectTransform.Of(frame.Node);
+        var bottom = rect.LocalToScreen(new Vector2(rect.Rect.XMin, rect.Rect.YMin));
+        var top = rect.LocalToScreen(new Vector2(rect.Rect.XMax, rect.Rect.YMax));
+        Assert.True(MathF.Abs(top.Y - bottom.Y) >= 15f, $"the frame is {MathF.Abs(top.Y - bottom.Y)} pixels high");
+        Assert.True(MathF.Abs(top.X - bottom.X) >= 80f, $"the frame is {MathF.Abs(top.X - bottom.X)} pixels wide");
+
+        var normal = frame.fill.Color;
+        var share = frame.lowHealthShare;
+        Assert.InRange(share, 0.2f, 0.4f);
+        Assert.NotEqual(normal, frame.lowHealthColor);
+        void Hit(long hp) =>
+            CoreGameEvents.TriggerPlayerDamageTaken(
+                new PlayerDamageTakenArgs(1, null!, hp, 100, EDamageSource.PROJECTILE)
+            );
+
+        Hit((long)(share * 100));
+        ui.Host.Step();
+        Assert.False(frame.IsLowHealth, "at its share the frame is not low yet");
+        Assert.Equal(normal, frame.fill.Color);
+
+        Hit((long)(share * 100) - 1);
+        var scales = new List<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            ui.Host.StepSeconds(1f / 30f);
+            scales.Add(rect.Scale.X);
+        }
+        Assert.True(frame.IsLowHealth);
+        Assert.Equal(frame.lowHealthColor, frame.fill.Color);
+        Assert.True(scales.Max() - scales.Min() > 0.05f, "the low frame does not beat");
+        Assert.True(frame.lowHealthGlow!.Color.A > 0f);
+
+        // A killing hit leaves it low; health over the share again turns it back.
+        Hit(-5);
+        ui.Host.Step();
+        Assert.True(frame.IsLowHealth);
+        Hit(80);
+        ui.Host.Step();
+        Assert.False(frame.IsLowHealth);
+        Assert.Equal(normal, frame.fill.Color);
+        Assert.Equal(1f, rect.Scale.X);
+        Assert.Equal(0f, frame.lowHealthGlow.Color.A);
+    }
+
     private static (UICoreForm_Mobile form, UICoreFront front) RunHud(KitFixture ui)
     {
         GameIcons.RegisterAll();
