@@ -92,9 +92,14 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
 
     public void SetSaveSlot(ESaveSlot slot)
     {
-        // What is owed to the slot being left is written before the choice changes.
+        // What is owed to the slot being left is written before the choice changes, and what it has not yet told
+        // the player waits for its next load.
         if (slot != Slot)
+        {
             FlushPendingSave();
+            _localSaveManager?.KeepWarnings(Slot, _shouldShowBackupWarning, _shouldShowCorruptedWarning);
+            _shouldShowBackupWarning = _shouldShowCorruptedWarning = false;
+        }
         Slot = slot;
         Log.Info($"Save slot: {slot}");
     }
@@ -140,10 +145,19 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
         IsLoaded = false;
         CancelPendingSave();
         Data = _localSaveManager.LoadLocal(Slot, out _, out _);
-        _localSaveManager.TakeWarnings(Slot, out _shouldShowBackupWarning, out _shouldShowCorruptedWarning);
+        // A warning not yet shown stays until the menu shows it: a later load finds the files repaired.
+        _localSaveManager.TakeWarnings(Slot, out var backup, out var corrupted);
+        _shouldShowBackupWarning |= backup;
+        _shouldShowCorruptedWarning |= corrupted;
         _dataSlot = Data != null ? Slot : null;
         if (Data == null)
+        {
+            // The record the slot's dive in progress belonged to could not be read: the new record that takes its
+            // place must not be offered that dive.
+            if (corrupted)
+                PCMidRunSaveManager.DeleteStoredSave(Slot);
             return;
+        }
         var upgrade = Data.Version < ISaveFileManager.SAVE_DATA_VERSION;
         if (upgrade)
         {

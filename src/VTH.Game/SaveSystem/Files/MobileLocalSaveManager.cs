@@ -34,6 +34,9 @@ public partial class MobileLocalSaveManager
     /// </summary>
     private readonly Dictionary<string, (long Length, DateTime Written, int Timestamp)> _stamps = [];
 
+    /// <summary>Rotation files that did not read and were copied aside, with the size and write time they had then.</summary>
+    private readonly Dictionary<string, (long Length, DateTime Written)> _copiedAside = [];
+
     /// <summary>
     /// The force to the disk of the rotation written last, which runs on after the write so that a save does not hold
     /// up its frame waiting for the disk; the next rotation write waits for it, so that a power cut can leave at most
@@ -77,14 +80,7 @@ public partial class MobileLocalSaveManager
             shouldShowCorruptedWarning = true;
             BackupRotatingLocalSaves(slot);
         }
-        if (shouldShowBackupWarning || shouldShowCorruptedWarning)
-        {
-            var kept = _untoldWarnings.GetValueOrDefault(slot);
-            _untoldWarnings[slot] = (
-                kept.Backup || shouldShowBackupWarning,
-                kept.Corrupted || shouldShowCorruptedWarning
-            );
-        }
+        KeepWarnings(slot, shouldShowBackupWarning, shouldShowCorruptedWarning);
         if (data == null)
             return null;
         Log.Info($"Loaded game slot: {slot}, rotation: {rotation} locally");
@@ -93,7 +89,6 @@ public partial class MobileLocalSaveManager
         return data;
     }
 
-    /// <summary>Stamps the record and writes it to the rotation the counter names; true when it was written.</summary>
     /// <summary>
     /// The warnings of every load of the slot since it was last taken, then forgets them: a load by the sync repairs
     /// a damaged file, so the load for play would find nothing to tell.
@@ -104,6 +99,16 @@ public partial class MobileLocalSaveManager
         _untoldWarnings.Remove(slot);
     }
 
+    /// <summary>Adds warnings that the slot has still to tell the player, for the slot's next load to take.</summary>
+    public void KeepWarnings(ESaveSlot slot, bool backup, bool corrupted)
+    {
+        if (!backup && !corrupted)
+            return;
+        var kept = _untoldWarnings.GetValueOrDefault(slot);
+        _untoldWarnings[slot] = (kept.Backup || backup, kept.Corrupted || corrupted);
+    }
+
+    /// <summary>Stamps the record and writes it to the rotation the counter names; true when it was written.</summary>
     public bool PerformLocalSave(ESaveSlot slot, SaveData data)
     {
         try
@@ -113,6 +118,7 @@ public partial class MobileLocalSaveManager
                 return false;
             data.Timestamp = NextTimestamp(slot);
             var path = GetLocalSavePathForRotation(slot, _currentLocalSaveFileRotatingIndex);
+            KeepIfDamaged(slot, path);
             var written = WriteDataToLocalDisk(path, SaveJson.Serialize(data));
             if (written)
             {
@@ -276,6 +282,15 @@ public partial class MobileLocalSaveManager
             }
             existed |= exists;
         }
+        var source = GetLocalSavePathForRotation(slot, bestRotation);
+        // With no rotation readable, the newest record kept in the backups stands in: a record that a cloud copy or a
+        // new record replaced is more than nothing. A slot without files is a new one, whatever its backups hold.
+        if (best == null && existed && NewestReadableBackup(slot, out var backupPath) is { } kept)
+        {
+            best = kept;
+            bestRotation = newest;
+            source = backupPath;
+        }
         if (best == null)
             return existed;
 
@@ -284,26 +299,59 @@ public partial class MobileLocalSaveManager
             TimeUtility.ConvertEpochToDateTime(best.Timestamp).ToString()
         );
         shouldShowBackupWarning = true;
-        RepairNewestRotation(slot, newest, bestRotation, best);
+        RepairNewestRotation(slot, newest, source, best);
         data = best;
         rotationIndex = bestRotation;
         return existed;
     }
 
-    /// <summary>Keeps the damaged newest file's bytes in a corrupted copy, then writes the restored record over it.</summary>
-    private void RepairNewestRotation(ESaveSlot slot, uint newest, uint restoredRotation, SaveData restored)
+    /// <summary>
+    /// Writes the restored record over the damaged newest file, whose bytes are copied aside first. A record from a
+    /// newer build is copied from its file as it stands: rewriting it would drop what this build cannot read.
+    /// </summary>
+    private void RepairNewestRotation(ESaveSlot slot, uint newest, string source, SaveData restored)
     {
-        if (DataFiles.Exists(GetLocalSavePathForRotation(slot, newest)))
-            BackupRotatingLocalSaves(slot);
         _currentLocalSaveFileRotatingIndex = newest;
         if (!IsNewerThanThisBuild(restored, quiet: true))
         {
             PerformLocalSave(slot, restored);
             return;
         }
-        // A record from a newer build is copied as it stands: rewriting it would drop what this build cannot read.
-        if (TryReadFromLocalDisk(GetLocalSavePathForRotation(slot, restoredRotation), out var text, out _))
-            WriteDataToLocalDisk(GetLocalSavePathForRotation(slot, newest), text);
+        var path = GetLocalSavePathForRotation(slot, newest);
+        KeepIfDamaged(slot, path);
+        if (TryReadFromLocalDisk(source, out var text, out _))
+            WriteDataToLocalDisk(path, text);
+    }
+
+    /// <summary>The slot's backup holding the record with the newest stamp, or null when none reads.</summary>
+    private SaveData? NewestReadableBackup(ESaveSlot slot, out string path)
+    {
+        path = "";
+        SaveData? newest = null;
+        try
+        {
+            var folder = GetLocalBackupSaveFolder();
+            for (uint k = 0; k < MAX_NUMBER_OF_BACKUP_SAVES; k++)
+            {
+                var candidate = folder + "/" + GetLocalSaveFileName(slot, k);
+                if (
+                    DataFiles.Exists(candidate)
+                    && TryReadFromLocalDiskAsJson(candidate, out var data, out _)
+                    && (newest == null || data!.Timestamp > newest.Timestamp)
+                )
+                {
+                    newest = data;
+                    path = candidate;
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Failed to read the local backups of slot: {slot} with exception: {e}");
+        }
+        if (newest != null)
+            Log.Info("Restoring slot " + slot + " from its backup: " + path);
+        return newest;
     }
 
     private bool TryLoadLocalData(
@@ -314,14 +362,41 @@ public partial class MobileLocalSaveManager
     ) =>
         TryReadFromLocalDiskAsJson(GetLocalSavePathForRotation(slot, rotationIndex), out data, out localSaveFileExists);
 
-    /// <summary>Copies every existing rotation of the slot into a new "corrupted_backup_" folder beside them.</summary>
-    private void BackupRotatingLocalSaves(ESaveSlot slot) =>
+    /// <summary>
+    /// Copies every existing rotation of the slot into a new "corrupted_backup_" folder beside them, unless each of its
+    /// files that does not read was copied aside already as it stands: the sync reads the slot at every save, and one
+    /// copy of a damaged file is enough.
+    /// </summary>
+    private void BackupRotatingLocalSaves(ESaveSlot slot)
+    {
+        var damaged = new List<(string Path, long Length, DateTime Written)>();
+        for (uint r = 0; r < NUMBER_OF_ROTATING_LOCAL_SAVE_FILES; r++)
+        {
+            var path = GetLocalSavePathForRotation(slot, r);
+            if (DataFiles.TryGetStamp(path, out var length, out var written) && !TryReadTimestamp(path, out _))
+                damaged.Add((path, length, written));
+        }
+        if (
+            damaged.Count > 0
+            && damaged.TrueForAll(d => _copiedAside.GetValueOrDefault(d.Path) == (d.Length, d.Written))
+        )
+            return;
         SaveUtils.CopyRotationsAside(
             GetLocalSaveFolder(),
             slot,
             NUMBER_OF_ROTATING_LOCAL_SAVE_FILES,
             GetLocalSaveFileName
         );
+        foreach (var (path, length, written) in damaged)
+            _copiedAside[path] = (length, written);
+    }
+
+    /// <summary>A rotation file that does not read is copied aside before anything is written over it.</summary>
+    private void KeepIfDamaged(ESaveSlot slot, string path)
+    {
+        if (DataFiles.Exists(path) && !TryReadTimestamp(path, out _))
+            BackupRotatingLocalSaves(slot);
+    }
 
     private bool TryRestoreFromPreviousRotation(ESaveSlot slot)
     {
@@ -330,8 +405,10 @@ public partial class MobileLocalSaveManager
             var current = _currentLocalSaveFileRotatingIndex;
             for (var r = GetPreviousRotationIndexFrom(current); r != current; r = GetPreviousRotationIndexFrom(r))
             {
-                if (TryReadFromLocalDisk(GetLocalSavePathForRotation(slot, r), out var text, out _))
-                    return WriteDataToLocalDisk(GetLocalSavePathForRotation(slot, current), text);
+                if (!TryReadFromLocalDisk(GetLocalSavePathForRotation(slot, r), out var text, out _))
+                    continue;
+                KeepIfDamaged(slot, GetLocalSavePathForRotation(slot, current));
+                return WriteDataToLocalDisk(GetLocalSavePathForRotation(slot, current), text);
             }
             Log.Error("Tried to restore local save from previous rotation, but no functional rotations were found");
             return false;

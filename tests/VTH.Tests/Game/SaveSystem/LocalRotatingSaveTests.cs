@@ -113,6 +113,30 @@ public sealed class LocalRotatingSaveTests : StorageFixture
     }
 
     [Fact]
+    public void An_older_rotation_that_does_not_read_is_copied_aside_once_before_a_save_rotates_onto_it()
+    {
+        Directory.CreateDirectory(Root);
+        for (uint r = 0; r < 3; r++)
+        {
+            WriteRecord(r, 100 * ((int)r + 1), dives: (int)r);
+            File.SetLastWriteTimeUtc(PathOf(r), new DateTime(2020, 1, 1, 0, 0, 10 * ((int)r + 1)));
+        }
+        WriteGarbage(3, new DateTime(2020, 1, 1, 0, 0, 1));
+
+        Assert.Equal(2, Load(out var backup, out var corrupted)!.NumDivesTotal);
+        Assert.False(backup || corrupted);
+        Assert.Empty(Directory.GetDirectories(Root, "corrupted_backup_*"));
+        // The sync reads the slot again after every save; the damaged file is copied once, when it is written over.
+        for (var dives = 3; dives < 7; dives++)
+        {
+            Assert.True(_local.PerformLocalSave(Slot, new SaveData { NumDivesTotal = dives }));
+            Assert.Equal(dives, Load(out _, out _)!.NumDivesTotal);
+        }
+        var copy = Assert.Single(Directory.GetDirectories(Root, "corrupted_backup_*"));
+        Assert.Equal("{not json", File.ReadAllText(Path.Combine(copy, "vtn_local_save_slot1_3.dat")));
+    }
+
+    [Fact]
     public void Damaged_files_found_twice_within_one_second_keep_both_copies()
     {
         Directory.CreateDirectory(Root);

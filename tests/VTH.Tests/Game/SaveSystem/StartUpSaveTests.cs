@@ -143,6 +143,27 @@ public sealed class StartUpSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_fallback_not_yet_told_is_still_told_after_the_slot_is_loaded_again()
+    {
+        Start();
+        _saves.Save(force: true);
+        _saves.SaveData!.Credits = 40;
+        _saves.Save(force: true);
+        File.WriteAllText(Rotation(1), "");
+        File.SetLastWriteTimeUtc(Rotation(1), DateTime.UtcNow.AddHours(1));
+        _host.ExpectError("Failed to read local save data from disk as json");
+        Start();
+
+        // Loaded again before the menu asked, as a second slot choice does: the repaired files have nothing to say.
+        _loads = 0;
+        CoreGameEvents.TriggerSaveSlotSelected(ESaveSlot.Slot1);
+        _host.StepUntil(() => _loads > 0, 30f);
+
+        Assert.True(_saves.ShouldShowBackupWarning());
+        Assert.False(_saves.ShouldShowBackupWarning());
+    }
+
+    [Fact]
     public void A_loaded_record_missing_the_first_class_start_gets_it_back_and_is_written_at_once()
     {
         File.WriteAllText(

@@ -67,4 +67,58 @@ public sealed class StartUpWarningTests : IDisposable
         Assert.Equal(new DateTime(2020, 1, 1).AddSeconds(1000).ToString(), popup!.timeStamp.Text);
         Assert.Null(BootedGame.Shown<UISaveCorruptedWarningPopup>());
     }
+
+    private void DamageEveryRotation()
+    {
+        for (uint r = 0; r < 4; r++)
+            File.WriteAllText(Rotation(r), "{\"Version\":9,\"Timest" + r);
+    }
+
+    private string Snapshot => Path.Combine(_dataDir, "steam", "Offline", "vtn_current_run_slot1.dat");
+
+    [Fact]
+    public void With_every_rotation_damaged_the_newest_backup_is_restored_without_the_training_and_the_player_is_told()
+    {
+        DamageEveryRotation();
+        var backups = Path.Combine(_dataDir, "backup");
+        Directory.CreateDirectory(backups);
+        File.WriteAllText(
+            Path.Combine(backups, MobileLocalSaveManager.GetLocalSaveFileName(ESaveSlot.Slot1, 0)),
+            Record(timestamp: 500, dives: 2, credits: 40, rank: 1)
+        );
+        File.WriteAllText(
+            Path.Combine(backups, MobileLocalSaveManager.GetLocalSaveFileName(ESaveSlot.Slot1, 1)),
+            Record(timestamp: 900, dives: 4, credits: 938, rank: 3)
+        );
+
+        _host = BootedGame.Start(dataDir: _dataDir, expectedErrors: DamageLogged);
+
+        Assert.NotNull(MenuPopup<UISaveDataWarningPopup>());
+        Assert.False(VTH.Services.MobileFTUE.IsActive);
+        Assert.Equal((4, 938), (Loaded.NumDivesTotal, Loaded.Credits));
+        // The restored record took the place of a damaged rotation, whose bytes were kept first.
+        Assert.Contains(
+            Enumerable.Range(0, 4),
+            r => File.ReadAllText(Rotation((uint)r)).Contains("\"Credits\":938", StringComparison.Ordinal)
+        );
+        var copy = Assert.Single(Directory.GetDirectories(_dataDir, "corrupted_backup_*"));
+        Assert.Equal(4, Directory.GetFiles(copy).Length);
+    }
+
+    [Fact]
+    public void With_nothing_readable_the_new_career_is_told_so_in_its_training_and_is_offered_no_old_dive()
+    {
+        DamageEveryRotation();
+        Directory.CreateDirectory(Path.GetDirectoryName(Snapshot)!);
+        File.WriteAllText(Snapshot, SaveJson.Serialize(new MidRunSaveData { Version = 3, StageIndex = 1 }));
+
+        _host = BootedGame.Start(dataDir: _dataDir, expectedErrors: DamageLogged);
+
+        Assert.NotNull(MenuPopup<UISaveCorruptedWarningPopup>());
+        Assert.True(VTH.Services.MobileFTUE.IsActive);
+        Assert.Equal(0, Loaded.NumDivesTotal);
+        Assert.False(File.Exists(Snapshot));
+        var copy = Assert.Single(Directory.GetDirectories(_dataDir, "corrupted_backup_*"));
+        Assert.Equal(4, Directory.GetFiles(copy).Length);
+    }
 }

@@ -171,14 +171,12 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
             lowInventoryWarning?.SetActive(false);
             fullInventoryWarning?.SetActive(false);
             SetTutorialNavigation();
+            // A career that could not be read starts its training afresh; the player is still told why.
+            ShowSaveWarning();
             return;
         }
         CoreGameEvents.TriggerOnMenuScreenChanged(EMenuScreen.MAIN);
-        if (saveDataManager.ShouldShowBackupWarning())
-            uiManager.SaveDataWarningPopup?.Show(LocalPrefs.GetString("BACKUP_SAVE_TIMESTAMP", ""));
-        else if (saveDataManager.ShouldShowCorruptedWarning())
-            uiManager.SaveCorruptedWarningPopup?.Show();
-        else
+        if (!ShowSaveWarning())
         {
             upgradesButton?.notificationBadge?.SetActive(uiManager.StatUpgrade?.UpdateCanAfford() == true);
             gearInventoryButton?.notificationBadge?.SetActive(gearManager.HasNewGear());
@@ -193,6 +191,18 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
         newsletterButton?.Node.SetActive(true);
         if (userProfileFeature != null)
             signInButton?.Node.SetActive(!userProfileFeature.HasUserSignedIn());
+    }
+
+    /// <summary>The restored-backup or the corrupted-save popup, when the last load had one to tell; true when shown.</summary>
+    private bool ShowSaveWarning()
+    {
+        if (saveDataManager.ShouldShowBackupWarning())
+            uiManager.SaveDataWarningPopup?.Show(LocalPrefs.GetString("BACKUP_SAVE_TIMESTAMP", ""));
+        else if (saveDataManager.ShouldShowCorruptedWarning())
+            uiManager.SaveCorruptedWarningPopup?.Show();
+        else
+            return false;
+        return true;
     }
 
     /// <summary>During the tutorial a pad reaches the skip button from the first and the last button.</summary>
