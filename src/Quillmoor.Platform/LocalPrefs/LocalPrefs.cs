@@ -159,25 +159,20 @@ public static class LocalPrefs
     }
 
     /// <summary>
-    /// Writes the whole store to a temporary file beside the real one and then moves it into place, so an
-    /// interrupted write leaves the previous file whole.
+    /// Writes the whole store through the data folder's atomic replacement: a temporary file beside the real one,
+    /// forced to the disk, then moved into place and the move forced too, so an interrupted write leaves the previous
+    /// file whole and a failed one leaves no temporary file behind.
     /// </summary>
     public static void Save()
     {
         if (!initialized)
             return;
-        var path = FilePath;
-        var temporary = path + ".tmp";
         try
         {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-                Directory.CreateDirectory(folder);
-            File.WriteAllBytes(temporary, Serialize());
-            File.Move(temporary, path, overwrite: true);
+            DataFiles.WriteAllBytes(FilePath, Serialize());
             unsaved = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             unsaved = true;
             Log.Error($"LocalPrefs: Failed to save {e.Message}");

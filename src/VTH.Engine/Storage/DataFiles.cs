@@ -22,6 +22,20 @@ public static class DataFiles
     /// <summary>Test seam for reads, as <see cref="WriteFault"/>.</summary>
     public static Func<string, Exception?>? ReadFault { get; set; }
 
+    /// <summary>
+    /// Test seam at each step of a write or read (<see cref="FileStep"/>), called with the step and the full path of
+    /// the file or folder it works on; an exception it returns is thrown as that step's failure, at that point of the
+    /// operation, so a fault can strike after some steps have changed the disk. A force to the disk in the background
+    /// calls it from that thread.
+    /// </summary>
+    public static Func<FileStep, string, Exception?>? Fault { get; set; }
+
+    private static void Check(FileStep step, string path)
+    {
+        if (Fault?.Invoke(step, path) is { } fault)
+            throw fault;
+    }
+
     /// <summary>The background writes and forces started and not yet seen ended; guarded by itself.</summary>
     private static readonly List<Task> Running = [];
 
@@ -136,15 +150,53 @@ public static class DataFiles
     {
         try
         {
-            using var stream = new FileStream(
-                path,
-                FileMode.Open,
-                FileAccess.Write,
-                FileShare.ReadWrite | FileShare.Delete
-            );
-            stream.Flush(flushToDisk: true);
+            using (
+                var stream = new FileStream(
+                    path,
+                    FileMode.Open,
+                    FileAccess.Write,
+                    FileShare.ReadWrite | FileShare.Delete
+                )
+            )
+                ForceFile(stream, path);
+            ForceFolder(Path.GetDirectoryName(path)!);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { }
+    }
+
+    /// <summary>
+    /// Forces a written file's bytes to the disk. The runtime's own flush to the disk drops the system's failure on
+    /// some platforms, so the call is made here and its failure thrown.
+    /// </summary>
+    private static void ForceFile(FileStream stream, string path)
+    {
+        Check(FileStep.Flush, path);
+        if (OperatingSystem.IsWindows())
+            stream.Flush(flushToDisk: true);
+        else
+            NativeFiles.Force(stream.SafeFileHandle, path);
+    }
+
+    /// <summary>Forces a folder's entries (a file moved into it) to the disk; nothing to do on Windows.</summary>
+    private static void ForceFolder(string folder)
+    {
+        Check(FileStep.Flush, folder);
+        if (!OperatingSystem.IsWindows())
+            NativeFiles.ForceFolder(folder);
+    }
+
+    /// <summary>Creates the data folder itself, and those above it, when missing.</summary>
+    public static void CreateDataFolder() => CreateFolderAt(Path.GetFullPath(Host.DataDir));
+
+    /// <summary>Creates a folder under the data folder, and those above it, when missing.</summary>
+    public static void CreateFolder(string name) => CreateFolderAt(PathOf(name));
+
+    private static void CreateFolderAt(string path)
+    {
+        if (Directory.Exists(path))
+            return;
+        Check(FileStep.CreateFolder, path);
+        Directory.CreateDirectory(path);
     }
 
     public static void WriteAllBytes(string name, byte[] bytes, bool durable = true) =>
@@ -165,15 +217,23 @@ public static class DataFiles
         var fault = WriteFault?.Invoke(path);
         if (fault != null)
             throw fault;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var folder = Path.GetDirectoryName(path)!;
+        CreateFolderAt(folder);
         var temp = path + TempSuffix;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            Check(FileStep.Open, temp);
+            using (var stream = new FileStream(temp, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None))
             {
+                Check(FileStep.Truncate, temp);
+                stream.SetLength(0);
+                Check(FileStep.Write, temp);
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: durable);
+                stream.Flush();
+                if (durable)
+                    ForceFile(stream, temp);
             }
+            Check(FileStep.Rename, path);
             File.Move(temp, path, overwrite: true);
         }
         catch
@@ -181,6 +241,9 @@ public static class DataFiles
             TryDelete(temp);
             throw;
         }
+        // The move is on the disk only once the folder is: without this a power cut could bring back the old file.
+        if (durable)
+            ForceFolder(folder);
     }
 
     /// <summary>Reads text (a leading byte-order mark skipped); false when the file is missing or cannot be read.</summary>
@@ -189,31 +252,55 @@ public static class DataFiles
         text = "";
         if (!TryReadAllBytes(name, out var bytes))
             return false;
-        var start = bytes is [0xEF, 0xBB, 0xBF, ..] ? 3 : 0;
-        text = Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
+        text = Decode(bytes);
         return true;
     }
 
     /// <summary>Reads bytes; false when the file is missing, and false with a warning when it cannot be read.</summary>
-    public static bool TryReadAllBytes(string name, out byte[] bytes)
+    public static bool TryReadAllBytes(string name, out byte[] bytes) => Read(name, out bytes) == FileRead.Read;
+
+    /// <summary>
+    /// Reads bytes, telling a missing file from one that is there and cannot be read (an I/O or access error, logged
+    /// as a warning): a reader must not take the second for an absent or damaged file.
+    /// </summary>
+    public static FileRead Read(string name, out byte[] bytes)
     {
         bytes = [];
         var path = PathOf(name);
         if (!File.Exists(path))
-            return false;
+            return FileRead.Missing;
         try
         {
             var fault = ReadFault?.Invoke(path);
             if (fault != null)
                 throw fault;
+            Check(FileStep.Read, path);
             bytes = File.ReadAllBytes(path);
-            return true;
+            return FileRead.Read;
+        }
+        catch (FileNotFoundException)
+        {
+            return FileRead.Missing;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not read {name}: {e.Message}");
-            return false;
+            return FileRead.Failed;
         }
+    }
+
+    /// <summary>Reads text as <see cref="Read"/> does, a leading byte-order mark skipped.</summary>
+    public static FileRead ReadText(string name, out string text)
+    {
+        var result = Read(name, out var bytes);
+        text = result == FileRead.Read ? Decode(bytes) : "";
+        return result;
+    }
+
+    private static string Decode(byte[] bytes)
+    {
+        var start = bytes is [0xEF, 0xBB, 0xBF, ..] ? 3 : 0;
+        return Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
     }
 
     /// <summary>Deletes the file when it exists.</summary>
@@ -223,8 +310,10 @@ public static class DataFiles
         var fault = WriteFault?.Invoke(path);
         if (fault != null)
             throw fault;
-        if (File.Exists(path))
-            File.Delete(path);
+        if (!File.Exists(path))
+            return;
+        Check(FileStep.Delete, path);
+        File.Delete(path);
     }
 
     private static void TryDelete(string path)
@@ -234,7 +323,7 @@ public static class DataFiles
             if (File.Exists(path))
                 File.Delete(path);
         }
-        catch (IOException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static void Reset()
@@ -242,7 +331,29 @@ public static class DataFiles
         FinishBackgroundWrites();
         WriteFault = null;
         ReadFault = null;
+        Fault = null;
     }
+}
+
+/// <summary>The steps of a file operation at which <see cref="DataFiles.Fault"/> can strike.</summary>
+public enum FileStep
+{
+    CreateFolder,
+    Open,
+    Truncate,
+    Write,
+    Flush,
+    Rename,
+    Read,
+    Delete,
+}
+
+/// <summary>What a read found.</summary>
+public enum FileRead
+{
+    Missing,
+    Read,
+    Failed,
 }
 
 /// <summary>

@@ -67,6 +67,25 @@ public sealed class LocalPrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_save_is_logged_leaves_no_temporary_file_and_is_written_by_the_next_change()
+    {
+        LocalPrefs.SetInt("count", 1);
+        // A folder standing where the file goes: the move into place fails after the temporary file was written.
+        File.Delete(LocalPrefs.FilePath);
+        Directory.CreateDirectory(LocalPrefs.FilePath);
+        _host.ExpectError("LocalPrefs: Failed to save");
+
+        LocalPrefs.SetInt("count", 2);
+        _host.Step();
+
+        Assert.False(File.Exists(LocalPrefs.FilePath + ".tmp"));
+        Directory.Delete(LocalPrefs.FilePath);
+        LocalPrefs.SetInt("other", 1);
+        Restart();
+        Assert.Equal(2, LocalPrefs.GetInt("count", 0));
+    }
+
+    [Fact]
     public void A_value_set_again_unchanged_is_not_written_again_unless_the_file_lacks_a_change()
     {
         LocalPrefs.SetString("options", "{\"v\":1}");
