@@ -155,6 +155,7 @@ public static class GameScenes
         controller._postFxHandler = stage.PostFx;
         controller.dropPod = (DropPod)FindIn(scene, typeof(DropPod))!;
         controller.noSpaceText = new LocalizedString("core", "no_space");
+        controller.saveUnreadableText = new LocalizedString("core", "save_unreadable");
     }
 
     /// <summary>

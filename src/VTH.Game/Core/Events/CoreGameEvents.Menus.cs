@@ -14,6 +14,9 @@ public static partial class CoreGameEvents
     public static Action<ESaveSlot, bool>? OnSavingFinished;
     public static Action? OnSaveRetryPopup;
     public static Action? OnMidrunSaveRetryPopup;
+
+    /// <summary>The selected slot's files are there but could not be read: the game plays on a record never written.</summary>
+    public static Action? OnSaveUnreadable;
     public static Action<WeaponSkillData, int, int>? OnWeaponMasteryCompleted;
     public static Action<ClassArtifactData, int, int>? OnClassModMasteryCompleted;
     public static Action<BiomeLevelData, int, int>? OnBiomeMasteryCompleted;
@@ -41,6 +44,8 @@ public static partial class CoreGameEvents
 
     public static void TriggerMidrunSaveRetryPopup() => OnMidrunSaveRetryPopup?.Invoke();
 
+    public static void TriggerSaveUnreadable() => OnSaveUnreadable?.Invoke();
+
     public static void TriggerWeaponMasteryCompleted(WeaponSkillData weapon, int oldMastery, int newMastery) =>
         OnWeaponMasteryCompleted?.Invoke(weapon, oldMastery, newMastery);
 
@@ -63,6 +68,7 @@ public static partial class CoreGameEvents
         OnSavingFinished = null;
         OnSaveRetryPopup = null;
         OnMidrunSaveRetryPopup = null;
+        OnSaveUnreadable = null;
         OnWeaponMasteryCompleted = null;
         OnClassModMasteryCompleted = null;
         OnBiomeMasteryCompleted = null;

@@ -48,6 +48,9 @@ public partial class GameController
     /// <summary>The save-retry text when the scene gives none.</summary>
     public const string DefaultNoSpaceText = "No space";
 
+    /// <summary>The unreadable-save text when the scene gives none.</summary>
+    public const string DefaultSaveUnreadableText = "The save could not be read";
+
     public void OnObjectiveComplete(ObjectiveProgress op)
     {
         if (_state != EGameState.CORE)
@@ -197,18 +200,37 @@ public partial class GameController
 
     public void ShowMidrunSaveRetryPopup() => uiManager.ShowSaveRetryPopup(NoSpaceText, midRunSaveManager.RetrySave);
 
-    /// <summary>Shown only once the start-up flow is done; before that the splash has its own.</summary>
-    public void ShowSaveRetryPopup()
+    /// <summary>Shown once the start-up flow is done; a failure during it waits for its end, and is never dropped.</summary>
+    public void ShowSaveRetryPopup() =>
+        ShowWhenSplashIsDone(() => uiManager.ShowSaveRetryPopup(NoSpaceText, saveDataManager.RetrySave));
+
+    /// <summary>The slot could not be read: the player plays on a record that is never written, and is told so.</summary>
+    public void ShowSaveUnreadablePopup() =>
+        ShowWhenSplashIsDone(() => UIManager.TriggerGenericPopupRequested(SaveUnreadableText, null));
+
+    private void ShowWhenSplashIsDone(Action show)
     {
-        if (!splashIsDone)
-            return;
-        uiManager.ShowSaveRetryPopup(NoSpaceText, saveDataManager.RetrySave);
+        if (splashIsDone)
+            show();
+        else
+            heldSavePopup += show;
     }
 
     private string NoSpaceText =>
         noSpaceText == null || noSpaceText.IsEmpty ? DefaultNoSpaceText : noSpaceText.GetLocalizedString();
 
-    public void SetSplashDone() => splashIsDone = true;
+    private string SaveUnreadableText =>
+        saveUnreadableText == null || saveUnreadableText.IsEmpty
+            ? DefaultSaveUnreadableText
+            : saveUnreadableText.GetLocalizedString();
+
+    public void SetSplashDone()
+    {
+        splashIsDone = true;
+        var held = heldSavePopup;
+        heldSavePopup = null;
+        held?.Invoke();
+    }
 
     /// <summary>The platform's suspend notice; nothing to do on this path.</summary>
     public void OnSuspend() { }

@@ -24,6 +24,12 @@ public partial class GameController : Component
     /// <summary>Text of the save-retry popups.</summary>
     public LocalizedString noSpaceText;
 
+    /// <summary>Text of the popup that says the slot's files could not be read and nothing will be saved.</summary>
+    public LocalizedString saveUnreadableText;
+
+    /// <summary>A save popup raised while the start-up flow still ran, shown as soon as it is done.</summary>
+    private Action? heldSavePopup;
+
     private int secondsInStage;
 
     /// <summary>Fraction of the current second, in seconds.</summary>
@@ -150,9 +156,10 @@ public partial class GameController : Component
         if (newState == _state)
             return;
         _state = newState;
-        // The phone's start-up flow never reports that it is done; reaching the menu means it is.
-        if (newState == EGameState.MENU)
-            splashIsDone = true;
+        // The phone's start-up flow never reports that it is done; leaving it, for the menu or a retried run, means
+        // it is.
+        if (newState != EGameState.SPLASH)
+            SetSplashDone();
         GameStateProvider.SetState(newState);
         OnStateChanged?.Invoke(newState);
     }
@@ -244,6 +251,7 @@ public partial class GameController : Component
         CoreGameEvents.OnSurrender += OnSurrender;
         CoreGameEvents.OnMidrunSaveRetryPopup += ShowMidrunSaveRetryPopup;
         CoreGameEvents.OnSaveRetryPopup += ShowSaveRetryPopup;
+        CoreGameEvents.OnSaveUnreadable += ShowSaveUnreadablePopup;
         CoreGameEvents.OnSplashDone += SetSplashDone;
         Host.PauseChanged += OnApplicationPause;
         dropRateHandler.SetPlayer(player);
@@ -293,6 +301,7 @@ public partial class GameController : Component
         CoreGameEvents.OnSurrender -= OnSurrender;
         CoreGameEvents.OnMidrunSaveRetryPopup -= ShowMidrunSaveRetryPopup;
         CoreGameEvents.OnSaveRetryPopup -= ShowSaveRetryPopup;
+        CoreGameEvents.OnSaveUnreadable -= ShowSaveUnreadablePopup;
         CoreGameEvents.OnSplashDone -= SetSplashDone;
         Host.PauseChanged -= OnApplicationPause;
     }

@@ -44,6 +44,12 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
     /// <summary>A save is owed: requested and not yet written, or written and failed.</summary>
     private bool _savePending;
 
+    /// <summary>
+    /// The slot whose files are there but could not be read at its last load. The record made for it in their place
+    /// is played on and never written, so the files keep what they hold until a later start reads them.
+    /// </summary>
+    private ESaveSlot? _unreadableSlot;
+
     public PlayGamesSaveFileManager(ISavedGamesService savedGamesService) => _savedGamesService = savedGamesService;
 
     public SaveData? Data { get; private set; }
@@ -69,6 +75,12 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
     /// <summary>Writes a requested save once it is due; a request waits while the game is paused.</summary>
     public void Tick()
     {
+        if (_localSaveManager?.TakeForcingFailure() != null && _dataSlot != null)
+        {
+            // The record is in place but may not have reached the disk: the save is owed and the player is told.
+            _savePending = true;
+            OnSaveHasNoSpace?.Invoke();
+        }
         if (
             _performSaveRequestTime is not { } due
             || Time.Elapsed < due
@@ -131,10 +143,16 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
     /// </summary>
     public void CreateNew()
     {
-        _localSaveManager.BackupNewestRecord(Slot);
         Data = new SaveData { Version = ISaveFileManager.SAVE_DATA_VERSION, IsRelease = true };
-        _dataSlot = Slot;
         IsLoaded = true;
+        if (_unreadableSlot == Slot)
+        {
+            _dataSlot = null;
+            CoreGameEvents.TriggerSaveUnreadable();
+            return;
+        }
+        _localSaveManager.BackupNewestRecord(Slot);
+        _dataSlot = Slot;
     }
 
     public async Task Load()
@@ -145,6 +163,7 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
         IsLoaded = false;
         CancelPendingSave();
         Data = _localSaveManager.LoadLocal(Slot, out _, out _);
+        _unreadableSlot = _localSaveManager.LastLoadUnreadable ? Slot : null;
         // A warning not yet shown stays until the menu shows it: a later load finds the files repaired.
         _localSaveManager.TakeWarnings(Slot, out var backup, out var corrupted);
         _shouldShowBackupWarning |= backup;

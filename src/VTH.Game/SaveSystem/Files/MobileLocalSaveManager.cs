@@ -44,6 +44,18 @@ public partial class MobileLocalSaveManager
     /// </summary>
     private PendingWrite? _forcing;
 
+    /// <summary>A rotation file that is there could not be read (an I/O or access error) in the load under way.</summary>
+    private bool _readFailed;
+
+    /// <summary>The data folder could not be created; said once, as every path built after it would say it again.</summary>
+    private bool _folderFailureLogged;
+
+    /// <summary>
+    /// The last load found a rotation file that is there but could not be read, so it gave no record: such a slot is
+    /// neither empty nor damaged, and nothing may be written into it until it reads again.
+    /// </summary>
+    public bool LastLoadUnreadable { get; private set; }
+
     /// <summary>The rotation the next local save writes.</summary>
     public uint CurrentRotationIndex => _currentLocalSaveFileRotatingIndex;
 
@@ -74,8 +86,12 @@ public partial class MobileLocalSaveManager
     public SaveData? LoadLocal(ESaveSlot slot, out bool shouldShowBackupWarning, out bool shouldShowCorruptedWarning)
     {
         shouldShowCorruptedWarning = false;
+        _readFailed = false;
         var existed = TryFetchLocalSaveFile(slot, out var data, out var rotation, out shouldShowBackupWarning);
-        if (data == null && existed)
+        LastLoadUnreadable = data == null && _readFailed;
+        if (LastLoadUnreadable)
+            Log.Error($"Could not read the save files of slot {slot}; nothing is written to it until they read again");
+        else if (data == null && existed)
         {
             shouldShowCorruptedWarning = true;
             BackupRotatingLocalSaves(slot);
@@ -197,8 +213,33 @@ public partial class MobileLocalSaveManager
     {
         var summaries = new SaveSlotData[3];
         for (var i = 0; i < summaries.Length; i++)
-            summaries[i] = GetLocalSaveSlotDataForSlot((ESaveSlot)i);
+        {
+            try
+            {
+                summaries[i] = GetLocalSaveSlotDataForSlot((ESaveSlot)i);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Failed to read the summary of slot {(ESaveSlot)i}: {e}");
+                summaries[i] = SaveSlotData.Empty((ESaveSlot)i);
+            }
+        }
         return Task.FromResult(summaries);
+    }
+
+    /// <summary>
+    /// The failure of the last rotation's force to the disk once it has ended, or null (also while it runs): the
+    /// record is in place but may not survive a power cut, so the save is owed again.
+    /// </summary>
+    public Exception? TakeForcingFailure()
+    {
+        if (_forcing is not { IsCompleted: true } forcing)
+            return null;
+        _forcing = null;
+        var failure = forcing.Finish();
+        if (failure != null)
+            Log.Warning($"A local save file may not have reached the disk: {failure.Message}");
+        return failure;
     }
 
     /// <summary>Deletes the slot's four rotations; backups and corrupted copies stay. Faults when one cannot go.</summary>
@@ -282,6 +323,10 @@ public partial class MobileLocalSaveManager
             }
             existed |= exists;
         }
+        // A file that is there but could not be read may hold the newest record: falling back past it, and writing
+        // the older record over the newest rotation, would lose that record for good.
+        if (_readFailed)
+            return existed;
         var source = GetLocalSavePathForRotation(slot, bestRotation);
         // With no rotation readable, the newest record kept in the backups stands in: a record that a cloud copy or a
         // new record replaced is more than nothing. A slot without files is a new one, whatever its backups hold.
@@ -555,8 +600,11 @@ public partial class MobileLocalSaveManager
             saveFileExists = DataFiles.Exists(path);
             if (!saveFileExists)
                 return false;
-            if (DataFiles.TryReadAllText(path, out data))
+            var read = DataFiles.ReadText(path, out data);
+            if (read == FileRead.Read)
                 return true;
+            saveFileExists = read != FileRead.Missing;
+            _readFailed |= read == FileRead.Failed;
             Log.Error($"Failed to read local save data from disk as json: {path} with exception: unreadable file");
             return false;
         }
@@ -609,10 +657,29 @@ public partial class MobileLocalSaveManager
         {
             var folder = GetLocalSaveFolder();
             if (folder.Length > 0)
-                Directory.CreateDirectory(folder);
+                TryCreateSaveFolder();
             paths[index] = folder + "/" + GetLocalSaveFileName(slot, index);
         }
         return paths[index];
+    }
+
+    /// <summary>
+    /// A folder that cannot be made (a file in its place, a read-only or failing disk) is logged, not thrown: the path
+    /// is still given, so each read finds nothing and each write fails and says so in its result.
+    /// </summary>
+    private void TryCreateSaveFolder()
+    {
+        try
+        {
+            DataFiles.CreateDataFolder();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (_folderFailureLogged)
+                return;
+            _folderFailureLogged = true;
+            Log.Error($"Failed to create the save folder {GetLocalSaveFolder()}: {e.Message}");
+        }
     }
 
     private string? GetNewLocalBackupSavePath(ESaveSlot slot)
@@ -620,7 +687,7 @@ public partial class MobileLocalSaveManager
         try
         {
             var folder = GetLocalBackupSaveFolder();
-            Directory.CreateDirectory(DataFiles.PathOf(folder));
+            DataFiles.CreateFolder(folder);
             var latest = -1;
             var latestTime = DateTime.MinValue;
             for (var k = 0; k < MAX_NUMBER_OF_BACKUP_SAVES; k++)
