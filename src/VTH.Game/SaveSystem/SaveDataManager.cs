@@ -131,7 +131,28 @@ public partial class SaveDataManager : IInitializable, IDisposable
         // A newer build's record is refused by the start-up flow; it gets nothing added that would be saved.
         if (SaveData!.Version <= ISaveFileManager.SAVE_DATA_VERSION)
             EnsureDefaultUnlocks();
-        onLoadedCallback?.Invoke();
+        RunLoadedCallbacks();
+    }
+
+    /// <summary>
+    /// Each callback in subscription order, each on its own: one that throws is logged and the others still run, so
+    /// one service's trouble with a record never leaves the rest reading the record before it.
+    /// </summary>
+    private void RunLoadedCallbacks()
+    {
+        if (onLoadedCallback == null)
+            return;
+        foreach (var callback in onLoadedCallback.GetInvocationList().Cast<Action>())
+        {
+            try
+            {
+                callback();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "[SaveDataManager] A load callback failed");
+            }
+        }
     }
 
     /// <summary>

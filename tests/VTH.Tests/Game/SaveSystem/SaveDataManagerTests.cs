@@ -79,6 +79,21 @@ public sealed class SaveDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_load_callback_that_throws_is_logged_and_the_callbacks_after_it_still_run()
+    {
+        _host.ExpectError("A load callback failed");
+        var after = 0;
+        _saves.AddOnLoadedCallback(() => throw new InvalidOperationException("a damaged entry"));
+        _saves.AddOnLoadedCallback(() => after++);
+        _back.Loaded = new SaveData { Version = 10 };
+
+        CoreGameEvents.TriggerSaveSlotSelected(ESaveSlot.Slot1);
+        _host.Step(5);
+
+        Assert.Equal(1, after);
+    }
+
+    [Fact]
     public void A_newer_record_gets_no_default_unlocks_but_its_callbacks_run_and_later_ones_at_once()
     {
         var loaded = 0;
