@@ -539,6 +539,9 @@ public partial class RunSettingsManager : IInitializable, ITickable, IDisposable
                     saveData.FixedOrderIndex,
                     out _
                 );
+            // The training's run is the one campaign run off the road: it names no node and needs none.
+            case EMissionType.Campaign when string.IsNullOrEmpty(saveData.MissionNodeId):
+                return true;
             default:
                 var road = missionRoadManager.GetMissionRoadState(saveData.MissionRoadType);
                 if (road == null)

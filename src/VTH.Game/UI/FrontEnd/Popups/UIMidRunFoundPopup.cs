@@ -220,7 +220,16 @@ public partial class UIMidRunFoundPopup : UIFormPopup
             && sector != null
         )
             return node.GetMissionNodeTitle(localizedResources, data.MainMissionType, sector) + " : " + biomeName;
-        if (fixedRunManager.TryGetSavedFixedRun(data.MissionType, data.FixedRunSeed, data.FixedOrderIndex, out var run))
+        // Only daily and weekly runs are fixed runs; the training's run, off the road, is titled by its biome alone.
+        if (
+            data.MissionType is EMissionType.Daily or EMissionType.Weekly
+            && fixedRunManager.TryGetSavedFixedRun(
+                data.MissionType,
+                data.FixedRunSeed,
+                data.FixedOrderIndex,
+                out var run
+            )
+        )
             return run!.GetTitle(localizedResources) + " : " + biomeName;
         return biomeName;
     }
