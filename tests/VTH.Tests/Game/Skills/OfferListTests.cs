@@ -174,4 +174,44 @@ public sealed class OfferListTests : IDisposable
             .SelectMany(_ => _skills.GetRandomArtifacts(3, _dropRates.PullSupportSkillRarity, false, null));
         Assert.DoesNotContain(offers, o => o.SkillData == lamp);
     }
+
+    [Fact]
+    public void An_upgrade_of_one_weapon_family_is_offered_only_for_a_weapon_of_that_family()
+    {
+        // Stats that only a beam, a ground zone, a drone or a turret reads, and potency, which only a special effect does.
+        EStatType[] familyStats =
+        [
+            EStatType.BEAM_COUNT,
+            EStatType.GZ_RADIUS,
+            EStatType.GZ_DAMAGE_MODIFIER,
+            EStatType.GZ_LIFETIME,
+            EStatType.DRONE_COUNT,
+            EStatType.TURRET_COUNT,
+            EStatType.POTENCY,
+        ];
+        bool Touches(SupportSkillData skill) =>
+            skill.rarityValues.Any(r => r.statMods.Any(m => familyStats.Contains(m.StatType)));
+        List<(string Upgrade, string Weapon)> Offered() =>
+            Enumerable
+                .Range(0, 300)
+                .SelectMany(_ => _skills.GetRandomSkills(4, _dropRates.PullShopRarity, false))
+                .Where(o => o.SkillData is SupportSkillData s && Touches(s))
+                .Select(o =>
+                    (
+                        ((DataAsset)o.SkillData).Id,
+                        o is WeaponSkillRaritySet { WeaponHandler: { } w } ? ((DataAsset)w.Data).Id : ""
+                    )
+                )
+                .Distinct()
+                .ToList();
+
+        // The Scout's carbine shoots rivets: no beam, zone, drone, turret or special effect to make more of.
+        Assert.Empty(Offered());
+
+        _player.weapons = [Handler("rivet-carbine"), Handler("cutting-beam")];
+        var offered = Offered();
+        Assert.Contains(("up-beams", "cutting-beam"), offered);
+        Assert.DoesNotContain(offered, o => o.Weapon == "rivet-carbine");
+        Assert.DoesNotContain(offered, o => o.Upgrade is "up-zone-reach" or "up-drones" or "up-turrets");
+    }
 }
