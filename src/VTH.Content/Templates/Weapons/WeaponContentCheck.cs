@@ -5,7 +5,8 @@ namespace VTH.Content.Templates.Weapons;
 /// or stack count is a dead value, a thrown weapon that stops at walls or cannot outlive its return is lost, an
 /// alternating bolt without an effect slips its turn, a zone of no size hurts no one, a zone without a status effect
 /// breaks the text that describes it (the weapon's inspect page, an overclock's card), an overclock missing from the
-/// collection vanishes from a resumed run, and a sound id with no group is silent.
+/// collection vanishes from a resumed run, a sound id with no group is silent, and a description that names one damage
+/// type must not belong to a weapon that deals another.
 /// </summary>
 public static class WeaponContentCheck
 {
@@ -54,6 +55,13 @@ public static class WeaponContentCheck
             check.Report(weapon, "has no target type and never fires");
         if (weapon.StatusEffectStacks < 0)
             check.Report(weapon, "has no status effect stacks set");
+        // The description's damage line names the tag's type as the one the weapon deals.
+        if (weapon.DamageTypeTag is { } named)
+            foreach (var dealt in DamageTypes(weapon).Where(t => t != named.DamageType).Distinct())
+                check.Report(
+                    weapon,
+                    $"says it deals {named.DamageType} damage (its damage type tag) but deals {dealt} damage too"
+                );
         switch (weapon)
         {
             case ProjectileWeaponSkillData shots:
@@ -70,6 +78,12 @@ public static class WeaponContentCheck
                 break;
         }
     }
+
+    /// <summary>Every damage type the weapon's own shots deal, before any overclock.</summary>
+    private static IEnumerable<EDamageType> DamageTypes(WeaponSkillData weapon) =>
+        weapon is AlternatingProjectileSkillData { DamageTypes.Length: > 0 } alternating
+            ? alternating.DamageTypes
+            : [weapon.GetBaseDamageType()];
 
     /// <summary>Families that choose their aim by the data's target type.</summary>
     private static bool AimsByTargetType(WeaponSkillData weapon) =>

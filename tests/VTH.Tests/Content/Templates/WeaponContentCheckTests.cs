@@ -48,6 +48,29 @@ public sealed class WeaponContentCheckTests : ContentFolderFixture
               FireConfigs: [{ angleOffset: 0 }]
               ProjectileSettings: { LifeTime: 1, Speed: 500 }
               DamageTypes: [FIRE, KINETIC]
+            - id: fire-tag
+              type: Tag
+              IsDamageType: true
+              DamageType: FIRE
+            - id: three-chambers
+              type: AlternatingProjectileSkillData
+              targetType: CLOSEST
+              StatusEffectStacks: 0
+              BasePierce: 3
+              FireConfigs: [{ angleOffset: 0 }]
+              ProjectileSettings: { LifeTime: 1, Speed: 500 }
+              damageType: FIRE
+              DamageTypeTag: fire-tag
+              DamageTypes: [FIRE, CRYO, ACID]
+            - id: plain-burner
+              type: ProjectileWeaponSkillData
+              targetType: CLOSEST
+              StatusEffectStacks: 0
+              BasePierce: 3
+              FireConfigs: [{ angleOffset: 0 }]
+              ProjectileSettings: { LifeTime: 1, Speed: 500 }
+              damageType: FIRE
+              DamageTypeTag: fire-tag
             - id: flat-trail
               type: TrailWeaponSkillData
               StatusEffectStacks: 0
@@ -101,6 +124,10 @@ public sealed class WeaponContentCheckTests : ContentFolderFixture
         Assert.Contains(problems, p => p.Contains("rising-axe") && p.Contains("long enough"));
         Assert.Contains(problems, p => p.Contains("mixed-bolts") && p.Contains("one damage type for each"));
         Assert.Contains(problems, p => p.Contains("mixed-bolts") && p.Contains("KINETIC"));
+        // A weapon of three elements must not sum itself up as one of them.
+        Assert.Contains(problems, p => p.Contains("three-chambers") && p.Contains("CRYO damage too"));
+        Assert.Contains(problems, p => p.Contains("three-chambers") && p.Contains("ACID damage too"));
+        Assert.DoesNotContain(problems, p => p.Contains("plain-burner"));
         Assert.Contains(problems, p => p.Contains("flat-trail") && p.Contains("no radius"));
         Assert.Contains(problems, p => p.Contains("orphan-overclock") && p.Contains("no overclock collection"));
         Assert.Contains(problems, p => p.Contains("bare-path") && p.Contains("no status effect"));
