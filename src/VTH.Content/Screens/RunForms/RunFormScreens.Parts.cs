@@ -501,6 +501,7 @@ public static partial class RunFormScreens
         card.locUnstableOverclock = L("card.unstable_overclock");
         card.locArtifact = L("card.artifact");
         card.locMasteryUnlockDesc = L("card.mastery_unlock");
+        card.locForWeapon = L("card.for_weapon");
         card.iconRandomOffset = 1f;
         // A row of five must keep its neighbours in view: the selected card grows less than the default.
         card.maximizedScale = new Vector2(1.15f, 1.15f);

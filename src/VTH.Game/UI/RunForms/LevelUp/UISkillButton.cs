@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VTH.UI;
 
 /// <summary>An offer card: draws one skill at its rarity and takes it on a press, or on a second press when armed.</summary>
@@ -17,6 +19,9 @@ public partial class UISkillButton : UIButton
     public LocalizedString locUnstableOverclock;
     public LocalizedString locArtifact;
     public LocalizedString locMasteryUnlockDesc;
+
+    /// <summary>The line that names the weapon an upgrade goes to, the weapon's title as its argument.</summary>
+    public LocalizedString locForWeapon;
     public Label nameText;
     public Label typeText;
     public Label statText;
@@ -158,7 +163,10 @@ public partial class UISkillButton : UIButton
         masteryBonusBox.Hide();
         nameText.Text = skillData.Title;
         Node.SetActive(true);
-        tagText.Node.SetActive(skillData.Type is ESkillType.TAG_UPGRADE or ESkillType.WEAPON_SKILL);
+        // A weapon's upgrade names its weapon on the tag line, since the dwarf may carry several that it fits.
+        tagText.Node.SetActive(
+            skillData.Type is ESkillType.TAG_UPGRADE or ESkillType.WEAPON_SKILL || UpgradedWeapon != null
+        );
         SetIcon();
         WriteKindTexts();
         statText.Node.SetActive(statText.Text.Length > 0);
@@ -210,7 +218,7 @@ public partial class UISkillButton : UIButton
                 var weapon = (WeaponSkillData)data;
                 SetRarity(ERarity.LEGENDARY);
                 rarityText.Text = locNewWeapon.GetLocalizedString();
-                statText.Text = "";
+                statText.Text = WeaponFigures(weapon);
                 descriptionText.Text = data.GetDescription(rarity);
                 tagText.Text = UIStringFormat.Tag(weapon.Tags, true);
                 ShowMastery(weapon);
@@ -236,6 +244,9 @@ public partial class UISkillButton : UIButton
                 SetRarity(rarity);
                 statText.Text = data.GetStatDescription(rarity);
                 descriptionText.Text = data.GetDescription(rarity);
+                tagText.Text = UpgradedWeapon is { } upgraded
+                    ? locForWeapon.GetLocalizedString(upgraded.Data.Title)
+                    : "";
                 ShowLevelPips((WeaponUpgradeSkillData)data);
                 break;
             case ESkillType.TAG_UPGRADE:
@@ -258,6 +269,35 @@ public partial class UISkillButton : UIButton
                 descriptionText.Text = data.GetDescription(rarity);
                 break;
         }
+    }
+
+    /// <summary>The weapon a weapon upgrade offer goes to, or none for any other offer.</summary>
+    private WeaponHandler? UpgradedWeapon =>
+        skillData?.Type == ESkillType.WEAPON_UPGRADE && skillRaritySet is WeaponSkillRaritySet { WeaponHandler: { } w }
+            ? w
+            : null;
+
+    /// <summary>Stats a new weapon's card gives before it is taken, in this order, when the weapon has them.</summary>
+    private static readonly EStatType[] NewWeaponFigures = [EStatType.DAMAGE, EStatType.RELOAD_SPEED];
+
+    /// <summary>
+    /// A new weapon's own figures as the data holds them before any upgrade, short enough to keep to one line: its
+    /// damage and its reload time, each a stat's weapon name and a plain number ("Damage 15 · Reload 1.8s").
+    /// </summary>
+    public static string WeaponFigures(WeaponSkillData weapon)
+    {
+        var parts = new List<string>();
+        foreach (var type in NewWeaponFigures)
+        {
+            double value = type == EStatType.DAMAGE ? weapon.BaseDamage : weapon.ReloadTime;
+            if (value <= 0 || UIDisplay.StatSettings?.Get(type) is not { } setting)
+                continue;
+            var number = value.ToString(setting.DisplayAsInt ? "0" : "0.##", CultureInfo.CurrentCulture);
+            parts.Add(
+                setting.GetWeaponStatName() + "\u00A0" + UIStringFormat.SetCarbon(number + setting.weaponStatSuffix)
+            );
+        }
+        return string.Join(" \u00B7 ", parts);
     }
 
     private void SetRarity(ERarity shown)

@@ -51,7 +51,12 @@ public sealed class OfferCardWordsTests : IDisposable
             for (var i = 0; i < count; i++)
             {
                 var card = form.skillButtons[i];
-                if (card.descriptionText.IsTruncated || card.tagText.IsTruncated || card.nameText.IsTruncated)
+                if (
+                    card.descriptionText.IsTruncated
+                    || card.tagText.IsTruncated
+                    || card.nameText.IsTruncated
+                    || card.statText.IsTruncated
+                )
                     cut.Add(weapons[start + i].Name);
             }
 
@@ -100,5 +105,51 @@ public sealed class OfferCardWordsTests : IDisposable
                     cut.Add(pair[i].Name);
         }
         Assert.True(cut.Count == 0, "cut: " + string.Join(", ", cut));
+    }
+
+    [Fact]
+    public void An_upgrade_card_names_the_weapon_it_goes_to_and_a_new_weapon_card_gives_its_figures()
+    {
+        _f = new CoreSceneFixture();
+        var content = VTH.Tests.Content.ShippedContent.Load();
+        var saves = new SaveDataManager();
+        saves.Inject(null!, new DefaultUnlockedItems(), new SaveDataManagerTests.FakeBackEnd { Data = new SaveData() });
+        _f.Give(saves);
+        _f.Build();
+        var form = _f.Form<UILevelUpForm_Mobile>();
+        form.Node.SetActive(true);
+        var card = form.skillButtons[0];
+        var upgrade = content.Get<WeaponUpgradeSkillData>("wu-hardened-rounds");
+        var weapons = content.OfType<WeaponSkillData>().Where(w => w.LocDescription is { IsEmpty: false }).ToList();
+        var cut = new List<string>();
+        foreach (var weapon in weapons)
+        {
+            var handler = new WeaponHandler { data = weapon, tags = [.. weapon.Tags] };
+            card.Setup(new WeaponSkillRaritySet(upgrade, ERarity.RARE, handler), null, null, null, null, true);
+            _f.Step(2);
+            Assert.True(card.tagText.Node.ActiveInHierarchy, weapon.Name);
+            Assert.Equal("For the " + weapon.Title, card.tagText.Text);
+            if (card.tagText.IsTruncated || card.descriptionText.IsTruncated)
+                cut.Add(weapon.Name);
+        }
+        Assert.True(cut.Count == 0, "cut: " + string.Join(", ", cut));
+
+        // A plain stat upgrade has no weapon to name.
+        card.Setup(
+            new SkillRaritySet(content.Get<SupportSkillData>("up-firepower"), ERarity.RARE),
+            null,
+            null,
+            null,
+            null,
+            true
+        );
+        Assert.False(card.tagText.Node.ActiveSelf);
+
+        var sprayer = content.Get<WeaponSkillData>("ember-sprayer");
+        card.Setup(new SkillRaritySet(sprayer, ERarity.COMMON), null, null, null, null, true);
+        _f.Step(2);
+        Assert.True(card.statText.Node.ActiveInHierarchy);
+        var figures = System.Text.RegularExpressions.Regex.Replace(card.statText.Text, "<[^>]+>", "");
+        Assert.Equal($"Damage\u00A0{sprayer.BaseDamage:0.##} \u00B7 Reload\u00A0{sprayer.ReloadTime:0.##}s", figures);
     }
 }
