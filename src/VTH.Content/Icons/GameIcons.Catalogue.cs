@@ -137,6 +137,9 @@ public static partial class GameIcons
     public const string StickSector = "stick-sector";
     public const string StickForward = "stick-forward";
 
+    /// <summary>A stage's side job, the extra goal it sets beside its main one.</summary>
+    public const string SideJob = "side-job";
+
     // The dive hub's modes and the main mission types.
     public const string ModeRoad = "mode-road";
     public const string ModeMastery = "mode-mastery";
@@ -347,6 +350,7 @@ public static partial class GameIcons
         new(Skull, MaterialIconKind.Skull),
         new(StickSector, MaterialIconKind.Circle),
         new(StickForward, MaterialIconKind.MenuUp),
+        new(SideJob, MaterialIconKind.ClipboardCheck),
         new(ModeRoad, MaterialIconKind.MapMarkerPath),
         new(ModeMastery, MaterialIconKind.Medal),
         new(ModeAnomaly, MaterialIconKind.AlertDecagram),

@@ -88,7 +88,7 @@ public static class SpriteLibraryTemplate
         l.ruleChangeIcon = I(GameIcons.Warning);
         l.endlessPointIcon = I(GameIcons.Star);
         l.endlessRewardIcon = I(GameIcons.Trophy);
-        l.secondaryObjectiveIcon = I(GameIcons.Plus);
+        l.secondaryObjectiveIcon = I(GameIcons.SideJob);
         l.unlockOverclockIcon = I(GameIcons.Unlock);
         l.gearLevelBonusReward = I(GameIcons.Upgrade);
         l.challengeReward = I(GameIcons.Trophy);

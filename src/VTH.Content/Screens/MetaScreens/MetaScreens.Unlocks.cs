@@ -150,6 +150,7 @@ public static partial class MetaScreens
         form.locSectorUnlockDesc = L("unlock.desc-sector");
         form.locGearBonusDesc = L("unlock.desc-gear-bonus");
         form.locHazName = L("unlock.name-hazard");
+        form.locSideJobName = L("unlock.name-side-job");
         form.locSectorName = L("unlock.name-sector");
         form.locGearBonusName = L("unlock.name-gear-bonus");
         form.locMutatorRerollReward = L("unlock.mutator-rerolls");

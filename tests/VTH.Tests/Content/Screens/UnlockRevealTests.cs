@@ -147,6 +147,26 @@ public sealed class UnlockRevealTests : IDisposable
     }
 
     [Fact]
+    public void A_side_job_page_names_what_it_opens_and_says_what_a_side_job_is()
+    {
+        _form.Show([View(EMilestoneRewardType.UNLOCK_SECONDARY_OBJ)], null);
+        _f.Wait(0.5f);
+        _f.Kit.PaintTo("unlock-reveal-side-job.png").Dispose();
+
+        Assert.Equal("New in every dive", _form.unlockTypeTitle.Text);
+        Assert.Equal("Side jobs", _form.unlockName.Text);
+        Assert.Contains("side job, such as slaying", _form.unlockDescription.Text);
+        Assert.True(_form.rewardImage.Enabled);
+        Assert.NotNull(_form.rewardImage.Sprite);
+        Assert.Same(
+            SpriteLibrary.GetMilestoneReward(EMilestoneRewardType.UNLOCK_SECONDARY_OBJ),
+            _form.rewardImage.Sprite
+        );
+        foreach (var label in new[] { _form.unlockTypeTitle, _form.unlockName, _form.unlockDescription })
+            Assert.False(label.IsTruncated, label.Text);
+    }
+
+    [Fact]
     public void A_class_mod_page_names_the_mod_on_its_button()
     {
         var mod = new ClassArtifactData { LocTitle = new("metascreens", "milestones.title") };

@@ -54,6 +54,9 @@ public partial class UIUnlockForm : UIFormCoreBase
     /// <summary>With the integer variable "hazLevel".</summary>
     public LocalizedString locHazName;
 
+    /// <summary>What a side-job reward opens, so that its page names it as every other reward's page does.</summary>
+    public LocalizedString locSideJobName;
+
     /// <summary>With the integer variable "number".</summary>
     public LocalizedString locSectorName;
 
@@ -274,9 +277,9 @@ public partial class UIUnlockForm : UIFormCoreBase
                 break;
             case EMilestoneRewardType.UNLOCK_SECONDARY_OBJ:
                 unlockTypeTitle.Text = locUnlockTypeSecondaryObjTitle.GetLocalizedString();
+                unlockName.Text = locSideJobName.GetLocalizedString();
                 if (!setup)
                     break;
-                unlockName.Text = "";
                 rewardImage.Sprite = SpriteLibrary.GetMilestoneReward(EMilestoneRewardType.UNLOCK_SECONDARY_OBJ);
                 break;
             case EMilestoneRewardType.UNLOCK_CHALLENGE:
