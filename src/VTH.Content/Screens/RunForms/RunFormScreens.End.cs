@@ -114,6 +114,73 @@ public static partial class RunFormScreens
         return tile;
     }
 
+    /// <summary>How wide the words under a found gear's tile are, and how tall: a two-line name, its rarity and level,
+    /// its slot, stat lines of two lines each and two quirks of three lines each.</summary>
+    private const float GearFoundWordsWidth = 232;
+    private const float GearFoundWordsHeight = 420;
+
+    /// <summary>
+    /// A found gear's tile with its words under it: the name in its rarity's colour, the rarity and level, the slot it
+    /// goes in, its stats and its quirks, so that the form says what was found without a press.
+    /// </summary>
+    private static UIGearViewCompact GearFoundEntry(RectTransform parent)
+    {
+        var tile = GearTile(parent);
+        var words = Kit.Box(tile.RectTransform, "Words");
+        words.Place(
+            new Vector2(0.5f, 0),
+            new Vector2(0, -Th.SmallGap),
+            new Vector2(GearFoundWordsWidth, GearFoundWordsHeight),
+            new Vector2(0.5f, 1)
+        );
+        var details = words.Node.AddComponent<UIGearViewDetails>();
+        details.uiRarityData = Rarities();
+        var column = Kit.Stack<VerticalLayoutGroup>(words, 2, default);
+        column.ForceExpandWidth = true;
+        column.ChildAlignment = ChildAlignment.UpperCenter;
+        Label Line(string name, TextSettings style, Color color, float height)
+        {
+            var label = Text(words, name, style with { Wrap = true }, color);
+            label.Alignment = HorizontalAlign.Center;
+            var at = label.RectTransform.Sized(0, height, stretchWidth: true);
+            at.PreferredHeight = -1;
+            at.MinHeight = -1;
+            return label;
+        }
+        details.title = Line("Title", Th.Label with { UpperCase = false }, Th.Text, 52);
+        // The rarity and the level share a line.
+        var grade = Kit.Box(words, "Rarity and level");
+        grade.Sized(0, 22, stretchWidth: true);
+        var row = Kit.Stack<HorizontalLayoutGroup>(grade, Th.SmallGap, default);
+        row.ChildAlignment = ChildAlignment.MiddleCenter;
+        row.ForceExpandWidth = false;
+        Label Part(string name, TextSettings style, Color color)
+        {
+            var label = Text(grade, name, style, color);
+            var at = label.RectTransform.Sized(0, 22);
+            at.PreferredWidth = -1;
+            return label;
+        }
+        details.rarity = Part("Rarity", Th.Caption with { UpperCase = true }, Th.Accent);
+        details.tier = Part("Level", Th.Caption, Th.Text);
+        details.slotType = Line("Slot", Th.Caption, Th.Muted, 22);
+        details.stats = Line("Stats", Th.Caption, Th.Text, 66);
+        details.quirk = Line("Quirks", Th.Caption, Th.Muted, 66);
+        // The tile already shows the picture, the slot and the upgrades; the panel's own stay out of sight.
+        Image Unseen(string name)
+        {
+            var image = Kit.Box(words, name)
+                .Node.AddComponent(new Image { Color = Color.Clear, RaycastTarget = false });
+            image.RectTransform.Sized(0, 0).IgnoreLayout = true;
+            return image;
+        }
+        details.icon = Unseen("Icon");
+        details.slotTypeIcon = Unseen("Slot icon");
+        details.upgradeCorner = Unseen("Upgrade corner");
+        details.locLevelString = L("summary.gear_level");
+        return tile;
+    }
+
     private static UIGearFoundForm BuildGearFound(RectTransform parent)
     {
         var (rect, form) = FormRoot<UIGearFoundForm>(parent, "Gear found");
@@ -122,13 +189,18 @@ public static partial class RunFormScreens
         Title(rect, T("gear.title"), 120);
         var sub = Text(Across(Kit.Box(rect, "Subtitle"), 200, 32), "Text", Th.Label, Th.Muted, T("gear.subtitle"));
         sub.Alignment = HorizontalAlign.Center;
-        var content = Centered(rect, "Tiles", 40, 1200, 400);
+        var content = Centered(rect, "Tiles", -20, 1200, 120 + GearFoundWordsHeight + 2 * U);
+        // One column a piece: the tile on top, its words under it, which the grid leaves room for.
         var grid = content.Node.AddComponent(
-            new GridLayoutGroup { CellSize = new Vector2(120, 120), Spacing = new Vector2(2 * U, 2 * U) }
+            new GridLayoutGroup
+            {
+                CellSize = new Vector2(120, 120),
+                Spacing = new Vector2(GearFoundWordsWidth - 120 + 2 * U, GearFoundWordsHeight + 2 * U),
+            }
         );
-        grid.ChildAlignment = ChildAlignment.MiddleCenter;
+        grid.ChildAlignment = ChildAlignment.UpperCenter;
         form.content = content;
-        var prefab = GearTile(rect);
+        var prefab = GearFoundEntry(rect);
         prefab.Node.SetActive(false);
         form.gearPrefab = prefab;
         var go = Btn(Centered(rect, "Continue", -380, 360, Th.ButtonHeight), T("gear.continue"), ButtonKind.Primary);

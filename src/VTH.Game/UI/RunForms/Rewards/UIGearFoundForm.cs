@@ -20,7 +20,10 @@ public partial class UIGearFoundForm : UIFormCoreBase
         UIActivityTransition.ChangeTo([this]);
     }
 
-    /// <summary>One display-only tile per gear found, in pickup order.</summary>
+    /// <summary>
+    /// One display-only tile per gear found, in pickup order. A tile whose template holds a details panel names the gear
+    /// and gives its figures there, since a tile alone shows only its picture and level.
+    /// </summary>
     public void Setup(List<GearView> gearFound)
     {
         foreach (var gear in gearFound)
@@ -31,6 +34,7 @@ public partial class UIGearFoundForm : UIFormCoreBase
             tile.Node.SetActive(true);
             tile.Setup(gear, null, null, null, null);
             tile.InteractionMode = UIButton.EInteractionMode.None;
+            tile.Node.GetComponentInChildren<UIGearViewDetails>(true)?.Setup(gear, null);
         }
     }
 

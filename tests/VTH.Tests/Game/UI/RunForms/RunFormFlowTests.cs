@@ -610,6 +610,67 @@ public sealed class RunFormPictureTests
         Assert.True(inside.Red < 80 && inside.Green < 80 && inside.Blue < 80, inside.ToString());
     }
 
+    [Fact]
+    public void Each_gear_found_names_itself_and_gives_its_level_slot_stats_and_quirks_under_its_tile()
+    {
+        using var f = new CoreSceneFixture();
+        var content = VTH.Tests.Content.ShippedContent.Load();
+        f.Build();
+        // A quirk that hands out minerals names them through the wallet's words.
+        UIDisplay.Init(
+            content.Get<StatSettingCollection>("stat-settings"),
+            content.Get<TagCollection>("tag-collection"),
+            new Wallet { localizedResources = f.Words },
+            content.Get<ColorLibrary>("colors")
+        );
+        var saves = new SaveDataManager();
+        saves.Inject(null!, new DefaultUnlockedItems(), new SaveDataManagerTests.FakeBackEnd { Data = new SaveData() });
+        var gear = new GearManager();
+        var shipped = content.Get<GearDataCollection>("gear-collection");
+        gear.Inject(
+            content.Get<GearConfig>("gear-config"),
+            shipped,
+            saves,
+            f.Settings,
+            new RunStateManager(),
+            new ClassArtifactManager()
+        );
+        // One of each slot, legendary so that each carries its quirks, the longest names first.
+        var items = shipped
+            .Data.GroupBy(g => g.SlotType)
+            .Select(slot => slot.OrderByDescending(g => g.GetTitle().Length).First())
+            .Take(5)
+            .Select(data => new GearView(gear, data, ERarity.LEGENDARY, 30))
+            .ToList();
+        var found = f.Form<UIGearFoundForm>();
+        found.Show(items, null);
+        f.Wait(0.6f);
+        using var picture = f.Kit.PaintTo("runforms-gear-found-words.png");
+
+        var entries = new List<UIGearViewDetails>();
+        found.content.Node.GetComponentsInChildren(entries, false);
+        Assert.Equal(items.Count, entries.Count);
+        var continueBox = RectTransform.Of(found.customInitialSelected!).WorldRect;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var words = entries[i];
+            Assert.Same(items[i], words.Gear);
+            Assert.Equal(items[i].Data.GetTitle(), words.title.Text);
+            Assert.Equal("Level 30", words.tier.Text);
+            Assert.NotEqual("", words.slotType.Text);
+            Assert.NotEqual("", words.stats.Text);
+            Assert.Equal(items[i].Data.GetQuirkDesc(items[i]), words.quirk.Text);
+            foreach (
+                var label in new[] { words.title, words.rarity, words.tier, words.slotType, words.stats, words.quirk }
+            )
+                Assert.False(label.IsTruncated, items[i].Data.GetTitle() + ": " + label.Text);
+            var box = RectTransform.Of(words.Node).WorldRect;
+            Assert.False(box.Overlaps(continueBox), items[i].Data.GetTitle());
+            for (var j = 0; j < i; j++)
+                Assert.False(box.Overlaps(RectTransform.Of(entries[j].Node).WorldRect));
+        }
+    }
+
     private static SkiaSharp.SKColor Pixel(SkiaSharp.SKBitmap _, Color c) =>
         new((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255));
 }
