@@ -58,7 +58,8 @@ internal sealed class Composite
         return false;
     }
 
-    public Vector2 Read(out bool isVector, out InputControl? active)
+    /// <summary>The composed value; a part in <paramref name="ignored"/> reads as at rest.</summary>
+    public Vector2 Read(out bool isVector, out InputControl? active, List<InputControl>? ignored = null)
     {
         Span<float> roles = stackalloc float[4];
         active = null;
@@ -66,6 +67,8 @@ internal sealed class Composite
         for (var i = 0; i < _parts.Count; i++)
         {
             var (role, binding, control) = _parts[i];
+            if (ignored is { Count: > 0 } && ignored.Contains(control))
+                continue;
             var raw = control.Vector;
             var processors = binding.ProcessorList;
             for (var p = 0; p < processors.Length; p++)

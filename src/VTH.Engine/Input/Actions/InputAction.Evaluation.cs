@@ -5,6 +5,9 @@ public sealed partial class InputAction
     private static readonly List<InputControl> Found = new();
     private readonly List<Source> _sources = new();
     private readonly List<InputControl> _bound = new();
+
+    /// <summary>Controls that were pushed when the action was enabled and have not been let go since.</summary>
+    private readonly List<InputControl> _heldFromBefore = new();
     private readonly InputProcessor[] _processors;
     private readonly Interaction? _interaction;
     private Interaction? _bindingInteraction;
@@ -88,9 +91,32 @@ public sealed partial class InputAction
 
     internal void OnControlChanged(InputControl control)
     {
-        if (Enabled)
-            Evaluate(control);
+        if (!Enabled)
+            return;
+        if (_heldFromBefore.Count > 0 && control.Magnitude < HeldMagnitude)
+            _heldFromBefore.Remove(control);
+        Evaluate(control);
     }
+
+    /// <summary>
+    /// How far a control must be pushed, as the action starts listening, to count as held from before; it counts as
+    /// let go once below it. Keys are 0 or 1; a stick comes back under it on its way to rest.
+    /// </summary>
+    private const float HeldMagnitude = ButtonControl.DefaultPressPoint * Interaction.ReleaseFraction;
+
+    private void NoteHeldControls()
+    {
+        _heldFromBefore.Clear();
+        if (!WaitsForHeldControls)
+            return;
+        for (var i = 0; i < _bound.Count; i++)
+            if (_bound[i].Magnitude >= HeldMagnitude && !_heldFromBefore.Contains(_bound[i]))
+                _heldFromBefore.Add(_bound[i]);
+    }
+
+    /// <summary>A control held from before reads as at rest.</summary>
+    private bool IsHeldFromBefore(InputControl control) =>
+        _heldFromBefore.Count > 0 && _heldFromBefore.Contains(control);
 
     internal void CheckInitialState()
     {
@@ -111,7 +137,7 @@ public sealed partial class InputAction
             var contains = trigger != null && source.Contains(trigger);
             if (Type == InputActionType.PassThrough && trigger != null && !contains)
                 continue;
-            var value = source.Read(out var isVector, out var control);
+            var value = source.Read(out var isVector, out var control, this);
             var magnitude = isVector ? value.Length() : MathF.Abs(value.X);
             if (magnitude <= bestMagnitude)
                 continue;
@@ -336,15 +362,15 @@ public sealed partial class InputAction
     {
         public bool Contains(InputControl c) => control == c || (composite != null && composite.Contains(c));
 
-        public Vector2 Read(out bool isVector, out InputControl? active)
+        public Vector2 Read(out bool isVector, out InputControl? active, InputAction action)
         {
             Vector2 value;
             if (composite != null)
-                value = composite.Read(out isVector, out active);
+                value = composite.Read(out isVector, out active, action._heldFromBefore);
             else
             {
-                value = control!.Vector;
-                isVector = control.IsVector;
+                isVector = control!.IsVector;
+                value = action.IsHeldFromBefore(control) ? Vector2.Zero : control.Vector;
                 active = control;
             }
             var processors = binding.ProcessorList;

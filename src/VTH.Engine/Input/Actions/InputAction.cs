@@ -107,6 +107,13 @@ public sealed partial class InputAction
     /// </summary>
     public bool PerformsOnEveryPress { get; set; }
 
+    /// <summary>
+    /// A control already pushed when the action starts listening stays out of it until it is let go: a key or a
+    /// stick held from before (the dwarf walking when a choice opens) does nothing to what just opened, and counts
+    /// again once it has come back to rest and is pushed afresh.
+    /// </summary>
+    public bool WaitsForHeldControls { get; set; }
+
     public IReadOnlyList<InputBinding> Bindings => _bindings;
 
     public bool Enabled { get; private set; }
@@ -188,6 +195,7 @@ public sealed partial class InputAction
         Enabled = true;
         Phase = InputActionPhase.Waiting;
         Resolve();
+        NoteHeldControls();
         InputActions.OnEnabled(this);
     }
 
@@ -202,6 +210,7 @@ public sealed partial class InputAction
         InputActions.OnDisabled(this);
         _value = _lastPerformed = Vector2.Zero;
         _isPressed = false;
+        _heldFromBefore.Clear();
         _timerDeadline = double.NaN;
         ActiveControl = null;
         if (wasActive)
@@ -218,6 +227,7 @@ public sealed partial class InputAction
         Unresolve();
         _value = Vector2.Zero;
         _isPressed = _awaitRelease = false;
+        _heldFromBefore.Clear();
         _timerDeadline = double.NaN;
         ActiveControl = null;
         Phase = InputActionPhase.Disabled;

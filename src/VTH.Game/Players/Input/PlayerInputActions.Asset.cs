@@ -93,6 +93,9 @@ public sealed partial class PlayerInputActions
     private static void AddUIMap(InputActionMap map)
     {
         var navigate = map.AddAction("Navigate", InputActionType.PassThrough, "Vector2");
+        // A direction still held from play when a form takes the keys (the dwarf walking into a level-up) moves
+        // nothing there until it is let go and pressed again.
+        navigate.WaitsForHeldControls = true;
         var submit = map.AddAction("Submit", InputActionType.Button);
         var cancel = map.AddAction("Cancel", InputActionType.Button);
         var point = map.AddAction("Point", InputActionType.PassThrough, "Vector2", initialStateCheck: true);

@@ -199,6 +199,81 @@ public sealed class RunFormKeyboardTests : IDisposable
         Assert.Same(chosen.SkillData, _f.Player.stats.playerUpgradeHistory[0].SkillData);
     }
 
+    private const int Pad = 7;
+
+    private static void Stick(Vector2 value)
+    {
+        InputDevices.Feed(InputEvent.GamepadAxisMoved(Pad, GamepadAxis.LeftStickX, value.X));
+        InputDevices.Feed(InputEvent.GamepadAxisMoved(Pad, GamepadAxis.LeftStickY, value.Y));
+    }
+
+    /// <summary>
+    /// The dwarf walks into a level-up: diagonally on two keys, or on the pad's stick. While the form is open, what
+    /// the hand does with what it held from before (letting one key go, the stick wavering as it is held) moves
+    /// nothing: the card the form opened on stays selected. Once let go, a fresh press moves as ever.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_was_held_as_a_level_up_opened_moves_nothing_until_it_is_let_go(bool pad)
+    {
+        _f.Give(RunFormFlowTests.Catalogue(RunFormFlowTests.Supports()));
+        Begin();
+        var form = _f.Form<UILevelUpForm_Mobile>();
+        if (pad)
+        {
+            InputDevices.Feed(InputEvent.DeviceConnected(InputDeviceKind.Gamepad, Pad));
+            Stick(new Vector2(0.3f, 0.9f));
+        }
+        else
+        {
+            InputDevices.Feed(InputEvent.KeyChanged(Key.W, true));
+            InputDevices.Feed(InputEvent.KeyChanged(Key.D, true));
+        }
+        _f.Step(3);
+        InputHandler.ToggleUiInput(true);
+        form.Setup(
+            3,
+            ESkillSelection.BASIC,
+            () => ERarity.RARE,
+            null,
+            "Level up!",
+            false,
+            UILevelUpForm.ERerollType.NONE,
+            false
+        );
+        _f.Wait(0.6f);
+        var cards = form.skillButtonsLeftToRight.Select(c => c.Node).ToArray();
+        var opened = EventSystem.Selected;
+        Assert.Contains(opened, cards);
+
+        if (pad)
+        {
+            Stick(new Vector2(0.1f, 1f));
+            _f.Step(2);
+            Stick(new Vector2(-0.2f, 0.8f));
+        }
+        else
+            InputDevices.Feed(InputEvent.KeyChanged(Key.D, false));
+        _f.Wait(1.2f);
+        Assert.Equal(opened, EventSystem.Selected);
+
+        // Let go, then pressed again: a move of its own.
+        if (pad)
+            Stick(Vector2.Zero);
+        else
+            InputDevices.Feed(InputEvent.KeyChanged(Key.W, false));
+        _f.Step(2);
+        var right = Array.IndexOf(cards, opened) + 1 < cards.Length;
+        if (pad)
+            Stick(new Vector2(right ? 1f : -1f, 0f));
+        else
+            InputDevices.Feed(InputEvent.KeyChanged(right ? Key.D : Key.A, true));
+        _f.Step(2);
+        Assert.NotEqual(opened, EventSystem.Selected);
+        Assert.Contains(EventSystem.Selected, cards);
+    }
+
     [Fact]
     public void The_arrows_move_the_pause_form_s_selection_between_its_buttons_and_never_onto_the_veil()
     {
