@@ -11,7 +11,7 @@ public sealed record DesktopOptions
         Usage: VantorHoldouts [options]
           --data-dir DIR   keep saves, preferences and the log in DIR
           --size WxH       window size in screen units (default 1280x720)
-          --fullscreen     start in full screen
+          --fullscreen     start in full screen (F11 or Alt+Enter toggles it while playing)
           --demo           show the engine's render test scene instead of the game
           --bench          run the load test scene without a window and print its frame costs as JSON
           --bench-window   show the load test scene in the window, with its frame times

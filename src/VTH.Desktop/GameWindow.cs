@@ -33,6 +33,7 @@ public sealed unsafe class GameWindow : IDisposable
     private int _major;
     private int _minor;
     private bool _devicesOpen;
+    private bool _fullScreen;
     private bool _disposed;
 
     private GameWindow(DesktopWindow window, SDL_GLContextState* context)
@@ -93,7 +94,10 @@ public sealed unsafe class GameWindow : IDisposable
             return null;
         }
         SDL_GL_SetSwapInterval(1);
-        var window = new GameWindow(new DesktopWindow { Handle = handle }, context);
+        var window = new GameWindow(new DesktopWindow { Handle = handle }, context)
+        {
+            _fullScreen = options.Fullscreen,
+        };
         if (!window.StartDrawing(out error))
         {
             window.Dispose();
@@ -156,12 +160,44 @@ public sealed unsafe class GameWindow : IDisposable
             if (type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
                 open = false;
             RelayWindowState(type);
+            // F11 and Alt+Enter are the window's own: they toggle full screen and reach no device.
+            if (IsFullScreenToggle(e))
+            {
+                ToggleFullScreen();
+                continue;
+            }
             foreach (var device in _devices)
                 device.HandleEvent(e);
             demo?.HandleEvent(e);
             bench?.HandleEvent(e);
         }
         return open;
+    }
+
+    /// <summary>A fresh press of F11, or of Enter with Alt held: the desktop's keys for full screen.</summary>
+    internal static bool IsFullScreenToggle(in SDL_Event e)
+    {
+        if (e.Type != SDL_EventType.SDL_EVENT_KEY_DOWN || e.key.repeat)
+            return false;
+        var scancode = e.key.scancode;
+        if (scancode == SDL_Scancode.SDL_SCANCODE_F11)
+            return true;
+        return scancode is SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER
+            && (e.key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
+    }
+
+    /// <summary>Full screen on the window's display at the desktop's own size, or back to the window it was.</summary>
+    private void ToggleFullScreen()
+    {
+        // The window manager may take its time over the change: the state asked for last is the one toggled.
+        var full = _fullScreen;
+        if (!SDL_SetWindowFullscreen(_window.Handle, !full))
+        {
+            Log.Warning($"Full screen could not be {(full ? "left" : "entered")} ({SDL_GetError()}).");
+            return;
+        }
+        _fullScreen = !full;
+        Log.Info(full ? "Full screen left" : "Full screen entered");
     }
 
     /// <summary>Before the engine's frame: the window's size, and the devices' own start of a frame.</summary>

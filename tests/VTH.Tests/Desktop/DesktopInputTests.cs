@@ -257,4 +257,30 @@ public sealed unsafe class DesktopInputTests
             input.Close();
         }
     }
+
+    /// <summary>F11 and Alt+Enter are the window's full-screen keys; Enter alone, a held key's repeat and a release are not.</summary>
+    [Theory]
+    [InlineData(SDL_Scancode.SDL_SCANCODE_F11, SDL_Keymod.SDL_KMOD_NONE, true, false, true)]
+    [InlineData(SDL_Scancode.SDL_SCANCODE_RETURN, SDL_Keymod.SDL_KMOD_LALT, true, false, true)]
+    [InlineData(SDL_Scancode.SDL_SCANCODE_KP_ENTER, SDL_Keymod.SDL_KMOD_RALT, true, false, true)]
+    [InlineData(SDL_Scancode.SDL_SCANCODE_RETURN, SDL_Keymod.SDL_KMOD_NONE, true, false, false)]
+    [InlineData(SDL_Scancode.SDL_SCANCODE_RETURN, SDL_Keymod.SDL_KMOD_LCTRL, true, false, false)]
+    [InlineData(SDL_Scancode.SDL_SCANCODE_F11, SDL_Keymod.SDL_KMOD_NONE, true, true, false)]
+    [InlineData(SDL_Scancode.SDL_SCANCODE_F11, SDL_Keymod.SDL_KMOD_NONE, false, false, false)]
+    public void The_full_screen_keys_are_F11_and_alt_enter(
+        SDL_Scancode key,
+        SDL_Keymod mod,
+        bool down,
+        bool repeat,
+        bool toggles
+    )
+    {
+        SDL_Event e = default;
+        e.key.type = down ? SDL_EventType.SDL_EVENT_KEY_DOWN : SDL_EventType.SDL_EVENT_KEY_UP;
+        e.key.scancode = key;
+        e.key.mod = mod;
+        e.key.down = down;
+        e.key.repeat = repeat;
+        Assert.Equal(toggles, GameWindow.IsFullScreenToggle(e));
+    }
 }

@@ -174,6 +174,9 @@ public sealed partial class PlayerInputActions
         compareGear.AddBinding("<Gamepad>/buttonNorth", Gamepad);
         compareGear.AddBinding("<Keyboard>/ctrl", KeyboardMouse);
         submit.AddBinding("<Keyboard>/space", KeyboardMouse);
+        // On a desktop keyboard Enter confirms as Space does.
+        submit.AddBinding("<Keyboard>/enter", KeyboardMouse);
+        submit.AddBinding("<Keyboard>/numpadEnter", KeyboardMouse);
         submit.AddBinding("<Gamepad>/{Submit}", "Gamepad;Joystick");
         pageLeftSecondary.AddBinding("<Gamepad>/leftTrigger", Gamepad);
         pageLeftSecondary.AddBinding("<Keyboard>/z", KeyboardMouse);

@@ -49,9 +49,11 @@ public sealed class RunFormKeyboardTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_pause_form_opens_on_resume_and_the_submit_key_resumes(bool withinOneFrame)
+    [InlineData(Key.Space, false)]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.Enter, false)]
+    [InlineData(Key.NumpadEnter, true)]
+    public void The_pause_form_opens_on_resume_and_the_submit_key_resumes(Key submit, bool withinOneFrame)
     {
         Begin();
         var pause = _f.Form<UICorePauseForm_Mobile>();
@@ -59,7 +61,7 @@ public sealed class RunFormKeyboardTests : IDisposable
         _f.Wait(0.6f);
         Assert.Equal(pause.customInitialSelected, EventSystem.Selected);
 
-        Tap(Key.Space, withinOneFrame);
+        Tap(submit, withinOneFrame);
         _f.Wait(0.6f);
         Assert.False(pause.IsVisible());
         Assert.False(GameStateProvider.IsPaused);
