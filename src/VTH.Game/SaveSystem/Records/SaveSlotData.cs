@@ -15,6 +15,9 @@ public partial record struct SaveSlotData
     public bool IsEmpty;
     public bool IsEarlyAccess;
 
+    /// <summary>The record's training was finished or skipped.</summary>
+    public bool IsTrained;
+
     /// <summary>The summary of a slot without a readable record.</summary>
     public static SaveSlotData Empty(ESaveSlot slot) => new() { SaveSlot = slot, IsEmpty = true };
 
@@ -29,6 +32,7 @@ public partial record struct SaveSlotData
             LastSaved = SaveUtils.ConvertEpochToDateTime(record.Timestamp),
             IsEmpty = false,
             IsEarlyAccess = !record.IsRelease,
+            IsTrained = record.IsTrainingDone,
         };
 }
 

@@ -8,8 +8,8 @@ public partial class MobileFTUE : IDisposable
     public const int CreditsOnDone = 500;
 
     /// <summary>
-    /// Local preference, one per save slot, set once the training is over. A skipped training leaves the slot with no
-    /// dives, so without it every start would offer the training (and its pay) again.
+    /// Local preference, one per save slot, that marked the training as over before the record itself did (see
+    /// <see cref="SaveData.IsTrainingDone"/>); still read, so that such a slot is not trained and paid twice.
     /// </summary>
     public const string FinishedKeyPrefix = "TUTORIAL_DONE_SLOT_";
 
@@ -66,7 +66,7 @@ public partial class MobileFTUE : IDisposable
     [Inject]
     public void InjectSaves(SaveDataManager saves) => _saves = saves;
 
-    /// <summary>True once the training of the slot was finished or skipped on this machine.</summary>
+    /// <summary>True when an earlier build marked the training of the slot as over on this machine.</summary>
     public static bool IsFinishedFor(ESaveSlot slot) => LocalPrefs.GetInt(FinishedKey(slot), 0) == 1;
 
     public static string FinishedKey(ESaveSlot slot) => FinishedKeyPrefix + (int)slot;
@@ -109,7 +109,10 @@ public partial class MobileFTUE : IDisposable
         ftue.EnterState(MobileFTUEState.Move);
     }
 
-    /// <summary>Ends the tutorial from any step and pays for it.</summary>
+    /// <summary>
+    /// Ends the tutorial from any step and pays for it. The record is marked trained and paid in the same forced
+    /// write, so no crash can keep one without the other: a slot is never left trained but unpaid, nor paid twice.
+    /// </summary>
     public static void Finish()
     {
         var ftue = Instance;
@@ -120,10 +123,12 @@ public partial class MobileFTUE : IDisposable
         }
         Log.Info("[MobileFTUE] Finish");
         ftue.EnterState(MobileFTUEState.Inactive);
-        if (ftue._saves != null)
-            LocalPrefs.SetInt(FinishedKey(ftue._saves.CurrentSlot), 1);
-        ftue._wallet.Add(ECurrency.CREDITS, CreditsOnDone, true);
+        var record = ftue._saves?.SaveData;
+        record?.MarkTrainingDone();
+        ftue._wallet.Add(ECurrency.CREDITS, CreditsOnDone, record == null);
         ftue._metaManager.ClearHasAutoRefunded();
+        if (record != null)
+            ftue._saves!.Save(force: true);
     }
 
     /// <summary>Entering the same step again resets its count.</summary>

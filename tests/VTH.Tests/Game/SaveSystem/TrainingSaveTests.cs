@@ -7,8 +7,8 @@ using VTH.UI;
 
 namespace VTH.Tests.Game.SaveSystem;
 
-/// <summary>The real game killed in its training's first run, after the shop wrote the run down.</summary>
-public sealed class TrainingSnapshotTests : IDisposable
+/// <summary>The real game's training, cut short by a kill: what the next start finds of it.</summary>
+public sealed class TrainingSaveTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "vth-train-" + Guid.NewGuid().ToString("N"));
     private HeadlessHost? _host;
@@ -44,5 +44,35 @@ public sealed class TrainingSnapshotTests : IDisposable
         _host.Step(2);
         _host.Feed(InputEvent.KeyChanged(Key.Space, false));
         _host.StepUntil(() => GameStateProvider.State == EGameState.SHOP, 30f);
+    }
+
+    /// <summary>The newest rotation of slot 1 as it stands on disk.</summary>
+    private SaveData OnDisk() =>
+        Enumerable
+            .Range(0, 4)
+            .Select(r => Path.Combine(_dataDir, MobileLocalSaveManager.GetLocalSaveFileName(ESaveSlot.Slot1, (uint)r)))
+            .Where(File.Exists)
+            .Select(p => SaveJson.Deserialize<SaveData>(File.ReadAllText(p))!)
+            .MaxBy(d => d.Timestamp)!;
+
+    [Fact]
+    public void A_finished_training_is_on_disk_with_its_pay_at_once_and_a_restart_neither_trains_nor_pays_again()
+    {
+        _host = BootedGame.Start(dataDir: _dataDir);
+        _host.StepUntil(() => GameStateProvider.State == EGameState.MENU, 30f);
+        Assert.True(MobileFTUE.IsActive);
+
+        MobileFTUE.Finish();
+
+        // Killed at once, before any deferred save could run: the disk already holds both.
+        var written = OnDisk();
+        Assert.True(written.IsTrainingDone);
+        Assert.Equal(MobileFTUE.CreditsOnDone, written.Credits);
+        _host.Dispose();
+
+        _host = BootedGame.Start(dataDir: _dataDir);
+        _host.StepUntil(() => GameStateProvider.State == EGameState.MENU, 30f);
+        Assert.False(MobileFTUE.IsActive);
+        Assert.Equal(MobileFTUE.CreditsOnDone, Scopes.Project.Resolve<SaveDataManager>().SaveData!.Credits);
     }
 }
