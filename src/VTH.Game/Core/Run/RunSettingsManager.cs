@@ -528,6 +528,16 @@ public partial class RunSettingsManager : IInitializable, ITickable, IDisposable
             Log.Error("Mid run save has a hazard level outside the biome's levels " + saveData.HazardLevelIndex);
             return false;
         }
+        if (!Enum.IsDefined(saveData.MainMissionType))
+        {
+            Log.Error("Mid run save has an unknown main mission type " + (int)saveData.MainMissionType);
+            return false;
+        }
+        if (saveData.StageIndex < 0)
+        {
+            Log.Error(StageOutsideRun + saveData.StageIndex);
+            return false;
+        }
         switch (saveData.MissionType)
         {
             case EMissionType.Mastery or EMissionType.Anomaly or EMissionType.Endless:
@@ -628,17 +638,26 @@ public partial class RunSettingsManager : IInitializable, ITickable, IDisposable
                 break;
         }
         SetBiomeLevelData(biomeLevelDataCollection.GetFromGuid(saveData.BiomeLevelId));
+        // A snapshot is taken after a won stage that is not the last: the stage it resumes after is one before the
+        // last. Only the endless mode runs on past its stages.
+        if (!IsEndless && saveData.StageIndex >= LevelConfigs.Length - 1)
+        {
+            Log.Error(StageOutsideRun + saveData.StageIndex);
+            return false;
+        }
         selectedClass = GetClassDataFromDwarf(saveData.Dwarf);
         // A class mod this build no longer has falls back to the class's own.
         SetClassMod(
             skillCollectionManager.GetClassModDataFromId_Slow(saveData.ClassModId) ?? selectedClass.DefaultClassArtifact
         );
         SetHazardLevel(saveData.HazardLevelIndex);
-        if (saveData.Version >= 2)
+        if (saveData.Version >= 2 && saveData.WeaponUnlockLevels != null)
             RunMods.WeaponUnlockLevels = (int[])saveData.WeaponUnlockLevels.Clone();
         midRunSaveData = saveData;
         return true;
     }
+
+    private const string StageOutsideRun = "Mid run save has a stage outside the run's stages ";
 
     public void ClearMidRunData() => midRunSaveData = null;
 }

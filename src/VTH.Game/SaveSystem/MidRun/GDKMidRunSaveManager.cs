@@ -59,6 +59,15 @@ public partial class GDKMidRunSaveManager : IMidRunSaveManager
         return !string.IsNullOrEmpty(text) && TryDeserializeFromJson(text, out _);
     }
 
+    public async Task<bool> HasUnreadableSaveForCurrentSlot()
+    {
+        var blob = GetBlobName(saveFileManager.Slot);
+        if (!CheckBlobNameExists(blob))
+            return false;
+        var text = await ReadSaveFromDisk(blob);
+        return string.IsNullOrEmpty(text) || !TryDeserializeFromJson(text, out _);
+    }
+
     public void DeleteSaveForCurrentSlot() => DeleteSave(saveFileManager.Slot);
 
     public void DeleteSave(ESaveSlot slot)

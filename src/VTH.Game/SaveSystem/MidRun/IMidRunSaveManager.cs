@@ -16,6 +16,9 @@ public partial interface IMidRunSaveManager
     /// <summary>True when the slot has a snapshot that reads and parses.</summary>
     Task<bool> HasSave(ESaveSlot slot);
 
+    /// <summary>True when the selected slot holds a snapshot that is there but does not read or parse.</summary>
+    Task<bool> HasUnreadableSaveForCurrentSlot();
+
     void DeleteSaveForCurrentSlot();
 
     void DeleteSave(ESaveSlot slot);

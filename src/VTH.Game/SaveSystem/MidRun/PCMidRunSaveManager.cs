@@ -14,6 +14,9 @@ public partial class PCMidRunSaveManager : IMidRunSaveManager
     private readonly ISaveFileManager saveFileManager;
     private readonly MidRunSaveBuilder saveBuilder;
 
+    /// <summary>The snapshot whose write failed, with its slot, until a retry writes it or a newer one replaces it.</summary>
+    private (ESaveSlot Slot, string Text)? failedSave;
+
     public PCMidRunSaveManager(ISaveFileManager saveFileManager, MidRunSaveBuilder saveBuilder)
     {
         this.saveFileManager = saveFileManager;
@@ -32,17 +35,42 @@ public partial class PCMidRunSaveManager : IMidRunSaveManager
 
     public void SaveToCurrentSlot() => Save(saveFileManager.Slot);
 
-    /// <summary>An exception while the run is collected is not caught here: it reaches the shop's delayed call.</summary>
+    /// <summary>
+    /// An exception while the run is collected is not caught here: it reaches the shop's delayed call. A write that
+    /// fails raises the snapshot's retry popup, whose retry writes the same snapshot again.
+    /// </summary>
     public void Save(ESaveSlot slot)
     {
         Log.Info($"SAVING MID RUN TO: {slot}");
         var data = saveBuilder.BuildSave();
-        var saved = TrySerializeToJson(data, out var text) && TryWriteSaveToDisk(GetSavePath(slot), text);
-        Log.Info(saved ? $"Midrun save to {slot} succeeded" : $"Midrun save to {slot} failed");
+        failedSave = null;
+        if (!TrySerializeToJson(data, out var text))
+        {
+            Log.Info($"Midrun save to {slot} failed");
+            return;
+        }
+        Write(slot, text);
     }
 
-    /// <summary>Nothing raises the snapshot's retry popup, so there is no failed save to repeat.</summary>
-    public void RetrySave() => throw new NotImplementedException("The snapshot storage does not retry saves");
+    /// <summary>Writes the snapshot whose write failed again; nothing to do once one was written.</summary>
+    public void RetrySave()
+    {
+        if (failedSave is { } failed)
+            Write(failed.Slot, failed.Text);
+    }
+
+    private void Write(ESaveSlot slot, string text)
+    {
+        if (TryWriteSaveToDisk(GetSavePath(slot), text))
+        {
+            failedSave = null;
+            Log.Info($"Midrun save to {slot} succeeded");
+            return;
+        }
+        Log.Info($"Midrun save to {slot} failed");
+        failedSave = (slot, text);
+        CoreGameEvents.TriggerMidrunSaveRetryPopup();
+    }
 
     public async Task<bool> HasSaveForCurrentSlot() => await HasSave(saveFileManager.Slot);
 
@@ -52,6 +80,27 @@ public partial class PCMidRunSaveManager : IMidRunSaveManager
         {
             return Task.FromResult(
                 TryReadSaveFromDisk(GetSavePath(slot), out var text) && TryDeserializeFromJson(text, out _)
+            );
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Error in 'HasSave' {e}");
+            return Task.FromResult(false);
+        }
+    }
+
+    /// <summary>
+    /// True when the selected slot holds a snapshot file that cannot be read or does not parse: the menu tells the
+    /// player the dive cannot be continued instead of passing over it in silence.
+    /// </summary>
+    public Task<bool> HasUnreadableSaveForCurrentSlot()
+    {
+        var path = GetSavePath(saveFileManager.Slot);
+        try
+        {
+            return Task.FromResult(
+                DataFiles.Exists(path)
+                    && !(TryReadSaveFromDisk(path, out var text) && TryDeserializeFromJson(text, out _))
             );
         }
         catch (Exception e)

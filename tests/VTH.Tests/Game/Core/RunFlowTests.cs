@@ -173,6 +173,37 @@ public sealed class RunFlowTests : IDisposable
         Assert.Same(valid ? sets.ChallengeDataSet[2] : null, set);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)] // the last of the five: no snapshot follows it
+    [InlineData(12345)]
+    public void A_snapshot_of_a_stage_the_run_has_not_before_its_last_is_refused(int stage)
+    {
+        var rooted = Named(new ChallengeData(), "challenge-rooted");
+        var sets = new ChallengeDataSetCollection
+        {
+            ChallengeDataSet =
+            [
+                Named(new ChallengeDataSet { MissionType = EMissionType.Anomaly, data = [rooted] }, "set-rooted"),
+            ],
+        };
+        var challenges = new ChallengeManager();
+        challenges.Inject(_settings, _saves, _stages, sets);
+        RunWiring.Wire(_settings, _stages, _biomes, _saves, _endless, challenges);
+        _host.ExpectError("Mid run save has a stage outside the run's stages");
+        var snapshot = new MidRunSaveData
+        {
+            Version = 3,
+            BiomeLevelId = _biome.GuidObject.GuidString,
+            MissionType = EMissionType.Anomaly,
+            ChallengeSetId = "set-rooted",
+            ChallengeId = "challenge-rooted",
+            StageIndex = stage,
+            WeaponUnlockLevels = [],
+        };
+        Assert.False(_settings.LoadFromMidRunData(snapshot));
+    }
+
     private static T Named<T>(T asset, string guid)
         where T : DataAsset
     {

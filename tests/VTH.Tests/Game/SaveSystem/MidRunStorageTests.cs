@@ -1,4 +1,5 @@
 using System.Text;
+using VTH.Core;
 using VTH.Engine;
 using VTH.SaveSystem;
 
@@ -76,6 +77,60 @@ public sealed class MidRunStorageTests : IDisposable
         Assert.False(Done(_storage.HasSave(ESaveSlot.Slot2)));
         Assert.Null(_storage.Load(ESaveSlot.Slot2));
         Assert.True(File.Exists(SnapshotPath));
+        // Not offered, but not passed over either: the menu tells the player it cannot be continued.
+        Assert.True(Done(_storage.HasUnreadableSaveForCurrentSlot()));
+        File.Delete(SnapshotPath);
+        Assert.False(Done(_storage.HasUnreadableSaveForCurrentSlot()));
+    }
+
+    private sealed class FixedBuilder : MidRunSaveBuilder
+    {
+        public int StageIndex;
+
+        public override MidRunSaveData BuildSave() => new() { Version = 3, StageIndex = StageIndex };
+    }
+
+    [Fact]
+    public void A_failed_write_raises_the_retry_popup_and_the_retry_writes_the_same_snapshot()
+    {
+        var builder = new FixedBuilder { StageIndex = 2 };
+        var storage = new PCMidRunSaveManager(_back, builder);
+        var popups = 0;
+        CoreGameEvents.OnMidrunSaveRetryPopup += () => popups++;
+        _host.ExpectError("Error in 'TryWriteSaveToDisk'");
+        DataFiles.WriteFault = _ => new IOException("No space left on device");
+
+        storage.SaveToCurrentSlot();
+        Assert.Equal(1, popups);
+        Assert.False(File.Exists(SnapshotPath));
+
+        storage.RetrySave(); // still full: asked again
+        Assert.Equal(2, popups);
+        DataFiles.WriteFault = null;
+        builder.StageIndex = 9; // the retry writes what failed, not a new build
+        storage.RetrySave();
+        Assert.Equal(2, popups);
+        Assert.Equal(2, storage.Load(ESaveSlot.Slot2)!.StageIndex);
+    }
+
+    [Fact]
+    public void A_snapshot_missing_its_lists_or_holding_null_entries_reads_with_empty_lists()
+    {
+        WriteSnapshot(
+            "{\"Version\":3,\"StageIndex\":1,\"PlayerUpgrades\":null,\"Weapons\":[null,{\"Id\":\"gun\","
+                + "\"OverclockIds\":null,\"Upgrades\":[null]}],\"Milestones\":[null],\"Score\":null}"
+        );
+
+        var data = _storage.Load(ESaveSlot.Slot2)!;
+
+        Assert.Empty(data.PlayerUpgrades);
+        Assert.Equal("gun", Assert.Single(data.Weapons).Id);
+        Assert.Empty(data.Weapons[0].OverclockIds);
+        Assert.Empty(data.Weapons[0].Upgrades);
+        Assert.Empty(data.Milestones);
+        Assert.Empty(data.MutatorIds);
+        Assert.Empty(data.Resources);
+        Assert.Empty(data.Score.TrackedKills);
     }
 }
 

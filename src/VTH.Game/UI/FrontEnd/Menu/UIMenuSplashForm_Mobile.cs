@@ -429,7 +429,13 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
     protected async Task CheckMidrunSaveAsync()
     {
         if (!await midRunSaveManager.HasSaveForCurrentSlot())
+        {
+            // A dive in progress that cannot be read is not passed over: the popup says so, and abandoning it
+            // removes the file.
+            if (await midRunSaveManager.HasUnreadableSaveForCurrentSlot())
+                uiManager.MidRunFoundPopup?.Show(UIMidRunFoundPopup.EDataState.DATA_CORRUPT, null);
             return;
+        }
         var data = await midRunSaveManager.TryLoadCurrentSlot();
         var state =
             data?.Version == 3 ? UIMidRunFoundPopup.EDataState.DATA_FOUND : UIMidRunFoundPopup.EDataState.DATA_OLD;

@@ -272,6 +272,8 @@ public sealed class RecordingMidRunSaves : IMidRunSaveManager
 
     public Task<bool> HasSaveForCurrentSlot() => Task.FromResult(Saves > 0);
 
+    public Task<bool> HasUnreadableSaveForCurrentSlot() => Task.FromResult(false);
+
     public Task<bool> HasSave(ESaveSlot slot) => Task.FromResult(Saves > 0);
 
     public void DeleteSaveForCurrentSlot() => Saves = 0;

@@ -20,6 +20,8 @@ public sealed class SaveSlotPageTests : IDisposable
 
         public Task<bool> HasSaveForCurrentSlot() => Task.FromResult(false);
 
+        public Task<bool> HasUnreadableSaveForCurrentSlot() => Task.FromResult(false);
+
         public Task<bool> HasSave(ESaveSlot slot) => Task.FromResult(Held.Contains(slot));
 
         public void DeleteSaveForCurrentSlot() { }
