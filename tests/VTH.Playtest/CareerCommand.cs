@@ -32,7 +32,8 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
     public PlaytestResult Run()
     {
         _wall.Start();
-        using var host = new HeadlessHost(utcNow: BaseStart.AddSeconds(options.Seed));
+        // A data folder given is kept, and one that holds a career goes on with it: the endurance runs reuse one.
+        using var host = new HeadlessHost(utcNow: BaseStart.AddSeconds(options.Seed), dataDir: options.DataDir);
         _host = host;
         try
         {

@@ -58,7 +58,7 @@ public static class Program
                          fire and his health low, each pictured: does the dwarf still read first?
             --biome B    that biome alone   --class SCOUT   --size 1920x1080
           career         a new player's dives in one process, through the menus, from an empty data folder
-            --dives 10   --seed 1   --assist
+            --dives 10   --seed 1   --assist   --data-dir DIR   kept; a career already there goes on
           uitest         the random UI tester clicks, and keys and pad buttons are pressed, through the menus and runs
             --seconds 60   --inputs N   (stops after N inputs, in place of the seconds)   --seed 1   --log FILE
             --runs N     fails unless it entered at least N runs
