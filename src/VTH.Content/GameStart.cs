@@ -28,12 +28,15 @@ public static class GameStart
     /// <summary>Reads content, words and preferences and sets up the scenes and scopes, without loading a scene.</summary>
     public static void Prepare()
     {
+        // The earliest stage, before anything else is registered: no more than four devices of a kind pile up.
+        InputDeviceBindingGuard.SetUpBindingGuard();
         RegisterContent();
         Assets.Load();
         Localization.LoadContent();
         Localization.SelectLocale(DefaultLocale);
         AddContentRules();
         LocalPrefs.RuntimeInitializeOnLoad(new LocalPrefsSettingsVTNH());
+        StadiaController.Init();
         AudioManager.ApplicationRunning = true;
         // The forward renderer's features: the experience cubes are drawn after the opaque geometry, and the map the
         // grass bends by is drawn before it.

@@ -2,6 +2,8 @@ using VTH.Content;
 using VTH.Core;
 using VTH.Engine;
 using VTH.LevelObjects;
+using VTH.Players;
+using VTH.Services;
 
 namespace VTH.Tests.Content;
 
@@ -37,6 +39,22 @@ public sealed class GameStartTests : IDisposable
         Assert.False(_host.LoggedError(""));
         // Both installers name every field the content must fill; one left empty warns at every launch.
         Assert.DoesNotContain(_host.LogLines, l => l.Message.Contains("is not set in the content"));
+    }
+
+    [Fact]
+    public void Before_the_first_scene_the_device_guard_listens()
+    {
+        GameStart.Boot();
+        _host.StepUntil(() => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup), timeoutSeconds: 5f);
+        _host.Step(10);
+
+        Assert.Contains(
+            _host.LogLines,
+            line => line.Message == "[InputDeviceBindingGuard] Registering device bindings"
+        );
+        for (var id = 1; id <= 5; id++)
+            InputDevices.Add(new Gamepad(id));
+        Assert.Equal(InputDeviceBindingGuard.MAXIMUM_DEVICE_COUNT_OF_TYPE, InputDevices.Gamepads.Count());
     }
 
     [Fact]
