@@ -36,6 +36,7 @@ public static class GameStart
         Localization.SelectLocale(DefaultLocale);
         AddContentRules();
         LocalPrefs.RuntimeInitializeOnLoad(new LocalPrefsSettingsVTNH());
+        CustomPlayerLoop.AppStart();
         StadiaController.Init();
         AudioManager.ApplicationRunning = true;
         // The forward renderer's features: the experience cubes are drawn after the opaque geometry, and the map the

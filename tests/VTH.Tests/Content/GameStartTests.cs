@@ -42,12 +42,15 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void Before_the_first_scene_the_device_guard_listens()
+    public void Before_the_first_scene_the_device_guard_listens_and_the_frame_loop_loses_its_two_unused_steps()
     {
         GameStart.Boot();
         _host.StepUntil(() => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup), timeoutSeconds: 5f);
         _host.Step(10);
 
+        var steps = CustomPlayerLoop.Current.SubSystems!.SelectMany(phase => phase.SubSystems ?? []);
+        Assert.DoesNotContain(steps, step => step.Name is "AIUpdate" or "AIUpdatePostScript");
+        Assert.Contains(_host.LogLines, line => line.Message.StartsWith("=== Modified Player Loop ==="));
         Assert.Contains(
             _host.LogLines,
             line => line.Message == "[InputDeviceBindingGuard] Registering device bindings"
