@@ -52,7 +52,7 @@ public static partial class GameIcons
     public const string RimeAura = "weapon-rime-aura";
     public const string CuttingBeam = "weapon-cutting-beam";
     public const string WhirlLamp = "weapon-whirl-lamp";
-    public const string SludgePump = "weapon-sludge-pump";
+    public const string SlimeSprayer = "weapon-slime-sprayer";
     public const string WingCutters = "weapon-wing-cutters";
     public const string PrismSplitter = "weapon-prism-splitter";
     public const string ArcCaster = "weapon-arc-caster";
@@ -240,7 +240,7 @@ public static partial class GameIcons
         new(RimeAura, MaterialIconKind.Blur, IconTint.Cryo),
         new(CuttingBeam, MaterialIconKind.LaserPointer, IconTint.Plasma),
         new(WhirlLamp, MaterialIconKind.Flashlight, IconTint.Fire),
-        new(SludgePump, MaterialIconKind.Waves, IconTint.Acid),
+        new(SlimeSprayer, MaterialIconKind.Waves, IconTint.Acid),
         new(WingCutters, MaterialIconKind.SawBlade, IconTint.Electrical),
         new(PrismSplitter, MaterialIconKind.Flare, IconTint.Cryo),
         new(ArcCaster, MaterialIconKind.WeatherLightning, IconTint.Electrical),

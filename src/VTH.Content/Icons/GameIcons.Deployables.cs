@@ -9,7 +9,7 @@ public static partial class GameIcons
     public const string CinderMortar = "weapon-cinder-mortar";
     public const string GnatCanister = "weapon-gnat-canister";
     public const string SparkFountain = "weapon-spark-fountain";
-    public const string SludgeBomb = "weapon-sludge-bomb";
+    public const string SlimeBomb = "weapon-slime-bomb";
     public const string SkipCharge = "weapon-skip-charge";
     public const string RimeMines = "weapon-rime-mines";
     public const string HornetRack = "weapon-hornet-rack";
@@ -39,7 +39,7 @@ public static partial class GameIcons
             new(CinderMortar, MaterialIconKind.RocketLaunch, IconTint.Fire),
             new(GnatCanister, MaterialIconKind.Bee, IconTint.Kinetic),
             new(SparkFountain, MaterialIconKind.Fountain, IconTint.Electrical),
-            new(SludgeBomb, MaterialIconKind.Biohazard, IconTint.Acid),
+            new(SlimeBomb, MaterialIconKind.Biohazard, IconTint.Acid),
             new(SkipCharge, MaterialIconKind.Atom, IconTint.Plasma, MaterialIconKind.CallSplit, IconTint.Plasma),
             new(RimeMines, MaterialIconKind.Mine, IconTint.Cryo),
             new(HornetRack, MaterialIconKind.Firework, IconTint.Fire),

@@ -68,7 +68,7 @@ public static class GameSounds
         SoundBank.AddVariants("charge-blast", 2, WeaponFamilySounds.ChargeBlast);
         SoundBank.AddVariants("mortar-thump", 3, WeaponFamilySounds.MortarThump);
         SoundBank.AddVariants("gnat-release", 2, WeaponFamilySounds.GnatRelease);
-        SoundBank.AddVariants("sludge-splat", 3, WeaponFamilySounds.SludgeSplat);
+        SoundBank.AddVariants("slime-splat", 3, WeaponFamilySounds.SlimeSplat);
         SoundBank.AddVariants("skip-pop", 3, WeaponFamilySounds.SkipPop);
         WeaponSustainSounds.Register();
         SoundBank.AddVariants("blast", 3, seed => EffectSounds.HeavyLanding(seed + 30, 1.3f));

@@ -254,8 +254,8 @@ public static class WeaponFamilySounds
             .ToClip("gnat release");
     }
 
-    /// <summary>A sludge bomb bursting: a heavy, wet slap and a few bubbles.</summary>
-    public static SoundClip SludgeSplat(int seed)
+    /// <summary>A slime bomb bursting: a heavy, wet slap and a few bubbles.</summary>
+    public static SoundClip SlimeSplat(int seed)
     {
         var random = new RandomSource(seed * 199 + 11);
         var slap = Signal
@@ -275,7 +275,7 @@ public static class WeaponFamilySounds
         return Signal
             .Layer(new Layer(slap), new Layer(bubbles, 0f, 0.6f))
             .Repitch(Signal.PitchVariation(seed, 1.5f))
-            .ToClip("sludge splat");
+            .ToClip("slime splat");
     }
 
     /// <summary>A skip charge leaving the dwarf's hand: a plasma thwop, falling, with a fizz.</summary>

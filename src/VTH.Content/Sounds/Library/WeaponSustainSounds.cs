@@ -15,9 +15,9 @@ public static class WeaponSustainSounds
         SoundBank.Add("cutter-start", () => Zap(Sweep.Exp(220f, 1400f), 0.22f, 2.5f, 0.08f, "cutter start"));
         SoundBank.Add("cutter-loop", CutterLoop);
         SoundBank.Add("cutter-end", () => PowerDown(Wave.Saw, 700f, 90f, 0.3f, 2400f, "cutter end"));
-        SoundBank.Add("sludge-start", () => Squelch(1, Sweep.Exp(300f, 1400f), 0.22f));
-        SoundBank.Add("sludge-loop", SludgeLoop);
-        SoundBank.Add("sludge-end", () => Squelch(2, Sweep.Exp(1200f, 250f), 0.3f));
+        SoundBank.Add("slime-start", () => Squelch(1, Sweep.Exp(300f, 1400f), 0.22f));
+        SoundBank.Add("slime-loop", SlimeLoop);
+        SoundBank.Add("slime-end", () => Squelch(2, Sweep.Exp(1200f, 250f), 0.3f));
         SoundBank.Add("whirl-start", () => Whoomph(3, 0.45f, 2600f));
         SoundBank.Add("whirl-loop", WhirlLoop);
         SoundBank.Add("whirl-end", () => Puff(4, 900f, 0.35f));
@@ -133,7 +133,7 @@ public static class WeaponSustainSounds
     }
 
     // An acid pump: a low gurgle with bubbles rising through it.
-    private static SoundClip SludgeLoop()
+    private static SoundClip SlimeLoop()
     {
         const float seconds = 1.2f;
         var random = new RandomSource(202);
@@ -147,7 +147,7 @@ public static class WeaponSustainSounds
                 random.Range(0.3f, 0.7f)
             );
         }
-        return Loop(gurgle, seconds, "sludge loop");
+        return Loop(gurgle, seconds, "slime loop");
     }
 
     // A whirling flame: a roar that swells and falls four times a second as the lamp turns.

@@ -62,19 +62,19 @@ public static partial class DeployableTemplates
     }
 
     /// <summary>A leaking bag of acid tied at the neck.</summary>
-    private static Mesh SludgeMesh()
+    private static Mesh SlimeMesh()
     {
         var b = new ModelBuilder { Glow = 0.6f };
         b.Add(Shapes.Lump(new Vector3(0.17f, 0.14f, 0.17f), ElementColors.Acid, 1).Jitter(0.03f, 5));
         b.Add(Shapes.Cylinder(0.05f, 0.08f, Color.Hex("#5E6B3A"), 5), Matrix4x4.CreateTranslation(0, 0.12f, 0));
-        return b.ShadeByFacing().Build("Sludge bomb");
+        return b.ShadeByFacing().Build("Slime bomb");
     }
 
     private static Mesh DropMesh()
     {
         var b = new ModelBuilder { Glow = 1.2f };
         b.Add(Shapes.Lump(new Vector3(0.1f, 0.08f, 0.1f), ElementColors.Acid).Jitter(0.02f, 3));
-        return b.Build("Sludge drop");
+        return b.Build("Slime drop");
     }
 
     /// <summary>A caged ball of plasma.</summary>

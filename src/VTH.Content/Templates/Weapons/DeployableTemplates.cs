@@ -14,12 +14,12 @@ public static partial class DeployableTemplates
     public const string MortarShell = "grenades/mortar-shell";
     public const string GnatCanister = "grenades/gnat-canister";
     public const string SparkFountain = "grenades/spark-fountain";
-    public const string SludgeBomb = "grenades/sludge-bomb";
+    public const string SlimeBomb = "grenades/slime-bomb";
     public const string SkipCharge = "grenades/skip-charge";
     public const string RimeMine = "grenades/rime-mine";
     public const string EmberMine = "grenades/ember-mine";
     public const string VoltMine = "grenades/volt-mine";
-    public const string SludgeDrop = "grenades/sludge-drop";
+    public const string SlimeDrop = "grenades/slime-drop";
 
     public const string OrbitBlade = "drones/orbit-blade";
     public const string StaticWisp = "drones/static-wisp";
@@ -109,8 +109,8 @@ public static partial class DeployableTemplates
                 )
         );
         Assets.RegisterAddress(
-            SludgeBomb,
-            () => GrenadeTemplate<Grenade>("Sludge bomb", SludgeMesh(), ElementColors.Acid)
+            SlimeBomb,
+            () => GrenadeTemplate<Grenade>("Slime bomb", SlimeMesh(), ElementColors.Acid)
         );
         Assets.RegisterAddress(
             SkipCharge,
@@ -128,7 +128,7 @@ public static partial class DeployableTemplates
             VoltMine,
             () => GrenadeTemplate<Grenade>("Volt mine", MineMesh(ElementColors.Electrical), ElementColors.Electrical)
         );
-        Assets.RegisterAddress(SludgeDrop, SludgeDropTemplate);
+        Assets.RegisterAddress(SlimeDrop, SlimeDropTemplate);
 
         Assets.RegisterAddress(
             OrbitBlade,
@@ -209,11 +209,11 @@ public static partial class DeployableTemplates
             return root;
         });
 
-    /// <summary>The sprinkled sludge: a small tossed body that reports where it lands.</summary>
-    private static Node SludgeDropTemplate() =>
+    /// <summary>The sprinkled slime: a small tossed body that reports where it lands.</summary>
+    private static Node SlimeDropTemplate() =>
         Node.BuildTemplate(() =>
         {
-            var root = new Node("Sludge drop") { Layer = GameLayers.PlayerProjectile };
+            var root = new Node("Slime drop") { Layer = GameLayers.PlayerProjectile };
             var body = root.AddComponent<Body>();
             body.Mass = 0.3f;
             body.ContactMask = GrenadeContacts;

@@ -137,7 +137,7 @@ public static class WeaponFamilyTemplates
         // and the creatures they cut through.
         Assets.RegisterAddress(
             BeamAcid,
-            () => Node.BuildTemplate(() => Beam("Sludge jet", ElementColors.Acid, 0.17f, JetBaseLength, 1.4f))
+            () => Node.BuildTemplate(() => Beam("Slime jet", ElementColors.Acid, 0.17f, JetBaseLength, 1.4f))
         );
         Assets.RegisterAddress(
             BeamElectrical,

@@ -9,7 +9,7 @@ namespace VTH.Tests.Content.Templates;
 /// <summary>The shipped ground zone looks, laid as a weapon lays them.</summary>
 public sealed class ZoneTemplateTests() : TemplateSceneTests("Zones", DeployableTemplates.Register)
 {
-    /// <summary>The pump's small zones and the sludge bomb's wide one.</summary>
+    /// <summary>The pump's small zones and the slime bomb's wide one.</summary>
     [Theory]
     [InlineData(1f)]
     [InlineData(2.2f)]

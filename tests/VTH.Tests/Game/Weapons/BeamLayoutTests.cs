@@ -26,8 +26,8 @@ public sealed class BeamLayoutTests : IDisposable
         // Alternate beams tilted by the shear, the first one back.
         { "cutting-beam", BeamWeaponSkillData.EBeamDistributionType.INCREMENTAL, 30f, 10f, [-40f, 10f, 20f] },
         // The sprayer's fan starts a whole step further round, so it is not centred.
-        { "sludge-pump", BeamWeaponSkillData.EBeamDistributionType.INCREMENTAL, 30f, 0f, [-30f, 0f] },
-        { "sludge-pump", BeamWeaponSkillData.EBeamDistributionType.EVENLY, 360f, 0f, [0f, 120f, -120f] },
+        { "slime-sprayer", BeamWeaponSkillData.EBeamDistributionType.INCREMENTAL, 30f, 0f, [-30f, 0f] },
+        { "slime-sprayer", BeamWeaponSkillData.EBeamDistributionType.EVENLY, 360f, 0f, [0f, 120f, -120f] },
     };
 
     [Theory]

@@ -30,7 +30,7 @@ public sealed class DeployableArsenalTests : IDisposable
         "cinder-mortar",
         "gnat-canister",
         "spark-fountain",
-        "sludge-bomb",
+        "slime-bomb",
         "skip-charge",
         "rime-mines",
         "hornet-rack",

@@ -29,7 +29,7 @@ public sealed class FamilyArsenalTests : IDisposable
         { "rime-aura", typeof(AttachedGroundzoneWeaponHandler) },
         { "cutting-beam", typeof(BeamWeaponHandler) },
         { "whirl-lamp", typeof(RotatingBeamWeaponHandler) },
-        { "sludge-pump", typeof(SlimeSprayerWeaponHandler) },
+        { "slime-sprayer", typeof(SlimeSprayerWeaponHandler) },
         { "wing-cutters", typeof(LocalSpaceBeamWeaponHandler) },
         { "prism-splitter", typeof(PrismSplitterWeaponHandler) },
         { "arc-caster", typeof(LightningBeamHandler) },

@@ -32,7 +32,7 @@ public sealed class FamilyRulesTests : IDisposable
         { "cutting-beam", 3, true, 30f, false, [-30f, 0f, 30f] },
         { "cutting-beam", 3, true, 0f, true, [-10f, 10f, -10f] },
         // The sprayer's fan starts a whole step earlier: meant.
-        { "sludge-pump", 2, true, 30f, false, [-30f, 0f] },
+        { "slime-sprayer", 2, true, 30f, false, [-30f, 0f] },
     };
 
     [Theory]
@@ -309,7 +309,7 @@ public sealed class FamilyRulesTests : IDisposable
     [InlineData(0.85f, 0.5f, 0.5f)]
     public void A_sprayer_jet_shows_its_length_share_held_to_its_spin_up(float share, float progress, float mask)
     {
-        var pump = Equip<SlimeSprayerWeaponHandler>("sludge-pump");
+        var pump = Equip<SlimeSprayerWeaponHandler>("slime-sprayer");
         var jet = (SlimeSprayerWeaponHandler.SlimeBeam)pump.beamList[0];
         jet.isBeamingProgress = progress;
 

@@ -52,8 +52,8 @@ public sealed class StageCleanUpTests : IDisposable
     [Fact]
     public void A_ground_zone_still_lying_goes_with_the_stage()
     {
-        var sludge = (GroundzoneGrenadeWeaponHandler)_stage.Equip("sludge-bomb");
-        FireThenEndStage(() => sludge.groundZonePool.CountActive > 0);
-        Assert.Equal(0, sludge.groundZonePool.CountActive);
+        var slime = (GroundzoneGrenadeWeaponHandler)_stage.Equip("slime-bomb");
+        FireThenEndStage(() => slime.groundZonePool.CountActive > 0);
+        Assert.Equal(0, slime.groundZonePool.CountActive);
     }
 }

@@ -67,14 +67,14 @@ public sealed class WeaponInspectZoneTests
         }
 
         Assert.True(failures.Count == 0, string.Join("\n", failures));
-        // The trail, the acid jets, the sludge bomb, the flame jets' circle and the axe's path: zones of the weapon
+        // The trail, the acid jets, the slime bomb, the flame jets' circle and the axe's path: zones of the weapon
         // itself and zones an overclock brings.
         Assert.Superset(
             new HashSet<string>
             {
                 "cinder-boots",
-                "sludge-pump",
-                "sludge-bomb",
+                "slime-sprayer",
+                "slime-bomb",
                 "oc-scorched-circle",
                 "oc-burning-path",
             },
