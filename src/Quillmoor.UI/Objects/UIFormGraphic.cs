@@ -18,6 +18,12 @@ public partial class UIFormGraphic : Graphic, IPointerClickHandler
 
     protected override void Paint(UiPaintContext context, SKRect rect) { }
 
+    /// <summary>
+    /// An overlay catches the pointer over the whole window, not only over its own box: a form laid out in a frame
+    /// narrower or shorter than the window still lets nothing beside it be pressed.
+    /// </summary>
+    public override bool HitTest(Vector2 local) => true;
+
     public void OnPointerClick(PointerEventData data)
     {
         if (Form is { type: EFormType.Overlay } form && form.IsVisible())

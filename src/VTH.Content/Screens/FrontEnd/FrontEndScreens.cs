@@ -53,7 +53,7 @@ public static partial class FrontEndScreens
     {
         var page = Kit.Box(parent, "Conflict page");
         page.Node.SetActive(false);
-        Kit.Panel(page, "Veil", Th.Veil, Th.Veil, 0);
+        Kit.Panel(page, "Veil", Th.Veil, Th.Veil, 0).RectTransform.CoverScreen();
         var header = Text(page, "Header", "", Th.Heading, Th.Text);
         header.Alignment = HorizontalAlign.Center;
         header.RectTransform.At(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1400, 56));
@@ -98,7 +98,7 @@ public static partial class FrontEndScreens
         var page = Kit.Box(parent, "Save slots");
         page.Node.SetActive(false);
         // Opaque: the splash's title stands behind the page.
-        Kit.Panel(page, "Veil", Th.Background, Th.Background, 0);
+        Kit.Panel(page, "Veil", Th.Background, Th.Background, 0).RectTransform.CoverScreen();
         var header = Text(page, "Header", "", Th.Heading, Th.Text);
         header.Alignment = HorizontalAlign.Center;
         header.RectTransform.At(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1400, 56));
@@ -221,7 +221,7 @@ public static partial class FrontEndScreens
     public static Node BuildSplashScene()
     {
         var canvas = Kit.ScreenCanvas("UI_Splash", 100);
-        var root = canvas.RectTransform;
+        var root = Kit.Stage(canvas);
 
         var formRect = Kit.Box(root, "Splash form");
         formRect.Node.SetActive(false);
@@ -249,7 +249,7 @@ public static partial class FrontEndScreens
         form._screenLoad = load;
 
         var logo = Layer(formRect, "Logo");
-        Kit.Panel(logo.RectOf(), "Veil", Th.Background, Th.Background, 0);
+        Kit.Panel(logo.RectOf(), "Veil", Th.Background, Th.Background, 0).RectTransform.CoverScreen();
         var maker = Text(logo.RectOf(), "Maker", T("splash.maker"), Th.Title, Th.Accent);
         maker.Alignment = HorizontalAlign.Center;
         maker.RectTransform.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 96));
@@ -271,7 +271,14 @@ public static partial class FrontEndScreens
         form._newerSaveErrorMessage = L("splash.newer-save");
         formRect.Node.SetActive(true);
         // The scene's root finds its forms when it wakes, so it comes last.
-        canvas.Node.AddComponent(new UISceneSplash { canvases = [canvas], _rootObjects = [canvas.Node] });
+        canvas.Node.AddComponent(
+            new UISceneSplash
+            {
+                canvases = [canvas],
+                safeRect = root,
+                _rootObjects = [canvas.Node],
+            }
+        );
         return canvas.Node;
     }
 
@@ -279,11 +286,11 @@ public static partial class FrontEndScreens
     public static Node BuildMenuScene()
     {
         var canvas = Kit.ScreenCanvas("UI_Menu", 10);
-        var root = canvas.RectTransform;
-        Kit.Backdrop(root);
+        Kit.Backdrop(canvas.RectTransform);
         // The chosen mission's picture behind the gear screen when the wizard opens it; off until then.
-        var missionBackground = Kit.Icon(root, "Mission background", null, Color.White);
+        var missionBackground = Kit.Icon(canvas.RectTransform, "Mission background", null, Color.White);
         missionBackground.RectTransform.Fill();
+        var root = Kit.Stage(canvas);
         missionBackground.Enabled = false;
         var menu = BuildMainMenu(root);
         var wizard = PlaySelect.Build(root);
@@ -293,12 +300,13 @@ public static partial class FrontEndScreens
         var corrupted = BuildSaveCorruptedPopup(root);
         menu.Node.SetActive(true);
         wizard.Node.SetActive(true);
-        Kit.AddLabelledParts(canvas, MenuLabel);
+        Kit.AddLabelledParts(root, MenuLabel);
         // The scene's root finds its forms when it wakes, so it comes last.
         canvas.Node.AddComponent(
             new UISceneMenu
             {
                 canvases = [canvas],
+                safeRect = root,
                 _rootObjects = [canvas.Node],
                 QuitPopup = quit,
                 SaveDataWarningPopup = restored,

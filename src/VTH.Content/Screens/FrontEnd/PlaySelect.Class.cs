@@ -47,7 +47,7 @@ internal static partial class PlaySelect
         page.popupCanvasGroup.Alpha = 0f;
         var lists = page.popupCanvasGroup.RectOf();
         // The page behind goes dim while a list is open, so that the list and its back are what the eye finds.
-        Kit.Box(lists, "Veil").Node.AddComponent(new Image { Color = Th.Veil });
+        Kit.Box(lists, "Veil").CoverScreen().Node.AddComponent(new Image { Color = Th.Veil });
         page.classListVGroup = Column(lists, "Class list", Left + ChoiceWidth + 40, Top, 520, 5 * 96)
             .Node.GetComponent<VerticalLayoutGroup>()!;
         page.artifactListVGroup = Column(lists, "Class-mod list", Left + ChoiceWidth + 40, Top, 520, ClassModRows * 96)

@@ -208,7 +208,7 @@ internal static partial class PlaySelect
     {
         var popup = Kit.Box(parent, name).AtTopLeft(560, 280, 800, 480);
         // The page behind goes dim and takes no presses while the reveal stands over it.
-        var veil = Kit.Box(popup, "Veil").AtTopLeft(-560, -280, 1920, 1080);
+        var veil = Kit.Box(popup, "Veil").CoverScreen();
         veil.Node.AddComponent(new Image { Color = Th.Veil });
         Kit.Plate(popup, "Plate", PlateKind.Marked);
         var heading = Text(popup, "Heading", T(headingKey), Th.Label, Th.Accent);

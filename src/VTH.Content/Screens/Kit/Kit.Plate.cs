@@ -29,11 +29,11 @@ public static partial class Kit
 
     /// <summary>
     /// The backdrop menus stand on: the cave of <see cref="CavePicture"/>, whose own gradient fills it edge to edge. It
-    /// fills its parent and takes no pointer.
+    /// covers the whole window, whatever box it stands in, and takes no pointer.
     /// </summary>
     public static RectTransform Backdrop(RectTransform parent)
     {
-        var root = Box(parent, "Backdrop");
+        var root = Box(parent, "Backdrop").CoverScreen();
         // The cave is stretched to the parent, so it frames any aspect from 4:3 to 21:9.
         var cave = Box(root, "Cave");
         // Its first glow fills the picture edge to edge, so nothing under it shows.

@@ -23,13 +23,14 @@ public static partial class Kit
         );
 
     /// <summary>
-    /// A popup covering its parent, hidden until shown. The buttons only raise their clicks: the screen decides
+    /// A popup covering the window, hidden until shown. The buttons only raise their clicks: the screen decides
     /// what they do and when the popup hides.
     /// </summary>
     public static KitPopup Popup(RectTransform parent, string title, string body, string confirm, string cancel)
     {
         var t = Theme;
-        var root = Box(parent, "Popup");
+        // The veil covers the window, and the panel stands in its middle.
+        var root = Box(parent, "Popup").CoverScreen();
         OverScreen(root);
         root.Node.AddComponent(new Image { Color = t.Veil });
         var panel = Plate(root, "Panel", PlateKind.Marked);

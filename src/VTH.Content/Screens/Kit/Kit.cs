@@ -40,16 +40,37 @@ public static partial class Kit
     }
 
     /// <summary>
-    /// Puts a copy of every template of the label on the canvas: the screens that other areas add to a UI scene. A
+    /// The frame a screen's forms are laid out in: the 1920×1080 reference, centred on the canvas. On a screen wider
+    /// or taller than 16:9 the canvas grows past it on one axis, and the frame keeps each layout whole and in the
+    /// middle; the layers that belong to the whole window (backdrops, veils, the HUD) stand on the canvas itself or
+    /// cover it (<see cref="CoverScreen"/>). The scene's root keeps it as its safe-area rectangle.
+    /// </summary>
+    public static RectTransform Stage(Canvas canvas)
+    {
+        var stage = RectTransform.Of(new Node("Safe area", canvas.Node));
+        stage.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, canvas.ReferenceResolution);
+        return stage;
+    }
+
+    /// <summary>Makes a rectangle cover the whole window from whatever box it stands in: a veil or a backdrop.</summary>
+    public static RectTransform CoverScreen(this RectTransform rect)
+    {
+        if (rect.Node.GetComponent<CanvasCover>() == null)
+            rect.Node.AddComponent<CanvasCover>();
+        return rect;
+    }
+
+    /// <summary>
+    /// Puts a copy of every template of the label in the scene's frame: the screens that other areas add to a UI scene. A
     /// form is built switched off, so that nothing of it wakes while it is assembled; its copy is switched on here, so
     /// that it wakes, registers with the form list and then hides itself at its start unless it shows on start.
     /// </summary>
-    public static void AddLabelledParts(Canvas canvas, string label)
+    public static void AddLabelledParts(RectTransform stage, string label)
     {
         foreach (var part in Assets.LoadByLabelAsync<Node>(label).GetAwaiter().GetResult())
         {
             var copy = Node.Instantiate(part);
-            copy.Transform.SetParent(canvas.Node.Transform);
+            copy.Transform.SetParent(stage.Node.Transform);
             if (copy.GetComponent<UIObject>() != null)
                 copy.SetActive(true);
         }

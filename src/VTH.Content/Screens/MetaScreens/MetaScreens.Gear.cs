@@ -129,7 +129,7 @@ public static partial class MetaScreens
         statSection.Node.SetActive(false);
 
         // The inspector subview.
-        var sub = Kit.Box(rect, "Inspector");
+        var sub = Kit.Box(rect, "Inspector").CoverScreen();
         sub.Node.AddComponent(new Image { Color = Th.Veil });
         form.equipCompCanvasGroup = sub.Node.AddComponent(new CanvasGroup { Alpha = 0f });
         var window = Kit.Box(sub, "Window").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 640));
@@ -175,6 +175,7 @@ public static partial class MetaScreens
         var plateSize = new Vector2(cellsSize.X + 2 * Th.Gap, cellsSize.Y + ClassModCaption + 2 * Th.Gap);
         var grid = Kit.Box(rect, "Class mods");
         grid.Fill();
+        grid.CoverScreen();
         grid.Node.AddComponent(new Image { Color = Th.Veil });
         // A press beside the mods closes the grid.
         grid.Node.AddComponent<Button>();

@@ -120,6 +120,7 @@ public static partial class MetaScreens
     {
         var rect = Kit.Box(root, "Save recovery");
         rect.Fill();
+        rect.CoverScreen();
         Kit.OverScreen(rect);
         rect.Node.AddComponent(new Image { Color = Th.Veil });
         var menu = rect.Node.AddComponent<SaveRecoveryMenu>();
@@ -163,6 +164,7 @@ public static partial class MetaScreens
 
         var closing = Kit.Box(rect, "Restarting");
         closing.Fill();
+        closing.CoverScreen();
         closing.Node.AddComponent(new Image { Color = Th.Veil });
         var spinner = Kit.Icon(closing, "Spinner", GameIcons.Get(GameIcons.Settings), Th.Accent);
         spinner.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(96, 96));

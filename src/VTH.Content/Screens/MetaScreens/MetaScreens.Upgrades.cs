@@ -274,7 +274,7 @@ public static partial class MetaScreens
     /// </summary>
     private static void BuildUpgradePopup(RectTransform root, UIStatUpgradeForm_Mobile form)
     {
-        var veil = Kit.Box(root, "Popup veil");
+        var veil = Kit.Box(root, "Popup veil").CoverScreen();
         veil.Node.AddComponent(new Image { Color = Th.Veil });
         form.popupBgCanvasGroup = veil.Node.AddComponent(new CanvasGroup { Alpha = 0f });
         var window = Kit.Box(root, "Popup")
@@ -332,7 +332,7 @@ public static partial class MetaScreens
     /// <summary>The market: each mineral with a buy and a sell button; held, a button trades faster and faster.</summary>
     private static void BuildMarket(RectTransform root, UIStatUpgradeForm_Mobile form)
     {
-        var market = Kit.Box(root, "Market");
+        var market = Kit.Box(root, "Market").CoverScreen();
         market.Node.AddComponent(new Image { Color = Th.Veil });
         form.marketCanvasGroup = market.Node.AddComponent(new CanvasGroup { Alpha = 0f });
         // Tall enough for the mineral rows and, below the last of them, the close button.

@@ -93,7 +93,7 @@ public static partial class RunFormScreens
     /// </summary>
     private static Button Veil(RectTransform parent)
     {
-        var rect = Kit.Box(parent, "Veil");
+        var rect = Kit.Box(parent, "Veil").CoverScreen();
         rect.Node.AddComponent(new Image { Color = Th.Veil });
         return rect.Node.AddComponent(
             new Button

@@ -188,7 +188,7 @@ public static partial class RunFormScreens
         root.Node.AddComponent(new CanvasGroup());
         var form = root.Node.AddComponent<UICoreMilestonePopupForm>();
         // The shade fades in over the paused run: it starts clear.
-        var shade = Kit.Box(root, "Shade");
+        var shade = Kit.Box(root, "Shade").CoverScreen();
         form.shadeBackground = shade.Node.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
         var panel = Kit.Plate(
             Centered(root, "Panel", 0, SuggestionsWidth, height),

@@ -80,13 +80,14 @@ public static partial class RunFormScreens
         var hudAddress = desktop ? HudScreen.DesktopAddress : HudScreen.Address;
         GameIcons.RegisterAll();
         var canvas = Kit.ScreenCanvas(SceneName, SortOrder);
-        var root = canvas.RectTransform;
 
         var hud = Node.Instantiate(new AssetRef<Node>(hudAddress).LoadAsync().GetAwaiter().GetResult()!);
         hud.Transform.SetParent(canvas.Node.Transform);
         global::VTH.Engine.RectTransform.Of(hud).Fill();
         var front = hud.GetComponentInChildren<UICoreFront>(includeInactive: true)!;
         BuildTutorialHints(hud.GetComponentInChildren<UICoreForm_Mobile>(includeInactive: true)!);
+        // The HUD hugs the window's edges; the run's forms stand in the frame in the middle.
+        var root = Kit.Stage(canvas);
 
         var pauseWallet = HudScreen.BuildWallet(Kit.Box(root, "Pause wallet"), PurseWidth);
         var levelUp = BuildLevelUp(root);
@@ -101,7 +102,7 @@ public static partial class RunFormScreens
         var summary = BuildSummary(root);
         UIEndScreen_Mobile end = desktop ? BuildEndScreen<UIEndScreen>(root) : BuildEndScreen(root);
         var score = BuildScoreInspect(root);
-        Kit.AddLabelledParts(canvas, CoreLabel);
+        Kit.AddLabelledParts(root, CoreLabel);
         _ = (levelUp, overclock, shop, mutator, pause, mutatorInspect, end, infographic);
 
         // Keys and pads move a selection between the run's forms.
@@ -111,6 +112,7 @@ public static partial class RunFormScreens
             new UISceneCore
             {
                 canvases = [canvas],
+                safeRect = root,
                 _rootObjects = [canvas.Node],
                 CoreOutro = outro,
                 ProgressionSummaryForm = summary,

@@ -40,7 +40,7 @@ public static class BugReportScreen
         root.Fill();
         root.Node.AddComponent(new CanvasGroup());
         var form = root.Node.AddComponent<UIFormBugReporter>();
-        Kit.Box(root, "Veil").Node.AddComponent(new Image { Color = Th.Veil });
+        Kit.Box(root, "Veil").CoverScreen().Node.AddComponent(new Image { Color = Th.Veil });
         var frame = Kit.Box(root, "Panel").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, Height));
         var panel = Kit.Plate(frame, "Plate", PlateKind.Marked).RectTransform;
 

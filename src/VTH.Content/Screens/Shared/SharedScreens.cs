@@ -36,18 +36,18 @@ public static partial class SharedScreens
     public static Node BuildSharedScene()
     {
         var canvas = Kit.ScreenCanvas("UI_Shared", SortOrder);
-        var root = canvas.RectTransform;
-
-        var solid = BuildSolidBackground(root);
-        var blur = BuildBlurBackground(root);
+        // The backgrounds and the fade cover the window; the forms stand in the frame in the middle.
+        var solid = BuildSolidBackground(canvas.RectTransform);
+        var blur = BuildBlurBackground(canvas.RectTransform);
+        var root = Kit.Stage(canvas);
         var loading = BuildLoadingScreen(root);
         var legend = BuildInputLegend(root);
         var tooltip = BuildTooltip(root);
         var popup = BuildGenericPopup(root);
         var disconnected = BuildControllerDisconnectedPopup(root);
-        Kit.AddLabelledParts(canvas, SharedLabel);
+        Kit.AddLabelledParts(root, SharedLabel);
         // The fade covers everything the scene holds, so it is built last.
-        var fade = BuildFadeOverlay(root);
+        var fade = BuildFadeOverlay(canvas.RectTransform);
 
         // Keys and pads move a selection: the navigation system keeps one on the top form of the splash, the menu and
         // the shared forms, which live beside this scene for the whole start-up scene.
@@ -57,6 +57,7 @@ public static partial class SharedScreens
             new UISceneShared
             {
                 canvases = [canvas, fade.GetComponent<Canvas>()!],
+                safeRect = root,
                 _rootObjects = [canvas.Node],
                 FadeOverlay = fade,
                 SolidBackground = solid,
@@ -272,7 +273,8 @@ public static partial class SharedScreens
     /// </summary>
     private static UIMobileLoadingForm BuildLoadingScreen(RectTransform root)
     {
-        var rect = Kit.Box(root, "Loading screen");
+        // The screen's ground covers the window; what it shows stands in its frame.
+        var rect = Kit.Box(root, "Loading screen").CoverScreen();
         rect.Node.SetActive(false);
         rect.Node.AddComponent(new Image { Color = Th.Background });
         var form = rect.Node.AddComponent<UIMobileLoadingForm>();
@@ -423,7 +425,7 @@ public static partial class SharedScreens
         form.loadingBarRoot = bar.Node;
         bar.Node.SetActive(false);
 
-        var cover = Kit.Box(rect, "Transition in");
+        var cover = Kit.Box(rect, "Transition in").CoverScreen();
         form.transitionInImage = cover.Node.AddComponent(
             new Image
             {

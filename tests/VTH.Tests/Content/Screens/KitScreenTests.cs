@@ -65,7 +65,7 @@ public class KitScreenTests
             "tests_label"
         );
 
-        Kit.AddLabelledParts(ui.Canvas, "tests_label");
+        Kit.AddLabelledParts(ui.Canvas.RectTransform, "tests_label");
         ui.Host.Step();
 
         var form = UIActivityList.Get<LabelledForm>();
@@ -74,6 +74,48 @@ public class KitScreenTests
         UIActivityTransition.ChangeTo<LabelledForm>();
         ui.Host.Step(30);
         Assert.True(form.IsVisible());
+    }
+
+    [Theory]
+    [InlineData(2560, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(3840, 2160)]
+    public void A_screen_stands_whole_in_the_middle_of_any_window_while_its_veil_and_overlay_cover_it_all(
+        int width,
+        int height
+    )
+    {
+        using var ui = new KitFixture(width, height);
+        var stage = Kit.Stage(ui.Canvas);
+        var corner = Kit.Box(stage, "Corner").AtTopLeft(0, 0, 100, 100);
+        var popup = Kit.Popup(stage, "Title", "Words", "Yes", "No");
+        var overlay = Kit.Box(stage, "Overlay form");
+        overlay.Node.AddComponent(new UIForm { type = EFormType.Overlay, visibleOnStart = true });
+        popup.Show();
+        ui.Host.Step(2);
+
+        // The 1920×1080 frame is scaled to fit and centred: a layout's top left corner stands off the window's by the
+        // spare room, halved.
+        var scale = MathF.Min(width / 1920f, height / 1080f);
+        var topLeft = corner.LocalToScreen(new Vector2(corner.Rect.XMin, corner.Rect.YMax));
+        Assert.Equal((width - 1920 * scale) / 2, topLeft.X, 1f);
+        Assert.Equal((height - 1080 * scale) / 2, topLeft.Y, 1f);
+        // The popup's veil reaches every edge of the window, and its panel stands in the middle.
+        var veil = RectTransform.Of(popup.Node);
+        var min = veil.LocalToScreen(veil.Rect.Min);
+        var max = veil.LocalToScreen(veil.Rect.Max);
+        Assert.Equal(0f, MathF.Min(min.X, max.X), 1f);
+        Assert.Equal(width, MathF.Max(min.X, max.X), 1f);
+        Assert.Equal(0f, MathF.Min(min.Y, max.Y), 1f);
+        Assert.Equal(height, MathF.Max(min.Y, max.Y), 1f);
+        var panel = RectTransform.Of(popup.Node.Transform.Find("Panel")!.Node);
+        var middle = panel.LocalToScreen(panel.Rect.Center);
+        Assert.Equal(width / 2f, middle.X, 1f);
+        Assert.Equal(height / 2f, middle.Y, 1f);
+        // Beside the frame an overlay form still takes the pointer, so nothing under it can be pressed there.
+        popup.Hide();
+        ui.Host.Step();
+        Assert.IsType<UIFormGraphic>(UiRaycaster.Raycast(new Vector2(2, height / 2f)));
     }
 
     [Fact]
