@@ -134,6 +134,24 @@ public sealed class OfferCardWordsTests : IDisposable
         }
         Assert.True(cut.Count == 0, "cut: " + string.Join(", ", cut));
 
+        // Every weapon upgrade, for the weapon of the longest name, on the shop's narrower card too.
+        var longest = weapons.OrderByDescending(w => w.Title.Length).First();
+        var longestHandler = new WeaponHandler { data = longest, tags = [.. longest.Tags] };
+        var shop = _f.Form<UIShopScreen_Mobile>();
+        shop.Node.SetActive(true);
+        var shopCard = shop.shopButtons[0].skillButton;
+        shopCard.Node.SetActive(true);
+        foreach (var up in content.Get<WeaponUpgradeSkillDataCollection>("weapon-upgrade-collection").Data)
+        foreach (var shown in new[] { card, shopCard })
+        {
+            shown.Setup(new WeaponSkillRaritySet(up, ERarity.LEGENDARY, longestHandler), null, null, null, null, true);
+            _f.Step(2);
+            Assert.True(RectTransform.Of(shown.tagText.Node).WorldRect.Width > 100, "the card is laid out");
+            if (shown.tagText.IsTruncated || shown.descriptionText.IsTruncated || shown.statText.IsTruncated)
+                cut.Add(up.Name + (shown == card ? "" : " in the shop"));
+        }
+        Assert.True(cut.Count == 0, "cut: " + string.Join(", ", cut));
+
         // A plain stat upgrade has no weapon to name.
         card.Setup(
             new SkillRaritySet(content.Get<SupportSkillData>("up-firepower"), ERarity.RARE),
