@@ -4,6 +4,12 @@ namespace VTH.Desktop.Rendering;
 
 internal sealed unsafe partial class GlRenderer
 {
+    /// <summary>
+    /// How much of each wider bloom level an upward step lays over the narrower one below it: the rest keeps the
+    /// narrower level's own light, so the glow stays round what glows and fades out over the wider levels.
+    /// </summary>
+    private const float BloomScatter = 0.6f;
+
     private void PostProcess(RenderFrame frame, Targets t, int width, int height)
     {
         var post = frame.Post;
@@ -13,26 +19,37 @@ internal sealed unsafe partial class GlRenderer
         _gl.BindVertexArray(_emptyVao);
         _gl.ActiveTexture(TextureUnit.Texture0);
 
-        var bloom = post.BloomEnabled && post.BloomIntensity > 0f;
+        var settings = frame.Bloom;
+        var bloom = settings.Enabled;
         var exposure = MathF.Pow(2f, post.Exposure);
         // Bloom is taken from the exposed picture, so what blooms is what stands bright on screen, whatever the
         // stage's exposure; the depth-of-field blur stays in the scene's own light, as the composite mixes it.
-        if (bloom)
-            BlurChain(t.SceneColor, t, t.BloomA, t.BloomB, t.BloomFboA, t.BloomFboB, post.BloomThreshold, exposure);
+        var bloomTexture = bloom ? BloomChain(t, settings, exposure) : _whiteTexture;
         if (post.DepthOfFieldEnabled)
             BlurChain(t.SceneColor, t, t.DofA, t.DofB, t.DofFboA, t.DofFboB, 0f, 1f);
 
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         _gl.Viewport(0, 0, (uint)width, (uint)height);
         var vignette = post.VignetteEnabled && post.VignetteIntensity > 0f;
-        var composite = CompositeProgram(bloom, post.DepthOfFieldEnabled, vignette);
+        var scaled = t.Width != width || t.Height != height;
+        var composite = CompositeProgram(
+            new CompositeChoice(
+                bloom,
+                post.DepthOfFieldEnabled,
+                vignette,
+                scaled,
+                frame.AntiAliasing,
+                frame.AntiAliasingQuality
+            )
+        );
         composite.Use();
         Bind(0, t.SceneColor, composite["u_Scene"]);
-        Bind(1, bloom ? t.BloomA : _whiteTexture, composite["u_Bloom"]);
+        Bind(1, bloomTexture, composite["u_Bloom"]);
         Bind(2, t.DofA, composite["u_Blurred"]);
         Bind(3, t.SceneDepth, composite["u_Depth"]);
+        _gl.Uniform2(composite["u_SceneSize"], (float)t.Width, t.Height);
         _gl.Uniform1(composite["u_Exposure"], exposure);
-        _gl.Uniform1(composite["u_BloomIntensity"], bloom ? post.BloomIntensity : 0f);
+        _gl.Uniform1(composite["u_BloomIntensity"], bloom ? settings.Intensity : 0f);
         // Blur grows with the focal length and shrinks with the aperture number.
         _gl.Uniform3(composite["u_DofParams"], post.FocusDistance, post.FocalLength / 50f, post.Aperture);
         _gl.Uniform2(composite["u_NearFar"], frame.NearClip, frame.FarClip);
@@ -57,17 +74,97 @@ internal sealed unsafe partial class GlRenderer
         }
     }
 
-    /// <summary>The composite built for one set of effects, on first use.</summary>
-    private GlProgram CompositeProgram(bool bloom, bool dof, bool vignette)
+    /// <summary>The choices a composite program is built for.</summary>
+    private readonly record struct CompositeChoice(
+        bool Bloom,
+        bool Dof,
+        bool Vignette,
+        bool Scaled,
+        CameraAntiAliasing AntiAliasing,
+        AntiAliasingQuality Quality
+    )
     {
-        var key = (bloom ? 1 : 0) | (dof ? 2 : 0) | (vignette ? 4 : 0);
-        if (_compositePrograms.TryGetValue(key, out var program))
+        public int Key =>
+            (Bloom ? 1 : 0)
+            | (Dof ? 2 : 0)
+            | (Vignette ? 4 : 0)
+            | (Scaled ? 8 : 0)
+            | ((int)AntiAliasing << 4)
+            | (AntiAliasing == CameraAntiAliasing.None ? 0 : (int)Quality << 6);
+    }
+
+    /// <summary>The composite built for one set of effects, on first use.</summary>
+    private GlProgram CompositeProgram(CompositeChoice choice)
+    {
+        if (_compositePrograms.TryGetValue(choice.Key, out var program))
             return program;
         var defines =
-            $"#define BLOOM {(bloom ? 1 : 0)}\n#define DOF {(dof ? 1 : 0)}\n#define VIGNETTE {(vignette ? 1 : 0)}";
+            $"#define BLOOM {(choice.Bloom ? 1 : 0)}\n#define DOF {(choice.Dof ? 1 : 0)}\n"
+            + $"#define VIGNETTE {(choice.Vignette ? 1 : 0)}\n#define SCALED {(choice.Scaled ? 1 : 0)}\n"
+            + $"#define AA {(int)choice.AntiAliasing}\n#define AA_QUALITY {(int)choice.Quality}";
         program = new GlProgram(_gl, "composite", Shaders.FullscreenVertex, Shaders.Composite, defines);
-        _compositePrograms[key] = program;
+        _compositePrograms[choice.Key] = program;
         return program;
+    }
+
+    /// <summary>
+    /// The bloom: the bright part of the exposed scene drawn into the first level (half or a quarter of the scene's
+    /// size), each further level half the one before, down to the iterations asked for or as far as the size
+    /// allows; then back up, each level laid over the one below it. Returns the first level, which holds them all.
+    /// </summary>
+    private uint BloomChain(Targets t, BloomSettings settings, float exposure)
+    {
+        var divisor = settings.Downscale == BloomDownscale.Quarter ? 4 : 2;
+        var levels = t.EnsureBloom(_gl, divisor);
+        var count = Math.Min(Math.Max(1, settings.MaxIterations), levels.Length);
+
+        var first = levels[0];
+        _gl.Viewport(0, 0, (uint)first.Width, (uint)first.Height);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, first.Fbo);
+        // Half size takes each 2×2 block in one filtered read; a quarter spreads four reads over its 4×4 block.
+        var bright = divisor == 2 ? _brightHalf : _bright;
+        bright.Use();
+        Bind(0, t.SceneColor, bright["u_Src"]);
+        _gl.Uniform2(bright["u_Texel"], 1f / t.Width, 1f / t.Height);
+        _gl.Uniform1(bright["u_Threshold"], settings.Threshold);
+        _gl.Uniform1(bright["u_Scale"], exposure);
+        _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        DrawCalls++;
+
+        _bloomDown.Use();
+        for (var i = 1; i < count; i++)
+        {
+            var from = levels[i - 1];
+            var to = levels[i];
+            _gl.Viewport(0, 0, (uint)to.Width, (uint)to.Height);
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, to.Fbo);
+            Bind(0, from.Texture, _bloomDown["u_Src"]);
+            _gl.Uniform2(_bloomDown["u_Texel"], 1f / from.Width, 1f / from.Height);
+            _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+            DrawCalls++;
+        }
+
+        if (count > 1)
+        {
+            _gl.Enable(EnableCap.Blend);
+            _gl.BlendColor(0f, 0f, 0f, BloomScatter);
+            _gl.BlendFunc(BlendingFactor.ConstantAlpha, BlendingFactor.OneMinusConstantAlpha);
+            for (var i = count - 1; i >= 1; i--)
+            {
+                var from = levels[i];
+                var to = levels[i - 1];
+                _gl.Viewport(0, 0, (uint)to.Width, (uint)to.Height);
+                _gl.BindFramebuffer(FramebufferTarget.Framebuffer, to.Fbo);
+                var up = i == 1 && divisor == 2 ? _bloomUpLast : _bloomUp;
+                up.Use();
+                Bind(0, from.Texture, up["u_Src"]);
+                _gl.Uniform2(up["u_Texel"], 1f / from.Width, 1f / from.Height);
+                _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+                DrawCalls++;
+            }
+            _gl.Disable(EnableCap.Blend);
+        }
+        return first.Texture;
     }
 
     /// <summary>
@@ -103,7 +200,13 @@ internal sealed unsafe partial class GlRenderer
         _gl.Uniform1(location, unit);
     }
 
-    /// <summary>The off-screen targets for one drawable size: the half-float scene and the quarter-size chains.</summary>
+    /// <summary>One level of the bloom: its target and its size.</summary>
+    private readonly record struct Level(uint Fbo, uint Texture, int Width, int Height);
+
+    /// <summary>
+    /// The off-screen targets for one size of the scene: the half-float scene, the quarter-size depth-of-field chain
+    /// and the bloom's levels, made for the divisor last asked for.
+    /// </summary>
     private sealed class Targets
     {
         public int Width,
@@ -113,14 +216,14 @@ internal sealed unsafe partial class GlRenderer
         public uint SceneFbo,
             SceneColor,
             SceneDepth;
-        public uint BloomFboA,
-            BloomFboB,
-            BloomA,
-            BloomB;
         public uint DofFboA,
             DofFboB,
             DofA,
             DofB;
+
+        /// <summary>The bloom's levels for a half-size and for a quarter-size start, each made when first asked for.</summary>
+        private Level[] _halfBloom = [];
+        private Level[] _quarterBloom = [];
 
         public static Targets Ensure(GL gl, Targets? current, int width, int height)
         {
@@ -168,17 +271,39 @@ internal sealed unsafe partial class GlRenderer
             var status = gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
             if (status != GLEnum.FramebufferComplete)
                 throw new InvalidOperationException($"the scene target is incomplete ({status})");
-            (t.BloomFboA, t.BloomA) = SmallTarget(gl, t);
-            (t.BloomFboB, t.BloomB) = SmallTarget(gl, t);
-            (t.DofFboA, t.DofA) = SmallTarget(gl, t);
-            (t.DofFboB, t.DofB) = SmallTarget(gl, t);
+            (t.DofFboA, t.DofA) = ColorTarget(gl, t.SmallWidth, t.SmallHeight);
+            (t.DofFboB, t.DofB) = ColorTarget(gl, t.SmallWidth, t.SmallHeight);
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
             return t;
         }
 
-        private static (uint Fbo, uint Texture) SmallTarget(GL gl, Targets t)
+        /// <summary>
+        /// The bloom's levels for a first level of the scene's size over the divisor (2 or 4): each half the one
+        /// before, until a side would fall below two pixels.
+        /// </summary>
+        public Level[] EnsureBloom(GL gl, int divisor)
         {
-            var tex = ColorTexture(gl, t.SmallWidth, t.SmallHeight);
+            ref var levels = ref divisor == 4 ? ref _quarterBloom : ref _halfBloom;
+            if (levels.Length > 0)
+                return levels;
+            var made = new List<Level>();
+            var w = Math.Max(1, Width / divisor);
+            var h = Math.Max(1, Height / divisor);
+            do
+            {
+                var (fbo, tex) = ColorTarget(gl, w, h);
+                made.Add(new Level(fbo, tex, w, h));
+                w /= 2;
+                h /= 2;
+            } while (w >= 2 && h >= 2);
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            levels = made.ToArray();
+            return levels;
+        }
+
+        private static (uint Fbo, uint Texture) ColorTarget(GL gl, int width, int height)
+        {
+            var tex = ColorTexture(gl, width, height);
             var fbo = gl.GenFramebuffer();
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, fbo);
             gl.FramebufferTexture2D(
@@ -229,12 +354,24 @@ internal sealed unsafe partial class GlRenderer
             );
         }
 
+        private static void DeleteBloom(GL gl, ref Level[] levels)
+        {
+            foreach (var level in levels)
+            {
+                gl.DeleteFramebuffer(level.Fbo);
+                gl.DeleteTexture(level.Texture);
+            }
+            levels = [];
+        }
+
         public void Delete(GL gl)
         {
-            foreach (var fbo in new[] { SceneFbo, BloomFboA, BloomFboB, DofFboA, DofFboB })
+            foreach (var fbo in new[] { SceneFbo, DofFboA, DofFboB })
                 gl.DeleteFramebuffer(fbo);
-            foreach (var tex in new[] { SceneColor, SceneDepth, BloomA, BloomB, DofA, DofB })
+            foreach (var tex in new[] { SceneColor, SceneDepth, DofA, DofB })
                 gl.DeleteTexture(tex);
+            DeleteBloom(gl, ref _halfBloom);
+            DeleteBloom(gl, ref _quarterBloom);
         }
     }
 }

@@ -3,8 +3,9 @@ using Silk.NET.OpenGL;
 namespace VTH.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's frame with OpenGL 3.3: forward, linear light into a half-float target, one instanced draw per
-/// group, then bloom at quarter size and a composite that tone-maps, vignettes and writes sRGB to the window.
+/// Draws the engine's frame with OpenGL 3.3: forward, linear light into a half-float target at the frame's render
+/// scale, one instanced draw per group, then bloom over a chain of ever smaller levels and a composite that smooths
+/// edges when the camera asks, tone-maps, vignettes and writes sRGB to the window at its own size.
 /// Every bit of GL state it needs is set again each frame, since the UI painter changes it.
 /// The world and composite shaders are built once for each shader kind and choice they are drawn with, so no pixel
 /// pays for the branches of another kind: a software rasteriser runs every side of a branch on every pixel.
@@ -21,7 +22,11 @@ internal sealed unsafe partial class GlRenderer : IDisposable
     private readonly Dictionary<int, GlProgram> _worldPrograms = new();
     private readonly Dictionary<int, GlProgram> _compositePrograms = new();
     private readonly GlProgram _bright;
+    private readonly GlProgram _brightHalf;
     private readonly GlProgram _blur;
+    private readonly GlProgram _bloomDown;
+    private readonly GlProgram _bloomUp;
+    private readonly GlProgram _bloomUpLast;
     private GlProgram _world = null!;
     private GlProgram? _inUse;
     private RenderFrame? _frame;
@@ -45,9 +50,15 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         // The commonest world programs and the composite are built now, so a driver that cannot build them fails at
         // start-up, where it is reported, and not in the middle of a frame.
         WorldProgram(ShaderKind.Lit, texture: false, soft: false, fog: false);
-        CompositeProgram(bloom: true, dof: false, vignette: true);
-        _bright = new GlProgram(gl, "bright pass", Shaders.FullscreenVertex, Shaders.BrightPass);
+        CompositeProgram(
+            new CompositeChoice(true, false, true, false, CameraAntiAliasing.None, AntiAliasingQuality.High)
+        );
+        _bright = new GlProgram(gl, "bright pass", Shaders.FullscreenVertex, Shaders.BrightPass, "#define TAPS 4");
+        _brightHalf = new GlProgram(gl, "bright pass", Shaders.FullscreenVertex, Shaders.BrightPass, "#define TAPS 1");
         _blur = new GlProgram(gl, "blur", Shaders.FullscreenVertex, Shaders.Blur);
+        _bloomDown = new GlProgram(gl, "bloom down", Shaders.FullscreenVertex, Shaders.BloomDown);
+        _bloomUp = new GlProgram(gl, "bloom up", Shaders.FullscreenVertex, Shaders.BloomUp, "#define TAPS 4");
+        _bloomUpLast = new GlProgram(gl, "bloom up", Shaders.FullscreenVertex, Shaders.BloomUp, "#define TAPS 1");
         _instanceBuffer = gl.GenBuffer();
         _emptyVao = gl.GenVertexArray();
         _dynamicVao = gl.GenVertexArray();
@@ -80,7 +91,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
 
     /// <summary>
     /// Draws the frame into the window's framebuffer at the given pixel size; when the UI will hide all of it, only
-    /// clears the window.
+    /// clears the window. The 3D scene is drawn at the frame's render scale and stretched to the window.
     /// </summary>
     public void Render(RenderFrame frame, int width, int height, bool hidden = false)
     {
@@ -101,9 +112,11 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             );
             return;
         }
-        var t = _targets = Targets.Ensure(_gl, _targets, width, height);
+        var (sceneWidth, sceneHeight) = RenderPipeline.ScaledSize(width, height, frame.RenderScale);
+        var t = _targets = Targets.Ensure(_gl, _targets, sceneWidth, sceneHeight);
+        _mipLimit = frame.TextureMipLimit;
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, t.SceneFbo);
-        _gl.Viewport(0, 0, (uint)width, (uint)height);
+        _gl.Viewport(0, 0, (uint)sceneWidth, (uint)sceneHeight);
         _gl.Disable(EnableCap.ScissorTest);
         _gl.Disable(EnableCap.FramebufferSrgb);
         _gl.Disable(EnableCap.StencilTest);
@@ -124,7 +137,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         if (frame.HasCamera)
         {
             _drawnFrames++;
-            DrawWorld(frame, width, height);
+            DrawWorld(frame, sceneWidth, sceneHeight);
             if (_drawnFrames % ForgetAfterFrames == 0)
                 ForgetUnused();
         }
@@ -492,6 +505,9 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
     }
 
+    /// <summary>Halvings the pictures of this frame skip.</summary>
+    private int _mipLimit;
+
     private uint TextureFor(Texture2D texture)
     {
         if (!_textures.TryGetValue(texture, out var gpu))
@@ -500,18 +516,23 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             _textures[texture] = gpu;
         }
         gpu.LastDrawn = _drawnFrames;
-        if (gpu.Version == texture.Version)
+        // A map of values is read whole; a picture drops as many halvings as the frame's limit asks.
+        var skip = texture.Srgb ? _mipLimit : 0;
+        if (gpu.Version == texture.Version && gpu.Skip == skip)
             return gpu.Id;
         gpu.Version = texture.Version;
-        gpu.Bytes = (long)texture.Width * texture.Height * 4;
+        gpu.Skip = skip;
+        var (pixels, width, height) =
+            skip > 0 ? Halved(texture, skip) : (texture.Pixels, texture.Width, texture.Height);
+        gpu.Bytes = (long)width * height * 4;
         _gl.BindTexture(TextureTarget.Texture2D, gpu.Id);
-        fixed (uint* p = texture.Pixels)
+        fixed (uint* p = pixels)
             _gl.TexImage2D(
                 TextureTarget.Texture2D,
                 0,
                 texture.Srgb ? InternalFormat.Srgb8Alpha8 : InternalFormat.Rgba8,
-                (uint)texture.Width,
-                (uint)texture.Height,
+                (uint)width,
+                (uint)height,
                 0,
                 PixelFormat.Rgba,
                 PixelType.UnsignedByte,
@@ -519,6 +540,52 @@ internal sealed unsafe partial class GlRenderer : IDisposable
             );
         SetSampling(texture.PointFilter);
         return gpu.Id;
+    }
+
+    /// <summary>
+    /// The texture's pixels at a lower resolution: each halving averages every 2×2 block into one texel, down to a
+    /// side of one texel.
+    /// </summary>
+    internal static (uint[] Pixels, int Width, int Height) Halved(Texture2D texture, int halvings)
+    {
+        var pixels = texture.Pixels;
+        var width = texture.Width;
+        var height = texture.Height;
+        for (var n = 0; n < halvings && (width > 1 || height > 1); n++)
+        {
+            var w = Math.Max(1, width / 2);
+            var h = Math.Max(1, height / 2);
+            var next = new uint[w * h];
+            for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var x0 = Math.Min(2 * x, width - 1);
+                var x1 = Math.Min(2 * x + 1, width - 1);
+                var y0 = Math.Min(2 * y, height - 1);
+                var y1 = Math.Min(2 * y + 1, height - 1);
+                next[y * w + x] = Average(
+                    pixels[y0 * width + x0],
+                    pixels[y0 * width + x1],
+                    pixels[y1 * width + x0],
+                    pixels[y1 * width + x1]
+                );
+            }
+            pixels = next;
+            width = w;
+            height = h;
+        }
+        return (pixels, width, height);
+    }
+
+    private static uint Average(uint a, uint b, uint c, uint d)
+    {
+        uint result = 0;
+        for (var shift = 0; shift < 32; shift += 8)
+        {
+            var sum = ((a >> shift) & 0xFF) + ((b >> shift) & 0xFF) + ((c >> shift) & 0xFF) + ((d >> shift) & 0xFF);
+            result |= ((sum + 2) / 4) << shift;
+        }
+        return result;
     }
 
     /// <summary>Frames of the world drawn without a mesh or texture before its GL copy is let go.</summary>
@@ -600,13 +667,20 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         foreach (var p in _compositePrograms.Values)
             _gl.DeleteProgram(p.Handle);
         _gl.DeleteProgram(_bright.Handle);
+        _gl.DeleteProgram(_brightHalf.Handle);
         _gl.DeleteProgram(_blur.Handle);
+        _gl.DeleteProgram(_bloomDown.Handle);
+        _gl.DeleteProgram(_bloomUp.Handle);
+        _gl.DeleteProgram(_bloomUpLast.Handle);
     }
 
     private sealed class TextureGpu
     {
         public uint Id;
         public int Version;
+
+        /// <summary>Halvings the uploaded copy skipped.</summary>
+        public int Skip;
         public int LastDrawn;
         public long Bytes;
     }

@@ -302,7 +302,10 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>Keeps what is brighter than the threshold once scaled, averaged over a 4×4 footprint.</summary>
+    /// <summary>
+    /// Keeps what is brighter than the threshold once scaled: with TAPS 1, one filtered read of the 2×2 block under a
+    /// half-size texel; with TAPS 4, four reads over the 4×4 block under a quarter-size one.
+    /// </summary>
     public const string BrightPass = """
         #version 330 core
         in vec2 v_Uv;
@@ -312,13 +315,57 @@ internal static class Shaders
         uniform float u_Scale;
         out vec4 o_Color;
         void main() {
+        #if TAPS == 1
+            vec3 c = texture(u_Src, v_Uv).rgb;
+        #else
             vec3 c = texture(u_Src, v_Uv + u_Texel * vec2(-1.0, -1.0)).rgb
                 + texture(u_Src, v_Uv + u_Texel * vec2(1.0, -1.0)).rgb
                 + texture(u_Src, v_Uv + u_Texel * vec2(-1.0, 1.0)).rgb
                 + texture(u_Src, v_Uv + u_Texel * vec2(1.0, 1.0)).rgb;
-            c *= 0.25 * u_Scale;
+            c *= 0.25;
+        #endif
+            c *= u_Scale;
             float b = max(c.r, max(c.g, c.b));
             o_Color = vec4(c * (max(0.0, b - u_Threshold) / max(b, 1e-4)), 1.0);
+        }
+        """;
+
+    /// <summary>One bloom level down: four filtered reads over the 4×4 block of the larger level under a texel.</summary>
+    public const string BloomDown = """
+        #version 330 core
+        in vec2 v_Uv;
+        uniform sampler2D u_Src;
+        uniform vec2 u_Texel;
+        out vec4 o_Color;
+        void main() {
+            vec3 c = texture(u_Src, v_Uv + u_Texel * vec2(-1.0, -1.0)).rgb
+                + texture(u_Src, v_Uv + u_Texel * vec2(1.0, -1.0)).rgb
+                + texture(u_Src, v_Uv + u_Texel * vec2(-1.0, 1.0)).rgb
+                + texture(u_Src, v_Uv + u_Texel * vec2(1.0, 1.0)).rgb;
+            o_Color = vec4(c * 0.25, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// One bloom level up, blended by the caller: the smaller level read in a small tent round the texel, or, with
+    /// TAPS 1 (the largest level, where a pixel costs most), in one filtered read.
+    /// </summary>
+    public const string BloomUp = """
+        #version 330 core
+        in vec2 v_Uv;
+        uniform sampler2D u_Src;
+        uniform vec2 u_Texel;
+        out vec4 o_Color;
+        void main() {
+        #if TAPS == 1
+            o_Color = vec4(texture(u_Src, v_Uv).rgb, 1.0);
+            return;
+        #endif
+            vec3 c = texture(u_Src, v_Uv + u_Texel * vec2(-0.5, -0.5)).rgb
+                + texture(u_Src, v_Uv + u_Texel * vec2(0.5, -0.5)).rgb
+                + texture(u_Src, v_Uv + u_Texel * vec2(-0.5, 0.5)).rgb
+                + texture(u_Src, v_Uv + u_Texel * vec2(0.5, 0.5)).rgb;
+            o_Color = vec4(c * 0.25, 1.0);
         }
         """;
 
@@ -336,6 +383,11 @@ internal static class Shaders
         }
         """;
 
+    /// <summary>
+    /// The picture from the scene: depth of field, exposure, bloom, tone mapping, vignette and gamma, out in sRGB.
+    /// SCALED reads a scene drawn at another size than the window's through the filter; AA smooths the scene's edges
+    /// first (1 across each edge, 2 along it too), AA_QUALITY setting how far along.
+    /// </summary>
     public const string Composite = """
         #version 330 core
         in vec2 v_Uv;
@@ -343,6 +395,7 @@ internal static class Shaders
         uniform sampler2D u_Bloom;
         uniform sampler2D u_Blurred;
         uniform sampler2D u_Depth;
+        uniform vec2 u_SceneSize;
         uniform float u_Exposure;
         uniform float u_BloomIntensity;
         uniform vec3 u_DofParams;
@@ -360,11 +413,60 @@ internal static class Shaders
             if (u_Ortho != 0) return n + d * (f - n);
             return 2.0 * n * f / (f + n - z * (f - n));
         }
+        #if SCALED
+        // The scene was drawn at another size: read through the filter, offsets in the scene's texels.
+        #define SCENE_AT(o) texture(u_Scene, v_Uv + vec2(o) / u_SceneSize).rgb
+        #else
+        #define SCENE_AT(o) texelFetch(u_Scene, ivec2(gl_FragCoord.xy) + (o), 0).rgb
+        #endif
+        #if AA
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        // Where the brightness steps, blend the texel with its neighbours along the step's line, never across it:
+        // the four corners give the slope, and the line runs at right angles to it, to the nearest of the eight
+        // neighbours' directions.
+        vec3 smoothEdges(vec3 centre) {
+            float nw = luma(SCENE_AT(ivec2(-1, 1)));
+            float ne = luma(SCENE_AT(ivec2(1, 1)));
+            float sw = luma(SCENE_AT(ivec2(-1, -1)));
+            float se = luma(SCENE_AT(ivec2(1, -1)));
+            float mid = luma(centre);
+            float lo = min(mid, min(min(nw, ne), min(sw, se)));
+            float hi = max(mid, max(max(nw, ne), max(sw, se)));
+            if (hi - lo < max(0.02, hi * 0.2)) return centre;
+            vec2 along = vec2((sw + se) - (nw + ne), (ne + se) - (nw + sw));
+            along /= max(max(abs(along.x), abs(along.y)), 1e-6);
+            ivec2 o = ivec2(round(along));
+            vec3 near = SCENE_AT(o) + SCENE_AT(-o);
+        #if AA == 1
+            return (centre + near) * (1.0 / 3.0);
+        #else
+            // Followed farther along the line, the farther the higher the quality; a blend that strays past the
+            // neighbourhood's range crossed another edge, and keeps to the nearer neighbours.
+            vec3 far = SCENE_AT(2 * o) + SCENE_AT(-2 * o);
+        #if AA_QUALITY >= 1
+            far += SCENE_AT(3 * o) + SCENE_AT(-3 * o);
+            vec3 c = centre * 0.3 + near * 0.2 + far * 0.075;
+        #else
+            vec3 c = centre * 0.3 + near * 0.2 + far * 0.15;
+        #endif
+            float g = luma(c);
+            return g < lo || g > hi ? centre * 0.5 + near * 0.25 : c;
+        #endif
+        }
+        #endif
         void main() {
-            // The scene target is the window's size: its texel under this pixel, unfiltered.
-            vec3 c = texelFetch(u_Scene, ivec2(gl_FragCoord.xy), 0).rgb;
+            // At the window's size, the scene's texel under this pixel, unfiltered; at another, filtered to it.
+            vec3 c = SCENE_AT(ivec2(0));
+        #if SCALED
+            ivec2 texel = ivec2(v_Uv * u_SceneSize);
+        #else
+            ivec2 texel = ivec2(gl_FragCoord.xy);
+        #endif
+        #if AA
+            c = smoothEdges(c);
+        #endif
         #if DOF
-            float dist = linearDepth(texelFetch(u_Depth, ivec2(gl_FragCoord.xy), 0).r);
+            float dist = linearDepth(texelFetch(u_Depth, texel, 0).r);
             float coc = clamp(abs(dist - u_DofParams.x) * u_DofParams.y / max(u_DofParams.z, 0.1), 0.0, 1.0);
             c = mix(c, texture(u_Blurred, v_Uv).rgb, coc);
         #endif

@@ -6,6 +6,25 @@ public enum CameraProjection
     Orthographic,
 }
 
+/// <summary>The edge smoothing a camera's picture gets once drawn.</summary>
+public enum CameraAntiAliasing
+{
+    None,
+
+    /// <summary>A quick filter that softens each edge across its slope.</summary>
+    FastApproximate,
+
+    /// <summary>A dearer filter that follows each edge along its length before it blends, for cleaner slopes.</summary>
+    SubpixelMorphological,
+}
+
+public enum AntiAliasingQuality
+{
+    Low,
+    Medium,
+    High,
+}
+
 /// <summary>
 /// A view into the world. Matrices are left-handed with row vectors and clip depth 0..1; screen points are in
 /// pixels from the bottom-left corner of the drawable, y up, with z the distance in front of the camera.
@@ -39,6 +58,12 @@ public sealed class Camera : Component
     /// is the texture's.
     /// </summary>
     public Texture2D? TargetTexture { get; set; }
+
+    /// <summary>The edge filter laid on the picture this camera draws, when it is the main one.</summary>
+    public CameraAntiAliasing AntiAliasing { get; set; }
+
+    /// <summary>How hard the edge filter looks: a higher quality searches farther along an edge.</summary>
+    public AntiAliasingQuality AntiAliasingQuality { get; set; } = AntiAliasingQuality.High;
 
     /// <summary>
     /// The camera the frame is drawn from: the enabled one with the highest depth that renders to the screen, the

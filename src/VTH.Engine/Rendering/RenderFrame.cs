@@ -61,6 +61,20 @@ public sealed class RenderFrame
     /// <summary>The shared post profile, as it stands.</summary>
     public PostProfile Post { get; internal set; } = new();
 
+    /// <summary>The profile's bloom with the post volumes' overrides laid on: what the renderer draws.</summary>
+    public BloomSettings Bloom { get; internal set; }
+
+    /// <summary>The main camera's edge filter and its quality.</summary>
+    public CameraAntiAliasing AntiAliasing { get; internal set; }
+
+    public AntiAliasingQuality AntiAliasingQuality { get; internal set; }
+
+    /// <summary>The scene's size against the screen's (<see cref="RenderPipeline.RenderScale"/>).</summary>
+    public float RenderScale { get; internal set; } = 1f;
+
+    /// <summary>Halvings the pictures drawn in the world skip (<see cref="RenderPipeline.TextureMipLimit"/>).</summary>
+    public int TextureMipLimit { get; internal set; }
+
     /// <summary>Unscaled seconds since boot, for shader animation that runs on while paused.</summary>
     public float Time { get; internal set; }
 

@@ -62,6 +62,13 @@ public static class RenderSettings
     }
 }
 
+/// <summary>The size the bloom starts at, against the scene's.</summary>
+public enum BloomDownscale
+{
+    Half,
+    Quarter,
+}
+
 /// <summary>Post-processing values shared by every camera: exposure, bloom, vignette, gamma, depth of field.</summary>
 public sealed class PostProfile
 {
@@ -77,6 +84,15 @@ public sealed class PostProfile
     public float BloomThreshold { get; set; } = 1f;
 
     public float BloomIntensity { get; set; } = 0.8f;
+
+    /// <summary>The size of the first, brightest level of the bloom, against the scene's.</summary>
+    public BloomDownscale BloomDownscale { get; set; } = BloomDownscale.Half;
+
+    /// <summary>
+    /// The most levels the bloom spreads over, each half the size of the one before: more levels reach wider round
+    /// what glows. The scene's size may allow fewer.
+    /// </summary>
+    public int BloomMaxIterations { get; set; } = 5;
 
     public bool VignetteEnabled { get; set; } = true;
     public Vector3 VignetteColor { get; set; } = Vector3.Zero;

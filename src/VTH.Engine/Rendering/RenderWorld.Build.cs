@@ -25,6 +25,7 @@ public static partial class RenderWorld
         frame.HasCamera = cam != null;
         if (cam == null)
         {
+            frame.AntiAliasing = CameraAntiAliasing.None;
             frame.PassQueue.Clear();
             frame.PassDrawList.Clear();
             if (Changed)
@@ -44,6 +45,8 @@ public static partial class RenderWorld
         frame.FarClip = cam.FarClip;
         frame.Viewport = cam.Viewport;
         frame.ClearColor = cam.ClearColor;
+        frame.AntiAliasing = cam.AntiAliasing;
+        frame.AntiAliasingQuality = cam.AntiAliasingQuality;
 
         if (Changed || vp != _lastViewProjection)
         {
@@ -619,6 +622,9 @@ public static partial class RenderWorld
         frame.FogDensity = RenderSettings.FogDensity;
         frame.ShadowPlaneHeight = RenderSettings.ShadowPlaneHeight;
         frame.Post = RenderSettings.Post;
+        frame.Bloom = PostVolume.ResolveBloom(RenderSettings.Post);
+        frame.RenderScale = RenderPipeline.EffectiveRenderScale(RenderPipeline.RenderScale);
+        frame.TextureMipLimit = Math.Max(0, RenderPipeline.TextureMipLimit);
         frame.Time = (float)Time.UnscaledElapsed;
         frame.ClearColor = new Vector4(RenderSettings.SkyColor, 1f);
     }

@@ -42,6 +42,7 @@ public static partial class SettingsScreens
         cam.FieldOfView = 35f;
         cam.Depth = 100;
         cam.ClearColor = new Vector4(0.01f, 0.012f, 0.02f, 1f);
+        camNode.AddComponent<GraphicsCameraAA>();
         var turn = Quaternion.CreateFromYawPitchRoll(20f * MathF.PI / 180f, 50f * MathF.PI / 180f, 0f);
         camNode.Transform.Rotation = turn;
         camNode.Transform.Position =

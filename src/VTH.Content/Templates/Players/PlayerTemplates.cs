@@ -1,6 +1,7 @@
 using VTH.Content.Effects;
 using VTH.Content.Models;
 using VTH.Effects;
+using VTH.Options;
 using VTH.Players;
 
 namespace VTH.Content.Templates.Players;
@@ -241,6 +242,8 @@ public static class PlayerTemplates
         controller.cam.FieldOfView = 35f;
         controller.cam.ClearColor = new Vector4(0.01f, 0.012f, 0.02f, 1f);
         lens.AddComponent<FollowCameraDriver>().Rig = controller.vCam;
+        // The player's anti-aliasing choice reaches the picture through it.
+        lens.AddComponent<GraphicsCameraAA>();
         // A shake hits hardest at once and fades; sources farther off shake less, nothing past 30 units.
         controller.shakeStrengthCurve = new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 0.6f));
         controller.shakeFalloff = new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 0f));

@@ -4,26 +4,39 @@ namespace VTH.Options;
 public partial class GraphicsCameraAA : Component
 {
     protected Camera? cameraData;
-    protected PostAntiAliasing defaultMode;
-    protected int defaultQuality;
+    protected CameraAntiAliasing defaultMode;
+    protected AntiAliasingQuality defaultQuality;
 
     protected override void OnWake()
     {
         cameraData = Node.GetComponent<Camera>();
-        defaultMode = PostAntiAliasing.Off;
+        if (cameraData == null)
+            return;
+        defaultMode = cameraData.AntiAliasing;
+        defaultQuality = cameraData.AntiAliasingQuality;
     }
 
     protected override void OnEnabled() => GraphicsService.RegisterCamera(this);
 
     protected override void OnDisabled() => GraphicsService.UnregisterCamera(this);
 
-    /// <summary>The mode the camera draws with; none puts back its own. The renderer reads it per camera.</summary>
-    public PostAntiAliasing Mode { get; private set; }
-
+    /// <summary>The camera's edge filter for a mode, at medium quality; none puts back the camera's own.</summary>
     public void Apply(PostAntiAliasing? mode)
     {
         if (cameraData == null)
             return;
-        Mode = mode ?? defaultMode;
+        if (mode is not { } chosen)
+        {
+            cameraData.AntiAliasing = defaultMode;
+            cameraData.AntiAliasingQuality = defaultQuality;
+            return;
+        }
+        cameraData.AntiAliasing = chosen switch
+        {
+            PostAntiAliasing.Fxaa => CameraAntiAliasing.FastApproximate,
+            PostAntiAliasing.Smaa => CameraAntiAliasing.SubpixelMorphological,
+            _ => CameraAntiAliasing.None,
+        };
+        cameraData.AntiAliasingQuality = AntiAliasingQuality.Medium;
     }
 }

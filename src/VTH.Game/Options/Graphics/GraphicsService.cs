@@ -24,7 +24,12 @@ public partial class GraphicsService : IInitializable, ITickable, IDisposable
     protected GameQualitySettings qualitySettings;
     protected GameOptionsManager gameOptionsManager;
     protected AutoQuality auto;
-    protected PostProfile? bloomVolume;
+
+    /// <summary>The global volume, above every scene's, through which the player's bloom choice reaches the picture.</summary>
+    protected PostVolume? bloomVolume;
+
+    /// <summary>The bloom settings inside that volume's own profile.</summary>
+    protected BloomOverride? bloomOverride;
 
     public event Action? Changed;
 
@@ -45,17 +50,16 @@ public partial class GraphicsService : IInitializable, ITickable, IDisposable
 
     private static readonly int[] FallbackMaxFps = [30, 60];
 
-    /// <summary>The scene's own bloom switch, kept while the override stands in for it.</summary>
-    private bool? sceneBloom;
-    private bool bloomOverrideEnabled;
+    /// <summary>The name of the object that holds the bloom override.</summary>
+    public const string BloomOverrideName = "GraphicsBloomOverride";
 
-    /// <summary>Half-resolution textures in force; the mip limit of the textures the renderer loads.</summary>
-    public static bool HalfResTexturesActive { get; private set; }
+    /// <summary>The iterations of the low bloom.</summary>
+    public const int LowBloomIterations = 4;
 
     public void Initialize()
     {
         supportedMaxFps ??= FindSupportedMaxFps();
-        bloomVolume = RenderSettings.Post;
+        CreateBloomOverride();
         Scenes.SceneLoaded += OnSceneLoaded;
         CoreGameEvents.OnStageBegin += OnStageBegin;
         GameController.OnGameUnpaused += auto.RestartWarmup;
@@ -75,8 +79,24 @@ public partial class GraphicsService : IInitializable, ITickable, IDisposable
         CoreGameEvents.OnStageBegin -= OnStageBegin;
         GameController.OnGameUnpaused -= auto.RestartWarmup;
         auto.Changed -= ApplyAuto;
-        SetBloomOverride(false);
+        if (bloomVolume != null)
+            Node.Destroy(bloomVolume.Node);
         bloomVolume = null;
+        bloomOverride = null;
+    }
+
+    /// <summary>
+    /// The override: an object that outlives scene loads, with a global volume of its own above every scene's
+    /// (priority 100) holding one bloom override; it starts disabled.
+    /// </summary>
+    private void CreateBloomOverride()
+    {
+        var node = new Node(BloomOverrideName);
+        Scenes.KeepAcrossLoads(node);
+        bloomVolume = node.AddComponent<PostVolume>();
+        bloomVolume.Priority = BloomOverridePriority;
+        bloomOverride = bloomVolume.Bloom;
+        bloomVolume.Enabled = false;
     }
 
     public void Select(GraphicsPreset preset)
@@ -196,10 +216,11 @@ public partial class GraphicsService : IInitializable, ITickable, IDisposable
 
     private void Apply(GraphicsProfile profile)
     {
+        RenderPipeline.RenderScale = profile.RenderScale;
         Time.TargetFrameRate = profile.MaxFps;
-        var half = profile.HalfResTextures || DeviceForcesHalfResTextures();
-        if (half != HalfResTexturesActive)
-            HalfResTexturesActive = half;
+        var mipLimit = profile.HalfResTextures || DeviceForcesHalfResTextures() ? 1 : 0;
+        if (RenderPipeline.TextureMipLimit != mipLimit)
+            RenderPipeline.TextureMipLimit = mipLimit;
         currentAntiAliasing = profile.AntiAliasing;
         foreach (var camera in cameras)
             camera.Apply(currentAntiAliasing);
@@ -215,28 +236,41 @@ public partial class GraphicsService : IInitializable, ITickable, IDisposable
         InfoKeyData.SetKey("GfxTargetFps", Time.TargetFrameRate.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Off suppresses the scene's bloom; Low and High leave it (this renderer has no cheaper bloom pass).</summary>
+    /// <summary>
+    /// Off suppresses the scenes' bloom, Low draws it from a quarter-size picture over four iterations, High leaves each
+    /// scene's own bloom as it is.
+    /// </summary>
     private void ApplyBloom(BloomLevel bloom)
     {
-        if (bloomVolume == null)
+        if (bloomVolume == null || bloomOverride == null)
             return;
-        SetBloomOverride(bloom == BloomLevel.Off);
-    }
-
-    private void SetBloomOverride(bool enabled)
-    {
-        var post = RenderSettings.Post;
-        if (enabled && !bloomOverrideEnabled)
+        bloomOverride.Intensity.Overridden = false;
+        bloomOverride.Downscale.Overridden = false;
+        bloomOverride.MaxIterations.Overridden = false;
+        switch (bloom)
         {
-            sceneBloom = post.BloomEnabled;
-            post.BloomEnabled = false;
+            case BloomLevel.Off:
+                bloomOverride.Intensity.Override(0f);
+                bloomVolume.Enabled = true;
+                break;
+            case BloomLevel.Low:
+                bloomOverride.Downscale.Override(BloomDownscale.Quarter);
+                bloomOverride.MaxIterations.Override(LowBloomIterations);
+                bloomVolume.Enabled = true;
+                break;
+            default:
+                bloomVolume.Enabled = false;
+                break;
         }
-        else if (!enabled && bloomOverrideEnabled && sceneBloom is { } scene)
-            post.BloomEnabled = scene;
-        bloomOverrideEnabled = enabled;
     }
 
-    public static void RegisterCamera(GraphicsCameraAA cam) => cameras.Add(cam);
+    /// <summary>A camera joins the set and takes the mode in force at once; before the first apply it keeps its own.</summary>
+    public static void RegisterCamera(GraphicsCameraAA cam)
+    {
+        cameras.Add(cam);
+        if (currentAntiAliasing != null)
+            cam.Apply(currentAntiAliasing);
+    }
 
     public static void UnregisterCamera(GraphicsCameraAA cam) => cameras.Remove(cam);
 

@@ -60,8 +60,7 @@ public partial class GraphicsDebugInfo : Component
         _text.AppendFormat(c, "FPS: {0:F2}\n", 1f / MathF.Max(_smoothedFrameTime, 0.000001f));
         _text.AppendFormat(c, "target: {0}\n", Time.TargetFrameRate);
         _text.AppendFormat(c, "heatlevelreached: {0}\n", GameController.DeviceHeatLevelReached);
-        // The renderer has no render-scale stage: the pipeline's scale is always 1.
-        const float renderScale = 1f;
+        var renderScale = RenderPipeline.RenderScale;
         var effective = MathF.Abs(renderScale - 1f) <= FullScaleTolerance ? 1f : renderScale;
         _text.AppendFormat(c, "renderscale: {0:F2} (effective {1:F2})\n", renderScale, effective);
         _text.AppendFormat(
@@ -72,7 +71,7 @@ public partial class GraphicsDebugInfo : Component
             Screen.Width,
             Screen.Height
         );
-        _text.AppendFormat(c, "mip limit: {0}\n", GraphicsService.HalfResTexturesActive ? 1 : 0);
+        _text.AppendFormat(c, "mip limit: {0}\n", RenderPipeline.TextureMipLimit);
         _text.AppendFormat(c, "temptrend: {0:F2}\n", 0f);
         _text.AppendFormat(c, "templevel: {0:F2}\n", 0f);
         _text.AppendFormat(c, "warninglevel: {0}\n", 0);
