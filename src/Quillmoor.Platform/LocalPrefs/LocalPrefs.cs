@@ -73,6 +73,9 @@ public static class LocalPrefs
         {
             Log.Error($"LocalPrefs: Failed to load {e.Message}");
             data = new Dictionary<string, object>();
+            // The next save replaces a file that does not parse.
+            if (e is not (IOException or UnauthorizedAccessException))
+                DataFiles.KeepDamagedCopy(path);
         }
     }
 

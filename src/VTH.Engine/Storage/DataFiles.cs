@@ -316,6 +316,29 @@ public static class DataFiles
         File.Delete(path);
     }
 
+    /// <summary>
+    /// Copies a file that could not be read as what it should hold to a name of its own beside it ("prefs.json.damaged",
+    /// then "prefs.json.damaged-2" and on), before its reader replaces it. The copy is logged; a failure to copy is
+    /// logged as a warning and leaves the file as it is.
+    /// </summary>
+    public static void KeepDamagedCopy(string name)
+    {
+        try
+        {
+            if (!TryReadAllBytes(name, out var bytes))
+                return;
+            var copy = name + ".damaged";
+            for (var n = 2; Exists(copy); n++)
+                copy = name + ".damaged-" + n;
+            WriteAllBytes(copy, bytes);
+            Log.Info($"Kept the damaged file {name} as {copy}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning($"Could not keep a copy of the damaged file {name}: {e.Message}");
+        }
+    }
+
     private static void TryDelete(string path)
     {
         try

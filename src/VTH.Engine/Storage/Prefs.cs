@@ -107,6 +107,8 @@ public static class Prefs
         {
             Entries.Clear();
             Log.Warning($"The preferences file is unreadable and is ignored: {e.Message}");
+            // The next save replaces it.
+            DataFiles.KeepDamagedCopy(FileName);
         }
         return Entries;
     }

@@ -26,7 +26,7 @@ public sealed class DamagedFileEnduranceTests : IDisposable
         : 150;
 
     private readonly HeadlessHost _host = new();
-    private readonly Random _random = new(1234);
+    private readonly DamagedCopies _damage = new(1234);
     private readonly DefaultUnlockedItems _defaults;
 
     public DamagedFileEnduranceTests()
@@ -128,70 +128,7 @@ public sealed class DamagedFileEnduranceTests : IDisposable
 
     private const string LocalPrefsJson = """{"CLEAR_PREFS": 0, "BACKUP_SAVE_TIMESTAMP": "x", "SEEN": true}""";
 
-    // ---- Damage ----
-
-    private byte[] Damage(string json, int copy)
-    {
-        var bytes = Encoding.UTF8.GetBytes(json);
-        return (copy % 4) switch
-        {
-            0 => bytes[..(_random.Next(bytes.Length))],
-            1 => Flip(bytes),
-            2 => Encoding.UTF8.GetBytes(Retype(JToken.Parse(json)).ToString(Newtonsoft.Json.Formatting.None)),
-            _ => Encoding.UTF8.GetBytes(Reid(JToken.Parse(json)).ToString(Newtonsoft.Json.Formatting.None)),
-        };
-    }
-
-    private byte[] Flip(byte[] bytes)
-    {
-        var damaged = (byte[])bytes.Clone();
-        for (var i = 1 + _random.Next(4); i > 0; i--)
-            damaged[_random.Next(damaged.Length)] ^= (byte)(1 + _random.Next(255));
-        return damaged;
-    }
-
-    private static readonly Func<JToken>[] WrongValues =
-    [
-        () => "text",
-        () => JToken.Parse("123456789012345678901234567890"),
-        () => -1,
-        () => 1.5e300,
-        () => true,
-        () => JValue.CreateNull(),
-        () => new JArray(),
-        () => new JObject(),
-        () => new JArray(JValue.CreateNull()),
-        () => JObject.Parse("""{"$type":"System.IO.FileInfo, System.IO.FileSystem","fileName":"x"}"""),
-    ];
-
-    private JToken Retype(JToken root)
-    {
-        var values = root.SelectTokens("..*").Where(t => t.Parent is JProperty or JArray).ToList();
-        for (var i = 1 + _random.Next(3); i > 0 && values.Count > 0; i--)
-        {
-            var target = values[_random.Next(values.Count)];
-            if (target.Parent == null)
-                continue;
-            target.Replace(WrongValues[_random.Next(WrongValues.Length)]());
-            values = root.SelectTokens("..*").Where(t => t.Parent is JProperty or JArray).ToList();
-        }
-        return root;
-    }
-
-    private JToken Reid(JToken root)
-    {
-        foreach (var text in root.SelectTokens("..*").OfType<JValue>().Where(v => v.Type == JTokenType.String).ToList())
-        {
-            if (_random.Next(2) == 0)
-                text.Value = _random.Next(3) == 0 ? "" : System.Guid.NewGuid().ToString();
-        }
-        foreach (var obj in root.SelectTokens("..*").OfType<JObject>().Prepend(root as JObject).ToList())
-        {
-            if (obj != null && _random.Next(3) == 0)
-                obj["Unknown" + _random.Next(100)] = new JObject { ["id"] = System.Guid.NewGuid().ToString() };
-        }
-        return root;
-    }
+    private byte[] Damage(string json, int copy) => _damage.Damage(json, copy);
 
     // ---- Checks ----
 
@@ -211,31 +148,25 @@ public sealed class DamagedFileEnduranceTests : IDisposable
             File.Delete(file);
     }
 
-    /// <summary>True when the bytes lie in some file under the folder other than the one given.</summary>
-    private static bool CopiedElsewhere(string folder, string original, byte[] bytes) =>
-        Directory
-            .GetFiles(folder, "*", SearchOption.AllDirectories)
-            .Any(f => f != original && File.ReadAllBytes(f).AsSpan().SequenceEqual(bytes));
-
-    /// <summary>A copy that still reads as a record is an old rotation like any other, and is rotated away as usual.</summary>
-    private static bool Reads(byte[] bytes)
-    {
-        try
-        {
-            var start = bytes is [0xEF, 0xBB, 0xBF, ..] ? 3 : 0;
-            return SaveJson.Deserialize<SaveData>(Encoding.UTF8.GetString(bytes, start, bytes.Length - start)) != null;
-        }
-        catch (Exception)
-        {
-            return false;
-        }
-    }
-
     private static void AssertKeptOrCopied(string folder, string path, byte[] damaged, int copy)
     {
-        if (Reads(damaged) || File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(damaged))
+        // A copy that still reads as a record is an old rotation like any other, and is rotated away as usual.
+        if (
+            DamagedCopies.Parse(damaged) != null
+            || File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(damaged)
+        )
             return;
-        Assert.True(CopiedElsewhere(folder, path, damaged), $"copy {copy}: damaged file replaced without a copy");
+        Assert.True(
+            DamagedCopies.CopiedElsewhere(folder, path, damaged),
+            $"copy {copy}: damaged file replaced without a copy"
+        );
+    }
+
+    [Fact]
+    public void The_phone_back_end_over_a_damaged_career_never_throws_hangs_loses_a_damaged_file_or_falls_back_unannounced()
+    {
+        var outcome = new SaveDamageTrial(seed: 1).Run(Copies);
+        Assert.True(outcome.Failures == 0, outcome.FirstFailure);
     }
 
     [Fact]
@@ -385,14 +316,17 @@ public sealed class DamagedFileEnduranceTests : IDisposable
     }
 
     [Fact]
-    public void Damaged_preference_stores_load_without_a_throw()
+    public void Damaged_preference_stores_load_without_a_throw_and_are_kept_before_they_are_replaced()
     {
         for (var copy = 0; copy < Copies; copy++)
         {
+            Clean();
             Statics.ResetAll();
             Host.DataDir = _host.DataDir;
-            File.WriteAllBytes(Path.Combine(_host.DataDir, Prefs.FileName), Damage(PrefsJson, copy));
-            File.WriteAllBytes(LocalPrefs.FilePath, Damage(LocalPrefsJson, copy));
+            var prefs = Damage(PrefsJson, copy);
+            var local = Damage(LocalPrefsJson, copy);
+            File.WriteAllBytes(Path.Combine(_host.DataDir, Prefs.FileName), prefs);
+            File.WriteAllBytes(LocalPrefs.FilePath, local);
 
             Prefs.GetFloat("volume");
             Prefs.GetString("locale");
@@ -404,6 +338,33 @@ public sealed class DamagedFileEnduranceTests : IDisposable
             LocalPrefs.GetString(SaveDataManager.PREFS_BACKUP_TIMESTAMP_KEY, "");
             LocalPrefs.GetBool("SEEN", false);
             LocalPrefs.GetFloat("SEEN", 0f);
+            LocalPrefs.SetInt("SEEN", 2);
+            LocalPrefs.Save();
+
+            // A store that still parses is the player's and is written over as usual.
+            foreach (
+                var (path, bytes, parses) in new[]
+                {
+                    (Path.Combine(_host.DataDir, Prefs.FileName), prefs, Parses(prefs)),
+                    (LocalPrefs.FilePath, local, Parses(local)),
+                }
+            )
+                Assert.True(
+                    parses || DamagedCopies.CopiedElsewhere(_host.DataDir, path, bytes),
+                    $"copy {copy}: {Path.GetFileName(path)} replaced without a copy"
+                );
+        }
+    }
+
+    private static bool Parses(byte[] bytes)
+    {
+        try
+        {
+            return JToken.Parse(Encoding.UTF8.GetString(bytes)) is JObject;
+        }
+        catch (Exception)
+        {
+            return false;
         }
     }
 }
