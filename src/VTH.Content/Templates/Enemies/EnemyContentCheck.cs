@@ -6,7 +6,8 @@ namespace VTH.Content.Templates.Enemies;
 /// What the spawn data and the creatures' templates can break without a word at play time: a kind with no pool spawns
 /// nothing, a loop with no time never ends, an empty category spawns nothing, an enemy whose first capsule is not its
 /// hit box cannot be hit, a walker without an agent stands still, a flyer with one is teleported as stuck, a shooter
-/// without its gun throws, and a sound with no group is silent.
+/// without its gun throws, a sound with no group is silent, and two kinds of one id share one pool, so that one of them
+/// never spawns.
 /// </summary>
 public static class EnemyContentCheck
 {
@@ -52,6 +53,12 @@ public static class EnemyContentCheck
                     break;
             }
         }
+        foreach (var (kind, first) in SharedIds(EnemyTemplates.Kinds))
+            check.Report(
+                kind.SourceFile,
+                kind.SourceLine,
+                $"{kind.Key}: has the id {kind.Id} of {first.Key}, and the spawner keeps one pool for an id"
+            );
         var sounds = Sounds(assets);
         foreach (var kind in EnemyTemplates.Kinds)
         {
@@ -59,6 +66,17 @@ public static class EnemyContentCheck
             foreach (var problem in Problems(kind, root, sounds))
                 check.Report(TemplateFile, 0, $"{kind.Key}: {problem}");
         }
+    }
+
+    /// <summary>Each kind whose id an earlier row has already taken, with that earlier row.</summary>
+    public static IEnumerable<(EnemyTemplates.Kind Kind, EnemyTemplates.Kind First)> SharedIds(
+        IEnumerable<EnemyTemplates.Kind> kinds
+    )
+    {
+        var first = new Dictionary<EEnemy, EnemyTemplates.Kind>();
+        foreach (var kind in kinds)
+            if (!first.TryAdd(kind.Id, kind))
+                yield return (kind, first[kind.Id]);
     }
 
     /// <summary>

@@ -57,9 +57,22 @@ public static partial class EnemyTemplates
         int Xp,
         float Scale,
         Func<Mesh> Model,
-        Gait Gait
+        Gait Gait,
+        [System.Runtime.CompilerServices.CallerFilePath] string SourcePath = "",
+        [System.Runtime.CompilerServices.CallerLineNumber] int SourceLine = 0
     )
     {
+        /// <summary>The file of the row, from the project's root, for the content check's reports.</summary>
+        public string SourceFile
+        {
+            get
+            {
+                var path = SourcePath.Replace('\\', '/');
+                var at = path.LastIndexOf("/src/", StringComparison.Ordinal);
+                return at >= 0 ? path[(at + 1)..] : Path.GetFileName(path);
+            }
+        }
+
         public float AttackSpeed { get; init; } = 1f;
         public float KnockbackResist { get; init; }
         public float FreezeResist { get; init; }

@@ -104,4 +104,22 @@ public sealed class EnemyContentCheckTests : ContentFolderFixture
         Assert.Contains(problems, p => p.Contains("would kill the other twin"));
         Assert.Contains(problems, p => p.Contains("last phase must hold down to 0"));
     }
+
+    [Fact]
+    public void A_kind_that_takes_an_id_an_earlier_row_holds_is_reported_at_its_own_row()
+    {
+        var scuttler = EnemyTemplates.Find(EEnemy.GRUNT1);
+        var twin = scuttler with { Key = "scuttler-twin" };
+        var other = EnemyTemplates.Kinds.First(k => k.Id != EEnemy.GRUNT1);
+
+        var shared = EnemyContentCheck.SharedIds([scuttler, other, twin]).ToList();
+
+        var (kind, first) = Assert.Single(shared);
+        Assert.Same(twin, kind);
+        Assert.Same(scuttler, first);
+        Assert.Empty(EnemyContentCheck.SharedIds(EnemyTemplates.Kinds));
+        // Each row knows where it is written, for the report.
+        Assert.StartsWith("src/VTH.Content/Templates/Enemies/EnemyTemplates", scuttler.SourceFile);
+        Assert.True(scuttler.SourceLine > 0);
+    }
 }
