@@ -5,8 +5,8 @@ namespace VTH.Content.Templates.Weapons;
 /// or stack count is a dead value, a thrown weapon that stops at walls or cannot outlive its return is lost, an
 /// alternating bolt without an effect slips its turn, a zone of no size hurts no one, a zone without a status effect
 /// breaks the text that describes it (the weapon's inspect page, an overclock's card), an overclock missing from the
-/// collection vanishes from a resumed run, a sound id with no group is silent, and a description that names one damage
-/// type must not belong to a weapon that deals another.
+/// collection vanishes from a resumed run, a weapon in no weapon collection is never offered, a sound id with no group
+/// is silent, and a description that names one damage type must not belong to a weapon that deals another.
 /// </summary>
 public static class WeaponContentCheck
 {
@@ -18,6 +18,7 @@ public static class WeaponContentCheck
     public static void Run(AssetRegistry assets, ContentCheckContext check)
     {
         var collected = assets.All.OfType<OverclockSkillDataCollection>().SelectMany(c => c.Data).ToHashSet();
+        var offered = assets.All.OfType<WeaponSkillDataCollection>().SelectMany(c => c.Data).ToHashSet();
         var sounds = Enemies.EnemyContentCheck.Sounds(assets);
         foreach (var asset in assets.All)
         {
@@ -43,6 +44,8 @@ public static class WeaponContentCheck
                     check.Report(asset, "is in no overclock collection, so a resumed run drops it");
                     break;
                 case WeaponSkillData weapon:
+                    if (!offered.Contains(weapon) && !weapon.ExcludeFromCollection)
+                        check.Report(asset, "is in no weapon collection, so it is never offered");
                     CheckWeapon(weapon, check);
                     break;
             }

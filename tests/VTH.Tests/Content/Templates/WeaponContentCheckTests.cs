@@ -105,6 +105,9 @@ public sealed class WeaponContentCheckTests : ContentFolderFixture
             - id: plain-drones
               type: DefenseDroneWeaponSkillData
               StatusEffectStacks: 0
+            - id: offers
+              type: WeaponSkillDataCollection
+              data: [plain-burner, sound-gun]
             """
         );
         GameStart.RegisterContent();
@@ -139,5 +142,40 @@ public sealed class WeaponContentCheckTests : ContentFolderFixture
         Assert.Contains(problems, p => p.Contains("bare-heels") && p.Contains("no status effect"));
         Assert.DoesNotContain(problems, p => p.Contains("plain-drones") && p.Contains("status effect"));
         Assert.DoesNotContain(problems, p => p.Contains("sound-gun"));
+    }
+
+    [Fact]
+    public void A_weapon_that_no_weapon_collection_holds_is_reported_with_its_line_unless_it_is_never_to_be_offered()
+    {
+        File.WriteAllText(
+            Path.Combine(ContentFolder, "offers.yaml"),
+            """
+            - id: offered
+              type: TrailWeaponSkillData
+              StatusEffectStacks: 0
+            - id: forgotten
+              type: TrailWeaponSkillData
+              StatusEffectStacks: 0
+            - id: carried-gun
+              type: TrailWeaponSkillData
+              excludeFromCollection: true
+              StatusEffectStacks: 0
+            - id: offers
+              type: WeaponSkillDataCollection
+              data: [offered]
+            """
+        );
+        GameStart.RegisterContent();
+        var registry = Assets.Load(ContentFolder);
+        ContentCheck.AddRule(WeaponContentCheck.RuleName, WeaponContentCheck.Run);
+        var problems = ContentCheck
+            .Run(registry)
+            .Problems.Where(p => p.Rule == WeaponContentCheck.RuleName && p.Message.Contains("weapon collection"))
+            .ToList();
+
+        var forgotten = Assert.Single(problems);
+        Assert.Equal("forgotten: is in no weapon collection, so it is never offered", forgotten.Message);
+        Assert.EndsWith("offers.yaml", forgotten.File);
+        Assert.Equal(4, forgotten.Line);
     }
 }
