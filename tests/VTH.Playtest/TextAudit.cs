@@ -11,8 +11,13 @@ namespace VTH.Playtest;
 /// </summary>
 public static partial class TextAudit
 {
-    /// <summary>Pixels a text may stand past its box, or over another, before it counts.</summary>
-    private const float Slack = 3f;
+    /// <summary>
+    /// Pixels a text may stand past its box, or over another, before it counts, at 1080 lines; a larger screen scales
+    /// it with the interface, so that a hair of a glyph is judged alike at every size.
+    /// </summary>
+    private const float BaseSlack = 3f;
+
+    private static float Slack = BaseSlack;
 
     /// <summary>Share of the smaller of two texts that may lie under the other before they count as overlapping.</summary>
     private const float OverlapShare = 0.15f;
@@ -70,12 +75,14 @@ public static partial class TextAudit
         RectPx? Plate,
         List<RectTransform> Stands,
         RectTransform? Stand,
-        int Order
+        int Order,
+        Canvas? Layer
     );
 
     /// <summary>Every text on screen now, with the problems each shows, as lines naming the text.</summary>
     public static List<string> Problems(int width, int height)
     {
+        Slack = BaseSlack * MathF.Max(1f, MathF.Min(width / 1920f, height / 1080f));
         var walk = Painted(width, height);
         var shown = Visible(walk);
         var problems = new List<string>();
@@ -152,7 +159,11 @@ public static partial class TextAudit
         {
             var under = parts[i];
             var over = parts[j];
-            if (under.Owner != over.Owner || under.Kind == PartKind.Text && over.Kind == PartKind.Text)
+            if (
+                under.Owner != over.Owner
+                || under.Layer != over.Layer
+                || under.Kind == PartKind.Text && over.Kind == PartKind.Text
+            )
                 continue;
             // Parts of one widget lie on each other as it is drawn: a badge on its icon, a mark on its tile, two
             // glyphs made into one picture.
@@ -240,7 +251,11 @@ public static partial class TextAudit
     /// The texts a player sees now, in the order they are painted: active, not faded out, not scrolled out of their
     /// list, and not under a plate painted after them (a popup over its page).
     /// </summary>
-    public static List<ShownText> Shown(int width, int height) => Visible(Painted(width, height));
+    public static List<ShownText> Shown(int width, int height)
+    {
+        Slack = BaseSlack * MathF.Max(1f, MathF.Min(width / 1920f, height / 1080f));
+        return Visible(Painted(width, height));
+    }
 
     private static List<ShownText> Visible(Walk walk)
     {
@@ -261,7 +276,10 @@ public static partial class TextAudit
             .ThenBy(p => p.i)
             .Select(p => p.c);
         foreach (var canvas in canvases)
+        {
+            walk.Layer = canvas;
             walk.Visit(canvas.RectTransform, 1f, Everywhere, null, []);
+        }
         return walk;
     }
 
@@ -289,6 +307,9 @@ public static partial class TextAudit
     {
         public readonly List<ShownText> Texts = [];
         public readonly List<Part> Parts = [];
+
+        /// <summary>The canvas being walked: parts of two canvases are layered on purpose, by their sort orders.</summary>
+        public Canvas? Layer;
         private readonly List<(RectPx Box, int Order)> _plates = [];
         private readonly List<(RectPx Box, int Order)> _veils = [];
 
@@ -375,7 +396,8 @@ public static partial class TextAudit
                     under.Count > 0 ? under[0].Box : null,
                     under.Select(s => s.Rect).ToList(),
                     filling ? rect.Parent : null,
-                    _order
+                    _order,
+                    Layer
                 )
             );
         }
@@ -441,7 +463,17 @@ public static partial class TextAudit
             Texts.Add(new ShownText(label, label.Text, box, bounds, owner, _order, plate));
             if (!Moving(rect))
                 Parts.Add(
-                    new Part(PartKind.Text, rect, bounds, owner, plate, [.. stands.Select(s => s.Rect)], null, _order)
+                    new Part(
+                        PartKind.Text,
+                        rect,
+                        bounds,
+                        owner,
+                        plate,
+                        [.. stands.Select(s => s.Rect)],
+                        null,
+                        _order,
+                        Layer
+                    )
                 );
         }
 
@@ -487,8 +519,9 @@ public static partial class TextAudit
     private static bool Punching(Transform transform) =>
         Tweens.IsTweening(transform) || transform.Parent is { } box && Tweens.IsTweening(box);
 
-    private static string? Outside(RectPx inner, RectPx outer, float slack = Slack)
+    private static string? Outside(RectPx inner, RectPx outer, float? slackOrNone = null)
     {
+        var slack = slackOrNone ?? Slack;
         if (inner.Left < outer.Left - slack)
             return $"on the left by {outer.Left - inner.Left:0} px";
         if (inner.Right > outer.Right + slack)
