@@ -69,6 +69,14 @@ public sealed class PlaytestOptions
     /// <summary>Times the save kill test kills the game.</summary>
     public int Kills { get; private set; } = 200;
 
+    /// <summary>Damaged copies the damage trial starts the save over.</summary>
+    public int Copies { get; private set; } = 100_000;
+
+    /// <summary>Restarts of the clock trial, and the saves between two of them.</summary>
+    public int Restarts { get; private set; } = 200;
+
+    public int Saves { get; private set; } = 10;
+
     /// <summary>A WAV file that receives the mix of a late fight, when set.</summary>
     public string? RecordFile { get; private set; }
 
@@ -205,6 +213,15 @@ public sealed class PlaytestOptions
                     break;
                 case "--kills" when int.TryParse(value, out var kills) && kills > 0:
                     options.Kills = kills;
+                    break;
+                case "--copies" when int.TryParse(value, out var copies) && copies > 0:
+                    options.Copies = copies;
+                    break;
+                case "--restarts" when int.TryParse(value, out var restarts) && restarts > 0:
+                    options.Restarts = restarts;
+                    break;
+                case "--saves" when int.TryParse(value, out var saveCount) && saveCount > 0:
+                    options.Saves = saveCount;
                     break;
                 case "--record":
                     options.RecordFile = value;

@@ -39,6 +39,13 @@ public static class Program
             --kills 200   --seed 1   --data-dir DIR   (kept; a fresh folder, deleted after, when not given)
           saveloop       the game side of savekill: boots, prints the record it loaded, then saves without end
             --data-dir DIR
+          damaged        damaged copies of every stored file (each rotation, all of them, the backups, the run
+                         snapshot, both preference files), each started and saved over: no throw or hang, no damaged
+                         file replaced uncopied, no older or empty record loaded without telling the player
+            --copies 100000   --seed 1
+          clocks         a career of saves and restarts under a clock before 2020, going back and leaping ahead:
+                         every save is the newest on disk and every start loads it, unannounced
+            --restarts 200   --saves 10 (between two restarts)   --seed 1   --data-dir DIR
           devices        in the middle of a fight the pad in use is pulled out, the focus lost, the program suspended
                          and resumed and the screen resized; the run must pause where it should and play on
           bench          times the whole frame of a fight without a window
@@ -105,6 +112,8 @@ public static class Program
             "devices" => new DevicesCommand(options),
             "savekill" => new SaveKillCommand(options),
             "saveloop" => new SaveLoopCommand(options),
+            "damaged" => new DamagedCommand(options),
+            "clocks" => new ClocksCommand(options),
             _ => null,
         };
         if (command == null)
