@@ -406,10 +406,13 @@ public static partial class Rock
             Seam(b, palette, damage, seed);
     }
 
-    /// <summary>The dark crack across a damaged top, seen from the game's camera.</summary>
+    /// <summary>
+    /// The crack across a damaged top, seen from the game's camera: a narrow groove, darker than the side but not
+    /// black, so that a stretch of cracked rock beside a dug-out one reads as rock and not as a row of bars.
+    /// </summary>
     private static void Seam(ModelBuilder b, BiomePalette palette, int damage, int seed) =>
         b.Add(
-            Shapes.Box(new Vector3(0.92f, 0.04f, 0.05f + damage * 0.03f), palette.RockSide.Shade(0.35f)),
+            Shapes.Box(new Vector3(0.8f, 0.04f, 0.025f + damage * 0.015f), palette.RockSide.Shade(0.55f)),
             Matrix4x4.CreateRotationY(0.6f + seed % 5 * 0.9f) * Matrix4x4.CreateTranslation(0, 0.975f, 0)
         );
 

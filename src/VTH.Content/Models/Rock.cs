@@ -85,79 +85,77 @@ public static partial class Rock
         var height = 0.92f + variant % 3 * 0.04f;
         var side = Color.Lerp(palette.RockSide, palette.RockTop, (variant & 1) * 0.12f);
         return Shapes
-            .Box(new Vector3(1.02f, height, 1.02f), side, 0.1f)
+            .Box(new Vector3(1.02f, height, 1.02f), side, 0.12f)
             .Transform(Matrix4x4.CreateTranslation(0, height * 0.5f, 0))
-            .Jitter(0.04f, seed, new Vector3(0.7f, 0.6f, 0.7f))
+            .Jitter(0.065f, seed, new Vector3(0.8f, 0.6f, 0.8f))
             .ShadeByFacing(1.35f, 0.8f, 0.45f)
             .DarkenBelow(0.4f, 0.7f);
     }
 
     /// <summary>
-    /// A block's top in one of three states: whole slabs (0), slabs split by a crack (1), or a few broken, sunken
-    /// chunks (2). Tops are lighter than the sides, and each state darkens as the damage grows.
+    /// A block's top in one of three states: whole chunks (0), chunks parted by a crack (1), or a few broken, sunken
+    /// pieces (2). The top is a rough cap under a few chunky boulders of uneven size and height, lighter than the
+    /// sides, so that from the game's camera the mass reads as broken rock and never as a floor of like tiles; each
+    /// state darkens as the damage grows.
     /// </summary>
     public static Mesh Top(BiomePalette palette, int variant, int damage)
     {
         var seed = 503 + variant * 41;
         var b = new ModelBuilder();
-        // The slabs carry the top's own tone and the cap under them sits between it and the side, so that from the
-        // game's camera a block reads as a lit top over darker sides rather than one flat tone.
         var top = Color.Lerp(palette.RockTop, palette.RockSide, 0.15f + damage * 0.15f);
-        // The cap closes the block's top, so a block whose body is hidden inside the mass still reads as rock.
+        // The cap closes the block's top, so a block whose body is hidden inside the mass still reads as rock. Its
+        // tone sits nearer the side's than the chunks', and its rim is rough, so no light square marks the cell.
         b.Add(
             Shapes
-                .Box(new Vector3(1.03f, 0.1f, 1.03f), Color.Lerp(palette.RockSide, top, 0.6f), 0.04f)
+                .Box(new Vector3(1.05f, 0.12f, 1.05f), Color.Lerp(palette.RockSide, top, 0.45f), 0.05f)
                 .Transform(Matrix4x4.CreateTranslation(0, 0.9f - damage * 0.03f, 0))
-                .Jitter(0.025f, seed + 17, new Vector3(0.5f, 1f, 0.5f))
+                .Jitter(0.045f, seed + 17, new Vector3(0.8f, 1f, 0.8f))
         );
-        // Whole: one or two broad slabs turned off the grid, so packed blocks never line up into a table.
-        // Cracked: smaller slabs parted by a dark seam. Broken: a few sunken, tilted chunks.
-        var pieces = damage switch
-        {
-            0 => 1 + variant % 2,
-            1 => 2,
-            _ => 4,
-        };
+        // Whole: three chunky slabs of uneven size, one broad and two smaller, each in its own quarter, turned off
+        // the grid and tilted, so no two tops line up. Cracked: the same, smaller and parted. Broken: four small
+        // sunken, tilted pieces.
+        var pieces = damage == 2 ? 4 : 3;
         for (var i = 0; i < pieces; i++)
         {
             var h = Hash(seed + damage * 7, i);
             var scale = damage switch
             {
-                0 => 1f,
-                1 => 0.72f,
+                0 => i == 0 ? 1.15f : 0.85f,
+                1 => i == 0 ? 0.95f : 0.72f,
                 _ => 0.5f,
             };
             var size = new Vector3(
-                (0.6f + (h & 15) / 50f) * scale,
-                0.1f + (h >> 4 & 7) / 80f,
-                (0.55f + (h >> 8 & 15) / 50f) * scale
+                (0.5f + (h & 15) / 70f) * scale,
+                (0.1f + (h >> 4 & 7) / 70f) * (damage == 2 ? 0.7f : 1f),
+                (0.45f + (h >> 8 & 15) / 70f) * scale
             );
-            var spread = 0.2f + damage * 0.12f;
+            var quarter = (i + variant) & 3;
+            var spread = 0.17f + damage * 0.06f;
             var at = new Vector3(
-                ((h >> 12 & 15) / 15f - 0.5f) * spread,
+                (quarter & 1) == 0 ? -spread : spread,
                 0.94f - damage * 0.05f,
-                ((h >> 16 & 15) / 15f - 0.5f) * spread
+                (quarter & 2) == 0 ? -spread : spread
             );
-            // Whole slabs lean a little too, so that neighbouring tops catch the light differently.
-            var tilt = (0.12f + damage * 0.16f) * ((h >> 24 & 7) / 7f - 0.5f);
+            at += new Vector3(((h >> 12 & 15) / 15f - 0.5f) * 0.12f, 0f, ((h >> 16 & 15) / 15f - 0.5f) * 0.12f);
+            var tilt = (0.14f + damage * 0.16f) * ((h >> 24 & 7) / 7f - 0.5f);
             b.Add(
                 Shapes
-                    .Box(size, Color.Lerp(top, palette.RockSide, (h >> 20 & 3) / 7f), 0.05f)
+                    .Box(size, Color.Lerp(top, palette.RockSide, 0.1f + (h >> 20 & 3) / 8f), 0.05f)
+                    .Jitter(0.045f, seed + i * 13)
                     .Transform(
                         Matrix4x4.CreateRotationX(tilt)
-                            * Matrix4x4.CreateRotationY((h >> 20 & 63) / 63f * MathF.PI)
+                            * Matrix4x4.CreateRotationY(((h >> 20 & 63) / 63f - 0.5f) * 1.3f)
                             * Matrix4x4.CreateTranslation(at + new Vector3(0, size.Y * 0.3f, 0))
                     )
-                    .Jitter(0.04f, seed + i)
             );
         }
         if (damage > 0)
-            // The seam shows the crack from the game's camera.
+            // A crack through the cap: a narrow dark groove, read from the game's camera without a black bar.
             b.Add(
                 Shapes
-                    .Box(new Vector3(0.92f, 0.04f, 0.05f + damage * 0.03f), palette.RockSide.Shade(0.35f))
+                    .Box(new Vector3(0.8f, 0.03f, 0.025f + damage * 0.015f), palette.RockSide.Shade(0.55f))
                     .Transform(
-                        Matrix4x4.CreateRotationY(0.6f + variant * 0.9f) * Matrix4x4.CreateTranslation(0, 0.955f, 0)
+                        Matrix4x4.CreateRotationY(0.6f + variant * 0.9f) * Matrix4x4.CreateTranslation(0, 0.965f, 0)
                     )
             );
         return b.ShadeByFacing(1.45f, 0.8f, 0.5f).Build($"{palette.Name} top {variant}.{damage}");

@@ -46,6 +46,8 @@ internal static class Shaders
         // Point lights gathered at the vertex: their summed colour, and the direction they come from on the whole.
         out vec3 v_PointColor;
         out vec3 v_PointDir;
+        // The floor's own tone where the vertex lies, 0..1.
+        out float v_Tone;
         uniform int u_LightCount;
         uniform vec4 u_LightPos[64];
         uniform vec4 u_LightColor[64];
@@ -85,6 +87,14 @@ internal static class Shaders
             v_PointColor = color;
             v_PointDir = dir;
         }
+        float vhash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float vnoise(vec2 p) {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(vhash(i), vhash(i + vec2(1.0, 0.0)), f.x),
+                mix(vhash(i + vec2(0.0, 1.0)), vhash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
         void main() {
             vec3 p = a_Pos;
         #if KIND == K_CREATURE
@@ -104,6 +114,14 @@ internal static class Shaders
             v_Params = i_Params;
             v_Glow = a_Extra.z;
             v_Local = p.y;
+        #if KIND == K_GROUND
+            // The floor's tone drifts in broad, soft patches under a finer mottling, both turned off the grid, so
+            // that no cell and no row of cells shows: worked out at the vertex, where it costs next to nothing.
+            vec2 gq = mat2(0.8, -0.6, 0.6, 0.8) * w.xz;
+            v_Tone = 0.65 * vnoise(gq * 0.17) + 0.35 * vnoise(gq * 0.6 + 3.7);
+        #else
+            v_Tone = 0.5;
+        #endif
         #if KIND == K_UNLIT || (KIND >= K_TRANSPARENT && KIND != K_GRASS)
             v_PointColor = vec3(0.0);
             v_PointDir = vec3(0.0);
@@ -140,6 +158,7 @@ internal static class Shaders
         uniform vec4 u_Hidden;
         in vec3 v_PointColor;
         in vec3 v_PointDir;
+        in float v_Tone;
         out vec4 o_Color;
         KINDS
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
@@ -201,8 +220,7 @@ internal static class Shaders
             albedo *= mix(0.75, 1.1, smoothstep(0.15, 0.85, n.y));
             albedo *= mix(0.55, 1.0, smoothstep(0.0, 0.25, v_World.y - u_Floor));
         #elif KIND == K_GROUND
-            vec2 cell = floor(v_World.xz * 0.5);
-            albedo *= 0.82 + 0.36 * hash(cell);
+            albedo *= 0.74 + 0.52 * v_Tone;
         #elif KIND == K_LAVA
             // Hot rock: plates of crust over lava that glows up through the cracks between them. The vertex colour
             // is the heat, 1 inside the patch and 0 along its border, where the cracks close up; a slow swell across

@@ -243,6 +243,10 @@ public static partial class LevelTemplates
         block.topHeavyDamage = Renderer(gfx, "Top broken", Rock.Top(palette, 2, 2, style), RockMaterial).Node;
         block.topLightDamage.SetActive(false);
         block.topHeavyDamage.SetActive(false);
+        var shape = root.AddComponent<RockShape>();
+        shape.graphics = gfx.Transform;
+        shape.body = bodyRenderer.Transform;
+        shape.tops = [block.topNoDamage.Transform, block.topLightDamage.Transform, block.topHeavyDamage.Transform];
 
         var rubble = Renderer(root, "Rubble", Rock.Rubble(palette, 0), RockMaterial);
         rubble.CastsShadow = false;
