@@ -4,9 +4,9 @@ namespace VTH.Playtest;
 
 /// <summary>
 /// Pictures of the moments in which the dwarf is hardest to find, in each biome: a swarm closing in, the instant of a
-/// hit's flash, his own fire weapon at work, the drone above him and his health low. Each is taken through the real
-/// renderer at the size asked for, with a crop around the dwarf beside it, so that a look can tell at once whether he
-/// still reads first.
+/// hit's flash, the drone over him, his own fire weapon at work and his health low; and last the drop pod called down,
+/// with the way to it on the floor and its countdown. Each is taken through the real renderer at the size asked for,
+/// so that a look can tell whether he still reads first.
 /// </summary>
 public sealed class LookCommand(PlaytestOptions options, string dir) : ICommand
 {
@@ -36,6 +36,9 @@ public sealed class LookCommand(PlaytestOptions options, string dir) : ICommand
 
     /// <summary>The share of his health the dwarf is left with for the low-health picture.</summary>
     private const float LowHealthShare = 0.15f;
+
+    /// <summary>Units from the dwarf at which the pod is called down.</summary>
+    private const float PodDistance = 20f;
 
     /// <summary>The fire weapon that fills the air about him with flame.</summary>
     private const string FireWeapon = "ember-sprayer";
@@ -78,19 +81,19 @@ public sealed class LookCommand(PlaytestOptions options, string dir) : ICommand
         dive.Play(SwarmSeconds, pilot);
         Settle(dive);
         var slug = biome.ToLowerInvariant().Replace('_', '-');
-        Picture(slug, "swarm", player);
+        Picture(slug, "swarm");
 
         Settle(dive);
         player.skinController.DamageFlash();
         _host.StepSeconds(FlashSeconds);
-        Picture(slug, "flash", player);
+        Picture(slug, "flash");
         _host.StepSeconds(0.5f);
 
         // The drone brought over his head, where its flight takes it now and then.
         player.dariv.Transform.Position = player.Transform.Position;
         player.dariv.Destination = player.Transform.Position;
         _host.StepSeconds(0.1f);
-        Picture(slug, "drone", player);
+        Picture(slug, "drone");
 
         if (!player.HasWeapon(Assets.Registry.Get<WeaponSkillData>(FireWeapon)))
             player.EquipNewWeapon(Assets.Registry.Get<WeaponSkillData>(FireWeapon), false);
@@ -98,7 +101,7 @@ public sealed class LookCommand(PlaytestOptions options, string dir) : ICommand
         Settle(dive);
         // The weapons fire on their own: the picture waits for the flames to be out.
         _host.StepSeconds(0.3f);
-        Picture(slug, "fire", player);
+        Picture(slug, "fire");
 
         player.IsInvulnerable = false;
         var max = player.maxHp.longValue;
@@ -107,7 +110,20 @@ public sealed class LookCommand(PlaytestOptions options, string dir) : ICommand
         player.IsInvulnerable = true;
         _host.StepSeconds(0.5f);
         Settle(dive);
-        Picture(slug, "low-health", player);
+        Picture(slug, "low-health");
+
+        // The pod called down a way off: the way to it on the floor, and its countdown come to rest.
+        var pod = Pilot.Find<DropPod>()!;
+        pod.AnimateIn(PodDistance);
+        for (var waited = 0; pod.State != DropPod.EState.WAITING_FOR_PLAYER && waited < 40; waited++)
+        {
+            _host.StepSeconds(0.5f);
+            while (dive.AnswerChoice())
+                _host.StepSeconds(0.5f);
+        }
+        _host.StepSeconds(2f);
+        Settle(dive);
+        Picture(slug, "pod");
         dive.LeaveRun(_ => { });
     }
 
@@ -128,10 +144,8 @@ public sealed class LookCommand(PlaytestOptions options, string dir) : ICommand
         _host.StepSeconds(0.5f);
     }
 
-    /// <summary>Saves the whole picture; the crop about the dwarf is made from it by whoever looks.</summary>
-    private void Picture(string biome, string moment, Player player)
+    private void Picture(string biome, string moment)
     {
-        _ = player;
         _window.Save(Path.Combine(dir, $"{++_pictures:00}-{biome}-{moment}.png"));
     }
 }

@@ -81,6 +81,8 @@ internal sealed unsafe partial class GlRenderer
         var segments = line.Loop ? n : n - 1;
         ReserveDynamic(segments * 4, segments * 6);
         var pts = line.Points;
+        // Along a tiled line the texture runs in world units from its first point.
+        var along = 0f;
         for (var i = 0; i < segments; i++)
         {
             var a = pts[i];
@@ -90,7 +92,17 @@ internal sealed unsafe partial class GlRenderer
             var dir = b - a;
             if (dir.LengthSquared() < 1e-10f)
                 continue;
-            var side = Vector3.Cross(Vector3.Normalize(dir), Vector3.Normalize(frame.CameraPosition - (a + b) * 0.5f));
+            var ua = ta;
+            var ub = tb;
+            if (line.TileLength > 0f)
+            {
+                ua = along / line.TileLength;
+                along += dir.Length();
+                ub = along / line.TileLength;
+            }
+            var side = line.Flat
+                ? Vector3.Cross(Vector3.UnitY, Vector3.Normalize(dir))
+                : Vector3.Cross(Vector3.Normalize(dir), Vector3.Normalize(frame.CameraPosition - (a + b) * 0.5f));
             if (side.LengthSquared() < 1e-10f)
                 side = Vector3.UnitX;
             side = Vector3.Normalize(side);
@@ -102,10 +114,10 @@ internal sealed unsafe partial class GlRenderer
             var ca = colors?[i] ?? Vector4.Lerp(line.StartColor, line.EndColor, ta);
             var cb = colors?[ib] ?? Vector4.Lerp(line.StartColor, line.EndColor, tb);
             var v = _vertexCount;
-            Vertex(a - wa, ca, new Vector2(ta, 0));
-            Vertex(a + wa, ca, new Vector2(ta, 1));
-            Vertex(b + wb, cb, new Vector2(tb, 1));
-            Vertex(b - wb, cb, new Vector2(tb, 0));
+            Vertex(a - wa, ca, new Vector2(ua, 0));
+            Vertex(a + wa, ca, new Vector2(ua, 1));
+            Vertex(b + wb, cb, new Vector2(ub, 1));
+            Vertex(b - wb, cb, new Vector2(ub, 0));
             QuadIndices(v);
         }
     }

@@ -426,6 +426,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
         Set3(_world["u_MatEmission"], m.Emission);
         var mp = m.Parameters;
         _gl.Uniform4(_world["u_MatParams"], mp.X, mp.Y, mp.Z, mp.W);
+        _gl.Uniform2(_world["u_TexOffset"], m.GetFloat(ShaderProperty.BaseMapOffsetX), 0f);
         _gl.ActiveTexture(TextureUnit.Texture0);
         _gl.BindTexture(TextureTarget.Texture2D, m.Texture != null ? TextureFor(m.Texture) : _whiteTexture);
     }
@@ -496,13 +497,14 @@ internal sealed unsafe partial class GlRenderer : IDisposable
 
     private void Set3(int location, Vector3 v) => _gl.Uniform3(location, v.X, v.Y, v.Z);
 
-    private void SetSampling(bool point)
+    private void SetSampling(bool point, bool repeat = false)
     {
         var filter = (int)(point ? TextureMinFilter.Nearest : TextureMinFilter.Linear);
+        var wrap = (int)(repeat ? TextureWrapMode.Repeat : TextureWrapMode.ClampToEdge);
         _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, filter);
         _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, filter);
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, wrap);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, wrap);
     }
 
     /// <summary>Halvings the pictures of this frame skip.</summary>
@@ -538,7 +540,7 @@ internal sealed unsafe partial class GlRenderer : IDisposable
                 PixelType.UnsignedByte,
                 p
             );
-        SetSampling(texture.PointFilter);
+        SetSampling(texture.PointFilter, texture.Repeat);
         return gpu.Id;
     }
 

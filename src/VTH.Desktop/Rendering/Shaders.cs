@@ -145,6 +145,8 @@ internal static class Shaders
         uniform vec4 u_MatParams;
         uniform vec3 u_MatEmission;
         uniform sampler2D u_Tex;
+        // The texture's offset, in texture sizes: a pattern stepping along a line.
+        uniform vec2 u_TexOffset;
         uniform vec3 u_CamPos;
         uniform float u_Time;
         uniform vec3 u_KeyDir;
@@ -189,7 +191,7 @@ internal static class Shaders
             float shade = mix(0.4, 1.4, layer) * (0.8 + 0.4 * hash(cell + 5.3)) * (1.0 - 0.55 * push);
             base = vec4(u_MatColor.rgb * shade, 1.0);
         #elif HAS_TEX
-            base *= texture(u_Tex, v_Uv);
+            base *= texture(u_Tex, v_Uv + u_TexOffset);
         #endif
             if (v_Params.y < 0.999 && v_Params.y < bayer(gl_FragCoord.xy)) discard;
             // Seen through what stands in front of it: a flat shape, brighter towards its outline so that it reads.

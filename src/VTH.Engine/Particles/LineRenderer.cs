@@ -7,6 +7,15 @@ public sealed class LineRenderer : EffectComponent
 
     public bool Loop;
 
+    /// <summary>
+    /// World units along the line per repeat of the material's texture (which should repeat); 0 stretches the
+    /// texture once over the whole line.
+    /// </summary>
+    public float TileLength;
+
+    /// <summary>Lies flat on the ground, facing up, rather than turned to the camera.</summary>
+    public bool Flat;
+
     public float StartWidth = 0.1f;
     public float EndWidth = 0.1f;
 
@@ -92,6 +101,8 @@ public sealed class LineRenderer : EffectComponent
         var strip = _strip;
         strip.Material = Material;
         strip.Loop = Loop;
+        strip.TileLength = TileLength;
+        strip.Flat = Flat;
         var l2w = Transform.LocalToWorld;
         var widths = strip.PointWidths!;
         var colors = strip.PointColors!;

@@ -110,6 +110,15 @@ public sealed class LineStrip(RenderMaterial material, int capacity)
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>
+    /// World units along the line per repeat of its material's texture; 0 stretches the texture once over the whole
+    /// line.
+    /// </summary>
+    public float TileLength { get; set; }
+
+    /// <summary>Lies flat, facing up, rather than turned to the camera: a mark on the ground.</summary>
+    public bool Flat { get; set; }
+
     /// <summary>Optional width per point; when set it replaces the start-to-end width.</summary>
     public float[]? PointWidths { get; private set; }
 

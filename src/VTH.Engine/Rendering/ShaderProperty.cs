@@ -14,6 +14,9 @@ public static class ShaderProperty
     public static readonly int CryoFactor = Id("_CryoFactor");
     public static readonly int DitherAlpha = Id("_DitherAlpha");
     public static readonly int EmissionStrength = Id("_EmissionStrength");
+
+    /// <summary>A material's texture offset along its width, in texture widths (a line's arrows stepping on).</summary>
+    public static readonly int BaseMapOffsetX = Id("_BaseMap_OffsetX");
     public static readonly int UnscaledTime = Id("_UnscaledTime");
     public static readonly int NumLightsActive = Id("_NumLightsActive");
     public static readonly int LightParams1 = Id("_ImpactLightsParam1");

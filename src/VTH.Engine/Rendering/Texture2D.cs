@@ -23,6 +23,9 @@ public sealed class Texture2D
     /// <summary>Nearest-texel sampling; false smooths between texels.</summary>
     public bool PointFilter { get; set; } = true;
 
+    /// <summary>Repeats beyond its edges, as a pattern tiled along a line does; otherwise clamps at its edges.</summary>
+    public bool Repeat { get; set; }
+
     /// <summary>True for a picture in sRGB; false for a map of values, which shaders read as they were written.</summary>
     public bool Srgb { get; set; } = true;
 

@@ -168,14 +168,16 @@ public static partial class HudScreen
         ];
         core.stageProgress = stage;
 
+        // The pod's countdown comes in big in the middle and then settles at the top edge, under the objective line,
+        // in the boss bars' place: the pod's landing puts those away, and the middle stays free for the fight.
         var countdown = AtTopMiddle(
             Kit.Box(form, "Drop pod countdown"),
-            Margin + 30 * Theme.Unit,
+            Margin + 15 * Theme.Unit,
             32 * Theme.Unit,
             9 * Theme.Unit
         );
         core.dropPodCountdown = BuildCountdown(countdown);
-        // It stands in the dwarf's column, just where his health frame rides above his head: it steps aside.
+        // It stands in the dwarf's column, where his health frame rides when he walks near the top: it steps aside.
         countdown.Node.AddComponent(new CountdownStepsAside { form = form, gap = 2 * Theme.Unit });
 
         // Announcements stand low in the middle, just over the buffs above the weapon bar, the newest nearest the

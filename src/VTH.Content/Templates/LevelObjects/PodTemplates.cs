@@ -185,16 +185,68 @@ public static class PodTemplates
         return b.ShadeByFacing().Build("Drop pod door");
     }
 
+    /// <summary>
+    /// The way to the pod: a run of chevrons that glow on the cave floor, as the game's other marks on the ground do,
+    /// and step on towards the pod a third of their pattern at a time.
+    /// </summary>
     private static Node PointerLineTemplate() =>
         Node.BuildTemplate(() =>
         {
             var root = new Node("Target pointer line");
             var line = root.AddComponent<LineRenderer>();
-            line.WidthMultiplier = 0.6f;
-            line.Material = new RenderMaterial(ShaderKind.Unlit, "Pointer line");
-            root.AddComponent<TargetPointerLine>();
+            line.StartWidth = line.EndWidth = PointerWidth;
+            line.Flat = true;
+            var pointer = root.AddComponent<TargetPointerLine>();
+            pointer.baseHeight = PointerHeight;
+            // The pattern holds three arrows, one arrow's length each.
+            line.TileLength = pointer.arrowLength * ChevronsPerPattern;
+            line.Material = new RenderMaterial(ShaderKind.Additive, "Pointer line") { Texture = Chevrons() };
             return root;
         });
+
+    /// <summary>Width of the run of chevrons on the floor, world units.</summary>
+    private const float PointerWidth = 0.9f;
+
+    /// <summary>Height of the chevrons over the floor: just clear of it.</summary>
+    private const float PointerHeight = 0.06f;
+
+    private const int ChevronsPerPattern = 3;
+
+    /// <summary>Texels of one chevron, along and across the line.</summary>
+    private const int ChevronTexels = 32;
+
+    /// <summary>
+    /// Three chevrons side by side, white with soft edges, pointing along the texture's width: the line's colour
+    /// tints them. A chevron's arms reach back from its tip, and each has a faint tail of light behind it.
+    /// </summary>
+    internal static Texture2D Chevrons()
+    {
+        var t = new Texture2D(ChevronTexels * ChevronsPerPattern, ChevronTexels, "Pointer chevrons")
+        {
+            PointFilter = false,
+            Repeat = true,
+        };
+        for (var y = 0; y < ChevronTexels; y++)
+        for (var x = 0; x < t.Width; x++)
+        {
+            var u = (x % ChevronTexels + 0.5f) / ChevronTexels;
+            var v = (y + 0.5f) / ChevronTexels - 0.5f;
+            // Distance behind the chevron's front edge, which runs back from the tip at u = 0.75.
+            var behind = 0.75f - MathF.Abs(v) * 0.9f - u;
+            var arm = Smooth(0f, 0.05f, behind) * (1f - Smooth(0.2f, 0.27f, behind));
+            var tail = behind > 0.27f ? 0.18f * (1f - Smooth(0.27f, 0.6f, behind)) : 0f;
+            var edge = 1f - Smooth(0.4f, 0.5f, MathF.Abs(v));
+            t.SetPixel(x, y, new Vector4(1f, 1f, 1f, MathF.Max(arm, tail) * edge));
+        }
+        t.Apply();
+        return t;
+    }
+
+    private static float Smooth(float from, float to, float x)
+    {
+        var k = Math.Clamp((x - from) / (to - from), 0f, 1f);
+        return k * k * (3f - 2f * k);
+    }
 
     /// <summary>The supply pod: a squat drill capsule whose shell opens into four petals.</summary>
     private static Node SupplyPodTemplate() =>

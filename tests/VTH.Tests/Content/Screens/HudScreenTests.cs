@@ -873,6 +873,36 @@ public class HudScreenTests
     }
 
     /// <summary>
+    /// The pod's countdown comes to rest at the top edge, under the stage bar, the collect bar and the objective line,
+    /// clear of all three, and leaves the middle of the screen to the fight (it sat a quarter of the way down, where
+    /// the dwarf and his frame are).
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_pod_countdown_settles_at_the_top_edge_under_the_stage_bars(int width, int height)
+    {
+        using var ui = new KitFixture(width, height);
+        var (form, _) = RunHud(ui);
+        form.Node.SetActive(true);
+        form.dropPodCountdown.Show(90);
+        ui.Host.StepSeconds(1.5f);
+        var (boxMin, boxMax) = ScreenBox(form.dropPodCountdown.content);
+        var (barMin, barMax) = ScreenBox(form.stageProgress.topBands[0]);
+        Assert.True(
+            MathF.Abs((boxMin.Y + boxMax.Y) / 2 - (barMin.Y + barMax.Y) / 2) < 0.2f * height,
+            $"the countdown {boxMin}..{boxMax} stands far from the stage bar {barMin}..{barMax}"
+        );
+        foreach (var band in form.stageProgress.topBands[..3])
+        {
+            var (a, b) = ScreenBox(band);
+            var apart = boxMax.X <= a.X || b.X <= boxMin.X || boxMax.Y <= a.Y || b.Y <= boxMin.Y;
+            Assert.True(apart, $"the countdown {boxMin}..{boxMax} lies over {band.Node.Name} {a}..{b}");
+        }
+    }
+
+    /// <summary>
     /// The dwarf's health frame turns red and beats from just under its low-health share to his death, and goes back
     /// to its own colour and size once his health is over the share again; at every screen size it stands tall enough
     /// to be read (a thin bar over his head went unnoticed until he died).

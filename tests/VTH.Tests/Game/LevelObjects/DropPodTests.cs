@@ -195,6 +195,40 @@ public sealed class DropPodTests : IDisposable
         Assert.False(_line.Node.ActiveSelf);
     }
 
+    /// <summary>
+    /// The way to the waiting pod is part of the cave, not a flat stroke in the air: the line lies flat just over the
+    /// floor, and it is drawn as chevrons, three like ones to its pattern, that repeat every three arrows along it, so
+    /// that stepping the pattern a third moves them on by one arrow.
+    /// </summary>
+    [Fact]
+    public void The_way_to_the_pod_lies_on_the_floor_as_a_run_of_chevrons_one_arrow_apart()
+    {
+        CallBack();
+        PutDwarf(_landing + new Vector3(15f, 0f, 0f));
+        var line = _line.Node.GetComponent<LineRenderer>()!;
+        Assert.True(line.Enabled);
+        Assert.True(line.Flat);
+        Assert.All(line.Positions[..2], p => Assert.InRange(p.Y, 0.01f, 0.2f));
+        Assert.Equal(3 * _line.arrowLength, line.TileLength, 3);
+        Assert.True(line.StartWidth >= 0.5f, $"the chevrons are {line.StartWidth} wide");
+
+        var texture = line.Material!.Texture!;
+        Assert.True(texture.Repeat);
+        var chevron = texture.Width / 3;
+        var lit = 0;
+        for (var y = 0; y < texture.Height; y++)
+        for (var x = 0; x < chevron; x++)
+        {
+            var a = texture.GetPixel(x, y).W;
+            Assert.Equal(a, texture.GetPixel(x + chevron, y).W, 2);
+            Assert.Equal(a, texture.GetPixel(x + 2 * chevron, y).W, 2);
+            if (a > 0.5f)
+                lit++;
+        }
+        // A chevron, not a bar: a share of the pattern lit, most of it clear.
+        Assert.InRange(lit, chevron * texture.Height / 10, chevron * texture.Height / 2);
+    }
+
     [Fact]
     public void A_timer_cut_to_nothing_or_below_still_sends_the_pod_off_once()
     {
