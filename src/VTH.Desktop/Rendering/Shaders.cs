@@ -256,7 +256,7 @@ internal static class Shaders
             float cedge = 1.0 - max(dot(n, v), 0.0);
             // A share of the copy's own light (a hit's tint) may gather along its outline, so that the shape and
             // colour under it still read while it burns at the edges: the faces turned to the eye keep none of it.
-            emission += v_Emission.rgb * (u_MatParams.x * (2.0 * smoothstep(0.4, 0.85, cedge) - 1.0));
+            emission += v_Emission.rgb * (u_MatParams.x * (3.0 * smoothstep(0.3, 0.8, cedge) - 1.0));
         #endif
             float key = max(0.0, (dot(n, -u_KeyDir) + 0.15) / 1.15);
             vec3 light = u_Ambient * (0.55 + 0.45 * n.y) + u_KeyColor * key;
