@@ -37,6 +37,9 @@ public sealed class LookCommand(PlaytestOptions options, string dir) : ICommand
     /// <summary>The share of his health the dwarf is left with for the low-health picture.</summary>
     private const float LowHealthShare = 0.15f;
 
+    /// <summary>Units nearer the camera than the dwarf at which the flying drone stands over him in the picture.</summary>
+    private const float DroneLead = 2f;
+
     /// <summary>Units from the dwarf at which the pod is called down.</summary>
     private const float PodDistance = 20f;
 
@@ -89,9 +92,12 @@ public sealed class LookCommand(PlaytestOptions options, string dir) : ICommand
         Picture(slug, "flash");
         _host.StepSeconds(0.5f);
 
-        // The drone brought over his head, where its flight takes it now and then.
-        player.dariv.Transform.Position = player.Transform.Position;
-        player.dariv.Destination = player.Transform.Position;
+        // The drone brought between him and the camera, where its flight takes it now and then: flying high, it stands
+        // over him in the picture from a couple of units nearer the camera.
+        var forward = Pilot.Find<CameraController>()!.Camera.Transform.Forward;
+        var between = player.Transform.Position - new Vector3(forward.X, 0f, forward.Z) * DroneLead;
+        player.dariv.Transform.Position = between;
+        player.dariv.Destination = between;
         _host.StepSeconds(0.1f);
         Picture(slug, "drone");
 

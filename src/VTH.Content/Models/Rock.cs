@@ -139,8 +139,10 @@ public static partial class Rock
             at += new Vector3(((h >> 12 & 15) / 15f - 0.5f) * 0.12f, 0f, ((h >> 16 & 15) / 15f - 0.5f) * 0.12f);
             var tilt = (0.14f + damage * 0.16f) * ((h >> 24 & 7) / 7f - 0.5f);
             b.Add(
+                // Only the broad piece is bevelled: the small ones read as chunks with crisp edges, at a quarter of
+                // the triangles.
                 Shapes
-                    .Box(size, Color.Lerp(top, palette.RockSide, 0.1f + (h >> 20 & 3) / 8f), 0.05f)
+                    .Box(size, Color.Lerp(top, palette.RockSide, 0.1f + (h >> 20 & 3) / 8f), i == 0 ? 0.05f : 0f)
                     .Jitter(0.045f, seed + i * 13)
                     .Transform(
                         Matrix4x4.CreateRotationX(tilt)
