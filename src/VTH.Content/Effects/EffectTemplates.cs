@@ -33,6 +33,7 @@ public static partial class EffectTemplates
         RegisterBeams();
         RegisterBosses();
         RegisterMissions();
+        RegisterMining();
     }
 
     private static void Add(string address, Func<Node> build)

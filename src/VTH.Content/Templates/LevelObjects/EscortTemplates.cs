@@ -472,8 +472,8 @@ public static class EscortTemplates
         crystal.fx = WeaponTemplates.Effect(beamNode);
         crystal.shurikenZorivudBeam = beam;
         crystal.beamSource = beamNode.Transform;
-        crystal.fxMine = WeaponTemplates.Effect(EffectArchetypes.SparksBurst(Escort.BeamPink, 0.6f));
-        crystal.fxMineDeath = WeaponTemplates.Effect(EffectArchetypes.DebrisBurst(Escort.BeamPink, 1.2f));
+        crystal.fxMine = EffectTemplates.MiningEffect(EffectTemplates.MiningDebrisOmniCrystal);
+        crystal.fxMineDeath = EffectTemplates.MiningEffect(EffectTemplates.MiningDebrisDeathCrystal);
         crystal.disableOnDeath = [gfx];
         root.SetActive(false);
         return root;

@@ -188,6 +188,7 @@ public static class HazardTemplates
         Renderer(gfx, "Ice", IcePillar(2.6f), PropMaterial);
         column.groundPatch = GroundPatch(root, palette.RockTop.Shade(0.7f), 1.4f);
         column.baseLife = 90f;
+        column.fxMineDeath = EffectTemplates.MiningEffect(EffectTemplates.MiningDebrisOmniColumn);
         return root;
     }
 
@@ -233,7 +234,8 @@ public static class HazardTemplates
         column.groundPatch = GroundPatch(root, palette.Accent, 1.3f);
         column.baseLife = 90f;
         column.fallingRockPrefab = FallingSaltRockTemplate.Value;
-        column.fxSonicBoom = WeaponTemplates.Effect(EffectArchetypes.DustPuff(palette.Accent, 0.8f));
+        column.fxSonicBoom = EffectTemplates.MiningEffect(EffectTemplates.SaltColumnRings);
+        column.fxMineDeath = EffectTemplates.MiningEffect(EffectTemplates.MiningDebrisOmniColumn);
         return root;
     }
 

@@ -71,7 +71,7 @@ public static partial class LevelTemplates
         Assets.RegisterAddress(PowerCore, () => Node.BuildTemplate(BuildPowerCore));
         foreach (var mineral in Minerals.InRock)
             Assets.RegisterAddress(VeinOf(mineral), () => Node.BuildTemplate(() => BuildVein(mineral)));
-        foreach (var ore in new[] { ECurrency.DORVAN, ECurrency.FERRIX, ECurrency.OVRITE })
+        foreach (var ore in EffectTemplates.ChippedOres)
             Assets.RegisterAddress(OreOf(ore), () => Node.BuildTemplate(() => BuildOre(ore, BiomePalette.ViredKavo)));
         foreach (var type in new[] { LevelPickup.EType.SOREL, LevelPickup.EType.NUBO })
             Assets.RegisterAddress(PickupOf(type), () => Node.BuildTemplate(() => BuildPickup(type)));
@@ -256,6 +256,10 @@ public static partial class LevelTemplates
         block._shadowCaster = rubble.Transform;
         block.disableOnDeath = [gfx];
         block.enableOnDeath = [rubble.Node];
+        // Chunks fly towards whoever mines it, with a driller's sparks, dust and pebbles; it breaks in a burst.
+        block.fxMine = EffectTemplates.MiningEffect(EffectTemplates.MiningDebris);
+        block.fxMineEnemy = EffectTemplates.MiningEffect(EffectTemplates.MiningDebris);
+        block.fxMineDeath = EffectTemplates.MiningEffect(EffectTemplates.MiningDebrisOmni);
         return root;
     }
 
@@ -295,6 +299,7 @@ public static partial class LevelTemplates
         burst.SetActive(false);
         block.disableOnDeath = [gfx];
         block.enableOnDeath = [burst];
+        block.fxMine = EffectTemplates.MiningEffect(EffectTemplates.MiningDebrisOmniMultiColor(ore));
         return root;
     }
 

@@ -1,5 +1,8 @@
 using System.Numerics;
+using VTH.Content;
 using VTH.Content.Effects;
+using VTH.Content.Templates.LevelObjects;
+using VTH.Content.Templates.Levels;
 using VTH.Core;
 using VTH.Effects;
 using VTH.Engine;
@@ -101,5 +104,43 @@ public sealed class EffectTemplateTests : IDisposable
         Assert.NotEmpty(flames);
         Assert.All(flames, p => Assert.Equal(p.StartSize.X, p.StartSize.Y));
         Assert.Contains(flames, p => p.StartSize.X > 0.5f);
+    }
+
+    [Fact]
+    public async Task Mined_blocks_broken_crystals_and_fallen_columns_throw_debris_through_its_adapters()
+    {
+        GameStart.RegisterContent();
+        async Task<T> Block<T>(string address)
+            where T : Component => (await Template(address)).GetComponent<T>()!;
+        var rock = await Block<MineableBlock>(LevelTemplates.RockOf("vired-kavo"));
+        var ore = await Block<MineableBlock>(LevelTemplates.OreOf(ECurrency.FERRIX));
+        var crystal = await Block<MineableBlock>(EscortTemplates.CrystalAddress);
+        var ice = await Block<MineableBlock>(HazardTemplates.IceColumnAddress);
+        var salt = await Block<ZuvaDeraColumn>(HazardTemplates.SaltColumnAddress);
+        (ParticleVFXGeneric? Effect, Type Adapter)[] carried =
+        [
+            (rock.fxMine, typeof(ShurikenMiningDebris)),
+            (rock.fxMineEnemy, typeof(ShurikenMiningDebris)),
+            (rock.fxMineDeath, typeof(ShurikenMiningDebrisOmni)),
+            (ore.fxMine, typeof(ShurikenMiningDebrisOmniMultiColor)),
+            (crystal.fxMine, typeof(ShurikenMiningDebrisOmniCrystal)),
+            (crystal.fxMineDeath, typeof(ShurikenMiningDebrisDeathCrystal)),
+            (ice.fxMineDeath, typeof(ShurikenMiningDebrisOmniColumn)),
+            (salt.fxMineDeath, typeof(ShurikenMiningDebrisOmniColumn)),
+        ];
+        foreach (var (effect, adapter) in carried)
+            Assert.IsType(adapter, effect?.shurikenProperties);
+        // The debris that answers the biome tint takes it as it is spawned.
+        Assert.True(rock.fxMine!.useBiomeTint && crystal.fxMineDeath!.useBiomeTint);
+
+        // A struck salt column sends out its three rings once each time the effect plays.
+        var fx = _manager.SpawnAndPlay(salt.fxSonicBoom!.Node, Vector3.Zero)!;
+        var rings = fx.Node.GetComponentInChildren<ShurikenMiningSaltColumn>()!.rings!;
+        _host.Step(3);
+        Assert.Equal(3, rings.ParticleCount);
+        _host.StepSeconds(fx.dur + 1f);
+        fx = _manager.SpawnAndPlay(salt.fxSonicBoom!.Node, Vector3.Zero)!;
+        _host.Step(3);
+        Assert.Equal(3, fx.Node.GetComponentInChildren<ShurikenMiningSaltColumn>()!.rings!.ParticleCount);
     }
 }
