@@ -442,18 +442,28 @@ internal static class Shaders
         #if AA
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         // Where the brightness steps, blend the texel with its neighbours along the step's line, never across it:
-        // the four corners give the slope, and the line runs at right angles to it, to the nearest of the eight
+        // the neighbours give the slope, and the line runs at right angles to it, to the nearest of the eight
         // neighbours' directions.
         vec3 smoothEdges(vec3 centre) {
+            float mid = luma(centre);
+        #if AA == 1
+            // The quick filter reads the slope from the neighbours above and to the right alone.
+            float n = luma(SCENE_AT(ivec2(0, 1)));
+            float e = luma(SCENE_AT(ivec2(1, 0)));
+            float lo = min(mid, min(n, e));
+            float hi = max(mid, max(n, e));
+            if (hi - lo < max(0.02, hi * 0.2)) return centre;
+            vec2 along = vec2(mid - n, e - mid);
+        #else
             float nw = luma(SCENE_AT(ivec2(-1, 1)));
             float ne = luma(SCENE_AT(ivec2(1, 1)));
             float sw = luma(SCENE_AT(ivec2(-1, -1)));
             float se = luma(SCENE_AT(ivec2(1, -1)));
-            float mid = luma(centre);
             float lo = min(mid, min(min(nw, ne), min(sw, se)));
             float hi = max(mid, max(max(nw, ne), max(sw, se)));
             if (hi - lo < max(0.02, hi * 0.2)) return centre;
             vec2 along = vec2((sw + se) - (nw + ne), (ne + se) - (nw + sw));
+        #endif
             along /= max(max(abs(along.x), abs(along.y)), 1e-6);
             ivec2 o = ivec2(round(along));
             vec3 near = SCENE_AT(o) + SCENE_AT(-o);
