@@ -28,6 +28,7 @@ public sealed class KitButton : Button, ICancelHandler
     private bool _unaffordable;
     private bool? _laidOutLocked;
     private bool? _chosen;
+    private bool _menuRow;
 
     public ButtonKind Kind { get; internal set; }
 
@@ -100,6 +101,21 @@ public sealed class KitButton : Button, ICancelHandler
         }
     }
 
+    /// <summary>
+    /// A row that stands in a menu beside the screen's main action rather than in a list: selected, it takes the
+    /// accent fill as other buttons do, so that it alone looks selected. A list's rows keep their selection on the
+    /// plate, beside their figures.
+    /// </summary>
+    public bool MenuRow
+    {
+        get => _menuRow;
+        set
+        {
+            _menuRow = value;
+            Restyle();
+        }
+    }
+
     /// <summary>The player cannot pay its price; shown in the danger colour.</summary>
     public bool Unaffordable
     {
@@ -164,7 +180,8 @@ public sealed class KitButton : Button, ICancelHandler
     {
         if (Plate == null)
             return;
-        var look = ButtonLook.For(Kit.Theme, Kind, Shown(state), IsLocked, _unaffordable);
+        var kind = Kind == ButtonKind.Row && _menuRow ? ButtonKind.Secondary : Kind;
+        var look = ButtonLook.For(Kit.Theme, kind, Shown(state), IsLocked, _unaffordable);
         Look = look;
         Plate.Color = look.Fill;
         Plate.EdgeColor = look.Edge;
@@ -239,8 +256,11 @@ public readonly record struct ButtonLook(
 )
 {
     /// <summary>
-    /// The look of a state. Hover lifts the plate, selection adds the marker and a bright edge, a press sinks the
-    /// plate; a lock greys the button out and an unaffordable price turns the edge and figure to danger.
+    /// The look of a state. Hover lifts the plate, selection fills it with the accent and adds the marker and a bright
+    /// edge, a press sinks the plate; a lock greys the button out and an unaffordable price turns the edge and figure
+    /// to danger. The accent fill is the selection's alone: a screen's main action at rest wears the accent on its
+    /// caption only, on the plain edge every button at rest has, so that one button, the selected one, ever looks
+    /// selected.
     /// </summary>
     public static ButtonLook For(Theme t, ButtonKind kind, SelectionState state, bool locked, bool unaffordable)
     {
@@ -266,19 +286,20 @@ public readonly record struct ButtonLook(
                 _ => new(t.Plate, dim, t.EdgeWidth, t.Text, t.Muted, t.Danger, false),
             };
         }
+        var focus = new ButtonLook(t.AccentLit, t.Text, wide, t.OnAccent, t.OnAccent, t.OnAccent, true);
         if (kind == ButtonKind.Primary)
             return state switch
             {
                 SelectionState.Highlighted => new(
-                    t.AccentLit,
-                    t.AccentLit,
+                    t.PlateLit,
+                    t.EdgeLit,
                     t.EdgeWidth,
-                    t.OnAccent,
-                    t.OnAccent,
-                    t.OnAccent,
+                    t.AccentLit,
+                    t.AccentLit,
+                    t.AccentLit,
                     false
                 ),
-                SelectionState.Selected => new(t.AccentLit, t.Text, wide, t.OnAccent, t.OnAccent, t.OnAccent, true),
+                SelectionState.Selected => focus,
                 SelectionState.Pressed => new(
                     t.AccentPressed,
                     t.AccentPressed,
@@ -288,12 +309,23 @@ public readonly record struct ButtonLook(
                     t.OnAccent,
                     false
                 ),
-                _ => new(t.Accent, t.Accent, t.EdgeWidth, t.OnAccent, t.OnAccent, t.OnAccent, false),
+                _ => new(t.Plate, t.Edge, t.EdgeWidth, t.Accent, t.Accent, t.Accent, false),
             };
+        // A list's row carries figures of its own and an icon button a picture in its own colours, which an accent fill
+        // would drown: their selection stays on the plate, marked.
         return state switch
         {
             SelectionState.Highlighted => new(t.PlateLit, t.EdgeLit, t.EdgeWidth, t.Text, t.Muted, t.Text, false),
-            SelectionState.Selected => new(t.PlateLit, t.Accent, wide, t.Text, t.Muted, t.Text, true),
+            SelectionState.Selected when kind is ButtonKind.Row or ButtonKind.Icon => new(
+                t.PlateLit,
+                t.Accent,
+                wide,
+                t.Text,
+                t.Muted,
+                t.Text,
+                true
+            ),
+            SelectionState.Selected => focus,
             SelectionState.Pressed => new(t.PlateSunk, t.Accent, wide, t.Accent, t.Muted, t.Accent, false),
             _ => new(t.Plate, t.Edge, t.EdgeWidth, t.Text, t.Muted, t.Text, false),
         };

@@ -34,7 +34,9 @@ public static partial class RunFormScreens
 
     private static UIButton MenuRow(RectTransform parent, string caption, string icon, ButtonKind kind = ButtonKind.Row)
     {
+        // Beside Resume, the main action, a selected row takes the accent fill that Resume at rest never wears.
         var kit = Kit.Button(parent, caption, kind, Icon(icon));
+        kit.MenuRow = true;
         return Wire<UIButton>(kit);
     }
 

@@ -67,6 +67,35 @@ public class KitButtonTests
         Assert.NotEqual(Sample(bitmap, buttons[7]), Sample(after, buttons[7]));
     }
 
+    /// <summary>
+    /// One button on a screen looks selected: the accent fill and the marker are the focus's alone, so a screen's main
+    /// action at rest or under the pointer never passes for a selected button beside it (the pause form's Resume
+    /// beside a selected row).
+    /// </summary>
+    [Fact]
+    public void Only_the_selected_button_wears_the_accent_fill()
+    {
+        var t = Kit.Theme;
+        ButtonKind[] kinds = [ButtonKind.Primary, ButtonKind.Secondary];
+        SelectionState[] resting = [SelectionState.Normal, SelectionState.Highlighted, SelectionState.Disabled];
+        foreach (var kind in kinds)
+        {
+            var selected = ButtonLook.For(t, kind, SelectionState.Selected, false, false);
+            Assert.True(selected.Marked);
+            foreach (var other in kinds)
+            foreach (var state in resting)
+            {
+                var look = ButtonLook.For(t, other, state, false, false);
+                Assert.False(look.Marked, $"{other} {state} wears the marker");
+                Assert.True(
+                    look.Fill != selected.Fill && look.Fill != t.Accent,
+                    $"{other} {state} is filled like a selected {kind}"
+                );
+                Assert.True(look.Edge != t.Accent && look.Edge != t.AccentLit, $"{other} {state} has an accent edge");
+            }
+        }
+    }
+
     [Fact]
     public void On_a_page_with_a_pick_the_picked_button_looks_selected_and_the_focus_only_hovered()
     {
@@ -164,8 +193,10 @@ public class KitButtonTests
         EventSystem.SimulateClick(button.RectTransform);
         Assert.Equal((0, 1), (clicks, refused));
 
+        // Paid for, the price takes the ink of the look it stands on (the click left the button selected).
         button.Unaffordable = false;
-        Assert.Equal(Kit.Theme.Text, button.PriceLabel.Color);
+        Assert.NotEqual(Kit.Theme.Danger, button.PriceLabel.Color);
+        Assert.Equal(button.Look.Price, button.PriceLabel.Color);
         EventSystem.SimulateClick(button.RectTransform);
         Assert.Equal((1, 1), (clicks, refused));
     }

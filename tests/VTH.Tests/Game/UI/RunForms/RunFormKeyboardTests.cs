@@ -291,6 +291,28 @@ public sealed class RunFormKeyboardTests : IDisposable
         Assert.Equal(resume, EventSystem.Selected);
     }
 
+    /// <summary>
+    /// Wherever the keys stand on the pause form, one button wears the accent fill of the selected look: the one they
+    /// are on, never Resume at rest beside it.
+    /// </summary>
+    [Fact]
+    public void One_button_of_the_pause_form_looks_selected_wherever_the_keys_stand()
+    {
+        Begin();
+        var pause = _f.Form<UICorePauseForm_Mobile>();
+        pause.Show();
+        _f.Wait(0.6f);
+        var buttons = new List<VTH.Content.Screens.KitButton>();
+        pause.Node.GetComponentsInChildren(buttons);
+        for (var step = 0; step < 4; step++)
+        {
+            var t = VTH.Content.Screens.Kit.Theme;
+            var lit = buttons.Where(b => b.Look.Fill == t.AccentLit || b.Look.Fill == t.Accent);
+            Assert.Equal([EventSystem.Selected], lit.Select(b => b.Node));
+            Tap(Key.DownArrow);
+        }
+    }
+
     [Fact]
     public void Opening_the_pause_form_links_its_kit_to_the_buttons_below_it()
     {
