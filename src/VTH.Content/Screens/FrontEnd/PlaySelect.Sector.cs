@@ -64,6 +64,7 @@ internal static partial class PlaySelect
         page.localizedSelect = L("wizard.select");
         page.locSectorGateTitle = L("sector.gate");
         page.sectorLockedDescription = L("sector.locked");
+        page.sectorLockedAnyMilestone = L("sector.locked.any");
         page.sectorUnlockedDescription = L("sector.open");
         page.sectorCompletedDescription = L("sector.done");
         page.gateLockedDescription = L("gate.locked");

@@ -10,8 +10,11 @@ public partial class UIMissionSectorPage_Mobile : UIPage, IUIMissionSectorPage
     /// <summary>With the variable "value".</summary>
     public LocalizedString locSectorGateTitle;
 
-    /// <summary>With the variables "gate" and "haz".</summary>
+    /// <summary>With the variables "gate", "haz" and "milestone" (what opens the sector).</summary>
     public LocalizedString sectorLockedDescription;
+
+    /// <summary>Stands for the milestone in the locked text when no milestone is found to open the sector.</summary>
+    public LocalizedString? sectorLockedAnyMilestone;
 
     /// <summary>With the variables "missions" and "haz".</summary>
     public LocalizedString sectorUnlockedDescription;
@@ -39,6 +42,10 @@ public partial class UIMissionSectorPage_Mobile : UIPage, IUIMissionSectorPage
     protected MenuVoice menuVoice;
     protected MissionRoadManager missionRoadManager;
     protected EMainMissionType currentMissionType;
+
+    /// <summary>The milestones, to name the one that opens a locked sector; without them the text names none.</summary>
+    [Inject(Optional = true)]
+    protected MilestoneCollection? milestoneCollection;
 
     [Inject]
     public void Inject(
@@ -172,6 +179,11 @@ public partial class UIMissionSectorPage_Mobile : UIPage, IUIMissionSectorPage
         {
             text = sectorLockedDescription;
             text.SetVariable("gate", number - 1);
+            var milestone = SectorMilestoneOf(milestoneCollection, currentMissionType, number);
+            text.SetVariable(
+                "milestone",
+                milestone?.GetFormattedDescriptionText() ?? sectorLockedAnyMilestone?.GetLocalizedString() ?? ""
+            );
             SetHaz(text, number);
         }
         else if (sectorState.RemainingMisisonGoals() is var left and > 0)
@@ -184,6 +196,24 @@ public partial class UIMissionSectorPage_Mobile : UIPage, IUIMissionSectorPage
             text = sectorCompletedDescription;
         description.Text = text.GetLocalizedString();
         descriptionWindow.SetActive(true);
+    }
+
+    /// <summary>
+    /// The milestone that opens sector <paramref name="number"/> (from 1) of a road: of those that raise the road's
+    /// open sectors to that number or more, the one that opens the fewest.
+    /// </summary>
+    public static MilestoneData? SectorMilestoneOf(MilestoneCollection? milestones, EMainMissionType road, int number)
+    {
+        MilestoneData? best = null;
+        foreach (var milestone in milestones?.Milestones ?? [])
+            if (
+                milestone is { RewardType: EMilestoneRewardType.UNLOCK_MISSION_SECTOR }
+                && milestone.MainMissionType == road
+                && milestone.MissionSectorsUnlocked >= number
+                && (best == null || milestone.MissionSectorsUnlocked < best.MissionSectorsUnlocked)
+            )
+                best = milestone;
+        return best;
     }
 
     public void OnGateSelect(int number, MissionNodeState nodeState)

@@ -505,8 +505,16 @@ public sealed class WizardInputTests : IDisposable
         Assert.Equal(0, sectors.carousel.Index);
         Press(sectors.carousel.GetItemAtIndex(1));
         Assert.Equal(1, sectors.carousel.Index);
-        // The second sector is shut: its card came to the front, and Select does not take it.
+        // The second sector is shut: its card came to the front, and Select does not take it. Its text names the
+        // milestone that opens it.
         Assert.False(sectors.selectButton.IsAvailable);
+        var opener = UIMissionSectorPage_Mobile.SectorMilestoneOf(
+            Scopes.Project.Resolve<MilestoneCollection>(),
+            EMainMissionType.Elimination,
+            2
+        );
+        Assert.NotNull(opener);
+        Assert.Contains(opener.GetFormattedDescriptionText(), sectors.description.Text);
         Press(sectors.carousel.GetItemAtIndex(0));
         Assert.Equal(0, sectors.carousel.Index);
         Assert.Equal(EPage.MISSION_SECTOR, _wizard.CurrentPage);
