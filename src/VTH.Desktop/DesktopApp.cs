@@ -67,10 +67,12 @@ internal static class DesktopApp
     private static volatile bool _signalled;
 
     /// <summary>A link the game follows opens in the system's browser; the game has already checked it is a web address.</summary>
-    private static void OpenInBrowser(string url)
+    private static bool OpenInBrowser(string url)
     {
-        if (!SDL_OpenURL(url))
-            Log.Warning($"The link {url} could not be opened ({SDL_GetError()}).");
+        if (SDL_OpenURL(url))
+            return true;
+        Log.Warning($"The link {url} could not be opened ({SDL_GetError()}).");
+        return false;
     }
 
     /// <summary>Milliseconds between looks at the events while the window is minimised.</summary>

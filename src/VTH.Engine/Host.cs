@@ -25,8 +25,11 @@ public static class Host
     /// <summary>Asks the host to close the program after this frame.</summary>
     public static event Action? QuitRequested;
 
-    /// <summary>Asks the host to open a web address (the only outside thing the game may open).</summary>
-    public static event Action<string>? OpenUrlRequested;
+    /// <summary>
+    /// Asks the host to open a web address (the only outside thing the game may open); the host answers whether it
+    /// did.
+    /// </summary>
+    public static event Func<string, bool>? OpenUrlRequested;
 
     /// <summary>Asks the host for a new screen resolution in pixels, keeping its full-screen mode.</summary>
     public static event Action<int, int>? ResolutionRequested;
@@ -76,7 +79,8 @@ public static class Host
         DataFiles.FinishBackgroundWrites();
     }
 
-    public static void OpenUrl(string url) => OpenUrlRequested?.Invoke(url);
+    /// <summary>False when no host opens web addresses or the host could not open this one.</summary>
+    public static bool OpenUrl(string url) => OpenUrlRequested?.Invoke(url) ?? false;
 
     public static void RequestResolution(int width, int height) => ResolutionRequested?.Invoke(width, height);
 

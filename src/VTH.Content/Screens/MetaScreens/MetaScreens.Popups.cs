@@ -9,10 +9,13 @@ public static partial class MetaScreens
     public const string MenuCornerAddress = "screens/meta/menu-corner";
     public const string MenuTipAddress = "screens/meta/menu-tip";
 
-    /// <summary>Where the community and newsletter buttons lead; only web addresses are ever opened.</summary>
-    public const string CommunityUrl = "https://community.vantorholdouts.example/join";
+    /// <summary>
+    /// Where the community and bulletin buttons lead; only web addresses are ever opened. This build plays offline and
+    /// sets no page: the buttons say so when pressed.
+    /// </summary>
+    public const string CommunityUrl = "";
 
-    public const string NewsletterUrl = "https://vantorholdouts.example/bulletin";
+    public const string NewsletterUrl = "";
 
     /// <summary>Menu screens that fill the view, over which the tip would stand in the way.</summary>
     private static readonly EMenuScreen[] TipBlockedScreens =

@@ -447,22 +447,41 @@ public sealed class MetaMenuPartsTests : IDisposable
         Assert.NotNull(scene.GetComponentInChildren<UIWallet>(true));
     }
 
-    [Fact]
-    public void The_menu_bulletin_button_asks_the_host_to_open_the_bulletin_page()
+    /// <summary>
+    /// The bulletin button opens its page where one is set and the host's browser takes it; otherwise it says plainly
+    /// why nothing opens, as in this build, which plays offline and sets no page.
+    /// </summary>
+    [Theory]
+    [InlineData(MetaScreens.NewsletterUrl, true, false)]
+    [InlineData("https://bulletin.test/news", true, true)]
+    [InlineData("https://bulletin.test/news", false, false)]
+    [InlineData("file:///etc/passwd", true, false)]
+    public void The_menu_bulletin_button_opens_its_page_or_says_why_it_cannot(string url, bool browser, bool opens)
     {
         MetaScreens.Register();
         var scene = VTH.Content.Screens.FrontEnd.FrontEndScreens.BuildMenuScene();
         var menu = scene.GetComponentInChildren<UIMenuSplashForm_Mobile>(true)!;
-        var opened = new List<string>();
-        Host.OpenUrlRequested += opened.Add;
+        menu.newsletterUrl = url;
+        var asked = new List<string>();
+        var told = new List<string>();
+        Func<string, bool> host = u =>
+        {
+            asked.Add(u);
+            return browser;
+        };
+        Action<string, Action?> popup = (text, _) => told.Add(text);
+        Host.OpenUrlRequested += host;
+        UIManager.OnGenericPopupRequested += popup;
         try
         {
             menu.newsletterButton.OnButtonClick();
         }
         finally
         {
-            Host.OpenUrlRequested -= opened.Add;
+            Host.OpenUrlRequested -= host;
+            UIManager.OnGenericPopupRequested -= popup;
         }
-        Assert.Equal([MetaScreens.NewsletterUrl], opened);
+        Assert.Equal(url.StartsWith("https://") ? [url] : [], asked);
+        Assert.Equal(opens ? [] : [UIMenuSplashForm_Mobile.LinkUnavailable.GetLocalizedString()], told);
     }
 }

@@ -254,7 +254,11 @@ public sealed class SettingsScreenTests : IDisposable
         var form = Settings();
         var legal = form.GetPage<UISettingsPageLegal_Mobile>()!;
         var opened = new List<string>();
-        Host.OpenUrlRequested += opened.Add;
+        Host.OpenUrlRequested += u =>
+        {
+            opened.Add(u);
+            return true;
+        };
         foreach (var url in new[] { "file:///etc/passwd", "", "javascript:alert(1)", SettingsScreens.PrivacyPolicyUrl })
         {
             legal.privacyPolicyUrl = url;

@@ -515,15 +515,23 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
 
     public void OnUserSignedOut() => signInButton?.Node.SetActive(true);
 
-    public void OnDiscordButton() => OpenLink(discordUrl);
+    public void OnDiscordButton() => OpenLinkOrSay(discordUrl, uiManager);
 
-    public void OnWikiButton() => OpenLink(wikiUrl);
+    public void OnWikiButton() => OpenLinkOrSay(wikiUrl, uiManager);
 
-    public void OnNewsletterButton() => OpenLink(newsletterUrl);
+    public void OnNewsletterButton() => OpenLinkOrSay(newsletterUrl, uiManager);
 
-    public void OnBugReportButton() => OpenLink(supportUrl);
+    public void OnBugReportButton() => OpenLinkOrSay(supportUrl, uiManager);
 
-    /// <summary>Opens only web addresses; an empty or other address does nothing.</summary>
+    /// <summary>What a link button says when its page cannot be opened from here, under its heading.</summary>
+    public static readonly LocalizedString LinkUnavailable = new("frontend", "links.unavailable");
+
+    public static readonly LocalizedString LinkUnavailableTitle = new("frontend", "links.unavailable.title");
+
+    /// <summary>
+    /// Opens only web addresses; an empty or other address opens nothing. True when the host opened it in its
+    /// browser.
+    /// </summary>
     public static bool OpenLink(string url)
     {
         if (
@@ -531,8 +539,22 @@ public partial class UIMenuSplashForm_Mobile : UIForm, IUIMenuSplashForm
             || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
         )
             return false;
-        Host.OpenUrl(uri.AbsoluteUri);
-        return true;
+        return Host.OpenUrl(uri.AbsoluteUri);
+    }
+
+    /// <summary>
+    /// A link button's press: the page opens, or the player is told plainly that it cannot be opened from here (no
+    /// page is set in a build that plays offline, or no browser answered) instead of the press doing nothing.
+    /// </summary>
+    public static bool OpenLinkOrSay(string url, UIManager? ui)
+    {
+        if (OpenLink(url))
+            return true;
+        if (ui?.GenericPopup is { } popup)
+            popup.ShowSingleButton(LinkUnavailableTitle, LinkUnavailable, null, true, null);
+        else
+            UIManager.TriggerGenericPopupRequested(LinkUnavailable.GetLocalizedString(), null);
+        return false;
     }
 
     public virtual void OnInputChanged(InputHandler.EInputType inputType)

@@ -77,7 +77,7 @@ public partial class UIQuitPopupForm : UIFormPopup
             overlay.ActivateGameOverlayToWebPage(followPageUrl);
     }
 
-    public void OnMailingListButton() => UIMenuSplashForm_Mobile.OpenLink(mailingListUrl);
+    public void OnMailingListButton() => UIMenuSplashForm_Mobile.OpenLinkOrSay(mailingListUrl, uiManager);
 
     public override void CancelPopup()
     {

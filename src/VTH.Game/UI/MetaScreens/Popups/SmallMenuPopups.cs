@@ -310,10 +310,10 @@ public partial class UIDiscordNLForm : UIFormPopup
     /// <summary>Empty until configured.</summary>
     public string newsletterUrl = "";
 
-    // Only web addresses leave the game; an empty or other setting opens nothing.
-    public void OnDiscordButton() => UIMenuSplashForm_Mobile.OpenLink(discordUrl);
+    // Only web addresses leave the game; an empty or other setting opens nothing, and the player is told so.
+    public void OnDiscordButton() => UIMenuSplashForm_Mobile.OpenLinkOrSay(discordUrl, uiManager);
 
-    public void OnNewsletterButton() => UIMenuSplashForm_Mobile.OpenLink(newsletterUrl);
+    public void OnNewsletterButton() => UIMenuSplashForm_Mobile.OpenLinkOrSay(newsletterUrl, uiManager);
 
     protected override void OnEnabled()
     {
