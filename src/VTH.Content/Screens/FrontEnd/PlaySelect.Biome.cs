@@ -32,7 +32,7 @@ internal static partial class PlaySelect
             RectTransform.Of(badge.badgeImage.Node).AtTopLeft(BiomeCardWidth - Th.Pad - 40, Th.Pad, 40, 40);
             badge.lockedGroup = Group(card, "Locked", active: false);
             badge.unlockedGroup = Group(card, "Unlocked");
-            badge.lockList = LockList(card);
+            badge.lockList = LockList(card, veil: true);
             FocusFrame(item, card);
             badges.Add(badge);
         }

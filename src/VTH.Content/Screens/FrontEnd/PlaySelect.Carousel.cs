@@ -110,8 +110,11 @@ internal static partial class PlaySelect
     /// <summary>A hazard card's width: the five levels fill the carousel's row, four of the grid's gaps between them.</summary>
     private const float HazardCardWidth = (CarouselWidth - 4 * (2 * Theme.Unit)) / 5;
 
-    /// <summary>How far a card that is not the focused one fades.</summary>
-    private const float UnfocusedCardAlpha = 0.45f;
+    /// <summary>
+    /// How far a card that is not the focused one fades: a little only, so that an open card out of focus still reads
+    /// open; the focus frame marks the focused one, and a shut card wears its own veil and padlock.
+    /// </summary>
+    private const float UnfocusedCardAlpha = 0.8f;
 
     /// <summary>
     /// A card of a carousel: a plate with a big number or name and a lock. Unless its page fades the card itself,
@@ -163,12 +166,28 @@ internal static partial class PlaySelect
         return name;
     }
 
-    private static LockListController LockList(RectTransform card)
+    /// <summary>
+    /// The padlock of a shut card, shown only while it is shut. On a carousel's card it comes with a veil over the
+    /// card's face, made after the face so that it lies over it: shut and open cards then differ at a glance, in
+    /// focus or not.
+    /// </summary>
+    private static LockListController LockList(RectTransform card, bool veil = false)
     {
-        var rect = Kit.Box(card, "Lock").AtTopLeft(Th.Pad, Th.Pad, 40, 40);
-        var list = rect.Node.AddComponent<LockListController>();
-        list.progressLock = Kit.Icon(rect, "Padlock", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Muted).Node;
-        return list;
+        if (!veil)
+        {
+            var rect = Kit.Box(card, "Lock").AtTopLeft(Th.Pad, Th.Pad, 40, 40);
+            var list = rect.Node.AddComponent<LockListController>();
+            list.progressLock = Kit.Icon(rect, "Padlock", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Muted).Node;
+            return list;
+        }
+        var shut = Kit.Box(card, "Lock");
+        shut.Fill();
+        var controller = shut.Node.AddComponent<LockListController>();
+        Kit.Panel(shut, "Veil", Th.PlateSunk with { A = 0.6f }, new Color(0f, 0f, 0f, 0f), Th.Cut).RaycastTarget =
+            false;
+        var padlock = Kit.Box(shut, "Padlock").AtTopLeft(Th.Pad, Th.Pad, 40, 40);
+        controller.progressLock = Kit.Icon(padlock, "Glyph", Icons.GameIcons.Get(Icons.GameIcons.Lock), Th.Text).Node;
+        return controller;
     }
 
     /// <summary>The legend under a page's cards; the road's pages lock by mission points, the class page by rank.</summary>

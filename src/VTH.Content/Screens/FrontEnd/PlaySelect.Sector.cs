@@ -32,7 +32,7 @@ internal static partial class PlaySelect
             var goalsCaption = Text(sectorCard, "Goals caption", T("sector.goals-done"), Th.Caption, Th.Muted);
             goalsCaption.Alignment = HorizontalAlign.Center;
             goalsCaption.RectTransform.At(new Vector2(0.5f, 0.11f), Vector2.Zero, new Vector2(216, 32));
-            sector.lockList = LockList(sectorCard);
+            sector.lockList = LockList(sectorCard, veil: true);
             FocusFrame(sectorItem, sectorCard);
             sectors[i] = sector;
             if (i >= gates.Length)
@@ -46,7 +46,7 @@ internal static partial class PlaySelect
             gate.gateNumberText = Text(gateCard, "Number", "", Th.Heading, Th.Danger);
             gate.gateNumberText.Alignment = HorizontalAlign.Center;
             gate.gateNumberText.RectTransform.At(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(200, 56));
-            gate.lockList = LockList(gateCard);
+            gate.lockList = LockList(gateCard, veil: true);
             FocusFrame(gateItem, gateCard);
             gates[i] = gate;
         }
@@ -134,7 +134,7 @@ internal static partial class PlaySelect
                 GoalPoint(marks, "Goal 2", 0, 0),
                 GoalPoint(marks, "Goal 3", 0, 0),
             ];
-            badge.lockList = LockList(card);
+            badge.lockList = LockList(card, veil: true);
             FocusFrame(item, card);
             badges[i] = badge;
         }

@@ -515,6 +515,14 @@ public sealed class WizardInputTests : IDisposable
         );
         Assert.NotNull(opener);
         Assert.Contains(opener.GetFormattedDescriptionText(), sectors.description.Text);
+        // Out of focus, the open first sector still reads open: barely faded and bare; the shut one in front wears its
+        // padlock on a veil over its whole face.
+        Step();
+        var (open, shut) = (sectors.carouselSectors[0], sectors.carouselSectors[1]);
+        Assert.True(CanvasGroup.AlphaAt(RectTransform.Of(open.Node)) > 0.7f);
+        Assert.False(open.lockList.Node.ActiveInHierarchy);
+        Assert.True(shut.lockList.Node.ActiveInHierarchy);
+        Assert.Equal(RectTransform.Of(shut.Node).Rect.Size, RectTransform.Of(shut.lockList.Node).Rect.Size);
         Press(sectors.carousel.GetItemAtIndex(0));
         Assert.Equal(0, sectors.carousel.Index);
         Assert.Equal(EPage.MISSION_SECTOR, _wizard.CurrentPage);
