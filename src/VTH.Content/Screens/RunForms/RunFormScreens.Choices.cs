@@ -198,11 +198,13 @@ public static partial class RunFormScreens
         button.skillButton.Interactable = false;
         button.skillButton.Node.GetComponent<Image>()!.RaycastTarget = false;
 
+        // The price lights up only while it can be paid: an offer out of reach shows its red figure on a plain frame,
+        // so that a purse too light for every offer reads as that, not as a row of warnings.
         var price = Kit.Box(rect, "Price").AtTopLeft(24, ShopCardHeight + 16, 184, 56);
         button.priceBox = price.Node.AddComponent(
             new Image { Color = Th.Accent with { A = 0.22f }, RaycastTarget = false }
         );
-        Kit.Panel(price, "Frame", new Color(0f, 0f, 0f, 0f), Th.Accent, Th.SmallCut).RaycastTarget = false;
+        Kit.Panel(price, "Frame", new Color(0f, 0f, 0f, 0f), Th.Edge, Th.SmallCut).RaycastTarget = false;
         button.priceIcon = Kit.Icon(
             Kit.Box(price, "Icon").AtTopLeft(56, 12, 32, 32),
             "Glyph",
