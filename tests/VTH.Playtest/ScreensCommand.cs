@@ -446,8 +446,8 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
 
     /// <summary>
     /// A swarm announced while milestones complete, as a busy stage has them: the announcement, the banner sliding
-    /// in with the first milestone and the weapon bar stand on the HUD together, each where it comes to rest, and the
-    /// end screen's list later holds every one of them, the longest names first.
+    /// in with the first milestone and the weapon bar stand on the HUD together, pictured as the announcement comes
+    /// in and where each comes to rest; the end screen's list later holds every one of them, the longest names first.
     /// </summary>
     private void SwarmIncoming(DiveCommand dive, StagePilot pilot)
     {
@@ -466,10 +466,16 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         foreach (var view in views)
             tracker.OnMilestoneCompleted(view);
         CoreGameEvents.TriggerSwarmIncomming();
+        // Halfway up its entrance the announcement, twice its size, crosses the foot of the HUD.
+        dive.Play(EntranceSeconds, pilot);
+        Picture("swarm-incoming-entrance");
         dive.Play(BannerSeconds, pilot);
         Settled(dive);
         Picture("swarm-incoming");
     }
+
+    /// <summary>Game seconds into an announcement's entrance, the half of its slide.</summary>
+    private const float EntranceSeconds = 0.25f;
 
     /// <summary>Game seconds for an announcement and the milestone banner to come to rest.</summary>
     private const float BannerSeconds = 1.2f;

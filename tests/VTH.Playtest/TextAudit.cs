@@ -76,7 +76,8 @@ public static partial class TextAudit
         List<RectTransform> Stands,
         RectTransform? Stand,
         int Order,
-        Canvas? Layer
+        Canvas? Layer,
+        bool Moving
     );
 
     /// <summary>Every text on screen now, with the problems each shows, as lines naming the text.</summary>
@@ -139,8 +140,9 @@ public static partial class TextAudit
     }
 
     /// <summary>
-    /// The parts' own faults: a plate or an icon that runs out of the plate it stands on, and two parts of one form
-    /// painted over each other where neither stands on the other, a text counting as a part by its words.
+    /// The parts' own faults: a plate or an icon at rest that runs out of the plate it stands on, and two parts of one
+    /// form painted over each other where neither stands on the other, a text counting as a part by its words; a part
+    /// that a tween moves counts only where it covers one at rest.
     /// </summary>
     private static void PartProblems(Walk walk, List<string> problems)
     {
@@ -148,6 +150,7 @@ public static partial class TextAudit
         foreach (var part in parts)
             if (
                 part.Plate is { } plate
+                && !part.Moving
                 && part.Kind != PartKind.Text
                 && !Marker(part)
                 && Outside(part.Box, plate) is { } side
@@ -159,11 +162,19 @@ public static partial class TextAudit
         {
             var under = parts[i];
             var over = parts[j];
+            // Parts of two forms meet only where one is a popup over the other; a part of no form (a layer of the
+            // HUD, a corner of the menus) is judged with every part of its canvas.
             if (
-                under.Owner != over.Owner
+                under.Owner != over.Owner && under.Owner != null && over.Owner != null
                 || under.Layer != over.Layer
                 || under.Kind == PartKind.Text && over.Kind == PartKind.Text
             )
+                continue;
+            // A part on its way in or out may pass under the parts at rest, never over them.
+            if (under.Moving)
+                continue;
+            // A layer of no form that a screen covers whole with its ground is out of sight, not in its way.
+            if (under.Owner != over.Owner && walk.Covered(under.Box, under.Order))
                 continue;
             // Parts of one widget lie on each other as it is drawn: a badge on its icon, a mark on its tile, two
             // glyphs made into one picture.
@@ -382,7 +393,7 @@ public static partial class TextAudit
             else
                 return;
             var box = Pixels(rect, rect.Rect);
-            if (box.Width < 2 || box.Height < 2 || box.Intersect(clip) != box || Moving(rect))
+            if (box.Width < 2 || box.Height < 2 || box.Intersect(clip) != box)
                 return;
             // The plate that fills its parent edge to edge is the parent's plate: it stands on what the parent does.
             var filling = kind == PartKind.Plate && stands.Count > 0 && stands[0].Rect == rect.Parent && Fills(rect);
@@ -397,16 +408,18 @@ public static partial class TextAudit
                     under.Select(s => s.Rect).ToList(),
                     filling ? rect.Parent : null,
                     _order,
-                    Layer
+                    Layer,
+                    Moving(rect)
                 )
             );
         }
 
-        /// <summary>True while a tween moves the box or any box above it.</summary>
+        /// <summary>True while a tween moves the box or any box above it, or runs for one of their components.</summary>
         private static bool Moving(RectTransform rect)
         {
+            // A tween names what it moves, or the component that started it.
             for (var t = rect.Node.Transform; t != null; t = t.Parent)
-                if (Tweens.IsTweening(t))
+                if (Tweens.IsTweening(t) || t.Node.Components.Any(Tweens.IsTweening))
                     return true;
             return false;
         }
@@ -461,20 +474,20 @@ public static partial class TextAudit
             if (box.Area < 1 || bounds.Intersect(clip).Intersect(screen).Area < 1 || box.Intersect(clip) != box)
                 return;
             Texts.Add(new ShownText(label, label.Text, box, bounds, owner, _order, plate));
-            if (!Moving(rect))
-                Parts.Add(
-                    new Part(
-                        PartKind.Text,
-                        rect,
-                        bounds,
-                        owner,
-                        plate,
-                        [.. stands.Select(s => s.Rect)],
-                        null,
-                        _order,
-                        Layer
-                    )
-                );
+            Parts.Add(
+                new Part(
+                    PartKind.Text,
+                    rect,
+                    bounds,
+                    owner,
+                    plate,
+                    [.. stands.Select(s => s.Rect)],
+                    null,
+                    _order,
+                    Layer,
+                    Moving(rect)
+                )
+            );
         }
 
         /// <summary>True when a veil painted between the two orders lies over the whole box.</summary>

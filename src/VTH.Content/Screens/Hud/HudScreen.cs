@@ -100,6 +100,10 @@ public static partial class HudScreen
         BuildObjectives(formRect, form);
         BuildScore(formRect, form);
         BuildFrames(formRect, form);
+        // The edges' parts (the corners, the weapon bar, the wallet and map, the milestone banner) paint over the
+        // form's: an announcement comes in from below at twice its size and passes behind the weapon bar and the
+        // banner on its way up to its row, instead of over them.
+        frontRect.Transform.SetAsLastSibling();
         return root;
     }
 }
