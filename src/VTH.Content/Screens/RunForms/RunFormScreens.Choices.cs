@@ -14,7 +14,10 @@ public static partial class RunFormScreens
 
     private static UIButton ChoicePause(RectTransform root)
     {
-        var pause = IconBtn(root, "Pause", GameIcons.Pause);
+        // The corner is the window's, as the map's is: on a screen taller or wider than the form's frame the button
+        // stays where the map stood and clear of the purse under it.
+        var corner = Kit.Box(root, "Window corner").CoverScreen();
+        var pause = IconBtn(corner, "Pause", GameIcons.Pause);
         pause
             .RectTransform()
             .At(new Vector2(1, 1), new Vector2(-4 * U, -4 * U), new Vector2(Th.ButtonHeight, Th.ButtonHeight));
