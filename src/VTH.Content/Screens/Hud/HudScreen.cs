@@ -98,6 +98,7 @@ public static partial class HudScreen
         BuildVignette(formRect, form);
         BuildTopMiddle(formRect, form);
         BuildObjectives(formRect, form);
+        BuildTimers(formRect);
         BuildScore(formRect, form);
         BuildFrames(formRect, form);
         // The edges' parts (the corners, the weapon bar, the wallet and map, the milestone banner) paint over the

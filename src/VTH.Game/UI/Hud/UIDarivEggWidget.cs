@@ -19,13 +19,14 @@ public partial class UIDarivEggWidget : Component
 
     protected override void OnWake()
     {
-        Root.SetActive(runSettingsManager.MainMissionType == EMainMissionType.EggHunt);
+        // A layout built without its services (a picture of the HUD) shows no egg.
+        Root.SetActive(runSettingsManager?.MainMissionType == EMainMissionType.EggHunt);
         CoreGameEvents.OnStageBegin += OnStageBegin;
     }
 
     protected override void OnUpdate()
     {
-        if (player.dariv == null || player.dariv.HasEgg == hasEgg)
+        if (player?.dariv == null || player.dariv.HasEgg == hasEgg)
             return;
         hasEgg = player.dariv.HasEgg;
         ImageLoaded.Enabled = hasEgg;
