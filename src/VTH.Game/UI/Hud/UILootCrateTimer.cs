@@ -19,11 +19,11 @@ public partial class UILootCrateTimer : Component
 
     protected override void OnWake()
     {
-        LevelObjectiveTracker.OnLootCrateAvailable += OnLootCrateAvailable;
+        LevelObjectiveTracker.OnLootCrateAvailable += OnAvailability;
         Node.SetActive(false);
     }
 
-    protected override void OnDestroyed() => LevelObjectiveTracker.OnLootCrateAvailable -= OnLootCrateAvailable;
+    protected override void OnDestroyed() => LevelObjectiveTracker.OnLootCrateAvailable -= OnAvailability;
 
     /// <summary>The box of the rarity on offer bounces.</summary>
     protected override void OnUpdate()
@@ -32,7 +32,7 @@ public partial class UILootCrateTimer : Component
             bounceTransform.Transform.LocalScale = new Vector3(1f + 0.1f * MathF.Sin(3f * (float)Time.Elapsed));
     }
 
-    protected void OnLootCrateAvailable(bool isAvailable, ERarity rarity, float timeLeft, float totalTime)
+    protected void OnAvailability(bool isAvailable, ERarity rarity, float timeLeft, float totalTime)
     {
         Node.SetActive(isAvailable);
         if (!isAvailable)
