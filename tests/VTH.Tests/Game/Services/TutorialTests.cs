@@ -52,6 +52,22 @@ public sealed class TutorialTests : IDisposable
         _host.Step(2);
     }
 
+    /// <summary>
+    /// Plays on until the condition holds, taking a card of each level-up offered meanwhile by mouse: the veins the
+    /// pod's landing broke leave their experience beside it, and the dwarf walks over it.
+    /// </summary>
+    private void PlayUntil(Func<bool> condition)
+    {
+        for (var waited = 0f; !condition(); waited += 0.5f)
+        {
+            if (waited > Timeout)
+                throw new TimeoutException($"the condition did not hold within {Timeout} s of play");
+            if (Shown<UILevelUpForm_Mobile>() is { InTransition: false } form && form.IsVisible())
+                Click(form.skillButtons.First(b => b.Node.ActiveInHierarchy && b.isCardAvailable));
+            _host!.StepSeconds(0.5f);
+        }
+    }
+
     [Fact]
     public void A_new_save_trains_walking_then_digging_with_hints_for_the_keys_the_pad_and_the_screen()
     {
@@ -88,7 +104,7 @@ public sealed class TutorialTests : IDisposable
         for (var i = 0; i < 10 && MobileFTUE.State == MobileFTUEState.Move; i++)
             Hold(i % 2 == 0 ? Key.A : Key.D, 1f);
         Assert.Equal(MobileFTUEState.Mine, MobileFTUE.State);
-        _host.StepUntil(() => dig.Node.ActiveInHierarchy && dig._canvasGroup.Alpha >= 1f, Timeout);
+        PlayUntil(() => dig.Node.ActiveInHierarchy && dig._canvasGroup.Alpha >= 1f);
         Assert.Equal(InputHandler.EInputType.KEYBOARD_MOUSE, InputHandler.InputType);
         Assert.Equal(Text("tutorial.dig"), Wording(dig));
         // On a touch screen the hint speaks of dragging.
