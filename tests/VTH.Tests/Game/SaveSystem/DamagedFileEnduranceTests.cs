@@ -55,37 +55,9 @@ public sealed class DamagedFileEnduranceTests : IDisposable
         Statics.ResetAll();
     }
 
-    private static string RecordJson() =>
-        SaveJson.Serialize(
-            new SaveData
-            {
-                Version = 9,
-                Timestamp = 100,
-                NumDivesTotal = 4,
-                PlayerRank = 3,
-                UnlockedWeaponIds = ["3f2a1c9e-0000-4000-8000-000000000001"],
-                UnlockedClassIds = ["SCOUT"],
-                Challenges = [new ChallengeSaveData("3f2a1c9e-0000-4000-8000-000000000002", true, 2, 0)],
-                MileStoneStates =
-                [
-                    new MileStoneStateSerialized
-                    {
-                        Guid = "3f2a1c9e-0000-4000-8000-000000000003",
-                        Progress = 1,
-                        IsCompleted = true,
-                    },
-                ],
-                WeaponSaveData = [new WeaponSaveData("3f2a1c9e-0000-4000-8000-000000000001", 2)],
-                EliminationRoad = new MissionRoadSaveData
-                {
-                    N = [new MissionRoadSaveData.NodeSaveData { ID = "node", G = [0, 1] }],
-                    SectorsUnlocked = 2,
-                },
-                ClassRanks = [new ClassRankInfo()],
-            }
-        );
+    private static string RecordJson() => SaveDamageTrial.Record(timestamp: 100, dives: 4, credits: 0, rank: 3);
 
-    private static string SnapshotJson() =>
+    internal static string SnapshotJson() =>
         SaveJson.Serialize(
             new MidRunSaveData
             {
@@ -124,9 +96,9 @@ public sealed class DamagedFileEnduranceTests : IDisposable
             }
         );
 
-    private const string PrefsJson = """{"volume": 0.8, "locale": "en", "slot": 2, "fullscreen": 1}""";
+    internal const string PrefsJson = """{"volume": 0.8, "locale": "en", "slot": 2, "fullscreen": 1}""";
 
-    private const string LocalPrefsJson = """{"CLEAR_PREFS": 0, "BACKUP_SAVE_TIMESTAMP": "x", "SEEN": true}""";
+    internal const string LocalPrefsJson = """{"CLEAR_PREFS": 0, "BACKUP_SAVE_TIMESTAMP": "x", "SEEN": true}""";
 
     private byte[] Damage(string json, int copy) => _damage.Damage(json, copy);
 

@@ -105,7 +105,8 @@ public sealed class SaveDamageTrial
 
     private static readonly DateTime Written = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private static string Record(int timestamp, int dives, int credits, int rank) =>
+    /// <summary>A record with an entry in most of its lists, each naming ids of its own.</summary>
+    internal static string Record(int timestamp, int dives, int credits, int rank) =>
         SaveJson.Serialize(
             new SaveData
             {
@@ -132,25 +133,16 @@ public sealed class SaveDamageTrial
                     N = [new MissionRoadSaveData.NodeSaveData { ID = "node", G = [0, 1] }],
                     SectorsUnlocked = 2,
                 },
+                WeaponSaveData = [new WeaponSaveData("3f2a1c9e-0000-4000-8000-000000000001", 2)],
                 ClassRanks = [new ClassRankInfo()],
             }
         );
 
-    private static string Snapshot() =>
-        SaveJson.Serialize(
-            new MidRunSaveData
-            {
-                Version = 3,
-                StageIndex = 2,
-                BiomeLevelId = "3f2a1c9e-0000-4000-8000-000000000004",
-                ClassModId = "mod",
-                Weapons = [new MidRunSaveData.WeaponSaveData { Id = "gun", Level = 3 }],
-            }
-        );
+    private static string Snapshot() => DamagedFileEnduranceTests.SnapshotJson();
 
-    private const string PrefsJson = """{"volume": 0.8, "locale": "en", "slot": 2, "fullscreen": 1}""";
+    private const string PrefsJson = DamagedFileEnduranceTests.PrefsJson;
 
-    private const string LocalPrefsJson = """{"CLEAR_PREFS": 0, "BACKUP_SAVE_TIMESTAMP": "x", "SEEN": true}""";
+    private const string LocalPrefsJson = DamagedFileEnduranceTests.LocalPrefsJson;
 
     /// <summary>The files of the career, by path, with the text each holds before the damage.</summary>
     private static List<(string Path, string Text, DateTime Written)> Career(string dataDir)
