@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 using VTH.Content.Effects;
 using VTH.Desktop;
@@ -12,7 +10,7 @@ namespace VTH.Tests.Desktop.Rendering;
 /// The renderer and the UI painter share one GL context: a textured effect drawn after the UI has been painted must
 /// still be filtered between its texels, whatever the painter left bound.
 /// </summary>
-public sealed partial class TextureFilteringTests : IDisposable
+public sealed class TextureFilteringTests : IDisposable
 {
     private const int Width = 640;
     private const int Height = 360;
@@ -20,7 +18,7 @@ public sealed partial class TextureFilteringTests : IDisposable
     // Clear of the stage's dwarf, who stands at its middle.
     private static readonly Vector3 Spot = new(30f, 0.5f, 10f);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "vth-filter-" + Guid.NewGuid().ToString("N"));
-    private Process? _xvfb;
+    private VirtualDisplay? _display;
     private readonly Action<SKCanvas, int, int> _painter = Program.UiPainter;
 
     public TextureFilteringTests() => Directory.CreateDirectory(_dir);
@@ -28,7 +26,7 @@ public sealed partial class TextureFilteringTests : IDisposable
     [WindowFact]
     public void A_ground_ring_seen_up_close_stays_smooth_once_the_ui_has_painted_a_picture()
     {
-        UseDisplay(StartDisplay());
+        _display = new VirtualDisplay(140, Width, Height);
         using var stage = new ArsenalStage();
         var host = stage.Host;
         Screen.Width = Width;
@@ -82,51 +80,10 @@ public sealed partial class TextureFilteringTests : IDisposable
 
     private static int Brightness(SKColor c) => (c.Red + c.Green + c.Blue) / 3;
 
-    /// <summary>Points SDL at the display: libX11 reads the process's own environment, SDL its copy of it.</summary>
-    private static unsafe void UseDisplay(string display)
-    {
-        Assert.Equal(0, SetEnv("DISPLAY", display, 1));
-        SDL.SDL3.SDL_SetEnvironmentVariable(SDL.SDL3.SDL_GetEnvironment(), "DISPLAY", display, true);
-    }
-
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnv(string name, string value, int overwrite);
-
-    private string StartDisplay()
-    {
-        for (var n = 140; n < 190; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock"))
-                continue;
-            var info = new ProcessStartInfo("Xvfb", $":{n} -screen 0 {Width}x{Height}x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            _xvfb = Process.Start(info);
-            for (var i = 0; i < 50 && _xvfb is { HasExited: false }; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
-                    return $":{n}";
-                Thread.Sleep(100);
-            }
-            _xvfb?.Dispose();
-            _xvfb = null;
-        }
-        Assert.Fail("no virtual display could be started");
-        return "";
-    }
-
     public void Dispose()
     {
         Program.UiPainter = _painter;
-        if (_xvfb is { HasExited: false })
-        {
-            _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
-        }
-        _xvfb?.Dispose();
+        _display?.Dispose();
         try
         {
             Directory.Delete(_dir, recursive: true);

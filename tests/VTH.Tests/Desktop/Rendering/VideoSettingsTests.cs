@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 using VTH.Content.Effects;
 using VTH.Content.Models;
@@ -13,7 +11,7 @@ namespace VTH.Tests.Desktop.Rendering;
 /// Each video setting the renderer carries out changes the picture: the render scale, the bloom's three levels, the
 /// half-size textures and the edge filters, each drawn through the real renderer and read back.
 /// </summary>
-public sealed partial class VideoSettingsTests : IDisposable
+public sealed class VideoSettingsTests : IDisposable
 {
     private const int Width = 640;
     private const int Height = 360;
@@ -21,7 +19,7 @@ public sealed partial class VideoSettingsTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "vth-video-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost _host = new();
     private readonly Action<SKCanvas, int, int> _painter = Program.UiPainter;
-    private Process? _xvfb;
+    private VirtualDisplay? _display;
     private ShotWindow? _window;
     private Camera _camera = null!;
     private PostVolume _volume = null!;
@@ -35,7 +33,7 @@ public sealed partial class VideoSettingsTests : IDisposable
     /// </summary>
     private void Open()
     {
-        UseDisplay(StartDisplay());
+        _display = new VirtualDisplay(190, Width, Height);
         Screen.Width = Width;
         Screen.Height = Height;
         _window = ShotWindow.Open(Width, Height, out var error);
@@ -210,54 +208,13 @@ public sealed partial class VideoSettingsTests : IDisposable
 
     private static int Brightness(SKColor c) => (c.Red + c.Green + c.Blue) / 3;
 
-    /// <summary>Points SDL at the display: libX11 reads the process's own environment, SDL its copy of it.</summary>
-    private static unsafe void UseDisplay(string display)
-    {
-        Assert.Equal(0, SetEnv("DISPLAY", display, 1));
-        SDL.SDL3.SDL_SetEnvironmentVariable(SDL.SDL3.SDL_GetEnvironment(), "DISPLAY", display, true);
-    }
-
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnv(string name, string value, int overwrite);
-
-    private string StartDisplay()
-    {
-        for (var n = 190; n < 240; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock"))
-                continue;
-            var info = new ProcessStartInfo("Xvfb", $":{n} -screen 0 {Width}x{Height}x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            _xvfb = Process.Start(info);
-            for (var i = 0; i < 50 && _xvfb is { HasExited: false }; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
-                    return $":{n}";
-                Thread.Sleep(100);
-            }
-            _xvfb?.Dispose();
-            _xvfb = null;
-        }
-        Assert.Fail("no virtual display could be started");
-        return "";
-    }
-
     public void Dispose()
     {
         Program.UiPainter = _painter;
         _window?.Dispose();
         _host.Dispose();
         Statics.ResetAll();
-        if (_xvfb is { HasExited: false })
-        {
-            _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
-        }
-        _xvfb?.Dispose();
+        _display?.Dispose();
         try
         {
             Directory.Delete(_dir, recursive: true);
