@@ -57,8 +57,8 @@ public sealed partial class DiveCommand
     }
 
     /// <summary>
-    /// The recording's figures on the result line; false when it clipped, clicked or missed music, weapons, hits or
-    /// voices, or when the run never reached the recorded stage.
+    /// The recording's figures on the result line; false when it clipped, clicked, stood on a DC offset, or missed
+    /// music, weapons, hits or voices, or when the run never reached the recorded stage.
     /// </summary>
     private bool AddRecording(Dictionary<string, object?> fields)
     {
@@ -70,6 +70,8 @@ public sealed partial class DiveCommand
         return _recording != null
             && (int)_recording["clipped"]! == 0
             && (int)_recording["clicks"]! == 0
+            && Math.Abs((double)_recording["dcLeft"]!) <= MixRecorder.MaxDcOffset
+            && Math.Abs((double)_recording["dcRight"]!) <= MixRecorder.MaxDcOffset
             && new[] { "music", "weapons", "hits", "voices" }.All(kind => (int)_recording[kind]! > 0);
     }
 }

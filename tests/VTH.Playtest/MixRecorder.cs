@@ -9,6 +9,9 @@ namespace VTH.Playtest;
 /// </summary>
 public sealed class MixRecorder
 {
+    /// <summary>A standing offset beyond this on either channel (about -54 dBFS) fails the recording.</summary>
+    public const double MaxDcOffset = 0.002;
+
     /// <summary>A sample at or above this is taken as clipped.</summary>
     public const float FullScale = 0.999f;
 
@@ -78,8 +81,14 @@ public sealed class MixRecorder
         var clipped = 0;
         var energy = 0.0;
         var step = 0f;
+        double left = 0,
+            right = 0;
         for (var i = 0; i < _samples.Count; i++)
         {
+            if (i % 2 == 0)
+                left += _samples[i];
+            else
+                right += _samples[i];
             var a = MathF.Abs(_samples[i]);
             peak = MathF.Max(peak, a);
             energy += a * a;
@@ -95,6 +104,8 @@ public sealed class MixRecorder
             ["peak"] = MathF.Round(peak, 3),
             ["rms"] = Math.Round(Math.Sqrt(energy / Math.Max(1, _samples.Count)), 4),
             ["largestStep"] = MathF.Round(step, 3),
+            ["dcLeft"] = Math.Round(left / Math.Max(1, _samples.Count / 2), 5),
+            ["dcRight"] = Math.Round(right / Math.Max(1, _samples.Count / 2), 5),
             ["clipped"] = clipped,
             ["clicks"] = MixClicks.Count(_samples, Mixer.SampleRate),
             ["music"] = _kinds["music"],

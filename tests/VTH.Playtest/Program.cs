@@ -23,8 +23,9 @@ public static class Program
                          display with OpenGL 3.3 is needed)
             --frame-rate 60   the stages stepped at so many frames a game second (the window's loop steps by
                          the time its frames take: 20 plays a dive as a window at 20 frames a second does)
-            --record FILE   the mix of 45 s of a late fight as a WAV, with its peak, clipped samples, clicks and
-                            the music, weapon, hit and voice sounds heard   --record-stage 3   the stage recorded
+            --record FILE   the mix of 45 s of a late fight as a WAV, with its peak, clipped samples, clicks, DC
+                            offset and the music, weapon, hit and voice sounds heard   --record-stage 3   the stage
+                            recorded
           arsenal        every weapon, at levels 1 and 18 and with each overclock, against a fixed crowd
             --quick      a short pass, as CI runs it   --weapon ID   that weapon alone
             --shots DIR  in place of the runs, pictures of each weapon firing into the crowd, and a sheet of them all

@@ -3,8 +3,8 @@ namespace VTH.Engine;
 /// <summary>
 /// The master stage, which keeps the mix from clipping however many voices sound. Voices off the priority buses (the
 /// crowd) are limited to <see cref="CrowdCeiling"/> and ducked while a priority voice sounds; the priority voices are
-/// added on top; a limiter holds the sum under <see cref="MasterCeiling"/> and a soft knee rounds what is left, so no
-/// sample reaches 1.
+/// added on top; a DC blocker takes off any standing offset; a limiter holds the sum under
+/// <see cref="MasterCeiling"/> and a soft knee rounds what is left, so no sample reaches 1.
 /// </summary>
 public static partial class Mixer
 {
@@ -17,6 +17,12 @@ public static partial class Mixer
     /// <summary>Level of the priority mix above which the crowd ducks.</summary>
     public const float DuckThreshold = 0.02f;
 
+    /// <summary>
+    /// Corner of the master's DC blocker, in Hz: far under anything heard, so it only keeps an offset that some sound
+    /// still carries from eating headroom and thumping when the output starts or stops.
+    /// </summary>
+    public const float DcBlockHz = 5f;
+
     private const float SoftKnee = 0.9f;
     private const float LimiterReleaseSeconds = 0.15f;
     private const float DuckAttackSeconds = 0.005f;
@@ -27,6 +33,7 @@ public static partial class Mixer
     private static readonly float DuckAttack = Coefficient(DuckAttackSeconds);
     private static readonly float DuckRelease = Coefficient(DuckReleaseSeconds);
     private static readonly float PriorityRelease = Coefficient(PriorityEnvelopeReleaseSeconds);
+    private static readonly float DcBlockPole = MathF.Exp(-2f * MathF.PI * DcBlockHz / SampleRate);
 
     private static readonly float[] CrowdBus = new float[BlockFrames * 2];
     private static readonly float[] PriorityBus = new float[BlockFrames * 2];
@@ -34,6 +41,17 @@ public static partial class Mixer
     private static float _masterGain = 1f;
     private static float _duckGain = 1f;
     private static float _priorityEnvelope;
+
+    /// <summary>
+    /// Whether the master takes off a standing offset (on unless switched off; a reset switches it on again). Tests
+    /// that measure the mixer's gains with constant signals switch it off, as it would drain them.
+    /// </summary>
+    public static bool BlocksDc { get; set; } = true;
+
+    private static float _dcInLeft,
+        _dcInRight,
+        _dcOutLeft,
+        _dcOutRight;
 
     /// <summary>Share of the way to the target that a one-pole follower moves each sample.</summary>
     private static float Coefficient(float seconds) => 1f - MathF.Exp(-1f / (seconds * SampleRate));
@@ -48,6 +66,8 @@ public static partial class Mixer
     {
         _crowdGain = _masterGain = _duckGain = 1f;
         _priorityEnvelope = 0f;
+        _dcInLeft = _dcInRight = _dcOutLeft = _dcOutRight = 0f;
+        BlocksDc = true;
     }
 
     private static void RunMaster(Span<float> output, int frames)
@@ -69,12 +89,25 @@ public static partial class Mixer
             _duckGain += (duckTarget - _duckGain) * (duckTarget < _duckGain ? DuckAttack : DuckRelease);
 
             var crowd = _crowdGain * _duckGain;
-            var left = crowdLeft * crowd + priorityLeft;
-            var right = crowdRight * crowd + priorityRight;
+            var left = BlockDc(crowdLeft * crowd + priorityLeft, ref _dcInLeft, ref _dcOutLeft);
+            var right = BlockDc(crowdRight * crowd + priorityRight, ref _dcInRight, ref _dcOutRight);
             _masterGain = Follow(_masterGain, MathF.Max(MathF.Abs(left), MathF.Abs(right)), MasterCeiling);
             output[f * 2] = SoftClip(left * _masterGain);
             output[f * 2 + 1] = SoftClip(right * _masterGain);
         }
+    }
+
+    /// <summary>One-pole high-pass: passes every change and lets a constant die away over about 30 ms.</summary>
+    private static float BlockDc(float input, ref float lastInput, ref float lastOutput)
+    {
+        if (!float.IsFinite(input))
+            input = 0f;
+        if (!BlocksDc)
+            return input;
+        var output = input - lastInput + DcBlockPole * lastOutput;
+        lastInput = input;
+        lastOutput = output;
+        return output;
     }
 
     /// <summary>Limiter gain: drops at once to hold the peak at the ceiling, recovers over the release time.</summary>

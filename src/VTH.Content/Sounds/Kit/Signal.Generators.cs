@@ -122,13 +122,17 @@ public sealed partial class Signal
         return 1f - 4f * MathF.Abs(q - MathF.Floor(q) - 0.5f);
     }
 
+    /// <summary>
+    /// High for the width share of a cycle and low for the rest, a step of 2 apart, centred so that a cycle averages
+    /// to zero: an uneven pulse would otherwise carry an offset of 2 × width - 1 into everything built on it.
+    /// </summary>
     private static float Pulse(float p, float step, float width)
     {
         var value = p < width ? 1f : -1f;
         value += Blep(p, step);
         var shifted = p - width;
         shifted -= MathF.Floor(shifted);
-        return value - Blep(shifted, step);
+        return value - Blep(shifted, step) - (2f * width - 1f);
     }
 
     /// <summary>Softens the jump of a saw or square at phase 0 over one sample each side, which keeps aliasing down.</summary>

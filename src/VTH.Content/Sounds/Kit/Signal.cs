@@ -20,6 +20,9 @@ public sealed partial class Signal
 
     public float[] Samples { get; private set; }
 
+    /// <summary>True once <see cref="FoldInto"/> made this a loop, whose last sample runs on into its first.</summary>
+    public bool IsLoop { get; private set; }
+
     public int Length => Samples.Length;
 
     public float Seconds => Length / (float)Rate;
@@ -29,7 +32,7 @@ public sealed partial class Signal
     /// <summary>Frames in the seconds, rounded.</summary>
     public static int Frames(float seconds) => (int)MathF.Round(MathF.Max(0f, seconds) * Rate);
 
-    public Signal Copy() => new((float[])Samples.Clone());
+    public Signal Copy() => new((float[])Samples.Clone()) { IsLoop = IsLoop };
 
     public Signal Gain(float gain)
     {
@@ -117,6 +120,7 @@ public sealed partial class Signal
         for (var i = 0; i < Samples.Length; i++)
             result[i % length] += Samples[i];
         Samples = result;
+        IsLoop = true;
         return this;
     }
 
@@ -138,8 +142,57 @@ public sealed partial class Signal
         return current > 0f ? Gain(peak / current) : this;
     }
 
-    /// <summary>The finished sound: normalised and wrapped as an engine clip.</summary>
-    public SoundClip ToClip(string name) => new(name, (float[])Normalise().Samples.Clone(), 1, Rate);
+    /// <summary>Seconds over which <see cref="Centre"/> follows the loudness of a sound that is not a loop.</summary>
+    private const float CentreFollowSeconds = 0.02f;
+
+    /// <summary>
+    /// Takes the sound's average off it, so that it swings as far below zero as above and lays no standing offset
+    /// on the mix. Saturation of an uneven wave (a growl, a gritty voice) and a slow noise's wander leave one. A loop
+    /// loses the same amount at every sample, which keeps its seam; any other sound loses it in proportion to its
+    /// loudness, smoothed over a few hundredths of a second, so that its silent start and end stay at zero and the
+    /// change lies far under what is heard.
+    /// </summary>
+    public Signal Centre()
+    {
+        if (Samples.Length == 0)
+            return this;
+        double sum = 0;
+        foreach (var s in Samples)
+            sum += s;
+        var mean = sum / Samples.Length;
+        if (mean == 0)
+            return this;
+        if (IsLoop)
+        {
+            for (var i = 0; i < Samples.Length; i++)
+                Samples[i] -= (float)mean;
+            return this;
+        }
+        // The loudness, followed forwards and backwards, and the lower of the two kept: each follower starts from
+        // silence, so the weight is nil where the sound opens and where it ends, and no step is added there.
+        var loudness = new float[Samples.Length];
+        var follow = 1f - MathF.Exp(-1f / (CentreFollowSeconds * Rate));
+        var level = 0f;
+        for (var i = 0; i < Samples.Length; i++)
+            loudness[i] = level += (MathF.Abs(Samples[i]) - level) * follow;
+        level = 0f;
+        double total = 0;
+        for (var i = Samples.Length - 1; i >= 0; i--)
+        {
+            level += (MathF.Abs(Samples[i]) - level) * follow;
+            loudness[i] = MathF.Min(loudness[i], level);
+            total += loudness[i];
+        }
+        if (total <= 0)
+            return this;
+        var perLoudness = sum / total;
+        for (var i = 0; i < Samples.Length; i++)
+            Samples[i] -= (float)(perLoudness * loudness[i]);
+        return this;
+    }
+
+    /// <summary>The finished sound: centred on zero, normalised and wrapped as an engine clip.</summary>
+    public SoundClip ToClip(string name) => new(name, (float[])Centre().Normalise().Samples.Clone(), 1, Rate);
 
     private void EnsureLength(int length)
     {

@@ -74,8 +74,8 @@ public static class StarterSounds
     {
         var random = new RandomSource(seed);
         var gurgle = Signal
-            .Fm(Sweep.Exp(300f, 65f), 0.5f, Sweep.Lin(6f, 1f), 0.42f)
-            .Mix(Signal.Tone(Wave.Saw, Sweep.Exp(240f, 55f), 0.42f), 0f, 0.5f)
+            .Fm(Sweep.Exp(300f, 65f), 0.5f, Sweep.Lin(6f, 1f), 0.48f)
+            .Mix(Signal.Tone(Wave.Saw, Sweep.Exp(240f, 55f), 0.48f), 0f, 0.5f)
             .Filter(FilterMode.LowPass, Sweep.Exp(2200f, 260f), 0.8f)
             .Shape(Envelope.Adsr(0.01f, 0.1f, 0.35f, 0.22f))
             .Gain(1.2f)

@@ -37,7 +37,7 @@ public static class WeaponFamilySounds
             .Filter(FilterMode.LowPass, Sweep.Exp(6000f, 800f))
             .Shape(Envelope.Decay(0.02f));
         return Signal
-            .Layer(new Layer(boom), new Layer(crack, 0.001f, 0.7f))
+            .Layer(new Layer(boom), new Layer(crack, 0.001f, 0.4f))
             .Repitch(Signal.PitchVariation(seed, 1f))
             .Echo(0.11f, 0.2f, 0.3f)
             .ToClip("autocannon shot");

@@ -185,6 +185,28 @@ public sealed class GameSoundContentTests : IDisposable
     }
 
     [Fact]
+    public void Every_sound_alone_is_centred_on_zero()
+    {
+        // An offset in any one sound stands under the whole mix while it plays: 0.002 is about -54 dBFS.
+        WaitForTheBank();
+        var offCentre = new List<string>();
+        foreach (var name in SoundBank.Names)
+        {
+            var clip = SoundBank.Get(name);
+            for (var channel = 0; channel < clip.Channels; channel++)
+            {
+                double sum = 0;
+                for (var i = channel; i < clip.Samples; i += clip.Channels)
+                    sum += clip.Sample(i);
+                var offset = sum / (clip.Samples / clip.Channels);
+                if (Math.Abs(offset) > 0.002)
+                    offCentre.Add($"{name} (channel {channel}): {offset:F4}");
+            }
+        }
+        Assert.True(offCentre.Count == 0, "sounds off centre: " + string.Join(", ", offCentre));
+    }
+
+    [Fact]
     public void Each_sound_kept_at_16_bits_plays_as_its_recipe_within_half_a_step()
     {
         WaitForTheBank();
@@ -250,6 +272,8 @@ public sealed class GameSoundContentTests : IDisposable
     private static float[] MixAlone(SoundClip clip)
     {
         Mixer.Reset();
+        // Sample for sample against the recipe: the master's DC blocker would only add its own rounding.
+        Mixer.BlocksDc = false;
         var voice = new Voice
         {
             Clip = clip,

@@ -28,6 +28,42 @@ public sealed class SynthKitTests
         Assert.Equal(0.25f, high, 0.01f);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.3f)]
+    [InlineData(0.1f)]
+    public void A_pulse_of_any_width_averages_to_zero(float width)
+    {
+        var pulse = Signal.Tone(Wave.Square, 100f, 1f, width);
+
+        Assert.InRange(MathF.Abs(pulse.Samples.Average()), 0f, 0.002f);
+    }
+
+    [Fact]
+    public void Centring_takes_the_offset_off_a_sound_and_keeps_its_silent_ends_and_a_loop_its_seam()
+    {
+        // A saturated, uneven pulse: its long low stretch is squashed less than its short high one, leaving an offset.
+        Signal Growl() =>
+            Signal
+                .Tone(Wave.Square, 90f, 0.5f, 0.2f)
+                .Gain(3f)
+                .SoftClip(2f)
+                .Shape(Envelope.Adsr(0.05f, 0.1f, 0.6f, 0.1f));
+        var oneShot = Growl().Mix(Signal.Silence(0.1f), 0.5f);
+        var loop = Growl().FoldInto(0.25f);
+        var seamBefore = loop.Samples[0] - loop.Samples[^1];
+        Assert.True(MathF.Abs(Growl().Samples.Average()) > 0.01f, "the fixture should carry an offset");
+
+        oneShot.Centre();
+        loop.Centre();
+
+        Assert.InRange(MathF.Abs(oneShot.Samples.Average()), 0f, 1e-4f);
+        Assert.InRange(MathF.Abs(oneShot.Samples[0]), 0f, 1e-3f);
+        Assert.All(oneShot.Samples[^100..], s => Assert.InRange(MathF.Abs(s), 0f, 1e-3f));
+        Assert.InRange(MathF.Abs(loop.Samples.Average()), 0f, 1e-4f);
+        Assert.Equal(seamBefore, loop.Samples[0] - loop.Samples[^1], 5);
+    }
+
     [Fact]
     public void A_sweep_moves_the_pitch_from_its_start_to_its_end()
     {

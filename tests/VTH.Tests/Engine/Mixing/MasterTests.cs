@@ -74,4 +74,32 @@ public sealed class MasterTests : MixerFixture
 
         Assert.Equal([0f, 0f, 0f, 0f], output[..4]);
     }
+
+    [Fact]
+    public void The_master_takes_a_standing_offset_off_the_mix_and_keeps_what_is_heard()
+    {
+        Mixer.BlocksDc = true;
+        var tone = Sine(220f, 1f, 0.4f);
+        var offset = new float[tone.Data.Length];
+        for (var i = 0; i < offset.Length; i++)
+            offset[i] = tone.Data[i] + 0.2f;
+        Playing(new SoundClip("offset", offset, 1, Mixer.SampleRate));
+
+        var output = Render(Mixer.SampleRate);
+
+        // Past its first fifth of a second the offset is gone from both channels and the tone is as loud as it was.
+        for (var channel = 0; channel < 2; channel++)
+        {
+            double sum = 0,
+                squares = 0;
+            var frames = 0;
+            for (var i = Mixer.SampleRate / 5; i < Mixer.SampleRate; i++, frames++)
+            {
+                sum += output[i * 2 + channel];
+                squares += output[i * 2 + channel] * output[i * 2 + channel];
+            }
+            Assert.InRange(Math.Abs(sum / frames), 0, 0.002);
+            Assert.InRange(Math.Sqrt(squares / frames), 0.4 / Math.Sqrt(2) * 0.97, 0.4 / Math.Sqrt(2) * 1.03);
+        }
+    }
 }

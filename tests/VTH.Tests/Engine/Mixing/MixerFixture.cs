@@ -13,6 +13,9 @@ public abstract class MixerFixture : IDisposable
     {
         Loop.Reset();
         Mixer.Reset();
+        // These tests read gains off constant signals, which the master's DC blocker would drain; the tests of the
+        // blocker switch it on again.
+        Mixer.BlocksDc = false;
     }
 
     public void Dispose()

@@ -6,6 +6,9 @@ public sealed class SoundComponentTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
+    // The levels are read off a constant hum, which the master's DC blocker would drain.
+    public SoundComponentTests() => Mixer.BlocksDc = false;
+
     public void Dispose() => _host.Dispose();
 
     private static SoundClip Hum() => new("hum", Enumerable.Repeat(0.5f, 48000).ToArray(), 1, Mixer.SampleRate);

@@ -120,6 +120,7 @@ public sealed class VoicePlaybackTests : MixerFixture
         foreach (var cut in cuts)
         {
             Mixer.Reset();
+            Mixer.BlocksDc = false;
             var voice = Playing(clip);
             voice.Priority = 200;
             Render(Mixer.BlockFrames);
