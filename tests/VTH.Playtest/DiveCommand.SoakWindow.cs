@@ -26,8 +26,17 @@ public sealed partial class DiveCommand
         if (!Options.Window)
             return null;
         var window =
-            GameWindow.Open(new DesktopOptions { FpsLog = true }, out var error)
-            ?? throw new PlaytestFailure("display", "soak", $"the window cannot be opened: {error}");
+            GameWindow.Open(
+                Options.SizeGiven
+                    ? new DesktopOptions
+                    {
+                        FpsLog = true,
+                        Width = Options.Size.Width,
+                        Height = Options.Size.Height,
+                    }
+                    : new DesktopOptions { FpsLog = true },
+                out var error
+            ) ?? throw new PlaytestFailure("display", "soak", $"the window cannot be opened: {error}");
         Host.Headless = false;
         ScreenCapture.Supported = true;
         window.DescribeDevice();

@@ -10,6 +10,9 @@ public sealed class PlaytestOptions
 
     /// <summary>Whether --biome was given, for the commands that otherwise go through every biome.</summary>
     public bool BiomeGiven { get; private set; }
+
+    /// <summary>Whether --size was given: a window played in opens at that size, else at the program's own.</summary>
+    public bool SizeGiven { get; private set; }
     public string Class { get; private set; } = "SCOUT";
 
     /// <summary>The class mod to play, by id; the class's default when unset.</summary>
@@ -240,6 +243,7 @@ public sealed class PlaytestOptions
                     break;
                 case "--size" when ParseSize(value) is { } size:
                     options.Size = size;
+                    options.SizeGiven = true;
                     break;
                 case "--frame-rate"
                     when float.TryParse(value, CultureInfo.InvariantCulture, out var rate) && rate is >= 4 and <= 240:

@@ -20,7 +20,7 @@ public static class Program
             (with --log, a line every 5 s of a boss fight: where the boss, or its big cocoon, and the dwarf stand)
             --well-played   the save of a few evenings' play   --data-dir DIR   the save is kept there
             --window     the run played in the game's own window, with its devices, renderer and fps log (a
-                         display with OpenGL 3.3 is needed)
+                         display with OpenGL 3.3 is needed), at 1280x720 or at --size WxH
             --frame-rate 60   the stages stepped at so many frames a game second (the window's loop steps by
                          the time its frames take: 20 plays a dive as a window at 20 frames a second does)
             --record FILE   the mix of 45 s of a late fight as a WAV, with its peak, clipped samples, clicks, DC
