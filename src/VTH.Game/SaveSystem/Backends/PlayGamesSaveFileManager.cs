@@ -130,12 +130,28 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
         return show;
     }
 
-    /// <summary>Writes the save that failed, as the save-retry popup asks.</summary>
+    /// <summary>
+    /// Writes the save that failed, as the save-retry popup asks. A retry that fails again stays owed but does not
+    /// ask again at once: on a disk that cannot be written the popup would never let the player go. The next save the
+    /// game makes asks again if it fails too.
+    /// </summary>
     public void RetrySave()
     {
-        if (_savePending)
+        if (!_savePending)
+            return;
+        _retrying = true;
+        try
+        {
             ForceSave();
+        }
+        finally
+        {
+            _retrying = false;
+        }
     }
+
+    /// <summary>A retry from the save-retry popup is being written.</summary>
+    private bool _retrying;
 
     /// <summary>
     /// A new record for the selected slot; nothing is written yet. A record the slot still holds, as after the
@@ -325,7 +341,8 @@ public partial class PlayGamesSaveFileManager : ISaveFileManager, IInitializable
         {
             _isSaving = false;
             _savePending = true;
-            OnSaveHasNoSpace?.Invoke();
+            if (!_retrying)
+                OnSaveHasNoSpace?.Invoke();
             return;
         }
         _savePending = false;

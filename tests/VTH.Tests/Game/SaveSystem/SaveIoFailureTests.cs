@@ -71,6 +71,15 @@ public sealed class SaveIoFailureTests : IDisposable
         Assert.Contains("could not be saved", PopupText(host));
         var saves = Scopes.Project.Resolve<SaveDataManager>();
         Assert.True(saves.IsLoaded);
+
+        // The retry fails as well, and lets the player go on: the popup does not come straight back.
+        var popup = BootedGame.Find<UIGenericPopupForm>();
+        popup.OnConfirmButton();
+        host.StepSeconds(3f);
+        Assert.False(popup.IsVisible());
+        // The next save the game makes fails too, and says so again.
+        saves.Save(force: false);
+        Assert.Contains("could not be saved", PopupText(host));
     }
 
     /// <summary>A data folder that outlives its hosts, holding slot 1 with 777 credits written.</summary>
