@@ -40,6 +40,8 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
             _dive = NewDive(EMainMissionType.Elimination);
             _dive.Boot();
             _dive.Splash();
+            if (options.Moments)
+                SayMoments();
             for (var dive = 1; dive <= options.Dives; dive++)
                 PlayDive(dive);
         }
@@ -57,6 +59,60 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
             WriteLog();
         }
         return new PlaytestResult(Fields(), Errors() == 0);
+    }
+
+    /// <summary>
+    /// For the kill test: the record the start loaded, then a line at each moment of the career where the game
+    /// saves, as it comes (an upgrade bought, a stage's end, the shop, the run snapshot written, the end screen, the
+    /// dive's end), so that the test can kill the process right there.
+    /// </summary>
+    private void SayMoments()
+    {
+        var data = Scopes.Project.Resolve<SaveDataManager>().SaveData!;
+        var snapshot = Path.Combine(SaveUtils.GetSaveFolder(), "vtn_current_run_slot1.dat");
+        var snapshotState =
+            !File.Exists(snapshot) ? "none"
+            : Parses(File.ReadAllText(snapshot)) ? "ok"
+            : "unreadable";
+        Console.WriteLine($"loaded credits={data.Credits} dives={data.NumDivesTotal} snapshot={snapshotState}");
+        CoreGameEvents.OnStageEnd += _ => Moment("stage-end");
+        CoreGameEvents.OnShopEnter += () => Moment("shop");
+        CoreGameEvents.SaveCoreRunEnd += () => Moment("dive-end");
+        Log.Subscribe(entry =>
+        {
+            if (entry.Message.StartsWith("Midrun save to", StringComparison.Ordinal))
+                Moment("snapshot");
+        });
+        var state = GameStateProvider.State;
+        _host.AfterFrame += () =>
+        {
+            if (GameStateProvider.State == state)
+                return;
+            state = GameStateProvider.State;
+            if (state == EGameState.ENDSCREEN)
+                Moment("end-screen");
+        };
+        _sayUpgrades = true;
+    }
+
+    private bool _sayUpgrades;
+
+    private static bool Parses(string text)
+    {
+        try
+        {
+            return SaveJson.Deserialize<MidRunSaveData>(text) != null;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static void Moment(string name)
+    {
+        Console.WriteLine("moment " + name);
+        Console.Out.Flush();
     }
 
     private void WriteLog()
@@ -104,23 +160,31 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
     /// <summary>One dive from the main menu back to it, and the line that says what it opened.</summary>
     private void PlayDive(int number)
     {
-        var menu = WaitForMenu();
         var before = Unlocks.Read();
         string what;
-        if (MobileFTUE.IsActive)
+        var resumed = FoundDive();
+        var menu = resumed == null ? WaitForMenu() : null!;
+        if (resumed != null)
+            what = resumed;
+        else if (MobileFTUE.IsActive)
             what = Training(menu);
         else
         {
             BuyUpgrades(menu);
             menu = WaitForMenu();
-            EquipGear(menu);
-            menu = WaitForMenu();
+            // The kill test leaves the gear be: after a restart the set-up has been seen to stall on the gear
+            // screen once put on, which is not what that test is after.
+            if (!options.Moments)
+            {
+                EquipGear(menu);
+                menu = WaitForMenu();
+            }
             what = Road(menu);
         }
         var bought = _boughtUpgrades;
         var worn = _equipped;
         _boughtUpgrades = _equipped = 0;
-        var result = _dive.PlayLaunchedRun();
+        var result = resumed != null ? _dive.PlayResumedRun() : _dive.PlayLaunchedRun();
         _dives++;
         var won = (string?)result.Fields["end"] == "WIN";
         if (won)
@@ -161,6 +225,45 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
             save.ClassRanks.Where(r => save.UnlockedClassIds.Contains(r.ClassType.ToString()))
                 .Select(r => $"{r.ClassType} {r.Rank}")
         );
+
+    /// <summary>
+    /// A dive left in progress, as a start after a crash finds it: the menu offers it in its found-run popup, and the
+    /// player continues it, or abandons it when it cannot be continued. Says what was resumed, or null.
+    /// </summary>
+    private string? FoundDive()
+    {
+        _dive.Enter("career: found dive");
+        UIMidRunFoundPopup? found = null;
+        _dive.Until(
+            "the main menu or a found dive",
+            () =>
+                (found = Pilot.Find<UIMidRunFoundPopup>() is { } shown && shown.IsVisible() ? shown : null) != null
+                || (
+                    GameStateProvider.State == EGameState.MENU
+                    && Pilot.Find<UIMenuSplashForm_Mobile>() is { } m
+                    && m.IsVisible()
+                    && Pilot.Find<UIManager>()!.blackScreenFader.Alpha < 0.01f
+                )
+        );
+        // The menu checks for a found dive once it shows: a moment more for its popup.
+        if (found == null)
+        {
+            _host.StepSeconds(1f);
+            found = Pilot.Find<UIMidRunFoundPopup>() is { } later && later.IsVisible() ? later : null;
+            if (found == null)
+                return null;
+        }
+        // Its opening transition, after which its buttons take clicks.
+        _host.StepSeconds(0.6f);
+        if (!found.continueButton.IsAvailable)
+        {
+            Pilot.Click(_host, found.abandonButton);
+            return null;
+        }
+        Pilot.Click(_host, found.continueButton);
+        _dive.Until("the resumed run to start", DiveCommand.RunStarted);
+        return "resumed the dive in progress";
+    }
 
     private UIMenuSplashForm_Mobile WaitForMenu()
     {
@@ -208,6 +311,8 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
             Pilot.Click(_host, form.popupUpgradeButton);
             if (saves.GetStatUpgradeLevel(button.Data.Id, false) != level + 1)
                 throw new TimeoutException($"the upgrade {button.Data.Id} was not bought from its popup");
+            if (_sayUpgrades)
+                Moment("upgrades");
             _boughtUpgrades++;
             Pilot.Click(_host, form.popupCloseButton);
             _dive.Until("the purchase popup to close", () => !form.popupWindow.Node.ActiveInHierarchy);

@@ -1,3 +1,5 @@
+using VTH.UI;
+
 namespace VTH.Playtest;
 
 /// <summary>The part of a dive that a career plays again and again on one host: the run its set-up launched.</summary>
@@ -10,6 +12,30 @@ public sealed partial class DiveCommand
     internal PlaytestResult PlayLaunchedRun()
     {
         _wall.Start();
+        Loading();
+        PlayRun();
+        return EndScreen();
+    }
+
+    /// <summary>
+    /// A run continued from its snapshot, which starts again in the shop it was saved in: the shop, then the run
+    /// from the next stage on to the main menu after its end screen.
+    /// </summary>
+    internal PlaytestResult PlayResumedRun()
+    {
+        _wall.Start();
+        Enter("resume");
+        Until(
+            "the resumed run's shop",
+            () =>
+            {
+                if (Pilot.Find<UIMobileLoadingForm>() is { WaitingForInput: true })
+                    Pilot.Press(_host, Key.Space);
+                return GameStateProvider.State == EGameState.SHOP;
+            }
+        );
+        _player = Pilot.Find<Player>()!;
+        Shop();
         Loading();
         PlayRun();
         return EndScreen();

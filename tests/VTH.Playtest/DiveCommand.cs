@@ -92,7 +92,13 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         Until("the tap prompt", () => splash._screenTapToContinue.Alpha >= 1f);
         Pilot.Press(_host, Key.Space);
         Enter("save-slot");
-        Until("the main menu", () => Pilot.Find<UIMenuSplashForm_Mobile>() is { } menu && menu.IsVisible());
+        // A dive left in progress is offered over the menu at once.
+        Until(
+            "the main menu",
+            () =>
+                Pilot.Find<UIMenuSplashForm_Mobile>() is { } menu && menu.IsVisible()
+                || Pilot.Find<UIMidRunFoundPopup>() is { } found && found.IsVisible()
+        );
     }
 
     /// <summary>

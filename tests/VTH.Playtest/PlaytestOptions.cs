@@ -111,6 +111,12 @@ public sealed class PlaytestOptions
     /// <summary>A file that receives every line the game logged, when set.</summary>
     public string? LogFile { get; private set; }
 
+    /// <summary>One case of a trial, by the name its result gives, to run it alone.</summary>
+    public string? Case { get; private set; }
+
+    /// <summary>With savekill: the kills at the moments of a dive (stage end, shop, snapshot, end screen, upgrades, dive end).</summary>
+    public bool Moments { get; private set; }
+
     public static PlaytestOptions? Parse(string[] args, out string error)
     {
         var options = new PlaytestOptions();
@@ -146,6 +152,11 @@ public sealed class PlaytestOptions
             if (arg == "--quick")
             {
                 options.Quick = true;
+                continue;
+            }
+            if (arg == "--moments")
+            {
+                options.Moments = true;
                 continue;
             }
             if (arg == "--serial")
@@ -234,6 +245,9 @@ public sealed class PlaytestOptions
                     break;
                 case "--data-dir":
                     options.DataDir = value;
+                    break;
+                case "--case":
+                    options.Case = value;
                     break;
                 case "--enemies" when int.TryParse(value, out var enemies) && enemies >= 0:
                     options.Enemies = enemies;

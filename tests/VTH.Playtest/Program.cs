@@ -38,6 +38,10 @@ public static class Program
           savekill       kills the game with SIGKILL while it saves, again and again; every start must load the last
                          record saved or the one being saved
             --kills 200   --seed 1   --data-dir DIR   (kept; a fresh folder, deleted after, when not given)
+            --quick      the save stack alone is started and killed, which takes a fraction of the game's start
+            --moments    a career is killed at each of the moments it saves at in turn (a stage's end, the shop,
+                         the run snapshot, the end screen, an upgrade bought, the dive's end); every start must load
+                         a record with no fewer dives than the one before and a snapshot that reads
           saveloop       the game side of savekill: boots, prints the record it loaded, then saves without end
             --data-dir DIR
           damaged        damaged copies of every stored file (each rotation, all of them, the backups, the run
@@ -47,6 +51,12 @@ public static class Program
           clocks         a career of saves and restarts under a clock before 2020, going back and leaping ahead:
                          every save is the newest on disk and every start loads it, unannounced
             --restarts 200   --saves 10 (between two restarts)   --seed 1   --data-dir DIR
+          savefault      the save and the load with a fault at each file step (open, truncate, write, flush, rename,
+                         folder create, read), of each kind (I/O error, full disk, access denied), once and for ever,
+                         then the data folder read-only, full, a file, and under a path with spaces and non-ASCII
+                         letters; after each the next start must find the old record or the new, and a fault that
+                         struck must have been shown
+            --quick      the few cases CI runs   --case NAME   one case, as a failure names it
           devices        in the middle of a fight the pad in use is pulled out, the focus lost, the program suspended
                          and resumed and the screen resized; the run must pause where it should and play on
           bench          times the whole frame of a fight without a window
@@ -115,6 +125,7 @@ public static class Program
             "saveloop" => new SaveLoopCommand(options),
             "damaged" => new DamagedCommand(options),
             "clocks" => new ClocksCommand(options),
+            "savefault" => new SaveFaultCommand(options),
             _ => null,
         };
         if (command == null)

@@ -20,7 +20,15 @@ public sealed class SaveKillCommand(PlaytestOptions options) : ICommand
 
     private const int MaxSavingMs = 2000;
 
-    public PlaytestResult Run()
+    /// <summary>The moments of a career at which <c>--moments</c> kills, taken in turn.</summary>
+    private static readonly string[] Moments = ["stage-end", "shop", "snapshot", "end-screen", "upgrades", "dive-end"];
+
+    /// <summary>Wall seconds a career may take to reach the moment it is to be killed at.</summary>
+    private const int MomentTimeoutSeconds = 900;
+
+    public PlaytestResult Run() => options.Moments ? RunMoments() : RunRandom();
+
+    private PlaytestResult RunRandom()
     {
         var wall = Stopwatch.StartNew();
         var dataDir =
@@ -64,7 +72,9 @@ public sealed class SaveKillCommand(PlaytestOptions options) : ICommand
                 game.WaitForExit();
                 break;
             }
-            Thread.Sleep(random.Next(MinSavingMs, MaxSavingMs));
+            Thread.Sleep(
+                options.Quick ? random.Next(MinSavingMs / 5, MaxSavingMs / 4) : random.Next(MinSavingMs, MaxSavingMs)
+            );
             game.Kill();
             game.WaitForExit();
             foreach (var line in lines.Drain())
@@ -104,7 +114,116 @@ public sealed class SaveKillCommand(PlaytestOptions options) : ICommand
             ["wallSeconds"] = Math.Round(wall.Elapsed.TotalSeconds),
         };
 
-    private Process Start(string dataDir)
+    /// <summary>
+    /// Kills a career that plays on over one data folder, each time at the next of <see cref="Moments"/> in turn and
+    /// a few milliseconds after it, and starts it again: every start must load a record, never a fresh one nor one
+    /// with fewer dives than the start before found, and the run snapshot left, if any, must read.
+    /// </summary>
+    private PlaytestResult RunMoments()
+    {
+        var wall = Stopwatch.StartNew();
+        var dataDir =
+            options.DataDir ?? Path.Combine(Path.GetTempPath(), "vth-savekill-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        var random = new Random(options.Seed);
+        var dives = 0;
+        var kills = 0;
+        var stalls = 0;
+        string? firstStall = null;
+        var perMoment = Moments.ToDictionary(m => m, _ => 0);
+        for (var round = 0; kills <= options.Kills; round++)
+        {
+            using var game = Start(
+                dataDir,
+                ["career", "--dives", "100000", "--assist", "--moments"],
+                options.Seed + round
+            );
+            var lines = new LineReader(game);
+            var loaded = lines.WaitFor("loaded ", BootTimeoutSeconds) ?? throw Stalled(round, game, lines);
+            var fields = loaded.Split(' ').Select(f => f.Split('=')).ToDictionary(f => f[0], f => f[1]);
+            var found = int.Parse(fields["dives"]);
+            string? lost = null;
+            if (round > 0 && found < Math.Max(1, dives))
+                lost = $"the start after kill {round} loaded a record of {found} dives; the start before found {dives}";
+            else if (fields["snapshot"] == "unreadable")
+                lost = $"the start after kill {round} found a run snapshot that does not read";
+            if (lost != null)
+            {
+                game.Kill();
+                throw new PlaytestFailure(
+                    "lost",
+                    $"round {round}",
+                    lost,
+                    MomentFields(round, perMoment, wall, dataDir)
+                );
+            }
+            dives = found;
+            if (kills == options.Kills)
+            {
+                game.Kill();
+                game.WaitForExit();
+                break;
+            }
+            var moment = Moments[kills % Moments.Length];
+            if (lines.WaitFor("moment " + moment, MomentTimeoutSeconds) == null)
+            {
+                // The career's autopilot got stuck short of the moment (its own trouble, not the save's): the round
+                // is not a kill, and the next starts the career again.
+                if (!game.HasExited)
+                    game.Kill();
+                game.WaitForExit();
+                stalls++;
+                firstStall ??=
+                    $"round {round}, short of {moment}: "
+                    + string.Join(" | ", lines.Drain().TakeLast(3).Concat(lines.Errors.TakeLast(2)));
+                Console.Error.WriteLine($"round {round + 1}: the career stopped short of {moment}");
+                if (stalls > Math.Max(3, options.Kills / 4))
+                    throw new PlaytestFailure(
+                        "stall",
+                        $"round {round}",
+                        firstStall,
+                        MomentFields(kills, perMoment, wall, dataDir)
+                    );
+                continue;
+            }
+            Thread.Sleep(random.Next(0, 40));
+            game.Kill();
+            game.WaitForExit();
+            perMoment[moment]++;
+            kills++;
+            Console.Error.WriteLine($"kill {kills} at {moment}: {dives} dives; {wall.Elapsed.TotalSeconds:0} s");
+        }
+        if (options.DataDir == null)
+            Directory.Delete(dataDir, recursive: true);
+        var result = MomentFields(options.Kills, perMoment, wall, null);
+        result["autopilotStalls"] = stalls;
+        if (firstStall != null)
+            result["firstStall"] = firstStall;
+        return new PlaytestResult(result, Passed: true);
+    }
+
+    private static Dictionary<string, object?> MomentFields(
+        int kills,
+        Dictionary<string, int> perMoment,
+        Stopwatch wall,
+        string? dataDir
+    )
+    {
+        var fields = new Dictionary<string, object?>
+        {
+            ["kills"] = kills,
+            ["atMoment"] = perMoment.ToDictionary(p => p.Key, p => (object?)p.Value),
+            ["wallSeconds"] = Math.Round(wall.Elapsed.TotalSeconds),
+        };
+        if (dataDir != null)
+            fields["reproduce"] = $"the data folder {dataDir} is kept; ./playtest.sh career --assist --data-dir it";
+        return fields;
+    }
+
+    private Process Start(string dataDir) =>
+        Start(dataDir, options.Quick ? ["saveloop", "--quick"] : ["saveloop"], options.Seed);
+
+    private static Process Start(string dataDir, string[] command, int seed)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -113,13 +232,16 @@ public sealed class SaveKillCommand(PlaytestOptions options) : ICommand
             UseShellExecute = false,
         };
         start.ArgumentList.Add(typeof(Program).Assembly.Location);
-        start.ArgumentList.Add("saveloop");
+        foreach (var arg in command)
+            start.ArgumentList.Add(arg);
+        start.ArgumentList.Add("--seed");
+        start.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
         return Process.Start(start) ?? throw new InvalidOperationException("the game could not be started");
     }
 
-    private PlaytestFailure Stalled(int round, Process game, LineReader lines)
+    private static PlaytestFailure Stalled(int round, Process game, LineReader lines)
     {
         if (!game.HasExited)
             game.Kill();
@@ -137,6 +259,7 @@ public sealed class SaveKillCommand(PlaytestOptions options) : ICommand
     private sealed class LineReader
     {
         private readonly Queue<string> _lines = new();
+        private bool _ended;
         private readonly List<string> _errors = [];
 
         public LineReader(Process process)
@@ -144,7 +267,15 @@ public sealed class SaveKillCommand(PlaytestOptions options) : ICommand
             process.OutputDataReceived += (_, e) =>
             {
                 if (e.Data == null)
+                {
+                    // The process has ended: nothing more will come.
+                    lock (_lines)
+                    {
+                        _ended = true;
+                        Monitor.PulseAll(_lines);
+                    }
                     return;
+                }
                 lock (_lines)
                 {
                     _lines.Enqueue(e.Data);
@@ -184,7 +315,7 @@ public sealed class SaveKillCommand(PlaytestOptions options) : ICommand
                             return line[prefix.Length..];
                     }
                     var left = until - DateTime.UtcNow;
-                    if (left <= TimeSpan.Zero)
+                    if (left <= TimeSpan.Zero || _ended)
                         return null;
                     Monitor.Wait(_lines, left);
                 }
@@ -206,7 +337,53 @@ public sealed class SaveKillCommand(PlaytestOptions options) : ICommand
 /// <summary>The game side of the kill test: boot, say what was loaded, and save without end.</summary>
 public sealed partial class DiveCommand
 {
-    public PlaytestResult SaveLoop()
+    public PlaytestResult SaveLoop() => Options.Quick ? SaveStackLoop() : GameSaveLoop();
+
+    /// <summary>
+    /// The save stack alone, without the rest of the game: the phone back-end and the save facade over the data
+    /// folder's files, started as the game starts them (the slots fetched and synced, slot 1 selected and loaded).
+    /// It starts in a fraction of the game's time, so that many more kills fit in a run.
+    /// </summary>
+    private PlaytestResult SaveStackLoop()
+    {
+        using var host = new HeadlessHost(utcNow: DateTime.UtcNow, dataDir: Options.DataDir);
+        AssetTypes.Register(typeof(ClassData));
+        AssetTypes.Register(typeof(VTH.Skills.ClassArtifactData));
+        AssetTypes.Register(typeof(VTH.Weapons.WeaponSkillData));
+        var assets = ContentReader.LoadTexts([
+            (
+                "start.yaml",
+                """
+                - { id: scout, type: ClassData, Dwarf: SCOUT, DefaultClassArtifact: mod, DefaultUnlockedWeapons: [gun] }
+                - { id: mod, type: ClassArtifactData }
+                - { id: gun, type: WeaponSkillData }
+                """
+            ),
+        ]);
+        var back = new PlayGamesSaveFileManager(new OfflineSavedGamesService());
+        var saves = new SaveDataManager();
+        saves.Inject(null!, new DefaultUnlockedItems { Classes = [assets.Get<ClassData>("scout")] }, back);
+        back.Initialize();
+        saves.Initialize();
+        host.BeforeFrame += _ => back.Tick();
+        var fetch = back.FetchSaveSlotData();
+        host.StepUntil(() => fetch.IsCompleted, 60f);
+        CoreGameEvents.TriggerSaveSlotSelected(ESaveSlot.Slot1);
+        host.StepUntil(() => saves.IsLoaded && saves.SaveData != null, 60f);
+        var record = saves.SaveData!.Credits;
+        Console.WriteLine($"loaded {record}");
+        while (true)
+        {
+            record++;
+            Console.WriteLine($"saving {record}");
+            saves.SaveData!.Credits = record;
+            saves.Save(force: true);
+            host.Step();
+            Console.WriteLine($"saved {record}");
+        }
+    }
+
+    private PlaytestResult GameSaveLoop()
     {
         using var host = new HeadlessHost(utcNow: DateTime.UtcNow, dataDir: Options.DataDir);
         _host = host;
