@@ -23,8 +23,8 @@ public sealed class PostParameter<T>
 public sealed class BloomOverride
 {
     public PostParameter<float> Intensity { get; } = new(0f);
-    public PostParameter<BloomDownscale> Downscale { get; } = new(BloomDownscale.Half);
-    public PostParameter<int> MaxIterations { get; } = new(5);
+    public PostParameter<BloomDownscale> Downscale { get; } = new(BloomDownscale.Quarter);
+    public PostParameter<int> MaxIterations { get; } = new(6);
 }
 
 /// <summary>

@@ -86,13 +86,13 @@ public sealed class PostProfile
     public float BloomIntensity { get; set; } = 0.8f;
 
     /// <summary>The size of the first, brightest level of the bloom, against the scene's.</summary>
-    public BloomDownscale BloomDownscale { get; set; } = BloomDownscale.Half;
+    public BloomDownscale BloomDownscale { get; set; } = BloomDownscale.Quarter;
 
     /// <summary>
     /// The most levels the bloom spreads over, each half the size of the one before: more levels reach wider round
     /// what glows. The scene's size may allow fewer.
     /// </summary>
-    public int BloomMaxIterations { get; set; } = 5;
+    public int BloomMaxIterations { get; set; } = 6;
 
     public bool VignetteEnabled { get; set; } = true;
     public Vector3 VignetteColor { get; set; } = Vector3.Zero;
