@@ -366,6 +366,10 @@ public partial class UISkillButton : UIButton
     /// <summary>Shows the jammed face: the card can be selected but never taken.</summary>
     public void SetupJammed(Action<UISkillButton, SkillRaritySet>? onSelectDelegate)
     {
+        // A jammed slot offers nothing: the offer it showed before must not reach its select callback, its tooltip
+        // or the weapon marks on the HUD.
+        skillRaritySet = null;
+        skillData = null;
         Node.SetActive(true);
         normalCardGroup.SetActive(false);
         jammedCardGroup.SetActive(true);

@@ -106,6 +106,9 @@ public partial class UIShopButton : UIButton
     public void ShowJammed(Action<UIShopButton>? onSelectCallback)
     {
         this.onSelectCallback = onSelectCallback;
+        // Nothing is on sale here: the offer shown before must not reach the selection, the tooltip or the HUD.
+        skillRaritySet = null;
+        skillData = null;
         Interactable = true;
         pinnedToggle.Node.SetActive(false);
         priceBox.Node.SetActive(false);

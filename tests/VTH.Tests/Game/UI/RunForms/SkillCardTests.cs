@@ -151,8 +151,17 @@ public sealed class SkillCardTests : IDisposable
     public void A_jammed_card_can_be_selected_but_never_taken()
     {
         var card = Card();
+        // The slot held an offer at the choice before; jammed, it offers nothing, so its selection names none.
+        card.Setup(Grit(), (_, o) => _taken.Add(o), null, null, () => false, true);
         var selected = 0;
-        card.SetupJammed((_, _) => selected++);
+        SkillRaritySet? selectedOffer = Grit();
+        card.SetupJammed(
+            (_, o) =>
+            {
+                selected++;
+                selectedOffer = o;
+            }
+        );
         Assert.False(card.normalCardGroup.ActiveSelf);
         Assert.True(card.jammedCardGroup.ActiveSelf);
         Assert.False(card.isCardAvailable);
@@ -161,6 +170,8 @@ public sealed class SkillCardTests : IDisposable
         card.OnSelect(null!);
         InputHandler.inputType = InputHandler.EInputType.KEYBOARD_MOUSE;
         Assert.Equal(1, selected);
+        Assert.Null(selectedOffer);
+        Assert.Null(card.SkillRarity);
         card.ScaleToSelection(true);
         _ui.Host.StepSeconds(0.2f);
         card.OnButtonClick();
@@ -233,6 +244,11 @@ public sealed class SkillCardTests : IDisposable
         wallet.gold.Value = 30;
         shop.OnCurrencyChanged(ECurrency.GOLD, 30, 20);
         Assert.Equal((Color.White, true), (shop.priceText.Color, shop.priceBox.Enabled));
+
+        // A card that a mutator jams sells nothing: the offer it showed does not reach its selection any more.
+        shop.ShowJammed(null);
+        Assert.Null(shop.SkillRaritySet);
+        Assert.Null(card.SkillRarity);
     }
 
     /// <summary>A support skill with its lines written out.</summary>
