@@ -155,7 +155,7 @@ internal sealed unsafe partial class GlRenderer
                 var to = levels[i - 1];
                 _gl.Viewport(0, 0, (uint)to.Width, (uint)to.Height);
                 _gl.BindFramebuffer(FramebufferTarget.Framebuffer, to.Fbo);
-                var up = i == 1 && divisor == 2 ? _bloomUpLast : _bloomUp;
+                var up = i == 1 ? _bloomUpLast : _bloomUp;
                 up.Use();
                 Bind(0, from.Texture, up["u_Src"]);
                 _gl.Uniform2(up["u_Texel"], 1f / from.Width, 1f / from.Height);

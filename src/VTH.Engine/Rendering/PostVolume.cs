@@ -24,7 +24,7 @@ public sealed class BloomOverride
 {
     public PostParameter<float> Intensity { get; } = new(0f);
     public PostParameter<BloomDownscale> Downscale { get; } = new(BloomDownscale.Quarter);
-    public PostParameter<int> MaxIterations { get; } = new(6);
+    public PostParameter<int> MaxIterations { get; } = new(5);
 }
 
 /// <summary>

@@ -92,7 +92,7 @@ public sealed class PostProfile
     /// The most levels the bloom spreads over, each half the size of the one before: more levels reach wider round
     /// what glows. The scene's size may allow fewer.
     /// </summary>
-    public int BloomMaxIterations { get; set; } = 6;
+    public int BloomMaxIterations { get; set; } = 5;
 
     public bool VignetteEnabled { get; set; } = true;
     public Vector3 VignetteColor { get; set; } = Vector3.Zero;

@@ -124,9 +124,9 @@ public sealed class GraphicsQualityTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GraphicsPreset.Low, false, BloomDownscale.Quarter, 6)]
+    [InlineData(GraphicsPreset.Low, false, BloomDownscale.Quarter, 5)]
     [InlineData(GraphicsPreset.Medium, true, BloomDownscale.Quarter, GraphicsService.LowBloomIterations)]
-    [InlineData(GraphicsPreset.High, true, BloomDownscale.Quarter, 6)]
+    [InlineData(GraphicsPreset.High, true, BloomDownscale.Quarter, 5)]
     public void The_bloom_choice_holds_over_the_profile_each_stage_gives_the_world(
         GraphicsPreset preset,
         bool blooms,
