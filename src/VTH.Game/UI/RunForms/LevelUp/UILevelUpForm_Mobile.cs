@@ -73,6 +73,12 @@ public partial class UILevelUpForm_Mobile : UIFormCoreBase, IUILevelUpForm
     {
         base.OnStart();
         Wallet.OnCurrencyChanged += OnCurrencyChanged;
+        WireFormControls();
+    }
+
+    /// <summary>The background, reroll and pause buttons of the phone's layout.</summary>
+    protected virtual void WireFormControls()
+    {
         deselectBtn.Clicked += DeselectCards;
         rerollButton.OnSelectCallback += DeselectCards;
         pauseButton.OnSelectCallback += DeselectCards;
@@ -98,8 +104,22 @@ public partial class UILevelUpForm_Mobile : UIFormCoreBase, IUILevelUpForm
     {
         sfxManager.OnToggleLevelUpScreen(false);
         CoreGameEvents.TriggerOnLevelUpUIHide();
-        DeselectCards();
+        if (UseAltFlow)
+            DeselectCards();
     }
+
+    /// <summary>The two-step choice: a first press or selection grows and arms a card, a further press takes it.</summary>
+    protected virtual bool UseAltFlow => true;
+
+    /// <summary>Whether a spare card slot shows a jammed card, given how many offers the draw returned.</summary>
+    protected virtual bool JamsSpareSlots(int drawn) => showJammed && drawn == buttonCount;
+
+    /// <summary>What the log says when a card is taken after the choice was made.</summary>
+    protected virtual string TakenTwiceError =>
+        "Tried to select skill in UILevelUpForm_Mobile, but skill was already given!";
+
+    /// <summary>Runs once the offers are laid out, at set-up and after each reroll.</summary>
+    protected virtual void OnOffersLaidOut() { }
 
     public void Setup(
         int skillCount,
@@ -194,14 +214,14 @@ public partial class UILevelUpForm_Mobile : UIFormCoreBase, IUILevelUpForm
         for (var i = 0; i < shown; i++)
         {
             var card = skillButtons[i];
-            card.Setup(data[i], OnSkillChosen, OnSkillSelected, OnSkillDeselected, static () => false, true);
+            card.Setup(data[i], OnSkillChosen, OnSkillSelected, OnSkillDeselected, static () => false, UseAltFlow);
             card.AnimateAppear(Rng.Range(0.05f, 0.15f));
             card.SetInputCheck(AceptsInputFunc);
         }
         for (var i = shown; i < skillButtons.Length; i++)
         {
             var card = skillButtons[i];
-            if (showJammed && data.Count == buttonCount)
+            if (JamsSpareSlots(data.Count))
             {
                 card.SetupJammed(OnSkillSelected);
                 card.AnimateAppear(Rng.Range(0.05f, 0.15f));
@@ -209,10 +229,11 @@ public partial class UILevelUpForm_Mobile : UIFormCoreBase, IUILevelUpForm
             else
                 card.Node.SetActive(false);
         }
+        OnOffersLaidOut();
         return shown;
     }
 
-    public void OnRerollButton()
+    public virtual void OnRerollButton()
     {
         switch (rerollType)
         {
@@ -289,7 +310,7 @@ public partial class UILevelUpForm_Mobile : UIFormCoreBase, IUILevelUpForm
             rerollButton.UpdateCanAfford();
     }
 
-    public void OnSkillSelected(UISkillButton button, SkillRaritySet skillRaritySet)
+    public virtual void OnSkillSelected(UISkillButton button, SkillRaritySet skillRaritySet)
     {
         if (skillRaritySet != null)
             uiManager.CoreUIForm?.ShowWeaponUpgradeIndicators(skillRaritySet);
@@ -307,7 +328,7 @@ public partial class UILevelUpForm_Mobile : UIFormCoreBase, IUILevelUpForm
     /// </summary>
     protected override void OnLateUpdate()
     {
-        if (InTransition || !skillAvailable || EventSystem.Selected is not { } selected)
+        if (!UseAltFlow || InTransition || !skillAvailable || EventSystem.Selected is not { } selected)
             return;
         foreach (var card in skillButtons)
             if (card.Node == selected && !card.ShowsSelected)
@@ -317,20 +338,20 @@ public partial class UILevelUpForm_Mobile : UIFormCoreBase, IUILevelUpForm
             }
     }
 
-    public void OnSkillDeselected(UISkillButton button, SkillRaritySet skillRaritySet)
+    public virtual void OnSkillDeselected(UISkillButton button, SkillRaritySet skillRaritySet)
     {
         if (InputHandler.inputType != InputHandler.EInputType.TOUCH_MOBILE)
             uiManager.CoreUIForm?.ClearWeaponUpgradeIndicators();
     }
 
-    public void OnSkillChosen(UISkillButton button, SkillRaritySet skillRaritySet)
+    public virtual void OnSkillChosen(UISkillButton button, SkillRaritySet skillRaritySet)
     {
         if (!skillAvailable)
         {
-            Log.Error("Tried to select skill in UILevelUpForm_Mobile, but skill was already given!");
+            Log.Error(TakenTwiceError);
             return;
         }
-        if (selectedSkillCard is not { IsArmed: true })
+        if (UseAltFlow && selectedSkillCard is not { IsArmed: true })
             return;
         uiManager.Tooltip?.ClearAndHide();
         skillAvailable = false;
