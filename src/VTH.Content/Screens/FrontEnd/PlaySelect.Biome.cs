@@ -118,109 +118,13 @@ internal static partial class PlaySelect
             goals[i] = goal;
         }
         page.goalDescriptions = goals;
-        // The plate closes up under the goals the level shows, or under the locked text, so that what the level
-        // brings stands right under it rather than under an empty row.
+        // The plate closes up under the goals the level shows, or under the locked text, rather than under an empty
+        // row.
         details.Node.AddComponent(new KitFitHeight { pad = Th.Pad, groups = [page.biomeGoalGroup, page.lockedGroup] });
         page.locDropGearLevelRange = L("hazard.gear-range");
-        LevelEffects(rect, carousel, details);
         OpensOn(page, CarouselSelectButton(rect, carousel, out _));
         return page;
     }
-
-    /// <summary>Caves a sector can hold, each a row on the plate under the sector's description.</summary>
-    private const int SectorCaveRows = 6;
-
-    /// <summary>The plate under a sector's description: its caves, each with its goals done of its goals.</summary>
-    private static void Caves(
-        RectTransform page,
-        CarouselContainer carousel,
-        UIMissionSectorBadge[] sectors,
-        RectTransform description
-    )
-    {
-        var rect = Kit.Box(page, "Caves").AtTopLeft(PlateX, Top, PlateWidth, 240);
-        Kit.Plate(rect, "Plate");
-        var heading = Text(rect, "Heading", T("sector.caves"), Th.Label, Th.Muted);
-        heading.RectTransform.AtTopLeft(Th.Pad, Th.Pad, PlateWidth - 2 * Th.Pad, 40);
-        var names = new Label[SectorCaveRows];
-        var counts = new Label[SectorCaveRows];
-        for (var i = 0; i < SectorCaveRows; i++)
-        {
-            var row = Kit.Box(rect, "Cave " + i)
-                .AtTopLeft(Th.Pad, SectorCaves.RowsTop + i * SectorCaves.RowPitch, PlateWidth - 2 * Th.Pad, 40);
-            names[i] = Text(row, "Name", "", Th.Label, Th.Text);
-            names[i].VerticalAlignment = VerticalAlign.Middle;
-            counts[i] = Text(row, "Goals", "", Th.Body with { Wrap = false }, Th.Accent);
-            counts[i].Alignment = HorizontalAlign.Right;
-            counts[i].VerticalAlignment = VerticalAlign.Middle;
-            row.Node.SetActive(false);
-        }
-        page.Node.AddComponent(
-            new SectorCaves
-            {
-                carousel = carousel,
-                sectors = sectors,
-                description = description,
-                plate = rect,
-                top = Top,
-                gap = Th.Gap,
-                names = names,
-                counts = counts,
-                locCount = L("sector.cave-goals"),
-            }
-        );
-        rect.Node.SetActive(false);
-    }
-
-    /// <summary>
-    /// The plate that says what the level under the selection changes: a title, then a row each for the creatures'
-    /// strength, their growth from stage to stage and the arrivals, each a caption and its figures.
-    /// </summary>
-    private static void LevelEffects(RectTransform page, CarouselContainer carousel, RectTransform details)
-    {
-        var rect = Kit.Box(page, "Level effects").AtTopLeft(PlateX, Top, PlateWidth, 4 * 48 + 2 * Th.Pad);
-        Kit.Plate(rect, "Plate");
-        // On the page, which stays on while the plate comes and goes with the level in front.
-        var effects = page.Node.AddComponent(
-            new HazardLevelEffects
-            {
-                carousel = carousel,
-                details = details,
-                plate = rect,
-                top = Top,
-                gap = Th.Gap,
-            }
-        );
-        effects.title = Text(rect, "Title", "", Th.Label, Th.Text);
-        effects.title.RectTransform.AtTopLeft(Th.Pad, Th.Pad, PlateWidth - 2 * Th.Pad, 40);
-        Label Row(int i, string caption)
-        {
-            var y = Th.Pad + 48 + i * 48;
-            var name = Text(rect, caption, T(caption), Th.Label, Th.Muted);
-            name.RectTransform.AtTopLeft(Th.Pad, y, EffectCaptionWidth, 40);
-            var value = Text(rect, caption + " figures", "", Th.Body with { Wrap = false }, Th.Text);
-            value.RectTransform.AtTopLeft(
-                Th.Pad + EffectCaptionWidth,
-                y,
-                PlateWidth - 2 * Th.Pad - EffectCaptionWidth,
-                40
-            );
-            return value;
-        }
-        effects.strength = Row(0, "hazard.strength");
-        effects.growth = Row(1, "hazard.growth");
-        effects.arrivals = Row(2, "hazard.arrivals");
-        effects.locTitle = L("hazard.effects");
-        effects.locStrength = L("hazard.strength.value");
-        effects.locGrowth = L("hazard.growth.value");
-        effects.locArrivals = L("hazard.arrivals.value");
-        effects.locBaseArrivals = L("hazard.arrivals.base");
-        effects.locFewerArrivals = L("hazard.arrivals.fewer");
-        rect.Node.SetActive(false);
-    }
-
-    /// <summary>The width of the captions on the hazard level's plate, before its figures.</summary>
-    private const float EffectCaptionWidth = 224;
 
     private const float HazardDetailsHeight = 96 + 3 * 40 + Theme.Unit * 3;
 }

@@ -56,7 +56,6 @@ internal static partial class PlaySelect
         page.descriptionWindow = window;
         page.windowTitle = title;
         page.description = body;
-        Caves(rect, carousel, sectors, RectTransform.Of(window));
         // A road's sectors open with milestones, its caves with mission points.
         page.lockLegend = Legend(rect, "sector.locked-legend");
         page.selectButton = CarouselSelectButton(rect, carousel, out page.selectButtonText);
