@@ -106,7 +106,8 @@ public partial class UILevelUpForm : UILevelUpForm_Mobile
         for (var i = 0; i < skillButtonsLeftToRight.Length; i++)
         {
             var card = skillButtonsLeftToRight[i];
-            var votable = card.Node.ActiveSelf && card.isCardAvailable;
+            // The chat's numbers run 1 to 3 for the cards: a fourth card would share the reroll's number.
+            var votable = card.Node.ActiveSelf && card.isCardAvailable && i + 1 < RerollPollNumber;
             card.ToggleTwitch(votable, i + 1);
             if (votable)
                 numbers.Add(i + 1);
@@ -126,7 +127,7 @@ public partial class UILevelUpForm : UILevelUpForm_Mobile
         // The reroll's press: it pays only what the wallet still covers.
         if (winner == RerollPollNumber)
             OnRerollButton();
-        else if (winner >= 1 && winner <= skillButtonsLeftToRight.Length)
+        else if (winner >= 1 && winner < RerollPollNumber && winner <= skillButtonsLeftToRight.Length)
             skillButtonsLeftToRight[winner - 1].OnTwitchChosen();
         else
             Log.Warning("Twitch poll winner could not be recognized: " + winner);

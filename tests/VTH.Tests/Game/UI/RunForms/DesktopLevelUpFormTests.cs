@@ -71,7 +71,8 @@ public sealed class DesktopLevelUpFormTests : IDisposable
         var form = Form(polls: true);
         _f.Wallet.gold.Value = 100;
         var finished = 0;
-        Open(form, 3, () => finished++, showJammed: false);
+        // Four cards: the fourth has no number of its own, the chat's 4 being the reroll's.
+        Open(form, 4, () => finished++, showJammed: false);
         Assert.Equal([1, 2, 3, 4], _chat.Poll);
         _f.Wait(0.5f);
 
