@@ -1,89 +1,52 @@
 namespace VTH.Core;
 
 /// <summary>An enemy spawned; both spawn phases see this record.</summary>
-public partial class EnemySpawnArgs
+public partial class EnemySpawnArgs(Enemy enemy)
 {
-    public Enemy Enemy;
-
-    public EnemySpawnArgs(Enemy enemy)
-    {
-        Enemy = enemy;
-    }
+    public Enemy Enemy = enemy;
 }
 
 /// <summary>An enemy died.</summary>
-public partial class EnemyDeathArgs
+public partial class EnemyDeathArgs(Enemy enemy, EDamageType damageType, long overkillDamage)
 {
-    public Enemy Enemy;
-    public EDamageType DamageType;
-    public long OverkillDamage;
-
-    public EnemyDeathArgs(Enemy enemy, EDamageType damageType, long overkillDamage)
-    {
-        Enemy = enemy;
-        DamageType = damageType;
-        OverkillDamage = overkillDamage;
-    }
+    public Enemy Enemy = enemy;
+    public EDamageType DamageType = damageType;
+    public long OverkillDamage = overkillDamage;
 }
 
 /// <summary>The dwarf's side hit an enemy.</summary>
-public partial class EnemyDamageTakenArgs
+public partial class EnemyDamageTakenArgs(
+    long damage,
+    bool isCrit,
+    EDamageType damageType,
+    Enemy enemy,
+    EDamageSource damageSource
+)
 {
-    public long Damage;
-    public bool IsCrit;
-    public EDamageType DamageType;
-    public Enemy Enemy;
-    public EDamageSource DamageSource;
-
-    public EnemyDamageTakenArgs(
-        long damage,
-        bool isCrit,
-        EDamageType damageType,
-        Enemy enemy,
-        EDamageSource damageSource
-    )
-    {
-        Damage = damage;
-        IsCrit = isCrit;
-        DamageType = damageType;
-        Enemy = enemy;
-        DamageSource = damageSource;
-    }
+    public long Damage = damage;
+    public bool IsCrit = isCrit;
+    public EDamageType DamageType = damageType;
+    public Enemy Enemy = enemy;
+    public EDamageSource DamageSource = damageSource;
 }
 
 /// <summary>An enemy froze.</summary>
-public partial class EnemyFrozenArgs
+public partial class EnemyFrozenArgs(Enemy enemy)
 {
-    public Enemy Enemy;
-
-    public EnemyFrozenArgs(Enemy enemy)
-    {
-        Enemy = enemy;
-    }
+    public Enemy Enemy = enemy;
 }
 
 /// <summary>An enemy was knocked back.</summary>
-public partial class EnemyKnockbackArgs
+public partial class EnemyKnockbackArgs(Enemy enemy)
 {
-    public Enemy Enemy;
-
-    public EnemyKnockbackArgs(Enemy enemy)
-    {
-        Enemy = enemy;
-    }
+    public Enemy Enemy = enemy;
 }
 
 /// <summary>An ore grub spawned.</summary>
-public partial class OreGrubSpawnArgs
+public partial class OreGrubSpawnArgs(Enemy oreGrub, bool isGolden)
 {
-    public Enemy OreGrub;
-    public bool IsGolden;
-
-    public OreGrubSpawnArgs(Enemy oreGrub, bool isGolden)
-    {
-        OreGrub = oreGrub;
-        IsGolden = isGolden;
-    }
+    public Enemy OreGrub = oreGrub;
+    public bool IsGolden = isGolden;
 }
 
 /// <summary>One enemy is about to heal another; the heal-transfer skill fills every field.</summary>
@@ -96,14 +59,8 @@ public partial class HealthTransferEventArgs
 }
 
 /// <summary>A special target was destroyed.</summary>
-public partial class SpecialDeathArgs
+public partial class SpecialDeathArgs(LevelObjectiveKillSpecial.ESpecialType type, Vector3 worldPosition)
 {
-    public LevelObjectiveKillSpecial.ESpecialType Type;
-    public Vector3 WorldPosition;
-
-    public SpecialDeathArgs(LevelObjectiveKillSpecial.ESpecialType type, Vector3 worldPosition)
-    {
-        Type = type;
-        WorldPosition = worldPosition;
-    }
+    public LevelObjectiveKillSpecial.ESpecialType Type = type;
+    public Vector3 WorldPosition = worldPosition;
 }

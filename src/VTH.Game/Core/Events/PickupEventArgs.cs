@@ -1,186 +1,103 @@
 namespace VTH.Core;
 
 /// <summary>The dwarf picked up a currency, after the wallet was credited.</summary>
-public partial class PlayerCurrencyPickupArgs
+public partial class PlayerCurrencyPickupArgs(Player player, ECurrency currencyType, int amount)
 {
-    public Player Player;
-    public ECurrency CurrencyType;
-    public int Amount;
-
-    public PlayerCurrencyPickupArgs(Player player, ECurrency currencyType, int amount)
-    {
-        Player = player;
-        CurrencyType = currencyType;
-        Amount = amount;
-    }
+    public Player Player = player;
+    public ECurrency CurrencyType = currencyType;
+    public int Amount = amount;
 }
 
 /// <summary>A level pickup reached the dwarf.</summary>
-public partial class PlayerLevelPickupArgs
+public partial class PlayerLevelPickupArgs(Player player, LevelPickup.EType levelPickupType, int amount)
 {
-    public Player Player;
-    public LevelPickup.EType LevelPickupType;
-    public int Amount;
-
-    public PlayerLevelPickupArgs(Player player, LevelPickup.EType levelPickupType, int amount)
-    {
-        Player = player;
-        LevelPickupType = levelPickupType;
-        Amount = amount;
-    }
+    public Player Player = player;
+    public LevelPickup.EType LevelPickupType = levelPickupType;
+    public int Amount = amount;
 }
 
 /// <summary>The dwarf picked up a life crystal.</summary>
-public partial class PlayerLifeCrystalPickupArgs
+public partial class PlayerLifeCrystalPickupArgs(Player player)
 {
-    public Player Player;
-
-    public PlayerLifeCrystalPickupArgs(Player player)
-    {
-        Player = player;
-    }
+    public Player Player = player;
 }
 
 /// <summary>The dwarf picked up a magnet.</summary>
-public partial class PlayerMagnetPickupArgs
+public partial class PlayerMagnetPickupArgs(Player player)
 {
-    public Player Player;
-
-    public PlayerMagnetPickupArgs(Player player)
-    {
-        Player = player;
-    }
+    public Player Player = player;
 }
 
 /// <summary>The dwarf picked up a gear drop.</summary>
-public partial class GearPickupArgs
+public partial class GearPickupArgs(GearView gearView)
 {
-    public GearView GearView;
-
-    public GearPickupArgs(GearView gearView)
-    {
-        GearView = gearView;
-    }
+    public GearView GearView = gearView;
 }
 
 /// <summary>The dwarf swung at rock.</summary>
-public partial class PlayerMineArgs
+public partial class PlayerMineArgs(Player player, bool didKillBlock)
 {
-    public Player Player;
-    public bool DidKillMineableBlock;
-
-    public PlayerMineArgs(Player player, bool didKillBlock)
-    {
-        Player = player;
-        DidKillMineableBlock = didKillBlock;
-    }
+    public Player Player = player;
+    public bool DidKillMineableBlock = didKillBlock;
 }
 
 /// <summary>The dwarf's side broke a block.</summary>
-public partial class PlayerMinedBlockArgs
+public partial class PlayerMinedBlockArgs(
+    Player player,
+    MineableBlock mineableBlock,
+    bool isRegenLayer,
+    WeaponHandler? weaponHandler
+)
 {
-    public MineableBlock MineableBlock;
-    public Player Player;
-    public bool IsRegenLayer;
-    public WeaponHandler? WeaponHandler;
-
-    public PlayerMinedBlockArgs(
-        Player player,
-        MineableBlock mineableBlock,
-        bool isRegenLayer,
-        WeaponHandler? weaponHandler
-    )
-    {
-        Player = player;
-        MineableBlock = mineableBlock;
-        IsRegenLayer = isRegenLayer;
-        WeaponHandler = weaponHandler;
-    }
+    public MineableBlock MineableBlock = mineableBlock;
+    public Player Player = player;
+    public bool IsRegenLayer = isRegenLayer;
+    public WeaponHandler? WeaponHandler = weaponHandler;
 }
 
 /// <summary>The dwarf bonked into rock.</summary>
-public partial class PlayerBonkArgs
+public partial class PlayerBonkArgs(Player player)
 {
-    public Player Player;
-
-    public PlayerBonkArgs(Player player)
-    {
-        Player = player;
-    }
+    public Player Player = player;
 }
 
 /// <summary>The dwarf landed on blocks.</summary>
-public partial class JumpOnMineableArgs
+public partial class JumpOnMineableArgs(List<MineableBlock> blocks)
 {
-    public List<MineableBlock> Blocks;
-
-    public JumpOnMineableArgs(List<MineableBlock> blocks)
-    {
-        Blocks = blocks;
-    }
+    public List<MineableBlock> Blocks = blocks;
 }
 
 /// <summary>A block was added after the map was built.</summary>
-public partial class MineableBlockAddedArgs
+public partial class MineableBlockAddedArgs(MineableBlock mineableBlock, bool revealOnMinimap)
 {
-    public MineableBlock MineableBlock;
-    public bool RevealOnMinimap;
-
-    public MineableBlockAddedArgs(MineableBlock mineableBlock, bool revealOnMinimap)
-    {
-        MineableBlock = mineableBlock;
-        RevealOnMinimap = revealOnMinimap;
-    }
+    public MineableBlock MineableBlock = mineableBlock;
+    public bool RevealOnMinimap = revealOnMinimap;
 }
 
 /// <summary>The world, not the dwarf, broke a block.</summary>
-public partial class WorldMinedBlockArgs
+public partial class WorldMinedBlockArgs(MineableBlock mineableBlock, object source)
 {
-    public MineableBlock MineableBlock;
-    public object Source;
-
-    public WorldMinedBlockArgs(MineableBlock mineableBlock, object source)
-    {
-        MineableBlock = mineableBlock;
-        Source = source;
-    }
+    public MineableBlock MineableBlock = mineableBlock;
+    public object Source = source;
 }
 
 /// <summary>The drill vehicle broke a block.</summary>
-public partial class DuvizMinedBlockArgs
+public partial class DuvizMinedBlockArgs(Duviz duviz, MineableBlock mineableBlock)
 {
-    public MineableBlock MineableBlock;
-    public Duviz Duviz;
-
-    public DuvizMinedBlockArgs(Duviz duviz, MineableBlock mineableBlock)
-    {
-        Duviz = duviz;
-        MineableBlock = mineableBlock;
-    }
+    public MineableBlock MineableBlock = mineableBlock;
+    public Duviz Duviz = duviz;
 }
 
 /// <summary>Whether the dwarf is beside the drill vehicle.</summary>
-public partial class DuvizPlayerInRangeArgs
+public partial class DuvizPlayerInRangeArgs(bool isPlayerInRange, float fuelAmount, bool isMiningGeode)
 {
-    public bool IsPlayerInRange;
-    public float FuelAmount;
-    public bool IsMiningGeode;
-
-    public DuvizPlayerInRangeArgs(bool isPlayerInRange, float fuelAmount, bool isMiningGeode)
-    {
-        IsPlayerInRange = isPlayerInRange;
-        FuelAmount = fuelAmount;
-        IsMiningGeode = isMiningGeode;
-    }
+    public bool IsPlayerInRange = isPlayerInRange;
+    public float FuelAmount = fuelAmount;
+    public bool IsMiningGeode = isMiningGeode;
 }
 
 /// <summary>The companion drone was asked to fetch.</summary>
-public partial class DarivFetchArgs
+public partial class DarivFetchArgs(bool didComply)
 {
-    public bool DidComply;
-
-    public DarivFetchArgs(bool didComply)
-    {
-        DidComply = didComply;
-    }
+    public bool DidComply = didComply;
 }

@@ -1,211 +1,122 @@
 namespace VTH.Core;
 
 /// <summary>A weapon was equipped in an action-bar slot.</summary>
-public partial class PlayerWeaponEquippedArgs
+public partial class PlayerWeaponEquippedArgs(
+    Player player,
+    WeaponSkillData weaponSkillData,
+    WeaponHandler weaponHandler,
+    int actionbarSlotIndex
+)
 {
-    public Player Player;
-    public WeaponSkillData WeaponSkillData;
-    public WeaponHandler WeaponHandler;
-    public int ActionbarSlotIndex;
+    public Player Player = player;
+    public WeaponSkillData WeaponSkillData = weaponSkillData;
+    public WeaponHandler WeaponHandler = weaponHandler;
+    public int ActionbarSlotIndex = actionbarSlotIndex;
     public bool ShowSlotSelection;
-
-    public PlayerWeaponEquippedArgs(
-        Player player,
-        WeaponSkillData weaponSkillData,
-        WeaponHandler weaponHandler,
-        int actionbarSlotIndex
-    )
-    {
-        Player = player;
-        WeaponSkillData = weaponSkillData;
-        WeaponHandler = weaponHandler;
-        ActionbarSlotIndex = actionbarSlotIndex;
-    }
 }
 
 /// <summary>A weapon was removed.</summary>
-public partial class PlayerWeaponRemovedArgs
+public partial class PlayerWeaponRemovedArgs(WeaponHandler weaponHandler)
 {
-    public WeaponHandler WeaponHandler;
-
-    public PlayerWeaponRemovedArgs(WeaponHandler weaponHandler)
-    {
-        WeaponHandler = weaponHandler;
-    }
+    public WeaponHandler WeaponHandler = weaponHandler;
 }
 
 /// <summary>An artifact or class mod was equipped.</summary>
-public partial class PlayerArtifactEquippedArgs
+public partial class PlayerArtifactEquippedArgs(
+    Player player,
+    ArtifactSkillData artifactSkillData,
+    bool isStarterArtifact
+)
 {
-    public Player Player;
-    public ArtifactSkillData ArtifactSkillData;
-    public bool IsStarterArtifact;
-
-    public PlayerArtifactEquippedArgs(Player player, ArtifactSkillData artifactSkillData, bool isStarterArtifact)
-    {
-        Player = player;
-        ArtifactSkillData = artifactSkillData;
-        IsStarterArtifact = isStarterArtifact;
-    }
+    public Player Player = player;
+    public ArtifactSkillData ArtifactSkillData = artifactSkillData;
+    public bool IsStarterArtifact = isStarterArtifact;
 }
 
 /// <summary>A weapon fired.</summary>
-public partial class PlayerShootArgs
+public partial class PlayerShootArgs(int count)
 {
-    public int Count;
-
-    public PlayerShootArgs(int count)
-    {
-        Count = count;
-    }
+    public int Count = count;
 }
 
 /// <summary>A weapon began to reload.</summary>
-public partial class WeaponReloadStartedArgs
+public partial class WeaponReloadStartedArgs(WeaponHandler weaponHandler)
 {
-    public WeaponHandler weaponHandler;
-
-    public WeaponReloadStartedArgs(WeaponHandler weaponHandler)
-    {
-        this.weaponHandler = weaponHandler;
-    }
+    public WeaponHandler weaponHandler = weaponHandler;
 }
 
 /// <summary>A weapon gained a level.</summary>
-public partial class WeaponLevelUpArgs
+public partial class WeaponLevelUpArgs(WeaponSkillData weaponSkillData, int level)
 {
-    public WeaponSkillData WeaponSkillData;
-    public int Level;
-
-    public WeaponLevelUpArgs(WeaponSkillData weaponSkillData, int level)
-    {
-        WeaponSkillData = weaponSkillData;
-        Level = level;
-    }
+    public WeaponSkillData WeaponSkillData = weaponSkillData;
+    public int Level = level;
 }
 
 /// <summary>A weapon reached an overclock level.</summary>
-public partial class OverClockAvailableArgs
+public partial class OverClockAvailableArgs(WeaponHandler weaponHandler, EOverclockType overclockType)
 {
-    public WeaponHandler WeaponHandler;
-    public EOverclockType OverclockType;
-
-    public OverClockAvailableArgs(WeaponHandler weaponHandler, EOverclockType overclockType)
-    {
-        WeaponHandler = weaponHandler;
-        OverclockType = overclockType;
-    }
+    public WeaponHandler WeaponHandler = weaponHandler;
+    public EOverclockType OverclockType = overclockType;
 }
 
 /// <summary>An overclock was equipped.</summary>
-public partial class PlayerEquippedOverclockArgs
+public partial class PlayerEquippedOverclockArgs(AOverclockData overclockData, bool isSalvageDummy)
 {
-    public AOverclockData OverclockData;
-    public bool IsSalvageDummy;
-
-    public PlayerEquippedOverclockArgs(AOverclockData overclockData, bool isSalvageDummy)
-    {
-        OverclockData = overclockData;
-        IsSalvageDummy = isSalvageDummy;
-    }
+    public AOverclockData OverclockData = overclockData;
+    public bool IsSalvageDummy = isSalvageDummy;
 }
 
 /// <summary>An overclock offer was salvaged.</summary>
-public partial class SalvageOverclockArgs
+public partial class SalvageOverclockArgs(WeaponHandler weaponHandler, EOverclockType overclockType)
 {
-    public WeaponHandler WeaponHandler;
-    public EOverclockType OverclockType;
-
-    public SalvageOverclockArgs(WeaponHandler weaponHandler, EOverclockType overclockType)
-    {
-        WeaponHandler = weaponHandler;
-        OverclockType = overclockType;
-    }
+    public WeaponHandler WeaponHandler = weaponHandler;
+    public EOverclockType OverclockType = overclockType;
 }
 
 /// <summary>A weapon gained a tag.</summary>
-public partial class WeaponAddTagArgs
+public partial class WeaponAddTagArgs(WeaponHandler weaponHandler, Tag tag)
 {
-    public WeaponHandler WeaponHandler;
-    public Tag Tag;
-
-    public WeaponAddTagArgs(WeaponHandler weaponHandler, Tag tag)
-    {
-        WeaponHandler = weaponHandler;
-        Tag = tag;
-    }
+    public WeaponHandler WeaponHandler = weaponHandler;
+    public Tag Tag = tag;
 }
 
 /// <summary>A weapon changed its element.</summary>
-public partial class ChangeDamageTypeArgs
+public partial class ChangeDamageTypeArgs(WeaponHandler weaponHandler, EDamageType newDamageType)
 {
-    public WeaponHandler WeaponHandler;
-    public EDamageType NewDamageType;
-
-    public ChangeDamageTypeArgs(WeaponHandler weaponHandler, EDamageType newDamageType)
-    {
-        WeaponHandler = weaponHandler;
-        NewDamageType = newDamageType;
-    }
+    public WeaponHandler WeaponHandler = weaponHandler;
+    public EDamageType NewDamageType = newDamageType;
 }
 
 /// <summary>A weapon's upgrade stat changed.</summary>
-public partial class WeaponStatsUpdatedArgs
+public partial class WeaponStatsUpdatedArgs(WeaponSkillData weaponSkillData, EStatType statType)
 {
-    public WeaponSkillData WeaponSkillData;
-    public EStatType StatType;
-
-    public WeaponStatsUpdatedArgs(WeaponSkillData weaponSkillData, EStatType statType)
-    {
-        WeaponSkillData = weaponSkillData;
-        StatType = statType;
-    }
+    public WeaponSkillData WeaponSkillData = weaponSkillData;
+    public EStatType StatType = statType;
 }
 
 /// <summary>A tag's stat changed.</summary>
-public partial class TagStatsUpdatedArgs
+public partial class TagStatsUpdatedArgs(Tag tag, EStatType statType)
 {
-    public Tag Tag;
-    public EStatType StatType;
-
-    public TagStatsUpdatedArgs(Tag tag, EStatType statType)
-    {
-        Tag = tag;
-        StatType = statType;
-    }
+    public Tag Tag = tag;
+    public EStatType StatType = statType;
 }
 
 /// <summary>A deployable was placed.</summary>
-public partial class WeaponSpawnArgs
+public partial class WeaponSpawnArgs(WeaponSkillData data)
 {
-    public WeaponSkillData Data;
-
-    public WeaponSpawnArgs(WeaponSkillData data)
-    {
-        Data = data;
-    }
+    public WeaponSkillData Data = data;
 }
 
 /// <summary>A deployable was removed.</summary>
-public partial class WeaponDespawnArgs
+public partial class WeaponDespawnArgs(WeaponSkillData data)
 {
-    public WeaponSkillData Data;
-
-    public WeaponDespawnArgs(WeaponSkillData data)
-    {
-        Data = data;
-    }
+    public WeaponSkillData Data = data;
 }
 
 /// <summary>An offer was chosen.</summary>
-public partial class UpgradeSelectedArgs
+public partial class UpgradeSelectedArgs(SkillRaritySet skillRaritySet)
 {
-    public SkillRaritySet SkillRaritySet;
-
-    public UpgradeSelectedArgs(SkillRaritySet skillRaritySet)
-    {
-        SkillRaritySet = skillRaritySet;
-    }
+    public SkillRaritySet SkillRaritySet = skillRaritySet;
 }
 
 /// <summary>A level-up choice was made; the level-up form fills every field.</summary>
@@ -225,16 +136,10 @@ public partial class ShopPurchasedArgs
 }
 
 /// <summary>An offer list is about to be rerolled.</summary>
-public partial class PreRerollArgs
+public partial class PreRerollArgs(bool spentGoldOrZevad, ECurrency currencyTypeSpecified)
 {
-    public bool SpentGoldOrZevad;
-    public ECurrency CurrencyTypeSpecified;
-
-    public PreRerollArgs(bool spentGoldOrZevad, ECurrency currencyTypeSpecified)
-    {
-        SpentGoldOrZevad = spentGoldOrZevad;
-        CurrencyTypeSpecified = currencyTypeSpecified;
-    }
+    public bool SpentGoldOrZevad = spentGoldOrZevad;
+    public ECurrency CurrencyTypeSpecified = currencyTypeSpecified;
 }
 
 /// <summary>A meta stat upgrade level was bought; the upgrade form fills it.</summary>

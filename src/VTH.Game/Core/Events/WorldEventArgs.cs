@@ -1,16 +1,10 @@
 namespace VTH.Core;
 
 /// <summary>A block took damage; a value type, copied into each handler call.</summary>
-public partial struct MineableBlockDamageTakenArgs
+public partial struct MineableBlockDamageTakenArgs(MineableBlock mineableBlock, double damage)
 {
-    public MineableBlock MineableBlock;
-    public double Damage;
-
-    public MineableBlockDamageTakenArgs(MineableBlock mineableBlock, double damage)
-    {
-        MineableBlock = mineableBlock;
-        Damage = damage;
-    }
+    public MineableBlock MineableBlock = mineableBlock;
+    public double Damage = damage;
 }
 
 /// <summary>The drill vehicle moved; a value type that <c>Duviz.Move</c> fills field by field.</summary>
@@ -22,26 +16,19 @@ public partial struct DuvizMoveArgs
 }
 
 /// <summary>The drill vehicle's fuel changed.</summary>
-public partial class DuvizFuelUpdatedArgs
+public partial class DuvizFuelUpdatedArgs(float currentFuel, float previousFuel, float maxFuel)
 {
-    public float CurrentFuel;
-    public float PreviousFuel;
+    public float CurrentFuel = currentFuel;
+    public float PreviousFuel = previousFuel;
 
     /// <summary>Current over maximum fuel, clamped to 0..1; the maximum itself is not kept.</summary>
-    public float NormalizedFuel;
-
-    public DuvizFuelUpdatedArgs(float currentFuel, float previousFuel, float maxFuel)
-    {
-        CurrentFuel = currentFuel;
-        PreviousFuel = previousFuel;
-        NormalizedFuel = Math.Clamp(currentFuel / maxFuel, 0f, 1f);
-    }
+    public float NormalizedFuel = Math.Clamp(currentFuel / maxFuel, 0f, 1f);
 }
 
 /// <summary>The wallet spent a currency.</summary>
-public partial class SpendCurrencyArgs
+public partial class SpendCurrencyArgs(ECurrency currency, int value)
 {
-    private ECurrency _currency;
+    private ECurrency _currency = currency;
 
     public ECurrency Currency
     {
@@ -49,17 +36,20 @@ public partial class SpendCurrencyArgs
         set => _currency = value;
     }
 
-    public int Value;
-
-    public SpendCurrencyArgs(ECurrency currency, int value)
-    {
-        _currency = currency;
-        Value = value;
-    }
+    public int Value = value;
 }
 
-/// <summary>A level object that the minimap and the off-screen pointers track was placed, removed or moved.</summary>
-public partial class WorldObjectArgs
+/// <summary>
+/// A level object that the minimap and the off-screen pointers track was placed, removed or moved. The bounds come
+/// before the attention flag in the constructor, unlike the fields; callers rely on this order.
+/// </summary>
+public partial class WorldObjectArgs(
+    WorldObjectArgs.EType type,
+    Node worldObject,
+    Vector3 worldPosition,
+    BoundingBox[]? colliderBounds,
+    bool drawAttention
+)
 {
     /// <summary>Kind of tracked object; stored by number in data.</summary>
     public enum EType
@@ -88,27 +78,11 @@ public partial class WorldObjectArgs
         BROOD_HIVE_SPROUT = 21,
     }
 
-    public EType Type;
-    public Node WorldObject;
-    public Vector3 WorldPosition;
+    public EType Type = type;
+    public Node WorldObject = worldObject;
+    public Vector3 WorldPosition = worldPosition;
 
     /// <summary>Passed on to the minimap icon.</summary>
-    public bool DrawAttention;
-    public BoundingBox[]? ColliderBounds;
-
-    /// <summary>The bounds come before the attention flag here, unlike the fields; callers rely on this order.</summary>
-    public WorldObjectArgs(
-        EType type,
-        Node worldObject,
-        Vector3 worldPosition,
-        BoundingBox[]? colliderBounds,
-        bool drawAttention
-    )
-    {
-        Type = type;
-        WorldObject = worldObject;
-        WorldPosition = worldPosition;
-        ColliderBounds = colliderBounds;
-        DrawAttention = drawAttention;
-    }
+    public bool DrawAttention = drawAttention;
+    public BoundingBox[]? ColliderBounds = colliderBounds;
 }
