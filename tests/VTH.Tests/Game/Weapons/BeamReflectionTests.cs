@@ -5,23 +5,8 @@ using VTH.Weapons;
 namespace VTH.Tests.Game.Weapons;
 
 /// <summary>A reflected beam followed through its bounces between real walls.</summary>
-public sealed class BeamReflectionTests : IDisposable
+public sealed class BeamReflectionTests : WeaponBench
 {
-    private const int WallLayer = 7;
-    private readonly HeadlessHost _host;
-
-    public BeamReflectionTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     private static void WallAt(float x)
     {
         var wall = new Node("Wall") { Layer = WallLayer };

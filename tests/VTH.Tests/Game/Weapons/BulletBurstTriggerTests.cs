@@ -6,23 +6,9 @@ using Trigger = VTH.Weapons.OCBulletTriggerDirectionalBulletBurstData.TriggerTyp
 namespace VTH.Tests.Game.Weapons;
 
 /// <summary>Which shots of a ten-round clip set the bullet burst off.</summary>
-public sealed class BulletBurstTriggerTests : IDisposable
+public sealed class BulletBurstTriggerTests : WeaponBench
 {
     private const int Clip = 10;
-    private readonly HeadlessHost _host;
-
-    public BulletBurstTriggerTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("bursts", _ => { });
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
 
     /// <summary>
     /// Plays the script ('S' a shot, 'R' a finished reload) and gives the numbers of the shots, counted from 1

@@ -1,40 +1,15 @@
 using VTH.Core;
 using VTH.Enemies;
 using VTH.Engine;
-using VTH.Tests.Game.Enemies;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
-public sealed class ExplosionPushbackTests : IDisposable
+public sealed class ExplosionPushbackTests : WeaponBench
 {
-    private const int HitBoxLayer = 6;
-    private readonly HeadlessHost _host;
-
-    public ExplosionPushbackTests()
+    private static (Enemy enemy, List<(float power, Vector3 dir)> pushes) PushableAt(float x)
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
-    private static (Enemy enemy, List<(float power, Vector3 dir)> pushes) EnemyAt(float x)
-    {
-        var enemy = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>("grunt", EEnemyType.BASE, active: true);
-        enemy.layerMaskLibrary = new LayerMaskLibrary();
-        enemy.curveLib = new CurveLibrary { KnockbackCurve = new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 1f)) };
-        enemy.characterController = enemy.Node.AddComponent<KinematicMover>();
-        enemy.characterController.Enabled = false;
-        enemy.Transform.Position = new Vector3(x, 0f, 0f);
-        var hitBox = new Node("hitbox", enemy.Node) { Layer = HitBoxLayer };
-        hitBox.AddComponent<EnemyHitBox>().Enemy = enemy;
-        hitBox.AddComponent<SphereCollider>();
-        enemy.behaviour = new EnemyBehaviourSeeker(enemy);
+        var enemy = PushableAt(new Vector3(x, 0f, 0f));
         var pushes = new List<(float, Vector3)>();
         enemy.OnKnockback += (power, dir) => pushes.Add((power, dir));
         return (enemy, pushes);
@@ -44,11 +19,11 @@ public sealed class ExplosionPushbackTests : IDisposable
     public void Pushback_drives_targetable_enemies_within_eight_away_weaker_with_distance()
     {
         var handler = new Node("Explosions").AddComponent<ExplosionHandler>();
-        handler.layerMaskLibrary = new LayerMaskLibrary { EnemyHitboxMask = 1 << HitBoxLayer };
-        var (_, near) = EnemyAt(4f);
-        var (hidden, hiddenPushes) = EnemyAt(2f);
+        handler.layerMaskLibrary = Masks;
+        var (_, near) = PushableAt(4f);
+        var (hidden, hiddenPushes) = PushableAt(2f);
         hidden.IsTargetable = false;
-        var (_, far) = EnemyAt(9.5f);
+        var (_, far) = PushableAt(9.5f);
 
         handler.PushbackEnemies(Vector3.Zero, 50f);
 
@@ -73,14 +48,14 @@ public sealed class ExplosionPushbackTests : IDisposable
     public void A_blast_set_off_by_a_hit_inside_another_blast_leaves_the_outer_one_whole()
     {
         var handler = new Node("Explosions").AddComponent<ExplosionHandler>();
-        handler.layerMaskLibrary = new LayerMaskLibrary { EnemyHitboxMask = 1 << HitBoxLayer };
+        handler.layerMaskLibrary = Masks;
         var gun = new Node("Gun").AddComponent<OnePointGun>();
         gun.weaponHandlerOwner = gun;
         var massFx = (MassFXSystem)
             System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(MassFXSystem));
-        var (first, _) = EnemyAt(1f);
-        var (second, _) = EnemyAt(-1f);
-        var (far, _) = EnemyAt(30f);
+        var (first, _) = PushableAt(1f);
+        var (second, _) = PushableAt(-1f);
+        var (far, _) = PushableAt(30f);
         foreach (var enemy in new[] { first, second, far })
         {
             enemy.massFXSystem = massFx;

@@ -6,16 +6,12 @@ using VTH.Weapons;
 namespace VTH.Tests.Game.Weapons;
 
 /// <summary>Throws of a grenade weapon with a fixed fuse, driven by the real frame loop.</summary>
-public sealed class GrenadeThrowTests : IDisposable
+public sealed class GrenadeThrowTests : WeaponBench
 {
-    private readonly HeadlessHost _host;
     private readonly GrenadeWeaponHandler _weapon;
 
     public GrenadeThrowTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("grenades", _ => { });
         var template = Node.BuildTemplate(() =>
         {
             var node = new Node("Grenade");
@@ -31,12 +27,6 @@ public sealed class GrenadeThrowTests : IDisposable
         _weapon.fuseTime = data.BaseFuseTime;
         _weapon.firePoint = holder.Transform;
         _weapon.grenadePool = _weapon.MakeGrenadePool();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
     }
 
     private List<Grenade> Thrown()

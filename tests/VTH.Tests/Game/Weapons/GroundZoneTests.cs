@@ -3,29 +3,12 @@ using VTH.Enemies;
 using VTH.Engine;
 using VTH.Players;
 using VTH.Stats;
-using VTH.Tests.Game.Enemies;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
-public sealed class GroundZoneTests : IDisposable
+public sealed class GroundZoneTests : WeaponBench
 {
-    private const int HitBoxLayer = 5;
-    private readonly HeadlessHost _host;
-
-    public GroundZoneTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("Zones", _ => { });
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     /// <summary>Counts the ticks that ask it for damage, each worth 7, and whether each is put on its tally.</summary>
     private sealed class CountingGun : WeaponHandler
     {
@@ -44,16 +27,13 @@ public sealed class GroundZoneTests : IDisposable
     [Fact]
     public void A_zone_ticks_on_its_first_frame_then_every_half_second_until_its_life_ends_on_its_weapons_tally()
     {
-        var enemy = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>("grunt", EEnemyType.BASE, active: true);
-        var box = new Node("hitbox", enemy.Node) { Layer = HitBoxLayer };
-        box.AddComponent<EnemyHitBox>().Enemy = enemy;
-        box.AddComponent<SphereCollider>().Radius = 0.5f;
+        var enemy = EnemyAt(Vector3.Zero);
         var hpBefore = enemy.currentHp;
 
         var dwarf = new Node("Dwarf");
         dwarf.SetActive(false);
         var player = dwarf.AddComponent<Player>();
-        player.layerMaskLibrary = new LayerMaskLibrary { EnemyHitboxMask = 1 << HitBoxLayer };
+        player.layerMaskLibrary = Masks;
         var gunNode = new Node("Gun");
         gunNode.SetActive(false);
         var gun = gunNode.AddComponent<CountingGun>();

@@ -2,29 +2,13 @@ using VTH.Core;
 using VTH.Enemies;
 using VTH.Engine;
 using VTH.Players;
-using VTH.Tests.Game.Enemies;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
 /// <summary>One tick of the heat emitter's cone over real hit boxes.</summary>
-public sealed class HeatConeTests : IDisposable
+public sealed class HeatConeTests : WeaponBench
 {
-    private const int HitBoxLayer = 5;
-    private readonly HeadlessHost _host;
-
-    public HeatConeTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     /// <summary>Rolls 10 for every enemy.</summary>
     private sealed class TenPointHeat : HeatEmitterWeaponHandler
     {
@@ -37,13 +21,9 @@ public sealed class HeatConeTests : IDisposable
 
     private static Enemy EnemyAt(float x, float z, bool targetable = true)
     {
-        var enemy = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>("grunt", EEnemyType.BASE, active: true);
-        enemy.Transform.Position = new Vector3(x, 0f, z);
+        var enemy = EnemyAt(new Vector3(x, 0f, z), radius: 0.4f);
         enemy.IsTargetable = targetable;
         enemy.currentHp = 100;
-        var box = new Node("hitbox", enemy.Node) { Layer = HitBoxLayer };
-        box.AddComponent<EnemyHitBox>().Enemy = enemy;
-        box.AddComponent<SphereCollider>().Radius = 0.4f;
         return enemy;
     }
 
@@ -57,7 +37,7 @@ public sealed class HeatConeTests : IDisposable
         var heat = new Node("Heat").AddComponent<TenPointHeat>();
         heat.owner = player;
         heat.weaponHandlerOwner = heat;
-        heat.layerMaskLibrary = new LayerMaskLibrary { EnemyHitboxMask = 1 << HitBoxLayer };
+        heat.layerMaskLibrary = Masks;
         heat.range = 6f;
         heat.cone = new ShapeFrontalCone(90f, 6f);
         heat.aimDir = Vector3.UnitX;

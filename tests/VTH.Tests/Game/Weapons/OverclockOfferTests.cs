@@ -7,16 +7,13 @@ using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
-public sealed class OverclockOfferTests : IDisposable
+public sealed class OverclockOfferTests : WeaponBench
 {
-    private readonly HeadlessHost _host;
     private readonly AssetRegistry _registry;
     private readonly ProjectileWeaponHandler _gun;
 
     public OverclockOfferTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
         AssetTypes.Register<Tag>();
         AssetTypes.Register<OverclockStatMod>();
         AssetTypes.Register<OverclockProjectileMod>();
@@ -70,12 +67,6 @@ public sealed class OverclockOfferTests : IDisposable
 
     private T Get<T>(string id)
         where T : DataAsset => _registry.Get<T>(id);
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
 
     private List<string> Offered(EOverclockType type, List<AOverclockData>? exclude = null) =>
         _gun.GetAvailableOverclocks(type, exclude).Select(o => ((DataAsset)o).Id).ToList();

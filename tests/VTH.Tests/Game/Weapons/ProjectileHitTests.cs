@@ -6,17 +6,9 @@ using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
-public sealed class ProjectileHitTests : IDisposable
+public sealed class ProjectileHitTests : WeaponBench
 {
-    private const int WallLayer = 3;
-    private const int BodyLayer = 5;
-
-    private readonly HeadlessHost _host;
-    private readonly LayerMaskLibrary _masks = new()
-    {
-        obstacleMask = 1 << WallLayer,
-        EnemyHitboxMask = 1 << BodyLayer,
-    };
+    private readonly LayerMaskLibrary _masks = Masks;
     private readonly ObjectPool<Projectile> _pool = new(() => null!, collectionCheck: false);
     private readonly Player _dwarf;
 
@@ -55,17 +47,9 @@ public sealed class ProjectileHitTests : IDisposable
 
     public ProjectileHitTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
         var node = new Node("Dwarf");
         node.SetActive(false);
         _dwarf = node.AddComponent<Player>();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
     }
 
     private Projectile FixedShot(long damage, float pierce, float overrideScalar = 0f)
@@ -95,8 +79,8 @@ public sealed class ProjectileHitTests : IDisposable
         var p = FixedShot(damage: 5, pierce: 2f);
         var recalls = 0;
         p.OnRecalled += _ => recalls++;
-        var (first, firstCollider) = TargetOn(BodyLayer);
-        var (second, secondCollider) = TargetOn(BodyLayer);
+        var (first, firstCollider) = TargetOn(HitBoxLayer);
+        var (second, secondCollider) = TargetOn(HitBoxLayer);
 
         p.ProjectileHit(firstCollider);
         Assert.Equal((1f, 0), (p.pierce, recalls));
@@ -116,7 +100,7 @@ public sealed class ProjectileHitTests : IDisposable
     public void An_override_scalar_rounds_half_away_from_zero(long damage, float scalar, long[] dealt)
     {
         var p = FixedShot(damage, pierce: 5f, overrideScalar: scalar);
-        var (target, collider) = TargetOn(BodyLayer);
+        var (target, collider) = TargetOn(HitBoxLayer);
         p.ProjectileHit(collider);
         Assert.Equal(dealt, target.Hits);
         Assert.Equal(4f, p.pierce);
@@ -147,7 +131,7 @@ public sealed class ProjectileHitTests : IDisposable
         p.damageOverride = null;
         p.isEnemy = true;
         p.aiWeaponHandler = new Node("Gun").AddComponent<FixedEnemyGun>();
-        var (other, otherCollider) = TargetOn(BodyLayer);
+        var (other, otherCollider) = TargetOn(HitBoxLayer);
         p.ProjectileHit(otherCollider);
         Assert.Empty(other.Hits);
         Assert.False(p.isInPool);

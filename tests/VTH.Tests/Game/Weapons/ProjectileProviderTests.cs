@@ -4,22 +4,8 @@ using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
-public sealed class ProjectileProviderTests : IDisposable
+public sealed class ProjectileProviderTests : WeaponBench
 {
-    private readonly HeadlessHost _host;
-
-    public ProjectileProviderTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     /// <summary>A template without a body: these tests only hand copies out.</summary>
     private sealed class Plain : Projectile
     {

@@ -7,9 +7,8 @@ using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
-public sealed class ProjectileShotTests : IDisposable
+public sealed class ProjectileShotTests : WeaponBench
 {
-    private readonly HeadlessHost _host;
     private readonly List<Shot> _shots = [];
     private readonly List<int> _playerShots = [];
     private readonly FakeQuery _query = new();
@@ -78,8 +77,6 @@ public sealed class ProjectileShotTests : IDisposable
 
     public ProjectileShotTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
         var dwarfNode = new Node("Dwarf");
         dwarfNode.SetActive(false);
         var dwarf = dwarfNode.AddComponent<Player>();
@@ -102,12 +99,6 @@ public sealed class ProjectileShotTests : IDisposable
         _gun.attackSpeed = _gun.reloadSpeed = 1f;
         _gun.clipSize = _gun.bulletsLeft = 8;
         CoreGameEvents.OnPlayerShoot += args => _playerShots.Add(args.Count);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
     }
 
     private static float Yaw(Vector3 v) => Rotations.Yaw(v);

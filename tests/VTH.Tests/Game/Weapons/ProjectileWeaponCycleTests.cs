@@ -4,22 +4,8 @@ using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
-public sealed class ProjectileWeaponCycleTests : IDisposable
+public sealed class ProjectileWeaponCycleTests : WeaponBench
 {
-    private readonly HeadlessHost _host;
-
-    public ProjectileWeaponCycleTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     /// <summary>A gun whose shot always finds a direction and only counts.</summary>
     private sealed class CountingGun : ProjectileWeaponHandler
     {

@@ -1,29 +1,13 @@
 using VTH.Core;
 using VTH.Enemies;
 using VTH.Engine;
-using VTH.Tests.Game.Enemies;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
 /// <summary>Rockets of a swarm in flight, moved by their handler's tick.</summary>
-public sealed class RocketSwarmTests : IDisposable
+public sealed class RocketSwarmTests : WeaponBench
 {
-    private const int HitBoxLayer = 6;
-    private readonly HeadlessHost _host;
-
-    public RocketSwarmTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     /// <summary>Counts the hits it deals to each enemy; they do no harm.</summary>
     private sealed class CountingSwarm : RocketSwarmWeaponHandler
     {
@@ -37,26 +21,21 @@ public sealed class RocketSwarmTests : IDisposable
         }
     }
 
-    private static Enemy EnemyAt(float x)
-    {
-        var enemy = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>("grunt", EEnemyType.BASE, active: true);
-        enemy.Transform.Position = new Vector3(x, 0f, 0f);
-        var box = new Node("hitbox", enemy.Node) { Layer = HitBoxLayer };
-        box.AddComponent<EnemyHitBox>().Enemy = enemy;
-        box.AddComponent<SphereCollider>().Radius = 0.5f;
-        return enemy;
-    }
-
     [Fact]
     public void Rockets_that_land_in_the_same_tick_each_land_once()
     {
         var swarm = new Node("Swarm").AddComponent<CountingSwarm>();
-        swarm.layerMaskLibrary = new LayerMaskLibrary { EnemyHitboxMask = 1 << HitBoxLayer };
+        swarm.layerMaskLibrary = Masks;
         swarm.explosionRadius = 1f;
         // No flight time and no wander: every rocket is over its target on its first tick.
         var data = new RocketSwarmWeaponData { FlightTime = 0f, NoiseScale = 0f };
         swarm.rData = data;
-        var targets = new[] { EnemyAt(0f), EnemyAt(5f), EnemyAt(10f) };
+        var targets = new[]
+        {
+            EnemyAt(new Vector3(0f, 0f, 0f)),
+            EnemyAt(new Vector3(5f, 0f, 0f)),
+            EnemyAt(new Vector3(10f, 0f, 0f)),
+        };
         _host.Step();
         foreach (var target in targets)
         {

@@ -4,22 +4,8 @@ using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
-public sealed class ShapeAndComparerTests : IDisposable
+public sealed class ShapeAndComparerTests : WeaponBench
 {
-    private readonly HeadlessHost _host;
-
-    public ShapeAndComparerTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     [Theory]
     [InlineData(10f, 0f, 0f, true)] // straight ahead at the radius: the edge counts as inside
     [InlineData(10.01f, 0f, 0f, false)]

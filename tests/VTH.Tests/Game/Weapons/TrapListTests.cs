@@ -1,15 +1,13 @@
 using VTH.Core;
 using VTH.Enemies;
 using VTH.Engine;
-using VTH.Tests.Game.Enemies;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
 /// <summary>The waiting and armed lists of a trap weapon, over the real frame loop with nothing to land on.</summary>
-public sealed class TrapListTests : IDisposable
+public sealed class TrapListTests : WeaponBench
 {
-    private readonly HeadlessHost _host;
     private readonly CountingTraps _traps;
 
     /// <summary>Counts the blasts each trap makes, and the damage multipliers they ask for; they do no harm.</summary>
@@ -34,9 +32,6 @@ public sealed class TrapListTests : IDisposable
 
     public TrapListTests()
     {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-        _host.Boot("traps", _ => { });
         var template = Node.BuildTemplate(() =>
         {
             var node = new Node("Trap");
@@ -50,7 +45,7 @@ public sealed class TrapListTests : IDisposable
             GrenadeType = GrenadeWeaponSkillData.EGrenadeType.TRAP,
             TriggerType = EGrenadeTriggerType.IMPACT,
         };
-        var masks = new LayerMaskLibrary { EnemyHitboxMask = 1 << 6 };
+        var masks = Masks;
         var blasts = new Node("Explosions").AddComponent<ExplosionHandler>();
         blasts.layerMaskLibrary = masks;
         blasts.explosionVFXs = [new ExplosionHandler.VFXSet()];
@@ -62,12 +57,6 @@ public sealed class TrapListTests : IDisposable
         _traps.layerMaskLibrary = masks;
         _traps.explosionHandler = blasts;
         _traps.grenadePool = _traps.MakeGrenadePool();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
     }
 
     [Fact]
@@ -110,16 +99,7 @@ public sealed class TrapListTests : IDisposable
     public void A_springing_trap_hits_harder_the_more_traps_are_out(int trapsOut, float multiplier)
     {
         _traps.EnableCountBasedDamageMultiplier(0.01f, 1.5f);
-        var enemy = EnemyReactionTests.MakeEnemy<EnemyReactionTests.AwakeEnemy>("grunt", EEnemyType.BASE, active: true);
-        enemy.curveLib = new CurveLibrary { KnockbackCurve = new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 1f)) };
-        enemy.characterController = enemy.Node.AddComponent<KinematicMover>();
-        enemy.characterController.Enabled = false;
-        enemy.layerMaskLibrary = new LayerMaskLibrary();
-        enemy.Transform.Position = new Vector3(30f, 0f, 0f);
-        var box = new Node("hitbox", enemy.Node) { Layer = 6 };
-        box.AddComponent<EnemyHitBox>().Enemy = enemy;
-        box.AddComponent<SphereCollider>().Radius = 0.5f;
-        enemy.behaviour = new EnemyBehaviourSeeker(enemy);
+        var enemy = PushableAt(new Vector3(30f, 0f, 0f));
         _host.Step();
         for (var i = 0; i < trapsOut; i++)
             _traps.ThrowGrenadeInDirection(Vector2.UnitX);

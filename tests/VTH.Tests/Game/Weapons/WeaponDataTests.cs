@@ -4,22 +4,8 @@ using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
-public sealed class WeaponDataTests : IDisposable
+public sealed class WeaponDataTests : WeaponBench
 {
-    private readonly HeadlessHost _host;
-
-    public WeaponDataTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     private static WeaponHandler? Make(WeaponSkillData data)
     {
         // Inactive, so that no handler wakes before it is injected and set up.

@@ -5,22 +5,8 @@ using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 
-public sealed class WeaponFrameTests : IDisposable
+public sealed class WeaponFrameTests : WeaponBench
 {
-    private readonly HeadlessHost _host;
-
-    public WeaponFrameTests()
-    {
-        Statics.ResetAll();
-        _host = new HeadlessHost();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
-
     /// <summary>A weapon whose stats are set by hand and whose activation only counts.</summary>
     private sealed class CountingWeapon : WeaponHandler
     {
