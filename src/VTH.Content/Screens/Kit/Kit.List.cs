@@ -34,7 +34,8 @@ public static partial class Kit
         content.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
 
         var bar = Scrollbar(rect);
-        var scroll = rect.Node.AddComponent<ScrollView>();
+        // The view glides to whatever the keyboard or a pad selects inside it, a row or a tile of a grid.
+        var scroll = rect.Node.AddComponent<UIScrollRect>();
         scroll.Viewport = viewport;
         scroll.Content = content;
         scroll.Horizontal = false;

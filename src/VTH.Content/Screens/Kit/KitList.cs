@@ -2,17 +2,16 @@ namespace VTH.Content.Screens;
 
 /// <summary>
 /// A scrolling list of row buttons in a sunk well. Dragging, the wheel and the scrollbar move it; a row reached by
-/// the keyboard or a pad is scrolled into view.
+/// the keyboard or a pad, or a tile of a grid among them, glides into view.
 /// </summary>
 public sealed class KitList : Component
 {
     private readonly List<KitButton> _rows = new();
-    private Action<Node?, Node?>? _onSelection;
     private float _shownContentHeight = -1f;
     private float _shownViewHeight = -1f;
     private float _shownScroll = float.NaN;
 
-    public ScrollView Scroll { get; internal set; } = null!;
+    public UIScrollRect Scroll { get; internal set; } = null!;
 
     public RectTransform Content { get; internal set; } = null!;
 
@@ -30,36 +29,6 @@ public sealed class KitList : Component
         _rows.Add(row);
         _shownScroll = float.NaN;
         return row;
-    }
-
-    /// <summary>Moves the content the least that shows a row whole.</summary>
-    public void ScrollIntoView(RectTransform row)
-    {
-        LayoutRebuilder.RebuildDirty();
-        var view = Scroll.ViewBounds;
-        var bounds = Scroll.Viewport!.BoundsOf(row);
-        var shift = 0f;
-        if (bounds.YMax > view.YMax)
-            shift = view.YMax - bounds.YMax;
-        else if (bounds.YMin < view.YMin)
-            shift = view.YMin - bounds.YMin;
-        if (shift == 0f)
-            return;
-        Scroll.StopMovement();
-        var p = Content.AnchoredPosition;
-        Content.AnchoredPosition = p with { Y = p.Y + shift };
-    }
-
-    protected override void OnEnabled()
-    {
-        _onSelection ??= OnSelectionChanged;
-        EventSystem.SelectionChanged += _onSelection;
-    }
-
-    protected override void OnDisabled()
-    {
-        if (_onSelection != null)
-            EventSystem.SelectionChanged -= _onSelection;
     }
 
     /// <summary>The row before (-1) or after (+1) one of this list's rows, or null past either end.</summary>
@@ -100,17 +69,5 @@ public sealed class KitList : Component
             if (row.Navigation.Mode != mode)
                 row.Navigation = new SelectableNavigation(mode);
         }
-    }
-
-    private void OnSelectionChanged(Node? from, Node? to)
-    {
-        if (to == null)
-            return;
-        foreach (var row in _rows)
-            if (row.Node == to)
-            {
-                ScrollIntoView(row.RectTransform);
-                return;
-            }
     }
 }

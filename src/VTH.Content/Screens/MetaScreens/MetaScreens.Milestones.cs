@@ -110,7 +110,7 @@ public static partial class MetaScreens
         container.Pivot = new Vector2(0.5f, 1);
         container.SizeDelta = Vector2.Zero;
         container.AnchoredPosition = Vector2.Zero;
-        var scroll = frame.Node.AddComponent<ScrollView>();
+        var scroll = frame.Node.AddComponent<UIScrollRect>();
         scroll.Viewport = viewport;
         scroll.Content = container;
         scroll.Horizontal = false;

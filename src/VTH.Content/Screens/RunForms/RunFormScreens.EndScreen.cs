@@ -76,7 +76,7 @@ public static partial class RunFormScreens
         rows.AnchoredPosition = Vector2.Zero;
         Kit.Stack<VerticalLayoutGroup>(rows, U / 2, default).ForceExpandWidth = true;
         rows.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        var scroll = frame.Node.AddComponent<ScrollView>();
+        var scroll = frame.Node.AddComponent<UIScrollRect>();
         scroll.Viewport = viewport;
         scroll.Content = rows;
         scroll.Horizontal = false;

@@ -136,7 +136,7 @@ public static partial class RunFormScreens
         content.Node.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
         content.Pivot = new Vector2(0, 1);
         var scroll = view.Node.AddComponent(
-            new ScrollView
+            new UIScrollRect
             {
                 Content = content,
                 Viewport = view,

@@ -155,7 +155,8 @@ public class KitScreenTests
             EventSystem.SimulateMoveInput(MoveDirection.Down);
             Assert.Equal(rows[i].Node, EventSystem.Selected);
         }
-        ui.Host.Step();
+        // The view glides to the chosen row and holds it there, at the list's foot for the last one.
+        ui.Host.Step(240, 1 / 60f);
         var shown = view.BoundsOf(last);
         Assert.InRange(shown.YMin, view.Rect.YMin - 0.5f, view.Rect.YMax);
         Assert.InRange(shown.YMax, view.Rect.YMin, view.Rect.YMax + 0.5f);

@@ -300,6 +300,45 @@ public sealed class MetaScreenTests : IDisposable
         form.OnConfirmEquip();
     }
 
+    [Fact]
+    public void A_pad_moving_down_the_gear_grid_scrolls_the_list_so_the_chosen_tile_stays_in_view()
+    {
+        _f = new CoreSceneFixture();
+        GameStateProvider.SetState(EGameState.MENU);
+        var build = typeof(MetaScreens).GetMethod("BuildGearScreen", BindingFlags.NonPublic | BindingFlags.Static)!;
+        _f.Build(() => (Node)build.Invoke(null, null)!);
+        var form = _f.Form<UIGearInventoryForm_Mobile>();
+        form.Node.SetActive(true);
+        _f.Step(2);
+        var inventory = form.mobileInventory!;
+        // Ten rows of tools, far more than the list's well shows at once.
+        var gear = Enumerable.Range(0, 80).Select(_ => Gear(EGearSlotType.TOOL, ERarity.COMMON, 1)).ToList();
+        inventory.Show(GearInventoryMode.Equip, gear);
+        _f.Step(2);
+        var list = inventory.Node.GetComponent<KitList>()!;
+        var view = list.Scroll.Viewport!;
+        var tiles = new List<UIGearViewCompact>();
+        inventory.GetComponentsInChildren(tiles);
+        var first = tiles.First(t => t.Node.ActiveInHierarchy);
+        EventSystem.SetSelected(first.Button.Node);
+        _f.Step();
+
+        bool InView(Node node)
+        {
+            var box = view.BoundsOf(RectTransform.Of(node));
+            return box.YMin >= view.Rect.YMin - 0.5f && box.YMax <= view.Rect.YMax + 0.5f;
+        }
+        for (var row = 1; row < 10; row++)
+        {
+            EventSystem.SimulateMoveInput(MoveDirection.Down);
+            var chosen = EventSystem.Selected!;
+            Assert.NotSame(first.Button.Node, chosen);
+            _f.Wait(1.5f);
+            Assert.True(InView(chosen), $"row {row}: the chosen tile stands outside the list's view");
+        }
+        Assert.False(InView(first.Button.Node), "the list scrolled down past its first row");
+    }
+
     /// <summary>One press of an arrow key, as the keyboard gives it.</summary>
     private void Press(Key key)
     {
