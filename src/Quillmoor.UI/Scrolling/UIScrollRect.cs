@@ -56,7 +56,7 @@ public partial class UIScrollRect : ScrollView
         targetNormalizedPosition = position;
         if (immediate)
         {
-            NormalizedPosition = position;
+            MoveTo(position);
             isFocusing = false;
         }
         else
@@ -245,7 +245,21 @@ public partial class UIScrollRect : ScrollView
             dt,
             focusMaxSpeed
         );
-        NormalizedPosition = new Vector2(x, y);
+        MoveTo(new Vector2(x, y));
+    }
+
+    /// <summary>
+    /// Sets the normalized position along the axes the view scrolls: an axis switched off, or one whose content fits
+    /// in the view, keeps its content where the layout put it.
+    /// </summary>
+    private void MoveTo(Vector2 position)
+    {
+        var content = ContentBounds;
+        var view = ViewBounds;
+        if (Horizontal && content.Width > view.Width)
+            HorizontalNormalizedPosition = position.X;
+        if (Vertical && content.Height > view.Height)
+            VerticalNormalizedPosition = position.Y;
     }
 
     protected override void OnEnabled()

@@ -73,6 +73,26 @@ public sealed class ScrollFocusTests : IDisposable
     }
 
     [Fact]
+    public void Focusing_moves_the_content_only_along_an_axis_it_scrolls_and_overfills()
+    {
+        // A column narrower than the view, standing at its left edge.
+        _content.Pivot = new Vector2(0, 1);
+        _content.SizeDelta = new Vector2(-200, 2000);
+        _ui.Host.Step();
+        var left = _content.WorldRect.XMin;
+
+        _scroll.Focus(_rows[5], immediate: true);
+        Assert.Equal(left, _content.WorldRect.XMin, 2);
+        Assert.Equal(0f, CentreOffset(_rows[5]), 2);
+
+        _scroll.Horizontal = true;
+        _rows[2].Node.AddComponent<Button>().Select();
+        _ui.Host.StepSeconds(3f);
+        Assert.Equal(left, _content.WorldRect.XMin, 2);
+        Assert.Equal(0f, CentreOffset(_rows[2]), 0);
+    }
+
+    [Fact]
     public void Focusing_a_stranger_warns_with_its_name_and_leaves_the_view()
     {
         var stranger = _ui.Box("Stranger", 0, 0, 10, 10);
