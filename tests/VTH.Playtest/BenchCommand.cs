@@ -62,6 +62,7 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
         var paused = GC.GetTotalPauseDuration();
         // Processor time of every thread, which other work on the machine does not inflate as it does the clock.
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        var threadsBefore = ThreadTimes.Now();
         var watch = new CrowdWatch();
         using var allocations = options.Allocations ? new AllocationWatch() : null;
         if (allocations != null)
@@ -84,6 +85,7 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
             bytes += GC.GetTotalAllocatedBytes(true) - before;
         }
         Loop.Probe = null;
+        var threads = ThreadTimes.Describe(threadsBefore, ThreadTimes.Now(), Frames);
         var compiled = JitInfo.GetCompiledMethodCount(false) - compiledBefore;
         var compiledOnMain = JitInfo.GetCompiledMethodCount(true) - compiledOnMainBefore;
         collections = GC.CollectionCount(0) - collections;
@@ -125,6 +127,7 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
                 + $"{RenderWorld.Frame.VisibleInstances} copies in view; "
                 + $"kinds {string.Join(", ", kinds)}; weapons {string.Join(", ", player.Weapons.Select(w => $"{((DataAsset)w.Data).Id} {w.WeaponLevel}"))}"
         );
+        Console.Error.WriteLine($"processor time a frame by thread: {threads}");
         Console.Error.WriteLine(
             $"compiling: waited {warmupWait:0.00} s for the code warm-up after the stage's load, then {settleSeconds:0.00} s "
                 + $"for the recompiling of the busy methods ({settled} methods); {compiled} methods compiled in the timed frames, "
@@ -140,7 +143,42 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
             ["p99Ms"] = Math.Round(sorted[(int)(Frames * 0.99)], 3),
             ["bytesPerFrame"] = bytes / Frames,
         };
+        if (options.Floor)
+            TimeFloor(spawner, player, sorted[Frames / 2], cpuMs, fields);
         return new PlaytestResult(fields, !host.LoggedError(""));
+    }
+
+    /// <summary>
+    /// Times the floor loop over a copy of the crowd as the timed frames left it, in the same process just after
+    /// them, and adds its median and the ratio of the bench's median to it.
+    /// </summary>
+    private static void TimeFloor(
+        EnemySpawner spawner,
+        Player player,
+        double benchMedian,
+        double benchCpuMs,
+        Dictionary<string, object?> fields
+    )
+    {
+        var crowd = spawner
+            .Enemies.Select(e => e.FlowFieldAgent)
+            .OfType<FlowFieldAgent>()
+            .Where(a => a.ManagerIndex >= 0)
+            .Select(a => (a.Transform.Position, a.Radius, a.MaxSpeed))
+            .ToList();
+        var floor = new FloorLoop(crowd, player.Transform.Position, MapSize);
+        var cpuBefore = ThreadClock.NowMs();
+        var times = floor.Time(WarmupFrames, Frames);
+        var cpuMs = (ThreadClock.NowMs() - cpuBefore) / (WarmupFrames + Frames);
+        Array.Sort(times);
+        var median = times[Frames / 2];
+        Console.Error.WriteLine(
+            $"floor: {floor.Count} walkers, median {median:0.000} ms, p99 {times[(int)(Frames * 0.99)]:0.000} ms, "
+                + $"{cpuMs:0.000} ms of processor time a frame (checksum {floor.Checksum():0.0}); the bench's median "
+                + $"{benchMedian / median:0.00} times it, its processor time on all threads {benchCpuMs / cpuMs:0.00} times"
+        );
+        fields["floorMedianMs"] = Math.Round(median, 3);
+        fields["ratio"] = Math.Round(benchMedian / median, 2);
     }
 
     /// <summary>

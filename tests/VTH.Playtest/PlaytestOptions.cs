@@ -53,6 +53,9 @@ public sealed class PlaytestOptions
     /// <summary>The bench gives the stretches of the frame that its slowest frames spent longest in.</summary>
     public bool Phases { get; private set; }
 
+    /// <summary>The bench also times the floor loop (<see cref="FloorLoop"/>) over its own crowd and gives the ratio.</summary>
+    public bool Floor { get; private set; }
+
     /// <summary>
     /// The bench draws every frame in a shown window through the real renderer and times it whole; the soak plays its
     /// dives in the game's own window, with its input and audio devices and its fps log.
@@ -172,6 +175,11 @@ public sealed class PlaytestOptions
             if (arg == "--phases")
             {
                 options.Phases = true;
+                continue;
+            }
+            if (arg == "--floor")
+            {
+                options.Floor = true;
                 continue;
             }
             if (arg == "--allocations")

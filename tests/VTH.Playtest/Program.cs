@@ -62,6 +62,7 @@ public static class Program
           bench          times the whole frame of a fight without a window
             --enemies 1000   --serial   every job on the main thread   --allocations   what the frames allocate most
             --phases     the stretches of the frame (hooks, components) that the slowest 1 % of frames spent longest in
+            --floor      also times a bare one-thread seek-and-separate over the same crowd, and the ratio
             --window     every frame also drawn in a shown 1280x720 window through the real renderer (a display
                          with OpenGL 3.3 is needed); times the whole frame and gives the frames a second and memory
             --shots DIR  with --window, a picture of the last frame in DIR
