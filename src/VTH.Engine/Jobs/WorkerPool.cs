@@ -10,9 +10,10 @@ namespace VTH.Engine;
 /// waits for a loop or for background work takes chunks of the other loops in flight meanwhile (never those of
 /// unhurried work, such as a computation taken up a frame later), and background work that no worker has begun yet
 /// is done by the thread that waits for it. An idle worker looks for work for a moment and then sleeps on its own
-/// signal; one worker at a time keeps a longer watch. A wake is a system call that costs the waker dearly on a busy
-/// machine, so the thread that starts a loop wakes one sleeper at most, and only when no worker is looking; each
-/// worker that joins a loop wakes the next while the loop has chunks for more. A loop's job object is kept for the
+/// signal; none keeps a longer watch, which would burn a processor through every gap of every frame. A wake is a
+/// system call that costs the waker dearly on a busy machine, so the thread that starts a loop wakes one sleeper at
+/// most, and only when no worker is looking; each worker that joins a loop wakes the next while the loop has chunks
+/// for more. A loop's job object is kept for the
 /// next loop of the same state type, so a frame's loops allocate nothing.
 /// </summary>
 internal static class WorkerPool
@@ -57,22 +58,12 @@ internal static class WorkerPool
     private static int _looking;
 
     /// <summary>
-    /// How long a worker that ran out of work keeps looking before it sleeps: long enough to stay awake between the
-    /// loops of a busy frame, so a loop rarely pays for a wake, far shorter than a frame's idle time, so an idle
-    /// game does not keep processors busy.
+    /// How long a worker that ran out of work keeps looking before it sleeps: ten microseconds, long enough to catch
+    /// a loop that follows straight on, short enough that the workers' looks after every loop of a frame do not
+    /// cost more processor time than the loops' work (every worker looks after each loop, and a longer look added
+    /// a third to the processor time of a fight of a thousand creatures).
     /// </summary>
-    private static readonly long LookBeforeSleep = Stopwatch.Frequency / 20_000;
-
-    /// <summary>
-    /// How long one worker, the watch, keeps looking before it sleeps: through the gaps between a busy frame's
-    /// loops, so the thread that starts a loop or queues work finds a worker awake and pays for no wake (the watch
-    /// wakes the others the loop wants). It yields its processor as it looks, so on a busy machine it takes little
-    /// from the threads that have work.
-    /// </summary>
-    private static readonly long WatchLook = Stopwatch.Frequency / 500;
-
-    /// <summary>1 while a worker keeps the watch.</summary>
-    private static int _watch;
+    private static readonly long LookBeforeSleep = Stopwatch.Frequency / 100_000;
 
     /// <summary>How long a thread waiting for background work looks before it sleeps: two milliseconds.</summary>
     internal static readonly long WaiterLook = Stopwatch.Frequency / 500;
@@ -265,19 +256,12 @@ internal static class WorkerPool
     {
         var self = new Sleeper();
         var idleSince = 0L;
-        var watching = false;
-        var spins = 0;
         // Counted as looking from its start, and again from each wake (its waker counts it).
         var looking = true;
         while (true)
         {
             if (FindLoop(null, true) is { } loop)
             {
-                if (watching)
-                {
-                    watching = false;
-                    Volatile.Write(ref _watch, 0);
-                }
                 if (looking)
                 {
                     looking = false;
@@ -308,25 +292,14 @@ internal static class WorkerPool
             {
                 var now = Stopwatch.GetTimestamp();
                 if (idleSince == 0)
-                {
                     idleSince = now;
-                    watching = Volatile.Read(ref _watch) == 0 && Interlocked.CompareExchange(ref _watch, 1, 0) == 0;
-                }
-                if (now - idleSince < (watching ? WatchLook : LookBeforeSleep))
+                if (now - idleSince < LookBeforeSleep)
                 {
-                    if (watching && ++spins % 16 == 0)
-                        Thread.Yield();
-                    else
-                        Thread.SpinWait(20);
+                    Thread.SpinWait(20);
                     continue;
                 }
             }
             idleSince = 0;
-            if (watching)
-            {
-                watching = false;
-                Volatile.Write(ref _watch, 0);
-            }
             if (Volatile.Read(ref _queued) > 0)
             {
                 PoolTask? task = null;
