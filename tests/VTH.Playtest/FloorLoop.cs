@@ -11,7 +11,9 @@ namespace VTH.Playtest;
 public sealed class FloorLoop
 {
     private const float Step = 1f / 60f;
-    private const float CellSize = 0.75f;
+
+    /// <summary>The smallest side of a cell; wider where a creature is so big that a pair could reach past it.</summary>
+    private const float MinCellSize = 0.75f;
 
     private readonly float[] _x;
     private readonly float[] _z;
@@ -23,6 +25,7 @@ public sealed class FloorLoop
     private readonly int[] _next;
     private readonly int _columns;
     private readonly int _rows;
+    private readonly float _cellSize;
     private readonly float _targetX;
     private readonly float _targetZ;
 
@@ -38,7 +41,8 @@ public sealed class FloorLoop
                 crowd[i].Radius,
                 crowd[i].Speed
             );
-        _columns = _rows = (int)MathF.Ceiling(side / CellSize) + 1;
+        _cellSize = MathF.Max(MinCellSize, 2f * (n > 0 ? _radius.Max() : 0f));
+        _columns = _rows = (int)MathF.Ceiling(side / _cellSize) + 1;
         _cellOf = new int[n];
         _order = new int[n];
         _cellStart = new int[_columns * _rows + 1];
@@ -152,8 +156,8 @@ public sealed class FloorLoop
 
     private int CellAt(float x, float z)
     {
-        var cx = Math.Clamp((int)(x / CellSize), 0, _columns - 1);
-        var cz = Math.Clamp((int)(z / CellSize), 0, _rows - 1);
+        var cx = Math.Clamp((int)(x / _cellSize), 0, _columns - 1);
+        var cz = Math.Clamp((int)(z / _cellSize), 0, _rows - 1);
         return cx + cz * _columns;
     }
 }
