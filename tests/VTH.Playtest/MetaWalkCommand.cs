@@ -12,7 +12,8 @@ namespace VTH.Playtest;
 
 /// <summary>
 /// Walks the screens between dives with one device alone, the pad and then the keyboard, from a save that has seen
-/// some play: an item is equipped, an upgrade and a mineral bought, the milestone list scrolled and a look picked.
+/// some play: an item is equipped, the locker walked to its last tile, an upgrade and a mineral bought, the milestone
+/// list scrolled and a look picked.
 /// Each step is reached only by moving the selection and pressing submit or back, is pictured, and must change what
 /// it should; a step a device cannot reach or finish is a problem.
 /// </summary>
@@ -103,6 +104,21 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         Press(MenuAct.Submit);
         Check(gear.IsGearEquipped(mod, item), "the item picked was not equipped");
         Picture("gear-equipped");
+        // The locker walked to its last tile: the list follows the selection down past its foot.
+        var locker = Pilot.Find<UIGearInventoryForm_Mobile>()!.mobileInventory!;
+        var last = Selectables<UIGearViewCompact>(Pilot.Find<UIGearInventoryForm_Mobile>()!)
+            .Where(t => t.Node.Transform.IsChildOf(locker.Node.Transform))
+            .MinBy(t => t.Button.RectTransform.WorldCenter.Y);
+        Check(last != null, "the locker shows no tile");
+        Reach(last!);
+        _host.StepSeconds(1.5f);
+        var view = locker.Node.GetComponentInChildren<ScrollView>()!;
+        var shown = view.Viewport!.BoundsOf(last!.Button.RectTransform);
+        Check(
+            shown.YMin >= view.ViewBounds.YMin - 1 && shown.YMax <= view.ViewBounds.YMax + 1,
+            "the locker's last tile stands outside the list's view"
+        );
+        Picture("gear-locker-foot");
         Leave();
 
         // Upgrades: one level bought in the popup.

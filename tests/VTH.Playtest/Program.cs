@@ -69,7 +69,8 @@ public static class Program
           screens DIR    a picture of every screen, each read for cut, overlapping or unfinished text
             --size 1920x1080   --quick      the front end and one fight, as CI runs it
           metawalk DIR   the screens between dives walked by pad alone and then by keys alone: an item equipped,
-                         an upgrade and a mineral bought, the milestones scrolled, a look picked; each step pictured
+                         the locker walked to its last tile, an upgrade and a mineral bought, the milestones
+                         scrolled, a look picked; each step pictured
             --size 1920x1080
           effects DIR    contact sheets of every pooled effect, each played alone and pictured with its adapter's name;
                          fails for an effect that shows nothing
