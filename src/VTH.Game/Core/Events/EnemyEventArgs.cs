@@ -1,10 +1,13 @@
 namespace VTH.Core;
 
-/// <summary>An enemy spawned; both spawn phases see this record.</summary>
-public partial class EnemySpawnArgs(Enemy enemy)
+/// <summary>The shape of every record that carries one enemy and nothing else.</summary>
+public abstract class EnemyArgs(Enemy enemy)
 {
     public Enemy Enemy = enemy;
 }
+
+/// <summary>An enemy spawned; both spawn phases see this record.</summary>
+public partial class EnemySpawnArgs(Enemy enemy) : EnemyArgs(enemy);
 
 /// <summary>An enemy died.</summary>
 public partial class EnemyDeathArgs(Enemy enemy, EDamageType damageType, long overkillDamage)
@@ -31,16 +34,10 @@ public partial class EnemyDamageTakenArgs(
 }
 
 /// <summary>An enemy froze.</summary>
-public partial class EnemyFrozenArgs(Enemy enemy)
-{
-    public Enemy Enemy = enemy;
-}
+public partial class EnemyFrozenArgs(Enemy enemy) : EnemyArgs(enemy);
 
 /// <summary>An enemy was knocked back.</summary>
-public partial class EnemyKnockbackArgs(Enemy enemy)
-{
-    public Enemy Enemy = enemy;
-}
+public partial class EnemyKnockbackArgs(Enemy enemy) : EnemyArgs(enemy);
 
 /// <summary>An ore grub spawned.</summary>
 public partial class OreGrubSpawnArgs(Enemy oreGrub, bool isGolden)

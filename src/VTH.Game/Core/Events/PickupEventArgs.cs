@@ -17,16 +17,10 @@ public partial class PlayerLevelPickupArgs(Player player, LevelPickup.EType leve
 }
 
 /// <summary>The dwarf picked up a life crystal.</summary>
-public partial class PlayerLifeCrystalPickupArgs(Player player)
-{
-    public Player Player = player;
-}
+public partial class PlayerLifeCrystalPickupArgs(Player player) : PlayerArgs(player);
 
 /// <summary>The dwarf picked up a magnet.</summary>
-public partial class PlayerMagnetPickupArgs(Player player)
-{
-    public Player Player = player;
-}
+public partial class PlayerMagnetPickupArgs(Player player) : PlayerArgs(player);
 
 /// <summary>The dwarf picked up a gear drop.</summary>
 public partial class GearPickupArgs(GearView gearView)
@@ -56,10 +50,7 @@ public partial class PlayerMinedBlockArgs(
 }
 
 /// <summary>The dwarf bonked into rock.</summary>
-public partial class PlayerBonkArgs(Player player)
-{
-    public Player Player = player;
-}
+public partial class PlayerBonkArgs(Player player) : PlayerArgs(player);
 
 /// <summary>The dwarf landed on blocks.</summary>
 public partial class JumpOnMineableArgs(List<MineableBlock> blocks)

@@ -1,5 +1,11 @@
 namespace VTH.Core;
 
+/// <summary>The shape of every record that carries the dwarf and nothing else.</summary>
+public abstract class PlayerArgs(Player player)
+{
+    public Player Player = player;
+}
+
 /// <summary>The dwarf took a hit; health is after the hit.</summary>
 public partial class PlayerDamageTakenArgs(
     long damage,
@@ -33,16 +39,10 @@ public partial class PlayerDamageDoneArgs(
 }
 
 /// <summary>The dwarf dodged a hit.</summary>
-public partial class PlayerDodgeArgs(Player player)
-{
-    public Player Player = player;
-}
+public partial class PlayerDodgeArgs(Player player) : PlayerArgs(player);
 
 /// <summary>The dwarf blocked a hit.</summary>
-public partial class PlayerBlockArgs(Player player)
-{
-    public Player Player = player;
-}
+public partial class PlayerBlockArgs(Player player) : PlayerArgs(player);
 
 /// <summary>The dwarf healed: what was asked for and what was applied.</summary>
 public partial class PlayerHealArgs(Player player, long baseHeal, long actualHeal, EHealType type)
