@@ -80,11 +80,14 @@ public partial class Player
     {
         currentLevel = save.PlayerLevel;
         totalXp = save.PlayerXP;
+        var weaponKind = new List<(WeaponUpgradeSkillData Upgrade, ERarity Rarity)>();
         foreach (var upgrade in save.PlayerUpgrades)
         {
             if (skillCollectionManager.GetSkillDataFromId_Slow(upgrade.Id) is not { } skill)
                 continue;
-            if (skill.Type == ESkillType.TAG_UPGRADE && skill is TagUpgradeSkillData tagUpgrade)
+            if (skill is WeaponUpgradeSkillData weaponUpgrade)
+                weaponKind.Add((weaponUpgrade, upgrade.Rarity));
+            else if (skill.Type == ESkillType.TAG_UPGRADE && skill is TagUpgradeSkillData tagUpgrade)
                 stats.AddTagUpgradeMod(tagUpgrade, upgrade.Rarity);
             else
                 stats.AddPlayerUpgrade(new SkillRaritySet(skill, upgrade.Rarity));
@@ -107,6 +110,16 @@ public partial class Player
                     stats.LoadMidRunWeaponUpgradeMod(new WeaponSkillRaritySet(weaponUpgrade, upgrade.Rarity, handler));
             foreach (var overclockId in saved.OverclockIds ?? [])
                 skillCollectionManager.GetOverClockDataFromId_Slow(overclockId)?.Apply(this, handler);
+        }
+        // A snapshot written while these were still the player's own upgrades holds them among the player's: each
+        // goes to the first restored weapon of its family, with no levels, as it was taken; with no such weapon it
+        // stays the player's, as it was.
+        foreach (var (upgrade, rarity) in weaponKind)
+        {
+            if (weapons.Find(h => h != null && upgrade.FitsWeapon(h)) is { } handler)
+                stats.LoadMidRunWeaponUpgradeMod(new WeaponSkillRaritySet(upgrade, rarity, handler));
+            else
+                stats.AddPlayerUpgrade(new SkillRaritySet(upgrade, rarity));
         }
         foreach (var saved in save.Artifacts ?? [])
         {

@@ -228,12 +228,16 @@ public partial class SkillCollectionManager : IInitializable, IDisposable
         return null;
     }
 
-    /// <summary>Searches the support skills, then the weapons, then the tag upgrades.</summary>
+    /// <summary>
+    /// Searches the support skills, then the weapons, then the tag upgrades, then the weapon upgrades: a skill that
+    /// changed kind keeps its GUID, and an older record still finds it by that.
+    /// </summary>
     public ASkillData? GetSkillDataFromId_Slow(string id)
     {
         ASkillData? found = FindById(supportData, id);
         found ??= FindById(weaponData, id);
         found ??= FindById(tagUpgradeData, id);
+        found ??= FindById(weaponUpgradeData, id);
         if (found == null)
             Log.Error("ERROR locating skill data with string id : " + id);
         return found;
