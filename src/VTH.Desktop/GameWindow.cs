@@ -18,6 +18,12 @@ public sealed unsafe class GameWindow : IDisposable
 {
     private const string Title = "Vantor Holdouts";
 
+    /// <summary>
+    /// What the window starts of SDL, and so all it stops: a picture window open beside it (as in the playtest) keeps
+    /// the video running until it closes too.
+    /// </summary>
+    private const SDL_InitFlags Subsystems = SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS;
+
     private readonly DesktopWindow _window;
     private readonly SDL_GLContextState* _context;
 
@@ -55,7 +61,7 @@ public sealed unsafe class GameWindow : IDisposable
     public static GameWindow? Open(DesktopOptions options, out string error)
     {
         error = "";
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+        if (!SDL_Init(Subsystems))
         {
             error = $"No display could be opened ({SDL_GetError()}).";
             return null;
@@ -80,7 +86,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (handle == null)
         {
             var reason = SDL_GetError();
-            SDL_Quit();
+            SDL_QuitSubSystem(Subsystems);
             error = $"No window with OpenGL 3.3 could be opened ({reason}).";
             return null;
         }
@@ -89,7 +95,7 @@ public sealed unsafe class GameWindow : IDisposable
         {
             var reason = SDL_GetError();
             SDL_DestroyWindow(handle);
-            SDL_Quit();
+            SDL_QuitSubSystem(Subsystems);
             error = $"This computer offers no OpenGL 3.3 ({reason}).";
             return null;
         }
@@ -216,6 +222,8 @@ public sealed unsafe class GameWindow : IDisposable
 
     internal void EndFrame(double frameStart, double engineEnd, BenchView? bench)
     {
+        // Another window's context (a picture window beside this one) may have been made current since the last frame.
+        SDL_GL_MakeCurrent(_window.Handle, _context);
         var renderer = _renderer!;
         var skia = _skia!;
         // A menu that fills the screen with opaque paint hides the 3D picture: it is not drawn under it.
@@ -246,11 +254,13 @@ public sealed unsafe class GameWindow : IDisposable
             return;
         _disposed = true;
         CloseDevices();
+        // The renderer's and the painter's objects are deleted from the context they were made in.
+        SDL_GL_MakeCurrent(_window.Handle, _context);
         _skia?.Dispose();
         _renderer?.Dispose();
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(_window.Handle);
-        SDL_Quit();
+        SDL_QuitSubSystem(Subsystems);
     }
 
     /// <summary>

@@ -24,6 +24,7 @@ public sealed unsafe class ShotWindow : IDisposable
     private readonly int _width;
     private readonly int _height;
     private readonly byte[] _pixels;
+    private bool _disposed;
 
     private ShotWindow(SDL_Window* handle, SDL_GLContextState* context, int width, int height)
     {
@@ -66,7 +67,7 @@ public sealed unsafe class ShotWindow : IDisposable
         if (handle == null)
         {
             error = $"no window with OpenGL 3.3 could be opened ({SDL_GetError()})";
-            SDL_Quit();
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
             return null;
         }
         var context = SDL_GL_CreateContext(handle);
@@ -74,7 +75,7 @@ public sealed unsafe class ShotWindow : IDisposable
         {
             error = $"no OpenGL 3.3 context ({SDL_GetError()})";
             SDL_DestroyWindow(handle);
-            SDL_Quit();
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
             return null;
         }
         try
@@ -86,7 +87,7 @@ public sealed unsafe class ShotWindow : IDisposable
             error = e.Message;
             SDL_GL_DestroyContext(context);
             SDL_DestroyWindow(handle);
-            SDL_Quit();
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
             return null;
         }
     }
@@ -94,6 +95,7 @@ public sealed unsafe class ShotWindow : IDisposable
     /// <summary>Draws the engine's last frame and its UI, and writes the picture to the path as a PNG.</summary>
     public void Save(string path)
     {
+        MakeCurrent();
         _renderer.Render(RenderWorld.Frame, _width, _height);
         _skia.Paint(_width, _height, Program.UiPainter);
         _gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
@@ -117,6 +119,7 @@ public sealed unsafe class ShotWindow : IDisposable
     /// </summary>
     public int Present()
     {
+        MakeCurrent();
         _renderer.Render(RenderWorld.Frame, _width, _height, Program.UiCoversScreen(_width, _height));
         _skia.Paint(_width, _height, Program.UiPainter);
         SDL_GL_SwapWindow(_handle);
@@ -125,12 +128,32 @@ public sealed unsafe class ShotWindow : IDisposable
         return _renderer.DrawCalls;
     }
 
+    /// <summary>
+    /// The window's own context for the GL calls that follow: another window (the game's, beside it in the playtest)
+    /// may have made its own current since, and the renderer's objects live in this one.
+    /// </summary>
+    private void MakeCurrent()
+    {
+        if (!SDL_GL_MakeCurrent(_handle, _context))
+            throw new InvalidOperationException(
+                $"the picture window's context cannot be made current ({SDL_GetError()})"
+            );
+    }
+
     public void Dispose()
     {
-        _skia.Dispose();
-        _renderer.Dispose();
+        if (_disposed)
+            return;
+        _disposed = true;
+        // The GL objects are deleted from their own context; with none to make current they went with it.
+        if (SDL_GL_MakeCurrent(_handle, _context))
+        {
+            _skia.Dispose();
+            _renderer.Dispose();
+        }
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(_handle);
-        SDL_Quit();
+        // Only what this window started: a game window still open beside it keeps the video running.
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 }

@@ -35,9 +35,11 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         _host = host;
         using var loads = new LoadClock(host);
         _loads = loads;
+        using var window = OpenSoakWindow(host);
+        // Opened once the game's window has set the screen's size: a picture painted at another size would lay the UI
+        // out again between the window's frames, and the autopilot's clicks would miss.
         using var shots = Options.ShotsDir == null ? null : Shots.Open(Options.ShotsDir);
         _shots = shots;
-        using var window = OpenSoakWindow(host);
         CoreGameEvents.OnUpgradeSelected += OnUpgradeTaken;
         try
         {
