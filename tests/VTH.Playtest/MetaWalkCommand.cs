@@ -190,12 +190,21 @@ public sealed class MetaWalkCommand(PlaytestOptions options, string dir) : IComm
         var player = dive.IntoRun(_host);
         var spawner = Pilot.Find<EnemySpawner>()!;
         var pilot = new StagePilot(_host, player, spawner, Pilot.Find<DropPod>()!);
+        // Half a minute of fighting, then more in short spells until the one kill it lacked is made: how soon the
+        // first creature falls hangs on the cave and the cards taken, and the check is that the kill counts.
         dive.Play(30f, pilot);
+        for (var spell = 0; spell < 6 && !view.IsCompleted; spell++)
+            dive.Play(10f, pilot);
         Check(view.IsCompleted, $"{milestone} was not completed in the fight");
 
         var pause = Pilot.Find<UICorePauseForm_Mobile>()!;
-        Press(MenuAct.Pause);
-        _host.StepSeconds(1f);
+        // A choice that opens as the key goes down keeps the pause away; it is answered and the key pressed again.
+        for (var attempt = 0; attempt < 3 && !pause.IsVisible(); attempt++)
+        {
+            while (dive.TakeChoice("pausing", null)) { }
+            Press(MenuAct.Pause);
+            _host.StepSeconds(1f);
+        }
         Check(pause.IsVisible(), "the pause form did not open");
         Picture("pause");
         var weapon = pause.weaponGroup.Instances.First(w => w.Node.ActiveInHierarchy);
