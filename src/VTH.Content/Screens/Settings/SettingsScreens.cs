@@ -119,11 +119,14 @@ public static partial class SettingsScreens
         return ui;
     }
 
-    /// <summary>Row i of a page: its caption on the left, and the box its control fills on the right.</summary>
-    private static RectTransform Row(RectTransform page, int i, string caption)
+    /// <summary>
+    /// Row i of a page: its caption on the left, and the box its control fills on the right. A page of ten rows
+    /// stands them edge to edge, so that they take the room of nine.
+    /// </summary>
+    private static RectTransform Row(RectTransform page, int i, string caption, float pitch = RowPitch)
     {
         var row = Kit.Box(page, caption)
-            .AtTopLeft(Th.Pad * 2, FirstRowY + i * RowPitch, ContentWidth - Th.Pad * 4, RowHeight);
+            .AtTopLeft(Th.Pad * 2, FirstRowY + i * pitch, ContentWidth - Th.Pad * 4, RowHeight);
         var label = Kit.Text(row, "Caption", caption, Th.Label, Th.Text);
         label.VerticalAlignment = VerticalAlign.Middle;
         label.RectTransform.AtTopLeft(0, 0, LabelWidth, RowHeight);
@@ -343,20 +346,22 @@ public static partial class SettingsScreens
         var page = Page<UISettingsPageGameplay_Mobile>(rect);
         // The language's arrows are switched off during a run; the name of the language stands beside them, not in
         // them, so the pause form's row still reads which language is on rather than standing empty.
-        var language = Row(rect, 0, T("gameplay.language"));
+        RectTransform GameplayRow(int i, string key) => Row(rect, i, T(key), RowHeight);
+        var language = GameplayRow(0, "gameplay.language");
         var stepper = Kit.Box(language, "Stepper");
         stepper.Fill();
         page.languageSelector = Selector(stepper, out var locale);
         locale.Node.Transform.SetParent(language.Node.Transform, false);
         page.currentSelectedLocale = locale;
-        page.damageNumberToggle = CheckBox(Row(rect, 1, T("gameplay.damage-numbers")));
-        page.statusEffectNumberToggle = CheckBox(Row(rect, 2, T("gameplay.status-numbers")));
-        page.dmgVignetteToggle = CheckBox(Row(rect, 3, T("gameplay.vignette")));
-        page.loadingWaitForInputToggle = CheckBox(Row(rect, 4, T("gameplay.loading-wait")));
-        page.loadingTipsToggle = CheckBox(Row(rect, 5, T("gameplay.loading-tips")));
-        page.rumbleToggle = CheckBox(Row(rect, 6, T("gameplay.rumble")));
-        page.camShakeSlider = SliderControl(Row(rect, 7, T("gameplay.shake")));
-        controls.deleteSave = WideButton(Row(rect, 8, T("gameplay.delete-save")), T("gameplay.delete-save-button"));
+        page.damageNumberToggle = CheckBox(GameplayRow(1, "gameplay.damage-numbers"));
+        page.statusEffectNumberToggle = CheckBox(GameplayRow(2, "gameplay.status-numbers"));
+        page.dmgVignetteToggle = CheckBox(GameplayRow(3, "gameplay.vignette"));
+        page.loadingWaitForInputToggle = CheckBox(GameplayRow(4, "gameplay.loading-wait"));
+        page.loadingTipsToggle = CheckBox(GameplayRow(5, "gameplay.loading-tips"));
+        page.rumbleToggle = CheckBox(GameplayRow(6, "gameplay.rumble"));
+        page.showSaveSlotSelectionToggle = CheckBox(GameplayRow(7, "gameplay.save-slot-choice"));
+        page.camShakeSlider = SliderControl(GameplayRow(8, "gameplay.shake"));
+        controls.deleteSave = WideButton(GameplayRow(9, "gameplay.delete-save"), T("gameplay.delete-save-button"));
         // The check boxes sit at the left and the wide controls across: measured by distance alone, down from the
         // language would pass the first boxes by, so the rows are linked in their order.
         Chain(
@@ -367,6 +372,7 @@ public static partial class SettingsScreens
             [page.loadingWaitForInputToggle],
             [page.loadingTipsToggle],
             [page.rumbleToggle],
+            [page.showSaveSlotSelectionToggle],
             [page.camShakeSlider],
             [controls.deleteSave.Button]
         );

@@ -73,6 +73,10 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(1, form.GetActivePageIndex());
         Assert.True(gameplay.damageNumberToggle!.IsOn);
         gameplay.damageNumberToggle.IsOn = false;
+        // The start-up's save-slot choice is offered on the page and asked for at the next start.
+        Assert.False(gameplay.showSaveSlotSelectionToggle!.IsOn);
+        gameplay.showSaveSlotSelectionToggle.IsOn = true;
+        Assert.True(_options.GameplayOptions!.ShowSaveSlotSelection);
         gameplay.camShakeSlider!.Value = 0.25f;
         Assert.Equal("25", gameplay.camShakeSlider.valueText!.Text);
         Assert.False(_options.GameplayOptions!.ShowDamageNumbers);
@@ -93,6 +97,7 @@ public sealed class SettingsScreenTests : IDisposable
 
         var stored = Restarted();
         Assert.False(stored.Gameplay.ShowDamageNumbers);
+        Assert.True(stored.Gameplay.ShowSaveSlotSelection);
         Assert.Equal(0.25f, stored.Gameplay.CamshakeStrength);
 
         // A hidden form leaves a back press to what is shown.

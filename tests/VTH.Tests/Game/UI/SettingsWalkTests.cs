@@ -97,7 +97,7 @@ public sealed class SettingsWalkTests : IDisposable
         var overview = form.GetPage<UISettingsPageOverview_Mobile>()!;
         (UIButton Tab, int Options)[] pages =
         [
-            (overview.gameplayTab, 7),
+            (overview.gameplayTab, 8),
             (overview.controlsTab, 2),
             (overview.audioTab, 4),
             (overview.legalTab, 1),
@@ -127,6 +127,7 @@ public sealed class SettingsWalkTests : IDisposable
             ("wait after loading", fresh.Gameplay.LoadingWaitForInput, stored.Gameplay.LoadingWaitForInput),
             ("loading tips", fresh.Gameplay.ShowLoadingTips, stored.Gameplay.ShowLoadingTips),
             ("rumble", fresh.Gameplay.RumbleEnabled, stored.Gameplay.RumbleEnabled),
+            ("save-slot choice", fresh.Gameplay.ShowSaveSlotSelection, stored.Gameplay.ShowSaveSlotSelection),
             ("shake", fresh.Gameplay.CamshakeStrength, stored.Gameplay.CamshakeStrength),
             ("steering", fresh.Controls.DriverInputMode, stored.Controls.DriverInputMode),
             ("stick", fresh.Controls.JoystickMoveMode, stored.Controls.JoystickMoveMode),
