@@ -1,8 +1,9 @@
 namespace VTH.Engine;
 
 /// <summary>
-/// Display settings that a tool may ask of the window: how many display refreshes a frame waits for (0 draws at
-/// once) and the samples per pixel of multisample anti-aliasing (1 is none). The game itself leaves them alone.
+/// Display settings that the game asks of the window: how many display refreshes a frame waits for (0 draws at
+/// once) and the samples per pixel of multisample anti-aliasing (1 is none). The desktop window keeps its own: it
+/// waits for one refresh and draws without multisampling, whatever is asked here.
 /// </summary>
 public static class RenderQuality
 {

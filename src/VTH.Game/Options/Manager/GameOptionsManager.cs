@@ -304,16 +304,19 @@ public partial class GameOptionsManager : IInitializable, IDisposable
         InitialFullScreenModeIndex = index;
     }
 
+    /// <summary>The samples per pixel of the display's multisampling, and the document's copy of them.</summary>
     public void SetAntiAliasing(int index)
     {
         if (Options == null || index < 0 || index >= AntiAliasingOptions.Length)
             return;
+        RenderQuality.AntiAliasingSamples = AntiAliasingOptions[index];
         Options.Video.AntiAliasing = AntiAliasingOptions[index];
         InitialAntiAliasingOptionIndex = index;
     }
 
     public void SetVsync(bool vsync)
     {
+        RenderQuality.VSyncCount = vsync ? 1 : 0;
         if (Options != null)
             Options.Video.Vsync = vsync;
         InitialVsync = vsync;
@@ -456,7 +459,11 @@ public partial class GameOptionsManager : IInitializable, IDisposable
         SetAntiAliasing(InitialAntiAliasingOptionIndex);
     }
 
-    private void SetupVsync() => InitialVsync = Options!.Video.Vsync;
+    private void SetupVsync()
+    {
+        RenderQuality.VSyncCount = Options!.Video.Vsync ? 1 : 0;
+        InitialVsync = Options.Video.Vsync;
+    }
 
     protected void RaiseLocalizationReady() => OnLocalizationReady?.Invoke();
 }

@@ -106,6 +106,32 @@ public sealed class GameOptionsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_start_up_asks_the_display_for_the_stored_sync_and_one_sample_and_a_laptop_turns_landscape(
+        bool vsync,
+        int syncCount
+    )
+    {
+        Host.Device = new DeviceInfo { HasHardwareKeyboard = true };
+        LocalPrefs.SetString(
+            GameOptionsManager.OptionsKey,
+            "{\"Video\":{\"Vsync\":" + (vsync ? "true" : "false") + ",\"AntiAliasing\":8,\"ScreenOrientationIndex\":0}}"
+        );
+        RenderQuality.VSyncCount = 1 - syncCount;
+        RenderQuality.AntiAliasingSamples = 8;
+        var manager = new GameOptionsManager();
+        var saves = new SaveDataManager();
+        saves.Inject(null!, null!, new SaveSystem.SaveDataManagerTests.FakeBackEnd());
+        manager.Inject(new CoroutineRunner(), saves, new LocalizationManager(null!));
+
+        manager.PlatformServiceManager_OnPostInitialize(false);
+        Assert.Equal((syncCount, 1), (RenderQuality.VSyncCount, RenderQuality.AntiAliasingSamples));
+        var video = manager.VideoOptions!;
+        Assert.Equal((1, 1, vsync), (video.AntiAliasing, video.ScreenOrientationIndex, manager.InitialVsync));
+    }
+
+    [Theory]
     [InlineData(false, 0.5f, 0.25f)]
     [InlineData(true, 0.75f, 0.5f)]
     public void The_static_joystick_sits_where_the_orientation_keeps_it(bool landscape, float x, float y)
