@@ -90,10 +90,11 @@ public partial class CoreSceneMonoInstaller : Component
     public void InstallBindings(Container container) { }
 }
 
-/// <summary>The enemy-behaviour test scene's installer component; like the start-up scene's, it binds nothing of its own.</summary>
+/// <summary>The enemy-behaviour test scene's installer component: the dwarf there takes full control at once.</summary>
 public partial class AISceneMonoInstaller : Component
 {
-    public void InstallBindings(Container container) { }
+    public void InstallBindings(Container container) =>
+        container.BindInterfacesAndSelfTo<AISceneInit>().AsSingle().Eager();
 }
 
 /// <summary>Debug stand-in for the sound hub; nothing binds or calls it.</summary>

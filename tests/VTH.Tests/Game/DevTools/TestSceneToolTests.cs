@@ -43,4 +43,14 @@ public sealed class TestSceneToolTests : IDisposable
         Assert.Contains("Canvas/Panel/Play", lines);
         Assert.Contains("Tester", lines);
     }
+
+    [Fact]
+    public void The_enemy_test_scene_s_installer_binds_the_start_that_gives_the_dwarf_full_control()
+    {
+        _host.Boot("AI scene", _ => { });
+        using var container = new Container("AI scene");
+        new Node("Installer").AddComponent<AISceneMonoInstaller>().InstallBindings(container);
+        Assert.True(container.HasBinding<AISceneInit>());
+        Assert.True(container.HasBinding<IInitializable>());
+    }
 }
