@@ -45,6 +45,7 @@ public static partial class SharedScreens
         var tooltip = BuildTooltip(root);
         var popup = BuildGenericPopup(root);
         var disconnected = BuildControllerDisconnectedPopup(root);
+        var cheats = BuildCheatScreen(root);
         Kit.AddLabelledParts(root, SharedLabel);
         // The fade covers everything the scene holds, so it is built last.
         var fade = BuildFadeOverlay(canvas.RectTransform);
@@ -64,6 +65,7 @@ public static partial class SharedScreens
                 BlurBackground = blur,
                 GenericPopup = popup,
                 ControllerDisconnectedPopup = disconnected,
+                CheatScreen = cheats,
                 InputLegend = legend,
                 Tooltip = tooltip,
                 MobileLoadingScreen = loading,
@@ -141,6 +143,15 @@ public static partial class SharedScreens
         UiButton(kit.Confirm);
         kit.Confirm.Pressed.AddListener(popup, p => p.HidePopup());
         return popup;
+    }
+
+    /// <summary>The developers' cheat popup: this build lists no cheats, so it stands empty and hidden.</summary>
+    private static UICheatScreen BuildCheatScreen(RectTransform root)
+    {
+        var rect = Kit.Box(root, "Cheat screen");
+        rect.Fill();
+        rect.Node.SetActive(false);
+        return rect.Node.AddComponent<UICheatScreen>();
     }
 
     private static UIButton UiButton(KitButton kit)

@@ -41,6 +41,7 @@ public sealed class SharedScreenTests : IDisposable
             ("fade", root.FadeOverlay),
             ("popup", root.GenericPopup),
             ("pad-lost popup", root.ControllerDisconnectedPopup),
+            ("cheat screen", root.CheatScreen),
             ("legend", root.InputLegend),
             ("tooltip", root.Tooltip),
             ("phone loading", root.MobileLoadingScreen),
@@ -71,6 +72,7 @@ public sealed class SharedScreenTests : IDisposable
         foreach (var off in new[] { root.FadeOverlay.Node, root.SolidBackground, root.BlurBackground })
             Assert.False(off.ActiveSelf, off.Name + " starts on");
         Assert.False(root.GenericPopup.Node.ActiveInHierarchy);
+        Assert.False(root.CheatScreen.Node.ActiveInHierarchy);
         Assert.False(root.MobileLoadingScreen.Node.ActiveInHierarchy);
         // Only the phone loading screen is in this scene; the desktop one would otherwise take its shows.
         Assert.Null(root.LoadingScreen);
