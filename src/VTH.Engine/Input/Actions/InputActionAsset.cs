@@ -39,19 +39,25 @@ public sealed class InputActionMap : IEnumerable<InputAction>
         string processors = "",
         string interactions = "",
         bool initialStateCheck = false
+    ) => AddAction(name, type, expectedControlType, processors, interactions, initialStateCheck, Guid.NewGuid());
+
+    /// <summary>Adds an action with the id an asset text gave it.</summary>
+    internal InputAction AddAction(
+        string name,
+        InputActionType type,
+        string expectedControlType,
+        string processors,
+        string interactions,
+        bool initialStateCheck,
+        Guid id
     )
     {
         if (FindAction(name) != null)
             throw new InvalidOperationException($"Map \"{Name}\" already has an action \"{name}\".");
-        var action = new InputAction(
-            this,
-            name,
-            type,
-            expectedControlType,
-            processors,
-            interactions,
-            initialStateCheck
-        );
+        var action = new InputAction(this, name, type, expectedControlType, processors, interactions, initialStateCheck)
+        {
+            Id = id,
+        };
         _actions.Add(action);
         return action;
     }
@@ -169,10 +175,10 @@ public sealed class InputControlScheme
 }
 
 /// <summary>
-/// All of a game's actions: maps, their bindings and the control schemes. The game builds it in code; a
+/// All of a game's actions: maps, their bindings and the control schemes, built in code or read from an asset text; a
 /// <see cref="BindingMask"/> and a <see cref="Devices"/> filter narrow what its actions listen to.
 /// </summary>
-public sealed class InputActionAsset : IEnumerable<InputAction>, IDisposable
+public sealed partial class InputActionAsset : IEnumerable<InputAction>, IDisposable
 {
     private readonly List<InputActionMap> _maps = new();
     private readonly List<InputControlScheme> _schemes = new();
@@ -234,11 +240,14 @@ public sealed class InputActionAsset : IEnumerable<InputAction>, IDisposable
         }
     }
 
-    public InputActionMap AddMap(string name)
+    public InputActionMap AddMap(string name) => AddMap(name, Guid.NewGuid());
+
+    /// <summary>Adds a map with the id an asset text gave it.</summary>
+    internal InputActionMap AddMap(string name, Guid id)
     {
         if (FindMap(name) != null)
             throw new InvalidOperationException($"Asset \"{Name}\" already has a map \"{name}\".");
-        var map = new InputActionMap(name) { Asset = this };
+        var map = new InputActionMap(name) { Asset = this, Id = id };
         _maps.Add(map);
         return map;
     }

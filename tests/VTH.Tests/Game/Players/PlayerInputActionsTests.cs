@@ -44,6 +44,45 @@ public sealed class PlayerInputActionsTests
         Assert.False(controls.Core.enabled);
     }
 
+    /// <summary>
+    /// The asset is the text built into the game, read as the wrapper is made: each map, action and binding the wrapper
+    /// holds is the text's, with its id, path, groups and composite flags, and every wrapper reads it afresh.
+    /// </summary>
+    [Fact]
+    public void The_wrapper_reads_the_asset_text_built_into_the_game_with_every_id_it_gives()
+    {
+        var text = Newtonsoft.Json.Linq.JObject.Parse(PlayerInputActions.AssetText);
+        Assert.Equal(1, (int)text["version"]!);
+        Assert.Equal("PlayerInputActions", (string)text["name"]!);
+        using var controls = new PlayerInputActions();
+        using var other = new PlayerInputActions();
+        Assert.NotSame(controls.asset, other.asset);
+
+        var maps = (Newtonsoft.Json.Linq.JArray)text["maps"]!;
+        Assert.Equal(maps.Select(m => (string)m["name"]!), controls.asset.Maps.Select(m => m.Name));
+        foreach (var (json, map) in maps.Zip(controls.asset.Maps))
+        {
+            Assert.Equal(Guid.Parse((string)json["id"]!), map.Id);
+            Assert.Equal(
+                json["actions"]!.Select(a => ((string)a["name"]!, Guid.Parse((string)a["id"]!))),
+                map.Actions.Select(a => (a.Name, a.Id))
+            );
+            Assert.Equal(
+                json["bindings"]!.Select(b =>
+                    (
+                        Guid.Parse((string)b["id"]!),
+                        (string)b["path"]!,
+                        (string)b["groups"]!,
+                        (bool)b["isComposite"]!,
+                        (bool)b["isPartOfComposite"]!
+                    )
+                ),
+                map.Bindings.Select(b => (b.Id, b.Path, b.Groups, b.IsComposite, b.IsPartOfComposite))
+            );
+        }
+        Assert.Equal(controls.asset.Bindings.Select(b => b.Id), other.asset.Bindings.Select(b => b.Id));
+    }
+
     [Theory]
     [InlineData(Key.W, 0f, 1f, 1f)]
     [InlineData(Key.DownArrow, 0f, -1f, -1f)]
