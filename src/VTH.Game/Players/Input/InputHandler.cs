@@ -132,8 +132,11 @@ public partial class InputHandler : Component
             _ => KeyboardMouseSchemeName,
         };
 
-    /// <summary>The icon or text for the action's binding in the current scheme, if the display table has one.</summary>
-    public bool TryGetInputBindingDisplayData(InputAction? action, out InputBindingDisplayData.DisplayData data)
+    /// <summary>
+    /// The icon or text for the action's binding in the current scheme, if the live handler's display table has one;
+    /// without a live handler there is no current scheme and nothing to show.
+    /// </summary>
+    public static bool TryGetInputBindingDisplayData(InputAction? action, out InputBindingDisplayData.DisplayData data)
     {
         data = default;
         if (action == null)
@@ -141,14 +144,14 @@ public partial class InputHandler : Component
             Log.Error("InputHandler.TryGetInputBindingDisplayData: InputAction is NULL");
             return false;
         }
-        if (playerInput?.CurrentControlScheme == null)
+        if (instance?.playerInput?.CurrentControlScheme == null)
             return false;
         var scheme = GetControlSchemeFromInputType(inputType);
         foreach (var binding in action.Bindings)
         {
             if (binding.Groups.Length == 0 || !HasGroup(binding.Groups, scheme))
                 continue;
-            if (inputBindingDisplayData.TryGetDisplayData(inputType, binding.EffectivePath, out data))
+            if (instance.inputBindingDisplayData.TryGetDisplayData(inputType, binding.EffectivePath, out data))
                 return true;
         }
         data = default;

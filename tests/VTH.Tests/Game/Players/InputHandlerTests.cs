@@ -162,11 +162,11 @@ public sealed class InputHandlerTests : IDisposable
         var unlisted = asset.FindMap("Test")!.AddAction("Unlisted");
         unlisted.AddBinding("<Gamepad>/buttonWest", "Gamepad");
 
-        Assert.True(_handler.TryGetInputBindingDisplayData(action, out var data));
+        Assert.True(InputHandler.TryGetInputBindingDisplayData(action, out var data));
         Assert.Equal("R3", data.displayString);
-        Assert.False(_handler.TryGetInputBindingDisplayData(unlisted, out _));
+        Assert.False(InputHandler.TryGetInputBindingDisplayData(unlisted, out _));
         _host.ExpectError("InputAction is NULL");
-        Assert.False(_handler.TryGetInputBindingDisplayData(null, out _));
+        Assert.False(InputHandler.TryGetInputBindingDisplayData(null, out _));
     }
 
     private void Tap(GamepadButton button)

@@ -34,7 +34,7 @@ public partial class UIInputLegendItem : Component
     {
         string? text = null;
         Sprite? icon = null;
-        if (InputHandler.Instance is { } handler && handler.TryGetInputBindingDisplayData(action, out var data))
+        if (InputHandler.TryGetInputBindingDisplayData(action, out var data))
         {
             icon = data.displayIcon;
             if (!string.IsNullOrEmpty(data.displayString))
