@@ -164,6 +164,10 @@ public static class PlayerTemplates
         player.playerLight = Light(root, "Lamp", new Vector3(0f, 2.2f, 0.5f), LampColor, 5f, 9f);
         player.playerTopLight = Light(root, "TopLight", new Vector3(0f, 6f, 0f), TopLightColor, 1.5f, 12f);
         player.enemyLight = Light(root, "EnemyLight", new Vector3(0f, 4f, -1f), EnemyLightColor, 0.8f, 14f);
+        var lights = root.AddComponent<PlayerLightManager>();
+        lights.playerLight = player.playerLight;
+        lights.playerTopLight = player.playerTopLight;
+        lights.enemyLight = player.enemyLight;
 
         // Rock the dwarf touches lies inside the box: it reaches from a quarter to a unit and a quarter ahead.
         player.miningRadius = 0.75f;

@@ -13,6 +13,20 @@ public sealed class PlayerPlayTests : IDisposable
 
     private Vector3 At => _rig.Player.Transform.Position;
 
+    /// <summary>The dwarf carries the light manager that turns his lights down where a platform needs it.</summary>
+    [Fact]
+    public void His_light_manager_holds_his_three_lights_and_leaves_them_as_they_are_here()
+    {
+        var player = _rig.Player;
+        var lights = player.GetComponent<PlayerLightManager>();
+        Assert.NotNull(lights);
+        Assert.Equal(
+            (player.playerLight, player.playerTopLight, player.enemyLight),
+            (lights.playerLight, lights.playerTopLight, lights.enemyLight)
+        );
+        Assert.True(lights.enemyLight.Enabled && lights.playerTopLight.Enabled);
+    }
+
     [Fact]
     public void W_walks_him_up_the_screen_and_letting_go_stops_him()
     {
