@@ -220,8 +220,23 @@ public partial class UIScrollRect : ScrollView
             return;
         previousSelectedObject = selected;
         var rect = selected.GetComponent<RectTransform>();
-        if (rect != null && Content != null && IsAtOrBelow(selected, Content))
+        if (rect != null && Content != null && IsAtOrBelow(selected, Content) && !TakenByRestingPointer(selected))
             Focus(rect, immediate: false);
+    }
+
+    /// <summary>
+    /// In pointer use, an item that the view's own glide or the wheel slid under a mouse at rest takes the selection by
+    /// its hover, not by the player's choice. Following it would slide the next item under the mouse, and so on to the
+    /// end of the list; and the wheel could not scroll a list with the mouse over it.
+    /// </summary>
+    private static bool TakenByRestingPointer(Node selected)
+    {
+        if (UINavigationSettings.enableAutoFind)
+            return false;
+        foreach (var pointer in EventSystem.Pointers)
+            if (!pointer.IsTouch && pointer.Delta == Vector2.Zero && pointer.Hovered.Contains(selected))
+                return true;
+        return false;
     }
 
     /// <summary>Holds the target once there; only a drag, the wheel or a bar ends it. Unscaled, so it runs paused.</summary>

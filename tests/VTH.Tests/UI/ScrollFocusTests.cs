@@ -123,6 +123,40 @@ public sealed class ScrollFocusTests : IDisposable
     }
 
     [Fact]
+    public void A_mouse_at_rest_over_the_rows_neither_runs_the_view_to_the_end_nor_undoes_the_wheel()
+    {
+        // In pointer use the mouse selects the row it is over, as the game's buttons do.
+        EventSystem.PointerEnterSelects = true;
+        foreach (var row in _rows)
+        {
+            row.Node.AddComponent(new Image { Color = Color.Clear });
+            row.Node.AddComponent<Button>();
+        }
+        _ui.Host.Step();
+        // From beside the view onto the second row, in its lower half, in the frames of the game; then the mouse rests.
+        var lower = EventSystem.ScreenCenterOf(_rows[1]) + new Vector2(0, 50);
+        UiInput.SetPointer(UiInput.MousePointerId, lower - new Vector2(250, 0), PointerButtons.None);
+        _ui.Host.Step();
+        UiInput.SetPointer(UiInput.MousePointerId, lower, PointerButtons.None);
+        _ui.Host.Step();
+        Assert.Same(_rows[1].Node, EventSystem.Selected);
+
+        // It glides to the row the mouse came onto; the rows that slide under the still mouse do not move it on.
+        _ui.Host.StepSeconds(3f);
+        Assert.Equal(0f, CentreOffset(_rows[1]), 0);
+
+        for (var i = 0; i < 3; i++)
+        {
+            UiInput.AddWheel(new Vector2(0, -1));
+            _ui.Host.Step();
+        }
+        var wheeled = _scroll.VerticalNormalizedPosition;
+        Assert.NotEqual(0f, CentreOffset(_rows[1]), 0);
+        _ui.Host.StepSeconds(1f);
+        Assert.Equal(wheeled, _scroll.VerticalNormalizedPosition, 4);
+    }
+
+    [Fact]
     public void A_scroll_bar_drag_stops_a_running_glide_at_once()
     {
         var bar = _ui.Box("Bar", 520, 100, 20, 400).Node.AddComponent<Scrollbar>();
