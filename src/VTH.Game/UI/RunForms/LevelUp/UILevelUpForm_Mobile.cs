@@ -235,6 +235,10 @@ public partial class UILevelUpForm_Mobile : UIFormCoreBase, IUILevelUpForm
 
     public virtual void OnRerollButton()
     {
+        // Once a card is taken the choice is over: new offers laid out now would cut the taken card's animation short,
+        // whose end hides the form and hands the run back, and would be paid for nothing.
+        if (!skillAvailable)
+            return;
         switch (rerollType)
         {
             case UILevelUpForm.ERerollType.GOLD:

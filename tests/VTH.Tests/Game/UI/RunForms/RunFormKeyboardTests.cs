@@ -151,6 +151,53 @@ public sealed class RunFormKeyboardTests : IDisposable
     }
 
     /// <summary>
+    /// A click on the reroll in the moment between a card taken and the form going (its press begun before the take,
+    /// or the pointer quicker than the card's animation) rerolls nothing: the new cards it laid out cut the taken
+    /// card's animation short, so the choice never ended and the run stayed paused behind a form that took no card.
+    /// </summary>
+    [Fact]
+    public void A_reroll_clicked_after_a_card_was_taken_leaves_the_choice_to_end_and_spends_nothing()
+    {
+        _f.Give(RunFormFlowTests.Catalogue(RunFormFlowTests.Supports()));
+        Begin();
+        InputHandler.ToggleUiInput(true);
+        _f.Wallet.Add(ECurrency.GOLD, 100, false);
+        var form = _f.Form<UILevelUpForm_Mobile>();
+        var finished = 0;
+        form.Setup(
+            3,
+            ESkillSelection.BASIC,
+            () => ERarity.RARE,
+            () => finished++,
+            "Level up!",
+            false,
+            UILevelUpForm.ERerollType.GOLD,
+            false
+        );
+        _f.Wait(0.6f);
+        var card = form.skillButtonsLeftToRight[1];
+        InputDevices.Feed(InputEvent.MouseMoved(Centre(card)));
+        _f.Wait(0.4f);
+        Click(Centre(card));
+        Assert.Single(_f.Player.stats.playerUpgradeHistory);
+
+        Click(Centre(form.rerollButton));
+        _f.Wait(0.6f);
+        Assert.Equal(1, finished);
+        Assert.Equal(100, _f.Wallet.GetAmount(ECurrency.GOLD));
+    }
+
+    private void Click(Vector2 at)
+    {
+        InputDevices.Feed(InputEvent.MouseMoved(at));
+        _f.Step();
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, at));
+        _f.Step();
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, at));
+        _f.Step(2);
+    }
+
+    /// <summary>
     /// A level-up that opens while the dwarf is walking (a direction key held across the opening), under a mouse
     /// resting on another card, at a low frame rate: whatever the selection does meanwhile, once the form is open the
     /// one card that wears the selected look is the selected one, and Space takes that card.
