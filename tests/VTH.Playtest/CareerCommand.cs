@@ -11,8 +11,9 @@ namespace VTH.Playtest;
 /// <summary>
 /// A new player's first dives, in one process from an empty data folder and through the real menus only: the
 /// training dive first, as the menu offers it, then before each dive the upgrades it can afford and the best gear
-/// found, and on the road the next open mission, sector, node, class and hazard level a player would pick. Each dive prints one line saying what
-/// it opened; the result line counts dives, wins, unlocks and errors.
+/// found, and on the road the next open mission, sector, node, class and hazard level a player would pick. Each dive
+/// prints one line saying what it opened; the result line counts dives, wins, unlocks and errors. A data folder that
+/// holds a career goes on with it, and the record must then count the dives it held and every dive played since.
 /// </summary>
 public sealed class CareerCommand(PlaytestOptions options) : ICommand
 {
@@ -29,6 +30,9 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
     private int _wins;
     private int _unlocks;
 
+    /// <summary>The dives of the career the data folder held when the game started: 0 for a new one.</summary>
+    private int _divesBefore;
+
     public PlaytestResult Run()
     {
         _wall.Start();
@@ -40,10 +44,20 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
             _dive = NewDive(EMainMissionType.Elimination);
             _dive.Boot();
             _dive.Splash();
+            _divesBefore = Scopes.Project.Resolve<SaveDataManager>().SaveData!.NumDivesTotal;
+            if (_divesBefore > 0)
+                Console.WriteLine($"goes on from a career of {_divesBefore} dives");
             if (options.Moments)
                 SayMoments();
             for (var dive = 1; dive <= options.Dives; dive++)
                 PlayDive(dive);
+            // Each dive played counts once in the record, on top of the career the folder held.
+            var saved = Scopes.Project.Resolve<SaveDataManager>().SaveData!.NumDivesTotal;
+            if (saved != _divesBefore + _dives)
+                return Failed(
+                    "record",
+                    $"the record counts {saved} dives after {_dives} played on a career of {_divesBefore}"
+                );
         }
         catch (TimeoutException stall)
         {
@@ -131,6 +145,7 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
         new()
         {
             ["dives"] = _dives,
+            ["divesBefore"] = _divesBefore,
             ["wins"] = _wins,
             ["unlocks"] = _unlocks,
             ["errors"] = Errors(),
@@ -141,7 +156,7 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
     /// <summary>A stall or an error ends the career where it happened; the dives so far still count.</summary>
     private PlaytestResult Failed(string kind, string detail)
     {
-        Console.Error.WriteLine($"career: {kind} in dive {_dives + 1}: {detail}");
+        Console.Error.WriteLine($"career: {kind} in dive {_dives + 1}, at {_dive.Phase}: {detail}");
         var fields = Fields();
         fields["errors"] = Math.Max(1, Errors());
         fields["failure"] = kind;
@@ -478,7 +493,9 @@ public sealed class CareerCommand(PlaytestOptions options) : ICommand
             Pilot.Click(_host, page.unlockPopupCloseButton);
         }
         var dwarf = _choices.Class(page.classList.Select(b => b.Dwarf).Where(saves.IsClassUnlocked).ToList());
-        if (run.CurrentClass.Dwarf != dwarf)
+        // The reveal, once dismissed, leaves Next hidden until the class list opens: the class is picked from the
+        // list then, even the one already chosen.
+        if (run.CurrentClass.Dwarf != dwarf || !page.selectButton.Node.ActiveInHierarchy)
         {
             Pilot.Click(_host, page.currentClassBtn);
             _dive.Until("the class list", () => page.popupCanvasGroup.Interactable);

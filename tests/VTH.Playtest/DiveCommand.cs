@@ -638,6 +638,9 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
 
     private Shots? _shots;
 
+    /// <summary>What the autopilot is doing: the phase last entered.</summary>
+    internal string Phase => _phase;
+
     /// <summary>A new phase is a new screen met: with --shots it is pictured as the autopilot first sees it.</summary>
     internal void Enter(string phase)
     {
