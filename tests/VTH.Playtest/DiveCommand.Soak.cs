@@ -14,10 +14,13 @@ public sealed class SoakCommand(PlaytestOptions options) : ICommand
 /// <summary>
 /// The soak: dive after dive in one process, each played for a short while and ended, and left by Retry and by the
 /// menu in turn. Two dives in turn are abandoned from the pause form, the next two end with the dwarf's death, whose
-/// stage never opened its pause form: the stage's forms are let go of on both roads. At each end screen it reads the managed heap after a full collection and the handlers subscribed to
-/// static events (the game's event bus among them), and fails when either keeps growing once the first dives have
-/// warmed the caches: the heap's fitted growth over those dives beyond <see cref="LeakBytes"/>, or more subscribers
-/// at the last two end screens than at the first of the same ending and way out.
+/// stage never opened its pause form: the stage's forms are let go of on both roads. At each end screen it reads the
+/// managed heap after a full collection and the handlers subscribed to static events (the game's event bus among
+/// them), and fails when the heap keeps growing once the first dives have warmed the caches (its fitted growth over
+/// those dives beyond <see cref="LeakBytes"/>), when a handler is held for an object already destroyed, or when the
+/// handlers of no object on screen keep growing (more at the last two end screens than at the first of the same
+/// ending and way out). The handlers of the stage and the end screen on screen are not compared: they follow what
+/// the dive had (its weapons and drones, the pickups its pool grew to, the rows of its end screen).
 /// </summary>
 public sealed partial class DiveCommand
 {
@@ -38,7 +41,7 @@ public sealed partial class DiveCommand
     /// </summary>
     private const double LeakBytes = 40 << 20;
 
-    private readonly List<(long heap, int subscribers, string way, string ending)> _soak = [];
+    private readonly List<(long heap, Subscribers subscribers, string way, string ending)> _soak = [];
 
     /// <summary>In the window, the resident memory at each end screen and the dive's peak, in MB.</summary>
     private readonly List<(double now, double peak)> _soakResident = [];
@@ -202,6 +205,8 @@ public sealed partial class DiveCommand
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         var subscribers = StaticSubscribers();
         _soak.Add((heap, subscribers, way, ending));
+        if (subscribers.LeftBehind.Count > 0)
+            _leftBehind.Add($"dive {dive}: {string.Join(", ", subscribers.LeftBehind.Take(5))}");
         var resident = "";
         if (Options.Window && Resident() is var (now, peak))
         {
@@ -209,18 +214,56 @@ public sealed partial class DiveCommand
             resident = $", resident {now:0} MB, the dive's peak {peak:0} MB";
         }
         Console.Error.WriteLine(
-            $"dive {dive, 2} ({ending}, {way}): heap {heap / 1048576.0, 7:0.0} MB, {subscribers} static subscribers, "
+            $"dive {dive, 2} ({ending}, {way}): heap {heap / 1048576.0, 7:0.0} MB, {subscribers.Total} static subscribers "
+                + $"({subscribers.Live} of live objects, {subscribers.Other} of none, {subscribers.LeftBehind.Count} left "
+                + "behind), "
                 + $"{Math.Round(Time.UnscaledElapsed)} game s, {_wall.Elapsed.TotalSeconds:0} wall s{resident}"
         );
     }
 
     /// <summary>
-    /// Handlers on every static event and static delegate field of the game's, the engine's and the libraries'
-    /// assemblies: the event bus, the static events of the wallet, the score and the objectives, and the rest.
+    /// The handlers on the static events at one end screen, by what holds them: a live object (a component of the
+    /// scenes loaded, or a closure over one), no object (a static method, a service, a closure over no component), or
+    /// an object already destroyed, which only the handler keeps: a subscription its object never took back.
     /// </summary>
-    private static int StaticSubscribers()
+    internal sealed record Subscribers(int Live, int Other, List<string> LeftBehind)
     {
-        var count = 0;
+        public int Total => Live + Other + LeftBehind.Count;
+    }
+
+    private readonly List<string> _leftBehind = [];
+
+    /// <summary>
+    /// Handlers on every static event and static delegate field of the game's, the engine's and the libraries'
+    /// assemblies: the event bus, the static events of the wallet, the score and the objectives, and the rest. A
+    /// handler subscribed again for the same object (the same method, or a closure of the same lambda over it) counts
+    /// as of no object, however live its own: a subscription made again and again on a lasting object grows there.
+    /// </summary>
+    internal static Subscribers StaticSubscribers()
+    {
+        int live = 0,
+            other = 0;
+        var leftBehind = new List<string>();
+        var seen = new HashSet<(Component, MethodInfo)>();
+        foreach (var (name, handlers) in StaticEvents())
+        {
+            seen.Clear();
+            foreach (var handler in handlers)
+            {
+                var owner = Owner(handler.Target);
+                if (owner is { } gone && Component.IsGone(gone))
+                    leftBehind.Add($"{name} <- {gone.GetType().Name}.{handler.Method.Name}");
+                else if (owner != null && seen.Add((owner, handler.Method)))
+                    live++;
+                else
+                    other++;
+            }
+        }
+        return new Subscribers(live, other, leftBehind);
+    }
+
+    private static IEnumerable<(string name, Delegate[] handlers)> StaticEvents()
+    {
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             var name = assembly.GetName().Name ?? "";
@@ -242,29 +285,49 @@ public sealed partial class DiveCommand
                     )
                 )
                     if (typeof(Delegate).IsAssignableFrom(field.FieldType) && field.GetValue(null) is Delegate d)
-                        count += d.GetInvocationList().Length;
+                        yield return ($"{type.Name}.{field.Name}", d.GetInvocationList());
             }
         }
-        return count;
+    }
+
+    /// <summary>
+    /// The component a handler is held for: its target, or the first component a closure captured (its own
+    /// <c>this</c> among them), a destroyed one before a live one; null for a handler of no component.
+    /// </summary>
+    private static Component? Owner(object? target)
+    {
+        if (target is Component component)
+            return component;
+        if (target == null || !target.GetType().IsDefined(typeof(CompilerGeneratedAttribute), false))
+            return null;
+        Component? found = null;
+        foreach (
+            var field in target
+                .GetType()
+                .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        )
+            if (field.GetValue(target) is Component captured)
+            {
+                if (Component.IsGone(captured))
+                    return captured;
+                found ??= captured;
+            }
+        return found;
     }
 
     private PlaytestResult SoakResult()
     {
         var counted = _soak.Skip(SoakWarmUp).ToList();
         var slope = counted.Count >= 2 ? Slope(counted.Select(s => (double)s.heap).ToList()) : 0;
-        // Subscribers are compared dive for dive of the same ending and way out, since an abandoned and a lost
-        // dive, and Retry and the menu, leave different screens behind, from the first dive of each after the
-        // first four. An end screen may hold a few more for a moment (something of the stage still on its way out);
-        // growth is when the last two both hold more.
+        // The handlers of no object are compared dive for dive of the same ending and way out, since an abandoned
+        // and a lost dive, and Retry and the menu, leave different screens behind, from the first dive of each after
+        // the first four. Growth is when the last two both hold more.
         var grown = new List<string>();
         foreach (var group in _soak.Skip(SubscriberWarmUp).GroupBy(s => (s.ending, s.way)))
         {
-            var same = group.ToList();
-            if (same.Count >= 3 && Math.Min(same[^1].subscribers, same[^2].subscribers) > same[0].subscribers)
-                grown.Add(
-                    $"{group.Key.ending}, {group.Key.way}: {same[0].subscribers} to {same[^2].subscribers} and "
-                        + $"{same[^1].subscribers}"
-                );
+            var same = group.Select(s => s.subscribers.Other).ToList();
+            if (same.Count >= 3 && Math.Min(same[^1], same[^2]) > same[0])
+                grown.Add($"{group.Key.ending}, {group.Key.way}: {same[0]} to {same[^2]} and {same[^1]}");
         }
         var growth = slope * Math.Max(counted.Count - 1, 0);
         var leaking = growth > LeakBytes;
@@ -272,7 +335,9 @@ public sealed partial class DiveCommand
         {
             ["dives"] = _soak.Count,
             ["heapMB"] = _soak.Select(s => Math.Round(s.heap / 1048576.0, 1)).ToArray(),
-            ["subscribers"] = _soak.Select(s => s.subscribers).ToArray(),
+            ["subscribers"] = _soak.Select(s => s.subscribers.Total).ToArray(),
+            ["subscribersOfNoObject"] = _soak.Select(s => s.subscribers.Other).ToArray(),
+            ["subscribersLeftBehind"] = _soak.Sum(s => s.subscribers.LeftBehind.Count),
             ["heapSlopeKBPerDive"] = Math.Round(slope / 1024),
             ["gameSeconds"] = Math.Round(Time.UnscaledElapsed),
             ["wallSeconds"] = MathF.Round((float)_wall.Elapsed.TotalSeconds),
@@ -288,8 +353,10 @@ public sealed partial class DiveCommand
                 $"the heap grows {slope / 1048576:0.00} MB a dive after the warm-up, {growth / 1048576:0} MB in all"
             );
         if (grown.Count > 0)
-            Console.Error.WriteLine($"static subscribers grow: {string.Join("; ", grown)}");
-        return new PlaytestResult(fields, !leaking && grown.Count == 0);
+            Console.Error.WriteLine($"static subscribers of no object grow: {string.Join("; ", grown)}");
+        foreach (var line in _leftBehind.Take(5))
+            Console.Error.WriteLine($"static subscribers held for destroyed objects, at {line}");
+        return new PlaytestResult(fields, !leaking && grown.Count == 0 && _leftBehind.Count == 0);
     }
 
     /// <summary>The least-squares slope of the values over their index.</summary>

@@ -30,7 +30,8 @@ public static class Program
             --quick      a short pass, as CI runs it   --weapon ID   that weapon alone
             --shots DIR  in place of the runs, pictures of each weapon firing into the crowd, and a sheet of them all
           soak           short dives one after another in one process, abandoned or lost two by two and left by Retry
-                         and the menu in turn; fails when the managed heap or the static event subscribers keep growing
+                         and the menu in turn; fails when the managed heap keeps growing, a static event holds a
+                         handler of a destroyed object, or the handlers of no object on screen keep growing
             --dives N (30 for the full run)   --assist   and the dive's options
             --window     the dives played in the game's own window (its devices, renderer and fps log; a display
                          with OpenGL 3.3 is needed), the resident memory of each dive and at each menu given too
