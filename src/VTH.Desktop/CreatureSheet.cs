@@ -25,20 +25,18 @@ internal sealed class CreatureSheet : Component
     private int _page = -1;
     private Vector3? _cameraHome;
 
-    private static readonly EnemyTemplates.Kind[] Shown = Array.FindAll(
-        EnemyTemplates.Kinds,
-        k => k.Rank != EEnemyType.BOSS
-    );
+    private EnemyTemplates.Kind[] _kinds = [];
 
-    /// <summary>A sheet that hides the demo's own circling creatures while it stands.</summary>
+    /// <summary>A sheet that hides the demo's own circling creatures while it stands; the kinds are read from the content.</summary>
     public static CreatureSheet Build(IEnumerable<Node> crowd)
     {
         var sheet = new Node("Creature sheet").AddComponent<CreatureSheet>();
         sheet._crowd = [.. crowd];
+        sheet._kinds = [.. EnemyTemplates.LoadKinds().Where(k => k.Rank != EEnemyType.BOSS)];
         return sheet;
     }
 
-    public int PageCount => (Shown.Length + PerPage - 1) / PerPage;
+    public int PageCount => (_kinds.Length + PerPage - 1) / PerPage;
 
     /// <summary>
     /// The page's kinds in place of the last page's; past the last page the sheet empties and the crowd comes back.
@@ -55,11 +53,11 @@ internal sealed class CreatureSheet : Component
         if (_page == PageCount)
             return;
         var first = _page * PerPage;
-        var count = Math.Min(PerPage, Shown.Length - first);
+        var count = Math.Min(PerPage, _kinds.Length - first);
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - 0.25f);
         for (var i = 0; i < count; i++)
         {
-            var kind = Shown[first + i];
+            var kind = _kinds[first + i];
             var node = new Node(kind.Key, Node);
             var (row, column) = (i / Columns, i % Columns);
             node.Transform.LocalPosition = new Vector3(
@@ -70,7 +68,7 @@ internal sealed class CreatureSheet : Component
             node.Transform.LocalRotation = facing;
             node.Transform.LocalScale = Vector3.One * kind.Scale;
             var look = node.AddComponent<MeshRenderer>();
-            look.Mesh = kind.Model();
+            look.Mesh = kind.BuildModel();
             look.Material = EnemyTemplates.CreatureMaterial;
             look.CastsShadow = true;
             look.Motion = new CreatureMotion(i * 0.23f, 1f / kind.Gait.RunCycle, kind.Gait.Swing, kind.Gait.Bob);
@@ -84,7 +82,7 @@ internal sealed class CreatureSheet : Component
             _shown.Add(light.Node);
         }
         Log.Info(
-            $"creature sheet page {_page + 1}/{PageCount}: {string.Join(", ", Shown.Skip(first).Take(count).Select(k => k.Key))}"
+            $"creature sheet page {_page + 1}/{PageCount}: {string.Join(", ", _kinds.Skip(first).Take(count).Select(k => k.Key))}"
         );
     }
 

@@ -109,7 +109,7 @@ public sealed partial class ArsenalCommand
         floor.Mesh = Shapes.Plane(60f, 60f, Color.Hex("#3A4150")).Build("Picture floor");
         floor.Material = new RenderMaterial(ShaderKind.Lit, "Picture floor");
         floor.CastsShadow = false;
-        var body = EnemyTemplates.Find(EEnemy.GRUNT0).Model();
+        var body = EnemyTemplates.Find(EEnemy.GRUNT0).BuildModel();
         foreach (var enemy in crowd)
         {
             var look = new Node("Body", enemy.Node).AddComponent<MeshRenderer>();

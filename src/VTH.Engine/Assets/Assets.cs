@@ -38,6 +38,29 @@ public static class Assets
 
     private static readonly List<string> ReRegistered = [];
 
+    private static readonly List<ITemplateAsset> Templated = [];
+
+    /// <summary>
+    /// The assets of the last content load that stand for templates, in load order; their templates are registered at
+    /// their addresses until the next load.
+    /// </summary>
+    public static IReadOnlyList<ITemplateAsset> ContentTemplates => Templated;
+
+    /// <summary>Registers a loaded asset's template at its address; the loader checks the address is free first.</summary>
+    internal static void AddContentTemplate(ITemplateAsset asset)
+    {
+        Addresses[asset.TemplateAddress] = new Entry(asset.BuildTemplate, [.. asset.TemplateLabels]);
+        Templated.Add(asset);
+    }
+
+    /// <summary>Lets go of the templates of the last content load, before the next one registers its own.</summary>
+    internal static void ForgetContentTemplates()
+    {
+        foreach (var asset in Templated)
+            Addresses.Remove(asset.TemplateAddress);
+        Templated.Clear();
+    }
+
     /// <summary>
     /// Addresses registered again since the last reset: the later factory replaced the earlier one, so one of two
     /// templates meant for the address is never built.
@@ -101,6 +124,7 @@ public static class Assets
     {
         Addresses.Clear();
         ReRegistered.Clear();
+        Templated.Clear();
         _registry = new AssetRegistry();
     }
 

@@ -81,14 +81,22 @@ public sealed partial class ContentReader
             Take(list[i].File, parsed[i].Stream, parsed[i].Error);
         foreach (var raw in _order)
             Create(raw);
+        Assets.ForgetContentTemplates();
         // Templates named while binding are built then, and may look up the assets they wire by id: every asset
-        // exists by now, though some are still being bound.
+        // exists by now, though some are still being bound. The assets that stand for templates are bound first and
+        // their templates registered, so that whatever names one finds it built from its whole data.
         var previous = Assets.Registry;
         Assets.Use(_registry);
         try
         {
             foreach (var raw in _order)
-                if (raw.Asset != null)
+                if (raw.Asset is ITemplateAsset)
+                    Bind(raw);
+            foreach (var raw in _order)
+                if (raw.Asset is ITemplateAsset template)
+                    RegisterTemplate(raw, template);
+            foreach (var raw in _order)
+                if (raw.Asset is not null and not ITemplateAsset)
                     Bind(raw);
         }
         finally
@@ -98,6 +106,21 @@ public sealed partial class ContentReader
         if (_problems.Count > 0)
             throw new ContentLoadException(_problems.ToArray());
         return _registry;
+    }
+
+    private void RegisterTemplate(RawAsset raw, ITemplateAsset template)
+    {
+        var address = template.TemplateAddress;
+        if (Assets.HasAddress(address))
+            Problem(
+                raw.Map,
+                $"\"{raw.Id}\" stands for the template at \"{address}\", an address the code's own template holds",
+                "duplicate-id"
+            );
+        else if (template.TemplateProblem is { } problem)
+            Problem(raw.Map, $"\"{raw.Id}\": {problem}");
+        else
+            Assets.AddContentTemplate(template);
     }
 
     private static (YamlStream?, YamlException?) ReadTree(string text)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using QuillmoorGames.Audio;
 
 namespace VTH.Content.Templates.Enemies;
@@ -6,24 +7,34 @@ namespace VTH.Content.Templates.Enemies;
 /// What the spawn data and the creatures' templates can break without a word at play time: a kind with no pool spawns
 /// nothing, a loop with no time never ends, an empty category spawns nothing, an enemy whose first capsule is not its
 /// hit box cannot be hit, a walker without an agent stands still, a flyer with one is teleported as stuck, a shooter
-/// without its gun throws, a sound with no group is silent, and two kinds of one id share one pool, so that one of them
-/// never spawns.
+/// without its gun throws, a sound with no group is silent, two kinds of one id share one pool, so that one of them
+/// never spawns, and a kind that nothing sends never appears.
 /// </summary>
 public static class EnemyContentCheck
 {
     public const string RuleName = "enemies";
 
-    private const string TemplateFile = "src/VTH.Content/Templates/Enemies/EnemyTemplates.cs";
+    /// <summary>
+    /// The kinds the game's code sends by their id rather than through the content: the egg hunt's brood hive and the
+    /// sprouts its tentacles raise.
+    /// </summary>
+    public static readonly EEnemy[] SentByCode = [EEnemy.BROOD_HIVE, EEnemy.BROOD_HIVE_SPROUT];
 
     public static void Run(AssetRegistry assets, ContentCheckContext check)
     {
-        var pooled = new AssetRef<Node>(EnemyTemplates.SpawnerAddress)
+        var spawner = new AssetRef<Node>(EnemyTemplates.SpawnerAddress)
             .LoadAsync()
             .GetAwaiter()
             .GetResult()!
-            .GetComponent<EnemySpawner>()!
-            .enemyPrefabs.Select(e => e.ID)
-            .ToHashSet();
+            .GetComponent<EnemySpawner>()!;
+        var pooled = spawner.enemyPrefabs.Select(e => e.ID).ToHashSet();
+        foreach (var (special, needs) in Specials(spawner))
+            if (special == null)
+                check.Report(
+                    EnemyTemplates.KindsFile,
+                    0,
+                    $"no kind has the id {needs}, which the spawner sends itself"
+                );
         foreach (var asset in assets.All)
         {
             switch (asset)
@@ -53,30 +64,93 @@ public static class EnemyContentCheck
                     break;
             }
         }
-        foreach (var (kind, first) in SharedIds(EnemyTemplates.Kinds))
+        var kinds = EnemyTemplates.Kinds;
+        foreach (var (kind, first) in SharedIds(kinds))
             check.Report(
-                kind.SourceFile,
-                kind.SourceLine,
-                $"{kind.Key}: has the id {kind.Id} of {first.Key}, and the spawner keeps one pool for an id"
+                kind,
+                $"has the id {kind.EnemyId} of {first.Key} ({first.SourceFile}:{first.SourceLine}), and the spawner keeps one pool for an id"
             );
         var sounds = Sounds(assets);
-        foreach (var kind in EnemyTemplates.Kinds)
+        var roots = new List<Node>();
+        foreach (var kind in kinds)
         {
             var root = new AssetRef<Node>(EnemyTemplates.Address(kind)).LoadAsync().GetAwaiter().GetResult()!;
+            roots.Add(root);
             foreach (var problem in Problems(kind, root, sounds))
-                check.Report(TemplateFile, 0, $"{kind.Key}: {problem}");
+                check.Report(kind, problem);
         }
+        var sent = Sent(assets, spawner, roots);
+        foreach (var kind in kinds)
+            if (!sent.Contains(kind.EnemyId))
+                check.Report(
+                    kind,
+                    "is sent by no spawn collection, drip, wave, mission or other kind, so it never appears"
+                );
     }
 
-    /// <summary>Each kind whose id an earlier row has already taken, with that earlier row.</summary>
+    /// <summary>Each kind whose id an earlier kind has already taken, with that earlier kind.</summary>
     public static IEnumerable<(EnemyTemplates.Kind Kind, EnemyTemplates.Kind First)> SharedIds(
         IEnumerable<EnemyTemplates.Kind> kinds
     )
     {
         var first = new Dictionary<EEnemy, EnemyTemplates.Kind>();
         foreach (var kind in kinds)
-            if (!first.TryAdd(kind.Id, kind))
-                yield return (kind, first[kind.Id]);
+            if (!first.TryAdd(kind.EnemyId, kind))
+                yield return (kind, first[kind.EnemyId]);
+    }
+
+    /// <summary>
+    /// Every kind something sends: the enemies any asset names (a collection, a drip, a wave, a mission, an artifact,
+    /// a mutator), the spawner's own grubs and hoarder, what a kind releases when it dies, and the kinds the code sends.
+    /// </summary>
+    public static HashSet<EEnemy> Sent(AssetRegistry assets, EnemySpawner spawner, IEnumerable<Node> kinds)
+    {
+        var sent = new HashSet<EEnemy>(SentByCode);
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var asset in assets.All)
+            if (asset is not EnemyTemplates.Kind)
+                Named(asset, sent, seen);
+        foreach (var (special, _) in Specials(spawner))
+            if (special != null)
+                sent.Add(special.ID);
+        var broods = new List<SpawnOnDeath>();
+        foreach (var root in kinds)
+            root.GetComponentsInChildren(broods, true);
+        foreach (var brood in broods)
+        foreach (var entry in brood.spawnData)
+            if (entry.EnemyPrefab != null)
+                sent.Add(entry.EnemyPrefab.ID);
+        return sent;
+    }
+
+    /// <summary>The kinds the spawner sends by itself, with the id each must have.</summary>
+    private static (Enemy? Kind, EEnemy Needs)[] Specials(EnemySpawner spawner) =>
+        [
+            (spawner.oregrubPrefab, EEnemy.OREGRUB),
+            (spawner.goldenOregrubPrefab, EEnemy.OREGRUB_GOLDEN),
+            (spawner.duvovHoarderPrefab, EEnemy.VADU_HOARDER),
+        ];
+
+    /// <summary>The enemies named anywhere in a value of the content, through its lists and the objects written in it.</summary>
+    private static void Named(object value, HashSet<EEnemy> sent, HashSet<object> seen)
+    {
+        switch (value)
+        {
+            case Enemy enemy:
+                sent.Add(enemy.ID);
+                return;
+            case string or Node or Component:
+                return;
+            case System.Collections.IEnumerable items:
+                foreach (var item in items)
+                    if (item != null && !item.GetType().IsValueType && item is not DataAsset && seen.Add(item))
+                        Named(item, sent, seen);
+                return;
+        }
+        var type = value.GetType();
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (!field.FieldType.IsValueType && field.GetValue(value) is { } held and not DataAsset && seen.Add(held))
+                Named(held, sent, seen);
     }
 
     /// <summary>

@@ -12,73 +12,20 @@ public static partial class EnemyTemplates
     /// <summary>The sack a brooding boss spits; the spawn-brood skill pools its copies.</summary>
     public const string EggSackAddress = Prefix + "brood-egg-sack";
 
-    private static Mesh? _twinBrute;
-    private static Mesh? _twinBrooder;
-
     /// <summary>
-    /// The twins (the Duzuzevev charges like the behemoth, the Daruvuvu keeps its distance and spits brood, and the
-    /// two share their health), then the rollers. A method, not a field, so that it is made after every colour above it.
+    /// The twins: the Duzuzevev charges like the behemoth, the Daruvuvu keeps its distance and spits brood, and the
+    /// two share their health.
     /// </summary>
-    private static Kind[] BossKinds() =>
+    private static KeyValuePair<string, Func<Mesh>>[] BossModelMakers() =>
         [
-            new(
+            M(
                 "twin-duzuzevev",
-                EEnemy.BOSS_TWIN_DUZUZEVEV,
-                EEnemyType.BOSS,
-                EKillScoreFamily.BOSS_BEHEMOTH,
-                EEnemyBehaviourType.BOSS_DUZUZEVEV,
-                Hp: 5200,
-                Damage: 26,
-                Speed: 2.6f,
-                Xp: 80,
-                Scale: 1f,
-                () => _twinBrute ??= BossModels.Brute(Color.Hex("#6E2E25"), Color.Hex("#2B2230"), Color.Hex("#FF8A3D")),
-                Stomp
-            )
-            {
-                AttackSpeed = 0.6f,
-                Radius = 1.4f,
-                Height = 2.2f,
-                KnockbackResist = 1f,
-                FearResist = 1f,
-                FreezeResist = 0.6f,
-                SlowResist = 0.5f,
-            },
-            new(
+                () => BossModels.Brute(Color.Hex("#6E2E25"), Color.Hex("#2B2230"), Color.Hex("#FF8A3D"))
+            ),
+            M(
                 "twin-daruvuvu",
-                EEnemy.BOSS_TWIN_DARUVUVU,
-                EEnemyType.BOSS,
-                EKillScoreFamily.BOSS_BEHEMOTH,
-                EEnemyBehaviourType.BOSS_DARUVUVU,
-                Hp: 4200,
-                Damage: 18,
-                Speed: 2.8f,
-                Xp: 80,
-                Scale: 1f,
-                () =>
-                    _twinBrooder ??= BossModels.Brooder(
-                        Color.Hex("#4D5A7A"),
-                        Color.Hex("#262338"),
-                        Color.Hex("#FF4FA0")
-                    ),
-                Stride with
-                {
-                    RunCycle = 0.7f,
-                    Swing = 0.3f,
-                    Bob = 0.06f,
-                }
-            )
-            {
-                AttackSpeed = 0.6f,
-                Radius = 1.2f,
-                Height = 2.6f,
-                KnockbackResist = 1f,
-                FearResist = 1f,
-                FreezeResist = 0.6f,
-                SlowResist = 0.5f,
-            },
-            .. RollerKinds(),
-            .. HiveKinds(),
+                () => BossModels.Brooder(Color.Hex("#4D5A7A"), Color.Hex("#262338"), Color.Hex("#FF4FA0"))
+            ),
         ];
 
     private static void BuildBoss(Node root, Enemy enemy, CreatureMotionPlayer player, Kind kind)
@@ -102,7 +49,7 @@ public static partial class EnemyTemplates
 
         var abilities = root.AddComponent<BossAbilities>();
         abilities.StartingCooldown = 4f;
-        switch (kind.Id)
+        switch (kind.EnemyId)
         {
             case EEnemy.BOSS_TWIN_DUZUZEVEV:
                 abilities.Phases =

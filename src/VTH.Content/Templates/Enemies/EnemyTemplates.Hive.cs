@@ -31,66 +31,16 @@ public static partial class EnemyTemplates
         Parameters = new Vector4(0.04f, 0f, 0f, 0f),
     };
 
-    private static Mesh? _hive;
     private static Mesh? _hiveSac;
-    private static Mesh? _sprout;
 
-    private static Kind[] HiveKinds() =>
+    /// <summary>
+    /// The hive, which does not bob (its sacs are drawn apart from its body and would part from it) but breathes by
+    /// its animator, and the sprouts its tentacles raise.
+    /// </summary>
+    private static KeyValuePair<string, Func<Mesh>>[] HiveModels() =>
         [
-            new(
-                "brood-hive",
-                EEnemy.BROOD_HIVE,
-                EEnemyType.BOSS,
-                EKillScoreFamily.BOSS_BEHEMOTH,
-                EEnemyBehaviourType.BROOD_HIVE,
-                Hp: 14000,
-                Damage: 20,
-                Speed: 0f,
-                Xp: 150,
-                Scale: 1f,
-                () => _hive ??= BossModels.Hive(HiveFlesh, HivePlate, HiveGlow),
-                // It does not bob: its sacs are drawn apart from its body and would part from it. It breathes by its
-                // animator instead.
-                Crawl with
-                {
-                    Swing = 0f,
-                    Bob = 0f,
-                }
-            )
-            {
-                Radius = 2.2f,
-                Height = 2.6f,
-                KnockbackResist = 1f,
-                FearResist = 1f,
-                FreezeResist = 1f,
-                SlowResist = 1f,
-            },
-            new(
-                "brood-sprout",
-                EEnemy.BROOD_HIVE_SPROUT,
-                EEnemyType.BASE,
-                EKillScoreFamily.GRUNT,
-                EEnemyBehaviourType.BROOD_HIVE_SPROUT,
-                Hp: 320,
-                Damage: 10,
-                Speed: 0f,
-                Xp: 4,
-                Scale: 1.2f,
-                () => _sprout ??= BossModels.Sprout(Color.Hex("#5A3A52"), Color.Hex("#FF4F8B")),
-                Crawl with
-                {
-                    Swing = 0f,
-                    Bob = 0.04f,
-                }
-            )
-            {
-                Radius = 0.4f,
-                Height = 1.1f,
-                KnockbackResist = 1f,
-                FearResist = 1f,
-                FreezeResist = 0.6f,
-                SlowResist = 1f,
-            },
+            M("brood-hive", () => BossModels.Hive(HiveFlesh, HivePlate, HiveGlow)),
+            M("brood-sprout", () => BossModels.Sprout(Color.Hex("#5A3A52"), Color.Hex("#FF4F8B"))),
         ];
 
     /// <summary>

@@ -6,91 +6,23 @@ namespace VTH.Content.Templates.Enemies;
 // The rollers: shelled balls that bounce through the cave and chew rock; the bigger ones stand up and spray acid.
 public static partial class EnemyTemplates
 {
-    private static Mesh? _rollerYoung;
-    private static Mesh? _rollerCrested;
-    private static Mesh? _rollerIronhide;
-
     /// <summary>The young roll and ram; the crested and the ironhide also uncurl to spray their beam.</summary>
-    private static Kind[] RollerKinds() =>
+    private static KeyValuePair<string, Func<Mesh>>[] RollerModels() =>
         [
-            new(
-                "roller",
-                EEnemy.ZARUVE_YOUNGLING,
-                EEnemyType.BASE,
-                EKillScoreFamily.ZARUVE_YOUNGLING,
-                EEnemyBehaviourType.ZARUVE,
-                Hp: 40,
-                Damage: 8,
-                Speed: 2.2f,
-                Xp: 2,
-                Scale: 0.9f,
-                () => _rollerYoung ??= BossModels.Roller("roller", Color.Hex("#6A5C8E"), Color.Hex("#FF4F8B"), 4),
-                Crawl
-            )
-            {
-                Radius = 0.45f,
-                Height = 0.9f,
-                KnockbackResist = 0.2f,
-            },
-            new(
+            M("roller", () => BossModels.Roller("roller", Color.Hex("#6A5C8E"), Color.Hex("#FF4F8B"), 4)),
+            M(
                 "roller-crested",
-                EEnemy.ZARUVE_YOUNGLING_MINI_ELITE,
-                EEnemyType.MINI_ELITE,
-                EKillScoreFamily.MINI_ELITE,
-                EEnemyBehaviourType.ZARUVE,
-                Hp: 240,
-                Damage: 12,
-                Speed: 2.3f,
-                Xp: 9,
-                Scale: 1.4f,
-                () =>
-                    _rollerCrested ??= BossModels.Roller(
-                        "roller-crested",
-                        Color.Hex("#7B6AA6"),
-                        Color.Hex("#FFB02E"),
-                        5
-                    ),
-                Crawl
-            )
-            {
-                Radius = 0.45f,
-                Height = 0.9f,
-                KnockbackResist = 0.4f,
-                FearResist = 0.5f,
-            },
-            new(
+                () => BossModels.Roller("roller-crested", Color.Hex("#7B6AA6"), Color.Hex("#FFB02E"), 5)
+            ),
+            M(
                 "roller-ironhide",
-                EEnemy.ZARUVE_IRONHIDE,
-                EEnemyType.ELITE,
-                EKillScoreFamily.ELITE,
-                EEnemyBehaviourType.ZARUVE,
-                Hp: 2400,
-                Damage: 24,
-                Speed: 2.4f,
-                Xp: 45,
-                Scale: 2.6f,
-                () =>
-                    _rollerIronhide ??= BossModels.Roller(
-                        "roller-ironhide",
-                        Color.Hex("#59607E"),
-                        Color.Hex("#FF3D6E"),
-                        6
-                    ),
-                Crawl
-            )
-            {
-                Radius = 0.45f,
-                Height = 0.9f,
-                KnockbackResist = 0.8f,
-                FearResist = 1f,
-                FreezeResist = 0.5f,
-                SlowResist = 0.4f,
-            },
+                () => BossModels.Roller("roller-ironhide", Color.Hex("#59607E"), Color.Hex("#FF3D6E"), 6)
+            ),
         ];
 
     /// <summary>How each roller rolls, and the beam of those that spray.</summary>
     private static ZaruveSkillData RollerData(Kind kind) =>
-        kind.Id switch
+        kind.EnemyId switch
         {
             EEnemy.ZARUVE_YOUNGLING => new ZaruveSkillData
             {

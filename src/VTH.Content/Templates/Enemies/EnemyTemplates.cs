@@ -4,9 +4,9 @@ using VTH.Content.Models;
 namespace VTH.Content.Templates.Enemies;
 
 /// <summary>
-/// The creatures of Vired Kavo as enemy templates: each kind is a row of numbers and a model, built into the same tree
-/// (hit box first, the enemy, its status effects, its animator and movement front, then the shader-animated body).
-/// Content names them as "enemies/&lt;key&gt;".
+/// The creatures as enemy templates: each kind is an asset of numbers in the content that names one of the models made
+/// here, built into the same tree (hit box first, the enemy, its status effects, its animator and movement front, then
+/// the shader-animated body). Content names them as "enemies/&lt;key&gt;".
 /// </summary>
 public static partial class EnemyTemplates
 {
@@ -44,422 +44,250 @@ public static partial class EnemyTemplates
     private static readonly Color HideDark = Color.Hex("#2E2A44");
     private static readonly Color RiftGlow = Color.Hex("#B07CFF");
 
-    /// <summary>A kind's address key, identity and tuning. Speeds are world units a second, health and damage whole points.</summary>
-    public sealed record Kind(
-        string Key,
-        EEnemy Id,
-        EEnemyType Rank,
-        EKillScoreFamily Family,
-        EEnemyBehaviourType Behaviour,
-        int Hp,
-        int Damage,
-        float Speed,
-        int Xp,
-        float Scale,
-        Func<Mesh> Model,
-        Gait Gait,
-        [System.Runtime.CompilerServices.CallerFilePath] string SourcePath = "",
-        [System.Runtime.CompilerServices.CallerLineNumber] int SourceLine = 0
-    )
+    /// <summary>
+    /// A creature kind as the content writes it (<c>type: CreatureKind</c>, in <c>content/enemies/creatures.yaml</c>):
+    /// its identity, its numbers, its sounds and the name of its model; its template, at "enemies/&lt;id&gt;", is built
+    /// from it by <see cref="Build"/>. Speeds are world units a second, health and damage whole points.
+    /// </summary>
+    [ContentType("CreatureKind")]
+    public sealed class Kind : DataAsset, ITemplateAsset
     {
-        /// <summary>The file of the row, from the project's root, for the content check's reports.</summary>
-        public string SourceFile
-        {
-            get
-            {
-                var path = SourcePath.Replace('\\', '/');
-                var at = path.LastIndexOf("/src/", StringComparison.Ordinal);
-                return at >= 0 ? path[(at + 1)..] : Path.GetFileName(path);
-            }
-        }
+        /// <summary>The kind's address key: its id in the content.</summary>
+        public string Key => Id;
 
-        public float AttackSpeed { get; init; } = 1f;
-        public float KnockbackResist { get; init; }
-        public float FreezeResist { get; init; }
-        public float FearResist { get; init; } = 0.3f;
-        public float SlowResist { get; init; }
+        /// <summary>The identity of its pool: no two kinds share one.</summary>
+        public EEnemy EnemyId { get; set; }
+        public EEnemyType Rank { get; set; }
+        public EKillScoreFamily Family { get; set; }
+        public EEnemyBehaviourType Behaviour { get; set; }
+        public int Hp { get; set; }
+        public int Damage { get; set; }
+        public float Speed { get; set; }
+        public int Xp { get; set; }
+        public float Scale { get; set; } = 1f;
+
+        /// <summary>The name of its model among <see cref="ModelMakers"/>.</summary>
+        public string Model { get; set; } = "";
+        public Gait Gait { get; set; } = new();
+
+        public float AttackSpeed { get; set; } = 1f;
+        public float KnockbackResist { get; set; }
+        public float FreezeResist { get; set; }
+        public float FearResist { get; set; } = 0.3f;
+        public float SlowResist { get; set; }
 
         /// <summary>Hit-box radius in the model's own units, before <see cref="Scale"/>.</summary>
-        public float Radius { get; init; } = 0.35f;
-        public float Height { get; init; } = 0.7f;
+        public float Radius { get; set; } = 0.35f;
+        public float Height { get; set; } = 0.7f;
 
-        /// <summary>The weapon of a shooting, swinging or bursting kind, made afresh for each template.</summary>
-        public Func<WeaponSkillData>? Weapon { get; init; }
+        /// <summary>The weapon of a shooting, swinging or bursting kind; its data is made afresh for each template.</summary>
+        public CreatureWeapon? Weapon { get; set; }
 
         /// <summary>A shooter that backs off when the dwarf comes inside <see cref="FleeTrigger"/>.</summary>
-        public bool KeepsDistance { get; init; }
-        public float FleeTrigger { get; init; } = 8f;
-        public float FleeDistance { get; init; } = 10f;
-        public float TurnRate { get; init; } = 4f;
+        public bool KeepsDistance { get; set; }
+        public float FleeTrigger { get; set; } = 8f;
+        public float FleeDistance { get; set; } = 10f;
+        public float TurnRate { get; set; } = 4f;
 
         /// <summary>Above 0, the kind chews through the rock about it within this radius.</summary>
-        public float MiningRadius { get; init; }
+        public float MiningRadius { get; set; }
 
         /// <summary>What it releases when it dies, and how many; never its own kind.</summary>
-        public EEnemy? SpawnsOnDeath { get; init; }
-        public int SpawnCount { get; init; }
+        public EEnemy? SpawnsOnDeath { get; set; }
+        public int SpawnCount { get; set; }
 
         /// <summary>Its own sounds: at death, at spawn, while alive, and when struck by lightning.</summary>
-        public EnemySounds Sounds { get; init; } = EnemySounds.Struck;
+        public EnemySounds Sounds { get; set; } = new();
+
+        /// <summary>Its model, made on first use and shared by every kind that names it.</summary>
+        public Mesh BuildModel() => ModelOf(Model);
+
+        string ITemplateAsset.TemplateAddress => Address(this);
+
+        IReadOnlyList<string> ITemplateAsset.TemplateLabels => [Label];
+
+        string? ITemplateAsset.TemplateProblem =>
+            ModelMakers.ContainsKey(Model) ? null : $"names the model \"{Model}\", which the code does not make";
+
+        object ITemplateAsset.BuildTemplate() => Node.BuildTemplate(() => Build(this));
     }
 
     /// <summary>The four sound ids a kind may name; empty ones play nothing.</summary>
-    public sealed record EnemySounds(string Death, string Spawn, string Loop, string Lightning)
+    public sealed class EnemySounds
     {
-        public static readonly EnemySounds None = new("", "", "", "");
-
-        /// <summary>Only the fry of lightning through its shell, which every creature makes.</summary>
-        public static readonly EnemySounds Struck = new("", "", "", Zap);
+        public string Death { get; set; } = "";
+        public string Spawn { get; set; } = "";
+        public string Loop { get; set; } = "";
+        public string Lightning { get; set; } = "";
     }
 
-    /// <summary>How a family walks: the leg cycles of its run and idle, and how far its feet swing.</summary>
-    public sealed record Gait(float RunCycle, float Swing, float Bob);
+    /// <summary>How a kind walks: the leg cycle of its run in seconds, and how far its feet swing and its body bobs.</summary>
+    public sealed class Gait
+    {
+        public float RunCycle { get; set; }
+        public float Swing { get; set; }
+        public float Bob { get; set; }
+    }
 
-    private static readonly Gait Scuttle = new(0.32f, 0.1f, 0.015f);
-    private static readonly Gait Stride = new(0.45f, 0.14f, 0.03f);
-    private static readonly Gait Waddle = new(0.5f, 0.06f, 0.05f);
-    private static readonly Gait Crawl = new(0.6f, 0.05f, 0.02f);
-    private static readonly Gait Stomp = new(0.9f, 0.35f, 0.08f);
+    /// <summary>What a kind attacks with, beyond its body's touch.</summary>
+    public enum ECreatureAttack
+    {
+        /// <summary>Globs of spit, one for each line of its fan, flying level at the dwarf.</summary>
+        SPIT,
 
-    private static Mesh? _scuttler;
-    private static Mesh? _scuttlerFast;
-    private static Mesh? _scuttlerCrested;
-    private static Mesh? _slasher;
-    private static Mesh? _slasherCrested;
-    private static Mesh? _slasherElite;
-    private static Mesh? _exploder;
-    private static Mesh? _grub;
-    private static Mesh? _grubGolden;
-    private static Mesh? _hoarder;
-    private static Mesh? _warden;
-    private static Mesh? _behemoth;
-    private static Mesh? _cocoon;
-    private static Mesh? _cocoonBig;
+        /// <summary>Slow, fat spores lobbed a little above the dwarf, one or a burst of them.</summary>
+        SPORES,
+
+        /// <summary>A snap of the jaws out to its range.</summary>
+        JAWS,
+
+        /// <summary>The burst of an exploder: its range is where the dwarf is hurt, its radius the crowd's.</summary>
+        BLAST,
+    }
+
+    /// <summary>A kind's weapon as the content writes it; the fields an attack does not use are left out.</summary>
+    public sealed class CreatureWeapon
+    {
+        public ECreatureAttack Attack { get; set; }
+        public float Damage { get; set; }
+        public float Range { get; set; }
+
+        /// <summary>Seconds between two attacks.</summary>
+        public float Reload { get; set; }
+
+        /// <summary>The spit's fan: the angle of each line from straight at the dwarf, in degrees.</summary>
+        public float[] Fan { get; set; } = [];
+
+        /// <summary>The spores of one attack.</summary>
+        public int Volleys { get; set; } = 1;
+
+        /// <summary>The blast's radius through the crowd.</summary>
+        public float Radius { get; set; }
+
+        /// <summary>Seconds from the blast's trigger to the burst.</summary>
+        public float Fuse { get; set; }
+
+        /// <summary>Stacks of cold the blast lays on the crowd it reaches.</summary>
+        public int SlowStacks { get; set; }
+
+        public WeaponSkillData Make() =>
+            Attack switch
+            {
+                ECreatureAttack.SPIT => Spit(Damage, Range, Reload, Fan),
+                ECreatureAttack.SPORES => Spores(Damage, Range, Reload, Volleys),
+                ECreatureAttack.JAWS => Jaws(Damage, Range, Reload),
+                _ => Blast(Damage, Range, Radius, Fuse, SlowStacks),
+            };
+    }
+
+    private static Dictionary<string, Func<Mesh>>? _modelMakers;
+    private static readonly Dictionary<string, Mesh> MadeModels = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Every model a kind may name, by name. Made on first use rather than as a field, after every colour of the
+    /// class's files is set, whose turn to be set is not fixed across the files.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Func<Mesh>> ModelMakers =>
+        _modelMakers ??= new Dictionary<string, Func<Mesh>>(
+            [.. CommonModels(), .. BossModelMakers(), .. RollerModels(), .. HiveModels(), .. RosterModels()],
+            StringComparer.Ordinal
+        );
+
+    /// <summary>The model of that name, made once.</summary>
+    public static Mesh ModelOf(string name)
+    {
+        if (!MadeModels.TryGetValue(name, out var mesh))
+            MadeModels[name] = mesh = ModelMakers[name]();
+        return mesh;
+    }
+
+    private static KeyValuePair<string, Func<Mesh>> M(string name, Func<Mesh> make) => new(name, make);
 
     /// <summary>The common creatures of Vired Kavo, their crested elites, the ore grubs and the behemoth.</summary>
-    public static readonly Kind[] Kinds =
-    [
-        new(
-            "scuttler",
-            EEnemy.GRUNT0,
-            EEnemyType.BASE,
-            EKillScoreFamily.GRUNT,
-            EEnemyBehaviourType.SIMPLE_SEEKER,
-            Hp: 14,
-            Damage: 5,
-            Speed: 3.1f,
-            Xp: 1,
-            Scale: 1f,
-            () => _scuttler ??= Creatures.Scuttler(VioletShell, PaleBelly),
-            Scuttle
-        ),
-        new(
-            "scuttler-swift",
-            EEnemy.FAST_GRUNT,
-            EEnemyType.BASE,
-            EKillScoreFamily.GRUNT,
-            EEnemyBehaviourType.SIMPLE_SEEKER,
-            Hp: 9,
-            Damage: 4,
-            Speed: 4.4f,
-            Xp: 1,
-            Scale: 0.85f,
-            () => _scuttlerFast ??= Creatures.Scuttler(DuskShell, QuartzBlade),
-            Scuttle with
-            {
-                RunCycle = 0.22f,
-            }
-        ),
-        new(
-            "scuttler-crested",
-            EEnemy.GRUNT_MINI_ELITE,
-            EEnemyType.MINI_ELITE,
-            EKillScoreFamily.MINI_ELITE,
-            EEnemyBehaviourType.SIMPLE_SEEKER,
-            Hp: 110,
-            Damage: 10,
-            Speed: 3.3f,
-            Xp: 8,
-            Scale: 1.55f,
-            () =>
-                _scuttlerCrested ??= Creatures.Crested(
-                    Creatures.ScuttlerModel(VioletShell.Shade(1.15f), PaleBelly),
-                    "scuttler-crested",
-                    EliteCrest,
-                    0.44f,
-                    0.55f,
-                    4
-                ),
-            Scuttle with
-            {
-                RunCycle = 0.38f,
-            }
-        )
-        {
-            KnockbackResist = 0.3f,
-            FearResist = 0.5f,
-        },
-        new(
-            "slasher",
-            EEnemy.SLASHER,
-            EEnemyType.BASE,
-            EKillScoreFamily.SLASHER,
-            EEnemyBehaviourType.SIMPLE_SEEKER,
-            Hp: 34,
-            Damage: 11,
-            Speed: 3.7f,
-            Xp: 2,
-            Scale: 1f,
-            () => _slasher ??= Creatures.Slasher(DuskShell, QuartzBlade),
-            Stride
-        )
-        {
-            AttackSpeed = 0.8f,
-            Radius = 0.4f,
-            Height = 0.9f,
-        },
-        new(
-            "slasher-crested",
-            EEnemy.SLASHER_MINI_ELITE,
-            EEnemyType.MINI_ELITE,
-            EKillScoreFamily.MINI_ELITE,
-            EEnemyBehaviourType.SIMPLE_SEEKER,
-            Hp: 260,
-            Damage: 16,
-            Speed: 3.9f,
-            Xp: 12,
-            Scale: 1.45f,
-            () =>
-                _slasherCrested ??= Creatures.Crested(
-                    Creatures.SlasherModel(DuskShell.Shade(1.2f), QuartzBlade),
-                    "slasher-crested",
-                    EliteCrest,
-                    0.6f,
-                    0.55f,
-                    4
-                ),
-            Stride
-        )
-        {
-            AttackSpeed = 0.8f,
-            Radius = 0.4f,
-            Height = 0.9f,
-            KnockbackResist = 0.4f,
-            FearResist = 0.5f,
-        },
-        new(
-            "slasher-elite",
-            EEnemy.SLASHER_ELITE,
-            EEnemyType.ELITE,
-            EKillScoreFamily.ELITE,
-            EEnemyBehaviourType.SIMPLE_SEEKER,
-            Hp: 1600,
-            Damage: 24,
-            Speed: 3.6f,
-            Xp: 40,
-            Scale: 2.1f,
-            () =>
-                _slasherElite ??= Creatures.Crested(
-                    Creatures.SlasherModel(PlateGrey, EliteCrest),
-                    "slasher-elite",
-                    EliteCrest,
-                    0.62f,
-                    0.7f,
-                    6
-                ),
-            Stride with
-            {
-                RunCycle = 0.55f,
-            }
-        )
-        {
-            AttackSpeed = 0.7f,
-            Radius = 0.4f,
-            Height = 0.9f,
-            KnockbackResist = 0.75f,
-            FreezeResist = 0.5f,
-            SlowResist = 0.4f,
-        },
-        new(
-            "exploder",
-            EEnemy.EXPLODER,
-            EEnemyType.BASE,
-            EKillScoreFamily.EXPLODER,
-            EEnemyBehaviourType.EXPLODER,
-            Hp: 26,
-            Damage: 14,
-            Speed: 2.9f,
-            Xp: 2,
-            Scale: 1f,
-            () => _exploder ??= Creatures.Exploder(BloatShell, SacGlow),
-            Waddle with
-            {
-                RunCycle = 0.4f,
-            }
-        )
-        {
-            Radius = 0.45f,
-            Height = 0.9f,
-        },
-        new(
-            "ore-grub",
-            EEnemy.OREGRUB,
-            EEnemyType.BASE,
-            EKillScoreFamily.OREGRUB,
-            EEnemyBehaviourType.OREGRUB,
-            Hp: 30,
-            Damage: 0,
-            Speed: 2.2f,
-            Xp: 0,
-            Scale: 1f,
-            () => _grub ??= Creatures.Grub(GrubSkin, RiftGlow),
-            Crawl
-        )
-        {
-            Radius = 0.3f,
-            Height = 0.5f,
-        },
-        new(
-            "ore-grub-golden",
-            EEnemy.OREGRUB_GOLDEN,
-            EEnemyType.MINI_ELITE,
-            EKillScoreFamily.OREGRUB_GOLDEN,
-            EEnemyBehaviourType.OREGRUB,
-            Hp: 60,
-            Damage: 0,
-            Speed: 2.6f,
-            Xp: 0,
-            Scale: 1.15f,
-            () => _grubGolden ??= Creatures.Grub(GoldenSkin, Color.Hex("#FFF0B0")),
-            Crawl
-        )
-        {
-            Radius = 0.3f,
-            Height = 0.5f,
-        },
-        // The gold-backed hoarder: it never fights, and flees with its loot once hurt.
-        new(
-            "vadu-hoarder",
-            EEnemy.VADU_HOARDER,
-            EEnemyType.BASE,
-            EKillScoreFamily.VADU_HOARDER,
-            EEnemyBehaviourType.LOOT_GOBLIN,
-            Hp: 80,
-            Damage: 0,
-            Speed: 2.4f,
-            Xp: 5,
-            Scale: 1.2f,
-            () => _hoarder ??= Creatures.Scuttler(GoldenSkin, PaleBelly),
-            Scuttle
-        ),
-        // A shield-bearer that keeps its distance and, with a crowd about it, plants itself and toughens them.
-        new(
-            "warden",
-            EEnemy.WARDEN,
-            EEnemyType.BASE,
-            EKillScoreFamily.GRUNT,
-            EEnemyBehaviourType.WARDEN,
-            Hp: 120,
-            Damage: 0,
-            Speed: 3f,
-            Xp: 6,
-            Scale: 1.3f,
-            () => _warden ??= Creatures.Warden(PlateGrey, HideDark, RiftGlow),
-            Stride
-        )
-        {
-            Radius = 0.4f,
-            Height = 0.9f,
-            FearResist = 0.6f,
-        },
-        new(
-            "raduviravar",
-            EEnemy.BOSS_RADUVIRAVAR,
-            EEnemyType.BOSS,
-            EKillScoreFamily.BOSS_BEHEMOTH,
-            EEnemyBehaviourType.BOSS_RADUVIRAVAR,
-            Hp: 9000,
-            Damage: 30,
-            Speed: 2.4f,
-            Xp: 120,
-            Scale: 1f,
-            () => _behemoth ??= Creatures.Behemoth(PlateGrey, HideDark, RiftGlow),
-            Stomp
-        )
-        {
-            AttackSpeed = 0.6f,
-            Radius = 1.5f,
-            Height = 2.6f,
-            KnockbackResist = 1f,
-            FearResist = 1f,
-            FreezeResist = 0.6f,
-            SlowResist = 0.5f,
-        },
-        // The brood of the last elimination stage: pods that stand still until they pop, and the chamber the
-        // behemoth hatches from, which cannot be hurt until every pod around it has popped.
-        new(
-            "cocoon",
-            EEnemy.COCOON,
-            EEnemyType.COCOON,
-            EKillScoreFamily.ELITE,
-            EEnemyBehaviourType.COCOON,
-            Hp: 350,
-            Damage: 0,
-            Speed: 0f,
-            Xp: 6,
-            Scale: 1.1f,
-            () => _cocoon ??= Cocoons.Pod(BloatShell, SacGlow),
-            Crawl
-        )
-        {
-            Radius = 0.35f,
-            Height = 1f,
-            KnockbackResist = 1f,
-            FearResist = 1f,
-            FreezeResist = 1f,
-            SlowResist = 1f,
-        },
-        new(
-            "cocoon-big",
-            EEnemy.COCOON_BIG,
-            EEnemyType.BIG_COCOON,
-            EKillScoreFamily.ELITE,
-            EEnemyBehaviourType.COCOON,
-            Hp: 2500,
-            Damage: 0,
-            Speed: 0f,
-            Xp: 20,
-            Scale: 2.4f,
-            () => _cocoonBig ??= Cocoons.Chamber(BloatShell, RiftGlow),
-            Crawl
-        )
-        {
-            Radius = 0.4f,
-            Height = 1.1f,
-            KnockbackResist = 1f,
-            FearResist = 1f,
-            FreezeResist = 1f,
-            SlowResist = 1f,
-        },
-        .. BossKinds(),
-        .. RosterKinds(),
-    ];
+    private static KeyValuePair<string, Func<Mesh>>[] CommonModels() =>
+        [
+            M("scuttler", () => Creatures.Scuttler(VioletShell, PaleBelly)),
+            M("scuttler-swift", () => Creatures.Scuttler(DuskShell, QuartzBlade)),
+            M(
+                "scuttler-crested",
+                () =>
+                    Creatures.Crested(
+                        Creatures.ScuttlerModel(VioletShell.Shade(1.15f), PaleBelly),
+                        "scuttler-crested",
+                        EliteCrest,
+                        0.44f,
+                        0.55f,
+                        4
+                    )
+            ),
+            M("slasher", () => Creatures.Slasher(DuskShell, QuartzBlade)),
+            M(
+                "slasher-crested",
+                () =>
+                    Creatures.Crested(
+                        Creatures.SlasherModel(DuskShell.Shade(1.2f), QuartzBlade),
+                        "slasher-crested",
+                        EliteCrest,
+                        0.6f,
+                        0.55f,
+                        4
+                    )
+            ),
+            M(
+                "slasher-elite",
+                () =>
+                    Creatures.Crested(
+                        Creatures.SlasherModel(PlateGrey, EliteCrest),
+                        "slasher-elite",
+                        EliteCrest,
+                        0.62f,
+                        0.7f,
+                        6
+                    )
+            ),
+            M("exploder", () => Creatures.Exploder(BloatShell, SacGlow)),
+            M("ore-grub", () => Creatures.Grub(GrubSkin, RiftGlow)),
+            M("ore-grub-golden", () => Creatures.Grub(GoldenSkin, Color.Hex("#FFF0B0"))),
+            // The gold-backed hoarder, who never fights and flees with its loot once hurt.
+            M("vadu-hoarder", () => Creatures.Scuttler(GoldenSkin, PaleBelly)),
+            // The shield-bearer, which plants itself amid a crowd and toughens it.
+            M("warden", () => Creatures.Warden(PlateGrey, HideDark, RiftGlow)),
+            M("raduviravar", () => Creatures.Behemoth(PlateGrey, HideDark, RiftGlow)),
+            // The brood of the last elimination stage: the pods, and the chamber the behemoth hatches from.
+            M("cocoon", () => Cocoons.Pod(BloatShell, SacGlow)),
+            M("cocoon-big", () => Cocoons.Chamber(BloatShell, RiftGlow)),
+        ];
+
+    /// <summary>The file of the content the kinds are written in.</summary>
+    public const string KindsFile = "enemies/creatures.yaml";
+
+    /// <summary>
+    /// Reads the kinds alone from the host's content folder, for the views and tests that show or build creatures
+    /// without loading the whole content; the templates of any earlier load give way to theirs.
+    /// </summary>
+    public static IReadOnlyList<Kind> LoadKinds()
+    {
+        AssetTypes.Register<Kind>();
+        ContentReader.LoadTexts([(KindsFile, File.ReadAllText(Path.Combine(Host.ContentDir, KindsFile)))]);
+        return Kinds;
+    }
+
+    /// <summary>The kinds of the last content load, in its order.</summary>
+    public static IReadOnlyList<Kind> Kinds => [.. Assets.ContentTemplates.OfType<Kind>()];
 
     public static string Address(Kind kind) => Prefix + kind.Key;
 
     public static Kind Find(EEnemy id) =>
-        Array.Find(Kinds, k => k.Id == id) ?? throw new KeyNotFoundException(id.ToString());
+        Assets.ContentTemplates.OfType<Kind>().FirstOrDefault(k => k.EnemyId == id)
+        ?? throw new KeyNotFoundException(id.ToString());
 
     /// <summary>The stage's spawn director, placed in the start-up scene with a pool for every kind above.</summary>
     public const string SpawnerAddress = Prefix + "spawner";
 
+    /// <summary>The kinds themselves are content: the loader registers their templates as it reads them.</summary>
     public static void Register()
     {
-        foreach (var kind in Kinds)
-        {
-            var k = kind;
-            Assets.RegisterAddress(Address(k), () => Node.BuildTemplate(() => Build(k)), Label);
-        }
+        AssetTypes.Register<Kind>();
         Assets.RegisterAddress(SpawnerAddress, () => Node.BuildTemplate(BuildSpawner), Scenes.GameScenes.StartupLabel);
         Assets.RegisterAddress(EggSackAddress, () => Node.BuildTemplate(BuildEggSack));
         Assets.RegisterAddress(TentacleAddress, () => Node.BuildTemplate(BuildTentacle));
@@ -473,12 +301,15 @@ public static partial class EnemyTemplates
     {
         var root = new Node("EnemySpawner");
         var spawner = root.AddComponent<EnemySpawner>();
-        spawner.enemyPrefabs = [.. Kinds.Select(k => Template(k.Id))];
-        spawner.oregrubPrefab = Template(EEnemy.OREGRUB);
-        spawner.goldenOregrubPrefab = Template(EEnemy.OREGRUB_GOLDEN);
-        spawner.duvovHoarderPrefab = Template(EEnemy.VADU_HOARDER);
+        spawner.enemyPrefabs = [.. Kinds.Select(k => Template(k.EnemyId))];
+        // Content without one of these kinds leaves its field empty, and the content check says so.
+        spawner.oregrubPrefab = Special(EEnemy.OREGRUB)!;
+        spawner.goldenOregrubPrefab = Special(EEnemy.OREGRUB_GOLDEN)!;
+        spawner.duvovHoarderPrefab = Special(EEnemy.VADU_HOARDER)!;
         return root;
     }
+
+    private static Enemy? Special(EEnemy id) => Kinds.Any(k => k.EnemyId == id) ? Template(id) : null;
 
     private static Enemy Template(EEnemy id) =>
         new AssetRef<Node>(Address(Find(id))).LoadAsync().GetAwaiter().GetResult()!.GetComponent<Enemy>()!;
@@ -504,7 +335,7 @@ public static partial class EnemyTemplates
 
         var enemy = root.AddComponent<Enemy>();
         hitBox.Enemy = enemy;
-        enemy.id = kind.Id;
+        enemy.id = kind.EnemyId;
         enemy._type = kind.Rank;
         enemy.killScoreFamily = kind.Family;
         enemy.behaviourType = kind.Behaviour;
@@ -531,7 +362,7 @@ public static partial class EnemyTemplates
         enemy.keepsDistanceFromTarget = kind.KeepsDistance;
         enemy.fleeTriggerDistance = kind.FleeTrigger;
         enemy.fleeDistance = kind.FleeDistance;
-        enemy.weaponSkillData = kind.Weapon?.Invoke();
+        enemy.weaponSkillData = kind.Weapon?.Make();
         enemy.specialDeathAudio = kind.Sounds.Death;
         enemy.spawnAudio = kind.Sounds.Spawn;
         enemy.loopAudio = kind.Sounds.Loop;
@@ -600,7 +431,7 @@ public static partial class EnemyTemplates
         enemy.firePoint = fire.Transform;
 
         var renderer = gfx.AddComponent<MeshRenderer>();
-        renderer.Mesh = kind.Model();
+        renderer.Mesh = kind.BuildModel();
         renderer.Material = CreatureMaterial;
         renderer.CastsShadow = true;
         renderer.ShadowRadius = hit.Radius * 1.4f;

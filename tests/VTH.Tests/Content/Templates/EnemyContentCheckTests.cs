@@ -8,9 +8,59 @@ namespace VTH.Tests.Content.Templates;
 
 public sealed class EnemyContentCheckTests : ContentFolderFixture
 {
+    /// <summary>A few kinds of the game's models: the ones the spawn data below names, and those the spawner sends itself.</summary>
+    private const string Kinds = """
+        - id: scuttler
+          type: CreatureKind
+          Model: scuttler
+          EnemyId: GRUNT0
+          Behaviour: SIMPLE_SEEKER
+          Hp: 14
+          Speed: 3
+        - id: slasher
+          inherits: scuttler
+          Model: slasher
+          EnemyId: SLASHER
+        - id: slasher-elite
+          inherits: slasher
+          EnemyId: SLASHER_ELITE
+          Rank: ELITE
+        - id: ore-grub
+          type: CreatureKind
+          Model: ore-grub
+          EnemyId: OREGRUB
+          Behaviour: OREGRUB
+          Hp: 30
+        - id: ore-grub-golden
+          inherits: ore-grub
+          EnemyId: OREGRUB_GOLDEN
+        - id: vadu-hoarder
+          inherits: ore-grub
+          Model: vadu-hoarder
+          EnemyId: VADU_HOARDER
+          Behaviour: LOOT_GOBLIN
+
+        """;
+
+    private void Write(string file, string text)
+    {
+        var path = Path.Combine(ContentFolder, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    private List<ContentProblem> EnemyProblems()
+    {
+        GameStart.RegisterContent();
+        var registry = Assets.Load(ContentFolder);
+        ContentCheck.AddRule(EnemyContentCheck.RuleName, EnemyContentCheck.Run);
+        return ContentCheck.Run(registry).Problems.Where(p => p.Rule == EnemyContentCheck.RuleName).ToList();
+    }
+
     [Fact]
     public void Spawn_data_naming_a_kind_without_a_pool_looping_without_time_doubling_a_lone_elite_or_lacking_a_category_is_reported()
     {
+        Write(EnemyTemplates.KindsFile, Kinds);
         File.WriteAllText(
             Path.Combine(ContentFolder, "drips.yaml"),
             """
@@ -42,7 +92,6 @@ public sealed class EnemyContentCheckTests : ContentFolderFixture
               Elites: [fine]
             """
         );
-        GameStart.RegisterContent();
         Assets.RegisterAddress(
             "test/bulwark",
             () =>
@@ -53,9 +102,7 @@ public sealed class EnemyContentCheckTests : ContentFolderFixture
                     return node;
                 })
         );
-        var registry = Assets.Load(ContentFolder);
-        ContentCheck.AddRule(EnemyContentCheck.RuleName, EnemyContentCheck.Run);
-        var problems = ContentCheck.Run(registry).Problems.Where(p => p.Rule == EnemyContentCheck.RuleName).ToList();
+        var problems = EnemyProblems();
 
         Assert.Equal(4, problems.Count);
         Assert.Contains(problems, p => p.Message.Contains("loops without any duration"));
@@ -77,6 +124,7 @@ public sealed class EnemyContentCheckTests : ContentFolderFixture
     [Fact]
     public void A_boss_whose_last_phase_never_ends_whose_phases_differ_or_that_rejects_a_dwarf_ahead_is_reported()
     {
+        EnemyTemplates.LoadKinds();
         var twin = EnemyTemplates.Find(EEnemy.BOSS_TWIN_DARUVUVU);
         var abilities = Node.BuildTemplate(() => new Node("Boss")).AddComponent<BossAbilities>();
         abilities.Phases =
@@ -106,20 +154,108 @@ public sealed class EnemyContentCheckTests : ContentFolderFixture
     }
 
     [Fact]
-    public void A_kind_that_takes_an_id_an_earlier_row_holds_is_reported_at_its_own_row()
+    public void A_kind_that_takes_an_earlier_kinds_id_or_that_nothing_sends_is_reported_at_its_line()
     {
-        var scuttler = EnemyTemplates.Find(EEnemy.GRUNT1);
-        var twin = scuttler with { Key = "scuttler-twin" };
-        var other = EnemyTemplates.Kinds.First(k => k.Id != EEnemy.GRUNT1);
+        Write(
+            EnemyTemplates.KindsFile,
+            Kinds
+                + """
+                - id: scuttler-twin
+                  inherits: scuttler
+                - id: scuttler-lost
+                  inherits: scuttler
+                  EnemyId: GRUNT1
 
-        var shared = EnemyContentCheck.SharedIds([scuttler, other, twin]).ToList();
+                """
+        );
+        Write(
+            "enemies/sends.yaml",
+            """
+            - id: drip
+              type: DripData
+              Sequence:
+                - { Duration: 10, EnemyPrefab: enemies/scuttler, Count: 3 }
+            - id: pairs
+              type: EnemyPrefabCollection
+              prefabs:
+                - { prefab: enemies/slasher, countScale: 1 }
+            - id: elite
+              type: FixedWaveData
+              Waves:
+                - RepeatCount: 0
+                  SpawnData:
+                    - { SpawnType: PREFAB, EnemyPrefab: enemies/slasher-elite, Count: 1 }
+            """
+        );
 
-        var (kind, first) = Assert.Single(shared);
-        Assert.Same(twin, kind);
-        Assert.Same(scuttler, first);
-        Assert.Empty(EnemyContentCheck.SharedIds(EnemyTemplates.Kinds));
-        // Each row knows where it is written, for the report.
-        Assert.StartsWith("src/VTH.Content/Templates/Enemies/EnemyTemplates", scuttler.SourceFile);
-        Assert.True(scuttler.SourceLine > 0);
+        var problems = EnemyProblems();
+
+        Assert.True(problems.Count == 2, string.Join("\n", problems));
+        Assert.Contains(
+            new ContentProblem(
+                EnemyTemplates.KindsFile,
+                30,
+                EnemyContentCheck.RuleName,
+                $"scuttler-twin: has the id GRUNT0 of scuttler ({EnemyTemplates.KindsFile}:1), and the spawner keeps one pool for an id"
+            ),
+            problems
+        );
+        Assert.Contains(
+            new ContentProblem(
+                EnemyTemplates.KindsFile,
+                32,
+                EnemyContentCheck.RuleName,
+                "scuttler-lost: is sent by no spawn collection, drip, wave, mission or other kind, so it never appears"
+            ),
+            problems
+        );
+        // The game's own kinds share no id, and each is sent by something.
+        Assert.Empty(EnemyContentCheck.SharedIds(EnemyTemplates.LoadKinds()));
+    }
+
+    [Fact]
+    public void A_kind_whose_id_is_taken_whose_model_the_code_lacks_or_whose_address_is_the_codes_fails_the_load()
+    {
+        Write(
+            EnemyTemplates.KindsFile,
+            Kinds
+                + """
+                - id: scuttler
+                  inherits: slasher
+                - id: scuttler-painted
+                  inherits: scuttler
+                  Model: scuttler-painted
+                - id: spawner
+                  inherits: slasher
+
+                """
+        );
+        GameStart.RegisterContent();
+
+        var problems = ContentCheck.Check(ContentFolder).Problems;
+
+        Assert.Equal(
+            [
+                new ContentProblem(
+                    EnemyTemplates.KindsFile,
+                    30,
+                    "duplicate-id",
+                    $"duplicate id \"scuttler\": first defined at {EnemyTemplates.KindsFile}:1"
+                ),
+                new ContentProblem(
+                    EnemyTemplates.KindsFile,
+                    32,
+                    "load",
+                    "\"scuttler-painted\": names the model \"scuttler-painted\", which the code does not make"
+                ),
+                new ContentProblem(
+                    EnemyTemplates.KindsFile,
+                    35,
+                    "duplicate-id",
+                    "\"spawner\" stands for the template at \"enemies/spawner\", an address the code's own template holds"
+                ),
+            ],
+            problems.OrderBy(p => p.Line)
+        );
     }
 }

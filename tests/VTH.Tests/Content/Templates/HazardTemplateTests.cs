@@ -17,6 +17,8 @@ public sealed class HazardTemplateTests : IDisposable
         Statics.ResetAll();
         _host = new HeadlessHost();
         EnemyTemplates.Register();
+        // The sacks hatch creatures by their templates, which come with the kinds.
+        EnemyTemplates.LoadKinds();
         HazardTemplates.Register();
     }
 

@@ -56,7 +56,7 @@ public sealed class RosterTests : IDisposable
     public static TheoryData<string> Ordinary()
     {
         var data = new TheoryData<string>();
-        foreach (var kind in EnemyTemplates.Kinds)
+        foreach (var kind in EnemyTemplates.LoadKinds())
             if (PartOf(kind) != null)
                 data.Add(kind.Key);
         return data;
@@ -93,7 +93,7 @@ public sealed class RosterTests : IDisposable
     [MemberData(nameof(Ordinary))]
     public void Each_kind_spawns_plays_its_part_dies_and_plays_it_again_from_its_pool(string key)
     {
-        var kind = Array.Find(EnemyTemplates.Kinds, k => k.Key == key)!;
+        var kind = EnemyTemplates.Kinds.First(k => k.Key == key);
         var part = PartOf(kind)!.Value;
         // The brood a kind releases needs a pool of its own; kinds first, as adding one builds the pools afresh.
         if (kind.SpawnsOnDeath is { } brood)

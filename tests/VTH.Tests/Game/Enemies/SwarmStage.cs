@@ -43,6 +43,7 @@ internal sealed class SwarmStage : IDisposable
         Host = new HeadlessHost();
         // Kinds that wire in other templates (a boss's brood, its effects) find them by address.
         ContentCatalogue.RegisterAll();
+        EnemyTemplates.LoadKinds();
         Hazard(0);
         Player = Node.BuildTemplate(() =>
             {
@@ -226,6 +227,18 @@ internal sealed class SwarmStage : IDisposable
         manager.Begin(null!);
         FlowFieldAgentManager.SetTarget(new Vector2(Centre.X, Centre.Z));
         return manager;
+    }
+
+    /// <summary>A copy of a kind's body that plays another part under another id, for tests that want the body alone.</summary>
+    public static EnemyTemplates.Kind Posing(EEnemy body, EEnemy id, EEnemyBehaviourType behaviour)
+    {
+        var copy = (EnemyTemplates.Kind)
+            typeof(object)
+                .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .Invoke(EnemyTemplates.Find(body), null)!;
+        copy.EnemyId = id;
+        copy.Behaviour = behaviour;
+        return copy;
     }
 
     /// <summary>Gives the director a pool of the kind, built from its real template.</summary>

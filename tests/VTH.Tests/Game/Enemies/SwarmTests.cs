@@ -25,7 +25,7 @@ public sealed class SwarmTests : IDisposable
             var first = root.GetComponentInChildren<CapsuleCollider>(true)!;
             Assert.Same(enemy, first.Node.GetComponent<EnemyHitBox>()!.Enemy);
             Assert.IsNotType<KinematicMover>(first);
-            Assert.Equal(kind.Id, enemy.ID);
+            Assert.Equal(kind.EnemyId, enemy.ID);
             var triangles = enemy.enemyGfx.GetComponent<MeshRenderer>()!.Mesh!.Indices.Length / 3;
             // Elites carry a crest on top of their family's body.
             var (least, most) = kind.Rank switch
@@ -47,7 +47,7 @@ public sealed class SwarmTests : IDisposable
         var director = (
             await new AssetRef<Node>(EnemyTemplates.SpawnerAddress).LoadAsync()
         )!.GetComponent<EnemySpawner>()!;
-        Assert.Equal(EnemyTemplates.Kinds.Select(k => k.Id), director.enemyPrefabs.Select(e => e.ID));
+        Assert.Equal(EnemyTemplates.Kinds.Select(k => k.EnemyId), director.enemyPrefabs.Select(e => e.ID));
         var scuttler = (await new AssetRef<Node>("enemies/scuttler").LoadAsync())!;
         Assert.Same(scuttler.GetComponent<Enemy>(), director.enemyPrefabs[0]);
         Assert.Equal(EEnemy.OREGRUB, director.oregrubPrefab.ID);
@@ -279,13 +279,7 @@ public sealed class SwarmTests : IDisposable
     {
         var exploder = _stage.Kind(EEnemy.EXPLODER);
         // Targets that stand still: slasher bodies that behave as cocoons.
-        var slasher = _stage.Kind(
-            EnemyTemplates.Find(EEnemy.SLASHER) with
-            {
-                Id = EEnemy.COCOON,
-                Behaviour = EEnemyBehaviourType.COCOON,
-            }
-        );
+        var slasher = _stage.Kind(SwarmStage.Posing(EEnemy.SLASHER, EEnemy.COCOON, EEnemyBehaviourType.COCOON));
         var at = SwarmStage.Centre + new Vector3(0f, 0f, 15f);
         var bomb = _stage.Spawner.SpawnAt(exploder, at, EnemySpawner.EEnemyScaleMode.NONE)!;
         var near = _stage.Spawner.SpawnAt(slasher, at + new Vector3(1.2f, 0f, 0f), EnemySpawner.EEnemyScaleMode.NONE)!;
@@ -403,11 +397,7 @@ public sealed class SwarmTests : IDisposable
     [Fact]
     public void A_standing_swinger_turns_to_the_dwarf_and_its_blow_lands_on_everything_in_its_reach_at_the_hit_frame()
     {
-        var body = EnemyTemplates.Find(EEnemy.SLASHER) with
-        {
-            Id = EEnemy.SLASHER_ELITE_GHOST,
-            Behaviour = EEnemyBehaviourType.STATIC_MELEE,
-        };
+        var body = SwarmStage.Posing(EEnemy.SLASHER, EEnemy.SLASHER_ELITE_GHOST, EEnemyBehaviourType.STATIC_MELEE);
         var kind = _stage.Kind(body);
         kind.weaponSkillData = new MeleeWeaponSkillData
         {
@@ -416,13 +406,7 @@ public sealed class SwarmTests : IDisposable
             ReloadTime = 1f,
         };
         // Targets that stand still: slasher bodies that behave as cocoons.
-        var slasher = _stage.Kind(
-            EnemyTemplates.Find(EEnemy.SLASHER) with
-            {
-                Id = EEnemy.COCOON,
-                Behaviour = EEnemyBehaviourType.COCOON,
-            }
-        );
+        var slasher = _stage.Kind(SwarmStage.Posing(EEnemy.SLASHER, EEnemy.COCOON, EEnemyBehaviourType.COCOON));
         var swinger = _stage.Spawner.SpawnAt(
             kind,
             SwarmStage.Centre + new Vector3(0f, 0f, 2f),
