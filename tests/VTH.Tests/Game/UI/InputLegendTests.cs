@@ -80,6 +80,41 @@ public sealed class InputLegendTests : IDisposable
         Assert.All(items, i => Assert.False(i.Node.ActiveSelf));
     }
 
+    /// <summary>The game's own bindings, with no glyph given for them: the hint reads the key as the player knows it.</summary>
+    [Theory]
+    [InlineData("Gamepad", "Tooltip", "Y")]
+    [InlineData("Gamepad", "Submit", "A")]
+    [InlineData("Gamepad", "Back", "B")]
+    [InlineData("Gamepad", "PageLeft", "LB")]
+    [InlineData("Gamepad", "FavoriteGear", "LS")]
+    [InlineData("Keyboard&Mouse", "Tooltip", "Ctrl")]
+    [InlineData("Keyboard&Mouse", "Submit", "Space")]
+    [InlineData("Keyboard&Mouse", "Back", "Esc")]
+    [InlineData("Keyboard&Mouse", "PageRight", "E")]
+    public void A_hint_without_a_glyph_shows_the_key_by_its_display_name(string scheme, string action, string shown)
+    {
+        InputDevices.Add(new Keyboard(2));
+        InputDevices.Add(new Mouse(3));
+        InputDevices.Add(new Gamepad(1));
+        Assert.True(InputHandler.PlayerInput!.SwitchCurrentControlScheme(scheme));
+        var ui = InputHandler.Controls.UI;
+        var input = action switch
+        {
+            "Tooltip" => ui.Tooltip,
+            "Submit" => ui.Submit,
+            "PageLeft" => ui.PageLeft,
+            "PageRight" => ui.PageRight,
+            "FavoriteGear" => ui.FavoriteGear,
+            _ => InputHandler.Controls.Generic.Back,
+        };
+        var item = Item(_ui.CanvasNode, "Hint");
+
+        item.Show("Details", input, null, false);
+
+        Assert.Equal(shown, item.primary.DynamicText.Text);
+        Assert.True(item.primary.Dynamic.ActiveSelf);
+    }
+
     [Fact]
     public void The_tooltip_hint_fades_in_with_an_offered_tooltip_and_out_once_the_tooltip_is_cleared_away()
     {

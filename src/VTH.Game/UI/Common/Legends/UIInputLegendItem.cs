@@ -69,7 +69,7 @@ public partial class UIInputLegendItem : Component
         slot.Hold.SetActive(hold);
     }
 
-    /// <summary>The action's own binding for the current control scheme, up to the first "|".</summary>
+    /// <summary>The display text of the action's own binding for the current control scheme, up to the first "|".</summary>
     private static string BindingText(InputAction action)
     {
         var scheme = InputHandler.PlayerInput?.CurrentControlScheme ?? "";
@@ -77,8 +77,7 @@ public partial class UIInputLegendItem : Component
         {
             if (binding.IsComposite || (scheme.Length > 0 && !binding.Groups.Contains(scheme)))
                 continue;
-            var path = binding.EffectivePath;
-            var name = path[(path.LastIndexOf('/') + 1)..];
+            var name = BindingDisplay.Of(binding.EffectivePath);
             var cut = name.IndexOf('|');
             return cut >= 0 ? name[..cut] : name;
         }
