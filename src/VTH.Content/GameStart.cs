@@ -1,4 +1,11 @@
+using QuillmoorGames.Audio;
+using QuillmoorGames.LocalPrefs;
 using VTH.Content.Scenes;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Players;
+using VTH.Services;
+using VTH.Skills;
 
 namespace VTH.Content;
 

@@ -1,9 +1,12 @@
 using System.Diagnostics;
 using VTH.Content.Models;
 using VTH.Content.Templates.Enemies;
+using VTH.Core;
 using VTH.Desktop;
+using VTH.Enemies;
 using VTH.Engine;
 using VTH.Tests.Game.Weapons;
+using VTH.Weapons;
 
 namespace VTH.Playtest;
 

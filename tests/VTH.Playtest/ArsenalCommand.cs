@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Reflection;
 using VTH.Core;
 using VTH.Engine;
-using VTH.Skills;
 using VTH.Tests.Game.Weapons;
 using VTH.Weapons;
 

@@ -1,5 +1,10 @@
 using System.Diagnostics;
 using System.Runtime;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Navigation;
+using VTH.Players;
 using VTH.Skills;
 using VTH.Weapons;
 

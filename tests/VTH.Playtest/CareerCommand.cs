@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using VTH.Content;
 using VTH.Core;
+using VTH.Equipment;
 using VTH.Meta;
 using VTH.RunModifiers;
 using VTH.SaveSystem;
+using VTH.Services;
 using VTH.UI;
 
 namespace VTH.Playtest;

@@ -1,3 +1,4 @@
+using VTH.Enemies;
 using VTH.Navigation;
 
 namespace VTH.Playtest;

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.UI;
+
 namespace VTH.Playtest;
 
 public sealed partial class DiveCommand

@@ -1,3 +1,5 @@
+using VTH.Core;
+using VTH.Players;
 using VTH.UI;
 
 namespace VTH.Playtest;

@@ -1,5 +1,9 @@
+using QuillmoorFactory.UI;
 using VTH.Core;
+using VTH.Players;
+using VTH.Skills;
 using VTH.UI;
+using VTH.Weapons;
 
 namespace VTH.Playtest;
 

@@ -1,4 +1,7 @@
 using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Players;
 using VTH.UI;
 
 namespace VTH.Playtest;

@@ -1,3 +1,9 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.UI;
+
 namespace VTH.Playtest;
 
 public sealed partial class DiveCommand

@@ -1,4 +1,5 @@
 using VTH.Core;
+using VTH.Skills;
 using VTH.UI;
 
 namespace VTH.Playtest;

@@ -1,6 +1,9 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Players;
 using VTH.UI;
 
 namespace VTH.Playtest;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using VTH.Core;
 using VTH.Desktop;
+using VTH.Enemies;
 
 namespace VTH.Playtest;
 

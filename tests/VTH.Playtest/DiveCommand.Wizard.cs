@@ -1,6 +1,6 @@
 using VTH.Core;
 using VTH.Meta;
-using VTH.RunModifiers;
+using VTH.Missions;
 using VTH.SaveSystem;
 using VTH.UI;
 

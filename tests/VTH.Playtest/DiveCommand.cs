@@ -1,8 +1,12 @@
 using System.Diagnostics;
+using QuillmoorFactory.UI;
 using VTH.Content;
 using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
 using VTH.Levels;
 using VTH.Missions;
+using VTH.Players;
 using VTH.Services;
 using VTH.UI;
 

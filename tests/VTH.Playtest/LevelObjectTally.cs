@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.LevelObjects;
+
 namespace VTH.Playtest;
 
 /// <summary>

@@ -1,4 +1,9 @@
+using VTH.Core;
 using VTH.Desktop;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Players;
+using VTH.Weapons;
 
 namespace VTH.Playtest;
 

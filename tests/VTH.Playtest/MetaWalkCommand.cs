@@ -1,10 +1,14 @@
 using System.Reflection;
+using QuillmoorFactory.UI;
 using VTH.Core;
 using VTH.Desktop;
+using VTH.Enemies;
 using VTH.Equipment;
+using VTH.LevelObjects;
 using VTH.Meta;
 using VTH.Players;
 using VTH.SaveSystem;
+using VTH.Skills;
 using VTH.Tests.UI;
 using VTH.UI;
 

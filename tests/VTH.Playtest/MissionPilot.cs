@@ -1,6 +1,9 @@
 using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
 using VTH.Levels;
 using VTH.Missions;
+using VTH.Players;
 using VTH.Skills;
 
 namespace VTH.Playtest;

@@ -1,3 +1,5 @@
+using VTH.Core;
+using VTH.Enemies;
 using VTH.UI;
 
 namespace VTH.Playtest;

@@ -1,3 +1,5 @@
+using VTH.Levels;
+
 namespace VTH.Playtest;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using VTH.Core;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 
 namespace VTH.Playtest;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using VTH.Core;
 using VTH.SaveSystem;
 using VTH.Tests.Game;
 using VTH.Tests.Game.SaveSystem;

@@ -1,9 +1,17 @@
 using System.Diagnostics;
+using QuillmoorFactory.UI;
+using VTH.Core;
 using VTH.Desktop;
+using VTH.Enemies;
+using VTH.LevelObjects;
 using VTH.Meta;
+using VTH.Missions;
+using VTH.Players;
 using VTH.RunModifiers;
 using VTH.SaveSystem;
+using VTH.Skills;
 using VTH.UI;
+using VTH.Weapons;
 
 namespace VTH.Playtest;
 

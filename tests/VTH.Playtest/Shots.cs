@@ -1,4 +1,6 @@
+using VTH.Core;
 using VTH.Desktop;
+using VTH.Enemies;
 
 namespace VTH.Playtest;
 

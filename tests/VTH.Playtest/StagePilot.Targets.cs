@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Skills;
+
 namespace VTH.Playtest;
 
 /// <summary>

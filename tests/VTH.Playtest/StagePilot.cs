@@ -1,3 +1,9 @@
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Players;
+using VTH.Services;
+
 namespace VTH.Playtest;
 
 /// <summary>

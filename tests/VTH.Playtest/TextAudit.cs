@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using QuillmoorFactory.UI;
 
 namespace VTH.Playtest;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using QuillmoorFactory.UI;
 using QuillmoorFactory.UI.Testing;
 using VTH.Content;
 using VTH.Content.Screens;

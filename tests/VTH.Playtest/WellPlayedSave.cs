@@ -2,6 +2,7 @@ using System.Reflection;
 using VTH.Core;
 using VTH.Equipment;
 using VTH.Meta;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Skills;
 

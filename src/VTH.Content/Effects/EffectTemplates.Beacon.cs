@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Content.Effects;
 
 /// <summary>The power core's beacon, built into the power-core container rather than played from a pool.</summary>

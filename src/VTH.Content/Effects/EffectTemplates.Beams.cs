@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Content.Effects;
 
 /// <summary>Effects that cover ground for a while, and the beams laid between two points or along a reach.</summary>

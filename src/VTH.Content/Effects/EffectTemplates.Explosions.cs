@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Content.Effects;
 
 /// <summary>The blasts: one per element, sized by the radius their callers set.</summary>

@@ -1,4 +1,6 @@
 using VTH.Content.Models;
+using VTH.Core;
+using VTH.Effects;
 
 namespace VTH.Content.Effects;
 

@@ -1,5 +1,6 @@
 using VTH.Content.Models;
 using VTH.Content.Scenes;
+using VTH.Effects;
 
 namespace VTH.Content.Effects;
 

@@ -1,4 +1,5 @@
 using VTH.Content.Scenes;
+using VTH.Core;
 
 namespace VTH.Content.Icons;
 

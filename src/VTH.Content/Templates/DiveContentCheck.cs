@@ -1,5 +1,10 @@
+using QuillmoorGames.Audio;
 using VTH.Content.Templates.Enemies;
 using VTH.Content.Templates.Players;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Players;
+using VTH.Services;
 
 namespace VTH.Content.Templates;
 

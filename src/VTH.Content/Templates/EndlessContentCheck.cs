@@ -1,3 +1,6 @@
+using VTH.Missions;
+using VTH.RunModifiers;
+
 namespace VTH.Content.Templates;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using VTH.Audio;
+using VTH.Core;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.Equipment;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.Meta;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using VTH.Levels;
+
 namespace VTH.Players;
 
 /// <summary>Chips the rock around the companion drone on a timer.</summary>

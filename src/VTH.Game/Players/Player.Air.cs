@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Levels;
+using VTH.Navigation;
+
 namespace VTH.Players;
 
 // Launches into the air, the airborne step, landing and the shove around the dwarf.

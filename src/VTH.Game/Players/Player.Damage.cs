@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Stats;
+
 namespace VTH.Players;
 
 // Damage taken, healing, regeneration, death.

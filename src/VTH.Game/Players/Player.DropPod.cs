@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Missions;
+
 namespace VTH.Players;
 
 // The drop pod at either end of a stage, and the one objective item the dwarf may carry.

@@ -1,3 +1,9 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Equipment;
+using VTH.LevelObjects;
+using VTH.Missions;
+
 namespace VTH.Players;
 
 // Experience, levels and the pickups that reach the dwarf.

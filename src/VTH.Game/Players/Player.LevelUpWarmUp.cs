@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using VTH.Audio;
+using VTH.Core;
 using VTH.Effects;
 using VTH.Skills;
 using VTH.Weapons;

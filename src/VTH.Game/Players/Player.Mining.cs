@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Levels;
+using VTH.Skills;
+
 namespace VTH.Players;
 
 // Mining without a button, the bonk, and the upper-body mining pose.

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Levels;
+
 namespace VTH.Players;
 
 // Move control, input handlers, facing, aim and the tank mode.

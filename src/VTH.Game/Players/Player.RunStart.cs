@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.SaveSystem;
+using VTH.Skills;
+
 namespace VTH.Players;
 
 // The dwarf at a dive's start: the class's stats and strategies, the starter kit, and a saved run restored.

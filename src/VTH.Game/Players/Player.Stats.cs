@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Stats;
+
 namespace VTH.Players;
 
 // The dwarf's stat holder and the stats it keeps at hand.

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.Players;
 
 // Weapons of the dwarf and of the companion drone, artifacts and damage rolls.

@@ -1,3 +1,19 @@
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Equipment;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Navigation;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.Players;
 
 /// <summary>The dwarf the user steers: its run state, its stats, weapons, experience and the strategies that move it.</summary>

@@ -1,3 +1,7 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+
 namespace VTH.Players;
 
 /// <summary>The dwarf's footsteps and jump-pad sounds.</summary>

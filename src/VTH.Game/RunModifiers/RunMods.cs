@@ -1,3 +1,12 @@
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.RunModifiers;
 
 /// <summary>

@@ -1,3 +1,10 @@
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Meta;
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.SaveSystem;
 
 // Unlocks, masteries, milestones, roads, gear and currencies. Operations whose last flag is set ask for a deferred

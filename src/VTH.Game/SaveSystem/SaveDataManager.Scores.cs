@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.SaveSystem;
 
 // Challenge completions, best scores and masteries. A getter that finds nothing returns a fallback it does not add.

@@ -1,3 +1,8 @@
+using QuillmoorGames.LocalPrefs;
+using VTH.Core;
+using VTH.RunModifiers;
+using VTH.Services;
+
 namespace VTH.SaveSystem;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using VTH.Content;
 using VTH.Content.Screens.FrontEnd;
+using VTH.Core;
 using VTH.Engine;
 using VTH.UI;
 

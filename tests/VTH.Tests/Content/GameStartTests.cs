@@ -1,3 +1,5 @@
+using QuillmoorGames.Audio;
+using QuillmoorGames.PlatformService;
 using VTH.Content;
 using VTH.Core;
 using VTH.Engine;

@@ -2,6 +2,8 @@ using VTH.Content;
 using VTH.Core;
 using VTH.Engine;
 using VTH.Services;
+using VTH.Skills;
+using VTH.Weapons;
 
 namespace VTH.Tests.Content;
 

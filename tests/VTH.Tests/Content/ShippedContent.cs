@@ -1,4 +1,6 @@
 using VTH.Content;
+using VTH.Core;
+using VTH.Skills;
 using VTH.UI;
 
 namespace VTH.Tests.Content;

@@ -1,7 +1,7 @@
 using VTH.Content.Screens;
+using VTH.Core;
 using VTH.Stats;
 using VTH.UI;
-using VTH.Weapons;
 
 namespace VTH.Tests.Content;
 

@@ -1,10 +1,12 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
+using VTH.Core;
 using VTH.Desktop;
 using VTH.Engine;
 using VTH.Players;
 using VTH.Tests.Game;
+using VTH.UI;
 
 namespace VTH.Tests.Desktop;
 

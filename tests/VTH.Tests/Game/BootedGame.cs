@@ -1,4 +1,5 @@
 using VTH.Content;
+using VTH.Core;
 using VTH.Engine;
 using VTH.UI;
 

@@ -1,5 +1,4 @@
 using VTH.Engine;
-using VTH.UI;
 
 namespace VTH.Tests.UI;
 

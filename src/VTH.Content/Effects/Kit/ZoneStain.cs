@@ -1,3 +1,5 @@
+using VTH.Weapons;
+
 namespace VTH.Content.Effects;
 
 /// <summary>

@@ -1,3 +1,15 @@
+using QuillmoorGames.PlatformService;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.Services;
+using VTH.UI;
+
 namespace VTH.Content.Scenes;
 
 /// <summary>

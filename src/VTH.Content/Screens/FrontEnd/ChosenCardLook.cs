@@ -1,3 +1,5 @@
+using VTH.UI;
+
 namespace VTH.Content.Screens.FrontEnd;
 
 /// <summary>

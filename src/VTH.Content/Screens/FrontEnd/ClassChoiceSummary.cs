@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.Content.Screens.FrontEnd;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.UI;
 using static VTH.Content.Screens.FrontEnd.FrontEndScreens;
 
 namespace VTH.Content.Screens.FrontEnd;

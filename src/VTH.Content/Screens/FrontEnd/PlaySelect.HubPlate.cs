@@ -1,5 +1,6 @@
 using SkiaSharp;
 using VTH.Content.Icons;
+using VTH.UI;
 using static VTH.Content.Screens.FrontEnd.FrontEndScreens;
 
 namespace VTH.Content.Screens.FrontEnd;

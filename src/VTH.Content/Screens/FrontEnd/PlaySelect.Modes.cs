@@ -1,4 +1,7 @@
 using VTH.Content.Icons;
+using VTH.Core;
+using VTH.RunModifiers;
+using VTH.UI;
 using static VTH.Content.Screens.FrontEnd.FrontEndScreens;
 
 namespace VTH.Content.Screens.FrontEnd;

@@ -1,3 +1,5 @@
+using VTH.Meta;
+using VTH.UI;
 using static VTH.Content.Screens.FrontEnd.FrontEndScreens;
 
 namespace VTH.Content.Screens.FrontEnd;

@@ -1,3 +1,6 @@
+using QuillmoorFactory.UI;
+using VTH.Players;
+using VTH.UI;
 using static VTH.Content.Screens.FrontEnd.FrontEndScreens;
 
 namespace VTH.Content.Screens.FrontEnd;

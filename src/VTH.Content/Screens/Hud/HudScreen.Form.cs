@@ -1,5 +1,7 @@
 using VTH.Content.Icons;
 using VTH.Content.Models;
+using VTH.Core;
+using VTH.UI;
 
 namespace VTH.Content.Screens.Hud;
 

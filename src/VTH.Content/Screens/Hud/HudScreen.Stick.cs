@@ -1,4 +1,5 @@
 using VTH.Content.Icons;
+using VTH.Players;
 
 namespace VTH.Content.Screens.Hud;
 

@@ -1,3 +1,5 @@
+using VTH.UI;
+
 namespace VTH.Content.Screens;
 
 /// <summary>What a button is for, which sets its look.</summary>

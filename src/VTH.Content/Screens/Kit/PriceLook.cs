@@ -1,3 +1,5 @@
+using VTH.UI;
+
 namespace VTH.Content.Screens;
 
 /// <summary>Shows a priced button as unaffordable while the game's button is unavailable.</summary>

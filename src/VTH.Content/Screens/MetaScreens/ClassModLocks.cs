@@ -1,3 +1,7 @@
+using VTH.Meta;
+using VTH.Skills;
+using VTH.UI;
+
 namespace VTH.Content.Screens.MetaScreens;
 
 /// <summary>

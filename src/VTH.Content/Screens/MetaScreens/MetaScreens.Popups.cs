@@ -1,4 +1,6 @@
 using VTH.Content.Icons;
+using VTH.SaveSystem;
+using VTH.UI;
 
 namespace VTH.Content.Screens.MetaScreens;
 

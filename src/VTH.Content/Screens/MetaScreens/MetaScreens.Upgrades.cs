@@ -1,4 +1,8 @@
+using QuillmoorGames.Audio;
 using VTH.Content.Icons;
+using VTH.Core;
+using VTH.Meta;
+using VTH.UI;
 
 namespace VTH.Content.Screens.MetaScreens;
 

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.UI;
+
 namespace VTH.Content.Screens.MetaScreens;
 
 /// <summary>

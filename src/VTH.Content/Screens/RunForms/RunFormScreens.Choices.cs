@@ -1,4 +1,7 @@
+using QuillmoorFactory.UI;
 using VTH.Content.Icons;
+using VTH.UI;
+using VTH.Weapons;
 
 namespace VTH.Content.Screens.RunForms;
 

@@ -1,4 +1,6 @@
+using QuillmoorFactory.UI;
 using VTH.Content.Icons;
+using VTH.UI;
 
 namespace VTH.Content.Screens.RunForms;
 

@@ -1,4 +1,7 @@
+using QuillmoorFactory.UI;
 using VTH.Content.Icons;
+using VTH.Stats;
+using VTH.UI;
 
 namespace VTH.Content.Screens.RunForms;
 

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using VTH.Content.Icons;
+using VTH.UI;
 
 namespace VTH.Content.Screens.RunForms;
 

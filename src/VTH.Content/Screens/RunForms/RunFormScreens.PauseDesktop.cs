@@ -1,5 +1,6 @@
 using VTH.Content.Icons;
 using VTH.Content.Screens.MetaScreens;
+using VTH.UI;
 
 namespace VTH.Content.Screens.RunForms;
 

@@ -1,4 +1,8 @@
+using QuillmoorFactory.UI;
 using VTH.Content.Icons;
+using VTH.Core;
+using VTH.Players;
+using VTH.UI;
 
 namespace VTH.Content.Screens.RunForms;
 

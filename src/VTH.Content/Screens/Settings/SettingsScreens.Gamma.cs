@@ -1,5 +1,7 @@
 using VTH.Content.Icons;
 using VTH.Content.Models;
+using VTH.Options;
+using VTH.UI;
 
 namespace VTH.Content.Screens.Settings;
 

@@ -1,3 +1,6 @@
+using QuillmoorFactory.UI;
+using VTH.UI;
+
 namespace VTH.Content.Screens.Settings;
 
 /// <summary>The controls page's way to the static joystick's page, and that page: an area and the stick to drag in it.</summary>

@@ -1,3 +1,5 @@
+using VTH.UI;
+
 namespace VTH.Content.Screens.Settings;
 
 /// <summary>The graphics overlay the video page's hidden statistics switch makes: the frame rate over the state of the quality.</summary>

@@ -1,3 +1,4 @@
+using QuillmoorFactory.UI;
 using VTH.Content.Icons;
 using VTH.Services;
 

@@ -1,4 +1,5 @@
 using VTH.Content.Icons;
+using VTH.UI;
 
 namespace VTH.Content.Screens.Shared;
 

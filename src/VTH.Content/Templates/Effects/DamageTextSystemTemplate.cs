@@ -1,4 +1,6 @@
 using VTH.Content.Screens.Hud;
+using VTH.Effects;
+using VTH.UI;
 
 namespace VTH.Content.Templates.Effects;
 

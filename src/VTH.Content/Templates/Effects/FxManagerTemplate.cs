@@ -1,4 +1,5 @@
 using VTH.Content.Effects;
+using VTH.Effects;
 
 namespace VTH.Content.Templates.Effects;
 

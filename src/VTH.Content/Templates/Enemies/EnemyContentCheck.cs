@@ -1,5 +1,9 @@
 using System.Reflection;
 using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Navigation;
+using VTH.Weapons;
 
 namespace VTH.Content.Templates.Enemies;
 

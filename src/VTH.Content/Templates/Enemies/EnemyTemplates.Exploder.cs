@@ -1,4 +1,6 @@
 using VTH.Content.Effects;
+using VTH.Effects;
+using VTH.Enemies;
 
 namespace VTH.Content.Templates.Enemies;
 

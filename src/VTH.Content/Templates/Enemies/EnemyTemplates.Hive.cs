@@ -1,5 +1,8 @@
 using VTH.Content.Effects;
 using VTH.Content.Models;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
 
 namespace VTH.Content.Templates.Enemies;
 

@@ -1,5 +1,8 @@
 using VTH.Content.Effects;
 using VTH.Content.Models;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
 
 namespace VTH.Content.Templates.Enemies;
 

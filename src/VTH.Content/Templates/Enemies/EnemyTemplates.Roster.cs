@@ -1,4 +1,7 @@
 using VTH.Content.Models;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Weapons;
 
 namespace VTH.Content.Templates.Enemies;
 

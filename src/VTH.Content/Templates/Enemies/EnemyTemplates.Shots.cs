@@ -1,5 +1,6 @@
 using VTH.Content.Effects;
 using VTH.Content.Models;
+using VTH.Weapons;
 
 namespace VTH.Content.Templates.Enemies;
 

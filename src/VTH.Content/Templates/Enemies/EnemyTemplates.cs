@@ -1,5 +1,11 @@
 using VTH.Content.Effects;
 using VTH.Content.Models;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Navigation;
+using VTH.Stats;
+using VTH.Weapons;
 
 namespace VTH.Content.Templates.Enemies;
 

@@ -1,4 +1,7 @@
+using VTH.Core;
 using VTH.Equipment;
+using VTH.RunModifiers;
+using VTH.Stats;
 
 namespace VTH.Content.Templates.Gear;
 

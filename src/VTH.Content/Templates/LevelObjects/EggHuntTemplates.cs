@@ -1,4 +1,5 @@
 using VTH.Content.Models;
+using VTH.LevelObjects;
 
 namespace VTH.Content.Templates.LevelObjects;
 

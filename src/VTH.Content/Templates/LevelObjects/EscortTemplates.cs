@@ -1,6 +1,11 @@
+using QuillmoorGames.Audio;
 using VTH.Content.Effects;
 using VTH.Content.Models;
 using VTH.Content.Templates.Weapons;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Missions;
+using VTH.Navigation;
 
 namespace VTH.Content.Templates.LevelObjects;
 

@@ -1,5 +1,8 @@
 using VTH.Content.Effects;
 using VTH.Content.Models;
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
 
 namespace VTH.Content.Templates.LevelObjects;
 

@@ -1,6 +1,14 @@
+using QuillmoorGames.Audio;
 using VTH.Content.Effects;
 using VTH.Content.Models;
 using VTH.Content.Templates.Weapons;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Navigation;
+using VTH.Stats;
 
 namespace VTH.Content.Templates.LevelObjects;
 

@@ -1,6 +1,12 @@
 using VTH.Content.Effects;
 using VTH.Content.Models;
 using VTH.Content.Templates.Weapons;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Equipment;
+using VTH.LevelObjects;
+using VTH.Skills;
+using VTH.Stats;
 
 namespace VTH.Content.Templates.LevelObjects;
 

@@ -2,6 +2,8 @@ using VTH.Content.Effects;
 using VTH.Content.Models;
 using VTH.Content.Scenes;
 using VTH.Content.Templates.Weapons;
+using VTH.Effects;
+using VTH.LevelObjects;
 
 namespace VTH.Content.Templates.LevelObjects;
 

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.RunModifiers;
+
 namespace VTH.Content.Templates.Levels;
 
 /// <summary>

@@ -1,6 +1,9 @@
 using VTH.Content.Effects;
 using VTH.Content.Models;
 using VTH.Content.Templates.Weapons;
+using VTH.Effects;
+using VTH.Levels;
+using VTH.Navigation;
 
 namespace VTH.Content.Templates.Levels;
 

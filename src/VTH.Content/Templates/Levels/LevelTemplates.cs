@@ -1,6 +1,11 @@
 using VTH.Content.Effects;
 using VTH.Content.Models;
 using VTH.Content.Scenes;
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Navigation;
 
 namespace VTH.Content.Templates.Levels;
 

@@ -1,6 +1,8 @@
+using VTH.Core;
 using VTH.Meta;
 using VTH.Missions;
 using VTH.RunModifiers;
+using VTH.Skills;
 
 namespace VTH.Content.Templates.Meta;
 

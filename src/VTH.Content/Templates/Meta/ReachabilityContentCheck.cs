@@ -1,3 +1,4 @@
+using VTH.Core;
 using VTH.Meta;
 using VTH.Missions;
 using VTH.RunModifiers;

@@ -1,5 +1,6 @@
 using VTH.Content.Effects;
 using VTH.Content.Models;
+using VTH.Core;
 using VTH.Effects;
 using VTH.Options;
 using VTH.Players;

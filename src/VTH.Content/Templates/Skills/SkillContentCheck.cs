@@ -1,3 +1,4 @@
+using VTH.Core;
 using VTH.Skills;
 using VTH.Stats;
 using VTH.Weapons;

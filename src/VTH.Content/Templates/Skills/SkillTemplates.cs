@@ -1,4 +1,6 @@
 using VTH.Content.Effects;
+using VTH.Core;
+using VTH.Effects;
 using VTH.Skills;
 using VTH.Weapons;
 

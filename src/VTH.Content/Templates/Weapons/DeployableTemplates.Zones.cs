@@ -1,4 +1,7 @@
 using VTH.Content.Effects;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Weapons;
 
 namespace VTH.Content.Templates.Weapons;
 

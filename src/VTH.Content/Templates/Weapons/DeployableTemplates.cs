@@ -1,5 +1,9 @@
+using QuillmoorGames.Audio;
 using VTH.Content.Effects;
 using VTH.Content.Models;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Weapons;
 using YamlDotNet.RepresentationModel;
 
 namespace VTH.Content.Templates.Weapons;

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Reflection;
+using VTH.Skills;
+using VTH.Weapons;
 
 namespace VTH.Content.Templates.Weapons;
 

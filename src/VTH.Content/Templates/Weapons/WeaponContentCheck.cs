@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Content.Templates.Weapons;
 
 /// <summary>

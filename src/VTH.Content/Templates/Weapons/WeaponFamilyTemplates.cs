@@ -1,5 +1,7 @@
 using VTH.Content.Effects;
 using VTH.Content.Models;
+using VTH.Effects;
+using VTH.Weapons;
 using YamlDotNet.RepresentationModel;
 
 namespace VTH.Content.Templates.Weapons;

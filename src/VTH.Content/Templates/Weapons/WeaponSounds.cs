@@ -1,4 +1,6 @@
 using System.Reflection;
+using QuillmoorGames.Audio;
+using VTH.Weapons;
 
 namespace VTH.Content.Templates.Weapons;
 

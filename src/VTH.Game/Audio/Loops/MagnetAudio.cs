@@ -1,3 +1,4 @@
+using QuillmoorGames.Audio;
 using VTH.Core;
 
 namespace VTH.Audio;

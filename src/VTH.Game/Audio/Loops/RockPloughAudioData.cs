@@ -1,3 +1,5 @@
+using QuillmoorGames.Audio;
+
 namespace VTH.Audio;
 
 /// <summary>The drilling vehicle's engine loops, dig, gear-shift and horn sounds, and its pitch targets.</summary>

@@ -1,3 +1,5 @@
+using VTH.Options;
+
 namespace VTH.Audio;
 
 /// <summary>Turns the player's four volume options into the main mixer's exposed volume parameters.</summary>

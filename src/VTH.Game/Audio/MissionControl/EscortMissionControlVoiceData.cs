@@ -1,3 +1,5 @@
+using QuillmoorGames.Audio;
+
 namespace VTH.Audio;
 
 /// <summary>Mission-control lines of the escort mission; the voice plays each id's name.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using QuillmoorGames.Audio;
 using VTH.Core;
 
 namespace VTH.Audio;

@@ -1,3 +1,5 @@
+using QuillmoorGames.Audio;
+
 namespace VTH.Audio;
 
 /// <summary>Map sound ids with their hashes, computed once when the asset is bound.</summary>

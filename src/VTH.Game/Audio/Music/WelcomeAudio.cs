@@ -1,4 +1,6 @@
+using QuillmoorGames.Audio;
 using VTH.Core;
+using VTH.UI;
 
 namespace VTH.Audio;
 

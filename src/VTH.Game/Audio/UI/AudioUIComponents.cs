@@ -1,3 +1,6 @@
+using QuillmoorGames.Audio;
+using VTH.UI;
+
 namespace VTH.Audio;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.Audio;
+
 namespace VTH.Audio;
 
 /// <summary>Plays a sound, by chance, when the UI page on its node has finished showing, hiding or either.</summary>

@@ -1,7 +1,10 @@
+using QuillmoorGames.Audio;
 using VTH.Core;
+using VTH.Enemies;
 using VTH.Missions;
 using VTH.Players;
 using VTH.Skills;
+using VTH.Weapons;
 
 namespace VTH.Audio;
 

@@ -1,3 +1,5 @@
+using QuillmoorGames.PlatformService;
+
 namespace VTH.Core;
 
 /// <summary>The boot scene's driver: waits for the platform layer, then loads the start-up scene.</summary>

@@ -1,3 +1,5 @@
+using VTH.UI;
+
 namespace VTH.Core;
 
 /// <summary>Loads the menu's 3D scene where there is one; on phones it only announces that the menu scene is ready.</summary>

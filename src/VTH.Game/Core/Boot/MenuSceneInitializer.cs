@@ -1,3 +1,6 @@
+using VTH.Players;
+using VTH.UI;
+
 namespace VTH.Core;
 
 /// <summary>Sets up the 3D menu scene's cameras and dwarf anchor; used only where a 3D menu scene exists.</summary>

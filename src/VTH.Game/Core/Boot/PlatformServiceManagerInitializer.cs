@@ -1,3 +1,4 @@
+using QuillmoorGames.PlatformService;
 using QuillmoorGames.PlatformService.GooglePlay;
 
 namespace VTH.Core;

@@ -1,3 +1,7 @@
+using QuillmoorFactory.UI;
+using VTH.Players;
+using VTH.Skills;
+
 namespace VTH.Core;
 
 /// <summary>The full return to the start: every menu return and retry reloads the boot scene.</summary>

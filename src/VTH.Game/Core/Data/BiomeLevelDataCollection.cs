@@ -1,3 +1,5 @@
+using VTH.RunModifiers;
+
 namespace VTH.Core;
 
 /// <summary>Every biome level, in authoring order.</summary>

@@ -1,3 +1,5 @@
+using VTH.Skills;
+
 namespace VTH.Core;
 
 /// <summary>Every player skin, in authoring order.</summary>

@@ -1,3 +1,7 @@
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Core;
 
 /// <summary>Colours that many screens share.</summary>

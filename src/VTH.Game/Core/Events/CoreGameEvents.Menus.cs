@@ -1,3 +1,9 @@
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.Core;
 
 // Menus, saves, locale and meta progress: plain delivery, in subscription order; a handler's exception reaches the raiser.

@@ -1,3 +1,6 @@
+using VTH.Enemies;
+using VTH.Missions;
+
 namespace VTH.Core;
 
 // Objectives, level objects and companions: plain delivery, in subscription order; a handler's exception reaches the raiser.

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Core;
 
 // Player: plain delivery, in subscription order; a handler's exception reaches the raiser.

@@ -1,3 +1,5 @@
+using VTH.LevelObjects;
+
 namespace VTH.Core;
 
 // Pods, crates and activation zones: plain delivery, in subscription order; a handler's exception reaches the raiser.

@@ -1,3 +1,6 @@
+using VTH.Enemies;
+using VTH.Missions;
+
 namespace VTH.Core;
 
 /// <summary>The shape of every record that carries one enemy and nothing else.</summary>

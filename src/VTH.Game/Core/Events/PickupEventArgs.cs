@@ -1,3 +1,10 @@
+using VTH.Equipment;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.Players;
+using VTH.Weapons;
+
 namespace VTH.Core;
 
 /// <summary>The dwarf picked up a currency, after the wallet was credited.</summary>

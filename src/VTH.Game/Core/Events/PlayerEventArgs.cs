@@ -1,3 +1,8 @@
+using VTH.Enemies;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.Core;
 
 /// <summary>The shape of every record that carries the dwarf and nothing else.</summary>

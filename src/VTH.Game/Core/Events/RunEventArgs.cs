@@ -1,3 +1,7 @@
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Missions;
+
 namespace VTH.Core;
 
 /// <summary>How a stage ended; every stage-end phase sees the same record.</summary>

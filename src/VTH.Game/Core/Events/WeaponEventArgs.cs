@@ -1,3 +1,9 @@
+using VTH.Meta;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.Core;
 
 /// <summary>A weapon was equipped in an action-bar slot.</summary>

@@ -1,3 +1,5 @@
+using VTH.Levels;
+
 namespace VTH.Core;
 
 /// <summary>A block took damage; a value type, copied into each handler call.</summary>

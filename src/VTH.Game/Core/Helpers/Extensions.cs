@@ -1,3 +1,5 @@
+using VTH.Equipment;
+
 namespace VTH.Core;
 
 /// <summary>

@@ -1,3 +1,17 @@
+using VTH.Audio;
+using VTH.Effects;
+using VTH.Equipment;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Navigation;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Services;
+using VTH.Skills;
+using VTH.UI;
+
 namespace VTH.Core;
 
 public partial class BootstrapInstaller

@@ -1,3 +1,20 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.DevTools;
+using VTH.Effects;
+using VTH.Equipment;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Services;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.Core;
 
 /// <summary>

@@ -1,3 +1,15 @@
+using VTH.Audio;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.SaveSystem;
+using VTH.Services;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.Core;
 
 /// <summary>Installs the start-up scene's scope, built anew at every load of that scene.</summary>

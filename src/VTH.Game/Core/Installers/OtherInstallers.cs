@@ -1,3 +1,12 @@
+using VTH.Audio;
+using VTH.DevTools;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Meta;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.Core;
 
 /// <summary>Installs a pool of floating damage texts for scenes that show them on their own.</summary>

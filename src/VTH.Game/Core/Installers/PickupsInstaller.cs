@@ -1,3 +1,5 @@
+using VTH.LevelObjects;
+
 namespace VTH.Core;
 
 /// <summary>Installs the start-up scene's pickup pools, one per currency and one per pickup kind, and the spawner.</summary>

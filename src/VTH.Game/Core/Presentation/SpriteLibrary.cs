@@ -1,3 +1,9 @@
+using VTH.Equipment;
+using VTH.LevelObjects;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Stats;
+
 namespace VTH.Core;
 
 /// <summary>

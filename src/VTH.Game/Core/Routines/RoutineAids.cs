@@ -1,3 +1,6 @@
+using VTH.Enemies;
+using VTH.RunModifiers;
+
 namespace VTH.Core;
 
 /// <summary>Lets an array of integers be pasted whole by authors.</summary>

@@ -1,4 +1,8 @@
 using System.Text.Json;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Missions;
+using VTH.UI;
 
 namespace VTH.Core;
 

@@ -1,4 +1,9 @@
 using System.Runtime;
+using QuillmoorGames.Audio;
+using VTH.Effects;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.Skills;
 
 namespace VTH.Core;
 

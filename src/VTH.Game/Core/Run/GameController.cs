@@ -1,3 +1,19 @@
+using VTH.Audio;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Equipment;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Services;
+using VTH.Skills;
+using VTH.UI;
+
 namespace VTH.Core;
 
 /// <summary>

@@ -1,3 +1,14 @@
+using QuillmoorGames.LocalPrefs;
+using VTH.Effects;
+using VTH.Levels;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Core;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using VTH.Missions;
+using VTH.SaveSystem;
+
 namespace VTH.Core;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using VTH.LevelObjects;
+using VTH.Missions;
+using VTH.SaveSystem;
+
 namespace VTH.Core;
 
 /// <summary>

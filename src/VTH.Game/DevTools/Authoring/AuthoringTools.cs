@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Weapons;
+
 namespace VTH.DevTools;
 
 /// <summary>Draws the spiral that a spiral shot follows, from the shooting point.</summary>

@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.DevTools;
 
 /// <summary>A free camera for capturing footage, switched in place of the follow camera.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.Levels;
+using VTH.Navigation;
 
 namespace VTH.DevTools;
 

@@ -1,3 +1,7 @@
+using VTH.Enemies;
+using VTH.Missions;
+using VTH.Navigation;
+
 namespace VTH.DevTools;
 
 /// <summary>Spawns chosen enemies around the dwarf for testing.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.DevTools;
 
 /// <summary>A measurement test: its waves of weapons, stats and enemies, the biomes to run and where results go.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
+
 namespace VTH.DevTools;
 
 /// <summary>Runs a measurement test biome by biome and collects the results.</summary>

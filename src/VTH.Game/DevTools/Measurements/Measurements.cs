@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.DevTools;
 
 /// <summary>One measured scenario: frame times and the engine's counters, memory in MB.</summary>

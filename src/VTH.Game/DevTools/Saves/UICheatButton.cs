@@ -1,3 +1,5 @@
+using VTH.UI;
+
 namespace VTH.DevTools;
 
 /// <summary>A button of the cheat popup.</summary>

@@ -1,3 +1,5 @@
+using VTH.UI;
+
 namespace VTH.DevTools;
 
 /// <summary>Offers one prepared profile in the developer save menu.</summary>

@@ -1,3 +1,5 @@
+using VTH.SaveSystem;
+
 namespace VTH.DevTools;
 
 /// <summary>A developer menu that puts one of eight prepared profiles into save slot 3.</summary>

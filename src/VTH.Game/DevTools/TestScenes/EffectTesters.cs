@@ -1,4 +1,7 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Levels;
 
 namespace VTH.DevTools;
 

@@ -1,4 +1,8 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.Players;
+using VTH.Skills;
+using VTH.UI;
 
 namespace VTH.DevTools;
 

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Levels;
+
 namespace VTH.Effects;
 
 /// <summary>Scatters the biome's decorative objects in the abyss around the map, and keeps the turning ones turning.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Effects;
 
 /// <summary>A frost burst: flakes, haze ring, streaks and plume sized by the radius.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Effects;
 
 /// <summary>A dust burst with debris, brim and crack; its switches come from the template.</summary>

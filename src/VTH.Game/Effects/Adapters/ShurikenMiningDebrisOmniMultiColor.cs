@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Effects;
 
 /// <summary>Debris thrown all round in colours from a gradient.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Effects;
 
 /// <summary>The prism splitter's pivot column: bullets, discs and an anchor point, tinted by "Color".</summary>

@@ -1,3 +1,5 @@
+using VTH.Enemies;
+
 namespace VTH.Effects;
 
 /// <summary>Flashes a creature's renderer white when its enemy takes a hit, fading back over a moment.</summary>

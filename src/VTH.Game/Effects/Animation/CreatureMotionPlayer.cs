@@ -1,3 +1,5 @@
+using VTH.Enemies;
+
 namespace VTH.Effects;
 
 /// <summary>One gait of a shader-animated creature: how fast its legs cycle, how far they swing and how its body bobs.</summary>

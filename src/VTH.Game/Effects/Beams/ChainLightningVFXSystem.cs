@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Effects;
 
 /// <summary>The graph twin of the chain-lightning arcs; nothing calls it on this build.</summary>

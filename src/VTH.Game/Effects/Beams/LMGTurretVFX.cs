@@ -1,3 +1,5 @@
+using VTH.Weapons;
+
 namespace VTH.Effects;
 
 /// <summary>Alternates the turret's upper and lower muzzle flash on each shot, starting with the upper.</summary>

@@ -1,3 +1,7 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.UI;
+
 namespace VTH.Effects;
 
 /// <summary>A pooled electric arc between two points that fades over its transfer time and lights its end point.</summary>

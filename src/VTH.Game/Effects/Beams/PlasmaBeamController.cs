@@ -1,3 +1,8 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Weapons;
+
 namespace VTH.Effects;
 
 /// <summary>A pooled wobbling plasma beam between two linked projectiles, with its loop and end sounds.</summary>

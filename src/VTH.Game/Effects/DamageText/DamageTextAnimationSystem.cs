@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.UI;
+
 namespace VTH.Effects;
 
 /// <summary>Animates up to 200 floating damage numbers at once along height and scale curves.</summary>

@@ -1,4 +1,7 @@
 using System.Runtime.CompilerServices;
+using VTH.Core;
+using VTH.Levels;
+using VTH.Options;
 
 namespace VTH.Effects;
 

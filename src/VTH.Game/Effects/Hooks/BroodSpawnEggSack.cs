@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Effects;
 
 /// <summary>A pooled egg sack of the brood that turns its model while it lives.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Effects;
 
 /// <summary>Hands the dwarf's ground position to its own renderer, for a material that follows him.</summary>

@@ -1,3 +1,5 @@
+using VTH.Options;
+
 namespace VTH.Effects;
 
 /// <summary>Keeps up to 64 short impact lights, fades them, and publishes them to the shaders every frame.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Effects;
 
 /// <summary>The material of one biome, and optionally a renderer used in that biome instead of the row's own.</summary>

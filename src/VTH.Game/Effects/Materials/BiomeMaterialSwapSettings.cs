@@ -1,3 +1,5 @@
+using VTH.Levels;
+
 namespace VTH.Effects;
 
 /// <summary>One swappable part of an object: its renderer and a material per biome.</summary>

@@ -1,3 +1,5 @@
+using VTH.Levels;
+
 namespace VTH.Effects;
 
 /// <summary>Gives each part of an object the material and renderer of the current biome.</summary>

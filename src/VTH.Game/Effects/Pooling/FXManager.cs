@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.Players;
+using VTH.Weapons;
+
 namespace VTH.Effects;
 
 /// <summary>Plain pooled particle objects for hits and generic enemy deaths, and the arc request of electric strikes.</summary>

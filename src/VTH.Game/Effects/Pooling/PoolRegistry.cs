@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Effects;
 
 /// <summary>An inspection aid in which pools can be listed with their counts; nothing registers one on this build.</summary>

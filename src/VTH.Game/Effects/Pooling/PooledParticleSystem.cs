@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Effects;
 
 /// <summary>The root of a pooled particle object that returns itself to its pool when its systems finish.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Effects;
 
 /// <summary>Binds the memory pools of chain-lightning arcs and plasma beams in the scene's container.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.UI;
+
 namespace VTH.Effects;
 
 /// <summary>Eases the menu's focal length and exposure towards those of the screen shown.</summary>

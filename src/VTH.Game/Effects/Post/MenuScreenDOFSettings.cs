@@ -1,3 +1,5 @@
+using VTH.UI;
+
 namespace VTH.Effects;
 
 /// <summary>The depth of field and exposure of one menu screen.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.Options;
+using VTH.RunModifiers;
+
 namespace VTH.Effects;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using VTH.Levels;
+
 namespace VTH.Effects;
 
 /// <summary>A scene hook for a biome's post-processing; it does nothing.</summary>

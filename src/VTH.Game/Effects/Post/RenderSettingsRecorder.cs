@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Effects;
 
 /// <summary>Writes a scene's lighting and fog into its settings asset when the scene is saved; an authoring aid.</summary>

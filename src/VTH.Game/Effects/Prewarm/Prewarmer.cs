@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+
 namespace VTH.Effects;
 
 /// <summary>Warms effects, damage texts and experience pools once, when the first map of the scene is generated.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Effects;
 
 /// <summary>Dithers the drop pod away while it stands between the camera and the dwarf.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Effects;
 
 /// <summary>A class's skin object: its animator, its renderers for flashes, and the footstep relay of its animations.</summary>

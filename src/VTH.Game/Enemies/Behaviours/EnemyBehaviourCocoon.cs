@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Enemies;
 
 /// <summary>A stationary cocoon: never attacks, and gets its graphics scale back when it leaves play.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Enemies;
 
 /// <summary>Seeks the player, lights its fuse in range and blows up; a killed exploder blows up too.</summary>

@@ -1,3 +1,10 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.Navigation;
+using VTH.Players;
+
 namespace VTH.Enemies;
 
 /// <summary>

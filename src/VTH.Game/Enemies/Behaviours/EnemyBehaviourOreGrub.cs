@@ -1,3 +1,9 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.Navigation;
+
 namespace VTH.Enemies;
 
 /// <summary>An ore grub pops off its spawn point, then wanders the cave by grid paths, squeaking when hit.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Enemies;
 
 /// <summary>A flyer that crosses the player's view in a straight screen-relative line, whatever the player does.</summary>

@@ -1,3 +1,7 @@
+using VTH.Effects;
+using VTH.Navigation;
+using VTH.Weapons;
+
 namespace VTH.Enemies;
 
 /// <summary>A walking shooter: seeks until in range with line of sight, aims and fires, and may back off while reloading.</summary>

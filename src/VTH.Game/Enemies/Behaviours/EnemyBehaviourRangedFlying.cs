@@ -1,3 +1,6 @@
+using VTH.Navigation;
+using VTH.Weapons;
+
 namespace VTH.Enemies;
 
 /// <summary>A flying shooter that moves itself instead of using the crowd steering.</summary>

@@ -1,3 +1,6 @@
+using QuillmoorGames.Audio;
+using VTH.Navigation;
+
 namespace VTH.Enemies;
 
 /// <summary>A standing melee enemy: never moves, turns its graphics to the player and swings when in reach.</summary>

@@ -1,3 +1,5 @@
+using QuillmoorGames.Audio;
+
 namespace VTH.Enemies;
 
 /// <summary>A standing shooter: never moves, and fires from its attack clip's hit frame.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Enemies;
 
 /// <summary>Tuning of the Duvov hoarder, which flees with its loot instead of fighting.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Effects;
+
 namespace VTH.Enemies;
 
 /// <summary>Tuning of the harmless ore grubs: what they drop, how they wander, how they die and squeak.</summary>

@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Skills;
+
 namespace VTH.Enemies;
 
 /// <summary>Tuning of the Warden's shield bubble; it must be the first of the enemy's abilities.</summary>

@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Skills;
+
 namespace VTH.Enemies;
 
 /// <summary>Tuning of a Zaruve kind: how it rolls, bounces and mines, and the acid beam of the shooting kinds.</summary>

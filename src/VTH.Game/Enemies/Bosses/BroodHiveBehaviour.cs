@@ -1,3 +1,12 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.Navigation;
+
 namespace VTH.Enemies;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Enemies;
 
 /// <summary>A molehill of the Durir Ireva that hatches enemies.</summary>

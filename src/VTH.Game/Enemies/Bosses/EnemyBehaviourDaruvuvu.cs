@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Navigation;
+
 namespace VTH.Enemies;
 
 /// <summary>

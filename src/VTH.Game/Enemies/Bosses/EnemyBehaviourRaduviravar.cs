@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.Navigation;
+
 namespace VTH.Enemies;
 
 /// <summary>

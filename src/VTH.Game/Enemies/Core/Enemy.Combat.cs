@@ -1,3 +1,10 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.Enemies;
 
 // Damage, healing, status effects, death and the small reads that combat code asks for.

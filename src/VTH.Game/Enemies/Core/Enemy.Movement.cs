@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Enemies;
 
 // How an enemy reacts to pushes, fear, freezing and slowing, and the switches of its movement front.

@@ -1,3 +1,13 @@
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.Enemies;
 
 /// <summary>

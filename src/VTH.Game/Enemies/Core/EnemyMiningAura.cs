@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.Navigation;
+
 namespace VTH.Enemies;
 
 /// <summary>Lets an enemy chew through the rock blocks around it at a fixed rhythm.</summary>

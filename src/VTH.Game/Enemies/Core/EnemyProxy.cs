@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Enemies;
 
 /// <summary>Stands in a spawn list for an enemy whose real template is loaded on demand.</summary>

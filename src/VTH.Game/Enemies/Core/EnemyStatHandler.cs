@@ -1,3 +1,5 @@
+using VTH.Stats;
+
 namespace VTH.Enemies;
 
 /// <summary>An enemy's seven stats and its timed modifiers, which expire on game time.</summary>

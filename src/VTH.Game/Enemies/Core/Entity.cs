@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Stats;
+
 namespace VTH.Enemies;
 
 /// <summary>Anything in a run that has health and can be hurt: the dwarf, every enemy and the companion drone.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Navigation;
+
 namespace VTH.Enemies;
 
 // Spawn points: a cache of open ground sampled once per map, the ring around the player, and stuck recovery.

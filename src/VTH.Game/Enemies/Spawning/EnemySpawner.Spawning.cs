@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Missions;
+
 namespace VTH.Enemies;
 
 // Spawning on request: kinds by count, spawn entries, fixed positions and the special kinds.

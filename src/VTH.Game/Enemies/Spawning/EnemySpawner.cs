@@ -1,3 +1,12 @@
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.Navigation;
+using VTH.Players;
+
 namespace VTH.Enemies;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Enemies;
 
 /// <summary>Spawns enemies where its enemy died.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Enemies;
 
 /// <summary>Contact damage: hurts the player while the player touches the enemy's hit box.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.Enemies;
 
 /// <summary>Fires the projectiles of a projectile weapon at the player, as one volley or as a burst.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Weapons;
+
 namespace VTH.Enemies;
 
 /// <summary>

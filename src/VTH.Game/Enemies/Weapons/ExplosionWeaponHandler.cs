@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Levels;
+using VTH.Players;
+
 namespace VTH.Enemies;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Weapons;
+
 namespace VTH.Enemies;
 
 /// <summary>The blast of an enemy that blows itself up; the base range is the damage radius.</summary>

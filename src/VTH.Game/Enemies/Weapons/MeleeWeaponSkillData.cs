@@ -1,3 +1,5 @@
+using VTH.Weapons;
+
 namespace VTH.Enemies;
 
 /// <summary>The swing of a standing melee enemy; the base range is its reach.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Enemies;
 
 /// <summary>Starts the attack clip; the hit lands in a box in front of the enemy on the clip's hit frame.</summary>

@@ -1,3 +1,6 @@
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.Equipment;
 
 /// <summary>Gear drop and stat tuning: caps, rarity tables, level ranges per hazard level and stat point values.</summary>

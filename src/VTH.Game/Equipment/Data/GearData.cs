@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Stats;
+
 namespace VTH.Equipment;
 
 /// <summary>One gear item definition: its slot, the stats each rarity may roll and the quirks it may carry.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.Equipment;
 
 /// <summary>Gear upgrade prices per currency and slot, and the share salvage returns.</summary>

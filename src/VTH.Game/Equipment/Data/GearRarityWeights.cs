@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.Equipment;
 
 /// <summary>Rarity tables that grow with the player rank: one table per bucket of ranks, blended in between.</summary>

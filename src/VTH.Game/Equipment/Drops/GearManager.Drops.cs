@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Equipment;
 
 public partial class GearManager

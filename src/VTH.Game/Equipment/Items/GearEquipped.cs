@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.Equipment;
 
 /// <summary>The loadout of one class mod: the items in each slot, in equip order.</summary>

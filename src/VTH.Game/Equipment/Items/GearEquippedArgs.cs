@@ -1,3 +1,5 @@
+using VTH.Skills;
+
 namespace VTH.Equipment;
 
 /// <summary>An item went into or out of a loadout.</summary>

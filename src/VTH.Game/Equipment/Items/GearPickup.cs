@@ -1,3 +1,9 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.UI;
+
 namespace VTH.Equipment;
 
 /// <summary>A dropped gear case with its light beam, tinted by the item's rarity; the dwarf collects it on contact.</summary>

@@ -1,4 +1,7 @@
 using System.Runtime.CompilerServices;
+using VTH.Core;
+using VTH.SaveSystem;
+using VTH.Stats;
 
 namespace VTH.Equipment;
 

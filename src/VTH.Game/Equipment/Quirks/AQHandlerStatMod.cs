@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Equipment;
 
 /// <summary>A quirk handler with the stat modifiers of its rarity.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.Equipment;
 
 /// <summary>A quirk handler that starts or stacks a timed buff and shows it on the HUD while it waits.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Equipment;
 
 /// <summary>A quirk with one number per rarity.</summary>

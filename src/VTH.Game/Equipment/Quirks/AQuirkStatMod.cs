@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Stats;
+using VTH.UI;
+
 namespace VTH.Equipment;
 
 /// <summary>A quirk with stat modifiers per rarity.</summary>

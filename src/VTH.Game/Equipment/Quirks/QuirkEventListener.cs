@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Missions;
+
 namespace VTH.Equipment;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Equipment;
 
 /// <summary>The run's record of quirk effects and the handlers the equipped gear's quirks made.</summary>

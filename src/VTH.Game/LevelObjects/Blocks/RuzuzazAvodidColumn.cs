@@ -1,3 +1,11 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Levels;
+using VTH.Players;
+using VTH.Weapons;
+
 namespace VTH.LevelObjects;
 
 /// <summary>An ice column of Ruzuzaz Avodid: mined away, it shakes the camera and drops a shower of icicles around it.</summary>

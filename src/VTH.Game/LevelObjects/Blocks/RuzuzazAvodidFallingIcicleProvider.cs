@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Levels;
+
 namespace VTH.LevelObjects;
 
 /// <summary>Hands out pooled icicles of the Ruzuzaz Avodid biome, injecting each the first time it is handed out.</summary>

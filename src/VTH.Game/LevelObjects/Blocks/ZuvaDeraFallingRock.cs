@@ -1,3 +1,11 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Levels;
+using VTH.Players;
+using VTH.Weapons;
+
 namespace VTH.LevelObjects;
 
 /// <summary>

@@ -1,3 +1,10 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Missions;
+using VTH.Navigation;
+using VTH.Players;
+
 namespace VTH.LevelObjects;
 
 /// <summary>

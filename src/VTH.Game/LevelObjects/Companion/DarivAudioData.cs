@@ -1,3 +1,5 @@
+using QuillmoorGames.Audio;
+
 namespace VTH.LevelObjects;
 
 /// <summary>The companion drone's sounds.</summary>

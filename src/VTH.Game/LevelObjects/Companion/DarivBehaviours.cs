@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.Navigation;
+
 namespace VTH.LevelObjects;
 
 /// <summary>One state of the companion drone; made once per state and kept.</summary>

@@ -1,3 +1,10 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.Players;
+
 namespace VTH.LevelObjects;
 
 /// <summary>

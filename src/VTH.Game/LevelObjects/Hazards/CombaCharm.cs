@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.LevelObjects;
 
 /// <summary>A light charm with a plant's touch and swell that simply vanishes when its time is up.</summary>

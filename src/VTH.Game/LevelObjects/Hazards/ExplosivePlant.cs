@@ -1,3 +1,10 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Levels;
+using VTH.Players;
+
 namespace VTH.LevelObjects;
 
 /// <summary>

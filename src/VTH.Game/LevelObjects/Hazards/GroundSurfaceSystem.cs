@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Levels;
+using VTH.Players;
+
 namespace VTH.LevelObjects;
 
 /// <summary>Ten times a second, tells the dwarf and every enemy which kind of ground they stand on.</summary>

@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.DevTools;
+using VTH.Enemies;
+using VTH.Navigation;
+using VTH.Players;
+
 namespace VTH.LevelObjects;
 
 /// <summary>Once per game second, burns whoever stands on a hot-rock spot near the dwarf.</summary>

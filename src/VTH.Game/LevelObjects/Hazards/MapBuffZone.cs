@@ -1,3 +1,7 @@
+using VTH.Enemies;
+using VTH.Navigation;
+using VTH.Players;
+
 namespace VTH.LevelObjects;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.LevelObjects;
 
 /// <summary>Hurts the dwarf twice a second for every grown red vine within reach of him.</summary>

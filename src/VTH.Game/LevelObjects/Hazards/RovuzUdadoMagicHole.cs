@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Stats;
+
 namespace VTH.LevelObjects;
 
 /// <summary>A bounce pad: the dwarf stepping on it is launched into the air with a timed buff, then it rests.</summary>

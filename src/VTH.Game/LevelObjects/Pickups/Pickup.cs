@@ -1,3 +1,9 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.LevelObjects;
 
 /// <summary>

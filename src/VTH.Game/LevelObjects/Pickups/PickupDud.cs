@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.LevelObjects;
 
 /// <summary>An experience dud: it looks like experience, never flies and pays nothing, and pops where it lies.</summary>

@@ -1,3 +1,11 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Equipment;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.Skills;
+
 namespace VTH.LevelObjects;
 
 /// <summary>

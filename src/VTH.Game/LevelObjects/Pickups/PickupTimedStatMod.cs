@@ -1,3 +1,5 @@
+using VTH.Stats;
+
 namespace VTH.LevelObjects;
 
 /// <summary>A power-up pickup that grants the dwarf a timed stat buff.</summary>

@@ -1,3 +1,15 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.LevelObjects;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Levels;
 
 /// <summary>Something on the grid that may hold a mineral; the dwarf's mining looks for it.</summary>

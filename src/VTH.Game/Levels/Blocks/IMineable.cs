@@ -1,3 +1,6 @@
+using VTH.Enemies;
+using VTH.Players;
+
 namespace VTH.Levels;
 
 /// <summary>A mineable object that is not a grid block, such as a power-core container.</summary>

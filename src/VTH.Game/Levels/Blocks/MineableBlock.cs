@@ -1,3 +1,11 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.Weapons;
+
 namespace VTH.Levels;
 
 /// <summary>

@@ -1,3 +1,10 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Players;
+using VTH.Weapons;
+
 namespace VTH.Levels;
 
 /// <summary>

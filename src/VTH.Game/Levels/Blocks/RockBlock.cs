@@ -1,3 +1,11 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Levels;
 
 /// <summary>

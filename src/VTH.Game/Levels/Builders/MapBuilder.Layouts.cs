@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Navigation;
+
 namespace VTH.Levels;
 
 public partial class MapBuilder

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Navigation;
+
 namespace VTH.Levels;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.Navigation;
+
 namespace VTH.Levels;
 
 /// <summary>Grows indestructible red vines with regrowing gaps, scatters regrowing patches and fills small pockets.</summary>

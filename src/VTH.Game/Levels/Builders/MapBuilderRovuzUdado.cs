@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.Navigation;
+using VTH.RunModifiers;
+
 namespace VTH.Levels;
 
 /// <summary>Cuts magic holes, grows ground fuzz, places buff pillars and trees, and erodes around the holes.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.Navigation;
+
 namespace VTH.Levels;
 
 /// <summary>Freezes ground far from holes into smooth ice, raises icicle columns and erodes only rock on plain ground.</summary>

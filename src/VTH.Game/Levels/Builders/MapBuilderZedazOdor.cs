@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.Navigation;
+
 namespace VTH.Levels;
 
 /// <summary>Turns stretched patches into hot rock, lines some edges with lava and plants explosive fields.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+
 namespace VTH.Levels;
 
 /// <summary>Stretches the rock noise, hardens part of the rock, scatters salt piles and raises a few columns.</summary>

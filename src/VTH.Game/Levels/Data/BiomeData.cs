@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Services;
+
 namespace VTH.Levels;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Effects;
+
 namespace VTH.Levels;
 
 /// <summary>A biome with magic holes, buff pillars, mineable trees, ground fuzz and stretched rock noise.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+
 namespace VTH.Levels;
 
 /// <summary>A biome of smooth ice far from holes, icicle columns and falling icicles.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Effects;
+
 namespace VTH.Levels;
 
 /// <summary>A biome of hot rock that burns, lava edges and fields of explosive plants.</summary>

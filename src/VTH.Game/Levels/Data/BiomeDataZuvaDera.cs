@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Effects;
+
 namespace VTH.Levels;
 
 /// <summary>A biome of stretched rock, hard rock, salt piles and columns; it has no ground feature.</summary>

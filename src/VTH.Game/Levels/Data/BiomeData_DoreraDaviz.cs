@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Effects;
+
 namespace VTH.Levels;
 
 /// <summary>A biome of indestructible red vines with regrowing gaps and patches.</summary>

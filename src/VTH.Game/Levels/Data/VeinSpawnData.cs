@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Levels;
 
 /// <summary>A vein table: which materials a map gets, how many veins of each and how many blocks per vein.</summary>

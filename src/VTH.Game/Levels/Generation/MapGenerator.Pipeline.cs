@@ -1,3 +1,10 @@
+using QuillmoorGames.PlatformService;
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Missions;
+using VTH.Navigation;
+using VTH.RunModifiers;
+
 namespace VTH.Levels;
 
 // The stage's map, built in one fixed order. Every random draw comes from the one global generator in the order

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Navigation;
+
 namespace VTH.Levels;
 
 public partial class MapGenerator

@@ -1,3 +1,13 @@
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Missions;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.Services;
+
 namespace VTH.Levels;
 
 /// <summary>

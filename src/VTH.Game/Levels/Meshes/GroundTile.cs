@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Levels;
 
 /// <summary>A hole or edge piece standing on one cell where the ground mesh has a hole or an edge.</summary>

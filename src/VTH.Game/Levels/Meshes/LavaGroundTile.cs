@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Levels;
 
 /// <summary>An edge tile with a lava piece turned towards the hole beside it.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Levels;
 
 /// <summary>A colour of the minimap for one layer value; the name is only a label for authors.</summary>

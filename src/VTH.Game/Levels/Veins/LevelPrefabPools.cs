@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.LevelObjects;
+
 namespace VTH.Levels;
 
 /// <summary>Pools of the objective pickups, one per pickup type; pickups come back on every stage's recall.</summary>

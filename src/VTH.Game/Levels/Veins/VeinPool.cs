@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Services;
+
 namespace VTH.Levels;
 
 /// <summary>Pools of the vein visuals that rock blocks show, one pool per material, for the whole scene.</summary>

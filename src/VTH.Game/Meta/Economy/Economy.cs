@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.Meta;
 
 /// <summary>The numbers of the run's pay: end-of-run credits and rank experience, hazard bonuses and shop prices.</summary>

@@ -1,4 +1,11 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.Levels;
+using VTH.RunModifiers;
+using VTH.Services;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Weapons;
 
 namespace VTH.Meta;
 

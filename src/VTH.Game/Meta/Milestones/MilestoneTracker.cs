@@ -1,3 +1,11 @@
+using VTH.Core;
+using VTH.Missions;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Services;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Meta;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Stats;
+
 namespace VTH.Meta;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Missions;
+using VTH.RunModifiers;
+
 namespace VTH.Meta;
 
 /// <summary>One mission of a road: a biome with starter mutators and goals, or the gate of its sector.</summary>

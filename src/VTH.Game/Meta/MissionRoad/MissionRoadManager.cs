@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.SaveSystem;
+
 namespace VTH.Meta;
 
 /// <summary>

@@ -1,4 +1,7 @@
 using System.Collections;
+using VTH.Core;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
 
 namespace VTH.Meta;
 

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.Meta;
 
 /// <summary>A meta upgrade bought between runs, level by level: a stat change, artifact rerolls or starting money.</summary>

@@ -1,3 +1,8 @@
+using QuillmoorGames.Audio;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+
 namespace VTH.Missions;
 
 /// <summary>Tuning of the egg-hunt mission, shared by its handler, the spawn director, the drone, the pickup spawner,

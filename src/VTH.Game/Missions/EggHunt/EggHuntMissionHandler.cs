@@ -1,3 +1,13 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.UI;
+
 namespace VTH.Missions;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using VTH.Enemies;
+
 namespace VTH.Missions;
 
 /// <summary>The content of an elimination boss stage: cocoons, the big cocoon, the boss and the elites cocoons release.</summary>

@@ -1,3 +1,9 @@
+using VTH.Audio;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Levels;
+using VTH.Players;
+
 namespace VTH.Missions;
 
 /// <summary>

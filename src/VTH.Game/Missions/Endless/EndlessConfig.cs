@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.RunModifiers;
+using VTH.Skills;
+
 namespace VTH.Missions;
 
 /// <summary>Tuning of the endless mode: stat tables per cycle length and hazard level, extra waves, and the progress

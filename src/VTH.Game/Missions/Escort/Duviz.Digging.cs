@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Levels;
+
 namespace VTH.Missions;
 
 /// <summary>The drill's bite: the rock it mines and the creatures it hurts in the boxes ahead of it.</summary>

@@ -1,3 +1,5 @@
+using QuillmoorGames.Audio;
+
 namespace VTH.Missions;
 
 /// <summary>

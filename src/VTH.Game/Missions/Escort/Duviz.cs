@@ -1,3 +1,14 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Missions;
 
 /// <summary>

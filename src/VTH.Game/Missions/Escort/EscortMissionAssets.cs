@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Missions;
 
 /// <summary>The escort mission's scene objects, loaded before each escort run.</summary>

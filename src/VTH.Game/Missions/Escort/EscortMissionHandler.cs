@@ -1,3 +1,15 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Players;
+using VTH.Skills;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.Missions;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.Levels;
+
 namespace VTH.Missions;
 
 /// <summary>A lump of drill fuel; the minimap tracks it while it stands.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Players;
+using VTH.Weapons;
+
 namespace VTH.Missions;
 
 /// <summary>A spare part for the drill, dropped into the map; the minimap tracks it once it lands.</summary>

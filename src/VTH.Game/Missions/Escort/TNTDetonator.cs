@@ -1,3 +1,10 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Levels;
+using VTH.Players;
+using VTH.Weapons;
+
 namespace VTH.Missions;
 
 /// <summary>A TNT detonator around the parking zone; the dwarf arms it by hitting it while its beacon shows.</summary>

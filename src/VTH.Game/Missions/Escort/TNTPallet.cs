@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Effects;
+
 namespace VTH.Missions;
 
 /// <summary>One TNT pallet of the parking zone; an armed detonator lights it, and it explodes with the others.</summary>

@@ -1,3 +1,12 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Players;
+
 // The projectile attack's state is declared with the geode and kept for its data; nothing in the game fires it.
 #pragma warning disable CS0169, CS0649
 

@@ -1,3 +1,7 @@
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+
 namespace VTH.Missions;
 
 /// <summary>The geode's tuning: its phases per hazard level, its egg sacks and where its beams aim.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Missions;
 
 /// <summary>A turn-in point: while the dwarf stands in it carrying an item a delivery timer fills, and when it is full

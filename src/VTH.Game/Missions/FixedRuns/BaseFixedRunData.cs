@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Missions;
 
 /// <summary>A template of a daily, weekly or gate run, or a family of them.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.RunModifiers;
+
 namespace VTH.Missions;
 
 /// <summary>Every seeded-run template with the daily and weekly pools, the mutator batches and the weapon-slot configs.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Missions;
 
 /// <summary>One seeded-run template: what is fixed and what the seed draws.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Missions;
 
 /// <summary>A family of templates, one picked by weight each time a run is built.</summary>

@@ -1,4 +1,9 @@
 using System.Text;
+using VTH.Core;
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.UI;
+using VTH.Weapons;
 
 namespace VTH.Missions;
 

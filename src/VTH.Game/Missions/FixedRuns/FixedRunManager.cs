@@ -1,4 +1,10 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.Meta;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Weapons;
 
 namespace VTH.Missions;
 

@@ -1,3 +1,9 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.UI;
+
 namespace VTH.Missions;
 
 /// <summary>

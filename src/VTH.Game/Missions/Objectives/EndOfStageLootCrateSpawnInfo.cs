@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.LevelObjects;
+
 namespace VTH.Missions;
 
 /// <summary>A loot crate owed at the end of the stage, paid at the drop pod.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Enemies;
+
 namespace VTH.Missions;
 
 /// <summary>One stage: map size, primary objective per hazard level, where secondaries come from, and spawn data.</summary>

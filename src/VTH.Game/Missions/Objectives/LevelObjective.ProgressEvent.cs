@@ -1,3 +1,5 @@
+using VTH.Enemies;
+
 namespace VTH.Missions;
 
 public partial class LevelObjective

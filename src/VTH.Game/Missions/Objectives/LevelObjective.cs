@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Skills;
+
 namespace VTH.Missions;
 
 /// <summary>

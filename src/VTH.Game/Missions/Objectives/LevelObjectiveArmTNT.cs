@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.Missions;
 
 /// <summary>Arm the TNT detonators around the drill's parking zone.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.Skills;
+
 namespace VTH.Missions;
 
 /// <summary>Collect an amount of one material; every wallet change of it counts, spending included.</summary>

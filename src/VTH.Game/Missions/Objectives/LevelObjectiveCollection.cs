@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Missions;
 
 /// <summary>Secondary objectives in tiers by the stage's place in the run, with a tier of its own for the last stage.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Skills;
+
 namespace VTH.Missions;
 
 /// <summary>Deliver eggs to the egg collector; the bonus objective of a stage rewards a loot crate.</summary>

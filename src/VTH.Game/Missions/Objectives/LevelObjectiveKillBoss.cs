@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.Missions;
 
 /// <summary>Kill the stage's boss; its data asset says which boss and how the boss stage is laid out.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.Missions;
 
 /// <summary>Kill one special enemy: the geode at the end of an escort run, or the brood hive.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Skills;
+
 namespace VTH.Missions;
 
 /// <summary>Pick up an amount of one kind of level pickup.</summary>

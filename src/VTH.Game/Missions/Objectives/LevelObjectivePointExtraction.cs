@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.Missions;
 
 /// <summary>Carry items to a turn-in point; nothing counts progress for it yet.</summary>

@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.RunModifiers;
+using VTH.Skills;
+
 namespace VTH.Missions;
 
 /// <summary>

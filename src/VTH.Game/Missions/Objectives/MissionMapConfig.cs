@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Missions;
 
 /// <summary>The stages of one main mission kind in one biome, with a pool of boss objectives per hazard level.</summary>

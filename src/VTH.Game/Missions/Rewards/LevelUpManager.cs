@@ -1,3 +1,9 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Players;
+using VTH.Skills;
+using VTH.UI;
+
 namespace VTH.Missions;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using VTH.Core;
 
 namespace VTH.Navigation;
 

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Levels;
+
 namespace VTH.Navigation;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Navigation;
 
 /// <summary>A read-only view of one direction field, sampled by the crowd jobs.</summary>

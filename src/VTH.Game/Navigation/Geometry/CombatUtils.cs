@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Enemies;
+
 namespace VTH.Navigation;
 
 /// <summary>Combat rules and target queries over the engine's physics, shared by weapons, effects and enemies.</summary>

@@ -1,3 +1,5 @@
+using VTH.Weapons;
+
 namespace VTH.Navigation;
 
 /// <summary>The dwarf's list of friendly targets, in the order they were added, duplicates possible.</summary>

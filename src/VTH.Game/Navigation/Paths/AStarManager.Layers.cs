@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Levels;
+
 namespace VTH.Navigation;
 
 /// <summary>The hole and blocker distance layers that keep paths clear of holes and rock.</summary>

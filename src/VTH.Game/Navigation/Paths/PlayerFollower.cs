@@ -1,3 +1,5 @@
+using VTH.Enemies;
+
 namespace VTH.Navigation;
 
 /// <summary>Chases the dwarf by A*: re-plans every half second, stops close to him and speeds up when far away.</summary>

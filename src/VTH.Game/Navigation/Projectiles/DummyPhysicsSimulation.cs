@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Weapons;
+
 namespace VTH.Navigation;
 
 /// <summary>The stage's queries on the engine's physics alone, for builds without the optimised simulation.</summary>

@@ -1,3 +1,5 @@
+using VTH.Enemies;
+
 namespace VTH.Navigation;
 
 /// <summary>What the spawn director tells the projectile simulation about live enemies.</summary>

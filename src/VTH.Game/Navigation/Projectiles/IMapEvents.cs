@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Levels;
+
 namespace VTH.Navigation;
 
 /// <summary>What map generation and map objects tell the projectile simulation about walls and hittable blocks.</summary>

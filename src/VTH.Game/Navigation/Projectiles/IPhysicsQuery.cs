@@ -1,3 +1,5 @@
+using VTH.Enemies;
+
 namespace VTH.Navigation;
 
 /// <summary>The stage's geometric questions, answered from the last physics step's target tree and wall grid.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+
 namespace VTH.Navigation;
 
 /// <summary>The cells, walls, blocks, obstacles and creatures that the map and the spawner add and remove.</summary>

@@ -1,3 +1,5 @@
+using VTH.Enemies;
+
 namespace VTH.Navigation;
 
 /// <summary>The stage's geometric queries over the last physics step's tree and the wall grid.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Navigation;
 
 /// <summary>Which weapons, turrets, drones and projectiles the simulation follows, by their own events.</summary>

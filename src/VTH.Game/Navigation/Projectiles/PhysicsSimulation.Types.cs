@@ -1,3 +1,5 @@
+using VTH.Weapons;
+
 namespace VTH.Navigation;
 
 public partial class PhysicsSimulation

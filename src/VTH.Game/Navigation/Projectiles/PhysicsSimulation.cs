@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Navigation;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Options;
 
 /// <summary>The on-screen joystick and the steering of driven vehicles.</summary>

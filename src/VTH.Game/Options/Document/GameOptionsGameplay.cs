@@ -1,3 +1,5 @@
+using VTH.SaveSystem;
+
 namespace VTH.Options;
 
 /// <summary>Gameplay settings: numbers, shakes, vignette, loading, tips, rumble, language and save slot.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Options;
 
 /// <summary>The graphics presets, the automatic levels and how the automatic quality measures.</summary>

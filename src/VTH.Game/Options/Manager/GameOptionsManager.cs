@@ -1,3 +1,8 @@
+using QuillmoorGames.LocalPrefs;
+using VTH.Core;
+using VTH.SaveSystem;
+using VTH.UI;
+
 namespace VTH.Options;
 
 /// <summary>

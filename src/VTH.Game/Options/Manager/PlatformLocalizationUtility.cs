@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Options;
 
 /// <summary>What the platform says of languages: which it supports and which one the player's system speaks.</summary>

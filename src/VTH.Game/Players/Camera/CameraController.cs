@@ -1,3 +1,7 @@
+using QuillmoorGames.Audio;
+using VTH.Levels;
+using VTH.Options;
+
 namespace VTH.Players;
 
 /// <summary>The run's camera: follows the dwarf, turns stick input into the world, zooms and shakes.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Missions;
+using VTH.Options;
+
 namespace VTH.Players;
 
 /// <summary>The phone's vibrator, driven from a worker thread so the main thread never waits on it.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Missions;
+using VTH.Options;
+
 namespace VTH.Players;
 
 /// <summary>Base of every haptic back-end; the user's rumble option gates all of them.</summary>

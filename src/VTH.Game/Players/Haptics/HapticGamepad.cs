@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Missions;
+using VTH.Options;
+
 namespace VTH.Players;
 
 /// <summary>The connected gamepad's two motors: short timed sequences and curve-shaped rumbles on real time.</summary>

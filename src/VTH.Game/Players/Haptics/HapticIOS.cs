@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Missions;
+using VTH.Options;
+
 namespace VTH.Players;
 
 /// <summary>Four prebuilt patterns on a pattern-playing haptics engine; never chosen on this build's platforms.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Options;
+
 namespace VTH.Players;
 
 /// <summary>The console twin of the gamepad back-end, with softer strengths and nothing else changed.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Missions;
+
 namespace VTH.Players;
 
 /// <summary>The game events a haptic back-end may answer.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Missions;
+using VTH.Options;
+
 namespace VTH.Players;
 
 /// <summary>Turns a fixed set of game events into haptics through the back-end that fits the input type.</summary>

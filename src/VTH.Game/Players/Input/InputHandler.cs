@@ -1,3 +1,8 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.PlatformService;
+using VTH.Core;
+using VTH.UI;
+
 namespace VTH.Players;
 
 /// <summary>The game's one input front end: the action maps, the kind of device in use, and UI navigation.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Players;
 
 /// <summary>Console leftover: an on-screen cursor; hidden on every platform of this build.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Options;
+
 namespace VTH.Players;
 
 /// <summary>The on-screen stick: a touch that lands on no other UI element grabs it and steers the dwarf.</summary>

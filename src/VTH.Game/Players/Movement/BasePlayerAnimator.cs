@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.Players;
 
 /// <summary>Feeds the skin's animator every frame from the player's movement.</summary>

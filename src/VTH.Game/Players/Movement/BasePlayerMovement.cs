@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using VTH.Core;
+using VTH.Skills;
 
 namespace VTH.Players;
 

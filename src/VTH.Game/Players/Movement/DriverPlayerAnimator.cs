@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Players;
 
 /// <summary>The vehicle and its rider: turn and speed blends, and wheels spun by the distance they travel.</summary>

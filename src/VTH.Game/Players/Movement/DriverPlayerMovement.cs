@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.Players;
 
 /// <summary>The vehicle: throttle, brakes and steering, with all horizontal velocity along its nose.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.Players;
 
 /// <summary>A movement or animation strategy the player owns for one run.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Players;
 
 /// <summary>The walker's animator: move speed, flight, idle and the upper-body mining layer.</summary>

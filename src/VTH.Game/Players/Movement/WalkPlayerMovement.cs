@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Players;
 
 /// <summary>On foot: the velocity follows the stick at once, or slides toward it on smooth ice.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Players;
 
 /// <summary>The dwarf's three lights; the weakest console turns some of them down.</summary>

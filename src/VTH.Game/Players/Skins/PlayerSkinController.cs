@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Options;
+using VTH.RunModifiers;
+using VTH.Skills;
+
 namespace VTH.Players;
 
 /// <summary>Loads, caches and shows the dwarf's skin, and tints or squashes it on hits, level-ups and landings.</summary>

@@ -1,3 +1,6 @@
+using QuillmoorGames.LocalPrefs;
+using VTH.Core;
+
 namespace VTH.Players;
 
 /// <summary>The skin pack chosen in the menu, kept in local preferences across launches.</summary>

@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.UI;
+
 namespace VTH.RunModifiers;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Meta;
+
 namespace VTH.RunModifiers;
 
 /// <summary>One page of challenges: its mission type, how it unlocks, its texts and its challenges.</summary>

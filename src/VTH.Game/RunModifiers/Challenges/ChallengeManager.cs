@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.SaveSystem;
+using VTH.UI;
+
 namespace VTH.RunModifiers;
 
 /// <summary>

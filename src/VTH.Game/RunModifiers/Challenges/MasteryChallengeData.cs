@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.RunModifiers;
 
 /// <summary>A challenge whose wins raise a mastery; it offers hazard levels from its minimum up.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.RunModifiers;
 
 /// <summary>One playable class: its names and pictures, default class mod and weapons, tags, base stats and voice.</summary>

@@ -1,3 +1,10 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Levels;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Stats;
+
 namespace VTH.RunModifiers;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using VTH.Services;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Enemy scaling and drip spawning of one hazard level.</summary>

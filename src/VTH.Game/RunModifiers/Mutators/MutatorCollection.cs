@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Missions;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Every mutator, the tier lists offers draw from, and the per-hazard offer and event settings.</summary>

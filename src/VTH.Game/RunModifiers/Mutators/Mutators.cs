@@ -1,3 +1,6 @@
+using VTH.Enemies;
+using VTH.Levels;
+
 namespace VTH.RunModifiers;
 
 /// <summary>

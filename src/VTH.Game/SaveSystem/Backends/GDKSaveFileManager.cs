@@ -1,4 +1,6 @@
 using System.Text;
+using QuillmoorGames.PlatformService;
+using VTH.Core;
 
 namespace VTH.SaveSystem;
 

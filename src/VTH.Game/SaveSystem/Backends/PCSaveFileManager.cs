@@ -1,3 +1,6 @@
+using QuillmoorGames.LocalPrefs;
+using VTH.Core;
+
 namespace VTH.SaveSystem;
 
 /// <summary>

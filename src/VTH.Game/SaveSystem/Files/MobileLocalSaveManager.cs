@@ -1,3 +1,5 @@
+using QuillmoorGames.LocalPrefs;
+
 namespace VTH.SaveSystem;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using QuillmoorGames.PlatformService;
+
 namespace VTH.SaveSystem;
 
 /// <summary>

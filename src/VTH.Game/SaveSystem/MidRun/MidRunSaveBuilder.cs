@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Skills;
+
 namespace VTH.SaveSystem;
 
 /// <summary>Fills a new run snapshot from the live run services; keeps no reference to the records it builds.</summary>

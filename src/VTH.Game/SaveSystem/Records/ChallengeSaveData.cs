@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using VTH.Core;
 
 namespace VTH.SaveSystem;
 

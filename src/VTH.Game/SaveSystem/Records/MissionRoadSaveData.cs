@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using VTH.Meta;
 
 namespace VTH.SaveSystem;
 

@@ -1,4 +1,6 @@
 using System.Runtime.Serialization;
+using VTH.Core;
+using VTH.Equipment;
 
 namespace VTH.SaveSystem;
 

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using VTH.Core;
 
 namespace VTH.SaveSystem;
 

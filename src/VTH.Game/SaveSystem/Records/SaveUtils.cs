@@ -1,3 +1,5 @@
+using QuillmoorGames.PlatformService;
+
 namespace VTH.SaveSystem;
 
 /// <summary>The save epoch (whole seconds since 2020-01-01 00:00 local time) and the per-user save folder.</summary>

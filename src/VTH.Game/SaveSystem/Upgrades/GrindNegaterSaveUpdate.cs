@@ -1,3 +1,7 @@
+using VTH.Meta;
+using VTH.RunModifiers;
+using VTH.Skills;
+
 namespace VTH.SaveSystem;
 
 /// <summary>The authored lists that the version-1 upgrade compares an old record with.</summary>

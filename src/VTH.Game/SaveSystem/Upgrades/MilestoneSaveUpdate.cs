@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.RunModifiers;
+
 namespace VTH.SaveSystem;
 
 /// <summary>The authored milestone lists that the upgrade steps from versions 2 to 8 compare a record with.</summary>

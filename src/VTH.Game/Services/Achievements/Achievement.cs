@@ -1,3 +1,5 @@
+using QuillmoorGames.PlatformService;
+
 namespace VTH.Services;
 
 /// <summary>One of the game's achievements, with its id on each platform.</summary>

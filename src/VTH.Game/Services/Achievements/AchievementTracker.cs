@@ -1,3 +1,6 @@
+using QuillmoorGames.PlatformService;
+using VTH.Meta;
+
 namespace VTH.Services;
 
 /// <summary>Unlocks the platform achievements that milestones and the class choice earn.</summary>

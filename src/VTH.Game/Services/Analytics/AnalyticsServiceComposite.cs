@@ -1,3 +1,6 @@
+using QuillmoorGames.LocalPrefs;
+using VTH.Options;
+
 namespace VTH.Services;
 
 /// <summary>Passes each event to every back-end in order, counts impressions, and follows the player's opt-out.</summary>

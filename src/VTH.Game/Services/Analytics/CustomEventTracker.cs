@@ -1,3 +1,13 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Services;
 
 /// <summary>Turns the run's moments (dives, stages, level-ups, purchases, milestones) into analytics events.</summary>

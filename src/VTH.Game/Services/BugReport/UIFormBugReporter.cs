@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using VTH.Core;
 using VTH.DevTools;
+using VTH.Players;
 using VTH.Services.Messages;
+using VTH.UI;
 
 namespace VTH.Services;
 

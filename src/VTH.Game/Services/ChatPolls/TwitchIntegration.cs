@@ -1,3 +1,7 @@
+using QuillmoorGames.PlatformService;
+using VTH.Core;
+using VTH.Options;
+
 namespace VTH.Services;
 
 /// <summary>Counts the chat's votes for numbered options and names the winner when the poll's time is up.</summary>

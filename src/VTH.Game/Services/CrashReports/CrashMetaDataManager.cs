@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Services;
 
 /// <summary>Keeps a record of the run (class mod, biome, weapons, artifacts, overclocks) for crash reports.</summary>

@@ -1,3 +1,6 @@
+using VTH.Options;
+using VTH.UI;
+
 namespace VTH.Services;
 
 /// <summary>Forces the older graphics interface on devices listed as trouble, and asks the player to restart.</summary>

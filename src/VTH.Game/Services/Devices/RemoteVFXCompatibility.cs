@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using VTH.Effects;
 
 namespace VTH.Services;
 

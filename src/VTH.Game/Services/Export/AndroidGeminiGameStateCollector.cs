@@ -1,5 +1,11 @@
 using System.Globalization;
 using System.Text;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Weapons;
 
 namespace VTH.Services;
 

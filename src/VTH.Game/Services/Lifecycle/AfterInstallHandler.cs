@@ -1,3 +1,5 @@
+using QuillmoorGames.Audio;
+
 namespace VTH.Services;
 
 /// <summary>The sound library delivered after installation: loads it into the audio library when it is there.</summary>

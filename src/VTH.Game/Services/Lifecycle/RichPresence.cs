@@ -1,3 +1,7 @@
+using QuillmoorGames.PlatformService;
+using VTH.Core;
+using VTH.RunModifiers;
+
 namespace VTH.Services;
 
 /// <summary>Tells the platform what the player is doing, as the game's state changes.</summary>

@@ -1,3 +1,7 @@
+using QuillmoorGames.PlatformService;
+using VTH.Core;
+using VTH.SaveSystem;
+
 namespace VTH.Services;
 
 /// <summary>Saves when the platform suspends the game, and tells the run when it comes back.</summary>

@@ -1,4 +1,8 @@
 using Newtonsoft.Json;
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.SaveSystem;
+using VTH.UI;
 
 namespace VTH.Services;
 

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.UI;
+
 namespace VTH.Services;
 
 /// <summary>Asks once, after enough won runs, whether the player wants notifications.</summary>

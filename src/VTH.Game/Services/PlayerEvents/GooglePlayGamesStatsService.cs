@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.RunModifiers;
+
 namespace VTH.Services;
 
 /// <summary>Records run ends and progress as platform player events, sent in batches after a quiet second.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
+using VTH.Core;
+using VTH.SaveSystem;
 
 namespace VTH.Services;
 

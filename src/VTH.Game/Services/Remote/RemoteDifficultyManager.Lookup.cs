@@ -1,3 +1,5 @@
+using VTH.RunModifiers;
+
 namespace VTH.Services;
 
 /// <summary>Difficulty overrides from the remote configuration, looked up by difficulty asset and parameter.</summary>

@@ -1,3 +1,11 @@
+using QuillmoorGames.LocalPrefs;
+using VTH.Core;
+using VTH.Levels;
+using VTH.Meta;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Skills;
+
 namespace VTH.Services;
 
 /// <summary>The first-time tutorial: a fixed first run that asks the new player to walk, then to mine.</summary>

@@ -1,3 +1,5 @@
+using VTH.SaveSystem;
+
 namespace VTH.Skills;
 
 /// <summary>The non-generic base of every trigger component, so that the snapshot code can reach any of them.</summary>

@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.Skills;
 
 /// <summary>The pieces of text that artifact descriptions share.</summary>

@@ -1,3 +1,6 @@
+using VTH.Players;
+using VTH.SaveSystem;
+
 namespace VTH.Skills;
 
 /// <summary>The base of every trigger component: it reacts to game events for as long as it exists.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.UI;
+
 namespace VTH.Skills;
 
 /// <summary>An artifact whose description shows live state of the held copy; no state for the details panel.</summary>

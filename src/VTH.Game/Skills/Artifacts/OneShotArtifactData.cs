@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Skills;
 
 /// <summary>An artifact whose effect happens once, when it is equipped.</summary>

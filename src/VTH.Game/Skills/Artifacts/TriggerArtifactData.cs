@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Skills;
 
 /// <summary>An artifact that installs a trigger component on the dwarf's artifact holder.</summary>

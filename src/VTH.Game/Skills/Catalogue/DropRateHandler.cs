@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Skills;
 
 /// <summary>The rarity tables of the in-run offers, one pull per kind of offer, bent by the dwarf's luck.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Skills;
 
 /// <summary>A table of rarity tickets and the draw from it, bent by luck.</summary>

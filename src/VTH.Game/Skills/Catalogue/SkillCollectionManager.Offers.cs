@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Weapons;
+
 namespace VTH.Skills;
 
 // Offer lists: the share of each skill kind, the rarity fall-through of every pick, rerolls and dry pools.

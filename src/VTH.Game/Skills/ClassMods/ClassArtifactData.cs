@@ -1,4 +1,11 @@
 using System.Numerics;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Players;
+using VTH.Stats;
+using VTH.UI;
+using VTH.Weapons;
 
 namespace VTH.Skills;
 

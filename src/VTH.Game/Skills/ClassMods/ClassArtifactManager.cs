@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+
 namespace VTH.Skills;
 
 /// <summary>The class mod catalogue the menus use: per class, by id, and the unlocked ones.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.UI;
+
 namespace VTH.Skills;
 
 /// <summary>An offer of currency, dropped as pickups beside the dwarf when chosen.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Weapons;
+
 namespace VTH.Skills;
 
 /// <summary>A weapon upgrade that adds more levels at higher rarities and fits no weapon at the top level.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Weapons;
+
 namespace VTH.Skills;
 
 /// <summary>An offer: a skill at a rarity. Made per offer and dropped with it.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+using VTH.UI;
+
 namespace VTH.Skills;
 
 /// <summary>A stat upgrade for the dwarf, with one set of modifiers per rarity it can be offered at.</summary>

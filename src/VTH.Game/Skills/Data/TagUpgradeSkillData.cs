@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Weapons;
+
 namespace VTH.Skills;
 
 /// <summary>An upgrade of every weapon carrying one tag.</summary>

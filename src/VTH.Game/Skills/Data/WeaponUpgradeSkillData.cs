@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Weapons;
+
 namespace VTH.Skills;
 
 /// <summary>An upgrade of one weapon: modifiers of that weapon and extra weapon levels.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Skills;
 
 /// <summary>An amount of one currency: a price or a reward in content, or a balance of the wallet.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.SaveSystem;
+
 namespace VTH.Skills;
 
 /// <summary>

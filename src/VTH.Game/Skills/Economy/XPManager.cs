@@ -1,4 +1,7 @@
 using System.Numerics;
+using VTH.Core;
+using VTH.Levels;
+using VTH.Players;
 
 namespace VTH.Skills;
 

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Skills;
 
 /// <summary>How one status effect is named and coloured, and the element it belongs to.</summary>

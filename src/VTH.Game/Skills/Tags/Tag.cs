@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.UI;
+
 namespace VTH.Skills;
 
 /// <summary>A label on weapons and skills: a damage element, a weapon family or a class.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Skills;
 
 /// <summary>Every tag, the status-effect display settings, and the maps from elements and effects to their tags.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Stats;
 
 // Tag and weapon entries, and the compounds that weapons read their stats through.

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Stats;
 
 // Timed buffs: one view per buff identity, alternating between active and dormant for the life of the holder.

@@ -1,3 +1,5 @@
+using VTH.Skills;
+
 namespace VTH.Stats;
 
 /// <summary>A tag entry of the stat holder, as listed for displays.</summary>

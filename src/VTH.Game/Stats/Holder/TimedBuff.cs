@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Stats;
 
 /// <summary>Stat and tag modifiers applied once per stack for a number of seconds of game time.</summary>

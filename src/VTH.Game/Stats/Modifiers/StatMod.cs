@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Stats;
 
 /// <summary>One modifier of one stat: a value that joins a modifier group. Authored in content or made in code.</summary>

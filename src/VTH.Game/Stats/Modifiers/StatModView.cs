@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Stats;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Stats;
 
 /// <summary>How one stat type is named and shown.</summary>

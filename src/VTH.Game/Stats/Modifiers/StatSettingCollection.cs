@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Enemies;
+
 namespace VTH.Stats;
 
 /// <summary>The display settings of every stat type, and the texts shared by stat displays.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.Stats;
 
 /// <summary>A stat modifier that applies to every weapon carrying its tag.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Stats;
 
 /// <summary>One active status effect on an enemy: its type and its stacks.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Stats;
 
 /// <summary>A status effect that a weapon, skill or overclock inflicts, with a factor on the stacks it is given.</summary>

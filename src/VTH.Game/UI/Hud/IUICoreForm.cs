@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The HUD form of a run, as the rest of the game reaches it.</summary>

@@ -1,3 +1,5 @@
+using VTH.Meta;
+
 namespace VTH.UI;
 
 /// <summary>Slides in a panel that shows each milestone completed during the run, one after another.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using QuillmoorFactory.UI;
+using VTH.Skills;
+using VTH.Weapons;
 
 namespace VTH.UI;
 

@@ -1,3 +1,6 @@
+using VTH.Players;
+using VTH.Weapons;
+
 namespace VTH.UI;
 
 /// <summary>The slot of the dwarf's cooldown ability: its icon, a fill that drains with the cooldown and a flash when ready.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Missions;
+
 namespace VTH.UI;
 
 /// <summary>A boss, elite or geode health bar at the top of the HUD, with a trailing delta and phase marks.</summary>

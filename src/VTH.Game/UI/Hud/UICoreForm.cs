@@ -1,3 +1,7 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Meta;
+
 namespace VTH.UI;
 
 /// <summary>

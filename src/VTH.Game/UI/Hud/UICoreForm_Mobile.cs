@@ -1,4 +1,12 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Options;
+using VTH.Players;
+using VTH.Services;
+using VTH.Skills;
+using VTH.Weapons;
 
 namespace VTH.UI;
 

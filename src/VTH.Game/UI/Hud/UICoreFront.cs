@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Meta;
+
 namespace VTH.UI;
 
 /// <summary>The HUD's front layer: health, experience and level, weapon slots, buffs, wallet, minimap and run progress.</summary>

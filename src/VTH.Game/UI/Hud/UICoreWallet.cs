@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The run's gold and zevad counters with a stack of rows for recent gains.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>Shows whether the dwarf carries an egg, in egg hunts only.</summary>

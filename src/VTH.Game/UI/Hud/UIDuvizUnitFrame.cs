@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Missions;
+
 namespace VTH.UI;
 
 /// <summary>The escort vehicle's fuel frame, which follows the vehicle on screen.</summary>

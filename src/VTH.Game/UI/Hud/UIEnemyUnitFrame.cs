@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Enemies;
+
 namespace VTH.UI;
 
 /// <summary>A pooled health frame that follows an elite, boss or cocoon on screen.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Missions;
+
 namespace VTH.UI;
 
 /// <summary>The loot crate on offer, by rarity, and the time left to reach it.</summary>

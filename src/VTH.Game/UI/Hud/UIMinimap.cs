@@ -1,4 +1,7 @@
 using SkiaSharp;
+using VTH.Core;
+using VTH.Levels;
+using VTH.Missions;
 
 namespace VTH.UI;
 

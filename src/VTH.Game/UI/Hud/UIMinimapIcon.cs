@@ -1,3 +1,6 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+
 namespace VTH.UI;
 
 /// <summary>An object's mark on the minimap, with an optional ping that pulses around it.</summary>

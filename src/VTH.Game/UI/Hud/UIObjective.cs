@@ -1,4 +1,8 @@
 using System.Globalization;
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Missions;
+using VTH.Skills;
 
 namespace VTH.UI;
 

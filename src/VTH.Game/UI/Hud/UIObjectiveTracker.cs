@@ -1,3 +1,6 @@
+using VTH.Missions;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The list of the stage's objectives.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.RunModifiers;
+
 namespace VTH.UI;
 
 /// <summary>The dwarf's own health frame, above its head.</summary>

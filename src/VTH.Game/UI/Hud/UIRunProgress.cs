@@ -1,4 +1,6 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.RunModifiers;
 
 namespace VTH.UI;
 

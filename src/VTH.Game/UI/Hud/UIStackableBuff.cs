@@ -1,4 +1,6 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.Skills;
 
 namespace VTH.UI;
 

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Missions;
+using VTH.Services;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The stage's progress bar with its event icons, the collect bar, the boss bars and the objective line.</summary>

@@ -1,3 +1,5 @@
+using VTH.Missions;
+
 namespace VTH.UI;
 
 /// <summary>An event's icon on the stage progress bar: waiting, imminent or over.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Stats;
+
 namespace VTH.UI;
 
 /// <summary>A stat's icon with a line of text.</summary>

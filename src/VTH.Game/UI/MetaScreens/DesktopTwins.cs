@@ -1,3 +1,7 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Meta;
+
 namespace VTH.UI;
 
 // The desktop layouts of the meta screens. This build runs the phone layouts; these keep the same contracts.

@@ -1,3 +1,5 @@
+using VTH.Services;
+
 namespace VTH.UI;
 
 /// <summary>

@@ -1,4 +1,7 @@
 using Newtonsoft.Json;
+using VTH.Core;
+using VTH.Options;
+using VTH.SaveSystem;
 
 namespace VTH.UI;
 

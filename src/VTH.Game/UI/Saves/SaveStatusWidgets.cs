@@ -1,4 +1,6 @@
 using System.Numerics;
+using VTH.Core;
+using VTH.SaveSystem;
 
 namespace VTH.UI;
 

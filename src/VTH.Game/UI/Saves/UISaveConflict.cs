@@ -1,3 +1,5 @@
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 /// <summary>One conflicting save's card: rank, dives, mission goals and last save.</summary>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using QuillmoorFactory.UI;
+using VTH.Players;
+using VTH.SaveSystem;
 
 namespace VTH.UI;
 

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 // The desktop layouts of the settings. This build runs the phone layouts; these keep the same contracts.

@@ -1,3 +1,10 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.LocalPrefs;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Options;
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>The gamma screen: a preview with a slider, shown once at first start and from the settings.</summary>

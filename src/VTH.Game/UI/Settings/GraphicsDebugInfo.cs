@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using VTH.Core;
+using VTH.Options;
 
 namespace VTH.UI;
 

@@ -1,3 +1,7 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Options;
+
 namespace VTH.UI;
 
 /// <summary>The settings form: an album of pages with tabs, and the way to the gamma screen.</summary>

@@ -1,3 +1,5 @@
+using QuillmoorFactory.UI;
+
 namespace VTH.UI;
 
 /// <summary>The about page: the credits and a motto of the crew.</summary>

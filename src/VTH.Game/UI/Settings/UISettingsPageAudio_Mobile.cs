@@ -1,3 +1,7 @@
+using QuillmoorFactory.UI;
+using VTH.Audio;
+using VTH.Options;
+
 namespace VTH.UI;
 
 /// <summary>The audio page: four volume sliders that reach the mixer as they move.</summary>

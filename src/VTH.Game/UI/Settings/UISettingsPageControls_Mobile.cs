@@ -1,3 +1,7 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Options;
+
 namespace VTH.UI;
 
 /// <summary>The controls page: vehicle steering, joystick behaviour and the static joystick's place.</summary>

@@ -1,3 +1,9 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.LocalPrefs;
+using VTH.Core;
+using VTH.Options;
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 /// <summary>The gameplay page: language, numbers, vignette, loading, tips, rumble, shake, save slot and data reset.</summary>

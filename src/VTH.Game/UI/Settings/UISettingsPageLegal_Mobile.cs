@@ -1,3 +1,7 @@
+using QuillmoorFactory.UI;
+using VTH.Options;
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 /// <summary>The legal page: the analytics opt-out and the privacy policy.</summary>

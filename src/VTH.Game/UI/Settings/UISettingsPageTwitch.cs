@@ -1,3 +1,7 @@
+using QuillmoorFactory.UI;
+using VTH.Options;
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 /// <summary>The chat-poll page: which choices the stream's chat votes on, for how long, and the channel.</summary>

@@ -1,3 +1,8 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Options;
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 /// <summary>

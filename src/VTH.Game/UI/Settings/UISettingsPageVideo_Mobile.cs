@@ -1,3 +1,8 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Options;
+using VTH.Services;
+
 namespace VTH.UI;
 
 /// <summary>The video page: graphics preset and its rows, graphics interface and screen orientation.</summary>

@@ -1,3 +1,6 @@
+using QuillmoorFactory.UI;
+using VTH.Options;
+
 namespace VTH.UI;
 
 /// <summary>A page on which the player drags the static joystick to where the thumb rests.</summary>

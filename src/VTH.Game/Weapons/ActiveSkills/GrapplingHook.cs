@@ -1,3 +1,8 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Fires a hook in the steering direction when the dwarf stands at a hole, and pulls the dwarf across.</summary>

@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Weapons;
 
 /// <summary>Data of the beam weapons; also the base of the lightning and heat-emitter data.</summary>

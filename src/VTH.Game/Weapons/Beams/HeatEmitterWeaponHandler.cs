@@ -1,3 +1,11 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>A wave of heat in a cone ahead of the dwarf, on for a beaming period, with an optional opposite twin.</summary>

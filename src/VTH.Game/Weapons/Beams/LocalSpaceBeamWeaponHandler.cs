@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Beams fixed to the dwarf's body, in mirrored fans that may sweep back and forth.</summary>

@@ -1,3 +1,7 @@
+using VTH.Effects;
+using VTH.Navigation;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Splits its beams from a point ahead of the dwarf, marked by an effect while beaming.</summary>

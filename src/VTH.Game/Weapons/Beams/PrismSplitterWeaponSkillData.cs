@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Weapons;
 
 /// <summary>Data of the prism splitter: the marker effect at its aim point.</summary>

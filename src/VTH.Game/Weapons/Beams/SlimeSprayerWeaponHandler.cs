@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>A rotating sprayer whose jets spin up before reaching their full length.</summary>

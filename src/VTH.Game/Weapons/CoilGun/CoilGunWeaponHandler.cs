@@ -1,3 +1,12 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Levels;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Hurts an enemy that enters its trigger, scaled for the stage.</summary>

@@ -1,3 +1,6 @@
+using VTH.Enemies;
+using VTH.Levels;
+
 namespace VTH.Weapons;
 
 /// <summary>Orders blocks by squared distance from a point; the owner sets the point before each sort.</summary>

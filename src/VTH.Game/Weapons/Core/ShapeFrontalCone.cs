@@ -1,3 +1,5 @@
+using VTH.DevTools;
+
 namespace VTH.Weapons;
 
 /// <summary>A cone on the ground plane in front of an origin: full opening angle in degrees and reach.</summary>

@@ -1,3 +1,10 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Navigation;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 // Stats, damage, tallies, tags, status effects, levels, the overclock registry and the mid-run record.

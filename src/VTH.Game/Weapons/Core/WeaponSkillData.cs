@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.UI;
+
 namespace VTH.Weapons;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using VTH.Enemies;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>What a drone does beyond flying to its slot; the base does nothing.</summary>

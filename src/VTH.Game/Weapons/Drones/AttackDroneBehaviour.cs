@@ -1,3 +1,6 @@
+using VTH.Enemies;
+using VTH.Navigation;
+
 namespace VTH.Weapons;
 
 /// <summary>Chases an enemy near its slot at full speed until it dies or strays more than twice the range away.</summary>

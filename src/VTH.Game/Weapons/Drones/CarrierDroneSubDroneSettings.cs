@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Weapons;
 
 /// <summary>One sub-drone of a carrier: its template and the damage type it hits with.</summary>

@@ -1,3 +1,5 @@
+using VTH.Levels;
+
 namespace VTH.Weapons;
 
 /// <summary>A drone weapon whose drones each carry a squad of sub-drones that circle them and gather back on recall.</summary>

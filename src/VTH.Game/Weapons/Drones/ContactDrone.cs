@@ -1,3 +1,6 @@
+using VTH.Enemies;
+using VTH.Levels;
+
 namespace VTH.Weapons;
 
 /// <summary>A drone that hits the enemies it touches and, with environment damage, mines the rock it touches.</summary>

@@ -1,3 +1,6 @@
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>A weapon that owns a ring of drones turning around the dwarf; it also makes carrier drone weapons.</summary>

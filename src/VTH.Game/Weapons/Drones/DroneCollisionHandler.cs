@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Weapons;
 
 /// <summary>Lifts drones over obstacles ahead of them, probing half of them every physics step.</summary>

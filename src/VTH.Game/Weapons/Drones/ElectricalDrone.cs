@@ -1,3 +1,9 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Navigation;
+
 namespace VTH.Weapons;
 
 /// <summary>A drone that zaps random enemies in range on a timer.</summary>

@@ -1,3 +1,10 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>

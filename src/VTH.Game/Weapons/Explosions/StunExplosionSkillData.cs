@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Weapons;
 
 /// <summary>Data of the stun blast weapon.</summary>

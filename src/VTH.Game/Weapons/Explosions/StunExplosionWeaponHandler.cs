@@ -1,3 +1,9 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>Sets off a blast around the dwarf whenever it is not reloading, enemies near or not.</summary>

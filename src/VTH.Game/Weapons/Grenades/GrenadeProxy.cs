@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Weapons;
 
 /// <summary>Stands in a weapon's data for a grenade template stored as a separately loaded asset.</summary>

@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Skills;
+
 namespace VTH.Weapons;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Skills;
+using VTH.UI;
+
 namespace VTH.Weapons;
 
 /// <summary>An overclock that switches the weapon's damage type to that of a tag.</summary>

@@ -1,3 +1,5 @@
+using VTH.Levels;
+
 namespace VTH.Weapons;
 
 /// <summary>The rock blast that overclocks set off: full mining damage at the centre, a tenth at the rim.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Skills;
+using VTH.UI;
+
 namespace VTH.Weapons;
 
 /// <summary>An overclock that changes how a weapon's projectiles fly and hit, besides its stat modifiers.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Weapons;
 
 /// <summary>Every overclock asset, looked up by GUID when a mid-run save is resumed.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Weapons;
 
 /// <summary>The ground-zone pools that overclocks keep: copies of the params' template, shown while taken.</summary>

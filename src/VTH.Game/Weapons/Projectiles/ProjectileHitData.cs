@@ -1,3 +1,6 @@
+using VTH.Enemies;
+using VTH.Levels;
+
 namespace VTH.Weapons;
 
 /// <summary>What a projectile hit, handed to its hit listeners.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Weapons;
 
 /// <summary>A light stand-in for a projectile template that is loaded by address.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.UI;
+
 namespace VTH.Weapons;
 
 /// <summary>Data of the weapons that fire pooled projectiles; the weapon type chooses the handler class.</summary>

@@ -1,3 +1,7 @@
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Collects the pickups around its object for the dwarf, at a fixed interval, while switched on.</summary>

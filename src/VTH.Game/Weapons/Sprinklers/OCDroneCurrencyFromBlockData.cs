@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Drones mine rock, and each block they destroy may drop experience or a currency.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>When the dwarf is hit, every drone rushes to him for a while, at most once per cool-down.</summary>

@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Active drones keep tossing small bodies that become ground zones where they land.</summary>

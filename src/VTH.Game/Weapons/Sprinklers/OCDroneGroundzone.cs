@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Drones leave the ground zones of their weapon's data behind them.</summary>

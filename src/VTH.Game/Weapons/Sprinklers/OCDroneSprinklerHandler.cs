@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Effects;
+
 namespace VTH.Weapons;
 
 /// <summary>Tosses a body from each active drone now and then; where one lands on walkable ground a zone appears.</summary>

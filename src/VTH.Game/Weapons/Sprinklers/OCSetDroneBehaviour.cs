@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Gives the drones another behaviour and, optionally, other movement settings.</summary>

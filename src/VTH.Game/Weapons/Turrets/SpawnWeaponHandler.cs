@@ -1,3 +1,10 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>

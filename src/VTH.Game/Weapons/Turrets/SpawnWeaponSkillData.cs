@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Weapons;
 
 /// <summary>A deployable: charges that each place a stationary turret near the dwarf.</summary>

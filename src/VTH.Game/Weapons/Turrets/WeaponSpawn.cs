@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Navigation;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>A turret that fires its own weapon and turns its top toward the weapon's target.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>Carries a ground zone under the dwarf for a period, then reloads, optionally leaving a zone behind.</summary>

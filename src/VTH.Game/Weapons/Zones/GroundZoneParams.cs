@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>Tuning of a ground zone, held in weapon, overclock and artifact data.</summary>

@@ -6,6 +6,8 @@ using VTH.Content.Templates.Levels;
 using VTH.Core;
 using VTH.Effects;
 using VTH.Engine;
+using VTH.LevelObjects;
+using VTH.Levels;
 
 namespace VTH.Tests.Content.Effects;
 

@@ -2,6 +2,7 @@ using SkiaSharp;
 using VTH.Content;
 using VTH.Content.Icons;
 using VTH.Content.Models;
+using VTH.Core;
 
 namespace VTH.Tests.Content.Icons;
 

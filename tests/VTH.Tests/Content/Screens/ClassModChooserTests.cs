@@ -1,7 +1,9 @@
 using System.Reflection;
 using VTH.Content.Screens;
 using VTH.Content.Screens.MetaScreens;
+using VTH.Core;
 using VTH.Meta;
+using VTH.Skills;
 using VTH.Tests.Game.UI.RunForms;
 using VTH.UI;
 

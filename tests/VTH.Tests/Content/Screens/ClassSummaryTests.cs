@@ -1,5 +1,7 @@
+using QuillmoorFactory.UI;
 using VTH.Content.Screens;
 using VTH.Content.Screens.FrontEnd;
+using VTH.Core;
 using VTH.RunModifiers;
 using VTH.Skills;
 using VTH.UI;

@@ -1,4 +1,6 @@
+using QuillmoorFactory.UI;
 using VTH.Content.Screens.MetaScreens;
+using VTH.Core;
 using VTH.Equipment;
 using VTH.Tests.Game;
 using VTH.UI;

@@ -1,10 +1,15 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using QuillmoorFactory.UI;
 using VTH.Content.Icons;
 using VTH.Content.Screens;
 using VTH.Content.Screens.Hud;
 using VTH.Content.Screens.MetaScreens;
+using VTH.Core;
+using VTH.Meta;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
+using VTH.UI;
 
 namespace VTH.Tests.Content.Screens;
 

@@ -1,3 +1,4 @@
+using QuillmoorFactory.UI;
 using SkiaSharp;
 using VTH.Content.Screens;
 

@@ -1,9 +1,15 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using QuillmoorFactory.UI;
 using VTH.Content.Screens;
 using VTH.Content.Screens.MetaScreens;
+using VTH.Core;
+using VTH.Equipment;
 using VTH.Meta;
+using VTH.Options;
 using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Stats;
 using VTH.Tests.Game.SaveSystem;
 using VTH.Tests.Game.UI.RunForms;
 using VTH.UI;

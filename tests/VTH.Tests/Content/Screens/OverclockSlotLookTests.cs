@@ -1,5 +1,6 @@
 using VTH.Content.Screens.RunForms;
 using VTH.Tests.Game.UI.RunForms;
+using VTH.UI;
 
 namespace VTH.Tests.Content.Screens;
 

@@ -1,7 +1,9 @@
 using System.Reflection;
+using QuillmoorFactory.UI;
 using VTH.Content.Screens;
 using VTH.Content.Screens.Hud;
 using VTH.Content.Screens.RunForms;
+using VTH.UI;
 
 namespace VTH.Tests.Content.Screens;
 

@@ -1,6 +1,11 @@
+using QuillmoorGames.LocalPrefs;
+using VTH.Audio;
 using VTH.Content.Screens;
 using VTH.Content.Screens.Settings;
 using VTH.Content.Sounds.Mixers;
+using VTH.Core;
+using VTH.Options;
+using VTH.SaveSystem;
 using VTH.Tests.Game.SaveSystem;
 using VTH.Tests.Game.UI.RunForms;
 using VTH.UI;

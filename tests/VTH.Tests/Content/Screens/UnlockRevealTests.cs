@@ -1,5 +1,7 @@
 using System.Reflection;
 using VTH.Content.Screens.MetaScreens;
+using VTH.Core;
+using VTH.Meta;
 using VTH.Players;
 using VTH.RunModifiers;
 using VTH.SaveSystem;

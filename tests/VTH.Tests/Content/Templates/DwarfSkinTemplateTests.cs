@@ -1,5 +1,6 @@
 using VTH.Content.Models;
 using VTH.Content.Templates.Players;
+using VTH.Core;
 using VTH.Engine;
 
 namespace VTH.Tests.Content.Templates;

@@ -3,7 +3,6 @@ using VTH.Content.Templates.Enemies;
 using VTH.Content.Templates.LevelObjects;
 using VTH.Engine;
 using VTH.LevelObjects;
-using VTH.Levels;
 using GameLayers = VTH.Content.Templates.GameLayers;
 
 namespace VTH.Tests.Content.Templates;

@@ -1,6 +1,8 @@
 using VTH.Content;
 using VTH.Content.Templates.Levels;
 using VTH.Engine;
+using VTH.Levels;
+using VTH.Missions;
 
 namespace VTH.Tests.Content.Templates;
 

@@ -1,9 +1,12 @@
 using VTH.Content;
 using VTH.Content.Templates.Meta;
+using VTH.Core;
+using VTH.Levels;
 using VTH.Meta;
 using VTH.Missions;
 using VTH.RunModifiers;
 using VTH.Skills;
+using VTH.Weapons;
 
 namespace VTH.Tests.Content.Templates;
 

@@ -1,6 +1,8 @@
 using VTH.Content;
 using VTH.Content.Templates.Meta;
+using VTH.Core;
 using VTH.Meta;
+using VTH.RunModifiers;
 
 namespace VTH.Tests.Content.Templates;
 

@@ -1,4 +1,3 @@
-using QuillmoorGames.Audio;
 using VTH.Audio;
 using VTH.Core;
 using VTH.Engine;

@@ -1,6 +1,8 @@
+using QuillmoorGames.PlatformService;
 using QuillmoorGames.PlatformService.GooglePlay;
 using VTH.Core;
 using VTH.Engine;
+using VTH.Skills;
 
 namespace VTH.Tests.Game.Core;
 

@@ -1,5 +1,5 @@
 using VTH.Core;
-using VTH.Levels;
+using VTH.Missions;
 using VTH.RunModifiers;
 using VTH.SaveSystem;
 

@@ -1,4 +1,6 @@
+using VTH.DevTools;
 using VTH.Engine;
+using VTH.SaveSystem;
 using VTH.Tests.Game.SaveSystem;
 
 namespace VTH.Tests.Game.DevTools;

@@ -1,6 +1,8 @@
 using VTH.Content.Templates.Effects;
+using VTH.DevTools;
 using VTH.Effects;
 using VTH.Engine;
+using VTH.Levels;
 using VTH.Navigation;
 using VTH.UI;
 

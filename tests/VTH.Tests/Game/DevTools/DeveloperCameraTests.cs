@@ -1,7 +1,11 @@
+using VTH.Core;
+using VTH.DevTools;
 using VTH.Effects;
 using VTH.Engine;
 using VTH.Levels;
 using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
 
 namespace VTH.Tests.Game.DevTools;
 

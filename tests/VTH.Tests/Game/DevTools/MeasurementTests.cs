@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Net;
+using VTH.Core;
+using VTH.DevTools;
 using VTH.Engine;
 
 namespace VTH.Tests.Game.DevTools;

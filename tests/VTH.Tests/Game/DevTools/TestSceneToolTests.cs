@@ -1,3 +1,5 @@
+using VTH.Core;
+using VTH.DevTools;
 using VTH.Engine;
 using VTH.UI;
 

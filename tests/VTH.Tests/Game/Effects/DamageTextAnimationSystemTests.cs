@@ -1,8 +1,8 @@
 using System.Numerics;
 using VTH.Content.Templates.Effects;
+using VTH.Core;
 using VTH.Effects;
 using VTH.Engine;
-using VTH.Stats;
 
 namespace VTH.Tests.Game.Effects;
 

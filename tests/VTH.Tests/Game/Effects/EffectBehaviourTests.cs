@@ -3,6 +3,7 @@ using VTH.Core;
 using VTH.Effects;
 using VTH.Engine;
 using VTH.Levels;
+using VTH.UI;
 
 namespace VTH.Tests.Game.Effects;
 

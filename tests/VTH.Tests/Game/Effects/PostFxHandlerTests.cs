@@ -4,6 +4,7 @@ using VTH.Effects;
 using VTH.Engine;
 using VTH.Levels;
 using VTH.Options;
+using VTH.RunModifiers;
 
 namespace VTH.Tests.Game.Effects;
 

@@ -1,3 +1,4 @@
+using VTH.Core;
 using VTH.Effects;
 using VTH.Enemies;
 using VTH.Engine;

@@ -7,6 +7,7 @@ using VTH.Engine;
 using VTH.LevelObjects;
 using VTH.Levels;
 using VTH.Missions;
+using VTH.RunModifiers;
 
 namespace VTH.Tests.Game.Enemies;
 

@@ -2,7 +2,6 @@ using VTH.Core;
 using VTH.Enemies;
 using VTH.Engine;
 using VTH.Players;
-using VTH.Skills;
 using VTH.Stats;
 using VTH.Weapons;
 

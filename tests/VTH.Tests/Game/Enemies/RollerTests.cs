@@ -2,7 +2,7 @@ using VTH.Content.Templates;
 using VTH.Core;
 using VTH.Enemies;
 using VTH.Engine;
-using VTH.LevelObjects;
+using VTH.Levels;
 using VTH.Players;
 using VTH.Weapons;
 

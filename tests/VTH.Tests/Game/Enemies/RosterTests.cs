@@ -1,4 +1,5 @@
 using VTH.Content.Templates.Enemies;
+using VTH.Core;
 using VTH.Enemies;
 using VTH.Engine;
 using VTH.Levels;

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Reflection;
+using VTH.Audio;
 using VTH.Content;
 using VTH.Content.Templates;
 using VTH.Content.Templates.Enemies;
 using VTH.Core;
+using VTH.Effects;
 using VTH.Enemies;
 using VTH.Engine;
 using VTH.Equipment;
@@ -12,6 +14,7 @@ using VTH.Levels;
 using VTH.Navigation;
 using VTH.Options;
 using VTH.Players;
+using VTH.Skills;
 
 namespace VTH.Tests.Game.Enemies;
 

@@ -2,6 +2,7 @@ using VTH.Content.Templates.Enemies;
 using VTH.Core;
 using VTH.Enemies;
 using VTH.Engine;
+using VTH.LevelObjects;
 using VTH.Stats;
 using VTH.Weapons;
 

@@ -2,6 +2,7 @@ using VTH.Core;
 using VTH.Engine;
 using VTH.Equipment;
 using VTH.RunModifiers;
+using VTH.SaveSystem;
 using VTH.Tests.Game.RunModifiers;
 
 namespace VTH.Tests.Game.Equipment;

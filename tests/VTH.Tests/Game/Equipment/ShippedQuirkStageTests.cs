@@ -1,6 +1,17 @@
+using VTH.Audio;
 using VTH.Content.Templates;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Equipment;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Stats;
 using VTH.Tests.Game.Enemies;
 using VTH.Tests.Game.Weapons;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.Equipment;
 

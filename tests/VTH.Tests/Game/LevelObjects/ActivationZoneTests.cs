@@ -1,4 +1,3 @@
-using VTH.Core;
 using VTH.Engine;
 using VTH.LevelObjects;
 using VTH.Levels;

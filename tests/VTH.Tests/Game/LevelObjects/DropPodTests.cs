@@ -4,9 +4,9 @@ using VTH.Core;
 using VTH.Effects;
 using VTH.Engine;
 using VTH.LevelObjects;
+using VTH.Levels;
 using VTH.Missions;
 using VTH.Navigation;
-using VTH.Players;
 using VTH.Tests.Game.Players;
 using VTH.UI;
 

@@ -1,3 +1,4 @@
+using VTH.Audio;
 using VTH.Content;
 using VTH.Content.Templates.LevelObjects;
 using VTH.Core;

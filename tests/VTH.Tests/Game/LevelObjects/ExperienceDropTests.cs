@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Players;
+using VTH.Skills;
 using VTH.Tests.Game.Weapons;
 
 namespace VTH.Tests.Game.LevelObjects;

@@ -4,6 +4,7 @@ using VTH.Enemies;
 using VTH.Engine;
 using VTH.LevelObjects;
 using VTH.Levels;
+using VTH.Players;
 
 namespace VTH.Tests.Game.LevelObjects;
 

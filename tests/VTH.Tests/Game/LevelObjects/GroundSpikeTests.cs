@@ -3,6 +3,7 @@ using VTH.Effects;
 using VTH.Engine;
 using VTH.LevelObjects;
 using VTH.Levels;
+using VTH.Players;
 using VTH.Tests.Game.Players;
 
 namespace VTH.Tests.Game.LevelObjects;

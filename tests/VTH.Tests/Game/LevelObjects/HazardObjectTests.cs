@@ -1,3 +1,13 @@
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Stats;
 using VTH.Tests.Game.Enemies;
 using VTH.Tests.Game.Players;
 

@@ -1,7 +1,7 @@
 using VTH.Core;
 using VTH.Engine;
 using VTH.LevelObjects;
-using VTH.Missions;
+using VTH.Players;
 using Source = VTH.LevelObjects.RuzuzazAvodidFallingIcicle.ETriggerSource;
 
 namespace VTH.Tests.Game.LevelObjects;

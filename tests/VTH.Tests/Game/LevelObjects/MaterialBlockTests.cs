@@ -2,7 +2,7 @@ using System.Numerics;
 using VTH.Core;
 using VTH.Engine;
 using VTH.LevelObjects;
-using VTH.Levels;
+using VTH.Players;
 
 namespace VTH.Tests.Game.LevelObjects;
 

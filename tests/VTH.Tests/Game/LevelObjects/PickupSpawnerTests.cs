@@ -2,7 +2,7 @@ using System.Numerics;
 using VTH.Core;
 using VTH.Engine;
 using VTH.LevelObjects;
-using VTH.Stats;
+using VTH.Skills;
 
 namespace VTH.Tests.Game.LevelObjects;
 

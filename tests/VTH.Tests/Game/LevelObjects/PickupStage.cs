@@ -1,6 +1,9 @@
+using VTH.Audio;
 using VTH.Core;
+using VTH.Effects;
 using VTH.Engine;
 using VTH.LevelObjects;
+using VTH.Players;
 using VTH.Stats;
 
 namespace VTH.Tests.Game.LevelObjects;

@@ -2,6 +2,7 @@ using System.Numerics;
 using VTH.Core;
 using VTH.Engine;
 using VTH.LevelObjects;
+using VTH.Players;
 
 namespace VTH.Tests.Game.LevelObjects;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using VTH.Audio;
 using VTH.Core;
+using VTH.Effects;
 using VTH.Engine;
 using VTH.LevelObjects;
 using VTH.Players;

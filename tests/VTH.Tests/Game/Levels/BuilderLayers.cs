@@ -1,4 +1,5 @@
 using VTH.Levels;
+using VTH.Navigation;
 
 namespace VTH.Tests.Game.Levels;
 

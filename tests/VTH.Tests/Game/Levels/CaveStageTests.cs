@@ -1,11 +1,18 @@
 using System.Diagnostics;
+using VTH.Audio;
 using VTH.Content;
 using VTH.Content.Templates.Levels;
 using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
 using VTH.Engine;
+using VTH.LevelObjects;
 using VTH.Levels;
 using VTH.Missions;
 using VTH.Navigation;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
 using VTH.Tests.Game.Enemies;
 using Xunit.Abstractions;
 

@@ -1,4 +1,5 @@
 using VTH.Engine;
+using VTH.LevelObjects;
 using VTH.Levels;
 
 namespace VTH.Tests.Game.Levels;

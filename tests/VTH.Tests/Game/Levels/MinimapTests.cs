@@ -1,6 +1,7 @@
 using VTH.Core;
 using VTH.Engine;
 using VTH.Levels;
+using VTH.Players;
 
 namespace VTH.Tests.Game.Levels;
 

@@ -1,3 +1,4 @@
+using VTH.Audio;
 using VTH.Core;
 using VTH.Engine;
 using VTH.Levels;

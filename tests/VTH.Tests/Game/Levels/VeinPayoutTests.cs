@@ -1,9 +1,11 @@
+using VTH.Audio;
 using VTH.Core;
 using VTH.Engine;
 using VTH.LevelObjects;
 using VTH.Levels;
+using VTH.Missions;
 using VTH.Navigation;
-using VTH.Stats;
+using VTH.Skills;
 using VTH.Tests.Game.LevelObjects;
 
 namespace VTH.Tests.Game.Levels;

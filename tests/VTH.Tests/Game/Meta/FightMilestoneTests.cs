@@ -4,6 +4,7 @@ using VTH.Enemies;
 using VTH.Meta;
 using VTH.Missions;
 using VTH.Players;
+using VTH.SaveSystem;
 
 namespace VTH.Tests.Game.Meta;
 

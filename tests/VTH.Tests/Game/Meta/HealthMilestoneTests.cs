@@ -1,7 +1,7 @@
 using VTH.Core;
 using VTH.Meta;
 using VTH.Players;
-using VTH.Stats;
+using VTH.SaveSystem;
 
 namespace VTH.Tests.Game.Meta;
 

@@ -1,3 +1,4 @@
+using VTH.Core;
 using VTH.Meta;
 
 namespace VTH.Tests.Game.Meta;

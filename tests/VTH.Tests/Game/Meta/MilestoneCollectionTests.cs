@@ -1,4 +1,3 @@
-using VTH.Core;
 using VTH.Meta;
 
 namespace VTH.Tests.Game.Meta;

@@ -2,6 +2,7 @@ using VTH.Core;
 using VTH.Engine;
 using VTH.Meta;
 using VTH.Players;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Services;
 using VTH.Stats;

@@ -1,8 +1,7 @@
-using VTH.Core;
 using VTH.Engine;
+using VTH.Levels;
 using VTH.Meta;
 using VTH.SaveSystem;
-using VTH.Services;
 using VTH.Tests.Game.SaveSystem;
 
 namespace VTH.Tests.Game.Meta;

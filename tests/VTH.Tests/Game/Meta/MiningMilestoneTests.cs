@@ -5,6 +5,7 @@ using VTH.Levels;
 using VTH.Meta;
 using VTH.Missions;
 using VTH.Players;
+using VTH.SaveSystem;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Meta;

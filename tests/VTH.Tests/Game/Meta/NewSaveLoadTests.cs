@@ -1,6 +1,7 @@
 using VTH.Core;
 using VTH.Meta;
 using VTH.Missions;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Skills;
 using VTH.UI;

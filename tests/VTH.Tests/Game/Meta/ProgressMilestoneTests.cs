@@ -4,6 +4,7 @@ using VTH.Engine;
 using VTH.Meta;
 using VTH.Missions;
 using VTH.Players;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Skills;
 using VTH.Weapons;

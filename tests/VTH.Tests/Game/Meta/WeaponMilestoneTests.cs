@@ -2,8 +2,8 @@ using VTH.Core;
 using VTH.Engine;
 using VTH.Meta;
 using VTH.SaveSystem;
-using VTH.Services;
 using VTH.Tests.Game.SaveSystem;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.Meta;
 

@@ -1,8 +1,6 @@
 using VTH.Core;
 using VTH.Engine;
 using VTH.Meta;
-using VTH.SaveSystem;
-using VTH.Services;
 using VTH.Tests.Game.SaveSystem;
 
 namespace VTH.Tests.Game.Meta;

@@ -1,4 +1,3 @@
-using VTH.Core;
 using VTH.Engine;
 using VTH.Missions;
 using VTH.SaveSystem;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using VTH.Audio;
 using VTH.Core;
+using VTH.Effects;
 using VTH.Engine;
 using VTH.Levels;
 using VTH.Missions;

@@ -1,4 +1,9 @@
 using VTH.Content;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Missions;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
 using VTH.Tests.Game.Core;
 using VTH.Tests.Game.SaveSystem;
 

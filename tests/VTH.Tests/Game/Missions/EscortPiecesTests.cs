@@ -1,7 +1,9 @@
 using VTH.Core;
 using VTH.Engine;
+using VTH.Levels;
 using VTH.Missions;
 using VTH.Players;
+using VTH.RunModifiers;
 
 namespace VTH.Tests.Game.Missions;
 

@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Missions;
+using VTH.Skills;
+
 namespace VTH.Tests.Game.Missions;
 
 public sealed class LevelObjectiveTrackerTests : BootedHostFixture

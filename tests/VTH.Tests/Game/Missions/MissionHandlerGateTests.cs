@@ -1,6 +1,8 @@
 using VTH.Core;
 using VTH.Engine;
+using VTH.Levels;
 using VTH.Missions;
+using VTH.Skills;
 using VTH.UI;
 
 namespace VTH.Tests.Game.Missions;

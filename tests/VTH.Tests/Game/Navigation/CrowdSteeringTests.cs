@@ -2,6 +2,7 @@ using System.Collections;
 using VTH.Core;
 using VTH.Engine;
 using VTH.Navigation;
+using VTH.UI;
 
 namespace VTH.Tests.Game.Navigation;
 

@@ -1,5 +1,5 @@
 using VTH.Navigation;
-using VTH.Services;
+using VTH.Players;
 
 namespace VTH.Tests.Game.Navigation;
 

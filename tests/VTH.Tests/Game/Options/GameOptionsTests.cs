@@ -1,4 +1,8 @@
+using QuillmoorGames.LocalPrefs;
+using VTH.Core;
 using VTH.Engine;
+using VTH.Options;
+using VTH.SaveSystem;
 
 namespace VTH.Tests.Game.Options;
 

@@ -1,4 +1,6 @@
+using VTH.Core;
 using VTH.Engine;
+using VTH.Options;
 
 namespace VTH.Tests.Game.Options;
 

@@ -1,6 +1,7 @@
 using VTH.Engine;
 using VTH.Players;
 using VTH.Skills;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.Players;
 

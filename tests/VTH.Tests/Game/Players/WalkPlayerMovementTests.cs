@@ -1,3 +1,4 @@
+using VTH.Core;
 using VTH.Engine;
 using VTH.Players;
 using VTH.Skills;

@@ -1,5 +1,7 @@
 using VTH.Core;
 using VTH.Engine;
+using VTH.Levels;
+using VTH.Missions;
 using VTH.RunModifiers;
 using VTH.Skills;
 

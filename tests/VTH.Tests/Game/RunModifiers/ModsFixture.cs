@@ -1,5 +1,6 @@
 using VTH.Core;
 using VTH.Engine;
+using VTH.SaveSystem;
 
 namespace VTH.Tests.Game.RunModifiers;
 

@@ -1,5 +1,6 @@
 using VTH.Core;
 using VTH.Engine;
+using VTH.Levels;
 using VTH.RunModifiers;
 
 namespace VTH.Tests.Game.RunModifiers;

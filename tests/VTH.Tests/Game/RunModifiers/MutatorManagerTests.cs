@@ -1,6 +1,7 @@
 using VTH.Core;
 using VTH.Engine;
 using VTH.RunModifiers;
+using VTH.SaveSystem;
 
 namespace VTH.Tests.Game.RunModifiers;
 

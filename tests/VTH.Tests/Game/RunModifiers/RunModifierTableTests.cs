@@ -4,6 +4,7 @@ using VTH.Core;
 using VTH.Engine;
 using VTH.Equipment;
 using VTH.RunModifiers;
+using VTH.UI;
 
 namespace VTH.Tests.Game.RunModifiers;
 

@@ -3,6 +3,7 @@ using VTH.Content.Templates.Enemies;
 using VTH.Core;
 using VTH.Enemies;
 using VTH.Engine;
+using VTH.Levels;
 using VTH.RunModifiers;
 using VTH.Tests.Game.Enemies;
 

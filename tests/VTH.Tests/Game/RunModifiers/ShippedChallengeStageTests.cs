@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Stats;
 using VTH.Tests.Game.Weapons;
 
 namespace VTH.Tests.Game.RunModifiers;

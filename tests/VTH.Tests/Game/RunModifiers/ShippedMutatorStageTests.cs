@@ -1,4 +1,12 @@
 using System.Reflection;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Stats;
 using VTH.Tests.Game.Enemies;
 using VTH.Tests.Game.Weapons;
 

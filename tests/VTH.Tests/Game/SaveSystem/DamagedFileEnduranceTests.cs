@@ -4,6 +4,7 @@ using QuillmoorGames.LocalPrefs;
 using QuillmoorGames.PlatformService;
 using VTH.Core;
 using VTH.Engine;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Skills;
 using VTH.Weapons;

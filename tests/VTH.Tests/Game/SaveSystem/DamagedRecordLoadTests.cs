@@ -1,7 +1,9 @@
 using Newtonsoft.Json.Linq;
+using VTH.Core;
 using VTH.Engine;
 using VTH.Equipment;
 using VTH.Meta;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 
 namespace VTH.Tests.Game.SaveSystem;

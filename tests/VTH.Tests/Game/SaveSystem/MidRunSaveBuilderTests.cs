@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Skills;
 using VTH.Tests.Game.Meta;
 using VTH.Tests.Game.RunModifiers;
 

@@ -1,5 +1,6 @@
-using VTH.Core;
 using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.SaveSystem;
 

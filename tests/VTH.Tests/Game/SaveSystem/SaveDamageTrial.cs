@@ -2,8 +2,10 @@ using System.Diagnostics;
 using QuillmoorGames.LocalPrefs;
 using VTH.Core;
 using VTH.Engine;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Skills;
+using VTH.UI;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.SaveSystem;

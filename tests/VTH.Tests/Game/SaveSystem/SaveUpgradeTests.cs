@@ -1,5 +1,6 @@
 using VTH.Core;
 using VTH.Engine;
+using VTH.Levels;
 using VTH.Meta;
 using VTH.RunModifiers;
 using VTH.SaveSystem;

@@ -1,4 +1,4 @@
-using QuillmoorGames.LocalPrefs;
+using VTH.Core;
 using VTH.Engine;
 using VTH.SaveSystem;
 using VTH.UI;

@@ -1,5 +1,7 @@
+using VTH.Core;
 using VTH.LevelObjects;
 using VTH.Missions;
+using VTH.Services;
 
 namespace VTH.Tests.Game.Services;
 

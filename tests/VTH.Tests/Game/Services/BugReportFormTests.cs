@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using VTH.Content.Screens.Shared;
+using VTH.Core;
 using VTH.Engine;
 using VTH.Services;
 using VTH.Services.Messages;

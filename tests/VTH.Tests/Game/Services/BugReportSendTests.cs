@@ -1,5 +1,6 @@
 using System.Net;
 using VTH.Engine;
+using VTH.Services;
 using VTH.Services.Messages;
 
 namespace VTH.Tests.Game.Services;

@@ -1,6 +1,13 @@
 using Newtonsoft.Json.Linq;
+using VTH.Core;
+using VTH.Enemies;
 using VTH.Engine;
+using VTH.Players;
+using VTH.RunModifiers;
 using VTH.Services;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.Services;
 

@@ -1,5 +1,6 @@
 using VTH.Engine;
 using VTH.Options;
+using VTH.Services;
 using VTH.UI;
 
 namespace VTH.Tests.Game.Services;

@@ -1,5 +1,6 @@
 using VTH.Engine;
 using VTH.SaveSystem;
+using VTH.Services;
 using VTH.Tests.Game.SaveSystem;
 
 namespace VTH.Tests.Game.Services;

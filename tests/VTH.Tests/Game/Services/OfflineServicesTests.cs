@@ -1,4 +1,5 @@
 using VTH.Engine;
+using VTH.Services;
 
 namespace VTH.Tests.Game.Services;
 

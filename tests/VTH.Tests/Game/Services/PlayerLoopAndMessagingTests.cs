@@ -1,4 +1,5 @@
 using VTH.Engine;
+using VTH.Services;
 using Node = VTH.Services.CustomPlayerLoop.PlayerLoopNode;
 
 namespace VTH.Tests.Game.Services;

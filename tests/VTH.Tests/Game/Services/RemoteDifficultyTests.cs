@@ -1,6 +1,7 @@
 using VTH.Content;
 using VTH.Engine;
 using VTH.RunModifiers;
+using VTH.Services;
 
 namespace VTH.Tests.Game.Services;
 

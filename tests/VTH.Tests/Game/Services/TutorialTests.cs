@@ -1,4 +1,7 @@
+using VTH.Core;
+using VTH.Players;
 using VTH.Services;
+using VTH.UI;
 
 namespace VTH.Tests.Game.Services;
 

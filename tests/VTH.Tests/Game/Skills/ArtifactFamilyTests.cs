@@ -1,5 +1,6 @@
 using VTH.Core;
 using VTH.Engine;
+using VTH.LevelObjects;
 using VTH.Levels;
 using VTH.Players;
 using VTH.Skills;

@@ -1,3 +1,5 @@
+using VTH.Core;
+using VTH.Skills;
 using VTH.Tests.Content;
 
 namespace VTH.Tests.Game.Skills;

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Skills;
+using VTH.Stats;
 using VTH.Tests.Game.Enemies;
 using VTH.Tests.Game.Players;
 

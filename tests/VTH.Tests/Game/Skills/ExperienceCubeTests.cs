@@ -2,6 +2,7 @@ using System.Numerics;
 using VTH.Core;
 using VTH.Engine;
 using VTH.Levels;
+using VTH.Players;
 using VTH.Skills;
 
 namespace VTH.Tests.Game.Skills;

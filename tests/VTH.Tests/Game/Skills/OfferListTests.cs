@@ -7,6 +7,7 @@ using VTH.SaveSystem;
 using VTH.Skills;
 using VTH.Stats;
 using VTH.Tests.Game.SaveSystem;
+using VTH.UI;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Skills;

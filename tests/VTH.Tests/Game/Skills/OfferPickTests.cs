@@ -1,7 +1,6 @@
 using VTH.Core;
 using VTH.Engine;
 using VTH.Skills;
-using VTH.Stats;
 
 namespace VTH.Tests.Game.Skills;
 

@@ -1,4 +1,10 @@
 using VTH.Content;
+using VTH.Core;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.Players;
+using VTH.SaveSystem;
+using VTH.Skills;
 using VTH.Tests.Game.Players;
 using VTH.Tests.Game.SaveSystem;
 

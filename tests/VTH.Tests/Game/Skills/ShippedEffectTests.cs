@@ -1,5 +1,12 @@
 using VTH.Content;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Stats;
 using VTH.Tests.Game.Weapons;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.Skills;
 

@@ -1,6 +1,7 @@
 using VTH.Content;
 using VTH.Core;
 using VTH.Engine;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Skills;
 using VTH.Tests.Game.SaveSystem;

@@ -1,4 +1,3 @@
-using VTH.Core;
 using VTH.Engine;
 using VTH.Skills;
 using VTH.Stats;

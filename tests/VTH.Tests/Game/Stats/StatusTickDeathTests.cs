@@ -1,5 +1,6 @@
 using VTH.Content.Templates.Enemies;
-using VTH.Stats;
+using VTH.Core;
+using VTH.Enemies;
 using VTH.Tests.Game.Enemies;
 
 namespace VTH.Tests.Game.Stats;

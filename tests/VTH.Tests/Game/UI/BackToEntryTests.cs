@@ -1,4 +1,6 @@
+using QuillmoorFactory.UI;
 using VTH.Content.Screens;
+using VTH.Core;
 using VTH.Engine;
 using VTH.SaveSystem;
 using VTH.Tests.UI;

@@ -1,3 +1,4 @@
+using VTH.Options;
 using VTH.Tests.Engine.Widgets;
 using VTH.Tests.UI;
 using VTH.UI;

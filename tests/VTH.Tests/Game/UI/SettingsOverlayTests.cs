@@ -1,6 +1,3 @@
-using QuillmoorFactory.UI;
-using QuillmoorGames.LocalPrefs;
-using VTH.Core;
 using VTH.Effects;
 using VTH.Engine;
 using VTH.Options;

@@ -1,5 +1,8 @@
 using System.Text.Json;
+using QuillmoorFactory.UI;
+using QuillmoorGames.LocalPrefs;
 using VTH.Engine;
+using VTH.Options;
 using VTH.Tests.UI;
 using VTH.UI;
 

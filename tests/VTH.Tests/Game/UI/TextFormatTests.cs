@@ -1,4 +1,5 @@
 using System.Globalization;
+using VTH.Core;
 using VTH.Engine;
 using VTH.Skills;
 using VTH.Stats;

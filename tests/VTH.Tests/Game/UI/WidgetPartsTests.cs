@@ -1,4 +1,5 @@
 using QuillmoorFactory.UI;
+using VTH.Core;
 using VTH.Engine;
 using VTH.Tests.Engine.Widgets;
 using VTH.UI;

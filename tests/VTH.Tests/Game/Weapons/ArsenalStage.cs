@@ -1,9 +1,24 @@
 using System.Reflection;
+using QuillmoorGames.Audio;
+using VTH.Audio;
 using VTH.Content;
 using VTH.Content.Templates;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Equipment;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Stats;
 using VTH.Tests.Game.Enemies;
 using VTH.Tests.Game.Players;
 using VTH.Tests.Game.SaveSystem;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 

@@ -1,7 +1,9 @@
 using VTH.Core;
+using VTH.Effects;
 using VTH.Enemies;
 using VTH.Engine;
 using VTH.Players;
+using VTH.Stats;
 using VTH.Tests.Game.Players;
 using VTH.Weapons;
 

@@ -1,4 +1,5 @@
 using VTH.Core;
+using VTH.Effects;
 using VTH.Enemies;
 using VTH.Engine;
 using VTH.Weapons;

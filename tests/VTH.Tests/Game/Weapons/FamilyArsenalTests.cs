@@ -1,7 +1,5 @@
 using VTH.Core;
-using VTH.Enemies;
 using VTH.Engine;
-using VTH.Skills;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;

@@ -1,6 +1,7 @@
-using VTH.Enemies;
+using VTH.Core;
 using VTH.Engine;
 using VTH.Navigation;
+using VTH.Stats;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;

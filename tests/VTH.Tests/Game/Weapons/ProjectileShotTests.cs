@@ -3,6 +3,7 @@ using VTH.Enemies;
 using VTH.Engine;
 using VTH.Navigation;
 using VTH.Players;
+using VTH.Stats;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;

@@ -1,4 +1,4 @@
-using VTH.Core;
+using VTH.Enemies;
 using VTH.Engine;
 using VTH.Weapons;
 

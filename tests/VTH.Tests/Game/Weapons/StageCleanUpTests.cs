@@ -1,4 +1,3 @@
-using VTH.Core;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;

@@ -1,3 +1,4 @@
+using QuillmoorGames.Audio;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;

@@ -1,4 +1,3 @@
-using VTH.Core;
 using VTH.Enemies;
 using VTH.Engine;
 using VTH.Weapons;

@@ -1,5 +1,6 @@
 using VTH.Core;
 using VTH.Engine;
+using VTH.Stats;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;

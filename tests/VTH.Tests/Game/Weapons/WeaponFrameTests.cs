@@ -1,6 +1,5 @@
 using VTH.Core;
 using VTH.Engine;
-using VTH.Players;
 using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;

@@ -1,9 +1,9 @@
 using VTH.Content.Templates;
 using VTH.Core;
+using VTH.Effects;
 using VTH.Enemies;
 using VTH.Engine;
 using VTH.Tests.Game.Enemies;
-using VTH.Weapons;
 
 namespace VTH.Tests.Game.Weapons;
 

@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Enemies;
 
 /// <summary>Tuning of the bull charge: a telegraphed straight dash that breaks rock.</summary>

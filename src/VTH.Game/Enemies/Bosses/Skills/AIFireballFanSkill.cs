@@ -1,3 +1,9 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Levels;
+using VTH.Weapons;
+
 namespace VTH.Enemies;
 
 /// <summary>Fires the boss's projectile weapon at the player; a fireball that strikes rock explodes.</summary>

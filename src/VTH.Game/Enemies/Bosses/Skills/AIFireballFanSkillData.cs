@@ -1,3 +1,5 @@
+using VTH.Weapons;
+
 namespace VTH.Enemies;
 
 /// <summary>Tuning of the fireball fan: the boss's projectile weapon, whose fireballs explode on rock.</summary>

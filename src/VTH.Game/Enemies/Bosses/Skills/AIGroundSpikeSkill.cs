@@ -1,3 +1,8 @@
+using QuillmoorGames.Audio;
+using VTH.Effects;
+using VTH.LevelObjects;
+using VTH.Navigation;
+
 namespace VTH.Enemies;
 
 /// <summary>Raises two lines of rock spikes in a cone towards the player; a spike kills the enemies it rises under.</summary>

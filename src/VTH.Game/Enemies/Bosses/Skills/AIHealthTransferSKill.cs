@@ -1,3 +1,8 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Navigation;
+
 namespace VTH.Enemies;
 
 /// <summary>

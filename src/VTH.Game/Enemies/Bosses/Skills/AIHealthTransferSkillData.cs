@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Enemies;
 
 /// <summary>Tuning of the twins' shared health: when their fractions drift apart, one pours health into the other.</summary>

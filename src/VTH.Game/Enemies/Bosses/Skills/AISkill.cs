@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.Enemies;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using VTH.Skills;
+
 namespace VTH.Enemies;
 
 /// <summary>The tuning of one boss skill, and the factory of its run-time handler.</summary>

@@ -1,3 +1,9 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.DevTools;
+using VTH.Effects;
+using VTH.Navigation;
+
 namespace VTH.Enemies;
 
 /// <summary>Spits an egg sack in an arc to a walkable point near the player, where it hatches a group of enemies.</summary>

@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Enemies;
 
 /// <summary>Tuning of the spat egg sack that hatches a brood near the player.</summary>

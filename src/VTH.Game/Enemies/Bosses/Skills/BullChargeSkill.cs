@@ -1,3 +1,8 @@
+using QuillmoorGames.Audio;
+using VTH.Effects;
+using VTH.Levels;
+using VTH.Navigation;
+
 namespace VTH.Enemies;
 
 /// <summary>The boss stops, turns to the player while a telegraph plays, then dashes along its forward direction.</summary>

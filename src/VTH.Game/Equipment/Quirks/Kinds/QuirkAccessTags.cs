@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Skills;
+using VTH.UI;
+
 namespace VTH.Equipment;
 
 /// <summary>Widens the skills the run may offer by tags.</summary>

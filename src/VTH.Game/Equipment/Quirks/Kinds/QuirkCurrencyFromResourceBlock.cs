@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.LevelObjects;
+
 namespace VTH.Equipment;
 
 /// <summary>Mining a material block may drop a unit of a currency.</summary>

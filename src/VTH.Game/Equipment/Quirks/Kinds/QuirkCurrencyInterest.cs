@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.Equipment;
 
 /// <summary>Leaving a stage pays interest on a currency.</summary>

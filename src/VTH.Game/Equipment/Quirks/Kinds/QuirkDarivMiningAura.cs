@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Equipment;
 
 /// <summary>The companion drone mines the rock around it.</summary>

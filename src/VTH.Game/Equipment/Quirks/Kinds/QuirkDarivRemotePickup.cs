@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Weapons;
+
 namespace VTH.Equipment;
 
 /// <summary>The companion drone collects pickups near it.</summary>

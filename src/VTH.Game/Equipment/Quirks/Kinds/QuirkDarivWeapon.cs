@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Skills;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.Equipment;
 
 /// <summary>The companion drone flies with other weapons.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Missions;
+using VTH.Players;
+
 namespace VTH.Equipment;
 
 /// <summary>Heals the dwarf when a run event happens.</summary>

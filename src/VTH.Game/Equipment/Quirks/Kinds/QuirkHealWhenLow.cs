@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Equipment;
 
 /// <summary>Heals the dwarf when its health runs low, a few times per run.</summary>

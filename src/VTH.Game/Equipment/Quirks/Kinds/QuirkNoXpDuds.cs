@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Equipment;
 
 /// <summary>No experience duds spawn.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+using VTH.UI;
+
 namespace VTH.Equipment;
 
 /// <summary>Each time a run event happens, the dwarf gains a stack of modifiers for the run.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Equipment;
 
 /// <summary>Every weapon equipped in the run starts some levels higher.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Skills;
+using VTH.UI;
+
 namespace VTH.Equipment;
 
 /// <summary>The run starts with some of a currency.</summary>

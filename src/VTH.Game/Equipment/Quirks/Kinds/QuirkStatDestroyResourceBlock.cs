@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Equipment;
 
 /// <summary>Each mined material block adds a stack of modifiers for the run.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+using VTH.UI;
+
 namespace VTH.Equipment;
 
 /// <summary>Modifiers that follow the levels of the dwarf's weapons.</summary>

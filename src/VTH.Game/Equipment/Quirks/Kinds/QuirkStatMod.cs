@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Equipment;
 
 /// <summary>Plain stat modifiers for the run.</summary>

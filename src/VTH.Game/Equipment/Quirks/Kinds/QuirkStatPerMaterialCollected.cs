@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Equipment;
 
 /// <summary>Each pickup of the listed materials adds a stack of modifiers.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Equipment;
 
 /// <summary>A timed buff each time the dwarf walks out of the drop pod.</summary>

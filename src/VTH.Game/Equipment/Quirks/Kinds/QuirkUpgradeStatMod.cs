@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.UI;
+
 namespace VTH.Equipment;
 
 /// <summary>Each upgrade of a stat adds a stack of the quirk's modifiers.</summary>

@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.Meta;
 
 /// <summary>Bring several weapons to the target level, optionally only weapons with one of some tags.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Levels;
 
 namespace VTH.Meta;
 

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Meta;
 
 /// <summary>Deal damage from one damage source.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Missions;
+
 namespace VTH.Meta;
 
 /// <summary>Kill aliens, optionally only of one type, by one damage type or while standing still.</summary>

@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Missions;
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Meta;
 
 /// <summary>Win the mastery of one weapon, optionally at a hazard level or higher.</summary>

@@ -1,3 +1,5 @@
+using VTH.RunModifiers;
+
 namespace VTH.Meta;
 
 /// <summary>Reach a number of mastery points; with a stat-modifier reward it also pays every later run.</summary>

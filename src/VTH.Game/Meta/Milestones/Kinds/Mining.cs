@@ -1,3 +1,10 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Players;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.Meta;
 
 /// <summary>The weapon and drone filters shared by the kinds that count blocks the dwarf mines.</summary>

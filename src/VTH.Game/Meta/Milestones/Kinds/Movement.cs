@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Players;
+
 namespace VTH.Meta;
 
 /// <summary>Destroy Rovuz Udado's buff pillars.</summary>

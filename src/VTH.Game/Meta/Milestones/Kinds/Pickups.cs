@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.UI;
+
 namespace VTH.Meta;
 
 /// <summary>Pick up every piece of one material that the stage's map held, optionally in a run that is then won.</summary>

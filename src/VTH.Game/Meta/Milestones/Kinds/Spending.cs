@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Players;
+using VTH.SaveSystem;
+
 namespace VTH.Meta;
 
 /// <summary>Buy meta upgrade levels, or have every upgrade at its last level.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Missions;
+
 namespace VTH.Meta;
 
 /// <summary>The alien threat level meets a condition: at once, at a stage's end or at the dive's end.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.Meta;
 
 /// <summary>Bring one weapon to a level.</summary>

@@ -1,3 +1,7 @@
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Weapons;
+
 namespace VTH.Meta;
 
 /// <summary>Complete listed milestones of one mastery weapon; the reward is that weapon's slots challenge.</summary>

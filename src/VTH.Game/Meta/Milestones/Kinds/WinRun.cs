@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.Meta;
 
 /// <summary>Win a run, optionally under conditions: a mission type, no damage, a class mod, no artifacts, ...</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.RunModifiers;
 
 /// <summary>A run with only the tagged skills on offer and a weapon choice in place of the starter weapon.</summary>

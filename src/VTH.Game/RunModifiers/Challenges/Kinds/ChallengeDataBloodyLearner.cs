@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Every level-up costs a share of the starting health.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.Missions;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Experience comes from digging and objectives; enemies drop only duds.</summary>

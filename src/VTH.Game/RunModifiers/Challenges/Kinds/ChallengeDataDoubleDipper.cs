@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Missions;
+using VTH.UI;
+
 namespace VTH.RunModifiers;
 
 /// <summary>The biome mastery: a fixed biome on its own mission map.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.RunModifiers;
 
 /// <summary>An endless dive with a fixed class, from a minimum hazard level up.</summary>

@@ -1,3 +1,10 @@
+using VTH.Core;
+using VTH.Levels;
+using VTH.Missions;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.UI;
+
 namespace VTH.RunModifiers;
 
 /// <summary>The class mod mastery: a small arena with a fixed class, class mod and biome.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Stats;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Heals are scarce: life crystals and level-ups barely mend.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.RunModifiers;
 
 /// <summary>The dwarf may walk only for a few seconds after landing.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.RunModifiers;
 
 /// <summary>A dive without gear, upgrades or mastery bonuses.</summary>

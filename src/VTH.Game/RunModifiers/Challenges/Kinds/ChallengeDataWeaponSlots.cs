@@ -1,3 +1,10 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.SaveSystem;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.RunModifiers;
 
 /// <summary>The weapon mastery: one weapon and a single extra weapon slot.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Stats;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Tank controls for the dwarf, with stat modifiers.</summary>

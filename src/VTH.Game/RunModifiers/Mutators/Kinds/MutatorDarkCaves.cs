@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Dims the caves: the lights, vignette, ambient and fog take the biome's dark settings.</summary>

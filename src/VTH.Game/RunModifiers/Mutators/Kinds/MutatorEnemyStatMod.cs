@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.UI;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Makes every enemy tougher, harder-hitting or faster.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Enemies;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Makes every enemy of one type tougher, harder-hitting or faster.</summary>

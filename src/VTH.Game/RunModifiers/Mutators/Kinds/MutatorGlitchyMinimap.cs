@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.UI;
+
 namespace VTH.RunModifiers;
 
 /// <summary>The minimap flickers and lies.</summary>

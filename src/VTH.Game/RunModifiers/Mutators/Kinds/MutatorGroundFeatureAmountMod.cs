@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Changes how much smooth ice or lava the map holds.</summary>

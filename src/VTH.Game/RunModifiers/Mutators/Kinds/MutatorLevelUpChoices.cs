@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Changes the number of choices at a level-up, a supply pod and a loot crate.</summary>

@@ -1,3 +1,6 @@
+using VTH.Audio;
+using VTH.Core;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Mission control's voice wobbles.</summary>

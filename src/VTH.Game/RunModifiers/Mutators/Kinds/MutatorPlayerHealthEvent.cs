@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Heals or hurts the dwarf whenever a run event happens.</summary>

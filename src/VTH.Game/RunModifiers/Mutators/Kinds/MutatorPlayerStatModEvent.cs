@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Stats;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Adds stat modifiers to the dwarf whenever a run event happens.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Changes how fast the dwarf and the enemies move on smooth ice.</summary>

@@ -1,3 +1,11 @@
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Players;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Fills every stage with egg sacks.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Enemies;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Adds a fixed wave to every stage.</summary>

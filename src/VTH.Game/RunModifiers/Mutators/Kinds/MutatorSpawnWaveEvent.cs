@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.LevelObjects;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Spawns a wave of enemies whenever a run event happens.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Enemies;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Makes one enemy tougher, harder-hitting, faster or bigger.</summary>

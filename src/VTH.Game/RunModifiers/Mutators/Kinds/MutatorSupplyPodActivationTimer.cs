@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Changes how long a supply pod zone takes to activate, in whole seconds.</summary>

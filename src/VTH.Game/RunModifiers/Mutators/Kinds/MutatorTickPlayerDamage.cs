@@ -1,3 +1,9 @@
+using VTH.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Levels;
+using VTH.Players;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Toxic fumes: the dwarf loses a share of its health every few seconds.</summary>

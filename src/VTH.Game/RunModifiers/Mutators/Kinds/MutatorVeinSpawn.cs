@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Levels;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Places extra mineral veins.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Levels;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Replaces the vein layout of the map.</summary>

@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+using VTH.UI;
+using VTH.Weapons;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Weapons jam when they reload.</summary>

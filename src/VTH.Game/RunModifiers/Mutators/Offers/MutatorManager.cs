@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Missions;
+
 namespace VTH.RunModifiers;
 
 /// <summary>Applies, files and removes the run's mutators, restores them from a mid-run save, and builds offers.</summary>

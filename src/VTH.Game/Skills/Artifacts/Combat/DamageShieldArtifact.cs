@@ -1,3 +1,10 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Navigation;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Skills;
 
 /// <summary>A shockwave around the dwarf when hit, at most once per cooldown.</summary>

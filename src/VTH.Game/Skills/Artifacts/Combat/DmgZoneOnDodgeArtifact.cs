@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Weapons;
+
 namespace VTH.Skills;
 
 /// <summary>A damaging ground zone at every dodge.</summary>

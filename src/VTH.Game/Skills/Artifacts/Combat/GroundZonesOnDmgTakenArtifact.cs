@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.Skills;
 
 /// <summary>A buff and a trail of ground zones for a while after a hit.</summary>

@@ -1,3 +1,7 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Skills;
 
 /// <summary>Launches the dwarf into the air when hit on the ground, at most once per cooldown.</summary>

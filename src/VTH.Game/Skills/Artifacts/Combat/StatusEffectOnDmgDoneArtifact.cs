@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Skills;
 
 /// <summary>Adds status effects to every hit of one damage type.</summary>

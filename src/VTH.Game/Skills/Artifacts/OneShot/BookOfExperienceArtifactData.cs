@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Skills;
 
 /// <summary>Grants player levels when taken; nothing again when a run is resumed.</summary>

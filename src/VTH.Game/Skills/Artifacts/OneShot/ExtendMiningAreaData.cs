@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Skills;
 
 /// <summary>Widens the dwarf's mining box to the class mod's extended box.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Skills;
 
 /// <summary>Takes a fraction off shop prices; copies multiply.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Enemies;
+using VTH.Players;
+
 namespace VTH.Skills;
 
 /// <summary>Summons loot creatures that start out fleeing.</summary>

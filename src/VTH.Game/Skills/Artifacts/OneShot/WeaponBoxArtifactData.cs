@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Weapons;
+
 namespace VTH.Skills;
 
 /// <summary>Adds a weapon slot, open at once, filled with a levelled and overclocked weapon.</summary>

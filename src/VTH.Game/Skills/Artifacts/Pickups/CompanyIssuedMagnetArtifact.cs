@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Players;
+
 namespace VTH.Skills;
 
 /// <summary>A magnet beside the exit pod when it lands.</summary>

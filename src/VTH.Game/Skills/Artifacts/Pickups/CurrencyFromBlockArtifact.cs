@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Players;
+using VTH.UI;
+
 namespace VTH.Skills;
 
 /// <summary>Minerals or experience from mined rock, by chance, up to an optional cap.</summary>

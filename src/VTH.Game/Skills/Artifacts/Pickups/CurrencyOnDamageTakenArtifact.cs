@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Players;
+
 namespace VTH.Skills;
 
 /// <summary>Minerals or experience when the dwarf is hit, at most once per cooldown.</summary>

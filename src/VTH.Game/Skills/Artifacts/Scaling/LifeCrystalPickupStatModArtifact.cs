@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Skills;
 
 /// <summary>A bonus added at every life crystal picked up; it only grows.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+using VTH.UI;
+
 namespace VTH.Skills;
 
 /// <summary>A base bonus once, and a bonus per distinct tag over the dwarf's own weapons.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.Skills;
 
 /// <summary>A bonus per overclock held on the dwarf's own weapons.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+using VTH.UI;
+
 namespace VTH.Skills;
 
 /// <summary>A bonus added at every reroll of the run, up to a cap.</summary>

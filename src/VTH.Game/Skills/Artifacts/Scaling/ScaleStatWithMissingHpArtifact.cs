@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Skills;
 
 /// <summary>Stat bonus per so many percentage points of missing health.</summary>

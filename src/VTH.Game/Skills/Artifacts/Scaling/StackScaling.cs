@@ -1,3 +1,5 @@
+using VTH.Stats;
+
 namespace VTH.Skills;
 
 /// <summary>What the stat-scaling artifacts share: moving the applied stack count, and reading saved counts.</summary>

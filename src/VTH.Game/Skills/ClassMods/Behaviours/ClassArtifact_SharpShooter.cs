@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Players;
+
 namespace VTH.Skills;
 
 /// <summary>A class mod whose kills with enough overkill explode on the enemies around.</summary>

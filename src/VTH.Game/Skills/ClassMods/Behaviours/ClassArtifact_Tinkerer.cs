@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Skills;
 
 /// <summary>A class mod whose new weapons start some levels higher.</summary>

@@ -1,3 +1,9 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.Skills;
 
 /// <summary>A class mod that fires a volley of its own after every so many shots.</summary>

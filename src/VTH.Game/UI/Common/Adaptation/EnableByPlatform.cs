@@ -1,4 +1,6 @@
+using QuillmoorFactory.UI;
 using QuillmoorGames.PlatformService;
+using VTH.Core;
 
 namespace VTH.UI;
 

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>A button with a price: shown unavailable, and deaf to clicks, while the wallet cannot pay it.</summary>

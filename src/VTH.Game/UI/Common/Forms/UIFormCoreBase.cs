@@ -1,3 +1,6 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+
 namespace VTH.UI;
 
 /// <summary>A form of the run: sets the background behind it and which parts of the run's HUD stay visible.</summary>

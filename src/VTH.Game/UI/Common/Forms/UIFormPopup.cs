@@ -1,3 +1,5 @@
+using QuillmoorFactory.UI;
+
 namespace VTH.UI;
 
 /// <summary>A popup that stacks over whatever is shown and tells the UI manager that it is the current popup.</summary>

@@ -1,3 +1,6 @@
+using QuillmoorFactory.UI;
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>A form whose pages are switched by tabs and by the page-left and page-right inputs.</summary>

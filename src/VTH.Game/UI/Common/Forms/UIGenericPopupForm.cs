@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>The one shared popup with a title, a description and one or two buttons: confirmations and errors.</summary>

@@ -1,3 +1,5 @@
+using QuillmoorFactory.UI;
+
 namespace VTH.UI;
 
 /// <summary>The tab button that opens one page of a tabbed form and shows whether that page is current.</summary>

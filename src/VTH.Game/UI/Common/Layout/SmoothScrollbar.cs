@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>A scrollbar moved by the mouse wheel and the pad at a steady speed.</summary>

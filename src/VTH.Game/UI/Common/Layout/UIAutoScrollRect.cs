@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>Keeps the pad-selected widget inside a scroll view.</summary>

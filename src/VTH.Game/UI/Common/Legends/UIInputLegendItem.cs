@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>One hint of an input legend: an action's label with up to two key glyphs.</summary>

@@ -1,3 +1,6 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+
 namespace VTH.UI;
 
 /// <summary>Sits on a form and fills the shared input legend when that form becomes visible.</summary>

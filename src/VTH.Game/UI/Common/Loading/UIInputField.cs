@@ -1,4 +1,5 @@
 using QuillmoorGames.PlatformService;
+using VTH.Players;
 using StorePlatform = QuillmoorGames.PlatformService.Platform;
 
 namespace VTH.UI;

@@ -1,4 +1,5 @@
 using QuillmoorFactory.UI;
+using VTH.Core;
 
 namespace VTH.UI;
 

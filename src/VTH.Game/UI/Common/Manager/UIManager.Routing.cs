@@ -1,3 +1,11 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Meta;
+using VTH.RunModifiers;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The routing of the run's choice screens and of the screens after a run.</summary>

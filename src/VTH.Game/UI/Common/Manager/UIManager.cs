@@ -1,4 +1,13 @@
 using System.Collections;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Equipment;
+using VTH.Meta;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.Stats;
 
 namespace VTH.UI;
 

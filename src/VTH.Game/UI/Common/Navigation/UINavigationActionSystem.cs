@@ -1,3 +1,6 @@
+using QuillmoorFactory.UI;
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>Pad navigation that reads its navigation input from the game's input actions.</summary>

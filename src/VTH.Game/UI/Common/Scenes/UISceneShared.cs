@@ -1,3 +1,5 @@
+using VTH.Missions;
+
 namespace VTH.UI;
 
 /// <summary>The root of the shared UI scene, which stays for the whole life of the start-up scene.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>Gives any standard selectable that is not a game button the same selection look: bracket and tints.</summary>

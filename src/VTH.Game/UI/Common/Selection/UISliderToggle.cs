@@ -1,3 +1,5 @@
+using QuillmoorGames.Audio;
+
 namespace VTH.UI;
 
 /// <summary>An on/off switch with a sliding knob, built on the game's button.</summary>

@@ -1,4 +1,5 @@
 using QuillmoorGames.PlatformService;
+using VTH.Core;
 
 namespace VTH.UI;
 

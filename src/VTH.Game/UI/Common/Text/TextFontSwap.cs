@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.UI;
 
 /// <summary>Gives a text the selected locale's font and material, again after every locale change; tab labels switch material.</summary>

@@ -1,4 +1,10 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.Enemies;
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Weapons;
 
 namespace VTH.UI;
 

@@ -1,4 +1,7 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.Skills;
+using VTH.Stats;
 
 namespace VTH.UI;
 

@@ -1,3 +1,5 @@
+using QuillmoorFactory.UI;
+
 namespace VTH.UI;
 
 /// <summary>

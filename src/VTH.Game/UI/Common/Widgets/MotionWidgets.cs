@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>Switches a companion object on when this one is switched on, at most once per interval of game time.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>A currency icon with an amount that flashes on change, widening its layout slot to fit.</summary>

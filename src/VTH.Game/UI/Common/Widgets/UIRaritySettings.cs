@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.UI;
 
 /// <summary>Holds one colour per rarity and answers the colour and the English name of a rarity.</summary>

@@ -1,3 +1,8 @@
+using QuillmoorFactory.UI;
+using VTH.Audio;
+using VTH.Core;
+using VTH.RunModifiers;
+
 namespace VTH.UI;
 
 /// <summary>The anomaly sets: a tap shows a set, the select button enters it.</summary>

@@ -1,3 +1,7 @@
+using VTH.Missions;
+using VTH.Players;
+using VTH.RunModifiers;
+
 namespace VTH.UI;
 
 /// <summary>The desktop biome page: a fixed row of biome buttons, with no lock legend or select button.</summary>

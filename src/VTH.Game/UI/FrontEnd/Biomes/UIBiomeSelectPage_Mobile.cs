@@ -1,3 +1,11 @@
+using QuillmoorFactory.UI;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 /// <summary>The biome choice of a free run, or the gate's own biome and fixed run.</summary>

@@ -1,4 +1,12 @@
 using System.Numerics;
+using QuillmoorFactory.UI;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
 
 namespace VTH.UI;
 

@@ -1,3 +1,14 @@
+using QuillmoorFactory.UI;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Services;
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.UI;
 
 /// <summary>The desktop wizard's class step: one button per class and the class's panel.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.SaveSystem;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>A class mod as a button: its icon and its lock.</summary>

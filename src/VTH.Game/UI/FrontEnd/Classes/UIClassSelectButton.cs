@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 /// <summary>A class as a button: portrait, name, rank and what unlocks it.</summary>

@@ -1,3 +1,13 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Services;
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.UI;
 
 /// <summary>

@@ -1,3 +1,12 @@
+using QuillmoorFactory.UI;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 /// <summary>The hazard level: one badge per level on offer, with its goals and the gear levels it drops.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.Missions;
+using VTH.RunModifiers;
 
 namespace VTH.UI;
 

@@ -1,3 +1,13 @@
+using QuillmoorFactory.UI;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 /// <summary>

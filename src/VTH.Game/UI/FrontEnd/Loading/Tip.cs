@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>A loading or menu tip, shown once the player has the mission points and rank it asks for.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Meta;
+
 namespace VTH.UI;
 
 /// <summary>Hands out tips without repeats, from those the player qualifies for; the timed draw changes every 15 s.</summary>

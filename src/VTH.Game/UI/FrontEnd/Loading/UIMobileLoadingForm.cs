@@ -1,3 +1,10 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Meta;
+using VTH.Options;
+using VTH.Players;
+using VTH.Services;
+
 namespace VTH.UI;
 
 /// <summary>

@@ -1,3 +1,10 @@
+using QuillmoorFactory.UI;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Stats;
+
 namespace VTH.UI;
 
 /// <summary>The three mastery sets (weapons, class mods, biomes) with the next mastery milestone.</summary>

@@ -1,6 +1,7 @@
 using VTH.Core;
 using VTH.Meta;
 using VTH.Players;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 
 namespace VTH.UI;

@@ -1,3 +1,7 @@
+using QuillmoorGames.LocalPrefs;
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>

@@ -1,4 +1,13 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.LocalPrefs;
+using QuillmoorGames.PlatformService;
 using QuillmoorGames.PlatformService.GooglePlay;
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Meta;
+using VTH.Players;
+using VTH.SaveSystem;
+using VTH.Services;
 
 namespace VTH.UI;
 

@@ -1,3 +1,7 @@
+using VTH.Audio;
+using VTH.Core;
+using VTH.Meta;
+
 namespace VTH.UI;
 
 // The buttons of the desktop road: a sector, a gate and a node.

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.Players;
+
 namespace VTH.UI;
 
 // The desktop layouts of the mission road. This build runs the phone layouts; these keep the same contracts.

@@ -1,3 +1,13 @@
+using QuillmoorFactory.UI;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Levels;
+using VTH.Meta;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Services;
+
 namespace VTH.UI;
 
 /// <summary>The nodes of the chosen sector: each a biome with its goals, mutators, mastery and best score.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>One sector of the desktop road page, with its node buttons and gate button.</summary>

@@ -1,3 +1,8 @@
+using QuillmoorFactory.UI;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Meta;
+
 namespace VTH.UI;
 
 /// <summary>The sectors of a road and the gate that closes each, in one carousel: sector 1, gate 1, sector 2, …</summary>

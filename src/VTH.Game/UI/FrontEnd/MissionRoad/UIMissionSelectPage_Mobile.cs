@@ -1,3 +1,9 @@
+using QuillmoorFactory.UI;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Meta;
+using VTH.RunModifiers;
+
 namespace VTH.UI;
 
 /// <summary>Elimination, escort or egg hunt, each with its road's points and lock, and the endless scores.</summary>

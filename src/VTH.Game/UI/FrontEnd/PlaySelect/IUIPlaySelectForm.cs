@@ -1,3 +1,10 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 /// <summary>The run set-up wizard, as the menu and its own pages speak to it.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.UI;
 
 /// <summary>The wizard's trail: the choices made so far, the current step, the challenge and the player rank.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Meta;
+
 namespace VTH.UI;
 
 /// <summary>

@@ -1,3 +1,12 @@
+using QuillmoorFactory.UI;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 /// <summary>The desktop run set-up wizard; its page kinds are shared with the phone wizard.</summary>

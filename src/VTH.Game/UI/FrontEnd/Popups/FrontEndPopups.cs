@@ -1,3 +1,8 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.PlatformService;
+using VTH.Meta;
+using VTH.Services;
+
 namespace VTH.UI;
 
 /// <summary>The menu's two-button question (quit, skip the tutorial), with links to the maker's pages.</summary>

@@ -1,4 +1,14 @@
 using System.Numerics;
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Weapons;
 
 namespace VTH.UI;
 

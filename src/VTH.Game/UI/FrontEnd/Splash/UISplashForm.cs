@@ -1,3 +1,12 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.PlatformService;
+using VTH.Core;
+using VTH.Missions;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 /// <summary>The desktop start-up flow: the two logos of the intro video, press any key, then the save-slot choice.</summary>

@@ -1,3 +1,13 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.PlatformService;
+using VTH.Core;
+using VTH.Missions;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Services;
+
 namespace VTH.UI;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Stats;
+
 namespace VTH.UI;
 
 /// <summary>A cell of a gear list; its highlight draws over the tile it holds.</summary>

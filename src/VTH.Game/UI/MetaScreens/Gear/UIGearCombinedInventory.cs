@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>Every gear item of the player, grouped by slot type, one grid per group.</summary>

@@ -1,3 +1,6 @@
+using VTH.Equipment;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The loadout of one class mod: its slots by type, as many as the class mod's configuration offers.</summary>

@@ -1,3 +1,6 @@
+using VTH.Equipment;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The class mods that have an item equipped, as a row of icons.</summary>

@@ -1,3 +1,7 @@
+using QuillmoorFactory.UI;
+using VTH.Equipment;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Players;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The in-run gear inspector: the loadout, one item's details and the class panel.</summary>

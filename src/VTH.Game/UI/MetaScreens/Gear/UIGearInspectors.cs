@@ -1,3 +1,8 @@
+using VTH.Equipment;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.UI;
 
 /// <summary>Compares the item looked at with the one equipped in its slot, and offers the mode's action.</summary>

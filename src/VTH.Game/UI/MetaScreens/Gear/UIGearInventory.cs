@@ -1,3 +1,8 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The desktop gear grid, with at least a few rows of empty cells.</summary>

@@ -1,3 +1,10 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The desktop gear inventory; it shares the phone form's contract and differs in its list and selectors.</summary>

@@ -1,3 +1,6 @@
+using QuillmoorGames.Audio;
+using VTH.Equipment;
+
 namespace VTH.UI;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The gear inventory's lists: the class mod's loadout, the gear it may wear grouped by slot, and their order.</summary>

@@ -1,3 +1,6 @@
+using QuillmoorFactory.UI;
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>Back, the mode tabs, and where the selection goes when the screen or its tab changes.</summary>

@@ -1,3 +1,11 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Players;
+using VTH.Skills;
+
 #pragma warning disable CS0169, CS0414, CS0649
 
 namespace VTH.UI;

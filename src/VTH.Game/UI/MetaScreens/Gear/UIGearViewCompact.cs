@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Stats;
+
 namespace VTH.UI;
 
 /// <summary>A gear tile: icon, rarity frame, level, upgrade pips and the new, favourite, upgrade and sell marks.</summary>

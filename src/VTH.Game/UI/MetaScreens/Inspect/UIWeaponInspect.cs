@@ -1,3 +1,6 @@
+using QuillmoorFactory.UI;
+using VTH.Weapons;
+
 namespace VTH.UI;
 
 /// <summary>

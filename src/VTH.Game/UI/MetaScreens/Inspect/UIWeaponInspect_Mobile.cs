@@ -1,4 +1,10 @@
 using System.Globalization;
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Stats;
+using VTH.Weapons;
 
 namespace VTH.UI;
 

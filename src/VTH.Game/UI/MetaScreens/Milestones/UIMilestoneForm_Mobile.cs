@@ -1,3 +1,9 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Meta;
+using VTH.Options;
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>The milestones screen, as the menu switches to it.</summary>

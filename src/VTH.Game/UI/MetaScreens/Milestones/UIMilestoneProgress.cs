@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using VTH.Core;
+using VTH.Meta;
 
 namespace VTH.UI;
 

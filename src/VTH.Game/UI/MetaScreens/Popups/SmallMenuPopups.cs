@@ -1,3 +1,10 @@
+using VTH.Core;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Services;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The class-mod chooser of the gear screen: a grid of the unlocked mods.</summary>

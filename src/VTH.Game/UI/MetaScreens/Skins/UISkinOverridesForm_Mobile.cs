@@ -1,3 +1,9 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Options;
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>The skins screen, as the menu switches to it.</summary>

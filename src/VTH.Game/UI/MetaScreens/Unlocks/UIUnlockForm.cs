@@ -1,4 +1,11 @@
 using System.Globalization;
+using QuillmoorFactory.UI;
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Meta;
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.Stats;
 
 namespace VTH.UI;
 

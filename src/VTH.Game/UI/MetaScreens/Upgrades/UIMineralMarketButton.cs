@@ -1,3 +1,8 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Players;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>Buys or sells one mineral for credits; held down, it repeats faster and faster.</summary>

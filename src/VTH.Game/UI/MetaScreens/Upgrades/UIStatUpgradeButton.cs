@@ -1,3 +1,6 @@
+using VTH.Meta;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>One meta upgrade: icon, level bar and whether it can be bought now.</summary>

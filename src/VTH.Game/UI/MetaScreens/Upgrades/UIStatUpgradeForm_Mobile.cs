@@ -1,5 +1,12 @@
 using System.Collections;
 using System.Globalization;
+using QuillmoorFactory.UI;
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Meta;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Stats;
 
 namespace VTH.UI;
 

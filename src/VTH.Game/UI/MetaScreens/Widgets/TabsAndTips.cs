@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Options;
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>One tab of a tab strip.</summary>

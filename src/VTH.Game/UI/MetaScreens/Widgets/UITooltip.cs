@@ -1,3 +1,10 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.UI;
 
 /// <summary>Which corner or edge of a tooltip sits on its anchor.</summary>

@@ -1,4 +1,9 @@
+using QuillmoorGames.PlatformService;
 using SkiaSharp;
+using VTH.Core;
+using VTH.Missions;
+using VTH.Players;
+using VTH.Services;
 
 namespace VTH.UI;
 

@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Meta;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The menu wallet: credits, the six minerals and power cores.</summary>

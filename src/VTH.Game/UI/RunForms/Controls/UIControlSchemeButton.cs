@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.UI;
 
 /// <summary>A button that picks one driver control scheme.</summary>

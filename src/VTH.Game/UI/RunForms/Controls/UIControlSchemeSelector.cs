@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Options;
+using VTH.Players;
+
 namespace VTH.UI;
 
 /// <summary>The control-scheme buttons and the diagrams that explain the controls for the current input device.</summary>

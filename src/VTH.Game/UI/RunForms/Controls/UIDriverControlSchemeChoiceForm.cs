@@ -1,3 +1,7 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.SaveSystem;
+
 namespace VTH.UI;
 
 /// <summary>Asks, the first time a driver lands in a save, which control scheme to steer with.</summary>

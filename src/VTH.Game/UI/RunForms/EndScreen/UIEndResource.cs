@@ -1,4 +1,7 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Skills;
 
 namespace VTH.UI;
 

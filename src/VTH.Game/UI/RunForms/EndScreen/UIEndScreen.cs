@@ -1,3 +1,5 @@
+using VTH.Meta;
+
 namespace VTH.UI;
 
 /// <summary>

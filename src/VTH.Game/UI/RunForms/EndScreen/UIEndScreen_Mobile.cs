@@ -1,4 +1,15 @@
 using System.Globalization;
+using QuillmoorFactory.UI;
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Meta;
+using VTH.Missions;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Services;
+using VTH.Stats;
 
 namespace VTH.UI;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using VTH.Weapons;
 
 namespace VTH.UI;
 

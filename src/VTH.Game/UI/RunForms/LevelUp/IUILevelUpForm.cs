@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Weapons;
+
 namespace VTH.UI;
 
 /// <summary>The choice form of level-ups, supply pods, loot crates and salvaged overclocks.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Options;
+using VTH.Services;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>

@@ -1,3 +1,12 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Meta;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.UI;
 
 /// <summary>The level-up form: lays the offers out as cards, takes one, and offers paid rerolls.</summary>

@@ -1,4 +1,12 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.LevelObjects;
+using VTH.Meta;
+using VTH.Players;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Weapons;
 
 namespace VTH.UI;
 

@@ -1,3 +1,9 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Meta;
+using VTH.UI;
+
 /// <summary>Once per run, as the dwarf first steps out of the pod, pauses and suggests the milestones still in reach.</summary>
 public partial class UICoreMilestonePopupForm : UIFormCoreBase
 {

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.RunModifiers;
+
 namespace VTH.UI;
 
 /// <summary>The choice of a mutator set at the start of a mutator run or the end of its stages.</summary>

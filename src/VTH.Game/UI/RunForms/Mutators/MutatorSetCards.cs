@@ -1,3 +1,5 @@
+using VTH.RunModifiers;
+
 namespace VTH.UI;
 
 /// <summary>

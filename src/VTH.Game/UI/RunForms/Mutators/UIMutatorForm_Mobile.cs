@@ -1,3 +1,13 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Services;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The mutator choice: a carousel of offered sets, one of which the player takes.</summary>

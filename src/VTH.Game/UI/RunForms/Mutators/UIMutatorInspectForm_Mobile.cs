@@ -1,3 +1,7 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.RunModifiers;
+
 namespace VTH.UI;
 
 /// <summary>Lists the run's permanent and stage mutators while the run is paused.</summary>

@@ -1,3 +1,5 @@
+using VTH.RunModifiers;
+
 namespace VTH.UI;
 
 /// <summary>A mutator set as a carousel card; confirming it takes the set.</summary>

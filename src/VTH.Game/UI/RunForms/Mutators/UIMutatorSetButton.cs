@@ -1,3 +1,5 @@
+using VTH.RunModifiers;
+
 namespace VTH.UI;
 
 /// <summary>A mutator set as a button card of the desktop layout, with a chat-vote marker.</summary>

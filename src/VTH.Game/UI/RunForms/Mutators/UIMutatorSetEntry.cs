@@ -1,3 +1,5 @@
+using VTH.RunModifiers;
+
 namespace VTH.UI;
 
 /// <summary>The row of one mutator in every mutator list; tier 0 is a positive mutator, any other a negative one.</summary>

@@ -1,3 +1,7 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Effects;
+
 namespace VTH.UI;
 
 /// <summary>The short outro over the last moment of a run; it continues to the run's end by itself or on a press.</summary>

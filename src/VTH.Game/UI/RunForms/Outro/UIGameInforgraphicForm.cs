@@ -1,4 +1,8 @@
 using System.Globalization;
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Players;
+using VTH.Services;
 
 namespace VTH.UI;
 

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.UI;
 
 /// <summary>The choice of an overclock for a weapon that reached an overclock level.</summary>

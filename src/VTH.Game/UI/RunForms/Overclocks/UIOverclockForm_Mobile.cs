@@ -1,4 +1,14 @@
 using System.Globalization;
+using QuillmoorFactory.UI;
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Meta;
+using VTH.Options;
+using VTH.Players;
+using VTH.Services;
+using VTH.Skills;
+using VTH.Weapons;
 
 namespace VTH.UI;
 

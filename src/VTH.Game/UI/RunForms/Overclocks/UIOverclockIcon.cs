@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Weapons;
+
 namespace VTH.UI;
 
 /// <summary>An overclock's icon on its face: salvaged, balanced or unstable.</summary>

@@ -1,3 +1,5 @@
+using VTH.Weapons;
+
 namespace VTH.UI;
 
 /// <summary>One overclock slot of a weapon: filled, empty, or locked until a weapon level.</summary>

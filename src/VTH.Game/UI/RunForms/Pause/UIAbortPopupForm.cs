@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.UI;
 
 /// <summary>The desktop pause form's way out: abandon the run, quit the game, or carry on.</summary>

@@ -1,3 +1,5 @@
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The pause form's strip of artifact buttons.</summary>

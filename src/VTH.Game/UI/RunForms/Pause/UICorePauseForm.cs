@@ -1,3 +1,12 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Weapons;
+
 namespace VTH.UI;
 
 /// <summary>

@@ -1,4 +1,13 @@
 using System.Globalization;
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Meta;
+using VTH.Options;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Skills;
+using VTH.Stats;
+using VTH.Weapons;
 
 namespace VTH.UI;
 

@@ -1,3 +1,5 @@
+using VTH.Weapons;
+
 namespace VTH.UI;
 
 /// <summary>The pause form's grid of weapon buttons.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>One held artifact on the pause form.</summary>

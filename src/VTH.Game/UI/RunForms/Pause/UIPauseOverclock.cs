@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Weapons;
+
 namespace VTH.UI;
 
 /// <summary>One overclock slot of a weapon, as the pause form details it.</summary>

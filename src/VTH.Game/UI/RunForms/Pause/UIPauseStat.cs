@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.UI;
 
 /// <summary>A row of the pause form that shows one of the player's stats.</summary>

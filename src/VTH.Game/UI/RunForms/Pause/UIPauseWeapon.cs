@@ -1,4 +1,6 @@
 using System.Globalization;
+using VTH.Core;
+using VTH.Weapons;
 
 namespace VTH.UI;
 

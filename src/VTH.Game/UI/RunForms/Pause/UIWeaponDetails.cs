@@ -1,3 +1,8 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Stats;
+using VTH.Weapons;
+
 namespace VTH.UI;
 
 /// <summary>The desktop pause form's compact weapon panel: tags, stats, upgrades and overclocks in three texts.</summary>

@@ -1,3 +1,6 @@
+using QuillmoorFactory.UI;
+using VTH.Equipment;
+
 namespace VTH.UI;
 
 /// <summary>Shows the gear found during the run, in the order it was picked up.</summary>

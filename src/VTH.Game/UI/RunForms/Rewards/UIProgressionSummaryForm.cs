@@ -1,4 +1,8 @@
 using System.Globalization;
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.Equipment;
+using VTH.Meta;
 
 namespace VTH.UI;
 

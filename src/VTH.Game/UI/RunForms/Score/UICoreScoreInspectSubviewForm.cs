@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.UI;
 
 /// <summary>The score breakdown inside the pause form; it fills itself each time it becomes active.</summary>

@@ -1,3 +1,7 @@
+using QuillmoorFactory.UI;
+using VTH.Core;
+using VTH.RunModifiers;
+
 namespace VTH.UI;
 
 /// <summary>The score breakdown as a form of its own, with the mission title; it pauses the run while open.</summary>

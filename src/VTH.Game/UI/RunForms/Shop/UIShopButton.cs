@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>A priced offer card of the shop, with a pin that keeps it through rerolls.</summary>

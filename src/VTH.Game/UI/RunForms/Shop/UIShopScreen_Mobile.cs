@@ -1,3 +1,12 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Meta;
+using VTH.Players;
+using VTH.SaveSystem;
+using VTH.Skills;
+
 namespace VTH.UI;
 
 /// <summary>The shop between stages: priced offers, rerolls, heals, and the way on to the next stage.</summary>

@@ -1,3 +1,6 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+
 namespace VTH.Weapons;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>Throws fountain grenades and keeps the pool and the settings of the projectiles they spray.</summary>

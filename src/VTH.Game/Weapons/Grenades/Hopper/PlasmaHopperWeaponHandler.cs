@@ -1,3 +1,8 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Counts each grenade's explosions, bounces it off what it hit, and keeps a loop sound on it while it is out.</summary>

@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Weapons;
 
 /// <summary>A projectile weapon whose shots are impact grenades, one per fire configuration.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>One explosion an overclock adds at a grenade's landing point.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Adds explosions at the landing point of each razor-swarm grenade.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>When the dwarf is hurt, a belt of grenades goes off, at most once per cool-down.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Weapons;
 
 /// <summary>Throws the belt when the dwarf takes damage, at most once per cool-down; the first hit always throws.</summary>

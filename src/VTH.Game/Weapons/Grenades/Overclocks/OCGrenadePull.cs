@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Fuse grenades pull the enemies around them a quarter second before they explode.</summary>

@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Navigation;
+
 namespace VTH.Weapons;
 
 /// <summary>Watches the weapon's fuse grenades and pulls the enemies around each one just before it explodes.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Grenades come in per-damage-type variants used in turn, some of which leave ground zones.</summary>

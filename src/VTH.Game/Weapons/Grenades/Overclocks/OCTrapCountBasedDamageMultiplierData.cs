@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>A springing trap deals more damage the more traps are out.</summary>

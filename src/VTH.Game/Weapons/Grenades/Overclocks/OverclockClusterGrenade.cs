@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Splits each thrown or launched grenade into three.</summary>

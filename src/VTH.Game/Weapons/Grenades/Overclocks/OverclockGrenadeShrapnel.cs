@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Adds a shrapnel burst above every grenade blast.</summary>

@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Weapons;
 
 /// <summary>A weapon that launches a volley of scripted rockets at random enemies once per reload.</summary>

@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Enemies;
+
 namespace VTH.Weapons;
 
 /// <summary>One rocket in flight: a plain record moved by arithmetic, with no body or collider.</summary>

@@ -1,3 +1,5 @@
+using QuillmoorGames.Audio;
+
 namespace VTH.Weapons;
 
 /// <summary>The sounds of a trap weapon; a hash of 0 means no sound.</summary>

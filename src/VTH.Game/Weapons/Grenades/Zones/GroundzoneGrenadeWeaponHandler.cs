@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>Throws on every reload, in a random direction when nothing is in reach, and drops a zone at each blast.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+
 namespace VTH.Weapons;
 
 /// <summary>Turns qualifying hits into payloads and pulses each until its time runs out.</summary>

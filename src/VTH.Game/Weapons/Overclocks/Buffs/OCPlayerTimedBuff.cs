@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+using VTH.UI;
+
 namespace VTH.Weapons;
 
 /// <summary>A timed buff on the dwarf each time a beam starts, a drone starts or a deployed object appears.</summary>

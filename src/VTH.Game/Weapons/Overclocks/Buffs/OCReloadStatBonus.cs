@@ -1,3 +1,9 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Players;
+using VTH.Stats;
+using VTH.UI;
+
 namespace VTH.Weapons;
 
 /// <summary>Dwarf-wide modifiers that hold while the weapon reloads.</summary>

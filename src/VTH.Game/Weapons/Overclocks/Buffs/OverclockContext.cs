@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+using VTH.UI;
+
 namespace VTH.Weapons;
 
 /// <summary>One set of modifiers for this weapon and another for every other weapon the dwarf has or takes later.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Adds the shared modifiers now and to every weapon equipped later in the run; they are never removed.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Gives a coil gun, grenade or beam weapon mining damage, replacing what it had.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Changes how a beam weapon's beams reflect, spread and sweep.</summary>

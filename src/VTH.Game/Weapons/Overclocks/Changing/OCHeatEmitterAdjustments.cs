@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Reshapes the heat emitter: range, cone, targeting, turn speed and a twin beam.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Each refill of the linked turrets places all of them at once in a ring around the dwarf.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Boomerangs fly a spiral along their own fire directions and target type.</summary>

@@ -1,3 +1,6 @@
+using VTH.Players;
+using VTH.UI;
+
 namespace VTH.Weapons;
 
 /// <summary>Thrown axes leave ground zones.</summary>

@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Each reload of a trail weapon lays a larger ground zone with a blast effect.</summary>

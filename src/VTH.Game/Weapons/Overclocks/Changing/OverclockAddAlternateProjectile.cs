@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Adds a projectile of another damage type to the alternating weapon's turn.</summary>

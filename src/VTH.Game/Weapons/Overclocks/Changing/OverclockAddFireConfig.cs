@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Adds fire directions: the current ones again, turned by each of its angles.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>The whole clip becomes one big shot.</summary>

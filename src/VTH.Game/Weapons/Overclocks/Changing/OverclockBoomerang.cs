@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Gives a boomerang remote pickup, an explosion at its apex, or both.</summary>

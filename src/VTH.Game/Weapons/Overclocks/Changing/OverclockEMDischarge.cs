@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>The compact SMG's shots discharge on friendly targets; the weapon reads the five values.</summary>

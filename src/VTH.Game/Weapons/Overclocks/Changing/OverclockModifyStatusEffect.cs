@@ -1,3 +1,6 @@
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>Adds status effects to the weapon's hits.</summary>

@@ -1,3 +1,6 @@
+using VTH.Players;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>Records itself and its tags; it reads the stats of the weapon before it but changes nothing with them.</summary>

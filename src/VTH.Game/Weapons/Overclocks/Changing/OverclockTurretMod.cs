@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Turret stat changes, optionally with remote pickup for the turrets.</summary>

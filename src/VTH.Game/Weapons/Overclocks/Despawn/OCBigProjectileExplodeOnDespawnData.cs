@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Recalled projectiles explode, and the weapon takes another projectile and other fire directions.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>A shrapnel burst around the dwarf each time the weapon starts to reload.</summary>

@@ -1,3 +1,6 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+
 namespace VTH.Weapons;
 
 /// <summary>Explodes a drone weapon's stopping drones, a spawn weapon's departing objects or a projectile weapon's recalled shots.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>At a chosen shot of the clip the weapon also fires a fan of extra projectiles where the dwarf faces.</summary>

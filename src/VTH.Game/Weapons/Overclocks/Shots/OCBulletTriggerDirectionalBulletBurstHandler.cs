@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Weapons;
 
 /// <summary>Counts the weapon's shots and fires the burst at the one its trigger names.</summary>

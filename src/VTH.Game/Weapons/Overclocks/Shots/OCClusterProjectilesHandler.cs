@@ -1,3 +1,5 @@
+using VTH.Navigation;
+
 namespace VTH.Weapons;
 
 /// <summary>Splits each ended projectile into sub-projectiles; these do not announce themselves as the weapon's shots.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Each shot becomes two parallel projectiles.</summary>

@@ -1,3 +1,5 @@
+using VTH.Navigation;
+
 namespace VTH.Weapons;
 
 /// <summary>Shifts each shot aside and fires its twin on the other side.</summary>

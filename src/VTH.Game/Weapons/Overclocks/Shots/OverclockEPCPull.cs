@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Each projectile in flight pulls the enemies near it toward itself at a fixed interval.</summary>

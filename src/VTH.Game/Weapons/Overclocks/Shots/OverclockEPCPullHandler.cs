@@ -1,3 +1,5 @@
+using VTH.Navigation;
+
 namespace VTH.Weapons;
 
 /// <summary>Counts down each projectile in flight and pulls the enemies around it at every interval.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Lightning between each friendly target of this weapon and one of another weapon in range.</summary>

@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Navigation;
+
 namespace VTH.Weapons;
 
 /// <summary>Follows the friendly targets of every weapon and links this weapon's to the first other one in range.</summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Lines from where a swarm grenade landed to a share of its drones; the weapon's damage type changes too.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Effects;
+
 namespace VTH.Weapons;
 
 /// <summary>Draws lines from each released swarm's landing point to a share of its drones.</summary>

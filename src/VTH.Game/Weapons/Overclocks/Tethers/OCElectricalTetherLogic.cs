@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Navigation;
+
 namespace VTH.Weapons;
 
 /// <summary>Keeps electric lines on their ends and damages what lies along each at its interval.</summary>

@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>An electric line from the fire point to each active drone.</summary>

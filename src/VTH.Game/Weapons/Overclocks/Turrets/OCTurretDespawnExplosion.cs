@@ -1,3 +1,6 @@
+using VTH.Effects;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>An explosion and two ground zones where a deployed object goes.</summary>

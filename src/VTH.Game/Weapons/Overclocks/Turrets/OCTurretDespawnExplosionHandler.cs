@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Effects;
+
 namespace VTH.Weapons;
 
 /// <summary>Explodes each departing deployed object and leaves its two zones.</summary>

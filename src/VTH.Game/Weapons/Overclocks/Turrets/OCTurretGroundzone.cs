@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>A ground zone under each deployed object when it appears, lasting as long as the object.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Weapons;
 
 /// <summary>Drops a zone under each deployed object; its life is fixed when the overclock is applied.</summary>

@@ -1,3 +1,5 @@
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Puts every deployed turret on tracks that roam around the dwarf along grid paths.</summary>

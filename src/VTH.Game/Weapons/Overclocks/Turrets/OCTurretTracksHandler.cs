@@ -1,3 +1,8 @@
+using QuillmoorGames.Audio;
+using VTH.Audio;
+using VTH.Core;
+using VTH.Navigation;
+
 namespace VTH.Weapons;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using VTH.Core;
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>Data of a weapon whose bolts take several templates and damage types in turn.</summary>

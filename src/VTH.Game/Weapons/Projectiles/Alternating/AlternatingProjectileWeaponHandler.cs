@@ -1,3 +1,9 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>Fires bolts that cycle through their templates, damage types and status effects.</summary>

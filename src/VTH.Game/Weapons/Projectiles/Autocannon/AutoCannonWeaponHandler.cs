@@ -1,3 +1,7 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Effects;
+
 namespace VTH.Weapons;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using QuillmoorGames.Audio;
+using VTH.Core;
+using VTH.Stats;
+
 namespace VTH.Weapons;
 
 /// <summary>A boomerang: moves itself out and home to the dwarf, and never ends by lifetime.</summary>

@@ -1,3 +1,6 @@
+using VTH.Core;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>Throws boomerangs that fly out and home back; overclocks add pickup collection, apex blasts or spirals.</summary>

@@ -1,3 +1,5 @@
+using VTH.Navigation;
+
 namespace VTH.Weapons;
 
 /// <summary>A friendly target and the game time it was last used.</summary>

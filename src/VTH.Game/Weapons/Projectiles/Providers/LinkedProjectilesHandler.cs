@@ -1,3 +1,8 @@
+using VTH.Core;
+using VTH.Effects;
+using VTH.Enemies;
+using VTH.Players;
+
 namespace VTH.Weapons;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Weapons;
 
 /// <summary>Several templates handed out round-robin, starting with the first.</summary>

@@ -1,3 +1,5 @@
+using VTH.Core;
+
 namespace VTH.Weapons;
 
 /// <summary>One pool of copies of one template, replaced when the template changes during the run.</summary>

@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Weapons;
 
 /// <summary>Data of the throwing axe: its flight height, landing blast, beacon and sounds.</summary>

@@ -1,3 +1,5 @@
+using VTH.Effects;
+
 namespace VTH.Weapons;
 
 /// <summary>Data of the lock-on launcher. Its projectile speed is in curve lengths per second on the curve.</summary>

@@ -1,4 +1,6 @@
 using VTH.Engine;
+using VTH.Levels;
+using VTH.RunModifiers;
 using VTH.Tests.Engine.Widgets;
 using VTH.UI;
 

@@ -1,6 +1,5 @@
 using VTH.Core;
 using VTH.Meta;
-using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Skills;
 using VTH.UI;

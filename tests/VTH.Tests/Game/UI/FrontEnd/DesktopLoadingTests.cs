@@ -1,6 +1,8 @@
 using System.Reflection;
 using VTH.Content.Screens.Shared;
+using VTH.Core;
 using VTH.Meta;
+using VTH.Options;
 using VTH.SaveSystem;
 using VTH.Tests.Game.RunModifiers;
 using VTH.Tests.Game.UI.RunForms;

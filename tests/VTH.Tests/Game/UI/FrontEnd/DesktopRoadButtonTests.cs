@@ -1,8 +1,6 @@
-using VTH.Core;
 using VTH.Engine;
 using VTH.Meta;
 using VTH.Players;
-using VTH.RunModifiers;
 using VTH.Tests.Engine.Widgets;
 using VTH.UI;
 

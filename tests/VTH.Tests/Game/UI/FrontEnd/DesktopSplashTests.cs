@@ -1,8 +1,7 @@
-using QuillmoorFactory.UI;
-using QuillmoorGames.PlatformService;
 using VTH.Core;
 using VTH.Engine;
 using VTH.Players;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Tests.Game.SaveSystem;
 using VTH.Tests.UI;

@@ -2,6 +2,7 @@ using QuillmoorFactory.UI;
 using VTH.Core;
 using VTH.Engine;
 using VTH.Meta;
+using VTH.Missions;
 using VTH.Players;
 using VTH.RunModifiers;
 using VTH.SaveSystem;

@@ -1,6 +1,7 @@
 using VTH.Content;
 using VTH.Core;
 using VTH.Engine;
+using VTH.Equipment;
 using VTH.Meta;
 using VTH.Players;
 using VTH.RunModifiers;

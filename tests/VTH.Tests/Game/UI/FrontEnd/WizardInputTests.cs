@@ -2,6 +2,7 @@ using QuillmoorGames.Audio;
 using VTH.Content.Screens;
 using VTH.Core;
 using VTH.Engine;
+using VTH.Meta;
 using VTH.Missions;
 using VTH.SaveSystem;
 using VTH.Services;

@@ -1,4 +1,7 @@
+using QuillmoorFactory.UI;
 using VTH.Engine;
+using VTH.UI;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.UI.Hud;
 

@@ -1,4 +1,6 @@
+using VTH.Core;
 using VTH.Engine;
+using VTH.UI;
 
 namespace VTH.Tests.Game.UI.Hud;
 

@@ -1,5 +1,7 @@
+using VTH.Core;
 using VTH.Engine;
 using VTH.Tests.Engine.Widgets;
+using VTH.UI;
 
 namespace VTH.Tests.Game.UI.Hud;
 

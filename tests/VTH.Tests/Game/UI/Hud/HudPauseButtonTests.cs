@@ -1,4 +1,7 @@
+using VTH.Core;
 using VTH.Engine;
+using VTH.Levels;
+using VTH.RunModifiers;
 using VTH.Tests.Game.UI.RunForms;
 using VTH.UI;
 

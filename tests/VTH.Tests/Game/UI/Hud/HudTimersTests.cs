@@ -1,5 +1,8 @@
 using System.Reflection;
+using VTH.Core;
+using VTH.Missions;
 using VTH.Tests.Game.UI.RunForms;
+using VTH.UI;
 
 namespace VTH.Tests.Game.UI.Hud;
 

@@ -1,3 +1,4 @@
+using VTH.Core;
 using VTH.Engine;
 using VTH.Tests.Game.Audio;
 using VTH.UI;

@@ -1,4 +1,7 @@
+using VTH.Core;
 using VTH.Engine;
+using VTH.Skills;
+using VTH.UI;
 
 namespace VTH.Tests.Game.UI.Hud;
 

@@ -1,4 +1,5 @@
 using VTH.Engine;
+using VTH.UI;
 
 namespace VTH.Tests.Game.UI.Hud;
 

@@ -1,5 +1,6 @@
 using VTH.RunModifiers;
 using VTH.Tests.Game.UI.RunForms;
+using VTH.UI;
 
 namespace VTH.Tests.Game.UI.Hud;
 

@@ -1,4 +1,6 @@
+using VTH.Core;
 using VTH.Equipment;
+using VTH.Stats;
 using VTH.Tests.Game.UI.RunForms;
 using VTH.UI;
 

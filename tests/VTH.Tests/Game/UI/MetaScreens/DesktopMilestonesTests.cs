@@ -1,5 +1,8 @@
 using System.Reflection;
 using VTH.Content.Screens.MetaScreens;
+using VTH.Core;
+using VTH.Meta;
+using VTH.Options;
 using VTH.Tests.Content.Screens;
 using VTH.Tests.Game.UI.RunForms;
 using VTH.Tests.UI;

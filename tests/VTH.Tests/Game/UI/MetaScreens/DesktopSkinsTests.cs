@@ -1,4 +1,6 @@
 using System.Reflection;
+using VTH.Core;
+using VTH.Players;
 using VTH.Tests.Game.RunModifiers;
 using VTH.Tests.Game.UI.RunForms;
 using VTH.Tests.UI;

@@ -1,3 +1,5 @@
+using VTH.RunModifiers;
+using VTH.Stats;
 using VTH.Tests.Game.Weapons;
 using VTH.Tests.UI;
 using VTH.UI;

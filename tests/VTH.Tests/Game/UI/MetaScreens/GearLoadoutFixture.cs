@@ -1,6 +1,8 @@
+using VTH.Core;
 using VTH.Equipment;
 using VTH.SaveSystem;
 using VTH.Skills;
+using VTH.Stats;
 using VTH.Tests.Game.RunModifiers;
 using VTH.Tests.Game.SaveSystem;
 

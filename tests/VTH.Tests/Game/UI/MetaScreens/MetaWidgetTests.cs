@@ -5,7 +5,6 @@ using VTH.Options;
 using VTH.SaveSystem;
 using VTH.Stats;
 using VTH.UI;
-using VTH.Weapons;
 
 namespace VTH.Tests.Game.UI.MetaScreens;
 

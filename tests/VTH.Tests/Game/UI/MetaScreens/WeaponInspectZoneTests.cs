@@ -1,5 +1,9 @@
+using VTH.Core;
+using VTH.Skills;
+using VTH.Stats;
 using VTH.Tests.Game.Weapons;
 using VTH.UI;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.UI.MetaScreens;
 

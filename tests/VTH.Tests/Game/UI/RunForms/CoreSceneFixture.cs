@@ -1,11 +1,19 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using QuillmoorFactory.UI;
+using VTH.Audio;
 using VTH.Content.Icons;
 using VTH.Content.Screens.Hud;
 using VTH.Content.Screens.RunForms;
+using VTH.Core;
 using VTH.Engine;
+using VTH.Levels;
+using VTH.Meta;
+using VTH.Players;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
+using VTH.Services;
+using VTH.Skills;
+using VTH.Stats;
 using VTH.Tests.Content.Screens;
 using VTH.UI;
 

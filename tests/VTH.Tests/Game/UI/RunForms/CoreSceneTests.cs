@@ -1,3 +1,5 @@
+using VTH.Players;
+using VTH.RunModifiers;
 using VTH.UI;
 
 namespace VTH.Tests.Game.UI.RunForms;

@@ -1,3 +1,5 @@
+using VTH.Core;
+using VTH.Meta;
 using VTH.SaveSystem;
 using VTH.Tests.Content.Screens;
 using VTH.UI;

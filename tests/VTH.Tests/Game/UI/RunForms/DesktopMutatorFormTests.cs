@@ -1,5 +1,9 @@
+using QuillmoorFactory.UI;
+using QuillmoorGames.LocalPrefs;
 using VTH.Content.Screens.RunForms;
+using VTH.Options;
 using VTH.RunModifiers;
+using VTH.Services;
 using VTH.Tests.UI;
 using VTH.UI;
 

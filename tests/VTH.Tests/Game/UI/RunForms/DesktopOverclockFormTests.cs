@@ -1,4 +1,8 @@
+using QuillmoorGames.LocalPrefs;
 using VTH.Content.Screens.RunForms;
+using VTH.Core;
+using VTH.Options;
+using VTH.Services;
 using VTH.Tests.UI;
 using VTH.UI;
 using VTH.Weapons;

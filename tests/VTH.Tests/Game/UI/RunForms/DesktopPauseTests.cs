@@ -1,6 +1,10 @@
 using VTH.Content.Screens.RunForms;
+using VTH.Core;
 using VTH.Engine;
+using VTH.Players;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
+using VTH.Skills;
 using VTH.Tests.Game.SaveSystem;
 using VTH.Tests.UI;
 using VTH.UI;

@@ -1,3 +1,8 @@
+using QuillmoorGames.LocalPrefs;
+using VTH.Core;
+using VTH.Meta;
+using VTH.Options;
+using VTH.Services;
 using VTH.UI;
 
 namespace VTH.Tests.Game.UI.RunForms;

@@ -1,3 +1,5 @@
+using VTH.Audio;
+using VTH.Core;
 using VTH.Engine;
 using VTH.Tests.Engine.Widgets;
 using VTH.UI;

@@ -1,3 +1,4 @@
+using QuillmoorFactory.UI;
 using VTH.Engine;
 using VTH.Players;
 using VTH.UI;

@@ -1,7 +1,10 @@
+using VTH.Core;
 using VTH.Engine;
 using VTH.SaveSystem;
+using VTH.Skills;
 using VTH.Tests.Game.SaveSystem;
 using VTH.UI;
+using VTH.Weapons;
 
 namespace VTH.Tests.Game.UI.RunForms;
 

@@ -1,4 +1,7 @@
+using VTH.Core;
 using VTH.Engine;
+using VTH.Players;
+using VTH.Stats;
 using VTH.Tests.Game.Stats;
 using VTH.UI;
 

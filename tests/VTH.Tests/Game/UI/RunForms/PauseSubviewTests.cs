@@ -1,7 +1,11 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using VTH.Content.Screens.RunForms;
+using VTH.Core;
 using VTH.Engine;
+using VTH.Levels;
+using VTH.Meta;
+using VTH.RunModifiers;
 using VTH.UI;
 
 namespace VTH.Tests.Game.UI.RunForms;

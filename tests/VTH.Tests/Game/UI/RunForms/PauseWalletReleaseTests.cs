@@ -1,4 +1,7 @@
+using VTH.Core;
 using VTH.Engine;
+using VTH.Levels;
+using VTH.RunModifiers;
 using VTH.UI;
 
 namespace VTH.Tests.Game.UI.RunForms;

@@ -1,3 +1,5 @@
+using VTH.Services;
+
 namespace VTH.Tests.Game.UI.RunForms;
 
 /// <summary>A chat-poll client that keeps the last poll's numbers and ends a poll when the test says.</summary>

@@ -1,12 +1,21 @@
 using VTH.Content.Icons;
 using VTH.Content.Screens;
+using VTH.Core;
+using VTH.Effects;
 using VTH.Engine;
 using VTH.Equipment;
+using VTH.LevelObjects;
+using VTH.Levels;
+using VTH.Meta;
+using VTH.Players;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Skills;
+using VTH.Stats;
 using VTH.Tests.Content.Screens;
 using VTH.Tests.Game.SaveSystem;
 using VTH.UI;
+using VTH.Weapons;
 using Kit = VTH.Content.Screens.Kit;
 
 namespace VTH.Tests.Game.UI.RunForms;

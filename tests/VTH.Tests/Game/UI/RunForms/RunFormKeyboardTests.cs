@@ -1,7 +1,13 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using VTH.Content.Screens.RunForms;
+using VTH.Core;
 using VTH.Engine;
+using VTH.Levels;
+using VTH.Meta;
+using VTH.Players;
+using VTH.RunModifiers;
+using VTH.Skills;
 using VTH.UI;
 
 namespace VTH.Tests.Game.UI.RunForms;

@@ -1,6 +1,9 @@
 using System.Reflection;
 using QuillmoorFactory.UI;
+using VTH.Core;
 using VTH.Engine;
+using VTH.Players;
+using VTH.RunModifiers;
 using VTH.Tests.UI;
 using VTH.UI;
 

@@ -1,6 +1,7 @@
 using VTH.Core;
 using VTH.Engine;
 using VTH.Options;
+using VTH.Players;
 using VTH.Tests.Engine.Widgets;
 using VTH.UI;
 

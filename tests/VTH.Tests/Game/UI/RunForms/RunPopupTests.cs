@@ -2,6 +2,7 @@ using System.Reflection;
 using VTH.Content.Screens.RunForms;
 using VTH.Core;
 using VTH.Meta;
+using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Tests.Game.Meta;
 using VTH.UI;

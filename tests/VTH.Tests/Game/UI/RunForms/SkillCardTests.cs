@@ -1,4 +1,8 @@
+using VTH.Core;
 using VTH.Engine;
+using VTH.Players;
+using VTH.Skills;
+using VTH.Stats;
 using VTH.Tests.Engine.Widgets;
 using VTH.UI;
 

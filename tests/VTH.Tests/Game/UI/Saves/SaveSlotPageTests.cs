@@ -1,4 +1,5 @@
 using VTH.Content.Screens.FrontEnd;
+using VTH.Players;
 using VTH.SaveSystem;
 using VTH.Tests.Content.Screens;
 using VTH.UI;
