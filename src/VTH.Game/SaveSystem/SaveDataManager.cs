@@ -1,7 +1,6 @@
 using QuillmoorGames.LocalPrefs;
 using VTH.Core;
 using VTH.RunModifiers;
-using VTH.Services;
 
 namespace VTH.SaveSystem;
 
@@ -22,6 +21,13 @@ public partial class SaveDataManager : IInitializable, IDisposable
 
     /// <summary>Local-preferences key under which the local back-end keeps the time of a restored copy.</summary>
     public const string PREFS_BACKUP_TIMESTAMP_KEY = "BACKUP_SAVE_TIMESTAMP";
+
+    /// <summary>
+    /// Local-preferences key prefix, one key per save slot, under which an earlier build marked the first-time
+    /// training as over before the record itself did (see <see cref="SaveData.IsTrainingDone"/>); still read, so
+    /// that such a slot is not trained and paid twice, and deleted with the slot's record.
+    /// </summary>
+    public const string TRAINING_DONE_KEY_PREFIX = "TUTORIAL_DONE_SLOT_";
 
     /// <summary>Run after every load, in subscription order.</summary>
     private Action? onLoadedCallback;
@@ -174,6 +180,11 @@ public partial class SaveDataManager : IInitializable, IDisposable
     /// <summary>True when the slot is asked to start afresh at its next load: its stored record no longer counts.</summary>
     public static bool IsResetPending(ESaveSlot slot) => LocalPrefs.GetInt(CLEAR_SAVE_FLAG, 0) == 1 && IsResetFor(slot);
 
+    /// <summary>True when an earlier build marked the training of the slot as over on this machine.</summary>
+    public static bool IsTrainingMarkedDone(ESaveSlot slot) => LocalPrefs.GetInt(TrainingDoneKey(slot), 0) == 1;
+
+    public static string TrainingDoneKey(ESaveSlot slot) => TRAINING_DONE_KEY_PREFIX + (int)slot;
+
     private static bool IsResetFor(ESaveSlot slot)
     {
         var named = LocalPrefs.GetInt(CLEAR_SAVE_SLOT_KEY, -1);
@@ -189,7 +200,7 @@ public partial class SaveDataManager : IInitializable, IDisposable
     {
         saveFileManager.CreateNew();
         PCMidRunSaveManager.DeleteStoredSave(slot);
-        LocalPrefs.DeleteKey(MobileFTUE.FinishedKey(slot));
+        LocalPrefs.DeleteKey(TrainingDoneKey(slot));
         try
         {
             await saveFileManager.DeleteSaveSlot(slot);

@@ -1,3 +1,4 @@
+using VTH.Core;
 using VTH.Effects;
 using VTH.Weapons;
 
@@ -233,15 +234,4 @@ public sealed partial class ButtonAttribute : Attribute
     public ButtonAttribute(string methodName) => MethodName = methodName;
 
     public string MethodName { get; }
-}
-
-/// <summary>Lines and spheres that tools draw for a developer; a recorder in tests.</summary>
-public partial interface IDebugDraw
-{
-    void Line(Vector3 from, Vector3 to, Color color);
-
-    void Sphere(Vector3 center, float radius, Color color);
-
-    /// <summary>A solid cube of a side, centred on a point.</summary>
-    void Cube(Vector3 center, float size, Color color);
 }

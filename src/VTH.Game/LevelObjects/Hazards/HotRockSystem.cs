@@ -1,5 +1,4 @@
 using VTH.Core;
-using VTH.DevTools;
 using VTH.Enemies;
 using VTH.Navigation;
 using VTH.Players;

@@ -1,4 +1,3 @@
-using QuillmoorGames.LocalPrefs;
 using VTH.Core;
 using VTH.Levels;
 using VTH.Meta;
@@ -14,12 +13,6 @@ public partial class MobileFTUE : IDisposable
     public const int RequiredDwarfSteps = 7;
     public const int RequiredMinedBlocks = 12;
     public const int CreditsOnDone = 500;
-
-    /// <summary>
-    /// Local preference, one per save slot, that marked the training as over before the record itself did (see
-    /// <see cref="SaveData.IsTrainingDone"/>); still read, so that such a slot is not trained and paid twice.
-    /// </summary>
-    public const string FinishedKeyPrefix = "TUTORIAL_DONE_SLOT_";
 
     static MobileFTUE() =>
         Statics.Register(
@@ -73,11 +66,6 @@ public partial class MobileFTUE : IDisposable
 
     [Inject]
     public void InjectSaves(SaveDataManager saves) => _saves = saves;
-
-    /// <summary>True when an earlier build marked the training of the slot as over on this machine.</summary>
-    public static bool IsFinishedFor(ESaveSlot slot) => LocalPrefs.GetInt(FinishedKey(slot), 0) == 1;
-
-    public static string FinishedKey(ESaveSlot slot) => FinishedKeyPrefix + (int)slot;
 
     protected static void RaiseStateChange() => OnStateChange?.Invoke();
 

@@ -1,4 +1,4 @@
-using VTH.DevTools;
+using VTH.Core;
 
 namespace VTH.Weapons;
 

@@ -1,4 +1,5 @@
 using VTH.Content.Templates.Effects;
+using VTH.Core;
 using VTH.DevTools;
 using VTH.Effects;
 using VTH.Engine;

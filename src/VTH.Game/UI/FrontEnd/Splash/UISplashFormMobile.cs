@@ -269,7 +269,7 @@ public partial class UISplashFormMobile : UIForm
         var trained =
             !SaveDataManager.IsResetPending(slot)
             && card is { IsEmpty: false }
-            && (card.Value.Dives >= 1 || card.Value.IsTrained || MobileFTUE.IsFinishedFor(slot));
+            && (card.Value.Dives >= 1 || card.Value.IsTrained || SaveDataManager.IsTrainingMarkedDone(slot));
         if (!trained)
             MobileFTUE.Begin();
         CoreGameEvents.TriggerSaveSlotSelected(slot);
