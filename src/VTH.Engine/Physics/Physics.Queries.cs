@@ -107,6 +107,67 @@ public static partial class Physics
     // Room for the hit boxes of a big crowd in a wide sphere from the start, so that a fight grows no new array.
     private static long[] _foundKeys = new long[1024];
 
+    /// <summary>
+    /// The candidates the shape touches, into the buffer in creation order. When the candidates outnumber the buffer,
+    /// they are put in creation order first and tested in it until the buffer is full: the same first ones as testing
+    /// them all and keeping the first, without the shape test of those that could not make it (a chain's search in a
+    /// packed crowd has some hundreds of candidates for a buffer of 64).
+    /// </summary>
+    private static int Collect<TTest>(TTest test, Span<Collider> results)
+        where TTest : struct, IShapeTest
+    {
+        var candidates = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Candidates);
+        if (candidates.Length <= results.Length)
+        {
+            var count = 0;
+            foreach (var c in candidates)
+                if (test.Touches(c))
+                    AddFound(ref count, c);
+            return CopyFound(count, results);
+        }
+        if (_foundKeys.Length < candidates.Length)
+            _foundKeys = new long[Math.Max(candidates.Length, _foundKeys.Length * 2)];
+        var keys = _foundKeys.AsSpan(0, candidates.Length);
+        for (var i = 0; i < candidates.Length; i++)
+            keys[i] = ((long)candidates[i].Id << 32) | (uint)i;
+        // Most candidates touch, so only the first of them in creation order are ever looked at: a batch of the
+        // smallest keys left is picked out and sorted, and the next batch only when it did not fill the buffer.
+        var n = 0;
+        var next = 0;
+        while (next < keys.Length && n < results.Length)
+        {
+            var rest = keys[next..];
+            var batch = Math.Min(rest.Length, 2 * (results.Length - n) + 8);
+            if (batch < rest.Length)
+                Sorting.SelectSmallest(rest, batch);
+            rest[..batch].Sort();
+            for (var i = 0; i < batch && n < results.Length; i++)
+            {
+                var c = candidates[(int)rest[i]];
+                if (test.Touches(c))
+                    results[n++] = c;
+            }
+            next += batch;
+        }
+        return n;
+    }
+
+    /// <summary>A query's shape, tested against one candidate.</summary>
+    private interface IShapeTest
+    {
+        bool Touches(Collider c);
+    }
+
+    private readonly struct CapsuleTest(Vector3 a, Vector3 b, float radius) : IShapeTest
+    {
+        public bool Touches(Collider c) => c.Touches(a, b, radius);
+    }
+
+    private readonly struct BoxTest(OrientedBox box) : IShapeTest
+    {
+        public bool Touches(Collider c) => c.OverlapsBox(box);
+    }
+
     private static int CopyFound(int count, Span<Collider> results)
     {
         if (_foundKeys.Length < count)
@@ -142,11 +203,7 @@ public static partial class Physics
     )
     {
         GatherCandidates(Geometry.SegmentBounds(a, b, radius), layerMask, triggers);
-        var count = 0;
-        foreach (var c in Candidates)
-            if (c.Touches(a, b, radius))
-                AddFound(ref count, c);
-        return CopyFound(count, results);
+        return Collect(new CapsuleTest(a, b, radius), results);
     }
 
     /// <summary>Colliders touching the oriented box (half extents along its own axes).</summary>
@@ -161,11 +218,7 @@ public static partial class Physics
     {
         var box = new OrientedBox(center, Vector3.Abs(halfExtents), rotation);
         GatherCandidates(box.Bounds, layerMask, triggers);
-        var count = 0;
-        foreach (var c in Candidates)
-            if (c.OverlapsBox(box))
-                AddFound(ref count, c);
-        return CopyFound(count, results);
+        return Collect(new BoxTest(box), results);
     }
 
     public static bool CheckSphere(

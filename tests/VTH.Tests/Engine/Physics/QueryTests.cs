@@ -281,6 +281,42 @@ public class OverlapQueryTests
         Assert.True(Ray(5));
     }
 
+    [Theory]
+    [InlineData(1, 8)]
+    [InlineData(8, 8)]
+    [InlineData(8, 40)]
+    [InlineData(64, 5)]
+    public void A_buffer_smaller_than_the_candidates_keeps_the_first_made_of_those_the_shape_touches(
+        int room,
+        int firstOutside
+    )
+    {
+        Fresh();
+        // The first made stand in the corners of the sphere's bounds, outside the sphere itself; the rest are strewn
+        // over the bounds, some inside it and some not, so that the candidates far outnumber the buffer.
+        var rng = new Random(room * 100 + firstOutside);
+        float Corner() => (rng.Next(2) * 2 - 1) * (4.3f + 0.4f * rng.NextSingle());
+        var made = new List<(Collider Collider, Vector3 At)>();
+        for (var i = 0; i < firstOutside + 300; i++)
+        {
+            var at =
+                i < firstOutside
+                    ? new Vector3(Corner(), 0, Corner())
+                    : new Vector3(rng.NextSingle() * 10 - 5, 0, rng.NextSingle() * 10 - 5);
+            made.Add((Sphere(at, 0.3f, trigger: i % 4 == 0).GetComponent<SphereCollider>()!, at));
+        }
+        var touching = made.Where(m => m.At.Length() < 5.3f).Select(m => m.Collider).ToList();
+        float Past(float v) => MathF.Max(MathF.Abs(v) - 3.5f, 0f);
+        var inBox = made.Where(m => Past(m.At.X) * Past(m.At.X) + Past(m.At.Z) * Past(m.At.Z) < 0.09f)
+            .Select(m => m.Collider);
+        var hits = new Collider[room];
+
+        Assert.Equal(room, World.OverlapSphere(Vector3.Zero, 5f, hits));
+        Assert.Equal(touching.GetRange(0, room), hits);
+        Assert.Equal(room, World.OverlapBox(Vector3.Zero, new Vector3(3.5f), Quaternion.Identity, hits));
+        Assert.Equal(inBox.Take(room), hits);
+    }
+
     [Fact]
     public void An_oriented_box_sees_what_its_turn_reaches()
     {
