@@ -15,8 +15,9 @@ public sealed class DevicesCommand(PlaytestOptions options) : ICommand
 /// <summary>
 /// What the machine does to a fight, in the middle of one: the gamepad in use is pulled out, the window loses and
 /// regains the focus, the program is suspended and resumed, and the screen changes size. The run must pause behind
-/// the pad-lost popup and go on when it is closed, pause on its pause form when it comes back from a suspend, and
-/// fight on through the rest; an error logged anywhere fails it.
+/// the pad-lost popup and go on when it is closed, pause on its pause form when it comes back from a suspend in play,
+/// stay paused on a level-up card that stood when it was suspended (with no pause form over it), and fight on
+/// through the rest; an error logged anywhere fails it.
 /// </summary>
 public sealed partial class DiveCommand
 {
@@ -66,9 +67,7 @@ public sealed partial class DiveCommand
             checks.Add("focus lost and regained: played on");
 
             Enter("suspended");
-            Host.NotifyPause(true);
-            _host.StepSeconds(1f);
-            Host.NotifyPause(false);
+            SuspendAndResume();
             var pause = Pilot.Find<UICorePauseForm_Mobile>()!;
             Until("the pause form after the resume", pause.IsVisible);
             Expect(GameStateProvider.IsPaused, "the run is paused on its pause form after a resume");
@@ -77,6 +76,19 @@ public sealed partial class DiveCommand
             Until("the pause form to close", () => !pause.IsVisible() && !GameStateProvider.IsPaused);
             checks.Add("suspended and resumed: paused on the pause form, resumed with Escape");
             Fight("after the resume");
+
+            // A card already stands over the paused run: the resume leaves it there, with no pause form over it.
+            var levelUp = Pilot.Find<UILevelUpForm_Mobile>()!;
+            FightUntil("a level-up card", () => levelUp.IsVisible() && !levelUp.InTransition);
+            Enter("suspended on a card");
+            SuspendAndResume();
+            _host.StepSeconds(1f);
+            Expect(levelUp.IsVisible(), "the level-up card still stands after a resume");
+            Expect(!pause.IsVisible(), "no pause form opens over a card after a resume");
+            Expect(GameStateProvider.IsPaused, "the run stays paused on its card after a resume");
+            Answering("suspended on a card", "the card to be taken", () => !GameStateProvider.IsPaused);
+            checks.Add("suspended and resumed on a level-up card: the card stood, the run paused on it, no pause form");
+            Fight("after the card");
 
             Enter("resized");
             UiScreen.SetSize(960, 540);
@@ -113,14 +125,7 @@ public sealed partial class DiveCommand
     /// <summary>The dwarf fights on for a while, answering the choices that come; the stage must still be in play.</summary>
     private void Fight(string when)
     {
-        _player = Pilot.Find<Player>()!;
-        var pilot = new StagePilot(
-            _host,
-            _player,
-            Pilot.Find<EnemySpawner>()!,
-            Pilot.Find<DropPod>()!,
-            MissionPilot.For(MissionStart.Mission(Options), _player)
-        );
+        var pilot = FightPilot();
         var started = Time.UnscaledElapsed;
         while (Time.UnscaledElapsed - started < FightSeconds)
         {
@@ -135,6 +140,58 @@ public sealed partial class DiveCommand
         pilot.Release();
         Answering(when, "the choices to close", () => !GameStateProvider.IsPaused);
         Expect(GameStateProvider.State == EGameState.CORE, $"the stage is still in play {when}");
+    }
+
+    /// <summary>
+    /// The program is suspended and resumed, as a minimised window is: no frame runs while it is away (the desktop's
+    /// loop waits), only the clock moves on.
+    /// </summary>
+    private void SuspendAndResume()
+    {
+        Host.NotifyPause(true);
+        _host.Clock.Advance(TimeSpan.FromSeconds(SuspendedSeconds));
+        Host.NotifyPause(false);
+    }
+
+    /// <summary>Seconds of the clock the program spends suspended.</summary>
+    private const float SuspendedSeconds = 5f;
+
+    /// <summary>Game seconds the dwarf fights for a choice to open before it counts as a stall.</summary>
+    private const float ChoiceWaitSeconds = 120f;
+
+    /// <summary>
+    /// The dwarf fights on until the condition holds (it is looked at before any choice is answered), answering the
+    /// choices that come meanwhile; a stall when it does not hold within <see cref="ChoiceWaitSeconds"/>.
+    /// </summary>
+    private void FightUntil(string what, Func<bool> condition)
+    {
+        var pilot = FightPilot();
+        var started = Time.UnscaledElapsed;
+        while (!condition())
+        {
+            if (Time.UnscaledElapsed - started > ChoiceWaitSeconds)
+                throw new TimeoutException($"fought {ChoiceWaitSeconds} s of game time for {what}");
+            Assist.Hold(_player);
+            if (TakeChoice($"fight for {what}", pilot))
+                continue;
+            _picks = 0;
+            Enter($"fight for {what}");
+            pilot.Steer();
+            _host.StepSeconds(Decision);
+        }
+        pilot.Release();
+    }
+
+    private StagePilot FightPilot()
+    {
+        _player = Pilot.Find<Player>()!;
+        return new StagePilot(
+            _host,
+            _player,
+            Pilot.Find<EnemySpawner>()!,
+            Pilot.Find<DropPod>()!,
+            MissionPilot.For(MissionStart.Mission(Options), _player)
+        );
     }
 
     private void PadPress(GamepadButton button)
