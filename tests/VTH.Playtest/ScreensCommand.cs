@@ -496,10 +496,13 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
 
     /// <summary>
     /// A supply pod's artifact choice, opened as a pod's opening opens it, pictured once its cards have come in and then
-    /// answered as the autopilot answers it.
+    /// answered as the autopilot answers it. The choices that stand or wait in the queue are answered first, as the
+    /// dwarf would have answered them before he reached the pod: the queue shows an overclock or a salvage before a
+    /// pod's choice, so the pod's would not be the form that opens.
     /// </summary>
     private void SupplyPod(DiveCommand dive)
     {
+        dive.Answering("supply pod", "the choices before the pod to close", () => !GameStateProvider.IsPaused);
         CoreGameEvents.TriggerSupplyPodAccessed();
         var form = Pilot.Find<UILevelUpForm_Mobile>();
         if (form == null || !StepUntil(() => form.IsVisible() && !form.InTransition))
