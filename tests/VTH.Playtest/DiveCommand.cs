@@ -188,6 +188,12 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     private double? _firstLevelUp;
     private int? _killsAtFirstLevelUp;
 
+    /// <summary>Game seconds into the stage at which each level was reached, stage by stage: how often a card comes.</summary>
+    private readonly List<List<int>> _levelUpSeconds = [];
+
+    /// <summary>The levels counted in <see cref="_levelUpSeconds"/>; one gained between two stages counts at 0 s.</summary>
+    private int _levelsTold;
+
     /// <summary>The most creatures alive at one look, stage by stage.</summary>
     private readonly Dictionary<int, int> _peakEnemies = [];
 
@@ -209,6 +215,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
     private void PlayRun()
     {
         _player = Pilot.Find<Player>()!;
+        _levelsTold = 0;
         if (_levelObjects == null)
         {
             _levelObjects = new LevelObjectTally();
@@ -261,6 +268,8 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         var spent = new Dictionary<string, double>();
         var phase = StagePhase(tracker);
         var phaseSince = started;
+        var levelUps = new List<int>();
+        _levelUpSeconds.Add(levelUps);
         while (Time.UnscaledElapsed - started < StageTimeout)
         {
             var now = StagePhase(tracker);
@@ -286,6 +295,8 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
                         + $"{_killsAtFirstLevelUp} kills and {_player.totalXp:0} experience in"
                 );
             }
+            for (; _levelsTold < _player.CurrentLevel; _levelsTold++)
+                levelUps.Add((int)Math.Round(Time.UnscaledElapsed - started));
             Trace(stage, started, pilot, pod);
             TraceBoss(stage, started, spawner, pilot);
             ReadExport();
@@ -311,6 +322,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
         Console.Error.WriteLine(
             $"stage {stage} took {Time.UnscaledElapsed - started:0} s: "
                 + string.Join(", ", seconds.Select(p => $"{p.Key} {p.Value} s"))
+                + $"; {levelUps.Count} levels, at {string.Join(", ", levelUps)} s"
         );
         pilot.Release();
         podWatch.Stop();
@@ -557,6 +569,7 @@ public sealed partial class DiveCommand(PlaytestOptions options) : ICommand
             ["kills"] = Kills(),
             ["firstLevelUp"] = _firstLevelUp,
             ["killsAtFirstLevelUp"] = _killsAtFirstLevelUp,
+            ["levelUpSeconds"] = _levelUpSeconds,
             ["topWeaponLevel"] = _player.Weapons.Count == 0 ? 0 : _player.Weapons.Max(w => w.WeaponLevel),
             ["peakEnemies"] = _peakEnemies.OrderBy(p => p.Key).Select(p => p.Value).ToList(),
             ["podSecondsLeft"] = _podSecondsLeft,
