@@ -305,7 +305,11 @@ public partial class InputHandler : Component
         }
         if (!isNavigating)
         {
-            if (!controls.UI.Navigate.WasPressedThisFrame() && !SubmitFoundNothing(controls))
+            if (
+                !controls.UI.Navigate.WasPressedThisFrame()
+                && !SubmitFoundNothing(controls)
+                && !BackPressedOnKeys(controls)
+            )
                 return;
             var selected = EventSystem.Selected;
             if (selected != null)
@@ -336,6 +340,15 @@ public partial class InputHandler : Component
     /// </summary>
     public static bool SubmitFoundNothing(PlayerInputActions controls) =>
         controls.UI.Submit.WasPressedThisFrame() && !SelectionUtility.IsInteractable(EventSystem.Selected);
+
+    /// <summary>
+    /// Back or pause pressed on the keyboard: the player who opens the pause form, or backs out of a screen, by a key
+    /// is on the keys, so the screen that comes up starts on its initial selection, which the next Enter presses, as
+    /// an arrow would have made it. Touch keeps its own back key out of this.
+    /// </summary>
+    private bool BackPressedOnKeys(PlayerInputActions controls) =>
+        inputType == EInputType.KEYBOARD_MOUSE
+        && (controls.Generic.Back.WasPressedThisFrame() || controls.Generic.PauseMenu.WasPressedThisFrame());
 
     /// <summary>
     /// The mouse moves again after keys or a pad: the game's button it is over takes the selection, as a button the
