@@ -537,6 +537,25 @@ public partial class UISkillButton : UIButton
         UIManager.TriggerTooltipAvailable(false);
     }
 
+    /// <summary>
+    /// A mouse press on the card the pointer has made the selected one is the choice's second step, however soon after
+    /// the pointer came onto it: its arrival was the first, and the mouse shows where it is, so the card is armed at
+    /// once rather than when its growth ends. Otherwise a click that came with the pointer (a flick, a touchpad tap)
+    /// only grew the card. A finger's first press still only selects.
+    /// </summary>
+    public override void OnPointerDown(PointerEventData data)
+    {
+        if (
+            usingAltFlow
+            && !data.IsTouch
+            && data.Button == PointerButtons.Primary
+            && altFlowIsSelected
+            && EventSystem.Selected == Node
+        )
+            availableToBuy = true;
+        base.OnPointerDown(data);
+    }
+
     public override void OnPointerUp(PointerEventData data)
     {
         base.OnPointerUp(data);

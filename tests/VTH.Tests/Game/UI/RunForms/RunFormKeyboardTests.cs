@@ -157,6 +157,35 @@ public sealed class RunFormKeyboardTests : IDisposable
     }
 
     /// <summary>
+    /// A mouse that comes onto a card that is not selected and clicks it at once (the move and the press in one
+    /// frame, as a flick or a touchpad tap gives, or the press a moment after) takes that card with the one click:
+    /// the pointer's arrival is the choice's first step, the press its second.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void One_click_that_comes_with_the_mouse_onto_a_card_takes_it(int framesBeforePress)
+    {
+        var form = OpenLevelUp();
+        _f.Wait(0.6f);
+        var cards = form.skillButtonsLeftToRight;
+        InputDevices.Feed(InputEvent.MouseMoved(Centre(cards[0]) + new Vector2(0, 40)));
+        _f.Step(2);
+        Assert.False(_f.Input.IsNavigating);
+        var target = cards.First(c => c.Node != EventSystem.Selected);
+        var at = Centre(target);
+        InputDevices.Feed(InputEvent.MouseMoved(at));
+        if (framesBeforePress > 0)
+            _f.Step(framesBeforePress);
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, at));
+        _f.Step();
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, at));
+        _f.Wait(0.6f);
+        Assert.Single(_f.Player.stats.playerUpgradeHistory);
+        Assert.Same(target.SkillData, _f.Player.stats.playerUpgradeHistory[0].SkillData);
+    }
+
+    /// <summary>
     /// A click on the reroll in the moment between a card taken and the form going (its press begun before the take,
     /// or the pointer quicker than the card's animation) rerolls nothing: the new cards it laid out cut the taken
     /// card's animation short, so the choice never ended and the run stayed paused behind a form that took no card.
