@@ -264,6 +264,9 @@ public readonly record struct ButtonLook(
     /// caption only, on the plain edge every button at rest has, so that one button, the selected one, ever looks
     /// selected.
     /// </summary>
+    /// <summary>The danger colour darkened to read on the accent fill.</summary>
+    public static Color DangerOnAccent(Theme t) => Color.Lerp(t.Danger, t.OnAccent, 0.5f);
+
     public static ButtonLook For(Theme t, ButtonKind kind, SelectionState state, bool locked, bool unaffordable)
     {
         var wide = t.EdgeWidth * 1.5f;
@@ -273,7 +276,9 @@ public readonly record struct ButtonLook(
             return state switch
             {
                 SelectionState.Highlighted => new(t.Plate, t.EdgeLit, t.EdgeWidth, t.Muted, t.Text, t.Muted, false),
-                SelectionState.Selected => new(t.Plate, t.Muted, wide, t.Muted, t.Text, t.Muted, true),
+                // Selected, it keeps its grey but takes the accent edge, which no button at rest wears, so the
+                // keys and the pad see where they stand on a locked entry as on any other.
+                SelectionState.Selected => new(t.Plate, t.Accent, wide, t.Muted, t.Text, t.Muted, true),
                 SelectionState.Pressed => new(t.PlateSunk, t.Muted, wide, t.Muted, t.Text, t.Muted, true),
                 _ => new(t.PlateLocked, t.Edge, t.EdgeWidth, t.Muted, t.Muted, t.Muted, false),
             };
@@ -283,7 +288,27 @@ public readonly record struct ButtonLook(
             return state switch
             {
                 SelectionState.Highlighted => new(t.PlateLit, t.Danger, t.EdgeWidth, t.Text, t.Muted, t.Danger, false),
-                SelectionState.Selected => new(t.PlateLit, t.Danger, wide, t.Text, t.Muted, t.Danger, true),
+                // Selected, a price too dear shows over the selection's own look rather than in its place: the
+                // fill, or a row's accent edge, says where the keys stand; the danger edge or figure that it cannot
+                // be paid.
+                SelectionState.Selected when kind is ButtonKind.Row or ButtonKind.Icon => new(
+                    t.PlateLit,
+                    t.Accent,
+                    wide,
+                    t.Text,
+                    t.Muted,
+                    t.Danger,
+                    true
+                ),
+                SelectionState.Selected => new(
+                    t.AccentLit,
+                    t.Danger,
+                    wide,
+                    t.OnAccent,
+                    t.OnAccent,
+                    DangerOnAccent(t),
+                    true
+                ),
                 SelectionState.Pressed => new(t.PlateSunk, t.Danger, wide, t.Muted, t.Muted, t.Danger, true),
                 _ => new(t.Plate, dim, t.EdgeWidth, t.Text, t.Muted, t.Danger, false),
             };

@@ -96,6 +96,47 @@ public class KitButtonTests
         }
     }
 
+    /// <summary>
+    /// The selection shows over every other state a button can be in: locked or too dear, of every kind, the selected
+    /// look wears the accent (its fill or its edge), which the same button at rest or under the pointer never does,
+    /// so that a keyboard player who lands on a reroll they cannot pay sees where they stand.
+    /// </summary>
+    [Fact]
+    public void The_selected_look_wears_the_accent_over_a_lock_or_a_price_too_dear()
+    {
+        var t = Kit.Theme;
+        bool Accent(Color c) => c == t.Accent || c == t.AccentLit;
+        SelectionState[] resting = [SelectionState.Normal, SelectionState.Highlighted, SelectionState.Disabled];
+        foreach (var kind in Enum.GetValues<ButtonKind>())
+        foreach (var (locked, dear) in new[] { (false, false), (true, false), (false, true) })
+        {
+            var name = $"{kind}{(locked ? " locked" : "")}{(dear ? " too dear" : "")}";
+            var selected = ButtonLook.For(t, kind, SelectionState.Selected, locked, dear);
+            Assert.True(selected.Marked, name);
+            Assert.True(Accent(selected.Fill) || Accent(selected.Edge), $"{name} selected wears no accent: {selected}");
+            foreach (var state in resting)
+            {
+                var look = ButtonLook.For(t, kind, state, locked, dear);
+                Assert.False(Accent(look.Fill) || Accent(look.Edge), $"{name} {state} wears the accent: {look}");
+            }
+        }
+        // Too dear and selected, the figure still reads in a red that stands out on the accent fill.
+        var reroll = ButtonLook.For(t, ButtonKind.Secondary, SelectionState.Selected, false, true);
+        Assert.Equal(t.Danger, reroll.Edge);
+        Assert.True(Contrast(reroll.Price, reroll.Fill) >= 4.5f, $"price {reroll.Price} on {reroll.Fill}");
+    }
+
+    private static float Contrast(Color a, Color b)
+    {
+        static float Luminance(Color c)
+        {
+            static float Linear(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+        }
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
     [Fact]
     public void On_a_page_with_a_pick_the_picked_button_looks_selected_and_the_focus_only_hovered()
     {

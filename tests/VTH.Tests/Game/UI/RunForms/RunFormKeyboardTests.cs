@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using VTH.Content.Screens;
 using VTH.Content.Screens.RunForms;
 using VTH.Core;
 using VTH.Engine;
@@ -183,6 +184,36 @@ public sealed class RunFormKeyboardTests : IDisposable
         _f.Wait(0.6f);
         Assert.Single(_f.Player.stats.playerUpgradeHistory);
         Assert.Same(target.SkillData, _f.Player.stats.playerUpgradeHistory[0].SkillData);
+    }
+
+    /// <summary>A reroll the purse cannot pay, reached by the keys, looks selected and too dear at once.</summary>
+    [Fact]
+    public void A_reroll_too_dear_that_the_keys_reach_looks_selected()
+    {
+        _f.Give(RunFormFlowTests.Catalogue(RunFormFlowTests.Supports()));
+        Begin();
+        InputHandler.ToggleUiInput(true);
+        var form = _f.Form<UILevelUpForm_Mobile>();
+        form.Setup(
+            3,
+            ESkillSelection.BASIC,
+            () => ERarity.RARE,
+            null,
+            "Level up!",
+            false,
+            UILevelUpForm.ERerollType.GOLD,
+            false
+        );
+        _f.Wait(0.6f);
+        var look = form.rerollButton.Node.GetComponent<KitButton>()!;
+        var resting = look.Look;
+        Assert.True(look.Unaffordable);
+        Tap(Key.DownArrow);
+        _f.Wait(0.3f);
+        Assert.Same(form.rerollButton.Node, EventSystem.Selected);
+        var t = Kit.Theme;
+        Assert.True(look.Look.Fill == t.AccentLit && resting.Fill != t.AccentLit, $"{resting} then {look.Look}");
+        Assert.Equal(t.Danger, look.Look.Edge);
     }
 
     /// <summary>
