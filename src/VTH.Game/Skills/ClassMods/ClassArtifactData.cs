@@ -102,7 +102,7 @@ public partial class ClassArtifactData : ArtifactSkillData
             return false;
         if (MasteryStatMod.TagStatMods.Length == 0)
         {
-            Log.Warning($"Class mod {Name} has no mastery modifiers for mastery {mastery}");
+            Log.Warning(string.Format("BiomeLevelData {0} has no MasteryStatMod setup {1}", Name, mastery));
             return false;
         }
         sms = MasteryStatMod.TagStatMods;

@@ -170,4 +170,17 @@ public sealed class ArtifactFamilyTests : IDisposable
         Assert.False(new ClassArtifactData().TryAddHandler(_holder, _player, out var none));
         Assert.Null(none);
     }
+
+    [Fact]
+    public void A_class_mod_without_mastery_modifiers_warns_in_the_games_words_and_gives_no_bonus()
+    {
+        var mod = new ClassArtifactData();
+        Assert.False(mod.TryGetMasteryStatMod(2, out var sms));
+        Assert.Null(sms);
+        Assert.Contains(
+            _f.Host.LogLines,
+            l => l.Message == "BiomeLevelData " + mod.Name + " has no MasteryStatMod setup 2"
+        );
+        Assert.False(mod.TryGetMasteryStatMod(-1, out _));
+    }
 }
