@@ -273,7 +273,7 @@ public partial class FixedRunManager : IInitializable, ITickable, IDisposable
             {
                 FixedRunData.EClassArtifactType.FIXED => data.ClassArtifactData,
                 FixedRunData.EClassArtifactType.RANDOM_FROM_CLASS when run.ClassData != null =>
-                    classArtifactDataCollection.GetForClass(run.ClassData.Dwarf).GetRandom(out _),
+                    classArtifactDataCollection.GetRandomFromClass(run.ClassData.Dwarf),
                 _ => classArtifactDataCollection.GetRandom(),
             };
         }
@@ -299,9 +299,8 @@ public partial class FixedRunManager : IInitializable, ITickable, IDisposable
         {
             case FixedRunData.EStarterArtifactSetting.RANDOM:
                 var count = Rng.Range(data.RandomStarterArtifactCountMin, data.RandomStarterArtifactCountMax);
-                var pool = new List<ArtifactSkillData>(skillCollectionManager.ArtifactSkillDataCollection.Data);
-                while (run.StarterArtifacts.Count < count && pool.Count > 0)
-                    run.StarterArtifacts.Add(pool.GetAndRemoveRandom());
+                var artifacts = skillCollectionManager.ArtifactSkillDataCollection;
+                run.StarterArtifacts.AddRange(artifacts.GetRandoms(Math.Min(count, artifacts.Data.Length)));
                 break;
             case FixedRunData.EStarterArtifactSetting.FIXED:
                 run.StarterArtifacts.AddRange(data.StarterArtifacts);
@@ -350,7 +349,7 @@ public partial class FixedRunManager : IInitializable, ITickable, IDisposable
 
     private WeaponSkillData? DrawStarterWeapon(FixedRunData data, FixedRunInstance run)
     {
-        var weapons = skillCollectionManager.WeaponDataCollection.Data;
+        var weapons = skillCollectionManager.WeaponDataCollection;
         var playerChoice = data.StarterClassSetting == FixedRunData.EStarterClassSetting.PLAYER_CHOICE;
         switch (data.StarterWeaponSetting)
         {
@@ -359,24 +358,17 @@ public partial class FixedRunManager : IInitializable, ITickable, IDisposable
             case FixedRunData.EStarterWeaponSetting.RANDOM_FROM_CLASS:
                 if (playerChoice || run.ClassData == null)
                     return null;
-                var classTags = run.ClassData.AvailableTags;
-                return weapons.Where(w => classTags.Contains(w.ClassTag)).ToArray().GetRandom();
+                return weapons.GetRandomFromClass(run.ClassData.Dwarf);
             case FixedRunData.EStarterWeaponSetting.FROM_CLASS_MOD:
                 return playerChoice ? null : run.ClassArtifactData?.StarterWeapon;
             case FixedRunData.EStarterWeaponSetting.FIXED:
                 return data.StarterWeapon;
             default:
                 if (run.AccessTags.Count > 0)
-                    return weapons
-                        .Where(w => w.HasAtleastOneTag(run.AccessTags) && !w.HasAtleastOneTag(run.NoAccessTags))
-                        .ToArray()
-                        .GetRandom();
+                    return weapons.GetRandomFromAccessTags(run.AccessTags, run.NoAccessTags);
                 Log.Warning(StarterWeaponFromClassTagsWarning);
                 var available = run.ClassData?.AvailableTags ?? new List<Tag>();
-                return weapons
-                    .Where(w => w.HasAtleastOneTag(available) && !w.HasAtleastOneTag(run.NoAccessTags))
-                    .ToArray()
-                    .GetRandom();
+                return weapons.GetRandomFromAccessTags(available, run.NoAccessTags);
         }
     }
 
