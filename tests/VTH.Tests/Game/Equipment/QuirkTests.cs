@@ -3,6 +3,8 @@ using VTH.Engine;
 using VTH.Equipment;
 using VTH.RunModifiers;
 using VTH.SaveSystem;
+using VTH.Skills;
+using VTH.Stats;
 using VTH.Tests.Game.RunModifiers;
 
 namespace VTH.Tests.Game.Equipment;
@@ -71,6 +73,46 @@ public sealed class QuirkTests : IDisposable
         var again = new Dictionary<string, object?>();
         handler.SaveValuesToMidRunSave(again);
         Assert.Equal<object?>(0.25f, again["floatValue"]);
+        handler.Dispose();
+    }
+
+    [Fact]
+    public void An_upgrade_quirk_stacks_only_for_upgrades_of_its_stat_at_the_rarity_taken()
+    {
+        var quirk = new QuirkUpgradeStatMod
+        {
+            TriggerStatType = EStatType.ARMOR,
+            Rarities = [new AQuirkStatMod.RarityValues { Rarity = ERarity.RARE }],
+        };
+        var handler = new AQHandlerUpgradeStatMod(quirk, ERarity.RARE);
+        SupportSkillData Upgrade(EStatType type) =>
+            new()
+            {
+                _rarityValues =
+                [
+                    new SupportSkillData.RarityValueSet
+                    {
+                        _rarity = ERarity.COMMON,
+                        _statMods = [new StatMod(type, EModGroupType.FLAT, 1f)],
+                    },
+                ],
+            };
+        int Stacks()
+        {
+            var saved = new Dictionary<string, object?>();
+            handler.SaveValuesToMidRunSave(saved);
+            return (int)saved["currentStacks"]!;
+        }
+        void Take(ASkillData skill, ERarity rarity) =>
+            CoreGameEvents.TriggerUpgradeSelected(new UpgradeSelectedArgs(new SkillRaritySet(skill, rarity)));
+
+        Take(Upgrade(EStatType.ARMOR), ERarity.COMMON);
+        Take(Upgrade(EStatType.DODGE), ERarity.COMMON);
+        // A rarity the upgrade lacks holds no modifier of the stat, and is no error.
+        Take(Upgrade(EStatType.ARMOR), ERarity.EPIC);
+        Take(new ArtifactSkillData(), ERarity.COMMON);
+        Assert.Equal(1, Stacks());
+        Assert.DoesNotContain(_host.LogLines, l => l.Message.StartsWith("Support Skill does not have rarity"));
         handler.Dispose();
     }
 

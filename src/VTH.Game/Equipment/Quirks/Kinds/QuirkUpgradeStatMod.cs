@@ -42,10 +42,10 @@ public partial class AQHandlerUpgradeStatMod : AQHandlerStackingStatMod
     private void OnUpgradeSelected(UpgradeSelectedArgs args)
     {
         var chosen = args.SkillRaritySet;
-        if (chosen.SkillData is not SupportSkillData upgrade || upgrade.GetStatMods(chosen.Rarity) is not { } mods)
-            return;
-        var trigger = ((QuirkUpgradeStatMod)data).TriggerStatType;
-        if (Array.Exists(mods, m => m.StatType == trigger))
+        if (
+            chosen.SkillData is SupportSkillData upgrade
+            && upgrade.HasStatModForType(((QuirkUpgradeStatMod)data).TriggerStatType, chosen.Rarity)
+        )
             AddStack();
     }
 }
