@@ -165,7 +165,7 @@ public static partial class FolderLayers
             {
                 var code = Comment().Replace(File.ReadAllText(file), "");
                 var named = GameName().Matches(code).Select(m => m.Groups[1].Value);
-                foreach (var to in named.Where(folders.Contains).Distinct().Where(to => to != from))
+                foreach (var to in named.Where(to => folders.Contains(to)).Distinct().Where(to => to != from))
                 {
                     if (!uses.TryGetValue((from, to), out var files))
                         uses[(from, to)] = files = [];
