@@ -45,6 +45,9 @@ public static class Program
         }
         Host.Headless = false;
         CompileAheadFromLastLaunch(Host.DataDir);
+        // The content's files are read and parsed on a worker while the window opens and the types register.
+        if (!options.Demo && !options.BenchWindow)
+            ContentReader.ReadAhead(Host.ContentDir);
         using var log = new DesktopLog(Host.DataDir);
         return DesktopApp.Run(options);
     }

@@ -40,10 +40,60 @@ public sealed partial class ContentReader
     public static AssetRegistry Load(string folder)
     {
         var reader = new ContentReader(folder);
+        if (TakeReadAhead(folder) is { } read)
+            return reader.Run(read);
         if (!Directory.Exists(folder))
             throw new ContentLoadException([
                 new ContentProblem(folder, 0, "load", "the content folder does not exist"),
             ]);
+        return reader.Run(Read(ReadFiles(folder)));
+    }
+
+    /// <summary>The content files of a folder, each with its text, and the tree each was read into (or its fault).</summary>
+    private sealed record FolderRead(
+        (string File, string Text)[] Sources,
+        (YamlStream? Stream, YamlException? Error)[] Trees
+    );
+
+    /// <summary>A read of the content folder begun ahead of the load, and the folder it reads.</summary>
+    private static BackgroundJob<FolderRead?>? _readAhead;
+    private static string? _readAheadFolder;
+
+    static ContentReader() => Statics.Register("ContentReader", ForgetReadAhead);
+
+    /// <summary>
+    /// Starts reading the folder's files and their trees on a worker, for the next <see cref="Load"/> of the same
+    /// folder to take up: the window opens and the game's types register meanwhile, where the load would otherwise
+    /// wait for the trees. What the load then makes of them is the same, in the same order.
+    /// </summary>
+    public static void ReadAhead(string folder)
+    {
+        ForgetReadAhead();
+        _readAheadFolder = folder;
+        _readAhead = new BackgroundJob<FolderRead?>(_ => Directory.Exists(folder) ? Read(ReadFiles(folder)) : null);
+        _readAhead.Start();
+    }
+
+    private static void ForgetReadAhead()
+    {
+        _readAhead?.Cancel();
+        _readAhead = null;
+        _readAheadFolder = null;
+    }
+
+    /// <summary>The read begun ahead for this folder, waited for; null when none was, or the folder was missing.</summary>
+    private static FolderRead? TakeReadAhead(string folder)
+    {
+        var job = _readAhead;
+        if (job == null || _readAheadFolder != folder)
+            return null;
+        _readAhead = null;
+        _readAheadFolder = null;
+        return job.Wait(out var read) ? read : null;
+    }
+
+    private static (string File, string Text)[] ReadFiles(string folder)
+    {
         var files = Directory.GetFiles(folder, "*.yaml", SearchOption.AllDirectories);
         Array.Sort(files, StringComparer.Ordinal);
         var sources = new List<(string, string)>();
@@ -55,12 +105,20 @@ public sealed partial class ContentReader
                 continue;
             sources.Add((relative, File.ReadAllText(file)));
         }
-        return reader.Run(sources);
+        return sources.ToArray();
+    }
+
+    /// <summary>The files are read into trees side by side.</summary>
+    private static FolderRead Read((string File, string Text)[] list)
+    {
+        var parsed = new (YamlStream? Stream, YamlException? Error)[list.Length];
+        Jobs.For(list.Length, (list, parsed), static (i, s) => s.parsed[i] = ReadTree(s.list[i].Text), 4);
+        return new FolderRead(list, parsed);
     }
 
     /// <summary>Loads content given as (file name, text) pairs, in order; for tools and tests.</summary>
     public static AssetRegistry LoadTexts(IEnumerable<(string File, string Text)> sources) =>
-        new ContentReader("").Run(sources);
+        new ContentReader("").Run(Read(sources.ToArray()));
 
     /// <summary>Records a problem at the node's line in its file.</summary>
     public void Problem(YamlNode node, string message, string rule = "load")
@@ -71,12 +129,10 @@ public sealed partial class ContentReader
             _problems.Add(problem);
     }
 
-    private AssetRegistry Run(IEnumerable<(string File, string Text)> sources)
+    private AssetRegistry Run(FolderRead read)
     {
-        // The files are read into trees side by side; what the trees hold is taken in file order.
-        var list = sources.ToArray();
-        var parsed = new (YamlStream? Stream, YamlException? Error)[list.Length];
-        Jobs.For(list.Length, (list, parsed), static (i, s) => s.parsed[i] = ReadTree(s.list[i].Text), 4);
+        // What the trees hold is taken in file order.
+        var (list, parsed) = (read.Sources, read.Trees);
         for (var i = 0; i < list.Length; i++)
             Take(list[i].File, parsed[i].Stream, parsed[i].Error);
         foreach (var raw in _order)
