@@ -106,21 +106,23 @@ public static partial class MetaScreens
         form.subClassText.VerticalAlignment = VerticalAlign.Middle;
         form.classArtifactButton = modKit.Node.AddComponent<UIButton>();
 
-        var sub = Kit.Box(rect, "Class subview").AtTopLeft(120, 72, 1680, 1080 - 72);
+        // Where the plates stand, between the HUD's corner and the back button.
+        var subTop = 72 + Kit.HeaderHeight + Th.Gap;
+        var sub = Kit.Box(rect, "Class subview").AtTopLeft(120, subTop, 1680, 1080 - 120 - Th.Gap - subTop);
         Kit.Plate(sub, "Plate");
         form.classSubview = sub;
         form.subviewClassIllustration = Kit.Icon(sub, "Illustration", null, Color.White);
-        form.subviewClassIllustration.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 720, 420);
+        form.subviewClassIllustration.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 720, 380);
         form.subviewClassTitle = Kit.Text(sub, "Class", "", Th.Title, Th.Text);
         form.subviewClassTitle.RectTransform.AtTopLeft(760, Th.Pad, 880, 72);
         form.subviewClassDesc = Kit.Text(sub, "Class text", "", Th.Body, Th.Muted);
         form.subviewClassDesc.RectTransform.AtTopLeft(760, 104, 880, 300);
         form.subviewClassArtifactIcon = Kit.Icon(sub, "Class mod icon", null, Color.White);
-        form.subviewClassArtifactIcon.RectTransform.AtTopLeft(Th.Pad, 480, 96, 96);
+        form.subviewClassArtifactIcon.RectTransform.AtTopLeft(Th.Pad, 430, 96, 96);
         form.subviewClassArtifactTitle = Kit.Text(sub, "Class mod", "", Th.Heading, Th.Text);
-        form.subviewClassArtifactTitle.RectTransform.AtTopLeft(140, 480, 1500, 48);
+        form.subviewClassArtifactTitle.RectTransform.AtTopLeft(140, 430, 1500, 48);
         form.subviewClassArtifactDesc = Kit.Text(sub, "Class mod text", "", Th.Body, Th.Muted);
-        form.subviewClassArtifactDesc.RectTransform.AtTopLeft(140, 536, 1500, 300);
+        form.subviewClassArtifactDesc.RectTransform.AtTopLeft(140, 486, 1500, 230);
         sub.Node.SetActive(false);
         return WithGearInspectBack(rect, form);
     }
@@ -147,11 +149,20 @@ public static partial class MetaScreens
     private static (RectTransform Root, RectTransform Main, TForm Form) GearInspectLayout<TForm>()
         where TForm : UIGearInspectForm_Mobile, new()
     {
-        var rect = FormRoot("Gear inspect");
+        var rect = RunFormRoot("Gear inspect");
         var form = rect.Node.AddComponent<TForm>();
+        // It opens from the pause form and stands as it does: over the blurred run, with the run's progress and the
+        // dwarf's experience left in sight in the HUD's corner, clear of the plates.
+        form.background = VTH.UI.EUIBackground.BLUR;
+        form.showPlayerUi = false;
+        form.showMinimap = false;
+        form.showRunProgress = true;
+        form.showXpBar = true;
+        var title = Kit.Text(rect, "Title", T("inspect.gear-title"), Th.Title, Th.Text);
+        title.Alignment = HorizontalAlign.Center;
+        title.RectTransform.AtTopLeft(0, 40, 1920, 72);
         var main = Kit.Box(rect, "Main").AtTopLeft(120, 72, 1680, 1080 - 72);
         form.mainContent = main;
-        Kit.Header(main, T("inspect.gear-title"));
         // The loadout's plate is as tall as its sockets; the plates beside it match it.
         var loadout = Kit.Box(main, "Loadout").AtTopLeft(0, Kit.HeaderHeight + Th.Gap, 560, LoadoutPlateHeight);
         Kit.Plate(loadout, "Plate");

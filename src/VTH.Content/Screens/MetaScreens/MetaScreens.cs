@@ -80,6 +80,19 @@ public static partial class MetaScreens
     }
 
     /// <summary>
+    /// A full-screen form root over the run: a veil dims the world behind it and lets the HUD under it show through.
+    /// Like the backdrop, the veil takes no pointer.
+    /// </summary>
+    private static RectTransform RunFormRoot(string name)
+    {
+        var rect = RectTransform.Of(new Node(name));
+        rect.Fill();
+        var veil = Kit.Box(rect, "Veil").CoverScreen();
+        veil.Node.AddComponent(new Image { Color = Th.Veil, RaycastTarget = false });
+        return rect;
+    }
+
+    /// <summary>
     /// A back button at the foot of the screen, under the left edge of its content, that hands the form a back press,
     /// as the back key does.
     /// </summary>

@@ -13,8 +13,11 @@ public partial interface IUIGearInspectForm
     void Show();
 }
 
-/// <summary>The in-run gear inspector of the phone layout.</summary>
-public partial class UIGearInspectForm_Mobile : UIForm, IUIGearInspectForm
+/// <summary>
+/// The in-run gear inspector of the phone layout. A run form: the HUD's run progress and experience bar stay in sight
+/// while it shows.
+/// </summary>
+public partial class UIGearInspectForm_Mobile : UIFormCoreBase, IUIGearInspectForm
 {
     public UIGearEquipped uiGearEquipped;
     public UIGearViewDetails? gearDetails;
@@ -65,7 +68,7 @@ public partial class UIGearInspectForm_Mobile : UIForm, IUIGearInspectForm
         UIActivityBookmark.Push();
         var classMod = runSettingsManager.CurrentClassMod;
         currentClassMod = classMod;
-        UpdateGearEquipped();
+        ShowClassModEquips(classMod);
         FillClassPanel(classMod);
         UIActivityTransition.ChangeTo<IUIGearInspectForm>();
     }
@@ -88,13 +91,17 @@ public partial class UIGearInspectForm_Mobile : UIForm, IUIGearInspectForm
 
     public void UpdateGearEquipped()
     {
-        if (
-            currentClassMod == null
-            || !gearManager.TryGetGearEquipped(currentClassMod, out var loadout)
-            || loadout == null
-        )
+        if (currentClassMod != null)
+            ShowClassModEquips(currentClassMod);
+    }
+
+    /// <summary>The class mod's loadout, for looking only; without a loadout the panel stays as it was.</summary>
+    protected void ShowClassModEquips(ClassArtifactData classMod)
+    {
+        if (!gearManager.TryGetGearEquipped(classMod, out var loadout) || loadout == null)
             return;
-        uiGearEquipped.Setup(currentClassMod, loadout);
+        currentClassMod = classMod;
+        uiGearEquipped.Setup(classMod, loadout);
         foreach (var slot in uiGearEquipped.Slots)
             if (slot.gearCompact != null)
                 slot.gearCompact.InteractionMode = UIButton.EInteractionMode.None;
