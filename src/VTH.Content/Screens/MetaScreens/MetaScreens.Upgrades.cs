@@ -122,7 +122,8 @@ public static partial class MetaScreens
         // The chosen upgrade.
         var panel = Kit.Box(content, "Details").AtTopLeft(1240, Kit.HeaderHeight + 2 * Th.Gap, 440, 520);
         Kit.Plate(panel, "Plate");
-        form.infoStatIcon = Kit.Icon(panel, "Icon", null, Color.White);
+        // Until an upgrade is picked the panel shows a plain upgrade mark and no price, not empty squares.
+        form.infoStatIcon = Kit.Icon(panel, "Icon", GameIcons.Get(GameIcons.Upgrade), Color.White);
         form.infoStatIcon.RectTransform.AtTopLeft(Th.Pad, Th.Pad, 96, 96);
         form.title = Kit.Text(panel, "Title", T("upgrades.pick"), Th.Heading, Th.Text);
         form.title.RectTransform.AtTopLeft(Th.Pad + 112, Th.Pad, 440 - 2 * Th.Pad - 112, 96);
@@ -138,6 +139,8 @@ public static partial class MetaScreens
         var prices = Kit.Box(panel, "Price").AtTopLeft(Th.Pad, 392, 440 - 2 * Th.Pad, 56);
         Kit.Stack<HorizontalLayoutGroup>(prices, Th.Gap, default).ChildAlignment = ChildAlignment.MiddleLeft;
         form.priceCounters = [PriceCounter(prices), PriceCounter(prices), PriceCounter(prices)];
+        foreach (var counter in form.priceCounters)
+            counter.Node.SetActive(false);
         // Buying happens in the popup a tile's press opens; the panel says so.
         var buyHint = Kit.Text(panel, "Buy hint", T("upgrades.press-hint"), Th.Caption with { Wrap = true }, Th.Muted);
         buyHint.RectTransform.AtTopLeft(Th.Pad, 448, 440 - 2 * Th.Pad, 36);

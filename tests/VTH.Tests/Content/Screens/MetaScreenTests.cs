@@ -158,6 +158,9 @@ public sealed class MetaScreenTests : IDisposable
         var build = typeof(MetaScreens).GetMethod("BuildUpgradesScreen", BindingFlags.NonPublic | BindingFlags.Static)!;
         _f.Build(() => (Node)build.Invoke(null, null)!);
         var form = _f.Form<UIStatUpgradeForm_Mobile>();
+        // Before an upgrade is picked the panel has a picture and shows no price: no empty squares.
+        Assert.NotNull(form.infoStatIcon.Sprite);
+        Assert.All(form.priceCounters, c => Assert.False(c.Node.ActiveInHierarchy));
         // The fake record is there from the start; the form sets up as it does once a save has loaded.
         if (!saves.IsLoaded)
             form.OnSaveDataLoaded();
