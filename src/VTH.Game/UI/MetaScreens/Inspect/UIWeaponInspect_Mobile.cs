@@ -178,7 +178,10 @@ public partial class UIWeaponInspect_Mobile : UIFormCoreBase, IUIWeaponInspect
         statFormula.Text = text;
     }
 
-    /// <summary>One line per stat the weapon shows, from the first slot on without gaps, then its potency.</summary>
+    /// <summary>
+    /// One line per stat the weapon shows, from the first slot on without gaps, then its potency when it has effects
+    /// and its list did not show it.
+    /// </summary>
     private void SetupStats()
     {
         var handler = weaponHandler!;
@@ -196,9 +199,10 @@ public partial class UIWeaponInspect_Mobile : UIFormCoreBase, IUIWeaponInspect
                 writtenStats.Add(statType);
             }
         }
+        // A weapon that lists its potency among its stats already shows it: a second line would only say it again.
         if (
             handler.statusEffects.Count > 0
-            && !(SkipsRepeatedStats && writtenStats.Contains(EStatType.POTENCY))
+            && !writtenStats.Contains(EStatType.POTENCY)
             && TryBuildStatLine(EStatType.POTENCY, out var potency)
         )
         {

@@ -42,20 +42,26 @@ public sealed class DesktopWeaponInspectTests : IDisposable
     private static List<string> ShownLines(UIWeaponInspect_Mobile form) =>
         form.statInspects.Where(l => l.Node.ActiveSelf).Select(l => l.Text.Split(':')[0]).ToList();
 
-    [Fact]
-    public void A_stat_listed_and_also_owed_as_potency_is_written_once_on_the_desktop_only()
+    /// <summary>
+    /// A weapon with effects that lists its potency among its stats (the lance, the bile pump) shows it once on both
+    /// twins: the potency line the effects call for is not written again under the same name.
+    /// </summary>
+    [Theory]
+    [InlineData("bile-pump")]
+    [InlineData("hoarfrost-lance")]
+    public void A_potency_listed_and_also_owed_for_the_effects_is_written_once(string id)
     {
-        var weapon = _stage.Equip("bile-pump");
+        var weapon = _stage.Equip(id);
         Assert.NotEmpty(weapon.statusEffects);
+        Assert.Contains(EStatType.POTENCY, weapon.data.StatsToShow);
         var phone = Inspector<UIWeaponInspect_Mobile>(typeof(UIWeaponInspect_Mobile));
         phone.Setup(weapon, 0);
         var desktop = Inspector<UIWeaponInspect>(typeof(UIWeaponInspect));
         desktop.Setup(weapon, 0);
 
         var phoneLines = ShownLines(phone);
-        var desktopLines = ShownLines(desktop);
-        Assert.Equal(phoneLines.Count - 1, desktopLines.Count);
-        Assert.Equal(desktopLines.Count, desktopLines.Distinct().Count());
-        Assert.Equal(phoneLines[..^1], desktopLines);
+        Assert.Equal(phoneLines.Count, phoneLines.Distinct().Count());
+        Assert.Equal(weapon.data.StatsToShow.Length, phoneLines.Count);
+        Assert.Equal(phoneLines, ShownLines(desktop));
     }
 }
