@@ -202,8 +202,14 @@ public static partial class MetaScreens
     /// <summary>The run's weapon inspector: the weapon, its level and stats, its overclocks and upgrades.</summary>
     private static Node BuildWeaponInspect()
     {
-        var rect = FormRoot("Weapon inspect");
+        // A run's form: the paused run stands blurred behind it (a solid backdrop once the run is over), not the
+        // title screen's cave.
+        var rect = RunFormRoot("Weapon inspect");
         var form = rect.Node.AddComponent<UIWeaponInspect_Mobile>();
+        form.background = EUIBackground.BLUR;
+        // The HUD's corner would stand half under the weapon's plate.
+        form.showRunProgress = false;
+        form.showXpBar = false;
         var page = Kit.Box(rect, "Weapon").AtTopLeft(120, 72, 1680, 1080 - 72);
         form.baseContentPage = page.Node;
         var plate = Kit.Box(page, "Plate").AtTopLeft(0, 0, 1680, 860);
