@@ -248,6 +248,8 @@ public partial class InputHandler : Component
         UiInputBridge.Navigate = controls.UI.Navigate;
         UiInputBridge.Submit = controls.UI.Submit;
         UiInputBridge.Cancel = controls.UI.Cancel;
+        controls.Generic.Back.Performed += OnBackOnKeys;
+        controls.Generic.PauseMenu.Performed += OnBackOnKeys;
         if (playerInput != null)
         {
             playerInput.Actions = controls.asset;
@@ -305,11 +307,7 @@ public partial class InputHandler : Component
         }
         if (!isNavigating)
         {
-            if (
-                !controls.UI.Navigate.WasPressedThisFrame()
-                && !SubmitFoundNothing(controls)
-                && !BackPressedOnKeys(controls)
-            )
+            if (!controls.UI.Navigate.WasPressedThisFrame() && !SubmitFoundNothing(controls))
                 return;
             var selected = EventSystem.Selected;
             if (selected != null)
@@ -344,11 +342,17 @@ public partial class InputHandler : Component
     /// <summary>
     /// Back or pause pressed on the keyboard: the player who opens the pause form, or backs out of a screen, by a key
     /// is on the keys, so the screen that comes up starts on its initial selection, which the next Enter presses, as
-    /// an arrow would have made it. Touch keeps its own back key out of this.
+    /// an arrow would have made it. Heard as the press is read, before the frame's pointer pass: a widget that the
+    /// press brings up under a mouse at rest must find the keys in use, or its hover takes the selection (a key
+    /// tapped between two frames leaves nothing for the update to see). Touch keeps its own back key out of this.
     /// </summary>
-    private bool BackPressedOnKeys(PlayerInputActions controls) =>
-        inputType == EInputType.KEYBOARD_MOUSE
-        && (controls.Generic.Back.WasPressedThisFrame() || controls.Generic.PauseMenu.WasPressedThisFrame());
+    private void OnBackOnKeys(InputActionContext context)
+    {
+        if (isNavigating || inputType != EInputType.KEYBOARD_MOUSE)
+            return;
+        isNavigating = true;
+        UINavigationSettings.enableAutoFind = true;
+    }
 
     /// <summary>
     /// The mouse moves again after keys or a pad: the game's button it is over takes the selection, as a button the
@@ -402,6 +406,8 @@ public partial class InputHandler : Component
         CoreGameEvents.OnGameUnPaused -= OnGameUnPaused;
         CoreGameEvents.OnShopEnter -= OnShopEnter;
         CoreGameEvents.OnShopExit -= OnShopExit;
+        controls.Generic.Back.Performed -= OnBackOnKeys;
+        controls.Generic.PauseMenu.Performed -= OnBackOnKeys;
         if (UiInputBridge.Submit == controls.UI.Submit)
             UiInputBridge.Navigate = UiInputBridge.Submit = UiInputBridge.Cancel = null;
         if (playerInput != null)

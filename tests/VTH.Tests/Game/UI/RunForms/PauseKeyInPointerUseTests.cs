@@ -15,18 +15,21 @@ public sealed class PauseKeyInPointerUseTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private void Tap(Key key)
+    /// <summary>A key pressed and let go between two frames, as a quick hand or a tool gives.</summary>
+    private void Tap(Key key, float dt)
     {
         _host.Feed(InputEvent.KeyChanged(key, true));
-        _host.Step(2);
         _host.Feed(InputEvent.KeyChanged(key, false));
-        _host.Step(2);
+        _host.Step(2, dt);
     }
 
     private static Vector2 Centre(Node part) => EventSystem.ScreenCenterOf(RectTransform.Of(part));
 
-    [Fact]
-    public void The_pause_key_opens_the_form_on_resume_under_a_mouse_left_anywhere_and_enter_resumes()
+    /// <summary>At the desktop's smooth frame rate and at the slow one of a weak graphics chip.</summary>
+    [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(0.1f)]
+    public void The_pause_key_opens_the_form_on_resume_under_a_mouse_left_anywhere_and_enter_resumes(float dt)
     {
         BootedGame.DiveFromMenu(_host, 60f);
         if (BootedGame.Shown<UICoreMilestonePopupForm>() is { } suggestions)
@@ -49,19 +52,19 @@ public sealed class PauseKeyInPointerUseTests : IDisposable
             _host.Feed(InputEvent.MouseMoved(at));
             _host.StepSeconds(0.5f);
             Assert.False(BootedGame.Find<InputHandler>().IsNavigating);
-            Tap(Key.Escape);
-            _host.StepSeconds(1f);
+            Tap(Key.Escape, dt);
+            _host.StepSeconds(1f, dt);
             Assert.True(pause.IsVisible(), where);
             Assert.True(resume == EventSystem.Selected, $"{where}: {EventSystem.Selected?.Name ?? "nothing"} selected");
-            Tap(Key.Enter);
-            _host.StepSeconds(1f);
+            Tap(Key.Enter, dt);
+            _host.StepSeconds(1f, dt);
             Assert.False(pause.IsVisible(), $"{where}: the first Enter did not resume");
             Assert.False(GameStateProvider.IsPaused, where);
         }
 
         // The mouse that moves again points: the button it comes onto takes the selection.
-        Tap(Key.Escape);
-        _host.StepSeconds(1f);
+        Tap(Key.Escape, dt);
+        _host.StepSeconds(1f, dt);
         _host.Feed(InputEvent.MouseMoved(Centre(pause.classButton.Node)));
         _host.Step(3);
         Assert.Same(pause.classButton.Node, EventSystem.Selected);
