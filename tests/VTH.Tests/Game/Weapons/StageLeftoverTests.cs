@@ -47,26 +47,27 @@ public sealed class StageLeftoverTests : IDisposable
     }
 
     [Fact]
-    public void Switching_the_launcher_off_while_it_charges_silences_the_charge_and_drops_every_lock()
+    public void Switching_the_launcher_off_while_it_charges_drops_every_lock_and_lets_the_charge_play_out()
     {
         var rack = (Zed1WeaponHandler)_stage.Equip("seeker-rack");
         _stage.EnemyAt(_stage.Player.Transform.Position + new Vector3(0f, 0f, 5f));
         _stage.Host.StepUntil(() => rack.lockedEnemies > 0, 3f);
         var charge = rack.srcChargeUp;
-        Assert.True(charge != null && charge.IsPlaying(), "the first lock starts the charge-up");
+        Assert.True(charge != null && charge.IsPlaying("weapon_seeker_charge"), "the first lock starts the charge-up");
         var bullets = rack.bulletsLeft;
 
         _stage.Player.ToggleWeapons(false);
 
-        // The charge belongs to the locks: it goes with them, and the next first lock starts a new one.
-        Assert.False(charge!.IsPlaying());
-        Assert.Null(rack.srcChargeUp);
+        // The locks, curves and clip are settled at once; the one-shot charge-up is not cut but dies away.
+        Assert.True(charge!.IsPlaying("weapon_seeker_charge"), "the charge-up plays on");
         Assert.Equal((0, 0, 0), (rack.lockedEnemies, rack.splines.Count, rack.splinePool.CountActive));
         Assert.Equal((bullets, 0f), (rack.bulletsLeft, rack.reloadTimeLeft));
+        _stage.Host.StepUntil(() => !charge.IsPlaying("weapon_seeker_charge"), 3f);
 
+        // Once it has ended, the next first lock charges up anew.
         _stage.Player.ToggleWeapons(true);
         _stage.Host.StepUntil(() => rack.lockedEnemies > 0, 3f);
-        Assert.True(rack.srcChargeUp is { } again && again.IsPlaying());
+        Assert.True(rack.srcChargeUp is { } again && again.IsPlaying("weapon_seeker_charge"));
     }
 
     [Fact]

@@ -325,12 +325,11 @@ public partial class Zed1WeaponHandler : ProjectileWeaponHandler
     }
 
     /// <summary>
-    /// Releases locks, curves and curve-bound projectiles, and stops the charge-up so no loop outlives the locks; the
-    /// bullet count stays.
+    /// Releases locks, curves and curve-bound projectiles. The bullet count stays, and the one-shot charge-up plays
+    /// out: the next burst stops it if it still sounds.
     /// </summary>
     public void CancelEverything()
     {
-        StopChargeUp();
         StopRoutine(fireRoutine);
         fireRoutine = null;
         isFiring = false;
