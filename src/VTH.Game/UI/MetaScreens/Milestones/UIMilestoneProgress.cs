@@ -78,6 +78,8 @@ public partial class UIMilestoneProgress : Component
         Sprite? overrideIcon
     )
     {
+        // A count still running for the milestone shown before would go on writing its figures over this one's.
+        Tweens.Kill(this);
         this.milestoneView = milestoneView;
         Node.SetActive(true);
         var data = milestoneView.Data;
