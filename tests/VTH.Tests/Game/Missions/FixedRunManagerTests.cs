@@ -265,13 +265,14 @@ public sealed class FixedRunManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_description_of_a_dive_with_starter_and_barred_artifacts_has_every_heading_filled()
+    public void The_shipped_description_of_a_gate_dive_with_starter_and_barred_artifacts_has_every_line_filled()
     {
         var content = VTH.Tests.Content.ShippedContent.Load();
         var texts = content.OfType<LocalizedResources>().Single();
         var artifacts = content.OfType<ArtifactSkillData>().Where(a => a.LocTitle is { IsEmpty: false }).ToList();
         var biome = content.OfType<BiomeLevelData>().First();
-        var run = new FixedRunInstance(new FixedRunData(), 1, new SimpleTimeStamp())
+        var gate = new FixedRunData { Type = BaseFixedRunData.EType.GATE, GateMinHazIndex = 2 };
+        var run = new FixedRunInstance(gate, 1, new SimpleTimeStamp())
         {
             BiomeLevelData = biome,
             StarterArtifacts = [artifacts[0]],
@@ -280,6 +281,8 @@ public sealed class FixedRunManagerTests : IDisposable
 
         var description = run.GetDescription(Color.White, Color.White, texts);
 
+        // The gate's lowest hazard is shown as the index plus one.
+        Assert.Contains("Hazard 3 ", description);
         Assert.Contains(artifacts[0].Title, description);
         Assert.Contains(artifacts[1].Title, description);
         Assert.DoesNotContain("{", description);
