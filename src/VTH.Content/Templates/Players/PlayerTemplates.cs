@@ -54,14 +54,18 @@ public static class PlayerTemplates
     /// <summary>
     /// Experience needed for each level; the last entry serves every level beyond. The first level comes with the first
     /// scuttler's experience picked up, well inside the first half minute even where the first creatures are slow to
-    /// come, so the first choice of a run is made early but earned; the next few are spaced so that the first crowd
-    /// killed does not bring a row of choices one after another. A won dive ends near level fifty.
+    /// come, so the first choice of a run is made early but earned. The second asks a good deal more, so that it does not
+    /// follow the first within a few kills, and the next ones rise steeply, so that the first stage gives some ten
+    /// choices with a fight between each rather than a card every few kills; past the first stage the need grows by two
+    /// a level, so that the larger crowds of the later stages bring a won dive near level fifty and a long one not far
+    /// beyond sixty.
     /// </summary>
     // csharpier-ignore
     private static readonly int[] LevelTable =
     [
-        1, 5, 8, 11, 13, 16, 20, 24, 28, 32, 36, 40, 45, 50, 55, 60, 65, 70, 76, 82, 88, 94, 100, 106, 112, 118,
-        124, 130, 136, 142, 148,
+        1, 20, 26, 34, 42, 50, 58, 64, 70, 72, 74, 76, 78, 80, 82, 84, 86, 88, 90, 92, 94, 96, 98, 100, 102, 104, 106,
+        108, 110, 112, 114, 116, 118, 120, 122, 124, 126, 128, 130, 132, 134, 136, 138, 140, 142, 144, 146, 148, 150,
+        152, 154, 156, 158, 160, 162, 164, 166, 168, 170, 172,
     ];
 
     public static void Register()
