@@ -104,17 +104,33 @@ public partial class ParticleVFXGeneric : Component, IVFXAsset
         ClearAndReset(false);
     }
 
+    /// <summary>The addons found under the effect at its last <see cref="Init"/>, kept to look again without garbage.</summary>
+    [NonSerialized]
+    private readonly List<IVFXGenericAddon> _foundAddons = [];
+
     public void Init(Color? biomeTintColor = null)
     {
-        var found = new List<IVFXGenericAddon>();
-        Node.GetComponentsInChildren(found, true);
-        addons = [.. found];
+        // Looked up afresh at every spawn, but the array is new only when what was found differs from the last time.
+        _foundAddons.Clear();
+        Node.GetComponentsInChildren(_foundAddons, true);
+        if (!SameAddons(_foundAddons))
+            addons = [.. _foundAddons];
         foreach (var addon in addons)
             addon.Init();
         if (!useBiomeTint)
             return;
         var tint = biomeTintColor ?? new Color(1f, 1f, 1f, 1f);
         SetVector4(ShaderId.BIOMETINT, new Vector4(tint.R, tint.G, tint.B, tint.A));
+    }
+
+    private bool SameAddons(List<IVFXGenericAddon> found)
+    {
+        if (found.Count != addons.Length)
+            return false;
+        for (var i = 0; i < addons.Length; i++)
+            if (!ReferenceEquals(found[i], addons[i]))
+                return false;
+        return true;
     }
 
     public void Play()
@@ -299,6 +315,15 @@ public partial class ParticleVFXGeneric : Component, IVFXAsset
 
         [Inject(Optional = true)]
         public ImpactLightsManager? impactLightsManager;
+
+        /// <summary>
+        /// A crowd digging through rock keeps a hundred or more debris effects playing at once, past the 64 idle ones
+        /// a pool keeps: each wave back let the rest go and the next wave made them afresh, some 380 copies of each of
+        /// the two debris effects in 600 frames of a fight at 1,000 creatures. Those let go now wait, parked, to be the
+        /// next ones the pool makes. An effect is as good as new once it is back: its return cleared and reset its systems and
+        /// parked it out of the way, and the spawn steps set its return time, addons and tint again, as for an idle one.
+        /// </summary>
+        protected override int ParkingRoom => 256;
 
         protected override void OnDespawned(ParticleVFXGeneric item)
         {

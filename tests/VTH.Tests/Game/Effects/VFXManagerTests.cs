@@ -31,10 +31,30 @@ public sealed class VFXManagerTests : IDisposable
         public override void SetVector4(int propertyId, Vector4 value) => Vectors[propertyId] = value;
     }
 
-    private static Node Template(string name, float duration, bool tinted = true, bool trail = false) =>
+    /// <summary>An addon below the effect's root that counts its set-ups.</summary>
+    private sealed class CountingAddon : Component, IVFXGenericAddon
+    {
+        public int Inits;
+
+        public void Init() => Inits++;
+
+        public void OnPrePlay(IVFXAsset asset) { }
+
+        public bool IsCurrentlyBlockingDespawn() => false;
+    }
+
+    private static Node Template(
+        string name,
+        float duration,
+        bool tinted = true,
+        bool trail = false,
+        bool addon = false
+    ) =>
         Node.BuildTemplate(() =>
         {
             var root = new Node(name);
+            if (addon)
+                new Node("Addon", root).AddComponent<CountingAddon>();
             var system = root.AddComponent<ParticleSystem>();
             system.Main.Duration = duration;
             var fx = root.AddComponent<ParticleVFXGeneric>();
@@ -123,6 +143,38 @@ public sealed class VFXManagerTests : IDisposable
         Assert.Equal(0, fx.pool!.NumActive);
         fx.Despawn();
         Assert.Equal(8, fx.pool.NumInactive);
+    }
+
+    [Fact]
+    public void A_wave_of_effects_beyond_the_idle_ones_comes_back_parked_and_the_next_wave_makes_no_copy()
+    {
+        var manager = Manager(null);
+        var template = Template("Debris", 1f, addon: true);
+        var wave = Enumerable.Range(0, 100).Select(_ => manager.SpawnAndPlay(template, Vector3.Zero)!).ToList();
+        var addons = wave.ToDictionary(fx => fx, fx => fx.addons);
+        var pool = wave[0].pool!;
+        _host.StepSeconds(1.2f);
+
+        // The pool doubled to 128 for the wave and kept 28 idle: 36 came back to the idle ones, up to 64, and the
+        // other 64 were parked, whole.
+        Assert.Equal((0, 64, 64), (pool.NumActive, pool.NumInactive, pool.NumParked));
+        Assert.All(wave, fx => Assert.False(Component.IsGone(fx)));
+
+        // The next wave takes the 64 idle (36 of the first wave's and the 28 it never took), and the doubling for the
+        // rest takes the 64 parked: 36 more of the first wave's, and no copy of the template. Each effect looks up its
+        // addons again into the array it already had.
+        var next = Enumerable.Range(0, 100).Select(_ => manager.SpawnAndPlay(template, Vector3.Zero)!).ToList();
+        Assert.Equal((100, 28, 0), (pool.NumActive, pool.NumInactive, pool.NumParked));
+        Assert.Equal(72, next.Count(addons.ContainsKey));
+        foreach (var fx in next)
+        {
+            var addon = Assert.IsType<CountingAddon>(Assert.Single(fx.addons));
+            Assert.Same(fx.Transform, addon.Transform.Parent);
+            var again = addons.TryGetValue(fx, out var before);
+            Assert.Equal(again ? 2 : 1, addon.Inits);
+            if (again)
+                Assert.Same(before, fx.addons);
+        }
     }
 
     [Fact]
