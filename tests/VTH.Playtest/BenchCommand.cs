@@ -68,6 +68,7 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
         // Processor time of every thread, which other work on the machine does not inflate as it does the clock.
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var threadsBefore = ThreadTimes.Now();
+        var madeBefore = PoolCopies.Count();
         var watch = new CrowdWatch();
         using var allocations = options.Allocations ? new AllocationWatch() : null;
         if (allocations != null)
@@ -90,6 +91,7 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
             bytes += GC.GetTotalAllocatedBytes(true) - before;
         }
         Loop.Probe = null;
+        var made = PoolCopies.Since(madeBefore);
         var threads = ThreadTimes.Describe(threadsBefore, ThreadTimes.Now(), Frames);
         var compiled = JitInfo.GetCompiledMethodCount(false) - compiledBefore;
         var compiledOnMain = JitInfo.GetCompiledMethodCount(true) - compiledOnMainBefore;
@@ -138,6 +140,7 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
                 + $"for the recompiling of the busy methods ({settled} methods); {compiled} methods compiled in the timed frames, "
                 + $"{compiledOnMain} of them on the main thread"
         );
+        Console.Error.WriteLine(PoolCopies.Describe(made));
         Console.Error.WriteLine(
             $"crowd: mean turn {watch.MeanTurnDegrees:0.00} degrees a frame; {inWall} walkers inside a wall, {inHole} inside a hole at the end"
         );
@@ -147,6 +150,7 @@ public sealed partial class BenchCommand(PlaytestOptions options) : ICommand
             ["medianMs"] = Math.Round(sorted[Frames / 2], 3),
             ["p99Ms"] = Math.Round(sorted[(int)(Frames * 0.99)], 3),
             ["bytesPerFrame"] = bytes / Frames,
+            ["poolCopies"] = made.Sum(m => m.Count),
         };
         if (options.Floor)
             TimeFloor(spawner, player, sorted[Frames / 2], cpuMs, fields);

@@ -13,6 +13,9 @@ public interface IMemoryPool
 
     int NumTotal { get; }
 
+    /// <summary>Items made afresh from the binding's source since the pool was bound; those taken back from its parking are not counted.</summary>
+    long NumMade { get; }
+
     void Clear();
 }
 
@@ -46,6 +49,8 @@ public abstract class MemoryPoolBase<TItem> : IMemoryPool, IMemoryPoolSetup, IDi
     public int NumInactive => _idle.Count;
 
     public int NumTotal => _active.Count + _idle.Count;
+
+    public long NumMade { get; private set; }
 
     /// <summary>The items handed out, in no particular order.</summary>
     public IReadOnlyCollection<TItem> ActiveItems => _active;
@@ -204,6 +209,7 @@ public abstract class MemoryPoolBase<TItem> : IMemoryPool, IMemoryPoolSetup, IDi
     /// <summary>A new item from the binding's source, switched off, through the creation step.</summary>
     private TItem Make()
     {
+        NumMade++;
         var container = Container;
         TItem item;
         switch (_settings.ItemSource)

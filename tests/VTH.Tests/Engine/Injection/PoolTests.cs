@@ -154,6 +154,7 @@ public class PoolTests
         Assert.Equal(out4.Take(3).ToHashSet(), again.Take(3).ToHashSet());
         Assert.DoesNotContain(again[3], out4);
         Assert.Equal((4 + 2 + 1, 0), (pool.Created, pool.NumParked));
+        Assert.Equal(4 + 1, pool.NumMade);
 
         foreach (var spike in again)
             pool.Despawn(spike);
