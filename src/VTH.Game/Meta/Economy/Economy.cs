@@ -182,9 +182,6 @@ public partial class EconomyManager : IInitializable, IDisposable
 
     public int GetRankXpEarned() => rankXpEarned;
 
-    /// <summary>
-    /// The daily or weekly bonus this run is paid with when won, as it stood at run start (0 without one); the
-    /// progression summary recomputes the pay with it after the bonus has been marked claimed.
-    /// </summary>
+    /// <summary>The daily or weekly bonus a won run is paid with, as it stood at run start (0 without one).</summary>
     public float GetRunBonusMod() => runBonusMod;
 }

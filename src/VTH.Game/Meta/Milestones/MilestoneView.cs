@@ -201,9 +201,9 @@ public abstract partial class MilestoneView : IDisposable
         RestoreValuesFromMidRunState(saveData.Values ?? new Dictionary<string, object?>());
     }
 
-    /// <summary>The sort key of suggested-milestone lists.</summary>
     private bool HoldsWeaponOf(MSDataWeaponLevel weaponLevel) => player.HasWeapon(weaponLevel.WeaponSkillData);
 
+    /// <summary>The sort key of suggested-milestone lists.</summary>
     public float GetCalculatedSortValue()
     {
         if (IsCompleted)
