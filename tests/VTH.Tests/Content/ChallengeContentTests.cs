@@ -2,6 +2,7 @@ using System.Globalization;
 using VTH.Content;
 using VTH.Core;
 using VTH.Engine;
+using VTH.Missions;
 using VTH.RunModifiers;
 
 namespace VTH.Tests.Content;
@@ -62,6 +63,46 @@ public sealed class ChallengeContentTests : IDisposable
     /// <summary>The hazard levels as the player counts them, from 1: "Hazards 1 and 2".</summary>
     private static string Hazards(int[] levels) =>
         "Hazards " + string.Join(", ", levels[..^1].Select(l => l + 1)) + " and " + (levels[^1] + 1);
+
+    /// <summary>
+    /// The endless tables give every mission a cycle of bar recipes, so the endless set offers all three on the
+    /// mission page: a mission it left out would stand on that page unavailable, with no way on for it.
+    /// </summary>
+    [Fact]
+    public void The_endless_set_offers_every_mission_that_the_endless_tables_give_a_cycle()
+    {
+        var content = ShippedContent.Load();
+        var config = Assert.Single(content.OfType<EndlessConfig>());
+        var endless = content
+            .Get<ChallengeDataSetCollection>("challenge-sets")
+            .ChallengeDataSet.Where(s => s.MissionType == EMissionType.Endless)
+            .ToList();
+        Assert.NotEmpty(endless);
+        foreach (
+            var (mission, recipes) in new[]
+            {
+                (EMainMissionType.Elimination, config.ProgressEvents_Elimination),
+                (EMainMissionType.Escort, config.ProgressEvents_Escort),
+                (EMainMissionType.EggHunt, config.ProgressEvents_EggHunt),
+            }
+        )
+        {
+            Assert.NotEmpty(recipes);
+            Assert.All(
+                endless,
+                s =>
+                    Assert.True(
+                        mission switch
+                        {
+                            EMainMissionType.Escort => s.HasEscort,
+                            EMainMissionType.EggHunt => s.HasEggHunt,
+                            _ => s.HasElimination,
+                        },
+                        $"{s.Id} does not offer {mission}"
+                    )
+            );
+        }
+    }
 
     /// <summary>A snapshot from before the split names the one set every anomaly shared, which no longer ships.</summary>
     [Fact]
