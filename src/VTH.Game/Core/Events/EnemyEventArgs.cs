@@ -20,6 +20,18 @@ public partial class EnemyDeathArgs(Enemy enemy, EDamageType damageType, long ov
     public long OverkillDamage = overkillDamage;
 }
 
+/// <summary>
+/// The shape of every record of one hit the dwarf's side landed on an enemy: the enemy's record and the dwarf's
+/// record of the same hit both carry it.
+/// </summary>
+public abstract class EnemyHitArgs(long damage, EDamageType damageType, Enemy enemy, EDamageSource damageSource)
+{
+    public long Damage = damage;
+    public EDamageType DamageType = damageType;
+    public Enemy Enemy = enemy;
+    public EDamageSource DamageSource = damageSource;
+}
+
 /// <summary>The dwarf's side hit an enemy.</summary>
 public partial class EnemyDamageTakenArgs(
     long damage,
@@ -27,13 +39,9 @@ public partial class EnemyDamageTakenArgs(
     EDamageType damageType,
     Enemy enemy,
     EDamageSource damageSource
-)
+) : EnemyHitArgs(damage, damageType, enemy, damageSource)
 {
-    public long Damage = damage;
     public bool IsCrit = isCrit;
-    public EDamageType DamageType = damageType;
-    public Enemy Enemy = enemy;
-    public EDamageSource DamageSource = damageSource;
 }
 
 /// <summary>An enemy froze.</summary>

@@ -27,6 +27,12 @@ public partial class PlayerDamageTakenArgs(
     public EDamageSource DamageSource = damageSource;
 }
 
+/// <summary>The dwarf dodged a hit.</summary>
+public partial class PlayerDodgeArgs(Player player) : PlayerArgs(player);
+
+/// <summary>The dwarf blocked a hit.</summary>
+public partial class PlayerBlockArgs(Player player) : PlayerArgs(player);
+
 /// <summary>The dwarf's side hit an enemy.</summary>
 public partial class PlayerDamageDoneArgs(
     EDamageType damageType,
@@ -34,20 +40,10 @@ public partial class PlayerDamageDoneArgs(
     Player player,
     Enemy enemy,
     EDamageSource damageSource
-)
+) : EnemyHitArgs(damage, damageType, enemy, damageSource)
 {
-    public EDamageType DamageType = damageType;
-    public long Damage = damage;
     public Player Player = player;
-    public Enemy Enemy = enemy;
-    public EDamageSource DamageSource = damageSource;
 }
-
-/// <summary>The dwarf dodged a hit.</summary>
-public partial class PlayerDodgeArgs(Player player) : PlayerArgs(player);
-
-/// <summary>The dwarf blocked a hit.</summary>
-public partial class PlayerBlockArgs(Player player) : PlayerArgs(player);
 
 /// <summary>The dwarf healed: what was asked for and what was applied.</summary>
 public partial class PlayerHealArgs(Player player, long baseHeal, long actualHeal, EHealType type)

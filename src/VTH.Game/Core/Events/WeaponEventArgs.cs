@@ -58,12 +58,16 @@ public partial class WeaponLevelUpArgs(WeaponSkillData weaponSkillData, int leve
     public int Level = level;
 }
 
-/// <summary>A weapon reached an overclock level.</summary>
-public partial class OverClockAvailableArgs(WeaponHandler weaponHandler, EOverclockType overclockType)
+/// <summary>The shape of every record about one kind of overclock offer on one weapon.</summary>
+public abstract class WeaponOverclockArgs(WeaponHandler weaponHandler, EOverclockType overclockType)
 {
     public WeaponHandler WeaponHandler = weaponHandler;
     public EOverclockType OverclockType = overclockType;
 }
+
+/// <summary>A weapon reached an overclock level.</summary>
+public partial class OverClockAvailableArgs(WeaponHandler weaponHandler, EOverclockType overclockType)
+    : WeaponOverclockArgs(weaponHandler, overclockType);
 
 /// <summary>An overclock was equipped.</summary>
 public partial class PlayerEquippedOverclockArgs(AOverclockData overclockData, bool isSalvageDummy)
@@ -74,10 +78,7 @@ public partial class PlayerEquippedOverclockArgs(AOverclockData overclockData, b
 
 /// <summary>An overclock offer was salvaged.</summary>
 public partial class SalvageOverclockArgs(WeaponHandler weaponHandler, EOverclockType overclockType)
-{
-    public WeaponHandler WeaponHandler = weaponHandler;
-    public EOverclockType OverclockType = overclockType;
-}
+    : WeaponOverclockArgs(weaponHandler, overclockType);
 
 /// <summary>A weapon gained a tag.</summary>
 public partial class WeaponAddTagArgs(WeaponHandler weaponHandler, Tag tag)
@@ -107,17 +108,17 @@ public partial class TagStatsUpdatedArgs(Tag tag, EStatType statType)
     public EStatType StatType = statType;
 }
 
-/// <summary>A deployable was placed.</summary>
-public partial class WeaponSpawnArgs(WeaponSkillData data)
+/// <summary>The shape of every record that carries one deployable's weapon data and nothing else.</summary>
+public abstract class DeployableArgs(WeaponSkillData data)
 {
     public WeaponSkillData Data = data;
 }
 
+/// <summary>A deployable was placed.</summary>
+public partial class WeaponSpawnArgs(WeaponSkillData data) : DeployableArgs(data);
+
 /// <summary>A deployable was removed.</summary>
-public partial class WeaponDespawnArgs(WeaponSkillData data)
-{
-    public WeaponSkillData Data = data;
-}
+public partial class WeaponDespawnArgs(WeaponSkillData data) : DeployableArgs(data);
 
 /// <summary>An offer was chosen.</summary>
 public partial class UpgradeSelectedArgs(SkillRaritySet skillRaritySet)
