@@ -114,9 +114,10 @@ internal static class Shaders
             v_Params = i_Params;
             v_Glow = a_Extra.z;
             v_Local = p.y;
-        #if KIND == K_GROUND
+        #if KIND == K_GROUND || KIND == K_GRASS
             // The floor's tone drifts in broad, soft patches under a finer mottling, both turned off the grid, so
-            // that no cell and no row of cells shows: worked out at the vertex, where it costs next to nothing.
+            // that no cell and no row of cells shows: worked out at the vertex, where it costs next to nothing. The
+            // fuzz's lowest shell lies over the floor like a carpet and takes the same tone.
             vec2 gq = mat2(0.8, -0.6, 0.6, 0.8) * w.xz;
             v_Tone = 0.65 * vnoise(gq * 0.17) + 0.35 * vnoise(gq * 0.6 + 3.7);
         #else
@@ -188,7 +189,10 @@ internal static class Shaders
             vec2 f = fract(g) - 0.5 + (vec2(hash(cell + 3.7), hash(cell + 9.1)) - 0.5) * 0.4;
             float width = 0.3 * (1.0 - layer / max(tall, 1e-3));
             if (layer > 0.01 && (layer > tall || dot(f, f) > width * width)) discard;
-            float shade = mix(0.4, 1.4, layer) * (0.8 + 0.4 * hash(cell + 5.3)) * (1.0 - 0.55 * push);
+            // Each blade has a shade of its own; the lowest shell, drawn whole under them, drifts in the floor's soft
+            // tone, so that the blades' grid never shows on it as a mosaic of little squares.
+            float mottle = layer > 0.01 ? hash(cell + 5.3) : v_Tone;
+            float shade = mix(0.4, 1.4, layer) * (0.8 + 0.4 * mottle) * (1.0 - 0.55 * push);
             base = vec4(u_MatColor.rgb * shade, 1.0);
         #elif HAS_TEX
             base *= texture(u_Tex, v_Uv + u_TexOffset);
