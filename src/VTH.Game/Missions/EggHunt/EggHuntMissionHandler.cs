@@ -177,10 +177,14 @@ public partial class EggHuntMissionHandler : IInitializable, ITickable, IDisposa
 
     private bool IsEggHuntRun => runSettingsManager.MainMissionType == EMainMissionType.EggHunt;
 
-    /// <summary>Stage index above 0 and a multiple of (stages − 1); a run of one stage has none.</summary>
+    /// <summary>
+    /// Stage index above 0 and a multiple of (stages − 1); a run of one stage has none. An endless run counts the
+    /// stage within its cycle, as its level configs do: the hive stage closes each cycle, so no stage that gets the
+    /// hive's objective lacks the hive, and no hive stage is dealt an ordinary stage's objective.
+    /// </summary>
     public bool IsBossStage()
     {
-        var stage = runStateManager.GetRawStageIndex();
+        var stage = runStateManager.GetCurrentStageIndex();
         var stages = runSettingsManager.MissionMapConfig.Length;
         return stages > 1 && stage > 0 && stage % (stages - 1) == 0;
     }

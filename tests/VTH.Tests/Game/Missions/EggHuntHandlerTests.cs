@@ -41,11 +41,13 @@ public sealed class EggHuntHandlerTests : IDisposable
 
         var playerNode = new Node("Player");
         playerNode.SetActive(false);
+        var stages = new RunStateManager();
+        stages.Inject(_settings, null!, new EndlessManager(), null!);
         _handler.Inject(
             loader,
             _map,
             _settings,
-            new RunStateManager(),
+            stages,
             null!,
             IdleUIManager(),
             null!,
