@@ -325,14 +325,11 @@ public partial class AudioSourceObject : Component
         }
     }
 
-    /// <summary>Back to the pool at once, without a fade.</summary>
+    /// <summary>Despawns whatever the stop behaviour says: a loop does not finish its pass, but a fade-out still runs.</summary>
     public void StopNow()
     {
-        if (!IsStoppable())
-            return;
-        isDespawning = true;
-        SampleGroup?.playValidator?.OnRemovedFromAudioObject();
-        ReturnToPool();
+        if (IsStoppable())
+            Despawn();
     }
 
     public void Despawn()

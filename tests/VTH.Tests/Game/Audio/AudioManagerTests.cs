@@ -184,4 +184,29 @@ public sealed class AudioManagerTests : IDisposable
 
         Assert.NotNull(AudioManager.Play(new AudioSampleId("tick")));
     }
+
+    [Fact]
+    public void A_stop_now_skips_the_end_of_a_loops_pass_but_not_its_fade_out()
+    {
+        var group = Group("hum", 2f);
+        group.looping = true;
+        group.stopBehaviour = EAudioStopBehaviour.WaitForCompletion;
+        group.playValidator = new AudioPlayValidatorMaxPlaying { max = 1 };
+        group.isFadeOutEnabled = true;
+        group.fadeOut = new AudioFade { duration = 0.5f };
+        AudioManager.GetInternal()!.AddLibrary(new AudioSampleLibrary { groups = [group] });
+        var source = AudioManager.Play(new AudioSampleId("hum"))!;
+        _host.StepSeconds(0.1f);
+
+        source.StopNow();
+        _host.StepSeconds(0.25f);
+
+        Assert.False(source.IsStoppable());
+        Assert.Equal(1, AudioManager.GetIsPlayingCount(new AudioSampleId("hum")));
+        Assert.InRange(source.Volume, 0.3f, 0.7f);
+        Assert.Null(AudioManager.Play(new AudioSampleId("hum")));
+        _host.StepSeconds(0.35f);
+        Assert.Equal(0, AudioManager.GetIsPlayingCount(new AudioSampleId("hum")));
+        Assert.NotNull(AudioManager.Play(new AudioSampleId("hum")));
+    }
 }
