@@ -153,10 +153,11 @@ public partial class SFXManager : Component, IAudioManager
             AudioManager.Play(id, enemy, position);
     }
 
+    /// <summary>The boss's scream is the hub's own, like the pickaxe and the hurt sound; the elite's has no owner.</summary>
     public void PlayRaduviravarScream(Vector3 position)
     {
         if (!string.IsNullOrEmpty(raduviravarSpawnScream))
-            AudioManager.Play(raduviravarSpawnScream, position);
+            AudioManager.Play(raduviravarSpawnScream, this, position);
     }
 
     public void PlayEliteSpawned(Vector3 position)

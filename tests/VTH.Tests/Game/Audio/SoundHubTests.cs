@@ -159,6 +159,26 @@ public sealed class SoundHubTests : IDisposable
     }
 
     [Fact]
+    public void The_hubs_own_one_shots_carry_the_hub_as_owner_and_the_elites_call_none()
+    {
+        _bed.With("pick", "scream", "elite", "hurt", "reload");
+        var hub = Hub();
+        hub.raduviravarSpawnScream = "scream";
+        hub.audioEliteSpawned = "elite";
+        hub.audioHurt = "hurt";
+
+        hub.PlayRaduviravarScream(new Vector3(3f, 0f, 4f));
+        hub.PlayEliteSpawned(new Vector3(1f, 0f, 1f));
+        hub.PlayHurtSFX();
+
+        var sources = AudioManager.GetInternal()!.Sources.Active;
+        object? OwnerOf(string id) => sources.Single(s => s.SampleGroupHash == AudioSampleGroup.StringToHash(id)).Owner;
+        Assert.Same(hub, OwnerOf("scream"));
+        Assert.Null(OwnerOf("elite"));
+        Assert.Same(hub, OwnerOf("hurt"));
+    }
+
+    [Fact]
     public void The_choice_forms_move_the_mix_to_the_level_up_snapshot_and_back()
     {
         var desk = Mixer.CreateDesk("Main");
