@@ -277,13 +277,70 @@ public static partial class CombatUtils
         return !Physics.Raycast(a, d / distance, distance, layerMask);
     }
 
-    /// <summary>A development aid: a sphere without a collider, of the given radius, at the position.</summary>
+    /// <summary>
+    /// A development aid: a lit sphere without a collider, of the given radius, at the position. Its mesh is a ball
+    /// of diameter 1, scaled by twice the radius.
+    /// </summary>
     public static Node DebugSphere(Vector3 position, float radius)
     {
         var node = new Node("DebugSphere");
         node.Transform.Position = position;
         node.Transform.LocalScale = new Vector3(2f * radius);
+        var renderer = node.AddComponent<MeshRenderer>();
+        renderer.Mesh = UnitBall();
+        renderer.Material = new RenderMaterial(ShaderKind.Lit, "DebugSphere");
         return node;
+    }
+
+    // Rings of the debug ball from pole to pole, and points round each ring.
+    private const int BallRings = 8;
+    private const int BallSegments = 12;
+
+    /// <summary>A ball of radius 0.5 about the origin: a point at each pole and rings of points between.</summary>
+    private static Mesh UnitBall()
+    {
+        var positions = new Vector3[2 + (BallRings - 1) * BallSegments];
+        positions[0] = new Vector3(0f, 0.5f, 0f);
+        positions[^1] = new Vector3(0f, -0.5f, 0f);
+        for (var ring = 1; ring < BallRings; ring++)
+        {
+            var polar = MathF.PI * ring / BallRings;
+            for (var s = 0; s < BallSegments; s++)
+            {
+                var around = 2f * MathF.PI * s / BallSegments;
+                positions[1 + (ring - 1) * BallSegments + s] =
+                    0.5f
+                    * new Vector3(
+                        MathF.Sin(polar) * MathF.Sin(around),
+                        MathF.Cos(polar),
+                        MathF.Sin(polar) * MathF.Cos(around)
+                    );
+            }
+        }
+        var indices = new List<int>();
+        int At(int ring, int s) => 1 + (ring - 1) * BallSegments + (s % BallSegments);
+        for (var s = 0; s < BallSegments; s++)
+        {
+            indices.AddRange([0, At(1, s), At(1, s + 1)]);
+            indices.AddRange([positions.Length - 1, At(BallRings - 1, s + 1), At(BallRings - 1, s)]);
+            for (var ring = 1; ring < BallRings - 1; ring++)
+                indices.AddRange([
+                    At(ring, s),
+                    At(ring + 1, s),
+                    At(ring + 1, s + 1),
+                    At(ring, s),
+                    At(ring + 1, s + 1),
+                    At(ring, s + 1),
+                ]);
+        }
+        var mesh = new Mesh
+        {
+            Name = "DebugSphere",
+            Positions = positions,
+            Indices = [.. indices],
+        };
+        mesh.Changed();
+        return mesh;
     }
 
     private static Enemy? TargetableEnemy(Collider collider) =>

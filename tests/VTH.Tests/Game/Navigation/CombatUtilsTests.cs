@@ -115,4 +115,21 @@ public sealed class CombatUtilsTests : IDisposable
             CombatUtils.GetHighestHealthTargetDirection(new Vector3(50f, 0f, 50f), 2f, EnemyMask, _buffer, false, out _)
         );
     }
+
+    [Fact]
+    public void A_debug_sphere_is_a_drawn_ball_of_the_radius_with_no_collider()
+    {
+        var sphere = CombatUtils.DebugSphere(new Vector3(2f, 1f, 3f), 1.5f);
+        var renderer = sphere.GetComponent<MeshRenderer>();
+        Assert.NotNull(renderer);
+        Assert.Equal(ShaderKind.Lit, renderer.Material!.Shader);
+        var mesh = renderer.Mesh!;
+        Assert.NotEmpty(mesh.Indices);
+        Assert.All(mesh.Positions, p => Assert.Equal(0.5f, p.Length(), 4));
+        Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Positions.Length - 1));
+        // Scaled by the diameter, its ball has the radius asked for; nothing on it can be hit.
+        Assert.Equal(new Vector3(3f), sphere.Transform.LocalScale);
+        Assert.Equal(new Vector3(2f, 1f, 3f), sphere.Transform.Position);
+        Assert.Null(sphere.GetComponent<Collider>());
+    }
 }
