@@ -12,7 +12,10 @@ public partial class FlowField : Component, IFlowFieldProvider
     public int _gridWidth = 10;
     public int _gridHeight = 10;
 
-    /// <summary>Fine cells per map cell along each axis; the stage scene sets 2, which the A* layers require.</summary>
+    /// <summary>
+    /// Fine cells per map cell along each axis. The stage scene keeps 1; the A* hole layer copies each map cell into
+    /// its block of fine cells whatever the resolution.
+    /// </summary>
     public int flowFieldResolution = 1;
 
     /// <summary>Builds an all-empty grid at wake, for scenes without a map generator.</summary>
