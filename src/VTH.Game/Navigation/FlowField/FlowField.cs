@@ -25,7 +25,11 @@ public partial class FlowField : Component, IFlowFieldProvider
     /// <summary>Seconds from the start of one computation before the next may start.</summary>
     public float updateInterval = 0.25f;
 
-    /// <summary>Seconds after which a running computation is completed by waiting for it.</summary>
+    /// <summary>
+    /// Seconds after which a running computation would be completed by waiting for it; no take-up waits for it: a
+    /// computation is taken up on the frame after it starts, waiting for the worker if it has not finished, so when
+    /// a field lands never depends on how fast the worker ran.
+    /// </summary>
     public float maxCalculationTime = 0.5f;
     public int _pathTraceDistance = 5;
     public int _pathSmoothingCutoff = 20;
