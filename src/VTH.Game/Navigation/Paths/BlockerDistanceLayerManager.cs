@@ -243,9 +243,19 @@ public partial class BlockerDistanceLayerManager : IDisposable
         return (_xValue![index], _yValue![index]);
     }
 
-    /// <summary>Zeroes every element with a parallel loop.</summary>
+    /// <summary>Zeroes every element with a parallel loop over the elements in batches of 64.</summary>
     public static void ClearData<T>(T[] data)
-        where T : struct => Jobs.For(data.Length, data, static (i, d) => d[i] = default, 64);
+        where T : struct =>
+        Jobs.For(data.Length, new ClearJob<T> { Data = data }, static (i, job) => job.Execute(i), 64);
+
+    /// <summary>Zeroes one element of its array; each item writes only its own.</summary>
+    public partial struct ClearJob<T>
+        where T : struct
+    {
+        public T[] Data;
+
+        public readonly void Execute(int index) => Data[index] = default;
+    }
 
     public static T[] CreateOrResize<T>(T[]? array, int length)
         where T : struct => array != null && array.Length == length ? array : new T[length];
