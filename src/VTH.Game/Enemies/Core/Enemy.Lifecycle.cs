@@ -187,6 +187,12 @@ public partial class Enemy
         if (_type == EEnemyType.BASE)
             speedFactor *= Rng.Global.Range(0.9f, 1f);
         MoveSpeed.OnSpawn(speedFactor, enemySpawner.GrowSpeedMod, enemySpawner.MutatorSpeedMod);
+        // The stats the spawn does not scale start every life from their base too: a mutator that adds to one of
+        // them at each spawn (pierce absorption) must not add on top of what it gave the creature's last life.
+        Range.OnSpawn(1f, 1f, 1f);
+        AttackSpeed.OnSpawn(1f, 1f, 1f);
+        DamageTakenMod.OnSpawn(1f, 1f, 1f);
+        PierceAbsorb.OnSpawn(1f, 1f, 1f);
 
         if (_type is EEnemyType.COCOON or EEnemyType.BIG_COCOON)
             CoreGameEvents.TriggerWorldObjectPlaced(

@@ -3,6 +3,7 @@ using VTH.Core;
 using VTH.Enemies;
 using VTH.Engine;
 using VTH.LevelObjects;
+using VTH.RunModifiers;
 using VTH.Stats;
 using VTH.Weapons;
 
@@ -124,6 +125,46 @@ public sealed class SwarmTests : IDisposable
         var from = SwarmStage.Distance(again);
         _stage.Run(1.5f);
         Assert.True(SwarmStage.Distance(again) < from - 1f);
+    }
+
+    [Fact]
+    public void A_mutator_that_toughens_a_kind_at_spawn_gives_each_life_of_a_pooled_creature_the_same_once()
+    {
+        var kind = _stage.Kind(EEnemy.GRUNT0);
+        var toughened = new MHandlerSpecificEnemyStatMod(
+            new MutatorSpecificEnemyStatMod
+            {
+                EnemyPrefab = kind,
+                HpMod = 0.5f,
+                PierceAbsorbMod = 2f,
+            }
+        );
+        try
+        {
+            var at = SwarmStage.Centre + new Vector3(6f, 0f, 0f);
+            var lives = new List<(double Hp, double Pierce, double Range, double Rate, double Taken)>();
+            for (var life = 0; life < 3; life++)
+            {
+                var e = _stage.Spawner.SpawnAt(kind, at, EnemySpawner.EEnemyScaleMode.NONE)!;
+                lives.Add(
+                    (e.MaxHp.Value, e.PierceAbsorb.Value, e.Range.Value, e.AttackSpeed.Value, e.DamageTakenMod.Value)
+                );
+                // A life may leave more on a stat than the spawn gives it; none of it is carried into the next.
+                e.Range.Grow(1f);
+                e.AttackSpeed.AddMutatorMod(1f);
+                e.DamageTakenMod.Grow(1f);
+                e.TakeDamage(e.CurrentHP, false, EDamageType.KINETIC, false, EDamageSource.PROJECTILE, null, false);
+                Assert.True(e.IsDead);
+            }
+            var first = lives[0];
+            Assert.Equal(1.5 * EnemyTemplates.Find(EEnemy.GRUNT0).Hp, first.Hp, 3);
+            Assert.Equal(3.0 * kind.pierceStopValue, first.Pierce, 3);
+            Assert.Equal([first, first, first], lives);
+        }
+        finally
+        {
+            toughened.Dispose();
+        }
     }
 
     [Fact]
