@@ -170,7 +170,7 @@ public partial class EnemyBehaviourLootGoblin : BaseEnemyBehaviour
         {
             case EnemyState.Wandering:
                 if (SetRandomWanderPosition())
-                    owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipRun, 0.2f);
+                    owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipRun, 0.1f);
                 else
                     SetState(EnemyState.Idle);
                 break;
@@ -181,7 +181,7 @@ public partial class EnemyBehaviourLootGoblin : BaseEnemyBehaviour
                     || SetFleePosition(from, 0.5f * settings.FleeRangeMax)
                     || SetFleePosition(from, 1.5f * settings.FleeRangeMax)
                 )
-                    owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipRunFast, 0.2f);
+                    owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipRunFast, 0.1f);
                 else
                     Log.Warning("SetState Fleeing could not find a flee pos");
                 break;
@@ -189,7 +189,7 @@ public partial class EnemyBehaviourLootGoblin : BaseEnemyBehaviour
                 aStarFollower?.SetRotationSpeedMultiplier(defaultRotationModifier);
                 aStarFollower?.SetMaxSpeed(slowSpeed);
                 timeStampBeginIdle = (float)Time.Elapsed;
-                owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipIdle, 0.2f);
+                owner.EnemyAnimator?.CrossFade(EnemyAnimator.ClipIdle, 0.1f);
                 break;
         }
     }
