@@ -194,7 +194,8 @@ public static class HazardTemplates
         var palette = BiomePalette.RuzuzazAvodid;
         var (root, gfx) = Block<RuzuzazAvodidColumn>("Ice column", palette, out var column);
         Renderer(gfx, "Ice", IcePillar(2.6f), PropMaterial);
-        column.groundPatch = GroundPatch(root, palette.RockTop.Shade(0.7f), 1.4f);
+        // Drifted snow about its foot, blue-grey as the floor's snow.
+        column.groundPatch = GroundPatch(root, Color.Lerp(palette.RockTop, Ice, 0.2f), palette.Floor, 1.25f, 21);
         column.baseLife = 90f;
         column.fxMineDeath = EffectTemplates.MiningEffect(EffectTemplates.MiningDebrisOmniColumn);
         return root;
@@ -239,7 +240,8 @@ public static class HazardTemplates
             );
         b.Add(Shapes.Crystal(0.25f, 0.5f, palette.Accent, 5).GlowAll(0.5f), At(0, 2.4f, 0));
         Renderer(gfx, "Salt", b.ShadeByFacing().Build("salt-column"), PropMaterial);
-        column.groundPatch = GroundPatch(root, palette.Accent, 1.3f);
+        // A thin crust of its white salt over the rose floor, thinner still at its flakes.
+        column.groundPatch = GroundPatch(root, Color.Lerp(palette.Floor, palette.Accent, 0.4f), palette.Floor, 1.2f, 7);
         column.baseLife = 90f;
         column.fallingRockPrefab = FallingSaltRockTemplate.Value;
         column.fxSonicBoom = EffectTemplates.MiningEffect(EffectTemplates.SaltColumnRings);
@@ -587,14 +589,50 @@ public static class HazardTemplates
         return b.ShadeByFacing(1.3f, 0.85f, 0.5f).GlowAll(0.25f).Build("ice-column");
     }
 
-    private static Node GroundPatch(Node root, Color color, float size)
+    /// <summary>
+    /// The crust a column stands in: a low, uneven plate of <paramref name="crust"/> about its foot and a few flakes
+    /// strewn past its edge, each weathered part way to the <paramref name="floor"/>. It is modelled and lit as the
+    /// rock is, so the lamp falls on it as on the ground around it; <paramref name="reach"/> is the plate's radius.
+    /// </summary>
+    private static Node GroundPatch(Node root, Color crust, Color floor, float reach, int seed)
     {
         var patch = Child(root, "Ground patch");
-        var decal = patch.AddComponent<GroundDecal>();
-        decal.Size = new Vector2(size, size);
-        decal.Color = color with { A = 0.6f };
-        decal.Material = PropMaterial;
+        var random = new Random(seed);
+        var b = new ModelBuilder();
+        b.Add(CrustPlate(reach, PatchHeight, crust, random));
+        for (var i = 0; i < PatchFlakes; i++)
+        {
+            var angle = MathF.Tau * (i + 0.5f * (float)random.NextDouble()) / PatchFlakes;
+            var distance = reach * (1.05f + 0.3f * (float)random.NextDouble());
+            var size = reach * (0.16f + 0.12f * (float)random.NextDouble());
+            var tone = Color.Lerp(crust, floor, 0.25f + 0.3f * (float)random.NextDouble());
+            b.Add(
+                CrustPlate(size, PatchHeight * 0.7f, tone, random),
+                At(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance)
+            );
+        }
+        var renderer = Renderer(patch, "Crust", b.ShadeByFacing(1.1f, 0.7f, 0.5f).Build("column-crust"), PropMaterial);
+        renderer.CastsShadow = false;
         return patch;
+    }
+
+    /// <summary>Height of a column's crust over the floor: enough to catch the light on its edge, no more.</summary>
+    private const float PatchHeight = 0.05f;
+
+    private const int PatchFlakes = 5;
+
+    /// <summary>A flat, bevelled plate with an uneven outline, radius about <paramref name="radius"/>.</summary>
+    private static ModelBuilder CrustPlate(float radius, float height, Color color, Random random)
+    {
+        const int Corners = 9;
+        var outline = new Vector2[Corners];
+        for (var i = 0; i < Corners; i++)
+        {
+            var angle = MathF.Tau * (i + 0.35f * ((float)random.NextDouble() - 0.5f)) / Corners;
+            var r = radius * (0.72f + 0.28f * (float)random.NextDouble());
+            outline[i] = new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
+        }
+        return Shapes.Extrude(outline, height, color, 0.88f);
     }
 
     private static void Trigger(Node root, float radius, float height)
