@@ -545,8 +545,8 @@ public partial class DropPod : Component
             var block = collider.GetComponent<MineableBlock>();
             if (block != null)
             {
-                // The landing that brings the dwarf in digs its crater for him: rock and lumps there pay no mining
-                // experience.
+                // The landing that brings the dwarf in digs its crater for him. What breaks there pays out as on any
+                // death (veins and lumps their experience and units); only what a death sets off around it is left out.
                 if (block.IsAlive && stageStart)
                     block.DieAsCrater();
                 else if (block.IsAlive)

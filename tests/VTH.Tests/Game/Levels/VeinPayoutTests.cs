@@ -11,8 +11,8 @@ using VTH.Tests.Game.LevelObjects;
 namespace VTH.Tests.Game.Levels;
 
 /// <summary>
-/// What a broken vein block or mineral lump pays: mined, its units and experience; broken by the pod's crater, only its
-/// units.
+/// What a broken vein block or mineral lump pays: its units and its experience, whether it was mined or the pod's
+/// crater broke it.
 /// </summary>
 public sealed class VeinPayoutTests : IDisposable
 {
