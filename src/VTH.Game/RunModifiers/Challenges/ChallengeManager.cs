@@ -103,17 +103,17 @@ public partial class ChallengeManager : IInitializable, IDisposable
             case ChallengeDataWeaponSlots { StarterWeapon: { } weapon }:
                 SaveDataManager.TrySetWeaponMastery(weapon, hazIndex, out oldMastery, false);
                 masteryProgess = new MasteryProgessState(challenge, oldMastery, hazIndex);
-                CoreGameEvents.OnWeaponMasteryCompleted?.Invoke(weapon, oldMastery, hazIndex);
+                CoreGameEvents.TriggerWeaponMasteryCompleted(weapon, oldMastery, hazIndex);
                 break;
             case ChallengeDataGladiator { FixedClassMod: { } classMod }:
                 SaveDataManager.TrySetClassModMastery(classMod, hazIndex, out oldMastery, false);
                 masteryProgess = new MasteryProgessState(challenge, oldMastery, hazIndex);
-                CoreGameEvents.OnClassModMasteryCompleted?.Invoke(classMod, oldMastery, hazIndex);
+                CoreGameEvents.TriggerClassModMasteryCompleted(classMod, oldMastery, hazIndex);
                 break;
             case ChallengeDataDoubleDipper { FixedBiome: { } biome }:
                 SaveDataManager.TrySetBiomeMastery(biome, hazIndex, out oldMastery, false);
                 masteryProgess = new MasteryProgessState(challenge, oldMastery, hazIndex);
-                CoreGameEvents.OnBiomeMasteryCompleted?.Invoke(biome, oldMastery, hazIndex);
+                CoreGameEvents.TriggerBiomeMasteryCompleted(biome, oldMastery, hazIndex);
                 break;
             case ChallengeDataMutatorRun { FixedBiome: { } biome }:
                 SaveDataManager.TrySetMutatorMastery(biome, hazIndex, out oldMastery, false);
