@@ -187,10 +187,12 @@ public partial class GameController
     {
         Time.TimeScale = 1f;
         midRunSaveManager.DeleteSaveForCurrentSlot();
+        // A class mod the run lent the player goes back: the Scout and the Scout's own class mod, whatever class
+        // the run itself fixed.
         if (!saveDataManager.IsUnlocked(runSettingsManager.CurrentClassMod))
         {
             runSettingsManager.SetClass(EDwarf.SCOUT);
-            runSettingsManager.SetClassMod(runSettingsManager.CurrentClass.DefaultClassArtifact);
+            runSettingsManager.SetClassMod(runSettingsManager.GetClassDataFromDwarf(EDwarf.SCOUT).DefaultClassArtifact);
         }
     }
 
