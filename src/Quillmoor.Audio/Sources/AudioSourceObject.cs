@@ -22,6 +22,8 @@ public partial class AudioSourceObject : Component
             t.pool = this;
             t.myTransform = t.Node.Transform;
             t.source.Name = t.Node.Name;
+            t.applicationPaused = Host.IsSuspended;
+            Host.PauseChanged += t.OnApplicationPause;
             t.Node.SetActive(false);
         }
 
@@ -36,6 +38,7 @@ public partial class AudioSourceObject : Component
         {
             t.Node.SetActive(true);
             t.isDespawning = false;
+            t.applicationPaused = false;
             t.PlayNumber++;
             t.cts = t.spareCts ?? new CancellationTokenSource();
             t.spareCts = null;
@@ -388,8 +391,12 @@ public partial class AudioSourceObject : Component
             source.Volume = SampleClip.volume * targetVolume * relativeVolume * SampleGroup.volume;
     }
 
+    /// <summary>A clip that runs out while the program is suspended is waited for, not returned, until it resumes.</summary>
+    private void OnApplicationPause(bool paused) => applicationPaused = paused;
+
     protected override void OnDestroyed()
     {
+        Host.PauseChanged -= OnApplicationPause;
         pool?.Remove(this);
         cts?.Cancel();
         if (SampleGroup != null)

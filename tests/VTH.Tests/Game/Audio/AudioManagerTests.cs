@@ -209,4 +209,20 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(0, AudioManager.GetIsPlayingCount(new AudioSampleId("hum")));
         Assert.NotNull(AudioManager.Play(new AudioSampleId("hum")));
     }
+
+    [Fact]
+    public void A_clip_that_ends_while_the_program_is_suspended_returns_only_after_it_resumes()
+    {
+        AudioManager.GetInternal()!.AddLibrary(new AudioSampleLibrary { groups = [Group("blip", 0.2f)] });
+        var source = AudioManager.Play(new AudioSampleId("blip"))!;
+
+        Host.NotifyPause(true);
+        _host.StepSeconds(0.5f);
+        Assert.Equal(1, AudioManager.GetIsPlayingCount(new AudioSampleId("blip")));
+
+        Host.NotifyPause(false);
+        _host.Step();
+        Assert.Equal(0, AudioManager.GetIsPlayingCount(new AudioSampleId("blip")));
+        Assert.Equal(0, source.SampleGroupHash);
+    }
 }
