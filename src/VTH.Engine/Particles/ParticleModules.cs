@@ -291,13 +291,19 @@ public sealed class ParticleRenderSettings
 
     /// <summary>
     /// Writes a per-renderer colour by property id: the tint names ("_BaseColor", "_Color", "_Tint") set
-    /// <see cref="Tint"/>, "_EmissionColor" sets <see cref="Emission"/>. Colours arrive as sRGB r, g, b, a.
+    /// <see cref="Tint"/>, "_EmissionColor" sets <see cref="Emission"/>. A flat particle is nothing but its light, so
+    /// for any mode but <see cref="ParticleRenderMode.Mesh"/> the emission colour is its tint as well. Colours arrive
+    /// as sRGB r, g, b, a.
     /// </summary>
     public void SetColor(int propertyId, Vector4 srgb)
     {
         var linear = Color.FromVector4(srgb).ToLinear().ToVector4();
         if (propertyId == ParticleProperties.EmissionColor)
+        {
             Emission = new Vector3(linear.X, linear.Y, linear.Z);
+            if (Mode != ParticleRenderMode.Mesh)
+                Tint = linear;
+        }
         else if (
             propertyId == ParticleProperties.BaseColor
             || propertyId == ParticleProperties.Color

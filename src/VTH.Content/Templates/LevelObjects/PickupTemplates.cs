@@ -7,6 +7,7 @@ using VTH.Equipment;
 using VTH.LevelObjects;
 using VTH.Skills;
 using VTH.Stats;
+using VTH.UI;
 
 namespace VTH.Content.Templates.LevelObjects;
 
@@ -257,15 +258,121 @@ public static class PickupTemplates
             gear =>
             {
                 gear.type = EPickupType.GEAR;
-                var motes = EffectArchetypes.GlowingMotes(ElementColors.Accent, 0.6f);
-                motes.Transform.SetParent(gear.Transform, false);
-                var beam = EffectArchetypes.LevelUpPillar(ElementColors.Accent, 0.4f);
-                beam.Transform.SetParent(gear.Transform, false);
-                gear.fxCase = motes.GetComponentInChildren<ParticleSystem>()!;
-                gear.fxBeam = beam.GetComponentInChildren<ParticleSystem>()!;
+                gear.uiRarityData = Assets.Registry.Find(RarityDataId) as UiRarityData;
+                gear.fxCase = CaseLight(gear.Node);
+                gear.fxBeam = CaseBeam(gear.Node);
             },
             ElementColors.Accent
         );
+
+    /// <summary>The rarity names and colours, whose gear-pickup colours tint a dropped case.</summary>
+    private const string RarityDataId = "rarities";
+
+    /// <summary>
+    /// The light about a dropped gear case, all in white for the item's rarity to colour: a soft halo, a ring
+    /// spreading over the ground, two pools of light under the case and motes drifting up. The case's adapter sits on
+    /// the halo, the effect the pickup tints.
+    /// </summary>
+    private static ParticleSystem CaseLight(Node parent)
+    {
+        var root = new Node("Case light", parent);
+        var glow = Lasting(
+            EffectKit.Emitter(root, "Halo", 0.8f).Rate(5f).Life(0.8f, 0.8f).Size(0.8f, 0.9f).Glow(Color.White, 0.45f)
+        );
+        glow.PopIn(0.7f).FadeOut(0.3f).At(0f, 0.3f, 0f);
+        var rings = Lasting(
+            EffectKit
+                .Emitter(root, "Ring", 1.4f)
+                .Rate(1f / 1.4f)
+                .Life(1.4f, 1.4f)
+                .Size(2.2f, 2.2f)
+                .Glow(Color.White, 1.1f)
+                .Flat(EffectMaterials.GroundRing)
+        );
+        rings.SizeOverLife(0.2f, 1f).FadeOut(0.2f).At(0f, 0.04f, 0f);
+        var dust = Lasting(
+            EffectKit
+                .Emitter(root, "Dust", 2f)
+                .Rate(5f)
+                .Sphere(0.5f)
+                .Life(1.2f, 2f)
+                .Speed(0.05f, 0.2f)
+                .Lift(0.25f)
+                .Size(0.04f, 0.08f)
+                .Glow(Color.White, 1.5f)
+        );
+        dust.FadeOut(0.4f).At(0f, 0.4f, 0f);
+        var spotInner = Spot(root, "Spot inner", 1.2f, 0.5f);
+        var spotOuter = Spot(root, "Spot outer", 2.6f, 0.25f);
+        var tinted = glow.Node.AddComponent<ShurikenModelPickupTinted>();
+        tinted.glow = glow;
+        tinted.rings = rings;
+        tinted.pixiDust = dust;
+        tinted.spotInner = spotInner;
+        tinted.spotOuter = spotOuter;
+        return glow;
+    }
+
+    /// <summary>A steady pool of light on the ground, white, at the given size and brightness.</summary>
+    private static ParticleSystem Spot(Node root, string name, float size, float brightness)
+    {
+        var spot = Lasting(
+            EffectKit
+                .Emitter(root, name, 1f)
+                .Rate(2f)
+                .Life(1f, 1f)
+                .Size(size, size)
+                .Glow(Color.White, brightness)
+                .Flat()
+        );
+        spot.PopIn(0.9f).FadeOut(0.5f).At(0f, 0.03f, 0f);
+        return spot;
+    }
+
+    /// <summary>
+    /// The beam of light that marks a dropped case from afar: a column of glowing beads rising out of it, big at the
+    /// foot and fine at the top, with three rings stacked up its lower part and a spark where it leaves the case.
+    /// The column's adapter stands the beads and rings up every frame and takes the rarity's glow for all of them.
+    /// </summary>
+    private static ParticleSystem CaseBeam(Node parent)
+    {
+        var bullets = Lasting(EffectKit.Emitter(parent, "Beam", 1f).Life(1f, 1f).Size(0.2f, 0.2f).Glow(Color.White));
+        bullets.Main.MaxParticles = ShurikenShardDifPivot.BULLET_COUNT;
+        var discs = Lasting(
+            EffectKit
+                .Emitter(bullets.Node, "Rings", 1f)
+                .Life(1f, 1f)
+                .Glow(Color.White, 1.1f)
+                .Flat(EffectMaterials.GroundRing)
+        );
+        discs.Main.MaxParticles = ShurikenShardDifPivot.DISC_COUNT;
+        var anchor = Lasting(
+            EffectKit.Emitter(bullets.Node, "Anchor", 1f).Rate(4f).Life(0.5f, 0.5f).Size(0.5f, 0.6f).Glow(Color.White)
+        );
+        anchor.FadeOut(0.3f).At(0f, 0.25f, 0f);
+        var pivot = bullets.Node.AddComponent<ShurikenShardDifPivot>();
+        pivot.bullets = bullets;
+        pivot.discs = discs;
+        pivot.anchor = anchor;
+        // The beads' sizes swell and shrink up the column, a wave that climbs once a second.
+        pivot.bulletAnim = new Curve(
+            new Keyframe(0f, 0.6f),
+            new Keyframe(0.5f, 1f),
+            new Keyframe(1f, 0.6f),
+            new Keyframe(1.5f, 1f),
+            new Keyframe(2f, 0.6f)
+        );
+        pivot.Setup();
+        return bullets;
+    }
+
+    /// <summary>An emitter that runs for as long as its pickup stands, in the pickup's own space.</summary>
+    private static ParticleSystem Lasting(ParticleSystem s)
+    {
+        s.Main.Looping = true;
+        s.Main.SimulationSpace = SimulationSpace.Local;
+        return s;
+    }
 
     private static Node SpawnerTemplate() =>
         Node.BuildTemplate(() =>

@@ -53,6 +53,10 @@ public partial class ShurikenShardDifPivot : ShurikenPropertiesBase
             for (var i = 0; i < BULLET_COUNT; i++)
             {
                 ref var p = ref bulletParticles[i];
+                // A slot the bullets have not emitted into yet is blank: it takes their colour, or it would stand
+                // in the column unseen for good, kept alive below before the system could fill it.
+                if (p.StartLifetime <= 0f)
+                    p.StartColor = bullets.Main.StartColor.Color;
                 var t = i / 24f;
                 p.Position = new Vector3(0f, 10f * bulletPosition.Evaluate(t), 0f);
                 var size = bulletSize * ((float)i).Remap(0f, 24f, 1.6f, 0.2f);

@@ -1,6 +1,10 @@
+using System.Numerics;
 using VTH.Core;
+using VTH.Effects;
+using VTH.Engine;
 using VTH.Equipment;
 using VTH.SaveSystem;
+using VTH.UI;
 
 namespace VTH.Tests.Game.Equipment;
 
@@ -79,6 +83,38 @@ public sealed class ShippedGearTests : IDisposable
             back.Where(b => kept.Exists(k => k.HashCode == b.HashCode)).Select(Describe)
         );
     }
+
+    [Fact]
+    public async Task A_dropped_case_and_its_beam_shine_in_the_colours_of_the_items_rarity()
+    {
+        var template = (await new AssetRef<Node>(VTH.Content.Templates.LevelObjects.PickupTemplates.Gear).LoadAsync())!;
+        var rarities = Assets.Registry.Get<UiRarityData>("rarities");
+        var definition = Scopes.Project.Resolve<GearDataCollection>().Data[0];
+        var gear = Scopes.Project.Resolve<GearManager>();
+        foreach (var rarity in new[] { ERarity.COMMON, ERarity.EPIC })
+        {
+            var pickup = Node.Instantiate(template).GetComponent<GearPickup>()!;
+            pickup.Setup(new GearView(gear, definition, rarity, 5));
+            var (_, glow) = rarities.GetGearPickupRarityColor(rarity);
+            var shine = glow.ToVector4();
+            var tinted = pickup.fxCase!.GetComponent<ShurikenModelPickupTinted>()!;
+            var lit = new[] { tinted.glow, tinted.rings, tinted.pixiDust, tinted.spotInner, tinted.spotOuter };
+            var beam = pickup.fxBeam!;
+            var column = new List<ParticleSystem>();
+            beam.Node.GetComponentsInChildren(column, true);
+            Assert.All(lit.Concat(column), s => AssertNear(shine, s!.Renderer.Tint));
+
+            // The column stands whole from its first frames, every bead seen.
+            _host.Step(3);
+            var beads = new Particle[ShurikenShardDifPivot.BULLET_COUNT];
+            Assert.Equal(beads.Length, beam.GetParticles(beads));
+            Assert.All(beads, b => Assert.True(b.StartColor.A > 0f));
+            Node.Destroy(pickup.Node);
+        }
+    }
+
+    private static void AssertNear(Vector4 expected, Vector4 actual) =>
+        Assert.True(Vector4.Distance(expected, actual) < 1e-3f, $"{expected} against {actual}");
 
     private static string Describe(GearView item) =>
         $"{item.HashCode} {item.Data.GetTitle()} {item.Rarity} {item.GearLevel} "
