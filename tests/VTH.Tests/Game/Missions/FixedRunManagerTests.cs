@@ -6,6 +6,7 @@ using VTH.Missions;
 using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Skills;
+using VTH.Tests.Game.RunModifiers;
 using VTH.Tests.Game.SaveSystem;
 using VTH.UI;
 using VTH.Weapons;
@@ -98,7 +99,11 @@ public sealed class FixedRunManagerTests : IDisposable
 
     // A template that draws everything it can without tags or mutators, over small hand-made catalogues. Given a
     // loaded save, the manager reads it at once, with the template as the daily and the weekly pool.
-    private FixedRunData Drawing(SaveData? loaded = null, FixedRunCollection? collection = null)
+    private FixedRunData Drawing(
+        SaveData? loaded = null,
+        FixedRunCollection? collection = null,
+        MutatorManager? mutators = null
+    )
     {
         ClassData Class(EDwarf dwarf) => new() { Dwarf = dwarf };
         var skills = new SkillCollectionManager
@@ -144,11 +149,41 @@ public sealed class FixedRunManagerTests : IDisposable
             new BiomeLevelDataCollection { data = [new(), new(), new()] },
             skills,
             saves,
-            null!,
+            mutators!,
             null!,
             new TagCollection()
         );
         return template;
+    }
+
+    [Fact]
+    public void A_seeded_run_draws_its_mutators_without_taking_in_those_still_active_from_the_last_run()
+    {
+        var offered = ModsFixture.Load<CountingMutator>();
+        var starter = ModsFixture.Load<CountingMutator>();
+        var leftOver = ModsFixture.Load<CountingMutator>();
+        var mutators = new MutatorManager();
+        mutators.Inject(
+            new MutatorCollection { Tier1Data = [offered] },
+            ModsFixture.RunSettings(),
+            new RunStateManager()
+        );
+        // The last run's mutators stay listed until the next run is prepared.
+        mutators.AddMutator(leftOver, true, true);
+        var data = Drawing(mutators: mutators);
+        data.StartingMutators = [starter];
+        data.RandomMutatorType = FixedRunData.ERandomMutatorType.FIXED_BATCH;
+        data.FixedMutatorBatch = new MutatorSetBatch
+        {
+            Sets = [new MutatorSet { Entries = [new MutatorSet.Entry { Tier = 1 }] }],
+        };
+
+        var run = _manager.SetupFixedRun(data, BaseFixedRunData.EType.DAILY, 4321);
+
+        Assert.Equal(2, run.StarterMutators.Count);
+        Assert.Contains(starter, run.StarterMutators);
+        Assert.Contains(offered, run.StarterMutators);
+        Assert.Single(mutators.AllActiveMutators);
     }
 
     [Fact]
