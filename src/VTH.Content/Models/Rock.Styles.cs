@@ -305,24 +305,42 @@ public static partial class Rock
             Seam(b, palette, damage, seed);
     }
 
-    /// <summary>A cushion of moss in the biome's teal, with a few fungus caps that glow; it tears as the rock breaks.</summary>
+    /// <summary>
+    /// A cushion of moss in the biome's teal, with a few fungus caps that glow; it tears as the rock breaks. Whole, it
+    /// grows in four pads, one to each quarter, that reach out over the rim into the neighbours' moss, so that a wall
+    /// of packed blocks reads as one mossy mass and not as a floor of square plates each with a clump in its middle.
+    /// </summary>
     private static void MossTop(ModelBuilder b, BiomePalette palette, int seed, int damage)
     {
         var moss = Color.Lerp(palette.RockTop, palette.Accent, 0.18f);
-        var pads = 3 - damage;
+        var pads = 4 - damage;
         for (var i = 0; i < pads; i++)
         {
             var h = Hash(seed, i);
+            var size = damage switch
+            {
+                0 => 1f,
+                1 => 0.85f,
+                _ => 0.65f,
+            };
+            var quarter = i & 3;
+            var spread = 0.24f - damage * 0.04f;
+            var at = new Vector3(
+                ((quarter & 1) == 0 ? -spread : spread) + ((h >> 4 & 15) / 15f - 0.5f) * 0.1f,
+                0.96f - damage * 0.02f,
+                ((quarter & 2) == 0 ? -spread : spread) + ((h >> 8 & 15) / 15f - 0.5f) * 0.1f
+            );
             b.Add(
                 Shapes
-                    .Lump(new Vector3(0.34f, 0.11f, 0.3f), Color.Lerp(moss, palette.RockTop, (h & 3) / 6f))
-                    .Jitter(0.03f, (int)h)
+                    .Lump(
+                        new Vector3(0.34f + (h >> 12 & 7) / 70f, 0.12f, 0.32f + (h >> 16 & 7) / 70f) * size,
+                        // Kept a shade under the rock's top: a blanket of pale moss over a whole wall would outshine
+                        // the dwarf and the creatures in front of it.
+                        Color.Lerp(moss, palette.RockSide, 0.3f + (h & 3) / 12f)
+                    )
+                    .Jitter(0.035f, (int)h)
                     .ShadeByFacing(1.3f, 0.85f, 0.55f),
-                Matrix4x4.CreateTranslation(
-                    ((h >> 4 & 15) / 15f - 0.5f) * 0.4f,
-                    0.97f,
-                    ((h >> 8 & 15) / 15f - 0.5f) * 0.4f
-                )
+                Matrix4x4.CreateRotationY((h >> 20 & 15) / 15f * MathF.PI) * Matrix4x4.CreateTranslation(at)
             );
         }
         var caps = damage == 2 ? 1 : 2;
