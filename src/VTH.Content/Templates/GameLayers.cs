@@ -24,6 +24,12 @@ public static class GameLayers
     /// <summary>The unseen discs that press grass down; nothing collides on it.</summary>
     public const int GrassDeform = 20;
 
+    /// <summary>
+    /// The drop pod's unseen shell that a ray from the dwarf to the camera tests, to see through the pod when it
+    /// stands in the way; nothing collides on it.
+    /// </summary>
+    public const int DitherCollider = 21;
+
     // Everything mineable lies on the rock layer, which the projectile simulation knows as "Mineable".
     private static readonly (int Layer, string Name)[] Names =
     [
@@ -41,6 +47,7 @@ public static class GameLayers
         (Hole, "Hole"),
         (GroundEdge, "GroundEdge"),
         (GrassDeform, "GrassDeform"),
+        (DitherCollider, "DitherCollider"),
     ];
 
     /// <summary>Names every layer; the physics reset clears the names, so each boot names them again.</summary>
@@ -54,6 +61,8 @@ public static class GameLayers
         foreach (var (layer, _) in Names)
             if (layer != Player)
                 Physics.SetLayerCollision(Hole, layer, false);
+        foreach (var (layer, _) in Names)
+            Physics.SetLayerCollision(DitherCollider, layer, false);
     }
 
     public static int Mask(params int[] layers)

@@ -97,6 +97,19 @@ public static class PodTemplates
             wallCollider.Size = new Vector3(1.8f, 2f, 0.2f);
             pod.entryBlockCollider = wallCollider;
 
+            // Seen through while it stands between the camera and the dwarf: a ray from his chest to the camera
+            // tests an unseen shell the size of the hull, and hull and door dither away to half.
+            var dithering = root.AddComponent<DropPodDithering>();
+            dithering.renderers = [look, doorLook];
+            dithering.raycastOffset = new Vector3(0f, 1f, 0f);
+            dithering.smoothTime = 10f;
+            var shell = new Node("Dither shell", inner) { Layer = GameLayers.DitherCollider };
+            var shellCollider = shell.AddComponent<CapsuleCollider>();
+            shellCollider.IsTrigger = true;
+            shellCollider.Radius = 1.4f;
+            shellCollider.Height = 4.5f;
+            shellCollider.Center = new Vector3(0f, 2.25f, 0f);
+
             var player = new Node("Player point", inner);
             player.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
             pod.playerPoint = player.Transform;

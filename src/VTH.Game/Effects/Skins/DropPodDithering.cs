@@ -24,7 +24,12 @@ public partial class DropPodDithering : Component
     protected int ID_THRES = ShaderProperty.DitherAlpha;
     protected float timestampNextTick;
     protected int layerMask;
-    protected float dither;
+
+    /// <summary>
+    /// The threshold last written, opaque until the pod first hides the dwarf: started see-through, the pod blinked
+    /// out and back in at the moment it began to listen.
+    /// </summary>
+    protected float dither = 1f;
     protected float currentVel;
     protected bool listening;
 
