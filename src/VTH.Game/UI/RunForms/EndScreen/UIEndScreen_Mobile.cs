@@ -533,7 +533,7 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
         base.SetVisibility(visible, immediate);
         if (!visible)
             return;
-        GameStateProvider.SetState(EGameState.ENDSCREEN);
+        gameController.UpdateGameState(EGameState.ENDSCREEN);
         uiManager.CoreUIForm?.ToggleCoreFrontUI(false, false, false, false);
     }
 
@@ -588,7 +588,7 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
     /// <summary>Covers the screen, lets the run clean up and reloads the start scene.</summary>
     protected void LeaveRun(bool retry)
     {
-        GameStateProvider.SetState(EGameState.LOADING);
+        gameController.UpdateGameState(EGameState.LOADING);
         uiManager.ToggleLoadingScreen(false);
         CoreGameEvents.TriggerCoreRunCleanUp();
         if (retry)

@@ -23,12 +23,15 @@ public sealed class EndScreenButtonTests : IDisposable
         node.SetActive(false);
         _screen = node.AddComponent<UIEndScreen_Mobile>();
         _screen.Inject(manager);
+        // The run state machine, asleep: the screen only moves its state on.
+        var controllerNode = new Node("Controller");
+        controllerNode.SetActive(false);
         _screen.Inject(
             null!,
             null!,
             null!,
             null!,
-            null!,
+            controllerNode.AddComponent<GameController>(),
             null!,
             null!,
             new DwarfVoiceData(),

@@ -3,11 +3,12 @@ using VTH.Engine;
 using VTH.RunModifiers;
 using VTH.SaveSystem;
 using VTH.Skills;
+using VTH.UI;
 
 namespace VTH.Tests.Game.Core;
 
 /// <summary>The run's end in the booted game, over a fresh save where only the Scout is open.</summary>
-public sealed class RunEndClassTests : IDisposable
+public sealed class RunEndTests : IDisposable
 {
     private readonly HeadlessHost _host = BootedGame.Start();
 
@@ -34,5 +35,23 @@ public sealed class RunEndClassTests : IDisposable
         BootedGame.Find<GameController>().OnCoreRunEnd(ECoreRunEndCondition.DIE);
 
         Assert.Same(classes.Scout.DefaultClassArtifact, settings.SelectedClassMod);
+    }
+
+    [Fact]
+    public void The_end_screen_and_the_way_back_to_the_menu_go_through_the_run_state_machine()
+    {
+        BootedGame.DiveFromMenu(_host, 60f);
+        var announced = new List<EGameState>();
+        GameController.OnStateChanged += announced.Add;
+
+        // A lost stage, then the end screen at the end of what the run's end shows first.
+        CoreGameEvents.TriggerStageEnd(new CoreLevelEndArgs(ECoreRunEndCondition.DIE));
+        BootedGame.Find<UIManager>().ShowEndScreen(ECoreRunEndCondition.DIE);
+        _host.StepUntil(() => BootedGame.Shown<UIEndScreen_Mobile>() is { InTransition: false }, 30f);
+        Assert.Equal(EGameState.ENDSCREEN, GameStateProvider.State);
+        Assert.Equal([EGameState.SHOP, EGameState.ENDSCREEN], announced);
+
+        BootedGame.Find<UIEndScreen_Mobile>().OnRetryButton();
+        Assert.Equal([EGameState.SHOP, EGameState.ENDSCREEN, EGameState.LOADING], announced);
     }
 }
