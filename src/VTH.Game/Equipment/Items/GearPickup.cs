@@ -12,7 +12,7 @@ public partial class GearPickup : Pickup
     public ParticleSystem? fxCase;
     public ParticleSystem? fxBeam;
 
-    // Effect graphs never run on this build and hold nothing to tint; templates may still carry them.
+    /// <summary>Effect-graph variants of the case and beam; the shipped templates carry none.</summary>
     public VisualEffect? vfxCase;
     public VisualEffect? vfxBeam;
 
@@ -38,6 +38,10 @@ public partial class GearPickup : Pickup
         Tint(fxCase, ShaderId.TINT, baseColor);
         Tint(fxCase, ShaderId.COLOR, glow);
         Tint(fxBeam, ShaderId.COLOR, glow);
+        // Graphs take the colours as they stand, with no conversion to gamma space.
+        vfxCase?.Set(ShaderId.TINT, baseColor.ToVector4());
+        vfxCase?.Set(ShaderId.COLOR, glow.ToVector4());
+        vfxBeam?.Set(ShaderId.COLOR, glow.ToVector4());
     }
 
     /// <summary>Through the effect's property adapter, in gamma space; an effect without one keeps its colours.</summary>

@@ -113,6 +113,26 @@ public sealed class ShippedGearTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Effect_graph_variants_of_the_case_and_beam_take_the_rarity_colours_as_they_stand()
+    {
+        var rarities = Assets.Registry.Get<UiRarityData>("rarities");
+        var definition = Scopes.Project.Resolve<GearDataCollection>().Data[0];
+        var node = new Node("gear");
+        var pickup = node.AddComponent<GearPickup>();
+        pickup.uiRarityData = rarities;
+        pickup.vfxCase = new Node("case").AddComponent<VisualEffect>();
+        pickup.vfxBeam = new Node("beam").AddComponent<VisualEffect>();
+
+        pickup.Setup(new GearView(Scopes.Project.Resolve<GearManager>(), definition, ERarity.EPIC, 5));
+
+        var (baseColor, glow) = rarities.GetGearPickupRarityColor(ERarity.EPIC);
+        Assert.Equal(baseColor.ToVector4(), pickup.vfxCase.Get<Vector4>(ShaderId.TINT));
+        Assert.Equal(glow.ToVector4(), pickup.vfxCase.Get<Vector4>(ShaderId.COLOR));
+        Assert.Equal(glow.ToVector4(), pickup.vfxBeam.Get<Vector4>(ShaderId.COLOR));
+        Assert.Equal(default, pickup.vfxBeam.Get<Vector4>(ShaderId.TINT));
+    }
+
     private static void AssertNear(Vector4 expected, Vector4 actual) =>
         Assert.True(Vector4.Distance(expected, actual) < 1e-3f, $"{expected} against {actual}");
 
