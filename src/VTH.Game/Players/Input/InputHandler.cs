@@ -250,6 +250,7 @@ public partial class InputHandler : Component
         UiInputBridge.Cancel = controls.UI.Cancel;
         controls.Generic.Back.Performed += OnBackOnKeys;
         controls.Generic.PauseMenu.Performed += OnBackOnKeys;
+        controls.UI.Submit.Performed += OnSubmitOnKeys;
         if (playerInput != null)
         {
             playerInput.Actions = controls.asset;
@@ -355,6 +356,19 @@ public partial class InputHandler : Component
     }
 
     /// <summary>
+    /// Enter or Space pressed on a widget that the mouse picked: the press is the keyboard's, so the player is on the
+    /// keys from here, and the screen that the press brings up starts on its initial selection, as it does after
+    /// back. Without this the pointer's rule of no first selection held on, and the first Enter on that screen only
+    /// selected its default. A press with nothing usable selected is left to the update, which starts navigation
+    /// from it.
+    /// </summary>
+    private void OnSubmitOnKeys(InputActionContext context)
+    {
+        if (SelectionUtility.IsInteractable(EventSystem.Selected))
+            OnBackOnKeys(context);
+    }
+
+    /// <summary>
     /// The mouse moves again after keys or a pad: the game's button it is over takes the selection, as a button the
     /// mouse comes onto does in pointer use. The mouse may have come onto it while the keys were in use, when its
     /// hover did not select it; without this the first click on it would only select it. Over anything else the
@@ -408,6 +422,7 @@ public partial class InputHandler : Component
         CoreGameEvents.OnShopExit -= OnShopExit;
         controls.Generic.Back.Performed -= OnBackOnKeys;
         controls.Generic.PauseMenu.Performed -= OnBackOnKeys;
+        controls.UI.Submit.Performed -= OnSubmitOnKeys;
         if (UiInputBridge.Submit == controls.UI.Submit)
             UiInputBridge.Navigate = UiInputBridge.Submit = UiInputBridge.Cancel = null;
         if (playerInput != null)
