@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using QuillmoorFactory.UI;
+using VTH.UI;
 
 namespace VTH.Playtest;
 
@@ -66,7 +67,9 @@ public static partial class TextAudit
     /// <summary>
     /// A part painted on screen: a text by its words, a solid plate, or an icon. Its box is in pixels; it stands on
     /// the boxes listed, nearest first (each a box that is a plate or holds one edge to edge), and <c>Stand</c> is
-    /// the box it makes a plate of, when it is a plate's filling child.
+    /// the box it makes a plate of, when it is a plate's filling child. <c>Follows</c> is the widget it belongs to
+    /// when that widget follows a thing of the world on screen (a creature's frame, the dwarf's, the drill's, a
+    /// rising figure), and null for a part the layout places.
     /// </summary>
     private sealed record Part(
         PartKind Kind,
@@ -78,7 +81,8 @@ public static partial class TextAudit
         RectTransform? Stand,
         int Order,
         Canvas? Layer,
-        bool Moving
+        bool Moving,
+        RectTransform? Follows
     );
 
     /// <summary>Every text on screen now, with the problems each shows, as lines naming the text.</summary>
@@ -174,6 +178,11 @@ public static partial class TextAudit
             // A part on its way in or out may pass under the parts at rest, never over them.
             if (under.Moving)
                 continue;
+            // Two widgets that each follow their own thing of the world meet where those things meet: twin bosses
+            // walking together carry their frames together. That is the crowd on screen, not the layout; the parts of
+            // one such widget, and of any widget the layout places, are judged as ever.
+            if (under.Follows != null && over.Follows != null && under.Follows != over.Follows)
+                continue;
             // A layer of no form that a screen covers whole with its ground is out of sight, not in its way.
             if (under.Owner != over.Owner && walk.Covered(under.Box, under.Order))
                 continue;
@@ -189,7 +198,7 @@ public static partial class TextAudit
             if (Contains(under.Box, over.Box))
                 continue;
             // A popup within a form lays a veil between itself and the page it stands over.
-            if (walk.Veiled(overlap, under.Order, over.Order))
+            if (walk.Veiled(overlap, under, over.Order))
                 continue;
             // Report each pair of parts once, by the outermost boxes of their plates: a row of plates under one
             // other plate is one fault.
@@ -323,23 +332,32 @@ public static partial class TextAudit
         /// <summary>The canvas being walked: parts of two canvases are layered on purpose, by their sort orders.</summary>
         public Canvas? Layer;
         private readonly List<(RectPx Box, int Order)> _plates = [];
-        private readonly List<(RectPx Box, int Order)> _veils = [];
+        private readonly List<(RectPx Box, int Order, RectTransform Rect)> _veils = [];
 
         /// <summary>The veils and pictures met that no list clips, with their place in the tree.</summary>
         public readonly List<(RectPx Box, string Path)> Layers = [];
         private int _order;
 
-        public void Visit(RectTransform rect, float alpha, RectPx clip, UIObject? owner, List<StandBox> stands)
+        public void Visit(
+            RectTransform rect,
+            float alpha,
+            RectPx clip,
+            UIObject? owner,
+            List<StandBox> stands,
+            RectTransform? follows = null
+        )
         {
             if (rect.Node.GetComponent<CanvasGroup>() is { Enabled: true } group)
                 alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
             if (alpha <= 0.05f)
                 return;
             owner = rect.Node.GetComponent<UIForm>() ?? owner;
+            if (FollowsTheWorld(rect))
+                follows = rect;
             _order++;
             RectPx? plate = stands.Count > 0 ? stands[0].Inner : null;
             if (rect.Node.GetComponent<Label>() is { Enabled: true } label)
-                Add(label, alpha, clip, owner, plate, stands);
+                Add(label, alpha, clip, owner, plate, stands, follows);
             else if (
                 rect.Node.GetComponent<Graphic>() is { Enabled: true } cover and (Shape or Image)
                 && cover.Color.A * alpha >= Opaque
@@ -354,7 +372,7 @@ public static partial class TextAudit
                 rect.Node.GetComponent<Graphic>() is { Enabled: true } veil and (Shape or Image { Sprite: null })
                 && veil.Color.A * alpha >= VeilAlpha
             )
-                _veils.Add((Pixels(rect, rect.Rect).Intersect(clip), _order));
+                _veils.Add((Pixels(rect, rect.Rect).Intersect(clip), _order, rect));
             if (
                 clip == Everywhere
                 && rect.Node.GetComponent<Graphic>() is { Enabled: true } layer and (Shape or Image)
@@ -362,7 +380,7 @@ public static partial class TextAudit
                 && !Moving(rect)
             )
                 Layers.Add((Pixels(rect, rect.Rect), Path(rect)));
-            AddPart(rect, alpha, clip, owner, stands);
+            AddPart(rect, alpha, clip, owner, stands, follows);
             if (rect.Node.GetComponent<Mask>() is { Enabled: true })
                 clip = clip.Intersect(Pixels(rect, rect.Rect));
             if (StandsOnPlate(rect, alpha))
@@ -373,7 +391,7 @@ public static partial class TextAudit
                     continue;
                 if (child.Node.GetComponent<Canvas>() is { } canvas && (!canvas.Enabled || canvas.OverrideSorting))
                     continue;
-                Visit(childRect, alpha, clip, owner, stands);
+                Visit(childRect, alpha, clip, owner, stands, follows);
             }
         }
 
@@ -381,7 +399,14 @@ public static partial class TextAudit
         /// Keeps a solid plate or an icon as a part, unless it is clipped by its list, too small to see, or on its
         /// way somewhere (a slide, a punch or a fade that a tween drives): a part is judged where it comes to rest.
         /// </summary>
-        private void AddPart(RectTransform rect, float alpha, RectPx clip, UIObject? owner, List<StandBox> stands)
+        private void AddPart(
+            RectTransform rect,
+            float alpha,
+            RectPx clip,
+            UIObject? owner,
+            List<StandBox> stands,
+            RectTransform? follows
+        )
         {
             PartKind kind;
             if (IsPlate(rect.Node.GetComponent<Shape>(), alpha))
@@ -410,10 +435,20 @@ public static partial class TextAudit
                     filling ? rect.Parent : null,
                     _order,
                     Layer,
-                    Moving(rect)
+                    Moving(rect),
+                    follows
                 )
             );
         }
+
+        /// <summary>
+        /// True for the root of a widget that places itself, every frame, where a thing of the world stands on screen.
+        /// </summary>
+        private static bool FollowsTheWorld(RectTransform rect) =>
+            rect.Node.GetComponent<UIEnemyUnitFrame>() != null
+            || rect.Node.GetComponent<UIPlayerUnitFrame>() != null
+            || rect.Node.GetComponent<UIDuvizUnitFrame>() != null
+            || rect.Node.GetComponent<FloatingText>() != null;
 
         /// <summary>True while a tween moves the box or any box above it, or runs for one of their components.</summary>
         private static bool Moving(RectTransform rect)
@@ -462,7 +497,15 @@ public static partial class TextAudit
             return new RectPx(box.Left + inset, box.Top + inset, box.Right - inset, box.Bottom - inset);
         }
 
-        private void Add(Label label, float alpha, RectPx clip, UIObject? owner, RectPx? plate, List<StandBox> stands)
+        private void Add(
+            Label label,
+            float alpha,
+            RectPx clip,
+            UIObject? owner,
+            RectPx? plate,
+            List<StandBox> stands,
+            RectTransform? follows
+        )
         {
             if (label.Text.Trim().Length == 0 || label.Color.A * alpha < 0.05f)
                 return;
@@ -486,14 +529,28 @@ public static partial class TextAudit
                     null,
                     _order,
                     Layer,
-                    Moving(rect)
+                    Moving(rect),
+                    follows
                 )
             );
         }
 
-        /// <summary>True when a veil painted between the two orders lies over the whole box.</summary>
-        public bool Veiled(RectPx box, int after, int before) =>
-            _veils.Any(v => v.Order > after && v.Order < before && Contains(v.Box, box));
+        /// <summary>
+        /// True when a veil painted between the part and the order lies over the whole box. A fill of the part's own
+        /// widget (a bar's fill in its well) veils nothing: it is the part, and what covers it covers the part.
+        /// </summary>
+        public bool Veiled(RectPx box, Part under, int before) =>
+            _veils.Any(v =>
+                v.Order > under.Order && v.Order < before && Contains(v.Box, box) && !Inside(v.Rect, Top(under))
+            );
+
+        private static bool Inside(RectTransform rect, RectTransform widget)
+        {
+            for (var r = rect; r != null; r = r.Parent)
+                if (r == widget)
+                    return true;
+            return false;
+        }
 
         /// <summary>True when a plate painted after the text covers its words.</summary>
         public bool Covered(RectPx bounds, int order) => _plates.Any(p => p.Order > order && Contains(p.Box, bounds));
