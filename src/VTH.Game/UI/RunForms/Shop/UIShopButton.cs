@@ -263,6 +263,24 @@ public partial class UIShopButton : UIButton
         UIManager.TriggerTooltipAvailable(false);
     }
 
+    /// <summary>
+    /// A mouse press on the card the pointer has made the selected one is the purchase's second step, however soon
+    /// after the pointer came onto it, as on the level-up cards: the card is armed at once rather than when its growth
+    /// ends, so that a click that came with the pointer buys in one click. A finger's first press still only selects.
+    /// </summary>
+    public override void OnPointerDown(PointerEventData data)
+    {
+        if (
+            usingAltFlow
+            && !data.IsTouch
+            && data.Button == PointerButtons.Primary
+            && altFlowIsSelected
+            && EventSystem.Selected == Node
+        )
+            availableToBuy = true;
+        base.OnPointerDown(data);
+    }
+
     /// <summary>A touch release arms the next press only once its short tween has run.</summary>
     public override void OnPointerUp(PointerEventData data)
     {

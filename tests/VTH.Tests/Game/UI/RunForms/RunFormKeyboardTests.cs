@@ -186,6 +186,48 @@ public sealed class RunFormKeyboardTests : IDisposable
         Assert.Same(target.SkillData, _f.Player.stats.playerUpgradeHistory[0].SkillData);
     }
 
+    /// <summary>The shop open and settled, with gold enough for any card and the keys handed to it.</summary>
+    private UIShopScreen_Mobile OpenShop(int gold)
+    {
+        Begin();
+        _f.Wallet.Add(ECurrency.GOLD, gold, false);
+        InputHandler.ToggleUiInput(true);
+        GameStateProvider.SetState(EGameState.SHOP);
+        var shop = _f.Form<UIShopScreen_Mobile>();
+        shop.Show(RunFormFlowTests.Catalogue(RunFormFlowTests.Supports()), [ESkillType.SUPPORT], false);
+        _f.Wait(0.6f);
+        return shop;
+    }
+
+    /// <summary>
+    /// In the shop as on the level-up cards, a mouse that comes onto a card and clicks it at once, or a moment after,
+    /// buys it with the one click; the card beside it stays for sale.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void One_click_that_comes_with_the_mouse_onto_a_shop_card_buys_it(int framesBeforePress)
+    {
+        var shop = OpenShop(500);
+        var cards = shop.shopButtons;
+        InputDevices.Feed(InputEvent.MouseMoved(Centre(cards[0]) + new Vector2(0, -400)));
+        _f.Step(2);
+        var target = cards.First(c => c.Node != EventSystem.Selected);
+        var offer = target.SkillRaritySet!;
+        var at = Centre(target);
+        InputDevices.Feed(InputEvent.MouseMoved(at));
+        if (framesBeforePress > 0)
+            _f.Step(framesBeforePress);
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, at));
+        _f.Step();
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, at));
+        _f.Wait(0.6f);
+        Assert.Same(offer.SkillData, Assert.Single(_f.Player.stats.playerUpgradeHistory).SkillData);
+        Assert.False(target.HasContent);
+        Assert.Equal(500 - Economy.CalculateShopPrice(offer, 1f).Value, _f.Wallet.GetAmount(ECurrency.GOLD));
+        Assert.Equal(cards.Length - 1, cards.Count(c => c.HasContent));
+    }
+
     /// <summary>A reroll the purse cannot pay, reached by the keys, looks selected and too dear at once.</summary>
     [Fact]
     public void A_reroll_too_dear_that_the_keys_reach_looks_selected()
