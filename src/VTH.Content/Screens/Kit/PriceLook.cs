@@ -2,7 +2,11 @@ using VTH.UI;
 
 namespace VTH.Content.Screens;
 
-/// <summary>Shows a priced button as unaffordable while the game's button is unavailable.</summary>
+/// <summary>
+/// Shows a priced button as unaffordable while the game's button is unavailable. The figure's colour is the look's: the
+/// game's button paints it afresh at every change of the purse, plain on a selected button's accent fill, and the look
+/// takes it back before the frame is drawn.
+/// </summary>
 public sealed class PriceLook : Component
 {
     public UIButton source = null!;
@@ -13,6 +17,8 @@ public sealed class PriceLook : Component
         var unaffordable = !source.IsAvailable;
         if (look.Unaffordable != unaffordable)
             look.Unaffordable = unaffordable;
+        else if (look.PriceLabel is { } price && price.Color != look.Look.Price)
+            look.Restyle();
     }
 }
 

@@ -228,6 +228,30 @@ public sealed class RunFormKeyboardTests : IDisposable
         Assert.Equal(cards.Length - 1, cards.Count(c => c.HasContent));
     }
 
+    /// <summary>
+    /// The purse changing while the shop's reroll is selected leaves its figure in the selected look's colour: the
+    /// dark red of a price too dear on the accent fill, or the accent's ink, rather than the plain red or white that
+    /// the price button paints at every change.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(200, true)]
+    public void A_change_of_purse_under_a_selected_reroll_keeps_its_figure_in_the_selected_look(int gold, bool affords)
+    {
+        var shop = OpenShop(gold);
+        EventSystem.SetSelected(shop.rerollButton.Node);
+        _f.Wait(0.3f);
+        var look = shop.rerollButton.Node.GetComponent<KitButton>()!;
+        var t = Kit.Theme;
+        Assert.Equal(t.AccentLit, look.Look.Fill);
+        Assert.Equal(affords ? t.OnAccent : ButtonLook.DangerOnAccent(t), look.Look.Price);
+
+        _f.Wallet.Add(ECurrency.GOLD, 1, false);
+        _f.Step(2);
+        Assert.Equal(!affords, look.Unaffordable);
+        Assert.Equal(look.Look.Price, look.PriceLabel!.Color);
+    }
+
     /// <summary>A reroll the purse cannot pay, reached by the keys, looks selected and too dear at once.</summary>
     [Fact]
     public void A_reroll_too_dear_that_the_keys_reach_looks_selected()
