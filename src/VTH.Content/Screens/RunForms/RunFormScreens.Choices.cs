@@ -190,7 +190,9 @@ public static partial class RunFormScreens
         rect.SetSize(new Vector2(320, ShopCardHeight + 80));
         var shade = rect.Node.AddComponent(new CanvasGroup());
         var hit = rect.Node.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
-        rect.Node.AddComponent(new Button { Transition = SelectableTransition.None, TargetGraphic = hit });
+        var cardButton = rect.Node.AddComponent(
+            new ShopCardButton { Transition = SelectableTransition.None, TargetGraphic = hit }
+        );
         var button = rect.Node.AddComponent<UIShopButton>();
         button.shadeCanvasGroup = shade;
 
@@ -223,7 +225,9 @@ public static partial class RunFormScreens
         var pin = Kit.Box(rect, "Pin").AtTopLeft(224, ShopCardHeight + 24, 80, 40);
         pin.Node.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
         Kit.Panel(pin, "Track", Th.PlateSunk, Th.Edge, Th.SmallCut * 0.5f).RaycastTarget = false;
-        pin.Node.AddComponent(new Button { Transition = SelectableTransition.None });
+        cardButton.pin = pin.Node.AddComponent(
+            new ShopPinButton { Transition = SelectableTransition.None, card = cardButton }
+        );
         var toggle = pin.Node.AddComponent<UISliderToggle>();
         var knob = Kit.Box(pin, "Knob");
         knob.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(32, 32));
@@ -238,21 +242,14 @@ public static partial class RunFormScreens
             }
         );
         toggle.sliderButton = knob;
-        toggle.leftIcon = Kit.Icon(
-            Kit.Box(pin, "Pinned").AtTopLeft(4, 8, 24, 24),
-            "Glyph",
-            Icon(GameIcons.Lock),
-            Th.Accent
-        );
-        toggle.rightIcon = Kit.Icon(
-            Kit.Box(pin, "Free").AtTopLeft(52, 8, 24, 24),
-            "Glyph",
-            Icon(GameIcons.Unlock),
-            Th.Muted
-        );
+        // The switch lights the icon its knob stands on: off, the knob rests left on the open lock; on, it slides
+        // right onto the closed one. Both stand in the track's middle row; the switch itself moves the open lock's
+        // glyph out from the middle to the knob's left place, as far as the knob goes.
+        toggle.leftIcon = Kit.Icon(PinIcon(pin, "Free", 0), "Glyph", Icon(GameIcons.Unlock), Th.Muted);
+        toggle.rightIcon = Kit.Icon(PinIcon(pin, "Pinned", 16), "Glyph", Icon(GameIcons.Lock), Th.Muted);
         toggle.highlight = Solid(pin, "Highlight", Th.Accent with { A = 0.3f });
         toggle.highlight.Enabled = false;
-        toggle.activeIconColor = Th.Accent;
+        toggle.activeIconColor = Th.Text;
         toggle.inactiveIconColor = Th.Muted;
         toggle.audioPin = "ui_click";
         toggle.audioUnpin = "ui_back";
@@ -275,6 +272,14 @@ public static partial class RunFormScreens
         empty.Node.SetActive(false);
         button.emptyGroup = empty.Node;
         return button;
+    }
+
+    /// <summary>A 24-unit box in the lock switch's middle row, its centre so far right of the track's.</summary>
+    private static RectTransform PinIcon(RectTransform pin, string name, float x)
+    {
+        var box = Kit.Box(pin, name);
+        box.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(24, 24));
+        return box;
     }
 
     private static UIShopScreen_Mobile BuildShop(RectTransform parent)

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using VTH.Content.Icons;
 using VTH.Content.Screens;
 using VTH.Content.Screens.RunForms;
 using VTH.Core;
@@ -226,6 +227,60 @@ public sealed class RunFormKeyboardTests : IDisposable
         Assert.False(target.HasContent);
         Assert.Equal(500 - Economy.CalculateShopPrice(offer, 1f).Value, _f.Wallet.GetAmount(ECurrency.GOLD));
         Assert.Equal(cards.Length - 1, cards.Count(c => c.HasContent));
+    }
+
+    /// <summary>
+    /// The keys reach a shop card's lock switch, which stands inside the card's box: Down from the card selects it and
+    /// keeps the card enlarged, the submit key locks the card, Up goes back to the card, and Down from the switch goes
+    /// on to the buttons under the cards.
+    /// </summary>
+    [Fact]
+    public void The_keys_step_down_from_a_shop_card_onto_its_lock_and_on_to_the_buttons_below()
+    {
+        var shop = OpenShop(500);
+        var card = shop.shopButtons[1];
+        EventSystem.SetSelected(card.Node);
+        _f.Wait(0.3f);
+
+        Tap(Key.DownArrow);
+        _f.Wait(0.3f);
+        Assert.Same(card.pinnedToggle.Node, EventSystem.Selected);
+        Assert.Equal(card.skillButton.maximizedScale.X, card.Transform.LocalScale.X, 2);
+        // The switch lights the lock its knob stands on, open and then closed; the other stands dim in its track.
+        var toggle = card.pinnedToggle;
+        var icons = new[] { toggle.leftIcon!, toggle.rightIcon! };
+        static Vector2 Middle(RectTransform box) => box.LocalToScreen(box.Rect.Center);
+        static bool Over(Image icon, RectTransform box) =>
+            box.ScreenToLocal(Middle(icon.RectTransform), out var at) && box.Rect.Contains(at);
+        void Lit(string glyph)
+        {
+            var lit = icons.Single(i => i.Color == toggle.activeIconColor);
+            Assert.Same(GameIcons.Get(glyph), lit.Sprite);
+            var knob = toggle.sliderButton!;
+            var off = Vector2.Distance(Middle(lit.RectTransform), Middle(knob));
+            Assert.True(off < 4, $"the lit {glyph} stands {off:0} px off the knob's middle");
+            Assert.All(
+                icons,
+                i => Assert.True(Over(i, RectTransform.Of(toggle.Node)), $"{i.Sprite} is off the switch")
+            );
+        }
+        Lit(GameIcons.Unlock);
+        Tap(Key.Enter);
+        _f.Wait(0.3f);
+        Assert.True(card.IsPinned);
+        Assert.True(card.pinnedGroup.ActiveSelf);
+        Lit(GameIcons.Lock);
+
+        Tap(Key.UpArrow);
+        _f.Wait(0.3f);
+        Assert.Same(card.Node, EventSystem.Selected);
+        Tap(Key.DownArrow);
+        Tap(Key.DownArrow);
+        _f.Wait(0.3f);
+        var below = EventSystem.Selected;
+        Assert.Contains(below, shop.nonCards.Select(b => b.Node));
+        Assert.True(card.IsPinned);
+        Assert.Equal(500, _f.Wallet.GetAmount(ECurrency.GOLD));
     }
 
     /// <summary>
