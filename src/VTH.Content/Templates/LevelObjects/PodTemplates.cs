@@ -323,9 +323,7 @@ public static class PodTemplates
             look.Material = HullMaterial;
             look.CastsShadow = true;
             crate.crateRenderer = look;
-            var glow = EffectArchetypes.GlowingMotes(ElementColors.Accent, 0.8f);
-            glow.Transform.SetParent(scaled.Transform, false);
-            crate.glowEffect = new SwitchableVFX { FXSystem = WeaponTemplates.Effect(glow) };
+            crate.glowEffect = new SwitchableVFX { FXSystem = CrateGlow(scaled) };
             crate.animator = root.AddComponent<Animator>();
             crate.animator.Controller = BoolStates("Loot crate", ["doWAITING", "doOPEN", "doREMOVE"]);
             crate.uncommonGlowColor = Color.Hex("#5BD67A");
@@ -341,6 +339,25 @@ public static class PodTemplates
             root.SetActive(false);
             return root;
         });
+
+    /// <summary>
+    /// The motes that rise about a crate, white for its rarity to colour through their adapter; a crate of no
+    /// rarity's colour glows in the accent.
+    /// </summary>
+    private static ParticleVFXGeneric CrateGlow(Node parent)
+    {
+        var glow = EffectArchetypes.GlowingMotes(Color.White, 0.8f);
+        glow.Transform.SetParent(parent.Transform, false);
+        var tint = glow.AddComponent<ShurikenLootCrate>();
+        var systems = new List<ParticleSystem>();
+        glow.GetComponentsInChildren(systems, true);
+        tint.particleSystems = [.. systems];
+        tint.color = ElementColors.Accent;
+        tint.Setup();
+        var fx = WeaponTemplates.Effect(glow);
+        fx.shurikenProperties = tint;
+        return fx;
+    }
 
     private static RenderMaterial CrateMaterial(string hue) =>
         new(ShaderKind.Lit, "Crate " + hue) { Color = Color.Hex(hue).ToVector4() };
