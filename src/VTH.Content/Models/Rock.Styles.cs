@@ -236,19 +236,27 @@ public static partial class Rock
     /// <summary>Two knotted burls and crimson thorns that thin out as the block breaks.</summary>
     private static void BarkTop(ModelBuilder b, BiomePalette palette, Color top, int seed, int damage)
     {
-        for (var i = 0; i < 2; i++)
+        // Knots of bark, one to each quarter, that reach over the cap's rim into the next block's: two in the middle
+        // of every block left a square plate round them, and a wall read as a floor of tiles.
+        var knots = 4 - damage;
+        var first = (int)(Hash(seed, 7) & 3);
+        for (var i = 0; i < knots; i++)
         {
             var h = Hash(seed, i);
+            var quarter = (i + first) & 3;
+            var spread = 0.24f - damage * 0.04f;
+            var size = (damage == 0 ? 1f : 0.8f) * (0.32f + (h >> 8 & 7) / 70f);
             b.Add(
                 Shapes
-                    .Lump(new Vector3(0.26f, 0.1f, 0.22f), Color.Lerp(top, palette.RockSide, 0.3f))
+                    .Lump(new Vector3(size, 0.1f, size * 0.85f), Color.Lerp(top, palette.RockSide, 0.3f))
                     .Jitter(0.03f, (int)h)
                     .ShadeByFacing(1.35f, 0.85f, 0.5f),
-                Matrix4x4.CreateTranslation(
-                    ((h & 15) / 15f - 0.5f) * 0.45f,
-                    0.98f - damage * 0.04f,
-                    ((h >> 4 & 15) / 15f - 0.5f) * 0.45f
-                )
+                Matrix4x4.CreateRotationY((h >> 12 & 15) / 15f * MathF.PI)
+                    * Matrix4x4.CreateTranslation(
+                        ((quarter & 1) == 0 ? -spread : spread) + ((h & 15) / 15f - 0.5f) * 0.1f,
+                        0.98f - damage * 0.04f,
+                        ((quarter & 2) == 0 ? -spread : spread) + ((h >> 4 & 15) / 15f - 0.5f) * 0.1f
+                    )
             );
         }
         // Three thorns on a whole block, fewer as it breaks, in a crimson a step darker than the accent: five bright
@@ -273,17 +281,41 @@ public static partial class Rock
     /// <summary>The crimson of the thorns that grow on bark rock: the accent, darkened towards the bark.</summary>
     public static Color Thorn(BiomePalette palette) => Color.Lerp(palette.Accent, palette.RockSide, 0.4f);
 
-    /// <summary>A flat ledge with a white salt crust of small crystals.</summary>
+    /// <summary>
+    /// Flat ledges under a white salt crust of small crystals. Whole, four ledges of uneven size, one broad and three
+    /// smaller, each in its own quarter and turned off the grid, reach over the cap's rim; a single square ledge in
+    /// the middle of every block laid a wall out as a floor of tiles.
+    /// </summary>
     private static void StrataTop(ModelBuilder b, BiomePalette palette, Color top, int seed, int damage)
     {
-        var h0 = Hash(seed, 0);
-        b.Add(
-            Shapes
-                .Box(new Vector3(0.8f - damage * 0.15f, 0.08f, 0.7f - damage * 0.1f), top, 0.03f)
-                .Jitter(0.03f, (int)h0)
-                .ShadeByFacing(1.35f, 0.85f, 0.5f),
-            Matrix4x4.CreateRotationY((h0 & 63) / 63f * MathF.PI) * Matrix4x4.CreateTranslation(0, 0.97f, 0)
-        );
+        var ledges = 4 - damage;
+        var first = (int)(Hash(seed, 7) & 3);
+        for (var i = 0; i < ledges; i++)
+        {
+            var h = Hash(seed, i);
+            var scale = damage switch
+            {
+                0 => i == 0 ? 1.2f : 0.95f,
+                1 => i == 0 ? 1f : 0.8f,
+                _ => 0.6f,
+            };
+            var size = new Vector3(0.52f + (h & 15) / 80f, 0.08f, 0.46f + (h >> 4 & 15) / 80f) * scale;
+            size.Y = 0.08f;
+            var quarter = (i + first) & 3;
+            var spread = 0.23f + damage * 0.03f;
+            var at = new Vector3(
+                ((quarter & 1) == 0 ? -spread : spread) + ((h >> 8 & 15) / 15f - 0.5f) * 0.1f,
+                0.97f - damage * 0.03f + i * 0.015f,
+                ((quarter & 2) == 0 ? -spread : spread) + ((h >> 12 & 15) / 15f - 0.5f) * 0.1f
+            );
+            b.Add(
+                Shapes
+                    .Box(size, Color.Lerp(top, palette.RockSide, (h >> 16 & 3) / 10f), 0.03f)
+                    .Jitter(0.03f, (int)h)
+                    .ShadeByFacing(1.35f, 0.85f, 0.5f),
+                Matrix4x4.CreateRotationY(0.25f + (h >> 24 & 63) / 63f * 1.1f) * Matrix4x4.CreateTranslation(at)
+            );
+        }
         var crystals = 5 - damage * 2;
         for (var i = 0; i < crystals; i++)
         {

@@ -3,16 +3,31 @@ using VTH.Content.Models;
 namespace VTH.Tests.Content.Models;
 
 /// <summary>
-/// Packed moss rock reads as one mossy mass: a whole block's moss reaches out over the rim of its cap on every side,
-/// where a clump in the middle of each block leaves a bare square plate round it and the wall reads as tiles.
+/// Packed rock reads as one mass: what grows or lies on a whole block's top reaches out over the rim of its cap,
+/// where a clump or a ledge in the middle of each block leaves a bare square plate round it and a wall reads as tiles.
 /// </summary>
-public class MossTopTests
+public class RockTopRimTests
 {
-    [Fact]
-    public void A_whole_moss_top_covers_the_rim_of_its_cap_on_every_side()
+    public static TheoryData<RockStyle, string> Tops() =>
+        new()
+        {
+            { RockStyle.Moss, "Rovuz Udado" },
+            { RockStyle.Strata, "Zuva Dera" },
+            { RockStyle.Bark, "Dorera Daviz" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Tops))]
+    public void A_whole_top_covers_the_rim_of_its_cap_on_every_side(RockStyle style, string biome)
     {
-        var top = Rock.Top(BiomePalette.RovuzUdado, 0, 0, RockStyle.Moss);
-        // The cap's face lies near 0.95; moss stands above it.
+        var palette = biome switch
+        {
+            "Rovuz Udado" => BiomePalette.RovuzUdado,
+            "Zuva Dera" => BiomePalette.ZuvaDera,
+            _ => BiomePalette.DoreraDaviz,
+        };
+        var top = Rock.Top(palette, 0, 0, style);
+        // The cap's face lies near 0.95; what covers it stands above.
         const float capFace = 0.99f;
         const float rim = 0.4f;
         var covered = new int[4];
@@ -28,7 +43,7 @@ public class MossTopTests
         for (var side = 0; side < 4; side++)
             Assert.True(
                 covered[side] * 3 >= samples * 2,
-                $"side {side}: moss over {covered[side]} of {samples} points along the rim"
+                $"{style} side {side}: covered at {covered[side]} of {samples} points along the rim"
             );
     }
 
