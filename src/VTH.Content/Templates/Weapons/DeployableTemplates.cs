@@ -68,6 +68,33 @@ public static partial class DeployableTemplates
     private static readonly Color Brass = Color.Hex("#C89B4A");
     private static readonly Color Hazard = Color.Hex("#FFB02E");
 
+    /// <summary>
+    /// An implosion: a ring as wide as the pull that closes in on the blast as the creatures are dragged after it,
+    /// over a spray of sparks. The adapter sizes the ring by the radius the pull sends.
+    /// </summary>
+    private static ParticleVFXGeneric PullBurstEffect()
+    {
+        var root = EffectArchetypes.SparksBurst(ElementColors.Kinetic, 1.2f);
+        var ring = EffectKit
+            .Emitter(root, "Implosion", 0.5f)
+            .Burst(1)
+            .Life(0.45f, 0.45f)
+            .Glow(ElementColors.Kinetic, 1.1f)
+            .Flat(EffectMaterials.GroundRing)
+            .SizeOverLife(1f, 0.05f)
+            .FadeOut(0.6f)
+            .At(0f, 0.05f, 0f);
+        // The ring's picture draws its band at about four tenths of its size: drawn twice as large, it meets the
+        // pull's edge.
+        ring.Transform.LocalScale = new Vector3(2f);
+        var pull = root.AddComponent<ShurikenGrenadePull>();
+        pull.particleSystem = ring;
+        pull.Setup();
+        var fx = WeaponTemplates.Effect(root);
+        fx.shurikenProperties = pull;
+        return fx;
+    }
+
     public static void Register()
     {
         // Thrown and deployed bodies start inside the dwarf's reach; they must not shove him about.
@@ -170,13 +197,7 @@ public static partial class DeployableTemplates
 
         Assets.RegisterAddress(HornetRocket, HornetTemplate);
         Assets.RegisterAddress(ArcTether, ArcTetherTemplate);
-        Assets.RegisterAddress(
-            PullBurst,
-            () =>
-                Node.BuildTemplate(() =>
-                    WeaponTemplates.Effect(EffectArchetypes.SparksBurst(ElementColors.Kinetic, 1.2f)).Node
-                )
-        );
+        Assets.RegisterAddress(PullBurst, () => Node.BuildTemplate(() => PullBurstEffect().Node));
         Assets.RegisterAddress(
             HornetBlast,
             () =>
