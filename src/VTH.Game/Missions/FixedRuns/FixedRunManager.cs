@@ -320,10 +320,15 @@ public partial class FixedRunManager : IInitializable, ITickable, IDisposable
         {
             var pool =
                 type == BaseFixedRunData.EType.DAILY ? EMutatorPool.DAILY_RUN_START : EMutatorPool.WEEKLY_RUN_START;
-            // The offer adds the manager's active mutators to the list it is given, so it gets a copy: those of a
-            // run that ended are not the seeded run's own.
-            var active = new List<MutatorData>(run.StarterMutators);
-            var sets = mutatorManager.GetMutatorDataSets(pool, 1, batch, run.BiomeLevelData, active, null);
+            // Only the seed decides: the mutators still listed from a run that ended neither join this run nor
+            // keep its draws out.
+            var sets = mutatorManager.GetFixedRunMutatorDataSets(
+                pool,
+                1,
+                batch,
+                run.BiomeLevelData,
+                run.StarterMutators
+            );
             foreach (var set in sets)
             foreach (var view in set.Views)
                 run.StarterMutators.Add(view.Data);

@@ -157,6 +157,36 @@ public sealed class FixedRunManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_seed_draws_the_same_mutators_whatever_the_last_run_left_listed()
+    {
+        var tier = Enumerable.Range(0, 4).Select(_ => (MutatorData)ModsFixture.Load<CountingMutator>()).ToList();
+        var mutators = new MutatorManager();
+        mutators.Inject(new MutatorCollection { Tier1Data = tier }, ModsFixture.RunSettings(), new RunStateManager());
+        var data = Drawing(mutators: mutators);
+        data.RandomMutatorType = FixedRunData.ERandomMutatorType.FIXED_BATCH;
+        data.FixedMutatorBatch = new MutatorSetBatch
+        {
+            Sets =
+            [
+                new MutatorSet { Entries = [new MutatorSet.Entry { Tier = 1 }, new MutatorSet.Entry { Tier = 1 }] },
+            ],
+        };
+        List<MutatorData> Draw()
+        {
+            Rng.Seed(4321);
+            return _manager.SetupFixedRun(data, BaseFixedRunData.EType.DAILY, 4321).StarterMutators;
+        }
+
+        var fresh = Draw();
+        // A run that played the drawn mutators ended; its lists stay until the next run is prepared.
+        foreach (var mutator in fresh)
+            mutators.AddMutator(mutator, true, true);
+
+        Assert.Equal(2, fresh.Count);
+        Assert.Equal(fresh, Draw());
+    }
+
+    [Fact]
     public void A_seeded_run_draws_its_mutators_without_taking_in_those_still_active_from_the_last_run()
     {
         var offered = ModsFixture.Load<CountingMutator>();

@@ -150,7 +150,30 @@ public partial class MutatorManager : IDisposable
         }
         else
             active = new List<MutatorData>(AllActiveMutators);
+        return BuildMutatorDataSets(pool, count, mutatorSetBatch, biome, active, excludeMutators);
+    }
 
+    /// <summary>
+    /// The offer of a daily or weekly run, cleaned against the run's starter mutators alone: a seeded run is the
+    /// same from its seed whatever this manager still lists from a run played before it in the session.
+    /// </summary>
+    public List<MutatorDataSet> GetFixedRunMutatorDataSets(
+        EMutatorPool pool,
+        int count,
+        MutatorSetBatch mutatorSetBatch,
+        BiomeLevelData? biome,
+        List<MutatorData> starterMutators
+    ) => BuildMutatorDataSets(pool, count, mutatorSetBatch, biome, new List<MutatorData>(starterMutators), null);
+
+    private List<MutatorDataSet> BuildMutatorDataSets(
+        EMutatorPool pool,
+        int count,
+        MutatorSetBatch mutatorSetBatch,
+        BiomeLevelData? biome,
+        List<MutatorData> active,
+        List<MutatorData>? excludeMutators
+    )
+    {
         var tierPools = new List<MutatorData>[4];
         for (var tier = 0; tier < tierPools.Length; tier++)
             tierPools[tier] = CleanPool(
