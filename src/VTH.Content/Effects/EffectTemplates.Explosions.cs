@@ -91,7 +91,8 @@ public static partial class EffectTemplates
         return Pooled(root, blast, flash: Flash(color, 5f, 0.3f));
     }
 
-    private static Node FireBlast()
+    /// <summary>The fire blast, sized by the radius set on it; a weapon whose blast is fire's may name it too.</summary>
+    internal static Node FireBlast()
     {
         var root = new Node("Fire blast");
         var color = ElementColors.Fire;

@@ -198,13 +198,8 @@ public static partial class DeployableTemplates
         Assets.RegisterAddress(HornetRocket, HornetTemplate);
         Assets.RegisterAddress(ArcTether, ArcTetherTemplate);
         Assets.RegisterAddress(PullBurst, () => Node.BuildTemplate(() => PullBurstEffect().Node));
-        Assets.RegisterAddress(
-            HornetBlast,
-            () =>
-                Node.BuildTemplate(() =>
-                    WeaponTemplates.Effect(EffectArchetypes.Explosion(ElementColors.Fire, 0.8f)).Node
-                )
-        );
+        // A hornet's blast is fire's, sized by the rocket's blast radius through its adapter.
+        Assets.RegisterAddress(HornetBlast, () => Node.BuildTemplate(EffectTemplates.FireBlast));
         Assets.RegisterAddress(
             MineBlast,
             () => Node.BuildTemplate(() => WeaponTemplates.Effect(EffectArchetypes.FrostBurst(1.2f)).Node)

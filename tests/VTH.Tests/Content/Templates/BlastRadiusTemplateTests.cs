@@ -5,11 +5,11 @@ using VTH.Engine;
 
 namespace VTH.Tests.Content.Templates;
 
-public sealed class PullBurstTemplateTests : IDisposable
+public sealed class BlastRadiusTemplateTests : IDisposable
 {
     private readonly HeadlessHost _host;
 
-    public PullBurstTemplateTests()
+    public BlastRadiusTemplateTests()
     {
         Statics.ResetAll();
         _host = new HeadlessHost();
@@ -21,6 +21,17 @@ public sealed class PullBurstTemplateTests : IDisposable
     {
         _host.Dispose();
         Statics.ResetAll();
+    }
+
+    [Fact]
+    public async Task A_hornet_s_blast_takes_the_radius_its_rocket_sends()
+    {
+        var template = (await new AssetRef<Node>(DeployableTemplates.HornetBlast).LoadAsync())!;
+        var fx = template.GetComponent<ParticleVFXGeneric>()!;
+        Assert.IsType<ShurikenFireExplosion>(fx.shurikenProperties);
+        var copy = Node.Instantiate(template).GetComponent<ParticleVFXGeneric>()!;
+        copy.SetFloat(ShaderId.RADIUS, 3f);
+        Assert.Equal(3f, copy.GetFloat(ShaderId.RADIUS));
     }
 
     [Fact]
