@@ -224,6 +224,10 @@ public partial class UIOverclockForm_Mobile : UIFormCoreBase, IUIOverclockForm
 
     public void OnRerollButton()
     {
+        // Once an overclock is taken or the slot salvaged the choice is over: a reroll now would be paid for nothing
+        // and lay new cards out under the closing form.
+        if (!skillAvailable)
+            return;
         if (currentRerollPrice is not { } price || ocArgs == null)
             return;
         if (!wallet.CanAfford(price) || !wallet.CanAfford(ECurrency.ARTIFACT_REROLL, 1))

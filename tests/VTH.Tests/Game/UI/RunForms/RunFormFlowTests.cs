@@ -1,3 +1,4 @@
+using System.Reflection;
 using VTH.Content.Icons;
 using VTH.Content.Screens;
 using VTH.Core;
@@ -342,6 +343,54 @@ public sealed class RunFormFlowTests : IDisposable
         Assert.Equal(2, finished);
         Assert.Single(salvaged);
         Assert.IsType<DummySalvagedOverclock>(weapon.allOverclocks[1]);
+    }
+
+    /// <summary>
+    /// A reroll pressed after the choice is over (a card taken, or the slot salvaged) while the form is still going
+    /// spends nothing and leaves the cards as they were taken.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_overclock_reroll_pressed_after_the_choice_is_over_spends_nothing(bool salvage)
+    {
+        var f = Scene().Build();
+        var form = f.Form<UIOverclockForm_Mobile>();
+        var weapon = Weapon(6);
+        f.Wallet.Add(ECurrency.ZEVAD, 100, false);
+        f.Wallet.Add(ECurrency.ARTIFACT_REROLL, 1, false);
+        form.SetupOverclock(new OverClockAvailableArgs(weapon, EOverclockType.BALANCED), null);
+        // As a layout that offers the artifact reroll prepares it.
+        typeof(UIOverclockForm_Mobile)
+            .GetField("currentRerollPrice", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(form, new CurrencyValue(ECurrency.ZEVAD, 5));
+        f.Wait(0.5f);
+        var rerolls = 0;
+        CoreGameEvents.OnPreReroll += _ => rerolls++;
+
+        // The reroll works while the choice is open.
+        var before = form.overclockButton1.SkillData;
+        form.OnRerollButton();
+        Assert.Equal(1, rerolls);
+        Assert.NotSame(before, form.overclockButton1.SkillData);
+        f.Wallet.Add(ECurrency.ARTIFACT_REROLL, 1, false);
+        var zevad = f.Wallet.GetAmount(ECurrency.ZEVAD);
+
+        if (salvage)
+            Press(form.salvageButton);
+        else
+        {
+            Arm(form.overclockButton2);
+            Press(form.overclockButton2);
+        }
+        Assert.Single(weapon.allOverclocks);
+        var shown = form.overclockButton1.SkillData;
+        form.OnRerollButton();
+
+        Assert.Equal(1, rerolls);
+        Assert.Equal(zevad, f.Wallet.GetAmount(ECurrency.ZEVAD));
+        Assert.Equal(1, f.Wallet.GetAmount(ECurrency.ARTIFACT_REROLL));
+        Assert.Same(shown, form.overclockButton1.SkillData);
     }
 
     [Fact]
