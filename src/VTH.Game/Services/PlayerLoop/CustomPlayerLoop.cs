@@ -11,7 +11,11 @@ public static partial class CustomPlayerLoop
 
     static CustomPlayerLoop() => Statics.Register("CustomPlayerLoop", () => Current = DefaultLoop());
 
-    /// <summary>The phases of a frame, in the order they run, with the steps each holds.</summary>
+    /// <summary>
+    /// The phases of one engine frame, in the order <see cref="Loop.Frame"/> runs them, with the steps each holds.
+    /// The two agent steps are where built-in steering would run; the game steers its crowd itself, so start-up
+    /// takes them out.
+    /// </summary>
     public static PlayerLoopNode DefaultLoop()
     {
         static PlayerLoopNode Phase(string name, params string[] steps) =>
@@ -20,13 +24,15 @@ public static partial class CustomPlayerLoop
         {
             SubSystems =
             [
-                Phase("Initialization", "TimeUpdate", "AsyncUploadTimeSlice"),
-                Phase("EarlyUpdate", "PollInput", "UpdateAudioDevices", "ScriptRunDelayedStartup"),
-                Phase("FixedUpdate", "ScriptRunBehaviourFixedUpdate", "PhysicsFixedUpdate"),
-                Phase("PreUpdate", "PhysicsUpdate", "AIUpdate", "SendMouseEvents", "CheckTexFieldInput"),
-                Phase("Update", "ScriptRunBehaviourUpdate", "ScriptRunDelayedTasks"),
-                Phase("PreLateUpdate", "AIUpdatePostScript", "ScriptRunBehaviourLateUpdate", "ParticleSystemBegin"),
-                Phase("PostLateUpdate", "UpdateAllRenderers", "FinishFrameRendering", "PresentAfterDraw"),
+                Phase("SceneLoads", "PendingSceneLoads"),
+                Phase("Input", "DeviceEvents", "PointerEvents", "PendingStarts"),
+                Phase("FixedStep", "FixedStepHooks", "FixedStepComponents", "FixedStepRoutines", "PhysicsStep"),
+                Phase("PreUpdate", "PendingStarts", "AIUpdate", "ServiceTicks"),
+                Phase("Update", "ComponentUpdates", "Routines", "Continuations"),
+                Phase("PreLateUpdate", "AIUpdatePostScript", "Tweens", "Clips", "LateServiceTicks"),
+                Phase("LateUpdate", "ComponentLateUpdates", "ParticleSteps"),
+                Phase("PreRender", "Layout", "RenderWorldBuild", "ParticleBatches"),
+                Phase("EndOfFrame", "EndOfFrameRoutines", "MixerStep"),
             ],
         };
     }
