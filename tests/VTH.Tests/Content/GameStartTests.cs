@@ -63,6 +63,37 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
+    public void The_application_listener_relays_the_hosts_focus_pause_and_quit()
+    {
+        GameStart.Boot();
+        _host.StepUntil(() => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup), timeoutSeconds: 5f);
+        var listener = Scopes.Project.Resolve<ApplicationListener>();
+        var heard = new List<string>();
+        listener.onApplicationFocus += focused => heard.Add("focus " + focused);
+        listener.onApplicationPause += paused => heard.Add("pause " + paused);
+        listener.onApplicationQuit += () => heard.Add("quit");
+
+        Host.NotifyFocus(false);
+        Host.NotifyPause(true);
+        Host.NotifyPause(false);
+        Host.NotifyFocus(true);
+        Host.NotifyQuitting();
+
+        Assert.Equal(["focus False", "pause True", "pause False", "focus True", "quit"], heard);
+    }
+
+    [Fact]
+    public void The_after_install_sound_library_starts_loading_as_the_game_starts()
+    {
+        GameStart.Boot();
+        _host.StepUntil(() => SceneLoader.IsActiveScene(SceneLoader.Scene.Startup), timeoutSeconds: 5f);
+        _host.Step(10);
+
+        Assert.True(Scopes.Project.Resolve<AfterInstallHandler>().IsAfterInstallAudioReady);
+        Assert.Single(_host.LogLines, l => l.Message == "AfterInstall audio is added to library");
+    }
+
+    [Fact]
     public void Returning_to_the_start_keeps_the_project_services_and_builds_the_scene_anew()
     {
         GameStart.Boot();
