@@ -3,7 +3,7 @@ using QuillmoorGames.Audio;
 namespace VTH.Services;
 
 /// <summary>The sound library delivered after installation: loads it into the audio library when it is there.</summary>
-public partial class AfterInstallHandler : DataAsset
+public partial class AfterInstallHandler : DataAsset, IInitializable
 {
     public AssetRef? afterInstallAudio;
     public LocalizedString titleNeedDownloadPopup;
@@ -18,6 +18,7 @@ public partial class AfterInstallHandler : DataAsset
     [NonSerialized]
     public bool IsAfterInstallAudioReady;
 
+    /// <summary>Starts loading the delivered library as the game starts, without waiting for it.</summary>
     public void Initialize()
     {
         IsAfterInstallAudioReady = false;
