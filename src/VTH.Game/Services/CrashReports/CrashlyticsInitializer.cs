@@ -42,10 +42,11 @@ public partial class CrashlyticsInitializer : IInitializable, IDisposable
         var device = Host.Device;
         AddCustomKey("DeviceModel", device.Model);
         AddCustomKey("DeviceModel_Normalized", AndroidGraphicsAPISwitcher.NormalizeString(device.Model));
-        AddCustomKey("GraphicsDevice", device.GraphicsApi);
+        AddCustomKey("GraphicsDevice", device.GraphicsDeviceName);
         AddCustomKey("GraphicsDeviceType", device.GraphicsApi);
-        AddCustomKey("GraphicsDeviceVersion", device.GraphicsApi);
-        AddCustomKey("GraphicsDeviceVendor", "");
+        AddCustomKey("GraphicsDeviceVersion", device.GraphicsDeviceVersion);
+        AddCustomKey("GraphicsDeviceVendor", device.GraphicsDeviceVendor);
+        // The driver names no device id; 0 stands for an unknown one.
         AddCustomKey("GraphicsDeviceID", "0");
         AddCustomKey(
             "ScreenResolution",

@@ -106,6 +106,57 @@ public sealed class OfflineServicesTests : IDisposable
         Assert.True(damaged.HasItem("VIRED_KAVO"));
     }
 
+    private sealed class KeyBackend : IFirebaseBackend
+    {
+        public readonly Dictionary<string, string> Keys = [];
+
+        public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.Available);
+
+        public Task SetDefaultsAsync(IReadOnlyDictionary<string, string> defaults) => Task.CompletedTask;
+
+        public Task<string> FetchAsync() => Task.FromResult("Failure");
+
+        public Task ActivateAsync() => Task.CompletedTask;
+
+        public IReadOnlyDictionary<string, string> AllValues { get; } = new Dictionary<string, string>();
+
+        public void LogEvent(string eventId, IReadOnlyList<(string Name, object Value)> parameters) { }
+
+        public void ReportUncaughtExceptionsAsFatal() { }
+
+        public void SetCustomKey(string key, string value) => Keys[key] = value;
+
+        public void LogBreadcrumb(string line) { }
+    }
+
+    [Fact]
+    public void Crash_reports_name_the_graphics_device_as_its_driver_describes_it()
+    {
+        Host.Device = Host.Device with
+        {
+            Model = "Bench Rig 7",
+            GraphicsApi = "OpenGL 4.5",
+            GraphicsDeviceName = "Quartz Raster 900",
+            GraphicsDeviceVendor = "Lodestone Silicon",
+            GraphicsDeviceVersion = "4.5 core 31.2",
+        };
+        var backend = new KeyBackend();
+        var firebase = new FirebaseInitializer();
+        firebase.Inject(backend);
+        firebase.Initialize();
+        var crash = new CrashlyticsInitializer();
+        crash.Inject(firebase);
+        crash.Initialize();
+        _host.StepUntil(() => backend.Keys.ContainsKey("SystemLanguage_Culture"), timeoutSeconds: 5f);
+        crash.Dispose();
+
+        Assert.Equal("benchrig7", backend.Keys["DeviceModel_Normalized"]);
+        Assert.Equal("Quartz Raster 900", backend.Keys["GraphicsDevice"]);
+        Assert.Equal("OpenGL 4.5", backend.Keys["GraphicsDeviceType"]);
+        Assert.Equal("4.5 core 31.2", backend.Keys["GraphicsDeviceVersion"]);
+        Assert.Equal("Lodestone Silicon", backend.Keys["GraphicsDeviceVendor"]);
+    }
+
     [Fact]
     public void The_crash_record_stops_growing_at_its_length_limit()
     {
