@@ -189,6 +189,10 @@ internal static class Shaders
             vec2 f = fract(g) - 0.5 + (vec2(hash(cell + 3.7), hash(cell + 9.1)) - 0.5) * 0.4;
             float width = 0.3 * (1.0 - layer / max(tall, 1e-3));
             if (layer > 0.01 && (layer > tall || dot(f, f) > width * width)) discard;
+            // Where the fuzz thins out (its vertex colour falls to black towards the cells without it), the lowest
+            // shell ends too, blade cell by blade cell at a ragged line: whole, it stopped at the cells' own edges
+            // and drew their steps.
+            if (layer <= 0.01 && v_Color.r < 0.35 + 0.3 * hash(cell + 1.9)) discard;
             // Each blade has a shade of its own; the lowest shell, drawn whole under them, drifts in the floor's soft
             // tone, so that the blades' grid never shows on it as a mosaic of little squares.
             float mottle = layer > 0.01 ? hash(cell + 5.3) : v_Tone;
