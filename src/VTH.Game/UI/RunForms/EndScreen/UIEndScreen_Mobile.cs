@@ -589,7 +589,7 @@ public partial class UIEndScreen_Mobile : UIFormCoreBase, IUIEndScreen
     protected void LeaveRun(bool retry)
     {
         gameController.UpdateGameState(EGameState.LOADING);
-        uiManager.ToggleLoadingScreen(false);
+        uiManager.ToggleLoadingScreen(true);
         CoreGameEvents.TriggerCoreRunCleanUp();
         if (retry)
             StaticVars.IsRetryRun = true;

@@ -73,7 +73,7 @@ public partial class UIGameInforgraphicForm : UIFormCoreBase
 
     public void EnterMenu()
     {
-        _uiManager.ToggleLoadingScreen(false);
+        _uiManager.ToggleLoadingScreen(true);
         CoreGameEvents.TriggerCoreRunCleanUp();
         SceneUtility.ReloadScene();
     }
