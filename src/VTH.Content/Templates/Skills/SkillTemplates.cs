@@ -29,10 +29,7 @@ public static class SkillTemplates
             FrostZoneAddress,
             () => Node.BuildTemplate(() => Zone("Frost patch", ElementColors.Cryo))
         );
-        Assets.RegisterAddress(
-            ShockwaveAddress,
-            () => Node.BuildTemplate(() => Effect(EffectArchetypes.SparksBurst(ElementColors.Electrical, 2.5f)))
-        );
+        Assets.RegisterAddress(ShockwaveAddress, () => Node.BuildTemplate(Shockwave));
         Assets.RegisterAddress(
             OverkillBlastAddress,
             () => Node.BuildTemplate(() => Effect(EffectArchetypes.Explosion(ElementColors.Fire, 1.4f)))
@@ -57,6 +54,51 @@ public static class SkillTemplates
         return root;
     }
 
+    /// <summary>
+    /// The shield's shockwave: a ring of charge that spreads to the reach of the blow, a thin haze rolling out over
+    /// the floor and sparks leaping off the rim. The adapter sizes all three by the radius the artifact sends.
+    /// </summary>
+    private static Node Shockwave()
+    {
+        var root = new Node("Shockwave");
+        var shields = root.AddComponent<ShurikenShields>();
+        var dome = EffectKit
+            .Emitter(root, "Dome", 1f)
+            .Burst(1)
+            .Glow(ElementColors.Electrical, 1.3f)
+            .Flat(EffectMaterials.GroundRing)
+            .SizeOverLife(0.3f, 1f)
+            .FadeOut(0.3f)
+            .At(0f, 0.05f, 0f);
+        // The ring's picture draws its band at about four tenths of its size: drawn twice as large, it meets the reach.
+        dome.Transform.LocalScale = new Vector3(2f);
+        shields.dome = dome;
+        shields.volumetrics = EffectKit
+            .Emitter(root, "Haze", 0.2f)
+            .Burst(50)
+            .Ring(2.2f, 1f)
+            .Drag(1.5f)
+            .Spin(40f)
+            .Puff(ElementColors.Electrical.WithAlpha(0.003f))
+            .Flat(EffectMaterials.GroundStain)
+            .FadeOut(0.2f)
+            .At(0f, 0.06f, 0f);
+        shields.sparks = EffectKit
+            .Emitter(root, "Sparks", 0.2f)
+            .Burst(24)
+            .Ring(2.2f)
+            .Life(0.25f, 0.5f)
+            .Speed(2f, 5f)
+            .Size(0.05f, 0.1f)
+            .Gravity(0.8f)
+            .Glow(ElementColors.Electrical, Color.White, 1.8f)
+            .Streaks(0.05f)
+            .FadeOut(0.4f)
+            .At(0f, 0.3f, 0f);
+        shields.Setup();
+        return Effect(root);
+    }
+
     /// <summary>A kit effect as a pooled particle template that knows every emitter below it.</summary>
     private static Node Effect(Node effect)
     {
@@ -64,6 +106,7 @@ public static class SkillTemplates
         var systems = new List<ParticleSystem>();
         effect.GetComponentsInChildren(systems, true);
         fx.particleSystems = [.. systems];
+        fx.shurikenProperties = effect.GetComponent<ShurikenPropertiesBase>();
         return effect;
     }
 

@@ -1,3 +1,4 @@
+using VTH.Content.Templates.Skills;
 using VTH.Content.Templates.Weapons;
 using VTH.Core;
 using VTH.Effects;
@@ -15,6 +16,7 @@ public sealed class BlastRadiusTemplateTests : IDisposable
         _host = new HeadlessHost();
         _host.Boot("Effects", _ => { });
         DeployableTemplates.Register();
+        SkillTemplates.Register();
     }
 
     public void Dispose()
@@ -32,6 +34,19 @@ public sealed class BlastRadiusTemplateTests : IDisposable
         var copy = Node.Instantiate(template).GetComponent<ParticleVFXGeneric>()!;
         copy.SetFloat(ShaderId.RADIUS, 3f);
         Assert.Equal(3f, copy.GetFloat(ShaderId.RADIUS));
+    }
+
+    [Fact]
+    public async Task The_shield_s_shockwave_spreads_to_the_radius_the_artifact_sends()
+    {
+        var template = (await new AssetRef<Node>(SkillTemplates.ShockwaveAddress).LoadAsync())!;
+        var fx = Node.Instantiate(template).GetComponent<ParticleVFXGeneric>()!;
+        fx.SetFloat(ShaderId.RADIUS, 3f);
+        var shields = Assert.IsType<ShurikenShields>(fx.shurikenProperties);
+        Assert.Equal(3f, shields.dome!.Main.StartSize.Constant);
+        Assert.Equal(75f, shields.volumetrics!.Emission.GetBurst(0).Count.Constant);
+        Assert.Equal(3.3f, shields.volumetrics.Shape.Radius, 4);
+        Assert.Equal(3.3f, shields.sparks!.Shape.Radius, 4);
     }
 
     [Fact]
