@@ -189,7 +189,12 @@ public static partial class RunFormScreens
         rect.Sized(320, ShopCardHeight + 80);
         rect.SetSize(new Vector2(320, ShopCardHeight + 80));
         var shade = rect.Node.AddComponent(new CanvasGroup());
-        var hit = rect.Node.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
+        // The card's face and its price take the pointer's press, and the gap around the lock switch none: a pointer
+        // that points at the switch buys nothing if the card's growth moves the switch a little from under it.
+        var hit = rect.Node.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f), RaycastTarget = false });
+        Kit.Box(rect, "Face")
+            .AtTopLeft(0, 0, 320, ShopCardHeight)
+            .Node.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
         var cardButton = rect.Node.AddComponent(
             new ShopCardButton { Transition = SelectableTransition.None, TargetGraphic = hit }
         );
@@ -200,8 +205,11 @@ public static partial class RunFormScreens
         button.contentGroup = content.Node;
         button.skillButton = SkillCard(content, "Card", 320, ShopCardHeight);
         button.skillButton.RectTransform().AtTopLeft(0, 0, 320, ShopCardHeight);
-        // Grown a little only: the chosen card and its price keep clear of the title and of the buttons below.
+        // Grown a little only: the chosen card and its price keep clear of the title and of the buttons below. The
+        // others keep their size and only dim, so that a card chosen by pointing at its lock moves the lock no more
+        // than a hair and the press that follows still lands on it.
         button.skillButton.maximizedScale = new Vector2(1.05f, 1.05f);
+        button.skillButton.minimizedScale = Vector2.One;
         // The inner card only draws; presses reach the shop card around it.
         button.skillButton.Interactable = false;
         button.skillButton.Node.GetComponent<Image>()!.RaycastTarget = false;
@@ -212,7 +220,7 @@ public static partial class RunFormScreens
         button.priceBox = price.Node.AddComponent(
             new Image { Color = Th.Accent with { A = 0.22f }, RaycastTarget = false }
         );
-        Kit.Panel(price, "Frame", new Color(0f, 0f, 0f, 0f), Th.Edge, Th.SmallCut).RaycastTarget = false;
+        Kit.Panel(price, "Frame", new Color(0f, 0f, 0f, 0f), Th.Edge, Th.SmallCut);
         button.priceIcon = Kit.Icon(
             Kit.Box(price, "Icon").AtTopLeft(56, 12, 32, 32),
             "Glyph",
@@ -225,8 +233,14 @@ public static partial class RunFormScreens
         var pin = Kit.Box(rect, "Pin").AtTopLeft(224, ShopCardHeight + 24, 80, 40);
         pin.Node.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
         Kit.Panel(pin, "Track", Th.PlateSunk, Th.Edge, Th.SmallCut * 0.5f).RaycastTarget = false;
+        // Reached from its card alone: the buttons under the cards pass it by on their way along their row.
         cardButton.pin = pin.Node.AddComponent(
-            new ShopPinButton { Transition = SelectableTransition.None, card = cardButton }
+            new ShopPinButton
+            {
+                Transition = SelectableTransition.None,
+                Navigation = new SelectableNavigation(NavigationMode.None),
+                card = cardButton,
+            }
         );
         var toggle = pin.Node.AddComponent<UISliderToggle>();
         var knob = Kit.Box(pin, "Knob");

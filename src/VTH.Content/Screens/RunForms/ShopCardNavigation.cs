@@ -18,7 +18,8 @@ public sealed class ShopCardButton : Button
 
 /// <summary>
 /// A shop card's lock switch: Up goes back to its card, and the other ways go where they go from the card, so that
-/// the switch is a step on the way down and not a corner of its own.
+/// the switch is a step on the way down and not a corner of its own. No other button's search lands on it: its own
+/// navigation is off, and these ways stand in for it.
 /// </summary>
 public sealed class ShopPinButton : Button
 {

@@ -281,6 +281,36 @@ public sealed class RunFormKeyboardTests : IDisposable
         Assert.Contains(below, shop.nonCards.Select(b => b.Node));
         Assert.True(card.IsPinned);
         Assert.Equal(500, _f.Wallet.GetAmount(ECurrency.GOLD));
+
+        // Along the row under the cards, the keys pass the switches by.
+        EventSystem.SetSelected(shop.rerollButton.Node);
+        _f.Step();
+        Tap(Key.RightArrow);
+        Assert.Same(shop.healButton.Node, EventSystem.Selected);
+    }
+
+    /// <summary>A click on a shop card's lock keeps the card and buys nothing, whichever card was selected before.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_click_on_a_shop_card_s_lock_keeps_the_card_and_buys_nothing(int selectedBefore)
+    {
+        var shop = OpenShop(500);
+        var card = shop.shopButtons[1];
+        EventSystem.SetSelected(shop.shopButtons[selectedBefore].Node);
+        _f.Wait(0.3f);
+        var at = Centre(card.pinnedToggle);
+        InputDevices.Feed(InputEvent.MouseMoved(at));
+        _f.Step(3);
+        _f.Wait(0.3f);
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, true, at));
+        _f.Step();
+        InputDevices.Feed(InputEvent.MouseButtonChanged(MouseButton.Left, false, at));
+        _f.Wait(0.6f);
+        Assert.True(card.IsPinned, "the click did not lock the card");
+        Assert.True(card.HasContent, "the click on the lock bought the card");
+        Assert.Empty(_f.Player.stats.playerUpgradeHistory);
+        Assert.Equal(500, _f.Wallet.GetAmount(ECurrency.GOLD));
     }
 
     /// <summary>
