@@ -207,10 +207,10 @@ public static partial class MetaScreens
         var rect = RunFormRoot("Weapon inspect");
         var form = rect.Node.AddComponent<UIWeaponInspect_Mobile>();
         form.background = EUIBackground.BLUR;
-        // The HUD's corner would stand half under the weapon's plate.
-        form.showRunProgress = false;
-        form.showXpBar = false;
-        var page = Kit.Box(rect, "Weapon").AtTopLeft(120, 72, 1680, 1080 - 72);
+        // As on the loadout it opens beside, the run's progress and the dwarf's experience stay in sight in the HUD's
+        // corner: the plates stand under it.
+        var top = 72 + Kit.HeaderHeight + Th.Gap;
+        var page = Kit.Box(rect, "Weapon").AtTopLeft(120, top, 1680, 1080 - top);
         form.baseContentPage = page.Node;
         var plate = Kit.Box(page, "Plate").AtTopLeft(0, 0, 1680, 860);
         Kit.Plate(plate, "Plate");
@@ -308,7 +308,7 @@ public static partial class MetaScreens
         form.upgradeHistoryEntryTemplate = entry;
 
         // The formula page: the legend, then each stat worked out with it, then what the weapon's tags add.
-        var statPage = Kit.Box(rect, "Stat formula").AtTopLeft(120, 72, 1680, 1080 - 72);
+        var statPage = Kit.Box(rect, "Stat formula").AtTopLeft(120, top, 1680, 1080 - top);
         // Its words stand in the plate, which is as tall as the lines written: a weapon with few stats and no tag
         // mods shows a short plate, not one with its lower half empty.
         var statPlate = Kit.Box(statPage, "Plate").AtTopLeft(0, 0, 1680, 860);

@@ -79,6 +79,46 @@ public sealed class GearInspectHudTests : IDisposable
         Assert.True(pause.IsVisible());
     }
 
+    /// <summary>
+    /// The weapon inspector, opened from the same pause form, keeps the same corner of the HUD in sight as the loadout
+    /// does, on its weapon page and on its formula page: its plates stand under the corner.
+    /// </summary>
+    [Fact]
+    public void The_weapon_inspector_keeps_the_runs_progress_and_the_dwarfs_experience_in_sight_as_the_loadout_does()
+    {
+        _f.Player.equippedArtifacts.Clear();
+        _f.Settings.RunMods.FixedBiome = new BiomeLevelData
+        {
+            BiomeData = new BiomeData { displayName = new("biomes", "vired-kavo") },
+        };
+        VTH.Content.Screens.MetaScreens.MetaScreens.Register();
+        _f.Build();
+        CoreGameEvents.TriggerStageBegin();
+        var weapon = RunFormFlowTests.Weapon(_f, 6);
+        var front = _f.UiManager.CoreFront!;
+        var corner = new[] { RectTransform.Of(front.runProgress.Node), RectTransform.Of(front.xpBar!) };
+
+        _f.Form<UICorePauseForm_Mobile>().Show();
+        _f.Wait(0.6f);
+        using var paused = _f.Kit.Paint();
+
+        var inspect = _f.Form<UIWeaponInspect_Mobile>();
+        inspect.Show(weapon);
+        _f.Wait(0.6f);
+        Assert.True(inspect.IsVisible());
+        using var weaponPage = _f.Kit.Paint();
+        inspect.OnStatButton();
+        _f.Wait(0.3f);
+        Assert.True(inspect.statContentPage.ActiveInHierarchy);
+        using var formulaPage = _f.Kit.Paint();
+        foreach (var (page, name) in new[] { (weaponPage, "weapon"), (formulaPage, "formula") })
+        foreach (var rect in corner)
+        {
+            Assert.True(rect.Node.ActiveInHierarchy, $"{name} page: {rect.Node.Name} hidden");
+            Assert.InRange(Difference(paused, page, rect), 0, 4);
+        }
+    }
+
     /// <summary>The mean difference of the two pictures' channels over a grid of points in the rectangle.</summary>
     private static double Difference(SKBitmap a, SKBitmap b, RectTransform rect)
     {
