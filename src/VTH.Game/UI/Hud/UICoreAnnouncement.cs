@@ -54,6 +54,13 @@ public partial class UICoreAnnouncement : Component
         KillTweens();
     }
 
+    /// <summary>True while the slot brings in or holds this message (by its table and key), not once it fades out.</summary>
+    public bool Shows(LocalizedString message) =>
+        state is EState.ANIMATING_IN or EState.ACTIVE
+        && msg != null
+        && msg.Table == message.Table
+        && msg.Key == message.Key;
+
     public void Show(LocalizedString msg, Action? onCompleteAction)
     {
         if (state != EState.INACTIVE)

@@ -249,6 +249,11 @@ public partial class UICoreForm_Mobile : UIFormCoreBase, IUICoreForm
     {
         if (AnnouncementsBlocked)
             return;
+        // A message that is already coming in or standing is not shown twice: swarms called in the same moment (three
+        // at once in a late endless stage) showed as many like rows, filled every slot and dropped the objective's
+        // line that followed them. A message with a callback is shown all the same, since its caller waits for it.
+        if (onCompleteAction == null && Array.Exists(coreAnnouncements, slot => slot.Shows(msg)))
+            return;
         foreach (var slot in coreAnnouncements)
         {
             if (slot.state != UICoreAnnouncement.EState.INACTIVE)

@@ -204,6 +204,39 @@ public class HudScreenTests
     }
 
     /// <summary>
+    /// Three swarms called in one moment, with a beacon, show one swarm row beside the beacon's, and the stage
+    /// objective that follows them still gets its slot and runs its callback; a swarm called again once its row is
+    /// fading out shows again.
+    /// </summary>
+    [Fact]
+    public void A_message_already_showing_is_not_shown_twice_so_the_objective_after_it_keeps_its_slot()
+    {
+        using var ui = new KitFixture();
+        var (form, _) = RunHud(ui);
+        form.Node.SetActive(true);
+        var swarm = new LocalizedString("hud", "swarm_incoming");
+        form.DoAnnouncement(new LocalizedString("hud", "find_the_beacon"), null);
+        for (var i = 0; i < 3; i++)
+            form.DoAnnouncement(swarm, null);
+        var objectiveShown = false;
+        form.DoAnnouncement(new LocalizedString("missions", "escort_core_short"), () => objectiveShown = true);
+        ui.Host.Step(2);
+        var busy = form.coreAnnouncements.Where(s => s.state != UICoreAnnouncement.EState.INACTIVE).ToList();
+        Assert.Equal(3, busy.Count);
+        Assert.Single(busy, s => s.Shows(swarm));
+        ui.Host.StepSeconds(5f);
+        Assert.True(objectiveShown, "the objective's announcement did not run its callback");
+
+        form.DoAnnouncement(swarm, null);
+        ui.Host.StepSeconds(3.7f);
+        Assert.Contains(form.coreAnnouncements, s => s.state == UICoreAnnouncement.EState.ANIMATING_OUT);
+        form.DoAnnouncement(swarm, null);
+        ui.Host.Step(2);
+        Assert.Single(form.coreAnnouncements, s => s.Shows(swarm));
+        Assert.Equal(2, form.coreAnnouncements.Count(s => s.state != UICoreAnnouncement.EState.INACTIVE));
+    }
+
+    /// <summary>
     /// Every stage objective the game announces reads whole in its plate (the egg hunt's lost its end), and the stack
     /// of announcements stands in the lower middle, over the weapon bar and its buffs and under the dwarf, who stands
     /// a little above the middle with his health bar over him: the longest objective and three more messages at once
