@@ -5,6 +5,9 @@ using VTH.Core;
 using VTH.Desktop;
 using VTH.Engine;
 using VTH.Players;
+using VTH.SaveSystem;
+using VTH.Services;
+using VTH.Skills;
 using VTH.Tests.Game;
 using VTH.UI;
 
@@ -12,20 +15,27 @@ namespace VTH.Tests.Desktop;
 
 /// <summary>
 /// The desktop program run in this process in a real window, walked by a pad that SDL attaches as a virtual joystick
-/// (no pad can be plugged in where the tests run): from the title through the menu into the first dive, a level-up
-/// card taken, the pause form opened and left. It pictures each step into a folder. It needs a display of its own,
-/// named with the folder for the pictures, and is skipped without them:
+/// (no pad can be plugged in where the tests run): from the title through the menu into the first dive, where the
+/// stick digs through the training's rock and walks until the fight brings the first level-up, a card taken, the
+/// pause form opened and left; then the run written down and the game started again, the dive taken up at the supply
+/// depot, a card bought and one kept, the cards rerolled and the depot left. It pictures each step into a folder. It
+/// needs a display of its own, named with the folder for the pictures, and is skipped without them:
 /// <c>VTH_PAD_WALK=":1 pad-shots"</c>, the display as large as the window sizes walked.
 /// </summary>
 public sealed unsafe class PadWindowWalk
 {
     private const string Setting = "VTH_PAD_WALK";
-    private const int WalkSeconds = 30;
+
+    /// <summary>Seconds the stick may take to dig the training's blocks, and then to meet the first level-up.</summary>
+    private const int DigSeconds = 120;
+
+    private const int WalkSeconds = 150;
     private SDL_Joystick* _pad;
     private string _display = "";
     private string _shots = "";
     private readonly List<string> _log = [];
     private volatile int _taken;
+    private string _tag = "";
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetNativeEnvironment(string name, string value, int overwrite);
@@ -45,7 +55,7 @@ public sealed unsafe class PadWindowWalk
         var setting = Environment.GetEnvironmentVariable(Setting)!.Split(' ', 2);
         (_display, _shots) = (setting[0], setting[1]);
         Directory.CreateDirectory(_shots);
-        foreach (var (w, h) in new[] { (1280, 720), (2560, 1080) })
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (2560, 1080) })
             Walk(w, h);
     }
 
@@ -57,13 +67,13 @@ public sealed unsafe class PadWindowWalk
         SetNativeEnvironment("SDL_AUDIO_DRIVER", "dummy", 1);
         var data = Path.Combine(Path.GetTempPath(), "vth-padwalk-" + Guid.NewGuid().ToString("N"));
         var code = -1;
-        Loop.Hook(LoopPhase.BeforeUpdate, 0, GiveLevel);
+        Loop.Hook(LoopPhase.BeforeUpdate, 0, RunOnGameThread);
         var game = new Thread(() => code = Program.Main(["--size", $"{width}x{height}", "--data-dir", data]))
         {
             IsBackground = true,
         };
         game.Start();
-        var tag = $"{width}x{height}";
+        var tag = _tag = $"{width}x{height}";
         try
         {
             Until(() => UIManager.IsInitialized, 90, "the game's UI");
@@ -90,30 +100,42 @@ public sealed unsafe class PadWindowWalk
             // The run's events are bound afresh as the dive begins; a card taken is heard from here on.
             CoreGameEvents.OnUpgradeSelected += _ => _taken++;
 
-            // The stick walks the dwarf round until the first level-up stops the run (the first may come at once).
+            // The training holds the stage's clock until the dwarf has dug its blocks: the stick pushes him into the
+            // rock of the landing's rim, a new way every few seconds, until the fight is on.
             var clock = Stopwatch.StartNew();
-            short[] xs = [short.MaxValue, 0, short.MinValue, 0];
-            short[] ys = [0, short.MaxValue, 0, short.MinValue];
+            (short X, short Y)[] ways =
+            [
+                (short.MaxValue, 0),
+                (0, short.MaxValue),
+                (short.MinValue, 0),
+                (0, short.MinValue),
+            ];
             var leg = 0;
+            while (MobileFTUE.IsBlockingGameTime && clock.Elapsed < TimeSpan.FromSeconds(DigSeconds))
+            {
+                Stick(ways[leg++ % 4]);
+                Thread.Sleep(6000);
+            }
+            Stick((0, 0));
+            Note($"training {MobileFTUE.State} after {clock.Elapsed.TotalSeconds:0} s of digging");
+            Shot(tag, "5-dug");
+            Assert.False(MobileFTUE.IsBlockingGameTime, $"the training's digging did not end in {DigSeconds} s");
+
+            // Short steps and a wait between, round a square: the creatures come to a dwarf who keeps near where
+            // they are, and the first cube or vein brings the first level-up.
+            clock.Restart();
             while (!GameStateProvider.IsPaused && clock.Elapsed < TimeSpan.FromSeconds(WalkSeconds))
             {
-                Axis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, xs[leg % 4]);
-                Axis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY, ys[leg % 4]);
+                Stick(ways[leg++ % 4]);
                 Thread.Sleep(700);
-                // Short steps and a wait between: the creatures come to a dwarf who keeps near where they are.
-                Axis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, 0);
-                Axis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY, 0);
+                Stick((0, 0));
                 Thread.Sleep(1500);
-                if (++leg % 12 == 0)
+                if (leg % 12 == 0)
                     Shot(tag, "5-walking");
             }
-            Axis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, 0);
-            Axis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY, 0);
-            // Where the creatures are slow to come, the dwarf is given his level as an artifact gives it, on the
-            // game's own thread, so that the card is the pad's to take.
-            if (!GameStateProvider.IsPaused)
-                _levelUp = true;
-            Until(() => GameStateProvider.IsPaused, 30, "the level-up");
+            Stick((0, 0));
+            Note($"level-up after {clock.Elapsed.TotalSeconds:0} s of play");
+            Assert.True(GameStateProvider.IsPaused, $"no level-up came in {WalkSeconds} s of play");
             Thread.Sleep(2500);
             Shot(tag, "6-level-up");
             Press(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT);
@@ -139,27 +161,147 @@ public sealed unsafe class PadWindowWalk
             Thread.Sleep(2000);
             Shot(tag, "10-resumed");
             Assert.False(GameStateProvider.IsPaused, "the pause form's resume did not resume");
+
+            // The run is written down as the depot writes it, with a purse to spend there, and the game left.
+            OnGameThread(() =>
+            {
+                var scope = Scopes.For(BootedGame.Find<Player>().Node)!;
+                var wallet = scope.Resolve<Wallet>();
+                wallet.Add(ECurrency.GOLD, 200, false);
+                wallet.Add(ECurrency.ZEVAD, 200, false);
+                scope.Resolve<IMidRunSaveManager>().SaveToCurrentSlot();
+                Scopes.Project.Resolve<SaveDataManager>().Save(force: true);
+            });
         }
         finally
         {
-            File.WriteAllLines(Path.Combine(_shots, tag + "-steps.txt"), _log);
-            var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
-            SDL3.SDL_PushEvent(&quit);
-            game.Join(TimeSpan.FromSeconds(30));
-            Loop.Unhook(LoopPhase.BeforeUpdate, GiveLevel);
-            Statics.ResetAll();
+            Quit(game);
+        }
+        Assert.Equal(0, code);
+
+        ShopByPad(tag, data);
+    }
+
+    /// <summary>The game started again over the run written down, taken up at the depot and walked there by pad.</summary>
+    private void ShopByPad(string tag, string data)
+    {
+        Statics.ResetAll();
+        var code = -1;
+        Loop.Hook(LoopPhase.BeforeUpdate, 0, RunOnGameThread);
+        var size = tag;
+        var game = new Thread(() => code = Program.Main(["--size", size, "--data-dir", data])) { IsBackground = true };
+        game.Start();
+        try
+        {
+            Until(() => UIManager.IsInitialized, 90, "the game's UI");
+            Plug();
+            Thread.Sleep(6000);
+            Press(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH);
+            Thread.Sleep(5000);
+            Shot(tag, "11-interrupted-dive");
+            // The popup's way on is its continue.
+            Press(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH);
+            Until(() => BootedGame.Shown<UIMobileLoadingForm>() is { WaitingForInput: true }, 60, "the loading prompt");
+            Thread.Sleep(1000);
+            Press(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH);
+            Until(() => GameStateProvider.State == EGameState.SHOP, 60, "the depot");
+            Thread.Sleep(3000);
+            Shot(tag, "12-depot");
+            var shop = BootedGame.Find<UIShopScreen_Mobile>();
+            var before = BoughtSoFar();
+
+            Press(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH);
+            Thread.Sleep(1500);
+            // An upgrade that lifts a weapon to its overclock level brings the overclock's choice over the depot.
+            for (var more = 0; GameStateProvider.IsPaused && more < 3; more++)
+            {
+                Shot(tag, "13-overclock");
+                Press(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH);
+                Thread.Sleep(2500);
+            }
+            Shot(tag, "14-bought");
+            Assert.True(BoughtSoFar() > before, "the card the pad pressed was not bought");
+
+            Press(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN);
+            Thread.Sleep(800);
+            Shot(tag, "15-lock-selected");
+            Press(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH);
+            Thread.Sleep(800);
+            Shot(tag, "16-kept");
+            var kept = shop.shopButtons.SingleOrDefault(b => b.IsPinned);
+            Assert.True(kept != null, "the lock the pad pressed kept no card");
+            var keptOffer = kept!.SkillRaritySet;
+
+            Press(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN);
+            Thread.Sleep(800);
+            Shot(tag, "17-reroll-selected");
+            Assert.Same(shop.rerollButton.Node, EventSystem.Selected);
+            Press(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH);
+            Thread.Sleep(1500);
+            Shot(tag, "18-rerolled");
+            Assert.Same(keptOffer, kept.SkillRaritySet);
+
+            Press(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT);
+            Thread.Sleep(500);
+            Press(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT);
+            Thread.Sleep(800);
+            Shot(tag, "19-next-stage");
+            Press(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH);
+            Until(() => GameStateProvider.State != EGameState.SHOP, 30, "the way out of the depot");
+            Thread.Sleep(3000);
+            Shot(tag, "20-left");
+        }
+        finally
+        {
+            Quit(game);
         }
         Assert.Equal(0, code);
     }
 
-    private volatile bool _levelUp;
-
-    private void GiveLevel()
+    /// <summary>Upgrades the dwarf holds, his own and his weapons'.</summary>
+    private static int BoughtSoFar()
     {
-        if (!_levelUp || GameStateProvider.State != EGameState.CORE)
-            return;
-        _levelUp = false;
-        BootedGame.Find<Player>().LevelUpByArtifact();
+        var player = BootedGame.Find<Player>();
+        return player.stats.GetUpgradeHistory().Count()
+            + player.Weapons.Where(w => w != null).Sum(w => w!.UpgradeHistory.Count());
+    }
+
+    private void Quit(Thread game)
+    {
+        File.AppendAllLines(Path.Combine(_shots, $"{_tag}-steps.txt"), _log);
+        _log.Clear();
+        var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+        SDL3.SDL_PushEvent(&quit);
+        game.Join(TimeSpan.FromSeconds(30));
+        Loop.Unhook(LoopPhase.BeforeUpdate, RunOnGameThread);
+        Statics.ResetAll();
+    }
+
+    private readonly Queue<Action> _onGameThread = new();
+
+    /// <summary>Runs the action on the game's own thread before its next frame's updates, and waits for it.</summary>
+    private void OnGameThread(Action action)
+    {
+        var done = new ManualResetEventSlim();
+        lock (_onGameThread)
+            _onGameThread.Enqueue(() =>
+            {
+                action();
+                done.Set();
+            });
+        Assert.True(done.Wait(TimeSpan.FromSeconds(30)), "the game's thread did not run the step");
+    }
+
+    private void RunOnGameThread()
+    {
+        while (true)
+        {
+            Action next;
+            lock (_onGameThread)
+                if (!_onGameThread.TryDequeue(out next!))
+                    return;
+            next();
+        }
     }
 
     private void Plug()
@@ -188,6 +330,14 @@ public sealed unsafe class PadWindowWalk
         Assert.True(SDL3.SDL_SetJoystickVirtualButton(_pad, (int)button, false), SDL3.SDL_GetError());
         Thread.Sleep(300);
     }
+
+    private void Stick((short X, short Y) push)
+    {
+        Axis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, push.X);
+        Axis(SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY, push.Y);
+    }
+
+    private void Note(string line) => _log.Add($"{DateTime.UtcNow:HH:mm:ss} {line}");
 
     private void Axis(SDL_GamepadAxis axis, short value) =>
         Assert.True(SDL3.SDL_SetJoystickVirtualAxis(_pad, (int)axis, value), SDL3.SDL_GetError());
