@@ -22,6 +22,26 @@ public sealed class CanvasGroup : Component
 
     public bool IgnoreParentGroups { get; set; }
 
+    /// <summary>
+    /// A popup's group: while it takes input, the keys and pads move the selection only between the selectables
+    /// inside it, so a press cannot carry the selection under the popup where the pointer cannot reach either.
+    /// </summary>
+    public bool KeepsNavigation { get; set; }
+
+    /// <summary>The nearest enabled group at or above a node that keeps navigation and takes input, or null.</summary>
+    public static CanvasGroup? NavigationScopeAt(RectTransform rect)
+    {
+        for (var r = rect; r != null; r = r.Parent)
+        {
+            var g = r.CachedGroup;
+            if (g == null || !g.Enabled)
+                continue;
+            if (g.KeepsNavigation && g.Interactable && g.BlocksRaycasts)
+                return g;
+        }
+        return null;
+    }
+
     /// <summary>Product of the alpha of every enabled group at or above a node, stopping at one that ignores parents.</summary>
     public static float AlphaAt(RectTransform rect)
     {

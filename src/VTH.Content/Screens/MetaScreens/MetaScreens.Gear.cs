@@ -135,7 +135,7 @@ public static partial class MetaScreens
         // The inspector subview.
         var sub = Kit.Box(rect, "Inspector").CoverScreen();
         sub.Node.AddComponent(new Image { Color = Th.Veil });
-        form.equipCompCanvasGroup = sub.Node.AddComponent(new CanvasGroup { Alpha = 0f });
+        form.equipCompCanvasGroup = sub.Node.AddComponent(new CanvasGroup { Alpha = 0f, KeepsNavigation = true });
         var window = Kit.Box(sub, "Window").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 640));
         Kit.Plate(window, "Plate", PlateKind.Marked);
         var inspector = window.Node.AddComponent<UIGearViewInspector_Mobile>();

@@ -34,7 +34,8 @@ public partial class Selectable
 
     /// <summary>
     /// The best selectable in a canvas-space direction, from the edge of this one's rectangle: each candidate in
-    /// front scores the dot product of the direction and the way to it, divided by the squared distance.
+    /// front scores the dot product of the direction and the way to it, divided by the squared distance. Inside a
+    /// group that keeps navigation, only the selectables of that group are candidates.
     /// </summary>
     public Selectable? FindSelectable(Vector2 direction)
     {
@@ -44,6 +45,7 @@ public partial class Selectable
         var rect = RectTransform;
         var local = Vector2.Normalize(Vector2.TransformNormal(direction, rect.WorldToLocal));
         var from = rect.TransformPoint(EdgePoint(rect.Rect, local));
+        var scope = CanvasGroup.NavigationScopeAt(rect)?.Node.Transform;
         Selectable? best = null;
         var bestScore = float.NegativeInfinity;
         foreach (var s in Enabled_)
@@ -51,6 +53,8 @@ public partial class Selectable
             if (s == this || !s.IsInteractable() || s.Navigation.Mode == NavigationMode.None)
                 continue;
             if (!s.Node.ActiveInHierarchy)
+                continue;
+            if (scope != null && !s.Node.Transform.IsChildOf(scope))
                 continue;
             var to = s.RectTransform.WorldCenter - from;
             var dot = Vector2.Dot(direction, to);

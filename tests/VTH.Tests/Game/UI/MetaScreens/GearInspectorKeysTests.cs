@@ -1,0 +1,80 @@
+using VTH.Core;
+using VTH.Engine;
+using VTH.Equipment;
+using VTH.Services;
+using VTH.UI;
+
+namespace VTH.Tests.Game.UI.MetaScreens;
+
+/// <summary>
+/// The booted game's gear screen with a few pieces in the locker: a popup opened by a click over the screen keeps the
+/// arrow keys' selection inside it while the mouse rests where it clicked, so no press carries it under the veil.
+/// </summary>
+public sealed class GearInspectorKeysTests : IDisposable
+{
+    private readonly HeadlessHost _host = BootedGame.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    private void Tap(Key key)
+    {
+        _host.Feed(InputEvent.KeyChanged(key, true));
+        _host.Step(2);
+        _host.Feed(InputEvent.KeyChanged(key, false));
+        _host.Step(2);
+    }
+
+    /// <summary>A save past the training with a few pieces in the locker, its gear screen opened by a click.</summary>
+    private UIGearInventoryForm_Mobile OpenGearScreen()
+    {
+        UIMenuSplashForm_Mobile? menu = null;
+        bool AtMenu() =>
+            GameStateProvider.State == EGameState.MENU
+            && BootedGame.Shown<UIMenuSplashForm_Mobile>() is { } m
+            && (menu = m).IsVisible();
+        _host.StepUntil(AtMenu, 30f);
+        var first = menu;
+        MobileFTUE.Finish();
+        var gear = Scopes.Project.Resolve<GearManager>();
+        foreach (var data in Assets.Registry.All.OfType<GearData>().Take(8))
+            gear.AddNewGear(new GearView(gear, data, ERarity.RARE, 5), false);
+        SceneUtility.ReloadScene();
+        _host.Step();
+        _host.StepUntil(() => AtMenu() && menu != first, 30f);
+        _host.StepSeconds(1f);
+        BootedGame.Click(_host, menu!.gearInventoryButton);
+        _host.StepSeconds(2f);
+        var form = BootedGame.Shown<UIGearInventoryForm_Mobile>();
+        Assert.NotNull(form);
+        return form!;
+    }
+
+    /// <summary>Arrows pressed with the mouse at rest where it clicked; each keeps the selection inside the popup.</summary>
+    private void AssertArrowsStayIn(Node popup)
+    {
+        foreach (var key in new[] { Key.LeftArrow, Key.DownArrow, Key.DownArrow, Key.UpArrow, Key.RightArrow })
+        {
+            Tap(key);
+            _host.StepSeconds(0.3f);
+            var selected = EventSystem.Selected;
+            Assert.True(
+                selected != null && selected.Transform.IsChildOf(popup.Transform),
+                $"{key} moved the selection to {selected?.Name ?? "nothing"}, outside {popup.Name}"
+            );
+        }
+    }
+
+    [Fact]
+    public void The_arrows_keep_the_selection_on_the_piece_inspector()
+    {
+        var form = OpenGearScreen();
+        var tile = form.mobileInventory.Node.GetComponentInChildren<UIGearViewCompact>()!;
+        BootedGame.Click(_host, tile);
+        _host.StepSeconds(1f);
+        Assert.True(form.InSubview, "the click opened no inspector");
+        var button = form.gearViewInspectorObject.GetComponent<UIGearViewInspector_Mobile>()!.gearInteractButton;
+        Assert.True(EventSystem.Selected == button.Node, $"{EventSystem.Selected?.Name ?? "nothing"} selected");
+        AssertArrowsStayIn(form.gearViewInspectorObject);
+        Assert.True(EventSystem.Selected == button.Node, $"{EventSystem.Selected?.Name ?? "nothing"} selected");
+    }
+}
