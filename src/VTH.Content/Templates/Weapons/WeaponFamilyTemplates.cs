@@ -101,10 +101,7 @@ public static class WeaponFamilyTemplates
         );
         Assets.RegisterAddress(SeekerSpline, SeekerSplineTemplate);
         Assets.RegisterAddress(CoilLane, () => Node.BuildTemplate(() => Lasting(CoilLaneEffect()).Node));
-        Assets.RegisterAddress(
-            StunBlast,
-            () => Node.BuildTemplate(() => Pooled(EffectArchetypes.Explosion(ElementColors.Electrical, 2f)))
-        );
+        Assets.RegisterAddress(StunBlast, () => Node.BuildTemplate(StunBlastTemplate));
         Assets.RegisterAddress(
             AxeBlast,
             // Three axes land close together each clip: an explosion's flash, fireball and smoke from each merge into
@@ -539,6 +536,33 @@ public static class WeaponFamilyTemplates
         EffectKit.FlashLight(root, ElementColors.Fire, 5f, 3.5f, 0.15f);
         var fx = WeaponTemplates.Effect(root);
         fx.audioOnPlay = "weapon_autocannon_burst";
+        return root;
+    }
+
+    /// <summary>
+    /// The thumper's slam: the plate lands as a heavy blow on the floor, and a crackling rim of sparks leaps off the
+    /// ground at the edge of its reach. The adapter spreads the rim to the radius the weapon sends with each slam.
+    /// </summary>
+    private static Node StunBlastTemplate()
+    {
+        var root = new Node("Thumper slam");
+        var thumper = root.AddComponent<ShurikenThumper>();
+        thumper.particleSystem = EffectKit
+            .Emitter(root, "Rim", 0.1f)
+            .Burst(70)
+            .Ring(3.5f)
+            .Life(0.25f, 0.5f)
+            .Speed(1f, 3.5f)
+            .Size(0.07f, 0.15f)
+            .Lift(2.5f)
+            .Drag(2f)
+            .Glow(ElementColors.Electrical, Color.White, 1.8f)
+            .Streaks(0.05f)
+            .FadeOut(0.4f)
+            .At(0f, 0.15f, 0f);
+        EffectArchetypes.Landing(ElementColors.Electrical, 1.3f).Transform.SetParent(root.Transform, false);
+        thumper.Setup();
+        WeaponTemplates.Effect(root).shurikenProperties = thumper;
         return root;
     }
 

@@ -17,6 +17,7 @@ public sealed class BlastRadiusTemplateTests : IDisposable
         _host.Boot("Effects", _ => { });
         DeployableTemplates.Register();
         SkillTemplates.Register();
+        WeaponFamilyTemplates.Register();
     }
 
     public void Dispose()
@@ -65,6 +66,23 @@ public sealed class BlastRadiusTemplateTests : IDisposable
             Assert.Equal(radius, ring.Main.StartSize.Constant);
             Assert.Equal(radius, fx.GetFloat(ShaderId.RADIUS));
             fx.Despawn();
+        }
+    }
+
+    [Fact]
+    public async Task The_thumper_s_rim_of_sparks_stands_at_the_reach_its_slam_sends()
+    {
+        var template = (await new AssetRef<Node>(WeaponFamilyTemplates.StunBlast).LoadAsync())!;
+        var fx = Node.Instantiate(template).GetComponent<ParticleVFXGeneric>()!;
+        var thumper = Assert.IsType<ShurikenThumper>(fx.shurikenProperties);
+        var others = fx.particleSystems.Where(s => s != thumper.particleSystem).ToArray();
+        var before = others.Select(s => s.Shape.Radius).ToArray();
+        foreach (var radius in new[] { 3.5f, 5.25f })
+        {
+            fx.SetRadiusProperty(radius);
+            Assert.Equal(radius, thumper.particleSystem!.Shape.Radius);
+            // The blow at the centre keeps its own spread: only the rim follows the reach.
+            Assert.Equal(before, others.Select(s => s.Shape.Radius));
         }
     }
 }
