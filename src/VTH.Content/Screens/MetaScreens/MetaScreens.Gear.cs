@@ -181,15 +181,16 @@ public static partial class MetaScreens
         grid.Fill();
         grid.CoverScreen();
         grid.Node.AddComponent(new Image { Color = Th.Veil });
-        // A press beside the mods closes the grid.
-        grid.Node.AddComponent<Button>();
-        grid.Node.AddComponent<UIButton>();
+        // A press beside the mods closes the grid. The keys never land on the veil, nor does the pointer's hover
+        // select it: Back closes the grid on the keys, and the selection stays on a mod.
+        grid.Node.AddComponent(new Button { Navigation = new SelectableNavigation(NavigationMode.None) });
         popup.bgCanvasGroup = grid.Node.AddComponent(
             new CanvasGroup
             {
                 Alpha = 0f,
                 Interactable = false,
                 BlocksRaycasts = false,
+                KeepsNavigation = true,
             }
         );
         var plate = Kit.Box(grid, "Plate").At(new Vector2(0.5f, 0.5f), Vector2.Zero, plateSize);

@@ -247,6 +247,8 @@ public partial class UIGearInventoryForm_Mobile : UIForm, IUIGearInventoryForm
             return;
         }
         GetActivePage()?.SetVisibility(false, immediate);
+        // The class-mod chooser left open would stand over the screen when it comes back, and the selection in it.
+        artifactPopup?.CloseMenu();
         if (isShowing)
         {
             gearManager.MarkAsSeen();

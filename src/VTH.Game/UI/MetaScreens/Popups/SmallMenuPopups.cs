@@ -42,15 +42,15 @@ public partial class ClassModGridPopup : Component
     protected override void OnWake()
     {
         base.OnWake();
-        if (bgCanvasGroup.GetComponent<UIButton>() is { } background)
-            background.OnClick += CloseMenu;
+        if (bgCanvasGroup.GetComponent<Button>() is { } background)
+            background.Clicked += CloseMenu;
     }
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (!Component.IsGone(bgCanvasGroup) && bgCanvasGroup.GetComponent<UIButton>() is { } background)
-            background.OnClick -= CloseMenu;
+        if (!Component.IsGone(bgCanvasGroup) && bgCanvasGroup.GetComponent<Button>() is { } background)
+            background.Clicked -= CloseMenu;
     }
 
     /// <summary>Child 1 of a class button marks the current mod; child 2 holds its icon.</summary>
@@ -79,9 +79,33 @@ public partial class ClassModGridPopup : Component
         }
     }
 
-    public void OpenMenu() => Fade(true);
+    /// <summary>
+    /// Opens the grid. Off touch, the mod in use takes the selection (the first open one when none is marked), so the
+    /// keys and pads start inside the grid, where the chooser's own button lies under its veil.
+    /// </summary>
+    public void OpenMenu()
+    {
+        Fade(true);
+        if (InputHandler.InputType == InputHandler.EInputType.TOUCH_MOBILE)
+            return;
+        var current = classButtons.Find(b => Marker(b)?.ActiveSelf == true && b.Interactable);
+        if ((current ?? classButtons.Find(b => b.Interactable)) is { } target)
+            InputHandler.SetSelectedGameObject(target.Node);
+    }
 
-    public void CloseMenu() => Fade(false);
+    /// <summary>
+    /// Closes the grid; off touch, a selection left inside it goes back to the chooser's button, which the screen
+    /// then finds again when it comes back.
+    /// </summary>
+    public void CloseMenu()
+    {
+        Fade(false);
+        if (InputHandler.InputType == InputHandler.EInputType.TOUCH_MOBILE)
+            return;
+        var selected = EventSystem.Selected;
+        if (selected == null || selected.Transform.IsChildOf(bgCanvasGroup.Node.Transform))
+            InputHandler.SetSelectedGameObject(currentClassBtn.Node);
+    }
 
     private void Fade(bool open)
     {

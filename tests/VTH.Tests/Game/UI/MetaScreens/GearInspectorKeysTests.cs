@@ -77,4 +77,56 @@ public sealed class GearInspectorKeysTests : IDisposable
         AssertArrowsStayIn(form.gearViewInspectorObject);
         Assert.True(EventSystem.Selected == button.Node, $"{EventSystem.Selected?.Name ?? "nothing"} selected");
     }
+
+    [Fact]
+    public void The_class_mod_grid_opens_on_the_mod_in_use_and_the_arrows_keep_the_selection_in_it()
+    {
+        var form = OpenGearScreen();
+        var popup = form.artifactPopup;
+        BootedGame.Click(_host, popup.currentClassBtn);
+        _host.StepSeconds(1f);
+        Assert.True(popup.bgCanvasGroup.Interactable, "the click opened no grid");
+        var cells = popup.classButtons.Select(b => b.Node).ToList();
+        Assert.True(cells.Contains(EventSystem.Selected!), $"{EventSystem.Selected?.Name ?? "nothing"} selected");
+        var first = EventSystem.Selected;
+        AssertArrowsStayIn(popup.bgCanvasGroup.Node);
+        // The arrows move between the mods, and Enter on the mod in use takes it and closes the grid on the chooser.
+        EventSystem.SetSelected(first);
+        foreach (var key in new[] { Key.LeftArrow, Key.UpArrow })
+        {
+            Tap(key);
+            _host.StepSeconds(0.3f);
+            Assert.True(
+                cells.Contains(EventSystem.Selected!) && EventSystem.Selected != first,
+                $"{EventSystem.Selected?.Name ?? "nothing"} selected after {key}"
+            );
+            EventSystem.SetSelected(first);
+        }
+        Tap(Key.Enter);
+        _host.StepSeconds(1f);
+        Assert.False(popup.bgCanvasGroup.Interactable, "Enter on a mod left the grid open");
+        Assert.True(
+            EventSystem.Selected == popup.currentClassBtn.Node,
+            $"{EventSystem.Selected?.Name ?? "nothing"} selected after the grid closed"
+        );
+
+        // Back with the grid open leaves the screen, and Enter on the menu brings the screen back without it, on the
+        // chooser's button.
+        BootedGame.Click(_host, popup.currentClassBtn);
+        _host.StepSeconds(1f);
+        Assert.True(popup.bgCanvasGroup.Interactable, "the second click opened no grid");
+        Tap(Key.Escape);
+        _host.StepSeconds(2f);
+        Assert.False(form.IsVisible(), "Back left the gear screen open");
+        var menu = BootedGame.Shown<UIMenuSplashForm_Mobile>()!;
+        Tap(Key.Enter);
+        _host.StepSeconds(2f);
+        Assert.True(form.IsVisible(), "the gear screen did not come back");
+        Assert.False(popup.bgCanvasGroup.Interactable, "the grid stood open over the screen that came back");
+        Assert.Equal(0f, popup.bgCanvasGroup.Alpha);
+        Assert.True(
+            EventSystem.Selected == popup.currentClassBtn.Node,
+            $"{EventSystem.Selected?.Name ?? "nothing"} selected on the screen that came back"
+        );
+    }
 }
