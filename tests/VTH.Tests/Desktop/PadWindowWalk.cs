@@ -101,7 +101,8 @@ public sealed unsafe class PadWindowWalk
             CoreGameEvents.OnUpgradeSelected += _ => _taken++;
 
             // The training holds the stage's clock until the dwarf has dug its blocks: the stick pushes him into the
-            // rock of the landing's rim, a new way every few seconds, until the fight is on.
+            // rock of the landing's rim, a new way every few seconds, until the fight is on. The veins he breaks may
+            // bring the first level-up before that: the stick lets go as its card opens.
             var clock = Stopwatch.StartNew();
             (short X, short Y)[] ways =
             [
@@ -111,15 +112,23 @@ public sealed unsafe class PadWindowWalk
                 (0, short.MinValue),
             ];
             var leg = 0;
-            while (MobileFTUE.IsBlockingGameTime && clock.Elapsed < TimeSpan.FromSeconds(DigSeconds))
+            while (
+                MobileFTUE.IsBlockingGameTime
+                && !GameStateProvider.IsPaused
+                && clock.Elapsed < TimeSpan.FromSeconds(DigSeconds)
+            )
             {
                 Stick(ways[leg++ % 4]);
-                Thread.Sleep(6000);
+                for (var wait = 0; wait < 24 && !GameStateProvider.IsPaused; wait++)
+                    Thread.Sleep(250);
             }
             Stick((0, 0));
             Note($"training {MobileFTUE.State} after {clock.Elapsed.TotalSeconds:0} s of digging");
             Shot(tag, "5-dug");
-            Assert.False(MobileFTUE.IsBlockingGameTime, $"the training's digging did not end in {DigSeconds} s");
+            Assert.True(
+                !MobileFTUE.IsBlockingGameTime || GameStateProvider.IsPaused,
+                $"the training's digging did not end in {DigSeconds} s"
+            );
 
             // Short steps and a wait between, round a square: the creatures come to a dwarf who keeps near where
             // they are, and the first cube or vein brings the first level-up.
