@@ -23,11 +23,42 @@ public sealed class KitFitHeight : Component
     protected override void OnLateUpdate()
     {
         var rect = target ?? RectTransform.Of(Node);
+        GrowWordsToTheirLines(Node.Transform);
         var height = MathF.Max(minHeight, MathF.Ceiling(Lowest() + pad));
         if (maxHeight > 0f)
             height = MathF.Min(height, maxHeight);
         if (MathF.Abs(rect.SizeDelta.Y - height) > 0.5f)
             rect.SizeDelta = rect.SizeDelta with { Y = height };
+    }
+
+    /// <summary>
+    /// The plate's own words are never cut short: a label whose lines run past its box grows to them, and the plate,
+    /// which measures the words by their lines, grows under them. Only as far as a capped plate reaches.
+    /// </summary>
+    private void GrowWordsToTheirLines(Transform transform)
+    {
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).Node;
+            if (
+                !child.ActiveSelf
+                || TextOf(child) is not { } label
+                || child.GetComponent<RectTransform>() is not { } part
+            )
+                continue;
+            if (!label.Node.ActiveSelf || part.AnchorMin != part.AnchorMax || part.AnchorMin.Y < 1f)
+                continue;
+            if (label.Text.Trim().Length == 0)
+                continue;
+            var lines = MathF.Ceiling(label.PreferredHeight);
+            if (maxHeight > 0f)
+            {
+                var top = -(part.AnchoredPosition.Y + (1f - part.Pivot.Y) * part.SizeDelta.Y);
+                lines = MathF.Min(lines, maxHeight - pad - top);
+            }
+            if (lines > part.SizeDelta.Y + 0.5f)
+                part.SizeDelta = part.SizeDelta with { Y = lines };
+        }
     }
 
     /// <summary>The depth below the plate's top of the lowest shown part, in canvas units.</summary>

@@ -105,4 +105,21 @@ public sealed class KitFitTests
         }
         Assert.True(fit.element.PreferredHeight > oneLine + 40, "the long words should wrap to several lines");
     }
+
+    [Fact]
+    public void A_fitted_plate_s_words_longer_than_their_box_are_shown_whole_and_the_plate_holds_them()
+    {
+        using var ui = new KitFixture();
+        var plate = Kit.Box(ui.Root, "Plate").AtTopLeft(0, 0, 600, 300);
+        Kit.Plate(plate, "Plate");
+        plate.Node.AddComponent(new KitFitHeight { pad = 24, minHeight = 160 });
+        var words = Kit.Text(plate, "Words", "", Kit.Theme.Body with { Wrap = true }, Kit.Theme.Text);
+        words.RectTransform.AtTopLeft(24, 88, 552, 120);
+        words.Text = string.Join("\n", Enumerable.Repeat("A line of a challenge's long description.", 12));
+        ui.Host.Step(3);
+
+        Assert.True(words.PreferredHeight > 120, "the words should need more than their box");
+        Assert.False(words.IsTruncated, "the plate's words were cut short");
+        Assert.Equal(MathF.Ceiling(88 + words.PreferredHeight + 24), plate.SizeDelta.Y, 1f);
+    }
 }
