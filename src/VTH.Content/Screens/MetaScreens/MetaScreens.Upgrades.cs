@@ -341,7 +341,7 @@ public static partial class MetaScreens
     {
         var market = Kit.Box(root, "Market").CoverScreen();
         market.Node.AddComponent(new Image { Color = Th.Veil });
-        form.marketCanvasGroup = market.Node.AddComponent(new CanvasGroup { Alpha = 0f });
+        form.marketCanvasGroup = market.Node.AddComponent(new CanvasGroup { Alpha = 0f, KeepsNavigation = true });
         // Tall enough for the mineral rows and, below the last of them, the close button.
         var height = 160 + Minerals.Length * 80 + 2 * Th.Pad + Th.ButtonHeight;
         var window = Kit.Box(market, "Window").At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, height));

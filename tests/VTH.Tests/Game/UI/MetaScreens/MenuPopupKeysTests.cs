@@ -7,10 +7,11 @@ using VTH.UI;
 namespace VTH.Tests.Game.UI.MetaScreens;
 
 /// <summary>
-/// The booted game's gear screen with a few pieces in the locker: a popup opened by a click over the screen keeps the
-/// arrow keys' selection inside it while the mouse rests where it clicked, so no press carries it under the veil.
+/// The booted game's menu screens past the training, with a few pieces in the locker: a popup opened by a click over a
+/// screen keeps the arrow keys' selection inside it while the mouse rests where it clicked, so no press carries it under
+/// the veil.
 /// </summary>
-public sealed class GearInspectorKeysTests : IDisposable
+public sealed class MenuPopupKeysTests : IDisposable
 {
     private readonly HeadlessHost _host = BootedGame.Start();
 
@@ -24,8 +25,8 @@ public sealed class GearInspectorKeysTests : IDisposable
         _host.Step(2);
     }
 
-    /// <summary>A save past the training with a few pieces in the locker, its gear screen opened by a click.</summary>
-    private UIGearInventoryForm_Mobile OpenGearScreen()
+    /// <summary>A save past the training with a few pieces in the locker, at the menu after it reloads.</summary>
+    private UIMenuSplashForm_Mobile MenuPastTraining()
     {
         UIMenuSplashForm_Mobile? menu = null;
         bool AtMenu() =>
@@ -42,7 +43,13 @@ public sealed class GearInspectorKeysTests : IDisposable
         _host.Step();
         _host.StepUntil(() => AtMenu() && menu != first, 30f);
         _host.StepSeconds(1f);
-        BootedGame.Click(_host, menu!.gearInventoryButton);
+        return menu!;
+    }
+
+    /// <summary>The gear screen opened by a click on the menu.</summary>
+    private UIGearInventoryForm_Mobile OpenGearScreen()
+    {
+        BootedGame.Click(_host, MenuPastTraining().gearInventoryButton);
         _host.StepSeconds(2f);
         var form = BootedGame.Shown<UIGearInventoryForm_Mobile>();
         Assert.NotNull(form);
@@ -128,5 +135,23 @@ public sealed class GearInspectorKeysTests : IDisposable
             EventSystem.Selected == popup.currentClassBtn.Node,
             $"{EventSystem.Selected?.Name ?? "nothing"} selected on the screen that came back"
         );
+    }
+
+    [Fact]
+    public void The_arrows_keep_the_selection_in_the_mineral_market()
+    {
+        BootedGame.Click(_host, MenuPastTraining().upgradesButton);
+        _host.StepSeconds(2f);
+        var form = BootedGame.Shown<UIStatUpgradeForm_Mobile>();
+        Assert.NotNull(form);
+        BootedGame.Click(_host, form!.marketOpenButton);
+        _host.StepSeconds(1f);
+        Assert.True(form.marketCanvasGroup.Interactable, "the click opened no market");
+        Assert.True(EventSystem.Selected == form.marketCloseButton.Node, $"{EventSystem.Selected?.Name} selected");
+        AssertArrowsStayIn(form.marketCanvasGroup.Node);
+        Tap(Key.DownArrow);
+        Tap(Key.DownArrow);
+        _host.StepSeconds(0.3f);
+        Assert.True(EventSystem.Selected == form.marketCloseButton.Node, $"{EventSystem.Selected?.Name} selected");
     }
 }
