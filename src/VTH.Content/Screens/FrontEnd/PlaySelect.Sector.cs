@@ -209,7 +209,9 @@ internal static partial class PlaySelect
     )
     {
         var popup = Kit.Box(parent, name).AtTopLeft(560, 280, 800, 480);
-        // The page behind goes dim and takes no presses while the reveal stands over it.
+        // The page behind goes dim and takes no presses while the reveal stands over it, nor do the keys and pads
+        // carry the selection there.
+        popup.Node.AddComponent(new CanvasGroup { KeepsNavigation = true });
         var veil = Kit.Box(popup, "Veil").CoverScreen();
         veil.Node.AddComponent(new Image { Color = Th.Veil });
         Kit.Plate(popup, "Plate", PlateKind.Marked);

@@ -665,6 +665,24 @@ public sealed class WizardInputTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(Hand.Keyboard)]
+    [InlineData(Hand.Gamepad)]
+    public void The_new_biome_plate_keeps_the_selection_on_its_confirm_button_whichever_way_it_is_pushed(Hand hand)
+    {
+        var nodes = OpenNodePage(Start(hand));
+        Assert.True(nodes.unlockPopupContainer.ActiveInHierarchy, "no new biome was announced");
+        Assert.Equal(nodes.popupCloseButton.Node, EventSystem.Selected);
+        foreach (var move in Moves)
+        {
+            Navigate(move);
+            Assert.True(
+                nodes.popupCloseButton.Node == EventSystem.Selected,
+                $"{move} took the selection under the plate, to {Describe(EventSystem.Selected?.GetComponent<Selectable>())}"
+            );
+        }
+    }
+
     private static Component Named(Component page, string name)
     {
         var buttons = new List<Button>();
