@@ -4,6 +4,7 @@ using QuillmoorFactory.UI.Testing;
 using VTH.Content;
 using VTH.Content.Screens;
 using VTH.Core;
+using VTH.Players;
 using VTH.UI;
 
 namespace VTH.Playtest;
@@ -14,12 +15,14 @@ namespace VTH.Playtest;
 /// the given seconds of game time or the given number of inputs, through the front end, into runs and back. Like a
 /// player it has moods: mostly it wanders, pressing anything; now and then, for a stretch, it heads on, and presses a
 /// screen's main action or anything else that does not back out, so that it gets through the run set-up and into
-/// runs. In a stage being fought it walks the dwarf about, holding a direction a while. Once nothing has been
+/// runs. Outside a fight the command now and then moves the mouse onto a widget, which puts the screens on the
+/// pointer. In a stage being fought it walks the dwarf about, holding a direction a while. Once nothing has been
 /// pressable for a moment outside a fight the command also taps the screen or presses Escape, as a player does at a
 /// prompt that waits for any key (the start-up form, the loading screen). Fails on an error logged, a throw, the
 /// tester stopping by itself, a screen with no way on (nothing to press for <see cref="StuckSeconds"/>, taps and all,
 /// or the same state, forms and pressable widgets for <see cref="NoWayOnSeconds"/> whatever was pressed, or the
-/// start-up or a loading screen held as long, whatever came and went over it), or fewer runs entered than asked for.
+/// start-up or a loading screen held as long, whatever came and went over it), a dead Enter (see
+/// <see cref="WatchEnter"/>), or fewer runs entered than asked for.
 /// </summary>
 public sealed class UiTestCommand(PlaytestOptions options) : ICommand
 {
@@ -114,6 +117,12 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
     /// </summary>
     private const float FightPressDelay = 2f;
 
+    /// <summary>
+    /// The share of the command's inputs outside a fight that move the mouse onto a widget, as a hand on the mouse
+    /// does between key presses: the screens go on the pointer, and the widget under it takes the selection.
+    /// </summary>
+    private const float PointShare = 0.2f;
+
     /// <summary>The id of the pad the command plugs in.</summary>
     private const int PadId = 1;
 
@@ -125,6 +134,18 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
 
     /// <summary>Game seconds between the command's looks at the screen.</summary>
     private const float Look = 0.25f;
+
+    /// <summary>
+    /// Game seconds, on the unscaled clock, that the forms an Enter or Space brings up have to finish showing and offer
+    /// something to press before the press is let go unjudged.
+    /// </summary>
+    private const float EnterSettleSeconds = 4f;
+
+    /// <summary>
+    /// Frames the forms an Enter brought up stay shown, still and pressable before the selection is judged: a form and
+    /// the navigation choose their first selection in the frames after the last transition ends.
+    /// </summary>
+    private const int EnterSettleFrames = 6;
 
     /// <summary>Game seconds between progress lines on the error stream.</summary>
     private const float ReportEvery = 60f;
@@ -154,9 +175,24 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
     private double _headingOnUntil = double.NegativeInfinity;
     private int _headOns;
     private int _walks;
+    private int _points;
 
-    /// <summary>Every input made: the tester's clicks, the keys, the pad buttons, the taps and the walks.</summary>
-    private int Inputs => _presses + _keys + _pads + _taps + _walks;
+    /// <summary>
+    /// True while an Enter or Space is watched: the tester starts no press of its own, so that what comes up is the
+    /// key's doing.
+    /// </summary>
+    private bool _watchingEnter;
+
+    /// <summary>The tester's commands played so far, pointer events of presses begun before a watch among them.</summary>
+    private int _commands;
+
+    /// <summary>Enters and Spaces on a usable widget whose new forms were judged.</summary>
+    private int _entersJudged;
+
+    /// <summary>
+    /// Every input made: the tester's clicks, the keys, the pad buttons, the taps, the walks and the mouse's moves.
+    /// </summary>
+    private int Inputs => _presses + _keys + _pads + _taps + _walks + _points;
 
     /// <summary>True while the player heads on: for the tester's presses and the command's keys alike.</summary>
     private bool HeadingOn => Time.UnscaledElapsed < _headingOnUntil;
@@ -288,7 +324,7 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
             if (fighting && hands.Value < WalkShare)
                 Walk(hands);
             else
-                PressSomething(hands);
+                PressSomething(hands, fighting);
             _host.StepSeconds(Look);
         }
         _runner.Stop();
@@ -327,18 +363,33 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
     }
 
     /// <summary>A key or a pad button, pressed and let go as a hand does; heading on, none that backs out.</summary>
-    private void PressSomething(RandomSource hands)
+    private void PressSomething(RandomSource hands, bool fighting)
     {
-        if (hands.Range(0, 2) == 0)
+        if (!fighting && hands.Value < PointShare)
+            Point(hands);
+        else if (hands.Range(0, 2) == 0)
         {
             var key = Keys[hands.Range(0, Keys.Length)];
             while (HeadingOn && BackKeys.Contains(key))
                 key = Keys[hands.Range(0, Keys.Length)];
+            var selected = EventSystem.Selected;
+            var watch =
+                key is Key.Enter or Key.Space
+                && !fighting
+                && GameStateProvider.State is not (EGameState.SPLASH or EGameState.LOADING)
+                && SelectionUtility.IsInteractable(selected);
+            var before = watch ? VisibleForms().ToHashSet() : null;
+            var onBefore = Using();
+            var commands = _commands;
+            _watchingEnter = watch;
             _host.Feed(InputEvent.KeyChanged(key, true));
             _host.Step(HoldFrames);
             _host.Feed(InputEvent.KeyChanged(key, false));
             _keys++;
             Remember(key.ToString());
+            if (before != null)
+                WatchEnter(key, $"{selected!.Name} ({onBefore})", before, commands);
+            _watchingEnter = false;
         }
         else
         {
@@ -351,6 +402,21 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
             _pads++;
             Remember("pad " + button);
         }
+    }
+
+    /// <summary>The mouse moved onto a widget that can be pressed, or anywhere on the screen when there is none.</summary>
+    private void Point(RandomSource hands)
+    {
+        var valid = new UITestTypeRandom().ValidTargets(Selectable.All);
+        var onto = valid.Count > 0 ? valid[hands.Range(0, valid.Count)] : null;
+        var pixel =
+            onto != null
+                ? UITestInputType.ScreenPositionOf(onto)
+                : new Vector2(hands.Range(0f, UiScreen.PixelWidth), hands.Range(0f, UiScreen.PixelHeight));
+        _host.Feed(InputEvent.MouseMoved(pixel));
+        _host.Step(HoldFrames);
+        _points++;
+        Remember($"mouse onto {onto?.Node.Name ?? $"{pixel.X:0},{pixel.Y:0}"}");
     }
 
     /// <summary>
@@ -393,8 +459,84 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
             );
     }
 
+    /// <summary>
+    /// A dead Enter: the keyboard's Enter or Space pressed on a usable widget brings up other forms, and once they have
+    /// finished showing and offer something to press, nothing usable on them is selected, so the next Enter only
+    /// selects where it should press. The press is the keyboard's, so the player is on the keys and the new forms
+    /// start on their initial selection, whatever the mouse did before. The key is let go unjudged where nothing
+    /// usable need be selected: when the keys are not what the game reads after it (a touch), when the tester's
+    /// pointer plays into the wait, when a stage is fought or its own form comes back for the fight, or the start-up or
+    /// a loading screen comes up (prompts that wait for any key), and when no new form has finished showing with
+    /// something to press in time.
+    /// </summary>
+    private void WatchEnter(Key key, string pressed, HashSet<UIForm> before, int commands)
+    {
+        var from = string.Join(", ", before.Select(f => f.Node.Name));
+        var until = Time.UnscaledElapsed + EnterSettleSeconds;
+        var settled = 0;
+        while (Time.UnscaledElapsed < until)
+        {
+            if (
+                _commands != commands
+                || InputHandler.InputType != InputHandler.EInputType.KEYBOARD_MOUSE
+                || GameStateProvider.State is EGameState.SPLASH or EGameState.LOADING
+                || Fighting(GameStateProvider.State)
+            )
+                return;
+            var shown = VisibleForms().ToList();
+            // The stage's own form comes back with the fight, which needs no selection.
+            var brought = shown.Where(f => !before.Contains(f) && f is not UICoreForm_Mobile).ToList();
+            var pressable =
+                brought.Count == 0 || shown.Any(InTransition)
+                    ? []
+                    : new UITestTypeRandom()
+                        .ValidTargets(Selectable.All)
+                        .Where(w => brought.Any(f => w.Node.Transform.IsChildOf(f.Node.Transform)))
+                        .ToList();
+            settled = pressable.Count > 0 ? settled + 1 : 0;
+            if (settled >= EnterSettleFrames)
+            {
+                _entersJudged++;
+                var selected = EventSystem.Selected;
+                if (
+                    SelectionUtility.IsInteractable(selected)
+                    && brought.Any(f => selected!.Transform.IsChildOf(f.Node.Transform))
+                )
+                    return;
+                var where =
+                    selected == null
+                        ? "nothing selected"
+                        : $"{selected.Name} selected"
+                            + (SelectionUtility.IsInteractable(selected) ? "" : " (not usable)")
+                            + (selected.GetComponentInParent<UIForm>() is { } owner ? $" on {owner.Node.Name}" : "");
+                throw Failure(
+                    "dead enter",
+                    $"{key} on {pressed} at [{from}] brought up {string.Join(", ", brought.Select(f => f.Node.Name))}, "
+                        + $"which finished showing with {where}, where {string.Join(", ", pressable.Select(w => w.Node.Name))} "
+                        + $"could be pressed, {Using()}: the next Enter would only select"
+                );
+            }
+            _host.Step(1);
+        }
+    }
+
+    /// <summary>What the game reads the player on, for a failure's message.</summary>
+    private static string Using() =>
+        $"{InputHandler.InputType} {(InputHandler.Instance is { IsNavigating: true } ? "navigating" : "on the pointer")}";
+
+    /// <summary>A form or any part of it still showing or hiding.</summary>
+    private static bool InTransition(UIForm form)
+    {
+        if (form is UIFormCoreBase { InTransition: true })
+            return true;
+        var parts = new List<UIObject>();
+        form.Node.GetComponentsInChildren(parts);
+        return parts.Any(o => o.CurrentTransitionState != TransitionState.IDLE);
+    }
+
     private void OnCommand(UITestInputType input, ETestEvents eventType)
     {
+        _commands++;
         if (eventType != ETestEvents.PointerClick)
             return;
         _presses++;
@@ -447,6 +589,12 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
     /// <summary>The random tester with the player's moods: heading on, it presses what leads on.</summary>
     private sealed class PlayerType(UiTestCommand command) : UITestTypeRandom
     {
+        public override void Tick(UITestRunner runner, IReadOnlyList<Selectable> selectables)
+        {
+            if (!command._watchingEnter)
+                base.Tick(runner, selectables);
+        }
+
         protected override Selectable Choose(IReadOnlyList<Selectable> valid) =>
             command.HeadingOn
             && LeadOn(valid, Random, Pilot.Find<UIPlaySelectForm_Mobile>() is { } setUp && setUp.IsVisible())
@@ -455,8 +603,9 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
                 : base.Choose(valid);
     }
 
-    private static IEnumerable<string> ShownForms() =>
-        Pilot.FindAll<UIForm>().Where(f => f.IsVisible()).Select(f => f.Node.Name);
+    private static IEnumerable<string> ShownForms() => VisibleForms().Select(f => f.Node.Name);
+
+    private static IEnumerable<UIForm> VisibleForms() => Pilot.FindAll<UIForm>().Where(f => f.IsVisible());
 
     private Dictionary<string, object?> Fields() =>
         new()
@@ -471,6 +620,8 @@ public sealed class UiTestCommand(PlaytestOptions options) : ICommand
             ["runs"] = _runs,
             ["headOns"] = _headOns,
             ["walks"] = _walks,
+            ["mouseMoves"] = _points,
+            ["entersJudged"] = _entersJudged,
             ["taps"] = _taps,
             ["quits"] = _quits,
             ["states"] = _states.ToArray(),
