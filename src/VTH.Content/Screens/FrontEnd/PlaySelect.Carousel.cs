@@ -155,16 +155,23 @@ internal static partial class PlaySelect
     /// <summary>A biome's name on its card, under the picture.</summary>
     private static Label CardName(RectTransform card, float cardWidth)
     {
-        // The longest names shrink a little to stay whole on the card.
+        // The longest names shrink a little to stay whole on the card, and one too long for a line at the smallest
+        // size breaks onto a second.
         var style = Th.Label with
         {
             AutoSize = true,
             MinFontSize = Theme.MinTextSize,
             MaxFontSize = Th.LabelSize,
+            Wrap = true,
         };
         var name = Text(card, "Name", "", style, Th.Text);
         name.Alignment = HorizontalAlign.Center;
-        name.RectTransform.At(new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(cardWidth - 2 * Th.SmallGap, 40));
+        // The first line stands where a one-line name does; a second goes below it, clear of the picture above.
+        name.RectTransform.At(
+            new Vector2(0.5f, 0.36f),
+            new Vector2(0, -12),
+            new Vector2(cardWidth - 2 * Th.SmallGap, 64)
+        );
         return name;
     }
 

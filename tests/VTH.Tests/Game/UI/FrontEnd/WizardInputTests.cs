@@ -683,6 +683,30 @@ public sealed class WizardInputTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Every_biome_name_stands_whole_on_a_road_card()
+    {
+        var nodes = OpenNodePage(Start(Hand.Keyboard));
+        for (var plates = 0; nodes.unlockPopupContainer.ActiveInHierarchy && plates < 10; plates++)
+            Press(nodes.popupCloseButton);
+        var card = nodes.nodeBadges.First(b => b.Node.ActiveInHierarchy && b.nameText != null).nameText!;
+        var biomes = Scopes.Project.Resolve<BiomeLevelDataCollection>();
+        var names = Enum.GetValues<EBiomeType>()
+            .Where(b => b != EBiomeType.NONE)
+            .Select(b => biomes.Get(b)?.BiomeData.DisplayName)
+            .OfType<string>()
+            .Where(n => n.Length > 0)
+            .Distinct()
+            .ToList();
+        Assert.Contains("Ruzuzaz Avodid", names);
+        foreach (var name in names)
+        {
+            card.Text = name;
+            Assert.False(card.IsTruncated, name + " is cut on its card");
+            Assert.True(card.ActualFontSize >= Theme.MinTextSize, $"{name} at {card.ActualFontSize}");
+        }
+    }
+
     private static Component Named(Component page, string name)
     {
         var buttons = new List<Button>();
