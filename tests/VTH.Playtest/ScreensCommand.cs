@@ -92,6 +92,8 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
             }
             GearViews();
             InterruptedDive();
+            if (!options.Quick)
+                MasteryChallenge();
         }
         catch (TimeoutException stall)
         {
@@ -313,6 +315,66 @@ public sealed class ScreensCommand(PlaytestOptions options, string dir) : IComma
         popup.OnAbandonClicked();
         if (!StepUntil(() => !popup.IsVisible()) || File.Exists(path))
             _problems.Add("interrupted dive: abandoning did not close the popup and delete the snapshot");
+    }
+
+    /// <summary>
+    /// A weapon mastery's challenge page, walked to from the menu without playing: the hub's mastery set, its weapon
+    /// masteries, and the first mastery on offer selected, whose description carries its bonus and the note under it.
+    /// Pictured and read, then backed out of to the menu. It comes after everything else, so it moves no other picture.
+    /// </summary>
+    private void MasteryChallenge()
+    {
+        var menu = Pilot.Find<UIMenuSplashForm_Mobile>()!;
+        if (!StepUntil(() => menu.IsVisible() && menu.CurrentTransitionState == TransitionState.IDLE))
+        {
+            _problems.Add("mastery challenge: the menu did not come back");
+            return;
+        }
+        Pilot.Click(_host, menu.playButton);
+        var wizard = Pilot.Find<UIPlaySelectForm_Mobile>()!;
+        var hub = Pilot.Find<UIChallengeSetSelectPage_Mobile>()!;
+        if (!StepUntil(() => wizard.IsVisible() && hub.IsVisible()))
+        {
+            _problems.Add("mastery challenge: the run set-up did not open at its hub");
+            return;
+        }
+        Pilot.Click(_host, hub.masterySetButton);
+        if (!StepUntil(() => wizard.CurrentPage == UIPlaySelectForm.EPage.MASTERY_TYPE))
+        {
+            _problems.Add("mastery challenge: the hub's mastery set did not open");
+            return;
+        }
+        Pilot.Click(_host, Pilot.Find<UIMasteryTypePage_Mobile>()!.weaponButton);
+        if (!StepUntil(() => wizard.CurrentPage == UIPlaySelectForm.EPage.CHALLENGE))
+        {
+            _problems.Add("mastery challenge: the weapon masteries did not open");
+            return;
+        }
+        var page = Pilot.Find<UIChallengeSelectPage_Mobile>()!;
+        var challenges = Scopes.Project.Resolve<ChallengeManager>();
+        var mastery = Array.Find(
+            page.challengeButtons,
+            b =>
+                b.Node.ActiveInHierarchy
+                && b.ChallengeData is MasteryChallengeData data
+                && challenges.IsChallengeAvailable(data)
+        );
+        if (mastery == null)
+            _problems.Add("mastery challenge: no weapon mastery is on offer");
+        else
+        {
+            Pilot.Click(_host, mastery);
+            _host.StepSeconds(Settle);
+            Met("play-select-challenge-mastery");
+        }
+        for (var press = 0; press < 6 && !menu.IsVisible(); press++)
+        {
+            // The wizard takes a press only after its throttle has let the last one go.
+            UIManager.InvokeConsumableBackAction();
+            _host.StepSeconds(1f);
+        }
+        if (!StepUntil(() => menu.IsVisible()))
+            _problems.Add("mastery challenge: the run set-up did not go back to the menu");
     }
 
     /// <summary>Shows a form alone and waits for it to settle; false when it would not show.</summary>
