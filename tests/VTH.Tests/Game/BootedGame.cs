@@ -84,6 +84,15 @@ public static class BootedGame
         host.Step(2);
     }
 
+    /// <summary>A key pressed for two frames and let go, and two frames after it.</summary>
+    public static void Tap(HeadlessHost host, Key key)
+    {
+        host.Feed(InputEvent.KeyChanged(key, true));
+        host.Step(2);
+        host.Feed(InputEvent.KeyChanged(key, false));
+        host.Step(2);
+    }
+
     /// <summary>The first component of the type in the loaded scenes, inactive ones included.</summary>
     public static T Find<T>()
         where T : class

@@ -43,24 +43,14 @@ public sealed class EggHuntHandlerTests : IDisposable
         playerNode.SetActive(false);
         var stages = new RunStateManager();
         stages.Inject(_settings, null!, new EndlessManager(), null!);
-        _handler.Inject(
-            loader,
-            _map,
-            _settings,
-            stages,
-            null!,
-            IdleUIManager(),
-            null!,
-            null!,
-            null!,
-            null!,
-            null!,
-            null!,
-            playerNode.AddComponent<Player>(),
-            null!,
-            null!,
-            null!,
-            null!
+        EggHunts.Inject(
+            _handler,
+            configLoader: loader,
+            mapGenerator: _map,
+            runSettingsManager: _settings,
+            runStateManager: stages,
+            uiManager: IdleUIManager(),
+            player: playerNode.AddComponent<Player>()
         );
         _handler.Initialize();
         CoreGameEvents.OnWorldObjectPlaced += _placed.Add;

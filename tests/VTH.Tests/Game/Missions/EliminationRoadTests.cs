@@ -12,39 +12,19 @@ namespace VTH.Tests.Game.Missions;
 /// <summary>The shipped elimination dive of Vired Kavo, walked stage by stage and fed game events.</summary>
 public sealed class EliminationRoadTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly SaveDataManagerTests.FakeBackEnd _back = new();
-    private readonly SaveDataManager _saves = new();
-    private readonly RunSettingsManager _settings = new();
-    private readonly RunStateManager _stages = new();
-    private readonly EndlessManager _endless = new() { Config = new EndlessConfig() };
+    private readonly ShippedRoad _road = new(EMainMissionType.Elimination);
     private readonly LevelObjectiveTracker _tracker;
 
     public EliminationRoadTests()
     {
-        Statics.ResetAll();
-        GameStart.RegisterContent();
-        var registry = Assets.Load();
-        _host.Boot("test", _ => { });
-        _saves.Inject(null!, new DefaultUnlockedItems(), _back);
-        RunWiring.Wire(_settings, _stages, registry.Get<BiomeLevelDataCollection>("biome-levels"), _saves, _endless);
-        _back.Data = new SaveData { MaxHazIndex = 0 };
-        _settings.RunMods.FixedBiome = registry.Get<BiomeLevelData>("vired-kavo-level");
-        _settings.MainMissionType = EMainMissionType.Elimination;
-        _settings.SetHazardLevel(0);
-
         var node = new Node("tracker");
         node.SetActive(false);
         _tracker = node.AddComponent<LevelObjectiveTracker>();
-        _tracker.Inject(null!, _settings, null!, null!, null!, new EscortMissionData(), null!, null!);
+        _tracker.Inject(null!, _road.Settings, null!, null!, null!, new EscortMissionData(), null!, null!);
         node.SetActive(true);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        Statics.ResetAll();
-    }
+    public void Dispose() => _road.Dispose();
 
     private static Enemy Enemy(EEnemyType rank, bool objectiveTarget = false) =>
         LevelObjectiveTrackerTests.Enemy(rank, objectiveTarget);
@@ -54,21 +34,21 @@ public sealed class EliminationRoadTests : IDisposable
     [Fact]
     public void Four_stages_end_in_an_elite_hunt_and_the_fifth_in_the_behemoth()
     {
-        var stages = new List<LevelConfig> { _stages.GetFirstStage() };
-        var ends = new List<LevelObjective?> { _stages.StageEndObjective };
+        var stages = new List<LevelConfig> { _road.Stages.GetFirstStage() };
+        var ends = new List<LevelObjective?> { _road.Stages.StageEndObjective };
         for (var i = 1; i < 5; i++)
         {
-            stages.Add(_stages.ProgressStage());
-            ends.Add(_stages.StageEndObjective);
+            stages.Add(_road.Stages.ProgressStage());
+            ends.Add(_road.Stages.StageEndObjective);
         }
 
         Assert.Equal(5, stages.Distinct().Count());
-        Assert.True(_stages.IsLastLevel());
+        Assert.True(_road.Stages.IsLastLevel());
         foreach (var end in ends.Take(4))
         {
             var elite = Assert.IsType<LevelObjectiveKillElite>(end);
             // The hunt spawns at least its goal in elites, or it could never be finished.
-            Assert.True(elite.SpawnOnObjectiveStart.Sum(s => s.Count) >= elite.GetValue(_settings));
+            Assert.True(elite.SpawnOnObjectiveStart.Sum(s => s.Count) >= elite.GetValue(_road.Settings));
         }
         var boss = Assert.IsType<LevelObjectiveKillBoss>(ends[4]);
         Assert.Equal(EBossEncounterType.Raduviravar, boss.EliminationMissionData.BossEncounterType);
@@ -80,9 +60,9 @@ public sealed class EliminationRoadTests : IDisposable
     [Fact]
     public void A_stage_bar_fills_from_kills_and_its_elite_hunt_ends_with_the_marked_elite()
     {
-        _stages.GetFirstStage();
-        var bar = _tracker.AddObjective(_stages.PrimaryObjective, true);
-        var goal = bar.Objective.GetValue(_settings);
+        _road.Stages.GetFirstStage();
+        var bar = _tracker.AddObjective(_road.Stages.PrimaryObjective, true);
+        var goal = bar.Objective.GetValue(_road.Settings);
         Assert.Contains(bar.EventStates, s => s.Data.Type == LevelObjective.ProgressEvent.EType.WAVE);
 
         var kills = 0;
@@ -94,8 +74,8 @@ public sealed class EliminationRoadTests : IDisposable
         Assert.True(bar.IsComplete);
         Assert.All(bar.EventStates, s => Assert.True(s.IsCompleted));
 
-        var hunt = _tracker.AddObjective(_stages.StageEndObjective!, true);
-        _host.StepSeconds(LevelObjectiveTracker.BaseLootCrateTime + 1f); // the crate is lost; only the hunt is left
+        var hunt = _tracker.AddObjective(_road.Stages.StageEndObjective!, true);
+        _road.Host.StepSeconds(LevelObjectiveTracker.BaseLootCrateTime + 1f); // the crate is lost; only the hunt is left
         Kill(Enemy(EEnemyType.ELITE));
         Assert.False(hunt.IsComplete);
         Kill(Enemy(EEnemyType.ELITE, objectiveTarget: true));
@@ -105,10 +85,10 @@ public sealed class EliminationRoadTests : IDisposable
     [Fact]
     public void The_last_bar_pops_three_cocoons_and_bursts_the_chamber_and_then_asks_for_the_boss()
     {
-        _stages.GetFirstStage();
+        _road.Stages.GetFirstStage();
         for (var i = 1; i < 5; i++)
-            _stages.ProgressStage();
-        var bar = _tracker.AddObjective(_stages.PrimaryObjective, true);
+            _road.Stages.ProgressStage();
+        var bar = _tracker.AddObjective(_road.Stages.PrimaryObjective, true);
         var types = bar.EventStates.Select(s => s.Data.Type).ToList();
         Assert.Equal(3, types.Count(t => t == LevelObjective.ProgressEvent.EType.COCOON));
         Assert.Equal(1, types.Count(t => t == LevelObjective.ProgressEvent.EType.BIG_COCOON));
@@ -121,8 +101,8 @@ public sealed class EliminationRoadTests : IDisposable
         Assert.True(bar.IsComplete);
         Assert.Contains(LevelObjective.ProgressEvent.EType.BIG_COCOON, fired);
 
-        var boss = _tracker.AddObjective(_stages.StageEndObjective!, true);
+        var boss = _tracker.AddObjective(_road.Stages.StageEndObjective!, true);
         Assert.Equal(LevelObjective.EType.KILL_BOSS, boss.Objective.Type);
-        Assert.Equal(1, boss.Objective.GetValue(_settings));
+        Assert.Equal(1, boss.Objective.GetValue(_road.Settings));
     }
 }

@@ -16,14 +16,6 @@ public sealed class EnterInPointerUseTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private void Tap(Key key)
-    {
-        _host.Feed(InputEvent.KeyChanged(key, true));
-        _host.Step(2);
-        _host.Feed(InputEvent.KeyChanged(key, false));
-        _host.Step(2);
-    }
-
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
@@ -47,7 +39,7 @@ public sealed class EnterInPointerUseTests : IDisposable
         Assert.False(input.IsNavigating);
         Assert.True(SelectionUtility.IsInteractable(EventSystem.Selected));
 
-        Tap(key);
+        BootedGame.Tap(_host, key);
         _host.StepSeconds(2f);
         var form = BootedGame.Shown<UISettingsForm_Mobile>();
         Assert.NotNull(form);

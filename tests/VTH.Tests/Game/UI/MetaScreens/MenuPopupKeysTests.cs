@@ -17,14 +17,6 @@ public sealed class MenuPopupKeysTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private void Tap(Key key)
-    {
-        _host.Feed(InputEvent.KeyChanged(key, true));
-        _host.Step(2);
-        _host.Feed(InputEvent.KeyChanged(key, false));
-        _host.Step(2);
-    }
-
     /// <summary>A save past the training with a few pieces in the locker, at the menu after it reloads.</summary>
     private UIMenuSplashForm_Mobile MenuPastTraining()
     {
@@ -61,7 +53,7 @@ public sealed class MenuPopupKeysTests : IDisposable
     {
         foreach (var key in new[] { Key.LeftArrow, Key.DownArrow, Key.DownArrow, Key.UpArrow, Key.RightArrow })
         {
-            Tap(key);
+            BootedGame.Tap(_host, key);
             _host.StepSeconds(0.3f);
             var selected = EventSystem.Selected;
             Assert.True(
@@ -101,7 +93,7 @@ public sealed class MenuPopupKeysTests : IDisposable
         EventSystem.SetSelected(first);
         foreach (var key in new[] { Key.LeftArrow, Key.UpArrow })
         {
-            Tap(key);
+            BootedGame.Tap(_host, key);
             _host.StepSeconds(0.3f);
             Assert.True(
                 cells.Contains(EventSystem.Selected!) && EventSystem.Selected != first,
@@ -109,7 +101,7 @@ public sealed class MenuPopupKeysTests : IDisposable
             );
             EventSystem.SetSelected(first);
         }
-        Tap(Key.Enter);
+        BootedGame.Tap(_host, Key.Enter);
         _host.StepSeconds(1f);
         Assert.False(popup.bgCanvasGroup.Interactable, "Enter on a mod left the grid open");
         Assert.True(
@@ -122,11 +114,11 @@ public sealed class MenuPopupKeysTests : IDisposable
         BootedGame.Click(_host, popup.currentClassBtn);
         _host.StepSeconds(1f);
         Assert.True(popup.bgCanvasGroup.Interactable, "the second click opened no grid");
-        Tap(Key.Escape);
+        BootedGame.Tap(_host, Key.Escape);
         _host.StepSeconds(2f);
         Assert.False(form.IsVisible(), "Back left the gear screen open");
         var menu = BootedGame.Shown<UIMenuSplashForm_Mobile>()!;
-        Tap(Key.Enter);
+        BootedGame.Tap(_host, Key.Enter);
         _host.StepSeconds(2f);
         Assert.True(form.IsVisible(), "the gear screen did not come back");
         Assert.False(popup.bgCanvasGroup.Interactable, "the grid stood open over the screen that came back");
@@ -149,8 +141,8 @@ public sealed class MenuPopupKeysTests : IDisposable
         Assert.True(form.marketCanvasGroup.Interactable, "the click opened no market");
         Assert.True(EventSystem.Selected == form.marketCloseButton.Node, $"{EventSystem.Selected?.Name} selected");
         AssertArrowsStayIn(form.marketCanvasGroup.Node);
-        Tap(Key.DownArrow);
-        Tap(Key.DownArrow);
+        BootedGame.Tap(_host, Key.DownArrow);
+        BootedGame.Tap(_host, Key.DownArrow);
         _host.StepSeconds(0.3f);
         Assert.True(EventSystem.Selected == form.marketCloseButton.Node, $"{EventSystem.Selected?.Name} selected");
     }

@@ -98,23 +98,14 @@ public sealed class RunFormKeyboardTests : IDisposable
         Assert.False(_f.Input.IsNavigating);
     }
 
-    /// <summary>A level-up of three cards, open and settled, with the keys handed to the form.</summary>
-    private UILevelUpForm_Mobile OpenLevelUp()
+    /// <summary>A level-up of three cards with the keys handed to the form, and its reroll paid as asked.</summary>
+    private UILevelUpForm_Mobile OpenLevelUp(UILevelUpForm.ERerollType reroll = UILevelUpForm.ERerollType.NONE)
     {
         _f.Give(RunFormFlowTests.Catalogue(RunFormFlowTests.Supports()));
         Begin();
         InputHandler.ToggleUiInput(true);
         var form = _f.Form<UILevelUpForm_Mobile>();
-        form.Setup(
-            3,
-            ESkillSelection.BASIC,
-            () => ERarity.RARE,
-            null,
-            "Level up!",
-            false,
-            UILevelUpForm.ERerollType.NONE,
-            false
-        );
+        form.Setup(3, ESkillSelection.BASIC, () => ERarity.RARE, null, "Level up!", false, reroll, false);
         return form;
     }
 
@@ -341,20 +332,7 @@ public sealed class RunFormKeyboardTests : IDisposable
     [Fact]
     public void A_reroll_too_dear_that_the_keys_reach_looks_selected()
     {
-        _f.Give(RunFormFlowTests.Catalogue(RunFormFlowTests.Supports()));
-        Begin();
-        InputHandler.ToggleUiInput(true);
-        var form = _f.Form<UILevelUpForm_Mobile>();
-        form.Setup(
-            3,
-            ESkillSelection.BASIC,
-            () => ERarity.RARE,
-            null,
-            "Level up!",
-            false,
-            UILevelUpForm.ERerollType.GOLD,
-            false
-        );
+        var form = OpenLevelUp(UILevelUpForm.ERerollType.GOLD);
         _f.Wait(0.6f);
         var look = form.rerollButton.Node.GetComponent<KitButton>()!;
         var resting = look.Look;
